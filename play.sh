@@ -1,0 +1,8 @@
+#!/usr/bin/env bash
+# Installs what is missing, builds and starts the game. Arguments go to the game (--server, --data, --dev, --scene).
+set -euo pipefail
+cd "$(dirname "$0")"
+source tools/sh/deps.sh
+quorvane_deps
+dotnet build src/App/App.csproj -c Release -nologo -v q -clp:ErrorsOnly >/dev/null
+exec dotnet src/App/bin/Release/net10.0/quorvane.dll play "$@"

@@ -1,0 +1,44 @@
+#!/usr/bin/env bash
+# Installs what is missing, builds, checks format and content, and runs every test.
+# Ends with one line "N passed, N failed".
+set -uo pipefail
+cd "$(dirname "$0")"
+source tools/sh/deps.sh
+quorvane_deps test || { echo "could not install system packages"; echo "0 passed, 1 failed"; exit 1; }
+
+fail() { echo "$1"; echo "${passed:-0} passed, $((${failed:-0} + 1)) failed"; exit 1; }
+
+dotnet tool restore >/dev/null || fail "tool restore failed"
+dotnet build Quorvane.slnx -c Debug -nologo -v q -clp:ErrorsOnly || fail "build failed"
+dotnet csharpier check . >/dev/null || { dotnet csharpier check . | head -20; fail "format check failed (run: dotnet csharpier format .)"; }
+
+out=$(mktemp -d)
+# Tests that open a window get a virtual display.
+if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null; then
+  Xvfb :97 -screen 0 1920x1080x24 >/dev/null 2>&1 &
+  xvfb_pid=$!
+  export DISPLAY=:97
+  trap 'kill $xvfb_pid 2>/dev/null' EXIT
+fi
+dotnet test Quorvane.slnx --no-build -c Debug -nologo --logger "trx" --results-directory "$out" 2>&1 | tee "$out/log.txt" \
+  | grep -E "^(Passed|Failed)!|error|Error Message|\[FAIL\]" | head -200
+passed=0; failed=0
+for f in "$out"/*.trx; do
+  [ -f "$f" ] || continue
+  c=$(grep -o '<Counters [^>]*>' "$f" | head -1)
+  p=$(sed -E 's/.*passed="([0-9]+)".*/\1/' <<<"$c"); q=$(sed -E 's/.*failed="([0-9]+)".*/\1/' <<<"$c")
+  passed=$((passed + ${p:-0})); failed=$((failed + ${q:-0}))
+done
+if grep -qE "Test Run Aborted|crashed" "$out/log.txt"; then failed=$((failed + 1)); fi
+
+if compgen -G "tools/Workbench/Check*.cs" >/dev/null && [ "${QUORVANE_SKIP_CHECK:-}" != 1 ]; then
+  if ./dev.sh check >"$out/check.txt" 2>&1; then passed=$((passed + 1)); else tail -30 "$out/check.txt"; failed=$((failed + 1)); fi
+fi
+for s in tests/scenarios/*.drive; do
+  [ -f "$s" ] || continue
+  grep -q '^# ci' "$s" || continue
+  if ./dev.sh drive "$s" >"$out/$(basename "$s").txt" 2>&1; then passed=$((passed + 1)); else
+    echo "scenario failed: $s"; tail -30 "$out/$(basename "$s").txt"; failed=$((failed + 1)); fi
+done
+echo "$passed passed, $failed failed"
+[ "$failed" -eq 0 ]
