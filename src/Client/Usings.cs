@@ -1,0 +1,2 @@
+global using CS;
+global using Engine;
