@@ -4,6 +4,7 @@ using CS;
 
 namespace Shared.Tests;
 
+[Collection("log")]
 public class TableDocumentTests
 {
     static string Doc(params string[] rows) => "<?xml version=\"1.0\"?>\n<t1>\n" + string.Join("\n", rows) + "\n</t1>";

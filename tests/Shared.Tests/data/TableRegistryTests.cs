@@ -2,6 +2,7 @@ using CS;
 
 namespace Shared.Tests;
 
+[Collection("log")]
 public class TableRegistryTests
 {
     const string Rows = "<t1><ROW id=\"1\"/><ROW id=\"2\" tag=\" DEV \"/><ROW id=\"3\" tag=\"qa\"/></t1>";
