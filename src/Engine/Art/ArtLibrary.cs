@@ -55,6 +55,23 @@ public sealed class ArtLibrary(ArtSource source)
     public SoundData? Sound(string name) =>
         Cached("Sounds/" + name, () => Node("Sounds/" + name) is { } n ? SoundSynth.Build(name, n) : null);
 
+    /// <summary>Any art by its resource path, dispatched on the top folder; null when missing or not art.</summary>
+    public object? Load(string path)
+    {
+        var slash = path.IndexOf('/');
+        if (slash <= 0)
+            return null;
+        var rest = path[(slash + 1)..];
+        return path[..slash].ToLowerInvariant() switch
+        {
+            "models" when path.Equals(Rig.ResourcePath, StringComparison.OrdinalIgnoreCase) => rig,
+            "models" => Model(rest),
+            "clips" => Clip(rest),
+            "sounds" => Sound(rest),
+            _ => null,
+        };
+    }
+
     T? Cached<T>(string key, Func<T?> make)
         where T : class
     {
