@@ -197,7 +197,11 @@ public sealed class BehaviourTreeAsset
             throw Error(body, $"the fields of \"{kind}\" are a mapping");
         // Shared fields the document leaves unbound still need a value of their own.
         foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
-            if (typeof(SharedVariable).IsAssignableFrom(field.FieldType) && field.GetValue(task) == null && !field.FieldType.IsAbstract)
+            if (
+                typeof(SharedVariable).IsAssignableFrom(field.FieldType)
+                && field.GetValue(task) == null
+                && !field.FieldType.IsAbstract
+            )
                 field.SetValue(task, Activator.CreateInstance(field.FieldType));
         return new BTTaskNode(task) { label = kind };
     }
@@ -225,7 +229,10 @@ public sealed class BehaviourTreeAsset
                     blackboard.Add(variable);
                 }
                 if (!fieldType.IsInstanceOfType(variable))
-                    throw Error(value, $"variable \"{variableName}\" is {variable.valueType.Name}, the field wants {valueType.Name}");
+                    throw Error(
+                        value,
+                        $"variable \"{variableName}\" is {variable.valueType.Name}, the field wants {valueType.Name}"
+                    );
                 converted = variable;
             }
             else

@@ -21,7 +21,10 @@ public class SharedVariable<T> : SharedVariable
 
     public override object? GetValue() => Value;
 
-    public override void SetValue(object? value) => Value = value is T t ? t : (T)Convert.ChangeType(value, typeof(T), System.Globalization.CultureInfo.InvariantCulture)!;
+    public override void SetValue(object? value) =>
+        Value = value is T t
+            ? t
+            : (T)Convert.ChangeType(value, typeof(T), System.Globalization.CultureInfo.InvariantCulture)!;
 
     public override Type valueType => typeof(T);
 

@@ -217,10 +217,15 @@ public class Animation : Behaviour, IEnumerable
                 m_states.Add(new AnimationState(this, c, c.name));
     }
 
+    static readonly Action s_frameStep = () => UpdateAll(Time.deltaTime);
+
     void Track()
     {
         if (!s_playing.Contains(this))
             s_playing.Add(this);
+        // A fresh loop forgets its hooks; taking it out first keeps it single.
+        EngineLoop.RemoveHook(LoopPhase.Animation, s_frameStep);
+        EngineLoop.AddHook(LoopPhase.Animation, s_frameStep);
     }
 
     void Begin(AnimationState state, PlayMode mode, float fadeLength)

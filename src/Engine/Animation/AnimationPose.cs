@@ -10,12 +10,23 @@ internal sealed class AnimationPose
     sealed class Node
     {
         public Transform transform = null!;
-        public readonly float[] position = new float[3], positionWeight = new float[3];
-        public readonly float[] euler = new float[3], eulerWeight = new float[3];
-        public readonly float[] scale = new float[3], scaleWeight = new float[3];
-        public float rx, ry, rz, rw, rotationWeight;
-        public float positionRoom, rotationRoom, scaleRoom;
-        public float positionLayerRoom, rotationLayerRoom, scaleLayerRoom;
+        public readonly float[] position = new float[3],
+            positionWeight = new float[3];
+        public readonly float[] euler = new float[3],
+            eulerWeight = new float[3];
+        public readonly float[] scale = new float[3],
+            scaleWeight = new float[3];
+        public float rx,
+            ry,
+            rz,
+            rw,
+            rotationWeight;
+        public float positionRoom,
+            rotationRoom,
+            scaleRoom;
+        public float positionLayerRoom,
+            rotationLayerRoom,
+            scaleLayerRoom;
         public int layerStamp;
         public bool touched;
     }

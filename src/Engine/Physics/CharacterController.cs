@@ -76,7 +76,10 @@ public class CharacterController : Collider
     internal override Bounds ComputeBounds()
     {
         Shape(transform.position, out var worldCenter, out var worldRadius, out var halfLength);
-        return new Bounds(worldCenter, new Vector3(2f * worldRadius, 2f * (worldRadius + halfLength), 2f * worldRadius));
+        return new Bounds(
+            worldCenter,
+            new Vector3(2f * worldRadius, 2f * (worldRadius + halfLength), 2f * worldRadius)
+        );
     }
 
     internal override void GatherShapes(in Bounds region, List<ShapePose> into)
@@ -102,7 +105,13 @@ public class CharacterController : Collider
         Slide(ref position, new Vector3(0f, up + climb, 0f), ref flags, true, float.PositiveInfinity);
         var climbed = MathF.Max(0f, position.y - beforeUp - up);
         var clear = Slide(ref position, new Vector3(motion.x, 0f, motion.z), ref flags, false, stepTop);
-        Slide(ref position, new Vector3(0f, MathF.Min(motion.y, 0f) - climbed, 0f), ref flags, true, float.PositiveInfinity);
+        Slide(
+            ref position,
+            new Vector3(0f, MathF.Min(motion.y, 0f) - climbed, 0f),
+            ref flags,
+            true,
+            float.PositiveInfinity
+        );
         return clear;
     }
 
@@ -181,7 +190,10 @@ public class CharacterController : Collider
     bool Sweep(Vector3 position, Vector3 direction, float distance, out RaycastHit hit)
     {
         Shape(position, out var worldCenter, out var worldRadius, out var halfLength);
-        var box = new Bounds(worldCenter, new Vector3(2f * worldRadius, 2f * (worldRadius + halfLength), 2f * worldRadius));
+        var box = new Bounds(
+            worldCenter,
+            new Vector3(2f * worldRadius, 2f * (worldRadius + halfLength), 2f * worldRadius)
+        );
         return Physics.Cast(
             ConvexShape.Capsule(worldRadius, halfLength),
             worldCenter,
@@ -203,15 +215,32 @@ public class CharacterController : Collider
         {
             Shape(position, out var worldCenter, out var worldRadius, out var halfLength);
             var shape = ConvexShape.Capsule(worldRadius, halfLength);
-            var box = new Bounds(worldCenter, new Vector3(2f * worldRadius, 2f * (worldRadius + halfLength), 2f * worldRadius));
-            var candidates = PhysicsQueries.Candidates(box, PhysicsLayers.CollisionMask(gameObject.layer), QueryTriggerInteraction.Ignore);
+            var box = new Bounds(
+                worldCenter,
+                new Vector3(2f * worldRadius, 2f * (worldRadius + halfLength), 2f * worldRadius)
+            );
+            var candidates = PhysicsQueries.Candidates(
+                box,
+                PhysicsLayers.CollisionMask(gameObject.layer),
+                QueryTriggerInteraction.Ignore
+            );
             var moved = false;
             for (var i = 0; i < candidates.Count; i++)
             {
                 var other = candidates[i];
                 if (other == this)
                     continue;
-                if (PhysicsQueries.Penetration(other, shape, worldCenter, Quaternion.identity, out var pushOut, out var depth) && depth > 1e-4f)
+                if (
+                    PhysicsQueries.Penetration(
+                        other,
+                        shape,
+                        worldCenter,
+                        Quaternion.identity,
+                        out var pushOut,
+                        out var depth
+                    )
+                    && depth > 1e-4f
+                )
                 {
                     position += pushOut * (depth + 1e-3f);
                     moved = true;

@@ -15,7 +15,8 @@ public abstract class Collider : Behaviour
     internal int enabledAtStep;
 
     /// <summary>The axis-aligned world box around the collider as it is placed now.</summary>
-    public Bounds bounds => registered || gameObject.activeInHierarchy ? ComputeBounds() : new Bounds(transform.position, Vector3.zero);
+    public Bounds bounds =>
+        registered || gameObject.activeInHierarchy ? ComputeBounds() : new Bounds(transform.position, Vector3.zero);
 
     public Rigidbody? attachedRigidbody => GetComponentInParent<Rigidbody>();
 

@@ -163,7 +163,18 @@ public static class Physics
     )
     {
         var shape = CapsuleBetween(point1, point2, radius, out var center, out var rotation, out var box);
-        return Cast(shape, center, rotation, box, direction, out hitInfo, maxDistance, layerMask, queryTriggerInteraction, null);
+        return Cast(
+            shape,
+            center,
+            rotation,
+            box,
+            direction,
+            out hitInfo,
+            maxDistance,
+            layerMask,
+            queryTriggerInteraction,
+            null
+        );
     }
 
     public static bool CapsuleCast(
@@ -294,7 +305,9 @@ public static class Physics
         var candidates = PhysicsQueries.Candidates(region, layerMask, triggers);
         var hits = new List<RaycastHit>();
         for (var i = 0; i < candidates.Count; i++)
-            if (PhysicsQueries.SweepOne(candidates[i], shape, position, rotation, dir, maxDistance, region, out var hit))
+            if (
+                PhysicsQueries.SweepOne(candidates[i], shape, position, rotation, dir, maxDistance, region, out var hit)
+            )
                 hits.Add(hit);
         return SortedByDistance(hits);
     }

@@ -53,7 +53,13 @@ internal static class PhysicsQueries
         return region;
     }
 
-    public static bool RaycastOne(Collider collider, Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    public static bool RaycastOne(
+        Collider collider,
+        Vector3 origin,
+        Vector3 direction,
+        float maxDistance,
+        out RaycastHit hit
+    )
     {
         hit = default;
         var dir = direction.normalized;
@@ -68,7 +74,17 @@ internal static class PhysicsQueries
         for (var i = 0; i < s_shapes.Count; i++)
         {
             var pose = s_shapes[i];
-            if (!NarrowPhase.RayCast(pose.shape, pose.orientation, pose.position, jOrigin, jDir, out var lambda, out var normal))
+            if (
+                !NarrowPhase.RayCast(
+                    pose.shape,
+                    pose.orientation,
+                    pose.position,
+                    jOrigin,
+                    jDir,
+                    out var lambda,
+                    out var normal
+                )
+            )
                 continue;
             // A ray that starts inside a shape does not hit it.
             if (lambda <= 0f || lambda > maxDistance || lambda >= best)
@@ -140,7 +156,13 @@ internal static class PhysicsQueries
         return best < float.PositiveInfinity;
     }
 
-    public static bool Overlaps(Collider collider, in ConvexShape shape, Vector3 position, Quaternion rotation, in Bounds region)
+    public static bool Overlaps(
+        Collider collider,
+        in ConvexShape shape,
+        Vector3 position,
+        Quaternion rotation,
+        in Bounds region
+    )
     {
         s_shapes.Clear();
         collider.GatherShapes(region, s_shapes);
@@ -156,7 +178,13 @@ internal static class PhysicsQueries
     }
 
     /// <summary>Whether two colliders overlap as placed now.</summary>
-    public static bool Overlaps(Collider a, Collider b, in Bounds region, List<ShapePose> scratchA, List<ShapePose> scratchB)
+    public static bool Overlaps(
+        Collider a,
+        Collider b,
+        in Bounds region,
+        List<ShapePose> scratchA,
+        List<ShapePose> scratchB
+    )
     {
         scratchA.Clear();
         scratchB.Clear();
@@ -176,7 +204,13 @@ internal static class PhysicsQueries
     }
 
     /// <summary>Whether <paramref name="a"/>, moving by <paramref name="motion"/> over the step, touched <paramref name="b"/> on the way.</summary>
-    public static bool SweptTouch(Collider a, Vector3 motion, Collider b, List<ShapePose> scratchA, List<ShapePose> scratchB)
+    public static bool SweptTouch(
+        Collider a,
+        Vector3 motion,
+        Collider b,
+        List<ShapePose> scratchA,
+        List<ShapePose> scratchB
+    )
     {
         var region = a.ComputeBounds();
         var start = new Bounds(region.center - motion, region.size);
@@ -277,7 +311,20 @@ internal static class PhysicsQueries
         for (var i = 0; i < s_shapes.Count; i++)
         {
             var pose = s_shapes[i];
-            if (!NarrowPhase.Distance(point, pose.shape, identity, pose.orientation, jPos, pose.position, out _, out var onShape, out _, out var distance))
+            if (
+                !NarrowPhase.Distance(
+                    point,
+                    pose.shape,
+                    identity,
+                    pose.orientation,
+                    jPos,
+                    pose.position,
+                    out _,
+                    out var onShape,
+                    out _,
+                    out var distance
+                )
+            )
                 return position;
             if (distance < bestDistance)
             {

@@ -40,6 +40,18 @@ internal static class PhysicsWorld
 
     public static int stepCount => s_stepCount;
 
+    static readonly Action s_fixedStep = () => Step(Time.fixedDeltaTime);
+
+    /// <summary>
+    /// Puts the step into the frame loop. A fresh loop forgets its hooks, so this runs whenever something joins the
+    /// world; taking the hook out first keeps it single.
+    /// </summary>
+    static void Hook()
+    {
+        EngineLoop.RemoveHook(LoopPhase.Physics, s_fixedStep);
+        EngineLoop.AddHook(LoopPhase.Physics, s_fixedStep);
+    }
+
     public static void Register(Collider collider)
     {
         if (collider.registered)
@@ -48,6 +60,7 @@ internal static class PhysicsWorld
         collider.physicsId = s_nextId++;
         collider.registered = true;
         collider.enabledAtStep = s_stepCount;
+        Hook();
         colliders.Add(collider);
         s_late.Remove(collider);
     }
@@ -66,6 +79,7 @@ internal static class PhysicsWorld
     {
         if (!bodies.Contains(body))
             bodies.Add(body);
+        Hook();
     }
 
     public static void Unregister(Rigidbody body) => bodies.Remove(body);
@@ -153,9 +167,23 @@ internal static class PhysicsWorld
                         idB = b.physicsId,
                     };
                 if (!known || late)
-                    s_events.Add(new Contact { a = a, b = b, kind = PhysicsCallbacks.Kind.TriggerEnter });
+                    s_events.Add(
+                        new Contact
+                        {
+                            a = a,
+                            b = b,
+                            kind = PhysicsCallbacks.Kind.TriggerEnter,
+                        }
+                    );
                 else
-                    s_events.Add(new Contact { a = a, b = b, kind = PhysicsCallbacks.Kind.TriggerStay });
+                    s_events.Add(
+                        new Contact
+                        {
+                            a = a,
+                            b = b,
+                            kind = PhysicsCallbacks.Kind.TriggerStay,
+                        }
+                    );
             }
         }
 
@@ -166,7 +194,14 @@ internal static class PhysicsWorld
             // A collider switched off or destroyed leaves without an exit; the game clears what it held itself.
             if (!StillOn(contact.a, contact.idA) || !StillOn(contact.b, contact.idB))
                 continue;
-            s_events.Add(new Contact { a = contact.a, b = contact.b, kind = PhysicsCallbacks.Kind.TriggerExit });
+            s_events.Add(
+                new Contact
+                {
+                    a = contact.a,
+                    b = contact.b,
+                    kind = PhysicsCallbacks.Kind.TriggerExit,
+                }
+            );
         }
         (s_contacts, s_nextContacts) = (s_nextContacts, s_contacts);
 
@@ -220,7 +255,8 @@ internal static class PhysicsWorld
         return motion.sqrMagnitude > MaxSweepDistance * MaxSweepDistance ? Vector3.zero : motion;
     }
 
-    static bool StillOn(Collider collider, int id) => collider != null && collider.registered && collider.physicsId == id;
+    static bool StillOn(Collider collider, int id) =>
+        collider != null && collider.registered && collider.physicsId == id;
 
     static bool SameBody(Collider a, Collider b)
     {

@@ -148,7 +148,10 @@ public class Rigidbody : Behaviour
     {
         s_own.Clear();
         collider.GatherShapes(collider.ComputeBounds(), s_own);
-        var pose = s_own.Count > 0 ? s_own[0] : new ShapePose(ConvexShape.Sphere(0.01f), collider.transform.position.J(), Quaternion.identity.J());
+        var pose =
+            s_own.Count > 0
+                ? s_own[0]
+                : new ShapePose(ConvexShape.Sphere(0.01f), collider.transform.position.J(), Quaternion.identity.J());
         shape = pose.shape;
         position = pose.position.V();
         rotation = new Quaternion(pose.orientation.X, pose.orientation.Y, pose.orientation.Z, pose.orientation.W);

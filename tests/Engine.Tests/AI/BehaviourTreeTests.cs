@@ -11,7 +11,8 @@ public sealed class TreeProbe : Behaviour
 
 public sealed class ProbeCondition : ConditionTask
 {
-    public override TaskStatus OnUpdate() => GetComponent<TreeProbe>()!.danger ? TaskStatus.Success : TaskStatus.Failure;
+    public override TaskStatus OnUpdate() =>
+        GetComponent<TreeProbe>()!.danger ? TaskStatus.Success : TaskStatus.Failure;
 }
 
 public sealed class ProbeAction : ActionTask
@@ -35,8 +36,7 @@ public sealed class ProbeAction : ActionTask
     public override void OnEnd() => Probe.log.Add("end " + tag);
 }
 
-[Collection("Engine world")]
-public sealed class BehaviourTreeTests : IDisposable
+public sealed class BehaviourTreeTests : EngineTest
 {
     const string Guarded = """
         variables:
@@ -49,12 +49,20 @@ public sealed class BehaviourTreeTests : IDisposable
             - ProbeAction: { tag: wander, counter: $ticksSeen }
         """;
 
-    readonly GameObject m_actor = new("actor");
+    readonly GameObject m_actor;
     readonly TreeProbe m_probe;
 
-    public BehaviourTreeTests() => m_probe = m_actor.AddComponent<TreeProbe>();
+    public BehaviourTreeTests()
+    {
+        m_actor = new GameObject("actor");
+        m_probe = m_actor.AddComponent<TreeProbe>();
+    }
 
-    public void Dispose() => EngineObject.DestroyImmediate(m_actor);
+    public override void Dispose()
+    {
+        EngineObject.DestroyImmediate(m_actor);
+        base.Dispose();
+    }
 
     BehaviourTree Tree(string yaml)
     {
@@ -109,14 +117,16 @@ public sealed class BehaviourTreeTests : IDisposable
     [Fact]
     public void Decorators_methods_and_restart_after_the_root_finishes()
     {
-        var tree = Tree("""
+        var tree = Tree(
+            """
             root:
               sequence:
                 - inverter: { call: TreeProbe.InDanger }
                 - repeat:
                     count: 2
                     child: { ProbeAction: { tag: step, ticks: 1 } }
-            """);
+            """
+        );
 
         tree.Tick();
         tree.Tick();

@@ -1,25 +1,34 @@
 namespace Engine.Tests;
 
-[Collection("Engine world")]
-public sealed class AnimationTests : IDisposable
+public sealed class AnimationTests : EngineTest
 {
-    readonly GameObject m_model = new("model");
+    readonly GameObject m_model;
     readonly Transform m_dummy;
     readonly Animation m_animation;
 
     public AnimationTests()
     {
+        m_model = new GameObject("model");
         m_dummy = new GameObject("Dummy_loc").transform;
         m_dummy.SetParent(m_model.transform, false);
         m_animation = m_model.AddComponent<Animation>();
     }
 
-    public void Dispose() => EngineObject.DestroyImmediate(m_model);
+    public override void Dispose()
+    {
+        EngineObject.DestroyImmediate(m_model);
+        base.Dispose();
+    }
 
     static AnimationClip Clip(string name, float length, WrapMode wrap = WrapMode.Once)
     {
         var clip = new AnimationClip { name = name, wrapMode = wrap };
-        clip.SetCurve("Dummy_loc", typeof(Transform), "localPosition.z", AnimationCurve.Linear(0f, 0f, length, length * 2f));
+        clip.SetCurve(
+            "Dummy_loc",
+            typeof(Transform),
+            "localPosition.z",
+            AnimationCurve.Linear(0f, 0f, length, length * 2f)
+        );
         return clip;
     }
 
@@ -53,10 +62,7 @@ public sealed class AnimationTests : IDisposable
         m_animation.Play("walk");
         Run(2.2f, 0.1f);
 
-        Assert.Equal(
-            ["step", "hit 7", "cue dust walk", "step", "hit 7", "cue dust walk", "step"],
-            listener.heard
-        );
+        Assert.Equal(["step", "hit 7", "cue dust walk", "step", "hit 7", "cue dust walk", "step"], listener.heard);
     }
 
     [Fact]
@@ -112,6 +118,31 @@ public sealed class AnimationTests : IDisposable
         Assert.NotNull(copy);
         Assert.NotSame(m_animation["attack"], copy);
         Assert.True(m_animation.IsPlaying("attack"));
+    }
+
+    sealed class PoseReader : Behaviour
+    {
+        public Transform dummy = null!;
+        public float seenInUpdate,
+            seenInLateUpdate;
+
+        protected override void Update() => seenInUpdate = dummy.localPosition.z;
+
+        protected override void LateUpdate() => seenInLateUpdate = dummy.localPosition.z;
+    }
+
+    [Fact]
+    public void The_frame_loop_samples_after_update_and_before_late_update()
+    {
+        m_animation.AddClip(Clip("dash", 1f), "dash");
+        var reader = m_model.AddComponent<PoseReader>();
+        reader.dummy = m_dummy;
+        m_animation.Play("dash");
+
+        Frames(1, 0.1);
+
+        Assert.Equal(0f, reader.seenInUpdate, 3);
+        Assert.Equal(0.2f, reader.seenInLateUpdate, 3);
     }
 
     [Fact]

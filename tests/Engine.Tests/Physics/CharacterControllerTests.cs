@@ -1,6 +1,5 @@
 namespace Engine.Tests;
 
-[Collection("Engine world")]
 public sealed class CharacterControllerTests : PhysicsFixture
 {
     CharacterController Actor(Vector3 position)

@@ -1,7 +1,7 @@
 namespace Engine.Tests;
 
 /// <summary>Builds small worlds of colliders and steps them; destroys what it made.</summary>
-public abstract class PhysicsFixture : IDisposable
+public abstract class PhysicsFixture : EngineTest
 {
     readonly List<GameObject> m_made = [];
 
@@ -11,13 +11,13 @@ public abstract class PhysicsFixture : IDisposable
         PhysicsLayers.Load("layers: { 0: Default, 8: Wall, 9: Ghost }\nignore:\n  - [Ghost, Wall]\n");
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         foreach (var made in m_made)
             EngineObject.DestroyImmediate(made);
         PhysicsWorld.Clear();
         PhysicsLayers.Reset();
-        GC.SuppressFinalize(this);
+        base.Dispose();
     }
 
     protected GameObject Make(string name, Vector3 position)
@@ -62,5 +62,6 @@ public sealed class ContactLog : Behaviour
 
     protected override void OnTriggerExit(Collider other) => events.Add("exit " + other.gameObject.name);
 
-    protected override void OnControllerColliderHit(ControllerColliderHit hit) => events.Add("hit " + hit.collider.gameObject.name);
+    protected override void OnControllerColliderHit(ControllerColliderHit hit) =>
+        events.Add("hit " + hit.collider.gameObject.name);
 }

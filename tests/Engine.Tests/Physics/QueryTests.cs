@@ -1,6 +1,5 @@
 namespace Engine.Tests;
 
-[Collection("Engine world")]
 public sealed class QueryTests : PhysicsFixture
 {
     [Fact]
@@ -52,7 +51,9 @@ public sealed class QueryTests : PhysicsFixture
         Assert.Equal(target, hit.collider);
         Assert.Equal(4f, hit.distance, 2);
         Assert.Equal(-1f, hit.normal.z, 2);
-        Assert.True(Physics.CapsuleCast(new Vector3(0, -1, 0), new Vector3(0, 1, 0), 0.5f, Vector3.forward, out hit, 10f));
+        Assert.True(
+            Physics.CapsuleCast(new Vector3(0, -1, 0), new Vector3(0, 1, 0), 0.5f, Vector3.forward, out hit, 10f)
+        );
         Assert.Equal(4f, hit.distance, 2);
     }
 
@@ -84,7 +85,9 @@ public sealed class QueryTests : PhysicsFixture
         Assert.Equal((1 << 9) | (1 << 15), LayerMask.GetMask("MapFloor", "Attack", "Nowhere"));
         Assert.True(Physics.GetIgnoreLayerCollision(15, 9));
         Assert.False(Physics.GetIgnoreLayerCollision(15, 15));
-        var error = Assert.Throws<FormatException>(() => PhysicsLayers.Load("layers:\n  9: MapFloor\nignore:\n  - [Attack, MapFloor]\n"));
+        var error = Assert.Throws<FormatException>(() =>
+            PhysicsLayers.Load("layers:\n  9: MapFloor\nignore:\n  - [Attack, MapFloor]\n")
+        );
         Assert.Contains(":4:", error.Message);
     }
 }

@@ -1,6 +1,5 @@
 namespace Engine.Tests;
 
-[Collection("Engine world")]
 public sealed class TriggerTests : PhysicsFixture
 {
     [Fact]
@@ -20,6 +19,18 @@ public sealed class TriggerTests : PhysicsFixture
 
         Assert.Equal(["enter actor", "stay actor", "exit actor"], zoneLog.events);
         Assert.Equal(["enter zone", "stay zone", "exit zone"], actorLog.events);
+    }
+
+    [Fact]
+    public void The_frame_loop_runs_the_physics_step()
+    {
+        var zone = Box("zone", Vector3.zero, Vector3.one * 2f, trigger: true);
+        var log = zone.gameObject.AddComponent<ContactLog>();
+        Make("actor", Vector3.zero).AddComponent<CharacterController>();
+
+        Frames(3, 0.02);
+
+        Assert.Equal(["enter actor", "stay actor", "stay actor"], log.events);
     }
 
     [Fact]
@@ -139,6 +150,7 @@ public sealed class TriggerTests : PhysicsFixture
         var log = zone.gameObject.AddComponent<ContactLog>();
         Make("actor", Vector3.zero).AddComponent<CharacterController>();
 
+        this.log.Expect(LogType.Exception, "boom");
         Step();
 
         Assert.Equal(["enter actor"], log.events);
