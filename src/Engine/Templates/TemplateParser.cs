@@ -19,7 +19,12 @@ public static class TemplateParser
             throw new TemplateException(file, (int)e.Start.Line, "not valid YAML: " + FirstLine(e.Message));
         }
         if (stream.Documents.Count == 0)
-            return new TemplateValue { kind = TemplateValueKind.Map, file = file, line = 1 };
+            return new TemplateValue
+            {
+                kind = TemplateValueKind.Map,
+                file = file,
+                line = 1,
+            };
         return Convert(stream.Documents[0].RootNode, file);
     }
 

@@ -11,7 +11,10 @@ public static class ColorText
         if (string.IsNullOrEmpty(text))
             return false;
         var hex = text.AsSpan(text[0] == '#' ? 1 : 0);
-        if (hex.Length is not (6 or 8) || !uint.TryParse(hex, System.Globalization.NumberStyles.HexNumber, null, out uint v))
+        if (
+            hex.Length is not (6 or 8)
+            || !uint.TryParse(hex, System.Globalization.NumberStyles.HexNumber, null, out uint v)
+        )
             return false;
         color =
             hex.Length == 6

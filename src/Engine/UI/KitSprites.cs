@@ -174,7 +174,12 @@ public static class KitSprites
 
     static float Number(TemplateValue d, string key, float fallback) =>
         d.Get(key)?.text is { } t
-        && float.TryParse(t, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var v)
+        && float.TryParse(
+            t,
+            System.Globalization.NumberStyles.Float,
+            System.Globalization.CultureInfo.InvariantCulture,
+            out var v
+        )
             ? v
             : fallback;
 
@@ -190,10 +195,17 @@ public static class KitSprites
         d.Get(key) is { } value ? ParseColour(value) : fallback;
 
     static float ParseNumber(TemplateValue v) =>
-        float.TryParse(v.text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var f)
+        float.TryParse(
+            v.text,
+            System.Globalization.NumberStyles.Float,
+            System.Globalization.CultureInfo.InvariantCulture,
+            out var f
+        )
             ? f
             : throw new TemplateException(v, $"'{v.text}' is not a number");
 
     static SKColor ParseColour(TemplateValue v) =>
-        ColorText.TryParse(v.text, out var c) ? c : throw new TemplateException(v, $"'{v.text}' is not a colour (#RRGGBB or #RRGGBBAA)");
+        ColorText.TryParse(v.text, out var c)
+            ? c
+            : throw new TemplateException(v, $"'{v.text}' is not a colour (#RRGGBB or #RRGGBBAA)");
 }

@@ -115,7 +115,17 @@ public sealed class TextLayout
                 lineStart = from;
                 breakAfter = -1;
             }
-            glyphs.Add(new LaidGlyph { codepoint = cp, index = index, line = line, x = x, advance = advance, face = face });
+            glyphs.Add(
+                new LaidGlyph
+                {
+                    codepoint = cp,
+                    index = index,
+                    line = line,
+                    x = x,
+                    advance = advance,
+                    face = face,
+                }
+            );
             x += advance;
             if (cp == ' ' || cjk)
                 breakAfter = glyphs.Count - 1;
@@ -172,6 +182,19 @@ public sealed class TextLayout
     }
 
     static bool IsWide(int cp) =>
-        cp is >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF
-            or >= 0x20000 and <= 0x2FFFF or >= 0x1100 and <= 0x11FF or >= 0x3130 and <= 0x318F;
+        cp
+            is >= 0x2E80
+                and <= 0x9FFF
+                or >= 0xAC00
+                and <= 0xD7AF
+                or >= 0xF900
+                and <= 0xFAFF
+                or >= 0xFF00
+                and <= 0xFFEF
+                or >= 0x20000
+                and <= 0x2FFFF
+                or >= 0x1100
+                and <= 0x11FF
+                or >= 0x3130
+                and <= 0x318F;
 }

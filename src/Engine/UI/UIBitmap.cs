@@ -20,7 +20,11 @@ public sealed class UIBitmap
     public UIBitmap(SKBitmap bitmap) => this.bitmap = bitmap;
 
     public UIBitmap(int width, int height)
-        : this(new SKBitmap(new SKImageInfo(Math.Max(1, width), Math.Max(1, height), SKColorType.Rgba8888, SKAlphaType.Premul))) { }
+        : this(
+            new SKBitmap(
+                new SKImageInfo(Math.Max(1, width), Math.Max(1, height), SKColorType.Rgba8888, SKAlphaType.Premul)
+            )
+        ) { }
 
     public int width => bitmap.Width;
     public int height => bitmap.Height;
