@@ -1,0 +1,3 @@
+namespace CS;
+
+public abstract partial class CSProtoInfoManagers { }
