@@ -81,7 +81,9 @@ public static class ComponentTypes
             }
             catch (Exception e) when (e is BadImageFormatException or FileLoadException)
             {
-                Debug.LogWarning($"Templates: {System.IO.Path.GetFileName(dll)} is not a loadable assembly ({e.Message})");
+                Debug.LogWarning(
+                    $"Templates: {System.IO.Path.GetFileName(dll)} is not a loadable assembly ({e.Message})"
+                );
             }
         }
     }

@@ -26,7 +26,9 @@ public sealed partial class TemplateBuilder
         var align = b.node.Get("align")?.text ?? "center";
         if (align is not ("start" or "center" or "end"))
         {
-            errors.Add(new TemplateException(b.node.Get("align")!, $"bad value '{align}': expected start, center or end"));
+            errors.Add(
+                new TemplateException(b.node.Get("align")!, $"bad value '{align}': expected start, center or end")
+            );
             align = "center";
         }
         float along = 0,

@@ -24,28 +24,40 @@ public sealed partial class TemplateBuilder
             return Done(Int(v), out result);
         if (type == typeof(float))
             return Done(Float(v), out result);
-        if (type == typeof(double) || type == typeof(long) || type == typeof(short) || type == typeof(byte) || type == typeof(uint))
+        if (
+            type == typeof(double)
+            || type == typeof(long)
+            || type == typeof(short)
+            || type == typeof(byte)
+            || type == typeof(uint)
+        )
             return Number(v, type, out result);
         if (type.IsEnum)
             return EnumValue(v, type, out result);
         if (type == typeof(Vector2))
-            return Done(Vector(v, 0) is { } v2 ? new Vector2(v2.x, v2.y) : null, out result);
+            return Done<Vector2>(Vector(v, 0) is { } v2 ? new Vector2(v2.x, v2.y) : null, out result);
         if (type == typeof(Vector3))
             return Done(Vector(v, 0), out result);
         if (type == typeof(Vector4))
             return Done(Vector4Of(v), out result);
         if (type == typeof(Vector2Int))
-            return Done(Vector(v, 0) is { } vi ? new Vector2Int((int)vi.x, (int)vi.y) : null, out result);
+            return Done<Vector2Int>(Vector(v, 0) is { } vi ? new Vector2Int((int)vi.x, (int)vi.y) : null, out result);
         if (type == typeof(Vector3Int))
-            return Done(Vector(v, 0) is { } vj ? new Vector3Int((int)vj.x, (int)vj.y, (int)vj.z) : null, out result);
+            return Done<Vector3Int>(
+                Vector(v, 0) is { } vj ? new Vector3Int((int)vj.x, (int)vj.y, (int)vj.z) : null,
+                out result
+            );
         if (type == typeof(Rect))
-            return Done(Vector4Of(v) is { } r ? new Rect(r.x, r.y, r.z, r.w) : null, out result);
+            return Done<Rect>(Vector4Of(v) is { } r ? new Rect(r.x, r.y, r.z, r.w) : null, out result);
         if (type == typeof(Color))
             return Done(Colour(v), out result);
         if (type == typeof(Color32))
-            return Done(Colour(v) is { } c32 ? (Color32)c32 : null, out result);
+            return Done<Color32>(Colour(v) is { } c32 ? (Color32)c32 : null, out result);
         if (type == typeof(AnimationCurve))
-            return Done(Curve(v), out result);
+        {
+            result = Curve(v);
+            return result != null;
+        }
         if (type == typeof(UISpriteData))
             return Scalar(v, "sprite name", out result, () => UISprites.Get(v.text));
         if (type == typeof(EventDelegate))
@@ -106,12 +118,21 @@ public sealed partial class TemplateBuilder
     bool EnumValue(TemplateValue v, Type type, out object? result)
     {
         result = null;
-        if (v.text != null && System.Enum.TryParse(type, v.text, true, out var e) && (System.Enum.IsDefined(type, e!) || v.text.Contains(',')))
+        if (
+            v.text != null
+            && System.Enum.TryParse(type, v.text, true, out var e)
+            && (System.Enum.IsDefined(type, e!) || v.text.Contains(','))
+        )
         {
             result = e;
             return true;
         }
-        errors.Add(new TemplateException(v, $"bad value '{v.text}': expected one of {string.Join(", ", System.Enum.GetNames(type))}"));
+        errors.Add(
+            new TemplateException(
+                v,
+                $"bad value '{v.text}': expected one of {string.Join(", ", System.Enum.GetNames(type))}"
+            )
+        );
         return false;
     }
 
@@ -120,7 +141,12 @@ public sealed partial class TemplateBuilder
     {
         if (v.text != null && System.Enum.TryParse<T>(v.text, true, out var e) && System.Enum.IsDefined(e))
             return e;
-        errors.Add(new TemplateException(v, $"bad value '{v.text}': expected one of {string.Join(", ", System.Enum.GetNames<T>())}"));
+        errors.Add(
+            new TemplateException(
+                v,
+                $"bad value '{v.text}': expected one of {string.Join(", ", System.Enum.GetNames<T>())}"
+            )
+        );
         return null;
     }
 
@@ -136,7 +162,10 @@ public sealed partial class TemplateBuilder
 
     int? Int(TemplateValue v)
     {
-        if (v.kind == TemplateValueKind.Scalar && int.TryParse(v.text, System.Globalization.NumberStyles.Integer, s_invariant, out int i))
+        if (
+            v.kind == TemplateValueKind.Scalar
+            && int.TryParse(v.text, System.Globalization.NumberStyles.Integer, s_invariant, out int i)
+        )
             return i;
         errors.Add(new TemplateException(v, $"bad value '{v}': expected a whole number"));
         return null;
@@ -144,7 +173,10 @@ public sealed partial class TemplateBuilder
 
     float? Float(TemplateValue v)
     {
-        if (v.kind == TemplateValueKind.Scalar && float.TryParse(v.text, System.Globalization.NumberStyles.Float, s_invariant, out float f))
+        if (
+            v.kind == TemplateValueKind.Scalar
+            && float.TryParse(v.text, System.Globalization.NumberStyles.Float, s_invariant, out float f)
+        )
             return f;
         errors.Add(new TemplateException(v, $"bad value '{v}': expected a number"));
         return null;
@@ -153,7 +185,11 @@ public sealed partial class TemplateBuilder
     /// <summary>[x, y] or [x, y, z] (missing parts take <paramref name="fill"/>), or one number for all three.</summary>
     Vector3? Vector(TemplateValue v, float fill)
     {
-        if (v.kind == TemplateValueKind.Scalar && v.text != null && float.TryParse(v.text, System.Globalization.NumberStyles.Float, s_invariant, out float one))
+        if (
+            v.kind == TemplateValueKind.Scalar
+            && v.text != null
+            && float.TryParse(v.text, System.Globalization.NumberStyles.Float, s_invariant, out float one)
+        )
             return new Vector3(one, one, one);
         if (v.kind != TemplateValueKind.List || v.items.Count is < 2 or > 3)
         {
@@ -213,7 +249,12 @@ public sealed partial class TemplateBuilder
                 case "easeInOut":
                     return new AnimationCurve(new Keyframe(0, 0, 0, 0), new Keyframe(1, 1, 0, 0));
             }
-            errors.Add(new TemplateException(v, $"bad curve '{v.text}': expected {string.Join(", ", s_curves)} or a list of keys"));
+            errors.Add(
+                new TemplateException(
+                    v,
+                    $"bad curve '{v.text}': expected {string.Join(", ", s_curves)} or a list of keys"
+                )
+            );
             return null;
         }
         if (v.kind != TemplateValueKind.List || v.items.Count == 0)
@@ -227,7 +268,9 @@ public sealed partial class TemplateBuilder
             var k = v.items[i];
             if (k.kind != TemplateValueKind.List || k.items.Count is not (2 or 4))
             {
-                errors.Add(new TemplateException(k, "bad key: expected [time, value] or [time, value, inTangent, outTangent]"));
+                errors.Add(
+                    new TemplateException(k, "bad key: expected [time, value] or [time, value, inTangent, outTangent]")
+                );
                 return null;
             }
             var nums = new float[k.items.Count];
@@ -237,7 +280,10 @@ public sealed partial class TemplateBuilder
                     return null;
                 nums[j] = f;
             }
-            keys[i] = nums.Length == 4 ? new Keyframe(nums[0], nums[1], nums[2], nums[3]) : new Keyframe(nums[0], nums[1], 0, 0);
+            keys[i] =
+                nums.Length == 4
+                    ? new Keyframe(nums[0], nums[1], nums[2], nums[3])
+                    : new Keyframe(nums[0], nums[1], 0, 0);
         }
         return new AnimationCurve(keys);
     }
@@ -258,7 +304,7 @@ public sealed partial class TemplateBuilder
                 errors.Add(new TemplateException(v, $"bad value '{text}': a {type.Name} is a reference \"@Path\""));
                 return false;
             }
-            result = Resources.Load(text);
+            result = Resources.Load<object>(text);
             if (result == null || !type.IsInstanceOfType(result))
             {
                 errors.Add(new TemplateException(v, $"missing asset '{text}' ({type.Name})"));

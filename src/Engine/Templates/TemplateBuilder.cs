@@ -12,8 +12,34 @@ public sealed partial class TemplateBuilder
 {
     static readonly string[] s_attributes =
     [
-        "use", "name", "active", "tag", "layer", "pos", "rot", "scale", "size", "pivot", "depth", "color", "alpha", "anchor",
-        "text", "label", "sprite", "icon", "click", "children", "row", "column", "gap", "pad", "align", "grow", "with", "slots",
+        "use",
+        "name",
+        "active",
+        "tag",
+        "layer",
+        "pos",
+        "rot",
+        "scale",
+        "size",
+        "pivot",
+        "depth",
+        "color",
+        "alpha",
+        "anchor",
+        "text",
+        "label",
+        "sprite",
+        "icon",
+        "click",
+        "children",
+        "row",
+        "column",
+        "gap",
+        "pad",
+        "align",
+        "grow",
+        "with",
+        "slots",
     ];
 
     public readonly List<TemplateException> errors = [];
@@ -113,7 +139,13 @@ public sealed partial class TemplateBuilder
         if (type == null)
         {
             errors.Add(
-                new TemplateException(b.node.file, line, ambiguous ? $"component '{typeName}' is ambiguous; give its namespace" : $"unknown component '{typeName}'")
+                new TemplateException(
+                    b.node.file,
+                    line,
+                    ambiguous
+                        ? $"component '{typeName}' is ambiguous; give its namespace"
+                        : $"unknown component '{typeName}'"
+                )
             );
             return;
         }
@@ -122,7 +154,8 @@ public sealed partial class TemplateBuilder
             errors.Add(new TemplateException(fields, $"fields of {typeName} must be a map ({{}} for none)"));
             return;
         }
-        var component = b.go.GetComponent(type) is { } existing && type == typeof(Transform) ? existing : b.go.AddComponent(type);
+        var component =
+            b.go.GetComponent(type) is { } existing && type == typeof(Transform) ? existing : b.go.AddComponent(type);
         b.components.Add((component, fields));
     }
 
@@ -296,7 +329,11 @@ public sealed partial class TemplateBuilder
         {
             if (t.GetField(name, flags | BindingFlags.DeclaredOnly) is { } f && IsFieldData(f))
                 return f;
-            if (t.GetProperty(name, flags | BindingFlags.DeclaredOnly) is { CanWrite: true } p && p.SetMethod!.IsPublic && p.GetIndexParameters().Length == 0)
+            if (
+                t.GetProperty(name, flags | BindingFlags.DeclaredOnly) is { CanWrite: true } p
+                && p.SetMethod!.IsPublic
+                && p.GetIndexParameters().Length == 0
+            )
                 return p;
         }
         return null;
@@ -304,7 +341,8 @@ public sealed partial class TemplateBuilder
 
     static Type MemberType(MemberInfo m) => m is FieldInfo f ? f.FieldType : ((PropertyInfo)m).PropertyType;
 
-    static object? Read(MemberInfo m, object target) => m is FieldInfo f ? f.GetValue(target) : ((PropertyInfo)m).GetValue(target);
+    static object? Read(MemberInfo m, object target) =>
+        m is FieldInfo f ? f.GetValue(target) : ((PropertyInfo)m).GetValue(target);
 
     static void Write(MemberInfo m, object target, object? value)
     {
@@ -327,7 +365,9 @@ public sealed partial class TemplateBuilder
                 var member = Member(type, name);
                 if (member == null)
                 {
-                    errors.Add(new TemplateException(fields.file, fields.keyLines[i], $"unknown field '{name}' on {type.Name}"));
+                    errors.Add(
+                        new TemplateException(fields.file, fields.keyLines[i], $"unknown field '{name}' on {type.Name}")
+                    );
                     continue;
                 }
                 var memberType = MemberType(member);
@@ -350,7 +390,12 @@ public sealed partial class TemplateBuilder
                     }
                     catch (TargetInvocationException e)
                     {
-                        errors.Add(new TemplateException(value, $"{type.Name}.{name} refused the value: {e.InnerException?.Message}"));
+                        errors.Add(
+                            new TemplateException(
+                                value,
+                                $"{type.Name}.{name} refused the value: {e.InnerException?.Message}"
+                            )
+                        );
                     }
                 }
             }
@@ -363,7 +408,11 @@ public sealed partial class TemplateBuilder
         foreach (var (component, fields) in b.components)
         {
             const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-            for (var t = component.GetType(); t != null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
+            for (
+                var t = component.GetType();
+                t != null && t != typeof(Component) && t != typeof(object);
+                t = t.BaseType
+            )
                 foreach (var f in t.GetFields(flags | BindingFlags.DeclaredOnly))
                 {
                     if (!IsFieldData(f) || !typeof(EngineObject).IsAssignableFrom(f.FieldType))
@@ -474,9 +523,15 @@ public sealed partial class TemplateBuilder
             {
                 EventDelegate.Convert(argument, p.ParameterType);
             }
-            catch (Exception e) when (e is FormatException or InvalidCastException or ArgumentException or OverflowException)
+            catch (Exception e)
+                when (e is FormatException or InvalidCastException or ArgumentException or OverflowException)
             {
-                errors.Add(new TemplateException(value, $"'{argument}' is not a {p.ParameterType.Name} for {typeName}.{method}"));
+                errors.Add(
+                    new TemplateException(
+                        value,
+                        $"'{argument}' is not a {p.ParameterType.Name} for {typeName}.{method}"
+                    )
+                );
                 return null;
             }
         }

@@ -25,7 +25,14 @@ public sealed class TemplateExpander
     {
         m_using.Clear();
         m_using.Add(self.ToLowerInvariant());
-        return ExpandNode(node);
+        var result = ExpandNode(node);
+        // A root is named by its file, whatever the template it starts from.
+        if (node.kind == TemplateValueKind.Map && node.Get("name") == null && result.IndexOf("name") is var at and >= 0)
+        {
+            result.entries.RemoveAt(at);
+            result.keyLines.RemoveAt(at);
+        }
+        return result;
     }
 
     TemplateValue ExpandNode(TemplateValue node)
@@ -33,7 +40,12 @@ public sealed class TemplateExpander
         if (node.kind != TemplateValueKind.Map)
         {
             m_errors.Add(new TemplateException(node, "a node must be a map of keys"));
-            return new TemplateValue { kind = TemplateValueKind.Map, file = node.file, line = node.line };
+            return new TemplateValue
+            {
+                kind = TemplateValueKind.Map,
+                file = node.file,
+                line = node.line,
+            };
         }
         var own = node.Clone();
         ExpandChildren(own);
@@ -143,19 +155,37 @@ public sealed class TemplateExpander
         }
     }
 
+    /// <summary>
+    /// A slot names "Path.key" (a key of the descendant at Path; an empty path is the root) or "Path.Component.field".
+    /// </summary>
     void ApplySlot(TemplateValue root, TemplateValue target, TemplateValue value, int line)
     {
         var spec = target.text ?? "";
-        int dot = spec.LastIndexOf('.');
-        var path = dot < 0 ? "" : spec[..dot];
-        var key = dot < 0 ? spec : spec[(dot + 1)..];
-        var node = path.Length == 0 ? root : FindNode(root, path);
-        if (node == null || key.Length == 0)
+        var parts = spec.Split('.');
+        if (parts.Length is < 2 or > 3 || parts[1].Length == 0)
+        {
+            m_errors.Add(new TemplateException(target, $"slot '{spec}' must be Path.key or Path.Component.field"));
+            return;
+        }
+        var node = parts[0].Length == 0 ? root : FindNode(root, parts[0]);
+        if (node == null)
         {
             m_errors.Add(new TemplateException(target, $"slot '{spec}' names no child"));
             return;
         }
-        if (Array.IndexOf(ChildKeys, key) >= 0 && value.kind == TemplateValueKind.List)
+        var key = parts[1];
+        if (parts.Length == 3)
+        {
+            var fields = new TemplateValue
+            {
+                kind = TemplateValueKind.Map,
+                file = value.file,
+                line = value.line,
+            };
+            fields.Set(parts[2], value, line);
+            value = fields;
+        }
+        else if (Array.IndexOf(ChildKeys, key) >= 0 && value.kind == TemplateValueKind.List)
             for (int i = 0; i < value.items.Count; i++)
                 value.items[i] = ExpandNode(value.items[i]);
         Overlay(node, key, value, line);

@@ -20,16 +20,7 @@ public static class TemplateSource
         return found == null ? null : (System.IO.File.ReadAllText(found), relative + ".yaml");
     }
 
-    static string? ContentDirectory()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = System.IO.Path.Combine(dir.FullName, "content");
-            if (System.IO.Directory.Exists(System.IO.Path.Combine(candidate, "Kit")))
-                return candidate;
-        }
-        return null;
-    }
+    static string? ContentDirectory() => System.IO.Directory.Exists(ContentRoot.Path) ? ContentRoot.Path : null;
 
     static string? FindCaseInsensitive(string root, string relative)
     {

@@ -35,7 +35,12 @@ public static class Templates
     }
 
     /// <summary>Builds a template from text (scenes, tests). Faults go to <paramref name="errors"/>; with any, the result is null.</summary>
-    public static GameObject? FromText(string yaml, string file, List<TemplateException> errors, Transform? parent = null)
+    public static GameObject? FromText(
+        string yaml,
+        string file,
+        List<TemplateException> errors,
+        Transform? parent = null
+    )
     {
         TemplateValue parsed;
         try
@@ -67,7 +72,12 @@ public static class Templates
             catch (TemplateException e)
             {
                 s_parseErrors[path] = e;
-                parsed = new TemplateValue { kind = TemplateValueKind.Map, file = e.file, line = e.line };
+                parsed = new TemplateValue
+                {
+                    kind = TemplateValueKind.Map,
+                    file = e.file,
+                    line = e.line,
+                };
             }
         }
         s_parsed[path] = parsed;
@@ -94,7 +104,13 @@ public static class Templates
         return BuildParsed(parsed, parsed.file, TemplateExpander.LastSegment(path), errors, null);
     }
 
-    static GameObject? BuildParsed(TemplateValue parsed, string self, string name, List<TemplateException> errors, Transform? parent)
+    static GameObject? BuildParsed(
+        TemplateValue parsed,
+        string self,
+        string name,
+        List<TemplateException> errors,
+        Transform? parent
+    )
     {
         var expander = new TemplateExpander(
             used =>

@@ -16,7 +16,8 @@ public class TweenWidth : UITweener
         }
     }
 
-    protected override void OnUpdate(float factor, bool isFinished) => value = Mathf.RoundToInt(from * (1f - factor) + to * factor);
+    protected override void OnUpdate(float factor, bool isFinished) =>
+        value = Mathf.RoundToInt(from * (1f - factor) + to * factor);
 
     public static TweenWidth Begin(UIWidget widget, float duration, int width)
     {
@@ -48,7 +49,8 @@ public class TweenHeight : UITweener
         }
     }
 
-    protected override void OnUpdate(float factor, bool isFinished) => value = Mathf.RoundToInt(from * (1f - factor) + to * factor);
+    protected override void OnUpdate(float factor, bool isFinished) =>
+        value = Mathf.RoundToInt(from * (1f - factor) + to * factor);
 
     public static TweenHeight Begin(UIWidget widget, float duration, int height)
     {

@@ -51,7 +51,7 @@ public abstract class UITweener : Behaviour
     float m_direction = 1f;
 
     [NonSerialized]
-    bool m_started;
+    bool m_begun;
 
     [NonSerialized]
     float m_startTime;
@@ -76,9 +76,9 @@ public abstract class UITweener : Behaviour
     protected override void Update()
     {
         float now = Now;
-        if (!m_started)
+        if (!m_begun)
         {
-            m_started = true;
+            m_begun = true;
             m_startTime = now + delay;
         }
         if (now < m_startTime)
@@ -143,7 +143,9 @@ public abstract class UITweener : Behaviour
         val = method switch
         {
             UITweenMethod.EaseIn => steeperCurves ? val * val * val : 1f - MathF.Sin(0.5f * MathF.PI * (1f - val)),
-            UITweenMethod.EaseOut => steeperCurves ? 1f - (1f - val) * (1f - val) * (1f - val) : MathF.Sin(0.5f * MathF.PI * val),
+            UITweenMethod.EaseOut => steeperCurves
+                ? 1f - (1f - val) * (1f - val) * (1f - val)
+                : MathF.Sin(0.5f * MathF.PI * val),
             UITweenMethod.EaseInOut => val - MathF.Sin(val * 2f * MathF.PI) / (2f * MathF.PI),
             UITweenMethod.BounceIn => 1f - Bounce(1f - val),
             UITweenMethod.BounceOut => Bounce(val),
@@ -186,7 +188,7 @@ public abstract class UITweener : Behaviour
     /// <summary>Back to the beginning of the last direction played, with the delay counted again.</summary>
     public void ResetToBeginning()
     {
-        m_started = false;
+        m_begun = false;
         m_factor = m_direction < 0f ? 1f : 0f;
         Sample(m_factor, false);
     }
@@ -207,7 +209,7 @@ public abstract class UITweener : Behaviour
         where T : UITweener
     {
         var tween = go.GetComponent<T>() ?? go.AddComponent<T>();
-        tween.m_started = false;
+        tween.m_begun = false;
         tween.m_factor = 0f;
         tween.m_direction = 1f;
         tween.duration = seconds;

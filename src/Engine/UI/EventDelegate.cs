@@ -156,5 +156,7 @@ public sealed class EventDelegate
     }
 
     public override string ToString() =>
-        m_callback != null ? "callback" : $"{target?.GetType().Name}.{methodName}{(argument != null ? $"({argument})" : "")}";
+        m_callback != null
+            ? "callback"
+            : $"{target?.GetType().Name}.{methodName}{(argument != null ? $"({argument})" : "")}";
 }

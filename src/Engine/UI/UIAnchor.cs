@@ -20,7 +20,10 @@ public class UIAnchor : Behaviour
         var t = transform;
         var frac = UIPivots.Offset(side);
         Vector2 point;
-        var target = container != null ? container : t.parent != null ? t.parent.GetComponent<UIWidget>() : null;
+        var target =
+            container != null ? container
+            : t.parent != null ? t.parent.GetComponent<UIWidget>()
+            : null;
         if (target != null)
         {
             var r = target.localRect;

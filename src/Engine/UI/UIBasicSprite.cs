@@ -215,7 +215,10 @@ public abstract class UIBasicSprite : UIWidget
             UIFillDirection.Radial180 => new Vector2(r.center.x, r.yMin),
             _ => r.center,
         };
-        float start = fillDirection == UIFillDirection.Radial360 ? MathF.PI / 2 : fillDirection == UIFillDirection.Radial180 ? MathF.PI : MathF.PI / 2;
+        float start =
+            fillDirection == UIFillDirection.Radial360 ? MathF.PI / 2
+            : fillDirection == UIFillDirection.Radial180 ? MathF.PI
+            : MathF.PI / 2;
         float dir = invert ? 1 : -1;
         const int steps = 48;
         int count = Math.Max(1, (int)MathF.Ceiling(steps * amount));

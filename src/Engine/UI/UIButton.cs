@@ -115,7 +115,12 @@ public class UIButton : Behaviour
     {
         if (!m_enabledState)
             return;
-        SetState(down ? UIButtonState.Pressed : m_hovered ? UIButtonState.Hover : UIButtonState.Normal, false);
+        SetState(
+            down ? UIButtonState.Pressed
+                : m_hovered ? UIButtonState.Hover
+                : UIButtonState.Normal,
+            false
+        );
     }
 
     protected virtual void OnClick()

@@ -53,10 +53,10 @@ public class UICamera : Behaviour
                 return;
             var old = s_selected;
             s_selected = value;
-            if (old)
-                Notify(old, "OnSelect", false);
-            if (value)
-                Notify(value!, "OnSelect", true);
+            if (old is { } previous && previous)
+                Notify(previous, "OnSelect", false);
+            if (value is { } next && next)
+                Notify(next, "OnSelect", true);
         }
     }
 

@@ -65,7 +65,10 @@ public sealed class UIDrawList
             vertices.Add(
                 new UIVertex
                 {
-                    position = new Vector2(viewport.center.x + root.x * pixelsPerUnit, viewport.center.y - root.y * pixelsPerUnit),
+                    position = new Vector2(
+                        viewport.center.x + root.x * pixelsPerUnit,
+                        viewport.center.y - root.y * pixelsPerUnit
+                    ),
                     uv = m_geometry.uvs[v],
                     color = c,
                 }

@@ -16,7 +16,8 @@ public class UIEventListener : Behaviour
     public System.Action<GameObject, UIKey>? onKey;
 
     /// <summary>The listener on <paramref name="go"/>, added when missing.</summary>
-    public static UIEventListener Get(GameObject go) => go.GetComponent<UIEventListener>() ?? go.AddComponent<UIEventListener>();
+    public static UIEventListener Get(GameObject go) =>
+        go.GetComponent<UIEventListener>() ?? go.AddComponent<UIEventListener>();
 
     void OnClick() => onClick?.Invoke(gameObject);
 

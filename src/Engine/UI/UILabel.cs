@@ -180,9 +180,14 @@ public class UILabel : UIWidget
         m_printed = m_encoding ? LabelMarkup.Parse(m_text, m_runs) : Literal(m_text);
         float maxWidth = m_overflow == LabelOverflow.ResizeFreely ? 0 : width;
         float maxHeight = m_overflow is LabelOverflow.ShrinkContent or LabelOverflow.ClampContent ? height : 0;
-        m_layout.Build(m_printed, new TextRequest(m_fontSize, m_bold, m_spacingX, m_spacingY, maxWidth, maxHeight, m_maxLineCount, m_overflow));
+        m_layout.Build(
+            m_printed,
+            new TextRequest(m_fontSize, m_bold, m_spacingX, m_spacingY, maxWidth, maxHeight, m_maxLineCount, m_overflow)
+        );
         int w = m_overflow == LabelOverflow.ResizeFreely ? (int)MathF.Ceiling(m_layout.width) : width;
-        int h = m_overflow is LabelOverflow.ResizeFreely or LabelOverflow.ResizeHeight ? (int)MathF.Ceiling(m_layout.height) : height;
+        int h = m_overflow is LabelOverflow.ResizeFreely or LabelOverflow.ResizeHeight
+            ? (int)MathF.Ceiling(m_layout.height)
+            : height;
         if (w != width || h != height)
         {
             m_resizing = true;
@@ -213,7 +218,9 @@ public class UILabel : UIWidget
         EnsureLayout();
         if (m_printed.Length == 0 || visibleCharacters == 0)
             return;
-        float pad = MathF.Ceiling(Math.Max(2f, MathF.Max(MathF.Abs(effectDistance.x), MathF.Abs(effectDistance.y)) + 2f) + m_fontSize * 0.3f);
+        float pad = MathF.Ceiling(
+            Math.Max(2f, MathF.Max(MathF.Abs(effectDistance.x), MathF.Abs(effectDistance.y)) + 2f) + m_fontSize * 0.3f
+        );
         int key = HashCode.Combine(m_version, width, height, visibleCharacters, effectStyle, italic, applyGradient);
         key = HashCode.Combine(key, effectColor, gradientTop, gradientBottom, effectDistance, (int)alignment);
         if (m_raster == null || key != m_rasterKey || MathF.Abs(pixelsPerUnit - m_rasterScale) > 0.01f)

@@ -28,7 +28,8 @@ public class UIPanel : Behaviour
 
     public Vector4 clipRegion
     {
-        get => new(baseClipRegion.x + clipOffset.x, baseClipRegion.y + clipOffset.y, baseClipRegion.z, baseClipRegion.w);
+        get =>
+            new(baseClipRegion.x + clipOffset.x, baseClipRegion.y + clipOffset.y, baseClipRegion.z, baseClipRegion.w);
         set => baseClipRegion = new Vector4(value.x - clipOffset.x, value.y - clipOffset.y, value.z, value.w);
     }
 
@@ -55,5 +56,6 @@ public class UIPanel : Behaviour
     public bool IsVisible(Vector2 local) => !hasClipping || clipRect.Contains(local);
 
     /// <summary>Sets the clip region's size and centre in one go (as screens write it: x, y, width, height).</summary>
-    public void SetRect(float x, float y, float width, float height) => baseClipRegion = new Vector4(x, y, width, height);
+    public void SetRect(float x, float y, float width, float height) =>
+        baseClipRegion = new Vector4(x, y, width, height);
 }

@@ -28,7 +28,8 @@ public class UIRoot : Behaviour
     /// <summary>UI units per window pixel at the current window size.</summary>
     public float pixelSizeAdjustment => GetPixelSizeAdjustment(WindowSize());
 
-    public static float GetPixelSizeAdjustment((int width, int height) window) => DesignHeight / Viewport(window).height;
+    public static float GetPixelSizeAdjustment((int width, int height) window) =>
+        DesignHeight / Viewport(window).height;
 
     protected override void Awake() => transform.localScale = new Vector3(WorldScale, WorldScale, WorldScale);
 

@@ -24,11 +24,11 @@ public class UIToggle : Behaviour
     [Serialized]
     bool m_value;
 
-    bool m_started;
+    bool m_ready;
 
     public bool value
     {
-        get => m_started ? m_value : startsActive;
+        get => m_ready ? m_value : startsActive;
         set => Set(value, true);
     }
 
@@ -47,7 +47,7 @@ public class UIToggle : Behaviour
     protected override void Awake()
     {
         m_value = startsActive;
-        m_started = true;
+        m_ready = true;
         Show();
     }
 
@@ -69,11 +69,11 @@ public class UIToggle : Behaviour
     /// <summary>Changes the value; <paramref name="notify"/> false changes it silently.</summary>
     public void Set(bool state, bool notify = true)
     {
-        if (!m_started)
+        if (!m_ready)
         {
             startsActive = state;
             m_value = state;
-            m_started = true;
+            m_ready = true;
         }
         else if (m_value == state)
             return;

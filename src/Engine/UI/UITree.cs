@@ -124,9 +124,17 @@ public static class UITree
                 var r = panel.clipRect;
                 var a = s.origin + s.axisX * r.xMin + s.axisY * r.yMin;
                 var b = s.origin + s.axisX * r.xMax + s.axisY * r.yMax;
-                var rect = Rect.MinMaxRect(MathF.Min(a.x, b.x), MathF.Min(a.y, b.y), MathF.Max(a.x, b.x), MathF.Max(a.y, b.y));
+                var rect = Rect.MinMaxRect(
+                    MathF.Min(a.x, b.x),
+                    MathF.Min(a.y, b.y),
+                    MathF.Max(a.x, b.x),
+                    MathF.Max(a.y, b.y)
+                );
                 s.clip = s.clipped ? Intersect(s.clip, rect) : rect;
-                s.softness = new Vector2(panel.clipSoftness.x * s.axisX.magnitude, panel.clipSoftness.y * s.axisY.magnitude);
+                s.softness = new Vector2(
+                    panel.clipSoftness.x * s.axisX.magnitude,
+                    panel.clipSoftness.y * s.axisY.magnitude
+                );
                 s.clipped = true;
             }
         }
