@@ -55,4 +55,6 @@ public class Recorder : Behaviour
     protected override void OnDisable() => Journal.Add($"{Tag}:OnDisable");
 
     protected override void OnDestroy() => Journal.Add($"{Tag}:OnDestroy");
+
+    public void Poke() => Journal.Add($"{Tag}:Poke");
 }

@@ -12,7 +12,13 @@ internal static class Activation
     public static void Refresh(GameObject go)
     {
         var parent = go.transform.m_parent;
-        var should = go.m_activeSelf && (parent is null || parent.gameObject.m_activeInHierarchy);
+        var should =
+            go.m_activeSelf
+            && (
+                parent is null
+                    ? !ReferenceEquals(go.m_scene, SceneManager.Assets)
+                    : parent.gameObject.m_activeInHierarchy
+            );
         if (should == go.m_activeInHierarchy)
             return;
         var changed = s_pool.Count > 0 ? s_pool.Pop() : [];

@@ -18,17 +18,31 @@ public sealed partial class GameObject : EngineObject
     internal bool m_hidden;
 
     public GameObject(string name = "GameObject", params Type[] components)
+        : this(name, SceneManager.GetActiveScene())
+    {
+        m_activeInHierarchy = true;
+        foreach (var t in components)
+            AddComponent(t);
+    }
+
+    private GameObject(string name, Scene scene)
     {
         base.name = name;
         m_transform = new Transform();
         m_transform.Bind(this);
         m_components.Add(m_transform);
-        m_scene = SceneManager.GetActiveScene();
-        m_scene.AddRoot(this);
-        m_activeInHierarchy = true;
-        foreach (var t in components)
-            AddComponent(t);
+        m_scene = scene;
+        scene.AddRoot(this);
     }
+
+    /// <summary>
+    /// An object outside every scene that never wakes: the form of loaded templates and pool prototypes.
+    /// Its copies made by Instantiate are live. Objects parented under it become part of it.
+    /// </summary>
+    public static GameObject CreateAsset(string name) => new(name, SceneManager.Assets);
+
+    /// <summary>True for an object of an asset tree (see <see cref="CreateAsset"/>).</summary>
+    public bool isAsset => ReferenceEquals(scene, SceneManager.Assets);
 
     public GameObject(string name)
         : this(name, Type.EmptyTypes) { }

@@ -15,6 +15,7 @@ public static partial class SceneManager
 {
     private static Scene s_active = new("Untitled", -1);
     private static readonly Scene s_persistent = new("DontDestroyOnLoad", -1);
+    private static readonly Scene s_assets = new("Assets", -1) { isLoaded = false };
 
     public static event Action<Scene, LoadSceneMode>? sceneLoaded;
     public static event Action<Scene>? sceneUnloaded;
@@ -25,6 +26,9 @@ public static partial class SceneManager
     public static int sceneCount => 1;
 
     internal static Scene Persistent => s_persistent;
+
+    /// <summary>Holds asset trees (templates); never searched, listed or unloaded.</summary>
+    internal static Scene Assets => s_assets;
 
     internal static void MarkPersistent(EngineObject o)
     {
@@ -37,7 +41,7 @@ public static partial class SceneManager
         if (go is null || go.m_destroyed)
             return;
         var root = go.transform.root.gameObject;
-        if (ReferenceEquals(root.m_scene, s_persistent))
+        if (ReferenceEquals(root.m_scene, s_persistent) || ReferenceEquals(root.m_scene, s_assets))
             return;
         root.m_scene.RemoveRoot(root);
         s_persistent.AddRoot(root);
