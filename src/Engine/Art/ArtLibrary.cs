@@ -55,6 +55,9 @@ public sealed class ArtLibrary(ArtSource source)
     public SoundData? Sound(string name) =>
         Cached("Sounds/" + name, () => Node("Sounds/" + name) is { } n ? SoundSynth.Build(name, n) : null);
 
+    public EffectData? Effect(string name) =>
+        Cached("Effects/" + name, () => Node("Effects/" + name) is { } n ? EffectData.Read(name, n) : null);
+
     public MapData? Map(string name) =>
         Cached("Maps/" + name, () => Node("Maps/" + name) is { } n ? MapBuilder.Build(name, n) : null);
 
@@ -72,6 +75,7 @@ public sealed class ArtLibrary(ArtSource source)
             "clips" => Clip(rest),
             "sounds" => Sound(rest),
             "maps" => Map(rest),
+            "effects" => Effect(rest),
             _ => null,
         };
     }
