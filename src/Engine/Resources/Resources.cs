@@ -38,7 +38,7 @@ public static class Resources
         var files = ResourceIndex.Find(key);
         foreach (var file in files)
         {
-            var loader = ResourceLoaders.For(System.IO.Path.GetExtension(file));
+            var loader = ResourceLoaders.For(key, System.IO.Path.GetExtension(file));
             if (loader is null)
                 continue;
             var result = Run(loader, new ResourceFile(key, file, type));
