@@ -233,7 +233,10 @@ public partial class CSProtoInfoManager_GameConst
             SeasonStartTime = start;
             SeasonTwoWeekStartTime = twoWeek;
         }
-        if (TryGetValue(Constant.key.default_elo, out string elo) && short.TryParse(elo, CultureInfo.InvariantCulture, out var e))
+        if (
+            TryGetValue(Constant.key.default_elo, out string elo)
+            && short.TryParse(elo, CultureInfo.InvariantCulture, out var e)
+        )
             DefaultELO = e;
         else
             ok = CheckFailed(Constant.key.default_elo);

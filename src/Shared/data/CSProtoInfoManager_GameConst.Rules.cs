@@ -16,7 +16,10 @@ public partial class CSProtoInfoManager_GameConst
     {
         if (PriceOfSlotCount(nNextSlotCount, out var price))
             return price;
-        var rounded = Math.Min((nNextSlotCount + SlotPriceStep - 1) / SlotPriceStep * SlotPriceStep, LastPricedSlotCount);
+        var rounded = Math.Min(
+            (nNextSlotCount + SlotPriceStep - 1) / SlotPriceStep * SlotPriceStep,
+            LastPricedSlotCount
+        );
         return rounded != nNextSlotCount && PriceOfSlotCount(rounded, out price) ? price : 0;
     }
 
@@ -194,7 +197,8 @@ public partial class CSProtoInfoManager_GameConst
         {
             case ItemType.RefineMaterial:
                 return itemInfo.nExpAmount;
-            case ItemType.Equipment when itemInfo.nRarity >= 0 && (int)itemInfo.nRarity < equipMatContributionTable.Count:
+            case ItemType.Equipment
+                when itemInfo.nRarity >= 0 && (int)itemInfo.nRarity < equipMatContributionTable.Count:
                 return equipMatContributionTable[(int)itemInfo.nRarity];
             default:
                 CSLog.Error("Refine material is wrong");

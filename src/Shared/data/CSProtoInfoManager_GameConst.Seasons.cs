@@ -6,10 +6,6 @@ namespace CS;
 /// </summary>
 public partial class CSProtoInfoManager_GameConst
 {
-    public bool SeasonRankTest => GetValue(Constant.key.season_rank_test, false);
-
-    public int SeasonRankTestMinutes => GetValue(Constant.key.season_rank_test_minutes, 15);
-
     static TimeSpan Span(DateTime later, DateTime earlier) => new(later.Ticks - earlier.Ticks);
 
     static bool IsSet(DateTime time) => time.Ticks != 0;

@@ -1,5 +1,8 @@
 using System.Xml.Serialization;
 
+// The document types keep the lower-case names that the game server's tools use.
+#pragma warning disable CS8981
+
 namespace CS;
 
 /// <summary>The constants document: one row per named value.</summary>

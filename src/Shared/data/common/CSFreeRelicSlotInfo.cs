@@ -48,12 +48,12 @@ public class CSProtoInfoManager_FreeRelicSlot : CSProtoInfoGroupTable<int, CSFre
     {
         var group = 1;
         foreach (var (_, rows) in this)
-            foreach (var row in rows)
-                if (row.m_MinTeamLevel <= teamLevel && teamLevel <= row.m_MaxTeamLevel)
-                {
-                    group = row.nID;
-                    break;
-                }
+        foreach (var row in rows)
+            if (row.m_MinTeamLevel <= teamLevel && teamLevel <= row.m_MaxTeamLevel)
+            {
+                group = row.nID;
+                break;
+            }
         return group;
     }
 

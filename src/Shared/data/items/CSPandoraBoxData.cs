@@ -70,10 +70,7 @@ public class CSPandoraBoxData
     static DateTime ReadDate(string text, string format) =>
         string.IsNullOrEmpty(text)
             ? default
-            : DateTime.SpecifyKind(
-                DateTime.ParseExact(text, format, CultureInfo.InvariantCulture),
-                DateTimeKind.Local
-            );
+            : DateTime.SpecifyKind(DateTime.ParseExact(text, format, CultureInfo.InvariantCulture), DateTimeKind.Local);
 }
 
 [XmlRoot("t1")]

@@ -1,7 +1,9 @@
 namespace CS;
 
 /// <summary>Item level curves by rarity, built from the level rows; the rows themselves are not kept.</summary>
-public class CSProtoInfoManager_ItemBalance : OrderedDictionary<ItemRarity, ItemBalanceInfoRarity>, CSProtoInfoManagerBase
+public class CSProtoInfoManager_ItemBalance
+    : OrderedDictionary<ItemRarity, ItemBalanceInfoRarity>,
+        CSProtoInfoManagerBase
 {
     public bool IsFrom(ProtoInfoFrom from) => from == ProtoInfoFrom.Server;
 

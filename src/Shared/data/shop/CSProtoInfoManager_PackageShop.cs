@@ -79,7 +79,8 @@ public class CSProtoInfoManager_PackageShop : OrderedDictionary<int, CSPackageSh
         return ok;
     }
 
-    public static int ProductIDCompare(CSPackageShopItem a, CSPackageShopItem b) => a.nProductID.CompareTo(b.nProductID);
+    public static int ProductIDCompare(CSPackageShopItem a, CSPackageShopItem b) =>
+        a.nProductID.CompareTo(b.nProductID);
 
     public CSPackageShopItem GetShopItem(int nProductID) => TryGetValue(nProductID, out var item) ? item : null;
 

@@ -120,7 +120,9 @@ public class CSProtoInfoManager_Shop : OrderedDictionary<int, CSShopItem>, CSPro
     {
         if (item == null || item.HideProduct)
             return false;
-        return item.nCategory1 != ShopItemCategory1.Hero || ownCharList == null || !ownCharList.Contains(item.contentID);
+        return item.nCategory1 != ShopItemCategory1.Hero
+            || ownCharList == null
+            || !ownCharList.Contains(item.contentID);
     }
 
     public List<CSShopItem> GetBuffItemList() => [.. BuffShopItems.Values];

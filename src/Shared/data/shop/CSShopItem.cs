@@ -202,7 +202,11 @@ public class CSShopItem : IShopItem
         if (PayType == Currency.None)
         {
             CSLog.Error(
-                string.Format("invalid shopitem paytype => product_id : {0}, strSaleType : {1}", nProductID, strSaleCostType)
+                string.Format(
+                    "invalid shopitem paytype => product_id : {0}, strSaleType : {1}",
+                    nProductID,
+                    strSaleCostType
+                )
             );
             return false;
         }

@@ -128,10 +128,3 @@ public enum ShopTag
     [XmlEnum("sale")]
     Sale = 3,
 }
-
-/// <summary>Which table a shop product comes from.</summary>
-public enum ShopInfoType
-{
-    Shop = 0,
-    PackageShop = 1,
-}

@@ -32,9 +32,15 @@ public static class ShopRules
             return true;
         foreach (var piece in text.Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
-            if (!int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out var day) || day < 1 || day > 31)
+            if (
+                !int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out var day)
+                || day < 1
+                || day > 31
+            )
             {
-                CSLog.Error(string.Format("InvalidValue in {0} => field : {1}, value : {2}", table, "reset_date", piece));
+                CSLog.Error(
+                    string.Format("InvalidValue in {0} => field : {1}, value : {2}", table, "reset_date", piece)
+                );
                 return false;
             }
             days.Add(day);

@@ -30,9 +30,19 @@ public class MannerPointOptions
     }
 
     private static bool ParseInt(string text, out int value) =>
-        int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out value);
+        int.TryParse(
+            text,
+            System.Globalization.NumberStyles.Integer,
+            System.Globalization.CultureInfo.InvariantCulture,
+            out value
+        );
 
-    public static void SetValue<T>(IReadOnlyDictionary<string, string> source, string key, Parser<T> parser, out T target)
+    public static void SetValue<T>(
+        IReadOnlyDictionary<string, string> source,
+        string key,
+        Parser<T> parser,
+        out T target
+    )
     {
         if (source == null || !source.TryGetValue(key, out var text))
             throw new InvalidOperationException(string.Format("GameConst get key fail => key : {0}", key));
