@@ -28,7 +28,9 @@ public static class EngineLoop
         Tasks.Reset();
         Invoker.Reset();
         Destroyer.Reset();
+        Resources.Reset();
         SceneManager.ResetScenes();
+        SceneManager.ResetLoads();
         Time.Reset();
         Time.fixedDeltaTime = options.FixedDeltaTime;
         if (options.RandomSeed is { } seed)
@@ -62,6 +64,7 @@ public static class EngineLoop
             FixedSteps();
             Lifecycle.FlushStarts();
             Lifecycle.Updates.Walk();
+            Resources.CompletePending();
             Tasks.ResumeFrameWaits();
             Invoker.Run();
             RunHook(LoopPhase.AfterUpdate);
@@ -76,6 +79,7 @@ public static class EngineLoop
         {
             inFrame = false;
         }
+        SceneManager.CompletePendingLoad();
     }
 
     private static void FixedSteps()

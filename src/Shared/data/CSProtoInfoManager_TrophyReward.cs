@@ -23,4 +23,16 @@ public class CSProtoInfoManager_TrophyReward
                 return row.tier_rank;
         return TierRank.None;
     }
+
+    public CSTrophyReward GetTrophyReward(int elo, bool isRookie)
+    {
+        foreach (var row in Rows)
+        {
+            if (row.tier_rank != TierRank.None && row.min_rank_score <= elo && elo <= row.max_rank_score)
+                return row;
+            if (row.tier_rank == TierRank.None && isRookie)
+                return row;
+        }
+        return null;
+    }
 }

@@ -16,6 +16,8 @@ public class GameModeInstanceInfo
     public int[] characterPoint = new int[6];
     public int[] victory_point_normal = new int[6];
     public int pvpRewardGroupId;
+    public bool m_rankActivation;
+    public RankType rankType;
     public bool m_use_elo_match;
     public int elo_bandwidth;
     public List<int> sector_ids = [];
