@@ -274,7 +274,11 @@ public partial class CSProtoInfoManager_GameConst
         }
         try
         {
-            Attendance = new AttendanceOptions(named);
+            Attendance = new AttendanceOptions
+            {
+                ReturnerDay = RequiredInt(Constant.key.return_user_day),
+                ReturnerResetDay = RequiredInt(Constant.key.return_user_reset),
+            };
         }
         catch (Exception e) when (e is InvalidOperationException or FormatException or KeyNotFoundException)
         {
