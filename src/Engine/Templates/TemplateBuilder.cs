@@ -60,13 +60,12 @@ public sealed partial class TemplateBuilder
     Built? m_root;
 
     /// <summary>
-    /// Builds <paramref name="node"/>. A root (no parent) is made inactive before anything is added, so nothing of it wakes until
-    /// it is cloned or activated.
+    /// Builds <paramref name="node"/> as an asset tree: outside every scene, it never wakes; its copies made by Instantiate are live.
     /// </summary>
-    public GameObject Build(TemplateValue node, string defaultName, Transform? parent = null)
+    public GameObject Build(TemplateValue node, string defaultName)
     {
         m_all.Clear();
-        var root = Create(node, defaultName, null, parent);
+        var root = Create(node, defaultName, null);
         m_root = root;
         foreach (var b in m_all)
             ApplyFields(b);
@@ -78,18 +77,17 @@ public sealed partial class TemplateBuilder
         return root.go;
     }
 
-    Built Create(TemplateValue node, string defaultName, Built? parent, Transform? attachTo)
+    Built Create(TemplateValue node, string defaultName, Built? parent)
     {
         var name = node.Get("name")?.text ?? defaultName;
-        var go = new GameObject(name);
+        GameObject go;
         if (parent == null)
-        {
-            go.SetActive(false);
-            if (attachTo != null)
-                go.transform.SetParent(attachTo, false);
-        }
+            go = GameObject.CreateAsset(name);
         else
+        {
+            go = new GameObject(name);
             go.transform.SetParent(parent.go.transform, false);
+        }
         var built = new Built
         {
             node = node,
@@ -127,7 +125,7 @@ public sealed partial class TemplateBuilder
                     errors.Add(new TemplateException(child, "a child must be a map of keys"));
                     continue;
                 }
-                Create(child, "GameObject", built, null);
+                Create(child, "GameObject", built);
             }
         }
         return built;
@@ -164,7 +162,7 @@ public sealed partial class TemplateBuilder
         var n = b.node;
         var go = b.go;
         var t = go.transform;
-        if (n.Get("active") is { } active && Bool(active) is { } on && b.parent != null)
+        if (n.Get("active") is { } active && Bool(active) is { } on)
             go.SetActive(on);
         if (n.Get("tag")?.text is { } tag)
             go.tag = tag;

@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>
 /// Loads templates by resource path ("Prefab/UI/Lobby/MailItem"). A loaded template is built once and shared: an inactive-rooted
-/// object tree that callers may change and clone. A template with any fault logs each one as "file:line: problem" and loads as null.
+/// asset tree (outside every scene, never awake) that callers may change; Instantiate makes live copies. A template with any fault logs each one as "file:line: problem" and loads as null.
 /// </summary>
 public static class Templates
 {
@@ -34,13 +34,10 @@ public static class Templates
         return errors;
     }
 
-    /// <summary>Builds a template from text (scenes, tests). Faults go to <paramref name="errors"/>; with any, the result is null.</summary>
-    public static GameObject? FromText(
-        string yaml,
-        string file,
-        List<TemplateException> errors,
-        Transform? parent = null
-    )
+    /// <summary>
+    /// Builds a template from text (scenes, tests) as an asset tree. Faults go to <paramref name="errors"/>; with any, the result is null.
+    /// </summary>
+    public static GameObject? FromText(string yaml, string file, List<TemplateException> errors)
     {
         TemplateValue parsed;
         try
@@ -52,7 +49,7 @@ public static class Templates
             errors.Add(e);
             return null;
         }
-        return BuildParsed(parsed, file, TemplateExpander.LastSegment(StripExtension(file)), errors, parent);
+        return BuildParsed(parsed, file, TemplateExpander.LastSegment(StripExtension(file)), errors);
     }
 
     /// <summary>The parsed text of a template, cached; null when there is no such file.</summary>
@@ -101,16 +98,10 @@ public static class Templates
             return null;
         }
         NoteParseError(path, errors);
-        return BuildParsed(parsed, parsed.file, TemplateExpander.LastSegment(path), errors, null);
+        return BuildParsed(parsed, parsed.file, TemplateExpander.LastSegment(path), errors);
     }
 
-    static GameObject? BuildParsed(
-        TemplateValue parsed,
-        string self,
-        string name,
-        List<TemplateException> errors,
-        Transform? parent
-    )
+    static GameObject? BuildParsed(TemplateValue parsed, string self, string name, List<TemplateException> errors)
     {
         var expander = new TemplateExpander(
             used =>
@@ -123,7 +114,7 @@ public static class Templates
         );
         var expanded = expander.Expand(parsed, StripExtension(self));
         var builder = new TemplateBuilder();
-        var root = builder.Build(expanded, name, parent);
+        var root = builder.Build(expanded, name);
         errors.AddRange(builder.errors);
         if (errors.Count == 0)
             return root;

@@ -52,7 +52,7 @@ public class TemplateTests : UITest
         files["Test/MailPopup"] = Popup;
         var template = Templates.Load("Test/MailPopup");
         Assert.NotNull(template);
-        Assert.False(template.activeSelf);
+        Assert.True(template.isAsset);
         Assert.Same(template, Templates.Load("test/mailpopup"));
         var popup = template.GetComponent<XTestMailPopup>()!;
         Assert.Equal("MailPopup", template.name);
@@ -72,9 +72,17 @@ public class TemplateTests : UITest
         Assert.Equal((720, 520), (window.width, window.height));
         Assert.Equal("Mail", window.transform.Find("Title")!.GetComponent<UILabel>()!.text);
 
-        popup.btnReceiveAll.GetComponent<UIButton>()!.onClick[0].Execute();
-        EventDelegate.Execute(popup.onDone);
-        Assert.Equal(["all", "pick 3"], popup.calls);
+        var copy = EngineObject.Instantiate(template, root.transform).GetComponent<XTestMailPopup>()!;
+        Assert.NotSame(popup, copy);
+        Assert.Same(copy.transform.Find("Window/Body/lblTitle")!.GetComponent<UILabel>(), copy.lblTitle);
+        Assert.Equal("You have [FFC93C]3[-] letters", copy.lblTitle!.text);
+        Click(
+            copy.btnReceiveAll!.transform.position.x / UIRoot.WorldScale,
+            copy.btnReceiveAll.transform.position.y / UIRoot.WorldScale
+        );
+        EventDelegate.Execute(copy.onDone);
+        Assert.Equal(["all", "pick 3"], copy.calls);
+        Assert.Empty(popup.calls);
     }
 
     [Fact]
