@@ -167,8 +167,8 @@ public class ShopAndCosmeticTests
     public void Unlock_levels_round_half_to_even(string duel, int level, bool listed)
     {
         var consts = new CSProtoInfoManager_GameConst();
-        consts.Texts["unlock_Duel"] = duel;
-        consts.Texts["unlock_ZombieTag"] = level.ToString();
+        consts.SetConst(Constant.key.unlock_duel, duel);
+        consts.SetConst(Constant.key.unlock_zombietag, level.ToString());
         var names = UnlockFeatureLogic.GetUnlockFeatures(consts, level, m => m.ToString(), f => f.ToString());
         Assert.Equal(listed, names.Contains("Duel"));
         Assert.DoesNotContain("ZombieTag", names);
