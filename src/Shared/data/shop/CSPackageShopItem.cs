@@ -119,7 +119,7 @@ public class CSPackageShopItem : IShopItem
     public bool IsDailyReset { get; set; }
 
     [XmlIgnore]
-    public List<int> reset_date { get; set; } = [];
+    public List<int> reset_date { get; set; }
 
     [XmlIgnore]
     public bool HideProduct { get; set; }

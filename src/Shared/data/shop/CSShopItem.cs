@@ -132,7 +132,7 @@ public class CSShopItem : IShopItem
     public DateTime saleEndTime { get; set; }
 
     [XmlIgnore]
-    public List<int> reset_date { get; set; } = [];
+    public List<int> reset_date { get; set; }
 
     [XmlIgnore]
     public bool IsDailyReset { get; set; }
