@@ -185,7 +185,13 @@ public class BetterOptionTests
         var table = new CSProtoInfoManager_RandomOption();
         CSRandomOptionData Row(int id, int group, string stat, float value)
         {
-            var row = new CSRandomOptionData { nID = id, optionGroup = group, strStat = stat, value = value };
+            var row = new CSRandomOptionData
+            {
+                nID = id,
+                optionGroup = group,
+                strStat = stat,
+                value = value,
+            };
             table.Add(id, row);
             return row;
         }
@@ -194,7 +200,15 @@ public class BetterOptionTests
         var best = Row(3, 20, "Critical", 1);
         Row(4, 20, "Critical", 0.5f);
         table.maxDictionary[EquipmentSlot.Ring] = new() { [20] = best };
-        Assert.True(CSGameHelper.TryGetBetterOption(table, EquipmentSlot.Ring, 1, [1, 2, 2, 3, 4], out Dictionary<int, bool> map));
+        Assert.True(
+            CSGameHelper.TryGetBetterOption(
+                table,
+                EquipmentSlot.Ring,
+                1,
+                [1, 2, 2, 3, 4],
+                out Dictionary<int, bool> map
+            )
+        );
         Assert.Equal(new Dictionary<int, bool> { [2] = false, [3] = true }, map);
         Assert.False(CSGameHelper.TryGetBetterOption(table, EquipmentSlot.Ring, 2, [1, 4], out List<int> none));
         Assert.Empty(none);
