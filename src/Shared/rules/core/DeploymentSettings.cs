@@ -1,0 +1,45 @@
+namespace CS;
+
+/// <summary>
+/// Addresses, application ids and pass phrases of one deployment. They are never built into the game:
+/// the host loads them from its settings file, and an environment variable "QUORVANE_" + name wins over
+/// the file. A name that neither gives reads as its fallback.
+/// </summary>
+public static class DeploymentSettings
+{
+    public const string EnvironmentPrefix = "QUORVANE_";
+
+    private static readonly Dictionary<string, string> s_values = new(StringComparer.Ordinal);
+
+    /// <summary>Reads "name=value" lines; blank lines and lines starting with '#' are skipped.</summary>
+    public static void LoadText(string text)
+    {
+        if (string.IsNullOrEmpty(text))
+            return;
+        foreach (var raw in text.Split('\n'))
+        {
+            var line = raw.Trim();
+            if (line.Length == 0 || line[0] == '#')
+                continue;
+            var eq = line.IndexOf('=');
+            if (eq <= 0)
+            {
+                CSLog.Warning("deployment setting without a name: {0}", line);
+                continue;
+            }
+            s_values[line[..eq].Trim()] = line[(eq + 1)..].Trim();
+        }
+    }
+
+    public static void Set(string name, string value) => s_values[name] = value;
+
+    public static void Clear() => s_values.Clear();
+
+    public static string Get(string name, string fallback = "")
+    {
+        var env = Environment.GetEnvironmentVariable(EnvironmentPrefix + name);
+        if (!string.IsNullOrEmpty(env))
+            return env;
+        return s_values.TryGetValue(name, out var value) ? value : fallback;
+    }
+}
