@@ -1,24 +1,12 @@
 namespace CS;
 
-/// <summary>One source of one table document.</summary>
-[Pending]
+/// <summary>One source of one table document. <see cref="Filename"/> names it in every message.</summary>
 public abstract class CSFileLoaderBase
 {
     protected CSFileLoaderBase(string filename) => Filename = filename;
 
     public string Filename { get; set; }
 
+    /// <summary>The whole document as text.</summary>
     public abstract string Load();
-}
-
-/// <summary>A table document held in memory.</summary>
-[Pending]
-public sealed class CSFileLoader_RawString : CSFileLoaderBase
-{
-    private readonly string m_text;
-
-    public CSFileLoader_RawString(string filename, string text)
-        : base(filename) => m_text = text;
-
-    public override string Load() => m_text;
 }

@@ -1,7 +1,6 @@
 namespace CS;
 
-/// <summary>Where a table's document comes from.</summary>
-[Pending]
+/// <summary>Where a table's document comes from; <see cref="ServerAndClient"/> is a filter that accepts every table.</summary>
 public enum ProtoInfoFrom
 {
     None = 0,

@@ -1,7 +1,6 @@
 namespace CS;
 
-/// <summary>The table types that key the registry, in the order tables load and cook.</summary>
-[Pending]
+/// <summary>Every table type; the value orders loading, filtering and cooking.</summary>
 public enum ProtoInfoTypes
 {
     None = 0,

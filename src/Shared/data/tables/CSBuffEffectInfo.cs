@@ -71,10 +71,10 @@ public class CSBuffEffectInfo
 }
 
 [XmlRoot("t1")]
-public class CSBuffEffectInfoXML
+public class CSBuffEffectInfoXML : IProtoInfoXML<CSBuffEffectInfo>
 {
     [XmlElement("BUFF_EFFECT")]
-    public List<CSBuffEffectInfo> dataList = new();
+    public List<CSBuffEffectInfo> dataList { get; set; } = new();
 
     public void Add(CSBuffEffectInfo row) => dataList.Add(row);
 }

@@ -256,10 +256,10 @@ public class CSBuffInfo : CharStatus
 }
 
 [XmlRoot("t1")]
-public class CSBuffInfoXML
+public class CSBuffInfoXML : IProtoInfoXML<CSBuffInfo>
 {
     [XmlElement("BUFF")]
-    public List<CSBuffInfo> dataList = new();
+    public List<CSBuffInfo> dataList { get; set; } = new();
 
     public void Add(CSBuffInfo row) => dataList.Add(row);
 }

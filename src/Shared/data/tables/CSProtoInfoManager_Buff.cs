@@ -1,50 +1,31 @@
 namespace CS;
 
 /// <summary>The buff table: buff id to buff record.</summary>
-public class CSProtoInfoManager_Buff : ProtoTable<int, CSBuffInfo>
+public class CSProtoInfoManager_Buff : StatTable<CSBuffInfo, CSBuffInfoXML>
 {
-    public override bool LoadFromLocalFile(CSFileLoaderBase loader)
-    {
-        var doc = Read<CSBuffInfoXML>(loader);
-        if (doc == null)
-            return false;
-        Clear();
-        foreach (var row in doc.dataList)
-            Add(row.m_nID, row);
-        StatPass.Fill(loader, this, "BUFF", "id");
-        return Loaded(loader);
-    }
+    protected override int KeyOf(CSBuffInfo row) => row.m_nID;
 
-    public override bool Cooking(CSProtoInfoManagers protos)
-    {
-        foreach (var buff in Values)
-            if (!buff.Cooking())
-                return false;
-        return true;
-    }
+    protected override string RowElement => "BUFF";
+
+    protected override bool CookRow(CSBuffInfo row, CSProtoInfoManagers protos) => row.Cooking();
 }
 
-/// <summary>The buff effect table: buff id to the buff's effect rows that name a resource or a screen effect.</summary>
-public class CSProtoInfoManager_BuffEffect : ProtoTable<int, List<CSBuffEffectInfo>>
+/// <summary>The buff effect table: buff id to those of its effect rows that name a resource or a screen effect.</summary>
+public class CSProtoInfoManager_BuffEffect : CSProtoInfoGroupTable<int, CSBuffEffectInfo, CSBuffEffectInfoXML>
 {
-    public override bool LoadFromLocalFile(CSFileLoaderBase loader)
+    protected override int KeyOf(CSBuffEffectInfo row) => row.nID;
+
+    /// <summary>Rows without anything to show never reach their buff.</summary>
+    protected override void OnLoaded(List<CSBuffEffectInfo> rows)
     {
-        var doc = Read<CSBuffEffectInfoXML>(loader);
-        if (doc == null)
-            return false;
-        Clear();
-        foreach (var row in doc.dataList)
-            if (!string.IsNullOrEmpty(row.m_szResourceName) || !string.IsNullOrEmpty(row.m_effectScreenPath))
-                AddToGroup(this, row.nID, row);
-        return Loaded(loader);
+        for (var i = Count - 1; i >= 0; i--)
+        {
+            var list = GetAt(i).Value;
+            list.RemoveAll(static r => string.IsNullOrEmpty(r.m_szResourceName) && string.IsNullOrEmpty(r.m_effectScreenPath));
+            if (list.Count == 0)
+                RemoveAt(i);
+        }
     }
 
-    public override bool Cooking(CSProtoInfoManagers protos)
-    {
-        foreach (var rows in Values)
-            foreach (var row in rows)
-                if (!row.Cooking())
-                    return false;
-        return true;
-    }
+    protected override bool CookRow(CSBuffEffectInfo row, CSProtoInfoManagers protos) => row.Cooking();
 }

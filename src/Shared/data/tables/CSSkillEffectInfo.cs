@@ -85,10 +85,10 @@ public class CSSkillEffectInfo
 }
 
 [XmlRoot("t1")]
-public class CSSkillEffectInfoXML
+public class CSSkillEffectInfoXML : IProtoInfoXML<CSSkillEffectInfo>
 {
     [XmlElement("SKILL_EFFECT")]
-    public List<CSSkillEffectInfo> dataList = new();
+    public List<CSSkillEffectInfo> dataList { get; set; } = new();
 
     public void Add(CSSkillEffectInfo row) => dataList.Add(row);
 }

@@ -3,10 +3,10 @@ using System.Xml.Serialization;
 namespace CS;
 
 [XmlRoot("t1")]
-public class CSSkillInfoXML
+public class CSSkillInfoXML : IProtoInfoXML<CSSkillInfo>
 {
     [XmlElement("SKILL")]
-    public List<CSSkillInfo> dataList = new();
+    public List<CSSkillInfo> dataList { get; set; } = new();
 
     public void Add(CSSkillInfo row) => dataList.Add(row);
 }

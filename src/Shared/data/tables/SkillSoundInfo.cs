@@ -52,33 +52,18 @@ public class SkillSoundInfo
 }
 
 [XmlRoot("t1")]
-public class SkillSoundInfoXML
+public class SkillSoundInfoXML : IProtoInfoXML<SkillSoundInfo>
 {
     [XmlElement("SOUND")]
-    public List<SkillSoundInfo> dataList = new();
+    public List<SkillSoundInfo> dataList { get; set; } = new();
 
     public void Add(SkillSoundInfo row) => dataList.Add(row);
 }
 
 /// <summary>The skill sound table: skill id to the skill's sound rows in document order.</summary>
-public class ProtoInfoManager_SkillSound : ProtoTable<int, List<SkillSoundInfo>>
+public class ProtoInfoManager_SkillSound : CSProtoInfoGroupTable<int, SkillSoundInfo, SkillSoundInfoXML>
 {
-    public override bool LoadFromLocalFile(CSFileLoaderBase loader)
-    {
-        var doc = Read<SkillSoundInfoXML>(loader);
-        if (doc == null)
-            return false;
-        Clear();
-        foreach (var row in doc.dataList)
-            AddToGroup(this, row.nID, row);
-        return Loaded(loader);
-    }
+    protected override int KeyOf(SkillSoundInfo row) => row.nID;
 
-    public override bool Cooking(CSProtoInfoManagers protos)
-    {
-        foreach (var rows in Values)
-            foreach (var row in rows)
-                row.Cooking();
-        return true;
-    }
+    protected override bool CookRow(SkillSoundInfo row, CSProtoInfoManagers protos) => row.Cooking();
 }

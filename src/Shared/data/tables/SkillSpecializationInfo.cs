@@ -50,10 +50,10 @@ public class SkillSpecializationInfo
 }
 
 [XmlRoot("t1")]
-public class SkillSpecializationXML
+public class SkillSpecializationXML : IProtoInfoXML<SkillSpecializationInfo>
 {
     [XmlElement("DATA")]
-    public List<SkillSpecializationInfo> dataList = new();
+    public List<SkillSpecializationInfo> dataList { get; set; } = new();
 
     public void Add(SkillSpecializationInfo row) => dataList.Add(row);
 }

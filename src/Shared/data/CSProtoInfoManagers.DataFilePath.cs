@@ -1,0 +1,92 @@
+namespace CS;
+
+public abstract partial class CSProtoInfoManagers
+{
+    /// <summary>The document names, as the game server's tools know them.</summary>
+    public static class DataFilePath
+    {
+        public const string AppdataPath = "~/App_Data/GameData/";
+        public const string GoogleApiPath = "~/App_Data/";
+        public const string Shop = "shop.xml";
+        public const string Character = "character.xml";
+        public const string Skill = "skill.xml";
+        public const string Buff = "buff.xml";
+        public const string Const = "const.xml";
+        public const string Balance = "balance.xml";
+        public const string TeamLevel = "team_level.xml";
+        public const string SkillEffect = "skill_effect.xml";
+        public const string BuffEffect = "buff_effect.xml";
+        public const string UserInitials = "user_initials.xml";
+        public const string Item = "item.xml";
+        public const string LotteryBox = "lottery_box.xml";
+        public const string BalanceNpc = "npc_balance.xml";
+        public const string AttendanceBook = "attendance_book.xml";
+        public const string TimeInterval = "time_interval.xml";
+        public const string BalanceArenaNpc = "npc_arena_balance.xml";
+        public const string RankReward = "rank_reward.xml";
+        public const string Event = "event.xml";
+        public const string Stage = "stage.xml";
+        public const string ItemSet = "itemSet.xml";
+        public const string ItemDictionary = "itemdictionary.xml";
+        public const string ItemBalance = "item_balance.xml";
+        public const string Quset = "quest.xml";
+        public const string RandomOption = "randomoption.xml";
+        public const string PvpReward = "pvp_reward.xml";
+        public const string SkillSpecialization = "skillspecialization.xml";
+        public const string GameModeInstance = "gamemode_instance.xml";
+        public const string Skin = "skin.xml";
+        public const string EventAttendanceBook = "event_attendance_book.xml";
+        public const string ClanMark = "clan_mark.xml";
+        public const string ClanLevel = "clan_level.xml";
+        public const string ClanRankReward = "clan_rank_reward.xml";
+        public const string TrophyReward = "trophyreward.xml";
+        public const string BattleRecord = "battle_record.xml";
+        public const string GameModeSort = "gamemode_sort.xml";
+        public const string LobbyButton = "lobby_button.xml";
+        public const string GameMode = "gamemode.xml";
+        public const string Sector = "sector.xml";
+        public const string GameModeOpen = "gamemode_open.xml";
+        public const string PremiumTicket = "premiumticket.xml";
+        public const string PandoraBox = "pandora_box.xml";
+        public const string GameModeReward = "gamemodereward.xml";
+        public const string PakageShop = "packageshop.xml";
+        public const string PackageDetail = "packagedetail.xml";
+        public const string FirstRankReward = "firstrankreward.xml";
+        public const string ClanBoxReward = "clan_box_reward.xml";
+        public const string BalancePet = "balancepet.xml";
+        public const string IronsMission = "quest_irons.xml";
+        public const string FreeRelicSlot = "freerelicslot.xml";
+        public const string EventGameMode = "event_game_mode.xml";
+        public const string EventGameReward = "event_game_reward.xml";
+        public const string Craft = "craft.xml";
+        public const string Vip = "vipprivilege.xml";
+        public const string Profileicon = "profileicon.xml";
+        public const string EventNewUserSevenDays = "eventnewusersevendays.xml";
+        public const string EventWebView = "event_web_view.xml";
+        public const string EventRecommenderQuest = "eventrecommenderquest.xml";
+        public const string EventRecommenderReward = "eventrecommenderreward.xml";
+        public const string Sound = "sound.xml";
+        public const string Tips = "tips.xml";
+        public const string Talent = "talent.xml";
+        public const string Relic = "relic.xml";
+        public const string Title = "title.xml";
+        public const string Emoticon = "emoticon.xml";
+        public const string KillStreak = "kill_streak.xml";
+        public const string Help = "help.xml";
+        public const string SkillSound = "skill_sound.xml";
+        public const string CharacterSound = "character_sound.xml";
+        public const string CharacterAnim = "character_anim.xml";
+        public const string ShowBox = "show_box.xml";
+        public const string TutorialScript = "tutorial_script.xml";
+        public const string TutorialCondition = "tutorial_condition.xml";
+        public const string Language = "language.xml";
+        public const string Abuse = "abuse.xml";
+        public const string Emblem = "emblem.xml";
+        public const string NewUserBenefits = "new_user_benefits.xml";
+        public const string CommonValues = "common_values.xml";
+        public const string DownloadImg = "download_img.xml";
+        public const string Country = "country.xml";
+        public const string CharacterFreeRotation = "free_rotation.xml";
+        public const string EventSystem = "eventsystem.xml";
+    }
+}

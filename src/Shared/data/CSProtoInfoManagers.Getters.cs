@@ -1,0 +1,5 @@
+namespace CS;
+
+public abstract partial class CSProtoInfoManagers
+{
+}
