@@ -1,5 +1,3 @@
 namespace CS;
 
-public abstract partial class CSProtoInfoManagers
-{
-}
+public abstract partial class CSProtoInfoManagers { }

@@ -76,14 +76,14 @@ public abstract partial class CSProtoInfoManagers
             }
             catch (Exception e)
             {
-                CSLog.Error("error occurred while cooking | obj[{0}] {1}", type, e.ToString());
+                CSLog.Error(string.Format("error occurred while cooking | obj[{0}] {1}", type, e.ToString()));
                 ProtoInfoCheck.Current?.Add(type.ToString(), 0, "table failed to cook: " + e.Message);
                 ok = false;
                 continue;
             }
             if (!cooked)
             {
-                CSLog.Error("error occurred while cooking | obj[{0}]", type);
+                CSLog.Error(string.Format("error occurred while cooking | obj[{0}]", type));
                 ProtoInfoCheck.Current?.Add(type.ToString(), 0, "table failed to cook");
                 ok = false;
             }
@@ -123,13 +123,15 @@ public abstract partial class CSProtoInfoManagers
         {
             if (manager.LoadFromLocalFile(loader))
                 return true;
-            CSLog.Error("table failed to load | obj[{0}] file[{1}]", type, loader.Filename);
+            CSLog.Error(string.Format("table failed to load | obj[{0}] file[{1}]", type, loader.Filename));
             ProtoInfoCheck.Current?.Add(loader.Filename, 0, "the document gave no table");
         }
         catch (Exception e)
         {
             ProtoInfoCheck.Current?.Add(e, loader.Filename);
-            CSLog.Error("table failed to load | obj[{0}] file[{1}] {2}", type, loader.Filename, e.Message);
+            CSLog.Error(
+                string.Format("table failed to load | obj[{0}] file[{1}] {2}", type, loader.Filename, e.Message)
+            );
         }
         return false;
     }

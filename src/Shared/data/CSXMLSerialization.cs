@@ -29,7 +29,7 @@ public static class CSXMLSerialization
         }
         catch (Exception e)
         {
-            CSLog.Error("Invalid XML : {0}, Exception={1}", loader.Filename, e.ToString());
+            CSLog.Error(string.Format("Invalid XML : {0}, Exception={1}", loader.Filename, e.ToString()));
             throw;
         }
     }
@@ -92,6 +92,7 @@ public static class CSXMLSerialization
 
     static void ReadAttributes(XmlReader reader, XmlTableMap map, object target, string filename)
     {
+        var element = reader.Name;
         if (!reader.MoveToFirstAttribute())
             return;
         var line = (IXmlLineInfo)reader;
@@ -102,7 +103,7 @@ public static class CSXMLSerialization
             if (!map.Attributes.TryGetValue(reader.LocalName, out var member))
             {
                 if (ProtoInfoCheck.Current is { } check && !ExtraAttributes.IsKnown(map.Type, reader.LocalName))
-                    check.Add(filename, line.LineNumber, $"unknown attribute \"{reader.LocalName}\" on <{reader.Name}>");
+                    check.Add(filename, line.LineNumber, $"unknown attribute \"{reader.LocalName}\" on <{element}>");
                 continue;
             }
             object value;

@@ -32,11 +32,11 @@ public static class ProtoInfoRows
         {
             if (cook(row))
                 return true;
-            CSLog.Error("row failed to cook | file[{0}] key[{1}]", filename, key);
+            CSLog.Error(string.Format("row failed to cook | file[{0}] key[{1}]", filename, key));
         }
         catch (Exception e)
         {
-            CSLog.Error("row failed to cook | file[{0}] key[{1}] {2}", filename, key, e.Message);
+            CSLog.Error(string.Format("row failed to cook | file[{0}] key[{1}] {2}", filename, key, e.Message));
         }
         ProtoInfoCheck.Current?.Add(filename, ProtoInfoCheck.LineOf(row), $"row {key} failed to cook");
         return false;

@@ -54,14 +54,20 @@ sealed class XmlTableMap
             return;
         if (info.GetCustomAttribute<XmlAttributeAttribute>() is { } attribute)
         {
-            var member = new XmlMember(info, string.IsNullOrEmpty(attribute.AttributeName) ? info.Name : attribute.AttributeName);
+            var member = new XmlMember(
+                info,
+                string.IsNullOrEmpty(attribute.AttributeName) ? info.Name : attribute.AttributeName
+            );
             Attributes[member.Name] = member;
             AttributeOrder.Add(member);
             return;
         }
         foreach (var element in info.GetCustomAttributes<XmlElementAttribute>())
         {
-            var member = new XmlMember(info, string.IsNullOrEmpty(element.ElementName) ? info.Name : element.ElementName);
+            var member = new XmlMember(
+                info,
+                string.IsNullOrEmpty(element.ElementName) ? info.Name : element.ElementName
+            );
             if (!typeof(IList).IsAssignableFrom(member.ValueType) || !member.ValueType.IsGenericType)
                 throw new InvalidOperationException($"{Type.Name}.{info.Name}: a row list must be a List<T>");
             Lists[member.Name] = member;
@@ -78,7 +84,8 @@ sealed class XmlMember(MemberInfo info, string name)
 
     public Type ItemType => ValueType.GetGenericArguments()[0];
 
-    public object Get(object target) => info is FieldInfo f ? f.GetValue(target) : ((PropertyInfo)info).GetValue(target);
+    public object Get(object target) =>
+        info is FieldInfo f ? f.GetValue(target) : ((PropertyInfo)info).GetValue(target);
 
     public void Set(object target, object value)
     {

@@ -13,7 +13,7 @@ public abstract class StatTable<TRow, THolder> : CSProtoInfoTable<int, TRow, THo
     {
         if (!base.LoadFromLocalFile(loader))
             return false;
-        CharStatusHelper.ParseFromXML(loader, this, RowElement, KeyAttribute);
+        CharStatusHelper.ParseFromXML<TRow, CharStatus>(loader, this, RowElement, KeyAttribute);
         return true;
     }
 }

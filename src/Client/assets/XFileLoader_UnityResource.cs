@@ -1,0 +1,15 @@
+namespace Client;
+
+/// <summary>A table document among the built-in text resources; a missing one is logged and reads as the empty text.</summary>
+[CS.Pending]
+public class XFileLoader_UnityResource(string filename) : CSFileLoaderBase(filename)
+{
+    public override string Load()
+    {
+        var asset = Resources.Load<TextAsset>(Filename);
+        if (asset != null)
+            return asset.text;
+        CSLog.Error("Failed to load built-in resource : " + Filename);
+        return string.Empty;
+    }
+}
