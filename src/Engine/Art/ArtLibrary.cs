@@ -1,0 +1,84 @@
+namespace Engine;
+
+/// <summary>
+/// Loads and caches the art of content: the rig, model definitions (skins resolve their base), built models,
+/// clips, sounds, effects and maps. A missing file is null; a broken one throws <see cref="ArtDataException"/>.
+/// </summary>
+public sealed class ArtLibrary(ArtSource source)
+{
+    public ArtSource source { get; } = source;
+    Rig? m_rig;
+    readonly Dictionary<string, ModelDef> m_defs = new(StringComparer.OrdinalIgnoreCase);
+    readonly Dictionary<string, object?> m_built = new(StringComparer.OrdinalIgnoreCase);
+
+    public ArtNode? Node(string path)
+    {
+        var found = source.Read(path);
+        return found is { } f ? ArtNode.Parse(f.file, f.text) : null;
+    }
+
+    public Rig rig =>
+        m_rig ??= Rig.Read(
+            Node(Rig.ResourcePath) ?? throw new ArtDataException(Rig.ResourcePath, 0, "the rig is missing")
+        );
+
+    /// <summary>Model definitions by name within Models/, following <c>base</c> chains and refusing cycles.</summary>
+    public ModelDef? ModelDef(string name) => ModelDef(name, []);
+
+    ModelDef? ModelDef(string name, HashSet<string> visiting)
+    {
+        if (m_defs.TryGetValue(name, out var known))
+            return known;
+        if (Node("Models/" + name) is not { } node)
+            return null;
+        if (!visiting.Add(name))
+            throw node.Error($"'{name}' is its own base");
+        var def = Engine.ModelDef.Read(
+            name,
+            node,
+            baseName => ModelDef(baseName, visiting) ?? throw node["base"].Error($"base model '{baseName}' is missing")
+        );
+        visiting.Remove(name);
+        return m_defs[name] = def;
+    }
+
+    public ModelData? Model(string name) =>
+        Cached("Models/" + name, () => ModelDef(name) is { } def ? ModelData.Build(def, rig) : null);
+
+    /// <summary>A clip by its path below Clips/, such as "Halden/attack1"; its name is the last segment.</summary>
+    public ClipData? Clip(string path) =>
+        Cached(
+            "Clips/" + path,
+            () => Node("Clips/" + path) is { } n ? ClipData.Read(path[(path.LastIndexOf('/') + 1)..], n, rig) : null
+        );
+
+    public SoundData? Sound(string name) =>
+        Cached("Sounds/" + name, () => Node("Sounds/" + name) is { } n ? SoundSynth.Build(name, n) : null);
+
+    /// <summary>Any art by its resource path, dispatched on the top folder; null when missing or not art.</summary>
+    public object? Load(string path)
+    {
+        var slash = path.IndexOf('/');
+        if (slash <= 0)
+            return null;
+        var rest = path[(slash + 1)..];
+        return path[..slash].ToLowerInvariant() switch
+        {
+            "models" when path.Equals(Rig.ResourcePath, StringComparison.OrdinalIgnoreCase) => rig,
+            "models" => Model(rest),
+            "clips" => Clip(rest),
+            "sounds" => Sound(rest),
+            _ => null,
+        };
+    }
+
+    T? Cached<T>(string key, Func<T?> make)
+        where T : class
+    {
+        if (m_built.TryGetValue(key, out var known))
+            return known as T;
+        var made = make();
+        m_built[key] = made;
+        return made;
+    }
+}

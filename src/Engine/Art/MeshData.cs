@@ -1,0 +1,45 @@
+using Num = System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Flat-shaded triangles as plain arrays: every triangle owns its three vertices so that facets keep hard edges.
+/// Triangles wind clockwise seen from the front, the engine's left-handed convention; the renderer converts.
+/// </summary>
+public sealed class MeshData
+{
+    public readonly List<Num.Vector3> positions = [];
+    public readonly List<Num.Vector3> normals = [];
+    public readonly List<Num.Vector4> colors = [];
+    public readonly List<int> indices = [];
+
+    public int triangleCount => indices.Count / 3;
+    public int vertexCount => positions.Count;
+
+    public void Append(MeshData other, Num.Matrix4x4 transform)
+    {
+        var start = positions.Count;
+        for (var i = 0; i < other.positions.Count; i++)
+        {
+            positions.Add(Num.Vector3.Transform(other.positions[i], transform));
+            normals.Add(Num.Vector3.Normalize(Num.Vector3.TransformNormal(other.normals[i], transform)));
+            colors.Add(other.colors[i]);
+        }
+        foreach (var index in other.indices)
+            indices.Add(start + index);
+    }
+
+    public (Num.Vector3 min, Num.Vector3 max) Bounds()
+    {
+        if (positions.Count == 0)
+            return (Num.Vector3.Zero, Num.Vector3.Zero);
+        var min = positions[0];
+        var max = positions[0];
+        foreach (var p in positions)
+        {
+            min = Num.Vector3.Min(min, p);
+            max = Num.Vector3.Max(max, p);
+        }
+        return (min, max);
+    }
+}

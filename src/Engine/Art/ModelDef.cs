@@ -1,0 +1,65 @@
+using Num = System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// A model file of content/Models: a palette and the parts on the shared rig. A skin names its hero model as
+/// <c>base</c> and changes palette slots, adds or replaces parts by name and removes others.
+/// </summary>
+public sealed class ModelDef
+{
+    public string name = "";
+    public string file = "";
+    public readonly Dictionary<string, Num.Vector4> palette = new(StringComparer.Ordinal);
+    public readonly List<ModelPart> parts = [];
+
+    /// <summary>Whole-model scale, for heroes a little larger or smaller than the rig.</summary>
+    public float scale = 1f;
+
+    /// <summary>Reads a model; <paramref name="loadBase"/> gives the definition a skin builds on.</summary>
+    public static ModelDef Read(string name, ArtNode root, Func<string, ModelDef> loadBase)
+    {
+        root.OnlyKeys("base", "palette", "parts", "remove", "scale");
+        var def = new ModelDef { name = name, file = root.file };
+        if (root.TryGet("base", out var baseNode))
+        {
+            var parent = loadBase(baseNode.Text());
+            foreach (var (k, v) in parent.palette)
+                def.palette[k] = v;
+            def.parts.AddRange(parent.parts);
+            def.scale = parent.scale;
+        }
+        def.scale = root.Float("scale", def.scale);
+        if (def.scale is <= 0 or > 10)
+            throw root["scale"].Error("scale must be above 0 and at most 10");
+        if (root.TryGet("palette", out var palette))
+            foreach (var (key, value) in palette.Entries())
+                def.palette[key] = ArtColor.Read(value);
+        if (root.TryGet("remove", out var remove))
+            foreach (var item in remove.Items())
+                if (def.parts.RemoveAll(p => p.name == item.Text()) == 0)
+                    throw item.Error($"no part named '{item.Text()}' to remove");
+        if (root.TryGet("parts", out var parts))
+            foreach (var item in parts.Items())
+            {
+                var part = ModelPart.Read(item);
+                var same = part.name.Length > 0 ? def.parts.FindIndex(p => p.name == part.name) : -1;
+                if (same >= 0)
+                    def.parts[same] = part;
+                else
+                    def.parts.Add(part);
+            }
+        if (def.parts.Count == 0)
+            throw root.Error("a model needs at least one part");
+        return def;
+    }
+
+    public Num.Vector4 Color(ModelPart part)
+    {
+        if (palette.TryGetValue(part.color, out var c))
+            return c;
+        if (ArtColor.TryParse(part.color, out c))
+            return c;
+        throw new ArtDataException(file, part.line, $"'{part.color}' is neither a palette slot nor a colour");
+    }
+}

@@ -1,0 +1,139 @@
+namespace Engine;
+
+/// <summary>
+/// Runs frames. Each frame: input, physics steps (FixedUpdate, physics, WaitForFixedUpdate), Update, tasks,
+/// delayed calls, animation, LateUpdate, drawing, end-of-frame tasks, deferred destroys, then a requested
+/// scene load. An exception from a callback or task is logged and the frame goes on.
+/// </summary>
+public static class EngineLoop
+{
+    private const int MaxFixedStepsPerFrame = 8;
+
+    private static readonly Action?[] s_hooks = new Action?[Enum.GetValues<LoopPhase>().Length];
+    private static double s_fixedAccumulator;
+
+    public static bool isInitialized { get; private set; }
+
+    /// <summary>True while a frame is being run.</summary>
+    public static bool inFrame { get; private set; }
+
+    /// <summary>Starts the engine afresh: time, objects, tasks and scenes are reset.</summary>
+    public static void Initialize(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        if (options.Clock is not null)
+            Clock.Current = options.Clock;
+        Platform.Install(options.Platform ?? new HeadlessPlatform());
+        Lifecycle.Reset();
+        Tasks.Reset();
+        Invoker.Reset();
+        Destroyer.Reset();
+        SceneManager.ResetScenes();
+        Time.Reset();
+        Time.fixedDeltaTime = options.FixedDeltaTime;
+        if (options.RandomSeed is { } seed)
+            GameRandom.InitState(seed);
+        Application.Configure(options);
+        s_fixedAccumulator = 0;
+        Array.Clear(s_hooks);
+        isInitialized = true;
+    }
+
+    /// <summary>Adds work at a point of the frame. Hooks run in the order added.</summary>
+    public static void AddHook(LoopPhase phase, Action step) => s_hooks[(int)phase] += step;
+
+    public static void RemoveHook(LoopPhase phase, Action step) => s_hooks[(int)phase] -= step;
+
+    /// <summary>Runs one frame that took the given real seconds.</summary>
+    public static void Frame(double realDeltaSeconds)
+    {
+        if (!isInitialized)
+            Initialize();
+        if (inFrame)
+            throw new InvalidOperationException("A frame cannot run inside a frame");
+        inFrame = true;
+        try
+        {
+            if (Clock.Current is ManualClock manual)
+                manual.Advance(realDeltaSeconds);
+            Time.BeginFrame(realDeltaSeconds);
+            RunHook(LoopPhase.Input);
+            Lifecycle.FlushStarts();
+            FixedSteps();
+            Lifecycle.FlushStarts();
+            Lifecycle.Updates.Walk();
+            Tasks.ResumeFrameWaits();
+            Invoker.Run();
+            RunHook(LoopPhase.AfterUpdate);
+            RunHook(LoopPhase.Animation);
+            Lifecycle.FlushStarts();
+            Lifecycle.LateUpdates.Walk();
+            RunHook(LoopPhase.Render);
+            Tasks.ResumeEndOfFrame();
+            Destroyer.Flush();
+        }
+        finally
+        {
+            inFrame = false;
+        }
+    }
+
+    private static void FixedSteps()
+    {
+        var step = Time.fixedDeltaTime;
+        if (step <= 0f)
+            return;
+        s_fixedAccumulator += Time.s_deltaTime;
+        var steps = 0;
+        while (s_fixedAccumulator >= step - 1e-7 && steps < MaxFixedStepsPerFrame)
+        {
+            s_fixedAccumulator -= step;
+            steps++;
+            Time.s_fixedTime += step;
+            Time.s_inFixedStep = true;
+            try
+            {
+                Lifecycle.FixedUpdates.Walk();
+                RunHook(LoopPhase.Physics);
+                Tasks.ResumeFixed();
+            }
+            finally
+            {
+                Time.s_inFixedStep = false;
+            }
+        }
+        if (steps == MaxFixedStepsPerFrame)
+            s_fixedAccumulator = Math.Min(s_fixedAccumulator, step);
+    }
+
+    private static void RunHook(LoopPhase phase)
+    {
+        var hooks = s_hooks[(int)phase];
+        if (hooks is null)
+            return;
+        // Each hook is guarded on its own; the delegate list is only expanded when there are several.
+        if (hooks.HasSingleTarget)
+        {
+            try
+            {
+                hooks();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
+            return;
+        }
+        foreach (var d in Delegate.EnumerateInvocationList(hooks))
+        {
+            try
+            {
+                d();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
+        }
+    }
+}

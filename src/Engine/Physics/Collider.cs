@@ -1,0 +1,5 @@
+namespace Engine;
+
+/// <summary>A shape that takes part in physics; trigger callbacks name the other one.</summary>
+[Pending]
+public class Collider : Behaviour { }

@@ -1,0 +1,5 @@
+namespace Engine;
+
+/// <summary>What the character controller touched during a move.</summary>
+[Pending]
+public class ControllerColliderHit { }

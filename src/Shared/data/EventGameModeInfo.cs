@@ -1,0 +1,8 @@
+namespace CS;
+
+/// <summary>One event game-mode row.</summary>
+[Pending]
+public class EventGameModeInfo
+{
+    public int groupID;
+}

@@ -1,0 +1,71 @@
+namespace CS;
+
+/// <summary>The chain of timed free boxes: each opens a fixed number of minutes after the previous one.</summary>
+public static class PandoraBoxLogic
+{
+    public static int GetRecivePandoraID(
+        UserDataBase userData,
+        DateTime localTime,
+        CSProtoInfoManager_PandoraBox protoPandorabox
+    )
+    {
+        var history = userData.PandoraLastRecieveInfo;
+        if (history.LastRecieveID < 1)
+        {
+            if (!protoPandorabox.TryGetCurrentSeason(localTime, out var season))
+                return -1;
+            return protoPandorabox.GetStartPandoraData(season)?.nID ?? -1;
+        }
+        return protoPandorabox.GetPandoraData(history.LastRecieveID)?.next_id ?? -1;
+    }
+
+    public static CSPandoraBoxData GetLastReviceData(
+        UserDataBase userData,
+        CSProtoInfoManager_PandoraBox protoPandorabox
+    ) => protoPandorabox.GetPandoraData(userData.PandoraLastRecieveInfo.LastRecieveID);
+
+    public static bool IsRecieved(UserDataBase userData, int pandoraID) =>
+        userData.PandoraLastRecieveInfo.IsRecieved(pandoraID);
+
+    public static bool IsLastPandoraRecieved(UserDataBase userData, CSProtoInfoManager_PandoraBox protoPandorabox)
+    {
+        if (userData.PandoraLastRecieveInfo.LastRecieveID < 1)
+            return false;
+        return GetLastReviceData(userData, protoPandorabox) is { next_id: 0 };
+    }
+
+    public static int GetRemainCoolTime_Sec(
+        UserDataBase userData,
+        DateTime localTime,
+        CSProtoInfoManager_PandoraBox protoPandorabox,
+        int spareSec
+    )
+    {
+        var id = GetRecivePandoraID(userData, localTime, protoPandorabox);
+        return id < 0 ? -1 : GetRemainCoolTime_Sec(userData, id, localTime, protoPandorabox, spareSec);
+    }
+
+    public static int GetRemainCoolTime_Sec(
+        UserDataBase userData,
+        int pandoraID,
+        DateTime localTime,
+        CSProtoInfoManager_PandoraBox protoPandorabox,
+        int spareSec
+    )
+    {
+        var box = protoPandorabox.GetPandoraData(pandoraID);
+        if (box == null)
+            return int.MaxValue;
+        var elapsed = (localTime - new DateTime(userData.PandoraLastRecieveInfo.LastLocalTimeStamp)).TotalSeconds;
+        var remain = (int)(box.CooltimeMin * 60.0 - elapsed) - spareSec;
+        return Math.Max(remain, 0);
+    }
+
+    public static bool IsClearedPandoraTriggerTutorial(IList<int> tutoClearList, CSProtoInfoManager_GameConst gameConst)
+    {
+        var tuto = gameConst.TutoIDForPandorabox;
+        if (tuto == 0)
+            return true;
+        return tutoClearList is { Count: > 0 } && tutoClearList.Contains(tuto);
+    }
+}
