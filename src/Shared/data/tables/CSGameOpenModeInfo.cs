@@ -63,11 +63,3 @@ public class CSGameOpenModeInfoXML : IProtoInfoXML<CSGameOpenModeInfo>
 
     public void Add(CSGameOpenModeInfo row) => dataList.Add(row);
 }
-
-/// <summary>Orders open periods by their start.</summary>
-public sealed class DateTimeCompare : IComparer<CSGameOpenModeInfo>
-{
-    public static readonly DateTimeCompare Instance = new();
-
-    public int Compare(CSGameOpenModeInfo x, CSGameOpenModeInfo y) => x.startDateTime.Ticks.CompareTo(y.startDateTime.Ticks);
-}

@@ -28,8 +28,8 @@ public class CSProtoInfoManager_GameModeOpen : CSProtoInfoTable<int, CSGameOpenM
             row.Cooking();
             (row.isRank ? rankOpenModeInfo : normalOpenModeInfo).Add(row);
         }
-        normalOpenModeInfo.Sort(DateTimeCompare.Instance);
-        rankOpenModeInfo.Sort(DateTimeCompare.Instance);
+        normalOpenModeInfo.Sort(new DateTimeCompare());
+        rankOpenModeInfo.Sort(new DateTimeCompare());
         return true;
     }
 

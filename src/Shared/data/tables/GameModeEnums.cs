@@ -83,5 +83,3 @@ public enum XGameModeSubCatecory
     SkyTower = 5,
 
 }
-/// <summary>The (match type, mode type) pair that names a playable entry.</summary>
-public readonly record struct GameKey(MatchType MatchType, XGameModeType Mode);

@@ -1,9 +1,5 @@
 namespace CS;
 
-/// <summary>A hero's chosen specialisation levels: (skill id, group id) to level.</summary>
-[Pending]
-public class SkillSpecialized : IncreasableDictionary<DoubleKey> { }
-
 /// <summary>
 /// The skill specialisation table: (skill, group, level) to row, with each skill's groups in order of
 /// first appearance. Turns a hero's choices into stat growth and damage ratios.
