@@ -8,4 +8,5 @@ public class CSItemInfo
     public ItemType nType;
     public ItemRarity nRarity;
     public EquipmentSlot nSlot;
+    public int nExp;
 }

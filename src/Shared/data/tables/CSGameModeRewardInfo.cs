@@ -73,6 +73,14 @@ public class CSGameModeRewardInfo
 
     [XmlAttribute("gacha_3_6")]
     public int nGacha_3_6 = -9999;
+    /// <summary>The boxes by slot (0 to 2), then by finishing place (0 to 5).</summary>
+    public int[][] nGacha =>
+        [
+            [nGacha_1_1, nGacha_1_2, nGacha_1_3, nGacha_1_4, nGacha_1_5, nGacha_1_6],
+            [nGacha_2_1, nGacha_2_2, nGacha_2_3, nGacha_2_4, nGacha_2_5, nGacha_2_6],
+            [nGacha_3_1, nGacha_3_2, nGacha_3_3, nGacha_3_4, nGacha_3_5, nGacha_3_6],
+        ];
+
     /// <summary>The box of a slot (1 to 3) for a finishing place (1 to 6); <see cref="NoBox"/> when none.</summary>
     public int GetGacha(int slot, int place) =>
         (slot, place) switch

@@ -251,6 +251,16 @@ public class GameModeInstanceInfo
     [XmlIgnore]
     public List<int> SectorIDList = new();
 
+    /// <summary>The six per-place columns as arrays by place index (0 = first place), set at cooking.</summary>
+    [XmlIgnore]
+    public int[] combatPoint = new int[6];
+
+    [XmlIgnore]
+    public int[] characterPoint = new int[6];
+
+    [XmlIgnore]
+    public int[] victory_point_normal = new int[6];
+
     public bool UseMatchServer => m_bUseMatchServer;
     public bool IsLadder => m_bIsLadder;
     public bool AIMode => m_bAIMode;
@@ -291,6 +301,9 @@ public class GameModeInstanceInfo
         IsPasswordSetOutput = bool.Parse((strPasswordSetOutput ?? "").Trim());
         CookingSectorList();
         CookingIsCorrectionMode();
+        combatPoint = [combatPoint1, combatPoint2, combatPoint3, combatPoint4, combatPoint5, combatPoint6];
+        characterPoint = [characterPoint1, characterPoint2, characterPoint3, characterPoint4, characterPoint5, characterPoint6];
+        victory_point_normal = [victory_point_normal1, victory_point_normal2, victory_point_normal3, victory_point_normal4, victory_point_normal5, victory_point_normal6];
         return true;
     }
 
