@@ -38,7 +38,8 @@ public class ProtoInfoManager_SkillSpecialization : CSProtoInfoMapTable<TripleKe
     /// <summary>Reads each row's growth block from its attributes named "{stat}Growth".</summary>
     private void GrowthPass(CSFileLoaderBase loader)
     {
-        var names = StatNames();
+        StatColumns.Register();
+        var names = StatColumns.List();
         CharStatusHelper.ParseFromXML(
             loader,
             "DATA",
@@ -53,15 +54,6 @@ public class ProtoInfoManager_SkillSpecialization : CSProtoInfoMapTable<TripleKe
 
     private static int IntAttr(System.Xml.XmlElement element, string name) =>
         element.HasAttribute(name) ? TableText.ParseInt(element.GetAttribute(name)) : 0;
-
-    private static List<string> StatNames()
-    {
-        var list = new List<string>();
-        foreach (var field in typeof(CharStatus).GetFields())
-            if (field.FieldType == typeof(CharStatusAttr))
-                list.Add(field.Name);
-        return list;
-    }
 
     public override bool Cooking(CSProtoInfoManagers protos)
     {
