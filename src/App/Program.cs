@@ -1,10 +1,14 @@
+using System.CommandLine;
+
 namespace App;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("Quorvane is not playable yet.");
-        return 1;
+        var root = new RootCommand("Quorvane, a hero action game.");
+        PlayCommand.Attach(root);
+        root.Subcommands.Add(PlayCommand.Create());
+        return root.Parse(args).Invoke();
     }
 }

@@ -1,1 +1,2 @@
+global using Engine;
 global using Xunit;

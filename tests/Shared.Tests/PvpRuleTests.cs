@@ -56,20 +56,20 @@ public class PvpRuleTests
         pvp.Add(
             3,
             [
-            new CSPvpRewardInfo
-            {
-                nID = 1,
-                nMinTeamLevel = 1,
-                nMaxTeamLevel = 10,
-                nPoint = 100,
-            },
-            new CSPvpRewardInfo
-            {
-                nID = 2,
-                nMinTeamLevel = 1,
-                nMaxTeamLevel = 10,
-                nPoint = 200,
-            },
+                new CSPvpRewardInfo
+                {
+                    nID = 1,
+                    nMinTeamLevel = 1,
+                    nMaxTeamLevel = 10,
+                    nPoint = 100,
+                },
+                new CSPvpRewardInfo
+                {
+                    nID = 2,
+                    nMinTeamLevel = 1,
+                    nMaxTeamLevel = 10,
+                    nPoint = 200,
+                },
             ]
         );
         pvp.Cooking(null);

@@ -9,7 +9,7 @@ in vec3 fragNormal;
 in vec4 fragColor;
 
 uniform sampler2D texture0;
-uniform vec4 colDiffuse;
+uniform vec4 tint;
 uniform vec2 texOffset;
 uniform vec2 texScale;
 
@@ -36,7 +36,7 @@ float bands(float x)
 
 void main()
 {
-    vec4 base = texture(texture0, fragTexCoord * texScale + texOffset) * colDiffuse * fragColor;
+    vec4 base = texture(texture0, fragTexCoord * texScale + texOffset) * tint * fragColor;
     vec3 n = normalize(fragNormal);
     vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
     light += sunColor * bands(dot(n, normalize(-sunDirection)));

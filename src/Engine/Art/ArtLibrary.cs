@@ -55,6 +55,12 @@ public sealed class ArtLibrary(ArtSource source)
     public SoundData? Sound(string name) =>
         Cached("Sounds/" + name, () => Node("Sounds/" + name) is { } n ? SoundSynth.Build(name, n) : null);
 
+    public EffectData? Effect(string name) =>
+        Cached("Effects/" + name, () => Node("Effects/" + name) is { } n ? EffectData.Read(name, n) : null);
+
+    public MapData? Map(string name) =>
+        Cached("Maps/" + name, () => Node("Maps/" + name) is { } n ? MapBuilder.Build(name, n) : null);
+
     /// <summary>Any art by its resource path, dispatched on the top folder; null when missing or not art.</summary>
     public object? Load(string path)
     {
@@ -68,6 +74,8 @@ public sealed class ArtLibrary(ArtSource source)
             "models" => Model(rest),
             "clips" => Clip(rest),
             "sounds" => Sound(rest),
+            "maps" => Map(rest),
+            "effects" => Effect(rest),
             _ => null,
         };
     }

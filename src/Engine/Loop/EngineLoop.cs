@@ -28,7 +28,13 @@ public static class EngineLoop
         Tasks.Reset();
         Invoker.Reset();
         Destroyer.Reset();
+        Resources.Reset();
+        Prefs.Reset();
+        SaveStore.Reset();
+        TermStore.Reset();
+        Screen.Reset();
         SceneManager.ResetScenes();
+        SceneManager.ResetLoads();
         Time.Reset();
         Time.fixedDeltaTime = options.FixedDeltaTime;
         if (options.RandomSeed is { } seed)
@@ -62,6 +68,7 @@ public static class EngineLoop
             FixedSteps();
             Lifecycle.FlushStarts();
             Lifecycle.Updates.Walk();
+            Resources.CompletePending();
             Tasks.ResumeFrameWaits();
             Invoker.Run();
             RunHook(LoopPhase.AfterUpdate);
@@ -76,6 +83,7 @@ public static class EngineLoop
         {
             inFrame = false;
         }
+        SceneManager.CompletePendingLoad();
     }
 
     private static void FixedSteps()

@@ -1,5 +1,49 @@
 namespace Engine;
 
-/// <summary>A shape that takes part in physics; trigger callbacks name the other one.</summary>
-[Pending]
-public class Collider : Behaviour { }
+/// <summary>
+/// A shape that queries, triggers and character controllers see while it is enabled on an active object. Trigger
+/// contacts need a rigid body or a character controller on at least one side.
+/// </summary>
+public abstract class Collider : Behaviour
+{
+    /// <summary>Touches nothing solid and reports overlaps through the trigger callbacks instead.</summary>
+    public bool isTrigger;
+
+    internal int physicsId;
+    internal Vector3 previousPosition;
+    internal bool registered;
+    internal int enabledAtStep;
+
+    /// <summary>The axis-aligned world box around the collider as it is placed now.</summary>
+    public Bounds bounds =>
+        registered || gameObject.activeInHierarchy ? ComputeBounds() : new Bounds(transform.position, Vector3.zero);
+
+    public Rigidbody? attachedRigidbody => GetComponentInParent<Rigidbody>();
+
+    /// <summary>True for rigid bodies and controllers: they carry trigger contacts and get swept.</summary>
+    internal virtual bool isMover => attachedRigidbody != null;
+
+    internal abstract Bounds ComputeBounds();
+
+    /// <summary>Adds the placed convex pieces of this collider that may reach into <paramref name="region"/>.</summary>
+    internal abstract void GatherShapes(in Bounds region, List<ShapePose> into);
+
+    public bool Raycast(Ray ray, out RaycastHit hitInfo, float maxDistance) =>
+        PhysicsQueries.RaycastOne(this, ray.origin, ray.direction, maxDistance, out hitInfo);
+
+    /// <summary>The point of the collider nearest to <paramref name="position"/>; the position itself when inside.</summary>
+    public Vector3 ClosestPoint(Vector3 position) => PhysicsQueries.ClosestPoint(this, position);
+
+    protected override void OnEnable()
+    {
+        previousPosition = transform.position;
+        PhysicsWorld.Register(this);
+    }
+
+    protected override void OnDisable() => PhysicsWorld.Unregister(this);
+
+    protected override void OnDestroy() => PhysicsWorld.Unregister(this);
+
+    /// <summary>Centre offset moved into the world, for shapes that carry one.</summary>
+    internal Vector3 WorldCenter(Vector3 center) => transform.TransformPoint(center);
+}

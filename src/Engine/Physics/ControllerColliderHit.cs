@@ -1,5 +1,16 @@
 namespace Engine;
 
-/// <summary>What the character controller touched during a move.</summary>
-[Pending]
-public class ControllerColliderHit { }
+/// <summary>One contact of a character controller during <see cref="CharacterController.Move"/>.</summary>
+public sealed class ControllerColliderHit
+{
+    public CharacterController controller { get; internal set; } = null!;
+    public Collider collider { get; internal set; } = null!;
+    public Vector3 point { get; internal set; }
+    public Vector3 normal { get; internal set; }
+    public Vector3 moveDirection { get; internal set; }
+    public float moveLength { get; internal set; }
+
+    public GameObject gameObject => collider.gameObject;
+    public Transform transform => collider.transform;
+    public Rigidbody? rigidbody => collider.attachedRigidbody;
+}

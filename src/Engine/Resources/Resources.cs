@@ -1,57 +1,151 @@
+using System.Collections;
+
 namespace Engine;
 
-/// <summary>Built-in resources by path: case-insensitive, without extension, relative to the content folder.</summary>
-[Pending]
+/// <summary>
+/// Content by path: case-insensitive, without extension, relative to the content root. A missing asset is
+/// null. Loaded assets are cached by path and type and shared; unloading drops the cache so the next load
+/// reads the file again.
+/// </summary>
 public static class Resources
 {
-    static readonly string[] s_textExtensions = [".xml", ".txt", ".json", ".ini"];
+    private static readonly Dictionary<string, object> s_cache = new(StringComparer.Ordinal);
+    private static readonly List<ResourceRequest> s_pending = [];
 
-    /// <summary>The content folder: QUORVANE_CONTENT, else the nearest "content" folder above the program.</summary>
-    public static string ContentRoot { get; set; } = FindContentRoot();
+    public static object? Load(string path) => Load(path, typeof(object));
 
     public static T? Load<T>(string path)
+        where T : class => Load(path, typeof(T)) as T;
+
+    public static object? Load(string path, Type type)
+    {
+        var key = ResourceIndex.Normalize(path);
+        if (string.IsNullOrEmpty(key))
+            return null;
+        var cacheKey = key + "|" + type.FullName;
+        lock (s_cache)
+            if (s_cache.TryGetValue(cacheKey, out var cached) && cached is not EngineObject { m_destroyed: true })
+                return cached;
+        var result = LoadUncached(key, type);
+        if (result is not null)
+            lock (s_cache)
+                s_cache[cacheKey] = result;
+        return result;
+    }
+
+    private static object? LoadUncached(string key, Type type)
+    {
+        var files = ResourceIndex.Find(key);
+        // Any file can be read as text, and asking for text never runs a format's loader.
+        if (type == typeof(TextAsset))
+            return files.Count > 0 ? Run(ResourceLoaders.LoadText, new ResourceFile(key, files[0], type)) : null;
+        foreach (var file in files)
+        {
+            var loader = ResourceLoaders.For(System.IO.Path.GetExtension(file));
+            if (loader is null)
+                continue;
+            var result = Run(loader, new ResourceFile(key, file, type));
+            if (result is not null && type.IsInstanceOfType(result))
+                return result;
+        }
+        return null;
+    }
+
+    private static object? Run(Func<ResourceFile, object?> loader, ResourceFile file)
+    {
+        try
+        {
+            return loader(file);
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"{file.fullPath}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Ends on the next frame; a missing asset ends with a null asset.</summary>
+    public static ResourceRequest LoadAsync(string path) => LoadAsync(path, typeof(object));
+
+    public static ResourceRequest LoadAsync<T>(string path)
+        where T : class => LoadAsync(path, typeof(T));
+
+    public static ResourceRequest LoadAsync(string path, Type type)
+    {
+        var request = new ResourceRequest(path, type);
+        s_pending.Add(request);
+        return request;
+    }
+
+    /// <summary>Finishes the requests made before this frame; called by the loop before tasks resume.</summary>
+    internal static void CompletePending()
+    {
+        if (s_pending.Count == 0)
+            return;
+        var batch = s_pending.ToArray();
+        s_pending.Clear();
+        foreach (var request in batch)
+            request.Finish(Load(request.path, request.type));
+    }
+
+    /// <summary>Every asset of the type under a folder, in path order; loaders that give several add them all.</summary>
+    public static T[] LoadAll<T>(string folder)
         where T : class
     {
-        if (typeof(T) != typeof(TextAsset) || string.IsNullOrEmpty(path) || path.Contains(".."))
-            return null;
-        var file = Find(path);
-        return file == null ? null : new TextAsset(System.IO.File.ReadAllText(file)) as T;
-    }
-
-    static string? Find(string path)
-    {
-        var folder = ContentRoot;
-        if (!System.IO.Directory.Exists(folder))
-            return null;
-        var parts = path.Replace('\\', '/').Split('/', StringSplitOptions.RemoveEmptyEntries);
-        for (var i = 0; i < parts.Length - 1; i++)
+        var found = new List<T>();
+        foreach (var key in ResourceIndex.Under(folder))
         {
-            folder = Match(System.IO.Directory.EnumerateDirectories(folder), parts[i], string.Empty);
-            if (folder == null)
-                return null;
+            // A loader may give several assets of a file (sprites of a sheet) when asked for an array.
+            var asset = Load(key, typeof(T)) ?? Load(key, typeof(T).MakeArrayType());
+            if (asset is T t)
+                found.Add(t);
+            else if (asset is IEnumerable many and not string)
+                foreach (var item in many)
+                    if (item is T ti)
+                        found.Add(ti);
         }
-        foreach (var extension in s_textExtensions)
-            if (Match(System.IO.Directory.EnumerateFiles(folder), parts[^1], extension) is { } file)
-                return file;
-        return null;
+        return [.. found];
     }
 
-    static string? Match(IEnumerable<string> entries, string name, string extension)
+    public static object[] LoadAll(string folder) => LoadAll<object>(folder);
+
+    public static bool Exists(string path)
     {
-        foreach (var entry in entries)
-            if (string.Equals(System.IO.Path.GetFileName(entry), name + extension, StringComparison.OrdinalIgnoreCase))
-                return entry;
-        return null;
+        var key = ResourceIndex.Normalize(path);
+        return !string.IsNullOrEmpty(key) && ResourceIndex.Find(key).Count > 0;
     }
 
-    static string FindContentRoot()
+    /// <summary>Forgets one loaded asset, so the next load reads it again.</summary>
+    public static void UnloadAsset(object asset)
     {
-        var configured = Environment.GetEnvironmentVariable("QUORVANE_CONTENT");
-        if (!string.IsNullOrEmpty(configured))
-            return configured;
-        for (var dir = new System.IO.DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (System.IO.Directory.Exists(System.IO.Path.Combine(dir.FullName, "content")))
-                return System.IO.Path.Combine(dir.FullName, "content");
-        return System.IO.Path.Combine(AppContext.BaseDirectory, "content");
+        lock (s_cache)
+        {
+            var keys = new List<string>();
+            foreach (var (k, v) in s_cache)
+                if (ReferenceEquals(v, asset))
+                    keys.Add(k);
+            foreach (var k in keys)
+                s_cache.Remove(k);
+        }
+    }
+
+    public static AsyncOperation UnloadUnusedAssets()
+    {
+        ClearCache();
+        var done = new AsyncOperation();
+        done.Complete();
+        return done;
+    }
+
+    internal static void ClearCache()
+    {
+        lock (s_cache)
+            s_cache.Clear();
+    }
+
+    internal static void Reset()
+    {
+        ClearCache();
+        s_pending.Clear();
     }
 }

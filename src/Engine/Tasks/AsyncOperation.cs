@@ -27,6 +27,8 @@ public class AsyncOperation : YieldInstruction
         remove => m_completed -= value;
     }
 
+    internal void ReportProgress(float value) => progress = value;
+
     /// <summary>Ends the operation and tells its listeners.</summary>
     protected internal void Complete()
     {

@@ -19,7 +19,8 @@ public class CSProtoInfoFactory
             ProtoInfoTypes.Character => new CSProtoInfoManager_Character(),
             ProtoInfoTypes.Skill => new CSProtoInfoManager_Skill(),
             ProtoInfoTypes.Buff => new CSProtoInfoManager_Buff(),
-            ProtoInfoTypes.Balance or ProtoInfoTypes.BalanceNPC or ProtoInfoTypes.BalanceArenaNPC => new CSProtoInfoManager_Balance(),
+            ProtoInfoTypes.Balance or ProtoInfoTypes.BalanceNPC or ProtoInfoTypes.BalanceArenaNPC =>
+                new CSProtoInfoManager_Balance(),
             ProtoInfoTypes.TeamLevel => new CSProtoInfoManager_TeamLevel(),
             ProtoInfoTypes.SkillEffect => new CSProtoInfoManager_SkillEffect(),
             ProtoInfoTypes.BuffEffect => new CSProtoInfoManager_BuffEffect(),

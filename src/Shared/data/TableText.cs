@@ -11,7 +11,8 @@ public static class TableText
     public const string PeriodFormat = "yyyy/MM/dd/HH/mm";
 
     /// <summary>On for every text but "FALSE" in any case; the empty text is on.</summary>
-    public static bool OnUnlessFalse(string text) => !string.Equals(text ?? "", "FALSE", StringComparison.OrdinalIgnoreCase);
+    public static bool OnUnlessFalse(string text) =>
+        !string.Equals(text ?? "", "FALSE", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>On only for "TRUE" in any case.</summary>
     public static bool OnlyTrue(string text) => string.Equals(text ?? "", "TRUE", StringComparison.OrdinalIgnoreCase);
@@ -79,7 +80,8 @@ public static class TableText
         return TryParsePeriodExact(text, out value);
     }
 
-    public static int ParseInt(string text) => int.Parse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture);
+    public static int ParseInt(string text) =>
+        int.Parse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture);
 
     public static bool TryParseInt(string text, out int value) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);

@@ -178,6 +178,7 @@ public static class Stat
         link_a_account = 179,
         make_friend = 180,
         invite_friend = 181,
+
         [XmlEnum("delete_friend")]
         remove_friend = 182,
         give_a_present = 183,

@@ -17,7 +17,7 @@ sealed class ArtPreview(int width, int height)
 
     static readonly Num.Vector3 Sun = Num.Vector3.Normalize(new Num.Vector3(-0.5f, 1f, 0.6f));
 
-    public void Add(MeshData mesh, Num.Matrix4x4 world)
+    public void Add(MeshData mesh, Num.Matrix4x4 world, bool unlit = false)
     {
         var (view, right, up) = Camera();
         var focal = height / 2f / MathF.Tan(fov * MathF.PI / 360f);
@@ -45,6 +45,16 @@ sealed class ArtPreview(int width, int height)
             if (!ok || Num.Vector3.Dot(n, eye - centre) <= 0)
                 continue;
             var c = mesh.colors[mesh.indices[i]];
+            if (unlit)
+            {
+                var ca =
+                    (mesh.colors[mesh.indices[i]] + mesh.colors[mesh.indices[i + 1]] + mesh.colors[mesh.indices[i + 2]])
+                    / 3f;
+                m_tris.Add(
+                    (depth, pts[0], pts[1], pts[2], new SKColor(Byte(ca.X), Byte(ca.Y), Byte(ca.Z), Byte(ca.W)))
+                );
+                continue;
+            }
             var lambert = MathF.Max(0, Num.Vector3.Dot(n, Sun));
             var band =
                 lambert > 0.6f ? 1f
@@ -109,9 +119,14 @@ sealed class ArtPreview(int width, int height)
     {
         using var bitmap = Render();
         Write(bitmap, file);
+        return Coverage(bitmap);
+    }
+
+    public int Coverage(SKBitmap bitmap)
+    {
         var count = 0;
-        for (var y = 0; y < height; y++)
-        for (var x = 0; x < width; x++)
+        for (var y = 0; y < bitmap.Height; y++)
+        for (var x = 0; x < bitmap.Width; x++)
             if (bitmap.GetPixel(x, y) != background)
                 count++;
         return count;

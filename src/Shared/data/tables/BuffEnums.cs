@@ -16,7 +16,6 @@ public enum BuffType
 
     [XmlEnum("setitem")]
     SetItem = 3,
-
 }
 
 /// <summary>Document texts of MotionControlType.</summary>
@@ -60,7 +59,6 @@ public enum MotionControlType
 
     [XmlEnum("throw")]
     Throw = 12,
-
 }
 
 /// <summary>Document texts of CSBuffPlayerState.</summary>
@@ -77,7 +75,6 @@ public enum CSBuffPlayerState
 
     [XmlEnum("human")]
     Human = 3,
-
 }
 
 /// <summary>Document texts of ProcTimingType.</summary>
@@ -112,7 +109,6 @@ public enum ProcTimingType
 
     [XmlEnum("combat")]
     Combat = 9,
-
 }
 
 /// <summary>Document texts of ProcSkillOwner.</summary>
@@ -123,7 +119,6 @@ public enum ProcSkillOwner
 
     [XmlEnum("target")]
     Target = 1,
-
 }
 
 /// <summary>Document texts of TriggingBuffTiming.</summary>
@@ -137,7 +132,6 @@ public enum TriggingBuffTiming
 
     [XmlEnum("max_stack")]
     MaxStack = 2,
-
 }
 
 /// <summary>Document texts of BuffMetaPropertyKey.</summary>
@@ -148,8 +142,8 @@ public enum BuffMetaPropertyKey
 
     [XmlEnum("bottomless_pit")]
     BottomlessPit = 1,
-
 }
+
 /// <summary>Extra ways a buff ends; <see cref="Max"/> is the bound and has no text.</summary>
 public enum ExtraReleaseCondition
 {

@@ -180,6 +180,7 @@ public class CSBuffInfo : CharStatus
 
     [XmlAttribute("blind")]
     public string m_blindStr = "FALSE";
+
     [XmlIgnore]
     public bool Ghost;
 

@@ -277,6 +277,7 @@ public class CSCharacterInfo : CharStatus
 
     [XmlAttribute("get_souldust_cost")]
     public int m_nGetDustCost;
+
     [XmlIgnore]
     public bool MapObjAIFlag;
 
@@ -429,7 +430,10 @@ public class CSCharacterInfo : CharStatus
 
     public string GetResourceFullPathName() => strResourcePath + (strResourceName ?? "").ToLowerInvariant();
 
-    public int GetTagParamInt() => string.IsNullOrEmpty(strTagParam) ? 0 : int.Parse(strTagParam, System.Globalization.CultureInfo.InvariantCulture);
+    public int GetTagParamInt() =>
+        string.IsNullOrEmpty(strTagParam)
+            ? 0
+            : int.Parse(strTagParam, System.Globalization.CultureInfo.InvariantCulture);
 }
 
 [XmlRoot("t1")]

@@ -38,7 +38,8 @@ public class CSCharacterSkillInfo
         return ReqLv;
     }
 
-    public bool IsUpgradableSkill => Type is >= SkillType.Default_Skill and <= SkillType.Relic_Skill_2 or SkillType.Passive_Skill_1;
+    public bool IsUpgradableSkill =>
+        Type is >= SkillType.Default_Skill and <= SkillType.Relic_Skill_2 or SkillType.Passive_Skill_1;
     public bool IsCombatSkill => Type is >= SkillType.Default_Skill and <= SkillType.Skill_3;
     public bool IsDefaultSkill => Type == SkillType.Default_Skill;
     public bool IsDodge_Skill => Type == SkillType.Dodge_Skill;

@@ -40,6 +40,7 @@ public class CSCharacterSoundInfo
 
     [XmlAttribute("char_ready_voice")]
     public string strcharReadyVoice = "";
+
     public bool Cooking() => true;
 }
 

@@ -93,7 +93,9 @@ public class CSProtoInfoManager_ClanBoxReward : CSProtoInfoGroupTable<int, CSCla
     }
 
     public List<CSClanBoxReward> GetRewards(int score) =>
-        GetRewardGroup(score) is { } first && TryGetValue(first.groupId, out var rows) ? rows : new List<CSClanBoxReward>();
+        GetRewardGroup(score) is { } first && TryGetValue(first.groupId, out var rows)
+            ? rows
+            : new List<CSClanBoxReward>();
 
     public List<int> GetGroupTrophySumTable() => groupTrophySumTable;
 

@@ -19,6 +19,7 @@ public class CSEmblemSetInfo
 
     [XmlAttribute("icon")]
     public string m_IconPath = "";
+
     public bool Cooking() => true;
 }
 

@@ -67,6 +67,7 @@ public class CSEmoticonSetInfo
 
     [XmlAttribute("show_end_time")]
     public string showEndTimeStr;
+
     [XmlIgnore]
     public bool bEvent;
 

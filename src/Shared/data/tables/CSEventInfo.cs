@@ -43,6 +43,7 @@ public class CSEventInfo
 
     [XmlAttribute("show_if")]
     public string strShowIf = "";
+
     [XmlIgnore]
     public DateTime eventStartTime = DateTime.MinValue;
 
@@ -167,6 +168,7 @@ public class CSEventAttendanceBookItem
 
     [XmlAttribute("show_effect")]
     public string strShowEffect = "";
+
     [XmlIgnore]
     public bool m_isShowEffect;
 
@@ -190,7 +192,8 @@ public class CSEventAttendanceBookItem
             rewardList.Add(new CSContent(reward_type1, reward_id1, reward_amount1));
         if (reward_type2 != CSContentType.none)
             rewardList.Add(new CSContent(reward_type2, reward_id2, reward_amount2));
-        return TableText.TryParsePeriod(str_start_date, out start_date) && TableText.TryParsePeriod(str_end_date, out end_date);
+        return TableText.TryParsePeriod(str_start_date, out start_date)
+            && TableText.TryParsePeriod(str_end_date, out end_date);
     }
 }
 

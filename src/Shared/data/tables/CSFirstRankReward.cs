@@ -40,6 +40,7 @@ public class CSFirstRankReward
 
     [XmlAttribute("content_count_2")]
     public int contentCount_2;
+
     public bool Cooking() => true;
 }
 
@@ -67,7 +68,8 @@ public class CSProtoInfoManager_FirstRankReward : CSProtoInfoTable<int, CSFirstR
                 duelFirstRankReward.Add(row);
     }
 
-    public List<CSFirstRankReward> GetFirstRankRewardList(RankType rankType) => rankType == RankType.Duel ? duelFirstRankReward : null;
+    public List<CSFirstRankReward> GetFirstRankRewardList(RankType rankType) =>
+        rankType == RankType.Duel ? duelFirstRankReward : null;
 
     public CSFirstRankReward GetFirstRankRewardItemInfo_ByID(RankType rankType, int ID)
     {

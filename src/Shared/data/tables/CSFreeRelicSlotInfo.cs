@@ -25,6 +25,7 @@ public class CSFreeRelicSlotInfo
 
     [XmlAttribute("name")]
     public string strName = "";
+
     public bool Cooking() => true;
 }
 

@@ -73,6 +73,7 @@ public class CSGameModeRewardInfo
 
     [XmlAttribute("gacha_3_6")]
     public int nGacha_3_6 = -9999;
+
     /// <summary>The boxes by slot (0 to 2), then by finishing place (0 to 5).</summary>
     public int[][] nGacha =>
         [
@@ -85,9 +86,24 @@ public class CSGameModeRewardInfo
     public int GetGacha(int slot, int place) =>
         (slot, place) switch
         {
-            (1, 1) => nGacha_1_1, (1, 2) => nGacha_1_2, (1, 3) => nGacha_1_3, (1, 4) => nGacha_1_4, (1, 5) => nGacha_1_5, (1, 6) => nGacha_1_6,
-            (2, 1) => nGacha_2_1, (2, 2) => nGacha_2_2, (2, 3) => nGacha_2_3, (2, 4) => nGacha_2_4, (2, 5) => nGacha_2_5, (2, 6) => nGacha_2_6,
-            (3, 1) => nGacha_3_1, (3, 2) => nGacha_3_2, (3, 3) => nGacha_3_3, (3, 4) => nGacha_3_4, (3, 5) => nGacha_3_5, (3, 6) => nGacha_3_6,
+            (1, 1) => nGacha_1_1,
+            (1, 2) => nGacha_1_2,
+            (1, 3) => nGacha_1_3,
+            (1, 4) => nGacha_1_4,
+            (1, 5) => nGacha_1_5,
+            (1, 6) => nGacha_1_6,
+            (2, 1) => nGacha_2_1,
+            (2, 2) => nGacha_2_2,
+            (2, 3) => nGacha_2_3,
+            (2, 4) => nGacha_2_4,
+            (2, 5) => nGacha_2_5,
+            (2, 6) => nGacha_2_6,
+            (3, 1) => nGacha_3_1,
+            (3, 2) => nGacha_3_2,
+            (3, 3) => nGacha_3_3,
+            (3, 4) => nGacha_3_4,
+            (3, 5) => nGacha_3_5,
+            (3, 6) => nGacha_3_6,
             _ => NoBox,
         };
 }
@@ -102,7 +118,8 @@ public class CSGameModeRewardInfoXML : IProtoInfoXML<CSGameModeRewardInfo>
 }
 
 /// <summary>The game-mode rewards: group id to its team-level bands in document order.</summary>
-public class CSProtoInfoManager_GameModeReward : CSProtoInfoGroupTable<int, CSGameModeRewardInfo, CSGameModeRewardInfoXML>
+public class CSProtoInfoManager_GameModeReward
+    : CSProtoInfoGroupTable<int, CSGameModeRewardInfo, CSGameModeRewardInfoXML>
 {
     protected override int KeyOf(CSGameModeRewardInfo row) => row.nGroupId;
 

@@ -20,6 +20,7 @@ public class CSGameOpenModeInfo
 
     [XmlAttribute("is_rank")]
     public string strIsRank = "FALSE";
+
     [XmlIgnore]
     public DateTime startDateTime = DateTime.MinValue;
 

@@ -21,7 +21,9 @@ public class CSProtoInfoManager_BuffEffect : CSProtoInfoGroupTable<int, CSBuffEf
         for (var i = Count - 1; i >= 0; i--)
         {
             var list = GetAt(i).Value;
-            list.RemoveAll(static r => string.IsNullOrEmpty(r.m_szResourceName) && string.IsNullOrEmpty(r.m_effectScreenPath));
+            list.RemoveAll(static r =>
+                string.IsNullOrEmpty(r.m_szResourceName) && string.IsNullOrEmpty(r.m_effectScreenPath)
+            );
             if (list.Count == 0)
                 RemoveAt(i);
         }

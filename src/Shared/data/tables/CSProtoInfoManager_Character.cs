@@ -85,7 +85,11 @@ public class CSProtoInfoManager_Character : StatTable<CSCharacterInfo, CSCharact
             AddSkill(usable, (CSCharacterSkillInfo.SkillType)(k + 1), info.m_SkillInfo[k]);
         AddSkill(usable, CSCharacterSkillInfo.SkillType.Ultimate_Skill, info.m_UltimateSkillInfo);
         AddSkill(usable, CSCharacterSkillInfo.SkillType.Tag, info.m_TagSkillInfo);
-        if (info.bossGreetingSkill != 0 && skills != null && skills.TryGetValue(info.bossGreetingSkill, out var greeting))
+        if (
+            info.bossGreetingSkill != 0
+            && skills != null
+            && skills.TryGetValue(info.bossGreetingSkill, out var greeting)
+        )
             AddSkill(usable, CSCharacterSkillInfo.SkillType.Greeting, greeting);
 
         info.PassiveSkillInfos.Clear();
@@ -129,7 +133,11 @@ public class CSProtoInfoManager_Character : StatTable<CSCharacterInfo, CSCharact
         return current;
     }
 
-    private static void AddSkill(List<CSCharacterSkillInfo> list, CSCharacterSkillInfo.SkillType type, CSSkillInfo skill)
+    private static void AddSkill(
+        List<CSCharacterSkillInfo> list,
+        CSCharacterSkillInfo.SkillType type,
+        CSSkillInfo skill
+    )
     {
         if (skill != null)
             list.Add(new CSCharacterSkillInfo(type, skill));

@@ -55,7 +55,12 @@ public class CSProtoInfoManager_EventGameMode : CSProtoInfoTable<int, EventGameM
     public bool TryGetGroupEndTime(int groupID, out DateTime dateTime, bool showErrorLog) =>
         TryGetGroupTime(GroupEndTimeDic, groupID, out dateTime, showErrorLog);
 
-    private static bool TryGetGroupTime(OrderedDictionary<int, DateTime> map, int groupID, out DateTime dateTime, bool log)
+    private static bool TryGetGroupTime(
+        OrderedDictionary<int, DateTime> map,
+        int groupID,
+        out DateTime dateTime,
+        bool log
+    )
     {
         if (map.TryGetValue(groupID, out dateTime))
             return true;

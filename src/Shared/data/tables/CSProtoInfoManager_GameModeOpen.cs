@@ -57,7 +57,12 @@ public class CSProtoInfoManager_GameModeOpen : CSProtoInfoTable<int, CSGameOpenM
         SetSearchTargetList(isRank);
         var now = serverNowLocalTime.Ticks;
         foreach (var row in m_search)
-            if (row.gameModeType == modeType && row.isRank == isRank && row.startDateTime.Ticks <= now && now <= row.endDateTime.Ticks)
+            if (
+                row.gameModeType == modeType
+                && row.isRank == isRank
+                && row.startDateTime.Ticks <= now
+                && now <= row.endDateTime.Ticks
+            )
             {
                 gameOpenModeInfo = row;
                 return true;

@@ -19,9 +19,24 @@ public class CSProtoInfoManager_Skill : StatTable<CSSkillInfo, CSSkillInfoXML>
     {
         skill.Cooking();
         skill.CookHitTimes();
-        skill.m_BuffArray[0] = new XSkillBuff { m_nBuffID = skill.m_nBuffID1, m_nSkillBuffTarget = skill.m_nSkillBuffTarget1, m_nSkillBuffTiming = skill.m_nSkillBuffTiming1 };
-        skill.m_BuffArray[1] = new XSkillBuff { m_nBuffID = skill.m_nBuffID2, m_nSkillBuffTarget = skill.m_nSkillBuffTarget2, m_nSkillBuffTiming = skill.m_nSkillBuffTiming2 };
-        skill.m_BuffArray[2] = new XSkillBuff { m_nBuffID = skill.m_nBuffID3, m_nSkillBuffTarget = skill.m_nSkillBuffTarget3, m_nSkillBuffTiming = skill.m_nSkillBuffTiming3 };
+        skill.m_BuffArray[0] = new XSkillBuff
+        {
+            m_nBuffID = skill.m_nBuffID1,
+            m_nSkillBuffTarget = skill.m_nSkillBuffTarget1,
+            m_nSkillBuffTiming = skill.m_nSkillBuffTiming1,
+        };
+        skill.m_BuffArray[1] = new XSkillBuff
+        {
+            m_nBuffID = skill.m_nBuffID2,
+            m_nSkillBuffTarget = skill.m_nSkillBuffTarget2,
+            m_nSkillBuffTiming = skill.m_nSkillBuffTiming2,
+        };
+        skill.m_BuffArray[2] = new XSkillBuff
+        {
+            m_nBuffID = skill.m_nBuffID3,
+            m_nSkillBuffTarget = skill.m_nSkillBuffTarget3,
+            m_nSkillBuffTiming = skill.m_nSkillBuffTiming3,
+        };
         if (skill.m_nComboSkillID == skill.nID)
             skill.m_nComboSkillID = 0;
         return true;

@@ -81,7 +81,8 @@ public class CSProtoInfoManager_TeamLevel : CSProtoInfoTable<int, CSTeamLevelInf
         return 0;
     }
 
-    public CSTeamLevelInfo GetInfo(int level) => TryGetValue(Math.Clamp(level, 1, Math.Max(1, MaxLevel)), out var row) ? row : null;
+    public CSTeamLevelInfo GetInfo(int level) =>
+        TryGetValue(Math.Clamp(level, 1, Math.Max(1, MaxLevel)), out var row) ? row : null;
 
     public int GetTeamLevelTalentPoint(int teamLevel) => TryGetValue(teamLevel, out var row) ? row.m_TalentPoint : 0;
 }

@@ -37,6 +37,7 @@ public class CSPvpRewardInfo
 
     [XmlAttribute("show_box_id")]
     public int nShow_box_id;
+
     [XmlIgnore]
     public List<int> LotteryIdList = new();
 
@@ -79,7 +80,10 @@ public class CSProtoInfoManager_PvpReward : CSProtoInfoGroupTable<int, CSPvpRewa
         teamLevelRangeDictionary.Clear();
         foreach (var (group, steps) in this)
             if (steps.Count > 0)
-                teamLevelRangeDictionary.TryAdd(group, new TeamLevelRange { min = steps[0].nMinTeamLevel, max = steps[0].nMaxTeamLevel });
+                teamLevelRangeDictionary.TryAdd(
+                    group,
+                    new TeamLevelRange { min = steps[0].nMinTeamLevel, max = steps[0].nMaxTeamLevel }
+                );
         return true;
     }
 
@@ -93,7 +97,8 @@ public class CSProtoInfoManager_PvpReward : CSProtoInfoGroupTable<int, CSPvpRewa
         return 0;
     }
 
-    public int GetMinTeamLevel(int groupID) => teamLevelRangeDictionary.TryGetValue(groupID, out var range) ? range.min : 0;
+    public int GetMinTeamLevel(int groupID) =>
+        teamLevelRangeDictionary.TryGetValue(groupID, out var range) ? range.min : 0;
 
     public int GetMaxGroupID()
     {
@@ -106,5 +111,6 @@ public class CSProtoInfoManager_PvpReward : CSProtoInfoGroupTable<int, CSPvpRewa
     public CSPvpRewardInfo GetCurrentReward(int groupID, int ClearCount) =>
         TryGetValue(groupID, out var steps) && ClearCount >= 0 && ClearCount < steps.Count ? steps[ClearCount] : null;
 
-    public CSPvpRewardInfo GetFirstReward(int groupID) => TryGetValue(groupID, out var steps) && steps.Count > 0 ? steps[0] : null;
+    public CSPvpRewardInfo GetFirstReward(int groupID) =>
+        TryGetValue(groupID, out var steps) && steps.Count > 0 ? steps[0] : null;
 }

@@ -41,6 +41,7 @@ public class CSRankRewardItem
 
     [XmlAttribute("RewardAmount_2")]
     public int rewardAmount_2;
+
     /// <summary>A fixed place, 0 when the tier is a percentage or neither.</summary>
     [XmlIgnore]
     public int Rank;

@@ -309,6 +309,7 @@ public class CSSkillInfo : CharStatus
 
     [XmlAttribute("buff_exclude")]
     public string BuffExclude = "";
+
     [XmlIgnore]
     public bool HideCooltime;
 
@@ -393,7 +394,8 @@ public class CSSkillInfo : CharStatus
     public bool IsTrap => projectile_range <= 0 || m_fProjectileSpeed <= 0;
     public bool HasAnimation_Use => !string.IsNullOrEmpty(m_strUseAni);
 
-    public bool HasMetaPropertyCondition(MetaPropertyCondition condition) => (metaProperty.Key & condition) == condition;
+    public bool HasMetaPropertyCondition(MetaPropertyCondition condition) =>
+        (metaProperty.Key & condition) == condition;
 
     public int GetMetaPropertySkillID => metaProperty.Value;
 
@@ -507,7 +509,9 @@ public class CSSkillInfo : CharStatus
                 continue;
             }
             var start = numbers[0];
-            m_HitTimes.Add(new XSkillHitTime { fStartTime = start, fEndTime = numbers.Count > 1 ? numbers[1] : start + 0.2f });
+            m_HitTimes.Add(
+                new XSkillHitTime { fStartTime = start, fEndTime = numbers.Count > 1 ? numbers[1] : start + 0.2f }
+            );
         }
         if (m_HitTimes.Count > 0)
             FirstHitStartTime = m_HitTimes[0].fStartTime;

@@ -157,6 +157,7 @@ public class CSStageInfo
 
     [XmlAttribute("texp")]
     public int teamLevelExp;
+
     [XmlIgnore]
     public CSDailyDungeonDays availableDayOfWeeks;
 
@@ -188,7 +189,11 @@ public class CSStageInfo
         availableDayOfWeeks = CSDailyDungeonDays.None;
         foreach (var piece in (strAvailableDayOfWeeks ?? "").Split(','))
         {
-            if (!Enum.TryParse(piece.Trim(), true, out CSDailyDungeonDays day) || piece.Trim().Length == 0 || char.IsDigit(piece.Trim()[0]))
+            if (
+                !Enum.TryParse(piece.Trim(), true, out CSDailyDungeonDays day)
+                || piece.Trim().Length == 0
+                || char.IsDigit(piece.Trim()[0])
+            )
             {
                 CSLog.Error("CSDailyDungeonDays has wrong value[{0}] message[{1}]", piece, "not a day name");
                 return false;

@@ -48,7 +48,8 @@ public class CSProtoInfoManager_TimeInterval : CSProtoInfoTable<string, CSTimeIn
 {
     protected override string KeyOf(CSTimeInterval row) => row.strID ?? "";
 
-    public CSTimeInterval GetTimeInterval(string strID) => strID != null && TryGetValue(strID, out var row) ? row : null;
+    public CSTimeInterval GetTimeInterval(string strID) =>
+        strID != null && TryGetValue(strID, out var row) ? row : null;
 
     public void CookingList(List<CSTimeInterval> list)
     {

@@ -1,5 +1,5 @@
-using Newtonsoft.Json;
 using System.Xml.Serialization;
+using Newtonsoft.Json;
 
 namespace CS;
 
@@ -59,6 +59,7 @@ public class CSTrophyReward
 
     [XmlAttribute("show_box_id")]
     public int show_box_id;
+
     [XmlIgnore, JsonIgnore]
     public TierRank tierRankEnum;
 
@@ -141,7 +142,13 @@ public class CSProtoInfoManager_TrophyReward : CSProtoInfoTable<int, CSTrophyRew
         {
             TierTableInfoDictionary.Add(
                 row.tierRankEnum,
-                new TierTableInfo { Tier = row.tierRankEnum, MinScore = row.min_rank_score, MaxScore = row.max_rank_score, TrophyPath = row.rankIconPath }
+                new TierTableInfo
+                {
+                    Tier = row.tierRankEnum,
+                    MinScore = row.min_rank_score,
+                    MaxScore = row.max_rank_score,
+                    TrophyPath = row.rankIconPath,
+                }
             );
             return;
         }

@@ -43,6 +43,7 @@ public class CharAnimInfo
 
     [XmlAttribute("resource_name")]
     public string strResourceName = "";
+
     public string GetResourceFullPathName() => strResourcePath + strResourceName;
 }
 
@@ -103,7 +104,11 @@ public class CSProtoInfoManager_CharAnim
     public List<KeyValuePair<string, string>> GetAniClipPathList(string char_key, AniCategoryType type, int skin_id)
     {
         var list = new List<KeyValuePair<string, string>>();
-        if (char_key == null || !TryGetValue(char_key, out var categories) || !categories.TryGetValue(type, out var clips))
+        if (
+            char_key == null
+            || !TryGetValue(char_key, out var categories)
+            || !categories.TryGetValue(type, out var clips)
+        )
             return list;
         foreach (var (clip, skins) in clips)
         {

@@ -34,6 +34,7 @@ public class EventGameModeInfo
 
     [XmlAttribute("reward_group")]
     public int rewardGroupID;
+
     [XmlIgnore]
     public DateTime startDateTime = DateTime.MinValue;
 

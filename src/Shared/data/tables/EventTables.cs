@@ -75,7 +75,14 @@ public class CSProtoInfoManager_EventAttendanceBook : CSProtoInfoMapTable<int, E
         {
             var group = GetOrAdd(
                 row.group,
-                () => new EventAttendanceGroup { GroupId = row.group, Title = row.title, StartTime = row.start_date, EndTime = row.end_date }
+                () =>
+                    new EventAttendanceGroup
+                    {
+                        GroupId = row.group,
+                        Title = row.title,
+                        StartTime = row.start_date,
+                        EndTime = row.end_date,
+                    }
             );
             group.RewardList.Add(row.day, row);
         }
@@ -94,7 +101,8 @@ public class CSProtoInfoManager_EventAttendanceBook : CSProtoInfoMapTable<int, E
 }
 
 /// <summary>The beginner week: row id to row, and the rows of each completion statistic.</summary>
-public class CSProtoInfoManager_EventNewUserSevenDays : CSProtoInfoTable<int, EventNewUserSevenDays, EventNewUserSevenDaysXML>
+public class CSProtoInfoManager_EventNewUserSevenDays
+    : CSProtoInfoTable<int, EventNewUserSevenDays, EventNewUserSevenDaysXML>
 {
     public Dictionary<Stat.Type, List<EventNewUserSevenDays>> dicEventInfoByEventType = new();
 
@@ -126,7 +134,9 @@ public class CSProtoInfoManager_EventNewUserSevenDays : CSProtoInfoTable<int, Ev
         list.Add(row);
     }
 
-    public Dictionary<int, List<EventNewUserSevenDays>> GetEventNewuserSevendaysTable(EventNewUserSevenDaysCategory1 category)
+    public Dictionary<int, List<EventNewUserSevenDays>> GetEventNewuserSevendaysTable(
+        EventNewUserSevenDaysCategory1 category
+    )
     {
         var map = new Dictionary<int, List<EventNewUserSevenDays>>();
         foreach (var row in Values)

@@ -130,6 +130,7 @@ public class EventWebView
 
     [XmlAttribute("exchange_quantity")]
     public int ExchangeQuantity;
+
     [XmlIgnore]
     public DateTime StartDate = DateTime.MinValue;
 
@@ -317,6 +318,7 @@ public class EventNewUserSevenDays
 
     [XmlAttribute("shop_id")]
     public int ShopId;
+
     public CSContent GetContent() => new(ContentType, ContentId, ContentCount);
 }
 

@@ -1,7 +1,8 @@
 namespace CS;
 
 /// <summary>The recommender quests: row id to quest, one quest per completion statistic.</summary>
-public class CSProtoInfoManager_EventRecommenderQuest : CSProtoInfoTable<int, EventRecommenderQuest, EventRecommenderQuestXML>
+public class CSProtoInfoManager_EventRecommenderQuest
+    : CSProtoInfoTable<int, EventRecommenderQuest, EventRecommenderQuestXML>
 {
     public Dictionary<Stat.Type, EventRecommenderQuest> dicEventRecommenderQuestByCompleteIf = new();
 
@@ -40,7 +41,8 @@ public class CSProtoInfoManager_EventRecommenderQuest : CSProtoInfoTable<int, Ev
 }
 
 /// <summary>The recommender rewards: row id to reward, and the rewards of each reward type.</summary>
-public class CSProtoInfoManager_EventRecommenderReward : CSProtoInfoTable<int, EventRecommenderReward, EventRecommenderRewardXML>
+public class CSProtoInfoManager_EventRecommenderReward
+    : CSProtoInfoTable<int, EventRecommenderReward, EventRecommenderRewardXML>
 {
     public Dictionary<RecommenderRewardType, List<EventRecommenderReward>> dicEventInfoByRewardType = new();
 
@@ -124,13 +126,17 @@ public class CSProtoInfoManager_EventWebView : CSProtoInfoTable<int, EventWebVie
 
     public void AddEventInfoByInitType(EventWebView row) => ListOf(dicEventInfoByInitType, row.InitializeType).Add(row);
 
-    public virtual List<int> FindEventInfoByGroupId(EventWebViewType eventType) => dicEventInfoByGroupId.GetValueOrDefault(eventType);
+    public virtual List<int> FindEventInfoByGroupId(EventWebViewType eventType) =>
+        dicEventInfoByGroupId.GetValueOrDefault(eventType);
 
-    public virtual List<EventWebView> FindEventInfoByGroup(int groupId) => dicEventInfoByGroup.GetValueOrDefault(groupId);
+    public virtual List<EventWebView> FindEventInfoByGroup(int groupId) =>
+        dicEventInfoByGroup.GetValueOrDefault(groupId);
 
-    public virtual List<EventWebView> FindEventInfoByCompleteIf(Stat.Type type) => dicEventInfoByCompleteIf.GetValueOrDefault(type);
+    public virtual List<EventWebView> FindEventInfoByCompleteIf(Stat.Type type) =>
+        dicEventInfoByCompleteIf.GetValueOrDefault(type);
 
-    public virtual List<EventWebView> FindEventInfoByInitType(InitializeType initType) => dicEventInfoByInitType.GetValueOrDefault(initType);
+    public virtual List<EventWebView> FindEventInfoByInitType(InitializeType initType) =>
+        dicEventInfoByInitType.GetValueOrDefault(initType);
 
     public void RefreshList(List<EventWebView> rows)
     {
@@ -154,7 +160,10 @@ public class CSProtoInfoManager_EventWebView : CSProtoInfoTable<int, EventWebVie
         return list;
     }
 
-    public List<EventWebView> GetEventWebViewListCategory2(EventWebViewCategory2 category2, DateTime serverLocalDateTime)
+    public List<EventWebView> GetEventWebViewListCategory2(
+        EventWebViewCategory2 category2,
+        DateTime serverLocalDateTime
+    )
     {
         var list = new List<EventWebView>();
         foreach (var row in Values)
@@ -182,10 +191,15 @@ public class CSProtoInfoManager_EventWebView : CSProtoInfoTable<int, EventWebVie
             return null;
         var format = "yyyy/MM/dd HH:mm";
         var culture = System.Globalization.CultureInfo.InvariantCulture;
-        return string.Format("{0} ~ {1}", row.StartDate.ToString(format, culture), row.EndDate.ToString(format, culture));
+        return string.Format(
+            "{0} ~ {1}",
+            row.StartDate.ToString(format, culture),
+            row.EndDate.ToString(format, culture)
+        );
     }
 
-    public string GetEventTitle(int category2, DateTime serverLocalDateTime) => FirstRunning(category2, serverLocalDateTime)?.EventDesc ?? "";
+    public string GetEventTitle(int category2, DateTime serverLocalDateTime) =>
+        FirstRunning(category2, serverLocalDateTime)?.EventDesc ?? "";
 
     public EventWebView GetCategory2MainInfo(EventWebViewCategory2 category2, DateTime serverLocalDateTime)
     {

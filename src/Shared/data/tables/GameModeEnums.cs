@@ -13,7 +13,6 @@ public enum XTeamMode
 
     [XmlEnum("two_team")]
     TwoTeam = 3,
-
 }
 
 /// <summary>Document texts of CSStageDifficulty.</summary>
@@ -36,7 +35,6 @@ public enum CSStageDifficulty
 
     [XmlEnum("elite")]
     Elite = 5,
-
 }
 
 /// <summary>Document texts of LabelType.</summary>
@@ -57,7 +55,6 @@ public enum LabelType
 
     [XmlEnum("beta")]
     Beta = 5,
-
 }
 
 /// <summary>Document texts of XGameModeMainCatecory.</summary>
@@ -66,7 +63,6 @@ public enum XGameModeMainCatecory
     Play = 1,
 
     Challenge = 2,
-
 }
 
 /// <summary>Document texts of XGameModeSubCatecory.</summary>
@@ -81,5 +77,4 @@ public enum XGameModeSubCatecory
     AIPVP = 4,
 
     SkyTower = 5,
-
 }

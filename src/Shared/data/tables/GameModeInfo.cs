@@ -178,6 +178,7 @@ public class GameModeInfo
 
     [XmlAttribute("mode_param")]
     public string mode_parameter = "";
+
     [XmlIgnore]
     public bool m_bTimeOut;
 

@@ -202,6 +202,7 @@ public class GameModeInstanceInfo
 
     [XmlAttribute("password_set_output")]
     public string strPasswordSetOutput = "FALSE";
+
     [XmlIgnore]
     public bool m_rankActivation;
 
@@ -302,8 +303,24 @@ public class GameModeInstanceInfo
         CookingSectorList();
         CookingIsCorrectionMode();
         combatPoint = [combatPoint1, combatPoint2, combatPoint3, combatPoint4, combatPoint5, combatPoint6];
-        characterPoint = [characterPoint1, characterPoint2, characterPoint3, characterPoint4, characterPoint5, characterPoint6];
-        victory_point_normal = [victory_point_normal1, victory_point_normal2, victory_point_normal3, victory_point_normal4, victory_point_normal5, victory_point_normal6];
+        characterPoint =
+        [
+            characterPoint1,
+            characterPoint2,
+            characterPoint3,
+            characterPoint4,
+            characterPoint5,
+            characterPoint6,
+        ];
+        victory_point_normal =
+        [
+            victory_point_normal1,
+            victory_point_normal2,
+            victory_point_normal3,
+            victory_point_normal4,
+            victory_point_normal5,
+            victory_point_normal6,
+        ];
         return true;
     }
 

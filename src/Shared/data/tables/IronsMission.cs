@@ -79,6 +79,7 @@ public class IronsMission
 
     [XmlAttribute("link")]
     public string Link = "";
+
     public CSContent GetContent() => new(ContentType, ContentId, ContentCount);
 
     public Type GetMissionType()

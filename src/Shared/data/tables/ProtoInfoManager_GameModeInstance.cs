@@ -105,8 +105,10 @@ public class ProtoInfoManager_GameModeInstance : CSProtoInfoListTable<GameModeIn
     }
 
     public OrderedDictionary<XGameModeType, GameModeInstanceInfo> GetTypeDic(MatchType matchType) =>
-        m_InstancesByMatchType.GetValueOrDefault(matchType) ?? m_InstancesByMatchType.GetValueOrDefault(MatchType.Normal);
+        m_InstancesByMatchType.GetValueOrDefault(matchType)
+        ?? m_InstancesByMatchType.GetValueOrDefault(MatchType.Normal);
 
     public OrderedDictionary<int, GameModeInstanceInfo> GetIdDic(MatchType matchType) =>
-        m_Instances2ByMatchType.GetValueOrDefault(matchType) ?? m_Instances2ByMatchType.GetValueOrDefault(MatchType.Normal);
+        m_Instances2ByMatchType.GetValueOrDefault(matchType)
+        ?? m_Instances2ByMatchType.GetValueOrDefault(MatchType.Normal);
 }

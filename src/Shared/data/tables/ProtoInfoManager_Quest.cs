@@ -78,7 +78,8 @@ public class ProtoInfoManager_Quest : CSProtoInfoMapTable<int, QuestInfo>
         return level;
     }
 
-    public List<int> GetClearGroup(int groupUID) => clearGroupCache.TryGetValue(groupUID, out var list) ? list : new List<int>();
+    public List<int> GetClearGroup(int groupUID) =>
+        clearGroupCache.TryGetValue(groupUID, out var list) ? list : new List<int>();
 
     public int GetAchievementsGroup(string achieveGroup) => achievementsGroupList.GetValueOrDefault(achieveGroup ?? "");
 

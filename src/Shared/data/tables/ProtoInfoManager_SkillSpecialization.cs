@@ -70,12 +70,19 @@ public class ProtoInfoManager_SkillSpecialization : CSProtoInfoMapTable<TripleKe
 
     public List<int> GetSpecializeGroup(int skill_id) => groupList.GetValueOrDefault(skill_id);
 
-    public void MergeTotalSpecializeStatusGrowth_Skill(CharStatus status, CSSkillInfo skillInfo, SkillSpecialized skillSpecialized)
+    public void MergeTotalSpecializeStatusGrowth_Skill(
+        CharStatus status,
+        CSSkillInfo skillInfo,
+        SkillSpecialized skillSpecialized
+    )
     {
         if (skillInfo == null || skillSpecialized == null)
             return;
         foreach (var (pair, level) in skillSpecialized)
-            if (Find(pair, level) is { m_type: SpecializeType.skill } row && row.m_target_id_list.Contains(skillInfo.nID))
+            if (
+                Find(pair, level) is { m_type: SpecializeType.skill } row
+                && row.m_target_id_list.Contains(skillInfo.nID)
+            )
                 status.Merge(row.StatusGrowth, 1f);
     }
 
@@ -90,17 +97,29 @@ public class ProtoInfoManager_SkillSpecialization : CSProtoInfoMapTable<TripleKe
         if (skillInfo == null || buffInfo == null || skillSpecialized == null)
             return;
         foreach (var (pair, level) in skillSpecialized)
-            if (pair.Key1 == skillInfo.nID && Find(pair, level) is { m_type: SpecializeType.buff } row && row.m_target_id_list.Contains(buffInfo.m_nID))
+            if (
+                pair.Key1 == skillInfo.nID
+                && Find(pair, level) is { m_type: SpecializeType.buff } row
+                && row.m_target_id_list.Contains(buffInfo.m_nID)
+            )
                 status.Merge(row.StatusGrowth, multiplier);
     }
 
-    public float GetTotalDamageRatio(CSSkillInfo skillInfo, SkillSpecialized skillSpecialized, SpecializeType specializeType)
+    public float GetTotalDamageRatio(
+        CSSkillInfo skillInfo,
+        SkillSpecialized skillSpecialized,
+        SpecializeType specializeType
+    )
     {
         if (skillInfo == null || skillSpecialized == null)
             return 0;
         var sum = 0f;
         foreach (var (pair, level) in skillSpecialized)
-            if (Find(pair, level) is { } row && row.m_type == specializeType && row.m_target_id_list.Contains(skillInfo.nID))
+            if (
+                Find(pair, level) is { } row
+                && row.m_type == specializeType
+                && row.m_target_id_list.Contains(skillInfo.nID)
+            )
                 sum += row.m_damageRatio;
         return sum;
     }
@@ -109,7 +128,12 @@ public class ProtoInfoManager_SkillSpecialization : CSProtoInfoMapTable<TripleKe
     {
         if (TryGetValue(new TripleKey(pair.Key1, pair.Key2, level), out var row))
             return row;
-        CSLog.Error("Not Found SkillSpecializationInfo Key1 :: {0}, Key2 :: {1}, Key3 :: {2}", pair.Key1, pair.Key2, level);
+        CSLog.Error(
+            "Not Found SkillSpecializationInfo Key1 :: {0}, Key2 :: {1}, Key3 :: {2}",
+            pair.Key1,
+            pair.Key2,
+            level
+        );
         return null;
     }
 }

@@ -69,6 +69,7 @@ public class QuestInfo
 
     [XmlAttribute("unable")]
     public string strUnable = "";
+
     [XmlIgnore]
     public int nBeforeID;
 
@@ -84,8 +85,8 @@ public class QuestInfo
     [XmlIgnore]
     public int pvpQuestClearPoint;
 
-    [XmlIgnore]
-    public bool IsAllClear;
+    /// <summary>The extra completion rule asks for every quest of the group.</summary>
+    public bool IsAllClear => strCompleteIf != null && strCompleteIf.Contains("all_clear", StringComparison.Ordinal);
 
     [XmlIgnore]
     public bool popup;
@@ -106,7 +107,6 @@ public class QuestInfo
             if (pieces.Length >= 2)
                 pvpQuestClearPoint = TableText.ParseInt(pieces[1]);
         }
-        IsAllClear = strCompleteIf.Contains("all_clear", StringComparison.Ordinal);
         return true;
     }
 }

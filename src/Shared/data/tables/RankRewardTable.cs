@@ -44,15 +44,15 @@ public abstract class RankRewardTable<TKind, TRow, THolder> : CSProtoInfoMapTabl
         m_rankList.Clear();
         m_percentList.Clear();
         foreach (var (kind, rows) in this)
-            foreach (var row in rows)
-            {
-                if (!row.Cooking())
-                    return false;
-                if (row.Rank != 0)
-                    Entries(m_rankList, kind).Add(new RankEntry { rank = row.Rank, item = row });
-                else if (row.Percent != 0)
-                    Entries(m_percentList, kind).Add(new PercentEntry { percent = row.Percent, item = row });
-            }
+        foreach (var row in rows)
+        {
+            if (!row.Cooking())
+                return false;
+            if (row.Rank != 0)
+                Entries(m_rankList, kind).Add(new RankEntry { rank = row.Rank, item = row });
+            else if (row.Percent != 0)
+                Entries(m_percentList, kind).Add(new PercentEntry { percent = row.Percent, item = row });
+        }
         return true;
     }
 

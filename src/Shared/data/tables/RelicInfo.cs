@@ -49,6 +49,7 @@ public class RelicInfo
 
     [XmlAttribute("show")]
     public string strShow = "";
+
     /// <summary>Set on a relic's first row only; the relic is available when it is set there.</summary>
     [XmlIgnore]
     public bool IsShow;

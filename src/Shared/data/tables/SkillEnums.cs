@@ -13,9 +13,7 @@ public enum SkillTypes
 
     [XmlEnum("passive")]
     Passive = 2,
-
 }
-
 
 /// <summary>Document texts of SkillDamageTypes.</summary>
 public enum SkillDamageTypes
@@ -28,7 +26,6 @@ public enum SkillDamageTypes
 
     [XmlEnum("magic")]
     Magical = 2,
-
 }
 
 /// <summary>Document texts of HitTarget.</summary>
@@ -48,7 +45,6 @@ public enum HitTarget
 
     [XmlEnum("all")]
     All = 4,
-
 }
 
 /// <summary>Document texts of EffectTarget.</summary>
@@ -62,7 +58,6 @@ public enum EffectTarget
 
     [XmlEnum("all")]
     All = 2,
-
 }
 
 /// <summary>Document texts of SkillBuffTiming.</summary>
@@ -85,7 +80,6 @@ public enum SkillBuffTiming
 
     [XmlEnum("cri_success")]
     CriSuccess = 5,
-
 }
 
 /// <summary>Document texts of MotionControlSource.</summary>
@@ -96,7 +90,6 @@ public enum MotionControlSource
 
     [XmlEnum("hitcolider")]
     HitColider = 1,
-
 }
 
 /// <summary>Document texts of MotionControlDirection.</summary>
@@ -113,8 +106,8 @@ public enum MotionControlDirection
 
     [XmlEnum("rear")]
     Rear = 3,
-
 }
+
 /// <summary>Conditions that chain a follow-up skill, named in a skill's meta property.</summary>
 [Flags]
 public enum MetaPropertyCondition

@@ -37,6 +37,7 @@ public class SkillSoundInfo
 
     [XmlAttribute("act_sound_ratio")]
     public float m_actSoundRatio = 1f;
+
     [XmlIgnore]
     public bool actSoundPersistance;
 

@@ -38,6 +38,7 @@ public class SkillSpecializationInfo
 
     [XmlAttribute("DamageRatioGrowth")]
     public float m_damageRatio;
+
     /// <summary>The growth block, read by the table's own pass over the "{0}Growth" attributes.</summary>
     [XmlIgnore]
     public CharStatus StatusGrowth = new();

@@ -67,6 +67,7 @@ public class SkinInfo : CharStatus
 
     [XmlAttribute("rarity")]
     public ItemRarity nRarity = ItemRarity.None;
+
     [XmlIgnore]
     public bool isShow { get; set; } = true;
 

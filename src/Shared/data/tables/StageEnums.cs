@@ -13,7 +13,6 @@ public enum CSStageGameModeType
 
     [XmlEnum("solo")]
     Solo = 2,
-
 }
 
 /// <summary>Document texts of CSStageType.</summary>
@@ -41,7 +40,6 @@ public enum CSStageType
 
     [XmlEnum("plunder_refine")]
     PlunderRefine = 7,
-
 }
 
 /// <summary>Document texts of MissionType.</summary>
@@ -64,7 +62,6 @@ public enum MissionType
 
     [XmlEnum("soul_stone")]
     SoulStone = 5,
-
 }
 
 /// <summary>Document texts of FieldType.</summary>
@@ -78,7 +75,6 @@ public enum FieldType
 
     [XmlEnum("monster")]
     Monster = 2,
-
 }
 
 /// <summary>Document texts of CSFarmingType.</summary>
@@ -95,8 +91,8 @@ public enum CSFarmingType
 
     [XmlEnum("promotionstone")]
     Promotionstone = 3,
-
 }
+
 /// <summary>Days on which a stage can be entered.</summary>
 [Flags]
 public enum CSDailyDungeonDays

@@ -113,6 +113,7 @@ public class TutorialConditionInfo
 
     [XmlAttribute("immediate_commit")]
     public string strImmediateCommit = "";
+
     [XmlIgnore]
     public bool IsNextTutoImmediateCommit;
 }
@@ -171,9 +172,9 @@ public class CSProtoInfoManager_TutorialCondition : CSProtoInfoMapTable<int, Tut
     public TutorialConditionInfo GetInfo(TutorialType type)
     {
         foreach (var list in enterConditionDic.Values)
-            foreach (var row in list)
-                if (row.type == type)
-                    return row;
+        foreach (var row in list)
+            if (row.type == type)
+                return row;
         return null;
     }
 

@@ -2,26 +2,6 @@ using System.Xml.Serialization;
 
 namespace CS;
 
-/// <summary>One setting for new accounts.</summary>
-public class UserIntialsProperty
-{
-    [XmlAttribute("key")]
-    public string key = "";
-
-    [XmlAttribute("value")]
-    public string value = "";
-
-    public override string ToString() => key + "=" + value;
-}
-
-/// <summary>The new-account settings document; its root is "UserIntials", not "t1".</summary>
-[XmlRoot("UserIntials")]
-public class UserIntials
-{
-    [XmlElement("property")]
-    public List<UserIntialsProperty> property { get; set; } = new();
-}
-
 /// <summary>
 /// The new-account settings: key to property, and the items a new account's inventory receives.
 /// </summary>

@@ -1,0 +1,240 @@
+using Raylib_cs;
+using Camera = Engine.Camera;
+using Color = Engine.Color;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Desktop;
+
+/// <summary>
+/// Draws what one camera sees: sky or clear, opaque meshes, the blobs and rings on the ground, blended meshes
+/// back to front, then particle billboards. Geometry stays in the engine's left-handed space; the camera matrix
+/// turns it for the card.
+/// </summary>
+sealed unsafe class ScenePass : IDisposable
+{
+    struct Pending
+    {
+        public Raylib_cs.Mesh mesh;
+        public Engine.Material? material;
+        public MeshRenderer renderer;
+        public float distance;
+    }
+
+    readonly MeshCache m_meshes;
+    readonly TextureCache m_textures;
+    readonly LitShader m_lit;
+    readonly MarkShader m_marks;
+    readonly BillboardDrawer m_billboards;
+    readonly SceneLights.PointLight[] m_points = new SceneLights.PointLight[LitShader.MaxPointLights];
+    readonly List<Pending> m_blended = [];
+    readonly Comparison<Pending> m_farFirst = (a, b) => b.distance.CompareTo(a.distance);
+    RlMaterial m_material;
+    int m_frame;
+
+    public ScenePass(MeshCache meshes, TextureCache textures)
+    {
+        m_meshes = meshes;
+        m_textures = textures;
+        m_lit = new LitShader();
+        m_marks = new MarkShader();
+        m_billboards = new BillboardDrawer(textures);
+        m_material = Raylib.LoadMaterialDefault();
+        m_material.Shader = m_lit.shader;
+    }
+
+    public int drawCalls { get; private set; }
+
+    /// <summary>Draws the camera into the viewport already set on the bound target (width x height pixels).</summary>
+    public void Draw(Camera camera, int targetWidth, int targetHeight, int frame)
+    {
+        m_frame = frame;
+        var rect = camera.pixelRect;
+        int x = (int)MathF.Round(rect.x),
+            y = (int)MathF.Round(rect.y);
+        int w = Math.Max(1, (int)MathF.Round(rect.width)),
+            h = Math.Max(1, (int)MathF.Round(rect.height));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        Clear(camera);
+
+        Raylib.BeginMode3D(new Camera3D { Up = new System.Numerics.Vector3(0, 1, 0), FovY = 60f });
+        Rlgl.SetMatrixProjection(Convert.ToRl(camera.projectionMatrix));
+        Rlgl.SetMatrixModelView(Convert.ToRl(camera.worldToCameraMatrix));
+        Rlgl.DisableBackfaceCulling();
+
+        var lights = SceneLights.Gather(camera.cullingMask, m_points);
+        var eye = camera.transform.position;
+        m_lit.SetScene(lights, eye);
+        DrawOpaque(camera, lights, eye, frame);
+        DrawMarks(camera);
+        DrawBlended(lights);
+        m_billboards.Draw(camera, frame);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+    }
+
+    public void BeginFrame() => drawCalls = 0;
+
+    void Clear(Camera camera)
+    {
+        switch (camera.clearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                Rlgl.ClearColor(0, 0, 0, 255);
+                Rlgl.ClearScreenBuffers();
+                Sky.Draw(RenderSettings.skyTopColor, RenderSettings.skyHorizonColor);
+                break;
+            case CameraClearFlags.SolidColor:
+                var c = camera.backgroundColor;
+                Rlgl.ClearColor(Convert.ToByte(c.r), Convert.ToByte(c.g), Convert.ToByte(c.b), Convert.ToByte(c.a));
+                Rlgl.ClearScreenBuffers();
+                break;
+            case CameraClearFlags.Depth:
+                GlDirect.ClearDepth();
+                break;
+        }
+    }
+
+    void DrawOpaque(Camera camera, in SceneLights lights, Vector3 eye, int frame)
+    {
+        m_blended.Clear();
+        var live = MeshRenderer.live;
+        for (var r = 0; r < live.Count; r++)
+        {
+            var renderer = live[r];
+            if (!renderer.isActiveAndEnabled || !camera.Sees(renderer.gameObject.layer))
+                continue;
+            var mesh = renderer.filter?.sharedMesh;
+            if (mesh is null || mesh.vertexCount == 0)
+                continue;
+            var parts = m_meshes.Get(mesh, frame);
+            var materials = renderer.drawMaterials;
+            var model = Convert.ToRl(renderer.transform.localToWorldMatrix);
+            for (var p = 0; p < parts.Length; p++)
+            {
+                var material = materials.Length == 0 ? null : materials[Math.Min(p, materials.Length - 1)];
+                if (IsBlended(material))
+                {
+                    m_blended.Add(
+                        new Pending
+                        {
+                            mesh = parts[p],
+                            material = material,
+                            renderer = renderer,
+                            distance = (renderer.transform.position - eye).sqrMagnitude,
+                        }
+                    );
+                    continue;
+                }
+                DrawPart(parts[p], material, renderer, model, lights, frame);
+            }
+        }
+    }
+
+    void DrawBlended(in SceneLights lights)
+    {
+        if (m_blended.Count == 0)
+            return;
+        m_blended.Sort(m_farFirst);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        Rlgl.DisableDepthMask();
+        foreach (var pending in m_blended)
+            DrawPart(
+                pending.mesh,
+                pending.material,
+                pending.renderer,
+                Convert.ToRl(pending.renderer.transform.localToWorldMatrix),
+                lights,
+                m_frame
+            );
+        Rlgl.EnableDepthMask();
+        Raylib.EndBlendMode();
+    }
+
+    void DrawPart(
+        Raylib_cs.Mesh mesh,
+        Engine.Material? material,
+        MeshRenderer renderer,
+        System.Numerics.Matrix4x4 model,
+        in SceneLights lights,
+        int frame
+    )
+    {
+        var shader = material?.shader ?? ShaderCatalog.Lit;
+        var tint = material?.color ?? Color.white;
+        var alpha = material?.GetFloat("_Alpha") ?? 1f;
+        var rim = RenderSettings.defaultRimColor;
+        if (material != null && material.TryGetColor("_RimColor", out var rimColor))
+            rim = new Color(
+                rimColor.r,
+                rimColor.g,
+                rimColor.b,
+                material.HasProperty("_RimBrightness") ? material.GetFloat("_RimBrightness") : rimColor.a
+            );
+        var lit = ShaderCatalog.IsLit(shader);
+        if (!lit)
+            rim = new Color(0f, 0f, 0f, 0f);
+        m_lit.SetLit(lit, lights);
+        m_lit.SetDraw(
+            tint,
+            rim,
+            renderer.hitFlash,
+            alpha,
+            material?.mainTextureOffset ?? Vector2.zero,
+            material?.mainTextureScale ?? Vector2.one
+        );
+        m_material.Maps[(int)MaterialMapIndex.Albedo].Texture = m_textures.Get(material?.mainTexture, frame);
+        m_material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+        Raylib.DrawMesh(mesh, m_material, model);
+        drawCalls++;
+    }
+
+    void DrawMarks(Camera camera)
+    {
+        var live = BlobShadow.live;
+        if (live.Count == 0)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < live.Count; i++)
+        {
+            var mark = live[i];
+            if (!mark.isActiveAndEnabled || !camera.Sees(mark.gameObject.layer))
+                continue;
+            m_marks.Draw(
+                mark.transform.position + new Vector3(0f, mark.lift, 0f),
+                mark.radius,
+                mark.opacity,
+                mark.ringColor
+            );
+            drawCalls++;
+        }
+        Rlgl.EnableDepthMask();
+        Raylib.EndBlendMode();
+    }
+
+    static bool IsBlended(Engine.Material? material) =>
+        material != null
+        && (
+            material.renderQueue >= Engine.Material.TransparentQueue
+            || material.GetFloat("_Alpha") < 0.999f
+            || material.color.a < 0.999f
+        );
+
+    public void Dispose()
+    {
+        m_billboards.Dispose();
+        m_marks.Dispose();
+        m_lit.Dispose();
+        // The material's shader is ours and unloaded above; free only the map array.
+        Raylib.MemFree(m_material.Maps);
+    }
+}

@@ -1,0 +1,102 @@
+namespace Engine;
+
+/// <summary>
+/// Runs one behaviour tree on its object, a tick each frame while enabled. Switching it on starts from the root;
+/// switching it off ends every running task. An object may carry several, each with its own tree and variables.
+/// A tree whose root finishes starts again at the next tick unless <see cref="restartWhenComplete"/> is off.
+/// </summary>
+public class BehaviourTree : Behaviour
+{
+    /// <summary>Content path of the tree ("AI/MonsterBehavior"), read when no asset is given.</summary>
+    public string treePath = "";
+    public bool restartWhenComplete = true;
+
+    /// <summary>Switches every tree's ticking off at once, as when the match is torn down.</summary>
+    public static bool managerEnabled = true;
+
+    BehaviourTreeAsset? m_asset;
+    BTNode? m_root;
+    Blackboard m_blackboard = new();
+    bool m_complete;
+
+    public BehaviourTreeAsset? tree => m_asset;
+    public string treeName => m_asset?.name ?? treePath;
+    public Blackboard blackboard => m_blackboard;
+    public bool isRunning => isActiveAndEnabled && m_root != null && !m_complete;
+
+    /// <summary>The root's last result; Running while it runs, Inactive before the first tick.</summary>
+    public TaskStatus status { get; private set; }
+
+    /// <summary>Gives the component a tree: tasks are made and woken now, and run from the root when enabled.</summary>
+    public void SetTree(BehaviourTreeAsset? asset)
+    {
+        m_root?.Abort();
+        m_asset = asset;
+        m_blackboard = new Blackboard();
+        m_root = null;
+        status = TaskStatus.Inactive;
+        if (asset == null)
+            return;
+        m_root = asset.Build(m_blackboard);
+        m_root.Awake(this);
+        m_complete = false;
+    }
+
+    public SharedVariable? GetVariable(string name) => m_blackboard.GetVariable(name);
+
+    public void SetVariableValue(string name, object? value) => m_blackboard.SetValue(name, value);
+
+    /// <summary>Runs one tick now; the frame tick calls this.</summary>
+    public void Tick()
+    {
+        if (m_root == null)
+            return;
+        if (m_complete)
+        {
+            if (!restartWhenComplete)
+                return;
+            m_complete = false;
+        }
+        try
+        {
+            status = m_root.Tick();
+        }
+        catch (Exception e)
+        {
+            // A throwing task must not leave half the tree marked as running for ever.
+            Debug.LogException(e);
+            m_root.Abort();
+            status = TaskStatus.Failure;
+        }
+        if (status != TaskStatus.Running)
+            m_complete = true;
+    }
+
+    protected override void Awake()
+    {
+        if (m_root == null && treePath.Length > 0)
+        {
+            var asset = BehaviourTreeAsset.Load(treePath);
+            if (asset == null)
+                Debug.LogWarning($"no behaviour tree at \"{treePath}\"");
+            SetTree(asset);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        m_complete = false;
+        status = TaskStatus.Inactive;
+    }
+
+    protected override void OnDisable()
+    {
+        m_root?.Abort();
+    }
+
+    protected override void Update()
+    {
+        if (managerEnabled)
+            Tick();
+    }
+}

@@ -1,0 +1,254 @@
+namespace Engine;
+
+/// <summary>
+/// An upright capsule moved by <see cref="Move"/>: it slides along what it meets, climbs steps up to
+/// <see cref="stepOffset"/> and slopes up to <see cref="slopeLimit"/>, and keeps <see cref="skinWidth"/> away from
+/// surfaces. It is itself a collider, so rays, triggers and other controllers see it. Setting the transform's position
+/// teleports it.
+/// </summary>
+public class CharacterController : Collider
+{
+    const int MaxSlides = 4;
+    const int MaxDepenetrations = 4;
+
+    public Vector3 center;
+    public float radius = 0.5f;
+    public float height = 2f;
+    public float slopeLimit = 45f;
+    public float stepOffset = 0.3f;
+    public float skinWidth = 0.08f;
+    public float minMoveDistance = 0.001f;
+
+    public bool isGrounded { get; private set; }
+    public CollisionFlags collisionFlags { get; private set; }
+
+    /// <summary>How fast the last move actually went, obstacles included.</summary>
+    public Vector3 velocity { get; private set; }
+
+    readonly List<ControllerColliderHit> m_hits = [];
+    float m_fallSpeed;
+
+    internal override bool isMover => true;
+
+    public CollisionFlags Move(Vector3 motion)
+    {
+        if (!isActiveAndEnabled)
+            return CollisionFlags.None;
+        m_hits.Clear();
+        var start = transform.position;
+        var position = start;
+        var flags = CollisionFlags.None;
+        Depenetrate(ref position);
+        if (motion.sqrMagnitude >= minMoveDistance * minMoveDistance)
+        {
+            var horizontal = new Vector3(motion.x, 0f, motion.z);
+            var climb = isGrounded && horizontal != Vector3.zero ? stepOffset : 0f;
+            var before = position;
+            // Lifted by the step offset and still walled off: something too high is ahead, so walk without the lift.
+            if (!Passes(ref position, motion, climb, ref flags) && climb > 0f)
+            {
+                position = before;
+                flags = CollisionFlags.None;
+                m_hits.Clear();
+                Passes(ref position, motion, 0f, ref flags);
+            }
+        }
+        transform.position = position;
+        collisionFlags = flags;
+        isGrounded = (flags & CollisionFlags.Below) != 0;
+        velocity = Time.deltaTime > 0f ? (position - start) / Time.deltaTime : Vector3.zero;
+        for (var i = 0; i < m_hits.Count; i++)
+            PhysicsCallbacks.Send(gameObject, PhysicsCallbacks.Kind.ControllerHit, m_hits[i]);
+        return flags;
+    }
+
+    /// <summary>Moves at <paramref name="speed"/> units per second along the ground, falling under gravity; returns whether grounded.</summary>
+    public bool SimpleMove(Vector3 speed)
+    {
+        m_fallSpeed = isGrounded ? 0f : m_fallSpeed + Physics.gravity.y * Time.deltaTime;
+        var step = new Vector3(speed.x, m_fallSpeed, speed.z) * Time.deltaTime;
+        if (isGrounded)
+            step.y = Physics.gravity.y * Time.deltaTime;
+        Move(step);
+        return isGrounded;
+    }
+
+    internal override Bounds ComputeBounds()
+    {
+        Shape(transform.position, out var worldCenter, out var worldRadius, out var halfLength);
+        return new Bounds(
+            worldCenter,
+            new Vector3(2f * worldRadius, 2f * (worldRadius + halfLength), 2f * worldRadius)
+        );
+    }
+
+    internal override void GatherShapes(in Bounds region, List<ShapePose> into)
+    {
+        Shape(transform.position, out var worldCenter, out var worldRadius, out var halfLength);
+        into.Add(new ShapePose(ConvexShape.Capsule(worldRadius, halfLength), worldCenter.J(), Quaternion.identity.J()));
+    }
+
+    void Shape(Vector3 position, out Vector3 worldCenter, out float worldRadius, out float halfLength)
+    {
+        var scale = Jx.Abs(transform.lossyScale);
+        worldRadius = radius * MathF.Max(scale.x, scale.z);
+        halfLength = MathF.Max(0f, height * scale.y * 0.5f - worldRadius);
+        worldCenter = position + transform.rotation * Vector3.Scale(center, scale);
+    }
+
+    /// <summary>Up (by the lift), across, then down again; false when a contact above the step blocked the way.</summary>
+    bool Passes(ref Vector3 position, Vector3 motion, float climb, ref CollisionFlags flags)
+    {
+        var up = MathF.Max(motion.y, 0f);
+        var beforeUp = position.y;
+        var stepTop = Foot(position) + up + climb;
+        Slide(ref position, new Vector3(0f, up + climb, 0f), ref flags, true, float.PositiveInfinity);
+        var climbed = MathF.Max(0f, position.y - beforeUp - up);
+        var clear = Slide(ref position, new Vector3(motion.x, 0f, motion.z), ref flags, false, stepTop);
+        Slide(
+            ref position,
+            new Vector3(0f, MathF.Min(motion.y, 0f) - climbed, 0f),
+            ref flags,
+            true,
+            float.PositiveInfinity
+        );
+        return clear;
+    }
+
+    float Foot(Vector3 position)
+    {
+        Shape(position, out var worldCenter, out var worldRadius, out var halfLength);
+        return worldCenter.y - halfLength - worldRadius;
+    }
+
+    /// <summary>
+    /// Moves as far as the way is clear, then along what was hit. A contact higher than <paramref name="stepTop"/> is
+    /// a wall even where the capsule's round bottom meets it, so edges above the step offset are not ridden up.
+    /// </summary>
+    bool Slide(ref Vector3 position, Vector3 move, ref CollisionFlags flags, bool vertical, float stepTop)
+    {
+        var remaining = move;
+        var clear = true;
+        var cosLimit = MathF.Cos(slopeLimit * Mathf.Deg2Rad);
+        for (var i = 0; i < MaxSlides && remaining.sqrMagnitude > 1e-10f; i++)
+        {
+            var distance = remaining.magnitude;
+            var direction = remaining / distance;
+            if (!Sweep(position, direction, distance + skinWidth, out var hit))
+            {
+                position += remaining;
+                return clear;
+            }
+            var travel = MathF.Max(0f, hit.distance - skinWidth);
+            position += direction * travel;
+            var flag = Classify(position, hit.point);
+            flags |= flag;
+            m_hits.Add(
+                new ControllerColliderHit
+                {
+                    controller = this,
+                    collider = hit.collider,
+                    point = hit.point,
+                    normal = hit.normal,
+                    moveDirection = direction,
+                    moveLength = travel,
+                }
+            );
+            remaining -= direction * MathF.Min(travel, distance);
+            var normal = hit.normal;
+            var walkable = normal.y >= cosLimit - 1e-4f;
+            // Standing on walkable ground: a downward move ends there instead of creeping down the slope.
+            if (vertical && direction.y < 0f && walkable)
+                return clear;
+            // Too steep or too high to climb: it acts as a wall.
+            var tooHigh = hit.point.y > stepTop + 1e-3f;
+            if (!vertical && tooHigh && flag != CollisionFlags.Above)
+                clear = false;
+            if (flag != CollisionFlags.Above && normal.y > 0f && (!walkable || tooHigh))
+            {
+                normal = new Vector3(normal.x, 0f, normal.z).normalized;
+                if (normal == Vector3.zero)
+                    return clear;
+            }
+            remaining = Vector3.ProjectOnPlane(remaining, normal);
+            if (vertical)
+                remaining = new Vector3(0f, remaining.y, 0f);
+        }
+        return clear;
+    }
+
+    CollisionFlags Classify(Vector3 position, Vector3 point)
+    {
+        Shape(position, out var worldCenter, out _, out var halfLength);
+        if (point.y <= worldCenter.y - halfLength + 1e-3f)
+            return CollisionFlags.Below;
+        if (point.y >= worldCenter.y + halfLength - 1e-3f)
+            return CollisionFlags.Above;
+        return CollisionFlags.Sides;
+    }
+
+    bool Sweep(Vector3 position, Vector3 direction, float distance, out RaycastHit hit)
+    {
+        Shape(position, out var worldCenter, out var worldRadius, out var halfLength);
+        var box = new Bounds(
+            worldCenter,
+            new Vector3(2f * worldRadius, 2f * (worldRadius + halfLength), 2f * worldRadius)
+        );
+        return Physics.Cast(
+            ConvexShape.Capsule(worldRadius, halfLength),
+            worldCenter,
+            Quaternion.identity,
+            box,
+            direction,
+            out hit,
+            distance,
+            PhysicsLayers.CollisionMask(gameObject.layer),
+            QueryTriggerInteraction.Ignore,
+            this
+        );
+    }
+
+    /// <summary>Pushes the capsule out of solids it was placed into, so sweeps start clear.</summary>
+    void Depenetrate(ref Vector3 position)
+    {
+        for (var pass = 0; pass < MaxDepenetrations; pass++)
+        {
+            Shape(position, out var worldCenter, out var worldRadius, out var halfLength);
+            var shape = ConvexShape.Capsule(worldRadius, halfLength);
+            var box = new Bounds(
+                worldCenter,
+                new Vector3(2f * worldRadius, 2f * (worldRadius + halfLength), 2f * worldRadius)
+            );
+            var candidates = PhysicsQueries.Candidates(
+                box,
+                PhysicsLayers.CollisionMask(gameObject.layer),
+                QueryTriggerInteraction.Ignore
+            );
+            var moved = false;
+            for (var i = 0; i < candidates.Count; i++)
+            {
+                var other = candidates[i];
+                if (other == this)
+                    continue;
+                if (
+                    PhysicsQueries.Penetration(
+                        other,
+                        shape,
+                        worldCenter,
+                        Quaternion.identity,
+                        out var pushOut,
+                        out var depth
+                    )
+                    && depth > 1e-4f
+                )
+                {
+                    position += pushOut * (depth + 1e-3f);
+                    moved = true;
+                    break;
+                }
+            }
+            if (!moved)
+                return;
+        }
+    }
+}

@@ -1,0 +1,57 @@
+namespace Engine;
+
+/// <summary>
+/// Where the game's 16:9 picture sits in the window: position and size in window pixels from the top left, and
+/// window pixels per design unit (the UI's 1280x720). Without a window it is the design size at scale 1.
+/// </summary>
+public static class GameView
+{
+    public const int DesignWidth = 1280;
+    public const int DesignHeight = 720;
+
+    public static int windowWidth { get; private set; } = DesignWidth;
+    public static int windowHeight { get; private set; } = DesignHeight;
+    public static int x { get; private set; }
+    public static int y { get; private set; }
+    public static int width { get; private set; } = DesignWidth;
+    public static int height { get; private set; } = DesignHeight;
+
+    /// <summary>Window pixels per design unit; text rasterised at this scale draws one texel per pixel.</summary>
+    public static float scale { get; private set; } = 1f;
+
+    /// <summary>Rises whenever the area or scale changes, so cached text rasters know to redraw.</summary>
+    public static int version { get; private set; }
+
+    public static void Set(int windowW, int windowH, int viewX, int viewY, int viewW, int viewH, float viewScale)
+    {
+        if (
+            windowW == windowWidth
+            && windowH == windowHeight
+            && viewX == x
+            && viewY == y
+            && viewW == width
+            && viewH == height
+            && viewScale == scale
+        )
+            return;
+        windowWidth = windowW;
+        windowHeight = windowH;
+        x = viewX;
+        y = viewY;
+        width = viewW;
+        height = viewH;
+        scale = viewScale;
+        version++;
+    }
+
+    /// <summary>Design units (origin at the centre, y up) to window pixels (origin top left, y down).</summary>
+    public static Vector2 DesignToWindow(Vector2 design) =>
+        new(x + width * 0.5f + design.x * scale, y + height * 0.5f - design.y * scale);
+
+    public static Vector2 WindowToDesign(Vector2 pixel) =>
+        scale <= 0f
+            ? Vector2.zero
+            : new Vector2((pixel.x - x - width * 0.5f) / scale, (y + height * 0.5f - pixel.y) / scale);
+
+    public static void Reset() => Set(DesignWidth, DesignHeight, 0, 0, DesignWidth, DesignHeight, 1f);
+}

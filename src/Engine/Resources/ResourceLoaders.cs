@@ -1,0 +1,46 @@
+namespace Engine;
+
+/// <summary>Turns content files into assets by extension. Areas plug their formats in here.</summary>
+public static class ResourceLoaders
+{
+    private static readonly Dictionary<string, Func<ResourceFile, object?>> s_loaders = new(
+        StringComparer.OrdinalIgnoreCase
+    );
+
+    static ResourceLoaders()
+    {
+        foreach (var ext in new[] { ".xml", ".json", ".txt", ".ini", ".csv", ".bytes" })
+            s_loaders[ext] = LoadText;
+    }
+
+    /// <summary>Sets the loader for an extension (with or without the dot), replacing any before it.</summary>
+    public static void Register(string extension, Func<ResourceFile, object?> load)
+    {
+        lock (s_loaders)
+            s_loaders[Dot(extension)] = load;
+        Resources.ClearCache();
+    }
+
+    public static bool IsRegistered(string extension)
+    {
+        lock (s_loaders)
+            return s_loaders.ContainsKey(Dot(extension));
+    }
+
+    internal static Func<ResourceFile, object?>? For(string extension)
+    {
+        lock (s_loaders)
+            return s_loaders.TryGetValue(extension, out var l) ? l : null;
+    }
+
+    /// <summary>Any file read as text, for callers that ask for a text asset whatever the format.</summary>
+    internal static TextAsset LoadText(ResourceFile file) => new(file.ReadBytes()) { name = LastPart(file.path) };
+
+    private static string Dot(string extension) => extension.StartsWith('.') ? extension : "." + extension;
+
+    private static string LastPart(string path)
+    {
+        var i = path.LastIndexOf('/');
+        return i < 0 ? path : path[(i + 1)..];
+    }
+}

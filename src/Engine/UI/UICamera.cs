@@ -1,0 +1,232 @@
+namespace Engine;
+
+/// <summary>
+/// The UI's event system. Each frame it reads <see cref="source"/> and sends messages to EVERY component of the object under the
+/// pointer: OnHover(bool), OnPress(bool), OnSelect(bool), OnDragStart(), OnDrag(Vector2), OnDragEnd(), OnDrop(GameObject),
+/// OnClick(), OnDoubleClick(), OnScroll(float), OnKey(UIKey). Release and drag go to the object that was pressed, wherever the
+/// pointer is. While an input has focus, keys and text reach only it. Escape is the back key: <see cref="onBack"/>.
+/// The mouse adds nothing to <see cref="touchCount"/>.
+/// </summary>
+public class UICamera : Behaviour
+{
+    /// <summary>Pixels the pointer must move after a press before it counts as a drag (and no longer as a click).</summary>
+    public static float dragThreshold = 6f;
+
+    public static float doubleClickTime = 0.25f;
+
+    /// <summary>Where the frame's pointer and keys come from; null processes nothing.</summary>
+    public static Func<UIPointerFrame>? source;
+
+    /// <summary>Raised once for each press of the back key that no focused input consumed.</summary>
+    public static event System.Action? onBack;
+
+    public static UICamera? current { get; private set; }
+    public static UITouch? currentTouch { get; private set; }
+    public static int currentTouchID => currentTouch?.touchId ?? -100;
+    public static UIKey currentKey { get; private set; }
+    public static GameObject? hoveredObject { get; private set; }
+    public static GameObject? lastHit { get; private set; }
+
+    /// <summary>Real touches down; the mouse never counts.</summary>
+    public static int touchCount => 0;
+
+    public static bool isDragging => s_touches[0].dragStarted && s_touches[0].isPressed;
+    public static bool isOverUI => hoveredObject != null;
+
+    /// <summary>Last pointer position in window pixels from the bottom left.</summary>
+    public static Vector2 lastEventPosition { get; private set; }
+
+    static readonly UITouch[] s_touches = [new(-1), new(-2), new(-3)];
+    static readonly List<UIEntry> s_entries = [];
+    static GameObject? s_selected;
+    static float s_lastClickTime = -10f;
+    static GameObject? s_lastClicked;
+    static int s_processedFrame = -1;
+
+    /// <summary>The object that has keyboard focus; setting it sends OnSelect(false) to the old one and OnSelect(true) to the new.</summary>
+    public static GameObject? selectedObject
+    {
+        get => s_selected ? s_selected : null;
+        set
+        {
+            if (s_selected == value)
+                return;
+            var old = s_selected;
+            s_selected = value;
+            if (old is { } previous && previous)
+                Notify(previous, "OnSelect", false);
+            if (value is { } next && next)
+                Notify(next, "OnSelect", true);
+        }
+    }
+
+    /// <summary>True while a text input holds the keyboard.</summary>
+    public static bool inputHasFocus => UIInput.selection != null;
+
+    protected override void OnEnable() => current ??= this;
+
+    protected override void OnDisable()
+    {
+        if (current == this)
+            current = null;
+    }
+
+    protected override void Update()
+    {
+        if (current == null)
+            current = this;
+        if (current != this || source == null || s_processedFrame == Time.frameCount)
+            return;
+        s_processedFrame = Time.frameCount;
+        Process(source());
+    }
+
+    /// <summary>The top object marked for hits at a window pixel (top left origin), or null.</summary>
+    public static GameObject? Raycast(Vector2 pixel, int windowWidth = 0, int windowHeight = 0)
+    {
+        var window = windowWidth > 0 ? (windowWidth, windowHeight) : UIRoot.WindowSize();
+        UITree.Collect(s_entries);
+        var hit = UITree.HitTest(s_entries, UIRoot.PixelToUnits(pixel, window));
+        lastHit = hit != null ? hit.gameObject : null;
+        return lastHit;
+    }
+
+    /// <summary>Handles one frame of pointer and keys.</summary>
+    public static void Process(UIPointerFrame frame)
+    {
+        var window = frame.windowWidth > 0 ? (frame.windowWidth, frame.windowHeight) : UIRoot.WindowSize();
+        var hit = Raycast(frame.position, window.Item1, window.Item2);
+        var bottomLeft = new Vector2(frame.position.x, window.Item2 - frame.position.y);
+        lastEventPosition = bottomLeft;
+        bool anyHeld = s_touches[0].isPressed || s_touches[1].isPressed || s_touches[2].isPressed;
+        if (!anyHeld && hit != hoveredObject)
+        {
+            var old = hoveredObject;
+            hoveredObject = hit;
+            if (old)
+                Notify(old!, "OnHover", false);
+            if (hit)
+                Notify(hit!, "OnHover", true);
+        }
+        ProcessButton(s_touches[0], frame.left, hit, bottomLeft);
+        ProcessButton(s_touches[1], frame.right, hit, bottomLeft);
+        ProcessButton(s_touches[2], frame.middle, hit, bottomLeft);
+        currentTouch = s_touches[0];
+        if (frame.scroll != 0 && hit)
+            Notify(hit!, "OnScroll", frame.scroll);
+        ProcessKeys(frame);
+        currentTouch = null;
+    }
+
+    static void ProcessButton(UITouch touch, bool held, GameObject? hit, Vector2 pos)
+    {
+        currentTouch = touch;
+        touch.lastPos = touch.pos;
+        touch.delta = pos - touch.pos;
+        touch.pos = pos;
+        touch.current = hit;
+        if (held && !touch.isPressed)
+        {
+            touch.isPressed = true;
+            touch.pressed = hit;
+            touch.dragged = hit;
+            touch.dragStarted = false;
+            touch.totalDelta = Vector2.zero;
+            touch.delta = Vector2.zero;
+            touch.pressTime = Time.unscaledTime;
+            if (hit)
+            {
+                Notify(hit!, "OnPress", true);
+                if (touch.touchId == -1 && hit != s_selected)
+                    selectedObject = hit;
+            }
+            else if (touch.touchId == -1)
+                selectedObject = null;
+            return;
+        }
+        if (held && touch.isPressed)
+        {
+            touch.totalDelta += touch.delta;
+            var pressed = touch.pressed;
+            if (!pressed)
+                return;
+            if (!touch.dragStarted && touch.totalDelta.magnitude >= dragThreshold)
+            {
+                touch.dragStarted = true;
+                Notify(pressed!, "OnDragStart", null);
+            }
+            if (touch.dragStarted && touch.delta != Vector2.zero)
+                Notify(pressed!, "OnDrag", touch.delta);
+            return;
+        }
+        if (!held && touch.isPressed)
+        {
+            touch.isPressed = false;
+            var pressed = touch.pressed;
+            touch.pressed = null;
+            if (!pressed)
+                return;
+            Notify(pressed!, "OnPress", false);
+            if (touch.dragStarted)
+            {
+                Notify(pressed!, "OnDragEnd", null);
+                if (hit && hit != pressed)
+                    Notify(hit!, "OnDrop", pressed);
+            }
+            else if (hit == pressed)
+            {
+                Notify(pressed!, "OnClick", null);
+                if (s_lastClicked == pressed && Time.unscaledTime - s_lastClickTime < doubleClickTime)
+                    Notify(pressed!, "OnDoubleClick", null);
+                s_lastClicked = pressed;
+                s_lastClickTime = Time.unscaledTime;
+            }
+            touch.dragStarted = false;
+        }
+    }
+
+    static void ProcessKeys(UIPointerFrame frame)
+    {
+        var focused = UIInput.selection;
+        if (focused != null)
+        {
+            if (!string.IsNullOrEmpty(frame.text))
+                focused.Type(frame.text);
+            if (frame.keys != null)
+                foreach (var key in frame.keys)
+                    focused.Key(key);
+            return;
+        }
+        if (frame.keys == null)
+            return;
+        foreach (var key in frame.keys)
+        {
+            currentKey = key;
+            if (key == UIKey.Escape)
+                onBack?.Invoke();
+            if (selectedObject is { } target)
+                Notify(target, "OnKey", key);
+        }
+        currentKey = UIKey.None;
+    }
+
+    /// <summary>Sends an event to every component of <paramref name="target"/> that handles it.</summary>
+    public static void Notify(GameObject target, string method, object? arg)
+    {
+        if (!target || !target.activeInHierarchy)
+            return;
+        target.SendMessage(method, arg);
+    }
+
+    /// <summary>Forgets pointer and focus state (tests, scene changes).</summary>
+    public static void ResetState()
+    {
+        for (int i = 0; i < s_touches.Length; i++)
+            s_touches[i] = new UITouch(-1 - i);
+        hoveredObject = null;
+        s_selected = null;
+        s_lastClicked = null;
+        currentTouch = null;
+        UIInput.selection = null;
+    }
+}

@@ -1,0 +1,295 @@
+namespace Engine;
+
+public enum UIInputValidation
+{
+    None,
+    Integer,
+    Float,
+    Alphanumeric,
+    Username,
+    Name,
+}
+
+/// <summary>
+/// A text field. Its label shows exactly <see cref="value"/> (the hint and the caret are widgets of their own), so screens can read the
+/// label's text. While selected it takes every key: caret moves, selection, clipboard, the length limit and validation; Return
+/// submits. Changes notify <see cref="onChange"/>, Return <see cref="onSubmit"/>.
+/// </summary>
+public class UIInput : Behaviour
+{
+    public UILabel? label;
+
+    /// <summary>Shown while the value is empty.</summary>
+    public UILabel? hintLabel;
+
+    /// <summary>A thin widget moved to the caret while selected.</summary>
+    public UIWidget? caret;
+
+    /// <summary>A widget stretched over the selected text while selected.</summary>
+    public UIWidget? highlight;
+    public string defaultText = "";
+    public int characterLimit;
+    public UIInputValidation validation;
+
+    /// <summary>When true, Return is typed as a line break instead of submitting.</summary>
+    public bool multiLine;
+    public List<EventDelegate> onSubmit = [];
+    public List<EventDelegate> onChange = [];
+
+    [Serialized]
+    string m_value = "";
+
+    int m_caret;
+    int m_anchor;
+
+    /// <summary>The input that holds the keyboard, if any.</summary>
+    public static UIInput? selection { get; internal set; }
+
+    /// <summary>The input whose event is being sent.</summary>
+    public static UIInput? current { get; private set; }
+
+    public string value
+    {
+        get => m_value;
+        set => SetValue(value ?? "", true);
+    }
+
+    public int caretPosition => m_caret;
+    public int selectionStart => Math.Min(m_caret, m_anchor);
+    public int selectionEnd => Math.Max(m_caret, m_anchor);
+
+    public bool isSelected
+    {
+        get => selection == this;
+        set
+        {
+            if (value == isSelected)
+                return;
+            if (value)
+            {
+                selection = this;
+                m_caret = m_anchor = m_value.Length;
+                UICamera.selectedObject = gameObject;
+            }
+            else
+            {
+                selection = null;
+                if (UICamera.selectedObject == gameObject)
+                    UICamera.selectedObject = null;
+            }
+            Refresh();
+        }
+    }
+
+    protected override void Start() => Refresh();
+
+    protected override void OnDisable()
+    {
+        if (selection == this)
+            selection = null;
+    }
+
+    protected virtual void OnPress(bool pressed)
+    {
+        if (pressed)
+            isSelected = true;
+    }
+
+    protected virtual void OnSelect(bool selected)
+    {
+        if (!selected && selection == this)
+            isSelected = false;
+    }
+
+    /// <summary>Characters typed while selected; invalid ones and those past the limit are dropped.</summary>
+    public void Type(string typed)
+    {
+        foreach (char ch in typed)
+        {
+            if (ch == '\n' || ch == '\r')
+            {
+                if (multiLine)
+                    Insert("\n");
+                else
+                    Submit();
+                continue;
+            }
+            if (char.IsControl(ch))
+                continue;
+            Insert(ch.ToString());
+        }
+    }
+
+    public void Key(UIKey key)
+    {
+        switch (key)
+        {
+            case UIKey.Return:
+                if (multiLine)
+                    Insert("\n");
+                else
+                    Submit();
+                break;
+            case UIKey.Escape:
+                isSelected = false;
+                break;
+            case UIKey.Backspace:
+                if (!DeleteSelection() && m_caret > 0)
+                {
+                    m_caret--;
+                    m_anchor = m_caret;
+                    SetValue(m_value.Remove(m_caret, 1), true);
+                }
+                break;
+            case UIKey.Delete:
+                if (!DeleteSelection() && m_caret < m_value.Length)
+                    SetValue(m_value.Remove(m_caret, 1), true);
+                break;
+            case UIKey.Left:
+                m_caret = m_anchor = Math.Max(0, m_caret - 1);
+                break;
+            case UIKey.Right:
+                m_caret = m_anchor = Math.Min(m_value.Length, m_caret + 1);
+                break;
+            case UIKey.Home:
+                m_caret = m_anchor = 0;
+                break;
+            case UIKey.End:
+                m_caret = m_anchor = m_value.Length;
+                break;
+            case UIKey.SelectAll:
+                m_anchor = 0;
+                m_caret = m_value.Length;
+                break;
+            case UIKey.Copy:
+                if (selectionEnd > selectionStart)
+                    Platform.Current.Clipboard.text = m_value[selectionStart..selectionEnd];
+                break;
+            case UIKey.Cut:
+                if (selectionEnd > selectionStart)
+                {
+                    Platform.Current.Clipboard.text = m_value[selectionStart..selectionEnd];
+                    DeleteSelection();
+                }
+                break;
+            case UIKey.Paste:
+                Type(Platform.Current.Clipboard.text ?? "");
+                break;
+        }
+        Refresh();
+    }
+
+    public void Submit()
+    {
+        current = this;
+        EventDelegate.Execute(onSubmit);
+        current = null;
+    }
+
+    bool DeleteSelection()
+    {
+        if (selectionEnd == selectionStart)
+            return false;
+        int start = selectionStart;
+        var next = m_value.Remove(start, selectionEnd - start);
+        m_caret = m_anchor = start;
+        SetValue(next, true);
+        return true;
+    }
+
+    void Insert(string s)
+    {
+        DeleteSelection();
+        foreach (char ch in s)
+        {
+            if (characterLimit > 0 && m_value.Length >= characterLimit)
+                break;
+            if (!Accepts(ch, m_caret))
+                continue;
+            var next = m_value.Insert(m_caret, ch.ToString());
+            m_caret++;
+            m_anchor = m_caret;
+            SetValue(next, true);
+        }
+    }
+
+    /// <summary>Whether <paramref name="ch"/> may be typed at <paramref name="at"/> under the validation rule.</summary>
+    bool Accepts(char ch, int at) =>
+        validation switch
+        {
+            UIInputValidation.Integer => char.IsAsciiDigit(ch) || (ch == '-' && at == 0 && !m_value.Contains('-')),
+            UIInputValidation.Float => char.IsAsciiDigit(ch)
+                || (ch == '.' && !m_value.Contains('.'))
+                || (ch == '-' && at == 0 && !m_value.Contains('-')),
+            UIInputValidation.Alphanumeric => char.IsAsciiLetterOrDigit(ch),
+            UIInputValidation.Username => char.IsAsciiLetterOrDigit(ch) || ch == '_',
+            UIInputValidation.Name => char.IsLetter(ch) || (ch == ' ' && at > 0 && m_value[at - 1] != ' '),
+            _ => ch != '\n' || multiLine,
+        };
+
+    void SetValue(string next, bool notify)
+    {
+        if (characterLimit > 0 && next.Length > characterLimit)
+            next = next[..characterLimit];
+        bool changed = next != m_value;
+        m_value = next;
+        m_caret = Math.Min(m_caret, m_value.Length);
+        m_anchor = Math.Min(m_anchor, m_value.Length);
+        Refresh();
+        if (changed && notify)
+        {
+            current = this;
+            EventDelegate.Execute(onChange);
+            current = null;
+        }
+    }
+
+    /// <summary>Shows the value, the hint, the caret and the selection.</summary>
+    void Refresh()
+    {
+        if (label != null)
+        {
+            label.supportEncoding = false;
+            label.text = m_value;
+        }
+        if (hintLabel != null)
+        {
+            hintLabel.text = defaultText;
+            hintLabel.enabled = m_value.Length == 0;
+        }
+        bool selected = isSelected;
+        if (caret != null)
+        {
+            caret.enabled = selected;
+            if (selected && label != null)
+                caret.transform.localPosition = label.transform.localPosition + new Vector3(CaretX(m_caret), 0, 0);
+        }
+        if (highlight != null)
+        {
+            bool any = selected && selectionEnd > selectionStart && label != null;
+            highlight.enabled = any;
+            if (any)
+            {
+                float x0 = CaretX(selectionStart),
+                    x1 = CaretX(selectionEnd);
+                highlight.pivot = UIPivot.Left;
+                highlight.width = Math.Max(1, (int)MathF.Ceiling(x1 - x0));
+                highlight.transform.localPosition = label!.transform.localPosition + new Vector3(x0, 0, 0);
+            }
+        }
+    }
+
+    /// <summary>Caret x in the label's units, relative to the label's pivot.</summary>
+    float CaretX(int index)
+    {
+        if (label == null)
+            return 0;
+        var layout = label.layout;
+        float left = label.localRect.xMin;
+        float x = 0;
+        foreach (var g in layout.glyphs)
+            if (g.index < index)
+                x = g.x + g.advance;
+        return left + x;
+    }
+}

@@ -1,0 +1,23 @@
+namespace Engine;
+
+/// <summary>What the devices did this frame, as the UI reads it: pointer in window pixels from the top left, buttons held, wheel, keys.</summary>
+public struct UIPointerFrame
+{
+    public Vector2 position;
+    public bool left;
+    public bool right;
+    public bool middle;
+
+    /// <summary>Wheel movement this frame; positive scrolls up.</summary>
+    public float scroll;
+
+    /// <summary>Characters typed this frame.</summary>
+    public string? text;
+
+    /// <summary>Keys the UI acts on, pressed this frame.</summary>
+    public UIKey[]? keys;
+
+    /// <summary>Drawable window size in pixels; zero means the design size.</summary>
+    public int windowWidth;
+    public int windowHeight;
+}

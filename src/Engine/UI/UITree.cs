@@ -1,0 +1,190 @@
+namespace Engine;
+
+/// <summary>One widget as the UI sees it this frame: where it is in root units, under which panel and clip, in which order.</summary>
+public struct UIEntry
+{
+    public UIWidget widget;
+    public UIPanel? panel;
+    public int panelDepth;
+    public int order;
+    public float alpha;
+
+    /// <summary>The widget's own units to root units: origin plus x and y axes.</summary>
+    public Vector3 origin;
+    public Vector3 axisX;
+    public Vector3 axisY;
+    public bool clipped;
+
+    /// <summary>Clip rectangle in root units (x, y bottom left).</summary>
+    public Rect clip;
+    public Vector2 softness;
+
+    public Vector3 ToRoot(float x, float y) => origin + axisX * x + axisY * y;
+
+    /// <summary>A point in root units back to the widget's own units (the widget's plane, seen straight on).</summary>
+    public Vector2 FromRoot(Vector2 p)
+    {
+        float det = axisX.x * axisY.y - axisX.y * axisY.x;
+        if (MathF.Abs(det) < 1e-12f)
+            return new Vector2(float.NaN, float.NaN);
+        float dx = p.x - origin.x;
+        float dy = p.y - origin.y;
+        return new Vector2((dx * axisY.y - dy * axisY.x) / det, (axisX.x * dy - axisX.y * dx) / det);
+    }
+}
+
+/// <summary>
+/// Walks every enabled root's active tree and lists its widgets in draw order: panel depth, then widget depth, then tree order.
+/// Hit testing uses the same list from the top, so what is drawn above is hit first. Nothing is cached between walks,
+/// so re-parenting, activation and depth changes show at once.
+/// </summary>
+public static class UITree
+{
+    static readonly Comparison<UIEntry> s_byOrder = Compare;
+
+    /// <summary>Fills <paramref name="entries"/> in draw order.</summary>
+    public static void Collect(List<UIEntry> entries)
+    {
+        entries.Clear();
+        int order = 0;
+        var roots = UIRoot.list;
+        for (int r = 0; r < roots.Count; r++)
+        {
+            var root = roots[r];
+            if (root == null || !root.isActiveAndEnabled)
+                continue;
+            var state = new Walk
+            {
+                origin = Vector3.zero,
+                axisX = Vector3.right,
+                axisY = Vector3.up,
+                axisZ = Vector3.forward,
+                alpha = 1f,
+                panelDepth = r * 100000,
+            };
+            Visit(root.transform, state, entries, ref order, r * 100000, true);
+        }
+        entries.Sort(s_byOrder);
+    }
+
+    /// <summary>The top widget marked for hits under a point in root units, or null.</summary>
+    public static UIWidget? HitTest(List<UIEntry> entries, Vector2 point)
+    {
+        for (int i = entries.Count - 1; i >= 0; i--)
+        {
+            var e = entries[i];
+            if (!e.widget.hit)
+                continue;
+            if (e.clipped && !e.clip.Contains(point))
+                continue;
+            var local = e.FromRoot(point);
+            if (!float.IsNaN(local.x) && e.widget.Contains(local))
+                return e.widget;
+        }
+        return null;
+    }
+
+    struct Walk
+    {
+        public Vector3 origin;
+        public Vector3 axisX;
+        public Vector3 axisY;
+        public Vector3 axisZ;
+        public float alpha;
+        public UIPanel? panel;
+        public int panelDepth;
+        public bool clipped;
+        public Rect clip;
+        public Vector2 softness;
+    }
+
+    static void Visit(Transform t, Walk s, List<UIEntry> entries, ref int order, int rootBase, bool isRoot)
+    {
+        if (!isRoot)
+        {
+            var lp = t.localPosition;
+            var rot = t.localRotation;
+            var sc = t.localScale;
+            var o = s.origin + s.axisX * lp.x + s.axisY * lp.y + s.axisZ * lp.z;
+            var x = Linear(s, rot * new Vector3(sc.x, 0, 0));
+            var y = Linear(s, rot * new Vector3(0, sc.y, 0));
+            var z = Linear(s, rot * new Vector3(0, 0, sc.z));
+            s.origin = o;
+            s.axisX = x;
+            s.axisY = y;
+            s.axisZ = z;
+        }
+        if (t.GetComponent<UIPanel>() is { enabled: true } panel)
+        {
+            s.panel = panel;
+            s.panelDepth = rootBase + panel.depth;
+            s.alpha *= panel.alpha;
+            if (panel.hasClipping)
+            {
+                var r = panel.clipRect;
+                var a = s.origin + s.axisX * r.xMin + s.axisY * r.yMin;
+                var b = s.origin + s.axisX * r.xMax + s.axisY * r.yMax;
+                var rect = Rect.MinMaxRect(
+                    MathF.Min(a.x, b.x),
+                    MathF.Min(a.y, b.y),
+                    MathF.Max(a.x, b.x),
+                    MathF.Max(a.y, b.y)
+                );
+                s.clip = s.clipped ? Intersect(s.clip, rect) : rect;
+                s.softness = new Vector2(
+                    panel.clipSoftness.x * s.axisX.magnitude,
+                    panel.clipSoftness.y * s.axisY.magnitude
+                );
+                s.clipped = true;
+            }
+        }
+        if (t.GetComponent<UIWidget>() is { } widget)
+        {
+            float own = widget.color.a * widget.alpha;
+            if (widget.enabled)
+                entries.Add(
+                    new UIEntry
+                    {
+                        widget = widget,
+                        panel = s.panel,
+                        panelDepth = s.panelDepth,
+                        order = order++,
+                        alpha = s.alpha * own,
+                        origin = s.origin,
+                        axisX = s.axisX,
+                        axisY = s.axisY,
+                        clipped = s.clipped,
+                        clip = s.clip,
+                        softness = s.softness,
+                    }
+                );
+            s.alpha *= own;
+        }
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (child.gameObject.activeSelf)
+                Visit(child, s, entries, ref order, rootBase, false);
+        }
+    }
+
+    static Vector3 Linear(in Walk s, Vector3 v) => s.axisX * v.x + s.axisY * v.y + s.axisZ * v.z;
+
+    static Rect Intersect(Rect a, Rect b)
+    {
+        float x0 = MathF.Max(a.xMin, b.xMin);
+        float y0 = MathF.Max(a.yMin, b.yMin);
+        float x1 = MathF.Max(x0, MathF.Min(a.xMax, b.xMax));
+        float y1 = MathF.Max(y0, MathF.Min(a.yMax, b.yMax));
+        return Rect.MinMaxRect(x0, y0, x1, y1);
+    }
+
+    static int Compare(UIEntry a, UIEntry b)
+    {
+        int c = a.panelDepth.CompareTo(b.panelDepth);
+        if (c != 0)
+            return c;
+        c = a.widget.depth.CompareTo(b.widget.depth);
+        return c != 0 ? c : a.order.CompareTo(b.order);
+    }
+}

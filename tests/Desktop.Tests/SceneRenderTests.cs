@@ -1,0 +1,97 @@
+using Desktop;
+
+namespace Desktop.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class SceneRenderTests : IDisposable
+{
+    static readonly Color Orange = new(1f, 0.55f, 0.1f, 1f);
+
+    readonly WindowRunner m_runner;
+
+    public SceneRenderTests()
+    {
+        var runner = WindowRunner.Start(640, 360, new EngineOptions(), out var problem);
+        Assert.True(runner != null, problem);
+        m_runner = runner!;
+    }
+
+    public void Dispose() => m_runner.Dispose();
+
+    FrameCapture Frame()
+    {
+        m_runner.platform.desktopRenderer.captureNextFrame = true;
+        Assert.True(m_runner.Step());
+        return m_runner.platform.desktopRenderer.lastCapture!;
+    }
+
+    static Camera MainCamera(Vector3 position, Vector3 target)
+    {
+        var camera = new GameObject("Main Camera", typeof(Camera)) { tag = Camera.MainCameraTag };
+        camera.transform.position = position;
+        camera.transform.LookAt(target);
+        return camera.GetComponent<Camera>()!;
+    }
+
+    static MeshRenderer Solid(string name, Mesh mesh, Color color, Vector3 position)
+    {
+        var go = new GameObject(name, typeof(MeshFilter), typeof(MeshRenderer));
+        go.transform.position = position;
+        go.GetComponent<MeshFilter>()!.sharedMesh = mesh;
+        var renderer = go.GetComponent<MeshRenderer>()!;
+        renderer.sharedMaterial = new Material { color = color };
+        return renderer;
+    }
+
+    [WindowFact]
+    public void A_lit_cube_in_front_of_the_camera_is_drawn_over_the_sky()
+    {
+        MainCamera(new Vector3(0f, 1.2f, -3f), Vector3.zero);
+        var cube = Solid("Cube", TestMeshes.Cube(), Orange, Vector3.zero);
+        var frame = Frame();
+
+        Assert.True(frame.DistinctColors() > 8, "the frame read back is blank");
+        var (r, g, b, _) = frame.Pixel(320, 180);
+        Assert.True(r > g && g > b, $"the cube's centre is not orange: {r},{g},{b}");
+        var sky = frame.Pixel(20, 20);
+        Assert.True(sky.b > sky.r, $"the corner is not sky: {sky}");
+
+        // A hit flashes the whole renderer white.
+        cube.hitFlash = 1f;
+        var flashed = Frame().Pixel(320, 180);
+        Assert.True(flashed.r > 240 && flashed.g > 240 && flashed.b > 240, $"no hit flash: {flashed}");
+    }
+
+    [WindowFact]
+    public void Cameras_draw_by_depth_and_into_their_target_textures()
+    {
+        var main = MainCamera(new Vector3(0f, 0f, -3f), Vector3.zero);
+        main.clearFlags = CameraClearFlags.SolidColor;
+        main.backgroundColor = new Color(0f, 0f, 1f, 1f);
+        // A later camera on the right half, clearing to red, covers the main one there.
+        var overlay = new GameObject("Overlay", typeof(Camera)).GetComponent<Camera>()!;
+        overlay.depth = 1f;
+        overlay.rect = new Rect(0.5f, 0f, 0.5f, 1f);
+        overlay.clearFlags = CameraClearFlags.SolidColor;
+        overlay.backgroundColor = new Color(1f, 0f, 0f, 1f);
+        // A preview camera draws a green cube into a texture, which a quad in the main view shows.
+        var preview = new RenderTexture(64, 64);
+        var previewCamera = new GameObject("Preview", typeof(Camera)).GetComponent<Camera>()!;
+        previewCamera.transform.position = new Vector3(100f, 0f, -2f);
+        previewCamera.targetTexture = preview;
+        previewCamera.clearFlags = CameraClearFlags.SolidColor;
+        previewCamera.backgroundColor = new Color(0f, 1f, 0f, 1f);
+        var screen = Solid("Screen", TestMeshes.Cube(), Color.white, new Vector3(-0.6f, 0f, 0f));
+        screen.sharedMaterial!.shader = ShaderCatalog.Unlit;
+        screen.sharedMaterial.mainTexture = preview;
+
+        Frame();
+        var frame = Frame();
+        Assert.Equal((255, 0, 0), Rgb(frame.Pixel(600, 20)));
+        Assert.Equal((0, 0, 255), Rgb(frame.Pixel(20, 20)));
+        var shown = frame.Pixel(320 - 90, 180);
+        Assert.True(shown.g > 200 && shown.r < 60 && shown.b < 60, $"the target texture is not shown: {shown}");
+    }
+
+    static (int, int, int) Rgb((byte r, byte g, byte b, byte a) p) => (p.r, p.g, p.b);
+}

@@ -1,0 +1,154 @@
+namespace Engine.Tests;
+
+/// <summary>A condition switched from the test, and leaves that record their hooks.</summary>
+public sealed class TreeProbe : Behaviour
+{
+    public bool danger;
+    public readonly List<string> log = [];
+
+    public bool InDanger() => danger;
+}
+
+public sealed class ProbeCondition : ConditionTask
+{
+    public override TaskStatus OnUpdate() =>
+        GetComponent<TreeProbe>()!.danger ? TaskStatus.Success : TaskStatus.Failure;
+}
+
+public sealed class ProbeAction : ActionTask
+{
+    public string tag = "";
+    public int ticks;
+    public SharedInt counter = null!;
+
+    TreeProbe Probe = null!;
+
+    public override void OnAwake() => Probe = GetComponent<TreeProbe>()!;
+
+    public override void OnStart() => Probe.log.Add("start " + tag);
+
+    public override TaskStatus OnUpdate()
+    {
+        counter.Value++;
+        return ticks > 0 && counter.Value >= ticks ? TaskStatus.Success : TaskStatus.Running;
+    }
+
+    public override void OnEnd() => Probe.log.Add("end " + tag);
+}
+
+public sealed class BehaviourTreeTests : EngineTest
+{
+    const string Guarded = """
+        variables:
+          ticksSeen: 0
+        root:
+          selector:
+            - sequence:
+                - ProbeCondition: {}
+                - ProbeAction: { tag: flee, counter: $ticksSeen }
+            - ProbeAction: { tag: wander, counter: $ticksSeen }
+        """;
+
+    readonly GameObject m_actor;
+    readonly TreeProbe m_probe;
+
+    public BehaviourTreeTests()
+    {
+        m_actor = new GameObject("actor");
+        m_probe = m_actor.AddComponent<TreeProbe>();
+    }
+
+    public override void Dispose()
+    {
+        EngineObject.DestroyImmediate(m_actor);
+        base.Dispose();
+    }
+
+    BehaviourTree Tree(string yaml)
+    {
+        var tree = m_actor.AddComponent<BehaviourTree>();
+        tree.SetTree(BehaviourTreeAsset.Parse(yaml, "AI/Test"));
+        return tree;
+    }
+
+    [Fact]
+    public void A_higher_branch_that_becomes_true_ends_the_running_leaf()
+    {
+        var tree = Tree(Guarded);
+        tree.Tick();
+        tree.Tick();
+        Assert.Equal(["start wander"], m_probe.log);
+
+        m_probe.danger = true;
+        tree.Tick();
+
+        Assert.Equal(["start wander", "end wander", "start flee"], m_probe.log);
+        Assert.Equal(TaskStatus.Running, tree.status);
+        Assert.Equal(3, tree.blackboard.GetValue<int>("ticksSeen"));
+    }
+
+    [Fact]
+    public void Switching_the_tree_off_ends_running_tasks_and_on_again_starts_from_the_root()
+    {
+        var tree = Tree(Guarded);
+        tree.Tick();
+
+        tree.enabled = false;
+        tree.enabled = true;
+        tree.Tick();
+
+        Assert.Equal(["start wander", "end wander", "start wander"], m_probe.log);
+    }
+
+    [Fact]
+    public void Two_trees_on_one_actor_keep_their_own_variables()
+    {
+        var first = Tree(Guarded);
+        var second = Tree(Guarded);
+
+        first.Tick();
+        first.Tick();
+        second.Tick();
+
+        Assert.Equal(2, first.blackboard.GetValue<int>("ticksSeen"));
+        Assert.Equal(1, second.blackboard.GetValue<int>("ticksSeen"));
+    }
+
+    [Fact]
+    public void Decorators_methods_and_restart_after_the_root_finishes()
+    {
+        var tree = Tree(
+            """
+            root:
+              sequence:
+                - inverter: { call: TreeProbe.InDanger }
+                - repeat:
+                    count: 2
+                    child: { ProbeAction: { tag: step, ticks: 1 } }
+            """
+        );
+
+        tree.Tick();
+        tree.Tick();
+        Assert.Equal(TaskStatus.Success, tree.status);
+        m_probe.danger = true;
+        tree.Tick();
+
+        Assert.Equal(TaskStatus.Failure, tree.status);
+        Assert.Equal(["start step", "end step", "start step", "end step"], m_probe.log);
+    }
+
+    [Theory]
+    [InlineData("root:\n  selector: []\n", ":2:", "list of children")]
+    [InlineData("root:\n  sequence:\n    - NoSuchTask: {}\n", ":3:", "NoSuchTask")]
+    [InlineData("root:\n  ProbeAction: { speed: 3 }\n", ":2:", "no field \"speed\"")]
+    [InlineData("root:\n  ProbeAction: { ticks: many }\n", ":2:", "not a Int32")]
+    [InlineData("variables: {}\n", ":1:", "no \"root\"")]
+    public void A_broken_document_names_its_line(string yaml, string line, string text)
+    {
+        var error = Assert.Throws<FormatException>(() => BehaviourTreeAsset.Parse(yaml, "AI/Broken"));
+
+        Assert.Contains("AI/Broken" + line, error.Message);
+        Assert.Contains(text, error.Message);
+    }
+}

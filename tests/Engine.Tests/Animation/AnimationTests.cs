@@ -1,0 +1,158 @@
+namespace Engine.Tests;
+
+public sealed class AnimationTests : EngineTest
+{
+    readonly GameObject m_model;
+    readonly Transform m_dummy;
+    readonly Animation m_animation;
+
+    public AnimationTests()
+    {
+        m_model = new GameObject("model");
+        m_dummy = new GameObject("Dummy_loc").transform;
+        m_dummy.SetParent(m_model.transform, false);
+        m_animation = m_model.AddComponent<Animation>();
+    }
+
+    public override void Dispose()
+    {
+        EngineObject.DestroyImmediate(m_model);
+        base.Dispose();
+    }
+
+    static AnimationClip Clip(string name, float length, WrapMode wrap = WrapMode.Once)
+    {
+        var clip = new AnimationClip { name = name, wrapMode = wrap };
+        clip.SetCurve(
+            "Dummy_loc",
+            typeof(Transform),
+            "localPosition.z",
+            AnimationCurve.Linear(0f, 0f, length, length * 2f)
+        );
+        return clip;
+    }
+
+    void Run(float seconds, float frame = 0.02f)
+    {
+        for (var t = 0f; t < seconds - 1e-4f; t += frame)
+            Animation.UpdateAll(frame);
+    }
+
+    sealed class Listener : Behaviour
+    {
+        public readonly List<string> heard = [];
+
+        void OnHit(int power) => heard.Add("hit " + power);
+
+        void OnStep() => heard.Add("step");
+
+        void OnCue(AnimationEvent e) => heard.Add("cue " + e.stringParameter + " " + e.animationState!.name);
+    }
+
+    [Fact]
+    public void Events_fire_once_per_loop_with_the_parameter_the_method_takes()
+    {
+        var walk = Clip("walk", 1f, WrapMode.Loop);
+        walk.AddEvent(new AnimationEvent(0.5f, "OnHit") { intParameter = 7 });
+        walk.AddEvent(new AnimationEvent(0f, "OnStep"));
+        walk.AddEvent(new AnimationEvent(0.9f, "OnCue") { stringParameter = "dust" });
+        var listener = m_model.AddComponent<Listener>();
+        m_animation.AddClip(walk, "walk");
+
+        m_animation.Play("walk");
+        Run(2.2f, 0.1f);
+
+        Assert.Equal(["step", "hit 7", "cue dust walk", "step", "hit 7", "cue dust walk", "step"], listener.heard);
+    }
+
+    [Fact]
+    public void A_once_clip_stops_at_its_end_and_leaves_the_last_pose()
+    {
+        m_animation.AddClip(Clip("dash", 0.5f), "dash");
+
+        m_animation.Play("dash");
+        Run(0.2f);
+        Assert.True(m_animation.IsPlaying("dash"));
+        Assert.Equal(0.4f, m_dummy.localPosition.z, 3);
+        Run(0.4f);
+
+        Assert.False(m_animation.isPlaying);
+        Assert.Equal(1f, m_dummy.localPosition.z, 3);
+        Assert.Equal(0.5f, m_animation["dash"]!.length);
+    }
+
+    [Fact]
+    public void Cross_fade_moves_weights_linearly_and_stops_the_faded_clip()
+    {
+        m_animation.AddClip(Clip("idle", 1f, WrapMode.Loop), "idle");
+        m_animation.AddClip(Clip("run", 1f, WrapMode.Loop), "run");
+        m_animation.Play("idle");
+        Run(0.1f);
+
+        m_animation.CrossFade("run", 0.4f);
+        Run(0.1f);
+        Assert.Equal(0.25f, m_animation["run"]!.weight, 3);
+        Assert.Equal(0.75f, m_animation["idle"]!.weight, 3);
+        Run(0.4f);
+
+        Assert.Equal(1f, m_animation["run"]!.weight, 3);
+        Assert.False(m_animation.IsPlaying("idle"));
+        Assert.True(m_animation.IsPlaying("run"));
+    }
+
+    [Fact]
+    public void A_queued_clip_waits_for_the_others_and_play_now_returns_a_separate_copy()
+    {
+        m_animation.AddClip(Clip("attack", 0.3f), "attack");
+        m_animation.AddClip(Clip("recover", 0.5f), "recover");
+        m_animation.Play("attack");
+
+        var queued = m_animation.PlayQueued("recover");
+        Run(0.2f);
+        Assert.False(m_animation.IsPlaying("recover"));
+        Run(0.2f);
+        Assert.True(m_animation.IsPlaying("recover"));
+        Assert.NotSame(m_animation["recover"], queued);
+
+        var copy = m_animation.PlayQueued("attack", QueueMode.PlayNow);
+        Assert.NotNull(copy);
+        Assert.NotSame(m_animation["attack"], copy);
+        Assert.True(m_animation.IsPlaying("attack"));
+    }
+
+    sealed class PoseReader : Behaviour
+    {
+        public Transform dummy = null!;
+        public float seenInUpdate,
+            seenInLateUpdate;
+
+        protected override void Update() => seenInUpdate = dummy.localPosition.z;
+
+        protected override void LateUpdate() => seenInLateUpdate = dummy.localPosition.z;
+    }
+
+    [Fact]
+    public void The_frame_loop_samples_after_update_and_before_late_update()
+    {
+        m_animation.AddClip(Clip("dash", 1f), "dash");
+        var reader = m_model.AddComponent<PoseReader>();
+        reader.dummy = m_dummy;
+        m_animation.Play("dash");
+
+        Frames(1, 0.1);
+
+        Assert.Equal(0f, reader.seenInUpdate, 3);
+        Assert.Equal(0.2f, reader.seenInLateUpdate, 3);
+    }
+
+    [Fact]
+    public void Sampling_poses_the_child_so_its_position_serves_as_root_motion()
+    {
+        var clip = Clip("skill", 1f);
+
+        clip.SampleAnimation(m_model, 0.25f);
+
+        Assert.Equal(0.5f, m_dummy.localPosition.z, 3);
+        Assert.Equal(1f, clip.length);
+    }
+}

@@ -1,0 +1,77 @@
+namespace Engine.Tests;
+
+public sealed class CharacterControllerTests : PhysicsFixture
+{
+    CharacterController Actor(Vector3 position)
+    {
+        var actor = Make("actor", position).AddComponent<CharacterController>();
+        actor.radius = 0.5f;
+        actor.height = 2f;
+        actor.center = new Vector3(0, 1, 0);
+        return actor;
+    }
+
+    [Fact]
+    public void Walking_into_a_wall_slides_along_it_and_reports_the_side()
+    {
+        Box("floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        Box("wall", new Vector3(0, 1, 2), new Vector3(40, 2, 1));
+        var actor = Actor(new Vector3(0, 0.1f, 0));
+        var log = actor.gameObject.AddComponent<ContactLog>();
+        actor.Move(new Vector3(0, -1, 0));
+        Assert.True(actor.isGrounded);
+
+        // Diagonally into the wall: the forward part is stopped, the sideways part goes on.
+        var flags = actor.Move(new Vector3(1, -0.1f, 1));
+
+        Assert.Equal(CollisionFlags.Sides | CollisionFlags.Below, flags);
+        Assert.True(actor.isGrounded);
+        var p = actor.transform.position;
+        Assert.InRange(p.z, 0.9f, 1.01f); // wall face at z 1.5 minus radius 0.5
+        Assert.InRange(p.x, 0.9f, 1.01f);
+        Assert.Contains("hit wall", log.events);
+        Assert.Contains("hit floor", log.events);
+    }
+
+    [Fact]
+    public void Moving_up_into_a_ceiling_reports_above_and_stops()
+    {
+        Box("ceiling", new Vector3(0, 3.5f, 0), new Vector3(10, 1, 10));
+        var actor = Actor(Vector3.zero);
+
+        var flags = actor.Move(new Vector3(0, 5, 0));
+
+        Assert.Equal(CollisionFlags.Above, flags);
+        Assert.InRange(actor.transform.position.y, 0.9f, 1.01f);
+        Assert.False(actor.isGrounded);
+    }
+
+    [Theory]
+    [InlineData(0.25f, true)]
+    [InlineData(0.6f, false)]
+    public void Steps_lower_than_the_step_offset_are_climbed(float stepHeight, bool climbs)
+    {
+        Box("floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        Box("step", new Vector3(0, stepHeight / 2f, 3), new Vector3(40, stepHeight, 2));
+        var actor = Actor(new Vector3(0, 0.1f, 0));
+        actor.Move(new Vector3(0, -1, 0));
+
+        for (var i = 0; i < 20; i++)
+            actor.Move(new Vector3(0, -0.05f, 0.2f));
+
+        Assert.Equal(climbs, actor.transform.position.z > 2.5f);
+        if (climbs)
+            Assert.InRange(actor.transform.position.y, stepHeight, stepHeight + 0.1f);
+    }
+
+    [Fact]
+    public void A_controller_placed_inside_a_box_is_pushed_out_before_moving()
+    {
+        Box("crate", new Vector3(0, 1, 0), new Vector3(1, 2, 1));
+        var actor = Actor(new Vector3(0.6f, 0, 0));
+
+        actor.Move(new Vector3(0, 0, 0.01f));
+
+        Assert.True(actor.transform.position.x >= 0.99f, $"still inside at {actor.transform.position}");
+    }
+}

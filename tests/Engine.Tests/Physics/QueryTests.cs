@@ -1,0 +1,93 @@
+namespace Engine.Tests;
+
+public sealed class QueryTests : PhysicsFixture
+{
+    [Fact]
+    public void A_ray_down_finds_the_floor_on_its_layer_and_not_the_trigger_above()
+    {
+        var floor = Box("floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        floor.gameObject.layer = 8;
+        Box("zone", new Vector3(0, 2, 0), Vector3.one, trigger: true);
+
+        Assert.True(Physics.Raycast(new Vector3(0, 5, 0), Vector3.down, out var hit, 100f, 1 << 8));
+        Assert.Equal(floor, hit.collider);
+        Assert.Equal(0f, hit.point.y, 3);
+        Assert.Equal(5f, hit.distance, 3);
+        Assert.Equal(1f, hit.normal.y, 3);
+        Assert.False(Physics.Raycast(new Vector3(0, 5, 0), Vector3.down, 100f, 1 << 0, QueryTriggerInteraction.Ignore));
+        Assert.False(Physics.Raycast(new Vector3(0, 5, 0), Vector3.down, 4f, 1 << 8));
+    }
+
+    [Fact]
+    public void Queries_honour_the_trigger_choice()
+    {
+        Box("zone", Vector3.zero, Vector3.one * 2f, trigger: true);
+        var from = new Vector3(0, 0, -5);
+
+        Assert.True(Physics.Raycast(from, Vector3.forward, 10f, Physics.AllLayers, QueryTriggerInteraction.Collide));
+        Assert.False(Physics.Raycast(from, Vector3.forward, 10f, Physics.AllLayers, QueryTriggerInteraction.Ignore));
+        Assert.Single(Physics.OverlapSphere(Vector3.zero, 0.1f));
+        Assert.Empty(Physics.OverlapSphere(Vector3.zero, 0.1f, Physics.AllLayers, QueryTriggerInteraction.Ignore));
+    }
+
+    [Fact]
+    public void RaycastAll_lists_every_collider_nearest_first()
+    {
+        Box("far", new Vector3(0, 0, 8), Vector3.one);
+        Box("near", new Vector3(0, 0, 3), Vector3.one);
+
+        var hits = Physics.RaycastAll(Vector3.zero, Vector3.forward, 20f);
+
+        Assert.Equal(["near", "far"], [hits[0].collider.gameObject.name, hits[1].collider.gameObject.name]);
+    }
+
+    [Fact]
+    public void A_sphere_cast_ignores_what_it_starts_in_and_finds_what_is_ahead()
+    {
+        Sphere("self", Vector3.zero, 0.5f);
+        var target = Box("target", new Vector3(0, 0, 5), Vector3.one);
+
+        Assert.True(Physics.SphereCast(Vector3.zero, 0.5f, Vector3.forward, out var hit, 10f));
+        Assert.Equal(target, hit.collider);
+        Assert.Equal(4f, hit.distance, 2);
+        Assert.Equal(-1f, hit.normal.z, 2);
+        Assert.True(
+            Physics.CapsuleCast(new Vector3(0, -1, 0), new Vector3(0, 1, 0), 0.5f, Vector3.forward, out hit, 10f)
+        );
+        Assert.Equal(4f, hit.distance, 2);
+    }
+
+    [Fact]
+    public void Overlaps_see_boxes_turned_and_meshes_by_their_triangles()
+    {
+        var turned = Box("turned", new Vector3(0, 0, 0), new Vector3(4, 0.2f, 0.2f));
+        turned.transform.rotation = Quaternion.Euler(0, 90, 0);
+        var ground = Make("ground", Vector3.zero).AddComponent<MeshCollider>();
+        ground.SetTriangles(
+            [new Vector3(-10, -1, -10), new Vector3(10, -1, -10), new Vector3(10, -1, 10), new Vector3(-10, -1, 10)],
+            [0, 2, 1, 0, 3, 2]
+        );
+
+        Assert.Equal([turned], Physics.OverlapBox(new Vector3(0, 0, 1.8f), Vector3.one * 0.1f));
+        Assert.Empty(Physics.OverlapBox(new Vector3(1.8f, 0, 0), Vector3.one * 0.1f));
+        Assert.True(Physics.CheckSphere(new Vector3(3, -0.8f, 3), 0.3f));
+        Assert.True(Physics.Raycast(new Vector3(5, 5, 5), Vector3.down, out var hit));
+        Assert.Equal(ground, hit.collider);
+        Assert.Equal(-1f, hit.point.y, 3);
+    }
+
+    [Fact]
+    public void Layer_matrix_loads_from_content_text_and_names_the_line_of_an_error()
+    {
+        PhysicsLayers.Load("layers:\n  9: MapFloor\n  15: Attack\nignore:\n  - [Attack, MapFloor]\n");
+
+        Assert.Equal(9, LayerMask.NameToLayer("MapFloor"));
+        Assert.Equal((1 << 9) | (1 << 15), LayerMask.GetMask("MapFloor", "Attack", "Nowhere"));
+        Assert.True(Physics.GetIgnoreLayerCollision(15, 9));
+        Assert.False(Physics.GetIgnoreLayerCollision(15, 15));
+        var error = Assert.Throws<FormatException>(() =>
+            PhysicsLayers.Load("layers:\n  9: MapFloor\nignore:\n  - [Attack, MapFloor]\n")
+        );
+        Assert.Contains(":4:", error.Message);
+    }
+}

@@ -1,0 +1,128 @@
+namespace Engine.Tests;
+
+/// <summary>Writes the UI events it gets as "name:Event".</summary>
+public class EventLog : Behaviour
+{
+    public static readonly List<string> Seen = [];
+    public string label = "";
+
+    string Tag => label.Length > 0 ? label : gameObject.name;
+
+    void OnPress(bool down) => Seen.Add($"{Tag}:Press({down})");
+
+    void OnClick() => Seen.Add($"{Tag}:Click");
+
+    void OnDragStart() => Seen.Add($"{Tag}:DragStart");
+
+    void OnDragEnd() => Seen.Add($"{Tag}:DragEnd");
+
+    void OnHover(bool over) => Seen.Add($"{Tag}:Hover({over})");
+
+    void OnKey(UIKey key) => Seen.Add($"{Tag}:Key({key})");
+}
+
+/// <summary>Moves its own object elsewhere in the middle of a click, as tutorial targeting does.</summary>
+public class Reparenter : Behaviour
+{
+    public Transform? destination;
+
+    void OnClick()
+    {
+        EventLog.Seen.Add("reparent");
+        transform.SetParent(destination, true);
+        Destroy(this);
+    }
+}
+
+public class UIEventTests : UITest
+{
+    public UIEventTests() => EventLog.Seen.Clear();
+
+    GameObject Target(string name, float x = 0, int size = 100)
+    {
+        var w = Widget<UIWidget>(name, root.transform, size, size, x: x);
+        w.hit = true;
+        return w.gameObject;
+    }
+
+    [Fact]
+    public void Every_component_of_the_hit_object_gets_press_release_and_click()
+    {
+        var go = Target("btn");
+        go.AddComponent<EventLog>().label = "a";
+        go.AddComponent<EventLog>().label = "b";
+        Click(0, 0);
+        Assert.Equal(
+            [
+                "a:Hover(True)",
+                "b:Hover(True)",
+                "a:Press(True)",
+                "b:Press(True)",
+                "a:Press(False)",
+                "b:Press(False)",
+                "a:Click",
+                "b:Click",
+            ],
+            EventLog.Seen
+        );
+        Assert.Equal(0, UICamera.touchCount);
+    }
+
+    [Fact]
+    public void Release_goes_to_the_pressed_object_and_a_drag_is_no_click()
+    {
+        Target("first", -200).AddComponent<EventLog>();
+        Target("second", 200).AddComponent<EventLog>();
+        UICamera.Process(At(-200, 0, true));
+        UICamera.Process(At(0, 0, true));
+        UICamera.Process(At(200, 0, true));
+        UICamera.Process(At(200, 0));
+        Assert.Equal(
+            ["first:Press(True)", "first:DragStart", "first:Press(False)", "first:DragEnd"],
+            EventLog.Seen.FindAll(s => !s.Contains("Hover"))
+        );
+    }
+
+    [Fact]
+    public void A_handler_that_reparents_its_object_mid_click_does_not_stop_the_others()
+    {
+        var elsewhere = new GameObject("Elsewhere").transform;
+        var go = Target("target");
+        go.AddComponent<Reparenter>().destination = elsewhere;
+        go.AddComponent<EventLog>();
+        Click(0, 0);
+        Assert.Equal(["reparent", "target:Click"], EventLog.Seen.FindAll(s => s.Contains("Click") || s == "reparent"));
+        Assert.Same(elsewhere, go.transform.parent);
+    }
+
+    [Fact]
+    public void Escape_is_the_back_key_unless_an_input_holds_the_keyboard()
+    {
+        int backs = 0;
+        void Back() => backs++;
+        UICamera.onBack += Back;
+        try
+        {
+            var input = Templates.Load("Kit/Input")!;
+            var field = EngineObject.Instantiate(input, root.transform).GetComponent<UIInput>()!;
+            field.gameObject.SetActive(true);
+            var frame = At(0, 400);
+            frame.keys = [UIKey.Escape];
+            UICamera.Process(frame);
+            Assert.Equal(1, backs);
+
+            field.isSelected = true;
+            frame.text = "ab";
+            frame.keys = [UIKey.Escape];
+            UICamera.Process(frame);
+            Assert.Equal(1, backs);
+            Assert.Equal("ab", field.value);
+            Assert.Equal("ab", field.label!.text);
+            Assert.False(field.isSelected);
+        }
+        finally
+        {
+            UICamera.onBack -= Back;
+        }
+    }
+}
