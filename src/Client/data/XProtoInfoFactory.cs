@@ -14,6 +14,12 @@ public class XProtoInfoFactory : CSProtoInfoFactory
             ProtoInfoTypes.Quest => new XProtoInfoManager_Quest(),
             ProtoInfoTypes.Skin => new XProtoInfoManager_Skin(),
             ProtoInfoTypes.SkillSpecialization => new XProtoInfoManager_SkillSpecialization(),
+            ProtoInfoTypes.GameConst => new XProtoInfoManager_GameConst(),
+            ProtoInfoTypes.PackageDetail => new XProtoInfoManager_PackageDetail(),
+            ProtoInfoTypes.ShowBox => new XProtoInfoManager_ShowBox(),
+            ProtoInfoTypes.Language => new XProtoInfoManager_Language(),
+            ProtoInfoTypes.Country => new XProtoInfoManager_Country(),
+            ProtoInfoTypes.CharacterFreeRotation => new XProtoInfoManager_CharacterFreeRotation(),
             _ => null,
         };
 }

@@ -2,10 +2,14 @@ using System.Xml.Serialization;
 
 namespace CS;
 
-/// <summary>The statistic vocabulary that completes quests, titles, emblems and event missions.</summary>
+/// <summary>The statistic vocabulary: counter key prefixes and the statistics that complete quests, titles, emblems and event missions.</summary>
 [Pending]
 public static class Stat
 {
+    public const string EVENT_DONE_ = "ed_";
+    public const string DAILY_DUNGEON_ = "dd_";
+    public const string TUTORIAL_COMPLETE_PREFIX = "tutorial_complete_";
+
     public enum Type
     {
         test = -1,
