@@ -41,7 +41,7 @@ public static class Resources
             return files.Count > 0 ? Run(ResourceLoaders.LoadText, new ResourceFile(key, files[0], type)) : null;
         foreach (var file in files)
         {
-            var loader = ResourceLoaders.For(System.IO.Path.GetExtension(file));
+            var loader = ResourceLoaders.For(key, System.IO.Path.GetExtension(file));
             if (loader is null)
                 continue;
             var result = Run(loader, new ResourceFile(key, file, type));
