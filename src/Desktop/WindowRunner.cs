@@ -105,6 +105,9 @@ public sealed class WindowRunner : IDisposable
 
     public void Dispose()
     {
+        // The world ends with the window: every object is told, so lists kept by enable and disable empty too.
+        foreach (var root in SceneManager.GetActiveScene().GetRootGameObjects())
+            EngineObject.DestroyImmediate(root);
         m_platform.Dispose();
         m_window.Dispose();
         RenderRegistries.ClearAll();
