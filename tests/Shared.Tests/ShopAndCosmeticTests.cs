@@ -5,38 +5,15 @@ namespace Shared.Tests;
 [Collection("log")]
 public class ShopAndCosmeticTests
 {
-    private sealed class Row : IShopItem
-    {
-        public ShopInfoType ShopInfoType { get; init; }
-        public int nProductID { get; init; } = 7;
-        public List<int> reset_date { get; init; }
-        public bool IsDailyReset { get; init; }
-        public bool CheckDailyReset => reset_date is { Count: 0 } && IsDailyReset;
-        public bool HasSaleTime => saleEndTime != default;
-        public DateTime saleEndTime { get; init; }
-        public int contentID { get; init; }
-        public int nCategory1 { get; init; }
-
-        public bool TryGetNextResetTime(DateTime now, out DateTime next)
-        {
-            foreach (var day in reset_date)
-            {
-                if (day > now.Day)
-                {
-                    next = new DateTime(now.Year, now.Month, day);
-                    return true;
-                }
-            }
-            var month = new DateTime(now.Year, now.Month, 1).AddMonths(1);
-            next = new DateTime(month.Year, month.Month, reset_date[0]);
-            return true;
-        }
-    }
-
     [Fact]
     public void Reset_day_goods_count_only_the_coming_period()
     {
-        var row = new Row { reset_date = [1, 15], saleEndTime = new DateTime(2030, 1, 1) };
+        var row = new CSShopItem
+        {
+            nProductID = 7,
+            reset_date = [1, 15],
+            saleEndTime = new DateTime(2030, 1, 1),
+        };
         var user = new UserDataBase();
         var now = new DateTime(2027, 4, 15, 10, 0, 0);
         user.BoughtLimitedGoodsList.Add(
@@ -52,7 +29,7 @@ public class ShopAndCosmeticTests
     [Fact]
     public void Sale_time_goods_restamp_earlier_purchases_and_other_rows_use_counters()
     {
-        var sale = new Row { saleEndTime = new DateTime(2027, 9, 1) };
+        var sale = new CSShopItem { nProductID = 7, saleEndTime = new DateTime(2027, 9, 1) };
         var list = new List<BoughtLimitedGoods>
         {
             new() { ProductId = 7, ExpireTime = new DateTime(2027, 1, 1) },
@@ -63,10 +40,47 @@ public class ShopAndCosmeticTests
         user.AddBoughtAccountDateResetShopItem(7);
         user.AddBoughtAccountLimitedShopItem(7);
         user.AddBoughtAccountLimitedShopItem(7);
-        Assert.Equal(1, ShopLogic.GetBoughtCount(new Row { reset_date = [], IsDailyReset = true }, user, DateTime.Now));
-        Assert.Equal(2, ShopLogic.GetBoughtCount(new Row { IsDailyReset = true }, user, DateTime.Now));
-        Assert.False(ShopLogic.IsShowed(new Row { nCategory1 = 1, contentID = 5 }, user, [5]));
-        Assert.True(ShopLogic.IsShowed(new Row { nCategory1 = 2, contentID = 5 }, user, [5]));
+        Assert.Equal(
+            1,
+            ShopLogic.GetBoughtCount(
+                new CSShopItem
+                {
+                    nProductID = 7,
+                    reset_date = [],
+                    IsDailyReset = true,
+                },
+                user,
+                DateTime.Now
+            )
+        );
+        Assert.Equal(
+            2,
+            ShopLogic.GetBoughtCount(new CSShopItem { nProductID = 7, IsDailyReset = true }, user, DateTime.Now)
+        );
+        Assert.False(
+            ShopLogic.IsShowed(
+                new CSShopItem
+                {
+                    nProductID = 7,
+                    nCategory1 = ShopItemCategory1.Hero,
+                    contentID = 5,
+                },
+                user,
+                [5]
+            )
+        );
+        Assert.True(
+            ShopLogic.IsShowed(
+                new CSShopItem
+                {
+                    nProductID = 7,
+                    nCategory1 = ShopItemCategory1.Equip,
+                    contentID = 5,
+                },
+                user,
+                [5]
+            )
+        );
     }
 
     [Fact]
@@ -153,8 +167,8 @@ public class ShopAndCosmeticTests
     public void Unlock_levels_round_half_to_even(string duel, int level, bool listed)
     {
         var consts = new CSProtoInfoManager_GameConst();
-        consts.Texts["unlock_Duel"] = duel;
-        consts.Texts["unlock_ZombieTag"] = level.ToString();
+        consts.SetConst(Constant.key.unlock_duel, duel);
+        consts.SetConst(Constant.key.unlock_zombietag, level.ToString());
         var names = UnlockFeatureLogic.GetUnlockFeatures(consts, level, m => m.ToString(), f => f.ToString());
         Assert.Equal(listed, names.Contains("Duel"));
         Assert.DoesNotContain("ZombieTag", names);

@@ -3,12 +3,9 @@ namespace CS;
 /// <summary>Which shop rows show and how many of a limited row the player has bought in its current span.</summary>
 public static class ShopLogic
 {
-    private const int HeroGoodsCategory = 1;
-
     /// <summary>Hero goods stay hidden while the player owns the hero.</summary>
     public static bool IsShowed(IShopItem shopItem, UserDataBase userData, IList<int> ownCharIds) =>
-        shopItem.ShopInfoType != ShopInfoType.Shop
-        || shopItem.nCategory1 != HeroGoodsCategory
+        shopItem is not CSShopItem { nCategory1: ShopItemCategory1.Hero }
         || ownCharIds == null
         || !ownCharIds.Contains(shopItem.contentID);
 
