@@ -9,12 +9,7 @@ public sealed class UiRenderTests
 
     static WindowRunner Start(int width, int height)
     {
-        var runner = WindowRunner.Start(width, height, new EngineOptions(), out var problem);
-        Assert.True(runner != null, problem);
-        Assert.True(
-            (runner!.window.width, runner.window.height) == (width, height),
-            $"the display is too small for a {width}x{height} window (run Xvfb with a larger screen)"
-        );
+        var runner = TestWindow.Runner(width, height);
         // A black picture behind the UI, so what the UI draws can be read back exactly.
         var camera = new GameObject("Main Camera", typeof(Camera)).GetComponent<Camera>()!;
         camera.clearFlags = CameraClearFlags.SolidColor;
