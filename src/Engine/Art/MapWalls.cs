@@ -20,6 +20,7 @@ public static class MapWalls
         "merlons",
         "pillars",
         "block",
+        "ruin",
     ];
 
     public static void Build(
