@@ -8,6 +8,7 @@ public sealed class ContentFolder : IDisposable
         Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "quorvane-content-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
         ContentRoot.Override(Path);
+        Templates.Clear();
     }
 
     public string Path { get; }
@@ -24,6 +25,7 @@ public sealed class ContentFolder : IDisposable
     public void Dispose()
     {
         ContentRoot.Override(null);
+        Templates.Clear();
         Directory.Delete(Path, true);
     }
 }

@@ -115,8 +115,17 @@ public class ContentTests
     public void Only_heroes_turn_into_soul_stones()
     {
         var items = new CSProtoInfoManager_Item();
-        items.SoulStoneOwners[110000001] = [100000001];
-        var consts = new CSProtoInfoManager_GameConst { CharToSoulStoneCount = 30 };
+        items.Add(
+            110000001,
+            new CSItemInfo
+            {
+                nID = 110000001,
+                nType = ItemType.SoulStone,
+                SoulCharacterIDs = [100000001],
+            }
+        );
+        var consts = new CSProtoInfoManager_GameConst();
+        consts.SetConst(Constant.key.char_to_soulstone_count, 30);
         var item = new CSContent(CSContentType.item, 5, 1);
         Assert.Same(item, CSContentHelper.CharacterToSoulStone(item, items, consts));
         var stone = CSContentHelper.CharacterToSoulStone(

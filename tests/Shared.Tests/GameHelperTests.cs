@@ -44,8 +44,8 @@ public class GameHelperTests
         try
         {
             var consts = new CSProtoInfoManager_GameConst();
-            consts.Texts["unlock_duel"] = "1";
-            consts.Texts["unlock_deathmatch"] = "3";
+            consts.SetConst(Constant.key.unlock_duel, "1");
+            consts.SetConst(Constant.key.unlock_deathmatch, "3");
             var user = new UserDataBase { Level = 1 };
             CSGameHelper.BuildUnlockFeature(consts, user);
             Assert.Equal(["duel"], user.UnlockFeatures);
@@ -69,7 +69,7 @@ public class GameHelperTests
     public void Resurrection_costs_follow_vip_counts(int vipLevel, int count, ApiReturnCode code, int cost)
     {
         var vip = new CSProtoInfoManager_Vip();
-        vip.Benefits[1] = new CSVipBenefit { BattleRespawnCount = 2 };
+        vip.DicVipBenefit[1] = new CSVipBenefit(1, []) { BattleRespawnCount = 2 };
         var consts = new CSProtoInfoManager_GameConst();
         var result = CSGameHelper.TryGetResurrectionCost(
             vip,

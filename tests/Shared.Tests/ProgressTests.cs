@@ -332,7 +332,7 @@ public class TrophyTests
     private static CSProtoInfoManager_GameConst Cap(int cap)
     {
         var c = new CSProtoInfoManager_GameConst();
-        c.Texts["trophy_open_point"] = cap.ToString();
+        c.SetConst(Constant.key.trophy_open_point, cap.ToString());
         return c;
     }
 

@@ -48,7 +48,7 @@ public class PvpRuleTests
         };
         var consts = new CSProtoInfoManager_GameConst { NormalBattleMaxRewardCount = 10 };
         var vip = new CSProtoInfoManager_Vip();
-        vip.Benefits[1] = new CSVipBenefit { BattleMaxRewardCount = 5 };
+        vip.DicVipBenefit[1] = new CSVipBenefit(1, []) { BattleMaxRewardCount = 5 };
         var pvp = new CSProtoInfoManager_PvpReward();
         pvp.Groups[3] =
         [

@@ -1,10 +1,14 @@
+using System.CommandLine;
+
 namespace Workbench;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("usage: dev.sh drive|gallery|check|pack|bench");
-        return 2;
+        var root = new RootCommand("The workbench: drive, gallery, check, pack, bench.");
+        root.Subcommands.Add(GalleryCommand.Create());
+        root.Subcommands.Add(BenchCommand.Create());
+        return root.Parse(args).Invoke();
     }
 }

@@ -8,6 +8,12 @@ public class XProtoInfoFactory : CSProtoInfoFactory
     static CSProtoInfoManagerBase Make(ProtoInfoTypes type) =>
         type switch
         {
+            ProtoInfoTypes.GameConst => new XProtoInfoManager_GameConst(),
+            ProtoInfoTypes.PackageDetail => new XProtoInfoManager_PackageDetail(),
+            ProtoInfoTypes.ShowBox => new XProtoInfoManager_ShowBox(),
+            ProtoInfoTypes.Language => new XProtoInfoManager_Language(),
+            ProtoInfoTypes.Country => new XProtoInfoManager_Country(),
+            ProtoInfoTypes.CharacterFreeRotation => new XProtoInfoManager_CharacterFreeRotation(),
             _ => null,
         };
 }

@@ -97,13 +97,13 @@ public partial class XProtoInfoManagers : CSProtoInfoManagers
     {
         switch (mgr)
         {
+            case IKeepsRowsForLife:
+                break;
             case IDictionary dictionary:
                 dictionary.Clear();
                 break;
             case IList list:
                 list.Clear();
-                break;
-            case IKeepsRowsForLife:
                 break;
             default:
                 throw new NotSupportedException("cannot empty table " + mgr.GetType().Name);

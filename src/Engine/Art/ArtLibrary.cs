@@ -22,6 +22,9 @@ public sealed class ArtLibrary(ArtSource source)
             Node(Rig.ResourcePath) ?? throw new ArtDataException(Rig.ResourcePath, 0, "the rig is missing")
         );
 
+    /// <summary>The name as the file spells it, whatever case the caller used.</summary>
+    static string FileName(ArtNode n) => System.IO.Path.GetFileNameWithoutExtension(n.file);
+
     /// <summary>Model definitions by name within Models/, following <c>base</c> chains and refusing cycles.</summary>
     public ModelDef? ModelDef(string name) => ModelDef(name, []);
 
@@ -34,7 +37,7 @@ public sealed class ArtLibrary(ArtSource source)
         if (!visiting.Add(name))
             throw node.Error($"'{name}' is its own base");
         var def = Engine.ModelDef.Read(
-            name,
+            FileName(node),
             node,
             baseName => ModelDef(baseName, visiting) ?? throw node["base"].Error($"base model '{baseName}' is missing")
         );
@@ -47,19 +50,33 @@ public sealed class ArtLibrary(ArtSource source)
 
     /// <summary>A clip by its path below Clips/, such as "Halden/attack1"; its name is the last segment.</summary>
     public ClipData? Clip(string path) =>
-        Cached(
-            "Clips/" + path,
-            () => Node("Clips/" + path) is { } n ? ClipData.Read(path[(path.LastIndexOf('/') + 1)..], n, rig) : null
-        );
+        Cached("Clips/" + path, () => Node("Clips/" + path) is { } n ? ClipData.Read(FileName(n), n, rig) : null);
+
+    /// <summary>The engine's clip for a clip file; one shared instance per path.</summary>
+    public AnimationClip? AnimationClip(string path) =>
+        Cached("AnimationClip/" + path, () => Clip(path) is { } c ? ClipObjects.Build(c, rig) : null);
+
+    /// <summary>The model as a game object asset, with its meshes, collider and clips; instantiate to use.</summary>
+    public GameObject? ModelObject(string name) =>
+        Cached("ModelObject/" + name, () => Model(name) is { } m ? ModelObjects.Build(m, ModelDef(name)!, this) : null);
 
     public SoundData? Sound(string name) =>
-        Cached("Sounds/" + name, () => Node("Sounds/" + name) is { } n ? SoundSynth.Build(name, n) : null);
+        Cached("Sounds/" + name, () => Node("Sounds/" + name) is { } n ? SoundSynth.Build(FileName(n), n) : null);
 
     public EffectData? Effect(string name) =>
-        Cached("Effects/" + name, () => Node("Effects/" + name) is { } n ? EffectData.Read(name, n) : null);
+        Cached("Effects/" + name, () => Node("Effects/" + name) is { } n ? EffectData.Read(FileName(n), n) : null);
+
+    public GameObject? EffectObject(string name) =>
+        Cached("EffectObject/" + name, () => Effect(name) is { } e ? EffectObjects.Build(e) : null);
+
+    public GameObject? MapObject(string name) =>
+        Cached("MapObject/" + name, () => Map(name) is { } m ? MapObjects.Build(m) : null);
+
+    /// <summary>The engine's form of a sound; the samples themselves until the mixer's clip takes them.</summary>
+    public object? SoundObject(string name) => Sound(name);
 
     public MapData? Map(string name) =>
-        Cached("Maps/" + name, () => Node("Maps/" + name) is { } n ? MapBuilder.Build(name, n) : null);
+        Cached("Maps/" + name, () => Node("Maps/" + name) is { } n ? MapBuilder.Build(FileName(n), n) : null);
 
     /// <summary>Any art by its resource path, dispatched on the top folder; null when missing or not art.</summary>
     public object? Load(string path)

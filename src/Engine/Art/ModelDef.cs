@@ -13,13 +13,16 @@ public sealed class ModelDef
     public readonly Dictionary<string, Num.Vector4> palette = new(StringComparer.Ordinal);
     public readonly List<ModelPart> parts = [];
 
+    /// <summary>The folder below Clips/ whose clips the model carries; a skin shares its base's.</summary>
+    public string clips = "";
+
     /// <summary>Whole-model scale, for heroes a little larger or smaller than the rig.</summary>
     public float scale = 1f;
 
     /// <summary>Reads a model; <paramref name="loadBase"/> gives the definition a skin builds on.</summary>
     public static ModelDef Read(string name, ArtNode root, Func<string, ModelDef> loadBase)
     {
-        root.OnlyKeys("base", "palette", "parts", "remove", "scale");
+        root.OnlyKeys("base", "palette", "parts", "remove", "scale", "clips");
         var def = new ModelDef { name = name, file = root.file };
         if (root.TryGet("base", out var baseNode))
         {
@@ -28,7 +31,11 @@ public sealed class ModelDef
                 def.palette[k] = v;
             def.parts.AddRange(parent.parts);
             def.scale = parent.scale;
+            def.clips = parent.clips;
         }
+        else
+            def.clips = name;
+        def.clips = root.Text("clips", def.clips);
         def.scale = root.Float("scale", def.scale);
         if (def.scale is <= 0 or > 10)
             throw root["scale"].Error("scale must be above 0 and at most 10");

@@ -29,6 +29,10 @@ public static class EngineLoop
         Invoker.Reset();
         Destroyer.Reset();
         Resources.Reset();
+        Prefs.Reset();
+        SaveStore.Reset();
+        TermStore.Reset();
+        Screen.Reset();
         SceneManager.ResetScenes();
         SceneManager.ResetLoads();
         Time.Reset();

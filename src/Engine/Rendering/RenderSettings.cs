@@ -3,9 +3,9 @@ namespace Engine;
 /// <summary>Scene-wide lighting: cool ambient from sky and ground, the fallback sun and distance fog.</summary>
 public static class RenderSettings
 {
-    static readonly Color s_sky = new(0.46f, 0.55f, 0.74f, 1f);
-    static readonly Color s_ground = new(0.24f, 0.22f, 0.3f, 1f);
-    static readonly Color s_sun = new(1f, 0.9f, 0.74f, 1f);
+    static readonly Color s_sky = new(0.34f, 0.4f, 0.56f, 1f);
+    static readonly Color s_ground = new(0.2f, 0.18f, 0.25f, 1f);
+    static readonly Color s_sun = new(0.9f, 0.8f, 0.64f, 1f);
     static readonly Color s_rim = new(0.62f, 0.72f, 1f, 0.45f);
 
     static readonly Color s_skyTop = new(0.2f, 0.32f, 0.62f, 1f);

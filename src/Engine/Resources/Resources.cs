@@ -36,18 +36,18 @@ public static class Resources
     private static object? LoadUncached(string key, Type type)
     {
         var files = ResourceIndex.Find(key);
+        // Any file can be read as text, and asking for text never runs a format's loader.
+        if (type == typeof(TextAsset))
+            return files.Count > 0 ? Run(ResourceLoaders.LoadText, new ResourceFile(key, files[0], type)) : null;
         foreach (var file in files)
         {
-            var loader = ResourceLoaders.For(System.IO.Path.GetExtension(file));
+            var loader = ResourceLoaders.For(key, System.IO.Path.GetExtension(file));
             if (loader is null)
                 continue;
             var result = Run(loader, new ResourceFile(key, file, type));
             if (result is not null && type.IsInstanceOfType(result))
                 return result;
         }
-        // Any file can be read as text.
-        if (type == typeof(TextAsset) && files.Count > 0)
-            return Run(ResourceLoaders.LoadText, new ResourceFile(key, files[0], type));
         return null;
     }
 
@@ -95,7 +95,8 @@ public static class Resources
         var found = new List<T>();
         foreach (var key in ResourceIndex.Under(folder))
         {
-            var asset = Load(key, typeof(object));
+            // A loader may give several assets of a file (sprites of a sheet) when asked for an array.
+            var asset = Load(key, typeof(T)) ?? Load(key, typeof(T).MakeArrayType());
             if (asset is T t)
                 found.Add(t);
             else if (asset is IEnumerable many and not string)

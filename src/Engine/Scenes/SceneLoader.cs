@@ -19,7 +19,7 @@ public static class SceneLoader
     public static IReadOnlyList<string> BuildList()
     {
         var names = new List<string>();
-        var doc = ReadYaml(Folder + "/build", out var file);
+        var doc = ReadYaml(Folder + "/build", out var file, out _);
         var list = doc switch
         {
             YamlSequenceNode seq => seq,
@@ -42,7 +42,7 @@ public static class SceneLoader
     /// <summary>Reads the roots of a scene file and makes each in order.</summary>
     internal static void InstantiateRoots(string sceneName)
     {
-        var doc = ReadYaml(Folder + "/" + sceneName, out var file);
+        var doc = ReadYaml(Folder + "/" + sceneName, out var file, out var text);
         if (doc is null)
             return;
         var roots = doc switch
@@ -56,7 +56,7 @@ public static class SceneLoader
             return;
         foreach (var node in roots)
         {
-            var entry = Entry(file, node);
+            var entry = Entry(file, node, text);
             if (entry is null)
             {
                 Debug.LogError($"{file}:{node.Start.Line}: a root is a template path or an object");
@@ -73,52 +73,79 @@ public static class SceneLoader
         }
     }
 
-    private static SceneRootEntry? Entry(string file, YamlNode node)
+    private static SceneRootEntry? Entry(string file, YamlNode node, string text)
     {
         var line = (int)node.Start.Line;
+        var yaml = Slice(text, node);
         if (node is YamlScalarNode { Value: { Length: > 0 } path })
-            return new SceneRootEntry(file, line, path, null, node);
+            return new SceneRootEntry(file, line, path, null, node, yaml);
         if (node is not YamlMappingNode map)
             return null;
-        return new SceneRootEntry(file, line, Scalar(map, "use"), Scalar(map, "name"), node);
+        return new SceneRootEntry(file, line, Scalar(map, "use"), Scalar(map, "name"), node, yaml);
+    }
+
+    // The node's own text with the indentation of its first column taken off every line.
+    private static string Slice(string text, YamlNode node)
+    {
+        var start = (int)node.Start.Index;
+        var end = Math.Min((int)node.End.Index, text.Length);
+        if (start < 0 || end <= start)
+            return "";
+        var indent = (int)node.Start.Column - 1;
+        var lines = text[start..end].Split('\n');
+        for (var i = 1; i < lines.Length; i++)
+        {
+            var cut = 0;
+            while (cut < indent && cut < lines[i].Length && lines[i][cut] == ' ')
+                cut++;
+            lines[i] = lines[i][cut..];
+        }
+        return string.Join('\n', lines);
     }
 
     private static string? Scalar(YamlMappingNode map, string key) =>
         map.Children.TryGetValue(new YamlScalarNode(key), out var v) && v is YamlScalarNode { Value: { } s } ? s : null;
 
+    // References go through the shared template; inline objects are built from their own text.
     private static GameObject? DefaultInstantiateRoot(SceneRootEntry entry)
     {
-        if (entry.use is null)
+        GameObject? go;
+        if (entry.use is not null && !entry.hasInlineContent)
         {
-            if (entry.hasInlineContent)
+            var template = Templates.Load(entry.use);
+            if (template is null)
             {
-                Debug.LogError($"{entry}: inline objects in a scene need the template loader");
+                Debug.LogError($"{entry}: template \"{entry.use}\" could not be loaded");
                 return null;
             }
-            return new GameObject(entry.name ?? "GameObject");
+            go = EngineObject.Instantiate(template);
         }
-        var template = Resources.Load<GameObject>(entry.use);
-        if (template is null)
+        else
         {
-            Debug.LogError($"{entry}: template \"{entry.use}\" not found");
-            return null;
+            var errors = new List<TemplateException>();
+            var asset = Templates.FromText(entry.yaml, entry.file, errors);
+            foreach (var e in errors)
+                Debug.LogError($"{e.file}:{e.line + entry.line - 1}: {e.problem}");
+            if (asset is null)
+                return null;
+            go = EngineObject.Instantiate(asset);
+            EngineObject.DestroyImmediate(asset);
         }
-        var go = EngineObject.Instantiate(template);
         if (entry.name is not null)
             go.name = entry.name;
         return go;
     }
 
-    private static YamlNode? ReadYaml(string resourcePath, out string file)
+    private static YamlNode? ReadYaml(string resourcePath, out string file, out string text)
     {
         file = resourcePath + ".yaml";
-        var text = Resources.Load<TextAsset>(resourcePath);
-        if (text is null)
+        text = Resources.Load<TextAsset>(resourcePath)?.text.Replace("\r\n", "\n") ?? "";
+        if (text.Length == 0)
             return null;
         try
         {
             var stream = new YamlStream();
-            stream.Load(new StringReader(text.text));
+            stream.Load(new StringReader(text));
             return stream.Documents.Count > 0 ? stream.Documents[0].RootNode : null;
         }
         catch (YamlException e)

@@ -16,6 +16,23 @@ public class CSProtoInfoFactory
     static CSProtoInfoManagerBase Make(ProtoInfoTypes type) =>
         type switch
         {
+            ProtoInfoTypes.Shop => new CSProtoInfoManager_Shop(),
+            ProtoInfoTypes.GameConst => new CSProtoInfoManager_GameConst(),
+            ProtoInfoTypes.Item => new CSProtoInfoManager_Item(),
+            ProtoInfoTypes.LotteryBox => new CSProtoInfoManager_LotteryBox(),
+            ProtoInfoTypes.ItemSet => new CSProtoInfoManager_ItemSet(),
+            ProtoInfoTypes.ItemDictionary => new CSProtoInfoManager_ItemDictionary(),
+            ProtoInfoTypes.ItemBalance => new CSProtoInfoManager_ItemBalance(),
+            ProtoInfoTypes.RandomOption => new CSProtoInfoManager_RandomOption(),
+            ProtoInfoTypes.PremiumTicket => new CSProtoInfoManager_PremiumTicket(),
+            ProtoInfoTypes.PandoraBox => new CSProtoInfoManager_PandoraBox(),
+            ProtoInfoTypes.PackageShop => new CSProtoInfoManager_PackageShop(),
+            ProtoInfoTypes.FreeRelicSlot => new CSProtoInfoManager_FreeRelicSlot(),
+            ProtoInfoTypes.Craft => new CSProtoInfoManager_Craft(),
+            ProtoInfoTypes.Vip => new CSProtoInfoManager_Vip(),
+            ProtoInfoTypes.Profileicon => new CSProtoInfoManager_Profileicon(),
+            ProtoInfoTypes.Abuse => new CSProtoInfoManager_Abuse(),
+            ProtoInfoTypes.CommonValues => new CSProtoInfoManager_CommonValues(),
             _ => null,
         };
 }

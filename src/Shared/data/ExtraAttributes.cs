@@ -6,7 +6,22 @@ namespace CS;
 /// </summary>
 public static class ExtraAttributes
 {
-    static readonly Dictionary<Type, Func<string, bool>> s_rules = [];
+    static readonly Dictionary<Type, Func<string, bool>> s_rules = new() { [typeof(CharStatus)] = IsStatName };
+
+    static HashSet<string> s_statNames;
+
+    /// <summary>The stat columns that the stat pass reads into every stat-block row.</summary>
+    static bool IsStatName(string attribute)
+    {
+        if (s_statNames == null)
+        {
+            var names = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var field in CharStatus.AttrFields)
+                names.Add(field.Name);
+            s_statNames = names;
+        }
+        return s_statNames.Contains(attribute);
+    }
 
     public static void Register(Type rowType, Func<string, bool> isKnown)
     {

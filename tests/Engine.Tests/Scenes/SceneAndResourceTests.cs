@@ -11,8 +11,12 @@ public class SceneAndResourceTests : EngineTest
         m_content
             .Write("Scenes/build.yaml", "- Title\n- Lobby\n")
             .Write("Scenes/Title.yaml", "roots:\n  - name: TitleRoot\n")
-            .Write("Scenes/Lobby.yaml", "roots:\n  - name: Logics\n  - Prefab/Hub\n")
-            .Write("Prefab/Hub.prefab", "hub")
+            .Write(
+                "Scenes/Lobby.yaml",
+                "roots:\n  - name: Logics\n  - Prefab/Hub\n  - name: Inline\n    children:\n      - name: Child\n"
+            )
+            .Write("Prefab/Hub.yaml", "name: hub\n")
+            .Write("Prefab/Box.prefab", "box")
             .Write("XML/Const.xml", "\uFEFF<const/>");
         ResourceLoaders.Register(".prefab", file => GameObject.CreateAsset(file.ReadText()));
     }
@@ -25,6 +29,8 @@ public class SceneAndResourceTests : EngineTest
         Assert.Null(Resources.Load<TextAsset>("XML/Missing"));
         Assert.Null(Resources.Load<TextAsset>("../" + System.IO.Path.GetFileName(m_content.Path) + "/XML/Const"));
         Assert.True(Resources.Exists("prefab/hub"));
+        Assert.Equal("box", Resources.Load<GameObject>("PREFAB/BOX")!.name);
+        Assert.Equal("name: hub\n", Resources.Load<TextAsset>("Prefab/Hub")!.text);
     }
 
     [Fact]
@@ -64,9 +70,10 @@ public class SceneAndResourceTests : EngineTest
         Assert.Equal([("Lobby", 1)], loaded);
         Assert.NotNull(GameObject.Find("Logics"));
         Assert.NotNull(GameObject.Find("hub"));
+        Assert.NotNull(GameObject.Find("Inline/Child"));
         Assert.Equal("DontDestroyOnLoad", keep.scene.name);
         Assert.Equal(
-            ["Logics", "hub"],
+            ["Logics", "hub", "Inline"],
             Array.ConvertAll(SceneManager.GetActiveScene().GetRootGameObjects(), g => g.name)
         );
     }

@@ -92,7 +92,8 @@ public class SampleFactory(List<ProtoInfoTypes> cookOrder) : CSProtoInfoFactory
         {
             ProtoInfoTypes.Item or ProtoInfoTypes.Shop or ProtoInfoTypes.GameConst => new SampleTable(type, cookOrder),
             ProtoInfoTypes.Country => new SampleClientTable(type, cookOrder),
-            _ => base.Create(type),
+            ProtoInfoTypes.ItemTerminate => base.Create(type),
+            _ => null,
         };
 }
 

@@ -1,0 +1,64 @@
+namespace Engine;
+
+public enum NavPathKind
+{
+    /// <summary>From a point to a point.</summary>
+    PointToPoint,
+
+    /// <summary>A walk of about the search length in no particular direction.</summary>
+    Random,
+
+    /// <summary>A walk of about the search length away from a point.</summary>
+    Flee,
+}
+
+/// <summary>
+/// One path search and, once <see cref="isDone"/>, its straightened corner points: index 0 is the start, the last the
+/// goal (or the walkable point nearest it). A failed search has <see cref="error"/> set and no points.
+/// </summary>
+public sealed class NavPath : CustomYieldInstruction
+{
+    public NavPathKind kind { get; internal set; }
+    public Vector3 startPoint { get; internal set; }
+    public Vector3 endPoint { get; internal set; }
+
+    /// <summary>For random and flee searches: the cost to walk, in <see cref="NavGrid.CostPerUnit"/> units.</summary>
+    public int searchLength { get; internal set; }
+    public int spread { get; internal set; }
+    public float aimStrength { get; internal set; }
+
+    public List<Vector3> vectorPath { get; } = [];
+    public bool isDone { get; internal set; }
+    public bool error { get; internal set; }
+    public string errorLog { get; internal set; } = "";
+    public bool canceled { get; private set; }
+
+    internal Action<NavPath>? callback;
+    internal Behaviour? owner;
+
+    public override bool keepWaiting => !isDone;
+
+    /// <summary>Drops the search: it finishes as an error and its callback never runs.</summary>
+    public void Cancel()
+    {
+        if (isDone)
+            return;
+        canceled = true;
+        callback = null;
+    }
+
+    public float GetTotalLength()
+    {
+        var total = 0f;
+        for (var i = 1; i < vectorPath.Count; i++)
+            total += Vector3.Distance(vectorPath[i - 1], vectorPath[i]);
+        return total;
+    }
+
+    internal void Fail(string reason)
+    {
+        error = true;
+        errorLog = reason;
+        vectorPath.Clear();
+    }
+}

@@ -1,0 +1,57 @@
+namespace Engine;
+
+/// <summary>
+/// Asks for paths on behalf of an object: a new request drops the one still under way, and answers arrive only
+/// while the seeker is alive and enabled. Switching it off cancels the search.
+/// </summary>
+public class PathSeeker : Behaviour
+{
+    NavPath? m_current;
+
+    /// <summary>Hears every answer of this seeker, after the request's own callback.</summary>
+    public event Action<NavPath>? pathCallback;
+
+    public NavPath? lastPath { get; private set; }
+
+    public bool IsDone() => m_current == null || m_current.isDone;
+
+    public NavPath StartPath(Vector3 start, Vector3 end, Action<NavPath>? callback = null) =>
+        Track(PathFinding.StartPath(start, end, null), callback);
+
+    public NavPath StartRandomPath(Vector3 start, int searchLength, int spread, Action<NavPath>? callback = null) =>
+        Track(PathFinding.StartRandomPath(start, searchLength, spread, null), callback);
+
+    public NavPath StartFleePath(
+        Vector3 start,
+        Vector3 avoid,
+        int searchLength,
+        int spread,
+        float aimStrength,
+        Action<NavPath>? callback = null
+    ) => Track(PathFinding.StartFleePath(start, avoid, searchLength, spread, aimStrength, null), callback);
+
+    public void CancelCurrentPathRequest()
+    {
+        m_current?.Cancel();
+        m_current = null;
+    }
+
+    protected override void OnDisable() => CancelCurrentPathRequest();
+
+    NavPath Track(NavPath path, Action<NavPath>? callback)
+    {
+        CancelCurrentPathRequest();
+        m_current = path;
+        path.owner = this;
+        path.callback = done =>
+        {
+            if (done != m_current)
+                return;
+            m_current = null;
+            lastPath = done;
+            callback?.Invoke(done);
+            pathCallback?.Invoke(done);
+        };
+        return path;
+    }
+}

@@ -1,0 +1,80 @@
+namespace Engine.Tests;
+
+public class ArtResourceTests : EngineTest
+{
+    [Theory]
+    [InlineData("Models/Halden", typeof(GameObject))]
+    [InlineData("models/HALDEN_ember", typeof(GameObject))]
+    [InlineData("Models/Halden", typeof(ModelData))]
+    [InlineData("Models/Rig", typeof(Rig))]
+    [InlineData("Clips/Halden/run", typeof(AnimationClip))]
+    [InlineData("Clips/Halden/run", typeof(ClipData))]
+    [InlineData("Maps/StoneCourt", typeof(GameObject))]
+    [InlineData("Maps/StoneCourt", typeof(MapData))]
+    [InlineData("Effects/Slash", typeof(GameObject))]
+    [InlineData("Sounds/hit", typeof(SoundData))]
+    public void Art_loads_through_resources_by_path(string path, Type type)
+    {
+        var asset = Resources.Load(path, type);
+        Assert.NotNull(asset);
+        Assert.IsAssignableFrom(type, asset);
+    }
+
+    [Fact]
+    public void Loaded_names_keep_the_files_spelling_and_missing_art_is_null()
+    {
+        var model = Resources.Load<GameObject>("models/halden_ember")!;
+        Assert.Equal("Halden_Ember", model.name);
+        Assert.Equal("run", Resources.Load<AnimationClip>("clips/HALDEN/RUN")!.name);
+        Assert.Null(Resources.Load<GameObject>("Models/Nobody"));
+        Assert.Null(Resources.Load<GameObject>("Models/../Maps/StoneCourt"));
+    }
+
+    [Fact]
+    public void Map_object_has_its_renderers_wall_colliders_and_spawn_markers()
+    {
+        var map = EngineObject.Instantiate(Resources.Load<GameObject>("Maps/StoneCourt")!);
+        var renderers = map.GetComponentsInChildren<MeshRenderer>();
+        Assert.InRange(renderers.Length, 3, 6);
+        var walls = 0;
+        foreach (var box in map.GetComponentsInChildren<BoxCollider>())
+            if (box.CompareTag(MapObjects.WallTag))
+                walls++;
+        Assert.True(walls >= 4);
+        Assert.Equal(3, map.transform.Find("Spawns/teamA")!.childCount);
+        Assert.Equal(RenderSettings.skyTopColor, map.GetComponent<MapLighting>()!.skyTop);
+    }
+
+    [Fact]
+    public void Effect_runs_its_life_and_hides_for_reuse()
+    {
+        var fx = EngineObject.Instantiate(Resources.Load<GameObject>("Effects/Slash")!);
+        var player = fx.GetComponent<EffectPlayer>()!;
+        player.SetColor(new Color(1f, 0.2f, 0.2f, 1f));
+        Frames(2);
+        Assert.True(fx.activeSelf);
+        Assert.True(fx.GetComponent<MeshFilter>()!.sharedMesh!.vertexCount > 0);
+        Frames(30);
+        Assert.False(fx.activeSelf);
+        fx.SetActive(true);
+        Assert.Equal(0f, player.time);
+    }
+
+    [Fact]
+    public void Trail_follows_its_object_and_forgets_old_points()
+    {
+        var fx = EngineObject.Instantiate(Resources.Load<GameObject>("Effects/Trail")!);
+        var trail = fx.GetComponent<TrailRibbon>()!;
+        for (var i = 0; i < 5; i++)
+        {
+            fx.transform.position = new Vector3(i, 1, 0);
+            Frames(1);
+        }
+        Assert.Equal(5, trail.sampleCount);
+        var band = fx.GetComponentsInChildren<MeshFilter>()[0].sharedMesh!;
+        Assert.InRange(band.bounds.size.x, 3.9f, 4.1f);
+        // Standing still past the trail's life leaves only points where the object now is.
+        Frames(40);
+        Assert.InRange(band.bounds.size.x, 0f, 0.01f);
+    }
+}

@@ -1,0 +1,76 @@
+namespace Engine.Tests;
+
+public class ModelObjectTests : EngineTest
+{
+    [Fact]
+    public void Model_object_has_the_rig_named_renderers_clips_and_a_size()
+    {
+        var lib = ArtTestContent.Library();
+        var asset = lib.ModelObject("Halden")!;
+        Assert.True(asset.isAsset);
+        var hero = EngineObject.Instantiate(asset);
+        Assert.NotNull(hero.transform.Find("Dummy_loc"));
+        var head = hero.transform.Find("Bip01/Hips/Spine/Chest/Neck/Head");
+        Assert.NotNull(head);
+        Assert.NotNull(head!.Find("Halden_Head")!.GetComponent<MeshRenderer>());
+        var box = hero.GetComponent<BoxCollider>()!;
+        Assert.False(box.enabled);
+        Assert.InRange(box.size.y, 1.6f, 2.1f);
+
+        var animation = hero.GetComponent<Animation>()!;
+        foreach (
+            var name in new[]
+            {
+                "idle",
+                "run",
+                "attack1",
+                "attack2",
+                "attack3",
+                "skill1",
+                "ultimate",
+                "beaten",
+                "die",
+                "result_victory",
+                "intro_idle",
+            }
+        )
+            Assert.NotNull(animation.GetClip(name));
+        Assert.Equal(WrapMode.Loop, animation.GetClip("run")!.wrapMode);
+
+        // Renderer names are the model's own, so a skin's renderers never share a name with another hero's.
+        var ember = EngineObject.Instantiate(lib.ModelObject("Halden_Ember")!);
+        Assert.NotNull(ember.transform.Find("Bip01/Hips/Spine/Chest/Neck/Head/Halden_Ember_Head"));
+        Assert.NotNull(ember.GetComponent<Animation>()!.GetClip("attack3"));
+    }
+
+    [Fact]
+    public void Engine_clip_poses_the_bones_as_the_clip_file_does()
+    {
+        var lib = ArtTestContent.Library();
+        var hero = EngineObject.Instantiate(lib.ModelObject("Halden")!);
+        var data = lib.Clip("Halden/attack3")!;
+        var clip = lib.AnimationClip("Halden/attack3")!;
+        Assert.Equal(data.length, clip.length, 3);
+        var events = clip.events;
+        Assert.Contains(events, e => e.functionName == "Hit" && MathF.Abs(e.time - 0.42f) < 1e-4f);
+
+        var pose = new Pose(lib.rig);
+        foreach (var t in new[] { 0f, 0.26f, 0.33f, 0.42f, 0.9f })
+        {
+            clip.SampleAnimation(hero, t);
+            data.Sample(t, pose);
+            var arm = lib.rig.IndexOf("UpperArm_R");
+            var expected = pose.rotations[arm].ToEngine();
+            var actual = hero.transform.Find(ClipObjects.Path(lib.rig, arm))!.localRotation;
+            Assert.True(
+                Quaternion.Angle(expected, actual) < 0.5f,
+                $"at {t}: {Quaternion.Angle(expected, actual)} degrees apart"
+            );
+            var hips = hero.transform.Find("Bip01/Hips")!.localPosition;
+            Assert.True(Vector3.Distance(hips, pose.LocalPosition(lib.rig.IndexOf("Hips")).ToEngine()) < 1e-3f);
+            Assert.True(
+                Vector3.Distance(hero.transform.Find("Dummy_loc")!.localPosition, pose.locator.ToEngine()) < 1e-3f
+            );
+        }
+    }
+}

@@ -1,0 +1,62 @@
+using System.CommandLine;
+using System.Diagnostics;
+
+namespace Workbench;
+
+/// <summary>
+/// `dev.sh bench [NAME]`: prints one "name: value unit" line per figure. bare_fps is the uncapped frame rate
+/// of the stage alone in a 1280x720 window, the figure later ones are held against.
+/// </summary>
+static class BenchCommand
+{
+    const int WarmUpFrames = 60;
+    const double MeasureSeconds = 4.0;
+
+    public static Command Create()
+    {
+        var name = new Argument<string?>("name") { Description = "Only this figure.", Arity = ArgumentArity.ZeroOrOne };
+        var command = new Command("bench", "Measure the frame rate and print name: value unit lines.");
+        command.Arguments.Add(name);
+        command.SetAction(result => Run(result.GetValue(name)));
+        return command;
+    }
+
+    static int Run(string? only)
+    {
+        if (only != null && only != "bare_fps")
+        {
+            Console.Error.WriteLine($"No figure called {only}; there is bare_fps.");
+            return 2;
+        }
+        using var runner = WindowRunner.Start(
+            WindowRunner.DefaultWidth,
+            WindowRunner.DefaultHeight,
+            new EngineOptions(),
+            out var problem
+        );
+        if (runner == null)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
+        Application.targetFrameRate = -1;
+        BareStage();
+        for (var i = 0; i < WarmUpFrames; i++)
+            runner.Step();
+        var clock = Stopwatch.StartNew();
+        var frames = 0;
+        while (clock.Elapsed.TotalSeconds < MeasureSeconds && runner.Step())
+            frames++;
+        var fps = frames / clock.Elapsed.TotalSeconds;
+        Console.WriteLine(FormattableString.Invariant($"bare_fps: {fps:0.0} fps"));
+        return 0;
+    }
+
+    /// <summary>The first finished map once there is one; until then an empty lit floor seen by the match camera.</summary>
+    static void BareStage()
+    {
+        Stage.Camera(new Vector3(0f, 11f, -9f), new Vector3(0f, 0f, 1f), 45f);
+        Stage.Sun();
+        Stage.Floor(32, 1f);
+    }
+}

@@ -1,0 +1,77 @@
+using System.CommandLine;
+
+namespace Workbench;
+
+/// <summary>`dev.sh gallery DIR [FILTER]`: draws each subject through the real window to DIR/NAME.png, then contact.png.</summary>
+static class GalleryCommand
+{
+    const int FramesPerSubject = 3;
+
+    public static Command Create()
+    {
+        var dir = new Argument<string>("dir") { Description = "Folder for the pictures." };
+        var filter = new Argument<string?>("filter")
+        {
+            Description = "Only subjects whose name contains this.",
+            Arity = ArgumentArity.ZeroOrOne,
+        };
+        var command = new Command("gallery", "Draw screens, models and maps to PNG files and a contact sheet.");
+        command.Arguments.Add(dir);
+        command.Arguments.Add(filter);
+        command.SetAction(result => Run(result.GetValue(dir)!, result.GetValue(filter)));
+        return command;
+    }
+
+    static int Run(string dir, string? filter)
+    {
+        using var runner = WindowRunner.Start(
+            WindowRunner.DefaultWidth,
+            WindowRunner.DefaultHeight,
+            new EngineOptions(),
+            out var problem
+        );
+        if (runner == null)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
+        System.IO.Directory.CreateDirectory(dir);
+        var art = new ArtLibrary(ArtSource.Folder(ContentRoot.Path));
+        var pictures = new List<(string name, string file)>();
+        var failed = 0;
+        foreach (var subject in GallerySubjects.All(art))
+        {
+            if (!string.IsNullOrEmpty(filter) && !subject.name.Contains(filter, StringComparison.OrdinalIgnoreCase))
+                continue;
+            Stage.Clear();
+            try
+            {
+                subject.setup();
+            }
+            catch (Exception e) when (e is ArtDataException or InvalidOperationException)
+            {
+                Console.Error.WriteLine($"{subject.name}: {e.Message}");
+                failed++;
+                continue;
+            }
+            for (var i = 0; i < FramesPerSubject; i++)
+                runner.Step();
+            runner.platform.desktopRenderer.captureNextFrame = true;
+            runner.Step();
+            var file = System.IO.Path.Combine(dir, subject.name + ".png");
+            runner.platform.desktopRenderer.lastCapture!.SavePng(file);
+            pictures.Add((subject.name, file));
+            Console.WriteLine(file);
+        }
+        Stage.Clear();
+        if (pictures.Count > 0)
+        {
+            var sheet = System.IO.Path.Combine(dir, "contact.png");
+            ContactSheet.Write(sheet, pictures);
+            Console.WriteLine(sheet);
+        }
+        else
+            Console.Error.WriteLine(filter == null ? "Nothing to draw." : $"No subject matches \"{filter}\".");
+        return failed > 0 || pictures.Count == 0 ? 1 : 0;
+    }
+}

@@ -1,0 +1,89 @@
+namespace Workbench;
+
+/// <summary>
+/// Everything the gallery can draw: a shading card that shows the look's rules on plain shapes, then each model
+/// of the content, on a floor with its ring.
+/// </summary>
+static class GallerySubjects
+{
+    public static List<GallerySubject> All(ArtLibrary art)
+    {
+        var subjects = new List<GallerySubject> { new("shading", ShadingCard) };
+        var models = System.IO.Path.Combine(ContentRoot.Path, "Models");
+        if (System.IO.Directory.Exists(models))
+        {
+            var names = new List<string>();
+            foreach (var file in System.IO.Directory.EnumerateFiles(models, "*.yaml"))
+                names.Add(System.IO.Path.GetFileNameWithoutExtension(file));
+            names.Sort(StringComparer.OrdinalIgnoreCase);
+            foreach (var name in names)
+                if (!string.Equals("Models/" + name, Rig.ResourcePath, StringComparison.OrdinalIgnoreCase))
+                    subjects.Add(new GallerySubject("model-" + name, () => Model(art, name)));
+        }
+        return subjects;
+    }
+
+    /// <summary>Sun, ambient, bands, rim, blob shadows, the three team rings and a hit flash, side by side.</summary>
+    static void ShadingCard()
+    {
+        Stage.Camera(new Vector3(0f, 4.2f, -7.5f), new Vector3(0f, 0.6f, 0f));
+        Stage.Sun();
+        Stage.Floor();
+        Color[] bodies = [new(0.24f, 0.48f, 1f, 1f), new(0.94f, 0.28f, 0.31f, 1f), new(0.27f, 0.83f, 0.51f, 1f)];
+        Color[] rings = [BlobShadow.AllyRing, BlobShadow.EnemyRing, BlobShadow.PlayerRing];
+        for (var i = 0; i < 3; i++)
+        {
+            var actor = new GameObject("Actor" + i, typeof(BlobShadow));
+            actor.transform.position = new Vector3((i - 1) * 2.2f, 0f, 0f);
+            var mark = actor.GetComponent<BlobShadow>()!;
+            mark.ringColor = rings[i];
+            var body = Stage.Solid("Body", Primitives.Sphere(), bodies[i], new Vector3(0f, 0.75f, 0f), actor.transform);
+            body.transform.localScale = new Vector3(1f, 1.5f, 1f);
+            Stage
+                .Solid(
+                    "Head",
+                    Primitives.Sphere(),
+                    new Color(1f, 0.82f, 0.66f, 1f),
+                    new Vector3(0f, 1.75f, 0f),
+                    actor.transform
+                )
+                .transform.localScale = Vector3.one * 0.7f;
+            if (i == 1)
+                body.hitFlash = 0.6f;
+        }
+        var crate = Stage.Solid(
+            "Crate",
+            Primitives.Box(),
+            new Color(0.78f, 0.55f, 0.32f, 1f),
+            new Vector3(3.4f, 0.5f, 1.5f)
+        );
+        crate.transform.rotation = Quaternion.Euler(0f, 25f, 0f);
+        var pillar = Stage.Solid(
+            "Pillar",
+            Primitives.Box(),
+            new Color(0.62f, 0.64f, 0.72f, 1f),
+            new Vector3(-3.6f, 1.25f, 1.8f)
+        );
+        pillar.transform.localScale = new Vector3(0.8f, 2.5f, 0.8f);
+    }
+
+    static void Model(ArtLibrary art, string name)
+    {
+        var model = art.Model(name) ?? throw new InvalidOperationException($"Model {name} did not build.");
+        var (min, max) = model.RestBounds();
+        var height = Math.Max(0.5f, max.Y - min.Y);
+        var centre = new Vector3((min.X + max.X) * 0.5f, (min.Y + max.Y) * 0.5f, (min.Z + max.Z) * 0.5f);
+        Stage.Camera(
+            // Models face +z: the camera stands in front, a little to the side.
+            centre + new Vector3(height * 0.9f, height * 0.35f, height * 1.9f),
+            centre + new Vector3(0f, -height * 0.05f, 0f),
+            35f
+        );
+        Stage.Sun(210f);
+        Stage.Floor(12, 0.5f);
+        var root = ModelView.Build(model);
+        var mark = root.AddComponent<BlobShadow>();
+        mark.radius = Math.Max(0.4f, Math.Max(max.X - min.X, max.Z - min.Z) * 0.6f);
+        mark.ringColor = BlobShadow.PlayerRing;
+    }
+}

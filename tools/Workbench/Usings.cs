@@ -1,0 +1,2 @@
+global using Desktop;
+global using Engine;
