@@ -409,3 +409,50 @@ public class TrophyTests
         Assert.Equal(2, LadderLogic.GetRecieveTrophyReward(new UserDataBase(), table, [team]).id);
     }
 }
+
+public class EventConditionTests
+{
+    private static readonly DateTime Now = new(2027, 6, 10, 23, 0, 0);
+
+    [Theory]
+    [InlineData("clv=100000002:15", 15, true)]
+    [InlineData("clv=100000002:15", 14, false)]
+    [InlineData("clv=100000002:15", null, false)]
+    [InlineData("clv=100000002", null, true)]
+    [InlineData("stats=kills:3", null, true)]
+    [InlineData("user=level:8", null, false)]
+    [InlineData("time=22:00~24:00,night", null, true)]
+    [InlineData("tutorial=complete:2", null, true)]
+    public void Event_conditions_read_lifetime_counters_and_hero_levels(string condition, int? heroLevel, bool met)
+    {
+        var user = new UserDataBase { Level = 7 };
+        user.TotalStats.Set("kills", 3);
+        user.DailyStats.Set("kills", 0);
+        user.TotalStats.Set("tutorial_complete_2", 1);
+        var param = new CSEventConditionCheck_UserDataParam(user);
+        if (heroLevel is { } level)
+        {
+            param.AddCharLevel(100000002, level);
+            param.AddCharLevel(100000002, 99);
+        }
+        Assert.Equal(met, new CSEventConditionChecker().CheckCondition(param, condition, Now));
+    }
+
+    [Fact]
+    public void Done_events_hide_before_lookup_and_unknown_kinds_throw()
+    {
+        var user = new UserDataBase();
+        user.TotalStats.Set("ed_5", 1);
+        var checker = new CSEventConditionChecker();
+        var param = new CSEventConditionCheck_UserDataParam(user);
+        Assert.False(checker.IsShowable(param, 5, Now));
+        Assert.Equal(
+            "invalid event id : 6",
+            Assert.Throws<ArgumentException>(() => checker.IsShowable(param, 6, Now)).Message
+        );
+        Assert.StartsWith(
+            "invalid event condition : havechar=1",
+            Assert.Throws<ArgumentException>(() => checker.CheckCondition(param, "havechar=1", Now)).Message
+        );
+    }
+}

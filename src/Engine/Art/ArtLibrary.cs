@@ -72,8 +72,12 @@ public sealed class ArtLibrary(ArtSource source)
     public GameObject? MapObject(string name) =>
         Cached("MapObject/" + name, () => Map(name) is { } m ? MapObjects.Build(m) : null);
 
-    /// <summary>The engine's form of a sound; the samples themselves until the mixer's clip takes them.</summary>
-    public object? SoundObject(string name) => Sound(name);
+    /// <summary>A sound as the mixer's clip, shared per path; its file says whether it is meant to loop.</summary>
+    public AudioClip? SoundObject(string name) =>
+        Cached(
+            "SoundObject/" + name,
+            () => Sound(name) is { } s ? AudioClip.Create(s.name, s.samples, s.channels, s.sampleRate) : null
+        );
 
     public MapData? Map(string name) =>
         Cached("Maps/" + name, () => Node("Maps/" + name) is { } n ? MapBuilder.Build(FileName(n), n) : null);

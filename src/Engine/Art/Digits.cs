@@ -40,7 +40,7 @@ public static class Digits
 
     static void Glyph(MeshData mesh, byte bits, bool plus, Num.Vector3 at, float w, float h, Num.Vector4 tint)
     {
-        var t = h * 0.17f;
+        var t = h * 0.21f;
         var hw = w / 2f;
         var hh = h / 2f;
         Span<(Num.Vector3 centre, Num.Vector3 size)> seg =
@@ -62,6 +62,16 @@ public static class Digits
 
     static void Segment(MeshData mesh, Num.Vector3 centre, Num.Vector3 size, Num.Vector4 tint)
     {
+        // The outline goes first: see-through effects draw in mesh order, so the face must come after it.
+        var back = new MeshBuilder(mesh)
+        {
+            transform = Num.Matrix4x4.CreateTranslation(centre + new Num.Vector3(0, 0, size.Z * 0.6f)),
+            color = Outline,
+        };
+        ShapeGen.Build(
+            back,
+            new ShapeSpec { kind = ShapeKind.Box, size = size + new Num.Vector3(size.Z * 0.7f, size.Z * 0.7f, 0) }
+        );
         var front = new MeshBuilder(mesh) { transform = Num.Matrix4x4.CreateTranslation(centre), color = tint };
         ShapeGen.Build(
             front,
@@ -71,15 +81,6 @@ public static class Digits
                 size = size,
                 bevel = MathF.Min(size.X, size.Y) * 0.2f,
             }
-        );
-        var back = new MeshBuilder(mesh)
-        {
-            transform = Num.Matrix4x4.CreateTranslation(centre + new Num.Vector3(0, 0, size.Z * 0.6f)),
-            color = Outline,
-        };
-        ShapeGen.Build(
-            back,
-            new ShapeSpec { kind = ShapeKind.Box, size = size + new Num.Vector3(size.Z * 0.7f, size.Z * 0.7f, 0) }
         );
     }
 }

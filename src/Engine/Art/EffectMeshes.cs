@@ -101,7 +101,7 @@ public static class EffectMeshes
     static void Ring(MeshData m, EffectData e, Num.Vector4 tint)
     {
         var steps = Math.Max(16, e.count * 4);
-        const float Y = 0.04f;
+        const float Y = 0.09f;
         var inner = MathF.Max(0f, e.radius - e.width);
         for (var i = 0; i < steps; i++)
         {

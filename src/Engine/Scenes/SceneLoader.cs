@@ -84,23 +84,25 @@ public static class SceneLoader
         return new SceneRootEntry(file, line, Scalar(map, "use"), Scalar(map, "name"), node, yaml);
     }
 
-    // The node's own text with the indentation of its first column taken off every line.
+    // The node's own text: its first line from its column on, then the lines indented at least as far,
+    // with that indentation taken off.
     private static string Slice(string text, YamlNode node)
     {
-        var start = (int)node.Start.Index;
-        var end = Math.Min((int)node.End.Index, text.Length);
-        if (start < 0 || end <= start)
-            return "";
+        var lines = text.Split('\n');
+        var first = (int)node.Start.Line - 1;
         var indent = (int)node.Start.Column - 1;
-        var lines = text[start..end].Split('\n');
-        for (var i = 1; i < lines.Length; i++)
+        if (first < 0 || first >= lines.Length)
+            return "";
+        var result = new List<string> { lines[first].Length > indent ? lines[first][indent..] : "" };
+        for (var i = first + 1; i < lines.Length; i++)
         {
-            var cut = 0;
-            while (cut < indent && cut < lines[i].Length && lines[i][cut] == ' ')
-                cut++;
-            lines[i] = lines[i][cut..];
+            var line = lines[i];
+            var lead = line.Length - line.TrimStart(' ').Length;
+            if (line.Trim().Length > 0 && lead < indent)
+                break;
+            result.Add(line.Length >= indent ? line[indent..] : "");
         }
-        return string.Join('\n', lines);
+        return string.Join('\n', result).TrimEnd() + "\n";
     }
 
     private static string? Scalar(YamlMappingNode map, string key) =>

@@ -10,7 +10,12 @@ public sealed class PathFindingTests : EngineTest
         return grid;
     }
 
-    public PathFindingTests() => PathFinding.grid = WalledGrid();
+    public PathFindingTests()
+    {
+        PathFinding.grid = WalledGrid();
+        // Only this test's colliders make the level.
+        PhysicsWorld.Clear();
+    }
 
     public override void Dispose()
     {

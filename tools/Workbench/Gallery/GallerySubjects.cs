@@ -20,6 +20,7 @@ static class GallerySubjects
                 if (!string.Equals("Models/" + name, Rig.ResourcePath, StringComparison.OrdinalIgnoreCase))
                     subjects.Add(new GallerySubject("model-" + name, () => Model(art, name)));
         }
+        subjects.AddRange(ArtSubjects.All(art));
         return subjects;
     }
 
