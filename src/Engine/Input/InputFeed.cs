@@ -1,0 +1,88 @@
+namespace Engine;
+
+/// <summary>
+/// What the devices did, written by the window's input backend (or a scenario, or a test) and taken into
+/// <see cref="Input"/> once at the start of each frame. Presses and releases are events, so a key tapped within one
+/// frame still reads as pressed and released in that frame.
+/// </summary>
+public static class InputFeed
+{
+    internal static readonly List<(KeyCode key, bool down)> keyEvents = [];
+    internal static readonly HashSet<KeyCode> held = [];
+    internal static readonly System.Text.StringBuilder text = new();
+    internal static readonly Dictionary<string, float> padAxes = [];
+    internal static readonly List<Touch> touches = [];
+    internal static Vector2 scroll;
+
+    internal static readonly object feedLock = new();
+
+    /// <summary>Pointer position in pixels from the bottom-left corner of the game's view.</summary>
+    public static Vector3 mousePosition { get; set; }
+
+    public static bool mousePresent { get; set; } = true;
+
+    public static void Press(KeyCode key)
+    {
+        lock (feedLock)
+            keyEvents.Add((key, true));
+    }
+
+    public static void Release(KeyCode key)
+    {
+        lock (feedLock)
+            keyEvents.Add((key, false));
+    }
+
+    /// <summary>Releases everything held, as when the window loses focus with keys down.</summary>
+    public static void ReleaseAll()
+    {
+        lock (feedLock)
+            foreach (var key in held)
+                keyEvents.Add((key, false));
+    }
+
+    /// <summary>Adds text typed this frame; backspace is "\b", return "\n".</summary>
+    public static void Type(string typed)
+    {
+        lock (feedLock)
+            text.Append(typed);
+    }
+
+    public static void Scroll(Vector2 delta)
+    {
+        lock (feedLock)
+            scroll += delta;
+    }
+
+    /// <summary>A pad axis by name ("Pad X", "Pad Y", "Pad 3rd axis" ...), -1..1.</summary>
+    public static void SetPadAxis(string axis, float value)
+    {
+        lock (feedLock)
+            padAxes[axis] = Math.Clamp(value, -1f, 1f);
+    }
+
+    /// <summary>Touches of this frame, for touch screens; the mouse never adds one.</summary>
+    public static void SetTouches(IReadOnlyList<Touch> current)
+    {
+        lock (feedLock)
+        {
+            touches.Clear();
+            touches.AddRange(current);
+        }
+    }
+
+    /// <summary>Forgets every key, axis, text and touch; for a fresh run.</summary>
+    public static void Reset()
+    {
+        lock (feedLock)
+        {
+            keyEvents.Clear();
+            held.Clear();
+            text.Clear();
+            padAxes.Clear();
+            touches.Clear();
+            scroll = Vector2.zero;
+            mousePosition = Vector3.zero;
+        }
+    }
+}
