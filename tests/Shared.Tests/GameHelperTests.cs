@@ -176,3 +176,41 @@ public class GameHelperTests
         public override double NextDouble() => value;
     }
 }
+
+public class BetterOptionTests
+{
+    [Fact]
+    public void Better_options_are_higher_of_the_same_stat_or_best_of_their_group()
+    {
+        var table = new CSProtoInfoManager_RandomOption();
+        CSRandomOptionData Row(int id, int group, string stat, float value)
+        {
+            var row = new CSRandomOptionData
+            {
+                nID = id,
+                optionGroup = group,
+                strStat = stat,
+                value = value,
+            };
+            table.Add(id, row);
+            return row;
+        }
+        Row(1, 10, "MaxHP", 5);
+        Row(2, 10, "MaxHP", 8);
+        var best = Row(3, 20, "Critical", 1);
+        Row(4, 20, "Critical", 0.5f);
+        table.maxDictionary[EquipmentSlot.Ring] = new() { [20] = best };
+        Assert.True(
+            CSGameHelper.TryGetBetterOption(
+                table,
+                EquipmentSlot.Ring,
+                1,
+                [1, 2, 2, 3, 4],
+                out Dictionary<int, bool> map
+            )
+        );
+        Assert.Equal(new Dictionary<int, bool> { [2] = false, [3] = true }, map);
+        Assert.False(CSGameHelper.TryGetBetterOption(table, EquipmentSlot.Ring, 2, [1, 4], out List<int> none));
+        Assert.Empty(none);
+    }
+}

@@ -185,3 +185,34 @@ public class HelperTests
         }
     }
 }
+
+public class NetHelperTests
+{
+    [NetCommand("api/user/login")]
+    private sealed class Login;
+
+    private sealed class Bare;
+
+    [Fact]
+    public void Command_paths_and_query_texts()
+    {
+        Assert.Equal("api/user/login", CSNetHelper.GetUrl<Login>());
+        Assert.Equal("", CSNetHelper.GetUrl<Bare>());
+        Assert.Equal("?1=a&2=b", CSNetHelper.ParseParamText(new Dictionary<int, object> { [1] = "a", [2] = "b" }));
+        Assert.Equal("", CSNetHelper.ParseParamText(new Dictionary<int, object>()));
+    }
+
+    [Theory]
+    [InlineData(new[] { 10, 10, 5 }, new[] { 2, 2, 3 })]
+    [InlineData(new[] { 9, 8 }, new[] { 1, 2 })]
+    [InlineData(new[] { 5, 5, 5 }, new[] { 3, 3, 3 })]
+    [InlineData(new[] { 1, 7 }, new[] { 2, 1 })]
+    public void Ties_share_the_lower_place(int[] scores, int[] ranks)
+    {
+        var list = new List<PlayerRankScore>();
+        foreach (var s in scores)
+            list.Add(new PlayerRankScore { totalScore = s });
+        CSGameRecordHelper.SortGameSocreRank(list);
+        Assert.Equal(ranks, list.ConvertAll(p => p.rank));
+    }
+}

@@ -362,32 +362,38 @@ public class TrophyTests
     public void The_best_finished_ladder_picks_the_box()
     {
         var table = new CSProtoInfoManager_TrophyReward();
-        table.Rows.Add(
+        table.Add(
+            1,
             new CSTrophyReward
             {
                 id = 1,
-                tier_rank = TierRank.None,
+                tier_rank = (int)TierRank.None,
                 max_rank_score = 999999,
             }
         );
-        table.Rows.Add(
+        table.Add(
+            2,
             new CSTrophyReward
             {
                 id = 2,
-                tier_rank = TierRank.Bronze,
+                tier_rank = (int)TierRank.Bronze,
                 min_rank_score = 0,
                 max_rank_score = 1399,
             }
         );
-        table.Rows.Add(
+        table.Add(
+            3,
             new CSTrophyReward
             {
                 id = 3,
-                tier_rank = TierRank.Silver,
+                tier_rank = (int)TierRank.Silver,
                 min_rank_score = 1400,
                 max_rank_score = 1999,
             }
         );
+        foreach (var row in table.Values)
+            row.Cooking();
+        table.Cooking(null);
         var duel = new GameModeInstanceInfo
         {
             matchType = CS.MatchType.Rank,

@@ -17,17 +17,20 @@ public class PvpRuleTests
             teamLevelExp = 40,
             pvpRewardGroupId = 9,
         };
-        normal.combatPoint[0] = 30;
-        normal.characterPoint[0] = 20;
-        normal.victory_point_normal[0] = 10;
-        instances.Rows[1] = normal;
-        instances.Rows[2] = new GameModeInstanceInfo
-        {
-            nID = 2,
-            matchType = MatchType.Rank,
-            teamLevelExp = 50,
-            pvpRewardGroupId = 9,
-        };
+        normal.combatPoint1 = 30;
+        normal.characterPoint1 = 20;
+        normal.victory_point_normal1 = 10;
+        instances.Add(normal);
+        instances.Add(
+            new GameModeInstanceInfo
+            {
+                nID = 2,
+                matchType = MatchType.Rank,
+                teamLevelExp = 50,
+                pvpRewardGroupId = 9,
+            }
+        );
+        instances.Cooking(null);
         var rewards = new CSProtoInfoManager_GameModeReward();
         var row = new CSGameModeRewardInfo
         {
@@ -35,38 +38,41 @@ public class PvpRuleTests
             nMinTeamLevel = 1,
             nMaxTeamLevel = 99,
         };
-        row.nGacha[0][0] = 501;
-        row.nGacha[1][0] = -9999;
-        row.nGacha[2][0] = 503;
-        rewards.Groups[9] = [row];
+        row.nGacha_1_1 = 501;
+        row.nGacha_2_1 = -9999;
+        row.nGacha_3_1 = 503;
+        rewards.Add(9, [row]);
         var modes = new ProtoInfoManager_GameMode
         {
             [XGameModeType.HideAndSeek] = new GameModeInfo
             {
-                m_strParam = "HPRatioScore:2,TagScore:50,ItemGetScore:10,SurviveScore:3",
+                mode_parameter = "HPRatioScore:2,TagScore:50,ItemGetScore:10,SurviveScore:3",
             },
         };
         var consts = new CSProtoInfoManager_GameConst { NormalBattleMaxRewardCount = 10 };
         var vip = new CSProtoInfoManager_Vip();
         vip.DicVipBenefit[1] = new CSVipBenefit(1, []) { BattleMaxRewardCount = 5 };
         var pvp = new CSProtoInfoManager_PvpReward();
-        pvp.Groups[3] =
-        [
-            new CSPvpRewardInfo
-            {
-                nID = 1,
-                nMinTeamLevel = 1,
-                nMaxTeamLevel = 10,
-                nPoint = 100,
-            },
-            new CSPvpRewardInfo
-            {
-                nID = 2,
-                nMinTeamLevel = 1,
-                nMaxTeamLevel = 10,
-                nPoint = 200,
-            },
-        ];
+        pvp.Add(
+            3,
+            [
+                new CSPvpRewardInfo
+                {
+                    nID = 1,
+                    nMinTeamLevel = 1,
+                    nMaxTeamLevel = 10,
+                    nPoint = 100,
+                },
+                new CSPvpRewardInfo
+                {
+                    nID = 2,
+                    nMinTeamLevel = 1,
+                    nMaxTeamLevel = 10,
+                    nPoint = 200,
+                },
+            ]
+        );
+        pvp.Cooking(null);
         return (new PVPLogic(instances, modes, consts, pvp, rewards, vip), consts);
     }
 

@@ -107,20 +107,20 @@ public class ShopAndCosmeticTests
             [2] = new TitleInfo
             {
                 m_id = 2,
-                m_FinishConditionKey = "win",
+                m_FinishConditionKey = Stat.Type.win_teamdeathmatch,
                 m_FinishConditionValue = 3,
             },
             [3] = new TitleInfo
             {
                 m_id = 3,
-                m_FinishConditionKey = "win",
+                m_FinishConditionKey = Stat.Type.win_teamdeathmatch,
                 m_FinishConditionValue = 5,
             },
         };
         var user = new UserDataBase();
         TitleLogic.ResetDefault(user);
         Assert.False(TitleLogic.Select(user, 2));
-        user.TotalStats.Set("win", 5);
+        user.TotalStats.Set(nameof(Stat.Type.win_teamdeathmatch), 5);
         Assert.True(TitleLogic.ProcessTitleNewUnlocked(user, titles, out var gained));
         Assert.Equal([1, 2, 3], user.Titles);
         Assert.Equal((CSContentType.title, 3), (gained.ContentType, gained.ContentId));
@@ -133,18 +133,18 @@ public class ShopAndCosmeticTests
     public void Emoticon_sets_show_within_their_period()
     {
         var t = new DateTime(2027, 2, 1);
-        var open = new CSEmoticonSetInfo { nId = 4, gainType = EmoticonGainType.buy };
+        var open = new CSEmoticonSetInfo { nId = 4, gainType = CSEmoticonSetInfo.GainType.buy };
         var windowed = new CSEmoticonSetInfo
         {
             nId = 5,
-            gainType = EmoticonGainType.buy,
+            gainType = CSEmoticonSetInfo.GainType.buy,
             showStartTime = t,
             showEndime = t.AddDays(1),
         };
         var noEnd = new CSEmoticonSetInfo
         {
             nId = 6,
-            gainType = EmoticonGainType.buy,
+            gainType = CSEmoticonSetInfo.GainType.buy,
             showStartTime = t,
         };
         Assert.True(EmoticonLogic.Showable(open, t.AddYears(5)));
@@ -154,7 +154,11 @@ public class ShopAndCosmeticTests
         var user = new UserDataBase();
         Assert.True(EmoticonLogic.CanPurchase(user, windowed, t));
         Assert.False(
-            EmoticonLogic.CanPurchase(user, new CSEmoticonSetInfo { gainType = EmoticonGainType.condition }, t)
+            EmoticonLogic.CanPurchase(
+                user,
+                new CSEmoticonSetInfo { gainType = CSEmoticonSetInfo.GainType.condition },
+                t
+            )
         );
         Assert.False(EmoticonLogic.Select(user, 5));
         Assert.True(EmoticonLogic.Select(user, 1));
@@ -179,7 +183,10 @@ public class ShopAndCosmeticTests
     public void Free_rotation_heroes_wear_their_default_items()
     {
         var initials = new CSProtoInfoManager_UserInitials();
-        initials.DefaultItems[100] = "11,x,99,12,13";
+        initials.Add(
+            "default_items_100",
+            new UserIntialsProperty { key = "default_items_100", value = "11,x,99,12,13" }
+        );
         var items = new CSProtoInfoManager_Item
         {
             [11] = new CSItemInfo { nID = 11, nSlot = EquipmentSlot.Weapon },

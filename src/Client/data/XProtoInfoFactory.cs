@@ -8,6 +8,12 @@ public class XProtoInfoFactory : CSProtoInfoFactory
     static CSProtoInfoManagerBase Make(ProtoInfoTypes type) =>
         type switch
         {
+            ProtoInfoTypes.Character => new XProtoInfoManager_Character(),
+            ProtoInfoTypes.Skill => new XProtoInfoManager_Skill(),
+            ProtoInfoTypes.Buff => new XProtoInfoManager_Buff(),
+            ProtoInfoTypes.Quest => new XProtoInfoManager_Quest(),
+            ProtoInfoTypes.Skin => new XProtoInfoManager_Skin(),
+            ProtoInfoTypes.SkillSpecialization => new XProtoInfoManager_SkillSpecialization(),
             ProtoInfoTypes.GameConst => new XProtoInfoManager_GameConst(),
             ProtoInfoTypes.PackageDetail => new XProtoInfoManager_PackageDetail(),
             ProtoInfoTypes.ShowBox => new XProtoInfoManager_ShowBox(),

@@ -7,9 +7,9 @@ public static partial class CSHelper
     /// <summary>An integer mode parameter of "name:value,name:value"; 0 when the row, text or name is missing.</summary>
     public static int GameModeParamIntUsingGameMode(GameModeInfo info, string key)
     {
-        if (info == null || string.IsNullOrEmpty(info.m_strParam))
+        if (info == null || string.IsNullOrEmpty(info.mode_parameter))
             return 0;
-        foreach (var pair in info.m_strParam.Split(','))
+        foreach (var pair in info.mode_parameter.Split(','))
         {
             var colon = pair.IndexOf(':');
             if (colon <= 0 || pair[..colon].Trim() != key)

@@ -1,3 +1,5 @@
+using System.Xml.Serialization;
+
 namespace CS;
 
 public enum MissionPlayPattern
@@ -14,24 +16,61 @@ public enum MissionPlayPattern
 
 public enum SkillPassiveTiming
 {
+    [XmlEnum("none")]
     None = 0,
+
+    [XmlEnum("kill")]
     Kill = 1,
+
+    [XmlEnum("revive")]
     Revive = 2,
+
+    [XmlEnum("deaths_door")]
     DeathsDoor = 3,
+
+    [XmlEnum("controlled")]
     Controlled = 4,
+
+    [XmlEnum("tag")]
     Tag = 5,
+
+    [XmlEnum("dodge")]
     Dodge = 6,
+
+    [XmlEnum("death")]
     Death = 7,
+
+    [XmlEnum("hit")]
     Hit = 8,
+
+    [XmlEnum("damage")]
     Damage = 9,
+
+    [XmlEnum("enter_deathsdoor")]
     EnterDeathsDoor = 10,
+
+    [XmlEnum("hit_me")]
     HitMe = 11,
+
+    [XmlEnum("damage_me")]
     DamageMe = 12,
+
+    [XmlEnum("physical_damage")]
     PhysicalDamage = 13,
+
+    [XmlEnum("magical_damage")]
     MagicalDamage = 14,
+
+    [XmlEnum("physical_damage_me")]
     PhysicalDamageMe = 15,
+
+    [XmlEnum("magical_damage_me")]
     MagicalDamageMe = 16,
+
+    [XmlEnum("cri_hit")]
     CriticalHit = 17,
+
+    [XmlEnum("cri_hit_me")]
     CriticalHitMe = 18,
 }
 

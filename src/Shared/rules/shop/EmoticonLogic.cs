@@ -24,7 +24,9 @@ public static class EmoticonLogic
     }
 
     public static bool CanPurchase(UserDataBase userData, CSEmoticonSetInfo info, DateTime serverLocalTime) =>
-        !HasEmoticonSet(userData, info.nId) && info.gainType == EmoticonGainType.buy && Showable(info, serverLocalTime);
+        !HasEmoticonSet(userData, info.nId)
+        && info.gainType == CSEmoticonSetInfo.GainType.buy
+        && Showable(info, serverLocalTime);
 
     /// <summary>Always without a start; otherwise between start and end, both included.</summary>
     public static bool Showable(CSEmoticonSetInfo info, DateTime serverLocalTime)

@@ -17,13 +17,13 @@ public static class TitleLogic
 
     public static bool IsCompleted(UserDataBase userData, TitleInfo titleInfo) =>
         !IsHaveTitle(userData, titleInfo.m_id)
-        && userData.GetTotalStats(titleInfo.m_FinishConditionKey) >= titleInfo.m_FinishConditionValue;
+        && userData.GetTotalStats(titleInfo.m_FinishConditionKey.ToString()) >= titleInfo.m_FinishConditionValue;
 
     public static bool IsEventWebViewCompleted(UserDataBase user, TitleInfo titleInfo, EventWebView eventWebView)
     {
         if (IsHaveTitle(user, titleInfo.m_id))
             return false;
-        var key = CSProtoInfoManager_EventWebView.GetKey(eventWebView.EventType, eventWebView.Id);
+        var key = CSProtoInfoManager_EventWebView.GetKey(eventWebView.Id, eventWebView.EventType);
         return user.EventWebViewStates != null
             && user.EventWebViewStates.TryGetValue(key, out var state)
             && state.IsReceive;
@@ -85,7 +85,7 @@ public static class TitleLogic
         var granted = false;
         foreach (var title in protoInfoManager_Title.ExportToList())
         {
-            if (title.m_FinishConditionKey != EventWebViewConditionKey)
+            if (title.m_FinishConditionKey.ToString() != EventWebViewConditionKey)
                 continue;
             if (!protoInfoEventWebView.TryGetValue(title.m_FinishConditionValue, out var web))
                 continue;

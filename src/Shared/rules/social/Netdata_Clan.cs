@@ -155,8 +155,13 @@ public readonly struct CSLogic_ClanWarRecord(ClanWarRecord clanWarRecord, CSWinl
 /// <summary>The clan-box claim rules.</summary>
 public static class CSLogic_ClanBox
 {
-    public static List<CSContent> GetRewards(int score, CSProtoInfoManager_ClanBoxReward protoClanBox) =>
-        protoClanBox.GetRewards(score);
+    public static List<CSContent> GetRewards(int score, CSProtoInfoManager_ClanBoxReward protoClanBox)
+    {
+        var list = new List<CSContent>();
+        foreach (var row in protoClanBox.GetRewards(score))
+            list.Add(new CSContent(row.contentType, row.contentId, row.contentCount));
+        return list;
+    }
 
     /// <summary>A finished season pays from the first threshold; the running season only once full.</summary>
     public static ApiReturnCode CheckCanPaidBoxReward(

@@ -91,7 +91,7 @@ public class UserMetaData2
 public class UserIntials
 {
     [System.Xml.Serialization.XmlElement("property")]
-    public UserIntialsProperty[] property;
+    public List<UserIntialsProperty> property = [];
 }
 
 public class UserIntialsProperty

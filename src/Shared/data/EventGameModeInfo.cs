@@ -1,8 +1,0 @@
-namespace CS;
-
-/// <summary>One event game-mode row.</summary>
-[Pending]
-public class EventGameModeInfo
-{
-    public int groupID;
-}
