@@ -113,7 +113,7 @@ public static class Templates
             return null;
         }
         NoteParseError(path, errors);
-        return BuildParsed(parsed, parsed.file, TemplateExpander.LastSegment(path), errors);
+        return BuildParsed(parsed, parsed.file, TemplateExpander.LastSegment(StripExtension(parsed.file)), errors);
     }
 
     static GameObject? BuildParsed(TemplateValue parsed, string self, string name, List<TemplateException> errors)
