@@ -15,7 +15,7 @@ public class UICamera : Behaviour
     public static float doubleClickTime = 0.25f;
 
     /// <summary>Where the frame's pointer and keys come from; null processes nothing.</summary>
-    public static Func<UIPointerFrame>? source;
+    public static Func<UIPointerFrame>? source = UIInputSource.Read;
 
     /// <summary>Raised once for each press of the back key that no focused input consumed.</summary>
     public static event System.Action? onBack;
