@@ -1,2 +1,4 @@
 global using CS;
 global using Engine;
+// The game's match type shares its name with a file-system enumeration of the implicit usings.
+global using MatchType = CS.MatchType;

@@ -19,7 +19,8 @@ public class EventModeTests
                     rewardType = RewardType.First,
                     condition = ConditionType.Win,
                     conditionCount = c,
-                    Contents = [new CSContent(CSContentType.gold, 0, c * 100)],
+                    contentType1 = CSContentType.gold,
+                    contentCount1 = c * 100,
                 }
             );
         return g;

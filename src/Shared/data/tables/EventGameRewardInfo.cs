@@ -5,48 +5,6 @@ namespace CS;
 /// <summary>One reward of an event mode's reward group: a milestone or a first clear, by challenge, win or rank count.</summary>
 public class EventGameRewardInfo
 {
-    public enum RewardType
-    {
-        None = 0,
-
-        [XmlEnum("milestone")]
-        Milestone = 1,
-
-        [XmlEnum("first")]
-        First = 2,
-    }
-
-    public enum ConditionType
-    {
-        None = 0,
-
-        [XmlEnum("challenge")]
-        Challenge = 1,
-
-        [XmlEnum("win")]
-        Win = 2,
-
-        [XmlEnum("rank1")]
-        Rank_1 = 3,
-
-        [XmlEnum("rank2")]
-        Rank_2 = 4,
-
-        [XmlEnum("rank3")]
-        Rank_3 = 5,
-
-        [XmlEnum("rank4")]
-        Rank_4 = 6,
-
-        [XmlEnum("rank5")]
-        Rank_5 = 7,
-
-        [XmlEnum("rank6")]
-        Rank_6 = 8,
-
-        Totala = 9,
-    }
-
     [XmlAttribute("id")]
     public int ID;
 

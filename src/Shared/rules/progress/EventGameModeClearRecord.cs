@@ -1,4 +1,5 @@
 using System.Text;
+using System.Xml.Serialization;
 using Newtonsoft.Json;
 
 namespace CS;
@@ -6,7 +7,11 @@ namespace CS;
 public enum RewardType
 {
     None = 0,
+
+    [XmlEnum("milestone")]
     Milestone = 1,
+
+    [XmlEnum("first")]
     First = 2,
 }
 
@@ -14,13 +19,29 @@ public enum RewardType
 public enum ConditionType
 {
     None = 0,
+
+    [XmlEnum("challenge")]
     Challenge = 1,
+
+    [XmlEnum("win")]
     Win = 2,
+
+    [XmlEnum("rank1")]
     Rank_1 = 3,
+
+    [XmlEnum("rank2")]
     Rank_2 = 4,
+
+    [XmlEnum("rank3")]
     Rank_3 = 5,
+
+    [XmlEnum("rank4")]
     Rank_4 = 6,
+
+    [XmlEnum("rank5")]
     Rank_5 = 7,
+
+    [XmlEnum("rank6")]
     Rank_6 = 8,
     Totala = 9,
 }

@@ -5,6 +5,7 @@ namespace CS;
 /// <summary>The beginner week: mission states, rookie points and the end of the event.</summary>
 public class EventNewUserSevenDaysInfo
 {
+    [JsonProperty("states")]
     public Dictionary<int, EventNewUserSevenDaysState> states = [];
 
     [JsonProperty("rookiepoint")]

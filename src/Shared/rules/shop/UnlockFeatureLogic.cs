@@ -12,6 +12,9 @@ public static class UnlockFeatureLogic
 {
     private const string Prefix = "unlock_";
 
+    /// <summary>The notice that explains a locked feature, filled with the level it needs.</summary>
+    public const string ClanAvailableLevelTerm = "Code/Clan_Available_Lv";
+
     private static readonly XGameModeType[] s_notListed =
     [
         XGameModeType.NA,

@@ -27,3 +27,16 @@ public enum ClanWarRecordType
     MaxConsecutiveWin = 6,
     WinRate = 7,
 }
+
+public static class ClanMemberGradeIcons
+{
+    /// <summary>The sprite of a grade; other values have none.</summary>
+    public static string IconPath(this ClanMemberGrade grade) =>
+        grade switch
+        {
+            ClanMemberGrade.Member => "UI_new/clan_icon03",
+            ClanMemberGrade.Submaster => "UI_new/clan_icon02",
+            ClanMemberGrade.Master => "UI_new/clan_icon01",
+            _ => null,
+        };
+}

@@ -36,6 +36,7 @@ public class ExpireNode
 /// <summary>Time-limited possessions; expired nodes stay until a clean-up and readers ignore them.</summary>
 public class ExpireList
 {
+    [JsonProperty("AllList")]
     public List<ExpireNode> AllList = [];
 
     [JsonIgnore]

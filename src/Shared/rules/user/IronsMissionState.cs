@@ -1,11 +1,20 @@
+using Newtonsoft.Json;
+
 namespace CS;
 
 /// <summary>One mission quest's progress; its reward can be claimed while open with full progress.</summary>
 public class IronsMissionState
 {
+    [JsonProperty("QuestId")]
     public int QuestId;
+
+    [JsonProperty("Current")]
     public int Current;
+
+    [JsonProperty("Max")]
     public int Max;
+
+    [JsonProperty("State")]
     public MissionState State;
 
     public static IronsMissionState Create(int questid, int current, int max, MissionState state) =>
