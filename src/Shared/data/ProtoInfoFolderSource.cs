@@ -1,8 +1,8 @@
 namespace CS;
 
 /// <summary>
-/// Documents in a content folder: "XML/const_xml" is the file XML/const_xml.xml under it. Resource paths
-/// are case-insensitive, so each piece of the path is matched against the folder without regard to case.
+/// Documents in a content folder: "XML/const_xml" is the file XML/const_xml.xml under it, each part of the path
+/// matched without regard to letter case. A path never leaves the folder.
 /// </summary>
 public sealed class ProtoInfoFolderSource(string contentRoot) : IProtoInfoDocumentSource
 {
@@ -10,22 +10,25 @@ public sealed class ProtoInfoFolderSource(string contentRoot) : IProtoInfoDocume
 
     public CSFileLoaderBase Open(string resourcePath) => new CSFileLoader_LocalFile(Resolve(resourcePath + ".xml"));
 
-    private string Resolve(string relative)
+    string Resolve(string relative)
     {
         var path = ContentRoot;
-        foreach (var piece in relative.Split('/'))
-            path = Match(path, piece);
+        foreach (var part in relative.Replace('\\', '/').Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (part is "." or "..")
+                throw new ArgumentException("a resource path stays inside the content folder: " + relative);
+            path = Match(path, part) ?? Path.Combine(path, part);
+        }
         return path;
     }
 
-    private static string Match(string folder, string piece)
+    static string Match(string folder, string name)
     {
-        var exact = Path.Combine(folder, piece);
-        if (File.Exists(exact) || Directory.Exists(exact) || !Directory.Exists(folder))
-            return exact;
+        if (!Directory.Exists(folder))
+            return null;
         foreach (var entry in Directory.EnumerateFileSystemEntries(folder))
-            if (string.Equals(Path.GetFileName(entry), piece, StringComparison.OrdinalIgnoreCase))
+            if (string.Equals(Path.GetFileName(entry), name, StringComparison.OrdinalIgnoreCase))
                 return entry;
-        return Path.Combine(folder, piece.ToLowerInvariant());
+        return null;
     }
 }

@@ -1,0 +1,91 @@
+using Client;
+using CS;
+
+namespace Client.Tests;
+
+/// <summary>The tables under content/ load and cook with the game's own managers, without a fault.</summary>
+public class ContentTablesTests
+{
+    static string ContentRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (Directory.Exists(Path.Combine(dir.FullName, "content", "XML")))
+                return Path.Combine(dir.FullName, "content");
+        throw new DirectoryNotFoundException("content/XML");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_table_document_loads_and_cooks_without_a_fault(bool development)
+    {
+        var check = XTableLoad.Check(ContentRoot(), development);
+        Assert.Empty(check.Problems.Select(p => p.ToString()));
+    }
+
+    [Fact]
+    public void The_tables_load_and_cook_within_the_budget()
+    {
+        XTableLoad.LoadAll(ContentRoot(), false, out var first);
+        Assert.True(first < 600, $"tables_load {first} ms");
+    }
+
+    [Fact]
+    public void The_content_answers_the_lookups_the_game_relies_on()
+    {
+        var protos = XTableLoad.LoadAll(ContentRoot(), false, out _);
+        var consts = protos.gameConst;
+        Assert.Equal(100000101, consts.TutorialCharacterID);
+        Assert.Equal(120060, consts.TutorialLotteryID);
+        Assert.NotNull(protos.lotteryBox.GetInfo(consts.TutorialLotteryID));
+        Assert.NotNull(consts.MannerPoint);
+        Assert.NotNull(consts.Attendance);
+        Assert.Equal(8, consts.refinedMaxLevelOnRarity.Count);
+        var items = protos.item;
+        Assert.NotNull(items.GetInfo(110000000));
+        Assert.Equal(100000005, items.FindSoulStoneItemID(100000005));
+        Assert.Equal(1006110, items.GetNextRarityItem(items.GetInfo(1006010)).nID);
+        Assert.NotNull(items.GetFusionDesc(EquipmentSlot.Weapon, ItemRarity.Rare));
+        Assert.Equal(1, protos.Vip.GetLevelSection(100));
+        Assert.NotNull(protos.Country.GetDefaultCountry());
+        Assert.Equal("en-US", protos.Language.GetLanguageInfo("EN-us").strLanguage);
+    }
+
+    [Fact]
+    public void Every_text_replaced_at_login_has_its_English_term()
+    {
+        var terms = new HashSet<string>();
+        foreach (var line in File.ReadAllLines(Path.Combine(ContentRoot(), "Terms", "en-US.yaml")))
+            if (line.IndexOf(':') is > 0 and var colon)
+                terms.Add(line[..colon]);
+        var protos = XTableLoad.LoadAll(ContentRoot(), false, out _);
+        var wanted = new List<string>();
+        foreach (var (id, _) in protos.item)
+            wanted.AddRange([$"XML/ITEM_NAME_{id}", $"XML/ITEM_DESC_{id}"]);
+        foreach (var (id, _) in protos.itemSet)
+            wanted.AddRange([$"XML/ITEMSET_SETNAME_{id}", $"XML/ITEMSET_SET_BUFF_NAME_{id}"]);
+        foreach (var (id, _) in protos.lotteryBox)
+            wanted.AddRange([$"XML/LOTTERY_BOX_NAME_{id}", $"XML/LOTTERY_BOX_DESC_{id}"]);
+        foreach (var row in protos.shop.dataList)
+            wanted.AddRange([$"XML/SHOP_NAME_{row.nProductID}", $"XML/SHOP_DESC_{row.nProductID}"]);
+        foreach (var (id, _) in protos.PackageShop)
+            wanted.AddRange([$"XML/PACKAGESHOP_NAME_{id}", $"XML/PACKAGESHOP_DES_{id}"]);
+        foreach (var (id, _) in protos.PandoraBox)
+            wanted.Add($"XML/PANDORABOX_CONTENT_DES_{id}");
+        foreach (var (level, rows) in protos.Vip)
+        {
+            wanted.Add($"XML/VIPPRIVILEGE_NAME_{level}");
+            foreach (var row in rows)
+                wanted.Add($"XML/VIPPRIVILEGE_DES_{level}_{row.Number}");
+        }
+        foreach (var (id, rows) in protos.PackageDetail)
+        foreach (var row in rows)
+            wanted.AddRange([
+                $"XML/PACKAGEDETAIL_CONTENT_NAME_{id}_{row.number}",
+                $"XML/PACKAGEDETAIL_DES_1_{id}_{row.number}",
+                $"XML/PACKAGEDETAIL_DES_2_{id}_{row.number}",
+                $"XML/PACKAGEDETAIL_DES_3_{id}_{row.number}",
+            ]);
+        Assert.Empty(wanted.FindAll(k => !terms.Contains(k)));
+    }
+}
