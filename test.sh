@@ -15,7 +15,7 @@ dotnet csharpier check . >/dev/null || { dotnet csharpier check . | head -20; fa
 out=$(mktemp -d)
 # Tests that open a window get a virtual display.
 if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null; then
-  Xvfb :97 -screen 0 1920x1080x24 >/dev/null 2>&1 &
+  Xvfb :97 -screen 0 2560x1600x24 >/dev/null 2>&1 &
   xvfb_pid=$!
   export DISPLAY=:97
   trap 'kill $xvfb_pid 2>/dev/null' EXIT

@@ -54,8 +54,9 @@ sealed class BillboardDrawer(TextureCache textures) : IDisposable
             var (sin, cos) = MathF.SinCos(angle);
             var r = (right * cos + up * sin) * (b.size.x * 0.5f);
             var u = (up * cos - right * sin) * (b.size.y * 0.5f);
-            Rlgl.SetTexture(texture.Id);
+            // Texture after begin: a new kind of primitive starts a draw with the default texture.
             Rlgl.Begin(DrawMode.Quads);
+            Rlgl.SetTexture(texture.Id);
             Rlgl.Color4ub(
                 Convert.ToByte(b.color.r),
                 Convert.ToByte(b.color.g),

@@ -16,12 +16,14 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     readonly MeshCache m_meshes = new();
     readonly TextureCache m_textures = new();
     readonly ScenePass m_scene;
+    readonly UiPass m_ui;
     RenderTexture2D m_picture;
     int m_frame;
 
     public DesktopRenderer()
     {
         m_scene = new ScenePass(m_meshes, m_textures);
+        m_ui = new UiPass(m_textures);
     }
 
     /// <summary>Set to read the next frame back before it is shown; the result lands in <see cref="lastCapture"/>.</summary>
@@ -29,7 +31,7 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     public FrameCapture? lastCapture { get; private set; }
 
     /// <summary>Draw calls of the last frame, for the bench.</summary>
-    public int drawCalls => m_scene.drawCalls;
+    public int drawCalls => m_scene.drawCalls + m_ui.drawCalls;
 
     public void Render()
     {
@@ -69,6 +71,7 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
         if (box.width > 0 && box.height > 0)
         {
             Blit(m_picture.Texture, box);
+            m_ui.Draw(m_frame);
         }
         if (captureNextFrame)
         {
@@ -97,8 +100,8 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     /// <summary>The 3D picture into the letterbox; its first row is the bottom, so v runs up.</summary>
     static void Blit(Raylib_cs.Texture2D picture, Letterbox box)
     {
-        Rlgl.SetTexture(picture.Id);
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(picture.Id);
         Rlgl.Color4ub(255, 255, 255, 255);
         Rlgl.TexCoord2f(0f, 1f);
         Rlgl.Vertex2f(box.x, box.y);

@@ -38,11 +38,11 @@ public sealed class DesktopWindow : IWindow, IDisposable
     /// </summary>
     public static DesktopWindow? Open(int width, int height, string title, out string? problem)
     {
-        if (s_open is { m_closed: false })
-            throw new InvalidOperationException("The window is already open.");
         problem = DisplayCheck.Problem();
         if (problem != null)
             return null;
+        if (s_open is { m_closed: false })
+            throw new InvalidOperationException("The window is already open.");
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.None);
@@ -69,6 +69,23 @@ public sealed class DesktopWindow : IWindow, IDisposable
         Raylib.SetWindowMinSize(320, 180);
         s_open = new DesktopWindow(title);
         return s_open;
+    }
+
+    /// <summary>
+    /// Changes the window's size and waits for the display to apply it. Used where one window serves several
+    /// runs (tests, the workbench), since opening a second window in one process is not reliable on every driver.
+    /// </summary>
+    public bool Resize(int newWidth, int newHeight)
+    {
+        if (width == newWidth && height == newHeight)
+            return true;
+        Raylib.SetWindowSize(newWidth, newHeight);
+        for (var i = 0; i < 100 && (width != newWidth || height != newHeight); i++)
+        {
+            Raylib.PollInputEvents();
+            Thread.Sleep(5);
+        }
+        return width == newWidth && height == newHeight;
     }
 
     public void Dispose()

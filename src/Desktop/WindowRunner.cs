@@ -12,14 +12,16 @@ public sealed class WindowRunner : IDisposable
     public const int DefaultHeight = 720;
 
     readonly DesktopWindow m_window;
+    readonly bool m_ownsWindow;
     readonly DesktopPlatform m_platform;
     readonly Stopwatch m_clock = new();
     double m_last;
     bool m_focused = true;
 
-    WindowRunner(DesktopWindow window, EngineOptions options)
+    WindowRunner(DesktopWindow window, bool ownsWindow, EngineOptions options)
     {
         m_window = window;
+        m_ownsWindow = ownsWindow;
         m_platform = new DesktopPlatform(window, new NullInputBackend(), new NullAudioBackend());
         RenderRegistries.ClearAll();
         EngineLoop.Initialize(
@@ -47,14 +49,28 @@ public sealed class WindowRunner : IDisposable
         var window = DesktopWindow.Open(width, height, DesktopWindow.DefaultTitle, out problem);
         if (window == null)
             return null;
+        var runner = Attach(window, true, options, out problem);
+        if (runner == null)
+            window.Dispose();
+        return runner;
+    }
+
+    /// <summary>Runs the engine in a window that is already open; it stays open afterwards unless owned.</summary>
+    public static WindowRunner? Attach(
+        DesktopWindow window,
+        bool ownsWindow,
+        EngineOptions options,
+        out string? problem
+    )
+    {
+        problem = null;
         try
         {
-            return new WindowRunner(window, options);
+            return new WindowRunner(window, ownsWindow, options);
         }
         catch (InvalidOperationException e)
         {
             // A driver that opens a context but cannot build our shaders cannot draw the game either.
-            window.Dispose();
             problem = DisplayCheck.NoOpenGl;
             Console.Error.WriteLine(e.Message);
             return null;
@@ -105,8 +121,12 @@ public sealed class WindowRunner : IDisposable
 
     public void Dispose()
     {
+        // The world ends with the window: every object is told, so lists kept by enable and disable empty too.
+        foreach (var root in SceneManager.GetActiveScene().GetRootGameObjects())
+            EngineObject.DestroyImmediate(root);
         m_platform.Dispose();
-        m_window.Dispose();
+        if (m_ownsWindow)
+            m_window.Dispose();
         RenderRegistries.ClearAll();
         Platform.Reset();
     }

@@ -11,9 +11,7 @@ public sealed class SceneRenderTests : IDisposable
 
     public SceneRenderTests()
     {
-        var runner = WindowRunner.Start(640, 360, new EngineOptions(), out var problem);
-        Assert.True(runner != null, problem);
-        m_runner = runner!;
+        m_runner = TestWindow.Runner(640, 360);
     }
 
     public void Dispose() => m_runner.Dispose();

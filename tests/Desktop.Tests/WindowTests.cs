@@ -9,9 +9,9 @@ public class WindowTests
     [WindowFact]
     public void Opens_a_resizable_window_and_reads_back_what_was_drawn()
     {
-        using var window = DesktopWindow.Open(640, 360, "Quorvane test", out var problem);
-        Assert.True(window != null, problem);
-        Assert.Equal("Quorvane test", window!.title);
+        var window = TestWindow.Get(640, 360);
+        Assert.Same(window, DesktopWindow.Current);
+        Assert.Equal("Quorvane test", window.title);
         Assert.True(Raylib.IsWindowState(ConfigFlags.ResizableWindow));
         Assert.Equal((640, 360), (window.width, window.height));
 
@@ -38,10 +38,8 @@ public class WindowTests
         Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
         try
         {
-            var window = DesktopWindow.Open(640, 360, "Quorvane test", out var problem);
-            Assert.Null(window);
+            Assert.Null(DesktopWindow.Open(640, 360, "Quorvane test", out var problem));
             Assert.Equal(DisplayCheck.NoDisplay, problem);
-            Assert.Null(DesktopWindow.Current);
         }
         finally
         {

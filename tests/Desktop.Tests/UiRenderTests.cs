@@ -1,0 +1,105 @@
+using Desktop;
+
+namespace Desktop.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class UiRenderTests
+{
+    static readonly Color Red = new(1f, 0f, 0f, 1f);
+
+    static WindowRunner Start(int width, int height)
+    {
+        var runner = TestWindow.Runner(width, height);
+        // A black picture behind the UI, so what the UI draws can be read back exactly.
+        var camera = new GameObject("Main Camera", typeof(Camera)).GetComponent<Camera>()!;
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = new Color(0f, 0f, 0f, 1f);
+        return runner;
+    }
+
+    static FrameCapture Frame(WindowRunner runner)
+    {
+        runner.platform.desktopRenderer.captureNextFrame = true;
+        Assert.True(runner.Step());
+        return runner.platform.desktopRenderer.lastCapture!;
+    }
+
+    static T Widget<T>(Transform parent, int w, int h, float x = 0f, float y = 0f)
+        where T : UIWidget
+    {
+        var go = new GameObject(typeof(T).Name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = new Vector3(x, y, 0f);
+        var widget = go.AddComponent<T>();
+        widget.SetSize(w, h);
+        return widget;
+    }
+
+    [WindowFact]
+    public void The_ui_draws_over_the_picture_inside_its_panel_clip_and_letterbox()
+    {
+        using var runner = Start(1000, 400); // wider than 16:9: bars left and right
+        var root = new GameObject("UI Root", typeof(UIRoot), typeof(UICamera));
+        var panel = new GameObject("Clip").AddComponent<UIPanel>();
+        panel.transform.SetParent(root.transform, false);
+        panel.clipping = UIClipping.SoftClip;
+        panel.clipSoftness = Vector2.zero;
+        panel.baseClipRegion = new Vector4(0f, 0f, 400f, 400f);
+        var sprite = Widget<UISprite>(panel.transform, 800, 200);
+        sprite.spriteName = "Kit/White";
+        sprite.color = Red;
+
+        var frame = Frame(runner);
+        var box = Letterbox.Fit(1000, 400);
+        Assert.Equal((255, 0, 0), Rgb(frame.Pixel(500, 200))); // the centre of the sprite
+        var (edgeX, _) = box.ToPixels(250f, 0f); // inside the sprite, outside the clip
+        Assert.Equal((0, 0, 0), Rgb(frame.Pixel((int)edgeX, 200)));
+        var (topX, topY) = box.ToPixels(0f, 150f); // above the sprite
+        Assert.Equal((0, 0, 0), Rgb(frame.Pixel((int)topX, (int)topY)));
+        var bar = frame.Pixel(box.x / 2, 200);
+        Assert.True(bar.b > bar.r && bar.r < 40, $"no letterbox bar: {bar}");
+    }
+
+    [WindowFact]
+    public void Text_at_twice_the_design_size_is_drawn_texel_for_pixel()
+    {
+        using var runner = Start(2560, 1440);
+        var root = new GameObject("UI Root", typeof(UIRoot), typeof(UICamera));
+        var label = Widget<UILabel>(root.transform, 400, 60);
+        label.fontSize = 32;
+        label.text = "Quorvane 1280";
+        label.color = Color.white;
+
+        var frame = Frame(runner);
+        var list = UIDrawList.shared;
+        Assert.Equal(2f, list.pixelsPerUnit, 3);
+        var item = Assert.Single(list.items);
+        var raster = item.bitmap!.bitmap;
+        var corner = list.vertices[item.firstVertex];
+        for (var v = item.firstVertex; v < item.firstVertex + item.vertexCount; v++)
+            if (list.vertices[v].position.x <= corner.position.x && list.vertices[v].position.y <= corner.position.y)
+                corner = list.vertices[v];
+        var left = (int)MathF.Round(corner.position.x);
+        var top = (int)MathF.Round(corner.position.y);
+
+        // The raster was made at the window's scale and lands one texel on one pixel: what is on screen is the
+        // raster itself over black. A raster made at design size and stretched would miss by far.
+        long difference = 0;
+        var inked = 0;
+        for (var y = 0; y < raster.Height; y++)
+        for (var x = 0; x < raster.Width; x++)
+        {
+            var texel = raster.GetPixel(x, y);
+            var shown = frame.Pixel(left + x, top + y);
+            var expected = texel.Red * texel.Alpha / 255; // premultiplied white over black
+            difference += Math.Abs(shown.r - expected);
+            if (texel.Alpha > 128)
+                inked++;
+        }
+        Assert.True(inked > 200, "the label drew almost nothing");
+        var mean = difference / (double)(raster.Width * raster.Height);
+        Assert.True(mean < 2.0, $"text is not drawn texel for pixel: mean difference {mean:0.00}");
+    }
+
+    static (int, int, int) Rgb((byte r, byte g, byte b, byte a) p) => (p.r, p.g, p.b);
+}
