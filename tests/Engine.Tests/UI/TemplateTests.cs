@@ -3,6 +3,7 @@ namespace Engine.Tests;
 /// <summary>A screen component as the game writes them: fields bound by the template, handlers bound by name.</summary>
 public class XTestMailPopup : Behaviour
 {
+    public GameObject? itemPrefab;
     public UILabel? lblTitle;
     public UILabel? lblCount;
     public GameObject? btnReceiveAll;
@@ -86,6 +87,18 @@ public class TemplateTests : UITest
     }
 
     [Fact]
+    public void A_field_may_hold_another_template_which_copies_share()
+    {
+        files["Test/Item"] = "UIWidget: {}\nsize: [980, 96]";
+        files["Test/List"] = "XTestMailPopup: { itemPrefab: Test/Item }";
+        var list = Templates.Load("Test/List")!.GetComponent<XTestMailPopup>()!;
+        Assert.Same(Templates.Load("Test/Item"), list.itemPrefab);
+        var copy = EngineObject.Instantiate(list.gameObject, root.transform).GetComponent<XTestMailPopup>()!;
+        Assert.Same(list.itemPrefab, copy.itemPrefab);
+        Assert.True(copy.itemPrefab!.isAsset);
+    }
+
+    [Fact]
     public void Rows_lay_children_out_left_to_right_by_their_sizes()
     {
         files["Test/Row"] = """
@@ -101,6 +114,26 @@ public class TemplateTests : UITest
         Assert.Equal((178, 44), (widget.width, widget.height));
         Assert.Equal(new Vector3(-89 + 4 + 50, 0, 0), row.transform.Find("a")!.localPosition);
         Assert.Equal(new Vector3(-89 + 4 + 110 + 30, 5, 0), row.transform.Find("b")!.localPosition);
+    }
+
+    [Fact]
+    public void A_row_flows_again_when_a_label_grows_at_run_time()
+    {
+        files["Test/Flow"] = """
+            row:
+              - { use: Kit/Caption, name: lblCount, text: "0 / 50" }
+              - { use: Kit/OtherButton, name: btn, text: Go }
+            """;
+        var row = EngineObject.Instantiate(Templates.Load("Test/Flow")!, root.transform);
+        var label = row.transform.Find("lblCount")!.GetComponent<UILabel>()!;
+        var button = row.transform.Find("btn")!;
+        float gapBefore = (button.localPosition.x - 100) - (label.transform.localPosition.x + label.width / 2f);
+        label.text = "12 345 / 99 999 letters";
+        Frames(1);
+        float gapAfter = (button.localPosition.x - 100) - (label.transform.localPosition.x + label.width / 2f);
+        Assert.Equal(8f, gapBefore, 2);
+        Assert.Equal(8f, gapAfter, 2);
+        Assert.Equal(label.width + 8 + 200, row.GetComponent<UIWidget>()!.width);
     }
 
     [Theory]
@@ -141,6 +174,8 @@ public class TemplateTests : UITest
         "missing sprite 'Kit/NoSuchSprite'"
     )]
     [InlineData("use: Kit/IconFrame\nicon: not-an-icon-at-all", 2, "unknown icon")]
+    [InlineData("XTestMailPopup: { itemPrefab: Prefab/Nowhere }", 1, "missing template 'Prefab/Nowhere'")]
+    [InlineData("XTestMailPopup: { itemPrefab: Test/Broken }", 1, "refers back to itself")]
     public void Broken_content_is_reported_with_file_and_line(string yaml, int line, string problem)
     {
         var errors = Errors(yaml);
