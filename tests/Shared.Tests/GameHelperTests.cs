@@ -214,3 +214,45 @@ public class BetterOptionTests
         Assert.Empty(none);
     }
 }
+
+[Collection("log")]
+public class HeroLookupTests
+{
+    [Fact]
+    public void Heroes_are_found_by_id_text_or_name_part()
+    {
+        var table = new CSProtoInfoManager_Character
+        {
+            [5] = new CSCharacterInfo
+            {
+                nID = 5,
+                strName = "Stone Golem",
+                nCharType = CharType.Monster,
+            },
+            [7] = new CSCharacterInfo
+            {
+                nID = 7,
+                strName = "Golem Knight",
+                nCharType = CharType.Hero,
+            },
+        };
+        Assert.Equal(42, CSGameHelper.FindCharIDByName("42", table));
+        Assert.Equal(7, CSGameHelper.FindCharIDByName("Golem", table));
+        Assert.Equal(-1, CSGameHelper.FindCharIDByName("golem", table));
+    }
+
+    [Fact]
+    public void Passive_status_merges_every_passive_skill()
+    {
+        var hero = new CSCharacterInfo();
+        var a = new CSSkillInfo();
+        a.MaxHP.value = 10;
+        var b = new CSSkillInfo();
+        b.MaxHP.value = 5;
+        hero.PassiveSkillInfos.Add(new CSCharacterSkillInfo(CSCharacterSkillInfo.SkillType.Default_Skill, a));
+        hero.PassiveSkillInfos.Add(new CSCharacterSkillInfo(CSCharacterSkillInfo.SkillType.Default_Skill, b));
+        var status = CSGameHelper.GetPassiveSkillStatus(hero, null, null);
+        Assert.Equal(15f, status.MaxHP.value);
+        CharStatus.Release(status);
+    }
+}

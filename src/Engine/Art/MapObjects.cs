@@ -34,7 +34,12 @@ public static class MapObjects
             var holder = Child(meshes, name).gameObject;
             holder.AddComponent<MeshFilter>().sharedMesh = data.ToMesh(name);
             var renderer = holder.AddComponent<MeshRenderer>();
-            renderer.sharedMaterial = new Material(ShaderCatalog.Lit) { name = name };
+            var material = new Material(ShaderCatalog.Lit) { name = name };
+            // Rim light is for figures; on the ground seen at a low angle it would bleach the floor.
+            var rim = layer is MapData.FloorLayer or MapData.BackdropLayer ? 0f : 0.12f;
+            material.SetColor("_RimColor", new Color(0.62f, 0.72f, 1f, rim));
+            material.SetFloat("_RimBrightness", rim);
+            renderer.sharedMaterial = material;
             // The floor and the far land only take shadows; walls and props also throw them.
             renderer.castShadows = layer is MapData.WallLayer or MapData.PropLayer;
         }

@@ -20,6 +20,7 @@ public static class MapWalls
         "merlons",
         "pillars",
         "block",
+        "ruin",
     ];
 
     public static void Build(
@@ -52,6 +53,9 @@ public static class MapWalls
         var rows = Math.Max(1, (int)MathF.Round(height / 0.55f));
         var rowHeight = height / rows;
         var seed = (int)(a.X * 31 + a.Y * 17);
+        // A ruined wall loses its top courses here and there, never below three fifths of its height, and its cap.
+        var ruin = Math.Clamp(n.Float("ruin", 0f), 0f, 1f);
+        var keptRows = Math.Max(1, (int)MathF.Ceiling(rows * 0.6f));
         for (var r = 0; r < rows; r++)
         {
             var offset = r % 2 == 0 ? 0f : block / 2f;
@@ -60,6 +64,12 @@ public static class MapWalls
                 var x0 = MathF.Max(x, -length / 2f);
                 var x1 = MathF.Min(x + block, length / 2f);
                 if (x1 - x0 < 0.05f)
+                    continue;
+                var column = (int)MathF.Floor((x + length) / block);
+                if (
+                    r >= keptRows
+                    && MapFloor.Hash(column + seed, r * 7) < ruin * (r - keptRows + 1) / (rows - keptRows + 1)
+                )
                     continue;
                 var shade = 0.9f + 0.16f * MapFloor.Hash(seed + (int)(x * 10), r);
                 // Alternate courses stand out by a hair, which draws the mortar lines without extra geometry.

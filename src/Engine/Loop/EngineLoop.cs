@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>
-/// Runs frames. Each frame: input, physics steps (FixedUpdate, physics, WaitForFixedUpdate), Update, tasks,
+/// Runs frames. Each frame: work posted from other threads, input, physics steps (FixedUpdate, physics, WaitForFixedUpdate), Update, tasks,
 /// delayed calls, animation, LateUpdate, drawing, end-of-frame tasks, deferred destroys, then a requested
 /// scene load. An exception from a callback or task is logged and the frame goes on.
 /// </summary>
@@ -24,6 +24,8 @@ public static class EngineLoop
         if (options.Clock is not null)
             Clock.Current = options.Clock;
         Platform.Install(options.Platform ?? new HeadlessPlatform());
+        MainThread.Claim();
+        MainThread.Reset();
         Lifecycle.Reset();
         Tasks.Reset();
         Invoker.Reset();
@@ -63,6 +65,7 @@ public static class EngineLoop
             if (Clock.Current is ManualClock manual)
                 manual.Advance(realDeltaSeconds);
             Time.BeginFrame(realDeltaSeconds);
+            MainThread.Drain();
             RunHook(LoopPhase.Input);
             Lifecycle.FlushStarts();
             FixedSteps();

@@ -10,11 +10,16 @@ public static class ContentRoot
 
     public static string Path => s_path ??= Find();
 
+    /// <summary>Raised after the root moved, so that caches of content can drop what they read.</summary>
+    public static event Action? changed;
+
     /// <summary>Uses another folder; null goes back to the default.</summary>
     public static void Override(string? folder)
     {
         s_path = folder is null ? null : System.IO.Path.GetFullPath(folder);
         ResourceIndex.Invalidate();
+        Resources.ClearCache();
+        Guard.Run(() => changed?.Invoke());
     }
 
     private static string Find()

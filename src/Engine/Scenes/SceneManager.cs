@@ -69,6 +69,9 @@ public static partial class SceneManager
 
     internal static void ResetScenes()
     {
+        sceneLoaded = null;
+        sceneUnloaded = null;
+        activeSceneChanged = null;
         s_active = new Scene("Untitled", -1);
         s_persistent.RootTransforms.Clear();
     }

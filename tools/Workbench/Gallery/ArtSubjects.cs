@@ -20,7 +20,7 @@ static class ArtSubjects
             list.Add(
                 new GallerySubject(
                     "map-" + name + "-ground",
-                    () => Map(art, name, new Vector3(13, 2.2f, -13), new Vector3(0, 1.4f, 0))
+                    () => Map(art, name, new Vector3(0.6f, 3.4f, -15.8f), new Vector3(0, 1.0f, 0))
                 )
             );
         }
