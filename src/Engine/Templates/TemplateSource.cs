@@ -17,7 +17,10 @@ public static class TemplateSource
         if (relative.Length == 0 || relative.Contains(".."))
             return null;
         var found = FindCaseInsensitive(root, relative + ".yaml");
-        return found == null ? null : (System.IO.File.ReadAllText(found), relative + ".yaml");
+        if (found == null)
+            return null;
+        var named = System.IO.Path.GetRelativePath(root, found).Replace('\\', '/');
+        return (System.IO.File.ReadAllText(found).TrimStart('\uFEFF'), named);
     }
 
     static string? ContentDirectory() => System.IO.Directory.Exists(ContentRoot.Path) ? ContentRoot.Path : null;

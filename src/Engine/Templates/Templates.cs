@@ -13,6 +13,7 @@ public static class Templates
     /// <summary>The shared template at <paramref name="path"/>, built on first use; null when missing or faulty.</summary>
     public static GameObject? Load(string path)
     {
+        ForgetIfContentMoved();
         path = Normalise(path);
         if (s_loaded.TryGetValue(path, out var cached) && (cached is null || cached))
             return cached;
@@ -20,7 +21,8 @@ public static class Templates
         var built = Build(path, errors);
         foreach (var e in errors)
             Debug.LogError(e.Message);
-        s_loaded[path] = built;
+        if (built != null)
+            s_loaded[path] = built;
         return built;
     }
 
@@ -55,6 +57,7 @@ public static class Templates
     /// <summary>The parsed text of a template, cached; null when there is no such file.</summary>
     public static TemplateValue? Parse(string path)
     {
+        ForgetIfContentMoved();
         path = Normalise(path);
         if (s_parsed.TryGetValue(path, out var hit))
             return hit;
@@ -77,8 +80,20 @@ public static class Templates
                 };
             }
         }
-        s_parsed[path] = parsed;
+        if (parsed != null)
+            s_parsed[path] = parsed;
         return parsed;
+    }
+
+    static string? s_contentRoot;
+
+    /// <summary>Templates read from one content folder mean nothing once another is in use.</summary>
+    static void ForgetIfContentMoved()
+    {
+        if (s_contentRoot == ContentRoot.Path)
+            return;
+        Clear();
+        s_contentRoot = ContentRoot.Path;
     }
 
     /// <summary>Forgets everything parsed and built (after content changed, and between tests).</summary>
@@ -98,7 +113,7 @@ public static class Templates
             return null;
         }
         NoteParseError(path, errors);
-        return BuildParsed(parsed, parsed.file, TemplateExpander.LastSegment(path), errors);
+        return BuildParsed(parsed, parsed.file, TemplateExpander.LastSegment(StripExtension(parsed.file)), errors);
     }
 
     static GameObject? BuildParsed(TemplateValue parsed, string self, string name, List<TemplateException> errors)

@@ -15,7 +15,7 @@ public class UICamera : Behaviour
     public static float doubleClickTime = 0.25f;
 
     /// <summary>Where the frame's pointer and keys come from; null processes nothing.</summary>
-    public static Func<UIPointerFrame>? source;
+    public static Func<UIPointerFrame>? source = UIInputSource.Read;
 
     /// <summary>Raised once for each press of the back key that no focused input consumed.</summary>
     public static event System.Action? onBack;
@@ -91,10 +91,27 @@ public class UICamera : Behaviour
         return lastHit;
     }
 
+    static (int width, int height) s_window = (UIRoot.DesignWidth, UIRoot.DesignHeight);
+
+    /// <summary>A pointer position (window pixels from the bottom left) in the own units of <paramref name="t"/>.</summary>
+    public static Vector2 ScreenToLocal(Transform t, Vector2 bottomLeftPixel)
+    {
+        var units = UIRoot.PixelToUnits(new Vector2(bottomLeftPixel.x, s_window.height - bottomLeftPixel.y), s_window);
+        Transform? rootT = null;
+        for (var p = t; p != null && rootT == null; p = p.parent)
+            if (p.GetComponent<UIRoot>() != null)
+                rootT = p;
+        var world =
+            rootT != null ? rootT.TransformPoint(new Vector3(units.x, units.y, 0)) : new Vector3(units.x, units.y, 0);
+        var local = t.InverseTransformPoint(world);
+        return new Vector2(local.x, local.y);
+    }
+
     /// <summary>Handles one frame of pointer and keys.</summary>
     public static void Process(UIPointerFrame frame)
     {
         var window = frame.windowWidth > 0 ? (frame.windowWidth, frame.windowHeight) : UIRoot.WindowSize();
+        s_window = window;
         var hit = Raycast(frame.position, window.Item1, window.Item2);
         var bottomLeft = new Vector2(frame.position.x, window.Item2 - frame.position.y);
         lastEventPosition = bottomLeft;

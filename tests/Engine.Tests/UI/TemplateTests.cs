@@ -166,4 +166,16 @@ public class TemplateTests : UITest
             Assert.Empty(Templates.Check("Kit/" + name));
         }
     }
+
+    [Fact]
+    public void Resources_load_a_template_by_its_path()
+    {
+        using var content = new ContentFolder();
+        content.Write("Prefab/UI/Lobby/MailItem.yaml", "UIWidget: {}\nsize: [980, 96]\n");
+        var item = Resources.Load<GameObject>("prefab/ui/lobby/MAILITEM");
+        Assert.NotNull(item);
+        Assert.Equal("MailItem", item.name);
+        Assert.Equal(980, item.GetComponent<UIWidget>()!.width);
+        Assert.Null(Resources.Load<GameObject>("Prefab/UI/Lobby/Nothing"));
+    }
 }

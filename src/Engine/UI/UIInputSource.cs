@@ -1,0 +1,77 @@
+namespace Engine;
+
+/// <summary>The UI's default source of pointer and keys: the input model, read once a frame.</summary>
+public static class UIInputSource
+{
+    static readonly List<UIKey> s_keys = [];
+    static readonly (KeyCode code, UIKey key)[] s_map =
+    [
+        (KeyCode.Escape, UIKey.Escape),
+        (KeyCode.Return, UIKey.Return),
+        (KeyCode.KeypadEnter, UIKey.Return),
+        (KeyCode.Tab, UIKey.Tab),
+        (KeyCode.Backspace, UIKey.Backspace),
+        (KeyCode.Delete, UIKey.Delete),
+        (KeyCode.LeftArrow, UIKey.Left),
+        (KeyCode.RightArrow, UIKey.Right),
+        (KeyCode.UpArrow, UIKey.Up),
+        (KeyCode.DownArrow, UIKey.Down),
+        (KeyCode.Home, UIKey.Home),
+        (KeyCode.End, UIKey.End),
+    ];
+
+    /// <summary>This frame's pointer (window pixels from the top left), buttons, wheel, typed text and UI keys.</summary>
+    public static UIPointerFrame Read()
+    {
+        var (w, h) = UIRoot.WindowSize();
+        var mouse = Input.mousePosition;
+        s_keys.Clear();
+        foreach (var (code, key) in s_map)
+            if (Input.GetKeyDown(code))
+                s_keys.Add(key);
+        if (Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl))
+        {
+            if (Input.GetKeyDown(KeyCode.A))
+                s_keys.Add(UIKey.SelectAll);
+            if (Input.GetKeyDown(KeyCode.C))
+                s_keys.Add(UIKey.Copy);
+            if (Input.GetKeyDown(KeyCode.X))
+                s_keys.Add(UIKey.Cut);
+            if (Input.GetKeyDown(KeyCode.V))
+                s_keys.Add(UIKey.Paste);
+        }
+        return new UIPointerFrame
+        {
+            position = new Vector2(mouse.x, h - mouse.y),
+            left = Input.GetMouseButton(0),
+            right = Input.GetMouseButton(1),
+            middle = Input.GetMouseButton(2),
+            scroll = Input.mouseScrollDelta.y,
+            text = Printable(Input.inputString),
+            keys = s_keys.Count > 0 ? s_keys.ToArray() : null,
+            windowWidth = w,
+            windowHeight = h,
+        };
+    }
+
+    /// <summary>Typed text without the control characters, which arrive as keys.</summary>
+    static string? Printable(string typed)
+    {
+        if (string.IsNullOrEmpty(typed))
+            return null;
+        foreach (char c in typed)
+            if (char.IsControl(c))
+                return StripControls(typed);
+        return typed;
+    }
+
+    static string StripControls(string typed)
+    {
+        var chars = new char[typed.Length];
+        int n = 0;
+        foreach (char c in typed)
+            if (!char.IsControl(c))
+                chars[n++] = c;
+        return new string(chars, 0, n);
+    }
+}

@@ -1,0 +1,85 @@
+namespace Engine;
+
+/// <summary>
+/// A long list with few rows: its children are reused as the scroll view moves, each placed at the row it now shows and
+/// announced through <see cref="onInitializeItem"/> (object, child index, row). Rows outside minIndex..maxIndex are hidden
+/// (when both are 0 there is no limit).
+/// </summary>
+public class UIWrapContent : Behaviour
+{
+    public int itemSize = 100;
+    public int minIndex;
+    public int maxIndex;
+
+    [NonSerialized]
+    public System.Action<GameObject, int, int>? onInitializeItem;
+
+    readonly List<Transform> m_children = [];
+    readonly Dictionary<Transform, int> m_shown = [];
+    UIScrollView? m_view;
+    bool m_horizontal;
+
+    protected override void Start()
+    {
+        SortBasedOnScrollMovement();
+        WrapContent();
+    }
+
+    protected override void LateUpdate() => WrapContent();
+
+    /// <summary>Lines the children up from the first row, in sibling order.</summary>
+    public void SortBasedOnScrollMovement()
+    {
+        m_view = GetComponentInParent<UIScrollView>();
+        m_horizontal = m_view != null && m_view.movement == UIScrollMovement.Horizontal;
+        m_children.Clear();
+        m_shown.Clear();
+        var t = transform;
+        for (int i = 0; i < t.childCount; i++)
+            m_children.Add(t.GetChild(i));
+        for (int i = 0; i < m_children.Count; i++)
+        {
+            var c = m_children[i];
+            c.localPosition = m_horizontal ? new Vector3(i * itemSize, 0, 0) : new Vector3(0, -i * itemSize, 0);
+            Show(c, i);
+        }
+    }
+
+    public void WrapContent()
+    {
+        if (m_view == null || m_children.Count == 0)
+            return;
+        float extent = itemSize * m_children.Count * 0.5f;
+        var r = m_view.panel.clipRegion;
+        var centreInView = new Vector3(r.x, r.y, 0);
+        var centre = transform.InverseTransformPoint(m_view.transform.TransformPoint(centreInView));
+        for (int i = 0; i < m_children.Count; i++)
+        {
+            var c = m_children[i];
+            var p = c.localPosition;
+            float distance = m_horizontal ? p.x - centre.x : p.y - centre.y;
+            if (distance < -extent)
+                p += m_horizontal ? new Vector3(extent * 2, 0, 0) : new Vector3(0, extent * 2, 0);
+            else if (distance > extent)
+                p -= m_horizontal ? new Vector3(extent * 2, 0, 0) : new Vector3(0, extent * 2, 0);
+            else
+                continue;
+            c.localPosition = p;
+            Show(c, i);
+        }
+    }
+
+    void Show(Transform c, int childIndex)
+    {
+        var p = c.localPosition;
+        int row = Mathf.RoundToInt(m_horizontal ? p.x / itemSize : -p.y / itemSize);
+        bool limited = minIndex != maxIndex;
+        bool inRange = !limited || (row >= minIndex && row <= maxIndex);
+        if (c.gameObject.activeSelf != inRange)
+            c.gameObject.SetActive(inRange);
+        if (!inRange || (m_shown.TryGetValue(c, out int shown) && shown == row))
+            return;
+        m_shown[c] = row;
+        onInitializeItem?.Invoke(c.gameObject, childIndex, row);
+    }
+}

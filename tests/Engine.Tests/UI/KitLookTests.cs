@@ -1,0 +1,48 @@
+namespace Engine.Tests;
+
+/// <summary>Builds a screen from the kit and draws it, so that its look can be checked (QUORVANE_SHOTS=DIR keeps the picture).</summary>
+public class KitLookTests : UITest
+{
+    [Fact]
+    public void A_kit_popup_draws_over_the_backdrop()
+    {
+        files["Test/Look"] = """
+            children:
+              - { use: Kit/Backdrop }
+              - use: Kit/Popup
+                title: Mailbox
+                size: [760, 560]
+                content:
+                  - use: Kit/Row
+                    size: [680, 96]
+                    row:
+                      - { use: Kit/IconFrame, icon: treasure-chest, with: { Count: { text: "x3" } } }
+                      - column:
+                          - { use: Kit/Subheading, text: "Season reward" }
+                          - { use: Kit/Caption, text: "Expires in 2 days" }
+                      - { use: Kit/Badge, text: "3" }
+                  - { use: Kit/Bar, size: [680, 24] }
+                  - use: Kit/Tabs
+                    row:
+                      - { use: Kit/Tab, text: All, UIToggle: { startsActive: true } }
+                      - { use: Kit/Tab, text: Rewards }
+                      - { use: Kit/Tab, text: 소식 }
+                  - { use: Kit/Input, hint: "Search by name" }
+                  - row:
+                      - { use: Kit/DangerButton, text: Delete }
+                      - { use: Kit/OtherButton, text: Later }
+                      - { use: Kit/MainButton, text: Claim all }
+            """;
+        var screen = EngineObject.Instantiate(Templates.Load("Test/Look")!, root.transform);
+        Frames(2);
+        using var shot = UISnapshot.Render(1280, 720, SkiaSharp.SKColors.Black);
+        var dir = Environment.GetEnvironmentVariable("QUORVANE_SHOTS");
+        if (!string.IsNullOrEmpty(dir))
+            UISnapshot.Save(System.IO.Path.Combine(dir, "kit-popup.png"));
+        var centre = shot.GetPixel(640, 360);
+        var corner = shot.GetPixel(5, 5);
+        Assert.NotEqual(centre, corner);
+        Assert.True(corner.Blue > corner.Red, "the dimmed backdrop is night blue");
+        Assert.NotNull(screen);
+    }
+}

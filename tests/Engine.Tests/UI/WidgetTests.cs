@@ -1,0 +1,146 @@
+namespace Engine.Tests;
+
+public class WidgetTests : UITest
+{
+    [Fact]
+    public void A_label_has_its_size_as_soon_as_the_text_is_set_and_gives_the_text_back()
+    {
+        var label = Widget<UILabel>("lbl", root.transform);
+        label.overflowMethod = LabelOverflow.ResizeFreely;
+        label.text = "[FF0000]Hi[-]";
+        int small = label.width;
+        label.text = "[FF0000]Hello there[-] [b]";
+        Assert.Equal("[FF0000]Hello there[-] [b]", label.text);
+        Assert.Equal("Hello there [b]", label.processedText);
+        Assert.True(label.width > small * 3);
+        Assert.Equal((int)MathF.Ceiling(label.printedSize.x), label.width);
+        Assert.Equal(TextLayout.LineHeightFor(20), label.height);
+        label.fontSize = 40;
+        Assert.Equal(TextLayout.LineHeightFor(40), label.height);
+
+        var fixedWidth = Widget<UILabel>("fixed", root.transform, 120, 10);
+        fixedWidth.overflowMethod = LabelOverflow.ResizeHeight;
+        fixedWidth.text = "a few words that wrap onto more lines";
+        Assert.Equal(120, fixedWidth.width);
+        Assert.True(fixedWidth.height >= TextLayout.LineHeightFor(20) * 3);
+    }
+
+    [Fact]
+    public void A_label_draws_sharp_at_the_windows_scale()
+    {
+        var label = Widget<UILabel>("lbl", root.transform);
+        label.overflowMethod = LabelOverflow.ResizeFreely;
+        label.text = "Sharp";
+        var list = new UIDrawList();
+        list.Fill(1280, 720);
+        int small = list.items[0].bitmap!.width;
+        list.Fill(2560, 1440);
+        Assert.InRange(list.items[0].bitmap!.width, small * 2 - 2, small * 2 + 2);
+    }
+
+    [Fact]
+    public void Toggles_notify_when_set_from_code_and_keep_their_group_exclusive()
+    {
+        var a = new GameObject("a", typeof(UIToggle)).GetComponent<UIToggle>()!;
+        var b = new GameObject("b", typeof(UIToggle)).GetComponent<UIToggle>()!;
+        a.group = b.group = 3;
+        var seen = new List<string>();
+        EventDelegate.Add(a.onChange, () => seen.Add($"a={UIToggle.current!.value}"));
+        EventDelegate.Add(b.onChange, () => seen.Add($"b={UIToggle.current!.value}"));
+        a.value = true;
+        b.value = true;
+        b.Set(false, notify: false);
+        Assert.Equal(["a=True", "a=False", "b=True"], seen);
+        Assert.False(a.value);
+        Assert.False(b.value);
+    }
+
+    [Theory]
+    [InlineData(0.25f, 0.25f)]
+    [InlineData(1.5f, 1f)]
+    [InlineData(-2f, 0f)]
+    [InlineData(float.NaN, 0f)]
+    public void Bars_clamp_and_survive_nan(float set, float expected)
+    {
+        var back = Widget<UISprite>("back", root.transform, 200, 20);
+        var fill = Widget<UISprite>("fill", back.transform, 200, 20);
+        var bar = back.gameObject.AddComponent<UIProgressBar>();
+        bar.backgroundWidget = back;
+        bar.foregroundWidget = fill;
+        bar.value = set;
+        Assert.Equal(expected, bar.value);
+        Assert.Equal((int)MathF.Round(200 * expected), fill.width);
+    }
+
+    UIScrollView List(int items, out Transform content)
+    {
+        var go = new GameObject("Scroll", typeof(UIPanel), typeof(UIScrollView));
+        go.transform.SetParent(root.transform, false);
+        var panel = go.GetComponent<UIPanel>()!;
+        panel.clipping = UIClipping.SoftClip;
+        panel.clipSoftness = Vector2.zero;
+        panel.SetRect(0, 0, 300, 200);
+        var grid = new GameObject("Grid", typeof(UIGrid));
+        grid.transform.SetParent(go.transform, false);
+        var g = grid.GetComponent<UIGrid>()!;
+        g.arrangement = UIGridArrangement.Vertical;
+        g.cellHeight = 100;
+        g.maxPerLine = 0;
+        for (int i = 0; i < items; i++)
+            Widget<UIWidget>($"item{i}", grid.transform, 300, 100);
+        g.Reposition();
+        content = grid.transform;
+        return go.GetComponent<UIScrollView>()!;
+    }
+
+    [Fact]
+    public void Scrolling_moves_the_content_by_position_and_the_clip_offset_the_other_way()
+    {
+        var view = List(6, out _);
+        view.MoveRelative(new Vector3(0, 120, 0));
+        Assert.Equal(new Vector3(0, 120, 0), view.transform.localPosition);
+        Assert.Equal(new Vector2(0, -120), view.panel.clipOffset);
+
+        view.ResetPosition();
+        Assert.Equal(view.panel.clipRect.yMax, view.bounds.max.y, 3);
+        view.SetDragAmount(0, 1);
+        Assert.Equal(view.panel.clipRect.yMin, view.bounds.min.y, 3);
+    }
+
+    [Fact]
+    public void A_list_dragged_past_its_end_springs_back_and_reports_it_stopped()
+    {
+        var view = List(6, out _);
+        view.ResetPosition();
+        var top = view.transform.localPosition;
+        bool stopped = false;
+        view.onStoppedMoving = () => stopped = true;
+        view.Press(true);
+        view.Drag(new Vector2(0, -200));
+        Assert.True(view.transform.localPosition.y < top.y);
+        view.Press(false);
+        Frames(120);
+        Assert.Equal(top.y, view.transform.localPosition.y, 1);
+        Assert.True(stopped);
+    }
+
+    [Fact]
+    public void Centre_on_child_reports_the_page_at_once_inactive_pages_included()
+    {
+        var view = List(4, out var content);
+        content.GetChild(2).gameObject.SetActive(false);
+        var centre = content.gameObject.AddComponent<UICenterOnChild>();
+        var reported = new List<string>();
+        centre.onCenter = page => reported.Add(page.name);
+        Frames(1);
+        Assert.Equal(["item0"], reported);
+        centre.CenterOn(content.GetChild(2));
+        Assert.Equal(["item0", "item2"], reported);
+        var spring = view.GetComponent<SpringPanel>();
+        Assert.NotNull(spring);
+        Assert.Equal(200, spring.target.y, 1);
+        Frames(120);
+        var p = view.transform.InverseTransformPoint(content.GetChild(2).position);
+        Assert.Equal(view.panel.clipRegion.y, p.y, 1);
+    }
+}
