@@ -1,0 +1,268 @@
+using System.Collections.Concurrent;
+using System.Net.Http.Headers;
+
+namespace Engine;
+
+public enum WebRequestResult
+{
+    InProgress = 0,
+    Success = 1,
+    ConnectionError = 2,
+    ProtocolError = 3,
+    DataProcessingError = 4,
+}
+
+/// <summary>
+/// One HTTP request (or a read of a local file, for "file://" addresses and plain paths). It runs on a worker; its
+/// result, and the completion a task can wait on, arrive on the main thread at the next frame, exactly once.
+/// Error texts never carry the address, which can hold session ids and keys.
+/// </summary>
+public sealed class WebRequest : IDisposable
+{
+    public const string TimeoutError = "Request timeout";
+    public const string ConnectError = "Cannot connect to destination host";
+
+    static readonly HttpClient s_client = new(new SocketsHttpHandler { AllowAutoRedirect = true })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+    static readonly ConcurrentQueue<Action> s_finished = new();
+    static readonly Action s_frameStep = Deliver;
+    static int s_inFlight;
+
+    readonly List<(string name, string value)> m_headers = [];
+    readonly Dictionary<string, string> m_responseHeaders = new(StringComparer.OrdinalIgnoreCase);
+    CancellationTokenSource? m_cancel;
+    WebRequestAsyncOperation? m_operation;
+    volatile float m_progress;
+    volatile bool m_aborted;
+
+    public WebRequest(string url, string method)
+    {
+        this.url = url;
+        this.method = method;
+    }
+
+    public string url { get; set; }
+    public string method { get; set; }
+
+    /// <summary>Seconds before the request gives up with <see cref="TimeoutError"/>; 0 waits for ever.</summary>
+    public int timeout { get; set; }
+
+    public byte[]? uploadData { get; set; }
+    public string contentType { get; set; } = "application/x-www-form-urlencoded";
+    public DownloadHandler downloadHandler { get; set; } = new DownloadHandlerBuffer();
+
+    public long responseCode { get; private set; }
+    public string? error { get; private set; }
+    public WebRequestResult result { get; private set; }
+    public bool isDone { get; private set; }
+    public float downloadProgress => isDone ? 1f : m_progress;
+    public float uploadProgress => isDone || m_operation != null ? 1f : 0f;
+    public ulong downloadedBytes { get; private set; }
+
+    /// <summary>Requests sent and not yet delivered, across the game; the workbench holds its clock while any are.</summary>
+    public static int inFlight => Volatile.Read(ref s_inFlight);
+
+    public static WebRequest Get(string url) => new(url, "GET");
+
+    public static WebRequest Post(string url, string body, string contentType = "application/x-www-form-urlencoded") =>
+        new(url, "POST") { uploadData = System.Text.Encoding.UTF8.GetBytes(body), contentType = contentType };
+
+    /// <summary>A form post; fields are escaped, in the order given.</summary>
+    public static WebRequest Post(string url, IEnumerable<KeyValuePair<string, string>> form)
+    {
+        var body = new System.Text.StringBuilder();
+        foreach (var (key, value) in form)
+        {
+            if (body.Length > 0)
+                body.Append('&');
+            body.Append(Uri.EscapeDataString(key)).Append('=').Append(Uri.EscapeDataString(value));
+        }
+        return Post(url, body.ToString());
+    }
+
+    public static WebRequest Put(string url, byte[] body) =>
+        new(url, "PUT") { uploadData = body, contentType = "application/octet-stream" };
+
+    public static WebRequest Put(string url, string body) => Put(url, System.Text.Encoding.UTF8.GetBytes(body));
+
+    public static WebRequest Delete(string url) => new(url, "DELETE");
+
+    public void SetRequestHeader(string name, string value)
+    {
+        if (
+            string.IsNullOrEmpty(name)
+            || name.Contains('\n')
+            || name.Contains('\r')
+            || value.Contains('\n')
+            || value.Contains('\r')
+        )
+            throw new ArgumentException("a header name and value are one line each", nameof(name));
+        m_headers.Add((name, value));
+    }
+
+    public string? GetResponseHeader(string name) => m_responseHeaders.TryGetValue(name, out var value) ? value : null;
+
+    public Dictionary<string, string> GetResponseHeaders() => new(m_responseHeaders, StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Starts the request; a second call returns the same operation.</summary>
+    public WebRequestAsyncOperation SendWebRequest()
+    {
+        if (m_operation != null)
+            return m_operation;
+        m_operation = new WebRequestAsyncOperation(this);
+        m_cancel = new CancellationTokenSource();
+        if (timeout > 0)
+            m_cancel.CancelAfter(TimeSpan.FromSeconds(timeout));
+        Interlocked.Increment(ref s_inFlight);
+        EngineLoop.RemoveHook(LoopPhase.Input, s_frameStep);
+        EngineLoop.AddHook(LoopPhase.Input, s_frameStep);
+        var token = m_cancel.Token;
+        _ = System.Threading.Tasks.Task.Run(() => Run(token));
+        return m_operation;
+    }
+
+    /// <summary>Gives up on the request; it ends with an error at the next frame.</summary>
+    public void Abort()
+    {
+        m_aborted = true;
+        m_cancel?.Cancel();
+    }
+
+    public void Dispose()
+    {
+        m_cancel?.Dispose();
+        downloadHandler.Dispose();
+    }
+
+    async System.Threading.Tasks.Task Run(CancellationToken token)
+    {
+        long code = 0;
+        string? failure = null;
+        var kind = WebRequestResult.Success;
+        var headers = new List<(string, string)>();
+        byte[] body = [];
+        try
+        {
+            if (LocalPath(url) is { } file)
+            {
+                body = await System.IO.File.ReadAllBytesAsync(file, token);
+                code = 200;
+            }
+            else
+            {
+                using var message = new HttpRequestMessage(new HttpMethod(method), url);
+                foreach (var (name, value) in m_headers)
+                    if (!message.Headers.TryAddWithoutValidation(name, value))
+                        (message.Content ??= new ByteArrayContent([])).Headers.TryAddWithoutValidation(name, value);
+                if (uploadData != null)
+                {
+                    var content = new ByteArrayContent(uploadData);
+                    content.Headers.ContentType = MediaTypeHeaderValue.Parse(contentType);
+                    message.Content = content;
+                }
+                using var response = await s_client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token);
+                code = (long)response.StatusCode;
+                foreach (var header in response.Headers)
+                    headers.Add((header.Key, string.Join(", ", header.Value)));
+                foreach (var header in response.Content.Headers)
+                    headers.Add((header.Key, string.Join(", ", header.Value)));
+                body = await ReadBody(response, token);
+                if (code >= 400)
+                {
+                    kind = WebRequestResult.ProtocolError;
+                    failure = $"HTTP/1.1 {code} {response.ReasonPhrase}";
+                }
+            }
+            if (kind == WebRequestResult.Success)
+            {
+                try
+                {
+                    downloadHandler.Receive(body);
+                }
+                catch (IOException e)
+                {
+                    kind = WebRequestResult.DataProcessingError;
+                    failure = e.Message;
+                }
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            kind = WebRequestResult.ConnectionError;
+            failure = m_aborted ? "Request aborted" : TimeoutError;
+        }
+        catch (HttpRequestException)
+        {
+            kind = WebRequestResult.ConnectionError;
+            failure = ConnectError;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            kind = WebRequestResult.ConnectionError;
+            failure = LocalPath(url) != null ? "Cannot read the file" : ConnectError;
+        }
+        catch (Exception e) when (e is UriFormatException or InvalidOperationException or FormatException)
+        {
+            kind = WebRequestResult.ConnectionError;
+            failure = "Malformed request";
+        }
+        var length = (ulong)body.Length;
+        s_finished.Enqueue(() => Finish(code, kind, failure, headers, length));
+    }
+
+    async System.Threading.Tasks.Task<byte[]> ReadBody(HttpResponseMessage response, CancellationToken token)
+    {
+        var total = response.Content.Headers.ContentLength;
+        await using var stream = await response.Content.ReadAsStreamAsync(token);
+        using var memory = new MemoryStream();
+        var chunk = new byte[16384];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, token)) > 0)
+        {
+            memory.Write(chunk, 0, read);
+            if (total is > 0)
+                m_progress = MathF.Min(0.99f, memory.Length / (float)total.Value);
+        }
+        return memory.ToArray();
+    }
+
+    void Finish(long code, WebRequestResult kind, string? failure, List<(string, string)> headers, ulong length)
+    {
+        responseCode = code;
+        result = kind;
+        error = failure;
+        downloadedBytes = length;
+        foreach (var (name, value) in headers)
+            m_responseHeaders[name] = value;
+        downloadHandler.isDone = true;
+        isDone = true;
+        Interlocked.Decrement(ref s_inFlight);
+        m_operation!.Finish();
+    }
+
+    /// <summary>Hands finished requests to the game; runs at the start of each frame.</summary>
+    static void Deliver()
+    {
+        while (s_finished.TryDequeue(out var finish))
+            finish();
+    }
+
+    static string? LocalPath(string address)
+    {
+        if (address.StartsWith("file://", StringComparison.OrdinalIgnoreCase))
+            return new Uri(address).LocalPath;
+        return System.IO.Path.IsPathRooted(address) && !address.Contains("://") ? address : null;
+    }
+}
+
+/// <summary>The wait for a <see cref="WebRequest"/>; yield it from a task.</summary>
+public sealed class WebRequestAsyncOperation : AsyncOperation
+{
+    internal WebRequestAsyncOperation(WebRequest request) => webRequest = request;
+
+    public WebRequest webRequest { get; }
+
+    internal void Finish() => Complete();
+}

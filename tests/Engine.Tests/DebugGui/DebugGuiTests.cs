@@ -1,0 +1,106 @@
+namespace Engine.Tests;
+
+public sealed class DebugGuiTests : EngineTest
+{
+    sealed class Panel : DebugGuiBehaviour
+    {
+        public int clicks;
+        public bool godMode;
+        public string command = "";
+        public Rect place;
+
+        protected internal override void OnDebugGui() =>
+            place = DebugGui.Window(7, new Rect(100, 100, 200, 160), Contents, "Cheats");
+
+        void Contents(int id)
+        {
+            DebugGui.Label("Tools");
+            DebugGui.BeginHorizontal();
+            if (DebugGui.Button("Heal"))
+                clicks++;
+            godMode = DebugGui.Toggle(godMode, "God");
+            DebugGui.EndHorizontal();
+            command = DebugGui.TextField(command, 8);
+        }
+    }
+
+    readonly Panel m_panel;
+
+    public DebugGuiTests()
+    {
+        InputFeed.Reset();
+        Input.Reset();
+        DebugGui.Reset();
+        m_panel = new GameObject("panel").AddComponent<Panel>();
+        Frames(1);
+    }
+
+    public override void Dispose()
+    {
+        EngineObject.DestroyImmediate(m_panel.gameObject);
+        base.Dispose();
+    }
+
+    // Game-view pixels from the top left, as the windows are laid out, to the pointer's bottom-left pixels.
+    static void PointAt(float x, float y) => InputFeed.mousePosition = new Vector3(x, GameView.height - y, 0);
+
+    static void Click(float x, float y)
+    {
+        PointAt(x, y);
+        InputFeed.Press(KeyCode.Mouse0);
+        Frames(1);
+        InputFeed.Release(KeyCode.Mouse0);
+        Frames(1);
+    }
+
+    static Rect Find(string text)
+    {
+        foreach (var command in DebugGui.drawList.commands)
+            if (command.text == text)
+                return command.rect;
+        throw new Xunit.Sdk.XunitException($"\"{text}\" is not drawn");
+    }
+
+    [Fact]
+    public void Buttons_toggles_and_fields_answer_the_pointer_and_keys_in_rows_and_columns()
+    {
+        var heal = Find("Heal");
+        var god = Find("God");
+        Assert.Equal(heal.y, god.y);
+        Assert.True(god.x > heal.x);
+        Assert.True(heal.y > Find("Tools").y);
+
+        Click(heal.x + 5, heal.y + 5);
+        Click(god.x + 2, god.y + 5);
+        var field = Find("");
+        Click(field.x + 5, field.y + 5);
+        InputFeed.Type("addchar 1001");
+        Frames(1);
+
+        Assert.Equal(1, m_panel.clicks);
+        Assert.True(m_panel.godMode);
+        Assert.Equal("addchar ", m_panel.command);
+        Assert.True(DebugGui.wantsKeyboard);
+        InputFeed.Type("\b\n");
+        Frames(1);
+        Assert.Equal("addchar", m_panel.command);
+        Assert.False(DebugGui.wantsKeyboard);
+    }
+
+    [Fact]
+    public void A_window_is_dragged_by_its_title_and_keeps_its_place()
+    {
+        PointAt(150, 105);
+        InputFeed.Press(KeyCode.Mouse0);
+        Frames(1);
+        Assert.True(DebugGui.wantsMouse);
+        PointAt(250, 305);
+        Frames(1);
+        InputFeed.Release(KeyCode.Mouse0);
+        Frames(2);
+
+        Assert.Equal((200f, 300f), (m_panel.place.x, m_panel.place.y));
+        Assert.Equal("Cheats", DebugGui.drawList.commands[2].text);
+        Assert.Equal(204f, Find("Tools").x);
+    }
+}
