@@ -17,13 +17,17 @@ public static class EngineLoop
     /// <summary>True while a frame is being run.</summary>
     public static bool inFrame { get; private set; }
 
-    /// <summary>Starts the engine afresh: time, objects, tasks and scenes are reset.</summary>
+    /// <summary>
+    /// Starts the engine afresh: objects left from a previous run are destroyed (so they leave the systems they
+    /// joined), then time, tasks, scenes and stores are reset.
+    /// </summary>
     public static void Initialize(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
         if (options.Clock is not null)
             Clock.Current = options.Clock;
         Platform.Install(options.Platform ?? new HeadlessPlatform());
+        SceneManager.DestroyAllRoots();
         MainThread.Claim();
         MainThread.Reset();
         Lifecycle.Reset();

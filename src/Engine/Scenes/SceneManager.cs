@@ -67,6 +67,14 @@ public static partial class SceneManager
 
     internal static void RaiseUnloaded(Scene scene) => Guard.Run(() => sceneUnloaded?.Invoke(scene));
 
+    /// <summary>Destroys every live root, persistent ones too.</summary>
+    internal static void DestroyAllRoots()
+    {
+        foreach (var scene in new[] { s_active, s_persistent })
+        foreach (var t in scene.RootTransforms.ToArray())
+            EngineObject.DestroyImmediate(t.gameObject);
+    }
+
     internal static void ResetScenes()
     {
         sceneLoaded = null;

@@ -7,7 +7,9 @@ public class TaskTests : EngineTest
     private sealed class Host : Behaviour { }
 
     private readonly List<string> m_steps = [];
-    private readonly Host m_host = new GameObject("host").AddComponent<Host>();
+    private readonly Host m_host;
+
+    public TaskTests() => m_host = new GameObject("host").AddComponent<Host>();
 
     private IEnumerator Steps(object? wait, int count = 2)
     {
