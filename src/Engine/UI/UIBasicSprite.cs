@@ -75,8 +75,9 @@ public abstract class UIBasicSprite : UIWidget
             return;
         }
         geometry.bitmap = s.texture;
-        float tw = s.texture.width;
-        float th = s.texture.height;
+        geometry.texture = s.texture == null ? s.external : null;
+        float tw = Math.Max(1, s.textureWidth);
+        float th = Math.Max(1, s.textureHeight);
         var uv = new Rect(s.x / tw, s.y / th, s.width / tw, s.height / th);
         switch (type)
         {
@@ -126,8 +127,8 @@ public abstract class UIBasicSprite : UIWidget
         bb *= shrinkY;
         Span<float> xs = [r.xMin, r.xMin + bl, r.xMax - br, r.xMax];
         Span<float> ys = [r.yMin, r.yMin + bb, r.yMax - bt, r.yMax];
-        float tw = s.texture.width,
-            th = s.texture.height;
+        float tw = Math.Max(1, s.textureWidth),
+            th = Math.Max(1, s.textureHeight);
         Span<float> us = [uv.xMin, uv.xMin + s.borderLeft / tw, uv.xMax - s.borderRight / tw, uv.xMax];
         // Texture rows run top down, so the bottom border is at the larger v.
         Span<float> vs = [uv.yMax, uv.yMax - s.borderBottom / th, uv.yMin + s.borderTop / th, uv.yMin];

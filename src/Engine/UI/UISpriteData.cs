@@ -1,13 +1,19 @@
 namespace Engine;
 
 /// <summary>
-/// A named sprite: a rectangle of a bitmap, with slicing borders (left, bottom, right, top) in pixels and the pixels per UI unit
-/// it was drawn at, so that a sprite drawn at twice the density keeps its size in units.
+/// A named sprite: a rectangle (from the top left, in pixels) of a bitmap the UI made or of a texture of the render model, with
+/// slicing borders (left, bottom, right, top) in pixels and the pixels per UI unit it was drawn at, so that a sprite drawn at
+/// twice the density keeps its size in units.
 /// </summary>
 public sealed class UISpriteData
 {
     public required string name;
-    public required UIBitmap texture;
+    public UIBitmap? texture;
+
+    /// <summary>A texture of the render model, used when there is no <see cref="texture"/>.</summary>
+    public object? external;
+    public int externalWidth;
+    public int externalHeight;
     public int x;
     public int y;
     public int width;
@@ -17,6 +23,32 @@ public sealed class UISpriteData
     public int borderRight;
     public int borderTop;
     public float pixelsPerUnit = 1f;
+
+    public int textureWidth => texture?.width ?? externalWidth;
+    public int textureHeight => texture?.height ?? externalHeight;
+
+    /// <summary>The view of a render-model sprite (whose rectangle counts from the bottom left).</summary>
+    public static UISpriteData From(Sprite sprite)
+    {
+        var r = sprite.rect;
+        int th = sprite.texture.height;
+        return new UISpriteData
+        {
+            name = sprite.name,
+            external = sprite.texture,
+            externalWidth = sprite.texture.width,
+            externalHeight = th,
+            x = (int)r.x,
+            y = (int)(th - r.y - r.height),
+            width = (int)r.width,
+            height = (int)r.height,
+            borderLeft = (int)sprite.border.x,
+            borderBottom = (int)sprite.border.y,
+            borderRight = (int)sprite.border.z,
+            borderTop = (int)sprite.border.w,
+            pixelsPerUnit = 1f,
+        };
+    }
 
     public bool hasBorder => (borderLeft | borderBottom | borderRight | borderTop) != 0;
 

@@ -6,9 +6,9 @@ namespace Engine;
 /// </summary>
 public class UITexture : UIBasicSprite
 {
-    /// <summary>A texture object of the render model, drawn by the renderer.</summary>
+    /// <summary>A texture or render texture of the render model, drawn by the renderer.</summary>
     [NonSerialized]
-    public object? mainTexture;
+    public Texture? mainTexture;
 
     /// <summary>A picture made by the UI (used before <see cref="mainTexture"/>).</summary>
     [NonSerialized]

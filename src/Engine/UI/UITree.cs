@@ -67,22 +67,32 @@ public static class UITree
         entries.Sort(s_byOrder);
     }
 
-    /// <summary>The top widget marked for hits under a point in root units, or null.</summary>
+    /// <summary>
+    /// The top widget that takes hits under a point in root units, or null. A widget takes hits when marked so, or when its object
+    /// has an enabled box collider, whose box is then the hit area.
+    /// </summary>
     public static UIWidget? HitTest(List<UIEntry> entries, Vector2 point)
     {
         for (int i = entries.Count - 1; i >= 0; i--)
         {
             var e = entries[i];
-            if (!e.widget.hit)
+            var box = e.widget.GetComponent<BoxCollider>();
+            bool byBox = box != null && box.enabled;
+            if (!e.widget.hit && !byBox)
                 continue;
             if (e.clipped && !e.clip.Contains(point))
                 continue;
             var local = e.FromRoot(point);
-            if (!float.IsNaN(local.x) && e.widget.Contains(local))
+            if (float.IsNaN(local.x))
+                continue;
+            if (byBox ? InBox(box!, local) : e.widget.Contains(local))
                 return e.widget;
         }
         return null;
     }
+
+    static bool InBox(BoxCollider box, Vector2 p) =>
+        MathF.Abs(p.x - box.center.x) <= box.size.x / 2 && MathF.Abs(p.y - box.center.y) <= box.size.y / 2;
 
     struct Walk
     {

@@ -41,6 +41,11 @@ public class UIOrderTests : UITest
         target.gameObject.SetActive(false);
         Assert.Equal(wall.gameObject, UICamera.Raycast(new Vector2(640, 360), 1280, 720));
         Assert.Null(UICamera.Raycast(new Vector2(640 + 300, 360), 1280, 720));
+
+        var boxed = Widget<UIWidget>("boxed", lifted.transform, 10, 10, x: 300);
+        boxed.gameObject.AddComponent<BoxCollider>().size = new Vector3(120, 40, 1);
+        Assert.Equal(boxed.gameObject, UICamera.Raycast(new Vector2(640 + 350, 360), 1280, 720));
+        Assert.Null(UICamera.Raycast(new Vector2(640 + 300, 360 - 30), 1280, 720));
     }
 
     [Fact]

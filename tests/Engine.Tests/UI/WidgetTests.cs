@@ -143,4 +143,40 @@ public class WidgetTests : UITest
         var p = view.transform.InverseTransformPoint(content.GetChild(2).position);
         Assert.Equal(view.panel.clipRegion.y, p.y, 1);
     }
+
+    [Fact]
+    public void A_render_model_sprite_draws_its_rectangle_counted_from_the_top_and_fills_flip()
+    {
+        var texture = new Texture2D(64, 32);
+        var picture = Widget<UI2DSprite>("pic", root.transform, 100, 50);
+        picture.sprite2D = Sprite.Create(texture, new Rect(0, 0, 32, 8), new Vector2(0.5f, 0.5f));
+        var list = new UIDrawList();
+        list.Fill(1280, 720);
+        var item = Assert.Single(list.items);
+        Assert.Same(texture, item.texture);
+        float minV = 1,
+            maxV = 0;
+        for (int i = 0; i < item.vertexCount; i++)
+        {
+            minV = MathF.Min(minV, list.vertices[i].uv.y);
+            maxV = MathF.Max(maxV, list.vertices[i].uv.y);
+        }
+        Assert.Equal((0.75f, 1f), (minV, maxV));
+
+        picture.type = UISpriteType.Filled;
+        picture.fillDirection = UIFillDirection.Horizontal;
+        picture.fillAmount = 0.5f;
+        picture.flip = UIFlip.Horizontally;
+        list.Fill(1280, 720);
+        float maxX = 0;
+        float uAtRight = -1;
+        for (int i = 0; i < list.items[0].vertexCount; i++)
+            if (list.vertices[i].position.x >= maxX)
+            {
+                maxX = list.vertices[i].position.x;
+                uAtRight = list.vertices[i].uv.x;
+            }
+        Assert.Equal(640f, maxX, 2);
+        Assert.Equal(0.25f, uAtRight, 3);
+    }
 }
