@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Shared.Tests;
 
+[Collection("log")]
 public class ContentTests
 {
     [Theory]
@@ -60,13 +61,24 @@ public class ContentTests
         Assert.Null(CSContentHelper.ParseReward(text));
 
     [Fact]
-    public void Reward_lists_keep_positions_and_reject_bad_numbers()
+    public void Reward_lists_keep_positions_log_unknown_words_and_reject_bad_numbers()
     {
-        var list = CSContentHelper.ParseRewards("gold=10,unknown=1,item=5");
-        Assert.Equal(3, list.Count);
-        Assert.Null(list[1]);
-        Assert.Equal(5, list[2].ContentId);
-        Assert.Throws<FormatException>(() => CSContentHelper.ParseRewards("gold=1.5"));
+        var log = new RecordingLog();
+        CSLog.Init(log);
+        try
+        {
+            var list = CSContentHelper.ParseRewards("gold=10,unknown=1,item=5");
+            Assert.Equal(3, list.Count);
+            Assert.Null(list[1]);
+            Assert.Equal(5, list[2].ContentId);
+            Assert.Single(log.Errors);
+            Assert.StartsWith("invalid reward text : unknown=1", log.Errors[0]);
+            Assert.Throws<FormatException>(() => CSContentHelper.ParseRewards("gold=1.5"));
+        }
+        finally
+        {
+            CSLog.Init(null);
+        }
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public static class CSContentHelper
 
     /// <summary>
     /// Parses "gold=500,item=7,char" in order. A piece with an unknown word yields a null entry so that
-    /// positions stay aligned with the text; callers skip nulls.
+    /// positions stay aligned with the text, and is logged so that the table check names it; callers skip nulls.
     /// </summary>
     public static List<CSContent> ParseRewards(string text)
     {
@@ -47,7 +47,12 @@ public static class CSContentHelper
         if (string.IsNullOrEmpty(text))
             return list;
         foreach (var piece in text.Split(','))
-            list.Add(ParseReward(piece));
+        {
+            var content = ParseReward(piece);
+            if (content == null)
+                CSLog.Error("invalid reward text : {0} in {1}", piece, text);
+            list.Add(content);
+        }
         return list;
     }
 
