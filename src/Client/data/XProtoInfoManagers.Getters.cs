@@ -3,6 +3,8 @@ namespace Client;
 /// <summary>The client's own tables, each through the shared lookup.</summary>
 public partial class XProtoInfoManagers
 {
+    public CSProtoInfoManager_Currency Currency => Get<CSProtoInfoManager_Currency>(ProtoInfoTypes.Currency);
+
     public XProtoInfoManager_Language Language => Get<XProtoInfoManager_Language>(ProtoInfoTypes.Language);
     public XProtoInfoManager_Country Country => Get<XProtoInfoManager_Country>(ProtoInfoTypes.Country);
 

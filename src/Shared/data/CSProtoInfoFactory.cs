@@ -76,6 +76,7 @@ public class CSProtoInfoFactory
             ProtoInfoTypes.Vip => new CSProtoInfoManager_Vip(),
             ProtoInfoTypes.Profileicon => new CSProtoInfoManager_Profileicon(),
             ProtoInfoTypes.Abuse => new CSProtoInfoManager_Abuse(),
+            ProtoInfoTypes.Currency => new CSProtoInfoManager_Currency(),
             ProtoInfoTypes.CommonValues => new CSProtoInfoManager_CommonValues(),
             _ => null,
         };

@@ -109,6 +109,9 @@ public class CSItemInfo : CharStatus
     public bool m_UsePossible = true;
 
     [XmlIgnore]
+    public CSSkillInfo itemPassiveSkillInfo;
+
+    [XmlIgnore]
     public bool isHavePassiveSkill;
 
     public bool FixedMod => m_FixedMod;

@@ -20,8 +20,18 @@ public class CSProtoInfoManager_Item : StatTable<CSItemInfo, CSItemInfoXML>
     {
         fusionDescTable.Clear();
         var ok = base.Cooking(protos);
+        var skills = protos?.skill;
         foreach (var (_, row) in this)
+        {
             EnterFusion(row, protos?.gameConst);
+            if (row.nPassiveSkillId != 0 && skills?.GetInfo(row.nPassiveSkillId) is { } skill)
+            {
+                row.itemPassiveSkillInfo = skill;
+                row.isHavePassiveSkill = true;
+            }
+            else if (row.nPassiveSkillId != 0)
+                ProtoInfoCheck.Dangling(row, "skill", row.nPassiveSkillId);
+        }
         if (TryGetValue(UniversalSoulStoneID, out var universal))
             foreach (var id in universal.SoulCharacterIDs)
                 if (TryGetValue(id, out var stone))
