@@ -20,6 +20,8 @@ public sealed class EffectPlayer : Behaviour
     public Color heroColor = new(0.18f, 0.39f, 0.85f, 1f);
 
     float m_time;
+    Material? m_material;
+    MeshFilter? m_filter;
     Vector3 m_baseScale = Vector3.one;
     string m_text = "0";
     bool m_meshDirty = true;
@@ -41,7 +43,14 @@ public sealed class EffectPlayer : Behaviour
         m_meshDirty = true;
     }
 
-    protected override void Awake() => m_baseScale = transform.localScale;
+    protected override void Awake()
+    {
+        m_baseScale = transform.localScale;
+        m_filter = GetComponent<MeshFilter>();
+        // Each copy fades on its own, so it takes its own material rather than the template's.
+        if (GetComponent<MeshRenderer>() is { } r)
+            m_material = r.material;
+    }
 
     protected override void OnEnable()
     {
@@ -84,14 +93,13 @@ public sealed class EffectPlayer : Behaviour
         var data = ArtResources.library.Effect(effect);
         var (scale, alpha) = data is null ? (1f, 1f) : data.At(along);
         transform.localScale = m_baseScale * scale;
-        if (GetComponent<MeshRenderer>() is { } r && r.sharedMaterial is { } m)
-            m.SetFloat("_Alpha", alpha);
+        m_material?.SetFloat("_Alpha", alpha);
     }
 
     void Rebuild()
     {
         m_meshDirty = false;
-        if (ArtResources.library.Effect(effect) is not { } data || GetComponent<MeshFilter>() is not { } filter)
+        if (ArtResources.library.Effect(effect) is not { } data || m_filter is not { } filter)
             return;
         var tint = data.Tint(heroColor.ToNumerics());
         var mesh = new MeshData();

@@ -73,6 +73,8 @@ public sealed partial class TemplateBuilder
             BindByName(b);
         foreach (var b in m_all)
             ApplyLate(b);
+        foreach (var b in m_all)
+            CheckSprites(b);
         Layout(root);
         return root.go;
     }
@@ -265,6 +267,19 @@ public sealed partial class TemplateBuilder
             else
                 errors.Add(new TemplateException(click, "'click' needs a button on the node"));
         }
+    }
+
+    /// <summary>The kit's and the icon library's names are known at load, so a name of theirs that finds nothing is a fault.</summary>
+    void CheckSprites(Built b)
+    {
+        if (b.go.GetComponent<UISprite>() is not { } sprite)
+            return;
+        var name = sprite.spriteName;
+        bool ours =
+            name.StartsWith(KitSprites.Prefix, StringComparison.OrdinalIgnoreCase)
+            || name.StartsWith(Icons.Prefix, StringComparison.OrdinalIgnoreCase);
+        if (ours && !UISprites.Exists(name))
+            errors.Add(new TemplateException(b.node, $"missing sprite '{name}'"));
     }
 
     static UILabel? FirstLabel(GameObject go) => go.GetComponent<UILabel>() ?? go.GetComponentInChildren<UILabel>(true);

@@ -37,6 +37,28 @@ public static class Templates
     }
 
     /// <summary>
+    /// Checks every template under a content folder ("Prefab", "Kit"); files of other YAML formats (the kit's sprite
+    /// descriptions) are skipped. Returns each fault with its file and line.
+    /// </summary>
+    public static List<TemplateException> CheckUnder(string folder)
+    {
+        var errors = new List<TemplateException>();
+        var root = System.IO.Path.Combine(ContentRoot.Path, folder);
+        if (!System.IO.Directory.Exists(root))
+            return errors;
+        var files = System.IO.Directory.GetFiles(root, "*.yaml", SearchOption.AllDirectories);
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (var file in files)
+        {
+            var path = StripExtension(System.IO.Path.GetRelativePath(ContentRoot.Path, file).Replace('\\', '/'));
+            if (string.Equals(path, KitSprites.DescriptionFile, StringComparison.OrdinalIgnoreCase))
+                continue;
+            errors.AddRange(Check(path));
+        }
+        return errors;
+    }
+
+    /// <summary>
     /// Builds a template from text (scenes, tests) as an asset tree. Faults go to <paramref name="errors"/>; with any, the result is null.
     /// </summary>
     public static GameObject? FromText(string yaml, string file, List<TemplateException> errors)

@@ -39,25 +39,22 @@ public class UIToggle : Behaviour
     public static UIToggle? GetActiveToggle(int group)
     {
         foreach (var t in s_all)
-            if (t != null && t.group == group && t.value)
+            if (t != null && t.group == group && t.value && t.gameObject.activeInHierarchy)
                 return t;
         return null;
     }
 
+    // Registered for its whole life, so a toggle on a hidden page still gives way to one chosen elsewhere in its group.
     protected override void Awake()
     {
         m_value = startsActive;
         m_ready = true;
+        if (!s_all.Contains(this))
+            s_all.Add(this);
         Show();
     }
 
-    protected override void OnEnable()
-    {
-        if (!s_all.Contains(this))
-            s_all.Add(this);
-    }
-
-    protected override void OnDisable() => s_all.Remove(this);
+    protected override void OnDestroy() => s_all.Remove(this);
 
     protected virtual void OnClick()
     {

@@ -58,12 +58,12 @@ public class UIWrapContent : Behaviour
             var c = m_children[i];
             var p = c.localPosition;
             float distance = m_horizontal ? p.x - centre.x : p.y - centre.y;
-            if (distance < -extent)
-                p += m_horizontal ? new Vector3(extent * 2, 0, 0) : new Vector3(0, extent * 2, 0);
-            else if (distance > extent)
-                p -= m_horizontal ? new Vector3(extent * 2, 0, 0) : new Vector3(0, extent * 2, 0);
-            else
+            if (distance >= -extent && distance <= extent)
                 continue;
+            // A long jump (a reset, a scroll to a row) may pass several rows' worth at once.
+            float laps = MathF.Ceiling((MathF.Abs(distance) - extent) / (extent * 2));
+            float shift = (distance < 0 ? 1 : -1) * laps * extent * 2;
+            p += m_horizontal ? new Vector3(shift, 0, 0) : new Vector3(0, shift, 0);
             c.localPosition = p;
             Show(c, i);
         }

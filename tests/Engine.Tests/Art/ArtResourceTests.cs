@@ -64,6 +64,27 @@ public class ArtResourceTests : EngineTest
     }
 
     [Fact]
+    public void Copies_of_one_effect_fade_apart_and_a_flash_covers_the_camera()
+    {
+        var template = Resources.Load<GameObject>("Effects/Slash")!;
+        var first = EngineObject.Instantiate(template);
+        Frames(8);
+        var second = EngineObject.Instantiate(template);
+        Frames(1);
+        var a = first.GetComponent<MeshRenderer>()!.material!.GetFloat("_Alpha");
+        var b = second.GetComponent<MeshRenderer>()!.material!.GetFloat("_Alpha");
+        Assert.True(b > a, $"the newer copy ({b}) should be more opaque than the older ({a})");
+
+        var cam = new GameObject("Main Camera", typeof(Camera)) { tag = Camera.MainCameraTag };
+        cam.transform.SetPositionAndRotation(new Vector3(3, 8, -6), Quaternion.Euler(50, 10, 0));
+        var flash = EngineObject.Instantiate(Resources.Load<GameObject>("Effects/UltimateFlash")!);
+        Frames(1);
+        var local = cam.transform.InverseTransformPoint(flash.transform.position);
+        Assert.InRange(local.z, 0.3f, 0.5f);
+        Assert.True(Quaternion.Angle(cam.transform.rotation, flash.transform.rotation) < 0.1f);
+    }
+
+    [Fact]
     public void Trail_follows_its_object_and_forgets_old_points()
     {
         var fx = EngineObject.Instantiate(Resources.Load<GameObject>("Effects/Trail")!);

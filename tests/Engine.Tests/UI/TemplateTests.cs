@@ -135,6 +135,12 @@ public class TemplateTests : UITest
     [InlineData("use: Test/Broken", 1, "uses itself")]
     [InlineData("UILabel: {\n  fontSize: 2", 3, "not valid YAML")]
     [InlineData("use: Kit/Button\nwith: { Nothing: { text: x } }", 2, "no child 'Nothing'")]
+    [InlineData(
+        "children:\n  - { UISprite: { spriteName: Kit/NoSuchSprite } }",
+        2,
+        "missing sprite 'Kit/NoSuchSprite'"
+    )]
+    [InlineData("use: Kit/IconFrame\nicon: not-an-icon-at-all", 2, "unknown icon")]
     public void Broken_content_is_reported_with_file_and_line(string yaml, int line, string problem)
     {
         var errors = Errors(yaml);
@@ -156,16 +162,7 @@ public class TemplateTests : UITest
     }
 
     [Fact]
-    public void Every_kit_piece_builds()
-    {
-        foreach (var file in System.IO.Directory.GetFiles(System.IO.Path.Combine(ContentRoot.Path, "Kit"), "*.yaml"))
-        {
-            var name = System.IO.Path.GetFileNameWithoutExtension(file);
-            if (name == "Sprites")
-                continue;
-            Assert.Empty(Templates.Check("Kit/" + name));
-        }
-    }
+    public void Every_kit_piece_builds() => Assert.Empty(Templates.CheckUnder("Kit"));
 
     [Fact]
     public void Resources_load_a_template_by_its_path()

@@ -23,11 +23,15 @@ static class BenchCommand
 
     static int Run(string? only)
     {
-        if (only != null && only != "bare_fps")
+        if (only != null && only != "bare_fps" && only != "tables_load")
         {
-            Console.Error.WriteLine($"No figure called {only}; there is bare_fps.");
+            Console.Error.WriteLine($"No figure called {only}; there are bare_fps and tables_load.");
             return 2;
         }
+        if (only is null or "tables_load")
+            TablesLoad();
+        if (only == "tables_load")
+            return 0;
         using var runner = WindowRunner.Start(
             WindowRunner.DefaultWidth,
             WindowRunner.DefaultHeight,
@@ -50,6 +54,13 @@ static class BenchCommand
         var fps = frames / clock.Elapsed.TotalSeconds;
         Console.WriteLine(FormattableString.Invariant($"bare_fps: {fps:0.0} fps"));
         return 0;
+    }
+
+    /// <summary>Every table loaded and cooked from content/ once, the first time in this process.</summary>
+    static void TablesLoad()
+    {
+        Client.XTableLoad.LoadAll(Application.dataPath, false, out var milliseconds);
+        Console.WriteLine(FormattableString.Invariant($"tables_load: {milliseconds} ms"));
     }
 
     /// <summary>The first finished map once there is one; until then an empty lit floor seen by the match camera.</summary>

@@ -1,0 +1,109 @@
+namespace Engine.Tests;
+
+public class InputAndListTests : UITest
+{
+    UIInput Field(UIInputValidation validation = UIInputValidation.None, int limit = 0)
+    {
+        var input = EngineObject.Instantiate(Templates.Load("Kit/Input")!, root.transform).GetComponent<UIInput>()!;
+        input.validation = validation;
+        input.characterLimit = limit;
+        input.isSelected = true;
+        return input;
+    }
+
+    [Theory]
+    [InlineData(UIInputValidation.None, 0, "héllo 1", "héllo 1")]
+    [InlineData(UIInputValidation.Integer, 0, "-12a3-", "-123")]
+    [InlineData(UIInputValidation.Float, 0, "1.5.2", "1.52")]
+    [InlineData(UIInputValidation.Alphanumeric, 0, "ab_c 9!", "abc9")]
+    [InlineData(UIInputValidation.Username, 0, "ab_c 9!", "ab_c9")]
+    [InlineData(UIInputValidation.Name, 0, " Ann  Lee", "Ann Lee")]
+    [InlineData(UIInputValidation.None, 4, "abcdef", "abcd")]
+    public void Typing_follows_validation_and_the_length_limit(
+        UIInputValidation validation,
+        int limit,
+        string typed,
+        string expected
+    )
+    {
+        var input = Field(validation, limit);
+        input.Type(typed);
+        Assert.Equal(expected, input.value);
+        Assert.Equal(expected, input.label!.text);
+    }
+
+    [Fact]
+    public void Selection_clipboard_and_submit()
+    {
+        var input = Field();
+        int changes = 0,
+            submits = 0;
+        EventDelegate.Add(input.onChange, () => changes++);
+        EventDelegate.Add(input.onSubmit, () => submits++);
+        input.Type("hello");
+        input.Key(UIKey.SelectAll);
+        input.Key(UIKey.Copy);
+        input.Key(UIKey.End);
+        input.Key(UIKey.Paste);
+        Assert.Equal("hellohello", input.value);
+        input.Key(UIKey.Home);
+        input.Key(UIKey.Delete);
+        input.Key(UIKey.End);
+        input.Key(UIKey.Backspace);
+        Assert.Equal("ellohell", input.value);
+        input.Key(UIKey.Return);
+        Assert.Equal(1, submits);
+        Assert.Equal(12, changes);
+        Assert.True(input.hintLabel!.enabled == false);
+    }
+
+    [Fact]
+    public void A_wrap_list_reuses_its_rows_as_the_view_scrolls()
+    {
+        var view = new GameObject("List", typeof(UIPanel), typeof(UIScrollView)).GetComponent<UIScrollView>()!;
+        view.transform.SetParent(root.transform, false);
+        view.panel.clipping = UIClipping.SoftClip;
+        view.panel.SetRect(0, 0, 300, 200);
+        var content = new GameObject("Content", typeof(UIWrapContent));
+        content.transform.SetParent(view.transform, false);
+        var wrap = content.GetComponent<UIWrapContent>()!;
+        wrap.itemSize = 100;
+        wrap.minIndex = 0;
+        wrap.maxIndex = 49;
+        for (int i = 0; i < 4; i++)
+            Widget<UIWidget>($"row{i}", content.transform, 300, 100);
+        var shown = new Dictionary<string, int>();
+        wrap.onInitializeItem = (go, _, row) => shown[go.name] = row;
+        Frames(1);
+        Assert.Equal(4, shown.Count);
+        view.MoveRelative(new Vector3(0, 1000, 0));
+        Frames(1);
+        var rows = new List<int>(shown.Values);
+        rows.Sort();
+        Assert.Equal([8, 9, 10, 11], rows);
+    }
+
+    [Fact]
+    public void A_dropped_item_moves_into_the_container_under_the_pointer_or_goes_back()
+    {
+        var shelf = Widget<UIWidget>("shelf", root.transform, 200, 200, x: -300);
+        var bag = Widget<UIWidget>("bag", root.transform, 200, 200, x: 300);
+        bag.hit = true;
+        bag.gameObject.AddComponent<UIDragDropContainer>();
+        var item = Widget<UIWidget>("item", shelf.transform, 50, 50);
+        item.hit = true;
+        item.gameObject.AddComponent<UIDragDropItem>();
+        UICamera.Process(At(-300, 0, true));
+        UICamera.Process(At(-200, 0, true));
+        UICamera.Process(At(300, 0, true));
+        UICamera.Process(At(300, 0));
+        Assert.Same(bag.transform, item.transform.parent);
+        Assert.True(item.hit);
+
+        UICamera.Process(At(300, 0, true));
+        UICamera.Process(At(0, 300, true));
+        UICamera.Process(At(0, 300));
+        Assert.Same(bag.transform, item.transform.parent);
+        Assert.Equal(new Vector3(0, 0, 0), item.transform.localPosition);
+    }
+}
