@@ -27,34 +27,47 @@ public class CSCommonValuesXML : IProtoInfoXML<CSCommonValues>
 /// still finds them.
 /// </summary>
 public class CSProtoInfoManager_CommonValues
-    : CSProtoInfoTable<string, CSCommonValues, CSCommonValuesXML>,
+    : OrderedDictionary<string, string>,
+        CSProtoInfoManagerBase,
         IKeepsRowsForLife
 {
     public const string DefaultAiPrefix = "A!I@_a#i$d%";
 
     public bool m_loaded;
 
-    public string Ai_aid_prefix { get; set; }
+    public int AniToller { get; set; } = 20;
+    public float Diff_ani_via_elapse { get; set; } = 0.2f;
+    public string Ai_aid_prefix { get; set; } = DefaultAiPrefix;
 
-    protected override string KeyOf(CSCommonValues row) => row.key;
+    public bool IsFrom(ProtoInfoFrom from) => from == ProtoInfoFrom.Server;
 
-    public override bool LoadFromLocalFile(CSFileLoaderBase loader)
+    public void RemoveNotTagedContents(CSProtoInfoManagers protos) { }
+
+    public bool LoadFromLocalFile(CSFileLoaderBase loader)
     {
         if (m_loaded)
             return true;
-        if (!base.LoadFromLocalFile(loader))
+        var rows = ProtoInfoRows.Read<CSCommonValues, CSCommonValuesXML>(loader);
+        if (rows == null)
             return false;
+        Clear();
+        foreach (var row in rows)
+            if (!TryAdd(row.key, row.value))
+                throw ProtoInfoRows.RepeatedKey(loader.Filename, row.key, row);
+        ProtoInfoRows.LoadSucceeded(loader);
         m_loaded = true;
         return true;
     }
 
-    public override bool Cooking(CSProtoInfoManagers protos)
+    public bool Cooking(CSProtoInfoManagers protos)
     {
+        AniToller = ConvertIntToStr("ani_toller", 20);
+        Diff_ani_via_elapse = ConvertFloatToStr("diff_ani_via_elapse", 0.2f);
         Ai_aid_prefix = ConvertStringToStr("ai_aid_prefix", DefaultAiPrefix);
         return true;
     }
 
-    string Text(string strKey) => TryGetValue(strKey, out var row) ? row.value : null;
+    string Text(string strKey) => TryGetValue(strKey, out var value) ? value : null;
 
     public int ConvertIntToStr(string strKey, int defaultValue) =>
         Text(strKey) is { Length: > 0 } text
