@@ -79,6 +79,10 @@ public sealed class ArtLibrary(ArtSource source)
             () => Sound(name) is { } s ? AudioClip.Create(s.name, s.samples, s.channels, s.sampleRate) : null
         );
 
+    /// <summary>A portrait sprite painted from its model.</summary>
+    public Sprite? Portrait(string name) =>
+        Cached("Portraits/" + name, () => Node("Portraits/" + name) is { } n ? Portraits.Build(n, this) : null);
+
     public MapData? Map(string name) =>
         Cached("Maps/" + name, () => Node("Maps/" + name) is { } n ? MapBuilder.Build(FileName(n), n) : null);
 
@@ -97,6 +101,7 @@ public sealed class ArtLibrary(ArtSource source)
             "sounds" => Sound(rest),
             "maps" => Map(rest),
             "effects" => Effect(rest),
+            "portraits" => Portrait(rest),
             _ => null,
         };
     }

@@ -45,7 +45,20 @@ public static class ArtResources
             f => Load(f, "effects/", library.Effect, library.EffectObject)
         );
         ResourceLoaders.RegisterFolder("Sounds", ".yaml", f => Load(f, "sounds/", library.Sound, library.SoundObject));
+        ResourceLoaders.RegisterFolder(
+            "Portraits",
+            ".yaml",
+            f => Portrait(f.path["portraits/".Length..], f.requestedType)
+        );
     }
+
+    /// <summary>A portrait is a sprite; asking for a texture gives the sprite's picture.</summary>
+    static object? Portrait(string name, Type requested) =>
+        library.Portrait(name) is { } sprite
+        && requested.IsAssignableFrom(typeof(Texture2D))
+        && requested != typeof(object)
+            ? sprite.texture
+            : library.Portrait(name);
 
     static object? LoadModel(ResourceFile file)
     {

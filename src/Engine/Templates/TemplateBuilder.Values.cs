@@ -300,10 +300,7 @@ public sealed partial class TemplateBuilder
         if (!text.StartsWith('@'))
         {
             if (typeof(Component).IsAssignableFrom(type) || type == typeof(GameObject))
-            {
-                errors.Add(new TemplateException(v, $"bad value '{text}': a {type.Name} is a reference \"@Path\""));
-                return false;
-            }
+                return TemplateReference(v, text, type, out result);
             result = Resources.Load<object>(text);
             if (result == null || !type.IsInstanceOfType(result))
             {
@@ -323,6 +320,35 @@ public sealed partial class TemplateBuilder
         if (result == null)
         {
             errors.Add(new TemplateException(v, $"dangling reference: '{text}' has no {type.Name}"));
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>A path without "@" names another template (a row to clone, a popup to open): the field holds the shared template.</summary>
+    bool TemplateReference(TemplateValue v, string path, Type type, out object? result)
+    {
+        result = null;
+        if (!Templates.CanLoad(path))
+        {
+            errors.Add(new TemplateException(v, $"template '{path}' refers back to itself"));
+            return false;
+        }
+        if (Templates.Parse(path) == null)
+        {
+            errors.Add(new TemplateException(v, $"missing template '{path}'"));
+            return false;
+        }
+        var template = Templates.Load(path);
+        if (template == null)
+        {
+            errors.Add(new TemplateException(v, $"template '{path}' did not load"));
+            return false;
+        }
+        result = type == typeof(GameObject) ? template : template.GetComponent(type);
+        if (result == null)
+        {
+            errors.Add(new TemplateException(v, $"template '{path}' has no {type.Name}"));
             return false;
         }
         return true;

@@ -10,6 +10,11 @@ public static class Templates
     static readonly Dictionary<string, GameObject?> s_loaded = new(StringComparer.OrdinalIgnoreCase);
     static readonly Dictionary<string, TemplateException> s_parseErrors = new(StringComparer.OrdinalIgnoreCase);
 
+    static readonly HashSet<string> s_building = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>False while the template is being built: a template that holds itself could never finish.</summary>
+    public static bool CanLoad(string path) => !s_building.Contains(Normalise(path));
+
     /// <summary>The shared template at <paramref name="path"/>, built on first use; null when missing or faulty.</summary>
     public static GameObject? Load(string path)
     {
@@ -17,8 +22,18 @@ public static class Templates
         path = Normalise(path);
         if (s_loaded.TryGetValue(path, out var cached) && (cached is null || cached))
             return cached;
+        if (!s_building.Add(path))
+            return null;
         var errors = new List<TemplateException>();
-        var built = Build(path, errors);
+        GameObject? built;
+        try
+        {
+            built = Build(path, errors);
+        }
+        finally
+        {
+            s_building.Remove(path);
+        }
         foreach (var e in errors)
             Debug.LogError(e.Message);
         if (built != null)
@@ -30,7 +45,18 @@ public static class Templates
     public static List<TemplateException> Check(string path)
     {
         var errors = new List<TemplateException>();
-        var built = Build(Normalise(path), errors);
+        path = Normalise(path);
+        if (!s_building.Add(path))
+            return errors;
+        GameObject? built;
+        try
+        {
+            built = Build(path, errors);
+        }
+        finally
+        {
+            s_building.Remove(path);
+        }
         if (built != null)
             EngineObject.DestroyImmediate(built);
         return errors;

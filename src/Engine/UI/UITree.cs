@@ -21,6 +21,33 @@ public struct UIEntry
 
     public Vector3 ToRoot(float x, float y) => origin + axisX * x + axisY * y;
 
+    /// <summary>The widget's rectangle in root units (centre origin, y up), bounding its corners; clipping not applied.</summary>
+    public Rect rootRect
+    {
+        get
+        {
+            var r = widget.localRect;
+            var a = ToRoot(r.xMin, r.yMin);
+            var b = ToRoot(r.xMax, r.yMax);
+            var c = ToRoot(r.xMin, r.yMax);
+            var d = ToRoot(r.xMax, r.yMin);
+            float x0 = MathF.Min(MathF.Min(a.x, b.x), MathF.Min(c.x, d.x));
+            float x1 = MathF.Max(MathF.Max(a.x, b.x), MathF.Max(c.x, d.x));
+            float y0 = MathF.Min(MathF.Min(a.y, b.y), MathF.Min(c.y, d.y));
+            float y1 = MathF.Max(MathF.Max(a.y, b.y), MathF.Max(c.y, d.y));
+            return Rect.MinMaxRect(x0, y0, x1, y1);
+        }
+    }
+
+    /// <summary>The widget's rectangle in window pixels (top left origin) for a window of the given size.</summary>
+    public Rect PixelRect((int width, int height) window)
+    {
+        var vp = UIRoot.Viewport(window);
+        float s = vp.height / UIRoot.DesignHeight;
+        var r = rootRect;
+        return new Rect(vp.center.x + r.xMin * s, vp.center.y - r.yMax * s, r.width * s, r.height * s);
+    }
+
     /// <summary>A point in root units back to the widget's own units (the widget's plane, seen straight on).</summary>
     public Vector2 FromRoot(Vector2 p)
     {

@@ -3,6 +3,7 @@ namespace Engine.Tests;
 /// <summary>A screen component as the game writes them: fields bound by the template, handlers bound by name.</summary>
 public class XTestMailPopup : Behaviour
 {
+    public GameObject? itemPrefab;
     public UILabel? lblTitle;
     public UILabel? lblCount;
     public GameObject? btnReceiveAll;
@@ -86,6 +87,18 @@ public class TemplateTests : UITest
     }
 
     [Fact]
+    public void A_field_may_hold_another_template_which_copies_share()
+    {
+        files["Test/Item"] = "UIWidget: {}\nsize: [980, 96]";
+        files["Test/List"] = "XTestMailPopup: { itemPrefab: Test/Item }";
+        var list = Templates.Load("Test/List")!.GetComponent<XTestMailPopup>()!;
+        Assert.Same(Templates.Load("Test/Item"), list.itemPrefab);
+        var copy = EngineObject.Instantiate(list.gameObject, root.transform).GetComponent<XTestMailPopup>()!;
+        Assert.Same(list.itemPrefab, copy.itemPrefab);
+        Assert.True(copy.itemPrefab!.isAsset);
+    }
+
+    [Fact]
     public void Rows_lay_children_out_left_to_right_by_their_sizes()
     {
         files["Test/Row"] = """
@@ -141,6 +154,8 @@ public class TemplateTests : UITest
         "missing sprite 'Kit/NoSuchSprite'"
     )]
     [InlineData("use: Kit/IconFrame\nicon: not-an-icon-at-all", 2, "unknown icon")]
+    [InlineData("XTestMailPopup: { itemPrefab: Prefab/Nowhere }", 1, "missing template 'Prefab/Nowhere'")]
+    [InlineData("XTestMailPopup: { itemPrefab: Test/Broken }", 1, "refers back to itself")]
     public void Broken_content_is_reported_with_file_and_line(string yaml, int line, string problem)
     {
         var errors = Errors(yaml);
