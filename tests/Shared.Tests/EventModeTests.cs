@@ -133,3 +133,74 @@ public class EventModeTests
         }
     }
 }
+
+public class LobbyEventRecordTests
+{
+    [Theory]
+    [InlineData(1500, true)]
+    [InlineData(500, false)]
+    [InlineData(-1000, false)]
+    public void Beginner_week_shows_until_less_than_a_second_remains(int milliseconds, bool shown)
+    {
+        var now = new DateTime(2027, 1, 1, 12, 0, 0);
+        var info = new EventNewUserSevenDaysInfo { ExpireTick = now.AddMilliseconds(milliseconds).Ticks };
+        Assert.Equal(shown, info.isShowEventNewUserSevenDays(now));
+    }
+
+    [Fact]
+    public void Event_records_reset_what_they_own()
+    {
+        var recommender = new EventRecommenderInfo
+        {
+            Season = 4,
+            Code = "c",
+            RecommenderCode = "r",
+            SyncLastTick = 9,
+            Rewards = [1],
+        };
+        recommender.Reset();
+        Assert.Equal(
+            (4, "", "", 0L, 0),
+            (
+                recommender.Season,
+                recommender.Code,
+                recommender.RecommenderCode,
+                recommender.SyncLastTick,
+                recommender.Rewards.Count
+            )
+        );
+        var now = new DateTime(2027, 1, 1);
+        var web = new EventWebViewState(3, true, now);
+        web.SetExpireTick(now, 7);
+        web.Reset();
+        Assert.Equal((0, false, now.AddDays(7).Ticks), (web.Count, web.IsReceive, web.ExpireTick));
+        var history = new PandoraBoxLastRecieveInfo();
+        Assert.False(history.IsRecieved(3));
+        history.Record(3, now);
+        Assert.True(history.IsRecieved(3));
+        history.Reset(2, now);
+        Assert.Equal((-1, 2), (history.LastRecieveID, history.LastSeason));
+    }
+
+    [Fact]
+    public void Expiry_counters_restart_after_their_expiry_and_keep_the_old_node()
+    {
+        var list = new ExpireList();
+        var future = DateTime.UtcNow.AddDays(1);
+        Assert.Equal(1, list.Increase(ExpireType.EventAttendance, 7, future, 1));
+        Assert.Equal(2, list.Increase(ExpireType.EventAttendance, 7, future, 1));
+        list.AllList[0].ExpireAt = DateTime.UtcNow.AddDays(-1);
+        Assert.Equal(1, list.Increase(ExpireType.EventAttendance, 7, future, 1));
+        Assert.Equal(2, list.Count);
+        list.Remove(ExpireType.EventAttendance, 7);
+        Assert.Equal(0, list.Count);
+        var tickets = new ContinuousItem();
+        tickets.Add(1, 3, DateTime.UtcNow);
+        Assert.Throws<ArgumentException>(() => tickets.Add(1, 3, DateTime.UtcNow));
+        Assert.Equal(
+            (0, 0, "premium_ticket3"),
+            (tickets.GetTakeCount(9), tickets.GetTakeCount(3), tickets.DicPremiumTicket[3].GetStatKey())
+        );
+        Assert.True(tickets.IsSameGroupId(1));
+    }
+}
