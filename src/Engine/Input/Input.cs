@@ -157,13 +157,15 @@ public static class Input
         s_up.Clear();
     }
 
-    /// <summary>Takes the feed into this frame's state; the frame loop calls it before anything reads.</summary>
+    /// <summary>
+    /// Takes the feed into this frame's state; the frame loop calls it before anything reads, after the window's
+    /// backend has polled the devices into the feed.
+    /// </summary>
     public static void Snapshot()
     {
         if (s_frame == Time.frameCount)
             return;
         s_frame = Time.frameCount;
-        Platform.Current.Input.Poll();
         s_down.Clear();
         s_up.Clear();
         s_events.Clear();

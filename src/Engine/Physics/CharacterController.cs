@@ -28,8 +28,6 @@ public class CharacterController : Collider
     readonly List<ControllerColliderHit> m_hits = [];
     float m_fallSpeed;
 
-    internal override bool isMover => true;
-
     public CollisionFlags Move(Vector3 motion)
     {
         if (!isActiveAndEnabled)

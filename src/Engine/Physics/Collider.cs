@@ -20,9 +20,6 @@ public abstract class Collider : Behaviour
 
     public Rigidbody? attachedRigidbody => GetComponentInParent<Rigidbody>();
 
-    /// <summary>True for rigid bodies and controllers: they carry trigger contacts and get swept.</summary>
-    internal virtual bool isMover => attachedRigidbody != null;
-
     internal abstract Bounds ComputeBounds();
 
     /// <summary>Adds the placed convex pieces of this collider that may reach into <paramref name="region"/>.</summary>

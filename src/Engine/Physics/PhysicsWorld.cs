@@ -25,7 +25,13 @@ internal static class PhysicsWorld
     static Dictionary<long, Contact> s_nextContacts = [];
     static readonly List<Contact> s_events = [];
     static readonly List<Collider> s_active = [];
+
+    // Per collider of this step, worked out once so the pair loop only compares.
     static Bounds[] s_bounds = [];
+    static Vector3[] s_motion = [];
+    static Rigidbody?[] s_body = [];
+    static bool[] s_mover = [];
+    static int[] s_layer = [];
     static readonly List<ShapePose> s_scratchA = [];
     static readonly List<ShapePose> s_scratchB = [];
 
@@ -120,12 +126,23 @@ internal static class PhysicsWorld
 
         var count = s_active.Count;
         if (s_bounds.Length < count)
+        {
             s_bounds = new Bounds[count * 2];
+            s_motion = new Vector3[count * 2];
+            s_body = new Rigidbody?[count * 2];
+            s_mover = new bool[count * 2];
+            s_layer = new int[count * 2];
+        }
         for (var i = 0; i < count; i++)
         {
             var collider = s_active[i];
+            var body = collider.attachedRigidbody;
+            s_body[i] = body;
+            s_mover[i] = body != null || collider is CharacterController;
+            s_layer[i] = collider.gameObject.layer;
             var box = collider.ComputeBounds();
-            var motion = SweepMotion(collider);
+            var motion = SweepMotion(collider, body);
+            s_motion[i] = motion;
             if (motion != Vector3.zero)
             {
                 var start = new Bounds(box.center - motion, box.size);
@@ -147,15 +164,15 @@ internal static class PhysicsWorld
                     continue;
                 if (!a.isTrigger && !b.isTrigger)
                     continue;
-                if (!a.isMover && !b.isMover)
+                if (!s_mover[i] && !s_mover[j])
                     continue;
                 if (!s_bounds[i].Intersects(s_bounds[j]))
                     continue;
-                if (!PhysicsLayers.Collides(a.gameObject.layer, b.gameObject.layer) || SameBody(a, b))
+                if (!PhysicsLayers.Collides(s_layer[i], s_layer[j]) || (s_body[i] != null && s_body[i] == s_body[j]))
                     continue;
                 var key = Key(a, b);
                 var known = s_contacts.ContainsKey(key);
-                if (!Touching(a, b, known))
+                if (!Touching(a, b, s_motion[i] - s_motion[j], known))
                     continue;
                 var late = i >= lateStart || j >= lateStart;
                 if (!late)
@@ -233,7 +250,7 @@ internal static class PhysicsWorld
     }
 
     /// <summary>Overlap now, or for a new contact also on the way here: leaving is judged by where things end up.</summary>
-    static bool Touching(Collider a, Collider b, bool known)
+    static bool Touching(Collider a, Collider b, Vector3 relative, bool known)
     {
         var region = a.ComputeBounds();
         var other = b.ComputeBounds();
@@ -241,15 +258,14 @@ internal static class PhysicsWorld
         region.Encapsulate(other.max);
         if (PhysicsQueries.Overlaps(a, b, region, s_scratchA, s_scratchB))
             return true;
-        var relative = SweepMotion(a) - SweepMotion(b);
         if (known || relative == Vector3.zero)
             return false;
         return PhysicsQueries.SweptTouch(a, relative, b, s_scratchA, s_scratchB);
     }
 
-    static Vector3 SweepMotion(Collider collider)
+    static Vector3 SweepMotion(Collider collider, Rigidbody? body)
     {
-        if (collider.attachedRigidbody == null || collider is CharacterController)
+        if (body == null || collider is CharacterController)
             return Vector3.zero;
         var motion = collider.transform.position - collider.previousPosition;
         return motion.sqrMagnitude > MaxSweepDistance * MaxSweepDistance ? Vector3.zero : motion;
@@ -257,12 +273,6 @@ internal static class PhysicsWorld
 
     static bool StillOn(Collider collider, int id) =>
         collider != null && collider.registered && collider.physicsId == id;
-
-    static bool SameBody(Collider a, Collider b)
-    {
-        var body = a.attachedRigidbody;
-        return body != null && body == b.attachedRigidbody;
-    }
 
     static long Key(Collider a, Collider b)
     {

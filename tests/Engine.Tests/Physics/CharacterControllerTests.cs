@@ -74,4 +74,38 @@ public sealed class CharacterControllerTests : PhysicsFixture
 
         Assert.True(actor.transform.position.x >= 0.99f, $"still inside at {actor.transform.position}");
     }
+
+    [Fact]
+    public void A_dynamic_body_falls_onto_the_floor_and_an_explosion_pushes_it_away()
+    {
+        Box("floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        var crate = Box("crate", new Vector3(0, 3, 0), Vector3.one);
+        var body = crate.gameObject.AddComponent<Rigidbody>();
+
+        Frames(100, 0.02);
+        Assert.InRange(crate.transform.position.y, 0.45f, 0.55f);
+        Assert.InRange(body.velocity.y, -0.5f, 0.5f);
+
+        body.AddExplosionForce(10f, new Vector3(-2, 0.5f, 0), 5f, 0f, ForceMode.Impulse);
+        Frames(5, 0.02);
+        Assert.True(crate.transform.position.x > 0.3f, $"at {crate.transform.position}");
+    }
+
+    [Fact]
+    public void SimpleMove_walks_at_a_speed_and_keeps_the_actor_on_the_ground()
+    {
+        Box("floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        var actor = Actor(new Vector3(0, 1, 0));
+        var grounded = false;
+
+        for (var i = 0; i < 50; i++)
+        {
+            Frames(1, 0.02);
+            grounded = actor.SimpleMove(new Vector3(0, 0, 2));
+        }
+
+        Assert.True(grounded);
+        Assert.InRange(actor.transform.position.y, 0f, 0.1f);
+        Assert.InRange(actor.transform.position.z, 1.8f, 2.1f);
+    }
 }
