@@ -31,7 +31,7 @@ public class TweenPosition : UITweener
         return t;
     }
 
-    public void SetStartToCurrentValue() => from = value;
+    public override void SetStartToCurrentValue() => from = value;
 
-    public void SetEndToCurrentValue() => to = value;
+    public override void SetEndToCurrentValue() => to = value;
 }

@@ -28,7 +28,7 @@ public class TweenRotation : UITweener
         return t;
     }
 
-    public void SetStartToCurrentValue() => from = value.eulerAngles;
+    public override void SetStartToCurrentValue() => from = value.eulerAngles;
 
-    public void SetEndToCurrentValue() => to = value.eulerAngles;
+    public override void SetEndToCurrentValue() => to = value.eulerAngles;
 }

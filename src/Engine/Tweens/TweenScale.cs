@@ -23,7 +23,7 @@ public class TweenScale : UITweener
         return t;
     }
 
-    public void SetStartToCurrentValue() => from = value;
+    public override void SetStartToCurrentValue() => from = value;
 
-    public void SetEndToCurrentValue() => to = value;
+    public override void SetEndToCurrentValue() => to = value;
 }

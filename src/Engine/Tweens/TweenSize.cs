@@ -28,9 +28,9 @@ public class TweenWidth : UITweener
         return t;
     }
 
-    public void SetStartToCurrentValue() => from = value;
+    public override void SetStartToCurrentValue() => from = value;
 
-    public void SetEndToCurrentValue() => to = value;
+    public override void SetEndToCurrentValue() => to = value;
 }
 
 /// <summary>Changes the height of the object's widget.</summary>
@@ -61,9 +61,9 @@ public class TweenHeight : UITweener
         return t;
     }
 
-    public void SetStartToCurrentValue() => from = value;
+    public override void SetStartToCurrentValue() => from = value;
 
-    public void SetEndToCurrentValue() => to = value;
+    public override void SetEndToCurrentValue() => to = value;
 }
 
 /// <summary>Changes how much of the object's filled sprite shows.</summary>
@@ -84,9 +84,9 @@ public class TweenFill : UITweener
 
     protected override void OnUpdate(float factor, bool isFinished) => value = Mathf.Lerp(from, to, factor);
 
-    public void SetStartToCurrentValue() => from = value;
+    public override void SetStartToCurrentValue() => from = value;
 
-    public void SetEndToCurrentValue() => to = value;
+    public override void SetEndToCurrentValue() => to = value;
 }
 
 /// <summary>

@@ -166,6 +166,12 @@ public abstract class UITweener : Behaviour
     /// <summary>Sets the tweened value for an eased factor (it may pass 0..1 with overshooting curves).</summary>
     protected abstract void OnUpdate(float factor, bool isFinished);
 
+    /// <summary>Takes the target's present value as the start; tweens without a value of their own (timing only) keep none.</summary>
+    public virtual void SetStartToCurrentValue() { }
+
+    /// <summary>Takes the target's present value as the end.</summary>
+    public virtual void SetEndToCurrentValue() { }
+
     public void PlayForward() => Play(true);
 
     public void PlayReverse() => Play(false);

@@ -1,0 +1,129 @@
+namespace Engine;
+
+/// <summary>The four looks of a button, numbered as screens read them.</summary>
+public enum UIButtonState
+{
+    Normal = 0,
+    Hover = 1,
+    Pressed = 2,
+    Disabled = 3,
+}
+
+/// <summary>
+/// Colours a target widget by the pointer: normal, hover, pressed and disabled, blending over <see cref="duration"/> seconds of
+/// real time. The normal colour is the target's own colour when this wakes.
+/// </summary>
+public class UIButtonColor : Behaviour
+{
+    public GameObject? tweenTarget;
+    public Color hover = new(0.88f, 0.9f, 1f, 1f);
+    public Color pressed = new(0.72f, 0.75f, 0.85f, 1f);
+    public Color disabledColor = new(0.5f, 0.5f, 0.5f, 1f);
+    public float duration = 0.12f;
+
+    Color m_defaultColor = Color.white;
+    bool m_captured;
+    UIButtonState m_state;
+    float m_blend = 1f;
+    Color m_from;
+    protected bool m_hovered;
+
+    public UIButtonState state
+    {
+        get => m_state;
+        set => SetState(value, false);
+    }
+
+    GameObject Target => tweenTarget ? tweenTarget! : gameObject;
+
+    /// <summary>The colour the target shows when nothing happens.</summary>
+    public Color defaultColor
+    {
+        get
+        {
+            Capture();
+            return m_defaultColor;
+        }
+        set
+        {
+            Capture();
+            m_defaultColor = value;
+            if (m_state == UIButtonState.Normal)
+                SetState(UIButtonState.Normal, true);
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (tweenTarget == null)
+            tweenTarget = gameObject;
+        Capture();
+    }
+
+    protected override void OnDisable()
+    {
+        if (m_captured && m_state != UIButtonState.Disabled)
+            SetState(UIButtonState.Normal, true);
+        m_hovered = false;
+    }
+
+    protected void Capture()
+    {
+        if (m_captured)
+            return;
+        m_captured = true;
+        if (Target.GetComponent<UIWidget>() is { } w)
+            m_defaultColor = w.color;
+    }
+
+    protected virtual void OnHover(bool over)
+    {
+        m_hovered = over;
+        if (m_state is not (UIButtonState.Disabled or UIButtonState.Pressed))
+            SetState(over ? UIButtonState.Hover : UIButtonState.Normal, false);
+    }
+
+    protected virtual void OnPress(bool down)
+    {
+        if (m_state == UIButtonState.Disabled)
+            return;
+        SetState(
+            down ? UIButtonState.Pressed
+                : m_hovered ? UIButtonState.Hover
+                : UIButtonState.Normal,
+            false
+        );
+    }
+
+    public virtual void SetState(UIButtonState next, bool instant)
+    {
+        Capture();
+        m_state = next;
+        m_from = Target.GetComponent<UIWidget>() is { } w ? w.color : m_defaultColor;
+        m_blend = instant || duration <= 0 ? 1f : 0f;
+        Apply();
+    }
+
+    protected override void Update()
+    {
+        if (m_blend >= 1f)
+            return;
+        m_blend = MathF.Min(1f, m_blend + Time.unscaledDeltaTime / duration);
+        Apply();
+    }
+
+    void Apply()
+    {
+        var colour = m_state switch
+        {
+            UIButtonState.Hover => Tint(m_defaultColor, hover),
+            UIButtonState.Pressed => Tint(m_defaultColor, pressed),
+            UIButtonState.Disabled => Tint(m_defaultColor, disabledColor),
+            _ => m_defaultColor,
+        };
+        if (Target.GetComponent<UIWidget>() is { } w)
+            w.color = Color.Lerp(m_from, colour, m_blend);
+    }
+
+    static Color Tint(Color a, Color b) => new(a.r * b.r, a.g * b.g, a.b * b.b, a.a);
+}

@@ -1,0 +1,52 @@
+namespace Engine;
+
+/// <summary>Scales a target on hover and press (real time); switch it off to keep a button still, for instance while it cools down.</summary>
+public class UIButtonScale : Behaviour
+{
+    public Transform? tweenTarget;
+    public Vector3 hover = new(1.03f, 1.03f, 1.03f);
+    public Vector3 pressed = new(0.95f, 0.95f, 0.95f);
+    public float duration = 0.12f;
+
+    Vector3 m_scale = Vector3.one;
+    bool m_captured;
+    bool m_hovered;
+    bool m_pressed;
+
+    Transform Target => tweenTarget != null ? tweenTarget : transform;
+
+    protected override void Awake() => Capture();
+
+    void Capture()
+    {
+        if (m_captured)
+            return;
+        m_captured = true;
+        m_scale = Target.localScale;
+    }
+
+    protected override void OnDisable()
+    {
+        if (m_captured)
+            Target.localScale = m_scale;
+        m_hovered = m_pressed = false;
+    }
+
+    void OnHover(bool over) => m_hovered = over;
+
+    void OnPress(bool down) => m_pressed = down;
+
+    protected override void Update()
+    {
+        Capture();
+        var want =
+            m_pressed ? Vector3.Scale(m_scale, pressed)
+            : m_hovered ? Vector3.Scale(m_scale, hover)
+            : m_scale;
+        float t = duration > 0 ? MathF.Min(1f, Time.unscaledDeltaTime / duration * 3f) : 1f;
+        var next = Vector3.Lerp(Target.localScale, want, t);
+        if ((next - want).sqrMagnitude < 1e-8f)
+            next = want;
+        Target.localScale = next;
+    }
+}
