@@ -8,6 +8,14 @@ public class XProtoInfoFactory : CSProtoInfoFactory
     static CSProtoInfoManagerBase Make(ProtoInfoTypes type) =>
         type switch
         {
+            ProtoInfoTypes.Sound => new XProtoInfoManager_Sound(),
+            ProtoInfoTypes.Tips => new XProtoInfoManager_Tips(),
+            ProtoInfoTypes.Help => new XProtoInfoManager_Help(),
+            ProtoInfoTypes.KillStreak => new XProtoInfoManager_KillStreak(),
+            ProtoInfoTypes.BattleRecord => new XProtoInfoManager_BattleRecord(),
+            ProtoInfoTypes.ClanMark => new XProtoInfoManager_ClanMark(),
+            ProtoInfoTypes.ClanLevel => new XProtoInfoManager_ClanLevel(),
+            ProtoInfoTypes.GameModeUISort => new ProtoInfoManager_GameModeSort(),
             ProtoInfoTypes.Character => new XProtoInfoManager_Character(),
             ProtoInfoTypes.Skill => new XProtoInfoManager_Skill(),
             ProtoInfoTypes.Buff => new XProtoInfoManager_Buff(),

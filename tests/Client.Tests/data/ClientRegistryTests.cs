@@ -87,6 +87,20 @@ public class ClientRegistryTests
     }
 
     [Fact]
+    public void The_built_in_resources_carry_the_client_tables_and_a_missing_one_is_logged()
+    {
+        var protos = new XProtoInfoManagers();
+        protos.Init(new XProtoInfoFactory(), ProtoInfoFrom.ServerAndClient);
+        Assert.True(protos.LoadFromLocalFile(string.Empty));
+        Assert.True(protos.CookingClientProto(false));
+        Assert.Equal("KR", protos.Country.GetCountryInfobyCountryCode("kr").countryCode);
+
+        using var log = new Log();
+        Assert.Equal(string.Empty, new XFileLoader_UnityResource("XML/no_such_table_xml").Load());
+        Assert.Equal(["Failed to load built-in resource : XML/no_such_table_xml"], log.Errors);
+    }
+
+    [Fact]
     public void The_free_rotation_cycles_its_groups_by_whole_days()
     {
         var protos = Registry();

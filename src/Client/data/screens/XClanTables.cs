@@ -1,0 +1,99 @@
+using System.Xml.Serialization;
+
+namespace Client;
+
+/// <summary>What a clan-mark row offers.</summary>
+public enum ClanMarkInfoType
+{
+    [XmlEnum("none")]
+    None = 0,
+
+    [XmlEnum("mark")]
+    Mark = 1,
+
+    [XmlEnum("color")]
+    Color = 2,
+}
+
+/// <summary>A symbol or colour a clan can choose for its mark.</summary>
+public class XClanMarkProtoInfo
+{
+    [XmlAttribute("id")]
+    public int id;
+
+    [XmlAttribute("value")]
+    public string value = "";
+
+    [XmlAttribute("type")]
+    public ClanMarkInfoType type;
+}
+
+[XmlRoot("t1")]
+public class XClanMarkProtoInfoXML : IProtoInfoXML<XClanMarkProtoInfo>
+{
+    [XmlElement("CLANMARK")]
+    public List<XClanMarkProtoInfo> dataList { get; set; } = new();
+}
+
+/// <summary>The clan marks: id to row.</summary>
+public class XProtoInfoManager_ClanMark : CSProtoInfoTable<int, XClanMarkProtoInfo, XClanMarkProtoInfoXML>
+{
+    protected override int KeyOf(XClanMarkProtoInfo row) => row.id;
+
+    public XClanMarkProtoInfo GetInfo(int id)
+    {
+        if (TryGetValue(id, out var row))
+            return row;
+        CSLog.Debug("Not Exist ClanMarkID : " + id);
+        return null;
+    }
+
+    public List<XClanMarkProtoInfo> GeTypeList(ClanMarkInfoType type)
+    {
+        var list = new List<XClanMarkProtoInfo>();
+        foreach (var row in Values)
+            if (row.type == type)
+                list.Add(row);
+        return list;
+    }
+}
+
+/// <summary>One clan level and the clan experience at which the next begins.</summary>
+public class XClanLevelInfo
+{
+    [XmlAttribute("lv")]
+    public int Lv;
+
+    [XmlAttribute("NXP")]
+    public int Exp;
+}
+
+[XmlRoot("t1")]
+public class XClanLevelInfoXML : IProtoInfoXML<XClanLevelInfo>
+{
+    [XmlElement("LevelTable")]
+    public List<XClanLevelInfo> dataList { get; set; } = new();
+}
+
+/// <summary>The clan levels in document order, and their experience bounds.</summary>
+public class XProtoInfoManager_ClanLevel : CSProtoInfoListTable<XClanLevelInfo, XClanLevelInfoXML>
+{
+    public List<int> ExpList = new();
+
+    protected override bool CookTable(CSProtoInfoManagers protos)
+    {
+        ExpList.Clear();
+        foreach (var row in this)
+            ExpList.Add(row.Exp);
+        return true;
+    }
+
+    /// <summary>The level the clan is in: the first whose bound is above the experience; none past the last.</summary>
+    public XClanLevelInfo GetLevelInfo(int exp)
+    {
+        foreach (var row in this)
+            if (row.Exp > exp)
+                return row;
+        return null;
+    }
+}
