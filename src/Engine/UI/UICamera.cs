@@ -20,6 +20,9 @@ public class UICamera : Behaviour
     /// <summary>Raised once for each press of the back key that no focused input consumed.</summary>
     public static event System.Action? onBack;
 
+    /// <summary>Raised for every click of the left button, on an object or not (the touch effect listens here).</summary>
+    public static event System.Action<GameObject?>? onClick;
+
     public static UICamera? current { get; private set; }
     public static UITouch? currentTouch { get; private set; }
     public static int currentTouchID => currentTouch?.touchId ?? -100;
@@ -107,6 +110,18 @@ public class UICamera : Behaviour
         return new Vector2(local.x, local.y);
     }
 
+    /// <summary>
+    /// Where a point of the 3D world shows in the UI: through the world camera's viewport onto the UI camera, in the own space of
+    /// <paramref name="relativeTo"/> (for over-head bars and names).
+    /// </summary>
+    public static Vector3 WorldToLocal(Camera worldCamera, Camera uiCamera, Vector3 worldPoint, Transform relativeTo)
+    {
+        var viewport = worldCamera.WorldToViewportPoint(worldPoint);
+        var onUi = uiCamera.ViewportToWorldPoint(new Vector3(viewport.x, viewport.y, 0f));
+        var local = relativeTo.InverseTransformPoint(onUi);
+        return new Vector3(local.x, local.y, 0f);
+    }
+
     /// <summary>Handles one frame of pointer and keys.</summary>
     public static void Process(UIPointerFrame frame)
     {
@@ -182,7 +197,11 @@ public class UICamera : Behaviour
             var pressed = touch.pressed;
             touch.pressed = null;
             if (!pressed)
+            {
+                if (!touch.dragStarted && touch.touchId == -1)
+                    onClick?.Invoke(null);
                 return;
+            }
             Notify(pressed!, "OnPress", false);
             if (touch.dragStarted)
             {
@@ -190,7 +209,9 @@ public class UICamera : Behaviour
                 if (hit && hit != pressed)
                     Notify(hit!, "OnDrop", pressed);
             }
-            else if (hit == pressed)
+            else if (touch.touchId == -1)
+                onClick?.Invoke(hit);
+            if (!touch.dragStarted && hit == pressed)
             {
                 Notify(pressed!, "OnClick", null);
                 if (s_lastClicked == pressed && Time.unscaledTime - s_lastClickTime < doubleClickTime)

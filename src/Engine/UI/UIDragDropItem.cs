@@ -34,6 +34,8 @@ public class UIDragDropItem : Behaviour
             var copy = Instantiate(gameObject, transform.parent);
             copy.transform.localPosition = transform.localPosition;
             m_copy = copy.GetComponent<UIDragDropItem>();
+            if (copy.GetComponent<UIButtonColor>() is { } copyColour && GetComponent<UIButtonColor>() is { } ownColour)
+                copyColour.defaultColor = ownColour.defaultColor;
             if (m_copy != null)
             {
                 m_copy.cloneOnDrag = false;

@@ -62,6 +62,9 @@ public class UIScrollView : Behaviour
         movement == UIScrollMovement.Unrestricted
         || (movement == UIScrollMovement.Vertical && (!disableDragIfFits || bounds.size.y > panel.clipRect.height));
 
+    /// <summary>Whether the content may be dragged at all: by default when it can move on some axis.</summary>
+    public virtual bool shouldMove => canMoveHorizontally || canMoveVertically;
+
     /// <summary>Bounds of every active widget below the panel, in the panel's units (its own widget excluded).</summary>
     public Bounds bounds
     {
@@ -182,6 +185,8 @@ public class UIScrollView : Behaviour
 
     public void Press(bool down)
     {
+        if (down && !shouldMove)
+            return;
         if (down)
         {
             m_pressed = true;
@@ -203,6 +208,8 @@ public class UIScrollView : Behaviour
     /// <summary>Follows the pointer by <paramref name="pixelDelta"/> (window pixels).</summary>
     public void Drag(Vector2 pixelDelta)
     {
+        if (!m_pressed || !shouldMove)
+            return;
         float scale = UIRoot.GetPixelSizeAdjustment(UIRoot.WindowSize());
         var move = new Vector3(
             canMoveHorizontally ? pixelDelta.x * scale : 0,
