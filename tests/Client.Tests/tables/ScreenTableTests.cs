@@ -1,0 +1,148 @@
+using Client;
+using CS;
+
+namespace Client.Tests;
+
+public class ScreenTableTests
+{
+    private static T Load<T>(T table, string rows)
+        where T : CSProtoInfoManagerBase
+    {
+        Assert.True(table.LoadFromLocalFile(new CSFileLoader_RawString("test.xml", $"<t1>{rows}</t1>")));
+        Assert.True(table.Cooking(null));
+        return table;
+    }
+
+    [Theory]
+    [InlineData(7, 0, 1f, 1)]
+    [InlineData(7, 0, 1.5f, 2)]
+    [InlineData(7, 0, 4f, 2)]
+    [InlineData(7, (int)XGameModeType.Zombie, 0f, 2)]
+    [InlineData(25, 0, 0f, null)]
+    [InlineData(7, (int)XGameModeType.Duel, 0f, null)]
+    public void Tips_are_drawn_by_weight_among_those_of_the_level_and_mode(int level, int mode, float roll, int? tip)
+    {
+        var tips = Load(
+            new XProtoInfoManager_Tips(),
+            "<TIPS id='1' min_level='1' max_level='10' tips_rate='1' death_match='TRUE'/>"
+                + "<TIPS id='2' min_level='5' max_level='20' tips_rate='3' zombie='true'/><TIPS id='3' min_level='30' max_level='40' tips_rate='1'/>"
+        );
+        Assert.Equal(tip, tips.PickTip(level, mode, _ => roll, _ => 0)?.m_nID);
+    }
+
+    [Fact]
+    public void Tips_without_weights_are_drawn_uniformly()
+    {
+        var tips = Load(new XProtoInfoManager_Tips(), "<TIPS id='1'/><TIPS id='2'/><TIPS id='3'/>");
+        Assert.Equal(3, tips.PickTip(1, 0, _ => throw new InvalidOperationException(), count => count - 1).m_nID);
+    }
+
+    [Theory]
+    [InlineData(5, 2)]
+    [InlineData(6, null)]
+    [InlineData(9, 3)]
+    [InlineData(0, 9)]
+    public void A_streak_is_announced_by_its_own_row_or_by_the_longest_below_it(int kills, int? row)
+    {
+        var streaks = Load(
+            new XProtoInfoManager_KillStreak(),
+            "<KILLSTREAK id='1' kill_count='3'/><KILLSTREAK id='2' kill_count='5'/><KILLSTREAK id='3' kill_count='7'/><KILLSTREAK id='9' kill_count='0' is_shutDown='True'/>"
+        );
+        Assert.Equal(row, streaks.GetStreakKillInfo(kills)?.nId);
+        Assert.Equal(9, streaks.GetShutDownInfo.nId);
+    }
+
+    [Fact]
+    public void Help_pages_sort_by_order_and_hide_by_exact_country()
+    {
+        var help = Load(
+            new XProtoInfoManager_Help(),
+            "<HELP id='1' group_id='3' order='3' category_2='c' link='Skill'/><HELP id='2' group_id='3' order='1' category_2='a' link='Skill' disable_country='KR,,JP'/>"
+                + "<HELP id='3' group_id='3' order='2' link='Mail'/><HELP id='4' group_id='4' order='1' category_2='x' disable_country='KR'/>"
+        );
+        Assert.Equal([2, 3, 1], help[3].Select(p => p.nID));
+        Assert.Equal(2, help.FindFirstHelpItem(HelpLink.Skill).nID);
+        Assert.Equal([1], help.GetSubCategoryList(3, "KR").Select(p => p.nID));
+        Assert.Equal([2, 1], help.GetSubCategoryList(3, "kr").Select(p => p.nID));
+        Assert.Equal([3], help.GetMainCategoryIDList("KR"));
+        Assert.Equal([3, 4], help.GetMainCategoryIDList("US"));
+        Assert.Equal(3, help.FindHelpItem(3, 1).nID);
+        Assert.Null(help.FindHelpItem(3, 5));
+    }
+
+    [Fact]
+    public void Battle_record_pages_show_the_columns_written_exactly_True()
+    {
+        var records = Load(
+            new XProtoInfoManager_BattleRecord(),
+            "<BATTLERECORD id='30' game_mode='duel' match_type='rank' kill='True' mvp='True' rank_1='True' death='true'/>"
+                + "<BATTLERECORD id='10' game_mode='zombie' match_type='normal'/><BATTLERECORD id='30' game_mode='zombie'/><BATTLERECORD id='20'/>"
+        );
+        var page = records.GetViewInfo(30);
+        Assert.Equal([GameRecordType.MVP, GameRecordType.Kill], page.GameRecordViewList);
+        Assert.Equal([GameRecordType.Rank_1], page.RankRecordViewList);
+        Assert.Equal(XGameModeType.Duel, page.GameMode);
+        Assert.Equal([10, 20, 30], records.Order);
+        Assert.Equal(10, records.GetViewInfo(CS.MatchType.Normal, XGameModeType.Zombie).Id);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(100, 2)]
+    [InlineData(599, 3)]
+    [InlineData(600, null)]
+    public void A_clan_is_in_the_first_level_whose_bound_is_above_its_experience(int exp, int? level)
+    {
+        var levels = Load(
+            new XProtoInfoManager_ClanLevel(),
+            "<LevelTable lv='1' NXP='100'/><LevelTable lv='2' NXP='300'/><LevelTable lv='3' NXP='600'/>"
+        );
+        Assert.Equal(level, levels.GetLevelInfo(exp)?.Lv);
+        Assert.Equal([100, 300, 600], levels.ExpList);
+    }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("ko-KR", true)]
+    [InlineData("zh-CN", false)]
+    [InlineData("!ko-KR", false)]
+    [InlineData("!zh-CN", true)]
+    [InlineData("zh-CN,ko-KR", true)]
+    [InlineData("!ko-KR,!zh-CN", true)]
+    [InlineData("!", false)]
+    public void Sound_rows_follow_the_language_of_the_options(string filter, bool kept)
+    {
+        XProtoInfoManager_Sound.OptionLanguage = () => "ko-KR";
+        try
+        {
+            var sounds = new XProtoInfoManager_Sound();
+            Load(
+                sounds,
+                $"<SOUND name='a' track='UI_COMMON' lang_code_filter='{filter}' ratio='1'/><SOUND name='b' track='UI_COMMON' ratio='3'/><SOUND name='b' track='UI_COMMON' ratio='1' loop='no'/>"
+            );
+            Assert.Equal(kept, sounds.ContainsKey("a"));
+            Assert.Equal([3f, 4f], sounds["b"].Select(s => s.ratioSum));
+            Assert.True(sounds["b"][1].LoopFlag);
+            Assert.Equal(kept ? 3 : 2, sounds.CommmonSoundUIKey.Count);
+            Assert.True(sounds.LoadFromLocalFile(new CSFileLoader_RawString("again.xml", "<t1/>")));
+            Assert.True(sounds.ContainsKey("b"));
+        }
+        finally
+        {
+            XProtoInfoManager_Sound.OptionLanguage = null;
+        }
+    }
+
+    [Fact]
+    public void Menu_categories_sort_by_order_when_asked()
+    {
+        var sort = Load(
+            new ProtoInfoManager_GameModeSort(),
+            "<GameModesSort id='3' main_category='Play' sub_category='AIPVP'/><GameModesSort id='1' main_category='Play' sub_category='NormalPVP' effect='TRUE'/>"
+                + "<GameModesSort id='1' main_category='Challenge' sub_category='SkyTower'/>"
+        );
+        Assert.Equal([1, 3], sort.GetItemList(XGameModeMainCatecory.Play).Select(r => r.order));
+        Assert.True(sort.GetItem(XGameModeMainCatecory.Play, XGameModeSubCatecory.NormalPVP).IsEffectActive);
+        Assert.NotNull(sort.GetItem(XGameModeMainCatecory.Challenge, XGameModeSubCatecory.SkyTower));
+    }
+}
