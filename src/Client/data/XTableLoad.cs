@@ -6,11 +6,16 @@ namespace Client;
 public static class XTableLoad
 {
     /// <summary>A registry with every table loaded from <paramref name="contentRoot"/> and cooked.</summary>
-    public static XProtoInfoManagers LoadAll(string contentRoot, bool development, out long milliseconds)
+    public static XProtoInfoManagers LoadAll(
+        string contentRoot,
+        bool development,
+        out long milliseconds,
+        bool parallel = true
+    )
     {
         var watch = Stopwatch.StartNew();
         var protos = Create(contentRoot);
-        protos.LoadAllFrom(protos.Documents);
+        protos.LoadAllFrom(protos.Documents, parallel: parallel);
         protos.CookingAll(development);
         milliseconds = watch.ElapsedMilliseconds;
         return protos;

@@ -98,22 +98,38 @@ public abstract partial class CSProtoInfoManagers
 
     /// <summary>
     /// Loads every table that has a document from <paramref name="source"/>, in registry order. A table that fails
-    /// is logged with its name and file and the walk goes on; the answer is false when any table failed.
+    /// is logged with its name and file and the walk goes on; the answer is false when any table failed. With
+    /// <paramref name="parallel"/> the documents are read side by side, since each table reads only its own; the
+    /// table check always reads them one by one so that it can place its findings.
     /// </summary>
-    public bool LoadAllFrom(IProtoInfoDocumentSource source, bool clientTables = true, bool serverTables = true)
+    public bool LoadAllFrom(
+        IProtoInfoDocumentSource source,
+        bool clientTables = true,
+        bool serverTables = true,
+        bool parallel = false
+    )
     {
-        var ok = true;
+        var work = new List<(ProtoInfoTypes type, CSProtoInfoManagerBase manager, string path)>();
         foreach (var (type, manager) in m_container)
         {
             var isClient = manager.IsFrom(ProtoInfoFrom.Client);
             if ((isClient && !clientTables) || (!isClient && !serverTables))
                 continue;
             var path = GetResourcePath(type);
-            if (path.Length == 0)
-                continue;
-            ok &= LoadTable(type, manager, source.Open(path));
+            if (path.Length > 0)
+                work.Add((type, manager, path));
         }
-        return ok;
+        var results = new bool[work.Count];
+        if (parallel && ProtoInfoCheck.Current == null)
+            Parallel.For(
+                0,
+                work.Count,
+                i => results[i] = LoadTable(work[i].type, work[i].manager, source.Open(work[i].path))
+            );
+        else
+            for (var i = 0; i < work.Count; i++)
+                results[i] = LoadTable(work[i].type, work[i].manager, source.Open(work[i].path));
+        return Array.TrueForAll(results, ok => ok);
     }
 
     /// <summary>Loads one table, logging a failure with the table's name instead of raising it.</summary>

@@ -116,6 +116,26 @@ public class TemplateTests : UITest
         Assert.Equal(new Vector3(-89 + 4 + 110 + 30, 5, 0), row.transform.Find("b")!.localPosition);
     }
 
+    [Fact]
+    public void A_row_flows_again_when_a_label_grows_at_run_time()
+    {
+        files["Test/Flow"] = """
+            row:
+              - { use: Kit/Caption, name: lblCount, text: "0 / 50" }
+              - { use: Kit/OtherButton, name: btn, text: Go }
+            """;
+        var row = EngineObject.Instantiate(Templates.Load("Test/Flow")!, root.transform);
+        var label = row.transform.Find("lblCount")!.GetComponent<UILabel>()!;
+        var button = row.transform.Find("btn")!;
+        float gapBefore = (button.localPosition.x - 100) - (label.transform.localPosition.x + label.width / 2f);
+        label.text = "12 345 / 99 999 letters";
+        Frames(1);
+        float gapAfter = (button.localPosition.x - 100) - (label.transform.localPosition.x + label.width / 2f);
+        Assert.Equal(8f, gapBefore, 2);
+        Assert.Equal(8f, gapAfter, 2);
+        Assert.Equal(label.width + 8 + 200, row.GetComponent<UIWidget>()!.width);
+    }
+
     [Theory]
     [InlineData("XNoSuchThing: {}", 1, "unknown component 'XNoSuchThing'")]
     [InlineData("UILabel: {}\nwidht: 3", 2, "unknown attribute 'widht'")]
