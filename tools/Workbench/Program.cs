@@ -9,6 +9,7 @@ public static class Program
         var root = new RootCommand("The workbench: drive, gallery, check, pack, bench.");
         root.Subcommands.Add(GalleryCommand.Create());
         root.Subcommands.Add(BenchCommand.Create());
+        root.Subcommands.Add(CheckCommand.Create());
         return root.Parse(args).Invoke();
     }
 }

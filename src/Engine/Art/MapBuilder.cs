@@ -73,13 +73,13 @@ public static class MapBuilder
         MeshBuilder Layer(string layer)
         {
             if (!layers.TryGetValue(layer, out var b))
-                layers[layer] = b = new MeshBuilder();
+                layers[layer] = b = new MeshBuilder { cullDownward = true };
             return b;
         }
 
         MapFloor.Build(Layer(MapData.FloorLayer), root["floor"], Color, out map.extent);
         if (root.TryGet("ground", out var ground))
-            Ground(Layer(MapData.BackdropLayer), ground, Color);
+            Ground(Layer(MapData.BackdropLayer), ground, Color, map.extent);
         if (root.TryGet("walls", out var walls))
             foreach (var wall in walls.Items())
                 MapWalls.Build(Layer(MapData.WallLayer), wall, Color, map.colliders);
@@ -124,22 +124,35 @@ public static class MapBuilder
         }
     }
 
-    /// <summary>The land beyond the walls, out to the horizon, so the floor never ends in a void.</summary>
-    static void Ground(MeshBuilder b, ArtNode n, Func<string, ArtNode, Num.Vector4> color)
+    /// <summary>
+    /// The land beyond the walls, out to the horizon, so the floor never ends in a void. It frames the floor
+    /// rather than lying under it, so the court's pixels are not drawn twice.
+    /// </summary>
+    static void Ground(MeshBuilder b, ArtNode n, Func<string, ArtNode, Num.Vector4> color, Num.Vector2 extent)
     {
         n.OnlyKeys("color", "radius", "rim");
         var radius = n.Float("radius", 120f);
         var inner = color(n["color"].Text(), n["color"]);
         var rim = n.TryGet("rim", out var r) ? color(r.Text(), r) : inner;
-        const int Sides = 24;
-        for (var i = 0; i < Sides; i++)
+        const int Bands = 4;
+        const float Y = -0.02f;
+        // Each band is a square ring; the floor's edge is the innermost square.
+        for (var band = 0; band < Bands; band++)
         {
-            var a0 = i * MathF.Tau / Sides;
-            var a1 = (i + 1) * MathF.Tau / Sides;
-            var p0 = new Num.Vector3(MathF.Cos(a0) * radius, -0.02f, MathF.Sin(a0) * radius);
-            var p1 = new Num.Vector3(MathF.Cos(a1) * radius, -0.02f, MathF.Sin(a1) * radius);
-            b.color = ArtColor.Lerp(inner, rim, MapFloor.Hash(i, 3) * 0.5f);
-            b.Triangle(new Num.Vector3(0, -0.02f, 0), p0, p1, Num.Vector3.UnitY);
+            var t0 = band / (float)Bands;
+            var t1 = (band + 1) / (float)Bands;
+            var x0 = extent.X + (radius - extent.X) * t0 * t0;
+            var z0 = extent.Y + (radius - extent.Y) * t0 * t0;
+            var x1 = extent.X + (radius - extent.X) * t1 * t1;
+            var z1 = extent.Y + (radius - extent.Y) * t1 * t1;
+            b.color = ArtColor.Lerp(inner, rim, t0);
+            Span<Num.Vector3> a = [new(-x0, Y, -z0), new(x0, Y, -z0), new(x0, Y, z0), new(-x0, Y, z0)];
+            Span<Num.Vector3> o = [new(-x1, Y, -z1), new(x1, Y, -z1), new(x1, Y, z1), new(-x1, Y, z1)];
+            for (var side = 0; side < 4; side++)
+            {
+                var next = (side + 1) % 4;
+                b.Quad(a[side], a[next], o[next], o[side], Num.Vector3.UnitY);
+            }
         }
     }
 

@@ -32,13 +32,24 @@ public static class MapFloor
             throw n["pattern"].Error($"unknown pattern '{pattern}' (checker, rings, diamond, plain)");
 
         b.color = n.TryGet("grout", out var grout) ? color(grout.Text(), grout) : ArtColor.Scale(colors[0], 0.55f);
-        b.Quad(
-            new Num.Vector3(-extent.X, 0, -extent.Y),
-            new Num.Vector3(extent.X, 0, -extent.Y),
-            new Num.Vector3(extent.X, 0, extent.Y),
-            new Num.Vector3(-extent.X, 0, extent.Y),
-            Num.Vector3.UnitY
-        );
+        // Grout only in the joints: nothing lies under the stones, so no pixel of the floor is drawn twice.
+        var half = gap / 2f;
+        for (var x = -extent.X; x <= extent.X + 1e-3f; x += tile)
+            b.Quad(
+                new Num.Vector3(x - half, 0.005f, -extent.Y),
+                new Num.Vector3(x + half, 0.005f, -extent.Y),
+                new Num.Vector3(x + half, 0.005f, extent.Y),
+                new Num.Vector3(x - half, 0.005f, extent.Y),
+                Num.Vector3.UnitY
+            );
+        for (var z = -extent.Y; z <= extent.Y + 1e-3f; z += tile)
+            b.Quad(
+                new Num.Vector3(-extent.X, 0.005f, z - half),
+                new Num.Vector3(extent.X, 0.005f, z - half),
+                new Num.Vector3(extent.X, 0.005f, z + half),
+                new Num.Vector3(-extent.X, 0.005f, z + half),
+                Num.Vector3.UnitY
+            );
         var nx = (int)MathF.Ceiling(size[0] / tile);
         var nz = (int)MathF.Ceiling(size[1] / tile);
         for (var ix = 0; ix < nx; ix++)
@@ -71,22 +82,6 @@ public static class MapFloor
                 new Num.Vector3(x1 - g, y, z1 - g),
                 new Num.Vector3(x0 + g, y - lean, z1 - g),
                 Num.Vector3.UnitY
-            );
-            // A bevel-like skirt along the front and right edges gives each tile a visible thickness.
-            b.color = ArtColor.Scale(b.color, 0.8f);
-            b.Quad(
-                new Num.Vector3(x0 + g, y - lean, z1 - g),
-                new Num.Vector3(x1 - g, y, z1 - g),
-                new Num.Vector3(x1 - g, 0, z1 - g),
-                new Num.Vector3(x0 + g, 0, z1 - g),
-                Num.Vector3.UnitZ
-            );
-            b.Quad(
-                new Num.Vector3(x1 - g, y + lean, z0 + g),
-                new Num.Vector3(x1 - g, y, z1 - g),
-                new Num.Vector3(x1 - g, 0, z1 - g),
-                new Num.Vector3(x1 - g, 0, z0 + g),
-                Num.Vector3.UnitX
             );
         }
     }

@@ -17,6 +17,9 @@ public sealed class MeshBuilder(MeshData mesh)
     public float shapeBottom;
     public float shapeTop = 1f;
 
+    /// <summary>Drops facets facing straight down: on static scenery seen from above they are never on screen.</summary>
+    public bool cullDownward;
+
     public MeshBuilder()
         : this(new MeshData()) { }
 
@@ -37,6 +40,8 @@ public sealed class MeshBuilder(MeshData mesh)
             normal = -normal;
         }
         normal = Num.Vector3.Normalize(normal);
+        if (cullDownward && normal.Y < -0.95f)
+            return;
         var start = mesh.positions.Count;
         Vertex(wa, a, normal);
         Vertex(wb, b, normal);

@@ -63,10 +63,15 @@ static class BenchCommand
         Console.WriteLine(FormattableString.Invariant($"tables_load: {milliseconds} ms"));
     }
 
-    /// <summary>The first finished map once there is one; until then an empty lit floor seen by the match camera.</summary>
+    /// <summary>The first finished map, the stone court, seen by the match camera; a lit floor if it is missing.</summary>
     static void BareStage()
     {
         Stage.Camera(new Vector3(0f, 11f, -9f), new Vector3(0f, 0f, 1f), 45f);
+        if (Resources.Load<GameObject>("Maps/StoneCourt") is { } map)
+        {
+            EngineObject.Instantiate(map);
+            return;
+        }
         Stage.Sun();
         Stage.Floor(32, 1f);
     }

@@ -1,0 +1,44 @@
+namespace Engine.Tests;
+
+/// <summary>The UI driven as a player drives it: through the input model and the frame loop, with the kit's own root.</summary>
+public class UILoopTests : UITest
+{
+    [Fact]
+    public void A_click_fed_to_the_input_model_reaches_a_kit_button_under_the_kit_root()
+    {
+        EngineObject.DestroyImmediate(root.GetComponent<UICamera>());
+        files["Test/Screen"] = """
+            XTestMailPopup: {}
+            children:
+              - { use: Kit/MainButton, name: btnReceiveAll, text: Claim, pos: [200, -100], click: XTestMailPopup.OnClickReceiveAll }
+            """;
+        var uiRoot = EngineObject.Instantiate(Templates.Load("Kit/UIRoot")!);
+        var camera = uiRoot.transform.Find("Camera")!;
+        var screen = EngineObject.Instantiate(Templates.Load("Test/Screen")!, camera);
+        UICamera.source = UIInputSource.Read;
+        try
+        {
+            var entries = new List<UIEntry>();
+            UITree.Collect(entries);
+            var button = entries.Find(e => e.widget.name == "btnReceiveAll");
+            var r = button.PixelRect((1280, 720));
+            Assert.Equal(new Rect(640 + 100, 360 + 100 - 32, 200, 64), r);
+            InputFeed.mousePosition = new Vector3(r.center.x, 720 - r.center.y, 0);
+            Frames(1);
+            InputFeed.Press(KeyCode.Mouse0);
+            Frames(1);
+            InputFeed.Release(KeyCode.Mouse0);
+            Frames(1);
+            Assert.Equal(["all"], screen.GetComponent<XTestMailPopup>()!.calls);
+            // The UI camera sees the root's 720 units as two world units.
+            Assert.Equal(UIRoot.WorldScale, uiRoot.transform.localScale.y);
+            Assert.Equal(720 * UIRoot.WorldScale, camera.GetComponent<Camera>()!.orthographicSize * 2, 4);
+        }
+        finally
+        {
+            UICamera.source = null;
+            InputFeed.Reset();
+            EngineObject.DestroyImmediate(uiRoot);
+        }
+    }
+}
