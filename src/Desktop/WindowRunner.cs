@@ -22,7 +22,7 @@ public sealed class WindowRunner : IDisposable
     {
         m_window = window;
         m_ownsWindow = ownsWindow;
-        m_platform = new DesktopPlatform(window, new NullInputBackend(), new NullAudioBackend());
+        m_platform = new DesktopPlatform(window, new DesktopInput(), new DesktopAudio());
         RenderRegistries.ClearAll();
         EngineLoop.Initialize(
             new EngineOptions
@@ -35,7 +35,6 @@ public sealed class WindowRunner : IDisposable
                 Platform = m_platform,
             }
         );
-        EngineLoop.AddHook(LoopPhase.Input, m_platform.Input.Poll);
         EngineLoop.AddHook(LoopPhase.Render, m_platform.Renderer.Render);
         EngineLoop.AddHook(LoopPhase.Render, m_platform.Audio.Update);
     }

@@ -9,6 +9,8 @@ public class XProtoInfoFactory : CSProtoInfoFactory
         type switch
         {
             ProtoInfoTypes.Sound => new XProtoInfoManager_Sound(),
+            ProtoInfoTypes.DownloadImg => new XProtoInfoManager_DownloadImg(),
+            ProtoInfoTypes.LobbyButton => new XProtoInfoManager_LobbyButton(),
             ProtoInfoTypes.Tips => new XProtoInfoManager_Tips(),
             ProtoInfoTypes.Help => new XProtoInfoManager_Help(),
             ProtoInfoTypes.KillStreak => new XProtoInfoManager_KillStreak(),

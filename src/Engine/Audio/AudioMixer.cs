@@ -29,6 +29,9 @@ public sealed class AudioMixer : EngineObject
     /// <summary>Every mixer made; there are a handful, and they live as long as the game.</summary>
     internal static readonly List<AudioMixer> all = [];
 
+    /// <summary>Every mixer made, for the sound device to pull from.</summary>
+    public static IReadOnlyList<AudioMixer> allMixers => all;
+
     public AudioMixer(string name = "Mixer")
     {
         all.Add(this);

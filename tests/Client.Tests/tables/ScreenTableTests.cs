@@ -145,4 +145,39 @@ public class ScreenTableTests
         Assert.True(sort.GetItem(XGameModeMainCatecory.Play, XGameModeSubCatecory.NormalPVP).IsEffectActive);
         Assert.NotNull(sort.GetItem(XGameModeMainCatecory.Challenge, XGameModeSubCatecory.SkyTower));
     }
+
+    [Fact]
+    public void Lobby_buttons_fall_back_to_every_country_and_banners_hold_both_ends()
+    {
+        var table = Load(
+            new XProtoInfoManager_LobbyButton(),
+            "<LobbyButton id='1' type='button' country='KR'/><LobbyButton id='2' type='button'/><LobbyButton id='3' type='button' country='!KR'/>"
+                + "<LobbyButton id='4' type='banner' country='!KR' show_order='3' start_date='2026/01/01/00/00' end_date='2026/01/02/00/00'/>"
+                + "<LobbyButton id='5' type='banner' show_order='1' start_date='2026/01/02/00/00' end_date='2026/02/01/00/00'/>"
+                + "<LobbyButton id='6' type='banner' show_order='2' start_date='2026/01/01/00/00'/>"
+        );
+        Assert.Equal([1], table.GetLobbyButtons("KR").Select(b => b.order));
+        Assert.Equal([2], table.GetLobbyButtons("US").Select(b => b.order));
+        Assert.Equal([3], table.GetLobbyButtons("!KR").Select(b => b.order));
+        var end = new DateTime(2026, 1, 2);
+        Assert.Equal([5, 4], table.GetLobbyBanners(end, "US").Select(b => b.order));
+        Assert.Equal([5], table.GetLobbyBanners(end, "KR").Select(b => b.order));
+        Assert.Equal([5], table.GetLobbyBanners(end.AddTicks(1), "US").Select(b => b.order));
+    }
+
+    [Fact]
+    public void Downloadable_pages_group_by_language_and_fall_back_to_the_default_language()
+    {
+        var table = Load(
+            new XProtoInfoManager_DownloadImg(),
+            "<DOWNLOADIMG language='zh-CN' ep='1' page_id='1' bg_path_1='bg' text='a[BR]b' font_size='0'/>"
+                + "<DOWNLOADIMG language='zh-CN' ep='1' page_id='1' img_path='pic' text='hidden'/>"
+        );
+        var page = table.GetDownloadImgListsByLanguage("ZH-CN")[1].Pages[1];
+        Assert.Equal("bg", page.BgPath1);
+        Assert.Equal(("a\nb", 24), (page.Elements[0].Text, page.Elements[0].FontSize));
+        Assert.Null(page.Elements[1].Text);
+        Assert.Same(table.GetDownloadImgListsByLanguage("zh-CN"), table.GetDownloadImgListsByLanguage("fr-FR"));
+        Assert.Empty(new XProtoInfoManager_DownloadImg().GetDownloadImgListsByLanguage("fr-FR"));
+    }
 }

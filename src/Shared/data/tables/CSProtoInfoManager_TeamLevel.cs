@@ -12,7 +12,16 @@ public class CSProtoInfoManager_TeamLevel : CSProtoInfoTable<int, CSTeamLevelInf
 
     protected override int KeyOf(CSTeamLevelInfo row) => row.m_nLV;
 
-    protected override bool CookTable(CSProtoInfoManagers protos) => CookingExpTable();
+    /// <summary>The game constant "max_level", truncated, replaces the highest level when it exists.</summary>
+    protected override bool CookTable(CSProtoInfoManagers protos)
+    {
+        if (
+            protos?.Get(ProtoInfoTypes.GameConst) is CSProtoInfoManager_GameConst consts
+            && consts.TryGetValue(Constant.key.max_level, out double max)
+        )
+            MaxLevel = (int)max;
+        return CookingExpTable();
+    }
 
     /// <summary>Levels must run 1..N without gaps; a gap fails, keeping the entries made so far.</summary>
     public bool CookingExpTable()
