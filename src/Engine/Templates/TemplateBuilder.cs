@@ -168,8 +168,15 @@ public sealed partial class TemplateBuilder
             go.SetActive(on);
         if (n.Get("tag")?.text is { } tag)
             go.tag = tag;
-        if (n.Get("layer") is { } layer && Int(layer) is { } l)
-            go.layer = l;
+        if (n.Get("layer") is { } layer)
+        {
+            if (int.TryParse(layer.text, System.Globalization.NumberStyles.Integer, s_invariant, out int number))
+                go.layer = number;
+            else if (layer.text != null && LayerMask.NameToLayer(layer.text) is var named and >= 0)
+                go.layer = named;
+            else
+                errors.Add(new TemplateException(layer, $"bad value '{layer}': expected a layer number or name"));
+        }
         if (n.Get("pos") is { } pos && Vector(pos, 0) is { } p)
         {
             t.localPosition = p;

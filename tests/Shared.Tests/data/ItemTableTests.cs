@@ -76,6 +76,13 @@ public class ItemTableTests
         var items = Items("id=\"7\" slot=\"shoes\" MaxHP=\"30\" PhysicalDamage=\"15%\"");
         Assert.Equal((30f, 0.15f), (items[7].MaxHP.value, items[7].PhysicalDamage.ratio));
         Assert.Equal(Currency.PromotionArmorStone, items[7].GetUseStoneCurrencyType);
+
+        var marked = new CSProtoInfoManager_Item();
+        var text = "\uFEFF" + Tables.Doc("ITEM", "id=\"8\" MaxHP=\"40\"");
+        Assert.True(
+            marked.LoadFromLocalFile(new CSFileLoader_RawBytes("bom.xml", System.Text.Encoding.UTF8.GetBytes(text)))
+        );
+        Assert.Equal(40f, marked[8].MaxHP.value);
     }
 
     static CSProtoInfoManager_ItemBalance Balance() =>
