@@ -149,9 +149,13 @@ public class GameHelperTests
         {
             EventType = HottimeEventType.FusionDiscount,
             eventMagnify = 15,
-            Start = now.AddHours(-1),
-            End = now.AddHours(1),
+            startDateTime = now.AddHours(-1),
+            endDateTime = now.AddHours(1),
+            StartHour = 11,
+            EndHour = 13,
+            DayOfWeeks = [now.DayOfWeek],
         };
+        hot.CookingAll();
         Assert.Equal(8500, f.GetPrice(now, hot));
         Assert.Equal(15, f.GetRatio(now, hot));
         Assert.Equal(100, f.GetRatio(now.AddDays(1), hot));

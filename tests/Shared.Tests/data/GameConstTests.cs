@@ -158,9 +158,13 @@ public class GameConstTests
             {
                 EventType = HottimeEventType.RefineDiscount,
                 eventMagnify = discount,
-                Start = now.AddHours(-1),
-                End = now.AddHours(1),
+                startDateTime = now.AddHours(-1),
+                endDateTime = now.AddHours(1),
+                StartHour = 11,
+                EndHour = 13,
+                DayOfWeeks = [now.DayOfWeek],
             };
+        hot.CookingAll();
         Assert.Equal(cost, consts.GetRefineCost(rarity, slot, now, hot));
     }
 

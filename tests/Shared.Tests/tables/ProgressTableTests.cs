@@ -237,4 +237,40 @@ public class ProgressTableTests
         Assert.True(initials.TryGetDefaultItems(5, out var items));
         Assert.Equal("1,2", items);
     }
+
+    [Theory]
+    [InlineData("2018-05-05 10:00:00", 10, 0, 22, 0, true)]
+    [InlineData("2018-05-05 22:00:00", 10, 0, 22, 0, true)]
+    [InlineData("2018-05-05 22:00:30", 10, 0, 22, 0, false)]
+    [InlineData("2018-05-04 12:00:00", 10, 0, 22, 0, false)]
+    [InlineData("2018-06-02 12:00:00", 10, 0, 22, 0, false)]
+    [InlineData("2018-05-05 23:30:00", 22, 0, 2, 0, true)]
+    [InlineData("2018-05-06 01:59:00", 22, 0, 2, 0, true)]
+    [InlineData("2018-05-05 12:00:00", 22, 0, 2, 0, false)]
+    public void Hot_time_events_run_on_their_days_inside_their_daily_window(
+        string now,
+        int sh,
+        int sm,
+        int eh,
+        int em,
+        bool active
+    )
+    {
+        var hot = new CSHotTimeEventList();
+        hot.List[1] = new CSEventSystemInfo
+        {
+            EventType = HottimeEventType.RefineDiscount,
+            startDateTime = new DateTime(2018, 5, 1),
+            endDateTime = new DateTime(2018, 5, 31, 23, 59, 0),
+            DayOfWeeks = [DayOfWeek.Saturday, DayOfWeek.Sunday],
+            StartHour = sh,
+            StartMin = sm,
+            EndHour = eh,
+            EndMin = em,
+        };
+        hot.CookingAll();
+        var at = DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(active, hot.TryGetHotTimeEventInfo(at, out _, HottimeEventType.RefineDiscount));
+        Assert.False(hot.TryGetHotTimeEventInfo(at, out _, HottimeEventType.FusionDiscount));
+    }
 }
