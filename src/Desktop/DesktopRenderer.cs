@@ -17,6 +17,7 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     readonly TextureCache m_textures = new();
     readonly ScenePass m_scene;
     readonly UiPass m_ui;
+    readonly DebugGuiPass m_debugGui;
     RenderTexture2D m_picture;
     int m_frame;
 
@@ -24,6 +25,7 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     {
         m_scene = new ScenePass(m_meshes, m_textures);
         m_ui = new UiPass(m_textures);
+        m_debugGui = new DebugGuiPass(m_textures);
     }
 
     /// <summary>Set to read the next frame back before it is shown; the result lands in <see cref="lastCapture"/>.</summary>
@@ -31,7 +33,7 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     public FrameCapture? lastCapture { get; private set; }
 
     /// <summary>Draw calls of the last frame, for the bench.</summary>
-    public int drawCalls => m_scene.drawCalls + m_ui.drawCalls;
+    public int drawCalls => m_scene.drawCalls + m_ui.drawCalls + m_debugGui.drawCalls;
 
     public void Render()
     {
@@ -72,6 +74,7 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
         {
             Blit(m_picture.Texture, box);
             m_ui.Draw(m_frame);
+            m_debugGui.Draw(m_frame);
         }
         if (captureNextFrame)
         {
@@ -122,6 +125,7 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
             Raylib.UnloadRenderTexture(m_picture);
         m_picture = default;
         m_scene.Dispose();
+        m_debugGui.Dispose();
         m_meshes.Dispose();
         m_textures.Dispose();
     }

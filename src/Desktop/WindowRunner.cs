@@ -24,6 +24,7 @@ public sealed class WindowRunner : IDisposable
         m_ownsWindow = ownsWindow;
         m_platform = new DesktopPlatform(window, new DesktopInput(), new DesktopAudio());
         RenderRegistries.ClearAll();
+        DebugGui.Reset();
         EngineLoop.Initialize(
             new EngineOptions
             {
@@ -127,6 +128,7 @@ public sealed class WindowRunner : IDisposable
         if (m_ownsWindow)
             m_window.Dispose();
         RenderRegistries.ClearAll();
+        DebugGui.Reset();
         Platform.Reset();
     }
 }

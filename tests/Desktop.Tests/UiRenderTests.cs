@@ -103,3 +103,43 @@ public sealed class UiRenderTests
 
     static (int, int, int) Rgb((byte r, byte g, byte b, byte a) p) => (p.r, p.g, p.b);
 }
+
+[Collection(WindowCollection.Name)]
+public sealed class DebugGuiRenderTests
+{
+    sealed class StatsWindow : DebugGuiBehaviour
+    {
+        protected override void OnDebugGui() =>
+            DebugGui.Window(7, new Rect(20f, 20f, 240f, 120f), _ => DebugGui.Label("frame time 16 ms"), "Stats");
+    }
+
+    [WindowFact]
+    public void Debug_windows_are_drawn_over_the_game_with_their_text()
+    {
+        using var runner = TestWindow.Runner(640, 360);
+        var camera = new GameObject("Main Camera", typeof(Camera)).GetComponent<Camera>()!;
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = new Color(0f, 0f, 0f, 1f);
+        new GameObject("Stats", typeof(StatsWindow));
+        runner.Step();
+        runner.Step();
+        runner.platform.desktopRenderer.captureNextFrame = true;
+        runner.Step();
+        var frame = runner.platform.desktopRenderer.lastCapture!;
+
+        Assert.NotEqual((byte)0, Brightest(frame, 22, 90, 236, 136)); // inside the window's body
+        Assert.Equal((byte)0, Brightest(frame, 300, 200, 600, 340)); // nothing outside it
+        // The lines of text show as bright pixels above the window's own colour.
+        var body = frame.Pixel(250, 130);
+        Assert.True(Brightest(frame, 22, 40, 236, 136) > body.r + 60, "no text in the debug window");
+    }
+
+    static byte Brightest(FrameCapture frame, int x0, int y0, int x1, int y1)
+    {
+        byte best = 0;
+        for (var y = y0; y < y1; y++)
+        for (var x = x0; x < x1; x++)
+            best = Math.Max(best, frame.Pixel(x, y).r);
+        return best;
+    }
+}

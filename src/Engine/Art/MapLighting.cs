@@ -23,4 +23,7 @@ public sealed class MapLighting : Behaviour
         RenderSettings.fogStartDistance = fogStart;
         RenderSettings.fogEndDistance = fogEnd;
     }
+
+    /// <summary>Leaving the map gives the next screen the engine's own light back.</summary>
+    protected override void OnDisable() => RenderSettings.Reset();
 }

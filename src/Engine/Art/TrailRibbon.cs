@@ -15,6 +15,9 @@ public sealed class TrailRibbon : Behaviour
     public Color heroColor = new(0.18f, 0.39f, 0.85f, 1f);
 
     readonly Vector3[] m_points = new Vector3[MaxSamples];
+    readonly Vector3[] m_vertices = new Vector3[MaxSamples * 2];
+    readonly Color[] m_colors = new Color[MaxSamples * 2];
+    int[]? m_triangles;
     readonly float[] m_times = new float[MaxSamples];
     int m_count;
     Mesh? m_mesh;
@@ -64,32 +67,36 @@ public sealed class TrailRibbon : Behaviour
         // The band's vertices are world positions, so its object sits at the world origin unturned.
         m_band.SetPositionAndRotation(Vector3.zero, Quaternion.identity);
         var glow = ArtResources.library.Effect(effect) is { } data ? data.glow.ToColor() : Color.white;
-        var vertices = new Vector3[m_count * 2];
-        var colors = new Color[m_count * 2];
-        var triangles = new int[Math.Max(0, m_count - 1) * 12];
-        for (var i = 0; i < m_count; i++)
+        // Every slot is always written: slots past the newest repeat it, clear, so the band keeps one shape of
+        // mesh and its arrays are made once.
+        for (var i = 0; i < MaxSamples; i++)
         {
-            var age = life > 0 ? Mathf.Clamp01((now - m_times[i]) / life) : 1f;
+            var k = Math.Min(i, m_count - 1);
+            var age = i >= m_count || life <= 0 ? 1f : Mathf.Clamp01((now - m_times[k]) / life);
             var half = width * 0.5f * (1f - age);
-            vertices[i * 2] = m_points[i] + Vector3.up * half;
-            vertices[i * 2 + 1] = m_points[i] - Vector3.up * half;
+            m_vertices[i * 2] = m_points[k] + Vector3.up * half;
+            m_vertices[i * 2 + 1] = m_points[k] - Vector3.up * half;
             var edge = Color.Lerp(glow, heroColor, age);
             edge.a = 1f - age;
-            colors[i * 2] = edge;
-            colors[i * 2 + 1] = edge;
+            m_colors[i * 2] = edge;
+            m_colors[i * 2 + 1] = edge;
         }
-        var t = 0;
-        for (var i = 0; i + 1 < m_count; i++)
+        if (m_triangles is null)
         {
-            var a = i * 2;
-            // Both faces, so the band shows from either side.
-            Quad(triangles, ref t, a, a + 2, a + 1, a + 3);
-            Quad(triangles, ref t, a, a + 1, a + 2, a + 3);
+            m_triangles = new int[(MaxSamples - 1) * 12];
+            var t = 0;
+            for (var i = 0; i + 1 < MaxSamples; i++)
+            {
+                var a = i * 2;
+                // Both faces, so the band shows from either side.
+                Quad(m_triangles, ref t, a, a + 2, a + 1, a + 3);
+                Quad(m_triangles, ref t, a, a + 1, a + 2, a + 3);
+            }
         }
         m_mesh!.Clear();
-        m_mesh.vertices = vertices;
-        m_mesh.colors = colors;
-        m_mesh.triangles = triangles;
+        m_mesh.vertices = m_vertices;
+        m_mesh.colors = m_colors;
+        m_mesh.triangles = m_triangles;
         m_mesh.RecalculateNormals();
     }
 

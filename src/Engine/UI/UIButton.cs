@@ -37,8 +37,9 @@ public class UIButton : UIButtonColor
 
     protected virtual void OnClick()
     {
-        if (!m_enabledState || current != null)
+        if (!m_enabledState)
             return;
+        var previous = current;
         current = this;
         try
         {
@@ -47,7 +48,7 @@ public class UIButton : UIButtonColor
         }
         finally
         {
-            current = null;
+            current = previous;
         }
     }
 }

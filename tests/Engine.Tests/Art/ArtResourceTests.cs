@@ -46,6 +46,9 @@ public class ArtResourceTests : EngineTest
         Assert.True(walls >= 4);
         Assert.Equal(3, map.transform.Find("Spawns/teamA")!.childCount);
         Assert.Equal(RenderSettings.skyTopColor, map.GetComponent<MapLighting>()!.skyTop);
+        Assert.True(RenderSettings.fog);
+        EngineObject.DestroyImmediate(map);
+        Assert.False(RenderSettings.fog);
     }
 
     [Fact]

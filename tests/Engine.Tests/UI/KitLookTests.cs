@@ -46,3 +46,39 @@ public class KitLookTests : UITest
         Assert.NotNull(screen);
     }
 }
+
+public class KitListTests : UITest
+{
+    [Fact]
+    public void The_kit_list_drags_from_its_background_and_shows_its_empty_state_only_when_empty()
+    {
+        files["Test/List"] = """
+            use: Kit/ScrollList
+            rows:
+              - { use: Kit/Row, size: [600, 96], UIDragScrollView: {} }
+              - { use: Kit/Row, size: [600, 96] }
+              - { use: Kit/Row, size: [600, 96] }
+              - { use: Kit/Row, size: [600, 96] }
+              - { use: Kit/Row, size: [600, 96] }
+              - { use: Kit/Row, size: [600, 96] }
+            """;
+        var list = EngineObject.Instantiate(Templates.Load("Test/List")!, root.transform);
+        var view = list.transform.Find("View")!.GetComponent<UIScrollView>()!;
+        Frames(2);
+        Assert.False(list.transform.Find("Empty")!.gameObject.activeSelf);
+        float start = view.transform.localPosition.y;
+        UICamera.Process(At(0, -150, true));
+        UICamera.Process(At(0, -100, true));
+        UICamera.Process(At(0, 0, true));
+        Assert.True(view.transform.localPosition.y > start + 50);
+        UICamera.Process(At(0, 0));
+        Frames(60);
+        Assert.True(view.transform.localPosition.y > start);
+
+        var grid = view.transform.Find("Grid")!;
+        for (int i = 0; i < grid.childCount; i++)
+            grid.GetChild(i).gameObject.SetActive(false);
+        Frames(1);
+        Assert.True(list.transform.Find("Empty")!.gameObject.activeSelf);
+    }
+}
