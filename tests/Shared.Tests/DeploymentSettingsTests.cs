@@ -16,6 +16,12 @@ public class DeploymentSettingsTests
             Assert.Equal(("file-value", "abc"), (CSConst.EncryptPWD, CSConst.WebViewOtpPwd));
             Environment.SetEnvironmentVariable("QUORVANE_EncryptPWD", "env-value");
             Assert.Equal("env-value", CSConst.EncryptPWD);
+            var file = Path.GetTempFileName();
+            File.WriteAllText(file, "BELLCHIME_URL=https://hooks.example/x\n");
+            Assert.True(DeploymentSettings.LoadFile(file));
+            File.Delete(file);
+            Assert.Equal("https://hooks.example/x", CSConst.BELLCHIME_URL);
+            Assert.False(DeploymentSettings.LoadFile(file));
         }
         finally
         {

@@ -22,23 +22,45 @@ public static class Digits
         foreach (var c in text)
             if (Supports(c))
                 visible++;
-        var x = -(visible - 1) * advance / 2f;
-        foreach (var c in text)
+        // See-through effects draw in mesh order: every outline first, then every face over them.
+        for (var pass = 0; pass < 2; pass++)
         {
-            if (!Supports(c))
-                continue;
-            var bits = c switch
+            var x = -(visible - 1) * advance / 2f;
+            foreach (var c in text)
             {
-                '-' => (byte)0x40,
-                '+' => (byte)0x40,
-                _ => Segments[c - '0'],
-            };
-            Glyph(mesh, bits, c == '+', new Num.Vector3(x, 0, 0), width, height, tint);
-            x += advance;
+                if (!Supports(c))
+                    continue;
+                var bits = c switch
+                {
+                    '-' => (byte)0x40,
+                    '+' => (byte)0x40,
+                    _ => Segments[c - '0'],
+                };
+                Glyph(
+                    mesh,
+                    bits,
+                    c == '+',
+                    new Num.Vector3(x, 0, 0),
+                    width,
+                    height,
+                    pass == 0 ? Outline : tint,
+                    pass == 0
+                );
+                x += advance;
+            }
         }
     }
 
-    static void Glyph(MeshData mesh, byte bits, bool plus, Num.Vector3 at, float w, float h, Num.Vector4 tint)
+    static void Glyph(
+        MeshData mesh,
+        byte bits,
+        bool plus,
+        Num.Vector3 at,
+        float w,
+        float h,
+        Num.Vector4 tint,
+        bool outline
+    )
     {
         var t = h * 0.21f;
         var hw = w / 2f;
@@ -55,23 +77,24 @@ public static class Digits
         ];
         for (var i = 0; i < 7; i++)
             if ((bits & (1 << i)) != 0)
-                Segment(mesh, at + seg[i].centre, seg[i].size, tint);
+                Segment(mesh, at + seg[i].centre, seg[i].size, tint, outline);
         if (plus)
-            Segment(mesh, at, new Num.Vector3(t, w, t), tint);
+            Segment(mesh, at, new Num.Vector3(t, w, t), tint, outline);
     }
 
-    static void Segment(MeshData mesh, Num.Vector3 centre, Num.Vector3 size, Num.Vector4 tint)
+    static void Segment(MeshData mesh, Num.Vector3 centre, Num.Vector3 size, Num.Vector4 tint, bool outline)
     {
-        // The outline goes first: see-through effects draw in mesh order, so the face must come after it.
-        var back = new MeshBuilder(mesh)
+        if (outline)
         {
-            transform = Num.Matrix4x4.CreateTranslation(centre + new Num.Vector3(0, 0, size.Z * 0.6f)),
-            color = Outline,
-        };
-        ShapeGen.Build(
-            back,
-            new ShapeSpec { kind = ShapeKind.Box, size = size + new Num.Vector3(size.Z * 0.7f, size.Z * 0.7f, 0) }
-        );
+            var grow = size.Z * 0.9f;
+            var back = new MeshBuilder(mesh)
+            {
+                transform = Num.Matrix4x4.CreateTranslation(centre + new Num.Vector3(0, 0, size.Z * 0.6f)),
+                color = tint,
+            };
+            ShapeGen.Build(back, new ShapeSpec { kind = ShapeKind.Box, size = size + new Num.Vector3(grow, grow, 0) });
+            return;
+        }
         var front = new MeshBuilder(mesh) { transform = Num.Matrix4x4.CreateTranslation(centre), color = tint };
         ShapeGen.Build(
             front,

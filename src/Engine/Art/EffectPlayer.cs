@@ -92,7 +92,11 @@ public sealed class EffectPlayer : Behaviour
             Rebuild();
         var data = ArtResources.library.Effect(effect);
         var (scale, alpha) = data is null ? (1f, 1f) : data.At(along);
-        transform.localScale = m_baseScale * scale;
+        // A ring spreads over the ground and keeps its height above it.
+        transform.localScale =
+            kind == EffectKind.Ring
+                ? new Vector3(m_baseScale.x * scale, m_baseScale.y, m_baseScale.z * scale)
+                : m_baseScale * scale;
         m_material?.SetFloat("_Alpha", alpha);
     }
 

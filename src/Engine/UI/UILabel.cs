@@ -223,11 +223,14 @@ public class UILabel : UIWidget
         );
         int key = HashCode.Combine(m_version, width, height, visibleCharacters, effectStyle, italic, applyGradient);
         key = HashCode.Combine(key, effectColor, gradientTop, gradientBottom, effectDistance, (int)alignment);
-        if (m_raster == null || key != m_rasterKey || MathF.Abs(pixelsPerUnit - m_rasterScale) > 0.01f)
+        // A raster serves while the label shrinks a little (a pressed button) and is redone when it would have to stretch.
+        bool stale = pixelsPerUnit > m_rasterScale * 1.01f || pixelsPerUnit < m_rasterScale * 0.7f;
+        if (m_raster == null || key != m_rasterKey || stale)
         {
-            Rasterise(pixelsPerUnit, pad);
+            float scale = MathF.Ceiling(pixelsPerUnit * 8f) / 8f;
+            Rasterise(scale, pad);
             m_rasterKey = key;
-            m_rasterScale = pixelsPerUnit;
+            m_rasterScale = scale;
         }
         var r = localRect;
         geometry.bitmap = m_raster;

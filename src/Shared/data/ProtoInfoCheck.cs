@@ -8,7 +8,7 @@ namespace CS;
 /// unknown attribute or element, a bad value, a repeated key, a dangling id, and a table that fails to load or cook.
 /// Outside a check every hook here costs one test.
 /// </summary>
-public sealed class ProtoInfoCheck
+public sealed partial class ProtoInfoCheck
 {
     [ThreadStatic]
     static ProtoInfoCheck s_current;

@@ -51,6 +51,25 @@ public class ShopTableTests
         Assert.Contains(log.Errors, e => e.StartsWith("invalid shopitem price => product_id : 1"));
     }
 
+    [Fact]
+    public void The_check_names_a_product_content_that_no_table_has()
+    {
+        var protos = new SampleRegistry();
+        protos.Init(new CSProtoInfoFactory(), ProtoInfoFrom.ServerAndClient);
+        var documents = new Dictionary<string, string>
+        {
+            ["XML/item_xml"] = Tables.Doc("ITEM", "id=\"5\""),
+            ["XML/shop_xml"] =
+                "<t1>\n<PRODUCT product_id=\"1\" buy_cost_type=\"gold\" price=\"1\" content_type=\"item\" content_id=\"5\"/>\n"
+                + "<PRODUCT product_id=\"2\" buy_cost_type=\"gold\" price=\"1\" content_type=\"item\" content_id=\"9\"/>\n</t1>",
+        };
+        var check = ProtoInfoCheck.Run(protos, new MemorySource(documents), development: false);
+        Assert.Equal(
+            ["XML/shop_xml:3: no item 9"],
+            check.Problems.Where(p => p.File == "XML/shop_xml").Select(p => p.ToString())
+        );
+    }
+
     [Theory]
     [InlineData("daily", "2018/03/31/15/00", "2018/04/01/00/00")]
     [InlineData("1,15", "2018/03/10/12/00", "2018/03/15/00/00")]

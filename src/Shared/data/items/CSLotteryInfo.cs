@@ -61,7 +61,13 @@ public class CSProtoInfoManager_LotteryBox : OrderedDictionary<int, CSLotteryBox
 {
     public bool IsFrom(ProtoInfoFrom from) => from == ProtoInfoFrom.Server;
 
-    public bool Cooking(CSProtoInfoManagers protos) => true;
+    public bool Cooking(CSProtoInfoManagers protos)
+    {
+        foreach (var (_, box) in this)
+        foreach (var row in box.Items)
+            ProtoInfoCheck.Content(row, protos, row.nType, row.nContentsID);
+        return true;
+    }
 
     public void RemoveNotTagedContents(CSProtoInfoManagers protos) { }
 

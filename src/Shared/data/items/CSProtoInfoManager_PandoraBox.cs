@@ -32,7 +32,11 @@ public class CSProtoInfoManager_PandoraBox : CSProtoInfoTable<int, CSPandoraBoxD
         return ok;
     }
 
-    protected override bool CookRow(CSPandoraBoxData row, CSProtoInfoManagers protos) => row.Cooking(DATE_FORMAT);
+    protected override bool CookRow(CSPandoraBoxData row, CSProtoInfoManagers protos)
+    {
+        ProtoInfoCheck.Content(row, protos, row.contentType, row.contentID);
+        return row.Cooking(DATE_FORMAT);
+    }
 
     /// <summary>A season's first box is the last of its boxes that no box names as its next.</summary>
     public void CookingSeasonStartInfo()

@@ -66,6 +66,8 @@ public class CSProtoInfoManager_PackageShop : OrderedDictionary<int, CSPackageSh
                 ok = false;
                 continue;
             }
+            foreach (var content in product.packageList)
+                ProtoInfoCheck.Content(product, protos, content.ContentType, content.ContentId);
             if (!categoryDic.TryGetValue(product.nCategory1, out var category))
                 categoryDic[product.nCategory1] = category = [];
             category.Add(product);

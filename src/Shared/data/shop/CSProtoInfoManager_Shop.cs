@@ -66,6 +66,8 @@ public class CSProtoInfoManager_Shop : OrderedDictionary<int, CSShopItem>, CSPro
                 ok = false;
                 continue;
             }
+            foreach (var content in product.packageList)
+                ProtoInfoCheck.Content(product, protos, content.ContentType, content.ContentId);
             if (!product.HideProduct && product.IsNewProduct)
                 NewShopItems[id] = product;
         }

@@ -31,6 +31,15 @@ public static class DeploymentSettings
         }
     }
 
+    /// <summary>Reads the deployment's settings file; a missing file leaves every setting at its fallback.</summary>
+    public static bool LoadFile(string path)
+    {
+        if (string.IsNullOrEmpty(path) || !File.Exists(path))
+            return false;
+        LoadText(File.ReadAllText(path));
+        return true;
+    }
+
     public static void Set(string name, string value) => s_values[name] = value;
 
     public static void Clear() => s_values.Clear();
