@@ -76,7 +76,7 @@ public class BehaviourTree : Behaviour
     {
         if (m_root == null && treePath.Length > 0)
         {
-            var asset = BehaviourTreeAsset.Load(treePath);
+            var asset = Resources.Load<BehaviourTreeAsset>(treePath);
             if (asset == null)
                 Debug.LogWarning($"no behaviour tree at \"{treePath}\"");
             SetTree(asset);

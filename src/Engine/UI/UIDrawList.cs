@@ -40,6 +40,9 @@ public sealed class UIDrawList
             var e = m_entries[i];
             if (e.alpha <= 0.001f)
                 continue;
+            // Rows scrolled out of a list's window cost nothing, and their text is not rasterised.
+            if (e.clipped && !e.clip.Overlaps(e.rootRect))
+                continue;
             m_geometry.Clear();
             float scale = pixelsPerUnit * MathF.Max(e.axisX.magnitude, e.axisY.magnitude);
             e.widget.Fill(m_geometry, scale);

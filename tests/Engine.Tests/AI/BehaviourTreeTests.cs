@@ -151,4 +151,35 @@ public sealed class BehaviourTreeTests : EngineTest
         Assert.Contains("AI/Broken" + line, error.Message);
         Assert.Contains(text, error.Message);
     }
+
+    [Fact]
+    public void Trees_and_mixers_load_through_the_resource_loader()
+    {
+        var folder = Directory.CreateTempSubdirectory().FullName;
+        Directory.CreateDirectory(System.IO.Path.Combine(folder, "AI"));
+        Directory.CreateDirectory(System.IO.Path.Combine(folder, "Audio"));
+        File.WriteAllText(System.IO.Path.Combine(folder, "AI", "PetBehavior.yaml"), Guarded);
+        File.WriteAllText(
+            System.IO.Path.Combine(folder, "Audio", "Main.yaml"),
+            "groups: [Music]\nexposed: { BGM: Music }\n"
+        );
+        ContentRoot.Override(folder);
+        try
+        {
+            var asset = Resources.Load<BehaviourTreeAsset>("ai/petbehavior");
+            var mixer = Resources.Load<AudioMixer>("Audio/Main");
+
+            Assert.NotNull(asset);
+            Assert.True(mixer!.SetFloat("BGM", -3f));
+            var tree = m_actor.AddComponent<BehaviourTree>();
+            tree.SetTree(asset);
+            tree.Tick();
+            Assert.Equal(["start wander"], m_probe.log);
+        }
+        finally
+        {
+            ContentRoot.Override(null);
+            Directory.Delete(folder, true);
+        }
+    }
 }

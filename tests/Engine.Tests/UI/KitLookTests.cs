@@ -38,7 +38,10 @@ public class KitLookTests : UITest
         using var shot = UISnapshot.Render(1280, 720, SkiaSharp.SKColors.Black);
         var dir = Environment.GetEnvironmentVariable("QUORVANE_SHOTS");
         if (!string.IsNullOrEmpty(dir))
+        {
             UISnapshot.Save(System.IO.Path.Combine(dir, "kit-popup.png"));
+            UISnapshot.Save(System.IO.Path.Combine(dir, "kit-popup-4x3.png"), 1024, 768);
+        }
         var centre = shot.GetPixel(640, 360);
         var corner = shot.GetPixel(5, 5);
         Assert.NotEqual(centre, corner);
