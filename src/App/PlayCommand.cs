@@ -17,6 +17,11 @@ public static class PlayCommand
         Description = "Folder for saves, preferences and the local database.",
     };
 
+    public static readonly Option<string?> Scene = new("--scene")
+    {
+        Description = "Scene to open instead of the first.",
+    };
+
     public static Command Create()
     {
         var command = new Command("play", "Open the game window (the default).");
@@ -29,10 +34,11 @@ public static class PlayCommand
     {
         command.Options.Add(WindowedSize);
         command.Options.Add(Data);
-        command.SetAction(result => Run(result.GetValue(WindowedSize), result.GetValue(Data)));
+        command.Options.Add(Scene);
+        command.SetAction(result => Run(result.GetValue(WindowedSize), result.GetValue(Data), result.GetValue(Scene)));
     }
 
-    public static int Run(string? windowedSize, string? data)
+    public static int Run(string? windowedSize, string? data, string? scene)
     {
         if (!TryParseSize(windowedSize, out var width, out var height))
         {
@@ -45,6 +51,7 @@ public static class PlayCommand
             Console.Error.WriteLine(problem);
             return 1;
         }
+        FirstScene.Open(scene);
         runner.Run();
         return 0;
     }

@@ -36,6 +36,8 @@ public sealed class WindowRunner : IDisposable
                 Platform = m_platform,
             }
         );
+        // First in the input phase, so the input model's snapshot, hooked later, sees this frame's devices.
+        EngineLoop.AddHook(LoopPhase.Input, m_platform.Input.Poll);
         EngineLoop.AddHook(LoopPhase.Render, m_platform.Renderer.Render);
         EngineLoop.AddHook(LoopPhase.Render, m_platform.Audio.Update);
     }

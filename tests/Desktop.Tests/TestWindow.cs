@@ -16,6 +16,8 @@ static class TestWindow
         {
             s_window = DesktopWindow.Open(width, height, "Quorvane test", out var problem);
             Assert.True(s_window != null, problem);
+            // At the display's corner, so device events sent to display pixels land on window pixels.
+            Raylib_cs.Raylib.SetWindowPosition(0, 0);
         }
         Assert.True(
             s_window!.Resize(width, height),

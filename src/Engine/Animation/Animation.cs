@@ -347,7 +347,7 @@ public class Animation : Behaviour, IEnumerable
                 AnimationMessages.Send(gameObject, e);
             }
         }
-        if (!isPlaying && !HasQueued())
+        if (!isPlaying && !HasQueued() && !m_pose.holdsOffsets)
             s_playing.Remove(this);
     }
 
@@ -383,31 +383,63 @@ public class Animation : Behaviour, IEnumerable
     {
         var maxLayer = int.MinValue;
         var minLayer = int.MaxValue;
+        var additive = false;
         foreach (var state in m_states)
             if (state.enabled && !state.queued)
             {
+                if (state.blendMode == AnimationBlendMode.Additive)
+                {
+                    additive = true;
+                    continue;
+                }
                 maxLayer = Math.Max(maxLayer, state.layer);
                 minLayer = Math.Min(minLayer, state.layer);
             }
-        if (maxLayer == int.MinValue)
+        // With nothing playing, an offset left by a finished additive clip still has to come out.
+        if (maxLayer == int.MinValue && !additive && !m_pose.holdsOffsets)
             return;
         m_pose.Begin();
-        for (var layer = maxLayer; layer >= minLayer; layer--)
+        for (var layer = maxLayer; layer >= minLayer && maxLayer != int.MinValue; layer--)
         {
             var layerWeight = 0f;
             foreach (var state in m_states)
-                if (state.enabled && !state.queued && state.layer == layer)
+                if (IsBlended(state) && state.layer == layer)
                     layerWeight += state.weight;
             if (layerWeight <= 0f)
                 continue;
             var scale = layerWeight > 1f ? 1f / layerWeight : 1f;
             m_pose.BeginLayer();
             foreach (var state in m_states)
-                if (state.enabled && !state.queued && state.layer == layer && state.weight > 0f)
+                if (IsBlended(state) && state.layer == layer && state.weight > 0f)
                     AddState(state, state.weight * scale);
             m_pose.EndLayer(layerWeight);
         }
+        foreach (var state in m_states)
+            if (state.enabled && !state.queued && state.blendMode == AnimationBlendMode.Additive && state.weight > 0f)
+                AddOffsets(state);
         m_pose.Apply();
+        m_pose.ApplyOffsets();
+    }
+
+    static bool IsBlended(AnimationState state) =>
+        state.enabled && !state.queued && state.blendMode == AnimationBlendMode.Blend;
+
+    /// <summary>An additive clip moves things by how far it has come from its first key, times its weight.</summary>
+    void AddOffsets(AnimationState state)
+    {
+        var curves = state.clip.curves;
+        if (state.boundCurveCount != curves.Count || state.bindings.Length != curves.Count)
+            Bind(state);
+        var at = state.localTime;
+        for (var i = 0; i < curves.Count; i++)
+        {
+            var node = state.bindings[i] ?? Resolve(curves[i].path);
+            if (node == null || curves[i].curve.length == 0)
+                continue;
+            var curve = curves[i].curve;
+            var delta = curve.Evaluate(at) - curve.Evaluate(curve.keys[0].time);
+            m_pose.AddOffset(node, curves[i].channel, delta * state.weight);
+        }
     }
 
     void AddState(AnimationState state, float weight)

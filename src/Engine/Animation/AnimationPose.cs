@@ -29,6 +29,16 @@ internal sealed class AnimationPose
             scaleLayerRoom;
         public int layerStamp;
         public bool touched;
+
+        // Additive states: this frame's offsets, and the ones already in the transform from the last sample.
+        public readonly float[] addPosition = new float[3],
+            addEuler = new float[3],
+            addScale = new float[3];
+        public readonly float[] inPosition = new float[3],
+            inEuler = new float[3],
+            inScale = new float[3];
+        public bool added,
+            hasIn;
     }
 
     readonly Dictionary<Transform, Node> m_nodes = [];
@@ -48,6 +58,10 @@ internal sealed class AnimationPose
             node.rx = node.ry = node.rz = node.rw = node.rotationWeight = 0f;
             node.positionRoom = node.rotationRoom = node.scaleRoom = 1f;
             node.touched = false;
+            Array.Clear(node.addPosition);
+            Array.Clear(node.addEuler);
+            Array.Clear(node.addScale);
+            node.added = false;
         }
     }
 
@@ -67,7 +81,43 @@ internal sealed class AnimationPose
             }
     }
 
-    public void Add(Transform transform, AnimationChannel channel, float value, float weight)
+    /// <summary>
+    /// Adds an offset on top of the blended pose: a clip's change from its first key, times its weight. Rotation
+    /// offsets come from Euler channels; quaternion channels of an additive clip are not applied.
+    /// </summary>
+    public void AddOffset(Transform transform, AnimationChannel channel, float delta)
+    {
+        var node = NodeOf(transform);
+        node.added = true;
+        switch (channel)
+        {
+            case <= AnimationChannel.PositionZ:
+                node.addPosition[channel - AnimationChannel.PositionX] += delta;
+                break;
+            case <= AnimationChannel.RotationW:
+                break;
+            case <= AnimationChannel.EulerZ:
+                node.addEuler[channel - AnimationChannel.EulerX] += delta;
+                break;
+            default:
+                node.addScale[channel - AnimationChannel.ScaleX] += delta;
+                break;
+        }
+    }
+
+    /// <summary>True while an earlier additive offset is still in a transform and must be taken out.</summary>
+    public bool holdsOffsets
+    {
+        get
+        {
+            foreach (var node in m_order)
+                if (node.hasIn)
+                    return true;
+            return false;
+        }
+    }
+
+    Node NodeOf(Transform transform)
     {
         if (!m_nodes.TryGetValue(transform, out var node))
         {
@@ -81,6 +131,12 @@ internal sealed class AnimationPose
             m_nodes[transform] = node;
             m_order.Add(node);
         }
+        return node;
+    }
+
+    public void Add(Transform transform, AnimationChannel channel, float value, float weight)
+    {
+        var node = NodeOf(transform);
         if (node.layerStamp != m_stamp)
         {
             node.layerStamp = m_stamp;
@@ -150,9 +206,13 @@ internal sealed class AnimationPose
                 m_order.RemoveAt(i);
                 continue;
             }
+            var t = node.transform;
+            if (node.hasIn)
+                TakeOut(node, t);
+            if (node.added)
+                PutIn(node, t);
             if (!node.touched)
                 continue;
-            var t = node.transform;
             if (Any(node.positionWeight))
                 t.localPosition = Mix(t.localPosition, node.position, node.positionWeight);
             if (Any(node.scaleWeight))
@@ -173,6 +233,37 @@ internal sealed class AnimationPose
             }
             else if (Any(node.eulerWeight))
                 t.localRotation = Quaternion.Euler(Mix(t.localEulerAngles, node.euler, node.eulerWeight));
+        }
+    }
+
+    static void TakeOut(Node node, Transform t)
+    {
+        t.localPosition -= new Vector3(node.inPosition[0], node.inPosition[1], node.inPosition[2]);
+        t.localScale -= new Vector3(node.inScale[0], node.inScale[1], node.inScale[2]);
+        t.localRotation *= Quaternion.Inverse(Quaternion.Euler(node.inEuler[0], node.inEuler[1], node.inEuler[2]));
+        node.hasIn = false;
+    }
+
+    /// <summary>Offsets go in after the blend is mixed from the transform's own values, so the base stays clean.</summary>
+    static void PutIn(Node node, Transform t)
+    {
+        Array.Copy(node.addPosition, node.inPosition, 3);
+        Array.Copy(node.addEuler, node.inEuler, 3);
+        Array.Copy(node.addScale, node.inScale, 3);
+        node.hasIn = true;
+    }
+
+    /// <summary>Writes this frame's offsets into the transforms; call after <see cref="Apply"/>.</summary>
+    public void ApplyOffsets()
+    {
+        foreach (var node in m_order)
+        {
+            if (!node.hasIn || node.transform == null)
+                continue;
+            var t = node.transform;
+            t.localPosition += new Vector3(node.inPosition[0], node.inPosition[1], node.inPosition[2]);
+            t.localScale += new Vector3(node.inScale[0], node.inScale[1], node.inScale[2]);
+            t.localRotation *= Quaternion.Euler(node.inEuler[0], node.inEuler[1], node.inEuler[2]);
         }
     }
 

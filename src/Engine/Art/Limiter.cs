@@ -36,7 +36,8 @@ public static class Limiter
             var peak = MathF.Abs(samples[deque[head]]);
             var target = peak > ceiling ? ceiling / peak : 1f;
             gain = target < gain ? target : gain + (target - gain) * recover;
-            samples[i] *= gain;
+            // The clamp only catches rounding: the gain already brings every peak to the ceiling.
+            samples[i] = Math.Clamp(samples[i] * gain, -ceiling, ceiling);
         }
     }
 }

@@ -22,8 +22,17 @@ public static class SoundSynth
         else
             throw root.Error("a sound needs 'layers' or 'music'");
         var gain = root.Float("gain", 1f);
+        // A gentle high-pass at a few hertz takes out any offset the layers leave, which would click and waste room.
+        var r = 1f - 2f * MathF.PI * 8f / SampleRate;
+        float x1 = 0f,
+            y1 = 0f;
         for (var i = 0; i < buffer.Length; i++)
-            buffer[i] *= gain;
+        {
+            var x = buffer[i];
+            y1 = x - x1 + r * y1;
+            x1 = x;
+            buffer[i] = y1 * gain;
+        }
         Limiter.Apply(buffer, SampleRate, Math.Clamp(root.Float("ceiling", 0.9f), 0.1f, 0.99f));
         return new SoundData(name, buffer, SampleRate, loop);
     }

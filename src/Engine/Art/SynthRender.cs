@@ -91,7 +91,11 @@ public static class SynthRender
             SynthWave.Triangle => 4f * MathF.Abs(p - 0.5f) - 1f,
             // Band-limited edges keep the bright waves from aliasing into hiss.
             SynthWave.Saw => 2f * p - 1f - Blep(p, dt),
-            SynthWave.Square => (p < v.duty ? 1f : -1f) + Blep(p, dt) - Blep((p + 1f - v.duty) % 1f, dt),
+            // A narrow pulse is moved down by its mean so that it carries no offset.
+            SynthWave.Square => (p < v.duty ? 1f : -1f)
+                - (2f * v.duty - 1f)
+                + Blep(p, dt)
+                - Blep((p + 1f - v.duty) % 1f, dt),
             _ => 0f,
         };
 

@@ -133,8 +133,12 @@ public sealed partial class TemplateBuilder
         return built;
     }
 
+    /// <param name="typeName">The type's name; "TweenPosition#2" adds a second component of one type.</param>
     void AddComponent(Built b, string typeName, TemplateValue fields, int line)
     {
+        int hash = typeName.IndexOf('#');
+        if (hash > 0)
+            typeName = typeName[..hash];
         var type = ComponentTypes.Find(typeName, out bool ambiguous);
         if (type == null)
         {

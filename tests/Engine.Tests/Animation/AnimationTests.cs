@@ -146,6 +146,26 @@ public sealed class AnimationTests : EngineTest
     }
 
     [Fact]
+    public void An_additive_clip_moves_on_top_of_the_pose_and_leaves_nothing_behind()
+    {
+        var shake = new AnimationClip { name = "shake" };
+        shake.SetCurve("Dummy_loc", typeof(Transform), "localPosition.x", AnimationCurve.Linear(0f, 0f, 0.2f, 1f));
+        m_animation.AddClip(shake, "shake");
+        m_dummy.localPosition = new Vector3(5, 0, 0);
+        var state = m_animation["shake"]!;
+        state.blendMode = AnimationBlendMode.Additive;
+
+        m_animation.Blend("shake", 0.5f, 0f);
+        Run(0.1f);
+        Assert.Equal(5.25f, m_dummy.localPosition.x, 3);
+        Run(0.2f);
+        Run(0.1f);
+
+        Assert.False(m_animation.isPlaying);
+        Assert.Equal(5f, m_dummy.localPosition.x, 3);
+    }
+
+    [Fact]
     public void Sampling_poses_the_child_so_its_position_serves_as_root_motion()
     {
         var clip = Clip("skill", 1f);

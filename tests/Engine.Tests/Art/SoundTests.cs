@@ -16,9 +16,15 @@ public class SoundTests
     {
         var sound = ArtTestContent.Library().Sound(name)!;
         var peak = 0f;
+        var sum = 0.0;
         foreach (var s in sound.samples)
+        {
             peak = MathF.Max(peak, MathF.Abs(s));
+            sum += s;
+        }
         Assert.InRange(peak, 0.05f, 0.9f + 1e-5f);
+        // No offset: it would click when the sound starts and stops.
+        Assert.InRange(sum / sound.samples.Length, -0.005, 0.005);
         Assert.InRange(sound.length, 0.03f, 30f);
         Assert.Equal(44100, sound.sampleRate);
     }

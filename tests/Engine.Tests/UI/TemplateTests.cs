@@ -99,6 +99,15 @@ public class TemplateTests : UITest
     }
 
     [Fact]
+    public void A_node_may_carry_two_components_of_one_type()
+    {
+        files["Test/Two"] =
+            "UIWidget: {}\nTweenPosition: { tweenGroup: 1 }\nTweenPosition#2: { tweenGroup: 2, duration: 0.5 }";
+        var tweens = Templates.Load("Test/Two")!.GetComponents<TweenPosition>();
+        Assert.Equal([(1, 1f), (2, 0.5f)], Array.ConvertAll(tweens, t => (t.tweenGroup, t.duration)));
+    }
+
+    [Fact]
     public void Rows_lay_children_out_left_to_right_by_their_sizes()
     {
         files["Test/Row"] = """

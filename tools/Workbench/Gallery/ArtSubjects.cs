@@ -85,7 +85,8 @@ static class ArtSubjects
     static void Poses(ArtLibrary art, string clip)
     {
         Stage.Camera(new Vector3(0, 2.6f, -9.5f), new Vector3(0, 0.9f, 0), 36f);
-        Stage.Sun(200f);
+        // Lit from behind the camera, so the faces of the row read.
+        Stage.Sun(-25f);
         Stage.Floor(24, 0.5f);
         var data = art.Clip($"{Hero}/{clip}")!;
         for (var i = 0; i < 5; i++)

@@ -68,6 +68,12 @@ public class CSProtoInfoManager_PackageShop : OrderedDictionary<int, CSPackageSh
             }
             foreach (var content in product.packageList)
                 ProtoInfoCheck.Content(product, protos, content.ContentType, content.ContentId);
+            if (product.saleStartTime != DateTime.MinValue && product.saleEndTime == DateTime.MinValue)
+                ProtoInfoCheck.Current?.Add(
+                    Filename,
+                    ProtoInfoCheck.LineOf(product),
+                    $"product {id} starts but never ends: never on sale"
+                );
             if (!categoryDic.TryGetValue(product.nCategory1, out var category))
                 categoryDic[product.nCategory1] = category = [];
             category.Add(product);

@@ -68,6 +68,12 @@ public class CSProtoInfoManager_Shop : OrderedDictionary<int, CSShopItem>, CSPro
             }
             foreach (var content in product.packageList)
                 ProtoInfoCheck.Content(product, protos, content.ContentType, content.ContentId);
+            if (product.saleStartTime != DateTime.MinValue && product.saleEndTime == DateTime.MinValue)
+                ProtoInfoCheck.Current?.Add(
+                    Filename,
+                    ProtoInfoCheck.LineOf(product),
+                    $"product {id} starts but never ends: never on sale"
+                );
             if (!product.HideProduct && product.IsNewProduct)
                 NewShopItems[id] = product;
         }

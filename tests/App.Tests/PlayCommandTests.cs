@@ -1,0 +1,46 @@
+using App;
+
+namespace App.Tests;
+
+public class PlayCommandTests
+{
+    [Theory]
+    [InlineData(null, true, 1280, 720)]
+    [InlineData("1600x900", true, 1600, 900)]
+    [InlineData(" 800X600 ", true, 800, 600)]
+    [InlineData("1600", false, 0, 0)]
+    [InlineData("-1600x900", false, 0, 0)]
+    [InlineData("100x100", false, 0, 0)] // too small to show the game
+    [InlineData("1600x900x2", false, 0, 0)]
+    public void Windowed_size_reads_width_by_height(string? text, bool valid, int width, int height)
+    {
+        Assert.Equal(valid, PlayCommand.TryParseSize(text, out var w, out var h));
+        if (valid)
+            Assert.Equal((width, height), (w, h));
+    }
+
+    [Fact]
+    public void Without_a_display_play_says_so_in_one_sentence_and_fails()
+    {
+        var saved = (
+            Environment.GetEnvironmentVariable("DISPLAY"),
+            Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")
+        );
+        var error = Console.Error;
+        var captured = new StringWriter();
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+        Console.SetError(captured);
+        try
+        {
+            Assert.Equal(1, Program.Main(["play"]));
+            Assert.Equal(Desktop.DisplayCheck.NoDisplay, captured.ToString().Trim());
+        }
+        finally
+        {
+            Console.SetError(error);
+            Environment.SetEnvironmentVariable("DISPLAY", saved.Item1);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", saved.Item2);
+        }
+    }
+}
