@@ -113,23 +113,31 @@ sealed unsafe class UiPass(TextureCache textures)
 
     static void Triangles(List<UIVertex> vertices, int first, int count, uint texture, bool premultiplied, bool flipV)
     {
-        // Texture after begin: a new kind of primitive starts a draw with the default texture.
-        Rlgl.Begin(DrawMode.Triangles);
+        // A texture set after begin starts a new draw that keeps the batch's default mode (quads), so triangles would be
+        // read four vertices at a time. Textured triangles go as quads instead, each with its last corner repeated.
         Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
         var end = Math.Min(vertices.Count, first + count);
-        for (var i = first; i < end; i++)
+        for (var i = first; i + 2 < end; i += 3)
         {
-            var v = vertices[i];
-            var c = v.color;
-            if (premultiplied)
-                Rlgl.Color4ub((byte)(c.r * c.a / 255), (byte)(c.g * c.a / 255), (byte)(c.b * c.a / 255), c.a);
-            else
-                Rlgl.Color4ub(c.r, c.g, c.b, c.a);
-            Rlgl.TexCoord2f(v.uv.x, flipV ? 1f - v.uv.y : v.uv.y);
-            Rlgl.Vertex2f(v.position.x, v.position.y);
+            Corner(vertices[i], premultiplied, flipV);
+            Corner(vertices[i + 1], premultiplied, flipV);
+            Corner(vertices[i + 2], premultiplied, flipV);
+            Corner(vertices[i + 2], premultiplied, flipV);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    static void Corner(in UIVertex v, bool premultiplied, bool flipV)
+    {
+        var c = v.color;
+        if (premultiplied)
+            Rlgl.Color4ub((byte)(c.r * c.a / 255), (byte)(c.g * c.a / 255), (byte)(c.b * c.a / 255), c.a);
+        else
+            Rlgl.Color4ub(c.r, c.g, c.b, c.a);
+        Rlgl.TexCoord2f(v.uv.x, flipV ? 1f - v.uv.y : v.uv.y);
+        Rlgl.Vertex2f(v.position.x, v.position.y);
     }
 
     /// <summary>GL counts scissor rows from the bottom of the window.</summary>

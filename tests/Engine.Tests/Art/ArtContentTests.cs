@@ -6,7 +6,7 @@ public class ArtContentTests
     public static TheoryData<string> ArtFiles()
     {
         var data = new TheoryData<string>();
-        foreach (var folder in new[] { "Models", "Clips", "Sounds", "Maps", "Effects" })
+        foreach (var folder in new[] { "Models", "Clips", "Sounds", "Maps", "Effects", "Portraits" })
         {
             var dir = Path.Combine(ArtTestContent.Root, folder);
             if (!Directory.Exists(dir))

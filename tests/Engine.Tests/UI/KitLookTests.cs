@@ -6,34 +6,7 @@ public class KitLookTests : UITest
     [Fact]
     public void A_kit_popup_draws_over_the_backdrop()
     {
-        files["Test/Look"] = """
-            children:
-              - { use: Kit/Backdrop }
-              - use: Kit/Popup
-                title: Mailbox
-                size: [760, 560]
-                content:
-                  - use: Kit/Row
-                    size: [680, 96]
-                    row:
-                      - { use: Kit/IconFrame, icon: treasure-chest, with: { Count: { text: "x3" } } }
-                      - column:
-                          - { use: Kit/Subheading, text: "Season reward" }
-                          - { use: Kit/Caption, text: "Expires in 2 days" }
-                      - { use: Kit/Badge, text: "3" }
-                  - { use: Kit/Bar, size: [680, 24] }
-                  - use: Kit/Tabs
-                    row:
-                      - { use: Kit/Tab, text: All, UIToggle: { startsActive: true } }
-                      - { use: Kit/Tab, text: Rewards }
-                      - { use: Kit/Tab, text: 소식 }
-                  - { use: Kit/Input, hint: "Search by name" }
-                  - row:
-                      - { use: Kit/DangerButton, text: Delete }
-                      - { use: Kit/OtherButton, text: Later }
-                      - { use: Kit/MainButton, text: Claim all }
-            """;
-        var screen = EngineObject.Instantiate(Templates.Load("Test/Look")!, root.transform);
+        var screen = EngineObject.Instantiate(Templates.Load("Kit/Gallery")!, root.transform);
         Frames(2);
         using var shot = UISnapshot.Render(1280, 720, SkiaSharp.SKColors.Black);
         var dir = Environment.GetEnvironmentVariable("QUORVANE_SHOTS");

@@ -2,7 +2,7 @@ namespace Workbench;
 
 /// <summary>
 /// Everything the gallery can draw: a shading card that shows the look's rules on plain shapes, then each model
-/// of the content, on a floor with its ring.
+/// of the content, on a floor with its ring, and the UI kit.
 /// </summary>
 static class GallerySubjects
 {
@@ -21,7 +21,20 @@ static class GallerySubjects
                     subjects.Add(new GallerySubject("model-" + name, () => Model(art, name)));
         }
         subjects.AddRange(ArtSubjects.All(art));
+        subjects.Add(new GallerySubject("kit", KitScreen));
         return subjects;
+    }
+
+    /// <summary>Every piece of the UI kit on one screen, under the kit's own UI root.</summary>
+    static void KitScreen()
+    {
+        Stage.Camera(new Vector3(0f, 2f, -6f), Vector3.zero);
+        var root = EngineObject.Instantiate(
+            Templates.Load("Kit/UIRoot") ?? throw new InvalidOperationException("the kit's UI root did not load")
+        );
+        var screen =
+            Templates.Load("Kit/Gallery") ?? throw new InvalidOperationException("the kit gallery did not load");
+        EngineObject.Instantiate(screen, root.transform.Find("Camera"));
     }
 
     /// <summary>Sun, ambient, bands, rim, blob shadows, the three team rings and a hit flash, side by side.</summary>
