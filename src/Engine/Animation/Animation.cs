@@ -184,7 +184,10 @@ public class Animation : Behaviour, IEnumerable
     protected override void OnEnable()
     {
         Build();
-        if (playAutomatically && clip != null && !isPlaying)
+        // Switched back on mid-clip, it carries on; otherwise the default clip starts.
+        if (isPlaying || HasQueued())
+            Track();
+        else if (playAutomatically && clip != null)
             Play(clip.name);
     }
 

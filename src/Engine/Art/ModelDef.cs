@@ -13,6 +13,9 @@ public sealed class ModelDef
     public readonly Dictionary<string, Num.Vector4> palette = new(StringComparer.Ordinal);
     public readonly List<ModelPart> parts = [];
 
+    /// <summary>The palette slots of the hero's two colours, the ones its effects and marks are drawn in.</summary>
+    public string[] colors = [];
+
     /// <summary>The folder below Clips/ whose clips the model carries; a skin shares its base's.</summary>
     public string clips = "";
 
@@ -22,7 +25,7 @@ public sealed class ModelDef
     /// <summary>Reads a model; <paramref name="loadBase"/> gives the definition a skin builds on.</summary>
     public static ModelDef Read(string name, ArtNode root, Func<string, ModelDef> loadBase)
     {
-        root.OnlyKeys("base", "palette", "parts", "remove", "scale", "clips");
+        root.OnlyKeys("base", "palette", "parts", "remove", "scale", "clips", "colors");
         var def = new ModelDef { name = name, file = root.file };
         if (root.TryGet("base", out var baseNode))
         {
@@ -32,6 +35,7 @@ public sealed class ModelDef
             def.parts.AddRange(parent.parts);
             def.scale = parent.scale;
             def.clips = parent.clips;
+            def.colors = parent.colors;
         }
         else
             def.clips = name;
@@ -42,6 +46,16 @@ public sealed class ModelDef
         if (root.TryGet("palette", out var palette))
             foreach (var (key, value) in palette.Entries())
                 def.palette[key] = ArtColor.Read(value);
+        if (root.TryGet("colors", out var colors))
+        {
+            var items = colors.Items();
+            if (items.Count != 2)
+                throw colors.Error("colors names the two palette slots of the hero's colours");
+            def.colors = [items[0].Text(), items[1].Text()];
+            foreach (var item in items)
+                if (!def.palette.ContainsKey(item.Text()))
+                    throw item.Error($"'{item.Text()}' is not in the palette");
+        }
         if (root.TryGet("remove", out var remove))
             foreach (var item in remove.Items())
                 if (def.parts.RemoveAll(p => p.name == item.Text()) == 0)

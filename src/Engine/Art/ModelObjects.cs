@@ -38,6 +38,13 @@ public static class ModelObjects
         // The box gives the actor its size; the actor's own controller does the colliding.
         box.enabled = false;
 
+        if (def.colors.Length == 2)
+        {
+            var colors = root.AddComponent<HeroColors>();
+            colors.primary = def.palette[def.colors[0]].ToColor();
+            colors.secondary = def.palette[def.colors[1]].ToColor();
+        }
+
         var animation = root.AddComponent<Animation>();
         var clips = new List<AnimationClip>();
         foreach (var path in library.source.List("Clips/" + def.clips))

@@ -166,6 +166,20 @@ public sealed class AnimationTests : EngineTest
     }
 
     [Fact]
+    public void An_animation_switched_off_and_on_mid_clip_carries_on()
+    {
+        m_animation.AddClip(Clip("walk", 1f, WrapMode.Loop), "walk");
+        m_animation.Play("walk");
+        Run(0.2f);
+
+        m_model.SetActive(false);
+        m_model.SetActive(true);
+        Run(0.2f);
+
+        Assert.Equal(0.8f, m_dummy.localPosition.z, 3);
+    }
+
+    [Fact]
     public void Sampling_poses_the_child_so_its_position_serves_as_root_motion()
     {
         var clip = Clip("skill", 1f);

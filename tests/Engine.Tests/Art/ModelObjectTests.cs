@@ -41,6 +41,10 @@ public class ModelObjectTests : EngineTest
         var ember = EngineObject.Instantiate(lib.ModelObject("Halden_Ember")!);
         Assert.NotNull(ember.transform.Find("Bip01/Hips/Spine/Chest/Neck/Head/Halden_Ember_Head"));
         Assert.NotNull(ember.GetComponent<Animation>()!.GetClip("attack3"));
+
+        // Each look carries its own pair of colours for its effects.
+        Assert.True(hero.GetComponent<HeroColors>()!.primary.b > 0.7f);
+        Assert.True(ember.GetComponent<HeroColors>()!.primary.r > 0.7f);
     }
 
     [Fact]
