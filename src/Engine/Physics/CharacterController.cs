@@ -55,8 +55,10 @@ public class CharacterController : Collider
         collisionFlags = flags;
         isGrounded = (flags & CollisionFlags.Below) != 0;
         velocity = Time.deltaTime > 0f ? (position - start) / Time.deltaTime : Vector3.zero;
-        for (var i = 0; i < m_hits.Count; i++)
-            PhysicsCallbacks.Send(gameObject, PhysicsCallbacks.Kind.ControllerHit, m_hits[i]);
+        // A copy: a handler may move the controller again, which starts a new list.
+        if (m_hits.Count > 0)
+            foreach (var hit in m_hits.ToArray())
+                PhysicsCallbacks.Send(gameObject, PhysicsCallbacks.Kind.ControllerHit, hit);
         return flags;
     }
 

@@ -37,7 +37,11 @@ internal static class PhysicsQueries
         for (var i = 0; i < all.Count; i++)
         {
             var collider = all[i];
-            if (Accepts(collider, layerMask, triggers) && collider.ComputeBounds().Intersects(region))
+            if (
+                collider != null
+                && Accepts(collider, layerMask, triggers)
+                && collider.ComputeBounds().Intersects(region)
+            )
                 s_candidates.Add(collider);
         }
         return s_candidates;

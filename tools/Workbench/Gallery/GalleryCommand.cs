@@ -48,7 +48,7 @@ static class GalleryCommand
             {
                 subject.setup();
             }
-            catch (Exception e) when (e is ArtDataException or InvalidOperationException)
+            catch (Exception e) when (e is ArtDataException or InvalidOperationException or TemplateException)
             {
                 Console.Error.WriteLine($"{subject.name}: {e.Message}");
                 failed++;

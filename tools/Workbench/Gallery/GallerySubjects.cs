@@ -9,20 +9,44 @@ static class GallerySubjects
     public static List<GallerySubject> All(ArtLibrary art)
     {
         var subjects = new List<GallerySubject> { new("shading", ShadingCard) };
-        var models = System.IO.Path.Combine(ContentRoot.Path, "Models");
-        if (System.IO.Directory.Exists(models))
-        {
-            var names = new List<string>();
-            foreach (var file in System.IO.Directory.EnumerateFiles(models, "*.yaml"))
-                names.Add(System.IO.Path.GetFileNameWithoutExtension(file));
-            names.Sort(StringComparer.OrdinalIgnoreCase);
-            foreach (var name in names)
-                if (!string.Equals("Models/" + name, Rig.ResourcePath, StringComparison.OrdinalIgnoreCase))
-                    subjects.Add(new GallerySubject("model-" + name, () => Model(art, name)));
-        }
+        foreach (var name in Names("Kit"))
+            if (name is not ("UIRoot" or "Sprites" or "Backdrop" or "Gallery"))
+                subjects.Add(new GallerySubject("kit-" + name, () => KitPiece(name)));
+        foreach (var name in Names("Models"))
+            if (!string.Equals("Models/" + name, Rig.ResourcePath, StringComparison.OrdinalIgnoreCase))
+                subjects.Add(new GallerySubject("model-" + name, () => Model(art, name)));
         subjects.AddRange(ArtSubjects.All(art));
         subjects.Add(new GallerySubject("kit", KitScreen));
         return subjects;
+    }
+
+    /// <summary>The templates of a content folder by name, in order.</summary>
+    static List<string> Names(string folder)
+    {
+        var names = new List<string>();
+        var path = System.IO.Path.Combine(ContentRoot.Path, folder);
+        if (System.IO.Directory.Exists(path))
+            foreach (var file in System.IO.Directory.EnumerateFiles(path, "*.yaml"))
+                names.Add(System.IO.Path.GetFileNameWithoutExtension(file));
+        names.Sort(StringComparer.OrdinalIgnoreCase);
+        return names;
+    }
+
+    /// <summary>A piece of the kit as it stands, on the kit's backdrop under a UI root.</summary>
+    static void KitPiece(string name)
+    {
+        var root = Live("Kit/UIRoot", null);
+        var screen = root.transform.Find("Camera") ?? root.transform;
+        Live("Kit/Backdrop", screen);
+        Live("Kit/" + name, screen);
+    }
+
+    static GameObject Live(string path, Transform? parent)
+    {
+        var template = Templates.Load(path) ?? throw new InvalidOperationException($"Template {path} did not load.");
+        var copy = parent == null ? EngineObject.Instantiate(template) : EngineObject.Instantiate(template, parent);
+        copy.SetActive(true);
+        return copy;
     }
 
     /// <summary>Every piece of the UI kit on one screen, under the kit's own UI root.</summary>
