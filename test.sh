@@ -31,7 +31,7 @@ for f in "$out"/*.trx; do
 done
 if grep -qE "Test Run Aborted|crashed" "$out/log.txt"; then failed=$((failed + 1)); fi
 
-if compgen -G "tools/Workbench/Check*.cs" >/dev/null && [ "${QUORVANE_SKIP_CHECK:-}" != 1 ]; then
+if [ -d tools/Workbench/Check ] && [ "${QUORVANE_SKIP_CHECK:-}" != 1 ]; then
   if ./dev.sh check >"$out/check.txt" 2>&1; then passed=$((passed + 1)); else tail -30 "$out/check.txt"; failed=$((failed + 1)); fi
 fi
 for s in tests/scenarios/*.drive; do

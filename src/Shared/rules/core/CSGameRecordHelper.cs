@@ -1,31 +1,4 @@
-using System.Text;
-
 namespace CS;
-
-/// <summary>Command paths and plain query texts of web calls.</summary>
-public static class CSNetHelper
-{
-    /// <summary>The path of the first attribute of exactly the command type; empty without one.</summary>
-    public static string GetUrl<T>()
-    {
-        foreach (var attr in typeof(T).GetCustomAttributes(false))
-            if (attr.GetType() == typeof(NetCommandAttribute))
-                return ((NetCommandAttribute)attr).url;
-        return "";
-    }
-
-    /// <summary>"?k=v&amp;k=v" in the map's order, nothing escaped; empty for an empty map.</summary>
-    public static string ParseParamText<TKey>(IEnumerable<KeyValuePair<TKey, object>> dicObject)
-    {
-        var sb = new StringBuilder();
-        foreach (var pair in dicObject)
-        {
-            sb.Append(sb.Length == 0 ? '?' : '&');
-            sb.Append(pair.Key).Append('=').Append(pair.Value);
-        }
-        return sb.ToString();
-    }
-}
 
 /// <summary>Ranks by score with ties sharing the lower place.</summary>
 public static class CSGameRecordHelper
