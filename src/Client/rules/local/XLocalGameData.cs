@@ -1,0 +1,27 @@
+using Newtonsoft.Json;
+
+namespace Client;
+
+/// <summary>A few game counters kept on the device.</summary>
+public class XLocalGameData
+{
+    [JsonProperty("instant_respawn_count")]
+    public int InstantRespawnCount;
+
+    [JsonProperty("newbie_consecutive_lose")]
+    public int NewbieConsecutiveLoseCount;
+
+    public virtual void Save() => XLocalGameDataLoader.Save(this);
+
+    /// <summary>Nothing in the game resets these counters on the device.</summary>
+    public void Reset() { }
+}
+
+public static class XLocalGameDataLoader
+{
+    public const string DATA_KEY = "local_game_data";
+
+    public static XLocalGameData Load() => SaveStore.Load<XLocalGameData>(DATA_KEY) ?? new XLocalGameData();
+
+    public static void Save(XLocalGameData data) => SaveStore.Save(DATA_KEY, data);
+}
