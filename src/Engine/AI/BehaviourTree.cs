@@ -14,6 +14,8 @@ public class BehaviourTree : Behaviour
     /// <summary>Switches every tree's ticking off at once, as when the match is torn down.</summary>
     public static bool managerEnabled = true;
 
+    // The tree given at run time is data: a copy of the object runs the same tree.
+    [Serialized]
     BehaviourTreeAsset? m_asset;
     BTNode? m_root;
     Blackboard m_blackboard = new();
@@ -74,7 +76,9 @@ public class BehaviourTree : Behaviour
 
     protected override void Awake()
     {
-        if (m_root == null && treePath.Length > 0)
+        if (m_root == null && m_asset != null)
+            SetTree(m_asset);
+        else if (m_root == null && treePath.Length > 0)
         {
             var asset = Resources.Load<BehaviourTreeAsset>(treePath);
             if (asset == null)

@@ -24,7 +24,17 @@ public class Animation : Behaviour, IEnumerable
 
     readonly List<AnimationState> m_states = [];
     readonly AnimationPose m_pose = new();
-    bool m_built;
+
+    // Clips added at run time, by name: data, so that copies of the object know them too.
+    [Serialized]
+    List<AnimationClip> m_addedClips = [];
+
+    [Serialized]
+    List<string> m_addedNames = [];
+
+    AnimationClip[]? m_seenClips;
+    AnimationClip? m_seenClip;
+    bool m_seenAdded;
 
     public bool isPlaying
     {
@@ -43,10 +53,7 @@ public class Animation : Behaviour, IEnumerable
         get
         {
             Build();
-            foreach (var state in m_states)
-                if (!state.isCopy && state.name == name)
-                    return state;
-            return null;
+            return Find(name);
         }
     }
 
@@ -69,18 +76,38 @@ public class Animation : Behaviour, IEnumerable
         if (existing != null)
             m_states.Remove(existing);
         m_states.Add(new AnimationState(this, newClip, newName));
+        var at = m_addedNames.IndexOf(newName);
+        if (at >= 0)
+            m_addedClips[at] = newClip;
+        else
+        {
+            m_addedNames.Add(newName);
+            m_addedClips.Add(newClip);
+        }
     }
 
     public void RemoveClip(string name)
     {
         Build();
         m_states.RemoveAll(s => s.name == name);
+        var at = m_addedNames.IndexOf(name);
+        if (at >= 0)
+        {
+            m_addedNames.RemoveAt(at);
+            m_addedClips.RemoveAt(at);
+        }
     }
 
     public void RemoveClip(AnimationClip oldClip)
     {
         Build();
         m_states.RemoveAll(s => s.clip == oldClip);
+        for (var i = m_addedClips.Count - 1; i >= 0; i--)
+            if (m_addedClips[i] == oldClip)
+            {
+                m_addedClips.RemoveAt(i);
+                m_addedNames.RemoveAt(i);
+            }
     }
 
     public bool Play() => clip != null && Play(clip.name);
@@ -179,8 +206,6 @@ public class Animation : Behaviour, IEnumerable
         return m_states.ToArray().GetEnumerator();
     }
 
-    protected override void Awake() => Build();
-
     protected override void OnEnable()
     {
         Build();
@@ -208,16 +233,36 @@ public class Animation : Behaviour, IEnumerable
         }
     }
 
+    /// <summary>
+    /// Makes states for the clips in the fields and the ones added at run time that have none yet. The fields may be
+    /// set after the component is made, so this looks again whenever they change.
+    /// </summary>
     void Build()
     {
-        if (m_built)
+        if (m_seenAdded && ReferenceEquals(m_seenClips, clips) && ReferenceEquals(m_seenClip, clip))
             return;
-        m_built = true;
-        if (clip != null)
+        m_seenClips = clips;
+        m_seenClip = clip;
+        if (!m_seenAdded)
+        {
+            m_seenAdded = true;
+            for (var i = 0; i < m_addedClips.Count && i < m_addedNames.Count; i++)
+                if (m_addedClips[i] != null && Find(m_addedNames[i]) == null)
+                    m_states.Add(new AnimationState(this, m_addedClips[i], m_addedNames[i]));
+        }
+        if (clip != null && Find(clip.name) == null)
             m_states.Add(new AnimationState(this, clip, clip.name));
         foreach (var c in clips)
-            if (c != null && this[c.name] == null)
+            if (c != null && Find(c.name) == null)
                 m_states.Add(new AnimationState(this, c, c.name));
+    }
+
+    AnimationState? Find(string name)
+    {
+        foreach (var state in m_states)
+            if (!state.isCopy && state.name == name)
+                return state;
+        return null;
     }
 
     static readonly Action s_frameStep = () => UpdateAll(Time.deltaTime);

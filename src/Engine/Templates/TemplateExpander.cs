@@ -160,17 +160,17 @@ public sealed class TemplateExpander
     /// </summary>
     void ApplySlot(TemplateValue root, TemplateValue target, TemplateValue value, int line)
     {
-        var spec = target.text ?? "";
-        var parts = spec.Split('.');
+        var route = target.text ?? "";
+        var parts = route.Split('.');
         if (parts.Length is < 2 or > 3 || parts[1].Length == 0)
         {
-            m_errors.Add(new TemplateException(target, $"slot '{spec}' must be Path.key or Path.Component.field"));
+            m_errors.Add(new TemplateException(target, $"slot '{route}' must be Path.key or Path.Component.field"));
             return;
         }
         var node = parts[0].Length == 0 ? root : FindNode(root, parts[0]);
         if (node == null)
         {
-            m_errors.Add(new TemplateException(target, $"slot '{spec}' names no child"));
+            m_errors.Add(new TemplateException(target, $"slot '{route}' names no child"));
             return;
         }
         var key = parts[1];

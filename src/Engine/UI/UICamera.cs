@@ -147,7 +147,8 @@ public class UICamera : Behaviour
         if (frame.scroll != 0 && hit)
             Notify(hit!, "OnScroll", frame.scroll);
         ProcessKeys(frame);
-        currentTouch = null;
+        // Left as the mouse's own, so code that reads it outside an event still finds the pointer.
+        currentTouch = s_touches[0];
     }
 
     static void ProcessButton(UITouch touch, bool held, GameObject? hit, Vector2 pos)
@@ -264,7 +265,7 @@ public class UICamera : Behaviour
         hoveredObject = null;
         s_selected = null;
         s_lastClicked = null;
-        currentTouch = null;
+        currentTouch = s_touches[0];
         UIInput.selection = null;
     }
 }

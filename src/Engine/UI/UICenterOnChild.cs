@@ -21,7 +21,42 @@ public class UICenterOnChild : Behaviour
 
     UIScrollView? View => GetComponentInParent<UIScrollView>();
 
-    protected override void Start() => Recenter();
+    UIScrollView? m_hooked;
+
+    protected override void Start()
+    {
+        m_hooked = View;
+        if (m_hooked != null)
+            m_hooked.onDragFinished += OnDragFinished;
+        Recenter();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_hooked != null)
+            m_hooked.onDragFinished -= OnDragFinished;
+    }
+
+    /// <summary>A release recentres; past <see cref="nextPageThreshold"/> it moves one page on in the drag's direction.</summary>
+    void OnDragFinished()
+    {
+        var view = View;
+        if (view == null || !enabled)
+            return;
+        var moved = view.transform.localPosition - view.dragStartPosition;
+        float distance = view.canMoveHorizontally ? moved.x : moved.y;
+        if (nextPageThreshold <= 0 || MathF.Abs(distance) < nextPageThreshold || centeredObject == null)
+        {
+            Recenter();
+            return;
+        }
+        var t = transform;
+        int index = centeredObject.transform.GetSiblingIndex();
+        // Content dragged left (or up) shows the next page.
+        int step = view.canMoveHorizontally ? (distance < 0 ? 1 : -1) : (distance > 0 ? 1 : -1);
+        int next = Math.Clamp(index + step, 0, t.childCount - 1);
+        CenterOn(t.GetChild(next));
+    }
 
     /// <summary>Centres the child nearest the centre of the window, active or not.</summary>
     public void Recenter()

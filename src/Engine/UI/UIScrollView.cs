@@ -41,6 +41,10 @@ public class UIScrollView : Behaviour
     [NonSerialized]
     public System.Action? onStoppedMoving;
 
+    /// <summary>Where the content stood when the last drag began.</summary>
+    [NonSerialized]
+    public Vector3 dragStartPosition;
+
     Vector3 m_momentum;
     bool m_pressed;
     bool m_moving;
@@ -189,6 +193,7 @@ public class UIScrollView : Behaviour
             return;
         if (down)
         {
+            dragStartPosition = transform.localPosition;
             m_pressed = true;
             m_momentum = Vector3.zero;
             if (GetComponent<SpringPanel>() is { } spring)

@@ -138,6 +138,20 @@ public sealed class BehaviourTreeTests : EngineTest
         Assert.Equal(["start step", "end step", "start step", "end step"], m_probe.log);
     }
 
+    [Fact]
+    public void A_copy_of_the_actor_runs_the_same_tree_with_fresh_tasks()
+    {
+        var tree = Tree(Guarded);
+        tree.Tick();
+
+        var copy = EngineObject.Instantiate(m_actor).GetComponent<BehaviourTree>()!;
+        copy.Tick();
+
+        Assert.Equal(1, copy.blackboard.GetValue<int>("ticksSeen"));
+        Assert.Equal(1, tree.blackboard.GetValue<int>("ticksSeen"));
+        EngineObject.DestroyImmediate(copy.gameObject);
+    }
+
     [Theory]
     [InlineData("root:\n  selector: []\n", ":2:", "list of children")]
     [InlineData("root:\n  sequence:\n    - NoSuchTask: {}\n", ":3:", "NoSuchTask")]

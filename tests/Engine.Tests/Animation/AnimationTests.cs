@@ -180,6 +180,23 @@ public sealed class AnimationTests : EngineTest
     }
 
     [Fact]
+    public void Clips_set_after_creation_or_added_at_run_time_are_known_and_copies_keep_them()
+    {
+        var made = new GameObject("made");
+        var animation = made.AddComponent<Animation>();
+        animation.clips = [Clip("idle", 1f)];
+        animation.AddClip(Clip("dash", 0.5f), "dash");
+
+        var copy = EngineObject.Instantiate(made).GetComponent<Animation>()!;
+
+        Assert.NotNull(animation["idle"]);
+        Assert.Equal(0.5f, copy["dash"]!.length);
+        Assert.NotNull(copy["idle"]);
+        EngineObject.DestroyImmediate(made);
+        EngineObject.DestroyImmediate(copy.gameObject);
+    }
+
+    [Fact]
     public void Sampling_poses_the_child_so_its_position_serves_as_root_motion()
     {
         var clip = Clip("skill", 1f);
@@ -188,5 +205,8 @@ public sealed class AnimationTests : EngineTest
 
         Assert.Equal(0.5f, m_dummy.localPosition.z, 3);
         Assert.Equal(1f, clip.length);
+        Assert.True(clip.SampleLocalPosition("Dummy_loc", 1f, out var end));
+        Assert.Equal(new Vector3(0, 0, 2), end);
+        Assert.False(clip.SampleLocalPosition("Bip", 1f, out _));
     }
 }

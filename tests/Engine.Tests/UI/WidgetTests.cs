@@ -142,6 +142,12 @@ public class WidgetTests : UITest
         Frames(120);
         var p = view.transform.InverseTransformPoint(content.GetChild(2).position);
         Assert.Equal(view.panel.clipRegion.y, p.y, 1);
+
+        centre.nextPageThreshold = 30;
+        view.Press(true);
+        view.Drag(new Vector2(0, 100));
+        view.Press(false);
+        Assert.Equal("item3", reported[^1]);
     }
 
     [Fact]
