@@ -3,6 +3,7 @@ using Newtonsoft.Json.Linq;
 
 namespace Client.Tests;
 
+[Collection("log")]
 public class ItemInventoryTests
 {
     [Fact]

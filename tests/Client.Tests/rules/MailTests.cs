@@ -3,6 +3,7 @@ using Newtonsoft.Json.Linq;
 
 namespace Client.Tests;
 
+[Collection("log")]
 public class MailTests
 {
     static readonly DateTime Now = new(2030, 1, 1, 12, 0, 0, DateTimeKind.Utc);
