@@ -27,6 +27,8 @@ sealed unsafe class ScenePass : IDisposable
     readonly BillboardDrawer m_billboards;
     readonly SceneLights.PointLight[] m_points = new SceneLights.PointLight[LitShader.MaxPointLights];
     readonly List<Pending> m_blended = [];
+    readonly List<Pending> m_opaque = [];
+    readonly Comparison<Pending> m_nearFirst = (a, b) => a.distance.CompareTo(b.distance);
     readonly Comparison<Pending> m_farFirst = (a, b) => b.distance.CompareTo(a.distance);
     RlMaterial m_material;
     int m_frame;
@@ -104,6 +106,7 @@ sealed unsafe class ScenePass : IDisposable
     void DrawOpaque(Camera camera, in SceneLights lights, Vector3 eye, int frame)
     {
         m_blended.Clear();
+        m_opaque.Clear();
         var live = MeshRenderer.live;
         for (var r = 0; r < live.Count; r++)
         {
@@ -115,7 +118,6 @@ sealed unsafe class ScenePass : IDisposable
                 continue;
             var parts = m_meshes.Get(mesh, frame);
             var materials = renderer.drawMaterials;
-            var model = Convert.ToRl(renderer.transform.localToWorldMatrix);
             for (var p = 0; p < parts.Length; p++)
             {
                 var material = materials.Length == 0 ? null : materials[Math.Min(p, materials.Length - 1)];
@@ -132,9 +134,37 @@ sealed unsafe class ScenePass : IDisposable
                     );
                     continue;
                 }
-                DrawPart(parts[p], material, renderer, model, lights, frame);
+                m_opaque.Add(
+                    new Pending
+                    {
+                        mesh = parts[p],
+                        material = material,
+                        renderer = renderer,
+                        distance = DistanceTo(renderer, eye),
+                    }
+                );
             }
         }
+        // Near to far, so the depth test rejects hidden pixels before they are shaded: the sun, bands and rim
+        // cost most in a software renderer.
+        m_opaque.Sort(m_nearFirst);
+        foreach (var pending in m_opaque)
+            DrawPart(
+                pending.mesh,
+                pending.material,
+                pending.renderer,
+                Convert.ToRl(pending.renderer.transform.localToWorldMatrix),
+                lights,
+                frame
+            );
+    }
+
+    /// <summary>From the eye to the nearest point of the renderer's bounds, so a big floor does not sort behind its props.</summary>
+    static float DistanceTo(MeshRenderer renderer, Vector3 eye)
+    {
+        var bounds = renderer.bounds;
+        var nearest = Vector3.Max(bounds.min, Vector3.Min(eye, bounds.max));
+        return (nearest - eye).sqrMagnitude;
     }
 
     void DrawBlended(in SceneLights lights)

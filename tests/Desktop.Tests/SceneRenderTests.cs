@@ -93,3 +93,67 @@ public sealed class SceneRenderTests : IDisposable
 
     static (int, int, int) Rgb((byte r, byte g, byte b, byte a) p) => (p.r, p.g, p.b);
 }
+
+[Collection(WindowCollection.Name)]
+public sealed class RenderSizeTests
+{
+    [WindowFact]
+    public void A_requested_resolution_sets_the_picture_size_and_leaves_the_window_alone()
+    {
+        using var runner = TestWindow.Runner(640, 360);
+        try
+        {
+            var camera = new GameObject("Main Camera", typeof(Camera)) { tag = Camera.MainCameraTag };
+            camera.transform.position = new Vector3(0f, 0f, -3f);
+            camera.GetComponent<Camera>()!.clearFlags = CameraClearFlags.SolidColor;
+            camera.GetComponent<Camera>()!.backgroundColor = new Color(0f, 0f, 1f, 1f);
+            var cube = new GameObject("Cube", typeof(MeshFilter), typeof(MeshRenderer));
+            cube.GetComponent<MeshFilter>()!.sharedMesh = TestMeshes.Cube();
+            cube.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(ShaderCatalog.Unlit)
+            {
+                color = new Color(1f, 0f, 0f, 1f),
+            };
+
+            Screen.SetResolution(160, 90, true);
+            runner.platform.desktopRenderer.captureNextFrame = true;
+            runner.Step();
+            var frame = runner.platform.desktopRenderer.lastCapture!;
+
+            Assert.Equal((640, 360), (runner.window.width, runner.window.height));
+            Assert.Equal((160, 90), (Screen.width, Screen.height));
+            Assert.Equal(160, camera.GetComponent<Camera>()!.pixelWidth);
+            // The small picture is scaled up to fill the window's 16:9 area.
+            Assert.Equal((640, 360), (frame.width, frame.height));
+            Assert.True(frame.Pixel(320, 180).r > 200, "the cube is not in the middle of the scaled picture");
+            Assert.True(frame.Pixel(10, 10).b > 200, "the background does not reach the window's corner");
+        }
+        finally
+        {
+            Screen.SetResolution(0, 0, false);
+        }
+    }
+
+    [WindowFact]
+    public void Particles_are_drawn_as_billboards_facing_the_camera()
+    {
+        using var runner = TestWindow.Runner(640, 360);
+        var camera = new GameObject("Main Camera", typeof(Camera)) { tag = Camera.MainCameraTag };
+        camera.transform.position = new Vector3(0f, 0f, -5f);
+        camera.GetComponent<Camera>()!.clearFlags = CameraClearFlags.SolidColor;
+        camera.GetComponent<Camera>()!.backgroundColor = new Color(0f, 0f, 0f, 1f);
+        var sparks = new GameObject("Sparks").AddComponent<ParticleSystem>();
+        sparks.startSpeed = 0f;
+        sparks.startSize = 2f;
+        sparks.startLifetime = 10f;
+        sparks.rateOverTime = 50f;
+        sparks.startColor = new Color(0.2f, 1f, 0.3f, 1f);
+        sparks.additive = true;
+        for (var i = 0; i < 10; i++)
+            runner.Step();
+        Assert.True(sparks.particleCount > 0, "the particle system made nothing");
+        runner.platform.desktopRenderer.captureNextFrame = true;
+        runner.Step();
+        var centre = runner.platform.desktopRenderer.lastCapture!.Pixel(320, 180);
+        Assert.True(centre.g > 100 && centre.g > centre.r, $"no particle at the centre: {centre}");
+    }
+}

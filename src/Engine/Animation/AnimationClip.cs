@@ -90,6 +90,31 @@ public sealed class AnimationClip : EngineObject
         pose.Apply();
     }
 
+    /// <summary>
+    /// Where the clip puts the transform at <paramref name="path"/> at <paramref name="time"/>, without posing anything:
+    /// the root motion of a skill reads its "Dummy_loc" this way. Axes the clip does not drive are 0; false when it
+    /// drives none.
+    /// </summary>
+    public bool SampleLocalPosition(string path, float time, out Vector3 position)
+    {
+        position = Vector3.zero;
+        var found = false;
+        foreach (var curve in m_curves)
+        {
+            if (curve.path != path || curve.channel > AnimationChannel.PositionZ)
+                continue;
+            var value = curve.curve.Evaluate(time);
+            position = curve.channel switch
+            {
+                AnimationChannel.PositionX => new Vector3(value, position.y, position.z),
+                AnimationChannel.PositionY => new Vector3(position.x, value, position.z),
+                _ => new Vector3(position.x, position.y, value),
+            };
+            found = true;
+        }
+        return found;
+    }
+
     float Extent()
     {
         var end = 0f;

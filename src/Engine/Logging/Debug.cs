@@ -55,6 +55,9 @@ public static class Debug
         var text = message switch
         {
             null => "Null",
+            // Seven significant digits for floats, fifteen for doubles, as game text shows them.
+            float f => f.ToString("G7", CultureInfo.InvariantCulture),
+            double d => d.ToString("G15", CultureInfo.InvariantCulture),
             IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
             _ => message.ToString() ?? "",
         };

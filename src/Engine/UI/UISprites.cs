@@ -30,7 +30,9 @@ public static class UISprites
             UISpriteData? found = null;
             for (int i = 0; i < s_providers.Count && found == null; i++)
                 found = s_providers[i](name);
-            s_cache[name] = found;
+            // A name that finds nothing is asked again next time: its provider may not have been registered yet.
+            if (found != null)
+                s_cache[name] = found;
             return found;
         }
     }

@@ -45,6 +45,26 @@ public class UIWrapContent : Behaviour
         }
     }
 
+    /// <summary>Moves the view so that <paramref name="row"/> is the first row shown, and lays the rows out for it.</summary>
+    public void ScrollTo(int row)
+    {
+        if (m_view == null)
+            SortBasedOnScrollMovement();
+        if (m_view == null)
+            return;
+        if (minIndex != maxIndex)
+            row = Math.Clamp(row, minIndex, maxIndex);
+        var clip = m_view.panel.clipRect;
+        var origin = m_view.transform.InverseTransformPoint(transform.position);
+        float half = itemSize / 2f;
+        var delta = m_horizontal
+            ? new Vector3(clip.xMin + half - (origin.x + row * itemSize), 0, 0)
+            : new Vector3(0, clip.yMax - half - (origin.y - row * itemSize), 0);
+        m_view.currentMomentum = Vector3.zero;
+        m_view.MoveRelative(delta);
+        WrapContent();
+    }
+
     public void WrapContent()
     {
         if (m_view == null || m_children.Count == 0)

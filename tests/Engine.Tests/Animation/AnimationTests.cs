@@ -205,5 +205,8 @@ public sealed class AnimationTests : EngineTest
 
         Assert.Equal(0.5f, m_dummy.localPosition.z, 3);
         Assert.Equal(1f, clip.length);
+        Assert.True(clip.SampleLocalPosition("Dummy_loc", 1f, out var end));
+        Assert.Equal(new Vector3(0, 0, 2), end);
+        Assert.False(clip.SampleLocalPosition("Bip", 1f, out _));
     }
 }

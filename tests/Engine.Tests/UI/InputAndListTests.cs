@@ -81,6 +81,17 @@ public class InputAndListTests : UITest
         var rows = new List<int>(shown.Values);
         rows.Sort();
         Assert.Equal([8, 9, 10, 11], rows);
+
+        wrap.ScrollTo(40);
+        rows = new List<int>(shown.Values);
+        rows.Sort();
+        Assert.Contains(40, rows);
+        var first = content.transform.GetChild(0);
+        foreach (Transform c in content.transform)
+            if (shown[c.name] == 40)
+                first = c;
+        var top = view.transform.InverseTransformPoint(first.position).y + 50;
+        Assert.Equal(view.panel.clipRect.yMax, top, 2);
     }
 
     [Fact]

@@ -18,6 +18,9 @@ public partial class CSNetCommand
 
     public JObject PostBody { get; set; }
 
+    /// <summary>Set when the job that sent it was let go: its reply must change nothing.</summary>
+    public bool IsAbandoned { get; set; }
+
     /// <summary>The HTTP time-out of this request in seconds.</summary>
     public float TimeoutSec { get; set; }
 

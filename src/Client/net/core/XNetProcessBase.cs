@@ -1,0 +1,114 @@
+using Newtonsoft.Json.Linq;
+
+namespace Client;
+
+/// <summary>Client jobs: maintenance stops all handling, and failures end in the client's message boxes.</summary>
+public abstract class XNetProcessBase : CSNetProcessBase
+{
+    /// <summary>Remaining block time from which an account block counts as permanent (9,999 days).</summary>
+    public const long PermanentBlockSeconds = 863_913_600;
+
+    private const string ConfirmTitle = "Code/CODE_QXC_DIALOG_TITLE_CONFIRM";
+
+    public override bool HandleResponse_CheckMaintenance()
+    {
+        if (m_nLastErrorCode != ApiReturnCode.ServerMaintenace)
+            return true;
+        NetProcessMaintenace();
+        return false;
+    }
+
+    public override void RetryProcess()
+    {
+        base.RetryProcess();
+        var message = string.Format(
+            "{0}\r\n{1}\r\n({2})",
+            LocalizeHelper.Get("Code/DefaultErrorResponse"),
+            LocalizeHelper.Get("Code/PHOTON_PLEASE_RETRY"),
+            (int)m_nLastErrorCode
+        );
+        RetryProcessWithMessageBox(message, LocalizeHelper.Get(ConfirmTitle));
+    }
+
+    public virtual void RetryProcessWithMessageBox(string message, string title) =>
+        XUIMgr_Common.ShowMessageBox(title, message, XUIMgr_Common.MessageBoxButtons.OK, null, null);
+
+    /// <summary>The retry message whose OK returns to the title.</summary>
+    public virtual void NetProcessError()
+    {
+        var message = string.Format(
+            "{0}({1})",
+            LocalizeHelper.Get("Code/NETPROCESS_RETRY_MESSAGE"),
+            (int)m_nLastErrorCode
+        );
+        NetProcessErrorReturnToTitleScene(message, LocalizeHelper.Get("Code/NETPROCESS_RETRY_TITLE"));
+    }
+
+    public virtual void NetProcessErrorReturnToTitleScene(string message, string title) =>
+        XUIMgr_Common.ShowMessageBox(
+            title,
+            message,
+            XUIMgr_Common.MessageBoxButtons.OK,
+            XGameManager.LoadTitleScene,
+            null
+        );
+
+    public virtual void NetProcessMaintenace() => NetProcessErrorReturnToTitleSceneAndHomepageLink();
+
+    public virtual void NetProcessErrorReturnToTitleSceneAndHomepageLink()
+    {
+        var title = LocalizeHelper.Get("Code/NETPROCESS_USER_NETWORK_ERROR");
+        var okText = LocalizeHelper.Get("UI/CODE_QXA_GROUP_PLAY_ERROR_INTERNAL_ERROR_BTN_2");
+        var message = LocalizeHelper.Get("UI/CODE_QXA_GROUP_PLAY_ERROR_INTERNAL_ERROR_CONTENTS").Replace("[BR]", "\n");
+        XUIMgr_Common.ShowMessageBox(
+            title,
+            message,
+            XUIMgr_Common.MessageBoxButtons.OKCancel,
+            XGameManager.LoadTitleScene,
+            OpenSorvell,
+            okText,
+            LocalizeHelper.Get("UI/CODE_QXA_GROUP_PLAY_ERROR_INTERNAL_ERROR_BTN_1")
+        );
+    }
+
+    /// <summary>Opens the publisher's home page, whose address is a setting.</summary>
+    public virtual void OpenSorvell()
+    {
+        var url = DeploymentSettings.Get("publisher_homepage");
+        if (!string.IsNullOrEmpty(url))
+            Application.OpenURL(url);
+    }
+
+    public static LoginFailReason GetLoginFailReason(JObject json) =>
+        json?[ApiParamKeys.LoginFailReason] is JObject reason ? reason.ToObject<LoginFailReason>() : null;
+
+    /// <summary>The account-block text: the reason, then either the permanent-block line or the time left.</summary>
+    public static string AccountBlockMessage(LoginFailReason reason)
+    {
+        var text = reason.Reason ?? "";
+        if (text.StartsWith("Code/", StringComparison.Ordinal))
+            text = LocalizeHelper.Get(text);
+        if (reason.RemainSec >= PermanentBlockSeconds)
+            return text + "\n" + LocalizeHelper.Get("Code/NETPROCESS_USER_LOGIN_FAIILED_PENALTY_CONNECTION_LV3");
+        var left = TimeSpan.FromSeconds(Math.Max(0, reason.RemainSec));
+        return $"{text}\n{LocalizeHelper.Get("Code/UI_PANEL_TIME_REMAINING")} : {left.Days}d {left.Hours}h {left.Minutes}m {left.Seconds}s";
+    }
+
+    public virtual void ErrorAccountBlock(JObject json)
+    {
+        var reason = GetLoginFailReason(json);
+        if (reason == null)
+            return;
+        XUIMgr_Common.ShowMessageBox(
+            LocalizeHelper.Get("Code/MessageBox_Noti_Title"),
+            AccountBlockMessage(reason),
+            XUIMgr_Common.MessageBoxButtons.OK,
+            () =>
+            {
+                Application.Quit();
+                XGameManager.LoadTitleScene();
+            },
+            null
+        );
+    }
+}

@@ -1,0 +1,126 @@
+namespace Client;
+
+/// <summary>
+/// Lobby and match jobs: "sid" first, the loading window after the job's delay, shortage popups for the
+/// player's own shortfalls, a resynchronisation on time-out and the title for every other failure.
+/// </summary>
+public abstract class XNetProcess_GameBase : XNetProcessBase
+{
+    private const string ConfirmTitle = "Code/CODE_QXC_DIALOG_TITLE_CONFIRM";
+
+    protected float m_elapsedTime;
+
+    public virtual bool showLoadingIcon => true;
+
+    public virtual float networkLoadingPanelDelay => 0f;
+
+    /// <summary>Jobs claim the codes their screens handle; by default none.</summary>
+    public override bool HandleResponse_User() => false;
+
+    public override CSNetParameters MakeNetParameters() => new() { { ApiParamKeys.SessionId, XLoginInfo.SID } };
+
+    public override void Work()
+    {
+        base.Work();
+        Update(0f);
+    }
+
+    public override void Update(float delta)
+    {
+        m_elapsedTime += delta;
+        if (showLoadingIcon && networkLoadingPanelDelay >= 0f && m_elapsedTime >= networkLoadingPanelDelay)
+            XUIMgr_Common.ShowLoading(true, false);
+    }
+
+    public override void OnWorkFinish() => XUIMgr_Common.ShowLoading(false, false);
+
+    public override void HandleResponse_Default()
+    {
+        switch (m_nLastErrorCode)
+        {
+            case ApiReturnCode.Success or ApiReturnCode.None:
+                return;
+            case ApiReturnCode.LocalNetworkError or ApiReturnCode.LocalConnectionError:
+                NetProcessError();
+                return;
+            case ApiReturnCode.HTTPRequestStates_TimedOut:
+                OnTimeout();
+                return;
+            case ApiReturnCode.NotEnoughGold
+            or ApiReturnCode.NotEnoughCrystal
+            or ApiReturnCode.NotEnoughLevel
+            or ApiReturnCode.NotEnoughCharacterLevel
+            or ApiReturnCode.ItemIsNotReady:
+                ShowShortage(m_nLastErrorCode);
+                return;
+            case ApiReturnCode.InvalidGame:
+                NetProcessErrorReturnToTitleScene(
+                    LocalizeHelper.Get("Code/NET_PROCESS_FAILED_TO_TERMINATE"),
+                    LocalizeHelper.Get(ConfirmTitle)
+                );
+                return;
+            case ApiReturnCode.Account_NotLogged:
+                NetProcessErrorReturnToTitleScene(
+                    LocalizeHelper.Get("Code/API_RETURN_CODE_NOT_LOGGED"),
+                    LocalizeHelper.Get(ConfirmTitle)
+                );
+                return;
+            default:
+                NetProcessErrorReturnToTitleScene(
+                    string.Format(
+                        "{0}\r\n(errorcode:{1})",
+                        LocalizeHelper.Get("Code/DefaultErrorResponse"),
+                        (int)m_nLastErrorCode
+                    ),
+                    LocalizeHelper.Get(ConfirmTitle)
+                );
+                return;
+        }
+    }
+
+    /// <summary>The player's own shortfall: a popup, and the player stays where they are.</summary>
+    protected virtual void ShowShortage(ApiReturnCode code)
+    {
+        switch (code)
+        {
+            case ApiReturnCode.NotEnoughGold:
+                XUIManager.ShowNotEnoughGoldPopUp(null);
+                break;
+            case ApiReturnCode.NotEnoughCrystal:
+                XUIManager.ShowNotEnoughCrystalPopUp();
+                break;
+            case ApiReturnCode.NotEnoughLevel:
+                XUIManager.ShowNotEnoughTeamLevelPopUp();
+                break;
+            case ApiReturnCode.NotEnoughCharacterLevel:
+                XUIManager.ShowNotEnoughCharacterLevelPopUp();
+                break;
+            default:
+                XUIManager.ShowItemIsNotReadyPopUp();
+                break;
+        }
+    }
+
+    /// <summary>The request timed out: the player's data can no longer be trusted, so all of it is fetched again.</summary>
+    public override void OnTimeout()
+    {
+        XUIMgr_Common.ShowMessageBox(
+            LocalizeHelper.Get(ConfirmTitle),
+            LocalizeHelper.Get("Code/CODE_QXC_SYNC_SERVER"),
+            XUIMgr_Common.MessageBoxButtons.OK,
+            null,
+            null
+        );
+        m_processor?.ScheduleProcess<XNetProcess_SyncAllData>(new CSNetParameters(), null, OnResyncAnswered);
+        CSLog.Warning("HTTPRequest OnTimeout ({0})", Name);
+    }
+
+    private void OnResyncAnswered(ApiReturnCode errno, string errmsg, Newtonsoft.Json.Linq.JObject json)
+    {
+        if (errno != ApiReturnCode.Success)
+            NetProcessError();
+    }
+
+    /// <summary>No job keeps a cookie.</summary>
+    public string GetCookie(string seed) => "";
+}

@@ -1,0 +1,8 @@
+namespace Client;
+
+/// <summary>The text of a localisation key.</summary>
+[Engine.Pending]
+public static class LocalizeHelper
+{
+    public static string Get(string key) => key;
+}

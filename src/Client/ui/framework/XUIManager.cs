@@ -1,0 +1,19 @@
+namespace Client;
+
+/// <summary>The shortage popups of the default error handling and the by-name notices to the open screens.</summary>
+[Engine.Pending]
+public static class XUIManager
+{
+    public static void ShowNotEnoughGoldPopUp(System.Action action) { }
+
+    public static void ShowNotEnoughCrystalPopUp() { }
+
+    public static void ShowNotEnoughTeamLevelPopUp() { }
+
+    public static void ShowNotEnoughCharacterLevelPopUp() { }
+
+    public static void ShowItemIsNotReadyPopUp() { }
+
+    /// <summary>Calls the method named <paramref name="eventName"/> on every component under the UI root that has one.</summary>
+    public static void NotifyToUI(string eventName, object arg = null) { }
+}

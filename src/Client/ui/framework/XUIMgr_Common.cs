@@ -1,0 +1,28 @@
+namespace Client;
+
+/// <summary>The common windows: network loading window and message boxes.</summary>
+[Engine.Pending]
+public static class XUIMgr_Common
+{
+    public enum MessageBoxButtons
+    {
+        OK,
+        OKCancel,
+        OKClose,
+    }
+
+    /// <summary>Shows or hides the network loading window; with a time-out it hides itself after 20 seconds.</summary>
+    public static void ShowLoading(bool show, bool enableTimeOut) { }
+
+    public static void ShowMessageBox(
+        string title,
+        string message,
+        MessageBoxButtons buttons,
+        System.Action okAction,
+        System.Action cancelAction,
+        string okText = null,
+        string cancelText = null,
+        int backgroundWidth = 606,
+        int backgroundHeight = 406
+    ) { }
+}

@@ -1,0 +1,98 @@
+using CS;
+using Newtonsoft.Json.Linq;
+
+namespace Client.Tests;
+
+public class DefaultHandlingTests
+{
+    private sealed class Sender : CSNetworkManager
+    {
+        public readonly List<CSNetCommand> Sent = [];
+
+        public void RunCommand(CSNetCommand netCommand) => Sent.Add(netCommand);
+    }
+
+    private sealed class Job : XNetProcess_GameBase
+    {
+        public readonly List<string> Seen = [];
+        public bool ClaimsAll;
+
+        public override string Name => "Job";
+
+        public override Type MakeNetCommandType() => typeof(CSNetCommand_PopMail);
+
+        public override bool HandleResponse_User() => ClaimsAll;
+
+        public override void NetProcessError() => Seen.Add("network");
+
+        public override void NetProcessErrorReturnToTitleScene(string message, string title) =>
+            Seen.Add("title:" + message);
+
+        public override void NetProcessMaintenace() => Seen.Add("maintenance");
+
+        protected override void ShowShortage(ApiReturnCode code) => Seen.Add("popup:" + (int)code);
+
+        public override void OnTimeout()
+        {
+            Seen.Add("timeout");
+            base.OnTimeout();
+        }
+    }
+
+    private static (CSNetProcessor processor, Sender sender, Job job) RunOnce(
+        ApiReturnCode code,
+        bool claimsAll = false
+    )
+    {
+        var sender = new Sender();
+        var processor = new XNetProcessor();
+        processor.Init(sender);
+        var job = new Job { ClaimsAll = claimsAll };
+        var seenByCaller = ApiReturnCode.None;
+        processor.ScheduleProcess(job, null, null, (c, _, _) => seenByCaller = c);
+        processor.Update(0);
+        sender.Sent[0].OnResponse(code, null, null);
+        Assert.Equal(code, seenByCaller);
+        processor.Update(0);
+        return (processor, sender, job);
+    }
+
+    [Theory]
+    [InlineData(ApiReturnCode.Success, "")]
+    [InlineData(ApiReturnCode.LocalNetworkError, "network")]
+    [InlineData(ApiReturnCode.LocalConnectionError, "network")]
+    [InlineData(ApiReturnCode.NotEnoughGold, "popup:9000")]
+    [InlineData(ApiReturnCode.ItemIsNotReady, "popup:9013")]
+    [InlineData(ApiReturnCode.HTTPRequestStates_Error, "title:Code/DefaultErrorResponse\r\n(errorcode:105)")]
+    [InlineData(ApiReturnCode.InvalidGame, "title:Code/NET_PROCESS_FAILED_TO_TERMINATE")]
+    [InlineData(ApiReturnCode.ServerMaintenace, "maintenance")]
+    public void The_default_handling_follows_the_code(ApiReturnCode code, string expected)
+    {
+        var (_, _, job) = RunOnce(code);
+        Assert.Equal(expected, string.Join(",", job.Seen));
+    }
+
+    [Fact]
+    public void Maintenance_is_shown_even_when_the_job_claims_every_code()
+    {
+        Assert.Equal(["maintenance"], RunOnce(ApiReturnCode.ServerMaintenace, claimsAll: true).job.Seen);
+        Assert.Empty(RunOnce(ApiReturnCode.NotEnoughGold, claimsAll: true).job.Seen);
+    }
+
+    [Fact]
+    public void A_time_out_queues_one_full_resynchronisation_that_sends_only_the_session()
+    {
+        XLoginInfo.SID = "s1";
+        var (processor, sender, job) = RunOnce(ApiReturnCode.HTTPRequestStates_TimedOut);
+        Assert.Equal(["timeout"], job.Seen);
+        Assert.IsType<XNetProcess_SyncAllData>(processor.GetFirstProcess());
+        processor.ScheduleProcess<XNetProcess_SyncAllData>(new CSNetParameters(), null, null);
+        Assert.Equal(1, processor.GetProcessCount());
+
+        processor.Update(0);
+        Assert.Equal("api/SyncData/AllData?sid=s1", sender.Sent[1].ToString());
+        sender.Sent[1].OnResponse(ApiReturnCode.Failed_Sync_UserData, null, new JObject());
+        processor.Update(0);
+        Assert.Equal(["timeout", "network"], job.Seen);
+    }
+}

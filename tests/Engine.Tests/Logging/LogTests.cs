@@ -1,0 +1,31 @@
+namespace Engine.Tests;
+
+public class LogTests
+{
+    [Fact]
+    public void Log_types_keep_their_numbers_and_floats_log_with_seven_digits()
+    {
+        Assert.Equal(
+            [0, 1, 2, 3, 4],
+            Array.ConvertAll(
+                new[] { LogType.Error, LogType.Assert, LogType.Warning, LogType.Log, LogType.Exception },
+                t => (int)t
+            )
+        );
+        Debug.echoToConsole = false;
+        using var log = LogCapture.Start().Expect(LogType.Assert, "must hold").Expect(LogType.Exception, "thrown");
+        Debug.Log(0.15f * 100f);
+        Debug.Assert(false, "must hold");
+        Debug.LogException(new InvalidOperationException("thrown"));
+        Assert.Contains(log.Entries, e => e.Type == LogType.Log && e.Condition == "15");
+    }
+
+    [Fact]
+    public void A_capture_fails_on_an_unexpected_error()
+    {
+        Debug.echoToConsole = false;
+        var capture = LogCapture.Start();
+        Debug.LogError("unexpected");
+        Assert.Throws<LoggedErrorException>(capture.Dispose);
+    }
+}
