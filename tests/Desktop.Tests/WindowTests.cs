@@ -48,5 +48,17 @@ public class WindowTests
         }
     }
 
+    [WindowFact]
+    public void The_clipboard_keeps_text_through_the_system_one()
+    {
+        using var runner = TestWindow.Runner(640, 360);
+        var clipboard = runner.platform.Clipboard;
+        clipboard.text = "Quorvane 퀘스트 ✓";
+        runner.Step();
+        Assert.Equal("Quorvane 퀘스트 ✓", clipboard.text);
+        clipboard.text = "";
+        Assert.Equal("", clipboard.text);
+    }
+
     static (int, int, int) Rgb((byte r, byte g, byte b, byte a) p) => (p.r, p.g, p.b);
 }

@@ -39,6 +39,26 @@ public static class LabelMarkup
         return printed.ToString();
     }
 
+    /// <summary>The tag that starts <paramref name="color"/>: "[RRGGBB]", with upper-case digits, alpha left out.</summary>
+    public static string EncodeColor(Color color)
+    {
+        Color32 c = color;
+        return $"[{c.r:X2}{c.g:X2}{c.b:X2}]";
+    }
+
+    /// <summary>Reads a colour written as a tag ("[FFEB04]", "[FFEB0480]") or bare hex; false for anything else.</summary>
+    public static bool TryParseColor(string? text, out Color color)
+    {
+        color = Color.white;
+        if (string.IsNullOrEmpty(text))
+            return false;
+        var bare = text.Length > 2 && text[0] == '[' && text[^1] == ']' ? text[1..^1] : text;
+        if (!ColorText.TryParse(bare, out var c) || bare.StartsWith('#'))
+            return false;
+        color = new Color(c.Red / 255f, c.Green / 255f, c.Blue / 255f, c.Alpha / 255f);
+        return true;
+    }
+
     /// <summary>The printed text alone, without colour tags.</summary>
     public static string Strip(string? text) => Parse(text, new List<MarkupRun>());
 

@@ -110,6 +110,16 @@ public class UICamera : Behaviour
         return new Vector2(local.x, local.y);
     }
 
+    /// <summary>The first enabled camera (by depth order) that draws objects of <paramref name="layer"/>, or null.</summary>
+    public static Camera? FindCameraForLayer(int layer)
+    {
+        int bit = 1 << layer;
+        foreach (var camera in Camera.allCameras)
+            if (camera != null && camera.isActiveAndEnabled && (camera.cullingMask & bit) != 0)
+                return camera;
+        return null;
+    }
+
     /// <summary>
     /// Where a point of the 3D world shows in the UI: through the world camera's viewport onto the UI camera, in the own space of
     /// <paramref name="relativeTo"/> (for over-head bars and names).

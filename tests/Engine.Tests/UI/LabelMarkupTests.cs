@@ -28,4 +28,20 @@ public class LabelMarkupTests
 
     [Fact]
     public void Null_text_prints_nothing() => Assert.Equal("", LabelMarkup.Strip(null));
+
+    [Theory]
+    [InlineData("[FFEB04]", true, 0xFF, 0xEB, 0x04, 0xFF)]
+    [InlineData("ff6c00", true, 0xFF, 0x6C, 0x00, 0xFF)]
+    [InlineData("[00FF0080]", true, 0x00, 0xFF, 0x00, 0x80)]
+    [InlineData("[-]", false, 0, 0, 0, 0)]
+    [InlineData("[GG0000]", false, 0, 0, 0, 0)]
+    public void Colour_tags_read_back_and_encode_upper_case(string text, bool ok, int r, int g, int b, int a)
+    {
+        Assert.Equal(ok, LabelMarkup.TryParseColor(text, out var color));
+        if (!ok)
+            return;
+        Color32 c = color;
+        Assert.Equal((r, g, b, a), (c.r, c.g, c.b, c.a));
+        Assert.Equal($"[{r:X2}{g:X2}{b:X2}]", LabelMarkup.EncodeColor(color));
+    }
 }
