@@ -12,7 +12,7 @@ public abstract partial class CSProtoInfoManagers
 
     public virtual CSProtoInfoManager_Balance balance => Get(ProtoInfoTypes.Balance) as CSProtoInfoManager_Balance;
 
-    public virtual CSProtoInfoManager_Balance balanceNPC =>
+    public virtual CSProtoInfoManager_Balance balanceNpc =>
         Get(ProtoInfoTypes.BalanceNPC) as CSProtoInfoManager_Balance;
 
     public virtual CSProtoInfoManager_Balance balanceArenaNPC =>
@@ -39,9 +39,11 @@ public abstract partial class CSProtoInfoManagers
     public virtual CSProtoInfoManager_RankReward rankReward =>
         Get(ProtoInfoTypes.RankReward) as CSProtoInfoManager_RankReward;
 
-    public virtual CSProtoInfoManager_Event eventInfo => Get(ProtoInfoTypes.Event) as CSProtoInfoManager_Event;
+    public virtual CSProtoInfoManager_Event Event => Get(ProtoInfoTypes.Event) as CSProtoInfoManager_Event;
 
     public virtual CSProtoInfoManager_Stage Stage => Get(ProtoInfoTypes.Stage) as CSProtoInfoManager_Stage;
+
+    public virtual CSProtoInfoManager_Sector Sector => Get(ProtoInfoTypes.Sector) as CSProtoInfoManager_Sector;
 
     public virtual ProtoInfoManager_Quest Quest => Get(ProtoInfoTypes.Quest) as ProtoInfoManager_Quest;
 
@@ -79,7 +81,7 @@ public abstract partial class CSProtoInfoManagers
     public virtual CSProtoInfoManager_ClanBoxReward ClanBoxReward =>
         Get(ProtoInfoTypes.ClanBoxReward) as CSProtoInfoManager_ClanBoxReward;
 
-    public virtual CSProtoInfoManager_BalancePet BalancePet =>
+    public virtual CSProtoInfoManager_BalancePet balancePet =>
         Get(ProtoInfoTypes.BalancePet) as CSProtoInfoManager_BalancePet;
 
     public virtual CSProtoInfoManager_IronsMission IronsMission =>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Xml.Serialization;
 
 // The document types keep the lower-case names that the game server's tools use.
@@ -397,5 +398,11 @@ public static class Constant
         public bool ContainsKey(key k) => m_ValueMap.ContainsKey(k);
 
         public string GetValue(key k) => m_ValueMap.TryGetValue(k, out var v) ? v : string.Empty;
+
+        public int GetValueInt(key k) =>
+            int.TryParse(GetValue(k), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
+
+        public double GetValueDouble(key k) =>
+            double.TryParse(GetValue(k), NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0;
     }
 }
