@@ -9,6 +9,7 @@ public static class Program
         var root = new RootCommand("Quorvane, a hero action game.");
         PlayCommand.Attach(root);
         root.Subcommands.Add(PlayCommand.Create());
+        root.Subcommands.Add(ServeCommand.Create());
         return root.Parse(args).Invoke();
     }
 }

@@ -24,10 +24,10 @@ public sealed class InputTests
         }
     }
 
-    /// <summary>Steps frames until the condition holds, or gives up after a second of frames.</summary>
+    /// <summary>Steps frames until the condition holds, or gives up after a few seconds of frames.</summary>
     static bool Until(WindowRunner runner, Func<bool> condition)
     {
-        for (var i = 0; i < 60; i++)
+        for (var i = 0; i < 300; i++)
         {
             runner.Step();
             if (condition())

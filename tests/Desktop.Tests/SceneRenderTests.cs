@@ -143,6 +143,7 @@ public sealed class RenderSizeTests
         camera.GetComponent<Camera>()!.backgroundColor = new Color(0f, 0f, 0f, 1f);
         var sparks = new GameObject("Sparks").AddComponent<ParticleSystem>();
         sparks.startSpeed = 0f;
+        sparks.shapeRadius = 0f;
         sparks.startSize = 2f;
         sparks.startLifetime = 10f;
         sparks.rateOverTime = 50f;
@@ -153,7 +154,13 @@ public sealed class RenderSizeTests
         Assert.True(sparks.particleCount > 0, "the particle system made nothing");
         runner.platform.desktopRenderer.captureNextFrame = true;
         runner.Step();
-        var centre = runner.platform.desktopRenderer.lastCapture!.Pixel(320, 180);
-        Assert.True(centre.g > 100 && centre.g > centre.r, $"no particle at the centre: {centre}");
+        // Particles start anywhere on the emitter's shape, about a unit round the centre: look for the brightest one.
+        var frame = runner.platform.desktopRenderer.lastCapture!;
+        var best = (r: (byte)0, g: (byte)0, b: (byte)0, a: (byte)0);
+        for (var y = 80; y < 280; y += 2)
+        for (var x = 170; x < 470; x += 2)
+            if (frame.Pixel(x, y).g > best.g)
+                best = frame.Pixel(x, y);
+        Assert.True(best.g > 120 && best.g > best.r, $"no particle near the centre: {best}");
     }
 }

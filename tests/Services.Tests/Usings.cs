@@ -1,1 +1,2 @@
+global using CS;
 global using Xunit;

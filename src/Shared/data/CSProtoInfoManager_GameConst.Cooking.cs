@@ -126,17 +126,18 @@ public partial class CSProtoInfoManager_GameConst
 
     public bool CookingIngameFactor()
     {
-        var ok = CookingFactor(Constant.key.min_critical_damage, out minCriticaDamage);
-        ok &= CookingFactor(Constant.key.star_reference_1, out starRefenrece1);
-        ok &= CookingFactor(Constant.key.star_reference_2, out starRefenrece2);
-        ok &= CookingFactor(Constant.key.beaten_threshhold_value, out beatenThresholdValue);
-        ok &= CookingFactor(Constant.key.nonbattle_movespeed, out noneBattleMoveSpeed);
-        ok &= CookingFactor(Constant.key.max_tag_cooltime_reduction, out maxTagCooltimeReduction);
-        ok &= CookingFactor(Constant.key.max_skill_cooltime_reduction, out maxSkillCooltimeReduction);
-        ok &= CookingFactor(Constant.key.deaths_door_threshold, out deathsDoorThreshold);
+        // A missing factor fails the table but leaves its field at the value it had, not at zero.
+        var ok = Factor(Constant.key.min_critical_damage, ref minCriticaDamage);
+        ok &= Factor(Constant.key.star_reference_1, ref starRefenrece1);
+        ok &= Factor(Constant.key.star_reference_2, ref starRefenrece2);
+        ok &= Factor(Constant.key.beaten_threshhold_value, ref beatenThresholdValue);
+        ok &= Factor(Constant.key.nonbattle_movespeed, ref noneBattleMoveSpeed);
+        ok &= Factor(Constant.key.max_tag_cooltime_reduction, ref maxTagCooltimeReduction);
+        ok &= Factor(Constant.key.max_skill_cooltime_reduction, ref maxSkillCooltimeReduction);
+        ok &= Factor(Constant.key.deaths_door_threshold, ref deathsDoorThreshold);
         ok &= CookingListFactor("moster_score", monsterScore);
-        ok &= CookingFactor(Constant.key.max_item_stack_count, out maxItemStackCount);
-        ok &= CookingFactor(Constant.key.respawn_time_penalty_death_count, out respawnTimePenaltyDeathCount);
+        ok &= Factor(Constant.key.max_item_stack_count, ref maxItemStackCount);
+        ok &= Factor(Constant.key.respawn_time_penalty_death_count, ref respawnTimePenaltyDeathCount);
 
         Optional(Constant.key.gold_stage_effect_count, ref gold_stage_effect_count);
         Optional(Constant.key.refine_stage_effect_count, ref refine_stage_effect_count);
@@ -311,16 +312,24 @@ public partial class CSProtoInfoManager_GameConst
         }
     }
 
-    void Optional(Constant.key k, ref int field)
+    void Optional(Constant.key k, ref int field) => Factor(k, ref field);
+
+    void Optional(Constant.key k, ref float field) => Factor(k, ref field);
+
+    bool Factor(Constant.key k, ref int field)
     {
-        if (CookingFactor(k, out int v))
-            field = v;
+        if (!CookingFactor(k, out int v))
+            return false;
+        field = v;
+        return true;
     }
 
-    void Optional(Constant.key k, ref float field)
+    bool Factor(Constant.key k, ref float field)
     {
-        if (CookingFactor(k, out float v))
-            field = v;
+        if (!CookingFactor(k, out float v))
+            return false;
+        field = v;
+        return true;
     }
 
     bool Required(Constant.key k, Action<int> set)

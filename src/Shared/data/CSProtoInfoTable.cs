@@ -18,6 +18,9 @@ public abstract class CSProtoInfoTable<TKey, TRow, THolder> : OrderedDictionary<
     /// <summary>Builds the table's indexes after its rows are cooked.</summary>
     protected virtual bool CookTable(CSProtoInfoManagers protos) => true;
 
+    /// <summary>The error that a table logs, followed by the key, before a repeated key fails its load.</summary>
+    protected virtual string RepeatedKeyLog => null;
+
     /// <summary>The content tag of a row; null for tables whose rows carry none.</summary>
     protected virtual string ContentsTagOf(TRow row) => null;
 
@@ -51,8 +54,11 @@ public abstract class CSProtoInfoTable<TKey, TRow, THolder> : OrderedDictionary<
         foreach (var row in rows)
         {
             var key = KeyOf(row);
-            if (!TryAdd(key, row))
-                throw ProtoInfoRows.RepeatedKey(loader.Filename, key, row);
+            if (TryAdd(key, row))
+                continue;
+            if (RepeatedKeyLog != null)
+                CSLog.Error(RepeatedKeyLog + key);
+            throw ProtoInfoRows.RepeatedKey(loader.Filename, key, row);
         }
         OnLoaded(rows);
         ProtoInfoRows.LoadSucceeded(loader);

@@ -125,10 +125,16 @@ public class GameConstTests
     public void A_missing_constant_fails_cooking_but_every_other_group_is_still_cooked()
     {
         using var log = new TableLog();
-        var consts = Tables.ShippedConstants(("manner_good", null), ("gold_stage_effect_count", null));
+        var consts = Tables.ShippedConstants(
+            ("manner_good", null),
+            ("gold_stage_effect_count", null),
+            ("min_critical_damage", null),
+            ("star_reference_2", null)
+        );
         Assert.False(consts.Cooking(null));
         Assert.Contains(log.Errors, e => e.StartsWith("No manner_good in gameconst"));
         Assert.Equal(2000, consts.gold_stage_effect_count);
+        Assert.Equal((1.5f, 66), (consts.minCriticaDamage, consts.starRefenrece2));
         Assert.NotEqual(0, consts.PriceOfClanCreate);
         Assert.NotNull(consts.Attendance);
     }

@@ -27,6 +27,8 @@ public class CSProtoInfoManager_ItemDictionary : StatTable<CSItemDictionaryInfo,
 
     protected override int KeyOf(CSItemDictionaryInfo row) => row.nID;
 
+    protected override string RepeatedKeyLog => "duplicated item key : ";
+
     protected override bool CookRow(CSItemDictionaryInfo row, CSProtoInfoManagers protos)
     {
         if (protos?.item != null && protos.item.GetInfo(row.nID) == null)

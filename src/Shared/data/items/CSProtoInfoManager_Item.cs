@@ -16,6 +16,8 @@ public class CSProtoInfoManager_Item : StatTable<CSItemInfo, CSItemInfoXML>
 
     protected override int KeyOf(CSItemInfo row) => row.nID;
 
+    protected override string RepeatedKeyLog => "duplicated item key : ";
+
     public override bool Cooking(CSProtoInfoManagers protos)
     {
         fusionDescTable.Clear();

@@ -8,6 +8,8 @@ public class CSProtoInfoManager_Character : StatTable<CSCharacterInfo, CSCharact
 {
     protected override int KeyOf(CSCharacterInfo row) => row.nID;
 
+    protected override string RepeatedKeyLog => "duplicated characterInfo key : ";
+
     protected override string RowElement => "CHAR";
 
     protected override bool CookRow(CSCharacterInfo row, CSProtoInfoManagers protos) => row.Cooking();

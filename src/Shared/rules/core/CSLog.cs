@@ -44,7 +44,8 @@ public static class CSLog
         var sink = logger;
         if (sink == null)
             return;
-        sink.Error(FormatIfArgs(AppendStack(text, new StackTrace(1, true)), args));
+        // The trace starts at this call's own frame and runs five frames outwards.
+        sink.Error(FormatIfArgs(AppendStack(text, new StackTrace(0, true)), args));
     }
 
     private static string FormatIfArgs(string text, object[] args) =>

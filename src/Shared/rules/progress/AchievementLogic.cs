@@ -15,7 +15,10 @@ public class AchievementLogic
         return !string.Equals(quest.strUnable, "false", StringComparison.OrdinalIgnoreCase);
     }
 
-    /// <summary>The current quest of a group by its name; 0 before the group starts.</summary>
+    /// <summary>The current quest of a group, stored under the group's member name; 0 before the group starts.</summary>
+    public int GetQuestIdFromUserDataAchievements(UserDataBase userData, AchieveGroup achieveGroup) =>
+        GetQuestIdFromUserDataAchievements(userData, achieveGroup.ToString());
+
     public int GetQuestIdFromUserDataAchievements(UserDataBase userData, string achieveGroup) =>
         userData.Achievements != null && userData.Achievements.TryGetValue(achieveGroup, out var id) ? id : 0;
 

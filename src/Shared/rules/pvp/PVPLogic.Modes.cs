@@ -46,8 +46,35 @@ public partial class PVPLogic
         ) => GetContentsRewards(userLevel, modeInstanceID, ranking, fatigue, vipLevel);
     }
 
-    /// <summary>Team modes reward exactly as single modes do.</summary>
-    public class TeamMode(Tables t) : SinglesMode(t) { }
+    /// <summary>Modes played in teams; they reward exactly as single modes do.</summary>
+    public class TeamMode(Tables t) : Mode(t)
+    {
+        public override bool GetRewardTeamExp(
+            int userLevel,
+            int modeInstanceID,
+            CSWinlose winlose,
+            int ranking,
+            ref PvpReward reward,
+            int fatigue,
+            int vipLevel
+        )
+        {
+            if (!base.GetRewardTeamExp(userLevel, modeInstanceID, winlose, ranking, ref reward, fatigue, vipLevel))
+                return false;
+            UpdatePVPReward(modeInstanceID, ranking, reward);
+            return true;
+        }
+
+        public override CSContent[] GetContentsRewards(
+            int userLevel,
+            int modeInstanceID,
+            CSWinlose winlose,
+            int ranking,
+            DateTime dateNowTime,
+            int fatigue,
+            int vipLevel
+        ) => GetContentsRewards(userLevel, modeInstanceID, ranking, fatigue, vipLevel);
+    }
 
     public class DeathMatch(Tables t) : SinglesMode(t)
     {

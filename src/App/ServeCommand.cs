@@ -1,0 +1,87 @@
+using System.CommandLine;
+using Services;
+
+namespace App;
+
+/// <summary>`quorvane serve`: runs the game server until it is stopped.</summary>
+public static class ServeCommand
+{
+    public static readonly Option<string?> Data = new("--data")
+    {
+        Description = "Folder of the server's database and port file (default: the user's data folder).",
+    };
+
+    public static readonly Option<string?> Listen = new("--listen")
+    {
+        Description = "Address to listen on, such as 0.0.0.0 to host for other machines (default: loopback).",
+    };
+
+    public static readonly Option<int> Port = new("--port")
+    {
+        Description = "Port to listen on (default: a free one, printed and written to the data folder).",
+    };
+
+    public static readonly Option<bool> Dev = new("--dev")
+    {
+        Description = "Started for development: accepts the developer console command.",
+    };
+
+    public static Command Create()
+    {
+        var command = new Command("serve", "Run the game server.");
+        command.Options.Add(Data);
+        command.Options.Add(Listen);
+        command.Options.Add(Port);
+        command.Options.Add(Dev);
+        command.SetAction(result =>
+            Run(result.GetValue(Data), result.GetValue(Listen), result.GetValue(Port), result.GetValue(Dev))
+        );
+        return command;
+    }
+
+    public static int Run(string? data, string? listen, int port, bool dev)
+    {
+        if (listen != null && !System.Net.IPAddress.TryParse(listen, out _))
+        {
+            Console.Error.WriteLine($"--listen wants an IP address, such as 0.0.0.0, not \"{listen}\".");
+            return 2;
+        }
+        if (port is < 0 or > 65535)
+        {
+            Console.Error.WriteLine("--port wants a number from 0 to 65535.");
+            return 2;
+        }
+        var options = new GameServerOptions
+        {
+            DataDirectory = data ?? DefaultDataDirectory(),
+            ListenAddress = listen ?? "127.0.0.1",
+            Port = port,
+            Development = dev,
+        };
+        return RunAsync(options).GetAwaiter().GetResult();
+    }
+
+    private static async Task<int> RunAsync(GameServerOptions options)
+    {
+        await using var server = await GameServer.StartAsync(options);
+        Console.WriteLine($"game server listening on {server.BaseUrl}");
+        using var stop = new CancellationTokenSource();
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            stop.Cancel();
+        };
+        try
+        {
+            await Task.Delay(Timeout.Infinite, stop.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            // Ctrl+C: fall through to the orderly stop.
+        }
+        return 0;
+    }
+
+    /// <summary>The same folder the game keeps its saves in, so that play and serve share one database.</summary>
+    private static string DefaultDataDirectory() => Engine.Application.persistentDataPath;
+}

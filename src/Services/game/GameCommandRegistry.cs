@@ -1,0 +1,51 @@
+using System.Reflection;
+
+namespace Services;
+
+/// <summary>Serves one command inside its transaction; refusals are thrown as <see cref="GameException"/>.</summary>
+public delegate void GameHandler(GameContext context);
+
+/// <summary>Every command path the client knows, by its command class, and the handler that serves each.</summary>
+public sealed class GameCommandRegistry
+{
+    private readonly Dictionary<string, GameCommandEntry> m_byPath = new(StringComparer.OrdinalIgnoreCase);
+
+    public GameCommandRegistry()
+    {
+        foreach (var type in typeof(CSNetCommand).Assembly.GetTypes())
+        {
+            if (!type.IsSubclassOf(typeof(CSNetCommand)))
+                continue;
+            var path = CSNetHelper.GetUrl(type);
+            if (path.Length == 0)
+                continue;
+            var anonymous = type.GetCustomAttribute<AnonymousCommandAttribute>(false) != null;
+            m_byPath[Normalise(path)] = new GameCommandEntry(type, anonymous);
+        }
+    }
+
+    public IEnumerable<GameCommandEntry> Commands => m_byPath.Values;
+
+    public void Add<TCommand>(GameHandler handler)
+        where TCommand : CSNetCommand
+    {
+        var path = Normalise(CSNetHelper.GetUrl(typeof(TCommand)));
+        if (!m_byPath.TryGetValue(path, out var entry) || entry.Handler != null)
+            throw new InvalidOperationException($"{typeof(TCommand).Name} has no path or already has a handler");
+        entry.Handler = handler;
+    }
+
+    public GameCommandEntry? Find(string path) => m_byPath.GetValueOrDefault(Normalise(path));
+
+    private static string Normalise(string path) => path.Trim('/');
+}
+
+public sealed class GameCommandEntry(Type command, bool anonymous)
+{
+    public Type Command { get; } = command;
+    public string Path { get; } = CSNetHelper.GetUrl(command).Trim('/');
+
+    /// <summary>Served without a session: version check, account creation and sign-in.</summary>
+    public bool Anonymous { get; } = anonymous;
+    public GameHandler? Handler { get; set; }
+}

@@ -1,0 +1,45 @@
+using Newtonsoft.Json;
+
+namespace Services;
+
+public sealed partial class GameContext
+{
+    internal static readonly JsonSerializerSettings DocumentSettings = new()
+    {
+        DateFormatHandling = DateFormatHandling.IsoDateFormat,
+        ObjectCreationHandling = ObjectCreationHandling.Replace,
+        NullValueHandling = NullValueHandling.Include,
+    };
+
+    private UserDataBase LoadUser()
+    {
+        if (UserId <= 0)
+            throw new GameException(ApiReturnCode.Invalid_SessionID, "no session");
+        using var command = Sql("SELECT doc, counters_reset FROM users WHERE user_id = $u", ("$u", UserId));
+        using var reader = command.ExecuteReader();
+        if (!reader.Read())
+            throw new GameException(ApiReturnCode.Invalid_SessionID, "no such user");
+        var user =
+            JsonConvert.DeserializeObject<UserDataBase>(reader.GetString(0), DocumentSettings)
+            ?? throw new InvalidDataException("empty user document");
+        CounterResets.Apply(user, new DateTime(reader.GetInt64(1)), Now);
+        return user;
+    }
+
+    private void SaveUser(UserDataBase user) =>
+        Execute(
+            "UPDATE users SET doc = $d, counters_reset = $r WHERE user_id = $u",
+            ("$d", JsonConvert.SerializeObject(user, DocumentSettings)),
+            ("$r", Now.Ticks),
+            ("$u", UserId)
+        );
+
+    /// <summary>Stores a brand-new user document for the account.</summary>
+    internal void InsertUser(long userId, UserDataBase user) =>
+        Execute(
+            "INSERT INTO users (user_id, doc, counters_reset) VALUES ($u, $d, $r)",
+            ("$u", userId),
+            ("$d", JsonConvert.SerializeObject(user, DocumentSettings)),
+            ("$r", Now.Ticks)
+        );
+}

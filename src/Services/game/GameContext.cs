@@ -1,0 +1,101 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Newtonsoft.Json.Linq;
+
+namespace Services;
+
+/// <summary>
+/// One command being served: its parameters, its account, its transaction and the reply it builds. Everything
+/// it changes is committed together when the handler returns, or not at all.
+/// </summary>
+public sealed partial class GameContext(
+    GameServerOptions options,
+    SqliteConnection connection,
+    SqliteTransaction transaction,
+    IReadOnlyDictionary<string, string[]> parameters,
+    JObject postBody
+)
+{
+    private UserDataBase? m_user;
+
+    public GameServerOptions Options { get; } = options;
+    public GameReply Reply { get; } = new();
+    public JObject PostBody { get; } = postBody;
+
+    /// <summary>Local time of the server, fixed for the whole command.</summary>
+    public DateTime Now { get; } = options.Clock.GetLocalNow().DateTime;
+
+    /// <summary>The signed-in account; 0 for commands served without a session.</summary>
+    public long UserId { get; set; }
+
+    public bool Has(string key) => parameters.TryGetValue(key, out var values) && values.Length > 0;
+
+    /// <summary>The first value of a parameter; refused as an invalid parameter when it is missing.</summary>
+    public string Text(string key) =>
+        parameters.TryGetValue(key, out var values) && values.Length > 0
+            ? values[0]
+            : throw new GameException(ApiReturnCode.Invalid_Parameter, $"missing parameter {key}");
+
+    public string TextOr(string key, string fallback) =>
+        parameters.TryGetValue(key, out var values) && values.Length > 0 ? values[0] : fallback;
+
+    /// <summary>Every value of a repeated parameter, or none.</summary>
+    public string[] Texts(string key) => parameters.TryGetValue(key, out var values) ? values : [];
+
+    /// <summary>A whole number within <paramref name="min"/>..<paramref name="max"/>; anything else is refused.</summary>
+    public long Number(string key, long min, long max)
+    {
+        var text = Text(key);
+        if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+            throw new GameException(ApiReturnCode.Invalid_Parameter, $"{key} is not a number");
+        if (value < min || value > max)
+            throw new GameException(ApiReturnCode.Invalid_Parameter, $"{key} is out of range");
+        return value;
+    }
+
+    public int Int(string key, int min = 0, int max = int.MaxValue) => (int)Number(key, min, max);
+
+    /// <summary>The member of an enumeration named or numbered by the parameter; undefined values are refused.</summary>
+    public T Enum<T>(string key)
+        where T : struct, System.Enum
+    {
+        var text = Text(key);
+        if (System.Enum.TryParse<T>(text, true, out var value) && System.Enum.IsDefined(value))
+            return value;
+        throw new GameException(ApiReturnCode.Invalid_Parameter, $"{key} is not a known value");
+    }
+
+    /// <summary>The account's user document, loaded once and written back with the command's commit.</summary>
+    public UserDataBase User => m_user ??= LoadUser();
+
+    internal bool UserLoaded => m_user != null;
+
+    public SqliteCommand Sql(string text, params (string Name, object? Value)[] args)
+    {
+        var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = text;
+        foreach (var (name, value) in args)
+            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        return command;
+    }
+
+    public int Execute(string text, params (string, object?)[] args)
+    {
+        using var command = Sql(text, args);
+        return command.ExecuteNonQuery();
+    }
+
+    public object? Scalar(string text, params (string, object?)[] args)
+    {
+        using var command = Sql(text, args);
+        var value = command.ExecuteScalar();
+        return value is DBNull ? null : value;
+    }
+
+    internal void Finish()
+    {
+        if (m_user != null)
+            SaveUser(m_user);
+    }
+}

@@ -1,0 +1,74 @@
+using Microsoft.Data.Sqlite;
+
+namespace Services;
+
+/// <summary>The game server's SQLite file: accounts, sessions, user documents, owned things and mail.</summary>
+public sealed class GameDatabase
+{
+    public const string FileName = "game.db";
+
+    private const string Schema = """
+        PRAGMA journal_mode = WAL;
+        CREATE TABLE IF NOT EXISTS accounts (
+            user_id INTEGER PRIMARY KEY AUTOINCREMENT,
+            login TEXT NOT NULL UNIQUE COLLATE NOCASE,
+            password_hash TEXT NOT NULL,
+            created INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS sessions (
+            sid TEXT PRIMARY KEY,
+            user_id INTEGER NOT NULL,
+            created INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS sessions_user ON sessions (user_id);
+        CREATE TABLE IF NOT EXISTS users (
+            user_id INTEGER PRIMARY KEY,
+            doc TEXT NOT NULL,
+            counters_reset INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS names (
+            name TEXT PRIMARY KEY COLLATE NOCASE,
+            user_id INTEGER NOT NULL UNIQUE);
+        CREATE TABLE IF NOT EXISTS owned (
+            user_id INTEGER NOT NULL,
+            kind TEXT NOT NULL,
+            key TEXT NOT NULL,
+            doc TEXT NOT NULL,
+            PRIMARY KEY (user_id, kind, key));
+        CREATE TABLE IF NOT EXISTS mail (
+            mail_id INTEGER PRIMARY KEY AUTOINCREMENT,
+            user_id INTEGER NOT NULL,
+            sender TEXT NOT NULL,
+            title TEXT NOT NULL,
+            reward_type INTEGER NOT NULL,
+            reward_id INTEGER NOT NULL,
+            reward_count INTEGER NOT NULL,
+            sent INTEGER NOT NULL,
+            expires INTEGER NOT NULL,
+            taken INTEGER NOT NULL DEFAULT 0);
+        CREATE INDEX IF NOT EXISTS mail_user ON mail (user_id, taken);
+        """;
+
+    private readonly string m_connectionString;
+
+    public GameDatabase(string directory)
+    {
+        Directory.CreateDirectory(directory);
+        Path = System.IO.Path.Combine(directory, FileName);
+        m_connectionString = new SqliteConnectionStringBuilder { DataSource = Path, Pooling = true }.ToString();
+        using var connection = Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = Schema;
+        command.ExecuteNonQuery();
+    }
+
+    public string Path { get; }
+
+    /// <summary>A new connection; commits are durable once the call returns, even if the process is killed.</summary>
+    public SqliteConnection Open()
+    {
+        var connection = new SqliteConnection(m_connectionString);
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000;";
+        command.ExecuteNonQuery();
+        return connection;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Services;
+
+/// <summary>Installs the handlers of every feature group.</summary>
+public static class GameHandlers
+{
+    public static void Register(GameCommandRegistry registry)
+    {
+        AccountHandlers.Register(registry);
+        LobbyHandlers.Register(registry);
+    }
+}

@@ -1,0 +1,125 @@
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Newtonsoft.Json.Linq;
+
+namespace Services;
+
+/// <summary>
+/// The game server: answers every command path over HTTP, one command at a time, each in one transaction of
+/// the database in the data folder. Request logs are off, so session ids and credentials in URLs stay out of logs.
+/// </summary>
+public sealed class GameServer : IAsyncDisposable
+{
+    public const string PortFileName = "game-server.port";
+
+    private readonly WebApplication m_app;
+    private readonly GameDatabase m_database;
+    private readonly SemaphoreSlim m_gate = new(1, 1);
+
+    private GameServer(WebApplication app, GameServerOptions options)
+    {
+        m_app = app;
+        Options = options;
+        m_database = new GameDatabase(options.DataDirectory);
+        Registry = new GameCommandRegistry();
+        GameHandlers.Register(Registry);
+    }
+
+    public GameServerOptions Options { get; }
+    public GameCommandRegistry Registry { get; }
+    public int Port { get; private set; }
+    public string DatabasePath => m_database.Path;
+
+    /// <summary>Root of the command paths, such as "http://127.0.0.1:5123/".</summary>
+    public string BaseUrl =>
+        $"http://{(Options.ListenAddress.Contains(':') ? $"[{Options.ListenAddress}]" : Options.ListenAddress)}:{Port}/";
+
+    public static async Task<GameServer> StartAsync(GameServerOptions options)
+    {
+        var address = IPAddress.Parse(options.ListenAddress);
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(address, options.Port));
+        var app = builder.Build();
+        var server = new GameServer(app, options);
+        app.Run(server.ServeAsync);
+        await app.StartAsync();
+        var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
+        foreach (var url in bound)
+            server.Port = new Uri(url.Replace("[::]", "localhost")).Port;
+        await File.WriteAllTextAsync(Path.Combine(options.DataDirectory, PortFileName), server.Port.ToString());
+        return server;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await m_app.StopAsync();
+        await m_app.DisposeAsync();
+        m_gate.Dispose();
+    }
+
+    private async Task ServeAsync(HttpContext http)
+    {
+        var entry = Registry.Find(http.Request.Path.Value ?? "");
+        if (entry == null)
+        {
+            http.Response.StatusCode = StatusCodes.Status404NotFound;
+            return;
+        }
+        var (parameters, body, problem) = await GameRequest.ReadAsync(http.Request);
+        GameReply reply;
+        if (problem != null)
+            reply = GameReply.Failure(problem.Value, "unreadable request");
+        else
+        {
+            await m_gate.WaitAsync();
+            try
+            {
+                reply = Run(entry, parameters, body);
+            }
+            finally
+            {
+                m_gate.Release();
+            }
+        }
+        http.Response.ContentType = "text/plain; charset=utf-8";
+        await http.Response.WriteAsync(reply.Encode());
+    }
+
+    /// <summary>Runs one command; any failure rolls the whole command back and is answered with its code.</summary>
+    public GameReply Run(GameCommandEntry entry, IReadOnlyDictionary<string, string[]> parameters, JObject body)
+    {
+        using var connection = m_database.Open();
+        using var transaction = connection.BeginTransaction();
+        var context = new GameContext(Options, connection, transaction, parameters, body);
+        try
+        {
+            var sid = context.TextOr(ApiParamKeys.SessionId, "");
+            if (!entry.Anonymous)
+                context.UserId = GameSessions.Resolve(context, sid);
+            if (entry.Handler == null)
+                throw new GameException(ApiReturnCode.Unsupported_Features, "not served by this server");
+            entry.Handler(context);
+            context.Finish();
+            transaction.Commit();
+            return context.Reply;
+        }
+        catch (GameException refused)
+        {
+            transaction.Rollback();
+            return GameReply.Failure(refused.Code, refused.Message);
+        }
+        catch (Exception fault)
+        {
+            transaction.Rollback();
+            Console.Error.WriteLine($"game server: {entry.Path} failed: {fault.GetType().Name}: {fault.Message}");
+            return GameReply.Failure(ApiReturnCode.InternalServerLogicError, "internal error");
+        }
+    }
+}

@@ -1,0 +1,20 @@
+namespace Services;
+
+/// <summary>How a game server is started: where it keeps its database, where it listens and what it allows.</summary>
+public sealed class GameServerOptions
+{
+    /// <summary>Folder of the database and of the port file; created when missing.</summary>
+    public required string DataDirectory { get; init; }
+
+    /// <summary>Address to listen on; loopback unless the host is meant for other machines.</summary>
+    public string ListenAddress { get; init; } = "127.0.0.1";
+
+    /// <summary>Port to listen on; 0 picks a free one.</summary>
+    public int Port { get; init; }
+
+    /// <summary>Started for development: only then is the console command accepted.</summary>
+    public bool Development { get; init; }
+
+    /// <summary>Time of the server's clock; tests move it to cross daily and weekly resets.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+}

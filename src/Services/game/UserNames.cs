@@ -1,0 +1,20 @@
+namespace Services;
+
+/// <summary>Player names: checked by the game's name rules and unique without regard to case.</summary>
+public static class UserNames
+{
+    private static readonly AbuseFilter s_filter = new();
+
+    public static void Claim(GameContext context, string name)
+    {
+        if (name.Length is 0 or > CSConst.MAX_NAME_LENGTH)
+            throw new GameException(ApiReturnCode.Nick_ErrorTooMuchNameLenth, "name length");
+        var verdict = s_filter.check(name);
+        if (verdict != ApiReturnCode.Success)
+            throw new GameException(verdict, "name refused");
+        if (context.Scalar("SELECT user_id FROM names WHERE name = $n", ("$n", name)) != null)
+            throw new GameException(ApiReturnCode.Nick_already_exist, "name taken");
+        context.Execute("DELETE FROM names WHERE user_id = $u", ("$u", context.UserId));
+        context.Execute("INSERT INTO names (name, user_id) VALUES ($n, $u)", ("$n", name), ("$u", context.UserId));
+    }
+}

@@ -1,0 +1,117 @@
+using Microsoft.Data.Sqlite;
+using Services;
+
+namespace Services.Tests;
+
+public class AccountTests
+{
+    [Fact]
+    public async Task New_account_goes_from_sign_up_through_naming_to_a_session()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        GameServerFixture.Expect(
+            0,
+            await game.GetAsync("api/user/create_login_account", ("uid", "ann"), ("upw", "pw 1"))
+        );
+        GameServerFixture.Expect(
+            2020,
+            await game.GetAsync("api/user/create_login_account", ("uid", "ANN"), ("upw", "x"))
+        );
+        GameServerFixture.Expect(10001, await game.GetAsync("api/user/login_sorvell", ("uid", "ann"), ("upw", "pw 1")));
+        GameServerFixture.Expect(0, await game.GetAsync("api/user/register_sorvell", ("uid", "ann")));
+
+        var unnamed = await game.GetAsync("api/user/login_sorvell", ("uid", "ann"), ("upw", "pw 1"));
+        GameServerFixture.Expect(10007, unnamed);
+        Assert.False(string.IsNullOrEmpty((string?)unnamed["result"]!["aid"]));
+        Assert.Null(unnamed["result"]!["sid"]);
+
+        GameServerFixture.Expect(
+            0,
+            await game.GetAsync("api/user/registername_sorvell", ("uid", "ann"), ("username", "Ann"))
+        );
+        GameServerFixture.Expect(
+            10002,
+            await game.GetAsync("api/user/registername_sorvell", ("uid", "ann"), ("username", "Eve"))
+        );
+
+        var login = await game.GetAsync("api/user/login_sorvell", ("uid", "ann"), ("upw", "pw 1"));
+        GameServerFixture.Expect(0, login);
+        var sid = (string)login["result"]!["sid"]!;
+        GameServerFixture.Expect(0, await game.GetAsync("api/game/ping", ("sid", sid)));
+    }
+
+    [Theory]
+    [InlineData("nobody", "pw", 2019)]
+    [InlineData("bob", "wrong", 2018)]
+    [InlineData("bob", "", 2018)]
+    public async Task Sign_in_refuses_unknown_accounts_and_wrong_passwords(string login, string password, int errno)
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        await game.NewPlayerAsync("bob", "right");
+        GameServerFixture.Expect(
+            errno,
+            await game.GetAsync("api/user/login_sorvell", ("uid", login), ("upw", password))
+        );
+    }
+
+    [Fact]
+    public async Task Names_are_unique_and_checked()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        await game.NewPlayerAsync("a1", name: "Hero");
+        GameServerFixture.Expect(0, await game.GetAsync("api/user/create_login_account", ("uid", "a2"), ("upw", "p")));
+        GameServerFixture.Expect(0, await game.GetAsync("api/user/register_sorvell", ("uid", "a2")));
+        foreach (var (name, errno) in new[] { ("hero", 21100), ("ab$cd", 21001), ("averyverylongname", 21101) })
+            GameServerFixture.Expect(
+                errno,
+                await game.GetAsync("api/user/registername_sorvell", ("uid", "a2"), ("username", name))
+            );
+    }
+
+    [Fact]
+    public async Task Only_a_salted_hash_of_the_password_is_stored_and_a_new_sign_in_ends_the_old_session()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var first = await game.NewPlayerAsync("carol", "hunter22");
+        var second = await game.NewPlayerAsyncLoginOnly("carol", "hunter22");
+        GameServerFixture.Expect(1005, await game.GetAsync("api/game/ping", ("sid", first)));
+        GameServerFixture.Expect(0, await game.GetAsync("api/game/ping", ("sid", second)));
+
+        using var db = new SqliteConnection($"Data Source={game.Server.DatabasePath}");
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = "SELECT password_hash FROM accounts";
+        var stored = (string)command.ExecuteScalar()!;
+        Assert.DoesNotContain("hunter22", stored);
+        Assert.StartsWith("pbkdf2-sha256$", stored);
+        Assert.True(PasswordHash.Verify("hunter22", stored));
+        Assert.NotEqual(PasswordHash.Create("hunter22"), PasswordHash.Create("hunter22"));
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 1003)]
+    public async Task Version_check_refuses_another_major_version(int major, int errno)
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var body = new Newtonsoft.Json.Linq.JObject { ["major_version"] = major, ["minor_version"] = 7 };
+        GameServerFixture.Expect(errno, await game.PostAsync("api/user/checkversion", body));
+        GameServerFixture.Expect(1009, await game.PostAsync("api/user/checkversion", new()));
+    }
+
+    [Fact]
+    public async Task Port_is_written_to_the_data_folder_and_accounts_outlive_a_restart()
+    {
+        var folder = Directory.CreateTempSubdirectory("quorvane-game-").FullName;
+        await using (var game = await GameServerFixture.StartAsync(folder: folder))
+        {
+            Assert.Equal(
+                game.Server.Port.ToString(),
+                await File.ReadAllTextAsync(Path.Combine(folder, GameServer.PortFileName))
+            );
+            await game.NewPlayerAsync("dave", "pw");
+        }
+        await using var again = await GameServerFixture.StartAsync(folder: folder);
+        GameServerFixture.Expect(0, await again.GetAsync("api/user/login_sorvell", ("uid", "dave"), ("upw", "pw")));
+    }
+}

@@ -1,0 +1,75 @@
+using System.Text;
+using Newtonsoft.Json.Linq;
+using Services;
+
+namespace Services.Tests;
+
+/// <summary>A game server on a free loopback port over a fresh data folder, and a client that speaks its wire form.</summary>
+public sealed class GameServerFixture : IAsyncDisposable
+{
+    private readonly HttpClient m_http = new();
+
+    private GameServerFixture(GameServer server, string folder)
+    {
+        Server = server;
+        Folder = folder;
+    }
+
+    public GameServer Server { get; }
+    public string Folder { get; }
+
+    public static async Task<GameServerFixture> StartAsync(bool development = false, string? folder = null)
+    {
+        folder ??= Directory.CreateTempSubdirectory("quorvane-game-").FullName;
+        var server = await GameServer.StartAsync(
+            new GameServerOptions { DataDirectory = folder, Development = development }
+        );
+        return new GameServerFixture(server, folder);
+    }
+
+    /// <summary>Sends a command the way the client does: values escaped by the game's own escaper, in order.</summary>
+    public async Task<JObject> GetAsync(string path, params (string Key, string Value)[] query)
+    {
+        var url = new StringBuilder(Server.BaseUrl).Append(path);
+        for (var i = 0; i < query.Length; i++)
+            url.Append(i == 0 ? '?' : '&').Append(query[i].Key).Append('=').Append(CSUrlCodec.Encode(query[i].Value));
+        using var response = await m_http.GetAsync(url.ToString());
+        Assert.True(response.IsSuccessStatusCode, $"{path} answered HTTP {(int)response.StatusCode}");
+        return GameReply.Decode(await response.Content.ReadAsStringAsync());
+    }
+
+    public async Task<JObject> PostAsync(string path, JObject body)
+    {
+        using var content = new StringContent(body.ToString(), Encoding.UTF8, "application/json");
+        using var response = await m_http.PostAsync(Server.BaseUrl + path, content);
+        Assert.True(response.IsSuccessStatusCode, $"{path} answered HTTP {(int)response.StatusCode}");
+        return GameReply.Decode(await response.Content.ReadAsStringAsync());
+    }
+
+    /// <summary>Signs up, registers and names a new account; returns its session id.</summary>
+    public async Task<string> NewPlayerAsync(string login, string password = "secret-pw", string? name = null)
+    {
+        Expect(0, await GetAsync("api/user/create_login_account", ("uid", login), ("upw", password)));
+        Expect(0, await GetAsync("api/user/register_sorvell", ("uid", login)));
+        Expect(0, await GetAsync("api/user/registername_sorvell", ("uid", login), ("username", name ?? login)));
+        var reply = await GetAsync("api/user/login_sorvell", ("uid", login), ("upw", password));
+        Expect(0, reply);
+        return (string)reply["result"]!["sid"]!;
+    }
+
+    public async Task<string> NewPlayerAsyncLoginOnly(string login, string password)
+    {
+        var reply = await GetAsync("api/user/login_sorvell", ("uid", login), ("upw", password));
+        Expect(0, reply);
+        return (string)reply["result"]!["sid"]!;
+    }
+
+    public static void Expect(int errno, JObject reply) =>
+        Assert.True((int)reply["errno"]! == errno, $"expected errno {errno}, got {reply}");
+
+    public async ValueTask DisposeAsync()
+    {
+        m_http.Dispose();
+        await Server.DisposeAsync();
+    }
+}
