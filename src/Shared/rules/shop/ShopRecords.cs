@@ -119,9 +119,7 @@ public abstract class CurrencyShopMgr
     public abstract int CalcReturn(int count);
 
     public static CurrencyShopMgr Create(Currency type) =>
-        type == Currency.Gold
-            ? new CSGoldShopMgr()
-            : throw new ArgumentException("invalid current shop type:" + type, nameof(type));
+        type == Currency.Gold ? new CSGoldShopMgr() : throw new ArgumentException("invalid current shop type:" + type);
 }
 
 public class CSGoldShopMgr : CurrencyShopMgr
