@@ -15,21 +15,23 @@ public sealed partial class GameContext
     {
         if (UserId <= 0)
             throw new GameException(ApiReturnCode.Invalid_SessionID, "no session");
-        using var command = Sql("SELECT doc, counters_reset FROM users WHERE user_id = $u", ("$u", UserId));
+        using var command = Sql("SELECT doc, counters_reset, extra FROM users WHERE user_id = $u", ("$u", UserId));
         using var reader = command.ExecuteReader();
         if (!reader.Read())
             throw new GameException(ApiReturnCode.Invalid_SessionID, "no such user");
         var user =
             JsonConvert.DeserializeObject<UserDataBase>(reader.GetString(0), DocumentSettings)
             ?? throw new InvalidDataException("empty user document");
+        JsonConvert.DeserializeObject<UnlistedMembers>(reader.GetString(2), DocumentSettings)?.ApplyTo(user);
         CounterResets.Apply(user, new DateTime(reader.GetInt64(1)), Now);
         return user;
     }
 
     private void SaveUser(UserDataBase user) =>
         Execute(
-            "UPDATE users SET doc = $d, counters_reset = $r WHERE user_id = $u",
+            "UPDATE users SET doc = $d, extra = $e, counters_reset = $r WHERE user_id = $u",
             ("$d", JsonConvert.SerializeObject(user, DocumentSettings)),
+            ("$e", JsonConvert.SerializeObject(UnlistedMembers.From(user), DocumentSettings)),
             ("$r", Now.Ticks),
             ("$u", UserId)
         );
@@ -42,4 +44,28 @@ public sealed partial class GameContext
             ("$d", JsonConvert.SerializeObject(user, DocumentSettings)),
             ("$r", Now.Ticks)
         );
+
+    /// <summary>Members of the user document that its own JSON leaves out, kept beside it.</summary>
+    private sealed class UnlistedMembers
+    {
+        public AttendanceState AttendanceState;
+        public Dictionary<RankType, SimpleGameRecord> RankSimpleGameRecord = [];
+        public int VipLevel;
+
+        public static UnlistedMembers From(UserDataBase user) =>
+            new()
+            {
+                AttendanceState = user.AttendanceState,
+                RankSimpleGameRecord = user.RankSimpleGameRecord ?? [],
+                VipLevel = user.Vip?.Level ?? 0,
+            };
+
+        public void ApplyTo(UserDataBase user)
+        {
+            user.AttendanceState = AttendanceState;
+            user.RankSimpleGameRecord = RankSimpleGameRecord ?? [];
+            if (user.Vip != null)
+                user.Vip.Level = VipLevel;
+        }
+    }
 }

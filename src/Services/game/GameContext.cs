@@ -55,6 +55,17 @@ public sealed partial class GameContext(
 
     public int Int(string key, int min = 0, int max = int.MaxValue) => (int)Number(key, min, max);
 
+    /// <summary>"True" or "False" in any case; a missing flag is false, anything else is refused.</summary>
+    public bool Bool(string key)
+    {
+        var text = TextOr(key, "");
+        if (text.Length == 0)
+            return false;
+        return bool.TryParse(text, out var value)
+            ? value
+            : throw new GameException(ApiReturnCode.Invalid_Parameter, $"{key} is not a flag");
+    }
+
     /// <summary>The member of an enumeration named or numbered by the parameter; undefined values are refused.</summary>
     public T Enum<T>(string key)
         where T : struct, System.Enum

@@ -17,11 +17,13 @@ public sealed class GameDatabase
         CREATE TABLE IF NOT EXISTS sessions (
             sid TEXT PRIMARY KEY,
             user_id INTEGER NOT NULL,
-            created INTEGER NOT NULL);
+            created INTEGER NOT NULL,
+            ended INTEGER NOT NULL DEFAULT 0);
         CREATE INDEX IF NOT EXISTS sessions_user ON sessions (user_id);
         CREATE TABLE IF NOT EXISTS users (
             user_id INTEGER PRIMARY KEY,
             doc TEXT NOT NULL,
+            extra TEXT NOT NULL DEFAULT '{}',
             counters_reset INTEGER NOT NULL);
         CREATE TABLE IF NOT EXISTS names (
             name TEXT PRIMARY KEY COLLATE NOCASE,
@@ -35,11 +37,11 @@ public sealed class GameDatabase
         CREATE TABLE IF NOT EXISTS mail (
             mail_id INTEGER PRIMARY KEY AUTOINCREMENT,
             user_id INTEGER NOT NULL,
+            type INTEGER NOT NULL,
             sender TEXT NOT NULL,
             title TEXT NOT NULL,
-            reward_type INTEGER NOT NULL,
-            reward_id INTEGER NOT NULL,
-            reward_count INTEGER NOT NULL,
+            body TEXT NOT NULL,
+            contents TEXT NOT NULL,
             sent INTEGER NOT NULL,
             expires INTEGER NOT NULL,
             taken INTEGER NOT NULL DEFAULT 0);

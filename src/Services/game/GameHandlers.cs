@@ -6,6 +6,9 @@ public static class GameHandlers
     public static void Register(GameCommandRegistry registry)
     {
         AccountHandlers.Register(registry);
+        UserDataHandlers.Register(registry);
         LobbyHandlers.Register(registry);
+        MailHandlers.Register(registry);
+        MatchHandlers.Register(registry);
     }
 }

@@ -92,6 +92,28 @@ public sealed class GameServer : IAsyncDisposable
         await http.Response.WriteAsync(reply.Encode());
     }
 
+    /// <summary>Runs work for one account in one transaction, outside any command: account fixtures and tools.</summary>
+    public void Transact(long userId, Action<GameContext> work)
+    {
+        m_gate.Wait();
+        try
+        {
+            using var connection = m_database.Open();
+            using var transaction = connection.BeginTransaction();
+            var context = new GameContext(Options, connection, transaction, new Dictionary<string, string[]>(), new())
+            {
+                UserId = userId,
+            };
+            work(context);
+            context.Finish();
+            transaction.Commit();
+        }
+        finally
+        {
+            m_gate.Release();
+        }
+    }
+
     /// <summary>Runs one command; any failure rolls the whole command back and is answered with its code.</summary>
     public GameReply Run(GameCommandEntry entry, IReadOnlyDictionary<string, string[]> parameters, JObject body)
     {

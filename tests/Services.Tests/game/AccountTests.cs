@@ -74,7 +74,9 @@ public class AccountTests
         await using var game = await GameServerFixture.StartAsync();
         var first = await game.NewPlayerAsync("carol", "hunter22");
         var second = await game.NewPlayerAsyncLoginOnly("carol", "hunter22");
-        GameServerFixture.Expect(1005, await game.GetAsync("api/game/ping", ("sid", first)));
+        GameServerFixture.Expect(10000, await game.GetAsync("api/game/ping", ("sid", first)));
+        GameServerFixture.Expect(1005, await game.GetAsync("api/game/ping", ("sid", "not-a-session")));
+        GameServerFixture.Expect(1005, await game.GetAsync("api/game/ping"));
         GameServerFixture.Expect(0, await game.GetAsync("api/game/ping", ("sid", second)));
 
         using var db = new SqliteConnection($"Data Source={game.Server.DatabasePath}");

@@ -54,8 +54,12 @@ public sealed class GameServerFixture : IAsyncDisposable
         Expect(0, await GetAsync("api/user/registername_sorvell", ("uid", login), ("username", name ?? login)));
         var reply = await GetAsync("api/user/login_sorvell", ("uid", login), ("upw", password));
         Expect(0, reply);
+        LastUserId = long.Parse((string)reply["result"]!["aid"]!);
         return (string)reply["result"]!["sid"]!;
     }
+
+    /// <summary>The account id of the player made last.</summary>
+    public long LastUserId { get; private set; }
 
     public async Task<string> NewPlayerAsyncLoginOnly(string login, string password)
     {

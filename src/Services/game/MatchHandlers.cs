@@ -1,0 +1,150 @@
+using Newtonsoft.Json.Linq;
+using MatchType = CS.MatchType;
+
+namespace Services;
+
+/// <summary>
+/// A match from the server's side: entry checks the party, start opens the game session, completion pays the
+/// match once and closes the session, and leaving or clearing drops it.
+/// </summary>
+public static class MatchHandlers
+{
+    /// <summary>Most gold one match can report; a higher figure is refused, not trusted.</summary>
+    public const int MaxEarnGoldPerMatch = 5000;
+
+    /// <summary>Team experience for every completed match.</summary>
+    public const int TeamExpPerMatch = 10;
+
+    /// <summary>Most players a match holds, which bounds a reported rank.</summary>
+    public const int MaxPlayersPerMatch = 16;
+
+    public const string RewardedMatchesToday = "normal_battle_reward_count";
+    public const string MatchesPlayed = "stats=play";
+
+    public static void Register(GameCommandRegistry registry)
+    {
+        registry.Add<CSNetCommand_EnterDungeon>(EnterDungeon);
+        registry.Add<CSNetCommand_StartGame>(StartGame);
+        registry.Add<CSNetCommand_CompleteGame>(CompleteGame);
+        registry.Add<CSNetCommand_ClearGameSession>(ClearSession);
+        registry.Add<CSNetCommand_GoToLobbyWithoutComplete>(ClearSession);
+    }
+
+    private static void EnterDungeon(GameContext context)
+    {
+        var party = context.Enum<CharPartyId>(ApiParamKeys.CharPartyId);
+        context.Enum<MatchType>(ApiParamKeys.MatchType);
+        context.Enum<XGameModeType>(ApiParamKeys.GameMode);
+        context.Int(ApiParamKeys.SectorID);
+        if (context.User.CharParty.GetParty(party) is not { Count: > 0 })
+            throw new GameException(ApiReturnCode.NotExistPartyMember, "empty party");
+        context.Reply.Result[ApiParamKeys.Result] = new JObject { ["reward_list"] = new JArray() };
+        SyncBlocks.AddUserdata(context);
+    }
+
+    private static void StartGame(GameContext context)
+    {
+        var matchType = context.Enum<MatchType>(ApiParamKeys.MatchType);
+        var mode = context.Enum<XGameModeType>(ApiParamKeys.GameMode);
+        var party = context.Has(ApiParamKeys.CharPartyId)
+            ? context.Enum<CharPartyId>(ApiParamKeys.CharPartyId)
+            : CharPartyId.Party1;
+        var gameId = GameText.Unescape(context.TextOr(ApiParamKeys.GameId, ""));
+        var session = new GameSession
+        {
+            GameId = gameId,
+            MatchType = matchType,
+            Mode = mode,
+            CharPartyId = party,
+            SectorId = context.Has(ApiParamKeys.SectorID) ? context.Int(ApiParamKeys.SectorID) : 0,
+            StartTime = context.Now,
+            StartTimeUtc = context.Now.ToUniversalTime(),
+            EnterModeInstanceID = context.Has(ApiParamKeys.GameModeInstanceId)
+                ? context.Int(ApiParamKeys.GameModeInstanceId, -1)
+                : 0,
+            EnterEventModeID = context.Has(ApiParamKeys.EventGameModeID)
+                ? context.Int(ApiParamKeys.EventGameModeID)
+                : 0,
+        };
+        session.FriendlySession.SetData(
+            context.Bool(ApiParamKeys.FriendlyMatch),
+            GameText.Unescape(context.TextOr(ApiParamKeys.FriendlyRoomName, "")),
+            GameText.Unescape(context.TextOr(ApiParamKeys.FriendlyRoomPwd, ""))
+        );
+        context.User.GameSession = session;
+        SyncBlocks.AddUserdata(context);
+    }
+
+    /// <summary>Pays a match once: the session must be open, be this room's, and not be completed yet.</summary>
+    private static void CompleteGame(GameContext context)
+    {
+        var user = context.User;
+        var session = user.GameSession ?? throw new GameException(ApiReturnCode.InvalidGameSession, "no game session");
+        var gameId = GameText.Unescape(context.TextOr(ApiParamKeys.GameId, ""));
+        if (gameId != (session.GameId ?? ""))
+            throw new GameException(ApiReturnCode.MissMatchGameSessionID, "another game");
+        if (session.IsCompleted)
+            throw new GameException(ApiReturnCode.DuplicationGameFinishRequest, "already completed");
+        var gold = context.Has(ApiParamKeys.EarnGold) ? context.Int(ApiParamKeys.EarnGold, 0, MaxEarnGoldPerMatch) : 0;
+        var rank = context.Has(ApiParamKeys.RewardRank)
+            ? context.Int(ApiParamKeys.RewardRank, 0, MaxPlayersPerMatch)
+            : 0;
+        var friendly = context.Bool(ApiParamKeys.FriendlyMatch) || session.IsFriendlyMatch || session.IsPrivateRoom;
+
+        var expBefore = user.Exp;
+        var dailyBefore = user.GetDailyStats(RewardedMatchesToday);
+        if (!friendly)
+        {
+            Granting.Give(
+                context,
+                [new CSContent(CSContentType.gold, 0, gold), new CSContent(CSContentType.exp, 0, TeamExpPerMatch)],
+                overflowTitle: null
+            );
+            user.DailyStats.Increase(RewardedMatchesToday, 1);
+        }
+        user.AddTotalStats(MatchesPlayed, 1);
+        user.WeeklyStats.Increase(MatchesPlayed, 1);
+        user.GameSession = null;
+
+        context.Reply.Result["complete_game"] = new JObject
+        {
+            ["teamExp"] = Pair(expBefore, user.Exp),
+            ["combatPoint"] = Pair(user.CombatPoint, user.CombatPoint),
+            ["trophyPoint"] = Pair(0, 0),
+            ["dailyRewardPoint"] = Pair(dailyBefore, user.GetDailyStats(RewardedMatchesToday)),
+            ["beforeELO"] = 0,
+            ["deltaELO"] = 0,
+            ["vipDailyRewardPoint"] = 0,
+            ["friendlyMatch"] = friendly,
+            ["isPrivateRoom"] = session.IsPrivateRoom,
+            ["rank"] = rank,
+            ["lotteryRewards"] = new JArray(),
+            ["bonusRewards"] = new JArray(),
+            ["eventModeWinRewards"] = new JArray(),
+            ["toMail"] = false,
+            ["isEvent"] = false,
+            ["isPremiumTicket"] = false,
+            ["liPlacementTest"] = new JArray(),
+            ["beforeClanScore"] = 0,
+            ["getClanWarPoint"] = 0,
+            ["isKickedClan"] = false,
+        };
+        SyncBlocks.AddUserdata(context);
+        SyncBlocks.AddResource(context);
+    }
+
+    /// <summary>Leaving a match or dropping a failed one: the session goes, and nothing is paid.</summary>
+    private static void ClearSession(GameContext context)
+    {
+        context.User.GameSession = null;
+        SyncBlocks.AddUserdata(context);
+    }
+
+    private static JObject Pair(int before, int after) =>
+        new()
+        {
+            ["before"] = before,
+            ["after"] = after,
+            ["amount"] = after - before,
+        };
+}

@@ -1,0 +1,54 @@
+namespace Services;
+
+/// <summary>The account's data as a whole: the first load after sign-in, resynchronisation and the client's report.</summary>
+public static class UserDataHandlers
+{
+    public static void Register(GameCommandRegistry registry)
+    {
+        registry.Add<CSNetCommand_GetUserdata>(SyncBlocks.AddAll);
+        registry.Add<CSNetCommand_SyncAllData>(SyncBlocks.AddAll);
+        registry.Add<CSNetCommand_SyncCharacters>(SyncBlocks.AddHeroes);
+        registry.Add<CSNetCommand_SyncItems>(SyncBlocks.AddItems);
+        registry.Add<CSNetCommand_SyncUserData>(SyncBlocks.AddUserdata);
+        registry.Add<CSNetCommand_SyncUserResource>(SyncBlocks.AddResource);
+        registry.Add<CSNetCommand_SyncAchievementCleared>(SyncBlocks.AddAchievements);
+        registry.Add<CSNetCommand_SetUserData>(SetUserData);
+        registry.Add<CSNetCommand_SelectCharPartyMember>(SelectParty);
+    }
+
+    /// <summary>The client reports the combat power it computes; it is kept for display only.</summary>
+    private static void SetUserData(GameContext context) =>
+        context.User.CombatPower = context.Int(ApiParamKeys.CombatPower);
+
+    /// <summary>Each party holds up to three heroes the account owns, each at most once.</summary>
+    private static void SelectParty(GameContext context)
+    {
+        var owned = new HashSet<string>();
+        foreach (var hero in OwnedStore.All<Netdata_Char>(context, OwnedStore.Heroes))
+            owned.Add(hero.uid);
+        var parties = new CharPartyData
+        {
+            Party1 = Party(context, ApiParamKeys.Party1_MemberList, owned),
+            Party2 = Party(context, ApiParamKeys.Party2_MemberList, owned),
+            Party3 = Party(context, ApiParamKeys.Party3_MemberList, owned),
+        };
+        context.User.CharParty = parties;
+        SyncBlocks.AddUserdata(context);
+    }
+
+    private static List<string> Party(GameContext context, string key, HashSet<string> owned)
+    {
+        var members = new List<string>();
+        foreach (var uid in context.Texts(key))
+        {
+            if (uid.Length == 0)
+                continue;
+            if (!owned.Contains(uid) || members.Contains(uid))
+                throw new GameException(ApiReturnCode.Invalid_Parameter, "hero not owned or repeated");
+            members.Add(uid);
+        }
+        if (members.Count > CSConst.MAX_CHARACTER_PARTY_MEMBER)
+            throw new GameException(ApiReturnCode.Invalid_Parameter, "party too large");
+        return members;
+    }
+}

@@ -1,0 +1,107 @@
+using Newtonsoft.Json.Linq;
+
+namespace Services.Tests;
+
+public class UserDataTests
+{
+    private static readonly string[] UserdataMembers =
+    [
+        "name",
+        "profile_icon_id",
+        "level",
+        "exp",
+        "item_inven_count",
+        "now_time",
+        "now_time_local",
+        "new_mail_count",
+        "profile_icons",
+        "emoticon_sets",
+        "unlock_feautres",
+        "DateStats",
+        "DailyStats",
+        "TotalStats",
+        "WeeklyStats",
+        "Achievements",
+        "talent",
+        "Relic",
+        "Titles",
+        "RelicQuickSlot",
+        "RelicQuickSlotLevel",
+        "DailyBox",
+        "TimeStamps",
+        "continuousItems",
+        "ClearMissionStage",
+        "party1_party",
+        "party2_party",
+        "party3_party",
+        "Elo",
+        "Notifications",
+        "RankRewarded",
+        "boughtLimitedGoodsList",
+        "expireList",
+        "ApprovalWaitingClan",
+        "RankSimpleGameRecord",
+        "FirstRankRewardRecordDictionary",
+        "IronsMissionStates",
+        "RandomOptionChangeWaitStorage",
+        "PandoraLastRecieveInfo",
+        "PlacementTest",
+        "EventModeClearRecord",
+        "onTimeEventList",
+        "eventNewUserSevenDaysInfo",
+        "eventWebViewStates",
+        "eventRecommenderInfo",
+        "eventRecommenderStats",
+        "eventRecommenderTargetStats",
+        "AttenanceState",
+        "Vip",
+        "PhoneLinkInfo",
+    ];
+
+    [Fact]
+    public async Task New_account_loads_whole_blocks_with_two_heroes_in_its_party_and_currency()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("erin", name: "Erin");
+        var reply = await game.GetAsync("api/game/get_userdata", ("sid", sid), ("game_version", "1.7.0"));
+        GameServerFixture.Expect(0, reply);
+
+        var heroes = (JArray)reply["characters"]!;
+        Assert.Equal(2, heroes.Count);
+        var userdata = (JObject)reply["userdata"]!;
+        foreach (var member in UserdataMembers)
+            Assert.True(userdata[member] is { Type: not JTokenType.Null }, $"userdata.{member} is missing or null");
+        Assert.Equal("Erin", (string?)userdata["name"]);
+        Assert.Equal(
+            new[] { (string)heroes[0]["uid"]!, (string)heroes[1]["uid"]! },
+            userdata["party1_party"]!.ToObject<string[]>()
+        );
+        Assert.Equal(JTokenType.Array, reply["pets"]!.Type);
+        Assert.Equal(JTokenType.Array, reply["items"]!.Type);
+        Assert.True((int)reply["resource"]!["currencyList"]!["Gold"]!["free"]! > 0);
+        Assert.NotNull(reply["achievement_cleared_list"]!["m_cleared_quest"]);
+    }
+
+    [Theory]
+    [InlineData("unowned", 1006)]
+    [InlineData("repeat", 1006)]
+    [InlineData("swap", 0)]
+    public async Task Party_selection_takes_only_owned_heroes(string kind, int errno)
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("fay");
+        var before = await game.GetAsync("api/SyncData/UserData", ("sid", sid));
+        var party = before["userdata"]!["party1_party"]!.ToObject<string[]>()!;
+        (string, string)[] members = kind switch
+        {
+            "unowned" => [("sid", sid), ("party1_member", party[0]), ("party1_member", "someone-elses")],
+            "repeat" => [("sid", sid), ("party1_member", party[0]), ("party1_member", party[0])],
+            _ => [("sid", sid), ("party1_member", party[1]), ("party1_member", party[0]), ("party2_member", party[0])],
+        };
+        GameServerFixture.Expect(errno, await game.GetAsync("api/game/select_char_party_member", members));
+
+        var after = (await game.GetAsync("api/SyncData/UserData", ("sid", sid)))["userdata"]!;
+        var expected = errno == 0 ? [party[1], party[0]] : party;
+        Assert.Equal(expected, after["party1_party"]!.ToObject<string[]>());
+    }
+}
