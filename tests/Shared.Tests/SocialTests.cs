@@ -2,6 +2,7 @@ using CS;
 
 namespace Shared.Tests;
 
+[Collection("log")]
 public class SocialTests
 {
     private static AbuseFilter Filter(params string[] words)

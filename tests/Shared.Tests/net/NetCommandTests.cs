@@ -3,6 +3,7 @@ using CS;
 
 namespace Shared.Tests;
 
+[Collection("log")]
 public class NetCommandTests
 {
     private enum Slot

@@ -3,6 +3,7 @@ using Newtonsoft.Json.Linq;
 
 namespace Shared.Tests;
 
+[Collection("log")]
 public class NetProcessorTests
 {
     private sealed class Sender : CSNetworkManager

@@ -394,6 +394,9 @@ public class CSSkillInfo : CharStatus
     public bool IsTrap => projectile_range <= 0 || m_fProjectileSpeed <= 0;
     public bool HasAnimation_Use => !string.IsNullOrEmpty(m_strUseAni);
 
+    /// <summary>True when the skill's stat block deals physical or magical damage.</summary>
+    public bool HasDamage => PhysicalDamage.IsChanged || MagicalDamage.IsChanged;
+
     public bool HasMetaPropertyCondition(MetaPropertyCondition condition) =>
         (metaProperty.Key & condition) == condition;
 
