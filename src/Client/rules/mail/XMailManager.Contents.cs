@@ -113,13 +113,8 @@ public partial class XMailManager
         return true;
     }
 
-    /// <summary>The package shop row of a product id, else the shop row; product 0 names nothing.</summary>
-    private IShopItem FindShopItem(int productId)
-    {
-        if (productId == 0)
-            return null;
-        return (IShopItem)m_tables.PackageShop?.GetShopItem(productId) ?? m_tables.shop?.GetShopItem(productId);
-    }
+    private IShopItem FindShopItem(int productId) =>
+        CSShopHelper.TryGetShopItemInfo(m_tables.PackageShop, m_tables.shop, productId, out var item) ? item : null;
 
     /// <summary>New bag slots one content needs after topping up the stacks already held.</summary>
     public int OccupySlotCount(CSContent content)

@@ -28,4 +28,15 @@ public static class CSCSHelper
 
         public void Increment() => count++;
     }
+
+    /// <summary>A new array with the elements in reverse order; null for null.</summary>
+    public static T[] ReverseArray<T>(T[] arr)
+    {
+        if (arr == null)
+            return null;
+        var reversed = new T[arr.Length];
+        for (var i = 0; i < arr.Length; i++)
+            reversed[i] = arr[arr.Length - 1 - i];
+        return reversed;
+    }
 }
