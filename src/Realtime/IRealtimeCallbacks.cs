@@ -1,0 +1,41 @@
+using System.Collections;
+
+namespace Realtime;
+
+/// <summary>What the client reports. Every method has an empty default, so a listener takes only what it needs.</summary>
+public interface IRealtimeCallbacks
+{
+    void OnConnected() { }
+
+    void OnDisconnected(DisconnectCause cause) { }
+
+    void OnJoinedLobby() { }
+
+    void OnRoomListUpdate(IReadOnlyList<RoomInfo> rooms) { }
+
+    void OnCreatedRoom() { }
+
+    void OnJoinedRoom() { }
+
+    void OnCreateRoomFailed(short code, string message) { }
+
+    void OnJoinRoomFailed(short code, string message) { }
+
+    void OnJoinRandomFailed(short code, string message) { }
+
+    void OnLeftRoom() { }
+
+    void OnPlayerEnteredRoom(RealtimePlayer player) { }
+
+    void OnPlayerLeftRoom(RealtimePlayer player) { }
+
+    void OnMasterClientSwitched(RealtimePlayer master) { }
+
+    void OnRoomPropertiesUpdate(Hashtable changed) { }
+
+    void OnPlayerPropertiesUpdate(RealtimePlayer player, Hashtable changed) { }
+
+    void OnEvent(EventData data) { }
+
+    void OnOperationResponse(OperationResponse response) { }
+}

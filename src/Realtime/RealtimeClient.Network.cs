@@ -1,0 +1,190 @@
+using System.Collections;
+using LiteNetLib;
+
+namespace Realtime;
+
+public sealed partial class RealtimeClient
+{
+    private void OnPeerConnected(NetPeer peer)
+    {
+        State = ClientState.Connected;
+        Each(c => c.OnConnected());
+        if (m_rejoinRoom is { } room)
+        {
+            State = ClientState.Joining;
+            Send(Op.JoinRoom, [room, null, LocalPlayerProperties, true]);
+            m_rejoinRoom = null;
+            return;
+        }
+        JoinLobby();
+    }
+
+    private void OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
+    {
+        if (peer != m_peer)
+            return;
+        var cause =
+            State == ClientState.Disconnecting
+                ? DisconnectCause.ClientRequest
+                : info.Reason switch
+                {
+                    DisconnectReason.Timeout => DisconnectCause.Timeout,
+                    DisconnectReason.ConnectionRejected => DisconnectCause.Refused,
+                    DisconnectReason.ConnectionFailed => DisconnectCause.ConnectFailed,
+                    _ => DisconnectCause.ServerClosed,
+                };
+        // A dropped player may take his place back; a player who asked to go may not.
+        if (cause != DisconnectCause.ClientRequest && CurrentRoom != null)
+            m_rejoinRoom = CurrentRoom.Name;
+        m_peer = null;
+        m_inbox.Clear();
+        LagIn.Clear();
+        LagOut.Clear();
+        ClearRoom();
+        State = ClientState.Disconnected;
+        Each(c => c.OnDisconnected(cause));
+    }
+
+    private void OnNetworkReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod method)
+    {
+        var data = reader.GetRemainingBytes();
+        var reliable = method != DeliveryMethod.Unreliable;
+        if (LagIn.Enabled)
+            LagIn.Hold(Clock.LocalMs, data, reliable);
+        else
+            Receive(data, reliable);
+    }
+
+    private void Receive(byte[] data, bool reliable)
+    {
+        Traffic.BytesIn += data.Length;
+        Traffic.PacketsIn++;
+        try
+        {
+            var packet = Packet.Decode(data);
+            // The clock must not wait behind a held queue.
+            if (packet.Op == Op.Pong)
+                Clock.Sample(packet.Arg<int>(0), packet.Arg<int>(1));
+            else
+                m_inbox.Enqueue(packet);
+        }
+        catch (WireException)
+        {
+            // The service speaks an older or newer form; nothing in this packet can be trusted.
+        }
+    }
+
+    private void Send(Op op, object?[] args, bool reliable = true)
+    {
+        if (IsOffline)
+        {
+            AnswerOffline(op, args);
+            return;
+        }
+        if (m_peer == null)
+            return;
+        var data = new Packet(op, args).Encode();
+        Traffic.BytesOut += data.Length;
+        Traffic.PacketsOut++;
+        if (LagOut.Enabled)
+            LagOut.Hold(Clock.LocalMs, data, reliable);
+        else
+            SendNow(data, reliable);
+    }
+
+    private void SendNow(byte[] data, bool reliable) =>
+        m_peer?.Send(data, reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);
+
+    private void ClearRoom()
+    {
+        CurrentRoom = null;
+        LocalPlayer = null;
+    }
+
+    private void Dispatch(Packet packet)
+    {
+        try
+        {
+            DispatchOne(packet);
+        }
+        catch (WireException)
+        {
+            // One malformed message is dropped; the connection and the room go on.
+        }
+    }
+
+    private void DispatchOne(Packet p)
+    {
+        switch (p.Op)
+        {
+            case Op.RoomList:
+                OnRoomList(p.Arg<object?[]>(0));
+                break;
+            case Op.Joined:
+                OnJoined(p);
+                break;
+            case Op.JoinFailed:
+                OnJoinFailed(p.Arg<short>(0), p.Arg<string>(1));
+                break;
+            case Op.Left:
+                ClearRoom();
+                Each(c => c.OnLeftRoom());
+                if (!IsOffline)
+                    JoinLobby();
+                else
+                    State = ClientState.JoinedLobby;
+                break;
+            case Op.PlayerJoined when CurrentRoom != null:
+                OnPlayerJoined(p.Arg<int>(0), p.Arg<string>(1), p.Table(2));
+                break;
+            case Op.PlayerLeft when CurrentRoom != null:
+                OnPlayerLeft(p.Arg<int>(0), p.Arg<bool>(1));
+                break;
+            case Op.MasterChanged when CurrentRoom != null:
+                CurrentRoom.MasterClientId = p.Arg<int>(0);
+                if (CurrentRoom.GetPlayer(CurrentRoom.MasterClientId) is { } master)
+                    Each(c => c.OnMasterClientSwitched(master));
+                break;
+            case Op.RoomProperties when CurrentRoom != null:
+            {
+                var changes = p.Table(0);
+                Properties.Merge(CurrentRoom.CustomProperties, changes);
+                Each(c => c.OnRoomPropertiesUpdate(changes));
+                break;
+            }
+            case Op.PlayerProperties when CurrentRoom?.GetPlayer(p.Arg<int>(0)) is { } player:
+            {
+                var changes = p.Table(1);
+                Properties.Merge(player.CustomProperties, changes);
+                Each(c => c.OnPlayerPropertiesUpdate(player, changes));
+                break;
+            }
+            case Op.Event when CurrentRoom != null:
+                OnEvent(p.Arg<byte>(0), p.Arg<int>(1), p.Args.Length > 2 ? p.Args[2] : null);
+                break;
+            case Op.OperationResponse:
+                OnOperationResponse(
+                    new OperationResponse(p.Arg<byte>(0), p.Arg<short>(1), p.Table(2), p.ArgOrNull<string>(3) ?? "")
+                );
+                break;
+        }
+    }
+
+    private void OnOperationResponse(OperationResponse response)
+    {
+        // A refused compare-and-set sends back the values that hold, so the local copy is right again.
+        if (response.ReturnCode == ErrorCode.CompareFailed && CurrentRoom != null)
+        {
+            if (response.Code == (byte)Op.SetRoomProperties)
+                Replace(CurrentRoom.CustomProperties, response.Parameters);
+        }
+        Each(c => c.OnOperationResponse(response));
+    }
+
+    private static void Replace(Hashtable target, Hashtable source)
+    {
+        target.Clear();
+        foreach (DictionaryEntry entry in source)
+            target[entry.Key] = entry.Value;
+    }
+}

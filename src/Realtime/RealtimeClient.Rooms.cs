@@ -1,0 +1,231 @@
+using System.Collections;
+
+namespace Realtime;
+
+public sealed partial class RealtimeClient
+{
+    private enum JoinKind
+    {
+        Create,
+        Join,
+        Random,
+    }
+
+    private JoinKind m_joinKind;
+
+    /// <summary>Done by the client itself after connecting and after leaving a room.</summary>
+    private void JoinLobby()
+    {
+        State = ClientState.JoiningLobby;
+        Send(Op.JoinLobby, []);
+    }
+
+    private bool ReadyToJoin(JoinKind kind)
+    {
+        if (State is not (ClientState.JoinedLobby or ClientState.Connected or ClientState.JoiningLobby))
+            return false;
+        m_joinKind = kind;
+        State = ClientState.Joining;
+        return true;
+    }
+
+    /// <summary>An empty name lets the service name the room.</summary>
+    public bool CreateRoom(string name, RoomOptions options) =>
+        ReadyToJoin(JoinKind.Create) && Sent(Op.CreateRoom, [name, options.ToTable(), LocalPlayerProperties]);
+
+    public bool JoinRoom(string name, string? password = null) =>
+        ReadyToJoin(JoinKind.Join) && Sent(Op.JoinRoom, [name, password, LocalPlayerProperties, false]);
+
+    /// <summary>Joins any open, unlocked room whose listed properties match; 0 players means any size.</summary>
+    public bool JoinRandomRoom(Hashtable? expectedProperties = null, byte maxPlayers = 0) =>
+        ReadyToJoin(JoinKind.Random)
+        && Sent(Op.JoinRandom, [expectedProperties ?? [], maxPlayers, LocalPlayerProperties]);
+
+    public bool LeaveRoom()
+    {
+        if (CurrentRoom == null)
+            return false;
+        State = ClientState.Leaving;
+        return Sent(Op.LeaveRoom, []);
+    }
+
+    /// <summary>
+    /// Sets room properties. Without an expectation they apply here at once, so a read straight
+    /// after sees them; with one, the service applies them only if every expected value still holds.
+    /// </summary>
+    public bool SetRoomProperties(Hashtable changes, Hashtable? expected = null)
+    {
+        if (CurrentRoom == null)
+            return false;
+        if (expected == null)
+            Properties.Merge(CurrentRoom.CustomProperties, changes);
+        return Sent(Op.SetRoomProperties, [changes, expected]);
+    }
+
+    /// <summary>Before joining this sets what travels with the join; in a room it goes to everyone.</summary>
+    public bool SetPlayerProperties(RealtimePlayer? player, Hashtable changes, Hashtable? expected = null)
+    {
+        if (CurrentRoom == null || player == null)
+        {
+            if (player != null && player != LocalPlayer)
+                return false;
+            Properties.Merge(LocalPlayerProperties, changes);
+            return true;
+        }
+        if (expected == null)
+            Properties.Merge(player.CustomProperties, changes);
+        return Sent(Op.SetPlayerProperties, [player.ActorNumber, changes, expected]);
+    }
+
+    public bool RaiseEvent(byte code, object? content, RaiseEventOptions? options = null)
+    {
+        if (CurrentRoom == null)
+            return false;
+        options ??= RaiseEventOptions.Default;
+        return Sent(
+            Op.RaiseEvent,
+            [
+                code,
+                content,
+                (byte)options.Receivers,
+                options.TargetActors,
+                options.InterestGroup,
+                (byte)options.Caching,
+                options.Reliable,
+            ],
+            options.Reliable
+        );
+    }
+
+    /// <summary>Leaves and joins interest groups; events to a group reach only its members.</summary>
+    public bool SetInterestGroups(byte[]? remove, byte[]? add) =>
+        CurrentRoom != null && Sent(Op.ChangeGroups, [remove, add]);
+
+    /// <summary>Only the master may hand the role on.</summary>
+    public bool SetMasterClient(RealtimePlayer player) =>
+        IsMasterClient && CurrentRoom != null && Sent(Op.SetMaster, [player.ActorNumber]);
+
+    /// <summary>A game-defined call to the room plugin; its answer arrives as an operation response.</summary>
+    public bool SendOperation(byte code, Hashtable parameters) =>
+        CurrentRoom != null && Sent(Op.Operation, [code, parameters]);
+
+    private bool Sent(Op op, object?[] args, bool reliable = true)
+    {
+        Send(op, args, reliable);
+        return true;
+    }
+
+    private void OnRoomList(object?[] rooms)
+    {
+        var list = new List<RoomInfo>(rooms.Length);
+        foreach (var entry in rooms)
+            if (entry is Hashtable table)
+                list.Add(RoomInfo.FromTable(table));
+        RoomList = list;
+        if (State == ClientState.JoiningLobby)
+        {
+            State = ClientState.JoinedLobby;
+            m_lobbyJoined = true;
+            Each(c => c.OnJoinedLobby());
+        }
+        Each(c => c.OnRoomListUpdate(list));
+    }
+
+    private void OnJoined(Packet p)
+    {
+        m_lobbyJoined = false;
+        var actorNumber = p.Arg<int>(0);
+        var room = new Room(p.Arg<string>(1), p.Table(2))
+        {
+            IsOffline = IsOffline,
+            MasterClientId = p.Arg<int>(4),
+            IsOpen = p.Arg<bool>(7),
+            IsVisible = p.Arg<bool>(8),
+            MaxPlayers = p.Arg<byte>(9),
+        };
+        foreach (var entry in p.Arg<object?[]>(3))
+        {
+            if (entry is not object?[] { Length: 4 } row || row[0] is not int number || row[1] is not string user)
+                throw new WireException("bad player row");
+            var player = new RealtimePlayer(number, user, row[2] as Hashtable ?? [], number == actorNumber)
+            {
+                IsInactive = row[3] is false,
+            };
+            room.Add(player);
+        }
+        CurrentRoom = room;
+        LocalPlayer = room.GetPlayer(actorNumber) ?? throw new WireException("joined without a local player");
+        LocalPlayer.IsInactive = false;
+        State = ClientState.Joined;
+        if (p.Arg<bool>(6))
+            Each(c => c.OnCreatedRoom());
+        Each(c => c.OnJoinedRoom());
+        foreach (var cached in p.Arg<object?[]>(5))
+            if (cached is object?[] { Length: 3 } e && e[0] is byte code && e[1] is int sender)
+                OnEvent(code, sender, e[2]);
+    }
+
+    private void OnJoinFailed(short code, string message)
+    {
+        // A failed join leaves the service's lobby membership as it was.
+        if (IsOffline || m_lobbyJoined)
+            State = ClientState.JoinedLobby;
+        else
+            JoinLobby();
+        switch (m_joinKind)
+        {
+            case JoinKind.Create:
+                Each(c => c.OnCreateRoomFailed(code, message));
+                break;
+            case JoinKind.Random:
+                Each(c => c.OnJoinRandomFailed(code, message));
+                break;
+            default:
+                Each(c => c.OnJoinRoomFailed(code, message));
+                break;
+        }
+    }
+
+    private void OnPlayerJoined(int actorNumber, string userId, Hashtable properties)
+    {
+        if (CurrentRoom!.GetPlayer(actorNumber) is { } returning)
+        {
+            returning.IsInactive = false;
+            Each(c => c.OnPlayerEnteredRoom(returning));
+            return;
+        }
+        var player = new RealtimePlayer(actorNumber, userId, properties, false);
+        CurrentRoom.Add(player);
+        Each(c => c.OnPlayerEnteredRoom(player));
+    }
+
+    /// <summary>Reported once: when the player goes, not again when a kept slot expires.</summary>
+    private void OnPlayerLeft(int actorNumber, bool removed)
+    {
+        if (CurrentRoom!.GetPlayer(actorNumber) is not { } player)
+            return;
+        var wasActive = !player.IsInactive;
+        player.IsInactive = true;
+        if (removed)
+            CurrentRoom.Remove(actorNumber);
+        if (wasActive)
+            Each(c => c.OnPlayerLeftRoom(player));
+    }
+
+    private void OnEvent(byte code, int sender, object? content)
+    {
+        if (MasterOnlyEvents.Contains(code) && !IsMaster(sender))
+            return;
+        switch (code)
+        {
+            case RpcEventCode:
+                OnRpc(sender, content);
+                return;
+            case SerializeEventCode:
+                OnStream(sender, content);
+                return;
+        }
+        var data = new EventData(code, sender, content);
+        Each(c => c.OnEvent(data));
+    }
+}

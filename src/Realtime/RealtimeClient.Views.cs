@@ -1,0 +1,102 @@
+namespace Realtime;
+
+public sealed partial class RealtimeClient
+{
+    private readonly Dictionary<int, NetworkView> m_views = [];
+    private readonly NetStream m_writeStream = new(isWriting: true);
+    private int m_lastStream = int.MinValue;
+    private int m_nextViewSerial = 1;
+
+    public IReadOnlyDictionary<int, NetworkView> Views => m_views;
+
+    /// <summary>A fresh id for a view this client will own.</summary>
+    public int AllocateViewId() =>
+        (LocalActorNumber == 0 ? 1 : LocalActorNumber) * NetworkView.IdsPerActor + m_nextViewSerial++;
+
+    public void RegisterView(NetworkView view)
+    {
+        view.Client = this;
+        m_views[view.ViewId] = view;
+    }
+
+    public void UnregisterView(NetworkView view)
+    {
+        if (m_views.TryGetValue(view.ViewId, out var known) && known == view)
+            m_views.Remove(view.ViewId);
+        view.Client = null;
+    }
+
+    /// <summary>
+    /// Calls a method on every copy of the view. For "all" and, on the master, "master client", the
+    /// local copy runs before this returns; the others get it through the service.
+    /// </summary>
+    public void Rpc(NetworkView view, string method, RpcTarget target, object?[] args)
+    {
+        var runHere = target switch
+        {
+            RpcTarget.All or RpcTarget.AllBuffered => true,
+            RpcTarget.MasterClient => IsMasterClient || IsOffline,
+            _ => false,
+        };
+        if (runHere)
+            view.Invoke(method, args, new RpcInfo(LocalPlayer, ServerTime), LocalActorNumber);
+        if (CurrentRoom == null || (target == RpcTarget.MasterClient && runHere))
+            return;
+        var options = new RaiseEventOptions
+        {
+            Receivers = target == RpcTarget.MasterClient ? ReceiverGroup.MasterClient : ReceiverGroup.Others,
+            Caching = target is RpcTarget.AllBuffered or RpcTarget.OthersBuffered
+                ? EventCaching.AddToRoomCache
+                : EventCaching.DoNotCache,
+        };
+        RaiseEvent(RpcEventCode, new object?[] { view.ViewId, method, args, ServerTime }, options);
+    }
+
+    private void OnRpc(int sender, object? content)
+    {
+        if (content is not object?[] { Length: 4 } call || call[0] is not int viewId || call[1] is not string method)
+            return;
+        if (!m_views.TryGetValue(viewId, out var view))
+            return;
+        var args = call[2] as object?[] ?? [];
+        var info = new RpcInfo(CurrentRoom?.GetPlayer(sender), call[3] as double? ?? 0);
+        view.Invoke(method, args, info, sender);
+    }
+
+    private void OnStream(int sender, object? content)
+    {
+        if (
+            content is not object?[] { Length: 3 } frame
+            || frame[0] is not int viewId
+            || frame[1] is not object?[] values
+        )
+            return;
+        if (!m_views.TryGetValue(viewId, out var view) || view.OnSerialize == null || !view.AcceptsStreamFrom(sender))
+            return;
+        view.OnSerialize(new NetStream(values), new RpcInfo(CurrentRoom?.GetPlayer(sender), frame[2] as double? ?? 0));
+    }
+
+    /// <summary>Each view this client sends writes its state once per send interval, unreliably.</summary>
+    private void SerializeViews(int now)
+    {
+        if (!InRoom || IsOffline || now - m_lastStream < SendIntervalMs)
+            return;
+        m_lastStream = now;
+        foreach (var view in m_views.Values)
+        {
+            if (view.OnSerialize == null || !view.IsMine)
+                continue;
+            m_writeStream.Clear();
+            view.OnSerialize(m_writeStream, new RpcInfo(LocalPlayer, ServerTime));
+            if (m_writeStream.Count == 0)
+                continue;
+            RaiseEvent(
+                SerializeEventCode,
+                new object?[] { view.ViewId, m_writeStream.ToArray(), ServerTime },
+                StreamOptions
+            );
+        }
+    }
+
+    private static readonly RaiseEventOptions StreamOptions = new() { Reliable = false };
+}

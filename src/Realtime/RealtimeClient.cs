@@ -1,0 +1,158 @@
+using System.Collections;
+using LiteNetLib;
+using LiteNetLib.Utils;
+
+namespace Realtime;
+
+/// <summary>
+/// The game's connection to the room service. Call <see cref="Service"/> once a frame: it takes in
+/// what arrived and runs the callbacks on the caller's thread. Offline, the same calls are answered
+/// here, so a match against AI runs the same code with one player.
+/// </summary>
+public sealed partial class RealtimeClient : IDisposable
+{
+    /// <summary>Event codes the client keeps for itself; the game's own codes lie below.</summary>
+    public const byte RpcEventCode = 200;
+
+    public const byte SerializeEventCode = 201;
+    private const int PingIntervalMs = 1000;
+
+    /// <summary>Names the protocol in every connection request, so stray traffic is refused early.</summary>
+    public const string ProtocolName = "quorvane-rooms-1";
+
+    private readonly EventBasedNetListener m_listener = new();
+    private readonly NetManager m_net;
+    private readonly List<IRealtimeCallbacks> m_callbacks = [];
+    private readonly Queue<Packet> m_inbox = new();
+    private NetPeer? m_peer;
+    private string m_host = "";
+    private int m_port;
+    private string m_token = "";
+    private string? m_rejoinRoom;
+    private bool m_lobbyJoined;
+    private int m_lastPing = int.MinValue;
+
+    public RealtimeClient()
+    {
+        m_net = new NetManager(m_listener) { AutoRecycle = true, DisconnectTimeout = 5000 };
+        m_listener.PeerConnectedEvent += OnPeerConnected;
+        m_listener.PeerDisconnectedEvent += OnPeerDisconnected;
+        m_listener.NetworkReceiveEvent += OnNetworkReceive;
+    }
+
+    public ClientState State { get; private set; }
+    public string UserId { get; private set; } = "";
+    public Room? CurrentRoom { get; private set; }
+    public RealtimePlayer? LocalPlayer { get; private set; }
+    public int LocalActorNumber => LocalPlayer?.ActorNumber ?? 0;
+    public bool IsMasterClient => CurrentRoom != null && CurrentRoom.MasterClientId == LocalActorNumber;
+    public bool InRoom => State == ClientState.Joined && CurrentRoom != null;
+    public IReadOnlyList<RoomInfo> RoomList { get; private set; } = [];
+    public ServerClock Clock { get; } = new();
+    public double ServerTime => Clock.Time;
+    public TrafficStats Traffic { get; } = new();
+    public LagSimulation LagIn { get; } = new();
+    public LagSimulation LagOut { get; } = new();
+
+    /// <summary>Properties sent with every join; set "nickname" and the like before joining.</summary>
+    public Hashtable LocalPlayerProperties { get; } = [];
+
+    /// <summary>Events only the master may raise; from anyone else they are dropped on arrival.</summary>
+    public HashSet<byte> MasterOnlyEvents { get; } = [];
+
+    /// <summary>
+    /// While false, everything that arrives waits, in order, until it is set again; the game holds
+    /// messages this way across scene loads.
+    /// </summary>
+    public bool IsMessageQueueRunning { get; set; } = true;
+
+    /// <summary>Milliseconds between view streams.</summary>
+    public int SendIntervalMs { get; set; } = 100;
+
+    public bool IsOffline { get; private set; }
+
+    public void AddCallbackTarget(IRealtimeCallbacks target)
+    {
+        if (!m_callbacks.Contains(target))
+            m_callbacks.Add(target);
+    }
+
+    public void RemoveCallbackTarget(IRealtimeCallbacks target) => m_callbacks.Remove(target);
+
+    internal bool IsMaster(int actorNumber) => CurrentRoom != null && CurrentRoom.MasterClientId == actorNumber;
+
+    public bool Connect(string host, int port, string userId, string token)
+    {
+        if (State != ClientState.Disconnected)
+            return false;
+        (m_host, m_port, UserId, m_token) = (host, port, userId, token);
+        IsOffline = false;
+        if (!m_net.IsRunning && !m_net.Start())
+            return false;
+        var hello = new NetDataWriter();
+        hello.Put(ProtocolName);
+        hello.Put(new Packet(Op.Hello, [userId, token]).Encode());
+        State = ClientState.Connecting;
+        m_lobbyJoined = false;
+        m_peer = m_net.Connect(host, port, hello);
+        return m_peer != null;
+    }
+
+    /// <summary>Connects again as before, then takes back the dropped player's place in the last room.</summary>
+    public bool ReconnectAndRejoin()
+    {
+        var room = m_rejoinRoom;
+        if (room == null || !Connect(m_host, m_port, UserId, m_token))
+            return false;
+        m_rejoinRoom = room;
+        return true;
+    }
+
+    public void Disconnect()
+    {
+        if (IsOffline)
+        {
+            IsOffline = false;
+            ClearRoom();
+            State = ClientState.Disconnected;
+            Each(c => c.OnDisconnected(DisconnectCause.ClientRequest));
+            return;
+        }
+        if (m_peer == null || State == ClientState.Disconnected)
+            return;
+        m_rejoinRoom = null;
+        State = ClientState.Disconnecting;
+        m_peer.Disconnect();
+    }
+
+    public void Dispose()
+    {
+        m_net.Stop();
+        m_peer = null;
+        State = ClientState.Disconnected;
+    }
+
+    /// <summary>Takes in what arrived, runs callbacks, pings the clock and sends view streams.</summary>
+    public void Service()
+    {
+        m_net.PollEvents();
+        var now = Clock.LocalMs;
+        LagOut.Release(now, SendNow);
+        LagIn.Release(now, Receive);
+        while (IsMessageQueueRunning && m_inbox.Count > 0)
+            Dispatch(m_inbox.Dequeue());
+        if (m_peer != null && State >= ClientState.Connected && now - m_lastPing >= PingIntervalMs)
+        {
+            m_lastPing = now;
+            Send(Op.Ping, [now], reliable: false);
+        }
+        SerializeViews(now);
+    }
+
+    private void Each(Action<IRealtimeCallbacks> call)
+    {
+        // A callback may add or remove listeners.
+        foreach (var target in m_callbacks.ToArray())
+            call(target);
+    }
+}

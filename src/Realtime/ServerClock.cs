@@ -1,0 +1,45 @@
+namespace Realtime;
+
+/// <summary>
+/// The room clock: the service's milliseconds, estimated from pings. It never steps backwards and
+/// never reads below 0.0001 s, because the game takes any backward step for a wrap-around.
+/// </summary>
+public sealed class ServerClock
+{
+    private const double Minimum = 0.0001;
+    private readonly System.Diagnostics.Stopwatch m_local = System.Diagnostics.Stopwatch.StartNew();
+    private double m_offsetMs = double.NaN;
+    private double m_bestRtt = double.MaxValue;
+    private double m_last;
+
+    public int LocalMs => (int)m_local.ElapsedMilliseconds;
+
+    public bool IsSynced => !double.IsNaN(m_offsetMs);
+
+    public int RoundTripMs { get; private set; }
+
+    /// <summary>Takes one ping answer; the sample with the shortest round trip so far wins.</summary>
+    internal void Sample(int sentLocal, int serverMs)
+    {
+        var now = LocalMs;
+        var rtt = now - sentLocal;
+        if (rtt < 0)
+            return;
+        RoundTripMs = rtt;
+        if (rtt > m_bestRtt * 2 && IsSynced)
+            return;
+        m_bestRtt = Math.Min(m_bestRtt, rtt);
+        m_offsetMs = serverMs + rtt / 2.0 - now;
+    }
+
+    /// <summary>Seconds on the service's clock.</summary>
+    public double Time
+    {
+        get
+        {
+            var raw = IsSynced ? (LocalMs + m_offsetMs) / 1000.0 : LocalMs / 1000.0;
+            m_last = Math.Max(Math.Max(m_last, raw), Minimum);
+            return m_last;
+        }
+    }
+}

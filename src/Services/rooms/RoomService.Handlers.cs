@@ -1,0 +1,292 @@
+using System.Collections;
+using Realtime;
+
+namespace Services;
+
+public sealed partial class RoomService
+{
+    private void Handle(ServicePeer peer, Packet packet)
+    {
+        switch (packet.Op)
+        {
+            case Op.Ping:
+                peer.Send(Op.Pong, [packet.Arg<int>(0), Now], reliable: false);
+                return;
+            case Op.JoinLobby:
+                peer.InLobby = true;
+                peer.Send(Op.RoomList, [ListRooms()]);
+                return;
+            case Op.CreateRoom when peer.Room == null:
+                Create(peer, packet.Arg<string>(0), RoomOptions.FromTable(packet.Table(1)), packet.Table(2));
+                return;
+            case Op.JoinRoom when peer.Room == null:
+                Join(peer, packet.Arg<string>(0), packet.ArgOrNull<string>(1), packet.Table(2), packet.Arg<bool>(3));
+                return;
+            case Op.JoinRandom when peer.Room == null:
+                JoinRandom(peer, packet.Table(0), packet.Arg<byte>(1), packet.Table(2));
+                return;
+            case Op.LeaveRoom when peer.Room != null:
+                LeaveRoom(peer, keepSlot: false);
+                peer.Send(Op.Left, []);
+                return;
+        }
+        if (peer.Room is not { } room || peer.Actor is not { } actor)
+            throw new WireException($"{packet.Op} is not a call this connection may make now");
+        switch (packet.Op)
+        {
+            case Op.SetRoomProperties:
+                SetRoomProperties(room, actor, packet.Table(0), packet.ArgOrNull<Hashtable>(1));
+                return;
+            case Op.SetPlayerProperties:
+                SetPlayerProperties(room, actor, packet.Arg<int>(0), packet.Table(1), packet.ArgOrNull<Hashtable>(2));
+                return;
+            case Op.RaiseEvent:
+                RaiseEvent(room, actor, packet);
+                return;
+            case Op.ChangeGroups:
+                foreach (var group in packet.ArgOrNull<byte[]>(0) ?? [])
+                    actor.Groups.Remove(group);
+                foreach (var group in packet.ArgOrNull<byte[]>(1) ?? [])
+                    actor.Groups.Add(group);
+                return;
+            case Op.SetMaster when room.MasterClientId == actor.ActorNumber:
+                room.SetMaster(packet.Arg<int>(0));
+                return;
+            case Op.Operation:
+                var code = packet.Arg<byte>(0);
+                if (!room.Plugin.OnOperation(room, actor, code, packet.Table(1)))
+                    room.Reply(actor, code, ErrorCode.OperationNotAllowed, [], "unknown operation");
+                return;
+            default:
+                throw new WireException($"{packet.Op} is not a call this connection may make now");
+        }
+    }
+
+    private void Create(ServicePeer peer, string name, RoomOptions options, Hashtable playerProperties)
+    {
+        if (name.Length == 0)
+            name = $"room-{++m_roomSerial}-{Now}";
+        if (m_rooms.ContainsKey(name))
+        {
+            peer.Send(Op.JoinFailed, [ErrorCode.GameIdAlreadyExists, "A room of that name exists."]);
+            return;
+        }
+        var room = new ServiceRoom(name, options, m_plugins());
+        m_rooms[name] = room;
+        var actor = Enter(peer, room, playerProperties, created: true);
+        room.Plugin.OnCreated(room, actor);
+    }
+
+    private void Join(ServicePeer peer, string name, string? password, Hashtable playerProperties, bool rejoin)
+    {
+        if (!m_rooms.TryGetValue(name, out var room))
+        {
+            peer.Send(Op.JoinFailed, [ErrorCode.GameDoesNotExist, "The room does not exist."]);
+            return;
+        }
+        if (rejoin && room.FindUser(peer.UserId) is { IsActive: false } dropped)
+        {
+            dropped.Peer = peer;
+            peer.Room = room;
+            peer.Actor = dropped;
+            peer.InLobby = false;
+            room.EmptySince = -1;
+            Welcome(peer, room, dropped, created: false);
+            room.Broadcast(Op.PlayerJoined, [dropped.ActorNumber, dropped.UserId, dropped.Properties], null);
+            if (room.MasterClientId == 0 || room.Find(room.MasterClientId) is not { IsActive: true })
+                room.ElectMaster();
+            return;
+        }
+        var refusal = room.CanJoin(peer.UserId, password);
+        if (refusal != ErrorCode.Ok)
+        {
+            peer.Send(Op.JoinFailed, [refusal, JoinText(refusal)]);
+            return;
+        }
+        var actor = Enter(peer, room, playerProperties, created: false);
+        room.Plugin.OnJoined(room, actor);
+    }
+
+    private static string JoinText(short code) =>
+        code switch
+        {
+            ErrorCode.WrongPassword => "The room is locked.",
+            ErrorCode.GameClosed => "The room is closed.",
+            ErrorCode.GameFull => "The room is full.",
+            _ => "The room cannot be joined.",
+        };
+
+    /// <summary>
+    /// Picks an open, unlocked room whose listed properties match. When the player brings a
+    /// "rating", the room whose listed "rating" is nearest wins, so players meet their equals.
+    /// </summary>
+    private void JoinRandom(ServicePeer peer, Hashtable expected, byte maxPlayers, Hashtable playerProperties)
+    {
+        ServiceRoom? best = null;
+        var bestGap = double.MaxValue;
+        var rating = ToDouble(playerProperties["rating"]);
+        foreach (var room in m_rooms.Values)
+        {
+            if (!room.Options.IsVisible || room.IsLocked || room.CanJoin(peer.UserId, null) != ErrorCode.Ok)
+                continue;
+            if (maxPlayers != 0 && room.Options.MaxPlayers != maxPlayers)
+                continue;
+            if (!Realtime.Properties.Matches(room.LobbyProperties(), expected))
+                continue;
+            var roomRating = ToDouble(room.Properties["rating"]);
+            var gap = rating.HasValue && roomRating.HasValue ? Math.Abs(rating.Value - roomRating.Value) : 0;
+            if (best == null || gap < bestGap)
+            {
+                best = room;
+                bestGap = gap;
+            }
+        }
+        if (best == null)
+        {
+            peer.Send(Op.JoinFailed, [ErrorCode.NoRandomMatchFound, "No match found."]);
+            return;
+        }
+        var actor = Enter(peer, best, playerProperties, created: false);
+        best.Plugin.OnJoined(best, actor);
+    }
+
+    private static double? ToDouble(object? value) =>
+        value switch
+        {
+            int i => i,
+            float f => f,
+            double d => d,
+            long l => l,
+            short s => s,
+            _ => null,
+        };
+
+    private RoomActor Enter(ServicePeer peer, ServiceRoom room, Hashtable playerProperties, bool created)
+    {
+        var actor = room.Add(peer, playerProperties);
+        peer.Room = room;
+        peer.Actor = actor;
+        peer.InLobby = false;
+        room.Broadcast(Op.PlayerJoined, [actor.ActorNumber, actor.UserId, actor.Properties], Others(room, actor));
+        Welcome(peer, room, actor, created);
+        m_listDirty = true;
+        return actor;
+    }
+
+    private static void Welcome(ServicePeer peer, ServiceRoom room, RoomActor actor, bool created) =>
+        peer.Send(
+            Op.Joined,
+            [
+                actor.ActorNumber,
+                room.Name,
+                room.Properties,
+                room.Snapshot(),
+                room.MasterClientId,
+                room.CachedEvents(),
+                created,
+                room.Options.IsOpen,
+                room.Options.IsVisible,
+                room.Options.MaxPlayers,
+            ]
+        );
+
+    private static int[] Others(ServiceRoom room, RoomActor except)
+    {
+        var result = new List<int>(room.Actors.Count);
+        foreach (var actor in room.Actors)
+            if (actor != except && actor.IsActive)
+                result.Add(actor.ActorNumber);
+        return [.. result];
+    }
+
+    private void LeaveRoom(ServicePeer peer, bool keepSlot)
+    {
+        if (peer.Room is not { } room || peer.Actor is not { } actor)
+            return;
+        peer.Room = null;
+        peer.Actor = null;
+        room.Remove(actor, keepSlot, Now);
+        room.Plugin.OnLeft(room, actor);
+        m_listDirty = true;
+    }
+
+    private void SetRoomProperties(ServiceRoom room, RoomActor sender, Hashtable changes, Hashtable? expected)
+    {
+        if (!Realtime.Properties.Matches(room.Properties, expected))
+        {
+            room.Reply(sender, (byte)Op.SetRoomProperties, ErrorCode.CompareFailed, room.Properties, "compare failed");
+            return;
+        }
+        Realtime.Properties.Merge(room.Properties, changes);
+        room.Broadcast(Op.RoomProperties, [changes, sender.ActorNumber], null);
+        m_listDirty = true;
+    }
+
+    private static void SetPlayerProperties(
+        ServiceRoom room,
+        RoomActor sender,
+        int target,
+        Hashtable changes,
+        Hashtable? expected
+    )
+    {
+        if (room.Find(target) is not { } actor)
+            return;
+        if (!Realtime.Properties.Matches(actor.Properties, expected))
+        {
+            room.Reply(
+                sender,
+                (byte)Op.SetPlayerProperties,
+                ErrorCode.CompareFailed,
+                actor.Properties,
+                "compare failed"
+            );
+            return;
+        }
+        Realtime.Properties.Merge(actor.Properties, changes);
+        room.Broadcast(Op.PlayerProperties, [target, changes, sender.ActorNumber], null);
+    }
+
+    /// <summary>
+    /// Forwards an event stamped with the sender the service saw. Group 0 reaches everyone; other
+    /// groups only their members. Target actors, when given, override the receiver group.
+    /// </summary>
+    private static void RaiseEvent(ServiceRoom room, RoomActor sender, Packet packet)
+    {
+        var code = packet.Arg<byte>(0);
+        var content = packet.Args.Length > 1 ? packet.Args[1] : null;
+        var receivers = (ReceiverGroup)packet.Arg<byte>(2);
+        var targets = packet.ArgOrNull<int[]>(3);
+        var group = packet.Arg<byte>(4);
+        var caching = (EventCaching)packet.Arg<byte>(5);
+        var reliable = packet.Arg<bool>(6);
+        if (!room.Plugin.OnRaiseEvent(room, sender, code, content))
+            return;
+        room.Cache(sender.ActorNumber, code, content, caching);
+        if (caching == EventCaching.RemoveFromRoomCache)
+            return;
+        var list = new List<int>(room.Actors.Count);
+        foreach (var actor in room.Actors)
+        {
+            if (!actor.IsActive)
+                continue;
+            if (targets != null)
+            {
+                if (Array.IndexOf(targets, actor.ActorNumber) >= 0)
+                    list.Add(actor.ActorNumber);
+                continue;
+            }
+            if (group != 0 && !actor.Groups.Contains(group))
+                continue;
+            var wanted = receivers switch
+            {
+                ReceiverGroup.All => true,
+                ReceiverGroup.MasterClient => actor.ActorNumber == room.MasterClientId,
+                _ => actor != sender,
+            };
+            if (wanted)
+                list.Add(actor.ActorNumber);
+        }
+        room.Broadcast(Op.Event, [code, sender.ActorNumber, content], [.. list], reliable);
+    }
+}

@@ -1,0 +1,199 @@
+using System.Collections;
+using Realtime;
+
+namespace Services;
+
+/// <summary>A room on the service: its actors, properties, master and event cache.</summary>
+public sealed class ServiceRoom
+{
+    private sealed record CachedEvent(int Sender, byte Code, object? Content, bool Global);
+
+    private readonly List<CachedEvent> m_cache = [];
+    private int m_nextActor = 1;
+
+    internal ServiceRoom(string name, RoomOptions options, RoomPlugin plugin)
+    {
+        Name = name;
+        Options = options;
+        Plugin = plugin;
+        Properties = options.CustomRoomProperties;
+    }
+
+    public string Name { get; }
+    public RoomOptions Options { get; }
+    public RoomPlugin Plugin { get; }
+    public Hashtable Properties { get; }
+    public List<RoomActor> Actors { get; } = [];
+    public int MasterClientId { get; private set; }
+    internal long EmptySince { get; set; } = -1;
+
+    public int ActiveCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var actor in Actors)
+                if (actor.IsActive)
+                    count++;
+            return count;
+        }
+    }
+
+    public bool IsLocked => !string.IsNullOrEmpty(Options.Password);
+
+    public RoomActor? Find(int actorNumber)
+    {
+        foreach (var actor in Actors)
+            if (actor.ActorNumber == actorNumber)
+                return actor;
+        return null;
+    }
+
+    internal RoomActor? FindUser(string userId)
+    {
+        foreach (var actor in Actors)
+            if (actor.UserId == userId)
+                return actor;
+        return null;
+    }
+
+    /// <summary>Why this user may not join now, or <see cref="ErrorCode.Ok"/>.</summary>
+    internal short CanJoin(string userId, string? password)
+    {
+        if (IsLocked && password != Options.Password)
+            return ErrorCode.WrongPassword;
+        if (!Options.IsOpen)
+            return ErrorCode.GameClosed;
+        if (FindUser(userId) != null)
+            return ErrorCode.OperationNotAllowed;
+        if (Options.MaxPlayers == 0)
+            return ErrorCode.Ok;
+        var reserved = 0;
+        foreach (var expected in Options.ExpectedUsers)
+            if (FindUser(expected) == null && expected != userId)
+                reserved++;
+        return Actors.Count + reserved >= Options.MaxPlayers ? ErrorCode.GameFull : ErrorCode.Ok;
+    }
+
+    internal RoomActor Add(ServicePeer peer, Hashtable properties)
+    {
+        var actor = new RoomActor(m_nextActor++, peer.UserId, properties) { Peer = peer };
+        Actors.Add(actor);
+        if (MasterClientId == 0 || Find(MasterClientId) is not { IsActive: true })
+            MasterClientId = actor.ActorNumber;
+        EmptySince = -1;
+        return actor;
+    }
+
+    /// <summary>Takes the actor out, or leaves him inactive while the room keeps dropped players.</summary>
+    internal void Remove(RoomActor actor, bool keepSlot, long now)
+    {
+        actor.Peer = null;
+        actor.Groups.Clear();
+        if (keepSlot && Options.PlayerTtl > 0)
+            actor.InactiveUntil = now + Options.PlayerTtl;
+        else
+        {
+            Actors.Remove(actor);
+            m_cache.RemoveAll(e => e.Sender == actor.ActorNumber && !e.Global);
+        }
+        Broadcast(Op.PlayerLeft, [actor.ActorNumber, !Actors.Contains(actor)], null);
+        if (actor.ActorNumber == MasterClientId)
+            ElectMaster();
+        if (ActiveCount == 0 && EmptySince < 0)
+            EmptySince = now;
+    }
+
+    /// <summary>The active actor with the lowest number takes over, the one who has been here longest.</summary>
+    internal void ElectMaster()
+    {
+        var next = 0;
+        foreach (var actor in Actors)
+            if (actor.IsActive && (next == 0 || actor.ActorNumber < next))
+                next = actor.ActorNumber;
+        if (next == MasterClientId)
+            return;
+        MasterClientId = next;
+        if (next != 0)
+            Broadcast(Op.MasterChanged, [next], null);
+    }
+
+    internal bool SetMaster(int actorNumber)
+    {
+        if (Find(actorNumber) is not { IsActive: true })
+            return false;
+        MasterClientId = actorNumber;
+        Broadcast(Op.MasterChanged, [actorNumber], null);
+        return true;
+    }
+
+    internal void Cache(int sender, byte code, object? content, EventCaching caching)
+    {
+        if (caching == EventCaching.RemoveFromRoomCache)
+            m_cache.RemoveAll(e => e.Sender == sender && e.Code == code);
+        else if (caching is EventCaching.AddToRoomCache or EventCaching.AddToRoomCacheGlobal)
+            m_cache.Add(new CachedEvent(sender, code, content, caching == EventCaching.AddToRoomCacheGlobal));
+    }
+
+    internal object?[] CachedEvents()
+    {
+        var result = new object?[m_cache.Count];
+        for (var i = 0; i < m_cache.Count; i++)
+            result[i] = new object?[] { m_cache[i].Code, m_cache[i].Sender, m_cache[i].Content };
+        return result;
+    }
+
+    internal object?[] Snapshot()
+    {
+        var result = new object?[Actors.Count];
+        for (var i = 0; i < Actors.Count; i++)
+        {
+            var a = Actors[i];
+            result[i] = new object?[] { a.ActorNumber, a.UserId, a.Properties, a.IsActive };
+        }
+        return result;
+    }
+
+    public RoomInfo ToInfo(bool removed) =>
+        new()
+        {
+            Name = Name,
+            PlayerCount = ActiveCount,
+            MaxPlayers = Options.MaxPlayers,
+            IsOpen = Options.IsOpen,
+            IsLocked = IsLocked,
+            RemovedFromList = removed,
+            CustomProperties = LobbyProperties(),
+        };
+
+    /// <summary>Only the keys the maker listed for the lobby, and never the password.</summary>
+    public Hashtable LobbyProperties()
+    {
+        var result = new Hashtable();
+        foreach (var key in Options.CustomRoomPropertiesForLobby)
+            if (Properties.ContainsKey(key))
+                result[key] = Properties[key];
+        return result;
+    }
+
+    /// <summary>Sends to every active actor, or to those listed.</summary>
+    public void Broadcast(Op op, object?[] args, int[]? only, bool reliable = true)
+    {
+        var bytes = new Packet(op, args).Encode();
+        foreach (var actor in Actors)
+        {
+            if (actor.Peer == null)
+                continue;
+            if (only != null && Array.IndexOf(only, actor.ActorNumber) < 0)
+                continue;
+            actor.Peer.Net.Send(
+                bytes,
+                reliable ? LiteNetLib.DeliveryMethod.ReliableOrdered : LiteNetLib.DeliveryMethod.Unreliable
+            );
+        }
+    }
+
+    /// <summary>Answers a game-defined operation, or tells one actor of something unasked.</summary>
+    public void Reply(RoomActor actor, byte code, short returnCode, Hashtable parameters, string message = "") =>
+        actor.Peer?.Send(Op.OperationResponse, [code, returnCode, parameters, message]);
+}

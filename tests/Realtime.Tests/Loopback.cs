@@ -1,0 +1,76 @@
+using System.Net;
+using Services;
+
+namespace Realtime.Tests;
+
+/// <summary>A room service on a free loopback port and the clients that talk to it, all stopped on dispose.</summary>
+public sealed class Loopback : IDisposable
+{
+    private sealed class TokenCheck : ISessionCheck
+    {
+        public bool IsValid(string userId, string token) => token == Token(userId);
+    }
+
+    private readonly List<(RealtimeClient Client, Recorder Recorder)> m_clients = [];
+
+    public Loopback(Func<RoomPlugin>? plugins = null)
+    {
+        Service = new RoomService(new TokenCheck(), plugins);
+        Service.Start(IPAddress.Loopback, 0);
+    }
+
+    public RoomService Service { get; }
+
+    public static string Token(string userId) => $"session-of-{userId}";
+
+    public (RealtimeClient Client, Recorder Recorder) Add(string userId, bool connect = true)
+    {
+        var client = new RealtimeClient();
+        var recorder = new Recorder();
+        client.AddCallbackTarget(recorder);
+        m_clients.Add((client, recorder));
+        if (connect)
+        {
+            Assert.True(client.Connect("127.0.0.1", Service.Port, userId, Token(userId)));
+            Until(() => client.State == ClientState.JoinedLobby);
+        }
+        return (client, recorder);
+    }
+
+    /// <summary>Services every client until the condition holds; fails after five seconds.</summary>
+    public void Until(Func<bool> condition, int timeoutMs = 5000)
+    {
+        var deadline = Environment.TickCount64 + timeoutMs;
+        while (!condition())
+        {
+            if (Environment.TickCount64 > deadline)
+                Assert.Fail("condition not met in time");
+            Pump();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Services every client for a while, for checks that something does not happen.</summary>
+    public void For(int ms)
+    {
+        var end = Environment.TickCount64 + ms;
+        while (Environment.TickCount64 < end)
+        {
+            Pump();
+            Thread.Sleep(1);
+        }
+    }
+
+    private void Pump()
+    {
+        foreach (var (client, _) in m_clients)
+            client.Service();
+    }
+
+    public void Dispose()
+    {
+        foreach (var (client, _) in m_clients)
+            client.Dispose();
+        Service.Dispose();
+    }
+}

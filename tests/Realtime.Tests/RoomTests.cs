@@ -1,0 +1,194 @@
+using System.Collections;
+
+namespace Realtime.Tests;
+
+public class RoomTests
+{
+    private static RoomOptions Options(byte max = 4) =>
+        new()
+        {
+            MaxPlayers = max,
+            CustomRoomProperties = new Hashtable { ["map"] = "canyon", ["secret"] = 5 },
+            CustomRoomPropertiesForLobby = ["map"],
+        };
+
+    [Fact]
+    public void Players_create_list_join_and_leave_a_room_and_leaving_returns_to_the_lobby()
+    {
+        using var net = new Loopback();
+        var (a, ra) = net.Add("alice");
+        var (b, rb) = net.Add("bob");
+
+        a.LocalPlayerProperties["nickname"] = "Al";
+        Assert.True(a.CreateRoom("r1", Options()));
+        net.Until(() => a.InRoom);
+        Assert.Equal(["connected", "lobby", "created", "joined"], ra.Log);
+        Assert.True(a.IsMasterClient);
+
+        net.Until(() => b.RoomList.Count == 1);
+        var listed = b.RoomList[0];
+        Assert.Equal(("r1", 1, (byte)4, false), (listed.Name, listed.PlayerCount, listed.MaxPlayers, listed.IsLocked));
+        Assert.Equal("canyon", listed.CustomProperties["map"]);
+        Assert.False(listed.CustomProperties.ContainsKey("secret"));
+
+        Assert.True(b.JoinRoom("r1"));
+        net.Until(() => b.InRoom && a.CurrentRoom!.PlayerCount == 2);
+        Assert.Equal(a.LocalActorNumber, b.CurrentRoom!.MasterClientId);
+        Assert.Equal("Al", b.CurrentRoom.GetPlayer(a.LocalActorNumber)!.CustomProperties["nickname"]);
+        Assert.Equal(5, b.CurrentRoom.CustomProperties["secret"]);
+        Assert.True(ra.Saw($"entered {b.LocalActorNumber}"));
+
+        var bob = b.LocalActorNumber;
+        b.LeaveRoom();
+        net.Until(() => b.State == ClientState.JoinedLobby && a.CurrentRoom!.PlayerCount == 1);
+        Assert.True(ra.Saw($"gone {bob}"));
+        Assert.True(rb.Saw("left"));
+        Assert.DoesNotContain(rb.Log, l => l.StartsWith("disconnected"));
+
+        Assert.True(b.CreateRoom("r1", Options()));
+        net.Until(() => rb.Saw($"create failed {ErrorCode.GameIdAlreadyExists}"));
+        Assert.True(b.JoinRoom("nowhere"));
+        net.Until(() => rb.Saw($"join failed {ErrorCode.GameDoesNotExist}"));
+        Assert.Equal(ClientState.JoinedLobby, b.State);
+    }
+
+    [Fact]
+    public void A_connection_without_a_valid_session_is_refused()
+    {
+        using var net = new Loopback();
+        var (c, rc) = net.Add("mallory", connect: false);
+        Assert.True(c.Connect("127.0.0.1", net.Service.Port, "mallory", Loopback.Token("alice")));
+        net.Until(() => c.State == ClientState.Disconnected);
+        Assert.Equal(["disconnected Refused"], rc.Log);
+    }
+
+    [Fact]
+    public void Full_and_closed_rooms_refuse_and_expected_users_keep_their_seats()
+    {
+        using var net = new Loopback();
+        var (a, _) = net.Add("alice");
+        var (b, rb) = net.Add("bob");
+        var (c, rc) = net.Add("carol");
+        a.CreateRoom("r", new RoomOptions { MaxPlayers = 2, ExpectedUsers = ["carol"] });
+        net.Until(() => a.InRoom);
+
+        b.JoinRoom("r");
+        net.Until(() => rb.Saw($"join failed {ErrorCode.GameFull}"));
+        c.JoinRoom("r");
+        net.Until(() => c.InRoom);
+    }
+
+    [Fact]
+    public void Compare_and_set_applies_only_while_the_expected_values_hold()
+    {
+        using var net = new Loopback();
+        var (a, ra) = net.Add("alice");
+        var (b, rb) = net.Add("bob");
+        a.CreateRoom("r", Options());
+        net.Until(() => a.InRoom);
+        b.JoinRoom("r");
+        net.Until(() => b.InRoom);
+
+        a.SetRoomProperties(new Hashtable { ["round"] = 1 });
+        Assert.Equal(1, a.CurrentRoom!.CustomProperties["round"]);
+        net.Until(() => Equals(b.CurrentRoom!.CustomProperties["round"], 1));
+
+        b.SetRoomProperties(new Hashtable { ["round"] = 2 }, new Hashtable { ["round"] = 1 });
+        net.Until(() => Equals(a.CurrentRoom!.CustomProperties["round"], 2));
+
+        a.SetRoomProperties(new Hashtable { ["round"] = 9 }, new Hashtable { ["round"] = 1 });
+        net.Until(() => ra.Responses.Count == 1);
+        Assert.Equal(ErrorCode.CompareFailed, ra.Responses[0].ReturnCode);
+        net.For(50);
+        Assert.Equal(2, a.CurrentRoom.CustomProperties["round"]);
+        Assert.Equal(2, b.CurrentRoom!.CustomProperties["round"]);
+
+        b.SetPlayerProperties(b.LocalPlayer, new Hashtable { ["team"] = (byte)1 });
+        net.Until(() => a.CurrentRoom.GetPlayer(b.LocalActorNumber)!.TryGetProperty("team", out byte t) && t == 1);
+        Assert.Contains(ra.RoomChanges, c => Equals(c["round"], 2));
+        Assert.Contains(rb.RoomChanges, c => Equals(c["round"], 1));
+    }
+
+    [Fact]
+    public void The_master_hands_over_when_he_leaves_or_drops()
+    {
+        using var net = new Loopback();
+        var (a, _) = net.Add("alice");
+        var (b, rb) = net.Add("bob");
+        var (c, rc) = net.Add("carol");
+        a.CreateRoom("r", Options());
+        net.Until(() => a.InRoom);
+        b.JoinRoom("r");
+        net.Until(() => b.InRoom);
+        c.JoinRoom("r");
+        net.Until(() => c.InRoom && b.CurrentRoom!.PlayerCount == 3);
+
+        a.LeaveRoom();
+        net.Until(() => b.IsMasterClient && c.CurrentRoom!.MasterClientId == b.LocalActorNumber);
+        Assert.True(rc.Saw($"master {b.LocalActorNumber}"));
+
+        // Only the master may pass the role on.
+        c.SetMasterClient(c.LocalPlayer!);
+        net.For(50);
+        Assert.True(b.IsMasterClient);
+        b.SetMasterClient(b.CurrentRoom!.GetPlayer(c.LocalActorNumber)!);
+        net.Until(() => c.IsMasterClient && b.CurrentRoom.MasterClientId == c.LocalActorNumber);
+
+        var carolNr = c.LocalActorNumber;
+        c.Disconnect();
+        net.Until(() => b.IsMasterClient && rb.Saw($"gone {carolNr}"));
+    }
+
+    [Fact]
+    public void A_locked_room_shows_only_a_lock_and_checks_the_password_on_join()
+    {
+        using var net = new Loopback();
+        var (a, _) = net.Add("alice");
+        var (b, rb) = net.Add("bob");
+        var options = Options();
+        options.Password = "hunter2";
+        options.CustomRoomProperties["pass"] = "hunter2";
+        options.CustomRoomPropertiesForLobby = ["map", "pass"];
+        a.CreateRoom("locked", options);
+        net.Until(() => a.InRoom);
+
+        net.Until(() => b.RoomList.Count == 1);
+        Assert.True(b.RoomList[0].IsLocked);
+        Assert.Equal("canyon", b.RoomList[0].CustomProperties["map"]);
+
+        b.JoinRandomRoom();
+        net.Until(() => rb.Saw($"random failed {ErrorCode.NoRandomMatchFound}"));
+        b.JoinRoom("locked", "wrong");
+        net.Until(() => rb.Saw($"join failed {ErrorCode.WrongPassword}"));
+        b.JoinRoom("locked");
+        net.Until(() => rb.Log.Count(l => l == $"join failed {ErrorCode.WrongPassword}") == 2);
+        b.JoinRoom("locked", "hunter2");
+        net.Until(() => b.InRoom);
+    }
+
+    [Fact]
+    public void Join_random_matches_listed_properties_and_prefers_the_nearest_rating()
+    {
+        using var net = new Loopback();
+        var (a, _) = net.Add("alice");
+        var (b, _) = net.Add("bob");
+        var (c, _) = net.Add("carol");
+        foreach (var (client, name, rating) in new[] { (a, "low", 1000), (b, "high", 2000) })
+        {
+            client.CreateRoom(
+                name,
+                new RoomOptions
+                {
+                    MaxPlayers = 4,
+                    CustomRoomProperties = new Hashtable { ["mode"] = 2, ["rating"] = rating },
+                    CustomRoomPropertiesForLobby = ["mode"],
+                }
+            );
+            net.Until(() => client.InRoom);
+        }
+        c.LocalPlayerProperties["rating"] = 1900;
+        c.JoinRandomRoom(new Hashtable { ["mode"] = 2 });
+        net.Until(() => c.InRoom);
+        Assert.Equal("high", c.CurrentRoom!.Name);
+    }
+}
