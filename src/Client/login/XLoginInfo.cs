@@ -6,6 +6,8 @@ public class XLoginInfo
 {
     public static string SID = "";
 
+    public static bool IsLogined;
+
     /// <summary>The game server's web address, ending with a slash.</summary>
     public static string WebServerUrl = "";
 }

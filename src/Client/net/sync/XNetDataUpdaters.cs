@@ -178,6 +178,10 @@ public class XNetDataUpdater_HotTimeEventList : XNetDataUpdater
     protected override string LoadFailedText => "StallItemList Load Failed";
     protected override object NoticeArgument => XNetDataSync.HotTimeEventList;
 
-    protected override void ApplyFull(JToken block) =>
-        XNetDataSync.HotTimeEventList = Decode<CSHotTimeEventList>(block);
+    protected override void ApplyFull(JToken block)
+    {
+        var list = Decode<CSHotTimeEventList>(block);
+        list.CookingAll();
+        XNetDataSync.HotTimeEventList = list;
+    }
 }
