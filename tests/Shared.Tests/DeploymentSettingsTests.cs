@@ -29,4 +29,25 @@ public class DeploymentSettingsTests
             DeploymentSettings.Clear();
         }
     }
+
+    [Fact]
+    public void A_malformed_line_is_reported_by_number_without_its_text()
+    {
+        var log = new RecordingLog();
+        CSLog.Init(log);
+        DeploymentSettings.Clear();
+        try
+        {
+            DeploymentSettings.LoadText("EncryptPWD=ok\nWebViewOtpPwd secret-phrase\n");
+            var warning = Assert.Single(log.Warnings);
+            Assert.Contains("line 2", warning);
+            Assert.DoesNotContain("secret-phrase", warning);
+            Assert.Equal("", CSConst.WebViewOtpPwd);
+        }
+        finally
+        {
+            CSLog.Init(null);
+            DeploymentSettings.Clear();
+        }
+    }
 }

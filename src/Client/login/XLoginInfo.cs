@@ -1,8 +1,13 @@
 namespace Client;
 
-/// <summary>The account's login: its session id.</summary>
+/// <summary>The account's login: its session id and the game server it talks to.</summary>
 [Engine.Pending]
 public class XLoginInfo
 {
     public static string SID = "";
+
+    public static bool IsLogined;
+
+    /// <summary>The game server's web address, ending with a slash.</summary>
+    public static string WebServerUrl = "";
 }

@@ -175,7 +175,8 @@ public sealed class WebRequest : IDisposable
                     failure = $"HTTP/1.1 {code} {response.ReasonPhrase}";
                 }
             }
-            if (kind == WebRequestResult.Success)
+            // An error status keeps its body: servers explain the refusal there.
+            if (kind is WebRequestResult.Success or WebRequestResult.ProtocolError)
             {
                 try
                 {

@@ -3,6 +3,7 @@ using Newtonsoft.Json.Linq;
 
 namespace Client.Tests;
 
+[Collection("net")]
 public class DefaultHandlingTests
 {
     private sealed class Sender : CSNetworkManager

@@ -16,15 +16,17 @@ public static class DeploymentSettings
     {
         if (string.IsNullOrEmpty(text))
             return;
-        foreach (var raw in text.Split('\n'))
+        var lines = text.Split('\n');
+        for (var n = 0; n < lines.Length; n++)
         {
-            var line = raw.Trim();
+            var line = lines[n].Trim();
             if (line.Length == 0 || line[0] == '#')
                 continue;
             var eq = line.IndexOf('=');
             if (eq <= 0)
             {
-                CSLog.Warning("deployment setting without a name: {0}", line);
+                // Only the line number: a malformed line may well hold a pass phrase.
+                CSLog.Warning("deployment setting without a name on line {0}", n + 1);
                 continue;
             }
             s_values[line[..eq].Trim()] = line[(eq + 1)..].Trim();

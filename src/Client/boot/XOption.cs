@@ -1,0 +1,9 @@
+namespace Client;
+
+/// <summary>The player's options.</summary>
+[Engine.Pending]
+public static class XOption
+{
+    public static float PostPingFrequency;
+    public static float PostPollingPingFrequency;
+}

@@ -1,0 +1,113 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Client;
+
+/// <summary>
+/// The one network service: the job queue, the transport and the lobby's ping and polling timers. The queue
+/// advances at the end of every frame, on unscaled time, across scene changes.
+/// </summary>
+public class XNetworkManager : CSNetworkManager
+{
+    public const float PingPeriod = 31f;
+    public const float PollingPeriod = 61f;
+
+    private static XNetworkManager s_instance;
+
+    public static XNetworkManager Instance => s_instance ??= new XNetworkManager();
+
+    public INetProcessor processor { get; private set; }
+
+    private readonly XHttpNetwork m_HttpNetwork = new();
+    private bool m_inited;
+    private Action m_frameStep;
+
+    public float remainPingTime { get; private set; }
+    public float remainPollingProcessTime { get; private set; }
+
+    public string TempUserName;
+
+    public bool IsInitialize => m_inited;
+
+    public void Init()
+    {
+        if (m_inited)
+            return;
+        Init(new XNetProcessor());
+        m_inited = true;
+    }
+
+    public void Init(INetProcessor netProcessor)
+    {
+        processor = netProcessor;
+        processor.Init(this);
+        XNetDataSync.Processor = processor;
+        remainPingTime = 0f;
+        remainPollingProcessTime = 0f;
+        if (m_frameStep != null)
+            EngineLoop.RemoveHook(LoopPhase.Render, m_frameStep);
+        // The last phase of the frame: a reply delivered this frame is handled before the next one starts.
+        m_frameStep = () => processor.Update(Time.unscaledDeltaTime);
+        processor.Update(Time.unscaledDeltaTime);
+        EngineLoop.AddHook(LoopPhase.Render, m_frameStep);
+    }
+
+    /// <summary>Runs the lobby's timers; only in the lobby and while logged in.</summary>
+    public void Update() => Update(Time.unscaledDeltaTime);
+
+    public void Update(float unscaledDelta)
+    {
+        if (!m_inited || XGameFlowManager.GetFlowType() != GameFlowTypes.Lobby || !XLoginInfo.IsLogined)
+            return;
+        if (remainPingTime > 0f)
+            remainPingTime -= unscaledDelta;
+        else
+            PostPing();
+        if (remainPollingProcessTime > 0f)
+            remainPollingProcessTime -= unscaledDelta;
+        else
+            PostPollingProcess();
+    }
+
+    public void PostPing()
+    {
+        remainPingTime = XOption.PostPingFrequency > 0f ? PingPeriod * XOption.PostPingFrequency : PingPeriod;
+        processor.ScheduleProcess<XNetProcess_Ping>(null, null, null);
+    }
+
+    public void PostPollingProcess()
+    {
+        remainPollingProcessTime =
+            XOption.PostPollingPingFrequency > 0f ? PollingPeriod * XOption.PostPollingPingFrequency : PollingPeriod;
+        processor.ScheduleProcess<XNetProcess_PollingProcess>(null, null, null);
+    }
+
+    public void ForcePostPollingProcess()
+    {
+        remainPollingProcessTime = PollingPeriod;
+        processor.ScheduleProcess<XNetProcess_PollingProcess>(null, null, null);
+    }
+
+    public void RunCommand(CSNetCommand cmd) => m_HttpNetwork.RunCommand(cmd);
+
+    /// <summary>Sends a command outside the queue: no loading window, no duplicate check, only the callback.</summary>
+    public void RunCommand<T>(NetCallback callback, params CSNetParameters[] values)
+        where T : CSNetCommand, new()
+    {
+        var command = new T();
+        foreach (var param in values)
+            command.AddParam(param);
+        if (callback != null)
+            command.AddCallback(callback);
+        RunCommand(command);
+    }
+
+    public void ClearProcess() => processor?.Clear();
+
+    public string GetCommandDebugLog() => AsJson(m_HttpNetwork.quDebugCommand);
+
+    public string GetHttpRequestFailCommandLog() => AsJson(m_HttpNetwork.quRquestFailCommand);
+
+    private static string AsJson(Queue<string> lines) =>
+        lines.Count == 0 ? "" : new JArray(lines.ToArray()).ToString(Formatting.Indented);
+}

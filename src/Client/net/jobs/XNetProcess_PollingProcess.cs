@@ -1,0 +1,68 @@
+using Newtonsoft.Json.Linq;
+
+namespace Client;
+
+/// <summary>
+/// The lobby's minute poll: service options, the new-mail count and clan membership. A member who is no longer
+/// in a clan loses it here.
+/// </summary>
+public class XNetProcess_PollingProcess : XNetProcessBase
+{
+    public const string MailKey = "mail";
+    public const string RefreshClanIdKey = "refresh_clan_id";
+
+    /// <summary>The service options of the last poll.</summary>
+    public static CSServiceOption ServiceOption { get; private set; }
+
+    public override string Name => "PollingProcess";
+
+    public override float TimeoutSeconds => 20f;
+
+    public override Type MakeNetCommandType() => typeof(CSNetCommand_PollingProcess);
+
+    public override CSNetParameters MakeNetParameters() =>
+        new()
+        {
+            { ApiParamKeys.SessionId, XLoginInfo.SID },
+            { ApiParamKeys.MinorVersion, CS.Version.Minor },
+            { ApiParamKeys.PointVersion, PointVersion() },
+            { ApiParamKeys.LastHottimeTick, XNetDataSync.HotTimeEventList?.LastTick ?? 0L },
+        };
+
+    /// <summary>The data version stored for this build's server kind; -1 before any.</summary>
+    private static int PointVersion() => Prefs.GetInt($"pointversion_{CSConst.CONNECT_SERVER_TYPE}", -1);
+
+    public override void Work()
+    {
+        base.Work();
+        m_callbackResponseUser = OnAnswer;
+    }
+
+    public static void OnAnswer(ApiReturnCode code, string errmsg, JObject json)
+    {
+        if (code != ApiReturnCode.Success || json == null)
+            return;
+        if (json[CSServiceOption.Key] is JObject option)
+            ServiceOption = option.ToObject<CSServiceOption>();
+        var me = XGlobal.MyInfo;
+        if (me == null)
+            return;
+        if (json.TryGetValue(MailKey, out var mail))
+        {
+            me.NewMailCount = mail.Value<int>();
+            XUIManager.NotifyToUI("OnNetdataUpdated_Userdata", me);
+        }
+        if (me.IsClanMember && string.IsNullOrEmpty(json[RefreshClanIdKey]?.ToString()))
+        {
+            me.ClanId = "";
+            XUIManager.NotifyToUI("OnClanKick", me);
+        }
+    }
+
+    public override bool HandleResponse_User()
+    {
+        if (m_nLastErrorCode == ApiReturnCode.Invalid_GameVersion)
+            CSLog.Warning("the game server asks for a newer build");
+        return true;
+    }
+}

@@ -1,0 +1,223 @@
+using System.Text;
+using System.Text.RegularExpressions;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Client;
+
+/// <summary>
+/// Sends commands over HTTP and turns every outcome into exactly one reply of the command: the decoded reply's
+/// code and "result", or a code for the failure. Sync blocks are applied before the command hears of it.
+/// </summary>
+public partial class XHttpNetwork : CSNetworkManager
+{
+    public const int MaxLogLines = 10;
+
+    private static readonly string[] StateNames =
+    [
+        "Initial",
+        "Queued",
+        "Processing",
+        "Finished",
+        "Error",
+        "Aborted",
+        "ConnectionTimedOut",
+        "TimedOut",
+    ];
+
+    public readonly Queue<string> quDebugCommand = new();
+    public readonly Queue<string> quRquestFailCommand = new();
+
+    /// <summary>Switched on for a debug build; logs each request and reply.</summary>
+    public static bool NET_ENABLE_DEBUG_LOG;
+
+    public void RunCommand(CSNetCommand netCommand)
+    {
+        PushRequestCommandLog(netCommand);
+        var url = XLoginInfo.WebServerUrl + netCommand.GetUrl() + netCommand.GetParamText();
+        if (NET_ENABLE_DEBUG_LOG)
+            CSLog.Debug("REQUEST: {0}", RedactUrl(url));
+        var request = new WebRequest(url, ToHttpMethodType(netCommand.MethodType()));
+        AddPostParam(request, netCommand);
+        request.timeout = Math.Max(1, (int)Math.Ceiling(netCommand.TimeoutSec));
+        request.SendWebRequest().completed += _ =>
+        {
+            Complete(netCommand, url, XHttpOutcome.From(request), request.timeout);
+            request.Dispose();
+        };
+    }
+
+    public static void AddPostParam(WebRequest request, CSNetCommand netCommand)
+    {
+        if (request.method != "POST" || netCommand.PostBody == null)
+            return;
+        request.uploadData = Encoding.UTF8.GetBytes(netCommand.PostBody.ToString(Formatting.None));
+        request.contentType = "application/json";
+    }
+
+    public static string ToHttpMethodType(string method) =>
+        method?.ToLowerInvariant() switch
+        {
+            "post" => "POST",
+            "head" => "HEAD",
+            "put" => "PUT",
+            "delete" => "DELETE",
+            "patch" => "PATCH",
+            _ => "GET",
+        };
+
+    public static ApiReturnCode ToApiReturnCode(int state) =>
+        state is >= 0 and <= 7 ? (ApiReturnCode)(101 + state) : ApiReturnCode.LocalNetworkError;
+
+    /// <summary>Every path ends in one reply of the command.</summary>
+    public void Complete(CSNetCommand command, string url, XHttpOutcome outcome, int timeoutSec)
+    {
+        PushResponseCommandLog(command);
+        var shownUrl = RedactUrl(url);
+        if (!outcome.HasResponse)
+        {
+            var text = string.Format(
+                "HTTPRequest Fail. State({0}), TimeOut({1}) ExceptionMsg({2}), Uri({3})",
+                outcome.State is >= 0 and <= 7 ? StateNames[outcome.State] : outcome.State.ToString(),
+                timeoutSec,
+                outcome.Failure ?? "",
+                shownUrl
+            );
+            PushRquestFailCommandLog(text);
+            command.OnResponseError(ToApiReturnCode(outcome.State), timeoutSec, text);
+            return;
+        }
+        if (outcome.Status is >= 200 and <= 299 or 304)
+        {
+            HandleResponse(outcome.Body, command);
+            return;
+        }
+        var path = command.GetUrl();
+        CSLog.Error(
+            "Network Error Url = {0}, status = {1}, msg = {2} \nNetwork Error DataAsText = {3} ",
+            path,
+            outcome.Status,
+            outcome.Reason,
+            outcome.Body
+        );
+        var body = TryParseObject(outcome.Body);
+        if (outcome.Status == 503)
+        {
+            command.OnResponse(ApiReturnCode.ServerMaintenace, "", body);
+            return;
+        }
+        if (outcome.Status is >= 400 and <= 599)
+        {
+            var code =
+                body != null && body.ContainsKey(ApiParamKeys.ErrorNo) && ReadCode(body, out var errno)
+                    ? errno
+                    : (ApiReturnCode)outcome.Status;
+            var message = body?[ApiParamKeys.ErrorMsg]?.ToString() ?? outcome.Reason;
+            command.OnResponse(code, message, body);
+            return;
+        }
+        var local =
+            outcome.Reason == "couldn't connect to host"
+                ? ApiReturnCode.LocalConnectionError
+                : ApiReturnCode.LocalNetworkError;
+        command.OnResponse(local, outcome.Reason, body);
+    }
+
+    /// <summary>Decodes the text of a successful exchange, applies its blocks, then replies to the command.</summary>
+    public void HandleResponse(string text, CSNetCommand command)
+    {
+        text = CSApiHelper.RemoveStringFormat(text ?? "");
+        if (!text.StartsWith('[') && !text.StartsWith('{'))
+        {
+            try
+            {
+                text = CSZipHelper.Unzip(text);
+            }
+            catch (Exception e) when (e is FormatException or InvalidDataException or IOException)
+            {
+                command.OnResponseError("Response parsing failed.");
+                return;
+            }
+        }
+        if (NET_ENABLE_DEBUG_LOG)
+            CSLog.Debug("RESPONSE: ({0} bytes) {1}", text.Length, text);
+        var reply = text.StartsWith('<') ? null : TryParseObject(text);
+        if (reply == null)
+        {
+            CSLog.Error("{0}", text);
+            command.OnResponseError("Unknown error - parsing failed.");
+            return;
+        }
+        var code = ApiReturnCode.Success;
+        if (reply.ContainsKey(ApiParamKeys.ErrorNo))
+        {
+            if (!ReadCode(reply, out code))
+            {
+                command.OnResponseError("Unknown error - parsing failed.");
+                return;
+            }
+            if (code != ApiReturnCode.Success)
+                CSLog.Warning("errno {0} ({1})", (int)code, code);
+        }
+        // A reply to a job that was let go (after a log-out) must not touch the next player's data.
+        if (!command.IsAbandoned)
+            XNetDataSync.ApplyBlocks(reply);
+        command.OnResponse(code, null, reply[ApiParamKeys.Result] as JObject);
+        if (!command.IsAbandoned && !IsPeriodicCommand(command))
+            XNewQuestCompleteLogic.Update();
+    }
+
+    private static bool IsPeriodicCommand(CSNetCommand command) =>
+        command
+            is CSNetCommand_Ping
+                or CSNetCommand_PollingProcess
+                or CSNetCommand_BroadcastProcess
+                or CSNetCommand_BroadcastSystemProcess;
+
+    private static bool ReadCode(JObject obj, out ApiReturnCode code)
+    {
+        var ok = int.TryParse(
+            obj[ApiParamKeys.ErrorNo]?.ToString(),
+            System.Globalization.NumberStyles.Integer,
+            System.Globalization.CultureInfo.InvariantCulture,
+            out var value
+        );
+        code = (ApiReturnCode)value;
+        return ok;
+    }
+
+    private static JObject TryParseObject(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+            return null;
+        try
+        {
+            return JToken.Parse(text) as JObject;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Session ids, passwords and tokens never leave the process in logs, failure texts or reports.</summary>
+    public static string RedactUrl(string url) => SecretParam().Replace(url ?? "", "$1=***");
+
+    [GeneratedRegex(@"([?&](?:sid|upw|pkey|pwd|[A-Za-z_]*token|[A-Za-z_]*_pwd|[A-Za-z_]*kqacode))=[^&]*")]
+    private static partial Regex SecretParam();
+
+    public void PushRequestCommandLog(CSNetCommand command) =>
+        Push(quDebugCommand, string.Format("[{0:F2}] send : {1}", Time.realtimeSinceStartup, command.GetUrl()));
+
+    public void PushResponseCommandLog(CSNetCommand command) =>
+        Push(quDebugCommand, string.Format("[{0:F2}] recv : {1}", Time.realtimeSinceStartup, command.GetUrl()));
+
+    public void PushRquestFailCommandLog(string text) => Push(quRquestFailCommand, text);
+
+    private static void Push(Queue<string> queue, string line)
+    {
+        queue.Enqueue(line);
+        while (queue.Count > MaxLogLines)
+            queue.Dequeue();
+    }
+}

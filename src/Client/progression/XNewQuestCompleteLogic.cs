@@ -1,0 +1,8 @@
+namespace Client;
+
+/// <summary>The quest and title completion check that follows every reply.</summary>
+[Engine.Pending]
+public static class XNewQuestCompleteLogic
+{
+    public static void Update() { }
+}

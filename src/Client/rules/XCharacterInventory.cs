@@ -1,0 +1,14 @@
+using Newtonsoft.Json.Linq;
+
+namespace Client;
+
+/// <summary>The player's owned heroes.</summary>
+[Engine.Pending]
+public class XCharacterInventory
+{
+    public void UpdateCharacterFromServer(JToken source) { }
+
+    public void UpdateCharacterListFromServer(JArray list) { }
+
+    public void PatchCharacterListByDiff(JObject diff) { }
+}

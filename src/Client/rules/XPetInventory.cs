@@ -1,0 +1,14 @@
+using Newtonsoft.Json.Linq;
+
+namespace Client;
+
+/// <summary>The player's owned pets.</summary>
+[Engine.Pending]
+public class XPetInventory
+{
+    public void UpdatePetFromServer(JToken source) { }
+
+    public void UpdatePetListFromServer(JArray list) { }
+
+    public void PatchPetListByDiff(JObject diff) { }
+}

@@ -1,0 +1,194 @@
+using System.Net;
+using System.Text;
+using CS;
+using Engine;
+using Newtonsoft.Json.Linq;
+
+namespace Client.Tests;
+
+[Collection("net")]
+public class TransportTests
+{
+    private sealed class Reply
+    {
+        public ApiReturnCode Code = ApiReturnCode.None;
+        public string Message;
+        public JObject Json;
+        public int Calls;
+    }
+
+    private static (CSNetCommand, Reply) Command()
+    {
+        var reply = new Reply();
+        var command = new CSNetCommand_PopMail();
+        command.AddCallback(
+            (code, msg, json) =>
+            {
+                reply.Code = code;
+                reply.Message = msg;
+                reply.Json = json;
+                reply.Calls++;
+            }
+        );
+        return (command, reply);
+    }
+
+    public static TheoryData<string, string, ApiReturnCode, string, string> Replies =>
+        new()
+        {
+            { "plain", """{"errno":0,"result":{"a":1}}""", ApiReturnCode.Success, null, """{"a":1}""" },
+            {
+                "zipped",
+                CSZipHelper.Zip("""{"errno":9000,"result":{"a":"x\"y"}}"""),
+                ApiReturnCode.NotEnoughGold,
+                null,
+                """{"a":"x\"y"}"""
+            },
+            { "quoted", "\"{\\\"result\\\":{\\\"a\\\":1}}\"", ApiReturnCode.Success, null, """{"a":1}""" },
+            { "result not an object", """{"result":[1]}""", ApiReturnCode.Success, null, null },
+            { "not base64", "%%%", ApiReturnCode.LocalNetworkError, "Response parsing failed.", null },
+            { "html", "<html></html>", ApiReturnCode.LocalNetworkError, "Response parsing failed.", null },
+            { "plain html", "[not json", ApiReturnCode.LocalNetworkError, "Unknown error - parsing failed.", null },
+            { "empty", "", ApiReturnCode.LocalNetworkError, "Unknown error - parsing failed.", null },
+        };
+
+    [Theory]
+    [MemberData(nameof(Replies))]
+    public void A_reply_is_decoded_into_one_answer(
+        string _,
+        string text,
+        ApiReturnCode code,
+        string message,
+        string result
+    )
+    {
+        var (command, reply) = Command();
+        new XHttpNetwork().HandleResponse(text, command);
+        Assert.Equal(1, reply.Calls);
+        Assert.Equal(code, reply.Code);
+        Assert.Equal(message, reply.Message);
+        Assert.Equal(result, reply.Json?.ToString(Newtonsoft.Json.Formatting.None));
+    }
+
+    [Fact]
+    public void A_plain_reply_keeps_the_players_own_quotes_and_line_breaks()
+    {
+        var (command, reply) = Command();
+        new XHttpNetwork().HandleResponse("""{"result":{"chat":"say \"hi\"\\n{x}"}}""", command);
+        Assert.Equal("say \"hi\"\\n{x}", (string)reply.Json["chat"]);
+    }
+
+    public static TheoryData<XHttpOutcome, ApiReturnCode, string> Outcomes =>
+        new()
+        {
+            { XHttpOutcome.Response(503, "Service Unavailable", "down"), ApiReturnCode.ServerMaintenace, "" },
+            {
+                XHttpOutcome.Response(404, "Not Found", """{"errno":1005,"errmsg":"x"}"""),
+                ApiReturnCode.Invalid_SessionID,
+                "x"
+            },
+            { XHttpOutcome.Response(404, "Not Found", "<html/>"), ApiReturnCode.NotFound, "Not Found" },
+            {
+                XHttpOutcome.Response(302, "couldn't connect to host", ""),
+                ApiReturnCode.LocalConnectionError,
+                "couldn't connect to host"
+            },
+            { XHttpOutcome.Response(302, "Found", ""), ApiReturnCode.LocalNetworkError, "Found" },
+        };
+
+    [Theory]
+    [MemberData(nameof(Outcomes))]
+    public void Error_statuses_map_to_their_codes(XHttpOutcome outcome, ApiReturnCode code, string message)
+    {
+        var (command, reply) = Command();
+        new XHttpNetwork().Complete(command, "http://h/api/mail/pop", outcome, 20);
+        Assert.Equal((1, code, message), (reply.Calls, reply.Code, reply.Message));
+    }
+
+    [Theory]
+    [InlineData(XHttpOutcome.StateTimedOut, ApiReturnCode.HTTPRequestStates_TimedOut, "TimedOut")]
+    [InlineData(XHttpOutcome.StateError, ApiReturnCode.HTTPRequestStates_Error, "Error")]
+    [InlineData(9, ApiReturnCode.LocalNetworkError, "9")]
+    public void A_request_without_response_reports_its_state_and_no_secret(int state, ApiReturnCode code, string name)
+    {
+        var (command, reply) = Command();
+        var network = new XHttpNetwork();
+        network.Complete(
+            command,
+            "http://h/api/user/login?uid=me&sid=S3CR3T&upw=pw&mavrik_token=T0K&friendly_room_pwd=R00M",
+            XHttpOutcome.NoResponse(state, "gone"),
+            20
+        );
+        Assert.Equal(code, reply.Code);
+        Assert.Equal(
+            $"HTTPRequest Fail. State({name}), TimeOut(20) ExceptionMsg(gone), Uri(http://h/api/user/login?uid=me&sid=***&upw=***&mavrik_token=***&friendly_room_pwd=***)",
+            reply.Message
+        );
+        Assert.Single(network.quRquestFailCommand);
+    }
+
+    [Fact]
+    public void The_command_log_keeps_the_last_ten_lines()
+    {
+        var network = new XHttpNetwork();
+        for (var i = 0; i < 11; i++)
+            network.PushRequestCommandLog(new CSNetCommand_Ping());
+        Assert.Equal(XHttpNetwork.MaxLogLines, network.quDebugCommand.Count);
+    }
+
+    [Fact]
+    public void A_real_exchange_posts_the_body_and_reports_a_refused_connection()
+    {
+        var probe = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        using var server = new HttpListener();
+        server.Prefixes.Add($"http://127.0.0.1:{port}/");
+        server.Start();
+        string seen = null;
+        _ = System.Threading.Tasks.Task.Run(async () =>
+        {
+            var context = await server.GetContextAsync();
+            using var reader = new StreamReader(context.Request.InputStream);
+            seen = context.Request.HttpMethod + " " + context.Request.Url!.PathAndQuery + " " + reader.ReadToEnd();
+            var bytes = Encoding.UTF8.GetBytes(CSZipHelper.Zip("""{"errno":0,"result":{"ok":true}}"""));
+            context.Response.OutputStream.Write(bytes);
+            context.Response.Close();
+        });
+        EngineLoop.Initialize(new EngineOptions { Clock = new ManualClock() });
+        XLoginInfo.WebServerUrl = $"http://127.0.0.1:{port}/";
+        var network = new XHttpNetwork();
+
+        var (post, posted) = Command();
+        var version = new CSNetCommand_CheckVersion
+        {
+            PostBody = new JObject { ["major_version"] = 1 },
+            TimeoutSec = 5,
+        };
+        version.AddCallback((code, msg, json) => post.OnResponse(code, msg, json));
+        network.RunCommand(version);
+        Pump(() => posted.Calls > 0);
+        Assert.Equal("POST /api/user/checkversion {\"major_version\":1}", seen);
+        Assert.Equal(ApiReturnCode.Success, posted.Code);
+        Assert.True((bool)posted.Json["ok"]);
+
+        server.Stop();
+        var (refusedCommand, refused) = Command();
+        refusedCommand.TimeoutSec = 5;
+        network.RunCommand(refusedCommand);
+        Pump(() => refused.Calls > 0);
+        Assert.Equal(ApiReturnCode.HTTPRequestStates_Error, refused.Code);
+    }
+
+    private static void Pump(Func<bool> done)
+    {
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (!done() && DateTime.UtcNow < until)
+        {
+            EngineLoop.Frame(1.0 / 60);
+            Thread.Sleep(5);
+        }
+        Assert.True(done(), "no answer in time");
+    }
+}

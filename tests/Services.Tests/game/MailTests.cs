@@ -1,0 +1,116 @@
+using Newtonsoft.Json.Linq;
+using Services;
+
+namespace Services.Tests;
+
+public class MailTests
+{
+    private static void Mail(GameServerFixture game, long userId, int count, params CSContent[] contents)
+    {
+        game.Server.Transact(
+            userId,
+            context =>
+            {
+                for (var i = 0; i < count; i++)
+                    MailStore.Send(context, userId, MailType.present, "gift", "", [.. contents]);
+            }
+        );
+    }
+
+    private static async Task<int> GoldAsync(GameServerFixture game, string sid) =>
+        (int)
+            (await game.GetAsync("api/SyncData/UserResource", ("sid", sid)))["resource"]!["currencyList"]!["Gold"]![
+                "free"
+            ]!;
+
+    [Fact]
+    public async Task A_mail_is_claimed_once_and_its_contents_arrive()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("gil");
+        Mail(
+            game,
+            game.LastUserId,
+            1,
+            new CSContent(CSContentType.gold, 0, 250),
+            new CSContent(CSContentType.item, 7, 1)
+        );
+        var gold = await GoldAsync(game, sid);
+
+        var list = await game.GetAsync("api/mail/list", ("sid", sid));
+        var mid = (string)list["result"]!["mail_list"]![0]!["UID"]!;
+        var claim = await game.GetAsync("api/mail/pop", ("sid", sid), ("mid", mid));
+        GameServerFixture.Expect(0, claim);
+        Assert.Equal(mid, (string?)claim["result"]!["m_uid"]);
+        Assert.Equal(gold + 250, (int)claim["resource"]!["currencyList"]!["Gold"]!["free"]!);
+        Assert.Single((JArray)claim["items"]!);
+
+        GameServerFixture.Expect(1006, await game.GetAsync("api/mail/pop", ("sid", sid), ("mid", mid)));
+        Assert.Equal(gold + 250, await GoldAsync(game, sid));
+        Assert.Empty((JArray)(await game.GetAsync("api/mail/list", ("sid", sid)))["result"]!["mail_list"]!);
+    }
+
+    [Fact]
+    public async Task Another_players_mail_cannot_be_claimed()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        await game.NewPlayerAsync("hal");
+        var owner = game.LastUserId;
+        var thief = await game.NewPlayerAsync("ivy");
+        Mail(game, owner, 1, new CSContent(CSContentType.gold, 0, 99));
+        GameServerFixture.Expect(1006, await game.GetAsync("api/mail/pop", ("sid", thief), ("mid", "1")));
+    }
+
+    [Fact]
+    public async Task A_full_bag_refuses_an_item_mail_and_claim_all_stops_there()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("jon");
+        var user = game.LastUserId;
+        game.Server.Transact(user, context => context.User.ItemInvenSlotCount = 2);
+        Mail(game, user, 3, new CSContent(CSContentType.item, 7, 1));
+        var mids = new List<string>();
+        foreach (var mail in (JArray)(await game.GetAsync("api/mail/list", ("sid", sid)))["result"]!["mail_list"]!)
+            mids.Add((string)mail["UID"]!);
+
+        var all = new List<(string, string)> { ("sid", sid) };
+        foreach (var mid in mids)
+            all.Add(("mid_list", mid));
+        var reply = await game.GetAsync("api/mail/pop_all", [.. all]);
+        GameServerFixture.Expect(0, reply);
+        Assert.True((bool)reply["result"]!["isInventoryFull"]!);
+        Assert.Equal(mids[2], (string?)reply["result"]!["mail_list"]![0]!["UID"]);
+        Assert.Equal(2, ((JArray)reply["items"]!).Count);
+
+        GameServerFixture.Expect(20002, await game.GetAsync("api/mail/pop", ("sid", sid), ("mid", mids[2])));
+        Assert.Single((JArray)(await game.GetAsync("api/mail/list", ("sid", sid)))["result"]!["mail_list"]!);
+
+        var tooMany = new List<(string, string)> { ("sid", sid) };
+        for (var i = 0; i < 26; i++)
+            tooMany.Add(("mid_list", mids[2]));
+        GameServerFixture.Expect(1006, await game.GetAsync("api/mail/pop_all", [.. tooMany]));
+    }
+
+    [Fact]
+    public async Task Items_granted_past_a_full_bag_go_to_the_mailbox()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("kim");
+        game.Server.Transact(
+            game.LastUserId,
+            context =>
+            {
+                context.User.ItemInvenSlotCount = 1;
+                Granting.Give(
+                    context,
+                    [new CSContent(CSContentType.item, 5, 1), new CSContent(CSContentType.item, 6, 1)],
+                    overflowTitle: "overflow"
+                );
+            }
+        );
+        var items = (JArray)(await game.GetAsync("api/SyncData/Items", ("sid", sid)))["items"]!;
+        Assert.Equal(5, (int)items.Single()["id"]!);
+        var mail = (JArray)(await game.GetAsync("api/mail/list", ("sid", sid)))["result"]!["mail_list"]!;
+        Assert.Equal(6, (int)mail.Single()["Contents"]![0]!["ContentId"]!);
+    }
+}

@@ -1,0 +1,103 @@
+using Newtonsoft.Json.Linq;
+
+namespace Services.Tests;
+
+public class MatchTests
+{
+    private static (string, string)[] Start(string sid, string room) =>
+        [
+            ("sid", sid),
+            ("matchtype", "1"),
+            ("gamemode", "1"),
+            ("game_id", CSUrlCodec.Encode(room)),
+            ("sector_id", "10"),
+            ("friendly_match", "False"),
+            ("char_party_id", "0"),
+        ];
+
+    private static (string, string)[] Complete(string sid, string room, string gold) =>
+        [("sid", sid), ("earngold", gold), ("friendly_match", "False"), ("game_id", CSUrlCodec.Encode(room))];
+
+    private static async Task<int> GoldAsync(GameServerFixture game, string sid) =>
+        (int)
+            (await game.GetAsync("api/SyncData/UserResource", ("sid", sid)))["resource"]!["currencyList"]!["Gold"]![
+                "free"
+            ]!;
+
+    [Fact]
+    public async Task A_match_is_entered_started_and_paid_once()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("lea");
+        var gold = await GoldAsync(game, sid);
+        var entry = await game.GetAsync(
+            "api/game/enter_dungeon",
+            ("sid", sid),
+            ("platform", "11"),
+            ("char_party_id", "0"),
+            ("matchtype", "1"),
+            ("gamemode", "1"),
+            ("sector_id", "10"),
+            ("friendly_match", "False"),
+            ("relic_id", "0")
+        );
+        GameServerFixture.Expect(0, entry);
+        Assert.NotNull(entry["result"]!["result"]!["reward_list"]);
+
+        var started = await game.GetAsync("api/game/start_game", Start(sid, "room 1"));
+        GameServerFixture.Expect(0, started);
+        Assert.Equal("room 1", (string?)started["userdata"]!["GameSession"]!["GameId"]);
+
+        GameServerFixture.Expect(2013, await game.GetAsync("api/game/complete_game", Complete(sid, "room 2", "100")));
+        GameServerFixture.Expect(
+            1006,
+            await game.GetAsync("api/game/complete_game", Complete(sid, "room 1", "99999999"))
+        );
+        GameServerFixture.Expect(1006, await game.GetAsync("api/game/complete_game", Complete(sid, "room 1", "-5")));
+        Assert.Equal(gold, await GoldAsync(game, sid));
+
+        var done = await game.GetAsync("api/game/complete_game", Complete(sid, "room 1", "100"));
+        GameServerFixture.Expect(0, done);
+        var result = (JObject)done["result"]!["complete_game"]!;
+        foreach (var pair in new[] { "teamExp", "combatPoint", "trophyPoint", "dailyRewardPoint" })
+            Assert.NotNull(result[pair]!["before"]);
+        Assert.Equal(1, (int)result["dailyRewardPoint"]!["after"]!);
+        Assert.Equal(JTokenType.Null, done["userdata"]!["GameSession"]!.Type);
+        Assert.Equal(gold + 100, (int)done["resource"]!["currencyList"]!["Gold"]!["free"]!);
+
+        GameServerFixture.Expect(2009, await game.GetAsync("api/game/complete_game", Complete(sid, "room 1", "100")));
+        Assert.Equal(gold + 100, await GoldAsync(game, sid));
+        GameServerFixture.Expect(0, await game.GetAsync("api/game/clear_game_session", ("sid", sid)));
+    }
+
+    [Fact]
+    public async Task Entry_needs_heroes_in_the_party_and_leaving_drops_the_session_unpaid()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("max");
+        GameServerFixture.Expect(
+            28008,
+            await game.GetAsync(
+                "api/game/enter_dungeon",
+                ("sid", sid),
+                ("char_party_id", "1"),
+                ("matchtype", "1"),
+                ("gamemode", "1"),
+                ("sector_id", "10")
+            )
+        );
+        var gold = await GoldAsync(game, sid);
+        GameServerFixture.Expect(0, await game.GetAsync("api/game/start_game", Start(sid, "r")));
+        var left = await game.GetAsync(
+            "api/game/goto_lobby",
+            ("sid", sid),
+            ("matchtype", "1"),
+            ("gamemode", "1"),
+            ("game_id", "r")
+        );
+        GameServerFixture.Expect(0, left);
+        Assert.Equal(JTokenType.Null, left["userdata"]!["GameSession"]!.Type);
+        GameServerFixture.Expect(2009, await game.GetAsync("api/game/complete_game", Complete(sid, "r", "100")));
+        Assert.Equal(gold, await GoldAsync(game, sid));
+    }
+}
