@@ -7,6 +7,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var root = new RootCommand("The workbench: drive, gallery, check, pack, bench.");
+        root.Subcommands.Add(DriveCommand.Create());
         root.Subcommands.Add(GalleryCommand.Create());
         root.Subcommands.Add(BenchCommand.Create());
         root.Subcommands.Add(CheckCommand.Create());

@@ -1,0 +1,106 @@
+using Stopwatch = System.Diagnostics.Stopwatch;
+
+namespace Workbench.Tests;
+
+/// <summary>Logs an error when clicked, as a broken screen would.</summary>
+public class ClickLogsError : Behaviour
+{
+    void OnClick() => Debug.LogError("the button broke");
+}
+
+/// <summary>A small screen played headless: a switch that shows a caption, a covered button and one off screen.</summary>
+[Collection("engine")]
+public sealed class DriverTests : IDisposable
+{
+    const string Screen = """
+        use: Kit/UIRoot
+        with:
+          Camera:
+            children:
+              - use: Kit/Button
+                name: btnShow
+                text: Show
+                pos: [-300, 0]
+                UIToggle: { activeSprite: "@/Camera/lblShown" }
+              - { use: Kit/Caption, name: lblShown, text: "[FFC93C]Shown[-]", pos: [-300, -80] }
+              - { use: Kit/Button, name: btnUnder, text: Under, pos: [200, 0] }
+              - { name: Cover, UISprite: { spriteName: Kit/White, hit: true }, size: [300, 200], pos: [200, 0] }
+              - { use: Kit/Button, name: btnFar, text: Far, pos: [2000, 0] }
+              - { use: Kit/Button, name: btnBroken, text: Broken, pos: [-300, 200], ClickLogsError: {} }
+        """;
+
+    readonly HeadlessDriveGame m_game;
+    readonly StringWriter m_log = new();
+
+    public DriverTests()
+    {
+        Debug.echoToConsole = false;
+        m_game = new HeadlessDriveGame(new DataFolder(null));
+        UICamera.ResetState();
+        var errors = new List<TemplateException>();
+        var template =
+            Templates.FromText(Screen, "screen.yaml", errors) ?? throw new InvalidOperationException(errors[0].Message);
+        EngineObject.Instantiate(template);
+        EngineObject.DestroyImmediate(template);
+    }
+
+    int Play(string steps) =>
+        new Driver(m_game, System.IO.Path.Combine(m_game.dataPath, "out"), m_log).Run(
+            StepParser.Parse(steps, "t.drive", (_, n) => (n, null))
+        );
+
+    [Fact]
+    public void A_click_reaches_the_button_through_the_pointer()
+    {
+        Assert.Equal(
+            0,
+            Play("gone lblShown 0\nclick btnShow\nwait \"Shown\" 0.1\nclick \"Show\"\ngone lblShown 0.1\n")
+        );
+    }
+
+    [Theory]
+    [InlineData("click btnUnder", "btnUnder is covered at 840,360 by Cover")]
+    [InlineData("click \"Under\"", "\"Under\" is covered at 840,360 by Cover")]
+    [InlineData("click btnFar", "btnFar is not on screen")]
+    [InlineData("wait lblShown 0.5", "lblShown did not show within 0.5 s")]
+    [InlineData("gone btnShow 0.5", "btnShow was still shown after 0.5 s")]
+    [InlineData("click btnBroken", "logged: Error: the button broke")]
+    public void A_failed_step_is_named_with_the_reason_and_the_screen(string step, string reason)
+    {
+        Assert.Equal(1, Play("dump\n" + step + "\ndump\n"));
+        var text = m_log.ToString();
+        Assert.Contains($"step failed: t.drive:2: {step}", text);
+        Assert.Contains(reason, text);
+        Assert.Contains("btnShow [", text);
+        Assert.DoesNotContain("btnFar [", text);
+        Assert.DoesNotContain("t.drive:3", text);
+    }
+
+    [Fact]
+    public void Time_stands_still_while_a_request_is_under_way()
+    {
+        RequestsUnderWay.Begin();
+        var watch = Stopwatch.StartNew();
+        _ = System.Threading.Tasks.Task.Delay(200).ContinueWith(_ => RequestsUnderWay.End());
+        Assert.Equal(0, Play("sleep 0.5\n"));
+        Assert.True(watch.ElapsedMilliseconds >= 200, $"took {watch.ElapsedMilliseconds} ms");
+        Assert.InRange(Time.time, 0.49f, 0.55f);
+        Assert.False(RequestsUnderWay.any);
+    }
+
+    [Fact]
+    public void A_shot_is_written_under_the_out_folder()
+    {
+        Assert.Equal(0, Play("shot screens/first.png\n"));
+        var file = System.IO.Path.Combine(m_game.dataPath, "out", "screens", "first.png");
+        Assert.True(new FileInfo(file).Length > 1000);
+        Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(file)[..4]);
+    }
+
+    public void Dispose()
+    {
+        var data = m_game.dataPath;
+        m_game.Dispose();
+        Assert.False(System.IO.Directory.Exists(data));
+    }
+}

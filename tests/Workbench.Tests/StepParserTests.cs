@@ -1,0 +1,115 @@
+namespace Workbench.Tests;
+
+public class StepParserTests
+{
+    static readonly Func<string, string, (string, string?)> NoFiles = (_, name) => (name, null);
+
+    static DriveStep One(string line)
+    {
+        var steps = StepParser.Parse(line, "t.drive", NoFiles);
+        return Assert.Single(steps);
+    }
+
+    [Theory]
+    [InlineData("click btnOk", StepKind.Click, "btnOk", false)]
+    [InlineData("click \"Receive all\"", StepKind.Click, "Receive all", true)]
+    [InlineData("  wait lblTitle   # comes after the fade", StepKind.Wait, "lblTitle", false)]
+    [InlineData("wait \"say \\\"hi\\\" # not a comment\"", StepKind.Wait, "say \"hi\" # not a comment", true)]
+    [InlineData("gone Dim", StepKind.Gone, "Dim", false)]
+    public void Targets_are_names_or_quoted_texts(string line, StepKind kind, string value, bool isText)
+    {
+        var step = One(line);
+        Assert.Equal(kind, step.kind);
+        Assert.Equal(new StepTarget(value, isText), step.target);
+        Assert.Null(step.seconds);
+    }
+
+    [Theory]
+    [InlineData("key Escape", KeyCode.Escape)]
+    [InlineData("key enter", KeyCode.Return)]
+    [InlineData("key a", KeyCode.A)]
+    [InlineData("key 7", KeyCode.Alpha7)]
+    [InlineData("key LeftShift", KeyCode.LeftShift)]
+    public void Keys_are_read_by_name(string line, KeyCode key) => Assert.Equal(key, One(line).key);
+
+    [Fact]
+    public void Steps_carry_their_arguments_and_place()
+    {
+        var steps = StepParser.Parse(
+            "# ci\n\nhold W 1.5\nwait btnStart 30\ntype \"Halden 한\"\nsleep 0.25\nshot lobby/first.png\ndump\n",
+            "s.drive",
+            NoFiles
+        );
+        Assert.Equal(
+            [StepKind.Hold, StepKind.Wait, StepKind.Type, StepKind.Sleep, StepKind.Shot, StepKind.Dump],
+            steps.ConvertAll(s => s.kind)
+        );
+        Assert.Equal((KeyCode.W, 1.5), (steps[0].key, steps[0].seconds!.Value));
+        Assert.Equal(30, steps[1].seconds);
+        Assert.Equal("Halden 한", steps[2].text);
+        Assert.Equal(0.25, steps[3].seconds);
+        Assert.Equal("lobby/first.png", steps[4].text);
+        Assert.Equal("s.drive:4: wait btnStart 30", steps[1].ToString());
+    }
+
+    [Theory]
+    [InlineData("tap btnOk", 1, "unknown step \"tap\"")]
+    [InlineData("click", 1, "takes 1 argument")]
+    [InlineData("click a b", 1, "takes 1 argument")]
+    [InlineData("wait a 1 2", 1, "takes 1 to 2 arguments")]
+    [InlineData("\nwait a soon", 2, "\"soon\" is not a number")]
+    [InlineData("sleep -1", 1, "not a number")]
+    [InlineData("sleep NaN", 1, "not a number")]
+    [InlineData("hold W \"2\"", 1, "not a number")]
+    [InlineData("key Banana", 1, "unknown key")]
+    [InlineData("key 300", 1, "unknown key")]
+    [InlineData("dump\n\ntype \"open", 3, "not closed")]
+    public void Faults_name_file_and_line(string text, int line, string problem)
+    {
+        var e = Assert.Throws<ScenarioException>(() => StepParser.Parse(text, "bad.drive", NoFiles));
+        Assert.Equal(("bad.drive", line), (e.file, e.line));
+        Assert.Contains(problem, e.problem);
+    }
+
+    [Fact]
+    public void Includes_are_read_in_place_and_may_not_loop()
+    {
+        var files = new Dictionary<string, string>
+        {
+            ["login.drive"] = "click btnLogin\ninclude wait.drive\n",
+            ["wait.drive"] = "wait Lobby\n",
+            ["loop.drive"] = "dump\ninclude loop.drive\n",
+        };
+        (string, string?) Read(string from, string name) => (name, files.GetValueOrDefault(name));
+
+        var steps = StepParser.Parse("key Escape\ninclude login.drive\ndump\n", "main.drive", Read);
+        Assert.Equal(
+            ["main.drive:1", "login.drive:1", "wait.drive:1", "main.drive:3"],
+            steps.ConvertAll(s => $"{s.file}:{s.line}")
+        );
+
+        var missing = Assert.Throws<ScenarioException>(() => StepParser.Parse("include gone.drive", "m.drive", Read));
+        Assert.Contains("not found", missing.problem);
+        var loop = Assert.Throws<ScenarioException>(() => StepParser.Parse("include loop.drive", "m.drive", Read));
+        Assert.Equal(("loop.drive", 2), (loop.file, loop.line));
+    }
+
+    [Fact]
+    public void Includes_are_found_beside_the_file_that_names_them()
+    {
+        var folder = System.IO.Directory.CreateTempSubdirectory("quorvane-steps-").FullName;
+        try
+        {
+            System.IO.Directory.CreateDirectory(System.IO.Path.Combine(folder, "parts"));
+            System.IO.File.WriteAllText(System.IO.Path.Combine(folder, "main.drive"), "include parts/a.drive\n");
+            System.IO.File.WriteAllText(System.IO.Path.Combine(folder, "parts", "a.drive"), "include b.drive\n");
+            System.IO.File.WriteAllText(System.IO.Path.Combine(folder, "parts", "b.drive"), "dump\n");
+            var step = Assert.Single(StepParser.ParseFile(System.IO.Path.Combine(folder, "main.drive")));
+            Assert.EndsWith(System.IO.Path.Combine("parts", "b.drive"), step.file);
+        }
+        finally
+        {
+            System.IO.Directory.Delete(folder, true);
+        }
+    }
+}

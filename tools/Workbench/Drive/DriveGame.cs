@@ -1,0 +1,51 @@
+namespace Workbench;
+
+/// <summary>
+/// The game a scenario plays against: the engine with the client in it, on a data folder of its own. Without a window,
+/// frames count a fixed sixtieth of a second and run as fast as they can; while a request is under way they count
+/// nothing, so that waiting on the network never eats a time-out. With a window, time is the real time.
+/// </summary>
+public abstract class DriveGame : IDisposable
+{
+    readonly DataFolder m_data;
+
+    protected DriveGame(DataFolder data) => m_data = data;
+
+    /// <summary>Saves, preferences and the database of this run.</summary>
+    public string dataPath => m_data.path;
+
+    /// <summary>Where the pointer is, in pixels of the game's view from its bottom left.</summary>
+    public abstract Vector3 pointer { get; set; }
+
+    /// <summary>Opens the game with or without a window, or says why it cannot.</summary>
+    public static DriveGame? Start(bool window, string? data, out string? problem)
+    {
+        problem = null;
+        var folder = new DataFolder(data);
+        DriveGame? game = window ? WindowDriveGame.Open(folder, out problem) : new HeadlessDriveGame(folder);
+        if (game == null)
+        {
+            folder.Dispose();
+            return null;
+        }
+        // The services come in here once they exist: `serve` as a process of its own on loopback, on the same data
+        // folder, started before the client so that its first request finds them.
+        game.StartClient();
+        return game;
+    }
+
+    /// <summary>Until the game boots itself, the client is the first scene of the build list.</summary>
+    protected virtual void StartClient() => App.FirstScene.Open(null);
+
+    /// <summary>Runs one frame and gives the game seconds it counted.</summary>
+    public abstract double Frame();
+
+    /// <summary>Writes the screen as it stands to a PNG file.</summary>
+    public abstract void Shot(string file);
+
+    public virtual void Dispose()
+    {
+        GC.SuppressFinalize(this);
+        m_data.Dispose();
+    }
+}

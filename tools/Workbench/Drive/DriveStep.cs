@@ -1,0 +1,34 @@
+namespace Workbench;
+
+public enum StepKind
+{
+    Click,
+    Type,
+    Key,
+    Hold,
+    Wait,
+    Gone,
+    Sleep,
+    Shot,
+    Dump,
+}
+
+/// <summary>What a step looks for on screen: a widget by object name, or a label by its text.</summary>
+public readonly record struct StepTarget(string value, bool isText)
+{
+    public override string ToString() => isText ? $"\"{value}\"" : value;
+}
+
+/// <summary>
+/// One line of a scenario, with where it was written so that a failure can name it. <see cref="seconds"/> is the
+/// time-out of a wait (null for the default), the length of a hold or of a sleep.
+/// </summary>
+public sealed record DriveStep(StepKind kind, string file, int line, string source)
+{
+    public StepTarget target { get; init; }
+    public string text { get; init; } = "";
+    public KeyCode key { get; init; }
+    public double? seconds { get; init; }
+
+    public override string ToString() => $"{file}:{line}: {source}";
+}

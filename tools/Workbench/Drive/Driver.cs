@@ -1,0 +1,202 @@
+using System.Diagnostics;
+
+namespace Workbench;
+
+/// <summary>
+/// Plays steps against the game as a player would: the pointer moves to a widget's centre and the button goes down and
+/// up, keys are pressed through the input feed. Waits poll the screen each frame instead of sleeping. The first failed
+/// step, time-out, exception or logged error ends the run.
+/// </summary>
+public sealed class Driver(DriveGame game, string outFolder, TextWriter log)
+{
+    public const double DefaultWaitSeconds = 10;
+
+    // Real seconds the network may keep time standing still before the run gives up on it.
+    const double RequestPatienceSeconds = 60;
+
+    string? m_loggedError;
+
+    /// <summary>Runs the steps; 0 when all passed, 1 after printing the failed step and the screen.</summary>
+    public int Run(IReadOnlyList<DriveStep> steps)
+    {
+        Application.logMessageReceived += OnLog;
+        DriveStep? current = null;
+        try
+        {
+            foreach (var step in steps)
+            {
+                current = step;
+                log.WriteLine($"> {step}");
+                Execute(step);
+                ThrowOnLoggedError();
+            }
+            log.WriteLine($"{steps.Count} steps passed");
+            return 0;
+        }
+        catch (DriveFailure failure)
+        {
+            return Fail(current, failure.Message);
+        }
+        catch (Exception e)
+        {
+            return Fail(current, $"exception: {e}");
+        }
+        finally
+        {
+            Application.logMessageReceived -= OnLog;
+        }
+    }
+
+    int Fail(DriveStep? step, string reason)
+    {
+        log.WriteLine(step is null ? $"failed before the first step: {reason}" : $"step failed: {step}");
+        log.WriteLine($"  {reason}");
+        try
+        {
+            ScreenWidgets.Dump(log);
+        }
+        catch (Exception e)
+        {
+            log.WriteLine($"  (the screen could not be read: {e.Message})");
+        }
+        return 1;
+    }
+
+    void Execute(DriveStep step)
+    {
+        switch (step.kind)
+        {
+            case StepKind.Click:
+                Click(step.target);
+                break;
+            case StepKind.Type:
+                InputFeed.Type(step.text);
+                Frame();
+                break;
+            case StepKind.Key:
+                InputFeed.Press(step.key);
+                Frame();
+                InputFeed.Release(step.key);
+                Frame();
+                break;
+            case StepKind.Hold:
+                InputFeed.Press(step.key);
+                Run(step.seconds ?? 0);
+                InputFeed.Release(step.key);
+                Frame();
+                break;
+            case StepKind.Wait:
+                var within = step.seconds ?? DefaultWaitSeconds;
+                if (!RunUntil(() => ScreenWidgets.Find(step.target) != null, within))
+                    throw new DriveFailure($"{step.target} did not show within {within:0.##} s");
+                break;
+            case StepKind.Gone:
+                var goneWithin = step.seconds ?? DefaultWaitSeconds;
+                if (!RunUntil(() => ScreenWidgets.Find(step.target) == null, goneWithin))
+                    throw new DriveFailure($"{step.target} was still shown after {goneWithin:0.##} s");
+                break;
+            case StepKind.Sleep:
+                Run(step.seconds ?? 0);
+                break;
+            case StepKind.Shot:
+                var file = System.IO.Path.GetFullPath(System.IO.Path.Combine(outFolder, step.text));
+                System.IO.Directory.CreateDirectory(System.IO.Path.GetDirectoryName(file)!);
+                game.Shot(file);
+                ThrowOnLoggedError();
+                log.WriteLine($"  wrote {file}");
+                break;
+            case StepKind.Dump:
+                ScreenWidgets.Dump(log);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Clicks at the centre of the target's visible part, after checking that the pointer would land on it there: a
+    /// widget under something else, or off the screen, cannot be clicked.
+    /// </summary>
+    void Click(StepTarget target)
+    {
+        if (!RunUntil(() => ScreenWidgets.Find(target) != null, DefaultWaitSeconds))
+            throw new DriveFailure($"{target} is not on screen");
+        var seen = ScreenWidgets.Find(target)!.Value;
+        var centre = seen.pixels.center;
+        var hit = UICamera.Raycast(centre);
+        if (!Reaches(hit, seen.widget.gameObject))
+            throw new DriveFailure(
+                hit == null
+                    ? $"{target} takes no clicks at {centre.x:0},{centre.y:0}"
+                    : $"{target} is covered at {centre.x:0},{centre.y:0} by {hit.name}"
+            );
+        var (_, height) = UIRoot.WindowSize();
+        game.pointer = new Vector3(centre.x, height - centre.y, 0f);
+        Frame();
+        InputFeed.Press(KeyCode.Mouse0);
+        Frame();
+        InputFeed.Release(KeyCode.Mouse0);
+        Frame();
+    }
+
+    /// <summary>A click on the target's own object, a part of it, or the button that holds it (a label in a button).</summary>
+    static bool Reaches(GameObject? hit, GameObject target)
+    {
+        if (hit == null)
+            return false;
+        for (var t = target.transform; t != null; t = t.parent)
+            if (t.gameObject == hit)
+                return true;
+        for (var t = hit.transform; t != null; t = t.parent)
+            if (t.gameObject == target)
+                return true;
+        return false;
+    }
+
+    void Run(double seconds)
+    {
+        var elapsed = 0.0;
+        while (elapsed < seconds - 1e-9)
+            elapsed += Frame();
+    }
+
+    bool RunUntil(Func<bool> condition, double seconds)
+    {
+        var elapsed = 0.0;
+        while (!condition())
+        {
+            if (elapsed >= seconds - 1e-9)
+                return false;
+            elapsed += Frame();
+        }
+        return true;
+    }
+
+    readonly Stopwatch m_standingStill = new();
+
+    double Frame()
+    {
+        var counted = game.Frame();
+        ThrowOnLoggedError();
+        if (counted > 0)
+            m_standingStill.Reset();
+        else if (!m_standingStill.IsRunning)
+            m_standingStill.Start();
+        else if (m_standingStill.Elapsed.TotalSeconds > RequestPatienceSeconds)
+            throw new DriveFailure($"a request has kept time still for {RequestPatienceSeconds:0} s");
+        return counted;
+    }
+
+    void ThrowOnLoggedError()
+    {
+        if (m_loggedError is { } error)
+        {
+            m_loggedError = null;
+            throw new DriveFailure($"logged: {error}");
+        }
+    }
+
+    void OnLog(string condition, string stackTrace, LogType type)
+    {
+        if (type is LogType.Error or LogType.Assert or LogType.Exception && m_loggedError == null)
+            m_loggedError = $"{type}: {condition}";
+    }
+}

@@ -1,0 +1,218 @@
+using System.Globalization;
+
+namespace Workbench;
+
+/// <summary>
+/// Reads a scenario: one step a line, words or double-quoted texts (with \" and \\), `#` starting a comment outside
+/// quotes. `include FILE` is replaced by the steps of that file, found beside the file that names it.
+/// </summary>
+public static class StepParser
+{
+    /// <summary>Reads the scenario file and every file it includes.</summary>
+    public static List<DriveStep> ParseFile(string path)
+    {
+        var full = System.IO.Path.GetFullPath(path);
+        if (!System.IO.File.Exists(full))
+            throw new ScenarioException(path, 0, "no such scenario file");
+        return Parse(System.IO.File.ReadAllText(full), path, ReadBeside);
+    }
+
+    /// <summary>Reads scenario text; <paramref name="read"/> gives the text of an included file (null when missing).</summary>
+    public static List<DriveStep> Parse(
+        string text,
+        string file,
+        Func<string, string, (string path, string? text)> read
+    )
+    {
+        var steps = new List<DriveStep>();
+        Parse(text, file, read, steps, [file]);
+        return steps;
+    }
+
+    static (string path, string? text) ReadBeside(string fromFile, string name)
+    {
+        var directory = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(fromFile)) ?? ".";
+        var path = System.IO.Path.GetFullPath(System.IO.Path.Combine(directory, name));
+        return (path, System.IO.File.Exists(path) ? System.IO.File.ReadAllText(path) : null);
+    }
+
+    static void Parse(
+        string text,
+        string file,
+        Func<string, string, (string path, string? text)> read,
+        List<DriveStep> steps,
+        List<string> including
+    )
+    {
+        var lines = text.Replace("\r\n", "\n").Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = i + 1;
+            var words = Words(lines[i], file, line);
+            if (words.Count == 0)
+                continue;
+            var source = lines[i].Trim();
+            if (words[0].value == "include")
+            {
+                Expect(words, 2, 2, file, line);
+                var (path, included) = read(file, words[1].value);
+                if (included is null)
+                    throw new ScenarioException(file, line, $"included file \"{words[1].value}\" not found");
+                if (including.Contains(path))
+                    throw new ScenarioException(file, line, $"\"{words[1].value}\" includes itself");
+                including.Add(path);
+                Parse(included, path, read, steps, including);
+                including.RemoveAt(including.Count - 1);
+                continue;
+            }
+            steps.Add(Step(words, new DriveStep(StepKind.Dump, file, line, source)));
+        }
+    }
+
+    static DriveStep Step(List<Word> words, DriveStep at)
+    {
+        var (file, line) = (at.file, at.line);
+        switch (words[0].value)
+        {
+            case "click":
+                Expect(words, 2, 2, file, line);
+                return at with { kind = StepKind.Click, target = Target(words[1]) };
+            case "type":
+                Expect(words, 2, 2, file, line);
+                return at with { kind = StepKind.Type, text = words[1].value };
+            case "key":
+                Expect(words, 2, 2, file, line);
+                return at with { kind = StepKind.Key, key = Key(words[1], file, line) };
+            case "hold":
+                Expect(words, 3, 3, file, line);
+                return at with
+                {
+                    kind = StepKind.Hold,
+                    key = Key(words[1], file, line),
+                    seconds = Seconds(words[2], file, line),
+                };
+            case "wait":
+                Expect(words, 2, 3, file, line);
+                return at with
+                {
+                    kind = StepKind.Wait,
+                    target = Target(words[1]),
+                    seconds = words.Count == 3 ? Seconds(words[2], file, line) : null,
+                };
+            case "gone":
+                Expect(words, 2, 3, file, line);
+                return at with
+                {
+                    kind = StepKind.Gone,
+                    target = Target(words[1]),
+                    seconds = words.Count == 3 ? Seconds(words[2], file, line) : null,
+                };
+            case "sleep":
+                Expect(words, 2, 2, file, line);
+                return at with { kind = StepKind.Sleep, seconds = Seconds(words[1], file, line) };
+            case "shot":
+                Expect(words, 2, 2, file, line);
+                return at with { kind = StepKind.Shot, text = words[1].value };
+            case "dump":
+                Expect(words, 1, 1, file, line);
+                return at;
+            default:
+                throw new ScenarioException(file, line, $"unknown step \"{words[0].value}\"");
+        }
+    }
+
+    static StepTarget Target(Word word) => new(word.value, word.quoted);
+
+    static void Expect(List<Word> words, int least, int most, string file, int line)
+    {
+        if (words.Count < least || words.Count > most)
+            throw new ScenarioException(
+                file,
+                line,
+                least == most
+                    ? $"\"{words[0].value}\" takes {least - 1} argument(s)"
+                    : $"\"{words[0].value}\" takes {least - 1} to {most - 1} arguments"
+            );
+    }
+
+    static double Seconds(Word word, string file, int line)
+    {
+        if (
+            word.quoted
+            || !double.TryParse(word.value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
+            || !double.IsFinite(seconds)
+            || seconds < 0
+        )
+            throw new ScenarioException(file, line, $"\"{word.value}\" is not a number of seconds");
+        return seconds;
+    }
+
+    static KeyCode Key(Word word, string file, int line)
+    {
+        var name = word.value switch
+        {
+            "Enter" or "enter" => "Return",
+            "Esc" or "esc" => "Escape",
+            _ => word.value,
+        };
+        // Names only: a number would name any key code, or none.
+        if (
+            name.Length == 0
+            || char.IsDigit(name[0]) && name.Length > 1
+            || !Enum.TryParse<KeyCode>(
+                name.Length == 1 && char.IsDigit(name[0]) ? "Alpha" + name : name,
+                true,
+                out var key
+            )
+            || key == KeyCode.None
+        )
+            throw new ScenarioException(file, line, $"unknown key \"{word.value}\"");
+        return key;
+    }
+
+    readonly record struct Word(string value, bool quoted);
+
+    static List<Word> Words(string text, string file, int line)
+    {
+        var words = new List<Word>();
+        var i = 0;
+        while (i < text.Length)
+        {
+            var c = text[i];
+            if (char.IsWhiteSpace(c))
+            {
+                i++;
+                continue;
+            }
+            if (c == '#')
+                break;
+            if (c == '"')
+            {
+                var chars = new System.Text.StringBuilder();
+                i++;
+                var closed = false;
+                while (i < text.Length)
+                {
+                    var d = text[i++];
+                    if (d == '"')
+                    {
+                        closed = true;
+                        break;
+                    }
+                    if (d == '\\' && i < text.Length && text[i] is '"' or '\\')
+                        d = text[i++];
+                    chars.Append(d);
+                }
+                if (!closed)
+                    throw new ScenarioException(file, line, "a text is not closed with \"");
+                words.Add(new Word(chars.ToString(), true));
+                continue;
+            }
+            var start = i;
+            while (i < text.Length && !char.IsWhiteSpace(text[i]) && text[i] != '"')
+                i++;
+            words.Add(new Word(text[start..i], false));
+        }
+        return words;
+    }
+}
