@@ -4,7 +4,7 @@ public sealed partial class RealtimeClient
 {
     private readonly Dictionary<int, NetworkView> m_views = [];
     private readonly NetStream m_writeStream = new(isWriting: true);
-    private int m_lastStream = int.MinValue;
+    private int m_lastStream = -100_000;
     private int m_nextViewSerial = 1;
 
     public IReadOnlyDictionary<int, NetworkView> Views => m_views;

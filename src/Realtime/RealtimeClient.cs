@@ -30,7 +30,7 @@ public sealed partial class RealtimeClient : IDisposable
     private string m_token = "";
     private string? m_rejoinRoom;
     private bool m_lobbyJoined;
-    private int m_lastPing = int.MinValue;
+    private int m_lastPing = -PingIntervalMs;
 
     public RealtimeClient()
     {

@@ -267,6 +267,9 @@ internal static class PhysicsWorld
     {
         if (body == null || collider is CharacterController)
             return Vector3.zero;
+        // Until its first step a collider is being placed (made, then moved to its muzzle or spawn point), not flown.
+        if (collider.enabledAtStep == s_stepCount - 1)
+            return Vector3.zero;
         var motion = collider.transform.position - collider.previousPosition;
         return motion.sqrMagnitude > MaxSweepDistance * MaxSweepDistance ? Vector3.zero : motion;
     }

@@ -20,6 +20,7 @@ public sealed partial class RoomService : IDisposable
     private readonly Dictionary<int, ServicePeer> m_peers = [];
     private readonly Dictionary<string, ServiceRoom> m_rooms = new(StringComparer.Ordinal);
     private readonly Stopwatch m_clock = Stopwatch.StartNew();
+    private readonly System.Collections.Concurrent.ConcurrentQueue<Action> m_commands = new();
     private Thread? m_thread;
     private volatile bool m_running;
     private bool m_listDirty;
@@ -57,6 +58,8 @@ public sealed partial class RoomService : IDisposable
         while (m_running)
         {
             m_net.PollEvents();
+            while (m_commands.TryDequeue(out var command))
+                command();
             Tick();
             Thread.Sleep(1);
         }
@@ -101,6 +104,20 @@ public sealed partial class RoomService : IDisposable
         {
             Expel(peer);
         }
+    }
+
+    /// <summary>Cuts one user's connection as a network fault would, keeping his slot if the room does.</summary>
+    public void DropForTest(string userId) => m_commands.Enqueue(() => Cut(userId));
+
+    private void Cut(string userId)
+    {
+        foreach (var peer in m_peers.Values)
+            if (peer.UserId == userId)
+            {
+                Drop(peer.Net, keepSlot: true);
+                m_net.DisconnectPeer(peer.Net);
+                return;
+            }
     }
 
     private void Expel(ServicePeer peer)

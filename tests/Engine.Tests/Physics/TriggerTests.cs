@@ -120,6 +120,26 @@ public sealed class TriggerTests : PhysicsFixture
     }
 
     [Fact]
+    public void A_shot_moved_to_its_muzzle_after_it_is_made_is_placed_not_swept()
+    {
+        var bystander = Make("bystander", new Vector3(0, 0, 5)).AddComponent<CharacterController>();
+        var log = bystander.gameObject.AddComponent<ContactLog>();
+        Step();
+
+        // Made at the origin, then put at the muzzle in the same frame: the way there crosses the bystander.
+        var shot = Sphere("shot", Vector3.zero, 0.1f, trigger: true);
+        shot.gameObject.AddComponent<Rigidbody>().isKinematic = true;
+        shot.transform.position = new Vector3(0, 0, 12);
+        Step();
+        Assert.Empty(log.events);
+
+        // Flown back through him afterwards, it hits.
+        shot.transform.position = new Vector3(0, 0, 0);
+        Step();
+        Assert.Equal(["enter shot"], log.events);
+    }
+
+    [Fact]
     public void Ignored_layers_and_pairs_without_a_mover_stay_silent()
     {
         var wall = Box("wall", Vector3.zero, Vector3.one * 2f, trigger: true);

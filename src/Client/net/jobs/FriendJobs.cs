@@ -1,0 +1,46 @@
+// Jobs of the "friend" commands; the scheduled parameters follow "sid", and each job claims the codes its screens handle.
+namespace Client;
+
+public class XNetProcess_RecommandedFriend_List : XNetProcess_Command<CSNetCommand_GetRecommandedFriend>
+{
+    public override string Name => "GetRecommandedFriendList";
+}
+
+public class XNetProcess_GetWatingFriend_List : XNetProcess_Command<CSNetCommand_GetWatingFriend>
+{
+    public override string Name => "GetWatingFriendList";
+}
+
+public class XNetProcess_Friend_List : XNetProcess_Command<CSNetCommand_GetUserFriends>
+{
+    public override string Name => "GetFriendList";
+}
+
+public class XNetProcess_GetUserFriendsByFacebookIDs : XNetProcess_Command<CSNetCommand_GetUserFriendsByFacebookIDs>
+{
+    public override string Name => "GetUserFriendsByFacebookIDs";
+}
+
+public class XNetProcess_RemoveFriend : XNetProcess_Command<CSNetCommand_RemoveFriend>
+{
+    public override string Name => "RemoveFriend";
+
+    protected override int[] ClaimedCodes => [27010];
+}
+
+public class XNetProcess_SearchFriend : XNetProcess_Command<CSNetCommand_SearchFriend>
+{
+    public override string Name => "SearchFriend";
+
+    protected override int[] ClaimedCodes => [2016, 27000];
+}
+
+public class XNetProcess_FriendPoint : XNetProcess_Command<CSNetCommand_SendFriendPoint>
+{
+    public override string Name => "FriendPoint";
+}
+
+public class XNetCommand_SnsFriendInvite : XNetProcess_Command<CSNetCommand_SnsFriendInvite>
+{
+    public override string Name => "SnsFriendInvite";
+}

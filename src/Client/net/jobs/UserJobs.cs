@@ -1,0 +1,47 @@
+// Jobs of the "user" commands; the scheduled parameters follow "sid", and each job claims the codes its screens handle.
+namespace Client;
+
+public class XNetProcess_ChangeUsername : XNetProcess_Command<CSNetCommand_ChangeUsername>
+{
+    public override string Name => "ChangeUsername";
+}
+
+public class XNetProcess_ChargeDailyBox : XNetProcess_Command<CSNetCommand_ChargeDailyBox>
+{
+    public override string Name => "ChargeDailyBox";
+}
+
+public class XNetProcess_CheckEventAttendance : XNetProcess_Command<CSNetCommand_CheckEventAttendance>
+{
+    public override string Name => "CheckEventAttendance";
+
+    protected override int[] ClaimedCodes => [34000];
+}
+
+public class XNetProcess_CheckAttendance : XNetProcess_Command<CSNetCommand_CheckAttendance>
+{
+    public override string Name => "CheckAttendance";
+
+    public override bool showLoadingIcon => false;
+}
+
+public class XNetProcess_CheckVersion : XNetProcess_Command<CSNetCommand_CheckVersion>
+{
+    public override string Name => "CheckVersion";
+
+    protected override int[] ClaimedCodes => [(int)ApiReturnCode.Invalid_GameVersion];
+
+    protected override bool SendsSession => false;
+}
+
+public class XNetProcess_QuestComplete : XNetProcess_Command<CSNetCommand_QuestComplete>
+{
+    public override string Name => "DailyQuestComplete";
+}
+
+public class XNetProcess_SetUserData : XNetProcess_Command<CSNetCommand_SetUserData>
+{
+    public override string Name => "SetUserData";
+
+    public override bool showLoadingIcon => false;
+}

@@ -1,0 +1,320 @@
+using System.Collections;
+using LiteNetLib;
+using LiteNetLib.Utils;
+
+namespace Realtime.Tests;
+
+public class SyncTests
+{
+    private static (RealtimeClient, Recorder)[] Room(Loopback net, int count, RoomOptions? options = null)
+    {
+        var result = new (RealtimeClient, Recorder)[count];
+        for (var i = 0; i < count; i++)
+        {
+            var (client, recorder) = result[i] = net.Add($"player{i}");
+            if (i == 0)
+                client.CreateRoom("r", options ?? new RoomOptions { MaxPlayers = 8 });
+            else
+                client.JoinRoom("r");
+            net.Until(() => client.InRoom);
+        }
+        net.Until(() => result[0].Item1.CurrentRoom!.PlayerCount == count);
+        return result;
+    }
+
+    private static byte[] Codes(Recorder recorder)
+    {
+        var list = new List<byte>();
+        foreach (var e in recorder.Events)
+            list.Add(e.Code);
+        return [.. list];
+    }
+
+    private static byte[] Sorted(byte[] codes)
+    {
+        Array.Sort(codes);
+        return codes;
+    }
+
+    [Fact]
+    public void Events_reach_receiver_groups_targets_and_interest_groups_with_the_true_sender()
+    {
+        using var net = new Loopback();
+        var ((a, ra), (b, rb), (c, rc)) = Room(net, 3) is var r ? (r[0], r[1], r[2]) : default;
+        c.SetInterestGroups(null, [7]);
+        net.For(30);
+
+        a.RaiseEvent(1, "others");
+        a.RaiseEvent(2, "all", new RaiseEventOptions { Receivers = ReceiverGroup.All });
+        b.RaiseEvent(3, "master", new RaiseEventOptions { Receivers = ReceiverGroup.MasterClient });
+        a.RaiseEvent(4, "to carol", new RaiseEventOptions { TargetActors = [c.LocalActorNumber] });
+        a.RaiseEvent(5, "group", new RaiseEventOptions { InterestGroup = 7 });
+        a.RaiseEvent(6, "end", new RaiseEventOptions { Receivers = ReceiverGroup.All });
+        net.Until(() => ra.Events.Count == 3 && rb.Events.Count == 3 && rc.Events.Count == 5);
+
+        net.For(50);
+        Assert.Equal([2, 3, 6], Sorted(Codes(ra)));
+        Assert.Equal([1, 2, 6], Codes(rb));
+        Assert.Equal([1, 2, 4, 5, 6], Codes(rc));
+        Assert.Equal(b.LocalActorNumber, ra.Events.Find(e => e.Code == 3).Sender);
+        Assert.All(rc.Events, e => Assert.Equal(a.LocalActorNumber, e.Sender));
+    }
+
+    [Fact]
+    public void Master_only_events_from_anyone_else_are_dropped()
+    {
+        using var net = new Loopback();
+        var r = Room(net, 2);
+        var (a, ra) = r[0];
+        var (b, rb) = r[1];
+        a.MasterOnlyEvents.Add(40);
+        b.MasterOnlyEvents.Add(40);
+        b.RaiseEvent(40, "forged", new RaiseEventOptions { Receivers = ReceiverGroup.All });
+        a.RaiseEvent(40, "real", new RaiseEventOptions { Receivers = ReceiverGroup.All });
+        net.Until(() => rb.Events.Count == 1 && ra.Events.Count == 1);
+        net.For(50);
+        Assert.Equal("real", ra.Events[0].Content);
+        Assert.Equal("real", Assert.Single(rb.Events).Content);
+    }
+
+    [Fact]
+    public void Remote_calls_honour_targets_and_owner_and_master_rights()
+    {
+        using var net = new Loopback();
+        var r = Room(net, 3);
+        var clients = new[] { r[0].Item1, r[1].Item1, r[2].Item1 };
+        var heard = new List<string>[3];
+        var viewId = 2 * NetworkView.IdsPerActor + 1; // owned by the second player
+        for (var i = 0; i < 3; i++)
+        {
+            var log = heard[i] = [];
+            var view = new NetworkView(viewId);
+            view.RegisterRpc("Hit", (args, info) => log.Add($"Hit {args[0]} from {info.Sender?.ActorNumber}"));
+            view.RegisterRpc("Move", (args, _) => log.Add($"Move {args[0]}"), RpcAccess.Owner);
+            view.RegisterRpc("Round", (args, _) => log.Add($"Round {args[0]}"), RpcAccess.Master);
+            clients[i].RegisterView(view);
+        }
+        var (a, b, c) = (clients[0], clients[1], clients[2]);
+        Assert.Equal(2, b.LocalActorNumber);
+
+        a.Views[viewId].Rpc("Hit", RpcTarget.All, 10);
+        Assert.Equal(["Hit 10 from 1"], heard[0]); // ran before the send returned
+        b.Views[viewId].Rpc("Hit", RpcTarget.Others, 20);
+        c.Views[viewId].Rpc("Hit", RpcTarget.MasterClient, 30);
+        c.Views[viewId].Rpc("Move", RpcTarget.Others, "forged");
+        b.Views[viewId].Rpc("Move", RpcTarget.Others, "real");
+        c.Views[viewId].Rpc("Round", RpcTarget.Others, "forged");
+        a.Views[viewId].Rpc("Round", RpcTarget.Others, "real");
+        c.Views[viewId].Rpc("NoSuchMethod", RpcTarget.All);
+        a.Views[viewId].Rpc("Hit", RpcTarget.All, 99);
+        net.Until(() => heard[0].Count == 5 && heard[1].Count == 3 && heard[2].Count == 5);
+        net.For(50);
+        // Each sender's calls keep their order; calls of different senders may interleave.
+        foreach (var log in heard)
+            log.Sort(StringComparer.Ordinal);
+
+        Assert.Equal(["Hit 10 from 1", "Hit 20 from 2", "Hit 30 from 3", "Hit 99 from 1", "Move real"], heard[0]);
+        Assert.Equal(["Hit 10 from 1", "Hit 99 from 1", "Round real"], heard[1]);
+        Assert.Equal(["Hit 10 from 1", "Hit 20 from 2", "Hit 99 from 1", "Move real", "Round real"], heard[2]);
+    }
+
+    [Fact]
+    public void Views_stream_from_their_owner_only_and_readers_may_leave_values_unread()
+    {
+        using var net = new Loopback();
+        var r = Room(net, 2);
+        var (a, b) = (r[0].Item1, r[1].Item1);
+        var id = a.AllocateViewId();
+        var seen = new List<float>();
+        var mine = new NetworkView(id)
+        {
+            OnSerialize = (s, _) =>
+            {
+                s.SendNext(1.5f);
+                s.SendNext("extra");
+            },
+        };
+        var copy = new NetworkView(id) { OnSerialize = (s, _) => seen.Add(s.ReceiveNext<float>()) };
+        a.RegisterView(mine);
+        b.RegisterView(copy);
+        net.Until(() => seen.Count >= 2);
+        Assert.All(seen, v => Assert.Equal(1.5f, v));
+
+        // A stream for the view from anyone but its owner moves nothing.
+        var wrong = new List<object?>();
+        mine.OnSerialize = (s, _) =>
+        {
+            if (s.IsReading)
+                wrong.Add(s.ReceiveNext());
+        };
+        b.RaiseEvent(RealtimeClient.SerializeEventCode, new object?[] { id, new object?[] { 9f }, 0.0 });
+        net.For(200);
+        Assert.Empty(wrong);
+    }
+
+    [Fact]
+    public void Late_joiners_get_cached_events_until_their_sender_leaves()
+    {
+        using var net = new Loopback();
+        var r = Room(net, 2);
+        var (a, b) = (r[0].Item1, r[1].Item1);
+        a.RaiseEvent(50, "spawn a", new RaiseEventOptions { Caching = EventCaching.AddToRoomCache });
+        b.RaiseEvent(51, "spawn b", new RaiseEventOptions { Caching = EventCaching.AddToRoomCache });
+        b.RaiseEvent(52, "room object", new RaiseEventOptions { Caching = EventCaching.AddToRoomCacheGlobal });
+        net.For(50);
+        b.LeaveRoom();
+        net.Until(() => a.CurrentRoom!.PlayerCount == 1);
+
+        var (c, rc) = net.Add("late");
+        c.JoinRoom("r");
+        net.Until(() => c.InRoom && rc.Events.Count == 2);
+        Assert.Equal([50, 52], Sorted(Codes(rc)));
+        Assert.Equal(a.LocalActorNumber, rc.Events.Find(e => e.Code == 50).Sender);
+    }
+
+    [Fact]
+    public void Held_messages_wait_in_order_until_the_queue_runs_again()
+    {
+        using var net = new Loopback();
+        var r = Room(net, 2);
+        var (a, (b, rb)) = (r[0].Item1, r[1]);
+        b.IsMessageQueueRunning = false;
+        for (byte i = 1; i <= 5; i++)
+            a.RaiseEvent(i, null);
+        net.For(100);
+        Assert.Empty(rb.Events);
+        b.IsMessageQueueRunning = true;
+        net.Until(() => rb.Events.Count == 5);
+        Assert.Equal([1, 2, 3, 4, 5], Codes(rb));
+    }
+
+    [Fact]
+    public void A_dropped_player_rejoins_his_place_while_the_room_keeps_it()
+    {
+        using var net = new Loopback();
+        var r = Room(net, 2, new RoomOptions { MaxPlayers = 4, PlayerTtl = 10_000 });
+        var (a, ra) = r[0];
+        var (b, rb) = r[1];
+        var number = b.LocalActorNumber;
+        net.Service.DropForTest(b.UserId);
+        net.Until(() => b.State == ClientState.Disconnected && ra.Saw($"gone {number}"));
+        Assert.Single(rb.Log, l => l.StartsWith("disconnected"));
+        Assert.True(a.CurrentRoom!.GetPlayer(number)!.IsInactive);
+
+        Assert.True(b.ReconnectAndRejoin());
+        net.Until(() => b.InRoom);
+        Assert.Equal(number, b.LocalActorNumber);
+        net.Until(() => !a.CurrentRoom.GetPlayer(number)!.IsInactive);
+    }
+
+    [Fact]
+    public void The_room_clock_is_shared_and_never_runs_backwards()
+    {
+        using var net = new Loopback();
+        var r = Room(net, 2);
+        var (a, b) = (r[0].Item1, r[1].Item1);
+        net.Until(() => a.Clock.IsSynced && b.Clock.IsSynced);
+        var last = 0.0;
+        for (var i = 0; i < 20; i++)
+        {
+            net.For(5);
+            var t = a.ServerTime;
+            Assert.True(t >= last && t >= 0.0001);
+            last = t;
+        }
+        Assert.InRange(Math.Abs(a.ServerTime - b.ServerTime), 0, 0.05);
+        Assert.InRange(Math.Abs(a.ServerTime - net.Service.Now / 1000.0), 0, 0.05);
+    }
+
+    [Fact]
+    public void Lag_simulation_delays_and_loses_unreliable_traffic_and_traffic_is_counted()
+    {
+        using var net = new Loopback();
+        var r = Room(net, 2);
+        var (a, (b, rb)) = (r[0].Item1, r[1]);
+        b.LagIn.Enabled = true;
+        b.LagIn.DelayMs = 150;
+        b.LagIn.JitterMs = 20;
+        b.LagIn.LossPercent = 100;
+        b.LagIn.Seed = 5;
+        var before = b.Traffic.BytesIn;
+        a.RaiseEvent(1, "reliable");
+        a.RaiseEvent(2, "lost", new RaiseEventOptions { Reliable = false });
+        net.For(100);
+        Assert.Empty(rb.Events);
+        net.Until(() => rb.Events.Count == 1);
+        net.For(50);
+        Assert.Equal([1], Codes(rb));
+        Assert.True(b.Traffic.BytesIn > before && a.Traffic.BytesOut > 0 && a.Traffic.PacketsOut > 0);
+    }
+
+    public static TheoryData<string, byte[]> Hostile =>
+        new()
+        {
+            { "garbage", [0xFF, 0x13, 0x37] },
+            { "oversized", new byte[Packet.MaxSize + 10] },
+            { "unknown call", new Packet((Op)77, []).Encode() },
+            { "wrong argument", new Packet(Op.RaiseEvent, ["not a code"]).Encode() },
+            { "out of order", new Packet(Op.CreateRoom, ["again", new Hashtable(), new Hashtable()]).Encode() },
+        };
+
+    [Theory]
+    [MemberData(nameof(Hostile))]
+    public void A_hostile_packet_costs_only_its_senders_connection(string kind, byte[] data)
+    {
+        using var net = new Loopback();
+        var r = Room(net, 2);
+        var (a, ra) = r[0];
+        var (b, rb) = r[1];
+
+        var listener = new EventBasedNetListener();
+        var raw = new NetManager(listener) { AutoRecycle = true };
+        var joined = false;
+        var dropped = false;
+        listener.NetworkReceiveEvent += (_, reader, _, _) =>
+            joined |= Packet.Decode(reader.GetRemainingBytes()).Op == Op.Joined;
+        listener.PeerDisconnectedEvent += (_, _) => dropped = true;
+        try
+        {
+            raw.Start();
+            var hello = new NetDataWriter();
+            hello.Put(RealtimeClient.ProtocolName);
+            hello.Put(new Packet(Op.Hello, ["raw", Loopback.Token("raw")]).Encode());
+            var peer = raw.Connect("127.0.0.1", net.Service.Port, hello)!;
+            net.Until(() =>
+            {
+                raw.PollEvents();
+                return peer.ConnectionState == ConnectionState.Connected;
+            });
+            peer.Send(
+                new Packet(Op.JoinRoom, ["r", null, new Hashtable(), false]).Encode(),
+                DeliveryMethod.ReliableOrdered
+            );
+            net.Until(() =>
+            {
+                raw.PollEvents();
+                return joined && a.CurrentRoom!.PlayerCount == 3;
+            });
+
+            peer.Send(data, DeliveryMethod.ReliableOrdered);
+            net.Until(
+                () =>
+                {
+                    raw.PollEvents();
+                    return dropped && a.CurrentRoom!.PlayerCount == 2;
+                },
+                8000
+            );
+            Assert.Equal(1, net.Service.Expelled);
+        }
+        finally
+        {
+            raw.Stop();
+        }
+
+        a.RaiseEvent(9, kind);
+        net.Until(() => rb.Events.Count == 1);
+        Assert.True(a.InRoom && b.InRoom);
+        Assert.DoesNotContain(ra.Log, l => l.StartsWith("disconnected"));
+    }
+}
