@@ -10,5 +10,7 @@ public static class GameHandlers
         LobbyHandlers.Register(registry);
         MailHandlers.Register(registry);
         MatchHandlers.Register(registry);
+        TutorialHandlers.Register(registry);
+        SystemHandlers.Register(registry);
     }
 }

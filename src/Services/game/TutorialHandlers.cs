@@ -1,0 +1,60 @@
+using Newtonsoft.Json.Linq;
+
+namespace Services;
+
+/// <summary>Tutorial progress: the group each tutorial reached, and which tutorials are done.</summary>
+public static class TutorialHandlers
+{
+    public const string Kind = "tutorial";
+
+    private sealed class Progress
+    {
+        public int Group;
+        public bool Complete;
+    }
+
+    public static void Register(GameCommandRegistry registry)
+    {
+        registry.Add<CSNetCommand_GetTutorialInfo>(GetInfo);
+        registry.Add<CSNetCommand_SetTutorialGroup>(SetPhase);
+    }
+
+    private static void GetInfo(GameContext context)
+    {
+        var groups = new JObject();
+        var cleared = new JArray();
+        using (
+            var command = context.Sql(
+                "SELECT key, doc FROM owned WHERE user_id = $u AND kind = $k ORDER BY rowid",
+                ("$u", context.UserId),
+                ("$k", Kind)
+            )
+        )
+        using (var reader = command.ExecuteReader())
+            while (reader.Read())
+            {
+                var progress = JObject.Parse(reader.GetString(1)).ToObject<Progress>()!;
+                var id = int.Parse(reader.GetString(0));
+                groups[id.ToString()] = progress.Group;
+                if (progress.Complete)
+                    cleared.Add(id);
+            }
+        context.Reply.Result[ApiParamKeys.tutorial_clear_group] = groups;
+        context.Reply.Result[ApiParamKeys.tutorial_clear] = cleared;
+    }
+
+    /// <summary>A finished tutorial stays finished; reporting it again is refused as already rewarded.</summary>
+    private static void SetPhase(GameContext context)
+    {
+        var id = context.Int(ApiParamKeys.TutorialId, 0, 1_000_000);
+        var group = context.Int(ApiParamKeys.TutorialGroupId, 0, 1_000_000);
+        var complete = context.Bool(ApiParamKeys.IsTutorialComplete) || context.Bool(ApiParamKeys.IsTutorialSkip);
+        var key = id.ToString();
+        var progress = OwnedStore.Find<Progress>(context, Kind, key) ?? new Progress();
+        if (progress.Complete)
+            throw new GameException(ApiReturnCode.AlreadyRecieveTutorialReward, "tutorial already done");
+        progress.Group = Math.Max(progress.Group, group);
+        progress.Complete = complete;
+        OwnedStore.Put(context, Kind, key, progress);
+    }
+}

@@ -1,0 +1,87 @@
+using Newtonsoft.Json.Linq;
+
+namespace Services.Tests;
+
+public class LobbyTests
+{
+    private static async Task<int> GoldAsync(GameServerFixture game, string sid) =>
+        (int)
+            (await game.GetAsync("api/SyncData/UserResource", ("sid", sid)))["resource"]!["currencyList"]!["Gold"]![
+                "free"
+            ]!;
+
+    [Theory]
+    [InlineData(false, "addgold 50", 1002, 0)]
+    [InlineData(true, "addgold 50", 0, 50)]
+    [InlineData(true, "addgold -50", 1002, 0)]
+    [InlineData(true, "drop table", 1002, 0)]
+    public async Task Console_is_served_only_by_a_development_server(
+        bool development,
+        string line,
+        int errno,
+        int gained
+    )
+    {
+        await using var game = await GameServerFixture.StartAsync(development);
+        var sid = await game.NewPlayerAsync("nia");
+        var gold = await GoldAsync(game, sid);
+        GameServerFixture.Expect(
+            errno,
+            await game.GetAsync("api/test/consolecmd", ("sid", sid), ("value", CSUrlCodec.Encode(line)))
+        );
+        Assert.Equal(gold + gained, await GoldAsync(game, sid));
+    }
+
+    [Fact]
+    public async Task Tutorial_progress_is_kept_and_a_finished_tutorial_is_not_rewarded_twice()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("oz");
+        (string, string)[] Phase(string group, string complete) =>
+            [
+                ("sid", sid),
+                ("tutorial_id", "3"),
+                ("tutorial_group_id", group),
+                ("tutorial_complete", complete),
+                ("tutorial_skip", "False"),
+            ];
+        GameServerFixture.Expect(0, await game.GetAsync("api/tutorial/set_phase", Phase("1", "False")));
+        var info = (JObject)(await game.GetAsync("api/tutorial/get_info", ("sid", sid)))["result"]!;
+        Assert.Equal(1, (int)info["tutorial_clear_group"]!["3"]!);
+        Assert.Empty((JArray)info["tutorial_clear"]!);
+
+        GameServerFixture.Expect(0, await game.GetAsync("api/tutorial/set_phase", Phase("2", "True")));
+        GameServerFixture.Expect(35000, await game.GetAsync("api/tutorial/set_phase", Phase("2", "True")));
+        info = (JObject)(await game.GetAsync("api/tutorial/get_info", ("sid", sid)))["result"]!;
+        Assert.Equal(new[] { 3 }, info["tutorial_clear"]!.ToObject<int[]>());
+    }
+
+    [Fact]
+    public async Task Polling_reports_waiting_mail_and_the_clan_it_still_holds()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("pim");
+        var user = game.LastUserId;
+        game.Server.Transact(
+            user,
+            context =>
+            {
+                context.User.ClanId = "clan-7";
+                Services.MailStore.Send(
+                    context,
+                    user,
+                    MailType.present,
+                    "gift",
+                    "",
+                    [new CSContent(CSContentType.gold, 0, 1)]
+                );
+            }
+        );
+        var reply = (JObject)(await game.GetAsync("api/game/polling", ("sid", sid), ("minor_version", "7")))["result"]!;
+        Assert.Equal(1, (int)reply["mail"]!);
+        Assert.Equal("clan-7", (string?)reply["refresh_clan_id"]);
+        GameServerFixture.Expect(37000, await game.GetAsync("api/system/broadcast_system", ("GetLastTimeMS", "0")));
+        var ticker = await game.GetAsync("api/system/broadcast", ("GetLastTimeMS", "1234"));
+        Assert.Equal(1234, (long)ticker["result"]!["BroadcastMessageList"]!["LastTimeMS"]!);
+    }
+}
