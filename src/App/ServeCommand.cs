@@ -65,6 +65,13 @@ public static class ServeCommand
     {
         await using var server = await GameServer.StartAsync(options);
         Console.WriteLine($"game server listening on {server.BaseUrl}");
+        using var rooms = new RoomService(new GameSessionCheck(server));
+        rooms.Start(System.Net.IPAddress.Parse(options.ListenAddress), 0);
+        await File.WriteAllTextAsync(
+            Path.Combine(options.DataDirectory, RoomService.PortFileName),
+            rooms.Port.ToString()
+        );
+        Console.WriteLine($"room service listening on udp {options.ListenAddress}:{rooms.Port}");
         using var stop = new CancellationTokenSource();
         Console.CancelKeyPress += (_, e) =>
         {

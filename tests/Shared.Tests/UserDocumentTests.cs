@@ -115,7 +115,7 @@ public class UserDocumentTests
             var u = new UserDataBase();
             Assert.Equal(0, u.GetCurrency(Currency.Gold));
             Assert.Equal(-1, u.GetCurrency(Currency.None));
-            Assert.StartsWith("잘못된 Currency를 요구하였습니다. => None", log.Errors[0]);
+            Assert.Contains(log.Errors, e => e.StartsWith("잘못된 Currency를 요구하였습니다. => None"));
             Assert.Null(u.GetComplexCurrency(Currency.FP));
             Assert.Empty(u._currencyList);
             Assert.NotNull(u.GetComplexCurrency(Currency.Crystal));

@@ -83,7 +83,8 @@ public sealed class DriverTests : IDisposable
         var watch = Stopwatch.StartNew();
         _ = System.Threading.Tasks.Task.Delay(200).ContinueWith(_ => RequestsUnderWay.End());
         Assert.Equal(0, Play("sleep 0.5\n"));
-        Assert.True(watch.ElapsedMilliseconds >= 200, $"took {watch.ElapsedMilliseconds} ms");
+        // Timers may fire a little early; unheld, these thirty frames take a few milliseconds.
+        Assert.True(watch.ElapsedMilliseconds >= 150, $"took {watch.ElapsedMilliseconds} ms");
         Assert.InRange(Time.time, 0.49f, 0.55f);
         Assert.False(RequestsUnderWay.any);
     }

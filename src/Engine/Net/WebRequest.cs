@@ -204,7 +204,14 @@ public sealed class WebRequest : IDisposable
             kind = WebRequestResult.ConnectionError;
             failure = LocalPath(url) != null ? "Cannot read the file" : ConnectError;
         }
-        catch (Exception e) when (e is UriFormatException or InvalidOperationException or FormatException)
+        catch (Exception e)
+            when (e
+                    is UriFormatException
+                        or InvalidOperationException
+                        or FormatException
+                        or NotSupportedException
+                        or ArgumentException
+            )
         {
             kind = WebRequestResult.ConnectionError;
             failure = "Malformed request";

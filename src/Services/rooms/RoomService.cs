@@ -13,6 +13,9 @@ namespace Services;
 /// </summary>
 public sealed partial class RoomService : IDisposable
 {
+    /// <summary>Beside the game server's port file, so that a client finds both.</summary>
+    public const string PortFileName = "room-service.port";
+
     private readonly EventBasedNetListener m_listener = new();
     private readonly NetManager m_net;
     private readonly ISessionCheck m_sessions;
@@ -156,7 +159,7 @@ public sealed partial class RoomService : IDisposable
             foreach (var room in gone)
             {
                 m_rooms.Remove(room.Name);
-                SendLobby([room.ToInfo(removed: true).ToTable()]);
+                m_listDirty = true;
             }
         if (m_listDirty)
         {

@@ -125,6 +125,28 @@ public sealed class WebRequestTests : EngineTest
             Assert.DoesNotContain("SECRET", request.error);
     }
 
+    [Theory]
+    [InlineData("ftp://127.0.0.1/file?sid=SECRET", "GET")]
+    [InlineData("no address?sid=SECRET", "GET")]
+    [InlineData("http://[::1/?sid=SECRET", "GET")]
+    [InlineData("http://127.0.0.1:1/?sid=SECRET", "")]
+    public void A_malformed_request_still_ends_once_with_an_error(string url, string method)
+    {
+        using var request = new WebRequest(url, method);
+        var operation = request.SendWebRequest();
+        var callbacks = 0;
+        operation.completed += _ => callbacks++;
+
+        RunUntil(request);
+        Frames(2);
+
+        Assert.True(operation.isDone);
+        Assert.Equal(1, callbacks);
+        Assert.Equal(WebRequestResult.ConnectionError, request.result);
+        Assert.DoesNotContain("SECRET", request.error);
+        Assert.Equal(0, WebRequest.inFlight);
+    }
+
     [Fact]
     public void Local_files_are_read_and_answers_can_go_to_a_file()
     {

@@ -3,7 +3,6 @@ using Newtonsoft.Json;
 namespace CS;
 
 /// <summary>One friend or candidate.</summary>
-[Pending]
 public class Friend : UserMetaData
 {
     public const string AddFriendKey = "add_friend_key";

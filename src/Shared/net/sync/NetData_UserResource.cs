@@ -1,7 +1,6 @@
 namespace CS;
 
 /// <summary>The "resource" sync block.</summary>
-[Pending]
 public class NetData_UserResource
 {
     public int gold;

@@ -1,7 +1,6 @@
 namespace CS;
 
 /// <summary>An item equipped by a hero, as the hero record carries it.</summary>
-[Pending]
 public class Netdata_EquipedItem
 {
     public string iid;

@@ -1,7 +1,6 @@
 namespace CS;
 
 /// <summary>An item as the "items" sync block carries it.</summary>
-[Pending]
 public class Netdata_Item
 {
     public string uid;

@@ -1,0 +1,24 @@
+namespace Services;
+
+/// <summary>
+/// The room service's proof of login: the player's name is his account id and his token is the
+/// session id the game server handed him; both must name the same live session.
+/// </summary>
+public sealed class GameSessionCheck(GameServer server) : ISessionCheck
+{
+    public bool IsValid(string userId, string token)
+    {
+        if (!long.TryParse(userId, out var account) || account <= 0 || token.Length == 0)
+            return false;
+        var valid = false;
+        try
+        {
+            server.Transact(account, context => valid = GameSessions.Resolve(context, token) == account);
+        }
+        catch (GameException)
+        {
+            // Unknown or ended sessions are refused like a wrong account.
+        }
+        return valid;
+    }
+}
