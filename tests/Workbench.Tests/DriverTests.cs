@@ -29,6 +29,7 @@ public sealed class DriverTests : IDisposable
               - { use: Kit/Button, name: btnBroken, text: Broken, pos: [-300, 200], ClickLogsError: {} }
         """;
 
+    readonly LoggedErrors m_errors = new();
     readonly HeadlessDriveGame m_game;
     readonly StringWriter m_log = new();
 
@@ -45,7 +46,7 @@ public sealed class DriverTests : IDisposable
     }
 
     int Play(string steps) =>
-        new Driver(m_game, System.IO.Path.Combine(m_game.dataPath, "out"), m_log).Run(
+        new Driver(m_game, System.IO.Path.Combine(m_game.dataPath, "out"), m_log, m_errors).Run(
             StepParser.Parse(steps, "t.drive", (_, n) => (n, null))
         );
 
@@ -77,6 +78,14 @@ public sealed class DriverTests : IDisposable
     }
 
     [Fact]
+    public void An_error_logged_before_the_first_step_fails_the_run()
+    {
+        Debug.LogError("the client could not start");
+        Assert.Equal(1, Play("dump\n"));
+        Assert.Contains("failed before the first step: logged: Error: the client could not start", m_log.ToString());
+    }
+
+    [Fact]
     public void Time_stands_still_while_a_request_is_under_way()
     {
         RequestsUnderWay.Begin();
@@ -102,6 +111,7 @@ public sealed class DriverTests : IDisposable
     {
         var data = m_game.dataPath;
         m_game.Dispose();
+        m_errors.Dispose();
         Assert.False(System.IO.Directory.Exists(data));
     }
 }

@@ -19,22 +19,37 @@ public sealed partial class GameContext
         using var reader = command.ExecuteReader();
         if (!reader.Read())
             throw new GameException(ApiReturnCode.Invalid_SessionID, "no such user");
+        m_loadedDocument = reader.GetString(0);
+        m_loadedExtra = reader.GetString(2);
+        m_loadedResetMark = reader.GetInt64(1);
         var user =
-            JsonConvert.DeserializeObject<UserDataBase>(reader.GetString(0), DocumentSettings)
+            JsonConvert.DeserializeObject<UserDataBase>(m_loadedDocument, DocumentSettings)
             ?? throw new InvalidDataException("empty user document");
         JsonConvert.DeserializeObject<UnlistedMembers>(reader.GetString(2), DocumentSettings)?.ApplyTo(user);
         CounterResets.Apply(user, new DateTime(reader.GetInt64(1)), Now);
         return user;
     }
 
-    private void SaveUser(UserDataBase user) =>
+    private string? m_loadedDocument;
+    private string? m_loadedExtra;
+    private long m_loadedResetMark;
+
+    /// <summary>Writes the document back unless the command left it as it was, so reads cost no write.</summary>
+    private void SaveUser(UserDataBase user)
+    {
+        var document = JsonConvert.SerializeObject(user, DocumentSettings);
+        var extra = JsonConvert.SerializeObject(UnlistedMembers.From(user), DocumentSettings);
+        var sameDay = CounterResets.LastDaily(new DateTime(m_loadedResetMark)) == CounterResets.LastDaily(Now);
+        if (document == m_loadedDocument && extra == m_loadedExtra && sameDay)
+            return;
         Execute(
             "UPDATE users SET doc = $d, extra = $e, counters_reset = $r WHERE user_id = $u",
-            ("$d", JsonConvert.SerializeObject(user, DocumentSettings)),
-            ("$e", JsonConvert.SerializeObject(UnlistedMembers.From(user), DocumentSettings)),
+            ("$d", document),
+            ("$e", extra),
             ("$r", Now.Ticks),
             ("$u", UserId)
         );
+    }
 
     /// <summary>Stores a brand-new user document for the account.</summary>
     internal void InsertUser(long userId, UserDataBase user) =>

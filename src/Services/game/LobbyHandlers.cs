@@ -9,11 +9,8 @@ public static class LobbyHandlers
         registry.Add<CSNetCommand_PollingProcess>(Polling);
     }
 
-    private static void Ping(GameContext context)
-    {
-        context.User.AddTimeStamp(LastSeenStamp, context.Now, 0);
-        SyncBlocks.AddTime(context);
-    }
+    /// <summary>Answers with the server's clock; the session check before it is what keeps the sign-in alive.</summary>
+    private static void Ping(GameContext context) => SyncBlocks.AddTime(context);
 
     /// <summary>The mail count, and the clan id that tells the client its membership still holds.</summary>
     private static void Polling(GameContext context)
@@ -22,6 +19,4 @@ public static class LobbyHandlers
         context.Reply.Result["refresh_clan_id"] = context.User.ClanId ?? "";
         SyncBlocks.AddTime(context);
     }
-
-    public const string LastSeenStamp = "last_seen";
 }

@@ -23,14 +23,16 @@ static class BenchCommand
 
     static int Run(string? only)
     {
-        if (only != null && only != "bare_fps" && only != "tables_load")
+        if (only != null && only != "bare_fps" && only != "tables_load" && only != "server_p99")
         {
-            Console.Error.WriteLine($"No figure called {only}; there are bare_fps and tables_load.");
+            Console.Error.WriteLine($"No figure called {only}; there are bare_fps, tables_load and server_p99.");
             return 2;
         }
         if (only is null or "tables_load")
             TablesLoad();
-        if (only == "tables_load")
+        if (only is null or "server_p99")
+            ServerBench.Run();
+        if (only is "tables_load" or "server_p99")
             return 0;
         using var runner = WindowRunner.Start(
             WindowRunner.DefaultWidth,

@@ -3,10 +3,8 @@ using System.CommandLine;
 namespace Workbench;
 
 /// <summary>
-/// `dev.sh check`: loads all content with the game's own loaders and names file and line of every fault. The
-/// tables are checked so far: unknown attributes and elements, values that do not convert, repeated keys, ids
-/// that name nothing, and tables that fail to load or cook; and the templates under Kit and Prefab: unknown components,
-/// fields and attributes, bad values, dangling references and bindings, missing templates and kit sprites.
+/// `dev.sh check`: loads all content with the game's own loaders (see <see cref="ContentCheck"/>), prints one
+/// line per fault as "file:line: problem", then a summary, and exits non-zero on any fault.
 /// </summary>
 static class CheckCommand
 {
@@ -19,23 +17,13 @@ static class CheckCommand
 
     static int Run()
     {
-        var faults = 0;
-        foreach (var development in (ReadOnlySpan<bool>)[false, true])
-        {
-            var check = Client.XTableLoad.Check(Application.dataPath, development);
-            foreach (var problem in check.Problems)
-                Console.WriteLine((development ? "[dev] " : "") + problem);
-            faults += check.Problems.Count;
-        }
-        Console.WriteLine(faults == 0 ? "tables: no fault" : $"tables: {faults} faults");
-        var templateFaults = 0;
-        foreach (var folder in (ReadOnlySpan<string>)["Kit", "Prefab"])
-        foreach (var problem in Templates.CheckUnder(folder))
-        {
-            Console.WriteLine(problem.Message);
-            templateFaults++;
-        }
-        Console.WriteLine(templateFaults == 0 ? "templates: no fault" : $"templates: {templateFaults} faults");
-        return faults + templateFaults == 0 ? 0 : 1;
+        EngineLoop.Initialize();
+        var result = ContentCheck.Run();
+        foreach (var fault in result.faults)
+            Console.WriteLine(fault);
+        foreach (var line in result.summary)
+            Console.WriteLine(line);
+        Console.WriteLine(result.faults.Count == 0 ? "check: no fault" : $"check: {result.faults.Count} faults");
+        return result.faults.Count == 0 ? 0 : 1;
     }
 }

@@ -49,12 +49,13 @@ static class DriveCommand
             "quorvane-drive-shots",
             System.IO.Path.GetFileNameWithoutExtension(file)
         );
+        using var errors = new LoggedErrors();
         using var game = DriveGame.Start(window, data, out var problem);
         if (game == null)
         {
             Console.Error.WriteLine(problem);
             return 1;
         }
-        return new Driver(game, outFolder, Console.Out).Run(steps);
+        return new Driver(game, outFolder, Console.Out, errors).Run(steps);
     }
 }

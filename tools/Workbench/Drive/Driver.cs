@@ -7,22 +7,20 @@ namespace Workbench;
 /// up, keys are pressed through the input feed. Waits poll the screen each frame instead of sleeping. The first failed
 /// step, time-out, exception or logged error ends the run.
 /// </summary>
-public sealed class Driver(DriveGame game, string outFolder, TextWriter log)
+public sealed class Driver(DriveGame game, string outFolder, TextWriter log, LoggedErrors errors)
 {
     public const double DefaultWaitSeconds = 10;
 
     // Real seconds the network may keep time standing still before the run gives up on it.
     const double RequestPatienceSeconds = 60;
 
-    string? m_loggedError;
-
     /// <summary>Runs the steps; 0 when all passed, 1 after printing the failed step and the screen.</summary>
     public int Run(IReadOnlyList<DriveStep> steps)
     {
-        Application.logMessageReceived += OnLog;
         DriveStep? current = null;
         try
         {
+            ThrowOnLoggedError();
             foreach (var step in steps)
             {
                 current = step;
@@ -40,10 +38,6 @@ public sealed class Driver(DriveGame game, string outFolder, TextWriter log)
         catch (Exception e)
         {
             return Fail(current, $"exception: {e}");
-        }
-        finally
-        {
-            Application.logMessageReceived -= OnLog;
         }
     }
 
@@ -187,16 +181,7 @@ public sealed class Driver(DriveGame game, string outFolder, TextWriter log)
 
     void ThrowOnLoggedError()
     {
-        if (m_loggedError is { } error)
-        {
-            m_loggedError = null;
+        if (errors.Take() is { } error)
             throw new DriveFailure($"logged: {error}");
-        }
-    }
-
-    void OnLog(string condition, string stackTrace, LogType type)
-    {
-        if (type is LogType.Error or LogType.Assert or LogType.Exception && m_loggedError == null)
-            m_loggedError = $"{type}: {condition}";
     }
 }

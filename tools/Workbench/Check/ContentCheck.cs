@@ -1,0 +1,242 @@
+using YamlDotNet.Core;
+
+namespace Workbench;
+
+/// <summary>
+/// Checks all content under the current content root with the game's own loaders. Every fault is one line
+/// "file:line: problem"; each section adds a summary line. Tables and templates come first, then the art (models,
+/// clips, sounds, effects, maps, portraits), the terms and the layer matrix, and last every template is made, run
+/// for a few frames without a window and destroyed, failing on anything it logs as an error or exception.
+/// </summary>
+public static class ContentCheck
+{
+    const int FramesPerTemplate = 3;
+
+    /// <summary>The art folders and how each file in them is built.</summary>
+    static readonly (string folder, Func<ArtLibrary, string, object?> build)[] s_art =
+    [
+        ("Models", (l, n) => n.Equals("Rig", StringComparison.OrdinalIgnoreCase) ? l.rig : l.ModelObject(n)),
+        ("Clips", (l, n) => l.AnimationClip(n)),
+        ("Sounds", (l, n) => l.SoundObject(n)),
+        ("Effects", (l, n) => l.EffectObject(n)),
+        ("Maps", (l, n) => l.MapObject(n)),
+        ("Portraits", (l, n) => l.Portrait(n)),
+    ];
+
+    public sealed class Result
+    {
+        readonly HashSet<string> m_seen = new(StringComparer.Ordinal);
+        public List<string> faults { get; } = [];
+        public List<string> summary { get; } = [];
+
+        /// <summary>Adds a fault once: a broken file that several others use is still one fault.</summary>
+        public void Add(string fault)
+        {
+            if (m_seen.Add(fault))
+                faults.Add(fault);
+        }
+    }
+
+    public static Result Run()
+    {
+        var result = new Result();
+        Tables(result);
+        TemplateFaults(result);
+        Art(result);
+        Terms(result);
+        Layers(result);
+        Instantiate(result);
+        return result;
+    }
+
+    static void Section(Result result, string name, int before) =>
+        result.summary.Add(
+            result.faults.Count == before ? $"{name}: no fault" : $"{name}: {result.faults.Count - before} faults"
+        );
+
+    static void Tables(Result result)
+    {
+        var before = result.faults.Count;
+        foreach (var development in (ReadOnlySpan<bool>)[false, true])
+        {
+            var check = Client.XTableLoad.Check(Application.dataPath, development);
+            foreach (var problem in check.Problems)
+                result.Add((development ? "[dev] " : "") + problem);
+        }
+        Section(result, "tables", before);
+    }
+
+    static void TemplateFaults(Result result)
+    {
+        var before = result.faults.Count;
+        foreach (var folder in (ReadOnlySpan<string>)["Kit", "Prefab"])
+        foreach (var problem in Templates.CheckUnder(folder))
+            result.Add(problem.Message);
+        Section(result, "templates", before);
+    }
+
+    static void Art(Result result)
+    {
+        var before = result.faults.Count;
+        ArtResources.Reload();
+        var library = ArtResources.library;
+        foreach (var (folder, build) in s_art)
+        foreach (var path in Files(folder))
+        {
+            var name = path[(folder.Length + 1)..];
+            Guarded(
+                result,
+                path + ".yaml",
+                () =>
+                {
+                    if (build(library, name) is null)
+                        result.Add($"{path}.yaml:0: does not load");
+                }
+            );
+        }
+        Section(result, "art", before);
+    }
+
+    static void Terms(Result result)
+    {
+        var before = result.faults.Count;
+        foreach (var path in Files(TermStore.Folder))
+        {
+            var file = path + ".yaml";
+            Guarded(result, file, () => TermStore.AddYaml(System.IO.File.ReadAllText(FullPath(file)), file));
+        }
+        Section(result, "terms", before);
+    }
+
+    static void Layers(Result result)
+    {
+        var before = result.faults.Count;
+        var file = PhysicsLayers.ContentPath + ".yaml";
+        if (System.IO.File.Exists(FullPath(file)))
+        {
+            try
+            {
+                PhysicsLayers.Load(System.IO.File.ReadAllText(FullPath(file)), file);
+            }
+            catch (FormatException e)
+            {
+                // The layer reader already names file and line.
+                result.Add(e.Message);
+            }
+            catch (Exception e) when (e is YamlException or InvalidCastException)
+            {
+                result.Add($"{file}:{Line(e)}: the layers are a map of index: name and a list of pairs");
+            }
+            finally
+            {
+                PhysicsLayers.Reset();
+            }
+        }
+        Section(result, "layers", before);
+    }
+
+    /// <summary>Makes, runs and destroys every template that built without fault.</summary>
+    static void Instantiate(Result result)
+    {
+        var before = result.faults.Count;
+        var broken = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var fault in result.faults)
+        {
+            var colon = fault.IndexOf(".yaml:", StringComparison.Ordinal);
+            if (colon > 0)
+                broken.Add(fault[..colon]);
+        }
+        var runner = new HeadlessRunner();
+        foreach (var folder in (ReadOnlySpan<string>)["Kit", "Prefab"])
+        foreach (var path in Files(folder))
+        {
+            if (broken.Contains(path) || path.Equals(KitSprites.DescriptionFile, StringComparison.OrdinalIgnoreCase))
+                continue;
+            var file = path + ".yaml";
+            Guarded(
+                result,
+                file,
+                () =>
+                {
+                    var template = Templates.Load(path);
+                    if (template is null)
+                        return;
+                    var made = EngineObject.Instantiate(template);
+                    for (var i = 0; i < FramesPerTemplate; i++)
+                        runner.Step();
+                    EngineObject.Destroy(made);
+                    runner.Step();
+                }
+            );
+        }
+        Section(result, "running templates", before);
+    }
+
+    /// <summary>
+    /// Runs one load and turns what it throws or logs into faults of <paramref name="file"/>. Messages that name
+    /// their own file and line stand as they are.
+    /// </summary>
+    static void Guarded(Result result, string file, Action work)
+    {
+        var logged = new List<string>();
+        void OnLog(string condition, string stackTrace, LogType type)
+        {
+            if (type is LogType.Error or LogType.Exception or LogType.Assert)
+                logged.Add(condition);
+        }
+        Application.logMessageReceived += OnLog;
+        var echo = Debug.echoToConsole;
+        Debug.echoToConsole = false;
+        try
+        {
+            work();
+        }
+        catch (ArtDataException e)
+        {
+            logged.Add(e.Message);
+        }
+        catch (YamlException e)
+        {
+            logged.Add($"{file}:{e.Start.Line}: {e.Message}");
+        }
+        catch (Exception e)
+        {
+            logged.Add($"{file}:0: {e.GetType().Name}: {e.Message}");
+        }
+        finally
+        {
+            Debug.echoToConsole = echo;
+            Application.logMessageReceived -= OnLog;
+        }
+        foreach (var message in logged)
+            result.Add(NamesPlace(message) ? message : $"{file}:0: {message}");
+    }
+
+    static bool NamesPlace(string message)
+    {
+        var at = message.IndexOf(".yaml:", StringComparison.OrdinalIgnoreCase);
+        if (at < 0)
+            at = message.IndexOf(".xml:", StringComparison.OrdinalIgnoreCase);
+        return at > 0 && message.IndexOf(' ') > at;
+    }
+
+    static int Line(Exception e) => e is YamlException y ? (int)y.Start.Line : 0;
+
+    static string FullPath(string relative) => System.IO.Path.Combine(ContentRoot.Path, relative);
+
+    /// <summary>Resource paths (without extension, '/' separated) of the YAML files under a content folder, sorted.</summary>
+    static List<string> Files(string folder)
+    {
+        var list = new List<string>();
+        var root = FullPath(folder);
+        if (!System.IO.Directory.Exists(root))
+            return list;
+        foreach (var file in System.IO.Directory.GetFiles(root, "*.yaml", SearchOption.AllDirectories))
+        {
+            var relative = System.IO.Path.GetRelativePath(ContentRoot.Path, file).Replace('\\', '/');
+            list.Add(relative[..^5]);
+        }
+        list.Sort(StringComparer.Ordinal);
+        return list;
+    }
+}
