@@ -27,6 +27,14 @@ public sealed class ContentCheckTests
             },
             // A skin whose base is missing.
             { "Models/Broken.yaml", "# a skin\nbase: NoSuchHero\n", "Models/Broken.yaml:2:" },
+            // A model naming a clip folder that holds nothing.
+            { "Models/Broken.yaml", "base: Halden\nclips: NoSuchFolder\n", "Models/Broken.yaml:2: no clips" },
+            // A portrait posed by a clip that does not exist.
+            {
+                "Portraits/Broken.yaml",
+                "model: Halden\nclip: Halden/nosuch\nsize: [64, 64]\n",
+                "Portraits/Broken.yaml:2:"
+            },
             // A clip moving a bone the rig does not have.
             {
                 "Clips/Halden/broken.yaml",

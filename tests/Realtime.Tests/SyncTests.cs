@@ -196,7 +196,7 @@ public class SyncTests
         var (a, ra) = r[0];
         var (b, rb) = r[1];
         var number = b.LocalActorNumber;
-        net.Service.DropForTest(b.UserId);
+        net.Service.DisconnectUser(b.UserId);
         net.Until(() => b.State == ClientState.Disconnected && ra.Saw($"gone {number}"));
         Assert.Single(rb.Log, l => l.StartsWith("disconnected"));
         Assert.True(a.CurrentRoom!.GetPlayer(number)!.IsInactive);

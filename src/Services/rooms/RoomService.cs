@@ -110,7 +110,7 @@ public sealed partial class RoomService : IDisposable
     }
 
     /// <summary>Cuts one user's connection as a network fault would, keeping his slot if the room does.</summary>
-    public void DropForTest(string userId) => m_commands.Enqueue(() => Cut(userId));
+    public void DisconnectUser(string userId) => m_commands.Enqueue(() => Cut(userId));
 
     private void Cut(string userId)
     {
@@ -147,10 +147,7 @@ public sealed partial class RoomService : IDisposable
             {
                 var actor = room.Actors[i];
                 if (!actor.IsActive && actor.InactiveUntil <= now)
-                {
-                    room.Actors.RemoveAt(i);
-                    room.Broadcast(Op.PlayerLeft, [actor.ActorNumber, true], null);
-                }
+                    room.Expire(actor);
             }
             if (room.ActiveCount == 0 && room.EmptySince >= 0 && now - room.EmptySince >= room.Options.EmptyRoomTtl)
                 (gone ??= []).Add(room);

@@ -104,6 +104,14 @@ public sealed class ServiceRoom
             EmptySince = now;
     }
 
+    /// <summary>A dropped player's kept slot ran out: he and his cached events go for good.</summary>
+    internal void Expire(RoomActor actor)
+    {
+        Actors.Remove(actor);
+        m_cache.RemoveAll(e => e.Sender == actor.ActorNumber && !e.Global);
+        Broadcast(Op.PlayerLeft, [actor.ActorNumber, true], null);
+    }
+
     /// <summary>The active actor with the lowest number takes over, the one who has been here longest.</summary>
     internal void ElectMaster()
     {

@@ -94,7 +94,35 @@ public static class ContentCheck
                 }
             );
         }
+        foreach (var path in Files("Models"))
+        {
+            var name = path["Models/".Length..];
+            if (name.Equals("Rig", StringComparison.OrdinalIgnoreCase))
+                continue;
+            Guarded(result, path + ".yaml", () => ModelClips(result, library, path, name));
+        }
         Section(result, "art", before);
+    }
+
+    /// <summary>A model whose clip folder holds nothing would stand still without a word: that is a dangling name.</summary>
+    static void ModelClips(Result result, ArtLibrary library, string path, string name)
+    {
+        if (library.ModelDef(name) is not { } def || library.source.List("Clips/" + def.clips).Count > 0)
+            return;
+        var file = path + ".yaml";
+        var lines = System.IO.File.ReadAllLines(FullPath(file));
+        var line = 1;
+        for (var i = 0; i < lines.Length; i++)
+            if (
+                lines[i].StartsWith("clips:", StringComparison.Ordinal)
+                || lines[i].StartsWith("base:", StringComparison.Ordinal)
+            )
+            {
+                line = i + 1;
+                if (lines[i].StartsWith("clips:", StringComparison.Ordinal))
+                    break;
+            }
+        result.Add($"{file}:{line}: no clips under 'Clips/{def.clips}'");
     }
 
     static void Terms(Result result)

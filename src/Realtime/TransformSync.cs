@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace Realtime;
+
+/// <summary>
+/// Keeps a view's position and rotation in step. The owner writes where it is each send; a copy
+/// glides from where it was to the newest report over one send interval, extrapolating by the last
+/// known velocity for at most one more, so a late packet does not freeze it.
+/// </summary>
+public sealed class TransformSync
+{
+    private Vector3 m_start;
+    private Vector3 m_end;
+    private Vector3 m_velocity;
+    private Quaternion m_startRotation = Quaternion.Identity;
+    private Quaternion m_endRotation = Quaternion.Identity;
+    private double m_endTime = double.NaN;
+    private double m_interval = 0.1;
+
+    public TransformSync(NetworkView view) => view.OnSerialize = Serialize;
+
+    /// <summary>The owner's current pose, read at each send.</summary>
+    public Vector3 Position { get; set; }
+
+    public Quaternion Rotation { get; set; } = Quaternion.Identity;
+
+    public bool HasReport => !double.IsNaN(m_endTime);
+
+    private void Serialize(NetStream stream, RpcInfo info)
+    {
+        if (stream.IsWriting)
+        {
+            stream.SendNext(Position);
+            stream.SendNext(Rotation);
+            return;
+        }
+        var position = stream.ReceiveNext<Vector3>(m_end);
+        var rotation = stream.ReceiveNext(m_endRotation);
+        Report(position, rotation, info.SentServerTime);
+    }
+
+    /// <summary>Takes one report sent at the given room time; older ones than the newest are ignored.</summary>
+    public void Report(Vector3 position, Quaternion rotation, double sentAt)
+    {
+        if (HasReport && sentAt <= m_endTime)
+            return;
+        if (HasReport)
+        {
+            m_interval = Math.Clamp(sentAt - m_endTime, 0.01, 1.0);
+            m_velocity = (position - m_end) / (float)m_interval;
+            m_start = m_end;
+            m_startRotation = m_endRotation;
+        }
+        else
+        {
+            m_start = position;
+            m_startRotation = rotation;
+        }
+        m_end = position;
+        m_endRotation = rotation;
+        m_endTime = sentAt;
+    }
+
+    /// <summary>Where a copy should be drawn at this room time; the newest report is shown one interval late.</summary>
+    public Vector3 SmoothedPosition(double now)
+    {
+        if (!HasReport)
+            return Position;
+        var t = (now - m_endTime) / m_interval;
+        if (t <= 1)
+            return Vector3.Lerp(m_start, m_end, (float)Math.Max(0, t));
+        return m_end + m_velocity * (float)(Math.Min(t - 1, 1) * m_interval);
+    }
+
+    public Quaternion SmoothedRotation(double now)
+    {
+        if (!HasReport)
+            return Rotation;
+        var t = Math.Clamp((now - m_endTime) / m_interval, 0, 1);
+        return Quaternion.Slerp(m_startRotation, m_endRotation, (float)t);
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace Realtime.Tests;
+
+public class TransformSyncTests
+{
+    [Fact]
+    public void A_copy_glides_between_reports_ignores_stale_ones_and_extrapolates_briefly()
+    {
+        var sync = new TransformSync(new NetworkView(1001));
+        sync.Report(new Vector3(0, 0, 0), Quaternion.Identity, 1.0);
+        sync.Report(new Vector3(10, 0, 0), Quaternion.Identity, 1.1);
+        sync.Report(new Vector3(-50, 0, 0), Quaternion.Identity, 1.05);
+
+        Assert.Equal(0f, sync.SmoothedPosition(1.1).X, 3);
+        Assert.Equal(5f, sync.SmoothedPosition(1.15).X, 3);
+        Assert.Equal(10f, sync.SmoothedPosition(1.2).X, 3);
+        Assert.Equal(15f, sync.SmoothedPosition(1.25).X, 3);
+        Assert.Equal(20f, sync.SmoothedPosition(5).X, 3);
+    }
+
+    [Fact]
+    public void The_owner_streams_its_pose_to_copies_over_the_service()
+    {
+        using var net = new Loopback();
+        var (a, _) = net.Add("alice");
+        var (b, _) = net.Add("bob");
+        a.CreateRoom("r", new RoomOptions { MaxPlayers = 2 });
+        net.Until(() => a.InRoom);
+        b.JoinRoom("r");
+        net.Until(() => b.InRoom);
+
+        var id = a.AllocateViewId();
+        var mine = new NetworkView(id);
+        var owner = new TransformSync(mine) { Position = new Vector3(3, 4, 5) };
+        a.RegisterView(mine);
+        var copyView = new NetworkView(id);
+        var copy = new TransformSync(copyView);
+        b.RegisterView(copyView);
+
+        net.Until(() => copy.HasReport && copy.SmoothedPosition(b.ServerTime + 1) == owner.Position);
+    }
+}
