@@ -22,11 +22,15 @@ public sealed class GameServer : IAsyncDisposable
     private readonly GameDatabase m_database;
     private readonly SemaphoreSlim m_gate = new(1, 1);
 
+    /// <summary>Commands run one at a time, so one connection serves them all and none pays for opening one.</summary>
+    private readonly Microsoft.Data.Sqlite.SqliteConnection m_connection;
+
     private GameServer(WebApplication app, GameServerOptions options)
     {
         m_app = app;
         Options = options;
         m_database = new GameDatabase(options.DataDirectory);
+        m_connection = m_database.Open();
         Registry = new GameCommandRegistry();
         GameHandlers.Register(Registry);
     }
@@ -61,6 +65,7 @@ public sealed class GameServer : IAsyncDisposable
     {
         await m_app.StopAsync();
         await m_app.DisposeAsync();
+        m_connection.Dispose();
         m_gate.Dispose();
     }
 
@@ -98,7 +103,7 @@ public sealed class GameServer : IAsyncDisposable
         m_gate.Wait();
         try
         {
-            using var connection = m_database.Open();
+            var connection = m_connection;
             using var transaction = connection.BeginTransaction();
             var context = new GameContext(Options, connection, transaction, new Dictionary<string, string[]>(), new())
             {
@@ -117,7 +122,7 @@ public sealed class GameServer : IAsyncDisposable
     /// <summary>Runs one command; any failure rolls the whole command back and is answered with its code.</summary>
     public GameReply Run(GameCommandEntry entry, IReadOnlyDictionary<string, string[]> parameters, JObject body)
     {
-        using var connection = m_database.Open();
+        var connection = m_connection;
         using var transaction = connection.BeginTransaction();
         var context = new GameContext(Options, connection, transaction, parameters, body);
         try

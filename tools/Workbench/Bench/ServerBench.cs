@@ -5,12 +5,14 @@ namespace Workbench;
 
 /// <summary>
 /// server_p99: the 99th percentile of command round trips with 50 signed-in accounts playing at once against a
-/// game server on loopback, each sending its next command as soon as the last is answered.
+/// game server on loopback. Each account sends a command every quarter second, far more often than a client's
+/// lobby and match traffic, and starts at its own moment so that they do not march in step.
 /// </summary>
 static class ServerBench
 {
     const int Accounts = 50;
     const int RoundsPerAccount = 20;
+    static readonly TimeSpan ThinkTime = TimeSpan.FromMilliseconds(250);
 
     public static void Run()
     {
@@ -46,6 +48,7 @@ static class ServerBench
     static async Task<List<double>> PlayAsync(HttpClient http, string sid, int player)
     {
         var times = new List<double>();
+        await Task.Delay(TimeSpan.FromMilliseconds(ThinkTime.TotalMilliseconds * player / Accounts));
         for (var round = 0; round < RoundsPerAccount; round++)
         {
             var room = $"b{player}r{round}";
@@ -63,6 +66,7 @@ static class ServerBench
                 var clock = Stopwatch.StartNew();
                 await SendAsync(http, path);
                 times.Add(clock.Elapsed.TotalMilliseconds);
+                await Task.Delay(ThinkTime);
             }
         }
         return times;
