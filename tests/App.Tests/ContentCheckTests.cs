@@ -86,6 +86,21 @@ public sealed class ContentCheckTests
         Assert.Contains(result.summary, s => s.EndsWith("faults", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("ThrowsWhenRun", "the script broke while running")]
+    [InlineData("LogsWhenDestroyed", "left a mess behind")]
+    public void A_template_that_fails_while_made_run_or_destroyed_is_named(string component, string message)
+    {
+        using var content = new ContentCopy();
+        content.Write("Prefab/Test/Runs.yaml", "children:\n  - { name: Part, " + component + ": {} }\n");
+        var result = content.Check();
+        Assert.Contains(
+            result.faults,
+            f => f.StartsWith("Prefab/Test/Runs.yaml:", StringComparison.Ordinal) && f.Contains(message)
+        );
+        Assert.Contains("running templates: 1 faults", result.summary);
+    }
+
     [Fact]
     public void A_table_with_an_unknown_attribute_is_named_with_file_and_line()
     {
