@@ -15,9 +15,13 @@ dotnet csharpier check . >/dev/null || { dotnet csharpier check . | head -20; fa
 out=$(mktemp -d)
 # Tests that open a window get a virtual display.
 if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null; then
-  Xvfb :97 -screen 0 2560x1600x24 >/dev/null 2>&1 &
+  # A display number no other server holds, so two runs on one machine never share a screen.
+  n=97
+  while [ -e /tmp/.X11-unix/X$n ] || [ -e /tmp/.X$n-lock ]; do n=$((n + 1)); done
+  Xvfb :$n -screen 0 2560x1600x24 >/dev/null 2>&1 &
   xvfb_pid=$!
-  export DISPLAY=:97
+  export DISPLAY=:$n
+  for _ in $(seq 50); do [ -e /tmp/.X11-unix/X$n ] && break; sleep 0.1; done
   trap 'kill $xvfb_pid 2>/dev/null' EXIT
 fi
 dotnet test Quorvane.slnx --no-build -c Debug -nologo --logger "trx" --results-directory "$out" 2>&1 | tee "$out/log.txt" \

@@ -61,6 +61,12 @@ public sealed class ContentCheckTests
             { "Terms/xx-XX.yaml", "A/OK: \"fine\"\nA/LIST: [1, 2]\n", "Terms/xx-XX.yaml:2:" },
             // A term file that is not YAML at all.
             { "Terms/xx-XX.yaml", "A/OK: \"fine\nA/NEXT: [\n", "Terms/xx-XX.yaml:" },
+            // A behaviour tree with a task nobody wrote.
+            { "AI/Broken.yaml", "root:\n  sequence:\n    - NoSuchTask: {}\n", "AI/Broken.yaml:3:" },
+            // A scene whose root names a template that is not there.
+            { "Scenes/Broken.yaml", "roots:\n  - Kit/Badge\n  - Prefab/NoSuchThing\n", "Scenes/Broken.yaml:3:" },
+            // A build list naming a scene that is not there.
+            { "Scenes/build.yaml", "scenes:\n  - NoSuchScene\n", "Scenes/build.yaml:2:" },
             // The layer matrix ignoring a layer that is not named.
             {
                 "Physics/layers.yaml",

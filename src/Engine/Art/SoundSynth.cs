@@ -48,7 +48,7 @@ public static class SoundSynth
         var items = list.Items();
         if (items.Count == 0)
             throw list.Error("a sound needs at least one layer");
-        var specs = new (SynthVoice voice, float start, float gate, float freq)[items.Count];
+        var voicings = new (SynthVoice voice, float start, float gate, float freq)[items.Count];
         var end = 0f;
         for (var i = 0; i < items.Count; i++)
         {
@@ -65,14 +65,14 @@ public static class SoundSynth
                 n.TryGet("length", out var ln) ? Seconds(ln)
                 : length > 0 ? length - start
                 : 0.2f;
-            specs[i] = (voice, start, Math.Max(0.001f, gate), freq[0]);
+            voicings[i] = (voice, start, Math.Max(0.001f, gate), freq[0]);
             end = Math.Max(end, start + gate + voice.release);
         }
         var total = length > 0 ? length : end;
         var buffer = new float[(int)(total * SampleRate)];
-        for (var i = 0; i < specs.Length; i++)
+        for (var i = 0; i < voicings.Length; i++)
         {
-            var (voice, start, gate, freq) = specs[i];
+            var (voice, start, gate, freq) = voicings[i];
             SynthRender.Note(
                 buffer,
                 (int)(start * SampleRate),

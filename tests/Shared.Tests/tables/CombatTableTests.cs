@@ -94,26 +94,29 @@ public class CombatTableTests
     public void Specialisations_count_their_levels_and_merge_growth_into_the_targets()
     {
         using var log = new TableLog();
-        var specs = TableFixture.Load(
+        var specialisations = TableFixture.Load(
             new ProtoInfoManager_SkillSpecialization(),
             "<DATA skill_id='7' specialization_id='1' level='1' target_id='7'/>"
                 + "<DATA skill_id='7' specialization_id='1' level='2' target_id='7, ,70' DamageRatioGrowth='0.5' PhysicalDamageGrowth='10'/>"
                 + "<DATA skill_id='7' specialization_id='1' level='3' target_id='7'/><DATA skill_id='7' specialization_id='2' level='1' type='buff' target_id='30'/>"
                 + "<DATA skill_id='8' specialization_id='1' level='1' target_id='7' DamageRatioGrowth='0.25' PhysicalDamageGrowth='5'/>"
         );
-        specs.Cooking(null);
+        specialisations.Cooking(null);
         var chosen = new SkillSpecialized();
         chosen.Set(new DoubleKey(7, 1), 2);
         chosen.Set(new DoubleKey(8, 1), 1);
         chosen.Set(new DoubleKey(7, 3), 1);
         var status = new CharStatus();
-        specs.MergeTotalSpecializeStatusGrowth_Skill(status, new CSSkillInfo { nID = 7 }, chosen);
+        specialisations.MergeTotalSpecializeStatusGrowth_Skill(status, new CSSkillInfo { nID = 7 }, chosen);
 
-        Assert.Equal([3, 3, 3, 1, 1], specs.Values.Select(r => r.MaxLevel));
-        Assert.Equal([1, 2], specs.GetSpecializeGroup(7));
-        Assert.Equal([7, 70], specs.GetSpecializeInfo(7, 1, 2).m_target_id_list);
+        Assert.Equal([3, 3, 3, 1, 1], specialisations.Values.Select(r => r.MaxLevel));
+        Assert.Equal([1, 2], specialisations.GetSpecializeGroup(7));
+        Assert.Equal([7, 70], specialisations.GetSpecializeInfo(7, 1, 2).m_target_id_list);
         Assert.Equal(15f, status.PhysicalDamage.value);
-        Assert.Equal(0.75f, specs.GetTotalDamageRatio(new CSSkillInfo { nID = 7 }, chosen, SpecializeType.skill));
+        Assert.Equal(
+            0.75f,
+            specialisations.GetTotalDamageRatio(new CSSkillInfo { nID = 7 }, chosen, SpecializeType.skill)
+        );
         Assert.Contains(
             log.Errors,
             e => e.StartsWith("Not Found SkillSpecializationInfo Key1 :: 7, Key2 :: 3, Key3 :: 1")

@@ -1,4 +1,5 @@
 using YamlDotNet.Core;
+using YamlDotNet.RepresentationModel;
 
 namespace Workbench;
 
@@ -45,7 +46,9 @@ public static class ContentCheck
         Art(result);
         Terms(result);
         Layers(result);
+        Trees(result);
         Instantiate(result);
+        Scenes(result);
         return result;
     }
 
@@ -161,6 +164,86 @@ public static class ContentCheck
             }
         }
         Section(result, "layers", before);
+    }
+
+    static void Trees(Result result)
+    {
+        var before = result.faults.Count;
+        foreach (var path in Files("AI"))
+        {
+            var file = path + ".yaml";
+            try
+            {
+                BehaviourTreeAsset.Parse(System.IO.File.ReadAllText(FullPath(file)), file);
+            }
+            catch (FormatException e)
+            {
+                // The tree reader names file and line itself.
+                result.Add(NamesPlace(e.Message) ? e.Message : $"{file}:0: {e.Message}");
+            }
+            catch (Exception e)
+            {
+                result.Add($"{file}:0: {e.GetType().Name}: {e.Message}");
+            }
+        }
+        Section(result, "behaviour trees", before);
+    }
+
+    /// <summary>
+    /// The build list must name scenes that exist; every scene file is then loaded, run for a few frames and
+    /// left, so that a root naming a missing or broken template is found with its scene file and line.
+    /// </summary>
+    static void Scenes(Result result)
+    {
+        var before = result.faults.Count;
+        var buildFile = SceneLoader.Folder + "/build.yaml";
+        if (System.IO.File.Exists(FullPath(buildFile)))
+            Guarded(result, buildFile, () => BuildListNames(result, buildFile));
+        var runner = new HeadlessRunner();
+        foreach (var path in Files(SceneLoader.Folder))
+        {
+            var name = path[(SceneLoader.Folder.Length + 1)..];
+            if (name.Equals("build", StringComparison.OrdinalIgnoreCase))
+                continue;
+            Guarded(
+                result,
+                path + ".yaml",
+                () =>
+                {
+                    SceneManager.LoadScene(name);
+                    for (var i = 0; i < FramesPerTemplate; i++)
+                        runner.Step();
+                }
+            );
+        }
+        // What the scenes left behind goes with a fresh start of the engine.
+        EngineLoop.Initialize();
+        Section(result, "scenes", before);
+    }
+
+    static void BuildListNames(Result result, string file)
+    {
+        var stream = new YamlStream();
+        stream.Load(new StringReader(System.IO.File.ReadAllText(FullPath(file))));
+        if (stream.Documents.Count == 0)
+            return;
+        var list = stream.Documents[0].RootNode switch
+        {
+            YamlSequenceNode seq => seq,
+            YamlMappingNode map when map.Children.TryGetValue(new YamlScalarNode("scenes"), out var s) => s
+                as YamlSequenceNode,
+            _ => null,
+        };
+        if (list is null)
+        {
+            result.Add($"{file}:1: the build list is a list of scene names");
+            return;
+        }
+        foreach (var item in list)
+            if (item is not YamlScalarNode { Value: { Length: > 0 } scene })
+                result.Add($"{file}:{item.Start.Line}: a scene name was expected");
+            else if (!SceneLoader.Exists(scene))
+                result.Add($"{file}:{item.Start.Line}: no scene '{scene}'");
     }
 
     /// <summary>Makes, runs and destroys every template that built without fault.</summary>
