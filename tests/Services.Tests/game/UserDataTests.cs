@@ -72,6 +72,12 @@ public class UserDataTests
         foreach (var member in UserdataMembers)
             Assert.True(userdata[member] is { Type: not JTokenType.Null }, $"userdata.{member} is missing or null");
         Assert.Equal("Erin", (string?)userdata["name"]);
+        // The client's record reads the whole block and knows no member that the server leaves out.
+        var decoded = JObject.FromObject(userdata.ToObject<CS.NetData_Userdata>()!);
+        Assert.Equal(
+            userdata.Properties().Select(p => p.Name).ToArray(),
+            decoded.Properties().Select(p => p.Name).ToArray()
+        );
         Assert.Equal(
             new[] { (string)heroes[0]["uid"]!, (string)heroes[1]["uid"]! },
             userdata["party1_party"]!.ToObject<string[]>()
