@@ -5,4 +5,7 @@ namespace Client;
 public static class XGlobal
 {
     public static XMyInfo MyInfo;
+
+    /// <summary>The client's table registry.</summary>
+    public static XProtoInfoManagers proto;
 }

@@ -10,4 +10,7 @@ public class XLoginInfo
 
     /// <summary>The game server's web address, ending with a slash.</summary>
     public static string WebServerUrl = "";
+
+    /// <summary>The player's country code.</summary>
+    public static string Country = "";
 }
