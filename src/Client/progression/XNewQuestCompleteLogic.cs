@@ -5,4 +5,6 @@ namespace Client;
 public static class XNewQuestCompleteLogic
 {
     public static void Update() { }
+
+    public static void UpdateForInitialTime() { }
 }

@@ -25,6 +25,8 @@ public class XNetCommand_RecoverUser : XNetProcess_Command<CSNetCommand_RecoverU
 public class XNetProcess_ClearGameSession : XNetProcess_Command<CSNetCommand_ClearGameSession>
 {
     public override string Name => "ClearGameSession";
+
+    public override bool showLoadingIcon => false;
 }
 
 public class XNetProcess_CloseMatch : XNetProcess_Command<CSNetCommand_CloseMatch>
@@ -36,12 +38,16 @@ public class XNetProcess_CompleteGame : XNetProcess_Command<CSNetCommand_Complet
 {
     public override string Name => "CompleteGame";
 
+    public override bool showLoadingIcon => false;
+
     protected override int[] ClaimedCodes => [30006];
 }
 
 public class XNetProcess_CompleteMission : XNetProcess_Command<CSNetCommand_CompleteMission>
 {
     public override string Name => "CompleteMission";
+
+    public override bool showLoadingIcon => false;
 
     protected override int[] ClaimedCodes => [2];
 }
@@ -50,12 +56,16 @@ public class XNetProcess_CompleteSkyTower : XNetProcess_Command<CSNetCommand_Com
 {
     public override string Name => "CompleteSkyTower";
 
+    public override bool showLoadingIcon => false;
+
     protected override int[] ClaimedCodes => [2];
 }
 
 public class XNetProcess_CompleteStage : XNetProcess_Command<CSNetCommand_CompleteStage>
 {
     public override string Name => "CompleteSpecialDungeon";
+
+    public override bool showLoadingIcon => false;
 
     protected override int[] ClaimedCodes => [2];
 }
@@ -109,6 +119,8 @@ public class XNetProcess_FailureMission : XNetProcess_Command<CSNetCommand_Failu
 {
     public override string Name => "FailureMission";
 
+    public override bool showLoadingIcon => false;
+
     protected override int[] ClaimedCodes => [2];
 }
 
@@ -154,6 +166,8 @@ public class XNetProcess_StageRevive : XNetProcess_Command<CSNetCommand_StageRev
 public class XNetProcess_StartGame : XNetProcess_Command<CSNetCommand_StartGame>
 {
     public override string Name => "Startgame";
+
+    public override bool showLoadingIcon => false;
 }
 
 public class XNetCommand_VoteManner : XNetProcess_Command<CSNetCommand_VoteMannerPoint>

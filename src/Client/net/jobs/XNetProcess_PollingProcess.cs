@@ -57,6 +57,8 @@ public class XNetProcess_PollingProcess : XNetProcessBase
             me.ClanId = "";
             XUIManager.NotifyToUI("OnClanKick", me);
         }
+        // Daily and weekly quests may have reset since the last poll.
+        XNewQuestCompleteLogic.UpdateForInitialTime();
     }
 
     public override bool HandleResponse_User()
@@ -65,4 +67,10 @@ public class XNetProcess_PollingProcess : XNetProcessBase
             CSLog.Warning("the game server asks for a newer build");
         return true;
     }
+
+    /// <summary>A missed poll is simply sent again by the next period; nothing is shown.</summary>
+    public override void OnTimeout() =>
+        CSLog.Warning("XNetProcess_PollingProcess Timedout. (name={0}, TimeoutSeconds={1})", Name, TimeoutSeconds);
+
+    public override void RetryProcess() => CSLog.Warning("XNetProcess_PollingProcess RetryProcess. (name={0})", Name);
 }

@@ -127,11 +127,11 @@ public class XNetDataUpdater_UserResource : XNetDataUpdater
         {
             XGlobal.MyInfo.UpdateUserResource(Decode<NetData_UserResource>(block));
         }
-        catch (Exception)
+        catch (Exception e)
         {
-            // An unreadable balance must not stay on screen as if it were current.
+            // An unreadable balance must not stay on screen as if it were current: the server sends it whole again.
+            CSLog.Error("{0} - {1}", LoadFailedText, e.Message);
             RequestResync();
-            throw;
         }
     }
 

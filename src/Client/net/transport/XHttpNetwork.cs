@@ -93,13 +93,8 @@ public partial class XHttpNetwork : CSNetworkManager
             return;
         }
         var path = command.GetUrl();
-        CSLog.Error(
-            "Network Error Url = {0}, status = {1}, msg = {2} \nNetwork Error DataAsText = {3} ",
-            path,
-            outcome.Status,
-            outcome.Reason,
-            outcome.Body
-        );
+        CSLog.Error("Network Error Url = {0}, status = {1}, msg = {2} ", path, outcome.Status, outcome.Reason);
+        CSLog.Error("Network Error DataAsText = {0} ", outcome.Body);
         var body = TryParseObject(outcome.Body);
         if (outcome.Status == 503)
         {
@@ -129,6 +124,7 @@ public partial class XHttpNetwork : CSNetworkManager
         text = CSApiHelper.RemoveStringFormat(text ?? "");
         if (!text.StartsWith('[') && !text.StartsWith('{'))
         {
+            CSLog.Debug("RESPONSE: ({0} bytes) <RAW> {1}", text.Length, text);
             try
             {
                 text = CSZipHelper.Unzip(text);
