@@ -6,6 +6,16 @@ namespace Shared.Tests;
 [Collection("log")]
 public class HelperTests
 {
+    [Fact]
+    public void Mode_parameters_read_the_alive_interval_as_a_fraction()
+    {
+        var row = new GameModeInfo { mode_parameter = "TagScore:10,HPRatioScore:5,AliveScoreIntervalTime:1.5" };
+        Assert.Equal(5, CSHelper.GameModeParamIntUsingGameMode(row, "HPRatioScore"));
+        Assert.Equal(0, CSHelper.GameModeParamIntUsingGameMode(row, "SurviveScore"));
+        Assert.Equal(1.5f, CSHelper.GameModeParamIntUsingGameMode<float>(row, "AliveScoreIntervalTime"));
+        Assert.Equal(2, CSHelper.GameModeParamIntUsingGameMode<int>(row, "AliveScoreIntervalTime"));
+    }
+
     [Theory]
     [InlineData("12:00~00:00", 23, 59, true)]
     [InlineData("12:00~00:00", 12, 0, false)]

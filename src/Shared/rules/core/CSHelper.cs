@@ -153,6 +153,19 @@ public static partial class CSHelper
     public static T PickRandomItem<T>(IList<T> list) =>
         list == null || list.Count == 0 ? default : list[GetRandom(0, list.Count)];
 
+    /// <summary>An entry of a weighted pick.</summary>
+    public interface IWeightedRandomItem
+    {
+        int Weight { get; set; }
+    }
+
+    /// <summary>Weight-proportional pick over entries that carry their own weight.</summary>
+    public static T PickWeightedRandom<T>(IList<T> list)
+        where T : IWeightedRandomItem => PickWeightedRandom(list, WeightOf);
+
+    private static int WeightOf<T>(T item)
+        where T : IWeightedRandomItem => item.Weight;
+
     /// <summary>Weight-proportional pick; weight 0 is never picked while another weight is positive.</summary>
     public static T PickWeightedRandom<T>(IList<T> list, Func<T, int> weightOf)
     {
