@@ -41,10 +41,3 @@ public static class Encryptor
         }
     }
 }
-
-/// <summary>Lower-case hex MD5 of a text's UTF-8 bytes.</summary>
-public static class CSMD5Hash
-{
-    public static string GetMD5HashValue(string text) =>
-        Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text ?? "")));
-}
