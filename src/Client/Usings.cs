@@ -2,3 +2,4 @@ global using CS;
 global using Engine;
 // The game's match type shares its name with a file-system enumeration of the implicit usings.
 global using MatchType = CS.MatchType;
+global using PendingAttribute = Engine.PendingAttribute;

@@ -1,7 +1,7 @@
 namespace Client;
 
 /// <summary>A table document among the built-in text resources; a missing one is logged and reads as the empty text.</summary>
-[CS.Pending]
+[Pending]
 public class XFileLoader_UnityResource(string filename) : CSFileLoaderBase(filename)
 {
     public override string Load()

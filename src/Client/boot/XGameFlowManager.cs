@@ -1,7 +1,7 @@
 namespace Client;
 
 /// <summary>The flow of a scene.</summary>
-[Engine.Pending]
+[Pending]
 public enum GameFlowTypes
 {
     None = 0,
@@ -12,7 +12,7 @@ public enum GameFlowTypes
 }
 
 /// <summary>The flow of the current scene.</summary>
-[Engine.Pending]
+[Pending]
 public static class XGameFlowManager
 {
     public static GameFlowTypes GetFlowType() => GameFlowTypes.None;

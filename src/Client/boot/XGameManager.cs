@@ -1,7 +1,7 @@
 namespace Client;
 
 /// <summary>Scene changes of the game.</summary>
-[Engine.Pending]
+[Pending]
 public static class XGameManager
 {
     public static void LoadTitleScene() { }

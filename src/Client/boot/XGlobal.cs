@@ -1,7 +1,7 @@
 namespace Client;
 
 /// <summary>The global services.</summary>
-[Engine.Pending]
+[Pending]
 public static class XGlobal
 {
     public static XMyInfo MyInfo;

@@ -1,7 +1,7 @@
 namespace Client;
 
 /// <summary>The player's options.</summary>
-[Engine.Pending]
+[Pending]
 public static class XOption
 {
     public static float PostPingFrequency;

@@ -1,7 +1,7 @@
 namespace Client;
 
 /// <summary>The account's login: its session id and the game server it talks to.</summary>
-[Engine.Pending]
+[Pending]
 public class XLoginInfo
 {
     public static string SID = "";

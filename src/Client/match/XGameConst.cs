@@ -1,7 +1,7 @@
 namespace Client;
 
 /// <summary>Client tuning values that the game constants may override at cooking.</summary>
-[CS.Pending]
+[Pending]
 public static class XGameConst
 {
     public static double AIRBORNE_SPEED;

@@ -1,7 +1,7 @@
 namespace Client;
 
 /// <summary>Compares the cleared achievements with those already announced and raises the notice.</summary>
-[Engine.Pending]
+[Pending]
 public static class XAchievementLogic
 {
     public static void UpdateAchievementData() { }

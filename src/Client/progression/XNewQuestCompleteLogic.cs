@@ -1,7 +1,7 @@
 namespace Client;
 
 /// <summary>The quest and title completion check that follows every reply.</summary>
-[Engine.Pending]
+[Pending]
 public static class XNewQuestCompleteLogic
 {
     public static void Update() { }

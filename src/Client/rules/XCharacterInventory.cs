@@ -3,7 +3,7 @@ using Newtonsoft.Json.Linq;
 namespace Client;
 
 /// <summary>The player's owned heroes.</summary>
-[Engine.Pending]
+[Pending]
 public class XCharacterInventory
 {
     public void UpdateCharacterFromServer(JToken source) { }

@@ -3,7 +3,7 @@ using Newtonsoft.Json.Linq;
 namespace Client;
 
 /// <summary>The player: the user document with its hero, pet and item inventories.</summary>
-[Engine.Pending]
+[Pending]
 public class XMyInfo : UserDataBase
 {
     public XCharacterInventory CharacterInventory;

@@ -3,7 +3,7 @@ using Newtonsoft.Json.Linq;
 namespace Client;
 
 /// <summary>The player's owned pets.</summary>
-[Engine.Pending]
+[Pending]
 public class XPetInventory
 {
     public void UpdatePetFromServer(JToken source) { }

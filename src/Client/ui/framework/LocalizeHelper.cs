@@ -1,7 +1,7 @@
 namespace Client;
 
 /// <summary>The text of a localisation key.</summary>
-[Engine.Pending]
+[Pending]
 public static class LocalizeHelper
 {
     public static string Get(string key) => key;

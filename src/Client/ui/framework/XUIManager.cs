@@ -1,7 +1,7 @@
 namespace Client;
 
 /// <summary>The shortage popups of the default error handling and the by-name notices to the open screens.</summary>
-[Engine.Pending]
+[Pending]
 public static class XUIManager
 {
     public static void ShowNotEnoughGoldPopUp(System.Action action) { }

@@ -1,7 +1,7 @@
 namespace Client;
 
 /// <summary>The common windows: network loading window and message boxes.</summary>
-[Engine.Pending]
+[Pending]
 public static class XUIMgr_Common
 {
     public enum MessageBoxButtons
