@@ -3,7 +3,8 @@ namespace Services;
 /// <summary>What a new player starts with: two heroes in the first party, gold and crystals, so play starts at once.</summary>
 public static class NewAccount
 {
-    public static readonly int[] StartingHeroes = [1001, 1101];
+    // The first two heroes of the hero table; they must exist there or the new player has nobody to play.
+    public static readonly int[] StartingHeroes = [100000000, 100000001];
     public const int StartingGold = 10000;
     public const int StartingCrystal = 300;
 
