@@ -13,4 +13,8 @@ public class XLoginInfo
 
     /// <summary>The player's country code.</summary>
     public static string Country = "";
+
+    public void Init() { }
+
+    public void ResetLogined() => IsLogined = false;
 }

@@ -11,4 +11,6 @@ public class XCharacterInventory
     public void UpdateCharacterListFromServer(JArray list) { }
 
     public void PatchCharacterListByDiff(JObject diff) { }
+
+    public bool IsExist(int characterId) => false;
 }

@@ -11,6 +11,14 @@ public class XMyInfo : UserDataBase
     public XItemInventory ItemInventory;
     public List<int> m_achieveClearItemList = [];
 
+    public void CacheAchievementListClear() { }
+
+    public void CacheClear() { }
+
+    public bool IsExistPreviousGame() => false;
+
+    public XItem GetEquippedItem(string characterId, EquipmentSlot slot) => null;
+
     public void UpdateUserData(NetData_Userdata data) { }
 
     public void UpdateUserResource(NetData_UserResource data) { }

@@ -39,6 +39,7 @@ public static class EngineLoop
         SaveStore.Reset();
         TermStore.Reset();
         Screen.Reset();
+        QualitySettings.Reset();
         SceneManager.ResetScenes();
         SceneManager.ResetLoads();
         Time.Reset();

@@ -5,4 +5,6 @@ namespace CS;
 public class CSProtoInfoManager_Sector : HashSet<int>
 {
     public bool IsExist(int id) => Contains(id);
+
+    public CSSectorInfo GetSectorInfo(int id) => null;
 }

@@ -2,8 +2,19 @@ namespace Client;
 
 /// <summary>The shortage popups of the default error handling and the by-name notices to the open screens.</summary>
 [Pending]
-public static class XUIManager
+public class XUIManager
 {
+    public XUIMgr_Common common = new();
+    public XUIMgr_Title title = new();
+    public XUIMgr_Lobby lobby = new();
+    public XUIMgr_Game game = new();
+
+    public void ClearTitle() => title = new XUIMgr_Title();
+
+    public void ClearLobby() => lobby = new XUIMgr_Lobby();
+
+    public void ClearGame() => game = new XUIMgr_Game();
+
     public static void ShowNotEnoughGoldPopUp(System.Action action) { }
 
     public static void ShowNotEnoughCrystalPopUp() { }

@@ -2,8 +2,20 @@ namespace Client;
 
 /// <summary>The common windows: network loading window and message boxes.</summary>
 [Pending]
-public static class XUIMgr_Common
+public class XUIMgr_Common
 {
+    public XPanel_Chat chatWindow;
+
+    public void Init() { }
+
+    public void Update() { }
+
+    public void OnFlowEnd() { }
+
+    public void ShowDisableInput(bool show) { }
+
+    public void ShowChatMessageBroadcast(string message) { }
+
     public enum MessageBoxButtons
     {
         OK,

@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>The QQ bridge.</summary>
+[Pending]
+public class QQManager { }

@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>The WeChat bridge.</summary>
+[Pending]
+public class WeChatManager { }

@@ -1,0 +1,14 @@
+namespace Client;
+
+/// <summary>Owner of the current match's mode.</summary>
+[Pending]
+public class XGameModeManager
+{
+    public void Clear() { }
+
+    public void Update(float dt) { }
+
+    public void FixedUpdate(float dt) { }
+
+    public void OnApplicationPause(bool pause) { }
+}

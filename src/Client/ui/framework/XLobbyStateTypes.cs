@@ -1,0 +1,9 @@
+namespace Client;
+
+/// <summary>The lobby's screen states.</summary>
+[Pending]
+public enum XLobbyStateTypes
+{
+    None = 0,
+    Main = 1,
+}
