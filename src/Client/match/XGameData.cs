@@ -1,9 +1,12 @@
 namespace Client;
 
-/// <summary>The current match selection and what the server and the room confirmed.</summary>
+/// <summary>What the player chose to play and what the server and the room confirmed.</summary>
 [Pending]
 public class XGameData
 {
+    /// <summary>Whether the current match revives dead players at a head stone.</summary>
+    public static bool IsReviveMode;
+
     /// <summary>Set while the start of a match is being processed.</summary>
     public bool GameStartProcessing;
 }
