@@ -2,7 +2,7 @@ namespace Client;
 
 /// <summary>Small engine helpers shared by the client.</summary>
 [Pending]
-public static class XUnityHelper
+public static partial class XUnityHelper
 {
     public static void SetLocalPositionX(Transform t, float posX)
     {
