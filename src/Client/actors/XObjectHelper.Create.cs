@@ -51,7 +51,13 @@ public static partial class XObjectHelper
 
     static GameObject SceneObject(string prefabName, Vector3 position, Vector3 rotation, object[] data)
     {
-        var go = XPhotonManager.instance?.InstantiateSceneObject(prefabName, position, Quaternion.Euler(rotation), 0, data);
+        var go = XPhotonManager.instance?.InstantiateSceneObject(
+            prefabName,
+            position,
+            Quaternion.Euler(rotation),
+            0,
+            data
+        );
         if (go != null)
             go.transform.position = position;
         return go;

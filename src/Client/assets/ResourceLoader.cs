@@ -1,9 +1,11 @@
 namespace XAssetBundle;
 
-/// <summary>Loads assets by resource path from a bundle or the built-in resources.</summary>
-[Engine.Pending]
-public sealed class ResourceLoader
+/// <summary>Assets by relative path, from a bundle or from the built-in resources.</summary>
+[Pending]
+public static class ResourceLoader
 {
-    public static Engine.EngineObject Load(string relativePath, bool unloadAssetbundleRightAway) =>
-        Engine.Resources.Load(relativePath) as Engine.EngineObject;
+    public static object Load(string relativePath, bool unloadAssetbundleRightAway = false) =>
+        string.IsNullOrEmpty(relativePath) ? null : Resources.Load(relativePath);
+
+    public static ResourceRequest LoadAsync(string path) => Resources.LoadAsync(path);
 }

@@ -22,4 +22,7 @@ public class XGameData
 
     /// <summary>The stage record of the PvE stage being played, or none.</summary>
     public static CSStageInfo StageInfo;
+
+    /// <summary>Set while the start of a match is being processed.</summary>
+    public bool GameStartProcessing;
 }

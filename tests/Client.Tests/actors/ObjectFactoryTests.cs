@@ -77,7 +77,10 @@ public class ObjectFactoryTests : ActorTest
     public void Lobby_heroes_are_named_by_id_and_uid_and_never_run(string uid, string name)
     {
         var desc = new Desc(uid, Knight, 0, 1);
-        var me = new XObjectFactory_LobbyPlayer(desc, new XModuleLobbyUI.LobbyCharCreationDesc { isShowed = true }).Run();
+        var me = new XObjectFactory_LobbyPlayer(
+            desc,
+            new XModuleLobbyUI.LobbyCharCreationDesc { isShowed = true }
+        ).Run();
         Frames(2);
         Assert.Equal(name, me.name);
         Assert.False(me.enabled);

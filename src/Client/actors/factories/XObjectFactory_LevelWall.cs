@@ -3,7 +3,8 @@ namespace Client;
 /// <summary>A wall of a level document.</summary>
 public class XObjectFactory_LevelWall : XObjectFactory_Local
 {
-    public XObjectFactory_LevelWall(Vector3 position, Vector3 rotation, int actorId) => Place(position, rotation, actorId);
+    public XObjectFactory_LevelWall(Vector3 position, Vector3 rotation, int actorId) =>
+        Place(position, rotation, actorId);
 
     public override string m_prefabName => "Prefab/Character/LevelWall";
 

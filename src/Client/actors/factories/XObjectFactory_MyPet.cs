@@ -6,7 +6,12 @@ public class XObjectFactory_MyPet : XObjectFactory_Local
     public XModuleActor.CreationDesc m_desc;
     public XModuleEntity ownerMe;
 
-    public XObjectFactory_MyPet(XModuleActor.CreationDesc desc, Vector3 position, Vector3 rotation, XModuleEntity playerMe)
+    public XObjectFactory_MyPet(
+        XModuleActor.CreationDesc desc,
+        Vector3 position,
+        Vector3 rotation,
+        XModuleEntity playerMe
+    )
     {
         Place(position, rotation, desc.DefaultChar.charId);
         m_desc = desc;

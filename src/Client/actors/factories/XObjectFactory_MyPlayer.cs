@@ -15,7 +15,8 @@ public class XObjectFactory_MyPlayer : XObjectFactory_Actor
         this.rotation = rotation;
     }
 
-    public override string m_prefabName => IsNetworkObject ? CSConst.PATH_PREFAB_NET_PLAYER : CSConst.PATH_PREFAB_PLAYER;
+    public override string m_prefabName =>
+        IsNetworkObject ? CSConst.PATH_PREFAB_NET_PLAYER : CSConst.PATH_PREFAB_PLAYER;
 
     public override bool IsNetworkObject => XGameData.Multiplay && !XGameData.AIMode;
 

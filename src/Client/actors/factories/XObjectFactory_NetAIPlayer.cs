@@ -8,7 +8,12 @@ public class XObjectFactory_NetAIPlayer : XObjectFactory_Net
     public XModuleActor.CreationDesc m_desc;
     public string m_nickName;
 
-    public XObjectFactory_NetAIPlayer(string nickName, XModuleActor.CreationDesc desc, Vector3 position, Vector3 rotation)
+    public XObjectFactory_NetAIPlayer(
+        string nickName,
+        XModuleActor.CreationDesc desc,
+        Vector3 position,
+        Vector3 rotation
+    )
     {
         m_nickName = nickName;
         m_desc = desc;
