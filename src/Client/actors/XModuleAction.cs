@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>Action and move state of an actor.</summary>
+[Pending]
+public class XModuleAction : XModuleBase { }
