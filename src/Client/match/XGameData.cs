@@ -6,4 +6,7 @@ public class XGameData
 {
     /// <summary>Whether the current match revives dead players at a head stone.</summary>
     public static bool IsReviveMode;
+
+    /// <summary>Set while the start of a match is being processed.</summary>
+    public bool GameStartProcessing;
 }
