@@ -16,7 +16,10 @@ public abstract class XObjectFactory_Net : XObjectFactory_Actor
     {
         var go = CreateSceneObject();
         if (go == null)
-            ErrorReporter.CaptureMessage($"CreateGameObject Error {m_prefabName} {IsNetworkObject}", LogType.Error);
+            ErrorReporter.instance.CaptureMessage(
+                $"CreateGameObject Error {m_prefabName} {IsNetworkObject}",
+                ErrorReporter.LevelError
+            );
         return go;
     }
 
