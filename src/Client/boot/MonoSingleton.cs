@@ -10,10 +10,10 @@ public abstract class MonoSingleton<T> : Behaviour
     private static T m_Instance;
 
     /// <summary>Whether a scene load may destroy the instance.</summary>
-    public virtual bool WillDestroyOnLoad => false;
+    protected virtual bool WillDestroyOnLoad => false;
 
     /// <summary>Runs once, when the instance is taken.</summary>
-    public virtual void Init() { }
+    protected virtual void Init() { }
 
     public static bool HasInstance => m_Instance != null;
 
@@ -55,6 +55,12 @@ public abstract class MonoSingleton<T> : Behaviour
     }
 
     protected override void OnApplicationQuit() => m_Instance = null;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(m_Instance, this))
+            m_Instance = null;
+    }
 
     /// <summary>Forgets the instance; for tests that start the game over in one process.</summary>
     public static void ResetInstance() => m_Instance = null;

@@ -7,14 +7,12 @@ internal static class XFlowResources
 {
     /// <summary>A load of the resource loader or of the character resources is under way.</summary>
     public static bool HasOperation() =>
-        (XAssetBundle.ResourceLoader.HasInstance && XAssetBundle.ResourceLoader.instance.HasAsyncOperation)
-        || (XGlobal.CharResourceManager?.HasOperation() ?? false);
+        XAssetBundle.ResourceLoader.HasAsyncOperation() || (XGlobal.CharResourceManager?.HasOperation() ?? false);
 
     /// <summary>Unloads every bundle with its loaded objects.</summary>
     public static IEnumerator UnloadAll()
     {
-        if (!XAssetBundle.ResourceLoader.HasInstance)
-            yield break;
-        yield return XAssetBundle.ResourceLoader.instance.UnloadAllAssetBundleAllLoadedObjects();
+        if (XAssetBundle.ResourceLoader.HasInstance)
+            yield return XAssetBundle.ResourceLoader.UnloadAllAssetBundleAllLoadedObjects();
     }
 }

@@ -103,7 +103,7 @@ public class XGameFlowManager
     {
         if (IsLoadingServerMatching())
         {
-            XGameData.GameStartProcessing = true;
+            XGameData.SetGameStartProcessing(true);
             XWidget_MatchingLoading.Show(XGameData.m_liMatchPlayerInfo, ChangeToLoadingScene, 0f);
             return;
         }

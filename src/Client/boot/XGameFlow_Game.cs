@@ -26,14 +26,14 @@ public sealed class XGameFlow_Game : XGameFlow
     public override void OnStart()
     {
         XSystem.SetFrameRate();
-        if (XAssetBundle.ResourceLoader.HasInstance && XAssetBundle.ResourceLoader.instance.usingAssetBundle)
+        if (XAssetBundle.ResourceLoader.HasInstance && XAssetBundle.ResourceLoader.usingAssetBundle)
             XAssetBundle.XAssetBundleManager.LoadAsset(GameBundle);
         XGlobal.ui?.game.BackGroundLoadAsyncUI(1);
         XGlobal.PhotonManager?.Init(
             Offline ? new XPhotonManager.PhotonNetworkOffline() : new XPhotonManager.PhotonNetworkWrapper()
         );
         m_loadComplete = false;
-        XGameData.GameStartProcessing = false;
+        XGameData.SetGameStartProcessing(false);
         coroutine = Coroutiner.StartCoroutine(SendOutgoingCommands());
         var network = XPhotonManager.instance;
         if (network != null)

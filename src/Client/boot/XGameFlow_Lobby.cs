@@ -27,14 +27,14 @@ public sealed partial class XGameFlow_Lobby : XGameFlow
 
     public override void OnStart()
     {
-        if (XAssetBundle.ResourceLoader.HasInstance && XAssetBundle.ResourceLoader.instance.usingAssetBundle)
+        if (XAssetBundle.ResourceLoader.HasInstance && XAssetBundle.ResourceLoader.usingAssetBundle)
             XAssetBundle.XAssetBundleManager.LoadAsset(LobbyBundle);
         XGlobal.ui?.lobby.BackGroundLoadAsyncUI(GroupTopBanner);
         XGlobal.ui?.lobby.BackGroundLoadAsyncUI(GroupMain);
         XGlobal.CharResourceManager?.MyLobbyCharPreload();
         SetCameraEventSource(false);
         m_loadComplete = false;
-        XGameData.GameStartProcessing = false;
+        XGameData.SetGameStartProcessing(false);
         XInputManager.Clear();
         Coroutiner.StartCoroutine(Load());
     }

@@ -32,7 +32,7 @@ public sealed class XGameFlow_Title : XGameFlow
             else
                 OnSplashOver();
         }
-        XGameData.GameStartProcessing = false;
+        XGameData.SetGameStartProcessing(false);
     }
 
     private void OnSplashOver()

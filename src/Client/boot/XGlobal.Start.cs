@@ -18,7 +18,7 @@ public static partial class XGlobal
         CreateInstance(ref LoginInfo);
         CreateInstance(ref MyInfo);
         CreateInstance(ref GameData);
-        CreateInstance(ref PhotonManager);
+        CreateInstance(ref PhotonManager, static () => new XPhotonManager.PhotonNetworkWrapper());
         CreateInstance(ref ChatManager);
         CreateInstance(ref GameManager);
         CreateInstance(ref GameModeManager);

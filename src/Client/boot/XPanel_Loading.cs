@@ -37,9 +37,9 @@ public sealed class XPanel_Loading : MonoSingleton<XPanel_Loading>
     public XWidget_FadeInOut FadeInOut;
     public UICamera m_camera;
 
-    public override void Init()
+    protected override void Init()
     {
-        var template = XAssetBundle.ResourceLoader.instance.Load(TemplatePath, true) as GameObject;
+        var template = XAssetBundle.ResourceLoader.Load<GameObject>(TemplatePath, true);
         if (template == null)
             return;
         var contents = Instantiate(template);

@@ -1,20 +1,45 @@
 namespace Client;
 
-/// <summary>The current match selection.</summary>
+/// <summary>What the player chose to play and what the server and the room confirmed.</summary>
 [Pending]
 public class XGameData
 {
-    public static bool GameStartProcessing;
+    /// <summary>Whether the current match revives dead players at a head stone.</summary>
+    public static bool IsReviveMode;
+
+    public static XGameModeType GameModeType;
+
+    /// <summary>A match played offline against AI players.</summary>
+    public static bool AIMode;
+
+    /// <summary>The hero-tag flag of the mode record; true without a record.</summary>
+    public static bool CharTagEnableForUI = true;
+
+    public static bool CharTagEnable(bool forUI) => CharTagEnableForUI;
+
+    /// <summary>Whether the mode is played by several clients.</summary>
+    public static bool Multiplay;
+
+    /// <summary>The stage record of the PvE stage being played, or none.</summary>
+    public static CSStageInfo StageInfo;
+
+    public bool GameStartProcessing;
+
+    /// <summary>Marks the start of a match as under way or not, on the global match data when there is one.</summary>
+    public static void SetGameStartProcessing(bool value)
+    {
+        if (XGlobal.GameData != null)
+            XGlobal.GameData.GameStartProcessing = value;
+    }
+
     public static int m_nSectorID;
     public static bool bInGame;
     public static bool m_AIMode;
-    public static bool Multiplay;
     public static MatchType m_MatchType;
     public static bool m_bFriendlyMatch;
     public static bool m_bNewbieMatch;
     public static string strFriendlyRoomName = "";
     public static string strFriendlyPassword = "";
-    public static XGameModeType GameModeType;
     public static GameModeInfo m_GameModeInfo;
     public static GameModeInstanceInfo m_GameModeInstanceInfo;
     public static CSStageInfo m_stageInfo;

@@ -1,19 +1,66 @@
 namespace Client;
 
-/// <summary>The facade of the real-time room service.</summary>
+/// <summary>The real-time room facade, online or offline; <see cref="instance"/> is the installed network.</summary>
 [Pending]
-public class XPhotonManager
+public abstract class XPhotonManager
 {
-    public static XPhotonNetworkBase instance;
+    /// <summary>The current facade; none before the real-time service starts.</summary>
+    public static XPhotonManager instance;
 
     public static void ChangeReconnector(GameFlowTypes type) { }
 
-    public void Init(XPhotonNetworkBase network) => instance = network;
+    /// <summary>Installs the network every later call uses.</summary>
+    public void Init(XPhotonManager network) => instance = network;
 
-    public sealed class PhotonNetworkWrapper : XPhotonNetworkBase { }
+    public bool isMessageQueueRunning = true;
 
-    public sealed class PhotonNetworkOffline : XPhotonNetworkBase
+    /// <summary>An object owned by this client, copied to every client of the room; none offline.</summary>
+    public abstract GameObject Instantiate(string prefabName, Vector3 position, Quaternion rotation, byte group);
+
+    /// <summary>A room-owned object created by the master client with its instantiation data; none offline.</summary>
+    public abstract GameObject InstantiateSceneObject(
+        string prefabName,
+        Vector3 position,
+        Quaternion rotation,
+        byte group,
+        object[] data
+    );
+
+    public virtual void LoadLevel(string scene) => SceneManager.LoadScene(scene);
+
+    public virtual void SetInterestGroups(byte group, bool enabled) { }
+
+    public virtual void SendOutgoingCommands() { }
+
+    public virtual void SyncToMasterClient() { }
+
+    public virtual void InitGame() { }
+
+    public sealed class PhotonNetworkWrapper : XPhotonManager
     {
-        public override void LoadLevel(string scene) => SceneManager.LoadScene(scene);
+        public override GameObject Instantiate(string prefabName, Vector3 position, Quaternion rotation, byte group) =>
+            null;
+
+        public override GameObject InstantiateSceneObject(
+            string prefabName,
+            Vector3 position,
+            Quaternion rotation,
+            byte group,
+            object[] data
+        ) => null;
+    }
+
+    public sealed class PhotonNetworkOffline : XPhotonManager
+    {
+        public override GameObject Instantiate(string prefabName, Vector3 position, Quaternion rotation, byte group) =>
+            null;
+
+        public override GameObject InstantiateSceneObject(
+            string prefabName,
+            Vector3 position,
+            Quaternion rotation,
+            byte group,
+            object[] data
+        ) => null;
     }
 }

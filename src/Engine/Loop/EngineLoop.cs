@@ -35,6 +35,7 @@ public static class EngineLoop
         Invoker.Reset();
         Destroyer.Reset();
         Resources.Reset();
+        BundleRequests.Reset();
         Prefs.Reset();
         SaveStore.Reset();
         TermStore.Reset();
@@ -77,6 +78,7 @@ public static class EngineLoop
             Lifecycle.FlushStarts();
             Lifecycle.Updates.Walk();
             Resources.CompletePending();
+            BundleRequests.CompletePending();
             Tasks.ResumeFrameWaits();
             Invoker.Run();
             RunHook(LoopPhase.AfterUpdate);

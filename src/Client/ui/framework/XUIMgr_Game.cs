@@ -19,4 +19,10 @@ public class XUIMgr_Game
     public void RefreshGameReadyWindow() { }
 
     public void RefreshGameStatus() { }
+
+    public static void RefreshMiniMapPlayer() { }
+
+    public static void RefreshMiniMapItem() { }
+
+    public static void RefreshMiniMapFlag() { }
 }
