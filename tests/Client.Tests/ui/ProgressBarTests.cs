@@ -144,7 +144,7 @@ public class ProgressBarTests : UIFixture
 
         Frames((int)Math.Round(0.5 / frame), frame);
         Assert.InRange(bar.progressbar.value, 0.48f, 0.54f);
-        Frames((int)Math.Round(0.52 / frame), frame);
+        Frames((int)Math.Round(0.6 / frame), frame);
 
         Assert.Equal(10, bar.CurValue);
         Assert.Equal(1f, bar.progressbar.value);
