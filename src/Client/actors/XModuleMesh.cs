@@ -2,4 +2,8 @@ namespace Client;
 
 /// <summary>Model, renderers and visibility of an actor.</summary>
 [Pending]
-public class XModuleMesh : XModuleBase { }
+public class XModuleMesh : XModuleBase
+{
+    /// <summary>True while the model is in any visibility state but shown.</summary>
+    public virtual bool IsHide { get; set; }
+}
