@@ -4,6 +4,6 @@ namespace Client;
 [Pending]
 public class XModuleAction : XModuleBase
 {
-    /// <summary>True while the action state is die.</summary>
+    /// <summary>Whether the actor's action state is death.</summary>
     public bool IsDead;
 }

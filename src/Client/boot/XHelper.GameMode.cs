@@ -4,8 +4,8 @@ public static partial class XHelper
 {
     public static bool IsPVE(XGameModeType type) => CSGameModeHelper.IsPVE(type);
 
-    /// <summary>Whether the current match selection is a PvE mode; false with no selection.</summary>
-    public static bool IsPVE() => XGlobal.GameData != null && IsPVE(XGlobal.GameData.GameModeType);
+    /// <summary>Whether the current match selection is a PvE mode.</summary>
+    public static bool IsPVE() => IsPVE(XGameData.GameModeType);
 
     /// <summary>Set by the mode manager while a sneak mode is in play.</summary>
     [Pending]
