@@ -6,6 +6,9 @@ public static class XGlobal
 {
     public static XMyInfo MyInfo;
 
+    /// <summary>The current match selection.</summary>
+    public static XGameData GameData;
+
     /// <summary>The client's table registry.</summary>
     public static XProtoInfoManagers proto;
 

@@ -1,8 +1,13 @@
 namespace Client;
 
-/// <summary>The sound service.</summary>
+/// <summary>Sound playback by key.</summary>
 [Pending]
 public static class XSoundManager
 {
+    public static float Play(string key) => 0f;
+
+    public static void PlayAtPath(string path, object sourceObj) { }
+
+    /// <summary>The title's music loop.</summary>
     public static void PlayTitleMusic() { }
 }

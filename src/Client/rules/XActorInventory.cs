@@ -138,20 +138,24 @@ public abstract class XActorInventory
             Debug.LogError(InvalidIdText + data.id);
             return;
         }
-        var actor = XObjectManager.CreateLobbyPlayer(
-            new XModuleActor.CreationDesc
-            {
-                uid = data.uid,
-                charId = data.id,
-                skinId = skinId,
-                level = data.level,
-                specializedSkills = skills,
-                equipItems = data.equiped_items,
-                usedSkillPoint = data.used_skill_point,
-                isPvp = data.is_showed,
-            },
-            new XModuleLobbyUI.LobbyCharCreationDesc { isShowed = data.is_showed, skinList = skins ?? [] }
-        );
+        // The seen flag rides as the description's PvP flag, as the lobby display reads it there.
+        var actor = XObjectManager
+            .CreateLobbyPlayer(
+                new XModuleActor.CreationDesc(
+                    false,
+                    data.uid,
+                    data.id,
+                    skinId,
+                    data.level,
+                    skills,
+                    data.equiped_items,
+                    data.used_skill_point,
+                    data.is_showed,
+                    0
+                ),
+                new XModuleLobbyUI.LobbyCharCreationDesc { isShowed = data.is_showed, skins = skins ?? [] }
+            )
+            ?.actor;
         if (actor == null)
         {
             Debug.LogWarning(InvalidIdText + data.id);
@@ -160,14 +164,28 @@ public abstract class XActorInventory
         AddActor(actor);
     }
 
-    protected bool AddNew(XModuleActor.CreationDesc desc, XModuleLobbyUI.LobbyCharCreationDesc lobby)
+    protected bool AddNew(
+        string uid,
+        int charId,
+        int skinId,
+        int level,
+        SkillSpecialized skills,
+        Netdata_EquipedItem[] equipItems,
+        bool isShowed,
+        List<int> skinList
+    )
     {
-        if (IsExist(desc.uid))
+        if (IsExist(uid))
             return false;
-        var actor = XObjectManager.CreateLobbyPlayer(desc, lobby);
+        var actor = XObjectManager
+            .CreateLobbyPlayer(
+                new XModuleActor.CreationDesc(false, uid, charId, skinId, level, skills, equipItems, 0, isShowed, 0),
+                new XModuleLobbyUI.LobbyCharCreationDesc { isShowed = isShowed, skins = skinList ?? [] }
+            )
+            ?.actor;
         if (actor == null)
         {
-            Debug.LogWarning(InvalidIdText + desc.charId);
+            Debug.LogWarning(InvalidIdText + charId);
             return false;
         }
         return AddActor(actor);
@@ -197,7 +215,7 @@ public abstract class XActorInventory
 
     private static void DestroyActor(XModuleActor actor)
     {
-        if (actor != null)
-            EngineObject.Destroy(actor.gameObject);
+        if (actor?.me != null)
+            EngineObject.Destroy(actor.me.gameObject);
     }
 }

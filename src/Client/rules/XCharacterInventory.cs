@@ -19,20 +19,7 @@ public class XCharacterInventory : XActorInventory
         Netdata_EquipedItem[] equipItems,
         bool isShowed,
         List<int> skinList
-    ) =>
-        AddNew(
-            new XModuleActor.CreationDesc
-            {
-                uid = uid,
-                charId = charId,
-                skinId = skinId,
-                level = level,
-                specializedSkills = specialized_skill_list,
-                equipItems = equipItems,
-                isPvp = isShowed,
-            },
-            new XModuleLobbyUI.LobbyCharCreationDesc { isShowed = isShowed, skinList = skinList ?? [] }
-        );
+    ) => AddNew(uid, charId, skinId, level, specialized_skill_list, equipItems, isShowed, skinList);
 
     public void AddCharacaterFromNetData(Netdata_Char data) =>
         AddFromRecord(data, data?.skin_id ?? 0, data?.specialized_skill_list, data?.skins);

@@ -19,20 +19,7 @@ public class XPetInventory : XActorInventory
         Netdata_EquipedItem[] equipItems,
         bool isShowed,
         List<int> skinList
-    ) =>
-        AddNew(
-            new XModuleActor.CreationDesc
-            {
-                uid = uid,
-                charId = charId,
-                skinId = skinId,
-                level = level,
-                specializedSkills = specialized_skill_list,
-                equipItems = equipItems,
-                isPvp = isShowed,
-            },
-            new XModuleLobbyUI.LobbyCharCreationDesc { isShowed = isShowed, skinList = skinList ?? [] }
-        );
+    ) => AddNew(uid, charId, skinId, level, specialized_skill_list, equipItems, isShowed, skinList);
 
     public void AddPetFromNetData(Netdata_Pet data) => AddFromRecord(data, 0, null, null);
 

@@ -30,29 +30,6 @@ public static class AssetbundlePatcher
     }
 }
 
-/// <summary>The resource loader's patch entry points; without bundles both report success with nothing to do.</summary>
-[Pending]
-public static class ResourceLoader
-{
-    public static bool UsingAssetBundle => Prefs.Load().usingAssetBundle;
-
-    public static void CheckUpdateAssetBundle(
-        Action<AssetbundlePatcher.Flow> onStep,
-        Action<AssetbundlePatcher.Result, int, float> onChecked
-    ) => onChecked?.Invoke(AssetbundlePatcher.Result.Success, 0, 0f);
-
-    public static void DoUpdateAssetbundle(
-        Action<int, int, int, long> onProgress,
-        Action<AssetbundlePatcher.Result> onComplete
-    ) => onComplete?.Invoke(AssetbundlePatcher.Result.Success);
-
-    /// <summary>The localisation source the bundles carry, if any.</summary>
-    public static void AddBundleLocalisation() { }
-
-    /// <summary>Rebuilds the bundle grouping folders from the character-animation table's export list.</summary>
-    public static void RebuildGroupFolders() { }
-}
-
 /// <summary>The data-table patch.</summary>
 [Pending]
 public static class GameDataPatcher
@@ -72,7 +49,7 @@ public static class GameDataPatcher
     }
 
     /// <summary>The content host's base address of the data tables.</summary>
-    public static string GAMEDATA_URL => CS.DeploymentSettings.Get("gamedata_url");
+    public static string GAMEDATA_URL => CS.S3Const.GAMEDATA_URL;
 
     public static void StartDataPatch(
         CS.ConnectEnum.ServerType serverType,

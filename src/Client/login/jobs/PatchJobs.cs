@@ -35,7 +35,7 @@ public class XNetProcess_GetResource : XNetProcessLoginBase
         try
         {
             ResourceLoader.CheckUpdateAssetBundle(OnStep, OnChecked);
-            CSLog.Info("Asserbundle Patch : {0}", ResourceLoader.UsingAssetBundle);
+            CSLog.Info("Asserbundle Patch : {0}", ResourceLoader.usingAssetBundle);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {

@@ -134,7 +134,7 @@ public class XNetProcess_GetUserdata : XNetProcessLoginBase
         new()
         {
             { ApiParamKeys.SessionId, XLoginInfo.SID },
-            { ApiParamKeys.GameVersion, XAssetBundle.Prefs.Load().version },
+            { ApiParamKeys.GameVersion, (XAssetBundle.Prefs.Load() ?? new XAssetBundle.Prefs()).version },
         };
 
     public override void Work()

@@ -24,7 +24,7 @@ public class XNetProcess_GetNetConfig : XNetProcessLoginBase
         XAssetBundle.AssetConst.webStorageURL = XAssetBundle.AssetConst.WebStorageURL.S3;
         ShowMessageTerm("Code/NETPROCESS_TITLE_GET_RESOURCE");
         var serverType = CSConst.CONNECT_SERVER_TYPE;
-        var prefs = XAssetBundle.Prefs.Load();
+        var prefs = XAssetBundle.Prefs.Load() ?? new XAssetBundle.Prefs();
         var test = XAssetBundle.TestPrefs.Load();
         if (test != null && test.testMinorVersion != 0)
             CS.Version.Minor = test.testMinorVersion;
@@ -76,7 +76,7 @@ public class XNetProcess_GetNetConfig : XNetProcessLoginBase
                     return;
                 }
                 CSLog.Error("{0}/{1}", url, response == null ? "no response" : "status " + response.StatusCode);
-                if (S3Const.URLFailDequeue())
+                if (S3Const.URLFailDequeue)
                     Download(1, version, testAssetVersion);
                 else
                     ShowFailBox();
@@ -109,7 +109,7 @@ public class XNetProcess_GetNetConfig : XNetProcessLoginBase
                 XErrorReporter.SetEndpoint(raven);
             if (testAssetVersion != 0)
                 CS.Version.AssetBundle = testAssetVersion;
-            else if (XAssetBundle.Prefs.Load().usingAssetBundle)
+            else if (XAssetBundle.Prefs.Load()?.usingAssetBundle == true)
                 CS.Version.AssetBundle = config.GetAssetBundleVersion(version);
             CS.Version.ServerGameData = config.GetServerGameDataVersion(version);
             CSLog.Info("websvr url : {0} / photonsvr url : {1}", XLoginInfo.WebServerUrl, XLoginInfo.PhotonServerUrl);

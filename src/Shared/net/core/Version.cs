@@ -6,11 +6,13 @@ public static class Version
     public static int Major = 1;
     public static int Minor = 7;
 
-    /// <summary>The asset-bundle version to patch to.</summary>
+    /// <summary>The bundle version the connection configuration names ("Assetbundle"); 1 until one is read.</summary>
     public static int AssetBundle = 1;
 
-    /// <summary>The data-table version on the device and on the content server.</summary>
+    /// <summary>The table-archive version on the device.</summary>
     public static int LocalGameData;
+
+    /// <summary>The table-archive version the connection configuration names ("GameData").</summary>
     public static int ServerGameData;
 
     /// <summary>Which kind of service the configuration names; 0 until a document was read.</summary>
