@@ -154,11 +154,9 @@ public sealed partial class ResourceLoader : MonoSingleton<ResourceLoader>
     private static T[] BuiltInAll<T>(string path)
         where T : class
     {
-        if (Resources.Load(path, typeof(T)) is T single)
-            return [single];
         if (Resources.Load(path, typeof(T[])) is T[] many && many.Length > 0)
             return many;
-        return null;
+        return Resources.Load(path, typeof(T)) is T single ? [single] : null;
     }
 
     public static XAssetBundleLoadAssetOperation LoadAsync(string relativePath) => LoadAsync<GameObject>(relativePath);

@@ -9,6 +9,15 @@ public static class XGlobal
     /// <summary>The current match selection.</summary>
     public static XGameData GameData;
 
+    /// <summary>The object pools by kind.</summary>
+    public static XObjectPoolManager ObjectPoolManager;
+
+    /// <summary>The live instances by kind.</summary>
+    public static XInstanceManager InstanceManager;
+
+    /// <summary>Sprites by key, with their caches.</summary>
+    public static XSpriteLoader spriteLoader;
+
     /// <summary>The client's table registry.</summary>
     public static XProtoInfoManagers proto;
 
