@@ -1,9 +1,15 @@
 namespace Client;
 
-/// <summary>Creation and registry of the scene's actors.</summary>
+/// <summary>The registry that builds actors.</summary>
 [Pending]
 public class XObjectManager
 {
+    /// <summary>A hero or pet of the player's inventory; none when it cannot be built.</summary>
+    public static XModuleEntity CreateLobbyPlayer(
+        XModuleActor.CreationDesc desc,
+        XModuleLobbyUI.LobbyCharCreationDesc lobbyCharCreationDesc
+    ) => new XObjectFactory_LobbyPlayer(desc, lobbyCharCreationDesc).Run();
+
     public GameObject GetMyPlayer() => null;
 
     public void Clear() { }

@@ -22,7 +22,7 @@ public class TalkingDataManager
         AdTracking.Init(channel);
         GameAnalytics = new GameAnalyticsPlugin();
         GameAnalytics.Init(channel);
-        XGlobal.CPSManager?.Init();
+        XGlobal.CPSManager?.Init(Application.version);
     }
 
     public void Update() => GameAnalytics?.Update();
@@ -37,6 +37,6 @@ public class TalkingDataManager
     {
         AdTracking?.OnLogin(account);
         GameAnalytics?.OnLogin(account);
-        XGlobal.CPSManager?.SetUserInfo(account);
+        XGlobal.CPSManager?.SetUserInfo(account, XGlobal.MyInfo?.Name ?? "");
     }
 }

@@ -60,6 +60,9 @@ public class XGameFlowManager
     /// <summary>Makes the flow current without starting it (sandbox scenes).</summary>
     public void SetFlow(XGameFlow flow) => m_current = flow;
 
+    /// <summary>The flow of the scene on screen, for code that holds no flow manager.</summary>
+    public static GameFlowTypes CurrentFlowType => XGlobal.GameFlow?.GetFlowType() ?? GameFlowTypes.None;
+
     public GameFlowTypes GetFlowType() => m_current?.GetFlowType() ?? GameFlowTypes.None;
 
     public bool IsTitle() => GetFlowType() == GameFlowTypes.Title;

@@ -73,7 +73,7 @@ public sealed class XGameFlow_Game : XGameFlow
         XGlobal.ui?.game.Init();
         yield return null;
         XGlobal.ui?.common.Init();
-        XGlobal.ui?.common.ShowDisableInput(false);
+        XUIMgr_Common.ShowDisableInput(false);
         yield return null;
         XGlobal.GameManager?.InitWidgets();
         XGlobal.tutoManager?.UIHide();

@@ -8,12 +8,12 @@ public sealed partial class XGameFlow_Lobby
         var wait = XGlobal.MyInfo?.RandomOptionChangeWaitStorage;
         if (wait == null || string.IsNullOrEmpty(wait.targetIID))
             return;
-        var heroId = XCharParty.FirstCharacterId();
+        var heroId = XGlobal.MyInfo.m_SelCharParty?.GetLeaderCID() ?? "";
         var item = XGlobal.MyInfo.ItemInventory?.Find(wait.targetIID);
         if (item == null && !string.IsNullOrEmpty(wait.targetCID))
         {
             heroId = wait.targetCID;
-            item = XGlobal.MyInfo.GetEquippedItem(wait.targetCID, wait.targetSlot);
+            item = EquippedItem(wait.targetCID, wait.targetSlot);
         }
         if (item != null)
         {
@@ -35,6 +35,16 @@ public sealed partial class XGameFlow_Lobby
             null,
             IgnoreAnswer
         );
+    }
+
+    /// <summary>The item a hero wears in a slot; none for a hero or slot that does not exist.</summary>
+    private static XItem EquippedItem(string heroId, EquipmentSlot slot)
+    {
+        var equipped = XGlobal.MyInfo.GetChar(heroId)?.m_desc?.DefaultChar?.equiped_items;
+        var index = (int)slot;
+        if (equipped == null || index < 0 || index >= equipped.Length || equipped[index] == null)
+            return null;
+        return XGlobal.MyInfo.ItemInventory?.Find(equipped[index].iid);
     }
 
     // The server's answer to clearing a stale option change changes nothing here.
@@ -71,8 +81,9 @@ public sealed partial class XGameFlow_Lobby
         var session = XGlobal.MyInfo?.GameSession;
         if (session == null)
             return;
-        if (session.CharPartyId != XCharParty.CurrentCharPartyId)
-            XCharParty.SelectParty(session.CharPartyId);
+        var party = XGlobal.MyInfo.m_SelCharParty;
+        if (party != null && session.CharPartyId != party.CurrentCharPartyId)
+            party.SelectParty(session.CharPartyId);
         var friendly = session.FriendlySession?.IsFriendlyMatch ?? false;
         Action onFail = () => XGlobal.GameManager?.ClearGameSession();
         if (session.MatchType == MatchType.Event)

@@ -46,7 +46,7 @@ public sealed class XGameFlow_Title : XGameFlow
         XGlobal.ui?.title.SplashHide();
         XGlobal.ui?.title.TitleInit();
         XGlobal.MyInfo?.CacheAchievementListClear();
-        XGlobal.LoginInfo?.ResetLogined();
+        XLoginInfo.ResetLogined();
         XNetworkManager.Instance.StarTitleProcess();
         if (XGlobal.LocalData != null && !XGlobal.LocalData.isFacebookInstall)
             XGlobal.LocalData.SaveLocalData();

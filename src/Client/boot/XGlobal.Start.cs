@@ -15,7 +15,6 @@ public static partial class XGlobal
         CreateInstance(ref ObjectPoolManager);
         CreateInstance(ref m_Time);
         CreateInstance(ref System, () => new XSystem(proto.Language));
-        CreateInstance(ref LoginInfo);
         CreateInstance(ref MyInfo);
         CreateInstance(ref GameData);
         CreateInstance(ref PhotonManager, static () => new XPhotonManager.PhotonNetworkWrapper());
@@ -31,8 +30,8 @@ public static partial class XGlobal
                     proto,
                     MyInfo,
                     MyInfo.ItemInventory,
-                    id => MyInfo.CharacterInventory != null && MyInfo.CharacterInventory.IsExist(id),
-                    () => XTime.ServerUtcNow
+                    id => MyInfo.CharacterInventory != null && MyInfo.CharacterInventory.HasCharacter(id),
+                    () => m_Time.ServerDateTime
                 )
         );
         CreateInstance(ref Option);
@@ -49,7 +48,7 @@ public static partial class XGlobal
         CreateInstance(ref TalkingDataManager);
         CreateInstance(ref CPSManager);
         CreateInstance(ref Clan);
-        CreateInstance(ref Publisher);
+        CreateInstance(ref Publisher, static () => XPublisherManager.Instance);
         CreateInstance(ref CharResourceManager);
         CreateInstance(ref CouponManager);
         CreateInstance(ref Broadcast);
@@ -64,7 +63,7 @@ public static partial class XGlobal
         ES2SaveManager = new XES2.SaveManager();
         var pools = InstantiateTemplate(InstancePoolsPath, null);
         if (pools != null)
-            XInstancePoolsInitializers.instance = pools.GetComponent<XInstancePoolsInitializers>();
+            XInstancePoolsInitializers.Instance = pools.GetComponent<XInstancePoolsInitializers>();
         m_bCreated = true;
     }
 
@@ -92,7 +91,7 @@ public static partial class XGlobal
             XConsoleCommands.AddGConsoleLog(true);
         ErrorReporter.instance.Initialize();
         sound?.Init();
-        XInstancePoolsInitializers.instance?.Initialize();
+        XInstancePoolsInitializers.Instance?.Initialize();
         LocalData = XES2.Load<XLocalData>(XLocalDataLoader.DATA_KEY);
         LastWeekRankerData = XES2.Load<XLastWeekRankerData>(XLastWeekRankerData.SaveKey);
         LocalGameData = XES2.Load<XLocalGameData>(XLocalGameDataLoader.DATA_KEY);
@@ -113,7 +112,7 @@ public static partial class XGlobal
             proto.Get<CSProtoInfoManager_AttendanceBook>(ProtoInfoTypes.AttendanceBook)
         );
         AchieveLogic = new XAchievementLogic();
-        LoginInfo.Init();
+        XLoginInfo.Init();
         XNetworkManager.Instance.Init();
         PhotonManager.Init(new XPhotonManager.PhotonNetworkWrapper());
         ApplyOverlays();

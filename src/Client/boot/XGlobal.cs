@@ -12,8 +12,9 @@ public static partial class XGlobal
     public const string InstancePoolsPath = "Prefab/Game/InstancePools";
 
     public static XProtoInfoManagers proto;
-    public static XTime m_Time;
-    public static XLoginInfo LoginInfo;
+
+    // Made at once: replies set the server clock from the first request on, also in tools that never start the game.
+    public static XTime m_Time = new();
     public static XMyInfo MyInfo;
     public static XGameData GameData;
     public static XSoundManager sound;

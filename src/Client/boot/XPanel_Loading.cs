@@ -30,8 +30,8 @@ public sealed class XPanel_Loading : MonoSingleton<XPanel_Loading>
     ];
 
     public GameObject m_goLoadingContents;
-    public UISprite sprLoading1;
-    public UISprite sprLoading2;
+    public UI2DSprite sprLoading1;
+    public UI2DSprite sprLoading2;
     public UILabel lblGameMode;
     public UILabel lblTips;
     public XWidget_FadeInOut FadeInOut;
@@ -177,8 +177,8 @@ public sealed class XPanel_Loading : MonoSingleton<XPanel_Loading>
     public void UnloadSprite()
     {
         if (sprLoading1 != null)
-            sprLoading1.spriteName = "";
+            sprLoading1.sprite2D = null;
         if (sprLoading2 != null)
-            sprLoading2.spriteName = "";
+            sprLoading2.sprite2D = null;
     }
 }

@@ -17,6 +17,10 @@ public class ADTrackingPlugin
         CSLog.Debug("ADTracking start, channel {0}", ChannelId);
     }
 
+    public void OnRegister(string account) => CSLog.Debug("ADTracking register {0}", account ?? "");
+
+    public void OnCreateRole(string name) => CSLog.Debug("ADTracking role {0}", name ?? "");
+
     public void OnLogin(string account)
     {
         if (string.IsNullOrEmpty(account))

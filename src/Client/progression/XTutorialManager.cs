@@ -13,6 +13,11 @@ public class XTutorialManager
 
     public static bool NextTutorial(TutorialType type, float delay) => false;
 
+    public static void TutoCompletedReset() { }
+
+    /// <summary>Hands the server's tutorial state to the tutorial's stored data.</summary>
+    public static void SetServerState(Dictionary<int, int> clearGroups, List<int> cleared) { }
+
     public XTutorialData tutoLocalData;
     public XPanel_Tutorial pnlTutorial;
 

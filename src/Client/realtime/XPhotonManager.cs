@@ -9,6 +9,8 @@ public abstract class XPhotonManager
 
     public static void ChangeReconnector(GameFlowTypes type) { }
 
+    public static void UpdatePlayerName(string accountId, string nickname) { }
+
     /// <summary>Installs the network every later call uses.</summary>
     public void Init(XPhotonManager network) => instance = network;
 

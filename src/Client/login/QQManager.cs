@@ -1,5 +1,0 @@
-namespace Client;
-
-/// <summary>The QQ bridge.</summary>
-[Pending]
-public class QQManager { }

@@ -1,5 +1,0 @@
-namespace Client;
-
-/// <summary>The WeChat bridge.</summary>
-[Pending]
-public class WeChatManager { }
