@@ -39,6 +39,9 @@ public static class XInstanceManager
             GetCharacterPool(entity.destroy.instanceType).List.Remove(entity);
     }
 
+    /// <summary>The nearest hittable enemy of the owner within the distance, or none.</summary>
+    public static XModuleEntity FindNearestEnemy(XModuleEntity owner, float distance) => null;
+
     public static XCharacterInstancePool GetCharacterPool(XInstanceType type)
     {
         if (!s_pools.TryGetValue(type, out var pool) || pool.Root == null)

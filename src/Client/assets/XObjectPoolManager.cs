@@ -17,6 +17,9 @@ public static class XObjectPoolManager
         return go;
     }
 
+    /// <summary>Reserves pooled instances of the named template.</summary>
+    public static void Reserve(XPoolType type, string name, int count) { }
+
     /// <summary>Gives the object back to its pool.</summary>
     public static void Destroy(XPoolType type, GameObject go)
     {

@@ -11,4 +11,8 @@ public static class XGlobal
 
     /// <summary>The client's table registry.</summary>
     public static XProtoInfoManagers proto;
+
+    public static XGameManager GameManager;
+
+    public static XGameModeManager GameModeManager;
 }

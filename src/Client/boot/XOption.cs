@@ -6,4 +6,7 @@ public static class XOption
 {
     public static float PostPingFrequency;
     public static float PostPollingPingFrequency;
+
+    /// <summary>Developer option: every skill counts as learnt.</summary>
+    public static bool God;
 }

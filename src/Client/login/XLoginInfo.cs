@@ -6,6 +6,9 @@ public class XLoginInfo
 {
     public static string SID = "";
 
+    /// <summary>The logged-in account id.</summary>
+    public static string AID = "";
+
     public static bool IsLogined;
 
     /// <summary>The game server's web address, ending with a slash.</summary>

@@ -11,6 +11,12 @@ public class XMyInfo : UserDataBase
     public XItemInventory ItemInventory;
     public List<int> m_achieveClearItemList = [];
 
+    /// <summary>The selected party.</summary>
+    public XCharParty m_SelCharParty;
+
+    /// <summary>The owned pet of that uid, as its lobby actor; none when not owned.</summary>
+    public XModuleActor GetPet(string uid) => null;
+
     public void UpdateUserData(NetData_Userdata data) { }
 
     public void UpdateUserResource(NetData_UserResource data) { }

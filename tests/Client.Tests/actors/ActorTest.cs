@@ -14,7 +14,11 @@ public abstract class ActorTest : IDisposable
         Debug.echoToConsole = false;
         EngineLoop.Initialize(new EngineOptions { Clock = clock, RandomSeed = 1 });
         log = LogCapture.Start();
+        XGlobal.GameManager = new XGameManager();
+        XGlobal.GameModeManager = new XGameModeManager();
     }
+
+    protected static XObjectManager Objects => XGlobal.GameManager.ObjectManager;
 
     protected static void Frames(int count, double seconds = 1.0 / 60)
     {
@@ -24,6 +28,8 @@ public abstract class ActorTest : IDisposable
 
     public virtual void Dispose()
     {
+        XGlobal.GameManager = null;
+        XGlobal.GameModeManager = null;
         log.Dispose();
         GC.SuppressFinalize(this);
     }
