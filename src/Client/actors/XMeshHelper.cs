@@ -14,7 +14,7 @@ public static class XMeshHelper
         float expireTime
     )
     {
-        var go = XObjectPoolManager.Create(XPoolType.EFFECT, path, position);
+        var go = XGlobal.ObjectPoolManager?.Create(XPoolType.EFFECT, path, position, rotation, null);
         if (go == null)
             return null;
         go.transform.rotation = rotation;

@@ -45,7 +45,10 @@ public class XModuleTeam : XModuleBase
 
     public void UpdateTeamMember(XInstanceType kind)
     {
-        foreach (var other in XInstanceManager.GetCharacterPool(kind).List)
+        var pool = XGlobal.InstanceManager?.GetCharacterPool(kind);
+        if (pool == null)
+            return;
+        foreach (var other in pool.List)
         {
             if (other == null || other == me || other.team == null)
                 continue;

@@ -13,4 +13,7 @@ public class XGameManager
 
     /// <summary>The one registry and spawner of the scene's actors, for the life of the process.</summary>
     public XObjectManager ObjectManager => m_ObjectBuilder;
+
+    /// <summary>Changes to the named scene through the loading scene.</summary>
+    public static void ChangeScene(string sceneName, bool synchronizeRealtime) { }
 }

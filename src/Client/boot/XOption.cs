@@ -9,4 +9,8 @@ public static class XOption
 
     /// <summary>Developer option: every skill counts as learnt.</summary>
     public static bool God;
+
+    public static string Language = "en-US";
+    public static bool DeveloperMode;
+    public static bool UseLocalData;
 }

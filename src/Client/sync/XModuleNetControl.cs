@@ -13,5 +13,8 @@ public abstract class XModuleNetControl : XModuleBase
     /// <summary>With true, tells the other clients to remove this player's pet.</summary>
     public virtual void ShowPet(bool hide) { }
 
+    /// <summary>The actor's network module.</summary>
+    public virtual XModulePhoton ModulePhoton => me != null ? me.GetComponent<XModulePhoton>() : null;
+
     public override string GetTypeStr() => nameof(XModuleNetControl);
 }

@@ -22,4 +22,14 @@ public class XModulePhoton : Behaviour
         Netdata_EquipedItem[] items,
         bool isPVP
     ) { }
+
+    /// <summary>The network player number that owns the actor's view.</summary>
+    public int OwnerID;
+
+    /// <summary>The account id the module holds for its actor.</summary>
+    public string AID;
+
+    public int GetPhotonViewOwnerID() => OwnerID;
+
+    public string GetScenePhotonAID() => AID;
 }

@@ -16,6 +16,8 @@ public abstract class ActorTest : IDisposable
         log = LogCapture.Start();
         XGlobal.GameManager = new XGameManager();
         XGlobal.GameModeManager = new XGameModeManager();
+        XGlobal.InstanceManager = new XInstanceManager();
+        new GameObject("InstancePools").AddComponent<XInstancePoolsInitializers>().Initialize();
     }
 
     protected static XObjectManager Objects => XGlobal.GameManager.ObjectManager;
@@ -28,8 +30,9 @@ public abstract class ActorTest : IDisposable
 
     public virtual void Dispose()
     {
-        XGlobal.GameManager = null;
+        XGlobal.GameManager = new XGameManager();
         XGlobal.GameModeManager = null;
+        XGlobal.InstanceManager = null;
         log.Dispose();
         GC.SuppressFinalize(this);
     }

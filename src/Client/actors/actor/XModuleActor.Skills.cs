@@ -30,7 +30,7 @@ public partial class XModuleActor : IActor
         var range = CharacterInfo?.nCharType == CharType.Monster ? skill.aiMaxAttackRange : skill.m_fAutoTargetingRange;
         if (range == 0f)
             range = DefaultAutoTargetRange;
-        return XInstanceManager.FindNearestEnemy(me, range);
+        return XGlobal.InstanceManager?.FindNearestEnemy(me, range);
     }
 
     public int CalcCharacterPoint() => Level * 75 + 3000;

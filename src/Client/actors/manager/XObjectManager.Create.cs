@@ -44,10 +44,10 @@ public partial class XObjectManager
         if (me.team != null)
             me.team.m_Team = team;
         if (team == XTeamEnum.MonsterTeam)
-            XInstanceManager.Push(XInstanceType.NPC, me);
+            XGlobal.InstanceManager?.Push(XInstanceType.NPC, me);
         else
         {
-            XInstanceManager.Push(XInstanceType.Player, me);
+            XGlobal.InstanceManager?.Push(XInstanceType.Player, me);
             XUIMgr_Game.RefreshMiniMapPlayer();
         }
         return me;

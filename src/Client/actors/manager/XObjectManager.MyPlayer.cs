@@ -30,7 +30,7 @@ public partial class XObjectManager
         {
             SkinInfo skin = null;
             skin = XGlobal.proto.Skin?.GetSkinInfo(hero.skinId);
-            XObjectPoolManager.Reserve(XPoolType.CHARACTER, XCharHelper.GetResourceFullPathName(info, skin), 1);
+            XGlobal.ObjectPoolManager?.Reserve(XPoolType.CHARACTER, XCharHelper.GetResourceFullPathName(info, skin), 1);
         }
         desc.isPVP = IsPvpNow;
         var me = new XObjectFactory_MyPlayerLocal(desc, position, rotation).Run();
