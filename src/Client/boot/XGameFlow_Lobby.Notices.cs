@@ -38,14 +38,8 @@ public sealed partial class XGameFlow_Lobby
     }
 
     /// <summary>The item a hero wears in a slot; none for a hero or slot that does not exist.</summary>
-    private static XItem EquippedItem(string heroId, EquipmentSlot slot)
-    {
-        var equipped = XGlobal.MyInfo.GetChar(heroId)?.m_desc?.DefaultChar?.equiped_items;
-        var index = (int)slot;
-        if (equipped == null || index < 0 || index >= equipped.Length || equipped[index] == null)
-            return null;
-        return XGlobal.MyInfo.ItemInventory?.Find(equipped[index].iid);
-    }
+    private static XItem EquippedItem(string heroId, EquipmentSlot slot) =>
+        XGlobal.MyInfo.GetChar(heroId)?.OriginalStatus?.EquipSlots?.GetEquipmentItem(slot);
 
     // The server's answer to clearing a stale option change changes nothing here.
     private static void IgnoreAnswer(ApiReturnCode errno, string errmsg, Newtonsoft.Json.Linq.JObject json) { }

@@ -12,7 +12,9 @@ public partial class XGameManager
     public bool m_bPause;
     public XGameState m_nGameState;
     private XExitState m_nExitState;
-    public object m_sector;
+
+    /// <summary>The map of the current match; replaced by the next match's map.</summary>
+    public XSector m_sector;
     private readonly XObjectManager m_ObjectBuilder;
     private readonly XGameExitor m_Exitor;
     private string m_strSceneName;
@@ -34,6 +36,15 @@ public partial class XGameManager
     }
 
     public XObjectManager ObjectManager => m_ObjectBuilder;
+
+    public XSector Sector
+    {
+        get => m_sector;
+        set => m_sector = value;
+    }
+
+    /// <summary>The sector record of the current map; none without a map or record.</summary>
+    public CSSectorInfo CurrSectorInfo => m_sector?.SectorInfo;
     public XGameExitor Exitor => m_Exitor;
 
     public XGameState GameState

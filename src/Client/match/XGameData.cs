@@ -48,4 +48,12 @@ public class XGameData
     public static void InitForGame(bool previous_game_continue) { }
 
     public void Clear() { }
+
+    /// <summary>The mode instance record of the match being set up or played; absent in the lobby.</summary>
+    public static GameModeInstanceInfo GameModeInstanceInfo;
+
+    /// <summary>Share of the maximum HP given at a respawn without full HP.</summary>
+    public static float GetCurrentGameModeRespawnHp() => RespawnHpRatio;
+
+    public static float RespawnHpRatio = 1f;
 }

@@ -4,6 +4,9 @@ namespace Client;
 [Pending]
 public class XGameModeManager
 {
+    /// <summary>The current state type; NA without a mode.</summary>
+    public XGameModeStateType State;
+
     public void Clear() { }
 
     public void Update(float dt) { }

@@ -25,4 +25,7 @@ public class XUIMgr_Game
     public static void RefreshMiniMapItem() { }
 
     public static void RefreshMiniMapFlag() { }
+
+    /// <summary>Rebuilds the skill buttons for the local player's current hero.</summary>
+    public static void InitSkillWindow() { }
 }
