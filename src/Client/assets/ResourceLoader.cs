@@ -8,7 +8,7 @@ namespace XAssetBundle;
 /// from a downloaded bundle when bundles are in use and the path is not kept built in, else from the built-in
 /// resources. What it loads is cached by lower-case path until the next flow end empties the cache.
 /// </summary>
-public sealed class ResourceLoader : MonoSingleton<ResourceLoader>
+public sealed partial class ResourceLoader : MonoSingleton<ResourceLoader>
 {
     public delegate void ProgressCallBack(string group, int cur, int total, float downloadedBytes);
 

@@ -5,4 +5,7 @@ namespace Client;
 public static class XGameManager
 {
     public static void LoadTitleScene() { }
+
+    /// <summary>Changes to the named scene through the loading scene.</summary>
+    public static void ChangeScene(string sceneName, bool synchronizeRealtime) { }
 }

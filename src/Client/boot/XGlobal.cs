@@ -20,4 +20,12 @@ public static class XGlobal
 
     /// <summary>The client's table registry.</summary>
     public static XProtoInfoManagers proto;
+
+    /// <summary>The device-local data.</summary>
+    public static XLocalData LocalData;
+
+    /// <summary>The PvP rules built from the tables once they are loaded.</summary>
+    public static PVPLogic PVPLogic;
+
+    public static XMailManager MailManager;
 }

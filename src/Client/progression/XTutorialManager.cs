@@ -12,4 +12,9 @@ public static class XTutorialManager
     public static int GetCurOrder() => 0;
 
     public static bool NextTutorial(TutorialType type, float delay) => false;
+
+    public static void TutoCompletedReset() { }
+
+    /// <summary>Hands the server's tutorial state to the tutorial's stored data.</summary>
+    public static void SetServerState(Dictionary<int, int> clearGroups, List<int> cleared) { }
 }
