@@ -23,6 +23,14 @@ public class XGameData
     /// <summary>The stage record of the PvE stage being played, or none.</summary>
     public static CSStageInfo StageInfo;
 
+    /// <summary>The mode instance record of the match being set up or played; absent in the lobby.</summary>
+    public static GameModeInstanceInfo GameModeInstanceInfo;
+
+    /// <summary>Share of the maximum HP given at a respawn without full HP.</summary>
+    public static float GetCurrentGameModeRespawnHp() => RespawnHpRatio;
+
+    public static float RespawnHpRatio = 1f;
+
     /// <summary>Set while the start of a match is being processed.</summary>
     public bool GameStartProcessing;
 }
