@@ -76,7 +76,7 @@ public class XGameFlowManager
         var sector = XGlobal.proto?.sector?.GetSectorInfo(sectorId);
         if (sector == null)
             return false;
-        LoadScene(sector.strSceneName, sector.IsPvp());
+        LoadScene(sector.strSceneName, sector.IsPvp);
         return true;
     }
 
