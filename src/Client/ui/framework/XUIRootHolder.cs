@@ -4,6 +4,8 @@ namespace Client;
 [Pending]
 public sealed class XUIRootHolder : MonoSingleton<XUIRootHolder>
 {
+    public Camera uiCamera;
+
     public EventCamera uiCameraEx;
 
     /// <summary>The UI's extra camera, with its touch and mouse input switches.</summary>
