@@ -16,4 +16,6 @@ public enum GameFlowTypes
 public static class XGameFlowManager
 {
     public static GameFlowTypes GetFlowType() => GameFlowTypes.None;
+
+    public static bool IsTitle => GetFlowType() == GameFlowTypes.Title;
 }

@@ -4,5 +4,7 @@ namespace Client;
 [Pending]
 public static class XGameManager
 {
+    public static XGameState GameState;
+
     public static void LoadTitleScene() { }
 }

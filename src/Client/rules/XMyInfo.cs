@@ -10,6 +10,10 @@ public class XMyInfo : UserDataBase
     public XPetInventory PetInventory;
     public XItemInventory ItemInventory;
     public List<int> m_achieveClearItemList = [];
+    public XCharParty m_SelCharParty;
+
+    /// <summary>The last mission ended in failure; the lobby shows the stage-fail popup on return.</summary>
+    public bool failure_mission_game;
 
     public void UpdateUserData(NetData_Userdata data) { }
 

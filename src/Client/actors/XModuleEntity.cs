@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>The entity of an actor.</summary>
+[Pending]
+public class XModuleEntity : Behaviour { }

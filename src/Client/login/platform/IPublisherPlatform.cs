@@ -1,0 +1,8 @@
+namespace Client;
+
+/// <summary>A publisher platform adapter.</summary>
+[Pending]
+public interface IPublisherPlatform
+{
+    void ShowEndingBanner();
+}

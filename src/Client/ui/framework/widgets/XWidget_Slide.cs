@@ -1,0 +1,8 @@
+namespace Client;
+
+/// <summary>A panel that slides in and out.</summary>
+[Pending]
+public class XWidget_Slide : Behaviour
+{
+    public bool IsInning => gameObject.activeInHierarchy;
+}
