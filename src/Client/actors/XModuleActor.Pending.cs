@@ -2,7 +2,7 @@ namespace Client;
 
 /// <summary>What the UI reads of a hero or pet actor.</summary>
 [Pending]
-public partial class XModuleActor : Behaviour
+public partial class XModuleActor
 {
     public string UID = "";
     public int CharID;

@@ -20,7 +20,4 @@ public static class XGlobal
 
     /// <summary>The match roster.</summary>
     public static XPlayerManager PlayerManager;
-
-    /// <summary>The tutorial engine.</summary>
-    public static XTutorialManager tutoManager;
 }

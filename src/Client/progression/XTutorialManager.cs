@@ -1,22 +1,21 @@
 namespace Client;
 
-/// <summary>The tutorial engine.</summary>
+/// <summary>The data-driven tutorial engine that screens notify of clicks, state changes and level-ups.</summary>
 [Pending]
-public class XTutorialManager
+public static class XTutorialManager
 {
-    public enum TutorialType
-    {
-        None = 0,
-        RecruitAndTeamGuide = 2,
-    }
+    /// <summary>True while a tutorial is running.</summary>
+    public static bool Progress { get; set; }
 
-    public bool Progress;
+    public static bool IsProgressTutorial(TutorialType type) => false;
 
-    public bool IsProgressTutorial(TutorialType type) => false;
+    public static int GetCurOrder() => 0;
 
-    public int GetCurOrder() => 0;
+    public static bool NextTutorial(TutorialType type, float delay) => false;
 
-    public void ProcessTutoBackButton() { }
+    /// <summary>The back key while a tutorial runs.</summary>
+    public static void ProcessTutoBackButton() { }
 
-    public bool EnterLobbyStateStartTutorial(XLobbyStateTypes type, bool reserve) => false;
+    /// <summary>True when a tutorial runs or one starts because this lobby state was entered.</summary>
+    public static bool EnterLobbyStateStartTutorial(XLobbyStateTypes type, bool reserve) => Progress;
 }

@@ -54,7 +54,10 @@ public class UIButton : UIButtonColor
             UIButtonState.Disabled => disabledSprite,
             _ => normalSprite,
         };
-        if (!string.IsNullOrEmpty(name) && (tweenTarget != null ? tweenTarget : gameObject).GetComponent<UISprite>() is { } sprite)
+        if (
+            !string.IsNullOrEmpty(name)
+            && (tweenTarget != null ? tweenTarget : gameObject).GetComponent<UISprite>() is { } sprite
+        )
             sprite.spriteName = name;
     }
 

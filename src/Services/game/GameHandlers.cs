@@ -12,5 +12,8 @@ public static class GameHandlers
         MatchHandlers.Register(registry);
         TutorialHandlers.Register(registry);
         SystemHandlers.Register(registry);
+        RankingHandlers.Register(registry);
+        InMatchHandlers.Register(registry);
+        FriendHandlers.Register(registry);
     }
 }

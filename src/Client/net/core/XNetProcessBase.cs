@@ -45,13 +45,7 @@ public abstract class XNetProcessBase : CSNetProcessBase
     }
 
     public virtual void NetProcessErrorReturnToTitleScene(string message, string title) =>
-        XGlobal.ui?.common.ShowMessageBox(
-            title,
-            message,
-            XMessageBoxButtons.OK,
-            XGameManager.LoadTitleScene,
-            null
-        );
+        XGlobal.ui?.common.ShowMessageBox(title, message, XMessageBoxButtons.OK, XGameManager.LoadTitleScene, null);
 
     public virtual void NetProcessMaintenace() => NetProcessErrorReturnToTitleSceneAndHomepageLink();
 

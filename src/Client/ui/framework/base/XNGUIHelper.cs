@@ -10,7 +10,12 @@ public static class XNGUIHelper
             label.text = text;
     }
 
-    public static void SetSpriteAspect(UI2DSprite sprite, Sprite image, bool keepPixelSize = false, bool basedOnHeight = true)
+    public static void SetSpriteAspect(
+        UI2DSprite sprite,
+        Sprite image,
+        bool keepPixelSize = false,
+        bool basedOnHeight = true
+    )
     {
         if (sprite == null || image == null)
             return;

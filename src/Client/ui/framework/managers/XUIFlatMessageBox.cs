@@ -18,7 +18,17 @@ public class XUIFlatMessageBox : XUIMessageBox
         UIPivot messagePivot = UIPivot.Top
     )
     {
-        base.Show(costCurrency, cost, strTitle, strMessage, nButtons, delegateOK, delegateCancle, delegateLink, strLink);
+        base.Show(
+            costCurrency,
+            cost,
+            strTitle,
+            strMessage,
+            nButtons,
+            delegateOK,
+            delegateCancle,
+            delegateLink,
+            strLink
+        );
         if (lblMessage != null)
             lblMessage.text += "\n\n";
     }

@@ -65,8 +65,12 @@ public partial class XUIManager
     }
 
     /// <summary>The on-show action runs only on a shortage and before the popup, so callers can close their own popup.</summary>
-    public static bool CheckCurrencyAndPopup(UserDataBase user, Currency currency, int required, System.Action onPopupShow) =>
-        CheckCurrency(user, currency, required, () => ShowCurrencyNotEnoughPopup(currency, onPopupShow));
+    public static bool CheckCurrencyAndPopup(
+        UserDataBase user,
+        Currency currency,
+        int required,
+        System.Action onPopupShow
+    ) => CheckCurrency(user, currency, required, () => ShowCurrencyNotEnoughPopup(currency, onPopupShow));
 
     public static int GetReqSoulStone(XModuleActor character, int level) =>
         Requirement(character, level, (table, lv) => table.balance?.CalcNeedNextLevelSoulStone(lv) ?? 0);

@@ -78,8 +78,12 @@ public partial class XUIManager
     private static void ShowOK(string titleKey, string messageKey) =>
         ShowMessageBox(titleKey, messageKey, XMessageBoxButtons.OK, null);
 
-    private static void ShowMessageBox(string titleKey, string messageKey, XMessageBoxButtons buttons, System.Action ok) =>
-        XGlobal.ui?.common.ShowMessageBox(LocalizeHelper.Get(titleKey), LocalizeHelper.Get(messageKey), buttons, ok);
+    private static void ShowMessageBox(
+        string titleKey,
+        string messageKey,
+        XMessageBoxButtons buttons,
+        System.Action ok
+    ) => XGlobal.ui?.common.ShowMessageBox(LocalizeHelper.Get(titleKey), LocalizeHelper.Get(messageKey), buttons, ok);
 
     /// <summary>An action on the lobby manager that does nothing outside the lobby, where it has no screens.</summary>
     private static System.Action OpenLobby(Action<XUIMgr_Lobby> open) =>

@@ -133,8 +133,8 @@ public class XUIMessageBox : XUIButtons, IUIBackbutton
         var height = lblMessage.height;
         if (height <= MinHeight)
         {
-            lblMessage.height = MinHeight;
             lblMessage.overflowMethod = LabelOverflow.ClampContent;
+            lblMessage.height = MinHeight;
         }
         var left = forceAlignmentLeft || height > MinHeight;
         lblMessage.alignment = left ? LabelAlignment.Left : LabelAlignment.Automatic;
@@ -183,6 +183,13 @@ public class XUIMessageBox : XUIButtons, IUIBackbutton
     public override bool IsActive() => this != null && gameObject.activeInHierarchy;
 
     public virtual void OnHide() => Hide(false);
+
+    /// <summary>The close mark acts as the back key: the back action runs, then the box hides.</summary>
+    public void OnClickClose()
+    {
+        if (gameObject.activeSelf)
+            Hide(true);
+    }
 
     public static void ShowPrepareService() => XGlobal.ui?.common.ShowMessageBoxPrepareService();
 }

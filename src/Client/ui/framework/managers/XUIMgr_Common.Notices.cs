@@ -141,11 +141,9 @@ public partial class XUIMgr_Common
         var panel = pnlAttackPowerEffect;
         if (panel == null)
             return;
-        var tutorial = XGlobal.tutoManager;
         var underTutorial =
-            tutorial != null
-            && tutorial.IsProgressTutorial(XTutorialManager.TutorialType.RecruitAndTeamGuide)
-            && tutorial.GetCurOrder() is 115 or 116;
+            XTutorialManager.IsProgressTutorial(TutorialType.RecruitAndTeamGuide)
+            && XTutorialManager.GetCurOrder() is 115 or 116;
         var uiPanel = panel.GetComponent<UIPanel>();
         if (uiPanel != null)
             uiPanel.depth = underTutorial ? PowerEffectTutorialDepth : PowerEffectDepth;

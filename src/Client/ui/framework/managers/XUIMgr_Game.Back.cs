@@ -11,10 +11,9 @@ public partial class XUIMgr_Game
 
     public override bool PreBackStateCheck()
     {
-        var tutorial = XGlobal.tutoManager;
-        if (UICamera.touchCount == 0 && tutorial is { Progress: true })
+        if (UICamera.touchCount == 0 && XTutorialManager.Progress)
         {
-            tutorial.ProcessTutoBackButton();
+            XTutorialManager.ProcessTutoBackButton();
             return false;
         }
         var common = XGlobal.ui?.common;
@@ -41,18 +40,17 @@ public partial class XUIMgr_Game
             ShowGameRecords(false);
             return;
         }
-        if (XGlobal.GameData is not { IsPVPMatch: true } || ShowPauseMenu())
+        if (!XGameData.IsPVPMatch || ShowPauseMenu())
             m_curMode.ShowPauseMenu();
     }
 
     /// <summary>Whether the game menu may open now; against people only while the match gets ready.</summary>
     public bool ShowPauseMenu()
     {
-        var data = XGlobal.GameData;
         return XUIHelper.IsPauseMenuShowEnabled(
             XGameManager.GameState,
-            data is { Multiplay: true },
-            data is { IsAIMode: true },
+            XGameData.Multiplay,
+            XGameData.AIMode,
             XGlobal.GameModeManager?.State ?? XGameModeStateType.NA,
             false
         );

@@ -253,7 +253,8 @@ public partial class XUIMgr_Game
 
     public void SettingStateOpen(bool active) => m_curMode?.SettingStateOpen(active);
 
-    public void ShowIngameCustomMessage(string key, float duration) => m_curMode?.ShowIngameCustomMessage(key, duration);
+    public void ShowIngameCustomMessage(string key, float duration) =>
+        m_curMode?.ShowIngameCustomMessage(key, duration);
 
     public void ShowRelayMatchGameStartUI(int round) => m_curMode?.ShowRelayMatchGameStartUI(round);
 

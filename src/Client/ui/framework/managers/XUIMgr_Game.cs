@@ -34,7 +34,7 @@ public partial class XUIMgr_Game : XUIMgrBase
 
     public override void Init()
     {
-        Init(XGlobal.GameData?.GameModeType ?? XGameModeType.NA);
+        Init(XGameData.GameModeType);
         XSoundManager.PreloadSceneUISound(GameFlowTypes.Game);
     }
 

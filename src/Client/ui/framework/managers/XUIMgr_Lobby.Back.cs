@@ -17,10 +17,9 @@ public partial class XUIMgr_Lobby
 
     public override bool PreBackStateCheck()
     {
-        var tutorial = XGlobal.tutoManager;
-        if (UICamera.touchCount == 0 && tutorial is { Progress: true })
+        if (UICamera.touchCount == 0 && XTutorialManager.Progress)
         {
-            tutorial.ProcessTutoBackButton();
+            XTutorialManager.ProcessTutoBackButton();
             return false;
         }
         var common = XGlobal.ui?.common;
@@ -83,14 +82,14 @@ public partial class XUIMgr_Lobby
 
     public void LobbyNotiAllEnqueue(bool bShowItemPopup)
     {
-        if (GetLastStateType() != XLobbyStateTypes.Main || XGlobal.tutoManager is { Progress: true })
+        if (GetLastStateType() != XLobbyStateTypes.Main || XTutorialManager.Progress)
             return;
         lobbyNotiLogic.LobbyNotiAllEnqueue(bShowItemPopup);
     }
 
     public void NextProgressEventNotification() => lobbyNotiLogic.ShowNext();
 
-    public bool GetEventNotificationState() => XGlobal.tutoManager is { Progress: true } || lobbyNotiLogic.NotiReady;
+    public bool GetEventNotificationState() => XTutorialManager.Progress || lobbyNotiLogic.NotiReady;
 
     /// <summary>Saves the hero parties when they changed; a failure leaves them marked changed for the next try.</summary>
     public void ReqSelectCharPartyMember()

@@ -36,7 +36,7 @@ public partial class XUIMgr_Lobby
         states.Add(state);
         state.OnShow();
         backStack.Push(state);
-        XGlobal.tutoManager?.EnterLobbyStateStartTutorial(type, false);
+        XTutorialManager.EnterLobbyStateStartTutorial(type, false);
     }
 
     /// <summary>
@@ -95,7 +95,7 @@ public partial class XUIMgr_Lobby
             }
         }
         top.OnPop();
-        XGlobal.tutoManager?.EnterLobbyStateStartTutorial(top.GetStateType(), false);
+        XTutorialManager.EnterLobbyStateStartTutorial(top.GetStateType(), false);
         if (states.Count <= 1)
             LobbyNotiAllEnqueue(!wasPopup);
     }

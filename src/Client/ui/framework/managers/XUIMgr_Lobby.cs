@@ -67,9 +67,15 @@ public partial class XUIMgr_Lobby : XUIMgrBase
     public bool showMissionDetail;
 
     public XUIMgr_Lobby()
+        : this(MakeState) { }
+
+    /// <summary>A manager whose states come from <paramref name="makeState"/>; an empty answer leaves the type without a screen.</summary>
+    public XUIMgr_Lobby(Func<XLobbyStateTypes, XUILobbyState> makeState)
     {
         lobbyNotiLogic = new LobbyNotificationLogic();
-        protoStates = MakeCatalogue();
+        protoStates = new List<XUILobbyState>((int)XLobbyStateTypes.Max);
+        for (var type = XLobbyStateTypes.NA; type < XLobbyStateTypes.Max; type++)
+            protoStates.Add(type == XLobbyStateTypes.NA ? null : makeState(type));
         m_modelPreview = new XUIModelPreview();
     }
 
@@ -81,20 +87,15 @@ public partial class XUIMgr_Lobby : XUIMgrBase
 
     public XUIModelPreview ModelPreview => m_modelPreview;
 
-    private static List<XUILobbyState> MakeCatalogue()
+    /// <summary>The state object of a type, made by its class name.</summary>
+    private static XUILobbyState MakeState(XLobbyStateTypes type)
     {
-        var list = new List<XUILobbyState>((int)XLobbyStateTypes.Max);
-        var assembly = typeof(XUILobbyState).Assembly;
-        foreach (var name in s_stateClasses)
-        {
-            var type = name != null ? assembly.GetType("Client.XUILobbyState_" + name) : null;
-            list.Add(
-                type != null && typeof(XUILobbyState).IsAssignableFrom(type) && !type.IsAbstract
-                    ? (XUILobbyState)Activator.CreateInstance(type)
-                    : null
-            );
-        }
-        return list;
+        var index = (int)type;
+        var name = index < s_stateClasses.Length ? s_stateClasses[index] : null;
+        var stateType = name != null ? typeof(XUILobbyState).Assembly.GetType("Client.XUILobbyState_" + name) : null;
+        return stateType != null && typeof(XUILobbyState).IsAssignableFrom(stateType) && !stateType.IsAbstract
+            ? (XUILobbyState)Activator.CreateInstance(stateType)
+            : null;
     }
 
     public override string GetPrefabPath() => "Prefab/UI/Lobby/";
@@ -108,7 +109,7 @@ public partial class XUIMgr_Lobby : XUIMgrBase
             return;
         PopAllState();
         ReserveState(XLobbyStateTypes.Main, null);
-        XPhotonManager.TryConnectToMasterServer();
+        XPhotonManager.instance?.TryConnectToMasterServer();
         XSoundManager.PreloadSceneUISound(GameFlowTypes.Lobby);
     }
 

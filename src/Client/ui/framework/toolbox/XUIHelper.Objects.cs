@@ -58,7 +58,7 @@ public static partial class XUIHelper
     {
         if (root != null)
             return;
-        if (XAssetBundle.ResourceLoader.Load(path) is not GameObject template)
+        if (XAssetBundle.ResourceLoader.Load(path, false) is not GameObject template)
             return;
         var go = EngineObject.Instantiate(template);
         go.transform.SetParent(parent, false);
@@ -127,7 +127,7 @@ public static partial class XUIHelper
 
     /// <summary>The in-match score board opens only in a multiplayer match that has not ended.</summary>
     public static bool IsGameRecordsShowEnabled(XGameState state) =>
-        state is not (XGameState.GAMEOVER or XGameState.FINISH) && XGlobal.GameData is { Multiplay: true };
+        state is not (XGameState.GAMEOVER or XGameState.FINISH) && XGameData.Multiplay;
 
     /// <summary>Against people the game menu opens only while the match gets ready; never in a tutorial.</summary>
     public static bool IsPauseMenuShowEnabled(

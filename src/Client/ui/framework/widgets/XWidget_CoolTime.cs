@@ -4,5 +4,11 @@ namespace Client;
 [Pending]
 public class XWidget_CoolTime : Behaviour
 {
-    public void Build(bool isCoolTime, DateTime startTime, int coolTimeSec, System.Action endAction, bool forceUpdate) { }
+    public void Build(
+        bool isCoolTime,
+        DateTime startTime,
+        int coolTimeSec,
+        System.Action endAction,
+        bool forceUpdate
+    ) { }
 }

@@ -124,7 +124,11 @@ public class XUIGameMode
 
     public virtual void HideGameResultExpression() { }
 
-    public virtual void CreatePlayerCharacterObject(XPlayerManager roster, List<XModuleEntity> entities, System.Action done) { }
+    public virtual void CreatePlayerCharacterObject(
+        XPlayerManager roster,
+        List<XModuleEntity> entities,
+        System.Action done
+    ) { }
 
     public virtual void ShowGameResultCharactersDirection(XPlayerManager roster, System.Action done) { }
 
@@ -152,11 +156,42 @@ public class XUIGameMode
 
     public virtual void RefreshCharTagButton() { }
 
-    public virtual void ShowMultiKill(int charId, int skinId, int profileIconId, int titleId, string name, int killCount, int victimProfileIconId, int victimTitleId, string victimName) { }
+    public virtual void ShowMultiKill(
+        int charId,
+        int skinId,
+        int profileIconId,
+        int titleId,
+        string name,
+        int killCount,
+        int victimProfileIconId,
+        int victimTitleId,
+        string victimName
+    ) { }
 
-    public virtual void ShowStreakKill(int charId, int skinId, int profileIconId, int titleId, string name, int killCount, bool isEnemy, int victimProfileIconId, int victimTitleId, string victimName) { }
+    public virtual void ShowStreakKill(
+        int charId,
+        int skinId,
+        int profileIconId,
+        int titleId,
+        string name,
+        int killCount,
+        bool isEnemy,
+        int victimProfileIconId,
+        int victimTitleId,
+        string victimName
+    ) { }
 
-    public virtual void ShowShutDownKill(int charId, int skinId, int profileIconId, int titleId, string name, bool isEnemy, int victimProfileIconId, int victimTitleId, string victimName) { }
+    public virtual void ShowShutDownKill(
+        int charId,
+        int skinId,
+        int profileIconId,
+        int titleId,
+        string name,
+        bool isEnemy,
+        int victimProfileIconId,
+        int victimTitleId,
+        string victimName
+    ) { }
 
     public virtual void OnMyRecordEvent(RecordEvent e) { }
 

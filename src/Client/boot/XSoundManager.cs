@@ -1,0 +1,13 @@
+namespace Client;
+
+/// <summary>Sound playback by key.</summary>
+[Pending]
+public static class XSoundManager
+{
+    public static float Play(string key) => 0f;
+
+    public static void PlayAtPath(string path, object sourceObj) { }
+
+    /// <summary>Preloads every UI sound the sound table lists for the flow.</summary>
+    public static void PreloadSceneUISound(GameFlowTypes flowType) { }
+}

@@ -1,0 +1,31 @@
+namespace Client;
+
+/// <summary>What the player chose to play and what the server and the room confirmed.</summary>
+[Pending]
+public class XGameData
+{
+    /// <summary>Whether the current match revives dead players at a head stone.</summary>
+    public static bool IsReviveMode;
+
+    public static XGameModeType GameModeType;
+
+    /// <summary>A match played offline against AI players.</summary>
+    public static bool AIMode;
+
+    /// <summary>The hero-tag flag of the mode record; true without a record.</summary>
+    public static bool CharTagEnableForUI = true;
+
+    public static bool CharTagEnable(bool forUI) => CharTagEnableForUI;
+
+    /// <summary>Whether the mode is played by several clients.</summary>
+    public static bool Multiplay;
+
+    /// <summary>The stage record of the PvE stage being played, or none.</summary>
+    public static CSStageInfo StageInfo;
+
+    /// <summary>A match against other players.</summary>
+    public static bool IsPVPMatch;
+
+    /// <summary>Set while the start of a match is being processed.</summary>
+    public bool GameStartProcessing;
+}
