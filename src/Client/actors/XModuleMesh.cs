@@ -4,6 +4,9 @@ namespace Client;
 [Pending]
 public class XModuleMesh : XModuleBase
 {
+    /// <summary>True while the model is in any visibility state but shown.</summary>
+    public virtual bool IsHide { get; set; }
+
     /// <summary>Gives the model the materials it wears on lobby screens.</summary>
     public virtual void SetLobbyMaterials() { }
 }

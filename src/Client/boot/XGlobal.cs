@@ -9,6 +9,15 @@ public static class XGlobal
     /// <summary>The current match selection.</summary>
     public static XGameData GameData;
 
+    /// <summary>The object pools by kind.</summary>
+    public static XObjectPoolManager ObjectPoolManager;
+
+    /// <summary>The live instances by kind.</summary>
+    public static XInstanceManager InstanceManager;
+
+    /// <summary>Sprites by key, with their caches.</summary>
+    public static XSpriteLoader spriteLoader;
+
     /// <summary>The client's table registry.</summary>
     public static XProtoInfoManagers proto;
 
@@ -20,4 +29,12 @@ public static class XGlobal
 
     /// <summary>The match roster.</summary>
     public static XPlayerManager PlayerManager;
+
+    /// <summary>The device-local data.</summary>
+    public static XLocalData LocalData;
+
+    /// <summary>The PvP rules built from the tables once they are loaded.</summary>
+    public static PVPLogic PVPLogic;
+
+    public static XMailManager MailManager;
 }

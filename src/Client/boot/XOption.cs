@@ -15,4 +15,7 @@ public static class XOption
 
     /// <summary>Shows a click effect at every touch.</summary>
     public static bool isTouchEffect;
+
+    public static bool DeveloperMode;
+    public static bool UseLocalData;
 }

@@ -10,4 +10,7 @@ public static class XSoundManager
 
     /// <summary>Preloads every UI sound the sound table lists for the flow.</summary>
     public static void PreloadSceneUISound(GameFlowTypes flowType) { }
+
+    /// <summary>The title's music loop.</summary>
+    public static void PlayTitleMusic() { }
 }

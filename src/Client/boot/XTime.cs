@@ -1,9 +1,19 @@
 namespace Client;
 
-/// <summary>Server and client time.</summary>
+/// <summary>The game server's clock.</summary>
 [Pending]
-public partial class XTime
+public static class XTime
 {
+    public static DateTime ServerTime = DateTime.UtcNow;
+
+    public static DateTime ServerLocalTime = DateTime.Now;
+
     /// <summary>The server's current time as a local date-time.</summary>
-    public static DateTime ServerLocalDateTime => Clock.Current.Now;
+    public static DateTime ServerLocalDateTime => ServerLocalTime;
+
+    public static void SetServerTime(long utcTicks, long localTicks)
+    {
+        ServerTime = new DateTime(utcTicks, DateTimeKind.Utc);
+        ServerLocalTime = new DateTime(localTicks, DateTimeKind.Local);
+    }
 }

@@ -4,5 +4,5 @@ namespace Client;
 [Pending]
 public class XUIJ8LoginInputBox : XUIBaseWidget
 {
-    public void Show(int keyboardType, int validation) => gameObject.SetActive(true);
+    public void Show(TouchScreenKeyboardType keyboardType, UIInputValidation validation) => gameObject.SetActive(true);
 }

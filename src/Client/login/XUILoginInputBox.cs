@@ -4,8 +4,17 @@ namespace Client;
 [Pending]
 public class XUILoginInputBox : XUIBaseWidget
 {
-    public void Show(string title, string message, int keyboardType, int validation) => gameObject.SetActive(true);
+    public void Show(
+        string title,
+        string message,
+        TouchScreenKeyboardType keyboardType,
+        UIInputValidation validation
+    ) => gameObject.SetActive(true);
 
-    public void ShowCreateLoginAccount(string title, string message, int keyboardType, int validation) =>
-        gameObject.SetActive(true);
+    public void ShowCreateLoginAccount(
+        string title,
+        string message,
+        TouchScreenKeyboardType keyboardType,
+        UIInputValidation validation
+    ) => gameObject.SetActive(true);
 }

@@ -4,5 +4,6 @@ namespace Client;
 [Pending]
 public class XUIRegisterPhoneBox : XUIBaseWidget
 {
-    public void Show(int keyboardType, int validation, bool isReset, bool isLink) => gameObject.SetActive(true);
+    public void Show(TouchScreenKeyboardType keyboardType, UIInputValidation validation, bool isReset, bool isLink) =>
+        gameObject.SetActive(true);
 }

@@ -18,4 +18,9 @@ public static class XTutorialManager
 
     /// <summary>True when a tutorial runs or one starts because this lobby state was entered.</summary>
     public static bool EnterLobbyStateStartTutorial(XLobbyStateTypes type, bool reserve) => Progress;
+
+    public static void TutoCompletedReset() { }
+
+    /// <summary>Hands the server's tutorial state to the tutorial's stored data.</summary>
+    public static void SetServerState(Dictionary<int, int> clearGroups, List<int> cleared) { }
 }

@@ -7,5 +7,8 @@ public abstract class XModuleNetControl : XModuleBase
     /// <summary>Whether this client owns the actor's network view.</summary>
     public abstract bool IsMine { get; }
 
+    /// <summary>The actor's network module.</summary>
+    public virtual XModulePhoton ModulePhoton => me != null ? me.GetComponent<XModulePhoton>() : null;
+
     public override string GetTypeStr() => nameof(XModuleNetControl);
 }

@@ -40,7 +40,7 @@ public class XUIMessageBarDesc : Behaviour
         if (node.bIcon && m_IconSprite != null)
         {
             m_IconSprite.gameObject.SetActive(true);
-            XNGUIHelper.SetSpriteAspect(m_IconSprite, XSpriteLoader.LoadInPool(node.strIconName));
+            XNGUIHelper.SetSpriteAspect(m_IconSprite, XGlobal.spriteLoader?.LoadInPool(node.strIconName), false, true);
         }
         SetTextBackground(node.bIcon);
         if (!node.bMyKill)

@@ -82,7 +82,12 @@ public class XUIMessageBox : XUIButtons, IUIBackbutton
             goCostRoot.SetActive(true);
         SetMessage(strMessage, messagePivot, forceAlignmentLeft, MessageWidth);
         if (sprCost != null)
-            XNGUIHelper.SetSpriteAspect(sprCost, XSpriteLoader.LoadInPool(costCurrency.GetIconSpritePath()));
+            XNGUIHelper.SetSpriteAspect(
+                sprCost,
+                XGlobal.spriteLoader?.LoadInPool(costCurrency.GetIconSpritePath()),
+                false,
+                true
+            );
         if (lblCost != null)
             lblCost.text = XStringHelper.AddCommaByLanguage(cost);
     }

@@ -198,23 +198,31 @@ public partial class XUIMgr_Common
         string strMessage,
         XMessageBoxButtons nButtons,
         XUIInputBox.XInputBoxDelegate delegateOK = null,
-        int keyboardType = 0,
-        int validation = 0,
+        TouchScreenKeyboardType keyboardType = TouchScreenKeyboardType.Default,
+        UIInputValidation validation = UIInputValidation.None,
         XUIInputBox.InputBoxType inputBoxType = 0
     )
     {
         if (owner != null)
             inputBox.SetPopupFunc(owner.RegisterPopup, owner.ReleasePopup);
         inputBox.SetPopupState(nButtons == XMessageBoxButtons.OKCancel);
-        inputBox.Show(strTitle, strMessage, nButtons, inputBoxType, delegateOK, keyboardType, validation);
+        inputBox.Show(
+            strTitle,
+            strMessage,
+            nButtons,
+            inputBoxType,
+            delegateOK,
+            (XKeyboardType)(int)keyboardType,
+            validation
+        );
         return inputBox;
     }
 
     public virtual XUILoginInputBox ShowLoginInputBox(
         string strTitle,
         string strMessage,
-        int keyboardType = 0,
-        int validation = 0
+        TouchScreenKeyboardType keyboardType = TouchScreenKeyboardType.Default,
+        UIInputValidation validation = UIInputValidation.None
     )
     {
         var box = loginInputBox;
@@ -225,8 +233,8 @@ public partial class XUIMgr_Common
     public virtual XUILoginInputBox ShowCreateLoginAccountInputBox(
         string strTitle,
         string strMessage,
-        int keyboardType = 0,
-        int validation = 0
+        TouchScreenKeyboardType keyboardType = TouchScreenKeyboardType.Default,
+        UIInputValidation validation = UIInputValidation.None
     )
     {
         var box = loginInputBox;
@@ -237,8 +245,8 @@ public partial class XUIMgr_Common
     public virtual XUIRegisterPhoneBox ShowRegisterPhoneBox(
         bool isReset = true,
         bool isLink = false,
-        int keyboardType = 0,
-        int validation = 0
+        TouchScreenKeyboardType keyboardType = TouchScreenKeyboardType.Default,
+        UIInputValidation validation = UIInputValidation.None
     )
     {
         var box = registerPhoneBox;

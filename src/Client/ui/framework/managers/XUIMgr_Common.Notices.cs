@@ -108,7 +108,7 @@ public partial class XUIMgr_Common
     /// <summary>Plain chat lines are never broadcast.</summary>
     public void ShowChatBroadcast(ChatMessage message) { }
 
-    public bool IsChatWindowSlideIn() => chatWindow != null && chatWindow.slide != null && chatWindow.slide.IsInning;
+    public bool IsChatWindowSlideIn() => chatWindow != null && chatWindow.slide != null && chatWindow.slide.IsInning();
 
     public virtual void ChatWindowSlideIn() => chatWindow?.GlobalChatSlideIn();
 

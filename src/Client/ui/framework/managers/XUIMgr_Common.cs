@@ -8,7 +8,8 @@ public partial class XUIMgr_Common : XUIMgrBase
 {
     public const float LoadingTimeOut = 20f;
 
-    public readonly XUIInputBox inputBox;
+    /// <summary>The text-input dialog; it finds its panel in this manager's holder, so it is made again with each new holder.</summary>
+    public XUIInputBox inputBox;
     private bool m_inited;
 
     private XPanel_Chat m_chatWindow;
@@ -27,7 +28,7 @@ public partial class XUIMgr_Common : XUIMgrBase
 
     public XUIMgr_Common()
     {
-        inputBox = new XUIInputBox();
+        inputBox = new XUIInputBox(null);
     }
 
     public override string GetPrefabPath() => "Prefab/UI/Common/";
@@ -42,6 +43,7 @@ public partial class XUIMgr_Common : XUIMgrBase
             return;
         }
         base.Init();
+        inputBox = new XUIInputBox(m_goHolder);
         m_inited = true;
     }
 

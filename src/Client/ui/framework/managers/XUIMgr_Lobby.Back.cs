@@ -74,7 +74,7 @@ public partial class XUIMgr_Lobby
     }
 
     /// <summary>Asks the platform to show the close-the-game popup.</summary>
-    public void ShowExitWindow() => AndroidManager.GameClosePopUp();
+    public void ShowExitWindow() => AndroidManager.instance.GameClosePopUp();
 
     public void ShowStateInfo(string name) => topBanner?.ShowStateInfo(name);
 
@@ -95,7 +95,7 @@ public partial class XUIMgr_Lobby
     public void ReqSelectCharPartyMember()
     {
         var party = XGlobal.MyInfo?.m_SelCharParty;
-        if (party == null || !party.IsChanged())
+        if (party == null || !party.IsChanged)
             return;
         var param = new CSNetParameters
         {

@@ -194,14 +194,20 @@ public class XUIMgr_Title : XUIMgrBase
             m_pnlPatchOpening.ChangeCompleteDownloadPatchOpening(onHide);
     }
 
-    public virtual ICommonBackableUI ShowSorvellLoginInputBox(int keyboardType = 0, int validation = 0)
+    public virtual ICommonBackableUI ShowSorvellLoginInputBox(
+        TouchScreenKeyboardType keyboardType = TouchScreenKeyboardType.Default,
+        UIInputValidation validation = UIInputValidation.None
+    )
     {
         var box = sorvellLoginInputBox;
         box?.Show();
         return box;
     }
 
-    public virtual ICommonBackableUI ShowJ8LoginInputBox(int keyboardType = 0, int validation = 0)
+    public virtual ICommonBackableUI ShowJ8LoginInputBox(
+        TouchScreenKeyboardType keyboardType = TouchScreenKeyboardType.Default,
+        UIInputValidation validation = UIInputValidation.None
+    )
     {
         var box = j8LoginInputBox;
         box?.Show(keyboardType, validation);
