@@ -9,4 +9,7 @@ public class XModuleMesh : XModuleBase
 
     /// <summary>Gives the model the materials it wears on lobby screens.</summary>
     public virtual void SetLobbyMaterials() { }
+
+    /// <summary>Shows, fades or hides the model.</summary>
+    public virtual void UpdateVisibleState(MeshVisible.State state) { }
 }

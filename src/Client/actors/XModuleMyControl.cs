@@ -5,4 +5,11 @@ namespace Client;
 public class XModuleMyControl : XModuleBase
 {
     public override string GetTypeStr() => nameof(XModuleMyControl);
+
+    /// <summary>Moves the actor to the position at once.</summary>
+    public virtual void Warp(Vector3 position)
+    {
+        if (me != null)
+            me.transform.position = position;
+    }
 }

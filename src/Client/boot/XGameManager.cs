@@ -1,12 +1,19 @@
 namespace Client;
 
-/// <summary>Scene changes of the game.</summary>
+/// <summary>The in-game session object.</summary>
 [Pending]
-public static class XGameManager
+public class XGameManager
 {
     public static XGameState GameState;
+    private readonly XObjectManager m_ObjectBuilder = new();
 
     public static void LoadTitleScene() { }
+
+    /// <summary>The sector record of the map being played; none outside a match.</summary>
+    public CSSectorInfo CurrentSector;
+
+    /// <summary>The one registry and spawner of the scene's actors, for the life of the process.</summary>
+    public XObjectManager ObjectManager => m_ObjectBuilder;
 
     /// <summary>Changes to the named scene through the loading scene.</summary>
     public static void ChangeScene(string sceneName, bool synchronizeRealtime) { }

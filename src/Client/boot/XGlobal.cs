@@ -30,6 +30,8 @@ public static class XGlobal
     /// <summary>The match roster.</summary>
     public static XPlayerManager PlayerManager;
 
+    public static XGameManager GameManager = new();
+
     /// <summary>The device-local data.</summary>
     public static XLocalData LocalData;
 

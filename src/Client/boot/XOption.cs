@@ -8,6 +8,9 @@ public static class XOption
     public static float PostPollingPingFrequency;
 
     /// <summary>The language code of texts and pictures.</summary>
+    /// <summary>Developer option: every skill counts as learnt.</summary>
+    public static bool God;
+
     public static string Language = "en-US";
 
     /// <summary>Hides the system cursor in matches.</summary>

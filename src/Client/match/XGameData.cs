@@ -26,6 +26,14 @@ public class XGameData
     /// <summary>A match against other players.</summary>
     public static bool IsPVPMatch;
 
+    /// <summary>The mode instance record of the match being set up or played; absent in the lobby.</summary>
+    public static GameModeInstanceInfo GameModeInstanceInfo;
+
+    /// <summary>Share of the maximum HP given at a respawn without full HP.</summary>
+    public static float GetCurrentGameModeRespawnHp() => RespawnHpRatio;
+
+    public static float RespawnHpRatio = 1f;
+
     /// <summary>Set while the start of a match is being processed.</summary>
     public bool GameStartProcessing;
 }

@@ -1,6 +1,6 @@
 namespace Client;
 
-/// <summary>The five states of a match.</summary>
+/// <summary>The five states a match mode passes through.</summary>
 [Pending]
 public enum XGameModeStateType
 {
