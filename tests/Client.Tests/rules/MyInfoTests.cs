@@ -43,6 +43,8 @@ public sealed class MyInfoTests : ActorTest
             }
         );
 
+    private static int KnightSkin => s_tables.character.GetCharacter(Knight).nDefaultSkinId;
+
     private static void Apply(JObject reply) => XNetDataSync.ApplyBlocks(reply);
 
     [Fact]
@@ -60,7 +62,7 @@ public sealed class MyInfoTests : ActorTest
         Apply(
             new JObject
             {
-                ["characters"] = new JArray(Hero("h1", Knight, 7, 1001), Hero("bad", 424242, 1)),
+                ["characters"] = new JArray(Hero("h1", Knight, 7, KnightSkin), Hero("bad", 424242, 1)),
                 ["pets"] = new JArray(
                     JObject.FromObject(
                         new Netdata_Pet
@@ -84,7 +86,7 @@ public sealed class MyInfoTests : ActorTest
         Assert.Equal(Pet, m_me.GetPet("p1").CharID);
         Assert.Equal("h1", m_me.m_SelCharParty.GetLeaderCID());
         Assert.False(m_me.m_SelCharParty.IsChanged);
-        Assert.Equal("100000000,7,1001", m_me.GetDuelCharactersInfo());
+        Assert.Equal($"100000000,7,{KnightSkin}", m_me.GetDuelCharactersInfo());
 
         Apply(new JObject { ["userdataByDiff"] = new JObject { ["name"] = "Nova2" } });
         Assert.Equal("Nova2", m_me.Name);
