@@ -8,7 +8,7 @@ public static class XTime
 
     public static DateTime ServerLocalTime = DateTime.Now;
 
-    /// <summary>The server's current time as a local date-time.</summary>
+    /// <summary>The server clock, local time view.</summary>
     public static DateTime ServerLocalDateTime => ServerLocalTime;
 
     public static void SetServerTime(long utcTicks, long localTicks)
