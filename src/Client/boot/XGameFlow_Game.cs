@@ -73,7 +73,7 @@ public sealed class XGameFlow_Game : XGameFlow
         XGlobal.ui?.game.Init();
         yield return null;
         XGlobal.ui?.common.Init();
-        XUIMgr_Common.ShowDisableInput(false);
+        XGlobal.ui?.common.ShowDisableInput(false);
         yield return null;
         XGlobal.GameManager?.InitWidgets();
         XGlobal.tutoManager?.UIHide();
@@ -116,7 +116,7 @@ public sealed class XGameFlow_Game : XGameFlow
         var load = XGlobal.ui?.game.GetAsyncReqList(group);
         if (load == null)
             yield break;
-        while (load.MoveNext())
+        while (load.Update() && !load.IsDone())
             yield return null;
     }
 

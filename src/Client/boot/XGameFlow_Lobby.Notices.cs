@@ -19,11 +19,11 @@ public sealed partial class XGameFlow_Lobby
         {
             var hero = heroId;
             var shown = item;
-            XGlobal.ui?.lobby.lobbyNotiLogic?.Enqueue(() =>
-                XUIMgr_Common.ShowMessageBox(
+            XGlobal.ui?.lobby.LobbyNotiLogic?.Enqueue(() =>
+                XGlobal.ui?.common.ShowMessageBox(
                     LocalizeHelper.Get("Code/UI_BUTTON_OPTION_LIST_GET_TEXT"),
                     LocalizeHelper.Get("Code/UI_WARNING_OPTION_CHANGE_NOTCOMPLETED"),
-                    XUIMgr_Common.MessageBoxButtons.OK,
+                    XMessageBoxButtons.OK,
                     () => XGlobal.ui?.lobby.ShowCharMainToDetailToOptionChange(true, hero, shown),
                     null
                 )
@@ -54,11 +54,11 @@ public sealed partial class XGameFlow_Lobby
         }
         if (XGlobal.MyInfo?.IsExistPreviousGame() ?? false)
         {
-            XGlobal.ui?.lobby.lobbyNotiLogic?.Enqueue(() =>
-                XUIMgr_Common.ShowMessageBox(
+            XGlobal.ui?.lobby.LobbyNotiLogic?.Enqueue(() =>
+                XGlobal.ui?.common.ShowMessageBox(
                     "",
                     LocalizeHelper.Get("Code/GAMEFLOW_GAMECONTINUE"),
-                    XUIMgr_Common.MessageBoxButtons.OK,
+                    XMessageBoxButtons.OK,
                     ContinuePreviousGame,
                     null
                 )

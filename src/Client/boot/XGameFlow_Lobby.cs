@@ -92,7 +92,7 @@ public sealed partial class XGameFlow_Lobby : XGameFlow
             return;
         tutorial.SetSkipNeedData();
         var restart = tutorial.ForceRestartTutorial(true);
-        var enter = tutorial.EnterLobbyStateStartTutorial(XLobbyStateTypes.Main, true);
+        var enter = XTutorialManager.EnterLobbyStateStartTutorial(XLobbyStateTypes.Main, true);
         m_tutorialStarts = restart || enter;
     }
 
@@ -113,14 +113,14 @@ public sealed partial class XGameFlow_Lobby : XGameFlow
         var load = XGlobal.ui?.lobby.GetAsyncReqList(group);
         if (load == null)
             yield break;
-        while (load.MoveNext())
+        while (load.Update() && !load.IsDone())
             yield return null;
     }
 
     private void Loaded()
     {
         m_loadComplete = true;
-        XGlobal.ui?.lobby.lobbyNotiLogic?.Clear();
+        XGlobal.ui?.lobby.LobbyNotiLogic?.Clear();
         PendingRandomOptionChange();
         EntryNotices();
         XRequestHelper.GetBlockedMeUserList(true);

@@ -35,10 +35,10 @@ public partial class XSystem
 
     /// <summary>Asks the player to update; OK opens the page and quits.</summary>
     public static void ShowStoreUrlLink(string storeURL) =>
-        XUIMgr_Common.ShowMessageBox(
+        XGlobal.ui?.common.ShowMessageBox(
             LocalizeHelper.Get("Code/CODE_QXC_DIALOG_TITLE_CONFIRM"),
             LocalizeHelper.Get("Code/NETPROCESS_USER_LOGIN_FAIILED_INVALID_GAMEVERSION"),
-            XUIMgr_Common.MessageBoxButtons.OK,
+            XMessageBoxButtons.OK,
             () =>
             {
                 OpenURL(storeURL);

@@ -56,4 +56,7 @@ public class XGameData
     public static float GetCurrentGameModeRespawnHp() => RespawnHpRatio;
 
     public static float RespawnHpRatio = 1f;
+
+    /// <summary>A match against other players.</summary>
+    public static bool IsPVPMatch;
 }

@@ -14,4 +14,6 @@ public class XGameModeManager
     public void FixedUpdate(float dt) { }
 
     public void OnApplicationPause(bool pause) { }
+
+    public void RefreshRecords() { }
 }

@@ -16,6 +16,12 @@ public class XTutorialManager
 
     public static bool NextTutorial(TutorialType type, float delay) => false;
 
+    /// <summary>The back key while a tutorial runs.</summary>
+    public static void ProcessTutoBackButton() { }
+
+    /// <summary>True when a tutorial runs or one starts because this lobby state was entered.</summary>
+    public static bool EnterLobbyStateStartTutorial(XLobbyStateTypes type, bool reserve) => Progress;
+
     public static void TutoCompletedReset() { }
 
     /// <summary>Hands the server's tutorial state to the tutorial's stored data.</summary>
@@ -35,8 +41,6 @@ public class XTutorialManager
     public void SetSkipNeedData() { }
 
     public bool ForceRestartTutorial(bool reserve) => false;
-
-    public bool EnterLobbyStateStartTutorial(XLobbyStateTypes state, bool reserve) => false;
 
     public void ReserveTutorialStart() { }
 }

@@ -38,6 +38,9 @@ public abstract class XPhotonManager
 
     public virtual void InitGame() { }
 
+    /// <summary>Connects to the service's master server when not connected.</summary>
+    public virtual void TryConnectToMasterServer() { }
+
     public sealed class PhotonNetworkWrapper : XPhotonManager
     {
         public override GameObject Instantiate(string prefabName, Vector3 position, Quaternion rotation, byte group) =>

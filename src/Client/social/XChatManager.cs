@@ -4,11 +4,11 @@ namespace Client;
 [Pending]
 public class XChatManager
 {
-    public event System.Action<string> onRecieveNormalChatMessage;
+    public event System.Action<ChatMessage> onRecieveNormalChatMessage;
 
     public void InitChatUI(XPanel_Chat window) { }
 
     public void ClearChatUI() { }
 
-    internal void Raise(string message) => onRecieveNormalChatMessage?.Invoke(message);
+    internal void Raise(ChatMessage message) => onRecieveNormalChatMessage?.Invoke(message);
 }

@@ -4,7 +4,13 @@ namespace Client;
 [Pending]
 public class LobbyNotificationLogic
 {
-    public void Clear() { }
+    public bool NotiReady;
+
+    public void LobbyNotiAllEnqueue(bool showItemPopup) { }
+
+    public void ShowNext() { }
+
+    public void Clear() => NotiReady = false;
 
     public void Enqueue(System.Action show) { }
 }
