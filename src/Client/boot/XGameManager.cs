@@ -1,8 +1,17 @@
 namespace Client;
 
-/// <summary>Scene changes of the game.</summary>
+/// <summary>The in-game session object.</summary>
 [Pending]
-public static class XGameManager
+public class XGameManager
 {
     public static void LoadTitleScene() { }
+
+    /// <summary>Where the session stands.</summary>
+    public XGameState GameState;
+
+    /// <summary>The match camera's owner, once the match scene has it.</summary>
+    public XGamePlayController GamePlayController;
+
+    /// <summary>Tags the local player's actor to the other hero of the party.</summary>
+    public void SwitchCharacter() { }
 }
