@@ -6,18 +6,15 @@ public static class XGlobal
 {
     public static XMyInfo MyInfo;
 
+    /// <summary>The current match selection.</summary>
+    public static XGameData GameData;
+
     /// <summary>The client's table registry.</summary>
     public static XProtoInfoManagers proto;
-
-    public static XGameData GameData;
 
     public static XGameManager GameManager;
 
     public static XGameModeManager GameModeManager;
-
-    public static XObjectPoolManager ObjectPoolManager;
-
-    public static XInstanceManager InstanceManager;
 
     public static XOption Option;
 }

@@ -14,4 +14,7 @@ public class XGameData
 
     /// <summary>The hero-tag flag of the mode record; true without a record.</summary>
     public bool CharTagEnable(bool forUI) => true;
+
+    /// <summary>Set while the start of a match is being processed.</summary>
+    public bool GameStartProcessing;
 }

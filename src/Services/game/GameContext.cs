@@ -19,6 +19,9 @@ public sealed partial class GameContext(
     private UserDataBase? m_user;
 
     public GameServerOptions Options { get; } = options;
+
+    /// <summary>The game tables the server plays by.</summary>
+    public required CSProtoInfoManagers Tables { get; init; }
     public GameReply Reply { get; } = new();
     public JObject PostBody { get; } = postBody;
 

@@ -46,6 +46,14 @@ public sealed class GameDatabase
             expires INTEGER NOT NULL,
             taken INTEGER NOT NULL DEFAULT 0);
         CREATE INDEX IF NOT EXISTS mail_user ON mail (user_id, taken);
+        CREATE TABLE IF NOT EXISTS ranking (
+            season INTEGER NOT NULL,
+            rank_type INTEGER NOT NULL,
+            user_id INTEGER NOT NULL,
+            score INTEGER NOT NULL,
+            record TEXT NOT NULL DEFAULT '{}',
+            PRIMARY KEY (season, rank_type, user_id));
+        CREATE INDEX IF NOT EXISTS ranking_order ON ranking (season, rank_type, score DESC);
         """;
 
     private readonly string m_connectionString;

@@ -12,5 +12,6 @@ public static class GameHandlers
         MatchHandlers.Register(registry);
         TutorialHandlers.Register(registry);
         SystemHandlers.Register(registry);
+        RankingHandlers.Register(registry);
     }
 }

@@ -29,6 +29,8 @@ public sealed class GameServer : IAsyncDisposable
     {
         m_app = app;
         Options = options;
+        ServerLog.EnsureInstalled();
+        Tables = ServerTables.Load(options.ContentDirectory ?? ServerTables.FindContentDirectory());
         m_database = new GameDatabase(options.DataDirectory);
         m_connection = m_database.Open();
         Registry = new GameCommandRegistry();
@@ -37,6 +39,9 @@ public sealed class GameServer : IAsyncDisposable
 
     public GameServerOptions Options { get; }
     public GameCommandRegistry Registry { get; }
+
+    /// <summary>The game tables that bound what a command may give or take.</summary>
+    public CSProtoInfoManagers Tables { get; }
     public int Port { get; private set; }
     public string DatabasePath => m_database.Path;
 
@@ -108,6 +113,7 @@ public sealed class GameServer : IAsyncDisposable
             var context = new GameContext(Options, connection, transaction, new Dictionary<string, string[]>(), new())
             {
                 UserId = userId,
+                Tables = Tables,
             };
             work(context);
             context.Finish();
@@ -124,7 +130,7 @@ public sealed class GameServer : IAsyncDisposable
     {
         var connection = m_connection;
         using var transaction = connection.BeginTransaction();
-        var context = new GameContext(Options, connection, transaction, parameters, body);
+        var context = new GameContext(Options, connection, transaction, parameters, body) { Tables = Tables };
         try
         {
             var sid = context.TextOr(ApiParamKeys.SessionId, "");

@@ -15,6 +15,9 @@ public sealed class GameServerOptions
     /// <summary>Started for development: only then is the console command accepted.</summary>
     public bool Development { get; init; }
 
+    /// <summary>Folder of the game content whose tables the server plays by; null finds the installed one.</summary>
+    public string? ContentDirectory { get; init; }
+
     /// <summary>Time of the server's clock; tests move it to cross daily and weekly resets.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 }

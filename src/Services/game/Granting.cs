@@ -84,12 +84,14 @@ public static class Granting
         }
     }
 
-    /// <summary>A hero the account already has is not given twice.</summary>
-    private static void GiveHero(GameContext context, int heroId)
+    /// <summary>A hero the account already has is not given twice; the answer is the owned hero's key.</summary>
+    public static string GiveHero(GameContext context, int heroId)
     {
+        if (context.Tables.character.GetCharacter(heroId) == null)
+            throw new GameException(ApiReturnCode.Invalid_Parameter, "no such hero");
         foreach (var owned in OwnedStore.All<Netdata_Char>(context, OwnedStore.Heroes))
             if (owned.id == heroId)
-                return;
+                return owned.uid;
         var hero = new Netdata_Char
         {
             uid = OwnedStore.NewKey(),
@@ -99,6 +101,7 @@ public static class Granting
             skins = [],
         };
         OwnedStore.Put(context, OwnedStore.Heroes, hero.uid, hero);
+        return hero.uid;
     }
 
     /// <summary>Spends from the paid part first, as the game's rule says; refused when the balance is short.</summary>

@@ -9,12 +9,6 @@ namespace Services;
 /// </summary>
 public static class MatchHandlers
 {
-    /// <summary>Most gold one match can report; a higher figure is refused, not trusted.</summary>
-    public const int MaxEarnGoldPerMatch = 5000;
-
-    /// <summary>Team experience for every completed match.</summary>
-    public const int TeamExpPerMatch = 10;
-
     /// <summary>Most players a match holds, which bounds a reported rank.</summary>
     public const int MaxPlayersPerMatch = 16;
 
@@ -85,21 +79,31 @@ public static class MatchHandlers
             throw new GameException(ApiReturnCode.MissMatchGameSessionID, "another game");
         if (session.IsCompleted)
             throw new GameException(ApiReturnCode.DuplicationGameFinishRequest, "already completed");
-        var gold = context.Has(ApiParamKeys.EarnGold) ? context.Int(ApiParamKeys.EarnGold, 0, MaxEarnGoldPerMatch) : 0;
+        var instance = ModeInstance(context, session);
+        // Gold beyond what the mode's row can pay is refused, not trusted; a mode without a row pays none.
+        var gold = context.Has(ApiParamKeys.EarnGold)
+            ? context.Int(ApiParamKeys.EarnGold, 0, instance?.maxGold ?? 0)
+            : 0;
         var rank = context.Has(ApiParamKeys.RewardRank)
             ? context.Int(ApiParamKeys.RewardRank, 0, MaxPlayersPerMatch)
             : 0;
         var friendly = context.Bool(ApiParamKeys.FriendlyMatch) || session.IsFriendlyMatch || session.IsPrivateRoom;
 
         var expBefore = user.Exp;
+        var combatBefore = user.CombatPoint;
         var dailyBefore = user.GetDailyStats(RewardedMatchesToday);
         if (!friendly)
         {
             Granting.Give(
                 context,
-                [new CSContent(CSContentType.gold, 0, gold), new CSContent(CSContentType.exp, 0, TeamExpPerMatch)],
+                [
+                    new CSContent(CSContentType.gold, 0, gold),
+                    new CSContent(CSContentType.exp, 0, instance?.teamLevelExp ?? 0),
+                ],
                 overflowTitle: null
             );
+            user.CombatPoint += CombatPointsFor(instance, rank);
+            TeamLevels.Apply(context.Tables, user);
             user.DailyStats.Increase(RewardedMatchesToday, 1);
         }
         user.AddTotalStats(MatchesPlayed, 1);
@@ -109,7 +113,7 @@ public static class MatchHandlers
         context.Reply.Result["complete_game"] = new JObject
         {
             ["teamExp"] = Pair(expBefore, user.Exp),
-            ["combatPoint"] = Pair(user.CombatPoint, user.CombatPoint),
+            ["combatPoint"] = Pair(combatBefore, user.CombatPoint),
             ["trophyPoint"] = Pair(0, 0),
             ["dailyRewardPoint"] = Pair(dailyBefore, user.GetDailyStats(RewardedMatchesToday)),
             ["beforeELO"] = 0,
@@ -132,6 +136,41 @@ public static class MatchHandlers
         SyncBlocks.AddUserdata(context);
         SyncBlocks.AddResource(context);
     }
+
+    /// <summary>
+    /// The mode-instance row a match was played by: the one the session was opened with, else the one the
+    /// completion names, else the row of the session's match type and mode.
+    /// </summary>
+    public static GameModeInstanceInfo? ModeInstance(GameContext context, GameSession session)
+    {
+        var instances = context.Tables.gameModeInstance;
+        var id = session.EnterModeInstanceID;
+        if (id <= 0 && context.Has(ApiParamKeys.GameModeInstanceId))
+            id = context.Int(ApiParamKeys.GameModeInstanceId, -1);
+        if (id > 0 && instances.m_InstancesByID.TryGetValue(id, out var byId))
+            return byId;
+        if (
+            instances.m_InstancesByMatchType.TryGetValue(session.MatchType, out var byMode)
+            && byMode.TryGetValue(session.Mode, out var row)
+        )
+            return row;
+        return null;
+    }
+
+    /// <summary>Combat points for finishing in place 1 to 6; other places and unranked matches earn none.</summary>
+    public static int CombatPointsFor(GameModeInstanceInfo? instance, int rank) =>
+        instance == null
+            ? 0
+            : rank switch
+            {
+                1 => instance.combatPoint1,
+                2 => instance.combatPoint2,
+                3 => instance.combatPoint3,
+                4 => instance.combatPoint4,
+                5 => instance.combatPoint5,
+                6 => instance.combatPoint6,
+                _ => 0,
+            };
 
     /// <summary>Leaving a match or dropping a failed one: the session goes, and nothing is paid.</summary>
     private static void ClearSession(GameContext context)

@@ -1,34 +1,54 @@
 namespace Services;
 
-/// <summary>What a new player starts with: two heroes in the first party, gold and crystals, so play starts at once.</summary>
+/// <summary>
+/// What a new player starts with: the starting heroes of the user-initials table, all in the first party, the
+/// items the table hands out at registration, and gold and crystals, so that play starts at once.
+/// </summary>
 public static class NewAccount
 {
-    // The first two heroes of the hero table; they must exist there or the new player has nobody to play.
-    public static readonly int[] StartingHeroes = [100000000, 100000001];
+    public const string DefaultCharactersKey = "default_characters";
     public const int StartingGold = 10000;
     public const int StartingCrystal = 300;
 
+    /// <summary>Most heroes a party holds.</summary>
+    public const int PartySize = 3;
+
+    /// <summary>The starting heroes the table names, each checked against the hero table.</summary>
+    public static List<int> StartingHeroes(CSProtoInfoManagers tables)
+    {
+        var heroes = new List<int>();
+        if (!tables.userInitials.TryGetValue(DefaultCharactersKey, out var property))
+            throw new GameException(ApiReturnCode.InternalServerLogicError, "the table names no starting heroes");
+        foreach (var piece in (property.value ?? "").Split(',', StringSplitOptions.TrimEntries))
+        {
+            if (piece.Length == 0)
+                continue;
+            if (!int.TryParse(piece, out var id) || tables.character.GetCharacter(id) == null)
+                throw new GameException(ApiReturnCode.InternalServerLogicError, $"unknown starting hero {piece}");
+            if (!heroes.Contains(id))
+                heroes.Add(id);
+        }
+        if (heroes.Count == 0)
+            throw new GameException(ApiReturnCode.InternalServerLogicError, "the table names no starting heroes");
+        return heroes;
+    }
+
     public static void Create(GameContext context, long userId)
     {
+        var heroes = StartingHeroes(context.Tables);
         var user = new UserDataBase { Level = 1 };
         user._currencyList[Currency.Gold] = new ComplexCurrency { Free = StartingGold };
         user._currencyList[Currency.Crystal] = new ComplexCurrency { Free = StartingCrystal };
         context.InsertUser(userId, user);
         context.UserId = userId;
         var party = new List<string>();
-        foreach (var heroId in StartingHeroes)
+        foreach (var heroId in heroes)
         {
-            var hero = new Netdata_Char
-            {
-                uid = OwnedStore.NewKey(),
-                id = heroId,
-                level = 1,
-                equiped_items = [],
-                skins = [],
-            };
-            OwnedStore.Put(context, OwnedStore.Heroes, hero.uid, hero);
-            party.Add(hero.uid);
+            var uid = Granting.GiveHero(context, heroId);
+            if (party.Count < PartySize)
+                party.Add(uid);
         }
         context.User.CharParty.Party1 = party;
+        Granting.Give(context, context.Tables.userInitials.OnRegistInventoryItems, overflowTitle: null);
     }
 }

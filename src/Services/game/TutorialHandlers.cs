@@ -17,7 +17,35 @@ public static class TutorialHandlers
     {
         registry.Add<CSNetCommand_GetTutorialInfo>(GetInfo);
         registry.Add<CSNetCommand_SetTutorialGroup>(SetPhase);
+        registry.Add<CSNetCommand_GetTutorialCharacter>(GetCharacter);
     }
+
+    /// <summary>
+    /// The hero picked on the tutorial's recruit screen joins the account, once and only from the heroes the
+    /// game constant "tutorial_recruit_chars" offers; a second pick of any offered hero is refused.
+    /// </summary>
+    private static void GetCharacter(GameContext context)
+    {
+        var heroId = context.Int(ApiParamKeys.CharacterId, 1);
+        if (!context.Tables.gameConst.TryGetValue(RecruitKey, out string offered))
+            throw new GameException(ApiReturnCode.InternalServerLogicError, "no tutorial heroes are offered");
+        var offers = new List<int>();
+        foreach (var piece in offered.Split(',', StringSplitOptions.TrimEntries))
+            if (int.TryParse(piece, out var id))
+                offers.Add(id);
+        if (!offers.Contains(heroId))
+            throw new GameException(ApiReturnCode.Invalid_Parameter, "that hero is not offered");
+        if (OwnedStore.Find<Progress>(context, RecruitKind, RecruitKey) != null)
+            throw new GameException(ApiReturnCode.AlreadyRecieveTutorialReward, "tutorial hero already taken");
+        Granting.GiveHero(context, heroId);
+        OwnedStore.Put(context, RecruitKind, RecruitKey, new Progress { Complete = true });
+        SyncBlocks.AddHeroes(context);
+    }
+
+    public const string RecruitKey = "tutorial_recruit_chars";
+
+    /// <summary>Kept apart from the tutorials' own progress, whose keys are tutorial numbers.</summary>
+    public const string RecruitKind = "tutorial_hero";
 
     private static void GetInfo(GameContext context)
     {

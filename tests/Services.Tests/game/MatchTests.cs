@@ -100,4 +100,63 @@ public class MatchTests
         GameServerFixture.Expect(2009, await game.GetAsync("api/game/complete_game", Complete(sid, "r", "100")));
         Assert.Equal(gold, await GoldAsync(game, sid));
     }
+
+    [Fact]
+    public async Task Completion_pays_by_the_mode_row_and_raises_the_team_level()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("ned");
+        var tables = game.Server.Tables;
+        var row = tables.gameModeInstance.m_InstancesByMatchType[CS.MatchType.Normal][XGameModeType.DeathMatch];
+        Assert.True(row.maxGold > 0 && row.teamLevelExp > 0 && row.combatPoint2 > 0);
+        var toLevelTwo = tables.teamLevel.ExpTable[0];
+
+        // More gold than the row can pay is refused, and pays nothing.
+        GameServerFixture.Expect(0, await game.GetAsync("api/game/start_game", Start(sid, "over")));
+        var over = (row.maxGold + 1).ToString();
+        GameServerFixture.Expect(1006, await game.GetAsync("api/game/complete_game", Complete(sid, "over", over)));
+        GameServerFixture.Expect(0, await game.GetAsync("api/game/clear_game_session", ("sid", sid)));
+
+        var level = 1;
+        var exp = 0;
+        var combat = 0;
+        for (var match = 0; exp < toLevelTwo; match++)
+        {
+            var room = $"m{match}";
+            GameServerFixture.Expect(0, await game.GetAsync("api/game/start_game", Start(sid, room)));
+            var done = await game.GetAsync(
+                "api/game/complete_game",
+                [.. Complete(sid, room, row.maxGold.ToString()), ("reward_rank", "2")]
+            );
+            GameServerFixture.Expect(0, done);
+            var result = done["result"]!["complete_game"]!;
+            Assert.Equal(row.teamLevelExp, (int)result["teamExp"]!["amount"]!);
+            Assert.Equal(row.combatPoint2, (int)result["combatPoint"]!["amount"]!);
+            exp += row.teamLevelExp;
+            combat += row.combatPoint2;
+            level = (int)done["userdata"]!["level"]!;
+            Assert.Equal(exp >= toLevelTwo ? 2 : 1, level);
+        }
+        Assert.Equal(2, level);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 30)]
+    [InlineData(6, 5)]
+    [InlineData(7, 0)]
+    public void Combat_points_follow_the_place(int rank, int points)
+    {
+        var row = new GameModeInstanceInfo
+        {
+            combatPoint1 = 30,
+            combatPoint2 = 25,
+            combatPoint3 = 20,
+            combatPoint4 = 15,
+            combatPoint5 = 10,
+            combatPoint6 = 5,
+        };
+        Assert.Equal(points, MatchHandlers.CombatPointsFor(row, rank));
+        Assert.Equal(0, MatchHandlers.CombatPointsFor(null, rank));
+    }
 }

@@ -59,7 +59,7 @@ public class UserDataTests
     ];
 
     [Fact]
-    public async Task New_account_loads_whole_blocks_with_two_heroes_in_its_party_and_currency()
+    public async Task New_account_loads_whole_blocks_with_the_starting_heroes_in_its_party_and_currency()
     {
         await using var game = await GameServerFixture.StartAsync();
         var sid = await game.NewPlayerAsync("erin", name: "Erin");
@@ -67,7 +67,9 @@ public class UserDataTests
         GameServerFixture.Expect(0, reply);
 
         var heroes = (JArray)reply["characters"]!;
-        Assert.Equal(2, heroes.Count);
+        var starting = NewAccount.StartingHeroes(game.Server.Tables);
+        Assert.True(starting.Count >= 2, "a new player needs at least two heroes to tag between");
+        Assert.Equal(starting, heroes.Select(h => (int)h["id"]!).ToList());
         var userdata = (JObject)reply["userdata"]!;
         foreach (var member in UserdataMembers)
             Assert.True(userdata[member] is { Type: not JTokenType.Null }, $"userdata.{member} is missing or null");
@@ -79,7 +81,7 @@ public class UserDataTests
             decoded.Properties().Select(p => p.Name).ToArray()
         );
         Assert.Equal(
-            new[] { (string)heroes[0]["uid"]!, (string)heroes[1]["uid"]! },
+            heroes.Take(NewAccount.PartySize).Select(h => (string)h["uid"]!).ToArray(),
             userdata["party1_party"]!.ToObject<string[]>()
         );
         Assert.Equal(JTokenType.Array, reply["pets"]!.Type);

@@ -85,9 +85,9 @@ public partial class XCamera
 
     static GameObject CreatePooled(string path)
     {
-        var go = XGlobal.ObjectPoolManager?.Create(XPoolType.EFFECT, path);
+        var go = XObjectPoolManager.Create(XPoolType.EFFECT, path);
         if (go != null)
-            XGlobal.InstanceManager?.Push(XInstanceType.Effect, go);
+            XInstanceManager.Push(XInstanceType.Effect, go);
         return go;
     }
 

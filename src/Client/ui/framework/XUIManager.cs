@@ -4,6 +4,9 @@ namespace Client;
 [Pending]
 public static class XUIManager
 {
+    /// <summary>The lobby's UI manager while the lobby scene lives.</summary>
+    public static XUIMgr_Lobby lobby;
+
     public static void ShowNotEnoughGoldPopUp(System.Action action) { }
 
     public static void ShowNotEnoughCrystalPopUp() { }

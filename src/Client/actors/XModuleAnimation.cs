@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>Animation of an actor.</summary>
+[Pending]
+public class XModuleAnimation : XModuleBase { }

@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>Behaviour-tree AI of an actor.</summary>
+[Pending]
+public class XModuleBT : XModuleBase { }

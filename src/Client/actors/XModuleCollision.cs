@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>Collision and trigger handling of an actor.</summary>
+[Pending]
+public class XModuleCollision : XModuleBase { }

@@ -1,0 +1,4 @@
+namespace Client;
+
+/// <summary>Death clean-up and instance-registry bookkeeping of an actor.</summary>
+public class XModuleDestroy : XModuleBase { }

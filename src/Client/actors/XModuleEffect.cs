@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>Effects of an actor.</summary>
+[Pending]
+public class XModuleEffect : XModuleBase { }

@@ -1,0 +1,4 @@
+namespace Client;
+
+/// <summary>Level-document behaviour of an actor.</summary>
+public class XModuleLevelObject : XModuleBase { }

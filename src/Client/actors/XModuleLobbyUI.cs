@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>Lobby display of an actor.</summary>
+[Pending]
+public class XModuleLobbyUI : XModuleBase { }

@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>Model, renderers and visibility of an actor.</summary>
+[Pending]
+public class XModuleMesh : XModuleBase { }

@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>Effects shown only for the local player.</summary>
+[Pending]
+public class XModuleMyEffect : XModuleBase { }

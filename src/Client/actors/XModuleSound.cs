@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>Sounds of an actor.</summary>
+[Pending]
+public class XModuleSound : XModuleBase { }

@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>Targeting of a player-controlled or AI hero.</summary>
+[Pending]
+public class XModuleTargetForPlayer : XModuleTarget { }

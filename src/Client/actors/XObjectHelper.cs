@@ -1,0 +1,29 @@
+namespace Client;
+
+/// <summary>Reaching an actor from its game object, and putting its tag and layer back when it returns to play.</summary>
+public static partial class XObjectHelper
+{
+    public static XModuleEntity GetME(this GameObject go) => go == null ? null : go.GetComponent<XModuleEntity>();
+
+    public static XModuleActor GetActor(this GameObject go)
+    {
+        var me = go.GetME();
+        return me == null ? null : me.actor;
+    }
+
+    public static void ResetPlayerLayerAndTag(GameObject go) =>
+        SetTagAndLayer(go, XObjectTag.Player, CSConst.CHARACTER_LAYER);
+
+    public static void ResetPetLayerAndTag(GameObject go) => SetTagAndLayer(go, XObjectTag.Monster, CSConst.PET_LAYER);
+
+    public static void ResetDropObjectLayerAndTag(GameObject go) =>
+        SetTagAndLayer(go, XObjectTag.DropObject, CSConst.TRIGGER_LAYER);
+
+    static void SetTagAndLayer(GameObject go, string tag, int layer)
+    {
+        if (go == null)
+            return;
+        go.tag = tag;
+        go.layer = layer;
+    }
+}

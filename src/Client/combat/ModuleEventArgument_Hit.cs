@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>The record of one hit.</summary>
+[Pending]
+public class ModuleEventArgument_Hit { }

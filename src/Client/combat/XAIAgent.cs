@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>Moves an AI actor along its paths.</summary>
+[Pending]
+public class XAIAgent : Behaviour { }

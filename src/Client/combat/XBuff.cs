@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>A buff held by an actor.</summary>
+[Pending]
+public class XBuff { }

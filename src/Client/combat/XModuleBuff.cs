@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>Buffs and shields of an actor.</summary>
+[Pending]
+public class XModuleBuff : XModuleBase { }

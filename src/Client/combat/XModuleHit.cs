@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>Hits, damage and death of an actor.</summary>
+[Pending]
+public class XModuleHit : XModuleBase { }

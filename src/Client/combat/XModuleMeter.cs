@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>Aggro and combat meter of an actor.</summary>
+[Pending]
+public class XModuleMeter : XModuleBase { }

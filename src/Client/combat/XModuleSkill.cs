@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>Skills of an actor.</summary>
+[Pending]
+public class XModuleSkill : XModuleBase { }

@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>A crowd-control motion.</summary>
+[Pending]
+public class XMotionControlBase { }

@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>A skill of an actor.</summary>
+[Pending]
+public class XSkill { }

@@ -1,0 +1,11 @@
+namespace Client;
+
+/// <summary>Network control of an actor: each kind answers whether this client simulates it.</summary>
+[Pending]
+public abstract class XModuleNetControl : XModuleBase
+{
+    /// <summary>Whether this client owns the actor's network view.</summary>
+    public abstract bool IsMine { get; }
+
+    public override string GetTypeStr() => nameof(XModuleNetControl);
+}

@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>Synchronisation of a network AI actor.</summary>
+[Pending]
+public class XModulePhotonForNetAI : XModulePhoton { }

@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>Synchronisation of a network AI player.</summary>
+[Pending]
+public class XModulePhotonForNetAIPlayer : XModulePhoton { }

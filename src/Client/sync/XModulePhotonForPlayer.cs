@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>Synchronisation of a human player.</summary>
+[Pending]
+public class XModulePhotonForPlayer : XModulePhoton { }

@@ -1,0 +1,30 @@
+namespace Client;
+
+/// <summary>The UI helper toolbox.</summary>
+[Pending]
+public static class XUIHelper
+{
+    /// <summary>Changes the lobby background through the scene object "UI Background"; nothing when it is missing.</summary>
+    public static void SetLobbyBackground(LobbyBackground type)
+    {
+        var go = GameObject.Find("UI Background");
+        var changer = go != null ? go.GetComponent<XUIBackgroundChanger>() : null;
+        changer?.ChangeBackground(type);
+    }
+
+    /// <summary>An object made from a built-in template, named and placed under the parent; hidden unless visible.</summary>
+    public static GameObject CreateFromPrefab(GameObject parent, string prefabName, string name, bool visible)
+    {
+        if (Resources.Load(prefabName) is not GameObject prefab)
+        {
+            CSLog.Error("invalid prefab name : {0}", prefabName);
+            return null;
+        }
+        var go = EngineObject.Instantiate(prefab, parent != null ? parent.transform : null);
+        go.name = name;
+        go.transform.localScale = Vector3.one;
+        go.transform.localPosition = Vector3.zero;
+        go.SetActive(visible);
+        return go;
+    }
+}

@@ -1,0 +1,154 @@
+namespace Client;
+
+/// <summary>
+/// How a button looks and what it calls: title and description labels, icons, a disabled look, the click sound, and
+/// presses and drags passed on to an enclosing scroll view so a list can be dragged by its buttons.
+/// </summary>
+public class XWidget_Button : Behaviour
+{
+    const int DepthUnset = -1000;
+    static readonly Color s_disabledText = new(141 / 255f, 141 / 255f, 141 / 255f, 1f);
+    static readonly Color s_disabledOutline = new(32 / 255f, 34 / 255f, 42 / 255f, 1f);
+
+    public UILabel lblTitle;
+    public UILabel[] lblDesc = [];
+    public XUISound sound;
+    public UISprite sprBg;
+    public UISprite sprDisable;
+    public UI2DSprite[] sprIcon = [];
+    public UISprite sprSelectable;
+    public bool UseDisableBtnScaleTween;
+    public bool DontTouchDepth;
+
+    [NonSerialized]
+    protected System.Action m_onClick;
+
+    [NonSerialized]
+    protected System.Action m_onDisableClick;
+
+    [NonSerialized]
+    protected bool m_isDisable;
+
+    [NonSerialized]
+    UIWidget[] m_widgets = [];
+
+    [NonSerialized]
+    Color[] m_colors = [];
+
+    [NonSerialized]
+    UIButtonScale m_buttonScale;
+
+    [NonSerialized]
+    int widgetDepth = DepthUnset;
+
+    [NonSerialized]
+    UIDragScrollView dragScrollView_;
+
+    public bool IsDisable => m_isDisable;
+
+    protected override void Awake()
+    {
+        m_widgets = GetComponentsInChildren<UIWidget>(true);
+        m_colors = new Color[m_widgets.Length];
+        for (var i = 0; i < m_widgets.Length; i++)
+            m_colors[i] = m_widgets[i].color;
+        m_buttonScale = GetComponent<UIButtonScale>();
+        dragScrollView_ = GetComponentInParent<UIDragScrollView>(true);
+        if (DontTouchDepth || widgetDepth != DepthUnset)
+            return;
+        var own = GetComponent<UIWidget>();
+        if (own == null)
+            return;
+        widgetDepth = own.depth;
+        if (sprDisable != null)
+            sprDisable.depth = widgetDepth - 1;
+    }
+
+    public virtual void Build(string title, System.Action onClick, bool isDisable, System.Action onDisableClick)
+    {
+        InitWidgetColors();
+        SetTitle(title);
+        m_onClick = onClick;
+        m_onDisableClick = onDisableClick;
+        SetDisable(isDisable);
+    }
+
+    public void InitWidgetColors()
+    {
+        for (var i = 0; i < m_widgets.Length; i++)
+        {
+            if (m_widgets[i] != null)
+                m_widgets[i].color = m_colors[i];
+        }
+    }
+
+    public void SetTitle(string title)
+    {
+        if (lblTitle != null && title != null)
+            lblTitle.text = title;
+    }
+
+    public void SetDisable(bool disable)
+    {
+        m_isDisable = disable;
+        if (sprDisable != null)
+        {
+            sprDisable.gameObject.SetActive(disable);
+            Tint(lblTitle, disable);
+            foreach (var label in lblDesc)
+                Tint(label, disable);
+            foreach (var icon in sprIcon)
+            {
+                if (icon != null)
+                    icon.alpha = disable ? 0.3f : 1f;
+            }
+            if (sprBg != null)
+                sprBg.gameObject.SetActive(!disable);
+            if (sprSelectable != null)
+                sprSelectable.gameObject.SetActive(!disable);
+        }
+        if (m_buttonScale != null)
+            m_buttonScale.enabled = !disable || UseDisableBtnScaleTween;
+        if (sound != null)
+            sound.type = disable ? XUISound.UISound.UIButtonTouchFail : XUISound.UISound.UIButtonTouch;
+    }
+
+    static void Tint(UILabel label, bool disable)
+    {
+        if (label == null)
+            return;
+        label.color = disable ? s_disabledText : Color.white;
+        label.effectColor = disable ? s_disabledOutline : Color.black;
+    }
+
+    public virtual void OnClick()
+    {
+        if (m_isDisable)
+            m_onDisableClick?.Invoke();
+        else
+            m_onClick?.Invoke();
+    }
+
+    UIScrollView DragTarget =>
+        dragScrollView_ == null ? null
+        : dragScrollView_.scrollView != null ? dragScrollView_.scrollView
+        : dragScrollView_.GetComponentInParent<UIScrollView>();
+
+    public void OnPress(bool pressed) => DragTarget?.Press(pressed);
+
+    public void OnDrag(Vector2 delta) => DragTarget?.Drag(delta);
+
+    public void SetIcon(Sprite sprite, int iconIdx)
+    {
+        if (iconIdx >= 0 && iconIdx < sprIcon.Length && sprIcon[iconIdx] != null)
+            sprIcon[iconIdx].sprite2D = sprite;
+    }
+
+    public void SetSoundType(XUISound.UISound type)
+    {
+        if (sound != null)
+            sound.type = type;
+    }
+
+    public void Show(bool show) => gameObject.SetActive(show);
+}

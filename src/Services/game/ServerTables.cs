@@ -1,0 +1,54 @@
+namespace Services;
+
+/// <summary>
+/// The game tables as the server reads them: the same documents the client ships, loaded and cooked once for
+/// each content folder and then shared by every server of the process, since the shared tables keep some
+/// process-wide values and no server ever changes a table.
+/// </summary>
+public static class ServerTables
+{
+    private static readonly Dictionary<string, CSProtoInfoManagers> s_loaded = new(StringComparer.Ordinal);
+    private static readonly object s_gate = new();
+
+    /// <summary>
+    /// The content folder of this installation: the QUORVANE_CONTENT setting, else the nearest "content" folder
+    /// above the program or the working folder.
+    /// </summary>
+    public static string FindContentDirectory()
+    {
+        var configured = Environment.GetEnvironmentVariable("QUORVANE_CONTENT");
+        if (!string.IsNullOrEmpty(configured))
+            return Path.GetFullPath(configured);
+        foreach (var start in new[] { AppContext.BaseDirectory, Environment.CurrentDirectory })
+            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
+            {
+                var candidate = Path.Combine(dir.FullName, "content");
+                if (Directory.Exists(Path.Combine(candidate, "XML")))
+                    return candidate;
+            }
+        throw new DirectoryNotFoundException("no game content folder was found; set QUORVANE_CONTENT");
+    }
+
+    /// <summary>The cooked tables of <paramref name="contentDirectory"/>; a table that fails stops the server.</summary>
+    public static CSProtoInfoManagers Load(string contentDirectory)
+    {
+        var root = Path.GetFullPath(contentDirectory);
+        lock (s_gate)
+        {
+            if (s_loaded.TryGetValue(root, out var cached))
+                return cached;
+            var protos = new Registry();
+            protos.Init(new CSProtoInfoFactory(), ProtoInfoFrom.ServerAndClient);
+            if (!protos.LoadAllFrom(new ProtoInfoFolderSource(root), parallel: true) || !protos.CookingAll(false))
+                throw new InvalidDataException($"the game tables under {root} did not load; see the log above");
+            s_loaded[root] = protos;
+            return protos;
+        }
+    }
+
+    private sealed class Registry : CSProtoInfoManagers
+    {
+        public override bool LoadFromLocalFile(string GameDataDirectory) =>
+            LoadAllFrom(new ProtoInfoFolderSource(GameDataDirectory));
+    }
+}

@@ -1,0 +1,26 @@
+namespace Services;
+
+/// <summary>Team levels follow the account's total experience through the team-level table.</summary>
+public static class TeamLevels
+{
+    /// <summary>
+    /// The level whose band holds <paramref name="exp"/>: one more than the number of levels already left, at
+    /// most the highest level. Entry k of the table is the total experience needed to leave level k + 1.
+    /// </summary>
+    public static int LevelFor(CSProtoInfoManager_TeamLevel table, int exp)
+    {
+        var level = 1;
+        var cap = Math.Min(CSProtoInfoManager_TeamLevel.MaxLevel, table.ExpTable.Count);
+        while (level < cap && exp >= table.ExpTable[level - 1])
+            level++;
+        return level;
+    }
+
+    /// <summary>Raises the account's level to what its experience has reached; a level is never taken away.</summary>
+    public static void Apply(CSProtoInfoManagers tables, UserDataBase user)
+    {
+        var level = LevelFor(tables.teamLevel, user.Exp);
+        if (level > user.Level)
+            user.Level = level;
+    }
+}

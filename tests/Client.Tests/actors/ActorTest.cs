@@ -1,0 +1,104 @@
+using Client;
+using Engine;
+
+namespace Client.Tests;
+
+/// <summary>A fresh engine with a manual clock for each actor test; a logged error fails the test.</summary>
+public abstract class ActorTest : IDisposable
+{
+    protected readonly ManualClock clock = new();
+    protected readonly LogCapture log;
+
+    protected ActorTest()
+    {
+        Debug.echoToConsole = false;
+        EngineLoop.Initialize(new EngineOptions { Clock = clock, RandomSeed = 1 });
+        log = LogCapture.Start();
+    }
+
+    protected static void Frames(int count, double seconds = 1.0 / 60)
+    {
+        for (var i = 0; i < count; i++)
+            EngineLoop.Frame(seconds);
+    }
+
+    public virtual void Dispose()
+    {
+        log.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}
+
+/// <summary>Modules that write what they hear to one journal as "label:Operation".</summary>
+public static class ModuleJournal
+{
+    public static readonly List<string> Lines = [];
+}
+
+public sealed class ProbeAction : XModuleAction
+{
+    public string label = "action";
+    public Action<XModuleBase> onUpdate;
+
+    public override string GetTypeStr() => nameof(XModuleAction);
+
+    public override void OnInit() => ModuleJournal.Lines.Add($"{label}:OnInit");
+
+    public override void OnUpdate(float dt)
+    {
+        ModuleJournal.Lines.Add($"{label}:OnUpdate");
+        onUpdate?.Invoke(this);
+    }
+
+    public override void OnActorInit(XModuleActor.CreationDesc actor) =>
+        ModuleJournal.Lines.Add($"{label}:OnActorInit");
+
+    public override void OnAfterActorInit(XModuleActor.CreationDesc actor) =>
+        ModuleJournal.Lines.Add($"{label}:OnAfterActorInit");
+
+    public override void OnBeforeActorDie(ModuleEventArgument_Hit arg) =>
+        ModuleJournal.Lines.Add($"{label}:OnBeforeActorDie");
+
+    public override void OnActorDie(ModuleEventArgument_Hit arg) => ModuleJournal.Lines.Add($"{label}:OnActorDie");
+
+    public override void OnIdle() => ModuleJournal.Lines.Add($"{label}:OnIdle");
+
+    public override void OnActorReady() =>
+        ModuleJournal.Lines.Add($"{label}:OnActorReady:{(me.GetComponent<CharacterController>()?.enabled ?? false)}");
+
+    public override void OnHide() =>
+        ModuleJournal.Lines.Add($"{label}:OnHide:{(me.GetComponent<CharacterController>()?.enabled ?? false)}");
+
+    public override void OnGameObjectDestroy() => ModuleJournal.Lines.Add($"{label}:OnGameObjectDestroy");
+}
+
+public sealed class ProbeSkill : XModuleSkill
+{
+    public override string GetTypeStr() => nameof(XModuleSkill);
+
+    public override void OnInit() => ModuleJournal.Lines.Add($"skill:OnInit:{(me.action != null)}");
+
+    public override void OnUpdate(float dt) => ModuleJournal.Lines.Add("skill:OnUpdate");
+
+    public override void OnActorInit(XModuleActor.CreationDesc actor) => ModuleJournal.Lines.Add("skill:OnActorInit");
+
+    public override void OnAfterActorInit(XModuleActor.CreationDesc actor) =>
+        ModuleJournal.Lines.Add("skill:OnAfterActorInit");
+
+    public override void OnBeforeActorDie(ModuleEventArgument_Hit arg) =>
+        ModuleJournal.Lines.Add("skill:OnBeforeActorDie");
+
+    public override void OnActorDie(ModuleEventArgument_Hit arg) => ModuleJournal.Lines.Add("skill:OnActorDie");
+
+    public override void OnIdle() => ModuleJournal.Lines.Add("skill:OnIdle");
+
+    public override void OnGameObjectDestroy() => ModuleJournal.Lines.Add("skill:OnGameObjectDestroy");
+}
+
+/// <summary>Claims the skill slot's key without being a skill module.</summary>
+public sealed class Impostor : XModuleBase
+{
+    public override string GetTypeStr() => nameof(XModuleSkill);
+
+    public override void OnInit() => ModuleJournal.Lines.Add("impostor:OnInit");
+}

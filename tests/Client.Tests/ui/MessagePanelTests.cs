@@ -1,0 +1,89 @@
+using Engine;
+
+namespace Client.Tests.ui;
+
+public class MessagePanelTests : UIFixture
+{
+    XPanel_Message MessageWindow()
+    {
+        var window = Make<XPanel_Message>("pnlMessage");
+        window.lblMessage = Make<UILabel>("lblMessage", window.transform);
+        return window;
+    }
+
+    [Fact]
+    public void Bottom_message_counts_down_by_steps_and_zero_keeps_it()
+    {
+        var window = MessageWindow();
+        Assert.False(window.gameObject.activeSelf);
+
+        window.ShowBottom("Saved", 2f);
+        Assert.True(window.gameObject.activeSelf);
+        Assert.Equal("Saved", window.lblMessage.text);
+        for (var step = 1; step <= 3; step++)
+        {
+            window.UpdateBottom(0.5f);
+            Assert.True(window.gameObject.activeSelf);
+        }
+        window.UpdateBottom(0.5f);
+        Assert.False(window.gameObject.activeSelf);
+
+        window.ShowBottom("Stays", 0f);
+        window.UpdateBottom(100f);
+        Assert.True(window.gameObject.activeSelf);
+        window.Hide();
+        Assert.False(window.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Loading_window_stays_while_a_match_starts_and_a_new_show_replaces_the_timeout()
+    {
+        var loading = Make<XPanel_NetworkLoading>("pnlNetworkLoadingWindow");
+        XGlobal.GameData = new XGameData { GameStartProcessing = true };
+        try
+        {
+            loading.Show(true, 1f);
+            loading.Show(false, 0f);
+            Assert.True(loading.gameObject.activeSelf);
+
+            XGlobal.GameData.GameStartProcessing = false;
+            loading.Show(true, 1f);
+            Frames(30, 0.02);
+            loading.Show(true, 20f);
+            Frames(40, 0.02);
+            Assert.True(loading.gameObject.activeSelf);
+
+            loading.Show(true, 0.5f);
+            Frames(30, 0.02);
+            Assert.False(loading.gameObject.activeSelf);
+        }
+        finally
+        {
+            XGlobal.GameData = null;
+        }
+    }
+
+    [Fact]
+    public void Notice_box_hides_when_its_time_runs_out()
+    {
+        var box = Make<XPanel_NotiBox>("pnlNoti");
+        box.m_lblMessage = Make<UILabel>("lbl", box.transform).gameObject;
+        box.Show("Hello", 1f);
+        Assert.Equal("Hello", box.m_lblMessage.GetComponent<UILabel>().text);
+        box.UpdateUI(0.6f);
+        Assert.True(box.gameObject.activeSelf);
+        box.UpdateUI(0.6f);
+        Assert.False(box.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0f, 5f, true)]
+    [InlineData(1f, 1f, false)]
+    [InlineData(1f, 0.5f, true)]
+    public void Title_duration_check(float duration, float step, bool expected)
+    {
+        var title = Make<XWidget_TitleMessage>("title");
+        title.SetTitleMassage("Round 1", duration);
+        Assert.Equal(expected, title.CheckDurationTimeEnd(step));
+    }
+}
