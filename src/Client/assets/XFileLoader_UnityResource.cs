@@ -1,12 +1,13 @@
+using XAssetBundle;
+
 namespace Client;
 
 /// <summary>A table document among the built-in text resources; a missing one is logged and reads as the empty text.</summary>
-[Pending]
 public class XFileLoader_UnityResource(string filename) : CSFileLoaderBase(filename)
 {
     public override string Load()
     {
-        var asset = Resources.Load<TextAsset>(Filename);
+        var asset = ResourceLoader.Load<TextAsset>(Filename, false);
         if (asset != null)
             return asset.text;
         CSLog.Error("Failed to load built-in resource : " + Filename);

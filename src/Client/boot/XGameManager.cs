@@ -12,6 +12,9 @@ public class XGameManager
     /// <summary>The match camera's owner, once the match scene has it.</summary>
     public XGamePlayController GamePlayController;
 
+    /// <summary>The actor registry and spawner, made with the session object.</summary>
+    public XObjectManager ObjectManager = new();
+
     /// <summary>Tags the local player's actor to the other hero of the party.</summary>
     public void SwitchCharacter() { }
 }

@@ -17,4 +17,7 @@ public static class XGlobal
     public static XGameModeManager GameModeManager;
 
     public static XOption Option;
+
+    /// <summary>The device-local data.</summary>
+    public static XLocalData LocalData;
 }

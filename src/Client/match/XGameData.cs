@@ -7,13 +7,30 @@ public class XGameData
     /// <summary>Whether the current match revives dead players at a head stone.</summary>
     public static bool IsReviveMode;
 
-    public XGameModeType GameModeType;
+    public static XGameModeType GameModeType;
 
     /// <summary>A match played offline against AI players.</summary>
-    public bool AIMode;
+    public static bool AIMode;
 
     /// <summary>The hero-tag flag of the mode record; true without a record.</summary>
-    public bool CharTagEnable(bool forUI) => true;
+    public static bool CharTagEnableForUI = true;
+
+    public static bool CharTagEnable(bool forUI) => CharTagEnableForUI;
+
+    /// <summary>Whether the mode is played by several clients.</summary>
+    public static bool Multiplay;
+
+    /// <summary>The stage record of the PvE stage being played, or none.</summary>
+    public static CSStageInfo StageInfo;
+
+    /// <summary>The level of the stage being played, or none.</summary>
+    public static XLevel.LevelData StageLevelData;
+
+    /// <summary>The mode instance record of the match being set up or played.</summary>
+    public static GameModeInstanceInfo GameModeInstanceInfo;
+
+    /// <summary>A mode record of type team death match.</summary>
+    public static bool IsTeamDeathMatchMode;
 
     /// <summary>Set while the start of a match is being processed.</summary>
     public bool GameStartProcessing;

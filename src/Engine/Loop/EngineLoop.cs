@@ -35,6 +35,7 @@ public static class EngineLoop
         Invoker.Reset();
         Destroyer.Reset();
         Resources.Reset();
+        BundleRequests.Reset();
         Prefs.Reset();
         SaveStore.Reset();
         TermStore.Reset();
@@ -76,6 +77,7 @@ public static class EngineLoop
             Lifecycle.FlushStarts();
             Lifecycle.Updates.Walk();
             Resources.CompletePending();
+            BundleRequests.CompletePending();
             Tasks.ResumeFrameWaits();
             Invoker.Run();
             RunHook(LoopPhase.AfterUpdate);

@@ -1,7 +1,10 @@
 namespace Engine;
 
-/// <summary>A content file handed to a loader: the resource path asked for, the file, and the type wanted.</summary>
-public sealed class ResourceFile(string path, string fullPath, Type requestedType)
+/// <summary>
+/// A content file handed to a loader: the resource path asked for, the file, and the type wanted. A file taken
+/// from an asset bundle carries its bytes and has no file on disk.
+/// </summary>
+public sealed class ResourceFile(string path, string fullPath, Type requestedType, byte[]? data = null)
 {
     /// <summary>The normalised resource path (lower case, no extension).</summary>
     public string path { get; } = path;
@@ -14,9 +17,15 @@ public sealed class ResourceFile(string path, string fullPath, Type requestedTyp
     /// <summary>The type the caller asked for; object when any will do.</summary>
     public Type requestedType { get; } = requestedType;
 
-    public string ReadText() => System.IO.File.ReadAllText(fullPath).TrimStart('\uFEFF');
+    /// <summary>True for a file read from memory (a bundle entry) rather than from the content folder.</summary>
+    public bool inMemory => data is not null;
 
-    public byte[] ReadBytes() => System.IO.File.ReadAllBytes(fullPath);
+    public string ReadText() =>
+        (data is null ? System.IO.File.ReadAllText(fullPath) : System.Text.Encoding.UTF8.GetString(data)).TrimStart(
+            '\uFEFF'
+        );
+
+    public byte[] ReadBytes() => data ?? System.IO.File.ReadAllBytes(fullPath);
 
     public override string ToString() => fullPath;
 }

@@ -51,6 +51,21 @@ public static class Resources
         return null;
     }
 
+    /// <summary>
+    /// Turns one file into an asset with the loader of its folder or extension; null when none gives the type.
+    /// Asset bundles use it for the files they hold.
+    /// </summary>
+    public static object? LoadFile(ResourceFile file)
+    {
+        if (file.requestedType == typeof(TextAsset))
+            return Run(ResourceLoaders.LoadText, file);
+        var loader = ResourceLoaders.For(file.path, file.extension);
+        if (loader is null)
+            return null;
+        var result = Run(loader, file);
+        return result is not null && file.requestedType.IsInstanceOfType(result) ? result : null;
+    }
+
     private static object? Run(Func<ResourceFile, object?> loader, ResourceFile file)
     {
         try

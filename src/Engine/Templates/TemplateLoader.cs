@@ -11,6 +11,17 @@ public static class TemplateLoader
 #pragma warning restore CA2255
     internal static void Install() => ResourceLoaders.Register(".yaml", Load);
 
-    static object? Load(ResourceFile file) =>
-        file.requestedType.IsAssignableFrom(typeof(GameObject)) ? Templates.Load(file.path) : null;
+    static object? Load(ResourceFile file)
+    {
+        if (!file.requestedType.IsAssignableFrom(typeof(GameObject)))
+            return null;
+        if (!file.inMemory)
+            return Templates.Load(file.path);
+        // A template read from a bundle is built from the bundle's own text; its faults are logged like any other.
+        var errors = new List<TemplateException>();
+        var built = Templates.FromText(file.ReadText(), file.fullPath, errors);
+        foreach (var error in errors)
+            Debug.LogError(error.Message);
+        return built;
+    }
 }

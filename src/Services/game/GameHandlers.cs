@@ -13,5 +13,6 @@ public static class GameHandlers
         TutorialHandlers.Register(registry);
         SystemHandlers.Register(registry);
         RankingHandlers.Register(registry);
+        InMatchHandlers.Register(registry);
     }
 }

@@ -54,5 +54,13 @@ public static class OwnedStore
             ("$d", JsonConvert.SerializeObject(value, GameContext.DocumentSettings))
         );
 
+    public static void Remove(GameContext context, string kind, string key) =>
+        context.Execute(
+            "DELETE FROM owned WHERE user_id = $u AND kind = $k AND key = $key",
+            ("$u", context.UserId),
+            ("$k", kind),
+            ("$key", key)
+        );
+
     public static string NewKey() => Guid.NewGuid().ToString("N");
 }

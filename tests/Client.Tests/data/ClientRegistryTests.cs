@@ -97,7 +97,10 @@ public class ClientRegistryTests
 
         using var log = new Log();
         Assert.Equal(string.Empty, new XFileLoader_UnityResource("XML/no_such_table_xml").Load());
-        Assert.Equal(["Failed to load built-in resource : XML/no_such_table_xml"], log.Errors);
+        Assert.Equal(
+            ["resource load fail. XML/no_such_table_xml", "Failed to load built-in resource : XML/no_such_table_xml"],
+            log.Errors
+        );
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public class XGamePlayController : Behaviour
     {
         m_Camera ??= new XCamera();
         var settings = XSystemData.instance;
-        settings.CameraDistance = (XGlobal.GameData?.GameModeType ?? XGameModeType.None) switch
+        settings.CameraDistance = XGameData.GameModeType switch
         {
             XGameModeType.PoliceVsThief => settings.policeVsThiefCameraDistance,
             XGameModeType.HideAndSeek => settings.HideAndSeekCameraDistance,

@@ -144,10 +144,9 @@ public sealed class XInputManager : MonoSingleton<XInputManager>
     /// <summary>In the classic mode heroes can be switched only before play starts.</summary>
     public bool CheckGameModeTag1KeyInput()
     {
-        var gameData = XGlobal.GameData;
-        if (gameData != null && !gameData.CharTagEnable(true))
+        if (!XGameData.CharTagEnable(true))
             return false;
-        if (gameData == null || gameData.GameModeType != XGameModeType.Classic)
+        if (XGameData.GameModeType != XGameModeType.Classic)
             return true;
         var state = XGlobal.GameModeManager?.State ?? XGameModeStateType.NA;
         return state != XGameModeStateType.Play && state != XGameModeStateType.Finish;

@@ -71,7 +71,7 @@ public class XModuleCharacterController : XModuleBase
     /// <summary>Only for an actor this client owns over the network; offline matches against AI tell nobody.</summary>
     public void SetSynchronizedValues(Vector3 speed, float turnSpeed)
     {
-        if (XGlobal.GameData is { AIMode: true } || me?.netControl == null)
+        if (XGameData.AIMode || me?.netControl == null)
             return;
         var view = me.GetComponent<XModulePhoton>();
         if (view == null || !view.IsMine)

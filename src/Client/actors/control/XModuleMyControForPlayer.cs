@@ -28,10 +28,10 @@ public class XModuleMyControForPlayer : XModuleMyControl
     {
         if (actor != null && actor.isNPC)
             return false;
-        var stage = XGlobal.GameData?.StageInfo;
+        var stage = XGameData.StageInfo;
         if (stage == null || stage.gameModeType != CSStageGameModeType.Mission)
             return false;
-        var level = XGlobal.GameData.StageLevelData;
+        var level = XGameData.StageLevelData;
         return level == null || !CSGameHelper.IsPVPPattern(level.playPattern);
     }
 
@@ -133,18 +133,16 @@ public class XModuleMyControForPlayer : XModuleMyControl
 
     public override void OnActorReady()
     {
-        var gameData = XGlobal.GameData;
-        if (gameData?.GameModeInstanceInfo == null || me?.actor?.m_desc is { isNPC: true })
+        if (XGameData.GameModeInstanceInfo == null || me?.actor?.m_desc is { isNPC: true })
             return;
-        var buffId = XGameHelper.GetBuffID(gameData.GameModeInstanceInfo, XGlobal.PhotonManager?.CurrentRoom);
+        var buffId = XGameHelper.GetBuffID(XGameData.GameModeInstanceInfo);
         if (buffId != 0)
             me.buff?.AddBuff(buffId, null, null, null, true);
     }
 
     public override void OnActorRevive()
     {
-        var gameData = XGlobal.GameData;
-        if (me?.buff == null || gameData == null || !gameData.Multiplay || !gameData.IsTeamDeathMatchMode)
+        if (me?.buff == null || !XGameData.Multiplay || !XGameData.IsTeamDeathMatchMode)
             return;
         var buffId = XGlobal.proto?.gameConst?.TeamDeathMatchDeathBuff ?? 0;
         if (buffId != 0)

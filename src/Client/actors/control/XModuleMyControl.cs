@@ -66,7 +66,7 @@ public abstract partial class XModuleMyControl : XModuleBase
     public override void OnGameObjectDestroy()
     {
         enabled = false;
-        if (me != null && XObjectManager.IsMyPlayer(me) && XInputManager.HasInstance)
+        if (me != null && XGlobal.GameManager?.ObjectManager.IsMyObject(me) == true && XInputManager.HasInstance)
             XInputManager.instance.ClearRecievers();
     }
 
@@ -168,6 +168,7 @@ public abstract partial class XModuleMyControl : XModuleBase
         var local = XGlobal.LocalData;
         if (local != null && !local.SyncStartMove)
             return;
+
         var wasMoving = !IsZero(m_PreMovement);
         var moving = !IsZero(m_CurrentMovement);
         if (!wasMoving && moving)

@@ -5,4 +5,10 @@ public static class Version
 {
     public static int Major = 1;
     public static int Minor = 7;
+
+    /// <summary>The bundle version the connection configuration names ("Assetbundle").</summary>
+    public static int AssetBundle;
+
+    /// <summary>The table-archive version the connection configuration names ("GameData").</summary>
+    public static int ServerGameData;
 }

@@ -21,7 +21,7 @@ public class XUIAsyncLoadBase : Behaviour
     protected XHelper.XIntervalUpdater m_intervalUpdater;
 
     [NonSerialized]
-    protected ResourceRequest m_assetReq;
+    protected XAssetBundleLoadAssetOperation m_assetReq;
 
     protected override void Awake() => Init();
 
@@ -34,7 +34,7 @@ public class XUIAsyncLoadBase : Behaviour
             return;
         m_intervalUpdater = new XHelper.XIntervalUpdater(CheckInterval, CheckLoadEffect, false);
         m_assetReq = ResourceLoader.LoadAsync(m_resPath);
-        if (m_assetReq is { isDone: true })
+        if (m_assetReq != null && m_assetReq.IsDone())
             RequestDone();
     }
 
@@ -48,7 +48,7 @@ public class XUIAsyncLoadBase : Behaviour
     {
         if (m_assetReq == null)
             return true;
-        if (!m_assetReq.isDone)
+        if (!m_assetReq.IsDone())
             return false;
         RequestDone();
         return true;
@@ -57,7 +57,7 @@ public class XUIAsyncLoadBase : Behaviour
     void RequestDone()
     {
         m_intervalUpdater = null;
-        if (m_assetReq?.asset is not GameObject prefab)
+        if (m_assetReq?.GetAsset<GameObject>() is not GameObject prefab)
             return;
         m_resObj = Instantiate(prefab);
         if (m_resObj == null)

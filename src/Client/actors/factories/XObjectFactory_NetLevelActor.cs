@@ -1,0 +1,53 @@
+namespace Client;
+
+/// <summary>A level monster of a cooperative match, shared by the room.</summary>
+public class XObjectFactory_NetLevelActor : XObjectFactory_Net
+{
+    public int actorId;
+    public int level;
+    public XTeamEnum team;
+
+    public XObjectFactory_NetLevelActor(Vector3 position, Vector3 rotation, int actorId, int level, XTeamEnum team)
+    {
+        this.position = position;
+        this.rotation = rotation;
+        this.actorId = actorId;
+        this.level = Math.Max(1, level);
+        this.team = team;
+    }
+
+    public XObjectFactory_NetLevelActor(GameObject go, int actorId, int level, XTeamEnum team)
+    {
+        gameobject = go;
+        this.actorId = actorId;
+        this.level = Math.Max(1, level);
+        this.team = team;
+    }
+
+    public override string m_prefabName => "Prefab/Character/NetLevelMonster";
+
+    public override CSCharacterInfo actorInfo => LookUp(actorId);
+
+    protected override GameObject CreateSceneObject()
+    {
+        var go = XObjectHelper.InstantiateSceneObject(m_prefabName, actorId, level, team, position, rotation);
+        if (go != null)
+            XInstanceManager.Push(XInstanceType.ETC, go);
+        return go;
+    }
+
+    protected virtual XModuleActor.CreationDesc Description => new(actorId, level);
+
+    public override XModuleEntity Run()
+    {
+        var go = UseOrCreate();
+        if (go == null)
+            return null;
+        XAddComponentHelper.AddComponentNetAIPlayer(go);
+        var me = go.GetME();
+        XInstanceManager.Push(XInstanceType.NetMonster, me);
+        me.behavierTree?.SetBehavior(XAIHelper.GetNetMonsterBehavierTreeAssetName());
+        me.Notify_OnActorInit(Description);
+        return me;
+    }
+}

@@ -1,0 +1,58 @@
+using Newtonsoft.Json;
+
+namespace XAssetBundle;
+
+/// <summary>
+/// The build settings "AssetBundlePrefs", a JSON text among the built-in resources: whether bundles are used,
+/// the server kind, publisher platform, version text, atlas folders and local addresses.
+/// </summary>
+public sealed class Prefs
+{
+    public const string ASSETBUNDLE_PREFS_NAME = "AssetBundlePrefs";
+
+    public bool usingAssetBundle;
+    public ConnectEnum.ServerType serverType = ConnectEnum.ServerType.Sorvell_Dev;
+    public string version = CS.Version.Major + "." + CS.Version.Minor;
+    public List<string> atlasFolderList;
+    public string localAddress = "";
+    public ConnectEnum.PlatformType platformType = ConnectEnum.PlatformType.Sorvell;
+    public int pointVersion;
+    public string photonAddress = "";
+
+    /// <summary>The settings of this build; null when the resource is missing or not settings.</summary>
+    public static Prefs Load()
+    {
+        var text = Resources.Load<TextAsset>(ASSETBUNDLE_PREFS_NAME);
+        if (text == null)
+            return null;
+        try
+        {
+            return JsonConvert.DeserializeObject<Prefs>(text.text);
+        }
+        catch (JsonException e)
+        {
+            CSLog.Error("AssetBundlePrefs: " + e.Message);
+            return null;
+        }
+    }
+
+    public static Prefs Create(
+        bool usingAssetBundle,
+        ConnectEnum.ServerType serverType,
+        ConnectEnum.PlatformType platformType,
+        int pointVersion,
+        string version,
+        List<string> atlasFolderList,
+        string localAddr
+    ) =>
+        new()
+        {
+            usingAssetBundle = usingAssetBundle,
+            serverType = serverType,
+            platformType = platformType,
+            pointVersion = pointVersion,
+            version = version,
+            atlasFolderList = atlasFolderList,
+            localAddress = localAddr,
+        };
+}

@@ -1,0 +1,27 @@
+namespace Client;
+
+/// <summary>The level tuning values of a match.</summary>
+[Pending]
+public class XSystemData_Level : Behaviour
+{
+    static XSystemData_Level s_instance;
+
+    public static XSystemData_Level instance
+    {
+        get
+        {
+            if (s_instance == null)
+            {
+                var go = new GameObject("XSystemData_Level");
+                DontDestroyOnLoad(go);
+                s_instance = go.AddComponent<XSystemData_Level>();
+            }
+            return s_instance;
+        }
+    }
+
+    /// <summary>How far a monster is pushed on each contact with the local player.</summary>
+    public float pushSpeed = 0.05f;
+
+    public float defaultSightRange = 14f;
+}

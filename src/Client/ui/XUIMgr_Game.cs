@@ -1,0 +1,12 @@
+namespace Client;
+
+/// <summary>The match's UI manager.</summary>
+[Pending]
+public static class XUIMgr_Game
+{
+    public static void RefreshMiniMapPlayer() { }
+
+    public static void RefreshMiniMapItem() { }
+
+    public static void RefreshMiniMapFlag() { }
+}
