@@ -29,6 +29,10 @@ public partial class XModuleActor
     [Pending]
     public int SelectedRelicSkillId = -1;
 
+    /// <summary>An NPC without network control.</summary>
+    [Pending]
+    public bool IsLocalNPC;
+
     /// <summary>A skill of the current hero or the selected relic skill.</summary>
     [Pending]
     public bool IsEnableSkill(int skillId) => CharacterInfo != null && CharacterInfo.IsUsableSkill(skillId);

@@ -9,7 +9,9 @@ public class XObjectManager
 
     public XModuleEntity GetMyPlayerME() => myPlayerMe;
 
-    public bool IsMyObject(XModuleEntity me) => me != null && me == myPlayerMe;
+    public GameObject goMyPlayer;
+
+    public bool IsMyObject(GameObject go) => go != null && go == goMyPlayer;
 
     /// <summary>Simulated by this client: no network control, the local player, or a network AI hosted here.</summary>
     public bool IsLocalObject(XModuleEntity me) => me != null && (me.netControl == null || me.netControl.IsMine);

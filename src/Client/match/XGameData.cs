@@ -29,6 +29,9 @@ public class XGameData
     /// <summary>The mode instance record of the match being set up or played.</summary>
     public static GameModeInstanceInfo GameModeInstanceInfo;
 
+    /// <summary>The mode record of the current selection, or none.</summary>
+    public static GameModeInfo GameModeInfo;
+
     /// <summary>A mode record of type team death match.</summary>
     public static bool IsTeamDeathMatchMode;
 

@@ -180,7 +180,8 @@ public partial class XCamera
     {
         if (m_mainCam == null || m_effectState != EFFECT_STATE.Normal)
             return;
-        var offset = LayerOffset(m_objCameraAni, m_aniScale)
+        var offset =
+            LayerOffset(m_objCameraAni, m_aniScale)
             + LayerOffset(m_objSkillCameraAni, m_SkillAniScale)
             + LayerOffset(m_objSkillCameraAni2, m_SkillAniScale2);
         var cam = m_mainCam.transform;

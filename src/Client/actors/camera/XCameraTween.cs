@@ -36,7 +36,11 @@ public static class XCameraTween
         var from = target.rotation;
         var to = Quaternion.Euler(euler.x, euler.y, euler.z);
         var duration = speed > 0f ? Quaternion.Angle(from, to) / speed : 0f;
-        return Tween.Run(duration, t => target.rotation = Quaternion.SlerpUnclamped(from, to, Ease(ease, t)), target.gameObject);
+        return Tween.Run(
+            duration,
+            t => target.rotation = Quaternion.SlerpUnclamped(from, to, Ease(ease, t)),
+            target.gameObject
+        );
     }
 
     /// <summary>Swings between the present rotation and <paramref name="euler"/> until the owner's tweens are stopped.</summary>

@@ -238,8 +238,12 @@ public class XGamePlayController : Behaviour
         );
 
     /// <summary>The finish state disables the camera itself after the pull-back, so no completion is passed on.</summary>
-    public void PlayGameResultExpression(string moveEaseType, float moveSpeed, float moveDistance, System.Action action) =>
-        m_Camera.PlayGameResultExpression(moveEaseType, moveSpeed, moveDistance, null);
+    public void PlayGameResultExpression(
+        string moveEaseType,
+        float moveSpeed,
+        float moveDistance,
+        System.Action action
+    ) => m_Camera.PlayGameResultExpression(moveEaseType, moveSpeed, moveDistance, null);
 
     public void PlayTutorialCineamEnemyComeAni(Transform enemyTransform, System.Action action) =>
         m_Camera.PlayTutorialCineamEnemyComeAni(enemyTransform, null);

@@ -12,6 +12,10 @@ public class XModuleBT : XModuleBase
     [NonSerialized]
     public XAIAgent m_agent;
 
+    /// <summary>The tree path last given to each runner, by index, whether or not it named an asset.</summary>
+    [NonSerialized]
+    public readonly List<string> treePaths = [];
+
     public bool m_actorEnable = true;
     public bool m_systemEnable = true;
     public bool enableOnReady;
@@ -42,9 +46,17 @@ public class XModuleBT : XModuleBase
 
     public void SetBehavior(string path)
     {
+        RecordPath(0, path);
         var asset = BehaviourTreeAsset.Load(path);
         if (asset != null)
             SetBehavior(asset, 0);
+    }
+
+    void RecordPath(int index, string path)
+    {
+        while (treePaths.Count <= index)
+            treePaths.Add(null);
+        treePaths[index] = path;
     }
 
     /// <summary>The component ends stopped with the new tree loaded.</summary>
@@ -64,6 +76,7 @@ public class XModuleBT : XModuleBase
             return;
         for (var i = 0; i < paths.Length; i++)
         {
+            RecordPath(i, paths[i]);
             var asset = BehaviourTreeAsset.Load(paths[i]);
             if (asset != null)
                 SetBehavior(asset, i);

@@ -4,7 +4,7 @@ namespace Client;
 public abstract partial class XModuleMyControl
 {
     /// <summary>A single press may reserve the skill behind the running one; repeats from a held key never do.</summary>
-    public void OnPressCharacterSkillKey(XKeyEnum key, bool byAuto)
+    public virtual void OnPressCharacterSkillKey(XKeyEnum key, bool byAuto)
     {
         var info = me?.actor?.CharacterInfo;
         if (info == null)
@@ -14,7 +14,7 @@ public abstract partial class XModuleMyControl
         UseCharacterSkill(id, !byAuto);
     }
 
-    public void OnPressRelicSkillKey(XKeyEnum key, bool byAuto)
+    public virtual void OnPressRelicSkillKey(XKeyEnum key, bool byAuto)
     {
         var id = me?.actor != null ? me.actor.SelectedRelicSkillId : -1;
         if (id == -1)

@@ -66,7 +66,11 @@ public abstract partial class XModuleMyControl : XModuleBase
     public override void OnGameObjectDestroy()
     {
         enabled = false;
-        if (me != null && XGlobal.GameManager?.ObjectManager.IsMyObject(me) == true && XInputManager.HasInstance)
+        if (
+            me != null
+            && XGlobal.GameManager?.ObjectManager.IsMyObject(me.gameObject) == true
+            && XInputManager.HasInstance
+        )
             XInputManager.instance.ClearRecievers();
     }
 
@@ -254,6 +258,8 @@ public abstract partial class XModuleMyControl : XModuleBase
     static Quaternion Normalised(Quaternion q)
     {
         var length = MathF.Sqrt(q.x * q.x + q.y * q.y + q.z * q.z + q.w * q.w);
-        return length < 1e-6f ? Quaternion.identity : new Quaternion(q.x / length, q.y / length, q.z / length, q.w / length);
+        return length < 1e-6f
+            ? Quaternion.identity
+            : new Quaternion(q.x / length, q.y / length, q.z / length, q.w / length);
     }
 }

@@ -100,7 +100,11 @@ public class XModuleMyControlForPet : XModuleMyControl
             else
             {
                 me.gameObject.GetComponent<XAIAgent>()
-                    ?.SetTarget(GetBehindPosition(myPlayerMe.gameObject, me.gameObject, 2f), XAIAgent.PathType.ABPath, 1f);
+                    ?.SetTarget(
+                        GetBehindPosition(myPlayerMe.gameObject, me.gameObject, 2f),
+                        XAIAgent.PathType.ABPath,
+                        1f
+                    );
                 meter.isBattle = false;
             }
         }

@@ -107,11 +107,14 @@ public class XMaterialChanger
             target.SetTexture("_SubTex", source.GetTexture("_SubTex"));
     }
 
-    public void SetDefaultMaterials(IReadOnlyList<Renderer> renderers) => SetMaterials(renderers, defaultMaterialDictionary);
+    public void SetDefaultMaterials(IReadOnlyList<Renderer> renderers) =>
+        SetMaterials(renderers, defaultMaterialDictionary);
 
-    public void SetInGameMaterials(IReadOnlyList<Renderer> renderers) => SetMaterials(renderers, inGameMaterialDictionary);
+    public void SetInGameMaterials(IReadOnlyList<Renderer> renderers) =>
+        SetMaterials(renderers, inGameMaterialDictionary);
 
-    public void SetLobbyMaterials(IReadOnlyList<Renderer> renderers) => SetMaterials(renderers, lobbyMaterialDictionary);
+    public void SetLobbyMaterials(IReadOnlyList<Renderer> renderers) =>
+        SetMaterials(renderers, lobbyMaterialDictionary);
 
     public void SetDissolveMaterials(IReadOnlyList<Renderer> renderers) =>
         SetMaterials(renderers, dissolveMaterialDictionary);

@@ -129,7 +129,11 @@ public partial class XModuleAnimation
         if (controller != null)
         {
             if (IsPlayCameraAni(info.CameraAniEffectTarget))
-                controller.PlaySkillCameraAniDelayed(info.m_strCameraAni, info.m_fCameraAinStartTime, info.m_cameraAniScale);
+                controller.PlaySkillCameraAniDelayed(
+                    info.m_strCameraAni,
+                    info.m_fCameraAinStartTime,
+                    info.m_cameraAniScale
+                );
             if (IsPlayCameraAni(info.CameraAniEffectTarget2))
                 controller.PlaySkillCameraAniDelayed2(
                     info.m_strCameraAni2,

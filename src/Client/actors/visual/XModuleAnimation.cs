@@ -38,7 +38,8 @@ public partial class XModuleAnimation : XModuleBase
         set
         {
             m_goModel = value;
-            m_modelAnimation = value != null ? value.GetComponent<Animation>() ?? value.AddComponent<Animation>() : null;
+            m_modelAnimation =
+                value != null ? value.GetComponent<Animation>() ?? value.AddComponent<Animation>() : null;
             BuildFakeBeaten();
         }
     }
