@@ -11,6 +11,9 @@ public sealed class DesktopInput : IInputBackend
     const float PadDeadZone = 0.15f;
 
     readonly HashSet<KeyCode> m_held = [];
+
+    /// <summary>Keys the window saw go down since the last poll, even those already let go again.</summary>
+    readonly List<KeyboardKey> m_tapped = [];
     bool m_focused = true;
 
     public void Poll()
@@ -43,24 +46,43 @@ public sealed class DesktopInput : IInputBackend
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel.X != 0f || wheel.Y != 0f)
             InputFeed.Scroll(new Vector2(wheel.X, wheel.Y));
+        // The window keeps no queue of mouse presses: a button pressed and let go within one poll (under a
+        // millisecond, as only a program clicks) is not seen. A person's click lasts several frames.
         foreach (var (button, key) in KeyMap.Mouse)
             Track(key, Raylib.IsMouseButtonDown(button), Raylib.IsMouseButtonPressed(button));
     }
 
     void Keys()
     {
+        // The window's key state only tells what is down now; a key tapped and let go between two polls (a
+        // quick tap, a key sent by another program) is only in its queue of presses.
+        m_tapped.Clear();
+        for (var queued = Raylib.GetKeyPressed(); queued != 0; queued = Raylib.GetKeyPressed())
+            m_tapped.Add((KeyboardKey)queued);
         foreach (var (raylib, key) in KeyMap.Keys)
-            Track(key, Raylib.IsKeyDown(raylib), Raylib.IsKeyPressed(raylib));
+            Track(key, Raylib.IsKeyDown(raylib), Raylib.IsKeyPressed(raylib) || m_tapped.Contains(raylib));
+    }
+
+    /// <summary>How often a key went down since the last poll: two quick backspaces delete two letters.</summary>
+    int Taps(KeyboardKey key)
+    {
+        var count = 0;
+        foreach (var tapped in m_tapped)
+            if (tapped == key)
+                count++;
+        return count == 0 && Raylib.IsKeyPressed(key) ? 1 : count;
     }
 
     /// <summary>Typed characters, with backspace as "\b" and return as "\n", repeating while held.</summary>
-    static void Text()
+    void Text()
     {
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             InputFeed.Type(char.ConvertFromUtf32(c));
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        var backspaces = Taps(KeyboardKey.Backspace) + (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace) ? 1 : 0);
+        for (var i = 0; i < backspaces; i++)
             InputFeed.Type("\b");
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+        var returns = Taps(KeyboardKey.Enter) + Taps(KeyboardKey.KpEnter);
+        for (var i = 0; i < returns; i++)
             InputFeed.Type("\n");
     }
 

@@ -10,7 +10,7 @@ public static partial class XAddComponentHelper
     [Pending]
     public static GameObject AttachModel(XModuleEntity me, string path, CSCharacterInfo info)
     {
-        var model = XObjectPoolManager.Create(XPoolType.CHARACTER, path);
+        var model = XGlobal.ObjectPoolManager?.Create(XPoolType.CHARACTER, path, (Transform)null);
         if (model == null)
             return null;
         SetTransform(me, model);
@@ -50,6 +50,6 @@ public static partial class XAddComponentHelper
     public static void RemoveModel(XModuleEntity me)
     {
         if (me?.anim?.goModel != null)
-            XObjectPoolManager.Destroy(XPoolType.CHARACTER, me.anim.goModel);
+            XGlobal.ObjectPoolManager?.Destroy(XPoolType.CHARACTER, me.anim.goModel);
     }
 }

@@ -11,10 +11,6 @@ public partial class XModuleActor
     [Pending]
     public SkinInfo SkinInfo;
 
-    /// <summary>The current skin id, -1 without a skin.</summary>
-    [Pending]
-    public int SkinID = -1;
-
     [Pending]
     public float MovingSpeed;
 

@@ -12,9 +12,9 @@ public static partial class XObjectHelper
         GameObject go = null;
         if (isNetwork)
             go = XPhotonManager.instance?.Instantiate(prefabName, position, turn, 0);
-        else if (XObjectPoolManager.Peek(XPoolType.ETC, prefabName))
+        else if (XGlobal.ObjectPoolManager != null && XGlobal.ObjectPoolManager.Peek(XPoolType.ETC, prefabName))
         {
-            go = XObjectPoolManager.Create(XPoolType.ETC, prefabName);
+            go = XGlobal.ObjectPoolManager.Create(XPoolType.ETC, prefabName, null);
             // The pool hands instances out unturned; the caller's facing still applies.
             if (go != null)
                 go.transform.rotation = turn;

@@ -1,15 +1,21 @@
 namespace Client;
 
-/// <summary>The registry and spawner of the actors of a scene; one for the process.</summary>
+/// <summary>The registry that builds actors.</summary>
 [Pending]
 public class XObjectManager
 {
+    /// <summary>A hero or pet of the player's inventory; none when it cannot be built.</summary>
+    public static XModuleEntity CreateLobbyPlayer(
+        XModuleActor.CreationDesc desc,
+        XModuleLobbyUI.LobbyCharCreationDesc lobbyCharCreationDesc
+    ) => new XObjectFactory_LobbyPlayer(desc, lobbyCharCreationDesc).Run();
+
     /// <summary>The local player's entity.</summary>
     public XModuleEntity myPlayerMe;
 
-    public XModuleEntity GetMyPlayerME() => myPlayerMe;
-
     public GameObject goMyPlayer;
+
+    public XModuleEntity GetMyPlayerME() => myPlayerMe;
 
     public bool IsMyObject(GameObject go) => go != null && go == goMyPlayer;
 

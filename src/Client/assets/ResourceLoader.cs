@@ -8,7 +8,7 @@ namespace XAssetBundle;
 /// from a downloaded bundle when bundles are in use and the path is not kept built in, else from the built-in
 /// resources. What it loads is cached by lower-case path until the next flow end empties the cache.
 /// </summary>
-public sealed class ResourceLoader : MonoSingleton<ResourceLoader>
+public sealed partial class ResourceLoader : MonoSingleton<ResourceLoader>
 {
     public delegate void ProgressCallBack(string group, int cur, int total, float downloadedBytes);
 
@@ -154,11 +154,9 @@ public sealed class ResourceLoader : MonoSingleton<ResourceLoader>
     private static T[] BuiltInAll<T>(string path)
         where T : class
     {
-        if (Resources.Load(path, typeof(T)) is T single)
-            return [single];
         if (Resources.Load(path, typeof(T[])) is T[] many && many.Length > 0)
             return many;
-        return null;
+        return Resources.Load(path, typeof(T)) is T single ? [single] : null;
     }
 
     public static XAssetBundleLoadAssetOperation LoadAsync(string relativePath) => LoadAsync<GameObject>(relativePath);

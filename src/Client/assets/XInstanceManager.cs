@@ -1,62 +1,107 @@
 namespace Client;
 
-/// <summary>The live-instance registry of actors and instances by kind.</summary>
-[Pending]
-public static class XInstanceManager
+/// <summary>
+/// Every live object of a match or of the lobby, by kind, under one root per kind that outlives scene loads;
+/// and the questions asked about actors: the nearest hittable enemy and the actor of a network player or account.
+/// </summary>
+public partial class XInstanceManager
 {
-    static readonly Dictionary<XInstanceType, XCharacterInstancePool> s_pools = [];
+    private readonly Dictionary<XInstanceType, XInstancePool> m_InstancePools = new(XInstanceTypeComparer.Instance);
 
-    /// <summary>Puts the object under the root object of that kind.</summary>
-    public static void Push(XInstanceType type, GameObject go)
+    private readonly Dictionary<XInstanceType, XCharacterInstancePool> m_CharacterInstancePools = new(
+        XInstanceTypeComparer.Instance
+    );
+
+    public void CreatePool(XInstanceType type, XInstancePool pool) => m_InstancePools.TryAdd(type, pool);
+
+    public void CreatePool(XInstanceType type, XCharacterInstancePool pool) =>
+        m_CharacterInstancePools.TryAdd(type, pool);
+
+    public XInstancePool GetPool(XInstanceType type) => m_InstancePools.GetValueOrDefault(type);
+
+    public XCharacterInstancePool GetCharacterPool(XInstanceType type) =>
+        m_CharacterInstancePools.GetValueOrDefault(type);
+
+    /// <summary>Moves a plain object under its kind's root.</summary>
+    public void Push(XInstanceType nInstanceType, GameObject goInstance)
     {
-        if (go != null)
-            go.transform.SetParent(GetCharacterPool(type).Root.transform, true);
+        if (m_InstancePools.TryGetValue(nInstanceType, out var pool))
+            pool.Add(goInstance);
+        else
+            CSLog.Error("no instancePool {0}", nInstanceType);
     }
 
-    /// <summary>Registers the entity under its kind and records the kind in its death clean-up module.</summary>
-    public static void Push(XInstanceType type, XModuleEntity entity)
+    /// <summary>Registers an actor under its kind and records the kind in its destroy module.</summary>
+    public void Push(XInstanceType nInstanceType, XModuleEntity instance)
     {
-        if (entity == null)
+        if (!m_CharacterInstancePools.TryGetValue(nInstanceType, out var pool))
         {
-            Debug.LogError("instance cant be null.");
+            CSLog.Error("no characterInstancePool {0}", nInstanceType);
             return;
         }
-        var pool = GetCharacterPool(type);
-        if (pool.List.Contains(entity))
-        {
-            Debug.LogError($"pool already has instance. {entity.name}");
+        pool.Add(instance);
+        if (instance is not null && instance.destroy != null)
+            instance.destroy.instanceType = nInstanceType;
+    }
+
+    /// <summary>Takes the actor off the list of the kind its destroy module records; the object stays.</summary>
+    public void Remove(XModuleEntity instance)
+    {
+        if (instance is null || instance.destroy == null)
             return;
+        GetCharacterPool(instance.destroy.instanceType)?.Remove(instance);
+    }
+
+    /// <summary>Forgets every pool without touching their objects.</summary>
+    public void Clear()
+    {
+        m_InstancePools.Clear();
+        m_CharacterInstancePools.Clear();
+    }
+
+    /// <summary>Destroys the registered objects of every kind but the lobby's player models.</summary>
+    public void ClearGameObjects(GameObject exceptGO)
+    {
+        foreach (var (type, pool) in m_InstancePools)
+            if (type != XInstanceType.LobbyPlayer)
+                DestroyChildren(pool.Root, exceptGO);
+        foreach (var (type, pool) in m_CharacterInstancePools)
+        {
+            if (type == XInstanceType.LobbyPlayer)
+                continue;
+            DestroyChildren(pool.Root, exceptGO);
+            pool.List.Clear();
         }
-        pool.List.Add(entity);
-        entity.transform.SetParent(pool.Root.transform, true);
-        if (entity.destroy != null)
-            entity.destroy.instanceType = type;
     }
 
-    public static void Remove(XModuleEntity entity)
+    public void ClearCharacterPool(XInstanceType type)
     {
-        if (entity?.destroy != null)
-            GetCharacterPool(entity.destroy.instanceType).List.Remove(entity);
+        if (!m_CharacterInstancePools.TryGetValue(type, out var pool))
+            return;
+        DestroyChildren(pool.Root, null);
+        pool.List.Clear();
     }
 
-    public static XCharacterInstancePool GetCharacterPool(XInstanceType type)
+    private static void DestroyChildren(Transform root, GameObject exceptGO)
     {
-        if (!s_pools.TryGetValue(type, out var pool) || pool.Root == null)
-            s_pools[type] = pool = new XCharacterInstancePool(type);
-        return pool;
+        if (root == null)
+            return;
+        for (var i = root.childCount - 1; i >= 0; i--)
+        {
+            var child = root.GetChild(i).gameObject;
+            if (child != exceptGO)
+                EngineObject.Destroy(child);
+        }
     }
-}
 
-/// <summary>The live actors of one kind in registration order, under one root object.</summary>
-[Pending]
-public sealed class XCharacterInstancePool
-{
-    public readonly List<XModuleEntity> List = [];
-    public readonly GameObject Root;
-
-    public XCharacterInstancePool(XInstanceType type)
+    /// <summary>Runs the action on each actor of the kind, reading the list's length again before each step.</summary>
+    public void Foreach(XInstanceType nInstanceType, Action<XModuleEntity> action)
     {
-        Root = new GameObject($"InstancePool_{type}");
-        EngineObject.DontDestroyOnLoad(Root);
+        var pool = GetCharacterPool(nInstanceType);
+        if (pool == null || action == null)
+            return;
+        for (var i = 0; i < pool.List.Count; i++)
+            if (pool.List[i] is not null)
+                action(pool.List[i]);
     }
 }

@@ -1,7 +1,6 @@
 namespace Client;
 
-/// <summary>The object pools by kind.</summary>
-[Pending]
+/// <summary>The kinds of object pool, one pool each.</summary>
 public enum XPoolType
 {
     MAP_OBJECT = 0,
@@ -11,4 +10,14 @@ public enum XPoolType
     SKILL = 4,
     INTERFACE = 5,
     ETC = 6,
+}
+
+/// <summary>Compares pool kinds by number, without boxing.</summary>
+public sealed class XPoolTypeComparer : IEqualityComparer<XPoolType>
+{
+    public static readonly XPoolTypeComparer Instance = new();
+
+    public bool Equals(XPoolType x, XPoolType y) => x == y;
+
+    public int GetHashCode(XPoolType obj) => (int)obj;
 }

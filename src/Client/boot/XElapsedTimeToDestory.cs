@@ -54,7 +54,7 @@ public class XElapsedTimeToDestory : Behaviour
         if (m_scale.HasValue)
             transform.localScale = m_scale.Value;
         if (usePool)
-            XObjectPoolManager.Destroy(poolType, gameObject);
+            XGlobal.ObjectPoolManager?.Destroy(poolType, gameObject);
         else
             Destroy(gameObject);
     }

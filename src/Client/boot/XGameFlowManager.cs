@@ -15,5 +15,8 @@ public enum GameFlowTypes
 [Pending]
 public static class XGameFlowManager
 {
-    public static GameFlowTypes GetFlowType() => GameFlowTypes.None;
+    /// <summary>The flow of the scene on screen; set by the flow machine.</summary>
+    public static GameFlowTypes CurrentFlowType = GameFlowTypes.None;
+
+    public static GameFlowTypes GetFlowType() => CurrentFlowType;
 }

@@ -1,10 +1,13 @@
 namespace Client;
 
-/// <summary>The in-game session object.</summary>
+/// <summary>Scene changes of the game.</summary>
 [Pending]
 public class XGameManager
 {
     public static void LoadTitleScene() { }
+
+    /// <summary>Changes to the named scene through the loading scene.</summary>
+    public static void ChangeScene(string sceneName, bool synchronizeRealtime) { }
 
     /// <summary>Where the session stands.</summary>
     public XGameState GameState;

@@ -9,15 +9,27 @@ public static class XGlobal
     /// <summary>The current match selection.</summary>
     public static XGameData GameData;
 
+    /// <summary>The object pools by kind.</summary>
+    public static XObjectPoolManager ObjectPoolManager;
+
+    /// <summary>The live instances by kind.</summary>
+    public static XInstanceManager InstanceManager;
+
+    /// <summary>Sprites by key, with their caches.</summary>
+    public static XSpriteLoader spriteLoader;
+
     /// <summary>The client's table registry.</summary>
     public static XProtoInfoManagers proto;
+
+    /// <summary>The device-local data.</summary>
+    public static XLocalData LocalData;
+
+    /// <summary>The PvP rules built from the tables once they are loaded.</summary>
+    public static PVPLogic PVPLogic;
+
+    public static XMailManager MailManager;
 
     public static XGameManager GameManager;
 
     public static XGameModeManager GameModeManager;
-
-    public static XOption Option;
-
-    /// <summary>The device-local data.</summary>
-    public static XLocalData LocalData;
 }

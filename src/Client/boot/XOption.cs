@@ -2,13 +2,14 @@ namespace Client;
 
 /// <summary>The player's options.</summary>
 [Pending]
-public class XOption
+public static class XOption
 {
     public static float PostPingFrequency;
     public static float PostPollingPingFrequency;
+    public static string Language = "en-US";
+    public static bool DeveloperMode;
 
     /// <summary>On-screen sticks stay at a fixed place instead of appearing under the thumb.</summary>
-    public bool VirtualPadStaticMode = true;
-
-    public bool DeveloperMode;
+    public static bool VirtualPadStaticMode = true;
+    public static bool UseLocalData;
 }

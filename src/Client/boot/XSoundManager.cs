@@ -7,4 +7,7 @@ public static class XSoundManager
     public static float Play(string key) => 0f;
 
     public static void PlayAtPath(string path, object sourceObj) { }
+
+    /// <summary>The title's music loop.</summary>
+    public static void PlayTitleMusic() { }
 }

@@ -1,7 +1,7 @@
 namespace Client;
 
 /// <summary>Korean postpositions that change with the syllable before them.</summary>
-public static class Korean
+public static partial class Korean
 {
     public static class XJosa
     {

@@ -1,12 +1,20 @@
 namespace Client;
 
-/// <summary>The data-driven tutorial engine.</summary>
+/// <summary>The data-driven tutorial engine that screens notify of clicks, state changes and level-ups.</summary>
 [Pending]
 public static class XTutorialManager
 {
+    /// <summary>True while a tutorial is running.</summary>
+    public static bool Progress { get; set; }
+
     public static bool IsProgressTutorial(TutorialType type) => false;
 
     public static int GetCurOrder() => 0;
 
     public static bool NextTutorial(TutorialType type, float delay) => false;
+
+    public static void TutoCompletedReset() { }
+
+    /// <summary>Hands the server's tutorial state to the tutorial's stored data.</summary>
+    public static void SetServerState(Dictionary<int, int> clearGroups, List<int> cleared) { }
 }

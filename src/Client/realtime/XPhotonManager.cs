@@ -18,4 +18,7 @@ public abstract class XPhotonManager
         byte group,
         object[] data
     );
+
+    /// <summary>The account id as player name and the player's name as its "nickname" property.</summary>
+    public static void UpdatePlayerName(string accountId, string nickname) { }
 }

@@ -2,13 +2,70 @@ using Newtonsoft.Json.Linq;
 
 namespace Client;
 
-/// <summary>The player's owned heroes.</summary>
-[Pending]
-public class XCharacterInventory
+/// <summary>A set of heroes: the player's owned ones, or the display heroes of those not owned.</summary>
+public class XCharacterInventory : XActorInventory
 {
-    public void UpdateCharacterFromServer(JToken source) { }
+    protected override string InvalidIdText => "invalid character id : ";
 
-    public void UpdateCharacterListFromServer(JArray list) { }
+    public bool Add(XModuleActor newCharacter) => AddActor(newCharacter);
 
-    public void PatchCharacterListByDiff(JObject diff) { }
+    public bool Add(
+        string uid,
+        int charId,
+        int skinId,
+        int level,
+        int xp,
+        SkillSpecialized specialized_skill_list,
+        Netdata_EquipedItem[] equipItems,
+        bool isShowed,
+        List<int> skinList
+    ) => AddNew(uid, charId, skinId, level, specialized_skill_list, equipItems, isShowed, skinList);
+
+    public void AddCharacaterFromNetData(Netdata_Char data) =>
+        AddFromRecord(data, data?.skin_id ?? 0, data?.specialized_skill_list, data?.skins);
+
+    public bool HasCharacter(int charId) => HasCharId(charId);
+
+    public int GetMyCharacterMaxLevel() => MaxLevel();
+
+    public void UpdateCharacterListFromServer(JArray arr) =>
+        UpdateCharacterListFromServer(ReadRecords<Netdata_Char>(arr));
+
+    public void UpdateCharacterListFromServer(List<Netdata_Char> list)
+    {
+        Clear();
+        foreach (var record in list ?? [])
+            AddCharacaterFromNetData(record);
+    }
+
+    /// <summary>Replaces one hero; the replaced entry moves to the end.</summary>
+    public void UpdateCharacterFromServer(JToken source)
+    {
+        var record = source?.ToObject<Netdata_Char>();
+        if (record == null)
+            return;
+        Remove(record.uid);
+        AddCharacaterFromNetData(record);
+    }
+
+    /// <summary>Patches the whole list and rebuilds every actor from the result.</summary>
+    public void PatchCharacterListByDiff(JObject diffJObj)
+    {
+        var patched = ObjectDiffPatch.PatchObject(MakeTDNetDataChar(), diffJObj);
+        UpdateCharacterListFromServer(patched.liNetChar);
+    }
+
+    /// <summary>A single-hero diff is accepted and changes nothing; full blocks carry every change.</summary>
+    public void PatchCharacterByDiff(JObject diffJObj) { }
+
+    public NetData_Char_List MakeTDNetDataChar()
+    {
+        var list = new NetData_Char_List();
+        foreach (var actor in m_list)
+            if (actor != null)
+                list.liNetChar.Add(actor.ToNetDataChar());
+        return list;
+    }
+
+    public void UpdateAllCharacterTalentStatus() => RefreshAll();
 }

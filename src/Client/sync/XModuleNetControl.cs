@@ -7,6 +7,9 @@ public abstract class XModuleNetControl : XModuleBase
     /// <summary>Whether this client owns the actor's network view.</summary>
     public abstract bool IsMine { get; }
 
+    /// <summary>The actor's network module.</summary>
+    public virtual XModulePhoton ModulePhoton => me != null ? me.GetComponent<XModulePhoton>() : null;
+
     public override string GetTypeStr() => nameof(XModuleNetControl);
 
     public virtual void SyncMoveStart(Vector3 dir, float speed) { }

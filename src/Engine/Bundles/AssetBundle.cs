@@ -116,17 +116,16 @@ public sealed class AssetBundle
     /// <summary>The asset and the assets it holds of the type (the sprites of a sheet); empty when there is none.</summary>
     public object[] LoadAssetWithSubAssets(string assetName, Type type)
     {
-        if (LoadAsset(assetName, type) is { } single)
-            return [single];
         if (LoadAsset(assetName, type.MakeArrayType()) is System.Collections.IEnumerable many)
         {
             var found = new List<object>();
             foreach (var item in many)
                 if (item is not null && type.IsInstanceOfType(item))
                     found.Add(item);
-            return [.. found];
+            if (found.Count > 0)
+                return [.. found];
         }
-        return [];
+        return LoadAsset(assetName, type) is { } single ? [single] : [];
     }
 
     /// <summary>Loads at the next frame; ends with a null asset when the bundle has none of that name and type.</summary>

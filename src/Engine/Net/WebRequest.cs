@@ -22,10 +22,7 @@ public sealed class WebRequest : IDisposable
     public const string TimeoutError = "Request timeout";
     public const string ConnectError = "Cannot connect to destination host";
 
-    static readonly HttpClient s_client = new(new SocketsHttpHandler { AllowAutoRedirect = true })
-    {
-        Timeout = Timeout.InfiniteTimeSpan,
-    };
+    static HttpClient s_client = MakeClient(10, true, 120);
     static readonly ConcurrentQueue<Action> s_finished = new();
     static readonly Action s_frameStep = Deliver;
     static int s_inFlight;
@@ -36,6 +33,24 @@ public sealed class WebRequest : IDisposable
     WebRequestAsyncOperation? m_operation;
     volatile float m_progress;
     volatile bool m_aborted;
+
+    /// <summary>
+    /// The connection pool every request shares: connections per server, keep-alive and how long an idle
+    /// connection stays open. Requests already under way keep the pool they started on.
+    /// </summary>
+    public static void ConfigureConnections(int maxConnectionsPerServer, bool keepAlive, int maxIdleSeconds) =>
+        s_client = MakeClient(maxConnectionsPerServer, keepAlive, maxIdleSeconds);
+
+    static HttpClient MakeClient(int maxConnectionsPerServer, bool keepAlive, int maxIdleSeconds)
+    {
+        var handler = new SocketsHttpHandler
+        {
+            AllowAutoRedirect = true,
+            MaxConnectionsPerServer = Math.Max(1, maxConnectionsPerServer),
+            PooledConnectionIdleTimeout = TimeSpan.FromSeconds(keepAlive ? Math.Max(0, maxIdleSeconds) : 0),
+        };
+        return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+    }
 
     public WebRequest(string url, string method)
     {

@@ -51,6 +51,27 @@ public sealed partial class GameContext
         );
     }
 
+    /// <summary>
+    /// Changes another account's document inside this command's transaction, such as a gift from a friend. The
+    /// change is written at once; the other account's members kept beside its document are left alone.
+    /// </summary>
+    public void UpdateOtherUser(long userId, Action<UserDataBase> change)
+    {
+        if (userId == UserId)
+            throw new InvalidOperationException("the command's own account changes through User");
+        if (Scalar("SELECT doc FROM users WHERE user_id = $u", ("$u", userId)) is not string document)
+            throw new GameException(ApiReturnCode.NotExistsUserName, "no such player");
+        var user =
+            JsonConvert.DeserializeObject<UserDataBase>(document, DocumentSettings)
+            ?? throw new InvalidDataException("empty user document");
+        change(user);
+        Execute(
+            "UPDATE users SET doc = $d WHERE user_id = $u",
+            ("$d", JsonConvert.SerializeObject(user, DocumentSettings)),
+            ("$u", userId)
+        );
+    }
+
     /// <summary>Stores a brand-new user document for the account.</summary>
     internal void InsertUser(long userId, UserDataBase user) =>
         Execute(

@@ -53,6 +53,14 @@ public sealed class GameDatabase
             score INTEGER NOT NULL,
             record TEXT NOT NULL DEFAULT '{}',
             PRIMARY KEY (season, rank_type, user_id));
+        CREATE TABLE IF NOT EXISTS friends (
+            user_id INTEGER NOT NULL,
+            other_id INTEGER NOT NULL,
+            state TEXT NOT NULL,
+            since INTEGER NOT NULL,
+            point_sent INTEGER NOT NULL DEFAULT 0,
+            PRIMARY KEY (user_id, other_id));
+        CREATE INDEX IF NOT EXISTS friends_other ON friends (other_id, state);
         CREATE INDEX IF NOT EXISTS ranking_order ON ranking (season, rank_type, score DESC);
         """;
 

@@ -14,5 +14,6 @@ public static class GameHandlers
         SystemHandlers.Register(registry);
         RankingHandlers.Register(registry);
         InMatchHandlers.Register(registry);
+        FriendHandlers.Register(registry);
     }
 }

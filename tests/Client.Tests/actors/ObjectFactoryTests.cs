@@ -17,13 +17,18 @@ public class ObjectFactoryTests : ActorTest
         ContentRoot.Override(ContentTables.Root());
         s_tables ??= XTableLoad.LoadAll(ContentTables.Root(), false, out _);
         XGlobal.proto = s_tables;
+        // Actors take their models from the character pool.
+        EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/Game/ObjectPools"));
         XGameData.Multiplay = false;
         XGameData.AIMode = false;
+        XGlobal.InstanceManager = new XInstanceManager();
+        new GameObject("InstancePools").AddComponent<XInstancePoolsInitializers>().Initialize();
     }
 
     public override void Dispose()
     {
         XGlobal.proto = null;
+        XGlobal.InstanceManager = null;
         base.Dispose();
     }
 
@@ -35,7 +40,7 @@ public class ObjectFactoryTests : ActorTest
         Assert.Equal(new Vector3(2, 0, 3), me.transform.position);
         Assert.Equal(["AI/PlayerBehavior"], me.behavierTree.treePaths);
         Assert.Equal(2, me.GetComponents<BehaviourTree>().Length);
-        Assert.Contains(me, XInstanceManager.GetCharacterPool(XInstanceType.Player).List);
+        Assert.Contains(me, XGlobal.InstanceManager.GetCharacterPool(XInstanceType.Player).List);
         Assert.Equal(XInstanceType.Player, me.destroy.instanceType);
         Assert.True(me.actor.Initialized);
         Assert.True(me.IsAI);
@@ -55,7 +60,7 @@ public class ObjectFactoryTests : ActorTest
     public void A_monster_is_registered_as_NPC_on_its_team_and_a_level_actor_below_level_1_gets_level_1()
     {
         var npc = new XObjectFactory_NPC(Vector3.zero, new Vector3(0, 90, 0), Monster).Run();
-        Assert.Contains(npc, XInstanceManager.GetCharacterPool(XInstanceType.NPC).List);
+        Assert.Contains(npc, XGlobal.InstanceManager.GetCharacterPool(XInstanceType.NPC).List);
         Assert.Equal(XTeamEnum.MonsterTeam, npc.team.m_Team);
         Assert.Equal(90f, npc.transform.eulerAngles.y, 3);
         Assert.Equal(1, npc.actor.m_desc.DefaultChar.level);
@@ -85,7 +90,7 @@ public class ObjectFactoryTests : ActorTest
         Assert.Equal(name, me.name);
         Assert.False(me.enabled);
         Assert.True(me.lobbyUI.m_isShowed);
-        Assert.Contains(me, XInstanceManager.GetCharacterPool(XInstanceType.LobbyPlayer).List);
+        Assert.Contains(me, XGlobal.InstanceManager.GetCharacterPool(XInstanceType.LobbyPlayer).List);
     }
 
     [Fact]

@@ -16,6 +16,9 @@ public class JobCatalogueTests
             if (type.IsAbstract || !type.IsSubclassOf(typeof(XNetProcessBase)))
                 continue;
             var job = (XNetProcessBase)Activator.CreateInstance(type);
+            // Title jobs that only sequence the chain send nothing.
+            if (job.MakeNetCommandType() == null)
+                continue;
             job.SetParams(new CSNetParameters { { "n", 1 } });
             job.Work();
             var command = job.MakeNetCommand();
@@ -24,7 +27,8 @@ public class JobCatalogueTests
             var query = command.GetParamText();
             if (anonymous.Contains(job.Name))
                 Assert.Equal("?n=1", query);
-            else if (job is not XNetProcess_SyncBase)
+            // Title jobs place the session where their command wants it, or send none before login.
+            else if (job is not XNetProcess_SyncBase and not XNetProcessLoginBase)
                 Assert.StartsWith("?sid=s", query);
             count++;
         }

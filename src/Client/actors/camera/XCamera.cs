@@ -85,9 +85,9 @@ public partial class XCamera
 
     static GameObject CreatePooled(string path)
     {
-        var go = XObjectPoolManager.Create(XPoolType.EFFECT, path);
+        var go = XGlobal.ObjectPoolManager?.Create(XPoolType.EFFECT, path, (Transform)null);
         if (go != null)
-            XInstanceManager.Push(XInstanceType.Effect, go);
+            XGlobal.InstanceManager?.Push(XInstanceType.Effect, go);
         return go;
     }
 

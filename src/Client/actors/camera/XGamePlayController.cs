@@ -63,7 +63,7 @@ public class XGamePlayController : Behaviour
             m_spectator.HandleObserverMove();
             return;
         }
-        if (XGlobal.Option is not { DeveloperMode: true } || !Input.GetKey(KeyCode.LeftControl))
+        if (!XOption.DeveloperMode || !Input.GetKey(KeyCode.LeftControl))
             return;
         var settings = XSystemData.instance;
         var wheel = Input.GetAxis("Mouse ScrollWheel");

@@ -27,7 +27,7 @@ public abstract class XObjectFactory
             XGameManager.LoadTitleScene();
             return null;
         }
-        XInstanceManager.Push(XInstanceType.ETC, go);
+        XGlobal.InstanceManager?.Push(XInstanceType.ETC, go);
         return go;
     }
 }

@@ -25,7 +25,7 @@ public class XObjectFactory_AIPlayer : XObjectFactory_Actor
             return null;
         XAddComponentHelper.AddComponentAIPlayer(go);
         var me = go.GetME();
-        XInstanceManager.Push(XInstanceType.Player, me);
+        XGlobal.InstanceManager?.Push(XInstanceType.Player, me);
         me.behavierTree?.SetBehavior(XAIHelper.GetBehavierTreeAssetName(XGameData.GameModeType));
         me.Notify_OnActorInit(m_desc);
         XUIMgr_Game.RefreshMiniMapPlayer();

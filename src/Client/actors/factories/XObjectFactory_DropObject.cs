@@ -19,7 +19,7 @@ public class XObjectFactory_DropObject : XObjectFactory_Local
         XAddComponentHelper.AddComponentDropObject(go);
         var me = go.GetME();
         me.Notify_OnActorInit(new XModuleActor.CreationDesc(actorInfo.nID, 1));
-        XInstanceManager.Push(XInstanceType.DropObject, me);
+        XGlobal.InstanceManager?.Push(XInstanceType.DropObject, me);
         XUIMgr_Game.RefreshMiniMapItem();
         if (
             XTutorialManager.IsProgressTutorial(TutorialType.RecruitAndTeamGuide)

@@ -20,7 +20,7 @@ public class XObjectFactory_LevelMapObject : XObjectFactory_Local
             return null;
         XAddComponentHelper.AddComponentLevelMapObject(go);
         var me = go.GetME();
-        XInstanceManager.Push(XInstanceType.MapObject, me);
+        XGlobal.InstanceManager?.Push(XInstanceType.MapObject, me);
         me.Notify_OnActorInit(new XModuleActor.CreationDesc(actorId, lev));
         return me;
     }

@@ -15,7 +15,7 @@ public class XObjectFactory_LevelWall : XObjectFactory_Local
             return null;
         XAddComponentHelper.AddComponentWall(go);
         var me = go.GetME();
-        XInstanceManager.Push(XInstanceType.MapObject, me);
+        XGlobal.InstanceManager?.Push(XInstanceType.MapObject, me);
         me.Notify_OnActorInit(new XModuleActor.CreationDesc(actorId, 1));
         return me;
     }

@@ -45,7 +45,7 @@ public class XObjectFactory_LobbyPlayer : XObjectFactory_Actor
         go.name = ObjectName;
         XAddComponentHelper.AddComponentLobbyPlayer(go);
         var me = go.GetME();
-        XInstanceManager.Push(Kind, me);
+        XGlobal.InstanceManager?.Push(Kind, me);
         me.Notify_OnActorInit(desc);
         me.actor.RefreshStatus();
         me.lobbyUI.InitLobbyChar(lobbyCharCreationDesc);

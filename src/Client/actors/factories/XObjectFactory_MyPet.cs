@@ -27,7 +27,7 @@ public class XObjectFactory_MyPet : XObjectFactory_Local
             return null;
         XAddComponentHelper.AddComponentMyPet(go, ownerMe);
         var me = go.GetME();
-        XInstanceManager.Push(XInstanceType.Pet, me);
+        XGlobal.InstanceManager?.Push(XInstanceType.Pet, me);
         me.behavierTree?.SetBehavior("AI/PetBehavior");
         me.behavierTree?.ReserveEnableOnReady();
         if (me.control is XModuleMyControlForPet petControl)

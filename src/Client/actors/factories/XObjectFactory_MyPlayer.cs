@@ -37,7 +37,7 @@ public class XObjectFactory_MyPlayer : XObjectFactory_Actor
             return null;
         XAddComponentHelper.AddComponentMyPlayer(go);
         var me = go.GetME();
-        XInstanceManager.Push(XInstanceType.Player, me);
+        XGlobal.InstanceManager?.Push(XInstanceType.Player, me);
         if (!IsNetworkObject)
         {
             XAddComponentHelper.AddAIComponents(go);

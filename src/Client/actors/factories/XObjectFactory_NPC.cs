@@ -15,7 +15,7 @@ public class XObjectFactory_NPC : XObjectFactory_Local
         if (go == null || actorInfo == null)
             return null;
         var me = XAddComponentHelper.AddComponentMonster(go);
-        XInstanceManager.Push(XInstanceType.NPC, me);
+        XGlobal.InstanceManager?.Push(XInstanceType.NPC, me);
         me.Notify_OnActorInit(new XModuleActor.CreationDesc(actorInfo.nID, Level));
         return me;
     }

@@ -43,7 +43,7 @@ public class XObjectFactory_NetAIPlayer : XObjectFactory_Net
         var me = go.GetME();
         me.behavierTree?.SetBehavior(XAIHelper.GetNetAIPlayerBehavierTreeAssetName());
         me.Notify_OnActorInit(m_desc);
-        XInstanceManager.Push(XInstanceType.Player, me);
+        XGlobal.InstanceManager?.Push(XInstanceType.Player, me);
         return me;
     }
 }

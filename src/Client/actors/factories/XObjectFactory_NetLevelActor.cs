@@ -32,7 +32,7 @@ public class XObjectFactory_NetLevelActor : XObjectFactory_Net
     {
         var go = XObjectHelper.InstantiateSceneObject(m_prefabName, actorId, level, team, position, rotation);
         if (go != null)
-            XInstanceManager.Push(XInstanceType.ETC, go);
+            XGlobal.InstanceManager?.Push(XInstanceType.ETC, go);
         return go;
     }
 
@@ -45,7 +45,7 @@ public class XObjectFactory_NetLevelActor : XObjectFactory_Net
             return null;
         XAddComponentHelper.AddComponentNetAIPlayer(go);
         var me = go.GetME();
-        XInstanceManager.Push(XInstanceType.NetMonster, me);
+        XGlobal.InstanceManager?.Push(XInstanceType.NetMonster, me);
         me.behavierTree?.SetBehavior(XAIHelper.GetNetMonsterBehavierTreeAssetName());
         me.Notify_OnActorInit(Description);
         return me;

@@ -27,7 +27,7 @@ public class XObjectFactory_NetPlayer : XObjectFactory_Actor
             return existing;
         XAddComponentHelper.AddComponentNetPlayer(go);
         var me = go.GetME();
-        XInstanceManager.Push(XInstanceType.Player, me);
+        XGlobal.InstanceManager?.Push(XInstanceType.Player, me);
         me.Notify_OnActorInit(m_desc);
         return me;
     }

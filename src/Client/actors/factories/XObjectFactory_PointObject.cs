@@ -20,7 +20,7 @@ public class XObjectFactory_PointObject : XObjectFactory_Local
             return null;
         XAddComponentHelper.AddComponentPointObject(go);
         var me = go.GetME();
-        XInstanceManager.Push(XInstanceType.DropObject, me);
+        XGlobal.InstanceManager?.Push(XInstanceType.DropObject, me);
         go.GetComponent<XModuleDropObjectProperty>().DropObjectIndex = dropObjectIndex;
         me.Notify_OnActorInit(new XModuleActor.CreationDesc(actorInfo.nID, 1));
         XUIMgr_Game.RefreshMiniMapFlag();

@@ -81,12 +81,12 @@ public class XMeshHelper : Behaviour
         name = (name ?? "").ToLowerInvariant();
         if (name.Length == 0)
             return null;
-        var go = XObjectPoolManager.Create(XPoolType.EFFECT, name);
+        var go = XGlobal.ObjectPoolManager?.Create(XPoolType.EFFECT, name, (Transform)null);
         if (go == null)
             return null;
         var oldScale = go.transform.localScale;
         go.transform.localScale = oldScale * scale;
-        XInstanceManager.Push(XInstanceType.Effect, go);
+        XGlobal.InstanceManager?.Push(XInstanceType.Effect, go);
         var any = false;
         foreach (var ps in go.GetComponentsInChildren<ParticleSystem>(true))
         {

@@ -174,12 +174,12 @@ public partial class XModuleMesh
         {
             ChangeMeshColor(m_defaultColor);
             SetDefaultMaterials();
-            XObjectPoolManager.Destroy(XPoolType.CHARACTER, goModel);
+            XGlobal.ObjectPoolManager?.Destroy(XPoolType.CHARACTER, goModel);
             goModel = null;
         }
         if (goShadow != null)
         {
-            XObjectPoolManager.Destroy(XPoolType.ETC, goShadow);
+            XGlobal.ObjectPoolManager?.Destroy(XPoolType.ETC, goShadow);
             goShadow = null;
         }
         m_characterInfo = null;

@@ -202,7 +202,7 @@ public partial class XModuleMesh : XModuleBase
             return;
         if (XGameFlowManager.GetFlowType() != GameFlowTypes.Game || me == null)
             return;
-        goShadow = XObjectPoolManager.Create(XPoolType.ETC, ShadowPath);
+        goShadow = XGlobal.ObjectPoolManager?.Create(XPoolType.ETC, ShadowPath, (Transform)null);
         if (goShadow == null)
             return;
         goShadow.transform.SetParent(me.transform, false);

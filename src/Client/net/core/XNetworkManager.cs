@@ -104,6 +104,31 @@ public class XNetworkManager : CSNetworkManager
 
     public void ClearProcess() => processor?.Clear();
 
+    /// <summary>Starts the title job chain; the title flow calls it each time the title loads.</summary>
+    public void StarTitleProcess() => processor.ScheduleProcess<XNetProcess_GetClientProtoInfo>(null, null, null);
+
+    /// <summary>The Korean publisher's SDK start, on the given queue or this service's own.</summary>
+    public void InitJexo(INetProcessor queue = null) =>
+        (queue ?? processor).ScheduleProcess<XNetProcess_MavrikJexoInit>(null, null, null);
+
+    /// <summary>The Korean publisher's game-server login.</summary>
+    public void StartLogin() => processor.ScheduleProcess<XNetProcess_Login>(null, null, null);
+
+    /// <summary>
+    /// A plain GET of another service's address with a 60-second time-out; the callback hears on the main thread,
+    /// with no response when the request failed. Nothing is decoded.
+    /// </summary>
+    public void HttpRequestByGet(string uri, Action<string, XHttpResponse> callback)
+    {
+        var request = new WebRequest(uri, "GET") { timeout = 60 };
+        request.SendWebRequest().completed += _ =>
+        {
+            var outcome = XHttpOutcome.From(request);
+            request.Dispose();
+            callback?.Invoke(uri, outcome.HasResponse ? new XHttpResponse(outcome.Status, outcome.Body) : null);
+        };
+    }
+
     public string GetCommandDebugLog() => AsJson(m_HttpNetwork.quDebugCommand);
 
     public string GetHttpRequestFailCommandLog() => AsJson(m_HttpNetwork.quRquestFailCommand);

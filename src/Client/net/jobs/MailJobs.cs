@@ -6,11 +6,6 @@ public class XNetProcess_GetMailList : XNetProcess_Command<CSNetCommand_GetMailL
     public override string Name => "GetMailList";
 }
 
-public class XNetProcess_GetMaildata : XNetProcess_Command<CSNetCommand_GetMailList>
-{
-    public override string Name => "GetMaildata";
-}
-
 public class XNetProcess_PopMail : XNetProcess_Command<CSNetCommand_PopMail>
 {
     public override string Name => "PopMail";

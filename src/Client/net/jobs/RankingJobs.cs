@@ -32,11 +32,6 @@ public class XNetProcess_GetRankingList : XNetProcess_Command<CSNetCommand_GetRa
     public override string Name => "GetRankingList";
 }
 
-public class XNetProcess_GetLastSeasonLobbyRankerList : XNetProcess_Command<CSNetCommand_GetLastSeasonLobbyRankerList>
-{
-    public override string Name => "GetLastSeasonLobbyRankerList";
-}
-
 public class XNetProcess_GetRanker : XNetProcess_Command<CSNetCommand_GetRanker>
 {
     public override string Name => "GetRanker";

@@ -4,6 +4,24 @@ namespace Client;
 public class XNetProcess_GetTutorialInfo : XNetProcess_Command<CSNetCommand_GetTutorialInfo>
 {
     public override string Name => "GetTutorialInfo";
+
+    /// <summary>On the title road the mail list follows; its answer refreshes the screens and fills the mail box.</summary>
+    public override bool HandleResponse_User()
+    {
+        if (m_nLastErrorCode == ApiReturnCode.Success && XGameFlowManager.GetFlowType() == GameFlowTypes.Title)
+            m_processor?.ScheduleProcess<XNetProcess_GetMaildata>(
+                new CSNetParameters { { ApiParamKeys.SessionId, XLoginInfo.SID } },
+                null,
+                (errno, _, json) =>
+                {
+                    if (errno != ApiReturnCode.Success)
+                        return;
+                    XUIManager.NotifyToUI("OnNetdataUpdated_Userdata", XGlobal.MyInfo);
+                    XGlobal.MailManager?.LoadMails(json?[ApiParamKeys.Result] as Newtonsoft.Json.Linq.JObject);
+                }
+            );
+        return base.HandleResponse_User();
+    }
 }
 
 public class XNetProcess_GetTutorialCharacter : XNetProcess_Command<CSNetCommand_GetTutorialCharacter>

@@ -25,15 +25,6 @@ public class XNetProcess_CheckAttendance : XNetProcess_Command<CSNetCommand_Chec
     public override bool showLoadingIcon => false;
 }
 
-public class XNetProcess_CheckVersion : XNetProcess_Command<CSNetCommand_CheckVersion>
-{
-    public override string Name => "CheckVersion";
-
-    protected override int[] ClaimedCodes => [(int)ApiReturnCode.Invalid_GameVersion];
-
-    protected override bool SendsSession => false;
-}
-
 public class XNetProcess_QuestComplete : XNetProcess_Command<CSNetCommand_QuestComplete>
 {
     public override string Name => "DailyQuestComplete";

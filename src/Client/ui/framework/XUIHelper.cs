@@ -27,4 +27,19 @@ public static class XUIHelper
         go.SetActive(visible);
         return go;
     }
+
+    /// <summary>The colour of an item rarity; white for any other value.</summary>
+    public static Color GetRarityColor(ItemRarity rarity) =>
+        rarity switch
+        {
+            ItemRarity.Common => RGBToColor(141, 141, 141),
+            ItemRarity.Uncommon => RGBToColor(26, 221, 0),
+            ItemRarity.Rare => RGBToColor(0, 181, 255),
+            ItemRarity.Epic => RGBToColor(188, 0, 255),
+            ItemRarity.Legend => RGBToColor(255, 111, 0),
+            ItemRarity.Ancient => RGBToColor(229, 0, 0),
+            _ => Color.white,
+        };
+
+    public static Color RGBToColor(byte r, byte g, byte b) => new(r / 255f, g / 255f, b / 255f, 1f);
 }

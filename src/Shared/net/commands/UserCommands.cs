@@ -35,6 +35,13 @@ public class CSNetCommand_CreateUserAccountID : CSNetCommand;
 public class CSNetCommand_LinkAccount : CSNetCommand
 {
     public override string MethodType() => "post";
+
+    /// <summary>The body: the phone number and the SMS code, each enciphered.</summary>
+    public class PostData
+    {
+        public string PhonNumber = "";
+        public string Token = "";
+    }
 }
 
 [NetCommand("api/user/login")]

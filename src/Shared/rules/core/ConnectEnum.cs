@@ -23,6 +23,9 @@ public static class ConnectEnum
     {
         Sorvell = 1,
         J8 = 2,
+
+        /// <summary>Desktop builds: no publisher SDK, this installation's own account.</summary>
+        Local = 3,
     }
 
     public enum RegionType

@@ -1,0 +1,105 @@
+namespace Client;
+
+public static partial class XLoginInfo
+{
+    private const string LinkingKey = "is_Lingking";
+
+    /// <summary>A stored value: its key, whether it is a secret, and how to read and write the field.</summary>
+    private sealed record Entry(string Key, bool Secret, string Default, Func<string> Get, Action<string> Set);
+
+    // The load order; a save writes "auto_login" and "login_type" first, then the rest in this order.
+    private static readonly Entry[] s_entries =
+    [
+        new("auto_login", false, "false", () => autoLogin, v => autoLogin = v),
+        new("login_type", false, "0", () => Login_Type, v => Login_Type = v),
+        new("phone_number", true, "", () => PhoneNumber, v => PhoneNumber = v),
+        new("certification_number", true, "", () => CertificationNumber, v => CertificationNumber = v),
+        new("wechat_code", true, "", () => WeChatCode, v => WeChatCode = v),
+        new("wechat_openid", false, "", () => WeChatOpenID, v => WeChatOpenID = v),
+        new("wechat_accessToken", true, "", () => WeChatAccessToken, v => WeChatAccessToken = v),
+        new("wechat_refreshToken", true, "", () => WeChatRefreshToken, v => WeChatRefreshToken = v),
+        new("qq_openid", false, "", () => QQOpenID, v => QQOpenID = v),
+        new("qq_accessToken", true, "", () => QQAccessToken, v => QQAccessToken = v),
+        new("j8_openid", false, "", () => J8OpenID, v => J8OpenID = v),
+        new("j8_userName", false, "", () => J8UserName, v => J8UserName = v),
+        new("j8_accessToken", true, "", () => J8AccessToken, v => J8AccessToken = v),
+        new("device_uid", false, "", () => s_deviceUid, v => s_deviceUid = v),
+        new("google_id", false, "", () => GoogleId, v => GoogleId = v),
+        new("google_token", true, "", () => GoogleToken, v => GoogleToken = v),
+        new("facebool_id", false, "", () => FacebookId, v => FacebookId = v),
+        new("facebook_token", true, "", () => FacebookToken, v => FacebookToken = v),
+        new("mk_com_id", false, "", () => MKComId, v => MKComId = v),
+        new("mk_com_token", true, "", () => MKComToken, v => MKComToken = v),
+        new("country", false, "", () => Country, v => Country = v),
+        new("session-id", true, "", () => SID, v => SID = v),
+        new("device_key", true, "", () => s_deviceKey, v => s_deviceKey = v),
+    ];
+
+    public static void Load()
+    {
+        foreach (var entry in s_entries)
+        {
+            try
+            {
+                entry.Set(ReadStored(entry.Key, entry.Default));
+            }
+            catch (Exception e)
+            {
+                entry.Set(entry.Default);
+                CSLog.Warning("XLoginInfo Exception On Load:" + e.Message);
+            }
+        }
+    }
+
+    public static void Save()
+    {
+        foreach (var entry in s_entries)
+            SaveEntry(entry);
+    }
+
+    public static void SaveAutoLogin() => SaveEntry(s_entries[0]);
+
+    public static void SaveLoginType() => SaveEntry(s_entries[1]);
+
+    /// <summary>
+    /// An empty value is not written, so the key keeps what it held; an emptied secret, though, is removed,
+    /// so that a log-out leaves no session, token or phone number on the device.
+    /// </summary>
+    private static void SaveEntry(Entry entry)
+    {
+        try
+        {
+            var value = entry.Get();
+            if (!string.IsNullOrEmpty(value))
+                WriteStored(entry.Key, value, entry.Secret);
+            else if (entry.Secret)
+                SaveStore.Delete(entry.Key);
+        }
+        catch (Exception e)
+        {
+            CSLog.Warning("XLoginInfo Exception On Save:" + e.Message);
+        }
+    }
+
+    private static string ReadStored(string key, string fallback)
+    {
+        var stored = SaveStore.LoadText(key);
+        if (stored == null)
+            return fallback;
+        return CSUrlCodec.Decode(XCredentialVault.Unprotect(stored));
+    }
+
+    private static void WriteStored(string key, string value, bool secret)
+    {
+        var escaped = CSNetHelper.Encode(value);
+        SaveStore.SaveText(key, secret ? XCredentialVault.Protect(escaped) : escaped);
+    }
+
+    /// <summary>A typed value stored under the key, or the default when there is none; nothing is unescaped.</summary>
+    public static void LoadValue<T>(string key, out T value, T defaultValue)
+    {
+        value = defaultValue;
+        if (SaveStore.Exists(key) && SaveStore.TryLoad<T>(key, out var stored) && stored is not null)
+            value = stored;
+    }
+}

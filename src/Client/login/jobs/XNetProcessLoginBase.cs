@@ -1,0 +1,137 @@
+using System.Globalization;
+
+namespace Client;
+
+/// <summary>
+/// The base of every job that runs on the title: the title's network icon while a job waits, progress texts at
+/// the bottom of the title, and a message box whose OK returns to the title for every failure.
+/// </summary>
+public abstract class XNetProcessLoginBase : XNetProcessBase
+{
+    private static readonly int[] s_codedAnswers =
+    [
+        1,
+        201,
+        203,
+        1001,
+        1005,
+        1008,
+        1009,
+        1010,
+        1998,
+        1999,
+        2000,
+        2001,
+        2019,
+        3001,
+        10000,
+        10019,
+        10021,
+    ];
+
+    protected float m_elapsedTime;
+
+    /// <summary>Set by a job that opens a dialog of its own: it never shows the network icon.</summary>
+    protected bool m_networkLoadingIconOn;
+
+    public virtual float m_networkLoadingPanelDelay => 0.2f;
+
+    public override bool HandleResponse_User() => false;
+
+    /// <summary>Title jobs carry only their own parameters; the session goes where each job puts it.</summary>
+    public override CSNetParameters MakeNetParameters() => [];
+
+    public override void Update(float delta)
+    {
+        base.Update(delta);
+        m_elapsedTime += delta;
+        if (!m_networkLoadingIconOn && m_elapsedTime >= m_networkLoadingPanelDelay)
+            XUIMgr_Title.ShowNetworkLoadingIcon(true);
+    }
+
+    public override void OnWorkFinish()
+    {
+        XUIMgr_Title.ShowNetworkLoadingIcon(false);
+        m_networkLoadingIconOn = false;
+    }
+
+    public override void OnTimeout() => NetProcessError();
+
+    public override void HandleResponse_Default()
+    {
+        if (m_nLastErrorCode == ApiReturnCode.None || IsSuccessResponse())
+            return;
+        switch (m_nLastErrorCode)
+        {
+            case ApiReturnCode.LocalNetworkError or ApiReturnCode.LocalConnectionError:
+                NetProcessError();
+                return;
+            case ApiReturnCode.HTTPRequestStates_TimedOut:
+                OnTimeout();
+                return;
+        }
+        var coded = Array.IndexOf(s_codedAnswers, (int)m_nLastErrorCode) >= 0;
+        var term = coded ? "Code/CODE_" + m_nLastErrorCode : "Code/DefaultErrorResponse";
+        NetProcessErrorReturnToTitleScene(
+            string.Format(
+                CultureInfo.InvariantCulture,
+                "{0}\r\n(errorcode:{1})",
+                LocalizeHelper.Get(term),
+                (int)m_nLastErrorCode
+            ),
+            LocalizeHelper.Get("Code/NETPROCESS_USER_NETWORK_ERROR")
+        );
+    }
+
+    /// <summary>
+    /// A progress text at the bottom of the title, in the title flow only. A text with a Latin letter is shown
+    /// only while the display language is itself written in Latin letters, so an untranslated key never shows.
+    /// </summary>
+    public static void ShowMessage(string text)
+    {
+        if (XGameFlowManager.GetFlowType() != GameFlowTypes.Title)
+            return;
+        if (string.IsNullOrEmpty(text))
+        {
+            XUIMgr_Common.HideMessageWindow();
+            return;
+        }
+        if (HasLatinLetter(text) && !LanguageUsesLatinLetters(XOption.Language))
+            return;
+        if (text.StartsWith("Code/", StringComparison.Ordinal) || text.StartsWith("UI/", StringComparison.Ordinal))
+            return;
+        XUIMgr_Common.ShowMessageBottom(text, float.MaxValue);
+    }
+
+    /// <summary>Shows the localised text of a term at the bottom of the title.</summary>
+    public static void ShowMessageTerm(string key) => ShowMessage(LocalizeHelper.Get(key));
+
+    public static bool HasLatinLetter(string text)
+    {
+        foreach (var c in text)
+            if (c is >= 'A' and <= 'Z' or >= 'a' and <= 'z')
+                return true;
+        return false;
+    }
+
+    /// <summary>Chinese, Japanese and Korean are the game's languages not written in Latin letters.</summary>
+    public static bool LanguageUsesLatinLetters(string language)
+    {
+        if (string.IsNullOrEmpty(language))
+            return false;
+        var code = language.ToLowerInvariant();
+        return !(
+            code.StartsWith("zh", StringComparison.Ordinal)
+            || code.StartsWith("ja", StringComparison.Ordinal)
+            || code.StartsWith("ko", StringComparison.Ordinal)
+        );
+    }
+
+    /// <summary>The login's three-second notification.</summary>
+    protected static void Notify(string term) => XUIMgr_Common.ShowNotification(LocalizeHelper.Get(term), 3f, 0f);
+
+    protected void Schedule<T>(CSNetParameters param = null, NetCallback callback = null)
+        where T : CSNetProcessBase, new() => m_processor?.ScheduleProcess<T>(param, null, callback);
+
+    protected static bool InTitleFlow => XGameFlowManager.GetFlowType() == GameFlowTypes.Title;
+}

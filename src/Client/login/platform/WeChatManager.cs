@@ -1,0 +1,185 @@
+using Newtonsoft.Json;
+
+namespace Client;
+
+/// <summary>
+/// WeChat sign-in: the SDK on the Android activity gives an authorization code, which is exchanged at WeChat's
+/// OAuth service for the open id and tokens the game server verifies. The app id, secret and OAuth host are
+/// deployment settings. Without an activity WeChat counts as not installed and nothing is asked.
+/// </summary>
+public class WeChatManager
+{
+    public delegate void OnComplete(bool result, string errCode);
+
+    private static WeChatManager s_instance;
+
+    public static WeChatManager Instance => s_instance ??= new WeChatManager();
+
+    public static bool isInitialize;
+
+    public static string OAuthHost => DeploymentSettings.Get("wechat_oauth_host", "https://api.weixin.qq.com");
+
+    public string appID = DeploymentSettings.Get("wechat_app_id");
+    public string appSecret = DeploymentSettings.Get("wechat_app_secret");
+    public bool isAppInstalled;
+    public OnComplete OnCompleteCallback;
+
+    /// <summary>For tests and the developer console: a fresh manager in place of the global one.</summary>
+    public static void SetInstance(WeChatManager manager) => s_instance = manager;
+
+    public string GetAppID() => appID;
+
+    public string GetAppSecret() => appSecret;
+
+    public void Reset() => OnCompleteCallback = null;
+
+    public void Initialize() =>
+        AndroidManager.instance.curActivity?.Call("CallWeChatInitialize", appID, new InitializeCallback(this));
+
+    public void SignIn(OnComplete onComplete)
+    {
+        OnCompleteCallback = onComplete;
+        AndroidManager.instance.curActivity?.Call("CallWeChatLogIn", new LoginCallback(this));
+    }
+
+    /// <summary>The SDK's answer to the sign-in: a code to exchange, or a refusal.</summary>
+    public void OnLoginResult(string result)
+    {
+        var answer =
+            JsonConvert.DeserializeObject<WechatAuthorityCallback>(result ?? "") ?? new WechatAuthorityCallback();
+        if (string.IsNullOrEmpty(answer.errCode) || answer.errCode == "0")
+        {
+            XLoginInfo.WeChatCode = answer.code ?? "";
+            RequestWeChatAccessToken();
+            return;
+        }
+        ResetLogin();
+        Complete(false, "");
+    }
+
+    public void RequestWeChatAccessToken()
+    {
+        var request = new XWeChatAccessTokenRequest(XLoginInfo.WeChatCode, appID, appSecret, "authorization_code");
+        XNetworkManager.Instance.HttpRequestByGet(request.GetUri(), OnRequestFinished);
+    }
+
+    public void RequestWeChatAccessTokenRefresh()
+    {
+        OnCompleteCallback = OnCompleteWeChatAccessTokenRefresh;
+        var request = new XWeChatAccessTokenRefreshRequest();
+        XNetworkManager.Instance.HttpRequestByGet(request.GetUri(), OnRequestFinished);
+    }
+
+    /// <summary>The OAuth reply of the exchange or the refresh; the pending completion is dropped afterwards.</summary>
+    public void OnRequestFinished(string request, XHttpResponse response)
+    {
+        XUIMgr_Common.ShowLoading(false, false);
+        var callback = OnCompleteCallback;
+        OnCompleteCallback = null;
+        try
+        {
+            if (response is not { IsSuccess: true })
+            {
+                ResetLogin();
+                callback?.Invoke(false, "");
+                return;
+            }
+            var record = string.IsNullOrEmpty(response.DataAsText)
+                ? null
+                : JsonConvert.DeserializeObject<WeChatTokenResponse>(response.DataAsText);
+            if (record == null)
+            {
+                ResetLogin();
+                callback?.Invoke(false, "9999");
+                return;
+            }
+            if (string.IsNullOrEmpty(record.errcode) || record.errcode == "00")
+            {
+                XLoginInfo.WeChatOpenID = record.openid ?? "";
+                XLoginInfo.WeChatAccessToken = record.access_token ?? "";
+                XLoginInfo.WeChatRefreshToken = record.refresh_token ?? "";
+                XLoginInfo.Save();
+                callback?.Invoke(true, "");
+                return;
+            }
+            ResetLogin();
+            callback?.Invoke(false, record.errcode);
+        }
+        catch (JsonException e)
+        {
+            CSLog.Error(e.Message);
+        }
+    }
+
+    /// <summary>After a refreshed token the login runs again; a failed refresh sends the player to the login box.</summary>
+    public void OnCompleteWeChatAccessTokenRefresh(bool result, string errCode)
+    {
+        XUIMgr_Common.ShowLoading(false, false);
+        if (result)
+        {
+            XNetworkManager.Instance.processor.ScheduleProcess<XNetProcess_ReLoginForSorvellPlatform>(null, null, null);
+            return;
+        }
+        const string term = "UI/UI_QXB_TITLE_LOGIN_FAIL_WECHAT";
+        if (string.IsNullOrEmpty(errCode))
+            XUIMgr_Common.ShowNotification(LocalizeHelper.Get(term), 3f, 0f);
+        else
+            XUIMgr_Common.ShowMessageBox(
+                "",
+                string.Format("{0}\n({1})", LocalizeHelper.Get(term), errCode),
+                XUIMgr_Common.MessageBoxButtons.OK,
+                null,
+                null
+            );
+        XPublisherManager.Instance.Platform?.ShowLoginInputBox();
+    }
+
+    /// <summary>The developer console's code command: shows the code, then forgets the login.</summary>
+    public void OnCompleteGetCode(bool result, string errCode)
+    {
+        if (result)
+            XUIMgr_Common.ShowMessageBox("", XLoginInfo.WeChatCode, XUIMgr_Common.MessageBoxButtons.OK, null, null);
+        ResetLogin();
+    }
+
+    private void Complete(bool result, string errCode)
+    {
+        var callback = OnCompleteCallback;
+        OnCompleteCallback = null;
+        callback?.Invoke(result, errCode);
+    }
+
+    private static void ResetLogin()
+    {
+        XLoginInfo.Reset();
+        XLoginInfo.Save();
+    }
+
+    public class WechatAuthorityCallback
+    {
+        public string errCode = "";
+        public string code = "";
+        public string state = "";
+        public string language = "";
+        public string country = "";
+    }
+
+    private sealed class InitializeCallback(WeChatManager owner) : CallbackTypeString
+    {
+        public override void OnEnd(string result)
+        {
+            isInitialize = bool.Parse(result);
+            AndroidManager.instance.curActivity?.Call("CallWeChatIsInstalled", new InstalledCallback(owner));
+        }
+    }
+
+    private sealed class InstalledCallback(WeChatManager owner) : CallbackTypeString
+    {
+        public override void OnEnd(string result) => owner.isAppInstalled = bool.Parse(result);
+    }
+
+    private sealed class LoginCallback(WeChatManager owner) : CallbackTypeString
+    {
+        public override void OnEnd(string result) => owner.OnLoginResult(result);
+    }
+}

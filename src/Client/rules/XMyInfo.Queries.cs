@@ -1,0 +1,66 @@
+using System.Globalization;
+using System.Text;
+
+namespace Client;
+
+public partial class XMyInfo
+{
+    public XModuleActor GetChar(string uid) => m_CharacterInventory.Find(uid);
+
+    public XModuleActor GetChar(string uid, int charId) =>
+        m_CharacterInventory.Find(uid) ?? m_CharacterInventoryNotowned.Find(charId);
+
+    public XModuleActor GetChar(int charId) => m_CharacterInventory.Find(charId);
+
+    public int GetCharLevel(int charId) => m_CharacterInventory.Find(charId)?.Level ?? 0;
+
+    public XModuleActor GetPet(string uid) => m_PetInventory.Find(uid);
+
+    public XModuleActor GetPet(int charId) => m_PetInventory.Find(charId) ?? m_PetInventoryNotowned.Find(charId);
+
+    public XModuleActor GetPet(string uid, int charId) =>
+        m_PetInventory.Find(uid) ?? m_PetInventoryNotowned.Find(charId);
+
+    /// <summary>The fighting power of the selected party's heroes.</summary>
+    public int CalCombatPower()
+    {
+        var power = 0;
+        foreach (var actor in m_SelCharParty.GetPartyCharacters())
+            power += actor.FightingPower;
+        return power;
+    }
+
+    /// <summary>"id,level,skin" for each hero of the party, "|" between them; sent with a match request.</summary>
+    public string GetDuelCharactersInfo()
+    {
+        var sb = new StringBuilder();
+        var heroes = m_SelCharParty.GetPartyCharacters();
+        for (var i = 0; i < heroes.Count; i++)
+        {
+            var hero = heroes[i];
+            sb.Append(
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    "{0},{1},{2}{3}",
+                    hero.CharID,
+                    hero.Level,
+                    hero.SkinID,
+                    i < heroes.Count - 1 ? "|" : ""
+                )
+            );
+        }
+        var text = sb.ToString();
+        CSLog.Info("GetDuelCharactersInfo : {0}", text);
+        return text;
+    }
+
+    public bool IsExistPreviousGame() => !string.IsNullOrEmpty(GameId);
+
+    public bool IsPreviousGameIsFriendly() =>
+        IsExistPreviousGame() && GameId.Contains("friendly_", StringComparison.Ordinal);
+
+    public void SetRankRecord(RankType rankType, GameRecord record) => RankRecord[rankType] = record;
+
+    public bool TryGetRankRecord(RankType rankType, out GameRecord record) =>
+        RankRecord.TryGetValue(rankType, out record);
+}

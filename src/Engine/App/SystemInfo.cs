@@ -1,0 +1,41 @@
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+
+namespace Engine;
+
+/// <summary>What the game may know of the machine it runs on.</summary>
+public static class SystemInfo
+{
+    private const string DeviceIdFile = "device.id";
+
+    private static string? s_deviceId;
+    private static string? s_deviceIdFolder;
+
+    /// <summary>
+    /// An identifier of this installation: random, made on first use and kept beside the save files, so that two
+    /// data folders are two devices and nothing of the machine itself is given away.
+    /// </summary>
+    public static string deviceUniqueIdentifier
+    {
+        get
+        {
+            var folder = SaveStore.Root;
+            if (s_deviceId != null && s_deviceIdFolder == folder)
+                return s_deviceId;
+            var path = System.IO.Path.Combine(folder, DeviceIdFile);
+            var id = System.IO.File.Exists(path) ? System.IO.File.ReadAllText(path).Trim() : "";
+            if (id.Length != 32)
+            {
+                id = Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant();
+                FileNames.WriteAtomic(path, System.Text.Encoding.ASCII.GetBytes(id));
+            }
+            s_deviceIdFolder = folder;
+            return s_deviceId = id;
+        }
+    }
+
+    public static string operatingSystem => RuntimeInformation.OSDescription;
+
+    /// <summary>The device's native screen height in pixels.</summary>
+    public static int screenHeight => Screen.height;
+}

@@ -1,0 +1,47 @@
+using Newtonsoft.Json;
+
+namespace Services;
+
+/// <summary>How other players are shown to a player: name, level, icon, title and whether they are signed in.</summary>
+public static class PlayerSummaries
+{
+    /// <summary>The summary of an account, or null when it has no user document.</summary>
+    public static Friend? Of(GameContext context, long userId)
+    {
+        using var command = context.Sql(
+            """
+            SELECT u.doc, n.name,
+                (SELECT MAX(created) FROM sessions s WHERE s.user_id = u.user_id),
+                (SELECT COUNT(*) FROM sessions s WHERE s.user_id = u.user_id AND s.ended = 0)
+            FROM users u LEFT JOIN names n ON n.user_id = u.user_id WHERE u.user_id = $u
+            """,
+            ("$u", userId)
+        );
+        using var reader = command.ExecuteReader();
+        if (!reader.Read())
+            return null;
+        var user = JsonConvert.DeserializeObject<UserDataBase>(reader.GetString(0), GameContext.DocumentSettings)!;
+        var lastLogin = reader.IsDBNull(2) ? DateTime.MinValue : new DateTime(reader.GetInt64(2));
+        return new Friend
+        {
+            AccountId = userId.ToString(),
+            Level = user.Level,
+            Name = reader.IsDBNull(1) ? "" : reader.GetString(1),
+            ProfileIconID = user.ProfileIconID,
+            TitleID = user.TitleId,
+            LastLoginTime = lastLogin,
+            LastLogoutTime = lastLogin,
+            IsLogin = reader.GetInt64(3) > 0,
+            Country = "",
+        };
+    }
+
+    /// <summary>The account a player names by its account id text; anything else is refused.</summary>
+    public static long AccountOf(GameContext context, string key)
+    {
+        var text = context.Text(key);
+        if (!long.TryParse(text, out var id) || id <= 0 || Of(context, id) == null)
+            throw new GameException(ApiReturnCode.NotExistsUserName, "no such player");
+        return id;
+    }
+}

@@ -1,0 +1,163 @@
+using CS;
+using Engine;
+
+namespace Client.Tests;
+
+[Collection("net")]
+public sealed class LoginInfoTests : IDisposable
+{
+    private readonly TempSaveFolder m_folder = new();
+
+    public LoginInfoTests()
+    {
+        XCredentialVault.Forget();
+        XLoginInfo.ClearInMemory();
+    }
+
+    public void Dispose()
+    {
+        XLoginInfo.ClearInMemory();
+        XCredentialVault.Forget();
+        m_folder.Dispose();
+    }
+
+    private string AllSavedText() =>
+        string.Join(
+            "\n",
+            Directory.GetFiles(m_folder.Root).Select(f => Path.GetFileName(f) + "=" + File.ReadAllText(f))
+        );
+
+    private static void Restart()
+    {
+        XLoginInfo.ClearInMemory();
+        XCredentialVault.Forget();
+        XLoginInfo.Load();
+    }
+
+    [Fact]
+    public void Keys_never_written_load_as_their_defaults()
+    {
+        XLoginInfo.Load();
+        Assert.Equal("false", XLoginInfo.autoLogin);
+        Assert.Equal("0", XLoginInfo.Login_Type);
+        Assert.Equal("", XLoginInfo.SID);
+        Assert.Equal("", XLoginInfo.PhoneNumber);
+        Assert.False(XLoginInfo.GetIsLinkingAccount());
+    }
+
+    [Fact]
+    public void Values_come_back_unchanged_and_no_secret_is_stored_in_the_clear()
+    {
+        XLoginInfo.SID = "Zq7+ion/42";
+        XLoginInfo.PhoneNumber = "+86 139/0071";
+        XLoginInfo.WeChatOpenID = "open id";
+        XLoginInfo.WeChatAccessToken = "Wk9/en+=";
+        XLoginInfo.Login_Type = "4";
+        XLoginInfo.autoLogin = "true";
+        XLoginInfo.Save();
+
+        var saved = AllSavedText();
+        foreach (var secret in new[] { "Zq7", "139", "Wk9" })
+            Assert.DoesNotContain(secret, saved);
+        Assert.Contains("open+id", saved);
+
+        Restart();
+        Assert.Equal("Zq7+ion/42", XLoginInfo.SID);
+        Assert.Equal("+86 139/0071", XLoginInfo.PhoneNumber);
+        Assert.Equal("open id", XLoginInfo.WeChatOpenID);
+        Assert.Equal("Wk9/en+=", XLoginInfo.WeChatAccessToken);
+        Assert.Equal("4", XLoginInfo.Login_Type);
+        Assert.Equal("true", XLoginInfo.autoLogin);
+    }
+
+    [Fact]
+    public void Log_out_leaves_no_session_token_or_phone_number_on_the_device()
+    {
+        XLoginInfo.SID = "s1";
+        XLoginInfo.PhoneNumber = "13800138000";
+        XLoginInfo.WeChatOpenID = "o1";
+        XLoginInfo.WeChatAccessToken = "t1";
+        XLoginInfo.WeChatRefreshToken = "r1";
+        XLoginInfo.autoLogin = "true";
+        XLoginInfo.Login_Type = "4";
+        XLoginInfo.Save();
+
+        XLoginInfo.Reset();
+        XLoginInfo.Save();
+        Restart();
+
+        Assert.Equal("", XLoginInfo.SID);
+        Assert.Equal("", XLoginInfo.PhoneNumber);
+        Assert.Equal("", XLoginInfo.WeChatAccessToken);
+        Assert.Equal("", XLoginInfo.WeChatRefreshToken);
+        // Names that prove nothing stay, as the login box may offer them again.
+        Assert.Equal("o1", XLoginInfo.WeChatOpenID);
+        Assert.Equal("false", XLoginInfo.autoLogin);
+        Assert.Equal("0", XLoginInfo.Login_Type);
+    }
+
+    [Fact]
+    public void A_plain_secret_from_an_older_save_is_read_and_written_back_protected()
+    {
+        SaveStore.SaveText("session-id", "old%2Bsid");
+        XLoginInfo.Load();
+        Assert.Equal("old+sid", XLoginInfo.SID);
+
+        XLoginInfo.Save();
+        Assert.StartsWith(XCredentialVault.ProtectedMark, SaveStore.LoadText("session-id"));
+        Restart();
+        Assert.Equal("old+sid", XLoginInfo.SID);
+    }
+
+    [Fact]
+    public void Secrets_of_another_key_file_are_dropped_not_shown()
+    {
+        XLoginInfo.SID = "s1";
+        XLoginInfo.Save();
+        File.WriteAllBytes(XCredentialVault.KeyPath, new byte[32]);
+        Restart();
+        Assert.Equal("", XLoginInfo.SID);
+    }
+
+    [Fact]
+    public void Only_the_user_may_read_the_key_file()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        XCredentialVault.Protect("x");
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(XCredentialVault.KeyPath));
+    }
+
+    [Fact]
+    public void The_device_identifier_is_filled_once_and_saves_the_state()
+    {
+        var first = XLoginInfo.DeviceUid;
+        Assert.Equal(32, first.Length);
+        Restart();
+        Assert.Equal(first, XLoginInfo.DeviceUid);
+        Assert.NotEqual(first.ToUpperInvariant(), XLoginInfo.DeviceKey.ToUpperInvariant());
+    }
+
+    [Theory]
+    [InlineData("True", true)]
+    [InlineData("False", false)]
+    [InlineData("true", false)]
+    public void Only_True_reads_as_linking(string stored, bool linking)
+    {
+        SaveStore.SaveText("is_Lingking", stored);
+        Assert.Equal(linking, XLoginInfo.GetIsLinkingAccount());
+    }
+
+    [Fact]
+    public void Reset_keeps_the_device_and_J8_account_and_IsReseted_sees_the_session()
+    {
+        XLoginInfo.DeviceUid = "dev";
+        XLoginInfo.J8OpenID = "j8";
+        XLoginInfo.SID = "s";
+        Assert.False(XLoginInfo.IsReseted());
+        XLoginInfo.Reset();
+        Assert.True(XLoginInfo.IsReseted());
+        Assert.Equal("dev", XLoginInfo.DeviceUid);
+        Assert.Equal("j8", XLoginInfo.J8OpenID);
+    }
+}

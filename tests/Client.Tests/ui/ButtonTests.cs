@@ -1,0 +1,177 @@
+using Engine;
+
+namespace Client.Tests.ui;
+
+public class ButtonTests : UIFixture
+{
+    readonly List<string> fired = [];
+
+    public ButtonTests() => XTutorialManager.Progress = false;
+
+    public override void Dispose()
+    {
+        XTutorialManager.Progress = false;
+        base.Dispose();
+    }
+
+    XUIButton Button(string name, float x)
+    {
+        var widget = Make<UISprite>(name);
+        widget.SetSize(100, 60);
+        widget.transform.localPosition = new Vector3(x, 0, 0);
+        widget.hit = true;
+        widget.gameObject.AddComponent<BoxCollider>().size = new Vector3(100, 60, 1);
+        var button = widget.gameObject.AddComponent<XUIButton>();
+        EventDelegate.Add(button.onClick, () => fired.Add(name));
+        return button;
+    }
+
+    static void Click(float x)
+    {
+        UICamera.Process(At(x, 0));
+        UICamera.Process(At(x, 0, true));
+        UICamera.Process(At(x, 0));
+    }
+
+    [Fact]
+    public void A_click_fires_after_its_press_animation_and_a_later_click_replaces_it()
+    {
+        var first = Button("first", -200);
+        Button("second", 200);
+        Click(-200);
+        Assert.Same(first, XUIButton.Waiting);
+        Assert.Empty(fired);
+        Click(200);
+        Frames(30);
+        Assert.Equal(["second"], fired);
+        Assert.Null(XUIButton.Waiting);
+    }
+
+    [Fact]
+    public void During_a_tutorial_clicks_fire_at_once_and_a_waiting_one_is_dropped()
+    {
+        Button("ok", 0);
+        XTutorialManager.Progress = true;
+        Click(0);
+        Assert.Equal(["ok"], fired);
+
+        XTutorialManager.Progress = false;
+        Click(0);
+        XTutorialManager.Progress = true;
+        Frames(30);
+        Assert.Equal(["ok"], fired);
+        Assert.Null(XUIButton.Waiting);
+    }
+
+    [Fact]
+    public void A_button_without_a_live_collider_takes_no_click()
+    {
+        var button = Button("off", 0);
+        button.isEnabled = false;
+        Assert.False(button.GetComponent<BoxCollider>().enabled);
+        Click(0);
+        Frames(30);
+        Assert.Empty(fired);
+    }
+
+    [Theory]
+    [InlineData(0.2f, 1)]
+    [InlineData(0.5f, 1)]
+    [InlineData(0.8f, 5)]
+    public void Holding_repeats_from_half_a_second_every_seventy_milliseconds(float held, int starts)
+    {
+        var hold = Make<XButton_OnPress>("plus");
+        var count = 0;
+        var ends = 0;
+        hold.SetPressStartAction(() => count++);
+        hold.SetPressEndAction(() => ends++);
+        hold.OnPress(true);
+        Frames((int)(held * 128), 1.0 / 128);
+        hold.OnPress(false);
+        Assert.Equal(starts, count);
+        Assert.Equal(1, ends);
+        Assert.False(hold.StatePress);
+    }
+
+    [Fact]
+    public void Repeats_run_at_most_once_a_frame()
+    {
+        var hold = Make<XButton_OnPress>("minus");
+        var count = 0;
+        hold.SetPressStartAction(() => count++);
+        hold.OnPress(true);
+        Frames(2, 0.5);
+        Frames(3, 0.3);
+        Assert.Equal(4, count);
+    }
+
+    [Fact]
+    public void Swipes_need_distance_and_speed_and_a_short_drag_never_borrows_an_earlier_one()
+    {
+        var swipe = Make<XUIButtonSwipable>("card");
+        swipe.SwipeDistanceThreshold = 100;
+        swipe.SwipeSpeedThreshold = 10;
+        EventDelegate.Add(swipe.onSwipeLeft, () => fired.Add("left"));
+        EventDelegate.Add(swipe.onSwipeRight, () => fired.Add("right"));
+
+        void Drag(float dx)
+        {
+            swipe.SendMessage("OnDragStart");
+            clock.Advance(0.1);
+            Frames(1, 0.1);
+            swipe.SendMessage("OnDrag", new Vector2(dx, 0));
+            swipe.SendMessage("OnDragEnd");
+        }
+
+        Drag(60);
+        Drag(60);
+        Assert.Empty(fired);
+        Drag(-150);
+        Drag(150);
+        Assert.Equal(["left", "right"], fired);
+    }
+
+    [Fact]
+    public void Disabled_widget_runs_its_disabled_action_and_changes_look_only_with_a_cover()
+    {
+        var plain = Make<XWidget_Button>("plain");
+        plain.sound = plain.gameObject.AddComponent<XUISound>();
+        plain.lblTitle = Make<UILabel>("lbl", plain.transform);
+        plain.Build("Buy", () => fired.Add("buy"), true, () => fired.Add("refused"));
+        plain.OnClick();
+        Assert.Equal(["refused"], fired);
+        Assert.Equal(Color.white, plain.lblTitle.color);
+        Assert.Equal(XUISound.UISound.UIButtonTouchFail, plain.sound.type);
+
+        plain.sprDisable = Make<UISprite>("cover", plain.transform);
+        plain.SetDisable(true);
+        Assert.True(plain.sprDisable.gameObject.activeSelf);
+        Assert.NotEqual(Color.white, plain.lblTitle.color);
+        plain.SetDisable(false);
+        Assert.False(plain.sprDisable.gameObject.activeSelf);
+        plain.OnClick();
+        Assert.Equal(["refused", "buy"], fired);
+    }
+
+    [Fact]
+    public void Sort_buttons_of_a_group_show_only_the_clicked_arrow()
+    {
+        var group = new GameObject("sorts");
+        group.transform.SetParent(root.transform, false);
+        var a = Make<XWidget_SortButton>("byName", group.transform);
+        var b = Make<XWidget_SortButton>("byLevel", group.transform);
+        foreach (var s in new[] { a, b })
+        {
+            s.sprArrow = Make<UISprite>("arrow", s.transform);
+            s.sprArrowActive = Make<UISprite>("arrowActive", s.transform);
+        }
+        bool? order = null;
+        a.Build("Name", true, true, asc => order = asc);
+        b.Build("Level", true, true, asc => order = asc);
+        b.OnClick();
+        Assert.False(order);
+        Assert.False(a.sprArrowActive.gameObject.activeSelf);
+        Assert.True(b.sprArrowActive.gameObject.activeSelf);
+        Assert.Equal(UIFlip.Nothing, b.sprArrow.flip);
+    }
+}
