@@ -1,9 +1,34 @@
 namespace Client;
 
-/// <summary>On a player: the link to the player's own pet.</summary>
+/// <summary>On a player: the link to the player's own pet, which shares its owner's visibility and fate.</summary>
 public class XModulePet : XModuleBase
 {
-    /// <summary>The pet follows its owner's visibility.</summary>
-    [Pending]
-    public void SetVisible(MeshVisible.State state) { }
+    [NonSerialized]
+    public XModuleEntity PetMe;
+
+    public void SetVisible(MeshVisible.State state)
+    {
+        if (PetMe != null && PetMe.mesh != null)
+            PetMe.mesh.UpdateVisibleState(state);
+    }
+
+    /// <summary>The pet falls with its owner and comes back when the owner respawns.</summary>
+    public void DieMyPlayer()
+    {
+        if (PetMe == null)
+            return;
+        PetMe.Notify_OnActorDie(new ModuleEventArgument_Hit());
+        XGlobal.GameManager?.ObjectManager.RemoveActor(PetMe.actor);
+    }
+
+    /// <summary>An account that hides its pet plays without it, on every client.</summary>
+    public override void OnGameModePlayStateEnter()
+    {
+        if (PetMe == null || XGlobal.MyInfo == null || !XGlobal.MyInfo.PetIsNotShowed)
+            return;
+        me.netControl?.ShowPet(true);
+        EngineObject.Destroy(PetMe.gameObject);
+        PetMe = null;
+        me.myModulePet = null;
+    }
 }

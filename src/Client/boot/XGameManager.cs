@@ -1,10 +1,18 @@
 namespace Client;
 
-/// <summary>Scene changes of the game.</summary>
+/// <summary>The in-game session object.</summary>
 [Pending]
 public class XGameManager
 {
+    private readonly XObjectManager m_ObjectBuilder = new();
+
     public static void LoadTitleScene() { }
+
+    /// <summary>The sector record of the map being played; none outside a match.</summary>
+    public CSSectorInfo CurrentSector;
+
+    /// <summary>The one registry and spawner of the scene's actors, for the life of the process.</summary>
+    public XObjectManager ObjectManager => m_ObjectBuilder;
 
     /// <summary>Changes to the named scene through the loading scene.</summary>
     public static void ChangeScene(string sceneName, bool synchronizeRealtime) { }
@@ -14,9 +22,6 @@ public class XGameManager
 
     /// <summary>The match camera's owner, once the match scene has it.</summary>
     public XGamePlayController GamePlayController;
-
-    /// <summary>The actor registry and spawner, made with the session object.</summary>
-    public XObjectManager ObjectManager = new();
 
     /// <summary>Tags the local player's actor to the other hero of the party.</summary>
     public void SwitchCharacter() { }

@@ -21,6 +21,10 @@ public static class XGlobal
     /// <summary>The client's table registry.</summary>
     public static XProtoInfoManagers proto;
 
+    public static XGameManager GameManager = new();
+
+    public static XGameModeManager GameModeManager;
+
     /// <summary>The device-local data.</summary>
     public static XLocalData LocalData;
 
@@ -28,8 +32,4 @@ public static class XGlobal
     public static PVPLogic PVPLogic;
 
     public static XMailManager MailManager;
-
-    public static XGameManager GameManager;
-
-    public static XGameModeManager GameModeManager;
 }

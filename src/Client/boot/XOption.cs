@@ -6,6 +6,10 @@ public static class XOption
 {
     public static float PostPingFrequency;
     public static float PostPollingPingFrequency;
+
+    /// <summary>Developer option: every skill counts as learnt.</summary>
+    public static bool God;
+
     public static string Language = "en-US";
     public static bool DeveloperMode;
 

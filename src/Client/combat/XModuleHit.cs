@@ -2,4 +2,11 @@ namespace Client;
 
 /// <summary>Hits, damage and death of an actor.</summary>
 [Pending]
-public class XModuleHit : XModuleBase { }
+public class XModuleHit : XModuleBase
+{
+    /// <summary>Keeps the actor unhurt once a stage's time is over.</summary>
+    public bool IsTimeOverInvincible;
+
+    /// <summary>Tells the module that the actor is not ready to be hit.</summary>
+    public virtual void OnActorNotReady() { }
+}

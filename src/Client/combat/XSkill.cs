@@ -4,8 +4,6 @@ namespace Client;
 [Pending]
 public class XSkill
 {
-    public CSSkillInfo SkillInfo;
-
     public uint UID;
 
     public float UseAnimationTime;
@@ -18,4 +16,8 @@ public class XSkill
     public XModuleEntity target;
 
     public XModuleEntity GetTarget() => target;
+
+    public CSSkillInfo m_SkillInfo;
+
+    public CSSkillInfo SkillInfo => m_SkillInfo;
 }

@@ -35,6 +35,11 @@ public class XGameData
     /// <summary>A mode record of type team death match.</summary>
     public static bool IsTeamDeathMatchMode;
 
+    /// <summary>Share of the maximum HP given at a respawn without full HP.</summary>
+    public static float GetCurrentGameModeRespawnHp() => RespawnHpRatio;
+
+    public static float RespawnHpRatio = 1f;
+
     /// <summary>Set while the start of a match is being processed.</summary>
     public bool GameStartProcessing;
 }

@@ -11,6 +11,9 @@ public static class XTutorialManager
 
     public static int GetCurOrder() => 0;
 
+    /// <summary>PvP tutorial matches recorded as lost for the account on this client.</summary>
+    public static int GetPVPTutorialLoseCount(string aid) => 0;
+
     public static bool NextTutorial(TutorialType type, float delay) => false;
 
     public static void TutoCompletedReset() { }

@@ -139,8 +139,8 @@ public abstract class XActorInventory
             return;
         }
         // The seen flag rides as the description's PvP flag, as the lobby display reads it there.
-        var actor = XObjectManager
-            .CreateLobbyPlayer(
+        var actor = XGlobal
+            .GameManager?.ObjectManager.CreateLobbyPlayer(
                 new XModuleActor.CreationDesc(
                     false,
                     data.uid,
@@ -177,8 +177,8 @@ public abstract class XActorInventory
     {
         if (IsExist(uid))
             return false;
-        var actor = XObjectManager
-            .CreateLobbyPlayer(
+        var actor = XGlobal
+            .GameManager?.ObjectManager.CreateLobbyPlayer(
                 new XModuleActor.CreationDesc(false, uid, charId, skinId, level, skills, equipItems, 0, isShowed, 0),
                 new XModuleLobbyUI.LobbyCharCreationDesc { isShowed = isShowed, skins = skinList ?? [] }
             )

@@ -7,6 +7,12 @@ public abstract class XModuleNetControl : XModuleBase
     /// <summary>Whether this client owns the actor's network view.</summary>
     public abstract bool IsMine { get; }
 
+    /// <summary>Sends the actor's HP to the other clients.</summary>
+    public virtual void SyncHP(int hp) { }
+
+    /// <summary>With true, tells the other clients to remove this player's pet.</summary>
+    public virtual void ShowPet(bool hide) { }
+
     /// <summary>The actor's network module.</summary>
     public virtual XModulePhoton ModulePhoton => me != null ? me.GetComponent<XModulePhoton>() : null;
 

@@ -7,6 +7,22 @@ public class XModulePhoton : Behaviour
     /// <summary>Whether this client owns the actor's network view.</summary>
     public bool IsMine;
 
+    /// <summary>Whether this is a networked AI actor hosted by this client.</summary>
+    public bool IsNetAIHost;
+
+    /// <summary>Tells the other clients and the mode manager that the actor respawned.</summary>
+    public virtual void Respawn(Vector3 position, bool notFullHP) { }
+
+    /// <summary>Tells the other clients which hero the local player now plays.</summary>
+    public virtual void ChangeCharacter(
+        int charId,
+        int skinId,
+        int level,
+        SkillSpecialized specialized,
+        Netdata_EquipedItem[] items,
+        bool isPVP
+    ) { }
+
     /// <summary>The network player number that owns the actor's view.</summary>
     public int OwnerID;
 

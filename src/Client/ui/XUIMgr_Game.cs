@@ -9,4 +9,7 @@ public static class XUIMgr_Game
     public static void RefreshMiniMapItem() { }
 
     public static void RefreshMiniMapFlag() { }
+
+    /// <summary>Rebuilds the skill buttons for the local player's current hero.</summary>
+    public static void InitSkillWindow() { }
 }

@@ -22,6 +22,7 @@ public static class AccountHandlers
         registry.Add<CSNetCommand_RegisterForSorvell>(RegisterUserData);
         registry.Add<CSNetProcess_RegisterUserNameForSorvell>(RegisterName);
         registry.Add<CSNetCommand_Logout>(context => GameSessions.End(context));
+        PlatformLoginHandlers.Register(registry);
     }
 
     private static void CheckVersion(GameContext context)
@@ -65,8 +66,15 @@ public static class AccountHandlers
         {
             // Answered as a refusal that still carries the account, so the client can ask for a name.
             context.Reply.Errno = ApiReturnCode.Account_NeedUserName;
+            NameGrants.Grant(context, userId);
             return;
         }
+        StartSession(context, userId);
+    }
+
+    /// <summary>A signed-in account's session, with its country and whether this is its first login today.</summary>
+    public static void StartSession(GameContext context, long userId)
+    {
         var firstToday =
             !context.User.TimeStamps.TryGetValue(LoginStamp, out var last)
             || last.Time < CounterResets.LastDaily(context.Now);
@@ -88,20 +96,27 @@ public static class AccountHandlers
     }
 
     /// <summary>
-    /// Names a new account. The request carries no password, so only an account that has no name yet can be
-    /// named this way; renaming goes through a signed-in command.
+    /// Names a new account. The request carries no password, so only an unnamed account whose sign-in was just
+    /// checked and answered with a request for a name can be named this way; renaming is a signed-in command.
     /// </summary>
     private static void RegisterName(GameContext context)
     {
         var account =
             FindAccount(context, LoginId(context))
             ?? throw new GameException(ApiReturnCode.DB_NotRegisterUserLoginAccount, "no such account");
-        context.UserId = account.UserId;
+        NameAccount(context, account.UserId);
+    }
+
+    public static void NameAccount(GameContext context, long userId)
+    {
+        context.UserId = userId;
         if (!string.IsNullOrEmpty(context.User.Name))
             throw new GameException(ApiReturnCode.Account_AlreadyRegistered, "already named");
+        NameGrants.Check(context, userId);
         var name = GameText.Unescape(context.Text(ApiParamKeys.Username));
         UserNames.Claim(context, name);
         context.User.Name = name;
+        NameGrants.Clear(context, userId);
     }
 
     private static string LoginId(GameContext context)
@@ -112,9 +127,9 @@ public static class AccountHandlers
         return login;
     }
 
-    private sealed record Account(long UserId, string Hash);
+    public sealed record Account(long UserId, string Hash);
 
-    private static Account? FindAccount(GameContext context, string login)
+    public static Account? FindAccount(GameContext context, string login)
     {
         using var command = context.Sql("SELECT user_id, password_hash FROM accounts WHERE login = $l", ("$l", login));
         using var reader = command.ExecuteReader();

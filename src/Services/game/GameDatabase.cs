@@ -60,6 +60,9 @@ public sealed class GameDatabase
             since INTEGER NOT NULL,
             point_sent INTEGER NOT NULL DEFAULT 0,
             PRIMARY KEY (user_id, other_id));
+        CREATE TABLE IF NOT EXISTS name_grants (
+            user_id INTEGER PRIMARY KEY,
+            granted INTEGER NOT NULL);
         CREATE INDEX IF NOT EXISTS friends_other ON friends (other_id, state);
         CREATE INDEX IF NOT EXISTS ranking_order ON ranking (season, rank_type, score DESC);
         """;

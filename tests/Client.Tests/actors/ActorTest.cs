@@ -14,7 +14,13 @@ public abstract class ActorTest : IDisposable
         Debug.echoToConsole = false;
         EngineLoop.Initialize(new EngineOptions { Clock = clock, RandomSeed = 1 });
         log = LogCapture.Start();
+        XGlobal.GameManager = new XGameManager();
+        XGlobal.GameModeManager = new XGameModeManager();
+        XGlobal.InstanceManager = new XInstanceManager();
+        new GameObject("InstancePools").AddComponent<XInstancePoolsInitializers>().Initialize();
     }
+
+    protected static XObjectManager Objects => XGlobal.GameManager.ObjectManager;
 
     protected static void Frames(int count, double seconds = 1.0 / 60)
     {
@@ -24,6 +30,9 @@ public abstract class ActorTest : IDisposable
 
     public virtual void Dispose()
     {
+        XGlobal.GameManager = new XGameManager();
+        XGlobal.GameModeManager = null;
+        XGlobal.InstanceManager = null;
         log.Dispose();
         GC.SuppressFinalize(this);
     }

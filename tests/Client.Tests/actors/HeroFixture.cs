@@ -9,8 +9,13 @@ public abstract class HeroFixture : ActorTest
 {
     protected readonly List<GameObject> made = [];
 
+    static XProtoInfoManagers s_tables;
+
     protected HeroFixture()
     {
+        ContentRoot.Override(ContentTables.Root());
+        s_tables ??= XTableLoad.LoadAll(ContentTables.Root(), false, out _);
+        XGlobal.proto = s_tables;
         PhysicsLayers.Load(
             "layers: { 0: Default, 8: Stencil, 9: MapFloor, 11: Dead, 14: Hero, 17: Monster, 20: MapWall }\nignore: []\n"
         );
@@ -25,6 +30,7 @@ public abstract class HeroFixture : ActorTest
             EngineObject.DestroyImmediate(go);
         PhysicsLayers.Reset();
         XGlobal.GameManager = null;
+        XGlobal.proto = null;
         base.Dispose();
     }
 
@@ -39,8 +45,8 @@ public abstract class HeroFixture : ActorTest
 
     protected GameObject Floor() => Box("floor", new Vector3(0, -0.5f, 0), new Vector3(60, 1, 60), 9);
 
-    /// <summary>A hero standing at the position with the modules local control needs, moving at 5 units a second.</summary>
-    protected XModuleEntity Hero(Vector3 position, float speed = 5f)
+    /// <summary>The knight standing at the position with the modules local control needs; it runs 5 units a second.</summary>
+    protected XModuleEntity Hero(Vector3 position)
     {
         var go = new GameObject("hero") { layer = 14, tag = XObjectTag.Player };
         go.transform.position = position;
@@ -54,15 +60,7 @@ public abstract class HeroFixture : ActorTest
         XUnityHelper.AddModuleBaseIntoEntity<XModuleCharacterController>(go);
         XUnityHelper.AddModuleBaseIntoEntity<XModuleMyControForPlayer>(go);
         var me = go.GetComponent<XModuleEntity>();
-        me.actor.MovingSpeed = speed;
-        me.actor.HP = 100;
-        me.actor.CharacterInfo = new CSCharacterInfo
-        {
-            nID = 100000000,
-            strIdleAni = "idle",
-            strRunAni = "run",
-        };
-        me.control.enabled = true;
+        me.Notify_OnActorInit(new XModuleActor.CreationDesc(100000000, 1));
         me.characterController.EnableController(true);
         return me;
     }

@@ -63,7 +63,7 @@ public class ObjectFactoryTests : ActorTest
         Assert.Contains(npc, XGlobal.InstanceManager.GetCharacterPool(XInstanceType.NPC).List);
         Assert.Equal(XTeamEnum.MonsterTeam, npc.team.m_Team);
         Assert.Equal(90f, npc.transform.eulerAngles.y, 3);
-        Assert.Equal(1, npc.actor.m_desc.DefaultChar.level);
+        Assert.Equal(1, npc.actor.CreationDescription.DefaultChar.level);
 
         Assert.Equal(1, new XObjectFactory_LevelActor(Vector3.zero, Vector3.zero, Monster, 0).level);
         Assert.Equal(0, new XObjectFactory_LevelMapObject(Vector3.zero, Vector3.zero, Monster, 0).lev);

@@ -61,6 +61,7 @@ public class AccountTests
         await game.NewPlayerAsync("a1", name: "Hero");
         GameServerFixture.Expect(0, await game.GetAsync("api/user/create_login_account", ("uid", "a2"), ("upw", "p")));
         GameServerFixture.Expect(0, await game.GetAsync("api/user/register_sorvell", ("uid", "a2")));
+        GameServerFixture.Expect(10007, await game.GetAsync("api/user/login_sorvell", ("uid", "a2"), ("upw", "p")));
         foreach (var (name, errno) in new[] { ("hero", 21100), ("ab$cd", 21001), ("averyverylongname", 21101) })
             GameServerFixture.Expect(
                 errno,

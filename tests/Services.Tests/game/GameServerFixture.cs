@@ -46,11 +46,12 @@ public sealed class GameServerFixture : IAsyncDisposable
         return GameReply.Decode(await response.Content.ReadAsStringAsync());
     }
 
-    /// <summary>Signs up, registers and names a new account; returns its session id.</summary>
+    /// <summary>Signs up, registers, signs in to be asked for a name and names a new account; returns its session id.</summary>
     public async Task<string> NewPlayerAsync(string login, string password = "secret-pw", string? name = null)
     {
         Expect(0, await GetAsync("api/user/create_login_account", ("uid", login), ("upw", password)));
         Expect(0, await GetAsync("api/user/register_sorvell", ("uid", login)));
+        Expect(10007, await GetAsync("api/user/login_sorvell", ("uid", login), ("upw", password)));
         Expect(0, await GetAsync("api/user/registername_sorvell", ("uid", login), ("username", name ?? login)));
         var reply = await GetAsync("api/user/login_sorvell", ("uid", login), ("upw", password));
         Expect(0, reply);

@@ -19,6 +19,7 @@ public static class RemotePlayer
     {
         await GetAsync(http, $"api/user/create_login_account?uid={login}&upw=pw");
         await GetAsync(http, $"api/user/register_sorvell?uid={login}");
+        await GetAsync(http, $"api/user/login_sorvell?uid={login}&upw=pw");
         await GetAsync(http, $"api/user/registername_sorvell?uid={login}&username={login}");
         var reply = await GetAsync(http, $"api/user/login_sorvell?uid={login}&upw=pw");
         GameServerFixture.Expect(0, reply);

@@ -133,7 +133,7 @@ public class XModuleMyControForPlayer : XModuleMyControl
 
     public override void OnActorReady()
     {
-        if (XGameData.GameModeInstanceInfo == null || me?.actor?.m_desc is { isNPC: true })
+        if (XGameData.GameModeInstanceInfo == null || me?.actor?.CreationDescription is { isNPC: true })
             return;
         var buffId = XGameHelper.GetBuffID(XGameData.GameModeInstanceInfo);
         if (buffId != 0)

@@ -20,7 +20,7 @@ public partial class XModuleMesh
 
     public void SetVisibleForce(MeshVisible.State state) => UpdateVisibleState(state);
 
-    void UpdateVisibleState(MeshVisible.State state)
+    public void UpdateVisibleState(MeshVisible.State state)
     {
         if (state == m_visibleState)
             return;

@@ -1,0 +1,114 @@
+namespace Client;
+
+/// <summary>The local player: its creation with pet and auto-targeting, remote players' set-up, character change.</summary>
+public partial class XObjectManager
+{
+    public const float PetBehind = 2.5f;
+
+    public void CreateMyPlayer(XModuleActor.CreationDesc desc, Vector3 position, Vector3 rotation)
+    {
+        desc.isPVP = IsPvpNow;
+        var me = new XObjectFactory_MyPlayer(desc, position, rotation).Run();
+        if (me == null)
+            return;
+        SetMyPlayer(me);
+        SetUpCustomAutoTargeting(desc, me);
+        var petId = XGlobal.MyInfo?.PetId;
+        if (string.IsNullOrEmpty(petId))
+            return;
+        var pet = XGlobal.MyInfo.GetPet(petId);
+        if (pet == null)
+            return;
+        AttachPet(me, pet.CreationDescription, GetPetPosition(position, me), rotation);
+    }
+
+    public XModuleEntity CreateMyPlayerLocal(XModuleActor.CreationDesc desc, Vector3 position, Vector3 rotation)
+    {
+        var hero = desc.DefaultChar;
+        var table = XGlobal.proto?.character;
+        if (table != null && table.TryGetValue(hero.charId, out var info))
+        {
+            SkinInfo skin = null;
+            skin = XGlobal.proto.Skin?.GetSkinInfo(hero.skinId);
+            XGlobal.ObjectPoolManager?.Reserve(XPoolType.CHARACTER, XCharHelper.GetResourceFullPathName(info, skin), 1);
+        }
+        desc.isPVP = IsPvpNow;
+        var me = new XObjectFactory_MyPlayerLocal(desc, position, rotation).Run();
+        if (me != null)
+            SetMyPlayer(me);
+        return me;
+    }
+
+    /// <summary>
+    /// Builds a remote player on the object the room created. A second set-up of the same player is harmless:
+    /// it neither makes another pet nor refills the player's HP.
+    /// </summary>
+    public XModuleEntity SetupNetPlayer(GameObject go, XModuleActor.CreationDesc desc)
+    {
+        var existing = go.GetME();
+        var known = existing != null && existing.actor != null && existing.actor.Initialized;
+        var me = new XObjectFactory_NetPlayer(go, desc).Run();
+        if (me == null || known)
+            return me;
+        if (desc?.petDesc is { charId: not 0 } petDesc)
+        {
+            var petCreation = new XModuleActor.CreationDesc(petDesc.charId, petDesc.level, petDesc.equiped_items);
+            var facing = Facing(me.transform.forward);
+            AttachPet(me, petCreation, GetPetPosition(me.transform.position, me), facing);
+        }
+        return me;
+    }
+
+    void AttachPet(XModuleEntity playerMe, XModuleActor.CreationDesc petDesc, Vector3 position, Vector3 rotation)
+    {
+        var petMe = CreatePet(petDesc, position, rotation, playerMe);
+        if (petMe == null)
+            return;
+        if (playerMe.myModulePet != null)
+            playerMe.myModulePet.PetMe = petMe;
+        playerMe.actor.RefreshStatus();
+        playerMe.actor.SetFullHP(true);
+        playerMe.netControl?.SyncHP((int)playerMe.actor.HP);
+    }
+
+    /// <summary>
+    /// A point behind, as the local player faces. Without a local player (a remote player set up first) the
+    /// owner's own facing is used.
+    /// </summary>
+    public Vector3 GetPetPosition(Vector3 position, XModuleEntity owner = null)
+    {
+        var facer =
+            myPlayerMe != null ? myPlayerMe.transform
+            : owner != null ? owner.transform
+            : null;
+        return facer == null ? position : position - facer.forward * PetBehind;
+    }
+
+    /// <summary>Rebuilds the local player from its description after the party's hero changed.</summary>
+    public void ChangeMyPlayer()
+    {
+        if (myPlayerMe == null || XGlobal.MyInfo?.m_SelCharParty?.GetLeaderCharacter() == null)
+            return;
+        var actor = myPlayerMe.actor;
+        myPlayerMe.Notify_OnActorInit(actor?.CreationDescription);
+        myPlayerMe.Notify_OnActorReady();
+        XUIMgr_Game.InitSkillWindow();
+        if (myPlayerMe.netControl == null)
+            return;
+        var photon = myPlayerMe.GetComponent<XModulePhoton>();
+        if (photon == null)
+            return;
+        var hero = actor?.CreationDescription?.DefaultChar;
+        if (hero == null)
+            photon.ChangeCharacter(0, 0, 1, null, null, IsPvpNow);
+        else
+            photon.ChangeCharacter(
+                hero.charId,
+                hero.skinId,
+                hero.level,
+                hero.specialized_skill_list,
+                hero.equiped_items,
+                IsPvpNow
+            );
+    }
+}

@@ -1,0 +1,81 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Services;
+
+/// <summary>
+/// Sign-in through a login source. This server can check only the installation's own account (login type 1):
+/// its id and secret, created on first sight. Phone, WeChat, QQ and J8 logins need the publisher's verification,
+/// which is not available here, and are refused as unverified.
+/// </summary>
+public static class PlatformLoginHandlers
+{
+    public static void Register(GameCommandRegistry registry)
+    {
+        registry.Add<CSNetCommand_LoginForSorvellPlatform>(Login);
+        registry.Add<CSNetProcess_RegisterUserNameForSorvellPlatform>(RegisterName);
+    }
+
+    private static void Login(GameContext context)
+    {
+        if (context.Int(ApiParamKeys.LoginType, 0, 99) != (int)LoginType.Device)
+            throw new GameException(ApiReturnCode.LoginError_VertificationFail, "login source not verifiable here");
+        var key = GameText.Unescape(context.Text(ApiParamKeys.PlatformKey));
+        if (key.Length == 0)
+            throw new GameException(ApiReturnCode.LoginError_VertificationFail, "no key");
+        var login = DeviceLogin(context);
+        var account = AccountHandlers.FindAccount(context, login);
+        long userId;
+        if (account == null)
+        {
+            userId = CreateDeviceAccount(context, login, key);
+        }
+        else
+        {
+            if (!PasswordHash.Verify(key, account.Hash))
+                throw new GameException(ApiReturnCode.LoginError_VertificationFail, "key does not match");
+            userId = account.UserId;
+        }
+        context.UserId = userId;
+        context.Reply.Result[ApiParamKeys.AccountId] = userId.ToString(
+            System.Globalization.CultureInfo.InvariantCulture
+        );
+        if (string.IsNullOrEmpty(context.User.Name))
+        {
+            context.Reply.Errno = ApiReturnCode.Account_NeedUserName;
+            NameGrants.Grant(context, userId);
+            return;
+        }
+        AccountHandlers.StartSession(context, userId);
+    }
+
+    private static long CreateDeviceAccount(GameContext context, string login, string key)
+    {
+        context.Execute(
+            "INSERT INTO accounts (login, password_hash, created) VALUES ($l, $h, $t)",
+            ("$l", login),
+            ("$h", PasswordHash.Create(key)),
+            ("$t", context.Now.Ticks)
+        );
+        var userId = (long)context.Scalar("SELECT user_id FROM accounts WHERE login = $l", ("$l", login))!;
+        NewAccount.Create(context, userId);
+        return userId;
+    }
+
+    private static void RegisterName(GameContext context)
+    {
+        var account =
+            AccountHandlers.FindAccount(context, DeviceLogin(context))
+            ?? throw new GameException(ApiReturnCode.Account_NotRegistered, "no such account");
+        AccountHandlers.NameAccount(context, account.UserId);
+    }
+
+    /// <summary>The account key of a source id: a digest, so that ids of any case and length fit the table.</summary>
+    private static string DeviceLogin(GameContext context)
+    {
+        var id = GameText.Unescape(context.Text(ApiParamKeys.PlatformID));
+        if (id.Length is 0 or > 512)
+            throw new GameException(ApiReturnCode.Invalid_UserID, "bad login id");
+        return "device:" + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(id))).ToLowerInvariant();
+    }
+}
