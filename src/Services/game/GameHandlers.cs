@@ -15,5 +15,6 @@ public static class GameHandlers
         RankingHandlers.Register(registry);
         InMatchHandlers.Register(registry);
         FriendHandlers.Register(registry);
+        HeroHandlers.Register(registry);
     }
 }

@@ -8,15 +8,45 @@ public static class Granting
 {
     public const int MaxCount = 1_000_000_000;
 
-    /// <summary>True when every content can be given now; items need as many free slots as they are.</summary>
+    /// <summary>
+    /// True when every content can be given now: items need bag slots, except that a stackable item first fills
+    /// the room left on the player's stacks of it, and skin cards take no slot.
+    /// </summary>
     public static bool Fits(GameContext context, IReadOnlyList<CSContent> contents)
     {
+        List<Netdata_Item>? owned = null;
         var slots = 0;
+        var filled = new Dictionary<int, int>();
         foreach (var content in contents)
-            if (content.ContentType == CSContentType.item)
-                slots++;
+        {
+            if (content.ContentType != CSContentType.item)
+                continue;
+            var info = ItemInfo(context, content.ContentId);
+            if (CSGameHelper.IsUnCheckInvenSpace(info.nType))
+                continue;
+            var count = Math.Max(1, content.ContentCount);
+            if (!CSGameHelper.IsStackable(info.nType))
+            {
+                slots += count;
+                continue;
+            }
+            owned ??= OwnedStore.All<Netdata_Item>(context, OwnedStore.Items);
+            var max = MaxStack(context);
+            var room = -filled.GetValueOrDefault(content.ContentId);
+            foreach (var item in owned)
+                if (item.id == content.ContentId)
+                    room += Math.Max(0, max - item.stack_count);
+            var into = Math.Clamp(room, 0, count);
+            filled[content.ContentId] = filled.GetValueOrDefault(content.ContentId) + into;
+            slots += (count - into + max - 1) / max;
+        }
         return slots == 0 || OwnedStore.Count(context, OwnedStore.Items) + slots <= context.User.ItemInvenSlotCount;
     }
+
+    private static int MaxStack(GameContext context) => Math.Max(1, context.Tables.gameConst.maxItemStackCount);
+
+    private static CSItemInfo ItemInfo(GameContext context, int id) =>
+        context.Tables.item.GetInfo(id) ?? throw new GameException(ApiReturnCode.Invalid_Parameter, "no such item");
 
     /// <summary>Gives the contents; with <paramref name="overflowTitle"/> what does not fit goes to the mailbox.</summary>
     public static void Give(GameContext context, IReadOnlyList<CSContent> contents, string? overflowTitle)
@@ -66,15 +96,7 @@ public static class Granting
                 user.PromotionAccessoryStone = Clamp((long)user.PromotionAccessoryStone + content.ContentCount);
                 break;
             case CSContentType.item:
-                var item = new Netdata_Item
-                {
-                    uid = OwnedStore.NewKey(),
-                    id = content.ContentId,
-                    stack_count = Math.Max(1, content.ContentCount),
-                    is_showed = false,
-                    randomOptionList = [],
-                };
-                OwnedStore.Put(context, OwnedStore.Items, item.uid, item);
+                GiveItem(context, content.ContentId, Math.Max(1, content.ContentCount));
                 break;
             case CSContentType.character:
                 GiveHero(context, content.ContentId);
@@ -82,6 +104,49 @@ public static class Granting
             default:
                 throw new GameException(ApiReturnCode.Unsupported_Features, "this content cannot be given yet");
         }
+    }
+
+    /// <summary>A stackable item tops up the player's stacks of it first; anything else is one item each.</summary>
+    private static void GiveItem(GameContext context, int id, int count)
+    {
+        var info = ItemInfo(context, id);
+        if (CSGameHelper.IsStackable(info.nType))
+        {
+            var max = MaxStack(context);
+            foreach (var item in OwnedStore.All<Netdata_Item>(context, OwnedStore.Items))
+            {
+                if (count == 0)
+                    return;
+                if (item.id != id || item.stack_count >= max)
+                    continue;
+                var add = Math.Min(count, max - item.stack_count);
+                item.stack_count += add;
+                count -= add;
+                OwnedStore.Put(context, OwnedStore.Items, item.uid, item);
+            }
+            while (count > 0)
+            {
+                var add = Math.Min(count, max);
+                PutNewItem(context, id, add);
+                count -= add;
+            }
+            return;
+        }
+        for (var i = 0; i < count; i++)
+            PutNewItem(context, id, 1);
+    }
+
+    private static void PutNewItem(GameContext context, int id, int stack)
+    {
+        var item = new Netdata_Item
+        {
+            uid = OwnedStore.NewKey(),
+            id = id,
+            stack_count = stack,
+            is_showed = false,
+            randomOptionList = [],
+        };
+        OwnedStore.Put(context, OwnedStore.Items, item.uid, item);
     }
 
     /// <summary>A hero the account already has is not given twice; the answer is the owned hero's key.</summary>

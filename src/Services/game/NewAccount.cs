@@ -36,7 +36,7 @@ public static class NewAccount
     public static void Create(GameContext context, long userId)
     {
         var heroes = StartingHeroes(context.Tables);
-        var user = new UserDataBase { Level = 1 };
+        var user = new UserDataBase { Level = 1, ProfileIcons = [CSConst.DEFAULT_PROFILE_ICON_ID] };
         user._currencyList[Currency.Gold] = new ComplexCurrency { Free = StartingGold };
         user._currencyList[Currency.Crystal] = new ComplexCurrency { Free = StartingCrystal };
         context.InsertUser(userId, user);

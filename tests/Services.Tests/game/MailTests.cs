@@ -33,7 +33,7 @@ public class MailTests
             game.LastUserId,
             1,
             new CSContent(CSContentType.gold, 0, 250),
-            new CSContent(CSContentType.item, 7, 1)
+            new CSContent(CSContentType.item, 1000010, 1)
         );
         var gold = await GoldAsync(game, sid);
 
@@ -68,7 +68,7 @@ public class MailTests
         var sid = await game.NewPlayerAsync("jon");
         var user = game.LastUserId;
         game.Server.Transact(user, context => context.User.ItemInvenSlotCount = 2);
-        Mail(game, user, 3, new CSContent(CSContentType.item, 7, 1));
+        Mail(game, user, 3, new CSContent(CSContentType.item, 1000010, 1));
         var mids = new List<string>();
         foreach (var mail in (JArray)(await game.GetAsync("api/mail/list", ("sid", sid)))["result"]!["mail_list"]!)
             mids.Add((string)mail["UID"]!);
@@ -103,14 +103,14 @@ public class MailTests
                 context.User.ItemInvenSlotCount = 1;
                 Granting.Give(
                     context,
-                    [new CSContent(CSContentType.item, 5, 1), new CSContent(CSContentType.item, 6, 1)],
+                    [new CSContent(CSContentType.item, 1000010, 1), new CSContent(CSContentType.item, 1000020, 1)],
                     overflowTitle: "overflow"
                 );
             }
         );
         var items = (JArray)(await game.GetAsync("api/SyncData/Items", ("sid", sid)))["items"]!;
-        Assert.Equal(5, (int)items.Single()["id"]!);
+        Assert.Equal(1000010, (int)items.Single()["id"]!);
         var mail = (JArray)(await game.GetAsync("api/mail/list", ("sid", sid)))["result"]!["mail_list"]!;
-        Assert.Equal(6, (int)mail.Single()["Contents"]![0]!["ContentId"]!);
+        Assert.Equal(1000020, (int)mail.Single()["Contents"]![0]!["ContentId"]!);
     }
 }

@@ -42,4 +42,51 @@ public static class XUIHelper
         };
 
     public static Color RGBToColor(byte r, byte g, byte b) => new(r / 255f, g / 255f, b / 255f, 1f);
+
+    /// <summary>The display name of a content: an item's name in its rarity colour, else the word of its type.</summary>
+    public static string GetContentName(CSContent content, bool includeCount, bool includeColor)
+    {
+        if (content == null)
+            return string.Empty;
+        string name;
+        if (content.ContentType == CSContentType.item && XGlobal.proto?.item?.GetInfo(content.ContentId) is { } info)
+        {
+            name = LocalizeHelper.Get(info.strName);
+            if (includeColor)
+                name = "[" + ColorToHexString(GetRarityColor((ItemRarity)info.nRarity)) + "]" + name + "[-]";
+        }
+        else
+            name = LocalizeHelper.Get("Glossary/" + content.ContentType);
+        return includeCount ? name + " x" + content.ContentCount : name;
+    }
+
+    public static string ColorToHexString(Color c) =>
+        ((int)(c.r * 255f + 0.5f)).ToString("X2")
+        + ((int)(c.g * 255f + 0.5f)).ToString("X2")
+        + ((int)(c.b * 255f + 0.5f)).ToString("X2");
+
+    /// <summary>Days, hours and minutes with a day or more left; hours and minutes with an hour; else minutes and seconds.</summary>
+    public static string GetTimeStringLong(TimeSpan time)
+    {
+        if (time < TimeSpan.Zero)
+            time = TimeSpan.Zero;
+        if (time.TotalDays >= 1)
+            return Fill("Code/RemainTime_DDHHMM", (int)time.TotalDays, time.Hours, time.Minutes);
+        if (time.TotalHours >= 1)
+            return Fill("Code/RemainTime_HHMM", time.Hours, time.Minutes);
+        return Fill("Code/RemainTime_MMSS", time.Minutes, time.Seconds);
+    }
+
+    static string Fill(string key, params object[] values)
+    {
+        var format = LocalizeHelper.Get(key);
+        try
+        {
+            return string.Format(format, values);
+        }
+        catch (FormatException)
+        {
+            return format;
+        }
+    }
 }
