@@ -89,4 +89,17 @@ public static class XUIHelper
             return format;
         }
     }
+
+    /// <summary>The localised word of a rarity; "??" for other values.</summary>
+    public static string GetRarityWord(ItemRarity rarity) =>
+        rarity is >= ItemRarity.Common and <= ItemRarity.Ancient
+            ? LocalizeHelper.Get("Glossary/ItemRarity_" + rarity)
+            : "??";
+
+    /// <summary>The localised word of a show-box reward type.</summary>
+    public static string GetRewardTypeWord(ShowBoxRewardType rewardType) =>
+        rewardType == ShowBoxRewardType.None ? "??" : LocalizeHelper.Get("Glossary/ShowBoxReward_" + rewardType);
+
+    /// <summary>The sprite path of a show-box reward type.</summary>
+    public static string GetRewardTypeIconPath(ShowBoxRewardType rewardType) => "UI_new/showbox_" + rewardType;
 }
