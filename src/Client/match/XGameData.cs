@@ -27,6 +27,11 @@ public class XGameData
     public static XLevel.LevelData StageLevelData;
 
     /// <summary>The mode instance record of the match being set up or played.</summary>
+
+    /// <summary>A match against other players.</summary>
+    public static bool IsPVPMatch;
+
+    /// <summary>The mode instance record of the match being set up or played; absent in the lobby.</summary>
     public static GameModeInstanceInfo GameModeInstanceInfo;
 
     /// <summary>The mode record of the current selection, or none.</summary>

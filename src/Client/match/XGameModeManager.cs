@@ -9,4 +9,6 @@ public class XGameModeManager
 
     /// <summary>The current mode, or none between matches.</summary>
     public XGameMode GameMode;
+
+    public void RefreshRecords() { }
 }
