@@ -18,9 +18,6 @@ public class XGameManager
     /// <summary>Changes to the named scene through the loading scene.</summary>
     public static void ChangeScene(string sceneName, bool synchronizeRealtime) { }
 
-    /// <summary>Where the session stands.</summary>
-    public XGameState GameState;
-
     /// <summary>The match camera's owner, once the match scene has it.</summary>
     public XGamePlayController GamePlayController;
 

@@ -26,8 +26,6 @@ public class XGameData
     /// <summary>The level of the stage being played, or none.</summary>
     public static XLevel.LevelData StageLevelData;
 
-    /// <summary>The mode instance record of the match being set up or played.</summary>
-
     /// <summary>A match against other players.</summary>
     public static bool IsPVPMatch;
 

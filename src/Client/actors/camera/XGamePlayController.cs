@@ -39,7 +39,7 @@ public class XGamePlayController : Behaviour
     /// <summary>Runs after every frame update, so the camera sees the target's final position of the frame.</summary>
     protected override void LateUpdate()
     {
-        var state = XGlobal.GameManager?.GameState ?? XGameState.NA;
+        var state = XGameManager.GameState;
         if (state is not (XGameState.PLAYING or XGameState.GAMEOVER or XGameState.FINISH))
             return;
         UpdateCamera();
