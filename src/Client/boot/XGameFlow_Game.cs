@@ -158,7 +158,8 @@ public sealed class XGameFlow_Game : XGameFlow
     public override IEnumerator OnEnd()
     {
         XGlobal.sound?.SceneSoundClear();
-        XInputManager.Clear();
+        if (XInputManager.HasInstance)
+            XInputManager.instance.Clear();
         XGlobal.ChatManager?.ClearChatUI();
         XGlobal.ui?.common.chatWindow?.Init();
         BehaviorManager.DisableIfExists();
@@ -169,7 +170,8 @@ public sealed class XGameFlow_Game : XGameFlow
         XGlobal.GameManager?.ClearWidgets();
         XGlobal.GameManager?.Clear();
         XGlobal.GameModeManager?.Clear();
-        XInputManager.Clear();
+        if (XInputManager.HasInstance)
+            XInputManager.instance.Clear();
         yield return null;
         if (XAIModeManager.HasInstance)
             XAIModeManager.instance.Clear();

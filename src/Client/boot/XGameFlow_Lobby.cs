@@ -35,7 +35,8 @@ public sealed partial class XGameFlow_Lobby : XGameFlow
         SetCameraEventSource(false);
         m_loadComplete = false;
         XGameData.SetGameStartProcessing(false);
-        XInputManager.Clear();
+        if (XInputManager.HasInstance)
+            XInputManager.instance.Clear();
         Coroutiner.StartCoroutine(Load());
     }
 
@@ -163,7 +164,8 @@ public sealed partial class XGameFlow_Lobby : XGameFlow
     public override IEnumerator OnEnd()
     {
         XGlobal.sound?.SceneSoundClear();
-        XInputManager.Clear();
+        if (XInputManager.HasInstance)
+            XInputManager.instance.Clear();
         XGlobal.ChatManager?.ClearChatUI();
         XGlobal.Friend?.SetInvitePopup(null);
         XGlobal.ui?.common.chatWindow?.Init();

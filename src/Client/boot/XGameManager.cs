@@ -8,7 +8,7 @@ namespace Client;
 /// </summary>
 public partial class XGameManager
 {
-    public GameObject m_GamePlayController;
+    public XGamePlayController m_GamePlayController;
     public bool m_bPause;
     public XGameState m_nGameState;
     private XExitState m_nExitState;
@@ -36,6 +36,9 @@ public partial class XGameManager
     }
 
     public XObjectManager ObjectManager => m_ObjectBuilder;
+
+    /// <summary>The match scene's camera and play controller; none once its scene is gone.</summary>
+    public XGamePlayController GamePlayController => m_GamePlayController;
 
     public XSector Sector
     {
@@ -92,7 +95,11 @@ public partial class XGameManager
     public Vector3 GetCharacterAudioSourcePosition() =>
         m_GamePlayController != null ? m_GamePlayController.transform.position : Vector3.zero;
 
-    public void InitWidgets() => m_GamePlayController = GameObject.FindWithTag("GameController");
+    public void InitWidgets() => m_GamePlayController = EngineObject.FindObjectOfType<XGamePlayController>();
+
+    /// <summary>Tags the local player's actor to the other hero of the party.</summary>
+    [Pending]
+    public void SwitchCharacter() { }
 
     /// <summary>Builds the match once its scene is loaded.</summary>
     public IEnumerator InitGame()

@@ -59,4 +59,13 @@ public class XGameData
 
     /// <summary>A match against other players.</summary>
     public static bool IsPVPMatch;
+
+    /// <summary>The level of the stage being played, or none.</summary>
+    public static XLevel.LevelData StageLevelData;
+
+    /// <summary>The mode record of the current selection, or none.</summary>
+    public static GameModeInfo GameModeInfo;
+
+    /// <summary>A mode record of type team death match.</summary>
+    public static bool IsTeamDeathMatchMode;
 }

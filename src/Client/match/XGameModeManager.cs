@@ -16,4 +16,7 @@ public class XGameModeManager
     public void OnApplicationPause(bool pause) { }
 
     public void RefreshRecords() { }
+
+    /// <summary>The current mode, or none between matches.</summary>
+    public XGameMode GameMode;
 }

@@ -48,7 +48,7 @@ public partial class XUIMgr_Game
     public bool ShowPauseMenu()
     {
         return XUIHelper.IsPauseMenuShowEnabled(
-            XGlobal.GameManager.GameState,
+            (XGlobal.GameManager?.GameState ?? XGameState.NA),
             XGameData.Multiplay,
             XGameData.AIMode,
             XGlobal.GameModeManager?.State ?? XGameModeStateType.NA,

@@ -185,7 +185,7 @@ public partial class XUIMgr_Game : XUIMgrBase
             m_curMode?.ShowGameRecords(false, null);
             return;
         }
-        if (!XUIHelper.IsGameRecordsShowEnabled(XGlobal.GameManager.GameState))
+        if (!XUIHelper.IsGameRecordsShowEnabled((XGlobal.GameManager?.GameState ?? XGameState.NA)))
             return;
         XGlobal.GameModeManager?.RefreshRecords();
         m_curMode?.ShowGameRecords(true, XGlobal.PlayerManager);
