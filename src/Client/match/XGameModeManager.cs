@@ -6,4 +6,7 @@ public class XGameModeManager
 {
     /// <summary>The current state type; NA without a mode.</summary>
     public XGameModeStateType State;
+
+    /// <summary>Set when a PvE level's last area is killed out.</summary>
+    public static bool IsPveModeClear;
 }
