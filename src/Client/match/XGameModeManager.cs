@@ -9,4 +9,9 @@ public class XGameModeManager
 
     /// <summary>Set when a PvE level's last area is killed out.</summary>
     public static bool IsPveModeClear;
+
+    /// <summary>The current mode, or none between matches.</summary>
+    public XGameMode GameMode;
+
+    public void RefreshRecords() { }
 }

@@ -2,9 +2,8 @@ namespace Client;
 
 /// <summary>
 /// The game's input keys. 0 to 5 double as a hero's skill slot; the two negative values only ever appear as the
-/// one-key filter of the input manager.
+/// one-key filter of <see cref="XInputManager"/>.
 /// </summary>
-[Pending]
 public enum XKeyEnum
 {
     Disable = -2,

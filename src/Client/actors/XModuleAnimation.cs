@@ -1,5 +1,0 @@
-namespace Client;
-
-/// <summary>Animation of an actor.</summary>
-[Pending]
-public class XModuleAnimation : XModuleBase { }
