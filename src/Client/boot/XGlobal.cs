@@ -25,6 +25,9 @@ public static class XGlobal
 
     public static XGameModeManager GameModeManager;
 
+    /// <summary>The match roster, for the life of the process.</summary>
+    public static XPlayerManager PlayerManager = new();
+
     /// <summary>The device-local data.</summary>
     public static XLocalData LocalData;
 

@@ -6,4 +6,10 @@ public class XGameModeManager
 {
     /// <summary>The current state type; NA without a mode.</summary>
     public XGameModeStateType State;
+
+    /// <summary>The current mode, or none between matches.</summary>
+    public XGameMode GameMode;
+
+    /// <summary>In a head-stone mode, makes the mode synchronise its head stones.</summary>
+    public void SyncHeadStone() { }
 }
