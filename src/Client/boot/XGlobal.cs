@@ -21,12 +21,16 @@ public static class XGlobal
     /// <summary>The client's table registry.</summary>
     public static XProtoInfoManagers proto;
 
-    public static XGameManager GameManager = new();
+    /// <summary>The UI owner with the common, title, lobby and game UI managers.</summary>
+    public static XUIManager ui;
 
+    /// <summary>The owner of the current match's mode.</summary>
     public static XGameModeManager GameModeManager;
 
     /// <summary>The match roster, for the life of the process.</summary>
     public static XPlayerManager PlayerManager = new();
+
+    public static XGameManager GameManager = new();
 
     /// <summary>The device-local data.</summary>
     public static XLocalData LocalData;

@@ -4,10 +4,18 @@ namespace Client;
 [Pending]
 public static class XSystem
 {
+    /// <summary>The graphic quality level from the options: 3 high, 1 middle, 0 low.</summary>
+    public static int GraphicQuality = 1;
+
     /// <summary>Desktop builds never run on Android.</summary>
     public static bool IsAndroid => false;
 
     public static bool IsiOS => false;
+
+    /// <summary>True while the game's time stands still.</summary>
+    public static bool IsTimePause => Time.timeScale <= 0.001f;
+
+    public static void ResetTimeScale() => Time.timeScale = 1f;
 
     public static bool UseBackgroundPatch => false;
 

@@ -12,4 +12,6 @@ public class XGameModeManager
 
     /// <summary>In a head-stone mode, makes the mode synchronise its head stones.</summary>
     public void SyncHeadStone() { }
+
+    public void RefreshRecords() { }
 }

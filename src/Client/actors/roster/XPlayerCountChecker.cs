@@ -74,7 +74,7 @@ public class XPlayerCountChecker
         if (CheckPlayerCountEnabled(mode, IsEventMatch, IsFriendlyMatch, false, out var message))
             return true;
         if (!string.IsNullOrEmpty(message))
-            XUIMgr_Common.ShowMessageBottom(message, MessageSeconds);
+            XGlobal.ui?.common?.ShowMessageBottom(message, MessageSeconds);
         return false;
     }
 }

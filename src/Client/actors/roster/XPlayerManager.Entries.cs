@@ -88,11 +88,11 @@ public partial class XPlayerManager
         player.titleId = info.titleId;
         player.petId = info.petId;
         if (XGameData.IsPvpType)
-            XUIMgr_Game.RefreshMiniMapPlayer();
+            XGlobal.ui?.game?.RefreshMiniMapPlayer();
         if (ShouldShowJoinMessage(player.nickname) && player.PlayerRecord.escaped)
         {
             ShowBottom(PlayerJoinedTerm, player.nickname);
-            XUIMgr_Game.ShowWelcomeProfileIcon(player.profileIconId, player.titleId, JoinMessageSeconds);
+            XGlobal.ui?.game?.ShowWelcomeProfileIcon(player.profileIconId, player.titleId, JoinMessageSeconds);
         }
         if (!player.PlayerRecord.isCharDataLoaded)
             PushCharInfo(player, info);

@@ -45,8 +45,8 @@ public partial class XPlayerManager
                 break;
         }
         if (player.mine)
-            XUIMgr_Game.OnMyRecordEvent(recordEvent);
-        XUIMgr_Game.OnRecordEvent(recordEvent);
+            XGlobal.ui?.game?.OnMyRecordEvent(recordEvent);
+        XGlobal.ui?.game?.OnRecordEvent(recordEvent);
     }
 
     public void OnRecordEvent(RecordEvent recordEvent, List<string> nicknames)
@@ -61,8 +61,8 @@ public partial class XPlayerManager
             anyMine |= player.mine;
         }
         if (anyMine)
-            XUIMgr_Game.OnMyRecordEvent(recordEvent);
-        XUIMgr_Game.OnRecordEvent(recordEvent);
+            XGlobal.ui?.game?.OnMyRecordEvent(recordEvent);
+        XGlobal.ui?.game?.OnRecordEvent(recordEvent);
     }
 
     public void OnRecordEvent(RecordEvent recordEvent, string nickname, short value)

@@ -6,15 +6,15 @@ public partial class XPlayerManager
     public void UpdateUIInfo()
     {
         UpdatePlayerTeam();
-        XUIMgr_Game.RefreshGameReady();
+        XGlobal.ui?.game?.RefreshGameReady();
         UpdateTeamHPBar();
-        XUIMgr_Game.RefreshGameStatus();
+        XGlobal.ui?.game?.RefreshGameStatus();
     }
 
     public void UpdateTeamHPBar()
     {
         if (isInitMyPlayer)
-            XUIMgr_Game.RefreshTeamHpBar(GetTeamMemberList());
+            XGlobal.ui?.game?.RefreshTeamHpBar(GetTeamMemberList());
     }
 
     public void UpdatePlayerLoadingState(XPlayer player)
@@ -28,7 +28,10 @@ public partial class XPlayerManager
 
     /// <summary>The player's name goes into the text as it is, never read as a placeholder list.</summary>
     static void ShowBottom(string term, string nickname) =>
-        XUIMgr_Common.ShowMessageBottom(LocalizeHelper.Get(term).Replace("{0}", nickname ?? ""), JoinMessageSeconds);
+        XGlobal.ui?.common?.ShowMessageBottom(
+            LocalizeHelper.Get(term).Replace("{0}", nickname ?? ""),
+            JoinMessageSeconds
+        );
 
     public void OnPhotonPlayerConnected(Realtime.RealtimePlayer roomPlayer)
     {
@@ -42,14 +45,14 @@ public partial class XPlayerManager
     {
         if (!isInitMyPlayer)
             return;
-        XUIMgr_Game.RefreshGameReady();
-        XUIMgr_Game.RefreshMiniMapPlayer();
+        XGlobal.ui?.game?.RefreshGameReady();
+        XGlobal.ui?.game?.RefreshMiniMapPlayer();
         UpdateTeamHPBar();
-        XUIMgr_Game.RefreshGameStatus();
+        XGlobal.ui?.game?.RefreshGameStatus();
         var shown = roomPlayer.TryGetProperty<string>(NicknameProperty, out var name) ? name : roomPlayer.NickName;
         if (ShouldShowJoinMessage(shown))
             ShowBottom(PlayerDisconnectedTerm, shown);
-        XUIMgr_Game.RefreshGamePauseWindow();
+        XGlobal.ui?.game?.RefreshGamePauseWindow();
         XPhotonManager.instance?.UpdateRoomPropertiesRoomPlayer(shown);
     }
 }
