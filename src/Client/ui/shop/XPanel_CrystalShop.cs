@@ -1,0 +1,12 @@
+namespace Client;
+
+/// <summary>The arena shop.</summary>
+[Pending]
+public class XPanel_CrystalShop : XUIBasePanel
+{
+    public bool IsShow => gameObject.activeSelf;
+
+    public void Show() => gameObject.SetActive(true);
+
+    public void Refresh(UIEvent reason) { }
+}
