@@ -7,4 +7,6 @@ public class XPanel_CharMain : XUIBasePanel
     public void Show() => gameObject.SetActive(true);
 
     public void ShowPartySetting(string uid) => Show();
+
+    public bool IsPlayingCardDirection() => false;
 }

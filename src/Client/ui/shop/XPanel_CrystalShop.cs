@@ -4,6 +4,11 @@ namespace Client;
 [Pending]
 public class XPanel_CrystalShop : XUIBasePanel
 {
+    public enum ShopCategory
+    {
+        Package = 1,
+    }
+
     public bool IsShow => gameObject.activeSelf;
 
     public void Show() => gameObject.SetActive(true);
