@@ -5,13 +5,21 @@ namespace Client.Tests.ui;
 
 public class LobbyStatesTests : UIFixture
 {
-    readonly XGameObjectHolder holder = new();
+    readonly XGameObjectHolder holder;
 
-    public LobbyStatesTests() => XUIManager.lobby = new XUIMgr_Lobby { GOHolder = holder };
+    public LobbyStatesTests()
+    {
+        // The lobby manager's own start builds its home screen; these states need only its holder.
+        XGlobal.ui = new XUIManager();
+        holder = new XGameObjectHolder("Prefab/UI/Lobby/", null, false);
+        typeof(XUIMgrBase)
+            .GetField("m_goHolder", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)
+            .SetValue(XGlobal.ui.lobby, holder);
+    }
 
     public override void Dispose()
     {
-        XUIManager.lobby = null;
+        XGlobal.ui = null;
         base.Dispose();
     }
 
