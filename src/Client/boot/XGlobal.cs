@@ -6,6 +6,9 @@ public static class XGlobal
 {
     public static XMyInfo MyInfo;
 
+    /// <summary>Friends, blocked users and friend parties.</summary>
+    public static XFriendSystem FriendSystem;
+
     /// <summary>The current match selection.</summary>
     public static XGameData GameData;
 
