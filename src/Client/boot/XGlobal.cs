@@ -30,7 +30,7 @@ public static partial class XGlobal
     public static XPhotonManager PhotonManager;
     public static XChatManager ChatManager;
     public static XGameModeManager GameModeManager;
-    public static XPlayerManager PlayerManager;
+    public static XPlayerManager PlayerManager = new();
     public static XGameFlowManager GameFlow;
     public static XInstanceManager InstanceManager;
     public static XSpriteLoader spriteLoader;

@@ -19,4 +19,10 @@ public class XGameModeManager
 
     /// <summary>The current mode, or none between matches.</summary>
     public XGameMode GameMode;
+
+    /// <summary>Set when a PvE level's last area is killed out.</summary>
+    public static bool IsPveModeClear;
+
+    /// <summary>In a head-stone mode, makes the mode synchronise its head stones.</summary>
+    public void SyncHeadStone() { }
 }

@@ -28,6 +28,26 @@ public abstract class XPhotonManager
         object[] data
     );
 
+    /// <summary>The test ping of the options when one is set, else the service's round-trip time.</summary>
+    public virtual int GetPing() => 0;
+
+    /// <summary>The current room; none outside one.</summary>
+    public virtual Realtime.Room room => null;
+
+    /// <summary>The local room player; none outside a room.</summary>
+    public virtual Realtime.RealtimePlayer LocalPlayer => null;
+
+    public virtual bool IsMasterClient => false;
+
+    /// <summary>The players in the current room.</summary>
+    public virtual int RoomPlayerCount => 0;
+
+    /// <summary>The room player with that actor number, or none.</summary>
+    public virtual Realtime.RealtimePlayer GetPlayer(int actorNumber) => null;
+
+    /// <summary>Updates the room property that lists the room's players.</summary>
+    public virtual void UpdateRoomPropertiesRoomPlayer(string nickname) { }
+
     public virtual void LoadLevel(string scene) => SceneManager.LoadScene(scene);
 
     public virtual void SetInterestGroups(byte group, bool enabled) { }

@@ -4,7 +4,23 @@ namespace Client;
 [Pending]
 public class XFriendSystem
 {
+    public XFriendPartySystem Party = new();
+
     public void Update(float delta) { }
 
     public void SetInvitePopup(XPanel_GroupInviteMessagePopup popup) { }
+}
+
+/// <summary>The friend party gathering in a room.</summary>
+[Pending]
+public class XFriendPartySystem
+{
+    public object PartyData;
+
+    public bool IsExistPartyData => PartyData != null;
+
+    public void DetachListener(object listener) { }
+
+    /// <summary>Notes that a party member has arrived in the room and is ready.</summary>
+    public void AddPlayerInRoomWithReady(XPlayer player) { }
 }

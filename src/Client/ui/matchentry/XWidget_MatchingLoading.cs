@@ -8,4 +8,8 @@ public sealed class XWidget_MatchingLoading : MonoSingleton<XWidget_MatchingLoad
         onComplete?.Invoke();
 
     public static void HideStatic() { }
+
+    public static void UpdatePlayerLoadingStateStatic(XPlayer player) { }
+
+    public static void UpdatePlayersAllReadyStateStatic(List<XPlayer> players) { }
 }
