@@ -4,14 +4,14 @@ namespace Client;
 [Pending]
 public class XFriendSystem
 {
-    public XFriendPartySystem Party = new();
-
     public void Update(float delta) { }
 
     public void SetInvitePopup(XPanel_GroupInviteMessagePopup popup) { }
+
+    public XFriendPartySystem Party = new();
 }
 
-/// <summary>The friend party gathering in a room.</summary>
+/// <summary>The friend party system.</summary>
 [Pending]
 public class XFriendPartySystem
 {
