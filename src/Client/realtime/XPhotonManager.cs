@@ -10,6 +10,11 @@ public abstract class XPhotonManager
     /// <summary>Connects to the service's master server when not connected.</summary>
     public virtual void TryConnectToMasterServer() { }
 
+    /// <summary>Asks the room to let this client capture the point object.</summary>
+    public virtual void C_ReqInteractionCapturePoint(int nPointObjectIndex) { }
+
+    public virtual void C_ReqCancelInteractionCapturePoint(int nPointObjectIndex) { }
+
     /// <summary>An object owned by this client, copied to every client of the room; none offline.</summary>
     public abstract GameObject Instantiate(string prefabName, Vector3 position, Quaternion rotation, byte group);
 
