@@ -17,4 +17,15 @@ public class XGameMode
     public virtual void OnInteractionCapturePoint(int nPointObjectIndex, int nPhotonID) { }
 
     public virtual void OnCancelInteractionCapturePoint(int nPointObjectIndex, int nPhotonID) { }
+
+    public XGameModeType Type;
+
+    /// <summary>The type of the current state; none before the first state.</summary>
+    public XGameModeStateType? CurrentStateType;
+
+    /// <summary>The mode's own data; for capture point the team scores.</summary>
+    public virtual object GetGameModeData() => null;
+
+    /// <summary>For a mission, the mode it runs; none otherwise.</summary>
+    public virtual XGameMode SubMode => null;
 }
