@@ -16,4 +16,7 @@ public class XFriendPartySystem
     public bool IsExistPartyData => PartyData != null;
 
     public void DetachListener(object listener) { }
+
+    /// <summary>Notes that a party member has arrived in the room and is ready.</summary>
+    public void AddPlayerInRoomWithReady(XPlayer player) { }
 }
