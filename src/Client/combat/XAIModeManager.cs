@@ -1,9 +1,11 @@
 namespace Client;
 
-/// <summary>The AI players of an offline match and their ids.</summary>
+/// <summary>The AI players of a match.</summary>
 [Pending]
-public static class XAIModeManager
+public sealed class XAIModeManager : MonoSingleton<XAIModeManager>
 {
+    public void Clear() { }
+
     /// <summary>The local player's id in an AI match.</summary>
     public static int MyUID;
 
