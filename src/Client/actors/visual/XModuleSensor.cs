@@ -40,7 +40,7 @@ public class XModuleSensor : Behaviour
     public void PlaySound()
     {
         if (IsHaveSound())
-            m_durationTime = XSoundManager.Play(strSoundKeyName);
+            m_durationTime = XGlobal.sound?.Play(strSoundKeyName) ?? 0f;
         if (m_durationTime != 0f)
             m_isPlaying = true;
     }
@@ -55,7 +55,7 @@ public class XModuleSensor : Behaviour
             var at = effectTransformOffset != null ? effectTransformOffset.position : transform.position;
             XMeshHelper.CreateEffect(strEffectPath, at, Quaternion.identity, ref effectLength, 3f, 1f, 0f);
         }
-        var soundLength = IsHaveSound() ? XSoundManager.Play(strSoundKeyName) : 0f;
+        var soundLength = IsHaveSound() ? XGlobal.sound?.Play(strSoundKeyName) ?? 0f : 0f;
         m_durationTime = MathF.Max(effectLength, soundLength);
         if (m_durationTime != 0f)
             m_isPlaying = true;
