@@ -7,7 +7,7 @@ public class XFriendSystem
     public XFriendPartySystem Party = new();
 }
 
-/// <summary>The friend party gathering in a room.</summary>
+/// <summary>The friend party system.</summary>
 [Pending]
 public class XFriendPartySystem
 {
