@@ -23,4 +23,14 @@ public static class XMeshHelper
             EngineObject.Destroy(go, destroyTime);
         return go;
     }
+
+    public static GameObject CreateEffectByPool(
+        string name,
+        Vector3 position,
+        Quaternion rotation,
+        float destroyTime,
+        float longestParticleDuration,
+        float scale,
+        float expiry
+    ) => CreateEffect(name, position, rotation, destroyTime, scale, expiry);
 }

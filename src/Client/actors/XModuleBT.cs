@@ -32,4 +32,21 @@ public class XModuleBT : XModuleBase
             treePaths.Add(null);
         treePaths[index] = path;
     }
+
+    /// <summary>Both switches on: the actor plays by itself.</summary>
+    public bool Enabled => m_systemEnable && m_actorEnable;
+
+    public void UpdateBT() { }
+
+    public void SystemEnable()
+    {
+        m_systemEnable = true;
+        UpdateBT();
+    }
+
+    public void SystemDisable()
+    {
+        m_systemEnable = false;
+        UpdateBT();
+    }
 }

@@ -13,4 +13,13 @@ public class XModuleCharacterController : XModuleBase
 
     /// <summary>Motion reserved for the next move, summed over all callers.</summary>
     public Vector3 reserved;
+
+    public void ReserveMove(Vector3 motion) => reserved += motion;
+
+    /// <summary>Moves the transform directly; motion / dt is the speed that synchronisation reports.</summary>
+    public void MoveTransfom(Vector3 motion, float dt)
+    {
+        if (me != null)
+            me.transform.position += motion;
+    }
 }

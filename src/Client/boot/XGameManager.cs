@@ -16,4 +16,16 @@ public class XGameManager
 
     /// <summary>Changes to the named scene through the loading scene.</summary>
     public static void ChangeScene(string sceneName, bool synchronizeRealtime) { }
+
+    /// <summary>Counts the local player's chained hits for the HUD.</summary>
+    public XComboManager ComboManager { get; } = new();
+
+    public void ApplyCombo() => ComboManager.ApplyCombo(Time.time);
+
+    /// <summary>Darkens the map around an ultimate; the sector does the darkening.</summary>
+    public void BlackOutSector(float duration) { }
+
+    public void PlayUlitmateSkillStartAni(Transform target, System.Action onEnd) => onEnd?.Invoke();
+
+    public void PlayCameraReset() { }
 }

@@ -13,4 +13,7 @@ public static class XOption
     public static string Language = "en-US";
     public static bool DeveloperMode;
     public static bool UseLocalData;
+
+    /// <summary>Hides the ultimate's icon direction.</summary>
+    public static bool DisableUltDirection;
 }

@@ -18,4 +18,10 @@ public static class XStringHelper
         catch (CultureNotFoundException) { }
         return string.Format(CultureInfo.InvariantCulture, "{0:#,##0}", number);
     }
+
+    public static string MakeInGameChatSystemMsg_Kill(string attacker, string victim) =>
+        string.Format(TermStore.Get("Code/InGameChat_Kill") ?? "{0} > {1}", attacker, victim);
+
+    public static string MakeInGameChatSystemMsg_Die(string victim) =>
+        string.Format(TermStore.Get("Code/InGameChat_Die") ?? "{0}", victim);
 }

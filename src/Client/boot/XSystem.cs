@@ -23,4 +23,7 @@ public static class XSystem
 
     /// <summary>Sends the player to the update page of the store.</summary>
     public static void ShowUpdateStoreURL(ConnectEnum.PlatformType platform, bool quit) { }
+
+    /// <summary>The service options of the game server; a default record until the first poll replaces it.</summary>
+    public static CSServiceOption ServiceOption = new();
 }

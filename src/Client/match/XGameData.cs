@@ -33,4 +33,19 @@ public class XGameData
 
     /// <summary>Set while the start of a match is being processed.</summary>
     public bool GameStartProcessing;
+
+    /// <summary>Old field name of the AI-match flag.</summary>
+    public static bool m_AIMode
+    {
+        get => AIMode;
+        set => AIMode = value;
+    }
+
+    /// <summary>The mode record of the match; none outside one.</summary>
+    public static GameModeInfo GameModeInfo;
+
+    /// <summary>The stage's level document, or none outside stages.</summary>
+    public static XLevel.LevelData StageLevelData;
+
+    public static MatchType MatchType = MatchType.Normal;
 }

@@ -6,4 +6,18 @@ public class XGameModeManager
 {
     /// <summary>The current state type; NA without a mode.</summary>
     public XGameModeStateType State;
+
+    public int MaxPlayerCount;
+
+    public int RespawnTime;
+
+    public List<Vector3> WayPoints;
+
+    public List<Vector3> GetCurrentWayPoints() => WayPoints;
+
+    public virtual void OnMyDie(XModuleEntity victim, XModuleEntity attacker) { }
+
+    public virtual void OnNetAIPlayerDie(XModuleEntity victim, XModuleEntity attacker) { }
+
+    public virtual void RespawnMyPlayer() { }
 }

@@ -21,4 +21,14 @@ public abstract class XPhotonManager
 
     /// <summary>The account id as player name and the player's name as its "nickname" property.</summary>
     public static void UpdatePlayerName(string accountId, string nickname) { }
+
+    /// <summary>Always true on the offline replacement.</summary>
+    public virtual bool isMasterClient => true;
+
+    /// <summary>The current room; none outside one.</summary>
+    public virtual object room => null;
+
+    public virtual void InvisibleRoom() { }
+
+    public virtual void UpdateRoomPropertiesRoomType(XRoomType type) { }
 }

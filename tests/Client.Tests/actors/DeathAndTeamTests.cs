@@ -86,9 +86,9 @@ public class DeathAndTeamTests : ActorTest
         b.team.UpdateTeamMember();
         Assert.Equal([b, c], a.team.TeamList);
 
-        b.action.IsDead = true;
+        b.action.ActionState = XActionState.Die;
         Assert.Same(c, a.team.GetAliveTeamMember());
-        c.action.IsDead = true;
+        c.action.ActionState = XActionState.Die;
         Assert.Null(a.team.GetAliveTeamMember());
 
         EngineObject.Destroy(b.gameObject);

@@ -64,7 +64,7 @@ public class InstanceRegistryTests : AssetTest
         var ahead2 = Actor("ahead2", new Vector3(3, 0, 0.001f), XTeamEnum.BTeam);
         Actor("friend", new Vector3(0, 0, 1), XTeamEnum.ATeam);
         Assert.Same(ahead, registry.FindNearestEnemy(owner, XInstanceType.Player, 10));
-        ahead.action.IsDead = true;
+        ahead.action.ActionState = XActionState.Die;
         Assert.Same(ahead2, registry.FindNearestEnemy(owner, XInstanceType.Player, 10));
         ahead2.mesh.IsHide = true;
         Assert.Same(behind, registry.FindNearestEnemy(owner, XInstanceType.Player, 10));

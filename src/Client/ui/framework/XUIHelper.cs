@@ -43,6 +43,26 @@ public static class XUIHelper
 
     public static Color RGBToColor(byte r, byte g, byte b) => new(r / 255f, g / 255f, b / 255f, 1f);
 
+    /// <summary>A colour from "RRGGBB" or "RRGGBBAA", white for anything else.</summary>
+    public static Color HexToColor(string hex)
+    {
+        if (string.IsNullOrEmpty(hex))
+            return Color.white;
+        hex = hex.TrimStart('#');
+        if (
+            (hex.Length != 6 && hex.Length != 8)
+            || !uint.TryParse(hex, System.Globalization.NumberStyles.HexNumber, null, out var v)
+        )
+            return Color.white;
+        if (hex.Length == 6)
+            v = (v << 8) | 0xFF;
+        return new Color((v >> 24 & 0xFF) / 255f, (v >> 16 & 0xFF) / 255f, (v >> 8 & 0xFF) / 255f, (v & 0xFF) / 255f);
+    }
+
+    /// <summary>Sprite path of the character's (or skin's) ultimate icon.</summary>
+    public static string GetCharUltIconSprite(CSCharacterInfo characterInfo, SkinInfo skinInfo) =>
+        characterInfo?.strUltIcon ?? "";
+
     /// <summary>The display name of a content: an item's name in its rarity colour, else the word of its type.</summary>
     public static string GetContentName(CSContent content, bool includeCount, bool includeColor)
     {

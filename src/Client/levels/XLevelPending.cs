@@ -1,0 +1,58 @@
+namespace XLevel;
+
+/// <summary>How a level actor behaves toward players.</summary>
+[Engine.Pending]
+public enum Tendency
+{
+    Aggressive = 0,
+    Peaceful = 1,
+}
+
+/// <summary>A level document.</summary>
+[Engine.Pending]
+public class LevelData
+{
+    public CS.MissionPlayPattern playPattern;
+}
+
+/// <summary>An actor placed by a level document.</summary>
+[Engine.Pending]
+public class LevelActorData
+{
+    public int id;
+    public Engine.Vector3 position;
+    public Engine.Vector3 rotation;
+    public CS.XTeamEnum team = CS.XTeamEnum.MonsterTeam;
+}
+
+/// <summary>The way points level actors walk and the rule that picks the next one.</summary>
+[Engine.Pending]
+public class XWayPointCalculator
+{
+    readonly List<Engine.Vector3> m_wayPoints = [];
+
+    public XWayPointCalculator(List<Engine.Vector3> points)
+    {
+        foreach (var p in points)
+            m_wayPoints.Add(new Engine.Vector3(p.x, 0f, p.z));
+    }
+
+    /// <summary>The nearest way point, or -1 for an empty path.</summary>
+    public int GetNextWayPointIndex(Engine.Vector3 point)
+    {
+        var best = -1;
+        var bestSqr = float.MaxValue;
+        for (var i = 0; i < m_wayPoints.Count; i++)
+        {
+            var dx = m_wayPoints[i].x - point.x;
+            var dz = m_wayPoints[i].z - point.z;
+            var sqr = dx * dx + dz * dz;
+            if (sqr < bestSqr)
+            {
+                bestSqr = sqr;
+                best = i;
+            }
+        }
+        return best;
+    }
+}
