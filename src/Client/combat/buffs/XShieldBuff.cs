@@ -1,7 +1,6 @@
 namespace Client;
 
 /// <summary>One shield that a buff gives its actor; a new record starts full.</summary>
-[Pending]
 public sealed class XShieldBuff
 {
     public int BuffID;

@@ -1,5 +1,0 @@
-namespace Client;
-
-/// <summary>Skills of an actor.</summary>
-[Pending]
-public class XModuleSkill : XModuleBase { }

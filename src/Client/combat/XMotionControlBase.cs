@@ -1,5 +1,0 @@
-namespace Client;
-
-/// <summary>A crowd-control motion.</summary>
-[Pending]
-public class XMotionControlBase { }
