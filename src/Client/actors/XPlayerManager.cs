@@ -2,34 +2,33 @@ namespace Client;
 
 /// <summary>The match roster, keyed by account id.</summary>
 [Pending]
-public static class XPlayerManager
+public class XPlayerManager
 {
-    static readonly OrderedDictionary<string, XPlayer> s_players = new();
+    readonly OrderedDictionary<string, XPlayer> m_players = new();
 
-    public static XPlayer MyPlayer;
+    public XPlayer MyPlayer;
 
-    public static XPlayerRecord MyPlayerRecord => MyPlayer?.PlayerRecord;
+    public XPlayerRecord MyPlayerRecord => MyPlayer?.PlayerRecord;
 
-    public static bool IsMyStateSpectator() =>
+    public bool IsMyStateSpectator() =>
         MyPlayerRecord is { lastState: CSPlayerState.Spectator or CSPlayerState.TeamSpectator };
 
-    public static XPlayer FindFromAID(string aid) =>
-        aid != null && s_players.TryGetValue(aid, out var player) ? player : null;
+    public XPlayer FindFromAID(string aid) => aid != null && m_players.TryGetValue(aid, out var player) ? player : null;
 
-    public static XPlayer FindFromID(int id)
+    public XPlayer FindFromID(int id)
     {
-        foreach (var player in s_players.Values)
+        foreach (var player in m_players.Values)
             if (player.id == id)
                 return player;
         return null;
     }
 
-    public static XPlayer FindFromPhotonID(int id) => FindFromID(id);
+    public XPlayer FindFromPhotonID(int id) => FindFromID(id);
 
-    public static List<XPlayer> GetXPlayerList() => [.. s_players.Values];
+    public List<XPlayer> GetXPlayerList() => [.. m_players.Values];
 
     /// <summary>Players marked ready; every roster player counts as ready here.</summary>
-    public static int PlayerCount => s_players.Count;
+    public int PlayerCount => m_players.Count;
 
     public static XPlayerInfo MakeNetDataPlayerInfo(
         string name,
@@ -69,10 +68,10 @@ public static class XPlayerManager
             petId = petId,
         };
 
-    public static XPlayer AddPlayerInRoom(string aid, int uid, bool local, bool master, XPlayerInfo info, bool netAI)
+    public XPlayer AddPlayerInRoom(string aid, int uid, bool local, bool master, XPlayerInfo info, bool netAI)
     {
-        if (!s_players.TryGetValue(aid, out var player))
-            s_players[aid] = player = new XPlayer { aid = aid };
+        if (!m_players.TryGetValue(aid, out var player))
+            m_players[aid] = player = new XPlayer { aid = aid };
         player.id = uid;
         player.mine = local;
         player.isNetAI = netAI;
@@ -84,9 +83,9 @@ public static class XPlayerManager
         return player;
     }
 
-    public static void ClearData()
+    public void ClearData()
     {
-        s_players.Clear();
+        m_players.Clear();
         MyPlayer = null;
     }
 }

@@ -7,6 +7,9 @@ public static class XIconPathExtention
     public static string GetIconSpritePath(this CSContent content) =>
         content == null ? string.Empty : GetIconSpritePath(content.ContentType, content.ContentId);
 
+    public static string GetIconSpritePath(this Currency currency) =>
+        GetIconSpritePath(CSHelper.ContentTypeFromCurrency(currency), 0);
+
     public static string GetIconSpritePath(CSContentType type, int id) =>
         type switch
         {

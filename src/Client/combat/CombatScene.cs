@@ -12,6 +12,10 @@ public static class CombatScene
 
     public static XGameModeManager ModeManager => XGlobal.GameModeManager;
 
+    public static XPlayerManager Roster => XGlobal.PlayerManager;
+
+    public static XUIMgr_Game GameUI => XGlobal.ui?.game;
+
     public static XModuleEntity MyPlayerME => ObjectManager?.GetMyPlayerME();
 
     public static bool IsMyObject(GameObject go) => go != null && ObjectManager != null && ObjectManager.IsMyObject(go);

@@ -20,4 +20,6 @@ public class XGameModeManager
     public virtual void OnNetAIPlayerDie(XModuleEntity victim, XModuleEntity attacker) { }
 
     public virtual void RespawnMyPlayer() { }
+
+    public void RefreshRecords() { }
 }

@@ -44,9 +44,9 @@ public partial class XAIModeManager
 
     static void RefreshUI()
     {
-        XUIMgr_Game.RefreshGameReady();
-        XUIMgr_Game.RefreshGameStatus();
-        XUIMgr_Game.RefreshTopUI();
+        CombatScene.GameUI?.RefreshGameReady();
+        CombatScene.GameUI?.RefreshGameStatus();
+        CombatScene.GameUI?.RefreshTopUI();
     }
 
     /// <summary>Profile icon and title from a draw seeded by the heroes, so that every client draws the same.</summary>
@@ -129,14 +129,14 @@ public partial class XAIModeManager
             title,
             petId
         );
-        XPlayerManager.AddPlayerInRoom(accountId, viewId, false, false, info, true);
+        CombatScene.Roster?.AddPlayerInRoom(accountId, viewId, false, false, info, true);
         actor.UserName = name;
         RefreshUI();
-        XUIMgr_Common.ShowMessageBottom(
+        XGlobal.ui?.common?.ShowMessageBottom(
             string.Format(TermStore.Get("Code/Player_Joined") ?? "", name),
             JoinMessageSeconds
         );
-        XUIMgr_Game.ShowWelcomeProfileIcon(icon, title, JoinMessageSeconds);
+        CombatScene.GameUI?.ShowWelcomeProfileIcon(icon, title, JoinMessageSeconds);
     }
 
     public void RegisterActor(
@@ -181,7 +181,7 @@ public partial class XAIModeManager
             DefaultTitleId,
             petId
         );
-        XPlayerManager.AddPlayerInRoom(accountId, uid, false, false, info, false);
+        CombatScene.Roster?.AddPlayerInRoom(accountId, uid, false, false, info, false);
         actor.UserName = string.Format("{0}:{1}", TeamLetter(team), name);
         RefreshUI();
     }
@@ -274,7 +274,7 @@ public partial class XAIModeManager
                 m_currPlayerCount = -1;
                 break;
             case AIMatchState.TimerStart:
-                var count = XPlayerManager.PlayerCount;
+                var count = (CombatScene.Roster?.PlayerCount ?? 0);
                 if (count != m_currPlayerCount)
                 {
                     m_currPlayerCount = count;
@@ -294,7 +294,7 @@ public partial class XAIModeManager
                 m_AIMatchState = AIMatchState.WaitAddCheck;
                 break;
             case AIMatchState.AddNetAIPlayer:
-                var ready = XPlayerManager.PlayerCount;
+                var ready = (CombatScene.Roster?.PlayerCount ?? 0);
                 var seats = (CombatScene.ModeManager?.MaxPlayerCount ?? 0);
                 if (ready < seats)
                 {

@@ -271,7 +271,7 @@ public partial class XAIModeManager : Behaviour
         if (LeavingForLobby())
             return;
         var name = NextName();
-        foreach (var player in XPlayerManager.GetXPlayerList())
+        foreach (var player in (CombatScene.Roster?.GetXPlayerList() ?? []))
             if (player.nickname == name)
                 name = NextName();
         var entity = CombatScene.ObjectManager?.SpawnNetAIPlayer_Master(name, desc, -1);

@@ -125,7 +125,7 @@ public partial class XModuleBuff
             return;
         if (bGain)
         {
-            if (m_blindBuffList.Count == 0 && !XPlayerManager.IsMyStateSpectator())
+            if (m_blindBuffList.Count == 0 && !(CombatScene.Roster?.IsMyStateSpectator() ?? false))
                 BlindEffectLoader.blind?.FadeIn(me.transform, BlindRadius);
             if (!m_blindBuffList.Contains(row.m_nID))
                 m_blindBuffList.Add(row.m_nID);
@@ -282,7 +282,7 @@ public partial class XModuleBuff
             CSBuffPlayerState.ZombieHost => CSPlayerState.ZombieHost,
             _ => CSPlayerState.Human,
         };
-        var record = XPlayerManager.MyPlayerRecord;
+        var record = CombatScene.Roster?.MyPlayerRecord;
         if (record == null || record.lastState != state)
             XCustomRaiseEventor.InGameChangePlayerState(XHitText.LocalAccountName, state);
     }
@@ -508,7 +508,7 @@ public partial class XModuleBuff
         }
         if (!string.IsNullOrEmpty(be.m_effectScreenPath) && IsSimulatedHere)
         {
-            var overlay = XUIMgr_Game.GOHolder?.Find(be.m_effectScreenPath);
+            var overlay = CombatScene.GameUI?.GOHolder?.Find(be.m_effectScreenPath);
             if (overlay != null)
                 overlay.SetActive(true);
         }

@@ -150,7 +150,10 @@ public partial class XModuleBuff : XModuleBase
             && XGameData.GameModeType != XGameModeType.HideAndSeek
             && !string.IsNullOrEmpty(buffInfo.strBuffGetDesc)
         )
-            XUIMgr_Game.ShowBuffText(buffInfo.strBuffGetDesc, XUIHelper.HexToColor(buffInfo.strBuffGetDescColor));
+            CombatScene.GameUI?.ShowBuffText(
+                buffInfo.strBuffGetDesc,
+                XUIHelper.HexToColor(buffInfo.strBuffGetDescColor)
+            );
 
         if (buffInfo.buffLineList.Count > 0 && OutrankedByLiveBuff(buffInfo))
             return;

@@ -49,8 +49,8 @@ public static class XEnemyChecker
 
     public static bool IsEnemyTeam(int nPlayer1PhotonID, int nPlayer2PhotonID)
     {
-        var p1 = XPlayerManager.FindFromPhotonID(nPlayer1PhotonID);
-        var p2 = XPlayerManager.FindFromPhotonID(nPlayer2PhotonID);
+        var p1 = CombatScene.Roster?.FindFromPhotonID(nPlayer1PhotonID);
+        var p2 = CombatScene.Roster?.FindFromPhotonID(nPlayer2PhotonID);
         if (p1 == null || p2 == null)
             return true;
         return p1.PlayerRecord.team != p2.PlayerRecord.team;
@@ -71,8 +71,8 @@ public static class XEnemyChecker
     /// <summary>Zombies hit and are hit by everyone, their own team mates included.</summary>
     public static bool IsEnemyCheck_ZombieTag(int nPlayer1PhotonID, int nPlayer2PhotonID)
     {
-        var p1 = XPlayerManager.FindFromPhotonID(nPlayer1PhotonID);
-        var p2 = XPlayerManager.FindFromPhotonID(nPlayer2PhotonID);
+        var p1 = CombatScene.Roster?.FindFromPhotonID(nPlayer1PhotonID);
+        var p2 = CombatScene.Roster?.FindFromPhotonID(nPlayer2PhotonID);
         if (p1 == null || p2 == null)
             return true;
         var r1 = p1.PlayerRecord;
@@ -86,8 +86,8 @@ public static class XEnemyChecker
         if (photon == null)
             return null;
         return photon.IsNetAI
-            ? XPlayerManager.FindFromID(photon.GetScenePhotonVIewID())
-            : XPlayerManager.FindFromPhotonID(photon.GetPhotonViewOwnerID());
+            ? CombatScene.Roster?.FindFromID(photon.GetScenePhotonVIewID())
+            : CombatScene.Roster?.FindFromPhotonID(photon.GetPhotonViewOwnerID());
     }
 
     static int OwnerId(XModuleNetControl net)

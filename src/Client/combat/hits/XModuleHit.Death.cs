@@ -92,13 +92,13 @@ public partial class XModuleHit
         if (!XGameData.AIMode)
             return;
         var victimId = AccountIdOf(me);
-        var victim = XPlayerManager.FindFromAID(victimId);
+        var victim = CombatScene.Roster?.FindFromAID(victimId);
         if (victim != null)
             victim.PlayerRecord.deathCount++;
         if (attacker != null)
         {
             var attackerId = AccountIdOf(attacker);
-            var killer = XPlayerManager.FindFromAID(attackerId);
+            var killer = CombatScene.Roster?.FindFromAID(attackerId);
             // A death by one's own hand, or by a tick whose giver is gone, is a death and not a kill.
             if (killer != null && attacker != me)
                 killer.PlayerRecord.killCount++;
@@ -106,12 +106,12 @@ public partial class XModuleHit
                 attacker != me
                     ? XStringHelper.MakeInGameChatSystemMsg_Kill(killer?.nickname ?? "", victim?.nickname ?? "")
                     : XStringHelper.MakeInGameChatSystemMsg_Die(victim?.nickname ?? "");
-            XUIMgr_Game.PushSystemMessage(line);
+            CombatScene.GameUI?.PushSystemMessage(line);
             RefreshAssist(victimId, attackerId);
         }
         if (!IsMine())
             XAIModeManager.instance.ReserveRevive(me.actor, (CombatScene.ModeManager?.RespawnTime ?? 0) + 2f);
-        XUIMgr_Game.RefreshGameStatus();
+        CombatScene.GameUI?.RefreshGameStatus();
     }
 
     static string AccountIdOf(XModuleEntity entity) =>

@@ -171,7 +171,7 @@ public partial class XModuleMeter
         var id = AccountIdOf(entity);
         if (string.IsNullOrEmpty(id))
             return;
-        if (XPlayerManager.FindFromAID(id) == null)
+        if (CombatScene.Roster?.FindFromAID(id) == null)
         {
             CSLog.Error("Not Found PlayerManager From XModueActor");
             return;
@@ -202,14 +202,14 @@ public partial class XModuleMeter
             var photon = me.netControl?.ModulePhoton;
             string name;
             if (photon != null && photon.IsNetAI)
-                name = XPlayerManager.FindFromAID(photon.m_AID)?.nickname ?? "";
+                name = CombatScene.Roster?.FindFromAID(photon.m_AID)?.nickname ?? "";
             else
-                name = XPlayerManager.MyPlayer?.nickname ?? "";
+                name = CombatScene.Roster?.MyPlayer?.nickname ?? "";
             XCustomRaiseEventor.InGameAssist(name);
             return;
         }
         var recordId = CombatScene.IsMyObject(me.gameObject) ? XHitText.LocalAccountName : ownId;
-        var player = recordId != null ? XPlayerManager.FindFromAID(recordId) : null;
+        var player = recordId != null ? CombatScene.Roster?.FindFromAID(recordId) : null;
         if (player != null)
             player.PlayerRecord.assistCount++;
     }

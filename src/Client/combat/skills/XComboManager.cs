@@ -37,7 +37,7 @@ public sealed class XComboManager
         {
             curCombo++;
             if (curCombo >= 2)
-                XUIMgr_Game.ShowCombo(curCombo);
+                CombatScene.GameUI?.ShowCombo(curCombo);
         }
         else
             curCombo = 1;

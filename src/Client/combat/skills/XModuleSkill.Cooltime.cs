@@ -80,7 +80,7 @@ public partial class XModuleSkill
                 return;
             coolTimes.Remove(nSkillID);
             if (me != null && CombatScene.IsMyObject(me.gameObject))
-                XUIMgr_Game.ModeUI?.SkillButtonEffectEnable(true);
+                CombatScene.GameUI?.ModeUI?.SkillButtonEffectEnable(true);
             return;
         }
         if (delta_cooltime > 0f)

@@ -264,16 +264,16 @@ public partial class XModuleSkill
     public override void OnStartUlitmateCinema(int skillID)
     {
         isUlitimateCinemaPlaying = true;
-        XUIMgr_Game.OnShowUI(false);
-        XUIMgr_Game.ShowGameUI(false, 0f);
+        CombatScene.GameUI?.OnShowUI(false);
+        CombatScene.GameUI?.ShowGameUI(false, 0f);
         CombatScene.GameManager?.PlayUlitmateSkillStartAni(me.transform, null);
     }
 
     public override void OnEndCinemaAnimation()
     {
-        XUIMgr_Game.OnShowUI(true);
-        XUIMgr_Game.ShowGameUI(true, 0f);
-        XUIMgr_Game.SetOption((GameUIOption)UltimateCinemaEndOption);
+        CombatScene.GameUI?.OnShowUI(true);
+        CombatScene.GameUI?.ShowGameUI(true, 0f);
+        CombatScene.GameUI?.SetOption((GameUIOption)UltimateCinemaEndOption);
         isUlitimateCinemaPlaying = false;
         CombatScene.GameManager?.PlayCameraReset();
         if (!m_ultimateSkillInfoCaching.isCaching)

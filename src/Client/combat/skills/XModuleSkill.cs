@@ -178,7 +178,7 @@ public partial class XModuleSkill : XModuleBase
             return;
         var actor = me.actor;
         var skin = actor.InfoMaster != null && actor.InfoMaster.HasChangedModel ? null : actor.SkinInfo;
-        XUIMgr_Game.DirecionOnTag(XUIHelper.GetCharUltIconSprite(actor.CharacterInfo, skin), null);
+        CombatScene.GameUI?.DirecionOnTag(XUIHelper.GetCharUltIconSprite(actor.CharacterInfo, skin), null);
         CombatScene.GameManager?.BlackOutSector(XSystemData.BlackOutDuration);
     }
 
