@@ -30,7 +30,7 @@ public class XModuleTarget : XModuleBase
                 return;
             if (target.actor?.CharacterInfo != null && target.actor.CharacterInfo.MapObjAIFlag)
                 return;
-            if (target.action != null && target.action.IsDead())
+            if (target.action != null && target.action.IsDead)
                 return;
             if (target.mesh != null && target.mesh.IsHide)
                 return;

@@ -28,7 +28,7 @@ public class XModuleTeam : XModuleBase
     {
         foreach (var mate in m_teamMembersExcludeMe)
         {
-            if (mate != null && !(mate.action != null && mate.action.IsDead()))
+            if (mate != null && !(mate.action != null && mate.action.IsDead))
                 return mate;
         }
         return null;
@@ -62,7 +62,7 @@ public class XModuleTeam : XModuleBase
     {
         foreach (var mate in m_teamMembersExcludeMe)
         {
-            if (mate == null || mate.meter == null || (mate.action != null && mate.action.IsDead()))
+            if (mate == null || mate.meter == null || (mate.action != null && mate.action.IsDead))
                 continue;
             mate.meter.PushAggroImpl(enemyME, 0f, time);
         }

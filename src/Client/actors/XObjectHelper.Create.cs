@@ -69,6 +69,6 @@ public static partial class XObjectHelper
         var me = go.GetME();
         if (me == null || !go.activeSelf)
             return true;
-        return me.action != null && me.action.IsDead();
+        return me.action != null && me.action.IsDead;
     }
 }

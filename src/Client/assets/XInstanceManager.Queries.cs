@@ -70,7 +70,7 @@ public partial class XInstanceManager
 
     private bool IsCandidate(XModuleEntity owner, XModuleEntity entry, bool sneak)
     {
-        if (entry.action != null && entry.action.IsDead())
+        if (entry.action != null && entry.action.IsDead)
             return false;
         if (entry.mesh != null && entry.mesh.IsHide)
             return false;

@@ -29,4 +29,10 @@ public class XGameManager
     public void PlayUlitmateSkillStartAni(Transform target, System.Action onEnd) => onEnd?.Invoke();
 
     public void PlayCameraReset() { }
+
+    /// <summary>The match camera's owner, once the match scene has it.</summary>
+    public XGamePlayController GamePlayController;
+
+    /// <summary>Tags the local player's actor to the other hero of the party.</summary>
+    public void SwitchCharacter() { }
 }

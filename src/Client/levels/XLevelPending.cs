@@ -8,13 +8,6 @@ public enum Tendency
     Peaceful = 1,
 }
 
-/// <summary>A level document.</summary>
-[Engine.Pending]
-public class LevelData
-{
-    public CS.MissionPlayPattern playPattern;
-}
-
 /// <summary>An actor placed by a level document.</summary>
 [Engine.Pending]
 public class LevelActorData

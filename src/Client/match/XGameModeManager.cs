@@ -21,5 +21,8 @@ public class XGameModeManager
 
     public virtual void RespawnMyPlayer() { }
 
+    /// <summary>The current mode, or none between matches.</summary>
+    public XGameMode GameMode;
+
     public void RefreshRecords() { }
 }

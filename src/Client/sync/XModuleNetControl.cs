@@ -38,4 +38,12 @@ public abstract class XModuleNetControl : XModuleBase
     public virtual void DoHitHeal(int heal, bool dropObject, bool critical) { }
 
     public virtual void MyDie(bool attackerIsNetAI, int attackerId) { }
+
+    public virtual void SyncMoveStart(Vector3 dir, float speed) { }
+
+    public virtual void SyncMoveTurn(Vector3 dir, float speed) { }
+
+    public virtual void SyncStop() { }
+
+    public virtual void Warp(Vector3 pos, Vector3 dir) { }
 }

@@ -202,7 +202,9 @@ public partial class XModuleBuff
     }
 
     static float PullBounceDistance =>
-        XSystemData.MFPullBounceDistance > 0f ? XSystemData.MFPullBounceDistance : PullBounceDistanceDefault;
+        XSystemData.instance.MFPullBounceDistance > 0f
+            ? XSystemData.instance.MFPullBounceDistance
+            : PullBounceDistanceDefault;
 
     void OnPullBounce(XModuleActor user, CSSkillInfo parent)
     {
@@ -216,20 +218,21 @@ public partial class XModuleBuff
         if (effects != null)
             foreach (var effect in effects)
                 if (!string.IsNullOrEmpty(effect.szHitEffectName))
-                    XMeshHelper.CreateEffectByPool(
+                    XMeshHelper.CreateEffect(
                         effect.szHitEffectName,
                         point,
                         Quaternion.identity,
                         EffectDestroyTime,
-                        0f,
                         1f,
                         0f
                     );
         if (XHitHelperMine(user.me))
-            XGamePlayController.PlayCameraAniDelayed(
-                string.IsNullOrEmpty(XSystemData.MFPullCameraAni) ? "hit_simple" : XSystemData.MFPullCameraAni,
+            XGlobal.GameManager?.GamePlayController?.PlayCameraAniDelayed(
+                string.IsNullOrEmpty(XSystemData.instance.MFPullCameraAni)
+                    ? "hit_simple"
+                    : XSystemData.instance.MFPullCameraAni,
                 0f,
-                XSystemData.MFPullCameraAniScale > 0f ? XSystemData.MFPullCameraAniScale : 1f
+                XSystemData.instance.MFPullCameraAniScale > 0f ? XSystemData.instance.MFPullCameraAniScale : 1f
             );
     }
 
@@ -490,7 +493,8 @@ public partial class XModuleBuff
             var timer = go.GetComponent<XElapsedTimeToDestory>();
             if (timer != null)
             {
-                timer.PoolType = XPoolType.EFFECT;
+                timer.poolType = XPoolType.EFFECT;
+                timer.usePool = true;
                 var kept = be.effectDisplayTiming != CSBuffEffectInfo.EffectTiming.Lost && be.EraseOnRelease;
                 timer.enabled = !kept;
                 if (!kept)

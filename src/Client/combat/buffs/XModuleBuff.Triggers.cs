@@ -118,7 +118,7 @@ public partial class XModuleBuff
             type != MotionControlType.Beaten
             && type != MotionControlType.Paralysis
             && arg.nHeal <= 0
-            && !action.IsDead()
+            && !action.IsDead
             && arg.nDamage > 0
         )
             me.anim?.FakeBeaten();

@@ -10,8 +10,8 @@ public partial class XModuleBuff : XModuleBase
     /// <summary>Released entries wait this long at most before they leave the list.</summary>
     const float PurgePeriod = 0.1f;
 
-    readonly List<XBuff> m_listBuff = [];
-    XBuff m_mFBuff;
+    public readonly List<XBuff> m_listBuff = [];
+    public XBuff m_mFBuff;
     bool m_beatenEnable;
     public bool m_bInvincible;
     public bool m_bImmunTrapPierce;
@@ -132,6 +132,16 @@ public partial class XModuleBuff : XModuleBase
             m_gainAsModeBuff = false;
         }
     }
+
+    /// <summary>The same gain by the entities and the skill use that caused it.</summary>
+    public void AddBuff(int buffId, XModuleEntity user, Collider collider, XSkill skill, bool isModeBuff) =>
+        AddBuff(
+            user?.actor,
+            collider != null ? collider.GetComponentInParent<XModuleEntity>() : null,
+            buffId,
+            skill?.SkillInfo,
+            isModeBuff
+        );
 
     public void GainBuff(
         XModuleActor user,

@@ -222,7 +222,7 @@ public partial class XModuleHit
     {
         if (!CheckHitEnabled(me, null, false, false) || me.actor == null)
             return;
-        if (me.action != null && me.action.IsDead())
+        if (me.action != null && me.action.IsDead)
             return;
         me.actor.HP = me.actor.HP + heal;
     }

@@ -307,7 +307,11 @@ public partial class XModuleHit : XModuleBase
     {
         if (skill == null || string.IsNullOrEmpty(skill.m_strHitCameraAni) || !IsMine(attacker))
             return;
-        XGamePlayController.PlayCameraAniDelayed(skill.m_strHitCameraAni, 0f, skill.m_hitCameraAniScale);
+        XGlobal.GameManager?.GamePlayController?.PlayCameraAniDelayed(
+            skill.m_strHitCameraAni,
+            0f,
+            skill.m_hitCameraAniScale
+        );
     }
 
     public void DoHitDamage(

@@ -46,7 +46,7 @@ public sealed class AggroTable
             existing.m_multiplierByDistance = multiplierByDistance;
             return null;
         }
-        if ((actor.action != null && actor.action.IsDead()) || (actor.mesh != null && actor.mesh.IsHide))
+        if ((actor.action != null && actor.action.IsDead) || (actor.mesh != null && actor.mesh.IsHide))
             return null;
         AddEntry(
             new Entry

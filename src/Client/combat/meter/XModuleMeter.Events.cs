@@ -70,7 +70,7 @@ public partial class XModuleMeter
     public override void OnHitMe(ModuleEventArgument_Hit hit)
     {
         var attacker = hit?.attackerME;
-        if (attacker == null || attacker.action == null || attacker.action.IsDead())
+        if (attacker == null || attacker.action == null || attacker.action.IsDead)
             return;
         if (attacker.mesh != null && attacker.mesh.IsHide)
             return;

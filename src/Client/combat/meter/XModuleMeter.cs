@@ -105,7 +105,7 @@ public partial class XModuleMeter : XModuleBase
 
     public XModuleEntity GetTargetEntity() => m_aggroTable.GetTargetEntity();
 
-    public bool InBattle() => m_aggroTable.GetTargetEntity() != null || m_enemiesWhoKnowsMe.Count > 0;
+    public bool InBattle => m_aggroTable.GetTargetEntity() != null || m_enemiesWhoKnowsMe.Count > 0;
 
     public void AddEnemyWhoKnowsMe(XModuleMeter enemyMeter)
     {
@@ -146,7 +146,7 @@ public partial class XModuleMeter : XModuleBase
         for (var i = 0; i < team.Count; i++)
         {
             var ally = team[i];
-            if (ally == null || ally == me || (ally.action != null && ally.action.IsDead()))
+            if (ally == null || ally == me || (ally.action != null && ally.action.IsDead))
                 continue;
             if (Vector3.Distance(ally.transform.position, pos) < fDistance)
                 allyCount++;

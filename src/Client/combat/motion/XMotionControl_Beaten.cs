@@ -15,9 +15,9 @@ public class XMotionControl_Beaten : XMotionControlBase
 
     public override float? AnimationLenthModifier => 1f;
 
-    public override float AnimationStartFadeTime => XSystemData.beatenAniStartFadeTime;
+    public override float AnimationStartFadeTime => XSystemData.instance.beatenAniStartFadeTime;
 
-    public override float AnimationEndFadeTime => XSystemData.beatenAniEndFadeTime;
+    public override float AnimationEndFadeTime => XSystemData.instance.beatenAniEndFadeTime;
 
     public float KnockBackSpeed => m_knockBackSpeed;
 
@@ -51,7 +51,7 @@ public class XMotionControl_Beaten : XMotionControlBase
         if (TotalTime == 0f || ModelParent == null)
             return TotalTime != 0f;
         var n = ElapsedTime / TotalTime;
-        var curve = XSystemData.beatenKnockbackCurve;
+        var curve = XSystemData.instance.beatenKnockbackCurve;
         var step = curve != null ? curve.Evaluate(n) - curve.Evaluate(m_normalizedElapsed) : n - m_normalizedElapsed;
         ReserveMove(Direction * (step * Distance));
         m_normalizedElapsed = n;

@@ -84,7 +84,7 @@ public sealed class XMotionControl_Throwup : XMotionControl_Lifted
 
     public override string AnimationName => "throwup";
 
-    protected override Func<float, float> RiseEase => Ease.Of(XSystemData.throwupEase);
+    protected override Func<float, float> RiseEase => Ease.Of(XSystemData.instance.throwupEase);
 
     protected override void ReturnToPool() => ObjectRepository<XMotionControl_Throwup>.Release(this);
 }

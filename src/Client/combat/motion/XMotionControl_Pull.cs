@@ -28,14 +28,19 @@ public sealed class XMotionControl_Pull : XMotionControlBase
         var d = Direction;
         d.y = 0f;
         Direction = d;
-        var speed = XSystemData.MFPullSpeed;
+        var speed = XSystemData.instance.MFPullSpeed;
         m_pullDuration = speed > 0f ? Distance / speed : 0f;
-        TotalTime = XSystemData.MFPullTotalDuration + 0.05f;
+        TotalTime = XSystemData.instance.MFPullTotalDuration + 0.05f;
         if (ModelParent == null)
             return;
-        var bounce = (XSystemData.MFPullTotalDuration - m_pullDuration) / 2f;
+        var bounce = (XSystemData.instance.MFPullTotalDuration - m_pullDuration) / 2f;
         NewHeightSequence();
-        AppendHeight(ModelHeight + XSystemData.MFPullBounceHeight, Mathf.Max(0f, bounce), Ease.OutSine, m_pullDuration);
+        AppendHeight(
+            ModelHeight + XSystemData.instance.MFPullBounceHeight,
+            Mathf.Max(0f, bounce),
+            Ease.OutSine,
+            m_pullDuration
+        );
         AppendHeight(0f, Mathf.Max(0f, bounce * 0.9f), Ease.InSine);
     }
 
@@ -50,7 +55,7 @@ public sealed class XMotionControl_Pull : XMotionControlBase
         Vector3 move;
         if (e < pd)
         {
-            var curve = XSystemData.MFPullCurve;
+            var curve = XSystemData.instance.MFPullCurve;
             move = Direction * ((Evaluate(curve, e / pd) - Evaluate(curve, (e - timeDelta) / pd)) * Distance);
         }
         else
@@ -62,7 +67,7 @@ public sealed class XMotionControl_Pull : XMotionControlBase
                 bounce();
             }
             var span = TotalTime - pd;
-            var curve = XSystemData.MFPullBounceCurve;
+            var curve = XSystemData.instance.MFPullBounceCurve;
             move =
                 span > 0f
                     ? -Direction

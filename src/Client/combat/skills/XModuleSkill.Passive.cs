@@ -165,7 +165,7 @@ public partial class XModuleSkill
     {
         if (me == null || !CombatScene.IsMyObject(me.gameObject))
             return false;
-        if (me.action != null && me.action.IsDead() && passiveTiming != SkillPassiveTiming.Death)
+        if (me.action != null && me.action.IsDead && passiveTiming != SkillPassiveTiming.Death)
             return false;
         if (!m_passiveSkillDictionary.TryGetValue(passiveTiming, out var list))
             return false;
@@ -193,7 +193,7 @@ public partial class XModuleSkill
         {
             target = me.actor?.GetTarget(skillInfo);
             if (target != null)
-                me.action?.LootAtTarget(target);
+                me.action?.LootAtTarget(target.transform);
         }
         var skill = BuildSkill(skillInfo, target);
         StartCooldown(me.actor, skill, true);

@@ -40,7 +40,7 @@ public partial class XModuleSkill
             return;
         var target = current.GetTarget();
         if (current.ElapsedTime < current.SkillInfo.AimTime && target != null)
-            me.action?.LootAtTarget(target);
+            me.action?.LootAtTarget(target.transform);
         current.Update(dt);
         if (m_CurrentSkill != current || current.ElapsedTime <= current.UseAnimationTime)
             return;

@@ -179,7 +179,7 @@ public partial class XModuleSkill : XModuleBase
         var actor = me.actor;
         var skin = actor.InfoMaster != null && actor.InfoMaster.HasChangedModel ? null : actor.SkinInfo;
         CombatScene.GameUI?.DirecionOnTag(XUIHelper.GetCharUltIconSprite(actor.CharacterInfo, skin), null);
-        CombatScene.GameManager?.BlackOutSector(XSystemData.BlackOutDuration);
+        CombatScene.GameManager?.BlackOutSector(XSystemData.instance.BlackOutDuration);
     }
 
     public bool _UseSkill(
@@ -215,7 +215,7 @@ public partial class XModuleSkill : XModuleBase
             if (!bUsedByHandleMetaProperty)
             {
                 if (target != null)
-                    me.action?.LootAtTarget(target);
+                    me.action?.LootAtTarget(target.transform);
                 else
                     me.control.SetLookAtControlDir();
                 dir = me.transform.rotation;

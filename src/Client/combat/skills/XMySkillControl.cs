@@ -35,7 +35,9 @@ public sealed class XMySkillControl
 
         var bt = me.behavierTree;
         var window =
-            bt != null && bt.Enabled ? XSystemData.SkillReserveDurationWhileAuto : XSystemData.SkillReserveDuration;
+            bt != null && bt.Enabled
+                ? XSystemData.instance.SkillReserveDurationWhileAuto
+                : XSystemData.instance.SkillReserveDuration;
         moduleSkill.ReserveSkillOnCurrentSkillFinished(nSkillID, moduleControl.UseSkillWithOutReserve, window);
         return false;
     }

@@ -71,7 +71,7 @@ public class NPC_HasFollowTarget : XConditionBase
     public override TaskStatus OnUpdate()
     {
         var follow = m_me?.levelObject?.followTarget;
-        return Of(follow != null && !follow.IsDead());
+        return Of(follow != null && !follow.IsDead);
     }
 }
 

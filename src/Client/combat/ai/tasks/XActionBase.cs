@@ -15,7 +15,7 @@ public abstract class XActionBase : ActionTask
     protected XModuleEntity CurrentTarget => m_me != null && m_me.target != null ? m_me.target.GetTarget() : null;
 
     protected static bool IsDead(XModuleEntity entity) =>
-        entity == null || (entity.action != null && entity.action.IsDead());
+        entity == null || (entity.action != null && entity.action.IsDead);
 
     protected bool InRange(XModuleEntity other, float distance) => XAIHelper.IsInRange(distance, other, m_me);
 }
@@ -32,7 +32,7 @@ public abstract class XConditionBase : ConditionTask
     protected XModuleEntity CurrentTarget => m_me != null && m_me.target != null ? m_me.target.GetTarget() : null;
 
     protected static bool IsDead(XModuleEntity entity) =>
-        entity == null || (entity.action != null && entity.action.IsDead());
+        entity == null || (entity.action != null && entity.action.IsDead);
 
     protected static TaskStatus Of(bool success) => success ? TaskStatus.Success : TaskStatus.Failure;
 }
