@@ -1,9 +1,12 @@
 namespace Client;
 
-/// <summary>The in-game events of the room.</summary>
+/// <summary>Raises the game's in-game events to the room.</summary>
 [Pending]
 public static class XCustomRaiseEventor
 {
+    /// <summary>Tells everyone that the player left or came back.</summary>
+    public static void SetEscapeStatePlayer(string nickname, bool escaped) { }
+
     public static void InGameHit(string attackerName) { }
 
     public static void InGameChangePlayerState(string playerName, CSPlayerState state) { }

@@ -249,7 +249,7 @@ public partial class XAIModeManager
         && XPhotonManager.instance.isMasterClient
         && !XGameData.AIMode
         && !XRoomHelper.IsPrivateRoom(XPhotonManager.instance.room)
-        && !XFriendPartySystem.IsExistPartyData
+        && XGlobal.FriendSystem?.Party?.IsExistPartyData != true
         && XGameData.MatchType == MatchType.Normal;
 
     static float DrawInterval()

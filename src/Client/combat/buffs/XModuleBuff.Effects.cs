@@ -125,7 +125,7 @@ public partial class XModuleBuff
             return;
         if (bGain)
         {
-            if (m_blindBuffList.Count == 0 && !(CombatScene.Roster?.IsMyStateSpectator() ?? false))
+            if (m_blindBuffList.Count == 0 && !(CombatScene.Roster?.IsMyStateSpectator ?? false))
                 BlindEffectLoader.blind?.FadeIn(me.transform, BlindRadius);
             if (!m_blindBuffList.Contains(row.m_nID))
                 m_blindBuffList.Add(row.m_nID);
