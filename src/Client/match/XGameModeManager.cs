@@ -21,6 +21,9 @@ public class XGameModeManager
 
     public virtual void RespawnMyPlayer() { }
 
+    /// <summary>Set when a PvE level's last area is killed out.</summary>
+    public static bool IsPveModeClear;
+
     /// <summary>The current mode, or none between matches.</summary>
     public XGameMode GameMode;
 

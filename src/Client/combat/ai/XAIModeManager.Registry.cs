@@ -198,8 +198,8 @@ public partial class XAIModeManager
         var entity = CombatScene.ObjectManager?.SpawnLevelActor(
             record.id,
             fieldLevel,
-            record.position,
-            record.rotation,
+            record.position.ToVector3(),
+            record.rotation.ToVector3(),
             record.team
         );
         if (entity == null)

@@ -1,23 +1,5 @@
 namespace XLevel;
 
-/// <summary>How a level actor behaves toward players.</summary>
-[Engine.Pending]
-public enum Tendency
-{
-    Aggressive = 0,
-    Peaceful = 1,
-}
-
-/// <summary>An actor placed by a level document.</summary>
-[Engine.Pending]
-public class LevelActorData
-{
-    public int id;
-    public Engine.Vector3 position;
-    public Engine.Vector3 rotation;
-    public CS.XTeamEnum team = CS.XTeamEnum.MonsterTeam;
-}
-
 /// <summary>The way points level actors walk and the rule that picks the next one.</summary>
 [Engine.Pending]
 public class XWayPointCalculator
