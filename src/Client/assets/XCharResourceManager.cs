@@ -1,9 +1,19 @@
 namespace Client;
 
-/// <summary>Loads the resources of characters in the background.</summary>
+/// <summary>Character load operations and warm-up.</summary>
 [Pending]
-public static class XCharResourceManager
+public class XCharResourceManager
 {
+    public static bool IsEffectLoadStart;
+
+    public void Update() { }
+
+    public bool HasOperation() => false;
+
+    public void MyLobbyCharPreload() { }
+
+    public void Clear() { }
+
     /// <summary>Calls the action once the description's resources are ready; here they are at once.</summary>
     public static void AddCharAsyncOperator(
         XModuleActor.CreationDesc desc,

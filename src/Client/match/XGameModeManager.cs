@@ -1,11 +1,30 @@
 namespace Client;
 
-/// <summary>The owner of the current match's mode.</summary>
+/// <summary>Owner of the current match's mode.</summary>
 [Pending]
 public class XGameModeManager
 {
     /// <summary>The current state type; NA without a mode.</summary>
     public XGameModeStateType State;
+
+    public void Clear() { }
+
+    public void Update(float dt) { }
+
+    public void FixedUpdate(float dt) { }
+
+    public void OnApplicationPause(bool pause) { }
+
+    public void RefreshRecords() { }
+
+    /// <summary>The current mode, or none between matches.</summary>
+    public XGameMode GameMode;
+
+    /// <summary>Set when a PvE level's last area is killed out.</summary>
+    public static bool IsPveModeClear;
+
+    /// <summary>In a head-stone mode, makes the mode synchronise its head stones.</summary>
+    public void SyncHeadStone() { }
 
     public int MaxPlayerCount;
 
@@ -20,15 +39,4 @@ public class XGameModeManager
     public virtual void OnNetAIPlayerDie(XModuleEntity victim, XModuleEntity attacker) { }
 
     public virtual void RespawnMyPlayer() { }
-
-    /// <summary>Set when a PvE level's last area is killed out.</summary>
-    public static bool IsPveModeClear;
-
-    /// <summary>The current mode, or none between matches.</summary>
-    public XGameMode GameMode;
-
-    /// <summary>In a head-stone mode, makes the mode synchronise its head stones.</summary>
-    public void SyncHeadStone() { }
-
-    public void RefreshRecords() { }
 }

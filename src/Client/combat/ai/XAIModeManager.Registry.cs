@@ -244,12 +244,12 @@ public partial class XAIModeManager
 
     public bool IsUseNetAIPlayerMode() =>
         !LeavingForLobby()
-        && XSystem.ServiceOption.UseAiMatch
+        && (XGlobal.System?.ServiceOption?.UseAiMatch ?? true)
         && XPhotonManager.instance != null
         && XPhotonManager.instance.isMasterClient
         && !XGameData.AIMode
         && !XRoomHelper.IsPrivateRoom(XPhotonManager.instance.room)
-        && XGlobal.FriendSystem?.Party?.IsExistPartyData != true
+        && XGlobal.Friend?.Party?.IsExistPartyData != true
         && XGameData.MatchType == MatchType.Normal;
 
     static float DrawInterval()

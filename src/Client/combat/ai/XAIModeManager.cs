@@ -5,7 +5,7 @@ namespace Client;
 /// client adds when a room stays short of players; chooses their heroes and names, registers them in the roster and
 /// its own look-ups, and revives them. One instance for the process.
 /// </summary>
-public partial class XAIModeManager : Behaviour
+public partial class XAIModeManager : MonoSingleton<XAIModeManager>
 {
     public enum AIMatchState
     {
@@ -38,8 +38,6 @@ public partial class XAIModeManager : Behaviour
         (100000008, 1),
     ];
 
-    static XAIModeManager s_instance;
-
     int m_uid = FirstOfflineUID;
     readonly OrderedDictionary<string, XModuleEntity> m_actors = new();
     readonly List<(int heroId, int weight)> aiSelector = [];
@@ -55,28 +53,15 @@ public partial class XAIModeManager : Behaviour
     float m_AddAIIntervalElapsedTime;
     float m_TargetIntervalTime;
 
-    public static XAIModeManager instance
-    {
-        get
-        {
-            if (s_instance == null)
-            {
-                var go = new GameObject(nameof(XAIModeManager));
-                DontDestroyOnLoad(go);
-                s_instance = go.AddComponent<XAIModeManager>();
-                s_instance.Init();
-            }
-            return s_instance;
-        }
-    }
-
     public OrderedDictionary<string, XModuleEntity> ActorList => m_actors;
 
     public AIMatchState MatchState => m_AIMatchState;
 
     public int ReviveCount => m_reviveEntry.Count;
 
-    public void Init()
+    protected override void Init() => FillSelector();
+
+    void FillSelector()
     {
         aiSelector.Clear();
         foreach (var entry in charList)
@@ -158,7 +143,7 @@ public partial class XAIModeManager : Behaviour
         return result;
     }
 
-    static bool LeavingForLobby() => XGameFlowManager.GetFlowType() == GameFlowTypes.Lobby;
+    static bool LeavingForLobby() => XGlobal.GameFlow?.GetFlowType() == GameFlowTypes.Lobby;
 
     static XModuleActor.CreationDesc.CharDesc CopyHero(XModuleActor.CreationDesc template, int heroId) =>
         new(template.DefaultChar) { charId = heroId, skinId = 0 };

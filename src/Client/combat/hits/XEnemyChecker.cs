@@ -15,7 +15,7 @@ public static class XEnemyChecker
         var info = XGameData.GameModeInfo;
         // Outside a match (no mode record) actors are enemies by their team values alone.
         var teamMode = info != null ? info.m_nTeamMode : XTeamMode.OneTeam;
-        if (XGameData.m_AIMode)
+        if (XGameData.AIMode)
         {
             var isMission = info != null && info.m_nType == XGameModeType.Mission;
             if (!isMission)

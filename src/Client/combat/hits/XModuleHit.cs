@@ -349,7 +349,7 @@ public partial class XModuleHit : XModuleBase
     {
         if (!CheckHitEnabled(victim, attacker, true, damage == CSConst.DEATH_DAMAGE))
             return;
-        if (XOption.God && IsMine())
+        if ((XGlobal.Option?.God ?? false) && IsMine())
             return;
         var actor = me.actor;
         if (actor == null)

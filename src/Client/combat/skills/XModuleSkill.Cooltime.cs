@@ -24,7 +24,7 @@ public partial class XModuleSkill
             if (
                 specialized != null
                 && XGameHelper.UseSkillSpecialize(XGameData.GameModeInstanceInfo, XPhotonManager.instance?.room)
-                && XGameFlowManager.GetFlowType() == GameFlowTypes.Game
+                && XGlobal.GameFlow?.GetFlowType() == GameFlowTypes.Game
             )
                 XGlobal.proto?.SkillSpecialization?.MergeTotalSpecializeStatusGrowth_Skill(status, info, specialized);
             var baseTime = Mathf.Max(status.CoolTime.Calc(), 0f);
@@ -53,7 +53,7 @@ public partial class XModuleSkill
     public void StartCooldown(XModuleActor actor, XSkill skill, bool isRelicSkill)
     {
         var remain = GetCooltime(actor, skill.SkillInfo, isRelicSkill);
-        if (XOption.God && CombatScene.IsMyObject(me.gameObject))
+        if ((XGlobal.Option?.God ?? false) && CombatScene.IsMyObject(me.gameObject))
             remain = 0.1f;
         if (coolTimes.TryGetValue(skill.SkillInfo.nID, out var entry))
             entry.remain = remain;

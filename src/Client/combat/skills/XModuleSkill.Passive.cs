@@ -74,7 +74,7 @@ public partial class XModuleSkill
     /// <summary>Talents and item modifiers count in a match only where its mode instance allows them.</summary>
     static bool ModeAllows(Func<GameModeInstanceInfo, object, bool> rule)
     {
-        if (XGameFlowManager.GetFlowType() != GameFlowTypes.Game)
+        if (XGlobal.GameFlow?.GetFlowType() != GameFlowTypes.Game)
             return true;
         var instance = XGameData.GameModeInstanceInfo;
         return instance == null || rule(instance, XPhotonManager.instance?.room);

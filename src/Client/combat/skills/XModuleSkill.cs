@@ -100,7 +100,7 @@ public partial class XModuleSkill : XModuleBase
             return false;
         if (!IsUlt(skillId))
             return true;
-        if (XOption.God && CombatScene.IsMyObject(me.gameObject))
+        if ((XGlobal.Option?.God ?? false) && CombatScene.IsMyObject(me.gameObject))
             return true;
         return m_ultimateSkillCharger != null && m_ultimateSkillCharger.CheckActivate();
     }
@@ -174,7 +174,7 @@ public partial class XModuleSkill : XModuleBase
             m_ultimateSkillCharger.Use();
             me.ui?.IsUltOn(m_ultimateSkillCharger.CheckActivate());
         }
-        if (!CombatScene.IsMyObject(me.gameObject) || XOption.DisableUltDirection)
+        if (!CombatScene.IsMyObject(me.gameObject) || (XGlobal.Option?.DisableUltDirection ?? false))
             return;
         var actor = me.actor;
         var skin = actor.InfoMaster != null && actor.InfoMaster.HasChangedModel ? null : actor.SkinInfo;

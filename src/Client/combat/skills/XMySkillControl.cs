@@ -18,7 +18,7 @@ public sealed class XMySkillControl
     public bool UseSkill(int nSkillID, GameObject goOwner, XModuleMyControl moduleControl, bool reserve)
     {
         var me = moduleControl.me;
-        if (!XOption.God && (me.actor == null || !me.actor.IsEnableSkill(nSkillID)))
+        if (!(XGlobal.Option?.God ?? false) && (me.actor == null || !me.actor.IsEnableSkill(nSkillID)))
             return false;
         if (!TryGetComboSkillID(goOwner, nSkillID, out var nActiveSkill))
             return false;
