@@ -38,31 +38,6 @@ public static partial class XHelper
     /// <summary>A process-wide counter; the first id is 1. Attacks are stamped with these ids.</summary>
     public static uint GenerateUID() => unchecked(++m_nGenID);
 
-    /// <summary>The last five collision ids, so that one hit is handled once.</summary>
-    public class UIDChecker
-    {
-        public static int arrayMaxSize = 5;
-        readonly uint[] m_UIDArray = new uint[arrayMaxSize];
-        int m_index;
-
-        /// <summary>True and remembered when the id is new; false when it is among the last five.</summary>
-        public bool Check(uint uid)
-        {
-            for (var i = 0; i < m_UIDArray.Length; i++)
-                if (m_UIDArray[i] == uid)
-                    return false;
-            m_UIDArray[m_index] = uid;
-            m_index = (m_index + 1) % m_UIDArray.Length;
-            return true;
-        }
-
-        public void Reset()
-        {
-            Array.Clear(m_UIDArray);
-            m_index = 0;
-        }
-    }
-
     /// <summary>Rolls a float in [0, 100]; true when the roll is at most the chance.</summary>
     public static bool DiceRate(float fDice) => GameRandom.Range(0f, 100f) <= fDice;
 
@@ -86,9 +61,6 @@ public static partial class XHelper
                 return found;
         return null;
     }
-
-    public static bool CheckCurrentGameModeStateIsPlaying() =>
-        XGlobal.GameModeManager?.State == XGameModeStateType.Play;
 
     /// <summary>Shuffles in place with the game's random generator.</summary>
     public static void Shuffle<T>(IList<T> list)

@@ -1,9 +1,18 @@
 namespace Client;
 
-/// <summary>Small geometry helpers.</summary>
+/// <summary>Angle helpers.</summary>
 [Pending]
 public static class XMathHelper
 {
+    /// <summary>The signed turn in degrees from a to b the short way.</summary>
+    public static float GetShortestArcDegree(float a, float b)
+    {
+        var d = b - a;
+        if (Mathf.Abs(d) < 180f)
+            return d;
+        return b > a ? d - 360f : d + 360f;
+    }
+
     /// <summary>0 ahead, 1 behind, 2 left, 3 right of the forward vector, on the ground plane.</summary>
     public static int GetSimplifiedRelativeDirectionXZ(Vector3 forward, Vector3 direction)
     {

@@ -39,6 +39,11 @@ public class XModulePhoton : Behaviour
     /// <summary>Asks the target's owner to revive that player.</summary>
     public virtual void ReviveTargetPlayer(XModuleEntity target) { }
 
+    /// <summary>On the AI's owner: sends the target to the other clients, -1 for none.</summary>
+    public virtual void NetAISetTarget(XModuleEntity target, XModuleTarget.TargetType targetType) { }
+
+    public virtual void NetAISetTargetGoalPos(Vector3 targetPos, XModuleTarget.TargetType targetType) { }
+
     /// <summary>The actor is a networked AI (a monster or AI player of an online room).</summary>
     public bool IsNetAI;
 

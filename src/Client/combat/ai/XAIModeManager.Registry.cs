@@ -6,7 +6,9 @@ public partial class XAIModeManager
     const int DefaultTitleId = 1;
     const float JoinMessageSeconds = 2f;
 
-    public int GetUID(XModuleEntity entity) => entity != null && m_uIDCache.TryGetValue(entity, out var uid) ? uid : -1;
+    /// <summary>-1 for no entity, an unknown one, or before the manager exists.</summary>
+    public static int GetUID(XModuleEntity entity) =>
+        entity != null && HasInstance && instance.m_uIDCache.TryGetValue(entity, out var uid) ? uid : -1;
 
     public XModuleEntity GetActorME(int uid)
     {

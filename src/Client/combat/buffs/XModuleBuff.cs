@@ -85,6 +85,8 @@ public partial class XModuleBuff : XModuleBase
         return false;
     }
 
+    public void AddBuff(int buffId, Vector3 colPos, Vector3 colDirection) => AddBuff(colPos, colDirection, buffId);
+
     public virtual void AddBuff(Vector3 colPosition, Vector3 colDirection, int nID)
     {
         var info = FindBuff(nID);

@@ -10,7 +10,7 @@ public class XModuleAttackInfo : XModuleBase
     XSkill m_skill;
     XModuleEntity m_ownerObject;
     XModuleEntity m_targetObject;
-    uint m_ColUID;
+    public uint m_ColUID;
 
     /// <summary>The contact point: the victim writes the centre of the attack collider's bounds here first.</summary>
     public Vector3 m_colPos;
@@ -32,6 +32,8 @@ public class XModuleAttackInfo : XModuleBase
 
     public XModuleEntity GetOwnerObject() => m_ownerObject;
 
+    public XModuleEntity OwnerME => m_ownerObject;
+
     public CSSkillInfo SkillInfo => m_skill != null ? m_skill.SkillInfo : null;
 
     public CSCharacterInfo CharacterInfo => m_CharacterInfo;
@@ -50,6 +52,9 @@ public class XModuleAttackInfo : XModuleBase
         get => m_targetObject;
         set => m_targetObject = value;
     }
+
+    /// <summary>The victim's collision module reports a contact that passed its id test.</summary>
+    public void OnCollision(GameObject target) => OnCollision();
 
     /// <summary>A non-piercing attack tells its skill that it touched someone, which ends a projectile.</summary>
     public void OnCollision()

@@ -6,7 +6,7 @@ namespace XBehavior;
 /// <summary>A copy walks to the forced goal its host chose, following it when the host moves it.</summary>
 public class GoToForceHostGoal : XMovement
 {
-    const int ForcedPosition = 2;
+    const XModuleTarget.TargetType ForcedPosition = XModuleTarget.TargetType.ForcePosition;
 
     bool isEnable;
     Vector3 m_goalPos;

@@ -19,7 +19,7 @@ public class GotoAlly : XMovement
     {
         var mate = m_team != null ? m_team.GetAliveTeamMember() : null;
         if (mate != null)
-            m_me.target?.SetTarget(mate, 1, false);
+            m_me.target?.SetTarget(mate, XModuleTarget.TargetType.AllyTarget, false);
         return mate;
     }
 
@@ -54,7 +54,9 @@ public class GotoAlly : XMovement
 public class GotoAllyForClient : GotoAlly
 {
     protected override XModuleEntity ChooseFollowTarget() =>
-        m_me?.target != null && m_me.target.GetTargetType() == 1 ? m_me.target.GetTarget() : null;
+        m_me?.target != null && m_me.target.GetTargetType() == XModuleTarget.TargetType.AllyTarget
+            ? m_me.target.GetTarget()
+            : null;
 
     protected override bool Dodges => false;
 }

@@ -29,7 +29,7 @@ public abstract class GotoCircle : XMovement
             return;
         }
         m_pos = m_circle.GetNextPosition();
-        m_me?.target?.SetTargetPos(m_pos, 2);
+        m_me?.target?.SetTargetPos(m_pos, XModuleTarget.TargetType.ForcePosition);
         SetPathfindingDestination(m_pos);
         m_agent?.Enable();
         m_start = true;

@@ -6,7 +6,7 @@ namespace XBehavior;
 /// <summary>The shared steps of the target choices: the meter's top, or the nearest enemy with a note of aggro.</summary>
 public abstract class TargetChoice : XActionBase
 {
-    protected const int EnemyTarget = 0;
+    protected const XModuleTarget.TargetType EnemyTarget = XModuleTarget.TargetType.EnemyTarget;
 
     protected XModuleEntity MeterTarget => m_me?.meter?.GetTargetEntity();
 
