@@ -23,14 +23,45 @@ public class XGameData
     /// <summary>The stage record of the PvE stage being played, or none.</summary>
     public static CSStageInfo StageInfo;
 
-    /// <summary>The level of the stage being played, or none.</summary>
-    public static XLevel.LevelData StageLevelData;
+    public bool GameStartProcessing;
+
+    /// <summary>Marks the start of a match as under way or not, on the global match data when there is one.</summary>
+    public static void SetGameStartProcessing(bool value)
+    {
+        if (XGlobal.GameData != null)
+            XGlobal.GameData.GameStartProcessing = value;
+    }
+
+    public static int m_nSectorID;
+    public static bool bInGame;
+    public static bool m_AIMode;
+    public static MatchType m_MatchType;
+    public static bool m_bFriendlyMatch;
+    public static bool m_bNewbieMatch;
+    public static string strFriendlyRoomName = "";
+    public static string strFriendlyPassword = "";
+    public static GameModeInfo m_GameModeInfo;
+    public static GameModeInstanceInfo m_GameModeInstanceInfo;
+    public static CSStageInfo m_stageInfo;
+    public static List<MatchPlayerInfo> m_liMatchPlayerInfo = [];
+
+    public static void InitForGame(bool previous_game_continue) { }
+
+    public void Clear() { }
+
+    /// <summary>The mode instance record of the match being set up or played; absent in the lobby.</summary>
+    public static GameModeInstanceInfo GameModeInstanceInfo;
+
+    /// <summary>Share of the maximum HP given at a respawn without full HP.</summary>
+    public static float GetCurrentGameModeRespawnHp() => RespawnHpRatio;
+
+    public static float RespawnHpRatio = 1f;
 
     /// <summary>A match against other players.</summary>
     public static bool IsPVPMatch;
 
-    /// <summary>The mode instance record of the match being set up or played; absent in the lobby.</summary>
-    public static GameModeInstanceInfo GameModeInstanceInfo;
+    /// <summary>The level of the stage being played, or none.</summary>
+    public static XLevel.LevelData StageLevelData;
 
     /// <summary>The mode record of the current selection, or none.</summary>
     public static GameModeInfo GameModeInfo;
@@ -38,11 +69,41 @@ public class XGameData
     /// <summary>A mode record of type team death match.</summary>
     public static bool IsTeamDeathMatchMode;
 
-    /// <summary>Share of the maximum HP given at a respawn without full HP.</summary>
-    public static float GetCurrentGameModeRespawnHp() => RespawnHpRatio;
+    /// <summary>The event mode of the current selection, or none.</summary>
+    public static EventGameModeInfo EventGameModeInfo;
 
-    public static float RespawnHpRatio = 1f;
+    /// <summary>The selected mode is a PvP mode.</summary>
+    public static bool IsPvpMode => !CSGameModeHelper.IsPVE(GameModeType);
 
-    /// <summary>Set while the start of a match is being processed.</summary>
-    public bool GameStartProcessing;
+    /// <summary>A PvP mode or a PvP play pattern.</summary>
+    public static bool IsPvpType => IsPvpMode;
+
+    /// <summary>The team mode of the selected mode.</summary>
+    public static XTeamMode TeamMode;
+
+    /// <summary>The play pattern of the stage's level, for missions.</summary>
+    public static MissionPlayPattern StagePlayPattern;
+
+    /// <summary>The account ids of the matchmaking list; empty without one.</summary>
+    public static List<string> GetMatchingPlayersAID() => MatchingPlayersAID;
+
+    public static List<string> MatchingPlayersAID = [];
+
+    /// <summary>A friendly match between invited players.</summary>
+    public static bool FriendlyMatch;
+
+    public static MatchType MatchType;
+
+    /// <summary>The selected mode uses head stones.</summary>
+    public static bool IsHeadStoneMode;
+
+    /// <summary>The selected mode instance is a ladder instance.</summary>
+    public static bool IsGameModeLadder;
+
+    /// <summary>The team of a nickname in the matchmaking list; false without server matchmaking.</summary>
+    public static bool TryGetTeam(string nickname, out XTeamEnum team)
+    {
+        team = XTeamEnum.NA;
+        return false;
+    }
 }

@@ -4,6 +4,10 @@ namespace Client;
 [Pending]
 public class XFriendSystem
 {
+    public void Update(float delta) { }
+
+    public void SetInvitePopup(XPanel_GroupInviteMessagePopup popup) { }
+
     public XFriendPartySystem Party = new();
 }
 
@@ -16,4 +20,7 @@ public class XFriendPartySystem
     public bool IsExistPartyData => PartyData != null;
 
     public void DetachListener(object listener) { }
+
+    /// <summary>Notes that a party member has arrived in the room and is ready.</summary>
+    public void AddPlayerInRoomWithReady(XPlayer player) { }
 }
