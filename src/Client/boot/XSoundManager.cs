@@ -10,4 +10,7 @@ public static class XSoundManager
 
     /// <summary>The title's music loop.</summary>
     public static void PlayTitleMusic() { }
+
+    /// <summary>Loads a sound ahead of its first use.</summary>
+    public static void Preload(string key) { }
 }

@@ -24,4 +24,7 @@ public static class XUIMgr_Title
     public static void ShowSorvellLoginInputBox(TouchScreenKeyboardType keyboardType, UIInputValidation validation) { }
 
     public static void ShowJ8LoginInputBox(TouchScreenKeyboardType keyboardType, UIInputValidation validation) { }
+
+    /// <summary>A closed login box gives the title's touch back.</summary>
+    public static void AllowLoginAgain() { }
 }
