@@ -10,4 +10,7 @@ public class XModuleCharacterController : XModuleBase
         if (me != null && me.gameObject.TryGetComponent<CharacterController>(out var controller))
             controller.enabled = isEnable;
     }
+
+    /// <summary>Motion reserved for the next move, summed over all callers.</summary>
+    public Vector3 reserved;
 }

@@ -12,4 +12,7 @@ public class XModuleMesh : XModuleBase
 
     /// <summary>Shows, fades or hides the model.</summary>
     public virtual void UpdateVisibleState(MeshVisible.State state) { }
+
+    /// <summary>How far the dissolve has eaten the model, 0 to 1.</summary>
+    public virtual void SetDissolveWidth(float width) { }
 }

@@ -19,4 +19,6 @@ public static class XGameFlowManager
     public static GameFlowTypes CurrentFlowType = GameFlowTypes.None;
 
     public static GameFlowTypes GetFlowType() => CurrentFlowType;
+
+    public static bool IsTitle => GetFlowType() == GameFlowTypes.Title;
 }

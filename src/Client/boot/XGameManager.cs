@@ -4,6 +4,7 @@ namespace Client;
 [Pending]
 public class XGameManager
 {
+    public static XGameState GameState;
     private readonly XObjectManager m_ObjectBuilder = new();
 
     public static void LoadTitleScene() { }

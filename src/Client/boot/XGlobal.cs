@@ -21,9 +21,16 @@ public static class XGlobal
     /// <summary>The client's table registry.</summary>
     public static XProtoInfoManagers proto;
 
-    public static XGameManager GameManager = new();
+    /// <summary>The UI owner with the common, title, lobby and game UI managers.</summary>
+    public static XUIManager ui;
 
+    /// <summary>The owner of the current match's mode.</summary>
     public static XGameModeManager GameModeManager;
+
+    /// <summary>The match roster.</summary>
+    public static XPlayerManager PlayerManager;
+
+    public static XGameManager GameManager = new();
 
     /// <summary>The device-local data.</summary>
     public static XLocalData LocalData;

@@ -32,4 +32,27 @@ public static partial class XHelper
                 m_isEnable = false;
         }
     }
+
+    /// <summary>Asks the engine to save a screenshot named by the local time.</summary>
+    public static void CaptureScreenShot() { }
+
+    /// <summary>The descendant of that name: a direct child first, then each child's subtree depth-first.</summary>
+    public static GameObject FindRecursively(GameObject parent, string name)
+    {
+        if (parent == null)
+            return null;
+        var t = parent.transform;
+        for (var i = 0; i < t.childCount; i++)
+        {
+            if (t.GetChild(i).name == name)
+                return t.GetChild(i).gameObject;
+        }
+        for (var i = 0; i < t.childCount; i++)
+        {
+            var found = FindRecursively(t.GetChild(i).gameObject, name);
+            if (found != null)
+                return found;
+        }
+        return null;
+    }
 }

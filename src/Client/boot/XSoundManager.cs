@@ -8,6 +8,9 @@ public static class XSoundManager
 
     public static void PlayAtPath(string path, object sourceObj) { }
 
+    /// <summary>Preloads every UI sound the sound table lists for the flow.</summary>
+    public static void PreloadSceneUISound(GameFlowTypes flowType) { }
+
     /// <summary>The title's music loop.</summary>
     public static void PlayTitleMusic() { }
 

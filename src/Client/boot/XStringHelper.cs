@@ -18,4 +18,18 @@ public static class XStringHelper
         catch (CultureNotFoundException) { }
         return string.Format(CultureInfo.InvariantCulture, "{0:#,##0}", number);
     }
+
+    /// <summary>
+    /// A chat line for the message bar: a system text as it is; other texts cut to 20 characters and led by the
+    /// sender's name when there is one.
+    /// </summary>
+    public static string MakeInGameChatMsg(XChatMsgType type, string name, string text)
+    {
+        if (type == XChatMsgType.System)
+            return text;
+        text ??= string.Empty;
+        if (text.Length > 20)
+            text = text[..20] + "...";
+        return string.IsNullOrEmpty(name) ? text : string.Format("{0} : {1}", name, text);
+    }
 }

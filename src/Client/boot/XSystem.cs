@@ -9,6 +9,11 @@ public static class XSystem
 
     public static bool IsiOS => false;
 
+    /// <summary>True while the game's time stands still.</summary>
+    public static bool IsTimePause => Time.timeScale <= 0.001f;
+
+    public static void ResetTimeScale() => Time.timeScale = 1f;
+
     public static bool UseBackgroundPatch => false;
 
     /// <summary>The engine's platform name, which picks platform-specific keys of the connection configuration.</summary>

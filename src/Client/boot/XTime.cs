@@ -8,6 +8,9 @@ public static class XTime
 
     public static DateTime ServerLocalTime = DateTime.Now;
 
+    /// <summary>The server clock, local time view.</summary>
+    public static DateTime ServerLocalDateTime => ServerLocalTime;
+
     public static void SetServerTime(long utcTicks, long localTicks)
     {
         ServerTime = new DateTime(utcTicks, DateTimeKind.Utc);

@@ -2,4 +2,8 @@ namespace Client;
 
 /// <summary>The record of one hit.</summary>
 [Pending]
-public class ModuleEventArgument_Hit { }
+public class ModuleEventArgument_Hit
+{
+    /// <summary>The attacker's entity, when known.</summary>
+    public XModuleEntity attackerME;
+}

@@ -1,34 +1,49 @@
 namespace Client;
 
-/// <summary>A spawn point or slot of the map and what stands in it.</summary>
-[Pending]
+/// <summary>A spawn point of the map: its id, place and facing, and the object standing on it.</summary>
 public class XSpawnInfo
 {
-    public int nSpawnID;
-    public Vector3 position;
-    public Vector3 direction;
-    public GameObject spawnedGameObject;
-    public int spawnedCharacterID;
-    public int m_groupIndex = -1;
-    public float resetTime;
+    /// <summary>A freed point counts as recently freed for this long, so that nothing drops straight back on it.</summary>
+    public const float RecentResetSeconds = 5f;
 
-    public XSpawnInfo(int spawnID, Vector3 position, Vector3 direction)
+    public int nSpawnID = -1;
+    public Vector3 position = Vector3.zero;
+    public Vector3 direction = new(0, 0, -1);
+    private GameObject m_SpawnedGameObject;
+    private int m_SpawnedCharId;
+    private float m_fResetTime;
+    private int m_groupIndex = -1;
+
+    public XSpawnInfo(int id, Vector3 position, Vector3 direction)
     {
-        nSpawnID = spawnID;
+        nSpawnID = id;
         this.position = position;
         this.direction = direction;
     }
 
-    public void SetSpawnedData(GameObject go, int characterID, int groupIndex)
+    public void SetSpawnedData(GameObject spawned, int charId, int groupIndex)
     {
-        spawnedGameObject = go;
-        spawnedCharacterID = characterID;
+        m_SpawnedGameObject = spawned;
+        m_SpawnedCharId = charId;
         m_groupIndex = groupIndex;
     }
 
-    public bool IsSpawned => spawnedGameObject != null;
+    /// <summary>Frees the point at the given engine time; the group of its last object is kept.</summary>
+    public void ResetSpawnedData(float now)
+    {
+        m_fResetTime = now;
+        m_SpawnedGameObject = null;
+        m_SpawnedCharId = 0;
+    }
 
-    public GameObject GetSpawnedGameObject() => spawnedGameObject;
+    public GameObject GetSpawnedGameObject() => m_SpawnedGameObject;
 
-    public bool IsRecentlyReset(float now) => resetTime != 0f && now - resetTime < 5f;
+    public int SpawnedCharID => m_SpawnedCharId;
+
+    public int GroupIndex => m_groupIndex;
+
+    /// <summary>True while the object spawned here still exists.</summary>
+    public bool IsSpawned => m_SpawnedGameObject != null;
+
+    public bool IsRecentlyReset(float now) => m_fResetTime != 0f && now - m_fResetTime < RecentResetSeconds;
 }

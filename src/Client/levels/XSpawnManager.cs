@@ -1,49 +1,74 @@
 namespace Client;
 
-/// <summary>The slots of one kind in insertion order, by spawn id, and the objects standing in them by group.</summary>
-[Pending]
+/// <summary>The drop (or point) spawn points of a map by id, and the objects spawned on them by group.</summary>
 public class XSpawnManager
 {
-    public readonly List<XSpawnInfo> SpawnInfoList = [];
-    readonly Dictionary<int, XSpawnInfo> m_byId = [];
-    readonly Dictionary<int, List<GameObject>> m_groups = [];
+    private readonly List<XSpawnInfo> m_SpawnInfoList = [];
+    private readonly Dictionary<int, XSpawnInfo> m_SpawnInfoDic = new();
+    private readonly Dictionary<int, List<GameObject>> m_SpawnedGameObjectList = new();
 
-    public void AddSpawnInfo(int spawnID, Vector3 position, Vector3 direction)
+    public List<XSpawnInfo> SpawnInfoList => m_SpawnInfoList;
+
+    public void AddSpawnInfo(int id, Vector3 position, Vector3 direction)
     {
-        var info = new XSpawnInfo(spawnID, position, direction);
-        SpawnInfoList.Add(info);
-        m_byId[spawnID] = info;
+        var info = new XSpawnInfo(id, position, direction);
+        m_SpawnInfoList.Add(info);
+        m_SpawnInfoDic[id] = info;
     }
 
-    public XSpawnInfo GetSpawnInfo(int spawnID) => m_byId.TryGetValue(spawnID, out var info) ? info : null;
+    public XSpawnInfo GetSpawnInfo(int id) => m_SpawnInfoDic.GetValueOrDefault(id);
 
-    public void Add(GameObject go, int groupIndex)
+    public void Add(GameObject spawned, int groupIndex)
     {
-        if (!m_groups.TryGetValue(groupIndex, out var list))
-            m_groups[groupIndex] = list = [];
-        list.Add(go);
+        if (!m_SpawnedGameObjectList.TryGetValue(groupIndex, out var list))
+            m_SpawnedGameObjectList[groupIndex] = list = [];
+        list.Add(spawned);
     }
 
-    public void Remove(GameObject go)
+    /// <summary>Frees the point the object stood on and takes it off its group (group 0 when no point held it).</summary>
+    public void Remove(GameObject spawned)
     {
-        foreach (var info in SpawnInfoList)
+        var now = Time.time;
+        var group = 0;
+        foreach (var info in m_SpawnInfoList)
         {
-            if (!ReferenceEquals(info.spawnedGameObject, go))
+            if (!ReferenceEquals(info.GetSpawnedGameObject(), spawned))
                 continue;
-            if (m_groups.TryGetValue(info.m_groupIndex, out var list))
-                list.Remove(go);
-            info.resetTime = Time.time;
-            info.spawnedGameObject = null;
-            info.spawnedCharacterID = 0;
+            group = info.GroupIndex;
+            info.ResetSpawnedData(now);
+            break;
         }
+        if (m_SpawnedGameObjectList.TryGetValue(group, out var list))
+            list.Remove(spawned);
     }
 
-    public int Count(int groupIndex) => m_groups.TryGetValue(groupIndex, out var list) ? list.Count : 0;
+    public int Count(int groupIndex) => m_SpawnedGameObjectList.TryGetValue(groupIndex, out var list) ? list.Count : 0;
 
     public void Clear()
     {
-        SpawnInfoList.Clear();
-        m_byId.Clear();
-        m_groups.Clear();
+        foreach (var list in m_SpawnedGameObjectList.Values)
+            list.Clear();
+        m_SpawnedGameObjectList.Clear();
+        m_SpawnInfoList.Clear();
+        m_SpawnInfoDic.Clear();
+    }
+
+    /// <summary>Every point's occupation in registration order; null when there is no point.</summary>
+    public NetData_DropObjectSpawnedInfo[] ToNetData()
+    {
+        if (m_SpawnInfoList.Count == 0)
+            return null;
+        var data = new NetData_DropObjectSpawnedInfo[m_SpawnInfoList.Count];
+        for (var i = 0; i < data.Length; i++)
+        {
+            var info = m_SpawnInfoList[i];
+            data[i] = new NetData_DropObjectSpawnedInfo
+            {
+                SpawnID = info.nSpawnID,
+                CharID = info.SpawnedCharID,
+                GroupIndex = info.GroupIndex,
+            };
+        }
+        return data;
     }
 }

@@ -23,6 +23,9 @@ public class XGameData
     /// <summary>The stage record of the PvE stage being played, or none.</summary>
     public static CSStageInfo StageInfo;
 
+    /// <summary>A match against other players.</summary>
+    public static bool IsPVPMatch;
+
     /// <summary>The mode instance record of the match being set up or played; absent in the lobby.</summary>
     public static GameModeInstanceInfo GameModeInstanceInfo;
 

@@ -6,4 +6,6 @@ public class XGameModeManager
 {
     /// <summary>The current state type; NA without a mode.</summary>
     public XGameModeStateType State;
+
+    public void RefreshRecords() { }
 }

@@ -16,6 +16,12 @@ public static class XTutorialManager
 
     public static bool NextTutorial(TutorialType type, float delay) => false;
 
+    /// <summary>The back key while a tutorial runs.</summary>
+    public static void ProcessTutoBackButton() { }
+
+    /// <summary>True when a tutorial runs or one starts because this lobby state was entered.</summary>
+    public static bool EnterLobbyStateStartTutorial(XLobbyStateTypes type, bool reserve) => Progress;
+
     public static void TutoCompletedReset() { }
 
     /// <summary>Hands the server's tutorial state to the tutorial's stored data.</summary>

@@ -7,6 +7,9 @@ public abstract class XPhotonManager
     /// <summary>The current facade; none before the real-time service starts.</summary>
     public static XPhotonManager instance;
 
+    /// <summary>Connects to the service's master server when not connected.</summary>
+    public virtual void TryConnectToMasterServer() { }
+
     /// <summary>An object owned by this client, copied to every client of the room; none offline.</summary>
     public abstract GameObject Instantiate(string prefabName, Vector3 position, Quaternion rotation, byte group);
 

@@ -311,10 +311,10 @@ public partial class XMyInfo
         }
         if (MannerBad - local.StartMannerDownScore < constants.WarningMannerBadCount)
             return;
-        XUIMgr_Common.ShowMessageBox(
+        XGlobal.ui?.common.ShowMessageBox(
             LocalizeHelper.Get("Code/MANNER_POINT"),
             LocalizeHelper.Get("Code/MANNER_HATE_POPUP"),
-            XUIMgr_Common.MessageBoxButtons.OK,
+            XMessageBoxButtons.OK,
             null,
             null
         );

@@ -32,4 +32,7 @@ public class XModulePhoton : Behaviour
     public int GetPhotonViewOwnerID() => OwnerID;
 
     public string GetScenePhotonAID() => AID;
+
+    /// <summary>Asks the target's owner to revive that player.</summary>
+    public virtual void ReviveTargetPlayer(XModuleEntity target) { }
 }

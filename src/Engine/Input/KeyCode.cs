@@ -106,6 +106,9 @@ public enum KeyCode
     LeftControl,
     RightAlt,
     LeftAlt,
+
+    /// <summary>The device's menu key.</summary>
+    Menu = 319,
     Mouse0 = 323,
     Mouse1,
     Mouse2,

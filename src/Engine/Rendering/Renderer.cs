@@ -22,6 +22,11 @@ public abstract class Renderer : Behaviour
     /// <summary>Breaks ties between renderers in the same queue; higher draws later.</summary>
     public int sortingOrder;
 
+    /// <summary>Which baked light map lights this renderer (-1: none), and where in it; kept for maps that bake.</summary>
+    public int lightmapIndex = -1;
+
+    public Vector4 lightmapScaleOffset;
+
     public Material? sharedMaterial
     {
         get => m_shared.Length > 0 ? m_shared[0] : null;

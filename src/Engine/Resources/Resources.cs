@@ -130,6 +130,18 @@ public static class Resources
         return !string.IsNullOrEmpty(key) && ResourceIndex.Find(key).Count > 0;
     }
 
+    /// <summary>Every loaded asset of the type, whether or not a scene uses it.</summary>
+    public static T[] FindObjectsOfTypeAll<T>()
+        where T : class
+    {
+        var found = new List<T>();
+        lock (s_cache)
+            foreach (var value in s_cache.Values)
+                if (value is T t && !found.Contains(t))
+                    found.Add(t);
+        return [.. found];
+    }
+
     /// <summary>Forgets one loaded asset, so the next load reads it again.</summary>
     public static void UnloadAsset(object asset)
     {

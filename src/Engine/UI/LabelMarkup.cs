@@ -39,6 +39,13 @@ public static class LabelMarkup
         return printed.ToString();
     }
 
+    /// <summary>
+    /// Text that prints as it stands: every bracket is followed by a zero-width space, so no tag can form. For names
+    /// and texts that players wrote.
+    /// </summary>
+    public static string Escape(string? text) =>
+        string.IsNullOrEmpty(text) || !text.Contains('[') ? text ?? "" : text.Replace("[", "[\u200B");
+
     /// <summary>The tag that starts <paramref name="color"/>: "[RRGGBB]", with upper-case digits, alpha left out.</summary>
     public static string EncodeColor(Color color)
     {

@@ -11,9 +11,18 @@ public class UIButton : UIButtonColor
 
     public static UIButton? current { get; private set; }
 
+    /// <summary>The volume of the toolkit's own sounds, 0 to 1; the sound side reads it.</summary>
+    public static float soundVolume = 1f;
+
     /// <summary>A name the sound side may use to pick the click sound; empty is the default click.</summary>
     public string clickSoundKey = "";
     public List<EventDelegate> onClick = [];
+
+    /// <summary>Sprite names shown by the target's sprite in each state; an empty name keeps the sprite as it is.</summary>
+    public string normalSprite = "";
+    public string hoverSprite = "";
+    public string pressedSprite = "";
+    public string disabledSprite = "";
 
     [Serialized]
     bool m_enabledState = true;
@@ -33,6 +42,23 @@ public class UIButton : UIButtonColor
         base.Awake();
         if (!m_enabledState)
             SetState(UIButtonState.Disabled, true);
+    }
+
+    public override void SetState(UIButtonState next, bool instant)
+    {
+        base.SetState(next, instant);
+        var name = next switch
+        {
+            UIButtonState.Hover => hoverSprite,
+            UIButtonState.Pressed => pressedSprite,
+            UIButtonState.Disabled => disabledSprite,
+            _ => normalSprite,
+        };
+        if (
+            !string.IsNullOrEmpty(name)
+            && (tweenTarget != null ? tweenTarget : gameObject).GetComponent<UISprite>() is { } sprite
+        )
+            sprite.spriteName = name;
     }
 
     protected virtual void OnClick()

@@ -16,5 +16,6 @@ public static class GameHandlers
         InMatchHandlers.Register(registry);
         FriendHandlers.Register(registry);
         HeroHandlers.Register(registry);
+        ItemHandlers.Register(registry);
     }
 }

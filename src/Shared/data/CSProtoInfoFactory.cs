@@ -30,6 +30,7 @@ public class CSProtoInfoFactory
             ProtoInfoTypes.RankReward => new CSProtoInfoManager_RankReward(),
             ProtoInfoTypes.Event => new CSProtoInfoManager_Event(),
             ProtoInfoTypes.Stage => new CSProtoInfoManager_Stage(),
+            ProtoInfoTypes.Sector => new CSProtoInfoManager_Sector(),
             ProtoInfoTypes.Quest => new ProtoInfoManager_Quest(),
             ProtoInfoTypes.PvpReward => new CSProtoInfoManager_PvpReward(),
             ProtoInfoTypes.SkillSpecialization => new ProtoInfoManager_SkillSpecialization(),

@@ -22,6 +22,16 @@ public abstract class ActorTest : IDisposable
 
     protected static XObjectManager Objects => XGlobal.GameManager.ObjectManager;
 
+    static XProtoInfoManagers s_tables;
+
+    /// <summary>The game's tables from content/, loaded once for the whole run.</summary>
+    protected static void UseContentTables()
+    {
+        ContentRoot.Override(ContentTables.Root());
+        s_tables ??= XTableLoad.LoadAll(ContentTables.Root(), false, out _);
+        XGlobal.proto = s_tables;
+    }
+
     protected static void Frames(int count, double seconds = 1.0 / 60)
     {
         for (var i = 0; i < count; i++)
@@ -33,6 +43,7 @@ public abstract class ActorTest : IDisposable
         XGlobal.GameManager = new XGameManager();
         XGlobal.GameModeManager = null;
         XGlobal.InstanceManager = null;
+        XGlobal.proto = null;
         log.Dispose();
         GC.SuppressFinalize(this);
     }

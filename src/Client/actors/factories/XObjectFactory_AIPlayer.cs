@@ -28,7 +28,7 @@ public class XObjectFactory_AIPlayer : XObjectFactory_Actor
         XGlobal.InstanceManager?.Push(XInstanceType.Player, me);
         me.behavierTree?.SetBehavior(XAIHelper.GetBehavierTreeAssetName(XGameData.GameModeType));
         me.Notify_OnActorInit(m_desc);
-        XUIMgr_Game.RefreshMiniMapPlayer();
+        XGlobal.ui?.game.RefreshMiniMapPlayer();
         return me;
     }
 }

@@ -20,7 +20,7 @@ public class XObjectFactory_DropObject : XObjectFactory_Local
         var me = go.GetME();
         me.Notify_OnActorInit(new XModuleActor.CreationDesc(actorInfo.nID, 1));
         XGlobal.InstanceManager?.Push(XInstanceType.DropObject, me);
-        XUIMgr_Game.RefreshMiniMapItem();
+        XGlobal.ui?.game.RefreshMiniMapItem();
         if (
             XTutorialManager.IsProgressTutorial(TutorialType.RecruitAndTeamGuide)
             && XTutorialManager.GetCurOrder() == TutorialOrder

@@ -46,7 +46,7 @@ public class XObjectFactory_MyPlayer : XObjectFactory_Actor
             );
         }
         me.Notify_OnActorInit(m_desc);
-        XUIMgr_Game.RefreshMiniMapPlayer();
+        XGlobal.ui?.game.RefreshMiniMapPlayer();
         return me;
     }
 }

@@ -23,7 +23,7 @@ public class XObjectFactory_PointObject : XObjectFactory_Local
         XGlobal.InstanceManager?.Push(XInstanceType.DropObject, me);
         go.GetComponent<XModuleDropObjectProperty>().DropObjectIndex = dropObjectIndex;
         me.Notify_OnActorInit(new XModuleActor.CreationDesc(actorInfo.nID, 1));
-        XUIMgr_Game.RefreshMiniMapFlag();
+        XGlobal.ui?.game.RefreshMiniMapFlag();
         return me;
     }
 }

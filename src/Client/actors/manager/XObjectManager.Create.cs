@@ -48,7 +48,7 @@ public partial class XObjectManager
         else
         {
             XGlobal.InstanceManager?.Push(XInstanceType.Player, me);
-            XUIMgr_Game.RefreshMiniMapPlayer();
+            XGlobal.ui?.game.RefreshMiniMapPlayer();
         }
         return me;
     }

@@ -69,8 +69,8 @@ public partial class XObjectManager
             records[i] = new Netdata_DropObjectSpawnInfo
             {
                 spawnID = slots[i].nSpawnID,
-                characterID = slots[i].spawnedCharacterID,
-                groupIndex = slots[i].m_groupIndex,
+                characterID = slots[i].SpawnedCharID,
+                groupIndex = slots[i].GroupIndex,
             };
         return records;
     }

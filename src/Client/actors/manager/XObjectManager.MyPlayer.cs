@@ -92,7 +92,7 @@ public partial class XObjectManager
         var actor = myPlayerMe.actor;
         myPlayerMe.Notify_OnActorInit(actor?.CreationDescription);
         myPlayerMe.Notify_OnActorReady();
-        XUIMgr_Game.InitSkillWindow();
+        XGlobal.ui?.game.InitSkillWindow();
         if (myPlayerMe.netControl == null)
             return;
         var photon = myPlayerMe.GetComponent<XModulePhoton>();

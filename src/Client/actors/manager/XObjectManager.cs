@@ -4,7 +4,7 @@ namespace Client;
 /// The one registry and spawner of the scene's actors. It lives as long as the process: actor ids are never
 /// reused, across matches and for lobby and preview models too.
 /// </summary>
-public partial class XObjectManager
+public partial class XObjectManager : ISpawnRegistry
 {
     public GameObject goMyPlayer;
     public XModuleEntity myPlayerMe;

@@ -98,10 +98,10 @@ public class XNetProcess_Register : XNetProcessLoginBase
     {
         if (m_nLastErrorCode == ApiReturnCode.Account_AlreadyKqsnRegistered)
         {
-            XUIMgr_Common.ShowMessageBox(
+            XGlobal.ui?.common.ShowMessageBox(
                 LocalizeHelper.Get("Code/MAVRIK_JEXO_ERROR_NEED_KQSN_TITLE"),
                 LocalizeHelper.Get("Code/MAVRIK_JEXO_ERROR_TOKEN_ERROR_DESC") + "Error :: " + m_nLastErrorCode,
-                XUIMgr_Common.MessageBoxButtons.OK,
+                XMessageBoxButtons.OK,
                 () =>
                 {
                     var platform = XPublisherManager.Instance.Platform;
@@ -141,7 +141,7 @@ public class XNetProcess_CreateLoginAccount : XNetProcessLoginBase
             switch (errno)
             {
                 case ApiReturnCode.AlreadyRegisterUserLoginAccount:
-                    XUIMgr_Common.ShowCreateLoginAccountInputBox(
+                    XGlobal.ui?.common.ShowCreateLoginAccountInputBox(
                         string.Format(
                             LocalizeHelper.Get("UI/UI_QXB_TITLE_LOGIN_EXISTENCE_ACCOUNT"),
                             XLoginInfo.InputData.ID

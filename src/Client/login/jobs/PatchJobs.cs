@@ -122,12 +122,12 @@ public class XNetProcess_GetResource : XNetProcessLoginBase
     }
 
     private static void Box(string title, string text, Action ok) =>
-        XUIMgr_Common.ShowMessageBox(title, text, XUIMgr_Common.MessageBoxButtons.OK, ok, null);
+        XGlobal.ui?.common.ShowMessageBox(title, text, XMessageBoxButtons.OK, ok, null);
 
     private void StartDownload()
     {
         ShowMessage("");
-        m_progressShown = XUIMgr_Title.ShowPatchOpening();
+        m_progressShown = XGlobal.ui?.title.ShowPatchOpening() ?? false;
         XSystem.SetVSyncOff();
         ResourceLoader.DoUpdateAssetbundle(OnProgress, OnPatchResult);
         m_waitPopup = false;
@@ -138,8 +138,8 @@ public class XNetProcess_GetResource : XNetProcessLoginBase
         if (m_totalFileSize == 0f)
             m_totalFileSize = 0.1f;
         if (!m_progressShown)
-            m_progressShown = XUIMgr_Title.ShowPatchOpening();
-        XUIMgr_Title.UpdatePatchOpening(downloadedBytes / m_totalFileSize, downloadedBytes, (long)m_totalFileSize);
+            m_progressShown = XGlobal.ui?.title.ShowPatchOpening() ?? false;
+        XGlobal.ui?.title.UpdatePatchOpening(downloadedBytes / m_totalFileSize, downloadedBytes, (long)m_totalFileSize);
         ResetTimeoutTimer();
     }
 
@@ -157,7 +157,7 @@ public class XNetProcess_GetResource : XNetProcessLoginBase
                     break;
                 }
                 m_waitWebtoonHide = true;
-                XUIMgr_Title.ChangeCompleteDownloadPatchOpening(Complete);
+                XGlobal.ui?.title.ChangeCompleteDownloadPatchOpening(Complete);
                 CSLog.Info("Assetbundle Patch END");
                 break;
             case AssetbundlePatcher.Result.DownloadFailServerManifest
@@ -178,10 +178,10 @@ public class XNetProcess_GetResource : XNetProcessLoginBase
     private void Disconnect(string detail)
     {
         m_waitPopup = true;
-        XUIMgr_Common.ShowMessageBox(
+        XGlobal.ui?.common.ShowMessageBox(
             LocalizeHelper.Get("Code/CODE_QXC_DIALOG_TITLE_CONFIRM"),
             string.Format("{0}\n{1}", LocalizeHelper.Get("Code/CONSOLE_RECONNECT"), detail),
-            XUIMgr_Common.MessageBoxButtons.OK,
+            XMessageBoxButtons.OK,
             XGameManager.LoadTitleScene,
             null
         );
@@ -318,10 +318,10 @@ public class XNetProcess_GetProtoInfo : XNetProcessLoginBase
     }
 
     private static void Disconnect(string text) =>
-        XUIMgr_Common.ShowMessageBox(
+        XGlobal.ui?.common.ShowMessageBox(
             LocalizeHelper.Get("Code/CODE_QXC_DIALOG_TITLE_CONFIRM"),
             text,
-            XUIMgr_Common.MessageBoxButtons.OK,
+            XMessageBoxButtons.OK,
             XGameManager.LoadTitleScene,
             null
         );

@@ -58,10 +58,10 @@ public class XNetProcess_LoginForSorvellPlatform : XNetProcessLoginBase
                 Notify("Code/CODE_LoginError_WechatGetUserInfoFail");
                 return;
             case ApiReturnCode.LoginError_J8Login_NotAllow:
-                XUIMgr_Common.ShowMessageBox(
+                XGlobal.ui?.common.ShowMessageBox(
                     "",
                     LocalizeHelper.Get("UI/UI_QXE_CBTCLOSE_POPUP_TEXT"),
-                    XUIMgr_Common.MessageBoxButtons.OK,
+                    XMessageBoxButtons.OK,
                     () => XPublisherManager.Instance.Platform?.ShowLoginInputBox(),
                     null
                 );
@@ -96,7 +96,7 @@ public class XNetProcess_LoginForSorvellPlatform : XNetProcessLoginBase
                 return;
             case (int)LoginType.PhoneNumber:
                 Notify("UI/UI_QXB_TITLE_LOGIN_POPUP_NOTI_3");
-                XUIMgr_Common.ShowRegisterPhoneBox(
+                XGlobal.ui?.common.ShowRegisterPhoneBox(
                     false,
                     false,
                     TouchScreenKeyboardType.Default,
@@ -169,7 +169,7 @@ public class XNetProcess_LoginForSorvell : XNetProcessLoginBase
         {
             case ApiReturnCode.DB_NotRegisterUserLoginAccount:
                 if (XOption.DeveloperMode)
-                    XUIMgr_Common.ShowCreateLoginAccountInputBox(
+                    XGlobal.ui?.common.ShowCreateLoginAccountInputBox(
                         LocalizeHelper.Get("UI/UI_QXB_TITLE_LOGIN_NEW_ACCOUNT_CREATE"),
                         "",
                         TouchScreenKeyboardType.Default,
@@ -178,13 +178,18 @@ public class XNetProcess_LoginForSorvell : XNetProcessLoginBase
                 else
                 {
                     Notify("UI/UI_QXB_TITLE_LOGIN_NONE_ACCOUNT");
-                    XUIMgr_Common.ShowLoginInputBox("", "", TouchScreenKeyboardType.Default, UIInputValidation.None);
+                    XGlobal.ui?.common.ShowLoginInputBox(
+                        "",
+                        "",
+                        TouchScreenKeyboardType.Default,
+                        UIInputValidation.None
+                    );
                 }
                 XLoginRequest.StoreLoginResult(result, false, true);
                 return;
             case ApiReturnCode.MissMatchPassword:
                 Notify("UI/UI_QXB_TITLE_LOGIN_PASSWORD_WRONG");
-                XUIMgr_Common.ShowLoginInputBox("", "", TouchScreenKeyboardType.Default, UIInputValidation.None);
+                XGlobal.ui?.common.ShowLoginInputBox("", "", TouchScreenKeyboardType.Default, UIInputValidation.None);
                 XLoginRequest.StoreLoginResult(result, false, true);
                 return;
             case ApiReturnCode.Account_NeedUserName:

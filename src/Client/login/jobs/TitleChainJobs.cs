@@ -71,7 +71,7 @@ public class XNetProcess_MavrikJexoInit : XNetProcessLocalLoginBase
                 StoreRegion(local, ConnectEnum.RegionType.Asia);
         }
         Schedule<XNetProcess_GetNetConfig>();
-        XUIMgr_Title.RefreshRegionButtonText();
+        XGlobal.ui?.title.RefreshRegionButtonText();
         ShowMessageTerm("Code/NETPROCESS_TITLE_GET_RESOURCE");
     }
 
@@ -116,8 +116,8 @@ public class XNetProcess_LoadingComplete : XNetProcessLocalLoginBase
 
     protected override void DoWork()
     {
-        XUIMgr_Common.HideMessageWindow();
-        XUIMgr_Title.ShowTitleObject();
+        XGlobal.ui?.common.HideMessageWindow();
+        XGlobal.ui?.title.ShowTitleObject();
     }
 
     protected override void OnSuccess() { }

@@ -28,15 +28,15 @@ public class XNetProcess_InputUserName : XNetProcessLoginBase
     public static void OpenDialog()
     {
         XNetworkManager.Instance.TempUserName = "";
-        XUIMgr_Common.ShowInputBox(
+        XGlobal.ui?.common.ShowInputBox(
             null,
             LocalizeHelper.Get(TitleTerm),
             LocalizeHelper.Get("Code/NETPROCESS_USER_INPUT_NICKNAME"),
-            XUIMgr_Common.MessageBoxButtons.OK,
+            XMessageBoxButtons.OK,
             OnNameTyped,
             TouchScreenKeyboardType.Default,
             UIInputValidation.None,
-            NicknameInputType
+            (XUIInputBox.InputBoxType)NicknameInputType
         );
     }
 
@@ -45,10 +45,10 @@ public class XNetProcess_InputUserName : XNetProcessLoginBase
     {
         if (string.IsNullOrEmpty(name))
         {
-            XUIMgr_Common.ShowMessageBox(
+            XGlobal.ui?.common.ShowMessageBox(
                 LocalizeHelper.Get(TitleTerm),
                 LocalizeHelper.Get("Code/NETPROCESS_USER_FAILED_NICK_EMPTY"),
-                XUIMgr_Common.MessageBoxButtons.OK,
+                XMessageBoxButtons.OK,
                 OpenDialog,
                 null
             );
@@ -120,10 +120,10 @@ public abstract class XNetProcess_RegisterUserNameBase : XNetProcessLoginBase
         if (term != null)
         {
             var processor = m_processor;
-            XUIMgr_Common.ShowMessageBox(
+            XGlobal.ui?.common.ShowMessageBox(
                 LocalizeHelper.Get(XNetProcess_InputUserName.TitleTerm),
                 LocalizeHelper.Get(term),
-                XUIMgr_Common.MessageBoxButtons.OK,
+                XMessageBoxButtons.OK,
                 () => processor?.ScheduleProcess<XNetProcess_InputUserName>(null, null, null),
                 null
             );

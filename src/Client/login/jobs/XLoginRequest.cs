@@ -74,13 +74,13 @@ public static class XLoginRequest
         };
         if (level == 0)
             return false;
-        XUIMgr_Common.ShowMessageBox(
+        XGlobal.ui?.common.ShowMessageBox(
             LocalizeHelper.Get("Code/CODE_QXC_DIALOG_TITLE_CONFIRM"),
             LocalizeHelper.Get(
                 "Code/NETPROCESS_USER_LOGIN_FAIILED_PENALTY_CONNECTION_LV"
                     + level.ToString(CultureInfo.InvariantCulture)
             ),
-            XUIMgr_Common.MessageBoxButtons.OK,
+            XMessageBoxButtons.OK,
             Application.Quit,
             null
         );

@@ -46,12 +46,12 @@ public abstract class XNetProcessLoginBase : XNetProcessBase
         base.Update(delta);
         m_elapsedTime += delta;
         if (!m_networkLoadingIconOn && m_elapsedTime >= m_networkLoadingPanelDelay)
-            XUIMgr_Title.ShowNetworkLoadingIcon(true);
+            XGlobal.ui?.title.ShowNetworkLoadingIcon(true);
     }
 
     public override void OnWorkFinish()
     {
-        XUIMgr_Title.ShowNetworkLoadingIcon(false);
+        XGlobal.ui?.title.ShowNetworkLoadingIcon(false);
         m_networkLoadingIconOn = false;
     }
 
@@ -93,14 +93,14 @@ public abstract class XNetProcessLoginBase : XNetProcessBase
             return;
         if (string.IsNullOrEmpty(text))
         {
-            XUIMgr_Common.HideMessageWindow();
+            XGlobal.ui?.common.HideMessageWindow();
             return;
         }
         if (HasLatinLetter(text) && !LanguageUsesLatinLetters(XOption.Language))
             return;
         if (text.StartsWith("Code/", StringComparison.Ordinal) || text.StartsWith("UI/", StringComparison.Ordinal))
             return;
-        XUIMgr_Common.ShowMessageBottom(text, float.MaxValue);
+        XGlobal.ui?.common.ShowMessageBottom(text, float.MaxValue);
     }
 
     /// <summary>Shows the localised text of a term at the bottom of the title.</summary>
@@ -128,7 +128,7 @@ public abstract class XNetProcessLoginBase : XNetProcessBase
     }
 
     /// <summary>The login's three-second notification.</summary>
-    protected static void Notify(string term) => XUIMgr_Common.ShowNotification(LocalizeHelper.Get(term), 3f, 0f);
+    protected static void Notify(string term) => XGlobal.ui?.common.ShowNotification(LocalizeHelper.Get(term), 3f, 0f);
 
     protected void Schedule<T>(CSNetParameters param = null, NetCallback callback = null)
         where T : CSNetProcessBase, new() => m_processor?.ScheduleProcess<T>(param, null, callback);

@@ -125,10 +125,10 @@ public class XNetProcess_GetNetConfig : XNetProcessLoginBase
             when (e is FormatException or OverflowException or Newtonsoft.Json.JsonException or InvalidCastException)
         {
             CSLog.Error("{0}/{1}", text, e.Message);
-            XUIMgr_Common.ShowMessageBox(
+            XGlobal.ui?.common.ShowMessageBox(
                 LocalizeHelper.Get("Code/MessageBox_Noti_Title"),
                 LocalizeHelper.Get("Code/NETPROCESS_RETRY_MESSAGE"),
-                XUIMgr_Common.MessageBoxButtons.OK,
+                XMessageBoxButtons.OK,
                 Application.Quit,
                 null
             );
@@ -139,10 +139,10 @@ public class XNetProcess_GetNetConfig : XNetProcessLoginBase
     private void ShowFailBox()
     {
         m_showFailBox = true;
-        XUIMgr_Common.ShowMessageBox(
+        XGlobal.ui?.common.ShowMessageBox(
             LocalizeHelper.Get("UI/UI_QXA_Noti_Popup_FailConnectServer_Title"),
             LocalizeHelper.Get("Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER"),
-            XUIMgr_Common.MessageBoxButtons.OK,
+            XMessageBoxButtons.OK,
             XGameManager.LoadTitleScene,
             null
         );

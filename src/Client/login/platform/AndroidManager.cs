@@ -93,10 +93,10 @@ public class AndroidManager : Behaviour
                 Application.Quit();
                 return;
             }
-            XUIMgr_Common.ShowMessageBox(
+            XGlobal.ui?.common.ShowMessageBox(
                 LocalizeHelper.Get("Code/UIMGR_LOBBY_QUIT_TITLE"),
                 LocalizeHelper.Get("Code/UIMGR_LOBBY_QUIT"),
-                XUIMgr_Common.MessageBoxButtons.OKCancel,
+                XMessageBoxButtons.OKCancel,
                 () =>
                 {
                     owner.GameClose();

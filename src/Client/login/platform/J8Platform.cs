@@ -18,11 +18,11 @@ public class J8Platform : XPublisherPlatformBase
     }
 
     public override void ShowLoginInputBox() =>
-        XUIMgr_Title.ShowJ8LoginInputBox(TouchScreenKeyboardType.Default, UIInputValidation.None);
+        XGlobal.ui?.title.ShowJ8LoginInputBox(TouchScreenKeyboardType.Default, UIInputValidation.None);
 
     public override void Login()
     {
-        XUIMgr_Title.HideTouchToPlay();
+        XGlobal.ui?.title.HideTouchToPlay();
         ShowLoginInputBox();
     }
 

@@ -9,11 +9,11 @@ public class LocalPlatform : XPublisherPlatformBase
     public override PublisherType GetPublisherType() => PublisherType.LOCAL;
 
     public override void ShowLoginInputBox() =>
-        XUIMgr_Title.ShowSorvellLoginInputBox(TouchScreenKeyboardType.Default, UIInputValidation.None);
+        XGlobal.ui?.title.ShowSorvellLoginInputBox(TouchScreenKeyboardType.Default, UIInputValidation.None);
 
     public override void Login()
     {
-        XUIMgr_Title.HideTouchToPlay();
+        XGlobal.ui?.title.HideTouchToPlay();
         if (
             bool.TryParse(XLoginInfo.autoLogin, out var auto)
             && auto

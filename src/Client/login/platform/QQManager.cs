@@ -48,10 +48,10 @@ public class QQManager
             OnCompleteCallback?.Invoke(true, "");
             return;
         }
-        XUIMgr_Common.ShowMessageBox(
+        XGlobal.ui?.common.ShowMessageBox(
             "",
             LocalizeHelper.Get("UI/UI_QXB_TITLE_LOGIN_FAIL_QQ CANCEL") + "\n" + answer.errCode,
-            XUIMgr_Common.MessageBoxButtons.OK,
+            XMessageBoxButtons.OK,
             null,
             null
         );

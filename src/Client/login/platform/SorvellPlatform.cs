@@ -16,7 +16,7 @@ public class SorvellPlatform : XPublisherPlatformBase
     public override PublisherType GetPublisherType() => PublisherType.SORVELL;
 
     public override void ShowLoginInputBox() =>
-        XUIMgr_Title.ShowSorvellLoginInputBox(TouchScreenKeyboardType.Default, UIInputValidation.None);
+        XGlobal.ui?.title.ShowSorvellLoginInputBox(TouchScreenKeyboardType.Default, UIInputValidation.None);
 
     /// <summary>Signs in by itself with the stored phone, WeChat or QQ source; any other case opens the box.</summary>
     public override void Login()
@@ -42,13 +42,13 @@ public class SorvellPlatform : XPublisherPlatformBase
                 return;
         }
         ScheduleLogin();
-        XUIMgr_Title.HideTouchToPlay();
+        XGlobal.ui?.title.HideTouchToPlay();
     }
 
     private void ShowLoginBoxAndHidePrompt()
     {
         ShowLoginInputBox();
-        XUIMgr_Title.HideTouchToPlay();
+        XGlobal.ui?.title.HideTouchToPlay();
     }
 
     public override void CreateAccount(string userName)

@@ -73,7 +73,7 @@ public class WeChatManager
     /// <summary>The OAuth reply of the exchange or the refresh; the pending completion is dropped afterwards.</summary>
     public void OnRequestFinished(string request, XHttpResponse response)
     {
-        XUIMgr_Common.ShowLoading(false, false);
+        XGlobal.ui?.common.ShowLoading(false, false);
         var callback = OnCompleteCallback;
         OnCompleteCallback = null;
         try
@@ -114,7 +114,7 @@ public class WeChatManager
     /// <summary>After a refreshed token the login runs again; a failed refresh sends the player to the login box.</summary>
     public void OnCompleteWeChatAccessTokenRefresh(bool result, string errCode)
     {
-        XUIMgr_Common.ShowLoading(false, false);
+        XGlobal.ui?.common.ShowLoading(false, false);
         if (result)
         {
             XNetworkManager.Instance.processor.ScheduleProcess<XNetProcess_ReLoginForSorvellPlatform>(null, null, null);
@@ -122,12 +122,12 @@ public class WeChatManager
         }
         const string term = "UI/UI_QXB_TITLE_LOGIN_FAIL_WECHAT";
         if (string.IsNullOrEmpty(errCode))
-            XUIMgr_Common.ShowNotification(LocalizeHelper.Get(term), 3f, 0f);
+            XGlobal.ui?.common.ShowNotification(LocalizeHelper.Get(term), 3f, 0f);
         else
-            XUIMgr_Common.ShowMessageBox(
+            XGlobal.ui?.common.ShowMessageBox(
                 "",
                 string.Format("{0}\n({1})", LocalizeHelper.Get(term), errCode),
-                XUIMgr_Common.MessageBoxButtons.OK,
+                XMessageBoxButtons.OK,
                 null,
                 null
             );
@@ -138,7 +138,7 @@ public class WeChatManager
     public void OnCompleteGetCode(bool result, string errCode)
     {
         if (result)
-            XUIMgr_Common.ShowMessageBox("", XLoginInfo.WeChatCode, XUIMgr_Common.MessageBoxButtons.OK, null, null);
+            XGlobal.ui?.common.ShowMessageBox("", XLoginInfo.WeChatCode, XMessageBoxButtons.OK, null, null);
         ResetLogin();
     }
 

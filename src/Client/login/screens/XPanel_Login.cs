@@ -20,10 +20,10 @@ public class XPanel_Login : XUIBasePanel
     public void OnClick_LinkAccountButton() => XPublisherManager.Instance.Platform?.Login();
 
     public void OnClick_GuestLoginButton() =>
-        XUIMgr_Common.ShowMessageBox(
+        XGlobal.ui?.common.ShowMessageBox(
             LocalizeHelper.Get("Code/CODE_QXC_DIALOG_TITLE_CONFIRM"),
             LocalizeHelper.Get("Code/NETPROCESS_USER_GUEST_LOGIN_ALERT"),
-            XUIMgr_Common.MessageBoxButtons.OKCancel,
+            XMessageBoxButtons.OKCancel,
             () => m_bDoneSelect = true,
             null
         );

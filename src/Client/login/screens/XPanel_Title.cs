@@ -70,7 +70,7 @@ public class XPanel_Title : XUIBasePanel
     }
 
     /// <summary>Called by the title art's appearance animation.</summary>
-    public void ShowTouchToPlay() => XUIMgr_Title.ShowTouchToPlay();
+    public void ShowTouchToPlay() => XGlobal.ui?.title.ShowTouchToPlay();
 
     public void ShowTouchScreen(bool show) => SetActive(goTouchScreen, show);
 
@@ -105,7 +105,7 @@ public class XPanel_Title : XUIBasePanel
     public void AllowLoginAgain()
     {
         isStartLogin = false;
-        XUIMgr_Title.ShowTouchToPlay();
+        XGlobal.ui?.title.ShowTouchToPlay();
     }
 
     private void MakeRegionButton()

@@ -23,7 +23,7 @@ public class XUIJ8LoginInputBox : XUIButtons
     public void OnClick_Account()
     {
         XPublisherManager.Instance.Platform?.SetLoginPlatform(null);
-        XUIMgr_Common.ShowLoginInputBox("", "", TouchScreenKeyboardType.Default, UIInputValidation.None);
+        XGlobal.ui?.common.ShowLoginInputBox("", "", TouchScreenKeyboardType.Default, UIInputValidation.None);
         Hide();
     }
 
@@ -48,7 +48,7 @@ public class XUIJ8LoginInputBox : XUIButtons
         }
         if (data == null || string.IsNullOrEmpty(data.openId))
         {
-            XUIMgr_Common.ShowNotification(LocalizeHelper.Get("UI/UI_QXB_TITLE_LOGIN_fail_Sorvell"), 3f, 0f);
+            XGlobal.ui?.common.ShowNotification(LocalizeHelper.Get("UI/UI_QXB_TITLE_LOGIN_fail_Sorvell"), 3f, 0f);
             XPublisherManager.Instance.Platform?.ShowLoginInputBox();
             return;
         }

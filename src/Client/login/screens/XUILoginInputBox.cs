@@ -74,7 +74,7 @@ public class XUILoginInputBox : XUIButtons
         if (refusal != null)
         {
             if (refusal.Length > 0 || TypedId.Length > 0 && TypedPassword.Length > 0)
-                XUIMgr_Common.ShowMessageBox(ConfirmTitle, refusal, XUIMgr_Common.MessageBoxButtons.OK, null, null);
+                XGlobal.ui?.common.ShowMessageBox(ConfirmTitle, refusal, XMessageBoxButtons.OK, null, null);
             return;
         }
         XLoginInfo.InputData = new CSLoginInputData { ID = TypedId, PW = TypedPassword };
@@ -125,5 +125,5 @@ public class XUILoginInputBox : XUIButtons
         gameObject.SetActive(false);
     }
 
-    private static void Notify(string term) => XUIMgr_Common.ShowNotification(LocalizeHelper.Get(term), 3f, 0f);
+    private static void Notify(string term) => XGlobal.ui?.common.ShowNotification(LocalizeHelper.Get(term), 3f, 0f);
 }

@@ -13,7 +13,10 @@ public class XUISorvellLoginInputBox : XUIButtons
     public XWidget_Button qqLoginBtn;
     public XWidget_Button IDBtn;
 
-    public void Show(TouchScreenKeyboardType keyboardType, UIInputValidation validation)
+    public void Show(
+        TouchScreenKeyboardType keyboardType = TouchScreenKeyboardType.Default,
+        UIInputValidation validation = UIInputValidation.None
+    )
     {
         XLoginInfo.Reset();
         XLoginInfo.Save();
@@ -68,20 +71,20 @@ public class XUISorvellLoginInputBox : XUIButtons
             local.SignInAsGuest();
             return;
         }
-        XUIMgr_Common.ShowNotification("Use Not Editor!!", 1f, 0f);
+        XGlobal.ui?.common.ShowNotification("Use Not Editor!!", 1f, 0f);
     }
 
     public void OnClick_Account()
     {
         XPublisherManager.Instance.Platform?.SetLoginPlatform(null);
-        XUIMgr_Common.ShowLoginInputBox("", "", TouchScreenKeyboardType.Default, UIInputValidation.None);
+        XGlobal.ui?.common.ShowLoginInputBox("", "", TouchScreenKeyboardType.Default, UIInputValidation.None);
         Hide();
     }
 
     public void OnClick_Phone()
     {
         XPublisherManager.Instance.Platform?.SetLoginPlatform(new PhoneNumberLogin());
-        XUIMgr_Common.ShowRegisterPhoneBox(true, false, TouchScreenKeyboardType.Default, UIInputValidation.None);
+        XGlobal.ui?.common.ShowRegisterPhoneBox(true, false, TouchScreenKeyboardType.Default, UIInputValidation.None);
         Hide();
     }
 
@@ -99,7 +102,7 @@ public class XUISorvellLoginInputBox : XUIButtons
 
     public void OnWeChatComplete(bool result, string errCode)
     {
-        XUIMgr_Common.ShowLoading(false, false);
+        XGlobal.ui?.common.ShowLoading(false, false);
         if (result)
         {
             XNetworkManager.Instance.processor.ScheduleProcess<XNetProcess_LoginForSorvellPlatform>(null, null, null);
@@ -108,12 +111,12 @@ public class XUISorvellLoginInputBox : XUIButtons
         }
         const string term = "UI/UI_QXB_TITLE_LOGIN_FAIL_WECHAT";
         if (string.IsNullOrEmpty(errCode))
-            XUIMgr_Common.ShowNotification(LocalizeHelper.Get(term), 3f, 0f);
+            XGlobal.ui?.common.ShowNotification(LocalizeHelper.Get(term), 3f, 0f);
         else
-            XUIMgr_Common.ShowMessageBox(
+            XGlobal.ui?.common.ShowMessageBox(
                 "",
                 string.Format("{0}\n({1})", LocalizeHelper.Get(term), errCode),
-                XUIMgr_Common.MessageBoxButtons.OK,
+                XMessageBoxButtons.OK,
                 null,
                 null
             );
@@ -121,7 +124,7 @@ public class XUISorvellLoginInputBox : XUIButtons
 
     public void OnQQComplete(bool result, string errCode)
     {
-        XUIMgr_Common.ShowLoading(false, false);
+        XGlobal.ui?.common.ShowLoading(false, false);
         if (!result)
             return;
         XNetworkManager.Instance.processor.ScheduleProcess<XNetProcess_LoginForSorvellPlatform>(null, null, null);
@@ -132,7 +135,7 @@ public class XUISorvellLoginInputBox : XUIButtons
     public void OnClick_Close()
     {
         Hide();
-        XUIMgr_Title.AllowLoginAgain();
+        XGlobal.ui?.title.pnlTitle?.AllowLoginAgain();
     }
 
     public override void Hide()

@@ -89,14 +89,14 @@ public class XWidget_RegionButton : XUIBaseWidget
     {
         if (region == (XGlobal.LocalData?.region ?? CSConst.DEFAULT_REGION_TYPE))
             return;
-        XUIMgr_Common.ShowDisableInput(true);
+        XGlobal.ui?.common.ShowDisableInput(true);
         var url = XServerRegion.ConfigUrl(region);
         CSLog.Info("net config url : " + url);
         XNetworkManager.Instance.HttpRequestByGet(
             url,
             (_, response) =>
             {
-                XUIMgr_Common.ShowDisableInput(false);
+                XGlobal.ui?.common.ShowDisableInput(false);
                 if (response is not { IsSuccess: true })
                 {
                     ShowError(
@@ -125,10 +125,10 @@ public class XWidget_RegionButton : XUIBaseWidget
         }
         if (string.IsNullOrEmpty(address))
         {
-            XUIMgr_Common.ShowMessageBox(
+            XGlobal.ui?.common.ShowMessageBox(
                 LocalizeHelper.Get("Code/SERVER_REGION_CHANGE_TITLE"),
                 LocalizeHelper.Get("Code/MAVRIK_JEXO_ERROR_MAINTENENCE_DESC"),
-                XUIMgr_Common.MessageBoxButtons.OK,
+                XMessageBoxButtons.OK,
                 null,
                 null
             );
@@ -146,10 +146,10 @@ public class XWidget_RegionButton : XUIBaseWidget
             XGlobal.LocalData.SaveLocalData();
         }
         regionBtn?.SetTitle(GetRegionText(region, isTitleScene));
-        XUIMgr_Common.ShowMessageBox(
+        XGlobal.ui?.common.ShowMessageBox(
             LocalizeHelper.Get("Code/SERVER_REGION_CHANGE_TITLE"),
             LocalizeHelper.Get("Code/SERVER_REGION_CHANGE_MSG"),
-            XUIMgr_Common.MessageBoxButtons.OK,
+            XMessageBoxButtons.OK,
             () =>
             {
                 XSocialServices.LeaveClanChannel();
@@ -160,10 +160,10 @@ public class XWidget_RegionButton : XUIBaseWidget
     }
 
     private static void ShowError(string error) =>
-        XUIMgr_Common.ShowMessageBox(
+        XGlobal.ui?.common.ShowMessageBox(
             LocalizeHelper.Get("Code/SERVER_REGION_CHANGE_TITLE"),
             string.Format("{0}\n{1}", LocalizeHelper.Get("Code/DefaultErrorResponse"), error),
-            XUIMgr_Common.MessageBoxButtons.OK,
+            XMessageBoxButtons.OK,
             null,
             null
         );

@@ -31,7 +31,7 @@ public abstract class XNetProcessBase : CSNetProcessBase
     }
 
     public virtual void RetryProcessWithMessageBox(string message, string title) =>
-        XUIMgr_Common.ShowMessageBox(title, message, XUIMgr_Common.MessageBoxButtons.OK, null, null);
+        XGlobal.ui?.common.ShowMessageBox(title, message, XMessageBoxButtons.OK, null, null);
 
     /// <summary>The retry message whose OK returns to the title.</summary>
     public virtual void NetProcessError()
@@ -45,13 +45,7 @@ public abstract class XNetProcessBase : CSNetProcessBase
     }
 
     public virtual void NetProcessErrorReturnToTitleScene(string message, string title) =>
-        XUIMgr_Common.ShowMessageBox(
-            title,
-            message,
-            XUIMgr_Common.MessageBoxButtons.OK,
-            XGameManager.LoadTitleScene,
-            null
-        );
+        XGlobal.ui?.common.ShowMessageBox(title, message, XMessageBoxButtons.OK, XGameManager.LoadTitleScene, null);
 
     public virtual void NetProcessMaintenace() => NetProcessErrorReturnToTitleSceneAndHomepageLink();
 
@@ -60,14 +54,14 @@ public abstract class XNetProcessBase : CSNetProcessBase
         var title = LocalizeHelper.Get("Code/NETPROCESS_USER_NETWORK_ERROR");
         var okText = LocalizeHelper.Get("UI/CODE_QXA_GROUP_PLAY_ERROR_INTERNAL_ERROR_BTN_2");
         var message = LocalizeHelper.Get("UI/CODE_QXA_GROUP_PLAY_ERROR_INTERNAL_ERROR_CONTENTS").Replace("[BR]", "\n");
-        XUIMgr_Common.ShowMessageBox(
+        XGlobal.ui?.common.ShowMessageBox(
             title,
             message,
-            XUIMgr_Common.MessageBoxButtons.OKCancel,
+            XMessageBoxButtons.OKCancel,
             XGameManager.LoadTitleScene,
             OpenSorvell,
-            okText,
-            LocalizeHelper.Get("UI/CODE_QXA_GROUP_PLAY_ERROR_INTERNAL_ERROR_BTN_1")
+            okText: okText,
+            cancleText: LocalizeHelper.Get("UI/CODE_QXA_GROUP_PLAY_ERROR_INTERNAL_ERROR_BTN_1")
         );
     }
 
@@ -99,10 +93,10 @@ public abstract class XNetProcessBase : CSNetProcessBase
         var reason = GetLoginFailReason(json);
         if (reason == null)
             return;
-        XUIMgr_Common.ShowMessageBox(
+        XGlobal.ui?.common.ShowMessageBox(
             LocalizeHelper.Get("Code/MessageBox_Noti_Title"),
             AccountBlockMessage(reason),
-            XUIMgr_Common.MessageBoxButtons.OK,
+            XMessageBoxButtons.OK,
             () =>
             {
                 Application.Quit();

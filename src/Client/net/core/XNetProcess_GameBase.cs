@@ -29,10 +29,10 @@ public abstract class XNetProcess_GameBase : XNetProcessBase
     {
         m_elapsedTime += delta;
         if (showLoadingIcon && networkLoadingPanelDelay >= 0f && m_elapsedTime >= networkLoadingPanelDelay)
-            XUIMgr_Common.ShowLoading(true, false);
+            XGlobal.ui?.common.ShowLoading(true, false);
     }
 
-    public override void OnWorkFinish() => XUIMgr_Common.ShowLoading(false, false);
+    public override void OnWorkFinish() => XGlobal.ui?.common.ShowLoading(false, false);
 
     public override void HandleResponse_Default()
     {
@@ -104,10 +104,10 @@ public abstract class XNetProcess_GameBase : XNetProcessBase
     /// <summary>The request timed out: the player's data can no longer be trusted, so all of it is fetched again.</summary>
     public override void OnTimeout()
     {
-        XUIMgr_Common.ShowMessageBox(
+        XGlobal.ui?.common.ShowMessageBox(
             LocalizeHelper.Get(ConfirmTitle),
             LocalizeHelper.Get("Code/CODE_QXC_SYNC_SERVER"),
-            XUIMgr_Common.MessageBoxButtons.OK,
+            XMessageBoxButtons.OK,
             null,
             null
         );

@@ -6,6 +6,6 @@ public class XNetProcessor : CSNetProcessor
     protected override void OnAddProcess(CSNetProcessBase process)
     {
         if (process is XNetProcess_GameBase { showLoadingIcon: true, networkLoadingPanelDelay: <= 0f })
-            XUIMgr_Common.ShowLoading(true, false);
+            XGlobal.ui?.common.ShowLoading(true, false);
     }
 }

@@ -21,7 +21,7 @@ public abstract class XNetProcess_SyncBase : XNetProcess_GameBase
     {
         if (m_nLastErrorCode != FailureCode)
             return false;
-        XUIMgr_Common.ShowMessageBox("Error", FailureMessage, XUIMgr_Common.MessageBoxButtons.OK, null, null);
+        XGlobal.ui?.common.ShowMessageBox("Error", FailureMessage, XMessageBoxButtons.OK, null, null);
         return true;
     }
 }

@@ -51,7 +51,7 @@ public abstract class XUILobbyState : ILobbyStateBackbutton
 
     public virtual void OnCreated()
     {
-        uIManager = XUIManager.lobby;
+        uIManager = XGlobal.ui?.lobby;
         goHolder = uIManager?.GOHolder;
     }
 

@@ -178,7 +178,7 @@ public abstract class XUIListView : Behaviour
         }
         PushData();
         ResetListPosition();
-        XUIMgr_Common.ShowLoading(false, false);
+        XGlobal.ui?.common.ShowLoading(false, false);
     }
 
     public virtual void SetIndexToTop(int index) => MoveScrollAbsolute(CalcAmount(index));

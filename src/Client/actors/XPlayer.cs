@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>One match participant.</summary>
+[Pending]
+public class XPlayer { }

@@ -1,0 +1,8 @@
+namespace Client;
+
+/// <summary>The match roster.</summary>
+[Pending]
+public class XPlayerManager
+{
+    public void ClearData() { }
+}

@@ -1,0 +1,13 @@
+namespace Client;
+
+/// <summary>The game's overall state.</summary>
+[Pending]
+public enum XGameState
+{
+    NA = 0,
+    TITLE = 1,
+    LOBBY = 2,
+    PLAYING = 3,
+    GAMEOVER = 4,
+    FINISH = 5,
+}

@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>The developer console panel.</summary>
+[Pending]
+public class XUIConsoleWindow : Behaviour { }

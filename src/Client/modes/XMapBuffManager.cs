@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>The map buff objects of the current sector.</summary>
+[Pending]
+public class XMapBuffManager { }

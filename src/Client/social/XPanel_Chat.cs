@@ -1,0 +1,25 @@
+namespace Client;
+
+/// <summary>The chat window, a closable panel that slides in from the side.</summary>
+[Pending]
+public class XPanel_Chat : XUIBaseWidget
+{
+    public XWidget_Slide slide;
+    public XWidget_ButtonOpenClanWar goBtnClanWar;
+
+    public void GlobalChatSlideIn() => gameObject.SetActive(true);
+
+    public void ClanChatSlideIn() => gameObject.SetActive(true);
+
+    public void OnClickHideCollider() => Hide();
+
+    public void OnReceiveMessage(object channelState) { }
+
+    public void SetClanInviteChatNew(bool isNew) { }
+
+    public void RegisterClanWarBtnToChat(Transform parent, GameObject button) { }
+
+    public void MoveClanWarBtnToChat() { }
+
+    public void MoveClanWarBtnToClanMain() { }
+}

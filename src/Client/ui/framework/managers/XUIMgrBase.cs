@@ -1,0 +1,116 @@
+using XAssetBundle;
+
+namespace Client;
+
+/// <summary>
+/// The base of the four UI managers: the screens by name, the background loads of large templates and the stack of
+/// closable UIs that the back key closes one at a time.
+/// </summary>
+public abstract class XUIMgrBase
+{
+    protected readonly Dictionary<int, XAssetBundleLoadAssetOperation> asyncReqList = [];
+    protected readonly Stack<ICommonBackableUI> backUIStack = new();
+    protected XGameObjectHolder m_goHolder;
+
+    public XGameObjectHolder GOHolder => m_goHolder;
+
+    /// <summary>The UI camera of the persistent root: every held screen lives under it.</summary>
+    public Transform defaultParent => XUIRootHolder.instance.uiCameraTransform;
+
+    public int BackUIStackCount => backUIStack.Count;
+
+    public abstract string GetPrefabPath();
+
+    public virtual void Init()
+    {
+        m_goHolder = new XGameObjectHolder(GetPrefabPath(), defaultParent, false);
+        m_goHolder.Init();
+    }
+
+    public virtual void Clear()
+    {
+        m_goHolder?.Clear();
+        AllClearPopup();
+        asyncReqList.Clear();
+    }
+
+    public virtual void ReleaseNGUIAtlas() { }
+
+    /// <summary>Unloads every loaded material named in the list, also those no scene uses.</summary>
+    public void ReleaseNGUIAtlas(string[] atlasNames)
+    {
+        foreach (var material in Resources.FindObjectsOfTypeAll<Material>())
+        {
+            foreach (var name in atlasNames)
+            {
+                if (material.name == name)
+                    Resources.UnloadAsset(material);
+            }
+        }
+    }
+
+    public virtual void BackGroundLoadAsyncUI(int ui) { }
+
+    public XAssetBundleLoadAssetOperation CreateAsync(string path) => ResourceLoader.LoadAsync(path);
+
+    /// <summary>False keeps the handle already held under the id.</summary>
+    public bool AddAsyncReqList(int ui, XAssetBundleLoadAssetOperation req) => asyncReqList.TryAdd(ui, req);
+
+    public XAssetBundleLoadAssetOperation GetAsyncReqList(int ui) =>
+        asyncReqList.TryGetValue(ui, out var req) ? req : null;
+
+    public bool IsAsnycReqDone(int ui) => asyncReqList.TryGetValue(ui, out var req) && req != null && req.IsDone();
+
+    /// <summary>A UI opened twice in a row is held once.</summary>
+    public void RegisterPopup(ICommonBackableUI ui)
+    {
+        if (backUIStack.TryPeek(out var top) && top == ui)
+            return;
+        backUIStack.Push(ui);
+    }
+
+    public void TryPeek(out ICommonBackableUI ui) => ui = backUIStack.TryPeek(out var top) ? top : null;
+
+    /// <summary>Only the top may leave; any other release is refused so that the stack keeps its order.</summary>
+    public void ReleasePopup(ICommonBackableUI ui)
+    {
+        if (backUIStack.Count == 0)
+            return;
+        if (backUIStack.Peek() == ui)
+        {
+            backUIStack.Pop();
+            return;
+        }
+        CSLog.Error("Release Popup Error!!!!" + ui?.GetName());
+    }
+
+    public void AllClearPopup() => backUIStack.Clear();
+
+    /// <summary>
+    /// True when nothing here used the back key. A top that refuses to close still absorbs the key.
+    /// </summary>
+    public virtual bool Back()
+    {
+        if (!backUIStack.TryPeek(out var top) || top == null)
+            return true;
+        if (top.IsBackable() && top.Back())
+            top.Hide();
+        return false;
+    }
+
+    /// <summary>Offers the back key to the manager's chain, unless the network loading window shows.</summary>
+    public virtual void Update()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape))
+            return;
+        if (XGlobal.ui?.common != null && XGlobal.ui.common.IsShowingPnl())
+            return;
+        BackUpdateFunc();
+    }
+
+    public virtual void BackUpdateFunc() { }
+
+    public virtual bool PreBackStateCheck() => true;
+
+    public virtual void BackFunc() { }
+}

@@ -1,0 +1,159 @@
+namespace Client;
+
+/// <summary>Notices, the loading window, the input blocker, broadcasts, the chat window and the power effect.</summary>
+public partial class XUIMgr_Common
+{
+    public const float NotificationDuration = 1f;
+    public const int PowerEffectDepth = 2999;
+
+    /// <summary>Under the tutorial's recruit steps the effect sits below the tutorial's own panel.</summary>
+    public const int PowerEffectTutorialDepth = 549;
+
+    public virtual void ShowNotification(string message, float duration = NotificationDuration, float posY = 0f) =>
+        notification?.Show(message, Color.white, duration, posY);
+
+    public virtual void ShowNotification(
+        string message,
+        Color color,
+        float duration = NotificationDuration,
+        float posY = 0f
+    ) => notification?.Show(message, color, duration, posY);
+
+    public virtual void HideNotification()
+    {
+        if (m_notification != null)
+            m_notification.Hide();
+    }
+
+    public void ShowMessageBottom(string text = "", float duration = 2f) => messageWindow?.ShowBottom(text, duration);
+
+    public virtual void HideMessageWindow()
+    {
+        if (m_messageWindow != null)
+            m_messageWindow.Hide();
+    }
+
+    public void ShowLoading(bool show, bool enableTimeOut = false) =>
+        ShowLoading(show, enableTimeOut ? LoadingTimeOut : 0f);
+
+    /// <summary>A hide never makes the window just to hide it.</summary>
+    public void ShowLoading(bool show, float timeOut)
+    {
+        if (!show && m_pnlNetworkLoadingWindow == null)
+            return;
+        pnlNetworkLoadingWindow?.Show(show, timeOut);
+    }
+
+    public bool IsShowingPnl()
+    {
+        var window = pnlNetworkLoadingWindow;
+        return window != null && window.gameObject.activeSelf;
+    }
+
+    /// <summary>One flag, not a count: the last call decides.</summary>
+    public virtual void ShowDisableInput(bool show)
+    {
+        if (show)
+        {
+            pnlDisableInput?.SetActive(true);
+            return;
+        }
+        if (m_pnlDisableInput != null)
+            m_pnlDisableInput.SetActive(false);
+    }
+
+    public virtual bool IsDisableInputVisible() => m_pnlDisableInput != null && m_pnlDisableInput.activeInHierarchy;
+
+    public void ImmediatelyShowQuestCompleteNoti(QuestInfo quest) => pnlQuestNoti?.ImmediatelyShow(quest);
+
+    public void ImmediatelyShowTitleCompleteNoti(TitleInfo title) => pnlQuestNoti?.ImmediatelyShow(title);
+
+    public void ReserveQuestCompleteNofi(QuestInfo quest) => pnlQuestNoti?.Reserve(quest);
+
+    public void ReserveTitleCompleteNofi(TitleInfo title) => pnlQuestNoti?.Reserve(title);
+
+    public void ReserveInfoShowQuestCompleteNofi() => pnlQuestNoti?.ReserveInfoShow();
+
+    public void ShowChatMessageBroadcast(ChatMessage message)
+    {
+        switch (message?.ChatMessageType)
+        {
+            case XChatMsgType.Chat:
+                ShowChatBroadcast(message);
+                break;
+            case XChatMsgType.Notify:
+                ShowNoticeBroadcast(message);
+                break;
+            case XChatMsgType.Showoff:
+                ShowShowoffBroadcast(message);
+                break;
+        }
+    }
+
+    public void ShowNoticeBroadcast(ChatMessage message)
+    {
+        var flow = XGameFlowManager.GetFlowType();
+        if (flow is GameFlowTypes.Lobby or GameFlowTypes.Game)
+            pnlBroadcast?.ShowMessage(XPanel_Broadcast.BroadCastType.Notice, message);
+    }
+
+    public void ShowShowoffBroadcast(ChatMessage message)
+    {
+        if (XGameFlowManager.GetFlowType() != GameFlowTypes.Lobby)
+            return;
+        if (XGlobal.ui?.lobby.GetLastStateType() == XLobbyStateTypes.Main)
+            pnlBroadcast?.ShowMessage(XPanel_Broadcast.BroadCastType.ShowOff, message);
+    }
+
+    /// <summary>Plain chat lines are never broadcast.</summary>
+    public void ShowChatBroadcast(ChatMessage message) { }
+
+    public bool IsChatWindowSlideIn() => chatWindow != null && chatWindow.slide != null && chatWindow.slide.IsInning();
+
+    public virtual void ChatWindowSlideIn() => chatWindow?.GlobalChatSlideIn();
+
+    public void ClanChatWindowSlideIn() => chatWindow?.ClanChatSlideIn();
+
+    public void HideChatWindow() => chatWindow?.OnClickHideCollider();
+
+    public void OnChatReceiveMessage(object channelState) => chatWindow?.OnReceiveMessage(channelState);
+
+    public void SetClanInviteChatNew(bool isNew) => chatWindow?.SetClanInviteChatNew(isNew);
+
+    public virtual void SetLadderChatClanWarButton(bool active)
+    {
+        var button = chatWindow?.goBtnClanWar;
+        if (button != null)
+            button.SetLadderChatClanWarButton(active);
+    }
+
+    public void RegisterClanWarBtnToChat(Transform parent, GameObject clanWarButton) =>
+        chatWindow?.RegisterClanWarBtnToChat(parent, clanWarButton);
+
+    public void MoveClanWarBtnToChat() => chatWindow?.MoveClanWarBtnToChat();
+
+    public void MoveClanWarBtnToClanMain() => chatWindow?.MoveClanWarBtnToClanMain();
+
+    /// <summary>Plays the rise of a hero's fighting power; nothing plays unless the new power is higher.</summary>
+    public void ShowAttackPowerEffect(int from, XModuleActor character)
+    {
+        var power = character != null ? character.CalcFightingPower() : 0;
+        var panel = pnlAttackPowerEffect;
+        if (panel == null)
+            return;
+        var underTutorial =
+            XTutorialManager.IsProgressTutorial(TutorialType.RecruitAndTeamGuide)
+            && XTutorialManager.GetCurOrder() is 115 or 116;
+        var uiPanel = panel.GetComponent<UIPanel>();
+        if (uiPanel != null)
+            uiPanel.depth = underTutorial ? PowerEffectTutorialDepth : PowerEffectDepth;
+        panel.ShowEffect(from, power);
+    }
+
+    public void HideAttackPowerEffect() => pnlAttackPowerEffect?.HideEffect();
+
+    /// <summary>The developer console is not part of this build; its keys and buttons reach these hooks only.</summary>
+    public virtual void ShowConsoleWindow(bool show) { }
+
+    public virtual void ToggleConsoleWindow() { }
+}

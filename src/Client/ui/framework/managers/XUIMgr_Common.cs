@@ -1,0 +1,144 @@
+namespace Client;
+
+/// <summary>
+/// The UI manager of the panels every scene needs. It is made once and kept for the process; its panels live under
+/// the persistent UI root, so they survive scene changes.
+/// </summary>
+public partial class XUIMgr_Common : XUIMgrBase
+{
+    public const float LoadingTimeOut = 20f;
+
+    /// <summary>The text-input dialog; it finds its panel in this manager's holder, so it is made again with each new holder.</summary>
+    public XUIInputBox inputBox;
+    private bool m_inited;
+
+    private XPanel_Chat m_chatWindow;
+    private XUIMessageBox m_messageBox;
+    private XUIFlatMessageBox m_flatMessageBox;
+    private XWidget_Notification m_notification;
+    private XPanel_NetworkLoading m_pnlNetworkLoadingWindow;
+    private GameObject m_pnlDisableInput;
+    private XPanel_Message m_messageWindow;
+    private XUIConsoleWindow m_consoleWindow;
+    private XPanel_QuestNotification m_pnlQuestNoti;
+    private XPanel_Broadcast m_pnlBroadcast;
+    private XUILoginInputBox m_LoginInputBox;
+    private XUIRegisterPhoneBox m_RegisterPhoneBox;
+    private XPanel_AttackPowerEffect m_pnlAttackPowerEffect;
+
+    public XUIMgr_Common()
+    {
+        inputBox = new XUIInputBox(null);
+    }
+
+    public override string GetPrefabPath() => "Prefab/UI/Common/";
+
+    /// <summary>Builds the holder once; later flows keep its panels and only hide the bottom message window.</summary>
+    public override void Init()
+    {
+        XSoundManager.PreloadSceneUISound(GameFlowTypes.None);
+        if (m_inited && m_goHolder != null && m_goHolder.GOS.Count > 0)
+        {
+            HideMessageWindow();
+            return;
+        }
+        base.Init();
+        inputBox = new XUIInputBox(m_goHolder);
+        m_inited = true;
+    }
+
+    public override void Update()
+    {
+        base.Update();
+        if (Input.GetKeyDown(KeyCode.BackQuote) || Input.GetKeyDown(KeyCode.Menu))
+            ToggleConsoleWindow();
+    }
+
+    public void OnFlowEnd()
+    {
+        if (m_chatWindow != null && m_chatWindow.IsActive())
+            m_chatWindow.Hide();
+        m_LoginInputBox = null;
+    }
+
+    /// <summary>Hides the panels that were made; the quest notice, broadcast, login boxes and power effect stay.</summary>
+    public void HideAll()
+    {
+        Deactivate(m_messageBox);
+        Deactivate(m_flatMessageBox);
+        Deactivate(m_notification);
+        Deactivate(m_consoleWindow);
+        Deactivate(m_pnlNetworkLoadingWindow);
+        if (m_pnlDisableInput != null)
+            m_pnlDisableInput.SetActive(false);
+        Deactivate(m_messageWindow);
+        if (m_chatWindow != null)
+            m_chatWindow.Hide();
+    }
+
+    private static void Deactivate(Component panel)
+    {
+        if (panel != null)
+            panel.gameObject.SetActive(false);
+    }
+
+    /// <summary>False when an open common UI (the chat window, an input box) took the back key.</summary>
+    public bool BackUpdateCheck() => Back();
+
+    /// <summary>A live cached panel, else the holder's instance (made inactive on first request), else null.</summary>
+    private T Lookup<T>(ref T cache, string name)
+        where T : Component
+    {
+        if (cache != null)
+            return cache;
+        cache = m_goHolder?.Find<T>(name);
+        return cache;
+    }
+
+    public XPanel_Chat chatWindow
+    {
+        get
+        {
+            var had = m_chatWindow != null;
+            var chat = Lookup(ref m_chatWindow, "pnlChat");
+            if (!had && chat != null)
+                chat.SetRegisterFunc(RegisterPopup, ReleasePopup);
+            return chat;
+        }
+    }
+
+    public XUIMessageBox messageBox => Lookup(ref m_messageBox, "pnlMessageBox");
+    public XUIFlatMessageBox flatMessageBox => Lookup(ref m_flatMessageBox, "pnlFlatMessageBox");
+    public XWidget_Notification notification => Lookup(ref m_notification, "pnlNotification");
+    public XPanel_NetworkLoading pnlNetworkLoadingWindow =>
+        Lookup(ref m_pnlNetworkLoadingWindow, "pnlNetworkLoadingWindow");
+    public XPanel_Message messageWindow => Lookup(ref m_messageWindow, "pnlMessage");
+    public XUIConsoleWindow consoleWindow => Lookup(ref m_consoleWindow, "pnlConsoleWindow");
+    public XPanel_QuestNotification pnlQuestNoti => Lookup(ref m_pnlQuestNoti, "pnlQuestNotification");
+    public XPanel_Broadcast pnlBroadcast => Lookup(ref m_pnlBroadcast, "pnlBroadcast");
+    public XUILoginInputBox loginInputBox => Lookup(ref m_LoginInputBox, "LoginInputBox");
+    public XPanel_AttackPowerEffect pnlAttackPowerEffect => Lookup(ref m_pnlAttackPowerEffect, "pnlAttackPowerEffect");
+
+    public XUIRegisterPhoneBox registerPhoneBox
+    {
+        get
+        {
+            var had = m_RegisterPhoneBox != null;
+            var box = Lookup(ref m_RegisterPhoneBox, "RegisterPhoneBox");
+            if (!had && box != null)
+                box.gameObject.name = "RegisterPhoneBox";
+            return box;
+        }
+    }
+
+    /// <summary>The input blocker is a bare object that swallows touches while active.</summary>
+    public GameObject pnlDisableInput
+    {
+        get
+        {
+            if (m_pnlDisableInput == null)
+                m_pnlDisableInput = m_goHolder?.Find("pnlDisableInput");
+            return m_pnlDisableInput;
+        }
+    }
+}

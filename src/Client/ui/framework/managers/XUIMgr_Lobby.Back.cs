@@ -1,0 +1,122 @@
+namespace Client;
+
+/// <summary>The lobby's back key: tutorial and blockers, message box, common stack, then the lobby's own stacks.</summary>
+public partial class XUIMgr_Lobby
+{
+    public override void BackUpdateFunc()
+    {
+        if (!PreBackStateCheck())
+            return;
+        var top = Top;
+        if ((backStack.Count > 0 && backStack.Peek() is not XUILobbyState) || (top != null && top.IsBackable))
+            BackFunc();
+    }
+
+    /// <summary>The back key as if pressed; the close buttons of lobby screens call it.</summary>
+    public void GoBack() => BackUpdateFunc();
+
+    public override bool PreBackStateCheck()
+    {
+        if (UICamera.touchCount == 0 && XTutorialManager.Progress)
+        {
+            XTutorialManager.ProcessTutoBackButton();
+            return false;
+        }
+        var common = XGlobal.ui?.common;
+        if (pnlCharMain != null && pnlCharMain.IsPlayingCardDirection())
+            return false;
+        if ((common != null && common.IsDisableInputVisible()) || isDirecting)
+            return false;
+        if (common == null)
+            return true;
+        if (common.IsMessageBoxVisible())
+        {
+            common.HideMessageBox(true);
+            return false;
+        }
+        return common.BackUpdateCheck();
+    }
+
+    public override void BackFunc()
+    {
+        var top = Top;
+        if (top == null)
+            return;
+        if (top.GetStateType() == XLobbyStateTypes.CharMain)
+            ReqSelectCharPartyMember();
+        if (top.GetStateType() == XLobbyStateTypes.Main && lobbyNotiLogic.NotiReady)
+        {
+            NextProgressEventNotification();
+            return;
+        }
+        if (!Back() || !top.Back())
+            return;
+        // The last entry is the home screen: the back key offers to quit instead of closing it.
+        if (backStack.Count < 2)
+        {
+            ShowExitWindow();
+            return;
+        }
+        var entry = backStack.Pop();
+        while (entry is not XUILobbyState && entry is IUIBackbutton { } popup && !popup.IsActive())
+        {
+            if (backStack.Count == 1)
+            {
+                ShowExitWindow();
+                return;
+            }
+            entry = backStack.Pop();
+        }
+        if (entry is XUILobbyState)
+            PopState();
+        else
+            entry.OnHide();
+    }
+
+    /// <summary>Asks the platform to show the close-the-game popup.</summary>
+    public void ShowExitWindow() => AndroidManager.instance.GameClosePopUp();
+
+    public void ShowStateInfo(string name) => topBanner?.ShowStateInfo(name);
+
+    public void ShowTopBannerInfo(XLobbyStateTypes type) => topBanner?.ShowTopBannerInfo(type == XLobbyStateTypes.Main);
+
+    public void LobbyNotiAllEnqueue(bool bShowItemPopup)
+    {
+        if (GetLastStateType() != XLobbyStateTypes.Main || XTutorialManager.Progress)
+            return;
+        lobbyNotiLogic.LobbyNotiAllEnqueue(bShowItemPopup);
+    }
+
+    public void NextProgressEventNotification() => lobbyNotiLogic.ShowNext();
+
+    public bool GetEventNotificationState() => XTutorialManager.Progress || lobbyNotiLogic.NotiReady;
+
+    /// <summary>Saves the hero parties when they changed; a failure leaves them marked changed for the next try.</summary>
+    public void ReqSelectCharPartyMember()
+    {
+        var party = XGlobal.MyInfo?.m_SelCharParty;
+        if (party == null || !party.IsChanged)
+            return;
+        var param = new CSNetParameters
+        {
+            ["party1_member"] = party.GetParty(CharPartyId.Party1).ToArray(),
+            ["party2_member"] = party.GetParty(CharPartyId.Party2).ToArray(),
+            ["party3_member"] = party.GetParty(CharPartyId.Party3).ToArray(),
+        };
+        XNetworkManager.Instance.processor?.ScheduleProcess<XNetProcess_SelectCharPartyMember>(
+            param,
+            null,
+            (code, _, _) =>
+            {
+                if (code == ApiReturnCode.Success)
+                    party.Sync();
+            }
+        );
+    }
+
+    public void ShowMissionFailPopup()
+    {
+        var panel = pnlFailStage;
+        panel?.Show();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Client;
+
+/// <summary>The hero list screen.</summary>
+[Pending]
+public class XPanel_CharMain : Behaviour
+{
+    public bool IsPlayingCardDirection() => false;
+}

@@ -1,0 +1,8 @@
+namespace Client;
+
+/// <summary>The item tooltip.</summary>
+[Pending]
+public class XWidget_ItemDetailToolTip : XWidget_PopupTween
+{
+    public void Show(XItem item, float showDuration, int depth) => gameObject.SetActive(item != null);
+}

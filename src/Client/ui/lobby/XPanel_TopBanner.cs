@@ -1,0 +1,14 @@
+namespace Client;
+
+/// <summary>The lobby's top bar.</summary>
+[Pending]
+public class XPanel_TopBanner : Behaviour
+{
+    public void ShowStateInfo(string name) { }
+
+    public void ShowTopBannerInfo(bool showTeamInfo) { }
+
+    public void SetCurrency(List<Currency> currencies) { }
+
+    public void SetNotiIcons(bool show) { }
+}

@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>The hero card reveal screen.</summary>
+[Pending]
+public class XPanel_CardDirectionRoot : Behaviour { }

@@ -1,0 +1,175 @@
+using Client;
+using CS;
+using Engine;
+using Desc = Client.XModuleActor.CreationDesc;
+
+namespace Client.Tests;
+
+public class ObjectManagerTests : ActorTest
+{
+    const int Knight = 100000000;
+    const int Dummy = 310000003;
+
+    public ObjectManagerTests()
+    {
+        UseContentTables();
+        XGameData.Multiplay = false;
+        XGameData.AIMode = false;
+    }
+
+    [Fact]
+    public void Actor_ids_start_at_one_never_repeat_and_a_destroyed_actor_is_forgotten()
+    {
+        var first = Objects.CreateNPC(Dummy, Vector3.zero, Vector3.zero);
+        var second = Objects.CreateNPC(Dummy, Vector3.zero, Vector3.zero);
+        Assert.Equal((1, 2), (first.actor.ATID, second.actor.ATID));
+        Assert.Same(first.actor, Objects.FindActor(1));
+
+        EngineObject.Destroy(first.gameObject);
+        Frames(1);
+        Objects.Clear();
+        Assert.Null(Objects.FindActor(1));
+        Assert.Equal(3, Objects.CreateNPC(Dummy, Vector3.zero, Vector3.zero).actor.ATID);
+    }
+
+    [Fact]
+    public void Spawn_points_by_index_fall_back_to_the_first_and_teams_other_than_A_draw_from_B()
+    {
+        for (var i = 0; i < 3; i++)
+            Objects.AddSpawnPlayer(new Vector3(i, 0, 0), Vector3.forward);
+        Assert.Equal(0f, Objects.GetPlayerSpawnInfo(5).position.x);
+        Assert.Equal(2f, Objects.GetPlayerSpawnInfo(2).position.x);
+
+        Objects.AddSpawnPlayerTeam(new Vector3(0, 0, 7), Vector3.forward, XTeamEnum.BTeam);
+        Objects.AddSpawnPlayerTeam(Vector3.zero, Vector3.forward, XTeamEnum.MonsterTeam);
+        Objects.AddSpawnPlayerTeam(Vector3.zero, Vector3.forward, XTeamEnum.NA);
+        Assert.Single(Objects.spawnPlayerTeamB);
+        Assert.Empty(Objects.spawnPlayerTeamA);
+        Assert.Equal(7f, Objects.GetPlayerTeamSpawnInfo(XTeamEnum.MonsterTeam).position.z);
+        Assert.Null(Objects.GetPlayerTeamSpawnInfo(XTeamEnum.ATeam));
+    }
+
+    [Fact]
+    public void A_spawned_hero_faces_the_way_its_spawn_point_looks()
+    {
+        Objects.AddSpawnPlayer(new Vector3(3, 0, 3), new Vector3(0, 0, -1));
+        Objects.SpawnMyPlayer(new Desc(Knight, 1), 0);
+        var me = Objects.GetMyPlayerME();
+        Assert.Equal(new Vector3(3, 0, 3), me.transform.position);
+        Assert.Equal(180f, me.transform.eulerAngles.y, 2);
+        Assert.True(Objects.IsMyObject(me.gameObject));
+        Assert.True(Objects.IsLocalObject(me));
+    }
+
+    [Fact]
+    public void Respawn_happens_only_in_the_play_state_and_restores_HP_tag_and_layer()
+    {
+        Objects.SpawnMyPlayer(new Desc(Knight, 1), Vector3.zero, Vector3.forward);
+        var me = Objects.GetMyPlayerME();
+        me.Notify_OnActorDie(new ModuleEventArgument_Hit());
+        me.gameObject.layer = CSConst.DIE_OBJECT_LAYER;
+
+        XGlobal.GameModeManager.State = XGameModeStateType.CountDown;
+        Objects.RespawnActor(me.actor, new Vector3(5, 0, 5), false);
+        Assert.Equal(Vector3.zero, me.transform.position);
+        Assert.Equal(-1f, me.actor.HP);
+
+        XGlobal.GameModeManager.State = XGameModeStateType.Play;
+        Objects.RespawnActor(me.actor, new Vector3(5, 0, 5), false);
+        Assert.Equal(new Vector3(5, 0, 5), me.transform.position);
+        Assert.Equal(me.actor.FinalMaxHP, me.actor.HP);
+        Assert.True(me.actor.HP > 0f);
+        Assert.Equal((XObjectTag.Player, CSConst.CHARACTER_LAYER), (me.tag, me.gameObject.layer));
+        Assert.False(me.destroy.enabled);
+    }
+
+    [Fact]
+    public void A_drop_slot_fills_once_and_its_destroyed_object_frees_it_for_a_moment()
+    {
+        Frames(2);
+        Objects.AddSpawnDropObject(4, new Vector3(1, 0, 1), Vector3.forward);
+        var drop = Objects.SpawnDropObject(4, 30001, 0);
+        Assert.NotNull(drop);
+        Assert.Null(Objects.SpawnDropObject(4, 30001, 0));
+        Assert.Equal(1, Objects.DropObjectCount(0));
+        Assert.False(Objects.IsRecentlyRemovedDropObject(4));
+
+        Objects.DestroyDropObject(drop);
+        Assert.Equal(0, Objects.DropObjectCount(0));
+        Assert.True(Objects.IsRecentlyRemovedDropObject(4));
+        Frames(30, 0.25);
+        Assert.False(Objects.IsRecentlyRemovedDropObject(4));
+        Assert.Null(Objects.GetPointObjectSpawnInfo(4));
+    }
+
+    [Fact]
+    public void Point_objects_refill_all_slots_or_none()
+    {
+        Objects.AddSpawnPointObject(0, new Vector3(0, 0, 0), Vector3.forward);
+        Objects.AddSpawnPointObject(1, new Vector3(9, 0, 0), Vector3.forward);
+        Objects.SpawnPointObject(30002, XObjectManager.NONE_POINT_OBJECT_INDEX);
+        Assert.False(Objects.GetPointObjectSpawnInfo(0).IsSpawned);
+
+        Objects.SpawnPointObject(30002, XObjectManager.ALL_POINT_OBJECT_INDEX);
+        var first = Objects.GetPointObjectSpawnInfo(0).GetSpawnedGameObject();
+        Assert.True(Objects.GetPointObjectSpawnInfo(1).IsSpawned);
+        Assert.Equal(1, first.GetComponent<XModuleDropObjectProperty>().DropObjectIndex == 0 ? 1 : 0);
+
+        Objects.SpawnPointObject(30002, XObjectManager.ALL_POINT_OBJECT_INDEX);
+        Assert.NotSame(first, Objects.GetPointObjectSpawnInfo(0).GetSpawnedGameObject());
+    }
+
+    [Fact]
+    public void A_networked_NPC_stays_on_the_lists_when_removed_and_a_local_one_leaves()
+    {
+        var local = Objects.CreateNPC(Dummy, Vector3.zero, Vector3.zero);
+        Objects.RemoveActor(local.actor);
+        Assert.Equal(0, Objects.NPCCount);
+
+        var go = new GameObject("net", typeof(XModulePhotonForNetAI));
+        var net = Objects.CreateNetLevelActor_Client(go, Dummy, 1, XTeamEnum.MonsterTeam);
+        Objects.RemoveActor(net.actor);
+        Assert.Equal(1, Objects.NPCCount);
+        Assert.False(Objects.IsLocalObject(net));
+    }
+
+    [Fact]
+    public void Spawn_kill_and_clean_up_a_hundred_monsters_leaves_nothing_behind()
+    {
+        var before = EngineObject.FindObjectsOfType<XModuleEntity>(true).Length;
+        for (var round = 0; round < 100; round++)
+        {
+            var me = Objects.SpawnNPC(Dummy, new Vector3(round % 5, 0, 0), Vector3.forward);
+            Frames(1);
+            me.Notify_OnActorDie(new ModuleEventArgument_Hit());
+            Objects.RemoveActor(me.actor);
+            Frames(40, 0.25);
+        }
+        Assert.Equal(before, EngineObject.FindObjectsOfType<XModuleEntity>(true).Length);
+        Assert.Empty(XGlobal.InstanceManager.GetCharacterPool(XInstanceType.NPC).List);
+        Assert.Equal(0, Objects.NPCCount);
+        Assert.Null(Objects.FindActor(100));
+    }
+
+    [Fact]
+    public void A_hundred_deaths_and_respawns_of_the_local_hero_keep_one_hero()
+    {
+        XGlobal.GameModeManager.State = XGameModeStateType.Play;
+        Objects.SpawnMyPlayer(new Desc(Knight, 1), Vector3.zero, Vector3.forward);
+        var me = Objects.GetMyPlayerME();
+        Frames(1);
+        var count = EngineObject.FindObjectsOfType<XModuleEntity>(true).Length;
+        for (var round = 0; round < 100; round++)
+        {
+            me.Notify_OnActorDie(new ModuleEventArgument_Hit());
+            Frames(36, 0.25);
+            Assert.True(me.destroy.DieComplete);
+            Objects.RespawnMyPlayer();
+            Frames(1);
+        }
+        Assert.True(me != null);
+        Assert.Equal(count, EngineObject.FindObjectsOfType<XModuleEntity>(true).Length);
+        Assert.Single(XGlobal.InstanceManager.GetCharacterPool(XInstanceType.Player).List);
+        Assert.Equal(me.actor.FinalMaxHP, me.actor.HP);
+    }
+}

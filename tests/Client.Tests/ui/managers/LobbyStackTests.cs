@@ -1,0 +1,181 @@
+using Engine;
+
+namespace Client.Tests.ui.managers;
+
+/// <summary>A lobby state that writes its visits to a journal and can play a popup or refuse the back key.</summary>
+public sealed class JournalState(XLobbyStateTypes type, bool popup, List<string> journal) : XUILobbyState
+{
+    public bool refuseBack;
+
+    public override XLobbyStateTypes GetStateType() => type;
+
+    public override bool IsPopup => popup;
+
+    public override bool Back() => !refuseBack;
+
+    public override void OnShow() => journal.Add("show " + type);
+
+    public override void OnHide() => journal.Add("hide " + type);
+
+    public override void OnPop() => journal.Add("pop " + type);
+
+    public object Param(string key) => parameters?[key];
+}
+
+public class LobbyStackTests : UIFixture
+{
+    readonly List<string> journal = [];
+    readonly XUIMgr_Lobby lobby;
+
+    static readonly XLobbyStateTypes[] Popups =
+    [
+        XLobbyStateTypes.Option,
+        XLobbyStateTypes.InvenExtend,
+        XLobbyStateTypes.ShopBuyConfirm,
+        XLobbyStateTypes.CrystalShop,
+    ];
+
+    public LobbyStackTests()
+    {
+        XGlobal.ui = null;
+        lobby = new XUIMgr_Lobby(t => new JournalState(t, Array.IndexOf(Popups, t) >= 0, journal));
+    }
+
+    public override void Dispose()
+    {
+        XTutorialManager.Progress = false;
+        base.Dispose();
+    }
+
+    string[] Open() => Array.ConvertAll([.. lobby.OpenStates], s => s.GetStateType().ToString());
+
+    JournalState State(XLobbyStateTypes t) => (JournalState)lobby.GetState(t);
+
+    void Push(params XLobbyStateTypes[] types)
+    {
+        foreach (var t in types)
+            lobby.PushState(t);
+        journal.Clear();
+    }
+
+    [Fact]
+    public void Pushing_the_top_again_reshows_it_with_the_new_parameters_and_keeps_both_stacks()
+    {
+        Push(XLobbyStateTypes.Main, XLobbyStateTypes.Mail);
+        lobby.PushState(XLobbyStateTypes.Mail, new() { ["tab"] = 2 });
+        Assert.Equal(["Main", "Mail"], Open());
+        Assert.Equal(2, lobby.BackStackCount);
+        Assert.Equal(["show Mail"], journal);
+        Assert.Equal(2, State(XLobbyStateTypes.Mail).Param("tab"));
+    }
+
+    [Fact]
+    public void Pushing_the_screen_just_below_closes_the_top_and_reshows_it()
+    {
+        Push(XLobbyStateTypes.Main, XLobbyStateTypes.CharMain, XLobbyStateTypes.CharDetail);
+        lobby.PushState(XLobbyStateTypes.CharMain, new() { ["partySetting"] = true });
+        Assert.Equal(["Main", "CharMain"], Open());
+        Assert.Equal(2, lobby.BackStackCount);
+        Assert.Equal(["show CharMain", "hide CharDetail", "pop CharMain"], journal);
+        Assert.Equal(true, State(XLobbyStateTypes.CharMain).Param("partySetting"));
+    }
+
+    [Fact]
+    public void A_full_screen_over_a_popup_hides_both_and_the_popup_leaves_the_stacks()
+    {
+        Push(XLobbyStateTypes.Main, XLobbyStateTypes.Mail, XLobbyStateTypes.Option);
+        lobby.PushState(XLobbyStateTypes.Ranking);
+        Assert.Equal(["Main", "Mail", "Ranking"], Open());
+        Assert.Equal(3, lobby.BackStackCount);
+        Assert.Equal(["hide Option", "hide Mail", "show Ranking"], journal);
+    }
+
+    [Fact]
+    public void A_popup_keeps_the_screen_below_and_closing_it_pops_that_screen()
+    {
+        Push(XLobbyStateTypes.Main, XLobbyStateTypes.Mail);
+        lobby.PushState(XLobbyStateTypes.Option);
+        Assert.Equal(["show Option"], journal);
+        journal.Clear();
+        lobby.PopState();
+        Assert.Equal(["hide Option", "pop Mail"], journal);
+    }
+
+    [Fact]
+    public void Closing_a_popup_over_a_popup_reshows_the_full_screen_below_both_first()
+    {
+        Push(XLobbyStateTypes.Main, XLobbyStateTypes.Mail, XLobbyStateTypes.Option, XLobbyStateTypes.CrystalShop);
+        lobby.PopState();
+        Assert.Equal(["hide CrystalShop", "show Mail", "pop Option"], journal);
+    }
+
+    [Fact]
+    public void Reserved_states_stack_without_showing_and_only_the_top_shows()
+    {
+        lobby.PopAllState();
+        lobby.ReserveState(XLobbyStateTypes.Main, null);
+        lobby.ReserveState(XLobbyStateTypes.Main, null);
+        lobby.ReserveState(XLobbyStateTypes.PlayMain, null);
+        lobby.ReserveState(XLobbyStateTypes.Stage, new() { ["modeInstanceID"] = -1 });
+        Assert.Empty(journal);
+        lobby.ShowCurrentState();
+        Assert.Equal(["Main", "PlayMain", "Stage"], Open());
+        Assert.Equal(["hide Stage", "show Stage"], journal);
+        Assert.Equal(XLobbyStateTypes.Stage, lobby.GetLobbyStateTypes());
+    }
+
+    [Fact]
+    public void The_back_key_closes_screens_but_never_the_home_screen()
+    {
+        Push(XLobbyStateTypes.Main, XLobbyStateTypes.Mail);
+        lobby.GoBack();
+        Assert.Equal(["Main"], Open());
+        lobby.GoBack();
+        Assert.Equal(["Main"], Open());
+        Assert.Equal(1, lobby.BackStackCount);
+    }
+
+    [Fact]
+    public void A_state_that_refuses_the_back_key_stays_open()
+    {
+        Push(XLobbyStateTypes.Main, XLobbyStateTypes.ShopBuyConfirm);
+        State(XLobbyStateTypes.ShopBuyConfirm).refuseBack = true;
+        lobby.GoBack();
+        Assert.Equal(["Main", "ShopBuyConfirm"], Open());
+    }
+
+    [Fact]
+    public void The_back_key_during_a_direction_or_a_tutorial_touches_no_screen()
+    {
+        Push(XLobbyStateTypes.Main, XLobbyStateTypes.Mail);
+        lobby.isDirecting = true;
+        lobby.GoBack();
+        lobby.isDirecting = false;
+        XTutorialManager.Progress = true;
+        lobby.GoBack();
+        Assert.Equal(["Main", "Mail"], Open());
+    }
+
+    [Fact]
+    public void Opening_a_type_without_a_screen_is_refused()
+    {
+        var bare = new XUIMgr_Lobby(_ => null);
+        var error = Assert.Throws<InvalidOperationException>(() => bare.PushState(XLobbyStateTypes.Main));
+        Assert.Equal("lobby state is null", error.Message);
+        Assert.Throws<InvalidOperationException>(bare.PopState);
+    }
+
+    [Fact]
+    public void Queries_answer_from_the_open_states()
+    {
+        Push(XLobbyStateTypes.Main, XLobbyStateTypes.CharMain, XLobbyStateTypes.CharDetail);
+        Assert.Equal(XLobbyStateTypes.CharDetail, lobby.GetLastStateType());
+        Assert.True(lobby.IsPrevState(XLobbyStateTypes.CharMain));
+        Assert.False(lobby.IsPrevState(XLobbyStateTypes.CharDetail));
+        Assert.True(lobby.IsQueuedState(XLobbyStateTypes.Main));
+        Assert.False(lobby.IsQueuedState(XLobbyStateTypes.Mail));
+        lobby.PopAllState();
+        Assert.Equal(XLobbyStateTypes.NA, lobby.GetLastStateType());
+        Assert.Equal(0, lobby.BackStackCount);
+    }
+}

@@ -1,0 +1,87 @@
+using Engine;
+
+namespace Client.Tests.ui.managers;
+
+/// <summary>A closable UI that may refuse the back key; hiding it releases it from its manager.</summary>
+public sealed class ProbeUI(string name) : ICommonBackableUI
+{
+    public bool backable = true;
+    public bool agrees = true;
+    public int hides;
+    public Action<ICommonBackableUI> release;
+
+    public bool IsActive() => true;
+
+    public void Hide()
+    {
+        hides++;
+        release?.Invoke(this);
+    }
+
+    public bool IsBackable() => backable;
+
+    public bool IsLeaf() => false;
+
+    public string GetName() => name;
+
+    public bool Back() => agrees;
+
+    public void SetPopupFunc(Action<ICommonBackableUI> registerPopup, Action<ICommonBackableUI> releasePopup) =>
+        release = releasePopup;
+}
+
+public class ManagerBaseTests : UIFixture
+{
+    readonly XUIMgr_Title manager = new();
+
+    [Fact]
+    public void Back_closes_an_agreeing_top_and_absorbs_the_key_even_when_the_top_refuses()
+    {
+        Assert.True(manager.Back());
+        var a = new ProbeUI("a");
+        var b = new ProbeUI("b") { agrees = false };
+        a.SetPopupFunc(manager.RegisterPopup, manager.ReleasePopup);
+        b.SetPopupFunc(manager.RegisterPopup, manager.ReleasePopup);
+        manager.RegisterPopup(a);
+        manager.RegisterPopup(b);
+        Assert.False(manager.Back());
+        Assert.Equal(0, b.hides);
+        b.agrees = true;
+        Assert.False(manager.Back());
+        Assert.Equal(1, b.hides);
+        manager.TryPeek(out var top);
+        Assert.Same(a, top);
+    }
+
+    [Fact]
+    public void A_UI_opened_twice_in_a_row_is_held_once_and_only_the_top_may_leave()
+    {
+        var a = new ProbeUI("a");
+        var b = new ProbeUI("b");
+        manager.RegisterPopup(a);
+        manager.RegisterPopup(a);
+        Assert.Equal(1, manager.BackUIStackCount);
+        manager.RegisterPopup(b);
+        manager.RegisterPopup(a);
+        Assert.Equal(3, manager.BackUIStackCount);
+        manager.ReleasePopup(b);
+        Assert.StartsWith("Release Popup Error!!!!b", Assert.Single(errors));
+        Assert.Equal(3, manager.BackUIStackCount);
+        manager.AllClearPopup();
+        manager.ReleasePopup(a);
+        Assert.Equal(0, manager.BackUIStackCount);
+    }
+
+    [Fact]
+    public void Background_loads_keep_the_first_handle_and_an_unknown_id_is_never_done()
+    {
+        var game = new XUIMgr_Game(0.5f, 1f);
+        Assert.False(game.IsAsnycReqDone(1));
+        game.BackGroundLoadAsyncUI(1);
+        var first = game.GetAsyncReqList(1);
+        game.BackGroundLoadAsyncUI(1);
+        Assert.Same(first, game.GetAsyncReqList(1));
+        game.BackGroundLoadAsyncUI(77);
+        Assert.Null(game.GetAsyncReqList(77));
+    }
+}

@@ -1,0 +1,155 @@
+using CS;
+using Engine;
+
+namespace Client.Tests.ui.managers;
+
+/// <summary>The common manager's boxes made from their real templates under the persistent UI root.</summary>
+public class MessageBoxTests : UIFixture
+{
+    readonly XUIMgr_Common common;
+    readonly List<string> ran = [];
+
+    public MessageBoxTests()
+    {
+        TermStore.Add([new("Code/UI_COMMON_OK", "OK"), new("Code/UI_COMMON_CANCEL", "Cancel")]);
+        XGlobal.ui = new XUIManager();
+        common = XGlobal.ui.common;
+        common.Init();
+    }
+
+    public override void Dispose()
+    {
+        XGlobal.ui = null;
+        base.Dispose();
+    }
+
+    void Show(XMessageBoxButtons buttons) =>
+        common.ShowMessageBox("Title", "Message", buttons, () => ran.Add("ok"), () => ran.Add("cancel"));
+
+    [Fact]
+    public void The_back_key_runs_the_cancel_action_of_an_ok_cancel_box_once_and_hides_it()
+    {
+        Show(XMessageBoxButtons.OKCancel);
+        Assert.True(common.IsMessageBoxVisible());
+        common.HideMessageBox(true);
+        Assert.Equal(["cancel"], ran);
+        Assert.False(common.IsMessageBoxVisible());
+    }
+
+    [Fact]
+    public void A_button_press_hides_the_box_then_runs_only_its_own_action()
+    {
+        Show(XMessageBoxButtons.OKCancel);
+        var buttons = common.messageBox.Buttons;
+        Assert.Equal(["Cancel", "OK"], Array.ConvertAll(buttons, b => b.lblTitle.text));
+        buttons[1].OnClick();
+        Assert.Equal(["ok"], ran);
+        Assert.False(common.IsMessageBoxVisible());
+        buttons[1].OnClick();
+        Assert.Equal(["ok"], ran);
+    }
+
+    [Theory]
+    [InlineData(XMessageBoxButtons.OK, "ok")]
+    [InlineData(XMessageBoxButtons.OKClose, "cancel")]
+    [InlineData(XMessageBoxButtons.OKCancelLink, "cancel")]
+    public void The_back_action_follows_the_button_set(XMessageBoxButtons buttons, string expected)
+    {
+        Show(buttons);
+        common.HideMessageBox(true);
+        Assert.Equal([expected], ran);
+    }
+
+    [Fact]
+    public void Given_button_titles_replace_the_standard_ones_and_none_keeps_them()
+    {
+        common.ShowMessageBox("T", "M", XMessageBoxButtons.OKCancel, okText: "Retry");
+        Assert.Equal(["Cancel", "Retry"], Array.ConvertAll(common.messageBox.Buttons, b => b.lblTitle.text));
+        Show(XMessageBoxButtons.OKCancel);
+        Assert.Equal(["Cancel", "OK"], Array.ConvertAll(common.messageBox.Buttons, b => b.lblTitle.text));
+    }
+
+    [Fact]
+    public void The_close_mark_shows_for_ok_close_only_and_acts_as_the_back_key()
+    {
+        Show(XMessageBoxButtons.OK);
+        Assert.False(common.messageBox.goClose.activeSelf);
+        Show(XMessageBoxButtons.OKClose);
+        Assert.True(common.messageBox.goClose.activeSelf);
+        common.messageBox.OnClickClose();
+        Assert.Equal(["cancel"], ran);
+    }
+
+    [Fact]
+    public void A_short_message_keeps_the_least_height_and_a_long_one_grows_left_aligned()
+    {
+        Show(XMessageBoxButtons.OK);
+        var label = common.messageBox.lblMessage;
+        Assert.Equal(150, label.height);
+        Assert.Equal(LabelAlignment.Automatic, label.alignment);
+        Assert.Equal(0f, label.transform.localPosition.x);
+        common.ShowMessageBox(
+            "T",
+            string.Join("\n", Enumerable.Repeat("A line of the long message.", 9)),
+            XMessageBoxButtons.OK
+        );
+        Assert.True(label.height > 150);
+        Assert.Equal(LabelAlignment.Left, label.alignment);
+    }
+
+    [Theory]
+    [InlineData("12345678901234567890", 460, 155f)]
+    [InlineData("a\r\n\r\nbb", 460, 222.5f)]
+    [InlineData("1234567890123456789012345678901234567890123456789012345678901234567890", 460, 0f)]
+    public void A_left_block_is_centred_by_its_longest_line(string message, int width, float expected) =>
+        Assert.Equal(expected, XUIMessageBox.LeftBlockOffset(message, width));
+
+    [Fact]
+    public void A_wide_box_gets_the_wide_message()
+    {
+        common.ShowMessageBox("T", "M", XMessageBoxButtons.OK, backgroundWidth: 700);
+        Assert.Equal(564, common.messageBox.lblMessage.width);
+        Assert.Equal(700, common.messageBox.sprBg.width);
+        common.ShowMessageBox("T", "M", XMessageBoxButtons.OK);
+        Assert.Equal(460, common.messageBox.lblMessage.width);
+    }
+
+    [Fact]
+    public void The_flat_cost_box_ends_its_message_with_two_line_breaks()
+    {
+        common.ShowFlatMessageBox(Currency.Gold, 1500, "T", "Spend gold?", XMessageBoxButtons.OKCancel);
+        Assert.Equal("Spend gold?\n\n", common.flatMessageBox.lblMessage.text);
+        Assert.True(common.flatMessageBox.goCostRoot.activeSelf);
+        Assert.Equal("1,500", common.flatMessageBox.lblCost.text);
+    }
+
+    [Fact]
+    public void Hides_and_queries_of_panels_never_used_create_nothing()
+    {
+        common.HideMessageBox(true);
+        common.ShowLoading(false);
+        common.ShowDisableInput(false);
+        Assert.False(common.IsMessageBoxVisible());
+        Assert.False(common.IsDisableInputVisible());
+        Assert.Empty(common.GOHolder.GOS);
+    }
+
+    [Fact]
+    public void The_input_blocker_is_one_flag_not_a_count()
+    {
+        common.ShowDisableInput(true);
+        common.ShowDisableInput(true);
+        Assert.True(common.IsDisableInputVisible());
+        common.ShowDisableInput(false);
+        Assert.False(common.IsDisableInputVisible());
+    }
+
+    [Fact]
+    public void A_second_init_keeps_the_panels_made()
+    {
+        Show(XMessageBoxButtons.OK);
+        var box = common.messageBox;
+        common.Init();
+        Assert.Same(box, common.messageBox);
+    }
+}
