@@ -16,7 +16,7 @@ static class KeyMap
         (MouseButton.Extra, KeyCode.Mouse4),
     ];
 
-    /// <summary>The usual pad layout: face buttons bottom, right, left, top, then shoulders, back, start, sticks.</summary>
+    /// <summary>The usual pad layout: face buttons bottom, right, left, top, then shoulders, back, start, sticks, triggers.</summary>
     public static readonly (GamepadButton raylib, KeyCode key)[] Pad =
     [
         (GamepadButton.RightFaceDown, KeyCode.JoystickButton0),
@@ -29,6 +29,8 @@ static class KeyMap
         (GamepadButton.MiddleRight, KeyCode.JoystickButton7),
         (GamepadButton.LeftThumb, KeyCode.JoystickButton8),
         (GamepadButton.RightThumb, KeyCode.JoystickButton9),
+        (GamepadButton.LeftTrigger2, KeyCode.JoystickButton10),
+        (GamepadButton.RightTrigger2, KeyCode.JoystickButton11),
     ];
 
     static (KeyboardKey, KeyCode)[] Build()

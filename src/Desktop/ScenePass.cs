@@ -199,6 +199,11 @@ sealed unsafe class ScenePass : IDisposable
     {
         var shader = material?.shader ?? ShaderCatalog.Lit;
         var tint = material?.color ?? Color.white;
+        if (shader == ShaderCatalog.Character)
+        {
+            var rest = ShaderCatalog.CharacterRestColor;
+            tint = new Color(tint.r / rest.r, tint.g / rest.g, tint.b / rest.b, tint.a);
+        }
         var alpha = material?.GetFloat("_Alpha") ?? 1f;
         var rim = RenderSettings.defaultRimColor;
         if (material != null && material.TryGetColor("_RimColor", out var rimColor))

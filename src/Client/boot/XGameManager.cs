@@ -17,4 +17,10 @@ public class XGameManager
 
     /// <summary>Changes to the named scene through the loading scene.</summary>
     public static void ChangeScene(string sceneName, bool synchronizeRealtime) { }
+
+    /// <summary>The match camera's owner, once the match scene has it.</summary>
+    public XGamePlayController GamePlayController;
+
+    /// <summary>Tags the local player's actor to the other hero of the party.</summary>
+    public void SwitchCharacter() { }
 }

@@ -1,6 +1,6 @@
 namespace Client;
 
-/// <summary>The game's overall state.</summary>
+/// <summary>Where the game session stands.</summary>
 [Pending]
 public enum XGameState
 {

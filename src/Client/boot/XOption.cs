@@ -20,5 +20,8 @@ public static class XOption
     public static bool isTouchEffect;
 
     public static bool DeveloperMode;
+
+    /// <summary>On-screen sticks stay at a fixed place instead of appearing under the thumb.</summary>
+    public static bool VirtualPadStaticMode = true;
     public static bool UseLocalData;
 }

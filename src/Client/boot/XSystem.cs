@@ -4,6 +4,9 @@ namespace Client;
 [Pending]
 public static class XSystem
 {
+    /// <summary>The graphic quality level from the options: 3 high, 1 middle, 0 low.</summary>
+    public static int GraphicQuality = 1;
+
     /// <summary>Desktop builds never run on Android.</summary>
     public static bool IsAndroid => false;
 

@@ -4,6 +4,7 @@ namespace Client;
 [Pending]
 public class ModuleEventArgument_Hit
 {
-    /// <summary>The attacker's entity, when known.</summary>
     public XModuleEntity attackerME;
+    public XModuleEntity victimME;
+    public CSSkillInfo attackerSkillInfo;
 }

@@ -4,6 +4,15 @@ namespace Client;
 [Pending]
 public class XModuleBuff : XModuleBase
 {
+    public override string GetTypeStr() => nameof(XModuleBuff);
+
+    /// <summary>The buff behind the running motion control.</summary>
+    public XBuff m_mFBuff;
+
+    public void AddBuff(int buffId, XModuleEntity user, Collider collider, XSkill skill, bool isModeBuff) { }
+
+    public void ReleaseBuffWithTrigging(XBuff buff) { }
+
     public readonly List<XBuff> m_listBuff = [];
 
     public bool HasBuff(int nBuffID) => GetHaveBuff(nBuffID) != null;

@@ -4,9 +4,16 @@ namespace Client;
 [Pending]
 public class XModuleMeter : XModuleBase
 {
-    public readonly AggroTable m_aggroTable = new();
-
     public override string GetTypeStr() => nameof(XModuleMeter);
+
+    /// <summary>Set on a recent hit on an enemy.</summary>
+    public bool isBattle;
+
+    public bool InBattle => isBattle;
+
+    public void AddUseSkillLog(int skillId) { }
+
+    public readonly AggroTable m_aggroTable = new();
 
     /// <summary>The actor's enemies, highest aggro first.</summary>
     public List<AggroTable.Entry> RankList => m_aggroTable.RankList;

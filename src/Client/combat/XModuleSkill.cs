@@ -2,4 +2,23 @@ namespace Client;
 
 /// <summary>Skills of an actor.</summary>
 [Pending]
-public class XModuleSkill : XModuleBase { }
+public class XModuleSkill : XModuleBase
+{
+    public override string GetTypeStr() => nameof(XModuleSkill);
+
+    public XSkill CurrentSkill;
+
+    public bool IsCurrentSkillMovable => CurrentSkill != null && CurrentSkill.IsMovable;
+
+    /// <summary>Not a skill of the hero, or the ultimate while its gauge is not full, is refused.</summary>
+    public bool CanUseCharacterSkill(int skillId) => true;
+
+    /// <summary>The use-animation clip of a skill, or none.</summary>
+    public string GetSkillAni(int skillId) => null;
+
+    public string GetIdleAnimation() => null;
+
+    public string GetSkillAnimation() => CurrentSkill?.SkillInfo?.m_strUseAni;
+
+    public string GetSkillRunAnimation(Vector3 direction) => null;
+}

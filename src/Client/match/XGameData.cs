@@ -23,11 +23,20 @@ public class XGameData
     /// <summary>The stage record of the PvE stage being played, or none.</summary>
     public static CSStageInfo StageInfo;
 
+    /// <summary>The level of the stage being played, or none.</summary>
+    public static XLevel.LevelData StageLevelData;
+
     /// <summary>A match against other players.</summary>
     public static bool IsPVPMatch;
 
     /// <summary>The mode instance record of the match being set up or played; absent in the lobby.</summary>
     public static GameModeInstanceInfo GameModeInstanceInfo;
+
+    /// <summary>The mode record of the current selection, or none.</summary>
+    public static GameModeInfo GameModeInfo;
+
+    /// <summary>A mode record of type team death match.</summary>
+    public static bool IsTeamDeathMatchMode;
 
     /// <summary>Share of the maximum HP given at a respawn without full HP.</summary>
     public static float GetCurrentGameModeRespawnHp() => RespawnHpRatio;

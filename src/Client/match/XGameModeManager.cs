@@ -7,5 +7,8 @@ public class XGameModeManager
     /// <summary>The current state type; NA without a mode.</summary>
     public XGameModeStateType State;
 
+    /// <summary>The current mode, or none between matches.</summary>
+    public XGameMode GameMode;
+
     public void RefreshRecords() { }
 }

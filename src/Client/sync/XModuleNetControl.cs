@@ -17,4 +17,12 @@ public abstract class XModuleNetControl : XModuleBase
     public virtual XModulePhoton ModulePhoton => me != null ? me.GetComponent<XModulePhoton>() : null;
 
     public override string GetTypeStr() => nameof(XModuleNetControl);
+
+    public virtual void SyncMoveStart(Vector3 dir, float speed) { }
+
+    public virtual void SyncMoveTurn(Vector3 dir, float speed) { }
+
+    public virtual void SyncStop() { }
+
+    public virtual void Warp(Vector3 pos, Vector3 dir) { }
 }

@@ -33,6 +33,9 @@ public class XModulePhoton : Behaviour
 
     public string GetScenePhotonAID() => AID;
 
+    /// <summary>Hands the speed and turn rate to the transform view so remote copies extrapolate.</summary>
+    public void SetSynchronizedValues(Vector3 speed, float turnSpeed) { }
+
     /// <summary>Asks the target's owner to revive that player.</summary>
     public virtual void ReviveTargetPlayer(XModuleEntity target) { }
 }

@@ -10,7 +10,11 @@ public static class ModelObjects
     public static GameObject Build(ModelData model, ModelDef def, ArtLibrary library)
     {
         var root = GameObject.CreateAsset(model.name);
-        var material = new Material(ShaderCatalog.Character) { name = model.name };
+        var material = new Material(ShaderCatalog.Character)
+        {
+            name = model.name,
+            color = ShaderCatalog.CharacterRestColor,
+        };
         var locator = new GameObject(Rig.Locator);
         locator.transform.SetParent(root.transform, false);
         var bones = new Transform[model.rig.bones.Count];

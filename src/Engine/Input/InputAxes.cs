@@ -31,6 +31,9 @@ internal static class InputAxes
             positive = [KeyCode.UpArrow, KeyCode.W],
             pad = "Pad Y",
         },
+        // The game's pad names: the left stick alone, no keys, so a pad never fights the move keys.
+        ["Left_Horizontal"] = new Axis { pad = "Pad X" },
+        ["Left_Vertical"] = new Axis { pad = "Pad Y" },
     };
 
     public static readonly Dictionary<string, KeyCode[]> buttons = new()
@@ -41,6 +44,15 @@ internal static class InputAxes
         ["Jump"] = [KeyCode.Space, KeyCode.JoystickButton3],
         ["Submit"] = [KeyCode.Return, KeyCode.KeypadEnter, KeyCode.JoystickButton0],
         ["Cancel"] = [KeyCode.Escape, KeyCode.JoystickButton1],
+        // The game's pad buttons by the usual layout: face buttons bottom, right, left, top; shoulders; triggers.
+        ["A_Button"] = [KeyCode.JoystickButton0],
+        ["B_Button"] = [KeyCode.JoystickButton1],
+        ["X_Button"] = [KeyCode.JoystickButton2],
+        ["Y_Button"] = [KeyCode.JoystickButton3],
+        ["Left_Bumper"] = [KeyCode.JoystickButton4],
+        ["Right_Bumper"] = [KeyCode.JoystickButton5],
+        ["Left_Trigger"] = [KeyCode.JoystickButton10],
+        ["Right_Trigger"] = [KeyCode.JoystickButton11],
     };
 
     static readonly Dictionary<string, KeyCode> s_keyNames = BuildKeyNames();

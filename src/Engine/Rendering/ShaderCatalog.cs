@@ -12,6 +12,12 @@ public static class ShaderCatalog
     /// <summary>Lit with a rim colour, fade, dissolve and the see-through silhouette that actors use.</summary>
     public const string Character = "Character";
 
+    /// <summary>
+    /// The main colour a character material rests at. The character shader draws its true colours there, so a
+    /// hit that lifts the colour to 3 flashes white and a skill tint is measured from rest.
+    /// </summary>
+    public static readonly Color CharacterRestColor = new(150f / 255f, 150f / 255f, 150f / 255f, 1f);
+
     static readonly string[] s_lit = ["_Color", "_MainTex", "_Alpha", "_RimColor", "_RimBrightness"];
     static readonly string[] s_unlit = ["_Color", "_MainTex", "_Alpha"];
     static readonly string[] s_character =

@@ -120,7 +120,7 @@ public class ActorModuleTests : ActorTest
     {
         var actor = Hero();
         var id = actor.ATID;
-        actor.me.Notify_OnActorInit(new Desc(100000001, 9));
+        actor.me.Notify_OnActorInit(new Desc(310000003, 9));
         Assert.Equal(id, actor.ATID);
         Assert.Equal(Knight, actor.CharID);
 

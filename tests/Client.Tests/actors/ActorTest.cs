@@ -30,6 +30,9 @@ public abstract class ActorTest : IDisposable
         ContentRoot.Override(ContentTables.Root());
         s_tables ??= XTableLoad.LoadAll(ContentTables.Root(), false, out _);
         XGlobal.proto = s_tables;
+        // Actors take their models from the character pool.
+        if (XGlobal.ObjectPoolManager == null || XGlobal.ObjectPoolManager.PoolCount == 0)
+            EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/Game/ObjectPools"));
     }
 
     protected static void Frames(int count, double seconds = 1.0 / 60)
@@ -44,6 +47,7 @@ public abstract class ActorTest : IDisposable
         XGlobal.GameModeManager = null;
         XGlobal.InstanceManager = null;
         XGlobal.proto = null;
+        XGlobal.ObjectPoolManager = null;
         log.Dispose();
         GC.SuppressFinalize(this);
     }

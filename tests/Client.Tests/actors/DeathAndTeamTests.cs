@@ -58,16 +58,18 @@ public class DeathAndTeamTests : ActorTest
     public void The_killer_pushes_the_body_back_but_a_self_kill_does_not()
     {
         var victim = Build(Knight, XTeamEnum.ATeam, Vector3.zero);
+        victim.gameObject.AddComponent<CharacterController>();
         XUnityHelper.AddModuleBaseIntoEntity<XModuleCharacterController>(victim.gameObject);
+        victim.characterController.EnableController(true);
         var killer = Build(Knight, XTeamEnum.BTeam, new Vector3(0, 0, 5));
         Frames(1);
         victim.actor.CharacterInfo.m_fDieKnockbackTime = 1f;
         victim.Notify_OnActorDie(new ModuleEventArgument_Hit { attackerME = victim });
         Frames(1);
-        Assert.Equal(Vector3.zero, victim.characterController.reserved);
+        Assert.Equal(0f, victim.transform.position.z, 4);
         victim.Notify_OnActorDie(new ModuleEventArgument_Hit { attackerME = killer });
         Frames(1);
-        Assert.True(victim.characterController.reserved.z < 0f);
+        Assert.True(victim.transform.position.z < 0f);
         victim.actor.CharacterInfo.m_fDieKnockbackTime = 0f;
     }
 
@@ -86,9 +88,9 @@ public class DeathAndTeamTests : ActorTest
         b.team.UpdateTeamMember();
         Assert.Equal([b, c], a.team.TeamList);
 
-        b.action.IsDead = true;
+        b.action.SetActionState(XActionState.Die);
         Assert.Same(c, a.team.GetAliveTeamMember());
-        c.action.IsDead = true;
+        c.action.SetActionState(XActionState.Die);
         Assert.Null(a.team.GetAliveTeamMember());
 
         EngineObject.Destroy(b.gameObject);

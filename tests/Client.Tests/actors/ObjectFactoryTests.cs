@@ -10,13 +10,9 @@ public class ObjectFactoryTests : ActorTest
     const int Knight = 100000000;
     const int Monster = 310000003;
 
-    static XProtoInfoManagers s_tables;
-
     public ObjectFactoryTests()
     {
-        ContentRoot.Override(ContentTables.Root());
-        s_tables ??= XTableLoad.LoadAll(ContentTables.Root(), false, out _);
-        XGlobal.proto = s_tables;
+        UseContentTables();
         XGameData.Multiplay = false;
         XGameData.AIMode = false;
         XGlobal.InstanceManager = new XInstanceManager();

@@ -29,6 +29,7 @@ public class InstanceRegistryTests : AssetTest
         entity.team = new XModuleTeam { m_Team = team };
         entity.action = new XModuleAction();
         entity.mesh = new XModuleMesh();
+        entity.mesh.SetVisibleForce(MeshVisible.State.Show);
         entity.ui = new XModuleInterface();
         entity.destroy = new XModuleDestroy();
         registry.Push(kind, entity);
@@ -64,9 +65,9 @@ public class InstanceRegistryTests : AssetTest
         var ahead2 = Actor("ahead2", new Vector3(3, 0, 0.001f), XTeamEnum.BTeam);
         Actor("friend", new Vector3(0, 0, 1), XTeamEnum.ATeam);
         Assert.Same(ahead, registry.FindNearestEnemy(owner, XInstanceType.Player, 10));
-        ahead.action.IsDead = true;
+        ahead.action.SetActionState(XActionState.Die);
         Assert.Same(ahead2, registry.FindNearestEnemy(owner, XInstanceType.Player, 10));
-        ahead2.mesh.IsHide = true;
+        ahead2.mesh.UpdateVisibleFlagAndMesh(MeshVisible.HideFlag.Hide, true);
         Assert.Same(behind, registry.FindNearestEnemy(owner, XInstanceType.Player, 10));
         Assert.Null(registry.FindNearestEnemy(owner, XInstanceType.Player, 0.5f));
     }

@@ -172,28 +172,28 @@ public class LabelAndStickTests : UIFixture
         TermStore.Add([
             new("Glossary/ItemRarity_Epic", "Epic"),
             new("Glossary/ItemRarity_Rare", "Rare"),
-            new("Glossary/ShowBoxReward_" + (ShowBoxRewardType)1, "Weapon"),
+            new("Glossary/GOLD", "Gold"),
         ]);
         var rows = new List<ShowBoxInfo>
         {
             new()
             {
-                rewardType = (ShowBoxRewardType)1,
+                rewardType = ShowBoxRewardType.Gold,
                 max_grade = ItemRarity.Epic,
                 strCount = "1",
             },
-            new() { rewardType = (ShowBoxRewardType)1, strCount = "2~3" },
+            new() { rewardType = ShowBoxRewardType.Gold, strCount = "2~3" },
             new()
             {
-                rewardType = (ShowBoxRewardType)1,
+                rewardType = ShowBoxRewardType.Gold,
                 min_grade = ItemRarity.Rare,
                 max_grade = ItemRarity.Epic,
                 strCount = "1",
             },
         };
         var text = XWidget_DisplayShowBox.MakeDescList(rows);
-        Assert.Equal("[BC00FF]Epic[-] Weapon 1", text[0]);
-        Assert.Equal("Weapon 2~3", text[1]);
-        Assert.Equal("[00B5FF]Rare[-] ~ [BC00FF]Epic[-] Weapon 1", text[2]);
+        Assert.Equal("[BC00FF]Epic[-] Gold 1", text[0]);
+        Assert.Equal("Gold 2~3", text[1]);
+        Assert.Equal("[00B5FF]Rare[-] ~ [BC00FF]Epic[-] Gold 1", text[2]);
     }
 }

@@ -1,0 +1,265 @@
+namespace Client;
+
+/// <summary>The mesh module's per-frame looks: ground shadow, skill colour, hit flash, silhouette, visibility.</summary>
+public partial class XModuleMesh
+{
+    public override void OnUpdate(float dt)
+    {
+        if (me?.actor == null)
+            return;
+        if (!isDie)
+            UpdateShadow();
+        UpdateSkillEffect(dt);
+        UpdateHitColor(dt);
+        UpdateBehind();
+    }
+
+    void UpdateShadow()
+    {
+        var origin = me.transform.position + new Vector3(0f, 0.2f, 0f);
+        m_isOnGround = Physics.Raycast(origin, Vector3.down, 1f, FloorMask);
+        var shown = m_isOnGround && IsVisible;
+        if (XSystem.GraphicQuality == 3)
+            ForAllMaterials(m => m.SetFloat("_ShadowEnable", shown ? me.transform.position.y : -9999f));
+        else if (goShadow != null && goShadow.activeSelf != shown)
+            goShadow.SetActive(shown);
+    }
+
+    void UpdateBehind()
+    {
+        var on =
+            XSystem.GraphicQuality != 0
+            && isBehind
+            && IsVisible
+            && me.actor.CharacterInfo?.nCharType == CharType.Hero
+            && !isDie
+            && IsOcclusionCheck();
+        var value = on ? 1f : 0f;
+        ForAllMaterials(m => m.SetFloat("_SetBehind", value));
+    }
+
+    /// <summary>Whether a wall or stencil lies between the actor and the camera side, tested from four corners.</summary>
+    public bool IsOcclusionCheck()
+    {
+        if (Height == 0f || ColliderRadius == 0f || me == null)
+            return false;
+        var p = me.transform.localPosition;
+        var r = ColliderRadius;
+        var h = Height;
+        return Occluded(p + s_occlusionTurn * new Vector3(-0.5f * r, h, 0f))
+            || Occluded(p + s_occlusionTurn * new Vector3(0.5f * r, h, 0f))
+            || Occluded(p + s_occlusionTurn * new Vector3(-0.5f * r, 0f, 0f))
+            || Occluded(p + s_occlusionTurn * new Vector3(0.5f * r, 0f, 0f));
+    }
+
+    bool Occluded(Vector3 origin) => Physics.Raycast(origin, s_occlusionDirection.normalized, m_range, OcclusionMask);
+
+    public void SetBehindMeshColor(bool isEnemy)
+    {
+        if (!isBehind)
+            return;
+        var color = isEnemy ? enemyColor : allyColor;
+        ForAllMaterials(m => m.SetColor("_BehindColor", color));
+    }
+
+    public void SetDissolveWidth(float width)
+    {
+        if (isOnDissolve)
+            ForAllMaterials(m => m.SetFloat("_Dissolve", width));
+    }
+
+    /// <summary>The match result freezes the dissolve where it is.</summary>
+    public void GameResultSetting()
+    {
+        SetDissolveWidth(0f);
+        isOnDissolve = false;
+    }
+
+    public void ChangeMeshColor(Color color)
+    {
+        if (goModel == null)
+            return;
+        ForAllMaterials(m =>
+        {
+            if (m.HasProperty("_Color"))
+                m.color = color;
+        });
+    }
+
+    public void ChangeMeshColor(GameObject model, Color color)
+    {
+        if (model == null)
+            return;
+        foreach (var r in model.GetComponentsInChildren<Renderer>(true))
+        {
+            foreach (var m in r.drawMaterials)
+            {
+                if (m != null && m.HasProperty("_Color"))
+                    m.color = color;
+            }
+        }
+    }
+
+    /// <summary>Writes to every material of the model's renderers; renderers that are gone are skipped.</summary>
+    void ForAllMaterials(Action<Material> write)
+    {
+        if (skinnedMeshRenderers == null)
+            return;
+        for (var i = 0; i < skinnedMeshRenderers.Count; i++)
+        {
+            var r = skinnedMeshRenderers[i];
+            if (r == null)
+                continue;
+            foreach (var m in r.drawMaterials)
+            {
+                if (m != null)
+                    write(m);
+            }
+        }
+    }
+
+    public override void OnHitMe(ModuleEventArgument_Hit arg)
+    {
+        var skill = arg?.attackerSkillInfo;
+        if (skill == null)
+            return;
+        var attacker = arg.attackerME;
+        var skinId = attacker?.actor != null ? attacker.actor.SkinID : 0;
+        var rows = skill.EffectInfos.GetEffectInfoList(skinId);
+        if (rows != null)
+        {
+            foreach (var row in rows)
+            {
+                if (!row.UseHitBlink)
+                    return;
+            }
+        }
+        var mine = XGlobal.GameManager?.ObjectManager.GetMyPlayerME();
+        var involvesMe = mine != null && (attacker == mine || me == mine);
+        if (!involvesMe && me?.actor != null && me.actor.IsLocalNPC)
+            return;
+        ResetColorInfo();
+        m_hitColorState = HitColorState.Changing;
+        m_hitPurposeColor = HitPurposeColorInit;
+        if (rows != null)
+        {
+            foreach (var row in rows)
+            {
+                var hex = row.szHitMashColor ?? "";
+                if (hex.Length == 0 || hex == "FFFFFF")
+                    continue;
+                m_hitPurposeColor = HexToColor(hex) * 3f;
+                break;
+            }
+        }
+        ForAllMaterials(m => m.SetFloat("_RimBrightness", 1f));
+        ChangeMeshColor(m_defaultColor + (m_hitPurposeColor - m_defaultColor) * 1f);
+    }
+
+    /// <summary>"RRGGBB" or "RRGGBBAA"; anything unreadable is white.</summary>
+    public static Color HexToColor(string hex)
+    {
+        if (
+            hex == null
+            || (hex.Length != 6 && hex.Length != 8)
+            || !uint.TryParse(hex, System.Globalization.NumberStyles.HexNumber, null, out var v)
+        )
+            return Color.white;
+        if (hex.Length == 6)
+            v = (v << 8) | 0xFF;
+        return new Color((v >> 24 & 0xFF) / 255f, (v >> 16 & 0xFF) / 255f, (v >> 8 & 0xFF) / 255f, (v & 0xFF) / 255f);
+    }
+
+    /// <summary>Full for the retaining time, then fading linearly back to the resting colour.</summary>
+    void UpdateHitColor(float dt)
+    {
+        if (m_hitColorState != HitColorState.Changing)
+            return;
+        var settings = XSystemData.instance;
+        var hold = settings.HitRimLightRetainingTime;
+        var fade = settings.HitRimLightDecrementTime;
+        m_fElapsedTime += dt;
+        if (m_fElapsedTime <= hold + fade)
+        {
+            if (m_fElapsedTime <= hold)
+                return;
+            var b = fade > 0f ? 1f - (m_fElapsedTime - hold) / fade : 0f;
+            ForAllMaterials(m => m.SetFloat("_RimBrightness", b));
+            ChangeMeshColor(m_defaultColor + (m_hitPurposeColor - m_defaultColor) * b);
+            return;
+        }
+        ForAllMaterials(m => m.SetFloat("_RimBrightness", 0f));
+        ResetColorInfo();
+        ChangeMeshColor(m_defaultColor);
+    }
+
+    void ResetColorInfo()
+    {
+        m_fElapsedTime = 0f;
+        m_hitColorState = HitColorState.None;
+        ForAllMaterials(m => m.SetFloat("_RimBrightness", 0f));
+        SetDissolveWidth(0f);
+        ChangeMeshColor(m_defaultColor);
+    }
+
+    public override void OnSkillStart(XSkill skill)
+    {
+        var info = skill?.SkillInfo;
+        if (info == null)
+            return;
+        var skinId = me?.actor != null ? me.actor.SkinID : 0;
+        var rows = info.EffectInfos.GetEffectInfoList(skinId);
+        if (rows == null || rows.Count == 0)
+            return;
+        foreach (var row in rows)
+        {
+            if (string.IsNullOrEmpty(row.szMashColor))
+                continue;
+            m_skillEffectColor = HexToColor(row.szMashColor);
+            m_skillEffectRimColor = HexToColor(row.szMashRimColor ?? "");
+            m_skillEffectDuration = row.nMashColorDuration;
+            m_skillEffectID = info.nID;
+            if (m_skillEffectDuration > 0f)
+                m_bSkillEffect = true;
+            return;
+        }
+    }
+
+    void UpdateSkillEffect(float dt)
+    {
+        if (!m_bSkillEffect || m_skillEffectDuration == 0f)
+            return;
+        m_skillEffectElapsedTime += dt;
+        if (m_skillEffectElapsedTime > m_skillEffectDuration)
+        {
+            ResetSkillEffect();
+            return;
+        }
+        ForAllMaterials(m =>
+        {
+            m.SetColor("_RimColor", m_skillEffectRimColor);
+            m.SetFloat("_RimBrightness", 1f);
+        });
+        ChangeMeshColor(m_skillEffectColor);
+    }
+
+    void ResetSkillEffect()
+    {
+        m_bSkillEffect = false;
+        m_skillEffectElapsedTime = 0f;
+        m_skillEffectDuration = 0f;
+        m_skillEffectID = 0;
+        ForAllMaterials(m =>
+        {
+            m.SetColor("_RimColor", WhiteColor);
+            m.SetFloat("_RimBrightness", 0f);
+        });
+        ChangeMeshColor(m_defaultColor);
+    }
+
+    public override void OnSkillCanceled(XSkill skill)
+    {
+        if (skill?.SkillInfo != null && skill.SkillInfo.nID == m_skillEffectID)
+            ResetSkillEffect();
+    }
+}

@@ -1,0 +1,74 @@
+namespace Client;
+
+/// <summary>The designers' tuning values of a match: camera, hit reactions, emoticons.</summary>
+[Pending]
+public class XSystemData : Behaviour
+{
+    public enum EffectOffsetDirection
+    {
+        None = 0,
+        ToCamera = 1,
+        ToAttacker = 2,
+    }
+
+    static XSystemData s_instance;
+
+    public static XSystemData instance
+    {
+        get
+        {
+            if (s_instance == null)
+            {
+                var go = new GameObject("XSystemData");
+                DontDestroyOnLoad(go);
+                s_instance = go.AddComponent<XSystemData>();
+            }
+            return s_instance;
+        }
+    }
+
+    public float EmoticonScale = 1f;
+    public float EmoticonUIOffset_X = 100f;
+    public float EmoticonUIOffset_Y = 50f;
+    public EffectOffsetDirection effectOffsetDirection;
+    public float HitRimLightRetainingTime = 0.05f;
+    public float HitRimLightDecrementTime = 0.05f;
+    public float fakeBeatenAniDuration = 0.2f;
+    public float fakeBeatenAniWeight = 0.1f;
+    public float fakeBeatenAniFadeTime = 0.1f;
+    public Vector3 m_CameraDirection = new(0f, 0.75f, -0.66f);
+    public float m_CameraDistance = 48f;
+    public float m_CameraTargetHeight = 1f;
+    public float defaultCameraDistance = 22f;
+    public float policeVsThiefCameraDistance = 25f;
+    public float HideAndSeekCameraDistance = 25f;
+    public float CameraAniFadeLenth = 0.05f;
+    public float SkillCameraAniFadeLenth = 0.1f;
+    public float SkillCameraAniAffectableRadius = 15f;
+
+    public Vector3 CameraDirection
+    {
+        get => m_CameraDirection;
+        set => m_CameraDirection = value;
+    }
+
+    public float CameraDistance
+    {
+        get => m_CameraDistance;
+        set => m_CameraDistance = value;
+    }
+
+    public float CameraTargetHeight
+    {
+        get => m_CameraTargetHeight;
+        set => m_CameraTargetHeight = value;
+    }
+
+    public Vector3 CameraOffset => CameraDirection * CameraDistance;
+
+    protected override void Awake()
+    {
+        s_instance = this;
+        m_CameraDirection = m_CameraDirection.normalized;
+    }
+}

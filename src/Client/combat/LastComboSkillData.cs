@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>The last step of a combo line.</summary>
+[Pending]
+public class LastComboSkillData { }
