@@ -6,6 +6,9 @@ public static class XGlobal
 {
     public static XMyInfo MyInfo;
 
+    /// <summary>Friends, blocked users and friend parties.</summary>
+    public static XFriendSystem FriendSystem;
+
     /// <summary>The current match selection.</summary>
     public static XGameData GameData;
 
@@ -27,8 +30,8 @@ public static class XGlobal
     /// <summary>The owner of the current match's mode.</summary>
     public static XGameModeManager GameModeManager;
 
-    /// <summary>The match roster.</summary>
-    public static XPlayerManager PlayerManager;
+    /// <summary>The match roster, for the life of the process.</summary>
+    public static XPlayerManager PlayerManager = new();
 
     public static XGameManager GameManager = new();
 

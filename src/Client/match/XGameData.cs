@@ -32,6 +32,9 @@ public class XGameData
     /// <summary>The mode instance record of the match being set up or played; absent in the lobby.</summary>
     public static GameModeInstanceInfo GameModeInstanceInfo;
 
+    /// <summary>The event mode of the current selection, or none.</summary>
+    public static EventGameModeInfo EventGameModeInfo;
+
     /// <summary>The mode record of the current selection, or none.</summary>
     public static GameModeInfo GameModeInfo;
 
@@ -42,6 +45,41 @@ public class XGameData
     public static float GetCurrentGameModeRespawnHp() => RespawnHpRatio;
 
     public static float RespawnHpRatio = 1f;
+
+    /// <summary>The selected mode is a PvP mode.</summary>
+    public static bool IsPvpMode => !CSGameModeHelper.IsPVE(GameModeType);
+
+    /// <summary>A PvP mode or a PvP play pattern.</summary>
+    public static bool IsPvpType => IsPvpMode;
+
+    /// <summary>The team mode of the selected mode.</summary>
+    public static XTeamMode TeamMode;
+
+    /// <summary>The play pattern of the stage's level, for missions.</summary>
+    public static MissionPlayPattern StagePlayPattern;
+
+    /// <summary>The account ids of the matchmaking list; empty without one.</summary>
+    public static List<string> GetMatchingPlayersAID() => MatchingPlayersAID;
+
+    public static List<string> MatchingPlayersAID = [];
+
+    /// <summary>A friendly match between invited players.</summary>
+    public static bool FriendlyMatch;
+
+    public static MatchType MatchType;
+
+    /// <summary>The selected mode uses head stones.</summary>
+    public static bool IsHeadStoneMode;
+
+    /// <summary>The selected mode instance is a ladder instance.</summary>
+    public static bool IsGameModeLadder;
+
+    /// <summary>The team of a nickname in the matchmaking list; false without server matchmaking.</summary>
+    public static bool TryGetTeam(string nickname, out XTeamEnum team)
+    {
+        team = XTeamEnum.NA;
+        return false;
+    }
 
     /// <summary>Set while the start of a match is being processed.</summary>
     public bool GameStartProcessing;

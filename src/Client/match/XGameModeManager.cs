@@ -10,5 +10,8 @@ public class XGameModeManager
     /// <summary>The current mode, or none between matches.</summary>
     public XGameMode GameMode;
 
+    /// <summary>In a head-stone mode, makes the mode synchronise its head stones.</summary>
+    public void SyncHeadStone() { }
+
     public void RefreshRecords() { }
 }

@@ -22,6 +22,26 @@ public abstract class XPhotonManager
         object[] data
     );
 
+    /// <summary>The test ping of the options when one is set, else the service's round-trip time.</summary>
+    public abstract int GetPing();
+
+    /// <summary>The current room; none outside one.</summary>
+    public abstract Realtime.Room room { get; }
+
+    /// <summary>The local room player; none outside a room.</summary>
+    public abstract Realtime.RealtimePlayer LocalPlayer { get; }
+
+    public abstract bool IsMasterClient { get; }
+
+    /// <summary>The players in the current room.</summary>
+    public abstract int RoomPlayerCount { get; }
+
+    /// <summary>The room player with that actor number, or none.</summary>
+    public abstract Realtime.RealtimePlayer GetPlayer(int actorNumber);
+
+    /// <summary>Updates the room property that lists the room's players.</summary>
+    public abstract void UpdateRoomPropertiesRoomPlayer(string nickname);
+
     /// <summary>The account id as player name and the player's name as its "nickname" property.</summary>
     public static void UpdatePlayerName(string accountId, string nickname) { }
 }

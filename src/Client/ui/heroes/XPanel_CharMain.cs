@@ -1,8 +1,12 @@
 namespace Client;
 
-/// <summary>The hero list screen.</summary>
+/// <summary>The hero list and party viewer.</summary>
 [Pending]
-public class XPanel_CharMain : Behaviour
+public class XPanel_CharMain : XUIBasePanel
 {
+    public void Show() => gameObject.SetActive(true);
+
+    public void ShowPartySetting(string uid) => Show();
+
     public bool IsPlayingCardDirection() => false;
 }

@@ -1,11 +1,17 @@
 namespace Client;
 
-/// <summary>The crystal shop.</summary>
+/// <summary>The arena shop.</summary>
 [Pending]
-public class XPanel_CrystalShop : Behaviour
+public class XPanel_CrystalShop : XUIBasePanel
 {
     public enum ShopCategory
     {
         Package = 1,
     }
+
+    public bool IsShow => gameObject.activeSelf;
+
+    public void Show() => gameObject.SetActive(true);
+
+    public void Refresh(UIEvent reason) { }
 }

@@ -1,5 +1,0 @@
-namespace Client;
-
-/// <summary>One match participant.</summary>
-[Pending]
-public class XPlayer { }

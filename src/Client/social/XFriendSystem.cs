@@ -1,0 +1,22 @@
+namespace Client;
+
+/// <summary>Friends, blocked users and friend parties.</summary>
+[Pending]
+public class XFriendSystem
+{
+    public static readonly XFriendPartySystem Party = new();
+}
+
+/// <summary>The friend party gathering in a room.</summary>
+[Pending]
+public class XFriendPartySystem
+{
+    public object PartyData;
+
+    public bool IsExistPartyData => PartyData != null;
+
+    public void DetachListener(object listener) { }
+
+    /// <summary>Notes that a party member has arrived in the room and is ready.</summary>
+    public void AddPlayerInRoomWithReady(XPlayer player) { }
+}

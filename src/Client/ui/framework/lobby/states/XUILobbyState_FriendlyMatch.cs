@@ -1,0 +1,20 @@
+namespace Client;
+
+/// <summary>The lobby screen state of FriendlyMatch.</summary>
+public class XUILobbyState_FriendlyMatch : XUILobbyPanelState<Xpanel_FriendlyMatchRoomList>
+{
+    public override XLobbyStateTypes GetStateType() => XLobbyStateTypes.FriendlyMatch;
+
+    public override string GetStateName() => LocalizeHelper.Get("XML/GAMEMODESORT_CATEGORY_NAME_3");
+
+    protected override string PanelName => "pnlFriendlyMatchRoomList";
+
+    public override bool Back() => PanelBack();
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        panel?.Build();
+        uIManager?.ShowStateInfo(GetStateName());
+    }
+}

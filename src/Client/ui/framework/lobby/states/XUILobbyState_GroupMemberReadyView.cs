@@ -1,0 +1,41 @@
+namespace Client;
+
+/// <summary>The lobby screen state of GroupMemberReadyView.</summary>
+public class XUILobbyState_GroupMemberReadyView : XUILobbyPanelState<XPanel_GroupReadyView>
+{
+    public override XLobbyStateTypes GetStateType() => XLobbyStateTypes.GroupMemberReadyView;
+
+    public override string GetStateName() => LocalizeHelper.Get("XML/GAMEMODESORT_CATEGORY_NAME_1");
+
+    public override LobbyBackground GetLobbyBackgroundType() => LobbyBackground.BGHero;
+
+    protected override string PanelName => "GroupPlay/pnlGroupReadyView";
+
+    static XFriendPartySystem Party => XFriendSystem.Party;
+
+    public override bool Back() => PanelBack();
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        panel?.Show(Party?.PartyData);
+    }
+
+    /// <summary>Coming back on top after the party broke up, the screen leaves as if the back key were pressed.</summary>
+    public override void OnPop()
+    {
+        OnShow();
+        if (Party is not { IsExistPartyData: true })
+            uIManager?.GoBack();
+    }
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        if (panel == null || uIManager != null && uIManager.IsQueuedState(GetStateType()))
+            return;
+        Party?.DetachListener(panel);
+        if (panel.GroupInviteParty != null)
+            Party?.DetachListener(panel.GroupInviteParty);
+    }
+}

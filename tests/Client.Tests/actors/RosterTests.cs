@@ -1,0 +1,158 @@
+using Client;
+using CS;
+using Engine;
+
+namespace Client.Tests;
+
+public class RosterTests : ActorTest
+{
+    readonly FakeRoom m_room = new() { local = 1 };
+    readonly XPlayerManager m_roster = new();
+
+    public RosterTests()
+    {
+        XPhotonManager.instance = m_room;
+        XGameData.AIMode = false;
+        XGameData.GameModeType = XGameModeType.TeamDeathMatch;
+        m_roster.Init(new XGameMode { Type = XGameModeType.TeamDeathMatch });
+    }
+
+    public override void Dispose()
+    {
+        XPhotonManager.instance = null;
+        base.Dispose();
+    }
+
+    static NetData_PlayerInfo Info(string name, XTeamEnum team, int elo = 1000) =>
+        XPlayerManager.MakeNetDataPlayerInfo(name, 100000000, 0, 5, 0, 0, 0, team, -1, 1, elo, "KR", false, 3, 4, 0);
+
+    XPlayer Enter(int actor, string aid, XTeamEnum team, int elo = 1000)
+    {
+        m_room.Join(actor, aid, aid + "_name");
+        return m_roster.AddPlayerInRoom(actor, Info(aid + "_name", team, elo));
+    }
+
+    [Fact]
+    public void Entries_keep_their_order_after_removals_and_lookups_find_the_first()
+    {
+        Enter(1, "a", XTeamEnum.ATeam);
+        Enter(2, "b", XTeamEnum.BTeam);
+        Enter(3, "c", XTeamEnum.ATeam);
+        m_roster.RemovePlayer("b");
+        Enter(4, "d", XTeamEnum.BTeam);
+        Assert.Equal(["a", "c", "d"], m_roster.GetPlayerAIDList());
+        m_roster.AddNotReadyPlayerInRoom("x", Info("x", XTeamEnum.BTeam));
+        m_roster.AddNotReadyPlayerInRoom("y", Info("y", XTeamEnum.BTeam));
+        Assert.Equal("x", m_roster.FindFromPhotonID(-1).aid);
+        Assert.Equal(3, m_roster.PlayerCount);
+        Assert.Equal(5, m_roster.GetEnterPlayerCount());
+        Assert.False(m_roster.IsAllReady);
+    }
+
+    [Fact]
+    public void Teams_are_counted_without_the_escaped_but_their_kills_still_count()
+    {
+        var a = Enter(1, "a", XTeamEnum.ATeam);
+        var b = Enter(2, "b", XTeamEnum.ATeam);
+        Enter(3, "c", XTeamEnum.BTeam);
+        m_roster.OnRecordEvent(RecordEvent.Kill, b.nickname);
+        m_roster.SetPlayerDisconnect("b");
+        m_roster.UpdatePlayerTeam();
+        Assert.Equal([0, 1, 1, 0], m_roster.teamCount);
+        Assert.Equal(1, m_roster.teamKillCount[1]);
+        Assert.True(m_roster.IsMyTeam(b) && m_roster.IsEnemyTeam(m_roster.FindFromAID("c")));
+        Assert.False(m_roster.IsMyTeam(a));
+        Assert.Equal(2, m_roster.ActivePlayerCount);
+    }
+
+    [Fact]
+    public void A_peers_team_out_of_range_is_refused_and_never_breaks_the_counts()
+    {
+        var a = Enter(1, "a", XTeamEnum.ATeam);
+        var bad = Info("a_name", XTeamEnum.ATeam);
+        bad.TeamID = 9;
+        m_roster.SetFrom_NetData_PlayerInfo("a", bad);
+        Assert.Equal(XTeamEnum.ATeam, a.PlayerRecord.team);
+        Assert.True(log.Contains(LogType.Warning, "Team 9"));
+    }
+
+    [Fact]
+    public void My_entry_is_the_local_room_players_and_in_PvE_a_fresh_unstored_one()
+    {
+        var me = Enter(1, "me", XTeamEnum.ATeam);
+        Assert.Same(me, m_roster.MyPlayer);
+        Assert.True(m_roster.isInitMyPlayer);
+
+        m_roster.Init(new XGameMode { Type = XGameModeType.Solo });
+        m_roster.MyPlayerState = CSPlayerState.Zombie;
+        Assert.NotSame(me, m_roster.MyPlayer);
+        Assert.Equal(CSPlayerState.Human, m_roster.MyPlayerState);
+    }
+
+    [Fact]
+    public void An_empty_roster_answers_the_neutral_values()
+    {
+        XGlobal.MyInfo = new XMyInfo { Name = "solo" };
+        Assert.Equal(["solo"], m_roster.GetXPlayerNameList());
+        Assert.Equal((0, 0), (m_roster.GetPing(), m_roster.GetAverageLevel()));
+        Assert.True(m_roster.IsAllReady);
+        Assert.True(m_roster.IsAllEscaped(XTeamEnum.ATeam));
+        XGlobal.MyInfo = null;
+    }
+
+    [Fact]
+    public void My_index_in_the_team_is_my_place_among_sorted_ids()
+    {
+        Enter(7, "me", XTeamEnum.ATeam);
+        m_room.local = 7;
+        m_room.players.Clear();
+        m_room.Join(7, "me", "me_name");
+        Enter(3, "b", XTeamEnum.ATeam);
+        Enter(12, "c", XTeamEnum.ATeam);
+        Enter(5, "d", XTeamEnum.BTeam);
+        Assert.Equal(1, m_roster.GetMyIndexInTeam());
+    }
+
+    [Fact]
+    public void A_stand_by_entry_reads_the_heroes_the_player_published()
+    {
+        var desc = new XModuleActor.CreationDesc(100000001, 4, 9).ToNetData();
+        var player = m_roster.AddEntryStandByPlayer(m_room.Join(5, "p", "Pat", desc));
+        Assert.Equal((5, "p", "Pat"), (player.id, player.aid, player.nickname));
+        Assert.Equal((100000001, 4, 9), (player.charId, player.charSkinId, player.level));
+        Assert.False(player.IsReady);
+
+        var blank = m_roster.AddEntryStandByPlayer(m_room.Join(6, "q", "Quinn"));
+        Assert.Equal(0, blank.charId);
+        Assert.True(log.Contains(LogType.Warning, "published no hero"));
+    }
+
+    [Fact]
+    public void A_zombie_match_at_play_turns_an_escaped_human_into_a_team_B_zombie()
+    {
+        var p = Enter(2, "h", XTeamEnum.ATeam);
+        p.PlayerRecord.escaped = true;
+        m_roster.Init(new XGameMode { Type = XGameModeType.Zombie, CurrentStateType = XGameModeStateType.Play });
+        Assert.True(m_roster.IsEscaped("h", out _));
+        Assert.Equal((XTeamEnum.BTeam, CSPlayerState.Zombie), (p.PlayerRecord.team, p.PlayerRecord.lastState));
+    }
+
+    [Fact]
+    public void A_clone_copies_entries_force_win_and_winner_but_not_the_stored_result()
+    {
+        var a = Enter(1, "a", XTeamEnum.ATeam);
+        a.PlayerRecord.param1 = 5;
+        a.PlayerRecord.killCount = 3;
+        a.Ping = 40;
+        m_roster.forceWin = true;
+        m_roster.WinningTeam = XTeamEnum.BTeam;
+        m_roster.winlose = CSWinlose.Lose;
+        var copy = m_roster.Clone();
+        var c = copy.FindFromAID("a");
+        Assert.NotSame(a, c);
+        Assert.Equal((3, 0, 0), (c.PlayerRecord.killCount, c.PlayerRecord.param1, c.Ping));
+        Assert.True(copy.forceWin);
+        Assert.Equal(XTeamEnum.BTeam, copy.WinningTeam);
+        Assert.Equal(CSWinlose.Draw, copy.winlose);
+    }
+}

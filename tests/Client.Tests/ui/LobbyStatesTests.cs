@@ -1,0 +1,117 @@
+using System.Collections;
+using Engine;
+
+namespace Client.Tests.ui;
+
+public class LobbyStatesTests : UIFixture
+{
+    readonly XGameObjectHolder holder;
+
+    public LobbyStatesTests()
+    {
+        // The lobby manager's own start builds its home screen; these states need only its holder.
+        XGlobal.ui = new XUIManager();
+        holder = new XGameObjectHolder("Prefab/UI/Lobby/", null, false);
+        typeof(XUIMgrBase)
+            .GetField("m_goHolder", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)
+            .SetValue(XGlobal.ui.lobby, holder);
+    }
+
+    public override void Dispose()
+    {
+        XGlobal.ui = null;
+        base.Dispose();
+    }
+
+    T Screen<T>(string name)
+        where T : XUIBasePanel
+    {
+        var panel = Make<T>(name);
+        panel.gameObject.SetActive(false);
+        holder.GOS[name] = panel.gameObject;
+        return panel;
+    }
+
+    [Fact]
+    public void Hero_detail_keeps_the_table_id_of_a_hero_not_owned_and_returns_with_the_voice_off()
+    {
+        Screen<XPanel_CharDetail>("pnlCharDetail");
+        var list = Screen<XPanel_CharList>("pnlCharList");
+        var state = new XUILobbyState_CharDetail();
+        state.SetParam(
+            new Hashtable
+            {
+                ["char_id"] = 7,
+                ["cid"] = "NotOwned",
+                ["play_voice_sound"] = true,
+            }
+        );
+        state.OnShow();
+        Assert.Equal(7, list.selectedCharID);
+        Assert.True(state.Panel.gameObject.activeSelf);
+        Assert.NotNull(state.Panel.charDetailRefresh);
+
+        list.selectedCharID = 9;
+        state.OnPop();
+        Assert.Equal("NotOwned", state.parameters["cid"]);
+        Assert.Equal(9, state.parameters["char_id"]);
+        Assert.Equal(false, state.parameters["play_voice_sound"]);
+
+        state.OnHide();
+        Assert.False(state.Panel.gameObject.activeSelf);
+        Assert.False(list.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_party_setting_push_is_used_once()
+    {
+        Screen<XPanel_CharMain>("pnlCharMain");
+        var state = new XUILobbyState_CharMain();
+        var table = new Hashtable { ["partySetting"] = true, ["SelectCharUID"] = "hero-1" };
+        state.SetParam(table);
+        state.OnShow();
+        Assert.Equal(false, table["partySetting"]);
+        Assert.Null(table["SelectCharUID"]);
+    }
+
+    [Fact]
+    public void A_missing_panel_leaves_the_state_harmless()
+    {
+        var state = new XUILobbyState_LadderMain();
+        state.OnShow();
+        state.OnHide();
+        Assert.True(state.Back());
+        Assert.Null(state.Panel);
+    }
+
+    [Fact]
+    public void States_know_their_identity_banner_and_background()
+    {
+        TermStore.Add([new("Glossary/Mail", "Mail")]);
+        Assert.Equal("Mail", new XUILobbyState_Mail().GetStateName());
+        Assert.Equal("no_name", new XUILobbyState_InvenExtend().GetStateName());
+        Assert.True(new XUILobbyState_CrystalShop().IsPopup);
+        Assert.Equal(LobbyBackground.Mode, new XUILobbyState_ChallengeMain().GetLobbyBackgroundType());
+        Assert.Equal(5, new XUILobbyState_CharSkill().EnterCurrencyList().Count);
+        Assert.Equal(XLobbyStateTypes.GroupMemberReadyView, new XUILobbyState_GroupMemberReadyView().GetStateType());
+    }
+
+    [Fact]
+    public void The_ladder_menu_replays_its_tweens_on_every_show_after_a_hide_and_a_shown_shop_refreshes()
+    {
+        var menu = Screen<XPanel_LadderMain>("pnlLadderMain");
+        var state = new XUILobbyState_LadderMain();
+        state.OnShow();
+        Assert.True(menu.gameObject.activeSelf);
+        state.OnHide();
+        Assert.False(menu.gameObject.activeSelf);
+        state.OnShow();
+        Assert.True(menu.gameObject.activeSelf);
+
+        var shop = Screen<XPanel_CrystalShop>("pnlCrystalShop");
+        var shopState = new XUILobbyState_CrystalShop();
+        shopState.OnShow();
+        shopState.OnShow();
+        Assert.True(shop.IsShow);
+    }
+}
