@@ -7,6 +7,9 @@ public class XGameModeManager
     /// <summary>The current state type; NA without a mode.</summary>
     public XGameModeStateType State;
 
+    /// <summary>Set when a PvE level's last area is killed out.</summary>
+    public static bool IsPveModeClear;
+
     /// <summary>The current mode, or none between matches.</summary>
     public XGameMode GameMode;
 

@@ -1,0 +1,42 @@
+using Client;
+
+namespace XLevel;
+
+/// <summary>The random-position groups of one area: each circle by name, and which objects draw from it.</summary>
+public class RandomPositionGenerator
+{
+    /// <summary>The scene's weighting of distances in a ring; none draws evenly over the ring's area.</summary>
+    public static AnimationCurve WeightedRandomCurve;
+
+    private readonly Dictionary<string, XRandomPosInCircle> m_ranomPosInCircles = new();
+
+    public RandomPositionGenerator(List<RandomPositionData> groups)
+    {
+        foreach (var group in groups)
+        {
+            foreach (var obj in group.GetChildrenRecursively<LevelObjectData>())
+                obj.randomPosition = group.name;
+            if (m_ranomPosInCircles.ContainsKey(group.name ?? ""))
+            {
+                CSLog.Error("duplicated random position in circle group: {0}", group.name);
+                continue;
+            }
+            var seed = GameRandom.Range(int.MinValue, int.MaxValue);
+            m_ranomPosInCircles[group.name ?? ""] = new XRandomPosInCircle(
+                group.center.ToVector3(),
+                group.radius,
+                group.innerRadius,
+                seed,
+                WeightedRandomCurve
+            );
+        }
+    }
+
+    public XVector GetPosition(string group)
+    {
+        if (group != null && m_ranomPosInCircles.TryGetValue(group, out var circle))
+            return new XVector(circle.GetNextPosition());
+        CSLog.Error("random position group has wrong: {0}", group);
+        return XVector.Zero;
+    }
+}

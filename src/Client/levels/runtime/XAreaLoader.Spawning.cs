@@ -1,0 +1,238 @@
+using Client;
+
+namespace XLevel;
+
+public partial class XAreaLoader
+{
+    private const string WallTag = "wall";
+    private const string MapObjectTag = "mapobject";
+
+    /// <summary>Places an object of the area; a monster over the cap waits in line until a monster dies.</summary>
+    private void SpawnObject(LevelObjectData obj, ushort group, XVector? randomPos)
+    {
+        if (
+            obj is LevelActorData { team: not XTeamEnum.ATeam }
+            && m_maxMonsterCount >= 0
+            && m_objectKillCounter.curMonseterCount >= m_maxMonsterCount
+        )
+        {
+            m_limitedMonster.Enqueue(
+                new DelayedSpawnObjectEntry
+                {
+                    obj = obj,
+                    groupUID = group,
+                    randomPos = randomPos,
+                }
+            );
+            return;
+        }
+        if (randomPos is { } at)
+        {
+            obj.position = at;
+            var me = XGlobal.GameManager?.ObjectManager?.GetMyPlayerME();
+            if (me != null)
+            {
+                var toPlayer = me.transform.position - at.ToVector3();
+                if (toPlayer.magnitude > 0.001f)
+                    obj.rotation = new XVector(Quaternion.LookRotation(toPlayer).eulerAngles);
+            }
+        }
+        if (m_groundPos is { } ground)
+            obj.position.y = ground;
+        var lvo = m_objectLoader?.Invoke(obj);
+        if (lvo == null)
+            return;
+        lvo.dataEntity = obj;
+        var go = lvo.me != null ? lvo.me.gameObject : null;
+        if (go != null && go.CompareTag(WallTag))
+            lvo.onDespawn = DestroyWall;
+        else if (go == null || !go.CompareTag(MapObjectTag))
+            Hook(lvo, obj, group);
+        if (obj is LevelActorData actor)
+            SetUpActor(lvo, actor);
+        m_moduleLevelObjectInstances[obj.uid] = lvo;
+    }
+
+    private void Hook(XModuleLevelObject lvo, LevelObjectData obj, ushort group)
+    {
+        lvo.targetKGTriggers = obj.targetKGTrigger;
+        lvo.targetCombatTriggers = obj.targetCombatTrigger;
+        lvo.onDie += CountUpKilled;
+        lvo.onHitMe += CheckHitted;
+        lvo.onHitMe += CheckHP;
+        lvo.onSkillStart += (o, id) => CheckSkill(o, id, SkillTriggerData.SkillType.Start);
+        lvo.onSkillFinish += (o, id) => CheckSkill(o, id, SkillTriggerData.SkillType.Finish);
+        lvo.groupUID = group;
+        if (!m_groupCache.TryGetValue(group, out var members))
+            m_groupCache[group] = members = [];
+        if (m_groupToTeam && lvo.me != null)
+            foreach (var mate in members)
+                if (mate?.me != null)
+                {
+                    mate.me.team?.AddTeamMember(lvo.me);
+                    lvo.me.team?.AddTeamMember(mate.me);
+                }
+        members.Add(lvo);
+        lvo.ontoBattle = OntoBattle;
+    }
+
+    private void SetUpActor(XModuleLevelObject lvo, LevelActorData actor)
+    {
+        if (actor.sightRange == 0f)
+            actor.sightRange = XSystemData_Level.instance.defaultSightRange;
+        if (lvo.me?.actor != null)
+            lvo.me.actor.SightRange = actor.sightRange;
+        lvo.actorType = actor.actorType;
+        if (!string.IsNullOrEmpty(actor.actionEntitiyTag))
+            m_actionEntityActorManager.RegisterLevelObject(actor.actionEntitiyTag, lvo);
+        if (actor.team != XTeamEnum.ATeam)
+            m_objectKillCounter.CountUpSpawned();
+    }
+
+    /// <summary>A wall leaves by sinking away; here it is taken out of the scene.</summary>
+    private static void DestroyWall(XModuleLevelObject lvo)
+    {
+        if (lvo.me != null)
+            EngineObject.Destroy(lvo.me.gameObject);
+    }
+
+    /// <summary>A level object died: kill groups, the area's total, and the monsters waiting for room.</summary>
+    private void CountUpKilled(XModuleLevelObject lvo, ModuleEventArgument_Hit hit)
+    {
+        m_onObjDie?.Invoke(lvo);
+        foreach (var trigger in lvo.targetKGTriggers ?? [])
+        {
+            m_objectKillCounter.CountUpKilledGroup(trigger);
+            if (m_objectKillCounter.IsGroupKilledAll(trigger))
+                PullTrigger(m_killGroupTriggerEntries, trigger);
+        }
+        if (lvo.me?.team is { m_Team: XTeamEnum.MonsterTeam })
+        {
+            m_objectKillCounter.CountUpKilledTotal();
+            if (m_objectKillCounter.KilledTotalCount >= m_objectKillCounter.TotalCount)
+            {
+                Finish();
+                return;
+            }
+        }
+        while (m_limitedMonster.Count > 0 && m_objectKillCounter.GetSpawnableCount() >= 1)
+        {
+            var held = m_limitedMonster.Dequeue();
+            SpawnObject(held.obj, held.groupUID, held.randomPos);
+        }
+    }
+
+    private bool m_finished;
+
+    /// <summary>The area's monsters are all killed: the level is told once, and the mode learns the stage is clear.</summary>
+    private void Finish()
+    {
+        if (m_finished)
+            return;
+        m_finished = true;
+        XGameModeManager.IsPveModeClear = true;
+        m_onFinish?.Invoke(this);
+    }
+
+    private void CheckHitted(XModuleLevelObject lvo, ModuleEventArgument_Hit hit)
+    {
+        if (lvo.dataEntity is not LevelActorData { actionEntitiyTag: { Length: > 0 } tag })
+            return;
+        foreach (var uid in m_hittedTriggerManager.CountUpEnd(tag))
+            PullTrigger(m_HittedTriggerEntries, uid);
+    }
+
+    private void CheckHP(XModuleLevelObject lvo, ModuleEventArgument_Hit hit)
+    {
+        if (lvo.dataEntity is not LevelActorData { actionEntitiyTag: { Length: > 0 } tag })
+            return;
+        if (lvo.me?.actor is { } actor)
+            CheckHP(tag, actor.HP, actor.FinalMaxHP);
+    }
+
+    private void OnMyHit(ModuleEventArgument_Hit hit)
+    {
+        if (MyActor() is { } me)
+            CheckHP("", me.HP, me.FinalMaxHP);
+    }
+
+    /// <summary>Fires the HP triggers of the tag whose threshold the actor's HP has reached.</summary>
+    public void CheckHP(string tag, float hp, float maxHp)
+    {
+        if (!m_checkHPActorTagDic.TryGetValue(tag, out var list))
+            return;
+        foreach (var trigger in list)
+        {
+            var reached =
+                trigger.condition == CheckHPTriggerData.Condition.Ratio
+                    ? maxHp > 0f && hp / maxHp <= trigger.hp / 100f
+                    : hp <= trigger.hp;
+            if (reached)
+                PullTrigger(m_checkHPTriggerEntries, trigger.uid);
+        }
+    }
+
+    private void CheckSkill(XModuleLevelObject lvo, int skillId, SkillTriggerData.SkillType type)
+    {
+        if (lvo.dataEntity is LevelActorData { actionEntitiyTag: { Length: > 0 } tag })
+            CheckSkill(tag, skillId, type);
+    }
+
+    /// <summary>Fires the skill triggers of the tag for that skill and moment whose action gate is open.</summary>
+    public void CheckSkill(string tag, int skillId, SkillTriggerData.SkillType type)
+    {
+        if (!m_skillActorTagDic.TryGetValue(tag, out var list))
+            return;
+        foreach (var trigger in list.ToArray())
+            if (trigger.type == type && trigger.skillID == skillId && !IsContainActionEntity(trigger.actionEntity))
+                PullTrigger(m_skillTriggerEntries, trigger.uid);
+    }
+
+    /// <summary>A key the player pressed: the input triggers of that key whose action gate is open fire.</summary>
+    public void CheckInput(XKeyEnum key)
+    {
+        if (m_inputTriggerEntries.Count == 0)
+        {
+            XInputManager.instance.ClearOnInput();
+            return;
+        }
+        var due = new List<int>();
+        foreach (var (uid, trigger) in m_inputTriggerEntries)
+            if (
+                trigger is InputTriggerData input
+                && input.inputKey == key
+                && !IsContainActionEntity(input.actionEntity)
+            )
+                due.Add(uid);
+        foreach (var uid in due)
+            PullTrigger(m_inputTriggerEntries, uid);
+    }
+
+    /// <summary>True (closed) unless the name is given and no action trigger of that name still waits.</summary>
+    private bool IsContainActionEntity(string actionEntity)
+    {
+        if (string.IsNullOrEmpty(actionEntity))
+            return true;
+        foreach (var trigger in m_actionTriggerEntries.Values)
+            if (trigger.name == actionEntity)
+                return true;
+        return false;
+    }
+
+    private void OntoBattle(XModuleLevelObject lvo)
+    {
+        var triggers = lvo.targetCombatTriggers;
+        if (triggers == null)
+            return;
+        foreach (var uid in triggers.ToArray())
+            PullTrigger(m_combatTriggerEntries, uid);
+        triggers.Clear();
+    }
+
+    /// <summary>An action ended; the action trigger waiting for it fires once all its actions have.</summary>
+    public void CountUpActionEnd(LevelActionEntityData aed)
+    {
+        if (m_actionEntityTriggerManager.CountUpEnd(aed.uid, out var trigger))
+            PullTrigger(m_actionTriggerEntries, trigger);
+    }
+}

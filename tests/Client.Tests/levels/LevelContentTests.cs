@@ -1,0 +1,100 @@
+using CS;
+using Engine;
+using XLevel;
+
+namespace Client.Tests;
+
+/// <summary>Every stage's level document loads, names known characters and a known map, and plays to its end.</summary>
+[Collection("log")]
+public class LevelContentTests : IDisposable, CSLoggerInterface
+{
+    private static XProtoInfoManagers s_tables;
+    private readonly List<string> errors = [];
+
+    public LevelContentTests()
+    {
+        EngineLoop.Initialize(new EngineOptions { Clock = new ManualClock(), RandomSeed = 4 });
+        ContentRoot.Override(ContentTables.Root());
+        s_tables ??= XTableLoad.LoadAll(ContentTables.Root(), false, out _);
+        CSLog.Init(this);
+    }
+
+    public void Dispose()
+    {
+        CSLog.Init(null);
+        GC.SuppressFinalize(this);
+    }
+
+    public static IEnumerable<object[]> Stages()
+    {
+        s_tables ??= XTableLoad.LoadAll(ContentTables.Root(), false, out _);
+        foreach (var stage in s_tables.Stage.Values)
+            yield return [stage.levelData];
+    }
+
+    [Fact]
+    public void Every_stage_names_a_level_document_that_plays_to_its_end()
+    {
+        var checkedCount = 0;
+        foreach (var row in Stages())
+        {
+            var path = (string)row[0];
+            errors.Clear();
+            var data = XLevelLoader.LoadLevelData(path);
+            Assert.True(errors.Count == 0, path + ": " + string.Join("; ", errors));
+            Assert.True(data.areas.Length > 0, path + " has no areas");
+            Assert.NotNull(s_tables.Sector.GetSectorInfo(data.sectorID));
+            foreach (var area in data.areas)
+            {
+                var actors = area.GetChildrenRecursively<LevelActorData>();
+                Assert.Contains(actors, a => a.team == XTeamEnum.MonsterTeam);
+                foreach (var actor in actors)
+                    Assert.NotNull(s_tables.character.GetValueOrDefault(actor.id));
+            }
+            PlayToTheEnd(path, data);
+            checkedCount++;
+        }
+        Assert.True(checkedCount > 10);
+    }
+
+    private void PlayToTheEnd(string path, LevelData data)
+    {
+        var alive = new List<XModuleLevelObject>();
+        var finished = false;
+        var loader = new XLevelLoader(
+            data,
+            obj =>
+            {
+                var me = new GameObject(obj.name).AddComponent<XModuleEntity>();
+                me.team = new XModuleTeam { m_Team = (obj as LevelActorData)?.team ?? XTeamEnum.NA };
+                var lvo = new XModuleLevelObject();
+                lvo.SetContainer(me);
+                alive.Add(lvo);
+                return lvo;
+            },
+            null,
+            _ => finished = true,
+            null,
+            null
+        );
+        loader.Start();
+        for (var step = 0; step < 5000 && !finished; step++)
+        {
+            loader.FixedUpdate(0.1f);
+            if (step % 10 != 9 || alive.Count == 0)
+                continue;
+            var victim = alive[0];
+            alive.RemoveAt(0);
+            victim.onDie?.Invoke(victim, null);
+        }
+        Assert.True(finished, path + " never finished");
+    }
+
+    void CSLoggerInterface.Debug(string text) { }
+
+    void CSLoggerInterface.Info(string text) { }
+
+    void CSLoggerInterface.Warning(string text) { }
+
+    void CSLoggerInterface.Error(string text) => errors.Add(text.Split('\n')[0]);
+}
