@@ -21,6 +21,7 @@ static class GallerySubjects
         subjects.Add(new GallerySubject("title-signin", () => TitleScreen("SorvellLoginInputBox")));
         subjects.AddRange(ArtSubjects.All(art));
         subjects.Add(new GallerySubject("kit", KitScreen));
+        subjects.AddRange(UISubjects.All());
         return subjects;
     }
 

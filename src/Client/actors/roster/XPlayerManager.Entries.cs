@@ -98,7 +98,7 @@ public partial class XPlayerManager
             PushCharInfo(player, info);
         UpdateUIInfo();
         UpdatePlayerLoadingState(player);
-        XFriendSystem.Party.AddPlayerInRoomWithReady(player);
+        XGlobal.FriendSystem?.Party.AddPlayerInRoomWithReady(player);
         return player;
     }
 

@@ -4,10 +4,10 @@ namespace Client;
 [Pending]
 public class XFriendSystem
 {
-    public static readonly XFriendPartySystem Party = new();
+    public XFriendPartySystem Party = new();
 }
 
-/// <summary>The friend party gathering in a room.</summary>
+/// <summary>The friend party system.</summary>
 [Pending]
 public class XFriendPartySystem
 {
