@@ -10,7 +10,7 @@ public class XPanel_TouchToPlay : XUIBasePanel
     public void Show()
     {
         gameObject.SetActive(true);
-        XSoundManager.Preload(TouchSound);
+        XGlobal.sound?.PreloadSoundFromKey(TouchSound);
         if (tweenAlpha == null)
             return;
         tweenAlpha.ResetToBeginning();
