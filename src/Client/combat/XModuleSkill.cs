@@ -21,4 +21,19 @@ public class XModuleSkill : XModuleBase
     public string GetSkillAnimation() => CurrentSkill?.SkillInfo?.m_strUseAni;
 
     public string GetSkillRunAnimation(Vector3 direction) => null;
+
+    /// <summary>Skill cool times by skill id.</summary>
+    public readonly Dictionary<int, float> m_coolTimes = [];
+
+    public Dictionary<int, float> GetCoolTimes() => m_coolTimes;
+
+    /// <summary>Stops the running skill.</summary>
+    public virtual void CancelCurrentSkill() => CurrentSkill = null;
+
+    /// <summary>Moves a skill's cool time by the seconds given (negative shortens it).</summary>
+    public void AdjustCooltime(int skillId, float seconds)
+    {
+        if (m_coolTimes.TryGetValue(skillId, out var left))
+            m_coolTimes[skillId] = Math.Max(0f, left + seconds);
+    }
 }
