@@ -30,3 +30,12 @@ public enum LabelEffect
     Shadow,
     Outline,
 }
+
+/// <summary>The weight and slant of a label's text.</summary>
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldAndItalic,
+}

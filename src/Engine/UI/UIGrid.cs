@@ -81,8 +81,8 @@ public class UIGrid : Behaviour
         m_list.AddRange(GetChildList());
         int count = m_list.Count;
         int perLine = maxPerLine > 0 ? maxPerLine : int.MaxValue;
-        int lines = count == 0 ? 0 : (count + perLine - 1) / Math.Min(perLine, count);
         int across = Math.Min(perLine, count);
+        int lines = count == 0 ? 0 : (count + across - 1) / across;
         int cols = arrangement == UIGridArrangement.Horizontal ? across : lines;
         int rows = arrangement == UIGridArrangement.Horizontal ? lines : across;
         var po = UIPivots.Offset(pivot);

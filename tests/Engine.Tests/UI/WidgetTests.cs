@@ -93,6 +93,23 @@ public class WidgetTests : UITest
         return go.GetComponent<UIScrollView>()!;
     }
 
+    [Theory]
+    [InlineData(1, new[] { 0f })]
+    [InlineData(2, new[] { -120f, 120f })]
+    [InlineData(3, new[] { -240f, 0f, 240f })]
+    public void A_single_line_grid_centres_its_cells_on_one_row(int count, float[] xs)
+    {
+        var grid = new GameObject("Row", typeof(UIGrid)).GetComponent<UIGrid>()!;
+        grid.pivot = UIPivot.Center;
+        grid.cellWidth = 240;
+        grid.cellHeight = 72;
+        for (var i = 0; i < count; i++)
+            new GameObject($"cell{i}").transform.SetParent(grid.transform, false);
+        grid.Reposition();
+        for (var i = 0; i < count; i++)
+            Assert.Equal(new Vector3(xs[i], 0, 0), grid.transform.GetChild(i).localPosition);
+    }
+
     [Fact]
     public void Scrolling_moves_the_content_by_position_and_the_clip_offset_the_other_way()
     {

@@ -17,6 +17,7 @@ static class GallerySubjects
                 subjects.Add(new GallerySubject("model-" + name, () => Model(art, name)));
         subjects.AddRange(ArtSubjects.All(art));
         subjects.Add(new GallerySubject("kit", KitScreen));
+        subjects.AddRange(UISubjects.All());
         return subjects;
     }
 

@@ -1,0 +1,271 @@
+namespace Client;
+
+/// <summary>
+/// The local hero's hit-combo count: each new count is a number that enters by curves; older numbers are pushed out
+/// after a short hold, and the word label pulses with the newest. At most <see cref="MaxLabel"/> numbers exist; ages
+/// run on real time.
+/// </summary>
+public class XUIHitCombo : Behaviour
+{
+    public sealed class Entry
+    {
+        public float time;
+        public float outingTime = -1f;
+        public float offsetX;
+        public float offsetY;
+        public UILabel label;
+        public Color initColor;
+        public bool outing;
+    }
+
+    public int fontSize = 20;
+    public FontStyle fontStyle = FontStyle.Normal;
+    public bool applyGradient;
+    public Color gradientTop = Color.white;
+    public Color gradienBottom = new(0.7f, 0.7f, 0.7f, 1f);
+    public Color hitGradientTop = Color.white;
+    public Color hitGradienBottom = new(0.7f, 0.7f, 0.7f, 1f);
+    public LabelEffect effect = LabelEffect.None;
+    public Color effectColor = Color.black;
+    public int effectX;
+    public int effectY;
+    public int spacingX;
+    public int spacingY;
+    public UIPivot pivot = UIPivot.Center;
+    public AnimationCurve offsetCurveX = Curve(0f, 0f, 3f, 40f);
+    public AnimationCurve offsetCurveY = Curve(0f, 0f, 3f, 40f);
+    public AnimationCurve outOffsetCurveX = Curve(0f, 0f, 3f, 40f);
+    public AnimationCurve outOffsetCurveY = Curve(0f, 0f, 3f, 40f);
+    public AnimationCurve alphaCurve = Curve(1f, 1f, 3f, 0f);
+    public AnimationCurve scaleCurve = Curve(0f, 0f, 0.25f, 1f);
+    public AnimationCurve flashCurve = Curve(0f, 0f, 3f, 0f);
+    public AnimationCurve hitScaleCurve = Curve(0f, 0f, 3f, 0f);
+    public Transform lblHitTransform;
+    public UILabel lblHit;
+    public Color lblHitColor = new(0f, 0f, 0f, 0f);
+    public float timeScale = 1f;
+    public float offsetScale = 1f;
+    public int MaxLabel = 2;
+    public float stayTime = 0.5f;
+    public float firstMoveTime = 0.15f;
+
+    [NonSerialized]
+    private readonly List<Entry> mList = [];
+
+    [NonSerialized]
+    private readonly List<Entry> mUnused = [];
+
+    [NonSerialized]
+    private int counter;
+
+    public bool isVisible => mList.Count > 0;
+
+    public IReadOnlyList<Entry> Alive => mList;
+
+    public int PoolCount => mList.Count + mUnused.Count;
+
+    private static AnimationCurve Curve(float t0, float v0, float t1, float v1) =>
+        new(new Keyframe(t0, v0, 0f, 0f), new Keyframe(t1, v1, 0f, 0f));
+
+    protected override void Awake()
+    {
+        if (lblHit != null)
+            lblHit.alpha = 0f;
+    }
+
+    protected override void OnDisable()
+    {
+        for (var i = mList.Count - 1; i >= 0; i--)
+        {
+            var label = mList[i].label;
+            if (label != null)
+                label.enabled = false;
+            else
+                mList.RemoveAt(i);
+        }
+    }
+
+    public void Reserve()
+    {
+        for (var i = 0; i < MaxLabel; i++)
+            Create();
+        Reset();
+    }
+
+    public void CalcStayTime(float comboTime) => stayTime = comboTime - XUIHUDText.LastKey(offsetCurveX);
+
+    public Entry Create()
+    {
+        var entry = GetEntry();
+        entry.time = Time.realtimeSinceStartup;
+        entry.label.depth = NextDepth();
+        entry.label.gameObject.SetActive(true);
+        entry.offsetX = 0f;
+        entry.offsetY = 0f;
+        entry.outing = false;
+        return entry;
+    }
+
+    /// <summary>Above every widget of this object.</summary>
+    private int NextDepth()
+    {
+        var depth = 0;
+        foreach (var widget in GetComponentsInChildren<UIWidget>(true))
+            depth = Mathf.Max(depth, widget.depth + 1);
+        return depth;
+    }
+
+    /// <summary>With every label in use, the newest is taken again and restarts its entrance.</summary>
+    public Entry GetEntry()
+    {
+        if (mList.Count >= MaxLabel && mList.Count > 0)
+            return mList[^1];
+        Entry entry;
+        if (mUnused.Count > 0)
+        {
+            entry = mUnused[^1];
+            mUnused.RemoveAt(mUnused.Count - 1);
+        }
+        else
+            entry = new Entry { label = NewLabel() };
+        mList.Add(entry);
+        return entry;
+    }
+
+    private UILabel NewLabel()
+    {
+        var go = new GameObject(counter.ToString());
+        counter++;
+        go.layer = gameObject.layer;
+        go.transform.SetParent(transform, false);
+        var label = go.AddComponent<UILabel>();
+        label.fontSize = fontSize;
+        label.bold = fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
+        label.italic = fontStyle is FontStyle.Italic or FontStyle.BoldAndItalic;
+        label.applyGradient = applyGradient;
+        label.gradientTop = gradientTop;
+        label.gradientBottom = gradienBottom;
+        label.effectStyle = effect;
+        label.effectColor = effectColor;
+        label.effectDistance = new Vector2(effectX, effectY);
+        label.spacingX = spacingX;
+        label.spacingY = spacingY;
+        label.pivot = pivot;
+        label.overflowMethod = LabelOverflow.ResizeFreely;
+        label.supportEncoding = false;
+        go.transform.localScale = Vector3.one * 0.001f;
+        return label;
+    }
+
+    public void Delete(Entry entry)
+    {
+        mList.Remove(entry);
+        mUnused.Add(entry);
+        entry.label.gameObject.SetActive(false);
+    }
+
+    public void Reset()
+    {
+        for (var i = mList.Count - 1; i >= 0; i--)
+        {
+            var entry = mList[i];
+            if (entry.label != null)
+            {
+                entry.label.enabled = false;
+                Delete(entry);
+            }
+            else
+                mList.RemoveAt(i);
+        }
+        foreach (var entry in mUnused)
+        {
+            if (entry.label != null)
+                entry.label.enabled = false;
+        }
+    }
+
+    public static int Comparison(Entry a, Entry b) => a.time.CompareTo(b.time);
+
+    public void Add(string str, Color c)
+    {
+        if (!enabled)
+            return;
+        var entry = Create();
+        entry.label.color = c;
+        entry.initColor = c;
+        entry.label.alpha = 0f;
+        entry.label.text = str;
+        mList.Sort(Comparison);
+        for (var i = 0; i < mList.Count - 1; i++)
+        {
+            if (mList[i].outing)
+                continue;
+            mList[i].outing = true;
+            mList[i].outingTime = -1f;
+        }
+    }
+
+    protected override void Update()
+    {
+        var now = Time.realtimeSinceStartup;
+        var end = XUIHUDText.LastKey(offsetCurveX, offsetCurveY, alphaCurve, scaleCurve);
+        if (mList.Count > 0)
+            UpdateWord(mList[^1], now);
+        for (var i = mList.Count - 1; i >= 0; i--)
+        {
+            var entry = mList[i];
+            var t = (now - entry.time) * timeScale;
+            var label = entry.label;
+            if (entry.outing && t >= firstMoveTime)
+            {
+                if (entry.outingTime < 0f)
+                    entry.outingTime = now;
+                var t2 = (now - entry.outingTime) * timeScale;
+                entry.offsetX = -(outOffsetCurveX.Evaluate(t2) * offsetScale);
+                entry.offsetY = outOffsetCurveY.Evaluate(t2) * offsetScale;
+                label.transform.localPosition = new Vector3(entry.offsetX, entry.offsetY, 0f);
+                if (t2 > XUIHUDText.LastKey(outOffsetCurveX))
+                    Delete(entry);
+                else
+                    label.enabled = true;
+                continue;
+            }
+            entry.offsetX = -(offsetCurveX.Evaluate(t) * offsetScale);
+            entry.offsetY = offsetCurveY.Evaluate(t) * offsetScale;
+            label.alpha = alphaCurve.Evaluate(t);
+            label.transform.localPosition = new Vector3(entry.offsetX, entry.offsetY, 0f);
+            label.transform.localScale = Vector3.one * Mathf.Max(0.001f, scaleCurve.Evaluate(t));
+            var f = Mathf.Max(0.001f, flashCurve.Evaluate(t));
+            label.color = Color.Lerp(entry.initColor, Color.white, f);
+            label.effectColor = Color.Lerp(effectColor, Color.white, f);
+            if (applyGradient)
+            {
+                label.gradientTop = Color.Lerp(gradientTop, Color.white, f);
+                label.gradientBottom = Color.Lerp(gradienBottom, Color.white, f);
+            }
+            if (t > end)
+                Delete(entry);
+            else
+                label.enabled = true;
+        }
+    }
+
+    /// <summary>The word label follows the newest number; its colour is set before its alpha, which keeps the fade.</summary>
+    private void UpdateWord(Entry newest, float now)
+    {
+        if (lblHit == null)
+            return;
+        var t = (now - newest.time) * timeScale;
+        if (lblHitTransform != null)
+            lblHitTransform.localScale = Vector3.one * Mathf.Max(0.001f, hitScaleCurve.Evaluate(t));
+        var f = Mathf.Max(0.001f, flashCurve.Evaluate(t));
+        lblHit.color = Color.Lerp(lblHitColor, Color.white, f);
+        lblHit.effectColor = Color.Lerp(effectColor, Color.white, f);
+        if (lblHit.applyGradient)
+        {
+            lblHit.gradientTop = Color.Lerp(hitGradientTop, Color.white, f);
+            lblHit.gradientBottom = Color.Lerp(hitGradienBottom, Color.white, f);
+        }
+        lblHit.alpha = alphaCurve.Evaluate(t);
+    }
+}
