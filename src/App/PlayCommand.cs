@@ -22,6 +22,11 @@ public static class PlayCommand
         Description = "Scene to open instead of the first.",
     };
 
+    public static readonly Option<bool> Offline = new("--no-serve")
+    {
+        Description = "Start without the local game server.",
+    };
+
     public static Command Create()
     {
         var command = new Command("play", "Open the game window (the default).");
@@ -35,25 +40,50 @@ public static class PlayCommand
         command.Options.Add(WindowedSize);
         command.Options.Add(Data);
         command.Options.Add(Scene);
-        command.SetAction(result => Run(result.GetValue(WindowedSize), result.GetValue(Data), result.GetValue(Scene)));
+        command.Options.Add(Offline);
+        command.SetAction(result =>
+            Run(result.GetValue(WindowedSize), result.GetValue(Data), result.GetValue(Scene), result.GetValue(Offline))
+        );
     }
 
-    public static int Run(string? windowedSize, string? data, string? scene)
+    public static int Run(string? windowedSize, string? data, string? scene, bool offline = false)
     {
         if (!TryParseSize(windowedSize, out var width, out var height))
         {
             Console.Error.WriteLine($"--windowed-size wants WIDTHxHEIGHT, such as 1600x900, not \"{windowedSize}\".");
             return 2;
         }
-        using var runner = WindowRunner.Start(width, height, new EngineOptions { DataPath = data }, out var problem);
-        if (runner == null)
+        var dataFolder = Path.GetFullPath(data ?? Application.persistentDataPath);
+        HostSettings.Load(dataFolder);
+        LocalServices? services = null;
+        if (!offline)
         {
-            Console.Error.WriteLine(problem);
-            return 1;
+            services = LocalServices.Ensure(dataFolder, out var serveProblem);
+            if (services == null)
+                Console.Error.WriteLine(serveProblem + " The game starts without it.");
+            services?.Apply();
         }
-        FirstScene.Open(scene);
-        runner.Run();
-        return 0;
+        try
+        {
+            using var runner = WindowRunner.Start(
+                width,
+                height,
+                new EngineOptions { DataPath = dataFolder },
+                out var problem
+            );
+            if (runner == null)
+            {
+                Console.Error.WriteLine(problem);
+                return 1;
+            }
+            FirstScene.Open(scene);
+            runner.Run();
+            return 0;
+        }
+        finally
+        {
+            services?.Dispose();
+        }
     }
 
     public static bool TryParseSize(string? text, out int width, out int height)

@@ -26,6 +26,13 @@ public static class ServeCommand
         Description = "Started for development: accepts the developer console command.",
     };
 
+    public static readonly Option<int> Parent = new("--parent")
+    {
+        Description =
+            "Process id of the game that started this server; the server stops with it or when its input closes.",
+        Hidden = true,
+    };
+
     public static Command Create()
     {
         var command = new Command("serve", "Run the game server.");
@@ -33,13 +40,20 @@ public static class ServeCommand
         command.Options.Add(Listen);
         command.Options.Add(Port);
         command.Options.Add(Dev);
+        command.Options.Add(Parent);
         command.SetAction(result =>
-            Run(result.GetValue(Data), result.GetValue(Listen), result.GetValue(Port), result.GetValue(Dev))
+            Run(
+                result.GetValue(Data),
+                result.GetValue(Listen),
+                result.GetValue(Port),
+                result.GetValue(Dev),
+                result.GetValue(Parent)
+            )
         );
         return command;
     }
 
-    public static int Run(string? data, string? listen, int port, bool dev)
+    public static int Run(string? data, string? listen, int port, bool dev, int parent = 0)
     {
         if (listen != null && !System.Net.IPAddress.TryParse(listen, out _))
         {
@@ -58,10 +72,10 @@ public static class ServeCommand
             Port = port,
             Development = dev,
         };
-        return RunAsync(options).GetAwaiter().GetResult();
+        return RunAsync(options, parent).GetAwaiter().GetResult();
     }
 
-    private static async Task<int> RunAsync(GameServerOptions options)
+    private static async Task<int> RunAsync(GameServerOptions options, int parent)
     {
         await using var server = await GameServer.StartAsync(options);
         Console.WriteLine($"game server listening on {server.BaseUrl}");
@@ -78,6 +92,8 @@ public static class ServeCommand
             e.Cancel = true;
             stop.Cancel();
         };
+        if (parent > 0)
+            WatchParent(parent, stop);
         try
         {
             await Task.Delay(Timeout.Infinite, stop.Token);
@@ -86,7 +102,52 @@ public static class ServeCommand
         {
             // Ctrl+C: fall through to the orderly stop.
         }
+        TryDelete(Path.Combine(options.DataDirectory, GameServer.PortFileName));
+        TryDelete(Path.Combine(options.DataDirectory, RoomService.PortFileName));
         return 0;
+    }
+
+    /// <summary>A server started by a game ends with it: when the game's process ends or closes our input.</summary>
+    private static void WatchParent(int parent, CancellationTokenSource stop)
+    {
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                using var game = System.Diagnostics.Process.GetProcessById(parent);
+                await game.WaitForExitAsync(stop.Token);
+            }
+            catch (ArgumentException)
+            {
+                // The game is already gone.
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+            stop.Cancel();
+        });
+        _ = Task.Run(() =>
+        {
+            while (Console.In.ReadLine() != null) { }
+            stop.Cancel();
+        });
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (IOException)
+        {
+            // Left behind; the next game checks that the port answers.
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // Left behind; the next game checks that the port answers.
+        }
     }
 
     /// <summary>The same folder the game keeps its saves in, so that play and serve share one database.</summary>

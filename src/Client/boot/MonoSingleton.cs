@@ -1,61 +1,67 @@
 namespace Client;
 
 /// <summary>
-/// A component of which the process keeps one: the existing one, else one found in the open scenes, else a new
-/// object carrying it. The first one made becomes the instance and survives scene loads; a second destroys itself.
+/// A component of which one instance lives per process. The first one created wins; a later copy (one inside a
+/// template, say) destroys itself. The instance survives scene loads unless the subclass says otherwise.
 /// </summary>
-[Pending]
 public abstract class MonoSingleton<T> : Behaviour
     where T : MonoSingleton<T>
 {
-    private static T s_instance;
+    private static T m_Instance;
+
+    /// <summary>Whether a scene load may destroy the instance.</summary>
+    protected virtual bool WillDestroyOnLoad => false;
+
+    /// <summary>Runs once, when the instance is taken.</summary>
+    protected virtual void Init() { }
+
+    public static bool HasInstance => m_Instance != null;
 
     public static T instance
     {
         get
         {
-            if (s_instance != null)
-                return s_instance;
-            var found = FindObjectOfType<T>(true);
+            if (m_Instance != null)
+                return m_Instance;
+            var found = FindObjectOfType<T>();
             if (found != null)
-                return found.Claim() ? found : s_instance;
-            new GameObject("Temp Instance of " + typeof(T).Name).AddComponent<T>();
-            return s_instance;
+                found.TakeInstance();
+            if (m_Instance == null)
+                new GameObject("Temp Instance of " + typeof(T).FullName).AddComponent<T>();
+            if (m_Instance == null)
+                Debug.LogError("Problem during the creation of " + typeof(T).FullName);
+            return m_Instance;
         }
     }
 
-    /// <summary>True while an instance lives; asks without making one.</summary>
-    public static bool HasInstance => s_instance != null;
-
-    /// <summary>False keeps the instance across scene loads.</summary>
-    protected virtual bool WillDestroyOnLoad => false;
-
-    /// <summary>Runs once, when the component becomes the instance.</summary>
-    protected virtual void Init() { }
-
-    protected override void Awake() => Claim();
-
-    private bool Claim()
+    protected override void Awake()
     {
-        if (s_instance != null && s_instance != this)
+        if (m_Instance != null && !ReferenceEquals(m_Instance, this))
         {
-            Destroy(gameObject);
-            return false;
+            Destroy(this);
+            return;
         }
-        if (s_instance == this)
-            return true;
-        s_instance = (T)this;
+        TakeInstance();
+    }
+
+    private void TakeInstance()
+    {
+        if (ReferenceEquals(m_Instance, this))
+            return;
+        m_Instance = (T)this;
         if (!WillDestroyOnLoad)
             DontDestroyOnLoad(gameObject);
         Init();
-        return true;
     }
 
-    protected override void OnApplicationQuit() => s_instance = null;
+    protected override void OnApplicationQuit() => m_Instance = null;
 
     protected override void OnDestroy()
     {
-        if (s_instance == this)
-            s_instance = null;
+        if (ReferenceEquals(m_Instance, this))
+            m_Instance = null;
     }
+
+    /// <summary>Forgets the instance; for tests that start the game over in one process.</summary>
+    public static void ResetInstance() => m_Instance = null;
 }

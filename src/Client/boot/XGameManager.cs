@@ -1,26 +1,144 @@
+using System.Collections;
+
 namespace Client;
 
-/// <summary>The in-game session object.</summary>
-[Pending]
-public class XGameManager
+/// <summary>
+/// The in-game session: one object for the life of the process. It owns the sub-managers that span matches, records
+/// where the session stands, and turns a match-entry answer into the scene load.
+/// </summary>
+public partial class XGameManager
 {
-    public static XGameState GameState;
-    private readonly XObjectManager m_ObjectBuilder = new();
+    public XGamePlayController m_GamePlayController;
+    public bool m_bPause;
+    public XGameState m_nGameState;
+    private XExitState m_nExitState;
 
-    public static void LoadTitleScene() { }
+    /// <summary>The map of the current match; replaced by the next match's map.</summary>
+    public XSector m_sector;
+    private readonly XObjectManager m_ObjectBuilder;
+    private readonly XGameExitor m_Exitor;
+    private string m_strSceneName;
+    private bool m_isPVP;
+    private bool bCallRequestGameStart;
+    public bool m_isBossClear;
+    public float m_diyingTimeScaleFactor;
 
-    /// <summary>The sector record of the map being played; none outside a match.</summary>
-    public CSSectorInfo CurrentSector;
+    public event Action<bool> m_onPause;
 
-    /// <summary>The one registry and spawner of the scene's actors, for the life of the process.</summary>
+    public XGameManager()
+    {
+        m_strSceneName = "";
+        m_diyingTimeScaleFactor = 0.001f;
+        m_ObjectBuilder = new XObjectManager();
+        m_Exitor = new XGameExitor(this);
+        m_nGameState = XGameState.NA;
+        m_nExitState = XExitState.NA;
+    }
+
     public XObjectManager ObjectManager => m_ObjectBuilder;
 
-    /// <summary>Changes to the named scene through the loading scene.</summary>
-    public static void ChangeScene(string sceneName, bool synchronizeRealtime) { }
+    /// <summary>The match scene's camera and play controller; none once its scene is gone.</summary>
+    public XGamePlayController GamePlayController => m_GamePlayController;
 
-    /// <summary>The match camera's owner, once the match scene has it.</summary>
-    public XGamePlayController GamePlayController;
+    public XSector Sector
+    {
+        get => m_sector;
+        set => m_sector = value;
+    }
+
+    /// <summary>The sector record of the current map; none without a map or record.</summary>
+    public CSSectorInfo CurrSectorInfo => m_sector?.SectorInfo;
+    public XGameExitor Exitor => m_Exitor;
+
+    public XGameState GameState
+    {
+        get => m_nGameState;
+        set => m_nGameState = value;
+    }
+
+    public XExitState ExitState
+    {
+        get => m_nExitState;
+        set => m_nExitState = value;
+    }
+
+    public bool Pause => m_bPause;
+
+    public void SetSceneName(string name) => m_strSceneName = name ?? "";
+
+    public string GetSceneName() => m_strSceneName;
+
+    public void SetPvpMode(bool pvp) => m_isPVP = pvp;
+
+    public bool IsPvpMode => m_isPVP;
+
+    public void ChangeToGameScene(string sceneName, bool viaRoom) => XGlobal.GameFlow?.LoadScene(sceneName, viaRoom);
+
+    public void ChangeToGameScene() => ChangeToGameScene(m_strSceneName, m_isPVP);
+
+    public bool IsCallRequestStartGame() => bCallRequestGameStart;
+
+    public void ResetCallRequestStartGame() => bCallRequestGameStart = false;
+
+    /// <summary>Back to the title from anywhere: log-out, a fatal network error, maintenance.</summary>
+    public static void LoadTitleScene()
+    {
+        if (XGlobal.GameManager != null)
+            XGlobal.GameManager.m_nGameState = XGameState.TITLE;
+        if (XGlobal.GameFlow != null)
+            XGlobal.GameFlow.LoadScene(XGameFlowManager.TitleSceneName, false);
+        else
+            SceneManager.LoadScene(XGameFlowManager.TitleSceneName);
+    }
+
+    /// <summary>Where the listener follows the player's character; the origin without a match.</summary>
+    public Vector3 GetCharacterAudioSourcePosition() =>
+        m_GamePlayController != null ? m_GamePlayController.transform.position : Vector3.zero;
+
+    public void InitWidgets() => m_GamePlayController = EngineObject.FindObjectOfType<XGamePlayController>();
 
     /// <summary>Tags the local player's actor to the other hero of the party.</summary>
+    [Pending]
     public void SwitchCharacter() { }
+
+    /// <summary>Builds the match once its scene is loaded.</summary>
+    public IEnumerator InitGame()
+    {
+        m_nGameState = XGameState.PLAYING;
+        yield break;
+    }
+
+    public void Update()
+    {
+        XGlobal.ui?.common.Update();
+        XGlobal.ui?.game.Update();
+        if (!m_bPause)
+            XGlobal.GameModeManager?.Update(Time.deltaTime);
+    }
+
+    public void FixedUpdate() => XGlobal.GameModeManager?.FixedUpdate(Time.fixedDeltaTime);
+
+    public void OnApplicationPause(bool pauseStatus) => XGlobal.GameModeManager?.OnApplicationPause(pauseStatus);
+
+    public void SetPause(bool pause)
+    {
+        m_bPause = pause;
+        m_onPause?.Invoke(pause);
+    }
+
+    public void ClearWidgets() => m_GamePlayController = null;
+
+    public void Clear()
+    {
+        bCallRequestGameStart = false;
+        m_isBossClear = false;
+    }
+
+    /// <summary>Forgets the unfinished match on the server, so the lobby stops offering to re-enter it.</summary>
+    public void ClearGameSession()
+    {
+        if (XGlobal.MyInfo != null)
+            XGlobal.MyInfo.GameSession = null;
+        XNetworkManager.Instance.processor?.ScheduleProcess<XNetProcess_ClearGameSession>(null, null, null);
+    }
 }

@@ -1,7 +1,6 @@
 namespace Client;
 
-/// <summary>Where the game session stands.</summary>
-[Pending]
+/// <summary>Where the session stands. Readers asking whether a match runs accept 3, 4 and 5.</summary>
 public enum XGameState
 {
     NA = 0,
@@ -10,4 +9,11 @@ public enum XGameState
     PLAYING = 3,
     GAMEOVER = 4,
     FINISH = 5,
+}
+
+public enum XExitState
+{
+    NA = 0,
+    Next = 1,
+    Retry = 2,
 }

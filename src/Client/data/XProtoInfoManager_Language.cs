@@ -1,7 +1,7 @@
 namespace Client;
 
 /// <summary>Languages by lower-case code. A language that the options do not offer counts as absent by code.</summary>
-public class XProtoInfoManager_Language : XKeyedFirstRowTable<XLanguageInfo, XLanguageInfoXML>
+public class XProtoInfoManager_Language : XKeyedFirstRowTable<XLanguageInfo, XLanguageInfoXML>, IGetLocaleInfo
 {
     public const string DefaultLanguage = "zh-CN";
 

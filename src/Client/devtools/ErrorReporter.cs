@@ -11,6 +11,9 @@ public sealed class ErrorReporter
 
     public static ErrorReporter instance => s_instance ??= new ErrorReporter();
 
+    /// <summary>Builds the report client and hooks the game's log; the local stand-in has nothing to build.</summary>
+    public void Initialize() { }
+
     public void CaptureMessage(string log, int level, Dictionary<string, string> extra = null)
     {
         var text = log;

@@ -1,5 +1,5 @@
 namespace Client;
 
-/// <summary>The in-match task host.</summary>
+/// <summary>The task host of match code.</summary>
 [Pending]
-public class InGameCoroutiner : MonoSingleton<InGameCoroutiner> { }
+public sealed class InGameCoroutiner : MonoSingleton<InGameCoroutiner> { }

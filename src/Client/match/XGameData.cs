@@ -23,17 +23,45 @@ public class XGameData
     /// <summary>The stage record of the PvE stage being played, or none.</summary>
     public static CSStageInfo StageInfo;
 
-    /// <summary>The level of the stage being played, or none.</summary>
-    public static XLevel.LevelData StageLevelData;
+    public bool GameStartProcessing;
 
-    /// <summary>A match against other players.</summary>
-    public static bool IsPVPMatch;
+    /// <summary>Marks the start of a match as under way or not, on the global match data when there is one.</summary>
+    public static void SetGameStartProcessing(bool value)
+    {
+        if (XGlobal.GameData != null)
+            XGlobal.GameData.GameStartProcessing = value;
+    }
+
+    public static int m_nSectorID;
+    public static bool bInGame;
+    public static bool m_AIMode;
+    public static MatchType m_MatchType;
+    public static bool m_bFriendlyMatch;
+    public static bool m_bNewbieMatch;
+    public static string strFriendlyRoomName = "";
+    public static string strFriendlyPassword = "";
+    public static GameModeInfo m_GameModeInfo;
+    public static GameModeInstanceInfo m_GameModeInstanceInfo;
+    public static CSStageInfo m_stageInfo;
+    public static List<MatchPlayerInfo> m_liMatchPlayerInfo = [];
+
+    public static void InitForGame(bool previous_game_continue) { }
+
+    public void Clear() { }
 
     /// <summary>The mode instance record of the match being set up or played; absent in the lobby.</summary>
     public static GameModeInstanceInfo GameModeInstanceInfo;
 
-    /// <summary>The event mode of the current selection, or none.</summary>
-    public static EventGameModeInfo EventGameModeInfo;
+    /// <summary>Share of the maximum HP given at a respawn without full HP.</summary>
+    public static float GetCurrentGameModeRespawnHp() => RespawnHpRatio;
+
+    public static float RespawnHpRatio = 1f;
+
+    /// <summary>A match against other players.</summary>
+    public static bool IsPVPMatch;
+
+    /// <summary>The level of the stage being played, or none.</summary>
+    public static XLevel.LevelData StageLevelData;
 
     /// <summary>The mode record of the current selection, or none.</summary>
     public static GameModeInfo GameModeInfo;
@@ -41,10 +69,8 @@ public class XGameData
     /// <summary>A mode record of type team death match.</summary>
     public static bool IsTeamDeathMatchMode;
 
-    /// <summary>Share of the maximum HP given at a respawn without full HP.</summary>
-    public static float GetCurrentGameModeRespawnHp() => RespawnHpRatio;
-
-    public static float RespawnHpRatio = 1f;
+    /// <summary>The event mode of the current selection, or none.</summary>
+    public static EventGameModeInfo EventGameModeInfo;
 
     /// <summary>The selected mode is a PvP mode.</summary>
     public static bool IsPvpMode => !CSGameModeHelper.IsPVE(GameModeType);
@@ -80,7 +106,4 @@ public class XGameData
         team = XTeamEnum.NA;
         return false;
     }
-
-    /// <summary>Set while the start of a match is being processed.</summary>
-    public bool GameStartProcessing;
 }

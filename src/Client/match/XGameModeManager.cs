@@ -1,20 +1,28 @@
 namespace Client;
 
-/// <summary>The owner of the current match's mode.</summary>
+/// <summary>Owner of the current match's mode.</summary>
 [Pending]
 public class XGameModeManager
 {
     /// <summary>The current state type; NA without a mode.</summary>
     public XGameModeStateType State;
 
-    /// <summary>Set when a PvE level's last area is killed out.</summary>
-    public static bool IsPveModeClear;
+    public void Clear() { }
+
+    public void Update(float dt) { }
+
+    public void FixedUpdate(float dt) { }
+
+    public void OnApplicationPause(bool pause) { }
+
+    public void RefreshRecords() { }
 
     /// <summary>The current mode, or none between matches.</summary>
     public XGameMode GameMode;
 
+    /// <summary>Set when a PvE level's last area is killed out.</summary>
+    public static bool IsPveModeClear;
+
     /// <summary>In a head-stone mode, makes the mode synchronise its head stones.</summary>
     public void SyncHeadStone() { }
-
-    public void RefreshRecords() { }
 }

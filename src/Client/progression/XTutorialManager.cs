@@ -2,7 +2,7 @@ namespace Client;
 
 /// <summary>The data-driven tutorial engine that screens notify of clicks, state changes and level-ups.</summary>
 [Pending]
-public static class XTutorialManager
+public class XTutorialManager
 {
     /// <summary>True while a tutorial is running.</summary>
     public static bool Progress { get; set; }
@@ -26,4 +26,21 @@ public static class XTutorialManager
 
     /// <summary>Hands the server's tutorial state to the tutorial's stored data.</summary>
     public static void SetServerState(Dictionary<int, int> clearGroups, List<int> cleared) { }
+
+    public XTutorialData tutoLocalData;
+    public XPanel_Tutorial pnlTutorial;
+
+    public void InitHolder() { }
+
+    public void UIHide() { }
+
+    public void Update(float delta) { }
+
+    public void DestroyDynamicLoadPrefab() { }
+
+    public void SetSkipNeedData() { }
+
+    public bool ForceRestartTutorial(bool reserve) => false;
+
+    public void ReserveTutorialStart() { }
 }

@@ -1,14 +1,20 @@
 namespace Client;
 
-/// <summary>The real-time room facade, online or offline.</summary>
+/// <summary>The real-time room facade, online or offline; <see cref="instance"/> is the installed network.</summary>
 [Pending]
 public abstract class XPhotonManager
 {
     /// <summary>The current facade; none before the real-time service starts.</summary>
     public static XPhotonManager instance;
 
-    /// <summary>Connects to the service's master server when not connected.</summary>
-    public virtual void TryConnectToMasterServer() { }
+    public static void ChangeReconnector(GameFlowTypes type) { }
+
+    public static void UpdatePlayerName(string accountId, string nickname) { }
+
+    /// <summary>Installs the network every later call uses.</summary>
+    public void Init(XPhotonManager network) => instance = network;
+
+    public bool isMessageQueueRunning = true;
 
     /// <summary>An object owned by this client, copied to every client of the room; none offline.</summary>
     public abstract GameObject Instantiate(string prefabName, Vector3 position, Quaternion rotation, byte group);
@@ -23,25 +29,63 @@ public abstract class XPhotonManager
     );
 
     /// <summary>The test ping of the options when one is set, else the service's round-trip time.</summary>
-    public abstract int GetPing();
+    public virtual int GetPing() => 0;
 
     /// <summary>The current room; none outside one.</summary>
-    public abstract Realtime.Room room { get; }
+    public virtual Realtime.Room room => null;
 
     /// <summary>The local room player; none outside a room.</summary>
-    public abstract Realtime.RealtimePlayer LocalPlayer { get; }
+    public virtual Realtime.RealtimePlayer LocalPlayer => null;
 
-    public abstract bool IsMasterClient { get; }
+    public virtual bool IsMasterClient => false;
 
     /// <summary>The players in the current room.</summary>
-    public abstract int RoomPlayerCount { get; }
+    public virtual int RoomPlayerCount => 0;
 
     /// <summary>The room player with that actor number, or none.</summary>
-    public abstract Realtime.RealtimePlayer GetPlayer(int actorNumber);
+    public virtual Realtime.RealtimePlayer GetPlayer(int actorNumber) => null;
 
     /// <summary>Updates the room property that lists the room's players.</summary>
-    public abstract void UpdateRoomPropertiesRoomPlayer(string nickname);
+    public virtual void UpdateRoomPropertiesRoomPlayer(string nickname) { }
 
-    /// <summary>The account id as player name and the player's name as its "nickname" property.</summary>
-    public static void UpdatePlayerName(string accountId, string nickname) { }
+    public virtual void LoadLevel(string scene) => SceneManager.LoadScene(scene);
+
+    public virtual void SetInterestGroups(byte group, bool enabled) { }
+
+    public virtual void SendOutgoingCommands() { }
+
+    public virtual void SyncToMasterClient() { }
+
+    public virtual void InitGame() { }
+
+    /// <summary>Connects to the service's master server when not connected.</summary>
+    public virtual void TryConnectToMasterServer() { }
+
+    public sealed class PhotonNetworkWrapper : XPhotonManager
+    {
+        public override GameObject Instantiate(string prefabName, Vector3 position, Quaternion rotation, byte group) =>
+            null;
+
+        public override GameObject InstantiateSceneObject(
+            string prefabName,
+            Vector3 position,
+            Quaternion rotation,
+            byte group,
+            object[] data
+        ) => null;
+    }
+
+    public sealed class PhotonNetworkOffline : XPhotonManager
+    {
+        public override GameObject Instantiate(string prefabName, Vector3 position, Quaternion rotation, byte group) =>
+            null;
+
+        public override GameObject InstantiateSceneObject(
+            string prefabName,
+            Vector3 position,
+            Quaternion rotation,
+            byte group,
+            object[] data
+        ) => null;
+    }
 }

@@ -20,7 +20,7 @@ public partial class XMyInfo
         WeeklyStats_Before = [];
         foreach (var (key, value) in WeeklyStats ?? [])
             WeeklyStats_Before[key] = value;
-        XTime.SetServerTime(data.now_time, data.now_time_local);
+        XGlobal.m_Time.SetServerTimes(data.now_time, data.now_time_local);
         Name = data.name;
         Level = data.level;
         Exp = data.exp;
@@ -155,8 +155,8 @@ public partial class XMyInfo
             exp = Exp,
             item_inven_count = ItemInvenSlotCount,
             new_mail_count = NewMailCount,
-            now_time = XTime.ServerTime.Ticks,
-            now_time_local = XTime.ServerLocalTime.Ticks,
+            now_time = XGlobal.m_Time.ServerTime,
+            now_time_local = XGlobal.m_Time.ServerLocalTime,
             DateStats = DateStats,
             DailyStats = DailyStats,
             WeeklyStats = WeeklyStats,
@@ -294,7 +294,7 @@ public partial class XMyInfo
         var constants = XGlobal.proto?.gameConst;
         if (local == null || constants == null)
             return;
-        var now = XTime.ServerLocalTime;
+        var now = XGlobal.m_Time.ServerLocalDateTime;
         if (local.StartMannerDownScore == 0 && local.StartMannerDownScoreTime.Date == DateTime.MinValue.Date)
         {
             local.StartMannerDownScoreTime = now;

@@ -22,4 +22,15 @@ public class XPanel_Chat : XUIBaseWidget
     public void MoveClanWarBtnToChat() { }
 
     public void MoveClanWarBtnToClanMain() { }
+
+    /// <summary>Resets the window for the next scene.</summary>
+    public void Init() { }
+
+    public void BuildChatWindow(
+        string channelTitle,
+        string gameTabTitle,
+        bool lobbyChat,
+        bool ingameChat,
+        List<string> messages
+    ) { }
 }

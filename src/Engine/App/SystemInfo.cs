@@ -36,6 +36,19 @@ public static class SystemInfo
 
     public static string operatingSystem => RuntimeInformation.OSDescription;
 
+    public static int processorCount => Environment.ProcessorCount;
+
+    /// <summary>Not reported on every desktop; 0 when unknown.</summary>
+    public static int processorFrequency { get; set; }
+
+    public static int systemMemorySize =>
+        (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
+
+    /// <summary>Set by the window once it knows the graphics chip.</summary>
+    public static int graphicsMemorySize { get; set; }
+
+    public static string graphicsDeviceName { get; set; } = "";
+
     /// <summary>The device's native screen height in pixels.</summary>
     public static int screenHeight => Screen.height;
 }

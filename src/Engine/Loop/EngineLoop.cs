@@ -40,6 +40,7 @@ public static class EngineLoop
         SaveStore.Reset();
         TermStore.Reset();
         Screen.Reset();
+        QualitySettings.Reset();
         SceneManager.ResetScenes();
         SceneManager.ResetLoads();
         Time.Reset();

@@ -35,6 +35,10 @@ public static class TermStore
         return found;
     }
 
+    /// <summary>Whether terms exist for the language, or for one that differs only in the region.</summary>
+    public static bool HasLanguage(string language) =>
+        !string.IsNullOrEmpty(language) && FindFile(language) is not null;
+
     /// <summary>The text of a key, or null when the key is unknown.</summary>
     public static string? Get(string key) => s_terms.TryGetValue(key, out var text) ? text : null;
 

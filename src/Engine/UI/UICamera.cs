@@ -9,6 +9,24 @@ namespace Engine;
 /// </summary>
 public class UICamera : Behaviour
 {
+    /// <summary>Whether the pointer reaches the widgets this camera shows; off, they take no hits.</summary>
+    public bool useMouse = true;
+
+    /// <summary>Whether touches reach its widgets; the desktop has none, so only the switch is kept.</summary>
+    public bool useTouch = true;
+
+    /// <summary>False when the nearest camera above the object has its pointer switched off.</summary>
+    public static bool TakesPointer(Transform t)
+    {
+        for (var p = t; p != null; p = p.parent)
+        {
+            var camera = p.GetComponent<UICamera>();
+            if (camera != null)
+                return camera.useMouse;
+        }
+        return true;
+    }
+
     /// <summary>Pixels the pointer must move after a press before it counts as a drag (and no longer as a click).</summary>
     public static float dragThreshold = 6f;
 

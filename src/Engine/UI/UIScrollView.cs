@@ -41,6 +41,10 @@ public class UIScrollView : Behaviour
     [NonSerialized]
     public System.Action? onStoppedMoving;
 
+    /// <summary>Runs after every drag step that moved the content.</summary>
+    [NonSerialized]
+    public System.Action? onDragMove;
+
     /// <summary>Where the content stood when the last drag began.</summary>
     [NonSerialized]
     public Vector3 dragStartPosition;
@@ -227,6 +231,7 @@ public class UIScrollView : Behaviour
         if (dragEffect != UIDragEffect.None)
             m_momentum = Vector3.Lerp(m_momentum, move * (momentumAmount * 0.02f), 0.67f);
         m_moving = true;
+        onDragMove?.Invoke();
     }
 
     /// <summary>The wheel: positive moves the content down the list.</summary>

@@ -112,7 +112,7 @@ public static class UITree
             var local = e.FromRoot(point);
             if (float.IsNaN(local.x))
                 continue;
-            if (byBox ? InBox(box!, local) : e.widget.Contains(local))
+            if ((byBox ? InBox(box!, local) : e.widget.Contains(local)) && UICamera.TakesPointer(e.widget.transform))
                 return e.widget;
         }
         return null;

@@ -127,8 +127,7 @@ public class FollowCameraTests : ActorTest
     [Fact]
     public void The_play_controller_moves_the_camera_only_in_match_states()
     {
-        var manager = new XGameManager();
-        XGameManager.GameState = XGameState.LOBBY;
+        var manager = new XGameManager { GameState = XGameState.LOBBY };
         XGlobal.GameManager = manager;
         var controller = new GameObject("Logics").AddComponent<XGamePlayController>();
         controller.Init(0f);
@@ -137,7 +136,7 @@ public class FollowCameraTests : ActorTest
         var before = m_cam.transform.position;
         Frames(2);
         Assert.Equal(before, m_cam.transform.position);
-        XGameManager.GameState = XGameState.PLAYING;
+        XGlobal.GameManager.GameState = XGameState.PLAYING;
         Frames(1);
         Assert.True(
             Vector3.Distance(controller.GetCameraPosition(), new Vector3(7, 1, 7) + XSystemData.instance.CameraOffset)
@@ -145,6 +144,5 @@ public class FollowCameraTests : ActorTest
         );
         Assert.Equal(22f, XSystemData.instance.CameraDistance);
         XGlobal.GameManager = null;
-        XGameManager.GameState = XGameState.NA;
     }
 }

@@ -32,7 +32,7 @@ public sealed class FakeGameServer : CSNetworkManager, IDisposable
         XLoginInfo.ClearInMemory();
         XNetworkManager.Instance.Init(Processor);
         Processor.Init(this);
-        XGameFlowManager.CurrentFlowType = GameFlowTypes.Title;
+        (XGlobal.GameFlow ??= new XGameFlowManager()).SetFlow(new XGameFlow_Title());
         CSConst.CONNECT_SERVER_TYPE = ConnectEnum.ServerType.Local;
         XGlobal.MyInfo = new XMyInfo();
         XGlobal.LocalData = new XLocalData();
@@ -69,7 +69,7 @@ public sealed class FakeGameServer : CSNetworkManager, IDisposable
 
     public void Dispose()
     {
-        XGameFlowManager.CurrentFlowType = GameFlowTypes.None;
+        XGlobal.GameFlow?.SetFlow(null);
         XPublisherManager.Instance.SetPublisher(null);
         XGlobal.MyInfo = null;
         XGlobal.LocalData = null;

@@ -140,7 +140,7 @@ public sealed class TitleChainTests : IDisposable
     {
         m_server.Answers["api/game/get_userdata"] = _ =>
         {
-            XGameFlowManager.CurrentFlowType = GameFlowTypes.Loading;
+            (XGlobal.GameFlow ??= new XGameFlowManager()).SetFlow(new XGameFlow_Loading());
             return (ApiReturnCode.Success, new JObject());
         };
         XNetworkManager.Instance.TempUserName = "named";

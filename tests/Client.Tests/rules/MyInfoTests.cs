@@ -79,7 +79,7 @@ public sealed class MyInfoTests : ActorTest
 
         Assert.Equal("Nova", m_me.Name);
         Assert.Equal(2, m_me.Level);
-        Assert.Equal(new DateTime(2030, 1, 2, 3, 4, 5), XTime.ServerTime);
+        Assert.Equal(new DateTime(2030, 1, 2, 3, 4, 5).Ticks, XGlobal.m_Time.LastServerTime);
         Assert.Equal(["h1"], m_me.CharacterInventory.GetList().Select(a => a.UID));
         Assert.Equal(7, m_me.GetCharLevel(Knight));
         Assert.Equal(0, m_me.GetCharLevel(Archer));

@@ -111,7 +111,7 @@ public class RewardIconTests : UIFixture
     public void A_cool_time_already_over_calls_back_while_building()
     {
         var now = new DateTime(2026, 12, 28, 12, 0, 0, DateTimeKind.Local);
-        XTime.ServerLocalTime = now;
+        XGlobal.m_Time.ServerLocalTime = now.Ticks;
         var cool = Make<UILabel>("lblCool").gameObject.AddComponent<XWidget_CoolTime>();
         var ended = 0;
         cool.Build(true, now.AddSeconds(-30), 20, () => ended++, true);

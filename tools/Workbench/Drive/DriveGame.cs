@@ -8,6 +8,7 @@ namespace Workbench;
 public abstract class DriveGame : IDisposable
 {
     readonly DataFolder m_data;
+    App.LocalServices? m_services;
 
     protected DriveGame(DataFolder data) => m_data = data;
 
@@ -28,13 +29,21 @@ public abstract class DriveGame : IDisposable
             folder.Dispose();
             return null;
         }
-        // The services come in here once they exist: `serve` as a process of its own on loopback, on the same data
-        // folder, started before the client so that its first request finds them.
+        // The services run as a process of their own on loopback, on the same data folder, started before the
+        // client so that its first request finds them.
+        App.HostSettings.Load(folder.path);
+        game.m_services = App.LocalServices.Ensure(folder.path, out problem);
+        if (game.m_services == null)
+        {
+            game.Dispose();
+            return null;
+        }
+        game.m_services.Apply();
         game.StartClient();
         return game;
     }
 
-    /// <summary>Until the game boots itself, the client is the first scene of the build list.</summary>
+    /// <summary>The client starts in the first scene of the build list, the title.</summary>
     protected virtual void StartClient() => App.FirstScene.Open(null);
 
     /// <summary>Runs one frame and gives the game seconds it counted.</summary>
@@ -46,6 +55,7 @@ public abstract class DriveGame : IDisposable
     public virtual void Dispose()
     {
         GC.SuppressFinalize(this);
+        m_services?.Dispose();
         m_data.Dispose();
     }
 }

@@ -11,6 +11,7 @@ public enum StepKind
     Sleep,
     Shot,
     Dump,
+    Scene,
 }
 
 /// <summary>What a step looks for on screen: a widget by object name, or a label by its text.</summary>

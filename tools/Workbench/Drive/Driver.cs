@@ -102,6 +102,11 @@ public sealed class Driver(DriveGame game, string outFolder, TextWriter log, Log
             case StepKind.Dump:
                 ScreenWidgets.Dump(log);
                 break;
+            case StepKind.Scene:
+                SceneManager.LoadScene(step.text);
+                if (!RunUntil(() => SceneManager.GetActiveScene().name == step.text, DefaultWaitSeconds))
+                    throw new DriveFailure($"scene {step.text} did not open within {DefaultWaitSeconds:0.##} s");
+                break;
         }
     }
 

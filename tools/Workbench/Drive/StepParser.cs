@@ -116,6 +116,9 @@ public static class StepParser
             case "dump":
                 Expect(words, 1, 1, file, line);
                 return at;
+            case "scene":
+                Expect(words, 2, 2, file, line);
+                return at with { kind = StepKind.Scene, text = words[1].value };
             default:
                 throw new ScenarioException(file, line, $"unknown step \"{words[0].value}\"");
         }

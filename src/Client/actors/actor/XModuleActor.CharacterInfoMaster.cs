@@ -80,7 +80,7 @@ public partial class XModuleActor
                 if (m_current.Status != null)
                     m_status.Merge(m_current.Status);
                 var instance = XGameData.GameModeInstanceInfo;
-                var inMatch = XGameFlowManager.GetFlowType() == GameFlowTypes.Game && instance != null;
+                var inMatch = XGameFlowManager.CurrentFlowType == GameFlowTypes.Game && instance != null;
                 if (!inMatch || XGameHelper.UseItemModifier(instance))
                     MergeIfAny(m_current.EquipSlotsStatus);
                 if (!inMatch || XGameHelper.UseSkillSpecialize(instance))

@@ -11,7 +11,7 @@ public partial class XModuleActor : IActor
         var entry = CharacterInfo?.GetCharacterSkillInfo(skillId);
         if (entry == null)
             return false;
-        return XOption.God || Level >= entry.GetRequireLv();
+        return (XGlobal.Option?.God ?? false) || Level >= entry.GetRequireLv();
     }
 
     public bool CheckEnableRelicSkill(int skillId) => skillId == m_selectedRelicSkillId;

@@ -14,7 +14,7 @@ public partial class XModuleActor
         m_status.Merge(m_CharacterInfoMaster.Status);
         var instance = XGameData.GameModeInstanceInfo;
         if (
-            XGameFlowManager.GetFlowType() == GameFlowTypes.Game
+            XGameFlowManager.CurrentFlowType == GameFlowTypes.Game
             && instance != null
             && XGameHelper.UseItemModifier(instance)
             && me?.myModulePet?.PetMe?.actor?.OriginalStatus?.EquipSlotsStatus is { } petEquipment
@@ -106,7 +106,7 @@ public partial class XModuleActor
             return;
         var instance = XGameData.GameModeInstanceInfo;
         if (
-            XGameFlowManager.GetFlowType() == GameFlowTypes.Game
+            XGameFlowManager.CurrentFlowType == GameFlowTypes.Game
             && instance != null
             && !XGameHelper.UseTalent(instance)
         )

@@ -114,7 +114,7 @@ public partial class XModuleActor : XModuleBase
         if (me == null)
             return;
         var transform = me.transform;
-        if (XGlobal.GameManager?.CurrentSector is { } sector && transform.position.y < sector.fMinY)
+        if (XGlobal.GameManager?.CurrSectorInfo is { } sector && transform.position.y < sector.fMinY)
         {
             var p = transform.position;
             transform.position = new Vector3(p.x, sector.fMinY, p.z);

@@ -39,7 +39,7 @@ public class XGamePlayController : Behaviour
     /// <summary>Runs after every frame update, so the camera sees the target's final position of the frame.</summary>
     protected override void LateUpdate()
     {
-        var state = XGameManager.GameState;
+        var state = (XGlobal.GameManager?.GameState ?? XGameState.NA);
         if (state is not (XGameState.PLAYING or XGameState.GAMEOVER or XGameState.FINISH))
             return;
         UpdateCamera();
@@ -63,7 +63,7 @@ public class XGamePlayController : Behaviour
             m_spectator.HandleObserverMove();
             return;
         }
-        if (!XOption.DeveloperMode || !Input.GetKey(KeyCode.LeftControl))
+        if (!(XGlobal.Option?.DeveloperMode ?? false) || !Input.GetKey(KeyCode.LeftControl))
             return;
         var settings = XSystemData.instance;
         var wheel = Input.GetAxis("Mouse ScrollWheel");

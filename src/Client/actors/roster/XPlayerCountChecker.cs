@@ -12,7 +12,7 @@ public class XPlayerCountChecker
 
     public bool IsEventMatch => XGameData.MatchType == MatchType.Event;
 
-    public bool IsDeveloperMode => XOption.DeveloperMode;
+    public bool IsDeveloperMode => (XGlobal.Option?.DeveloperMode ?? false);
 
     /// <summary>An event match needs a full room, a friendly match or a private room two.</summary>
     public int CalcMinPlayerCount(

@@ -98,7 +98,7 @@ public partial class XPlayerManager
             PushCharInfo(player, info);
         UpdateUIInfo();
         UpdatePlayerLoadingState(player);
-        XGlobal.FriendSystem?.Party.AddPlayerInRoomWithReady(player);
+        XGlobal.Friend?.Party.AddPlayerInRoomWithReady(player);
         return player;
     }
 

@@ -26,7 +26,7 @@ public class XMaterialChanger
     /// <summary>Renderers are matched by name; a name already cached keeps the materials cached first.</summary>
     public void CachingMaterials(IReadOnlyList<Renderer> renderers)
     {
-        var quality = XSystem.GraphicQuality;
+        var quality = (XGlobal.System?.GraphicQuality ?? XSystem.OPTION_MIDDLE_GRAPHIC_QUALITY);
         m_builtQuality = quality;
         for (var r = 0; r < renderers.Count; r++)
         {

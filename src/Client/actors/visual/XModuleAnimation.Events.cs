@@ -226,7 +226,7 @@ public partial class XModuleAnimation
 
     public override void OnActorReady()
     {
-        if (XGameFlowManager.GetFlowType() != GameFlowTypes.Lobby)
+        if (XGameFlowManager.CurrentFlowType != GameFlowTypes.Lobby)
             CrossFade_Idle(0f);
     }
 

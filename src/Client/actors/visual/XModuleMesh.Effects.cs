@@ -19,7 +19,7 @@ public partial class XModuleMesh
         var origin = me.transform.position + new Vector3(0f, 0.2f, 0f);
         m_isOnGround = Physics.Raycast(origin, Vector3.down, 1f, FloorMask);
         var shown = m_isOnGround && IsVisible;
-        if (XSystem.GraphicQuality == 3)
+        if ((XGlobal.System?.GraphicQuality ?? XSystem.OPTION_MIDDLE_GRAPHIC_QUALITY) == 3)
             ForAllMaterials(m => m.SetFloat("_ShadowEnable", shown ? me.transform.position.y : -9999f));
         else if (goShadow != null && goShadow.activeSelf != shown)
             goShadow.SetActive(shown);
@@ -28,7 +28,7 @@ public partial class XModuleMesh
     void UpdateBehind()
     {
         var on =
-            XSystem.GraphicQuality != 0
+            (XGlobal.System?.GraphicQuality ?? XSystem.OPTION_MIDDLE_GRAPHIC_QUALITY) != 0
             && isBehind
             && IsVisible
             && me.actor.CharacterInfo?.nCharType == CharType.Hero

@@ -30,7 +30,7 @@ public partial class XModuleMesh
         var shown = state != MeshVisible.State.Hide;
         var alpha = state == MeshVisible.State.Alpha ? TranslucentAlpha : 1f;
         SetRenderers(shown, alpha);
-        if (goShadow != null && XSystem.GraphicQuality != 3)
+        if (goShadow != null && (XGlobal.System?.GraphicQuality ?? XSystem.OPTION_MIDDLE_GRAPHIC_QUALITY) != 3)
             goShadow.SetActive(shown);
         if (state == MeshVisible.State.Show)
             me?.Notify_SetVisible(false, false);

@@ -141,7 +141,7 @@ public partial class XModuleMesh : XModuleBase
         m_goDummyLoc = goModel != null ? XMeshHelper.FindChildByName("Dummy_loc", goModel.transform) : null;
         if (m_goDummyLoc != null && m_goDummyLoc.parent != null)
             m_goDummyLocLossyScale = m_goDummyLoc.parent.lossyScale.x;
-        if (goShadow != null && XSystem.GraphicQuality != 3)
+        if (goShadow != null && (XGlobal.System?.GraphicQuality ?? XSystem.OPTION_MIDDLE_GRAPHIC_QUALITY) != 3)
             goShadow.transform.localScale = new Vector3(characterInfo.shadowScaleX, 1f, characterInfo.shadowScaleZ);
         InitMesh(characterInfo);
         return true;
@@ -198,9 +198,13 @@ public partial class XModuleMesh : XModuleBase
 
     void CreateShadow(CSCharacterInfo info)
     {
-        if (goShadow != null || !info.HasShadow || XSystem.GraphicQuality == 3)
+        if (
+            goShadow != null
+            || !info.HasShadow
+            || (XGlobal.System?.GraphicQuality ?? XSystem.OPTION_MIDDLE_GRAPHIC_QUALITY) == 3
+        )
             return;
-        if (XGameFlowManager.GetFlowType() != GameFlowTypes.Game || me == null)
+        if (XGameFlowManager.CurrentFlowType != GameFlowTypes.Game || me == null)
             return;
         goShadow = XGlobal.ObjectPoolManager?.Create(XPoolType.ETC, ShadowPath, (Transform)null);
         if (goShadow == null)

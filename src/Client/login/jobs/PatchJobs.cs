@@ -128,7 +128,7 @@ public class XNetProcess_GetResource : XNetProcessLoginBase
     {
         ShowMessage("");
         m_progressShown = XGlobal.ui?.title.ShowPatchOpening() ?? false;
-        XSystem.SetVSyncOff();
+        XSystem.DisableVsync();
         ResourceLoader.DoUpdateAssetbundle(OnProgress, OnPatchResult);
         m_waitPopup = false;
     }
@@ -146,7 +146,7 @@ public class XNetProcess_GetResource : XNetProcessLoginBase
     /// <summary>What each result of the check or the download leads to.</summary>
     public void OnPatchResult(AssetbundlePatcher.Result result)
     {
-        XSystem.RestoreFrameRate();
+        XSystem.SetFrameRate();
         switch (result)
         {
             case AssetbundlePatcher.Result.Success:
@@ -221,7 +221,7 @@ public class XNetProcess_GetProtoInfo : XNetProcessLoginBase
     public override bool IsProcessed => base.IsProcessed && m_bDataLoaded;
 
     public static bool IsLocalDataMode =>
-        XOption.UseLocalData
+        (XGlobal.Option?.UseLocalData ?? false)
         || AssetConst.webStorageURL == AssetConst.WebStorageURL.LocalDummy
         || CSConst.CONNECT_SERVER_TYPE == ConnectEnum.ServerType.Local;
 

@@ -117,7 +117,7 @@ public class XNetProcess_LoginForSorvellPlatform : XNetProcessLoginBase
             case >= ApiReturnCode.LoginError_VertificationFail and <= ApiReturnCode.LoginError_J8Login_NotAllow:
                 return true;
             case ApiReturnCode.Account_NeedUserName:
-                ADTrackingPlugin.OnRegister(XLoginInfo.AID);
+                XGlobal.TalkingDataManager?.AdTracking?.OnRegister(XLoginInfo.AID);
                 Schedule<XNetProcess_InputUserName>();
                 return true;
             case ApiReturnCode.Account_BlockState:
@@ -168,7 +168,7 @@ public class XNetProcess_LoginForSorvell : XNetProcessLoginBase
         switch (errno)
         {
             case ApiReturnCode.DB_NotRegisterUserLoginAccount:
-                if (XOption.DeveloperMode)
+                if ((XGlobal.Option?.DeveloperMode ?? false))
                     XGlobal.ui?.common.ShowCreateLoginAccountInputBox(
                         LocalizeHelper.Get("UI/UI_QXB_TITLE_LOGIN_NEW_ACCOUNT_CREATE"),
                         "",
@@ -221,7 +221,7 @@ public class XNetProcess_LoginForSorvell : XNetProcessLoginBase
                 XPublisherManager.Instance.Platform?.ShowLoginInputBox();
                 return true;
             case ApiReturnCode.Account_NeedUserName:
-                ADTrackingPlugin.OnRegister(XLoginInfo.AID);
+                XGlobal.TalkingDataManager?.AdTracking?.OnRegister(XLoginInfo.AID);
                 Schedule<XNetProcess_InputUserName>();
                 return true;
             case ApiReturnCode.Account_BlockState:

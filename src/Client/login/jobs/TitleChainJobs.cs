@@ -41,7 +41,7 @@ public class XNetProcess_GetClientProtoInfo : XNetProcessLocalLoginBase
         proto.ClearAllInfos();
         proto.LoadFromLocalFile("");
         proto.CookingClientProto(IsDevelopment);
-        XSoundManager.PlayTitleMusic();
+        XGlobal.sound?.PlayBGM_Title();
     }
 
     protected override void OnSuccess()
@@ -208,7 +208,8 @@ public class XNetProcess_GetMaildata : XNetProcessLoginBase
     }
 
     /// <summary>The ranking season before the current one.</summary>
-    public static int LastSeason() => (XGlobal.proto?.gameConst?.GetSeason(XTime.ServerLocalTime) ?? 0) - 1;
+    public static int LastSeason() =>
+        (XGlobal.proto?.gameConst?.GetSeason(XGlobal.m_Time.ServerLocalDateTime) ?? 0) - 1;
 }
 
 /// <summary>Last season's lobby rankers of the region, kept on the device.</summary>
@@ -270,7 +271,7 @@ public class XNetProcess_TitleProcessEnd : XNetProcessLoginBase
     {
         if (!InTitleFlow)
             return false;
-        XGameManager.ChangeScene("LobbyScene", false);
+        XGlobal.GameFlow?.LoadScene("LobbyScene", false);
         XLoginInfo.autoLogin = "true";
         XLoginInfo.SaveAutoLogin();
         return false;

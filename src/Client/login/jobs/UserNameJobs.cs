@@ -152,7 +152,9 @@ public class XNetProcess_RegisterUserName : XNetProcess_RegisterUserNameBase
 
     protected override void OnNameAccepted()
     {
-        ADTrackingPlugin.OnCreateRole(XLoginRequest.Escape(XNetworkManager.Instance.TempUserName));
+        XGlobal.TalkingDataManager?.AdTracking?.OnCreateRole(
+            XLoginRequest.Escape(XNetworkManager.Instance.TempUserName)
+        );
         Schedule<XNetProcess_Login>();
     }
 }
@@ -168,7 +170,9 @@ public class XNetProcess_RegisterUserNameForSorvell : XNetProcess_RegisterUserNa
 
     protected override void OnNameAccepted()
     {
-        ADTrackingPlugin.OnCreateRole(XLoginRequest.Escape(XNetworkManager.Instance.TempUserName));
+        XGlobal.TalkingDataManager?.AdTracking?.OnCreateRole(
+            XLoginRequest.Escape(XNetworkManager.Instance.TempUserName)
+        );
         Schedule<XNetProcess_LoginForSorvell>();
     }
 }
@@ -195,7 +199,9 @@ public class XNetProcess_RegisterUserNameForSorvellPlatform : XNetProcess_Regist
         if (source != null)
             platform.CreateAccount(source.GetLoginID());
         XLoginInfo.autoLogin = "true";
-        ADTrackingPlugin.OnCreateRole(XLoginRequest.Escape(XNetworkManager.Instance.TempUserName));
+        XGlobal.TalkingDataManager?.AdTracking?.OnCreateRole(
+            XLoginRequest.Escape(XNetworkManager.Instance.TempUserName)
+        );
         Schedule<XNetProcess_LoginForSorvellPlatform>();
     }
 }

@@ -59,7 +59,7 @@ public static class XLoginRequest
             local.SetCurrentLoginAID(XLoginInfo.AID);
             XGlobal.MyInfo?.m_SelCharParty?.SelectParty(local.GetLastSelectParty());
         }
-        XSystem.ChangeLocale(XOption.Language);
+        XGlobal.System?.ChangeLocale(XGlobal.Option?.Language);
     }
 
     /// <summary>The connection-penalty box of levels 1 to 3; OK quits.</summary>
@@ -97,9 +97,9 @@ public static class XLoginRequest
                 if (errno != ApiReturnCode.Success)
                     return;
                 if (reportLogin)
-                    ADTrackingPlugin.OnLogin(XLoginInfo.AID);
+                    XGlobal.TalkingDataManager?.AdTracking?.OnLogin(XLoginInfo.AID);
                 if (XGlobal.MyInfo != null)
-                    XGlobal.MyInfo.LoginServerUtcTimeTick = XTime.ServerTime.Ticks;
+                    XGlobal.MyInfo.LoginServerUtcTimeTick = XGlobal.m_Time.ServerTime;
                 if (XNetworkManager.Instance.processor != null)
                     XNetworkManager.Instance.PostPing();
             }

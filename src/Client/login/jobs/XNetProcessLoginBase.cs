@@ -89,14 +89,14 @@ public abstract class XNetProcessLoginBase : XNetProcessBase
     /// </summary>
     public static void ShowMessage(string text)
     {
-        if (XGameFlowManager.GetFlowType() != GameFlowTypes.Title)
+        if (XGameFlowManager.CurrentFlowType != GameFlowTypes.Title)
             return;
         if (string.IsNullOrEmpty(text))
         {
             XGlobal.ui?.common.HideMessageWindow();
             return;
         }
-        if (HasLatinLetter(text) && !LanguageUsesLatinLetters(XOption.Language))
+        if (HasLatinLetter(text) && !LanguageUsesLatinLetters(XGlobal.Option?.Language))
             return;
         if (text.StartsWith("Code/", StringComparison.Ordinal) || text.StartsWith("UI/", StringComparison.Ordinal))
             return;
@@ -133,5 +133,5 @@ public abstract class XNetProcessLoginBase : XNetProcessBase
     protected void Schedule<T>(CSNetParameters param = null, NetCallback callback = null)
         where T : CSNetProcessBase, new() => m_processor?.ScheduleProcess<T>(param, null, callback);
 
-    protected static bool InTitleFlow => XGameFlowManager.GetFlowType() == GameFlowTypes.Title;
+    protected static bool InTitleFlow => XGameFlowManager.CurrentFlowType == GameFlowTypes.Title;
 }

@@ -57,7 +57,11 @@ public class XNetworkManager : CSNetworkManager
 
     public void Update(float unscaledDelta)
     {
-        if (!m_inited || XGameFlowManager.GetFlowType() != GameFlowTypes.Lobby || !XLoginInfo.IsLogined)
+        if (
+            !m_inited
+            || (XGlobal.GameFlow?.GetFlowType() ?? GameFlowTypes.None) != GameFlowTypes.Lobby
+            || !XLoginInfo.IsLogined
+        )
             return;
         if (remainPingTime > 0f)
             remainPingTime -= unscaledDelta;
@@ -69,16 +73,22 @@ public class XNetworkManager : CSNetworkManager
             PostPollingProcess();
     }
 
+    private static float PingFactor => XGlobal.Option?.PostPingFrequency ?? 0f;
+
+    private static float PollingFactor => XGlobal.Option?.PostPollingPingFrequency ?? 0f;
+
+    /// <summary>The game server keeps no connection to close at quit.</summary>
+    public void Logout() { }
+
     public void PostPing()
     {
-        remainPingTime = XOption.PostPingFrequency > 0f ? PingPeriod * XOption.PostPingFrequency : PingPeriod;
+        remainPingTime = PingFactor > 0f ? PingPeriod * PingFactor : PingPeriod;
         processor.ScheduleProcess<XNetProcess_Ping>(null, null, null);
     }
 
     public void PostPollingProcess()
     {
-        remainPollingProcessTime =
-            XOption.PostPollingPingFrequency > 0f ? PollingPeriod * XOption.PostPollingPingFrequency : PollingPeriod;
+        remainPollingProcessTime = PollingFactor > 0f ? PollingPeriod * PollingFactor : PollingPeriod;
         processor.ScheduleProcess<XNetProcess_PollingProcess>(null, null, null);
     }
 

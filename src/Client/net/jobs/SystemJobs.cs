@@ -3,7 +3,13 @@ namespace Client;
 
 public class XNetProcess_AskUpdateURL : XNetProcess_Command<CSNetCommand_AskUpdateURL>
 {
+    private bool m_showLoadingIcon = true;
+
     public override string Name => "AskUpdateURL";
+
+    public override bool showLoadingIcon => m_showLoadingIcon;
+
+    public void SetLoadingIconOn(bool isShow) => m_showLoadingIcon = isShow;
 
     protected override bool SendsSession => false;
 }

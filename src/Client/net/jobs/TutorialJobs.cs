@@ -8,7 +8,7 @@ public class XNetProcess_GetTutorialInfo : XNetProcess_Command<CSNetCommand_GetT
     /// <summary>On the title road the mail list follows; its answer refreshes the screens and fills the mail box.</summary>
     public override bool HandleResponse_User()
     {
-        if (m_nLastErrorCode == ApiReturnCode.Success && XGameFlowManager.GetFlowType() == GameFlowTypes.Title)
+        if (m_nLastErrorCode == ApiReturnCode.Success && XGameFlowManager.CurrentFlowType == GameFlowTypes.Title)
             m_processor?.ScheduleProcess<XNetProcess_GetMaildata>(
                 new CSNetParameters { { ApiParamKeys.SessionId, XLoginInfo.SID } },
                 null,

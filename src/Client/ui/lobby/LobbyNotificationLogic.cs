@@ -1,6 +1,6 @@
 namespace Client;
 
-/// <summary>The queue of popups shown on entering the lobby.</summary>
+/// <summary>The queue of notices shown on entering the lobby.</summary>
 [Pending]
 public class LobbyNotificationLogic
 {
@@ -11,4 +11,6 @@ public class LobbyNotificationLogic
     public void ShowNext() { }
 
     public void Clear() => NotiReady = false;
+
+    public void Enqueue(System.Action show) { }
 }

@@ -4,6 +4,10 @@ namespace Client;
 [Pending]
 public class XFriendSystem
 {
+    public void Update(float delta) { }
+
+    public void SetInvitePopup(XPanel_GroupInviteMessagePopup popup) { }
+
     public XFriendPartySystem Party = new();
 }
 

@@ -89,7 +89,7 @@ public partial class XUIManager
     private static System.Action OpenLobby(Action<XUIMgr_Lobby> open) =>
         () =>
         {
-            if (XGameFlowManager.GetFlowType() == GameFlowTypes.Lobby && XGlobal.ui?.lobby != null)
+            if (XGameFlowManager.CurrentFlowType == GameFlowTypes.Lobby && XGlobal.ui?.lobby != null)
                 open(XGlobal.ui.lobby);
         };
 }

@@ -92,14 +92,14 @@ public partial class XUIMgr_Common
 
     public void ShowNoticeBroadcast(ChatMessage message)
     {
-        var flow = XGameFlowManager.GetFlowType();
+        var flow = XGameFlowManager.CurrentFlowType;
         if (flow is GameFlowTypes.Lobby or GameFlowTypes.Game)
             pnlBroadcast?.ShowMessage(XPanel_Broadcast.BroadCastType.Notice, message);
     }
 
     public void ShowShowoffBroadcast(ChatMessage message)
     {
-        if (XGameFlowManager.GetFlowType() != GameFlowTypes.Lobby)
+        if (XGameFlowManager.CurrentFlowType != GameFlowTypes.Lobby)
             return;
         if (XGlobal.ui?.lobby.GetLastStateType() == XLobbyStateTypes.Main)
             pnlBroadcast?.ShowMessage(XPanel_Broadcast.BroadCastType.ShowOff, message);

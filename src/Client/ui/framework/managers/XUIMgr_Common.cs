@@ -36,7 +36,7 @@ public partial class XUIMgr_Common : XUIMgrBase
     /// <summary>Builds the holder once; later flows keep its panels and only hide the bottom message window.</summary>
     public override void Init()
     {
-        XSoundManager.PreloadSceneUISound(GameFlowTypes.None);
+        XGlobal.sound?.PreloadSceneUISound(GameFlowTypes.None);
         if (m_inited && m_goHolder != null && m_goHolder.GOS.Count > 0)
         {
             HideMessageWindow();

@@ -22,7 +22,7 @@ public partial class XUIMgr_Game
         if (common.IsMessageBoxVisible())
         {
             common.HideMessageBox(true);
-            if (XSystem.IsTimePause)
+            if (XSystem.IsTimePause())
                 XSystem.ResetTimeScale();
             return false;
         }
@@ -48,7 +48,7 @@ public partial class XUIMgr_Game
     public bool ShowPauseMenu()
     {
         return XUIHelper.IsPauseMenuShowEnabled(
-            XGameManager.GameState,
+            (XGlobal.GameManager?.GameState ?? XGameState.NA),
             XGameData.Multiplay,
             XGameData.AIMode,
             XGlobal.GameModeManager?.State ?? XGameModeStateType.NA,

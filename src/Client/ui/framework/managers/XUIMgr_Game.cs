@@ -35,14 +35,14 @@ public partial class XUIMgr_Game : XUIMgrBase
     public override void Init()
     {
         Init(XGameData.GameModeType);
-        XSoundManager.PreloadSceneUISound(GameFlowTypes.Game);
+        XGlobal.sound?.PreloadSceneUISound(GameFlowTypes.Game);
     }
 
     public void Init(XGameModeType modeType)
     {
         m_goHolder = new XGameObjectHolder(GetPrefabPath(), defaultParent, false);
         m_goHolder.Init();
-        if (XOption.ForMovie)
+        if ((XGlobal.Option?.ForMovie ?? false))
             Cursor.visible = false;
         XGlobal.ui?.common.ShowLoading(false, false);
         var mainCamera = Camera.main;
@@ -185,7 +185,7 @@ public partial class XUIMgr_Game : XUIMgrBase
             m_curMode?.ShowGameRecords(false, null);
             return;
         }
-        if (!XUIHelper.IsGameRecordsShowEnabled(XGameManager.GameState))
+        if (!XUIHelper.IsGameRecordsShowEnabled((XGlobal.GameManager?.GameState ?? XGameState.NA)))
             return;
         XGlobal.GameModeManager?.RefreshRecords();
         m_curMode?.ShowGameRecords(true, XGlobal.PlayerManager);

@@ -110,7 +110,7 @@ public partial class XUIMgr_Lobby : XUIMgrBase
         PopAllState();
         ReserveState(XLobbyStateTypes.Main, null);
         XPhotonManager.instance?.TryConnectToMasterServer();
-        XSoundManager.PreloadSceneUISound(GameFlowTypes.Lobby);
+        XGlobal.sound?.PreloadSceneUISound(GameFlowTypes.Lobby);
     }
 
     public override void Clear()

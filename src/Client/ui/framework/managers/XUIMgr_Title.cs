@@ -96,7 +96,7 @@ public class XUIMgr_Title : XUIMgrBase
         return box;
     }
 
-    private static bool InTitleFlow => XGameFlowManager.IsTitle;
+    private static bool InTitleFlow => (XGameFlowManager.CurrentFlowType == GameFlowTypes.Title);
 
     public void SplashInit(System.Action callback) => pnlSplash?.Show(callback);
 
@@ -181,7 +181,7 @@ public class XUIMgr_Title : XUIMgrBase
         var panel = table != null ? pnlPatchOpening : null;
         if (panel == null)
             return false;
-        panel.Show(table.GetDownloadImgListsByLanguage(XOption.Language), 0);
+        panel.Show(table.GetDownloadImgListsByLanguage(XGlobal.Option?.Language), 0);
         return true;
     }
 

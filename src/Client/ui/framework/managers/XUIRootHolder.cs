@@ -43,7 +43,7 @@ public class XUIRootHolder : MonoSingleton<XUIRootHolder>
                 uiCameraTransform = camera;
             }
         }
-        if (XOption.isTouchEffect)
+        if ((XGlobal.Option?.isTouchEffect ?? false))
         {
             clickEffectPrefab = ResourceLoader.Load(ClickEffectTemplate, true) as GameObject;
             UICamera.onClick += OnClick;

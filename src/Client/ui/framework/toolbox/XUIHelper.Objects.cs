@@ -123,7 +123,7 @@ public static partial class XUIHelper
     /// <summary>The toolkit's own sounds (button clicks) on or off.</summary>
     public static void SetNGUISound(bool on) => UIButton.soundVolume = on ? 1f : 0f;
 
-    public static bool CheckValidGameFlow(GameFlowTypes type) => XGameFlowManager.GetFlowType() == type;
+    public static bool CheckValidGameFlow(GameFlowTypes type) => XGameFlowManager.CurrentFlowType == type;
 
     /// <summary>The in-match score board opens only in a multiplayer match that has not ended.</summary>
     public static bool IsGameRecordsShowEnabled(XGameState state) =>

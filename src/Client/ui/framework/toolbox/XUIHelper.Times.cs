@@ -72,7 +72,7 @@ public static partial class XUIHelper
         UILabel label
     )
     {
-        var remaining = nextSeasonTime - XTime.ServerLocalDateTime;
+        var remaining = nextSeasonTime - XGlobal.m_Time.ServerLocalDateTime;
         var minutes = Mathf.FloorToInt((float)remaining.TotalMinutes);
         if (minutes >= lastTotalMin)
             return;

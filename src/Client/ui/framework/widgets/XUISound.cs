@@ -67,8 +67,8 @@ public class XUISound : Behaviour
         if (!enabled)
             return;
         if (type != UISound.None)
-            XSoundManager.Play(GetSoundKey(type));
+            XGlobal.sound?.Play(GetSoundKey(type));
         else if (!string.IsNullOrEmpty(pathDirectly))
-            XSoundManager.PlayAtPath(pathDirectly, null);
+            XGlobal.sound?.PlayAtPath(pathDirectly, null);
     }
 }

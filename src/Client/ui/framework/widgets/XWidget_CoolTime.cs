@@ -43,7 +43,7 @@ public class XWidget_CoolTime : Behaviour
         elaspedTime = GetNowLocalTime().Millisecond / 1000f;
     }
 
-    public DateTime GetNowLocalTime() => XTime.ServerLocalDateTime;
+    public DateTime GetNowLocalTime() => XGlobal.m_Time.ServerLocalDateTime;
 
     public double GetRemainSec()
     {

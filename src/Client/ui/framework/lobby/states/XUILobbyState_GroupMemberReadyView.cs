@@ -11,7 +11,7 @@ public class XUILobbyState_GroupMemberReadyView : XUILobbyPanelState<XPanel_Grou
 
     protected override string PanelName => "GroupPlay/pnlGroupReadyView";
 
-    static XFriendPartySystem Party => XGlobal.FriendSystem?.Party;
+    static XFriendPartySystem Party => XGlobal.Friend?.Party;
 
     public override bool Back() => PanelBack();
 

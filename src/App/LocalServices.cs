@@ -1,0 +1,212 @@
+using System.Diagnostics;
+using System.Net.Sockets;
+using CS;
+using Services;
+
+namespace App;
+
+/// <summary>
+/// The game's own services for a data folder: the one already running there (found by its port files), or a child
+/// `serve` on loopback that ends with this process.
+/// </summary>
+public sealed class LocalServices : IDisposable
+{
+    static readonly TimeSpan s_startLimit = TimeSpan.FromSeconds(20);
+    static readonly TimeSpan s_stopGrace = TimeSpan.FromSeconds(3);
+
+    readonly Process? m_child;
+
+    public int GamePort { get; }
+    public int RoomPort { get; }
+    public bool Started => m_child != null;
+
+    LocalServices(int gamePort, int roomPort, Process? child)
+    {
+        GamePort = gamePort;
+        RoomPort = roomPort;
+        m_child = child;
+    }
+
+    /// <summary>Finds or starts the services; null with the reason when they cannot be had.</summary>
+    public static LocalServices? Ensure(string dataFolder, out string? problem)
+    {
+        problem = null;
+        Directory.CreateDirectory(dataFolder);
+        if (TryRunning(dataFolder, out var game, out var room))
+            return new LocalServices(game, room, null);
+        var child = StartChild(dataFolder);
+        if (child == null)
+        {
+            problem = "The game server could not be started.";
+            return null;
+        }
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < s_startLimit)
+        {
+            if (child.HasExited)
+            {
+                problem = $"The game server stopped at start (exit code {child.ExitCode}).";
+                return null;
+            }
+            if (TryRunning(dataFolder, out game, out room))
+                return new LocalServices(game, room, child);
+            Thread.Sleep(50);
+        }
+        Stop(child);
+        problem = "The game server did not start in time.";
+        return null;
+    }
+
+    /// <summary>Points the client at these services, before anything reads its addresses.</summary>
+    public void Apply()
+    {
+        DeploymentSettings.Set(nameof(CSConst.ServerAddr_Local), $"http://127.0.0.1:{GamePort}");
+        DeploymentSettings.Set(nameof(CSConst.DefaultPhotonAddr), $"127.0.0.1:{RoomPort}");
+    }
+
+    /// <summary>Both port files name a port that answers on loopback.</summary>
+    public static bool TryRunning(string dataFolder, out int gamePort, out int roomPort)
+    {
+        roomPort = 0;
+        return TryReadPort(Path.Combine(dataFolder, GameServer.PortFileName), out gamePort)
+            && Answers(gamePort)
+            && TryReadPort(Path.Combine(dataFolder, RoomService.PortFileName), out roomPort);
+    }
+
+    static bool TryReadPort(string file, out int port)
+    {
+        port = 0;
+        try
+        {
+            return File.Exists(file)
+                && int.TryParse(File.ReadAllText(file).Trim(), out port)
+                && port is > 0 and < 65536;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
+    static bool Answers(int port)
+    {
+        try
+        {
+            using var client = new TcpClient();
+            return client.ConnectAsync(System.Net.IPAddress.Loopback, port).Wait(TimeSpan.FromMilliseconds(300))
+                && client.Connected;
+        }
+        catch (AggregateException)
+        {
+            return false;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
+
+    static Process? StartChild(string dataFolder)
+    {
+        // Stale port files of a server that is gone would be taken for the new one's.
+        TryDelete(Path.Combine(dataFolder, GameServer.PortFileName));
+        TryDelete(Path.Combine(dataFolder, RoomService.PortFileName));
+        var info = new ProcessStartInfo
+        {
+            FileName = Environment.ProcessPath ?? "dotnet",
+            UseShellExecute = false,
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        // Run through the dotnet host, the child needs the game's assembly as its first argument.
+        if (Path.GetFileNameWithoutExtension(info.FileName).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
+            info.ArgumentList.Add(typeof(LocalServices).Assembly.Location);
+        info.ArgumentList.Add("serve");
+        info.ArgumentList.Add("--data");
+        info.ArgumentList.Add(dataFolder);
+        info.ArgumentList.Add("--parent");
+        info.ArgumentList.Add(Environment.ProcessId.ToString());
+        var child = Process.Start(info);
+        if (child == null)
+            return null;
+        // The server's own log goes to a file in the data folder, so that it does not mix with the game's.
+        var log = OpenLog(Path.Combine(dataFolder, LogFileName));
+        child.OutputDataReceived += (_, e) => Write(log, e.Data);
+        child.ErrorDataReceived += (_, e) => Write(log, e.Data);
+        child.BeginOutputReadLine();
+        child.BeginErrorReadLine();
+        return child;
+    }
+
+    public const string LogFileName = "serve.log";
+
+    static TextWriter OpenLog(string file)
+    {
+        try
+        {
+            return TextWriter.Synchronized(new StreamWriter(file, append: false) { AutoFlush = true });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return TextWriter.Null;
+        }
+    }
+
+    static void Write(TextWriter log, string? line)
+    {
+        if (line == null)
+            return;
+        try
+        {
+            log.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // A full disk loses the server's log, not the game.
+        }
+    }
+
+    static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (IOException)
+        {
+            // Another process holds it; the liveness check decides.
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // A read-only data folder: the liveness check decides.
+        }
+    }
+
+    static void Stop(Process child)
+    {
+        try
+        {
+            if (child.HasExited)
+                return;
+            // Closing its input tells the child to stop; give it a moment, then end it.
+            if (!child.WaitForExit(s_stopGrace))
+                child.Kill(entireProcessTree: true);
+            child.WaitForExit();
+        }
+        catch (InvalidOperationException)
+        {
+            // Already gone.
+        }
+    }
+
+    public void Dispose()
+    {
+        if (m_child == null)
+            return;
+        if (!m_child.HasExited)
+            m_child.StandardInput.Close();
+        Stop(m_child);
+        m_child.Dispose();
+    }
+}

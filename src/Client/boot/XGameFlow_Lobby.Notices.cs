@@ -1,0 +1,96 @@
+namespace Client;
+
+public sealed partial class XGameFlow_Lobby
+{
+    /// <summary>An option change the player left unfinished: offer to finish it, or clear it when its item is gone.</summary>
+    private static void PendingRandomOptionChange()
+    {
+        var wait = XGlobal.MyInfo?.RandomOptionChangeWaitStorage;
+        if (wait == null || string.IsNullOrEmpty(wait.targetIID))
+            return;
+        var heroId = XGlobal.MyInfo.m_SelCharParty?.GetLeaderCID() ?? "";
+        var item = XGlobal.MyInfo.ItemInventory?.Find(wait.targetIID);
+        if (item == null && !string.IsNullOrEmpty(wait.targetCID))
+        {
+            heroId = wait.targetCID;
+            item = EquippedItem(wait.targetCID, wait.targetSlot);
+        }
+        if (item != null)
+        {
+            var hero = heroId;
+            var shown = item;
+            XGlobal.ui?.lobby.LobbyNotiLogic?.Enqueue(() =>
+                XGlobal.ui?.common.ShowMessageBox(
+                    LocalizeHelper.Get("Code/UI_BUTTON_OPTION_LIST_GET_TEXT"),
+                    LocalizeHelper.Get("Code/UI_WARNING_OPTION_CHANGE_NOTCOMPLETED"),
+                    XMessageBoxButtons.OK,
+                    () => XGlobal.ui?.lobby.ShowCharMainToDetailToOptionChange(true, hero, shown),
+                    null
+                )
+            );
+            return;
+        }
+        XNetworkManager.Instance.processor?.ScheduleProcess<XNetProcess_ChangeRandomOption>(
+            new CSNetParameters { ["clear_random_op"] = true },
+            null,
+            IgnoreAnswer
+        );
+    }
+
+    /// <summary>The item a hero wears in a slot; none for a hero or slot that does not exist.</summary>
+    private static XItem EquippedItem(string heroId, EquipmentSlot slot) =>
+        XGlobal.MyInfo.GetChar(heroId)?.OriginalStatus?.EquipSlots?.GetEquipmentItem(slot);
+
+    // The server's answer to clearing a stale option change changes nothing here.
+    private static void IgnoreAnswer(ApiReturnCode errno, string errmsg, Newtonsoft.Json.Linq.JObject json) { }
+
+    private void EntryNotices()
+    {
+        if (m_tutorialStarts)
+        {
+            XGlobal.tutoManager?.ReserveTutorialStart();
+            XGlobal.tutoManager?.pnlTutorial?.SetActiveInputDisable(true);
+            return;
+        }
+        if (XGlobal.MyInfo?.IsExistPreviousGame() ?? false)
+        {
+            XGlobal.ui?.lobby.LobbyNotiLogic?.Enqueue(() =>
+                XGlobal.ui?.common.ShowMessageBox(
+                    "",
+                    LocalizeHelper.Get("Code/GAMEFLOW_GAMECONTINUE"),
+                    XMessageBoxButtons.OK,
+                    ContinuePreviousGame,
+                    null
+                )
+            );
+            XGlobal.ui?.lobby.NextProgressEventNotification();
+            return;
+        }
+        XGlobal.ui?.lobby.LobbyNotiAllEnqueue(true);
+    }
+
+    /// <summary>Re-enters the match the player left unfinished; a failed start forgets it.</summary>
+    public static void ContinuePreviousGame()
+    {
+        var session = XGlobal.MyInfo?.GameSession;
+        if (session == null)
+            return;
+        var party = XGlobal.MyInfo.m_SelCharParty;
+        if (party != null && session.CharPartyId != party.CurrentCharPartyId)
+            party.SelectParty(session.CharPartyId);
+        var friendly = session.FriendlySession?.IsFriendlyMatch ?? false;
+        Action onFail = () => XGlobal.GameManager?.ClearGameSession();
+        if (session.MatchType == MatchType.Event)
+        {
+            var eventStarter = new XPVPEventGameStarter(session.EnterEventModeID);
+            XGameData.m_nSectorID = session.SectorId;
+            eventStarter.PVPGameStart(onFail, true);
+            return;
+        }
+        var starter = new XPVPGameStarter(session.MatchType, session.Mode, session.SectorId, false, friendly);
+        if (friendly)
+            starter.FriendlyGameStart(onFail, session.FriendlySession, true, "");
+        else
+            starter.PVPGameStart(onFail, true);
+    }
+}

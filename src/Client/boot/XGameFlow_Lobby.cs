@@ -1,0 +1,183 @@
+using System.Collections;
+
+namespace Client;
+
+/// <summary>
+/// The lobby scene: starts the lobby's UI loads, then one step per frame prepares the tutorial, the UI, the chat and
+/// the entry notices. While paused it stops its UI but keeps the game-server network going.
+/// </summary>
+public sealed partial class XGameFlow_Lobby : XGameFlow
+{
+    public const string LobbyBundle = "prefab/ui/lobby";
+    public const int GroupMain = 0;
+    public const int GroupTopBanner = 1;
+    public const int GroupInventory = 2;
+    public const int GroupItemIcon = 3;
+
+    private bool m_bPause;
+    private bool m_clearComplete;
+    private bool m_loadComplete;
+    private bool m_tutorialStarts;
+
+    public override GameFlowTypes GetFlowType() => GameFlowTypes.Lobby;
+
+    public override bool IsLoadedComplete() => m_loadComplete;
+
+    public bool IsPaused => m_bPause;
+
+    public override void OnStart()
+    {
+        if (XAssetBundle.ResourceLoader.HasInstance && XAssetBundle.ResourceLoader.usingAssetBundle)
+            XAssetBundle.XAssetBundleManager.LoadAsset(LobbyBundle);
+        XGlobal.ui?.lobby.BackGroundLoadAsyncUI(GroupTopBanner);
+        XGlobal.ui?.lobby.BackGroundLoadAsyncUI(GroupMain);
+        XGlobal.CharResourceManager?.MyLobbyCharPreload();
+        SetCameraEventSource(false);
+        m_loadComplete = false;
+        XGameData.SetGameStartProcessing(false);
+        if (XInputManager.HasInstance)
+            XInputManager.instance.Clear();
+        Coroutiner.StartCoroutine(Load());
+    }
+
+    /// <summary>Touch on phones, the mouse everywhere else, for the UI's extra camera.</summary>
+    public static void SetCameraEventSource(bool enable)
+    {
+        var camera = XUIRootHolder.HasInstance ? XUIRootHolder.instance.uiCameraEx : null;
+        if (camera == null)
+            return;
+        // The game runs on desktops: the mouse drives the camera, never touch.
+        camera.useTouch = false;
+        camera.useMouse = enable;
+    }
+
+    private IEnumerator Load()
+    {
+        XGlobal.tutoManager?.InitHolder();
+        yield return null;
+        XGlobal.tutoManager?.UIHide();
+        yield return null;
+        if (XGlobal.GameManager != null)
+            XGlobal.GameManager.m_nGameState = XGameState.LOBBY;
+        XGameData.bInGame = false;
+        yield return null;
+        XGameData.m_nSectorID = 0;
+        yield return null;
+        XGlobal.ui?.common.Init();
+        yield return null;
+        PrepareLobby();
+        yield return null;
+        yield return DriveGroup(GroupTopBanner);
+        yield return DriveGroup(GroupMain);
+        XGlobal.ui?.lobby.ShowCurrentState();
+        yield return null;
+        Loaded();
+    }
+
+    private void PrepareLobby()
+    {
+        var tutorial = XGlobal.tutoManager;
+        if (tutorial?.tutoLocalData != null && tutorial.tutoLocalData.IsCompleteTutorial(1))
+            XGlobal.sound?.PlayBGM_Lobby();
+        XGlobal.ui?.lobby.Init();
+        if (!(XGlobal.MyInfo?.IsExistPreviousGame() ?? false))
+            XGlobal.ui?.lobby.ReserveGoToState();
+        BuildChat();
+        var invite = XGlobal.ui?.lobby.GroupInviteMessagePopup;
+        if (invite != null)
+        {
+            invite.gameObject.SetActive(false);
+            XGlobal.Friend?.SetInvitePopup(invite);
+        }
+        if (tutorial == null)
+            return;
+        tutorial.SetSkipNeedData();
+        var restart = tutorial.ForceRestartTutorial(true);
+        var enter = XTutorialManager.EnterLobbyStateStartTutorial(XLobbyStateTypes.Main, true);
+        m_tutorialStarts = restart || enter;
+    }
+
+    private static void BuildChat()
+    {
+        var chat = XGlobal.PhotonChatManager;
+        var window = XGlobal.ui?.common.chatWindow;
+        if (chat == null || window == null)
+            return;
+        var title = string.Format("{0}{1}", chat.CurrentChannel, LocalizeHelper.Get("Code/UI_PANEL_CHAT_CHANNEL"));
+        window.BuildChatWindow(title, "", true, false, chat.NormalMessages);
+        XGlobal.ChatManager?.InitChatUI(window);
+    }
+
+    /// <summary>Drives a background UI load one step per frame until it is done; nothing when none is under way.</summary>
+    private static IEnumerator DriveGroup(int group)
+    {
+        var load = XGlobal.ui?.lobby.GetAsyncReqList(group);
+        if (load == null)
+            yield break;
+        while (load.Update() && !load.IsDone())
+            yield return null;
+    }
+
+    private void Loaded()
+    {
+        m_loadComplete = true;
+        XGlobal.ui?.lobby.LobbyNotiLogic?.Clear();
+        PendingRandomOptionChange();
+        EntryNotices();
+        XRequestHelper.GetBlockedMeUserList(true);
+        XGlobal.ui?.lobby.BackGroundLoadAsyncUI(GroupInventory);
+        XGlobal.ui?.lobby.BackGroundLoadAsyncUI(GroupItemIcon);
+        XGlobal.Broadcast?.PostBroadcastProcess();
+        SetCameraEventSource(true);
+    }
+
+    public override void OnUpdate()
+    {
+        if (!m_loadComplete || m_clearComplete)
+            return;
+        if (!m_bPause)
+        {
+            XGlobal.ui?.common.Update();
+            XGlobal.ui?.lobby.Update();
+        }
+        XNetworkManager.Instance.Update();
+    }
+
+    public override void OnApplicationPause(bool pauseStatus)
+    {
+        if (pauseStatus)
+        {
+            m_bPause = true;
+            XSystem.SetTimePause();
+            return;
+        }
+        m_bPause = false;
+        XSystem.ResetTimeScale();
+        if (!XNetworkManager.Instance.IsInitialize)
+            return;
+        XNetworkManager.Instance.PostPing();
+        XNetworkManager.Instance.PostPollingProcess();
+    }
+
+    public override void blockUpdate() => m_clearComplete = true;
+
+    public override IEnumerator OnEnd()
+    {
+        XGlobal.sound?.SceneSoundClear();
+        if (XInputManager.HasInstance)
+            XInputManager.instance.Clear();
+        XGlobal.ChatManager?.ClearChatUI();
+        XGlobal.Friend?.SetInvitePopup(null);
+        XGlobal.ui?.common.chatWindow?.Init();
+        XGlobal.MyInfo?.CacheClear();
+        while (XFlowResources.HasOperation())
+            yield return null;
+        XGlobal.tutoManager?.DestroyDynamicLoadPrefab();
+        XGlobal.ui?.lobby.ClearAllState();
+        XGlobal.spriteLoader?.Clear();
+        XGlobal.ui?.ClearLobby();
+        XGlobal.ui?.common.OnFlowEnd();
+        XGlobal.CharResourceManager?.Clear();
+        yield return XFlowResources.UnloadAll();
+    }
+}

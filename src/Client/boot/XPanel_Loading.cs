@@ -1,0 +1,184 @@
+namespace Client;
+
+/// <summary>
+/// The screen over every scene change through the loading scene: a loading picture chosen by the flow being left
+/// and the target sector, or a fade where there is none, with the mode's name and a tip.
+/// </summary>
+public sealed class XPanel_Loading : MonoSingleton<XPanel_Loading>
+{
+    public const string TemplatePath = "Prefab/UILoad/Loading/UI Root (2D) - Loading";
+    public const string RootName = "UIRoot - Loading";
+
+    public static readonly string[] EyeCatchPictures =
+    [
+        "Loading/loading_eyecatch_01",
+        "Loading/loading_eyecatch_02",
+        "Loading/loading_eyecatch_03",
+        "Loading/loading_eyecatch_04",
+        "Loading/loading_eyecatch_06",
+        "Loading/loading_eyecatch_07",
+        "Loading/loading_eyecatch_08",
+        "Loading/loading_eyecatch_09",
+        "Loading/loading_eyecatch_10",
+    ];
+
+    public static readonly string[] DefaultPictures =
+    [
+        "Loading/loading_1",
+        "Loading/loading_2",
+        "Loading/loading_tuto",
+    ];
+
+    public GameObject m_goLoadingContents;
+    public UI2DSprite sprLoading1;
+    public UI2DSprite sprLoading2;
+    public UILabel lblGameMode;
+    public UILabel lblTips;
+    public XWidget_FadeInOut FadeInOut;
+    public UICamera m_camera;
+
+    protected override void Init()
+    {
+        var template = XAssetBundle.ResourceLoader.Load<GameObject>(TemplatePath, true);
+        if (template == null)
+            return;
+        var contents = Instantiate(template);
+        contents.name = RootName;
+        contents.transform.localPosition = Vector3.zero;
+        contents.transform.localScale = Vector3.one;
+        DontDestroyOnLoad(contents);
+        m_goLoadingContents = contents;
+        var holder = contents.GetComponentInChildren<XPanel_Loading>(true);
+        if (holder != null && !ReferenceEquals(holder, this))
+        {
+            sprLoading1 = holder.sprLoading1;
+            sprLoading2 = holder.sprLoading2;
+            lblGameMode = holder.lblGameMode;
+            lblTips = holder.lblTips;
+            FadeInOut = holder.FadeInOut;
+        }
+        FadeInOut?.Init();
+        contents.SetActive(false);
+    }
+
+    public bool IsShown => m_goLoadingContents != null && m_goLoadingContents.activeSelf;
+
+    /// <summary>The picture for a scene change: an eye-catch after a match, none after the title, else the sector's.</summary>
+    public static string ChoosePicture(GameFlowTypes prev, CSSectorInfo sector)
+    {
+        if (prev == GameFlowTypes.Game)
+            return EyeCatchPictures[GameRandom.Range(0, EyeCatchPictures.Length)];
+        if (prev == GameFlowTypes.Title)
+            return "";
+        if (sector != null && !string.IsNullOrEmpty(sector.strLoadingImage))
+            return sector.strLoadingImage;
+        return DefaultPictures[GameRandom.Range(0, DefaultPictures.Length)];
+    }
+
+    public void Show(
+        GameFlowTypes prevGameFlowTypes,
+        GameFlowTypes nextFlowType,
+        CSSectorInfo sectorInfo,
+        Action DelayNextLoadingSceneAction
+    )
+    {
+        var picture = ChoosePicture(prevGameFlowTypes, sectorInfo);
+        var hasPicture = picture.Length > 0;
+        SetLoadingImage(hasPicture, picture);
+        if (FadeInOut != null)
+        {
+            if (hasPicture)
+                FadeInOut.Hide();
+            else
+                SetLoadingFadeInOut(true, DelayNextLoadingSceneAction);
+        }
+        if (hasPicture || FadeInOut == null)
+            DelayNextLoadingSceneAction?.Invoke();
+        SetGameModeText(nextFlowType);
+        SetTips(hasPicture && prevGameFlowTypes != GameFlowTypes.Game);
+        if (m_goLoadingContents != null)
+            m_goLoadingContents.SetActive(true);
+    }
+
+    public void SetLoadingImage(bool show, string path)
+    {
+        if (sprLoading1 != null)
+            sprLoading1.gameObject.SetActive(show);
+        if (sprLoading2 != null)
+            sprLoading2.gameObject.SetActive(show);
+        if (show)
+            XGlobal.spriteLoader?.LoadLoadingMultipleSprite(sprLoading1, sprLoading2, path);
+    }
+
+    public void SetLoadingFadeInOut(bool cover, Action onCovered)
+    {
+        if (cover)
+            FadeInOut.StartFadeOut(false, onCovered);
+        else
+            FadeInOut.Hide();
+    }
+
+    public void SetGameModeText(GameFlowTypes next)
+    {
+        if (lblGameMode == null)
+            return;
+        var show = IsShowGameModeLabel(next);
+        lblGameMode.gameObject.SetActive(show);
+        lblGameMode.text = show ? GetGameModeName() : "";
+    }
+
+    public static bool IsShowGameModeLabel(GameFlowTypes next) =>
+        next == GameFlowTypes.Game
+        && !CSGameModeHelper.IsPVE(XGameData.GameModeType)
+        && !(XGameData.m_GameModeInstanceInfo?.IsLadder ?? false);
+
+    public static string GetGameModeName()
+    {
+        var instance = XGameData.m_GameModeInstanceInfo;
+        if (XGameData.m_MatchType == MatchType.Event && instance != null)
+            return instance.gameName ?? "";
+        var key = XGameData.m_GameModeInfo?.strLocaleStringKey;
+        return string.IsNullOrEmpty(key) ? "" : LocalizeHelper.Get(key);
+    }
+
+    public void SetTips(bool show)
+    {
+        if (lblTips == null)
+            return;
+        lblTips.gameObject.SetActive(show);
+        if (!show)
+            return;
+        var tips = XGlobal.proto?.tips;
+        var level = XGlobal.MyInfo?.Level ?? 1;
+        lblTips.text = tips?.GetRandomtip(level, (int)XGameData.GameModeType) ?? "";
+    }
+
+    public void Hide()
+    {
+        if (FadeInOut == null || FadeInOut.FadeState == XWidget_FadeInOut.State.None)
+        {
+            NormalLoadingHide();
+            return;
+        }
+        FadeInOut.StartFadeIn(() =>
+        {
+            FadeInOut.Hide();
+            NormalLoadingHide();
+        });
+    }
+
+    public void NormalLoadingHide()
+    {
+        if (m_goLoadingContents != null)
+            m_goLoadingContents.SetActive(false);
+        UnloadSprite();
+    }
+
+    public void UnloadSprite()
+    {
+        if (sprLoading1 != null)
+            sprLoading1.sprite2D = null;
+        if (sprLoading2 != null)
+            sprLoading2.sprite2D = null;
+    }
+}

@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>The rating overlay.</summary>
+[Pending]
+public class XUIELOLabel : Behaviour { }

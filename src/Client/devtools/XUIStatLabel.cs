@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>The statistics overlay.</summary>
+[Pending]
+public class XUIStatLabel : Behaviour { }

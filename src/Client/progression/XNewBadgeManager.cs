@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>The "new" badge rules.</summary>
+[Pending]
+public class XNewBadgeManager { }

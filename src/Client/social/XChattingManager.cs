@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>Clan chat history on the game server.</summary>
+[Pending]
+public class XChattingManager { }

@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>The player's clan.</summary>
+[Pending]
+public class XClanSystem { }

@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>The frame-rate overlay.</summary>
+[Pending]
+public class XUIFPSLabel : Behaviour { }

@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>The latency overlay.</summary>
+[Pending]
+public class XUIPINGLabel : Behaviour { }

@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>The coupon input.</summary>
+[Pending]
+public class XCouponManager { }
