@@ -63,9 +63,10 @@ public class TaggingTests : ActorTest
     public void God_mode_tags_start_no_cool_time_and_a_dead_actor_does_not_tag()
     {
         var actor = Pair();
-        XOption.God = true;
+        var option = XGlobal.Option;
+        XGlobal.Option = new XOption { God = true };
         actor.TagWithoutTagSkill();
-        XOption.God = false;
+        XGlobal.Option = option;
         Assert.Equal(0f, actor.TagRemainCoolTime);
 
         actor.me.action.SetActionState(XActionState.Die);

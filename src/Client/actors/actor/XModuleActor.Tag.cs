@@ -72,7 +72,7 @@ public partial class XModuleActor
         RefreshStatusWithHP();
         CreateItemPassiveSkillList();
         SetTagCool();
-        if (XOption.God)
+        if (XGlobal.Option?.God == true)
             return;
         var cut = Math.Min(TagCooltimeReduction, Consts?.maxTagCooltimeReduction ?? 0f);
         TagCool -= TagCool * cut;
