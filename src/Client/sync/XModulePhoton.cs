@@ -47,4 +47,9 @@ public class XModulePhoton : Behaviour
 
     /// <summary>Tells the other clients the actor's new hero order.</summary>
     public virtual void SetOrderList(List<int> order, int orderIndex) { }
+
+    /// <summary>On the AI's owner: sends the target to the other clients, -1 for none.</summary>
+    public virtual void NetAISetTarget(XModuleEntity target, XModuleTarget.TargetType targetType) { }
+
+    public virtual void NetAISetTargetGoalPos(Vector3 targetPos, XModuleTarget.TargetType targetType) { }
 }
