@@ -116,6 +116,7 @@ public class GameManagerTests : UIFixture
         var mode = WithMode();
         XGameData.IsPVPMatch = true;
         XGameData.Multiplay = true;
+        XGameData.AIMode = false;
         game.BackFunc();
         Assert.Empty(mode.calls);
         XGameData.IsPVPMatch = false;

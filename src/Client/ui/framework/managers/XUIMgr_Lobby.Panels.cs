@@ -16,7 +16,28 @@ public partial class XUIMgr_Lobby
         return cache;
     }
 
-    public XPanel_TopBanner topBanner => Lookup(ref m_topBanner, "pnlTopBanner");
+    /// <summary>
+    /// On first find the bar shows the local player and its chat badge follows the common chat window's confirmed and
+    /// received messages.
+    /// </summary>
+    public XPanel_TopBanner topBanner
+    {
+        get
+        {
+            var had = m_topBanner != null;
+            var banner = Lookup(ref m_topBanner, "pnlTopBanner");
+            if (had || banner == null)
+                return banner;
+            banner.Show(XGlobal.MyInfo, XGlobal.proto?.teamLevel);
+            var chat = XGlobal.ui?.common.chatWindow;
+            if (chat != null)
+            {
+                chat.onConfirmMessage += banner.OnUpdateChatNew;
+                chat.onReceiveMessage += banner.OnUpdateChatNew;
+            }
+            return banner;
+        }
+    }
 
     public XPanel_CharMain pnlCharMain => Lookup(ref m_pnlCharMain, "pnlCharMain");
 
@@ -90,6 +111,29 @@ public partial class XUIMgr_Lobby
         m_pnlFriend = null;
         m_pnlMain = null;
         m_pnlGameReadyView = null;
+        m_pnlWindowBackground = null;
+        m_pnlMail = null;
+        m_pnlSkyTower = null;
+        m_pnlCharSkill = null;
+        m_pnlPet = null;
+        m_pnlWaitingMatch = null;
+        m_widgetItemDetailToolTip = null;
+        m_otherUserPopup = null;
+        m_pnlQuestAndAchievement = null;
+        m_widgetSelectDifficulty = null;
+        m_pnlAchieveNotice = null;
+        m_pnlAttendancePopup = null;
+        m_pnlEventAttendance = null;
+        m_pnlEventAttend4day = null;
+        m_widgetEventNewuserSevendays = null;
+        m_pnlGachaConfirm = null;
+        m_rewardBox = null;
+        m_popupCreateRoom = null;
+        m_pnlTeamManagement = null;
+        m_pnlPlayMain = null;
+        m_pnlLadderMain = null;
+        m_pnlChallengeMain = null;
+        m_pnlHelp = null;
         m_groupInviteMessagePopup = null;
     }
 }
