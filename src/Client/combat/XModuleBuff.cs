@@ -13,6 +13,12 @@ public class XModuleBuff : XModuleBase
 
     public void ReleaseBuffWithTrigging(XBuff buff) { }
 
+    /// <summary>A buff placed by the map, with where it touched and which way it pushes.</summary>
+    public void AddBuff(int buffId, Vector3 colPos, Vector3 colDirection) { }
+
+    /// <summary>The actor ignores map items.</summary>
+    public bool m_bImmunMapItem;
+
     public readonly List<XBuff> m_listBuff = [];
 
     public bool HasBuff(int nBuffID) => GetHaveBuff(nBuffID) != null;

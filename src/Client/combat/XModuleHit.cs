@@ -9,4 +9,7 @@ public class XModuleHit : XModuleBase
 
     /// <summary>Tells the module that the actor is not ready to be hit.</summary>
     public virtual void OnActorNotReady() { }
+
+    /// <summary>Works out and applies the heal or damage of the attack object.</summary>
+    public void OnHit(XModuleEntity attack) { }
 }

@@ -26,4 +26,7 @@ public class XModuleMeter : XModuleBase
         m_aggroTable.RankList.Add(new AggroTable.Entry { enemyMe = enemy, m_pureAggro = aggro });
         return enemy;
     }
+
+    /// <summary>Takes the enemy out of the aggro table.</summary>
+    public void RemoveAggro(XModuleEntity enemy) => m_aggroTable.RankList.RemoveAll(e => e.enemyMe == enemy);
 }

@@ -7,6 +7,9 @@ public class XGameData
     /// <summary>Whether the current match revives dead players at a head stone.</summary>
     public static bool IsReviveMode;
 
+    /// <summary>The buff that marks the tagger in hide-and-seek.</summary>
+    public static int HideAndSeekModeTaggerID;
+
     public static XGameModeType GameModeType;
 
     /// <summary>A match played offline against AI players.</summary>

@@ -7,6 +7,17 @@ public class XGameMode
     /// <summary>The respawn time in whole seconds.</summary>
     public int RespawnTime;
 
+    /// <summary>Whether team indicators are shown over teammates now.</summary>
+    public virtual bool IsShowMyTeamIndicator() => true;
+
+    public virtual void OnReqInteractionCapturePoint(int nPointObjectIndex, int nReqPhotonID) { }
+
+    public virtual void OnReqCancelInteractionCapturePoint(int nPointObjectIndex, int nReqPhotonID) { }
+
+    public virtual void OnInteractionCapturePoint(int nPointObjectIndex, int nPhotonID) { }
+
+    public virtual void OnCancelInteractionCapturePoint(int nPointObjectIndex, int nPhotonID) { }
+
     public XGameModeType Type;
 
     /// <summary>The type of the current state; none before the first state.</summary>

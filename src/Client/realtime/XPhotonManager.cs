@@ -16,6 +16,11 @@ public abstract class XPhotonManager
 
     public bool isMessageQueueRunning = true;
 
+    /// <summary>Asks the room to let this client capture the point object.</summary>
+    public virtual void C_ReqInteractionCapturePoint(int nPointObjectIndex) { }
+
+    public virtual void C_ReqCancelInteractionCapturePoint(int nPointObjectIndex) { }
+
     /// <summary>An object owned by this client, copied to every client of the room; none offline.</summary>
     public abstract GameObject Instantiate(string prefabName, Vector3 position, Quaternion rotation, byte group);
 

@@ -25,4 +25,7 @@ public abstract class XModuleNetControl : XModuleBase
     public virtual void SyncStop() { }
 
     public virtual void Warp(Vector3 pos, Vector3 dir) { }
+
+    /// <summary>Tells the room that the hide-and-seek tagger caught this player.</summary>
+    public virtual void CaughtByTheTagger() { }
 }

@@ -38,4 +38,9 @@ public class XModulePhoton : Behaviour
 
     /// <summary>Asks the target's owner to revive that player.</summary>
     public virtual void ReviveTargetPlayer(XModuleEntity target) { }
+
+    /// <summary>On the AI's owner: sends the target to the other clients, -1 for none.</summary>
+    public virtual void NetAISetTarget(XModuleEntity target, XModuleTarget.TargetType targetType) { }
+
+    public virtual void NetAISetTargetGoalPos(Vector3 targetPos, XModuleTarget.TargetType targetType) { }
 }
