@@ -34,8 +34,14 @@ public class XGameFlowManager
     {
         XPhotonManager.ChangeReconnector(type);
         XGlobal.PhotonChatManager?.OnChangeFlow(type);
+        ChangeFlow(MakeFlow(type));
+    }
+
+    /// <summary>Hands over to a flow made elsewhere (sandbox scenes): the current one becomes the previous one.</summary>
+    public void ChangeFlow(XGameFlow flow)
+    {
         m_prev = m_current;
-        m_current = MakeFlow(type);
+        m_current = flow;
         m_current?.OnStart();
     }
 
