@@ -12,4 +12,6 @@ public static class XSocialServices
     public static bool HasLastWeekRankers(ConnectEnum.RegionType region, int season) => false;
 
     public static void StoreLastWeekRankers(ConnectEnum.RegionType region, Newtonsoft.Json.Linq.JObject result) { }
+
+    public static void LeaveClanChannel() { }
 }

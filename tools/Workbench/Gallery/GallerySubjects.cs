@@ -15,9 +15,14 @@ static class GallerySubjects
         foreach (var name in Names("Models"))
             if (!string.Equals("Models/" + name, Rig.ResourcePath, StringComparison.OrdinalIgnoreCase))
                 subjects.Add(new GallerySubject("model-" + name, () => Model(art, name)));
+        foreach (var name in Names("Prefab/UI/Title"))
+            subjects.Add(new GallerySubject("title-" + name, () => TitlePiece(name)));
+        subjects.Add(new GallerySubject("title-screen", () => TitleScreen(null)));
+        subjects.Add(new GallerySubject("title-signin", () => TitleScreen("SorvellLoginInputBox")));
         subjects.AddRange(ArtSubjects.All(art));
         subjects.Add(new GallerySubject("kit", KitScreen));
         subjects.AddRange(UISubjects.All());
+        subjects.AddRange(WidgetSubjects.All());
         return subjects;
     }
 
@@ -40,6 +45,28 @@ static class GallerySubjects
         var screen = root.transform.Find("Camera") ?? root.transform;
         Live("Kit/Backdrop", screen);
         Live("Kit/" + name, screen);
+    }
+
+    /// <summary>A title template as it stands, under a UI root.</summary>
+    static void TitlePiece(string name)
+    {
+        var root = Live("Kit/UIRoot", null);
+        var screen = root.transform.Find("Camera") ?? root.transform;
+        Live("Kit/Backdrop", screen);
+        Live("Prefab/UI/Title/" + name, screen);
+    }
+
+    /// <summary>The title once its art has appeared, with the touch prompt, and optionally a box above it.</summary>
+    static void TitleScreen(string? popup)
+    {
+        var root = Live("Kit/UIRoot", null);
+        var screen = root.transform.Find("Camera") ?? root.transform;
+        var title = Live("Prefab/UI/Title/pnlTitle", screen);
+        title.transform.Find("TitleObject")?.gameObject.SetActive(true);
+        title.transform.Find("TitleLogoEffect")?.gameObject.SetActive(true);
+        Live("Prefab/UI/Title/pnlTouchToPlay", screen);
+        if (popup != null)
+            Live("Prefab/UI/Title/" + popup, screen);
     }
 
     static GameObject Live(string path, Transform? parent)

@@ -7,7 +7,7 @@ namespace Client;
 /// </summary>
 public class DeviceLogin() : XLoginPlatformBase(LoginType.Device)
 {
-    public override string GetLoginID() => XLoginInfo.DeviceUid;
+    public override string GetLoginID() => XHelper.GetDeviceUid();
 
     public override string GetLoginKey() => XLoginInfo.DeviceKey;
 }

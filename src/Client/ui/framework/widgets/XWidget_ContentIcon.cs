@@ -229,16 +229,7 @@ public class XWidget_ContentIcon : Behaviour
         Fit(sprContentIcon, withBg ? content.GetIconSpritePathWithBg() : content.GetIconSpritePath());
     }
 
-    static void Fit(UI2DSprite widget, string path)
-    {
-        if (widget == null)
-            return;
-        var sprite = XGlobal.spriteLoader?.LoadInPool(path);
-        if (sprite != null)
-            XNGUIHelper.SetSpriteAspect(widget, sprite, false, true);
-        else
-            widget.spriteName = path;
-    }
+    static void Fit(UI2DSprite widget, string path) => XContentPictures.Show(widget, path);
 
     void ShowItemArea(bool show)
     {

@@ -20,12 +20,7 @@ public class XWidget_RewardIcon : Behaviour
         if (sprIcon != null)
         {
             sprIcon.gameObject.SetActive(true);
-            var path = content.GetIconSpritePath();
-            var sprite = XGlobal.spriteLoader?.LoadInPool(path);
-            if (sprite != null)
-                XNGUIHelper.SetSpriteAspect(sprIcon, sprite, false, true);
-            else
-                sprIcon.spriteName = path;
+            XContentPictures.Show(sprIcon, content.GetIconSpritePath());
         }
         if (content.ContentType is CSContentType.item or CSContentType.gacha or CSContentType.emoticon_set)
         {

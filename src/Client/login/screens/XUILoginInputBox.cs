@@ -1,0 +1,129 @@
+using System.Text;
+
+namespace Client;
+
+/// <summary>The account box: account ID and password, to sign in or to create the account.</summary>
+public class XUILoginInputBox : XUIButtons
+{
+    public static string ConfirmTitle => LocalizeHelper.Get("Code/CODE_QXC_DIALOG_TITLE_CONFIRM");
+
+    public UIInput IDInput;
+    public UIInput PWInput;
+    public UILabel Title;
+    public XWidget_Button btnOk;
+
+    public void Show(
+        string title,
+        string message,
+        TouchScreenKeyboardType keyboardType,
+        UIInputValidation validation
+    ) => Open(title, validation, OnLogin);
+
+    public void ShowCreateLoginAccount(
+        string title,
+        string message,
+        TouchScreenKeyboardType keyboardType,
+        UIInputValidation validation
+    ) => Open(title, validation, OnCreate);
+
+    private void Open(string title, UIInputValidation validation, Action onOk)
+    {
+        RegisterPopup(true, false);
+        gameObject.SetActive(true);
+        if (Title != null)
+            Title.text = title ?? "";
+        foreach (var input in new[] { IDInput, PWInput })
+        {
+            if (input == null)
+                continue;
+            input.validation = validation;
+            input.value = "";
+        }
+        btnOk?.Build(LocalizeHelper.Get("UI/UI_QXB_TITLE_LOGIN_LOGIN"), onOk, false, null);
+    }
+
+    private string TypedId => IDInput?.value ?? "";
+
+    private string TypedPassword => PWInput?.value ?? "";
+
+    /// <summary>Signs in with the typed account; the typed ID becomes this device's identifier.</summary>
+    public void OnLogin()
+    {
+        if (string.IsNullOrEmpty(TypedId))
+        {
+            Notify("UI/UI_QXB_TITLE_LOGIN_INPUT_ID");
+            return;
+        }
+        if (string.IsNullOrEmpty(TypedPassword))
+        {
+            Notify("UI/UI_QXB_TITLE_LOGIN_INPUT_PASSWORD");
+            return;
+        }
+        XLoginInfo.InputData = new CSLoginInputData { ID = TypedId, PW = TypedPassword };
+        XLoginInfo.DeviceUid = TypedId;
+        XLoginInfo.ClearSessionID();
+        XLoginInfo.Save();
+        XNetworkManager.Instance.processor.ScheduleProcess<XNetProcess_LoginForSorvell>(null, null, null);
+        Hide();
+    }
+
+    /// <summary>Creates the typed account after the ID and password rules; a refusal keeps the box open.</summary>
+    public void OnCreate()
+    {
+        var refusal = CreationRefusal(TypedId, TypedPassword);
+        if (refusal != null)
+        {
+            if (refusal.Length > 0 || TypedId.Length > 0 && TypedPassword.Length > 0)
+                XGlobal.ui?.common.ShowMessageBox(ConfirmTitle, refusal, XMessageBoxButtons.OK, null, null);
+            return;
+        }
+        XLoginInfo.InputData = new CSLoginInputData { ID = TypedId, PW = TypedPassword };
+        XNetworkManager.Instance.processor.ScheduleProcess<XNetProcess_CreateLoginAccount>(null, null, null);
+        Hide();
+    }
+
+    /// <summary>Why a new account is refused, in rule order; null when it passes, empty for an empty input.</summary>
+    public static string CreationRefusal(string id, string password)
+    {
+        if (string.IsNullOrEmpty(id) || string.IsNullOrEmpty(password))
+            return "";
+        if (Encoding.UTF8.GetByteCount(id) > CSConst.MAX_NAME_ACCOUNT_ID_LENGTH)
+            return LocalizeHelper.Get("Code/LOGIN_ACCOUNT_ID_TOO_LONG");
+        var bare = id.Replace(" ", "").Replace("\n", "").Replace("\t", "");
+        var filter = XGlobal.proto?.Abuse?.AbuseFilter;
+        var check =
+            bare.Length == 0
+                ? ApiReturnCode.UnknownError
+                : filter?.CheckForMatchingRoomName(bare) ?? ApiReturnCode.Success;
+        if (check == ApiReturnCode.Name_disallowed)
+            return LocalizeHelper.Get("Code/LOGIN_ACCOUNT_ID_FORBIDDEN_WORD");
+        if (check == ApiReturnCode.UnknownError)
+            return "";
+        if (Encoding.UTF8.GetByteCount(password) > CSConst.MAX_NAME_ACCOUNT_PW_LENGTH)
+            return LocalizeHelper.Get("Code/UI_FRIENDLY_MATCH_ROOM_ERROR_LONG_PSW");
+        return null;
+    }
+
+    public void OnClickBtnCancel() => ClearAndHide();
+
+    public void OnClick_Close() => ClearAndHide();
+
+    public void OnHide() => Hide();
+
+    private void ClearAndHide()
+    {
+        if (IDInput != null)
+            IDInput.value = "";
+        if (PWInput != null)
+            PWInput.value = "";
+        Hide();
+    }
+
+    public override void Hide()
+    {
+        ReleasePopup();
+        gameObject.SetActive(false);
+    }
+
+    private static void Notify(string term) => XGlobal.ui?.common.ShowNotification(LocalizeHelper.Get(term), 3f, 0f);
+}

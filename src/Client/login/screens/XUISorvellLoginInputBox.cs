@@ -1,0 +1,146 @@
+namespace Client;
+
+/// <summary>
+/// The publisher's login box: phone, WeChat and QQ, the account button under the development connect type, and
+/// the guest button off Android. On the desktop the guest is this installation's own account.
+/// </summary>
+public class XUISorvellLoginInputBox : XUIButtons
+{
+    public UIGrid ButtonGrid;
+    public XWidget_Button guestLoginBtn;
+    public XWidget_Button weChatLoginBtn;
+    public XWidget_Button phoneLoginBtn;
+    public XWidget_Button qqLoginBtn;
+    public XWidget_Button IDBtn;
+
+    public void Show(
+        TouchScreenKeyboardType keyboardType = TouchScreenKeyboardType.Default,
+        UIInputValidation validation = UIInputValidation.None
+    )
+    {
+        XLoginInfo.Reset();
+        XLoginInfo.Save();
+        RegisterPopup(true, false);
+        gameObject.SetActive(true);
+        if (XSystem.IsAndroid && guestLoginBtn != null)
+        {
+            guestLoginBtn.Show(false);
+            guestLoginBtn = null;
+        }
+        guestLoginBtn?.Build(LocalizeHelper.Get("UI/UI_LOGIN_GUEST"), OnClick_Guest, false, null);
+        phoneLoginBtn?.Build(LocalizeHelper.Get("UI/UI_LOGIN_PHONE"), OnClick_Phone, false, null);
+        weChatLoginBtn?.Build(LocalizeHelper.Get("UI/UI_LOGIN_WECHAT"), OnClick_WeChat, false, null);
+        qqLoginBtn?.Build(LocalizeHelper.Get("UI/UI_LOGIN_QQ"), OnClick_QQ, false, null);
+        IDBtn?.Build(LocalizeHelper.Get("UI/UI_LOGIN_ACCOUNT"), OnClick_Account, false, null);
+        if (!WeChatManager.Instance.isAppInstalled)
+            Remove(ref weChatLoginBtn);
+        if (!QQManager.Instance.isAppInstalled)
+            Remove(ref qqLoginBtn);
+        switch (CS.Version.ConnectType)
+        {
+            case CONNECTTYPE.INSPECTION:
+                IDBtn?.Show(false);
+                guestLoginBtn?.Show(true);
+                break;
+            case CONNECTTYPE.LIVE:
+                IDBtn?.Show(false);
+                guestLoginBtn?.Show(false);
+                break;
+            default:
+                // Development, and a local server that read no configuration: every button there is shows.
+                IDBtn?.Show(true);
+                guestLoginBtn?.Show(true);
+                break;
+        }
+        ButtonGrid?.Reposition();
+    }
+
+    private static void Remove(ref XWidget_Button button)
+    {
+        if (button == null)
+            return;
+        Destroy(button.gameObject);
+        button = null;
+    }
+
+    public void OnClick_Guest()
+    {
+        if (XPublisherManager.Instance.Platform is LocalPlatform local)
+        {
+            Hide();
+            local.SignInAsGuest();
+            return;
+        }
+        XGlobal.ui?.common.ShowNotification("Use Not Editor!!", 1f, 0f);
+    }
+
+    public void OnClick_Account()
+    {
+        XPublisherManager.Instance.Platform?.SetLoginPlatform(null);
+        XGlobal.ui?.common.ShowLoginInputBox("", "", TouchScreenKeyboardType.Default, UIInputValidation.None);
+        Hide();
+    }
+
+    public void OnClick_Phone()
+    {
+        XPublisherManager.Instance.Platform?.SetLoginPlatform(new PhoneNumberLogin());
+        XGlobal.ui?.common.ShowRegisterPhoneBox(true, false, TouchScreenKeyboardType.Default, UIInputValidation.None);
+        Hide();
+    }
+
+    public void OnClick_WeChat()
+    {
+        XPublisherManager.Instance.Platform?.SetLoginPlatform(new WeChatLogin());
+        WeChatManager.Instance.SignIn(OnWeChatComplete);
+    }
+
+    public void OnClick_QQ()
+    {
+        XPublisherManager.Instance.Platform?.SetLoginPlatform(new QQLogin());
+        QQManager.Instance.SignIn(OnQQComplete);
+    }
+
+    public void OnWeChatComplete(bool result, string errCode)
+    {
+        XGlobal.ui?.common.ShowLoading(false, false);
+        if (result)
+        {
+            XNetworkManager.Instance.processor.ScheduleProcess<XNetProcess_LoginForSorvellPlatform>(null, null, null);
+            Hide();
+            return;
+        }
+        const string term = "UI/UI_QXB_TITLE_LOGIN_FAIL_WECHAT";
+        if (string.IsNullOrEmpty(errCode))
+            XGlobal.ui?.common.ShowNotification(LocalizeHelper.Get(term), 3f, 0f);
+        else
+            XGlobal.ui?.common.ShowMessageBox(
+                "",
+                string.Format("{0}\n({1})", LocalizeHelper.Get(term), errCode),
+                XMessageBoxButtons.OK,
+                null,
+                null
+            );
+    }
+
+    public void OnQQComplete(bool result, string errCode)
+    {
+        XGlobal.ui?.common.ShowLoading(false, false);
+        if (!result)
+            return;
+        XNetworkManager.Instance.processor.ScheduleProcess<XNetProcess_LoginForSorvellPlatform>(null, null, null);
+        Hide();
+    }
+
+    /// <summary>The close button: the box goes and the title's touch starts a login again.</summary>
+    public void OnClick_Close()
+    {
+        Hide();
+        XGlobal.ui?.title.pnlTitle?.AllowLoginAgain();
+    }
+
+    public override void Hide()
+    {
+        ReleasePopup();
+        gameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,60 @@
+namespace Client;
+
+/// <summary>
+/// Pictures for the content sprite paths drawn from the icon library, each with its own colour, so every currency
+/// and resource has an icon of its own before the art of the sprite atlases exists.
+/// </summary>
+public static class XContentPictures
+{
+    static readonly Dictionary<string, (string icon, Color tint)> s_pictures = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["UI_new/icon_gold"] = ("circle-multiple", new Color(1f, 0.79f, 0.24f, 1f)),
+        ["UI_new/icon_gold_bg"] = ("circle-multiple", new Color(1f, 0.79f, 0.24f, 1f)),
+        ["UI_new/icon_crystal"] = ("diamond-stone", new Color(0.71f, 0.4f, 1f, 1f)),
+        ["UI_new/icon_crystal_bg"] = ("diamond-stone", new Color(0.71f, 0.4f, 1f, 1f)),
+        ["UI_new/icon_fpoint"] = ("heart", new Color(1f, 0.33f, 0.44f, 1f)),
+        ["UI_new/icon_fpoint_bg"] = ("heart", new Color(1f, 0.33f, 0.44f, 1f)),
+        ["UI_new/promotion_weapon_stone"] = ("sword", new Color(1f, 0.62f, 0.18f, 1f)),
+        ["UI_new/promotion_armor_stone"] = ("shield", new Color(0.29f, 0.64f, 1f, 1f)),
+        ["UI_new/promotion_accessory_stone"] = ("ring", new Color(0.37f, 0.82f, 0.41f, 1f)),
+        ["UI_new/img_star_01"] = ("star", new Color(1f, 0.79f, 0.24f, 1f)),
+        ["teamxp_1"] = ("arrow-up-bold-circle", new Color(0.27f, 0.83f, 0.51f, 1f)),
+        ["teamxp"] = ("arrow-up-bold-circle", new Color(0.27f, 0.83f, 0.51f, 1f)),
+        ["shop/gift_box"] = ("gift", new Color(1f, 0.33f, 0.44f, 1f)),
+        [XSpriteLoader.imageNoneName] = ("help-circle", new Color(0.72f, 0.75f, 0.8f, 1f)),
+    };
+
+    static bool s_registered;
+
+    /// <summary>Lets the sprite registry find the pictures by their content paths.</summary>
+    public static void Register()
+    {
+        if (s_registered)
+            return;
+        s_registered = true;
+        UISprites.AddProvider(Find);
+    }
+
+    static UISpriteData Find(string path) =>
+        s_pictures.TryGetValue(path, out var picture) ? Icons.Find(Icons.Prefix + picture.icon) : null;
+
+    /// <summary>The colour a picture is drawn in; white for pictures that carry their own colours.</summary>
+    public static Color Tint(string path) => s_pictures.TryGetValue(path, out var picture) ? picture.tint : Color.white;
+
+    /// <summary>Shows the picture of a content path on a widget: a drawn picture when there is one, else the sprite pool's.</summary>
+    public static void Show(UI2DSprite widget, string path)
+    {
+        if (widget == null)
+            return;
+        Register();
+        var sprite = path != null && s_pictures.ContainsKey(path) ? null : XGlobal.spriteLoader?.LoadInPool(path);
+        if (sprite != null)
+        {
+            widget.color = Color.white;
+            XNGUIHelper.SetSpriteAspect(widget, sprite, false, true);
+            return;
+        }
+        widget.spriteName = path;
+        widget.color = Tint(path);
+    }
+}
