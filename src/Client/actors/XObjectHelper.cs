@@ -26,4 +26,13 @@ public static partial class XObjectHelper
         go.tag = tag;
         go.layer = layer;
     }
+
+    /// <summary>Switches every renderer below the object on or off.</summary>
+    public static void SetEnableRenderer(GameObject go, bool enable)
+    {
+        if (go == null)
+            return;
+        foreach (var renderer in go.GetComponentsInChildren<Renderer>(true))
+            renderer.enabled = enable;
+    }
 }

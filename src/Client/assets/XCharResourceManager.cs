@@ -13,4 +13,12 @@ public class XCharResourceManager
     public void MyLobbyCharPreload() { }
 
     public void Clear() { }
+
+    /// <summary>Calls the action once the description's resources are ready; here they are at once.</summary>
+    public static void AddCharAsyncOperator(
+        XModuleActor.CreationDesc desc,
+        System.Action done,
+        bool loadEffects,
+        bool loadChangeModels
+    ) => done?.Invoke();
 }

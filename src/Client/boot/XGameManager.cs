@@ -141,4 +141,16 @@ public partial class XGameManager
             XGlobal.MyInfo.GameSession = null;
         XNetworkManager.Instance.processor?.ScheduleProcess<XNetProcess_ClearGameSession>(null, null, null);
     }
+
+    /// <summary>Counts the local player's chained hits for the HUD.</summary>
+    public XComboManager ComboManager { get; } = new();
+
+    public void ApplyCombo() => ComboManager.ApplyCombo(Time.time);
+
+    /// <summary>Darkens the map around an ultimate; the sector does the darkening.</summary>
+    public void BlackOutSector(float duration) { }
+
+    public void PlayUlitmateSkillStartAni(Transform target, System.Action onEnd) => onEnd?.Invoke();
+
+    public void PlayCameraReset() { }
 }

@@ -33,6 +33,45 @@ public static partial class XHelper
         }
     }
 
+    static uint m_nGenID;
+
+    /// <summary>A process-wide counter; the first id is 1. Attacks are stamped with these ids.</summary>
+    public static uint GenerateUID() => unchecked(++m_nGenID);
+
+    /// <summary>Rolls a float in [0, 100]; true when the roll is at most the chance.</summary>
+    public static bool DiceRate(float fDice) => GameRandom.Range(0f, 100f) <= fDice;
+
+    public static float DistanceXZ(Vector3 a, Vector3 b)
+    {
+        a.y = 0f;
+        b.y = 0f;
+        return Vector3.Distance(a, b);
+    }
+
+    /// <summary>The direct child of that name, else the first hit of a depth-first search; none without one.</summary>
+    public static Transform FindRecursively(Transform parent, string name)
+    {
+        if (parent == null)
+            return null;
+        for (var i = 0; i < parent.childCount; i++)
+            if (parent.GetChild(i).name == name)
+                return parent.GetChild(i);
+        for (var i = 0; i < parent.childCount; i++)
+            if (FindRecursively(parent.GetChild(i), name) is { } found)
+                return found;
+        return null;
+    }
+
+    /// <summary>Shuffles in place with the game's random generator.</summary>
+    public static void Shuffle<T>(IList<T> list)
+    {
+        for (var i = list.Count - 1; i > 0; i--)
+        {
+            var j = GameRandom.Range(0, i + 1);
+            (list[i], list[j]) = (list[j], list[i]);
+        }
+    }
+
     /// <summary>Asks the engine to save a screenshot named by the local time.</summary>
     public static void CaptureScreenShot() { }
 

@@ -19,6 +19,12 @@ public static class XStringHelper
         return string.Format(CultureInfo.InvariantCulture, "{0:#,##0}", number);
     }
 
+    public static string MakeInGameChatSystemMsg_Kill(string attacker, string victim) =>
+        string.Format(TermStore.Get("Code/InGameChat_Kill") ?? "{0} > {1}", attacker, victim);
+
+    public static string MakeInGameChatSystemMsg_Die(string victim) =>
+        string.Format(TermStore.Get("Code/InGameChat_Die") ?? "{0}", victim);
+
     /// <summary>
     /// A chat line for the message bar: a system text as it is; other texts cut to 20 characters and led by the
     /// sender's name when there is one.

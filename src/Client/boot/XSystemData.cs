@@ -71,4 +71,20 @@ public class XSystemData : Behaviour
         s_instance = this;
         m_CameraDirection = m_CameraDirection.normalized;
     }
+
+    public float BlackOutDuration = 1f;
+    public float SkillReserveDuration = 0.5f;
+    public float SkillReserveDurationWhileAuto = 1f;
+    public float beatenAniStartFadeTime = 0.05f;
+    public float beatenAniEndFadeTime = 0.2f;
+    public AnimationCurve beatenKnockbackCurve;
+    public UITweenMethod throwupEase = UITweenMethod.EaseOut;
+    public float MFPullSpeed = 20f;
+    public float MFPullTotalDuration = 0.8f;
+    public float MFPullBounceHeight = 0.5f;
+    public float MFPullBounceDistance = 2f;
+    public AnimationCurve MFPullCurve;
+    public AnimationCurve MFPullBounceCurve;
+    public string MFPullCameraAni = "hit_simple";
+    public float MFPullCameraAniScale = 1f;
 }

@@ -24,4 +24,15 @@ public class XSystemData_Level : Behaviour
     public float pushSpeed = 0.05f;
 
     public float defaultSightRange = 14f;
+
+    public static float maximumAggroReduceRateByDistance = 0.5f;
+    public static float revengeCheckPeriod = 8f;
+    public static float dodgeDecideRange = 6f;
+    public static float dodgeReactionEnd = 0.1f;
+    public static float stuckAggroTime = 2f;
+    public static int dodgeDice = 50;
+    public static float joinTeamSightRange = 3f;
+    public static float targetFollowDistance = 2f;
+    public static float cognitionSight = 20f;
+    public static float situationEstimateRange = 8f;
 }

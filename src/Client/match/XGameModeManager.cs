@@ -25,4 +25,18 @@ public class XGameModeManager
 
     /// <summary>In a head-stone mode, makes the mode synchronise its head stones.</summary>
     public void SyncHeadStone() { }
+
+    public int MaxPlayerCount;
+
+    public int RespawnTime;
+
+    public List<Vector3> WayPoints;
+
+    public List<Vector3> GetCurrentWayPoints() => WayPoints;
+
+    public virtual void OnMyDie(XModuleEntity victim, XModuleEntity attacker) { }
+
+    public virtual void OnNetAIPlayerDie(XModuleEntity victim, XModuleEntity attacker) { }
+
+    public virtual void RespawnMyPlayer() { }
 }

@@ -27,6 +27,9 @@ public class XTutorialManager
     /// <summary>Hands the server's tutorial state to the tutorial's stored data.</summary>
     public static void SetServerState(Dictionary<int, int> clearGroups, List<int> cleared) { }
 
+    /// <summary>Hides the tutorial panel's press notification.</summary>
+    public static void HidePressNotification() { }
+
     public XTutorialData tutoLocalData;
     public XPanel_Tutorial pnlTutorial;
 

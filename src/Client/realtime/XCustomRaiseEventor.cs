@@ -6,4 +6,12 @@ public static class XCustomRaiseEventor
 {
     /// <summary>Tells everyone that the player left or came back.</summary>
     public static void SetEscapeStatePlayer(string nickname, bool escaped) { }
+
+    public static void InGameHit(string attackerName) { }
+
+    public static void InGameChangePlayerState(string playerName, CSPlayerState state) { }
+
+    public static void InGameAssist(string assister) { }
+
+    public static void CheckAddNetAIPlayer(int currentAICount) { }
 }

@@ -93,4 +93,11 @@ public abstract class XPhotonManager
             object[] data
         ) => null;
     }
+
+    /// <summary>Always true on the offline replacement.</summary>
+    public virtual bool isMasterClient => true;
+
+    public virtual void InvisibleRoom() { }
+
+    public virtual void UpdateRoomPropertiesRoomType(XRoomType type) { }
 }

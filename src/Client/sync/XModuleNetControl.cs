@@ -18,6 +18,27 @@ public abstract class XModuleNetControl : XModuleBase
 
     public override string GetTypeStr() => nameof(XModuleNetControl);
 
+    public virtual void UseSkill(int id, Vector3 pos, Vector3 dir, XModuleEntity target, bool cancelCurrent) { }
+
+    public virtual void UseRelicSkill(int id, Vector3 pos, Vector3 dir, XModuleEntity target) { }
+
+    public virtual void UsePassiveSkill(int id, Vector3 pos, Vector3 dir, XModuleEntity target) { }
+
+    public virtual void DoHitDamage(
+        XModuleEntity attacker,
+        CSSkillInfo skill,
+        int damage,
+        int pureDamage,
+        bool dropObject,
+        bool critical,
+        bool dodged,
+        bool dot
+    ) { }
+
+    public virtual void DoHitHeal(int heal, bool dropObject, bool critical) { }
+
+    public virtual void MyDie(bool attackerIsNetAI, int attackerId) { }
+
     public virtual void SyncMoveStart(Vector3 dir, float speed) { }
 
     public virtual void SyncMoveTurn(Vector3 dir, float speed) { }

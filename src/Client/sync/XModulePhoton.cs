@@ -43,4 +43,36 @@ public class XModulePhoton : Behaviour
     public virtual void NetAISetTarget(XModuleEntity target, XModuleTarget.TargetType targetType) { }
 
     public virtual void NetAISetTargetGoalPos(Vector3 targetPos, XModuleTarget.TargetType targetType) { }
+
+    /// <summary>The actor is a networked AI (a monster or AI player of an online room).</summary>
+    public bool IsNetAI;
+
+    public int ViewID;
+
+    public int SceneViewID;
+
+    public string NameField = "";
+
+    public string m_AID
+    {
+        get => AID;
+        set => AID = value;
+    }
+
+    public int GetPhotonViewID() => ViewID;
+
+    public int GetScenePhotonVIewID() => SceneViewID;
+
+    public void GainBuff(int userId, int nBuffID, Vector3 colPos, Vector3 colDir, int usingSkillId, float duration) { }
+
+    public void ReapplyBuff(
+        int userId,
+        int nBuffID,
+        Vector3 colPos,
+        Vector3 colDir,
+        int usingSkillId,
+        int stackCount
+    ) { }
+
+    public void LostBuff(int nBuffID) { }
 }

@@ -21,14 +21,11 @@ public class ActorModuleTests : ActorTest
 
     static XBuff ShieldBuff(int id, float amount)
     {
-        var status = CharStatus.New();
-        status.Clear();
-        status.MaxShield.value = amount;
-        return new XBuff
-        {
-            m_buffInfo = new CSBuffInfo { m_nID = id },
-            m_buffStatus = status,
-        };
+        var row = new CSBuffInfo { m_nID = id };
+        row.MaxShield.value = amount;
+        var buff = XBuff.New();
+        buff.Init(row, 0f, null, 0, null, 1, Vector3.zero, Vector3.zero, Vector3.zero);
+        return buff;
     }
 
     [Fact]

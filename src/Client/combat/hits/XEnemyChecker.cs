@@ -1,24 +1,98 @@
 namespace Client;
 
-/// <summary>Hostility between actors.</summary>
-[Pending]
+/// <summary>
+/// The rule book of hostility: who is whose enemy and who may hit whom, for every team mode, for AI matches and for
+/// zombie tag. Stateless; it reads the match data and the roster.
+/// </summary>
 public static class XEnemyChecker
 {
-    /// <summary>Whether the two actors are on enemy teams.</summary>
     public static bool IsEnemyTeam(XModuleEntity player1, XModuleEntity player2)
     {
         if (player1 == null || player2 == null || player1 == player2)
             return false;
-        return (player1.team?.m_Team ?? XTeamEnum.NA) != (player2.team?.m_Team ?? XTeamEnum.NA);
+        if (player1.team == null || player2.team == null)
+            return false;
+        var info = XGameData.GameModeInfo;
+        // Outside a match (no mode record) actors are enemies by their team values alone.
+        var teamMode = info != null ? info.m_nTeamMode : XTeamMode.OneTeam;
+        if (XGameData.AIMode)
+        {
+            var isMission = info != null && info.m_nType == XGameModeType.Mission;
+            if (!isMission)
+                return teamMode == XTeamMode.FreeForAll || player1.team.m_Team != player2.team.m_Team;
+            var level = XGameData.StageLevelData;
+            if (level != null && CSGameHelper.IsDeathMatchPattern(level.playPattern))
+                return true;
+        }
+        switch (teamMode)
+        {
+            case XTeamMode.FreeForAll:
+                return true;
+            case XTeamMode.TwoTeam:
+                if (player1.netControl != null && player2.netControl != null)
+                    return IsEnemyTeam(player1.netControl, player2.netControl);
+                return true;
+            default:
+                return player1.team.m_Team != player2.team.m_Team;
+        }
     }
 
-    /// <summary>Whether the first actor may hit the second: two different actors on different teams.</summary>
+    /// <summary>By the roster records of two networked actors; an actor the roster does not know is an enemy.</summary>
+    public static bool IsEnemyTeam(XModuleNetControl netControl_1, XModuleNetControl netControl_2)
+    {
+        var p1 = FindPlayer(netControl_1);
+        var p2 = FindPlayer(netControl_2);
+        if (p1 == null || p2 == null)
+            return true;
+        return p1.PlayerRecord.team != p2.PlayerRecord.team;
+    }
+
+    public static bool IsEnemyTeam(int nPlayer1PhotonID, int nPlayer2PhotonID)
+    {
+        var p1 = CombatScene.Roster?.FindFromPhotonID(nPlayer1PhotonID);
+        var p2 = CombatScene.Roster?.FindFromPhotonID(nPlayer2PhotonID);
+        if (p1 == null || p2 == null)
+            return true;
+        return p1.PlayerRecord.team != p2.PlayerRecord.team;
+    }
+
     public static bool IsHittable(XModuleEntity player1, XModuleEntity player2)
     {
         if (player1 == null || player2 == null || player1 == player2)
             return false;
-        var team1 = player1.team?.m_Team ?? XTeamEnum.NA;
-        var team2 = player2.team?.m_Team ?? XTeamEnum.NA;
-        return team1 != team2;
+        var info = XGameData.GameModeInfo;
+        if (info == null || info.m_nType != XGameModeType.ZombieTag)
+            return IsEnemyTeam(player1, player2);
+        if (player1.netControl == null || player2.netControl == null)
+            return true;
+        return IsEnemyCheck_ZombieTag(OwnerId(player1.netControl), OwnerId(player2.netControl));
+    }
+
+    /// <summary>Zombies hit and are hit by everyone, their own team mates included.</summary>
+    public static bool IsEnemyCheck_ZombieTag(int nPlayer1PhotonID, int nPlayer2PhotonID)
+    {
+        var p1 = CombatScene.Roster?.FindFromPhotonID(nPlayer1PhotonID);
+        var p2 = CombatScene.Roster?.FindFromPhotonID(nPlayer2PhotonID);
+        if (p1 == null || p2 == null)
+            return true;
+        var r1 = p1.PlayerRecord;
+        var r2 = p2.PlayerRecord;
+        return r1.team != r2.team || r1.lastState == CSPlayerState.Zombie || r2.lastState == CSPlayerState.Zombie;
+    }
+
+    static XPlayer FindPlayer(XModuleNetControl net)
+    {
+        var photon = net != null ? net.ModulePhoton : null;
+        if (photon == null)
+            return null;
+        return photon.IsNetAI
+            ? CombatScene.Roster?.FindFromID(photon.GetScenePhotonVIewID())
+            : CombatScene.Roster?.FindFromPhotonID(photon.GetPhotonViewOwnerID());
+    }
+
+    static int OwnerId(XModuleNetControl net)
+    {
+        var photon = net != null ? net.ModulePhoton : null;
+        return photon != null ? photon.GetPhotonViewOwnerID() : 0;
     }
 }

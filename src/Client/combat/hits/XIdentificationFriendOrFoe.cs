@@ -1,8 +1,16 @@
 namespace Client;
 
-/// <summary>An effect with a friend part and a foe part.</summary>
-[Pending]
+/// <summary>Shows one of two children of an effect, by whether its owner is an enemy of the local hero.</summary>
 public class XIdentificationFriendOrFoe : Behaviour
 {
-    public void SetIdentity(bool foe) { }
+    public GameObject target;
+    public GameObject forFriend;
+
+    public void SetIdentity(bool foe)
+    {
+        if (target != null)
+            target.SetActive(foe);
+        if (forFriend != null)
+            forFriend.SetActive(!foe);
+    }
 }

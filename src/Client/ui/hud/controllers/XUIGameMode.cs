@@ -238,4 +238,8 @@ public class XUIGameMode
     public virtual void ShowMessageTitle(TitleType type, string text, float duration, string sound) { }
 
     public virtual void PressSkillInfoCheck(bool show, XKeyEnum key) { }
+
+    /// <summary>Switches the skill-button effect of the common game panel when the panel exists.</summary>
+    [Pending]
+    public virtual void SkillButtonEffectEnable(bool on) { }
 }

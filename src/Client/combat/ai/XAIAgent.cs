@@ -1,0 +1,334 @@
+namespace Client;
+
+/// <summary>
+/// Walks an AI actor along searched paths: the movement tasks give it a goal, it asks for a path at its repath
+/// interval, feeds the way points to the actor's move control, notices when the actor stands still, tells the
+/// actor's modules who blocks it and steps aside around the blocker.
+/// </summary>
+public class XAIAgent : Behaviour
+{
+    public enum PathType
+    {
+        ABPath = 0,
+        Random = 1,
+        Flee = 2,
+    }
+
+    /// <summary>A cursor over a copy of a path's points.</summary>
+    public sealed class Enumerator
+    {
+        readonly List<Vector3> m_list = [];
+        int m_index;
+
+        public void RegisterList(List<Vector3> points)
+        {
+            m_list.Clear();
+            if (points == null || points.Count == 0)
+                m_list.Add(Vector3.zero);
+            else
+                m_list.AddRange(points);
+            m_index = 0;
+        }
+
+        public bool MoveNext()
+        {
+            m_index++;
+            return m_index < m_list.Count;
+        }
+
+        public Vector3 Current => m_index < m_list.Count ? m_list[m_index] : Vector3.zero;
+
+        public int Index => m_index;
+
+        public int Count => m_list.Count;
+
+        public void Release() => m_list.Clear();
+    }
+
+    const float ArrivalSqr = 0.1f;
+    const float StillSqr = 0.0001f;
+    const int BlockerMask = 0xA4000;
+    const float BlockerRadius = 1f;
+    const float AvoidProbeRadius = 0.6f;
+    const float AvoidProbeDistance = 5f;
+
+    public float defaultRepathInterval = 0.2f;
+    public int searchLength = 50000;
+    public int spread = 10000;
+    public float aimStrength = 1000f;
+    public int stuckThreshold = 50;
+
+    protected float m_curRepathInterval;
+    protected XModuleEntity m_me;
+    protected PathSeeker m_seeker;
+    protected NavPath m_path;
+    protected readonly Enumerator m_enumerator = new();
+    protected Vector3 m_curWayPoint;
+    Transform m_target;
+    protected bool m_start;
+    protected float m_lastRepath;
+    protected PathType m_pathType = PathType.ABPath;
+    protected float disableDelay = -1f;
+    float m_stuckAggroEnd;
+    protected Vector3 lastPos;
+    protected Vector3? avoidDirection;
+    protected int stuckCount;
+    protected bool avoid;
+    protected XModuleEntity m_stuckObject;
+
+    public Vector3 CurrentWayPoint => m_curWayPoint;
+
+    public NavPath CurrentPath => m_path;
+
+    public bool IsStarted => m_start;
+
+    public PathType CurrentPathType => m_pathType;
+
+    public int StuckCount => stuckCount;
+
+    public bool IsAvoiding => avoid;
+
+    public XModuleEntity StuckObject => m_stuckObject;
+
+    protected override void Awake()
+    {
+        m_me = GetComponent<XModuleEntity>();
+        m_seeker = GetComponent<PathSeeker>();
+        enabled = false;
+    }
+
+    /// <summary>The goal marker; made on first use, named after the actor and placed where it stands.</summary>
+    public virtual Transform Target
+    {
+        get
+        {
+            if (m_target == null)
+            {
+                var marker = new GameObject(name);
+                marker.transform.position = transform.position;
+                m_target = marker.transform;
+            }
+            return m_target;
+        }
+    }
+
+    public void Enable()
+    {
+        disableDelay = -1f;
+        enabled = true;
+    }
+
+    public void Disable(float delay) => disableDelay = delay;
+
+    public void Disable()
+    {
+        enabled = false;
+        Reset();
+        ResetMoveControl();
+    }
+
+    public void Reset()
+    {
+        m_start = false;
+        m_lastRepath = 0f;
+        disableDelay = -1f;
+        m_path = null;
+        m_curWayPoint = transform.position;
+        ResetMoveControl();
+    }
+
+    void ResetMoveControl() => m_me?.control?.ResetMoveControl();
+
+    public void SetTarget(Vector3 position, PathType type, float repathInterval)
+    {
+        m_pathType = type;
+        switch (type)
+        {
+            case PathType.Flee:
+                m_curRepathInterval = repathInterval;
+                Target.position = position;
+                break;
+            case PathType.Random:
+                m_curRepathInterval = repathInterval;
+                break;
+            default:
+                m_curRepathInterval = defaultRepathInterval;
+                Target.position = position;
+                if (m_path == null)
+                    SetCurrentWayPoint(position);
+                break;
+        }
+        m_start = true;
+    }
+
+    public void SetCurrentWayPoint(Vector3 point) => m_curWayPoint = new Vector3(point.x, 0f, point.z);
+
+    public void SearchPath()
+    {
+        if (m_seeker == null)
+            return;
+        if (!m_seeker.IsDone())
+            m_seeker.CancelCurrentPathRequest();
+        var from = transform.position;
+        switch (m_pathType)
+        {
+            case PathType.Flee:
+                m_seeker.StartFleePath(from, Target.position, searchLength, spread, aimStrength, SetPath);
+                break;
+            case PathType.Random:
+                m_seeker.StartRandomPath(from, searchLength, spread, SetPath);
+                break;
+            default:
+                m_seeker.StartPath(from, Target.position, SetPath);
+                break;
+        }
+    }
+
+    public void SetPath(NavPath path)
+    {
+        if (!enabled || !m_start)
+            return;
+        m_path = path;
+        if (path != null && !path.error && path.vectorPath.Count > 1)
+        {
+            m_enumerator.RegisterList(path.vectorPath);
+            m_enumerator.MoveNext();
+            SetCurrentWayPoint(m_enumerator.Current);
+            return;
+        }
+        Reset();
+    }
+
+    public void Hold() => ResetMoveControl();
+
+    public void ResetStuck()
+    {
+        avoid = false;
+        stuckCount = 0;
+        avoidDirection = null;
+        m_stuckObject = null;
+    }
+
+    public void Final()
+    {
+        if (m_target != null)
+            EngineObject.Destroy(m_target.gameObject);
+        m_target = null;
+    }
+
+    /// <summary>Whether the actor may walk now: no motion in force and no running skill that holds it.</summary>
+    protected virtual bool CanWalk()
+    {
+        if (m_me == null)
+            return false;
+        if (m_me.action != null && m_me.action.HasMotionFactor)
+            return false;
+        return m_me.skill == null || m_me.skill.CanMove;
+    }
+
+    protected virtual bool ShouldStopWhileDisabling() => false;
+
+    protected override void Update()
+    {
+        var dt = Time.deltaTime;
+        if (disableDelay > 0f)
+        {
+            if (ShouldStopWhileDisabling())
+            {
+                Disable();
+                return;
+            }
+            disableDelay -= dt;
+            if (disableDelay <= 0f)
+            {
+                Disable();
+                return;
+            }
+        }
+        var now = Time.time;
+        if (now > m_lastRepath + m_curRepathInterval)
+        {
+            SearchPath();
+            m_lastRepath = now;
+        }
+        if (m_path == null || m_path.vectorPath.Count == 0 || !CanWalk())
+            return;
+
+        var pos = transform.position;
+        var toPoint = new Vector3(m_curWayPoint.x - pos.x, 0f, m_curWayPoint.z - pos.z);
+        if (toPoint.sqrMagnitude < ArrivalSqr)
+        {
+            if (!m_enumerator.MoveNext())
+            {
+                Hold();
+                return;
+            }
+            SetCurrentWayPoint(m_enumerator.Current);
+        }
+        m_me.control?.MoveTo(m_curWayPoint);
+
+        StillTest(pos, now);
+        if (avoid)
+            SideStep(pos, dt);
+        lastPos = transform.position;
+    }
+
+    void StillTest(Vector3 pos, float now)
+    {
+        if ((pos - lastPos).sqrMagnitude >= StillSqr)
+            return;
+        var before = stuckCount++;
+        if (before < stuckThreshold)
+            return;
+        var origin = pos + Vector3.up;
+        var toward = m_curWayPoint - pos;
+        var reach = m_me.mesh != null ? m_me.mesh.ColliderRadius : 0.5f;
+        XModuleEntity blocker;
+        if (Physics.SphereCast(origin, BlockerRadius, toward.normalized, out var hit, reach, BlockerMask))
+        {
+            blocker = hit.collider != null ? hit.collider.GetComponentInParent<XModuleEntity>() : null;
+            if (blocker == m_me)
+                blocker = null;
+            if (now > m_stuckAggroEnd && blocker != null)
+            {
+                m_me.Notify_OnStuck(blocker);
+                if (blocker == m_stuckObject)
+                    m_stuckAggroEnd = now + XSystemData_Level.stuckAggroTime;
+            }
+            m_stuckObject = blocker;
+        }
+        else
+            blocker = m_stuckObject;
+        if (blocker != null)
+            avoid = true;
+    }
+
+    void SideStep(Vector3 pos, float dt)
+    {
+        if (m_stuckObject == null)
+        {
+            ResetStuck();
+            return;
+        }
+        var other = m_stuckObject.transform.position;
+        if (avoidDirection == null)
+        {
+            var side =
+                (other.z - m_curWayPoint.z) * (pos.x - m_curWayPoint.x)
+                - (other.x - m_curWayPoint.x) * (pos.z - m_curWayPoint.z);
+            avoidDirection = side >= 0f ? Vector3.up : Vector3.down;
+        }
+        var step = Vector3.Cross(other - pos, avoidDirection.Value).normalized;
+        var speed = m_me.actor != null ? m_me.actor.MovingSpeed : 1f;
+        m_me.characterController?.ReserveMove(step * (dt * speed));
+
+        var toward = (m_curWayPoint - pos).normalized;
+        if (
+            Physics.SphereCast(pos + Vector3.up, AvoidProbeRadius, toward, out var probe, AvoidProbeDistance)
+            && probe.collider != null
+            && probe.collider.GetComponentInParent<XModuleEntity>() == m_stuckObject
+        )
+            return;
+        ResetStuck();
+    }
+}

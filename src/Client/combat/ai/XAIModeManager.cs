@@ -1,0 +1,325 @@
+namespace Client;
+
+/// <summary>
+/// Creates the AI players that stand in for humans, offline ones in AI matches and networked ones that the master
+/// client adds when a room stays short of players; chooses their heroes and names, registers them in the roster and
+/// its own look-ups, and revives them. One instance for the process.
+/// </summary>
+public partial class XAIModeManager : MonoSingleton<XAIModeManager>
+{
+    public enum AIMatchState
+    {
+        None = 0,
+        TimerStart = 1,
+        ClosedRoom = 2,
+        CheckAddToServer = 3,
+        WaitAddCheck = 4,
+        AddNetAIPlayer = 5,
+        Done = 6,
+    }
+
+    /// <summary>The uid that stands for the local player in look-ups.</summary>
+    public const int MyUID = 100;
+
+    const int FirstOfflineUID = 999;
+    const int BotNameTermCount = 2847;
+    const float ReviveExtraSeconds = 2f;
+    const int NetAIElo = 1000;
+
+    /// <summary>The heroes bots may play, in draw order, with their draw weights.</summary>
+    public static readonly (int heroId, int weight)[] charList =
+    [
+        (100000000, 1),
+        (100000001, 2),
+        (100000002, 2),
+        (100000003, 1),
+        (100000005, 1),
+        (100000006, 1),
+        (100000008, 1),
+    ];
+
+    int m_uid = FirstOfflineUID;
+    readonly OrderedDictionary<string, XModuleEntity> m_actors = new();
+    readonly List<(int heroId, int weight)> aiSelector = [];
+    List<string> nameList;
+    Queue<string> m_nameQueue;
+    readonly Dictionary<XModuleEntity, int> m_uIDCache = [];
+    readonly Dictionary<int, XModuleEntity> m_actorUIDCache = [];
+    readonly List<(XModuleActor actor, float time)> m_reviveEntry = [];
+    Action<XModuleActor> m_respawn;
+    AIMatchState m_AIMatchState;
+    int m_currPlayerCount;
+    float m_AIStartDelayElapsedTime;
+    float m_AddAIIntervalElapsedTime;
+    float m_TargetIntervalTime;
+
+    public OrderedDictionary<string, XModuleEntity> ActorList => m_actors;
+
+    public AIMatchState MatchState => m_AIMatchState;
+
+    public int ReviveCount => m_reviveEntry.Count;
+
+    protected override void Init() => FillSelector();
+
+    void FillSelector()
+    {
+        aiSelector.Clear();
+        foreach (var entry in charList)
+            aiSelector.Add(entry);
+    }
+
+    public Queue<string> nameQueue
+    {
+        get
+        {
+            nameList ??= InitNameList();
+            if (m_nameQueue == null || m_nameQueue.Count == 0)
+                m_nameQueue = new Queue<string>(nameList);
+            return m_nameQueue;
+        }
+    }
+
+    List<string> InitNameList()
+    {
+        var names = new List<string>();
+        for (var i = 1; i <= BotNameTermCount; i++)
+        {
+            var text = TermStore.Get("AiBotName/" + i);
+            if (!string.IsNullOrEmpty(text))
+                names.Add(text);
+        }
+        var myName = XHitText.LocalAccountName;
+        var matched = XAccountGameDataLoader.Load(myName)?.LastMatchedPlayers;
+        if (matched != null)
+            names.AddRange(matched);
+        names.Remove(myName);
+        XHelper.Shuffle(names);
+        return names;
+    }
+
+    string NextName()
+    {
+        var queue = nameQueue;
+        return queue.Count > 0 ? queue.Dequeue() : "";
+    }
+
+    int DrawHero()
+    {
+        var total = 0;
+        foreach (var (_, weight) in aiSelector)
+            total += weight;
+        if (total <= 0)
+            return 0;
+        var r = GameRandom.Range(0, total);
+        var sum = 0;
+        foreach (var (heroId, weight) in aiSelector)
+        {
+            sum += weight;
+            if (sum > r)
+                return heroId;
+        }
+        return aiSelector[^1].heroId;
+    }
+
+    public List<int> GetAICharIDS(XModuleActor.CreationDesc desc, int count)
+    {
+        var excluded = new HashSet<int>();
+        var heroes = 0;
+        if (desc?.List != null)
+            foreach (var (heroId, _) in desc.List)
+            {
+                excluded.Add(heroId);
+                heroes++;
+            }
+        var result = new List<int>();
+        var unique = charList.Length >= count + heroes && count + m_actors.Count < charList.Length;
+        while (result.Count < count)
+        {
+            var id = DrawHero();
+            if (unique && !excluded.Add(id))
+                continue;
+            result.Add(id);
+        }
+        return result;
+    }
+
+    static bool LeavingForLobby() => XGlobal.GameFlow?.GetFlowType() == GameFlowTypes.Lobby;
+
+    static XModuleActor.CreationDesc.CharDesc CopyHero(XModuleActor.CreationDesc template, int heroId) =>
+        new(template.DefaultChar) { charId = heroId, skinId = 0 };
+
+    /// <summary>A description of its own: the bot never writes into the template it copies.</summary>
+    static XModuleActor.CreationDesc BotDescription(
+        XModuleActor.CreationDesc template,
+        List<XModuleActor.CreationDesc.CharDesc> heroes,
+        int relicId,
+        int relicLevel
+    )
+    {
+        var list = new OrderedDictionary<int, XModuleActor.CreationDesc.CharDesc>();
+        var order = new List<int>();
+        foreach (var hero in heroes)
+        {
+            if (list.ContainsKey(hero.charId))
+                continue;
+            list.Add(hero.charId, hero);
+            order.Add(hero.charId);
+        }
+        return new XModuleActor.CreationDesc(
+            template.isBalanceRegulate,
+            template.isPVP,
+            relicId,
+            relicLevel,
+            template.talentSkillPage,
+            list,
+            order,
+            0,
+            -1
+        );
+    }
+
+    public void SpawnAIPlayer(XModuleActor.CreationDesc template, int count)
+    {
+        if (template == null || count <= 0)
+            return;
+        foreach (var heroId in GetAICharIDS(template, count))
+        {
+            var hero = CopyHero(template, heroId);
+            var desc = BotDescription(template, [hero], template.relicId, template.relicLevel);
+            XCharResourceManager.AddCharAsyncOperator(desc, () => OnOfflineBotLoaded(desc, hero, template), true, true);
+        }
+    }
+
+    /// <summary>A load that finishes after the match was left spawns nothing.</summary>
+    void OnOfflineBotLoaded(
+        XModuleActor.CreationDesc desc,
+        XModuleActor.CreationDesc.CharDesc hero,
+        XModuleActor.CreationDesc template
+    )
+    {
+        if (LeavingForLobby())
+            return;
+        var entity = CombatScene.ObjectManager?.SpawnAIPlayer(desc, -1);
+        if (entity == null)
+            return;
+        RegisterActor(
+            entity.actor,
+            NextName(),
+            hero.charId,
+            0,
+            hero.level,
+            -1,
+            0,
+            -1,
+            template.relicId,
+            template.relicLevel,
+            XTeamEnum.ATeam,
+            0
+        );
+        if (XTutorialManager.IsProgressTutorial(TutorialType.RecruitAndTeamGuide))
+            entity.actor.m_isTutorialAIBalanceRegulate = true;
+        RestartTrees(entity);
+    }
+
+    static void RestartTrees(XModuleEntity entity)
+    {
+        var bt = entity?.behavierTree;
+        if (bt == null)
+            return;
+        bt.SystemDisable();
+        bt.SystemEnable();
+    }
+
+    /// <summary>Every relic group can be drawn, the last one included.</summary>
+    static int DrawRelicId()
+    {
+        var relics = XGlobal.proto?.Relic;
+        if (relics == null || relics.Count == 0)
+            return -1;
+        return relics.GetAt(GameRandom.Range(0, relics.Count)).Key;
+    }
+
+    public void SpawnNetAIPlayer_Master(XModuleActor.CreationDesc template)
+    {
+        if (template == null)
+            return;
+        var ids = GetAICharIDS(template, 2);
+        var heroes = new List<XModuleActor.CreationDesc.CharDesc>();
+        foreach (var id in ids)
+            heroes.Add(CopyHero(template, id));
+        var desc = BotDescription(template, heroes, DrawRelicId(), 1);
+        XCharResourceManager.AddCharAsyncOperator(desc, () => OnNetBotLoaded(desc), true, true);
+    }
+
+    void OnNetBotLoaded(XModuleActor.CreationDesc desc)
+    {
+        if (LeavingForLobby())
+            return;
+        var name = NextName();
+        foreach (var player in (CombatScene.Roster?.GetXPlayerList() ?? []))
+            if (player.nickname == name)
+                name = NextName();
+        var entity = CombatScene.ObjectManager?.SpawnNetAIPlayer_Master(name, desc, -1);
+        if (entity == null)
+            return;
+        var photon = entity.netControl?.ModulePhoton;
+        var first = desc.FindChar(0);
+        var second = desc.FindChar(1);
+        RegisterActor(
+            entity.actor,
+            photon != null ? photon.m_AID : "",
+            photon != null ? photon.GetPhotonViewID() : 0,
+            name,
+            first?.charId ?? 0,
+            first?.skinId ?? 0,
+            first?.level ?? 1,
+            second?.charId ?? -1,
+            second?.skinId ?? 0,
+            second?.level ?? -1,
+            desc.relicId,
+            desc.relicLevel,
+            XTeamEnum.NA,
+            0
+        );
+        RestartTrees(entity);
+    }
+
+    public void SpawnNetAIPlayer_Client(GameObject go, string nickName, XModuleActor.CreationDesc desc)
+    {
+        if (desc == null)
+            return;
+        XCharResourceManager.AddCharAsyncOperator(
+            desc,
+            () =>
+            {
+                if (go == null)
+                    return;
+                var entity = CombatScene.ObjectManager?.SpawnNetAIPlayer_Client(go, desc);
+                if (entity == null)
+                    return;
+                var photon = entity.netControl?.ModulePhoton;
+                var first = desc.FindChar(0);
+                var second = desc.FindChar(1);
+                RegisterActor(
+                    entity.actor,
+                    photon != null ? photon.m_AID : "",
+                    photon != null ? photon.GetPhotonViewID() : 0,
+                    nickName,
+                    first?.charId ?? 0,
+                    first?.skinId ?? 0,
+                    first?.level ?? 1,
+                    second?.charId ?? -1,
+                    second?.skinId ?? 0,
+                    second?.level ?? -1,
+                    desc.relicId,
+                    desc.relicLevel,
+                    XTeamEnum.NA,
+                    0
+                );
+                RestartTrees(entity);
+            },
+            true,
+            true
+        );
+    }
+}

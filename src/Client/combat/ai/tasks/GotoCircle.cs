@@ -1,0 +1,75 @@
+using Client;
+using TaskStatus = Engine.TaskStatus;
+
+namespace XBehavior;
+
+/// <summary>Goes to a random point of a circle of the map; the circle comes from the kind of task.</summary>
+public abstract class GotoCircle : XMovement
+{
+    protected XRandomPosInCircle m_circle;
+    protected bool m_start;
+    protected bool m_arrived;
+    protected Vector3 m_pos;
+
+    protected abstract XRandomPosInCircle FindCircle();
+
+    protected abstract TaskStatus ArrivedStatus { get; }
+
+    public override Vector3 Target => m_pos;
+
+    public override void OnStart()
+    {
+        m_circle = FindCircle();
+        if (m_circle == null)
+            return;
+        if (m_circle.IsInCircle(transform.position))
+        {
+            m_start = true;
+            m_arrived = true;
+            return;
+        }
+        m_pos = m_circle.GetNextPosition();
+        m_me?.target?.SetTargetPos(m_pos, XModuleTarget.TargetType.ForcePosition);
+        SetPathfindingDestination(m_pos);
+        m_agent?.Enable();
+        m_start = true;
+        m_arrived = false;
+    }
+
+    public override TaskStatus OnUpdate()
+    {
+        if (m_arrived)
+            return ArrivedStatus;
+        if (!m_start)
+            return TaskStatus.Failure;
+        if (SqrXZ(transform.position, m_pos) < 1f)
+            m_arrived = true;
+        return TaskStatus.Running;
+    }
+
+    public override void OnEnd()
+    {
+        if (!m_start)
+            return;
+        m_start = false;
+        m_arrived = false;
+        m_circle = null;
+        m_agent?.Disable();
+    }
+}
+
+/// <summary>Goes to the battle field and stays there: it keeps running after arriving.</summary>
+public class GotoBattlefield : GotoCircle
+{
+    protected override XRandomPosInCircle FindCircle() => CombatScene.ObjectManager?.GetBattleField();
+
+    protected override TaskStatus ArrivedStatus => TaskStatus.Running;
+}
+
+/// <summary>Goes to one random way-point circle and succeeds there.</summary>
+public class GotoRandomWayPoint : GotoCircle
+{
+    protected override XRandomPosInCircle FindCircle() => CombatScene.ObjectManager?.GetRandomWayPoint();
+
+    protected override TaskStatus ArrivedStatus => TaskStatus.Success;
+}

@@ -1,0 +1,108 @@
+namespace Client;
+
+/// <summary>Remaining seconds per skill id; an id is cooling down exactly while it has an entry.</summary>
+public sealed class CoolTimeEntry
+{
+    public float remain;
+
+    public CoolTimeEntry(float remain) => this.remain = remain;
+}
+
+/// <summary>The cool-time table of an actor and the formula that fills it.</summary>
+public partial class XModuleSkill
+{
+    Dictionary<int, CoolTimeEntry> coolTimes = [];
+    readonly List<int> removableCoolTime = [];
+
+    public float GetCooltime(XModuleActor actor, CSSkillInfo info, bool isRelicSkill, int skillLevel = 0)
+    {
+        var status = CharStatus.New();
+        try
+        {
+            status.Merge(info, 1f);
+            var specialized = actor?.OriginalStatus?.m_specialized_skill_list;
+            if (
+                specialized != null
+                && XGameHelper.UseSkillSpecialize(XGameData.GameModeInstanceInfo, XPhotonManager.instance?.room)
+                && XGlobal.GameFlow?.GetFlowType() == GameFlowTypes.Game
+            )
+                XGlobal.proto?.SkillSpecialization?.MergeTotalSpecializeStatusGrowth_Skill(status, info, specialized);
+            var baseTime = Mathf.Max(status.CoolTime.Calc(), 0f);
+            if (actor == null)
+                return baseTime;
+            float reduction;
+            if (isRelicSkill)
+                reduction = actor.RelicSkillCoolTimeReduction;
+            else if (actor.CharacterInfo != null && actor.CharacterInfo.DodgeSkillId == info.nID)
+                reduction = actor.DodgeSkillCoolTimeReduction;
+            else
+                reduction = Mathf.Min(
+                    actor.SkillCoolTimeReduction,
+                    XGlobal.proto?.gameConst?.maxSkillCooltimeReduction ?? 0f
+                );
+            var speed = actor.AtkSpeed > 0f ? actor.AtkSpeed : 1f;
+            var scaled = baseTime / speed;
+            return scaled - scaled * reduction;
+        }
+        finally
+        {
+            status.Dispose();
+        }
+    }
+
+    public void StartCooldown(XModuleActor actor, XSkill skill, bool isRelicSkill)
+    {
+        var remain = GetCooltime(actor, skill.SkillInfo, isRelicSkill);
+        if ((XGlobal.Option?.God ?? false) && CombatScene.IsMyObject(me.gameObject))
+            remain = 0.1f;
+        if (coolTimes.TryGetValue(skill.SkillInfo.nID, out var entry))
+            entry.remain = remain;
+        else
+            coolTimes.Add(skill.SkillInfo.nID, new CoolTimeEntry(remain));
+    }
+
+    public bool IsCooldown(int id) => coolTimes.ContainsKey(id);
+
+    public float GetRemainCooltime(int id) => coolTimes.TryGetValue(id, out var entry) ? entry.remain : 0f;
+
+    public float GetRemainCooltimeRatio(CSSkillInfo skillInfo, bool isRelicSkill)
+    {
+        var full = GetCooltime(me.actor, skillInfo, isRelicSkill);
+        return full > 0f ? GetRemainCooltime(skillInfo.nID) / full : 0f;
+    }
+
+    public void AdjustCooltime(int nSkillID, float delta_cooltime)
+    {
+        if (coolTimes.TryGetValue(nSkillID, out var entry))
+        {
+            entry.remain += delta_cooltime;
+            if (entry.remain > 0f)
+                return;
+            coolTimes.Remove(nSkillID);
+            if (me != null && CombatScene.IsMyObject(me.gameObject))
+                CombatScene.GameUI?.ModeUI?.SkillButtonEffectEnable(true);
+            return;
+        }
+        if (delta_cooltime > 0f)
+            coolTimes.Add(nSkillID, new CoolTimeEntry(delta_cooltime));
+    }
+
+    public void ResetAllCooltime() => coolTimes.Clear();
+
+    public Dictionary<int, CoolTimeEntry> GetCoolTimes() => coolTimes;
+
+    public void SetCoolTimes(Dictionary<int, CoolTimeEntry> table) => coolTimes = table ?? [];
+
+    void UpdateCooltimes(float dt)
+    {
+        removableCoolTime.Clear();
+        foreach (var (id, entry) in coolTimes)
+        {
+            entry.remain -= dt;
+            if (entry.remain <= 0f)
+                removableCoolTime.Add(id);
+        }
+        for (var i = 0; i < removableCoolTime.Count; i++)
+            coolTimes.Remove(removableCoolTime[i]);
+    }
+}
