@@ -11,7 +11,9 @@ public class SoundAndEffectTests : HeroFixture
         var info = new CSSkillInfo { nID = id };
         foreach (var row in rows)
             info.SoundInfos.AddDefault(row);
-        return new XSkill { m_SkillInfo = info, UseAnimationTime = 1f };
+        var skill = XSkill.New();
+        skill.Init(null, info, null);
+        return skill;
     }
 
     static SkillSoundInfo Voice(string key, float coolTime, float delay = 0.5f) =>
