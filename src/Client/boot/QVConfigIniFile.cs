@@ -10,7 +10,7 @@ public class QVConfigIniFile
     private readonly Dictionary<string, Dictionary<string, string>> m_table = new(StringComparer.Ordinal);
     private readonly string m_platform;
 
-    /// <summary>Reads the document; a non-empty line that is neither a section nor a pair fails the whole load.</summary>
+    /// <summary>Reads the document; a line that is neither blank, a section nor a pair fails the whole load.</summary>
     public QVConfigIniFile(string text, string platform)
     {
         m_platform = platform;
@@ -20,16 +20,20 @@ public class QVConfigIniFile
             if (raw.Length == 0 || raw == "\r")
                 continue;
             var line = raw.Trim();
+            // A line of blanks carries nothing; failing the whole document for it would stop the game at its start.
+            if (line.Length == 0)
+                continue;
             if (line.StartsWith('[') && line.EndsWith(']'))
             {
                 section = line[1..^1];
                 continue;
             }
-            var pieces = line.Split('=');
-            if (pieces.Length < 2)
+            var eq = line.IndexOf('=');
+            if (eq < 0)
                 throw new FormatException("not a key line: " + line);
-            var key = pieces[0].Trim();
-            var value = pieces[1].Trim();
+            // The value runs to the end of the line: addresses may carry "=" in their query.
+            var key = line[..eq].Trim();
+            var value = line[(eq + 1)..].Trim();
             if (string.IsNullOrEmpty(section) || key.Length == 0 || value.Length == 0)
                 continue;
             if (!m_table.TryGetValue(section, out var keys))

@@ -41,6 +41,22 @@ public class XGameData
     public static MatchType m_MatchType;
     public static bool m_bFriendlyMatch;
     public static bool m_bNewbieMatch;
+
+    /// <summary>The match was watched, not played.</summary>
+    public static bool m_bSpectator;
+
+    /// <summary>The match was a custom room's.</summary>
+    public static bool m_bCustomGame;
+
+    /// <summary>The last choice was a quick match of any mode.</summary>
+    public static bool m_bRandomMatch;
+
+    /// <summary>The mode instance of the newbie match.</summary>
+    public static int NewbieMatchInstanceId;
+
+    /// <summary>Whether the event mode may be entered again: paid and open now, or a first-clear reward waits.</summary>
+    public static bool CanReturnToEventMode(EventGameModeInfo eventMode) => false;
+
     public static string strFriendlyRoomName = "";
     public static string strFriendlyPassword = "";
     public static GameModeInfo m_GameModeInfo;

@@ -10,4 +10,8 @@ public class XPanel_CharDetail : XUIBasePanel
     public Transform itemDetailPopupParent;
 
     public void Show(string cid, int charId, bool playVoiceSound) => gameObject.SetActive(true);
+
+    public void OpenRandomOptionChange(XItem item) { }
+
+    public void OnClick_Skill() { }
 }

@@ -11,4 +11,8 @@ public class XPanel_TopBanner : Behaviour
     public void SetCurrency(List<Currency> currencies) { }
 
     public void SetNotiIcons(bool show) { }
+
+    public void RefreshMailBadge() { }
+
+    public void Pause(bool pause) { }
 }

@@ -13,4 +13,7 @@ public class XPanel_GameReadyView : XUIBasePanel
     public void ShowLadder(XGameModeType modeType) => gameObject.SetActive(true);
 
     public void ShowAndNotBuild() => gameObject.SetActive(true);
+
+    /// <summary>Opens the friend-party invitation list.</summary>
+    public void ShowInviteList() { }
 }

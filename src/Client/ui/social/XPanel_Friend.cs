@@ -7,4 +7,6 @@ public class XPanel_Friend : XUIBasePanel
     public void Build() => gameObject.SetActive(true);
 
     public void Show() => gameObject.SetActive(true);
+
+    public void ShowGameFriend() { }
 }

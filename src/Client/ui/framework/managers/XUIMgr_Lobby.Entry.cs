@@ -1,16 +1,130 @@
+using System.Collections;
+
 namespace Client;
 
+/// <summary>The return from a match: the stack is rebuilt to the screens the player came from.</summary>
 public partial class XUIMgr_Lobby
 {
-    /// <summary>Reserves the lobby states that lead back to the last chosen mode; nothing during a tutorial.</summary>
-    [Pending]
-    public void ReserveGoToState() { }
+    /// <summary>The instance id that stands for a quick match of any mode.</summary>
+    public const int QuickMatchInstanceId = -1;
 
-    /// <summary>The popup for party invitations.</summary>
-    [Pending]
-    public XPanel_GroupInviteMessagePopup GroupInviteMessagePopup => null;
+    private XPanel_GroupInviteMessagePopup m_groupInviteMessagePopup;
 
-    /// <summary>Opens main, hero list and hero detail, and the item's option-change popup.</summary>
-    [Pending]
-    public void ShowCharMainToDetailToOptionChange(bool playVoiceSound, string actorCID, XItem item) { }
+    public XPanel_GroupInviteMessagePopup GroupInviteMessagePopup =>
+        Lookup(ref m_groupInviteMessagePopup, "pnlGroupInviteMessagePopup");
+
+    /// <summary>Reserves the states that lead back to the last chosen mode; nothing after the tutorial stage.</summary>
+    public void ReserveGoToState()
+    {
+        if (XGameData.m_stageInfo is { modeType: CSStageType.Tutorial } || XTutorialManager.Progress)
+            return;
+        ReserveReturnPath();
+        if (XGlobal.MyInfo is { failure_mission_game: true })
+            ShowMissionFailPopup();
+    }
+
+    private void ReserveReturnPath()
+    {
+        if (XGameData.m_bFriendlyMatch)
+        {
+            XGameData.m_bFriendlyMatch = false;
+            XGameData.m_bSpectator = false;
+            ReserveState(XLobbyStateTypes.PlayMain, null);
+            ReserveState(XLobbyStateTypes.FriendlyMatch, null);
+            return;
+        }
+        if (XGameData.m_bCustomGame)
+        {
+            XGameData.m_bCustomGame = false;
+            ReserveState(XLobbyStateTypes.PlayMain, null);
+            ReserveState(XLobbyStateTypes.CustomRoomList, null);
+            return;
+        }
+        var instance = XGameData.m_GameModeInstanceInfo;
+        if (instance != null)
+        {
+            ReserveForMatchType(instance);
+            return;
+        }
+        switch (XGameData.m_GameModeInfo?.m_nType)
+        {
+            case XGameModeType.Solo:
+                ReserveState(XLobbyStateTypes.SkyTower, null);
+                break;
+            case XGameModeType.Mission:
+                ReserveState(XLobbyStateTypes.ChallengeMain, null);
+                ReserveState(XLobbyStateTypes.MissionMain, null);
+                if (showMissionDetail)
+                {
+                    showMissionDetail = false;
+                    ReserveState(
+                        XLobbyStateTypes.MissionDetail,
+                        new Hashtable { ["gameModeType"] = XGameModeType.Mission }
+                    );
+                }
+                break;
+            case XGameModeType.Special:
+                ReserveState(XLobbyStateTypes.ChallengeMain, null);
+                break;
+        }
+    }
+
+    private void ReserveForMatchType(GameModeInstanceInfo instance)
+    {
+        switch (instance.matchType)
+        {
+            case MatchType.Normal:
+            {
+                ReserveState(XLobbyStateTypes.PlayMain, null);
+                var id = XGameData.m_bRandomMatch ? QuickMatchInstanceId : instance.nID;
+                if (id == XGameData.NewbieMatchInstanceId && !IsNewbieLevel())
+                    return;
+                ReserveState(
+                    XLobbyStateTypes.Stage,
+                    new Hashtable
+                    {
+                        ["modeInstanceID"] = id,
+                        ["isAIMode"] = XGameData.m_AIMode,
+                        ["isRandomMode"] = XGameData.m_bRandomMatch,
+                        ["isTeamDeathmatch"] = instance.gameModeType == XGameModeType.TeamDeathMatch,
+                    }
+                );
+                break;
+            }
+            case MatchType.Rank:
+                ReserveState(XLobbyStateTypes.PlayMain, null);
+                if (instance.rankType == RankType.Duel)
+                    ReserveState(
+                        XLobbyStateTypes.LadderSoloReadyView,
+                        new Hashtable { ["modeType"] = instance.gameModeType }
+                    );
+                break;
+            case MatchType.Clan:
+                if (!string.IsNullOrEmpty(XGlobal.MyInfo?.ClanId))
+                    ReserveState(XLobbyStateTypes.Clan, null);
+                break;
+            case MatchType.Event:
+                var eventMode = XGameData.EventGameModeInfo;
+                if (eventMode == null)
+                    break;
+                ReserveState(XLobbyStateTypes.PlayMain, null);
+                if (XGameData.CanReturnToEventMode(eventMode))
+                    ReserveState(XLobbyStateTypes.EventModeReadyView, new Hashtable { ["eventmodeID"] = eventMode.id });
+                break;
+            case MatchType.Friendly:
+                ReserveState(XLobbyStateTypes.PlayMain, null);
+                ReserveState(XLobbyStateTypes.FriendlyMatch, null);
+                break;
+            case MatchType.AI:
+                ReserveState(XLobbyStateTypes.PlayMain, null);
+                AIPVPModeElementLogic.ClickAITile();
+                break;
+        }
+    }
+
+    private static bool IsNewbieLevel()
+    {
+        var level = XGlobal.proto?.gameConst?.NewbieLevel ?? 0;
+        return level >= (XGlobal.MyInfo?.Level ?? int.MaxValue);
+    }
 }

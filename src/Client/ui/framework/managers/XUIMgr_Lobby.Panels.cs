@@ -20,6 +20,51 @@ public partial class XUIMgr_Lobby
 
     public XPanel_CharMain pnlCharMain => Lookup(ref m_pnlCharMain, "pnlCharMain");
 
+    private XPanel_CharDetail m_pnlCharDetail;
+    private XPanel_Friend m_pnlFriend;
+    private XPanel_Main m_pnlMain;
+
+    public XPanel_CharDetail pnlCharDetail => Lookup(ref m_pnlCharDetail, "pnlCharDetail");
+
+    public XPanel_Friend pnlFriend => Lookup(ref m_pnlFriend, "pnlFriend");
+
+    public XPanel_Main pnlMain => Lookup(ref m_pnlMain, "pnlMain");
+
+    private XPanel_GameReadyView m_pnlGameReadyView;
+
+    public XPanel_GameReadyView pnlGameReadyView => Lookup(ref m_pnlGameReadyView, "pnlGameReadyView");
+
+    public bool GetGameReadyViewActive() => m_pnlGameReadyView != null && m_pnlGameReadyView.gameObject.activeSelf;
+
+    /// <summary>Locks the start button while a start is processed, with the input blocker over the screen.</summary>
+    public void EnableGameReadyViewStartButton(bool enable)
+    {
+        XGameData.SetGameStartProcessing(!enable);
+        XGlobal.ui?.common.ShowDisableInput(!enable);
+    }
+
+    /// <summary>Replaces the cached hero-detail panel, for tests.</summary>
+    public void SetCharDetail_ForTest(XPanel_CharDetail panel) => m_pnlCharDetail = panel;
+
+    /// <summary>Replaces the cached top bar, for tests.</summary>
+    public void SetTopBanner_ForTest(XPanel_TopBanner banner) => m_topBanner = banner;
+
+    public XUIModelPreview ModelPreviewPanel => m_modelPreview;
+
+    /// <summary>On the home panel: the event web view on the tab of the category.</summary>
+    public void ShowEventWebview(int categoryId)
+    {
+        var popup = pnlMain?.eventWebviewPopup;
+        if (popup == null)
+            return;
+        popup.Show(null);
+        popup.OnClick_Tab(categoryId);
+    }
+
+    public void RefreshTopBanner() => topBanner?.RefreshMailBadge();
+
+    public void PauseTopBanner(bool pause) => topBanner?.Pause(pause);
+
     public XPanel_FailStage pnlFailStage
     {
         get
@@ -41,5 +86,10 @@ public partial class XUIMgr_Lobby
         m_topBanner = null;
         m_pnlCharMain = null;
         m_pnlFailStage = null;
+        m_pnlCharDetail = null;
+        m_pnlFriend = null;
+        m_pnlMain = null;
+        m_pnlGameReadyView = null;
+        m_groupInviteMessagePopup = null;
     }
 }

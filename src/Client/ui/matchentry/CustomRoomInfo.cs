@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>The settings of a custom room being made.</summary>
+[Pending]
+public class CustomRoomInfo { }
