@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Runtime.InteropServices;
 using Desktop;
 using Engine;
 
@@ -76,6 +77,9 @@ public static class PlayCommand
                 Console.Error.WriteLine(problem);
                 return 1;
             }
+            // Ctrl+C or a stop from the system quits like closing the window: options saved, services stopped.
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
             FirstScene.Open(scene);
             runner.Run();
             return 0;
@@ -84,6 +88,12 @@ public static class PlayCommand
         {
             services?.Dispose();
         }
+    }
+
+    static void RequestQuit(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        MainThread.Post(Application.Quit);
     }
 
     public static bool TryParseSize(string? text, out int width, out int height)
