@@ -39,6 +39,15 @@ public class XModulePhoton : Behaviour
     /// <summary>Asks the target's owner to revive that player.</summary>
     public virtual void ReviveTargetPlayer(XModuleEntity target) { }
 
+    /// <summary>Tells the other clients that the actor tagged with its tag skill.</summary>
+    public virtual void ChangeActorCharacterStatus() { }
+
+    /// <summary>Tells the other clients that the actor tagged without a tag skill.</summary>
+    public virtual void ActorTagWithoutTagSkill() { }
+
+    /// <summary>Tells the other clients the actor's new hero order.</summary>
+    public virtual void SetOrderList(List<int> order, int orderIndex) { }
+
     /// <summary>On the AI's owner: sends the target to the other clients, -1 for none.</summary>
     public virtual void NetAISetTarget(XModuleEntity target, XModuleTarget.TargetType targetType) { }
 

@@ -1,0 +1,84 @@
+using Client;
+using CS;
+using Engine;
+using Desc = Client.XModuleActor.CreationDesc;
+
+namespace Client.Tests;
+
+public class TaggingTests : ActorTest
+{
+    const int First = 100000000;
+    const int Second = 100000001;
+
+    public TaggingTests()
+    {
+        UseContentTables();
+        // The second hero has no model yet; its mesh says so.
+        log.Expect(LogType.Error, "model load failed");
+    }
+
+    static XModuleActor Pair()
+    {
+        var desc = new Desc(
+            false,
+            false,
+            -1,
+            1,
+            null,
+            new OrderedDictionary<int, Desc.CharDesc>
+            {
+                [First] = new() { charId = First, level = 1 },
+                [Second] = new() { charId = Second, level = 9 },
+            },
+            [First, Second],
+            0,
+            -1
+        );
+        var me = XAddComponentHelper.AddComponentActor(new GameObject("pair"));
+        me.Notify_OnActorInit(desc);
+        return me.actor;
+    }
+
+    [Fact]
+    public void A_tag_keeps_the_HP_fraction_and_starts_the_cool_time_that_blocks_the_next()
+    {
+        Frames(2);
+        var actor = Pair();
+        actor.HP = actor.FinalMaxHP / 2f;
+        actor.TagWithoutTagSkill();
+        Assert.Equal(Second, actor.CharID);
+        Assert.Equal(0.5f, actor.CurrentHPPercent, 3);
+        Assert.Equal(actor.TagCool, actor.TagRemainCoolTime, 3);
+
+        if (actor.TagCool > 0f)
+        {
+            actor.Tag();
+            Assert.Equal(Second, actor.CharID);
+        }
+        actor.TagWithoutTagSkill();
+        Assert.Equal(First, actor.CharID);
+    }
+
+    [Fact]
+    public void God_mode_tags_start_no_cool_time_and_a_dead_actor_does_not_tag()
+    {
+        var actor = Pair();
+        var option = XGlobal.Option;
+        XGlobal.Option = new XOption { God = true };
+        actor.TagWithoutTagSkill();
+        XGlobal.Option = option;
+        Assert.Equal(0f, actor.TagRemainCoolTime);
+
+        actor.me.action.SetActionState(XActionState.Die);
+        actor.TagWithoutTagSkill();
+        Assert.Equal(Second, actor.CharID);
+    }
+
+    [Fact]
+    public void A_new_order_with_index_zero_lands_on_its_first_hero()
+    {
+        var actor = Pair();
+        actor.SetOrderList([Second, First], 0);
+        Assert.Equal(Second, actor.CharID);
+    }
+}
