@@ -1,17 +1,15 @@
 namespace Client;
 
-/// <summary>Turns the toolkit's press event of its object into two actions.</summary>
-[Pending]
+/// <summary>Turns the press event of its object into a press action and a release action while it is working.</summary>
 public class XWidget_OnPress : Behaviour
 {
-    [NonSerialized]
-    System.Action m_onPress;
+    public bool m_isWorking = true;
 
     [NonSerialized]
-    System.Action m_onRelease;
+    private System.Action m_onPress;
 
     [NonSerialized]
-    bool m_isWorking = true;
+    private System.Action m_onRelease;
 
     public void Init(System.Action onPress, System.Action onRelease)
     {
@@ -21,10 +19,13 @@ public class XWidget_OnPress : Behaviour
 
     public void SetWorking(bool working) => m_isWorking = working;
 
-    public void OnPress(bool pressed)
+    public void OnPress(bool isPressed)
     {
         if (!m_isWorking)
             return;
-        (pressed ? m_onPress : m_onRelease)?.Invoke();
+        if (isPressed)
+            m_onPress?.Invoke();
+        else
+            m_onRelease?.Invoke();
     }
 }

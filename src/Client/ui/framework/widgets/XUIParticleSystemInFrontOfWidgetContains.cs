@@ -1,0 +1,7 @@
+namespace Client;
+
+/// <summary>The sorters of a lobby effect, each told which widget to stay in front of.</summary>
+public class XUIParticleSystemInFrontOfWidgetContains : Behaviour
+{
+    public SortParticleSystemInFrontOfWidget[] list = [];
+}
