@@ -126,20 +126,51 @@ public partial class XGameManager
         m_onPause?.Invoke(pause);
     }
 
-    public void ClearWidgets() => m_GamePlayController = null;
+    /// <summary>Stops the play controller's running tasks.</summary>
+    public void ClearWidgets()
+    {
+        if (m_GamePlayController != null)
+            m_GamePlayController.StopAllCoroutines();
+    }
 
     public void Clear()
     {
+        m_onPause = null;
         bCallRequestGameStart = false;
-        m_isBossClear = false;
     }
 
-    /// <summary>Forgets the unfinished match on the server, so the lobby stops offering to re-enter it.</summary>
+    /// <summary>
+    /// Loads the lobby once, however often it is asked before the lobby loads. A match left during a boss close-up
+    /// or a pause would leave the lobby frozen, so the time scale and the boss slow motion are reset here.
+    /// </summary>
+    public void GoToLobby()
+    {
+        if (m_nGameState == XGameState.LOBBY)
+            return;
+        m_nGameState = XGameState.LOBBY;
+        Clear();
+        m_isBossClear = false;
+        XSystem.ResetTimeScale();
+        XGlobal.GameFlow?.LoadScene(XGameFlowManager.LobbySceneName, false);
+    }
+
+    /// <summary>Clears the match data and, when there is one, the unfinished game on the server.</summary>
     public void ClearGameSession()
     {
-        if (XGlobal.MyInfo != null)
-            XGlobal.MyInfo.GameSession = null;
-        XNetworkManager.Instance.processor?.ScheduleProcess<XNetProcess_ClearGameSession>(null, null, null);
+        XGlobal.GameData?.Clear();
+        if (XGlobal.MyInfo is not { HasGameSession: true })
+            return;
+        XNetworkManager.Instance.processor?.ScheduleProcess<XNetProcess_ClearGameSession>(
+            null,
+            null,
+            OnClearGameSession
+        );
+    }
+
+    private static void OnClearGameSession(ApiReturnCode errno, string errmsg, Newtonsoft.Json.Linq.JObject json)
+    {
+        if (errno == ApiReturnCode.Success)
+            XGlobal.MyInfo?.ClearGameSession();
     }
 
     /// <summary>Counts the local player's chained hits for the HUD.</summary>
@@ -148,9 +179,13 @@ public partial class XGameManager
     public void ApplyCombo() => ComboManager.ApplyCombo(Time.time);
 
     /// <summary>Darkens the map around an ultimate; the sector does the darkening.</summary>
+    [Pending]
     public void BlackOutSector(float duration) { }
 
+    /// <summary>The camera direction at the start of an ultimate; calls back when it ends.</summary>
+    [Pending]
     public void PlayUlitmateSkillStartAni(Transform target, System.Action onEnd) => onEnd?.Invoke();
 
+    [Pending]
     public void PlayCameraReset() { }
 }

@@ -53,6 +53,9 @@ public abstract class XPhotonManager
     /// <summary>Updates the room property that lists the room's players.</summary>
     public virtual void UpdateRoomPropertiesRoomPlayer(string nickname) { }
 
+    /// <summary>Leaves the room and calls back when left; false when there is no room to leave.</summary>
+    public virtual bool LeaveRoom(Action onLeftComplete) => false;
+
     public virtual void LoadLevel(string scene) => SceneManager.LoadScene(scene);
 
     public virtual void SetInterestGroups(byte group, bool enabled) { }
@@ -82,6 +85,12 @@ public abstract class XPhotonManager
 
     public sealed class PhotonNetworkOffline : XPhotonManager
     {
+        public override bool LeaveRoom(Action onLeftComplete)
+        {
+            onLeftComplete?.Invoke();
+            return true;
+        }
+
         public override GameObject Instantiate(string prefabName, Vector3 position, Quaternion rotation, byte group) =>
             null;
 

@@ -2,4 +2,7 @@ namespace Client;
 
 /// <summary>The player's clan.</summary>
 [Pending]
-public class XClanSystem { }
+public class XClanSystem
+{
+    public void Clear() { }
+}

@@ -1,0 +1,48 @@
+namespace Client.Tests.boot;
+
+public class GameSessionTests : BootFixture
+{
+    [Fact]
+    public void Leaving_a_match_loads_the_lobby_once_and_unfreezes_time()
+    {
+        var flows = new XGameFlowManager();
+        XGlobal.GameFlow = flows;
+        var session = new XGameManager { GameState = XGameState.PLAYING, m_isBossClear = true };
+        var paused = 0;
+        session.m_onPause += _ => paused++;
+        XSystem.SetTimeScale(0.001f);
+        session.GoToLobby();
+        Assert.Equal(XGameState.LOBBY, session.GameState);
+        Assert.Equal(XGameFlowManager.LobbySceneName, flows.NextScene);
+        Assert.False(XSystem.IsTimePause());
+        Assert.False(session.m_isBossClear);
+        session.SetPause(true);
+        Assert.Equal(0, paused);
+
+        flows.LoadScene("GameScene_Arena", false);
+        session.GoToLobby();
+        Assert.Equal("GameScene_Arena", flows.NextScene);
+    }
+
+    [Fact]
+    public void Leaving_without_a_room_finishes_at_once()
+    {
+        XGlobal.GameFlow = new XGameFlowManager();
+        XPhotonManager.instance = null;
+        var session = new XGameManager { GameState = XGameState.PLAYING };
+        session.Exitor.DoExit();
+        Assert.Equal(XGameState.LOBBY, session.GameState);
+        Assert.Equal(XGameFlowManager.LobbySceneName, XGlobal.GameFlow.NextScene);
+    }
+
+    [Fact]
+    public void A_new_session_starts_with_no_scene_and_no_state()
+    {
+        var session = new XGameManager();
+        Assert.Equal("", session.GetSceneName());
+        Assert.Equal(XGameState.NA, session.GameState);
+        Assert.Equal(XExitState.NA, session.ExitState);
+        Assert.Equal(0.001f, session.m_diyingTimeScaleFactor);
+        Assert.Same(session, session.Exitor.Owner);
+    }
+}
