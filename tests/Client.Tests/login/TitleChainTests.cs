@@ -60,7 +60,8 @@ public sealed class TitleChainTests : IDisposable
             ["GetClientProtoInfo", "GetNetConfig", "CheckVersion", "GetResource", "GetProtoInfo", "LoginComplete"],
             m_server.Processor.Scheduled
         );
-        Assert.Equal(CSConst.ServerAddr_Local, XLoginInfo.WebServerUrl);
+        Assert.Equal(XNetProcess_GetNetConfig.WithClosingSlash(CSConst.ServerAddr_Local), XLoginInfo.WebServerUrl);
+        Assert.EndsWith("/", XLoginInfo.WebServerUrl);
 
         XPublisherManager.Instance.Platform.Login();
         m_server.Pump();

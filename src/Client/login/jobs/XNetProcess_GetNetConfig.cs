@@ -38,14 +38,21 @@ public class XNetProcess_GetNetConfig : XNetProcessLoginBase
             Download(1, prefs.version, test?.testAssetbundleVersion ?? 0);
             return;
         }
-        if (!string.IsNullOrEmpty(prefs.localAddress))
-            CSConst.ServerAddr_Local = prefs.localAddress;
-        XLoginInfo.WebServerUrl = CSConst.ServerAddr_Local;
-        XLoginInfo.PhotonServerUrl = string.IsNullOrEmpty(CSConst.PhotonAddr)
-            ? CSConst.DefaultPhotonAddr
+        // The deployment may have moved the local services since the constants were first read.
+        CSConst.ServerAddr_Local = string.IsNullOrEmpty(prefs.localAddress)
+            ? DeploymentSettings.Get(nameof(CSConst.ServerAddr_Local), CSConst.ServerAddr_Local)
+            : prefs.localAddress;
+        XLoginInfo.WebServerUrl = WithClosingSlash(CSConst.ServerAddr_Local);
+        var photon = string.IsNullOrEmpty(CSConst.PhotonAddr)
+            ? DeploymentSettings.Get(nameof(CSConst.DefaultPhotonAddr), CSConst.DefaultPhotonAddr)
             : CSConst.PhotonAddr;
+        XLoginInfo.PhotonServerUrl = photon;
         m_isProcessed = true;
     }
+
+    /// <summary>Command paths have no leading slash, so the game server's address ends with one.</summary>
+    public static string WithClosingSlash(string url) =>
+        string.IsNullOrEmpty(url) || url.EndsWith('/') ? url ?? "" : url + "/";
 
     public override void Update(float delta)
     {

@@ -22,7 +22,8 @@ public class XUISorvellLoginInputBox : XUIButtons
         XLoginInfo.Save();
         RegisterPopup(true, false);
         gameObject.SetActive(true);
-        if (XSystem.IsAndroid && guestLoginBtn != null)
+        // The desktop publisher's guest is a real sign-in, so only a phone build drops the button.
+        if (XSystem.IsAndroid && XPublisherManager.Instance.Platform is not LocalPlatform && guestLoginBtn != null)
         {
             guestLoginBtn.Show(false);
             guestLoginBtn = null;

@@ -33,6 +33,13 @@ public class XNetworkManager : CSNetworkManager
     {
         if (m_inited)
             return;
+        // The build settings name the server kind and the publisher this build talks to.
+        var prefs = XAssetBundle.Prefs.Load();
+        if (prefs != null)
+        {
+            CSConst.CONNECT_SERVER_TYPE = prefs.serverType;
+            CSConst.PLATFORM_TYPE = prefs.platformType;
+        }
         Init(new XNetProcessor());
         m_inited = true;
     }
