@@ -14,4 +14,7 @@ public class XPanel_CharDetail : XUIBasePanel
     public void OpenRandomOptionChange(XItem item) { }
 
     public void OnClick_Skill() { }
+
+    /// <summary>The hero shown.</summary>
+    public XModuleActor CurrentCharacter;
 }

@@ -7,4 +7,6 @@ public class XPanel_CharSkill : XUIBasePanel
     public void Show(XModuleEntity hero) => gameObject.SetActive(true);
 
     public void BuildSpecializeSkillsEffectOff() { }
+
+    public void SetSelectCallback(Action<int> onSelect) { }
 }

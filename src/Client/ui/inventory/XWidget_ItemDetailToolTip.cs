@@ -5,4 +5,6 @@ namespace Client;
 public class XWidget_ItemDetailToolTip : XWidget_PopupTween
 {
     public void Show(XItem item, float showDuration, int depth) => gameObject.SetActive(item != null);
+
+    public void SetShowSellPrice(bool show) { }
 }

@@ -9,4 +9,14 @@ public class XPanel_QuestAndAchievement : XUIBasePanel
         Quest = 0,
         Achievement = 1,
     }
+
+    public void SetQuestTabsBadge(int count) { }
+
+    public void RefreshBtnQusetBadge() { }
+
+    public void RefreshBtnAchievementBadge() { }
+
+    public void NoticeAchievementType(QuestGroup group) { }
+
+    public bool ActiveAchievementState() => false;
 }

@@ -15,4 +15,7 @@ public class XPanel_TopBanner : Behaviour
     public void RefreshMailBadge() { }
 
     public void Pause(bool pause) { }
+
+    /// <summary>Raises the chat icon above the match-waiting panel, or puts it back.</summary>
+    public void SetChatIconDepth(bool aboveWaiting) { }
 }

@@ -6,4 +6,6 @@ public class XPanel_SkyTower : Behaviour
 {
     /// <summary>The camera on the screen's parent object, or none without a parent.</summary>
     public Camera GetParentCamera() => transform.parent != null ? transform.parent.GetComponent<Camera>() : null;
+
+    public void SetStageInfo() { }
 }

@@ -111,9 +111,12 @@ public class GameManagerTests : UIFixture
     [Fact]
     public void The_back_key_closes_the_records_and_opens_the_menu_only_where_allowed()
     {
+        // Outside a running match the pause menu of a PvP match stays shut.
+        XGlobal.GameManager = new XGameManager();
         var mode = WithMode();
         XGameData.IsPVPMatch = true;
         XGameData.Multiplay = true;
+        XGameData.AIMode = false;
         game.BackFunc();
         Assert.Empty(mode.calls);
         XGameData.IsPVPMatch = false;
