@@ -62,8 +62,6 @@ public partial class XGameManager
         set => m_nExitState = value;
     }
 
-    public bool Pause => m_bPause;
-
     public void SetSceneName(string name) => m_strSceneName = name ?? "";
 
     public string GetSceneName() => m_strSceneName;
@@ -80,15 +78,46 @@ public partial class XGameManager
 
     public void ResetCallRequestStartGame() => bCallRequestGameStart = false;
 
-    /// <summary>Back to the title from anywhere: log-out, a fatal network error, maintenance.</summary>
+    /// <summary>
+    /// Back to the title from anywhere (log-out, a fatal network error, maintenance): the request queue and the
+    /// connections go, the match selection is cleared, and the title scene loads.
+    /// </summary>
     public static void LoadTitleScene()
     {
-        if (XGlobal.GameManager != null)
-            XGlobal.GameManager.m_nGameState = XGameState.TITLE;
+        XNetworkManager.Instance.ClearProcess();
+        XPhotonManager.instance?.DisconnectToMasterServer();
+        XGameData.LastSelectedRandomMode = false;
+        XGlobal.GameData?.Clear();
+        XGameData.IsCustomGame = false;
         if (XGlobal.GameFlow != null)
             XGlobal.GameFlow.LoadScene(XGameFlowManager.TitleSceneName, false);
         else
             SceneManager.LoadScene(XGameFlowManager.TitleSceneName);
+        if (XGlobal.MyInfo != null)
+            XGlobal.MyInfo.Name = "";
+        XGlobal.PhotonChatManager?.Disconnect();
+    }
+
+    /// <summary>A lost connection: the player is told, then the game returns to the title.</summary>
+    public void OnDisconnect(string message) =>
+        XGlobal.ui?.common.ShowMessageBox(
+            LocalizeHelper.Get("Code/CODE_QXC_DIALOG_TITLE_CONFIRM"),
+            message,
+            XMessageBoxButtons.OK,
+            () =>
+            {
+                XGlobal.tutoManager?.UIHide();
+                LoadTitleScene();
+            }
+        );
+
+    public void OnCompleteGame() => XPhotonManager.instance?.OnComplteGame();
+
+    /// <summary>The desktop has no vibration motor; the option is honoured by doing nothing more than asking.</summary>
+    public void AlarmVibrate()
+    {
+        if (XGlobal.Option is { PlayVibration: true })
+            CSLog.Debug("vibrate");
     }
 
     /// <summary>Where the listener follows the player's character; the origin without a match.</summary>
@@ -116,17 +145,83 @@ public partial class XGameManager
             XGlobal.GameModeManager?.Update(Time.deltaTime);
     }
 
-    public void FixedUpdate() => XGlobal.GameModeManager?.FixedUpdate(Time.fixedDeltaTime);
+    public void FixedUpdate()
+    {
+        if (!m_bPause)
+            XGlobal.GameModeManager?.FixedUpdate(Time.fixedDeltaTime);
+    }
 
     public void OnApplicationPause(bool pauseStatus) => XGlobal.GameModeManager?.OnApplicationPause(pauseStatus);
 
-    public void SetPause(bool pause)
+    /// <summary>The match pause: input off, every actor told, the registered handlers called.</summary>
+    public bool Pause
     {
-        m_bPause = pause;
-        m_onPause?.Invoke(pause);
+        get => m_bPause;
+        set
+        {
+            m_bPause = value;
+            TimePause = value;
+            if (XInputManager.HasInstance)
+            {
+                if (value)
+                    XInputManager.instance.Disable();
+                else
+                    XInputManager.instance.Enable();
+            }
+            if (value)
+                NotifiyToAllActor(static me => me.Notify_OnGamePause());
+            else
+                NotifiyToAllActor(static me => me.Notify_OnGameResume());
+            m_onPause?.Invoke(value);
+        }
     }
 
-    /// <summary>Stops the play controller's running tasks.</summary>
+    /// <summary>The current mode's own time pause; false and ignored without a mode.</summary>
+    public bool TimePause
+    {
+        get => XGlobal.GameModeManager?.GameMode?.m_bTimePause ?? false;
+        set
+        {
+            if (XGlobal.GameModeManager?.GameMode is { } mode)
+                mode.m_bTimePause = value;
+        }
+    }
+
+    public void SetPause(bool pause) => Pause = pause;
+
+    public void RegisterOnPause(Action<bool> handler) => m_onPause += handler;
+
+    /// <summary>Runs the action on every live player, monster and drop object, in that order.</summary>
+    public void NotifiyToAllActor(Action<XModuleEntity> action)
+    {
+        NotifiyToAllActor(action, XInstanceType.Player);
+        NotifiyToAllActor(action, XInstanceType.NPC);
+        NotifiyToAllActor(action, XInstanceType.DropObject);
+    }
+
+    public void NotifiyToAllActor(Action<XModuleEntity> action, XInstanceType kind)
+    {
+        var pool = XGlobal.InstanceManager?.GetCharacterPool(kind);
+        if (pool == null)
+            return;
+        for (var n = 0; n < pool.List.Count; n++)
+        {
+            var me = pool.List[n];
+            if (me == null)
+            {
+                Debug.LogError(string.Format("NotifiyToAllActor ME is null.{0}", kind));
+                continue;
+            }
+            action(me);
+        }
+    }
+
+    public void NotifyToModuleEntityGameFinish() =>
+        NotifiyToAllActor(static me => me.Notify_OnGameModeFinishStateEnter());
+
+    public Vector3 GetCameraPosition() =>
+        m_GamePlayController != null ? m_GamePlayController.transform.position : Vector3.zero;
+
     public void ClearWidgets()
     {
         if (m_GamePlayController != null)

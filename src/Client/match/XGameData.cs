@@ -125,4 +125,10 @@ public class XGameData
         team = XTeamEnum.NA;
         return false;
     }
+
+    /// <summary>The last quick match chose its mode at random.</summary>
+    public static bool LastSelectedRandomMode;
+
+    /// <summary>The match is a custom game.</summary>
+    public static bool IsCustomGame;
 }

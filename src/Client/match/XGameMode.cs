@@ -4,6 +4,9 @@ namespace Client;
 [Pending]
 public class XGameMode
 {
+    /// <summary>The mode's own time pause.</summary>
+    public bool m_bTimePause;
+
     /// <summary>The respawn time in whole seconds.</summary>
     public int RespawnTime;
 

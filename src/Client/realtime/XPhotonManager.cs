@@ -53,6 +53,12 @@ public abstract class XPhotonManager
     /// <summary>Updates the room property that lists the room's players.</summary>
     public virtual void UpdateRoomPropertiesRoomPlayer(string nickname) { }
 
+    /// <summary>Disconnects from the service.</summary>
+    public virtual void DisconnectToMasterServer() { }
+
+    /// <summary>Tells the service's connection that the game completed.</summary>
+    public virtual void OnComplteGame() { }
+
     /// <summary>Leaves the room and calls back when left; false when there is no room to leave.</summary>
     public virtual bool LeaveRoom(Action onLeftComplete) => false;
 

@@ -15,4 +15,6 @@ public class XPhotonChatManager
     public void ClearIngameMessage() { }
 
     public void OnApplicationQuit() { }
+
+    public void Disconnect() { }
 }

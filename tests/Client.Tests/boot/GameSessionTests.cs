@@ -45,4 +45,37 @@ public class GameSessionTests : BootFixture
         Assert.Equal(0.001f, session.m_diyingTimeScaleFactor);
         Assert.Same(session, session.Exitor.Owner);
     }
+
+    [Fact]
+    public void Pausing_tells_the_registered_handlers_and_a_mode_less_match_has_no_time_pause()
+    {
+        XGlobal.GameModeManager = null;
+        var session = new XGameManager();
+        var heard = new List<bool>();
+        session.RegisterOnPause(heard.Add);
+        session.Pause = true;
+        session.Pause = false;
+        Assert.Equal([true, false], heard);
+        session.TimePause = true;
+        Assert.False(session.TimePause);
+    }
+
+    [Fact]
+    public void The_title_return_forgets_the_player_name_and_asks_for_the_title_scene()
+    {
+        XGlobal.GameFlow = new XGameFlowManager();
+        XGlobal.MyInfo = new XMyInfo { Name = "Halden" };
+        XGameData.IsCustomGame = true;
+        try
+        {
+            XGameManager.LoadTitleScene();
+            Assert.Equal("", XGlobal.MyInfo.Name);
+            Assert.False(XGameData.IsCustomGame);
+            Assert.Equal(XGameFlowManager.TitleSceneName, XGlobal.GameFlow.NextScene);
+        }
+        finally
+        {
+            XGlobal.MyInfo = null;
+        }
+    }
 }

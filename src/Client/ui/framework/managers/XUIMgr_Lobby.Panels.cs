@@ -90,6 +90,29 @@ public partial class XUIMgr_Lobby
         m_pnlFriend = null;
         m_pnlMain = null;
         m_pnlGameReadyView = null;
+        m_pnlWindowBackground = null;
+        m_pnlMail = null;
+        m_pnlSkyTower = null;
+        m_pnlCharSkill = null;
+        m_pnlPet = null;
+        m_pnlWaitingMatch = null;
+        m_widgetItemDetailToolTip = null;
+        m_otherUserPopup = null;
+        m_pnlQuestAndAchievement = null;
+        m_widgetSelectDifficulty = null;
+        m_pnlAchieveNotice = null;
+        m_pnlAttendancePopup = null;
+        m_pnlEventAttendance = null;
+        m_pnlEventAttend4day = null;
+        m_widgetEventNewuserSevendays = null;
+        m_pnlGachaConfirm = null;
+        m_rewardBox = null;
+        m_popupCreateRoom = null;
+        m_pnlTeamManagement = null;
+        m_pnlPlayMain = null;
+        m_pnlLadderMain = null;
+        m_pnlChallengeMain = null;
+        m_pnlHelp = null;
         m_groupInviteMessagePopup = null;
     }
 }

@@ -1,0 +1,5 @@
+namespace Client;
+
+/// <summary>The play menu.</summary>
+[Pending]
+public class XPanel_PlayMain : XUIBasePanel { }
