@@ -7,6 +7,14 @@ public class XPanel_Chat : XUIBaseWidget
     public XWidget_Slide slide;
     public XWidget_ButtonOpenClanWar goBtnClanWar;
 
+    /// <summary>Runs when a message of the player is confirmed by the chat service.</summary>
+    [NonSerialized]
+    public System.Action onConfirmMessage;
+
+    /// <summary>Runs when a message arrives.</summary>
+    [NonSerialized]
+    public System.Action onReceiveMessage;
+
     public void GlobalChatSlideIn() => gameObject.SetActive(true);
 
     public void ClanChatSlideIn() => gameObject.SetActive(true);

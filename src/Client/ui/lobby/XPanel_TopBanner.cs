@@ -6,6 +6,11 @@ public class XPanel_TopBanner : Behaviour
 {
     public void ShowStateInfo(string name) { }
 
+    public void Show(XMyInfo me, CSProtoInfoManager_TeamLevel teamLevels) => gameObject.SetActive(true);
+
+    /// <summary>Refreshes the chat badge.</summary>
+    public void OnUpdateChatNew() { }
+
     public void ShowTopBannerInfo(bool showTeamInfo) { }
 
     public void SetCurrency(List<Currency> currencies) { }

@@ -16,7 +16,28 @@ public partial class XUIMgr_Lobby
         return cache;
     }
 
-    public XPanel_TopBanner topBanner => Lookup(ref m_topBanner, "pnlTopBanner");
+    /// <summary>
+    /// On first find the bar shows the local player and its chat badge follows the common chat window's confirmed and
+    /// received messages.
+    /// </summary>
+    public XPanel_TopBanner topBanner
+    {
+        get
+        {
+            var had = m_topBanner != null;
+            var banner = Lookup(ref m_topBanner, "pnlTopBanner");
+            if (had || banner == null)
+                return banner;
+            banner.Show(XGlobal.MyInfo, XGlobal.proto?.teamLevel);
+            var chat = XGlobal.ui?.common.chatWindow;
+            if (chat != null)
+            {
+                chat.onConfirmMessage += banner.OnUpdateChatNew;
+                chat.onReceiveMessage += banner.OnUpdateChatNew;
+            }
+            return banner;
+        }
+    }
 
     public XPanel_CharMain pnlCharMain => Lookup(ref m_pnlCharMain, "pnlCharMain");
 
