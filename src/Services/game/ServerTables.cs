@@ -38,12 +38,19 @@ public static class ServerTables
             if (s_loaded.TryGetValue(root, out var cached))
                 return cached;
             var protos = new Registry();
-            protos.Init(new CSProtoInfoFactory(), ProtoInfoFrom.ServerAndClient);
+            protos.Init(new ServerFactory(), ProtoInfoFrom.Server);
             if (!protos.LoadAllFrom(new ProtoInfoFolderSource(root), parallel: true) || !protos.CookingAll(false))
                 throw new InvalidDataException($"the game tables under {root} did not load; see the log above");
             s_loaded[root] = protos;
             return protos;
         }
+    }
+
+    /// <summary>The shared tables; those only the client reads are left out without complaint.</summary>
+    private sealed class ServerFactory : CSProtoInfoFactory
+    {
+        public override CSProtoInfoManagerBase Create(ProtoInfoTypes type) =>
+            type == ProtoInfoTypes.ItemTerminate ? null! : base.Create(type);
     }
 
     private sealed class Registry : CSProtoInfoManagers

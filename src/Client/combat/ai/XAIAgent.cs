@@ -251,6 +251,12 @@ public class XAIAgent : Behaviour
             SearchPath();
             m_lastRepath = now;
         }
+        // A map without a navigation grid has no paths: a point goal is then walked to in a straight line.
+        if (m_path == null && m_start && m_pathType == PathType.ABPath && PathFinding.grid == null && CanWalk())
+        {
+            m_me.control?.MoveTo(new Vector3(Target.position.x, transform.position.y, Target.position.z));
+            return;
+        }
         if (m_path == null || m_path.vectorPath.Count == 0 || !CanWalk())
             return;
 

@@ -11,6 +11,15 @@ public class XHitCollider : Behaviour
 
     public void Init(CSCharacterInfo characterInfo, CSSkillInfo skillInfo, XModuleSkill moduleSkill, XSkill skill)
     {
+        // A template that lists no attack objects uses its children that carry a collider.
+        if (m_Colliders.Length == 0)
+        {
+            var found = new List<GameObject>();
+            foreach (var collider in GetComponentsInChildren<Collider>(true))
+                if (collider.gameObject != gameObject)
+                    found.Add(collider.gameObject);
+            m_Colliders = [.. found];
+        }
         for (var i = 0; i < m_Colliders.Length; i++)
             if (m_Colliders[i] != null)
                 m_Colliders[i].SetActive(true);
