@@ -1,0 +1,93 @@
+using Client;
+using CS;
+using Engine;
+using Desc = Client.XModuleActor.CreationDesc;
+
+namespace Client.Tests;
+
+/// <summary>Who is whose enemy, the bots' hero draw and the hero kits cast at a target.</summary>
+public class HostilityAndBotTests : CombatTest
+{
+    [Theory]
+    [InlineData(XTeamMode.FreeForAll, false, XTeamEnum.ATeam, XTeamEnum.ATeam, true)]
+    [InlineData(XTeamMode.OneTeam, false, XTeamEnum.ATeam, XTeamEnum.ATeam, false)]
+    [InlineData(XTeamMode.OneTeam, false, XTeamEnum.ATeam, XTeamEnum.BTeam, true)]
+    [InlineData(XTeamMode.TwoTeam, false, XTeamEnum.ATeam, XTeamEnum.ATeam, true)] // a local actor is everyone's enemy
+    [InlineData(XTeamMode.TwoTeam, true, XTeamEnum.ATeam, XTeamEnum.ATeam, false)]
+    [InlineData(XTeamMode.FreeForAll, true, XTeamEnum.ATeam, XTeamEnum.ATeam, true)]
+    public void Hostility_follows_the_team_mode(XTeamMode mode, bool aiMatch, XTeamEnum a, XTeamEnum b, bool enemies)
+    {
+        XGameData.AIMode = aiMatch;
+        XGameData.GameModeInfo = new GameModeInfo { m_nTeamMode = mode, m_nType = XGameModeType.TeamDeathMatch };
+        var one = Hero(Knight, a, Vector3.zero);
+        var two = Hero(Knight, b, new Vector3(3, 0, 0));
+        Assert.Equal(enemies, XEnemyChecker.IsEnemyTeam(one, two));
+        Assert.False(XEnemyChecker.IsEnemyTeam(one, one));
+        XGameData.GameModeInfo = null;
+    }
+
+    [Fact]
+    public void A_six_seat_draw_gives_five_different_heroes_none_of_the_party()
+    {
+        var party = new Desc(Knight, 10);
+        var ids = XAIModeManager.instance.GetAICharIDS(party, 5);
+        Assert.Equal(5, ids.Count);
+        Assert.Equal(5, ids.Distinct().Count());
+        Assert.DoesNotContain(Knight, ids);
+        foreach (var id in ids)
+            Assert.Contains(XAIModeManager.charList, e => e.heroId == id);
+    }
+
+    [Fact]
+    public void An_offline_bot_is_registered_with_a_team_letter_and_its_own_account_id()
+    {
+        var bot = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
+        var manager = XAIModeManager.instance;
+        manager.Clear();
+        manager.RegisterActor(bot.actor, "Rook", Knight, 0, 10, -1, 0, -1, -1, 1, XTeamEnum.ATeam, 0);
+        var id = manager.GetAccountID(bot);
+        Assert.StartsWith("*", id);
+        Assert.Equal("A:Rook", bot.actor.UserName);
+        Assert.Same(bot, manager.GetActorME(XAIModeManager.GetUID(bot)));
+        manager.Clear();
+    }
+
+    public static TheoryData<int, int> HeroSkills()
+    {
+        ContentRoot.Override(ContentTables.Root());
+        var tables = XTableLoad.LoadAll(ContentTables.Root(), false, out _);
+        var data = new TheoryData<int, int>();
+        foreach (var (heroId, _) in XAIModeManager.charList)
+        {
+            var hero = tables.character.GetCharacter(heroId);
+            // Only heroes whose model is in the content can be built; the others are left to their art.
+            if (hero == null || !Resources.Exists(hero.GetResourceFullPathName()))
+                continue;
+            foreach (var entry in hero.UsableSkillInfos)
+                if (entry.SkillInfo != null && entry.SkillInfo.SkillType == SkillTypes.Active)
+                    data.Add(heroId, entry.SkillInfo.nID);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(HeroSkills))]
+    public void Every_skill_of_every_bot_hero_cast_at_an_enemy_in_front_takes_effect(int heroId, int skillId)
+    {
+        var attacker = Hero(heroId, XTeamEnum.ATeam, Vector3.zero);
+        var victim = Hero(Knight, XTeamEnum.BTeam, new Vector3(0, 0, 1.2f), 180f);
+        attacker.skill.UltimateSkillCharger.Enable = true;
+        attacker.skill.UltimateSkillCharger.Activate();
+        var full = victim.actor.HP;
+        var buffsBefore = attacker.buff.GetBuffList().Count + victim.buff.GetBuffList().Count;
+
+        Assert.True(attacker.control.UseSkillWithOutReserve(skillId), $"skill {skillId} of {heroId} refused");
+        Frames(180);
+
+        var buffsAfter = attacker.buff.GetBuffList().Count + victim.buff.GetBuffList().Count;
+        Assert.True(
+            victim.actor.HP < full || buffsAfter > buffsBefore,
+            $"skill {skillId} of {heroId} did nothing (hp {victim.actor.HP}/{full})"
+        );
+    }
+}
