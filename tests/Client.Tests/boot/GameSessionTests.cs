@@ -78,4 +78,29 @@ public class GameSessionTests : BootFixture
             XGlobal.MyInfo = null;
         }
     }
+
+    [Fact]
+    public void The_newbie_marker_is_never_sent_as_an_instance_id()
+    {
+        var tables = XTableLoad.LoadAll(Engine.ContentRoot.Path, true, out _, parallel: false);
+        XGlobal.proto = tables;
+        var teamDeathMatch = tables
+            .Get<CS.ProtoInfoManager_GameModeInstance>(CS.ProtoInfoTypes.GameModeInstance)
+            .GetInfo(CS.MatchType.Normal, CS.RankType.None, CS.XGameModeType.TeamDeathMatch);
+        try
+        {
+            var session = new XGameManager();
+            Assert.Equal(5, session.GetGameModeInstanceID(5));
+            Assert.NotNull(teamDeathMatch);
+            Assert.Equal(teamDeathMatch.nID, session.GetGameModeInstanceID(XGameManager.NEWBIEMATCH_INSTANCE_ID));
+            XGameData.m_GameModeInstanceInfo = null;
+            Assert.True(session.IsRequestStartInGame());
+            Assert.False(session.IsUseServerMatchingGameMode());
+            Assert.Equal(0, session.GetGameModeInstanceID());
+        }
+        finally
+        {
+            XGlobal.proto = null;
+        }
+    }
 }

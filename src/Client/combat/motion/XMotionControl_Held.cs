@@ -38,7 +38,9 @@ public sealed class XMotionControl_Root : XMotionControl_Held
 {
     public override MotionControlType Type => MotionControlType.Root;
 
-    public override string AnimationName => me?.actor?.CharacterInfo?.strIdleAni ?? "";
+    /// <summary>A record without its own idle clip stands in the common one.</summary>
+    public override string AnimationName =>
+        me?.actor?.CharacterInfo is { strIdleAni.Length: > 0 } info ? info.strIdleAni : "idle";
 
     protected override void ReturnToPool() => ObjectRepository<XMotionControl_Root>.Release(this);
 }

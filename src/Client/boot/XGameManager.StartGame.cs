@@ -1,0 +1,85 @@
+namespace Client;
+
+public partial class XGameManager
+{
+    /// <summary>The marker instance id of the newbie match; the server knows it as the normal team death match.</summary>
+    public const int NEWBIEMATCH_INSTANCE_ID = -2;
+
+    /// <summary>True unless the chosen mode instance uses the match server.</summary>
+    public bool IsRequestStartInGame() => !IsUseServerMatchingGameMode();
+
+    public bool IsUseServerMatchingGameMode() => XGameData.m_GameModeInstanceInfo?.UseMatchServer ?? false;
+
+    public int GetGameModeInstanceID() => GetGameModeInstanceID(XGameData.m_GameModeInstanceInfo?.nID ?? 0);
+
+    public int GetGameModeInstanceID(int instanceId)
+    {
+        if (instanceId != NEWBIEMATCH_INSTANCE_ID)
+            return instanceId;
+        var instances = XGlobal.proto?.Get<ProtoInfoManager_GameModeInstance>(ProtoInfoTypes.GameModeInstance);
+        return instances?.GetInfo(MatchType.Normal, RankType.None, XGameModeType.TeamDeathMatch)?.nID ?? instanceId;
+    }
+
+    /// <summary>After joining the match's room: asks the server to start at once unless a mode state will.</summary>
+    public void OnJoinedGameRoom(bool isRequestStartInGame)
+    {
+        if (!isRequestStartInGame)
+            RequestStartGame();
+    }
+
+    /// <summary>Asks the game server to start the match; a success records the game session for a later re-entry.</summary>
+    public void RequestStartGame()
+    {
+        bCallRequestGameStart = true;
+        var room = XPhotonManager.instance?.room;
+        var gameId = CSNetHelper.Encode(room?.Name ?? "");
+        var mode = XGameData.m_GameModeInfo != null ? (int)XGameData.m_GameModeInfo.m_nType : 0;
+        var parameters = new CSNetParameters
+        {
+            ["matchtype"] = (int)XGameData.m_MatchType,
+            ["gamemode"] = mode,
+            ["game_id"] = gameId,
+            ["sector_id"] = XGameData.m_nSectorID,
+            ["friendly_match"] = XGameData.m_bFriendlyMatch,
+            ["friendly_room_name"] = XGameData.strFriendlyRoomName ?? "",
+            ["friendly_room_pwd"] = XGameData.strFriendlyPassword ?? "",
+            ["char_party_id"] = (int)(XGlobal.MyInfo?.m_SelCharParty?.CurrentCharPartyId ?? CharPartyId.Party1),
+            ["dungeon_id"] = XGameData.m_stageInfo?.index ?? 0,
+            ["relic_id"] = XGlobal.MyInfo?.m_SelCharParty?.CurrentCharPartySelectRelicID ?? 0,
+            ["GameTimeStamp"] = XTimeHelper.GetRealTimeStartUpMs(),
+            ["gamemode_instance_id"] = GetGameModeInstanceID(),
+            ["eid"] = XGameData.EventGameModeInfo?.id ?? 0,
+            ["PrivateRoom"] = room != null && XRoomHelper.IsPrivateRoom(room),
+            ["RoomType"] = room != null ? XRoomHelper.GetRoomType(room) : 0,
+        };
+        XNetworkManager.Instance.processor?.ScheduleProcess<XNetProcess_StartGame>(
+            parameters,
+            null,
+            (errno, _, _) =>
+            {
+                if (errno == ApiReturnCode.Success)
+                    RecordGameSession(gameId, mode);
+            }
+        );
+    }
+
+    private static void RecordGameSession(string gameId, int mode)
+    {
+        if (XGlobal.MyInfo == null)
+            return;
+        var session = new GameSession
+        {
+            GameId = gameId,
+            MatchType = XGameData.m_MatchType,
+            Mode = (XGameModeType)mode,
+            SectorId = XGameData.m_nSectorID,
+            CharPartyId = XGlobal.MyInfo.m_SelCharParty?.CurrentCharPartyId ?? CharPartyId.Party1,
+        };
+        session.FriendlySession.SetData(
+            XGameData.m_bFriendlyMatch,
+            XGameData.strFriendlyRoomName,
+            XGameData.strFriendlyPassword
+        );
+        XGlobal.MyInfo.GameSession = session;
+    }
+}

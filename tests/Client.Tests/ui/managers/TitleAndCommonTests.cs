@@ -1,0 +1,60 @@
+namespace Client.Tests.ui.managers;
+
+public class TitleAndCommonTests : UIFixture
+{
+    readonly XUIManager ui = new();
+
+    public TitleAndCommonTests()
+    {
+        XGlobal.ui = ui;
+        ui.common.Init();
+        ui.title.Init();
+    }
+
+    public override void Dispose()
+    {
+        XGlobal.ui = null;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void The_back_key_at_the_title_closes_a_message_box_first_and_runs_its_back_action()
+    {
+        var ran = 0;
+        ui.common.ShowMessageBox("T", "M", XMessageBoxButtons.OK, () => ran++);
+        ui.title.BackUpdateFunc();
+        Assert.Equal(1, ran);
+        Assert.False(ui.common.IsMessageBoxVisible());
+        ui.title.BackUpdateFunc();
+        Assert.Equal(1, ran);
+    }
+
+    [Fact]
+    public void Title_calls_outside_the_title_flow_or_before_its_panel_change_nothing()
+    {
+        ui.title.ShowNetworkLoadingIcon(true);
+        ui.title.HideTouchToPlay();
+        ui.title.ShowTouchScreen(false);
+        ui.title.SetEnableRegionChange(false);
+        ui.title.HideLogin();
+        Assert.False(ui.title.ShowPatchOpening());
+        Assert.DoesNotContain("pnlTitle", ui.title.GOHolder.GOS.Keys);
+    }
+
+    [Fact]
+    public void Broadcasts_show_only_where_their_kind_belongs()
+    {
+        ui.common.ShowChatMessageBroadcast(new ChatMessage { ChatMessageType = XChatMsgType.Chat });
+        ui.common.ShowNoticeBroadcast(new ChatMessage { ChatMessageType = XChatMsgType.Notify });
+        ui.common.ShowShowoffBroadcast(new ChatMessage { ChatMessageType = XChatMsgType.Showoff });
+        Assert.DoesNotContain("pnlBroadcast", ui.common.GOHolder.GOS.Keys);
+    }
+
+    [Fact]
+    public void A_loading_window_hide_before_any_show_makes_nothing()
+    {
+        ui.common.ShowLoading(false);
+        Assert.DoesNotContain("pnlNetworkLoadingWindow", ui.common.GOHolder.GOS.Keys);
+        Assert.False(ui.common.IsShowingPnl());
+    }
+}
