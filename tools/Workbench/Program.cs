@@ -11,6 +11,7 @@ public static class Program
         root.Subcommands.Add(GalleryCommand.Create());
         root.Subcommands.Add(BenchCommand.Create());
         root.Subcommands.Add(CheckCommand.Create());
+        root.Subcommands.Add(PackCommand.Create());
         return root.Parse(args).Invoke();
     }
 }

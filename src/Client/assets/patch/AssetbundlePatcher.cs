@@ -29,36 +29,3 @@ public static class AssetbundlePatcher
         Success = 9,
     }
 }
-
-/// <summary>The data-table patch.</summary>
-[Pending]
-public static class GameDataPatcher
-{
-    public enum Result
-    {
-        ServerManifestDownloadFail = 0,
-        ServerGameDataDownloadFail = 1,
-        ServerGameDataZipDownloadFail = 2,
-        FailGetDataInZip = 3,
-        NotFoundFileInZip = 4,
-        GameDataLocalLoadFail = 5,
-        GameDataLocalLoadFail_NotExist = 6,
-        NotFoundDownloadProtoFile = 7,
-        InvalidProtoFile = 8,
-        Success = 10,
-    }
-
-    /// <summary>The content host's base address of the data tables.</summary>
-    public static string GAMEDATA_URL => CS.S3Const.GAMEDATA_URL;
-
-    public static void StartDataPatch(
-        CS.ConnectEnum.ServerType serverType,
-        int localVersion,
-        int serverVersion,
-        string baseUrl,
-        CS.CSProtoInfoManagers registry,
-        Action onProgress,
-        Action onComplete,
-        Action<Result, string> onFail
-    ) => onFail?.Invoke(Result.ServerManifestDownloadFail, "the data patch is not available in this build");
-}

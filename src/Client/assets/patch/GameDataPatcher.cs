@@ -1,0 +1,342 @@
+using System.Collections;
+using System.IO.Compression;
+using System.Security.Cryptography;
+using XAssetBundle;
+
+namespace Client;
+
+/// <summary>
+/// Brings the server tables up to date: fetches the manifest, reuses the archive saved on this device while its
+/// MD5 still matches (else downloads it, up to five attempts), deciphers it when the manifest says so, unzips the
+/// needed tables in memory, saves the archive and feeds every table to its manager. Always ends with a report.
+/// </summary>
+public sealed class GameDataPatcher
+{
+    public enum Result
+    {
+        ServerManifestDownloadFail = 0,
+        ServerGameDataDownloadFail = 1,
+        ServerGameDataZipDownloadFail = 2,
+        FailGetDataInZip = 3,
+        NotFoundFileInZip = 4,
+        GameDataLocalLoadFail = 5,
+        GameDataLocalLoadFail_NotExist = 6,
+        NotFoundDownloadProtoFile = 7,
+        InvalidProtoFile = 8,
+        ErrorFileSave = 9,
+        Success = 10,
+    }
+
+    public const string m_encryptionKey = "encrypt:";
+    public const string AllDownloadZipName = "GameData.zip";
+    private const int MaxAttempts = 5;
+
+    private string m_downBaseUrl = "";
+    private int m_localGameDataVer;
+
+    /// <summary>The version of the tables this device had; the server version alone picks the folder.</summary>
+    public int LocalGameDataVer => m_localGameDataVer;
+    private int m_serverGameDataVer;
+    private ConnectEnum.ServerType m_serverType;
+    public readonly string LOCAL_GAMEDATA_BASE_PATH = Application.persistentDataPath + "/GameData/";
+
+    public Result CurrentResult { get; set; } = Result.Success;
+
+    public string ErrorMsg { get; set; } = "";
+
+    /// <summary>The content service's base address of the data tables.</summary>
+    public static string GAMEDATA_URL => S3Const.GAMEDATA_URL;
+
+    /// <summary>Starts a new patcher on the global task host; the title's table job calls this once per start.</summary>
+    public static GameDataPatcher StartDataPatch(
+        ConnectEnum.ServerType serverType,
+        int localGameDataVer,
+        int serverGameDataVer,
+        string downBaseUrl,
+        CSProtoInfoManagers proto,
+        Action onProgress,
+        Action onComplete,
+        Action<Result, string> onFail
+    )
+    {
+        var patcher = new GameDataPatcher
+        {
+            m_serverType = serverType,
+            m_localGameDataVer = localGameDataVer,
+            m_serverGameDataVer = serverGameDataVer,
+            m_downBaseUrl = downBaseUrl ?? "",
+        };
+        CSLog.Debug("Start GameData Patch Local:{0}, Server:{1}", localGameDataVer, serverGameDataVer);
+        Coroutines.Host.StartCoroutine(patcher.Patch(proto, onProgress, onComplete, onFail));
+        return patcher;
+    }
+
+    public string GetServerGameDataURL(int ver, string relativePath) =>
+        FileUtils.ConvertURL(m_downBaseUrl + "/" + m_serverType + "/" + ver + "/" + relativePath);
+
+    public string GetLocalGameDataSavePath(string fileName) => LOCAL_GAMEDATA_BASE_PATH + fileName;
+
+    public IEnumerator Patch(
+        CSProtoInfoManagers proto,
+        Action onProgress,
+        Action onComplete,
+        Action<Result, string> onFail
+    )
+    {
+        var started = Time.realtimeSinceStartup;
+        var tables = GetFileList_NotProtoInfoFromClient(proto);
+
+        var manifestUrl = GetServerGameDataURL(m_serverGameDataVer, "manifest.txt");
+        using var manifestRequest = WebRequest.Get(manifestUrl);
+        yield return manifestRequest.SendWebRequest();
+        if (manifestRequest.result != WebRequestResult.Success)
+        {
+            CurrentResult = Result.ServerManifestDownloadFail;
+            CSLog.Error(manifestUrl + " download had an unknown error : " + manifestRequest.error);
+            ErrorMsg = manifestUrl;
+            onFail?.Invoke(CurrentResult, ErrorMsg);
+            yield break;
+        }
+        onProgress?.Invoke();
+        var hashes = MakeServerHashDic(manifestRequest.downloadHandler.text, out var encrypted);
+        var download = new List<string>();
+        foreach (var name in GetListForKey(hashes))
+            if (tables.Contains(name))
+                download.Add(name);
+
+        Dictionary<string, byte[]> files = null;
+        for (var attempt = 1; attempt <= MaxAttempts && files == null; attempt++)
+        {
+            var local = LoadLocalFile(GetLocalGameDataSavePath(AllDownloadZipName));
+            if (local != null && CheckHash(hashes, AllDownloadZipName, local, out _))
+            {
+                files = UnzipFromWeb(local, encrypted, download);
+                if (files == null)
+                {
+                    onFail?.Invoke(CurrentResult, ErrorMsg);
+                    yield break;
+                }
+                break;
+            }
+            var url = GetServerGameDataURL(m_serverGameDataVer, AllDownloadZipName);
+            using var zipRequest = WebRequest.Get(url);
+            zipRequest.SendWebRequest();
+            while (!zipRequest.isDone)
+            {
+                onProgress?.Invoke();
+                yield return null;
+            }
+            var bytes = zipRequest.result == WebRequestResult.Success ? zipRequest.downloadHandler.data : null;
+            if (!CheckHash(hashes, AllDownloadZipName, bytes, out var hashError))
+            {
+                if (attempt < MaxAttempts)
+                    continue;
+                CurrentResult = Result.ServerGameDataZipDownloadFail;
+                ErrorReporter.instance.CaptureMessage(hashError, ErrorReporter.LevelError);
+                onFail?.Invoke(CurrentResult, "");
+                yield break;
+            }
+            CSLog.Debug("Download complete zip - GameData");
+            yield return null;
+            files = UnzipFromWeb(bytes, encrypted, download);
+            yield return null;
+            try
+            {
+                FileUtils.SaveFile(GetLocalGameDataSavePath(AllDownloadZipName), bytes);
+            }
+            catch (IOException e)
+            {
+                CurrentResult = Result.ErrorFileSave;
+                ErrorMsg = e.Message;
+                onFail?.Invoke(CurrentResult, ErrorMsg);
+                yield break;
+            }
+            onProgress?.Invoke();
+            if (files == null)
+            {
+                onFail?.Invoke(CurrentResult, ErrorMsg);
+                yield break;
+            }
+        }
+        if (files == null)
+        {
+            onFail?.Invoke(CurrentResult, ErrorMsg);
+            yield break;
+        }
+
+        foreach (var kind in Enum.GetValues<ProtoInfoTypes>())
+        {
+            var manager = proto?.Get(kind);
+            if (manager == null)
+                continue;
+            if (kind == ProtoInfoTypes.Currency)
+            {
+                manager.Cooking(null);
+                continue;
+            }
+            if (manager.IsFrom(ProtoInfoFrom.Client))
+                continue;
+            var file = CSProtoInfoManagers.GetDataFilePath(kind)?.ToLowerInvariant();
+            if (file == null || !files.TryGetValue(file, out var data))
+            {
+                CurrentResult = Result.NotFoundDownloadProtoFile;
+                ErrorMsg = string.Format("NotFound Download proto file <{0}>: {1}", kind, file);
+                onFail?.Invoke(CurrentResult, ErrorMsg);
+                yield break;
+            }
+            if (!LoadProtoManager(manager, file, data))
+            {
+                onFail?.Invoke(CurrentResult, ErrorMsg);
+                yield break;
+            }
+            yield return null;
+        }
+        CSLog.Debug("GameData Patch Time : {0}s ", Time.realtimeSinceStartup - started);
+        onComplete?.Invoke();
+    }
+
+    /// <summary>Lower-case file names of the tables the registry does not load from the client itself.</summary>
+    public static HashSet<string> GetFileList_NotProtoInfoFromClient(CSProtoInfoManagers protoMgr)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        if (protoMgr == null)
+            return names;
+        foreach (var kind in Enum.GetValues<ProtoInfoTypes>())
+            if (protoMgr.Get(kind) is { } manager && !manager.IsFrom(ProtoInfoFrom.Client))
+                if (CSProtoInfoManagers.GetDataFilePath(kind) is { } path)
+                    names.Add(path.ToLowerInvariant());
+        return names;
+    }
+
+    private bool LoadProtoManager(CSProtoInfoManagerBase mgr, string fileName, byte[] fileBytes)
+    {
+        try
+        {
+            if (mgr.LoadFromLocalFile(new CSFileLoader_RawBytes(fileName, fileBytes)))
+                return true;
+        }
+        catch (Exception e) when (e is ProtoInfoException or ProtoInfoXmlException or InvalidOperationException)
+        {
+            CSLog.Error("invalid proto file : {0}/{1}", fileName, e.Message);
+        }
+        CurrentResult = Result.InvalidProtoFile;
+        ErrorMsg = "invalid proto file : " + fileName;
+        return false;
+    }
+
+    /// <summary>
+    /// The manifest: "name/MD5" lines and an optional "encrypt:true" line (the last one wins). A line that is not
+    /// two pieces is logged and skipped; a name given twice keeps its later line.
+    /// </summary>
+    public static Dictionary<string, string> MakeServerHashDic(string text, out bool encryption)
+    {
+        encryption = false;
+        var hashes = new OrderedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var raw in (text ?? "").Split('\n'))
+        {
+            var line = raw.TrimEnd('\r');
+            if (line.Length == 0)
+                continue;
+            if (line.StartsWith(m_encryptionKey, StringComparison.Ordinal))
+            {
+                encryption = bool.TryParse(line[m_encryptionKey.Length..].Trim(), out var flag) && flag;
+                continue;
+            }
+            var pieces = line.Split('/');
+            if (pieces.Length != 2)
+            {
+                CSLog.Error("{0} is impossible parse", line);
+                continue;
+            }
+            hashes.Remove(pieces[0]);
+            hashes[pieces[0]] = pieces[1];
+        }
+        return new Dictionary<string, string>(hashes, StringComparer.Ordinal);
+    }
+
+    /// <summary>The manifest's table names (every name without ".zip"), in manifest order.</summary>
+    public static List<string> GetListForKey(Dictionary<string, string> map)
+    {
+        var names = new List<string>();
+        foreach (var name in map.Keys)
+            if (!name.Contains(".zip", StringComparison.Ordinal))
+                names.Add(name);
+        return names;
+    }
+
+    public static bool CheckHash(
+        Dictionary<string, string> hashDic,
+        string fileName,
+        byte[] fileBytes,
+        out string error
+    )
+    {
+        error = null;
+        if (hashDic == null)
+        {
+            error = "www retry over: hashDic doesn't exist.";
+            return false;
+        }
+        if (!hashDic.TryGetValue(fileName, out var expected))
+        {
+            error = string.Format("www retry over: hash doesn't exist. fileName[{0}]", fileName);
+            return false;
+        }
+        if (fileBytes == null || fileBytes.Length == 0)
+        {
+            error = string.Format("www retry over:url[{0}], downloaded fail, fileBytes.Length:{1}", fileName, 0);
+            return false;
+        }
+        var actual = XHelper.ToMd5(fileBytes);
+        if (actual == expected)
+            return true;
+        error = string.Format("www retry over:url[{0}], downloaded:{1}, server:{2}", fileName, actual, expected);
+        return false;
+    }
+
+    public static byte[] LoadLocalFile(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The listed entries of the archive, by name; null (with the result set) when the archive does not decipher,
+    /// is not a zip, or an entry cannot be read. Entries are read in full whatever size they claim.
+    /// </summary>
+    private Dictionary<string, byte[]> UnzipFromWeb(byte[] gameData, bool encrypted, List<string> saveFileNameList)
+    {
+        var wanted = new HashSet<string>(saveFileNameList, StringComparer.Ordinal);
+        var files = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        var entryName = "";
+        try
+        {
+            var bytes = encrypted ? Encrypt.DecryptByte(gameData) : gameData;
+            using var zip = new ZipArchive(new MemoryStream(bytes), ZipArchiveMode.Read);
+            foreach (var entry in zip.Entries)
+            {
+                if (!wanted.Contains(entry.FullName))
+                    continue;
+                entryName = entry.FullName;
+                using var stream = entry.Open();
+                using var copy = new MemoryStream();
+                stream.CopyTo(copy);
+                files[entry.FullName] = copy.ToArray();
+            }
+            return files;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or CryptographicException)
+        {
+            CurrentResult = Result.FailGetDataInZip;
+            CSLog.Error("{0} : {1}", CurrentResult, e.Message);
+            ErrorMsg = string.Format("not found file in download zip : {0}", entryName);
+            return null;
+        }
+    }
+}

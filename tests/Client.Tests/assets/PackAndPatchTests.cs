@@ -1,0 +1,117 @@
+using CS;
+using Engine;
+using XAssetBundle;
+using XLevel;
+
+namespace Client.Tests;
+
+/// <summary>The packed content, read back the way a patched game reads it.</summary>
+[Collection("log")]
+public class PackAndPatchTests : IDisposable
+{
+    private readonly string output = Path.Combine(Path.GetTempPath(), "quorvane-pack-" + Guid.NewGuid().ToString("N"));
+    private readonly string data = Path.Combine(Path.GetTempPath(), "quorvane-data-" + Guid.NewGuid().ToString("N"));
+
+    public PackAndPatchTests()
+    {
+        Engine.Debug.echoToConsole = false;
+        EngineLoop.Initialize(new EngineOptions { DataPath = data });
+        ContentRoot.Override(ContentTables.Root());
+    }
+
+    public void Dispose()
+    {
+        XAssetBundleManager.ResetAll();
+        GC.SuppressFinalize(this);
+    }
+
+    private static void Pump(Func<bool> done)
+    {
+        for (var i = 0; i < 3000 && !done(); i++)
+        {
+            EngineLoop.Frame(1.0 / 60);
+            Thread.Sleep(1);
+        }
+    }
+
+    private (GameDataPatcher.Result result, string error, XProtoInfoManagers protos) Patch()
+    {
+        var protos = new XProtoInfoManagers();
+        protos.Init(new XProtoInfoFactory(), ProtoInfoFrom.ServerAndClient);
+        GameDataPatcher.Result? result = null;
+        var error = "";
+        GameDataPatcher.StartDataPatch(
+            ConnectEnum.ServerType.Local,
+            0,
+            1,
+            Path.Combine(output, "gamedata"),
+            protos,
+            null,
+            () => result = GameDataPatcher.Result.Success,
+            (r, e) => (result, error) = (r, e)
+        );
+        Pump(() => result != null);
+        return (result ?? throw new TimeoutException("the table patch never reported"), error, protos);
+    }
+
+    [Fact]
+    public void Packed_tables_patch_in_and_an_unchanged_archive_is_taken_from_the_device()
+    {
+        var packed = BundlePacker.Pack(ContentTables.Root(), output, "Local", 1, encryptTables: true);
+        Assert.True(packed.tables > 50);
+        var (result, error, protos) = Patch();
+        Assert.True(result == GameDataPatcher.Result.Success, error);
+        Assert.True(protos.Sector.IsExist(1001));
+        Assert.True(File.Exists(Path.Combine(data, "GameData", "GameData.zip")));
+
+        // The server's archive is broken now, but the manifest still names the archive this device keeps.
+        File.WriteAllBytes(Path.Combine(packed.gameDataFolder, "GameData.zip"), [1, 2, 3]);
+        Assert.Equal(GameDataPatcher.Result.Success, Patch().result);
+    }
+
+    [Fact]
+    public void A_digest_that_never_matches_fails_after_its_attempts_with_an_empty_text()
+    {
+        var packed = BundlePacker.Pack(ContentTables.Root(), output, "Local", 1, encryptTables: false);
+        var manifest = Path.Combine(packed.gameDataFolder, "manifest.txt");
+        var lines = File.ReadAllLines(manifest);
+        lines[^1] = "GameData.zip/00000000000000000000000000000000";
+        File.WriteAllLines(manifest, lines);
+        var (result, error, _) = Patch();
+        Assert.Equal(GameDataPatcher.Result.ServerGameDataZipDownloadFail, result);
+        Assert.Equal("", error);
+    }
+
+    [Fact]
+    public void A_missing_manifest_fails_naming_its_address()
+    {
+        Directory.CreateDirectory(output);
+        var (result, error, _) = Patch();
+        Assert.Equal(GameDataPatcher.Result.ServerManifestDownloadFail, result);
+        Assert.EndsWith("manifest.txt", error);
+    }
+
+    [Fact]
+    public void Packed_bundles_are_read_back_by_the_bundle_manager_the_enciphered_ones_too()
+    {
+        var packed = BundlePacker.Pack(ContentTables.Root(), output, "Local", 1, encryptTables: false);
+        var manifestBundle = AssetBundle.LoadFromFile(Path.Combine(packed.bundleFolder, "AssetBundleManifest"));
+        var manifest = manifestBundle.LoadAsset<AssetBundleManifest>("AssetBundleManifest");
+        Assert.Contains("leveldata", manifest.GetAllAssetBundles());
+        Assert.Equal(
+            XHelper.ToMd5(File.ReadAllBytes(Path.Combine(packed.bundleFolder, "leveldata.data"))),
+            manifest.GetAssetBundleHash("leveldata")
+        );
+        Assert.Contains(
+            "leveldata///" + manifest.GetAssetBundleHash("leveldata"),
+            File.ReadAllLines(Path.Combine(packed.bundleFolder, "hashlist.txt"))
+        );
+
+        XAssetBundleManager.ResetAll();
+        XAssetBundleManager.Initialize(manifest, packed.bundleFolder + "/");
+        var levels = XAssetBundleManager.LoadAsset("leveldata");
+        var stage = levels.LoadAsset<TextAsset>("stage_500");
+        Assert.NotEmpty(LevelDocument.Read(stage.text, "stage_500").areas);
+        Assert.Null(AssetBundle.LoadFromFile(Path.Combine(packed.bundleFolder, "leveldata.data")));
+    }
+}
