@@ -73,3 +73,68 @@ public class SmallVisualTests : ActorTest
         Assert.True(Quaternion.Angle(Quaternion.Euler(0, 90, 0), child.transform.rotation) < 0.01f);
     }
 }
+
+public class VirtualStickTests : ActorTest
+{
+    [Theory]
+    [InlineData(50f, 50f, 0f, 0f)]
+    [InlineData(0f, 0f, -0.7071f, -0.7071f)]
+    [InlineData(500f, 50f, 1f, 0f)]
+    public void A_drag_over_the_base_deflects_within_the_unit_circle(float x, float y, float dx, float dz)
+    {
+        var go = new GameObject("stick");
+        var stick = go.AddComponent<XVirtualJoyStickCustom>();
+        var baseGo = new GameObject("base");
+        stick.joystickBackground = baseGo.AddComponent<UIWidget>();
+        stick.joystickBackground.width = 100;
+        stick.joystickBackground.height = 100;
+        stick.OnDrag(new Vector2(x, y));
+        Assert.Equal(dx, stick.GetStickDirection().x, 3);
+        Assert.Equal(dz, stick.GetStickDirection().z, 3);
+        stick.OnPointerUp();
+        Assert.Equal(0f, stick.GetTilt());
+    }
+
+    [Theory]
+    [InlineData(480f, 1f)]
+    [InlineData(320f, 1.3f)]
+    [InlineData(640f, 0.7f)]
+    [InlineData(0f, 1f)]
+    public void The_stick_is_sized_for_the_screen_density(float dpi, float cm)
+    {
+        var control = new GameObject("keys").AddComponent<XVirtualKeyControl>();
+        Assert.Equal(cm, control.StickSizeCm(dpi), 3);
+    }
+}
+
+public class UICharacterCameraTests : ActorTest
+{
+    [Fact]
+    public void The_preview_draws_into_its_own_texture_only_between_init_and_hide()
+    {
+        var go = new GameObject("preview");
+        var preview = go.AddComponent<XUICharacterCamera>();
+        preview.CharacterCamera = new GameObject("cam").AddComponent<Camera>();
+        preview.Hide();
+        Assert.Null(preview.CharacterCamera.targetTexture);
+
+        preview.Init(null);
+        Assert.NotNull(preview.m_renderTexture);
+        Assert.Equal(1280, preview.m_renderTexture.width);
+        Assert.Same(preview.m_renderTexture, preview.CharacterCamera.targetTexture);
+        preview.Hide();
+        Assert.Null(preview.m_renderTexture);
+        Assert.Null(preview.CharacterCamera.targetTexture);
+    }
+
+    [Fact]
+    public void A_second_model_of_one_hero_and_skin_is_not_recorded()
+    {
+        var preview = new GameObject("preview").AddComponent<XUICharacterCamera>();
+        var first = new XModuleActor();
+        preview.PushActor(preview.m_ActorDic, 1, 2, first);
+        preview.PushActor(preview.m_ActorDic, 1, 2, new XModuleActor());
+        Assert.Single(preview.m_ActorDic);
+        Assert.Same(first, preview.m_ActorDic[(1, 2)]);
+    }
+}
