@@ -159,6 +159,10 @@ public class InputTests : UIFixture
         Assert.Empty(stack);
         Assert.True(box.IsActive());
         Assert.Equal("2 to 12 letters", box.Part(XUIInputBox.cacheObjType.lblGuide).GetComponent<UILabel>().text);
+        // The screen shows every button until told otherwise: only the single OK may stay.
+        Assert.True(box.Part(XUIInputBox.cacheObjType.btnOnlyOK).activeSelf);
+        Assert.False(box.Part(XUIInputBox.cacheObjType.btnOK).activeSelf);
+        Assert.False(box.Part(XUIInputBox.cacheObjType.btnCancel).activeSelf);
     }
 
     [Theory]

@@ -77,18 +77,17 @@ public class XUIInputBox : ICommonBackableUI
             Cache(anchor, cacheObjType.Input);
             Cache(anchor, cacheObjType.lblTitle);
             Cache(anchor, cacheObjType.lblMessage);
+            // Both button sets are looked up for every box: the one not asked for must be hidden, or the
+            // single OK is drawn over the OK/Cancel pair.
             Cache(anchor, cacheObjType.btnOnlyOK);
+            Cache(anchor, cacheObjType.btnOK);
+            Cache(anchor, cacheObjType.btnCancel);
             if (nickName)
             {
                 var guide = Cache(anchor, cacheObjType.lblGuide);
                 var label = guide != null ? guide.GetComponentInChildren<UILabel>(true) : null;
                 if (label != null)
                     label.text = LocalizeHelper.Get("UI/UI_QXC_NICKNAME_INPUTBOX_GUIDE");
-            }
-            else
-            {
-                Cache(anchor, cacheObjType.btnOK);
-                Cache(anchor, cacheObjType.btnCancel);
             }
         }
 
