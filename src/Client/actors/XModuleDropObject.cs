@@ -1,4 +1,223 @@
 namespace Client;
 
-/// <summary>Drop-object behaviour of an actor.</summary>
-public class XModuleDropObject : XModuleBase { }
+/// <summary>
+/// The looting of a pick-up: players who walk in queue up, the first loots while a bar fills for the object's
+/// looting time, and when it is full the object goes on every client. Only the client that simulates the looter
+/// hands out the reward, so it is never given twice.
+/// </summary>
+public class XModuleDropObject : XModuleBase
+{
+    public const string ProgressBarTemplate = "Prefab/UI/Game/LootingProgressBar";
+    public const int TutorialOrder = 60;
+    public const int TutorialDropBuff = 2100001;
+    const float PickEffectTime = 3f;
+
+    public readonly List<XModuleEntity> m_playerModuleEntityList = [];
+    public bool bLooting;
+    public XModuleEntity m_lootingPlayer;
+    public float fLootingTime;
+    public float fAccumulated;
+    public UIProgressBar m_LootingProgressBar;
+    public string lootingSoundKey = "HideAndSeek_Item_Jar";
+    public bool isFinish;
+    GameObject m_barObject;
+
+    public float Percent => fAccumulated <= 0f ? 1f : fLootingTime / fAccumulated;
+
+    CSCharacterInfo Info => me.actor?.CharacterInfo;
+
+    public override void OnActorReady()
+    {
+        fAccumulated = Info?.fDropObjectLootingTime ?? 0f;
+        ResetDropObjectLooting();
+        if (m_barObject == null)
+            CreateBar();
+        ShowBar(false);
+    }
+
+    void CreateBar()
+    {
+        if (XAssetBundle.ResourceLoader.Load(ProgressBarTemplate, false) is not GameObject template)
+            return;
+        m_barObject = EngineObject.Instantiate(template);
+        m_LootingProgressBar = m_barObject.GetComponentInChildren<UIProgressBar>(true);
+        var camera = XUIRootHolder.HasInstance ? XUIRootHolder.instance.uiCamera : null;
+        if (camera == null)
+            return;
+        m_barObject.transform.SetParent(camera.transform, false);
+        m_barObject.transform.localScale = Vector3.one;
+    }
+
+    void ShowBar(bool show)
+    {
+        if (m_barObject != null)
+            m_barObject.SetActive(show);
+    }
+
+    public override void OnLootingStart(XModuleEntity playerModuleEntity)
+    {
+        if (isFinish || playerModuleEntity == null || m_playerModuleEntityList.Contains(playerModuleEntity))
+            return;
+        m_playerModuleEntityList.Add(playerModuleEntity);
+        if (m_lootingPlayer == null)
+        {
+            bLooting = true;
+            m_lootingPlayer = playerModuleEntity;
+        }
+        ShowBar(true);
+        XGlobal.sound?.Play(lootingSoundKey);
+    }
+
+    public override void OnLootingCancel(XModuleEntity playerModuleEntity)
+    {
+        if (!m_playerModuleEntityList.Remove(playerModuleEntity))
+            return;
+        UpdateLooting();
+    }
+
+    public override void OnLootingFinish(XModuleEntity playerModuleEntity) => LootFinishDropObject(playerModuleEntity);
+
+    public override void OnGameModeFinishStateEnter()
+    {
+        ResetDropObjectLooting();
+        isFinish = true;
+    }
+
+    public void OnPlayerDisconnected(string nickname) => UpdateEscapedPlayerLootingInteraction();
+
+    public override void OnUpdate(float dt)
+    {
+        if (isFinish || !UpdateEscapedPlayerLootingInteraction())
+            return;
+        fLootingTime += dt;
+        if (m_LootingProgressBar != null)
+            m_LootingProgressBar.Set(Percent, true);
+        if (fLootingTime > fAccumulated)
+            LootFinishDropObject(m_lootingPlayer);
+    }
+
+    /// <summary>Keeps the bar over the object, in the UI camera's space.</summary>
+    public override void OnLateUpdate(float dt)
+    {
+        if (!bLooting || isFinish || m_barObject == null)
+            return;
+        var main = Camera.main;
+        var ui = XUIRootHolder.HasInstance ? XUIRootHolder.instance.uiCamera : null;
+        if (main == null || ui == null)
+            return;
+        var point = ui.ViewportToWorldPoint(main.WorldToViewportPoint(me.transform.position));
+        point.z = 0f;
+        m_barObject.transform.position = point;
+    }
+
+    /// <summary>Drops players who are gone or left the room; false when no looting is left running.</summary>
+    bool UpdateEscapedPlayerLootingInteraction()
+    {
+        if (!bLooting)
+            return false;
+        for (var i = m_playerModuleEntityList.Count - 1; i >= 0; i--)
+        {
+            var player = m_playerModuleEntityList[i];
+            var left = player == null || player.gameObject == null;
+            if (
+                !left
+                && player.GetComponent<XModulePhoton>() is { } photon
+                && string.IsNullOrEmpty(photon.GetScenePhotonAID())
+            )
+                left = true;
+            if (left)
+                m_playerModuleEntityList.RemoveAt(i);
+        }
+        UpdateLooting();
+        return bLooting;
+    }
+
+    /// <summary>The first in line loots; a new looter starts from zero and an empty line ends the looting.</summary>
+    void UpdateLooting()
+    {
+        if (m_playerModuleEntityList.Count == 0)
+        {
+            ResetDropObjectLooting();
+            return;
+        }
+        if (m_playerModuleEntityList[0] != m_lootingPlayer)
+        {
+            m_lootingPlayer = m_playerModuleEntityList[0];
+            fLootingTime = 0f;
+        }
+    }
+
+    public void ResetDropObjectLooting()
+    {
+        fLootingTime = 0f;
+        bLooting = false;
+        isFinish = false;
+        m_lootingPlayer = null;
+        m_playerModuleEntityList.Clear();
+        ShowBar(false);
+    }
+
+    /// <summary>
+    /// The object goes on every client, and every client clears its looting then, so a finished looting is never
+    /// finished again in a later frame. The reward and the box event belong to the looter's own client.
+    /// </summary>
+    public void LootFinishDropObject(XModuleEntity player)
+    {
+        if (player == null)
+            return;
+        var info = Info;
+        if (XTutorialManager.IsProgressTutorial(TutorialType.RecruitAndTeamGuide))
+        {
+            var manager = XGlobal.GameManager?.ObjectManager;
+            if (manager == null || player != manager.GetMyPlayerME())
+                return;
+            if (XTutorialManager.GetCurOrder() == TutorialOrder && info?.m_nDropObjectBuff == TutorialDropBuff)
+                XTutorialManager.NextTutorial(TutorialType.RecruitAndTeamGuide, 0f);
+        }
+        var objects = XGlobal.GameManager?.ObjectManager;
+        objects?.DestroyDropObject(me);
+        var simulatedHere = objects != null && objects.IsLocalObject(player);
+        ResetDropObjectLooting();
+        if (!simulatedHere || info == null)
+            return;
+        if (info.m_nDropObjectBuff == 0 && !info.ChangeTagger)
+            return;
+        if (info.ChangeTagger)
+            XPhotonManager.instance?.RequestTaggerChooseToMasterClient(info.nID, false);
+        else if (info.m_eDropObjectBuffTarget == BuffTargetType.Other)
+            XPhotonManager.instance?.AddAreaOfEffectBuff(info.m_nDropObjectBuff, BuffTargetType.Other);
+        else if (info.m_eDropObjectBuffTarget == BuffTargetType.Self)
+            player.buff?.AddBuff(info.m_nDropObjectBuff, me, null, null, false);
+        XCustomRaiseEventor.InGameGetBox(LooterName(player));
+        if (!string.IsNullOrEmpty(info.m_strDropObjectPickSound))
+            XGlobal.sound?.Play(info.m_strDropObjectPickSound);
+        if (!string.IsNullOrEmpty(info.m_strDropObjectPickEffect))
+            XMeshHelper.CreateEffect(
+                info.m_strDropObjectPickEffect,
+                me.transform.position,
+                Quaternion.identity,
+                PickEffectTime,
+                1f,
+                0f
+            );
+    }
+
+    /// <summary>A bot's pick-up is counted under the bot's own name, not the local account's.</summary>
+    static string LooterName(XModuleEntity player)
+    {
+        var mine = XGlobal.GameManager?.ObjectManager.GetMyPlayerME();
+        if (player != mine && !string.IsNullOrEmpty(player.actor?.UserName))
+            return player.actor.UserName;
+        return XGlobal.MyInfo?.Name;
+    }
+
+    public override void OnGameObjectDestroy() => OnDestroy();
+
+    public void OnDestroy()
+    {
+        if (m_barObject != null)
+            EngineObject.Destroy(m_barObject);
+        m_barObject = null;
+        m_LootingProgressBar = null;
+    }
+}

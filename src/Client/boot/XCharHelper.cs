@@ -10,4 +10,18 @@ public static class XCharHelper
         skin ??= XGlobal.proto?.Skin?.GetSkinInfo(info.nDefaultSkinId);
         return (skin != null ? skin.GetResourceFullPathName() : info.GetResourceFullPathName()).ToLowerInvariant();
     }
+
+    /// <summary>The row for the hero and skin, else the hero's skin 0 row; false when the hero has neither.</summary>
+    public static bool TryGetCharacterSoundInfo(
+        CSProtoInfoManager_CharacterSound table,
+        int charId,
+        int skinId,
+        out CSCharacterSoundInfo info
+    )
+    {
+        info = null;
+        if (table == null || !table.TryGetValue(charId, out var rows) || rows == null)
+            return false;
+        return rows.TryGetValue(skinId, out info) || rows.TryGetValue(0, out info);
+    }
 }

@@ -13,16 +13,18 @@ public class XSystemData : Behaviour
 
     static XSystemData s_instance;
 
+    /// <summary>Made on first use from the settings template, and kept across scenes.</summary>
     public static XSystemData instance
     {
         get
         {
-            if (s_instance == null)
-            {
-                var go = new GameObject("XSystemData");
-                DontDestroyOnLoad(go);
-                s_instance = go.AddComponent<XSystemData>();
-            }
+            if (s_instance != null)
+                return s_instance;
+            var go = Resources.Load("Prefab/Game/System") is GameObject template
+                ? Instantiate(template)
+                : new GameObject("XSystemData");
+            DontDestroyOnLoad(go);
+            s_instance = go.GetComponent<XSystemData>() ?? go.AddComponent<XSystemData>();
             return s_instance;
         }
     }

@@ -14,4 +14,7 @@ public static class XCustomRaiseEventor
     public static void InGameAssist(string assister) { }
 
     public static void CheckAddNetAIPlayer(int currentAICount) { }
+
+    /// <summary>Raises the in-game box-taken event for the account name.</summary>
+    public static void InGameGetBox(string accountName) { }
 }

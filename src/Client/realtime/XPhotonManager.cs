@@ -115,4 +115,10 @@ public abstract class XPhotonManager
     public virtual void InvisibleRoom() { }
 
     public virtual void UpdateRoomPropertiesRoomType(XRoomType type) { }
+
+    /// <summary>Asks the master client to make the local player the tagger.</summary>
+    public virtual void RequestTaggerChooseToMasterClient(int itemId, bool dieEvent) { }
+
+    /// <summary>Gives a buff to the players of the target type.</summary>
+    public virtual void AddAreaOfEffectBuff(int buffId, BuffTargetType target) { }
 }

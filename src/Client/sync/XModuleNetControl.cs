@@ -49,4 +49,42 @@ public abstract class XModuleNetControl : XModuleBase
 
     /// <summary>Tells the room that the hide-and-seek tagger caught this player.</summary>
     public virtual void CaughtByTheTagger() { }
+
+    /// <summary>The player's display name in the room.</summary>
+    public virtual string Name => "";
+
+    public virtual void MultiKill(
+        int charId,
+        int skinId,
+        int icon,
+        int title,
+        string name,
+        int killCount,
+        int vIcon,
+        int vTitle,
+        string vName
+    ) { }
+
+    public virtual void StreakKill(
+        int charId,
+        int skinId,
+        int icon,
+        int title,
+        string name,
+        int killCount,
+        int vIcon,
+        int vTitle,
+        string vName
+    ) { }
+
+    public virtual void ShutDownKill(
+        int charId,
+        int skinId,
+        int icon,
+        int title,
+        string name,
+        int vIcon,
+        int vTitle,
+        string vName
+    ) { }
 }

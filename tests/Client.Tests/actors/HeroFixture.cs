@@ -31,6 +31,7 @@ public abstract class HeroFixture : ActorTest
         PhysicsLayers.Reset();
         XGlobal.GameManager = null;
         XGlobal.proto = null;
+        XGameData.AIMode = false;
         base.Dispose();
     }
 

@@ -87,7 +87,7 @@ public class InstanceRegistryTests : AssetTest
     public void In_a_sneak_mode_an_actor_with_a_hidden_bar_is_never_chosen()
     {
         var hidden = Actor("hidden", new Vector3(0, 0, 1), XTeamEnum.BTeam);
-        hidden.ui.IsHealthBarHide = true;
+        hidden.ui = new HiddenBar();
         Assert.Same(hidden, registry.FindNearestEnemy(owner, XInstanceType.Player, 5));
         XHelper.IsSneakPlay = true;
         Assert.Null(registry.FindNearestEnemy(owner, XInstanceType.Player, 5));
@@ -145,4 +145,10 @@ public class InstanceRegistryTests : AssetTest
         Frames(1);
         Assert.True(lobby == null);
     }
+}
+
+/// <summary>An over-head interface whose bar stays hidden, as a standing sneak's does.</summary>
+sealed class HiddenBar : XModuleInterface
+{
+    public override bool IsHealthBarHide => true;
 }

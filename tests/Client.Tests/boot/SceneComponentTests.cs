@@ -31,4 +31,15 @@ public class SceneComponentTests : BootFixture
         Assert.Equal([0, 1, 2, 1, 3, 2], mesh.triangles);
         Assert.Equal(4, mesh.vertexCount);
     }
+
+    [Fact]
+    public void The_debug_list_keeps_the_latest_twenty_one_lines()
+    {
+        XDebugger.mDebugLogList.Clear();
+        for (var n = 0; n < 25; n++)
+            XDebugger.Log("line " + n);
+        Assert.Equal(21, XDebugger.mDebugLogList.Count);
+        Assert.Equal("line 4", XDebugger.mDebugLogList[0]);
+        Assert.Equal("line 24", XDebugger.mDebugLogList[^1]);
+    }
 }

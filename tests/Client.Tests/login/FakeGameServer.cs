@@ -60,7 +60,7 @@ public sealed class FakeGameServer : CSNetworkManager, IDisposable
                     : (ApiReturnCode.Success, new JObject());
                 reply ??= new JObject();
                 XNetDataSync.ApplyBlocks(reply);
-                command.OnResponse(code, "", reply);
+                command.OnResponse(code, "", reply[ApiParamKeys.Result] as JObject);
             }
         }
     }

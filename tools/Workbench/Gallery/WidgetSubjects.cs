@@ -155,7 +155,18 @@ static class WidgetSubjects
                 {
                     boxName = name,
                     boxIconPath = "Icon/treasure-chest",
-                    showBoxInfoList = [],
+                    showBoxInfoList =
+                    [
+                        new() { rewardType = Client.ShowBoxRewardType.Gold, strCount = "5,000~12,000" },
+                        new() { rewardType = Client.ShowBoxRewardType.Crystal, strCount = "20~50" },
+                        new()
+                        {
+                            rewardType = Client.ShowBoxRewardType.Equip,
+                            min_grade = ItemRarity.Rare,
+                            max_grade = ItemRarity.Epic,
+                            strCount = "1",
+                        },
+                    ],
                 }
             );
         popup.BuildCommon("Trophy Rewards", "Reach a tier to open its box.", steps, 1, false, 0);

@@ -213,7 +213,7 @@ public partial class XModuleBuff
         var userPos = user.me.transform.position;
         var point = me.mesh.modelParent.TransformPoint(new Vector3(0f, me.mesh.Height * 0.5f - 1.1f, 0f));
         if (me.effect != null)
-            point += me.effect.GetEffectOffset(XModuleEffect.EffectOffset.ToAttacker, userPos);
+            point += me.effect.GetEffectOffset(XSystemData.EffectOffsetDirection.ToAttacker, userPos);
         var effects = parent.EffectInfos.GetEffectInfoList(0);
         if (effects != null)
             foreach (var effect in effects)

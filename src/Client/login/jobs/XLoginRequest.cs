@@ -26,7 +26,8 @@ public static class XLoginRequest
 
     public static string PublisherCountry => XPublisherManager.Instance.Platform?.GetCountry() ?? "";
 
-    public static JObject Result(JObject json) => json?[ApiParamKeys.Result] as JObject;
+    /// <summary>The reply's result object, which is what a job's callback receives.</summary>
+    public static JObject Result(JObject json) => json;
 
     /// <summary>
     /// Stores the account of a login reply: session, account id, country (the publisher's, or "US"), the

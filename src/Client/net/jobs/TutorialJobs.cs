@@ -17,7 +17,7 @@ public class XNetProcess_GetTutorialInfo : XNetProcess_Command<CSNetCommand_GetT
                     if (errno != ApiReturnCode.Success)
                         return;
                     XUIManager.NotifyToUI("OnNetdataUpdated_Userdata", XGlobal.MyInfo);
-                    XGlobal.MailManager?.LoadMails(json?[ApiParamKeys.Result] as Newtonsoft.Json.Linq.JObject);
+                    XGlobal.MailManager?.LoadMails(json);
                 }
             );
         return base.HandleResponse_User();

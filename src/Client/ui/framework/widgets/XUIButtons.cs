@@ -11,6 +11,8 @@ public class XUIButtons : XUIBaseWidget
         LEAVE = 3,
     }
 
+    static readonly Color MainActionText = new(0.16f, 0.1f, 0.02f, 1f);
+
     public GameObject goClose;
     public XWiget_GridBuilder gridButton;
     public bool isFirstBtnEmphasis;
@@ -69,20 +71,23 @@ public class XUIButtons : XUIBaseWidget
             case XMessageBoxButtons.OKCancelLink:
                 SetUp(0, ButtonType.CANCEL, isFirstBtnEmphasis, delegateCancle);
                 SetUp(1, ButtonType.OK, isSecondBtnEmphasis, delegateOK);
-                Emphasis(btns[2], isThirdBtnEmphasis);
                 btns[2].Build(strLinkLabel, () => OnButton(delegateLink), false, null);
+                Emphasis(btns[2], isThirdBtnEmphasis);
                 break;
         }
     }
 
     void SetUp(int index, ButtonType type, bool emphasis, System.Action action)
     {
-        Emphasis(btns[index], emphasis);
         btns[index].Build(LocalizeHelper.Get("Code/UI_COMMON_" + type), () => OnButton(action), false, null);
+        Emphasis(btns[index], emphasis);
     }
 
+    /// <summary>The stressed look is the screen's one main action: the warm button with dark text.</summary>
     static void Emphasis(XWidget_Button button, bool emphasis)
     {
+        if (button.lblTitle != null)
+            button.lblTitle.color = emphasis ? MainActionText : Color.white;
         var t = button.transform;
         var strong = t.Find("emphasis");
         var plain = t.Find("normal");
