@@ -106,3 +106,35 @@ public class VirtualStickTests : ActorTest
         Assert.Equal(cm, control.StickSizeCm(dpi), 3);
     }
 }
+
+public class UICharacterCameraTests : ActorTest
+{
+    [Fact]
+    public void The_preview_draws_into_its_own_texture_only_between_init_and_hide()
+    {
+        var go = new GameObject("preview");
+        var preview = go.AddComponent<XUICharacterCamera>();
+        preview.CharacterCamera = new GameObject("cam").AddComponent<Camera>();
+        preview.Hide();
+        Assert.Null(preview.CharacterCamera.targetTexture);
+
+        preview.Init(null);
+        Assert.NotNull(preview.m_renderTexture);
+        Assert.Equal(1280, preview.m_renderTexture.width);
+        Assert.Same(preview.m_renderTexture, preview.CharacterCamera.targetTexture);
+        preview.Hide();
+        Assert.Null(preview.m_renderTexture);
+        Assert.Null(preview.CharacterCamera.targetTexture);
+    }
+
+    [Fact]
+    public void A_second_model_of_one_hero_and_skin_is_not_recorded()
+    {
+        var preview = new GameObject("preview").AddComponent<XUICharacterCamera>();
+        var first = new XModuleActor();
+        preview.PushActor(preview.m_ActorDic, 1, 2, first);
+        preview.PushActor(preview.m_ActorDic, 1, 2, new XModuleActor());
+        Assert.Single(preview.m_ActorDic);
+        Assert.Same(first, preview.m_ActorDic[(1, 2)]);
+    }
+}
