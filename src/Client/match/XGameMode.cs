@@ -31,4 +31,7 @@ public class XGameMode
 
     /// <summary>For a mission, the mode it runs; none otherwise.</summary>
     public virtual XGameMode SubMode => null;
+
+    /// <summary>For a PvE mode, the loader running its level; none otherwise.</summary>
+    public virtual XLevel.XLevelLoader LevelLoader => null;
 }

@@ -1,7 +1,6 @@
 namespace Client;
 
 /// <summary>What a map gimmick is doing on its time line.</summary>
-[Pending]
 public enum XMapGimmickWorkingState
 {
     None = 0,

@@ -6,8 +6,9 @@ namespace Workbench;
 /// <summary>
 /// Checks all content under the current content root with the game's own loaders. Every fault is one line
 /// "file:line: problem"; each section adds a summary line. Tables and templates come first, then the art (models,
-/// clips, sounds, effects, maps, portraits), the terms and the layer matrix, and last every template is made, run
-/// for a few frames without a window and destroyed, failing on anything it logs as an error or exception.
+/// clips, sounds, effects, maps, portraits), the terms (also those the game code names) and the layer matrix, and
+/// last every template is made, run for a few frames without a window and destroyed, failing on anything it logs as
+/// an error or exception.
 /// </summary>
 public static class ContentCheck
 {
@@ -137,6 +138,31 @@ public static class ContentCheck
             Guarded(result, file, () => TermStore.AddYaml(System.IO.File.ReadAllText(FullPath(file)), file));
         }
         Section(result, "terms", before);
+        CodeTermsSection(result);
+    }
+
+    /// <summary>Term keys that game code names must be in the term file; an installed game has no code to read.</summary>
+    static void CodeTermsSection(Result result)
+    {
+        var before = result.faults.Count;
+        var termFile = TermStore.Folder + "/" + CodeTerms.Language + ".yaml";
+        if (!System.IO.File.Exists(FullPath(termFile)))
+            return;
+        var scanned = true;
+        Guarded(
+            result,
+            termFile,
+            () =>
+            {
+                var keys = CodeTerms.KeysOf(System.IO.File.ReadAllText(FullPath(termFile)));
+                var repository = System.IO.Path.GetDirectoryName(ContentRoot.Path.TrimEnd('/', '\\')) ?? ".";
+                scanned = CodeTerms.Scan(repository, keys, ContentRoot.Path, result.Add);
+            }
+        );
+        if (scanned)
+            Section(result, "terms in code", before);
+        else
+            result.summary.Add("terms in code: no game sources beside the content, not checked");
     }
 
     static void Layers(Result result)

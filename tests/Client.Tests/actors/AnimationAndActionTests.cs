@@ -1,0 +1,138 @@
+using Client;
+using CS;
+using Engine;
+
+namespace Client.Tests;
+
+public class AnimationAndActionTests : HeroFixture
+{
+    XModuleEntity Animated()
+    {
+        UseContentTables();
+        var me = Hero(Vector3.zero);
+        XUnityHelper.AddModuleBaseIntoEntity<XModuleAnimation>(me.gameObject);
+        var model = EngineObject.Instantiate(Resources.Load<GameObject>("Models/Halden"));
+        model.transform.SetParent(me.transform, false);
+        made.Add(model);
+        me.anim.goModel = model;
+        return me;
+    }
+
+    [Fact]
+    public void Running_and_standing_pick_the_hero_clips_and_a_fixed_skill_keeps_its_own()
+    {
+        var me = Animated();
+        Time.timeScale = 0f;
+        me.action.Run(Vector3.forward);
+        Assert.True(me.anim.IsPlaying("run"));
+        me.action.Idle();
+        Assert.True(me.anim.IsPlaying("idle"));
+        Frames(3);
+        Assert.True(me.anim.IsPlaying("idle"));
+        Time.timeScale = 1f;
+
+        me.anim.Play("attack1");
+        me.action.SetActionState(XActionState.Skill);
+        me.anim.OnRun(Vector3.forward);
+        Assert.True(me.anim.IsPlaying("attack1"));
+        Assert.False(me.anim.IsPlaying("run"));
+    }
+
+    [Fact]
+    public void The_flinch_is_an_additive_copy_of_beaten_on_its_own_layer()
+    {
+        var me = Animated();
+        var state = me.anim.ModelAnimation[XModuleAnimation.FakeBeatenClip];
+        Assert.NotNull(state);
+        Assert.Equal(AnimationBlendMode.Additive, state.blendMode);
+        Assert.Equal(10, state.layer);
+        me.anim.FakeBeaten();
+        Assert.True(me.anim.IsPlaying(XModuleAnimation.FakeBeatenClip));
+    }
+
+    [Fact]
+    public void A_one_off_clip_holds_the_animation_state_for_its_length()
+    {
+        var me = Animated();
+        var length = me.anim.ModelAnimation["attack1"].length;
+        me.anim.PlayAnimation("attack1");
+        Assert.Equal(XActionState.Animation, me.action.ActionState);
+        Frames((int)(length * 60) + 6);
+        Assert.Equal(XActionState.None, me.action.ActionState);
+    }
+
+    [Fact]
+    public void A_clip_that_is_nowhere_is_invalid_and_plays_nothing()
+    {
+        var me = Animated();
+        Assert.True(me.anim.IsInvalid("no_such_clip"));
+        Assert.True(me.anim.IsInvalid(""));
+        me.anim.CinemaPlayAnimation("no_such_clip", () => throw new InvalidOperationException());
+        Assert.False(me.anim.IsCinemaPlaying);
+    }
+
+    [Theory]
+    [InlineData(MotionControlType.Stun, 2f, 0f, 0.5f, 0f, 1f)]
+    [InlineData(MotionControlType.Stun, 2f, 0f, 1f, 0f, -1f)]
+    [InlineData(MotionControlType.Beaten, 500f, 0f, 0f, 0f, 200f)]
+    [InlineData(MotionControlType.Knockback, 0f, 4f, 0f, 10f, 0.5f)]
+    [InlineData(MotionControlType.Knockback, 0f, 4f, 0f, 20f, -1f)]
+    [InlineData(MotionControlType.Pull, 0f, 0f, 0f, 19.9f, 0f)]
+    [InlineData(MotionControlType.Slow, 3f, 0f, 5f, 50f, 3f)]
+    public void Toughness_and_weight_shorten_or_resist_motions(
+        MotionControlType type,
+        float time,
+        float distance,
+        float toughness,
+        float weight,
+        float expected
+    )
+    {
+        XGameConst.KNOCKBACK_SPEED = 8;
+        XGameConst.AIRBORNE_SPEED = 14;
+        var me = Hero(Vector3.zero);
+        me.actor.m_status.Toughness.value = toughness;
+        me.actor.m_status.Weight.value = weight;
+        me.actor.m_status.Toughness.ratio = 0f;
+        me.actor.m_status.Weight.ratio = 0f;
+        me.actor.m_status.Toughness.multiplier = 1f;
+        me.actor.m_status.Weight.multiplier = 1f;
+        Assert.Equal(expected, me.action.CalcDuration(type, time, distance), 3);
+    }
+
+    [Fact]
+    public void Under_a_stun_running_is_ignored_and_the_move_state_survives_the_release()
+    {
+        var me = Hero(Vector3.zero);
+        me.action.Run(Vector3.forward);
+        me.action.StartMotionControl(
+            MotionControlType.Stun,
+            MotionControlDirection.Forward,
+            0.1f,
+            default,
+            default,
+            0,
+            0
+        );
+        me.action.Idle();
+        Assert.Equal(XMoveState.Run, me.action.MoveState);
+        me.action.ReleaseMotionControl();
+        Assert.Equal(XActionState.None, me.action.ActionState);
+        Assert.Equal(XMoveState.Run, me.action.MoveState);
+
+        me.action.SetActionState(XActionState.Die);
+        me.action.ReleaseMotionControl();
+        Assert.Null(
+            me.action.StartMotionControl(
+                MotionControlType.Stun,
+                MotionControlDirection.Forward,
+                1f,
+                default,
+                default,
+                0,
+                0
+            )
+        );
+        Assert.Equal(XActionState.Die, me.action.ActionState);
+    }
+}
