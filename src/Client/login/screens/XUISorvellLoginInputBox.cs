@@ -54,12 +54,37 @@ public class XUISorvellLoginInputBox : XUIButtons
                 break;
         }
         ButtonGrid?.Reposition();
+        FitWindow();
+    }
+
+    /// <summary>Space kept under the last button, matching the window's edge above its heading.</summary>
+    const int BottomMargin = 40;
+
+    /// <summary>
+    /// The window is as tall as the buttons this build shows: the content column is laid out again and the window
+    /// ends one margin under it, so a box with three choices does not keep the room of five.
+    /// </summary>
+    void FitWindow()
+    {
+        var window = transform.Find("Window");
+        var body = window != null ? window.Find("Body") : null;
+        var frame = window != null ? window.GetComponent<UIWidget>() : null;
+        var column = body != null ? body.GetComponent<UIWidget>() : null;
+        if (frame == null || column == null)
+            return;
+        for (int i = 0; i < body.childCount; i++)
+            body.GetChild(i).GetComponent<UIStack>()?.Reposition();
+        body.GetComponent<UIStack>()?.Reposition();
+        var top = body.GetComponent<UIAnchor>() is { } anchor ? -anchor.offset.y : 0f;
+        frame.SetSize(frame.width, (int)MathF.Ceiling(top + column.height + BottomMargin));
     }
 
     private static void Remove(ref XWidget_Button button)
     {
         if (button == null)
             return;
+        // Hidden at once so layout skips it now, not only when the object is gone at the end of the frame.
+        button.gameObject.SetActive(false);
         Destroy(button.gameObject);
         button = null;
     }
