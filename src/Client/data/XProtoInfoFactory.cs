@@ -13,6 +13,7 @@ public class XProtoInfoFactory : CSProtoInfoFactory
             ProtoInfoTypes.LobbyButton => new XProtoInfoManager_LobbyButton(),
             ProtoInfoTypes.Tips => new XProtoInfoManager_Tips(),
             ProtoInfoTypes.Help => new XProtoInfoManager_Help(),
+            ProtoInfoTypes.TutorialScript => new XProtoInfoManager_TutorialScript(),
             ProtoInfoTypes.KillStreak => new XProtoInfoManager_KillStreak(),
             ProtoInfoTypes.BattleRecord => new XProtoInfoManager_BattleRecord(),
             ProtoInfoTypes.ClanMark => new XProtoInfoManager_ClanMark(),

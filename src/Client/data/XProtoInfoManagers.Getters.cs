@@ -13,6 +13,9 @@ public partial class XProtoInfoManagers
 
     public XProtoInfoManager_Help Help => Get<XProtoInfoManager_Help>(ProtoInfoTypes.Help);
 
+    public XProtoInfoManager_TutorialScript TutorialScript =>
+        Get<XProtoInfoManager_TutorialScript>(ProtoInfoTypes.TutorialScript);
+
     public XProtoInfoManager_ClanMark ClanMark => Get<XProtoInfoManager_ClanMark>(ProtoInfoTypes.ClanMark);
 
     public XProtoInfoManager_ClanLevel ClanLevel => Get<XProtoInfoManager_ClanLevel>(ProtoInfoTypes.ClanLevel);
