@@ -9,6 +9,18 @@ public class TutorialInfo
     [XmlAttribute("type")]
     public int tutorialID;
 
+    [XmlAttribute("dialog_group_id")]
+    public int groupID;
+
+    [XmlAttribute("Message")]
+    public string strMsg = "";
+
+    [XmlAttribute("name")]
+    public string strName;
+
+    [XmlAttribute("image_location")]
+    public TutoImgLocation imgLocationType = TutoImgLocation.None;
+
     [XmlAttribute("order")]
     public int order;
 
