@@ -96,4 +96,62 @@ public class WayPointAndHelperTests
         Assert.Empty(Helper.GetLevelObjects(null));
         Assert.Empty(Helper.GetLevelObjects(new LevelData()));
     }
+
+    [Fact]
+    public void Groups_of_one_name_share_the_first_circle_and_unknown_groups_give_zero()
+    {
+        EngineLoop.Initialize(new EngineOptions { Clock = new ManualClock(), RandomSeed = 3 });
+        var a = Obj(1);
+        var b = Obj(2, Obj(3));
+        b.randomPosition = "stale";
+        var first = new RandomPositionData
+        {
+            name = "ring",
+            center = new XVector(100f, 0f, 0f),
+            radius = 2f,
+            children = [a],
+        };
+        var second = new RandomPositionData
+        {
+            name = "ring",
+            center = new XVector(-100f, 0f, 0f),
+            radius = 2f,
+            children = [new LevelDataEntity { children = [b] }],
+        };
+        var gen = new RandomPositionGenerator([first, second]);
+        Assert.Equal("ring", a.randomPosition);
+        Assert.Equal("ring", b.randomPosition);
+        Assert.Equal("ring", ((LevelObjectData)b.children[0]).randomPosition);
+        for (var i = 0; i < 10; i++)
+            Assert.InRange(gen.GetPosition("ring").x, 97.9f, 102.1f);
+        Assert.Equal(XVector.Zero.ToVector3(), gen.GetPosition("missing").ToVector3());
+    }
+
+    [Fact]
+    public void The_tools_registry_loads_the_tables_and_names_objects_after_their_characters()
+    {
+        var before = Client.XGlobal.proto;
+        ContentRoot.Override(ContentTables.Root());
+        try
+        {
+            Helper.Reload();
+            Assert.Same(Helper.Proto, Client.XGlobal.proto);
+            Assert.True(Helper.Proto.character.TryGetValue(100000000, out var hero));
+            var obj = new GameObject("Monster_Old007");
+            Helper.RefreshName(obj, 100000000);
+            Assert.Equal("Monster_" + hero.strName + "007", obj.name);
+            var plain = new GameObject("Crate007");
+            Helper.RefreshName(plain, 100000000);
+            Assert.Equal("Crate007", plain.name);
+            Assert.Null(Helper.AttachModel(new GameObject("holder"), -42));
+            var area = new GameObject("Whatever003").AddComponent<XArea>();
+            Helper.RefreshName(area);
+            Assert.Equal("Area003", area.gameObject.name);
+        }
+        finally
+        {
+            Client.XGlobal.proto = before;
+            ContentRoot.Override(null);
+        }
+    }
 }
