@@ -39,7 +39,7 @@ public class UIStack : Behaviour
         for (int i = 0; i < t.childCount; i++)
         {
             var c = t.GetChild(i);
-            hash.Add(c.gameObject.activeSelf);
+            hash.Add(Takes(c));
             if (c.GetComponent<UIWidget>() is { } w)
             {
                 hash.Add(w.width);
@@ -54,6 +54,12 @@ public class UIStack : Behaviour
         return hash.ToHashCode();
     }
 
+    /// <summary>
+    /// Whether a child takes room: shown and not on its way out. A child destroyed this frame is still active until the
+    /// frame ends; counting it would lay the others out around a gap for one frame and move them under the pointer.
+    /// </summary>
+    static bool Takes(Transform child) => child.gameObject.activeSelf && !child.gameObject.m_destroyQueued;
+
     public void Reposition()
     {
         var container = GetComponent<UIWidget>();
@@ -67,7 +73,7 @@ public class UIStack : Behaviour
         for (int i = 0; i < t.childCount; i++)
         {
             var c = t.GetChild(i);
-            if (!c.gameObject.activeSelf)
+            if (!Takes(c))
                 continue;
             var w = c.GetComponent<UIWidget>();
             float weight = c.GetComponent<UIStackItem>()?.grow ?? 0f;
@@ -91,7 +97,7 @@ public class UIStack : Behaviour
         for (int i = 0; i < t.childCount; i++)
         {
             var c = t.GetChild(i);
-            if (!c.gameObject.activeSelf)
+            if (!Takes(c))
                 continue;
             var w = c.GetComponent<UIWidget>();
             var item = c.GetComponent<UIStackItem>();
