@@ -1,5 +1,6 @@
 using Client;
 using CS;
+using Engine;
 
 namespace Client.Tests;
 
@@ -95,4 +96,67 @@ public class InvenSelectedListTests : IDisposable
         Assert.Equal(SelectRetType.NotSatisfyCondition, list.Add(Item("e0", ItemRarity.Common)));
         Assert.Equal(1, list.GetSelectedStackCnt("e0"));
     }
+}
+
+public class InvenSelectedTranscendTests : IDisposable
+{
+    static XProtoInfoManagers s_tables;
+    readonly XProtoInfoManagers m_before = XGlobal.proto;
+
+    public InvenSelectedTranscendTests()
+    {
+        s_tables ??= XTableLoad.LoadAll(ContentTables.Root(), false, out _);
+        XGlobal.proto = s_tables;
+    }
+
+    public void Dispose() => XGlobal.proto = m_before;
+
+    static XItem Item(string iid, ItemRarity rarity, List<int> options, bool maxLevel = true)
+    {
+        var info = new CSItemInfo
+        {
+            nID = 1,
+            nType = ItemType.Equipment,
+            nRarity = rarity,
+        };
+        var exp = maxLevel ? s_tables.ItemBalance.GetMaxRarityEXP(rarity, options, s_tables.gameConst) : 0;
+        return new XItem(s_tables, iid, info, exp, 1, true, options);
+    }
+
+    [Fact]
+    public void Transcendence_takes_a_target_then_its_material_and_removing_the_target_clears_both()
+    {
+        var list = new XInvenSelectedList_Transcendence();
+        Assert.Equal(SelectRetType.NotSatisfyCondition, list.Add(Item("two", ItemRarity.Ancient, [0, 1])));
+        Assert.Equal("Code/UI_WIDGET_TRANSCEND_ABLE_MAX", KeyOrTerm("Code/UI_WIDGET_TRANSCEND_ABLE_MAX", list));
+        Assert.Equal(SelectRetType.NotSatisfyCondition, list.Add(Item("rare", ItemRarity.Legend, [])));
+        Assert.Equal(SelectRetType.Success, list.Add(Item("t", ItemRarity.Ancient, [0])));
+        Assert.Equal(1, list.TargetTranscendCnt);
+        Assert.Equal(SelectRetType.NotSatisfyCondition, list.Add(Item("low", ItemRarity.Ancient, [], maxLevel: false)));
+        Assert.Equal(SelectRetType.Success, list.Add(Item("m", ItemRarity.Ancient, [0])));
+        Assert.Equal(SelectRetType.NotSatisfyCondition, list.Add(Item("x", ItemRarity.Ancient, [])));
+        Assert.True(list.Remove(Item("m", ItemRarity.Ancient, [])));
+        Assert.Equal(["t"], list.SelectedList);
+        Assert.True(list.Remove(Item("t", ItemRarity.Ancient, [])));
+        Assert.Empty(list.SelectedList);
+        Assert.Equal(-1, list.TargetTranscendCnt);
+    }
+
+    [Fact]
+    public void Fusion_takes_two_ancient_pieces_at_their_maximum_level()
+    {
+        var list = new XInvenSelectedList_Fusion();
+        Assert.Equal(SelectRetType.NotSatisfyCondition, list.Add(Item("low", ItemRarity.Ancient, [], maxLevel: false)));
+        Assert.Equal(SelectRetType.NotSatisfyCondition, list.Add(Item("leg", ItemRarity.Legend, [])));
+        Assert.Equal(SelectRetType.Success, list.Add(Item("a", ItemRarity.Ancient, [])));
+        Assert.Equal(SelectRetType.NotSatisfyCondition, list.Add(Item("a", ItemRarity.Ancient, [])));
+        list.ForcedAdd(Item("b", ItemRarity.Ancient, []));
+        Assert.Equal(SelectRetType.NotSatisfyCondition, list.Add(Item("c", ItemRarity.Ancient, [])));
+        Assert.True(list.Remove(Item("b", ItemRarity.Ancient, [])));
+        Assert.Equal(["a"], list.SelectedList);
+    }
+
+    /// <summary>The reason is the key's term when the game has one, else the key.</summary>
+    static string KeyOrTerm(string key, XInvenSelectedList list) =>
+        list.ErrorMessage == (TermStore.Get(key) is { Length: > 0 } term ? term : key) ? key : list.ErrorMessage;
 }
