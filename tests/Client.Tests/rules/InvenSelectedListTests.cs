@@ -156,6 +156,56 @@ public class InvenSelectedTranscendTests : IDisposable
         Assert.Equal(["a"], list.SelectedList);
     }
 
+    [Fact]
+    public void Refine_counts_units_and_experience_and_stops_at_the_cap()
+    {
+        var list = new XInvenSelectedList_Refine();
+        list.SetRefineTargetItem(Item("target", ItemRarity.Rare, [], maxLevel: false));
+        var stone = new XItem(
+            s_tables,
+            "stone",
+            new CSItemInfo
+            {
+                nID = 2,
+                nType = ItemType.RefineMaterial,
+                nRarity = ItemRarity.Common,
+            },
+            0,
+            3,
+            true,
+            null
+        );
+        Assert.Equal(SelectRetType.SelectTargetItem, list.Add(list.RefineTargetItem));
+        for (var i = 0; i < 3; i++)
+            Assert.Equal(SelectRetType.Success, list.Add(stone));
+        Assert.Equal(SelectRetType.LackStackCount, list.Add(stone));
+        Assert.Equal(3, list.GetSelectedStackCnt("stone"));
+        var each = list.LastExp;
+        Assert.True(each > 0);
+        Assert.Equal(3 * each, list.ExpTotal);
+        Assert.True(list.Remove(stone));
+        Assert.Equal(-each, list.LastExp);
+        Assert.Equal(2 * each, list.ExpTotal);
+
+        Assert.Equal(SelectRetType.RarityWarningPopup, list.Add(Item("ancient", ItemRarity.Ancient, [])));
+        list.ForcedAdd(Item("ancient", ItemRarity.Ancient, []));
+        Assert.True(list.ExpTotal > 2 * each);
+        Assert.Equal(SelectRetType.RefineSlotCancel, list.Add(Item("ancient", ItemRarity.Ancient, [])));
+        Assert.Equal(2 * each, list.ExpTotal);
+        list.Remove(stone);
+        list.Remove(stone);
+        Assert.Empty(list.SelectedList);
+        Assert.Equal(0, list.ExpTotal);
+        Assert.Equal(0, list.LastExp);
+
+        // A target at its cap takes nothing more, and a full list says so before experience is looked at.
+        list.SetRefineTargetItem(Item("capped", ItemRarity.Rare, []));
+        Assert.Equal(SelectRetType.ExceedEXP, list.Add(stone));
+        for (var i = 0; i < 10; i++)
+            list.ForcedAdd(Item("p" + i, ItemRarity.Common, [], maxLevel: false));
+        Assert.Equal(SelectRetType.MaxCount, list.Add(stone));
+    }
+
     /// <summary>The reason is the key's term when the game has one, else the key.</summary>
     static string KeyOrTerm(string key, XInvenSelectedList list) =>
         list.ErrorMessage == (TermStore.Get(key) is { Length: > 0 } term ? term : key) ? key : list.ErrorMessage;
