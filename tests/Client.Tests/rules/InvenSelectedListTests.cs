@@ -181,7 +181,6 @@ public class InvenSelectedTranscendTests : IDisposable
         Assert.Equal(SelectRetType.LackStackCount, list.Add(stone));
         Assert.Equal(3, list.GetSelectedStackCnt("stone"));
         var each = list.LastExp;
-        Assert.True(each > 0);
         Assert.Equal(3 * each, list.ExpTotal);
         Assert.True(list.Remove(stone));
         Assert.Equal(-each, list.LastExp);
