@@ -92,6 +92,15 @@ public static class ServeCommand
             e.Cancel = true;
             stop.Cancel();
         };
+        // A stop asked by the system (kill, a service manager) ends the server the same orderly way.
+        using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(
+            System.Runtime.InteropServices.PosixSignal.SIGTERM,
+            signal =>
+            {
+                signal.Cancel = true;
+                stop.Cancel();
+            }
+        );
         if (parent > 0)
             WatchParent(parent, stop);
         try
@@ -100,7 +109,7 @@ public static class ServeCommand
         }
         catch (OperationCanceledException)
         {
-            // Ctrl+C: fall through to the orderly stop.
+            // Ctrl+C or a stop from the system: fall through to the orderly stop.
         }
         TryDelete(Path.Combine(options.DataDirectory, GameServer.PortFileName));
         TryDelete(Path.Combine(options.DataDirectory, RoomService.PortFileName));

@@ -31,6 +31,32 @@ public class CrashTests
     }
 
     [Fact]
+    public async Task A_stop_from_the_system_ends_the_server_and_clears_its_port_files()
+    {
+        var folder = Directory.CreateTempSubdirectory("quorvane-stop-").FullName;
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { ServerAssembly(), "serve", "--data", folder })
+            start.ArgumentList.Add(arg);
+        using var process = Process.Start(start)!;
+        try
+        {
+            await WaitForPortAsync(folder, process);
+            using (var kill = Process.Start("kill", ["-TERM", process.Id.ToString()]))
+                await kill.WaitForExitAsync();
+            using var wait = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+            await process.WaitForExitAsync(wait.Token);
+            Assert.Equal(0, process.ExitCode);
+            Assert.False(File.Exists(Path.Combine(folder, GameServer.PortFileName)));
+        }
+        finally
+        {
+            if (!process.HasExited)
+                process.Kill(entireProcessTree: true);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public async Task Every_acknowledged_match_survives_kill_9()
     {
         var folder = Directory.CreateTempSubdirectory("quorvane-crash-").FullName;
