@@ -35,6 +35,26 @@ public class XGameData
             XGlobal.GameData.GameStartProcessing = value;
     }
 
+    /// <summary>The home's character art chosen for this run of the game; empty until the home first shows.</summary>
+    public static string m_strLobbyCharImagePrefab = "";
+
+    /// <summary>The current ranking season number.</summary>
+    public static int CurrentRankingSeason;
+
+    /// <summary>Selects the mode of that type, with the AI flag, as the current choice.</summary>
+    public static void SelectGameMode(XGameModeType type, bool isAI)
+    {
+        GameModeType = type;
+        m_AIMode = AIMode = isAI;
+        if (XGlobal.proto?.gameMode != null && XGlobal.proto.gameMode.TryGetValue(type, out var mode))
+            m_GameModeInfo = mode;
+    }
+
+    /// <summary>The fighting power shown before a change, for the power-change display.</summary>
+    public static int PrevAttackPower;
+
+    public static void SetPrevAttackPower(XModuleActor hero) => PrevAttackPower = hero?.FightingPower ?? 0;
+
     public static int m_nSectorID;
     public static bool bInGame;
     public static bool m_AIMode;

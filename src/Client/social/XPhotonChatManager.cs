@@ -5,6 +5,18 @@ namespace Client;
 public class XPhotonChatManager
 {
     public int CurrentChannel;
+
+    /// <summary>Clan-war party invitations whose party is not full.</summary>
+    [Pending]
+    public int GetClanWarPartyMsgCount() => 0;
+
+    /// <summary>Adds a handler of clan-war party count updates.</summary>
+    [Pending]
+    public void RegisterClanWarPartyUpdated(Action<int> handler) { }
+
+    [Pending]
+    public void ClearClanWarPartyUpdated() { }
+
     public List<string> NormalMessages = [];
     public List<string> IngameMessages = [];
 

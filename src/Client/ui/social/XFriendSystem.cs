@@ -21,6 +21,9 @@ public class XFriendPartySystem
 
     public void DetachListener(object listener) { }
 
+    /// <summary>True, after the restriction notice, for a ready member who is not the master.</summary>
+    public bool MyReadyStateAndNotifyText(bool sendMessage) => false;
+
     /// <summary>Notes that a party member has arrived in the room and is ready.</summary>
     public void AddPlayerInRoomWithReady(XPlayer player) { }
 }
