@@ -9,7 +9,12 @@ public partial class XGameData
         set => Current.m_GameModeInfo = value;
     }
 
-    public static bool AIMode => Current.m_AIMode;
+    /// <summary>The match is played against AI players; the mode selection sets it, tests and tools may too.</summary>
+    public static bool AIMode
+    {
+        get => Current.m_AIMode;
+        set => Current.m_AIMode = value;
+    }
 
     public static bool InGame
     {
