@@ -131,4 +131,10 @@ public class XGameData
 
     /// <summary>The match is a custom game.</summary>
     public static bool IsCustomGame;
+
+    /// <summary>The lobby raises the app-rating prompt after this match; cleared at the next entry.</summary>
+    public static bool isGameEvaluateShow;
+
+    /// <summary>Instant respawns paid for in this match.</summary>
+    public static int InstantRespawnCount;
 }
