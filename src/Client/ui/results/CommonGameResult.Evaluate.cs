@@ -13,7 +13,7 @@ public partial class CommonGameResult
     /// </summary>
     public static void SetGameEvaluateCondition(XPlayerManager finalPlayRecord)
     {
-        XGameData.isGameEvaluateShow = false;
+        XGameData.Current.isGameEvaluateShow = false;
         var local = XGlobal.LocalData;
         var account = local?.GetCurrentAccountData();
         if (account == null || account.Game_evaluate_done_state)
@@ -33,7 +33,7 @@ public partial class CommonGameResult
                 break;
             case XGameModeType.Zombie:
                 var n = 6;
-                if (XGameData.m_GameModeInfo is { } info && info.m_nType == XGameModeType.Zombie)
+                if (XGameData.GameModeInfo is { } info && info.m_nType == XGameModeType.Zombie)
                     n = info.m_nMaxPlayerCount;
                 if (finalPlayRecord.MyPlayerRecord.rank + n - finalPlayRecord.Count >= 6)
                 {
@@ -48,7 +48,7 @@ public partial class CommonGameResult
         if (account.Game_evaluate_winning_streak_count < GoodResultsForPrompt)
             local.SaveLocalData();
         else
-            XGameData.isGameEvaluateShow = true;
+            XGameData.Current.isGameEvaluateShow = true;
     }
 
     private static void ResetStreak(XLocalData local, XAccountLocalData account)

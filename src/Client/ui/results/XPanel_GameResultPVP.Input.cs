@@ -66,7 +66,7 @@ public partial class XPanel_GameResultPVP
     public void ShowRankScoreDirection()
     {
         var before = m_beforeElo;
-        var now = XGlobal.MyInfo?.GetELO(XGameData.m_GameModeInstanceInfo, null) ?? 0;
+        var now = XGlobal.MyInfo?.GetELO(XGameData.GameModeInstanceInfo, XGameData.EventGameModeInfo) ?? 0;
         var rookie = m_liPlacementTest is { Count: > 0 };
         var seriesEnded = m_liPlacementTest is { Count: XPanel_RankPointDirection.PlacementGames };
         var table = XGlobal.proto?.TrophyReward;

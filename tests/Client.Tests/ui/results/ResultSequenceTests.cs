@@ -19,7 +19,6 @@ public class ResultSequenceTests : UIFixture
         XGlobal.proto = null;
         XGlobal.MyInfo = null;
         XGameData.AIMode = false;
-        XGameData.IsGameModeLadder = false;
         base.Dispose();
     }
 
