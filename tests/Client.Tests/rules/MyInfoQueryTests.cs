@@ -260,4 +260,43 @@ public sealed class MyInfoQueryTests : ActorTest
         m_me.SetFreeCrystal(7);
         Assert.Equal(7, m_me.GetCurrency(Currency.Crystal));
     }
+
+    [Fact]
+    public void Skin_card_helpers_ask_the_bag_and_the_hero_list()
+    {
+        var cardRow = s_tables.item.GetInfo(130000001);
+        var skin = s_tables.Skin.GetSkinInfoByCardID(cardRow.nID);
+        var card = new XItem(s_tables, "card", cardRow, 0, 1, true, null);
+        Assert.False(XItemHelper.IsAlreadyHaveSkinCard(card));
+        Assert.False(XItemHelper.IsHaveCharacter(card));
+        Assert.Equal(cardRow.strName, XItemHelper.GetItemName(card));
+
+        m_me.ItemInventory.Add(new XItem(s_tables, "held", cardRow, 0, skin.m_keyItemCount, true, null));
+        XNetDataSync.ApplyBlocks(new JObject { ["characters"] = new JArray(Hero("h1", skin.nCharID, 1)) });
+        Assert.True(XItemHelper.IsAlreadyHaveSkinCard(card));
+        Assert.True(XItemHelper.IsHaveCharacter(card));
+    }
+
+    [Fact]
+    public void An_items_diff_rebuilds_the_bag_from_the_patched_records()
+    {
+        var stone = s_tables.item.GetInfo(100020);
+        var bag = m_me.ItemInventory;
+        bag.Add(new XItem(s_tables, "a", stone, 0, 3, true, null));
+        bag.Add(new XItem(s_tables, "b", stone, 0, 4, true, null));
+        var before = bag.MakeTDNetDataItem();
+        var after = bag.MakeTDNetDataItem();
+        after.liNetItem[1].stack_count = 9;
+        var diff = ObjectDiffPatch.GenerateDiff(before, after);
+        var oldEntry = bag.Find("b");
+
+        bag.PatchByDiff(diff.NewValues);
+        Assert.Equal(["a", "b"], bag.m_ItemList.Select(i => i.IID));
+        Assert.Equal(9, bag.Find("b").StackCount);
+        Assert.NotSame(oldEntry, bag.Find("b"));
+    }
+
+    [Fact]
+    public void A_rank_entry_is_keyed_by_rank_type_name_and_season() =>
+        Assert.Equal("Duel:3", new UserRankEntry { RankType = RankType.Duel, Season = 3 }.CreateRankKey());
 }

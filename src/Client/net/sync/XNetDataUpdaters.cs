@@ -102,12 +102,7 @@ public class XNetDataUpdater_ItemList : XNetDataUpdater
         );
 
     /// <summary>Patches a copy of the current list, so a diff that does not fit leaves the items as they were.</summary>
-    protected override void ApplyDiff(JObject diff)
-    {
-        var inventory = XGlobal.MyInfo.ItemInventory;
-        var patched = ObjectDiffPatch.PatchObject(inventory.MakeTDNetDataItem(), diff);
-        inventory.UpdateFromServer(JArray.FromObject(patched?.liNetItem ?? []));
-    }
+    protected override void ApplyDiff(JObject diff) => XGlobal.MyInfo.ItemInventory.PatchByDiff(diff);
 }
 
 /// <summary>"userdata" and "userdataByDiff": the document's members.</summary>

@@ -21,6 +21,8 @@ public sealed class JournalMode : XUIGameMode
     public override void ShowPauseMenu() => calls.Add("menu");
 
     public override void HideScrCaution() => calls.Add("caution off");
+
+    public override XGameModeType GetModeType() => XGameModeType.DeathMatch;
 }
 
 public class GameManagerTests : UIFixture
