@@ -2,7 +2,7 @@ namespace Client;
 
 /// <summary>Owner of the current match's mode.</summary>
 [Pending]
-public class XGameModeManager
+public partial class XGameModeManager
 {
     /// <summary>The current state type; NA without a mode.</summary>
     public XGameModeStateType State;
@@ -16,6 +16,12 @@ public class XGameModeManager
     public void OnApplicationPause(bool pause) { }
 
     public void RefreshRecords() { }
+
+    /// <summary>The current mode leaves the match.</summary>
+    public void OnGameExit() { }
+
+    /// <summary>Seconds left in the current match.</summary>
+    public float RemainTime;
 
     /// <summary>The current mode, or none between matches.</summary>
     public XGameMode GameMode;

@@ -6,10 +6,6 @@ public class XPhotonChatManager
 {
     public int CurrentChannel;
 
-    /// <summary>Clan-war party invitations whose party is not full.</summary>
-    [Pending]
-    public int GetClanWarPartyMsgCount() => 0;
-
     /// <summary>Adds a handler of clan-war party count updates.</summary>
     [Pending]
     public void RegisterClanWarPartyUpdated(Action<int> handler) { }
@@ -29,4 +25,7 @@ public class XPhotonChatManager
     public void OnApplicationQuit() { }
 
     public void Disconnect() { }
+
+    /// <summary>Open clan-war party invitations.</summary>
+    public int GetClanWarPartyMsgCount() => 0;
 }

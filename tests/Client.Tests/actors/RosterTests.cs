@@ -12,9 +12,8 @@ public class RosterTests : ActorTest
     public RosterTests()
     {
         XPhotonManager.instance = m_room;
-        XGameData.AIMode = false;
-        XGameData.GameModeType = XGameModeType.TeamDeathMatch;
-        m_roster.Init(new XGameMode { Type = XGameModeType.TeamDeathMatch });
+        MatchSelection.Use(MatchSelection.Row(XGameModeType.TeamDeathMatch), false);
+        m_roster.Init(new TestMode(XGameModeType.TeamDeathMatch));
     }
 
     public override void Dispose()
@@ -83,7 +82,7 @@ public class RosterTests : ActorTest
         Assert.Same(me, m_roster.MyPlayer);
         Assert.True(m_roster.isInitMyPlayer);
 
-        m_roster.Init(new XGameMode { Type = XGameModeType.Solo });
+        m_roster.Init(new TestMode(XGameModeType.Solo));
         m_roster.MyPlayerState = CSPlayerState.Zombie;
         Assert.NotSame(me, m_roster.MyPlayer);
         Assert.Equal(CSPlayerState.Human, m_roster.MyPlayerState);
@@ -132,7 +131,7 @@ public class RosterTests : ActorTest
     {
         var p = Enter(2, "h", XTeamEnum.ATeam);
         p.PlayerRecord.escaped = true;
-        m_roster.Init(new XGameMode { Type = XGameModeType.Zombie, CurrentStateType = XGameModeStateType.Play });
+        m_roster.Init(new TestMode(XGameModeType.Zombie).In(XGameModeStateType.Play));
         Assert.True(m_roster.IsEscaped("h", out _));
         Assert.Equal((XTeamEnum.BTeam, CSPlayerState.Zombie), (p.PlayerRecord.team, p.PlayerRecord.lastState));
     }

@@ -13,10 +13,12 @@ public abstract class CombatTest : ActorTest
     protected CombatTest()
     {
         UseContentTables();
-        XGameData.AIMode = true;
-        XGameData.Multiplay = false;
-        XGameData.GameModeInfo = null;
-        XGlobal.GameModeManager = new XGameModeManager { GameMode = new XGameMode(), State = XGameModeStateType.Play };
+        MatchSelection.Use(null, ai: true);
+        XGlobal.GameModeManager = new XGameModeManager
+        {
+            GameMode = new TestMode(XGameModeType.DeathMatch),
+            State = XGameModeStateType.Play,
+        };
     }
 
     /// <summary>An offline AI player, ready to be hit, its trees off so that only the test drives it.</summary>
@@ -31,7 +33,7 @@ public abstract class CombatTest : ActorTest
 
     public override void Dispose()
     {
-        XGameData.AIMode = false;
+        MatchSelection.Reset();
         base.Dispose();
     }
 }

@@ -7,13 +7,13 @@ public static class XMainLobbyImagePrefabNameMaker
 
     public static string Make()
     {
-        if (!string.IsNullOrEmpty(XGameData.m_strLobbyCharImagePrefab))
-            return XGameData.m_strLobbyCharImagePrefab;
+        if (!string.IsNullOrEmpty(XGameData.Current.m_strLobbyCharImagePrefab))
+            return XGameData.Current.m_strLobbyCharImagePrefab;
         var consts = XGlobal.proto?.gameConst;
         var text = consts != null && consts.TryGetValue("lobby_char_images", out string list) ? list : "";
         string[] names = text.Length == 0 ? [] : text.Split(',');
         var chosen = XHelper.GetRandom(names).Trim();
-        XGameData.m_strLobbyCharImagePrefab = DEFAULT_PREFAB_PATH + chosen;
-        return XGameData.m_strLobbyCharImagePrefab;
+        XGameData.Current.m_strLobbyCharImagePrefab = DEFAULT_PREFAB_PATH + chosen;
+        return XGameData.Current.m_strLobbyCharImagePrefab;
     }
 }

@@ -218,7 +218,7 @@ public partial class XPanel_Main
     {
         if (Locked(goSkytowerLock, SkyTowerLevel))
             return;
-        XGameData.SelectGameMode(XGameModeType.Solo, false);
+        XGameData.Current.SelectGameMode(XGameModeType.Solo, false);
         Lobby?.ShowSkyTower();
     }
 

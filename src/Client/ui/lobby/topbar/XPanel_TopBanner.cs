@@ -102,7 +102,7 @@ public partial class XPanel_TopBanner : Behaviour
         OnClanWarPartyUpdated(XGlobal.PhotonChatManager?.GetClanWarPartyMsgCount() ?? 0);
         var leader = myInfo?.m_SelCharParty?.GetLeaderCharacter();
         if (leader != null)
-            XGameData.SetPrevAttackPower(leader);
+            XGameData.Current.SetPrevAttackPower(leader);
     }
 
     /// <summary>The bar starts at the player's experience without animation; at the top level it is full and grey.</summary>
