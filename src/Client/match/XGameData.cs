@@ -131,4 +131,63 @@ public class XGameData
 
     /// <summary>The match is a custom game.</summary>
     public static bool IsCustomGame;
+
+    /// <summary>Who marked the start as under way, for the log.</summary>
+    public string GameStartProcessingReason = "";
+
+    /// <summary>The fighting power of the party leader before the match, for the power-change display.</summary>
+    public static int PrevAttackPower;
+
+    /// <summary>The selected sector.</summary>
+    public static int SectorID => m_nSectorID;
+
+    /// <summary>Selects the mode of that type from the mode table, with the AI flag, as the current choice.</summary>
+    public static void SelectGameMode(XGameModeType type, bool aiMode)
+    {
+        GameModeType = type;
+        AIMode = aiMode;
+        m_AIMode = aiMode;
+        GameModeInfo = null;
+        XGlobal.proto?.gameMode?.TryGetValue(type, out GameModeInfo);
+        m_GameModeInfo = GameModeInfo;
+    }
+
+    /// <summary>Selects a mode instance with its sector and flags, and leaves any event mode.</summary>
+    public static void SelectGameModeInstance(GameModeInstanceInfo instance, int sectorId, bool aiMode)
+    {
+        if (instance == null)
+            return;
+        SelectGameMode(instance.gameModeType, aiMode);
+        GameModeInstanceInfo = instance;
+        m_GameModeInstanceInfo = instance;
+        MatchType = instance.matchType;
+        m_MatchType = instance.matchType;
+        IsGameModeLadder = instance.IsLadder;
+        m_nSectorID = sectorId;
+        EventGameModeInfo = null;
+    }
+
+    public static void SetLastSelectedRandomMode(bool value)
+    {
+        LastSelectedRandomMode = value;
+        m_bRandomMatch = value;
+    }
+
+    public static void SelectNewbieMatch(bool value) => m_bNewbieMatch = value;
+
+    public static void SelectSectorId(int sectorId) => m_nSectorID = sectorId;
+
+    /// <summary>A friendly match also plays under the friendly match type.</summary>
+    public static void SelectFriendlyMatch(bool value)
+    {
+        m_bFriendlyMatch = value;
+        FriendlyMatch = value;
+        if (value)
+        {
+            MatchType = MatchType.Friendly;
+            m_MatchType = MatchType.Friendly;
+        }
+    }
+
+    public static void SetPrevAttackPower(XModuleActor hero) => PrevAttackPower = hero?.FightingPower ?? 0;
 }
