@@ -17,6 +17,12 @@ public class XGameModeManager
 
     public void RefreshRecords() { }
 
+    /// <summary>The current mode leaves the match.</summary>
+    public void OnGameExit() { }
+
+    /// <summary>Seconds left in the current match.</summary>
+    public float RemainTime;
+
     /// <summary>The current mode, or none between matches.</summary>
     public XGameMode GameMode;
 

@@ -30,7 +30,7 @@ public abstract class XGameStarter
     /// </summary>
     public virtual bool CheckStartCondition()
     {
-        if (XGlobal.GameData is { GameStartProcessing: true })
+        if (XGameData.GameStartProcessing)
             return false;
         var me = XGlobal.MyInfo;
         if (me?.m_SelCharParty == null || me.m_SelCharParty.GetCurrentPartyMemberCount() == 0)

@@ -10,7 +10,7 @@ public class XPVEGameStarter : XGameStarter
     {
         m_state = StarterState.PVE;
         m_mode = gameModeType;
-        XGameData.SelectGameMode(gameModeType, false);
+        XGameData.Current.SelectGameMode(gameModeType, false);
     }
 
     public override XGameModeType GetGameModeType() => m_mode;

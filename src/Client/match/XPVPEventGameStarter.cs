@@ -19,7 +19,7 @@ public class XPVPEventGameStarter : XPVPGameStarter
     {
         m_state = StarterState.PVPEvent;
         m_eventMode = eventMode;
-        XGameData.EventGameModeInfo = eventMode;
+        XGameData.Current.SelectEventMode(eventMode);
     }
 
     public int GetEventModeGroupID() => m_eventMode?.groupID ?? 0;

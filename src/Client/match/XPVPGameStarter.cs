@@ -34,7 +34,11 @@ public class XPVPGameStarter : XGameStarter
         m_instance = instance;
         m_sectorId = sectorId;
         m_aiMode = isAIMode;
-        XGameData.SelectGameModeInstance(instance, sectorId, isAIMode);
+        var data = XGameData.Current;
+        data.SelectGameMode(instance.matchType, instance.gameModeType, isAIMode);
+        data.SelectGameModeInstanceInfo(instance);
+        data.SelectSectorId(sectorId);
+        data.SelectEventMode(null);
     }
 
     public void SetGameStarterInfo(GameModeInstanceInfo instance) =>

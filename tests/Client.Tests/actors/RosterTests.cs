@@ -12,8 +12,7 @@ public class RosterTests : ActorTest
     public RosterTests()
     {
         XPhotonManager.instance = m_room;
-        XGameData.AIMode = false;
-        XGameData.GameModeType = XGameModeType.TeamDeathMatch;
+        MatchSelection.Use(MatchSelection.Row(XGameModeType.TeamDeathMatch), false);
         m_roster.Init(new XGameMode { Type = XGameModeType.TeamDeathMatch });
     }
 

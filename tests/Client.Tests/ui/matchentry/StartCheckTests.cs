@@ -44,9 +44,9 @@ public class StartCheckTests : EntryFixture
             Assert.Empty(common.boxes);
         else
             Assert.Equal([LocalizeHelper.Get(messageKey)], common.boxes);
-        Assert.Equal(reachesEntry ? "ProcessingStartGame" : "", XGlobal.GameData.GameStartProcessingReason);
+        Assert.Equal(reachesEntry ? "ProcessingStartGame" : "", XGameData.Current.GameStartProcessingReason);
         if (reachesEntry)
-            Assert.False(XGlobal.GameData.GameStartProcessing);
+            Assert.False(XGameData.GameStartProcessing);
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public class StartCheckTests : EntryFixture
         Assert.True(view.btnStart.IsDisable);
         view.btnStart.OnClick();
         Assert.Equal([LocalizeHelper.Get("Code/UI_PANEL_INVEN_NOT_ENOUGH_TEAMLEVEL")], common.notices);
-        Assert.Equal("", XGlobal.GameData.GameStartProcessingReason);
+        Assert.Equal("", XGameData.Current.GameStartProcessingReason);
     }
 
     [Fact]

@@ -61,7 +61,7 @@ public class SkyTowerModeElementLogic(XGameModeMainCatecory main, XGameModeSubCa
 
     public override void OnClick()
     {
-        XGameData.SelectGameMode(XGameModeType.Solo, false);
+        XGameData.Current.SelectGameMode(XGameModeType.Solo, false);
         XGlobal.ui?.lobby?.ShowSkyTower();
     }
 }

@@ -79,7 +79,7 @@ public partial class XPanel_GameReadyView
             pvp.SetGameStarterInfo(instance, sectorId, aiMode);
         else
             m_gameStarter = new XPVPGameStarter(instance, sectorId, aiMode);
-        XGameData.SelectFriendlyMatch(IsFriendlyMatch);
+        XGameData.Current.SelectFriendlyMatch(IsFriendlyMatch);
     }
 
     /// <summary>The mode strip's report: the starter follows the shown mode and a locked mode disables the start.</summary>
@@ -115,7 +115,7 @@ public partial class XPanel_GameReadyView
             out _,
             gameConst?.ShowNewbieMatch ?? false,
             gameConst?.ShowQuickMatch ?? false,
-            null
+            false
         );
         GameModeInstanceInfo instance = null;
         foreach (var mode in modes)

@@ -27,7 +27,7 @@ public partial class XPanel_GameReadyView
             AskCombatReward();
             return;
         }
-        XGameData.SetPrevAttackPower(XGlobal.MyInfo?.m_SelCharParty?.GetCharacter(0));
+        XGameData.Current.SetPrevAttackPower(XGlobal.MyInfo?.m_SelCharParty?.GetCharacter(0));
         ProcessingStartGame();
     }
 
@@ -65,21 +65,20 @@ public partial class XPanel_GameReadyView
             XGameStarter.ShowInventoryFull();
             return;
         }
-        if (XGlobal.GameData != null)
-            XGlobal.GameData.GameStartProcessingReason = "ProcessingStartGame";
+        XGameData.Current.GameStartProcessingReason = "ProcessingStartGame";
         XGameData.SetGameStartProcessing(true);
-        XGameData.SelectNewbieMatch(false);
+        XGameData.Current.SelectNewbieMatch(false);
         if (m_gameStarter is XPVPEventGameStarter eventStarter)
         {
             if (eventStarter.CheckBanCharInParty(me?.m_SelCharParty))
                 return;
-            XGameData.SelectSectorId(eventStarter.GetRecommendSectorID());
+            XGameData.Current.SelectSectorId(eventStarter.GetRecommendSectorID());
         }
         else if (m_gameStarter is XPVPGameStarter pvp)
         {
             var sector = ChooseSector(pvp);
-            XGameData.SelectSectorId(sector);
-            XGameData.SelectFriendlyMatch(IsFriendlyMatch);
+            XGameData.Current.SelectSectorId(sector);
+            XGameData.Current.SelectFriendlyMatch(IsFriendlyMatch);
             if (pvp.CheckBanCharInParty(me?.m_SelCharParty))
                 return;
             if (m_isFriendlyJoin)
@@ -116,7 +115,7 @@ public partial class XPanel_GameReadyView
     {
         if (m_isLadder)
             return pvp.GetRandomSectorID(true);
-        XGameData.SelectNewbieMatch(IsNewbieLevel());
+        XGameData.Current.SelectNewbieMatch(IsNewbieLevel());
         var selected = pvpInfo?.GetSelectedGameMode(false);
         if (selected != null)
             pvp.SetGameStarterInfo(selected);
@@ -140,8 +139,7 @@ public partial class XPanel_GameReadyView
             XInputManager.instance.SetUseOnlyOneInput((XKeyEnum)(-1));
         if (XTutorialManager.Progress)
         {
-            if (XGlobal.GameData != null)
-                XGlobal.GameData.GameStartProcessingReason = "StartGame:XGlobal.tutoManager.Progress";
+            XGameData.Current.GameStartProcessingReason = "StartGame:XGlobal.tutoManager.Progress";
             SetStartInput(false);
         }
         void OnFail()

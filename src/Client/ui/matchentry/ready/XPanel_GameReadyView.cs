@@ -145,7 +145,7 @@ public partial class XPanel_GameReadyView : XUIBasePanel, IFriendPartyListener
     public void ResetData()
     {
         btnStart?.SetDisable(false);
-        XGameData.SetLastSelectedRandomMode(false);
+        XGameData.Current.SetLastSelectedRandomMode(false);
         IsAIMode = false;
         m_isRandomMode = false;
         m_isModeLock = false;
@@ -189,5 +189,5 @@ public partial class XPanel_GameReadyView : XUIBasePanel, IFriendPartyListener
     public XGameModeType GetGameModeType() => m_gameStarter?.GetGameModeType() ?? XGameModeType.NA;
 
     public int GetGameModeInstanceID() =>
-        m_gameStarter is XPVPGameStarter pvp ? pvp.GetGameModeInstanceID() : XGameModeViewLogic.QuickMatchInstanceId;
+        m_gameStarter is XPVPGameStarter pvp ? pvp.GetGameModeInstanceID() : XGameModeViewLogic.QUICKMATCH_INSTANCE_ID;
 }
