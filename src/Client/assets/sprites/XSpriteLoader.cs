@@ -5,13 +5,17 @@ namespace Client;
 
 /// <summary>
 /// Sprites by key ("UI_new/icon_time"): from the atlas of a configured atlas folder the key lies in, else the
-/// single sprite "Texture/" + key, else a fresh placeholder. Found sprites are cached per purpose until a flow ends.
+/// single sprite "Texture/" + key (a "Portraits/" key is the portrait painted from its model), else a fresh
+/// placeholder. Found sprites are cached per purpose until a flow ends.
 /// </summary>
 public sealed class XSpriteLoader
 {
     public const string textureFolder = "Texture/";
     public const string imageNoneName = "image_none";
     public const string AtlasFolderRoot = "Atlas";
+
+    /// <summary>Hero and skin pictures are painted from the models, not stored as textures.</summary>
+    public const string portraitFolder = "portraits/";
 
     private readonly Dictionary<string, Sprite> m_DefaultCaching = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> m_InGameCaching = new(StringComparer.Ordinal);
@@ -51,6 +55,8 @@ public sealed class XSpriteLoader
 
     public Sprite Load(string key)
     {
+        if (key.StartsWith(portraitFolder, StringComparison.OrdinalIgnoreCase))
+            return ResourceLoader.Load<Sprite>(key, false);
         var atlas = GetAtlasFolder(key);
         if (atlas != null)
         {
@@ -59,8 +65,14 @@ public sealed class XSpriteLoader
             if (sprite != null)
                 return sprite;
         }
-        return ResourceLoader.Load<Sprite>(textureFolder + key, false);
+        return ResourceLoader.Load<Sprite>(textureFolder + key, false) ?? DrawnIcon(key);
     }
+
+    /// <summary>Icons drawn from content/Icons ("Icons/Skill/Halden_1") have no texture file of their own.</summary>
+    static Sprite DrawnIcon(string key) =>
+        key.StartsWith(IconArt.Folder, StringComparison.OrdinalIgnoreCase)
+            ? ResourceLoader.Load<Sprite>(key, false)
+            : null;
 
     /// <summary>The first atlas folder all of whose segments occur among the key's folder segments.</summary>
     public string GetAtlasFolder(string relativePath)
