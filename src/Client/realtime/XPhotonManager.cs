@@ -121,4 +121,10 @@ public abstract class XPhotonManager
 
     /// <summary>Gives a buff to the players of the target type.</summary>
     public virtual void AddAreaOfEffectBuff(int buffId, BuffTargetType target) { }
+
+    /// <summary>The service's round-trip time in milliseconds.</summary>
+    public virtual int RoundTripTime => GetPing();
+
+    /// <summary>A chat line to every player of the room, the sender included; offline, to the local match chat.</summary>
+    public virtual void Chat(XChatMsgType type, string strName, string strMsg) { }
 }
