@@ -2,7 +2,7 @@ namespace Client;
 
 /// <summary>The real-time room facade, online or offline; <see cref="instance"/> is the installed network.</summary>
 [Pending]
-public abstract class XPhotonManager
+public abstract partial class XPhotonManager
 {
     /// <summary>The current facade; none before the real-time service starts.</summary>
     public static XPhotonManager instance;
