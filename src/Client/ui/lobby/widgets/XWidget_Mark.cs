@@ -3,8 +3,8 @@ namespace Client;
 /// <summary>A two-layer mark of mode tiles and room rows: a tinted background and a tinted icon.</summary>
 public class XWidget_Mark : Behaviour
 {
-    public UI2DSprite sprBG;
-    public UI2DSprite sprIcon;
+    public UISprite sprBG;
+    public UISprite sprIcon;
 
     public void Build(string bgPath, Color bgColor, string iconPath, Color iconColor)
     {
@@ -16,12 +16,13 @@ public class XWidget_Mark : Behaviour
 
     public void BuildIcon(string iconPath, Color iconColor) => BuildSprite(sprIcon, iconPath, iconColor);
 
-    /// <summary>A layer the template lacks is skipped.</summary>
-    public static void BuildSprite(UI2DSprite sprite, string iconPath, Color iconColor)
+    /// <summary>A layer the template lacks is skipped; a name the sprite registry does not know keeps the template's picture.</summary>
+    public static void BuildSprite(UISprite sprite, string iconPath, Color iconColor)
     {
         if (sprite == null)
             return;
-        sprite.sprite2D = XGlobal.spriteLoader?.LoadInPool(iconPath);
+        if (UISprites.Exists(iconPath))
+            sprite.spriteName = iconPath;
         sprite.color = iconColor;
     }
 }
