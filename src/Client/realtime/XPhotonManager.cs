@@ -2,7 +2,7 @@ namespace Client;
 
 /// <summary>The real-time room facade, online or offline; <see cref="instance"/> is the installed network.</summary>
 [Pending]
-public abstract class XPhotonManager
+public abstract partial class XPhotonManager
 {
     /// <summary>The current facade; none before the real-time service starts.</summary>
     public static XPhotonManager instance;
@@ -74,6 +74,9 @@ public abstract class XPhotonManager
 
     /// <summary>Connects to the service's master server when not connected.</summary>
     public virtual void TryConnectToMasterServer() { }
+
+    /// <summary>The mode a quick match should play, from the listed rooms and the player's options.</summary>
+    public virtual XGameModeType RecommendPVPGameMode(XQuickMatchOptionData option) => XGameModeType.TeamDeathMatch;
 
     public sealed class PhotonNetworkWrapper : XPhotonManager
     {
