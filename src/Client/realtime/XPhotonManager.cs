@@ -75,6 +75,9 @@ public abstract partial class XPhotonManager
     /// <summary>Connects to the service's master server when not connected.</summary>
     public virtual void TryConnectToMasterServer() { }
 
+    /// <summary>The mode a quick match should play, from the listed rooms and the player's options.</summary>
+    public virtual XGameModeType RecommendPVPGameMode(XQuickMatchOptionData option) => XGameModeType.TeamDeathMatch;
+
     public sealed class PhotonNetworkWrapper : XPhotonManager
     {
         public override GameObject Instantiate(string prefabName, Vector3 position, Quaternion rotation, byte group) =>
