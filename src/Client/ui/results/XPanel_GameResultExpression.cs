@@ -1,12 +1,47 @@
 namespace Client;
 
-/// <summary>The victory, defeat or draw expression at the end of a match.</summary>
-[Pending]
+/// <summary>The full-screen victory, defeat, draw or finish expression that every finish state shows first.</summary>
 public class XPanel_GameResultExpression : Behaviour
 {
-    public void Init() { }
+    public const int ResultPanelLoad = 3;
 
-    public void Show(XGameModeType modeType, CSWinlose result, System.Action onEnd) => gameObject.SetActive(true);
+    public XWidget_ResultExpression resultExpression;
 
-    public void Hide() => gameObject.SetActive(false);
+    public void Init()
+    {
+        gameObject.SetActive(true);
+        if (resultExpression == null)
+            return;
+        resultExpression.Init();
+        resultExpression.Hide();
+    }
+
+    /// <summary>Starts loading the result panel, then after 1 s plays the expression and the end sound.</summary>
+    public void Show(XGameModeType gameModeType, CSWinlose gameResult, Action endAction)
+    {
+        XGlobal.ui?.game?.BackGroundLoadAsyncUI(ResultPanelLoad);
+        gameObject.SetActive(true);
+        StartCoroutine(ShowAfterDelay(gameModeType, gameResult, endAction));
+    }
+
+    private System.Collections.IEnumerator ShowAfterDelay(XGameModeType mode, CSWinlose result, Action endAction)
+    {
+        yield return new WaitForSeconds(1f);
+        if (resultExpression != null)
+            resultExpression.Show(mode, result, endAction);
+        var sound = result switch
+        {
+            CSWinlose.Lose => "System_Game_End_Defeat",
+            CSWinlose.Win => "System_Game_End_Win",
+            _ => null,
+        };
+        if (sound != null)
+            XGlobal.sound?.Play(sound);
+    }
+
+    public void Hide()
+    {
+        if (resultExpression != null)
+            resultExpression.Hide();
+    }
 }
