@@ -2,7 +2,7 @@ namespace Client;
 
 /// <summary>Owner of the current match's mode.</summary>
 [Pending]
-public class XGameModeManager
+public partial class XGameModeManager
 {
     /// <summary>The current state type; NA without a mode.</summary>
     public XGameModeStateType State;
