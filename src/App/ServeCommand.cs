@@ -77,6 +77,17 @@ public static class ServeCommand
 
     private static async Task<int> RunAsync(GameServerOptions options, int parent)
     {
+        using var stop = new CancellationTokenSource();
+        // A stop asked by the system (kill, a service manager) ends the server the same orderly way. It is in
+        // place before the port files announce the server, so a stop sent as soon as they appear is not lost.
+        using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(
+            System.Runtime.InteropServices.PosixSignal.SIGTERM,
+            signal =>
+            {
+                signal.Cancel = true;
+                stop.Cancel();
+            }
+        );
         await using var server = await GameServer.StartAsync(options);
         Console.WriteLine($"game server listening on {server.BaseUrl}");
         using var rooms = new RoomService(new GameSessionCheck(server));
@@ -86,21 +97,11 @@ public static class ServeCommand
             rooms.Port.ToString()
         );
         Console.WriteLine($"room service listening on udp {options.ListenAddress}:{rooms.Port}");
-        using var stop = new CancellationTokenSource();
         Console.CancelKeyPress += (_, e) =>
         {
             e.Cancel = true;
             stop.Cancel();
         };
-        // A stop asked by the system (kill, a service manager) ends the server the same orderly way.
-        using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(
-            System.Runtime.InteropServices.PosixSignal.SIGTERM,
-            signal =>
-            {
-                signal.Cancel = true;
-                stop.Cancel();
-            }
-        );
         if (parent > 0)
             WatchParent(parent, stop);
         try
