@@ -77,9 +77,14 @@ public static class ServeCommand
 
     private static async Task<int> RunAsync(GameServerOptions options, int parent)
     {
+        // The stop handlers come first: whoever sees the port file may already ask the server to stop.
         using var stop = new CancellationTokenSource();
-        // A stop asked by the system (kill, a service manager) ends the server the same orderly way. It is in
-        // place before the port files announce the server, so a stop sent as soon as they appear is not lost.
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            stop.Cancel();
+        };
+        // A stop asked by the system (kill, a service manager) ends the server the same orderly way.
         using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(
             System.Runtime.InteropServices.PosixSignal.SIGTERM,
             signal =>
@@ -97,11 +102,6 @@ public static class ServeCommand
             rooms.Port.ToString()
         );
         Console.WriteLine($"room service listening on udp {options.ListenAddress}:{rooms.Port}");
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            stop.Cancel();
-        };
         if (parent > 0)
             WatchParent(parent, stop);
         try
