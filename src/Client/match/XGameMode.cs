@@ -34,4 +34,20 @@ public class XGameMode
 
     /// <summary>For a PvE mode, the loader running its level; none otherwise.</summary>
     public virtual XLevel.XLevelLoader LevelLoader => null;
+
+    /// <summary>Seconds left in the match clock.</summary>
+    public float RemainedTime { get; set; }
+
+    /// <summary>The mode's own data kept only on this client; none for most modes.</summary>
+    public virtual object GameModeLocalData => null;
+
+    /// <summary>Runs when the count-down state is entered; each state keeps one action.</summary>
+    public void SetState_CountDown(Action action) => CountDownEnterAction = action;
+
+    /// <summary>Runs when the play state is entered; each state keeps one action.</summary>
+    public void SetState_Play(Action action) => PlayEnterAction = action;
+
+    public Action CountDownEnterAction { get; private set; }
+
+    public Action PlayEnterAction { get; private set; }
 }

@@ -45,4 +45,16 @@ public class XGameModeManager
     public virtual void OnNetAIPlayerDie(XModuleEntity victim, XModuleEntity attacker) { }
 
     public virtual void RespawnMyPlayer() { }
+
+    /// <summary>Moves the current mode to another state; false without a mode.</summary>
+    public bool ChangeState(XGameModeStateType type) => GameMode != null && SetState(type);
+
+    private bool SetState(XGameModeStateType type)
+    {
+        State = type;
+        return true;
+    }
+
+    /// <summary>Marks the stage as revived and respawns the local player on the spot.</summary>
+    public virtual void StageRevivePlayer() => RespawnMyPlayer();
 }

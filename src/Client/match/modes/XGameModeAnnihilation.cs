@@ -1,0 +1,12 @@
+namespace Client;
+
+/// <summary>The match mode of annihilation: rounds in which a team wins by eliminating the other.</summary>
+[Pending]
+public class XGameModeAnnihilation : XGameMode
+{
+    /// <summary>The round being played, from 1.</summary>
+    public int CurrentRound { get; set; }
+
+    /// <summary>Seconds left in the current round; 0 outside the states that keep a round clock.</summary>
+    public float RoundRemainedTime { get; set; }
+}

@@ -1,0 +1,12 @@
+namespace Client;
+
+/// <summary>The match mode of the classic mode: rounds with a clock.</summary>
+[Pending]
+public class XGameModeClassic : XGameMode
+{
+    /// <summary>The round being played, from 1.</summary>
+    public int CurrentRound { get; set; }
+
+    /// <summary>Seconds left in the current round; 0 outside the states that keep a round clock.</summary>
+    public float RoundRemainedTime { get; set; }
+}
