@@ -2,7 +2,7 @@ namespace Client;
 
 /// <summary>Owner of the current match's mode.</summary>
 [Pending]
-public class XGameModeManager
+public partial class XGameModeManager
 {
     /// <summary>The current state type; NA without a mode.</summary>
     public XGameModeStateType State;
@@ -46,15 +46,11 @@ public class XGameModeManager
 
     public virtual void RespawnMyPlayer() { }
 
-    /// <summary>Moves the current mode to another state; false without a mode.</summary>
-    public bool ChangeState(XGameModeStateType type) => GameMode != null && SetState(type);
-
-    private bool SetState(XGameModeStateType type)
-    {
-        State = type;
-        return true;
-    }
-
     /// <summary>Marks the stage as revived and respawns the local player on the spot.</summary>
-    public virtual void StageRevivePlayer() => RespawnMyPlayer();
+    public virtual void StageRevivePlayer()
+    {
+        if (GameMode != null)
+            GameMode.IsRevived = true;
+        GameMode?.RespawnMyPlayer();
+    }
 }

@@ -1,9 +1,21 @@
 namespace Client;
 
-/// <summary>Starts a PvE stage (special dungeon or sky tower): checks the entry and requests it.</summary>
+/// <summary>Asks the game server to enter a PvE stage.</summary>
 [Pending]
-public static class XPVEGameStarter
+public class XPVEGameStarter : XGameStarter
 {
-    /// <summary>False when the start is refused at once; otherwise the failure callback reports a later refusal.</summary>
-    public static bool StartStage(CSStageInfo stage, System.Action onFail) => false;
+    readonly XGameModeType m_mode;
+
+    public XPVEGameStarter(XGameModeType gameModeType)
+    {
+        m_state = StarterState.PVE;
+        m_mode = gameModeType;
+        XGameData.Current.SelectGameMode(gameModeType, false);
+    }
+
+    public override XGameModeType GetGameModeType() => m_mode;
+
+    public bool MissionGameStart(CSStageInfo stage, System.Action onStartFail) => false;
+
+    public bool Special_SkyTowerGameStart(CSStageInfo stage, System.Action onStartFail) => false;
 }

@@ -2,8 +2,10 @@ namespace Client;
 
 /// <summary>The match mode of annihilation: rounds in which a team wins by eliminating the other.</summary>
 [Pending]
-public class XGameModeAnnihilation : XGameMode
+public class XGameModeAnnihilation() : XGameMode(XGameModeType.Annihilation)
 {
+    public override bool IsFinish() => false;
+
     /// <summary>The round being played, from 1.</summary>
     public int CurrentRound { get; set; }
 

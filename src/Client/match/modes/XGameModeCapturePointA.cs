@@ -4,20 +4,21 @@ namespace Client;
 [Pending]
 public class XGameModeCapturePointA : XGameMode
 {
-    public XGameModeData_CapturePointA Data = new();
+    public XGameModeCapturePointA()
+        : base(XGameModeType.CapturePointA)
+    {
+        GameModeData = new XGameModeData_CapturePointA();
+        GameModeLocalData = new XGameModeLocalData_CapturePointA();
+    }
 
-    public XGameModeLocalData_CapturePointA LocalData = new();
-
-    public override object GetGameModeData() => Data;
-
-    public override object GameModeLocalData => LocalData;
+    public override bool IsFinish() => false;
 
     /// <summary>The score of team A or B; −1 for any other team.</summary>
     public int GetTeamScore(XTeamEnum team) =>
-        team switch
+        (GameModeData as XGameModeData_CapturePointA, team) switch
         {
-            XTeamEnum.ATeam => Data.m_ATeamScore,
-            XTeamEnum.BTeam => Data.m_BTeamScore,
+            ({ } data, XTeamEnum.ATeam) => data.m_ATeamScore,
+            ({ } data, XTeamEnum.BTeam) => data.m_BTeamScore,
             _ => -1,
         };
 }

@@ -2,8 +2,10 @@ namespace Client;
 
 /// <summary>The match mode of the classic mode: rounds with a clock.</summary>
 [Pending]
-public class XGameModeClassic : XGameMode
+public class XGameModeClassic() : XGameMode(XGameModeType.Classic)
 {
+    public override bool IsFinish() => false;
+
     /// <summary>The round being played, from 1.</summary>
     public int CurrentRound { get; set; }
 

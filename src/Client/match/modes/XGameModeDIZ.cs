@@ -2,8 +2,10 @@ namespace Client;
 
 /// <summary>The match mode of the relay: each player fights with a lineup of heroes in turn.</summary>
 [Pending]
-public class XGameModeDIZ : XGameMode
+public class XGameModeDIZ() : XGameMode(XGameModeType.Relaymatch)
 {
+    public override bool IsFinish() => false;
+
     /// <summary>The round being played, from 1.</summary>
     public int CurrentRound { get; set; }
 

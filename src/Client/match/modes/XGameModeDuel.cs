@@ -2,8 +2,10 @@ namespace Client;
 
 /// <summary>The match mode of the duel: rounds of one against one.</summary>
 [Pending]
-public class XGameModeDuel : XGameMode
+public class XGameModeDuel() : XGameMode(XGameModeType.Duel)
 {
+    public override bool IsFinish() => false;
+
     /// <summary>The round being played, from 1.</summary>
     public int CurrentRound { get; set; }
 

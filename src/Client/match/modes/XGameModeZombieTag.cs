@@ -2,8 +2,10 @@ namespace Client;
 
 /// <summary>The match mode of zombie tag: humans of two teams tag each other into zombies.</summary>
 [Pending]
-public class XGameModeZombieTag : XGameMode
+public class XGameModeZombieTag() : XGameMode(XGameModeType.ZombieTag)
 {
+    public override bool IsFinish() => false;
+
     /// <summary>The players of each team still in the match whose last state is human.</summary>
     public void CalcTeamScore(out int aTeam, out int bTeam)
     {

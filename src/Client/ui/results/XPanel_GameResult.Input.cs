@@ -70,7 +70,12 @@ public partial class XPanel_GameResult
         if (m_isStarting)
             return;
         m_isStarting = true;
-        if (!XPVEGameStarter.StartStage(XGameData.StageInfo, OnAnotherGameStartFail))
+        if (
+            !new XPVEGameStarter(XGameData.GameModeType).Special_SkyTowerGameStart(
+                XGameData.StageInfo,
+                OnAnotherGameStartFail
+            )
+        )
             OnAnotherGameStartFail();
     }
 
