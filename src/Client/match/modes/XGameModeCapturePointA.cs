@@ -2,7 +2,7 @@ namespace Client;
 
 /// <summary>The match mode of capture point: teams fight over one point and score while they hold it.</summary>
 [Pending]
-public class XGameModeCapturePointA : XGameMode
+public class XGameModeCapturePointA : XGameModePVP
 {
     public XGameModeCapturePointA()
         : base(XGameModeType.CapturePointA)

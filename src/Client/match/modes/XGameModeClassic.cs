@@ -1,14 +1,9 @@
 namespace Client;
 
-/// <summary>The match mode of the classic mode: rounds with a clock.</summary>
+/// <summary>The classic round mode: a side wiped out loses the round.</summary>
 [Pending]
-public class XGameModeClassic() : XGameMode(XGameModeType.Classic)
+public class XGameModeClassic(XGameModeType nGameModeType) : XGameModeRoundPVP(nGameModeType)
 {
+    /// <summary>The round rule ends a classic match, or the row's overall time-out.</summary>
     public override bool IsFinish() => false;
-
-    /// <summary>The round being played, from 1.</summary>
-    public int CurrentRound { get; set; }
-
-    /// <summary>Seconds left in the current round; 0 outside the states that keep a round clock.</summary>
-    public float RoundRemainedTime { get; set; }
 }

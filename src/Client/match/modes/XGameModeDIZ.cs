@@ -2,13 +2,7 @@ namespace Client;
 
 /// <summary>The match mode of the relay: each player fights with a lineup of heroes in turn.</summary>
 [Pending]
-public class XGameModeDIZ() : XGameMode(XGameModeType.Relaymatch)
+public class XGameModeDIZ() : XGameModeRoundPVP(XGameModeType.Relaymatch)
 {
     public override bool IsFinish() => false;
-
-    /// <summary>The round being played, from 1.</summary>
-    public int CurrentRound { get; set; }
-
-    /// <summary>Seconds left in the current round; 0 outside the states that keep a round clock.</summary>
-    public float RoundRemainedTime { get; set; }
 }

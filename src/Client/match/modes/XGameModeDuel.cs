@@ -2,7 +2,7 @@ namespace Client;
 
 /// <summary>The match mode of the duel: rounds of one against one.</summary>
 [Pending]
-public class XGameModeDuel() : XGameMode(XGameModeType.Duel)
+public class XGameModeDuel() : XGameModePVP(XGameModeType.Duel)
 {
     public override bool IsFinish() => false;
 

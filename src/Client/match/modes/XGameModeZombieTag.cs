@@ -2,7 +2,7 @@ namespace Client;
 
 /// <summary>The match mode of zombie tag: humans of two teams tag each other into zombies.</summary>
 [Pending]
-public class XGameModeZombieTag() : XGameMode(XGameModeType.ZombieTag)
+public class XGameModeZombieTag() : XGameModePVP(XGameModeType.ZombieTag)
 {
     public override bool IsFinish() => false;
 
