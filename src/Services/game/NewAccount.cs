@@ -50,7 +50,8 @@ public static class NewAccount
         }
         context.User.CharParty.Party1 = party;
         Granting.Give(context, context.Tables.userInitials.OnRegistInventoryItems, overflowTitle: null);
-        SendWelcomeMails(context, userId);
+        if (context.Options.WelcomeMails)
+            SendWelcomeMails(context, userId);
     }
 
     /// <summary>A newcomer's first mails: a welcome purse, a gift of crystals and friend points from the guild.</summary>
