@@ -92,6 +92,20 @@ public class TestNetwork : XPhotonManager
 
     public override Realtime.RealtimePlayer LocalPlayer => local;
 
+    public readonly Dictionary<int, Realtime.RealtimePlayer> players = [];
+
+    public override Realtime.RealtimePlayer GetPlayer(int actorNumber) => players.GetValueOrDefault(actorNumber);
+
+    /// <summary>Seats a room player; the first seated with isLocal is this client.</summary>
+    public Realtime.RealtimePlayer Seat(int actorNumber, string aid, bool isLocal = false)
+    {
+        var player = new Realtime.RealtimePlayer(actorNumber, aid, new System.Collections.Hashtable(), isLocal);
+        players[actorNumber] = player;
+        if (isLocal)
+            local = player;
+        return player;
+    }
+
     public override GameObject Instantiate(string prefabName, Vector3 position, Quaternion rotation, byte group) =>
         null;
 
@@ -172,6 +186,12 @@ public class TestNetwork : XPhotonManager
             return;
         sent.Add($"_SetTeam {actorNumber} {(XTeamEnum)team}");
         XGlobal.GameModeManager?.SetTeam(actorNumber, team, onReconnect);
+    }
+
+    public override void SetMasterZombie(int actorNumber)
+    {
+        if (master)
+            sent.Add("_SetMasterZombie " + actorNumber);
     }
 
     public override void InvisibleRoom() => sent.Add("InvisibleRoom");
