@@ -110,6 +110,7 @@ public class HealthBarTests : UIFixture
     [Fact]
     public void No_widget_is_left_behind_after_many_deaths_and_respawns()
     {
+        var before = EngineObject.FindObjectsOfType<InterfaceCharacter>(true).Length;
         for (var i = 0; i < 40; i++)
         {
             var manager = Bar();
@@ -120,6 +121,6 @@ public class HealthBarTests : UIFixture
             ObjectRepository<XHealthBarMgr>.Release(manager);
             Frames(1);
         }
-        Assert.Empty(EngineObject.FindObjectsOfType<InterfaceCharacter>(true));
+        Assert.Equal(before, EngineObject.FindObjectsOfType<InterfaceCharacter>(true).Length);
     }
 }
