@@ -45,4 +45,12 @@ public partial class XGameModeManager
     public virtual void OnNetAIPlayerDie(XModuleEntity victim, XModuleEntity attacker) { }
 
     public virtual void RespawnMyPlayer() { }
+
+    /// <summary>Marks the stage as revived and respawns the local player on the spot.</summary>
+    public virtual void StageRevivePlayer()
+    {
+        if (GameMode != null)
+            GameMode.IsRevived = true;
+        GameMode?.RespawnMyPlayer();
+    }
 }
