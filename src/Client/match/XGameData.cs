@@ -64,6 +64,18 @@ public class XGameData
     public static CSStageInfo m_stageInfo;
     public static List<MatchPlayerInfo> m_liMatchPlayerInfo = [];
 
+    private readonly Dictionary<string, byte> m_friendlyMatchTeamInfoList = [];
+
+    /// <summary>The global selection; made on first use when the services have not made it yet.</summary>
+    public static XGameData Current => XGlobal.GameData ??= new XGameData();
+
+    public List<MatchPlayerInfo> GetMatchPlayerInfoList() => m_liMatchPlayerInfo;
+
+    public void SetFriendlyTeamInfo(string nickName, byte teamInfo) => m_friendlyMatchTeamInfoList[nickName] = teamInfo;
+
+    public XTeamEnum GetFriendlyTeamInfo(string nickName) =>
+        m_friendlyMatchTeamInfoList.TryGetValue(nickName, out var team) ? (XTeamEnum)team : XTeamEnum.NA;
+
     public static void InitForGame(bool previous_game_continue) { }
 
     public void Clear() { }

@@ -10,5 +10,8 @@ public class XChatManager
 
     public void ClearChatUI() { }
 
+    /// <summary>Shows how many clan-war party members are gathered.</summary>
+    public void RefreshClanWarPartyCount(int count) { }
+
     internal void Raise(ChatMessage message) => onRecieveNormalChatMessage?.Invoke(message);
 }

@@ -169,7 +169,7 @@ public class InputManagerTests : HeroFixture
     )
     {
         XGameData.GameModeType = mode;
-        XGlobal.GameModeManager.State = state;
+        ModeFixture.InState(state);
         m_input.RegisterGameManager(XGlobal.GameManager);
         Hold(KeyCode.Tab);
         Frames(1);

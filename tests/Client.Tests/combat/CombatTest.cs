@@ -16,7 +16,7 @@ public abstract class CombatTest : ActorTest
         XGameData.AIMode = true;
         XGameData.Multiplay = false;
         XGameData.GameModeInfo = null;
-        XGlobal.GameModeManager = new XGameModeManager { GameMode = new XGameMode(), State = XGameModeStateType.Play };
+        ModeFixture.InState(XGameModeStateType.Play);
     }
 
     /// <summary>An offline AI player, ready to be hit, its trees off so that only the test drives it.</summary>
