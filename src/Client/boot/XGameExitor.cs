@@ -33,8 +33,8 @@ public sealed class XGameExitor(XGameManager gameManager)
     {
         var parameters = new CSNetParameters
         {
-            ["matchtype"] = (int)XGameData.m_MatchType,
-            ["gamemode"] = XGameData.m_GameModeInfo != null ? (int)XGameData.m_GameModeInfo.m_nType : 0,
+            ["matchtype"] = (int)XGameData.MatchType,
+            ["gamemode"] = XGameData.GameModeInfo != null ? (int)XGameData.GameModeInfo.m_nType : 0,
             ["game_id"] = gameId,
         };
         XNetworkManager.Instance.processor?.ScheduleProcess<XNetProcess_GoToLobbyWithoutComplete>(
@@ -88,8 +88,8 @@ public sealed class XGameExitor(XGameManager gameManager)
     /// <summary>Adds every other player of a PvP match to the account's list of last matched players.</summary>
     public void SaveLastMatchedNetworkPlayersNickName()
     {
-        var mode = XGameData.m_GameModeInfo != null ? XGameData.m_GameModeInfo.m_nType : XGameModeType.NA;
-        if (XGameData.m_AIMode || !CSGameModeHelper.IsPVPMode(mode) || XGlobal.PlayerManager == null)
+        var mode = XGameData.GameModeInfo != null ? XGameData.GameModeInfo.m_nType : XGameModeType.NA;
+        if (XGameData.AIMode || !CSGameModeHelper.IsPVPMode(mode) || XGlobal.PlayerManager == null)
             return;
         var me = XGlobal.PlayerManager.MyPlayer;
         var names = new List<string>();

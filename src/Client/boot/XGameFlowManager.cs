@@ -113,13 +113,13 @@ public class XGameFlowManager
         if (IsLoadingServerMatching())
         {
             XGameData.SetGameStartProcessing(true);
-            XWidget_MatchingLoading.Show(XGameData.m_liMatchPlayerInfo, ChangeToLoadingScene, 0f);
+            XWidget_MatchingLoading.Show(XGameData.Current.GetMatchPlayerInfoList(), ChangeToLoadingScene, 0f);
             return;
         }
         XWidget_MatchingLoading.HideStatic();
         CSSectorInfo sector = null;
-        if (XGameData.m_nSectorID >= 1)
-            sector = XGlobal.proto?.sector?.GetSectorInfo(XGameData.m_nSectorID);
+        if (XGameData.SectorID >= 1)
+            sector = XGlobal.proto?.sector?.GetSectorInfo(XGameData.SectorID);
         XPanel_Loading.instance.Show(
             m_prevFlowType,
             GetNextFlowType(),
@@ -154,7 +154,7 @@ public class XGameFlowManager
 
     public bool IsLoadingServerMatching()
     {
-        var instance = XGameData.m_GameModeInstanceInfo;
+        var instance = XGameData.GameModeInstanceInfo;
         return XGlobal.GameData != null
             && instance != null
             && m_prevFlowType == GameFlowTypes.Lobby

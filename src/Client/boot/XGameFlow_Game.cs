@@ -21,7 +21,7 @@ public sealed class XGameFlow_Game : XGameFlow
     public override bool IsLoadedComplete() =>
         m_loadComplete && XGlobal.GameManager?.ObjectManager?.GetMyPlayer() != null;
 
-    private static bool Offline => CSGameModeHelper.IsPVE(XGameData.GameModeType) || XGameData.m_AIMode;
+    private static bool Offline => CSGameModeHelper.IsPVE(XGameData.GameModeType) || XGameData.AIMode;
 
     public override void OnStart()
     {
@@ -98,15 +98,15 @@ public sealed class XGameFlow_Game : XGameFlow
             network.SyncToMasterClient();
             network.SendOutgoingCommands();
             network.isMessageQueueRunning = true;
-            if (XGameData.Multiplay && !XGameData.m_AIMode)
+            if (XGameData.Multiplay && !XGameData.AIMode)
                 network.InitGame();
         }
         XGlobal.ui?.game.RefreshGameReadyWindow();
         XGlobal.ui?.game.RefreshGameStatus();
         m_loadComplete = true;
         var music = CSGameModeHelper.IsPVE(XGameData.GameModeType)
-            ? XGameData.m_stageInfo?.strBGM
-            : XGlobal.proto?.sector?.GetSectorInfo(XGameData.m_nSectorID)?.strBGM;
+            ? XGameData.StageInfo?.strBGM
+            : XGlobal.proto?.sector?.GetSectorInfo(XGameData.SectorID)?.strBGM;
         if (!string.IsNullOrEmpty(music))
             XGlobal.sound?.PlayBGM(music, XSoundManager.BGMType.Normal);
     }
@@ -126,7 +126,7 @@ public sealed class XGameFlow_Game : XGameFlow
         XGlobal.ui?.game.PreloadAsyncUIEffect();
         var chat = XGlobal.PhotonChatManager;
         var window = XGlobal.ui?.common.chatWindow;
-        if (XGameData.m_GameModeInfo is { m_bChat: true } && chat != null && window != null)
+        if (XGameData.GameModeInfo is { m_bChat: true } && chat != null && window != null)
         {
             var title = string.Format("{0}{1}", chat.CurrentChannel, LocalizeHelper.Get("Code/UI_PANEL_CHAT_CHANNEL"));
             window.BuildChatWindow(title, "", true, true, chat.IngameMessages);

@@ -83,7 +83,7 @@ public sealed partial class XGameFlow_Lobby
         if (session.MatchType == MatchType.Event)
         {
             var eventStarter = new XPVPEventGameStarter(session.EnterEventModeID);
-            XGameData.m_nSectorID = session.SectorId;
+            XGameData.SectorID = session.SectorId;
             eventStarter.PVPGameStart(onFail, true);
             return;
         }

@@ -59,9 +59,9 @@ public sealed partial class XGameFlow_Lobby : XGameFlow
         yield return null;
         if (XGlobal.GameManager != null)
             XGlobal.GameManager.m_nGameState = XGameState.LOBBY;
-        XGameData.bInGame = false;
+        XGameData.InGame = false;
         yield return null;
-        XGameData.m_nSectorID = 0;
+        XGameData.SectorID = 0;
         yield return null;
         XGlobal.ui?.common.Init();
         yield return null;

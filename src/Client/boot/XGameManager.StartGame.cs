@@ -8,9 +8,9 @@ public partial class XGameManager
     /// <summary>True unless the chosen mode instance uses the match server.</summary>
     public bool IsRequestStartInGame() => !IsUseServerMatchingGameMode();
 
-    public bool IsUseServerMatchingGameMode() => XGameData.m_GameModeInstanceInfo?.UseMatchServer ?? false;
+    public bool IsUseServerMatchingGameMode() => XGameData.GameModeInstanceInfo?.UseMatchServer ?? false;
 
-    public int GetGameModeInstanceID() => GetGameModeInstanceID(XGameData.m_GameModeInstanceInfo?.nID ?? 0);
+    public int GetGameModeInstanceID() => GetGameModeInstanceID(XGameData.GameModeInstanceInfo?.nID ?? 0);
 
     public int GetGameModeInstanceID(int instanceId)
     {
@@ -33,18 +33,18 @@ public partial class XGameManager
         bCallRequestGameStart = true;
         var room = XPhotonManager.instance?.room;
         var gameId = CSNetHelper.Encode(room?.Name ?? "");
-        var mode = XGameData.m_GameModeInfo != null ? (int)XGameData.m_GameModeInfo.m_nType : 0;
+        var mode = XGameData.GameModeInfo != null ? (int)XGameData.GameModeInfo.m_nType : 0;
         var parameters = new CSNetParameters
         {
-            ["matchtype"] = (int)XGameData.m_MatchType,
+            ["matchtype"] = (int)XGameData.MatchType,
             ["gamemode"] = mode,
             ["game_id"] = gameId,
-            ["sector_id"] = XGameData.m_nSectorID,
-            ["friendly_match"] = XGameData.m_bFriendlyMatch,
-            ["friendly_room_name"] = XGameData.strFriendlyRoomName ?? "",
-            ["friendly_room_pwd"] = XGameData.strFriendlyPassword ?? "",
+            ["sector_id"] = XGameData.SectorID,
+            ["friendly_match"] = XGameData.FriendlyMatch,
+            ["friendly_room_name"] = XGameData.Current.strFriendlyRoomName ?? "",
+            ["friendly_room_pwd"] = XGameData.Current.strFriendlyPassword ?? "",
             ["char_party_id"] = (int)(XGlobal.MyInfo?.m_SelCharParty?.CurrentCharPartyId ?? CharPartyId.Party1),
-            ["dungeon_id"] = XGameData.m_stageInfo?.index ?? 0,
+            ["dungeon_id"] = XGameData.StageInfo?.index ?? 0,
             ["relic_id"] = XGlobal.MyInfo?.m_SelCharParty?.CurrentCharPartySelectRelicID ?? 0,
             ["GameTimeStamp"] = XTimeHelper.GetRealTimeStartUpMs(),
             ["gamemode_instance_id"] = GetGameModeInstanceID(),
@@ -70,15 +70,15 @@ public partial class XGameManager
         var session = new GameSession
         {
             GameId = gameId,
-            MatchType = XGameData.m_MatchType,
+            MatchType = XGameData.MatchType,
             Mode = (XGameModeType)mode,
-            SectorId = XGameData.m_nSectorID,
+            SectorId = XGameData.SectorID,
             CharPartyId = XGlobal.MyInfo.m_SelCharParty?.CurrentCharPartyId ?? CharPartyId.Party1,
         };
         session.FriendlySession.SetData(
-            XGameData.m_bFriendlyMatch,
-            XGameData.strFriendlyRoomName,
-            XGameData.strFriendlyPassword
+            XGameData.FriendlyMatch,
+            XGameData.Current.strFriendlyRoomName,
+            XGameData.Current.strFriendlyPassword
         );
         XGlobal.MyInfo.GameSession = session;
     }

@@ -130,14 +130,14 @@ public sealed class XPanel_Loading : MonoSingleton<XPanel_Loading>
     public static bool IsShowGameModeLabel(GameFlowTypes next) =>
         next == GameFlowTypes.Game
         && !CSGameModeHelper.IsPVE(XGameData.GameModeType)
-        && !(XGameData.m_GameModeInstanceInfo?.IsLadder ?? false);
+        && !(XGameData.GameModeInstanceInfo?.IsLadder ?? false);
 
     public static string GetGameModeName()
     {
-        var instance = XGameData.m_GameModeInstanceInfo;
-        if (XGameData.m_MatchType == MatchType.Event && instance != null)
+        var instance = XGameData.GameModeInstanceInfo;
+        if (XGameData.MatchType == MatchType.Event && instance != null)
             return instance.gameName ?? "";
-        var key = XGameData.m_GameModeInfo?.strLocaleStringKey;
+        var key = XGameData.GameModeInfo?.strLocaleStringKey;
         return string.IsNullOrEmpty(key) ? "" : LocalizeHelper.Get(key);
     }
 

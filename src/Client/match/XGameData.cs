@@ -1,146 +1,188 @@
 namespace Client;
 
-/// <summary>What the player chose to play and what the server and the room confirmed.</summary>
-[Pending]
-public class XGameData
+/// <summary>
+/// What the player chose to play and what the game server and the room confirmed. One instance lives in
+/// <see cref="XGlobal.GameData"/> for the whole run; the clan war keeps a private one to save the lobby selection.
+/// The class-wide accessors answer for the global instance.
+/// </summary>
+public partial class XGameData
 {
-    /// <summary>Whether the current match revives dead players at a head stone.</summary>
-    public static bool IsReviveMode;
-
-    /// <summary>The buff that marks the tagger in hide-and-seek.</summary>
-    public static int HideAndSeekModeTaggerID;
-
-    public static XGameModeType GameModeType;
-
-    /// <summary>A match played offline against AI players.</summary>
-    public static bool AIMode;
-
-    /// <summary>The hero-tag flag of the mode record; true without a record.</summary>
-    public static bool CharTagEnableForUI = true;
-
-    public static bool CharTagEnable(bool forUI) => CharTagEnableForUI;
-
-    /// <summary>Whether the mode is played by several clients.</summary>
-    public static bool Multiplay;
-
-    /// <summary>The stage record of the PvE stage being played, or none.</summary>
-    public static CSStageInfo StageInfo;
-
-    public bool GameStartProcessing;
-
-    /// <summary>Marks the start of a match as under way or not, on the global match data when there is one.</summary>
-    public static void SetGameStartProcessing(bool value)
-    {
-        if (XGlobal.GameData != null)
-            XGlobal.GameData.GameStartProcessing = value;
-    }
-
-    public static int m_nSectorID;
-    public static bool bInGame;
-    public static bool m_AIMode;
-    public static MatchType m_MatchType;
-    public static bool m_bFriendlyMatch;
-    public static bool m_bNewbieMatch;
-
-    /// <summary>The match was watched, not played.</summary>
-    public static bool m_bSpectator;
-
-    /// <summary>The match was a custom room's.</summary>
-    public static bool m_bCustomGame;
-
-    /// <summary>The last choice was a quick match of any mode.</summary>
-    public static bool m_bRandomMatch;
-
-    /// <summary>The mode instance of the newbie match.</summary>
-    public static int NewbieMatchInstanceId;
-
-    /// <summary>Whether the event mode may be entered again: paid and open now, or a first-clear reward waits.</summary>
-    public static bool CanReturnToEventMode(EventGameModeInfo eventMode) => false;
-
-    public static string strFriendlyRoomName = "";
-    public static string strFriendlyPassword = "";
-    public static GameModeInfo m_GameModeInfo;
-    public static GameModeInstanceInfo m_GameModeInstanceInfo;
-    public static CSStageInfo m_stageInfo;
-    public static List<MatchPlayerInfo> m_liMatchPlayerInfo = [];
-
-    private readonly Dictionary<string, byte> m_friendlyMatchTeamInfoList = [];
+    GameModeInfo m_GameModeInfo;
+    bool m_AIMode;
+    bool bInGame;
+    EventGameModeInfo m_EventGameModeInfo;
+    GameModeInstanceInfo m_GameModeInstanceInfo;
+    MatchType m_MatchType;
+    int m_nSectorID;
+    int m_nInstantRespawnCount;
+    public bool isGameEvaluateShow;
+    bool m_bFriendlyMatch;
+    bool m_isSpectatorMode;
+    bool m_bNewbieMatch;
+    public string strFriendlyRoomName = "";
+    public string strFriendlyPassword = "";
+    public string GameStartProcessingReason = "";
+    bool m_gameStartProcessing;
+    bool m_isCanUseAuto;
+    CSStageInfo m_stageInfo;
+    XLevel.LevelData m_stageLevelData;
+    List<MatchPlayerInfo> m_liMatchPlayerInfo = [];
+    public XPlayer f_Player = new();
+    readonly Dictionary<string, byte> m_friendlyMatchTeamInfoList = [];
+    XGameModeType m_LastSelectedGameMode;
+    bool m_LastSelectedRandomMode;
+    bool m_IsCustomGame;
+    int m_prevAttackPower;
+    int m_HideAndSeekModeTaggerID;
 
     /// <summary>The global selection; made on first use when the services have not made it yet.</summary>
     public static XGameData Current => XGlobal.GameData ??= new XGameData();
 
-    public List<MatchPlayerInfo> GetMatchPlayerInfoList() => m_liMatchPlayerInfo;
-
-    public void SetFriendlyTeamInfo(string nickName, byte teamInfo) => m_friendlyMatchTeamInfoList[nickName] = teamInfo;
-
-    public XTeamEnum GetFriendlyTeamInfo(string nickName) =>
-        m_friendlyMatchTeamInfoList.TryGetValue(nickName, out var team) ? (XTeamEnum)team : XTeamEnum.NA;
-
-    public static void InitForGame(bool previous_game_continue) { }
-
-    public void Clear() { }
-
-    /// <summary>The mode instance record of the match being set up or played; absent in the lobby.</summary>
-    public static GameModeInstanceInfo GameModeInstanceInfo;
-
-    /// <summary>Share of the maximum HP given at a respawn without full HP.</summary>
-    public static float GetCurrentGameModeRespawnHp() => RespawnHpRatio;
-
-    public static float RespawnHpRatio = 1f;
-
-    /// <summary>A match against other players.</summary>
-    public static bool IsPVPMatch;
-
-    /// <summary>The level of the stage being played, or none.</summary>
-    public static XLevel.LevelData StageLevelData;
-
-    /// <summary>The mode record of the current selection, or none.</summary>
-    public static GameModeInfo GameModeInfo;
-
-    /// <summary>A mode record of type team death match.</summary>
-    public static bool IsTeamDeathMatchMode;
-
-    /// <summary>The event mode of the current selection, or none.</summary>
-    public static EventGameModeInfo EventGameModeInfo;
-
-    /// <summary>The selected mode is a PvP mode.</summary>
-    public static bool IsPvpMode => !CSGameModeHelper.IsPVE(GameModeType);
-
-    /// <summary>A PvP mode or a PvP play pattern.</summary>
-    public static bool IsPvpType => IsPvpMode;
-
-    /// <summary>The team mode of the selected mode.</summary>
-    public static XTeamMode TeamMode;
-
-    /// <summary>The play pattern of the stage's level, for missions.</summary>
-    public static MissionPlayPattern StagePlayPattern;
-
-    /// <summary>The account ids of the matchmaking list; empty without one.</summary>
-    public static List<string> GetMatchingPlayersAID() => MatchingPlayersAID;
-
-    public static List<string> MatchingPlayersAID = [];
-
-    /// <summary>A friendly match between invited players.</summary>
-    public static bool FriendlyMatch;
-
-    public static MatchType MatchType;
-
-    /// <summary>The selected mode uses head stones.</summary>
-    public static bool IsHeadStoneMode;
-
-    /// <summary>The selected mode instance is a ladder instance.</summary>
-    public static bool IsGameModeLadder;
-
-    /// <summary>The team of a nickname in the matchmaking list; false without server matchmaking.</summary>
-    public static bool TryGetTeam(string nickname, out XTeamEnum team)
+    /// <summary>Called on entering a match: multiplayer, friendly, stage or custom.</summary>
+    public void InitForGameData(bool previous_game_continue)
     {
-        team = XTeamEnum.NA;
-        return false;
+        isGameEvaluateShow = false;
+        bInGame = false;
+        var local = XGlobal.LocalGameData;
+        if (previous_game_continue)
+            m_nInstantRespawnCount = local?.InstantRespawnCount ?? 0;
+        else
+        {
+            m_nInstantRespawnCount = 0;
+            if (local != null)
+                local.InstantRespawnCount = 0;
+        }
     }
 
-    /// <summary>The last quick match chose its mode at random.</summary>
-    public static bool LastSelectedRandomMode;
+    public static void InitForGame(bool previous_game_continue) => Current.InitForGameData(previous_game_continue);
 
-    /// <summary>The match is a custom game.</summary>
-    public static bool IsCustomGame;
+    public void InitForLobby() => m_nSectorID = 0;
+
+    public void ClearRecord() => isGameEvaluateShow = false;
+
+    /// <summary>Ends the room membership; the selection itself stays as it was.</summary>
+    public void Clear()
+    {
+        ClearFriedlyRoomInfo();
+        ClearMatchingPlayerInfo();
+        if (XGlobal.Friend?.Party != null)
+            XGlobal.Friend.Party.PartyData = null;
+        SetGameStartProcessingValue(false);
+    }
+
+    /// <summary>Copies the selection of <paramref name="prevData"/> into this record.</summary>
+    public void SetGameDataForLobby(XGameData prevData)
+    {
+        m_stageInfo = prevData.m_stageInfo;
+        m_AIMode = prevData.m_AIMode;
+        m_isCanUseAuto = prevData.m_isCanUseAuto;
+        m_MatchType = prevData.m_MatchType;
+        m_nSectorID = prevData.m_nSectorID;
+        m_GameModeInfo = prevData.m_GameModeInfo;
+        m_GameModeInstanceInfo = prevData.m_GameModeInstanceInfo;
+        m_bNewbieMatch = prevData.m_bNewbieMatch;
+        m_bFriendlyMatch = prevData.m_bFriendlyMatch;
+        m_isSpectatorMode = prevData.m_isSpectatorMode;
+        m_nInstantRespawnCount = prevData.m_nInstantRespawnCount;
+        strFriendlyRoomName = prevData.strFriendlyRoomName;
+        strFriendlyPassword = prevData.strFriendlyPassword;
+        m_LastSelectedGameMode = prevData.m_LastSelectedGameMode;
+        m_LastSelectedRandomMode = prevData.m_LastSelectedRandomMode;
+        m_EventGameModeInfo = prevData.m_EventGameModeInfo;
+    }
+
+    static GameModeInfo FindMode(XGameModeType type) => XGlobal.proto?.gameMode?.GetValueOrDefault(type);
+
+    public void SelectGameMode(GameModeInfo gameModeInfo, bool AIMode)
+    {
+        m_GameModeInfo = gameModeInfo;
+        if (gameModeInfo != null && CSGameModeHelper.IsPVE(gameModeInfo.m_nType))
+        {
+            m_MatchType = MatchType.NA;
+            m_EventGameModeInfo = null;
+            m_GameModeInstanceInfo = null;
+        }
+        else
+        {
+            m_AIMode = AIMode;
+            m_stageInfo = null;
+        }
+        if (AIMode)
+            m_MatchType = MatchType.AI;
+    }
+
+    public void SelectGameMode(XGameModeType nGameModeType, bool AIMode)
+    {
+        if (FindMode(nGameModeType) is { } row)
+            SelectGameMode(row, AIMode);
+    }
+
+    public void SelectGameMode(MatchType matchType, XGameModeType nGameModeType, bool AIMode)
+    {
+        m_MatchType = matchType;
+        SelectGameMode(nGameModeType, AIMode);
+    }
+
+    public void SelectGameModeInstanceInfo(GameModeInstanceInfo info)
+    {
+        m_GameModeInstanceInfo = info;
+        m_MatchType = info?.matchType ?? MatchType.NA;
+    }
+
+    public void SelectEventMode(EventGameModeInfo info) => m_EventGameModeInfo = info;
+
+    public void SelectNewbieMatch(bool newbie) => m_bNewbieMatch = newbie;
+
+    public void SelectSectorId(int sectorId) => m_nSectorID = sectorId;
+
+    public void SetLastSelectedRandomMode(bool random) => m_LastSelectedRandomMode = random;
+
+    public void SetCustomGame(bool custom) => m_IsCustomGame = custom;
+
+    /// <summary>True makes the match type Friendly; false only clears the flag.</summary>
+    public void SelectFriendlyMatch(bool bFriendlyMatch)
+    {
+        if (bFriendlyMatch)
+            m_MatchType = MatchType.Friendly;
+        m_bFriendlyMatch = bFriendlyMatch;
+    }
+
+    /// <summary>Stores the stage and, for a real stage, takes its level document, sector and AI flag.</summary>
+    public void SetStageInfo(CSStageInfo stage)
+    {
+        m_stageInfo = stage;
+        if (stage == null)
+            return;
+        m_isCanUseAuto = stage.useAutoFight;
+        m_stageLevelData = XLevel.XLevelLoader.LoadLevelData(stage.levelData);
+        if (m_stageLevelData == null)
+            return;
+        m_nSectorID = m_stageLevelData.sectorID;
+        m_AIMode = CSGameHelper.IsPVPPattern(m_stageLevelData.playPattern);
+    }
+
+    /// <summary>Stores the flag and shows or hides the network indicator with it.</summary>
+    public void SetGameStartProcessingValue(bool value)
+    {
+        m_gameStartProcessing = value;
+        XGlobal.ui?.common?.ShowLoading(value);
+    }
+
+    public static void SetGameStartProcessing(bool value) => Current.SetGameStartProcessingValue(value);
+
+    public void SetPrevAttackPower(XModuleActor character)
+    {
+        if (character != null)
+            m_prevAttackPower = character.FightingPower;
+    }
+
+    /// <summary>The mode a mission stage's level pattern plays.</summary>
+    public static XGameModeType PatternMode(MissionPlayPattern pattern) =>
+        pattern switch
+        {
+            MissionPlayPattern.AIDeathMatch or MissionPlayPattern.AIDuelDeathMatch => XGameModeType.DeathMatch,
+            MissionPlayPattern.AITeamDeathMatch => XGameModeType.TeamDeathMatch,
+            MissionPlayPattern.AICapturePointA => XGameModeType.CapturePointA,
+            _ => XGameModeType.Mission,
+        };
 }

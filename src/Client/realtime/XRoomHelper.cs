@@ -67,7 +67,7 @@ public static class XRoomHelper
         var text = new StringBuilder();
         text.AppendLine($"Room - SectorID[{sector}], MatchType[{matchType}], GameMode[{mode}]");
         text.AppendLine(
-            $"XGameData - SectorID[{XGameData.m_nSectorID}], MatchType[{XGameData.m_MatchType}], GameMode[{XGameData.GameModeType}]"
+            $"XGameData - SectorID[{XGameData.SectorID}], MatchType[{XGameData.MatchType}], GameMode[{XGameData.GameModeType}]"
         );
         text.AppendLine($"XGameManager - SceneName[{gameManager?.GetSceneName()}]");
         return text.ToString();

@@ -86,7 +86,7 @@ public class XTeamDivider
             var player = info == null ? null : roster.FindFromAID(info.aid);
             if (player == null)
                 continue;
-            player.PlayerRecord.team = (XTeamEnum)info.team;
+            player.PlayerRecord.team = info.team;
             teams.Add(new XPlayerTeamData(player.id, player.PlayerRecord.team));
         }
         return teams;

@@ -14,13 +14,32 @@ public partial class XMyInfo
                 ? 1
                 : 0,
             CSContentType.item => m_ItemInventory?.GetCount(content.ContentId) ?? 0,
-            CSContentType.gold or CSContentType.free_gold => GetCurrency(Currency.Gold),
-            CSContentType.crystal or CSContentType.free_crystal => GetCurrency(Currency.Crystal),
-            CSContentType.friend_point => GetCurrency(Currency.FP),
-            CSContentType.promotion_weapon_stone => GetCurrency(Currency.PromotionWeaponStone),
-            CSContentType.promotion_armor_stone => GetCurrency(Currency.PromotionArmorStone),
-            CSContentType.promotion_accessory_stone => GetCurrency(Currency.PromotionAccessoryStone),
-            _ => 0,
+            _ => GetOwnedCount(content.ContentType),
         };
+    }
+
+    /// <summary>The amount of the currency a content type stands for; -1, logged, for a type that is no currency.</summary>
+    public int GetOwnedCount(CSContentType contentType)
+    {
+        switch (contentType)
+        {
+            case CSContentType.gold:
+            case CSContentType.free_gold:
+                return GetCurrency(Currency.Gold);
+            case CSContentType.crystal:
+            case CSContentType.free_crystal:
+                return GetCurrency(Currency.Crystal);
+            case CSContentType.friend_point:
+                return GetCurrency(Currency.FP);
+            case CSContentType.promotion_weapon_stone:
+                return GetCurrency(Currency.PromotionWeaponStone);
+            case CSContentType.promotion_armor_stone:
+                return GetCurrency(Currency.PromotionArmorStone);
+            case CSContentType.promotion_accessory_stone:
+                return GetCurrency(Currency.PromotionAccessoryStone);
+            default:
+                CSLog.Error("no currency for content type {0}", contentType);
+                return -1;
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Newtonsoft.Json.Linq;
 
 namespace Client;
 
@@ -63,4 +64,51 @@ public partial class XMyInfo
 
     public bool TryGetRankRecord(RankType rankType, out GameRecord record) =>
         RankRecord.TryGetValue(rankType, out record);
+
+    /// <summary>The relic in the quick slot the current party chose; -1 when the slot is out of range.</summary>
+    public int GetSelectRelicID()
+    {
+        var index = m_SelCharParty.CurrentCharPartySelectRelicIndex;
+        return RelicQuickSlot != null && index >= 0 && index < RelicQuickSlot.Length ? RelicQuickSlot[index] : -1;
+    }
+
+    /// <summary>The level kept with that quick slot; 1 when the slot is out of range.</summary>
+    public int GetSelectRelicLevel()
+    {
+        var index = m_SelCharParty.CurrentCharPartySelectRelicIndex;
+        return RelicQuickSlotLevel != null && index >= 0 && index < RelicQuickSlotLevel.Length
+            ? RelicQuickSlotLevel[index]
+            : 1;
+    }
+
+    /// <summary>Reports the selected party's combat power to the server, which shows it to others.</summary>
+    public void SetCombatPowerToServer()
+    {
+        var parameters = new CSNetParameters { { ApiParamKeys.CombatPower, CalCombatPower() } };
+        XNetworkManager.Instance?.processor?.ScheduleProcess<XNetProcess_SetUserData>(
+            parameters,
+            null,
+            OnSetCombatPower
+        );
+    }
+
+    private static void OnSetCombatPower(ApiReturnCode errno, string errmsg, JObject json)
+    {
+        if (errno != ApiReturnCode.Success)
+            CSLog.Warning("==== XNetProcess_SetUserData : failed !!! ====");
+    }
+
+    /// <summary>Developer screens only: sets a currency's total, as unpaid amounts.</summary>
+    public void SetComplexCurrency(Currency currency, int value)
+    {
+        var balance = GetComplexCurrency(currency);
+        if (balance == null)
+            return;
+        balance.Increase(-balance.TotalValue, false);
+        balance.Increase(value, false);
+    }
+
+    public void SetGold(int value) => SetComplexCurrency(Currency.Gold, value);
+
+    public void SetFreeCrystal(int value) => SetComplexCurrency(Currency.Crystal, value);
 }

@@ -48,9 +48,29 @@ public sealed class ArtLibrary(ArtSource source)
     public ModelData? Model(string name) =>
         Cached("Models/" + name, () => ModelDef(name) is { } def ? ModelData.Build(def, rig) : null);
 
-    /// <summary>A clip by its path below Clips/, such as "Halden/attack1"; its name is the last segment.</summary>
-    public ClipData? Clip(string path) =>
-        Cached("Clips/" + path, () => Node("Clips/" + path) is { } n ? ClipData.Read(FileName(n), n, rig) : null);
+    /// <summary>
+    /// A clip by its path below Clips/, such as "Halden/attack1"; its name is the last segment. A file that only says
+    /// <c>like: Halden/beaten</c> plays that clip under its own name, so heroes share reactions without copies.
+    /// </summary>
+    public ClipData? Clip(string path) => Clip(path, []);
+
+    ClipData? Clip(string path, HashSet<string> visiting) =>
+        Cached(
+            "Clips/" + path,
+            () =>
+            {
+                if (Node("Clips/" + path) is not { } n)
+                    return null;
+                if (!n.TryGet("like", out var like))
+                    return ClipData.Read(FileName(n), n, rig);
+                n.OnlyKeys("like");
+                var other = like.Text();
+                if (!visiting.Add(path.ToLowerInvariant()))
+                    throw like.Error($"'{path}' is like itself");
+                var shared = Clip(other, visiting) ?? throw like.Error($"clip '{other}' is missing");
+                return shared.Renamed(FileName(n));
+            }
+        );
 
     /// <summary>The engine's clip for a clip file; one shared instance per path.</summary>
     public AnimationClip? AnimationClip(string path) =>

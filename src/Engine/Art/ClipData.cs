@@ -98,6 +98,20 @@ public sealed class ClipData
         return clip;
     }
 
+    /// <summary>The same motion under another name; tracks are never changed after reading, so they are shared.</summary>
+    public ClipData Renamed(string newName)
+    {
+        var copy = new ClipData
+        {
+            name = newName,
+            length = length,
+            wrap = wrap,
+        };
+        copy.tracks.AddRange(tracks);
+        copy.events.AddRange(events);
+        return copy;
+    }
+
     /// <summary>Keys as rows of [time, x, y, z], times rising and inside the clip.</summary>
     static float[][] Keys(ArtNode list, float length)
     {

@@ -19,8 +19,7 @@ public abstract class HeroFixture : ActorTest
         PhysicsLayers.Load(
             "layers: { 0: Default, 8: Stencil, 9: MapFloor, 11: Dead, 14: Hero, 17: Monster, 20: MapWall }\nignore: []\n"
         );
-        XGameData.AIMode = true;
-        XGameData.Multiplay = false;
+        MatchSelection.Use(null, ai: true);
         XGlobal.GameManager = new XGameManager();
     }
 
@@ -31,7 +30,7 @@ public abstract class HeroFixture : ActorTest
         PhysicsLayers.Reset();
         XGlobal.GameManager = null;
         XGlobal.proto = null;
-        XGameData.AIMode = false;
+        MatchSelection.Reset();
         base.Dispose();
     }
 

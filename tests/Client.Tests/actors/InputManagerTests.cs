@@ -40,7 +40,7 @@ public class InputManagerTests : HeroFixture
         m_input.RegisterReciever(m_probe);
         m_input.RegisterOnInput(m_reported.Add);
         m_input.RegisterOnSkillPressed(() => m_pressed++);
-        XGameData.GameModeType = XGameModeType.NA;
+        MatchSelection.Reset();
         XGlobal.GameModeManager = new XGameModeManager();
     }
 
@@ -168,7 +168,7 @@ public class InputManagerTests : HeroFixture
         int reports
     )
     {
-        XGameData.GameModeType = mode;
+        MatchSelection.Use(MatchSelection.Row(mode), false);
         ModeFixture.InState(state);
         m_input.RegisterGameManager(XGlobal.GameManager);
         Hold(KeyCode.Tab);

@@ -13,8 +13,7 @@ public class ObjectFactoryTests : ActorTest
     public ObjectFactoryTests()
     {
         UseContentTables();
-        XGameData.Multiplay = false;
-        XGameData.AIMode = false;
+        MatchSelection.Reset();
         XGlobal.InstanceManager = new XInstanceManager();
         new GameObject("InstancePools").AddComponent<XInstancePoolsInitializers>().Initialize();
     }
@@ -43,7 +42,7 @@ public class ObjectFactoryTests : ActorTest
     [Fact]
     public void Network_play_asks_the_room_and_without_one_goes_back_to_the_title_and_returns_none()
     {
-        XGameData.Multiplay = true;
+        MatchSelection.Use(MatchSelection.Row(XGameModeType.DeathMatch), false);
         var factory = new XObjectFactory_MyPlayer(new Desc(Knight, 1), Vector3.zero, Vector3.zero);
         Assert.Equal("Prefab/Character/NetPlayer", factory.m_prefabName);
         log.Expect(LogType.Error, "Failed to Create GameObject : Prefab/Character/NetPlayer");

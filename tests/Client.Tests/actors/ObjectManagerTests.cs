@@ -13,8 +13,7 @@ public class ObjectManagerTests : ActorTest
     public ObjectManagerTests()
     {
         UseContentTables();
-        XGameData.Multiplay = false;
-        XGameData.AIMode = false;
+        MatchSelection.Reset();
     }
 
     [Fact]

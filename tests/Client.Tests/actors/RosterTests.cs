@@ -12,8 +12,7 @@ public class RosterTests : ActorTest
     public RosterTests()
     {
         new XPhotonManager().Init(m_room);
-        XGameData.AIMode = false;
-        XGameData.GameModeType = XGameModeType.TeamDeathMatch;
+        MatchSelection.Use(MatchSelection.Row(XGameModeType.TeamDeathMatch), false);
         m_roster.Init(ModeFixture.Make(XGameModeType.TeamDeathMatch));
     }
 

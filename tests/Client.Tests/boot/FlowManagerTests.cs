@@ -77,7 +77,7 @@ public class FlowManagerTests : BootFixture
     {
         var flows = new XGameFlowManager();
         flows.SetFlow(new SlowFlow());
-        XGameData.m_nSectorID = 0;
+        XGameData.SectorID = 0;
         flows.LoadScene("GameScene_Arena", false);
         Assert.Equal(GameFlowTypes.Lobby, flows.GetPrevFlowType());
         Assert.Equal(GameFlowTypes.Game, flows.GetNextFlowType());

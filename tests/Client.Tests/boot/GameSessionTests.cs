@@ -93,7 +93,7 @@ public class GameSessionTests : BootFixture
             Assert.Equal(5, session.GetGameModeInstanceID(5));
             Assert.NotNull(teamDeathMatch);
             Assert.Equal(teamDeathMatch.nID, session.GetGameModeInstanceID(XGameManager.NEWBIEMATCH_INSTANCE_ID));
-            XGameData.m_GameModeInstanceInfo = null;
+            XGameData.Current.SelectGameModeInstanceInfo(null);
             Assert.True(session.IsRequestStartInGame());
             Assert.False(session.IsUseServerMatchingGameMode());
             Assert.Equal(0, session.GetGameModeInstanceID());

@@ -13,9 +13,7 @@ public abstract class CombatTest : ActorTest
     protected CombatTest()
     {
         UseContentTables();
-        XGameData.AIMode = true;
-        XGameData.Multiplay = false;
-        XGameData.GameModeInfo = null;
+        MatchSelection.Use(null, ai: true);
         ModeFixture.InState(XGameModeStateType.Play);
     }
 
@@ -31,7 +29,7 @@ public abstract class CombatTest : ActorTest
 
     public override void Dispose()
     {
-        XGameData.AIMode = false;
+        MatchSelection.Reset();
         base.Dispose();
     }
 }

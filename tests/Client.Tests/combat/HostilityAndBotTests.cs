@@ -17,13 +17,12 @@ public class HostilityAndBotTests : CombatTest
     [InlineData(XTeamMode.FreeForAll, true, XTeamEnum.ATeam, XTeamEnum.ATeam, true)]
     public void Hostility_follows_the_team_mode(XTeamMode mode, bool aiMatch, XTeamEnum a, XTeamEnum b, bool enemies)
     {
-        XGameData.AIMode = aiMatch;
-        XGameData.GameModeInfo = new GameModeInfo { m_nTeamMode = mode, m_nType = XGameModeType.TeamDeathMatch };
+        MatchSelection.Use(new GameModeInfo { m_nTeamMode = mode, m_nType = XGameModeType.TeamDeathMatch }, aiMatch);
         var one = Hero(Knight, a, Vector3.zero);
         var two = Hero(Knight, b, new Vector3(3, 0, 0));
         Assert.Equal(enemies, XEnemyChecker.IsEnemyTeam(one, two));
         Assert.False(XEnemyChecker.IsEnemyTeam(one, one));
-        XGameData.GameModeInfo = null;
+        MatchSelection.Reset();
     }
 
     [Fact]

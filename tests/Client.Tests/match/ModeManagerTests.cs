@@ -94,6 +94,7 @@ public class ModeManagerTests : ActorTest
     [Fact]
     public void A_death_match_ends_when_one_player_is_left_unless_the_developer_option_is_on()
     {
+        var (previousRoster, previousOption) = (XGlobal.PlayerManager, XGlobal.Option);
         var roster = XGlobal.PlayerManager = new XPlayerManager();
         XGlobal.Option = new XOption();
         try
@@ -119,8 +120,7 @@ public class ModeManagerTests : ActorTest
         }
         finally
         {
-            XGlobal.PlayerManager = null;
-            XGlobal.Option = null;
+            (XGlobal.PlayerManager, XGlobal.Option) = (previousRoster, previousOption);
         }
     }
 

@@ -10,12 +10,14 @@ public class FacadeTests : ActorTest
         public override int GetPing() => ping;
     }
 
+    readonly XLocalData m_local = XGlobal.LocalData;
+
     public FacadeTests() => XGlobal.LocalData = new XLocalData();
 
     public override void Dispose()
     {
         new XPhotonManager().Init(null);
-        XGlobal.LocalData = null;
+        XGlobal.LocalData = m_local;
         base.Dispose();
     }
 

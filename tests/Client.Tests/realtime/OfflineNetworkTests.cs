@@ -34,6 +34,8 @@ public class OfflineNetworkTests : ActorTest
     }
 
     readonly Recording m_network = new();
+    readonly XPlayerManager m_roster = XGlobal.PlayerManager;
+    readonly bool m_ai = XGameData.AIMode;
 
     public OfflineNetworkTests()
     {
@@ -45,8 +47,8 @@ public class OfflineNetworkTests : ActorTest
     public override void Dispose()
     {
         new XPhotonManager().Init(null);
-        XGlobal.PlayerManager = null;
-        XGameData.AIMode = false;
+        XGlobal.PlayerManager = m_roster;
+        XGameData.AIMode = m_ai;
         base.Dispose();
     }
 

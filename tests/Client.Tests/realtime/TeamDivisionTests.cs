@@ -87,9 +87,9 @@ public class TeamDivisionTests
         var roster = Roster("a:1 b:1 c:1".Split(' '));
         List<MatchPlayerInfo> matched =
         [
-            new() { aid = "c", team = 2 },
-            new() { aid = "gone", team = 1 },
-            new() { aid = "a", team = 1 },
+            new() { aid = "c", team = XTeamEnum.BTeam },
+            new() { aid = "gone", team = XTeamEnum.ATeam },
+            new() { aid = "a", team = XTeamEnum.ATeam },
         ];
         var teams = new XTeamDivider().GetDivideTeamFromServerMatching(roster, matched);
         Assert.Equal([3, 1], teams.ConvertAll(t => t.photonID));

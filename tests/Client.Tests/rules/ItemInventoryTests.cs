@@ -99,4 +99,15 @@ public class ItemInventoryTests
         Assert.True(XItemHelper.IsDimensionSoulstone(110000000));
         Assert.False(XItemHelper.IsDimensionSoulstone(110000001));
     }
+
+    [Theory]
+    [InlineData(0, SoundKey.UI_WearWeapon)]
+    [InlineData(1, SoundKey.UI_WearArmor)]
+    [InlineData(3, SoundKey.UI_WearArmor)]
+    [InlineData(4, SoundKey.UI_WearAccessories)]
+    [InlineData(8, SoundKey.UI_WearAccessories)]
+    [InlineData(9, SoundKey.UIItemEquip)]
+    [InlineData(-1, SoundKey.UIItemEquip)]
+    public void Each_slot_has_its_wearing_sound(int slot, SoundKey expected) =>
+        Assert.Equal(expected, XItem.EquipSoundOf(slot));
 }

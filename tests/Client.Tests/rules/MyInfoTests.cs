@@ -86,7 +86,9 @@ public sealed class MyInfoTests : ActorTest
         Assert.Equal(Pet, m_me.GetPet("p1").CharID);
         Assert.Equal("h1", m_me.m_SelCharParty.GetLeaderCID());
         Assert.False(m_me.m_SelCharParty.IsChanged);
-        Assert.Equal($"100000000,7,{KnightSkin}", m_me.GetDuelCharactersInfo());
+        // The archer is not owned: the party shows its display hero, at level 1 in its default skin.
+        var archerSkin = s_tables.character.GetCharacter(Archer).nDefaultSkinId;
+        Assert.Equal($"100000000,7,{KnightSkin}|100000001,1,{archerSkin}", m_me.GetDuelCharactersInfo());
 
         Apply(new JObject { ["userdataByDiff"] = new JObject { ["name"] = "Nova2" } });
         Assert.Equal("Nova2", m_me.Name);

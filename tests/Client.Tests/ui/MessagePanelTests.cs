@@ -39,14 +39,15 @@ public class MessagePanelTests : UIFixture
     public void Loading_window_stays_while_a_match_starts_and_a_new_show_replaces_the_timeout()
     {
         var loading = Make<XPanel_NetworkLoading>("pnlNetworkLoadingWindow");
-        XGlobal.GameData = new XGameData { GameStartProcessing = true };
+        MatchSelection.Reset();
+        XGameData.GameStartProcessing = true;
         try
         {
             loading.Show(true, 1f);
             loading.Show(false, 0f);
             Assert.True(loading.gameObject.activeSelf);
 
-            XGlobal.GameData.GameStartProcessing = false;
+            XGameData.GameStartProcessing = false;
             loading.Show(true, 1f);
             Frames(30, 0.02);
             loading.Show(true, 20f);

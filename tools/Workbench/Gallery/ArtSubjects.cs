@@ -25,12 +25,80 @@ static class ArtSubjects
             );
         }
         list.Add(new GallerySubject("hero-on-map", () => HeroOnMap(art)));
-        foreach (var path in art.source.List("Clips/" + Hero))
+        var wearers = ClipWearers(art);
+        foreach (var (folder, model) in wearers)
+        foreach (var path in art.source.List("Clips/" + folder))
         {
             var clip = path[(path.LastIndexOf('/') + 1)..];
-            list.Add(new GallerySubject($"clip-{Hero}-{clip}", () => Poses(art, clip)));
+            list.Add(new GallerySubject($"clip-{folder}-{clip}", () => Poses(art, model, folder, clip)));
+        }
+        foreach (var path in art.source.List("Models"))
+        {
+            var name = path["models/".Length..];
+            if (ModelFile(art, name) is { } file && art.ModelDef(file) is { } def)
+                list.Add(new GallerySubject("poses-" + file, () => KeyPoses(art, file, def.clips)));
         }
         return list;
+    }
+
+    /// <summary>The model's name as its file spells it, or null for the rig.</summary>
+    static string? ModelFile(ArtLibrary art, string lowerName)
+    {
+        if (("Models/" + lowerName).Equals(Rig.ResourcePath, StringComparison.OrdinalIgnoreCase))
+            return null;
+        return art.Node("Models/" + lowerName) is { } node
+            ? System.IO.Path.GetFileNameWithoutExtension(node.file)
+            : null;
+    }
+
+    /// <summary>
+    /// Each clip folder with a model that wears it: a hero's own folder by the hero, a shared folder by the first
+    /// model whose clips are "like" it.
+    /// </summary>
+    static List<(string folder, string model)> ClipWearers(ArtLibrary art)
+    {
+        var found = new List<(string folder, string model)>();
+        var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var path in art.source.List("Models"))
+        {
+            var name = ModelFile(art, path["models/".Length..]);
+            if (name is null || art.ModelDef(name) is not { } def || !seen.Add(def.clips))
+                continue;
+            found.Add((def.clips, name));
+            foreach (var clipPath in art.source.List("Clips/" + def.clips))
+                if (art.Node(clipPath) is { } node && node.TryGet("like", out var like))
+                {
+                    var shared = like.Text();
+                    var folder = shared[..Math.Max(0, shared.IndexOf('/'))];
+                    if (folder.Length > 0 && seen.Add(folder))
+                        found.Add((folder, name));
+                }
+        }
+        return found;
+    }
+
+    /// <summary>Key moments of the moves that matter at a glance, from the front quarter, on plain ground.</summary>
+    static void KeyPoses(ArtLibrary art, string model, string folder)
+    {
+        Stage.Camera(new Vector3(0, 2.8f, -12.5f), new Vector3(0, 0.9f, 0), 36f);
+        Stage.Sun(-25f);
+        Stage.Floor(24, 0.5f);
+        (string clip, float at)[] moments =
+        [
+            ("idle", 0.3f),
+            ("run", 0.25f),
+            ("attack1", 0.45f),
+            ("skill1", 0.45f),
+            ("ultimate", 0.6f),
+            ("die", 1f),
+        ];
+        for (var i = 0; i < moments.Length; i++)
+        {
+            var (clip, at) = moments[i];
+            if (art.Clip($"{folder}/{clip}") is not { } data)
+                continue;
+            Pose(art, model, $"{folder}/{clip}", data.length * at, new Vector3((i - 2.5f) * 2.1f, 0, 0), 150f);
+        }
     }
 
     static GameObject Map(ArtLibrary art, string name, Vector3 eye, Vector3 target)
@@ -42,12 +110,12 @@ static class ArtSubjects
         return map;
     }
 
-    static GameObject Pose(ArtLibrary art, string model, string clip, float time, Vector3 at, float yaw)
+    static GameObject Pose(ArtLibrary art, string model, string clipPath, float time, Vector3 at, float yaw)
     {
         var hero = EngineObject.Instantiate(art.ModelObject(model)!);
         hero.transform.SetPositionAndRotation(at, Quaternion.Euler(0, yaw, 0));
         hero.GetComponent<Animation>()!.enabled = false;
-        art.AnimationClip($"{Hero}/{clip}")!.SampleAnimation(hero, time);
+        art.AnimationClip(clipPath)!.SampleAnimation(hero, time);
         var mark = hero.AddComponent<BlobShadow>();
         mark.radius = 0.6f;
         return hero;
@@ -57,11 +125,11 @@ static class ArtSubjects
     static void HeroOnMap(ArtLibrary art)
     {
         Map(art, Court, new Vector3(0, 9.5f, -8.5f), new Vector3(0, 0.6f, 1.2f));
-        var player = Pose(art, Hero, "attack1", 0.26f, new Vector3(-0.9f, 0, 0.6f), 20f);
+        var player = Pose(art, Hero, Hero + "/attack1", 0.26f, new Vector3(-0.9f, 0, 0.6f), 20f);
         player.GetComponent<BlobShadow>()!.ringColor = BlobShadow.PlayerRing;
-        var enemy = Pose(art, Hero + "_Ember", "beaten", 0.07f, new Vector3(0.9f, 0, 2.2f), 200f);
+        var enemy = Pose(art, Hero + "_Ember", Hero + "/beaten", 0.07f, new Vector3(0.9f, 0, 2.2f), 200f);
         enemy.GetComponent<BlobShadow>()!.ringColor = BlobShadow.EnemyRing;
-        var ally = Pose(art, Hero, "idle", 0.5f, new Vector3(-3.2f, 0, -1.5f), 35f);
+        var ally = Pose(art, Hero, Hero + "/idle", 0.5f, new Vector3(-3.2f, 0, -1.5f), 35f);
         ally.GetComponent<BlobShadow>()!.ringColor = BlobShadow.AllyRing;
         Effect(art, "Slash", new Vector3(-0.9f, 1.0f, 0.6f), Quaternion.Euler(0, 20f, -8f));
         Effect(art, "Spark", new Vector3(0.75f, 1.2f, 1.9f), Quaternion.identity);
@@ -82,14 +150,15 @@ static class ArtSubjects
     }
 
     /// <summary>Five moments of a clip, side by side, on plain ground.</summary>
-    static void Poses(ArtLibrary art, string clip)
+    static void Poses(ArtLibrary art, string model, string folder, string clip)
     {
         Stage.Camera(new Vector3(0, 2.6f, -9.5f), new Vector3(0, 0.9f, 0), 36f);
         // Lit from behind the camera, so the faces of the row read.
         Stage.Sun(-25f);
         Stage.Floor(24, 0.5f);
-        var data = art.Clip($"{Hero}/{clip}")!;
+        var path = $"{folder}/{clip}";
+        var data = art.Clip(path)!;
         for (var i = 0; i < 5; i++)
-            Pose(art, Hero, clip, data.length * i / 4f, new Vector3((i - 2) * 1.9f, 0, 0), 150f);
+            Pose(art, model, path, data.length * i / 4f, new Vector3((i - 2) * 1.9f, 0, 0), 150f);
     }
 }

@@ -5,13 +5,17 @@ namespace Client;
 
 /// <summary>
 /// Sprites by key ("UI_new/icon_time"): from the atlas of a configured atlas folder the key lies in, else the
-/// single sprite "Texture/" + key, else a fresh placeholder. Found sprites are cached per purpose until a flow ends.
+/// single sprite "Texture/" + key (a "Portraits/" key is the portrait painted from its model), else a fresh
+/// placeholder. Found sprites are cached per purpose until a flow ends.
 /// </summary>
 public sealed class XSpriteLoader
 {
     public const string textureFolder = "Texture/";
     public const string imageNoneName = "image_none";
     public const string AtlasFolderRoot = "Atlas";
+
+    /// <summary>Hero and skin pictures are painted from the models, not stored as textures.</summary>
+    public const string portraitFolder = "portraits/";
 
     private readonly Dictionary<string, Sprite> m_DefaultCaching = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> m_InGameCaching = new(StringComparer.Ordinal);
@@ -51,6 +55,8 @@ public sealed class XSpriteLoader
 
     public Sprite Load(string key)
     {
+        if (key.StartsWith(portraitFolder, StringComparison.OrdinalIgnoreCase))
+            return ResourceLoader.Load<Sprite>(key, false);
         var atlas = GetAtlasFolder(key);
         if (atlas != null)
         {

@@ -29,12 +29,19 @@ public class XNetDataUpdater_CharacterList : XNetDataUpdater
     protected override string DiffFailedText => "XNetDataUpdater_CharacterList By Diff parse failed. - {0}";
     protected override Type ResyncJob => typeof(XNetProcess_SyncCharacters);
 
-    protected override void ApplyFull(JToken block) =>
+    protected override void ApplyFull(JToken block)
+    {
         XGlobal.MyInfo.CharacterInventory.UpdateCharacterListFromServer(
             block as JArray ?? throw new InvalidOperationException("the hero list is not an array")
         );
+        XGlobal.MyInfo.RefillNotOwnedCharacters();
+    }
 
-    protected override void ApplyDiff(JObject diff) => XGlobal.MyInfo.CharacterInventory.PatchCharacterListByDiff(diff);
+    protected override void ApplyDiff(JObject diff)
+    {
+        XGlobal.MyInfo.CharacterInventory.PatchCharacterListByDiff(diff);
+        XGlobal.MyInfo.RefillNotOwnedCharacters();
+    }
 }
 
 /// <summary>"pet" and "petByDiff": one pet.</summary>
@@ -64,12 +71,19 @@ public class XNetDataUpdater_PetList : XNetDataUpdater
     protected override string DiffFailedText => "XNetDataUpdater_PetList By Diff parse failed. - {0}";
     protected override Type ResyncJob => typeof(XNetProcess_SyncCharacters);
 
-    protected override void ApplyFull(JToken block) =>
+    protected override void ApplyFull(JToken block)
+    {
         XGlobal.MyInfo.PetInventory.UpdatePetListFromServer(
             block as JArray ?? throw new InvalidOperationException("the pet list is not an array")
         );
+        XGlobal.MyInfo.RefillNotOwnedPets();
+    }
 
-    protected override void ApplyDiff(JObject diff) => XGlobal.MyInfo.PetInventory.PatchPetListByDiff(diff);
+    protected override void ApplyDiff(JObject diff)
+    {
+        XGlobal.MyInfo.PetInventory.PatchPetListByDiff(diff);
+        XGlobal.MyInfo.RefillNotOwnedPets();
+    }
 }
 
 /// <summary>"items" and "itemsByDiff": the item list.</summary>
@@ -88,12 +102,7 @@ public class XNetDataUpdater_ItemList : XNetDataUpdater
         );
 
     /// <summary>Patches a copy of the current list, so a diff that does not fit leaves the items as they were.</summary>
-    protected override void ApplyDiff(JObject diff)
-    {
-        var inventory = XGlobal.MyInfo.ItemInventory;
-        var patched = ObjectDiffPatch.PatchObject(inventory.MakeTDNetDataItem(), diff);
-        inventory.UpdateFromServer(JArray.FromObject(patched?.liNetItem ?? []));
-    }
+    protected override void ApplyDiff(JObject diff) => XGlobal.MyInfo.ItemInventory.PatchByDiff(diff);
 }
 
 /// <summary>"userdata" and "userdataByDiff": the document's members.</summary>

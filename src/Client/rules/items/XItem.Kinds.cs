@@ -24,4 +24,27 @@ public partial class XItem
 
     /// <summary>Every kind takes a bag slot except skin cards.</summary>
     public bool TakesSlot() => m_ItemInfo == null || m_ItemInfo.nType != ItemType.Skin_Card;
+
+    public void PlayCardFlyStartSound() =>
+        PlaySound(IsBestRarity() ? SoundKey.UI_ShopCard_Fly_Best : SoundKey.UI_ShopCard_Fly);
+
+    public void PlayCardFlyEndSound() =>
+        PlaySound(IsBestRarity() ? SoundKey.UI_ShopCard_Arrival_Best : SoundKey.UI_ShopCard_Arrival);
+
+    public void PlayCardTurnSound() =>
+        PlaySound(IsBestRarity() ? SoundKey.UI_ShopCard_Check_Best : SoundKey.UI_ShopCard_Check);
+
+    /// <summary>The wearing sound of the item's slot: weapon, armour, accessory, or the plain equip sound.</summary>
+    public void PlayEquipSound() => PlaySound(EquipSoundOf(m_ItemInfo == null ? -1 : (int)m_ItemInfo.nSlot));
+
+    public static SoundKey EquipSoundOf(int slot) =>
+        slot switch
+        {
+            0 => SoundKey.UI_WearWeapon,
+            >= 1 and <= 3 => SoundKey.UI_WearArmor,
+            >= 4 and <= 8 => SoundKey.UI_WearAccessories,
+            _ => SoundKey.UIItemEquip,
+        };
+
+    private static void PlaySound(SoundKey key) => XGlobal.sound?.Play(key);
 }

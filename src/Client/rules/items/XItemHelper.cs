@@ -37,4 +37,55 @@ public static class XItemHelper
             CSLog.Error("[ToItemInfo] Item None Data - ItemID[{0}]", itemId);
         return item;
     }
+
+    /// <summary>
+    /// Whether this skin card would bring nothing new: a period card whose permanent card is in the bag, or a card
+    /// whose skin the player can already unlock.
+    /// </summary>
+    public static bool IsAlreadyHaveSkinCard(XItem item)
+    {
+        var tables = XGlobal.proto;
+        var me = XGlobal.MyInfo;
+        if (item?.Info == null || tables?.Skin == null || me == null)
+            return false;
+        if (item.Info.nType == ItemType.PeriodSkinCard)
+        {
+            var periodSkin = tables.Skin.GetSkinInfo(item.Info.ActiveSkin);
+            var card = periodSkin == null ? null : tables.item?.GetInfo(periodSkin.m_conditionItemID);
+            return card != null && me.ItemInventory.IsExist(card.nID);
+        }
+        var skin = tables.Skin.GetSkinInfoByCardID(item.ItemID);
+        return skin != null && me.IsUnlockableSkin(skin.nID);
+    }
+
+    /// <summary>Whether the player owns the hero the skin card dresses.</summary>
+    public static bool IsHaveCharacter(XItem item)
+    {
+        var skin = SkinOf(item);
+        return skin != null && XGlobal.MyInfo?.CharacterInventory.HasCharacter(skin.nCharID) == true;
+    }
+
+    /// <summary>The item's shown name; a period skin card is named by its skin, in colour, without its days.</summary>
+    public static string GetItemName(XItem item)
+    {
+        if (item?.Info == null)
+            return "";
+        if (item.Info.nType != ItemType.PeriodSkinCard)
+            return item.Info.strName;
+        return XUIHelper.GetContentName(
+            new CSContent(CSContentType.period_skin, item.Info.ActiveSkin, item.Info.ActiveDay),
+            false,
+            true
+        );
+    }
+
+    private static SkinInfo SkinOf(XItem item)
+    {
+        var skins = XGlobal.proto?.Skin;
+        if (item?.Info == null || skins == null)
+            return null;
+        return item.Info.nType == ItemType.PeriodSkinCard
+            ? skins.GetSkinInfo(item.Info.ActiveSkin)
+            : skins.GetSkinInfoByCardID(item.ItemID);
+    }
 }

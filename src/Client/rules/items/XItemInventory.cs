@@ -101,6 +101,16 @@ public partial class XItemInventory
                 m_ItemList.Add(item);
     }
 
+    /// <summary>
+    /// The diff form of the items block: patched onto the bag's own records and rebuilt whole. A diff that does not
+    /// fit raises to the caller, which asks the server for the full list.
+    /// </summary>
+    public void PatchByDiff(JObject diff)
+    {
+        var patched = ObjectDiffPatch.PatchObject(MakeTDNetDataItem(), diff);
+        UpdateFromServer(JArray.FromObject(patched?.liNetItem ?? []));
+    }
+
     public Netdata_Item_List MakeTDNetDataItem()
     {
         var list = new Netdata_Item_List();

@@ -21,6 +21,8 @@ public sealed class JournalMode : XUIGameMode
     public override void ShowPauseMenu() => calls.Add("menu");
 
     public override void HideScrCaution() => calls.Add("caution off");
+
+    public override XGameModeType GetModeType() => XGameModeType.DeathMatch;
 }
 
 public class GameManagerTests : UIFixture
@@ -40,8 +42,7 @@ public class GameManagerTests : UIFixture
     public override void Dispose()
     {
         XGlobal.GameModeManager = null;
-        XGameData.IsPVPMatch = false;
-        XGameData.Multiplay = false;
+        MatchSelection.Reset();
         base.Dispose();
     }
 
@@ -115,12 +116,10 @@ public class GameManagerTests : UIFixture
         // Outside a running match the pause menu of a PvP match stays shut.
         XGlobal.GameManager = new XGameManager();
         var mode = WithMode();
-        XGameData.IsPVPMatch = true;
-        XGameData.Multiplay = true;
-        XGameData.AIMode = false;
+        MatchSelection.Use(MatchSelection.Row(XGameModeType.TeamDeathMatch), false);
         game.BackFunc();
         Assert.Empty(mode.calls);
-        XGameData.IsPVPMatch = false;
+        MatchSelection.Use(MatchSelection.Row(XGameModeType.TeamDeathMatch), true);
         game.BackFunc();
         Assert.Equal(["menu"], mode.calls);
         mode.recordsVisible = true;

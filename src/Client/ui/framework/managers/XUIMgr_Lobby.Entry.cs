@@ -16,7 +16,7 @@ public partial class XUIMgr_Lobby
     /// <summary>Reserves the states that lead back to the last chosen mode; nothing after the tutorial stage.</summary>
     public void ReserveGoToState()
     {
-        if (XGameData.m_stageInfo is { modeType: CSStageType.Tutorial } || XTutorialManager.Progress)
+        if (XGameData.StageInfo is { modeType: CSStageType.Tutorial } || XTutorialManager.Progress)
             return;
         ReserveReturnPath();
         if (XGlobal.MyInfo is { failure_mission_game: true })
@@ -25,28 +25,28 @@ public partial class XUIMgr_Lobby
 
     private void ReserveReturnPath()
     {
-        if (XGameData.m_bFriendlyMatch)
+        if (XGameData.FriendlyMatch)
         {
-            XGameData.m_bFriendlyMatch = false;
-            XGameData.m_bSpectator = false;
+            XGameData.Current.SelectFriendlyMatch(false);
+            XGameData.IsSpectatorMode = false;
             ReserveState(XLobbyStateTypes.PlayMain, null);
             ReserveState(XLobbyStateTypes.FriendlyMatch, null);
             return;
         }
-        if (XGameData.m_bCustomGame)
+        if (XGameData.IsCustomGame)
         {
-            XGameData.m_bCustomGame = false;
+            XGameData.IsCustomGame = false;
             ReserveState(XLobbyStateTypes.PlayMain, null);
             ReserveState(XLobbyStateTypes.CustomRoomList, null);
             return;
         }
-        var instance = XGameData.m_GameModeInstanceInfo;
+        var instance = XGameData.GameModeInstanceInfo;
         if (instance != null)
         {
             ReserveForMatchType(instance);
             return;
         }
-        switch (XGameData.m_GameModeInfo?.m_nType)
+        switch (XGameData.GameModeInfo?.m_nType)
         {
             case XGameModeType.Solo:
                 ReserveState(XLobbyStateTypes.SkyTower, null);
@@ -76,16 +76,16 @@ public partial class XUIMgr_Lobby
             case MatchType.Normal:
             {
                 ReserveState(XLobbyStateTypes.PlayMain, null);
-                var id = XGameData.m_bRandomMatch ? QuickMatchInstanceId : instance.nID;
-                if (id == XGameData.NewbieMatchInstanceId && !IsNewbieLevel())
+                var id = XGameData.LastSelectedRandomMode ? QuickMatchInstanceId : instance.nID;
+                if (id == XGameModeViewLogic.NEWBIEMATCH_INSTANCE_ID && !IsNewbieLevel())
                     return;
                 ReserveState(
                     XLobbyStateTypes.Stage,
                     new Hashtable
                     {
                         ["modeInstanceID"] = id,
-                        ["isAIMode"] = XGameData.m_AIMode,
-                        ["isRandomMode"] = XGameData.m_bRandomMatch,
+                        ["isAIMode"] = XGameData.AIMode,
+                        ["isRandomMode"] = XGameData.LastSelectedRandomMode,
                         ["isTeamDeathmatch"] = instance.gameModeType == XGameModeType.TeamDeathMatch,
                     }
                 );

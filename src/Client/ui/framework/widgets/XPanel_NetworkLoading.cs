@@ -7,7 +7,7 @@ public class XPanel_NetworkLoading : Behaviour
     public void Show(bool bshow, float timeout)
     {
         CancelInvoke(nameof(OnTimeout));
-        if (!bshow && XGlobal.GameData is { GameStartProcessing: true })
+        if (!bshow && XGlobal.GameData != null && XGameData.GameStartProcessing)
             return;
         gameObject.SetActive(bshow);
         if (bshow && timeout > 0f)

@@ -1,7 +1,6 @@
 namespace Client;
 
 /// <summary>The look of an in-match title message.</summary>
-[Pending]
 public enum TitleType
 {
     none = 0,

@@ -1,0 +1,222 @@
+namespace Client;
+
+public partial class CommonGameResult
+{
+    public const string CardDirectionRootPath = "Prefab/UI/Etc/pnlCardDirectionRoot";
+
+    /// <summary>
+    /// One box widget per reward, revealed one step at a time. A character reward opens a group of its own with its
+    /// card, so the rewards after it start a new group behind the card.
+    /// </summary>
+    public void AddDirectionReward(List<RewardInfo> rewardList)
+    {
+        rewardList ??= [];
+        RewardWidgets =
+            gridDropRewards != null
+                ? gridDropRewards.Build<XWidget_RewardGachaWithBoxEffect>(rewardList.Count)
+                : new XWidget_RewardGachaWithBoxEffect[rewardList.Count];
+        if (rewardList.Count == 0)
+        {
+            m_directions.Add(
+                new SystemActionDirectionElement(() =>
+                {
+                    if (!IsClanMatch())
+                        SetActive(goRewardRoot, true);
+                })
+            );
+            m_directions.Add(
+                new SystemActionDirectionElement(() =>
+                {
+                    if (!IsClanMatch())
+                        SetActive(goRewardComment, true);
+                })
+            );
+            return;
+        }
+        m_directions.Add(new SystemActionDirectionElement(() => SetActive(goRewardRoot, true)));
+        m_rewardGachaBoxInfoList.Clear();
+        var groups = new List<UIDirectionSequence>();
+        var k = 0;
+        for (var i = 0; i < rewardList.Count; i++)
+        {
+            var entry = rewardList[i];
+            while (k >= groups.Count)
+                groups.Add(new UIDirectionSequence(false));
+            BuildGachaBox(RewardWidgets[i], entry, groups[k]);
+            if (entry.Value?.beforeReward?.ContentType == CSContentType.character)
+            {
+                var card = new UIDirectionSequence(false);
+                var heroId = entry.Value.actualReward?.ContentId ?? 0;
+                if (XGlobal.proto?.character?.GetCharacter(heroId) != null)
+                    card.Enqueue(new SystemActionDirectionElement(() => ShowCardDirection(heroId)));
+                card.Enqueue(new DelayDirectionElement(4.5f));
+                groups.Add(card);
+                k += 2;
+            }
+        }
+        foreach (var group in groups)
+            m_directions.Add(group);
+    }
+
+    /// <summary>A closed box is drawn as the box and remembered for the opening; anything else as its reward.</summary>
+    public virtual void BuildGachaBox(XWidget_RewardGachaWithBoxEffect widget, RewardInfo info, UIDirectionSequence seq)
+    {
+        var before = info.Value?.beforeReward;
+        var actual = info.Value?.actualReward;
+        if (widget != null)
+        {
+            if (before?.ContentType == CSContentType.gacha)
+            {
+                m_rewardGachaBoxInfoList.Add(new RewardGachaBoxInfo(widget, info));
+                widget.Build(before, XWidget_ContentIcon.Option.None, info.IsFirstClear, false, 0);
+            }
+            else
+            {
+                widget.Build(actual, m_option, info.IsFirstClear, info.IsBooster, info.Multiple, info.TopShowLocaleKey);
+            }
+        }
+        seq.Enqueue(
+            new SystemActionDirectionElement(() =>
+            {
+                if (widget == null)
+                    return;
+                widget.gameObject.SetActive(true);
+                widget.SetBoxEffect(false);
+                if (gridDropRewards != null)
+                    gridDropRewards.Reposition();
+            })
+        );
+    }
+
+    /// <summary>Each closed box glows for its effect time and then turns into its reward, 0.2 s apart.</summary>
+    public void OpenRewardGachaBox()
+    {
+        foreach (var box in m_rewardGachaBoxInfoList)
+        {
+            var widget = box.WidgetRewardGachaWithBoxEffect;
+            var info = box.rewardInfo;
+            var opening = new UIDirectionSequence(false);
+            opening.Enqueue(new DelayDirectionElement(widget != null ? widget.boxEffectDuration : 0f));
+            opening.Enqueue(
+                new SystemActionDirectionElement(() =>
+                {
+                    if (widget != null)
+                        widget.SetBoxEffect(false);
+                })
+            );
+            opening.Enqueue(
+                new SystemActionDirectionElement(() =>
+                {
+                    if (widget == null)
+                        return;
+                    widget.Build(
+                        info.Value?.actualReward,
+                        m_option,
+                        info.IsFirstClear,
+                        info.IsBooster,
+                        info.Multiple,
+                        info.TopShowLocaleKey
+                    );
+                    widget.SetBoxEffect(true);
+                })
+            );
+            m_directions.Add(opening);
+            m_directions.Add(new DelayDirectionElement(0.2f));
+        }
+    }
+
+    public int GetRewardGachaBoxInfoListCount() => m_rewardGachaBoxInfoList.Count;
+
+    public void ShowCardDirection(int nCharID)
+    {
+        if (
+            cardDirectionRoot == null
+            && XAssetBundle.ResourceLoader.Load(CardDirectionRootPath, false) is GameObject prefab
+        )
+        {
+            var go = Instantiate(prefab, transform);
+            go.transform.localPosition = Vector3.zero;
+            go.transform.localScale = transform.localScale;
+            go.SetActive(false);
+            cardDirectionRoot = go.GetComponent<XPanel_CardDirectionRoot>();
+        }
+        if (cardDirectionRoot == null)
+            return;
+        cardDirectionRoot.gameObject.SetActive(true);
+        isSkipGetCardDirectionPermit = false;
+        cardDirectionRoot.PlayGetCharacterDirection(nCharID, () => isSkipGetCardDirectionPermit = true);
+    }
+
+    /// <summary>
+    /// The lottery rewards of a completed match. A closed box shows only when the client's own tables predict a box
+    /// for this result; it then takes the look of the first predicted box.
+    /// </summary>
+    public List<RewardInfo> GetInGameRewardInfoList(Netdata_CompleteGame result, CSWinlose winLose, int rank)
+    {
+        var list = new List<RewardInfo>();
+        if (result?.lotteryRewards is not { Count: > 0 } lottery)
+            return list;
+        var multiple = 0;
+        if (result.bonusRewards is { Count: > 0 } bonus)
+            multiple = (bonus.Count + lottery.Count) / lottery.Count;
+        var candidates = LotteryCandidates(winLose, rank);
+        foreach (var reward in lottery)
+        {
+            if (reward?.actualReward == null || reward.actualReward.ContentType == CSContentType.none)
+                break;
+            if (reward.beforeReward?.ContentType != CSContentType.gacha)
+            {
+                list.Add(
+                    new RewardInfo(
+                        reward.actualReward,
+                        new CSContentReward { actualReward = reward.actualReward },
+                        multiple,
+                        false
+                    )
+                );
+                continue;
+            }
+            var boxId = FirstLotteryBox(candidates);
+            if (boxId != 0)
+                list.Add(new RewardInfo(new CSContent(CSContentType.gacha, boxId, 1), reward, multiple, false));
+        }
+        return list;
+    }
+
+    private static List<CSContent> LotteryCandidates(CSWinlose winLose, int rank)
+    {
+        var me = XGlobal.MyInfo;
+        if (me == null)
+            return [];
+        if (XGameData.GameModeType == XGameModeType.Solo)
+        {
+            var stage = StageLogic()?.GetLastSkyTowerInfo(me);
+            return stage == null
+                ? []
+                : [new CSContent(stage.firstClearRewardType, stage.firstClearRewardId, stage.firstClearRewardAmount)];
+        }
+        var contents = XGlobal
+            .PVPLogic?.Select(XGameData.GameModeType)
+            ?.GetContentsRewards(
+                me.Level,
+                XGlobal.GameManager?.GetGameModeInstanceID() ?? 0,
+                winLose,
+                rank,
+                XGlobal.m_Time.ServerDateTime,
+                me.Fatigue,
+                me.Vip.Level
+            );
+        return contents == null ? [] : [.. contents];
+    }
+
+    private static int FirstLotteryBox(List<CSContent> candidates)
+    {
+        var boxes = XGlobal.proto?.lotteryBox;
+        foreach (var candidate in candidates)
+        {
+            if (candidate != null && boxes != null && boxes.ContainsKey(candidate.ContentId))
+                return candidate.ContentId;
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,129 @@
+namespace Client;
+
+public partial class XPanel_GameResultPVP
+{
+    public override bool Back()
+    {
+        if (IsShown(btnSkip))
+            OnClickSkip();
+        else if (IsShown(btnOpenBox))
+            OnClickOpenBox();
+        else if (IsShown(btnExit))
+            OnPVPExitButtonClick();
+        return false;
+    }
+
+    /// <summary>One step per touch; once the presentation has ended, back to the final score board.</summary>
+    public void OnClickSkip()
+    {
+        if (!m_directions.IsFinished() && isSkipGetCardDirectionPermit)
+        {
+            m_directions.Skip();
+            return;
+        }
+        if (IsPVPGameModeType(m_finalPlayRecord?.type ?? XGameData.GameModeType))
+        {
+            SetActive(panelRoot, false);
+            Hide();
+            XGlobal.ui?.game?.ShowFinalGameRecords(true, m_finalPlayRecord, null);
+        }
+        else if (m_isTouchExit)
+        {
+            OnExitButtonClick();
+        }
+    }
+
+    public void OnClickOpenBox()
+    {
+        if (!m_isClickOpenBox)
+        {
+            m_isClickOpenBox = true;
+            m_directions.Reset();
+            m_directions.Add(new SystemActionDirectionElement(() => SetActive(lblOpenBox, false)));
+            OpenRewardGachaBox();
+            if (!DirectionDupSkinArenaCoin(m_eventRewardType, m_acquireSkinArenaCoin))
+                DirectionAddToMail(m_isMail);
+            BuildEndComment();
+            m_directions.Start();
+            return;
+        }
+        if (!m_directions.IsFinished() && isSkipGetCardDirectionPermit)
+            m_directions.Skip();
+    }
+
+    public void OnPVPExitButtonClick()
+    {
+        if (!IsLadder)
+        {
+            OnExitButtonClick();
+            return;
+        }
+        SetGameEvaluateCondition(m_finalPlayRecord);
+        ShowRankScoreDirection();
+    }
+
+    /// <summary>The ranked score change: the placement series while it runs, else the score and tier move.</summary>
+    public void ShowRankScoreDirection()
+    {
+        var before = m_beforeElo;
+        var now = XGlobal.MyInfo?.GetELO(XGameData.GameModeInstanceInfo, XGameData.EventGameModeInfo) ?? 0;
+        var rookie = m_liPlacementTest is { Count: > 0 };
+        var seriesEnded = m_liPlacementTest is { Count: XPanel_RankPointDirection.PlacementGames };
+        var table = XGlobal.proto?.TrophyReward;
+        var beforeTier = table?.GetTrophyReward(
+            seriesEnded ? XPanel_RankPointDirection.PlacementStartScore : before,
+            rookie
+        );
+        var nowTier = table?.GetTrophyReward(now, rookie && !seriesEnded);
+        XGlobal.ui?.game?.ShowRankPointDirection(
+            beforeTier,
+            nowTier,
+            m_liPlacementTest,
+            table?.TierTable ?? [],
+            seriesEnded ? XPanel_RankPointDirection.PlacementStartScore : before,
+            now,
+            m_isKickedClan
+        );
+        if (XGameData.MatchType == MatchType.Clan && lotteryRewards is { Count: > 0 })
+            XGlobal.ui?.game?.ShowClanPointDirection(beforeClanScore, m_finalPlayRecord);
+        else
+            XGlobal.ui?.game?.HideClanPointDirection();
+    }
+
+    public void SkipAllDirection()
+    {
+        if (!m_directions.IsStarted)
+            return;
+        for (var guard = 0; guard < 10000 && !m_directions.IsFinished(); guard++)
+            m_directions.Skip();
+    }
+
+    public void OnClickNextStage()
+    {
+        if (m_nextStageInfo == null || m_isStarting)
+            return;
+        StartStage(m_nextStageInfo);
+    }
+
+    public void OnClickReplay()
+    {
+        if (m_isStarting)
+            return;
+        StartStage(m_curStageInfo);
+    }
+
+    private void StartStage(CSStageInfo stage)
+    {
+        m_isStarting = true;
+        XGameData.StageInfo = stage;
+        if (XGlobal.ui?.lobby != null)
+            XGlobal.ui.lobby.showMissionDetail = true;
+        OnExitButtonClick();
+    }
+
+    public void OnAnotherGameStartFail()
+    {
+        m_isStarting = false;
+        XGameData.StageInfo = m_curStageInfo;
+    }
+}

@@ -1,0 +1,109 @@
+using CS;
+
+namespace Client.Tests.ui.results;
+
+public class RecordSetterTests : UIFixture
+{
+    public override void Dispose()
+    {
+        XGlobal.MyInfo = null;
+        XGameData.AIMode = false;
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData(XTeamEnum.BTeam, XTeamEnum.BTeam, CSWinlose.Lose, CSWinlose.Win)]
+    [InlineData(XTeamEnum.ATeam, XTeamEnum.BTeam, CSWinlose.Lose, CSWinlose.Win)]
+    [InlineData(XTeamEnum.ATeam, XTeamEnum.MonsterTeam, CSWinlose.Draw, CSWinlose.Draw)]
+    public void Team_titles_show_each_team_s_result_as_the_local_player_sees_it(
+        XTeamEnum mine,
+        XTeamEnum winner,
+        CSWinlose top,
+        CSWinlose bottom
+    )
+    {
+        var roster = ResultFixtures.Roster(XGameModeType.TeamDeathMatch, mine, ("rival", XTeamEnum.BTeam));
+        roster.WinningTeam = winner;
+        var setter = new TeamRecordUISetter();
+        Assert.Equal(top, setter.GetTopTitleWinLose(roster));
+        Assert.Equal(bottom, setter.GetBottomTitleWinLose(roster));
+        Assert.True(setter.IsShowBottomTitle);
+    }
+
+    [Theory]
+    [InlineData(XTeamEnum.ATeam, ZombieVirusUISetter.TitleHumanWin)]
+    [InlineData(XTeamEnum.BTeam, ZombieVirusUISetter.TitleZombieWin)]
+    public void The_zombie_title_names_the_side_that_won(XTeamEnum mine, string title)
+    {
+        var roster = ResultFixtures.Roster(XGameModeType.Zombie, mine);
+        roster.WinningTeam = mine;
+        var setter = new ZombieVirusUISetter();
+        Assert.Equal(title, setter.GetTitleWinLose_Text(setter.GetTopTitleWinLose(roster)));
+        Assert.Equal(CSWinlose.None, setter.GetBottomTitleWinLose(roster));
+        Assert.False(setter.IsShowBottomTitle);
+    }
+
+    [Fact]
+    public void Each_mode_orders_its_rows_by_its_own_keys()
+    {
+        XPlayer P(string n, XTeamEnum t, int score = 0, int kills = 0, short elo = 0, int level = 1, float hp = 0)
+        {
+            var p = ResultFixtures.Player(n, t, score, kills, elo, level);
+            p.PlayerRecord.hp = hp;
+            return p;
+        }
+        List<string> Order(IRecordUISetter s, params XPlayer[] players)
+        {
+            var list = new List<XPlayer>(players);
+            list.Sort(s.Sort);
+            return list.ConvertAll(p => p.nickname);
+        }
+
+        Assert.Equal(
+            ["b2", "b1", "a2", "a1"],
+            Order(
+                new DuelRecordUISetter(),
+                P("a1", XTeamEnum.ATeam, elo: 10),
+                P("b1", XTeamEnum.BTeam, elo: 10, level: 3),
+                P("a2", XTeamEnum.ATeam, elo: 20),
+                P("b2", XTeamEnum.BTeam, elo: 10, level: 4)
+            )
+        );
+        Assert.Equal(
+            ["healthy", "high elo", "low elo"],
+            Order(
+                new CooperationUISetter(),
+                P("low elo", XTeamEnum.NA, 100, hp: 50, elo: 1),
+                P("healthy", XTeamEnum.NA, 100, hp: 90),
+                P("high elo", XTeamEnum.NA, 100, hp: 50, elo: 2)
+            )
+        );
+        Assert.Equal(
+            ["top", "killer", "plain"],
+            Order(
+                new TeamRecordUISetter(),
+                P("plain", XTeamEnum.ATeam, 10),
+                P("killer", XTeamEnum.ATeam, 10, kills: 3),
+                P("top", XTeamEnum.BTeam, 20)
+            )
+        );
+    }
+
+    [Fact]
+    public void Team_lists_split_by_record_team_and_leave_out_everyone_else()
+    {
+        var setter = new DeathMatchUISetter();
+        var players = new List<XPlayer>
+        {
+            ResultFixtures.Player("a", XTeamEnum.ATeam),
+            ResultFixtures.Player("none", XTeamEnum.NA),
+            ResultFixtures.Player("b", XTeamEnum.BTeam),
+            ResultFixtures.Player("monster", XTeamEnum.MonsterTeam),
+        };
+        Assert.Equal(["a"], setter.GetRedTeamList(players).ConvertAll(p => p.nickname));
+        Assert.Equal(["b"], setter.GetBlueTeamList(players).ConvertAll(p => p.nickname));
+        Assert.Null(setter.GetRedTeamList([]));
+        Assert.Null(setter.GetBlueTeamList(null));
+        Assert.Equal(RecordUISetterBase.TitleGameEnd, setter.GetTitleWinLose_Text(CSWinlose.Win));
+    }
+}

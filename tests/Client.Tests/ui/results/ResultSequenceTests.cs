@@ -1,0 +1,135 @@
+using CS;
+using Engine;
+
+namespace Client.Tests.ui.results;
+
+public class ResultSequenceTests : UIFixture
+{
+    static XProtoInfoManagers s_tables;
+
+    public ResultSequenceTests()
+    {
+        ContentRoot.Override(ContentTables.Root());
+        s_tables ??= XTableLoad.LoadAll(ContentTables.Root(), false, out _);
+        XGlobal.proto = s_tables;
+    }
+
+    public override void Dispose()
+    {
+        XGlobal.proto = null;
+        XGlobal.MyInfo = null;
+        XGameData.AIMode = false;
+        base.Dispose();
+    }
+
+    private GameObject Child(Transform parent, string name)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        return go;
+    }
+
+    private XPanel_GameResultPVP Panel()
+    {
+        var go = new GameObject("pnlGameResultPVP");
+        go.transform.SetParent(root.transform, false);
+        go.SetActive(false);
+        var panel = go.AddComponent<XPanel_GameResultPVP>();
+        panel.panelRoot = Child(go.transform, "panelRoot");
+        var body = panel.panelRoot.transform;
+        panel.btnSkip = Child(body, "btnSkip");
+        panel.btnOpenBox = Child(body, "btnOpenBox");
+        panel.btnExit = Child(body, "btnExit");
+        panel.goTeamlv = Child(body, "goTeamlv");
+        panel.goRewardRoot = Child(body, "goRewardRoot");
+        panel.goRewardComment = Child(body, "goRewardComment");
+        panel.goCombatPointRoot = Child(body, "goCombatPointRoot");
+        panel.lblTeamLevelIncreased = Make<UILabel>("lblTeamLevelIncreased", panel.goTeamlv.transform);
+        panel.lblRewardComment = Make<UILabel>("lblRewardComment", panel.goRewardComment.transform);
+        panel.goComment = Make<UILabel>("goComment", body);
+        panel.lblIncreasedCombatPoint = Make<UILabel>("lblIncreasedCombatPoint", panel.goCombatPointRoot.transform);
+        var bar = Child(panel.goTeamlv.transform, "prbTeamLv");
+        panel.prbTeamLv = bar.AddComponent<XWidget_ProgressBarWithTable>();
+        panel.prbTeamLv.progressbar = Make<UIProgressBar>("bar", bar.transform);
+        panel.prbTeamLv.progressbar.foregroundWidget = Make<UISprite>("fg", bar.transform);
+        panel.prbTeamLv.label = Make<UILabel>("lbl", bar.transform);
+        go.SetActive(true);
+        return panel;
+    }
+
+    private static (XPlayerManager, Netdata_CompleteGame) WonTeamMatch()
+    {
+        var roster = ResultFixtures.Roster(XGameModeType.TeamDeathMatch, XTeamEnum.ATeam, ("rival", XTeamEnum.BTeam));
+        roster.WinningTeam = XTeamEnum.ATeam;
+        var answer = Netdata_CompleteGame.FromResult(ResultFixtures.CompleteGameReply()["result"]);
+        return (roster, answer);
+    }
+
+    [Fact]
+    public void The_result_plays_its_steps_in_order_and_ends_on_the_exit_button()
+    {
+        var panel = Panel();
+        var (roster, answer) = WonTeamMatch();
+        var seen = new List<string>();
+        void Note(string what, bool now)
+        {
+            if (now && !seen.Contains(what))
+                seen.Add(what);
+        }
+
+        panel.Show(answer, roster);
+        Assert.False(panel.panelRoot.activeSelf);
+        Assert.False(panel.btnExit.activeSelf);
+        for (var frame = 0; frame < 600 && !panel.Directions.IsFinished(); frame++)
+        {
+            EngineLoop.Frame(1.0 / 60);
+            Note("body", panel.panelRoot.activeSelf);
+            Note("team", panel.goTeamlv.activeSelf);
+            Note("points", panel.goCombatPointRoot.activeSelf);
+            Note("rewards", panel.goRewardRoot.activeSelf);
+            Note("exit", panel.btnExit.activeSelf);
+            Note("comment", panel.goComment.gameObject.activeSelf);
+        }
+
+        Assert.True(panel.Directions.IsFinished());
+        Assert.Equal(["body", "team", "points", "rewards", "exit", "comment"], seen);
+        Assert.Equal("40", panel.lblTeamLevelIncreased.text);
+        Assert.False(panel.btnSkip.activeSelf);
+        Assert.False(panel.btnOpenBox.activeSelf);
+        Assert.Equal(XPanel_GameResultPVP.CommentTerm, panel.goComment.text);
+        Assert.Equal(XPanel_GameResultPVP.NotRewardTerm, panel.lblRewardComment.text);
+    }
+
+    [Fact]
+    public void The_back_key_skips_one_step_at_a_time_until_the_exit_shows()
+    {
+        var panel = Panel();
+        var (roster, answer) = WonTeamMatch();
+        panel.Show(answer, roster);
+        EngineLoop.Frame(1.0 / 60);
+
+        var presses = 0;
+        while (panel.btnSkip.activeSelf && presses < 100)
+        {
+            panel.Back();
+            presses++;
+        }
+        // Every step needs its own press: the presentation has more than a handful of them.
+        Assert.InRange(presses, 5, 40);
+        Assert.True(panel.btnExit.activeSelf);
+        Assert.Equal("40", panel.lblTeamLevelIncreased.text);
+        Assert.Equal(40, panel.prbTeamLv.TargetValue);
+    }
+
+    [Fact]
+    public void Skipping_after_the_end_returns_to_the_final_score_board_in_player_matches()
+    {
+        var panel = Panel();
+        var (roster, answer) = WonTeamMatch();
+        panel.Show(answer, roster);
+        panel.SkipAllDirection();
+        Assert.True(panel.Directions.IsFinished());
+        panel.OnClickSkip();
+        Assert.False(panel.gameObject.activeSelf);
+    }
+}
