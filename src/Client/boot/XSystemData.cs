@@ -30,6 +30,12 @@ public class XSystemData : Behaviour
     }
 
     public float EmoticonScale = 1f;
+
+    /// <summary>Seconds the in-match emoticon menu stays open.</summary>
+    public float EmoticonMenuDuration = 3f;
+
+    /// <summary>World units added to every actor's over-head widget height.</summary>
+    public float HealthBarOffset;
     public float EmoticonUIOffset_X = 100f;
     public float EmoticonUIOffset_Y = 50f;
     public EffectOffsetDirection effectOffsetDirection;

@@ -17,4 +17,7 @@ public class XPhotonChatManager
     public void OnApplicationQuit() { }
 
     public void Disconnect() { }
+
+    /// <summary>Open clan-war party invitations.</summary>
+    public int GetClanWarPartyMsgCount() => 0;
 }

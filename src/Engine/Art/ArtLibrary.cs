@@ -103,6 +103,10 @@ public sealed class ArtLibrary(ArtSource source)
     public Sprite? Portrait(string name) =>
         Cached("Portraits/" + name, () => Node("Portraits/" + name) is { } n ? Portraits.Build(n, this) : null);
 
+    /// <summary>An icon sprite painted from its file under Icons/.</summary>
+    public Sprite? Icon(string name) =>
+        Cached("Icons/" + name, () => Node("Icons/" + name) is { } n ? IconArt.Build(n, FileName(n)) : null);
+
     public MapData? Map(string name) =>
         Cached("Maps/" + name, () => Node("Maps/" + name) is { } n ? MapBuilder.Build(FileName(n), n) : null);
 
@@ -122,6 +126,7 @@ public sealed class ArtLibrary(ArtSource source)
             "maps" => Map(rest),
             "effects" => Effect(rest),
             "portraits" => Portrait(rest),
+            "icons" => Icon(rest),
             _ => null,
         };
     }

@@ -45,12 +45,19 @@ public static class ArtResources
             f => Load(f, "effects/", library.Effect, library.EffectObject)
         );
         ResourceLoaders.RegisterFolder("Sounds", ".yaml", f => Load(f, "sounds/", library.Sound, library.SoundObject));
+        ResourceLoaders.RegisterFolder("Icons", ".yaml", f => Icon(f.path["icons/".Length..], f.requestedType));
         ResourceLoaders.RegisterFolder(
             "Portraits",
             ".yaml",
             f => Portrait(f.path["portraits/".Length..], f.requestedType)
         );
     }
+
+    /// <summary>An icon is a sprite; asking for a texture gives its picture.</summary>
+    static object? Icon(string name, Type requested) =>
+        library.Icon(name) is { } sprite && requested.IsAssignableFrom(typeof(Texture2D)) && requested != typeof(object)
+            ? sprite.texture
+            : library.Icon(name);
 
     /// <summary>A portrait is a sprite; asking for a texture gives the sprite's picture.</summary>
     static object? Portrait(string name, Type requested) =>

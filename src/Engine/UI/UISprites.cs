@@ -1,13 +1,13 @@
 namespace Engine;
 
 /// <summary>
-/// Finds sprites by name. The kit's drawn sprites ("Kit/Panel") and icons ("Icon/sword") are built in; other areas add providers
+/// Finds sprites by name. The kit's drawn sprites ("Kit/Panel"), library icons ("Icon/sword") and icon files ("Icons/Skill/Halden_1") are built in; other areas add providers
 /// for their own names. A missing sprite is null, as the game expects; the content check reports it.
 /// </summary>
 public static class UISprites
 {
     static readonly Dictionary<string, UISpriteData?> s_cache = new(StringComparer.OrdinalIgnoreCase);
-    static readonly List<Func<string, UISpriteData?>> s_providers = [KitSprites.Find, Icons.Find];
+    static readonly List<Func<string, UISpriteData?>> s_providers = [KitSprites.Find, Icons.Find, IconArt.Find];
 
     /// <summary>Adds a source of sprites, asked after the ones already registered.</summary>
     public static void AddProvider(Func<string, UISpriteData?> provider)

@@ -50,43 +50,4 @@ public class HostilityAndBotTests : CombatTest
         Assert.Same(bot, manager.GetActorME(XAIModeManager.GetUID(bot)));
         manager.Clear();
     }
-
-    public static TheoryData<int, int> HeroSkills()
-    {
-        ContentRoot.Override(ContentTables.Root());
-        var tables = XTableLoad.LoadAll(ContentTables.Root(), false, out _);
-        var data = new TheoryData<int, int>();
-        foreach (var (heroId, _) in XAIModeManager.charList)
-        {
-            var hero = tables.character.GetCharacter(heroId);
-            // Only heroes whose model is in the content can be built; the others are left to their art.
-            if (hero == null || !Resources.Exists(hero.GetResourceFullPathName()))
-                continue;
-            foreach (var entry in hero.UsableSkillInfos)
-                if (entry.SkillInfo != null && entry.SkillInfo.SkillType == SkillTypes.Active)
-                    data.Add(heroId, entry.SkillInfo.nID);
-        }
-        return data;
-    }
-
-    [Theory]
-    [MemberData(nameof(HeroSkills))]
-    public void Every_skill_of_every_bot_hero_cast_at_an_enemy_in_front_takes_effect(int heroId, int skillId)
-    {
-        var attacker = Hero(heroId, XTeamEnum.ATeam, Vector3.zero);
-        var victim = Hero(Knight, XTeamEnum.BTeam, new Vector3(0, 0, 1.2f), 180f);
-        attacker.skill.UltimateSkillCharger.Enable = true;
-        attacker.skill.UltimateSkillCharger.Activate();
-        var full = victim.actor.HP;
-        var buffsBefore = attacker.buff.GetBuffList().Count + victim.buff.GetBuffList().Count;
-
-        Assert.True(attacker.control.UseSkillWithOutReserve(skillId), $"skill {skillId} of {heroId} refused");
-        Frames(180);
-
-        var buffsAfter = attacker.buff.GetBuffList().Count + victim.buff.GetBuffList().Count;
-        Assert.True(
-            victim.actor.HP < full || buffsAfter > buffsBefore,
-            $"skill {skillId} of {heroId} did nothing (hp {victim.actor.HP}/{full})"
-        );
-    }
 }

@@ -23,6 +23,7 @@ public static class ContentCheck
         ("Effects", (l, n) => l.EffectObject(n)),
         ("Maps", (l, n) => l.MapObject(n)),
         ("Portraits", (l, n) => l.Portrait(n)),
+        ("Icons", (l, n) => l.Icon(n)),
     ];
 
     public sealed class Result

@@ -51,7 +51,10 @@ public partial class XModuleEffect
         foreach (var row in rows)
         {
             if (!string.IsNullOrEmpty(row.szHitEffectName))
-                XMeshHelper.CreateEffect(row.szHitEffectName, point, attacker.transform.rotation, 3f, 1f, 0f);
+                XEffectTint.Apply(
+                    XMeshHelper.CreateEffect(row.szHitEffectName, point, attacker.transform.rotation, 3f, 1f, 0f),
+                    attacker
+                );
         }
     }
 

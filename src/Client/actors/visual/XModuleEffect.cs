@@ -144,6 +144,7 @@ public partial class XModuleEffect : XModuleBase
             return null;
         }
         SetFriendOrFoe(effect);
+        XEffectTint.Apply(effect, me);
         var node = string.IsNullOrEmpty(row.m_strEffectStartNode)
             ? null
             : XMeshHelper.FindRecursively(me.gameObject, row.m_strEffectStartNode);

@@ -65,8 +65,14 @@ public sealed class XSpriteLoader
             if (sprite != null)
                 return sprite;
         }
-        return ResourceLoader.Load<Sprite>(textureFolder + key, false);
+        return ResourceLoader.Load<Sprite>(textureFolder + key, false) ?? DrawnIcon(key);
     }
+
+    /// <summary>Icons drawn from content/Icons ("Icons/Skill/Halden_1") have no texture file of their own.</summary>
+    static Sprite DrawnIcon(string key) =>
+        key.StartsWith(IconArt.Folder, StringComparison.OrdinalIgnoreCase)
+            ? ResourceLoader.Load<Sprite>(key, false)
+            : null;
 
     /// <summary>The first atlas folder all of whose segments occur among the key's folder segments.</summary>
     public string GetAtlasFolder(string relativePath)

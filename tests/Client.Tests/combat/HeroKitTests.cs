@@ -1,0 +1,260 @@
+using Client;
+using CS;
+using Engine;
+
+namespace Client.Tests;
+
+/// <summary>
+/// Every skill of every playable hero, cast at a target by the game's own skill road, does something a player can
+/// see: the enemy loses health or is moved, an ally or the caster is healed, someone gains a buff, or the caster is
+/// carried by the skill. A hero whose model is not in the content yet borrows the knight's, so the kit is tried
+/// whatever the art.
+/// </summary>
+public sealed class HeroKitTests : CombatTest
+{
+    static readonly int[] s_heroes =
+    [
+        100000000,
+        100000001,
+        100000002,
+        100000003,
+        100000004,
+        100000005,
+        100000006,
+        100000007,
+        100000008,
+        100000009,
+        100000010,
+        100000101,
+    ];
+
+    static XProtoInfoManagers s_tables;
+
+    static XProtoInfoManagers Tables()
+    {
+        ContentRoot.Override(ContentTables.Root());
+        return s_tables ??= XTableLoad.LoadAll(ContentTables.Root(), false, out _);
+    }
+
+    /// <summary>Each hero's slots, combo steps and every follow-up or proc skill its kit names.</summary>
+    public static TheoryData<int, int> KitSkills()
+    {
+        var tables = Tables();
+        var data = new TheoryData<int, int>();
+        foreach (var heroId in s_heroes)
+        {
+            var hero = tables.character.GetCharacter(heroId);
+            foreach (var id in KitOf(hero, tables))
+                data.Add(heroId, id);
+        }
+        return data;
+    }
+
+    static List<int> KitOf(CSCharacterInfo hero, XProtoInfoManagers tables)
+    {
+        var ids = new List<int>();
+        var first = hero.nDefaultSkillID / 100 * 100;
+        for (var id = first; id < first + 100; id++)
+            if (tables.skill.GetInfo(id) is { } info && !IsDescriptionOnly(info))
+                ids.Add(id);
+        return ids;
+    }
+
+    /// <summary>A passive that only names what the hero's passive buff does has nothing to cast.</summary>
+    static bool IsDescriptionOnly(CSSkillInfo info) =>
+        info.SkillType == SkillTypes.Passive
+        && info.PassiveTiming == SkillPassiveTiming.None
+        && info.damageRatio == 0f
+        && info.m_nBuffID1 == 0;
+
+    readonly List<(Action<string, string> set, string path, string name)> m_borrowed = [];
+
+    /// <summary>Heroes without a model of their own stand in the knight's, for this test only.</summary>
+    void BorrowModelIfMissing(int heroId)
+    {
+        var row = XGlobal.proto.character.GetCharacter(heroId);
+        var skin = XGlobal.proto.Skin.GetSkinInfo(row.nDefaultSkinId);
+        if (Resources.Exists(XCharHelper.GetResourceFullPathName(row, skin)))
+            return;
+        var knight = XGlobal.proto.character.GetCharacter(Knight);
+        var knightSkin = XGlobal.proto.Skin.GetSkinInfo(knight.nDefaultSkinId);
+        Borrow((p, n) => (row.strResourcePath, row.strResourceName) = (p, n), row.strResourcePath, row.strResourceName);
+        Borrow(
+            (p, n) => (row.strResourcePath, row.strResourceName) = (p, n),
+            knight.strResourcePath,
+            knight.strResourceName,
+            true
+        );
+        if (skin != null)
+        {
+            Borrow(
+                (p, n) => (skin.strResourcePath, skin.strResourceName) = (p, n),
+                skin.strResourcePath,
+                skin.strResourceName
+            );
+            Borrow(
+                (p, n) => (skin.strResourcePath, skin.strResourceName) = (p, n),
+                knightSkin?.strResourcePath ?? knight.strResourcePath,
+                knightSkin?.strResourceName ?? knight.strResourceName,
+                true
+            );
+        }
+    }
+
+    /// <summary>Keeps the first value to put back on dispose, or sets the borrowed one.</summary>
+    void Borrow(Action<string, string> set, string path, string name, bool apply = false)
+    {
+        if (apply)
+            set(path, name);
+        else
+            m_borrowed.Add((set, path, name));
+    }
+
+    public override void Dispose()
+    {
+        foreach (var (set, path, name) in m_borrowed)
+            set(path, name);
+        base.Dispose();
+    }
+
+    /// <summary>Where the enemy stands: on the aimed point, within a shot's reach, on a trap, or in arm's reach.</summary>
+    static float EnemyDistance(CSSkillInfo info)
+    {
+        if (info.onAutoTargetPosition)
+            return info.defaultAutoTargetPosition;
+        if (info.HasProjectile)
+            return info.IsTrap ? 0.6f : Math.Min(4f, info.projectile_range - 1f);
+        return 1.2f;
+    }
+
+    [Theory]
+    [MemberData(nameof(KitSkills))]
+    public void Every_skill_of_every_hero_takes_effect_on_its_target(int heroId, int skillId)
+    {
+        BorrowModelIfMissing(heroId);
+        BorrowModelIfMissing(Knight);
+        var info = XGlobal.proto.skill.GetInfo(skillId);
+        var attacker = Hero(heroId, XTeamEnum.ATeam, Vector3.zero);
+        var enemy = Hero(Knight, XTeamEnum.BTeam, new Vector3(0, 0, EnemyDistance(info)), 180f);
+        var ally = Hero(Knight, XTeamEnum.ATeam, new Vector3(1.6f, 0, 0.4f));
+        attacker.skill.UltimateSkillCharger.Enable = true;
+        attacker.skill.UltimateSkillCharger.Activate();
+        attacker.actor.HP = attacker.actor.FinalMaxHP * 0.5f;
+        ally.actor.HP = ally.actor.FinalMaxHP * 0.5f;
+        var before = Snapshot(attacker, enemy, ally);
+
+        var started =
+            attacker.control.UseSkillWithOutReserve(skillId)
+            || attacker.skill.UseSkill(
+                skillId,
+                attacker.transform.position,
+                attacker.transform.rotation,
+                false,
+                enemy,
+                false,
+                MetaPropertyCondition.None
+            );
+        Assert.True(started, $"skill {skillId} of {heroId} refused");
+        Frames(150);
+
+        var after = Snapshot(attacker, enemy, ally);
+        Assert.True(
+            after.enemyHp < before.enemyHp
+                || after.allyHp > before.allyHp
+                || after.selfHp > before.selfHp
+                || after.buffs > before.buffs
+                || Vector3.Distance(after.enemyAt, before.enemyAt) > 0.3f
+                || Vector3.Distance(after.selfAt, before.selfAt) > 0.5f,
+            $"skill {skillId} of {heroId} did nothing: {before} -> {after}"
+        );
+    }
+
+    static (float enemyHp, float allyHp, float selfHp, int buffs, Vector3 enemyAt, Vector3 selfAt) Snapshot(
+        XModuleEntity attacker,
+        XModuleEntity enemy,
+        XModuleEntity ally
+    ) =>
+        (
+            enemy.actor.HP,
+            ally.actor.HP,
+            attacker.actor.HP,
+            attacker.buff.GetBuffList().Count + enemy.buff.GetBuffList().Count + ally.buff.GetBuffList().Count,
+            enemy.transform.position,
+            attacker.transform.position
+        );
+
+    [Fact]
+    public void The_kits_together_use_every_crowd_control_motion_and_buff_trigger()
+    {
+        var tables = Tables();
+        var motions = new HashSet<MotionControlType>();
+        var timings = new HashSet<SkillBuffTiming>();
+        var procs = new HashSet<ProcTimingType>();
+        var follows = MetaPropertyCondition.None;
+        var projectiles = new HashSet<string>();
+        foreach (var heroId in s_heroes)
+        foreach (var id in KitOf(tables.character.GetCharacter(heroId), tables))
+        {
+            var info = tables.skill.GetInfo(id);
+            follows |= info.metaProperty.Key;
+            if (info.HasProjectile)
+                projectiles.Add(
+                    info.IsTrap ? "trap"
+                    : info.ProjectilePenetratingWall ? "through walls"
+                    : info.ProjectilePenetratingChar ? "through actors"
+                    : "stops at the first hit"
+                );
+            if (info.onAutoTargetPosition)
+                projectiles.Add("aimed area");
+            foreach (var buff in info.m_BuffArray)
+            {
+                if (buff.m_nBuffID == 0)
+                    continue;
+                timings.Add(buff.m_nSkillBuffTiming);
+                Collect(tables.buff.GetValueOrDefault(buff.m_nBuffID));
+            }
+        }
+        foreach (var heroId in s_heroes)
+            Collect(tables.buff.GetValueOrDefault(tables.character.GetCharacter(heroId).nPassiveBuffID));
+
+        void Collect(CSBuffInfo buff)
+        {
+            if (buff == null)
+                return;
+            motions.Add(buff.nMotionControlType);
+            procs.Add(buff.m_nProcTimingType);
+            if (buff.triggingBuffId != 0)
+                Collect(tables.buff.GetValueOrDefault(buff.triggingBuffId));
+        }
+
+        foreach (var motion in Enum.GetValues<MotionControlType>())
+            // Slows and fear are stat changes here, never a motion of their own.
+            if (
+                motion
+                is not (
+                    MotionControlType.None
+                    or MotionControlType.Slow
+                    or MotionControlType.Terrify
+                    or MotionControlType.Beaten
+                )
+            )
+                Assert.Contains(motion, motions);
+        foreach (var timing in Enum.GetValues<SkillBuffTiming>())
+            Assert.Contains(timing, timings);
+        foreach (
+            var proc in (ProcTimingType[])
+                [
+                    ProcTimingType.Hit,
+                    ProcTimingType.HitMe,
+                    ProcTimingType.CriHit,
+                    ProcTimingType.Loop,
+                    ProcTimingType.Combat,
+                ]
+        )
+            Assert.Contains(proc, procs);
+        foreach (var condition in Enum.GetValues<MetaPropertyCondition>())
+            if (condition != MetaPropertyCondition.None)
+                Assert.True((follows & condition) == condition, $"no follow-up on {condition}");
+        Assert.Equal(5, projectiles.Count);
+    }
+}
