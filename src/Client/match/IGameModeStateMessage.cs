@@ -6,19 +6,19 @@ public enum StateMessageType
     OnGameFinish = 2,
 }
 
-/// <summary>A user or server event handed to the current match state; a state knows a message by its class.</summary>
+/// <summary>A user or server event carried into the current state; states recognise it by its class.</summary>
 public interface IGameModeStateMessage
 {
     StateMessageType MsgType();
 }
 
-/// <summary>The player pressed the start button of the in-match ready window.</summary>
+/// <summary>The start button of the in-match ready panel was pressed.</summary>
 public sealed class XGameModeStateMessage_OnClickGameStart : IGameModeStateMessage
 {
     public StateMessageType MsgType() => StateMessageType.OnClickGameStart;
 }
 
-/// <summary>The game completion was asked for again.</summary>
+/// <summary>The mode manager completes the game.</summary>
 public sealed class XGameModeStateMessage_OnGameFinish : IGameModeStateMessage
 {
     public StateMessageType MsgType() => StateMessageType.OnGameFinish;

@@ -1,102 +1,80 @@
 namespace Client;
 
-/// <summary>The mode of the current match: its clock, goal, winner and the hooks every concrete mode fills.</summary>
-[Pending]
-public abstract class XGameMode
+/// <summary>
+/// The mode of the current match: its clock, goal, winner and state machine, and the hooks every concrete mode
+/// overrides. The mode manager makes one per match and forwards ticks, joins, deaths and master changes to it.
+/// </summary>
+public abstract partial class XGameMode
 {
+    public const int BlindSightMapBuffID = 101;
+    public const int DefaultFullTime = 150;
+
     protected GameModeInfo m_GameModeInfo;
     protected XGameModeStateMachine m_GameModeStateMachine;
-    public bool m_bBlindSight;
+    protected bool m_bBlindSight;
     protected float m_fStartTime;
     protected float m_fTime;
-
-    /// <summary>The mode's own time pause.</summary>
     public bool m_bTimePause;
     protected int m_nWinnerPhotonID;
     protected bool m_isReconnect;
     protected int m_goalKillCount;
     protected float m_remainedTime;
-    private readonly XGameModeType m_type;
-
     public bool IsRevived;
+    XGameModeData m_GameModeData;
+    XGameModeLocalData m_GameModeLocalData;
+    readonly XGameModeType m_type;
 
-    protected XGameMode(XGameModeType nGameModeType)
+    static XPlayerTotalScoreComparer s_comparer;
+
+    static XPlayerTotalScoreComparer comparer => s_comparer ??= new XPlayerTotalScoreComparer();
+
+    protected XGameMode(XGameModeType type)
     {
-        m_type = nGameModeType;
-        XGlobal.proto?.gameMode?.TryGetValue(nGameModeType, out m_GameModeInfo);
+        m_type = type;
+        m_GameModeInfo = XGlobal.proto?.gameMode?.GetValueOrDefault(type);
+        m_GameModeStateMachine = new XGameModeStateMachine();
     }
 
-    public GameModeInfo Info => m_GameModeInfo;
+    protected static XPlayerManager Roster => XGlobal.PlayerManager;
 
-    public XGameModeType Type => m_GameModeInfo?.m_nType ?? m_type;
+    protected static XPhotonManager.IPhotonNetwork Network => XPhotonManager.instance;
 
-    public bool IsReconnect => m_isReconnect;
-
-    public float Time => m_fTime;
-
-    public int GoalKillCount => m_goalKillCount;
-
-    public XGameModeStateMachine StateMachine => m_GameModeStateMachine;
-
-    /// <summary>The full time before Play, the counted-down time from Play on.</summary>
-    public float RemainedTime =>
-        CurrentStateType is XGameModeStateType.Play or XGameModeStateType.Finish ? m_remainedTime : m_fTime;
-
-    public XGameModeStateType CurrentStateType =>
-        m_GameModeStateMachine?.GetCurrentGameModeStateType() ?? XGameModeStateType.NA;
-
-    public XGameModeState CurrentState => m_GameModeStateMachine?.GetCurrentGameModeState();
-
-    public bool IsPlayState => CurrentStateType == XGameModeStateType.Play;
-
-    public bool IsReadyState => CurrentStateType == XGameModeStateType.GetReady;
-
-    public T GetCurrentState<T>()
-        where T : XGameModeState => m_GameModeStateMachine?.GetCurrentState<T>();
-
-    /// <summary>The respawn time in whole seconds.</summary>
-    public int RespawnTime
-    {
-        get
-        {
-            var info = m_GameModeInfo;
-            if (info == null)
-                return 0;
-            var record = XGlobal.PlayerManager?.MyPlayer?.PlayerRecord;
-            if (record == null)
-                return info.m_nRespawnTime;
-            return XGameModeLogic.CalcRespawnTime(
-                record.deathCount,
-                XGlobal.proto?.gameConst?.respawnTimePenaltyDeathCount ?? int.MaxValue,
-                info.m_nRespawnTime,
-                info.m_nPenaltyRespawnTime
-            );
-        }
-    }
+    protected static XUIMgr_Game GameUI => XGlobal.ui?.game;
 
     public virtual float StartTime => m_fStartTime;
 
-    public virtual XGameModeData GameModeData { get; set; }
+    public virtual XGameModeData GameModeData
+    {
+        get => m_GameModeData;
+        set => m_GameModeData = value;
+    }
 
-    public virtual XGameModeLocalData GameModeLocalData { get; set; }
+    public virtual XGameModeLocalData GameModeLocalData
+    {
+        get => m_GameModeLocalData;
+        set => m_GameModeLocalData = value;
+    }
 
-    /// <summary>The mode's own synchronised data; for capture point the team scores.</summary>
-    public virtual object GetGameModeData() => GameModeData;
+    /// <summary>The synchronised mode data, as older callers ask for it.</summary>
+    public object GetGameModeData() => GameModeData;
 
-    public virtual bool IsCleared() => false;
+    public virtual bool IsCleared => false;
 
     public virtual void SetStateMachine(XGameModeStateMachine machine)
     {
-        m_GameModeStateMachine = machine;
-        machine?.SetGameMode(this);
+        m_GameModeStateMachine = machine ?? new XGameModeStateMachine();
+        m_GameModeStateMachine.SetGameMode(this);
     }
+
+    public XGameModeStateMachine StateMachine => m_GameModeStateMachine;
 
     public virtual void OnGameInit()
     {
         SetGoalKillCount();
         ResetTime();
-        if (XInputManager.HasInstance)
-            XInputManager.instance.Enable();
+        XInputManager.instance?.Enable();
+        if (m_bBlindSight)
+            XGlobal.GameManager?.Sector?.MapBuffManager?.AddBuff(BlindSightMapBuffID);
     }
 
     public virtual List<Vector3> GetCurrentWayPoints() => null;
@@ -105,9 +83,9 @@ public abstract class XGameMode
 
     public virtual void InitOnGetReady() { }
 
-    public virtual void OnUpdate() => m_GameModeStateMachine?.Update();
+    public virtual void OnUpdate() => m_GameModeStateMachine.Update();
 
-    public virtual void OnFixedUpdate() => m_GameModeStateMachine?.FixedUpdate();
+    public virtual void OnFixedUpdate() => m_GameModeStateMachine.FixedUpdate();
 
     public virtual void OnSetWinner(int nWinnerPhotonID) { }
 
@@ -127,11 +105,21 @@ public abstract class XGameMode
 
     public virtual void SetClear() { }
 
-    public virtual void OnSetTeam(int nTargetPhotonID, int nTeamID, bool onReconnect) { }
+    /// <summary>Applies a team given to the local actor and publishes it; other actors' teams arrive on their own.</summary>
+    public virtual void OnSetTeam(int nTargetPhotonID, int nTeamID, bool onReconnect)
+    {
+        if (nTargetPhotonID != MyActorNumber)
+            return;
+        if (Roster?.MyPlayerRecord is { } record)
+            record.team = (XTeamEnum)nTeamID;
+        Network?.SyncPlayerInfo();
+        Roster?.UpdatePlayerTeam();
+        Roster?.UpdateTeamHPBar();
+    }
 
     public virtual void OnJoinPlayer(int nTargetPhotonID) => CurrentState?.OnJoinPlayer(nTargetPhotonID);
 
-    public virtual void OnRejoinPlayer(Realtime.RealtimePlayer targetPlayer) { }
+    public virtual void OnRejoinPlayer(Realtime.RealtimePlayer player) { }
 
     public virtual void OnWelcomeAgain() { }
 
@@ -140,51 +128,65 @@ public abstract class XGameMode
     public virtual void RespawnMyPlayer()
     {
         CurrentState?.RespawnMyPlayer();
-        XGlobal.ui?.game?.TurnOffDieEffect();
+        GameUI?.TurnOffDieEffect();
     }
 
-    public virtual bool IsMasterClient() => XPhotonManager.instance?.isMasterClient ?? false;
+    public virtual bool IsMasterClient() => Network?.isMasterClient ?? true;
 
-    public virtual float GameFullTime => m_GameModeInfo?.m_nTime ?? 150;
+    public virtual int GameFullTime => XGameHelper.GetGameFullTime(m_GameModeInfo, Network?.room);
 
-    public virtual int MaxPlayerCount => m_GameModeInfo?.m_nMaxPlayerCount ?? 0;
+    public virtual int MaxPlayerCount => m_GameModeInfo.m_nMaxPlayerCount;
 
-    public virtual bool TimeOut => m_GameModeInfo?.TimeOut ?? true;
+    public virtual bool TimeOut => m_GameModeInfo?.TimeOut ?? false;
 
-    public virtual void RefreshRecords() => XGlobal.PlayerManager?.RefreshRecords();
+    public virtual void RefreshRecords() => Roster?.RefreshTeamKillAssistDeathCount();
 
     public virtual void RefreshGameModeData() { }
 
+    /// <summary>Whether the mode's end condition holds now.</summary>
     public abstract bool IsFinish();
 
+    /// <summary>The side left standing: B when A is empty, A when B is empty, else 3 (neither side is empty).</summary>
     public virtual XTeamEnum GetWinningTeam(XPlayerManager playerManager)
     {
-        if (playerManager == null)
-            return XTeamEnum.MonsterTeam;
         playerManager.UpdatePlayerTeam();
         if (playerManager.teamCount[(int)XTeamEnum.ATeam] == 0)
             return XTeamEnum.BTeam;
-        return playerManager.teamCount[(int)XTeamEnum.BTeam] == 0 ? XTeamEnum.ATeam : XTeamEnum.MonsterTeam;
+        if (playerManager.teamCount[(int)XTeamEnum.BTeam] == 0)
+            return XTeamEnum.ATeam;
+        return XTeamEnum.MonsterTeam;
     }
 
     public virtual XPlayerManager GetFinalRecords()
     {
         RefreshRecords();
-        return (XGlobal.PlayerManager ?? new XPlayerManager()).Clone();
+        return Roster.Clone();
     }
 
-    public virtual void OnMasterClientSwitched(Realtime.RealtimePlayer player) { }
+    public virtual void OnMasterClientSwitched(Realtime.RealtimePlayer newMaster) { }
 
+    /// <summary>A player left: one who already played stays as escaped, one who never did is dropped.</summary>
     public virtual void SetPlayerDisconnect(string playerName)
     {
         RefreshRecords();
-        XGlobal.PlayerManager?.SetPlayerDisconnect(playerName);
+        var roster = Roster;
+        if (roster == null)
+            return;
+        if (roster.FindFromAID(playerName) is { } player)
+        {
+            var state = CurrentStateType;
+            bool played = XGameData.IsUseMatchServer || state >= XGameModeStateType.Setting;
+            if (player.charId != 0 && played)
+                roster.SetPlayerDisconnect(playerName);
+            else
+                roster.RemovePlayer(playerName);
+        }
+        roster.UpdateTeamHPBar();
     }
 
-    /// <summary>Whether team indicators are shown over teammates now.</summary>
     public virtual bool IsShowMyTeamIndicator() => true;
 
-    public virtual void SetGoalKillCount() => m_goalKillCount = m_GameModeInfo?.m_nGoalKillCount ?? 8;
+    public virtual void SetGoalKillCount() => m_goalKillCount = GoalMaxKillCount;
 
     public virtual void OnReqInteractionCapturePoint(int nPointObjectIndex, int nReqPhotonID) { }
 
@@ -200,88 +202,5 @@ public abstract class XGameMode
     /// <summary>For a PvE mode, the loader running its level; none otherwise.</summary>
     public virtual XLevel.XLevelLoader LevelLoader => null;
 
-    public void SetGoalKillCount(int count) => m_goalKillCount = count;
-
-    public void GameInit() => OnGameInit();
-
-    public void Update(float dt)
-    {
-        if (!m_bTimePause)
-            m_remainedTime = Math.Max(0f, m_remainedTime - dt);
-        OnUpdate();
-    }
-
-    public void FixedUpdate(float dt) => OnFixedUpdate();
-
-    public void OnApplicationPause(bool pauseStatus)
-    {
-        m_GameModeStateMachine?.OnApplicationPause(pauseStatus);
-        m_isReconnect = true;
-    }
-
-    public bool OnMessage(IGameModeStateMessage msg) => m_GameModeStateMachine?.OnMessage(msg) ?? false;
-
-    public bool ChangeState(XGameModeStateType state) => m_GameModeStateMachine?.ChangeState(state) ?? false;
-
-    public void SetFromMasterClient(float fStartTime, float remainedTime)
-    {
-        m_fStartTime = fStartTime;
-        m_remainedTime = remainedTime;
-    }
-
-    public void SetWinner(int nWinnerPhotonID)
-    {
-        m_nWinnerPhotonID = nWinnerPhotonID;
-        OnSetWinner(nWinnerPhotonID);
-    }
-
-    public void SetTeam(int nTargetPhotonID, int nTeamID, bool onReconnect)
-    {
-        if (!XGameData.AIMode)
-            OnSetTeam(nTargetPhotonID, nTeamID, onReconnect);
-    }
-
-    public void JoinPlayer(int nTargetPhotonID) => OnJoinPlayer(nTargetPhotonID);
-
-    public void RejoinPlayer(Realtime.RealtimePlayer targetPlayer) => OnRejoinPlayer(targetPlayer);
-
-    public void WelcomeAgain() => OnWelcomeAgain();
-
-    public void ChangeHost(Realtime.RealtimePlayer player, string playerName)
-    {
-        RefreshRecords();
-        XGlobal.PlayerManager?.ChangeHost(playerName);
-        OnMasterClientSwitched(player);
-    }
-
-    /// <summary>Ranks by total score, highest first; equal scores share the rank of the group's last member.</summary>
-    public static void SortGameScoreRank(List<XPlayer> list)
-    {
-        var ordered = new List<XPlayer>(list);
-        var position = new Dictionary<XPlayer, int>();
-        for (var i = 0; i < ordered.Count; i++)
-            position[ordered[i]] = i;
-        ordered.Sort(
-            (a, b) =>
-            {
-                var byScore = b.PlayerRecord.totalScore.CompareTo(a.PlayerRecord.totalScore);
-                return byScore != 0 ? byScore : position[a].CompareTo(position[b]);
-            }
-        );
-        for (var i = 0; i < ordered.Count; )
-        {
-            var end = i;
-            while (
-                end + 1 < ordered.Count
-                && ordered[end + 1].PlayerRecord.totalScore == ordered[i].PlayerRecord.totalScore
-            )
-                end++;
-            for (var k = i; k <= end; k++)
-                ordered[k].PlayerRecord.rank = end + 1;
-            i = end + 1;
-        }
-        foreach (var player in list)
-            if (player.PlayerRecord.escaped)
-                player.PlayerRecord.rank = 999;
-    }
+    protected static int MyActorNumber => Network?.player?.ActorNumber ?? -1;
 }

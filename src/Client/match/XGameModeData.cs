@@ -1,7 +1,11 @@
 namespace Client;
 
-/// <summary>The base of a mode's data that the master shares with the other players.</summary>
-public class XGameModeData { }
+/// <summary>Per-mode data that the master keeps in step on every client.</summary>
+public class XGameModeData
+{
+    /// <summary>Changes whenever the data would need sending again; 0 for data that carries nothing.</summary>
+    public virtual int Checksum => 0;
+}
 
-/// <summary>The base of a mode's data kept on this client only.</summary>
+/// <summary>Per-mode data kept on this client only.</summary>
 public class XGameModeLocalData { }

@@ -20,7 +20,7 @@ public class XGameModeManager
         where T : XGameMode => m_GameMode as T;
 
     public T GetGameModeState<T>()
-        where T : XGameModeState => m_GameMode?.GetCurrentState<T>();
+        where T : XGameModeState => m_GameMode?.CurrentState as T;
 
     public XGameModeType Type => m_GameMode?.Info?.m_nType ?? m_GameMode?.Type ?? XGameModeType.NA;
 
@@ -71,7 +71,7 @@ public class XGameModeManager
 
     public void OnApplicationPause(bool pause) => m_GameMode?.OnApplicationPause(pause);
 
-    public void ChangeState(XGameModeStateType nState) => m_GameMode?.ChangeState(nState);
+    public bool ChangeState(XGameModeStateType nState) => m_GameMode?.ChangeState(nState) ?? false;
 
     public void SetFromMasterClient(float fStartTime, float remainedTime) =>
         m_GameMode?.SetFromMasterClient(fStartTime, remainedTime);
@@ -177,8 +177,9 @@ public class XGameModeManager
                 objects.SpawnDropObject(info.SpawnID, info.CharID, info.GroupIndex);
             }
         }
-        if (!XGimmickManager.IsSync && gimmickWorkingInfo != null)
-            XGimmickManager.SyncGimmickWorkingInfo(gimmickWorkingInfo);
+        var gimmicks = XGlobal.GameManager?.GimmickManager;
+        if (gimmicks is { IsSync: false } && gimmickWorkingInfo != null)
+            gimmicks.SyncGimmickWorkingInfo(gimmickWorkingInfo);
     }
 
     /// <summary>A stage revive on time-out or on my death: once, for a stage that allows it, in a PvE mode.</summary>
@@ -214,7 +215,7 @@ public class XGameModeManager
         var ready = GetGameModeState<XGameModeState_GetReady>();
         if (ready == null)
             return;
-        ready.ResetInGameStart();
+        ready.isStartCall = false;
         XGlobal.ui?.game?.ShowGameReadyWindow(true, XPhotonManager.instance?.isMasterClient ?? false);
         XPhotonManager.instance?.OpenRoom();
     }

@@ -1,19 +1,29 @@
 namespace Client;
 
-/// <summary>The base of every match state: an owner mode, an enter action and the finish request.</summary>
-[Pending]
-public class XGameModeState
+/// <summary>The base of every match state, with the steps several states share.</summary>
+public abstract class XGameModeState
 {
     protected XGameMode m_Owner;
-    protected Action m_enterStateAction;
+    Action m_enterStateAction;
 
+    /// <summary>The finish has been requested in this state.</summary>
     public bool OnFinished { get; set; }
+
+    protected static XPlayerManager Roster => XGlobal.PlayerManager;
+
+    protected static XPhotonManager.IPhotonNetwork Network => XPhotonManager.instance;
+
+    protected static XUIMgr_Game GameUI => XGlobal.ui?.game;
+
+    protected bool IsMaster => m_Owner?.IsMasterClient() ?? true;
+
+    protected GameModeInfo Info => m_Owner?.Info;
 
     public virtual void SetGameMode(XGameMode owner) => m_Owner = owner;
 
     public virtual void Enter() { }
 
-    public virtual void EnterDidFinished() { }
+    public virtual void EnterDidFinished() => Roster?.UpdateTeamHPBar();
 
     public virtual void Update() { }
 
@@ -29,10 +39,10 @@ public class XGameModeState
 
     public virtual bool OnMessage(IGameModeStateMessage msg) => false;
 
-    /// <summary>Closes the room to new players and marks that the finish was asked for.</summary>
+    /// <summary>Closes the room to newcomers and marks the finish as requested.</summary>
     public virtual void OnBeforeFinish()
     {
-        XPhotonManager.instance?.CloseRoom();
+        Network?.CloseRoom();
         OnFinished = true;
     }
 
@@ -40,25 +50,52 @@ public class XGameModeState
 
     public virtual void SetEnterStateAction(Action action) => m_enterStateAction = action;
 
-    public virtual void RespawnMyPlayer() =>
-        XGlobal.GameManager?.ObjectManager?.RespawnMyPlayer(
-            XGlobal.PlayerManager?.MyPlayerRecord?.team ?? XTeamEnum.NA
-        );
+    public virtual void RespawnMyPlayer() => XGlobal.GameManager?.ObjectManager?.RespawnMyPlayer(true);
 
-    public virtual void OnJoinPlayer(int nTargetPhotonID) { }
-
-    public XGameMode Owner => m_Owner;
+    /// <summary>On the master, hides the room once a join fills it, or balances it for a balanced-start mode.</summary>
+    public virtual void OnJoinPlayer(int nTargetPhotonID)
+    {
+        if (!IsMaster || Roster == null || Network?.room == null)
+            return;
+        if (
+            GetGameModeStateType()
+            is not (XGameModeStateType.Setting or XGameModeStateType.CountDown or XGameModeStateType.Play)
+        )
+            return;
+        int n = Network.PlayerCountInThisRoom;
+        var info = Info;
+        if (info != null && info.BalancedPlayerStart && n % 2 == 0 && n >= info.m_nMinPlayerCount)
+            Network.InvisibleRoom();
+        else if (n >= Network.room.MaxPlayers)
+            Network.InvisibleRoom();
+    }
 
     public T GetOwner<T>()
         where T : XGameMode => m_Owner as T;
 
+    public XGameMode Owner => m_Owner;
+
     public void EnterStateAction() => m_enterStateAction?.Invoke();
 
-    public void InitPlayerTeam() { }
+    public virtual void InitPlayerTeam() { }
+
+    /// <summary>Sends the game-server start when it is made inside the room.</summary>
+    public void RequestStartGameToServer()
+    {
+        var session = XGlobal.GameManager;
+        if (session != null && session.IsRequestStartInGame())
+            session.RequestStartGame();
+    }
+
+    public void PreventInput()
+    {
+        XInputManager.instance?.Clear();
+        GameUI?.VirtualKeyControlState(false);
+    }
 
     /// <summary>
-    /// Asks for the end of the match: in an AI match the mode goes to Finish at once; otherwise the master sends
-    /// the finish through the room, whose answer moves every client.
+    /// Asks for the end of the match: at once in an AI match, otherwise the master raises the room's finish event,
+    /// whose answer moves every client to Finish.
     /// </summary>
     public void RequestFinishToPhoton()
     {
@@ -68,10 +105,7 @@ public class XGameModeState
             XGlobal.GameModeManager?.ChangeState(XGameModeStateType.Finish);
             return;
         }
-        if (m_Owner != null && m_Owner.IsMasterClient())
-            XCustomRaiseEventor.WebHttpInGameFinish(
-                m_Owner,
-                (RoomType)XRoomHelper.GetRoomType(XPhotonManager.instance?.room)
-            );
+        if (IsMaster)
+            XCustomRaiseEventor.WebHttpInGameFinish(m_Owner, (RoomType)XRoomHelper.GetRoomType(Network?.room));
     }
 }

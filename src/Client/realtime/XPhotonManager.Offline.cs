@@ -131,7 +131,7 @@ public partial class XPhotonManager
 
         public int PlayersInRoomsCount => -1;
 
-        public float Time => XTimeHelper.NowTime;
+        public virtual float Time => XTimeHelper.NowTime;
 
         public virtual bool isMasterClient => true;
 
@@ -191,21 +191,21 @@ public partial class XPhotonManager
 
         public void VisibleRoom() { }
 
-        public void InvisibleRoom() { }
+        public virtual void InvisibleRoom() { }
 
-        public void CloseRoom() { }
+        public virtual void CloseRoom() { }
 
-        public void OpenRoom() { }
+        public virtual void OpenRoom() { }
 
         public void C_ReqRoomInfo() { }
 
         public void SendWhiteMsg(string text, bool isTitleMessage, float duration) =>
             ShowLocally(text, isTitleMessage, duration, Color.white, "");
 
-        public void SendWhiteMsg(string key, int count, bool isTitleMessage, float duration) =>
+        public virtual void SendWhiteMsg(string key, int count, bool isTitleMessage, float duration) =>
             SendWhiteMsg(string.Format(LocalizeHelper.Get(key), count), isTitleMessage, duration);
 
-        public void SystemMessageToChat(string text) { }
+        public virtual void SystemMessageToChat(string text) { }
 
         public void Chat(XChatMsgType chatMsgType, string strName, string strMsg)
         {
@@ -241,7 +241,13 @@ public partial class XPhotonManager
 
         public void IngameChat(int profileId, int titleId, string name, string text, string colorText) { }
 
-        public void SendMsg(string text, bool isTitleMessage, float duration, string msgSoundName, bool isUseLocalKey)
+        public virtual void SendMsg(
+            string text,
+            bool isTitleMessage,
+            float duration,
+            string msgSoundName,
+            bool isUseLocalKey
+        )
         {
             if (isUseLocalKey)
                 text = LocalizeHelper.Get(text);
@@ -274,15 +280,15 @@ public partial class XPhotonManager
 
         public void InitGame() { }
 
-        public void ChangeGameModeState(XGameModeStateType state) { }
+        public virtual void ChangeGameModeState(XGameModeStateType state) { }
 
-        public void SyncPlayerInfo() { }
+        public virtual void SyncPlayerInfo() { }
 
-        public void MC_SyncRoomInfo() { }
+        public virtual void MC_SyncRoomInfo() { }
 
         public void MC_SpawnDropObject(int spawnId, int charId, int groupIndex) { }
 
-        public void SetTeam(int actorNumber, int teamId) { }
+        public virtual void SetTeam(int actorNumber, int teamId) { }
 
         public void MC_OnEnterGimmickWorkingState(int gimmickIndex, XMapGimmickWorkingState state) { }
 
@@ -296,7 +302,7 @@ public partial class XPhotonManager
 
         public void M_CapturePointA_SyncGameModeData(Realtime.RealtimePlayer target) { }
 
-        public void SetMasterZombie(int actorNumber) { }
+        public virtual void SetMasterZombie(int actorNumber) { }
 
         public void SetTagger(int actorNumber, bool ignoreJudgementTime, int itemId) { }
 
@@ -304,19 +310,19 @@ public partial class XPhotonManager
 
         public void M_ZombieTag_SyncGameModeData() { }
 
-        public void StartRound(int round) { }
+        public virtual void StartRound(int round) { }
 
-        public void SendRoundResult(int round, int actor0, short result0, int actor1, short result1) { }
+        public virtual void SendRoundResult(int round, int actor0, short result0, int actor1, short result1) { }
 
-        public void Annihilation_SendLoseLifePlayer() { }
+        public virtual void Annihilation_SendLoseLifePlayer() { }
 
-        public void Annihilation_StartRound(int round) { }
+        public virtual void Annihilation_StartRound(int round) { }
 
-        public void Annihilation_SendRoundResult(int round, short teamAResult, short teamBResult) { }
+        public virtual void Annihilation_SendRoundResult(int round, short teamAResult, short teamBResult) { }
 
-        public void Annihilation_SyncGameTime(float remainedTime) { }
+        public virtual void Annihilation_SyncGameTime(float remainedTime) { }
 
-        public void Annihilation_SyncGameState(int state) { }
+        public virtual void Annihilation_SyncGameState(int state) { }
 
         public void CasualMode_StartRound(int round) { }
 
@@ -385,7 +391,7 @@ public partial class XPhotonManager
 
         public bool ChangeMasterClient() => false;
 
-        public void SendReadyTimeoutMessage(int counter) { }
+        public virtual void SendReadyTimeoutMessage(int counter) { }
 
         public void SendReadyTimeout() { }
 
@@ -403,7 +409,7 @@ public partial class XPhotonManager
 
         public void SetPreloadedOtherPhotonPlayers() { }
 
-        public void DivideTeam(NetData_PlayerTeamSetting setting) { }
+        public virtual void DivideTeam(NetData_PlayerTeamSetting setting) { }
 
         public string GetRPCDebugLog() => "";
 

@@ -1,5 +1,7 @@
 namespace Client;
 
+// The DeathMatch states are filled in with the mode's own rules.
+
 [Pending]
 public class XDeathMatchState_GetReady : XPVPGameModeState_GetReady { }
 

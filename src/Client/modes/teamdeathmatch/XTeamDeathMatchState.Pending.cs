@@ -1,5 +1,7 @@
 namespace Client;
 
+// The TeamDeathMatch states are filled in with the mode's own rules.
+
 [Pending]
 public class XTeamDeathMatchState_GetReady : XPVPGameModeState_GetReady { }
 

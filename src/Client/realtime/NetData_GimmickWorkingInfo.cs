@@ -1,6 +1,7 @@
 namespace Client;
 
-/// <summary>The master's map-gimmick state: per gimmick, in the gimmick list's order, its schedule count and time line.</summary>
+/// <summary>Every gimmick's added cycles and time-line position, in gimmick order.</summary>
+[Pending]
 public class NetData_GimmickWorkingInfo
 {
     public List<short> addScheduleCountList = [];
