@@ -25,6 +25,7 @@ static class GallerySubjects
         subjects.Add(new GallerySubject("kit", KitScreen));
         subjects.AddRange(UISubjects.All());
         subjects.AddRange(WidgetSubjects.All());
+        subjects.AddRange(EntrySubjects.All());
         return subjects;
     }
 

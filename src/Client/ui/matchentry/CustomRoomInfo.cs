@@ -1,6 +1,6 @@
 namespace Client;
 
-/// <summary>The settings of a custom room: the setting bits, the kill goal and the match time.</summary>
+/// <summary>What a custom room entry carries besides the list's fields: its settings and whether it is made or joined.</summary>
 public class CustomRoomInfo : CSRoomInfo
 {
     public enum RoomAction
@@ -10,7 +10,9 @@ public class CustomRoomInfo : CSRoomInfo
         Join = 1,
     }
 
+    /// <summary>Bit 0 private, bit 1 combat-power correction, bit 2 kill goal, bit 3 time limit.</summary>
     public int customSetting;
+
     public RoomAction action = RoomAction.None;
     public int customKill;
     public int customTimeSec;
