@@ -122,7 +122,7 @@ static class ArtSubjects
     }
 
     /// <summary>The match view: two knights trading blows by the medallion, one skin each, with a slash and a spark.</summary>
-    static void HeroOnMap(ArtLibrary art)
+    public static void HeroOnMap(ArtLibrary art)
     {
         Map(art, Court, new Vector3(0, 9.5f, -8.5f), new Vector3(0, 0.6f, 1.2f));
         var player = Pose(art, Hero, Hero + "/attack1", 0.26f, new Vector3(-0.9f, 0, 0.6f), 20f);

@@ -24,6 +24,7 @@ static class GallerySubjects
         subjects.AddRange(ArtSubjects.All(art));
         subjects.Add(new GallerySubject("kit", KitScreen));
         subjects.AddRange(UISubjects.All());
+        subjects.AddRange(HudSubjects.All(art));
         subjects.AddRange(WidgetSubjects.All());
         subjects.AddRange(EntrySubjects.All());
         return subjects;

@@ -274,5 +274,19 @@ public partial class XUISkill : Behaviour
 
     public virtual void SetSkillLock(bool activate, XModuleActor character, int nSkillID) { }
 
-    protected static Sprite LoadIcon(string name) => XGlobal.spriteLoader?.LoadInGamePool(name);
+    /// <summary>Skill icons are drawn from the icon folder; other names go through the sprite loader.</summary>
+    public static Sprite LoadSkillIcon(string name) => LoadIcon(name);
+
+    protected static Sprite LoadIcon(string name)
+    {
+        if (string.IsNullOrEmpty(name))
+            return null;
+        if (!name.StartsWith(IconArt.Folder, StringComparison.OrdinalIgnoreCase))
+        {
+            var drawn = XAssetBundle.ResourceLoader.Load<Sprite>(IconArt.Folder + name, false);
+            if (drawn != null)
+                return drawn;
+        }
+        return XGlobal.spriteLoader?.LoadInGamePool(name);
+    }
 }

@@ -75,7 +75,7 @@ public class XUIUltimateSkill : Behaviour
         if (!disable)
         {
             if (!string.IsNullOrEmpty(m_SkillInfo.strIcon) && sprSkillIcon != null)
-                sprSkillIcon.sprite2D = XGlobal.spriteLoader?.LoadInGamePool(m_SkillInfo.strIcon);
+                sprSkillIcon.sprite2D = XUISkill.LoadSkillIcon(m_SkillInfo.strIcon);
             if (sprChargePoint != null)
                 sprChargePoint.fillAmount = ChargeRatio();
             keyEnum = key;
