@@ -129,6 +129,9 @@ public partial class XPanel_GameReadyView : XUIBasePanel, IFriendPartyListener
 
     public XWidget_PVEReadyView pveInfo => SubView(ref m_pveInfo, Path_PVEInfo);
 
+    /// <summary>The invite list popup when it has been made, without making it.</summary>
+    public XPanel_GroupInviteListPopup GroupInviteListPopupIfMade => m_groupInviteListPopup;
+
     /// <summary>Reading it makes the popup the first time.</summary>
     public XPanel_GroupInviteListPopup GroupInviteListPopup
     {
