@@ -90,6 +90,20 @@ public class TestNetwork : XPhotonManager.PhotonNetworkOffline
 
     public override Realtime.RealtimePlayer player => local;
 
+    public readonly Dictionary<int, Realtime.RealtimePlayer> players = [];
+
+    public override Realtime.RealtimePlayer Find(int actorNumber) => players.GetValueOrDefault(actorNumber);
+
+    /// <summary>Seats a room player; the first seated with isLocal is this client.</summary>
+    public Realtime.RealtimePlayer Seat(int actorNumber, string aid, bool isLocal = false)
+    {
+        var player = new Realtime.RealtimePlayer(actorNumber, aid, new System.Collections.Hashtable(), isLocal);
+        players[actorNumber] = player;
+        if (isLocal)
+            local = player;
+        return player;
+    }
+
     public override void ChangeGameModeState(XGameModeStateType state)
     {
         if (master)
@@ -160,6 +174,12 @@ public class TestNetwork : XPhotonManager.PhotonNetworkOffline
             return;
         sent.Add($"_SetTeam {actorNumber} {(XTeamEnum)team}");
         XGlobal.GameModeManager?.SetTeam(actorNumber, team, false);
+    }
+
+    public override void SetMasterZombie(int actorNumber)
+    {
+        if (master)
+            sent.Add("_SetMasterZombie " + actorNumber);
     }
 
     public override void InvisibleRoom() => sent.Add("InvisibleRoom");

@@ -1,15 +1,10 @@
 namespace Client;
 
-// The DeathMatch states are filled in with the mode's own rules.
-
-[Pending]
+/// <summary>Death match get-ready: the PvP one.</summary>
 public class XDeathMatchState_GetReady : XPVPGameModeState_GetReady { }
 
-[Pending]
+/// <summary>Death match count-down: the PvP one, with no team step.</summary>
 public class XDeathMatchState_CountDown : XPVPGameModeState_CountDown { }
 
-[Pending]
-public class XDeathMatchState_Play : XPVPGameModeState_Play { }
-
-[Pending]
+/// <summary>Death match finish: the PvP one.</summary>
 public class XDeathMatchState_Finish : XPVPGameModeState_Finish { }
