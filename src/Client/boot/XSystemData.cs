@@ -95,4 +95,13 @@ public class XSystemData : Behaviour
     public AnimationCurve MFPullBounceCurve;
     public string MFPullCameraAni = "hit_simple";
     public float MFPullCameraAniScale = 1f;
+
+    /// <summary>Seconds the need for the navigation arrow must last before it shows.</summary>
+    public float NavigationAppearDelay = 3f;
+
+    /// <summary>How fast the arrow's pointed spot glides to a new goal, in units per second.</summary>
+    public float NavigationArrowMoveSpeed = 50f;
+
+    /// <summary>Viewport margin inside which a way point counts as on screen.</summary>
+    public float WayPointCameraBoundOffset;
 }

@@ -124,7 +124,7 @@ public class XGameModeManager
     }
 
     /// <summary>The revive popup's answer: the one revive of this match is used.</summary>
-    public void StageRevivePlayer()
+    public virtual void StageRevivePlayer()
     {
         if (m_GameMode == null)
             return;
