@@ -12,7 +12,12 @@ public class XGameModeManager
     /// <summary>Set when a PvE level's last area is killed out; cleared with the mode.</summary>
     public static bool IsPveModeClear;
 
-    public XGameMode GameMode => m_GameMode;
+    /// <summary>The current mode; a sandbox scene or a test may install one directly.</summary>
+    public XGameMode GameMode
+    {
+        get => m_GameMode;
+        set => m_GameMode = value;
+    }
 
     public XGameMode GetGameMode() => m_GameMode;
 
