@@ -9,6 +9,12 @@ public partial class XGameModeManager
 
     public void Clear() { }
 
+    /// <summary>Makes the mode of the type and its state machine.</summary>
+    public void Init(XGameModeType nType) { }
+
+    /// <summary>Starts the mode once the match is built.</summary>
+    public void GameInit() { }
+
     public void Update(float dt) { }
 
     public void FixedUpdate(float dt) { }

@@ -4,6 +4,9 @@ namespace Client;
 [Pending]
 public static class XExtraCharHelper
 {
+    /// <summary>Adds the mode instance's extra hero to the description; nothing without one.</summary>
+    public static void AddExtraChar(GameModeInstanceInfo instance, XModuleActor.CreationDesc desc) { }
+
     /// <summary>Gives the actor the round-start immunity buff.</summary>
     public static void AddRoundStartImmuneBuff(XModuleBuff buff) { }
 
