@@ -15,6 +15,13 @@ public class XTutorialObjContainer : Behaviour
 
     public void AddClone(string name, GameObject clone, bool cloneable) => m_targets[name] = clone;
 
+    /// <summary>Registers a target under the name, replacing an earlier one.</summary>
+    public void Add(string name, GameObject target, bool cloneable)
+    {
+        if (target != null)
+            m_targets[name] = target;
+    }
+
     public GameObject Find(string name)
     {
         if (!m_targets.ContainsKey(name) && m_delayed.Remove(name, out var register))

@@ -47,6 +47,9 @@ public abstract partial class XPhotonManager
     /// <summary>The players in the current room.</summary>
     public virtual int RoomPlayerCount => 0;
 
+    /// <summary>Players in rooms of the whole service, as the room list last reported.</summary>
+    public virtual int CountOfPlayersInRooms => 0;
+
     /// <summary>The room player with that actor number, or none.</summary>
     public virtual Realtime.RealtimePlayer GetPlayer(int actorNumber) => null;
 

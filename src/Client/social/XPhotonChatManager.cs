@@ -5,6 +5,14 @@ namespace Client;
 public class XPhotonChatManager
 {
     public int CurrentChannel;
+
+    /// <summary>Adds a handler of clan-war party count updates.</summary>
+    [Pending]
+    public void RegisterClanWarPartyUpdated(Action<int> handler) { }
+
+    [Pending]
+    public void ClearClanWarPartyUpdated() { }
+
     public List<string> NormalMessages = [];
     public List<string> IngameMessages = [];
 

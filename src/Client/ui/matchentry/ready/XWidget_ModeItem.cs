@@ -29,7 +29,7 @@ public class XWidget_ModeItem : Behaviour
     {
         if (modeMark == null || m_gameModeInstInfo == null)
             return;
-        modeMark.BuildSprite(
+        modeMark.Build(
             m_gameModeInstInfo.strBGPath,
             XUIHelper.HexToColorOrWhite(m_gameModeInstInfo.strBGColorHex),
             m_gameModeInstInfo.strIconPath,

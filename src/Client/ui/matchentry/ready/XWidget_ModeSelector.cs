@@ -63,7 +63,7 @@ public class XWidget_ModeSelector : Behaviour
         if (mark == null || index >= modeInfos.Count)
             return;
         var mode = modeInfos[index];
-        mark.BuildSprite(
+        mark.Build(
             "UI_new/button_redy",
             XUIHelper.HexToColorOrWhite(mode.strBGColorHex),
             mode.strIconPath,

@@ -50,7 +50,7 @@ public class XWidget_PartyViewer : Behaviour
             SetText(m_lblMemberTitles, i, info != null ? XUIHelper.GetCharTitle(info, actor.SkinInfo) : string.Empty);
             SetText(m_lblMemberLvs, i, actor != null ? XUIHelper.GetLevelString(actor.Level) : string.Empty);
         }
-        modelPreviewDragZone?.SetScale(m_scaleFactor);
+        modelPreviewDragZone?.SetScaleFactor(m_scaleFactor);
     }
 
     static void SetText(UILabel[] labels, int index, string text)
@@ -76,7 +76,7 @@ public class XWidget_PartyViewer : Behaviour
         if (PartyActors.Count == 1)
             PartyActors.Add(null);
         PartyActors.Add(string.IsNullOrEmpty(me?.PetId) ? null : me.GetPet(me.PetId));
-        modelPreviewDragZone?.Show(PartyActors, false);
+        modelPreviewDragZone?.ShowModelPreview(PartyActors, false);
     }
 
     public List<XModuleActor> GetPartyActors(CharPartyId partyId)
@@ -103,7 +103,7 @@ public class XWidget_PartyViewer : Behaviour
 
     public void TabChange() => tabChangeCallback?.Invoke();
 
-    public void Hide() => modelPreviewDragZone?.Hide();
+    public void Hide() => modelPreviewDragZone?.HideModelPreview();
 
     /// <summary>A ready member who is not the party's master may not change the party.</summary>
     public void OnClickCharManage()
