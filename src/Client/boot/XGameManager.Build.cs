@@ -161,6 +161,12 @@ public partial class XGameManager
     public void InitMyPlayer(XGameModeType gameModeType)
     {
         var desc = CreateCharDesc();
+        if (desc.orderCharIDList.Count == 0)
+        {
+            // Sandbox scenes and tools open a match scene without a signed-in party: there is no one to spawn.
+            Debug.LogWarning("The party has no hero, so no local player is spawned.");
+            return;
+        }
         XExtraCharHelper.AddExtraChar(XGameData.GameModeInstanceInfo, desc);
         InitSpawnMyPlayer(gameModeType, desc);
         FinishMyPlayer();
@@ -169,7 +175,10 @@ public partial class XGameManager
     /// <summary>A rejoin: the player comes back where he was, without the mode's extra hero.</summary>
     public void InitMyPlayer(XGameModeType gameModeType, Vector3 spawnPos, Vector3 spawnDir)
     {
-        m_ObjectBuilder.SpawnMyPlayer(CreateCharDesc(), spawnPos, spawnDir);
+        var desc = CreateCharDesc();
+        if (desc.orderCharIDList.Count == 0)
+            return;
+        m_ObjectBuilder.SpawnMyPlayer(desc, spawnPos, spawnDir);
         FinishMyPlayer();
     }
 
