@@ -167,7 +167,7 @@ public partial class XGameManager
             Debug.LogWarning("The party has no hero, so no local player is spawned.");
             return;
         }
-        XExtraCharHelper.AddExtraChar(XGameData.GameModeInstanceInfo, desc);
+        XExtraCharHelper.AddExtraChar(XGameData.GameModeInstanceInfo, ref desc);
         InitSpawnMyPlayer(gameModeType, desc);
         FinishMyPlayer();
     }
