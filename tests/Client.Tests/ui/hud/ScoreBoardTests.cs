@@ -14,7 +14,7 @@ public class ScoreBoardTests : UIFixture
     {
         XGlobal.PlayerManager = roster;
         XGlobal.LocalData = local;
-        XGlobal.GameModeManager = new XGameModeManager { State = XGameModeStateType.Play };
+        XGlobal.GameModeManager = new XGameModeManager();
         var go = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/UI/Game/pnlGameRecords"), root.transform);
         go.SetActive(true);
         board = go.GetComponent<XPanel_GameRecords>();

@@ -180,7 +180,7 @@ public partial class XPanel_GameRecords : XCommonBackUI
         RegisterPopup(true, false);
         SetShown(
             btnClear,
-            (XGlobal.Option?.DeveloperMode ?? false) && (XPhotonManager.instance?.IsMasterClient ?? false)
+            (XGlobal.Option?.DeveloperMode ?? false) && (XPhotonManager.instance?.isMasterClient ?? false)
         );
         SetShown(btnGoPvPMissionResult, false);
     }
