@@ -99,31 +99,22 @@ static class EntrySubjects
                     ["custom_bit_set"] = bits,
                 },
             };
-        XPhotonManager.instance = new GalleryRooms([
-            Room("Friday brawl", "Rowan", 172, 1001, false, 0),
-            Room("No healers", "Mira", 171, 2001, true, 1),
-            Room("Zombie night", "Kesh", 175, 1001, false, 2),
-            Room("Flag rush", "Tarn", 177, 2001, false, 0),
-            Room("Duel club", "Lio", 173, 1001, true, 3),
-        ]);
+        new XPhotonManager().Init(
+            new GalleryRooms([
+                Room("Friday brawl", "Rowan", 172, 1001, false, 0),
+                Room("No healers", "Mira", 171, 2001, true, 1),
+                Room("Zombie night", "Kesh", 175, 1001, false, 2),
+                Room("Flag rush", "Tarn", 177, 2001, false, 0),
+                Room("Duel club", "Lio", 173, 1001, true, 3),
+            ])
+        );
         Place("Prefab/UI/Lobby/pnlCustomRoomList", screen).GetComponent<XPanel_CustomRoomList>()!.Build();
     }
 
-    sealed class GalleryRooms(List<Realtime.RoomInfo> rooms) : XPhotonManager
+    sealed class GalleryRooms(List<Realtime.RoomInfo> rooms)
+        : XPhotonManager.PhotonNetworkOffline,
+            XPhotonManager.IPhotonNetwork
     {
-        public override bool connected => true;
-
-        public override IReadOnlyList<Realtime.RoomInfo> GetRoomList() => rooms;
-
-        public override GameObject? Instantiate(string prefabName, Vector3 position, Quaternion rotation, byte group) =>
-            null;
-
-        public override GameObject? InstantiateSceneObject(
-            string prefabName,
-            Vector3 position,
-            Quaternion rotation,
-            byte group,
-            object[] data
-        ) => null;
+        Realtime.RoomInfo[] XPhotonManager.IPhotonNetwork.GetRoomList() => [.. rooms];
     }
 }

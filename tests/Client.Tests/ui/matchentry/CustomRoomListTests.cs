@@ -6,24 +6,15 @@ namespace Client.Tests.ui.matchentry;
 
 public class CustomRoomListTests : EntryFixture
 {
-    sealed class ListedRooms(List<Realtime.RoomInfo> rooms) : XPhotonManager
+    sealed class ListedRooms(List<Realtime.RoomInfo> rooms)
+        : XPhotonManager.PhotonNetworkOffline,
+            XPhotonManager.IPhotonNetwork
     {
         public bool online = true;
 
-        public override bool connected => online;
+        bool XPhotonManager.IPhotonNetwork.connected => online;
 
-        public override IReadOnlyList<Realtime.RoomInfo> GetRoomList() => rooms;
-
-        public override GameObject Instantiate(string prefabName, Vector3 position, Quaternion rotation, byte group) =>
-            null;
-
-        public override GameObject InstantiateSceneObject(
-            string prefabName,
-            Vector3 position,
-            Quaternion rotation,
-            byte group,
-            object[] data
-        ) => null;
+        Realtime.RoomInfo[] XPhotonManager.IPhotonNetwork.GetRoomList() => [.. rooms];
     }
 
     static Realtime.RoomInfo Room(string name, int type, bool open = true, bool locked = false, Hashtable extra = null)
@@ -52,17 +43,17 @@ public class CustomRoomListTests : EntryFixture
         };
     }
 
-    readonly XPhotonManager m_previous = XPhotonManager.instance;
+    readonly XPhotonManager.IPhotonNetwork m_previous = XPhotonManager.instance;
 
     public override void Dispose()
     {
-        XPhotonManager.instance = m_previous;
+        new XPhotonManager().Init(m_previous);
         base.Dispose();
     }
 
     XPanel_CustomRoomList Show(params Realtime.RoomInfo[] rooms)
     {
-        XPhotonManager.instance = new ListedRooms([.. rooms]);
+        new XPhotonManager().Init(new ListedRooms([.. rooms]));
         var panel = Make<XPanel_CustomRoomList>("Prefab/UI/Lobby/pnlCustomRoomList");
         panel.Build();
         return panel;

@@ -27,7 +27,7 @@ public class XPanel_CustomRoomList : XUIBasePanel
             counter++;
             if (room == null || !room.IsOpen)
                 continue;
-            if (!RoomProperties.TryInt(room.CustomProperties, XRoomHelper.RoomType, 0, out var type))
+            if (!RoomProperties.TryInt(room.CustomProperties, RoomPropertyKeys.RoomType, 0, out var type))
             {
                 CSLog.Warning("Custom room {0} left out: unreadable room type", counter);
                 continue;
@@ -58,7 +58,7 @@ public class XPanel_CustomRoomList : XUIBasePanel
             || !RoomProperties.TryEnum<XGameModeType>(props, "mode", out var modeType)
             || !RoomProperties.TryText(props, "master_name", out var master)
             || !RoomProperties.TryText(props, "room_name", out var title)
-            || !RoomProperties.TryInt(props, XRoomHelper.CustomBitSet, 0, out var bits)
+            || !RoomProperties.TryInt(props, RoomPropertyKeys.CustomBitSet, 0, out var bits)
         )
             return null;
         var entry = new XUICustomRoomInfo
