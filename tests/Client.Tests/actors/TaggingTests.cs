@@ -13,8 +13,6 @@ public class TaggingTests : ActorTest
     public TaggingTests()
     {
         UseContentTables();
-        // The second hero has no model yet; its mesh says so.
-        log.Expect(LogType.Error, "model load failed");
     }
 
     static XModuleActor Pair()

@@ -20,6 +20,7 @@ static class GallerySubjects
         subjects.Add(new GallerySubject("title-screen", () => TitleScreen(null)));
         subjects.Add(new GallerySubject("title-signin", () => TitleScreen("SorvellLoginInputBox")));
         subjects.AddRange(ArtSubjects.All(art));
+        subjects.AddRange(KitSubjects.All(art));
         subjects.Add(new GallerySubject("kit", KitScreen));
         subjects.AddRange(UISubjects.All());
         subjects.AddRange(WidgetSubjects.All());
