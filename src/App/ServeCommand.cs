@@ -77,15 +77,7 @@ public static class ServeCommand
 
     private static async Task<int> RunAsync(GameServerOptions options, int parent)
     {
-        await using var server = await GameServer.StartAsync(options);
-        Console.WriteLine($"game server listening on {server.BaseUrl}");
-        using var rooms = new RoomService(new GameSessionCheck(server));
-        rooms.Start(System.Net.IPAddress.Parse(options.ListenAddress), 0);
-        await File.WriteAllTextAsync(
-            Path.Combine(options.DataDirectory, RoomService.PortFileName),
-            rooms.Port.ToString()
-        );
-        Console.WriteLine($"room service listening on udp {options.ListenAddress}:{rooms.Port}");
+        // The stop handlers come first: whoever sees the port file may already ask the server to stop.
         using var stop = new CancellationTokenSource();
         Console.CancelKeyPress += (_, e) =>
         {
@@ -101,6 +93,15 @@ public static class ServeCommand
                 stop.Cancel();
             }
         );
+        await using var server = await GameServer.StartAsync(options);
+        Console.WriteLine($"game server listening on {server.BaseUrl}");
+        using var rooms = new RoomService(new GameSessionCheck(server));
+        rooms.Start(System.Net.IPAddress.Parse(options.ListenAddress), 0);
+        await File.WriteAllTextAsync(
+            Path.Combine(options.DataDirectory, RoomService.PortFileName),
+            rooms.Port.ToString()
+        );
+        Console.WriteLine($"room service listening on udp {options.ListenAddress}:{rooms.Port}");
         if (parent > 0)
             WatchParent(parent, stop);
         try

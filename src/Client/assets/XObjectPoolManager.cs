@@ -11,6 +11,8 @@ public sealed class XObjectPoolManager : IXObjectPoolManager
 
     public void CreatePool(XPoolType type, XObjectPool pool) => objectsPool.TryAdd(type, pool);
 
+    public bool HasPool(XPoolType type) => objectsPool.ContainsKey(type);
+
     public XObjectPool GetPool(XPoolType type)
     {
         if (objectsPool.TryGetValue(type, out var pool))

@@ -93,7 +93,7 @@ public static partial class XGlobal
         sound?.Init();
         XInstancePoolsInitializers.Instance?.Initialize();
         LocalData = XES2.Load<XLocalData>(XLocalDataLoader.DATA_KEY);
-        LastWeekRankerData = XES2.Load<XLastWeekRankerData>(XLastWeekRankerData.SaveKey);
+        LastWeekRankerData = XLastWeekRankerDataLoader.Load();
         LocalGameData = XES2.Load<XLocalGameData>(XLocalGameDataLoader.DATA_KEY);
         if (tutoManager != null)
             tutoManager.tutoLocalData = XTutorialDataLoader.Load();

@@ -7,6 +7,13 @@ namespace Client;
 public static class XStringHelper
 {
     /// <summary>The number with the thousands separators of the current language.</summary>
+    /// <summary>A clock text of whole seconds: minutes, a spaced colon and two-digit seconds ("1 : 05").</summary>
+    public static string MakeTimerString(int seconds)
+    {
+        seconds = Math.Max(0, seconds);
+        return string.Format(CultureInfo.InvariantCulture, "{0} : {1:D2}", seconds / 60, seconds % 60);
+    }
+
     public static string AddCommaByLanguage(int number)
     {
         try

@@ -30,6 +30,12 @@ public class XSystemData : Behaviour
     }
 
     public float EmoticonScale = 1f;
+
+    /// <summary>Seconds the in-match emoticon menu stays open.</summary>
+    public float EmoticonMenuDuration = 3f;
+
+    /// <summary>World units added to every actor's over-head widget height.</summary>
+    public float HealthBarOffset;
     public float EmoticonUIOffset_X = 100f;
     public float EmoticonUIOffset_Y = 50f;
     public EffectOffsetDirection effectOffsetDirection;
@@ -89,4 +95,13 @@ public class XSystemData : Behaviour
     public AnimationCurve MFPullBounceCurve;
     public string MFPullCameraAni = "hit_simple";
     public float MFPullCameraAniScale = 1f;
+
+    /// <summary>Seconds the need for the navigation arrow must last before it shows.</summary>
+    public float NavigationAppearDelay = 3f;
+
+    /// <summary>How fast the arrow's pointed spot glides to a new goal, in units per second.</summary>
+    public float NavigationArrowMoveSpeed = 50f;
+
+    /// <summary>Viewport margin inside which a way point counts as on screen.</summary>
+    public float WayPointCameraBoundOffset;
 }

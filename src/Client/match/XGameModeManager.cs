@@ -2,7 +2,7 @@ namespace Client;
 
 /// <summary>Owner of the current match's mode.</summary>
 [Pending]
-public class XGameModeManager
+public partial class XGameModeManager
 {
     /// <summary>The current state type; NA without a mode.</summary>
     public XGameModeStateType State;
@@ -45,4 +45,12 @@ public class XGameModeManager
     public virtual void OnNetAIPlayerDie(XModuleEntity victim, XModuleEntity attacker) { }
 
     public virtual void RespawnMyPlayer() { }
+
+    /// <summary>Marks the stage as revived and respawns the local player on the spot.</summary>
+    public virtual void StageRevivePlayer()
+    {
+        if (GameMode != null)
+            GameMode.IsRevived = true;
+        GameMode?.RespawnMyPlayer();
+    }
 }

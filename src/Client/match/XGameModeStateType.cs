@@ -1,7 +1,6 @@
 namespace Client;
 
 /// <summary>The five states a match mode passes through.</summary>
-[Pending]
 public enum XGameModeStateType
 {
     NA = 0,

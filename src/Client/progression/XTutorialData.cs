@@ -5,6 +5,9 @@ namespace Client;
 public class XTutorialData
 {
     public bool IsCompleteTutorial(int id) => false;
+
+    /// <summary>The ids of the cleared tutorials.</summary>
+    public List<int> clearList = [];
 }
 
 [Pending]

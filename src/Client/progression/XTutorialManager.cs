@@ -11,6 +11,11 @@ public class XTutorialManager
 
     public static int GetCurOrder() => 0;
 
+    /// <summary>The result of the last PvP match, for the tutorial steps that react to it.</summary>
+    public static CSWinlose LastPVPPlayRecord { get; private set; }
+
+    public static void SetLastPVPPlayRecord(CSWinlose result) => LastPVPPlayRecord = result;
+
     /// <summary>PvP tutorial matches recorded as lost for the account on this client.</summary>
     public static int GetPVPTutorialLoseCount(string aid) => 0;
 

@@ -2,7 +2,7 @@ namespace Client;
 
 /// <summary>Raises the game's in-game events to the room.</summary>
 [Pending]
-public static class XCustomRaiseEventor
+public static partial class XCustomRaiseEventor
 {
     /// <summary>Tells everyone that the player left or came back.</summary>
     public static void SetEscapeStatePlayer(string nickname, bool escaped) { }

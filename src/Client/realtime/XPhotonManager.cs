@@ -2,7 +2,7 @@ namespace Client;
 
 /// <summary>The real-time room facade, online or offline; <see cref="instance"/> is the installed network.</summary>
 [Pending]
-public abstract class XPhotonManager
+public abstract partial class XPhotonManager
 {
     /// <summary>The current facade; none before the real-time service starts.</summary>
     public static XPhotonManager instance;
@@ -47,6 +47,9 @@ public abstract class XPhotonManager
     /// <summary>The players in the current room.</summary>
     public virtual int RoomPlayerCount => 0;
 
+    /// <summary>Players in rooms of the whole service, as the room list last reported.</summary>
+    public virtual int CountOfPlayersInRooms => 0;
+
     /// <summary>The room player with that actor number, or none.</summary>
     public virtual Realtime.RealtimePlayer GetPlayer(int actorNumber) => null;
 
@@ -74,6 +77,9 @@ public abstract class XPhotonManager
 
     /// <summary>Connects to the service's master server when not connected.</summary>
     public virtual void TryConnectToMasterServer() { }
+
+    /// <summary>The mode a quick match should play, from the listed rooms and the player's options.</summary>
+    public virtual XGameModeType RecommendPVPGameMode(XQuickMatchOptionData option) => XGameModeType.TeamDeathMatch;
 
     public sealed class PhotonNetworkWrapper : XPhotonManager
     {
@@ -121,4 +127,10 @@ public abstract class XPhotonManager
 
     /// <summary>Gives a buff to the players of the target type.</summary>
     public virtual void AddAreaOfEffectBuff(int buffId, BuffTargetType target) { }
+
+    /// <summary>The service's round-trip time in milliseconds.</summary>
+    public virtual int RoundTripTime => GetPing();
+
+    /// <summary>A chat line to every player of the room, the sender included; offline, to the local match chat.</summary>
+    public virtual void Chat(XChatMsgType type, string strName, string strMsg) { }
 }

@@ -26,6 +26,10 @@ public partial class XMyInfo : UserDataBase
     public QuestInfo myLastQuest;
     public CSStageInfo lastPlayMissionInfo;
     public bool failure_mission_game;
+
+    /// <summary>The energy the last stage gave, as the special-stage result shows it.</summary>
+    [Pending]
+    public int energyDelta;
     public CharStatus m_talentStatus;
     public IncreasableDictionary<string> WeeklyStats_Before;
     public XRankingDataCache m_rankingDataCache;

@@ -10,5 +10,8 @@ public class XChatManager
 
     public void ClearChatUI() { }
 
+    /// <summary>Tells the listener the count of open clan-war party invitations whenever it changes.</summary>
+    public void RegisterClanWarPartyUpdated(Action<int> listener) { }
+
     internal void Raise(ChatMessage message) => onRecieveNormalChatMessage?.Invoke(message);
 }

@@ -5,6 +5,14 @@ namespace Client;
 public class XPhotonChatManager
 {
     public int CurrentChannel;
+
+    /// <summary>Adds a handler of clan-war party count updates.</summary>
+    [Pending]
+    public void RegisterClanWarPartyUpdated(Action<int> handler) { }
+
+    [Pending]
+    public void ClearClanWarPartyUpdated() { }
+
     public List<string> NormalMessages = [];
     public List<string> IngameMessages = [];
 
@@ -17,4 +25,7 @@ public class XPhotonChatManager
     public void OnApplicationQuit() { }
 
     public void Disconnect() { }
+
+    /// <summary>Open clan-war party invitations.</summary>
+    public int GetClanWarPartyMsgCount() => 0;
 }

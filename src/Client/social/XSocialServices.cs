@@ -8,10 +8,17 @@ public static class XSocialServices
 
     public static void ConnectChat(string accountName, ConnectEnum.RegionType region) { }
 
-    /// <summary>Whether last season's rankers of the region and season are stored on the device.</summary>
-    public static bool HasLastWeekRankers(ConnectEnum.RegionType region, int season) => false;
+    /// <summary>Whether the device already keeps that season's rankers of the region.</summary>
+    public static bool HasLastWeekRankers(ConnectEnum.RegionType region, int season) =>
+        XGlobal.LastWeekRankerData?.GetRankerData(region, season) != null;
 
-    public static void StoreLastWeekRankers(ConnectEnum.RegionType region, Newtonsoft.Json.Linq.JObject result) { }
+    /// <summary>Replaces the region's rankers with the reply's and saves the whole cache.</summary>
+    public static void StoreLastWeekRankers(ConnectEnum.RegionType region, Newtonsoft.Json.Linq.JObject result)
+    {
+        XGlobal.LastWeekRankerData ??= new XLastWeekRankerData();
+        XGlobal.LastWeekRankerData.SetRankerData(region, LastWeekRankerInfo.FromReply(result));
+        XLastWeekRankerDataLoader.Save(XGlobal.LastWeekRankerData);
+    }
 
     public static void LeaveClanChannel() { }
 }

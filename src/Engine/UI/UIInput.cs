@@ -31,6 +31,9 @@ public class UIInput : Behaviour
     public int characterLimit;
     public UIInputValidation validation;
 
+    /// <summary>The device keyboard a phone shows for this field; the desktop types on its own.</summary>
+    public TouchScreenKeyboardType keyboardType;
+
     /// <summary>When true, Return is typed as a line break instead of submitting.</summary>
     public bool multiLine;
     public List<EventDelegate> onSubmit = [];

@@ -10,8 +10,6 @@ public class DropObjectTests : ActorTest
     public DropObjectTests()
     {
         UseContentTables();
-        // The pick-up has no model yet; its mesh says so.
-        log.Expect(LogType.Error, "model load failed");
     }
 
     XModuleDropObject Drop(float lootingTime)

@@ -86,8 +86,6 @@ public class ObjectManagerTests : ActorTest
     public void A_drop_slot_fills_once_and_its_destroyed_object_frees_it_for_a_moment()
     {
         Frames(2);
-        // The orb's model is not among the art yet; the drop object works without it.
-        log.Expect(LogType.Error, "model load failed: id - 30001");
         Objects.AddSpawnDropObject(4, new Vector3(1, 0, 1), Vector3.forward);
         var drop = Objects.SpawnDropObject(4, 30001, 0);
         Assert.NotNull(drop);
@@ -108,9 +106,6 @@ public class ObjectManagerTests : ActorTest
     {
         Objects.AddSpawnPointObject(0, new Vector3(0, 0, 0), Vector3.forward);
         Objects.AddSpawnPointObject(1, new Vector3(9, 0, 0), Vector3.forward);
-        // The capture point's model is not among the art yet; the point object works without it.
-        for (var i = 0; i < 4; i++)
-            log.Expect(LogType.Error, "model load failed: id - 30002");
         Objects.SpawnPointObject(30002, XObjectManager.NONE_POINT_OBJECT_INDEX);
         Assert.False(Objects.GetPointObjectSpawnInfo(0).IsSpawned);
 

@@ -13,7 +13,7 @@ public class RosterTests : ActorTest
     {
         XPhotonManager.instance = m_room;
         MatchSelection.Use(MatchSelection.Row(XGameModeType.TeamDeathMatch), false);
-        m_roster.Init(new XGameMode { Type = XGameModeType.TeamDeathMatch });
+        m_roster.Init(new TestMode(XGameModeType.TeamDeathMatch));
     }
 
     public override void Dispose()
@@ -82,7 +82,7 @@ public class RosterTests : ActorTest
         Assert.Same(me, m_roster.MyPlayer);
         Assert.True(m_roster.isInitMyPlayer);
 
-        m_roster.Init(new XGameMode { Type = XGameModeType.Solo });
+        m_roster.Init(new TestMode(XGameModeType.Solo));
         m_roster.MyPlayerState = CSPlayerState.Zombie;
         Assert.NotSame(me, m_roster.MyPlayer);
         Assert.Equal(CSPlayerState.Human, m_roster.MyPlayerState);
@@ -131,7 +131,7 @@ public class RosterTests : ActorTest
     {
         var p = Enter(2, "h", XTeamEnum.ATeam);
         p.PlayerRecord.escaped = true;
-        m_roster.Init(new XGameMode { Type = XGameModeType.Zombie, CurrentStateType = XGameModeStateType.Play });
+        m_roster.Init(new TestMode(XGameModeType.Zombie).In(XGameModeStateType.Play));
         Assert.True(m_roster.IsEscaped("h", out _));
         Assert.Equal((XTeamEnum.BTeam, CSPlayerState.Zombie), (p.PlayerRecord.team, p.PlayerRecord.lastState));
     }

@@ -17,3 +17,27 @@ public static class MatchSelection
 
     public static void Reset() => XGlobal.GameData = new XGameData();
 }
+
+/// <summary>A mode whose end condition the test sets.</summary>
+public sealed class TestMode(XGameModeType type) : XGameMode(type)
+{
+    public bool finished;
+
+    public override bool IsFinish() => finished;
+
+    /// <summary>The same mode already in the given state, entered without checks.</summary>
+    public TestMode In(XGameModeStateType state)
+    {
+        var machine = new XGameModeStateMachine();
+        machine.Insert((int)state, new TestState(state));
+        SetStateMachine(machine);
+        machine.SetCurrentState(state);
+        return this;
+    }
+}
+
+/// <summary>A state that only names its type.</summary>
+public sealed class TestState(XGameModeStateType type) : XGameModeState
+{
+    public override XGameModeStateType GetGameModeStateType() => type;
+}

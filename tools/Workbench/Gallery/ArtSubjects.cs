@@ -80,7 +80,10 @@ static class ArtSubjects
     /// <summary>Key moments of the moves that matter at a glance, from the front quarter, on plain ground.</summary>
     static void KeyPoses(ArtLibrary art, string model, string folder)
     {
-        Stage.Camera(new Vector3(0, 2.8f, -12.5f), new Vector3(0, 0.9f, 0), 36f);
+        // Framed by the model's own height, so a pet and the boss both fill the row.
+        var (_, top) = art.Model(model)!.RestBounds();
+        var size = Math.Clamp(top.Y / 1.75f, 0.3f, 3f);
+        Stage.Camera(new Vector3(0, 2.8f * size, -12.5f * size), new Vector3(0, 0.9f * size, 0), 36f);
         Stage.Sun(-25f);
         Stage.Floor(24, 0.5f);
         (string clip, float at)[] moments =
@@ -97,7 +100,7 @@ static class ArtSubjects
             var (clip, at) = moments[i];
             if (art.Clip($"{folder}/{clip}") is not { } data)
                 continue;
-            Pose(art, model, $"{folder}/{clip}", data.length * at, new Vector3((i - 2.5f) * 2.1f, 0, 0), 150f);
+            Pose(art, model, $"{folder}/{clip}", data.length * at, new Vector3((i - 2.5f) * 2.1f * size, 0, 0), 150f);
         }
     }
 
@@ -122,7 +125,7 @@ static class ArtSubjects
     }
 
     /// <summary>The match view: two knights trading blows by the medallion, one skin each, with a slash and a spark.</summary>
-    static void HeroOnMap(ArtLibrary art)
+    public static void HeroOnMap(ArtLibrary art)
     {
         Map(art, Court, new Vector3(0, 9.5f, -8.5f), new Vector3(0, 0.6f, 1.2f));
         var player = Pose(art, Hero, Hero + "/attack1", 0.26f, new Vector3(-0.9f, 0, 0.6f), 20f);

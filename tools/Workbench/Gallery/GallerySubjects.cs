@@ -19,11 +19,15 @@ static class GallerySubjects
             subjects.Add(new GallerySubject("title-" + name, () => TitlePiece(name)));
         subjects.Add(new GallerySubject("title-screen", () => TitleScreen(null)));
         subjects.Add(new GallerySubject("title-signin", () => TitleScreen("SorvellLoginInputBox")));
+        subjects.Add(new GallerySubject("title-account", () => TitleScreen("Prefab/UI/Common/LoginInputBox")));
+        subjects.Add(new GallerySubject("title-phone", PhoneBox));
         subjects.AddRange(ArtSubjects.All(art));
         subjects.AddRange(KitSubjects.All(art));
         subjects.Add(new GallerySubject("kit", KitScreen));
         subjects.AddRange(UISubjects.All());
+        subjects.AddRange(HudSubjects.All(art));
         subjects.AddRange(WidgetSubjects.All());
+        subjects.AddRange(EntrySubjects.All());
         return subjects;
     }
 
@@ -67,7 +71,20 @@ static class GallerySubjects
         title.transform.Find("TitleLogoEffect")?.gameObject.SetActive(true);
         Live("Prefab/UI/Title/pnlTouchToPlay", screen);
         if (popup != null)
-            Live("Prefab/UI/Title/" + popup, screen);
+            Live(popup.Contains('/') ? popup : "Prefab/UI/Title/" + popup, screen);
+    }
+
+    /// <summary>The phone sign-in box as it opens, with a number typed and the SMS wait running.</summary>
+    static void PhoneBox()
+    {
+        TermStore.Load("en-US");
+        TitleScreen("Prefab/UI/Common/RegisterPhoneBox");
+        var box = EngineObject.FindObjectOfType<Client.XUIRegisterPhoneBox>();
+        if (box == null)
+            return;
+        box.Show(TouchScreenKeyboardType.PhonePad, UIInputValidation.None, true, false);
+        box.inputPhoneNumber.value = "13812345678";
+        box.StartWaiting();
     }
 
     static GameObject Live(string path, Transform? parent)

@@ -69,7 +69,12 @@ public partial class XModuleCollision
                 me.buff.AddBuff(gimmick.BuffID, col.transform.position, -forward);
                 break;
         }
-        XGimmickManager.RecordEnterGimmick(me.actor?.ATID ?? 0, gimmick.m_registeredIndex, gimmick.BuffID, me);
+        XGlobal.GameManager?.GimmickManager.RecordEnterGimmick(
+            me.actor?.ATID ?? 0,
+            gimmick.m_registeredIndex,
+            gimmick.BuffID,
+            me
+        );
     }
 
     public void OnExitGimmick(Collider col)
@@ -79,7 +84,7 @@ public partial class XModuleCollision
             return;
         if (gimmick.LostBuffID_OnExit != 0)
             me.buff?.LostBuffGracefully(gimmick.LostBuffID_OnExit);
-        XGimmickManager.RemoveEnterGimmick(me.actor?.ATID ?? 0, gimmick.m_registeredIndex);
+        XGlobal.GameManager?.GimmickManager.RemoveEnterGimmick(me.actor?.ATID ?? 0, gimmick.m_registeredIndex);
     }
 
     XModuleEntity HeadStoneOwner(Collider col) =>

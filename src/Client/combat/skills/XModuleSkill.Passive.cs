@@ -72,7 +72,7 @@ public partial class XModuleSkill
     public void ClearPassiveSKillDict() => m_passiveSkillDictionary.Clear();
 
     /// <summary>Talents and item modifiers count in a match only where its mode instance allows them.</summary>
-    static bool ModeAllows(Func<GameModeInstanceInfo, object, bool> rule)
+    static bool ModeAllows(Func<GameModeInstanceInfo, Realtime.Room, bool> rule)
     {
         if (XGlobal.GameFlow?.GetFlowType() != GameFlowTypes.Game)
             return true;

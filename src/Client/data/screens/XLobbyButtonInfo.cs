@@ -12,6 +12,64 @@ public enum XLobbyButtonType
     Banner = 2,
 }
 
+/// <summary>What a banner shows beside its text; the rank pages carry last season's rankers.</summary>
+public enum XLobbyButtonSubType
+{
+    [XmlEnum("none")]
+    None = 0,
+
+    [XmlEnum("event")]
+    Event = 1,
+
+    [XmlEnum("rankpage_clan")]
+    RankpageClan = 2,
+
+    [XmlEnum("rankpage_team")]
+    RankpageTeam = 3,
+
+    [XmlEnum("rankpage_solo")]
+    RankpageSolo = 4,
+}
+
+/// <summary>The builds a row is meant for.</summary>
+public enum XLobbyButtonPlatformType
+{
+    [XmlEnum("all")]
+    All = 0,
+
+    [XmlEnum("ios")]
+    IOS = 1,
+
+    [XmlEnum("android")]
+    Android = 2,
+}
+
+/// <summary>What a button does when it has no link of its own.</summary>
+public enum XLobbyButtonActionType
+{
+    [XmlEnum("none")]
+    None = 0,
+
+    [XmlEnum("naver")]
+    Naver = 1,
+
+    [XmlEnum("show_archievement")]
+    ShowArchievement = 2,
+
+    [XmlEnum("web_event")]
+    WebEvent = 3,
+
+    [XmlEnum("cafe_link")]
+    CafeLink = 4,
+}
+
+/// <summary>Where a banner's text sits and how it is aligned.</summary>
+public class DetailSettingData
+{
+    public Vector3 textPosition;
+    public LabelAlignment textAlign;
+}
+
 /// <summary>One lobby shortcut button or banner, limited to a country and a period.</summary>
 public class XLobbyButtonInfo
 {
@@ -20,6 +78,36 @@ public class XLobbyButtonInfo
 
     [XmlAttribute("type")]
     public XLobbyButtonType lobbyButtonType = XLobbyButtonType.Button;
+
+    [XmlAttribute("sub_type")]
+    public XLobbyButtonSubType lobbyButtonSubType = XLobbyButtonSubType.None;
+
+    [XmlAttribute("icon")]
+    public string iconPath = "";
+
+    [XmlAttribute("image")]
+    public string imagePath = "";
+
+    [XmlAttribute("platform")]
+    public XLobbyButtonPlatformType platformType = XLobbyButtonPlatformType.All;
+
+    [XmlAttribute("lang")]
+    public string lang = "";
+
+    [XmlAttribute("link")]
+    public string link = "";
+
+    [XmlAttribute("action")]
+    public XLobbyButtonActionType actionType = XLobbyButtonActionType.None;
+
+    [XmlAttribute("detail_setting")]
+    public string strDetailSetting = "FALSE";
+
+    [XmlAttribute("main_text_setting")]
+    public string strMainTextSetting = "";
+
+    [XmlAttribute("sub_text_setting")]
+    public string strSubTextSetting = "";
 
     [XmlAttribute("country")]
     public string country = "";
@@ -51,7 +139,18 @@ public class XLobbyButtonInfo
     [XmlIgnore]
     public DateTime endDate = DateTime.MinValue;
 
-    /// <summary>Reads the period; a text that is not "yyyy/MM/dd/HH/mm" fails the row.</summary>
+    [XmlIgnore]
+    public bool isDetailSetting;
+
+    /// <summary>Index 0 places the main text, 1 the sub text.</summary>
+    [XmlIgnore]
+    public DetailSettingData[] SettingData = [new(), new()];
+
+    /// <summary>What the button runs when clicked; set at run time and kept on the row.</summary>
+    [XmlIgnore]
+    public System.Action click { get; set; }
+
+    /// <summary>Reads the period and the text settings; a date that is not "yyyy/MM/dd/HH/mm" fails the row.</summary>
     public bool Cooking()
     {
         try
@@ -62,17 +161,75 @@ public class XLobbyButtonInfo
                 startDate = start;
             if (end.Ticks != 0)
                 endDate = end;
-            return true;
         }
         catch (FormatException)
         {
             return false;
         }
+        isDetailSetting = (strDetailSetting ?? "").ToUpperInvariant() == "TRUE";
+        if (!isDetailSetting)
+            return true;
+        return ReadTextSetting(0, strMainTextSetting) && ReadTextSetting(1, strSubTextSetting);
+    }
+
+    /// <summary>Entries "align:center" and "pos:10_-20_0" joined by "/"; an entry without ":" fails the row.</summary>
+    private bool ReadTextSetting(int index, string setting)
+    {
+        if (string.IsNullOrEmpty(setting))
+            return true;
+        foreach (var entry in setting.Split('/'))
+        {
+            var pair = entry.Split(':');
+            if (pair.Length != 2)
+                return false;
+            if (pair[0] == "align")
+                SetTextAlignSetting(index, pair[1]);
+            else if (pair[0] == "pos" && !TrySetTextPosSetting(index, pair[1]))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>"left", "center" or "right"; any other value leaves the alignment as it was.</summary>
+    public void SetTextAlignSetting(int index, string strAlignData)
+    {
+        SettingData[index].textAlign = strAlignData switch
+        {
+            "left" => LabelAlignment.Left,
+            "center" => LabelAlignment.Center,
+            "right" => LabelAlignment.Right,
+            _ => SettingData[index].textAlign,
+        };
+    }
+
+    public void SetTextPosSetting(int index, string strPosData) => TrySetTextPosSetting(index, strPosData);
+
+    /// <summary>Up to three numbers joined by "_"; a part that does not parse is 0, more than three parts fail.</summary>
+    private bool TrySetTextPosSetting(int index, string strPosData)
+    {
+        var parts = (strPosData ?? "").Split('_');
+        if (parts.Length > 3)
+            return false;
+        var values = new float[3];
+        for (var i = 0; i < parts.Length; i++)
+            values[i] = float.TryParse(
+                parts[i],
+                System.Globalization.NumberStyles.Float,
+                System.Globalization.CultureInfo.InvariantCulture,
+                out var v
+            )
+                ? v
+                : 0f;
+        SettingData[index].textPosition = new Vector3(values[0], values[1], values[2]);
+        return true;
     }
 
     /// <summary>Empty or equal applies; "!" before a code applies to every other code.</summary>
     public bool CheckCountry(string code) =>
         string.IsNullOrEmpty(country) || country == code || (country.StartsWith('!') && country[1..] != code);
+
+    /// <summary>Dates that are still unset keep the row hidden.</summary>
+    public bool HasPeriod => startDate != DateTime.MinValue && endDate != DateTime.MinValue;
 }
 
 [XmlRoot("t1")]

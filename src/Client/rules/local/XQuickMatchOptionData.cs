@@ -10,4 +10,13 @@ public class XQuickMatchOptionData
 
     [JsonProperty("map_theme_ignores")]
     public List<int> MapThemeIgnores = [];
+
+    /// <summary>True when every candidate sector is ignored, also when there are no candidates.</summary>
+    public static bool IsIgnoreSectorList(List<int> ignoreSectorIDList, List<int> candidateSectorIDList)
+    {
+        foreach (var id in candidateSectorIDList)
+            if (!ignoreSectorIDList.Contains(id))
+                return false;
+        return true;
+    }
 }

@@ -117,6 +117,23 @@ public partial class CommonGameResult : XCommonBackUI
         RegisterPopup(true, false);
     }
 
+    /// <summary>Whether a booster of the kind that pays this content was used.</summary>
+    public virtual bool IsApplyedBooster(
+        CSContentType contentType,
+        bool isUseGoldBooster,
+        bool isUseItemBooster,
+        bool isUsePromstoneBooster
+    ) =>
+        contentType switch
+        {
+            CSContentType.promotion_weapon_stone
+            or CSContentType.promotion_armor_stone
+            or CSContentType.promotion_accessory_stone => isUsePromstoneBooster,
+            CSContentType.item => isUseItemBooster,
+            CSContentType.gold => isUseGoldBooster,
+            _ => false,
+        };
+
     public static bool IsPVPGameModeType(XGameModeType type) => CSGameModeHelper.IsPVPMode(type);
 
     public static bool IsClanMatch() => XGameData.MatchType == MatchType.Clan;

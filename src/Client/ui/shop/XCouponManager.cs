@@ -1,5 +1,9 @@
 namespace Client;
 
-/// <summary>The coupon input.</summary>
+/// <summary>Coupons.</summary>
 [Pending]
-public class XCouponManager { }
+public class XCouponManager
+{
+    /// <summary>Shows the coupon input box.</summary>
+    public void ShowCouponInputBox() { }
+}

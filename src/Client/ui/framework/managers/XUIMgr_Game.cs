@@ -38,7 +38,10 @@ public partial class XUIMgr_Game : XUIMgrBase
         XGlobal.sound?.PreloadSceneUISound(GameFlowTypes.Game);
     }
 
-    public void Init(XGameModeType modeType)
+    public void Init(XGameModeType modeType) => Init(MakeMode(modeType));
+
+    /// <summary>Starts the match UI with the given controller; none runs the match without a HUD.</summary>
+    public void Init(XUIGameMode mode)
     {
         m_goHolder = new XGameObjectHolder(GetPrefabPath(), defaultParent, false);
         m_goHolder.Init();
@@ -47,7 +50,7 @@ public partial class XUIMgr_Game : XUIMgrBase
         XGlobal.ui?.common.ShowLoading(false, false);
         var mainCamera = Camera.main;
         m_colorGrading = mainCamera != null ? mainCamera.GetComponent<ColorGradingEffect>() : null;
-        m_curMode = MakeMode(modeType);
+        m_curMode = mode;
         m_curMode?.Create(m_goHolder);
     }
 

@@ -78,7 +78,7 @@ public partial class XUIMgr_Lobby
 
     public void ShowStateInfo(string name) => topBanner?.ShowStateInfo(name);
 
-    public void ShowTopBannerInfo(XLobbyStateTypes type) => topBanner?.ShowTopBannerInfo(type == XLobbyStateTypes.Main);
+    public void ShowTopBannerInfo(XLobbyStateTypes type) => topBanner?.ShowTeamInfo(type == XLobbyStateTypes.Main);
 
     public void LobbyNotiAllEnqueue(bool bShowItemPopup)
     {

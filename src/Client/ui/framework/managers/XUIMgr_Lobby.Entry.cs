@@ -117,7 +117,7 @@ public partial class XUIMgr_Lobby
                 break;
             case MatchType.AI:
                 ReserveState(XLobbyStateTypes.PlayMain, null);
-                AIPVPModeElementLogic.ClickAITile();
+                new AIPVPModeElementLogic(XGameModeMainCatecory.Play, XGameModeSubCatecory.AIPVP).OnClick();
                 break;
         }
     }

@@ -90,6 +90,12 @@ public partial class XUIMgr_Lobby
             new Hashtable { ["type"] = XPanel_QuestAndAchievement.Type.Quest, ["tab"] = group }
         );
 
+    public void ShowUILobbyAchievement(QuestGroup group) =>
+        PushState(
+            XLobbyStateTypes.QuestAndAchievement,
+            new Hashtable { ["type"] = XPanel_QuestAndAchievement.Type.Achievement, ["tab"] = group }
+        );
+
     public void ShowSkyTower() => PushState(XLobbyStateTypes.SkyTower);
 
     public void ShowFriendlyJoinStage(string roomTitle, string photonRoomTitle, int modeInstanceId, int sectorId) =>

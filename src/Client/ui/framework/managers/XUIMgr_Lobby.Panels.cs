@@ -28,7 +28,7 @@ public partial class XUIMgr_Lobby
             var banner = Lookup(ref m_topBanner, "pnlTopBanner");
             if (had || banner == null)
                 return banner;
-            banner.Show(XGlobal.MyInfo, XGlobal.proto?.teamLevel);
+            banner.Show(XGlobal.MyInfo, XGlobal.proto?.teamLevel, true);
             var chat = XGlobal.ui?.common.chatWindow;
             if (chat != null)
             {
@@ -82,7 +82,7 @@ public partial class XUIMgr_Lobby
         popup.OnClick_Tab(categoryId);
     }
 
-    public void RefreshTopBanner() => topBanner?.RefreshMailBadge();
+    public void RefreshTopBanner() => topBanner?.RefreshMailNewBadge();
 
     public void PauseTopBanner(bool pause) => topBanner?.Pause(pause);
 
@@ -98,9 +98,9 @@ public partial class XUIMgr_Lobby
         }
     }
 
-    public void SetTopbannerCurrency(List<Currency> currencies) => topBanner?.SetCurrency(currencies);
+    public void SetTopbannerCurrency(List<Currency> currencies) => topBanner?.BuildCurrency(currencies);
 
-    public void SetTopbannerNotiIcons(bool show) => topBanner?.SetNotiIcons(show);
+    public void SetTopbannerNotiIcons(bool show) => topBanner?.BuildNotiIcons(show);
 
     private void ClearPanels()
     {

@@ -109,7 +109,7 @@ public partial class XUIMgr_Lobby
         if (panel == null)
             return;
         panel.Show(title, averageSeconds, onCancel);
-        topBanner?.SetChatIconDepth(true);
+        topBanner?.SetLadderDepthForChatIcon();
     }
 
     /// <summary>The chat icon depth goes back even when the panel was never made.</summary>
@@ -117,14 +117,14 @@ public partial class XUIMgr_Lobby
     {
         if (m_pnlWaitingMatch != null)
             m_pnlWaitingMatch.Hide();
-        topBanner?.SetChatIconDepth(false);
+        topBanner?.SetDefaultDepthForChatIcon();
     }
 
     public void MatchTimeOut()
     {
         if (m_pnlWaitingMatch != null)
             m_pnlWaitingMatch.CancelByTimeOut();
-        topBanner?.SetChatIconDepth(false);
+        topBanner?.SetDefaultDepthForChatIcon();
     }
 
     public bool IsShowWaitingMatch() => m_pnlWaitingMatch != null && m_pnlWaitingMatch.gameObject.activeSelf;

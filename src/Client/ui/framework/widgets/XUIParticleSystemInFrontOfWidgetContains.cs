@@ -4,4 +4,11 @@ namespace Client;
 public class XUIParticleSystemInFrontOfWidgetContains : Behaviour
 {
     public SortParticleSystemInFrontOfWidget[] list = [];
+
+    public void SetWidget(UIWidget widget)
+    {
+        foreach (var sorter in list ?? [])
+            if (sorter != null)
+                sorter.widget = widget;
+    }
 }

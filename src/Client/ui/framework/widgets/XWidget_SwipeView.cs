@@ -34,6 +34,9 @@ public abstract class XWidget_SwipeView : Behaviour
             imageScrollView.enabled = Pages.Count > 1;
             imageScrollView.MoveRelative(new Vector3(0.1f, 0f, 0f));
         }
+        // A shorter strip than the last one must not keep an index past its end, whether or not the centring
+        // reports the first page.
+        Index = 0;
         SwipeImage(0, true);
     }
 

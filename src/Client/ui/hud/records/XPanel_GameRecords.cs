@@ -4,6 +4,12 @@ namespace Client;
 [Pending]
 public class XPanel_GameRecords : XCommonBackUI
 {
+    /// <summary>The mode's layout of the board: rows, columns, order and titles.</summary>
+    [NonSerialized]
+    public IRecordUISetter recordSetter;
+
+    public void Init(IRecordUISetter setter) => recordSetter = setter;
+
     public void BuildRecordPanels(XPlayerManager roster, bool finish) { }
 
     public void SetLayout(bool final, XPlayerManager roster) { }

@@ -1,0 +1,212 @@
+using System.Collections;
+using Newtonsoft.Json.Linq;
+
+namespace Client;
+
+/// <summary>
+/// The last state of every match: closes the room, reports the local player's results to the game server and, once
+/// it accepts them, runs the end-of-match presentation up to the result window.
+/// </summary>
+public class XGameModeState_Finish : XGameModeState
+{
+    public const int ResultCharactersUI = 4;
+    public const string ResultCharactersPanel = "Prefab/UI/Game/pnlGameResultCharactersDirection";
+
+    protected XPlayerManager m_playerManager;
+    protected ApiReturnCode m_errno = (ApiReturnCode)(-1);
+    protected Netdata_CompleteGame m_gameResponse;
+
+    /// <summary>Codes the completion job's own error handling deals with.</summary>
+    static readonly ApiReturnCode[] s_jobHandled =
+    [
+        ApiReturnCode.InvalidGameSession,
+        ApiReturnCode.DoNotGameComplet,
+        ApiReturnCode.MissMatchGameSessionID,
+        ApiReturnCode.NotEnoughContentByMannerPoint,
+        ApiReturnCode.Account_BlockState,
+    ];
+
+    public ApiReturnCode Errno => m_errno;
+
+    public Netdata_CompleteGame GameResponse => m_gameResponse;
+
+    public XPlayerManager PlayerManager => m_playerManager;
+
+    public override XGameModeStateType GetGameModeStateType() => XGameModeStateType.Finish;
+
+    /// <summary>Seconds the per-mode finish states wait before their own result sequence.</summary>
+    public virtual float finishDelay => 0.5f;
+
+    public override void Enter()
+    {
+        if (XGameData.AIMode && XAIModeManager.HasInstance)
+            XAIModeManager.instance.ClearRespawn();
+        Network?.CloseRoom();
+        CompleteGame();
+        GameUI?.OnGameModeStateEnter(XGameModeStateType.Finish);
+        XGlobal.GameManager?.NotifyToModuleEntityGameFinish();
+    }
+
+    public virtual void CompleteGame()
+    {
+        RequestCompleteGame(m_Owner.GetFinalRecords());
+        GameUI?.RefreshPauseButton();
+    }
+
+    public override bool OnMessage(IGameModeStateMessage msg)
+    {
+        if (msg is not XGameModeStateMessage_OnGameFinish)
+            return false;
+        CompleteGame();
+        return true;
+    }
+
+    /// <summary>The completion parameters, in the order the server reads them.</summary>
+    public CSNetParameters BuildCompleteParameters(XPlayerManager playerManager)
+    {
+        var me = playerManager.MyPlayer;
+        var room = Network?.room;
+        var parameters = new CSNetParameters
+        {
+            ["earngold"] = XGlobal.GameManager?.RewardManager?.GoldInGame ?? 0,
+            ["friendly_match"] = XGameData.FriendlyMatch,
+            ["game_full_time"] = (float)m_Owner.GameFullTime,
+            ["game_play_time"] = m_Owner.GameFullTime - m_Owner.RemainedTime,
+            ["isMVP"] = me.PlayerRecord.rank == 1,
+            ["isPerfectWin"] = playerManager.IsMyPerfectWin,
+            ["game_id"] = room != null ? CSNetHelper.Encode(room.Name) : "",
+            ["relic_id"] = XGlobal.MyInfo?.GetSelectRelicID() ?? -1,
+            ["GameTimeStamp"] = XTimeHelper.GetRealTimeStartUpMs(),
+            ["IsReconnect"] = m_Owner.IsReconnect,
+            ["gamemode_instance_id"] = XGlobal.GameManager?.GetGameModeInstanceID() ?? 0,
+            ["eid"] = XGameData.EventGameModeInfo?.id ?? 0,
+        };
+        if (XGameData.AIMode)
+            parameters["reward_rank"] = playerManager.MyRank;
+        return parameters;
+    }
+
+    /// <summary>Queues the completion; its reply is judged against what was true when it was sent.</summary>
+    public void RequestCompleteGame(XPlayerManager playerManager)
+    {
+        var me = playerManager.MyPlayer;
+        var mode = m_Owner.Type;
+        var result = playerManager.Winlose;
+        bool ladder = XGameData.IsGameModeLadder;
+        if (ladder && XGlobal.MyInfo != null)
+            GameUI?.SetBeforeResultElo(XGlobal.MyInfo.GetELO(MatchType.Rank, mode, 0));
+        var parameters = BuildCompleteParameters(playerManager);
+        m_errno = (ApiReturnCode)(-1);
+        XNetworkManager.Instance?.processor?.ScheduleProcess<XNetProcess_CompleteGame>(
+            parameters,
+            null,
+            (code, _, json) => OnCompleteGameReply(code, json, me, playerManager, result, mode)
+        );
+    }
+
+    /// <summary>Applies the server's answer; an answer that comes after the match scene is gone changes nothing.</summary>
+    public void OnCompleteGameReply(
+        ApiReturnCode code,
+        JObject json,
+        XPlayer me,
+        XPlayerManager playerManager,
+        CSWinlose result,
+        XGameModeType mode
+    )
+    {
+        if (XGameFlowManager.CurrentFlowType != GameFlowTypes.Game)
+            return;
+        m_errno = code;
+        if (code == ApiReturnCode.Success)
+        {
+            var reply = Netdata_CompleteGame.FromResult(json);
+            CSLog.Info("[TEST] Game finished (your ranking is " + me.PlayerRecord.rank);
+            ProcessRoomSelectorHistory(mode, result, me.PlayerRecord.rank);
+            m_playerManager = playerManager;
+            m_gameResponse = reply;
+            CreatePlayerCharacterObject();
+            XTutorialManager.SetLastPVPPlayRecord(result);
+            XGlobal.GameManager?.OnCompleteGame();
+            return;
+        }
+        if (Array.IndexOf(s_jobHandled, code) >= 0)
+            return;
+        XGlobal.GameManager?.ClearGameSession();
+    }
+
+    public void ProcessRoomSelectorHistory(XGameModeType mode, CSWinlose result, int rank) =>
+        Network?.ProcessRoomSelectorHistory(mode, result, rank);
+
+    public void CreatePlayerCharacterObject() => InGameCoroutiner.instance.StartCoroutine(LoadResultCharacters());
+
+    IEnumerator LoadResultCharacters()
+    {
+        var ui = GameUI;
+        ui?.BackGroundLoadAsyncUI(ResultCharactersUI);
+        yield return new WaitForSeconds(1f);
+        while (ui != null && ui.GetAsyncReqList(ResultCharactersUI) is { } request && !request.IsDone())
+            yield return null;
+        var players = new List<XModuleEntity>();
+        XGlobal.InstanceManager?.Foreach(XInstanceType.Player, players.Add);
+        if (ui != null)
+            ui.CreatePlayerCharacterObject(m_playerManager, players, ProcessResultExpression);
+        else
+            ProcessResultExpression();
+    }
+
+    public void ProcessResultExpression()
+    {
+        if (XGameFlowManager.CurrentFlowType != GameFlowTypes.Game)
+            return;
+        var ui = GameUI;
+        ui?.ShowRespawnWindow(false);
+        ui?.ShowGameRecords(false);
+        ui?.HideResultWindow();
+        ui?.SetEnableRecordsPressButtons(false);
+        var me = XGlobal.GameManager?.ObjectManager?.GetMyPlayerME();
+        if (me?.actor != null)
+        {
+            me.buff?.AddReservedBuff();
+            me.skill?.CancelCurrentSkill();
+        }
+        XGlobal.GameManager?.PlayGameResultExpression();
+        if (ui != null)
+            ui.ShowGameResultExpression(m_playerManager.type, m_playerManager.Winlose, EndResultExpression);
+        else
+            EndResultExpression();
+    }
+
+    public void EndResultExpression()
+    {
+        Network?.LeaveRoom(null);
+        PreventInput();
+        var ui = GameUI;
+        ui?.HideGameResultExpression();
+        XGlobal.GameManager?.GamePlayController?.DisableCamera();
+        ui?.ShowGameUI(false);
+        XGlobal.ui?.common?.HideAll();
+        XSystem.ResetTimeScale();
+        if (ui != null)
+            ui.ShowGameResultCharactersDirection(m_playerManager, ShowFinalRecord);
+        else
+            ShowFinalRecord();
+    }
+
+    public void ShowFinalRecord()
+    {
+        if (GameUI is { } ui)
+            ui.ShowFinalGameRecords(true, m_playerManager, ShowResultWindow);
+        else
+            ShowResultWindow();
+    }
+
+    public void ShowResultWindow() => GameUI?.ShowResultWindow(true, m_gameResponse, m_playerManager);
+
+    /// <summary>Hides an entity unless it is mine or absent.</summary>
+    public static void HideNotMe(XModuleEntity entity, XModuleEntity myEntity)
+    {
+        if (entity == null || entity == myEntity)
+            return;
+        entity.gameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,41 @@
+namespace Client;
+
+/// <summary>The rule engines of the casual modes.</summary>
+[Pending]
+public static class XCasualModeLogic
+{
+    /// <summary>Police versus thief: rounds with swapped roles, arrests and strong boxes.</summary>
+    public static class PoliceVsThief
+    {
+        /// <summary>The rule engine's view of one police-versus-thief match.</summary>
+        public class Mode
+        {
+            public bool IsFinished;
+            public float RemainTime;
+            public int CurrentRound;
+            public int TotalRound;
+            public int ATeamWinCount;
+            public int BTeamWinCount;
+            public List<XPlayer> ATeamPlayers = [];
+            public List<XPlayer> BTeamPlayers = [];
+            public Dictionary<string, int> SafeScores = [];
+
+            public int TeamSafeScore(List<XPlayer> players)
+            {
+                var sum = 0;
+                foreach (var player in players)
+                {
+                    if (player != null && SafeScores.TryGetValue(player.aid ?? "", out var score))
+                        sum += score;
+                }
+                return sum;
+            }
+
+            /// <summary>The player's role this round, from its team and the round.</summary>
+            public PoliceVsThiefRole RoleOf(XPlayer player) =>
+                player == null
+                    ? PoliceVsThiefRole.None
+                    : CSHelper.GetPoliceVsThiefRole(player.PlayerRecord.team, CurrentRound);
+        }
+    }
+}

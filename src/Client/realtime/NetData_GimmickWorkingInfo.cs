@@ -1,0 +1,9 @@
+namespace Client;
+
+/// <summary>Every gimmick's added cycles and time-line position, in gimmick order.</summary>
+[Pending]
+public class NetData_GimmickWorkingInfo
+{
+    public List<short> addScheduleCountList = [];
+    public List<short> currTimeLineIndexList = [];
+}

@@ -1,0 +1,8 @@
+namespace Client;
+
+/// <summary>The master's team division before the start.</summary>
+[Pending]
+public class XTeamDivider
+{
+    public NetData_PlayerTeamSetting GetDivideTeamInfo() => new();
+}

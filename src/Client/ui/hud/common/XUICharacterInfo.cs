@@ -1,0 +1,101 @@
+namespace Client;
+
+/// <summary>The own health display of stage layouts: the current hero's card and the other hero's, which trade places at each tag.</summary>
+public class XUICharacterInfo : Behaviour, XModuleInterface.IModuleInterfaceEventReciever
+{
+    const int DepthStep = 2;
+
+    public XWidget_CharacterInfo mainCharInfo;
+    public XWidget_CharacterInfo tagCharInfo;
+    public TweenPosition userInfo;
+    public TweenPosition tagUserInfo;
+    public TweenAlpha userInfoAlpha;
+    public UI2DSprite portraitFrame;
+    public UI2DSprite tagPortraitFrame;
+    public bool tweenState;
+
+    private UIPanel userInfoPanel;
+    private UIPanel tagUserInfoPanel;
+
+    public void Build(XModuleActor actor)
+    {
+        SetTweenEnabled(userInfo, false);
+        SetTweenEnabled(tagUserInfo, false);
+        SetTweenEnabled(userInfoAlpha, false);
+        if (mainCharInfo != null)
+            mainCharInfo.Build(false, actor, XKeyEnum.None, XGlobal.MyInfo?.Name, false, false);
+        if (tagCharInfo != null)
+            tagCharInfo.Build(false, actor, XKeyEnum.None, null, true, false);
+        actor?.me?.ui?.AddReciever(this);
+    }
+
+    private static void SetTweenEnabled(UITweener tween, bool enabled)
+    {
+        if (tween != null)
+            tween.enabled = enabled;
+    }
+
+    public void OnActorTag() => SwitchTweenCharacterImage();
+
+    /// <summary>The card moving to the front is drawn above the other.</summary>
+    public void SwitchTweenCharacterImage()
+    {
+        SetTweenEnabled(userInfo, true);
+        SetTweenEnabled(tagUserInfo, true);
+        var forward = !tweenState;
+        tweenState = forward;
+        SetUserInfoDepth(forward ? -DepthStep : DepthStep);
+        SetTagUserInfoDepth(forward ? DepthStep : -DepthStep);
+        Play(userInfo, forward);
+        Play(tagUserInfo, forward);
+        TweenAlphaUserInfo();
+    }
+
+    private static void Play(UITweener tween, bool forward)
+    {
+        if (tween != null)
+            tween.Play(forward);
+    }
+
+    public void SetUserInfoDepth(int addValue)
+    {
+        userInfoPanel ??= userInfo != null ? userInfo.GetComponent<UIPanel>() : null;
+        if (userInfoPanel != null)
+            userInfoPanel.depth += addValue;
+    }
+
+    public void SetTagUserInfoDepth(int addValue)
+    {
+        tagUserInfoPanel ??= tagUserInfo != null ? tagUserInfo.GetComponent<UIPanel>() : null;
+        if (tagUserInfoPanel != null)
+            tagUserInfoPanel.depth += addValue;
+    }
+
+    public void TweenAlphaUserInfo()
+    {
+        FinishTweenAlphaUserInfo();
+        if (userInfoAlpha == null)
+            return;
+        userInfoAlpha.duration =
+            (userInfo != null ? userInfo.duration : 0f) + (tagUserInfo != null ? tagUserInfo.duration : 0f);
+        userInfoAlpha.enabled = true;
+    }
+
+    public void FinishTweenAlphaUserInfo()
+    {
+        if (userInfoAlpha != null)
+            userInfoAlpha.ResetToBeginning();
+    }
+
+    public void SetPortraitFrame(int titleId)
+    {
+        XUIHelper.SetCharacterPortraitFrame(titleId, portraitFrame);
+        XUIHelper.SetCharacterPortraitFrame(titleId, tagPortraitFrame);
+    }
+
+    public void ClearResource()
+    {
+        mainCharInfo?.ClearResource();
+        tagCharInfo?.ClearResource();
+    }
+}

@@ -1,0 +1,160 @@
+namespace Client;
+
+/// <summary>
+/// Drives one actor's over-head widget: places it above the actor through the game and HUD cameras, keeps its side
+/// current and forwards HP, shield, tag cool-down, hit flashes and the ultimate-ready state. Managers are pooled by
+/// the actor's UI module; widgets come from and go back to the object pools, so respawns make no new ones.
+/// </summary>
+public class XHealthBarMgr : CSPoolEntry
+{
+    public const string InterfacePlayerPath = "Prefab/UI/Game/InterfacePlayer";
+    public const float m_HealthBarOffset = 0.15f;
+
+    public Camera m_GameCam;
+    public Camera m_UICam;
+    public InterfaceCharacter m_interfaceCharacter;
+    public float m_fOffsetHeight;
+    public int m_charId;
+    public string m_strName;
+    public bool m_hasTag;
+    public bool m_isEnemy;
+
+    public InterfaceCharacter Widget => m_interfaceCharacter;
+
+    public void InitHealthBar(
+        Camera gameCamera,
+        Camera uiCamera,
+        string name,
+        int level,
+        bool isEnemy,
+        float offsetHeight,
+        int charId,
+        Sprite tagSprite,
+        bool ultEnabled,
+        int emblemId
+    )
+    {
+        m_GameCam = gameCamera;
+        m_UICam = uiCamera;
+        m_fOffsetHeight = offsetHeight;
+        m_charId = charId;
+        m_strName = name;
+        if (m_interfaceCharacter == null)
+            m_interfaceCharacter = MakeWidget();
+        if (m_interfaceCharacter == null)
+            return;
+        m_interfaceCharacter.Hide(false);
+        m_isEnemy = isEnemy;
+        m_interfaceCharacter.SetColor(isEnemy);
+        m_hasTag = tagSprite != null;
+        if (emblemId < 0)
+            m_interfaceCharacter.SetTagCharacterThumbnail(tagSprite);
+        else
+            m_interfaceCharacter.SetEmblem(emblemId);
+        m_interfaceCharacter.SetUltOn(ultEnabled, isEnemy);
+        m_interfaceCharacter.SetCharacterName(name);
+    }
+
+    private static InterfaceCharacter MakeWidget()
+    {
+        var root = XGlobal.ui?.game?.GetHealtBarRoot();
+        var parent = root != null ? root.transform : null;
+        var go = XGlobal.ObjectPoolManager?.Create(XPoolType.INTERFACE, InterfacePlayerPath, parent);
+        if (go == null && XAssetBundle.ResourceLoader.Load(InterfacePlayerPath, false) is GameObject prefab)
+            go = EngineObject.Instantiate(prefab, parent);
+        if (go == null)
+            return null;
+        if (parent != null)
+        {
+            go.transform.SetParent(parent, false);
+            go.transform.localScale = Vector3.one;
+        }
+        go.SetActive(true);
+        return go.GetComponent<InterfaceCharacter>();
+    }
+
+    public void UpdateHealthBar(
+        Vector3 position,
+        bool isEnemy,
+        float hp,
+        float maxHp,
+        float shield,
+        float maxShield,
+        bool hide,
+        float tagCool,
+        float tagRemainCool
+    )
+    {
+        var widget = m_interfaceCharacter;
+        if (widget == null)
+            return;
+        var go = widget.gameObject;
+        if (go.activeSelf == hide)
+            go.SetActive(!hide);
+        if (hide)
+            return;
+        if (isEnemy != m_isEnemy)
+        {
+            m_isEnemy = isEnemy;
+            widget.SetColor(isEnemy);
+            widget.UpdateUltOnEffect(isEnemy);
+        }
+        Place(widget.transform, position);
+        widget.UpdateHealthBar(hp, maxHp, shield);
+        if (m_hasTag)
+            widget.SetTagCool(tagCool > 0f ? Mathf.Clamp01(tagRemainCool / tagCool) : 0f);
+    }
+
+    /// <summary>The anchor above the actor goes through the game camera to the viewport and back through the HUD camera.</summary>
+    private void Place(Transform widget, Vector3 position)
+    {
+        if (m_GameCam == null || m_UICam == null)
+            return;
+        var anchor = position + Vector3.up * (m_fOffsetHeight + XSystemData.instance.HealthBarOffset);
+        var viewport = m_GameCam.WorldToViewportPoint(anchor);
+        var hud = m_UICam.ViewportToWorldPoint(viewport);
+        widget.position = new Vector3(hud.x, hud.y + m_HealthBarOffset, 0f);
+    }
+
+    public void Hide(bool val) => m_interfaceCharacter?.Hide(val);
+
+    public void Hide() => Hide(true);
+
+    public void Show() => Hide(false);
+
+    public void SetName(string strName) => m_interfaceCharacter?.SetCharacterName(strName);
+
+    public string GetNickName() => m_strName;
+
+    public void PlayHittedTween() => m_interfaceCharacter?.PlayHittedTween();
+
+    public void PlayHitTween() => PlayHittedTween();
+
+    public void InitUltOnGameObject() => m_interfaceCharacter?.InitUltOnGameObject();
+
+    public void UpdateUltOn(bool ultOn) => m_interfaceCharacter?.SetUltOn(ultOn, m_isEnemy);
+
+    public void SetTagCharacterThumbnail(Sprite spr) => m_interfaceCharacter?.SetTagCharacterThumbnail(spr);
+
+    /// <summary>The widget goes back to the pools; the actor's module then returns the manager to its repository.</summary>
+    public void Final()
+    {
+        if (m_interfaceCharacter != null)
+        {
+            var go = m_interfaceCharacter.gameObject;
+            go.SetActive(false);
+            var pools = XGlobal.ObjectPoolManager;
+            if (pools != null && pools.HasPool(XPoolType.INTERFACE))
+                pools.Destroy(XPoolType.INTERFACE, go);
+            else
+                EngineObject.Destroy(go);
+        }
+        m_interfaceCharacter = null;
+    }
+
+    public void Clear() { }
+
+    public void UpdatePlayerDebugInfo(float hp, float maxHp, float shield, float maxShield) { }
+
+    public void OnCleanupInObjectPool() { }
+}

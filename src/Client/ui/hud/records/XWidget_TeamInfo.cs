@@ -1,0 +1,196 @@
+namespace Client;
+
+/// <summary>
+/// The team column of the battle HUD: one row per member, matched to the member's actor so that bars, respawn
+/// count-down and round trip follow it each frame.
+/// </summary>
+public class XWidget_TeamInfo : Behaviour
+{
+    public sealed class TeamInfo
+    {
+        public XPlayer info;
+        public XModuleEntity me;
+        public Sprite charIcon;
+        public InterfaceTeamMember widget;
+    }
+
+    public XWidget_Builder grid;
+
+    private readonly OrderedDictionary<string, TeamInfo> teamList = new();
+    private Action<XPlayer> OnEventBanPlayer;
+    private Action<XPlayer> OnEventSpectorPlayer;
+
+    public IReadOnlyDictionary<string, TeamInfo> Entries => teamList;
+
+    /// <summary>The actor of a player: by its id against AI players, else by its account id.</summary>
+    public static XModuleEntity FindActorOf(XPlayer player)
+    {
+        if (player == null)
+            return null;
+        return XGameData.AIMode ? FindME(player.id) : FindME(player.aid);
+    }
+
+    public static XModuleEntity FindME(int id) =>
+        XAIModeManager.HasInstance ? XAIModeManager.instance.GetActorME(id) : null;
+
+    public static XModuleEntity FindME(string aid) =>
+        string.IsNullOrEmpty(aid) ? null : XGlobal.InstanceManager?.FindPlayerUseXPlayerAid(aid);
+
+    public void Build(List<XPlayer> list)
+    {
+        teamList.Clear();
+        if (grid == null || list == null)
+            return;
+        var rows = grid.Build<InterfaceTeamMember>(list.Count);
+        for (var i = 0; i < list.Count && i < rows.Length; i++)
+        {
+            var player = list[i];
+            var row = rows[i];
+            if (player == null || string.IsNullOrEmpty(player.nickname))
+                continue;
+            row.SetBanButtonClickAction(() => BanPlayer(player));
+            row.SetSpectatorButtonClickAction(() => SpectatorPlayer(player));
+            row.HidePlayerSpectatorButton();
+            row.SetTeamInfo(player.nickname);
+            var me = FindActorOf(player);
+            if (!teamList.TryGetValue(player.nickname, out var entry))
+            {
+                entry = new TeamInfo { info = player };
+                teamList[player.nickname] = entry;
+            }
+            entry.me = me;
+            entry.widget = row;
+            if (!player.IsReady)
+            {
+                if (player.charId != 0 && me?.actor != null)
+                    ShowIcon(row, me.actor, IconOf(player.charId, player.charSkinId));
+                row.SetOffline();
+            }
+            row.SetCharacterName(player.IsReady ? player.nickname : LocalizeHelper.Get("UI/Loading"));
+        }
+        RefreshTeamInfo();
+    }
+
+    private static Sprite IconOf(int charId, int skinId)
+    {
+        var hero = XGlobal.proto?.character?.GetCharacter(charId);
+        return hero != null ? XUIHelper.GetCharIconSprite(hero, XGlobal.proto?.Skin?.GetSkinInfo(skinId)) : null;
+    }
+
+    /// <summary>A member who wears an emblem shows it in place of the hero thumbnail.</summary>
+    private static void ShowIcon(InterfaceTeamMember row, XModuleActor actor, Sprite icon)
+    {
+        var emblem = actor.CreationDescription?.emblemID ?? -1;
+        if (emblem >= 0)
+            row.SetEmblem(emblem);
+        else
+            row.SetTagCharacterThumbnail(icon);
+    }
+
+    public void RefreshTeamInfo()
+    {
+        foreach (var entry in teamList.Values)
+        {
+            var escaped = entry.info.PlayerRecord?.escaped ?? false;
+            if (entry.me == null && !escaped)
+            {
+                entry.me = FindActorOf(entry.info);
+                continue;
+            }
+            if (entry.widget == null)
+                continue;
+            if (escaped)
+            {
+                entry.widget.SetOffline();
+                continue;
+            }
+            var actor = entry.me.actor;
+            if (actor == null)
+                continue;
+            var master = actor.InfoMaster;
+            var icon = master is { HasChangedModel: true }
+                ? XUIHelper.GetCharIconSprite(master.Info, null)
+                : XUIHelper.GetCharIconSprite(actor.CharacterInfo, actor.SkinInfo);
+            if (icon != null && icon != entry.charIcon)
+            {
+                ShowIcon(entry.widget, actor, icon);
+                entry.charIcon = icon;
+            }
+            entry.widget.Disable(entry.me.action != null && entry.me.action.IsDead);
+        }
+    }
+
+    protected override void Update()
+    {
+        foreach (var entry in teamList.Values)
+        {
+            var row = entry.widget;
+            var actor = entry.me?.actor;
+            if (row == null || actor == null)
+                continue;
+            var action = entry.me.action;
+            if (action != null)
+            {
+                row.SetTagCool(Mathf.Max(0f, action.RespawnTimePercent));
+                row.SetCoolTimeLabel(action.RespawnRemainTime);
+            }
+            row.UpdateHealthBar(actor.HP, actor.FinalMaxHP, actor.Shield);
+            row.UpdateRoundTripTime(entry.info.Ping);
+        }
+    }
+
+    public void RefreshFriendlyTeamInfo()
+    {
+        foreach (var pair in teamList)
+            pair.Value.widget?.SetTeamInfo(pair.Key);
+    }
+
+    public void SetBanPlayerEvent(Action<XPlayer> action) => OnEventBanPlayer = action;
+
+    public void SetSpectatorPlayerEvent(Action<XPlayer> action) => OnEventSpectorPlayer = action;
+
+    public void BanPlayer(XPlayer player) => OnEventBanPlayer?.Invoke(player);
+
+    public void SpectatorPlayer(XPlayer player) => OnEventSpectorPlayer?.Invoke(player);
+
+    /// <summary>Buttons show only on the rows of members who are in the match.</summary>
+    public void ShowPlayerBanButton()
+    {
+        foreach (var entry in teamList.Values)
+        {
+            if (entry.widget == null)
+                continue;
+            if (entry.info.IsReady)
+                entry.widget.ShowPlayerBanButton();
+            else
+                entry.widget.HidePlayerBanButton();
+        }
+    }
+
+    public void ShowPlayerSpectatorButton()
+    {
+        foreach (var entry in teamList.Values)
+        {
+            if (entry.widget == null)
+                continue;
+            if (entry.info.IsReady)
+                entry.widget.ShowPlayerSpectatorButton();
+            else
+                entry.widget.HidePlayerSpectatorButton();
+        }
+    }
+
+    public void HidePlayerBanButton()
+    {
+        foreach (var entry in teamList.Values)
+            entry.widget?.HidePlayerBanButton();
+    }
+
+    public void HidePlayerSpectatorButton()
+    {
+        foreach (var entry in teamList.Values)
+            entry.widget?.HidePlayerSpectatorButton();
+    }
+
+    public void Final() => enabled = false;
+}

@@ -1,0 +1,97 @@
+namespace Client;
+
+/// <summary>A screen's view of the lobby's model preview: shows the texture, and a drag turns the selected hero.</summary>
+public class XUIModelPreviewDragZone : Behaviour
+{
+    public UITexture texture;
+
+    /// <summary>Shows the selected party rather than only its leader; the home uses it.</summary>
+    public bool showWholeParty;
+
+    static XUIModelPreview Preview => XGlobal.ui?.lobby?.ModelPreview;
+
+    public void ShowModelPreview()
+    {
+        if (Preview == null)
+            return;
+        InitRenderTexture();
+        Preview.ShowModel();
+        var leader = XGlobal.MyInfo?.m_SelCharParty?.GetLeaderCharacter();
+        if (leader != null)
+            Preview.SetActorsToList(leader.CharID);
+    }
+
+    public void ShowModelPreview(List<XModuleActor> list, bool bCenter)
+    {
+        if (Preview == null)
+            return;
+        InitRenderTexture();
+        Preview.ShowModel(list, bCenter, false);
+    }
+
+    public void ShowModelPreview(XModuleActor actor, bool bCenter)
+    {
+        if (Preview == null || actor == null)
+            return;
+        InitRenderTexture();
+        Preview.ShowModel(actor, bCenter, false);
+        Preview.SetActorsToList(actor.CharID);
+    }
+
+    public void ShowSkinModelPreview(XModuleActor actor, int skinId, bool bCenter)
+    {
+        if (Preview == null || actor == null)
+            return;
+        InitRenderTexture();
+        Preview.ShowSkinModel(actor, skinId, bCenter);
+        Preview.SetActorsToList(actor.CharID);
+    }
+
+    public void OnDrag(Vector2 delta) => Preview?.Rotate(delta.x);
+
+    public void ResetRotate() => Preview?.ResetRotate();
+
+    public void SetDragActor(int charID) => Preview?.SetActorsToList(charID);
+
+    public void SetScaleFactor(float scaleFactor) => Preview?.SetScale(scaleFactor);
+
+    public void InitRenderTexture()
+    {
+        if (texture != null && Preview != null)
+            texture.mainTexture = Preview.GetRenderTexture();
+    }
+
+    public void ReleaseRenderTexture()
+    {
+        Preview?.ReleaseRenderTexture();
+        if (texture != null)
+            texture.mainTexture = null;
+    }
+
+    public void HideModelPreview()
+    {
+        if (Preview == null)
+            return;
+        ReleaseRenderTexture();
+        Preview.CancelPendingLoads();
+        Preview.DestroyModels();
+    }
+
+    /// <summary>The home's heroes: the whole selected party, the leader in front, each turning on its own stand.</summary>
+    protected override void OnEnable()
+    {
+        if (!showWholeParty || Preview == null)
+            return;
+        var party = XGlobal.MyInfo?.m_SelCharParty?.GetPartyCharacters();
+        if (party == null || party.Count == 0)
+            return;
+        ShowModelPreview(party, true);
+        Preview.SetActorsToList(party[0].CharID);
+    }
+
+    protected override void OnDisable()
+    {
+        if (showWholeParty)
+            HideModelPreview();
+    }
+}

@@ -1,0 +1,24 @@
+namespace Client;
+
+/// <summary>One reward line of a ranking reward entry: currency icon and amount.</summary>
+[Serializable]
+public class RankRewardUIData
+{
+    public GameObject goRewardRoot;
+    public UI2DSprite sprCurrencyIcon;
+    public UILabel lblRewardAmount;
+
+    public void Build(CSContent content)
+    {
+        if (sprCurrencyIcon != null)
+            sprCurrencyIcon.sprite2D = XGlobal.spriteLoader?.LoadInPool(content.GetIconSpritePath());
+        if (lblRewardAmount != null)
+            lblRewardAmount.text = string.Format("X {0}", XUIHelper.GetCountString(content.ContentCount));
+    }
+
+    public void SetActive(bool active)
+    {
+        if (goRewardRoot != null)
+            goRewardRoot.SetActive(active);
+    }
+}

@@ -1,0 +1,100 @@
+namespace Client;
+
+/// <summary>Leaving the ready view, and what the friend party tells it.</summary>
+public partial class XPanel_GameReadyView
+{
+    /// <summary>
+    /// Without a starter an open screen still closes (a failed event show leaves one open); a screen never shown
+    /// is left as it is.
+    /// </summary>
+    public override void Hide()
+    {
+        if (m_gameStarter == null)
+        {
+            if (m_wasShown)
+                base.Hide();
+            return;
+        }
+        XGameData.SetGameStartProcessing(false);
+        WidgetHide();
+        partyViewer?.Hide();
+        if (m_gameStarter is XPVEGameStarter && m_gameStarter.GetGameModeType() == XGameModeType.Solo)
+            XGlobal.ui?.lobby?.SetSkyTowerStageInfo();
+        base.Hide();
+    }
+
+    public override bool Back()
+    {
+        if (!base.Back())
+            return false;
+        var party = Party;
+        if (party is not { IsExistPartyData: true })
+            return true;
+        if (party.PartyData.MemberInfo.Count <= 1)
+        {
+            PartyMasterLeave();
+            return true;
+        }
+        XGlobal.ui?.common.ShowMessageBox(
+            LocalizeHelper.Get("Code/MessageBox_Noti_Title"),
+            LocalizeHelper.Get("Code/GAME_EXITOR_DO_YOU_QUIT"),
+            XMessageBoxButtons.OKCancel,
+            () =>
+            {
+                PartyMasterLeave();
+                XGlobal.ui?.lobby?.GoBack();
+            }
+        );
+        return false;
+    }
+
+    static void PartyMasterLeave()
+    {
+        var party = Party;
+        if (party != null && party.IsMaster(XGlobal.MyInfo?.Name))
+            party.LeaveParty();
+        XGlobal.Friend?.PartyDataClear();
+    }
+
+    protected override void OnDestroy()
+    {
+        Party?.DetachListener(this);
+        base.OnDestroy();
+    }
+
+    public void OnUpdatePartyInfo(object partyInfo)
+    {
+        if (partyInfo == null)
+            return;
+        btnGroupStart?.SetDisable(false);
+        if (m_groupInviteListPopup != null && m_groupInviteListPopup.gameObject.activeInHierarchy)
+            m_groupInviteListPopup.Show();
+    }
+
+    public void OnDisconnectFromPhoton() => LeaveGroupPlay();
+
+    public void OnBreakParty() => LeaveGroupPlay();
+
+    void LeaveGroupPlay()
+    {
+        m_isGroupPlay = false;
+        btnStart?.Show(true);
+        btnGroupStart?.Show(false);
+    }
+
+    public void OnCreatePary()
+    {
+        m_isGroupPlay = true;
+        btnStart?.Show(false);
+        btnGroupStart?.Show(true);
+        btnGroupStart?.SetDisable(false);
+    }
+
+    public void OnChangeGameModeInfo(XGameModeType gameModeType) { }
+
+    public void OnReciveAccept(string name) { }
+
+    public void OnReciveRefuse(string name) { }
+
+    public void OnLeaveParty() { }
+}

@@ -1,0 +1,95 @@
+namespace Client;
+
+public partial class XPanel_GameResult
+{
+    public void OnClickSkip()
+    {
+        if (!m_directions.IsFinished() && isSkipGetCardDirectionPermit)
+        {
+            m_directions.Skip();
+            return;
+        }
+        if (m_finalPlayRecord != null && IsPVPGameModeType(m_finalPlayRecord.type) && m_isTouchExit)
+            OnExitButtonClick();
+    }
+
+    public void OnClickOpenBox()
+    {
+        if (m_isClickOpenBox)
+        {
+            OnClickSkip();
+            return;
+        }
+        m_isClickOpenBox = true;
+        m_directions.Reset();
+        m_directions.Add(new SystemActionDirectionElement(() => SetActive(lblOpenBox, false)));
+        OpenRewardGachaBox();
+        DirectionAddToMail(m_isMail);
+        BuildButtonRoot();
+        m_directions.Start();
+    }
+
+    /// <summary>The back key follows the visible button: skip, then open box, then leave once it has all played.</summary>
+    public override bool Back()
+    {
+        if (IsShown(btnSkip))
+            OnClickSkip();
+        else if (IsShown(btnOpenBox))
+            OnClickOpenBox();
+        else if (m_directions.IsFinished())
+            OnExitButtonClick();
+        return false;
+    }
+
+    public void OnClickReplay()
+    {
+        if (m_isStarting)
+            return;
+        Restart(m_curStageInfo);
+    }
+
+    public void OnClickNextStage()
+    {
+        if (m_nextStageInfo == null || m_isStarting)
+            return;
+        Restart(m_nextStageInfo);
+    }
+
+    private void Restart(CSStageInfo stage)
+    {
+        m_isStarting = true;
+        XGlobal.GameData?.SetStageInfo(stage);
+        if (XGlobal.ui?.lobby != null)
+            XGlobal.ui.lobby.showMissionDetail = true;
+        OnExitButtonClick();
+    }
+
+    /// <summary>A new run of the same stage at once, through the stage starter.</summary>
+    public void StartAnotherGame()
+    {
+        if (m_isStarting)
+            return;
+        m_isStarting = true;
+        if (
+            !new XPVEGameStarter(XGameData.GameModeType).Special_SkyTowerGameStart(
+                XGameData.StageInfo,
+                OnAnotherGameStartFail
+            )
+        )
+            OnAnotherGameStartFail();
+    }
+
+    public void OnAnotherGameStartFail()
+    {
+        m_isStarting = false;
+        XGlobal.GameData?.SetStageInfo(m_curStageInfo);
+    }
+
+    public void SkipAllDirection()
+    {
+        if (!m_directions.IsStarted)
+            return;
+        for (var guard = 0; guard < 10000 && !m_directions.IsFinished(); guard++)
+            m_directions.Skip();
+    }
+}

@@ -1,0 +1,202 @@
+using CS;
+using Engine;
+
+namespace Client.Tests.match;
+
+/// <summary>
+/// A fresh engine with a manual clock, an empty roster, a small mode table and a room facade that records what is
+/// sent and, like the service, delivers calls to everyone on the sender at once.
+/// </summary>
+public abstract class MatchTest : IDisposable
+{
+    protected readonly ManualClock clock = new();
+    protected readonly LogCapture log;
+    protected readonly TestNetwork network = new();
+    protected readonly XProtoInfoManagers tables = new();
+
+    protected MatchTest()
+    {
+        Debug.echoToConsole = false;
+        EngineLoop.Initialize(new EngineOptions { Clock = clock, RandomSeed = 1 });
+        log = LogCapture.Start();
+        tables.Init(new XProtoInfoFactory(), ProtoInfoFrom.ServerAndClient);
+        XGlobal.proto = tables;
+        XGlobal.GameManager = new XGameManager();
+        XGlobal.GameModeManager = new XGameModeManager();
+        XGlobal.PlayerManager = new XPlayerManager();
+        XGlobal.MyInfo = new XMyInfo { Name = "me" };
+        XPhotonManager.instance = network;
+        MatchSelection.Reset();
+    }
+
+    /// <summary>Adds a mode row to the table and selects it.</summary>
+    protected GameModeInfo Select(GameModeInfo row, bool ai = false)
+    {
+        tables.gameMode[row.m_nType] = row;
+        XGlobal.GameData.SelectGameMode(row, ai);
+        return row;
+    }
+
+    protected static void Frames(int count, double seconds)
+    {
+        for (var i = 0; i < count; i++)
+            EngineLoop.Frame(seconds);
+    }
+
+    /// <summary>Enters a ready player with an actor number and team; the first one named "me" is the local one.</summary>
+    protected static XPlayer AddPlayer(string aid, int actor, XTeamEnum team, bool mine = false)
+    {
+        var player = new XPlayer
+        {
+            aid = aid,
+            nickname = aid,
+            id = actor,
+            mine = mine,
+            IsReady = true,
+            charId = 1,
+        };
+        player.PlayerRecord.team = team;
+        XGlobal.PlayerManager.AddOnPlayerManager(aid, player);
+        return player;
+    }
+
+    public virtual void Dispose()
+    {
+        XPhotonManager.instance = null;
+        XGlobal.GameModeManager = null;
+        XGlobal.MyInfo = null;
+        XGlobal.proto = null;
+        XGlobal.PlayerManager = new XPlayerManager();
+        MatchSelection.Reset();
+        log.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}
+
+/// <summary>A room facade that records the calls it is asked to send.</summary>
+public class TestNetwork : XPhotonManager
+{
+    public bool master = true;
+    public float clock;
+    public readonly List<string> sent = [];
+    public Realtime.RealtimePlayer local;
+
+    /// <summary>Where a round result sent to everyone lands on this client.</summary>
+    public Action<int, CSWinlose, CSWinlose> onRoundResult;
+
+    public override bool isMasterClient => master;
+
+    public override bool IsMasterClient => master;
+
+    public override float Time => clock;
+
+    public override Realtime.RealtimePlayer LocalPlayer => local;
+
+    public readonly Dictionary<int, Realtime.RealtimePlayer> players = [];
+
+    public override Realtime.RealtimePlayer GetPlayer(int actorNumber) => players.GetValueOrDefault(actorNumber);
+
+    /// <summary>Seats a room player; the first seated with isLocal is this client.</summary>
+    public Realtime.RealtimePlayer Seat(int actorNumber, string aid, bool isLocal = false)
+    {
+        var player = new Realtime.RealtimePlayer(actorNumber, aid, new System.Collections.Hashtable(), isLocal);
+        players[actorNumber] = player;
+        if (isLocal)
+            local = player;
+        return player;
+    }
+
+    public override GameObject Instantiate(string prefabName, Vector3 position, Quaternion rotation, byte group) =>
+        null;
+
+    public override GameObject InstantiateSceneObject(
+        string prefabName,
+        Vector3 position,
+        Quaternion rotation,
+        byte group,
+        object[] data
+    ) => null;
+
+    public override void ChangeGameModeState(XGameModeStateType state)
+    {
+        if (master)
+            sent.Add("_ChangeGameModeState " + state);
+    }
+
+    public override void SendMsg(string text, bool isTitle, float duration, string soundKey, bool isLocalizeKey)
+    {
+        if (master)
+            sent.Add("_SendMsg " + text);
+    }
+
+    public override void SendWhiteMsg(string key, int count, bool isTitle, float duration)
+    {
+        if (master)
+            sent.Add("_SendWhiteMsg " + count);
+    }
+
+    public override void Annihilation_SyncGameState(int state)
+    {
+        if (master)
+            sent.Add("_Annihilation_SyncGameState " + state);
+    }
+
+    public override void Annihilation_SyncGameTime(float remainedTime)
+    {
+        if (master)
+            sent.Add("_Annihilation_SyncGameTime");
+    }
+
+    public override void Annihilation_StartRound(int round)
+    {
+        if (master)
+            sent.Add("_Annihilation_StartRound " + round);
+    }
+
+    /// <summary>To everyone: the sender's own mode takes it before the send returns, as the service does.</summary>
+    public override void Annihilation_SendRoundResult(int round, CSWinlose resultA, CSWinlose resultB)
+    {
+        if (!master)
+            return;
+        sent.Add($"_Annihilation_SendRoundResult {round} {resultA} {resultB}");
+        onRoundResult?.Invoke(round, resultA, resultB);
+    }
+
+    public override void Annihilation_SendLoseLifePlayer()
+    {
+        if (master)
+            sent.Add("_Annihilation_SendLoseLifePlayer");
+    }
+
+    public override void StartRound(int round)
+    {
+        if (master)
+            sent.Add("_StartRound " + round);
+    }
+
+    public override void SendRoundResult(int round, int actor0, CSWinlose result0, int actor1, CSWinlose result1)
+    {
+        if (master)
+            sent.Add($"_SendRoundResult {round} {actor0} {result0} {actor1} {result1}");
+    }
+
+    public override void SetTeam(int actorNumber, int team, bool onReconnect)
+    {
+        if (!master)
+            return;
+        sent.Add($"_SetTeam {actorNumber} {(XTeamEnum)team}");
+        XGlobal.GameModeManager?.SetTeam(actorNumber, team, onReconnect);
+    }
+
+    public override void SetMasterZombie(int actorNumber)
+    {
+        if (master)
+            sent.Add("_SetMasterZombie " + actorNumber);
+    }
+
+    public override void InvisibleRoom() => sent.Add("InvisibleRoom");
+
+    public override void OpenRoom() => sent.Add("OpenRoom");
+
+    public override void CloseRoom() => sent.Add("CloseRoom");
+}

@@ -1,0 +1,207 @@
+using CS;
+
+namespace Client.Tests.match;
+
+public class RoundRuleTests : MatchTest
+{
+    const float Step = 0.1f;
+
+    XGameModeClassic mode;
+    XClassicState_Play play;
+
+    void StartClassic(int rounds = 5)
+    {
+        Select(
+            new GameModeInfo
+            {
+                m_nType = XGameModeType.Classic,
+                m_nRound = rounds,
+                m_fRoundTime = 60f,
+                m_nCountDown = 3,
+                m_nTime = 900,
+                m_nTeamMode = XTeamMode.TwoTeam,
+            }
+        );
+        network.Seat(1, "me", isLocal: true);
+        network.Seat(2, "mate");
+        network.Seat(3, "foe1");
+        network.Seat(4, "foe2");
+        AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
+        AddPlayer("mate", 2, XTeamEnum.ATeam);
+        AddPlayer("foe1", 3, XTeamEnum.BTeam);
+        AddPlayer("foe2", 4, XTeamEnum.BTeam);
+        mode = new XGameModeClassic(XGameModeType.Classic);
+        mode.SetStateMachine(XGameModeStateMachineFactory.Create(XGameModeType.Classic));
+        XGlobal.GameModeManager.GameMode = mode;
+        XGlobal.PlayerManager.Init(mode);
+        network.onRoundResult = mode.OnRoundResult;
+        mode.ResetTime();
+        mode.StateMachine.SetCurrentState(XGameModeStateType.Play);
+        play = mode.StateMachine.GetCurrentState<XClassicState_Play>();
+    }
+
+    void Tick(float seconds)
+    {
+        for (float t = 0; t < seconds; t += Step)
+        {
+            network.clock += Step;
+            Frames(1, Step);
+            mode.Update(Step);
+        }
+    }
+
+    static XPlayerRecord Record(string aid) => XGlobal.PlayerManager.FindFromAID(aid).PlayerRecord;
+
+    void Down(params string[] aids)
+    {
+        foreach (var aid in aids)
+            Record(aid).lastState = CSPlayerState.TeamSpectator;
+    }
+
+    /// <summary>Plays one round to its result: W, L and D down a side or both, T lets the round time run out.</summary>
+    void PlayRound(char outcome)
+    {
+        switch (outcome)
+        {
+            case 'W':
+                Down("foe1", "foe2");
+                break;
+            case 'L':
+                Down("me", "mate");
+                break;
+            case 'D':
+                Down("me", "mate", "foe1", "foe2");
+                break;
+            case 'T':
+                Tick(61f);
+                break;
+        }
+        Tick(Step * 2);
+    }
+
+    /// <summary>Runs the pause and count-down until the next round is in play or the match is decided.</summary>
+    void ToNextRoundOrEnd()
+    {
+        for (int i = 0; i < 200 && play.Rule.GetState() != XBaseRule.State.GAME_FINISH; i++)
+        {
+            Tick(Step);
+            if (play.Rule.GetState() == XBaseRule.State.PLAY)
+                return;
+        }
+    }
+
+    [Theory]
+    [InlineData("WWW", 3, XTeamEnum.ATeam)]
+    [InlineData("LLL", 3, XTeamEnum.BTeam)]
+    [InlineData("WDDW", 4, XTeamEnum.ATeam)]
+    [InlineData("LDDL", 4, XTeamEnum.BTeam)]
+    [InlineData("WLDWL", 5, XTeamEnum.MonsterTeam)]
+    [InlineData("TTTTT", 5, XTeamEnum.MonsterTeam)]
+    [InlineData("WTLTW", 5, XTeamEnum.ATeam)]
+    public void Classic_counts_each_round_once_and_ends_when_decided(string rounds, int played, XTeamEnum winner)
+    {
+        StartClassic();
+        foreach (char outcome in rounds)
+        {
+            Assert.Equal(XBaseRule.State.PLAY, play.Rule.GetState());
+            PlayRound(outcome);
+            ToNextRoundOrEnd();
+        }
+        Assert.Equal(XBaseRule.State.GAME_FINISH, play.Rule.GetState());
+        Assert.True(play.OnFinished);
+        var mine = Record("me").RoundResult;
+        Assert.Equal(played, Array.FindAll(mine, r => r != CSWinlose.None).Length);
+        for (int i = 0; i < rounds.Length; i++)
+            Assert.Equal(
+                rounds[i] switch
+                {
+                    'W' => CSWinlose.Win,
+                    'L' => CSWinlose.Lose,
+                    _ => CSWinlose.Draw,
+                },
+                mine[i]
+            );
+        Assert.Equal(
+            rounds.Length,
+            network.sent.FindAll(s => s.StartsWith("_Annihilation_SendRoundResult", StringComparison.Ordinal)).Count
+        );
+        Assert.Equal(
+            rounds.Length - 1,
+            network.sent.FindAll(s => s.StartsWith("_Annihilation_StartRound", StringComparison.Ordinal)).Count
+        );
+        Assert.Equal(winner, mode.GetWinningTeam(XGlobal.PlayerManager));
+    }
+
+    [Fact]
+    public void The_round_count_down_shows_three_two_one_once_and_everyone_comes_back_but_leavers()
+    {
+        StartClassic();
+        Record("foe2").escaped = true;
+        Down("foe1", "foe2");
+        Tick(Step * 2);
+        Assert.Equal(XBaseRule.State.ENDROUND, play.Rule.GetState());
+        Assert.Equal("_Annihilation_SendRoundResult 1 Win Lose", network.sent.Find(s => s.Contains("RoundResult")));
+        ToNextRoundOrEnd();
+        Assert.Equal(
+            ["_SendWhiteMsg 3", "_SendWhiteMsg 2", "_SendWhiteMsg 1"],
+            network.sent.FindAll(s => s.StartsWith("_SendWhiteMsg", StringComparison.Ordinal))
+        );
+        Assert.Contains("_Annihilation_StartRound 2", network.sent);
+        Assert.Equal(2, play.CurrentRound);
+        Assert.Equal(CSPlayerState.Human, Record("foe1").lastState);
+        Assert.Equal(CSPlayerState.TeamSpectator, Record("foe2").lastState);
+    }
+
+    [Fact]
+    public void A_round_result_from_a_team_b_master_carries_team_a_first()
+    {
+        StartClassic();
+        Record("me").team = XTeamEnum.BTeam;
+        Record("mate").team = XTeamEnum.BTeam;
+        Record("foe1").team = XTeamEnum.ATeam;
+        Record("foe2").team = XTeamEnum.ATeam;
+        Down("foe1", "foe2");
+        Tick(Step * 2);
+        Assert.Contains("_Annihilation_SendRoundResult 1 Lose Win", network.sent);
+        Assert.Equal(CSWinlose.Win, Record("me").RoundResult[0]);
+        Assert.Equal(CSWinlose.Lose, Record("foe1").RoundResult[0]);
+    }
+
+    [Theory]
+    [InlineData(2, 2, XTeamEnum.ATeam)]
+    [InlineData(3, 2, XTeamEnum.ATeam)]
+    [InlineData(3, 1, XTeamEnum.BTeam)]
+    [InlineData(2, 3, XTeamEnum.ATeam)]
+    public void A_late_joiner_goes_to_b_only_while_a_leads_by_more_than_one(int a, int b, XTeamEnum expected)
+    {
+        StartClassic();
+        var counts = XGlobal.PlayerManager.teamCount;
+        counts[(int)XTeamEnum.ATeam] = a;
+        counts[(int)XTeamEnum.BTeam] = b;
+        network.Seat(9, "late");
+        Assert.Equal(expected, XTeamRules.LateJoinerTeam(mode, 9));
+    }
+
+    [Fact]
+    public void A_returning_leaver_gets_his_old_team_back()
+    {
+        StartClassic();
+        Record("foe1").escaped = true;
+        var counts = XGlobal.PlayerManager.teamCount;
+        counts[(int)XTeamEnum.ATeam] = 1;
+        counts[(int)XTeamEnum.BTeam] = 3;
+        Assert.Equal(XTeamEnum.BTeam, XTeamRules.LateJoinerTeam(mode, 3));
+    }
+
+    [Fact]
+    public void A_client_that_is_not_master_sends_nothing_and_never_ends_a_round()
+    {
+        StartClassic();
+        network.master = false;
+        network.sent.Clear();
+        Down("foe1", "foe2");
+        Tick(5f);
+        Assert.Empty(network.sent);
+        Assert.Equal(XBaseRule.State.PLAY, play.Rule.GetState());
+    }
+}

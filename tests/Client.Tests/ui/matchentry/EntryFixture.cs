@@ -1,0 +1,82 @@
+using CS;
+using Engine;
+
+namespace Client.Tests.ui.matchentry;
+
+/// <summary>The content's tables and templates, a player and a common manager that records its boxes and notices.</summary>
+public abstract class EntryFixture : UIFixture
+{
+    /// <summary>The message boxes and notices shown, by their texts.</summary>
+    protected sealed class RecordingCommon : XUIMgr_Common
+    {
+        public readonly List<string> boxes = [];
+        public readonly List<string> notices = [];
+        public System.Action lastOk;
+
+        public override IUIBackbutton ShowMessageBox(
+            string strTitle,
+            string strMessage,
+            XMessageBoxButtons nButtons,
+            System.Action delegateOK = null,
+            System.Action delegateCancle = null,
+            System.Action delegateLink = null,
+            string strLink = "",
+            bool forceAlignmentLeft = false,
+            string okText = null,
+            string cancleText = null,
+            string linkText = null,
+            int backgroundWidth = DefaultBoxWidth,
+            int backgroundHeight = DefaultBoxHeight
+        )
+        {
+            boxes.Add(strMessage);
+            lastOk = delegateOK;
+            return null;
+        }
+
+        public override void ShowNotification(string message, float duration = NotificationDuration, float posY = 0f) =>
+            notices.Add(message);
+    }
+
+    static XProtoInfoManagers s_tables;
+    protected readonly RecordingCommon common = new();
+    protected readonly TempSaveFolder saves = new();
+
+    protected EntryFixture()
+    {
+        ContentRoot.Override(ContentTables.Root());
+        TermStore.Load("en-US");
+        s_tables ??= XTableLoad.LoadAll(ContentTables.Root(), false, out _);
+        XGlobal.proto = s_tables;
+        XGlobal.MyInfo = new XMyInfo
+        {
+            Name = "Rowan",
+            Level = 5,
+            ItemInvenSlotCount = 50,
+        };
+        XGlobal.GameData = new XGameData();
+        XGlobal.ui = new XUIManager { common = common };
+        XGlobal.LocalData = new XLocalData();
+    }
+
+    public override void Dispose()
+    {
+        XGlobal.MyInfo = null;
+        XGlobal.GameData = null;
+        XGlobal.ui = null;
+        XGlobal.LocalData = null;
+        saves.Dispose();
+        base.Dispose();
+    }
+
+    protected void SetParty(params string[] members) => XGlobal.MyInfo.m_SelCharParty.SetCurrentParty([.. members]);
+
+    protected static T Make<T>(string path)
+        where T : Component
+    {
+        var template = Templates.Load(path) ?? throw new InvalidOperationException(path);
+        var copy = EngineObject.Instantiate(template);
+        copy.SetActive(true);
+        return copy.GetComponent<T>();
+    }
+}

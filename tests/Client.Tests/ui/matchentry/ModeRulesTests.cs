@@ -1,0 +1,78 @@
+using CS;
+
+namespace Client.Tests.ui.matchentry;
+
+public class ModeRulesTests : EntryFixture
+{
+    [Theory]
+    [InlineData(XGameModeSubCatecory.AIPVP, 0, true)]
+    [InlineData(XGameModeSubCatecory.AIPVP, 1, false)]
+    [InlineData(XGameModeSubCatecory.RankPVP, 9, true)]
+    [InlineData(XGameModeSubCatecory.RankPVP, 10, false)]
+    [InlineData(XGameModeSubCatecory.SkyTower, 1, true)]
+    [InlineData(XGameModeSubCatecory.SkyTower, 2, false)]
+    [InlineData(XGameModeSubCatecory.FriendlyPVP, 0, false)]
+    public void A_tile_is_locked_below_its_unlock_level(XGameModeSubCatecory sub, int level, bool locked)
+    {
+        XGlobal.MyInfo.Level = level;
+        var main = sub == XGameModeSubCatecory.SkyTower ? XGameModeMainCatecory.Challenge : XGameModeMainCatecory.Play;
+        var logic = XUIEnterButton.GetLogic(main, sub);
+        Assert.Equal(locked, logic.IsLock());
+        Assert.NotEmpty(logic.GetTitle());
+    }
+
+    [Fact]
+    public void A_category_without_a_sort_row_still_has_its_lock_but_no_texts()
+    {
+        XGlobal.MyInfo.Level = 0;
+        var logic = XUIEnterButton.GetLogic(XGameModeMainCatecory.Challenge, XGameModeSubCatecory.NormalPVP);
+        Assert.Null(logic.info);
+        Assert.Equal("", logic.GetTitle());
+        Assert.Equal("", logic.GetBottomTitle());
+        Assert.False(logic.IsEffectActive());
+        Assert.True(logic.IsLock());
+    }
+
+    [Theory]
+    [InlineData(ConditionType.Rank_6, 6)]
+    [InlineData(ConditionType.Rank_1, 1)]
+    [InlineData(ConditionType.Win, 0)]
+    public void Rank_conditions_give_their_place(ConditionType type, int place) =>
+        Assert.Equal(place, EventGameModeString.GetRankConditionToInt(type));
+
+    [Fact]
+    public void Rank_conditions_read_as_win_conditions_and_totals_read_as_nothing()
+    {
+        Assert.Equal(
+            EventGameModeString.GetConditionTypeText(ConditionType.Win, 5),
+            EventGameModeString.GetConditionTypeText(ConditionType.Rank_3, 5)
+        );
+        Assert.Equal("", EventGameModeString.GetConditionTypeText(ConditionType.Totala, 5));
+    }
+
+    [Fact]
+    public void The_play_menu_starts_with_team_deathmatch_and_the_event_then_follows_the_sort_table()
+    {
+        var menu = Make<XPanel_PlayMain>("Prefab/UI/Lobby/pnlPlayMain");
+        menu.Show();
+        var rows = XGlobal.proto.GameModeUISort.GetItemList(XGameModeMainCatecory.Play);
+        Assert.Equal(rows.Count + 2, menu.enterBtns.Count);
+        Assert.True(menu.enterBtns[0].IsTeamdeathmatchMode);
+        Assert.Equal("Team Death Match", menu.enterBtns[0].enterUI.lblName.text);
+        Assert.True(menu.enterBtns[1].IsEventMode);
+        for (var i = 0; i < rows.Count; i++)
+            Assert.Equal(rows[i].subCatecory, menu.enterBtns[i + 2].subCategory);
+    }
+
+    [Fact]
+    public void A_locked_AI_tile_still_opens_the_stage_screen()
+    {
+        XGlobal.MyInfo.Level = 0;
+        var menu = Make<XPanel_PlayMain>("Prefab/UI/Lobby/pnlPlayMain");
+        menu.Show();
+        var ai = menu.enterBtns.Find(t => t.subCategory == XGameModeSubCatecory.AIPVP);
+        Assert.True(ai.IsLock);
+        Assert.True(ai.enterUI.IsEnable);
+        Assert.Single(ai.enterUI.onClick);
+    }
+}

@@ -1,0 +1,92 @@
+using CS;
+using Engine;
+
+namespace Client.Tests.ui.matchentry;
+
+public class ModeSelectorTests : EntryFixture
+{
+    readonly List<(int id, string text, bool locked)> reports = [];
+
+    XWidget_PVPReadyView View()
+    {
+        var view = Make<XWidget_PVPReadyView>("Prefab/UI/Lobby/GameReadyView/gameReadyView_PVPInfo");
+        view.RegisterModeSelectDelegate((mode, text, locked) => reports.Add((mode.nID, text, locked)));
+        return view;
+    }
+
+    [Fact]
+    public void A_shorter_strip_selects_its_own_first_mode_not_a_page_past_its_end()
+    {
+        var view = View();
+        view.BuildAlMode();
+        Assert.True(view.modeSelector.modeInfos.Count >= 2);
+        view.modeSelector.modeImageSwiper.OnClick_Next();
+        Assert.Equal(1, view.modeSelector.modeImageSwiper.Index);
+
+        view.Hide();
+        var duel = XGlobal.proto.gameModeInstance.GetInfo(XGameModeType.Duel, false, false);
+        view.BuildNormalOneMode(duel);
+        Assert.Same(duel, view.GetSelectedGameMode(true));
+        Assert.Equal(0, view.modeSelector.modeImageSwiper.Index);
+    }
+
+    [Fact]
+    public void AI_modes_are_ordered_by_order_then_id()
+    {
+        var view = View();
+        view.BuildAlMode();
+        var modes = view.modeSelector.modeInfos;
+        for (var i = 1; i < modes.Count; i++)
+            Assert.True(
+                modes[i - 1].order < modes[i].order
+                    || (modes[i - 1].order == modes[i].order && modes[i - 1].nID < modes[i].nID)
+            );
+    }
+
+    [Theory]
+    [InlineData(2, true, "Code/UI_PANEL_INVEN_NOT_ENOUGH_TEAMLEVEL")]
+    [InlineData(3, false, "")]
+    public void A_page_below_its_unlock_level_is_locked(int level, bool locked, string key)
+    {
+        XGlobal.MyInfo.Level = level;
+        View().BuildNormalOneMode(XGlobal.proto.gameModeInstance.GetInfo(XGameModeType.Duel, false, false));
+        var (_, text, isLocked) = reports[^1];
+        Assert.Equal(locked, isLocked);
+        Assert.Equal(key == "" ? "" : LocalizeHelper.Get(key), text);
+    }
+
+    [Fact]
+    public void A_normal_mode_outside_its_open_times_is_closed_even_above_its_level()
+    {
+        var open = XGlobal.proto.GameModeOpen;
+        try
+        {
+            Assert.True(
+                open.LoadFromLocalFile(
+                    new CSFileLoader_RawString(
+                        "open.xml",
+                        "<t1><GAMEMODEOPEN id=\"1\" start_date=\"2001/1/1/0/0\" end_date=\"2001/1/2/0/0\" game_mode=\"duel\" is_rank=\"FALSE\" /></t1>"
+                    )
+                )
+            );
+            open.Cooking(XGlobal.proto);
+            XGlobal.MyInfo.Level = 30;
+            var view = View();
+            view.BuildNormalOneMode(XGlobal.proto.gameModeInstance.GetInfo(XGameModeType.Duel, false, false));
+            Assert.Equal((LocalizeHelper.Get("Code/NOT_OPEN_GAME_MODE"), true), (reports[^1].text, reports[^1].locked));
+
+            reports.Clear();
+            view.Hide();
+            view.BuildFriendlyOneModeView(
+                XGlobal.proto.gameModeInstance.GetInfo(XGameModeType.Duel, false, false),
+                false
+            );
+            Assert.False(reports[^1].locked);
+        }
+        finally
+        {
+            open.LoadFromLocalFile(new CSFileLoader_RawString("open.xml", "<t1></t1>"));
+            open.Cooking(XGlobal.proto);
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using CS;
+
+namespace Client.Tests.ui.matchentry;
+
+public class StartCheckTests : EntryFixture
+{
+    XPanel_GameReadyView ShowAI()
+    {
+        var view = Make<XPanel_GameReadyView>("Prefab/UI/Lobby/pnlGameReadyView");
+        view.ResetData();
+        view.ShowNormal(true, XGameModeType.TeamDeathMatch);
+        return view;
+    }
+
+    [Theory]
+    [InlineData("processing", null, false)]
+    [InlineData("empty party", "Code/ENTER_PARTY_WARNNIG", false)]
+    [InlineData("full bag", "UI/UI_QXC_REJECT_ENTER_GAME_INVENTORY_FULL", false)]
+    [InlineData("one hero", "UI/UI_QXA_READYSCENE_RELAYMATCH_NOENTRY_TITLE", true)]
+    [InlineData("two heroes", null, true)]
+    public void Start_runs_its_checks_in_order(string condition, string messageKey, bool reachesEntry)
+    {
+        var view = ShowAI();
+        switch (condition)
+        {
+            case "processing":
+                SetParty("a", "b");
+                XGameData.SetGameStartProcessing(true);
+                break;
+            case "full bag":
+                SetParty("a", "b");
+                XGlobal.MyInfo.ItemInvenSlotCount = 0;
+                break;
+            case "one hero":
+                SetParty("a");
+                break;
+            case "two heroes":
+                SetParty("a", "b");
+                break;
+        }
+        view.OnClickStart();
+
+        if (messageKey == null)
+            Assert.Empty(common.boxes);
+        else
+            Assert.Equal([LocalizeHelper.Get(messageKey)], common.boxes);
+        Assert.Equal(reachesEntry ? "ProcessingStartGame" : "", XGameData.Current.GameStartProcessingReason);
+        if (reachesEntry)
+            Assert.False(XGameData.GameStartProcessing);
+    }
+
+    [Fact]
+    public void A_locked_mode_disables_start_and_a_press_tells_why()
+    {
+        XGlobal.MyInfo.Level = 1;
+        var view = Make<XPanel_GameReadyView>("Prefab/UI/Lobby/pnlGameReadyView");
+        view.ResetData();
+        view.ShowNormal(false, XGameModeType.Duel);
+
+        Assert.True(view.IsModeLock);
+        Assert.True(view.btnStart.IsDisable);
+        view.btnStart.OnClick();
+        Assert.Equal([LocalizeHelper.Get("Code/UI_PANEL_INVEN_NOT_ENOUGH_TEAMLEVEL")], common.notices);
+        Assert.Equal("", XGameData.Current.GameStartProcessingReason);
+    }
+
+    [Fact]
+    public void A_failed_event_show_can_still_be_hidden_but_an_unshown_view_is_left_alone()
+    {
+        var view = Make<XPanel_GameReadyView>("Prefab/UI/Lobby/pnlGameReadyView");
+        view.ResetData();
+        view.ShowEvent(999999);
+        Assert.Null(view.Starter);
+        Assert.Contains(errors, e => e.Contains("Not Exist EventModeInfo"));
+        errors.Clear();
+        view.Hide();
+        Assert.False(view.gameObject.activeSelf);
+
+        var fresh = Make<XPanel_GameReadyView>("Prefab/UI/Lobby/pnlGameReadyView");
+        fresh.Hide();
+        Assert.True(fresh.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 3, "[FFFFFF](3/3)[-]")]
+    [InlineData(2, 0, 3, "[FFFFFF](5/3+2)[-]")]
+    [InlineData(0, 2, 3, "[FFFFFF](1/3)[-]")]
+    public void Special_stage_entries_show_what_is_left(int bonus, int played, int limit, string expected) =>
+        Assert.Equal(expected, XPanel_GameReadyView.SpecialEntriesText(bonus, played, limit));
+}
