@@ -70,7 +70,11 @@ static class KitSubjects
         s_made.Add(EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/Game/ObjectPools")!));
         XGameData.AIMode = true;
         XGameData.GameModeInfo = null;
-        XGlobal.GameModeManager = new XGameModeManager { GameMode = new XGameMode(), State = XGameModeStateType.Play };
+        XGlobal.GameModeManager = new XGameModeManager
+        {
+            GameMode = new ShowcaseMode(),
+            State = XGameModeStateType.Play,
+        };
     }
 
     static XModuleEntity Actor(int heroId, XTeamEnum team, Vector3 position, float yaw)
@@ -232,4 +236,10 @@ static class KitSubjects
         copy.SetActive(true);
         return copy;
     }
+}
+
+/// <summary>A free-for-all that never ends, for casts on the showcase stage.</summary>
+sealed class ShowcaseMode() : XGameMode(XGameModeType.DeathMatch)
+{
+    public override bool IsFinish() => false;
 }
