@@ -113,7 +113,7 @@ public class XGameFlowManager
         if (IsLoadingServerMatching())
         {
             XGameData.SetGameStartProcessing(true);
-            XWidget_MatchingLoading.Show(XGameData.Current.GetMatchPlayerInfoList(), ChangeToLoadingScene, 0f);
+            XWidget_MatchingLoading.instance.Show(XGameData.Current.GetMatchPlayerInfoList(), ChangeToLoadingScene, 0f);
             return;
         }
         XWidget_MatchingLoading.HideStatic();

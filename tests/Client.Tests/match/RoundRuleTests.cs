@@ -6,15 +6,17 @@ public class RoundRuleTests : MatchTest
 {
     const float Step = 0.1f;
 
-    XGameModeClassic mode;
-    XClassicState_Play play;
+    XGameModeRoundPVP mode;
+    XRoundModeState_Play play;
 
-    void StartClassic(int rounds = 5)
+    void StartClassic(int rounds = 5) => Start(XGameModeType.Classic, rounds);
+
+    void Start(XGameModeType type, int rounds = 5)
     {
         Select(
             new GameModeInfo
             {
-                m_nType = XGameModeType.Classic,
+                m_nType = type,
                 m_nRound = rounds,
                 m_fRoundTime = 60f,
                 m_nCountDown = 3,
@@ -30,14 +32,14 @@ public class RoundRuleTests : MatchTest
         AddPlayer("mate", 2, XTeamEnum.ATeam);
         AddPlayer("foe1", 3, XTeamEnum.BTeam);
         AddPlayer("foe2", 4, XTeamEnum.BTeam);
-        mode = new XGameModeClassic(XGameModeType.Classic);
-        mode.SetStateMachine(XGameModeStateMachineFactory.Create(XGameModeType.Classic));
+        mode = type == XGameModeType.ZombieTag ? new XGameModeZombieTag(type) : new XGameModeClassic(type);
+        mode.SetStateMachine(XGameModeStateMachineFactory.Create(type));
         XGlobal.GameModeManager.GameMode = mode;
         XGlobal.PlayerManager.Init(mode);
         network.onRoundResult = mode.OnRoundResult;
         mode.ResetTime();
         mode.StateMachine.SetCurrentState(XGameModeStateType.Play);
-        play = mode.StateMachine.GetCurrentState<XClassicState_Play>();
+        play = mode.StateMachine.GetCurrentState<XRoundModeState_Play>();
     }
 
     void Tick(float seconds)
@@ -91,16 +93,25 @@ public class RoundRuleTests : MatchTest
     }
 
     [Theory]
-    [InlineData("WWW", 3, XTeamEnum.ATeam)]
-    [InlineData("LLL", 3, XTeamEnum.BTeam)]
-    [InlineData("WDDW", 4, XTeamEnum.ATeam)]
-    [InlineData("LDDL", 4, XTeamEnum.BTeam)]
-    [InlineData("WLDWL", 5, XTeamEnum.MonsterTeam)]
-    [InlineData("TTTTT", 5, XTeamEnum.MonsterTeam)]
-    [InlineData("WTLTW", 5, XTeamEnum.ATeam)]
-    public void Classic_counts_each_round_once_and_ends_when_decided(string rounds, int played, XTeamEnum winner)
+    [InlineData(XGameModeType.Classic, "WWW", 3, XTeamEnum.ATeam)]
+    [InlineData(XGameModeType.Classic, "LLL", 3, XTeamEnum.BTeam)]
+    [InlineData(XGameModeType.Classic, "WDDW", 4, XTeamEnum.ATeam)]
+    [InlineData(XGameModeType.Classic, "LDDL", 4, XTeamEnum.BTeam)]
+    [InlineData(XGameModeType.Classic, "WLDWL", 5, XTeamEnum.MonsterTeam)]
+    [InlineData(XGameModeType.Classic, "TTTTT", 5, XTeamEnum.MonsterTeam)]
+    [InlineData(XGameModeType.Classic, "WTLTW", 5, XTeamEnum.ATeam)]
+    [InlineData(XGameModeType.ZombieTag, "WWW", 3, XTeamEnum.ATeam)]
+    [InlineData(XGameModeType.ZombieTag, "LTWTL", 5, XTeamEnum.BTeam)]
+    [InlineData(XGameModeType.ZombieTag, "LTLT", 4, XTeamEnum.BTeam)]
+    [InlineData(XGameModeType.ZombieTag, "WDLDT", 5, XTeamEnum.MonsterTeam)]
+    public void Round_modes_count_each_round_once_and_end_when_decided(
+        XGameModeType type,
+        string rounds,
+        int played,
+        XTeamEnum winner
+    )
     {
-        StartClassic();
+        Start(type);
         foreach (char outcome in rounds)
         {
             Assert.Equal(XBaseRule.State.PLAY, play.Rule.GetState());

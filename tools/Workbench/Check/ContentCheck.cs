@@ -46,6 +46,7 @@ public static class ContentCheck
         Tables(result);
         TemplateFaults(result);
         Art(result);
+        TableArt(result);
         Terms(result);
         Layers(result);
         Trees(result);
@@ -108,6 +109,30 @@ public static class ContentCheck
         }
         Section(result, "art", before);
     }
+
+    /// <summary>Every model, portrait and clip that a character, skin or animation row names must be in the art.</summary>
+    static void TableArt(Result result)
+    {
+        var before = result.faults.Count;
+        Guarded(
+            result,
+            "XML/character_xml.xml",
+            () =>
+            {
+                var tables = Client.XTableLoad.LoadAll(Application.dataPath, false, out _);
+                var library = ArtResources.library;
+                foreach (var owner in Client.XTableArt.Owners(tables))
+                foreach (var problem in Client.XTableArt.Problems(tables, library, owner))
+                    result.Add($"{TableFile(owner)}:0: {problem}");
+            }
+        );
+        Section(result, "art the tables name", before);
+    }
+
+    static string TableFile(string owner) =>
+        owner.StartsWith("skin ", StringComparison.Ordinal) ? "XML/skin_xml.xml"
+        : owner.StartsWith("animation ", StringComparison.Ordinal) ? "XML/character_anim_xml.xml"
+        : "XML/character_xml.xml";
 
     /// <summary>A model whose clip folder holds nothing would stand still without a word: that is a dangling name.</summary>
     static void ModelClips(Result result, ArtLibrary library, string path, string name)

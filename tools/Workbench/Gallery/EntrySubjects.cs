@@ -11,6 +11,7 @@ static class EntrySubjects
             new("entry-playmain", PlayMain),
             new("entry-ready-ai", () => Ready(true)),
             new("entry-ready-normal", () => Ready(false)),
+            new("entry-matching", Matching),
         ];
 
     /// <summary>Tables, terms and a level 4 player, as the lobby has them.</summary>
@@ -52,5 +53,26 @@ static class EntrySubjects
             view.ShowNormal(true, XGameModeType.TeamDeathMatch);
         else
             view.ShowNormal(false, XUIEnterButton.TeamDeathMatchInstanceId);
+    }
+
+    /// <summary>Three against three, one clan on each side, two players already in.</summary>
+    static void Matching()
+    {
+        Lobby();
+        MatchPlayerInfo Player(string name, XTeamEnum team, string heroes, string clan) =>
+            new("aid-" + name, 1200, name, heroes, 0, 0, team, false, clan, 1, 1);
+        var players = new List<MatchPlayerInfo>
+        {
+            Player("Rowan", XTeamEnum.ATeam, "100000000,12,0", "Ember Guard"),
+            Player("Mira", XTeamEnum.ATeam, "100000001,9,0", ""),
+            Player("Tarn", XTeamEnum.ATeam, "100000002,15,0", ""),
+            Player("Kesh", XTeamEnum.BTeam, "100000003,11,0", "Frost Pact"),
+            Player("Lio", XTeamEnum.BTeam, "100000004,14,0", ""),
+            Player("Vey", XTeamEnum.BTeam, "100000005,10,0", ""),
+        };
+        var screen = XWidget_MatchingLoading.instance;
+        screen.Show(players, null, 0f);
+        screen.UpdatePlayerLoadingState(new XPlayer { nickname = "Rowan", IsReady = true });
+        screen.UpdatePlayerLoadingState(new XPlayer { nickname = "Kesh", IsReady = true });
     }
 }

@@ -115,6 +115,9 @@ public abstract class XGameModeRoundPVP : XGameModePVP
 
     public override bool IsShowMyTeamIndicator() => IsPlayState;
 
+    /// <summary>The mode base's leaver handling, for modes that add nothing to it.</summary>
+    protected void BaseSetPlayerDisconnect(string playerName) => base.SetPlayerDisconnect(playerName);
+
     /// <summary>A leaver during Play who was still in the round is announced as down.</summary>
     public override void SetPlayerDisconnect(string playerName)
     {

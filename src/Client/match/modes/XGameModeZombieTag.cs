@@ -1,25 +1,92 @@
 namespace Client;
 
-/// <summary>The match mode of zombie tag: humans of two teams tag each other into zombies.</summary>
-[Pending]
-public class XGameModeZombieTag() : XGameModePVP(XGameModeType.ZombieTag)
+/// <summary>The zombie-tag data every client keeps in step; it carries nothing.</summary>
+public class XGameModeData_ZombieTag : XGameModeData
 {
-    public override bool IsFinish() => false;
+    public void Apply(NetData_ZombieTagGameModeData record) { }
+}
 
-    /// <summary>The players of each team still in the match whose last state is human.</summary>
-    public void CalcTeamScore(out int aTeam, out int bTeam)
+/// <summary>The zombie-tag data kept on this client only; it carries nothing.</summary>
+public class XGameModeLocalData_ZombieTag : XGameModeLocalData { }
+
+/// <summary>
+/// Zombie tag: the downed come back as zombies of their own team and a human teammate's hit cures them; a team
+/// scores by the humans it still has.
+/// </summary>
+public class XGameModeZombieTag : XGameModeRoundPVP
+{
+    public const int ZombieBuff = 2300002;
+
+    readonly XGameModeData_ZombieTag m_GameModeData = new();
+    XGameModeLocalData_ZombieTag m_GameModeLocalData = new();
+    public bool suddenDeath;
+
+    public XGameModeZombieTag(XGameModeType nGameModeType)
+        : base(nGameModeType)
     {
-        aTeam = 0;
-        bTeam = 0;
-        foreach (var player in XGlobal.PlayerManager?.GetXPlayerList() ?? [])
+        GameModeData = m_GameModeData;
+        GameModeLocalData = m_GameModeLocalData;
+    }
+
+    public override XGameModeLocalData GameModeLocalData
+    {
+        get => m_GameModeLocalData;
+        set => m_GameModeLocalData = value as XGameModeLocalData_ZombieTag ?? m_GameModeLocalData;
+    }
+
+    XZombieTagState_Play TagPlay => IsPlayState ? CurrentState as XZombieTagState_Play : null;
+
+    /// <summary>The PvP death handling, then the zombie buff is reserved for the respawn.</summary>
+    public override void OnMyDie(XModuleEntity me, XModuleEntity attacker)
+    {
+        GameUI?.ShowRespawnWindow(true, RespawnWindowDelay, attacker);
+        ProcessKillAndDie(attacker, me);
+        TagPlay?.OnMyDie(me, attacker);
+    }
+
+    public override void OnHit(int nVictimPhotonID, int nAttackerPhotonID) =>
+        TagPlay?.OnHit(nVictimPhotonID, nAttackerPhotonID);
+
+    /// <summary>Zombie tag passes no lose-life notice on.</summary>
+    public override void SendLoseLifePlayer() { }
+
+    public void OnSyncGameModeData(NetData_ZombieTagGameModeData data) => TagPlay?.OnSyncGameModeData(data);
+
+    public override void OnMasterClientSwitched(Realtime.RealtimePlayer newMaster) =>
+        TagPlay?.OnMasterClientSwitched(newMaster);
+
+    /// <summary>The base team handling; a reconnecting local player gets the zombie buff at once.</summary>
+    public override void OnSetTeam(int nTargetPhotonID, int nTeamID, bool onReconnect)
+    {
+        base.OnSetTeam(nTargetPhotonID, nTeamID, onReconnect);
+        if (nTargetPhotonID == MyActorNumber && onReconnect)
+            XGlobal.GameManager?.ObjectManager?.GetMyPlayerME()?.buff?.AddBuff(ZombieBuff, null, null, null, false);
+    }
+
+    public override void InitPlayerTeam() { }
+
+    public override void InitOnGetReady() { }
+
+    public override void RefreshGameModeData() { }
+
+    /// <summary>Leavers are handled by the mode base alone.</summary>
+    public override void SetPlayerDisconnect(string playerName) => BaseSetPlayerDisconnect(playerName);
+
+    /// <summary>Each team's present players who are still human.</summary>
+    public void CalcTeamScore(out int aScore, out int bScore)
+    {
+        aScore = bScore = 0;
+        foreach (var player in Roster?.GetXPlayerList() ?? [])
         {
             var record = player.PlayerRecord;
             if (record.escaped || record.lastState != CSPlayerState.Human)
                 continue;
             if (record.team == XTeamEnum.ATeam)
-                aTeam++;
+                aScore++;
             else if (record.team == XTeamEnum.BTeam)
-                bTeam++;
+                bScore++;
         }
     }
+
+    public NetData_ZombieTagGameModeData Generate_NetData() => new();
 }

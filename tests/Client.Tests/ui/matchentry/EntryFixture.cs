@@ -42,6 +42,8 @@ public abstract class EntryFixture : UIFixture
     protected readonly RecordingCommon common = new();
     protected readonly TempSaveFolder saves = new();
 
+    readonly XProtoInfoManagers m_previousTables = XGlobal.proto;
+
     protected EntryFixture()
     {
         ContentRoot.Override(ContentTables.Root());
@@ -65,6 +67,8 @@ public abstract class EntryFixture : UIFixture
         XGlobal.GameData = null;
         XGlobal.ui = null;
         XGlobal.LocalData = null;
+        XGlobal.proto = m_previousTables;
+        SaveStore.Root = null;
         saves.Dispose();
         base.Dispose();
     }

@@ -1,0 +1,55 @@
+namespace Client;
+
+/// <summary>
+/// Duel get-ready: when the opponent has not arrived within the rank loading wait, the master puts a placeholder
+/// in his place and ends the match as a default win.
+/// </summary>
+public class XDuelState_GetReady : XPVPGameModeState_GetReady
+{
+    protected bool readyFinish;
+    protected float readyTime;
+    protected XPlayer f_Player = new();
+
+    public override void Update()
+    {
+        base.Update();
+        if (!IsMaster || readyFinish)
+            return;
+        var roster = Roster;
+        if (
+            roster != null
+            && roster.ActivePlayerCount < (Info?.m_nMaxPlayerCount ?? 2)
+            && readyTime > XGameMode.RankLoadingWaitTime
+        )
+        {
+            readyFinish = true;
+            readyTime = 0f;
+            f_Player = XGlobal.GameData.SetBlankPlayerData();
+            roster[XGameData.BlankPlayerKey] = f_Player;
+            roster.forceWin = true;
+            XWidget_MatchingLoading.HideStatic();
+            RequestFinishToPhoton();
+        }
+        readyTime += Engine.Time.deltaTime;
+    }
+}
+
+/// <summary>Duel count-down: the registered action, then the shared count.</summary>
+public class XDuelState_CountDown : XPVPGameModeState_CountDown
+{
+    public override void Enter()
+    {
+        EnterStateAction();
+        base.Enter();
+    }
+}
+
+/// <summary>Duel finish: the top display shows the last round first.</summary>
+public class XDuelState_Finish : XPVPGameModeState_Finish
+{
+    public override void Enter()
+    {
+        GameUI?.RefreshTopUI();
+        base.Enter();
+    }
+}

@@ -1,0 +1,119 @@
+using CS;
+
+namespace Client.Tests.match;
+
+public class DuelRuleTests : MatchTest
+{
+    const float Step = 0.1f;
+
+    XGameModeDuel mode;
+    XDuelState_Play play;
+
+    void StartDuel()
+    {
+        Select(
+            new GameModeInfo
+            {
+                m_nType = XGameModeType.Duel,
+                m_nRound = 3,
+                m_fRoundTime = 30f,
+                m_EndCountDown = 5,
+                m_nTime = 600,
+                m_nMaxPlayerCount = 2,
+            }
+        );
+        network.Seat(1, "me", isLocal: true);
+        network.Seat(2, "rival");
+        AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
+        AddPlayer("rival", 2, XTeamEnum.BTeam);
+        mode = new XGameModeDuel(XGameModeType.Duel);
+        mode.SetStateMachine(XGameModeStateMachineFactory.Create(XGameModeType.Duel));
+        XGlobal.GameModeManager.GameMode = mode;
+        XGlobal.PlayerManager.Init(mode);
+        mode.ResetTime();
+        mode.StateMachine.SetCurrentState(XGameModeStateType.Play);
+        play = mode.StateMachine.GetCurrentState<XDuelState_Play>();
+    }
+
+    void Tick(float seconds)
+    {
+        for (float t = 0; t < seconds; t += Step)
+        {
+            network.clock += Step;
+            Frames(1, Step);
+            mode.Update(Step);
+        }
+    }
+
+    /// <summary>A: the rival goes down; B: I do; T: the round runs out; X: both go down a second apart.</summary>
+    void PlayRound(char outcome)
+    {
+        switch (outcome)
+        {
+            case 'A':
+                mode.OnDie(2, 1);
+                break;
+            case 'B':
+                mode.OnDie(1, 2);
+                break;
+            case 'X':
+                mode.OnDie(2, 1);
+                Tick(1f);
+                mode.OnDie(1, 2);
+                break;
+            case 'T':
+                Tick(31f);
+                return;
+        }
+        Tick(3.3f);
+    }
+
+    [Theory]
+    [InlineData("AA", "WW", true)]
+    [InlineData("BB", "LL", true)]
+    [InlineData("AB", "WL", false)]
+    [InlineData("ABA", "WLW", true)]
+    [InlineData("TTT", "DDD", true)]
+    [InlineData("XB", "WL", false)]
+    public void Two_round_wins_or_the_last_round_decide_a_duel(string rounds, string mine, bool decided)
+    {
+        StartDuel();
+        foreach (char outcome in rounds)
+            PlayRound(outcome);
+        Tick(Step * 2);
+        var record = XGlobal.PlayerManager.FindFromAID("me").PlayerRecord;
+        for (int i = 0; i < mine.Length; i++)
+            Assert.Equal(
+                mine[i] switch
+                {
+                    'W' => CSWinlose.Win,
+                    'L' => CSWinlose.Lose,
+                    _ => CSWinlose.Draw,
+                },
+                record.RoundResult[i]
+            );
+        Assert.Equal(decided, play.Rule.GameFinished);
+        Assert.Equal(decided, play.OnFinished);
+        Assert.Equal(
+            rounds.Length,
+            network.sent.FindAll(s => s.StartsWith("_SendRoundResult", StringComparison.Ordinal)).Count
+        );
+    }
+
+    [Fact]
+    public void A_death_delay_outlasts_the_round_timer_and_the_last_seconds_are_counted_once()
+    {
+        StartDuel();
+        Tick(28.5f);
+        mode.OnDie(2, 1);
+        Tick(2f);
+        Assert.False(play.Rule.CheckToNextRound());
+        Tick(1.3f);
+        Assert.Contains("_SendRoundResult 1 1 Win 2 Lose", network.sent);
+        Assert.Equal(
+            ["_SendMsg 5", "_SendMsg 4", "_SendMsg 3", "_SendMsg 2", "_SendMsg 1"],
+            network.sent.FindAll(s => s.StartsWith("_SendMsg", StringComparison.Ordinal))
+        );
+        Assert.Contains("_StartRound 2", network.sent);
+    }
+}

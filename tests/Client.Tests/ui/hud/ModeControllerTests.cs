@@ -1,0 +1,92 @@
+using CS;
+
+namespace Client.Tests.ui.hud;
+
+public class ModeControllerTests : UIFixture
+{
+    [Theory]
+    [InlineData(XGameModeType.DeathMatch, typeof(XUIGameMode_Death), typeof(DeathMatchUISetter))]
+    [InlineData(XGameModeType.TeamDeathMatch, typeof(XUIGameMode_TeamDeath), typeof(TeamRecordUISetter))]
+    [InlineData(XGameModeType.Duel, typeof(XUIGameMode_Duel), typeof(DuelRecordUISetter))]
+    [InlineData(XGameModeType.Zombie, typeof(XUIGameMode_Zombie), typeof(ZombieVirusUISetter))]
+    [InlineData(XGameModeType.ZombieTag, typeof(XUIGameMode_ZombieTag), typeof(TeamRecordUISetter))]
+    [InlineData(XGameModeType.CapturePointA, typeof(XUIGameMode_CapturePointA), typeof(TeamRecordUISetter))]
+    [InlineData(XGameModeType.Annihilation, typeof(XUIGameMode_Annihilation), typeof(TeamRecordUISetter))]
+    [InlineData(XGameModeType.Classic, typeof(XUIGameMode_Classic), typeof(TeamRecordUISetter))]
+    [InlineData(XGameModeType.Zombie2, typeof(XUIGameMode_Zombie2), typeof(TeamRecordUISetter))]
+    [InlineData(XGameModeType.Relaymatch, typeof(XUIGameMode_DIZ), typeof(DuelRecordUISetter))]
+    [InlineData(XGameModeType.PoliceVsThief, typeof(XUIGameMode_PoliceVsThief), typeof(TeamRecordUISetter))]
+    [InlineData(XGameModeType.HideAndSeek, typeof(XUIGameMode_HideAndSeek), typeof(HideAndSeekUISetter))]
+    public void Each_player_mode_gets_its_controller_and_score_board_layout(
+        XGameModeType mode,
+        Type controller,
+        Type setter
+    )
+    {
+        var made = XUIMgr_Game.MakeMode(mode);
+        Assert.IsType(controller, made);
+        Assert.Equal(mode, made.GetModeType());
+        Assert.True(made.IsCanInteractionInput);
+        var records = (IRecordUISetter)
+            made.GetType()
+                .GetMethod(
+                    "NewRecordSetter",
+                    System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+                )!
+                .Invoke(made, null);
+        Assert.IsType(setter, records);
+    }
+
+    [Theory]
+    [InlineData(XGameModeType.Cooperation, typeof(XUIGameMode_Cooperation), "pnlCooperation")]
+    [InlineData(XGameModeType.Special, typeof(XUIGameMode_Special), "pnlSpecialGameMode")]
+    [InlineData(XGameModeType.Solo, typeof(XUIGameMode_Solo), "pnlSolo")]
+    public void Stage_modes_get_their_controller(XGameModeType mode, Type controller, string panel)
+    {
+        var made = XUIMgr_Game.MakeMode(mode);
+        Assert.IsType(controller, made);
+        Assert.Equal(mode, made.GetModeType());
+        var name = (string)
+            made.GetType()
+                .GetProperty(
+                    "PanelName",
+                    System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+                )!
+                .GetValue(made);
+        Assert.Equal(panel, name);
+    }
+
+    [Fact]
+    public void The_team_division_gives_each_team_the_first_clan_named_for_it()
+    {
+        var clans = XUIGameMode_Annihilation.ParseDivideTeam(
+            "first,1,Alpha|second,1,Beta|third,2,|broken|fourth,x,Gamma"
+        );
+        Assert.Equal([(XTeamEnum.ATeam, "Alpha"), (XTeamEnum.NA, "Gamma")], clans);
+        Assert.Empty(XUIGameMode_Annihilation.ParseDivideTeam(null));
+    }
+
+    [Fact]
+    public void Overall_ranks_share_a_place_for_equal_records()
+    {
+        var roster = new XPlayerManager();
+        (string name, int kills, int deaths)[] rows = [("a", 5, 1), ("b", 5, 1), ("c", 4, 0), ("d", 4, 2)];
+        foreach (var (name, kills, deaths) in rows)
+        {
+            var p = new XPlayer { nickname = name, aid = name };
+            p.PlayerRecord = new XPlayerRecord { killCount = kills, deathCount = deaths };
+            roster.AddOnPlayerManager(name, p);
+        }
+        var before = XGlobal.PlayerManager;
+        XGlobal.PlayerManager = roster;
+        try
+        {
+            XUIGameMode_Death.OverallRank(roster);
+            Assert.Equal([1, 1, 3, 4], roster.GetXPlayerList().ConvertAll(p => p.PlayerRecord.rank));
+        }
+        finally
+        {
+            XGlobal.PlayerManager = before;
+        }
+    }
+}

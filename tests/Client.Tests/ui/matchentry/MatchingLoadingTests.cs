@@ -1,0 +1,91 @@
+using CS;
+using Engine;
+
+namespace Client.Tests.ui.matchentry;
+
+public class MatchingLoadingTests : EntryFixture
+{
+    static MatchPlayerInfo Player(string name, XTeamEnum team, string clan = "") =>
+        new("aid-" + name, 1000, name, "100000000,20,0", 0, 0, team, false, clan, 0, 0);
+
+    public override void Dispose()
+    {
+        if (XWidget_MatchingLoading.HasInstance)
+            EngineObject.DestroyImmediate(XWidget_MatchingLoading.instance.gameObject);
+        XWidget_MatchingLoading.ResetInstance();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void Cards_are_found_by_nickname_and_a_newcomer_takes_the_first_free_card_of_its_side()
+    {
+        var screen = XWidget_MatchingLoading.instance;
+        screen.Show(
+            [Player("Ash", XTeamEnum.ATeam), Player("Bo", XTeamEnum.BTeam), Player("Ash", XTeamEnum.ATeam)],
+            null,
+            0f
+        );
+        Assert.Equal("Ash", screen.RedCards[0].NickName);
+        Assert.Equal("Ash", screen.RedCards[1].NickName);
+
+        XWidget_MatchingLoading.UpdatePlayerLoadingStateStatic(new XPlayer { nickname = "Ash", IsReady = true });
+        Assert.Equal(LocalizeHelper.Get("UI/UI_READY"), screen.RedCards[0].lblReadyState.text);
+        Assert.Equal(LocalizeHelper.Get("UI/Loading"), screen.RedCards[1].lblReadyState.text);
+
+        var late = new XPlayer { nickname = "Cy", IsReady = true };
+        late.PlayerRecord.team = XTeamEnum.BTeam;
+        XWidget_MatchingLoading.UpdatePlayerLoadingStateStatic(late);
+        Assert.Equal("Cy", screen.BlueCards[1].NickName);
+        Assert.Equal(LocalizeHelper.Get("UI/UI_READY"), screen.BlueCards[1].lblReadyState.text);
+    }
+
+    [Fact]
+    public void The_completion_runs_once_on_a_later_frame_and_never_after_a_hide()
+    {
+        var screen = XWidget_MatchingLoading.instance;
+        var runs = 0;
+        screen.Show([Player("Ash", XTeamEnum.ATeam)], () => runs++, 0f);
+        Assert.Equal(0, runs);
+        Frames(3);
+        Assert.Equal(1, runs);
+
+        screen.Show([Player("Ash", XTeamEnum.ATeam)], () => runs++, 0.5f);
+        screen.Hide();
+        Frames(60);
+        Assert.Equal(1, runs);
+        Assert.False(XWidget_MatchingLoading.IsMatchingLoadingActivity());
+    }
+
+    [Fact]
+    public void The_screen_hides_two_seconds_after_every_present_player_is_ready()
+    {
+        var screen = XWidget_MatchingLoading.instance;
+        var players = new List<MatchPlayerInfo> { Player("Ash", XTeamEnum.ATeam), Player("Bo", XTeamEnum.BTeam) };
+        XGameData.Current.SetMatchPlayerInfo(players);
+        screen.Show(players, null, 0f);
+        var ash = new XPlayer { nickname = "Ash", IsReady = true };
+        var bo = new XPlayer { nickname = "Bo", IsReady = false };
+        bo.PlayerRecord.escaped = true;
+
+        XWidget_MatchingLoading.UpdatePlayersAllReadyStateStatic([ash]);
+        Frames(180);
+        Assert.True(XWidget_MatchingLoading.IsMatchingLoadingActivity());
+
+        XWidget_MatchingLoading.UpdatePlayersAllReadyStateStatic([ash, bo]);
+        Frames(60);
+        Assert.True(XWidget_MatchingLoading.IsMatchingLoadingActivity());
+        Frames(90);
+        Assert.False(XWidget_MatchingLoading.IsMatchingLoadingActivity());
+    }
+
+    [Theory]
+    [InlineData("100000000,20,1|100000001,20,101", 1, true, 100000001, 20, 101)]
+    [InlineData("100000000,20,1", 1, false, 0, 0, 0)]
+    [InlineData("100000000,x,1", 0, false, 0, 0, 0)]
+    public void Hero_entries_read_as_id_level_and_skin(string text, int index, bool ok, int id, int level, int skin)
+    {
+        var info = new MatchPlayerInfo("a", 0, "n", text, 0, 0, XTeamEnum.ATeam, false, "", 0, 0);
+        Assert.Equal(ok, info.TryGetCharacterInfo(index, out var i, out var l, out var s));
+        Assert.Equal((id, level, skin), (i, l, s));
+    }
+}
