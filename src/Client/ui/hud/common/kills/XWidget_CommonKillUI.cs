@@ -6,6 +6,9 @@ public class XWidget_CommonKillUI : XWidget_KillDirectioinBase
     public UILabel lblText;
     public UI2DSprite sprMultiKill;
 
+    /// <summary>The multi-kill's name drawn over its picture, so the notice reads even where the picture is plain.</summary>
+    public UILabel lblMultiKill;
+
     private static readonly Constant.key[] s_multiKillVoices =
     [
         Constant.key.voice_multikill_1,
@@ -14,12 +17,22 @@ public class XWidget_CommonKillUI : XWidget_KillDirectioinBase
         Constant.key.voice_multikill_4,
     ];
 
+    static readonly string[] MultiKillTerms =
+    [
+        "UI/UI_INGAME_DOUBLE_KILL",
+        "UI/UI_INGAME_TRIPLE_KILL",
+        "UI/UI_INGAME_QUADRA_KILL",
+        "UI/UI_INGAME_PENTA_KILL",
+    ];
+
     public void Clear()
     {
         if (lblText != null)
             lblText.text = string.Empty;
         if (sprMultiKill != null)
             sprMultiKill.sprite2D = null;
+        if (lblMultiKill != null)
+            lblMultiKill.text = string.Empty;
     }
 
     public void ShowMultiKill(XKillMessage killMessage, System.Action action)
@@ -53,6 +66,8 @@ public class XWidget_CommonKillUI : XWidget_KillDirectioinBase
             return;
         var index = killCount - 2;
         sprMultiKill.sprite2D = XGlobal.spriteLoader?.LoadInGamePool("UI_new/InGame/" + CSConst.MULTI_KILL_PATH[index]);
+        if (lblMultiKill != null)
+            lblMultiKill.text = LocalizeHelper.Get(MultiKillTerms[index]);
         EnqueueVoice(MultiKillVoice(index));
         if (killCount != 2)
             return;

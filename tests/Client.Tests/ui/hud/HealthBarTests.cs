@@ -1,0 +1,126 @@
+using CS;
+using Engine;
+
+namespace Client.Tests.ui.hud;
+
+/// <summary>The over-head widget and its manager: bars, ticks, sides, placement, hiding and freeing.</summary>
+public class HealthBarTests : UIFixture
+{
+    readonly Camera game;
+    readonly Camera hud;
+
+    public HealthBarTests()
+    {
+        game = new GameObject("Main Camera", typeof(Camera)).GetComponent<Camera>();
+        game.transform.position = new Vector3(0, 8, -8);
+        game.transform.LookAt(Vector3.zero);
+        hud = new GameObject("HUD Camera", typeof(Camera)).GetComponent<Camera>();
+        hud.orthographic = true;
+        hud.orthographicSize = 1f;
+    }
+
+    static XHealthBarMgr Bar(bool enemy = false, Sprite tag = null, int emblem = -1)
+    {
+        var manager = ObjectRepository<XHealthBarMgr>.New();
+        manager.InitHealthBar(null, null, "Rook", 10, enemy, 1.5f, 0, tag, false, emblem);
+        return manager;
+    }
+
+    [Theory]
+    [InlineData(500f, 0f, 1000f, 0.5f, 0.5f)]
+    [InlineData(900f, 300f, 1000f, 0.75f, 1f)]
+    [InlineData(-20f, 0f, 1000f, 0f, 0f)]
+    [InlineData(0f, 0f, 0f, 0f, 0f)]
+    public void The_shield_sits_behind_hp_and_never_spills_past_the_bar(
+        float hp,
+        float shield,
+        float max,
+        float hpBar,
+        float shieldBar
+    )
+    {
+        var widget = Bar().Widget;
+        widget.UpdateHealthBar(hp, max, shield);
+        Assert.Equal(hpBar, widget.HP_Bar.value, 3);
+        Assert.Equal(shieldBar, widget.Shield_Bar.value, 3);
+    }
+
+    [Fact]
+    public void Ticks_mark_every_gap_of_hp_up_to_twenty_five_evenly_spread()
+    {
+        var widget = Bar().Widget;
+        widget.UpdateHealthBar(95000f, 95000f, 0f);
+        var shown = widget.GapMarks.Count(m => m.activeSelf);
+        Assert.Equal(3, shown);
+        var x = widget.GapMarks[0].transform.localPosition.x;
+        var size = widget.HP_Bar.foregroundWidget.width;
+        Assert.Equal(-size / 2f + size * 30000f / 95000f, x, 2);
+        widget.UpdateHealthBar(40000f, 40000f, 0f);
+        Assert.Equal(1, widget.GapMarks.Count(m => m.activeSelf));
+        Assert.Equal(3, widget.GapMarks.Count);
+    }
+
+    [Fact]
+    public void A_change_of_side_recolours_the_bar_and_moves_the_ready_glow()
+    {
+        var manager = Bar();
+        var widget = manager.Widget;
+        widget.InitUltOnGameObject();
+        manager.UpdateUltOn(true);
+        Assert.True(widget.AllyUltShown);
+        manager.m_GameCam = game;
+        manager.m_UICam = hud;
+        manager.UpdateHealthBar(Vector3.zero, true, 10f, 10f, 0f, 0f, false, 0f, 0f);
+        Assert.Equal(widget.enemyPrbColorTop, widget.sprHealthBar.color);
+        Assert.False(widget.AllyUltShown);
+        Assert.True(widget.EnemyUltShown);
+    }
+
+    [Fact]
+    public void The_bar_follows_its_actor_through_both_cameras_and_hides_with_its_mesh()
+    {
+        var manager = Bar();
+        manager.m_GameCam = game;
+        manager.m_UICam = hud;
+        manager.UpdateHealthBar(new Vector3(-2, 0, 0), false, 10f, 10f, 0f, 0f, false, 0f, 0f);
+        var left = manager.Widget.transform.position;
+        manager.UpdateHealthBar(new Vector3(2, 0, 0), false, 10f, 10f, 0f, 0f, false, 0f, 0f);
+        var right = manager.Widget.transform.position;
+        Assert.True(right.x > left.x);
+        Assert.Equal(0f, right.z);
+        manager.UpdateHealthBar(new Vector3(5, 0, 0), false, 10f, 10f, 0f, 0f, true, 0f, 0f);
+        Assert.False(manager.Widget.gameObject.activeSelf);
+        Assert.Equal(right, manager.Widget.transform.position);
+    }
+
+    [Fact]
+    public void A_tag_icon_drives_the_cool_down_sweep_even_under_an_emblem()
+    {
+        var sprite = Sprite.Create(new Texture2D(4, 4));
+        var manager = Bar(tag: sprite, emblem: 3);
+        manager.m_GameCam = game;
+        manager.m_UICam = hud;
+        manager.UpdateHealthBar(Vector3.zero, false, 10f, 10f, 0f, 0f, false, 4f, 1f);
+        Assert.Equal(0.25f, manager.Widget.sprTagCool.fillAmount, 3);
+        var plain = Bar();
+        Assert.False(plain.m_hasTag);
+        Assert.False(plain.Widget.sprTagChar.transform.parent.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void No_widget_is_left_behind_after_many_deaths_and_respawns()
+    {
+        var before = EngineObject.FindObjectsOfType<InterfaceCharacter>(true).Length;
+        for (var i = 0; i < 40; i++)
+        {
+            var manager = Bar();
+            var again = manager.Widget;
+            manager.InitHealthBar(null, null, "Rook", 10, false, 1.5f, 0, null, false, -1);
+            Assert.Same(again, manager.Widget);
+            manager.Final();
+            ObjectRepository<XHealthBarMgr>.Release(manager);
+            Frames(1);
+        }
+        Assert.Equal(before, EngineObject.FindObjectsOfType<InterfaceCharacter>(true).Length);
+    }
+}

@@ -1,0 +1,133 @@
+using CS;
+using Engine;
+
+namespace Client.Tests.ui.hud;
+
+/// <summary>The skill buttons over a real hero: cool-down sweep and seconds, the ready burst, keys and the tooltip press.</summary>
+public class SkillButtonTests : CombatTest
+{
+    readonly XModuleEntity hero;
+
+    public SkillButtonTests() => hero = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
+
+    static XUISkill_Character Button(bool readyEffect = true)
+    {
+        var go = new GameObject("btnSkill1");
+        go.SetActive(false);
+        var button = go.AddComponent<XUISkill_Character>();
+        button.sprSkillIcon = new GameObject("icon").AddComponent<UI2DSprite>();
+        button.lblCoolTime = new GameObject("label").AddComponent<UILabel>();
+        button.sprCoolTime = new GameObject("cover").AddComponent<UISprite>();
+        if (readyEffect)
+            button.onSkillReadyEffectPath = "Prefab/UI/Game/common/SkillReady";
+        go.SetActive(true);
+        return button;
+    }
+
+    int Skill1 => hero.actor.CharacterInfo.nSkill_1;
+
+    void Cooling(float remain) => hero.skill.GetCoolTimes()[Skill1] = new CoolTimeEntry(remain);
+
+    [Fact]
+    public void A_cool_down_counts_whole_seconds_up_and_ends_with_the_ready_burst()
+    {
+        var button = Button();
+        button.Init(false, hero.actor, Skill1, XKeyEnum.Skill_1, false);
+        Assert.False(button.onSkillReadyEffect.activeSelf);
+        var shown = new List<string>();
+        foreach (var remain in new[] { 2.3f, 1.6f, 0.4f })
+        {
+            Cooling(remain);
+            button.UpdateSkill();
+            shown.Add(button.lblCoolTime.text);
+            Assert.True(button.sprCoolTime.enabled);
+        }
+        Assert.Equal(["3", "2", "1"], shown);
+        hero.skill.GetCoolTimes().Remove(Skill1);
+        button.UpdateSkill();
+        Assert.Equal("", button.lblCoolTime.text);
+        Assert.False(button.sprCoolTime.enabled);
+        Assert.True(button.onSkillReadyEffect.activeSelf);
+    }
+
+    [Fact]
+    public void No_ready_burst_after_a_fresh_set_up_or_while_the_HUD_is_faded_out()
+    {
+        var button = Button();
+        Cooling(1f);
+        button.Init(false, hero.actor, Skill1, XKeyEnum.Skill_1, false);
+        Assert.False(button.onSkillReadyEffect.activeSelf);
+        button.UpdateSkill();
+        button.SetIsUIActive(false);
+        hero.skill.GetCoolTimes().Remove(Skill1);
+        button.UpdateSkill();
+        Assert.False(button.onSkillReadyEffect.activeSelf);
+        Assert.Equal("", button.lblCoolTime.text);
+    }
+
+    [Fact]
+    public void A_dead_heros_cooling_button_is_fully_covered()
+    {
+        var button = Button();
+        button.Init(false, hero.actor, Skill1, XKeyEnum.Skill_1, false);
+        Cooling(0.5f);
+        button.UpdateSkill();
+        Assert.True(button.sprCoolTime.fillAmount < 1f);
+        hero.action.SetActionState(XActionState.Die);
+        button.UpdateSkill();
+        Assert.Equal(1f, button.sprCoolTime.fillAmount);
+    }
+
+    [Fact]
+    public void A_disabled_button_shows_its_cover_and_keeps_no_binding()
+    {
+        var button = Button();
+        button.sprDisable = new GameObject("disable").AddComponent<UISprite>();
+        button.Init(true, hero.actor, Skill1, XKeyEnum.Skill_1, false);
+        Assert.True(button.sprDisable.gameObject.activeSelf);
+        Assert.Null(button.m_SkillInfo);
+        button.Init(false, hero.actor, Skill1, XKeyEnum.Skill_1, false);
+        Assert.False(button.sprDisable.gameObject.activeSelf);
+        Assert.NotNull(button.m_SkillInfo);
+    }
+
+    [Fact]
+    public void A_button_without_an_actor_hides()
+    {
+        var button = Button();
+        button.Init(false, null, Skill1, XKeyEnum.Skill_1, false);
+        Assert.False(button.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(XKeyEnum.SkillDefault, false)]
+    [InlineData(XKeyEnum.Skill_1, true)]
+    [InlineData(XKeyEnum.Skill_3, true)]
+    [InlineData(XKeyEnum.SkillDodge, true)]
+    [InlineData(XKeyEnum.SkillRelic, true)]
+    [InlineData(XKeyEnum.SkillUlt, false)]
+    public void Only_skill_dodge_and_relic_presses_time_the_tooltip(XKeyEnum key, bool timed)
+    {
+        var button = Button(false);
+        button.Init(false, hero.actor, Skill1, key, false);
+        button.OnPress(true);
+        Assert.Equal(timed, button.click);
+        button.OnPress(false);
+        Assert.False(button.click);
+        Assert.Equal(0f, button.startTime);
+    }
+
+    [Fact]
+    public void Holding_the_default_attack_repeats_until_release_or_pause()
+    {
+        var button = Button(false);
+        button.Init(false, hero.actor, hero.actor.CharacterInfo.nDefaultSkillID, XKeyEnum.SkillDefault, true);
+        button.OnPress(true);
+        Assert.True(button.IsAutoFiring);
+        button.OnPress(false);
+        Assert.False(button.IsAutoFiring);
+        button.OnPress(true);
+        button.Hide();
+        Assert.False(button.IsAutoFiring);
+    }
+}

@@ -1,0 +1,79 @@
+using Engine;
+
+namespace Client.Tests.ui.hud;
+
+public class SmallEffectTests : UIFixture
+{
+    [Theory]
+    [InlineData(1234, 1250, "1235,1245,1246,1256,1257,1258,1259,1250")]
+    [InlineData(95, 103, "96,6,106,107,108,109,100,101,102,103")]
+    public void The_attack_power_counter_rolls_one_digit_per_step(int from, int to, string steps)
+    {
+        var seen = new List<int>();
+        int v = from,
+            p = 1;
+        while (v != to && seen.Count < 50)
+        {
+            (v, p) = XPanel_AttackPowerEffect.NextStep(v, to, false, p);
+            seen.Add(v);
+        }
+        Assert.Equal(steps, string.Join(",", seen));
+    }
+
+    [Theory]
+    [InlineData(3f, 0f, 0f, false)]
+    [InlineData(2.99f, 40f, 0f, true)]
+    [InlineData(0f, -8f, 2.9f, true)]
+    public void The_sight_limit_hides_from_its_radius_plus_one_whatever_the_height(
+        float x,
+        float y,
+        float z,
+        bool inside
+    ) => Assert.Equal(inside, EyeBandage.IsInside(Vector3.zero, new Vector3(x, y, z), 2f + 1f));
+
+    [Fact]
+    public void A_fixed_point_limit_not_renewed_fades_out_and_ends()
+    {
+        var go = new GameObject("EyeBandage");
+        go.SetActive(false);
+        var bandage = go.AddComponent<EyeBandage>();
+        go.SetActive(true);
+        bandage.Init();
+        Assert.False(go.activeSelf);
+
+        bandage.FadeIn(new Vector3(4f, 0f, 4f), 2f);
+        Assert.True(go.activeSelf);
+        Assert.Equal(3f, bandage.RadiusFinal);
+        Frames(1, 0.05);
+        Assert.True(go.activeSelf && bandage.Alpha > 0f);
+        // Not renewed: 0.1 s of limit, then at most 0.1 s of fading.
+        Frames(4, 0.05);
+        Assert.False(go.activeSelf);
+        EngineObject.DestroyImmediate(go);
+    }
+
+    [Fact]
+    public void A_relay_round_banner_steps_through_round_ready_and_go()
+    {
+        var banner = Make<XUIRelayMatchGameStartUI>("RelayMatchGameStartUI");
+        var stages = new[] { "Round", "Ready", "GO" };
+        foreach (var name in stages)
+            banner.TweenObjects.Add(new GameObject(name));
+        foreach (var stage in banner.TweenObjects)
+            stage.transform.SetParent(banner.transform, false);
+
+        banner.Build(3);
+        Assert.Equal(XUIRelayMatchGameStartUI.UIState.Round, banner.Current);
+        Assert.True(banner.TweenObjects[0].activeSelf);
+        banner.NextAni();
+        Assert.Equal(XUIRelayMatchGameStartUI.UIState.Ready, banner.Current);
+        Assert.False(banner.TweenObjects[0].activeSelf);
+        banner.Build(4);
+        Assert.Equal(XUIRelayMatchGameStartUI.UIState.Round, banner.Current);
+        banner.NextAni();
+        banner.NextAni();
+        banner.NextAni();
+        Assert.Equal(XUIRelayMatchGameStartUI.UIState.None, banner.Current);
+        Assert.False(banner.gameObject.activeSelf);
+    }
+}
