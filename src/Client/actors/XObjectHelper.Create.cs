@@ -37,7 +37,19 @@ public static partial class XObjectHelper
         XModuleActor.CreationDesc desc,
         Vector3 position,
         Vector3 rotation
-    ) => SceneObject(prefabName, position, rotation, [nickName, desc?.ToNetData()]);
+    )
+    {
+        var go = XPhotonManager.instance?.InstantiateSceneObject(
+            prefabName,
+            nickName,
+            desc,
+            position,
+            Quaternion.Euler(rotation)
+        );
+        if (go != null)
+            go.transform.position = position;
+        return go;
+    }
 
     /// <summary>A room-owned level monster whose instantiation data are its character id, level and team.</summary>
     public static GameObject InstantiateSceneObject(
@@ -47,16 +59,16 @@ public static partial class XObjectHelper
         XTeamEnum team,
         Vector3 position,
         Vector3 rotation
-    ) => SceneObject(prefabName, position, rotation, [actorId, level, team]);
-
-    static GameObject SceneObject(string prefabName, Vector3 position, Vector3 rotation, object[] data)
+    )
     {
         var go = XPhotonManager.instance?.InstantiateSceneObject(
             prefabName,
+            actorId,
+            level,
+            team,
             position,
             Quaternion.Euler(rotation),
-            0,
-            data
+            0
         );
         if (go != null)
             go.transform.position = position;

@@ -17,7 +17,7 @@ public static partial class XGlobal
         CreateInstance(ref System, () => new XSystem(proto.Language));
         CreateInstance(ref MyInfo);
         CreateInstance(ref GameData);
-        CreateInstance(ref PhotonManager, static () => new XPhotonManager.PhotonNetworkWrapper());
+        CreateInstance(ref PhotonManager);
         CreateInstance(ref ChatManager);
         CreateInstance(ref GameManager);
         CreateInstance(ref GameModeManager);

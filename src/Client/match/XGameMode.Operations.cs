@@ -112,7 +112,7 @@ public abstract partial class XGameMode
     public bool IsEscaped(int nTargetPhotonID, out XPlayer player)
     {
         player = null;
-        var roomPlayer = Network?.GetPlayer(nTargetPhotonID);
+        var roomPlayer = Network?.Find(nTargetPhotonID);
         if (roomPlayer == null)
         {
             CSLog.Warning("Cannot find photon player by actor id[{0}]", nTargetPhotonID);

@@ -37,7 +37,7 @@ public abstract partial class XGameMode
 
     protected static XPlayerManager Roster => XGlobal.PlayerManager;
 
-    protected static XPhotonManager Network => XPhotonManager.instance;
+    protected static XPhotonManager.IPhotonNetwork Network => XPhotonManager.instance;
 
     protected static XUIMgr_Game GameUI => XGlobal.ui?.game;
 
@@ -202,5 +202,5 @@ public abstract partial class XGameMode
     /// <summary>For a PvE mode, the loader running its level; none otherwise.</summary>
     public virtual XLevel.XLevelLoader LevelLoader => null;
 
-    protected static int MyActorNumber => Network?.LocalPlayer?.ActorNumber ?? -1;
+    protected static int MyActorNumber => Network?.player?.ActorNumber ?? -1;
 }

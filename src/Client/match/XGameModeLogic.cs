@@ -1,10 +1,9 @@
 namespace Client;
 
-/// <summary>Pure rules of a match mode.</summary>
-[Pending]
+/// <summary>The respawn-time rule every mode uses.</summary>
 public static class XGameModeLogic
 {
-    /// <summary>The respawn time while the death count is below the penalty count, else the penalty time.</summary>
+    /// <summary>The normal respawn time until the death count reaches the penalty count, the penalty time from then.</summary>
     public static int CalcRespawnTime(
         int myDeathCount,
         int gameConstRespawnTimePenaltyDeathCount,

@@ -11,7 +11,7 @@ public abstract class XGameModeState
 
     protected static XPlayerManager Roster => XGlobal.PlayerManager;
 
-    protected static XPhotonManager Network => XPhotonManager.instance;
+    protected static XPhotonManager.IPhotonNetwork Network => XPhotonManager.instance;
 
     protected static XUIMgr_Game GameUI => XGlobal.ui?.game;
 
@@ -106,6 +106,6 @@ public abstract class XGameModeState
             return;
         }
         if (IsMaster)
-            XCustomRaiseEventor.WebHttpInGameFinish(m_Owner, XRoomHelper.GetRoomType(Network?.room));
+            XCustomRaiseEventor.WebHttpInGameFinish(m_Owner, (RoomType)XRoomHelper.GetRoomType(Network?.room));
     }
 }

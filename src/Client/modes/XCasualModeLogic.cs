@@ -4,9 +4,19 @@ namespace Client;
 [Pending]
 public static class XCasualModeLogic
 {
+    /// <summary>Hears the room's round and record calls of a casual mode.</summary>
+    public interface ICasualModeEventReceiver { }
+
     /// <summary>Police versus thief: rounds with swapped roles, arrests and strong boxes.</summary>
     public static class PoliceVsThief
     {
+        /// <summary>A player's own counters of the police-versus-thief rules.</summary>
+        public enum PlayerProperty
+        {
+            Arrested,
+            Die,
+        }
+
         /// <summary>The rule engine's view of one police-versus-thief match.</summary>
         public class Mode
         {

@@ -20,7 +20,7 @@ public static class XTeamRules
     {
         if (!isMaster)
             return;
-        XPhotonManager.instance?.SetTeam(actorNumber, team, onReconnect);
+        XPhotonManager.instance?.SetTeam(actorNumber, team);
         XGlobal.GameModeManager?.SetTeam(actorNumber, team, onReconnect);
         if (XGlobal.PlayerManager?.FindFromPhotonID(actorNumber) is { } player)
             player.PlayerRecord.team = (XTeamEnum)team;

@@ -11,11 +11,3 @@ public class DTPartyInfo
     /// <summary>The party's mode; 0 is a quick match.</summary>
     public int GameMode;
 }
-
-/// <summary>One member of a friend party.</summary>
-[Pending]
-public class NetMatchPlayerInfo
-{
-    public string nickname = "";
-    public bool isReady;
-}

@@ -1,136 +1,117 @@
 namespace Client;
 
-/// <summary>The real-time room facade, online or offline; <see cref="instance"/> is the installed network.</summary>
-[Pending]
-public abstract partial class XPhotonManager
+/// <summary>
+/// The one entry to the room service. It holds the installed room network (online, or the offline stand-in for
+/// stages and AI matches) and the connection processor of the current flow, and knows the player's ping groups
+/// and the service's common error boxes. The network is replaced at each start and end of the game flow, so
+/// callers read <see cref="instance"/> anew each time.
+/// </summary>
+public partial class XPhotonManager
 {
-    /// <summary>The current facade; none before the real-time service starts.</summary>
-    public static XPhotonManager instance;
+    private const string ConnectTitle = "Code/PHOTON_CONNECT_GAME";
+    private const string PleaseRetry = "Code/PHOTON_PLEASE_RETRY";
 
-    public static void ChangeReconnector(GameFlowTypes type) { }
+    /// <summary>The installed room network; none until the first <see cref="Init"/>.</summary>
+    public static IPhotonNetwork instance { get; private set; }
 
-    public static void UpdatePlayerName(string accountId, string nickname) { }
+    /// <summary>The connection processor of the current flow; the lobby's until the game flow starts.</summary>
+    public static IConnectProcessor Connector { get; set; } = ConnectOutGameProcessor.Instance;
 
-    /// <summary>Installs the network every later call uses.</summary>
-    public void Init(XPhotonManager network) => instance = network;
+    /// <summary>Installs a room network; it replaces, never mutates, the one before.</summary>
+    public void Init(IPhotonNetwork network) => instance = network;
 
-    public bool isMessageQueueRunning = true;
-
-    /// <summary>Asks the room to let this client capture the point object.</summary>
-    public virtual void C_ReqInteractionCapturePoint(int nPointObjectIndex) { }
-
-    public virtual void C_ReqCancelInteractionCapturePoint(int nPointObjectIndex) { }
-
-    /// <summary>An object owned by this client, copied to every client of the room; none offline.</summary>
-    public abstract GameObject Instantiate(string prefabName, Vector3 position, Quaternion rotation, byte group);
-
-    /// <summary>A room-owned object created by the master client with its instantiation data; none offline.</summary>
-    public abstract GameObject InstantiateSceneObject(
-        string prefabName,
-        Vector3 position,
-        Quaternion rotation,
-        byte group,
-        object[] data
-    );
-
-    /// <summary>The test ping of the options when one is set, else the service's round-trip time.</summary>
-    public virtual int GetPing() => 0;
-
-    /// <summary>The current room; none outside one.</summary>
-    public virtual Realtime.Room room => null;
-
-    /// <summary>The local room player; none outside a room.</summary>
-    public virtual Realtime.RealtimePlayer LocalPlayer => null;
-
-    public virtual bool IsMasterClient => false;
-
-    /// <summary>The players in the current room.</summary>
-    public virtual int RoomPlayerCount => 0;
-
-    /// <summary>Players in rooms of the whole service, as the room list last reported.</summary>
-    public virtual int CountOfPlayersInRooms => 0;
-
-    /// <summary>The room player with that actor number, or none.</summary>
-    public virtual Realtime.RealtimePlayer GetPlayer(int actorNumber) => null;
-
-    /// <summary>Updates the room property that lists the room's players.</summary>
-    public virtual void UpdateRoomPropertiesRoomPlayer(string nickname) { }
-
-    /// <summary>Disconnects from the service.</summary>
-    public virtual void DisconnectToMasterServer() { }
-
-    /// <summary>Tells the service's connection that the game completed.</summary>
-    public virtual void OnComplteGame() { }
-
-    /// <summary>Leaves the room and calls back when left; false when there is no room to leave.</summary>
-    public virtual bool LeaveRoom(Action onLeftComplete) => false;
-
-    public virtual void LoadLevel(string scene) => SceneManager.LoadScene(scene);
-
-    public virtual void SetInterestGroups(byte group, bool enabled) { }
-
-    public virtual void SendOutgoingCommands() { }
-
-    public virtual void SyncToMasterClient() { }
-
-    public virtual void InitGame() { }
-
-    /// <summary>Connects to the service's master server when not connected.</summary>
-    public virtual void TryConnectToMasterServer() { }
-
-    /// <summary>The mode a quick match should play, from the listed rooms and the player's options.</summary>
-    public virtual XGameModeType RecommendPVPGameMode(XQuickMatchOptionData option) => XGameModeType.TeamDeathMatch;
-
-    public sealed class PhotonNetworkWrapper : XPhotonManager
+    /// <summary>Called on every flow change: the processor left hears it leave, and, when it changes, enters.</summary>
+    public static void ChangeReconnector(GameFlowTypes type)
     {
-        public override GameObject Instantiate(string prefabName, Vector3 position, Quaternion rotation, byte group) =>
-            null;
-
-        public override GameObject InstantiateSceneObject(
-            string prefabName,
-            Vector3 position,
-            Quaternion rotation,
-            byte group,
-            object[] data
-        ) => null;
+        var previous = Connector;
+        previous?.OnExitReconnector();
+        Connector = GetReconnetor(type);
+        // The processor being left is the one told; leaving the game flow makes it force the lobby's poll.
+        if (!ReferenceEquals(Connector, previous))
+            previous?.OnEnterConnector();
     }
 
-    public sealed class PhotonNetworkOffline : XPhotonManager
+    public static IConnectProcessor GetReconnetor(GameFlowTypes type) =>
+        type == GameFlowTypes.Game ? ConnectInGameProcessor.Instance : ConnectOutGameProcessor.Instance;
+
+    /// <summary>Publishes a changed display name to the room service when a network is installed.</summary>
+    public static void UpdatePlayerName(string accountId, string nickname) => instance?.UpdateUsername();
+
+    public static bool IsPhotonConnected() => instance?.connected ?? false;
+
+    /// <summary>The device's test ping when one is set, else the measured one.</summary>
+    public static int GetPing()
     {
-        public override bool LeaveRoom(Action onLeftComplete)
+        var test = XGlobal.LocalData?.TestPing ?? 0;
+        return test != 0 ? test : instance?.GetPing() ?? 0;
+    }
+
+    /// <summary>The ping a created room advertises and room choice compares.</summary>
+    public static int GetMatchPing()
+    {
+        var constants = XGlobal.proto?.gameConst;
+        if (!(constants?.UsePingMatch ?? true))
+            return 0;
+        if (XGlobal.LocalData?.IsMatchingSupplementation() == true)
+            return constants?.MatchingSupplementationPing ?? 100;
+        return GetPing();
+    }
+
+    public static int GetRankMatchPing() => XGlobal.proto?.gameConst?.UsePingMatch ?? true ? GetPing() : 0;
+
+    public static int GetPingGroup() => PingGroupOf(GetMatchPing());
+
+    public static int GetRankPingGroup()
+    {
+        var group = PingGroupOf(GetRankMatchPing());
+        return XGlobal.LocalData?.IsRankMatchingSupplementation() == true && group >= 3 ? 2 : group;
+    }
+
+    /// <summary>Groups 1 to 4 by the constants' bounds; a ping on a bound belongs to the lower group.</summary>
+    public static int PingGroupOf(int ping)
+    {
+        var constants = XGlobal.proto?.gameConst;
+        if (ping <= (constants?.PingGroup1 ?? 69))
+            return 1;
+        if (ping <= (constants?.PingGroup2 ?? 139))
+            return 2;
+        return ping <= (constants?.PingGroup3 ?? 200) ? 3 : 4;
+    }
+
+    /// <summary>A failed room creation or join: the retry line, then each value as a term or as it stands.</summary>
+    public static void HandleError(IList<object> values)
+    {
+        CSLog.Error("XPhotonManager.HandleError()");
+        var lines = new List<string> { LocalizeHelper.Get(PleaseRetry) };
+        if (values != null)
         {
-            onLeftComplete?.Invoke();
-            return true;
+            foreach (var value in values)
+            {
+                if (value == null)
+                    continue;
+                var text = value.ToString();
+                var term = LocalizeHelper.Get(text);
+                lines.Add(string.IsNullOrEmpty(term) ? text : term);
+            }
         }
-
-        public override GameObject Instantiate(string prefabName, Vector3 position, Quaternion rotation, byte group) =>
-            null;
-
-        public override GameObject InstantiateSceneObject(
-            string prefabName,
-            Vector3 position,
-            Quaternion rotation,
-            byte group,
-            object[] data
-        ) => null;
+        ShowBox(ConnectTitle, string.Join("\n", lines));
     }
 
-    /// <summary>Always true on the offline replacement.</summary>
-    public virtual bool isMasterClient => true;
+    /// <summary>The room plugin refused: its second value names the term to show.</summary>
+    public static void PluginReportedError(IList<object> values)
+    {
+        CSLog.Error("XPhotonManager.PluginReportedError()");
+        var key = values is { Count: >= 2 } ? values[1]?.ToString() : null;
+        ShowBox(ConnectTitle, LocalizeHelper.Get(string.IsNullOrEmpty(key) ? PleaseRetry : key));
+    }
 
-    public virtual void InvisibleRoom() { }
+    /// <summary>Tells the player a reconnection is under way and asks the network to connect, without waiting.</summary>
+    public static void TryToReconnect()
+    {
+        ShowBox("Code/CODE_QXC_DIALOG_TITLE_CONFIRM", LocalizeHelper.Get("Code/QXA_PHOTON_TRYING_TO_RECONNECT"));
+        instance?.TryConnectToMasterServer();
+    }
 
-    public virtual void UpdateRoomPropertiesRoomType(XRoomType type) { }
-
-    /// <summary>Asks the master client to make the local player the tagger.</summary>
-    public virtual void RequestTaggerChooseToMasterClient(int itemId, bool dieEvent) { }
-
-    /// <summary>Gives a buff to the players of the target type.</summary>
-    public virtual void AddAreaOfEffectBuff(int buffId, BuffTargetType target) { }
-
-    /// <summary>The service's round-trip time in milliseconds.</summary>
-    public virtual int RoundTripTime => GetPing();
-
-    /// <summary>A chat line to every player of the room, the sender included; offline, to the local match chat.</summary>
-    public virtual void Chat(XChatMsgType type, string strName, string strMsg) { }
+    internal static void ShowBox(string titleKey, string message) =>
+        XGlobal.ui?.common?.ShowMessageBox(LocalizeHelper.Get(titleKey), message, XMessageBoxButtons.OK);
 }

@@ -1,16 +1,75 @@
+using System.Collections;
+using System.Text;
+
 namespace Client;
 
-/// <summary>Tests on the properties of a room.</summary>
-[Pending]
+/// <summary>Typed reads of a room's custom properties, for the joined room and for rooms of the lobby list alike.</summary>
 public static class XRoomHelper
 {
-    public const string CustomBitSet = "custom_bit_set";
-    public const string RoomType = "room_type";
+    /// <summary>The stored value; false with the default when the key is missing or holds another type.</summary>
+    public static bool TryGetRoomProperty<T>(Realtime.Room room, string key, out T value) =>
+        TryGet(room?.CustomProperties, key, out value);
 
-    /// <summary>True when bit 0 of the room's custom bit set is on; false for no room or no property.</summary>
+    public static bool TryGetRoomProperty<T>(Realtime.RoomInfo room, string key, out T value) =>
+        TryGet(room?.CustomProperties, key, out value);
+
+    private static bool TryGet<T>(Hashtable properties, string key, out T value)
+    {
+        value = default;
+        if (properties == null || key == null || !properties.ContainsKey(key))
+            return false;
+        return CSRoomHelper.TryConvert(properties[key], out value);
+    }
+
+    /// <summary>The "room_type" value; 0 without a room or the key.</summary>
+    public static int GetRoomType(Realtime.Room room) =>
+        TryGetRoomProperty(room, RoomPropertyKeys.RoomType, out int type) ? type : 0;
+
+    public static int GetRoomType(Realtime.RoomInfo room) =>
+        TryGetRoomProperty(room, RoomPropertyKeys.RoomType, out int type) ? type : 0;
+
+    public static bool IsFriendPartyGame(Realtime.Room room) => GetRoomType(room) == (int)RoomType.FriendParty;
+
+    public static bool IsFriendlyGame(Realtime.Room room) => GetRoomType(room) == (int)RoomType.Friendly;
+
+    public static bool IsCustomRoom(Realtime.Room room) => GetRoomType(room) == (int)RoomType.CustomSet;
+
+    public static bool IsFriendPartyGame(Realtime.RoomInfo room) => GetRoomType(room) == (int)RoomType.FriendParty;
+
+    public static bool IsFriendlyGame(Realtime.RoomInfo room) => GetRoomType(room) == (int)RoomType.Friendly;
+
+    public static bool IsCustomRoom(Realtime.RoomInfo room) => GetRoomType(room) == (int)RoomType.CustomSet;
+
+    public static bool IsFullPlayer(Realtime.RoomInfo room) => room != null && room.PlayerCount == room.MaxPlayers;
+
     public static bool IsPrivateRoom(Realtime.Room room) =>
-        room?.CustomProperties?[CustomBitSet] is int bits && (bits & 1) != 0;
+        TryGetRoomProperty(room, RoomPropertyKeys.CustomBitSet, out int bits) && HasBit(bits, 0);
 
-    /// <summary>The room's "room_type" property; 0 without a room or property.</summary>
-    public static int GetRoomType(Realtime.Room room) => room?.CustomProperties?[RoomType] is int type ? type : 0;
+    public static bool IsPrivateRoom(Realtime.RoomInfo room) =>
+        TryGetRoomProperty(room, RoomPropertyKeys.CustomBitSet, out int bits) && HasBit(bits, 0);
+
+    public static bool IsCombatPowerCorrection(int customSetting) => HasBit(customSetting, 1);
+
+    public static bool HasBit(int bits, int n) => (bits & (1 << n)) != 0;
+
+    public static string[] GetRoomPropertiesForLobby() => [.. CSRoomHelper.roomProperties];
+
+    /// <summary>The names of a "banned" value: split on ",", ":" and " ", empty entries dropped.</summary>
+    public static string[] SplitBanned(string banned) =>
+        (banned ?? "").Split([',', ':', ' '], StringSplitOptions.RemoveEmptyEntries);
+
+    /// <summary>Three lines for the error reporter when the joined room disagrees with the local match data.</summary>
+    public static string MakeRoomInfoString(Realtime.Room room, XGameData gameData, XGameManager gameManager)
+    {
+        TryGetRoomProperty(room, RoomPropertyKeys.SectorID, out int sector);
+        TryGetRoomProperty(room, RoomPropertyKeys.MatchType, out MatchType matchType);
+        TryGetRoomProperty(room, RoomPropertyKeys.Mode, out XGameModeType mode);
+        var text = new StringBuilder();
+        text.AppendLine($"Room - SectorID[{sector}], MatchType[{matchType}], GameMode[{mode}]");
+        text.AppendLine(
+            $"XGameData - SectorID[{XGameData.SectorID}], MatchType[{XGameData.MatchType}], GameMode[{XGameData.GameModeType}]"
+        );
+        text.AppendLine($"XGameManager - SceneName[{gameManager?.GetSceneName()}]");
+        return text.ToString();
+    }
 }

@@ -1,8 +1,217 @@
 namespace Client;
 
-/// <summary>The master's team division before the start.</summary>
-[Pending]
+/// <summary>
+/// The master's team division before the start: the friendly room's teams, the matchmaking's teams, the friend
+/// party, or the players' ELO dealt by fixed patterns that keep humans and network AI players apart. It works on a
+/// copy of the roster; only the returned list leaves it.
+/// </summary>
 public class XTeamDivider
 {
-    public NetData_PlayerTeamSetting GetDivideTeamInfo() => new();
+    private static readonly XTeamEnum[] SixPattern =
+    [
+        XTeamEnum.ATeam,
+        XTeamEnum.BTeam,
+        XTeamEnum.BTeam,
+        XTeamEnum.ATeam,
+        XTeamEnum.ATeam,
+        XTeamEnum.BTeam,
+    ];
+
+    public NetData_PlayerTeamSetting GetDivideTeamInfo()
+    {
+        var roster = (XGlobal.PlayerManager ?? new XPlayerManager()).Clone();
+        var room = XPhotonManager.instance?.room;
+        var roomType = (RoomType)XRoomHelper.GetRoomType(room);
+        var mode = XGameData.GameModeType;
+        List<XPlayerTeamData> teams;
+        if (
+            roomType is RoomType.Friendly or RoomType.CustomSet
+            && XRoomHelper.TryGetRoomProperty(room, RoomPropertyKeys.Mode, out XGameModeType roomMode)
+            && ModeInfo(roomMode)?.m_nTeamMode == XTeamMode.TwoTeam
+        )
+            teams = GetFriendlyMatchTeam(roster);
+        else if (mode == XGameModeType.Zombie)
+            teams = GetDivideAllATeam(roster);
+        else if (XGlobal.GameManager?.IsUseServerMatchingGameMode() == true)
+            teams = GetDivideTeamFromServerMatching(roster, XGameData.Current.GetMatchPlayerInfoList());
+        else if (roomType == RoomType.FriendParty)
+        {
+            var members = XGlobal.Friend?.Party?.GetPartyMemberNicknames();
+            members?.RemoveAll(name => roster.FindFromNickName(name) == null);
+            teams = GetDivideTeamFromFriendParty(roster, members);
+        }
+        else if ((XGameData.GameModeInfo ?? ModeInfo(mode))?.m_nTeamMode == XTeamMode.FreeForAll)
+            teams = GetDoNotDivideTeam();
+        else
+            teams = GetDivideTeamFromClientMaster(roster);
+        return new NetData_PlayerTeamSetting(teams);
+    }
+
+    private static GameModeInfo ModeInfo(XGameModeType type) =>
+        XGlobal.proto?.Get<ProtoInfoManager_GameMode>(ProtoInfoTypes.GameMode) is { } table
+        && table.TryGetValue(type, out var info)
+            ? info
+            : null;
+
+    public List<XPlayerTeamData> GetFriendlyMatchTeam(XPlayerManager roster)
+    {
+        var teams = new List<XPlayerTeamData>();
+        foreach (var player in roster.Values)
+        {
+            teams.Add(new XPlayerTeamData(player.id, XGameData.Current.GetFriendlyTeamInfo(player.nickname ?? "")));
+        }
+        return teams;
+    }
+
+    public void SetTeamSettingInFriendlyMatch(List<XPlayer> players)
+    {
+        foreach (var player in players)
+            player.PlayerRecord.team = XGameData.Current.GetFriendlyTeamInfo(player.nickname ?? "");
+    }
+
+    public List<XPlayerTeamData> GetDivideAllATeam(XPlayerManager roster)
+    {
+        var teams = new List<XPlayerTeamData>();
+        foreach (var player in roster.Values)
+            teams.Add(new XPlayerTeamData(player.id, XTeamEnum.ATeam));
+        return teams;
+    }
+
+    /// <summary>The matchmaking's teams, in its order; players it lists who have left get no entry.</summary>
+    public List<XPlayerTeamData> GetDivideTeamFromServerMatching(XPlayerManager roster, List<MatchPlayerInfo> matched)
+    {
+        var teams = new List<XPlayerTeamData>();
+        foreach (var info in matched ?? [])
+        {
+            var player = info == null ? null : roster.FindFromAID(info.aid);
+            if (player == null)
+                continue;
+            player.PlayerRecord.team = info.team;
+            teams.Add(new XPlayerTeamData(player.id, player.PlayerRecord.team));
+        }
+        return teams;
+    }
+
+    public List<XPlayerTeamData> GetDivideTeamFromFriendParty(XPlayerManager roster, List<string> partyMembers)
+    {
+        if (
+            roster != null
+            && partyMembers != null
+            && partyMembers.Count > 1
+            && roster.Count > 3
+            && roster.Count >= partyMembers.Count * 2
+        )
+            return GetDivideTeamCanEnoughParty(roster, partyMembers);
+        return GetDivideTeamFromClientMaster(roster);
+    }
+
+    /// <summary>The party plays together on team A, filled from the lowest ELO; the rest is team B.</summary>
+    public List<XPlayerTeamData> GetDivideTeamCanEnoughParty(XPlayerManager roster, List<string> partyMembers)
+    {
+        var rest = ByElo(roster);
+        var party = new List<XPlayer>();
+        foreach (var member in partyMembers)
+        {
+            var index = rest.FindIndex(entry => entry.Value.nickname == member);
+            if (index < 0)
+                continue;
+            party.Add(rest[index].Value);
+            rest.RemoveAt(index);
+        }
+        while (party.Count < rest.Count)
+        {
+            party.Add(rest[^1].Value);
+            rest.RemoveAt(rest.Count - 1);
+        }
+        var teams = new List<XPlayerTeamData>();
+        foreach (var player in party)
+            teams.Add(new XPlayerTeamData(player.id, XTeamEnum.ATeam));
+        foreach (var entry in rest)
+            teams.Add(new XPlayerTeamData(entry.Value.id, XTeamEnum.BTeam));
+        return teams;
+    }
+
+    /// <summary>Free for all: nobody's team changes.</summary>
+    public List<XPlayerTeamData> GetDoNotDivideTeam() => [];
+
+    public List<XPlayerTeamData> GetDivideTeamFromClientMaster(XPlayerManager roster)
+    {
+        var ordered = ByElo(roster);
+        SetDivideTeamByOrder(ref ordered);
+        var teams = new List<XPlayerTeamData>();
+        foreach (var entry in ordered)
+            teams.Add(new XPlayerTeamData(entry.Value.id, entry.Value.PlayerRecord.team));
+        return teams;
+    }
+
+    /// <summary>The roster's entries by ELO, highest first; equal ELOs keep roster order.</summary>
+    public static List<KeyValuePair<string, XPlayer>> ByElo(XPlayerManager roster)
+    {
+        var entries = new List<KeyValuePair<string, XPlayer>>();
+        if (roster == null)
+            return entries;
+        foreach (var entry in roster)
+            entries.Add(entry);
+        // A stable order: the sort falls back to roster position for equal ELOs.
+        var position = new Dictionary<string, int>();
+        for (var i = 0; i < entries.Count; i++)
+            position[entries[i].Key] = i;
+        entries.Sort(
+            (a, b) =>
+            {
+                var byElo = b.Value.PlayerRecord.elo.CompareTo(a.Value.PlayerRecord.elo);
+                return byElo != 0 ? byElo : position[a.Key].CompareTo(position[b.Key]);
+            }
+        );
+        return entries;
+    }
+
+    /// <summary>Deals teams along an ELO-ordered list by the number of humans among it.</summary>
+    public static void SetDivideTeamByOrder(ref List<KeyValuePair<string, XPlayer>> ordered)
+    {
+        var humans = new List<XPlayer>();
+        var bots = new List<XPlayer>();
+        foreach (var entry in ordered)
+            (entry.Value.isNetAI ? bots : humans).Add(entry.Value);
+        switch (humans.Count)
+        {
+            case 0:
+                return;
+            case 1:
+            case > 5:
+                var all = new List<XPlayer>();
+                foreach (var entry in ordered)
+                    all.Add(entry.Value);
+                Deal(all, SixPattern, null);
+                return;
+            case 5:
+                Deal(humans, [XTeamEnum.ATeam, XTeamEnum.BTeam, XTeamEnum.ATeam, XTeamEnum.BTeam, XTeamEnum.BTeam]);
+                Deal(bots, null, XTeamEnum.ATeam);
+                return;
+            case 4:
+                Deal(humans, [XTeamEnum.BTeam, XTeamEnum.ATeam, XTeamEnum.ATeam, XTeamEnum.BTeam]);
+                Deal(bots, [XTeamEnum.ATeam, XTeamEnum.BTeam]);
+                return;
+            case 3:
+                Deal(humans, null, XTeamEnum.ATeam);
+                Deal(bots, null, XTeamEnum.BTeam);
+                return;
+            case 2:
+                Deal(humans, [XTeamEnum.ATeam, XTeamEnum.BTeam]);
+                Deal(bots, [XTeamEnum.ATeam, XTeamEnum.BTeam, XTeamEnum.ATeam, XTeamEnum.BTeam]);
+                return;
+        }
+    }
+
+    /// <summary>Gives the n-th player the n-th team of the pattern; past its end, the rest team or nothing.</summary>
+    private static void Deal(List<XPlayer> players, XTeamEnum[] pattern, XTeamEnum? rest = null)
+    {
+        for (var i = 0; i < players.Count; i++)
+        {
+            if (pattern != null && i < pattern.Length)
+                players[i].PlayerRecord.team = pattern[i];
+            else if (rest is { } team)
+                players[i].PlayerRecord.team = team;
+        }
+    }
 }

@@ -10,6 +10,9 @@ public class XChatManager
 
     public void ClearChatUI() { }
 
+    /// <summary>Shows how many clan-war party members are gathered.</summary>
+    public void RefreshClanWarPartyCount(int count) { }
+
     /// <summary>Tells the listener the count of open clan-war party invitations whenever it changes.</summary>
     public void RegisterClanWarPartyUpdated(Action<int> listener) { }
 

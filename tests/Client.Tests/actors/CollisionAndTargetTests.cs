@@ -72,8 +72,7 @@ public class CollisionAndTargetTests : HeroFixture
         XGlobal.GameModeManager = new XGameModeManager();
         me.collision.OnCollisionAndTriggerEnter(Portal(new Vector3(20, 0, 5)));
         Assert.Equal(Vector3.zero, me.transform.position);
-        XGlobal.GameModeManager.GameMode = new TestMode(XGameModeType.DeathMatch);
-        XGlobal.GameModeManager.State = XGameModeStateType.Play;
+        ModeFixture.InState(XGameModeStateType.Play);
         me.collision.OnCollisionAndTriggerEnter(Portal(new Vector3(20, 0, 5)));
         Assert.Equal(new Vector3(20, 0, 5), me.transform.position);
         me.collision.OnCollisionAndTriggerEnter(me.GetComponent<CharacterController>());

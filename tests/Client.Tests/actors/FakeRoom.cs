@@ -6,8 +6,8 @@ using Realtime;
 
 namespace Client.Tests;
 
-/// <summary>A room facade with a fixed list of players; it creates no objects.</summary>
-public sealed class FakeRoom : XPhotonManager
+/// <summary>A room network with a fixed list of players; it creates no objects.</summary>
+public sealed class FakeRoom : XPhotonManager.PhotonNetworkOffline
 {
     public readonly List<RealtimePlayer> players = [];
     public bool master = true;
@@ -23,28 +23,15 @@ public sealed class FakeRoom : XPhotonManager
         return player;
     }
 
-    public override GameObject Instantiate(string prefabName, Vector3 position, Quaternion rotation, byte group) =>
-        null;
-
-    public override GameObject InstantiateSceneObject(
-        string prefabName,
-        Vector3 position,
-        Quaternion rotation,
-        byte group,
-        object[] data
-    ) => null;
-
     public override int GetPing() => 0;
 
-    public override Room room => null;
+    public override RealtimePlayer player => players.Find(p => p.IsLocal);
 
-    public override RealtimePlayer LocalPlayer => players.Find(p => p.IsLocal);
+    public override bool isMasterClient => master;
 
-    public override bool IsMasterClient => master;
+    public override int PlayerCountInThisRoom => players.Count;
 
-    public override int RoomPlayerCount => players.Count;
-
-    public override RealtimePlayer GetPlayer(int actorNumber) => players.Find(p => p.ActorNumber == actorNumber);
+    public override RealtimePlayer Find(int actorNumber) => players.Find(p => p.ActorNumber == actorNumber);
 
     public override void UpdateRoomPropertiesRoomPlayer(string nickname) { }
 }

@@ -169,7 +169,7 @@ public class InputManagerTests : HeroFixture
     )
     {
         MatchSelection.Use(MatchSelection.Row(mode), false);
-        XGlobal.GameModeManager.State = state;
+        ModeFixture.InState(state);
         m_input.RegisterGameManager(XGlobal.GameManager);
         Hold(KeyCode.Tab);
         Frames(1);

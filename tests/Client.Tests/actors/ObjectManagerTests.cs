@@ -68,12 +68,12 @@ public class ObjectManagerTests : ActorTest
         me.Notify_OnActorDie(new ModuleEventArgument_Hit());
         me.gameObject.layer = CSConst.DIE_OBJECT_LAYER;
 
-        XGlobal.GameModeManager.State = XGameModeStateType.CountDown;
+        ModeFixture.InState(XGameModeStateType.CountDown);
         Objects.RespawnActor(me.actor, new Vector3(5, 0, 5), false);
         Assert.Equal(Vector3.zero, me.transform.position);
         Assert.Equal(-1f, me.actor.HP);
 
-        XGlobal.GameModeManager.State = XGameModeStateType.Play;
+        ModeFixture.InState(XGameModeStateType.Play);
         Objects.RespawnActor(me.actor, new Vector3(5, 0, 5), false);
         Assert.Equal(new Vector3(5, 0, 5), me.transform.position);
         Assert.Equal(me.actor.FinalMaxHP, me.actor.HP);
@@ -153,7 +153,7 @@ public class ObjectManagerTests : ActorTest
     [Fact]
     public void A_hundred_deaths_and_respawns_of_the_local_hero_keep_one_hero()
     {
-        XGlobal.GameModeManager.State = XGameModeStateType.Play;
+        ModeFixture.InState(XGameModeStateType.Play);
         Objects.SpawnMyPlayer(new Desc(Knight, 1), Vector3.zero, Vector3.forward);
         var me = Objects.GetMyPlayerME();
         Frames(1);

@@ -10,13 +10,13 @@ public class PlayerCountCheckerTests : ActorTest
 
     public PlayerCountCheckerTests()
     {
-        XPhotonManager.instance = m_room;
+        new XPhotonManager().Init(m_room);
         XGlobal.PlayerManager = new XPlayerManager();
     }
 
     public override void Dispose()
     {
-        XPhotonManager.instance = null;
+        new XPhotonManager().Init(null);
         XGlobal.PlayerManager = new XPlayerManager();
         base.Dispose();
     }

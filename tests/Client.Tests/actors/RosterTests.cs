@@ -11,14 +11,14 @@ public class RosterTests : ActorTest
 
     public RosterTests()
     {
-        XPhotonManager.instance = m_room;
+        new XPhotonManager().Init(m_room);
         MatchSelection.Use(MatchSelection.Row(XGameModeType.TeamDeathMatch), false);
-        m_roster.Init(new TestMode(XGameModeType.TeamDeathMatch));
+        m_roster.Init(ModeFixture.Make(XGameModeType.TeamDeathMatch));
     }
 
     public override void Dispose()
     {
-        XPhotonManager.instance = null;
+        new XPhotonManager().Init(null);
         base.Dispose();
     }
 
@@ -82,7 +82,7 @@ public class RosterTests : ActorTest
         Assert.Same(me, m_roster.MyPlayer);
         Assert.True(m_roster.isInitMyPlayer);
 
-        m_roster.Init(new TestMode(XGameModeType.Solo));
+        m_roster.Init(ModeFixture.Make(XGameModeType.Solo));
         m_roster.MyPlayerState = CSPlayerState.Zombie;
         Assert.NotSame(me, m_roster.MyPlayer);
         Assert.Equal(CSPlayerState.Human, m_roster.MyPlayerState);
@@ -131,7 +131,7 @@ public class RosterTests : ActorTest
     {
         var p = Enter(2, "h", XTeamEnum.ATeam);
         p.PlayerRecord.escaped = true;
-        m_roster.Init(new TestMode(XGameModeType.Zombie).In(XGameModeStateType.Play));
+        m_roster.Init(ModeFixture.Make(XGameModeType.Zombie, XGameModeStateType.Play));
         Assert.True(m_roster.IsEscaped("h", out _));
         Assert.Equal((XTeamEnum.BTeam, CSPlayerState.Zombie), (p.PlayerRecord.team, p.PlayerRecord.lastState));
     }

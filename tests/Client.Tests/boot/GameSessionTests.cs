@@ -28,7 +28,7 @@ public class GameSessionTests : BootFixture
     public void Leaving_without_a_room_finishes_at_once()
     {
         XGlobal.GameFlow = new XGameFlowManager();
-        XPhotonManager.instance = null;
+        new XPhotonManager().Init(null);
         var session = new XGameManager { GameState = XGameState.PLAYING };
         session.Exitor.DoExit();
         Assert.Equal(XGameState.LOBBY, session.GameState);

@@ -14,11 +14,7 @@ public abstract class CombatTest : ActorTest
     {
         UseContentTables();
         MatchSelection.Use(null, ai: true);
-        XGlobal.GameModeManager = new XGameModeManager
-        {
-            GameMode = new TestMode(XGameModeType.DeathMatch),
-            State = XGameModeStateType.Play,
-        };
+        ModeFixture.InState(XGameModeStateType.Play);
     }
 
     /// <summary>An offline AI player, ready to be hit, its trees off so that only the test drives it.</summary>

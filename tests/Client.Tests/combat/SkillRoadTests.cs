@@ -58,7 +58,7 @@ public class SkillRoadTests : CombatTest
     [Fact]
     public void Outside_the_play_state_nothing_is_hit()
     {
-        XGlobal.GameModeManager.State = XGameModeStateType.CountDown;
+        ModeFixture.InState(XGameModeStateType.CountDown);
         var attacker = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
         var victim = Hero(Knight, XTeamEnum.BTeam, new Vector3(0, 0, 1.2f), 180f);
         var full = victim.actor.HP;

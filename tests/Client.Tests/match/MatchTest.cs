@@ -25,7 +25,7 @@ public abstract class MatchTest : IDisposable
         XGlobal.GameModeManager = new XGameModeManager();
         XGlobal.PlayerManager = new XPlayerManager();
         XGlobal.MyInfo = new XMyInfo { Name = "me" };
-        XPhotonManager.instance = network;
+        new XPhotonManager().Init(network);
         MatchSelection.Reset();
     }
 
@@ -62,7 +62,7 @@ public abstract class MatchTest : IDisposable
 
     public virtual void Dispose()
     {
-        XPhotonManager.instance = null;
+        new XPhotonManager().Init(null);
         XGlobal.GameModeManager = null;
         XGlobal.MyInfo = null;
         XGlobal.proto = null;
@@ -74,7 +74,7 @@ public abstract class MatchTest : IDisposable
 }
 
 /// <summary>A room facade that records the calls it is asked to send.</summary>
-public class TestNetwork : XPhotonManager
+public class TestNetwork : XPhotonManager.PhotonNetworkOffline
 {
     public bool master = true;
     public float clock;
@@ -86,15 +86,13 @@ public class TestNetwork : XPhotonManager
 
     public override bool isMasterClient => master;
 
-    public override bool IsMasterClient => master;
-
     public override float Time => clock;
 
-    public override Realtime.RealtimePlayer LocalPlayer => local;
+    public override Realtime.RealtimePlayer player => local;
 
     public readonly Dictionary<int, Realtime.RealtimePlayer> players = [];
 
-    public override Realtime.RealtimePlayer GetPlayer(int actorNumber) => players.GetValueOrDefault(actorNumber);
+    public override Realtime.RealtimePlayer Find(int actorNumber) => players.GetValueOrDefault(actorNumber);
 
     /// <summary>Seats a room player; the first seated with isLocal is this client.</summary>
     public Realtime.RealtimePlayer Seat(int actorNumber, string aid, bool isLocal = false)
@@ -105,17 +103,6 @@ public class TestNetwork : XPhotonManager
             local = player;
         return player;
     }
-
-    public override GameObject Instantiate(string prefabName, Vector3 position, Quaternion rotation, byte group) =>
-        null;
-
-    public override GameObject InstantiateSceneObject(
-        string prefabName,
-        Vector3 position,
-        Quaternion rotation,
-        byte group,
-        object[] data
-    ) => null;
 
     public override void ChangeGameModeState(XGameModeStateType state)
     {
@@ -154,10 +141,11 @@ public class TestNetwork : XPhotonManager
     }
 
     /// <summary>To everyone: the sender's own mode takes it before the send returns, as the service does.</summary>
-    public override void Annihilation_SendRoundResult(int round, CSWinlose resultA, CSWinlose resultB)
+    public override void Annihilation_SendRoundResult(int round, short teamAResult, short teamBResult)
     {
         if (!master)
             return;
+        var (resultA, resultB) = ((CSWinlose)teamAResult, (CSWinlose)teamBResult);
         sent.Add($"_Annihilation_SendRoundResult {round} {resultA} {resultB}");
         onRoundResult?.Invoke(round, resultA, resultB);
     }
@@ -174,18 +162,18 @@ public class TestNetwork : XPhotonManager
             sent.Add("_StartRound " + round);
     }
 
-    public override void SendRoundResult(int round, int actor0, CSWinlose result0, int actor1, CSWinlose result1)
+    public override void SendRoundResult(int round, int actor0, short result0, int actor1, short result1)
     {
         if (master)
-            sent.Add($"_SendRoundResult {round} {actor0} {result0} {actor1} {result1}");
+            sent.Add($"_SendRoundResult {round} {actor0} {(CSWinlose)result0} {actor1} {(CSWinlose)result1}");
     }
 
-    public override void SetTeam(int actorNumber, int team, bool onReconnect)
+    public override void SetTeam(int actorNumber, int team)
     {
         if (!master)
             return;
         sent.Add($"_SetTeam {actorNumber} {(XTeamEnum)team}");
-        XGlobal.GameModeManager?.SetTeam(actorNumber, team, onReconnect);
+        XGlobal.GameModeManager?.SetTeam(actorNumber, team, false);
     }
 
     public override void SetMasterZombie(int actorNumber)

@@ -34,7 +34,7 @@ public class RoundRuleTests : MatchTest
         AddPlayer("foe2", 4, XTeamEnum.BTeam);
         mode = type == XGameModeType.ZombieTag ? new XGameModeZombieTag(type) : new XGameModeClassic(type);
         mode.SetStateMachine(XGameModeStateMachineFactory.Create(type));
-        XGlobal.GameModeManager.GameMode = mode;
+        XGlobal.GameModeManager.SetGameMode(mode);
         XGlobal.PlayerManager.Init(mode);
         network.onRoundResult = mode.OnRoundResult;
         mode.ResetTime();

@@ -41,7 +41,7 @@ public class XPlayerCountChecker
         message = "";
         var photon = XPhotonManager.instance;
         var roster = XGlobal.PlayerManager;
-        var room = photon?.RoomPlayerCount ?? 0;
+        var room = photon?.PlayerCountInThisRoom ?? 0;
         var ready = roster?.PlayerCount ?? 0;
         var netAI = roster?.NetAIPlayerCount ?? 0;
         var min = CalcMinPlayerCount(mode, isEvent, isFriendly, false, photon?.room);

@@ -46,7 +46,7 @@ public partial class XPlayerManager
 
     public XPlayer AddPlayerInRoom(int actorNumber, NetData_PlayerInfo info)
     {
-        var roomPlayer = XPhotonManager.instance?.GetPlayer(actorNumber);
+        var roomPlayer = XPhotonManager.instance?.Find(actorNumber);
         if (roomPlayer == null)
         {
             CSLog.Error("cannot find photon player by actor id | id[{0}]", actorNumber);
@@ -206,13 +206,13 @@ public partial class XPlayerManager
         if (!TryGetValue(key, out var player))
             return;
         player.PlayerRecord.escaped = true;
-        if (XPhotonManager.instance?.IsMasterClient == true)
+        if (XPhotonManager.instance?.isMasterClient == true)
             XCustomRaiseEventor.SetEscapeStatePlayer(player.nickname, true);
     }
 
     public void DefectorRejoined(int actorNumber)
     {
-        var roomPlayer = XPhotonManager.instance?.GetPlayer(actorNumber);
+        var roomPlayer = XPhotonManager.instance?.Find(actorNumber);
         if (roomPlayer == null)
         {
             CSLog.Warning("cannot find photon player by actor id | id[{0}]", actorNumber);
@@ -222,7 +222,7 @@ public partial class XPlayerManager
         if (player == null)
             return;
         player.PlayerRecord.escaped = false;
-        if (XPhotonManager.instance.IsMasterClient)
+        if (XPhotonManager.instance.isMasterClient)
             XCustomRaiseEventor.SetEscapeStatePlayer(player.nickname, false);
     }
 

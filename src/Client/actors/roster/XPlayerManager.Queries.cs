@@ -187,7 +187,7 @@ public partial class XPlayerManager
 
     public int GetEnterPlayerCount() => Count;
 
-    public int GetPhotonPlayerCount() => XPhotonManager.instance?.RoomPlayerCount ?? 0;
+    public int GetPhotonPlayerCount() => XPhotonManager.instance?.PlayerCountInThisRoom ?? 0;
 
     public int GetAverageLevel()
     {

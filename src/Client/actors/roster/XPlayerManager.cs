@@ -59,7 +59,7 @@ public partial class XPlayerManager : OrderedDictionary<string, XPlayer>
 
     static string UserName => XGlobal.MyInfo?.Name;
 
-    static Realtime.RealtimePlayer LocalRoomPlayer => XPhotonManager.instance?.LocalPlayer;
+    static Realtime.RealtimePlayer LocalRoomPlayer => XPhotonManager.instance?.player;
 
     string MyKey => XGameData.AIMode ? UserName : LocalRoomPlayer?.NickName;
 

@@ -288,7 +288,7 @@ public partial class XAIModeManager
                 {
                     XPhotonManager.instance.InvisibleRoom();
                     m_AIMatchState = AIMatchState.CheckAddToServer;
-                    XPhotonManager.instance.UpdateRoomPropertiesRoomType(XRoomType.AIMatchRoom);
+                    XPhotonManager.instance.UpdateRoomPropertiesRoomType(RoomType.AIMatchRoom);
                 }
                 break;
             case AIMatchState.CheckAddToServer:

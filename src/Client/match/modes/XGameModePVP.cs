@@ -1,10 +1,16 @@
 namespace Client;
 
-/// <summary>The base of every match between players.</summary>
-[Pending]
+/// <summary>
+/// The base of every match between players: kill and death reporting, the respawn window, record scores and
+/// ranks, the final records with win and loss, and the head stones of head-stone modes.
+/// </summary>
 public abstract class XGameModePVP : XGameMode
 {
+    public const string HeadStonePath = "Prefab/Models/Itembox/headstone";
     public const float RespawnWindowDelay = 2.0f;
+    public const float AIReviveExtra = 2.0f;
+
+    protected readonly List<GameObject> headStoneList = [];
 
     protected XGameModePVP(XGameModeType nGameModeType)
         : base(nGameModeType) { }
@@ -12,24 +18,142 @@ public abstract class XGameModePVP : XGameMode
     public override void OnGameInit()
     {
         base.OnGameInit();
-        m_GameModeStateMachine.SetCurrentState(XGameModeStateType.GetReady);
+        if (!CheckReentryGame())
+            XGlobal.GameManager?.ResetCallRequestStartGame();
+        m_GameModeStateMachine?.SetCurrentState(XGameModeStateType.GetReady);
+    }
+
+    /// <summary>A previous game can be continued and its start request is still due.</summary>
+    public bool CheckReentryGame()
+    {
+        var manager = XGlobal.GameManager;
+        return XGlobal.MyInfo?.IsExistPreviousGame() == true
+            && manager != null
+            && (manager.IsRequestStartInGame() || !manager.IsCallRequestStartGame());
     }
 
     public override void OnMyDie(XModuleEntity me, XModuleEntity attacker)
     {
-        GameUI?.ShowRespawnWindow(true, RespawnWindowDelay, attacker);
+        XGlobal.ui?.game?.ShowRespawnWindow(true, RespawnWindowDelay, attacker);
         ProcessKillAndDie(attacker, me);
     }
 
-    /// <summary>Posts the kill or death line to the match chat outside AI matches.</summary>
-    public void ProcessKillAndDie(XModuleEntity attacker, XModuleEntity me) { }
+    public override void OnNetAIPlayerDie(XModuleEntity me, XModuleEntity attacker)
+    {
+        if (XAIModeManager.HasInstance && me?.actor != null)
+            XAIModeManager.instance.ReserveRevive(me.actor, RespawnTime + AIReviveExtra);
+        if (me?.netControl?.ModulePhoton is { IsNetAIHost: true })
+            ProcessKillAndDie(attacker, me);
+    }
 
-    /// <summary>The final records: the roster's copy with its winning team.</summary>
+    /// <summary>Posts the kill or death line to the match chat; an AI match posts and raises nothing.</summary>
+    public void ProcessKillAndDie(XModuleEntity attacker, XModuleEntity me)
+    {
+        if (XGameData.AIMode)
+            return;
+        XPhotonManager.instance?.SystemMessageToChat(GetKillAndDeathMessage(attacker, me));
+    }
+
+    public string GetKillAndDeathMessage(XModuleEntity attacker, XModuleEntity me)
+    {
+        var victim = GetName(me, XGlobal.MyInfo?.Name ?? "");
+        if (attacker != null && attacker != me)
+        {
+            var killer = GetName(attacker, PhotonPlayerName(attacker));
+            SendKillAndDieEvent(killer, victim);
+            return XStringHelper.MakeInGameChatSystemMsg_Kill(killer, victim);
+        }
+        SendKillAndDieEvent("", victim);
+        return XStringHelper.MakeInGameChatSystemMsg_Die(victim);
+    }
+
+    private static string PhotonPlayerName(XModuleEntity entity) =>
+        entity?.actor?.UserName is { Length: > 0 } name ? name : entity?.actor?.CharacterInfo?.strName ?? "";
+
+    /// <summary>A network AI player is named by its roster nickname; everyone else by the default given.</summary>
+    public string GetName(XModuleEntity me, string strDefaultName)
+    {
+        if (me?.netControl?.ModulePhoton is not { IsNetAI: true })
+            return strDefaultName;
+        var aid = XAIModeManager.HasInstance ? XAIModeManager.instance.GetAccountID(me) : null;
+        var player = aid == null ? null : XGlobal.PlayerManager?.FindFromAID(aid);
+        return player?.nickname ?? me.actor?.UserName ?? strDefaultName;
+    }
+
+    public virtual void SendKillAndDieEvent(string strAttackerName, string strVictimerName) =>
+        XCustomRaiseEventor.InGameKillAndDie(strAttackerName, strVictimerName);
+
+    public override void RefreshRecords()
+    {
+        base.RefreshRecords();
+        var roster = XGlobal.PlayerManager;
+        if (roster != null)
+            Score(roster, null);
+    }
+
     public override XPlayerManager GetFinalRecords()
     {
         var copy = base.GetFinalRecords();
         copy.WinningTeam = GetWinningTeam(copy);
-        SortGameScoreRank(copy.GetXPlayerList());
+        Score(copy, copy.WinningTeam);
         return copy;
+    }
+
+    /// <summary>Each player's game score (with win or loss when a winner is given), then the ranks.</summary>
+    protected void Score(XPlayerManager roster, XTeamEnum? winner)
+    {
+        var players = roster.GetXPlayerList();
+        foreach (var player in players)
+        {
+            var result = winner is { } team
+                ? player.PlayerRecord.team == team
+                    ? CSWinlose.Win
+                    : CSWinlose.Lose
+                : CSWinlose.None;
+            using var record = player.PlayerRecord.MakeGameRecord();
+            player.PlayerRecord.totalScore = XGlobal.PVPLogic?.CalcGameScore(Type, m_GameModeInfo, result, record) ?? 0;
+        }
+        SortGameScoreRank(players);
+    }
+
+    /// <summary>A head stone over every actor whose player is a team spectator.</summary>
+    public void SyncToHeadStone()
+    {
+        ReleaseHeadStone();
+        var objects = XGlobal.GameManager?.ObjectManager;
+        var roster = XGlobal.PlayerManager;
+        if (objects == null || roster == null)
+            return;
+        foreach (var actor in objects.GetActorList())
+        {
+            var player = actor == null ? null : roster.FindFromAID(actor.UserName);
+            if (player?.PlayerRecord.lastState == CSPlayerState.TeamSpectator)
+                CreateHeadStone(actor.me);
+        }
+    }
+
+    public void ReleaseHeadStone()
+    {
+        foreach (var stone in headStoneList)
+            XGlobal.ObjectPoolManager?.Destroy(XPoolType.EFFECT, stone);
+        headStoneList.Clear();
+    }
+
+    public void CreateHeadStone(XModuleEntity me)
+    {
+        if (me == null)
+            return;
+        var stone = XMeshHelper.CreateEffect(
+            HeadStonePath,
+            me.transform.position,
+            me.transform.localRotation,
+            -1.0f,
+            1.0f,
+            0f
+        );
+        if (XGameData.IsReviveMode)
+            me.SetActiveHeadStoneTrigger(true);
+        if (stone != null)
+            headStoneList.Add(stone);
     }
 }

@@ -46,11 +46,11 @@ public class XGameModeTeamDeathMatch : XGameModePVP
     {
         if (!IsMasterClient() || player == null || !XAIModeManager.HasInstance)
             return;
-        var table = new System.Collections.Hashtable();
+        var table = new Dictionary<int, float>();
         foreach (var entity in XAIModeManager.instance.ActorList.Values)
             if (entity?.netControl?.ModulePhoton is { IsNetAIHost: true } photon && entity.actor != null)
                 table[photon.GetPhotonViewID()] = entity.actor.HP;
-        Network?.SyncAIHpToMaster(player.ActorNumber, table);
+        Network?.SyncAIHpToMaster(table, player.ActorNumber);
     }
 
     /// <summary>Takes the master's HP for the AI actors this client does not host.</summary>

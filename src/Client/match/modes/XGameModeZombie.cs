@@ -55,7 +55,7 @@ public class XGameModeZombie : XGameModePVP
         if (Roster.FindFromPhotonID(nAttackerPhotonID) is { } attacker)
             XCustomRaiseEventor.InGameZombieInfect(attacker.nickname);
         if (victim.PlayerRecord.team == XTeamEnum.ATeam)
-            Network?.SetTeam(nVictimPhotonID, (int)XTeamEnum.BTeam, false);
+            Network?.SetTeam(nVictimPhotonID, (int)XTeamEnum.BTeam);
     }
 
     public override void OnSetTeam(int nTargetPhotonID, int nTeamID, bool onReconnect)

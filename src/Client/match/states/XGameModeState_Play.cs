@@ -108,15 +108,8 @@ public class XGameModeState_Play : XGameModeState
     {
         if (!IsMaster || Network == null)
             return;
-        var objects = XGlobal.GameManager?.ObjectManager;
-        Network.MC_SyncRoomInfo(
-            m_Owner.Type,
-            m_Owner.CurrentStateType,
-            m_Owner.StartTime,
-            m_Owner.RemainedTime,
-            objects?.DropObjectSpawnedInfoToNetData() ?? [],
-            m_GimmickManager?.GenerateGimmickWorkingInfo() ?? new NetData_GimmickWorkingInfo()
-        );
+        // The hub gathers the mode, state, clock, drops and gimmicks it sends.
+        Network.MC_SyncRoomInfo();
     }
 
     public void OnGameStart()

@@ -1,5 +1,4 @@
 namespace Client;
 
 /// <summary>The finish of every PvP mode.</summary>
-[Pending]
 public class XPVPGameModeState_Finish : XGameModeState_Finish { }

@@ -1,7 +1,6 @@
 namespace Client;
 
 /// <summary>The get-ready of every PvP mode: in an AI match it spawns the AI players and respawns them by team.</summary>
-[Pending]
 public class XPVPGameModeState_GetReady : XGameModeState_GetReady
 {
     public override void Enter()
@@ -14,16 +13,27 @@ public class XPVPGameModeState_GetReady : XGameModeState_GetReady
             if (XGameData.GameModeType != XGameModeType.Mission)
             {
                 var me = XGlobal.GameManager?.ObjectManager?.GetMyPlayerME();
-                ai.SpawnAIPlayer(me?.actor?.CreationDescription, (Info?.m_nMaxPlayerCount ?? 0) - 1);
+                var count = (m_Owner?.Info?.m_nMaxPlayerCount ?? 0) - 1;
+                ai.SpawnAIPlayer(me?.actor?.CreationDescription, count);
             }
         }
-        GameUI?.RefreshPauseButton();
+        XGlobal.ui?.game?.RefreshPauseButton();
+    }
+
+    public override void Exit()
+    {
+        base.Exit();
+        XGlobal.ChatManager?.RefreshClanWarPartyCount(0);
     }
 
     /// <summary>An AI player comes back on a spawn point of its own team.</summary>
-    public void RespawnAI(XModuleActor actor) =>
-        XGlobal.GameManager?.ObjectManager?.RespawnActor(actor, actor?.me?.team?.m_Team ?? XTeamEnum.NA);
+    public void RespawnAI(XModuleActor actor)
+    {
+        var team = actor?.me?.team?.m_Team ?? XTeamEnum.NA;
+        XGlobal.GameManager?.ObjectManager?.RespawnActor(actor, team);
+    }
 
+    /// <summary>The police-versus-thief and other ready time-outs show their message here.</summary>
     public virtual void ShowReadyTimeoutMessage(int _nCounter) { }
 
     public virtual void OnSyncReadyTimeoutTime(int _nCounter) { }

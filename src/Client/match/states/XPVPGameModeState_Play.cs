@@ -1,24 +1,58 @@
 namespace Client;
 
-/// <summary>The play of every PvP mode: random players, AI start positions and my player's state.</summary>
-[Pending]
+/// <summary>The play of every PvP mode: the pause menu in AI matches, random players, AI start positions.</summary>
 public class XPVPGameModeState_Play : XGameModeState_Play
 {
-    /// <summary>A random ready, present human player other than the given one; 0 when there is none.</summary>
-    public int SelectRandomPlayer(int ignoreChoosePhotonID) =>
-        Roster
-            ?.SelectRandomRecord(p => p.id != ignoreChoosePhotonID && p.PlayerRecord.lastState == CSPlayerState.Human)
-            ?.id
-        ?? 0;
+    public override void OnApplicationPause(bool pauseStatus)
+    {
+        base.OnApplicationPause(pauseStatus);
+        if (XGameData.AIMode && pauseStatus)
+            XGlobal.ui?.game?.ShowPauseMenu(true);
+    }
 
-    public void RepositionAIPlayerOnStart() { }
+    /// <summary>A random ready, present human player other than the given one; 0 when there is none.</summary>
+    public int SelectRandomPlayer(int ignoreChoosePhotonID)
+    {
+        var player = XGlobal.PlayerManager?.SelectRandomRecord(p =>
+            p.id != ignoreChoosePhotonID && p.PlayerRecord.lastState == CSPlayerState.Human
+        );
+        return player?.id ?? 0;
+    }
+
+    /// <summary>Puts every AI player on its own team's next spawn point and restarts its behaviour.</summary>
+    public void RepositionAIPlayerOnStart()
+    {
+        if (!XAIModeManager.HasInstance || XAIModeManager.instance.ActorList.Count == 0)
+            return;
+        var roster = XGlobal.PlayerManager;
+        var objects = XGlobal.GameManager?.ObjectManager;
+        var aTeam = 0;
+        var other = 0;
+        foreach (var (aid, entity) in XAIModeManager.instance.ActorList)
+        {
+            var record = roster?.FindFromAID(aid)?.PlayerRecord;
+            if (record == null || entity == null)
+                continue;
+            var team = record.team;
+            objects?.RepositionPlayer(entity.gameObject, team, team == XTeamEnum.ATeam ? aTeam : other);
+            if (entity.team != null)
+                entity.team.m_Team = team;
+            entity.behavierTree?.Disable();
+            entity.behavierTree?.Enable();
+            if (team == XTeamEnum.ATeam)
+                aTeam++;
+            else
+                other++;
+        }
+    }
 
     /// <summary>My player's match state, told to the room.</summary>
     public virtual void SetPlayerState(CSPlayerState state)
     {
-        if (Roster == null)
+        var roster = XGlobal.PlayerManager;
+        if (roster == null)
             return;
-        Roster.MyPlayerState = state;
+        roster.MyPlayerState = state;
         XCustomRaiseEventor.InGameChangePlayerState(XGlobal.MyInfo?.Name ?? "", state);
     }
 }

@@ -221,5 +221,5 @@ public class XDuelRule
         CSWinlose result_0,
         int nPhotonID_1,
         CSWinlose result_1
-    ) => XPhotonManager.instance?.SendRoundResult(nRound, nPhotonID_0, result_0, nPhotonID_1, result_1);
+    ) => XPhotonManager.instance?.SendRoundResult(nRound, nPhotonID_0, (short)result_0, nPhotonID_1, (short)result_1);
 }

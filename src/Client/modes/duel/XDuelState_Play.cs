@@ -66,7 +66,7 @@ public class XDuelState_Play : XPVPGameModeState_Play
         if (Roster?.FindFromPhotonID(nPhotonID_1) is { } second)
             second.PlayerRecord.RoundResult[slot] = result_1;
         var mine = Roster?.MyPlayerRecord;
-        int me = Network?.LocalPlayer?.ActorNumber ?? -1;
+        int me = Network?.player?.ActorNumber ?? -1;
         if (mine == null)
             return;
         if (nPhotonID_0 == me)

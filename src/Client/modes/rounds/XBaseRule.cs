@@ -36,7 +36,7 @@ public class XBaseRule
 
     protected static XPlayerManager Roster => XGlobal.PlayerManager;
 
-    protected static XPhotonManager Network => XPhotonManager.instance;
+    protected static XPhotonManager.IPhotonNetwork Network => XPhotonManager.instance;
 
     static XPlayerRecord MyRecord => Roster?.MyPlayerRecord;
 
@@ -220,7 +220,7 @@ public class XBaseRule
     public virtual void SendStartRound(int nRound) => Network?.Annihilation_StartRound(nRound);
 
     public virtual void SendRoundResult(int nRound, CSWinlose resultTeamA, CSWinlose resultTeamB) =>
-        Network?.Annihilation_SendRoundResult(nRound, resultTeamA, resultTeamB);
+        Network?.Annihilation_SendRoundResult(nRound, (short)resultTeamA, (short)resultTeamB);
 
     public void CountDownMsg(int nTimeRemaining)
     {

@@ -65,7 +65,7 @@ public class XZombieState_Play : XPVPGameModeState_Play
         if (!IsMaster)
             return;
         Network?.SetMasterZombie(nRandPhotonID);
-        Network?.SetTeam(nRandPhotonID, (int)XTeamEnum.BTeam, false);
+        Network?.SetTeam(nRandPhotonID, (int)XTeamEnum.BTeam);
         XGlobal.GameModeManager?.SetTeam(nRandPhotonID, (int)XTeamEnum.BTeam, false);
         if (Roster?.FindFromPhotonID(nRandPhotonID) is { } host)
         {

@@ -54,8 +54,7 @@ public class XZombieTagRule : XBaseRule
         SendSyncGameModeData();
     }
 
-    public virtual void SendSyncGameModeData() =>
-        Network?.M_ZombieTag_SyncGameModeData(new NetData_ZombieTagGameModeData());
+    public virtual void SendSyncGameModeData() => Network?.M_ZombieTag_SyncGameModeData();
 
     public bool IsMasterClient() => Network?.isMasterClient ?? true;
 }

@@ -52,7 +52,7 @@ public class XZombieTagState_Play : XRoundModeState_Play
         if (victim == null || attacker == null || victim.PlayerRecord.team != attacker.PlayerRecord.team)
             return;
         bool humanHit = attacker.PlayerRecord.lastState == CSPlayerState.Human;
-        int me = Network?.LocalPlayer?.ActorNumber ?? -1;
+        int me = Network?.player?.ActorNumber ?? -1;
         if (nVictimPhotonID == me && Roster.MyPlayerState == CSPlayerState.Zombie && humanHit)
             LostZombieBuff();
         if (IsMasterClient() && humanHit && victim.PlayerRecord.lastState == CSPlayerState.Zombie)

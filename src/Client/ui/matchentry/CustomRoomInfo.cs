@@ -17,3 +17,6 @@ public class CustomRoomInfo : CSRoomInfo
     public int customKill;
     public int customTimeSec;
 }
+
+/// <summary>A custom room without settings of its own.</summary>
+public class XCustomRoomInfo { }

@@ -56,4 +56,10 @@ public class XFriendPartySystem
 
     /// <summary>Notes that a party member has arrived in the room and is ready.</summary>
     public void AddPlayerInRoomWithReady(XPlayer player) { }
+
+    /// <summary>The nicknames of the party's members in party order; none without a party.</summary>
+    public List<string> GetPartyMemberNicknames() => null;
+
+    /// <summary>The room's match has started for the party.</summary>
+    public void OnInGameStart() { }
 }

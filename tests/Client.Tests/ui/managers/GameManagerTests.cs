@@ -33,7 +33,8 @@ public class GameManagerTests : UIFixture
     public GameManagerTests()
     {
         XGlobal.ui = null;
-        XGlobal.GameModeManager = new XGameModeManager { State = XGameModeStateType.Play };
+        XGlobal.GameModeManager = new XGameModeManager();
+        ModeFixture.InState(XGameModeStateType.Play);
         var camera = new GameObject("Main Camera", typeof(Camera)) { tag = Camera.MainCameraTag };
         grading = camera.AddComponent<ColorGradingEffect>();
     }
@@ -104,7 +105,7 @@ public class GameManagerTests : UIFixture
         Frames(130, 1.0 / 60);
         Assert.Equal(["respawn False", "respawn True"], mode.calls);
         game.ShowRespawnWindow(true, 2f);
-        XGlobal.GameModeManager.State = XGameModeStateType.Finish;
+        ModeFixture.InState(XGameModeStateType.Finish);
         Frames(130, 1.0 / 60);
         Assert.Equal(2, mode.calls.Count);
     }

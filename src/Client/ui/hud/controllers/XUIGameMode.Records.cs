@@ -166,7 +166,7 @@ public abstract partial class XUIGameMode
                 return;
             }
         }
-        ShowGameReadyWindow(true, XPhotonManager.instance?.IsMasterClient ?? false);
+        ShowGameReadyWindow(true, XPhotonManager.instance?.isMasterClient ?? false);
     }
 
     public void RefreshGameReady()

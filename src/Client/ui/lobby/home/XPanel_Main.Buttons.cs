@@ -142,7 +142,7 @@ public partial class XPanel_Main
         lblPlayerCount.text = XGlobal.Option is { DeveloperMode: true }
             ? string.Format(
                 LocalizeHelper.Get("Code/UI_PANEL_MAIN_CURRENT_COUNT_OF_PLAYERS"),
-                XPhotonManager.instance?.CountOfPlayersInRooms ?? 0
+                XPhotonManager.instance?.PlayersInRoomsCount ?? 0
             )
             : "";
     }

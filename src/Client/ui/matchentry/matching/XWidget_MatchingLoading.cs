@@ -233,7 +233,7 @@ public sealed class XWidget_MatchingLoading : MonoSingleton<XWidget_MatchingLoad
             return;
         var expected = XGameData.Current.GetMatchingPlayerCount();
         if (expected == 0)
-            expected = XPhotonManager.instance?.RoomPlayerCount ?? 0;
+            expected = XPhotonManager.instance?.PlayerCountInThisRoom ?? 0;
         if (liPlayer.Count < expected)
             return;
         foreach (var player in liPlayer)

@@ -1,0 +1,335 @@
+using System.Collections;
+
+namespace Client;
+
+public partial class XPhotonManager
+{
+    public sealed partial class PhotonNetworkWrapper
+    {
+        public const int RetryWebHttpInGameFinishCountMax = 10;
+        public const float FinishRetryDelay = 3.0f;
+        private const string FinishFailTerm = "Code/UI_GAME_RESULT_FAIL_RETRY";
+        private const float NoticeSeconds = 1.0f;
+
+        /// <summary>Failed finish answers of this match; both answer kinds share it.</summary>
+        public int RetryWebHttpInGameFinishCount { get; set; }
+
+        /// <summary>Raises event 180 with the content's payload, addressed by the options.</summary>
+        public void InGameRaiseEvent(
+            InGameRaiseEventContent content,
+            bool sendReliable,
+            Realtime.RaiseEventOptions options
+        )
+        {
+            if (content == null)
+                return;
+            AddStats_Send(content.Code.ToString(), null);
+            Raise(RaiseEventCodes.InGameRaiseEvent, content.DicContent, sendReliable, options);
+        }
+
+        public void WebHttpRaiseEvent(
+            WebHttpRaiseEventContent content,
+            bool sendReliable,
+            Realtime.RaiseEventOptions options
+        )
+        {
+            if (content == null)
+                return;
+            AddStats_Send(content.Code.ToString(), null);
+            Raise(RaiseEventCodes.WebHttpRaiseEvent, content.DicContent, sendReliable, options);
+        }
+
+        private static void Raise(
+            byte code,
+            Dictionary<byte, object> payload,
+            bool reliable,
+            Realtime.RaiseEventOptions options
+        )
+        {
+            if (!InRoom)
+                return;
+            var sent = new Realtime.RaiseEventOptions
+            {
+                Receivers = options?.Receivers ?? Realtime.ReceiverGroup.All,
+                TargetActors = options?.TargetActors,
+                InterestGroup = options?.InterestGroup ?? 0,
+                Reliable = reliable,
+            };
+            client.RaiseEvent(code, payload, sent);
+        }
+
+        /// <summary>What a scoring fact, a start or a kick means on this client.</summary>
+        public void OnInGameRaiseEvent(Dictionary<byte, object> data, int senderId)
+        {
+            if (!InGameRaiseEventContent.TryParse(data, out var content))
+                return;
+            AddStats_Recv(content.Code.ToString(), null);
+            var roster = XGlobal.PlayerManager;
+            switch (content.Code)
+            {
+                case RaiseEventContentCode.KillAndDie:
+                    Record(roster, RecordEvent.Kill, content, InGameEventParamKey.Killer);
+                    Record(roster, RecordEvent.Dead, content, InGameEventParamKey.Dead);
+                    break;
+                case RaiseEventContentCode.Assist:
+                    Record(roster, RecordEvent.Assist, content, InGameEventParamKey.Assist);
+                    break;
+                case RaiseEventContentCode.KillZombie:
+                    Record(roster, RecordEvent.KillZombie, content, InGameEventParamKey.Killer);
+                    break;
+                case RaiseEventContentCode.TagZombieToHuman:
+                    Record(roster, RecordEvent.TagZombieToHuman, content, InGameEventParamKey.Actor);
+                    break;
+                case RaiseEventContentCode.ZombieInfect:
+                    Record(roster, RecordEvent.ZombieInfect, content, InGameEventParamKey.Actor);
+                    break;
+                case RaiseEventContentCode.StayAsHuman:
+                    if (content.GetParam<string[]>(InGameEventParamKey.Actor) is { } names)
+                        foreach (var name in names)
+                            if (name != null)
+                                roster?.OnRecordEvent(RecordEvent.StayAsHuman, name);
+                    break;
+                case RaiseEventContentCode.ChangePlayerState:
+                    if (
+                        content.GetParam<string>(InGameEventParamKey.Actor) is { } who
+                        && content.GetParam((int)InGameEventParamKey.PlayerState) is int state
+                    )
+                        roster?.OnChangePlayerState(who, (CSPlayerState)state);
+                    XGlobal.GameModeManager?.RefreshRecords();
+                    XGlobal.ui?.game?.RefreshGameStatus();
+                    break;
+                case RaiseEventContentCode.GetAllPlayerRecord:
+                    OnAllPlayerRecord(content.GetParam<string>(InGameEventParamKey.AllPlayerRecord));
+                    break;
+                case RaiseEventContentCode.Kick:
+                case RaiseEventContentCode.Banned:
+                    OnKickOrBan(content, senderId);
+                    break;
+                case RaiseEventContentCode.InGameStart:
+                    OnInGameStart(content);
+                    break;
+                case RaiseEventContentCode.Hit:
+                    Record(roster, RecordEvent.Hit, content, InGameEventParamKey.Attacker);
+                    break;
+                case RaiseEventContentCode.Box:
+                    Record(roster, RecordEvent.GetBox, content, InGameEventParamKey.Actor);
+                    break;
+                case RaiseEventContentCode.HpRatio:
+                    if (
+                        content.GetParam<string>(InGameEventParamKey.Actor) is { } hpOf
+                        && content.GetParam((int)InGameEventParamKey.HpRatio) is short ratio
+                    )
+                        roster?.OnRecordEvent(RecordEvent.HpRatio, hpOf, ratio);
+                    break;
+                case RaiseEventContentCode.AddNetAIPlayer:
+                    if (XAIModeManager.HasInstance)
+                        XAIModeManager.instance.ChangeStateToAddNetAIPlayer();
+                    break;
+            }
+        }
+
+        private static void Record(
+            XPlayerManager roster,
+            RecordEvent recordEvent,
+            InGameRaiseEventContent content,
+            InGameEventParamKey key
+        )
+        {
+            if (content.GetParam<string>(key) is { } nickname)
+                roster?.OnRecordEvent(recordEvent, nickname);
+        }
+
+        private static void OnAllPlayerRecord(string json)
+        {
+            RoomPlayersRecord records;
+            try
+            {
+                records = string.IsNullOrEmpty(json)
+                    ? null
+                    : Newtonsoft.Json.JsonConvert.DeserializeObject<RoomPlayersRecord>(json);
+            }
+            catch (Newtonsoft.Json.JsonException e)
+            {
+                CSLog.Warning("room records unreadable: " + e.Message);
+                return;
+            }
+            if (records == null)
+                return;
+            XGlobal.PlayerManager?.OnGetAllPlayerRecord(records);
+            XGlobal.GameModeManager?.RefreshRecords();
+            XGlobal.ui?.game?.RefreshGameStatus();
+            XGlobal.ui?.game?.InitSkillWindow();
+        }
+
+        /// <summary>Only the current master may kick or ban; from anyone else the event changes nothing.</summary>
+        private void OnKickOrBan(InGameRaiseEventContent content, int senderId)
+        {
+            if (client?.CurrentRoom == null || client.CurrentRoom.MasterClientId != senderId)
+                return;
+            if (content.GetParam<string>(InGameEventParamKey.Actor) is not { } name)
+                return;
+            var actor = content.GetParam((int)InGameEventParamKey.ActorNum) is byte number ? number : (byte)0;
+            if (content.Code == RaiseEventContentCode.Kick)
+                OnPlayerKick(name, actor);
+            else
+                OnPlayerBan(name, actor);
+        }
+
+        private static void OnInGameStart(InGameRaiseEventContent content)
+        {
+            var setting =
+                NetData_PlayerTeamSetting.FromJson(content.GetParam<string>(InGameEventParamKey.TeamInfo))
+                ?? new NetData_PlayerTeamSetting();
+            XGlobal.Friend?.Party?.OnInGameStart();
+            XGlobal.PlayerManager?.DivideTeam(setting);
+            XGlobal.GameModeManager?.ChangeState(XGameModeStateType.Setting);
+        }
+
+        public void OnWebHttpRaiseEvent(Dictionary<byte, object> data, int senderId)
+        {
+            if (!WebHttpRaiseEventContent.TryParse(data, out var content))
+                return;
+            AddStats_Recv(content.Code.ToString(), null);
+            if (content.Code == RaiseEventContentCode.FinishExitDuringTheGame)
+                OnFinishExitDuringTheGame(data);
+            else if (content.Code == RaiseEventContentCode.InGameFinish)
+                OnInGameFinish(data);
+        }
+
+        /// <summary>The plugin's answer to the finish: success moves this client to Finish; a failure retries.</summary>
+        public void OnInGameFinish(Dictionary<byte, object> data)
+        {
+            if (!TryReadAnswer(data, out var result))
+                return;
+            if (result == 0)
+            {
+                XGlobal.GameModeManager.ChangeState(XGameModeStateType.Finish);
+                return;
+            }
+            CountFailure();
+            if (isMasterClient && !RetryWebHttpInGameFinish(CoroutinInGameFinish(FinishRetryDelay)))
+                GetPhotonNetwork()?.GameFinishWithoutWebServer();
+        }
+
+        public void OnFinishExitDuringTheGame(Dictionary<byte, object> data)
+        {
+            if (!TryReadAnswer(data, out var result))
+                return;
+            if (result == 0)
+            {
+                if (isMasterClient)
+                    ChangeMasterClient();
+                XGlobal.GameModeManager.ChangeState(XGameModeStateType.Finish);
+                return;
+            }
+            CountFailure();
+            if (isMasterClient)
+                RetryWebHttpInGameFinish(CoroutinFinishExitDuringTheGame(FinishRetryDelay));
+        }
+
+        /// <summary>The answer's result byte; false when the answer is to be ignored (no mode, or already finished).</summary>
+        private static bool TryReadAnswer(Dictionary<byte, object> data, out byte result)
+        {
+            result = 0;
+            if (!WebHttpRaiseEventContent.TryParse(data, out var content))
+                return false;
+            if (content.DicParams.GetValueOrDefault("result") is not byte value)
+                return false;
+            var modes = XGlobal.GameModeManager;
+            if (modes?.GameMode == null || modes.State == XGameModeStateType.Finish)
+                return false;
+            result = value;
+            return true;
+        }
+
+        private void CountFailure()
+        {
+            XGlobal.ui?.common?.ShowNotification(LocalizeHelper.Get(FinishFailTerm), NoticeSeconds, 0f);
+            RetryWebHttpInGameFinishCount++;
+        }
+
+        /// <summary>Starts the retry unless this match has used all of its retries.</summary>
+        public bool RetryWebHttpInGameFinish(IEnumerator action)
+        {
+            if (RetryWebHttpInGameFinishCount > RetryWebHttpInGameFinishCountMax)
+                return false;
+            InGameCoroutiner.instance.StartCoroutine(action);
+            return true;
+        }
+
+        public IEnumerator CoroutinInGameFinish(float fDelayTime)
+        {
+            yield return new WaitForSeconds(fDelayTime);
+            var mode = XGlobal.GameModeManager?.GameMode;
+            if (mode != null)
+                XCustomRaiseEventor.WebHttpInGameFinish(mode, (RoomType)XRoomHelper.GetRoomType(room));
+        }
+
+        public IEnumerator CoroutinFinishExitDuringTheGame(float fDelayTime)
+        {
+            yield return new WaitForSeconds(fDelayTime);
+            var mode = XGlobal.GameModeManager?.GameMode;
+            var records = mode?.GetFinalRecords();
+            if (mode != null && records != null)
+                XCustomRaiseEventor.FinishExitDuringTheGame(
+                    mode,
+                    (RoomType)XRoomHelper.GetRoomType(room),
+                    records.MyRank
+                );
+        }
+
+        public void OnCustomRaiseEventErrorInfo(Dictionary<byte, object> content)
+        {
+            var error = new CustomRaiseEventError(content);
+            switch (error.GetContentType())
+            {
+                case RaiseEventContentCode.InGameFinish:
+                    OnCustomRaiseEventErrorInGameFinish(error);
+                    break;
+                case RaiseEventContentCode.InGameStart:
+                    OnCustomRaiseEventErrorInGameStart(error);
+                    break;
+            }
+        }
+
+        public void OnCustomRaiseEventErrorInGameStart(CustomRaiseEventError error)
+        {
+            var key = error.GetI2LMessage();
+            if (string.IsNullOrEmpty(key))
+                return;
+            XGlobal.ui?.common?.ShowNotification(LocalizeHelper.Get(key), NoticeSeconds, 0f);
+            XGlobal.GameModeManager?.InGameStartFail();
+        }
+
+        public void OnCustomRaiseEventErrorInGameFinish(CustomRaiseEventError error)
+        {
+            var message = error.GetMessage();
+            if (!string.IsNullOrEmpty(message))
+                CSLog.Warning(message);
+        }
+
+        public void OnPlayerKick(string playerName, byte actorNumber)
+        {
+            if (XGlobal.PlayerManager?.MyPlayer?.nickname == playerName)
+                Connector?.OnKicked();
+        }
+
+        public void OnPlayerBan(string playerName, byte actorNumber)
+        {
+            if (XGlobal.PlayerManager?.MyPlayer?.nickname == playerName)
+                Connector?.OnBanned();
+            else if (isMasterClient)
+                UpdateRoomPropertiesBanPlayer(playerName);
+        }
+
+        /// <summary>Appends the nickname to the room's ban list, comma-separated.</summary>
+        public void UpdateRoomPropertiesBanPlayer(string playerName)
+        {
+            if (room == null)
+                return;
+            XRoomHelper.TryGetRoomProperty(room, RoomPropertyKeys.Banned, out string banned);
+            var value = string.IsNullOrEmpty(banned) ? playerName : banned + "," + playerName;
+            client.SetRoomProperties(new Hashtable { [RoomPropertyKeys.Banned] = value });
+        }
+    }
+}
