@@ -70,11 +70,8 @@ static class KitSubjects
         s_made.Add(EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/Game/ObjectPools")!));
         XGameData.AIMode = true;
         XGameData.GameModeInfo = null;
-        XGlobal.GameModeManager = new XGameModeManager
-        {
-            GameMode = new ShowcaseMode(),
-            State = XGameModeStateType.Play,
-        };
+        XGlobal.GameModeManager = new XGameModeManager();
+        XGlobal.GameModeManager.SetGameMode(ShowcaseMode.InPlay());
     }
 
     static XModuleEntity Actor(int heroId, XTeamEnum team, Vector3 position, float yaw)
@@ -238,8 +235,23 @@ static class KitSubjects
     }
 }
 
-/// <summary>A free-for-all that never ends, for casts on the showcase stage.</summary>
+/// <summary>A free-for-all that never ends, held in play, for casts on the showcase stage.</summary>
 sealed class ShowcaseMode() : XGameMode(XGameModeType.DeathMatch)
 {
     public override bool IsFinish() => false;
+
+    public static ShowcaseMode InPlay()
+    {
+        var mode = new ShowcaseMode();
+        var machine = new XGameModeStateMachine();
+        machine.Insert((int)XGameModeStateType.Play, new PlayState());
+        mode.SetStateMachine(machine);
+        machine.SetCurrentState(XGameModeStateType.Play);
+        return mode;
+    }
+
+    sealed class PlayState : XGameModeState
+    {
+        public override XGameModeStateType GetGameModeStateType() => XGameModeStateType.Play;
+    }
 }
