@@ -21,4 +21,7 @@ public class XCharResourceManager
         bool loadEffects,
         bool loadChangeModels
     ) => done?.Invoke();
+
+    /// <summary>Puts the description's resources ready before it returns; here the pools load on first use.</summary>
+    public static void AddCharOperator(XModuleActor.CreationDesc desc) { }
 }
