@@ -22,6 +22,7 @@ static class GallerySubjects
         subjects.Add(new GallerySubject("title-account", () => TitleScreen("Prefab/UI/Common/LoginInputBox")));
         subjects.Add(new GallerySubject("title-phone", PhoneBox));
         subjects.AddRange(ArtSubjects.All(art));
+        subjects.AddRange(KitSubjects.All(art));
         subjects.Add(new GallerySubject("kit", KitScreen));
         subjects.AddRange(UISubjects.All());
         subjects.AddRange(HudSubjects.All(art));
