@@ -10,6 +10,13 @@ public static class XGameModeFactory
             XGameModeType.TeamDeathMatch => new XGameModeTeamDeathMatch(nGameModeType),
             XGameModeType.Zombie => new XGameModeZombie(nGameModeType),
             XGameModeType.Zombie2 => new XGameModeZombie2(nGameModeType),
+            XGameModeType.Duel => new XGameModeDuel(nGameModeType),
+            XGameModeType.CapturePointA => new XGameModeCapturePointA(nGameModeType),
+            XGameModeType.ZombieTag => new XGameModeZombieTag(nGameModeType),
+            XGameModeType.Annihilation => new XGameModeAnnihilation(nGameModeType),
+            XGameModeType.Classic => new XGameModeClassic(nGameModeType),
+            XGameModeType.Relaymatch => new XGameModeDIZ(),
+            XGameModeType.Special => new XGameModeSpecial(nGameModeType),
             _ => null,
         };
 }
