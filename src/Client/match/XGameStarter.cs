@@ -59,4 +59,18 @@ public abstract class XGameStarter
             () => XGlobal.ui?.lobby?.GoToInventory(),
             okText: LocalizeHelper.Get("Glossary/Inventory")
         );
+
+    /// <summary>True for success; any other code is explained to the player and answers false.</summary>
+    [Pending]
+    public static bool HandleApiReturnCode(ApiReturnCode code, int limitTeamLevel)
+    {
+        if (code == ApiReturnCode.Success)
+            return true;
+        XGlobal.ui?.common.ShowMessageBox(
+            LocalizeHelper.Get("Code/UI_COMMON_WARNING"),
+            LocalizeHelper.Get("Code/DefaultErrorResponse"),
+            XMessageBoxButtons.OK
+        );
+        return false;
+    }
 }
