@@ -60,6 +60,7 @@ public class StarterTests : ActorTest
     readonly Captured m_jobs = new();
     readonly List<string> m_seen = [];
     readonly (XUIManager ui, XMyInfo me, XGameData data) m_previous = (XGlobal.ui, XGlobal.MyInfo, XGlobal.GameData);
+    readonly string m_language = Engine.TermStore.Language;
 
     public StarterTests()
     {
@@ -78,6 +79,9 @@ public class StarterTests : ActorTest
         new XPhotonManager().Init(null);
         (XGlobal.ui, XGlobal.MyInfo, XGlobal.GameData) = m_previous;
         XNetworkManager.Instance.Init(new XNetProcessor());
+        CSLog.Init(null);
+        if (Engine.TermStore.Language != m_language)
+            Engine.TermStore.Load(m_language);
         base.Dispose();
     }
 
