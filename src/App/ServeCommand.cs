@@ -71,6 +71,7 @@ public static class ServeCommand
             ListenAddress = listen ?? "127.0.0.1",
             Port = port,
             Development = dev,
+            WelcomeMails = true,
         };
         return RunAsync(options, parent).GetAwaiter().GetResult();
     }

@@ -1,24 +1,128 @@
 namespace Client;
 
-/// <summary>Character load operations and warm-up.</summary>
-[Pending]
+/// <summary>
+/// Queues the heroes to put ready before they are shown, advances the asynchronous loads once a frame, and shows each
+/// newly pooled object for one frame far out of sight, so that its first real use does not stall a match frame.
+/// </summary>
 public class XCharResourceManager
 {
-    public static bool IsEffectLoadStart;
+    public static readonly Vector3 WarmUpPosition = new(10000f, 10000f, 10000f);
 
-    public void Update() { }
+    public readonly List<GameObject> m_coolDownEffectList = [];
+    public readonly List<GameObject> m_removeEffectList = [];
+    public readonly List<XCharacterLoadOperator> m_operatorList = [];
 
-    public bool HasOperation() => false;
+    /// <summary>Whether the frame update runs the warm-up; the game flow sets it once its scene is ready.</summary>
+    public static bool IsEffectLoadStart { get; set; }
 
-    public void MyLobbyCharPreload() { }
+    private static XCharResourceManager Instance => XGlobal.CharResourceManager ??= new XCharResourceManager();
 
-    public void Clear() { }
+    /// <summary>Queues an asynchronous load of the descriptions; the action runs when it has finished.</summary>
+    public static XAsyncLoadOperator AddCharAsyncOperator(
+        List<XModuleActor.CreationDesc> descs,
+        Action done,
+        bool loadEffect,
+        bool loadChangeChar
+    )
+    {
+        var op = new XAsyncLoadOperator(descs, loadEffect, loadChangeChar);
+        if (done != null)
+            op.AddCompleteFunc(done);
+        Instance.m_operatorList.Add(op);
+        return op;
+    }
 
-    /// <summary>Calls the action once the description's resources are ready; here they are at once.</summary>
-    public static void AddCharAsyncOperator(
+    public static XAsyncLoadOperator AddCharAsyncOperator(
         XModuleActor.CreationDesc desc,
-        System.Action done,
-        bool loadEffects,
-        bool loadChangeModels
-    ) => done?.Invoke();
+        Action done,
+        bool loadEffect,
+        bool loadChangeChar
+    ) => AddCharAsyncOperator(desc != null ? [desc] : [], done, loadEffect, loadChangeChar);
+
+    public static XAsyncLoadOperator AddCharAsyncOperator(
+        Netdata_CreationDesc net,
+        Action done,
+        bool loadEffect,
+        bool loadChangeChar
+    ) =>
+        AddCharAsyncOperator(
+            net != null ? XModuleActor.CreationDesc.FromNetData(net, XGameData.CharTagEnable(false)) : null,
+            done,
+            loadEffect,
+            loadChangeChar
+        );
+
+    /// <summary>Loads the description's resources before it returns.</summary>
+    public static void AddCharOperator(XModuleActor.CreationDesc desc) => _ = new XSyncLoadOperator(desc);
+
+    /// <summary>The lobby shows the selected party: its heroes are put ready without effects.</summary>
+    public void MyLobbyCharPreload()
+    {
+        var descs = new List<XModuleActor.CreationDesc>();
+        var party = XGlobal.MyInfo?.m_SelCharParty;
+        if (party != null)
+            foreach (var hero in party.GetPartyCharacters())
+                if (hero?.CreationDescription != null)
+                    descs.Add(hero.CreationDescription);
+        AddCharAsyncOperator(descs, null, false, false);
+    }
+
+    public void Update()
+    {
+        if (IsEffectLoadStart)
+            UpdateEffectLoad();
+        UpdateLoadOperator();
+    }
+
+    public static void PushCoolDownEffect(XPoolType type, GameObject go) => Instance.m_coolDownEffectList.Add(go);
+
+    public bool HasOperation() => m_operatorList.Count > 0;
+
+    public bool CheckEmptyOperatorList() => m_operatorList.Count == 0;
+
+    public void Clear() => m_operatorList.Clear();
+
+    /// <summary>Finished operators leave the queue; every other one advances one step.</summary>
+    public void UpdateLoadOperator()
+    {
+        var index = 0;
+        while (index < m_operatorList.Count)
+        {
+            var op = m_operatorList[index];
+            if (op.LoadDone())
+            {
+                m_operatorList.RemoveAt(index);
+                continue;
+            }
+            op.OnUpdate();
+            index++;
+        }
+    }
+
+    /// <summary>Hides what the last warm-up showed, then shows each newly pooled object out of sight for one frame.</summary>
+    public void UpdateEffectLoad()
+    {
+        foreach (var go in m_removeEffectList)
+        {
+            if (go == null)
+            {
+                ErrorReporter.instance.CaptureMessage("UpdateEffectLoad1 null", ErrorReporter.LevelWarning);
+                continue;
+            }
+            go.SetActive(false);
+        }
+        m_removeEffectList.Clear();
+        foreach (var go in m_coolDownEffectList)
+        {
+            if (go == null)
+            {
+                ErrorReporter.instance.CaptureMessage("UpdateEffectLoad2 null", ErrorReporter.LevelWarning);
+                continue;
+            }
+            go.transform.localPosition = WarmUpPosition;
+            go.SetActive(true);
+            m_removeEffectList.Add(go);
+        }
+        m_coolDownEffectList.Clear();
+    }
 }

@@ -124,18 +124,9 @@ public partial class XGameManager
     public Vector3 GetCharacterAudioSourcePosition() =>
         m_GamePlayController != null ? m_GamePlayController.transform.position : Vector3.zero;
 
-    public void InitWidgets() => m_GamePlayController = EngineObject.FindObjectOfType<XGamePlayController>();
-
     /// <summary>Tags the local player's actor to the other hero of the party.</summary>
     [Pending]
     public void SwitchCharacter() { }
-
-    /// <summary>Builds the match once its scene is loaded.</summary>
-    public IEnumerator InitGame()
-    {
-        m_nGameState = XGameState.PLAYING;
-        yield break;
-    }
 
     public void Update()
     {

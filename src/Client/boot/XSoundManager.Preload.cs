@@ -8,6 +8,9 @@ public sealed partial class XSoundManager
         public bool IsValid => req != null && !string.IsNullOrEmpty(dataPath);
     }
 
+    /// <summary>The sound keys asked to be ready before they are first played.</summary>
+    public IReadOnlyCollection<string> PreloadSoundKeys => preloadSoundKey;
+
     public void PreloadSoundFromKey(string key)
     {
         if (!string.IsNullOrEmpty(key))

@@ -75,6 +75,9 @@ public partial class XSystem
     // The game's rules were written for phones: these answers keep them on the phone's road.
     public static bool IsAndroid => true;
     public static bool IsiOS => false;
+
+    /// <summary>Whether the game runs inside an editor rather than as a player build; never here.</summary>
+    public static bool IsUnity => false;
     public static bool IsStandAlonePlayer => false;
     public static bool IsEditor => false;
     public static CS.Platform Platform => CS.Platform.Android;

@@ -29,6 +29,17 @@ public class XSystemData : Behaviour
         }
     }
 
+    /// <summary>Free spectator camera: pan speed in units a second, zoom range and swipe factor, bound scale.</summary>
+    public float SpectatorCameraSpeed = 15f;
+    public float SpectatorCameraZoom = 5f;
+    public float SpectatorCameraSwipeSpeed = 5f;
+    public float SpectatorBoundaryScale = 1.2f;
+
+    /// <summary>Seconds a thief must hold a strong box, undisturbed, to open it.</summary>
+    public float BoxOccupyTime = 5f;
+
+    public float GetSpectatorCameraSpeed() => SpectatorCameraSpeed * Time.deltaTime;
+
     public float EmoticonScale = 1f;
 
     /// <summary>Seconds the in-match emoticon menu stays open.</summary>

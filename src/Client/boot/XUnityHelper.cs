@@ -16,4 +16,19 @@ public static partial class XUnityHelper
         t.localScale = Vector3.one;
         t.localEulerAngles = Vector3.zero;
     }
+
+    /// <summary>The object's component of the kind when it has one; otherwise <paramref name="count"/> new ones, the last returned.</summary>
+    public static T AddComponent<T>(GameObject inst, int count)
+        where T : Component
+    {
+        if (inst == null)
+            return null;
+        var existing = inst.GetComponent<T>();
+        if (existing != null)
+            return existing;
+        T added = null;
+        for (var i = 0; i < count; i++)
+            added = inst.AddComponent<T>();
+        return added;
+    }
 }

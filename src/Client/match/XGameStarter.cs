@@ -1,7 +1,6 @@
 namespace Client;
 
 /// <summary>The base of the starters that ask the game server to enter a match; its kind decides the start road.</summary>
-[Pending]
 public abstract class XGameStarter
 {
     public enum StarterState
@@ -14,7 +13,7 @@ public abstract class XGameStarter
 
     protected StarterState m_state;
 
-    public bool IsPVP => m_state is StarterState.PVP or StarterState.PVPEvent or StarterState.CustomRoom;
+    public bool IsPVP => m_state == StarterState.PVP;
 
     public bool IsPVE => m_state == StarterState.PVE;
 
@@ -22,7 +21,11 @@ public abstract class XGameStarter
 
     public bool IsCustomRoom => m_state == StarterState.CustomRoom;
 
-    public abstract XGameModeType GetGameModeType();
+    /// <summary>The mode this starter starts; none in the base.</summary>
+    public virtual XGameModeType GetGameModeType() => XGameModeType.NA;
+
+    /// <summary>Whether a start may go ahead at all.</summary>
+    public virtual bool Start() => CheckStartCondition();
 
     /// <summary>
     /// Refuses silently while a start is processed; an empty party and a full bag refuse with a box. On success an
@@ -60,17 +63,49 @@ public abstract class XGameStarter
             okText: LocalizeHelper.Get("Glossary/Inventory")
         );
 
-    /// <summary>True for success; any other code is explained to the player and answers false.</summary>
-    [Pending]
+    /// <summary>True for success; otherwise the code's popup, and false. Unknown codes show nothing here.</summary>
     public static bool HandleApiReturnCode(ApiReturnCode code, int limitTeamLevel)
     {
-        if (code == ApiReturnCode.Success)
-            return true;
-        XGlobal.ui?.common.ShowMessageBox(
-            LocalizeHelper.Get("Code/UI_COMMON_WARNING"),
-            LocalizeHelper.Get("Code/DefaultErrorResponse"),
-            XMessageBoxButtons.OK
-        );
+        switch (code)
+        {
+            case ApiReturnCode.Success:
+                return true;
+            case ApiReturnCode.NotEnoughGold:
+                XUIManager.ShowNotEnoughGoldPopUp(null);
+                break;
+            case ApiReturnCode.NotEnoughCrystal:
+                XUIManager.ShowNotEnoughCrystalPopUp();
+                break;
+            case ApiReturnCode.NotEnoughLevel:
+                Show(
+                    "Code/UI_PANEL_MAIN_NOT_ENOUGH_LEVEL_TITLE",
+                    string.Format(
+                        System.Globalization.CultureInfo.InvariantCulture,
+                        LocalizeHelper.Get("Code/UI_PANEL_MAIN_NOT_ENOUGH_LEVEL"),
+                        limitTeamLevel
+                    )
+                );
+                break;
+            case ApiReturnCode.NotEnoughCharacterLevel:
+                Show(
+                    "Code/NETPROCESS_USER_NOT_ENOUGH_CHAR_LEV_TITLE",
+                    LocalizeHelper.Get("Code/NETPROCESS_USER_NOT_ENOUGH_CHAR_LEV")
+                );
+                break;
+            case ApiReturnCode.DungeonIsNotReady:
+            case ApiReturnCode.AvailablePlayCountOver:
+                Show(
+                    "Code/NETPROCESS_GAME_CANT_ENTER_DUNGEON_TITLE",
+                    LocalizeHelper.Get("Code/NETPROCESS_GAME_CANT_ENTER_DUNGEON")
+                );
+                break;
+            case ApiReturnCode.PartyContainsFreeRotationChar:
+                Show("Code/MessageBox_Noti_Title", LocalizeHelper.Get("UI/UI_FREE_ROTATION_REJECTION_MSG"));
+                break;
+        }
         return false;
     }
+
+    static void Show(string titleKey, string text) =>
+        XGlobal.ui?.common?.ShowMessageBox(LocalizeHelper.Get(titleKey), text, XMessageBoxButtons.OK);
 }

@@ -28,5 +28,5 @@ public class XCustomRoomGameStarter : XPVPGameStarter
 
     public GameModeInstanceInfo GetGameModeInstanceInfo() => m_instance;
 
-    public void Start() { }
+    public override bool Start() => base.Start();
 }

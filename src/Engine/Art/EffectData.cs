@@ -42,6 +42,9 @@ public sealed class EffectData
     /// <summary>Units per second upwards, for number pops.</summary>
     public float rise;
 
+    /// <summary>Height of the shape over the effect's origin, so that a ground ring clears raised floors.</summary>
+    public float lift;
+
     public static EffectData Read(string name, ArtNode n)
     {
         n.OnlyKeys(
@@ -57,7 +60,8 @@ public sealed class EffectData
             "grow",
             "fade",
             "spin",
-            "rise"
+            "rise",
+            "lift"
         );
         var e = new EffectData
         {
@@ -83,6 +87,7 @@ public sealed class EffectData
             length = n.Float("length", 1f),
             spin = n.Float("spin", 0f),
             rise = n.Float("rise", 0f),
+            lift = n.Float("lift", 0f),
         };
         if (e.color != HeroColor && !ArtColor.TryParse(e.color, out _))
             throw n["color"].Error($"'{e.color}' is neither \"hero\" nor a colour");

@@ -35,6 +35,9 @@ public static class EffectMeshes
                 // A trail's ribbon follows its owner and is rebuilt as it moves; it starts empty.
                 break;
         }
+        if (e.lift != 0f)
+            for (var i = 0; i < mesh.positions.Count; i++)
+                mesh.positions[i] += new Num.Vector3(0f, e.lift, 0f);
         return mesh;
     }
 

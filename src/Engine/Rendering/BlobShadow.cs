@@ -16,8 +16,11 @@ public sealed class BlobShadow : Behaviour
     public float opacity = 0.45f;
     public Color ringColor = new(0f, 0f, 0f, 0f);
 
-    /// <summary>Height above the object's position, enough to stay clear of the floor.</summary>
-    public float lift = 0.02f;
+    /// <summary>
+    /// Height above the object's position, enough to stay clear of the floor: the maps' raised tiles and inlays
+    /// reach 0.12 above the ground, and a ring drawn below them is hidden.
+    /// </summary>
+    public float lift = 0.13f;
 
     public static RenderRegistry<BlobShadow> live => s_live;
 

@@ -18,6 +18,9 @@ public sealed class GameServerOptions
     /// <summary>Folder of the game content whose tables the server plays by; null finds the installed one.</summary>
     public string? ContentDirectory { get; init; }
 
+    /// <summary>New accounts find a few welcome mails; the served game has them, tests start with an empty box.</summary>
+    public bool WelcomeMails { get; init; }
+
     /// <summary>Time of the server's clock; tests move it to cross daily and weekly resets.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 }

@@ -27,9 +27,34 @@ public static class MailHandlers
         var mail =
             Find(MailStore.Waiting(context), uid)
             ?? throw new GameException(ApiReturnCode.Invalid_Parameter, "no such mail");
+        var owned = OwnedHeroCount(context, mail.Contents);
         Claim(context, mail);
         context.Reply.Result["m_uid"] = mail.UID;
+        context.Reply.Result["acquisition"] = new JObject
+        {
+            ["contents"] = JArray.FromObject(mail.Contents, SyncBlocks.Serializer),
+            ["toMail"] = false,
+            ["characterToSoulstone"] = owned,
+        };
         AddChanges(context);
+    }
+
+    /// <summary>Heroes in the contents that the account owns already: the client says they came as soul stones.</summary>
+    private static int OwnedHeroCount(GameContext context, List<CSContent> contents)
+    {
+        var count = 0;
+        foreach (var content in contents)
+        {
+            if (content.ContentType != CSContentType.character)
+                continue;
+            foreach (var hero in OwnedStore.All<Netdata_Char>(context, OwnedStore.Heroes))
+                if (hero.id == content.ContentId)
+                {
+                    count++;
+                    break;
+                }
+        }
+        return count;
     }
 
     /// <summary>Claims in the order asked and stops at the first mail that does not fit; the rest stay listed.</summary>

@@ -58,7 +58,7 @@ public static class MailStore
                     Title = reader.GetString(3),
                     Desc = reader.GetString(4),
                     Contents = contents,
-                    Count = contents.Count.ToString(),
+                    Count = "",
                     SendTime = reader.GetInt64(6),
                     ExpiredTime = reader.GetInt64(7),
                 }

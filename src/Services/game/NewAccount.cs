@@ -50,5 +50,33 @@ public static class NewAccount
         }
         context.User.CharParty.Party1 = party;
         Granting.Give(context, context.Tables.userInitials.OnRegistInventoryItems, overflowTitle: null);
+        if (context.Options.WelcomeMails)
+            SendWelcomeMails(context, userId);
     }
+
+    /// <summary>A newcomer's first mails: a welcome purse, a gift of crystals and friend points from the guild.</summary>
+    public static void SendWelcomeMails(GameContext context, long userId)
+    {
+        MailStore.Send(
+            context,
+            userId,
+            MailType.noraml,
+            WelcomeTitle,
+            "",
+            [new CSContent(CSContentType.gold, 0, 2000)]
+        );
+        MailStore.Send(
+            context,
+            userId,
+            MailType.noraml,
+            StarterTitle,
+            "",
+            [new CSContent(CSContentType.crystal, 0, 50)]
+        );
+        MailStore.Send(context, userId, MailType.present, GiftTitle, "", [new CSContent(CSContentType.gold, 0, 500)]);
+    }
+
+    public const string WelcomeTitle = "Code/MAIL_TITLE_WELCOME";
+    public const string StarterTitle = "Code/MAIL_TITLE_STARTER_CRYSTALS";
+    public const string GiftTitle = "Code/MAIL_TITLE_GIFT";
 }

@@ -20,6 +20,7 @@ public class ObjectFactoryTests : ActorTest
 
     public override void Dispose()
     {
+        MatchSelection.Reset();
         XGlobal.proto = null;
         XGlobal.InstanceManager = null;
         base.Dispose();

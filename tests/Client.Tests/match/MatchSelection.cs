@@ -5,8 +5,14 @@ namespace Client.Tests;
 /// <summary>Puts a fresh match selection in place for tests that need one mode or none.</summary>
 public static class MatchSelection
 {
+    /// <summary>A row of the type, with two teams for the team modes.</summary>
     public static GameModeInfo Row(XGameModeType type, bool multiplay = true) =>
-        new() { m_nType = type, m_bMultiplay = multiplay };
+        new()
+        {
+            m_nType = type,
+            m_bMultiplay = multiplay,
+            m_nTeamMode = CSGameModeHelper.IsTeamMode(type) ? XTeamMode.TwoTeam : XTeamMode.FreeForAll,
+        };
 
     public static XGameData Use(GameModeInfo row, bool ai)
     {

@@ -17,12 +17,16 @@ public abstract class MatchTest : IDisposable
     protected MatchTest()
     {
         Debug.echoToConsole = false;
+        // Match waits run on the scene's task host; one left from an earlier engine would never tick again.
+        if (InGameCoroutiner.HasInstance)
+            EngineObject.DestroyImmediate(InGameCoroutiner.instance.gameObject);
         EngineLoop.Initialize(new EngineOptions { Clock = clock, RandomSeed = 1 });
         log = LogCapture.Start();
         tables.Init(new XProtoInfoFactory(), ProtoInfoFrom.ServerAndClient);
         XGlobal.proto = tables;
         XGlobal.GameManager = new XGameManager();
         XGlobal.GameModeManager = new XGameModeManager();
+        XGlobal.InstanceManager = new XInstanceManager();
         XGlobal.PlayerManager = new XPlayerManager();
         XGlobal.MyInfo = new XMyInfo { Name = "me" };
         new XPhotonManager().Init(network);
@@ -64,6 +68,7 @@ public abstract class MatchTest : IDisposable
     {
         new XPhotonManager().Init(null);
         XGlobal.GameModeManager = null;
+        XGlobal.InstanceManager = null;
         XGlobal.MyInfo = null;
         XGlobal.proto = null;
         XGlobal.PlayerManager = new XPlayerManager();

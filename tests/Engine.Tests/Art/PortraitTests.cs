@@ -4,10 +4,23 @@ namespace Engine.Tests;
 
 public class PortraitTests
 {
+    /// <summary>Every portrait of the content, with the size its file asks for.</summary>
+    public static TheoryData<string, int, int> AllPortraits()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var file in Directory.GetFiles(Path.Combine(ArtTestContent.Root, "Portraits"), "*.yaml"))
+        {
+            var size = ArtNode.Parse(file, File.ReadAllText(file))["size"].Floats(2);
+            data.Add(Path.GetFileNameWithoutExtension(file), (int)size[0], (int)size[1]);
+        }
+        return data;
+    }
+
     [Theory]
     [InlineData("Halden", 256, 256)]
     [InlineData("Halden_Card", 320, 448)]
     [InlineData("Halden_Ember", 256, 256)]
+    [MemberData(nameof(AllPortraits))]
     public void Portrait_is_a_sprite_with_the_hero_in_the_middle(string name, int width, int height)
     {
         var sprite = Resources.Load<Sprite>("Portraits/" + name)!;

@@ -18,11 +18,20 @@ public sealed class GameServerFixture : IAsyncDisposable
     public GameServer Server { get; }
     public string Folder { get; }
 
-    public static async Task<GameServerFixture> StartAsync(bool development = false, string? folder = null)
+    public static async Task<GameServerFixture> StartAsync(
+        bool development = false,
+        string? folder = null,
+        bool welcomeMails = false
+    )
     {
         folder ??= Directory.CreateTempSubdirectory("quorvane-game-").FullName;
         var server = await GameServer.StartAsync(
-            new GameServerOptions { DataDirectory = folder, Development = development }
+            new GameServerOptions
+            {
+                DataDirectory = folder,
+                Development = development,
+                WelcomeMails = welcomeMails,
+            }
         );
         return new GameServerFixture(server, folder);
     }

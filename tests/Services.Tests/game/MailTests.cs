@@ -44,9 +44,29 @@ public class MailTests
         Assert.Equal(mid, (string?)claim["result"]!["m_uid"]);
         Assert.Equal(gold + 250, (int)claim["resource"]!["currencyList"]!["Gold"]!["free"]!);
         Assert.Single((JArray)claim["items"]!);
+        var acquisition = claim["result"]!["acquisition"]!;
+        Assert.Equal(2, ((JArray)acquisition["contents"]!).Count);
+        Assert.False((bool)acquisition["toMail"]!);
+        Assert.Equal(0, (int)acquisition["characterToSoulstone"]!);
 
         GameServerFixture.Expect(1006, await game.GetAsync("api/mail/pop", ("sid", sid), ("mid", mid)));
         Assert.Equal(gold + 250, await GoldAsync(game, sid));
+        Assert.Empty((JArray)(await game.GetAsync("api/mail/list", ("sid", sid)))["result"]!["mail_list"]!);
+    }
+
+    [Fact]
+    public async Task A_new_player_finds_the_welcome_mails_and_takes_them_all_at_once()
+    {
+        await using var game = await GameServerFixture.StartAsync(welcomeMails: true);
+        var sid = await game.NewPlayerAsync("wil");
+        var list = (JArray)(await game.GetAsync("api/mail/list", ("sid", sid)))["result"]!["mail_list"]!;
+        Assert.Equal(3, list.Count);
+        var query = new List<(string, string)> { ("sid", sid) };
+        foreach (var mail in list)
+            query.Add(("mid_list", (string)mail["UID"]!));
+        var claim = await game.GetAsync("api/mail/pop_all", [.. query]);
+        GameServerFixture.Expect(0, claim);
+        Assert.False((bool)claim["result"]!["isInventoryFull"]!);
         Assert.Empty((JArray)(await game.GetAsync("api/mail/list", ("sid", sid)))["result"]!["mail_list"]!);
     }
 

@@ -25,6 +25,9 @@ static class ArtSubjects
             );
         }
         list.Add(new GallerySubject("hero-on-map", () => HeroOnMap(art)));
+        list.Add(new GallerySubject("cast-on-map", () => CastOnMap(art, false)));
+        list.Add(new GallerySubject("cast-on-map-skins", () => CastOnMap(art, true)));
+        list.Add(new GallerySubject("foes-on-map", () => FoesOnMap(art)));
         var wearers = ClipWearers(art);
         foreach (var (folder, model) in wearers)
         foreach (var path in art.source.List("Clips/" + folder))
@@ -139,6 +142,68 @@ static class ArtSubjects
         Effect(art, "AreaRing", new Vector3(3.5f, 0, 3f), Quaternion.identity);
         var pop = Effect(art, "DamageNumber", new Vector3(1.1f, 2.4f, 2.4f), Quaternion.identity);
         pop.GetComponent<EffectPlayer>()!.SetNumber(1250);
+    }
+
+    static readonly string[] s_cast =
+    [
+        "Halden",
+        "Mirelle",
+        "Brask",
+        "Yuna",
+        "Corvin",
+        "Tessa",
+        "Oren",
+        "Lira",
+        "Garro",
+        "Vex",
+        "Pell",
+        "Ari",
+    ];
+
+    /// <summary>
+    /// The twelve heroes from the match camera, two teams of six in their fighting stances, so outlines and colours
+    /// can be told apart at the distance they are played at.
+    /// </summary>
+    static void CastOnMap(ArtLibrary art, bool skins)
+    {
+        Map(art, Court, new Vector3(0, 11f, -10f), new Vector3(0, 0.6f, 1.0f));
+        for (var i = 0; i < s_cast.Length; i++)
+        {
+            var name = s_cast[i];
+            var folder = art.ModelDef(name)!.clips;
+            var model = skins ? name + (name == Hero ? "_Ember" : "_Festival") : name;
+            var row = i / 6;
+            var at = new Vector3((i % 6 - 2.5f) * 1.7f, 0, row * 2.6f - 0.6f);
+            var hero = Pose(art, model, folder + "/idle", 0.3f, at, row == 0 ? 10f : 190f);
+            hero.GetComponent<BlobShadow>()!.ringColor = row == 0 ? BlobShadow.AllyRing : BlobShadow.EnemyRing;
+        }
+    }
+
+    /// <summary>The monsters with the boss among them, and the zombies, from the match camera.</summary>
+    static void FoesOnMap(ArtLibrary art)
+    {
+        Map(art, Court, new Vector3(0, 11f, -10f), new Vector3(0, 0.6f, 1.0f));
+        (string model, float x, float z)[] foes =
+        [
+            ("GoblinRaider", -4.5f, -0.5f),
+            ("BoneSoldier", -2.6f, -0.5f),
+            ("EmberImp", -0.8f, -0.5f),
+            ("StoneGolem", 1.4f, -0.5f),
+            ("TrainingDummy", 3.6f, -0.5f),
+            ("OgreWarlord", 0f, 3.2f),
+            ("Zombie", -3.6f, 2.4f),
+            ("ZombieMaster", 3.6f, 2.4f),
+        ];
+        foreach (var (model, x, z) in foes)
+        {
+            var folder = art.ModelDef(model)!.clips;
+            var foe = Pose(art, model, folder + "/idle", 0.3f, new Vector3(x, 0, z), 190f);
+            foe.GetComponent<BlobShadow>()!.ringColor = BlobShadow.EnemyRing;
+        }
+        var ally = Pose(art, Hero, Hero + "/idle", 0.3f, new Vector3(0, 0, -2.2f), 10f);
+        ally.GetComponent<BlobShadow>()!.ringColor = BlobShadow.PlayerRing;
+        var pet = Pose(art, "Cinders", "Pet/idle", 0.3f, new Vector3(1.1f, 0, -2.6f), 10f);
+        pet.GetComponent<BlobShadow>()!.radius = 0.35f;
     }
 
     static GameObject Effect(ArtLibrary art, string name, Vector3 at, Quaternion rotation)

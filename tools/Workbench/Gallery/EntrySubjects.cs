@@ -12,6 +12,7 @@ static class EntrySubjects
             new("entry-ready-ai", () => Ready(true)),
             new("entry-ready-normal", () => Ready(false)),
             new("entry-matching", Matching),
+            new("entry-customrooms", CustomRooms),
         ];
 
     /// <summary>Tables, terms and a level 4 player, as the lobby has them.</summary>
@@ -74,5 +75,46 @@ static class EntrySubjects
         screen.Show(players, null, 0f);
         screen.UpdatePlayerLoadingState(new XPlayer { nickname = "Rowan", IsReady = true });
         screen.UpdatePlayerLoadingState(new XPlayer { nickname = "Kesh", IsReady = true });
+    }
+
+    /// <summary>A room list of five custom rooms, one locked and one with power correction.</summary>
+    static void CustomRooms()
+    {
+        var screen = Lobby();
+        Realtime.RoomInfo Room(string title, string master, int instance, int sector, bool locked, int bits) =>
+            new()
+            {
+                Name = "room-" + title,
+                PlayerCount = 1 + title.Length % 5,
+                MaxPlayers = 6,
+                IsOpen = true,
+                IsLocked = locked,
+                CustomProperties = new System.Collections.Hashtable
+                {
+                    ["room_type"] = (int)RoomType.CustomSet,
+                    ["gmiid"] = instance,
+                    ["sid"] = sector,
+                    ["master_name"] = master,
+                    ["room_name"] = title,
+                    ["custom_bit_set"] = bits,
+                },
+            };
+        new XPhotonManager().Init(
+            new GalleryRooms([
+                Room("Friday brawl", "Rowan", 172, 1001, false, 0),
+                Room("No healers", "Mira", 171, 2001, true, 1),
+                Room("Zombie night", "Kesh", 175, 1001, false, 2),
+                Room("Flag rush", "Tarn", 177, 2001, false, 0),
+                Room("Duel club", "Lio", 173, 1001, true, 3),
+            ])
+        );
+        Place("Prefab/UI/Lobby/pnlCustomRoomList", screen).GetComponent<XPanel_CustomRoomList>()!.Build();
+    }
+
+    sealed class GalleryRooms(List<Realtime.RoomInfo> rooms)
+        : XPhotonManager.PhotonNetworkOffline,
+            XPhotonManager.IPhotonNetwork
+    {
+        Realtime.RoomInfo[] XPhotonManager.IPhotonNetwork.GetRoomList() => [.. rooms];
     }
 }

@@ -22,11 +22,13 @@ static class GallerySubjects
         subjects.Add(new GallerySubject("title-account", () => TitleScreen("Prefab/UI/Common/LoginInputBox")));
         subjects.Add(new GallerySubject("title-phone", PhoneBox));
         subjects.AddRange(ArtSubjects.All(art));
+        subjects.AddRange(KitSubjects.All(art));
         subjects.Add(new GallerySubject("kit", KitScreen));
         subjects.AddRange(UISubjects.All());
         subjects.AddRange(HudSubjects.All(art));
         subjects.AddRange(WidgetSubjects.All());
         subjects.AddRange(EntrySubjects.All());
+        subjects.AddRange(ResultSubjects.All());
         return subjects;
     }
 

@@ -43,6 +43,11 @@ public partial class XModuleEffect
         var attacker = arg?.attackerME;
         if (me?.mesh == null || attacker == null)
             return;
+        var skill = arg.attackerSkillInfo;
+        var ultimate = skill != null && attacker.actor?.CharacterInfo?.nUltimateSkill == skill.nID;
+        var stop = XHitStop.DurationOf(skill, ultimate);
+        XHitStop.Apply(attacker, stop);
+        XHitStop.Apply(me, stop);
         var parent = me.mesh.modelParent != null ? me.mesh.modelParent.position : me.transform.position;
         var point = parent + new Vector3(0f, me.mesh.Height * 0.5f - 1.1f, 0f) + GetEffectOffset(arg);
         var rows = arg.attackerSkillInfo?.EffectInfos.GetEffectInfoList(SkinOf(attacker));

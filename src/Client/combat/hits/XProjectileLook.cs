@@ -26,6 +26,6 @@ public sealed class XProjectileLook : Behaviour
         // The effect hides itself at the end of its life; a new launch shows it from the start.
         m_look.SetActive(false);
         m_look.SetActive(true);
-        XEffectTint.Apply(m_look, GetComponent<XModuleAttackInfo>()?.OwnerME);
+        XEffectTint.Apply(m_look, GetComponent<XModuleEntity>()?.attackInfo?.OwnerME);
     }
 }

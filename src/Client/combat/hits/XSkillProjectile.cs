@@ -148,6 +148,7 @@ public sealed class XSkillProjectile : XSkillModule
             entry.launchedPos = position;
             entry.leftRange = false;
             entry.goProjectile.SetActive(true);
+            XEffectTint.Apply(entry.goProjectile, me);
         }
         m_isLaunched = true;
         me.skill?.EnableHitCharge();

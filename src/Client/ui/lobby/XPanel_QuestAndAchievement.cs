@@ -19,4 +19,14 @@ public class XPanel_QuestAndAchievement : XUIBasePanel
     public void NoticeAchievementType(QuestGroup group) { }
 
     public bool ActiveAchievementState() => false;
+
+    public void Show(bool show) => gameObject.SetActive(show);
+
+    public void ShowQuest() { }
+
+    public void ShowEventGroupList() { }
+
+    public void ShowDayGroupList() { }
+
+    public void ShowAchievement() { }
 }

@@ -8,4 +8,8 @@ public class XPanel_SkyTower : Behaviour
     public Camera GetParentCamera() => transform.parent != null ? transform.parent.GetComponent<Camera>() : null;
 
     public void SetStageInfo() { }
+
+    public void Show() => gameObject.SetActive(true);
+
+    public void OnShow() { }
 }

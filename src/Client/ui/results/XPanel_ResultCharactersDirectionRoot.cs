@@ -1,16 +1,246 @@
 namespace Client;
 
-/// <summary>The players' heroes posed after a match.</summary>
-[Pending]
-public class XPanel_ResultCharactersDirectionRoot : Behaviour
+/// <summary>
+/// The end-of-match staging: the heroes on a 3D stage seen by the result camera, names on bars, the MVP stamp, a win
+/// effect over the winning side and the result text; after a pause the others step aside and the local player's
+/// hero zooms to the front.
+/// </summary>
+public partial class XPanel_ResultCharactersDirectionRoot : Behaviour
 {
-    public void Init() { }
+    public const string CameraTemplate = "Prefab/UI/Game/GameResultCharacterCamera";
+    public const int NameLabels = 6;
 
-    public void CreatePlayerCharacterObject(XPlayerManager roster, List<XModuleEntity> entities, System.Action done) { }
+    public XUIGameResultCharacterCamera gameResultCharacterCamera;
+    public GameObject prenevtClick;
+    public GameObject IndivisualModeNameBarObject;
+    public GameObject TeamlModeNameBarObject;
+    public UILabel[] lblNameArray = new UILabel[NameLabels];
+    public UILabel lblGameResult;
+    public GameObject sprMVP;
+    public GameObject winEffect;
+    public float m_playAnimationDelay = 2.5f;
 
-    public void Show(XPlayerManager roster, System.Action done) => gameObject.SetActive(true);
+    public static readonly Vector3 m_aTeamEffectPos = new(-300f, 250f, -100f);
+    public static readonly Vector3 m_bTeamEffectPos = new(300f, 250f, -100f);
+    public static readonly Vector3 m_centerEffectPos = new(0f, 250f, -100f);
 
-    public void Hide() => gameObject.SetActive(false);
+    [NonSerialized]
+    private Action m_endDirectionAction;
 
-    public bool IsPlayedCharacterAniSound() => false;
+    [NonSerialized]
+    private bool m_isTeam;
+
+    [NonSerialized]
+    private bool m_isSetMVP;
+
+    [NonSerialized]
+    private List<XPlayer> m_showXPlayerList = [];
+
+    [NonSerialized]
+    private Light m_sceneDirectionLight;
+
+    [NonSerialized]
+    private XGameModeType m_gameMode;
+
+    [NonSerialized]
+    private XTeamEnum m_winningTeam;
+
+    [NonSerialized]
+    private bool m_isPlayedCharacterAniSound;
+
+    [NonSerialized]
+    private int m_firstLabel;
+
+    public List<XPlayer> ShownPlayers => m_showXPlayerList;
+
+    public XTeamEnum WinningTeam => m_winningTeam;
+
+    public bool IsTeamLayout => m_isTeam;
+
+    public bool IsSetMVP => m_isSetMVP;
+
+    /// <summary>Set once the staging's win sound really played; the result panels stay quiet then.</summary>
+    public bool IsPlayedCharacterAniSound() => m_isPlayedCharacterAniSound;
+
+    public void Init()
+    {
+        if (
+            gameResultCharacterCamera == null
+            && XAssetBundle.ResourceLoader.Load(CameraTemplate, false) is GameObject prefab
+        )
+        {
+            var go = Instantiate(prefab);
+            gameResultCharacterCamera = go.GetComponent<XUIGameResultCharacterCamera>();
+        }
+        foreach (var label in lblNameArray ?? [])
+            SetActive(label, false);
+        SetActive(sprMVP, false);
+        SetActive(IndivisualModeNameBarObject, false);
+        SetActive(TeamlModeNameBarObject, false);
+        m_isTeam = false;
+        m_isSetMVP = false;
+        m_showXPlayerList = [];
+        SetActive(lblGameResult, false);
+        var light = GameObject.FindWithTag("DirectionLight");
+        m_sceneDirectionLight = light != null ? light.GetComponent<Light>() : null;
+        SetActive(winEffect, false);
+        m_isPlayedCharacterAniSound = false;
+    }
+
+    /// <summary>Score first; equal scores put the fewer kills first; equal in both keep the roster's order.</summary>
+    public static List<XPlayer> SortPlayers(XPlayerManager roster)
+    {
+        var players = roster?.GetXPlayerList() ?? [];
+        XStableSort.Sort(
+            players,
+            (x, y) =>
+            {
+                var c = y.PlayerRecord.totalScore.CompareTo(x.PlayerRecord.totalScore);
+                return c != 0 ? c : x.PlayerRecord.killCount.CompareTo(y.PlayerRecord.killCount);
+            }
+        );
+        return players;
+    }
+
+    public void CreatePlayerCharacterObject(XPlayerManager roster, List<XModuleEntity> entities, Action done)
+    {
+        m_gameMode = roster?.type ?? XGameData.GameModeType;
+        var sorted = SortPlayers(roster);
+        var me = roster?.MyPlayer;
+        if (m_gameMode == XGameModeType.Duel)
+            BuildDuel(roster, sorted, me);
+        else if (CSGameModeHelper.IsUITeamMode(m_gameMode))
+            BuildTeam(roster, sorted, me, entities);
+        else
+            BuildIndividual(roster, sorted, me, entities);
+        done?.Invoke();
+    }
+
+    private void BuildDuel(XPlayerManager roster, List<XPlayer> sorted, XPlayer me)
+    {
+        var sides = new Dictionary<XTeamEnum, XPlayer> { [XTeamEnum.ATeam] = new(), [XTeamEnum.BTeam] = new() };
+        var myTeam = me?.PlayerRecord.team ?? XTeamEnum.ATeam;
+        var other = myTeam == XTeamEnum.ATeam ? XTeamEnum.BTeam : XTeamEnum.ATeam;
+        foreach (var player in sorted)
+        {
+            if (player.mine)
+            {
+                sides[myTeam] = player;
+                continue;
+            }
+            player.PlayerRecord.team = other;
+            sides[other] = player;
+        }
+        gameObject.SetActive(true);
+        m_winningTeam = (roster?.Winlose ?? CSWinlose.None) switch
+        {
+            CSWinlose.Win => myTeam,
+            CSWinlose.Draw => XTeamEnum.NA,
+            _ => other,
+        };
+        if (m_winningTeam != XTeamEnum.NA)
+            PlaceWinEffect(m_winningTeam == XTeamEnum.ATeam ? m_aTeamEffectPos : m_bTeamEffectPos);
+        m_showXPlayerList = sorted;
+        m_isTeam = true;
+        DuelNames(sorted);
+        if (gameResultCharacterCamera != null)
+            gameResultCharacterCamera.InitForDuelMode(
+                m_winningTeam,
+                m_gameMode,
+                me,
+                sides[XTeamEnum.ATeam],
+                sides[XTeamEnum.BTeam]
+            );
+    }
+
+    private void BuildTeam(XPlayerManager roster, List<XPlayer> sorted, XPlayer me, List<XModuleEntity> entities)
+    {
+        var a = new List<XPlayer>();
+        var b = new List<XPlayer>();
+        foreach (var player in sorted)
+            (player.PlayerRecord.team == XTeamEnum.ATeam ? a : b).Add(player);
+        a.Reverse();
+        m_showXPlayerList = [.. a, .. b];
+        m_winningTeam = roster?.WinningTeam ?? XTeamEnum.NA;
+        PlaceWinEffect(m_winningTeam == XTeamEnum.ATeam ? m_aTeamEffectPos : m_bTeamEffectPos);
+        m_firstLabel = Math.Max(0, (NameLabels - m_showXPlayerList.Count) / 2);
+        WriteNames(m_firstLabel);
+        m_isTeam = true;
+        gameObject.SetActive(true);
+        if (gameResultCharacterCamera != null)
+            gameResultCharacterCamera.InitForTeamMode(m_winningTeam, m_gameMode, me, a, b, entities);
+    }
+
+    private void BuildIndividual(XPlayerManager roster, List<XPlayer> sorted, XPlayer me, List<XModuleEntity> entities)
+    {
+        m_showXPlayerList = sorted;
+        m_firstLabel = 0;
+        WriteNames(0);
+        m_isTeam = false;
+        m_winningTeam = roster?.WinningTeam ?? XTeamEnum.NA;
+        PlaceWinEffect(m_centerEffectPos);
+        gameObject.SetActive(true);
+        if (gameResultCharacterCamera != null)
+            gameResultCharacterCamera.InitForIndivisualMode(m_winningTeam, m_gameMode, me, sorted, entities);
+    }
+
+    private void PlaceWinEffect(Vector3 position)
+    {
+        if (winEffect != null)
+            winEffect.transform.localPosition = position;
+    }
+
+    private void WriteNames(int first)
+    {
+        for (var i = 0; i < m_showXPlayerList.Count; i++)
+        {
+            var index = first + i;
+            if (lblNameArray == null || index >= lblNameArray.Length)
+                break;
+            var label = lblNameArray[index];
+            if (label == null)
+                continue;
+            label.text = m_showXPlayerList[i].nickname ?? string.Empty;
+            label.gameObject.SetActive(false);
+            if (m_showXPlayerList[i].PlayerRecord.rank == 1)
+                PlaceStamp(label);
+        }
+    }
+
+    private void DuelNames(List<XPlayer> players)
+    {
+        foreach (var player in players)
+        {
+            var index = player.PlayerRecord.team == XTeamEnum.ATeam ? 1 : 4;
+            var label = lblNameArray != null && index < lblNameArray.Length ? lblNameArray[index] : null;
+            if (label == null)
+                continue;
+            label.text = player.nickname ?? string.Empty;
+            label.gameObject.SetActive(false);
+            if (player.PlayerRecord.rank == 1)
+                PlaceStamp(label);
+        }
+    }
+
+    private void PlaceStamp(UILabel label)
+    {
+        if (sprMVP == null)
+            return;
+        var at = sprMVP.transform.localPosition;
+        sprMVP.transform.localPosition = new Vector3(label.transform.localPosition.x, at.y, at.z);
+        m_isSetMVP = true;
+        sprMVP.SetActive(false);
+    }
+
+    private static void SetActive(Component c, bool active)
+    {
+        if (c != null)
+            c.gameObject.SetActive(active);
+    }
+
+    private static void SetActive(GameObject go, bool active)
+    {
+        if (go != null)
+            go.SetActive(active);
+    }
 }

@@ -12,4 +12,14 @@ public class XPanel_TotalShop : Behaviour
         GOLD = 4,
         RECOMMEND = 5,
     }
+
+    public void SetState(ShopCategory category1, int category2) { }
+
+    public bool IsShow() => gameObject.activeSelf;
+
+    public void Show() => gameObject.SetActive(true);
+
+    public void Refresh(UIEvent type) { }
+
+    public bool Back() => true;
 }

@@ -1,7 +1,6 @@
 namespace Client;
 
 /// <summary>The base of the per-mode panels: the remaining-time label, written when the rounded second changes.</summary>
-[Pending]
 public class XPanel_GameBase : Behaviour
 {
     public UILabel lblTime;

@@ -288,6 +288,6 @@ public partial class XPanel_GameCommon
     public void UpdateRoundTripTime()
     {
         if (_roundTripTimeRoot != null)
-            _roundTripTimeRoot.UpdateRoundTripState(XPhotonManager.instance?.GetPing() ?? 0);
+            _roundTripTimeRoot.UpdateRoundTripState(XPhotonManager.instance?.RoundTripTime ?? 0);
     }
 }

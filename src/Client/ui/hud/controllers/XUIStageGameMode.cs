@@ -1,7 +1,6 @@
 namespace Client;
 
 /// <summary>The base of the stage controllers: the revival popup after a death.</summary>
-[Pending]
 public abstract class XUIStageGameMode : XUIGameMode
 {
     private XPanel_RevivePopup m_revivePopup;
@@ -15,14 +14,15 @@ public abstract class XUIStageGameMode : XUIGameMode
         m_revivePopup = null;
     }
 
+    /// <summary>Hiding a popup that was never shown leaves it unloaded.</summary>
     public override void ShowRevivePopup(bool show, Vector3 deathPosition, System.Action onGiveUp)
     {
-        var popup = revivePopup;
-        if (popup == null)
+        if (!show)
+        {
+            if (m_revivePopup != null)
+                m_revivePopup.Hide();
             return;
-        if (show)
-            popup.Show(deathPosition, onGiveUp);
-        else
-            popup.Hide();
+        }
+        revivePopup?.Show(deathPosition, onGiveUp);
     }
 }

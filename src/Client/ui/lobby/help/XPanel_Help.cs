@@ -1,10 +1,131 @@
 namespace Client;
 
-/// <summary>The help screen.</summary>
-[Pending]
+/// <summary>
+/// The help screen: the help table's main categories as expandable items with their sub-categories, and the title
+/// and text of the chosen entry beside them. Entries hidden for the player's country are not listed.
+/// </summary>
 public class XPanel_Help : XUIBasePanel
 {
-    public void Build(int helpId) => gameObject.SetActive(true);
+    public const string m_HelpItemPath = "Prefab/UI/Lobby/HelpItem";
+    public const float CategoryStep = 65f;
 
-    public void Build(HelpLink link) => gameObject.SetActive(true);
+    public UILabel lblTitle;
+    public UILabel lblDesc;
+    public UIScrollView itemScrollview;
+    public UIScrollView descScrollview;
+    public UITable table;
+
+    [NonSerialized]
+    public List<XUIHelpItem> m_itmeList = [];
+
+    [NonSerialized]
+    public bool m_initPos;
+
+    [NonSerialized]
+    public int m_prevHelpID;
+
+    static XProtoInfoManager_Help Table => XGlobal.proto?.Help;
+
+    static string Country => XPublisherManager.Instance?.Platform?.GetCountry() ?? "";
+
+    /// <summary>The first entry of the link; a link without entries opens as entry 0.</summary>
+    public void Build(HelpLink link) => Build(link == HelpLink.none ? 0 : Table?.FindFirstHelpItem(link)?.nID ?? 0);
+
+    /// <summary>Entry 0 opens the first category on its first entry.</summary>
+    public void Build(int helpID)
+    {
+        m_prevHelpID = helpID;
+        gameObject.SetActive(true);
+        if (itemScrollview != null)
+            XNGUIHelper.ResetScrollViewPos(itemScrollview);
+        if (descScrollview != null)
+            XNGUIHelper.ResetScrollViewPos(descScrollview);
+        m_initPos = false;
+        var ids = Table?.GetMainCategoryIDList(Country) ?? [];
+        BuildMainCategory(ids);
+        BuildItem(ids, helpID);
+        LayoutCategories();
+    }
+
+    /// <summary>Stacks the categories from the top by their current heights, an open one taking its entries' room.</summary>
+    public void LayoutCategories()
+    {
+        var y = 0f;
+        foreach (var item in m_itmeList)
+        {
+            if (item == null || !item.gameObject.activeSelf)
+                continue;
+            item.transform.localPosition = new Vector3(0f, -y, 0f);
+            y += (item.GetComponent<UIWidget>()?.height ?? 60) + CategoryGap;
+        }
+    }
+
+    public const float CategoryGap = 8f;
+
+    /// <summary>The items are made once, named by their group with two digits at least, and reused.</summary>
+    public void BuildMainCategory(List<int> ids)
+    {
+        if (table == null || table.transform.childCount > 0)
+            return;
+        if (XAssetBundle.ResourceLoader.Load(m_HelpItemPath, false) is not GameObject template)
+            return;
+        foreach (var id in ids)
+        {
+            var go = Instantiate(template, table.transform);
+            go.transform.localPosition = template.transform.localPosition;
+            go.transform.localScale = template.transform.localScale;
+            go.transform.localRotation = template.transform.localRotation;
+            go.name = id.ToString("D2", System.Globalization.CultureInfo.InvariantCulture);
+            go.SetActive(true);
+            if (go.GetComponent<XUIHelpItem>() is { } item)
+                m_itmeList.Add(item);
+        }
+    }
+
+    public void BuildItem(List<int> ids, int helpID)
+    {
+        for (var i = 0; i < ids.Count && i < m_itmeList.Count; i++)
+            m_itmeList[i].Build(Table?.FindHelpItem(ids[i], 0), OnClickHelpItem, helpID, i == 0, i);
+    }
+
+    public void OnClickHelpItem(XHelpInfo info, int index)
+    {
+        BuildDetail(info, index);
+        m_prevHelpID = info?.nID ?? m_prevHelpID;
+    }
+
+    public void BuildDetail(XHelpInfo info, int index)
+    {
+        if (info == null)
+            return;
+        if (lblTitle != null)
+            lblTitle.text = info.strTitle;
+        if (lblDesc != null)
+            lblDesc.text = SetReplaceDesc(info.strContent);
+        if (descScrollview != null)
+            XNGUIHelper.ResetScrollViewPos(descScrollview);
+        LayoutCategories();
+        if (m_initPos)
+            return;
+        m_initPos = true;
+        SetScrollViewPos(index);
+    }
+
+    public static string SetReplaceDesc(string text) => (text ?? "").Replace("[BR]", "\n");
+
+    /// <summary>Brings the chosen category into view once per build.</summary>
+    public void SetScrollViewPos(int index)
+    {
+        if (itemScrollview == null || index <= 0)
+            return;
+        itemScrollview.MoveRelative(new Vector3(0f, index * CategoryStep, 0f));
+        itemScrollview.RestrictWithinBounds(true);
+    }
+
+    public override void Hide()
+    {
+        if (table != null)
+            table.gameObject.BroadcastMessage("SetTween");
+        base.Hide();
+    }
 }

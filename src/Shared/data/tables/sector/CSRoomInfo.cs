@@ -13,6 +13,9 @@ public class CSRoomInfo
     /// <summary>The room asks for a password, which the room service checks when a player enters.</summary>
     public bool IsLock;
 
+    /// <summary>Empty in a list entry; the password the player typed to join a locked room.</summary>
+    public string Password = "";
+
     public int GameModeInstanceID = -1;
     public int SectorID = -1;
     public string PhtonRoomName;

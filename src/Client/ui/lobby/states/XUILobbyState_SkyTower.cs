@@ -1,0 +1,59 @@
+namespace Client;
+
+/// <summary>The sky tower.</summary>
+public class XUILobbyState_SkyTower : XUILobbyState
+{
+    public XPanel_SkyTower pnlSkyTower;
+
+    public override XLobbyStateTypes GetStateType() => XLobbyStateTypes.SkyTower;
+
+    public override string GetStateName() => LobbyStateNames.ModeName(XGameModeType.Solo);
+
+    public override void OnCreated()
+    {
+        base.OnCreated();
+        pnlSkyTower = goHolder?.Find<XPanel_SkyTower>("pnlSkyTower");
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        pnlSkyTower?.Show();
+    }
+
+    public override void OnPop()
+    {
+        base.OnPop();
+        pnlSkyTower?.OnShow();
+    }
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        if (pnlSkyTower != null)
+            pnlSkyTower.gameObject.SetActive(false);
+    }
+
+    public override void Final()
+    {
+        base.Final();
+        pnlSkyTower = null;
+    }
+}
+
+/// <summary>Titles of lobby screens that are named after a game mode.</summary>
+public static class LobbyStateNames
+{
+    /// <summary>The game-mode table's localised name of the mode; empty without the table.</summary>
+    public static string ModeName(XGameModeType type) =>
+        XGlobal.proto?.gameMode != null && XGlobal.proto.gameMode.TryGetValue(type, out var mode)
+            ? LocalizeHelper.Get(mode.m_szName)
+            : "";
+
+    /// <summary>Runs the panel method named under "onShow", by name; a value that is no text is ignored.</summary>
+    public static void SendOnShow(Component panel, System.Collections.Hashtable parameters)
+    {
+        if (panel != null && parameters?["onShow"] is string method && method.Length > 0)
+            panel.gameObject.SendMessage(method);
+    }
+}

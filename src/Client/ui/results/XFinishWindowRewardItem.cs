@@ -1,0 +1,57 @@
+namespace Client;
+
+/// <summary>Pops a reward icon of a finish window in after a delay that grows with its place in the row.</summary>
+public class XFinishWindowRewardItem : Behaviour
+{
+    public int nIndex;
+
+    public static float Delay(int index) => 1.3f + 0.4f * index;
+
+    protected override void Awake() => SetAlpha(gameObject, 0f);
+
+    protected override void OnEnable()
+    {
+        SetAlpha(gameObject, 0f);
+        StartCoroutine(PopIn());
+    }
+
+    private static void SetAlpha(GameObject go, float alpha)
+    {
+        if (go != null && go.GetComponent<UIWidget>() is { } widget)
+            widget.alpha = alpha;
+    }
+
+    private System.Collections.IEnumerator PopIn()
+    {
+        yield return new WaitForSeconds(Delay(nIndex));
+        var scale = transform.localScale;
+        TweenAlpha.Begin(gameObject, 0.1f, 1f);
+        transform.localScale = scale * 2f;
+        TweenScale.Begin(gameObject, 0.1f, scale).method = UITweenMethod.EaseIn;
+        var star = XMeshHelper.FindChildByName("spriteStarEffect", transform);
+        if (star != null)
+            SetAlpha(star.gameObject, 0f);
+        yield return new WaitForSeconds(0.1f);
+        yield return Shake(transform, 0.1f, 0.03f);
+        if (star == null)
+            yield break;
+        SetAlpha(star.gameObject, 1f);
+        TweenScale.Begin(star.gameObject, 0.5f, star.localScale * 3f).method = UITweenMethod.EaseIn;
+        yield return new WaitForSeconds(0.2f);
+        TweenAlpha.Begin(star.gameObject, 0.3f, 0f);
+    }
+
+    /// <summary>Shakes a position on x and y for a while, then puts it back.</summary>
+    internal static System.Collections.IEnumerator Shake(Transform t, float seconds, float amount)
+    {
+        var home = t.localPosition;
+        var end = Time.time + seconds;
+        while (Time.time < end)
+        {
+            t.localPosition =
+                home + new Vector3(GameRandom.Range(-amount, amount), GameRandom.Range(-amount, amount), 0f);
+            yield return null;
+        }
+        t.localPosition = home;
+    }
+}

@@ -1,0 +1,110 @@
+using CS;
+using Engine;
+
+namespace Client.Tests.match;
+
+public class MasterClientTimerTests : MatchTest
+{
+    static GameModeInfo Row => new() { m_nType = XGameModeType.TeamDeathMatch, m_nMaxPlayerCount = 2 };
+
+    /// <summary>Frames of the given length until the starter fires; the seconds it took, or -1.</summary>
+    static float SecondsUntilStart(XMasterClientCounter counter, GameModeInfo row, float limit, float step = 0.25f)
+    {
+        for (float t = step; t <= limit; t += step)
+        {
+            EngineLoop.Frame(step);
+            if (counter.Update(true, row))
+                return t;
+        }
+        return -1;
+    }
+
+    [Theory]
+    [InlineData(10, 10.25f)]
+    [InlineData(0, 1.25f)]
+    public void The_auto_start_comes_on_the_first_frame_past_the_count(int countTime, float expected)
+    {
+        AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
+        AddPlayer("you", 2, XTeamEnum.BTeam);
+        var starter = new XMasterClientAutoStarter();
+        starter.Init(countTime);
+        Assert.Equal(expected, SecondsUntilStart(starter, Row, 20f), 3);
+    }
+
+    [Fact]
+    public void The_auto_start_counts_only_on_a_full_room_of_the_master_outside_custom_games()
+    {
+        AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
+        var you = AddPlayer("you", 2, XTeamEnum.BTeam);
+        var starter = new XMasterClientAutoStarter();
+        starter.Init(2);
+        EngineLoop.Frame(5);
+        Assert.False(starter.Update(false, Row));
+        you.IsReady = false;
+        Assert.Equal(-1, SecondsUntilStart(starter, Row, 5f));
+        you.IsReady = true;
+        XGameData.IsCustomGame = true;
+        Assert.Equal(-1, SecondsUntilStart(starter, Row, 5f));
+        XGameData.IsCustomGame = false;
+        Assert.Equal(2.25f, SecondsUntilStart(starter, Row, 5f), 3);
+    }
+
+    [Fact]
+    public void A_player_who_leaves_mid_count_restarts_it_from_the_full_length()
+    {
+        AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
+        var you = AddPlayer("you", 2, XTeamEnum.BTeam);
+        var starter = new XMasterClientAutoStarter();
+        starter.Init(10);
+        Assert.Equal(-1, SecondsUntilStart(starter, Row, 6f));
+        you.IsReady = false;
+        starter.Update(true, Row);
+        you.IsReady = true;
+        Assert.Equal(10.25f, SecondsUntilStart(starter, Row, 20f), 3);
+    }
+
+    [Fact]
+    public void Count_messages_go_out_once_per_second_and_skip_what_a_jump_passes()
+    {
+        Select(MatchSelection.Row(XGameModeType.TeamDeathMatch));
+        var sender = new XMasterClientCountDownMessageSender();
+        sender.InitCountDown(10);
+        foreach (float remaining in new[] { 11.5f, 10.5f, 9.5f, 8.5f, 3.5f, 2.5f, 1.5f, 0.5f })
+            sender.Update((int)remaining - 1, true, false, "UI_EndCountDown");
+        Assert.Equal(
+            ["_SendMsg 10", "_SendMsg 9", "_SendMsg 8", "_SendMsg 7", "_SendMsg 2", "_SendMsg 1"],
+            network.sent
+        );
+        network.sent.Clear();
+        sender.InitCountDown(5);
+        sender.Update(3, false, false, "");
+        Assert.Empty(network.sent);
+    }
+
+    [Fact]
+    public void The_round_timer_reads_the_room_clock_and_never_goes_below_zero()
+    {
+        var timer = new XRoundTimer();
+        network.clock = 100f;
+        timer.Start(30f);
+        network.clock = 115f;
+        Assert.Equal(15f, timer.GetRemainedTime(), 3);
+        Assert.Equal(0.5f, timer.GetPercentTime(), 3);
+        network.clock = 200f;
+        Assert.Equal(0f, timer.GetRemainedTime());
+        timer.Start(0f);
+        Assert.Equal(0f, timer.GetPercentTime());
+    }
+
+    [Fact]
+    public void A_ready_timeout_taken_over_from_the_master_goes_on_from_its_count()
+    {
+        AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
+        var row = new GameModeInfo { m_nType = XGameModeType.Classic, m_nMaxPlayerCount = 6 };
+        var timeout = new XMasterClientReadyTimeout();
+        timeout.Init(15);
+        timeout.SyncTimeCount(11);
+        timeout.SyncTimeCount(12);
+        Assert.Equal(4.25f, SecondsUntilStart(timeout, row, 20f), 3);
+    }
+}

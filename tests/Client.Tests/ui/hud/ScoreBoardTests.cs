@@ -1,0 +1,171 @@
+using CS;
+using Engine;
+
+namespace Client.Tests.ui.hud;
+
+/// <summary>The score board over its real templates: rows by the mode's setter, sorted, refreshed, and the votes sent on leaving.</summary>
+public class ScoreBoardTests : UIFixture
+{
+    readonly XPlayerManager roster = new();
+    readonly XPanel_GameRecords board;
+    readonly XLocalData local = new();
+
+    public ScoreBoardTests()
+    {
+        XGlobal.PlayerManager = roster;
+        XGlobal.LocalData = local;
+        XGlobal.GameModeManager = new XGameModeManager();
+        var go = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/UI/Game/pnlGameRecords"), root.transform);
+        go.SetActive(true);
+        board = go.GetComponent<XPanel_GameRecords>();
+    }
+
+    public override void Dispose()
+    {
+        XGlobal.PlayerManager = new XPlayerManager();
+        XGlobal.LocalData = null;
+        XGlobal.GameModeManager = null;
+        base.Dispose();
+    }
+
+    XPlayer Add(string name, int score, int kills, XTeamEnum team = XTeamEnum.ATeam)
+    {
+        var player = new XPlayer
+        {
+            nickname = name,
+            aid = "aid_" + name,
+            IsReady = true,
+        };
+        player.PlayerRecord.totalScore = score;
+        player.PlayerRecord.killCount = kills;
+        player.PlayerRecord.team = team;
+        roster[name] = player;
+        return player;
+    }
+
+    List<XWidget_PlayerRecord> Shown(UIGrid grid)
+    {
+        var rows = new List<XWidget_PlayerRecord>();
+        foreach (Transform child in grid.transform)
+        {
+            var row = child.GetComponent<XWidget_PlayerRecord>();
+            if (row != null && row.gameObject.activeSelf)
+                rows.Add(row);
+        }
+        return rows;
+    }
+
+    [Fact]
+    public void A_death_match_board_lists_players_by_score_and_follows_the_next_refresh()
+    {
+        board.Init(new DeathMatchUISetter());
+        Add("Rook", 300, 3);
+        Add("Mira", 900, 9);
+        Add("Corvin", 500, 5);
+        board.BuildRecordPanels(roster, false);
+        Assert.Equal(6, board.playerRecordBuilder.Build(6).Length);
+        Assert.Equal(["Mira", "Corvin", "Rook"], Shown(board.grid_DefaultRecords).Select(r => r.PlayerNick).ToList());
+        Assert.Equal("9", Shown(board.grid_DefaultRecords)[0].lblKill.text);
+        roster["Rook"].PlayerRecord.totalScore = 1200;
+        roster["Rook"].PlayerRecord.killCount = 12;
+        board.BuildRecordPanels(roster, false);
+        var rows = Shown(board.grid_DefaultRecords);
+        Assert.Equal(["Rook", "Mira", "Corvin"], rows.Select(r => r.PlayerNick).ToList());
+        Assert.Equal("12", rows[0].lblKill.text);
+        Assert.True(rows[0].kdaIcons.activeSelf);
+        Assert.False(rows[1].kdaIcons.activeSelf);
+    }
+
+    [Fact]
+    public void A_team_board_puts_team_A_left_and_B_right_and_ignores_builds_after_the_final_one()
+    {
+        board.Init(new TeamRecordUISetter());
+        Add("a1", 100, 1, XTeamEnum.ATeam);
+        Add("b1", 300, 3, XTeamEnum.BTeam);
+        Add("a2", 200, 2, XTeamEnum.ATeam);
+        board.BuildRecordPanels(roster, true);
+        Assert.Equal(["a2", "a1"], Shown(board.grid_ATeamRecords).Select(r => r.PlayerNick).ToList());
+        Assert.Equal(["b1"], Shown(board.grid_BTeamRecords).Select(r => r.PlayerNick).ToList());
+        Add("b2", 900, 9, XTeamEnum.BTeam);
+        board.BuildRecordPanels(roster, true);
+        Assert.Equal(["b1"], Shown(board.grid_BTeamRecords).Select(r => r.PlayerNick).ToList());
+    }
+
+    [Fact]
+    public void Leaving_the_final_board_runs_its_action_once_and_sends_only_chosen_votes()
+    {
+        board.Init(new DeathMatchUISetter());
+        var runs = 0;
+        board.SetGoResultButtonClickAction(() => runs++);
+        board.MannerAction("Rook", (byte)RadioState.Two);
+        board.MannerAction("Mira", (byte)RadioState.One);
+        board.MannerAction("Mira", (byte)RadioState.None);
+        board.MannerAction("", (byte)RadioState.Two);
+        board.FriendAction("aid_Corvin", (byte)RadioState.One);
+        Assert.Equal(2, board.MannerVotes.Count);
+        Assert.Equal(RadioState.None, board.MannerVotes["Mira"]);
+        board.OnClick_GoResult();
+        board.OnClick_GoResult();
+        Assert.Equal(1, runs);
+        Assert.False(board.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_bad_vote_budget_is_spent_once_per_row_given_back_on_a_change_and_never_overdrawn()
+    {
+        board.Init(new DeathMatchUISetter());
+        local.RemainBadMannerClick = 2;
+        foreach (var name in new[] { "Rook", "Mira", "Corvin" })
+            Add(name, 100, 1);
+        board.BuildRecordPanels(roster, true);
+        var rows = Shown(board.grid_DefaultRecords);
+        rows[0].OnClick_MannerDown();
+        rows[0].OnClick_MannerDown();
+        rows[0].OnClick_MannerDown();
+        Assert.Equal(1, local.RemainBadMannerClick);
+        rows[1].OnClick_MannerDown();
+        Assert.Equal(0, local.RemainBadMannerClick);
+        rows[2].OnClick_MannerDown();
+        Assert.Equal(0, local.RemainBadMannerClick);
+        Assert.False(rows[2].HoldsBadVote);
+        Assert.NotEqual(RadioState.Two, board.MannerVotes.GetValueOrDefault(rows[2].PlayerNick));
+        rows[1].OnClick_MannerUp();
+        Assert.Equal(1, local.RemainBadMannerClick);
+        Assert.Equal(RadioState.One, board.MannerVotes[rows[1].PlayerNick]);
+    }
+
+    [Theory]
+    [InlineData(XGameModeType.PoliceVsThief, "4", "2", "7")]
+    [InlineData(XGameModeType.HideAndSeek, "", "", "123")]
+    [InlineData(XGameModeType.DeathMatch, "7", "1", "3")]
+    public void Each_mode_fills_the_three_counters_its_own_way(
+        XGameModeType mode,
+        string first,
+        string second,
+        string third
+    )
+    {
+        var record = new XPlayerRecord
+        {
+            killCount = 7,
+            deathCount = 1,
+            assistCount = 3,
+            boxCount = 4,
+            tagZombieToHumanCount = 2,
+            totalScore = 12345,
+        };
+        Assert.Equal((first, second, third), XWidget_PlayerRecord.Counters(record, mode));
+    }
+
+    [Fact]
+    public void A_duel_row_shows_three_rounds_with_a_dash_for_one_not_played()
+    {
+        var record = new XPlayerRecord();
+        record.RoundResult[0] = CSWinlose.Win;
+        record.RoundResult[1] = CSWinlose.Lose;
+        Assert.Equal(
+            ["Win", "Lose", "-"],
+            Enumerable.Range(0, 3).Select(i => XWidget_PlayerRecord.RoundText(record, i)).ToList()
+        );
+    }
+}

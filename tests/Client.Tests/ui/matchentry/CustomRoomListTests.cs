@@ -1,0 +1,126 @@
+using System.Collections;
+using CS;
+using Engine;
+
+namespace Client.Tests.ui.matchentry;
+
+public class CustomRoomListTests : EntryFixture
+{
+    sealed class ListedRooms(List<Realtime.RoomInfo> rooms)
+        : XPhotonManager.PhotonNetworkOffline,
+            XPhotonManager.IPhotonNetwork
+    {
+        public bool online = true;
+
+        bool XPhotonManager.IPhotonNetwork.connected => online;
+
+        Realtime.RoomInfo[] XPhotonManager.IPhotonNetwork.GetRoomList() => [.. rooms];
+    }
+
+    static Realtime.RoomInfo Room(string name, int type, bool open = true, bool locked = false, Hashtable extra = null)
+    {
+        var props = new Hashtable
+        {
+            ["room_type"] = type,
+            ["gmiid"] = 172,
+            ["sid"] = 1001,
+            ["match_type"] = (int)CS.MatchType.Custom,
+            ["mode"] = (int)XGameModeType.TeamDeathMatch,
+            ["master_name"] = "Host " + name,
+            ["room_name"] = name,
+        };
+        if (extra != null)
+            foreach (DictionaryEntry e in extra)
+                props[e.Key] = e.Value;
+        return new Realtime.RoomInfo
+        {
+            Name = "photon-" + name,
+            PlayerCount = 2,
+            MaxPlayers = 6,
+            IsOpen = open,
+            IsLocked = locked,
+            CustomProperties = props,
+        };
+    }
+
+    readonly XPhotonManager.IPhotonNetwork m_previous = XPhotonManager.instance;
+
+    public override void Dispose()
+    {
+        new XPhotonManager().Init(m_previous);
+        base.Dispose();
+    }
+
+    XPanel_CustomRoomList Show(params Realtime.RoomInfo[] rooms)
+    {
+        new XPhotonManager().Init(new ListedRooms([.. rooms]));
+        var panel = Make<XPanel_CustomRoomList>("Prefab/UI/Lobby/pnlCustomRoomList");
+        panel.Build();
+        return panel;
+    }
+
+    [Fact]
+    public void Only_open_custom_rooms_are_listed_numbered_by_their_place_in_the_whole_list()
+    {
+        var panel = Show(
+            Room("friendly", (int)RoomType.Friendly),
+            Room("closed", (int)RoomType.CustomSet, open: false),
+            Room("A", (int)RoomType.CustomSet),
+            Room("B", (int)RoomType.CustomSet)
+        );
+        Assert.Equal(["3", "4"], panel.m_list.Select(e => e.RoomNumber));
+        Assert.Equal("2/6", panel.m_list[0].PlayerCounting);
+        Assert.Equal("- Stone Court", panel.m_list[0].MapName);
+        Assert.Equal(1, panel.cutsomRoomList.InfoListCount);
+    }
+
+    [Fact]
+    public void A_malformed_room_costs_only_its_own_row()
+    {
+        var panel = Show(
+            Room("bad gmiid", (int)RoomType.CustomSet, extra: new Hashtable { ["gmiid"] = new byte[] { 1, 2 } }),
+            Room("bad title", (int)RoomType.CustomSet, extra: new Hashtable { ["room_name"] = 42.5f }),
+            Room("bad mode", (int)RoomType.CustomSet, extra: new Hashtable { ["mode"] = 99999 }),
+            Room("good", (int)RoomType.CustomSet)
+        );
+        Assert.Equal(["good"], panel.m_list.Select(e => e.RoomTitle));
+        Assert.Equal("4", panel.m_list[0].RoomNumber);
+        Assert.Empty(errors);
+        warnings.Clear();
+    }
+
+    [Fact]
+    public void A_room_title_is_shown_as_written_not_as_colour_codes()
+    {
+        var panel = Show(Room("[FF0000]Red[-]", (int)RoomType.CustomSet));
+        Frames(2);
+        var room = panel.GetComponentsInChildren<XWidget_CustomRoom>(false).First(r => r.RoomInfo != null);
+        Assert.Equal("[FF0000]Red[-]", LabelMarkup.Strip(room.lblRoomTitle.text).Replace("\u200B", ""));
+    }
+
+    [Fact]
+    public void An_open_room_joins_at_once_and_a_locked_one_asks_for_its_password()
+    {
+        var panel = Show(Room("open", (int)RoomType.CustomSet), Room("locked", (int)RoomType.CustomSet, locked: true));
+        panel.OnClick_RoomItem(panel.m_list[1]);
+        Assert.True(panel.PasswordInputBox.gameObject.activeSelf);
+        Assert.Equal(CustomRoomInfo.RoomAction.None, panel.m_list[1].action);
+
+        panel.OnClick_RoomItem(panel.m_list[0]);
+        Assert.Equal(CustomRoomInfo.RoomAction.Join, panel.m_list[0].action);
+        Assert.Equal("", panel.m_list[0].Password);
+    }
+
+    [Fact]
+    public void Refresh_while_offline_asks_first_and_rebuilds_only_on_ok()
+    {
+        var panel = Show(Room("A", (int)RoomType.CustomSet));
+        ((ListedRooms)XPhotonManager.instance).online = false;
+        panel.m_list.Clear();
+        panel.OnClickRefresh();
+        Assert.Single(common.boxes);
+        Assert.Empty(panel.m_list);
+        common.lastOk();
+        Assert.Single(panel.m_list);
+    }
+}

@@ -1,0 +1,84 @@
+using CS;
+using Engine;
+
+namespace Client.Tests.ui.results;
+
+public class StagingTests : UIFixture
+{
+    public override void Dispose()
+    {
+        XGlobal.MyInfo = null;
+        XGameData.AIMode = false;
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData(4f / 3f, 0.75f)]
+    [InlineData(16f / 10f, 0.9f)]
+    [InlineData(16f / 9f, 1f)]
+    [InlineData(21f / 9f, 1f)]
+    public void The_result_camera_shrinks_the_stage_on_screens_narrower_than_16_by_9(float aspect, float scale) =>
+        Assert.Equal(scale, XUIGameResultCharacterCamera.ScaleFor(aspect), 3);
+
+    [Fact]
+    public void Players_stand_by_score_then_fewer_kills_then_roster_order()
+    {
+        var roster = ResultFixtures.Roster(XGameModeType.DeathMatch, XTeamEnum.NA);
+        roster["me"].PlayerRecord.totalScore = 50;
+        roster["me"].PlayerRecord.killCount = 4;
+        foreach (var (name, score, kills) in new[] { ("b", 50, 2), ("c", 90, 9), ("d", 50, 2) })
+        {
+            roster.AddOnPlayerManager(name, ResultFixtures.Player(name, XTeamEnum.NA, score, kills));
+        }
+        var order = XPanel_ResultCharactersDirectionRoot.SortPlayers(roster).ConvertAll(p => p.nickname);
+        Assert.Equal(["c", "b", "d", "me"], order);
+    }
+
+    [Fact]
+    public void Two_against_two_stand_in_the_middle_slots_with_team_a_reversed()
+    {
+        var roster = ResultFixtures.Roster(
+            XGameModeType.TeamDeathMatch,
+            XTeamEnum.ATeam,
+            ("a2", XTeamEnum.ATeam),
+            ("b1", XTeamEnum.BTeam),
+            ("b2", XTeamEnum.BTeam)
+        );
+        roster["me"].PlayerRecord.totalScore = 30;
+        roster["a2"].PlayerRecord.totalScore = 10;
+        roster["b1"].PlayerRecord.totalScore = 20;
+        roster["b1"].PlayerRecord.rank = 1;
+        roster.WinningTeam = XTeamEnum.BTeam;
+        var staging = Make<XPanel_ResultCharactersDirectionRoot>("pnlGameResultCharactersDirection");
+        for (var i = 0; i < XPanel_ResultCharactersDirectionRoot.NameLabels; i++)
+        {
+            staging.lblNameArray[i] = Make<UILabel>("lblName" + i, staging.transform);
+            staging.lblNameArray[i].transform.localPosition = new Vector3(-500 + 200 * i, 0, 0);
+        }
+        staging.sprMVP = new GameObject("sprMVP");
+        staging.sprMVP.transform.SetParent(staging.transform, false);
+        var done = false;
+        staging.CreatePlayerCharacterObject(roster, [], () => done = true);
+
+        Assert.True(done);
+        Assert.True(staging.IsTeamLayout);
+        Assert.Equal(["a2", "me", "b1", "b2"], staging.ShownPlayers.ConvertAll(p => p.nickname));
+        Assert.Equal("", staging.lblNameArray[0].text);
+        Assert.Equal(["a2", "me", "b1", "b2"], [.. staging.lblNameArray[1..5].Select(l => l.text)]);
+        Assert.True(staging.IsSetMVP);
+        Assert.Equal(staging.lblNameArray[3].transform.localPosition.x, staging.sprMVP.transform.localPosition.x);
+        Assert.Equal(XTeamEnum.BTeam, staging.WinningTeam);
+    }
+
+    [Theory]
+    [InlineData(XGameModeType.DeathMatch, CSWinlose.Lose, "Glossary/GLOSSARY_INGAME_MESSAGE_FINISH")]
+    [InlineData(XGameModeType.TeamDeathMatch, CSWinlose.Draw, "Glossary/GLOSSARY_INGAME_MESSAGE_DRAW")]
+    [InlineData(XGameModeType.Duel, CSWinlose.Win, "Glossary/GLOSSARY_INGAME_MESSAGE_VICTORY")]
+    [InlineData(XGameModeType.Duel, CSWinlose.None, "")]
+    public void The_result_text_follows_the_mode_and_the_outcome(XGameModeType mode, CSWinlose result, string term)
+    {
+        Assert.Equal(term, XPanel_ResultCharactersDirectionRoot.ResultTerm(mode, result));
+        var expression = XWidget_ResultExpression.Expression(mode, result).term;
+        Assert.Equal(term, expression);
+    }
+}
