@@ -53,14 +53,12 @@ public sealed class LogCapture : IDisposable
         lock (m_entries)
             foreach (var e in m_entries)
             {
-                if (e.Type is LogType.Log or LogType.Warning)
-                    continue;
                 var index = expected.FindIndex(x =>
                     x.type == e.Type && e.Condition.Contains(x.text, StringComparison.Ordinal)
                 );
                 if (index >= 0)
                     expected.RemoveAt(index);
-                else
+                else if (e.Type is not (LogType.Log or LogType.Warning))
                     failures.Add($"{e.Type}: {e.Condition}\n{e.StackTrace}");
             }
         foreach (var (type, text) in expected)

@@ -28,4 +28,15 @@ public class LogTests
         Debug.LogError("unexpected");
         Assert.Throws<LoggedErrorException>(capture.Dispose);
     }
+
+    [Fact]
+    public void An_expected_warning_is_met_by_the_warning_and_missed_without_it()
+    {
+        Debug.echoToConsole = false;
+        var met = LogCapture.Start().Expect(LogType.Warning, "careful");
+        Debug.LogWarning("be careful");
+        met.Dispose();
+        var missed = LogCapture.Start().Expect(LogType.Warning, "careful");
+        Assert.Throws<LoggedErrorException>(missed.Dispose);
+    }
 }
