@@ -28,6 +28,7 @@ static class GallerySubjects
         subjects.AddRange(HudSubjects.All(art));
         subjects.AddRange(WidgetSubjects.All());
         subjects.AddRange(EntrySubjects.All());
+        subjects.AddRange(ResultSubjects.All());
         return subjects;
     }
 

@@ -1,0 +1,77 @@
+using Client;
+using CS;
+
+namespace Workbench;
+
+/// <summary>The end-of-match screens, filled as a won team match fills them.</summary>
+static class ResultSubjects
+{
+    public static IEnumerable<GallerySubject> All() =>
+        [
+            new("result-expression", Expression),
+            new("result-pvp", () => PvpResult(false)),
+            new("result-pvp-boxes", () => PvpResult(true)),
+        ];
+
+    static Transform Screen()
+    {
+        TermStore.Load("en-US");
+        XGlobal.proto ??= XTableLoad.LoadAll(ContentRoot.Path, false, out _);
+        XGlobal.MyInfo = new XMyInfo
+        {
+            Name = "Rowan",
+            Level = 8,
+            Exp = 40,
+        };
+        if (XUIRootHolder.HasInstance)
+            EngineObject.DestroyImmediate(XUIRootHolder.instance.gameObject);
+        var ui = new XUIManager();
+        XGlobal.ui = ui;
+        ui.common.Init();
+        return XUIRootHolder.instance.uiCameraTransform;
+    }
+
+    static GameObject Place(string path, Transform parent)
+    {
+        var template = Templates.Load(path) ?? throw new InvalidOperationException($"Template {path} did not load.");
+        var copy = EngineObject.Instantiate(template, parent);
+        copy.SetActive(true);
+        return copy;
+    }
+
+    static void Expression()
+    {
+        var screen = Screen();
+        Place("Kit/Backdrop", screen);
+        var panel = Place("Prefab/UI/Game/pnlGameResultExpression", screen)
+            .GetComponent<XPanel_GameResultExpression>()!;
+        panel.Init();
+        panel.resultExpression.Show(XGameModeType.TeamDeathMatch, CSWinlose.Win, null);
+        foreach (var tween in panel.GetComponentsInChildren<UITweener>(true))
+            tween.Sample(1f, true);
+    }
+
+    /// <summary>A won team match: 40 experience, 30 combat points, the first reward of the day, two rewards.</summary>
+    static void PvpResult(bool boxes)
+    {
+        var screen = Screen();
+        Place("Kit/Backdrop", screen);
+        var roster = new XPlayerManager { type = XGameModeType.TeamDeathMatch, WinningTeam = XTeamEnum.ATeam };
+        var answer = new Netdata_CompleteGame
+        {
+            teamExp = new Netdata_PointChange { before = 0, after = 40 },
+            combatPoint = new Netdata_PointChange { before = 0, after = 30 },
+            dailyRewardPoint = new Netdata_PointChange { before = 0, after = 1 },
+            lotteryRewards =
+            [
+                new CSContentReward { actualReward = new CSContent(CSContentType.gold, 0, 150) },
+                new CSContentReward { actualReward = new CSContent(CSContentType.exp, 0, 40) },
+            ],
+        };
+        var panel = Place("Prefab/UI/Game/pnlGameResultPVP", screen).GetComponent<XPanel_GameResultPVP>()!;
+        panel.Show(answer, roster);
+        panel.SkipAllDirection();
+        if (boxes)
+            panel.OnClickOpenBox();
+    }
+}
