@@ -47,7 +47,29 @@ public sealed class HeroKitTests : CombatTest
             foreach (var id in KitOf(hero, tables))
                 data.Add(heroId, id);
         }
+        foreach (var id in RelicSkills(tables))
+            data.Add(Knight, id);
         return data;
+    }
+
+    /// <summary>Each relic's skill at every level, and the skills its buffs set off.</summary>
+    static List<int> RelicSkills(XProtoInfoManagers tables)
+    {
+        var ids = new List<int>();
+        foreach (var relic in tables.Relic.Values)
+        foreach (var row in relic)
+            if (!ids.Contains(row.m_skill_id))
+                ids.Add(row.m_skill_id);
+        var count = ids.Count;
+        for (var i = 0; i < count; i++)
+            foreach (var buff in tables.skill.GetInfo(ids[i]).m_BuffArray)
+                if (
+                    buff.m_nBuffID != 0
+                    && tables.buff.GetValueOrDefault(buff.m_nBuffID) is { m_nProcSkillID: > 0 } proc
+                )
+                    if (!ids.Contains(proc.m_nProcSkillID))
+                        ids.Add(proc.m_nProcSkillID);
+        return ids;
     }
 
     static List<int> KitOf(CSCharacterInfo hero, XProtoInfoManagers tables)
@@ -184,7 +206,7 @@ public sealed class HeroKitTests : CombatTest
         );
 
     [Fact]
-    public void The_kits_together_use_every_crowd_control_motion_and_buff_trigger()
+    public void The_kits_and_relics_together_use_every_crowd_control_motion_and_buff_trigger()
     {
         var tables = Tables();
         var motions = new HashSet<MotionControlType>();
@@ -216,6 +238,10 @@ public sealed class HeroKitTests : CombatTest
         }
         foreach (var heroId in s_heroes)
             Collect(tables.buff.GetValueOrDefault(tables.character.GetCharacter(heroId).nPassiveBuffID));
+        foreach (var id in RelicSkills(tables))
+        foreach (var buff in tables.skill.GetInfo(id).m_BuffArray)
+            if (buff.m_nBuffID != 0)
+                Collect(tables.buff.GetValueOrDefault(buff.m_nBuffID));
 
         void Collect(CSBuffInfo buff)
         {
@@ -241,16 +267,7 @@ public sealed class HeroKitTests : CombatTest
                 Assert.Contains(motion, motions);
         foreach (var timing in Enum.GetValues<SkillBuffTiming>())
             Assert.Contains(timing, timings);
-        foreach (
-            var proc in (ProcTimingType[])
-                [
-                    ProcTimingType.Hit,
-                    ProcTimingType.HitMe,
-                    ProcTimingType.CriHit,
-                    ProcTimingType.Loop,
-                    ProcTimingType.Combat,
-                ]
-        )
+        foreach (var proc in Enum.GetValues<ProcTimingType>())
             Assert.Contains(proc, procs);
         foreach (var condition in Enum.GetValues<MetaPropertyCondition>())
             if (condition != MetaPropertyCondition.None)
