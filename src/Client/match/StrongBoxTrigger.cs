@@ -1,23 +1,198 @@
 namespace Client;
 
-/// <summary>A strong box of the map, opened by standing at it; reports its progress to a receiver.</summary>
-[Pending]
+/// <summary>
+/// A strong box of the police-versus-thief map. Thieves open it by standing next to it, undisturbed by police, for
+/// the occupation time; the time grows on every client that sees the occupation, but only the client of a thief
+/// inside asks to open it. Opening gives the opener's player a key, and the whole room sees the box open.
+/// </summary>
 public class StrongBoxTrigger : Behaviour
 {
     public static readonly SortedDictionary<int, StrongBoxTrigger> StrongBoxes = [];
 
-    public int boxId;
+    public int id;
+    public float triggingTime = 5f;
+    public float accumulated;
+    public Collider bound;
+    public Vector3 progressBaroffset;
 
-    [NonSerialized]
-    public float progress;
+    readonly HashSet<XPlayer> police = [];
+    readonly HashSet<XPlayer> thief = [];
+    bool allyInteracting;
 
-    [NonSerialized]
-    private IStrongBoxEventReciver m_receiver;
+    /// <summary>
+    /// The local player is a thief inside. It starts false: starting it true let a client whose own player never
+    /// came near the box ask to open it, and so hand the key to the wrong player.
+    /// </summary>
+    bool localInteracting;
+    bool rpcSended;
+    bool alive = true;
+    IStrongBoxEventReciver reciever;
 
-    /// <summary>The receiver is told the current progress at once and every change afterwards.</summary>
+    public bool IsAlive => alive;
+
+    public bool AllyInteracting => allyInteracting;
+
+    public float Percent => triggingTime > 0f ? accumulated / triggingTime : 1f;
+
+    public bool IsOccupying => police.Count == 0 && thief.Count > 0;
+
+    /// <summary>The first item of the network object's creation data is the box's id.</summary>
+    public void OnNetworkInstantiate(object[] data)
+    {
+        if (data is { Length: > 0 } && data[0] is int boxId)
+            id = boxId;
+        StrongBoxes[id] = this;
+        if (XSystemData.instance != null)
+            triggingTime = XSystemData.instance.BoxOccupyTime;
+        if (bound != null)
+            bound.enabled = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (StrongBoxes.TryGetValue(id, out var box) && box == this)
+            StrongBoxes.Remove(id);
+    }
+
+    static PoliceVsThiefRole RoleOf(XPlayer player) => (PoliceVsThiefRole)player.PlayerRecord.param2;
+
+    static XPlayer PlayerOf(Collider other)
+    {
+        var entity = other != null ? other.GetComponentInParent<XModuleEntity>() : null;
+        if (entity?.netControl?.ModulePhoton is not { } photon)
+            return null;
+        return XGlobal.PlayerManager?.FindFromAID(photon.GetScenePhotonAID());
+    }
+
+    static bool IsMyTeam(XPlayer player) =>
+        XGlobal.PlayerManager is { } roster && player.PlayerRecord.team == roster.MyPlayerRecord?.team;
+
+    static bool IsMe(XPlayer player) => player.aid == XGlobal.MyInfo?.Name || player.mine;
+
+    protected override void OnTriggerEnter(Collider other) => Enter(PlayerOf(other));
+
+    protected override void OnTriggerExit(Collider other) => Leave(PlayerOf(other));
+
+    public void Enter(XPlayer player)
+    {
+        if (player == null)
+            return;
+        switch (RoleOf(player))
+        {
+            case PoliceVsThiefRole.Thief:
+                thief.Add(player);
+                if (IsMyTeam(player))
+                {
+                    if (!allyInteracting)
+                        XGlobal.sound?.Play("Relic_MagicalMine");
+                    allyInteracting = true;
+                    if (IsMe(player))
+                        localInteracting = true;
+                }
+                break;
+            case PoliceVsThiefRole.Police:
+                police.Add(player);
+                break;
+        }
+    }
+
+    public void Leave(XPlayer player)
+    {
+        if (player == null)
+            return;
+        if (thief.Remove(player))
+        {
+            if (IsMyTeam(player) && thief.Count == 0)
+                allyInteracting = false;
+            if (IsMe(player))
+                localInteracting = false;
+        }
+        police.Remove(player);
+    }
+
+    /// <summary>A room player who left is out of both sets.</summary>
+    public void OnPlayerLeft(XPlayer player)
+    {
+        thief.Remove(player);
+        police.Remove(player);
+        if (thief.Count == 0)
+            allyInteracting = false;
+    }
+
+    protected override void Update()
+    {
+        if (rpcSended || !alive || !IsOccupying)
+            return;
+        accumulated += Time.deltaTime;
+        reciever?.OnAccumulate(Percent);
+        if (localInteracting && accumulated >= triggingTime)
+            OpenBox();
+    }
+
+    public void OpenBox()
+    {
+        rpcSended = true;
+        XPhotonManager.instance?.StrongBox_OpenBox(id);
+    }
+
+    /// <summary>The box opened for everyone; the opener's client counts the key and raises the box event.</summary>
+    public void _OpenBox(bool fromLocalClient)
+    {
+        if (!alive)
+            return;
+        accumulated = triggingTime;
+        reciever?.OnAccumulate(1f);
+        EnableBox(false);
+        if (!fromLocalClient || XGlobal.PlayerManager?.MyPlayerRecord is not { } record)
+            return;
+        XPhotonManager.instance?.SetMyPlayerProperty(PlayerProperty.Key, record.gameState + 1);
+        XCustomRaiseEventor.InGameGetBox(XGlobal.MyInfo?.Name ?? "");
+    }
+
+    public void EnableBox(bool enable)
+    {
+        if (alive == enable)
+            return;
+        alive = enable;
+        if (bound != null)
+            bound.enabled = enable;
+    }
+
+    public void ResetBox(bool enable)
+    {
+        allyInteracting = false;
+        localInteracting = false;
+        rpcSended = false;
+        accumulated = 0f;
+        thief.Clear();
+        police.Clear();
+        EnableBox(enable);
+    }
+
+    public void ReqResetBox(bool enable) => XPhotonManager.instance?.StrongBox_ResetBox(id, enable);
+
+    public void _ResetBox(bool enable)
+    {
+        ResetBox(enable);
+        EnableBox(enable);
+        if (enable)
+            reciever?.OnAccumulate(Percent);
+    }
+
+    public void SyncBox(Realtime.RealtimePlayer player) =>
+        XPhotonManager.instance?.StrongBox_SyncBox(id, player?.ActorNumber ?? 0, accumulated, alive);
+
+    public void _SyncBox(float syncedAccumulated, bool enabled)
+    {
+        ResetBox(enabled);
+        accumulated = syncedAccumulated;
+        reciever?.OnAccumulate(Percent);
+    }
+
+    /// <summary>A listener hears the current progress at once, then every change.</summary>
     public void RegisterReciever(IStrongBoxEventReciver receiver)
     {
-        m_receiver = receiver;
-        receiver?.OnAccumulate(progress);
+        reciever = receiver;
+        receiver?.OnAccumulate(Percent);
     }
 }

@@ -125,6 +125,19 @@ public partial class XPhotonManager
         void ShowRelayMatchGameStartUI(int round);
         void InitGame();
         void ChangeGameModeState(XGameModeStateType state);
+
+        /// <summary>The strong box's "_OpenBox", through the server to every client.</summary>
+        void StrongBox_OpenBox(int boxId);
+
+        /// <summary>The strong box's "_ResetBox", through the server to every client.</summary>
+        void StrongBox_ResetBox(int boxId, bool enable);
+
+        /// <summary>The strong box's "_SyncBox", to one player.</summary>
+        void StrongBox_SyncBox(int boxId, int actorNumber, float accumulated, bool enabled);
+
+        /// <summary>One of the local player's police-versus-thief room properties.</summary>
+        void SetMyPlayerProperty(PlayerProperty property, int value);
+
         void SyncPlayerInfo();
         void MC_SyncRoomInfo();
         void MC_SpawnDropObject(int spawnId, int charId, int groupIndex);

@@ -288,6 +288,14 @@ public partial class XPhotonManager
 
         public void MC_SpawnDropObject(int spawnId, int charId, int groupIndex) { }
 
+        public virtual void StrongBox_OpenBox(int boxId) { }
+
+        public virtual void StrongBox_ResetBox(int boxId, bool enable) { }
+
+        public virtual void StrongBox_SyncBox(int boxId, int actorNumber, float accumulated, bool enabled) { }
+
+        public virtual void SetMyPlayerProperty(PlayerProperty property, int value) { }
+
         public virtual void SetTeam(int actorNumber, int teamId) { }
 
         public void MC_OnEnterGimmickWorkingState(int gimmickIndex, XMapGimmickWorkingState state) { }

@@ -268,6 +268,18 @@ public partial class XPhotonManager
 
         public void MC_SpawnDropObject(int spawnId, int charId, int groupIndex) { }
 
+        [Pending]
+        public void StrongBox_OpenBox(int boxId) { }
+
+        [Pending]
+        public void StrongBox_ResetBox(int boxId, bool enable) { }
+
+        [Pending]
+        public void StrongBox_SyncBox(int boxId, int actorNumber, float accumulated, bool enabled) { }
+
+        [Pending]
+        public void SetMyPlayerProperty(PlayerProperty property, int value) { }
+
         public void SetTeam(int actorNumber, int teamId) { }
 
         public void MC_OnEnterGimmickWorkingState(int gimmickIndex, XMapGimmickWorkingState state) { }

@@ -192,4 +192,6 @@ public class TestNetwork : XPhotonManager.PhotonNetworkOffline
     public override void OpenRoom() => sent.Add("OpenRoom");
 
     public override void CloseRoom() => sent.Add("CloseRoom");
+
+    public override void StrongBox_OpenBox(int boxId) => sent.Add("_OpenBox " + boxId);
 }

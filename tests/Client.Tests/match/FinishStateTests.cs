@@ -1,0 +1,67 @@
+using CS;
+
+namespace Client.Tests.match;
+
+public class FinishStateTests : MatchTest
+{
+    XGameModeState_Finish Finish(bool ai)
+    {
+        Select(new GameModeInfo { m_nType = XGameModeType.TeamDeathMatch, m_nTime = 180 }, ai);
+        AddPlayer("me", 1, XTeamEnum.ATeam, mine: true).PlayerRecord.rank = 1;
+        AddPlayer("bot", 2, XTeamEnum.BTeam);
+        network.Seat(1, "me", isLocal: true);
+        var mode = new XGameModeTeamDeathMatch(XGameModeType.TeamDeathMatch);
+        mode.SetStateMachine(XGameModeStateMachineFactory.Create(XGameModeType.TeamDeathMatch));
+        XGlobal.PlayerManager.Init(mode);
+        mode.ResetTime();
+        return mode.StateMachine.Find(XGameModeStateType.Finish) as XGameModeState_Finish;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_an_ai_match_reports_its_rank_and_the_parameters_keep_their_order(bool ai)
+    {
+        var finish = Finish(ai);
+        var parameters = finish.BuildCompleteParameters(XGlobal.PlayerManager);
+        var keys = new List<string>();
+        foreach (var (key, _) in parameters)
+            keys.Add(key);
+        List<string> expected =
+        [
+            "earngold",
+            "friendly_match",
+            "game_full_time",
+            "game_play_time",
+            "isMVP",
+            "isPerfectWin",
+            "game_id",
+            "relic_id",
+            "GameTimeStamp",
+            "IsReconnect",
+            "gamemode_instance_id",
+            "eid",
+        ];
+        if (ai)
+            expected.Add("reward_rank");
+        Assert.Equal(expected, keys);
+        Assert.Equal("", parameters["game_id"]);
+        Assert.Equal(180f, parameters["game_full_time"]);
+    }
+
+    [Fact]
+    public void A_reply_after_the_match_scene_is_gone_changes_nothing()
+    {
+        var finish = Finish(true);
+        finish.OnCompleteGameReply(
+            ApiReturnCode.Success,
+            null,
+            new XPlayer(),
+            XGlobal.PlayerManager,
+            CSWinlose.Win,
+            XGameModeType.TeamDeathMatch
+        );
+        Assert.Equal((ApiReturnCode)(-1), finish.Errno);
+        Assert.Null(finish.PlayerManager);
+    }
+}

@@ -1,0 +1,68 @@
+using CS;
+using Engine;
+
+namespace Client.Tests.match;
+
+public class StrongBoxTests : MatchTest
+{
+    sealed class Listener : IStrongBoxEventReciver
+    {
+        public float last = -1f;
+
+        public void OnAccumulate(float fraction) => last = fraction;
+    }
+
+    static XPlayer Role(XPlayer player, PoliceVsThiefRole role)
+    {
+        player.PlayerRecord.param2 = (int)role;
+        return player;
+    }
+
+    StrongBoxTrigger Box()
+    {
+        network.Seat(1, "me", isLocal: true);
+        var box = new GameObject("StrongBox").AddComponent<StrongBoxTrigger>();
+        box.OnNetworkInstantiate([7]);
+        box.triggingTime = 5f;
+        return box;
+    }
+
+    [Fact]
+    public void Police_inside_stop_the_count_and_only_a_local_thief_asks_to_open()
+    {
+        var me = Role(AddPlayer("me", 1, XTeamEnum.ATeam, mine: true), PoliceVsThiefRole.Thief);
+        var cop = Role(AddPlayer("cop", 2, XTeamEnum.BTeam), PoliceVsThiefRole.Police);
+        var box = Box();
+        var listener = new Listener();
+        box.Enter(me);
+        box.Enter(cop);
+        Frames(20, 0.1);
+        Assert.Equal(0f, box.accumulated);
+        box.Leave(cop);
+        Frames(30, 0.1);
+        Assert.Equal(3f, box.accumulated, 1);
+        box.RegisterReciever(listener);
+        Assert.Equal(0.6f, listener.last, 1);
+        Frames(25, 0.1);
+        Assert.Equal(["_OpenBox 7"], network.sent);
+        box._OpenBox(true);
+        Assert.False(box.IsAlive);
+        Assert.Equal(1f, listener.last);
+        box._ResetBox(true);
+        Assert.True(box.IsAlive);
+        Assert.Equal(0f, box.accumulated);
+    }
+
+    [Fact]
+    public void A_thief_of_another_client_fills_the_box_but_sends_nothing()
+    {
+        AddPlayer("me", 1, XTeamEnum.BTeam, mine: true);
+        var other = Role(AddPlayer("other", 2, XTeamEnum.ATeam), PoliceVsThiefRole.Thief);
+        var box = Box();
+        box.Enter(other);
+        Frames(70, 0.1);
+        Assert.True(box.accumulated >= 5f);
+        Assert.Empty(network.sent);
+        Assert.False(box.AllyInteracting);
+    }
+}
