@@ -24,7 +24,12 @@ public sealed partial class XGameFlow_Lobby
                     LocalizeHelper.Get("Code/UI_BUTTON_OPTION_LIST_GET_TEXT"),
                     LocalizeHelper.Get("Code/UI_WARNING_OPTION_CHANGE_NOTCOMPLETED"),
                     XMessageBoxButtons.OK,
-                    () => XGlobal.ui?.lobby.ShowCharMainToDetailToOptionChange(true, hero, shown),
+                    () =>
+                    {
+                        XGlobal.ui?.lobby.ShowCharMainToDetailToOptionChange(true, hero, shown);
+                        // The box is one of the queue's popups: closing it lets a waiting match prompt follow.
+                        XGlobal.ui?.lobby.NextProgressEventNotification();
+                    },
                     null
                 )
             );

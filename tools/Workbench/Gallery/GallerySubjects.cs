@@ -26,6 +26,7 @@ static class GallerySubjects
         subjects.Add(new GallerySubject("kit", KitScreen));
         subjects.AddRange(UISubjects.All());
         subjects.AddRange(HudSubjects.All(art));
+        subjects.AddRange(ModeHudSubjects.All(art));
         subjects.AddRange(WidgetSubjects.All());
         subjects.AddRange(EntrySubjects.All());
         subjects.AddRange(ResultSubjects.All());

@@ -21,9 +21,9 @@ public class XUIRespawnWindow : XUIBaseWidget
     public UILabel lblTime;
     public UIWidget widget;
     public UILabel lblPrice;
-    public XUIButton btnInstantRespawn;
-    public UISprite sprInstantRespawn;
-    public UISprite sprInstantRespawnIcon;
+    public UIButton btnInstantRespawn;
+    public UIWidget sprInstantRespawn;
+    public UIWidget sprInstantRespawnIcon;
     public UISprite sprHide;
     public GameObject record;
     public UILabel lblRank;

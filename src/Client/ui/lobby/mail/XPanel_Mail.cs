@@ -189,7 +189,12 @@ public class XPanel_Mail : XUIBasePanel
     /// Mails the server took leave the box batch by batch, so a later full bag keeps the earlier ones out of the
     /// list; mails it did not take stay where they are, notices included.
     /// </summary>
-    void OnBatch(ApiReturnCode code, Newtonsoft.Json.Linq.JObject result, List<string> batch, Queue<string> queue)
+    public void OnBatch(
+        ApiReturnCode code,
+        Newtonsoft.Json.Linq.JObject result,
+        List<string> batch,
+        Queue<string> queue
+    )
     {
         if (code != ApiReturnCode.Success)
         {

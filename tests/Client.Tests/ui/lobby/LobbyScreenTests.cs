@@ -1,0 +1,134 @@
+using Client.Tests.ui.matchentry;
+using CS;
+using Engine;
+using Newtonsoft.Json.Linq;
+
+namespace Client.Tests.ui.lobby;
+
+/// <summary>The mail box, the settings and the help screen made from their real templates over the real tables.</summary>
+public class LobbyScreenTests : EntryFixture
+{
+    static readonly DateTime Now = new(2030, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+    readonly ItemFixture m_items = new(maxStack: 99);
+    readonly UserDataBase m_user = new() { ItemInvenSlotCount = 1 };
+
+    XMailManager Box(params (int id, int count)[] held)
+    {
+        var box = new XMailManager(m_items.Tables, m_user, m_items.Bag(held), _ => false, () => Now);
+        XGlobal.MailManager = box;
+        return box;
+    }
+
+    static CSMailData Mail(string uid, MailType type, params CSContent[] contents) =>
+        new()
+        {
+            UID = uid,
+            Type = type,
+            Title = "Gift",
+            SendTime = Now.AddDays(-1).Ticks,
+            ExpiredTime = Now.AddDays(1).Ticks,
+            Contents = [.. contents],
+        };
+
+    static CSContent Sword => new(CSContentType.item, ItemFixture.Sword, 1);
+
+    public override void Dispose()
+    {
+        XGlobal.MailManager = null;
+        XUIMailItem.ResetPopingMail();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void A_mail_that_does_not_fit_the_bag_stays_in_the_box_and_nothing_is_sent()
+    {
+        var box = Box((ItemFixture.Sword, 1));
+        box.AddMail(Mail("m1", MailType.present, Sword));
+        var row = Make<XUIMailItem>(XListView_Mail.ItemPath);
+        row.Build(box.FindMail("m1"));
+        row.OnButtonClick_PopMail();
+        Assert.NotNull(box.FindMail("m1"));
+        Assert.False(XUIMailItem.isPopingMail);
+        Assert.Equal([LocalizeHelper.Get("Code/UI_MAIL_INVENTORY_FULL")], common.boxes);
+    }
+
+    [Fact]
+    public void Taking_all_with_a_full_bag_removes_only_what_the_server_took_and_drops_the_rest_of_the_queue()
+    {
+        var box = Box();
+        foreach (var uid in new[] { "a", "b", "c", "d" })
+            box.AddMail(Mail(uid, MailType.present, new CSContent(CSContentType.gold, 0, 5)));
+        var panel = Make<XPanel_Mail>("Prefab/UI/Lobby/pnlMail");
+        panel.ChangeMailType(MailType.present);
+        panel.m_poping = true;
+        var reply = new JObject
+        {
+            ["isInventoryFull"] = true,
+            ["mail_list"] = JArray.FromObject(new[] { box.FindMail("c") }),
+        };
+        panel.OnBatch(ApiReturnCode.Success, reply, ["a", "b", "c"], new Queue<string>(["d"]));
+        Assert.Null(box.FindMail("a"));
+        Assert.Null(box.FindMail("b"));
+        Assert.NotNull(box.FindMail("c"));
+        Assert.NotNull(box.FindMail("d"));
+        Assert.False(panel.m_poping);
+        Assert.Contains(LocalizeHelper.Get("Code/UI_MAIL_INVENTORY_FULL"), common.boxes);
+        Assert.Equal("(2/500)", panel.lblMailTotalCount.text);
+    }
+
+    [Fact]
+    public void The_last_batch_leaves_notices_listed_and_tab_counts_follow_the_box()
+    {
+        var box = Box();
+        box.AddMail(Mail("n", MailType.clan_noti));
+        box.AddMail(Mail("a", MailType.noraml, new CSContent(CSContentType.gold, 0, 5)));
+        var panel = Make<XPanel_Mail>("Prefab/UI/Lobby/pnlMail");
+        panel.Show(true, null);
+        Assert.StartsWith(LocalizeHelper.Get("Code/UI_Mail_Type_Normal") + "(2)", panel.lblMailNormal.text);
+        Assert.True(panel.newBadgeNormal.activeSelf);
+        Assert.False(panel.newBadgePresent.activeSelf);
+        Assert.True(panel.BtnReceiveAll.activeSelf);
+        panel.OnBatch(ApiReturnCode.Success, new JObject { ["isInventoryFull"] = false }, ["a"], new Queue<string>());
+        Assert.Null(box.FindMail("a"));
+        Assert.NotNull(box.FindMail("n"));
+        Assert.Equal(LocalizeHelper.Get("Code/UI_Mail_Type_Normal") + "(1)", panel.lblMailNormal.text);
+    }
+
+    [Fact]
+    public void A_changed_setting_is_saved_and_read_back_after_a_restart()
+    {
+        XGlobal.Option = new XOption { GraphicsQuality = 0, FrameRateQuality = 0 };
+        XGlobal.ES2SaveManager = new XES2.SaveManager();
+        var tab = Make<XWidget_OptionGameTab>(XPanel_Option.Path_GameTab);
+        tab.BuildTab();
+        Assert.True(tab.ComboBoxGraphicHigh.GetComponent<UIToggle>().value);
+        tab.ComboBoxGraphicLow.GetComponent<UIToggle>().Set(true);
+        tab.OnClickOptionGraphics();
+        Assert.Equal(2, XGlobal.Option.GraphicsQuality);
+        XES2.Save(XGlobal.Option, XOption.SaveKey);
+
+        var reloaded = XES2.Load<XOption>(XOption.SaveKey);
+        Assert.Equal(2, reloaded.GraphicsQuality);
+        Assert.Equal(0, reloaded.FrameRateQuality);
+    }
+
+    [Fact]
+    public void Help_opens_on_the_first_entry_or_on_a_link_with_line_breaks_in_the_text()
+    {
+        var help = Make<XPanel_Help>("Prefab/UI/Lobby/pnlHelp");
+        help.Build(0);
+        Assert.Equal("Playing with the keyboard", help.lblTitle.text);
+        Assert.DoesNotContain("[BR]", help.lblDesc.text);
+        Assert.Contains("\n", help.lblDesc.text);
+        var names = new List<string>();
+        foreach (Transform child in help.table.transform)
+            names.Add(child.name);
+        Assert.Equal(["04", "05", "01", "02", "03"], names);
+
+        help.Build(HelpLink.Mail);
+        Assert.Equal("Mail", help.lblTitle.text);
+        Assert.Equal(30, help.m_prevHelpID);
+        help.Build(HelpLink.ZombieTag);
+        Assert.Equal("Playing with the keyboard", help.lblTitle.text);
+    }
+}
