@@ -13,6 +13,7 @@ static class EntrySubjects
             new("entry-ready-normal", () => Ready(false)),
             new("entry-matching", Matching),
             new("entry-customrooms", CustomRooms),
+            new("entry-waiting", Waiting),
         ];
 
     /// <summary>Tables, terms and a level 4 player, as the lobby has them.</summary>
@@ -116,5 +117,14 @@ static class EntrySubjects
             XPhotonManager.IPhotonNetwork
     {
         Realtime.RoomInfo[] XPhotonManager.IPhotonNetwork.GetRoomList() => [.. rooms];
+    }
+
+    static void Waiting()
+    {
+        var screen = Lobby();
+        Place("Prefab/UI/Lobby/pnlPlayMain", screen).GetComponent<XPanel_PlayMain>()!.Show();
+        Place("Prefab/UI/Lobby/pnlWaitingMatch", screen)
+            .GetComponent<XPanel_WaitingMatch>()!
+            .Show(LocalizeHelper.Get("UI/SearchingOpponent"), 30, null);
     }
 }

@@ -116,7 +116,7 @@ public partial class XUIMgr_Lobby
     public void HideWaitingMatch()
     {
         if (m_pnlWaitingMatch != null)
-            m_pnlWaitingMatch.Hide();
+            m_pnlWaitingMatch.PrivateHide();
         topBanner?.SetDefaultDepthForChatIcon();
     }
 
