@@ -13,16 +13,18 @@ public static class AssetbundlePatcher
         RemoveAsset = 4,
         CheckContinueDownload = 5,
         CheckDownloadSize = 6,
+        DownloadingFile = 7,
+        SaveServerManifestToLocal = 8,
     }
 
     public enum Result
     {
         DownloadFailServerManifest = 0,
-        DownloadFailLocalManifest = 1,
-        DownloadFailAsset = 2,
+        NotExistServerManifest = 1,
+        DownloadFailAssetbundle = 2,
         DownloadFailDownSize = 3,
         DownloadFailHashList = 4,
-        DownloadFailAssetbundle = 5,
+        FileSaveFail = 5,
         FileValidationCheckFail = 6,
         NotCalledCheckPath = 7,
         APKUpdate = 8,

@@ -160,10 +160,14 @@ public class XNetProcess_GetResource : XNetProcessLoginBase
                 XGlobal.ui?.title.ChangeCompleteDownloadPatchOpening(Complete);
                 CSLog.Info("Assetbundle Patch END");
                 break;
-            case AssetbundlePatcher.Result.DownloadFailServerManifest
-            or AssetbundlePatcher.Result.DownloadFailLocalManifest
-            or AssetbundlePatcher.Result.DownloadFailAsset
-            or AssetbundlePatcher.Result.DownloadFailAssetbundle:
+            case AssetbundlePatcher.Result.DownloadFailServerManifest:
+                // The content server did not answer: a connection failure, retried from the title.
+                SetResponseError(ApiReturnCode.LocalConnectionError, "Resource Update Check Fail");
+                NetProcessError();
+                break;
+            case AssetbundlePatcher.Result.NotExistServerManifest
+            or AssetbundlePatcher.Result.DownloadFailAssetbundle
+            or AssetbundlePatcher.Result.FileSaveFail:
                 Disconnect("Resource DownLoad Fail");
                 break;
             case AssetbundlePatcher.Result.FileValidationCheckFail:
