@@ -11,7 +11,49 @@ static class ResultSubjects
             new("result-expression", Expression),
             new("result-pvp", () => PvpResult(false)),
             new("result-pvp-boxes", () => PvpResult(true)),
+            new("result-rank", Rank),
+            new("result-stage", Stage),
         ];
+
+    /// <summary>A ranked win of 60 points that stays within its tier.</summary>
+    static void Rank()
+    {
+        var screen = Screen();
+        Place("Kit/Backdrop", screen);
+        var panel = Place("Prefab/UI/Game/pnlRankPointDirection", screen).GetComponent<XPanel_RankPointDirection>()!;
+        var table = XGlobal.proto?.TrophyReward;
+        panel.Show(
+            table?.GetTrophyReward(1000, false),
+            table?.GetTrophyReward(1060, false),
+            [],
+            table?.TierTable ?? [],
+            1000,
+            1060,
+            false
+        );
+        for (var i = 0; i < 100 && !panel.Direction.IsFinished(); i++)
+            panel.Direction.Skip();
+    }
+
+    /// <summary>A mission cleared with two stars of three and a first-clear reward.</summary>
+    static void Stage()
+    {
+        var screen = Screen();
+        Place("Kit/Backdrop", screen);
+        var panel = Place("Prefab/UI/Game/pnlGameResult", screen).GetComponent<XPanel_GameResult>()!;
+        var answer = new Netdata_CompleteMission
+        {
+            teamExp = new CSContentReward
+            {
+                beforeReward = new CSContent(CSContentType.exp, 0, 20),
+                actualReward = new CSContent(CSContentType.exp, 0, 60),
+            },
+            firstClear = new CSContentReward { actualReward = new CSContent(CSContentType.gold, 0, 500) },
+            gold = new CSContentReward { actualReward = new CSContent(CSContentType.gold, 0, 120) },
+        };
+        panel.Show(answer, 0, 2, 0);
+        panel.SkipAllDirection();
+    }
 
     static Transform Screen()
     {

@@ -234,8 +234,9 @@ public class XPanel_RankPointDirection : XCommonBackUI
     {
         if (row == null)
             return;
-        if (sprTierIcon != null)
-            XContentPictures.Show(sprTierIcon, row.rankIconPath);
+        // A tier without its own picture keeps the trophy the screen shows.
+        if (sprTierIcon != null && XGlobal.spriteLoader?.LoadInPool(row.rankIconPath) is { } icon)
+            sprTierIcon.sprite2D = icon;
         if (lblTier != null)
             lblTier.text = row.rankName;
     }
