@@ -1,19 +1,39 @@
 namespace Client;
 
-/// <summary>Starts a room match once per get-ready: hides the ready window, closes the room, raises the start.</summary>
-[Pending]
+/// <summary>
+/// The master's start of the team modes' get-ready states: once per get-ready, with enough players, it hides the
+/// ready window, closes the room, divides the teams and raises the in-game start.
+/// </summary>
 public class XTeamDeathMatchGameStarter(XGameModeState_GetReady owner)
 {
+    private readonly XGameModeState_GetReady m_GameModeState = owner;
+    private readonly XPlayerCountChecker m_PlayerCountChecker = new();
+    private GameModeInfo m_GameModeInfo;
+
     public void RequestGameStart(GameModeInfo info)
     {
-        if (owner.isStartCall)
+        var network = XPhotonManager.instance;
+        if (network is not { isMasterClient: true })
             return;
-        owner.isStartCall = true;
-        XGlobal.ui?.game?.ShowGameReadyWindow(false);
-        XPhotonManager.instance?.CloseRoom();
+        m_GameModeInfo = info;
+        if (!CheckCanStart() || m_GameModeState.isStartCall)
+            return;
+        m_GameModeState.isStartCall = true;
+        XGlobal.ui?.game?.ShowGameReadyWindow(false, true);
+        network.CloseRoom();
         XCustomRaiseEventor.InGameStart(
             XGlobal.PlayerManager?.GetAllPlayersAID() ?? [],
             new XTeamDivider().GetDivideTeamInfo()
         );
+    }
+
+    /// <summary>Enough players for the mode, balanced where it wants; the checker explains a refusal itself.</summary>
+    public bool CheckCanStart() => m_GameModeInfo != null && m_PlayerCountChecker.Check(m_GameModeInfo);
+
+    public void SetRoomOpen()
+    {
+        var network = XPhotonManager.instance;
+        if (network is { isMasterClient: true })
+            network.OpenRoom();
     }
 }

@@ -13,7 +13,7 @@ public class XGameModeSpecial(XGameModeType nGameModeType) : XGameModePVE(nGameM
         return Roster;
     }
 
-    public void OnObjDie(XModuleLevelObject obj)
+    public override void OnObjDie(XModuleLevelObject obj)
     {
         var info = obj?.me?.actor?.CharacterInfo;
         if (info == null || info.nCharType != CharType.Monster)

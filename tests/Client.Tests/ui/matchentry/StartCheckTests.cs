@@ -45,8 +45,9 @@ public class StartCheckTests : EntryFixture
         else
             Assert.Equal([LocalizeHelper.Get(messageKey)], common.boxes);
         Assert.Equal(reachesEntry ? "ProcessingStartGame" : "", XGameData.Current.GameStartProcessingReason);
+        // Only a party that passes every check leaves the start under way, waiting for the game server.
         if (reachesEntry)
-            Assert.False(XGameData.GameStartProcessing);
+            Assert.Equal(condition == "two heroes", XGameData.GameStartProcessing);
     }
 
     [Fact]

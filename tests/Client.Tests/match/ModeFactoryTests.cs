@@ -1,0 +1,75 @@
+using Client;
+using CS;
+
+namespace Client.Tests;
+
+public class ModeFactoryTests : ActorTest
+{
+    public ModeFactoryTests() => UseContentTables();
+
+    [Theory]
+    [InlineData(XGameModeType.DeathMatch, typeof(XGameModeDeathMatch))]
+    [InlineData(XGameModeType.TeamDeathMatch, typeof(XGameModeTeamDeathMatch))]
+    [InlineData(XGameModeType.Duel, typeof(XGameModeDuel))]
+    [InlineData(XGameModeType.Zombie, typeof(XGameModeZombie))]
+    [InlineData(XGameModeType.Solo, typeof(XGameModeSolo))]
+    [InlineData(XGameModeType.CapturePointA, typeof(XGameModeCapturePointA))]
+    [InlineData(XGameModeType.ZombieTag, typeof(XGameModeZombieTag))]
+    [InlineData(XGameModeType.Annihilation, typeof(XGameModeAnnihilation))]
+    [InlineData(XGameModeType.Classic, typeof(XGameModeClassic))]
+    [InlineData(XGameModeType.Zombie2, typeof(XGameModeZombie2))]
+    [InlineData(XGameModeType.Relaymatch, typeof(XGameModeDIZ))]
+    [InlineData(XGameModeType.PoliceVsThief, typeof(XGameModePoliceVsThief))]
+    [InlineData(XGameModeType.HideAndSeek, typeof(XGameModeHideAndSeek))]
+    [InlineData(XGameModeType.Special, typeof(XGameModeSpecial))]
+    [InlineData(XGameModeType.Mission, typeof(XGameModeMission))]
+    public void Every_mode_type_gets_its_class_and_five_states(XGameModeType type, Type expected)
+    {
+        var manager = new XGameModeManager();
+        manager.Init(type);
+        Assert.IsType(expected, manager.GameMode);
+        Assert.Equal(5, manager.GameMode.StateMachine.Count);
+        Assert.Equal(XGameModeStateType.NA, manager.State);
+    }
+
+    [Fact]
+    public void A_mission_on_a_plain_level_plays_the_scenario_and_keeps_its_clock()
+    {
+        var mission = Assert.IsType<XGameModeMission>(XGameModeFactory.Create(XGameModeType.Mission));
+        Assert.IsType<XGameModeScenario>(mission.SubMode);
+        Assert.True(mission.IsMasterClient());
+        mission.SetGoalKillCount();
+        Assert.Equal(mission.SubMode.GoalKillCount, mission.GoalKillCount);
+    }
+
+    [Fact]
+    public void A_stage_that_is_not_cleared_ends_lost_in_the_roster_itself()
+    {
+        var (roster, previous) = (new XPlayerManager(), XGlobal.PlayerManager);
+        XGlobal.PlayerManager = roster;
+        try
+        {
+            var solo = new XGameModeSolo(XGameModeType.Solo);
+            Assert.Same(roster, solo.GetFinalRecords());
+            Assert.Equal(CSWinlose.Lose, roster.winlose);
+            solo.SetClear();
+            Assert.True(solo.IsFinish());
+            solo.GetFinalRecords();
+            Assert.Equal(CSWinlose.Win, roster.winlose);
+        }
+        finally
+        {
+            XGlobal.PlayerManager = previous;
+        }
+    }
+
+    [Fact]
+    public void A_level_with_a_boss_is_not_cleared_by_its_end()
+    {
+        var boss = new XLevel.AreaData { children = [new XLevel.LevelActorData { actorType = XLevel.ActorType.Boss }] };
+        var plain = new XLevel.AreaData { children = [new XLevel.LevelActorData()] };
+        Assert.True(XGameModePVE.HasBoss(new XLevel.LevelData { areas = [plain, boss] }));
+        Assert.False(XGameModePVE.HasBoss(new XLevel.LevelData { areas = [plain] }));
+        Assert.False(XGameModePVE.HasBoss(null));
+    }
+}

@@ -1,0 +1,83 @@
+using Client;
+using CS;
+
+namespace Client.Tests.match;
+
+public class PvpModeTests : MatchTest
+{
+    sealed class Raised : XPhotonManager.PhotonNetworkOffline
+    {
+        public readonly List<string> events = [];
+        public readonly List<string> chat = [];
+
+        public override void InGameRaiseEvent(
+            InGameRaiseEventContent content,
+            bool sendReliable,
+            Realtime.RaiseEventOptions options
+        )
+        {
+            var killer = content.GetParam<string>(InGameEventParamKey.Killer);
+            var dead = content.GetParam<string>(InGameEventParamKey.Dead);
+            events.Add($"{content.Code} {killer}>{dead}");
+        }
+
+        public override void SystemMessageToChat(string text) => chat.Add(text);
+    }
+
+    readonly Raised m_raised = new();
+
+    public PvpModeTests() => new XPhotonManager().Init(m_raised);
+
+    [Fact]
+    public void A_kill_posts_a_line_and_names_both_and_a_self_kill_names_only_the_victim()
+    {
+        Select(new GameModeInfo { m_nType = XGameModeType.TeamDeathMatch, m_nRespawnTime = 5 });
+        var mode = new XGameModeTeamDeathMatch(XGameModeType.TeamDeathMatch);
+        mode.ProcessKillAndDie(null, null);
+        Assert.Equal(["KillAndDie >me"], m_raised.events);
+        Assert.Single(m_raised.chat);
+    }
+
+    [Fact]
+    public void An_ai_match_posts_and_raises_nothing_for_a_death()
+    {
+        Select(new GameModeInfo { m_nType = XGameModeType.TeamDeathMatch }, ai: true);
+        new XGameModeTeamDeathMatch(XGameModeType.TeamDeathMatch).ProcessKillAndDie(null, null);
+        Assert.Empty(m_raised.events);
+        Assert.Empty(m_raised.chat);
+    }
+
+    [Fact]
+    public void Hide_and_seek_ends_when_one_player_is_left_outside_the_spectators()
+    {
+        Select(new GameModeInfo { m_nType = XGameModeType.HideAndSeek });
+        var mode = new XGameModeHideAndSeek(XGameModeType.HideAndSeek);
+        var a = AddPlayer("a", 1, XTeamEnum.ATeam);
+        var b = AddPlayer("b", 2, XTeamEnum.ATeam);
+        AddPlayer("c", 3, XTeamEnum.ATeam);
+        Assert.False(mode.IsFinish());
+        a.PlayerRecord.lastState = CSPlayerState.TeamSpectator;
+        Assert.False(mode.IsFinish());
+        b.PlayerRecord.lastState = CSPlayerState.TeamSpectator;
+        Assert.True(mode.IsFinish());
+    }
+
+    [Fact]
+    public void A_police_officer_who_dies_watches_only_on_police_clients()
+    {
+        Select(new GameModeInfo { m_nType = XGameModeType.PoliceVsThief }, ai: true);
+        var mode = new XGameModePoliceVsThief(XGameModeType.PoliceVsThief);
+        var me = AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
+        var officer = AddPlayer("cop", 2, XTeamEnum.ATeam);
+        me.PlayerRecord.param2 = (int)PoliceVsThiefRole.Thief;
+        mode.OnDie(2, 3);
+        Assert.Equal(CSPlayerState.Human, officer.PlayerRecord.lastState);
+        me.PlayerRecord.param2 = (int)PoliceVsThiefRole.Police;
+        mode.OnDie(2, 3);
+        Assert.Equal(CSPlayerState.TeamSpectator, officer.PlayerRecord.lastState);
+        mode.OnRespawn(2);
+        Assert.Equal(CSPlayerState.Human, officer.PlayerRecord.lastState);
+        Assert.False(mode.TimeOut);
+        Assert.False(mode.IsFinish());
+    }
+}

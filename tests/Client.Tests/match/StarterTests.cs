@@ -1,0 +1,207 @@
+using Client;
+using CS;
+using Newtonsoft.Json.Linq;
+using MatchType = CS.MatchType;
+
+namespace Client.Tests;
+
+public class StarterTests : ActorTest
+{
+    /// <summary>A job queue that keeps what was asked of the game server and answers when the test says so.</summary>
+    sealed class Captured : INetProcessor
+    {
+        public readonly List<(string job, CSNetParameters parameters, NetCallback callback)> jobs = [];
+
+        public void Init(CSNetworkManager networkMgr) { }
+
+        public void Clear() => jobs.Clear();
+
+        public void ScheduleProcess<T>(CSNetParameters param, JObject postBody, NetCallback callback)
+            where T : CSNetProcessBase, new() => jobs.Add((typeof(T).Name, param, callback));
+
+        public void ScheduleProcess(
+            CSNetProcessBase process,
+            CSNetParameters param,
+            JObject postBody,
+            NetCallback callback
+        ) => jobs.Add((process.GetType().Name, param, callback));
+
+        public CSNetProcessBase GetFirstProcess() => null;
+
+        public void Update(float deltaTime) { }
+
+        public int GetProcessCount() => jobs.Count;
+    }
+
+    /// <summary>The boxes shown, in order with the start-fail calls, by their message texts.</summary>
+    sealed class Boxes(List<string> seen) : XUIMgr_Common
+    {
+        public override IUIBackbutton ShowMessageBox(
+            string strTitle,
+            string strMessage,
+            XMessageBoxButtons nButtons,
+            System.Action delegateOK = null,
+            System.Action delegateCancle = null,
+            System.Action delegateLink = null,
+            string strLink = "",
+            bool forceAlignmentLeft = false,
+            string okText = null,
+            string cancleText = null,
+            string linkText = null,
+            int backgroundWidth = DefaultBoxWidth,
+            int backgroundHeight = DefaultBoxHeight
+        )
+        {
+            seen.Add("box " + strTitle + " / " + strMessage);
+            return null;
+        }
+    }
+
+    readonly Captured m_jobs = new();
+    readonly List<string> m_seen = [];
+    readonly (XUIManager ui, XMyInfo me, XGameData data) m_previous = (XGlobal.ui, XGlobal.MyInfo, XGlobal.GameData);
+    readonly string m_language = Engine.TermStore.Language;
+
+    public StarterTests()
+    {
+        UseContentTables();
+        Engine.TermStore.Load("en-US");
+        CSLog.Init(new CSLogger());
+        XNetworkManager.Instance.Init(m_jobs);
+        XGlobal.ui = new XUIManager { common = new Boxes(m_seen) };
+        XGlobal.MyInfo = new XMyInfo { Name = "me", Level = 5 };
+        XGlobal.GameData = new XGameData();
+        new XPhotonManager().Init(new XPhotonManager.PhotonNetworkWrapper());
+    }
+
+    public override void Dispose()
+    {
+        new XPhotonManager().Init(null);
+        (XGlobal.ui, XGlobal.MyInfo, XGlobal.GameData) = m_previous;
+        XNetworkManager.Instance.Init(new XNetProcessor());
+        CSLog.Init(null);
+        if (Engine.TermStore.Language != m_language)
+            Engine.TermStore.Load(m_language);
+        base.Dispose();
+    }
+
+    static GameModeInstanceInfo Instance(int id) => XGlobal.proto.gameModeInstance.GetInfo(id);
+
+    void Fail() => m_seen.Add("fail");
+
+    [Fact]
+    public void An_online_start_without_the_room_service_reconnects_and_gives_the_button_back()
+    {
+        var starter = new XPVPGameStarter(Instance(2), 1001, false);
+        Assert.False(starter.PVPGameStart(Fail, false));
+        Assert.Empty(m_jobs.jobs);
+        Assert.Equal(2, m_seen.Count);
+        Assert.Contains("Reconnecting", m_seen[0]);
+        Assert.Equal("fail", m_seen[1]);
+    }
+
+    [Fact]
+    public void An_ai_start_asks_the_game_server_with_the_selection()
+    {
+        var starter = new XPVPGameStarter(Instance(192), 2001, true);
+        Assert.True(XGameData.AIMode);
+        Assert.Equal(MatchType.AI, XGameData.MatchType);
+        Assert.True(starter.PVPGameStart(Fail, false));
+        var (job, parameters, _) = Assert.Single(m_jobs.jobs);
+        Assert.Equal(nameof(XNetProcess_EnterDungeon), job);
+        Assert.Equal((int)MatchType.AI, parameters["matchtype"]);
+        Assert.Equal((int)XGameModeType.TeamDeathMatch, parameters["gamemode"]);
+        Assert.Equal(2001, parameters["sector_id"]);
+        Assert.Equal(false, parameters["friendly_match"]);
+        Assert.Empty(m_seen);
+    }
+
+    [Theory]
+    [InlineData(12007, "Free rotation")]
+    [InlineData(9023, null)]
+    [InlineData(12008, null)]
+    [InlineData(30006, null)]
+    public void A_refused_entry_gives_the_button_back_before_it_explains(int code, string fragment)
+    {
+        var starter = new XPVPGameStarter(Instance(192), 1001, true);
+        starter.PVPGameStart(Fail, false);
+        m_jobs.jobs[0].callback((ApiReturnCode)code, "", new JObject());
+        Assert.Equal("fail", m_seen[0]);
+        Assert.Equal(2, m_seen.Count);
+        Assert.StartsWith("box ", m_seen[1]);
+        Assert.DoesNotContain("Code/", m_seen[1]);
+        if (fragment != null)
+            Assert.Contains(fragment, m_seen[1], StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public void An_accepted_ai_entry_loads_the_sector_scene()
+    {
+        var starter = new XPVPGameStarter(Instance(192), 1001, true);
+        starter.PVPGameStart(Fail, false);
+        m_jobs.jobs[0].callback(ApiReturnCode.Success, "", new JObject());
+        Assert.Equal(XGlobal.proto.Sector.GetSectorInfo(1001).strSceneName, XGlobal.GameManager.GetSceneName());
+        Assert.Empty(m_seen);
+    }
+
+    [Fact]
+    public void A_start_whose_mode_differs_from_the_selection_is_refused_without_a_box()
+    {
+        var starter = new XPVPGameStarter(Instance(192), 1001, true);
+        XGameData.Current.SelectGameMode(XGameModeType.DeathMatch, true);
+        log.Expect(Engine.LogType.Error, "Should be equal:");
+        Assert.False(starter.PVPGameStart(Fail, false));
+        Assert.Equal(["fail"], m_seen);
+    }
+
+    [Fact]
+    public void A_party_of_one_is_refused_with_the_title_as_the_message()
+    {
+        var starter = new XPVPGameStarter(Instance(192), 1001, true);
+        XGameData.SetGameStartProcessing(true);
+        XGlobal.MyInfo.m_SelCharParty.SetCurrentParty(["1"]);
+        Assert.True(starter.CheckBanCharInParty(XGlobal.MyInfo.m_SelCharParty));
+        var box = Assert.Single(m_seen);
+        var parts = box[4..].Split(" / ");
+        Assert.Equal(parts[0], parts[1]);
+        Assert.False(XGameData.GameStartProcessing);
+    }
+
+    [Fact]
+    public void A_party_entry_always_sends_party_zero_and_no_friendly_flag()
+    {
+        var starter = new XPVPGameStarter(Instance(192), 1001, true);
+        var started = 0;
+        Assert.True(starter.PartyGameStart(2001, XGameModeType.TeamDeathMatch, MatchType.AI, () => started++, Fail));
+        var (_, parameters, callback) = Assert.Single(m_jobs.jobs);
+        Assert.Equal(0, parameters["char_party_id"]);
+        Assert.Equal(false, parameters["friendly_match"]);
+        callback(ApiReturnCode.Success, "", new JObject());
+        Assert.Equal(1, started);
+    }
+
+    [Theory]
+    [InlineData("{\"gr_left_min\": 125000}", 125)]
+    [InlineData("{\"gr_left_min\": 125999.9}", 125)]
+    [InlineData("{}", 0)]
+    [InlineData("{\"gr_left_min\": \"soon\"}", 0)]
+    public void The_manner_penalty_counts_down_whole_seconds(string json, int seconds) =>
+        Assert.Equal(seconds, XPVPGameStarter.PenaltySeconds(JObject.Parse(json)));
+
+    [Fact]
+    public void An_event_starter_for_an_unknown_event_logs_the_id_and_selects_nothing()
+    {
+        log.Expect(Engine.LogType.Error, "XPVPEventGameStarter ctor EventModeID : 987654");
+        var starter = new XPVPEventGameStarter(987654);
+        Assert.Null(starter.GameModeInstanceInfo);
+    }
+
+    [Fact]
+    public void A_stage_start_without_a_selected_stage_sends_nothing()
+    {
+        var starter = new XPVEGameStarter(XGameModeType.Special);
+        log.Expect(Engine.LogType.Error, "find current dungeoninfo");
+        Assert.False(starter.StartSpecial(Fail));
+        Assert.Empty(m_jobs.jobs);
+    }
+}
