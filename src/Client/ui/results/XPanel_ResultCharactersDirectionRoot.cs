@@ -71,6 +71,8 @@ public partial class XPanel_ResultCharactersDirectionRoot : Behaviour
         {
             var go = Instantiate(prefab);
             gameResultCharacterCamera = go.GetComponent<XUIGameResultCharacterCamera>();
+            // The stage renders over the match only from its entry move on.
+            go.SetActive(false);
         }
         foreach (var label in lblNameArray ?? [])
             SetActive(label, false);
