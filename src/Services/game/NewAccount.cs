@@ -33,10 +33,33 @@ public static class NewAccount
         return heroes;
     }
 
+    /// <summary>The Iron Road starts with its first task open, so the board has a stage to show.</summary>
+    public static void OpenFirstIronsMission(CSProtoInfoManagers tables, UserDataBase user)
+    {
+        var missions = tables.IronsMission;
+        if (missions == null || missions.Count == 0)
+            return;
+        IronsMission? first = null;
+        foreach (var mission in missions.Values)
+            if (
+                first == null
+                || mission.GroupId < first.GroupId
+                || (mission.GroupId == first.GroupId && mission.QuestId < first.QuestId)
+            )
+                first = mission;
+        user.IronsMissionStates[first!.QuestId] = IronsMissionState.Create(
+            first.QuestId,
+            0,
+            first.MissionCount,
+            MissionState.Open
+        );
+    }
+
     public static void Create(GameContext context, long userId)
     {
         var heroes = StartingHeroes(context.Tables);
         var user = new UserDataBase { Level = 1, ProfileIcons = [CSConst.DEFAULT_PROFILE_ICON_ID] };
+        OpenFirstIronsMission(context.Tables, user);
         user._currencyList[Currency.Gold] = new ComplexCurrency { Free = StartingGold };
         user._currencyList[Currency.Crystal] = new ComplexCurrency { Free = StartingCrystal };
         context.InsertUser(userId, user);

@@ -73,3 +73,36 @@ public class ModeFactoryTests : ActorTest
         Assert.False(XGameModePVE.HasBoss(null));
     }
 }
+
+public class ModeDataRecordTests
+{
+    [Fact]
+    public void A_fresh_capture_point_record_sums_to_one_and_a_copy_checks_the_same()
+    {
+        var master = new XGameModeData_CapturePointA();
+        Assert.Equal(1, master.CalcChecksum());
+        master.m_round = 3;
+        master.m_ATeamScore = 2;
+        master.m_BTeamScore = 1;
+        master.m_CapturePointData.m_TeamEnum = XTeamEnum.BTeam;
+        master.m_CapturePointData.m_Value = 0.25f;
+        master.m_restElapsedTime = 1.5f;
+        var copy = new XGameModeData_CapturePointA();
+        copy.SetFromNetData(
+            new NetData_CapturePointAGameModeData
+            {
+                round = 3,
+                ATeamScore = 2,
+                BTeamScore = 1,
+                CapturePointTeam = (short)XTeamEnum.BTeam,
+                CapturePointValue = 0.25f,
+                restElapsedTime = 1.5f,
+            }
+        );
+        Assert.Equal(master.CalcChecksum(), copy.CalcChecksum());
+        var before = copy.CalcChecksum();
+        copy.m_CapturePointData.m_Value += 0.000001f;
+        Assert.NotEqual(before, copy.CalcChecksum());
+        Assert.Equal(0, new XGameModeData_ZombieTag().CalcChecksum());
+    }
+}

@@ -3,7 +3,13 @@ namespace Client;
 /// <summary>The zombie-tag data every client keeps in step; it carries nothing.</summary>
 public class XGameModeData_ZombieTag : XGameModeData
 {
-    public void Apply(NetData_ZombieTagGameModeData record) { }
+    public void Apply(NetData_ZombieTagGameModeData record) => SetFromNetData(record);
+
+    /// <summary>Always 0: the empty record never changes, so the rule never resends it.</summary>
+    public int CalcChecksum() => 0;
+
+    /// <summary>The network record carries nothing to copy.</summary>
+    public void SetFromNetData(NetData_ZombieTagGameModeData record) { }
 }
 
 /// <summary>The zombie-tag data kept on this client only; it carries nothing.</summary>

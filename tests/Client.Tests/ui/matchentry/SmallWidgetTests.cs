@@ -1,0 +1,38 @@
+using CS;
+using Engine;
+
+namespace Client.Tests.ui.matchentry;
+
+public class SmallWidgetTests : EntryFixture
+{
+    [Theory]
+    [InlineData(9925, 2)]
+    [InlineData(9926, 1)]
+    [InlineData(10075, 1)]
+    [InlineData(10076, 0)]
+    [InlineData(0, 2)]
+    public void A_party_within_the_band_of_the_stage_power_reads_normal(int party, int level) =>
+        Assert.Equal(level, XWidget_CombatDifficultyViewer.GetLevel(party, 10000));
+
+    [Theory]
+    [InlineData(30, false)]
+    [InlineData(29, true)]
+    public void A_difficulty_is_locked_below_its_team_level(int level, bool locked)
+    {
+        XGlobal.MyInfo.Level = level;
+        var item = new GameObject("item").AddComponent<XWidget_DifficultItem>();
+        item.btnClick = new GameObject("btn").AddComponent<XWidget_Button>();
+        item.Build(CSStageDifficulty.Hard, 30, () => { });
+        Assert.Equal(locked, item.IsLocked);
+        Assert.Equal(locked, item.btnClick.IsDisable);
+    }
+
+    [Fact]
+    public void The_discount_tag_reads_the_same_in_every_language()
+    {
+        var tag = new GameObject("tag").AddComponent<XUIDiscountTag>();
+        tag.lblDiscount = new GameObject("lbl").AddComponent<UILabel>();
+        tag.SetDiscount(15);
+        Assert.Equal("15% OFF", tag.lblDiscount.text);
+    }
+}
