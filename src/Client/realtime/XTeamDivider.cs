@@ -177,7 +177,10 @@ public class XTeamDivider
         {
             case 0:
                 return;
+            // Three humans alone would all be team A and the match would end at once with team B empty; they are
+            // dealt like any other roster instead.
             case 1:
+            case 3 when bots.Count == 0:
             case > 5:
                 var all = new List<XPlayer>();
                 foreach (var entry in ordered)

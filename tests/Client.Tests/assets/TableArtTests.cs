@@ -30,6 +30,25 @@ public class TableArtTests
     }
 
     [Fact]
+    public void A_hero_icon_from_the_table_is_the_portrait_painted_from_its_model()
+    {
+        var (tables, _) = s_content.Value;
+        ContentRoot.Override(ContentTables.Root());
+        try
+        {
+            var icon = tables.character[100000003].strIcon;
+            var sprite = new XSpriteLoader().LoadInPool(icon);
+            Assert.NotNull(sprite);
+            Assert.Equal((256, 256), (sprite.texture.width, sprite.texture.height));
+            Assert.Same(sprite, Engine.Resources.Load<Sprite>(icon));
+        }
+        finally
+        {
+            ContentRoot.Override(null);
+        }
+    }
+
+    [Fact]
     public void A_row_with_a_missing_model_clip_or_picture_is_named()
     {
         var (tables, art) = Load();

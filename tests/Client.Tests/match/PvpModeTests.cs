@@ -80,4 +80,19 @@ public class PvpModeTests : MatchTest
         Assert.False(mode.TimeOut);
         Assert.False(mode.IsFinish());
     }
+
+    [Theory]
+    [InlineData(XGameModeType.Zombie, XTeamMode.TwoTeam, "1:ATeam 2:ATeam 3:ATeam")]
+    [InlineData(XGameModeType.DeathMatch, XTeamMode.FreeForAll, "")]
+    [InlineData(XGameModeType.TeamDeathMatch, XTeamMode.TwoTeam, "1:ATeam 2:BTeam 3:BTeam")]
+    public void The_division_strategy_follows_the_mode(XGameModeType type, XTeamMode teams, string expected)
+    {
+        Select(new GameModeInfo { m_nType = type, m_nTeamMode = teams }, ai: true);
+        AddPlayer("a", 1, XTeamEnum.NA).PlayerRecord.elo = 900;
+        AddPlayer("b", 2, XTeamEnum.NA).PlayerRecord.elo = 800;
+        AddPlayer("c", 3, XTeamEnum.NA).PlayerRecord.elo = 700;
+        var setting = new XTeamDivider().GetDivideTeamInfo();
+        Assert.Equal(expected, string.Join(" ", setting.liPlayerTeam.ConvertAll(t => $"{t.photonID}:{t.team}")));
+        Assert.Equal(XTeamEnum.NA, XGlobal.PlayerManager["a"].PlayerRecord.team);
+    }
 }

@@ -52,6 +52,7 @@ public class TeamDivisionTests
     [InlineData("h1:1000 h2:900 h3:800 h4:700 a:1900* b:1800* c:100*", "a,h2,h3|b,h1,h4")]
     [InlineData("h1:1000 h2:900 h3:800 h4:700 h5:600 a:1900*", "a,h1,h3|h2,h4,h5")]
     [InlineData("a:700 b:700 c:700 d:700 e:700 f:700", "a,d,e|b,c,f")]
+    [InlineData("h1:1000 h2:900 h3:800", "h1|h2,h3")]
     public void Elo_patterns_keep_humans_and_network_bots_apart(string entries, string expected)
     {
         var roster = Roster(entries.Split(' '));
@@ -73,7 +74,7 @@ public class TeamDivisionTests
     [InlineData("a:4 b:3 c:2 d:1", "a,b", "a,b|c,d")]
     [InlineData("a:6 b:5 c:4 d:3 e:2 f:1", "a,b,f", "a,b,f|c,d,e")]
     [InlineData("a:6 b:5 c:4 d:3 e:2 f:1", "c,d", "c,d,f|a,b,e")]
-    [InlineData("a:3 b:2 c:1", "a,b", "a,b,c|")]
+    [InlineData("a:3 b:2 c:1", "a,b", "a|b,c")]
     public void A_friend_party_plays_together_when_the_room_is_big_enough(string entries, string party, string expected)
     {
         var roster = Roster(entries.Split(' '));

@@ -29,6 +29,7 @@ static class GallerySubjects
         subjects.AddRange(ModeHudSubjects.All(art));
         subjects.AddRange(WidgetSubjects.All());
         subjects.AddRange(EntrySubjects.All());
+        subjects.AddRange(LobbySubjects.All());
         subjects.AddRange(ResultSubjects.All());
         return subjects;
     }

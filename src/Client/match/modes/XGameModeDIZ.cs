@@ -1,8 +1,7 @@
 namespace Client;
 
-/// <summary>The match mode of the relay: each player fights with a lineup of heroes in turn.</summary>
-[Pending]
-public class XGameModeDIZ() : XGameModeRoundPVP(XGameModeType.Relaymatch)
-{
-    public override bool IsFinish() => false;
-}
+/// <summary>
+/// The relay: each player fights with a lineup of heroes in turn, round by round. The match is over as soon as one
+/// team has nobody left who has not escaped.
+/// </summary>
+public class XGameModeDIZ() : XGameModeRoundPVP(XGameModeType.Relaymatch);
