@@ -65,3 +65,29 @@ public class FinishStateTests : MatchTest
         Assert.Null(finish.PlayerManager);
     }
 }
+
+public class GetReadyStateTests : MatchTest
+{
+    [Fact]
+    public void The_start_button_starts_a_match_once()
+    {
+        Select(
+            new GameModeInfo
+            {
+                m_nType = XGameModeType.DeathMatch,
+                m_nMinPlayerCount = 1,
+                m_nMaxPlayerCount = 6,
+            },
+            ai: true
+        );
+        AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
+        var mode = new XGameModeDeathMatch(XGameModeType.DeathMatch);
+        mode.SetStateMachine(XGameModeStateMachineFactory.Create(XGameModeType.DeathMatch));
+        XGlobal.PlayerManager.Init(mode);
+        var ready = (XGameModeState_GetReady)mode.StateMachine.Find(XGameModeStateType.GetReady);
+        Assert.True(ready.OnMessage(new XGameModeStateMessage_OnClickGameStart()));
+        Assert.True(ready.isStartCall);
+        Assert.False(ready.OnMessage(new XGameModeStateMessage_OnClickGameStart()));
+        Assert.False(ready.OnMessage(new XGameModeStateMessage_OnGameFinish()));
+    }
+}

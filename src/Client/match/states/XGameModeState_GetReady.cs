@@ -43,12 +43,17 @@ public class XGameModeState_GetReady : XGameModeState
             Network?.C_ReqRoomInfo();
     }
 
+    /// <summary>
+    /// The start button starts the match once; a second press while the first start is under way is ignored, as it
+    /// sent every client back to Setting and asked the server to start again.
+    /// </summary>
     public override bool OnMessage(IGameModeStateMessage msg)
     {
         if (msg is not XGameModeStateMessage_OnClickGameStart)
             return false;
-        if (!CheckCanStart() || !(IsMaster || XGameData.AIMode))
+        if (isStartCall || !CheckCanStart() || !(IsMaster || XGameData.AIMode))
             return false;
+        isStartCall = true;
         SendInGameStart();
         return true;
     }

@@ -1,0 +1,91 @@
+namespace Client;
+
+/// <summary>
+/// The panel over the match scene while the mode waits for its room: the master's start button or the waiting
+/// text, each with the count of ready players, and the minimum number of players under it.
+/// </summary>
+public class XPanel_GameReady : XUIBaseWidget
+{
+    public GameObject btnStart;
+    public GameObject lblWaiting;
+    public GameObject lblDuelMatchWaiting;
+    public UILabel lblTotalPlayer_StartBtn;
+    public UILabel lblTotalPlayer_GameWaiting;
+    public UILabel lblMinPlayerMsg;
+
+    static void Show(GameObject go, bool show)
+    {
+        if (go != null)
+            go.SetActive(show);
+    }
+
+    static void Show(UILabel label, bool show)
+    {
+        if (label != null)
+            label.gameObject.SetActive(show);
+    }
+
+    void ShowForm(bool start, bool waiting, bool duel)
+    {
+        gameObject.SetActive(true);
+        Show(btnStart, start);
+        Show(lblTotalPlayer_StartBtn, start);
+        Show(lblWaiting, waiting);
+        Show(lblTotalPlayer_GameWaiting, waiting);
+        Show(lblDuelMatchWaiting, duel);
+        SetMinPlayerMsg();
+        Refresh();
+    }
+
+    public void ShowStartButton() => ShowForm(true, false, false);
+
+    public void ShowWaitingLabel() => ShowForm(false, true, false);
+
+    public void ShowDuelWaitingLabel() => ShowForm(false, false, true);
+
+    public void HideDuelWaitingLabel()
+    {
+        if (lblDuelMatchWaiting != null && lblDuelMatchWaiting.activeSelf)
+            lblDuelMatchWaiting.SetActive(false);
+    }
+
+    public override void Hide() => gameObject.SetActive(false);
+
+    /// <summary>A private room starts with two players whatever the mode asks.</summary>
+    public void SetMinPlayerMsg()
+    {
+        var mode = XGameData.GameModeInfo;
+        if (mode == null || lblMinPlayerMsg == null)
+            return;
+        var room = XPhotonManager.instance?.room;
+        var minimum = room != null && XRoomHelper.IsPrivateRoom(room) ? 2 : mode.m_nMinPlayerCount;
+        lblMinPlayerMsg.text = LocalizeHelper.Get("UI/UI_QXD_GAME_STATR_MIN_PLAYER").Replace("{0}", minimum.ToString());
+    }
+
+    public static string CountText(int ready, int max) => "( " + ready + " / " + max + " )";
+
+    public void Refresh()
+    {
+        var text = CountText(XGlobal.PlayerManager?.PlayerCount ?? 0, XGlobal.GameModeManager?.MaxPlayerCount ?? 0);
+        if (lblTotalPlayer_StartBtn != null && lblTotalPlayer_StartBtn.gameObject.activeSelf)
+            lblTotalPlayer_StartBtn.text = text;
+        if (lblTotalPlayer_GameWaiting != null && lblTotalPlayer_GameWaiting.gameObject.activeSelf)
+            lblTotalPlayer_GameWaiting.text = text;
+    }
+
+    /// <summary>In a team-setting room the teams must be even first, unless the developer option lifts it.</summary>
+    public void OnClickGameStartButton()
+    {
+        var room = XPhotonManager.instance?.room;
+        if (
+            XHelper.IsSelectTeamSetting(room)
+            && !XGameData.Current.CheckBalanceTeamInfo()
+            && XGlobal.Option is not { DeveloperMode: true }
+        )
+        {
+            XGlobal.ui?.common.ShowNotification(LocalizeHelper.Get("Code/GAME_START_FAIL_BALANCE_PLAYER_NUM"), 1f);
+            return;
+        }
+        XGlobal.GameModeManager?.SendMessage(new XGameModeStateMessage_OnClickGameStart());
+    }
+}
