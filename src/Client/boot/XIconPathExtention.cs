@@ -38,4 +38,8 @@ public static class XIconPathExtention
             CSContentType.crystal => "UI_new/icon_crystal_bg",
             _ => GetIconSpritePath(content),
         };
+
+    /// <summary>The grade frame of a rarity; one fixed frame for values outside the six rarities.</summary>
+    public static string GetRaritySpritePath(ItemRarity rarity) =>
+        (int)rarity is >= 0 and <= 5 ? "UI_new/frame_grade_" + (int)rarity : "UI_new/frame_grade_none";
 }

@@ -78,7 +78,8 @@ public class RoomPropertyTests
         Assert.False(XRoomHelper.IsCombatPowerCorrection(0b1101));
         Assert.True(XRoomHelper.IsFullPlayer(Listed([], 6, 6)));
         var lobby = XRoomHelper.GetRoomPropertiesForLobby();
-        Assert.Equal(20, lobby.Length);
+        Assert.Equal(19, lobby.Length);
+        Assert.DoesNotContain(RoomPropertyKeys.Password, lobby);
         Assert.Equal(["match_type", "mode", "sid", "player_count"], lobby[..4]);
         Assert.Equal("custom_time", lobby[^1]);
     }

@@ -3,7 +3,10 @@ namespace CS;
 /// <summary>Reads of room properties that the client and the room side share.</summary>
 public static class CSRoomHelper
 {
-    /// <summary>The keys the lobby's room list shows, in the order every room creation passes them.</summary>
+    /// <summary>
+    /// The keys the lobby's room list shows, in the order every room creation passes them. The password is not
+    /// among them: the list marks a locked room, and the room service checks the password on entry.
+    /// </summary>
     public static readonly List<string> roomProperties =
     [
         RoomPropertyKeys.MatchType,
@@ -11,7 +14,6 @@ public static class CSRoomHelper
         RoomPropertyKeys.SectorID,
         RoomPropertyKeys.PlayerCount,
         RoomPropertyKeys.RoomName,
-        RoomPropertyKeys.Password,
         RoomPropertyKeys.MasterName,
         RoomPropertyKeys.MatchPoint,
         RoomPropertyKeys.Ping,
