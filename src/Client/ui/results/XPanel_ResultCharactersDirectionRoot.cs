@@ -202,7 +202,7 @@ public partial class XPanel_ResultCharactersDirectionRoot : Behaviour
             var label = lblNameArray[index];
             if (label == null)
                 continue;
-            label.text = m_showXPlayerList[i].nickname ?? string.Empty;
+            label.text = LabelMarkup.Escape(m_showXPlayerList[i].nickname);
             label.gameObject.SetActive(false);
             if (m_showXPlayerList[i].PlayerRecord.rank == 1)
                 PlaceStamp(label);
@@ -217,7 +217,7 @@ public partial class XPanel_ResultCharactersDirectionRoot : Behaviour
             var label = lblNameArray != null && index < lblNameArray.Length ? lblNameArray[index] : null;
             if (label == null)
                 continue;
-            label.text = player.nickname ?? string.Empty;
+            label.text = LabelMarkup.Escape(player.nickname);
             label.gameObject.SetActive(false);
             if (player.PlayerRecord.rank == 1)
                 PlaceStamp(label);

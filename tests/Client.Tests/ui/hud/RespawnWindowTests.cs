@@ -65,4 +65,20 @@ public class RespawnWindowTests : UIFixture
     [InlineData(2, 3, true)]
     public void Instant_respawns_are_allowed_while_some_are_left(int used, int allowed, bool enabled) =>
         Assert.Equal(enabled, XUIRespawnWindow.CheckInstanceRespawnEnabled(used, allowed));
+
+    [Fact]
+    public void The_killer_s_name_prints_as_written()
+    {
+        ContentRoot.Override(ContentTables.Root());
+        TermStore.Load("en-US");
+        var attacker = new GameObject("killer").AddComponent<XModuleEntity>();
+        attacker.actor = new XModuleActor { UserName = "[FF0000]Rook, the Red" };
+        XGameData.AIMode = true;
+        var window = Window();
+        window.lblDie = Make<UILabel>("lblDie", window.transform);
+        window.BuildDieInfo(attacker);
+        Assert.Contains("Rook, the Red", window.lblDie.text);
+        Assert.False(window.lblDie.text.Contains("[FF0000]", StringComparison.Ordinal));
+        EngineObject.DestroyImmediate(attacker.gameObject);
+    }
 }

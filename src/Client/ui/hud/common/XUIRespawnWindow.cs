@@ -281,8 +281,9 @@ public class XUIRespawnWindow : XUIBaseWidget
             return;
         }
         var name = AttackerName(attacker);
+        // A player's name prints as written: no markup of it forms, and a comma in it splits nothing.
         if (name != null && lblDie != null)
-            lblDie.text = LocalizeHelper.ChangeParamAndGet(DeathTerm, name);
+            lblDie.text = LocalizeHelper.Get(DeathTerm).Replace("{0}", LabelMarkup.Escape(name));
         SetSpriteCharacterIcon(attacker);
     }
 
