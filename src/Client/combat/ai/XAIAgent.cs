@@ -246,13 +246,16 @@ public class XAIAgent : Behaviour
             }
         }
         var now = Time.time;
-        if (now > m_lastRepath + m_curRepathInterval)
+        // Without a grid every search fails, and a failed search resets the agent: a point goal is walked to
+        // straight instead of being dropped at the first repath.
+        var straight = PathFinding.grid == null && m_pathType == PathType.ABPath;
+        if (!straight && now > m_lastRepath + m_curRepathInterval)
         {
             SearchPath();
             m_lastRepath = now;
         }
         // A map without a navigation grid has no paths: a point goal is then walked to in a straight line.
-        if (m_path == null && m_start && m_pathType == PathType.ABPath && PathFinding.grid == null && CanWalk())
+        if (straight && m_start && CanWalk())
         {
             m_me.control?.MoveTo(new Vector3(Target.position.x, transform.position.y, Target.position.z));
             return;
