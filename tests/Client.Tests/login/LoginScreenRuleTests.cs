@@ -11,7 +11,7 @@ public class LoginScreenRuleTests
     [InlineData("ann", "12345678901234567890", null)]
     [InlineData("ann", "123456789012345678901", "Code/UI_FRIENDLY_MATCH_ROOM_ERROR_LONG_PSW")]
     public void A_new_account_follows_the_ID_and_password_rules_in_order(string id, string password, string refusal) =>
-        // Other tests may leave the English terms loaded; the refusal is the term's text then.
+        // Whatever language an earlier test left loaded, the refusal is the text of its term.
         Assert.Equal(
             string.IsNullOrEmpty(refusal) ? refusal : LocalizeHelper.Get(refusal),
             XUILoginInputBox.CreationRefusal(id, password)
