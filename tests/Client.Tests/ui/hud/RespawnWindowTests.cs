@@ -69,8 +69,7 @@ public class RespawnWindowTests : UIFixture
     [Fact]
     public void The_killer_s_name_prints_as_written()
     {
-        ContentRoot.Override(ContentTables.Root());
-        TermStore.Load("en-US");
+        TermStore.Add([new(XUIRespawnWindow.DeathTerm, "Defeated by {0}")]);
         var attacker = new GameObject("killer").AddComponent<XModuleEntity>();
         attacker.actor = new XModuleActor { UserName = "[FF0000]Rook, the Red" };
         XGameData.AIMode = true;
