@@ -37,6 +37,8 @@ public class LobbyScreenTests : EntryFixture
         XGlobal.MailManager = null;
         XUIMailItem.ResetPopingMail();
         base.Dispose();
+        // Later tests of other screens expect no language loaded.
+        TermStore.Load("");
     }
 
     [Fact]
