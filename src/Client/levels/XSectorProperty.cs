@@ -34,6 +34,9 @@ public class XSectorProperty : Behaviour
     public List<XModuleGimmick> GimmickList = [];
     public LightMapData[] lightmapData = [];
 
+    [NonSerialized]
+    bool m_ownsGrid;
+
     protected override void Awake()
     {
         if (string.IsNullOrEmpty(mapArt) || transform.Find("Map") != null)
@@ -43,6 +46,14 @@ public class XSectorProperty : Behaviour
         var map = Instantiate(art, transform, false);
         map.name = "Map";
         TakeMarks(map.transform);
+        m_ownsGrid = XMapNavigation.Build(map.transform);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_ownsGrid)
+            XMapNavigation.Clear();
+        m_ownsGrid = false;
     }
 
     private void TakeMarks(Transform map)

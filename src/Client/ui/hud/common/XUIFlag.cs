@@ -1,40 +1,129 @@
 namespace Client;
 
-/// <summary>The capture flag with its two-sided occupation gauge.</summary>
-[Pending]
+/// <summary>
+/// The flag of a capture-point match: a two-sided gauge of how far each team has captured the point, a neutral flag
+/// and one flag per team that stays, blinks, or pulses while the local player captures.
+/// </summary>
 public class XUIFlag : Behaviour
 {
-    public UIProgressBar occupation;
-    public GameObject neutralFlag;
-    public GameObject aTeamFlag;
-    public GameObject bTeamFlag;
+    public const float targetScale = 1.2f;
 
-    public void ShowNeutralityFlag() => Show(neutralFlag);
+    public UISprite sprATeamInteractionTime;
+    public UISprite sprBTeamInteractionTime;
+    public UISprite sprNeutralityFlag;
+    public UISprite sprATeamFlag;
+    public UISprite sprBTeamFlag;
+    public TweenScale tweenScaleLoop;
 
-    public void ShowATeamFlag() => Show(aTeamFlag);
+    private UITweener[] aTeamFlagTweens = [];
+    private UITweener[] bTeamFlagTweens = [];
 
-    public void ShowBTeamFlag() => Show(bTeamFlag);
+    protected override void Awake()
+    {
+        aTeamFlagTweens = CollectTweens(sprATeamFlag);
+        bTeamFlagTweens = CollectTweens(sprBTeamFlag);
+    }
 
-    public void ShowATeamFlagBlink() => Show(aTeamFlag);
+    /// <summary>The flag is switched on for the look-up, so inactive tweens are found too.</summary>
+    private static UITweener[] CollectTweens(UISprite flag)
+    {
+        if (flag == null)
+            return [];
+        flag.gameObject.SetActive(true);
+        return flag.GetComponentsInChildren<UITweener>(true);
+    }
 
-    public void ShowBTeamFlagBlink() => Show(bTeamFlag);
+    public void ShowNeutralityFlag() => ShowFlags(true, false, false);
+
+    public void ShowATeamFlag()
+    {
+        ShowFlags(false, true, false);
+        ResetTween(aTeamFlagTweens);
+    }
+
+    public void ShowATeamFlagBlink()
+    {
+        ShowFlags(true, true, false);
+        PlayTween(aTeamFlagTweens);
+    }
+
+    public void ShowBTeamFlag()
+    {
+        ShowFlags(false, false, true);
+        ResetTween(bTeamFlagTweens);
+    }
+
+    public void ShowBTeamFlagBlink()
+    {
+        ShowFlags(true, false, true);
+        PlayTween(bTeamFlagTweens);
+    }
+
+    private void ShowFlags(bool neutral, bool a, bool b)
+    {
+        SetShown(sprNeutralityFlag, neutral);
+        SetShown(sprATeamFlag, a);
+        SetShown(sprBTeamFlag, b);
+    }
+
+    private static void SetShown(Component part, bool shown)
+    {
+        if (part != null)
+            part.gameObject.SetActive(shown);
+    }
 
     public void SetOccupationValue(float value)
     {
-        if (occupation != null)
-            occupation.value = value;
+        if (sprATeamInteractionTime != null)
+            sprATeamInteractionTime.fillAmount = 1f - value;
+        if (sprBTeamInteractionTime != null)
+            sprBTeamInteractionTime.fillAmount = value;
     }
 
-    public void ResetOccupationValue() => SetOccupationValue(0.5f);
-
-    public void PlayRootScale(bool play) { }
-
-    private void Show(GameObject flag)
+    public void ResetOccupationValue()
     {
-        foreach (var go in new[] { neutralFlag, aTeamFlag, bTeamFlag })
+        if (sprATeamInteractionTime != null)
+            sprATeamInteractionTime.fillAmount = 0.5f;
+        if (sprBTeamInteractionTime != null)
+            sprBTeamInteractionTime.fillAmount = 0.5f;
+    }
+
+    /// <summary>On, the flag pulses; off, it settles back to its own size from wherever the pulse was.</summary>
+    public void PlayRootScale(bool foward)
+    {
+        var tween = tweenScaleLoop;
+        if (tween == null)
+            return;
+        if (foward)
         {
-            if (go != null)
-                go.SetActive(go == flag);
+            tween.style = UITweenStyle.PingPong;
+            tween.from = Vector3.one;
+            tween.to = Vector3.one * targetScale;
+            tween.tweenFactor = 0f;
+        }
+        else
+        {
+            tween.style = UITweenStyle.Once;
+            tween.from = tween.transform.localScale;
+            tween.to = Vector3.one;
+            tween.tweenFactor = 0f;
+        }
+        tween.enabled = true;
+        tween.PlayForward();
+    }
+
+    public static void PlayTween(UITweener[] tweens)
+    {
+        if (tweens == null)
+            return;
+        foreach (var tween in tweens)
+        {
+            if (tween == null)
+                continue;
+            tween.enabled = true;
+            tween.PlayForward();
         }
     }
+
+    public static void ResetTween(UITweener[] tweens) => XNGUIHelper.ResetTweeners(tweens);
 }

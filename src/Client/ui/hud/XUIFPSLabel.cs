@@ -1,5 +1,0 @@
-namespace Client;
-
-/// <summary>The frame-rate overlay.</summary>
-[Pending]
-public class XUIFPSLabel : Behaviour { }

@@ -1,5 +1,0 @@
-namespace Client;
-
-/// <summary>The latency overlay.</summary>
-[Pending]
-public class XUIPINGLabel : Behaviour { }

@@ -1,0 +1,59 @@
+using CS;
+using Engine;
+
+namespace Client.Tests.ui.hud;
+
+/// <summary>A death match's HUD from creation to the end of the match, through the game UI manager as match logic drives it.</summary>
+public class ControllerLifecycleTests : CombatTest
+{
+    [Fact]
+    public void The_match_HUD_is_made_shown_driven_and_leaves_nothing_behind()
+    {
+        var game = new XUIMgr_Game(0.5f, 1f);
+        game.Init(XGameModeType.DeathMatch);
+        var mode = game.ModeUI;
+        Assert.IsType<XUIGameMode_Death>(mode);
+        game.OnInitGame();
+        game.OnDelayCommonUI();
+        var hud = mode.pnlGameCommon;
+        Assert.NotNull(hud);
+        Assert.True(hud.gameObject.activeSelf);
+        Assert.NotNull(game.GetHealtBarRoot());
+
+        game.ShowGameUI(false);
+        Assert.False(game.GetHealtBarRoot().activeSelf);
+        game.ShowGameUI(true);
+        Assert.True(game.GetHealtBarRoot().activeSelf);
+
+        game.ShowMultiKill(Knight, 0, 1, 1, "Rook", 2, 1, 1, "Mira");
+        Frames(1);
+        Assert.True(hud.IsKillMessageShowing);
+        game.ShowGameResultExpression(XGameModeType.DeathMatch, CSWinlose.Win);
+        Assert.False(hud.IsKillMessageShowing);
+
+        game.ShowFinalGameRecords(false, XGlobal.PlayerManager);
+        Assert.True(mode.FinalShowed);
+
+        var screens = new List<GameObject>(mode.Holder.GOS.Values);
+        Assert.NotEmpty(screens);
+        game.Clear();
+        game.Final();
+        Frames(1);
+        Assert.Null(game.ModeUI);
+        Assert.All(screens, s => Assert.True(s == null));
+    }
+
+    [Fact]
+    public void Calls_for_a_mode_without_a_HUD_do_nothing()
+    {
+        var game = new XUIMgr_Game(0.5f, 1f);
+        game.Init(XGameModeType.Defense);
+        game.OnInitGame();
+        game.OnDelayCommonUI();
+        game.ShowMultiKill(Knight, 0, 1, 1, "Rook", 2, 1, 1, "Mira");
+        game.ShowGameRecords(true);
+        game.PushSystemMessage("Rook fell");
+        Assert.Null(game.GetHealtBarRoot());
+        game.Final();
+    }
+}

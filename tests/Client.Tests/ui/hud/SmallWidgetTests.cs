@@ -1,0 +1,130 @@
+using CS;
+using Engine;
+
+namespace Client.Tests.ui.hud;
+
+/// <summary>The HUD's small widgets: connection bars, frame rate, capture flag, edge arrow, spectator line, order selector.</summary>
+public class SmallWidgetTests : UIFixture
+{
+    [Theory]
+    [InlineData(68, 3, "green")]
+    [InlineData(69, 2, "orange")]
+    [InlineData(169, 2, "orange")]
+    [InlineData(170, 1, "red")]
+    public void Round_trip_lights_bars_by_the_delay(int ms, int lit, string colour)
+    {
+        var widget = Make<XWidget_RoudTripTime>("rtt");
+        widget.sprRoundTripTimeList = [Make<UISprite>("a"), Make<UISprite>("b"), Make<UISprite>("c")];
+        widget.UpdateRoundTripState(ms);
+        var expected = colour switch
+        {
+            "green" => widget.greenColor,
+            "orange" => widget.orangeColor,
+            _ => widget.redColor,
+        };
+        for (var i = 0; i < 3; i++)
+            Assert.Equal(i < lit ? expected : Color.white, widget.sprRoundTripTimeList[i].color);
+    }
+
+    [Theory]
+    [InlineData(60f, "16.67 ms 60.0 FPS")]
+    [InlineData(20f, "50.00 ms 20.0 FPS")]
+    public void The_frame_rate_text_gives_frame_time_and_rate(float fps, string text) =>
+        Assert.Equal(text, XUIFPSLabel.FpsText(fps));
+
+    [Fact]
+    public void The_frame_rate_is_green_when_smooth_yellow_when_low_and_red_when_very_low()
+    {
+        Assert.Equal(Color.green, XUIFPSLabel.RateColor(60f));
+        Assert.Equal(Color.yellow, XUIFPSLabel.RateColor(20f));
+        Assert.Equal(Color.red, XUIFPSLabel.RateColor(8f));
+    }
+
+    [Fact]
+    public void The_ping_window_outside_a_match_has_only_its_first_line()
+    {
+        Assert.Equal("Ping State RoundTripTime : 42", XUIPINGLabel.PingText(42, null));
+        var roster = new XPlayerManager();
+        roster["Rook"] = new XPlayer { nickname = "Rook", Ping = 7 };
+        Assert.EndsWith("RoomPlayer[Rook] :    7", XUIPINGLabel.PingText(42, roster));
+    }
+
+    [Fact]
+    public void The_capture_gauge_splits_between_the_teams()
+    {
+        var flag = Make<XUIFlag>("flag");
+        flag.sprATeamInteractionTime = Make<UISprite>("a");
+        flag.sprBTeamInteractionTime = Make<UISprite>("b");
+        flag.SetOccupationValue(0.25f);
+        Assert.Equal(
+            (0.75f, 0.25f),
+            (flag.sprATeamInteractionTime.fillAmount, flag.sprBTeamInteractionTime.fillAmount)
+        );
+        flag.ResetOccupationValue();
+        Assert.Equal(0.5f, flag.sprBTeamInteractionTime.fillAmount);
+    }
+
+    [Fact]
+    public void A_forced_off_spectator_line_ignores_shows_until_reset()
+    {
+        var line = Make<XWidget_SpectatorTargetMsg>("msg");
+        line.SetActive(false);
+        line.ForceDisable();
+        line.SetActive(true);
+        Line(line, false);
+        line.ResetState();
+        line.SetActive(true);
+        Line(line, true);
+    }
+
+    static void Line(XWidget_SpectatorTargetMsg line, bool shown) => Assert.Equal(shown, line.gameObject.activeSelf);
+
+    [Fact]
+    public void Two_touches_exchange_two_heroes_and_a_second_touch_on_the_same_one_changes_nothing()
+    {
+        var selector = Make<XWidget_CharSelectMode>("order");
+        selector.OrderBtn = [Make<XUIOrderBtn>("1"), Make<XUIOrderBtn>("2"), Make<XUIOrderBtn>("3")];
+        for (var i = 0; i < 3; i++)
+            selector.OrderBtn[i].Build(i, 10 + i, selector.OnClickOrderBtn);
+        selector.OnClickOrderBtn(0, 10);
+        Assert.Equal(XUIOrderBtn.OrderBtnState.Arrow, selector.OrderBtn[2].State);
+        selector.OnClickOrderBtn(2, 12);
+        Assert.Equal([12, 11, 10], selector.ShownOrder());
+        selector.OnClickOrderBtn(1, 11);
+        selector.OnClickOrderBtn(1, 11);
+        Assert.Equal([12, 11, 10], selector.ShownOrder());
+        Assert.Equal(XUIOrderBtn.OrderBtnState.Normal, selector.OrderBtn[0].State);
+    }
+
+    [Theory]
+    [InlineData(XGameModeStateType.Play, 125.4f, "2:05")]
+    [InlineData(XGameModeStateType.Play, 0.5f, "0:00")]
+    [InlineData(XGameModeStateType.GetReady, 30f, "")]
+    [InlineData(XGameModeStateType.Finish, 30f, "")]
+    public void The_information_window_shows_the_time_only_in_play(XGameModeStateType state, float left, string time) =>
+        Assert.Equal(time, XUIGameWindow.StateTexts(state, XUIGameWindow.RoundedSeconds(left)).time);
+}
+
+/// <summary>The edge arrow against a real game camera of the window size.</summary>
+public class TargetIndicatorTests : UIFixture
+{
+    [Fact]
+    public void An_arrow_shows_only_for_a_team_mate_at_or_past_the_edge_and_points_at_it()
+    {
+        var game = new GameObject("Main Camera", typeof(Camera)).GetComponent<Camera>();
+        var hud = new GameObject("HUD", typeof(Camera)).GetComponent<Camera>();
+        hud.orthographic = true;
+        hud.orthographicSize = 1f;
+        var arrow = new GameObject("TargetIndicator").AddComponent<XUITargetIndicator>();
+        new GameObject("Arrow").transform.SetParent(arrow.transform, false);
+        arrow.gameCamera = game;
+        arrow.uiCamera = hud;
+        Assert.False(arrow.Place(new Vector3(0, 0, 10)));
+        Assert.False(arrow.IsVisible);
+        var left = game.ScreenToWorldPoint(new Vector3(10, Screen.height / 2f, 10));
+        Assert.True(arrow.Place(left));
+        Assert.True(arrow.IsVisible);
+        Assert.Equal(180f, arrow.transform.localEulerAngles.z, 0);
+        Assert.True(arrow.Place(new Vector3(0, 0, -10)));
+    }
+}
