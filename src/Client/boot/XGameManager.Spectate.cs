@@ -3,9 +3,20 @@ namespace Client;
 /// <summary>The spectator camera, the watched player and kick votes of a match.</summary>
 public partial class XGameManager
 {
-    /// <summary>Switches the follow camera into or out of free spectating, bounded by the sector's mini-map box.</summary>
-    public void SetSpectatorCameraMode(bool enable) =>
-        m_GamePlayController?.EnableSpectatorMode(enable, MiniMapBound());
+    /// <summary>
+    /// Free spectating inside the sector's mini-map box, or back to following the local player.
+    /// </summary>
+    public void SetSpectatorCameraMode(bool enable)
+    {
+        if (enable)
+        {
+            SetTargetInCamera(null);
+            m_GamePlayController?.EnableSpectatorMode(true, MiniMapBound());
+            return;
+        }
+        SetTargetInCamera(m_ObjectBuilder.GetMyPlayer());
+        m_GamePlayController?.EnableSpectatorMode(false, null);
+    }
 
     private BoxCollider MiniMapBound()
     {
