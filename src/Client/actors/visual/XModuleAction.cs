@@ -104,6 +104,9 @@ public class XModuleAction : XModuleBase
             buff.m_mFBuff = null;
             buff.ReleaseBuffWithTrigging(held);
         }
+        // A spent motion that no buff holds any more would otherwise keep the actor in it for good.
+        if (m_currentMotionControl == mc)
+            ReleaseMotionControl();
     }
 
     /// <summary>Refused while dead. A motion still held is replaced without release: the buff module ends its own first.</summary>

@@ -144,8 +144,10 @@ public partial class XModuleBuff
         user ??= me.actor;
         if (!bGain)
         {
-            if (m_mFBuff == buff)
-                me.action?.ReleaseMotionControl();
+            // Only the buff that holds the motion ends it; an older one going must not orphan a newer motion.
+            if (m_mFBuff != buff)
+                return;
+            me.action?.ReleaseMotionControl();
             m_mFBuff = null;
             return;
         }

@@ -6,7 +6,8 @@ public class XPVPGameModeState_GetReady : XGameModeState_GetReady
     public override void Enter()
     {
         base.Enter();
-        if (XGameData.AIMode && XAIModeManager.HasInstance)
+        // The AI mode manager is made on first use: an AI match is where it first comes into play.
+        if (XGameData.AIMode)
         {
             var ai = XAIModeManager.instance;
             ai.RegisterRespawn(RespawnAI);

@@ -1,0 +1,91 @@
+using Client;
+using CS;
+using Engine;
+using Desc = Client.XModuleActor.CreationDesc;
+
+namespace Client.Tests;
+
+/// <summary>
+/// Three bots a side on each arena, trees on, from the teams' own spawns: within a minute of team death match
+/// every bot leaves its spawn and both teams are hurt.
+/// </summary>
+public class BotFightTests : CombatTest
+{
+    const float FightSeconds = 60f;
+    const float LeaveSpawnDistance = 5f;
+    const double Step = 1.0 / 30;
+
+    static readonly int[] Heroes = [Knight, 100000001, 100000002, 100000003, 100000005, 100000006];
+
+    GameObject m_map;
+
+    [Theory]
+    [InlineData("StoneCourt")]
+    [InlineData("ForestRuin")]
+    [InlineData("IceKeep")]
+    [InlineData("LavaForge")]
+    public void Bots_leave_their_spawns_meet_the_enemy_and_hurt_both_teams(string arena)
+    {
+        MatchSelection.Use(
+            new GameModeInfo { m_nTeamMode = XTeamMode.TwoTeam, m_nType = XGameModeType.TeamDeathMatch },
+            ai: true
+        );
+        m_map = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/Map/" + arena));
+        var sector = m_map.GetComponent<XSectorProperty>();
+        Assert.NotNull(PathFinding.grid);
+        Assert.Equal(3, sector.m_TeamASpawn.Length);
+        Assert.Equal(3, sector.m_TeamBSpawn.Length);
+        Assert.NotNull(sector.m_battleField);
+        Objects.AddBattleField(sector.m_battleField.transform.position, sector.m_battleField.radius);
+
+        var bots = new XModuleEntity[Heroes.Length];
+        var spawns = new Vector3[Heroes.Length];
+        var fullHp = new int[Heroes.Length];
+        var farthest = new float[Heroes.Length];
+        for (var i = 0; i < bots.Length; i++)
+        {
+            var teamA = i < 3;
+            var spawn = (teamA ? sector.m_TeamASpawn : sector.m_TeamBSpawn)[i % 3].transform;
+            var me = new XObjectFactory_AIPlayer(new Desc(Heroes[i], 10), spawn.position, spawn.eulerAngles).Run();
+            me.team.m_Team = teamA ? XTeamEnum.ATeam : XTeamEnum.BTeam;
+            me.Notify_OnActorReady();
+            me.behavierTree.SystemEnable();
+            bots[i] = me;
+            spawns[i] = me.transform.position;
+            fullHp[i] = (int)me.actor.HP;
+        }
+        Assert.True(Vector3.Distance(spawns[0], spawns[3]) > XSystemData_Level.cognitionSight);
+
+        var start = Time.time;
+        while (Time.time - start < FightSeconds)
+        {
+            EngineLoop.Frame(Step);
+            for (var i = 0; i < bots.Length; i++)
+                farthest[i] = MathF.Max(farthest[i], Vector3.Distance(bots[i].transform.position, spawns[i]));
+        }
+
+        for (var i = 0; i < bots.Length; i++)
+            Assert.True(
+                farthest[i] > LeaveSpawnDistance,
+                $"{arena}: bot {i} (hero {Heroes[i]}) went only {farthest[i]:F1} from its spawn"
+            );
+        Assert.True(Hurt(bots, fullHp, 0), $"{arena}: team A took no damage");
+        Assert.True(Hurt(bots, fullHp, 3), $"{arena}: team B took no damage");
+    }
+
+    static bool Hurt(XModuleEntity[] bots, int[] fullHp, int first)
+    {
+        for (var i = first; i < first + 3; i++)
+            if (bots[i].actor.HP < fullHp[i])
+                return true;
+        return false;
+    }
+
+    public override void Dispose()
+    {
+        if (m_map != null)
+            EngineObject.Destroy(m_map);
+        XMapNavigation.Clear();
+        base.Dispose();
+    }
+}
