@@ -72,5 +72,7 @@ public class AggroAndMotionTests : CombatTest
             new Vector3(hero.transform.position.x, 0, hero.transform.position.z)
         );
         Assert.Equal(moves, moved > 0.5f);
+        // A spent motion that no buff holds ends by itself; a held one used to leave the actor in it for good.
+        Assert.False(hero.action.HasMotionFactor);
     }
 }

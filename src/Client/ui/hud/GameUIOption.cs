@@ -1,7 +1,6 @@
 namespace Client;
 
 /// <summary>The parts of the common battle HUD.</summary>
-[Pending]
 [Flags]
 public enum GameUIOption
 {
