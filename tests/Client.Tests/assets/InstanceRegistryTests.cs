@@ -11,6 +11,8 @@ public class InstanceRegistryTests : AssetTest
     public InstanceRegistryTests()
     {
         XGlobal.InstanceManager = registry;
+        // Who may hit whom depends on the mode; an earlier test may have left one (zombie tag hits team mates).
+        XGlobal.GameData = new XGameData();
         new GameObject("InstancePools").AddComponent<XInstancePoolsInitializers>().Initialize();
         owner = Actor("owner", Vector3.zero, XTeamEnum.ATeam);
         owner.transform.forward = new Vector3(0, 0, 1);

@@ -110,6 +110,11 @@ public class HealthBarTests : UIFixture
     [Fact]
     public void No_widget_is_left_behind_after_many_deaths_and_respawns()
     {
+        // When an earlier test left an interface pool, the first round parks one widget there for the next ones.
+        var warm = Bar();
+        warm.Final();
+        ObjectRepository<XHealthBarMgr>.Release(warm);
+        Frames(1);
         var before = EngineObject.FindObjectsOfType<InterfaceCharacter>(true).Length;
         for (var i = 0; i < 40; i++)
         {
