@@ -24,4 +24,10 @@ public static class XCharHelper
             return false;
         return rows.TryGetValue(skinId, out info) || rows.TryGetValue(0, out info);
     }
+
+    /// <summary>A hero to look at but not play: none at all, or one the player lacks, shown under the marker uid.</summary>
+    public static bool IsCharacterNotOwned(XModuleActor character) =>
+        character == null || character.UID == XUIManager.NotOwnedUID;
+
+    public static bool IsPetNotOwned(XModuleActor pet) => IsCharacterNotOwned(pet);
 }

@@ -42,4 +42,20 @@ public static class XIconPathExtention
     /// <summary>The grade frame of a rarity; one fixed frame for values outside the six rarities.</summary>
     public static string GetRaritySpritePath(ItemRarity rarity) =>
         (int)rarity is >= 0 and <= 5 ? "UI_new/frame_grade_" + (int)rarity : "UI_new/frame_grade_none";
+
+    /// <summary>The empty-slot picture of an equipment slot; "x" for a value that names no slot.</summary>
+    public static string GetSlotSpritePath(EquipmentSlot slot) =>
+        slot switch
+        {
+            EquipmentSlot.Weapon => "slot_default_icon_sword",
+            EquipmentSlot.Armor => "slot_default_icon_shield",
+            EquipmentSlot.Shoes => "slot_default_icon_shoes",
+            EquipmentSlot.Glove => "slot_default_icon_gloves",
+            EquipmentSlot.Ring => "slot_default_icon_ring",
+            EquipmentSlot.Necklace => "slot_default_icon_neckless",
+            EquipmentSlot.Brooch => "slot_default_icon_brooch",
+            EquipmentSlot.Bracelet => "slot_default_icon_bracelet",
+            EquipmentSlot.Earring => "slot_default_icon_earring",
+            _ => "x",
+        };
 }

@@ -65,10 +65,15 @@ public sealed class XSpriteLoader
             if (sprite != null)
                 return sprite;
         }
-        return ResourceLoader.Load<Sprite>(textureFolder + key, false) ?? DrawnIcon(key);
+        return ResourceLoader.Load<Sprite>(textureFolder + key, false)
+            ?? DrawnIcon(key)
+            ?? DrawnIcon(IconArt.Folder + key);
     }
 
-    /// <summary>Icons drawn from content/Icons ("Icons/Skill/Halden_1") have no texture file of their own.</summary>
+    /// <summary>
+    /// Icons drawn from content/Icons ("Icons/Skill/Halden_1") have no texture file of their own; a key without a
+    /// texture ("item/potion") is also looked for among them.
+    /// </summary>
     static Sprite DrawnIcon(string key) =>
         key.StartsWith(IconArt.Folder, StringComparison.OrdinalIgnoreCase)
             ? ResourceLoader.Load<Sprite>(key, false)
