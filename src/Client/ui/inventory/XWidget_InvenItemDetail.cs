@@ -199,6 +199,9 @@ public class XWidget_InvenItemDetail : XWidget_ItemDetail
         var equipment = item.Info?.nType == ItemType.Equipment;
         goEquipmemtRoot?.SetActive(equipment);
         goEtcRoot?.SetActive(!equipment);
+        // Equipment is sold only by the multiple sale, so each half shows only its own buttons.
+        btnEquipmentGrid?.gameObject.SetActive(equipment);
+        btnEtcGrid?.gameObject.SetActive(!equipment);
         if (equipment)
             equipItemIcon?.Build(item, null, true);
         else

@@ -72,6 +72,7 @@ public class XWidget_ItemIcon : Behaviour
         {
             var equipment = info.nType == ItemType.Equipment;
             lblLevel.gameObject.SetActive(equipment);
+            lblLevel.transform.parent?.gameObject.SetActive(equipment);
             if (equipment)
                 lblLevel.text = item.RefinedLevel.ToString();
         }
