@@ -1,7 +1,7 @@
 namespace Client;
 
-/// <summary>The get-ready of the wipe-out round modes, with the ready time-out of matchmade rooms.</summary>
-public abstract class XWipeOutState_GetReady : XRoundModeState_GetReady
+/// <summary>A round-mode get-ready that shows and follows the ready time-out of matchmade rooms.</summary>
+public abstract class XReadyTimeoutState_GetReady : XRoundModeState_GetReady
 {
     public override void ShowReadyTimeoutMessage(int nCounter) => m_ReadyTimeout.ShowMessage(nCounter);
 
@@ -39,7 +39,7 @@ public abstract class XWipeOutState_Finish : XPVPGameModeState_Finish
     }
 }
 
-public class XAnnihilationState_GetReady : XWipeOutState_GetReady { }
+public class XAnnihilationState_GetReady : XReadyTimeoutState_GetReady { }
 
 public class XAnnihilationState_CountDown : XRoundModeState_CountDown { }
 
