@@ -17,5 +17,6 @@ public static class GameHandlers
         FriendHandlers.Register(registry);
         HeroHandlers.Register(registry);
         ItemHandlers.Register(registry);
+        ShopHandlers.Register(registry);
     }
 }
