@@ -18,5 +18,8 @@ public static class GameHandlers
         HeroHandlers.Register(registry);
         ItemHandlers.Register(registry);
         ShopHandlers.Register(registry);
+        SkillHandlers.Register(registry);
+        TalentHandlers.Register(registry);
+        RelicHandlers.Register(registry);
     }
 }
