@@ -19,6 +19,8 @@ public static class GameHandlers
         ItemHandlers.Register(registry);
         ClanHandlers.Register(registry);
         ClanwarHandlers.Register(registry);
+        ShopHandlers.Register(registry);
+        IronsMissionHandlers.Register(registry);
         SkillHandlers.Register(registry);
         TalentHandlers.Register(registry);
         RelicHandlers.Register(registry);
