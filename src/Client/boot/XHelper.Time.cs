@@ -126,9 +126,13 @@ public static partial class XHelper
     }
 
     /// <summary>The caption and the cool time left as "hh:mm" (an hour or more) or "mm:ss"; only the caption once it has passed.</summary>
-    public static StringBuilder GetRemainCooltimeToString(DateTime coolEndTime)
+    public static StringBuilder GetRemainCooltimeToString(DateTime coolEndTime) =>
+        GetRemainCooltimeToString(coolEndTime, ServerNow);
+
+    /// <summary>The same against a given server time.</summary>
+    public static StringBuilder GetRemainCooltimeToString(DateTime coolEndTime, DateTime serverNow)
     {
-        var left = (coolEndTime.ToUniversalTime() - ServerNow).TotalSeconds;
+        var left = (coolEndTime.ToUniversalTime() - serverNow).TotalSeconds;
         var text = new StringBuilder(Term("Code/UI_PANEL_TIME_REMAINING")).Append(' ');
         if (left >= 3600)
         {
