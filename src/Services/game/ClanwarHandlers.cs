@@ -34,6 +34,16 @@ public static class ClanwarHandlers
         return [.. ranked.OrderByDescending(entry => entry.Item2)];
     }
 
+    /// <summary>Last season's best clans, for the lobby.</summary>
+    public static JArray Best(GameContext context, int count)
+    {
+        var list = new JArray();
+        foreach (var (clan, score) in Ranked(context, ClanSeasons.Current(context) - 1))
+            if (list.Count < count)
+                list.Add(JObject.FromObject(Entry(clan, score), SyncBlocks.Serializer));
+        return list;
+    }
+
     private static ClanRankMetaData Entry(Netdata_Clan clan, int score)
     {
         var record = clan.ClanWar.TotalRecord;
