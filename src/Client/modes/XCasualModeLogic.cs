@@ -5,7 +5,16 @@ namespace Client;
 public static class XCasualModeLogic
 {
     /// <summary>Hears the room's round and record calls of a casual mode.</summary>
-    public interface ICasualModeEventReceiver { }
+    public interface ICasualModeEventReceiver
+    {
+        void StartRound(int round, float time);
+
+        void EndRound(int round, XTeamEnum winTeam, float time);
+
+        void End(XTeamEnum winTeam);
+
+        void OnPlayerPropertiesChanged(Client.PlayerProperty property, int value);
+    }
 
     /// <summary>Police versus thief: rounds with swapped roles, arrests and strong boxes.</summary>
     public static class PoliceVsThief

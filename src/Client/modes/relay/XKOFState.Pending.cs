@@ -15,4 +15,8 @@ public class XKOFState_Play : XPVPGameModeState_Play { }
 public class XKOFState_Finish : XPVPGameModeState_Finish { }
 
 [Pending]
-public class XKOFState_Setting : XGameModeState_Setting { }
+public class XKOFState_Setting : XGameModeState_Setting
+{
+    /// <summary>Marks a relay player ready once his hero order has arrived.</summary>
+    public void ReadyOk() { }
+}
