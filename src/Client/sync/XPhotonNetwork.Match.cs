@@ -283,7 +283,7 @@ public partial class XPhotonNetwork
         XGlobal.PhotonChatManager?.IngameMessages.Add($"{name}: {message}");
     }
 
-    internal static bool IsHexColour(string text)
+    public static bool IsHexColour(string text)
     {
         if (string.IsNullOrEmpty(text) || text.Length is not (6 or 8))
             return false;
