@@ -373,25 +373,28 @@ public partial class XPhotonNetwork
             return;
         }
         var record = player.PlayerRecord;
-        switch ((global::Client.PlayerProperty)property)
+        switch ((XCasualModeLogic.PoliceVsThief.PlayerProperty)property)
         {
-            case global::Client.PlayerProperty.Role:
+            case XCasualModeLogic.PoliceVsThief.PlayerProperty.Role:
                 record.param2 = value;
                 break;
-            case global::Client.PlayerProperty.RoleBuff:
+            case XCasualModeLogic.PoliceVsThief.PlayerProperty.RoleBuff:
                 record.earnGold = value;
                 break;
-            case global::Client.PlayerProperty.Die:
-            case global::Client.PlayerProperty.Arrested:
+            case XCasualModeLogic.PoliceVsThief.PlayerProperty.Die:
+            case XCasualModeLogic.PoliceVsThief.PlayerProperty.Arrested:
                 record.param1 = value;
                 break;
-            case global::Client.PlayerProperty.Key:
+            case XCasualModeLogic.PoliceVsThief.PlayerProperty.Key:
                 record.gameState = value;
                 break;
             default:
                 return;
         }
-        casualModeEventReceiver?.OnPlayerPropertiesChanged((global::Client.PlayerProperty)property, value);
+        casualModeEventReceiver?.OnPlayerPropertiesChanged(
+            (XCasualModeLogic.PoliceVsThief.PlayerProperty)property,
+            value
+        );
     }
 
     public void AddAreaOfEffectBuff(int buffId, BuffTargetType target) =>

@@ -87,6 +87,7 @@ public sealed partial class GameContext
         public AttendanceState AttendanceState;
         public Dictionary<RankType, SimpleGameRecord> RankSimpleGameRecord = [];
         public int VipLevel;
+        public List<BoughtLimitedGoods> BoughtLimitedGoods = [];
 
         public static UnlistedMembers From(UserDataBase user) =>
             new()
@@ -94,6 +95,7 @@ public sealed partial class GameContext
                 AttendanceState = user.AttendanceState,
                 RankSimpleGameRecord = user.RankSimpleGameRecord ?? [],
                 VipLevel = user.Vip?.Level ?? 0,
+                BoughtLimitedGoods = user.BoughtLimitedGoodsList,
             };
 
         public void ApplyTo(UserDataBase user)
@@ -102,6 +104,7 @@ public sealed partial class GameContext
             user.RankSimpleGameRecord = RankSimpleGameRecord ?? [];
             if (user.Vip != null)
                 user.Vip.Level = VipLevel;
+            user.BoughtLimitedGoodsList = BoughtLimitedGoods ?? [];
         }
     }
 }

@@ -17,5 +17,12 @@ public static class GameHandlers
         FriendHandlers.Register(registry);
         HeroHandlers.Register(registry);
         ItemHandlers.Register(registry);
+        ClanHandlers.Register(registry);
+        ClanwarHandlers.Register(registry);
+        ShopHandlers.Register(registry);
+        IronsMissionHandlers.Register(registry);
+        SkillHandlers.Register(registry);
+        TalentHandlers.Register(registry);
+        RelicHandlers.Register(registry);
     }
 }

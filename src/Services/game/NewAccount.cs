@@ -60,6 +60,8 @@ public static class NewAccount
         var heroes = StartingHeroes(context.Tables);
         var user = new UserDataBase { Level = 1, ProfileIcons = [CSConst.DEFAULT_PROFILE_ICON_ID] };
         OpenFirstIronsMission(context.Tables, user);
+        TalentHandlers.EnsureFirstPage(context.Tables, user);
+        RelicLogic.ResetDefault(user);
         user._currencyList[Currency.Gold] = new ComplexCurrency { Free = StartingGold };
         user._currencyList[Currency.Crystal] = new ComplexCurrency { Free = StartingCrystal };
         context.InsertUser(userId, user);
