@@ -2,25 +2,24 @@ namespace XAssetBundle;
 
 public sealed partial class ResourceLoader
 {
-    /// <summary>Checks the bundles against the server; without bundles it reports success with nothing to fetch.</summary>
-    [Pending]
+    /// <summary>Checks the bundles against the content service; without bundles it reports success with nothing to fetch.</summary>
     public static void CheckUpdateAssetBundle(
-        Action<AssetbundlePatcher.Flow> onStep,
-        Action<AssetbundlePatcher.Result, int, float> onChecked
-    ) => onChecked?.Invoke(AssetbundlePatcher.Result.Success, 0, 0f);
+        Action<AssetbundlePatcher.Flow> onProgress,
+        Action<AssetbundlePatcher.Result, int, float> onComplete
+    )
+    {
+        if (usingAssetBundle)
+            instance.m_assetBundlePatcher.CheckPatch(onProgress, onComplete);
+        else
+            onComplete?.Invoke(AssetbundlePatcher.Result.Success, 0, 0f);
+    }
 
-    /// <summary>Downloads what the check found.</summary>
-    [Pending]
-    public static void DoUpdateAssetbundle(
-        Action<int, int, int, long> onProgress,
-        Action<AssetbundlePatcher.Result> onComplete
-    ) => onComplete?.Invoke(AssetbundlePatcher.Result.Success);
-
-    /// <summary>Adds the localisation source the bundles carry, if any.</summary>
-    [Pending]
-    public static void AddBundleLocalisation() { }
-
-    /// <summary>Rebuilds the bundle grouping folders from the character-animation table's export list.</summary>
-    [Pending]
-    public static void RebuildGroupFolders() { }
+    /// <summary>Downloads what the check found; without bundles it reports success at once.</summary>
+    public static void DoUpdateAssetbundle(ProgressCallBack pgCallBack, Action<AssetbundlePatcher.Result> onComplete)
+    {
+        if (usingAssetBundle)
+            instance.m_assetBundlePatcher.StartPatch(pgCallBack, onComplete);
+        else
+            onComplete?.Invoke(AssetbundlePatcher.Result.Success);
+    }
 }

@@ -43,7 +43,7 @@ public sealed partial class ResourceLoader : MonoSingleton<ResourceLoader>
     public static bool usingAssetBundle => instance.m_usingAssetBundle && instance.m_assetBundlePatcher != null;
 
     /// <summary>The patcher on the loader's own object; present only when bundles are used.</summary>
-    private Behaviour m_assetBundlePatcher;
+    private AssetbundlePatcher m_assetBundlePatcher;
 
     protected override void Init()
     {
@@ -51,14 +51,23 @@ public sealed partial class ResourceLoader : MonoSingleton<ResourceLoader>
         var prefs = Prefs.Load();
         if (prefs != null)
             m_usingAssetBundle = prefs.usingAssetBundle;
+        if (m_usingAssetBundle)
+            GetAndAddComponent(ref m_assetBundlePatcher);
     }
 
-    /// <summary>Turns bundles on or off for this run (a run against a content service, tests).</summary>
-    public static void UseAssetBundles(bool value, Behaviour patcher = null)
+    /// <summary>Turns bundles on or off for this run (a run against a content service, tests), with the patcher.</summary>
+    public static void UseAssetBundles(bool value)
     {
-        instance.m_usingAssetBundle = value;
-        instance.m_assetBundlePatcher = value ? patcher : null;
+        var self = instance;
+        self.m_usingAssetBundle = value;
+        if (value)
+            self.GetAndAddComponent(ref self.m_assetBundlePatcher);
+        else
+            self.m_assetBundlePatcher = null;
     }
+
+    /// <summary>The loader's patcher; null when bundles are not in use.</summary>
+    public static AssetbundlePatcher Patcher => instance.m_assetBundlePatcher;
 
     public static EngineObject Load(string relativePath, bool unloadAssetbundleRightAway) =>
         Load<EngineObject>(relativePath, unloadAssetbundleRightAway);

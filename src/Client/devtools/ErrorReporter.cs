@@ -25,4 +25,7 @@ public sealed class ErrorReporter
         else
             CSLog.Error(text);
     }
+
+    /// <summary>Reports a caught exception by its text and stack trace.</summary>
+    public void CaptureException(string message, string stackTrace) => CSLog.Error("{0}\n{1}", message, stackTrace);
 }

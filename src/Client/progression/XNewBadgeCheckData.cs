@@ -1,21 +1,61 @@
+using Newtonsoft.Json;
+
 namespace Client;
 
-/// <summary>The stored "new" badge state.</summary>
-[Pending]
+/// <summary>
+/// What this device has already seen of the event banners and shop products. Kept per device, not per account; the
+/// property names are the stored format.
+/// </summary>
 public class XNewBadgeCheckData
 {
+    public const string SaveKey = "newbadgedata";
+
+    [JsonProperty("EventBanner_select")]
+    public bool eventbanner_NewSelect;
+
+    [JsonProperty("EventBanner_list")]
     public List<int> select_id_list = [];
+
+    [JsonProperty("ShopProduct_select")]
     public List<int> shopProduct_select = [];
+
+    /// <summary>Forgets the event banners seen; the shop products stay.</summary>
+    public void Reset()
+    {
+        eventbanner_NewSelect = false;
+        select_id_list.Clear();
+        XNewBadgeCheckDataSaver.Save(this);
+    }
+
+    public void ClearShopNewBadge()
+    {
+        shopProduct_select.Clear();
+        XNewBadgeCheckDataSaver.Save(this);
+    }
+
+    /// <summary>Remembers a shop product whose mark was shown; a product already known is not saved again.</summary>
+    public void RegistShowNewShopItem(int productID)
+    {
+        if (shopProduct_select.Contains(productID))
+            return;
+        shopProduct_select.Add(productID);
+        XNewBadgeCheckDataSaver.Save(this);
+    }
 }
 
-[Pending]
 public static class XNewBadgeCheckDataLoader
 {
-    public static XNewBadgeCheckData Load() => XES2.Load<XNewBadgeCheckData>("newbadgedata");
+    public static XNewBadgeCheckData Load() => XES2.Load<XNewBadgeCheckData>(XNewBadgeCheckData.SaveKey);
 }
 
-[Pending]
 public static class XNewBadgeCheckDataSaver
 {
-    public static void Save(XNewBadgeCheckData data) => XGlobal.ES2SaveManager?.Save(data, "newbadgedata");
+    /// <summary>Through the delayed writer, so several changes within a few frames are written once.</summary>
+    public static void Save(XNewBadgeCheckData data)
+    {
+        if (XGlobal.ES2SaveManager != null)
+            XGlobal.ES2SaveManager.Save(data, XNewBadgeCheckData.SaveKey);
+        else
+            XES2.Save(data, XNewBadgeCheckData.SaveKey);
+    }
 }

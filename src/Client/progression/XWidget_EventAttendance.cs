@@ -9,4 +9,37 @@ public class XWidget_EventAttendance : Behaviour, IUIBackbutton
     public void OnHide() => gameObject.SetActive(false);
 
     public bool IsActive() => gameObject.activeSelf;
+
+    /// <summary>The day rules of an attendance group, shared by the popup and the lobby's mark.</summary>
+    public static class UILogic
+    {
+        /// <summary>
+        /// Today may be stamped when the last stamp is of an earlier date. The day is the one to take today (or the
+        /// last taken when today is done), -1 when every day of the group is taken.
+        /// </summary>
+        public static void GetCurrentRewardRecievableDay(
+            int groupId,
+            int groupCount,
+            ExpireList expireList,
+            DateTime now,
+            DateTime last,
+            out int day,
+            out bool isAttendTime
+        )
+        {
+            isAttendTime = last.Date < now.Date;
+            var taken = 0;
+            if (expireList?.AllList != null)
+                foreach (var node in expireList.AllList)
+                    if (node.Id == groupId)
+                    {
+                        taken = node.Value;
+                        break;
+                    }
+            day =
+                taken < 0 || taken >= groupCount ? -1
+                : isAttendTime ? taken + 1
+                : taken;
+        }
+    }
 }

@@ -23,6 +23,8 @@ public class XPanel_Chat : XUIBaseWidget
 
     public void OnReceiveMessage(object channelState) { }
 
+    public bool HasNewMessage() => false;
+
     public void SetClanInviteChatNew(bool isNew) { }
 
     public void RegisterClanWarBtnToChat(Transform parent, GameObject button) { }

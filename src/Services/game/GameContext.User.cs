@@ -72,6 +72,17 @@ public sealed partial class GameContext
         );
     }
 
+    /// <summary>Reads another account's document without changing it.</summary>
+    public void ReadOtherUser(long userId, Action<UserDataBase> read)
+    {
+        if (Scalar("SELECT doc FROM users WHERE user_id = $u", ("$u", userId)) is not string document)
+            throw new GameException(ApiReturnCode.NotExistsUserName, "no such player");
+        read(
+            JsonConvert.DeserializeObject<UserDataBase>(document, DocumentSettings)
+                ?? throw new InvalidDataException("empty user document")
+        );
+    }
+
     /// <summary>Stores a brand-new user document for the account.</summary>
     internal void InsertUser(long userId, UserDataBase user) =>
         Execute(
@@ -87,6 +98,7 @@ public sealed partial class GameContext
         public AttendanceState AttendanceState;
         public Dictionary<RankType, SimpleGameRecord> RankSimpleGameRecord = [];
         public int VipLevel;
+        public List<BoughtLimitedGoods> BoughtLimitedGoods = [];
 
         public static UnlistedMembers From(UserDataBase user) =>
             new()
@@ -94,6 +106,7 @@ public sealed partial class GameContext
                 AttendanceState = user.AttendanceState,
                 RankSimpleGameRecord = user.RankSimpleGameRecord ?? [],
                 VipLevel = user.Vip?.Level ?? 0,
+                BoughtLimitedGoods = user.BoughtLimitedGoodsList,
             };
 
         public void ApplyTo(UserDataBase user)
@@ -102,6 +115,7 @@ public sealed partial class GameContext
             user.RankSimpleGameRecord = RankSimpleGameRecord ?? [];
             if (user.Vip != null)
                 user.Vip.Level = VipLevel;
+            user.BoughtLimitedGoodsList = BoughtLimitedGoods ?? [];
         }
     }
 }

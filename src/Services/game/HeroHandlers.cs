@@ -53,7 +53,7 @@ public static class HeroHandlers
         throw new GameException(ApiReturnCode.NotEnoughItemCount, "no such item");
     }
 
-    private static void Spend(GameContext context, Netdata_Item stack, int count)
+    internal static void Spend(GameContext context, Netdata_Item stack, int count)
     {
         if (stack.stack_count < count)
             throw new GameException(ApiReturnCode.NotEnoughItemCount, "not enough");
@@ -64,7 +64,7 @@ public static class HeroHandlers
             OwnedStore.Put(context, OwnedStore.Items, stack.uid, stack);
     }
 
-    private static Netdata_Char OwnedHero(GameContext context, string uid) =>
+    public static Netdata_Char OwnedHero(GameContext context, string uid) =>
         OwnedStore.Find<Netdata_Char>(context, OwnedStore.Heroes, uid)
         ?? throw new GameException(ApiReturnCode.Invalid_Parameter, "no such hero");
 

@@ -16,11 +16,15 @@ public static class TeamLevels
         return level;
     }
 
-    /// <summary>Raises the account's level to what its experience has reached; a level is never taken away.</summary>
+    /// <summary>
+    /// Raises the account's level to what its experience has reached; a level is never taken away. The talent
+    /// points follow the level.
+    /// </summary>
     public static void Apply(CSProtoInfoManagers tables, UserDataBase user)
     {
         var level = LevelFor(tables.teamLevel, user.Exp);
         if (level > user.Level)
             user.Level = level;
+        user.TalentPoint = TalentHandlers.PointsFor(tables.teamLevel, user.Level);
     }
 }

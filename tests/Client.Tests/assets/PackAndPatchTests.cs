@@ -34,11 +34,11 @@ public class PackAndPatchTests : IDisposable
         }
     }
 
-    private (GameDataPatcher.Result result, string error, XProtoInfoManagers protos) Patch()
+    private (GameDataPatcher.PatchResult result, string error, XProtoInfoManagers protos) Patch()
     {
         var protos = new XProtoInfoManagers();
         protos.Init(new XProtoInfoFactory(), ProtoInfoFrom.ServerAndClient);
-        GameDataPatcher.Result? result = null;
+        GameDataPatcher.PatchResult? result = null;
         var error = "";
         GameDataPatcher.StartDataPatch(
             ConnectEnum.ServerType.Local,
@@ -47,7 +47,7 @@ public class PackAndPatchTests : IDisposable
             Path.Combine(output, "gamedata"),
             protos,
             null,
-            () => result = GameDataPatcher.Result.Success,
+            () => result = GameDataPatcher.PatchResult.Success,
             (r, e) => (result, error) = (r, e)
         );
         Pump(() => result != null);
@@ -60,13 +60,13 @@ public class PackAndPatchTests : IDisposable
         var packed = BundlePacker.Pack(ContentTables.Root(), output, "Local", 1, encryptTables: true);
         Assert.True(packed.tables > 50);
         var (result, error, protos) = Patch();
-        Assert.True(result == GameDataPatcher.Result.Success, error);
+        Assert.True(result == GameDataPatcher.PatchResult.Success, error);
         Assert.True(protos.Sector.IsExist(1001));
         Assert.True(File.Exists(Path.Combine(data, "GameData", "GameData.zip")));
 
         // The server's archive is broken now, but the manifest still names the archive this device keeps.
         File.WriteAllBytes(Path.Combine(packed.gameDataFolder, "GameData.zip"), [1, 2, 3]);
-        Assert.Equal(GameDataPatcher.Result.Success, Patch().result);
+        Assert.Equal(GameDataPatcher.PatchResult.Success, Patch().result);
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public class PackAndPatchTests : IDisposable
         lines[^1] = "GameData.zip/00000000000000000000000000000000";
         File.WriteAllLines(manifest, lines);
         var (result, error, _) = Patch();
-        Assert.Equal(GameDataPatcher.Result.ServerGameDataZipDownloadFail, result);
+        Assert.Equal(GameDataPatcher.PatchResult.ServerGameDataZipDownloadFail, result);
         Assert.Equal("", error);
     }
 
@@ -87,7 +87,7 @@ public class PackAndPatchTests : IDisposable
     {
         Directory.CreateDirectory(output);
         var (result, error, _) = Patch();
-        Assert.Equal(GameDataPatcher.Result.ServerManifestDownloadFail, result);
+        Assert.Equal(GameDataPatcher.PatchResult.ServerManifestDownloadFail, result);
         Assert.EndsWith("manifest.txt", error);
     }
 

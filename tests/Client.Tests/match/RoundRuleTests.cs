@@ -32,7 +32,13 @@ public class RoundRuleTests : MatchTest
         AddPlayer("mate", 2, XTeamEnum.ATeam);
         AddPlayer("foe1", 3, XTeamEnum.BTeam);
         AddPlayer("foe2", 4, XTeamEnum.BTeam);
-        mode = type == XGameModeType.ZombieTag ? new XGameModeZombieTag(type) : new XGameModeClassic(type);
+        mode = type switch
+        {
+            XGameModeType.ZombieTag => new XGameModeZombieTag(type),
+            XGameModeType.Annihilation => new XGameModeAnnihilation(type),
+            XGameModeType.Zombie2 => new XGameModeZombie2(type),
+            _ => new XGameModeClassic(type),
+        };
         mode.SetStateMachine(XGameModeStateMachineFactory.Create(type));
         XGlobal.GameModeManager.SetGameMode(mode);
         XGlobal.PlayerManager.Init(mode);
@@ -104,6 +110,12 @@ public class RoundRuleTests : MatchTest
     [InlineData(XGameModeType.ZombieTag, "LTWTL", 5, XTeamEnum.BTeam)]
     [InlineData(XGameModeType.ZombieTag, "LTLT", 4, XTeamEnum.BTeam)]
     [InlineData(XGameModeType.ZombieTag, "WDLDT", 5, XTeamEnum.MonsterTeam)]
+    [InlineData(XGameModeType.Annihilation, "WWW", 3, XTeamEnum.ATeam)]
+    [InlineData(XGameModeType.Annihilation, "LDDL", 4, XTeamEnum.BTeam)]
+    [InlineData(XGameModeType.Annihilation, "WDLTW", 5, XTeamEnum.ATeam)]
+    [InlineData(XGameModeType.Annihilation, "WTLTW", 5, XTeamEnum.ATeam)]
+    [InlineData(XGameModeType.Zombie2, "LLL", 3, XTeamEnum.BTeam)]
+    [InlineData(XGameModeType.Zombie2, "WDLTL", 5, XTeamEnum.BTeam)]
     public void Round_modes_count_each_round_once_and_end_when_decided(
         XGameModeType type,
         string rounds,

@@ -21,7 +21,8 @@ public sealed class GameServerFixture : IAsyncDisposable
     public static async Task<GameServerFixture> StartAsync(
         bool development = false,
         string? folder = null,
-        bool welcomeMails = false
+        bool welcomeMails = false,
+        TimeProvider? clock = null
     )
     {
         folder ??= Directory.CreateTempSubdirectory("quorvane-game-").FullName;
@@ -31,6 +32,7 @@ public sealed class GameServerFixture : IAsyncDisposable
                 DataDirectory = folder,
                 Development = development,
                 WelcomeMails = welcomeMails,
+                Clock = clock ?? TimeProvider.System,
             }
         );
         return new GameServerFixture(server, folder);

@@ -41,4 +41,46 @@ public class CodecTests
         Assert.False(CSJsonHelper.IsNullOrEmpty(obj["b"]));
         Assert.Equal(ApiReturnCode.NotEnoughGold, CSJsonHelper.ExtractErrorNo("""{"errno":"9000"}"""));
     }
+
+    [Fact]
+    public void The_aes_helpers_round_trip_and_fail_softly_or_loudly_as_each_promises()
+    {
+        var secret = CSApiHelper.AESEncrypt256("läuft 中", "twelve-chars");
+        Assert.Equal("läuft 中", CSApiHelper.AESDecrypt256(secret, "twelve-chars"));
+        Assert.Equal("", CSApiHelper.AESDecrypt256("not base64!", "twelve-chars"));
+
+        const string key = "0123456789abcdef";
+        var joined = CSApiHelper.EncryptAES.EncryptArray(["abcd", "efgh", "ij"], key);
+        Assert.Equal(["abcd", "efgh", "ij"], CSApiHelper.EncryptAES.DecryptArray(joined, key, 4));
+        Assert.Equal(["abcdefghij"], CSApiHelper.EncryptAES.DecryptArray(joined, key, 0));
+        Assert.ThrowsAny<Exception>(() => CSApiHelper.EncryptAES.Encrypt("x", "short key"));
+    }
+
+    [Fact]
+    public void Envelopes_digests_and_encodings()
+    {
+        var error = CSApiHelper.ReturnError(ApiReturnCode.NotEnoughGold);
+        Assert.Equal(9000, (int)error["errno"]!);
+        Assert.Equal("NotEnoughGold", (string)error["errmsg"]!);
+        Assert.Empty(CSApiHelper.ReturnOk());
+
+        var md5 = new CSMD5Hash();
+        Assert.Equal("d41d8cd98f00b204e9800998ecf8427e", md5.GetHashValue());
+        md5.Update("abc");
+        Assert.True(md5.VerifyMd5Hash("900150983CD24FB0D6963F7D28E17F72"));
+
+        Assert.Equal("w6k=", CSEncodingHelper.Base64Encoding("é"));
+        Assert.Equal("é", CSEncodingHelper.Base64Decoding("w6k="));
+        using var reader = new StreamReader(ParseHelpers.ToStream("<t1/>"));
+        Assert.Equal("<t1/>", reader.ReadToEnd());
+    }
+
+    [Fact]
+    public void Array_walk_varies_the_first_index_fastest()
+    {
+        var seen = new List<string>();
+        new int[2, 3].ForEach((_, index) => seen.Add($"{index[0]}{index[1]}"));
+        Assert.Equal(["00", "10", "01", "11", "02", "12"], seen);
+        new int[0, 3].ForEach((_, _) => throw new InvalidOperationException("never called"));
+    }
 }

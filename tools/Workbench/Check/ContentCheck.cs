@@ -161,10 +161,45 @@ public static class ContentCheck
         foreach (var path in Files(TermStore.Folder))
         {
             var file = path + ".yaml";
-            Guarded(result, file, () => TermStore.AddYaml(System.IO.File.ReadAllText(FullPath(file)), file));
+            var text = System.IO.File.ReadAllText(FullPath(file));
+            foreach (var fault in DuplicateKeys(text))
+                result.Add($"{file}:{fault}");
+            Guarded(result, file, () => TermStore.AddYaml(text, file));
         }
         Section(result, "terms", before);
         CodeTermsSection(result);
+    }
+
+    /// <summary>"line: duplicate key K (first on line N)" for each top-level key a flat YAML map repeats.</summary>
+    public static IEnumerable<string> DuplicateKeys(string yaml)
+    {
+        var first = new Dictionary<string, int>(StringComparer.Ordinal);
+        var lines = yaml.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var key = TopLevelKey(lines[i]);
+            if (key is null)
+                continue;
+            if (first.TryGetValue(key, out var at))
+                yield return $"{i + 1}: duplicate key {key} (first on line {at})";
+            else
+                first[key] = i + 1;
+        }
+    }
+
+    static string? TopLevelKey(string line)
+    {
+        if (line.Length == 0 || char.IsWhiteSpace(line[0]) || line[0] is '#' or '-' or '{' or '[')
+            return null;
+        if (line[0] is '"' or '\'')
+        {
+            var end = line.IndexOf(line[0], 1);
+            return end > 0 ? line[1..end] : null;
+        }
+        for (var i = 0; i < line.Length; i++)
+            if (line[i] == ':' && (i + 1 == line.Length || line[i + 1] is ' ' or '\t' or '\r'))
+                return line[..i];
+        return null;
     }
 
     /// <summary>Term keys that game code names must be in the term file; an installed game has no code to read.</summary>

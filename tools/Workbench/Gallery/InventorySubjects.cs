@@ -68,6 +68,7 @@ static class InventorySubjects
     static void FillBag()
     {
         XGlobal.spriteLoader ??= new XSpriteLoader();
+        new XLocaleProtoInfoStringChanger().ChangeAll();
         var items = new JArray();
         for (var i = 0; i < Bag.Length; i++)
             items.Add(

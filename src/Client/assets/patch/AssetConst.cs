@@ -19,6 +19,32 @@ public static class AssetConst
     /// <summary>The folder this platform's bundles are packed for.</summary>
     public const string PlatformFolder = "Desktop";
 
+    // The packing side: where bundles are built from and moved to, and how their files are named.
+    public const string RootFolderName = "AssetBundle";
+    public const string SourceBundleRoot = "/Resources";
+    public const string MoveBundleRoot = "/__Resources";
+    public const string SaveFormat = "{0}.data";
+    public const string ManifestFormat = ".manifest";
+    public const string LatestFileName = "latest.txt";
+
+    public static string SourcePathRoot => Application.dataPath + SourceBundleRoot;
+    public static string AssetMovePathRoot => Application.dataPath + MoveBundleRoot;
+
+    /// <summary>The key of a packing platform's bundles, by the platform's bundle folder name.</summary>
+    public static string GetAssetBundleKeyByPlatform(string platform) =>
+        platform == "iOS" ? AssetBundleKey_IOS : AssetBundleKey_Android;
+
+    /// <summary>The script version file of a server kind's bundles.</summary>
+    public static string GetAssetScriptVer_DownURL(ConnectEnum.ServerType serverType) =>
+        S3Const.ASSETBUNDLE_URL
+        + "/"
+        + serverType
+        + "/"
+        + PlatformFolder
+        + "/"
+        + CS.Version.AssetBundle
+        + "/scriptver.txt";
+
     public static bool UsingDummyStorage => webStorageURL == WebStorageURL.LocalDummy;
 
     /// <summary>The downloaded bundles, the saved manifest and the completion list.</summary>

@@ -20,9 +20,11 @@ public static class Encrypt
     /// The initialisation vector: the 16-character deployment setting "ContentInitVector"; without one, the first
     /// 16 bytes of the pass phrase's SHA-1, so that packer and game still agree.
     /// </summary>
+    public static string initVector => DeploymentSettings.Get("ContentInitVector");
+
     public static byte[] InitVectorBytes(string phrase)
     {
-        var text = DeploymentSettings.Get("ContentInitVector");
+        var text = initVector;
         if (text.Length == 16)
             return Encoding.ASCII.GetBytes(text);
         return SHA1.HashData(Encoding.UTF8.GetBytes(phrase))[..16];

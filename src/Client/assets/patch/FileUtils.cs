@@ -83,4 +83,75 @@ public static class FileUtils
         var prefix = root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar;
         return full.StartsWith(prefix, StringComparison.Ordinal) ? full : null;
     }
+
+    // Helpers of the packing side.
+
+    public static bool IsInclude(List<string> list, string path)
+    {
+        foreach (var entry in list)
+            if (IsInclude(entry, path, StringComparison.Ordinal))
+                return true;
+        return false;
+    }
+
+    public static string CombinePath(params string[] parts) => Path.Combine(parts);
+
+    /// <summary>Every file of a folder (and its sub-folders when asked); none when the folder is missing.</summary>
+    public static string[] GetAllFilePaths(string path, bool includeSub) =>
+        Directory.Exists(path)
+            ? Directory.GetFiles(path, "*.*", includeSub ? SearchOption.AllDirectories : SearchOption.TopDirectoryOnly)
+            : [];
+
+    public static string ChangeDirSeparatorToWindows(string path) => path.Replace('/', '\\');
+
+    public static string ChangeDirSeparatorToLinux(string path) => path.Replace('\\', '/');
+
+    public static string GetDirWithLinuxSeparator(string path) =>
+        path.Replace(Path.AltDirectorySeparatorChar == '/' ? '\\' : Path.AltDirectorySeparatorChar, '/');
+
+    public static string GetDirWithWindowsSeparator(string path) => path.Replace('/', '\\');
+
+    public static void SaveTextToFile(string path, string text)
+    {
+        EnsureDirectory(Path.GetDirectoryName(path));
+        File.WriteAllText(path, text, System.Text.Encoding.UTF8);
+        CSLog.Debug("File saved:" + path);
+    }
+
+    public static bool IsFile(string ext, string path) => path.EndsWith(ext, StringComparison.Ordinal);
+
+    public static bool IsMetaFile(string path) => IsFile(".meta", path);
+
+    public static bool IsManifest(string path) => IsFile(".manifest", path);
+
+    public static bool IsDSStore(string path) => IsFile(".DS_Store", path);
+
+    public static bool IsCSFile(string path) => IsFile(".cs", path);
+
+    public static string RemoveReturnString(string text) => text.Replace("\r", "");
+
+    public static void FileCopy(string source, string target, bool overwrite) => File.Copy(source, target, overwrite);
+
+    /// <summary>Copies a folder beside itself under the first free name "path__date_n"; gives that name.</summary>
+    public static string BackupDir(string path)
+    {
+        path = path.TrimEnd('/');
+        var date = DateTime.Now.ToString("yyyy_MM_dd", System.Globalization.CultureInfo.InvariantCulture);
+        string target;
+        var n = 1;
+        do target = string.Format("{0}__{1}_{2}", path, date, n++);
+        while (Directory.Exists(target));
+        DeepCopy(path, target);
+        return target;
+    }
+
+    /// <summary>Copies a folder with its sub-folders and files, overwriting what is there.</summary>
+    public static void DeepCopy(string source, string target)
+    {
+        Directory.CreateDirectory(target);
+        foreach (var file in Directory.GetFiles(source))
+            File.Copy(file, Path.Combine(target, Path.GetFileName(file)), true);
+        foreach (var dir in Directory.GetDirectories(source))
+            DeepCopy(dir, Path.Combine(target, Path.GetFileName(dir)));
+    }
 }

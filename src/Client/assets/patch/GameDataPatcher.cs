@@ -12,7 +12,7 @@ namespace Client;
 /// </summary>
 public sealed class GameDataPatcher
 {
-    public enum Result
+    public enum PatchResult
     {
         ServerManifestDownloadFail = 0,
         ServerGameDataDownloadFail = 1,
@@ -28,7 +28,7 @@ public sealed class GameDataPatcher
     }
 
     public const string m_encryptionKey = "encrypt:";
-    public const string AllDownloadZipName = "GameData.zip";
+    public const string AllDownloadZipName = GameDataPatchConst.AllDownloadZipName;
     private const int MaxAttempts = 5;
 
     private string m_downBaseUrl = "";
@@ -40,7 +40,7 @@ public sealed class GameDataPatcher
     private ConnectEnum.ServerType m_serverType;
     public readonly string LOCAL_GAMEDATA_BASE_PATH = Application.persistentDataPath + "/GameData/";
 
-    public Result CurrentResult { get; set; } = Result.Success;
+    public PatchResult Result { get; set; } = PatchResult.Success;
 
     public string ErrorMsg { get; set; } = "";
 
@@ -56,7 +56,7 @@ public sealed class GameDataPatcher
         CSProtoInfoManagers proto,
         Action onProgress,
         Action onComplete,
-        Action<Result, string> onFail
+        Action<PatchResult, string> onFail
     )
     {
         var patcher = new GameDataPatcher
@@ -76,11 +76,26 @@ public sealed class GameDataPatcher
 
     public string GetLocalGameDataSavePath(string fileName) => LOCAL_GAMEDATA_BASE_PATH + fileName;
 
+    /// <summary>The save path of a file, with its folder made when missing.</summary>
+    public string GetLocalGameDataURL(string fileName)
+    {
+        FileUtils.EnsureDirectory(LOCAL_GAMEDATA_BASE_PATH);
+        return GetLocalGameDataSavePath(fileName);
+    }
+
+    public static string to_md5(byte[] bytes) => XHelper.ToMd5(bytes);
+
+    /// <summary>A file with its bytes and their MD5.</summary>
+    public sealed record LocalFileInfo(string fileName, byte[] bytes)
+    {
+        public string md5 { get; } = XHelper.ToMd5(bytes);
+    }
+
     public IEnumerator Patch(
         CSProtoInfoManagers proto,
         Action onProgress,
         Action onComplete,
-        Action<Result, string> onFail
+        Action<PatchResult, string> onFail
     )
     {
         var started = Time.realtimeSinceStartup;
@@ -91,10 +106,10 @@ public sealed class GameDataPatcher
         yield return manifestRequest.SendWebRequest();
         if (manifestRequest.result != WebRequestResult.Success)
         {
-            CurrentResult = Result.ServerManifestDownloadFail;
+            Result = PatchResult.ServerManifestDownloadFail;
             CSLog.Error(manifestUrl + " download had an unknown error : " + manifestRequest.error);
             ErrorMsg = manifestUrl;
-            onFail?.Invoke(CurrentResult, ErrorMsg);
+            onFail?.Invoke(Result, ErrorMsg);
             yield break;
         }
         onProgress?.Invoke();
@@ -113,7 +128,7 @@ public sealed class GameDataPatcher
                 files = UnzipFromWeb(local, encrypted, download);
                 if (files == null)
                 {
-                    onFail?.Invoke(CurrentResult, ErrorMsg);
+                    onFail?.Invoke(Result, ErrorMsg);
                     yield break;
                 }
                 break;
@@ -131,9 +146,9 @@ public sealed class GameDataPatcher
             {
                 if (attempt < MaxAttempts)
                     continue;
-                CurrentResult = Result.ServerGameDataZipDownloadFail;
+                Result = PatchResult.ServerGameDataZipDownloadFail;
                 ErrorReporter.instance.CaptureMessage(hashError, ErrorReporter.LevelError);
-                onFail?.Invoke(CurrentResult, "");
+                onFail?.Invoke(Result, "");
                 yield break;
             }
             CSLog.Debug("Download complete zip - GameData");
@@ -146,27 +161,43 @@ public sealed class GameDataPatcher
             }
             catch (IOException e)
             {
-                CurrentResult = Result.ErrorFileSave;
+                Result = PatchResult.ErrorFileSave;
                 ErrorMsg = e.Message;
-                onFail?.Invoke(CurrentResult, ErrorMsg);
+                onFail?.Invoke(Result, ErrorMsg);
                 yield break;
             }
             onProgress?.Invoke();
             if (files == null)
             {
-                onFail?.Invoke(CurrentResult, ErrorMsg);
+                onFail?.Invoke(Result, ErrorMsg);
                 yield break;
             }
         }
         if (files == null)
         {
-            onFail?.Invoke(CurrentResult, ErrorMsg);
+            onFail?.Invoke(Result, ErrorMsg);
             yield break;
         }
 
+        yield return UpdateProtoManger(proto, files, encrypted);
+        if (Result != PatchResult.Success)
+        {
+            onFail?.Invoke(Result, ErrorMsg);
+            yield break;
+        }
+        CSLog.Debug("GameData Patch Time : {0}s ", Time.realtimeSinceStartup - started);
+        onComplete?.Invoke();
+    }
+
+    /// <summary>
+    /// Feeds every server table to its manager, one a frame, and cooks the currency table without a file; stops
+    /// with <see cref="Result"/> set at the first table that is missing or refused. The cipher flag is not used here.
+    /// </summary>
+    public IEnumerator UpdateProtoManger(CSProtoInfoManagers protoMgr, Dictionary<string, byte[]> files, bool encrypt)
+    {
         foreach (var kind in Enum.GetValues<ProtoInfoTypes>())
         {
-            var manager = proto?.Get(kind);
+            var manager = protoMgr?.Get(kind);
             if (manager == null)
                 continue;
             if (kind == ProtoInfoTypes.Currency)
@@ -179,20 +210,16 @@ public sealed class GameDataPatcher
             var file = CSProtoInfoManagers.GetDataFilePath(kind)?.ToLowerInvariant();
             if (file == null || !files.TryGetValue(file, out var data))
             {
-                CurrentResult = Result.NotFoundDownloadProtoFile;
+                Result = PatchResult.NotFoundDownloadProtoFile;
                 ErrorMsg = string.Format("NotFound Download proto file <{0}>: {1}", kind, file);
-                onFail?.Invoke(CurrentResult, ErrorMsg);
                 yield break;
             }
             if (!LoadProtoManager(manager, file, data))
             {
-                onFail?.Invoke(CurrentResult, ErrorMsg);
                 yield break;
             }
             yield return null;
         }
-        CSLog.Debug("GameData Patch Time : {0}s ", Time.realtimeSinceStartup - started);
-        onComplete?.Invoke();
     }
 
     /// <summary>Lower-case file names of the tables the registry does not load from the client itself.</summary>
@@ -219,7 +246,7 @@ public sealed class GameDataPatcher
         {
             CSLog.Error("invalid proto file : {0}/{1}", fileName, e.Message);
         }
-        CurrentResult = Result.InvalidProtoFile;
+        Result = PatchResult.InvalidProtoFile;
         ErrorMsg = "invalid proto file : " + fileName;
         return false;
     }
@@ -333,8 +360,8 @@ public sealed class GameDataPatcher
         }
         catch (Exception e) when (e is InvalidDataException or IOException or CryptographicException)
         {
-            CurrentResult = Result.FailGetDataInZip;
-            CSLog.Error("{0} : {1}", CurrentResult, e.Message);
+            Result = PatchResult.FailGetDataInZip;
+            CSLog.Error("{0} : {1}", Result, e.Message);
             ErrorMsg = string.Format("not found file in download zip : {0}", entryName);
             return null;
         }

@@ -10,6 +10,9 @@ public sealed class Prefs
 {
     public const string ASSETBUNDLE_PREFS_NAME = "AssetBundlePrefs";
 
+    /// <summary>Where the packing side authors the settings; the game reads them by name from its resources.</summary>
+    public const string ASSETBUNDLE_PREFS_PATH = "Assets/Resources/AssetBundlePrefs.asset";
+
     public bool usingAssetBundle;
     public ConnectEnum.ServerType serverType = ConnectEnum.ServerType.Sorvell_Dev;
     public string version = CS.Version.Major + "." + CS.Version.Minor;

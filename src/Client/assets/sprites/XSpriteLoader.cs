@@ -65,15 +65,16 @@ public sealed class XSpriteLoader
             if (sprite != null)
                 return sprite;
         }
-        return ResourceLoader.Load<Sprite>(textureFolder + key, false)
-            ?? DrawnIcon(key)
-            ?? DrawnIcon(IconArt.Folder + key);
+        return ResourceLoader.Load<Sprite>(textureFolder + key, false) ?? DrawnIcon(key) ?? DrawnIconNamed(key);
     }
 
-    /// <summary>
-    /// Icons drawn from content/Icons ("Icons/Skill/Halden_1") have no texture file of their own; a key without a
-    /// texture ("item/potion") is also looked for among them.
-    /// </summary>
+    /// <summary>Item pictures ("item/potion") are drawn icons of content/Icons/Item.</summary>
+    static Sprite DrawnIconNamed(string key) =>
+        key.StartsWith("item/", StringComparison.OrdinalIgnoreCase)
+            ? ResourceLoader.Load<Sprite>(IconArt.Folder + key, false)
+            : null;
+
+    /// <summary>Icons drawn from content/Icons ("Icons/Skill/Halden_1") have no texture file of their own.</summary>
     static Sprite DrawnIcon(string key) =>
         key.StartsWith(IconArt.Folder, StringComparison.OrdinalIgnoreCase)
             ? ResourceLoader.Load<Sprite>(key, false)

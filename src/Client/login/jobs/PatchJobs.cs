@@ -133,13 +133,17 @@ public class XNetProcess_GetResource : XNetProcessLoginBase
         m_waitPopup = false;
     }
 
-    public void OnProgress(int group, int current, int total, long downloadedBytes)
+    public void OnProgress(string group, int current, int total, float downloadedBytes)
     {
         if (m_totalFileSize == 0f)
             m_totalFileSize = 0.1f;
         if (!m_progressShown)
             m_progressShown = XGlobal.ui?.title.ShowPatchOpening() ?? false;
-        XGlobal.ui?.title.UpdatePatchOpening(downloadedBytes / m_totalFileSize, downloadedBytes, (long)m_totalFileSize);
+        XGlobal.ui?.title.UpdatePatchOpening(
+            downloadedBytes / m_totalFileSize,
+            (long)downloadedBytes,
+            (long)m_totalFileSize
+        );
         ResetTimeoutTimer();
     }
 
@@ -197,7 +201,7 @@ public class XNetProcess_GetResource : XNetProcessLoginBase
         m_isProcessed = true;
         m_bDataLoaded = true;
         ShowMessageTerm("Code/NETPROCESS_TITLE_GET_RESOURCE");
-        ResourceLoader.AddBundleLocalisation();
+        XLocale.LoadLocalizationSource();
     }
 
     public override void OnTimeout()
@@ -276,7 +280,7 @@ public class XNetProcess_GetProtoInfo : XNetProcessLoginBase
 
     private void AfterLoad()
     {
-        ResourceLoader.RebuildGroupFolders();
+        Asset.ReMakeExportGroupingFolderList(XGlobal.proto?.CharAnim?.GetExportGroupingFolderList());
         var proto = XGlobal.proto;
         if (proto != null)
         {
@@ -294,18 +298,18 @@ public class XNetProcess_GetProtoInfo : XNetProcessLoginBase
         m_isProcessed = true;
     }
 
-    private void OnPatchFailed(GameDataPatcher.Result result, string error)
+    private void OnPatchFailed(GameDataPatcher.PatchResult result, string error)
     {
-        if (result == GameDataPatcher.Result.Success)
+        if (result == GameDataPatcher.PatchResult.Success)
             return;
         m_bDataLoadedFail = true;
         switch (result)
         {
-            case <= GameDataPatcher.Result.ServerGameDataZipDownloadFail:
+            case <= GameDataPatcher.PatchResult.ServerGameDataZipDownloadFail:
                 SetResponseError(ApiReturnCode.LocalConnectionError, error);
                 NetProcessError();
                 return;
-            case GameDataPatcher.Result.InvalidProtoFile:
+            case GameDataPatcher.PatchResult.InvalidProtoFile:
                 Disconnect(string.Format("{0}\n{1}", LocalizeHelper.Get("Code/CONSOLE_RECONNECT"), error));
                 return;
             default:

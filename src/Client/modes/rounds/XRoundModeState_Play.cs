@@ -91,8 +91,15 @@ public abstract class XRoundModeState_Play : XPVPGameModeState_Play, IRoundPlayS
     /// <summary>Writes a received result into every record by team, then updates the display.</summary>
     public void OnRoundResult(int nRound, CSWinlose result_TeamA, CSWinlose result_TeamB)
     {
+        StoreRoundResult(nRound, result_TeamA, result_TeamB);
+        Rule.SetRoundResult(nRound - 1, result_TeamA, result_TeamB);
+    }
+
+    /// <summary>Entry <paramref name="nRound"/> − 1 of every team player's results gets his team's result.</summary>
+    public static void StoreRoundResult(int nRound, CSWinlose result_TeamA, CSWinlose result_TeamB)
+    {
         int slot = nRound - 1;
-        foreach (var player in Roster?.GetXPlayerList() ?? [])
+        foreach (var player in XGlobal.PlayerManager?.GetXPlayerList() ?? [])
         {
             if (player == null)
                 return;
@@ -104,7 +111,6 @@ public abstract class XRoundModeState_Play : XPVPGameModeState_Play, IRoundPlayS
             else if (record.team == XTeamEnum.BTeam)
                 record.RoundResult[slot] = result_TeamB;
         }
-        Rule.SetRoundResult(slot, result_TeamA, result_TeamB);
     }
 
     public void SyncGameTimeData(float remain_Time)
@@ -141,9 +147,11 @@ public abstract class XRoundModeState_Play : XPVPGameModeState_Play, IRoundPlayS
         XTeamRules.SetTeam(m_Owner, nPhotonID, nTeamEnum, onReconnect, IsMasterClient());
 
     /// <summary>Players who left before the first round count as down in every round.</summary>
-    public void CheckEscapePlayerKill()
+    public void CheckEscapePlayerKill() => MarkEscapedPlayersOut();
+
+    public static void MarkEscapedPlayersOut()
     {
-        foreach (var player in Roster?.GetXPlayerList() ?? [])
+        foreach (var player in XGlobal.PlayerManager?.GetXPlayerList() ?? [])
         {
             if (player == null)
                 return;

@@ -46,6 +46,7 @@ public class XNetworkManager : CSNetworkManager
 
     public void Init(INetProcessor netProcessor)
     {
+        XHttpNetwork.Logger ??= new XHttpLogger();
         processor = netProcessor;
         processor.Init(this);
         XNetDataSync.Processor = processor;

@@ -31,12 +31,15 @@ public partial class XHttpNetwork : CSNetworkManager
     /// <summary>Switched on for a debug build; logs each request and reply.</summary>
     public static bool NET_ENABLE_DEBUG_LOG;
 
+    /// <summary>Where the transport writes its own trace lines; the network manager installs one at start.</summary>
+    public static IHttpLogger Logger { get; set; }
+
     public void RunCommand(CSNetCommand netCommand)
     {
         PushRequestCommandLog(netCommand);
         var url = XLoginInfo.WebServerUrl + netCommand.GetUrl() + netCommand.GetParamText();
         if (NET_ENABLE_DEBUG_LOG)
-            CSLog.Debug("REQUEST: {0}", RedactUrl(url));
+            Logger?.Information(nameof(XHttpNetwork), "REQUEST: " + RedactUrl(url));
         var request = new WebRequest(url, ToHttpMethodType(netCommand.MethodType()));
         AddPostParam(request, netCommand);
         request.timeout = Math.Max(1, (int)Math.Ceiling(netCommand.TimeoutSec));

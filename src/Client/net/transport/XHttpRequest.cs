@@ -4,10 +4,10 @@ using System.Text;
 namespace Client;
 
 /// <summary>A plain HTTP request to a service other than the game server: an address and an escaped query.</summary>
-public abstract class XHttpRequest
+public abstract class XHttpRequest : BaseHttpRequest
 {
     /// <summary>Every key in its order, key and value URL-escaped, as key "=" value, joined by "&amp;".</summary>
-    public virtual string NameValueCollectionToQueryString(NameValueCollection collection)
+    public override string NameValueCollectionToQueryString(NameValueCollection collection)
     {
         var sb = new StringBuilder();
         foreach (string key in collection)

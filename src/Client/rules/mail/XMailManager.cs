@@ -43,6 +43,9 @@ public partial class XMailManager
 
     public bool Loaded() => m_bLoaded;
 
+    /// <summary>Every mail held, of all categories.</summary>
+    public int MailCount => m_MailItemDictionary.Count;
+
     /// <summary>Replaces the box with the reply's list, walked from its end so each category reads newest first.</summary>
     public void LoadMails(JObject result)
     {

@@ -64,6 +64,8 @@ public class XWidget_ItemDetail : XWidget_PopupTween
 
     protected static CSProtoInfoManagers Tables => XGlobal.proto;
 
+    static readonly XMakeDescription s_description = new();
+
     public void Build(XItem item)
     {
         clippedView?.gameObject.SetActive(false);
@@ -306,7 +308,7 @@ public class XWidget_ItemDetail : XWidget_PopupTween
             lines[j]
                 ?.Build(
                     string.Format(LocalizeHelper.Get("Code/UI_SET"), j + 2) + " : ",
-                    XMakeDescription.GetSetItemBuffDescription(buff?.m_szDesc, buff)
+                    s_description.GetSetItemBuffDescription(buff?.m_szDesc, buff)
                 );
         }
         // A worn count past the last bonus line lights the last one: the set gives no more than its top bonus.

@@ -121,3 +121,13 @@ public class CSHotTimeEventList
         return false;
     }
 }
+
+/// <summary>The on-time events the server scheduled, as a reply carries them.</summary>
+public class CSOntimeEventList
+{
+    [JsonProperty("List")]
+    public Dictionary<int, OntimeEvents> List = new();
+
+    [JsonProperty("LastTick")]
+    public long LastTick;
+}

@@ -21,6 +21,18 @@ public static class Encryptor
     public static string Decrypt(string text, string password) =>
         Encoding.UTF8.GetString(Decrypt(Convert.FromBase64String(text ?? ""), password));
 
+    /// <summary>Runs one cipher transform over the whole input, final padded block included.</summary>
+    public static byte[] Transform(byte[] input, ICryptoTransform transform)
+    {
+        using var output = new MemoryStream();
+        using (var stream = new CryptoStream(output, transform, CryptoStreamMode.Write, leaveOpen: true))
+        {
+            stream.Write(input, 0, input.Length);
+            stream.FlushFinalBlock();
+        }
+        return output.ToArray();
+    }
+
     private static byte[] Transform(byte[] input, string password, bool encrypt)
     {
         try
@@ -29,10 +41,11 @@ public static class Encryptor
             using var des = TripleDES.Create();
             // Two-key Triple DES written out as three keys (k1, k2, k1): the same cipher, accepted everywhere.
             des.Key = [.. key, .. key[..8]];
-            var iv = key[..8];
-            return encrypt
-                ? des.EncryptCbc(input, iv, PaddingMode.PKCS7)
-                : des.DecryptCbc(input, iv, PaddingMode.PKCS7);
+            des.IV = key[..8];
+            des.Mode = CipherMode.CBC;
+            des.Padding = PaddingMode.PKCS7;
+            using var transform = encrypt ? des.CreateEncryptor() : des.CreateDecryptor();
+            return Transform(input ?? [], transform);
         }
         catch (CryptographicException e)
         {

@@ -55,4 +55,30 @@ public static class S3Const
 
     /// <summary>There is no second base address to fall back to.</summary>
     public static bool URLFailDequeue => false;
+
+    // Storage of the other publisher's builds; nothing in this build reads them.
+
+    public static string MAVRIK_S3_URL => DeploymentSettings.Get(nameof(MAVRIK_S3_URL));
+
+    /// <summary>Three CDN base addresses in their fixed order, from the settings "MAVRIK_CDN_URL_1" to "_3".</summary>
+    public static Queue<string> MAVRIK_CDN_URLS => Cdn("MAVRIK_CDN_URL_");
+
+    public static Queue<string> MAVRIK_CDN_URLS_NO_CACHE => Cdn("MAVRIK_CDN_URL_NO_CACHE_");
+
+    public static string MAVRIK_CDN_URL => MAVRIK_CDN_URLS.TryPeek(out var url) ? url : "";
+
+    public static string MAVRIK_CDN_URL_NO_CACHE => MAVRIK_CDN_URLS_NO_CACHE.TryPeek(out var url) ? url : "";
+
+    public static string ASSETBUNDLE_S3URL => TARSINO_S3_URL + "/tarsino.s3.public/sorvell/assetbundle";
+
+    public static string SETTINGS_S3URL => TARSINO_S3_URL + "/tarsino.s3.public/sorvell/settings";
+
+    private static Queue<string> Cdn(string prefix)
+    {
+        var queue = new Queue<string>();
+        for (var i = 1; i <= 3; i++)
+            if (DeploymentSettings.Get(prefix + i) is { Length: > 0 } url)
+                queue.Enqueue(url);
+        return queue;
+    }
 }

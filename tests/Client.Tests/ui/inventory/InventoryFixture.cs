@@ -17,6 +17,7 @@ public abstract class InventoryFixture : UIFixture
         TermStore.Load("en-US");
         tables = s_tables ??= XTableLoad.LoadAll(ContentTables.Root(), false, out _);
         XGlobal.proto = tables;
+        new XLocaleProtoInfoStringChanger().ChangeAll();
         me = new XMyInfo { ItemInvenSlotCount = 100 };
         XGlobal.MyInfo = me;
     }

@@ -46,6 +46,8 @@ public abstract class EntryFixture : UIFixture
 
     protected EntryFixture()
     {
+        // The engine's start forgets the save folder, so it is set again here, away from the user's own saves.
+        SaveStore.Root = saves.Root;
         ContentRoot.Override(ContentTables.Root());
         TermStore.Load("en-US");
         s_tables ??= XTableLoad.LoadAll(ContentTables.Root(), false, out _);

@@ -1,0 +1,183 @@
+using CS;
+
+namespace Client.Tests.match;
+
+public class RelayRuleTests : MatchTest
+{
+    const float Step = 0.1f;
+
+    XGameModeDIZ mode;
+    XKOFState_Play play;
+
+    void Start(int rounds = 5, int countDown = 3)
+    {
+        Select(
+            new GameModeInfo
+            {
+                m_nType = XGameModeType.Relaymatch,
+                m_nRound = rounds,
+                m_fRoundTime = 60f,
+                m_nCountDown = countDown,
+                m_nTime = 900,
+                m_nTeamMode = XTeamMode.TwoTeam,
+            }
+        );
+        network.Seat(1, "me", isLocal: true);
+        network.Seat(2, "foe");
+        AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
+        AddPlayer("foe", 2, XTeamEnum.BTeam);
+        mode = new XGameModeDIZ();
+        mode.SetStateMachine(XGameModeStateMachineFactory.Create(XGameModeType.Relaymatch));
+        XGlobal.GameModeManager.SetGameMode(mode);
+        XGlobal.PlayerManager.Init(mode);
+        network.onRoundResult = mode.OnRoundResult;
+        mode.ResetTime();
+        mode.StateMachine.SetCurrentState(XGameModeStateType.Play);
+        play = mode.StateMachine.GetCurrentState<XKOFState_Play>();
+    }
+
+    void Tick(float seconds)
+    {
+        for (float t = 0; t < seconds - 0.001f; t += Step)
+        {
+            network.clock += Step;
+            Frames(1, Step);
+            mode.Update(Step);
+        }
+    }
+
+    static XPlayerRecord Record(string aid) => XGlobal.PlayerManager.FindFromAID(aid).PlayerRecord;
+
+    /// <summary>W and L down one fighter, D both (no heroes stand, so the HP test is a draw), T runs the time out.</summary>
+    void PlayRound(char outcome)
+    {
+        if (outcome is 'W' or 'D')
+            Record("foe").lastState = CSPlayerState.TeamSpectator;
+        if (outcome is 'L' or 'D')
+            Record("me").lastState = CSPlayerState.TeamSpectator;
+        if (outcome == 'T')
+            Tick(60f);
+        Tick(1.2f);
+    }
+
+    void ToNextRoundOrEnd()
+    {
+        for (int i = 0; i < 200 && play.m_Rule.GetState() != XKOFRule.State.GAME_FINISH; i++)
+        {
+            Tick(Step);
+            if (play.m_Rule.GetState() == XKOFRule.State.PLAY)
+                return;
+        }
+    }
+
+    [Theory]
+    [InlineData("WWW", XTeamEnum.ATeam)]
+    [InlineData("LLL", XTeamEnum.BTeam)]
+    [InlineData("WDD", XTeamEnum.ATeam)]
+    [InlineData("DDD", XTeamEnum.MonsterTeam)]
+    [InlineData("LTD", XTeamEnum.BTeam)]
+    [InlineData("WLWLW", XTeamEnum.ATeam)]
+    [InlineData("WLWLD", XTeamEnum.MonsterTeam)]
+    public void The_relay_ends_on_three_of_a_kind_counting_draws_or_after_the_last_round(
+        string rounds,
+        XTeamEnum winner
+    )
+    {
+        Start();
+        foreach (char outcome in rounds)
+        {
+            Assert.Equal(XKOFRule.State.PLAY, play.m_Rule.GetState());
+            PlayRound(outcome);
+            ToNextRoundOrEnd();
+        }
+        Assert.Equal(XKOFRule.State.GAME_FINISH, play.m_Rule.GetState());
+        Assert.True(play.OnFinished);
+        var mine = Record("me").RoundResult;
+        for (int i = 0; i < rounds.Length; i++)
+            Assert.Equal(
+                rounds[i] switch
+                {
+                    'W' => CSWinlose.Win,
+                    'L' => CSWinlose.Lose,
+                    _ => CSWinlose.Draw,
+                },
+                mine[i]
+            );
+        Assert.Equal(rounds.Length - 1, network.sent.FindAll(s => s.StartsWith("_Annihilation_StartRound")).Count);
+        Assert.Equal(winner, mode.GetWinningTeam(XGlobal.PlayerManager));
+    }
+
+    [Fact]
+    public void A_decided_round_waits_a_second_then_pauses_and_counts_down_each_number_once()
+    {
+        Start(countDown: 5);
+        Record("foe").lastState = CSPlayerState.TeamSpectator;
+        Tick(0.9f);
+        Assert.Equal(XKOFRule.State.PLAY, play.m_Rule.GetState());
+        Assert.DoesNotContain(network.sent, s => s.Contains("RoundResult"));
+        Tick(0.3f);
+        Assert.Equal(XKOFRule.State.ENDROUND, play.m_Rule.GetState());
+        Assert.Contains("_Annihilation_SendRoundResult 1 Win Lose", network.sent);
+        ToNextRoundOrEnd();
+        Assert.Equal(
+            ["_SendWhiteMsg 5", "_SendWhiteMsg 4", "_SendWhiteMsg 3", "_SendWhiteMsg 2", "_SendWhiteMsg 1"],
+            network.sent.FindAll(s => s.StartsWith("_SendWhiteMsg"))
+        );
+        Assert.Equal(2, play.CurrentRound);
+        Assert.Equal(CSPlayerState.Human, Record("foe").lastState);
+    }
+
+    [Fact]
+    public void A_fighter_who_falls_in_the_confirming_second_makes_it_a_draw()
+    {
+        Start();
+        Record("foe").lastState = CSPlayerState.TeamSpectator;
+        Tick(0.5f);
+        Record("me").lastState = CSPlayerState.TeamSpectator;
+        Tick(0.7f);
+        Assert.Contains("_Annihilation_SendRoundResult 1 Draw Draw", network.sent);
+    }
+
+    [Theory]
+    [InlineData(1f, 2101110)]
+    [InlineData(0.7f, 2101110)]
+    [InlineData(0.69f, 2101111)]
+    [InlineData(0.5f, 2101111)]
+    [InlineData(0.3f, 2101112)]
+    [InlineData(0.29f, 2101113)]
+    [InlineData(0f, 2101113)]
+    public void The_winner_buff_is_graded_by_the_time_the_won_round_had_left(float fraction, int buff) =>
+        Assert.Equal(buff, XKOFState_Play.GetWinnerBuffID(fraction));
+
+    [Fact]
+    public void The_winner_buff_reads_the_round_just_won_not_the_fresh_timer()
+    {
+        Start();
+        Tick(30f);
+        Record("foe").lastState = CSPlayerState.TeamSpectator;
+        Tick(1.2f);
+        ToNextRoundOrEnd();
+        Assert.Equal(2101112, play.GetWinnerBuffID());
+    }
+
+    [Fact]
+    public void The_order_wait_ends_when_every_player_is_in_once_or_after_twenty_seconds()
+    {
+        Start();
+        mode.StateMachine.SetCurrentState(XGameModeStateType.Setting);
+        var setting = mode.StateMachine.GetCurrentState<XKOFState_Setting>();
+        setting.ReadyOk(1);
+        setting.ReadyOk(1);
+        Tick(1f);
+        Assert.Equal(XGameModeStateType.Setting, mode.CurrentStateType);
+        setting.ReadyOk(2);
+        Tick(Step);
+        Assert.Equal(XGameModeStateType.CountDown, mode.CurrentStateType);
+
+        mode.StateMachine.SetCurrentState(XGameModeStateType.Setting);
+        Tick(19.5f);
+        Assert.Equal(XGameModeStateType.Setting, mode.CurrentStateType);
+        Tick(1f);
+        Assert.Equal(XGameModeStateType.CountDown, mode.CurrentStateType);
+    }
+}
