@@ -81,6 +81,13 @@ public sealed class GameDatabase
         CREATE TABLE IF NOT EXISTS clan_leaves (
             user_id INTEGER PRIMARY KEY,
             left_at INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS event_tokens (
+            token TEXT PRIMARY KEY,
+            user_id INTEGER NOT NULL,
+            created INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS recommender_codes (
+            code TEXT PRIMARY KEY,
+            user_id INTEGER NOT NULL UNIQUE);
         CREATE INDEX IF NOT EXISTS friends_other ON friends (other_id, state);
         CREATE INDEX IF NOT EXISTS ranking_order ON ranking (season, rank_type, score DESC);
         """;

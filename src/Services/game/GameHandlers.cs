@@ -7,6 +7,8 @@ public static class GameHandlers
     {
         AccountHandlers.Register(registry);
         UserDataHandlers.Register(registry);
+        UserHandlers.Register(registry);
+        EventHandlers.Register(registry);
         LobbyHandlers.Register(registry);
         MailHandlers.Register(registry);
         MatchHandlers.Register(registry);

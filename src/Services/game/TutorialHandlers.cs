@@ -47,6 +47,22 @@ public static class TutorialHandlers
     /// <summary>Kept apart from the tutorials' own progress, whose keys are tutorial numbers.</summary>
     public const string RecruitKind = "tutorial_hero";
 
+    /// <summary>The ids of every tutorial the account has finished.</summary>
+    public static List<int> Cleared(GameContext context)
+    {
+        var cleared = new List<int>();
+        using var command = context.Sql(
+            "SELECT key, doc FROM owned WHERE user_id = $u AND kind = $k ORDER BY rowid",
+            ("$u", context.UserId),
+            ("$k", Kind)
+        );
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+            if (JObject.Parse(reader.GetString(1)).ToObject<Progress>()!.Complete)
+                cleared.Add(int.Parse(reader.GetString(0)));
+        return cleared;
+    }
+
     private static void GetInfo(GameContext context)
     {
         var groups = new JObject();
