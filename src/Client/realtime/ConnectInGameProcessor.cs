@@ -126,10 +126,20 @@ public sealed class ConnectInGameProcessor : IConnectProcessor
         {
             case Realtime.ErrorCode.GameDoesNotExist:
             case Realtime.ErrorCode.GameClosed:
-                Box("Code/NETPROCESS_GAME_CANT_ENTER_DUNGEON", LocalizeHelper.Get("Code/PHOTON_REJOIN_FAIL"), XMessageBoxButtons.OK, Leave);
+                Box(
+                    "Code/NETPROCESS_GAME_CANT_ENTER_DUNGEON",
+                    LocalizeHelper.Get("Code/PHOTON_REJOIN_FAIL"),
+                    XMessageBoxButtons.OK,
+                    Leave
+                );
                 break;
             case Realtime.ErrorCode.GameIdAlreadyExists:
-                Box("Code/NETPROCESS_GAME_CANT_ENTER_DUNGEON", "OnPhotonGameIdAlreadyExists", XMessageBoxButtons.OK, Leave);
+                Box(
+                    "Code/NETPROCESS_GAME_CANT_ENTER_DUNGEON",
+                    "OnPhotonGameIdAlreadyExists",
+                    XMessageBoxButtons.OK,
+                    Leave
+                );
                 break;
             default:
             {
@@ -191,7 +201,12 @@ public sealed class ConnectInGameProcessor : IConnectProcessor
         if (!IsOnlineMatch)
             return;
         SavePlace();
-        Box("Code/CODE_QXC_DIALOG_TITLE_CONFIRM", LocalizeHelper.Get("Code/PHOTON_TRYING_TO_RECONNECT"), XMessageBoxButtons.None, null);
+        Box(
+            "Code/CODE_QXC_DIALOG_TITLE_CONFIRM",
+            LocalizeHelper.Get("Code/PHOTON_TRYING_TO_RECONNECT"),
+            XMessageBoxButtons.None,
+            null
+        );
         StopReconnect();
         coroutine = Host.StartCoroutine(Reconnect());
     }

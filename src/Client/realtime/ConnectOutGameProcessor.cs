@@ -136,7 +136,8 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
 
     public void OnEnterConnector() { }
 
-    internal static short Code(object[] values) => values is { Length: > 0 } && values[0] is short code ? code : (short)0;
+    internal static short Code(object[] values) =>
+        values is { Length: > 0 } && values[0] is short code ? code : (short)0;
 
     private static void Box(string title, string text, Action ok) =>
         XGlobal.ui?.common?.ShowMessageBox(
