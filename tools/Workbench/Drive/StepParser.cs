@@ -141,7 +141,7 @@ public static class StepParser
                 file,
                 line,
                 least == most
-                    ? $"\"{words[0].value}\" takes {least - 1} argument(s)"
+                    ? $"\"{words[0].value}\" takes {least - 1} argument{(least == 2 ? "" : "s")}"
                     : $"\"{words[0].value}\" takes {least - 1} to {most - 1} arguments"
             );
     }
