@@ -14,6 +14,7 @@ public static class GameHandlers
         MatchHandlers.Register(registry);
         TutorialHandlers.Register(registry);
         SystemHandlers.Register(registry);
+        ChatHandlers.Register(registry);
         RankingHandlers.Register(registry);
         InMatchHandlers.Register(registry);
         FriendHandlers.Register(registry);

@@ -17,6 +17,7 @@ public static class TutorialHandlers
     {
         registry.Add<CSNetCommand_GetTutorialInfo>(GetInfo);
         registry.Add<CSNetCommand_SetTutorialGroup>(SetPhase);
+        registry.Add<CSNetCommand_TutorialClear>(Clear);
         registry.Add<CSNetCommand_GetTutorialCharacter>(GetCharacter);
     }
 
@@ -85,6 +86,16 @@ public static class TutorialHandlers
             }
         context.Reply.Result[ApiParamKeys.tutorial_clear_group] = groups;
         context.Reply.Result[ApiParamKeys.tutorial_clear] = cleared;
+    }
+
+    /// <summary>Marks a whole tutorial finished at its last reached group.</summary>
+    private static void Clear(GameContext context)
+    {
+        var id = context.Int(ApiParamKeys.TutorialId, 0, 1_000_000);
+        var key = id.ToString();
+        var progress = OwnedStore.Find<Progress>(context, Kind, key) ?? new Progress();
+        progress.Complete = true;
+        OwnedStore.Put(context, Kind, key, progress);
     }
 
     /// <summary>A finished tutorial stays finished; reporting it again is refused as already rewarded.</summary>

@@ -118,7 +118,7 @@ public class InstanceRegistryTests : AssetTest
     public void Players_are_found_by_network_owner_and_account_and_a_moved_one_is_skipped()
     {
         var net = Actor("net", Vector3.one, XTeamEnum.BTeam);
-        var photon = net.gameObject.AddComponent<XModulePhoton>();
+        var photon = net.gameObject.AddComponent<XModulePhotonForPlayer>();
         photon.OwnerID = 7;
         photon.AID = "Acc7";
         net.netControl = new XModuleNetControlForPlayer();
