@@ -52,6 +52,14 @@ public class StepParserTests
         Assert.Equal("s.drive:4: wait btnStart 30", steps[1].ToString());
     }
 
+    [Fact]
+    public void A_drag_names_its_target_and_how_far_the_pointer_moves()
+    {
+        var step = One("drag scrollView -900 40.5");
+        Assert.Equal((StepKind.Drag, new StepTarget("scrollView", false)), (step.kind, step.target));
+        Assert.Equal(new Vector2(-900f, 40.5f), step.offset);
+    }
+
     [Theory]
     [InlineData("tap btnOk", 1, "unknown step \"tap\"")]
     [InlineData("click", 1, "takes 1 argument")]
@@ -61,6 +69,8 @@ public class StepParserTests
     [InlineData("sleep -1", 1, "not a number")]
     [InlineData("sleep NaN", 1, "not a number")]
     [InlineData("hold W \"2\"", 1, "not a number")]
+    [InlineData("drag list -300", 1, "takes 3 argument")]
+    [InlineData("drag list left 0", 1, "\"left\" is not a number of pixels")]
     [InlineData("key Banana", 1, "unknown key")]
     [InlineData("key 300", 1, "unknown key")]
     [InlineData("dump\n\ntype \"open", 3, "not closed")]

@@ -12,6 +12,7 @@ public enum StepKind
     Shot,
     Dump,
     Scene,
+    Drag,
 }
 
 /// <summary>What a step looks for on screen: a widget by object name, or a label by its text.</summary>
@@ -22,7 +23,8 @@ public readonly record struct StepTarget(string value, bool isText)
 
 /// <summary>
 /// One line of a scenario, with where it was written so that a failure can name it. <see cref="seconds"/> is the
-/// time-out of a wait (null for the default), the length of a hold or of a sleep.
+/// time-out of a wait (null for the default), the length of a hold or of a sleep; <see cref="offset"/> is how far a
+/// drag moves the pointer, in screen pixels with y down.
 /// </summary>
 public sealed record DriveStep(StepKind kind, string file, int line, string source)
 {
@@ -30,6 +32,7 @@ public sealed record DriveStep(StepKind kind, string file, int line, string sour
     public string text { get; init; } = "";
     public KeyCode key { get; init; }
     public double? seconds { get; init; }
+    public Vector2 offset { get; init; }
 
     public override string ToString() => $"{file}:{line}: {source}";
 }

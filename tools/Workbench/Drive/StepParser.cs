@@ -116,6 +116,14 @@ public static class StepParser
             case "dump":
                 Expect(words, 1, 1, file, line);
                 return at;
+            case "drag":
+                Expect(words, 4, 4, file, line);
+                return at with
+                {
+                    kind = StepKind.Drag,
+                    target = Target(words[1]),
+                    offset = new Vector2(Pixels(words[2], file, line), Pixels(words[3], file, line)),
+                };
             case "scene":
                 Expect(words, 2, 2, file, line);
                 return at with { kind = StepKind.Scene, text = words[1].value };
@@ -148,6 +156,17 @@ public static class StepParser
         )
             throw new ScenarioException(file, line, $"\"{word.value}\" is not a number of seconds");
         return seconds;
+    }
+
+    static float Pixels(Word word, string file, int line)
+    {
+        if (
+            word.quoted
+            || !float.TryParse(word.value, NumberStyles.Float, CultureInfo.InvariantCulture, out var pixels)
+            || !float.IsFinite(pixels)
+        )
+            throw new ScenarioException(file, line, $"\"{word.value}\" is not a number of pixels");
+        return pixels;
     }
 
     static KeyCode Key(Word word, string file, int line)
