@@ -53,11 +53,11 @@ public class StepParserTests
     }
 
     [Fact]
-    public void A_drag_names_its_target_and_how_far_the_pointer_moves()
+    public void A_drag_carries_its_target_and_offset()
     {
-        var step = One("drag scrollView -900 40.5");
+        var step = One("drag scrollView -900 12.5");
         Assert.Equal((StepKind.Drag, new StepTarget("scrollView", false)), (step.kind, step.target));
-        Assert.Equal(new Vector2(-900f, 40.5f), step.offset);
+        Assert.Equal((-900f, 12.5f), step.offset);
     }
 
     [Theory]
@@ -69,10 +69,10 @@ public class StepParserTests
     [InlineData("sleep -1", 1, "not a number")]
     [InlineData("sleep NaN", 1, "not a number")]
     [InlineData("hold W \"2\"", 1, "not a number")]
-    [InlineData("drag list -300", 1, "takes 3 argument")]
-    [InlineData("drag list left 0", 1, "\"left\" is not a number of pixels")]
     [InlineData("key Banana", 1, "unknown key")]
     [InlineData("key 300", 1, "unknown key")]
+    [InlineData("drag list -900", 1, "takes 3 arguments")]
+    [InlineData("drag list left 0", 1, "\"left\" is not a number of pixels")]
     [InlineData("dump\n\ntype \"open", 3, "not closed")]
     public void Faults_name_file_and_line(string text, int line, string problem)
     {

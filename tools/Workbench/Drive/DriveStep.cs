@@ -23,8 +23,7 @@ public readonly record struct StepTarget(string value, bool isText)
 
 /// <summary>
 /// One line of a scenario, with where it was written so that a failure can name it. <see cref="seconds"/> is the
-/// time-out of a wait (null for the default), the length of a hold or of a sleep; <see cref="offset"/> is how far a
-/// drag moves the pointer, in screen pixels with y down.
+/// time-out of a wait (null for the default), the length of a hold or of a sleep.
 /// </summary>
 public sealed record DriveStep(StepKind kind, string file, int line, string source)
 {
@@ -32,7 +31,9 @@ public sealed record DriveStep(StepKind kind, string file, int line, string sour
     public string text { get; init; } = "";
     public KeyCode key { get; init; }
     public double? seconds { get; init; }
-    public Vector2 offset { get; init; }
+
+    /// <summary>How far a drag moves the pointer, in window pixels (x right, y down).</summary>
+    public (float x, float y) offset { get; init; }
 
     public override string ToString() => $"{file}:{line}: {source}";
 }

@@ -119,16 +119,6 @@ public sealed class Driver(DriveGame game, string outFolder, TextWriter log, Log
     /// </summary>
     void Click(StepTarget target)
     {
-        Aim(target);
-        InputFeed.Press(KeyCode.Mouse0);
-        Frame();
-        InputFeed.Release(KeyCode.Mouse0);
-        Frame();
-    }
-
-    /// <summary>Puts the pointer on the centre of the target's visible part, when the pointer would land on it there.</summary>
-    Vector3 Aim(StepTarget target)
-    {
         if (!RunUntil(() => ScreenWidgets.Find(target) != null, DefaultWaitSeconds))
             throw new DriveFailure($"{target} is not on screen");
         var seen = ScreenWidgets.Find(target)!.Value;
@@ -143,22 +133,28 @@ public sealed class Driver(DriveGame game, string outFolder, TextWriter log, Log
         var (_, height) = UIRoot.WindowSize();
         game.pointer = new Vector3(centre.x, height - centre.y, 0f);
         Frame();
-        return game.pointer;
-    }
-
-    /// <summary>
-    /// Presses on the target where a click would land, moves the pointer by the offset over a few frames and lets go:
-    /// a scroll view or a slider is dragged as a finger would drag it.
-    /// </summary>
-    void Drag(StepTarget target, Vector2 offset)
-    {
-        var start = Aim(target);
         InputFeed.Press(KeyCode.Mouse0);
         Frame();
-        const int Moves = 8;
-        for (var i = 1; i <= Moves; i++)
+        InputFeed.Release(KeyCode.Mouse0);
+        Frame();
+    }
+
+    /// <summary>Presses on the target, moves the pointer by the offset over a quarter second and lets go, as a finger swipes.</summary>
+    void Drag(StepTarget target, (float x, float y) offset)
+    {
+        if (!RunUntil(() => ScreenWidgets.Find(target) != null, DefaultWaitSeconds))
+            throw new DriveFailure($"{target} is not on screen");
+        var centre = ScreenWidgets.Find(target)!.Value.pixels.center;
+        var (_, height) = UIRoot.WindowSize();
+        const int Steps = 15;
+        game.pointer = new Vector3(centre.x, height - centre.y, 0f);
+        Frame();
+        InputFeed.Press(KeyCode.Mouse0);
+        Frame();
+        for (var i = 1; i <= Steps; i++)
         {
-            game.pointer = start + new Vector3(offset.x, -offset.y, 0f) * i / Moves;
+            var t = i / (float)Steps;
+            game.pointer = new Vector3(centre.x + offset.x * t, height - (centre.y + offset.y * t), 0f);
             Frame();
         }
         InputFeed.Release(KeyCode.Mouse0);

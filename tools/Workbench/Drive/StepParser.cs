@@ -122,7 +122,7 @@ public static class StepParser
                 {
                     kind = StepKind.Drag,
                     target = Target(words[1]),
-                    offset = new Vector2(Pixels(words[2], file, line), Pixels(words[3], file, line)),
+                    offset = (Pixels(words[2], file, line), Pixels(words[3], file, line)),
                 };
             case "scene":
                 Expect(words, 2, 2, file, line);
@@ -141,9 +141,20 @@ public static class StepParser
                 file,
                 line,
                 least == most
-                    ? $"\"{words[0].value}\" takes {least - 1} argument(s)"
+                    ? $"\"{words[0].value}\" takes {least - 1} argument{(least == 2 ? "" : "s")}"
                     : $"\"{words[0].value}\" takes {least - 1} to {most - 1} arguments"
             );
+    }
+
+    static float Pixels(Word word, string file, int line)
+    {
+        if (
+            word.quoted
+            || !float.TryParse(word.value, NumberStyles.Float, CultureInfo.InvariantCulture, out var pixels)
+            || !float.IsFinite(pixels)
+        )
+            throw new ScenarioException(file, line, $"\"{word.value}\" is not a number of pixels");
+        return pixels;
     }
 
     static double Seconds(Word word, string file, int line)
@@ -156,17 +167,6 @@ public static class StepParser
         )
             throw new ScenarioException(file, line, $"\"{word.value}\" is not a number of seconds");
         return seconds;
-    }
-
-    static float Pixels(Word word, string file, int line)
-    {
-        if (
-            word.quoted
-            || !float.TryParse(word.value, NumberStyles.Float, CultureInfo.InvariantCulture, out var pixels)
-            || !float.IsFinite(pixels)
-        )
-            throw new ScenarioException(file, line, $"\"{word.value}\" is not a number of pixels");
-        return pixels;
     }
 
     static KeyCode Key(Word word, string file, int line)
