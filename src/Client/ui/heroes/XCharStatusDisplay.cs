@@ -125,7 +125,8 @@ public class XCharStatusDisplay
         public string ValueStringDiffPure =>
             StatDiff.IsDiffEmpty ? string.Empty : GetValueString(MathF.Abs(StatDiff.GetPureStat()));
 
-        public static string RGBToHexString(short r, short g, short b) => string.Format("[{0:X2}{1:X2}{2:X2}]", r, g, b);
+        public static string RGBToHexString(short r, short g, short b) =>
+            string.Format("[{0:X2}{1:X2}{2:X2}]", r, g, b);
 
         public string GetFormat() => "0." + new string('0', StatDesc.Format);
 

@@ -38,8 +38,12 @@ public class StatDisplayTests : UIFixture
     [InlineData("MovingSpeed", 5.5f, 0f, "5.5")]
     // Above 999 the decimals go, but a percentage stays a percentage.
     [InlineData("Critical", 12.5f, 0f, "1,250%")]
-    public void A_heroes_computed_value_is_rounded_half_to_even(string stat, float value, float ratio, string expected) =>
-        Assert.Equal(expected, Entry(false, Block(stat, value, ratio), stat).CharValueString);
+    public void A_heroes_computed_value_is_rounded_half_to_even(
+        string stat,
+        float value,
+        float ratio,
+        string expected
+    ) => Assert.Equal(expected, Entry(false, Block(stat, value, ratio), stat).CharValueString);
 
     [Theory]
     [InlineData("PhysicalDamage", 120f, 100f, "[6EFF00](+20)[-]", "+20", "20", true)]
