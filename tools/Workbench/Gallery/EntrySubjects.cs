@@ -14,7 +14,36 @@ static class EntrySubjects
             new("entry-matching", Matching),
             new("entry-customrooms", CustomRooms),
             new("entry-waiting", Waiting),
+            new("entry-skytower", SkyTower),
+            new("entry-missions", Missions),
+            new("entry-ladder", Ladder),
         ];
+
+    static void Ladder()
+    {
+        var screen = Lobby(12);
+        Place("Prefab/UI/Lobby/pnlLadderMain", screen).GetComponent<XPanel_LadderMain>()!.Show();
+    }
+
+    /// <summary>The first mission group of a new player.</summary>
+    static void Missions()
+    {
+        var screen = Lobby(3);
+        var t = XGlobal.proto;
+        var rules = new CSStageLogic(t.Stage, t.gameConst, t.timeInterval, t.PremiumTicket);
+        Place("Prefab/UI/Lobby/pnlMissionMain", screen)
+            .GetComponent<XPanel_MissionMain>()!
+            .Show(CSStageGameModeType.Mission, XGlobal.MyInfo, 1, rules, 1);
+    }
+
+    /// <summary>A climber three floors up.</summary>
+    static void SkyTower()
+    {
+        var screen = Lobby(12);
+        XGlobal.MyInfo.TotalStats = new() { [CSStageLogic.SoloClearKey] = 3 };
+        XGameData.Current.SelectGameMode(XGameModeType.Solo, false);
+        Place("Prefab/UI/Lobby/pnlSkyTower", screen).GetComponent<XPanel_SkyTower>()!.Show();
+    }
 
     /// <summary>Tables, terms and a level 4 player, as the lobby has them.</summary>
     static Transform Lobby(int level = 4)
