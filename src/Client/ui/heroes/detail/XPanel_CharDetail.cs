@@ -135,11 +135,11 @@ public partial class XPanel_CharDetail : XUIBasePanel
         if (m_evolutionResult != null && m_evolutionResult.IsActive())
             m_evolutionResult.Hide();
         Refresh(hero, false);
-        if (m_itemDetail != null && m_itemDetail.IsHide)
+        if (m_itemDetail != null && m_itemDetail.IsHide())
             m_itemDetail.Build(null, m_inventory, RefreshWithRoll, OnEquip);
         if (m_statDetail != null && m_statDetail.IsActive())
             m_statDetail.Hide();
-        if (m_itemDetail != null && !m_itemDetail.IsHide)
+        if (m_itemDetail != null && !m_itemDetail.IsHide())
             m_itemDetail.Hide();
         if (playVoiceSound)
             hero?.PlayInventoryEnterSound();
