@@ -85,27 +85,4 @@ public static class StaticExtensions
             libbon.lblText.color = look.color;
         }
     }
-
-    /// <summary>Shows the ribbon of the label type, or hides it for none.</summary>
-    public static void Set(this XWidget_Libbon ribbon, LabelType type)
-    {
-        if (ribbon == null)
-            return;
-        var (frame, color) = type switch
-        {
-            LabelType.New => ("Kit/RibbonGreen", "#45D483"),
-            LabelType.Hot => ("Kit/RibbonGold", "#F0484F"),
-            LabelType.Event => ("Kit/RibbonGold", "#FFC93C"),
-            LabelType.Open => ("Kit/RibbonBlue", "#3D7BFF"),
-            LabelType.Beta => ("Kit/RibbonBlue", "#B565FF"),
-            _ => (null, null),
-        };
-        if (frame == null)
-        {
-            ribbon.Hide();
-            return;
-        }
-        ribbon.Show(frame, LocalizeHelper.Get("Glossary/Ribbon_" + type));
-        ribbon.ChangeFrameColor(XUIHelper.HexToColor(color));
-    }
 }
