@@ -23,4 +23,32 @@ public class XWidget_ItemIcon : Behaviour
                 lblQuantity.text = item.StackCount.ToString();
         }
     }
+
+    /// <summary>A promotion stone good: the stone's picture and the good's count.</summary>
+    public void BuildPromotionIcon(CSShopItem shopItem, CSContentType contentType, bool ShowQuantity)
+    {
+        if (sprIcon != null)
+        {
+            sprIcon.gameObject.SetActive(true);
+            XContentPictures.Show(sprIcon, XIconPathExtention.GetIconSpritePath(contentType, 0));
+        }
+        if (lblQuantity != null)
+        {
+            lblQuantity.gameObject.SetActive(ShowQuantity && shopItem != null);
+            if (shopItem != null)
+                lblQuantity.text = shopItem.contentCount.ToString();
+        }
+    }
+
+    /// <summary>A gold good: only its own picture.</summary>
+    public void BuildGoldIcon(CSShopItem shopItem)
+    {
+        if (sprIcon != null)
+        {
+            sprIcon.gameObject.SetActive(true);
+            XContentPictures.Show(sprIcon, shopItem?.strIcon);
+        }
+        if (lblQuantity != null)
+            lblQuantity.gameObject.SetActive(false);
+    }
 }
