@@ -132,7 +132,8 @@ public sealed partial class XSoundManager
     {
         if (m_clips.TryGetValue(row.strFileName, out clip) && clip != null)
             return true;
-        if (!CheckIgnorePreloadTrack(row.trackType))
+        // A clip whose preload is still on its way is taken at once: it was asked for in time, only not ready yet.
+        if (!CheckIgnorePreloadTrack(row.trackType) && !IsPreloadPending(row))
             Debug.LogWarning(string.Format("Not Sound Preloading : {0}", row.strFileName));
         clip = Resources.Load<AudioClip>(rootSoundPath + row.strFileName);
         if (clip == null)

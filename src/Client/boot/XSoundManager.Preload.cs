@@ -33,6 +33,17 @@ public sealed partial class XSoundManager
             PreloadSoundFromKey(key);
     }
 
+    /// <summary>Whether the row's clip has been asked for and its load has not finished yet.</summary>
+    private bool IsPreloadPending(XSoundInfo row)
+    {
+        if (preloadSoundKey.Contains(row.strName))
+            return true;
+        foreach (var request in requestList)
+            if (request.dataPath == row.strFileName)
+                return true;
+        return false;
+    }
+
     /// <summary>Runs this frame's two loading steps at once.</summary>
     public void LoadSound()
     {

@@ -35,6 +35,13 @@ public class XSystemData : Behaviour
     public float SpectatorCameraSwipeSpeed = 5f;
     public float SpectatorBoundaryScale = 1.2f;
 
+    /// <summary>Sight radius of thieves and of police in police versus thief; 0 leaves sight unlimited.</summary>
+    public float ThiefSight = 5f;
+    public float PoliceSight = 5f;
+
+    /// <summary>Seconds a fallen policeman waits before he comes back where he fell.</summary>
+    public float PoliceRespawnTime = 20f;
+
     /// <summary>Seconds a thief must hold a strong box, undisturbed, to open it.</summary>
     public float BoxOccupyTime = 5f;
 

@@ -1,51 +1,121 @@
 namespace Client;
 
-/// <summary>The rule engines of the casual modes.</summary>
-[Pending]
-public static class XCasualModeLogic
+/// <summary>
+/// The rule engines of the casual modes. They know nothing of the network: they read the players through
+/// interfaces, run on a clock they are given and call their jobs at every step; the jobs talk to the room.
+/// </summary>
+public static partial class XCasualModeLogic
 {
-    /// <summary>Hears the room's round and record calls of a casual mode.</summary>
-    public interface ICasualModeEventReceiver { }
-
-    /// <summary>Police versus thief: rounds with swapped roles, arrests and strong boxes.</summary>
-    public static class PoliceVsThief
+    /// <summary>Hears the room's round and player-value calls of a casual mode.</summary>
+    public interface ICasualModeEventReceiver
     {
-        /// <summary>A player's own counters of the police-versus-thief rules.</summary>
-        public enum PlayerProperty
+        void StartRound(int round, float time);
+
+        void EndRound(int round, XTeamEnum winTeam, float time);
+
+        void End(XTeamEnum winTeam);
+
+        void OnPlayerPropertiesChanged(PoliceVsThief.PlayerProperty prop, object val);
+    }
+
+    /// <summary>The rounds a casual match has decided and the wins of each team.</summary>
+    public class GameResult
+    {
+        public struct RoundResult
         {
-            Arrested,
-            Die,
+            public int round;
+            public XTeamEnum winTeam;
         }
 
-        /// <summary>The rule engine's view of one police-versus-thief match.</summary>
-        public class Mode
+        public const int MaxSafeScorePerThiefRound = 3;
+
+        public readonly List<RoundResult> roundResult = [];
+        public readonly Dictionary<XTeamEnum, int> winCount = [];
+        public int totalRound;
+
+        /// <summary>A round without a winner counts for the monster team: it moves the match on, nobody's lead.</summary>
+        public void AddRoundResult(int round, XTeamEnum winTeam)
         {
-            public bool IsFinished;
-            public float RemainTime;
-            public int CurrentRound;
-            public int TotalRound;
-            public int ATeamWinCount;
-            public int BTeamWinCount;
-            public List<XPlayer> ATeamPlayers = [];
-            public List<XPlayer> BTeamPlayers = [];
-            public Dictionary<string, int> SafeScores = [];
+            roundResult.Add(new RoundResult { round = round, winTeam = winTeam });
+            winCount[winTeam] = GetWinCount(winTeam) + 1;
+        }
 
-            public int TeamSafeScore(List<XPlayer> players)
+        public int GetWinCount(XTeamEnum team) => winCount.GetValueOrDefault(team);
+
+        /// <summary>Safe score the team could still win as thieves in the rounds not yet played.</summary>
+        public int GetObtainableMaxSafeScoreWhileRemainRound(XTeamEnum team)
+        {
+            int score = 0;
+            for (int round = roundResult.Count + 1; round <= totalRound; round++)
+                if (CSHelper.GetPoliceVsThiefRole(team, round) == PoliceVsThiefRole.Thief)
+                    score += MaxSafeScorePerThiefRound;
+            return score;
+        }
+
+        /// <summary>
+        /// Over when a team has nobody left, every round is played, a lead can no longer be caught up in rounds,
+        /// or the leader's safe score is beyond what the other side could still open.
+        /// </summary>
+        public bool IsFinish(List<PoliceVsThief.IPlayer> players)
+        {
+            var (a, b, sA, sB) = CountPresent(players);
+            if (a == 0 || b == 0)
+                return true;
+            int remain = totalRound - roundResult.Count;
+            if (remain <= 0)
+                return true;
+            int wA = GetWinCount(XTeamEnum.ATeam);
+            int wB = GetWinCount(XTeamEnum.BTeam);
+            if (Math.Abs(wA - wB) > remain)
+                return true;
+            if (wA > wB)
+                return sA > sB + GetObtainableMaxSafeScoreWhileRemainRound(XTeamEnum.BTeam);
+            if (wB > wA)
+                return sB > sA + GetObtainableMaxSafeScoreWhileRemainRound(XTeamEnum.ATeam);
+            return false;
+        }
+
+        /// <summary>The winner once the match is over; the monster team for none.</summary>
+        public XTeamEnum WinTeam(List<PoliceVsThief.IPlayer> players)
+        {
+            if (!IsFinish(players))
+                return XTeamEnum.MonsterTeam;
+            var (a, b, _, _) = CountPresent(players);
+            if (a == 0 || b == 0)
+                return a > 0 ? XTeamEnum.ATeam : XTeamEnum.BTeam;
+            int wA = GetWinCount(XTeamEnum.ATeam);
+            int wB = GetWinCount(XTeamEnum.BTeam);
+            if (wA != wB)
+                return wA > wB ? XTeamEnum.ATeam : XTeamEnum.BTeam;
+            int tA = PoliceVsThief.Mode.GetTotalSafeScore(players, XTeamEnum.ATeam);
+            int tB = PoliceVsThief.Mode.GetTotalSafeScore(players, XTeamEnum.BTeam);
+            return tA > tB ? XTeamEnum.ATeam
+                : tB > tA ? XTeamEnum.BTeam
+                : XTeamEnum.MonsterTeam;
+        }
+
+        static (int a, int b, int sA, int sB) CountPresent(List<PoliceVsThief.IPlayer> players)
+        {
+            int a = 0,
+                b = 0,
+                sA = 0,
+                sB = 0;
+            foreach (var player in players)
             {
-                var sum = 0;
-                foreach (var player in players)
+                if (player.Escaped)
+                    continue;
+                if (player.Team == XTeamEnum.ATeam)
                 {
-                    if (player != null && SafeScores.TryGetValue(player.aid ?? "", out var score))
-                        sum += score;
+                    a++;
+                    sA += player.SafeScore;
                 }
-                return sum;
+                else if (player.Team == XTeamEnum.BTeam)
+                {
+                    b++;
+                    sB += player.SafeScore;
+                }
             }
-
-            /// <summary>The player's role this round, from its team and the round.</summary>
-            public PoliceVsThiefRole RoleOf(XPlayer player) =>
-                player == null
-                    ? PoliceVsThiefRole.None
-                    : CSHelper.GetPoliceVsThiefRole(player.PlayerRecord.team, CurrentRound);
+            return (a, b, sA, sB);
         }
     }
 }

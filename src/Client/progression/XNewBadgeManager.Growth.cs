@@ -110,6 +110,11 @@ public partial class XNewBadgeManager
             return false;
         if (Me.Notifications != null && Me.Notifications.GetValueOrDefault(CSNotificationType.friendRequest) > 0)
             return true;
+        // The reply carries the user data, whose notice refreshes the marks that ask here again: without a pause
+        // between asks a player with no request would keep the game server busy for ever.
+        if (Time.realtimeSinceStartup < m_nextFriendAsk)
+            return false;
+        m_nextFriendAsk = Time.realtimeSinceStartup + FriendAskPause;
         m_friendReplyHandler ??= OnWaitingFriends;
         XNetworkManager.Instance?.processor?.ScheduleProcess<XNetProcess_GetWatingFriend_List>(
             new CSNetParameters(),

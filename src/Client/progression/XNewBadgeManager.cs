@@ -10,6 +10,11 @@ public partial class XNewBadgeManager
     /// <summary>One handler for every friend-request refresh, so the request queue sees the same job each time.</summary>
     NetCallback m_friendReplyHandler;
 
+    /// <summary>Seconds between two asks for the waiting friends while none is known.</summary>
+    public const float FriendAskPause = 60f;
+
+    float m_nextFriendAsk = float.MinValue;
+
     static XMyInfo Me => XGlobal.MyInfo;
 
     static XProtoInfoManagers Tables => XGlobal.proto;

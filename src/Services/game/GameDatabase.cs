@@ -63,6 +63,24 @@ public sealed class GameDatabase
         CREATE TABLE IF NOT EXISTS name_grants (
             user_id INTEGER PRIMARY KEY,
             granted INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS clans (
+            clan_id TEXT PRIMARY KEY,
+            name TEXT NOT NULL UNIQUE COLLATE NOCASE,
+            doc TEXT NOT NULL,
+            created INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS clan_members (
+            user_id INTEGER PRIMARY KEY,
+            clan_id TEXT NOT NULL,
+            doc TEXT NOT NULL);
+        CREATE INDEX IF NOT EXISTS clan_members_clan ON clan_members (clan_id);
+        CREATE TABLE IF NOT EXISTS clan_requests (
+            clan_id TEXT NOT NULL,
+            user_id INTEGER NOT NULL,
+            requested INTEGER NOT NULL,
+            PRIMARY KEY (clan_id, user_id));
+        CREATE TABLE IF NOT EXISTS clan_leaves (
+            user_id INTEGER PRIMARY KEY,
+            left_at INTEGER NOT NULL);
         CREATE INDEX IF NOT EXISTS friends_other ON friends (other_id, state);
         CREATE INDEX IF NOT EXISTS ranking_order ON ranking (season, rank_type, score DESC);
         """;

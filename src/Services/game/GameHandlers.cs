@@ -17,6 +17,8 @@ public static class GameHandlers
         FriendHandlers.Register(registry);
         HeroHandlers.Register(registry);
         ItemHandlers.Register(registry);
+        ClanHandlers.Register(registry);
+        ClanwarHandlers.Register(registry);
         ShopHandlers.Register(registry);
         IronsMissionHandlers.Register(registry);
         SkillHandlers.Register(registry);

@@ -146,7 +146,11 @@ public sealed class GameServer : IAsyncDisposable
         catch (GameException refused)
         {
             transaction.Rollback();
-            return GameReply.Failure(refused.Code, refused.Message);
+            var failure = GameReply.Failure(refused.Code, refused.Message);
+            if (refused.Result != null)
+                foreach (var member in refused.Result)
+                    failure.Result[member.Key] = member.Value;
+            return failure;
         }
         catch (Exception fault)
         {

@@ -15,6 +15,9 @@ public static class MatchHandlers
     public const string RewardedMatchesToday = "normal_battle_reward_count";
     public const string MatchesPlayed = "stats=play";
 
+    /// <summary>Title of the mail that carries a match box's content when the bag is full.</summary>
+    public const string MatchBoxMailTitle = "Code/MAIL_TITLE_MATCH_REWARD";
+
     public static void Register(GameCommandRegistry registry)
     {
         registry.Add<CSNetCommand_EnterDungeon>(EnterDungeon);
@@ -92,16 +95,33 @@ public static class MatchHandlers
         var expBefore = user.Exp;
         var combatBefore = user.CombatPoint;
         var dailyBefore = user.GetDailyStats(RewardedMatchesToday);
-        if (!friendly)
+        var lottery = new JArray();
+        if (!friendly && instance != null)
         {
+            // The shared rule decides experience and boxes, counting this match against the daily limit.
+            var logic = PvpLogic(context);
+            logic.GetRewardsOnCompleteGame(
+                user.Level,
+                instance.nID,
+                session.Mode,
+                CSWinlose.None,
+                rank,
+                out var reward,
+                dailyBefore + 1,
+                user.Vip.Level
+            );
+            // A finished match pays at least the row's lowest gold; what the match earned counts up to its highest.
             Granting.Give(
                 context,
                 [
-                    new CSContent(CSContentType.gold, 0, gold),
-                    new CSContent(CSContentType.exp, 0, instance?.teamLevelExp ?? 0),
+                    new CSContent(CSContentType.gold, 0, Math.Max(gold, instance.minGold)),
+                    new CSContent(CSContentType.exp, 0, reward.teamExp),
                 ],
                 overflowTitle: null
             );
+            foreach (var box in reward.lotteryRewards ?? [])
+                if (OpenBox(context, box) is { } opened)
+                    lottery.Add(JObject.FromObject(opened));
             user.CombatPoint += CombatPointsFor(instance, rank);
             TeamLevels.Apply(context.Tables, user);
             user.DailyStats.Increase(RewardedMatchesToday, 1);
@@ -122,7 +142,7 @@ public static class MatchHandlers
             ["friendlyMatch"] = friendly,
             ["isPrivateRoom"] = session.IsPrivateRoom,
             ["rank"] = rank,
-            ["lotteryRewards"] = new JArray(),
+            ["lotteryRewards"] = lottery,
             ["bonusRewards"] = new JArray(),
             ["eventModeWinRewards"] = new JArray(),
             ["toMail"] = false,
@@ -135,6 +155,40 @@ public static class MatchHandlers
         };
         SyncBlocks.AddUserdata(context);
         SyncBlocks.AddResource(context);
+        SyncBlocks.AddItems(context);
+    }
+
+    private static PVPLogic PvpLogic(GameContext context)
+    {
+        var t = context.Tables;
+        return new PVPLogic(t.gameModeInstance, t.gameMode, t.gameConst, t.pvpReward, t.GameModeReward, t.Vip);
+    }
+
+    /// <summary>
+    /// Draws one content of a match box by the chances of its rows and gives it; what does not fit in the bag goes
+    /// to the mailbox. A box the table does not know gives nothing.
+    /// </summary>
+    public static CSContentReward? OpenBox(GameContext context, CSContent box)
+    {
+        if (
+            box.ContentType != CSContentType.gacha
+            || !context.Tables.lotteryBox.TryGetValue(box.ContentId, out var row)
+        )
+            return null;
+        var draw = new RandomBox<CSLotteryInfo>();
+        foreach (var item in row.Items)
+            draw.Add(item.nChance, item);
+        if (draw.Pop() is not { } drawn)
+            return null;
+        var content = drawn.GetContent();
+        var toMail = content.ContentType == CSContentType.item && !Granting.Fits(context, [content]);
+        Granting.Give(context, [content], overflowTitle: MatchBoxMailTitle);
+        return new CSContentReward
+        {
+            beforeReward = box,
+            actualReward = content,
+            toMail = toMail,
+        };
     }
 
     /// <summary>

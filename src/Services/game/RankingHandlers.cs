@@ -15,6 +15,7 @@ public static class RankingHandlers
     public static void Register(GameCommandRegistry registry)
     {
         registry.Add<CSNetCommand_GetLastSeasonLobbyRankerList>(Lobby);
+        RankingRewardHandlers.Register(registry);
     }
 
     /// <summary>The ranking season of the server's date, from the season calendar of the game constants.</summary>
@@ -26,8 +27,7 @@ public static class RankingHandlers
         context.Reply.Result[ApiParamKeys.Season] = season;
         context.Reply.Result[ApiParamKeys.DuelRank] = Best(context, season, RankType.Duel, LobbyRankers);
         context.Reply.Result[ApiParamKeys.TeamRank] = Best(context, season, RankType.Team, LobbyRankers);
-        // Clans rank by their wars, which this server does not hold yet: the list is sent empty.
-        context.Reply.Result[ApiParamKeys.ClanRank] = new JArray();
+        context.Reply.Result[ApiParamKeys.ClanRank] = ClanwarHandlers.Best(context, LobbyRankers);
     }
 
     /// <summary>The best <paramref name="count"/> players of a ranking, highest score first, ties by who got it first.</summary>

@@ -96,9 +96,12 @@ public class NewBadgeTests : EntryFixture
         Assert.False(m_badges.CheckShow(XNewBadgeEnum.Friend));
         Assert.False(m_badges.CheckShow(XNewBadgeEnum.Friend_Recommended));
 
-        // The same job with the same handler each time, so the queue can drop the repeat.
+        // One ask, then a pause: the reply's data notice refreshes the marks, which would ask again at once.
+        Assert.Single(jobs.asked);
+        Assert.Equal(nameof(XNetProcess_GetWatingFriend_List), jobs.asked[0].job);
+        clock.Advance(XNewBadgeManager.FriendAskPause + 1);
+        Assert.False(m_badges.CheckShow(XNewBadgeEnum.Friend));
         Assert.Equal(2, jobs.asked.Count);
-        Assert.All(jobs.asked, a => Assert.Equal(nameof(XNetProcess_GetWatingFriend_List), a.job));
         Assert.Same(jobs.asked[0].callback, jobs.asked[1].callback);
 
         jobs.asked[0].callback(ApiReturnCode.ItemInvenIsFull, "", null);

@@ -160,3 +160,106 @@ public class MatchTests
         Assert.Equal(0, MatchHandlers.CombatPointsFor(null, rank));
     }
 }
+
+public class PracticeMatchRewardTests
+{
+    private static (string, string)[] Start(string sid) =>
+        [
+            ("sid", sid),
+            ("matchtype", "6"),
+            ("gamemode", "2"),
+            ("game_id", ""),
+            ("sector_id", "1001"),
+            ("friendly_match", "False"),
+            ("char_party_id", "0"),
+            ("gamemode_instance_id", "192"),
+        ];
+
+    private static (string, string)[] Complete(string sid, int rank) =>
+        [
+            ("sid", sid),
+            ("earngold", "0"),
+            ("friendly_match", "False"),
+            ("game_id", ""),
+            ("gamemode_instance_id", "192"),
+            ("reward_rank", rank.ToString()),
+        ];
+
+    private static async Task<(int Exp, int Gold, int Crystal)> HoldingsAsync(GameServerFixture game, string sid)
+    {
+        var user = await game.GetAsync("api/game/get_userdata", ("sid", sid));
+        var currencies = user["resource"]!["currencyList"]!;
+        return (
+            (int)user["userdata"]!["exp"]!,
+            (int)currencies["Gold"]!["free"]!,
+            (int)currencies["Crystal"]!["free"]!
+        );
+    }
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(3, 2)]
+    [InlineData(6, 1)]
+    public async Task A_practice_match_pays_experience_gold_and_battle_chests_that_outlast_a_restart(
+        int rank,
+        int chests
+    )
+    {
+        var folder = Directory.CreateTempSubdirectory("quorvane-game-").FullName;
+        var row = default(GameModeInstanceInfo);
+        (int Exp, int Gold, int Crystal) after;
+        await using (var game = await GameServerFixture.StartAsync(folder: folder))
+        {
+            var sid = await game.NewPlayerAsync("ria");
+            row = game.Server.Tables.gameModeInstance.m_InstancesByID[192];
+            var before = await HoldingsAsync(game, sid);
+            GameServerFixture.Expect(0, await game.GetAsync("api/game/start_game", Start(sid)));
+            var done = await game.GetAsync("api/game/complete_game", Complete(sid, rank));
+            GameServerFixture.Expect(0, done);
+            var result = done["result"]!["complete_game"]!;
+            Assert.Equal(row.teamLevelExp, (int)result["teamExp"]!["amount"]!);
+
+            // Each chest is reported as the box and what came out of it, and what came out is the player's.
+            var lottery = (JArray)result["lotteryRewards"]!;
+            Assert.Equal(chests, lottery.Count);
+            var gold = row.minGold;
+            var crystal = 0;
+            foreach (var reward in lottery)
+            {
+                Assert.Equal((int)CSContentType.gacha, (int)reward["beforeReward"]!["ContentType"]!);
+                Assert.Equal(130100, (int)reward["beforeReward"]!["ContentId"]!);
+                var actual = reward["actualReward"]!;
+                var count = (int)actual["ContentCount"]!;
+                Assert.True(count > 0);
+                switch ((CSContentType)(int)actual["ContentType"]!)
+                {
+                    case CSContentType.gold:
+                        gold += count;
+                        break;
+                    case CSContentType.crystal:
+                        crystal += count;
+                        break;
+                    case CSContentType.item:
+                        Assert.Contains(
+                            done["items"]!.SelectTokens("$..id"),
+                            id => (int)id == (int)actual["ContentId"]!
+                        );
+                        break;
+                    default:
+                        Assert.Fail("a battle chest gives gold, crystals or refine stones: " + actual);
+                        break;
+                }
+            }
+            after = await HoldingsAsync(game, sid);
+            Assert.Equal(before.Exp + row.teamLevelExp, after.Exp);
+            Assert.Equal(before.Gold + gold, after.Gold);
+            Assert.Equal(before.Crystal + crystal, after.Crystal);
+        }
+
+        await using (var again = await GameServerFixture.StartAsync(folder: folder))
+        {
+            var sid = await again.NewPlayerAsyncLoginOnly("ria", "secret-pw");
+            Assert.Equal(after, await HoldingsAsync(again, sid));
+        }
+    }
+}

@@ -40,6 +40,8 @@ public class XSyncLoadOperator : XCharacterLoadOperator
         m_aniReqDic = [];
         if (CheckAlreadyLoad())
         {
+            // The models wait in the pool, but the clips are dropped at every scene change: ask for them again.
+            PreloadCharSound();
             SkipOperatorDone();
             return;
         }

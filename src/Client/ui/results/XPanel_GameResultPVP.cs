@@ -288,27 +288,30 @@ public partial class XPanel_GameResultPVP : CommonGameResult
         var vip = result.vipDailyRewardPoint;
         var sequence = new UIDirectionSequence(false);
         sequence.Enqueue(new SystemActionDirectionElement(() => SetActive(goCombatPointRoot, true)));
-        sequence.Enqueue(
-            GetProgressBarDirectionSequenceSet(
-                reward.before,
-                reward.amount,
-                false,
-                false,
-                prbDailyRewardPoint,
-                lblIncreasedCombatPoint,
-                [DailyMax(result)],
-                null,
-                null,
-                null,
-                null,
-                null,
-                "{0}",
-                vip
-            )
-        );
         var hideBar =
             !XTutorialManager.Progress
             && XGameData.MatchType is MatchType.Rank or MatchType.Event or MatchType.AI or MatchType.Custom;
+        // A hidden bar never fills, so its filling would hold the whole sequence; nor may it write its count over
+        // the combat points' label.
+        if (!hideBar)
+            sequence.Enqueue(
+                GetProgressBarDirectionSequenceSet(
+                    reward.before,
+                    reward.amount,
+                    false,
+                    false,
+                    prbDailyRewardPoint,
+                    lblIncreasedCombatPoint,
+                    [DailyMax(result)],
+                    null,
+                    null,
+                    null,
+                    null,
+                    null,
+                    "{0}",
+                    vip
+                )
+            );
         if (prbDailyRewardPoint != null)
             prbDailyRewardPoint.gameObject.SetActive(!hideBar);
         if (lblExceptionText != null)

@@ -109,6 +109,8 @@ public partial class XPanel_ResultCharactersDirectionRoot
             SetActive(label, false);
         SetActive(lblGameResult, false);
         SetActive(sprMVP, false);
+        // The glow marks the winners on the stage only; the score board and the result come over it next.
+        SetActive(winEffect, false);
         if (gameResultCharacterCamera != null)
         {
             gameResultCharacterCamera.StartAttachCharacterTweenPos();

@@ -40,3 +40,11 @@ public static class ClanMemberGradeIcons
             _ => null,
         };
 }
+
+/// <summary>How a join request ended: in the clan at once, or waiting for a manager.</summary>
+public enum ClanJoinResult
+{
+    None = 0,
+    JoinSuccess = 1,
+    WaitApproval = 2,
+}

@@ -269,3 +269,12 @@ public class ClanwarData
     [JsonProperty("ticket_next_charge_time")]
     public long TicketNextChargeTime;
 }
+
+/// <summary>A clan-box claim's answer: what was given, and whether it went to the mailbox.</summary>
+public class ClanBoxRewardResponse
+{
+    public const string Key = "clan_box_reward";
+
+    public bool isMail;
+    public List<CSContent> rewards = [];
+}

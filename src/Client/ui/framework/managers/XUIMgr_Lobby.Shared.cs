@@ -87,7 +87,7 @@ public partial class XUIMgr_Lobby
 
     public void RefreshMailbox() => pnlMail?.Refresh();
 
-    public void SetSkyTowerStageInfo() => pnlSkyTower?.SetStageInfo();
+    public void SetSkyTowerStageInfo() => pnlSkyTower?.RefreshStageInfo();
 
     public void SetCharSkillSelectCallback(Action<int> onSelect) => pnlCharSkill?.SetSelectCallback(onSelect);
 

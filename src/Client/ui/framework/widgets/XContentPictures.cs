@@ -22,6 +22,23 @@ public static class XContentPictures
         ["teamxp"] = ("arrow-up-bold-circle", new Color(0.27f, 0.83f, 0.51f, 1f)),
         ["shop/gift_box"] = ("gift", new Color(1f, 0.33f, 0.44f, 1f)),
         [XSpriteLoader.imageNoneName] = ("help-circle", new Color(0.72f, 0.75f, 0.8f, 1f)),
+        // Rarity frames, in the rarity colours of the look.
+        ["SlotOutLine/slot_class_common"] = ("square-rounded-outline", new Color(0.72f, 0.75f, 0.8f, 1f)),
+        ["SlotOutLine/slot_class_uncommon"] = ("square-rounded-outline", new Color(0.37f, 0.82f, 0.41f, 1f)),
+        ["SlotOutLine/slot_class_rare"] = ("square-rounded-outline", new Color(0.29f, 0.64f, 1f, 1f)),
+        ["SlotOutLine/slot_class_epic"] = ("square-rounded-outline", new Color(0.71f, 0.4f, 1f, 1f)),
+        ["SlotOutLine/slot_class_legend"] = ("square-rounded-outline", new Color(1f, 0.62f, 0.18f, 1f)),
+        ["SlotOutLine/slot_class_ancient"] = ("square-rounded-outline", new Color(1f, 0.33f, 0.33f, 1f)),
+        // Empty equipment slots, drawn dim.
+        ["slot_default_icon_sword"] = ("sword", new Color(1f, 1f, 1f, 0.35f)),
+        ["slot_default_icon_shield"] = ("shield-outline", new Color(1f, 1f, 1f, 0.35f)),
+        ["slot_default_icon_shoes"] = ("shoe-sneaker", new Color(1f, 1f, 1f, 0.35f)),
+        ["slot_default_icon_gloves"] = ("boxing-glove", new Color(1f, 1f, 1f, 0.35f)),
+        ["slot_default_icon_ring"] = ("ring", new Color(1f, 1f, 1f, 0.35f)),
+        ["slot_default_icon_neckless"] = ("necklace", new Color(1f, 1f, 1f, 0.35f)),
+        ["slot_default_icon_brooch"] = ("pentagon-outline", new Color(1f, 1f, 1f, 0.35f)),
+        ["slot_default_icon_bracelet"] = ("circle-double", new Color(1f, 1f, 1f, 0.35f)),
+        ["slot_default_icon_earring"] = ("water-outline", new Color(1f, 1f, 1f, 0.35f)),
     };
 
     static bool s_registered;
@@ -37,6 +54,12 @@ public static class XContentPictures
 
     static UISpriteData Find(string path) =>
         s_pictures.TryGetValue(path, out var picture) ? Icons.Find(Icons.Prefix + picture.icon) : null;
+
+    /// <summary>Whether a content path has a drawn picture.</summary>
+    public static bool Has(string path) => path != null && s_pictures.ContainsKey(path);
+
+    /// <summary>The icon-library name a content path is drawn with, or null.</summary>
+    public static string IconOf(string path) => path != null && s_pictures.TryGetValue(path, out var p) ? p.icon : null;
 
     /// <summary>The colour a picture is drawn in; white for pictures that carry their own colours.</summary>
     public static Color Tint(string path) => s_pictures.TryGetValue(path, out var picture) ? picture.tint : Color.white;

@@ -1,0 +1,170 @@
+namespace Client;
+
+/// <summary>
+/// The jail key of the police-versus-thief map. A free thief who touches it opens the jail: every arrested
+/// thief is freed, and the key comes back after its respawn time. Opening and resetting reach every client in
+/// the server's order; in an offline room this client is every client and takes them at once.
+/// </summary>
+public class JailKeyTrigger : Behaviour
+{
+    public const int KeyCharacterID = 210003001;
+    public const int FreedBuff = 2000267;
+    public const string OpenJailRpc = "_OpenJail";
+    public const string ResetJailKeyRpc = "_ResetJailKey";
+    public const string JailOpenedTerm = "Code/CODE_QXF_POLICEANDTHIEF_WARNING_MSG_7";
+
+    public float respawnTime = 4f;
+    public float elapsed;
+    public Collider bound;
+
+    /// <summary>The key's room identity; none in an offline room.</summary>
+    [NonSerialized]
+    public Realtime.NetworkView view;
+
+    [NonSerialized]
+    XModuleEntity _key;
+
+    [NonSerialized]
+    bool sendedRpc;
+
+    [NonSerialized]
+    bool taken;
+
+    public static JailKeyTrigger Current { get; private set; }
+
+    public bool IsTaken => taken;
+
+    /// <summary>The key's own entity, found on first use.</summary>
+    public XModuleEntity key => _key ??= GetComponentInChildren<XModuleEntity>();
+
+    static XPhotonManager.IPhotonNetwork Network => XPhotonManager.instance;
+
+    protected override void Awake()
+    {
+        Current = this;
+        if (view == null)
+            return;
+        view.RegisterRpc(OpenJailRpc, (_, info) => _OpenJail(info.Sender?.ActorNumber ?? 0));
+        view.RegisterRpc(ResetJailKeyRpc, (_, _) => _ResetJailKey());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Current == this)
+            Current = null;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var entity = other != null ? other.GetComponentInParent<XModuleEntity>() : null;
+        if (entity == null || entity != XGlobal.GameManager?.ObjectManager?.GetMyPlayerME())
+            return;
+        var record = XGlobal.PlayerManager?.MyPlayerRecord;
+        if (
+            record != null
+            && XCasualModeLogic.PoliceVsThief.ModeHelper.ToRole(record.param2) == PoliceVsThiefRole.Thief
+        )
+            OpenJail();
+    }
+
+    public void OpenJail()
+    {
+        if (view != null)
+            view.Rpc(OpenJailRpc, Realtime.RpcTarget.All);
+        else
+            _OpenJail(Network?.GetMyPhotonID() ?? XAIModeManager.MyUID);
+    }
+
+    /// <summary>Every client: the key is taken, and every arrested thief walks out of the jail.</summary>
+    public void _OpenJail(int senderActorNumber)
+    {
+        if (taken)
+            return;
+        bool mine = senderActorNumber == (Network?.GetMyPhotonID() ?? XAIModeManager.MyUID);
+        if (mine)
+        {
+            var sound = XGlobal.proto?.character?.GetCharacter(KeyCharacterID)?.m_strDropObjectPickSound;
+            if (!string.IsNullOrEmpty(sound))
+                XGlobal.sound?.Play(sound);
+        }
+        EnableKey(false);
+        elapsed = 0f;
+        var roster = XGlobal.PlayerManager;
+        bool anyArrested = false;
+        foreach (var player in roster?.GetXPlayerList() ?? [])
+        {
+            var record = player.PlayerRecord;
+            if (
+                !record.escaped
+                && record.param1 == -1
+                && XCasualModeLogic.PoliceVsThief.ModeHelper.ToRole(record.param2) == PoliceVsThiefRole.Thief
+            )
+                anyArrested = true;
+        }
+        if (anyArrested)
+        {
+            if (mine)
+                XCustomRaiseEventor.InGameTagZombieToHuman(XGlobal.MyInfo?.Name ?? "");
+            XGlobal.ui?.game?.ShowMessageTop(Color.red, LocalizeHelper.Get(JailOpenedTerm), 2f, "");
+        }
+        var myRecord = roster?.MyPlayerRecord;
+        if (
+            myRecord != null
+            && myRecord.param1 == -1
+            && XCasualModeLogic.PoliceVsThief.ModeHelper.ToRole(myRecord.param2) == PoliceVsThiefRole.Thief
+        )
+        {
+            var me = XGlobal.GameManager?.ObjectManager?.GetMyPlayerME();
+            XGlobal.GameManager?.ObjectManager?.RespawnActor(me?.actor, XTeamEnum.ATeam);
+            me?.buff?.AddBuff(FreedBuff, null, null, null, false);
+            XGlobal.ui?.game?.TurnOffDieEffect();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!taken)
+            return;
+        elapsed += Time.deltaTime;
+        if (elapsed > respawnTime && (Network?.isMasterClient ?? true))
+            ReqResetJailKey();
+    }
+
+    /// <summary>Asks once per taking for the key to come back.</summary>
+    public void ReqResetJailKey()
+    {
+        if (sendedRpc)
+            return;
+        sendedRpc = true;
+        if (view != null)
+            view.Rpc(ResetJailKeyRpc, Realtime.RpcTarget.All);
+        else
+            _ResetJailKey();
+    }
+
+    public void _ResetJailKey() => ResetJailKey();
+
+    public void ResetJailKey()
+    {
+        sendedRpc = false;
+        EnableKey(true);
+    }
+
+    public void EnableKey(bool b)
+    {
+        taken = !b;
+        var entity = key;
+        if (entity != null)
+        {
+            entity.mesh?.SetVisible(b);
+            if (b)
+            {
+                XObjectHelper.ResetDropObjectLayerAndTag(entity.gameObject);
+                entity.Notify_OnActorReady();
+            }
+        }
+        if (bound != null)
+            bound.enabled = b;
+        XGlobal.ui?.game?.RefreshMiniMapItem();
+    }
+}

@@ -1,0 +1,193 @@
+using Newtonsoft.Json.Linq;
+
+namespace Services;
+
+/// <summary>Clan rankings by season score, the player's clan rank, and the season rewards of clan war and clan box.</summary>
+public static class ClanwarHandlers
+{
+    public const int PageSize = 50;
+
+    public static void Register(GameCommandRegistry registry)
+    {
+        registry.Add<CSNetCommand_GetClanRankList>(RankList);
+        registry.Add<CSNetCommand_GetMyClanRank>(MyRank);
+        registry.Add<CSNetCommand_GetClanWarReward>(WarReward);
+        registry.Add<CSNetCommand_GetClanBoxReward>(BoxReward);
+    }
+
+    private static int SeasonOf(GameContext context, RankListViewType view) =>
+        ClanSeasons.Current(context) - (view == RankListViewType.LastWeek ? 1 : 0);
+
+    /// <summary>Every clan with a score in the season, best first; ties keep the older clan ahead.</summary>
+    private static List<(Netdata_Clan Clan, int Score)> Ranked(GameContext context, int season)
+    {
+        var ranked = new List<(Netdata_Clan, int)>();
+        var ids = new List<string>();
+        using (var command = context.Sql("SELECT clan_id FROM clans ORDER BY created"))
+        using (var reader = command.ExecuteReader())
+            while (reader.Read())
+                ids.Add(reader.GetString(0));
+        foreach (var id in ids)
+            if (ClanSeasons.Load(context, id) is { } clan && ClanSeasons.Score(clan, season) is > 0 and var score)
+                ranked.Add((clan, score));
+        // A stable sort keeps the order of creation among equal scores.
+        return [.. ranked.OrderByDescending(entry => entry.Item2)];
+    }
+
+    /// <summary>Last season's best clans, for the lobby.</summary>
+    public static JArray Best(GameContext context, int count)
+    {
+        var list = new JArray();
+        foreach (var (clan, score) in Ranked(context, ClanSeasons.Current(context) - 1))
+            if (list.Count < count)
+                list.Add(JObject.FromObject(Entry(clan, score), SyncBlocks.Serializer));
+        return list;
+    }
+
+    private static ClanRankMetaData Entry(Netdata_Clan clan, int score)
+    {
+        var record = clan.ClanWar.TotalRecord;
+        return new ClanRankMetaData
+        {
+            ClanId = clan.Info.ClanId,
+            ClanName = clan.Info.ClanName,
+            MarkId = clan.Info.MarkId,
+            ColorId = clan.Info.ColorId,
+            Country = clan.Info.Country,
+            Score = score,
+            Wins = record.Win,
+            WinStreak = record.CurrentConsecutiveWin,
+            WinRate = record.WinRate,
+            TotalWarCount = record.TotalWarCount,
+            ClanMaster = clan.Info.ClanMaster,
+        };
+    }
+
+    private static void RankList(GameContext context)
+    {
+        var view = context.Enum<RankListViewType>(ApiParamKeys.ViewType);
+        var page = Math.Max(1, context.Int(ApiParamKeys.Page, 0, 10_000));
+        var season = SeasonOf(context, view);
+        var ranked = Ranked(context, season);
+        var list = new List<ClanRankMetaData>();
+        for (var i = (page - 1) * PageSize; i < Math.Min(ranked.Count, page * PageSize); i++)
+            list.Add(Entry(ranked[i].Clan, ranked[i].Score));
+        var ties = 0;
+        foreach (var entry in ranked)
+            if (entry.Score == ranked[0].Score)
+                ties++;
+        var answer = new ClanRankingList
+        {
+            Season = season,
+            list = list,
+            Page = page,
+            ViewCount = list.Count,
+            TotalCount = ranked.Count,
+            TopScoreTieCount = ties,
+            ViewType = view,
+        };
+        foreach (var member in JObject.FromObject(answer, SyncBlocks.Serializer))
+            context.Reply.Result[member.Key] = member.Value;
+    }
+
+    private static void MyRank(GameContext context)
+    {
+        var view = context.Enum<RankListViewType>(ApiParamKeys.ViewType);
+        var clanId =
+            ClanStore.ClanOf(context, context.UserId)
+            ?? throw new GameException(ApiReturnCode.NotExistsClanId, "not in a clan");
+        var ranked = Ranked(context, SeasonOf(context, view));
+        var index = ranked.FindIndex(entry => entry.Clan.Info.ClanId == clanId);
+        if (index < 0)
+            throw new GameException(ApiReturnCode.NotExistsClanRank, "the clan has no score this season");
+        var me = ClanStore.MemberOf(context, context.UserId)!.Data;
+        context.Reply.Result[ApiParamKeys.ClanRankData] = JObject.FromObject(
+            Entry(ranked[index].Clan, ranked[index].Score),
+            SyncBlocks.Serializer
+        );
+        context.Reply.Result[ApiParamKeys.ClanRankNum] = index + 1;
+        context.Reply.Result[ApiParamKeys.CanTakeClanWarReward] =
+            view == RankListViewType.LastWeek
+            && me.PreClanWarReward is { TakeReward: false, ClanWarPoint: > 0 }
+            && WarRewardOf(context, index + 1, ranked.Count) != null;
+        context.Reply.Result[ApiParamKeys.NextSeasonTime] = context
+            .Tables.gameConst.GetNextOneWeekSeasonTime(context.Now)
+            .Ticks;
+    }
+
+    private static ClanRankRewardItem? WarRewardOf(GameContext context, int rank, int total) =>
+        context.Tables.ClanRankReward?.GetRankRewardItem(ClanRankType.Clanwar, rank, total);
+
+    /// <summary>Last season's clan-war reward by the clan's final rank, once, for members who played in it.</summary>
+    private static void WarReward(GameContext context)
+    {
+        var clanId =
+            ClanStore.ClanOf(context, context.UserId)
+            ?? throw new GameException(ApiReturnCode.YouAreNotInClanMember, "not in a clan");
+        var ranked = Ranked(context, ClanSeasons.Current(context) - 1);
+        var index = ranked.FindIndex(entry => entry.Clan.Info.ClanId == clanId);
+        if (index < 0)
+            throw new GameException(ApiReturnCode.NotExistsClanRank, "the clan had no score last season");
+        var me = ClanStore.MemberOf(context, context.UserId)!;
+        var record = me.Data.PreClanWarReward;
+        if (record.ClanWarPoint < 1)
+            throw new GameException(ApiReturnCode.CanNotRecieveClanMeMemberClanWarPointZero, "did not play");
+        if (record.TakeReward)
+            throw new GameException(ApiReturnCode.AlreadyTakeClanRnkReward, "already taken");
+        var reward =
+            WarRewardOf(context, index + 1, ranked.Count)
+            ?? throw new GameException(ApiReturnCode.CanNotEntitledRankRewardClanRank, "no reward for that rank");
+        var contents = new List<CSContent>();
+        if (reward.rewardType_1 != CSContentType.none)
+            contents.Add(new CSContent(reward.rewardType_1, reward.rewardId_1, reward.rewardAmount_1));
+        if (reward.rewardType_2 != CSContentType.none)
+            contents.Add(new CSContent(reward.rewardType_2, reward.rewardId_2, reward.rewardAmount_2));
+        Granting.Give(context, contents, "Clan war reward");
+        record.TakeReward = true;
+        ClanStore.PutMember(context, clanId, me);
+        context.Reply.Result[ApiParamKeys.ClanwarSeasonReward] = JArray.FromObject(contents, SyncBlocks.Serializer);
+        SyncBlocks.AddResource(context);
+        SyncBlocks.AddItems(context);
+    }
+
+    /// <summary>The clan box of the running or the previous season, by the clan-box rule.</summary>
+    private static void BoxReward(GameContext context)
+    {
+        var season = context.Int(ApiParamKeys.Season, 0, int.MaxValue);
+        var clanId =
+            ClanStore.ClanOf(context, context.UserId)
+            ?? throw new GameException(ApiReturnCode.YouAreNotInClanMember, "not in a clan");
+        var clan = ClanSeasons.Load(context, clanId)!;
+        var me = ClanStore.MemberOf(context, context.UserId)!;
+        var previous = season == me.Data.PreClanBoxReward.SeasonNum;
+        var memberRecord = previous ? me.Data.PreClanBoxReward : me.Data.CurClanBoxReward;
+        var clanRecord = previous ? clan.ClanWar.PrevBoxSeason : clan.ClanWar.CurBoxSeason;
+        if (clanRecord.SeasonNum != season)
+            throw new GameException(ApiReturnCode.CanNotRecieveClanBoxSeasonPassed, "no such box season");
+        var table = context.Tables.ClanBoxReward;
+        var verdict = CSLogic_ClanBox.CheckCanPaidBoxReward(
+            ClanSeasons.Current(context),
+            table.GetGroupTrophyMinScore(),
+            table.GetGroupTrophyMaxScore(),
+            clanRecord,
+            memberRecord
+        );
+        if (verdict == ApiReturnCode.AlreadyTakeClanBoxReward)
+            throw new GameException(ApiReturnCode.AlreadyTakenReward, "already taken");
+        if (verdict != ApiReturnCode.Success)
+            throw new GameException(verdict, "no box to take");
+        var rewards = CSLogic_ClanBox.GetRewards(clanRecord.Score, table);
+        var mailsBefore = MailStore.CountWaiting(context);
+        Granting.Give(context, rewards, "Clan box");
+        memberRecord.TakeReward = true;
+        ClanStore.PutMember(context, clanId, me);
+        var answer = new ClanBoxRewardResponse
+        {
+            isMail = MailStore.CountWaiting(context) > mailsBefore,
+            rewards = rewards,
+        };
+        context.Reply.Result[ClanBoxRewardResponse.Key] = JObject.FromObject(answer, SyncBlocks.Serializer);
+        SyncBlocks.AddResource(context);
+        SyncBlocks.AddItems(context);
+    }
+}

@@ -1,0 +1,164 @@
+using Newtonsoft.Json.Linq;
+
+namespace Services.Tests;
+
+public class ClanTests
+{
+    private sealed record Player(string Sid, long Id, string Name);
+
+    private static async Task<Player> JoinAsync(GameServerFixture game, string name, int level = 10)
+    {
+        var sid = await game.NewPlayerAsync(name.ToLowerInvariant(), name: name);
+        var id = game.LastUserId;
+        game.Server.Transact(id, context => context.User.Level = level);
+        return new Player(sid, id, name);
+    }
+
+    private static async Task<JObject> OkAsync(GameServerFixture game, string path, params (string, string)[] query)
+    {
+        var reply = await game.GetAsync(path, query);
+        GameServerFixture.Expect(0, reply);
+        return reply;
+    }
+
+    private static (string, string)[] Setup(Player p, string name, string joinType) =>
+        [
+            ("sid", p.Sid),
+            ("name", name),
+            ("join_type", joinType),
+            ("intro", "we play"),
+            ("need_lv", "5"),
+            ("mark", "2"),
+            ("color", "3"),
+        ];
+
+    [Fact]
+    public async Task A_clan_is_created_for_gold_joined_by_approval_and_managed_by_grade()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var ann = await JoinAsync(game, "Ann");
+        var ben = await JoinAsync(game, "Ben");
+        var cid = await JoinAsync(game, "Cid");
+        var low = await JoinAsync(game, "Low", level: 2);
+
+        await OkAsync(game, "api/clan/is_exsists", ("sid", ann.Sid), ("name", "Wolves"));
+        var created = await OkAsync(game, "api/clan/create", Setup(ann, "Wolves", "Approval"));
+        var clanId = (string)created["result"]!["clan"]!["info"]!["clan_id"]!;
+        var price = game.Server.Tables.gameConst.PriceOfClanCreate;
+        Assert.Equal(NewAccount.StartingGold - price, (int)created["resource"]!["currencyList"]!["Gold"]!["free"]!);
+        Assert.Equal(clanId, (string)created["userdata"]!["ClanId"]!);
+        GameServerFixture.Expect(
+            30003,
+            await game.GetAsync("api/clan/is_exsists", ("sid", ben.Sid), ("name", "wolves"))
+        );
+        GameServerFixture.Expect(30004, await game.GetAsync("api/clan/create", Setup(ann, "Other", "Approval")));
+        GameServerFixture.Expect(9007, await game.GetAsync("api/clan/join", ("sid", low.Sid), ("clan_id", clanId)));
+
+        var asked = await OkAsync(game, "api/clan/join", ("sid", ben.Sid), ("clan_id", clanId));
+        Assert.Equal((int)ClanJoinResult.WaitApproval, (int)asked["result"]!["clan_join_result"]!);
+        Assert.True(((JObject)asked["result"]!["list"]!).ContainsKey(clanId));
+        GameServerFixture.Expect(30005, await game.GetAsync("api/clan/join", ("sid", ben.Sid), ("clan_id", clanId)));
+        await OkAsync(game, "api/clan/join", ("sid", cid.Sid), ("clan_id", clanId));
+        var waiting = await OkAsync(game, "api/clan/get_waiting_approvals", ("sid", ann.Sid));
+        Assert.Equal(["Ben", "Cid"], waiting["result"]!["list"]!.Select(p => (string)p["n"]!));
+        // A plain member, or an outsider, manages nothing.
+        GameServerFixture.Expect(
+            30006,
+            await game.GetAsync("api/clan/approve_join", ("sid", ben.Sid), ("name", "Cid"))
+        );
+
+        await OkAsync(game, "api/clan/approve_join", ("sid", ann.Sid), ("name", "Ben"));
+        await OkAsync(game, "api/clan/reject_join", ("sid", ann.Sid), ("name", "Cid"));
+        GameServerFixture.Expect(30010, await game.GetAsync("api/clan/reject_join", ("sid", ann.Sid), ("name", "Cid")));
+        var mine = await OkAsync(game, "api/clan/get_my", ("sid", ben.Sid));
+        Assert.Equal(2, (int)mine["result"]!["clan"]!["info"]!["mem_count"]!);
+        Assert.Equal(clanId, (string)mine["userdata"]!["ClanId"]!);
+        Assert.Empty((JObject)mine["userdata"]!["ApprovalWaitingClan"]!);
+        var cidMine = await OkAsync(game, "api/clan/get_my", ("sid", cid.Sid));
+        Assert.Null(cidMine["result"]!["clan"]);
+        Assert.Empty((JObject)cidMine["userdata"]!["ApprovalWaitingClan"]!);
+
+        GameServerFixture.Expect(30011, await game.GetAsync("api/clan/kick", ("sid", ben.Sid), ("name", "Ann")));
+        await OkAsync(game, "api/clan/update_member", ("sid", ann.Sid), ("name", "Ben"), ("grade", "Master"));
+        var grades = (await OkAsync(game, "api/clan/get", ("sid", cid.Sid), ("clan_id", clanId)))["result"]!["clan"]![
+            "mem_list1"
+        ]!.ToDictionary(m => (string)m["n"]!, m => (int)m["g"]!);
+        Assert.Equal((int)ClanMemberGrade.Master, grades["Ben"]);
+        Assert.Equal((int)ClanMemberGrade.Submaster, grades["Ann"]);
+
+        await OkAsync(game, "api/clan/kick", ("sid", ben.Sid), ("name", "Ann"));
+        var annMine = await OkAsync(game, "api/clan/get_my", ("sid", ann.Sid));
+        Assert.Null(annMine["result"]!["clan"]);
+        Assert.True(string.IsNullOrEmpty((string?)annMine["userdata"]!["ClanId"]));
+        var cooling = await game.GetAsync("api/clan/join", ("sid", ann.Sid), ("clan_id", clanId));
+        GameServerFixture.Expect(30020, cooling);
+        Assert.True((long)cooling["result"]!["clan_leave_time"]! > 0);
+
+        await OkAsync(game, "api/clan/terminate", ("sid", ben.Sid));
+        GameServerFixture.Expect(30000, await game.GetAsync("api/clan/get", ("sid", ben.Sid), ("clan_id", clanId)));
+        Assert.Empty(
+            (await OkAsync(game, "api/clan/search", ("sid", cid.Sid), ("name", "Wol"), ("need_detail", "True")))[
+                "result"
+            ]!["list"]!
+        );
+    }
+
+    [Fact]
+    public async Task An_open_clan_takes_members_at_once_and_its_settings_change_by_its_managers()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var ann = await JoinAsync(game, "Ann");
+        var ben = await JoinAsync(game, "Ben");
+        var clanId = (string)
+            (await OkAsync(game, "api/clan/create", Setup(ann, "NightClub", "Immediately")))["result"]!["clan"]![
+                "info"
+            ]!["clan_id"]!;
+        await OkAsync(game, "api/clan/create", Setup(ben, "DayClub", "Immediately"));
+        await OkAsync(
+            game,
+            "api/clan/leave",
+            ("sid", ben.Sid),
+            (
+                "clan_id",
+                (string)
+                    (await OkAsync(game, "api/clan/get_my", ("sid", ben.Sid)))["result"]!["clan"]!["info"]!["clan_id"]!
+            )
+        );
+
+        var found = await OkAsync(game, "api/clan/search", ("sid", ann.Sid), ("name", "tclu"), ("need_detail", "True"));
+        Assert.Equal(["NightClub"], found["result"]!["list"]!.Select(c => (string)c["name"]!));
+
+        var cid = await JoinAsync(game, "Cid");
+        var joined = await OkAsync(game, "api/clan/join", ("sid", cid.Sid), ("clan_id", clanId));
+        Assert.Equal((int)ClanJoinResult.JoinSuccess, (int)joined["result"]!["clan_join_result"]!);
+        Assert.Equal(clanId, (string)joined["userdata"]!["ClanId"]!);
+        var polled = await OkAsync(game, "api/game/polling", ("sid", cid.Sid));
+        Assert.Equal(clanId, (string)polled["result"]!["refresh_clan_id"]!);
+
+        var updated = await OkAsync(
+            game,
+            "api/clan/update",
+            ("sid", ann.Sid),
+            ("clan_id", clanId),
+            ("mark", "4"),
+            ("color", "5"),
+            ("join_type", "Approval"),
+            ("intro", "new intro"),
+            ("need_lv", "9"),
+            ("Noti", "war at nine")
+        );
+        Assert.Equal("war at nine", (string)updated["result"]!["clan"]!["noti"]!);
+        Assert.Equal(9, (int)updated["result"]!["clan"]!["info"]!["need_lv"]!);
+        GameServerFixture.Expect(30011, await game.GetAsync("api/clan/terminate", ("sid", cid.Sid)));
+        var rank = await game.GetAsync("api/clanwar/get_my_clan_rank", ("sid", cid.Sid), ("view_type", "ThisWeek"));
+        GameServerFixture.Expect(30301, rank);
+        var list = await OkAsync(
+            game,
+            "api/clanwar/get_clan_rank_list",
+            ("sid", cid.Sid),
+            ("view_type", "LastWeek"),
+            ("page", "1")
+        );
+        Assert.Equal(0, (int)list["result"]!["total_count"]!);
+    }
+}
