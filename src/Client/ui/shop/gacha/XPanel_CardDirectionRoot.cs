@@ -36,6 +36,10 @@ public class XPanel_CardDirectionRoot : Behaviour
     public void ShowCharacterGet(XModuleActor.CreationDesc desc, System.Action directionEndAction) =>
         ShowGet(desc, 0f, directionEndAction);
 
+    /// <summary>The full reveal of a hero by id: the player's own hero in its skin, else the hero's default look.</summary>
+    public void PlayGetCharacterDirection(int charId, System.Action directionEndAction) =>
+        ShowGet(XShopDirections.DescribeHero(charId), 0f, directionEndAction);
+
     public void ShowGet(XModuleActor.CreationDesc desc, System.Action directionEndAction) =>
         ShowGet(desc, 0f, directionEndAction);
 
