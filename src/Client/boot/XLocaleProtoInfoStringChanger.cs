@@ -29,6 +29,7 @@ public partial class XLocaleProtoInfoStringChanger
         ChangeGameModeInstanceInfo(proto);
         ChangeHelpInfo(proto);
         ChangeLobbyButtonInfo(proto);
+        ChangeShopInfo(proto);
     }
 
     /// <summary>The field takes the term's text; without a term it keeps its own.</summary>

@@ -104,7 +104,8 @@ public partial class XWidget_TrophyReward
         gachaItemCardDirection.rootGameObject = gameObject;
         gachaItemCardDirection.classType = XWidget_GachaItemCardDirection.ClassType.XPanel_RewardBox;
         if (XAssetBundle.ResourceLoader.Load(Path_SingleGacha_m, false) is GameObject single)
-            gachaItemCardDirection.m_singleContentIcon = Instantiate(single, parent).GetComponent<XWidget_GachaCardBox>();
+            gachaItemCardDirection.m_singleContentIcon = Instantiate(single, parent)
+                .GetComponent<XWidget_GachaCardBox>();
     }
 
     /// <summary>Called by the reveal when it ends, and at every build.</summary>

@@ -223,10 +223,7 @@ public class XPanel_ShopConfirm : Behaviour
             );
             XNGUIHelper.SetText(
                 lblBuyItemComment,
-                string.Format(
-                    done,
-                    XUIHelper.GetContentName(reward, reward.ContentType != CSContentType.item, true)
-                )
+                string.Format(done, XUIHelper.GetContentName(reward, reward.ContentType != CSContentType.item, true))
             );
         }
         else if (good is CSShopItem && good.IsExistBonusUIFreeContent)
@@ -399,7 +396,10 @@ public class XWidget_ShopBonusItem : Behaviour
 
     public static bool SetBonus(UI2DSprite icon, UILabel label, IShopItem good)
     {
-        if (!good.TryGetContent(CSContentType.free_crystal, out var bonus) && !good.TryGetContent(CSContentType.free_gold, out bonus))
+        if (
+            !good.TryGetContent(CSContentType.free_crystal, out var bonus)
+            && !good.TryGetContent(CSContentType.free_gold, out bonus)
+        )
             return false;
         if (label != null)
             label.text = XStringHelper.AddCommaByLanguage(bonus.ContentCount);

@@ -165,9 +165,13 @@ public class XPanel_TotalShop : XUIBasePanel
         var rows = XGlobal.proto?.shop?.dataList ?? [];
         if (rows.Count == 0)
         {
-            m_Categories.AddRange(
-                [ShopCategory.RECOMMEND, ShopCategory.HERO, ShopCategory.EQUIP, ShopCategory.GOODS, ShopCategory.GOLD]
-            );
+            m_Categories.AddRange([
+                ShopCategory.RECOMMEND,
+                ShopCategory.HERO,
+                ShopCategory.EQUIP,
+                ShopCategory.GOODS,
+                ShopCategory.GOLD,
+            ]);
             return m_Categories;
         }
         var sorted = XWidget_TotalShopTab.StableSort(
@@ -308,8 +312,11 @@ public class XPanel_TotalShop : XUIBasePanel
         }
     }
 
-    public void BuildGachaBoxCardModel(IShopItem shopitem, Netdata_BuyShopItem acInfo, System.Action directionEndAction) =>
-        BuildMultiContent(shopitem, acInfo, directionEndAction);
+    public void BuildGachaBoxCardModel(
+        IShopItem shopitem,
+        Netdata_BuyShopItem acInfo,
+        System.Action directionEndAction
+    ) => BuildMultiContent(shopitem, acInfo, directionEndAction);
 
     void BuildMultiContent(IShopItem shopitem, Netdata_BuyShopItem acInfo, System.Action end)
     {
@@ -344,7 +351,8 @@ public class XPanel_TotalShop : XUIBasePanel
             {
                 gachaItemCardDirection.rootGameObject = gameObject;
                 var box = XUIHelper.CreateFromPrefab(frame, Path_SingleGacha_m, "SingleGacha", true);
-                gachaItemCardDirection.m_singleContentIcon = box != null ? box.GetComponent<XWidget_GachaCardBox>() : null;
+                gachaItemCardDirection.m_singleContentIcon =
+                    box != null ? box.GetComponent<XWidget_GachaCardBox>() : null;
                 gachaItemCardDirection.classType = XWidget_GachaItemCardDirection.ClassType.XTotalShop;
             }
         }

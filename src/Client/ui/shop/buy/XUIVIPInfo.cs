@@ -33,7 +33,13 @@ public static class VipBadge
     public static string Path(int grade) => string.Format("vip/vip_font/0{0}", grade);
 
     /// <summary>Towards the next grade's threshold; at the top, full against the own grade's. Unknown grades change nothing.</summary>
-    public static void SetProgress(XWidget_ProgressBar bar, CSProtoInfoManager_Vip table, int grade, int points, int top)
+    public static void SetProgress(
+        XWidget_ProgressBar bar,
+        CSProtoInfoManager_Vip table,
+        int grade,
+        int points,
+        int top
+    )
     {
         if (bar == null || table == null)
             return;

@@ -7,7 +7,9 @@ namespace Client;
 public class XWidget_PackageDetailItem : Behaviour
 {
     public const XWidget_ContentIcon.Option IconOption =
-        XWidget_ContentIcon.Option.Background | XWidget_ContentIcon.Option.Grade | XWidget_ContentIcon.Option.IconWithBackGround;
+        XWidget_ContentIcon.Option.Background
+        | XWidget_ContentIcon.Option.Grade
+        | XWidget_ContentIcon.Option.IconWithBackGround;
 
     public Transform contentIconParent;
     public XWidget_Button btnGoTo;
@@ -67,14 +69,24 @@ public class XWidget_PackageDetailItem : Behaviour
     public string GetPackageDetailItemName() =>
         !string.IsNullOrEmpty(m_info?.strContentName)
             ? m_info.strContentName
-            : XUIHelper.GetContentName(new CSContent(m_info.contentType, m_info.contentID, m_info.contentCount), false, false);
+            : XUIHelper.GetContentName(
+                new CSContent(m_info.contentType, m_info.contentID, m_info.contentCount),
+                false,
+                false
+            );
 
     /// <summary>A bonus good is marked in yellow, a paid one in cyan; a plain row has no mark.</summary>
     public static string Prefix(string productType) =>
         ProductTypeOf(productType) switch
         {
-            2 => XUIHelper.GetBBCodeText(XUIHelper.HexToColor("FFEB04"), LocalizeHelper.Get("UI/UI_QXD_PACKAGE_FREE_PRODUCT")),
-            1 => XUIHelper.GetBBCodeText(XUIHelper.HexToColor("00FFFF"), LocalizeHelper.Get("UI/UI_QXD_PACKAGE_CHARGED_PRODUCT")),
+            2 => XUIHelper.GetBBCodeText(
+                XUIHelper.HexToColor("FFEB04"),
+                LocalizeHelper.Get("UI/UI_QXD_PACKAGE_FREE_PRODUCT")
+            ),
+            1 => XUIHelper.GetBBCodeText(
+                XUIHelper.HexToColor("00FFFF"),
+                LocalizeHelper.Get("UI/UI_QXD_PACKAGE_CHARGED_PRODUCT")
+            ),
             _ => "",
         };
 
@@ -111,7 +123,10 @@ public class XWidget_PackageDetailItem : Behaviour
                     );
             }
         }
-        else if (info.contentType == CSContentType.character && tables?.character?.GetCharacter(info.contentID) is { } hero)
+        else if (
+            info.contentType == CSContentType.character
+            && tables?.character?.GetCharacter(info.contentID) is { } hero
+        )
         {
             title = "UI/UI_QXD_PACKAGE_CHARACTER_LOOK";
             action =

@@ -178,7 +178,8 @@ public class XWidget_TotalShop_BuyPopup : XUIBaseWidget
             return;
         if (good.GroupingId != 0)
         {
-            good = m_crystalGroup != null && m_currentUI == m_crystalGroup ? m_crystalGroup.GetSelectedShopItem() : null;
+            good =
+                m_crystalGroup != null && m_currentUI == m_crystalGroup ? m_crystalGroup.GetSelectedShopItem() : null;
             if (good == null)
                 return;
         }

@@ -29,7 +29,11 @@ public class XWidget_TotalShop_BuyView : XUIBaseWidget
 
     protected XWidget_ItemIcon ItemIcon()
     {
-        if (m_itemIcon == null && IconRoot != null && XAssetBundle.ResourceLoader.Load(ItemIconPath, false) is GameObject prefab)
+        if (
+            m_itemIcon == null
+            && IconRoot != null
+            && XAssetBundle.ResourceLoader.Load(ItemIconPath, false) is GameObject prefab
+        )
             m_itemIcon = EngineObject.Instantiate(prefab, IconRoot).GetComponent<XWidget_ItemIcon>();
         return m_itemIcon;
     }
@@ -75,7 +79,9 @@ public class XWidget_TotalShop_BuyView : XUIBaseWidget
         if (good.CheckDailyReset)
             return text + "\n" + LocalizeHelper.Get("UI/QXD_UI_NEW_SHOP_BUY_COUNT_DAILY");
         if (good.Available_count > 0 && good.reset_date is { Count: > 0 } days)
-            return text + "\n" + string.Format(LocalizeHelper.Get("UI/QXD_UI_NEW_SHOP_BUY_COUNT_MONTH"), string.Join(", ", days));
+            return text
+                + "\n"
+                + string.Format(LocalizeHelper.Get("UI/QXD_UI_NEW_SHOP_BUY_COUNT_MONTH"), string.Join(", ", days));
         return text;
     }
 }
@@ -199,7 +205,12 @@ public class XWidget_TotalShop_EquipBuy : XWidget_TotalShop_BuyView
                 continue;
             statInfos[i].gameObject.SetActive(i < stats.Count);
             if (i < stats.Count)
-                statInfos[i].SetStatInfo(ShopItemStats.Name(stats[i].Field), ShopItemStats.Value(stats[i].Value), stats[i].Major);
+                statInfos[i]
+                    .SetStatInfo(
+                        ShopItemStats.Name(stats[i].Field),
+                        ShopItemStats.Value(stats[i].Value),
+                        stats[i].Major
+                    );
         }
         var isSet = info.nSetItemID > 0;
         if (goSetInfo != null)

@@ -141,11 +141,7 @@ public class XUITotalShop_BaseItem : UIBase
         new(XGlobal.proto, "", info, 0, stack, true, null);
 
     protected static string RarityName(CSItemInfo info) =>
-        string.Format(
-            "[{0}]{1}[-]",
-            XUIHelper.ColorToHexString(XUIHelper.GetRarityColor(info.nRarity)),
-            info.strName
-        );
+        string.Format("[{0}]{1}[-]", XUIHelper.ColorToHexString(XUIHelper.GetRarityColor(info.nRarity)), info.strName);
 
     public void OnClick_Buy()
     {

@@ -119,7 +119,11 @@ public class XUITotalShop_EquipItem : XUITotalShop_BaseItem
                 continue;
             var stat = stats[i];
             var colour = stat.Major ? "[FF9933]" : "[FFDD33]";
-            slot.SetStatInfo(colour + ShopItemStats.Name(stat.Field) + "[-]", ShopItemStats.Value(stat.Value), stat.Major);
+            slot.SetStatInfo(
+                colour + ShopItemStats.Name(stat.Field) + "[-]",
+                ShopItemStats.Value(stat.Value),
+                stat.Major
+            );
         }
     }
 
@@ -373,7 +377,14 @@ public class XUITotalShop_CrystalItem : XUITotalShop_BaseItem
             return null;
         if (label == "2")
             return LocalizeHelper.Get("UI/QXD_UI_CRYSTAL_BONUS_LABLE_2");
-        if (!float.TryParse(label, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var rate))
+        if (
+            !float.TryParse(
+                label,
+                System.Globalization.NumberStyles.Float,
+                System.Globalization.CultureInfo.InvariantCulture,
+                out var rate
+            )
+        )
             rate = 0f;
         var percent = rate > 0f ? (int)MathF.Round(rate * 100f) : 0;
         return string.Format(LocalizeHelper.Get("UI/QXD_UI_CRYSTAL_BONUS_LABLE_1"), percent);
@@ -399,8 +410,16 @@ public class XUITotalShop_CrystalItem : XUITotalShop_BaseItem
         second?.SetActive(false);
         if (m_ShopItem.premiumTicketId < 1)
         {
-            if (second != null && m_ShopItem.TryGetContent(CSContentType.free_crystal, out var bonus) && bonus.ContentCount > 0)
-                second.Build(false, "", string.Format(LocalizeHelper.Get("UI/QXD_UI_CRYSTAL_BONUS_COUNT"), bonus.ContentCount));
+            if (
+                second != null
+                && m_ShopItem.TryGetContent(CSContentType.free_crystal, out var bonus)
+                && bonus.ContentCount > 0
+            )
+                second.Build(
+                    false,
+                    "",
+                    string.Format(LocalizeHelper.Get("UI/QXD_UI_CRYSTAL_BONUS_COUNT"), bonus.ContentCount)
+                );
             CheckDisable();
             return;
         }

@@ -4,7 +4,18 @@ namespace Client;
 public static class XShopDirections
 {
     public static XModuleActor.CreationDesc Describe(int charId, int skinId) =>
-        new(false, "", charId, skinId, 1, new SkillSpecialized(), new Netdata_EquipedItem[XModuleActor.CreationDesc.EquipSlotCount], 0, false, 0);
+        new(
+            false,
+            "",
+            charId,
+            skinId,
+            1,
+            new SkillSpecialized(),
+            new Netdata_EquipedItem[XModuleActor.CreationDesc.EquipSlotCount],
+            0,
+            false,
+            0
+        );
 
     /// <summary>The actor's own hero and skin; a skin of none is the hero's default.</summary>
     public static XModuleActor.CreationDesc Describe(XModuleActor actor) =>

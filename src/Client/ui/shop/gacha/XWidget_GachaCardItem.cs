@@ -193,17 +193,18 @@ public class XWidget_GachaCardContentIcon : Behaviour
         }
         if (lblName != null)
         {
-            var name =
-                content.ContentType is CSContentType.gold or CSContentType.profile_icon
-                    ? ""
-                    : XUIHelper.GetContentName(content, false, false);
+            var name = content.ContentType is CSContentType.gold or CSContentType.profile_icon
+                ? ""
+                : XUIHelper.GetContentName(content, false, false);
             if (bEnter)
                 name = name.Replace(' ', '\n');
             lblName.text = name;
             lblName.gameObject.SetActive(Has(option, Option.Name));
         }
         if (m_icon == null && itemIconParent != null && ResourceLoader.Load(IconBlockPath, false) is GameObject prefab)
-            m_icon = EngineObject.Instantiate(prefab, itemIconParent.transform).GetComponent<XWidget_ItemGachaCardIcon>();
+            m_icon = EngineObject
+                .Instantiate(prefab, itemIconParent.transform)
+                .GetComponent<XWidget_ItemGachaCardIcon>();
         BuildFace(content, option);
     }
 
@@ -241,7 +242,9 @@ public class XWidget_GachaCardContentIcon : Behaviour
                 Show(sprCharIcon, true);
                 XContentPictures.Show(
                     sprCharIcon,
-                    Has(option, Option.IconWithBackGround) ? content.GetIconSpritePathWithBg() : content.GetIconSpritePath()
+                    Has(option, Option.IconWithBackGround)
+                        ? content.GetIconSpritePathWithBg()
+                        : content.GetIconSpritePath()
                 );
                 break;
             case CSContentType.gold

@@ -410,7 +410,10 @@ public class XWidget_GachaItemCardDirection : Behaviour
                 if (lblPetToDust != null)
                 {
                     lblPetToDust.gameObject.SetActive(content.ContentCount == dust);
-                    lblPetToDust.text = string.Format(LocalizeHelper.Get("UI/QXD_GET_PET_RETURN_REWARD_SOUL_DUST"), dust);
+                    lblPetToDust.text = string.Format(
+                        LocalizeHelper.Get("UI/QXD_GET_PET_RETURN_REWARD_SOUL_DUST"),
+                        dust
+                    );
                 }
                 break;
             case ItemType.RelicPiece:

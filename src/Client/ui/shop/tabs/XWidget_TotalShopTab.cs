@@ -122,11 +122,13 @@ public abstract class XWidget_TotalShopTab : XUIBaseWidget
         var indexed = new List<(T Row, int Index)>(rows.Count);
         for (var i = 0; i < rows.Count; i++)
             indexed.Add((rows[i], i));
-        indexed.Sort((a, b) =>
-        {
-            var c = compare(a.Row, b.Row);
-            return c != 0 ? c : a.Index.CompareTo(b.Index);
-        });
+        indexed.Sort(
+            (a, b) =>
+            {
+                var c = compare(a.Row, b.Row);
+                return c != 0 ? c : a.Index.CompareTo(b.Index);
+            }
+        );
         var result = new List<T>(rows.Count);
         foreach (var (row, _) in indexed)
             result.Add(row);

@@ -46,11 +46,7 @@ public class XWidget_CurrencyInfo : Behaviour
         if (currency != Currency.FP)
             return XStringHelper.AddCommaByLanguage(held);
         var max = XGlobal.proto?.gameConst?.MaxFriendsPoint ?? 1000;
-        return string.Format(
-            "{0}/{1}",
-            XStringHelper.AddCommaByLanguage(held),
-            XStringHelper.AddCommaByLanguage(max)
-        );
+        return string.Format("{0}/{1}", XStringHelper.AddCommaByLanguage(held), XStringHelper.AddCommaByLanguage(max));
     }
 
     public void SetCount(string text)
