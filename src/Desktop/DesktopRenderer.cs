@@ -81,12 +81,29 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
             lastCapture = FrameCapture.FromScreen();
             captureNextFrame = false;
         }
+        if (ScreenCapture.TryTakeRequest(out var screenshot))
+            SaveScreenshot(screenshot);
         Raylib.EndDrawing();
 
         if (m_frame % SweepEvery == 0)
         {
             m_meshes.Sweep(m_frame);
             m_textures.Sweep(m_frame);
+        }
+    }
+
+    static void SaveScreenshot(string path)
+    {
+        try
+        {
+            var folder = System.IO.Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder))
+                System.IO.Directory.CreateDirectory(folder);
+            FrameCapture.FromScreen().SavePng(path);
+        }
+        catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning("screenshot not saved: " + e.Message);
         }
     }
 

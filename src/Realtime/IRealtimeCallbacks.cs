@@ -38,4 +38,7 @@ public interface IRealtimeCallbacks
     void OnEvent(EventData data) { }
 
     void OnOperationResponse(OperationResponse response) { }
+
+    /// <summary>A networked object was created, here by this client or by another; build its copy.</summary>
+    void OnInstantiate(InstantiateInfo info) { }
 }

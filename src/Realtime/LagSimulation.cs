@@ -15,6 +15,9 @@ public sealed class LagSimulation
     private long m_lastReliableDue;
 
     public bool Enabled { get; set; }
+
+    /// <summary>Packets held now.</summary>
+    public int Count => m_reliable.Count + m_unreliable.Count;
     public int DelayMs { get; set; }
     public int JitterMs { get; set; }
     public float LossPercent { get; set; }

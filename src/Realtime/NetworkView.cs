@@ -37,6 +37,15 @@ public sealed class NetworkView
     /// <summary>Called on the owner to write and on copies to read, at the client's send rate.</summary>
     public Action<NetStream, RpcInfo>? OnSerialize { get; set; }
 
+    /// <summary>
+    /// Takes calls no handler is registered for, by name; the game dispatches them to the components on the
+    /// view's object. True when something took the call.
+    /// </summary>
+    public Func<string, object?[], RpcInfo, bool>? Fallback { get; set; }
+
+    /// <summary>What the creator handed to the instantiation; empty for views made in place.</summary>
+    public object?[] InstantiationData { get; internal set; } = [];
+
     public void RegisterRpc(string method, Action<object?[], RpcInfo> handler, RpcAccess access = RpcAccess.Anyone)
     {
         if (!m_rpcs.TryGetValue(method, out var list))
@@ -47,11 +56,15 @@ public sealed class NetworkView
     public void Rpc(string method, RpcTarget target, params object?[] args) =>
         (Client ?? throw new InvalidOperationException("the view is not registered")).Rpc(this, method, target, args);
 
+    /// <summary>Calls a method on one player's copy of the view; on the local player's it runs at once.</summary>
+    public void Rpc(string method, RealtimePlayer target, params object?[] args) =>
+        (Client ?? throw new InvalidOperationException("the view is not registered")).Rpc(this, method, target, args);
+
     /// <summary>Runs the handlers the sender may reach; false when none is registered under this name.</summary>
     internal bool Invoke(string method, object?[] args, RpcInfo info, int senderActor)
     {
         if (!m_rpcs.TryGetValue(method, out var list))
-            return false;
+            return Fallback?.Invoke(method, args, info) ?? false;
         foreach (var (access, handler) in list)
             if (Allows(access, senderActor))
                 handler(args, info);

@@ -16,6 +16,7 @@ public enum Op : byte
     Ping = 11,
     Operation = 12,
     SetMaster = 13,
+    SetRoomFlags = 14,
 
     Welcome = 101,
     RoomList = 102,
@@ -30,4 +31,5 @@ public enum Op : byte
     Pong = 111,
     OperationResponse = 112,
     Left = 113,
+    RoomFlags = 114,
 }

@@ -38,6 +38,7 @@ public sealed partial class RealtimeClient
             m_rejoinRoom = CurrentRoom.Name;
         m_peer = null;
         m_inbox.Clear();
+        m_replay.Clear();
         LagIn.Clear();
         LagOut.Clear();
         ClearRoom();
@@ -86,6 +87,7 @@ public sealed partial class RealtimeClient
         var data = new Packet(op, args).Encode();
         Traffic.BytesOut += data.Length;
         Traffic.PacketsOut++;
+        m_sentThisFrame++;
         if (LagOut.Enabled)
             LagOut.Hold(Clock.LocalMs, data, reliable);
         else
@@ -139,6 +141,10 @@ public sealed partial class RealtimeClient
                 break;
             case Op.PlayerLeft when CurrentRoom != null:
                 OnPlayerLeft(p.Arg<int>(0), p.Arg<bool>(1));
+                break;
+            case Op.RoomFlags when CurrentRoom != null:
+                CurrentRoom.IsOpen = p.Arg<bool>(0);
+                CurrentRoom.IsVisible = p.Arg<bool>(1);
                 break;
             case Op.MasterChanged when CurrentRoom != null:
                 CurrentRoom.MasterClientId = p.Arg<int>(0);

@@ -55,6 +55,8 @@ public sealed partial class RealtimeClient
                 if (reachesSelf && (EventCaching)(byte)args[5]! != EventCaching.RemoveFromRoomCache)
                     m_inbox.Enqueue(new Packet(Op.Event, [args[0], OfflineActor, args[1]]));
                 break;
+            case Op.SetRoomFlags:
+                break;
             case Op.Operation:
                 m_inbox.Enqueue(
                     new Packet(

@@ -101,6 +101,18 @@ public sealed partial class RealtimeClient
     public bool SetInterestGroups(byte[]? remove, byte[]? add) =>
         CurrentRoom != null && Sent(Op.ChangeGroups, [remove, add]);
 
+    /// <summary>Opens or closes the room, lists or hides it; only the master may, and none is changed when null.</summary>
+    public bool SetRoomFlags(bool? open, bool? visible)
+    {
+        if (CurrentRoom == null || !(IsMasterClient || IsOffline))
+            return false;
+        if (open is { } o)
+            CurrentRoom.IsOpen = o;
+        if (visible is { } v)
+            CurrentRoom.IsVisible = v;
+        return Sent(Op.SetRoomFlags, [open, visible]);
+    }
+
     /// <summary>Only the master may hand the role on.</summary>
     public bool SetMasterClient(RealtimePlayer player) =>
         IsMasterClient && CurrentRoom != null && Sent(Op.SetMaster, [player.ActorNumber]);
@@ -159,10 +171,39 @@ public sealed partial class RealtimeClient
         State = ClientState.Joined;
         if (p.Arg<bool>(6))
             Each(c => c.OnCreatedRoom());
+        // The room's cached events wait in the queue like anything else, so a game that holds the queue
+        // across a scene load builds the room's objects in the new scene.
+        var cached = p.Arg<object?[]>(5);
+        if (cached.Length > 0)
+            m_replay.Enqueue(cached);
         Each(c => c.OnJoinedRoom());
-        foreach (var cached in p.Arg<object?[]>(5))
-            if (cached is object?[] { Length: 3 } e && e[0] is byte code && e[1] is int sender)
-                OnEvent(code, sender, e[2]);
+    }
+
+    private readonly Queue<object?[]> m_replay = new();
+
+    /// <summary>Plays the cached events of a room just joined, before anything that arrived after the join.</summary>
+    private void ReplayCache()
+    {
+        while (IsMessageQueueRunning && m_replay.Count > 0)
+        {
+            var events = m_replay.Dequeue();
+            m_replayingCache = true;
+            try
+            {
+                foreach (var cached in events)
+                    if (
+                        CurrentRoom != null
+                        && cached is object?[] { Length: 3 } e
+                        && e[0] is byte code
+                        && e[1] is int sender
+                    )
+                        OnEvent(code, sender, e[2]);
+            }
+            finally
+            {
+                m_replayingCache = false;
+            }
+        }
     }
 
     private void OnJoinFailed(short code, string message)
@@ -223,6 +264,9 @@ public sealed partial class RealtimeClient
                 return;
             case SerializeEventCode:
                 OnStream(sender, content);
+                return;
+            case InstantiateEventCode:
+                OnInstantiateEvent(sender, content);
                 return;
         }
         var data = new EventData(code, sender, content);

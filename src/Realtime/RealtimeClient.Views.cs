@@ -6,12 +6,75 @@ public sealed partial class RealtimeClient
     private readonly NetStream m_writeStream = new(isWriting: true);
     private int m_lastStream = -100_000;
     private int m_nextViewSerial = 1;
+    private int m_highestRoomViewId = FirstRoomViewId - 1;
+    private bool m_replayingCache;
+
+    /// <summary>Room view ids below this one are fixed by the game (its hub); the master numbers the rest.</summary>
+    public const int FirstRoomViewId = 10;
 
     public IReadOnlyDictionary<int, NetworkView> Views => m_views;
 
     /// <summary>A fresh id for a view this client will own.</summary>
     public int AllocateViewId() =>
         (LocalActorNumber == 0 ? 1 : LocalActorNumber) * NetworkView.IdsPerActor + m_nextViewSerial++;
+
+    /// <summary>A fresh room object id; a new master goes on from the highest id it has seen.</summary>
+    public int AllocateRoomViewId()
+    {
+        foreach (var id in m_views.Keys)
+            if (id < NetworkView.IdsPerActor)
+                m_highestRoomViewId = Math.Max(m_highestRoomViewId, id);
+        if (m_highestRoomViewId + 1 >= NetworkView.IdsPerActor)
+            throw new InvalidOperationException("no room view id is left");
+        return ++m_highestRoomViewId;
+    }
+
+    /// <summary>
+    /// Creates a networked object: the local callback builds it at once, and every other client, later joiners
+    /// included, builds its copy from the same announcement. Room objects are the master's and outlive their
+    /// creator's stay in the room. Returns the announcement, or none when this client may not create it.
+    /// </summary>
+    public InstantiateInfo? Instantiate(
+        string prefab,
+        System.Numerics.Vector3 position,
+        System.Numerics.Quaternion rotation,
+        byte group,
+        object?[]? data,
+        bool roomObject
+    )
+    {
+        if (CurrentRoom == null || (roomObject && !IsMasterClient && !IsOffline))
+            return null;
+        var viewId = roomObject ? AllocateRoomViewId() : AllocateViewId();
+        var info = new InstantiateInfo(prefab, viewId, position, rotation, group, data ?? [], LocalActorNumber);
+        RaiseEvent(
+            InstantiateEventCode,
+            info.ToWire(),
+            new RaiseEventOptions
+            {
+                Receivers = ReceiverGroup.Others,
+                Caching = roomObject ? EventCaching.AddToRoomCacheGlobal : EventCaching.AddToRoomCache,
+            }
+        );
+        Each(c => c.OnInstantiate(info));
+        return info;
+    }
+
+    private void OnInstantiateEvent(int sender, object? content)
+    {
+        if (InstantiateInfo.FromWire(content, sender) is not { } info)
+            return;
+        // A room object comes from the master, or from the cache of one who was; a player's only from himself.
+        if (
+            info.IsRoomObject ? !m_replayingCache && !IsMaster(sender) : info.ViewId / NetworkView.IdsPerActor != sender
+        )
+            return;
+        if (info.IsRoomObject)
+            m_highestRoomViewId = Math.Max(m_highestRoomViewId, info.ViewId);
+        if (m_views.ContainsKey(info.ViewId))
+            return;
+        Each(c => c.OnInstantiate(info));
+    }
 
     public void RegisterView(NetworkView view)
     {
@@ -40,7 +103,7 @@ public sealed partial class RealtimeClient
         };
         if (runHere)
             view.Invoke(method, args, new RpcInfo(LocalPlayer, ServerTime), LocalActorNumber);
-        if (CurrentRoom == null || (target == RpcTarget.MasterClient && runHere))
+        if (CurrentRoom == null || IsOffline || (target == RpcTarget.MasterClient && runHere))
             return;
         var options = new RaiseEventOptions
         {
@@ -50,6 +113,23 @@ public sealed partial class RealtimeClient
                 : EventCaching.DoNotCache,
         };
         RaiseEvent(RpcEventCode, new object?[] { view.ViewId, method, args, ServerTime }, options);
+    }
+
+    /// <summary>Calls a method on one player's copy of the view; the local player's runs before this returns.</summary>
+    public void Rpc(NetworkView view, string method, RealtimePlayer target, object?[] args)
+    {
+        if (target.IsLocal || target.ActorNumber == LocalActorNumber)
+        {
+            view.Invoke(method, args, new RpcInfo(LocalPlayer, ServerTime), LocalActorNumber);
+            return;
+        }
+        if (CurrentRoom == null || IsOffline)
+            return;
+        RaiseEvent(
+            RpcEventCode,
+            new object?[] { view.ViewId, method, args, ServerTime },
+            new RaiseEventOptions { TargetActors = [target.ActorNumber] }
+        );
     }
 
     private void OnRpc(int sender, object? content)

@@ -15,6 +15,9 @@ public sealed partial class RealtimeClient : IDisposable
     public const byte RpcEventCode = 200;
 
     public const byte SerializeEventCode = 201;
+
+    /// <summary>Creates a networked object on every client; kept in the room cache for later joiners.</summary>
+    public const byte InstantiateEventCode = 202;
     private const int PingIntervalMs = 1000;
 
     /// <summary>Names the protocol in every connection request, so stray traffic is refused early.</summary>
@@ -139,15 +142,42 @@ public sealed partial class RealtimeClient : IDisposable
         var now = Clock.LocalMs;
         LagOut.Release(now, SendNow);
         LagIn.Release(now, Receive);
-        while (IsMessageQueueRunning && m_inbox.Count > 0)
-            Dispatch(m_inbox.Dequeue());
+        DispatchQueued();
         if (m_peer != null && State >= ClientState.Connected && now - m_lastPing >= PingIntervalMs)
         {
             m_lastPing = now;
             Send(Op.Ping, [now], reliable: false);
         }
+        Profiler?.ViewUpdateStart();
         SerializeViews(now);
+        Profiler?.ViewUpdateEnd();
+        Profiler?.OutgoingStart(LagOut.Count);
+        Profiler?.OutgoingEnd(m_sentThisFrame);
+        m_sentThisFrame = 0;
     }
+
+    private int m_sentThisFrame;
+
+    /// <summary>Runs what waits, in order, while the queue runs; a callback may stop it midway.</summary>
+    private void DispatchQueued()
+    {
+        Profiler?.IncomingStart(m_inbox.Count);
+        var dispatched = 0;
+        while (IsMessageQueueRunning && (m_replay.Count > 0 || m_inbox.Count > 0))
+        {
+            if (m_replay.Count > 0)
+            {
+                ReplayCache();
+                continue;
+            }
+            Dispatch(m_inbox.Dequeue());
+            dispatched++;
+        }
+        Profiler?.IncomingEnd(dispatched);
+    }
+
+    /// <summary>Hooks around the three phases of <see cref="Service"/>; none by default.</summary>
+    public IServiceProfiler? Profiler { get; set; }
 
     private void Each(Action<IRealtimeCallbacks> call)
     {

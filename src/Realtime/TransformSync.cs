@@ -19,6 +19,9 @@ public sealed class TransformSync
 
     public TransformSync(NetworkView view) => view.OnSerialize = Serialize;
 
+    /// <summary>A synchroniser whose owner hands it the stream itself.</summary>
+    public TransformSync() { }
+
     /// <summary>The owner's current pose, read at each send.</summary>
     public Vector3 Position { get; set; }
 
@@ -26,7 +29,25 @@ public sealed class TransformSync
 
     public bool HasReport => !double.IsNaN(m_endTime);
 
-    private void Serialize(NetStream stream, RpcInfo info)
+    /// <summary>Whether a copy runs on past the newest report by the last velocity; off, it waits there.</summary>
+    public bool Extrapolate { get; set; } = true;
+
+    /// <summary>Drops the stored reports: the copy stands at this pose until the next one arrives.</summary>
+    public void Restart(Vector3 position, Quaternion rotation)
+    {
+        m_start = m_end = Position = position;
+        m_startRotation = m_endRotation = Rotation = rotation;
+        m_velocity = Vector3.Zero;
+    }
+
+    /// <summary>Turns the copy to this rotation from now on.</summary>
+    public void SetRotation(Quaternion rotation)
+    {
+        m_startRotation = m_endRotation = Rotation = rotation;
+    }
+
+    /// <summary>Writes the pose, or reads one and takes it as a report.</summary>
+    public void Serialize(NetStream stream, RpcInfo info)
     {
         if (stream.IsWriting)
         {
@@ -69,6 +90,8 @@ public sealed class TransformSync
         var t = (now - m_endTime) / m_interval;
         if (t <= 1)
             return Vector3.Lerp(m_start, m_end, (float)Math.Max(0, t));
+        if (!Extrapolate)
+            return m_end;
         return m_end + m_velocity * (float)(Math.Min(t - 1, 1) * m_interval);
     }
 

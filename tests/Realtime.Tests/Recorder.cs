@@ -10,6 +10,7 @@ public sealed class Recorder : IRealtimeCallbacks
     public List<OperationResponse> Responses { get; } = [];
     public List<IReadOnlyList<RoomInfo>> Lists { get; } = [];
     public List<Hashtable> RoomChanges { get; } = [];
+    public List<InstantiateInfo> Created { get; } = [];
 
     public bool Saw(string line) => Log.Contains(line);
 
@@ -44,4 +45,6 @@ public sealed class Recorder : IRealtimeCallbacks
     public void OnEvent(EventData data) => Events.Add(data);
 
     public void OnOperationResponse(OperationResponse response) => Responses.Add(response);
+
+    public void OnInstantiate(InstantiateInfo info) => Created.Add(info);
 }

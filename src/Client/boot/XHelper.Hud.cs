@@ -13,12 +13,4 @@ public static partial class XHelper
 
     public static bool IsPVPMatchOrArenaType(GameModeInfo info, CSStageInfo stage) =>
         (info != null && info.Multiplay) || (stage != null && stage.fieldType == FieldType.Arena);
-
-    /// <summary>A friendly or custom room of a two-team mode, where the players pick their sides.</summary>
-    public static bool IsSelectTeamSetting(Realtime.Room room)
-    {
-        if (room == null || !(XGameData.FriendlyMatch || XGameData.IsCustomGame))
-            return false;
-        return XGameData.GameModeInfo is { m_nTeamMode: XTeamMode.TwoTeam };
-    }
 }

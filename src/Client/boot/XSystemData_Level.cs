@@ -20,6 +20,10 @@ public class XSystemData_Level : Behaviour
         }
     }
 
+    /// <summary>How long after a mission's intro starts its battle HUD fades in, and how long the fade takes.</summary>
+    public float scenarioPanelFadeInDelay = 2.5f;
+    public float scenarioPanelFadeInDuration = 0.5f;
+
     /// <summary>How far a monster is pushed on each contact with the local player.</summary>
     public float pushSpeed = 0.05f;
 

@@ -1,7 +1,6 @@
 namespace Client;
 
 /// <summary>The capture-point mode data on the wire.</summary>
-[Pending]
 public class NetData_CapturePointAGameModeData
 {
     public short CapturePointTeam;

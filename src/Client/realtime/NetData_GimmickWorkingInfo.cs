@@ -1,7 +1,6 @@
 namespace Client;
 
 /// <summary>Every gimmick's added cycles and time-line position, in gimmick order.</summary>
-[Pending]
 public class NetData_GimmickWorkingInfo
 {
     public List<short> addScheduleCountList = [];

@@ -1,7 +1,6 @@
 namespace Client;
 
 /// <summary>A participant's info as the hello exchange carries it.</summary>
-[Pending]
 public class NetData_PlayerInfo
 {
     public string nickname;

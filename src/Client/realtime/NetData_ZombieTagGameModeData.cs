@@ -1,5 +1,4 @@
 namespace Client;
 
 /// <summary>The zombie-tag mode data on the wire; it carries nothing.</summary>
-[Pending]
 public class NetData_ZombieTagGameModeData { }

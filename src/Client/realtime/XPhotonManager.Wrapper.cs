@@ -3,34 +3,107 @@ namespace Client;
 public partial class XPhotonManager
 {
     /// <summary>
-    /// The online room network over the service client. Until the service connection is made, it answers as a
-    /// network that is not connected: no room, no players, every request refused.
+    /// The online room network over the room service client. It connects with the player's account id and game
+    /// session, publishes the player's name and heroes, makes and joins rooms with the game's properties, creates
+    /// network objects and forwards the match's calls to the scene's hub. Until the service connection is made,
+    /// it answers as a network that is not connected: no room, no players, every request refused.
     /// </summary>
-    [Pending]
     public sealed partial class PhotonNetworkWrapper : IPhotonNetwork
     {
+        public const string PluginName = "QuorvanePlugin";
+        public const string GameVersion = "1.84.1";
+
         /// <summary>The process's service client; none until the game connects to the room service.</summary>
         public static Realtime.RealtimeClient client;
 
+        private static Action s_frameStep;
+
+        private readonly System.Collections.Hashtable properties = [];
+        private Action OnCancel;
+        private XPhotonNetwork m_photonNetwork;
+
+        public PhotonNetworkWrapper() => XPhotonCustomTypes.Register();
+
         private static bool InRoom => client is { InRoom: true };
 
-        public XPhotonNetwork GetPhotonNetwork() => EngineObject.FindObjectOfType<XPhotonNetwork>();
+        public XPhotonNetwork GetPhotonNetwork()
+        {
+            if (m_photonNetwork == null)
+                m_photonNetwork = EngineObject.FindObjectOfType<XPhotonNetwork>();
+            return m_photonNetwork;
+        }
 
         public bool connected => client != null && client.State >= Realtime.ClientState.Connected;
 
-        public void ConnectToMasterServer() { }
+        /// <summary>The service address the login handed out, "host:port"; the local default without one.</summary>
+        public static (string Host, int Port) ServiceAddress()
+        {
+            var address = string.IsNullOrEmpty(XLoginInfo.PhotonServerUrl)
+                ? CSConst.DefaultPhotonAddr
+                : XLoginInfo.PhotonServerUrl;
+            var colon = address.LastIndexOf(':');
+            if (colon > 0 && int.TryParse(address[(colon + 1)..], out var port))
+                return (address[..colon], port);
+            return (address, 5055);
+        }
 
-        public void TryConnectToMasterServer() { }
+        /// <summary>Makes the process's client once and services it at the end of every frame.</summary>
+        public static Realtime.RealtimeClient EnsureClient()
+        {
+            if (client != null)
+                return client;
+            client = new Realtime.RealtimeClient { Profiler = XPhotonProfiler.Hooks };
+            s_frameStep = () => client?.Service();
+            EngineLoop.AddHook(LoopPhase.AfterUpdate, s_frameStep);
+            return client;
+        }
 
-        public void DisconnectToMasterServer() => client?.Disconnect();
+        /// <summary>Stops the process's client; a test or a shut-down calls it.</summary>
+        public static void ShutdownClient()
+        {
+            if (s_frameStep != null)
+                EngineLoop.RemoveHook(LoopPhase.AfterUpdate, s_frameStep);
+            s_frameStep = null;
+            client?.Dispose();
+            client = null;
+        }
 
-        public int RoundTripTime => 0;
+        public void ConnectToMasterServer()
+        {
+            var c = EnsureClient();
+            if (c.State != Realtime.ClientState.Disconnected)
+                return;
+            UpdateUsername();
+            var (host, port) = ServiceAddress();
+            c.Connect(host, port, XLoginInfo.AID, XLoginInfo.SID);
+        }
+
+        public void TryConnectToMasterServer()
+        {
+            if (!connected)
+                Connector?.TryConnectToMasterServer();
+        }
+
+        public void DisconnectToMasterServer()
+        {
+            if (connected)
+                client.Disconnect();
+        }
+
+        public int RoundTripTime => client?.Clock.RoundTripMs ?? 0;
 
         public bool offlineMode { get; set; }
 
-        public void UpdateUsername() { }
+        /// <summary>The player's display name travels with every join.</summary>
+        public void UpdateUsername()
+        {
+            var name = XGlobal.MyInfo?.Name;
+            if (client == null || string.IsNullOrEmpty(name))
+                return;
+            client.SetPlayerProperties(client.LocalPlayer, new() { [XPlayerManager.NicknameProperty] = name });
+        }
 
-        public int GetPing() => 0;
+        public int GetPing() => GetPhotonNetwork()?.GetPing() ?? 0;
 
         public Realtime.ClientState connectionStateDetailed => client?.State ?? Realtime.ClientState.Disconnected;
 
@@ -58,6 +131,59 @@ public partial class XPhotonManager
             return false;
         }
 
+        /// <summary>The local party's heroes as the player property "desc", published before every join.</summary>
+        public void SetCreationDesc()
+        {
+            var desc = XGlobal.GameManager?.CreateCharDesc();
+            if (desc == null || client == null)
+                return;
+            if (XGameData.GameModeInstanceInfo is { } instance)
+                XExtraCharHelper.AddExtraChar(instance, ref desc);
+            client.SetPlayerProperties(client.LocalPlayer, new() { [XPlayerManager.DescProperty] = desc.ToNetData() });
+        }
+
+        private static byte MaxPlayers(XGameModeType mode) =>
+            XGlobal.proto?.Get<ProtoInfoManager_GameMode>(ProtoInfoTypes.GameMode) is { } table
+            && table.TryGetValue(mode, out var info)
+            && info.m_nMaxPlayerCount > 0
+                ? (byte)Math.Min(info.m_nMaxPlayerCount, byte.MaxValue)
+                : (byte)6;
+
+        private static string WantedRegionKey() => XGlobal.LocalData?.TestRegionServerKey ?? "";
+
+        private Realtime.RoomOptions Options(XGameModeType mode, bool visible, int emptyTtl, string password) =>
+            new()
+            {
+                MaxPlayers = MaxPlayers(mode),
+                IsVisible = visible,
+                IsOpen = true,
+                CustomRoomProperties = new System.Collections.Hashtable(properties),
+                CustomRoomPropertiesForLobby = XRoomHelper.GetRoomPropertiesForLobby(),
+                EmptyRoomTtl = emptyTtl,
+                Password = string.IsNullOrEmpty(password) ? null : password,
+            };
+
+        private void CommonProperties(MatchType matchType, XGameModeType mode, int sectorId, int ping, int instanceId)
+        {
+            properties.Clear();
+            properties[RoomPropertyKeys.MatchType] = (int)matchType;
+            properties[RoomPropertyKeys.Mode] = (int)mode;
+            properties[RoomPropertyKeys.SectorID] = sectorId;
+            properties[RoomPropertyKeys.PlayerCount] = 1;
+            properties[RoomPropertyKeys.Ping] = ping;
+            properties[RoomPropertyKeys.Banned] = "";
+            properties[RoomPropertyKeys.DivideTeam] = XGameData.Current.GetMatchingTeamInfo() ?? "";
+            properties[RoomPropertyKeys.GameModeInstanceId] = instanceId;
+        }
+
+        private static GameModeInstanceInfo ResolvedInstance(int id)
+        {
+            var resolved = XGlobal.GameManager?.GetGameModeInstanceID(id) ?? id;
+            return XGlobal
+                .proto?.Get<ProtoInfoManager_GameModeInstance>(ProtoInfoTypes.GameModeInstance)
+                ?.GetInfo(resolved);
+        }
+
         public bool CreateRoom(
             string roomName,
             MatchType matchType,
@@ -68,7 +194,35 @@ public partial class XPhotonManager
             string friendlyRoomName,
             string friendlyPassword,
             string friendlyMasterName
-        ) => false;
+        )
+        {
+            if (client == null)
+                return false;
+            int ping;
+            if (XGameData.IsGameModeLadder)
+                ping = GetRankMatchPing();
+            else
+            {
+                ping = GetMatchPing();
+                XGlobal.LocalData?.UpdateMatchingSupplementation(ping, false);
+            }
+            var instance = ResolvedInstance(gameModeInstanceId);
+            CommonProperties(matchType, gameMode, sectorId, ping, instance?.nID ?? gameModeInstanceId);
+            properties[RoomPropertyKeys.Newbie] = isNewbie;
+            properties[RoomPropertyKeys.RoomPlayers] = XGameData.Current.GetRoomPlayers() ?? "";
+            properties[RoomPropertyKeys.MatchPoint] =
+                XGlobal.MyInfo?.GetMatchingELO(instance, XGameData.EventGameModeInfo) ?? 0;
+            properties[RoomPropertyKeys.RoomName] = friendlyRoomName ?? "";
+            properties[RoomPropertyKeys.MasterName] = friendlyMasterName ?? "";
+            if (XGameData.FriendlyMatch)
+                properties[RoomPropertyKeys.RoomType] = (int)RoomType.Friendly;
+            if (instance == null || instance.rankType == RankType.None)
+                properties[RoomPropertyKeys.RegionKey] = WantedRegionKey();
+            var ttl = matchType is MatchType.Rank or MatchType.Clan ? 5000 : 0;
+            var options = Options(gameMode, true, ttl, friendlyPassword);
+            SetCreationDesc();
+            return client.CreateRoom(roomName ?? "", options);
+        }
 
         public bool CreatePartyRoom(
             string roomName,
@@ -76,15 +230,64 @@ public partial class XPhotonManager
             int sectorId,
             int roomElo,
             bool visible
-        ) => false;
+        )
+        {
+            if (client == null || instance == null)
+                return false;
+            var ping = GetMatchPing();
+            CommonProperties(instance.matchType, instance.gameModeType, sectorId, ping, instance.nID);
+            properties[RoomPropertyKeys.MatchPoint] = roomElo;
+            properties[RoomPropertyKeys.RoomType] = (int)RoomType.FriendParty;
+            properties[RoomPropertyKeys.RegionKey] = WantedRegionKey();
+            var options = Options(instance.gameModeType, visible, 5000, null);
+            SetCreationDesc();
+            return client.CreateRoom(roomName ?? "", options);
+        }
 
-        public bool CreateCustomRoom(string roomName, CustomRoomInfo info) => false;
+        public bool CreateCustomRoom(string roomName, CustomRoomInfo info)
+        {
+            if (client == null || info == null)
+                return false;
+            var instance = ResolvedInstance(XGameData.GameModeInstanceInfo?.nID ?? 0);
+            CommonProperties(info.MatchType, info.GameModeType, info.SectorID, GetMatchPing(), instance?.nID ?? 0);
+            properties[RoomPropertyKeys.Newbie] = false;
+            properties[RoomPropertyKeys.RoomPlayers] = XGameData.Current.GetRoomPlayers() ?? "";
+            properties[RoomPropertyKeys.MatchPoint] = XGlobal.MyInfo?.GetMatchingELO(instance, null) ?? 0;
+            properties[RoomPropertyKeys.RoomName] = info.RoomTitle ?? "";
+            properties[RoomPropertyKeys.MasterName] = info.MasterName ?? "";
+            properties[RoomPropertyKeys.RoomType] = (int)RoomType.CustomSet;
+            properties[RoomPropertyKeys.RegionKey] = WantedRegionKey();
+            properties[RoomPropertyKeys.CustomBitSet] = info.customSetting;
+            properties[RoomPropertyKeys.CustomKill] = info.customKill;
+            properties[RoomPropertyKeys.CustomTime] = info.customTimeSec;
+            var options = Options(info.GameModeType, true, 0, info.Password);
+            SetCreationDesc();
+            return client.CreateRoom(roomName ?? "", options);
+        }
 
-        public bool JoinRoom(string roomName) => false;
+        /// <summary>The password the player typed for a locked room; the service checks it on entry.</summary>
+        public static string JoinPassword { get; set; }
 
-        public bool JoinRoomForce(string roomName) => false;
+        public bool JoinRoom(string roomName)
+        {
+            if (client == null)
+                return false;
+            var continues = XGlobal.MyInfo?.IsExistPreviousGame() ?? false;
+            if (!continues && (!TryGetRoomInfo(roomName, out var info) || !info.IsOpen))
+                return false;
+            SetCreationDesc();
+            return client.JoinRoom(roomName, JoinPassword);
+        }
 
-        public bool ReJoinRoom(string roomName) => false;
+        public bool JoinRoomForce(string roomName)
+        {
+            if (client == null)
+                return false;
+            SetCreationDesc();
+            return client.JoinRoom(roomName, JoinPassword);
+        }
+
+        public bool ReJoinRoom(string roomName) => client != null && client.JoinRoom(roomName, JoinPassword);
 
         public bool JoinFriendlyMatch(
             XGameModeType gameMode,
@@ -94,37 +297,149 @@ public partial class XPhotonManager
             string roomName,
             string friendlyPassword,
             string friendlyMasterName
-        ) => false;
+        )
+        {
+            foreach (var info in GetRoomList())
+            {
+                if (
+                    XRoomHelper.TryGetRoomProperty(info, RoomPropertyKeys.MatchType, out int type)
+                    && type == (int)MatchType.Friendly
+                    && XRoomHelper.TryGetRoomProperty(info, RoomPropertyKeys.Mode, out int mode)
+                    && mode == (int)gameMode
+                    && XRoomHelper.GetRoomType(info) == (int)RoomType.Friendly
+                    && XRoomHelper.TryGetRoomProperty(info, RoomPropertyKeys.SectorID, out int sector)
+                    && sector == sectorId
+                    && info.Name == roomName
+                    && info.IsOpen
+                )
+                    return JoinRoom(roomName);
+            }
+            return CreateRoom(
+                roomName,
+                MatchType.Friendly,
+                gameMode,
+                gameModeInstanceId,
+                sectorId,
+                false,
+                friendlyRoomName,
+                friendlyPassword,
+                friendlyMasterName
+            );
+        }
 
-        public bool JoinMatch(GameModeInstanceInfo instance, int sectorId, int elo, Action onCancel) => false;
+        /// <summary>Picks the room of the lobby list that fits the match best; none when no room fits.</summary>
+        public Func<GameModeInstanceInfo, int, int, bool, string> RoomChooser { get; set; } = DefaultRoomChoice;
 
-        public bool JoinMatch(GameModeInstanceInfo instance, int sectorId, int elo, bool isNewbie) => false;
+        /// <summary>
+        /// The first open room of the list with space for the same match type, mode, sector and instance; the
+        /// nearest in rating wins among them.
+        /// </summary>
+        public static string DefaultRoomChoice(GameModeInstanceInfo instance, int sectorId, int elo, bool isNewbie)
+        {
+            string best = null;
+            var gap = int.MaxValue;
+            foreach (var info in instance == null ? [] : XPhotonManager.instance?.GetRoomList() ?? [])
+            {
+                if (!info.IsOpen || info.IsLocked || info.RemovedFromList || XRoomHelper.IsFullPlayer(info))
+                    continue;
+                if (
+                    !XRoomHelper.TryGetRoomProperty(info, RoomPropertyKeys.MatchType, out int type)
+                    || type != (int)instance.matchType
+                    || !XRoomHelper.TryGetRoomProperty(info, RoomPropertyKeys.Mode, out int mode)
+                    || mode != (int)instance.gameModeType
+                    || !XRoomHelper.TryGetRoomProperty(info, RoomPropertyKeys.GameModeInstanceId, out int id)
+                    || id != instance.nID
+                    || XRoomHelper.GetRoomType(info) != 0
+                )
+                    continue;
+                if (
+                    sectorId > 0
+                    && XRoomHelper.TryGetRoomProperty(info, RoomPropertyKeys.SectorID, out int sid)
+                    && sid != sectorId
+                )
+                    continue;
+                XRoomHelper.TryGetRoomProperty(info, RoomPropertyKeys.MatchPoint, out int point);
+                var distance = Math.Abs(point - elo);
+                if (distance < gap)
+                {
+                    gap = distance;
+                    best = info.Name;
+                }
+            }
+            return best;
+        }
 
-        public bool CancelMatch() => false;
+        [Pending]
+        public bool JoinMatch(GameModeInstanceInfo instance, int sectorId, int elo, Action onCancel)
+        {
+            OnCancel = onCancel;
+            return false;
+        }
 
+        /// <summary>Joins the room the chooser picks, or makes one the service names when none fits.</summary>
+        public bool JoinMatch(GameModeInstanceInfo instance, int sectorId, int elo, bool isNewbie)
+        {
+            if (instance == null || client == null)
+                return false;
+            var room = RoomChooser(instance, sectorId, elo, isNewbie);
+            if (!string.IsNullOrEmpty(room))
+                return JoinRoom(room);
+            return CreateRoom(
+                "",
+                instance.matchType,
+                instance.gameModeType,
+                instance.nID,
+                sectorId,
+                isNewbie,
+                "",
+                "",
+                ""
+            );
+        }
+
+        [Pending]
+        public bool CancelMatch()
+        {
+            var cancel = OnCancel;
+            OnCancel = null;
+            cancel?.Invoke();
+            return false;
+        }
+
+        [Pending]
         public bool MatchGameStart() => false;
 
+        [Pending]
         public bool LeaveMatchRoom() => false;
 
+        [Pending]
         public bool CreateClanParty(GameModeInstanceInfo instance, long clanId, NetMatchPlayerInfo member) => false;
 
+        [Pending]
         public bool JoinClanParty(long partyKey, XGameModeType gameMode, long clanId, NetMatchPlayerInfo member) =>
             false;
 
+        [Pending]
         public bool LeaveClanParty() => false;
 
+        [Pending]
         public bool RefreshClanParty(long partyKey) => false;
 
+        [Pending]
         public bool GetClanPartyList(long clanId, long timeStamp) => false;
 
+        [Pending]
         public bool StartClanwar() => false;
 
         public bool UpdateUserList() => false;
 
+        [Pending]
         public bool ChangeReadyState(bool ready) => false;
 
+        [Pending]
         public bool ChangePartyInfoState(XGameModeType gameMode) => false;
 
+        [Pending]
         public bool WebRpc(string name, Dictionary<int, object> parameters) => false;
 
         public void ProcessRoomSelectorHistory(XGameModeType gameMode, CSWinlose result, int rank) { }
@@ -142,15 +457,59 @@ public partial class XPhotonManager
         public XGameModeType RecommendPVPGameMode(XQuickMatchOptionData option) =>
             new XGameModeRecommender().RecommendGameMode(option);
 
-        public int GetModeTotalRoomCount(MatchType matchType, XGameModeType gameMode) => 0;
+        public int GetModeTotalRoomCount(MatchType matchType, XGameModeType gameMode)
+        {
+            var count = 0;
+            foreach (var info in GetRoomList())
+                if (gameMode == 0 || IsMode(info, matchType, gameMode))
+                    count++;
+            return count;
+        }
 
-        public int GetModeWaitingRoomCount(MatchType matchType, XGameModeType gameMode) => 0;
+        public int GetModeWaitingRoomCount(MatchType matchType, XGameModeType gameMode)
+        {
+            var count = 0;
+            foreach (var info in GetRoomList())
+                if (
+                    info.IsOpen
+                    && XRoomHelper.TryGetRoomProperty(info, RoomPropertyKeys.MatchType, out int type)
+                    && type == (int)matchType
+                    && (gameMode == 0 || IsMode(info, matchType, gameMode))
+                )
+                    count++;
+            return count;
+        }
 
-        public int PlayersInRoomsCount => 0;
+        private static bool IsMode(Realtime.RoomInfo info, MatchType matchType, XGameModeType gameMode) =>
+            XRoomHelper.TryGetRoomProperty(info, RoomPropertyKeys.MatchType, out int type)
+            && type == (int)matchType
+            && XRoomHelper.TryGetRoomProperty(info, RoomPropertyKeys.Mode, out int mode)
+            && mode == (int)gameMode;
 
-        public float Time => (float)(client?.ServerTime ?? 0);
+        public int PlayersInRoomsCount
+        {
+            get
+            {
+                var count = 0;
+                foreach (var info in GetRoomList())
+                    count += info.PlayerCount;
+                return count;
+            }
+        }
 
-        public bool isMasterClient => client?.IsMasterClient ?? false;
+        public float Time => GetPhotonNetwork()?.ServerTime ?? (float)(client?.ServerTime ?? 0);
+
+        public bool isMasterClient
+        {
+            get
+            {
+                if (XGameData.GameModeInfo == null)
+                    return false;
+                if (CSGameModeHelper.IsPVE(XGameData.GameModeType) || XGameData.AIMode)
+                    return true;
+                return client?.IsMasterClient ?? false;
+            }
+        }
 
         public bool isMessageQueueRunning
         {
@@ -204,7 +563,7 @@ public partial class XPhotonManager
             XModuleActor.CreationDesc desc,
             Vector3 position,
             Quaternion rotation
-        ) => null;
+        ) => Create(prefabName, position, rotation, 0, [nickname, desc?.ToNetData()], roomObject: true);
 
         public GameObject InstantiateSceneObject(
             string prefabName,
@@ -214,59 +573,158 @@ public partial class XPhotonManager
             Vector3 position,
             Quaternion rotation,
             byte group
-        ) => null;
+        ) => Create(prefabName, position, rotation, group, [actorId, level, (int)team], roomObject: true);
 
-        public GameObject Instantiate(string prefabName, Vector3 position, Quaternion rotation, byte group) => null;
+        public GameObject Instantiate(string prefabName, Vector3 position, Quaternion rotation, byte group) =>
+            Create(prefabName, position, rotation, group, null, roomObject: false);
 
-        public void UpdateRoomProperties(bool isUpdatePlayerCount) { }
+        private static GameObject Create(
+            string prefab,
+            Vector3 position,
+            Quaternion rotation,
+            byte group,
+            object[] data,
+            bool roomObject
+        )
+        {
+            var info = client?.Instantiate(
+                prefab,
+                XPhotonTransformView.ToWire(position),
+                XPhotonTransformView.ToWire(rotation),
+                group,
+                data,
+                roomObject
+            );
+            return info == null ? null : XNetworkObjectBuilder.Find(info.ViewId);
+        }
+
+        /// <summary>Refreshes the records; the player-count flag is not used.</summary>
+        public void UpdateRoomProperties(bool isUpdatePlayerCount)
+        {
+            properties.Clear();
+            XGlobal.GameModeManager?.RefreshRecords();
+        }
 
         public int GetMyPhotonID() => XGameData.AIMode ? XAIModeManager.MyUID : client?.LocalActorNumber ?? 0;
 
-        public bool LeaveRoom(Action onLeftComplete) => InRoom && client.LeaveRoom();
+        public bool LeaveRoom(Action onLeftComplete)
+        {
+            if (XGameData.AIMode)
+            {
+                onLeftComplete?.Invoke();
+                return true;
+            }
+            return GetPhotonNetwork() is { } hub && hub.LeaveRoom(onLeftComplete);
+        }
 
-        public int PlayerCountInThisRoom => client?.CurrentRoom?.PlayerCount ?? 0;
+        public int PlayerCountInThisRoom =>
+            XGameData.AIMode ? XGlobal.PlayerManager?.Count ?? 0 : client?.CurrentRoom?.PlayerCount ?? 0;
 
-        public void VisibleRoom() { }
+        public void VisibleRoom()
+        {
+            if (!XGameData.AIMode && client is { IsMasterClient: true })
+                client.SetRoomFlags(null, true);
+        }
 
-        public void InvisibleRoom() { }
+        public void InvisibleRoom()
+        {
+            if (client is { IsMasterClient: true })
+                client.SetRoomFlags(null, false);
+        }
 
-        public void CloseRoom() { }
+        public void CloseRoom()
+        {
+            if (client is { IsMasterClient: true })
+                client.SetRoomFlags(false, null);
+        }
 
-        public void OpenRoom() { }
+        public void OpenRoom()
+        {
+            if (client is { IsMasterClient: true })
+                client.SetRoomFlags(true, null);
+        }
 
-        public void C_ReqRoomInfo() { }
+        public void C_ReqRoomInfo() => GetPhotonNetwork()?.C_ReqRoomInfo();
 
-        public void SendWhiteMsg(string text, bool isTitleMessage, float duration) { }
+        private static bool InGameFlow => XGameFlowManager.CurrentFlowType == GameFlowTypes.Game;
 
-        public void SendWhiteMsg(string key, int count, bool isTitleMessage, float duration) { }
+        public void SendWhiteMsg(string text, bool isTitleMessage, float duration)
+        {
+            if (InGameFlow)
+                GetPhotonNetwork()?.SendWhiteMsg(text, isTitleMessage);
+        }
 
-        public void SystemMessageToChat(string text) { }
+        public void SendWhiteMsg(string key, int count, bool isTitleMessage, float duration)
+        {
+            if (InGameFlow)
+                GetPhotonNetwork()?.SendWhiteMsg(key, count, isTitleMessage);
+        }
 
-        public void Chat(XChatMsgType chatMsgType, string strName, string strMsg) { }
+        public void SystemMessageToChat(string text) => GetPhotonNetwork()?.RequestChat(XChatMsgType.System, "", text);
 
-        public void IngameChat(int profileId, int titleId, string name, string text, string colorText) { }
+        public void Chat(XChatMsgType chatMsgType, string strName, string strMsg) =>
+            GetPhotonNetwork()?.RequestChat(chatMsgType, strName, strMsg);
 
-        public void SendMsg(
-            string text,
-            bool isTitleMessage,
-            float duration,
-            string msgSoundName,
-            bool isUseLocalKey
-        ) { }
+        public void IngameChat(int profileId, int titleId, string name, string text, string colorText) =>
+            GetPhotonNetwork()?.RequestIngameChat(profileId, titleId, name, text, colorText);
 
-        public void SendIngameCustomMessage(string key, float duration) { }
+        public void SendMsg(string text, bool isTitleMessage, float duration, string msgSoundName, bool isUseLocalKey)
+        {
+            if (!InGameFlow)
+                return;
+            if (XGameData.AIMode)
+            {
+                if (isUseLocalKey)
+                    text = LocalizeHelper.Get(text);
+                if (isTitleMessage)
+                    XGlobal.ui?.game?.ShowMessageTitle(TitleType.aType, text, duration, msgSoundName);
+                else
+                    XGlobal.ui?.game?.ShowMessageTop(Color.red, text, duration);
+                return;
+            }
+            GetPhotonNetwork()?.SendMsg(text, duration, isTitleMessage, msgSoundName, isUseLocalKey);
+        }
 
-        public void ShowRelayMatchGameStartUI(int round) { }
+        public void SendIngameCustomMessage(string key, float duration)
+        {
+            if (!InGameFlow)
+                return;
+            if (XGameData.AIMode)
+                XGlobal.ui?.game?.ShowMessageTop(Color.red, key, duration);
+            else
+                GetPhotonNetwork()?.SendIngameCustonMessage(key, duration);
+        }
 
-        public void InitGame() { }
+        public void ShowRelayMatchGameStartUI(int round)
+        {
+            if (!InGameFlow)
+                return;
+            if (XGameData.AIMode)
+                XGlobal.ui?.game?.ShowRelayMatchGameStartUI(round);
+            else
+                GetPhotonNetwork()?.ShowRelayMatchGameStartUI(round);
+        }
 
-        public void ChangeGameModeState(XGameModeStateType state) { }
+        public void InitGame() => GetPhotonNetwork()?.InitGame();
 
-        public void SyncPlayerInfo() { }
+        private static bool OnlineMultiplayer => !XGameData.AIMode && !CSGameModeHelper.IsPVE(XGameData.GameModeType);
 
-        public void MC_SyncRoomInfo() { }
+        public void ChangeGameModeState(XGameModeStateType state)
+        {
+            if (OnlineMultiplayer && state is not (XGameModeStateType.Setting or XGameModeStateType.Finish))
+                GetPhotonNetwork()?.ChangeGameModeState(state);
+        }
 
-        public void MC_SpawnDropObject(int spawnId, int charId, int groupIndex) { }
+        public void SyncPlayerInfo()
+        {
+            if (OnlineMultiplayer)
+                GetPhotonNetwork()?.SyncPlayerInfo();
+        }
+
+        public void MC_SyncRoomInfo() => GetPhotonNetwork()?.MC_SyncRoomInfo();
+
+        public void MC_SpawnDropObject(int spawnId, int charId, int groupIndex) =>
+            GetPhotonNetwork()?.MC_SpawnDropObject(spawnId, charId, groupIndex);
 
         [Pending]
         public void StrongBox_OpenBox(int boxId) { }
@@ -280,108 +738,221 @@ public partial class XPhotonManager
         [Pending]
         public void SetMyPlayerProperty(PlayerProperty property, int value) { }
 
-        public void SetTeam(int actorNumber, int teamId) { }
+        public void SetTeam(int actorNumber, int teamId) => GetPhotonNetwork()?.SetTeam(actorNumber, teamId);
 
-        public void MC_OnEnterGimmickWorkingState(int gimmickIndex, XMapGimmickWorkingState state) { }
+        public void MC_OnEnterGimmickWorkingState(int gimmickIndex, XMapGimmickWorkingState state) =>
+            GetPhotonNetwork()?.MC_OnEnterGimmickWorkingState(gimmickIndex, state);
 
-        public void M_InteractionCapturePoint(int pointIndex, int actorNumber) { }
+        public void M_InteractionCapturePoint(int pointIndex, int actorNumber) =>
+            GetPhotonNetwork()?.M_InteractionCapturePoint(pointIndex, actorNumber);
 
-        public void M_CancelInteractionCapturePoint(int pointIndex, int actorNumber) { }
+        public void M_CancelInteractionCapturePoint(int pointIndex, int actorNumber) =>
+            GetPhotonNetwork()?.M_CancelInteractionCapturePoint(pointIndex, actorNumber);
 
-        public void C_ReqInteractionCapturePoint(int pointIndex) { }
+        public void C_ReqInteractionCapturePoint(int pointIndex) =>
+            GetPhotonNetwork()?.C_ReqInteractionCapturePoint(pointIndex);
 
-        public void C_ReqCancelInteractionCapturePoint(int pointIndex) { }
+        public void C_ReqCancelInteractionCapturePoint(int pointIndex) =>
+            GetPhotonNetwork()?.C_ReqCancelInteractionCapturePoint(pointIndex);
 
-        public void M_CapturePointA_SyncGameModeData(Realtime.RealtimePlayer target) { }
+        public void M_CapturePointA_SyncGameModeData(Realtime.RealtimePlayer target) =>
+            GetPhotonNetwork()?.M_CapturePointA_SyncGameModeData(target);
 
-        public void SetMasterZombie(int actorNumber) { }
+        public void SetMasterZombie(int actorNumber) => GetPhotonNetwork()?.SetMasterZombie(actorNumber);
 
-        public void SetTagger(int actorNumber, bool ignoreJudgementTime, int itemId) { }
+        public void SetTagger(int actorNumber, bool ignoreJudgementTime, int itemId) =>
+            GetPhotonNetwork()?.SetTagger(actorNumber, ignoreJudgementTime, itemId);
 
-        public void RequestTaggerChooseToMasterClient(int itemId, bool isDieEvent) { }
+        public void RequestTaggerChooseToMasterClient(int itemId, bool isDieEvent) =>
+            GetPhotonNetwork()?.RequestTaggerChooseToMasterClient(GetMyPhotonID(), itemId, isDieEvent);
 
-        public void M_ZombieTag_SyncGameModeData() { }
+        public void M_ZombieTag_SyncGameModeData() => GetPhotonNetwork()?.M_ZombieTag_SyncGameModeData();
 
-        public void StartRound(int round) { }
+        public void StartRound(int round) => GetPhotonNetwork()?.StartRound(round);
 
-        public void SendRoundResult(int round, int actor0, short result0, int actor1, short result1) { }
+        public void SendRoundResult(int round, int actor0, short result0, int actor1, short result1) =>
+            GetPhotonNetwork()?.SendRoundResult(round, actor0, result0, actor1, result1);
 
-        public void Annihilation_SendLoseLifePlayer() { }
+        public void Annihilation_SendLoseLifePlayer() => GetPhotonNetwork()?.Annihilation_SendLoseLifePlayer();
 
-        public void Annihilation_StartRound(int round) { }
+        public void Annihilation_StartRound(int round) => GetPhotonNetwork()?.Annihilation_StartRound(round);
 
-        public void Annihilation_SendRoundResult(int round, short teamAResult, short teamBResult) { }
+        public void Annihilation_SendRoundResult(int round, short teamAResult, short teamBResult) =>
+            GetPhotonNetwork()?.Annihilation_SendRoundResult(round, teamAResult, teamBResult);
 
-        public void Annihilation_SyncGameTime(float remainedTime) { }
+        public void Annihilation_SyncGameTime(float remainedTime) =>
+            GetPhotonNetwork()?.Annihilation_SyncGameTime(remainedTime);
 
-        public void Annihilation_SyncGameState(int state) { }
+        public void Annihilation_SyncGameState(int state) => GetPhotonNetwork()?.Annihilation_SyncGameState(state);
 
-        public void CasualMode_StartRound(int round) { }
+        public void CasualMode_StartRound(int round) => GetPhotonNetwork()?.CasualMode_StartRound(round);
 
-        public void CasualMode_EndRound(int round, XTeamEnum winTeam) { }
+        public void CasualMode_EndRound(int round, XTeamEnum winTeam) =>
+            GetPhotonNetwork()?.CasualMode_EndRound(round, winTeam);
 
-        public void CasualMode_EndMode(XTeamEnum winTeam) { }
+        public void CasualMode_EndMode(XTeamEnum winTeam) => GetPhotonNetwork()?.CasualMode_EndMode(winTeam);
 
         public void CasualMode_SetPlayerRecord(
             string accountId,
             XCasualModeLogic.PoliceVsThief.PlayerProperty property,
             int value
-        ) { }
+        ) => GetPhotonNetwork()?.CasualMode_SetPlayerRecord(accountId, property, value);
 
-        public void CasualMode_RegisterEventReceiver(XCasualModeLogic.ICasualModeEventReceiver receiver) { }
+        public void CasualMode_RegisterEventReceiver(XCasualModeLogic.ICasualModeEventReceiver receiver)
+        {
+            if (GetPhotonNetwork() is { } hub)
+                hub.CasualModeEventReceiver = receiver;
+        }
 
-        public void CasualMode_RemoveEventReceiver() { }
+        public void CasualMode_RemoveEventReceiver()
+        {
+            if (GetPhotonNetwork() is { } hub)
+                hub.CasualModeEventReceiver = null;
+        }
 
         public void AddStats_Send(string name, Realtime.RpcTarget target, object[] args) =>
-            GetPhotonNetwork()?.AddStats_Send(name);
+            GetPhotonNetwork()?.PushSendPhotonEventLog(name);
 
-        public void AddStats_Send(string name, object[] args) => GetPhotonNetwork()?.AddStats_Send(name);
+        public void AddStats_Send(string name, object[] args) => GetPhotonNetwork()?.PushSendPhotonEventLog(name);
 
-        public void AddStats_Recv(string name, object[] args) => GetPhotonNetwork()?.AddStats_Recv(name);
+        public void AddStats_Recv(string name, object[] args) => GetPhotonNetwork()?.PushRecvPhotonEventLog(name);
 
-        public void SyncAIHpToMaster(Dictionary<int, float> aiHealth, int actorNumber) { }
+        public void SyncAIHpToMaster(Dictionary<int, float> aiHealth, int actorNumber) =>
+            GetPhotonNetwork()?.SyncAIHpToMaster(aiHealth, actorNumber);
 
         public void ReconnectAndRejoin() => client?.ReconnectAndRejoin();
 
-        public bool ChangeMasterClient() => false;
+        /// <summary>The master hands its role to the next ready player who has not left the match.</summary>
+        public bool ChangeMasterClient()
+        {
+            if (client?.CurrentRoom is not { } room || !client.IsMasterClient)
+                return false;
+            var roster = XGlobal.PlayerManager;
+            var current = client.LocalActorNumber;
+            var tries = Math.Max(0, (roster?.Count ?? 0) - 1);
+            for (var i = 0; i < tries; i++)
+            {
+                var next = NextPlayer(room, current);
+                if (next == null || next.IsMasterClient)
+                    break;
+                current = next.ActorNumber;
+                var player = roster?.FindFromID(current);
+                if (player != null && player.IsReady && !player.PlayerRecord.escaped)
+                {
+                    client.SetMasterClient(next);
+                    CSLog.Debug(
+                        string.Format(
+                            "ChangeMasterClient - oldMaster[{0}], newMaster[{1}]",
+                            XPhotonNetwork.Nickname(client.LocalPlayer),
+                            XPhotonNetwork.Nickname(next)
+                        )
+                    );
+                    return true;
+                }
+            }
+            CSLog.Debug(
+                string.Format(
+                    "ChangeMasterClient Fail- CurMaster[{0}], MasterPhotonID[{1}]",
+                    XPhotonNetwork.Nickname(client.LocalPlayer),
+                    client.LocalActorNumber
+                )
+            );
+            return false;
+        }
 
-        public void SendReadyTimeoutMessage(int counter) { }
+        /// <summary>The room player with the next higher actor number, wrapping round to the lowest.</summary>
+        private static Realtime.RealtimePlayer NextPlayer(Realtime.Room room, int actorNumber)
+        {
+            Realtime.RealtimePlayer lowest = null;
+            Realtime.RealtimePlayer next = null;
+            foreach (var player in room.Players.Values)
+            {
+                if (lowest == null || player.ActorNumber < lowest.ActorNumber)
+                    lowest = player;
+                if (player.ActorNumber > actorNumber && (next == null || player.ActorNumber < next.ActorNumber))
+                    next = player;
+            }
+            return next ?? lowest;
+        }
 
-        public void SendReadyTimeout() { }
+        public void SendReadyTimeoutMessage(int counter)
+        {
+            if (InGameFlow)
+                GetPhotonNetwork()?.SendReadyTimeoutMessage(counter);
+        }
 
-        public void SendUpdatedPing(int ping) { }
+        public void SendReadyTimeout() => GetPhotonNetwork()?.SendReadyTimeout();
+
+        public void SendUpdatedPing(int ping) => GetPhotonNetwork()?.SendUpdatedPing(ping);
 
         public string GetRoomName() => client?.CurrentRoom?.Name ?? "";
 
-        public void SyncToMasterClient() { }
+        public void SyncToMasterClient() => GetPhotonNetwork()?.SyncToMasterClient();
 
+        /// <summary>The client sends each message as it is made; nothing waits to go out.</summary>
         public void SendOutgoingCommands() { }
 
-        public void SetPhotonReqestHello(XPhotonNetworkRequestHello requester) { }
+        public void SetPhotonReqestHello(XPhotonNetworkRequestHello requester)
+        {
+            if (GetPhotonNetwork() is { } hub)
+                hub.NetRequestHello = requester;
+        }
 
-        public void DivideTeam(NetData_PlayerTeamSetting setting) { }
+        public void DivideTeam(NetData_PlayerTeamSetting setting) => GetPhotonNetwork()?.DivideTeam(setting);
 
-        public string GetRPCDebugLog() => "";
+        public string GetRPCDebugLog()
+        {
+            var text = GetPhotonNetwork()?.GetRPCDebugLog() ?? "";
+            if (text.Length == 0)
+                return "";
+            return Newtonsoft.Json.Linq.JArray.Parse(text).ToString(Newtonsoft.Json.Formatting.None);
+        }
 
+        /// <summary>The game session proves the connection; nothing else is kept to forget.</summary>
         public void ResetAuthValues() { }
 
+        [Pending]
         public bool FindFriends(string[] accountIds) => false;
 
         public List<FriendInfo> FriendsInfo => [];
 
+        [Pending]
         public bool CreateParty(NetMatchPlayerInfo member, XGameModeType gameMode) => false;
 
+        [Pending]
         public bool JoinParty(long partyKey, NetMatchPlayerInfo member) => false;
 
+        [Pending]
         public bool LeaveParty() => false;
 
+        [Pending]
         public bool StartPartyGame(int sectorId, XGameModeType gameMode, MatchType matchType) => false;
 
-        public void UpdateRoomPropertiesLeavePlayer(string nicknames) { }
+        public void UpdateRoomPropertiesLeavePlayer(string nicknames)
+        {
+            properties.Clear();
+            properties[RoomPropertyKeys.LeavePlayers] = nicknames ?? "";
+            client?.SetRoomProperties(new System.Collections.Hashtable(properties));
+        }
 
-        public void UpdateRoomPropertiesRoomPlayer(string playerName) { }
+        public void UpdateRoomPropertiesRoomPlayer(string playerName)
+        {
+            if (client is not { IsMasterClient: true })
+                return;
+            properties.Clear();
+            properties[RoomPropertyKeys.PlayerCount] = XGlobal.PlayerManager?.Count ?? 0;
+            properties[RoomPropertyKeys.RoomPlayers] = XGameData.Current.GetRoomPlayers() ?? "";
+            client.SetRoomProperties(new System.Collections.Hashtable(properties));
+        }
 
-        public void UpdateRoomPropertiesRoomType(RoomType roomType) { }
+        public void UpdateRoomPropertiesRoomType(RoomType roomType)
+        {
+            if (client is not { IsMasterClient: true })
+                return;
+            properties.Clear();
+            properties[RoomPropertyKeys.RoomType] = (int)roomType;
+            client.SetRoomProperties(new System.Collections.Hashtable(properties));
+        }
 
         public void SetInterestGroups(byte group, bool enabled)
         {
@@ -393,11 +964,13 @@ public partial class XPhotonManager
                 client.SetInterestGroups([group], null);
         }
 
-        public void CheckMyTeamToMasterClient() { }
+        public void CheckMyTeamToMasterClient() => GetPhotonNetwork()?.CheckMyTeamToMasterClient();
 
-        public void SendToMyTeamInfoInFriendlyMatch(byte team, Realtime.RealtimePlayer target) { }
+        public void SendToMyTeamInfoInFriendlyMatch(byte team, Realtime.RealtimePlayer target) =>
+            GetPhotonNetwork()?.FriendlyTeamSetting(team, target);
 
-        public void AddAreaOfEffectBuff(int buffId, BuffTargetType target) { }
+        public void AddAreaOfEffectBuff(int buffId, BuffTargetType target) =>
+            GetPhotonNetwork()?.AddAreaOfEffectBuff(buffId, target);
 
         public void OnComplteGame() => Connector?.OnComplteGame();
     }

@@ -1,7 +1,6 @@
 namespace Client;
 
 /// <summary>An actor's shield entries as late joiners receive them.</summary>
-[Pending]
 public class Netdata_XShieldBuff
 {
     public List<XShieldBuff> shieldBuffList = [];

@@ -1,59 +1,88 @@
 namespace Client;
 
-/// <summary>Network control of an actor: each kind answers whether this client simulates it.</summary>
-[Pending]
-public abstract class XModuleNetControl : XModuleBase
+/// <summary>
+/// The entity module through which the actor's other modules reach its network component. It finds the
+/// component of its kind on the actor's object the first time it is needed, binds it and forwards each call;
+/// whether anything is sent is the component's decision, by ownership.
+/// </summary>
+public class XModuleNetControl : XModuleBase
 {
-    /// <summary>Whether this client owns the actor's network view.</summary>
-    public abstract bool IsMine { get; }
-
-    /// <summary>Sends the actor's HP to the other clients.</summary>
-    public virtual void SyncHP(int hp) { }
-
-    /// <summary>With true, tells the other clients to remove this player's pet.</summary>
-    public virtual void ShowPet(bool hide) { }
-
-    /// <summary>The actor's network module.</summary>
-    public virtual XModulePhoton ModulePhoton => me != null ? me.GetComponent<XModulePhoton>() : null;
+    protected XModulePhoton m_photon;
 
     public override string GetTypeStr() => nameof(XModuleNetControl);
 
-    public virtual void UseSkill(int id, Vector3 pos, Vector3 dir, XModuleEntity target, bool cancelCurrent) { }
+    /// <summary>The actor's network component; one that was destroyed is found and bound anew.</summary>
+    public virtual XModulePhoton ModulePhoton => Resolve<XModulePhoton>();
 
-    public virtual void UseRelicSkill(int id, Vector3 pos, Vector3 dir, XModuleEntity target) { }
+    protected XModulePhoton Resolve<T>()
+        where T : XModulePhoton
+    {
+        if (m_photon == null && me != null)
+        {
+            m_photon = me.GetComponent<T>();
+            m_photon?.OnInit();
+        }
+        return m_photon;
+    }
 
-    public virtual void UsePassiveSkill(int id, Vector3 pos, Vector3 dir, XModuleEntity target) { }
+    /// <summary>Whether this client owns the actor's network view.</summary>
+    public bool IsMine => ModulePhoton is { } photon && photon.IsMine;
 
-    public virtual void DoHitDamage(
-        XModuleEntity attacker,
-        CSSkillInfo skill,
-        int damage,
+    public string Name => ModulePhoton?.m_NickName ?? "";
+
+    public override void OnGameObjectDestroy()
+    {
+        if (ModulePhoton is { } photon)
+            photon.m_destroyed = true;
+    }
+
+    public void SyncMoveStart(Vector3 dir, float curMoveSpeed) => ModulePhoton?.SyncMoveStart(dir, curMoveSpeed);
+
+    public void SyncMoveTurn(Vector3 dir, float curMoveSpeed) => ModulePhoton?.SyncMoveTurn(dir, curMoveSpeed);
+
+    public void SyncStop() => ModulePhoton?.SyncStop();
+
+    public void Warp(Vector3 vPos, Vector3 vDir) => ModulePhoton?.Warp(vPos, vDir);
+
+    public void UseSkill(int nSkillID, Vector3 pos, Vector3 dir, XModuleEntity target, bool cancelCurrent) =>
+        ModulePhoton?.UseSkill(nSkillID, pos, dir, target, cancelCurrent);
+
+    public void UseRelicSkill(int nSkillID, Vector3 pos, Vector3 dir, XModuleEntity target) =>
+        ModulePhoton?.UseRelicSkill(nSkillID, pos, dir, target);
+
+    public void UsePassiveSkill(int nSkillID, Vector3 pos, Vector3 dir, XModuleEntity target) =>
+        ModulePhoton?.UsePassiveSkill(nSkillID, pos, dir, target);
+
+    public void DoHitDamage(
+        XModuleEntity attackerME,
+        CSSkillInfo attackerSkillInfo,
+        int nDamage,
         int pureDamage,
-        bool dropObject,
-        bool critical,
-        bool dodged,
-        bool dot
-    ) { }
+        bool bIsDropObject,
+        bool bCritical,
+        bool bDodged,
+        bool bDotDamage
+    ) =>
+        ModulePhoton?.DoHitDamage(
+            attackerME,
+            attackerSkillInfo,
+            nDamage,
+            pureDamage,
+            bIsDropObject,
+            bCritical,
+            bDodged,
+            bDotDamage
+        );
 
-    public virtual void DoHitHeal(int heal, bool dropObject, bool critical) { }
+    public void DoHitHeal(int nHeal, bool bIsDropObject, bool bCritical) =>
+        ModulePhoton?.DoHitHeal(nHeal, bIsDropObject, bCritical);
 
-    public virtual void MyDie(bool attackerIsNetAI, int attackerId) { }
+    public void MyDie(bool isAttackerNetAI, int nAttackerPhotonID) =>
+        ModulePhoton?.MyDie(isAttackerNetAI, nAttackerPhotonID);
 
-    public virtual void SyncMoveStart(Vector3 dir, float speed) { }
+    public void SyncHP(int p) => ModulePhoton?.SyncHP(p);
 
-    public virtual void SyncMoveTurn(Vector3 dir, float speed) { }
-
-    public virtual void SyncStop() { }
-
-    public virtual void Warp(Vector3 pos, Vector3 dir) { }
-
-    /// <summary>Tells the room that the hide-and-seek tagger caught this player.</summary>
-    public virtual void CaughtByTheTagger() { }
-
-    /// <summary>The player's display name in the room.</summary>
-    public virtual string Name => "";
-
-    public virtual void MultiKill(
+    public void MultiKill(
         int charId,
         int skinId,
         int icon,
@@ -63,9 +92,9 @@ public abstract class XModuleNetControl : XModuleBase
         int vIcon,
         int vTitle,
         string vName
-    ) { }
+    ) => ModulePhoton?.MultiKill(charId, skinId, icon, title, name, killCount, vIcon, vTitle, vName);
 
-    public virtual void StreakKill(
+    public void StreakKill(
         int charId,
         int skinId,
         int icon,
@@ -75,9 +104,9 @@ public abstract class XModuleNetControl : XModuleBase
         int vIcon,
         int vTitle,
         string vName
-    ) { }
+    ) => ModulePhoton?.StreakKill(charId, skinId, icon, title, name, killCount, vIcon, vTitle, vName);
 
-    public virtual void ShutDownKill(
+    public void ShutDownKill(
         int charId,
         int skinId,
         int icon,
@@ -86,5 +115,10 @@ public abstract class XModuleNetControl : XModuleBase
         int vIcon,
         int vTitle,
         string vName
-    ) { }
+    ) => ModulePhoton?.ShutDownKill(charId, skinId, icon, title, name, vIcon, vTitle, vName);
+
+    public void ShowPet(bool isNotShow) => ModulePhoton?.ShowPet(isNotShow);
+
+    /// <summary>Tells the master that the hide-and-seek tagger caught this player.</summary>
+    public void CaughtByTheTagger() => ModulePhoton?.CaughtByTheTagger();
 }

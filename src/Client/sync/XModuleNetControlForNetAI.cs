@@ -1,10 +1,7 @@
 namespace Client;
 
-/// <summary>Network control of a network AI actor.</summary>
-[Pending]
+/// <summary>Network control of a network monster.</summary>
 public class XModuleNetControlForNetAI : XModuleNetControl
 {
-    public override bool IsMine => photon != null && photon.IsMine;
-
-    XModulePhotonForNetAI photon => me?.GetComponent<XModulePhotonForNetAI>();
+    public override XModulePhoton ModulePhoton => Resolve<XModulePhotonForNetAI>();
 }

@@ -1,19 +1,213 @@
+using Realtime;
+
 namespace Client;
 
-/// <summary>An actor's synchronisation component.</summary>
-[Pending]
-public class XModulePhoton : Behaviour
+/// <summary>
+/// The network component of an actor. The client that owns the actor's view decides its movement, skills, hits,
+/// buffs and death and announces them to every other client, which replays them on its copy. A copy takes a
+/// call only from the view's owner (the master for AI actors); anything else is ignored. Movement is not
+/// streamed call by call: start, turn, stop and warp travel as calls, the transform synchroniser does the rest.
+/// </summary>
+public partial class XModulePhoton : Behaviour, IPhotonInstantiateReceiver
 {
-    /// <summary>Whether this client owns the actor's network view.</summary>
-    public bool IsMine;
+    /// <summary>Beyond this distance a copy is put in place at once instead of moved with its collisions.</summary>
+    public const float TeleportDistance = 5f;
 
-    /// <summary>Whether this is a networked AI actor hosted by this client.</summary>
-    public bool IsNetAIHost;
+    [Serialized]
+    public XPhotonTransformView m_TransformView;
 
-    /// <summary>Tells the other clients and the mode manager that the actor respawned.</summary>
+    [Serialized]
+    public XModuleEntity m_me;
+
+    protected Transform m_transform;
+    public bool m_init;
+    public bool m_destroyed;
+    public Vector3 m_SyncPosition;
+    public Quaternion m_SyncRotation = Quaternion.identity;
+    public Quaternion m_LastSyncRotation = Quaternion.identity;
+    public Vector3 m_SyncStartPosition;
+    public Vector3 m_SyncEndPosition;
+    public string m_NickName = "";
+    public List<XDelayedHitDamageData> m_DelayedHitDamageData = [];
+
+    /// <summary>The owner's account id.</summary>
+    public string AID = "";
+
+    /// <summary>The owner's actor number where the object carries no view (set by tests and tools).</summary>
+    public int OwnerID;
+
+    public string m_AID
+    {
+        get => AID;
+        set => AID = value;
+    }
+
+    /// <summary>The actor's entity.</summary>
+    public XModuleEntity me
+    {
+        get
+        {
+            if (m_me == null)
+                m_me = GetComponent<XModuleEntity>();
+            return m_me;
+        }
+        set => m_me = value;
+    }
+
+    public XPhotonView photonView => GetComponent<XPhotonView>();
+
+    /// <summary>The room clock in seconds, as the streams stamp it.</summary>
+    public double RoomTime => XPhotonManager.PhotonNetworkWrapper.client?.ServerTime ?? Time.time;
+
+    public virtual bool IsMine =>
+        photonView is { } view ? view.isMine : XPhotonManager.instance is not { } n || OwnerID == n.GetMyPhotonID();
+
+    public virtual bool IsNetAIHost => false;
+
+    public virtual bool IsNetAI => false;
+
+    public int GetPhotonViewOwnerID() => photonView is { View: not null } view ? view.ownerId : OwnerID;
+
+    public int GetPhotonViewID() => photonView?.viewID ?? 0;
+
+    public int ViewID => GetPhotonViewID();
+
+    public int GetScenePhotonVIewID() => -GetPhotonViewID();
+
+    public int SceneViewID => GetScenePhotonVIewID();
+
+    public string GetScenePhotonAID() => AID;
+
+    public string NameField => AID;
+
+    public string Name => m_NickName;
+
+    public Quaternion SyncRotation => m_SyncRotation;
+
+    protected override void Awake() => m_transform = transform;
+
+    /// <summary>Binds the transform synchroniser and the stream to this module.</summary>
+    public virtual void OnInit()
+    {
+        m_transform ??= transform;
+        if (m_TransformView == null)
+            m_TransformView = GetComponent<XPhotonTransformView>();
+        m_TransformView?.Bind(this);
+        if (photonView?.View is { } view)
+            view.OnSerialize = OnPhotonSerializeView;
+    }
+
+    public virtual void OnPhotonInstantiate(InstantiateInfo info) { }
+
+    protected override void Update()
+    {
+        if (me != null)
+            UpdateDelayedHitDamage(Time.deltaTime);
+    }
+
+    /// <summary>Each send: the transform synchroniser's data, then what the kind of actor adds.</summary>
+    protected virtual void OnPhotonSerializeView(NetStream stream, RpcInfo info)
+    {
+        m_TransformView?.Serialize(stream, info);
+        if (stream.IsWriting)
+            WriteState(stream);
+        else
+            ReadState(stream);
+    }
+
+    protected virtual void WriteState(NetStream stream) { }
+
+    protected virtual void ReadState(NetStream stream) { }
+
+    /// <summary>Sends a call from the owner to every other copy, with its statistic.</summary>
+    protected void SendOthers(string name, bool stats, params object[] args)
+    {
+        if (stats)
+            XPhotonManager.instance?.AddStats_Send(name, RpcTarget.Others, args);
+        photonView?.RPC(name, RpcTarget.Others, args);
+    }
+
+    protected static void Recv(string name, object[] args = null) =>
+        XPhotonManager.instance?.AddStats_Recv(name, args ?? []);
+
+    /// <summary>
+    /// A call to ignore: no sender, no entity, the object is going, or the sender does not own this actor (the
+    /// master owns AI actors).
+    /// </summary>
+    public bool IsInvalidState(RpcInfo info) => info.Sender == null || me == null || m_destroyed || !SentByOwner(info);
+
+    protected bool SentByOwner(RpcInfo info)
+    {
+        if (info.Sender == null)
+            return false;
+        var view = photonView;
+        if (view?.View == null)
+            return true;
+        return view.IsRoomObject ? info.Sender.IsMasterClient : info.Sender.ActorNumber == view.View.OwnerActorNr;
+    }
+
+    // Virtual operations; the kinds of actor override what they do.
+
+    public virtual void ReadyToSync() { }
+
+    public virtual bool IsReadyToSync() => false;
+
+    public virtual void _DieFunc(
+        int nVictimPhotonID,
+        int nVictimPhotonViewID,
+        int streakKillCount,
+        bool isAttackerNetAI,
+        bool isVictimNetAI,
+        int nAttackerPhotonID
+    ) { }
+
+    public virtual void ReviveTargetPlayer(XModuleEntity srcTarget) { }
+
+    public virtual void SyncHP(int nCurrentHP) { }
+
+    public virtual void MultiKill(
+        int attackerCharID,
+        int attackerSkinID,
+        int attackerProfileIconID,
+        int attackerTitleID,
+        string attackerUserName,
+        int attackerKillCount,
+        int victimProfileIconID,
+        int victimTitleID,
+        string victimUserName
+    ) { }
+
+    public virtual void StreakKill(
+        int attackerCharID,
+        int attackerSkinID,
+        int attackerProfileIconID,
+        int attackerTitleID,
+        string attackerUserName,
+        int attackerKillCount,
+        int victimProfileIconID,
+        int victimTitleID,
+        string victimUserName
+    ) { }
+
+    public virtual void ShutDownKill(
+        int attackerCharID,
+        int attackerSkinID,
+        int attackerProfileIconID,
+        int attackerTitleID,
+        string attackerUserName,
+        int victimProfileIconID,
+        int victimTitleID,
+        string victimUserName
+    ) { }
+
+    public virtual void ChangeActorCharacterStatus() { }
+
+    public virtual void ActorTagWithoutTagSkill() { }
+
+    public virtual void SetOrderList(List<int> orderList, int orderIndex) { }
+
     public virtual void Respawn(Vector3 position, bool notFullHP) { }
 
-    /// <summary>Tells the other clients which hero the local player now plays.</summary>
     public virtual void ChangeCharacter(
         int charId,
         int skinId,
@@ -23,65 +217,182 @@ public class XModulePhoton : Behaviour
         bool isPVP
     ) { }
 
-    /// <summary>The network player number that owns the actor's view.</summary>
-    public int OwnerID;
+    public virtual void CaughtByTheTagger() { }
 
-    /// <summary>The account id the module holds for its actor.</summary>
-    public string AID;
-
-    public int GetPhotonViewOwnerID() => OwnerID;
-
-    public string GetScenePhotonAID() => AID;
-
-    /// <summary>Hands the speed and turn rate to the transform view so remote copies extrapolate.</summary>
-    public void SetSynchronizedValues(Vector3 speed, float turnSpeed) { }
-
-    /// <summary>Asks the target's owner to revive that player.</summary>
-    public virtual void ReviveTargetPlayer(XModuleEntity target) { }
-
-    /// <summary>Tells the other clients that the actor tagged with its tag skill.</summary>
-    public virtual void ChangeActorCharacterStatus() { }
-
-    /// <summary>Tells the other clients that the actor tagged without a tag skill.</summary>
-    public virtual void ActorTagWithoutTagSkill() { }
-
-    /// <summary>Tells the other clients the actor's new hero order.</summary>
-    public virtual void SetOrderList(List<int> order, int orderIndex) { }
-
-    /// <summary>On the AI's owner: sends the target to the other clients, -1 for none.</summary>
     public virtual void NetAISetTarget(XModuleEntity target, XModuleTarget.TargetType targetType) { }
 
     public virtual void NetAISetTargetGoalPos(Vector3 targetPos, XModuleTarget.TargetType targetType) { }
 
-    /// <summary>The actor is a networked AI (a monster or AI player of an online room).</summary>
-    public bool IsNetAI;
+    public virtual void ShowPet(bool isNotShow) { }
 
-    public int ViewID;
+    /// <summary>Hands the owner's speed and turn rate to the transform synchroniser.</summary>
+    public void SetSynchronizedValues(Vector3 speed, float turnSpeed) =>
+        m_TransformView?.SetSynchronizedValues(speed, turnSpeed);
 
-    public int SceneViewID;
+    // Movement, warp and skills.
 
-    public string NameField = "";
+    public void SyncMoveStart(Vector3 dir, float curMoveSpeed) => SendMove("_SyncMoveStart", dir, curMoveSpeed);
 
-    public string m_AID
+    public void SyncMoveTurn(Vector3 dir, float curMoveSpeed) => SendMove("_SyncMoveTurn", dir, curMoveSpeed);
+
+    private void SendMove(string name, Vector3 dir, float speed)
     {
-        get => AID;
-        set => AID = value;
+        if (!IsMine || XGlobal.LocalData is { SyncStartMove: false })
+            return;
+        SendOthers(name, true, transform.position, dir, speed);
     }
 
-    public int GetPhotonViewID() => ViewID;
+    public void SyncStop()
+    {
+        if (!IsMine)
+            return;
+        SendOthers("_SyncStop", true, transform.position, transform.eulerAngles.y);
+    }
 
-    public int GetScenePhotonVIewID() => SceneViewID;
+    public void Warp(Vector3 vPos, Vector3 vDir)
+    {
+        if (IsMine)
+            SendOthers("_Warp", false, vPos, vDir.y);
+    }
 
-    public void GainBuff(int userId, int nBuffID, Vector3 colPos, Vector3 colDir, int usingSkillId, float duration) { }
+    public void UseSkill(int nSkillID, Vector3 pos, Vector3 dir, XModuleEntity target, bool cancelCurrent)
+    {
+        if (IsMine || IsNetAIHost)
+            SendOthers("_UseSkill", true, nSkillID, pos, dir.y, TargetViewId(target), cancelCurrent);
+    }
 
-    public void ReapplyBuff(
-        int userId,
-        int nBuffID,
-        Vector3 colPos,
-        Vector3 colDir,
-        int usingSkillId,
-        int stackCount
-    ) { }
+    public void UseRelicSkill(int nSkillID, Vector3 pos, Vector3 dir, XModuleEntity target)
+    {
+        if (IsMine)
+            SendOthers("_UseRelicSkill", true, nSkillID, pos, dir.y, TargetViewId(target));
+    }
 
-    public void LostBuff(int nBuffID) { }
+    public void UsePassiveSkill(int nSkillID, Vector3 pos, Vector3 dir, XModuleEntity target)
+    {
+        if (IsMine)
+            SendOthers("_UsePassiveSkill", true, nSkillID, pos, dir.y, TargetViewId(target));
+    }
+
+    protected static int TargetViewId(XModuleEntity target)
+    {
+        var photon = target?.netControl?.ModulePhoton;
+        return photon != null && photon.GetPhotonViewID() > 0 ? photon.GetPhotonViewID() : -1;
+    }
+
+    /// <summary>The entity on the object of this view id; none for -1 or a view that no longer exists.</summary>
+    protected static XModuleEntity EntityOfView(int viewId)
+    {
+        var view = XPhotonView.Find(viewId);
+        return view != null ? view.GetComponent<XModuleEntity>() : null;
+    }
+
+    private void _SyncMoveStart(Vector3 pos, Vector3 dir, float moveSpeed, RpcInfo info) =>
+        PredictedMove("_SyncMoveStart", pos, dir, moveSpeed, info);
+
+    private void _SyncMoveTurn(Vector3 pos, Vector3 dir, float moveSpeed, RpcInfo info) =>
+        PredictedMove("_SyncMoveTurn", pos, dir, moveSpeed, info);
+
+    private void PredictedMove(string name, Vector3 pos, Vector3 dir, float moveSpeed, RpcInfo info)
+    {
+        Recv(name);
+        if (IsInvalidState(info) || XGlobal.LocalData is { SyncStartMove: false })
+            return;
+        var interval = (XPhotonManager.PhotonNetworkWrapper.client?.SendIntervalMs ?? 100) * 0.001f;
+        var p = PredictedPoint(pos, dir, moveSpeed, interval);
+        MoveTo(p);
+        me.action?.Run(p - pos);
+    }
+
+    /// <summary>Where the owner will be one serialisation later.</summary>
+    public static Vector3 PredictedPoint(Vector3 pos, Vector3 dir, float moveSpeed, float interval) =>
+        pos + dir * (moveSpeed * interval);
+
+    private void _SyncStop(Vector3 pos, float dirY, RpcInfo info)
+    {
+        Recv("_SyncStop");
+        if (IsInvalidState(info))
+            return;
+        SetPosition(pos);
+        SetDir(dirY);
+        me.action?.Idle();
+    }
+
+    private void _Warp(Vector3 vPos, float eulerDir, RpcInfo info)
+    {
+        if (IsInvalidState(info))
+            return;
+        SetPosition(vPos);
+        SetDir(eulerDir);
+    }
+
+    private void _UseSkill(
+        int nSkillID,
+        Vector3 pos,
+        float eulerDir,
+        int targetViewId,
+        bool cancelCurrent,
+        RpcInfo info
+    )
+    {
+        Recv("_UseSkill", [nSkillID, pos, eulerDir, targetViewId, cancelCurrent]);
+        if (!m_init || IsInvalidState(info))
+            return;
+        var target = EntityOfView(targetViewId);
+        SetPosition(pos);
+        SetDir(eulerDir);
+        me.skill?.UseSkill(nSkillID, pos, m_SyncRotation, cancelCurrent, target, false, MetaPropertyCondition.None);
+    }
+
+    private void _UseRelicSkill(int nSkillID, Vector3 pos, float eulerDir, int targetViewId, RpcInfo info)
+    {
+        Recv("_UseRelicSkill", [nSkillID, pos, eulerDir, targetViewId]);
+        if (!m_init || IsInvalidState(info))
+            return;
+        var skill = XGlobal.proto?.skill?.GetInfo(nSkillID);
+        if (skill == null)
+            return;
+        var target = EntityOfView(targetViewId);
+        SetPosition(pos);
+        SetDir(eulerDir);
+        me.skill?._UseRelicSkill(skill, pos, m_SyncRotation, target);
+    }
+
+    private void _UsePassiveSkill(int nSkillID, Vector3 pos, float eulerDir, int targetViewId, RpcInfo info)
+    {
+        Recv("_UsePassiveSkill", [nSkillID, pos, eulerDir, targetViewId]);
+        if (!m_init || IsInvalidState(info))
+            return;
+        var target = EntityOfView(targetViewId);
+        SetPosition(pos);
+        SetDir(eulerDir);
+        var skill = XGlobal.proto?.skill?.GetInfo(nSkillID);
+        if (skill != null && me.skill != null)
+            me.skill._UsePassiveSkill(skill, pos, m_SyncRotation, target);
+    }
+
+    /// <summary>Moves the copy with its collisions, or puts it in place at once over a long distance.</summary>
+    public void MoveTo(Vector3 vPos)
+    {
+        var current = transform.position;
+        if (Vector3.Distance(vPos, current) > TeleportDistance)
+        {
+            transform.position = vPos;
+            return;
+        }
+        me?.characterController?.Warp(vPos - current);
+    }
+
+    public void SetPosition(Vector3 vPos)
+    {
+        transform.position = vPos;
+        m_SyncStartPosition = m_SyncEndPosition = vPos;
+        m_TransformView?.SetPosition(vPos);
+    }
+
+    public void SetDir(float eulerDir)
+    {
+        transform.rotation = Quaternion.Euler(0f, eulerDir, 0f);
+        m_SyncRotation = m_LastSyncRotation = transform.rotation;
+        m_TransformView?.SetDirection(m_SyncRotation);
+    }
 }

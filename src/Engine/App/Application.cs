@@ -27,6 +27,9 @@ public static partial class Application
 
     public static bool isPlaying => EngineLoop.isInitialized;
 
+    /// <summary>The game never runs inside an editor.</summary>
+    public static bool isEditor => false;
+
     public static RuntimePlatform platform =>
         OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
         : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer

@@ -76,7 +76,7 @@ public static class ClanHandlers
         {
             Info = new ClanMetaData
             {
-                ClanId = OwnedStore.NewKey()[..12],
+                ClanId = ClanStore.NewClanId(context),
                 ClanName = name,
                 Introduction = intro,
                 ClanJoinType = joinType,

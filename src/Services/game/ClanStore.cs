@@ -61,6 +61,15 @@ public static class ClanStore
         Save(context, clan);
     }
 
+    /// <summary>A fresh clan id: a positive 32-bit number in decimal, as the chat builds clan channels from it.</summary>
+    public static string NewClanId(GameContext context)
+    {
+        string id;
+        do id = Random.Shared.Next(1, int.MaxValue).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        while (context.Scalar("SELECT 1 FROM clans WHERE clan_id = $c", ("$c", id)) != null);
+        return id;
+    }
+
     public static bool NameTaken(GameContext context, string name) =>
         context.Scalar("SELECT 1 FROM clans WHERE name = $n", ("$n", name)) != null;
 

@@ -72,6 +72,17 @@ public sealed partial class GameContext
         );
     }
 
+    /// <summary>Reads another account's document without changing it.</summary>
+    public void ReadOtherUser(long userId, Action<UserDataBase> read)
+    {
+        if (Scalar("SELECT doc FROM users WHERE user_id = $u", ("$u", userId)) is not string document)
+            throw new GameException(ApiReturnCode.NotExistsUserName, "no such player");
+        read(
+            JsonConvert.DeserializeObject<UserDataBase>(document, DocumentSettings)
+                ?? throw new InvalidDataException("empty user document")
+        );
+    }
+
     /// <summary>Stores a brand-new user document for the account.</summary>
     internal void InsertUser(long userId, UserDataBase user) =>
         Execute(

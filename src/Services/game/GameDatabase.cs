@@ -81,6 +81,22 @@ public sealed class GameDatabase
         CREATE TABLE IF NOT EXISTS clan_leaves (
             user_id INTEGER PRIMARY KEY,
             left_at INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS event_tokens (
+            token TEXT PRIMARY KEY,
+            user_id INTEGER NOT NULL,
+            created INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS recommender_codes (
+            code TEXT PRIMARY KEY,
+            user_id INTEGER NOT NULL UNIQUE);
+        CREATE TABLE IF NOT EXISTS chat_messages (
+            message_id INTEGER PRIMARY KEY AUTOINCREMENT,
+            channel TEXT NOT NULL,
+            sent_ms INTEGER NOT NULL,
+            payload TEXT NOT NULL);
+        CREATE INDEX IF NOT EXISTS chat_channel ON chat_messages (channel, message_id);
+        CREATE TABLE IF NOT EXISTS broadcasts (
+            sent_ms INTEGER NOT NULL,
+            doc TEXT NOT NULL);
         CREATE INDEX IF NOT EXISTS friends_other ON friends (other_id, state);
         CREATE INDEX IF NOT EXISTS ranking_order ON ranking (season, rank_type, score DESC);
         """;

@@ -7,11 +7,14 @@ public static class GameHandlers
     {
         AccountHandlers.Register(registry);
         UserDataHandlers.Register(registry);
+        UserHandlers.Register(registry);
+        EventHandlers.Register(registry);
         LobbyHandlers.Register(registry);
         MailHandlers.Register(registry);
         MatchHandlers.Register(registry);
         TutorialHandlers.Register(registry);
         SystemHandlers.Register(registry);
+        ChatHandlers.Register(registry);
         RankingHandlers.Register(registry);
         InMatchHandlers.Register(registry);
         FriendHandlers.Register(registry);

@@ -62,6 +62,7 @@ public static class NewAccount
         OpenFirstIronsMission(context.Tables, user);
         TalentHandlers.EnsureFirstPage(context.Tables, user);
         RelicLogic.ResetDefault(user);
+        user.EventNewUserSevenDaysInfo.SetExpireTick(context.Now, EventHandlers.BeginnerWeekDays);
         user._currencyList[Currency.Gold] = new ComplexCurrency { Free = StartingGold };
         user._currencyList[Currency.Crystal] = new ComplexCurrency { Free = StartingCrystal };
         context.InsertUser(userId, user);
@@ -74,6 +75,7 @@ public static class NewAccount
                 party.Add(uid);
         }
         context.User.CharParty.Party1 = party;
+        EventHandlers.OwnCode(context);
         Granting.Give(context, context.Tables.userInitials.OnRegistInventoryItems, overflowTitle: null);
         if (context.Options.WelcomeMails)
             SendWelcomeMails(context, userId);

@@ -12,28 +12,70 @@ public static class SystemHandlers
         registry.Add<CSNetCommand_ConsoleCommand>(Console);
     }
 
-    /// <summary>No ticker messages are kept yet: the list is empty and the client's mark comes back as it was.</summary>
+    /// <summary>Ticker messages posted after the client's mark, oldest first, and the mark to send next.</summary>
     private static void Broadcast(GameContext context)
     {
         var last = context.Has(ApiParamKeys.GetLastTimeMS)
             ? context.Number(ApiParamKeys.GetLastTimeMS, 0, long.MaxValue)
             : 0;
-        context.Reply.Result["BroadcastMessageList"] = new JObject
-        {
-            ["LastTimeMS"] = last,
-            ["liBCMsg"] = new JArray(),
-        };
+        var answer = new NetData_BroadcastMessage { LastTimeMS = last };
+        using (
+            var command = context.Sql(
+                "SELECT sent_ms, doc FROM broadcasts WHERE sent_ms > $t ORDER BY sent_ms LIMIT 20",
+                ("$t", last)
+            )
+        )
+        using (var reader = command.ExecuteReader())
+            while (reader.Read())
+            {
+                answer.LastTimeMS = reader.GetInt64(0);
+                answer.liBCMsg.Add(
+                    Newtonsoft.Json.JsonConvert.DeserializeObject<CSBroadcastMessage>(reader.GetString(1))!
+                );
+            }
+        context.Reply.Result[NetData_BroadcastMessage.Key] = JObject.FromObject(answer, SyncBlocks.Serializer);
     }
 
-    /// <summary>No maintenance notices are kept yet, so the client's copy (checksum 0) is always current.</summary>
+    /// <summary>Posts a ticker message every client sees at its next broadcast request.</summary>
+    public static void Post(GameContext context, CSBroadcastMessage message)
+    {
+        var stamp = new DateTimeOffset(context.Now.ToUniversalTime()).ToUnixTimeMilliseconds();
+        var latest = context.Scalar("SELECT MAX(sent_ms) FROM broadcasts") is long max ? max : 0;
+        context.Execute(
+            "INSERT INTO broadcasts (sent_ms, doc) VALUES ($t, $d)",
+            ("$t", Math.Max(stamp, latest + 1)),
+            ("$d", Newtonsoft.Json.JsonConvert.SerializeObject(message))
+        );
+    }
+
+    /// <summary>Deployment setting: a maintenance notice, "start|end|text" with local times "yyyy/MM/dd/HH/mm".</summary>
+    public const string MaintenanceNoticeSetting = "maintenance_notice";
+
+    /// <summary>
+    /// The maintenance notice of the deployment; its checksum is the notice's own, so an unchanged notice is
+    /// answered as unchanged and the client shows its copy again.
+    /// </summary>
     private static void BroadcastSystem(GameContext context)
     {
         var checksum = context.Has(ApiParamKeys.GetLastTimeMS)
             ? context.Number(ApiParamKeys.GetLastTimeMS, 0, long.MaxValue)
             : 0;
-        if (checksum == 0)
+        var notice = DeploymentSettings.Get(MaintenanceNoticeSetting, "");
+        var parts = notice.Split('|', 3);
+        var answer = new NetData_BroadcastMessage();
+        if (
+            parts.Length == 3
+            && CSHelper.ParsingPeriodTimeToDateTime(parts[0], out var start, false)
+            && CSHelper.ParsingPeriodTimeToDateTime(parts[1], out var end, false)
+            && context.Now < end
+        )
+        {
+            answer.LastTimeMS = Convert.ToInt64(CSMD5Hash.GetMD5HashValue(notice)[..12], 16) + 1;
+            answer.liBCMsg.Add(new CSBroadcastSystemMessage(parts[2], start, end));
+        }
+        if (answer.LastTimeMS == checksum)
             throw new GameException(ApiReturnCode.Broadcast_NotChangedData, "no change");
-        context.Reply.Result["BroadcastMessageList"] = new JObject { ["LastTimeMS"] = 0, ["liBCMsg"] = new JArray() };
+        context.Reply.Result[NetData_BroadcastMessage.Key] = JObject.FromObject(answer, SyncBlocks.Serializer);
     }
 
     /// <summary>Developer commands, served only by a server started for development.</summary>
@@ -42,9 +84,18 @@ public static class SystemHandlers
         if (!context.Options.Development)
             throw new GameException(ApiReturnCode.Invalid_Request, "the console is for development servers");
         var line = GameText.Unescape(context.Text(ApiParamKeys.Value)).Trim();
+        if (line.StartsWith("notice ", StringComparison.OrdinalIgnoreCase))
+        {
+            Post(context, new CSBroadcastMessage(line[7..].Trim(), BCMessageType.Notify));
+            context.Reply.Result[ApiParamKeys.Value] = $"done: {line}";
+            return;
+        }
         var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (words.Length != 2 || !int.TryParse(words[1], out var amount) || amount <= 0)
-            throw new GameException(ApiReturnCode.Invalid_Request, "usage: addchar ID | addgold N | addcrystal N");
+            throw new GameException(
+                ApiReturnCode.Invalid_Request,
+                "usage: addchar ID | addgold N | addcrystal N | notice TEXT"
+            );
         var content = words[0].ToLowerInvariant() switch
         {
             "addchar" => new CSContent(CSContentType.character, amount, 1),

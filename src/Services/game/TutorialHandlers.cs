@@ -17,6 +17,7 @@ public static class TutorialHandlers
     {
         registry.Add<CSNetCommand_GetTutorialInfo>(GetInfo);
         registry.Add<CSNetCommand_SetTutorialGroup>(SetPhase);
+        registry.Add<CSNetCommand_TutorialClear>(Clear);
         registry.Add<CSNetCommand_GetTutorialCharacter>(GetCharacter);
     }
 
@@ -47,6 +48,22 @@ public static class TutorialHandlers
     /// <summary>Kept apart from the tutorials' own progress, whose keys are tutorial numbers.</summary>
     public const string RecruitKind = "tutorial_hero";
 
+    /// <summary>The ids of every tutorial the account has finished.</summary>
+    public static List<int> Cleared(GameContext context)
+    {
+        var cleared = new List<int>();
+        using var command = context.Sql(
+            "SELECT key, doc FROM owned WHERE user_id = $u AND kind = $k ORDER BY rowid",
+            ("$u", context.UserId),
+            ("$k", Kind)
+        );
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+            if (JObject.Parse(reader.GetString(1)).ToObject<Progress>()!.Complete)
+                cleared.Add(int.Parse(reader.GetString(0)));
+        return cleared;
+    }
+
     private static void GetInfo(GameContext context)
     {
         var groups = new JObject();
@@ -69,6 +86,16 @@ public static class TutorialHandlers
             }
         context.Reply.Result[ApiParamKeys.tutorial_clear_group] = groups;
         context.Reply.Result[ApiParamKeys.tutorial_clear] = cleared;
+    }
+
+    /// <summary>Marks a whole tutorial finished at its last reached group.</summary>
+    private static void Clear(GameContext context)
+    {
+        var id = context.Int(ApiParamKeys.TutorialId, 0, 1_000_000);
+        var key = id.ToString();
+        var progress = OwnedStore.Find<Progress>(context, Kind, key) ?? new Progress();
+        progress.Complete = true;
+        OwnedStore.Put(context, Kind, key, progress);
     }
 
     /// <summary>A finished tutorial stays finished; reporting it again is refused as already rewarded.</summary>

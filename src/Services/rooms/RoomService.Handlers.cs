@@ -49,6 +49,17 @@ public sealed partial class RoomService
                 foreach (var group in packet.ArgOrNull<byte[]>(1) ?? [])
                     actor.Groups.Add(group);
                 return;
+            case Op.SetRoomFlags:
+                // Only the master opens, closes, lists or hides the room; from anyone else it changes nothing.
+                if (room.MasterClientId != actor.ActorNumber)
+                    return;
+                if (packet.Args.Length > 0 && packet.Args[0] is bool open)
+                    room.Options.IsOpen = open;
+                if (packet.Args.Length > 1 && packet.Args[1] is bool visible)
+                    room.Options.IsVisible = visible;
+                room.Broadcast(Op.RoomFlags, [room.Options.IsOpen, room.Options.IsVisible], null);
+                m_listDirty = true;
+                return;
             case Op.SetMaster when room.MasterClientId == actor.ActorNumber:
                 room.SetMaster(packet.Arg<int>(0));
                 return;
@@ -230,7 +241,11 @@ public sealed partial class RoomService
         Hashtable? expected
     )
     {
-        if (room.Find(target) is not { } actor)
+        // A player writes his own properties; only the master writes another's.
+        if (
+            room.Find(target) is not { } actor
+            || (target != sender.ActorNumber && room.MasterClientId != sender.ActorNumber)
+        )
             return;
         if (!Realtime.Properties.Matches(actor.Properties, expected))
         {

@@ -16,7 +16,6 @@ public class InstanceRegistryTests : AssetTest
         new GameObject("InstancePools").AddComponent<XInstancePoolsInitializers>().Initialize();
         owner = Actor("owner", Vector3.zero, XTeamEnum.ATeam);
         owner.transform.forward = new Vector3(0, 0, 1);
-        XHelper.IsSneakPlay = false;
     }
 
     private XModuleEntity Actor(
@@ -91,8 +90,17 @@ public class InstanceRegistryTests : AssetTest
         var hidden = Actor("hidden", new Vector3(0, 0, 1), XTeamEnum.BTeam);
         hidden.ui = new HiddenBar();
         Assert.Same(hidden, registry.FindNearestEnemy(owner, XInstanceType.Player, 5));
-        XHelper.IsSneakPlay = true;
-        Assert.Null(registry.FindNearestEnemy(owner, XInstanceType.Player, 5));
+        XGameData.GameModeInfo = new GameModeInfo { m_bSneak = true };
+        Assert.Same(hidden, registry.FindNearestEnemy(owner, XInstanceType.Player, 5));
+        ModeFixture.InState(XGameModeStateType.Play);
+        try
+        {
+            Assert.Null(registry.FindNearestEnemy(owner, XInstanceType.Player, 5));
+        }
+        finally
+        {
+            XGlobal.GameModeManager = null;
+        }
     }
 
     [Theory]
@@ -110,7 +118,7 @@ public class InstanceRegistryTests : AssetTest
     public void Players_are_found_by_network_owner_and_account_and_a_moved_one_is_skipped()
     {
         var net = Actor("net", Vector3.one, XTeamEnum.BTeam);
-        var photon = net.gameObject.AddComponent<XModulePhoton>();
+        var photon = net.gameObject.AddComponent<XModulePhotonForPlayer>();
         photon.OwnerID = 7;
         photon.AID = "Acc7";
         net.netControl = new XModuleNetControlForPlayer();

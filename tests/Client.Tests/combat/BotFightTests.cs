@@ -7,13 +7,15 @@ namespace Client.Tests;
 
 /// <summary>
 /// Three bots a side on each arena, trees on, from the teams' own spawns: within a minute of team death match
-/// every bot leaves its spawn and both teams are hurt.
+/// every bot leaves its spawn, none stands stuck on one spot for ten seconds, and both teams are hurt.
 /// </summary>
 public class BotFightTests : CombatTest
 {
     const float FightSeconds = 60f;
     const float LeaveSpawnDistance = 5f;
     const double Step = 1.0 / 30;
+    const float StuckSeconds = 10f;
+    const float StuckDistance = 1f;
 
     static readonly int[] Heroes = [Knight, 100000001, 100000002, 100000003, 100000005, 100000006];
 
@@ -37,11 +39,17 @@ public class BotFightTests : CombatTest
         Assert.Equal(3, sector.m_TeamBSpawn.Length);
         Assert.NotNull(sector.m_battleField);
         Objects.AddBattleField(sector.m_battleField.transform.position, sector.m_battleField.radius);
+        foreach (var wayPoint in sector.m_WayPoints)
+            Objects.AddWayPoint(wayPoint.transform.position, wayPoint.radius);
 
         var bots = new XModuleEntity[Heroes.Length];
         var spawns = new Vector3[Heroes.Length];
         var fullHp = new int[Heroes.Length];
         var farthest = new float[Heroes.Length];
+        // Where each bot stood when its current still spell began, and since when; a death restarts the spell.
+        var still = new Vector3[Heroes.Length];
+        var stillSince = new float[Heroes.Length];
+        var longestStill = new float[Heroes.Length];
         for (var i = 0; i < bots.Length; i++)
         {
             var teamA = i < 3;
@@ -53,6 +61,7 @@ public class BotFightTests : CombatTest
             bots[i] = me;
             spawns[i] = me.transform.position;
             fullHp[i] = (int)me.actor.HP;
+            still[i] = spawns[i];
         }
         Assert.True(Vector3.Distance(spawns[0], spawns[3]) > XSystemData_Level.cognitionSight);
 
@@ -60,14 +69,34 @@ public class BotFightTests : CombatTest
         while (Time.time - start < FightSeconds)
         {
             EngineLoop.Frame(Step);
+            var now = Time.time - start;
             for (var i = 0; i < bots.Length; i++)
-                farthest[i] = MathF.Max(farthest[i], Vector3.Distance(bots[i].transform.position, spawns[i]));
+            {
+                var at = bots[i].transform.position;
+                farthest[i] = MathF.Max(farthest[i], Vector3.Distance(at, spawns[i]));
+                // Trading blows on one spot is fighting, not standing stuck.
+                if (
+                    bots[i].actor.HP <= 0
+                    || bots[i].action?.ActionState is XActionState.Skill or XActionState.MotionControl
+                    || Vector3.Distance(at, still[i]) > StuckDistance
+                )
+                {
+                    still[i] = at;
+                    stillSince[i] = now;
+                }
+                longestStill[i] = MathF.Max(longestStill[i], now - stillSince[i]);
+            }
         }
 
         for (var i = 0; i < bots.Length; i++)
             Assert.True(
                 farthest[i] > LeaveSpawnDistance,
                 $"{arena}: bot {i} (hero {Heroes[i]}) went only {farthest[i]:F1} from its spawn"
+            );
+        for (var i = 0; i < bots.Length; i++)
+            Assert.True(
+                longestStill[i] < StuckSeconds,
+                $"{arena}: bot {i} (hero {Heroes[i]}) stood within {StuckDistance} of one spot for {longestStill[i]:F1} s"
             );
         Assert.True(Hurt(bots, fullHp, 0), $"{arena}: team A took no damage");
         Assert.True(Hurt(bots, fullHp, 3), $"{arena}: team B took no damage");

@@ -161,4 +161,44 @@ public class ClanTests
         );
         Assert.Equal(0, (int)list["result"]!["total_count"]!);
     }
+
+    [Fact]
+    public async Task Clan_chat_history_is_kept_for_the_clans_members_only()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var ann = await JoinAsync(game, "Ann");
+        var eve = await JoinAsync(game, "Eve");
+        var clanId = (string)
+            (await OkAsync(game, "api/clan/create", Setup(ann, "Owls", "Immediately")))["result"]!["clan"]!["info"]![
+                "clan_id"
+            ]!;
+        var channel = $"Open.Clan_Asia_{int.Parse(clanId):000000000}_Sorvell_Dev";
+        await OkAsync(
+            game,
+            "api/chat/write",
+            ("sid", ann.Sid),
+            ("ChattingMessage", """{"msg":"hi \"all\""}"""),
+            ("ChattingChannel", channel)
+        );
+        GameServerFixture.Expect(
+            1006,
+            await game.GetAsync(
+                "api/chat/write",
+                ("sid", ann.Sid),
+                ("ChattingMessage", "not json"),
+                ("ChattingChannel", channel)
+            )
+        );
+        GameServerFixture.Expect(
+            30006,
+            await game.GetAsync("api/chat/road_from_clan", ("sid", eve.Sid), ("ChattingChannel", channel))
+        );
+        GameServerFixture.Expect(
+            (int)ApiReturnCode.Invalid_SessionID,
+            await game.GetAsync("api/chat/road_from_clan", ("ChattingChannel", channel))
+        );
+        var history = await OkAsync(game, "api/chat/road_from_clan", ("sid", ann.Sid), ("ChattingChannel", channel));
+        var list = history["result"]!["ChattingMessageList"]!["li_msg"]!;
+        Assert.Equal("""{"msg":"hi \"all\""}""", (string)list.Single()["strJsonObj"]!);
+    }
 }

@@ -84,4 +84,25 @@ public class LobbyTests
         var ticker = await game.GetAsync("api/system/broadcast", ("GetLastTimeMS", "1234"));
         Assert.Equal(1234, (long)ticker["result"]!["BroadcastMessageList"]!["LastTimeMS"]!);
     }
+
+    [Fact]
+    public async Task A_posted_notice_reaches_each_ticker_once()
+    {
+        await using var game = await GameServerFixture.StartAsync(development: true);
+        var sid = await game.NewPlayerAsync("dev", name: "Dev");
+        GameServerFixture.Expect(
+            0,
+            await game.GetAsync(
+                "api/test/consolecmd",
+                ("sid", sid),
+                ("value", CSUrlCodec.Encode("notice servers restart at noon"))
+            )
+        );
+        var first = await game.GetAsync("api/system/broadcast", ("GetLastTimeMS", "0"));
+        var list = first["result"]!["BroadcastMessageList"]!;
+        Assert.Equal("servers restart at noon", (string)list["liBCMsg"]!.Single()["Message"]!);
+        var mark = (string)list["LastTimeMS"]!;
+        var again = await game.GetAsync("api/system/broadcast", ("GetLastTimeMS", mark));
+        Assert.Empty(again["result"]!["BroadcastMessageList"]!["liBCMsg"]!);
+    }
 }

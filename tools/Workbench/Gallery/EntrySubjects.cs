@@ -14,7 +14,17 @@ static class EntrySubjects
             new("entry-matching", Matching),
             new("entry-customrooms", CustomRooms),
             new("entry-waiting", Waiting),
+            new("entry-skytower", SkyTower),
         ];
+
+    /// <summary>A climber three floors up.</summary>
+    static void SkyTower()
+    {
+        var screen = Lobby(12);
+        XGlobal.MyInfo.TotalStats = new() { [CSStageLogic.SoloClearKey] = 3 };
+        XGameData.Current.SelectGameMode(XGameModeType.Solo, false);
+        Place("Prefab/UI/Lobby/pnlSkyTower", screen).GetComponent<XPanel_SkyTower>()!.Show();
+    }
 
     /// <summary>Tables, terms and a level 4 player, as the lobby has them.</summary>
     static Transform Lobby(int level = 4)

@@ -3,13 +3,25 @@ using TaskStatus = Engine.TaskStatus;
 
 namespace XBehavior;
 
-/// <summary>Goes to a random point of a circle of the map; the circle comes from the kind of task.</summary>
+/// <summary>
+/// Goes to a random point of a circle of the map; the circle comes from the kind of task. A point the actor makes no
+/// way towards (behind cover, or with no path to it) is given up for another one of the circle, and after a few
+/// such points the task fails, so that an actor never stands waiting for a walk that does not happen.
+/// </summary>
 public abstract class GotoCircle : XMovement
 {
+    /// <summary>How long an actor may stay within <see cref="ProgressDistance"/> of one spot before the point is dropped.</summary>
+    public const float ProgressSeconds = 2f;
+    public const float ProgressDistance = 0.5f;
+    public const int MaxPoints = 3;
+
     protected XRandomPosInCircle m_circle;
     protected bool m_start;
     protected bool m_arrived;
     protected Vector3 m_pos;
+    Vector3 m_progressAt;
+    float m_progressTime;
+    int m_points;
 
     protected abstract XRandomPosInCircle FindCircle();
 
@@ -28,12 +40,21 @@ public abstract class GotoCircle : XMovement
             m_arrived = true;
             return;
         }
+        m_points = 0;
+        NextPoint();
+        m_start = true;
+        m_arrived = false;
+    }
+
+    void NextPoint()
+    {
+        m_points++;
         m_pos = m_circle.GetNextPosition();
         m_me?.target?.SetTargetPos(m_pos, XModuleTarget.TargetType.ForcePosition);
         SetPathfindingDestination(m_pos);
         m_agent?.Enable();
-        m_start = true;
-        m_arrived = false;
+        m_progressAt = transform.position;
+        m_progressTime = Now;
     }
 
     public override TaskStatus OnUpdate()
@@ -43,7 +64,21 @@ public abstract class GotoCircle : XMovement
         if (!m_start)
             return TaskStatus.Failure;
         if (SqrXZ(transform.position, m_pos) < 1f)
+        {
             m_arrived = true;
+            return TaskStatus.Running;
+        }
+        if (SqrXZ(transform.position, m_progressAt) > ProgressDistance * ProgressDistance)
+        {
+            m_progressAt = transform.position;
+            m_progressTime = Now;
+        }
+        else if (Now - m_progressTime > ProgressSeconds)
+        {
+            if (m_points >= MaxPoints)
+                return TaskStatus.Failure;
+            NextPoint();
+        }
         return TaskStatus.Running;
     }
 

@@ -215,9 +215,12 @@ public abstract class XUIListView : Behaviour
     public float GetScrollViewPosDeltaFromInitPos() =>
         (GetScrollViewPosition() - m_scrollViewInitPos) * m_reverseFactor;
 
+    /// <summary>A reversed list grows from its far end, so it starts there: a vertical one at the bottom.</summary>
     public void ResetListPosition()
     {
         ScrollView?.ResetPosition();
+        if (reverse)
+            ScrollView?.SetDragAmount(Vertical ? 0f : 1f, Vertical ? 1f : 0f);
         m_scrollViewInitPos = GetScrollViewPosition();
     }
 

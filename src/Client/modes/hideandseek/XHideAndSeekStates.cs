@@ -1,0 +1,257 @@
+namespace Client;
+
+/// <summary>Hide-and-seek get-ready: the PvP one unchanged.</summary>
+public class XHideAndSeekState_GetReady : XPVPGameModeState_GetReady { }
+
+/// <summary>Hide-and-seek count-down: the PvP one unchanged.</summary>
+public class XHideAndSeekState_CountDown : XPVPGameModeState_CountDown { }
+
+/// <summary>The hide-and-seek rule object; the Play state carries the mode's rules itself.</summary>
+public class XHideAndSeekRule { }
+
+/// <summary>
+/// Hide-and-seek play. On the master it picks taggers and makes sure one is always in the game, and hands out
+/// the alive score; on every client it shares the local HP, counts the end down and plays the sector's effect
+/// music once the set time of play has passed.
+/// </summary>
+public class XHideAndSeekState_Play : XPVPGameModeState_Play
+{
+    public enum RemainTImeSound
+    {
+        None = 0,
+        Ready = 1,
+        Done = 2,
+    }
+
+    public const float DefaultAliveScoreInterval = 2f;
+    public const float HpRatioInterval = 2f;
+    public const float NonTaggerCheckInterval = 10f;
+    public const float TaggerCheckDelay = 2.5f;
+    public const string DefaultEffectSound = "HideAndSeek_Countdown";
+    public const int DefaultEffectDelay = 30;
+
+    protected readonly XMasterClientCountDownMessageSender m_MasterClientCountDownMessageSender = new();
+    protected readonly string endCountDownSoundKey = "UI_EndCountDown";
+    protected readonly XHideAndSeekRule m_Rule = new();
+    public readonly List<XHelper.XIntervalUpdater> intervalTimers = [];
+    protected readonly PeriodUpdaterAdjustTime m_periodUpdater;
+    public readonly float m_sendHumanAliveScoreIntervalTime;
+    protected CSSectorInfo m_sectorInfo;
+    public RemainTImeSound m_eRemainTimeState;
+    public string endEffectSoundKey = DefaultEffectSound;
+    public int effectDelayTime = DefaultEffectDelay;
+    public bool m_bStartTaggerCheck;
+    public float m_taggerCheckElapsedTime;
+
+    public XHideAndSeekState_Play()
+    {
+        var row = XGlobal.proto?.gameMode?.GetValueOrDefault(XGameModeType.HideAndSeek);
+        float interval = CSHelper.GameModeParamIntUsingGameMode<float>(row, CSHelper.AliveScoreIntervalTimeKey);
+        m_sendHumanAliveScoreIntervalTime = interval > 0f ? interval : DefaultAliveScoreInterval;
+        m_periodUpdater = new PeriodUpdaterAdjustTime(m_sendHumanAliveScoreIntervalTime, SendAliveScore, false);
+    }
+
+    public override void Enter()
+    {
+        base.Enter();
+        XGlobal.sound?.ClearBGM(XSoundManager.BGMType.Effect);
+        MakeTaggerHostOnStart(-1, 0, false);
+        if (XGameData.AIMode && XAIModeManager.HasInstance)
+            foreach (var (_, actor) in XAIModeManager.instance.ActorList)
+            {
+                actor?.behavierTree?.Disable();
+                actor?.behavierTree?.Enable();
+            }
+        m_sectorInfo = XGlobal.proto?.sector?.GetSectorInfo(XGameData.SectorID);
+        if (m_sectorInfo != null)
+        {
+            endEffectSoundKey = m_sectorInfo.strEffectBGM;
+            effectDelayTime = m_sectorInfo.effectBGMDelay;
+        }
+        m_eRemainTimeState = string.IsNullOrEmpty(endEffectSoundKey) ? RemainTImeSound.Done : RemainTImeSound.Ready;
+        m_MasterClientCountDownMessageSender.InitCountDown(Info?.m_EndCountDown ?? 0);
+        intervalTimers.Add(new XHelper.XIntervalUpdater(HpRatioInterval, SendHpRatio, true));
+        intervalTimers.Add(new XHelper.XIntervalUpdater(NonTaggerCheckInterval, CheckNonTagger, true));
+    }
+
+    public override void Update()
+    {
+        base.Update();
+        var mode = XGlobal.GameModeManager?.GameMode;
+        float remain = mode?.RemainedTime ?? 0f;
+        m_MasterClientCountDownMessageSender.Update((int)remain - 1, IsMaster, false, endCountDownSoundKey);
+        UpdatePlayEffectBGM_Timer((int)(mode?.GameFullTime ?? 0), (int)remain);
+        float dt = Engine.Time.deltaTime;
+        UpdateTaggerCheckTimer(dt);
+        UpdateIntervalTimers(dt);
+        UpdatePeriodList(dt);
+    }
+
+    public override void Exit()
+    {
+        intervalTimers.Clear();
+        base.Exit();
+    }
+
+    public override void OnBeforeFinish()
+    {
+        base.OnBeforeFinish();
+        XGlobal.sound?.StopObjSound();
+        if (!IsMaster)
+            return;
+        foreach (var actor in XGlobal.GameManager?.ObjectManager?.GetActorList() ?? [])
+            if (actor?.me != null)
+                XCustomRaiseEventor.InGameHpSync(actor.me.name, (short)(actor.CurrentHPPercent * 100f));
+    }
+
+    public void UpdatePlayEffectBGM_Timer(int fullTime, int remainTime)
+    {
+        if (m_eRemainTimeState != RemainTImeSound.Ready || fullTime - remainTime < effectDelayTime)
+            return;
+        m_eRemainTimeState = RemainTImeSound.Done;
+        XGlobal.sound?.PlayBGM(endEffectSoundKey, XSoundManager.BGMType.Effect);
+    }
+
+    void UpdateTaggerCheckTimer(float dt)
+    {
+        if (!m_bStartTaggerCheck)
+            return;
+        m_taggerCheckElapsedTime += dt;
+        if (m_taggerCheckElapsedTime < TaggerCheckDelay)
+            return;
+        m_bStartTaggerCheck = false;
+        m_taggerCheckElapsedTime = 0f;
+        CheckNonTagger();
+    }
+
+    void UpdateIntervalTimers(float dt)
+    {
+        foreach (var timer in intervalTimers.ToArray())
+            timer.Update(dt);
+    }
+
+    void UpdatePeriodList(float dt) => m_periodUpdater.Update(dt);
+
+    /// <summary>Every player still in the game, the tagger included, earns one alive point.</summary>
+    void SendAliveScore(float elapsed)
+    {
+        if (!IsMaster)
+            return;
+        var names = new List<string>();
+        foreach (var player in Roster?.GetXPlayerList() ?? [])
+            if (player.PlayerRecord.lastState != CSPlayerState.TeamSpectator)
+                names.Add(player.nickname);
+        if (names.Count > 0)
+            XCustomRaiseEventor.InGameStayAsHuman(names);
+    }
+
+    /// <summary>On the master, picks a hider other than the skipped player and makes him tagger.</summary>
+    public void MakeTaggerHostOnStart(int ignoreChoosePhotonID, int itemID, bool isDieEvent)
+    {
+        if (!IsMaster)
+            return;
+        if (isDieEvent && CountInState(CSPlayerState.Human) == 1)
+            return;
+        int picked = SelectRandomPlayer(ignoreChoosePhotonID);
+        if (picked != 0)
+            SetTaggerHost(picked, itemID);
+    }
+
+    int CountInState(CSPlayerState state)
+    {
+        int count = 0;
+        foreach (var player in Roster?.GetXPlayerList() ?? [])
+            if (player.PlayerRecord.lastState == state)
+                count++;
+        return count;
+    }
+
+    public void SetTaggerHost(int nRandPhotonID, int itemID)
+    {
+        Network?.SetTagger(nRandPhotonID, true, itemID);
+        Network?.SetTeam(nRandPhotonID, (int)XTeamEnum.NA);
+        if (Roster?.FindFromPhotonID(nRandPhotonID) != null)
+            Roster.UpdatePlayerTeam();
+    }
+
+    public void ActiveTaggerCheckTimer()
+    {
+        m_bStartTaggerCheck = true;
+        m_taggerCheckElapsedTime = 0f;
+    }
+
+    /// <summary>Starts the master's tagger check from zero.</summary>
+    public void ActiveTaggerTimer() => ActiveTaggerCheckTimer();
+
+    public bool CheckNonTagger()
+    {
+        if (IsMaster && CountInState(CSPlayerState.Tagger) == 0)
+        {
+            Debug.LogWarning("NonTagger Check On!");
+            MakeTaggerHostOnStart(-1, 0, false);
+        }
+        return true;
+    }
+
+    public bool SendHpRatio()
+    {
+        var actor = XGlobal.GameManager?.ObjectManager?.GetMyPlayerME()?.actor;
+        XCustomRaiseEventor.InGameHpSync(XGlobal.MyInfo?.Name ?? "", (short)((actor?.CurrentHPPercent ?? 0f) * 100f));
+        return true;
+    }
+}
+
+/// <summary>Hide-and-seek finish: the exit button goes and the effect music stops.</summary>
+public class XHideAndSeekState_Finish : XPVPGameModeState_Finish
+{
+    public override void Enter()
+    {
+        base.Enter();
+        XGlobal.ui?.game?.ShowGameExit(false);
+        XGlobal.sound?.StopBGM(XSoundManager.BGMType.Effect);
+    }
+}
+
+/// <summary>
+/// Keeps the tagger's catching collider off while his start hold lasts: the hold buff's time, against the
+/// toughness of the character the tagger buff turns him into, or 2 s when that cannot be worked out.
+/// </summary>
+public class XHideAndSeekCollision : Behaviour
+{
+    public const int TaggerHoldBuff = 2000400;
+
+    public SphereCollider sphereCollider;
+    public bool m_isChange;
+    public float m_elapsedTime;
+    public float m_targetTime = 2f;
+
+    protected override void OnEnable()
+    {
+        m_isChange = true;
+        m_elapsedTime = 0f;
+        if (sphereCollider != null)
+            sphereCollider.enabled = false;
+        var buffs = XGlobal.proto?.buff;
+        var taggerBuff = buffs?.GetValueOrDefault(XGameData.HideAndSeekModeTaggerID);
+        if (taggerBuff == null)
+            return;
+        var character = XGlobal.proto?.character?.GetCharacter(taggerBuff.m_nChangeCharID);
+        var hold = buffs.GetValueOrDefault(TaggerHoldBuff);
+        if (character == null || hold == null || hold.Duration.value <= 0f)
+            return;
+        m_targetTime = XCalculator.CalcMotionControlTime(hold.Duration.value, character.fToughness);
+    }
+
+    protected override void Update()
+    {
+        if (!m_isChange)
+            return;
+        m_elapsedTime += Time.deltaTime;
+        if (m_elapsedTime <= m_targetTime)
+            return;
+        m_isChange = false;
+        m_elapsedTime = 0f;
+        if (sphereCollider != null)
+            sphereCollider.enabled = true;
+    }
+}

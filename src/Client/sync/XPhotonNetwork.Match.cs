@@ -1,0 +1,480 @@
+using Realtime;
+
+namespace Client;
+
+/// <summary>The remote calls that steer a match as a whole: state, room information, teams, winners, chat, messages.</summary>
+public partial class XPhotonNetwork
+{
+    // The record values of the last player-information send; a change in any of them sends again.
+    private (XTeamEnum, int, int, int, CSPlayerState, int, int, int, int)? m_lastSyncedRecord;
+
+    private static bool IsMaster => Client != null ? Client.IsMasterClient || Client.IsOffline : true;
+
+    /// <summary>The sender is a player of the room.</summary>
+    internal static bool Known(RpcInfo info) =>
+        info.Sender != null && (Client?.CurrentRoom?.GetPlayer(info.Sender.ActorNumber) != null || info.Sender.IsLocal);
+
+    /// <summary>The sender is known and is the master client; only the master steers the match.</summary>
+    internal static bool FromMaster(RpcInfo info) =>
+        Known(info) && (info.Sender.IsLocal ? IsMaster : info.Sender.IsMasterClient);
+
+    private void Send(string name, RpcTarget target, string logLabel, params object[] args)
+    {
+        if (logLabel != null)
+            PushSendPhotonEventLog(logLabel);
+        photonView.RPC(name, target, args);
+    }
+
+    private void Send(string name, RealtimePlayer target, string logLabel, params object[] args)
+    {
+        if (logLabel != null)
+            PushSendPhotonEventLog(logLabel);
+        photonView.RPC(name, target, args);
+    }
+
+    private static XGameModeManager Modes => XGlobal.GameModeManager;
+
+    public void ChangeGameModeState(XGameModeStateType state)
+    {
+        if (IsMaster)
+            Send("_ChangeGameModeState", RpcTarget.All, "_ChangeGameModeState", (int)state);
+    }
+
+    private void _ChangeGameModeState(int state, RpcInfo info)
+    {
+        PushRecvPhotonEventLog("_ChangeGameModeState");
+        if (FromMaster(info))
+            Modes?.ChangeState((XGameModeStateType)state);
+    }
+
+    public void C_ReqRoomInfo()
+    {
+        if (!IsMaster)
+            Send("_C_ReqRoomInfo", RpcTarget.MasterClient, "_C_ReqRoomInfo");
+    }
+
+    private void _C_ReqRoomInfo(RpcInfo info)
+    {
+        PushRecvPhotonEventLog("_C_ReqRoomInfo");
+        if (Known(info))
+            MC_SyncRoomInfo();
+    }
+
+    public void MC_SyncRoomInfo()
+    {
+        if (!IsMaster)
+            return;
+        var modes = Modes;
+        var mode = modes?.GetGameMode();
+        var drops = XGlobal.GameManager?.ObjectManager?.DropObjectSpawnedInfoToNetData() ?? [];
+        var spawned = new NetData_DropObjectSpawnedInfo[drops.Length];
+        for (var i = 0; i < drops.Length; i++)
+            spawned[i] = new NetData_DropObjectSpawnedInfo
+            {
+                SpawnID = drops[i].spawnID,
+                CharID = drops[i].characterID,
+                GroupIndex = drops[i].groupIndex,
+            };
+        var gimmicks = XGlobal.GameManager?.GimmickManager?.GenerateGimmickWorkingInfo() ?? new();
+        Send(
+            "_MC_SyncRoomInfo",
+            RpcTarget.Others,
+            "_MC_SyncRoomInfo",
+            (short)(mode == null ? 0 : (int)modes.Type),
+            (short)(mode == null ? 0 : (int)modes.State),
+            mode == null ? 0f : modes.StartTime,
+            (short)m_wrapCount,
+            modes?.RemainedTime ?? 0f,
+            spawned,
+            gimmicks
+        );
+    }
+
+    private void _MC_SyncRoomInfo(
+        short modeType,
+        short modeState,
+        float startTime,
+        short wrapCount,
+        float remainedTime,
+        NetData_DropObjectSpawnedInfo[] drops,
+        NetData_GimmickWorkingInfo gimmicks,
+        RpcInfo info
+    )
+    {
+        PushRecvPhotonEventLog("_MC_SyncRoomInfo");
+        if (!FromMaster(info) || !IsInGame || IsMaster)
+            return;
+        m_wrapCount = wrapCount;
+        Modes?.SyncRoomInfoFromMasterClient(
+            (XGameModeType)modeType,
+            (XGameModeStateType)modeState,
+            startTime,
+            remainedTime,
+            drops,
+            gimmicks
+        );
+        XGlobal.ui?.game?.RefreshGameReadyWindow();
+    }
+
+    /// <summary>Sends the local player's card when its record changed since the last send.</summary>
+    public void SyncPlayerInfo()
+    {
+        var me = XGlobal.PlayerManager?.MyPlayer;
+        if (me == null)
+            return;
+        var r = me.PlayerRecord;
+        var now = (
+            r.team,
+            r.killCount,
+            r.killZombieCount,
+            r.deathCount,
+            r.lastState,
+            r.stayAsHuman,
+            r.assistCount,
+            r.tagZombieToHumanCount,
+            r.zombieInfectCnt
+        );
+        if (m_lastSyncedRecord == now)
+            return;
+        m_lastSyncedRecord = now;
+        photonView.RPC("_SyncPlayerInfo", RpcTarget.All, me.Generate_MyNetData_PlayerInfo());
+    }
+
+    private void _SyncPlayerInfo(NetData_PlayerInfo playerInfo, RpcInfo info)
+    {
+        var roster = XGlobal.PlayerManager;
+        if (!Known(info) || !IsInGame || roster == null || playerInfo == null)
+            return;
+        var aid = info.Sender.UserId;
+        if (roster.FindFromAID(aid) == null)
+            return;
+        // A player speaks only for himself: his name is the one the room knows, whatever the card says.
+        playerInfo.nickname = Nickname(info.Sender);
+        roster.SetFrom_NetData_PlayerInfo(aid, playerInfo);
+        Modes?.RefreshRecords();
+        XGlobal.ui?.game?.RefreshGameStatus();
+        roster.UpdatePlayerTeam();
+        if (IsMaster && Modes?.GetGameMode()?.CurrentState is XZombieState_Play zombiePlay)
+            zombiePlay.CheckGameFinish();
+    }
+
+    public void SetTeam(int actorNumber, int team)
+    {
+        if (IsMaster)
+            Send("_SetTeam", RpcTarget.All, "_SetTeam", actorNumber, team);
+    }
+
+    private void _SetTeam(int actorNumber, int team, RpcInfo info)
+    {
+        if (!FromMaster(info))
+            return;
+        PushRecvPhotonEventLog("_SetTeam");
+        if (IsInGame)
+            Modes?.SetTeam(actorNumber, team, false);
+    }
+
+    public void DivideTeam(NetData_PlayerTeamSetting division)
+    {
+        if (IsMaster && division != null)
+            Send("_DivideTeam", RpcTarget.Others, "_DivideTeam", division);
+    }
+
+    private void _DivideTeam(NetData_PlayerTeamSetting division, RpcInfo info)
+    {
+        if (!FromMaster(info) || division == null)
+            return;
+        PushRecvPhotonEventLog("_DivideTeam");
+        if (!IsInGame)
+            return;
+        XGlobal.PlayerManager?.DivideTeam(division);
+        XGlobal.PlayerManager?.UpdatePlayerTeam();
+    }
+
+    public void CheckMyTeamToMasterClient() => photonView.RPC("_CheckMyTeamToMasterClient", RpcTarget.MasterClient);
+
+    private void _CheckMyTeamToMasterClient(RpcInfo info)
+    {
+        if (!Known(info) || !IsMaster)
+            return;
+        photonView.RPC(
+            "_RecvMyTeamFromMasterClient",
+            info.Sender,
+            (byte)XGameData.Current.GiveTeamInfoInMasterClient()
+        );
+    }
+
+    private void _RecvMyTeamFromMasterClient(byte team, RpcInfo info)
+    {
+        if (FromMaster(info))
+            XGlobal.ui?.game?.RecvMasterClientTeamInfo(team);
+    }
+
+    public void FriendlyTeamSetting(byte team, RealtimePlayer target)
+    {
+        if (target != null)
+            photonView.RPC("_FriendlyTeamSetting", target, team);
+        else
+            photonView.RPC("_FriendlyTeamSetting", RpcTarget.All, team);
+    }
+
+    private void _FriendlyTeamSetting(byte team, RpcInfo info)
+    {
+        if (!Known(info))
+            return;
+        XGameData.Current.SetFriendlyTeamInfo(Nickname(info.Sender), team);
+        XGlobal.ui?.game?.RefreshFriendlyTeamInfo();
+    }
+
+    public void SetWinnerPlayer(int actorNumber)
+    {
+        if (IsMaster)
+            Send("_SetWinnerPlayer", RpcTarget.Others, "_SetWinnerPlayer", actorNumber);
+    }
+
+    private void _SetWinnerPlayer(int actorNumber, RpcInfo info)
+    {
+        PushRecvPhotonEventLog("_SetWinnerPlayer");
+        if (FromMaster(info) && IsInGame)
+            Modes?.SetWinner(actorNumber);
+    }
+
+    public void SetWinnerTeam(int team)
+    {
+        if (IsMaster)
+            Send("_SetWinnerTeam", RpcTarget.Others, "_SetWinnerTeam", team);
+    }
+
+    private void _SetWinnerTeam(int team, RpcInfo info)
+    {
+        PushRecvPhotonEventLog("_SetWinnerTeam");
+        if (FromMaster(info) && IsInGame)
+            Modes?.SetWinner(team);
+    }
+
+    public void RequestChat(XChatMsgType type, string name, string message) =>
+        photonView.RPC("_Chat", RpcTarget.All, (int)type, name ?? "", message ?? "");
+
+    private void _Chat(int type, string name, string message, RpcInfo info)
+    {
+        if (!Known(info))
+            return;
+        if (string.IsNullOrEmpty(name))
+            name = LocalizeHelper.Get("Glossary/System");
+        var chatType = (XChatMsgType)type;
+        var myName = XGlobal.PlayerManager?.MyPlayer?.nickname ?? "";
+        var ownKill =
+            chatType == XChatMsgType.System
+            && myName.Length > 0
+            && (message ?? "").StartsWith(myName, StringComparison.Ordinal);
+        XGlobal.ui?.game?.PushChatMessage(chatType, name, message ?? "", "", ownKill);
+    }
+
+    public void RequestIngameChat(int profileId, int titleId, string name, string message, string colour) =>
+        photonView.RPC("_IngameChat", RpcTarget.All, profileId, titleId, name ?? "", message ?? "", colour ?? "");
+
+    private void _IngameChat(int profileId, int titleId, string name, string message, string colour, RpcInfo info)
+    {
+        if (!Known(info))
+            return;
+        // A colour that is not a hex colour is dropped rather than handed to the text renderer.
+        if (!IsHexColour(colour))
+            colour = "";
+        XGlobal.ui?.game?.PushChatMessage(XChatMsgType.Ingame, name, message, colour, false);
+        XGlobal.PhotonChatManager?.IngameMessages.Add($"{name}: {message}");
+    }
+
+    public static bool IsHexColour(string text)
+    {
+        if (string.IsNullOrEmpty(text) || text.Length is not (6 or 8))
+            return false;
+        foreach (var c in text)
+            if (!Uri.IsHexDigit(c))
+                return false;
+        return true;
+    }
+
+    public void SendWhiteMsg(string text, bool title) =>
+        Send("_SendWhiteMsg", RpcTarget.All, "_SendWhiteMsg", text ?? "", title);
+
+    public void SendWhiteMsg(string key, int count, bool title) =>
+        Send("_SendWhiteMsg", RpcTarget.All, "_SendWhiteMsg", key ?? "", count, title);
+
+    private void _SendWhiteMsg(string text, bool title, RpcInfo info)
+    {
+        PushRecvPhotonEventLog("_SendWhiteMsg");
+        if (Known(info) && IsInGame)
+            ShowWhite(text, title);
+    }
+
+    private void _SendWhiteMsg(string key, int count, bool title, RpcInfo info)
+    {
+        PushRecvPhotonEventLog("_SendWhiteMsg");
+        if (!Known(info) || !IsInGame)
+            return;
+        var format = LocalizeHelper.Get(key);
+        string text;
+        try
+        {
+            text = string.Format(format, count);
+        }
+        catch (FormatException)
+        {
+            text = format;
+        }
+        ShowWhite(text, title);
+    }
+
+    private static void ShowWhite(string text, bool title)
+    {
+        if (title)
+            XGlobal.ui?.game?.ShowMessageTitle(TitleType.aType, text, 1f, "");
+        else
+            XGlobal.ui?.game?.ShowMessageTop(Color.white, text, 1f, "");
+    }
+
+    public void SendMsg(string text, float duration, bool title, string sound, bool isUseLocalKey) =>
+        Send("_SendMsg", RpcTarget.All, "_SendMsg", text ?? "", duration, title, sound ?? "", isUseLocalKey);
+
+    private void _SendMsg(string text, float duration, bool title, string sound, bool isUseLocalKey, RpcInfo info)
+    {
+        PushRecvPhotonEventLog("_SendMsg");
+        if (!Known(info) || !IsInGame)
+            return;
+        if (isUseLocalKey)
+            text = LocalizeHelper.Get(text);
+        if (title)
+            XGlobal.ui?.game?.ShowMessageTitle(TitleType.aType, text, duration, sound);
+        else
+            XGlobal.ui?.game?.ShowMessageTop(Color.red, text, duration, sound);
+    }
+
+    public void SendIngameCustonMessage(string key, float duration) =>
+        Send("_SendIngameCustonMessage", RpcTarget.All, "SendIngameCustonMessage", key ?? "", duration);
+
+    private void _SendIngameCustonMessage(string key, float duration, RpcInfo info)
+    {
+        PushRecvPhotonEventLog("_SendIngameCustonMessage");
+        if (Known(info) && IsInGame)
+            XGlobal.ui?.game?.ShowIngameCustomMessage(key, duration);
+    }
+
+    public void ShowRelayMatchGameStartUI(int round) =>
+        Send("_ShowRelayMatchGameStartUI", RpcTarget.All, "ShowRelayMatchGameStartUI", round);
+
+    private void _ShowRelayMatchGameStartUI(int round, RpcInfo info)
+    {
+        PushRecvPhotonEventLog("_ShowRelayMatchGameStartUI");
+        if (Known(info) && IsInGame)
+            XGlobal.ui?.game?.ShowRelayMatchGameStartUI(round);
+    }
+
+    public void SendReadyTimeoutMessage(int counter)
+    {
+        if (IsMaster)
+            Send("_SendReadyTimeoutMessage", RpcTarget.Others, "_SendReadyTimeoutMessage", counter);
+    }
+
+    private void _SendReadyTimeoutMessage(int counter, RpcInfo info)
+    {
+        PushRecvPhotonEventLog("_SendReadyTimeoutMessage");
+        if (!FromMaster(info) || counter == 0 || !IsInGame || Modes?.GetGameMode() is not { } mode)
+            return;
+        mode.ShowReadyTimeoutMessage(counter);
+        mode.OnSyncReadyTimeoutTime(counter);
+    }
+
+    public void SendReadyTimeout()
+    {
+        if (IsMaster)
+            Send("_SendReadyTimeout", RpcTarget.All, "_SendReadyTimeout");
+    }
+
+    private void _SendReadyTimeout(RpcInfo info)
+    {
+        PushRecvPhotonEventLog("_SendReadyTimeout");
+        if (FromMaster(info) && IsInGame && Modes?.GetGameMode() is XGameModeCapturePointA capture)
+            capture.OnReadyTimeout();
+    }
+
+    public void SendUpdatedPing(int ping)
+    {
+        if (IsInGame)
+            Send("_SendUpdatedPing", RpcTarget.Others, "_SendUpdatedPing", (short)Math.Clamp(ping, 0, short.MaxValue));
+    }
+
+    private void _SendUpdatedPing(short ping, RpcInfo info)
+    {
+        PushRecvPhotonEventLog("_SendUpdatedPing");
+        if (Known(info))
+            XGlobal.PlayerManager?.UpdatPlayerPing(info.Sender.UserId, ping);
+    }
+
+    /// <summary>The master's word that the finish could not be stored: every client goes back to the title.</summary>
+    public void GameFinishWithoutWebServer()
+    {
+        if (IsMaster)
+            Send("_GameFinishWithoutWebServer", RpcTarget.All, "GameFinishWithoutWebServer");
+    }
+
+    private void _GameFinishWithoutWebServer(RpcInfo info)
+    {
+        PushRecvPhotonEventLog("_GameFinishWithoutWebServer");
+        if (!FromMaster(info))
+            return;
+        var message = LocalizeHelper.Get("Code/CONNECT_DISCONNECTED") + "::" + 32001;
+        XGlobal.ui?.common?.ShowMessageBox(
+            LocalizeHelper.Get("Code/NETPROCESS_USER_NETWORK_ERROR"),
+            message,
+            XMessageBoxButtons.OK,
+            XGameManager.LoadTitleScene,
+            backgroundWidth: 606,
+            backgroundHeight: 406
+        );
+    }
+
+    /// <summary>The game scene is loaded: the others wait in the roster, and the plugin sends every record.</summary>
+    public void InitGame()
+    {
+        if (Client?.CurrentRoom is not { } room)
+            return;
+        foreach (var player in room.Players.Values)
+            if (!player.IsLocal)
+                XGlobal.PlayerManager?.AddEntryStandByPlayer(player);
+        XCustomRaiseEventor.GetAllPlayerRecord(Client.LocalActorNumber);
+    }
+
+    // The rejoin handshake travels on this view; the handshake object does the work.
+
+    private void _SyncToMasterClient(int actorNumber, RpcInfo info) =>
+        NetRequestHello._SyncToMasterClient(actorNumber, info.Sender);
+
+    private void _HelloToMasterClient(int actorNumber, RpcInfo info) =>
+        NetRequestHello._HelloToMasterClient(actorNumber, info.Sender);
+
+    private void _DefectorRejoined(int actorNumber, RpcInfo info)
+    {
+        PushRecvPhotonEventLog("_DefectorRejoined");
+        if (FromMaster(info))
+            Modes?.DefectorRejoined(actorNumber);
+    }
+
+    private void _WelcomeAgain(NetData_Record[] records, NetData_TeamInfo[] teamInfos, int masterActor, RpcInfo info)
+    {
+        if (!FromMaster(info))
+            return;
+        var me = XGlobal.GameManager?.ObjectManager?.GetMyPlayerME();
+        NetRequestHello._WelcomeAgain(me, records ?? [], teamInfos ?? [], masterActor);
+    }
+
+    private void _RequestHelloAll(RpcInfo info)
+    {
+        if (FromMaster(info))
+            NetRequestHello._RequestHelloAll();
+    }
+
+    internal void SendRejoin(string name, RpcTarget target, string logLabel, params object[] args) =>
+        Send(name, target, logLabel, args);
+
+    internal void SendRejoin(string name, RealtimePlayer target, string logLabel, params object[] args) =>
+        Send(name, target, logLabel, args);
+}

@@ -1,0 +1,439 @@
+using System.Collections;
+using Realtime;
+
+namespace Client;
+
+/// <summary>The remote calls of particular modes and map features.</summary>
+public partial class XPhotonNetwork
+{
+    private static XGameMode Mode => Modes?.GetGameMode();
+
+    public void MC_SpawnDropObject(int spawnId, int charId, int groupIndex)
+    {
+        if (IsMaster)
+            Send("_MC_SpawnDropObject", RpcTarget.Others, "_MC_SpawnDropObject", spawnId, charId, groupIndex);
+    }
+
+    private void _MC_SpawnDropObject(int spawnId, int charId, int groupIndex, RpcInfo info)
+    {
+        PushRecvPhotonEventLog("_MC_SpawnDropObject");
+        if (FromMaster(info) && IsInGame && !IsMaster)
+            XGlobal.GameManager?.ObjectManager?.SpawnDropObject(spawnId, charId, groupIndex);
+    }
+
+    public void MC_OnEnterGimmickWorkingState(int gimmickIndex, XMapGimmickWorkingState state)
+    {
+        if (IsMaster)
+            Send(
+                "MC_OnEnterGimmickWorkingState",
+                RpcTarget.Others,
+                "MC_OnEnterGimmickWorkingState",
+                gimmickIndex,
+                (int)state
+            );
+    }
+
+    private void MC_OnEnterGimmickWorkingState(int gimmickIndex, int state, RpcInfo info)
+    {
+        PushRecvPhotonEventLog("MC_OnEnterGimmickWorkingState");
+        if (!FromMaster(info) || !IsInGame || IsMaster)
+            return;
+        if (Mode?.CurrentState is XGameModeState_Play play)
+            play.OnEnterWorkingState(gimmickIndex, (XMapGimmickWorkingState)state);
+    }
+
+    public void C_ReqInteractionCapturePoint(int pointIndex) =>
+        Send(
+            "_C_ReqInteractionCapturePoint",
+            RpcTarget.MasterClient,
+            "_C_ReqInteractionCapturePoint",
+            pointIndex,
+            Client?.LocalActorNumber ?? 0
+        );
+
+    private void _C_ReqInteractionCapturePoint(int pointIndex, int requester, RpcInfo info)
+    {
+        PushRecvPhotonEventLog("_C_ReqInteractionCapturePoint");
+        // A player asks for himself only.
+        if (Known(info) && Mode is { } mode)
+            mode.OnReqInteractionCapturePoint(pointIndex, info.Sender.ActorNumber);
+    }
+
+    public void C_ReqCancelInteractionCapturePoint(int pointIndex) =>
+        Send(
+            "_C_ReqCancelInteractionCapturePoint",
+            RpcTarget.MasterClient,
+            "_C_ReqCancelInteractionCapturePoint",
+            pointIndex,
+            Client?.LocalActorNumber ?? 0
+        );
+
+    private void _C_ReqCancelInteractionCapturePoint(int pointIndex, int requester, RpcInfo info)
+    {
+        PushRecvPhotonEventLog("_C_ReqCancelInteractionCapturePoint");
+        if (Known(info) && Mode is { } mode)
+            mode.OnReqCancelInteractionCapturePoint(pointIndex, info.Sender.ActorNumber);
+    }
+
+    public void M_InteractionCapturePoint(int pointIndex, int actorNumber)
+    {
+        if (IsMaster)
+            Send("_M_InteractionCapturePoint", RpcTarget.All, "_M_InteractionCapturePoint", pointIndex, actorNumber);
+    }
+
+    private void _M_InteractionCapturePoint(int pointIndex, int actorNumber, RpcInfo info)
+    {
+        PushRecvPhotonEventLog("_M_InteractionCapturePoint");
+        if (FromMaster(info) && Mode is { } mode)
+            mode.OnInteractionCapturePoint(pointIndex, actorNumber);
+    }
+
+    public void M_CancelInteractionCapturePoint(int pointIndex, int actorNumber)
+    {
+        if (IsMaster)
+            Send(
+                "_M_CancelInteractionCapturePoint",
+                RpcTarget.All,
+                "_M_CancelInteractionCapturePoint",
+                pointIndex,
+                actorNumber
+            );
+    }
+
+    private void _M_CancelInteractionCapturePoint(int pointIndex, int actorNumber, RpcInfo info)
+    {
+        PushRecvPhotonEventLog("_M_CancelInteractionCapturePoint");
+        if (FromMaster(info) && Mode is { } mode)
+            mode.OnCancelInteractionCapturePoint(pointIndex, actorNumber);
+    }
+
+    public void M_CapturePointA_SyncGameModeData(RealtimePlayer target)
+    {
+        if (!IsMaster || Mode is not XGameModeCapturePointA capture)
+            return;
+        var data = capture.Generate_NetData();
+        if (target != null)
+            photonView.RPC("_M_CapturePointA_SyncGameModeData", target, data);
+        else
+            photonView.RPC("_M_CapturePointA_SyncGameModeData", RpcTarget.All, data);
+    }
+
+    private void _M_CapturePointA_SyncGameModeData(NetData_CapturePointAGameModeData data, RpcInfo info)
+    {
+        if (!FromMaster(info) || !IsInGame || data == null || Mode is not XGameModeCapturePointA capture)
+            return;
+        capture.OnSyncGameModeData(data);
+        Modes?.RefreshGameModeData();
+        XGlobal.ui?.game?.RefreshGameStatus();
+    }
+
+    public void SetMasterZombie(int actorNumber)
+    {
+        if (!IsMaster)
+            return;
+        (Mode as XGameModeZombie)?.SetMasterZombie(actorNumber);
+        Send("_SetMasterZombie", RpcTarget.Others, "_SetMasterZombie", actorNumber);
+    }
+
+    private void _SetMasterZombie(int actorNumber, RpcInfo info)
+    {
+        if (!FromMaster(info))
+            return;
+        PushRecvPhotonEventLog("_SetMasterZombie");
+        if (IsInGame && Mode is XGameModeZombie zombie)
+            zombie.SetMasterZombie(actorNumber);
+    }
+
+    /// <summary>The master names the tagger; within the judgement lock a second choice is dropped.</summary>
+    public void SetTagger(int actorNumber, bool ignoreLock, int itemId)
+    {
+        if (!IsMaster || Mode is not XGameModeHideAndSeek hide || hide.CurrentStateType != XGameModeStateType.Play)
+            return;
+        if (!ignoreLock && m_isDisableHideAndSeekJudgmentTime)
+            return;
+        m_isDisableHideAndSeekJudgmentTime = true;
+        m_fHideAndSeekJudgmentElapsedTime = 0f;
+        var killer = "";
+        foreach (var player in XGlobal.PlayerManager?.Values ?? Enumerable.Empty<XPlayer>())
+            if (player.PlayerRecord.lastState == CSPlayerState.Tagger)
+            {
+                killer = player.nickname;
+                break;
+            }
+        XCustomRaiseEventor.InGameKillAndDie(killer, "");
+        hide.SetTagger(actorNumber, itemId);
+        hide.ActiveTaggerTimerByMasterClient();
+        Send("_SetTagger", RpcTarget.Others, "_SetTagger", actorNumber, itemId);
+    }
+
+    private void _SetTagger(int actorNumber, int itemId, RpcInfo info)
+    {
+        if (!FromMaster(info))
+            return;
+        PushRecvPhotonEventLog("_SetTagger");
+        if (IsInGame && Mode is XGameModeHideAndSeek hide)
+            hide.SetTagger(actorNumber, itemId);
+    }
+
+    public void RequestTaggerChooseToMasterClient(int passOver, int itemId, bool died) =>
+        Send(
+            "_RequestTaggerChooseToMasterClient",
+            RpcTarget.MasterClient,
+            "_RequestTaggerChooseToMasterClient",
+            passOver,
+            itemId,
+            died
+        );
+
+    private void _RequestTaggerChooseToMasterClient(int passOver, int itemId, bool died, RpcInfo info)
+    {
+        if (!Known(info))
+            return;
+        PushRecvPhotonEventLog("_RequestTaggerChooseToMasterClient");
+        if (IsInGame && Mode is XGameModeHideAndSeek hide)
+            hide.TaggerChooseToMasterClient(passOver, itemId, died);
+    }
+
+    public void M_ZombieTag_SyncGameModeData()
+    {
+        if (IsMaster && Mode is XGameModeZombieTag tag)
+            photonView.RPC("_M_ZombieTag_SyncGameModeData", RpcTarget.All, tag.Generate_NetData());
+    }
+
+    private void _M_ZombieTag_SyncGameModeData(NetData_ZombieTagGameModeData data, RpcInfo info)
+    {
+        if (!FromMaster(info) || !IsInGame || Mode is not XGameModeZombieTag tag)
+            return;
+        tag.OnSyncGameModeData(data);
+        Modes?.RefreshGameModeData();
+        XGlobal.ui?.game?.RefreshGameStatus();
+    }
+
+    public void StartRound(int round)
+    {
+        if (IsMaster)
+            Send("_StartRound", RpcTarget.Others, "_StartRound", round);
+    }
+
+    private void _StartRound(int round, RpcInfo info)
+    {
+        if (!FromMaster(info))
+            return;
+        PushRecvPhotonEventLog("_StartRound");
+        if (IsInGame && Mode is XGameModeDuel duel)
+            duel.StartRound(round);
+    }
+
+    public void SendRoundResult(int round, int actor0, short result0, int actor1, short result1)
+    {
+        if (IsMaster)
+            Send("_SendRoundResult", RpcTarget.Others, "_SendRoundResult", round, actor0, result0, actor1, result1);
+    }
+
+    private void _SendRoundResult(int round, int actor0, short result0, int actor1, short result1, RpcInfo info)
+    {
+        if (!FromMaster(info))
+            return;
+        PushRecvPhotonEventLog("_SendRoundResult");
+        if (IsInGame && Mode is XGameModeDuel duel)
+            duel.OnRoundResult(round, actor0, (CSWinlose)result0, actor1, (CSWinlose)result1);
+    }
+
+    /// <summary>The round mode of the match's type; none for any other type.</summary>
+    private static XGameModeRoundPVP RoundMode =>
+        XGameData.GameModeType
+            is XGameModeType.ZombieTag
+                or XGameModeType.Annihilation
+                or XGameModeType.Classic
+                or XGameModeType.Zombie2
+                or XGameModeType.Relaymatch
+            ? Mode as XGameModeRoundPVP
+            : null;
+
+    public void Annihilation_StartRound(int round)
+    {
+        if (IsMaster)
+            Send("_Annihilation_StartRound", RpcTarget.Others, "_Annihilation_StartRound", round);
+    }
+
+    private void _Annihilation_StartRound(int round, RpcInfo info)
+    {
+        if (!FromMaster(info))
+            return;
+        PushRecvPhotonEventLog("_Annihilation_StartRound");
+        if (IsInGame)
+            RoundMode?.StartRound(round);
+    }
+
+    public void Annihilation_SendRoundResult(int round, short teamA, short teamB)
+    {
+        if (IsMaster)
+            Send("_Annihilation_SendRoundResult", RpcTarget.All, "_Annihilation_SendRoundResult", round, teamA, teamB);
+    }
+
+    private void _Annihilation_SendRoundResult(int round, short teamA, short teamB, RpcInfo info)
+    {
+        if (!FromMaster(info))
+            return;
+        PushRecvPhotonEventLog("_SendRoundResult");
+        if (IsInGame)
+            RoundMode?.OnRoundResult(round, (CSWinlose)teamA, (CSWinlose)teamB);
+    }
+
+    public void Annihilation_SyncGameTime(float remainedTime)
+    {
+        if (IsMaster)
+            Send("_Annihilation_SyncGameTime", RpcTarget.Others, "_Annihilation_SyncGameTime", remainedTime);
+    }
+
+    private void _Annihilation_SyncGameTime(float remainedTime, RpcInfo info)
+    {
+        if (!FromMaster(info) || !IsInGame || RoundMode is not { } round)
+            return;
+        PushRecvPhotonEventLog("_Annihilation_SyncGameTime");
+        round.SyncGameTimeData(remainedTime);
+    }
+
+    public void Annihilation_SyncGameState(int state)
+    {
+        if (IsMaster)
+            Send("_Annihilation_SyncGameState", RpcTarget.Others, "_Annihilation_SyncGameState", state);
+    }
+
+    private void _Annihilation_SyncGameState(int state, RpcInfo info)
+    {
+        if (!FromMaster(info) || !IsInGame || RoundMode is not { } round)
+            return;
+        PushRecvPhotonEventLog("_Annihilation_SyncGameState");
+        round.SyncGameStateData(state);
+    }
+
+    public void Annihilation_SendLoseLifePlayer()
+    {
+        if (IsMaster)
+            Send("_Annihilation_SendLoseLifePlayer", RpcTarget.Others, "_Annihilation_SendLoseLifePlayer");
+    }
+
+    private void _Annihilation_SendLoseLifePlayer(RpcInfo info)
+    {
+        if (FromMaster(info) && IsInGame)
+            RoundMode?.SendLoseLifePlayer();
+    }
+
+    public void RegisterCasualModeEventReciever(XCasualModeLogic.ICasualModeEventReceiver receiver) =>
+        casualModeEventReceiver = receiver;
+
+    public void RemoveCasualModeEventReciever() => casualModeEventReceiver = null;
+
+    public XCasualModeLogic.ICasualModeEventReceiver CasualModeEventReceiver
+    {
+        get => casualModeEventReceiver;
+        set => casualModeEventReceiver = value;
+    }
+
+    public void CasualMode_StartRound(int round) => photonView.RPC("_CasualMode_StartRound", RpcTarget.All, round);
+
+    private void _CasualMode_StartRound(int round, RpcInfo info)
+    {
+        if (FromMaster(info))
+            casualModeEventReceiver?.StartRound(round, ServerTime);
+    }
+
+    public void CasualMode_EndRound(int round, XTeamEnum team) =>
+        photonView.RPC("_CasualMode_EndRound", RpcTarget.All, round, (int)team);
+
+    private void _CasualMode_EndRound(int round, int team, RpcInfo info)
+    {
+        if (FromMaster(info))
+            casualModeEventReceiver?.EndRound(round, (XTeamEnum)team, ServerTime);
+    }
+
+    public void CasualMode_EndMode(XTeamEnum team) => photonView.RPC("_CasualMode_EndMode", RpcTarget.All, (int)team);
+
+    private void _CasualMode_EndMode(int team, RpcInfo info)
+    {
+        if (FromMaster(info))
+            casualModeEventReceiver?.End((XTeamEnum)team);
+    }
+
+    public void CasualMode_SetPlayerRecord(
+        string accountId,
+        XCasualModeLogic.PoliceVsThief.PlayerProperty property,
+        int value
+    ) => photonView.RPC("_CasualMode_SetPlayerRecord", RpcTarget.All, accountId ?? "", (int)property, value);
+
+    private void _CasualMode_SetPlayerRecord(string accountId, int property, int value, RpcInfo info)
+    {
+        if (!Known(info))
+            return;
+        var player = XGlobal.PlayerManager?.FindFromAID(accountId);
+        if (player == null)
+        {
+            CSLog.Error(string.Format("_CasualMode_SetPlayerRecord Player is null. {0}", accountId));
+            return;
+        }
+        var record = player.PlayerRecord;
+        switch ((XCasualModeLogic.PoliceVsThief.PlayerProperty)property)
+        {
+            case XCasualModeLogic.PoliceVsThief.PlayerProperty.Role:
+                record.param2 = value;
+                break;
+            case XCasualModeLogic.PoliceVsThief.PlayerProperty.RoleBuff:
+                record.earnGold = value;
+                break;
+            case XCasualModeLogic.PoliceVsThief.PlayerProperty.Die:
+            case XCasualModeLogic.PoliceVsThief.PlayerProperty.Arrested:
+                record.param1 = value;
+                break;
+            case XCasualModeLogic.PoliceVsThief.PlayerProperty.Key:
+                record.gameState = value;
+                break;
+            default:
+                return;
+        }
+        casualModeEventReceiver?.OnPlayerPropertiesChanged(
+            (XCasualModeLogic.PoliceVsThief.PlayerProperty)property,
+            value
+        );
+    }
+
+    public void AddAreaOfEffectBuff(int buffId, BuffTargetType target) =>
+        photonView.RPC("_AddAreaOfEffectBuff", RpcTarget.Others, buffId, (int)target);
+
+    private void _AddAreaOfEffectBuff(int buffId, int targetType, RpcInfo info)
+    {
+        if (!Known(info))
+            return;
+        var me = XGlobal.GameManager?.ObjectManager?.GetMyPlayerME();
+        if (me?.action == null || me.buff == null || me.action.IsDead)
+            return;
+        me.buff.AddBuff(buffId, null, null, null, false);
+    }
+
+    /// <summary>The master's AI health table for one rejoining player.</summary>
+    public void SyncAIHpToMaster(Dictionary<int, float> table, int actorNumber)
+    {
+        if (Client?.CurrentRoom?.GetPlayer(actorNumber) is not { } target)
+            return;
+        PushSendPhotonEventLog("RequestSyncAIHpToMaster");
+        photonView.RPC("_RequestSyncAIHpToMaster", target, table ?? []);
+    }
+
+    private void _RequestSyncAIHpToMaster(Dictionary<int, float> table, RpcInfo info)
+    {
+        if (!FromMaster(info))
+            return;
+        PushRecvPhotonEventLog("_RequestSyncAIHpToMaster");
+        if (!IsInGame)
+            return;
+        var hp = new Hashtable();
+        foreach (var (id, value) in table)
+            hp[id] = value;
+        (Mode as XGameModeTeamDeathMatch)?.SyncAIHp(hp);
+        if (isReSyncRecord)
+            return;
+        isReSyncRecord = true;
+        Connector?.OnApplicationPause(true);
+        Connector?.OnApplicationPause(false);
+    }
+}

@@ -1,0 +1,466 @@
+using System.Security.Cryptography;
+using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Services;
+
+/// <summary>
+/// Lobby events that pay out: achievements, the timed free box, event-mode first rewards and entry costs, the
+/// beginner week, the web-view events with their one-time page token, and recommendation codes.
+/// </summary>
+public static class EventHandlers
+{
+    public const int BeginnerWeekDays = 7;
+    public static readonly TimeSpan TokenLifetime = TimeSpan.FromMinutes(10);
+
+    /// <summary>Deployment setting: the key the event web page signs its verify requests with.</summary>
+    public const string SignKeySetting = "event_web_view_sign_key";
+
+    public const string RecommendPointKey = "recommend_point";
+
+    /// <summary>Achievements already collected; the cleared list holds only those waiting to be collected.</summary>
+    public const string Taken = "achievement_taken";
+
+    public static void Register(GameCommandRegistry registry)
+    {
+        registry.Add<CSNetCommand_Req_Achievement_Finish>(FinishAchievement);
+        registry.Add<CSNetCommand_PandoraBoxRecieve>(OpenFreeBox);
+        registry.Add<CSNetCommand_GetEventModeFirstReward>(EventModeFirstReward);
+        registry.Add<CSNetCommand_PayEvnetModeOpenCost>(PayEventModeCost);
+        registry.Add<CSNetCommand_EventNewUserSevenDays>(BeginnerWeek);
+        registry.Add<CSNetCommand_EventWebViewOTPToken>(IssueToken);
+        registry.Add<CSNetCommand_EventWebViewVerify>(VerifyToken);
+        registry.Add<CSNetCommand_EventWebViewReceiveReward>(ReceiveWebView);
+        registry.Add<CSNetCommand_EventWebView_Buy>(BuyWebView);
+        registry.Add<CSNetCommand_EventWebView_Exchange>(ExchangeWebView);
+        registry.Add<CSNetCommand_EventRecommenderSetRecommenderCode>(SetRecommenderCode);
+        registry.Add<CSNetCommand_EventRecommenderReceiveReward>(RecommenderReward);
+    }
+
+    private static T Body<T>(GameContext context)
+    {
+        try
+        {
+            return context.PostBody.ToObject<T>(JsonSerializer.Create(GameContext.DocumentSettings))
+                ?? throw new GameException(ApiReturnCode.Invalid_Parameter_PostBody, "no body");
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException or FormatException or OverflowException)
+        {
+            throw new GameException(ApiReturnCode.Invalid_Parameter_PostBody, "unreadable body");
+        }
+    }
+
+    private static (List<int> Heroes, List<int> Pets) Owned(GameContext context)
+    {
+        var heroes = new List<int>();
+        foreach (var hero in OwnedStore.All<Netdata_Char>(context, OwnedStore.Heroes))
+            heroes.Add(hero.id);
+        var pets = new List<int>();
+        foreach (var pet in OwnedStore.All<JObject>(context, OwnedStore.Pets))
+            if (pet["id"] is { Type: JTokenType.Integer } id)
+                pets.Add((int)id);
+        return (heroes, pets);
+    }
+
+    /// <summary>The step of an achievement group the player stands on pays once its condition holds; the next step follows.</summary>
+    private static void FinishAchievement(GameContext context)
+    {
+        if (context.TextOr(ApiParamKeys.AccountId, context.UserId.ToString()) != context.UserId.ToString())
+            throw new GameException(ApiReturnCode.Invalid_Parameter, "another account's achievement");
+        var id = context.Int(ApiParamKeys.AchievementID, 0, int.MaxValue);
+        var table = context.Tables.Quest;
+        if (!table.TryGetValue(id, out var quest) || quest.nAchieveGroup == AchieveGroup.none)
+            throw new GameException(ApiReturnCode.Invalid_Parameter, "no such achievement");
+        var key = id.ToString();
+        if (OwnedStore.Find<JValue>(context, Taken, key) != null)
+            throw new GameException(ApiReturnCode.AlreadyReceiveReward, "already claimed");
+        var user = context.User;
+        var group = quest.nAchieveGroup.ToString();
+        var current = new AchievementLogic().GetQuestIdFromUserDataAchievements(user, group);
+        if (current == 0 ? quest.nBeforeID != 0 : current != id)
+            throw new GameException(ApiReturnCode.NotEnoughCondition, "not the group's current step");
+        var (heroes, pets) = Owned(context);
+        if (
+            !new QuestLogic(table).CheckCondition(user, heroes, pets, quest, quest.strCompleteIf, context.Now)
+            || !UserHandlers.Reached(user, quest, InitializeType.None)
+        )
+            throw new GameException(ApiReturnCode.NotEnoughCondition, "achievement not reached");
+        OwnedStore.Put(context, Taken, key, id);
+        OwnedStore.Remove(context, SyncBlocks.AchievementsCleared, key);
+        user.Achievements ??= [];
+        user.Achievements[group] = quest.nNextID != 0 ? quest.nNextID : id;
+        if (
+            quest.nNextID != 0
+            && table.TryGetValue(quest.nNextID, out var next)
+            && UserHandlers.Reached(user, next, InitializeType.None)
+        )
+            OwnedStore.Put(context, SyncBlocks.AchievementsCleared, next.nID.ToString(), next.nID);
+        var (given, toMail) = RewardGrants.Pay(context, quest.RewardContentList, "Achievement reward");
+        context.Reply.Result[Netdata_Acquisitions.Key] = RewardGrants.Acquisition(given, toMail);
+        RewardGrants.AddBlocks(context);
+        SyncBlocks.AddAchievements(context);
+    }
+
+    /// <summary>The next box of the free-box chain, once its cool time has run since the last one.</summary>
+    private static void OpenFreeBox(GameContext context)
+    {
+        var user = context.User;
+        var table = context.Tables.PandoraBox;
+        if (
+            !PandoraBoxLogic.IsClearedPandoraTriggerTutorial(
+                TutorialHandlers.Cleared(context),
+                context.Tables.gameConst
+            )
+        )
+            throw new GameException(ApiReturnCode.PandoraBoxTriggerTutoNotClear, "tutorial first");
+        if (!table.TryGetCurrentSeason(context.Now, out var season))
+            throw new GameException(ApiReturnCode.PandoraBoxNotActivePeriod, "no free boxes now");
+        if (user.PandoraLastRecieveInfo.LastRecieveID > 0 && user.PandoraLastRecieveInfo.LastSeason != season)
+            user.PandoraLastRecieveInfo.Reset(season, context.Now);
+        if (PandoraBoxLogic.IsLastPandoraRecieved(user, table))
+            throw new GameException(ApiReturnCode.PandoraBoxAlreadyRecieved, "every box is taken");
+        var id = PandoraBoxLogic.GetRecivePandoraID(user, context.Now, table);
+        var box = id < 1 ? null : table.GetPandoraData(id);
+        if (box == null)
+            throw new GameException(ApiReturnCode.PandoraBoxNotExistID, "no such box");
+        if (
+            user.PandoraLastRecieveInfo.LastRecieveID > 0
+            && PandoraBoxLogic.GetRemainCoolTime_Sec(user, id, context.Now, table, 0) > 0
+        )
+            throw new GameException(ApiReturnCode.PandoraBoxRemainCoolTime, "not yet");
+        user.PandoraLastRecieveInfo.Record(id, context.Now);
+        user.PandoraLastRecieveInfo.LastSeason = season;
+        var content = new CSContent(box.contentType, box.contentID, box.contentCount);
+        var (given, toMail) = RewardGrants.Pay(context, [content], "Free box");
+        context.Reply.Result[ApiParamKeys.pandorarevice] = JObject.FromObject(
+            new CSContentReward
+            {
+                beforeReward = content,
+                actualReward = given.Count > 0 ? given[0] : content,
+                toMail = toMail,
+            },
+            SyncBlocks.Serializer
+        );
+        context.Reply.Result["toMail"] = toMail;
+        RewardGrants.AddBlocks(context);
+    }
+
+    private static EventGameModeInfo EventMode(GameContext context) =>
+        context.Tables.EventGameMode?.GetInfo(context.Int(ApiParamKeys.EventGameModeID, 0, int.MaxValue))
+        ?? throw new GameException(ApiReturnCode.NotOpenGameMode, "no such event mode");
+
+    /// <summary>The next first-win reward of an event mode's group, once the wins reach it.</summary>
+    private static void EventModeFirstReward(GameContext context)
+    {
+        var info = EventMode(context);
+        var record = context.User.EventModeClearRecord;
+        var logic = new EventFirstRewardLogic(record, info.groupID, info.rewardGroupID, context.Tables.EventGameReward);
+        if (logic.rewardGroup == null || logic.IsRecieveMaxFirstConditionReward())
+            throw new GameException(ApiReturnCode.AlreadyReceiveReward, "every first reward is taken");
+        logic.GetExistRecievableFirstReward(out var receivable, out _);
+        if (!receivable)
+            throw new GameException(ApiReturnCode.NotEnoughWinCondition, "not enough wins");
+        logic.GetWinProgress(out _, out var target);
+        record.SetFirstRecieveValue(info.groupID, logic.CONDITION_TYPE, target);
+        var (given, toMail) = RewardGrants.Pay(context, logic.GetRewardContents(target), "Event reward");
+        context.Reply.Result[Netdata_Acquisitions.Key] = RewardGrants.Acquisition(given, toMail);
+        RewardGrants.AddBlocks(context);
+    }
+
+    /// <summary>Opens an event mode for the player: its entry cost once, unless entry is free.</summary>
+    private static void PayEventModeCost(GameContext context)
+    {
+        var info = EventMode(context);
+        if (!info.IsOpend(context.Now))
+            throw new GameException(ApiReturnCode.NotOpenGameMode, "event mode closed");
+        var record = context.User.EventModeClearRecord;
+        record.TryAddData(info.groupID, info.endDateTime, SeasonELO.SeasonInitMinScore);
+        var data = record.PlayRecordDic[info.groupID];
+        if (!data.IsPayedEnterCost && !info.useFreeAdmission && info.enterCostCount > 0)
+            Granting.Charge(context, info.enterCostType, info.enterCostCount);
+        data.IsPayedEnterCost = true;
+        SyncBlocks.AddUserdata(context);
+        SyncBlocks.AddResource(context);
+    }
+
+    /// <summary>A beginner-week mission pays once, while the week lasts, when its statistic is reached.</summary>
+    private static void BeginnerWeek(GameContext context)
+    {
+        var id = context.Int(ApiParamKeys.Id, 0, int.MaxValue);
+        var table = context.Tables.EventNewUserSevenDays;
+        if (table == null || !table.TryGetValue(id, out var row))
+            throw new GameException(ApiReturnCode.Invalid_Parameter, "no such beginner mission");
+        var info = context.User.EventNewUserSevenDaysInfo;
+        if (info.ExpireTime < context.Now)
+            throw new GameException(ApiReturnCode.NotOpenGameMode, "the beginner week is over");
+        info.states ??= [];
+        var state = info.GetEventNewUserSevenDaysState(id);
+        if (state is { IsReceive: true })
+            throw new GameException(ApiReturnCode.AlreadyReceiveReward, "already taken");
+        if (!StatsLogic.IsCompleted(context.User, row.CompleteIf, row.CompleteCount))
+            throw new GameException(ApiReturnCode.NotEnoughCondition, "mission not done");
+        info.states[id] = new EventNewUserSevenDaysState(row.CompleteCount, true);
+        info.AddRookiePoint(row.RookiePoint);
+        var content = row.GetContent();
+        var (given, toMail) = RewardGrants.Pay(context, [content], "Beginner week");
+        var answer = new NetData_EventNewUserSevenDaysReceiveReward { ToMail = toMail };
+        foreach (var one in given)
+            answer.Contents.Add(
+                new CSContentReward
+                {
+                    beforeReward = content,
+                    actualReward = one,
+                    toMail = toMail,
+                }
+            );
+        context.Reply.Result[NetData_EventNewUserSevenDaysReceiveReward.Key] = JObject.FromObject(
+            answer,
+            SyncBlocks.Serializer
+        );
+        RewardGrants.AddBlocks(context);
+    }
+
+    /// <summary>A one-time token for the event web page, valid for a few minutes and for this account only.</summary>
+    private static void IssueToken(GameContext context)
+    {
+        var token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(24));
+        context.Execute("DELETE FROM event_tokens WHERE created < $old", ("$old", (context.Now - TokenLifetime).Ticks));
+        context.Execute(
+            "INSERT INTO event_tokens (token, user_id, created) VALUES ($t, $u, $c)",
+            ("$t", token),
+            ("$u", context.UserId),
+            ("$c", context.Now.Ticks)
+        );
+        context.Reply.Result[ApiParamKeys.EventWebViewOTPToken] = token;
+    }
+
+    /// <summary>
+    /// The page's exchange of a token for the account id. The page signs the token with a key only the page and
+    /// this server hold; without a configured key no token is ever honoured. A token is good once.
+    /// </summary>
+    private static void VerifyToken(GameContext context)
+    {
+        var request = Body<CSNetCommand_EventWebViewVerify.RequestData>(context);
+        var key = DeploymentSettings.Get(SignKeySetting, "");
+        if (key.Length == 0)
+            throw Refusal(ApiReturnCode.Unsupported_Features, "event pages are not set up");
+        var token = request.OptToken ?? "";
+        var expected = Convert.ToHexStringLower(
+            HMACSHA256.HashData(Encoding.UTF8.GetBytes(key), Encoding.UTF8.GetBytes(token))
+        );
+        if (
+            !CryptographicOperations.FixedTimeEquals(
+                Encoding.ASCII.GetBytes(expected),
+                Encoding.ASCII.GetBytes((request.sign ?? "").ToLowerInvariant())
+            )
+        )
+            throw Refusal(ApiReturnCode.Invalid_Parameter, "bad signature");
+        using var command = context.Sql(
+            "SELECT user_id FROM event_tokens WHERE token = $t AND created >= $old",
+            ("$t", token),
+            ("$old", (context.Now - TokenLifetime).Ticks)
+        );
+        if (command.ExecuteScalar() is not long userId)
+            throw Refusal(ApiReturnCode.Invalid_Parameter, "unknown or used token");
+        context.Execute("DELETE FROM event_tokens WHERE token = $t", ("$t", token));
+        var answer = new CSNetCommand_EventWebViewVerify.ResponseData { Data = { AId = userId.ToString() } };
+        foreach (var member in JObject.FromObject(answer, SyncBlocks.Serializer))
+            context.Reply.Result[member.Key] = member.Value;
+    }
+
+    private static GameException Refusal(ApiReturnCode code, string message) =>
+        new(code, message, new JObject { ["result_status"] = code.ToString() });
+
+    private static EventWebView WebViewRow(GameContext context, EventWebViewType kind)
+    {
+        var body = Body<EventWebViewRequestData>(context);
+        if (
+            context.Tables.EventWebView == null
+            || !context.Tables.EventWebView.TryGetValue(body.Id, out var row)
+            || row.EventType != body.EventType
+            || row.EventType != kind && kind != EventWebViewType.None
+        )
+            throw new GameException(ApiReturnCode.EventWebViewInvalidId, "no such event");
+        if (!row.CheckEventTime(context.Now))
+            throw new GameException(ApiReturnCode.EventWebViewExpireTime, "event is over");
+        return row;
+    }
+
+    private static EventWebViewState State(UserDataBase user, EventWebView row)
+    {
+        user.EventWebViewStates ??= [];
+        if (!user.EventWebViewStates.TryGetValue(row.GetKey, out var state))
+            user.EventWebViewStates[row.GetKey] = state = new EventWebViewState(0, false);
+        return state;
+    }
+
+    private static string FundKey(int group) => "eventwebview_fund_" + group;
+
+    private static void PayWebView(GameContext context, EventWebView row)
+    {
+        var (given, toMail) = RewardGrants.Pay(context, row.Rewards, "Event reward");
+        var list = new JArray();
+        foreach (var content in given)
+            list.Add(
+                JObject.FromObject(
+                    new NetData_EventWebViewReceiveReward
+                    {
+                        Content = new CSContentReward
+                        {
+                            beforeReward = content,
+                            actualReward = content,
+                            toMail = toMail,
+                        },
+                        ToMail = toMail,
+                    },
+                    SyncBlocks.Serializer
+                )
+            );
+        context.Reply.Result[NetData_EventWebViewReceiveReward.Key] = list;
+        RewardGrants.AddBlocks(context);
+    }
+
+    /// <summary>A regular quest or a bought growth fund's step pays once its statistic is reached.</summary>
+    private static void ReceiveWebView(GameContext context)
+    {
+        var row = WebViewRow(context, EventWebViewType.None);
+        if (row.EventType is not (EventWebViewType.RegularQuest or EventWebViewType.GrowhFund))
+            throw new GameException(ApiReturnCode.EventWebViewInvalidId, "not a claimable event");
+        var user = context.User;
+        var state = State(user, row);
+        if (state.IsReceive)
+            throw new GameException(ApiReturnCode.EventWebViewAlReadyReceive, "already taken");
+        if (row.EventType == EventWebViewType.GrowhFund && user.GetTotalStats(FundKey(row.GroupId)) < 1)
+            throw new GameException(ApiReturnCode.EventWebViewCondition, "the fund is not bought");
+        if (!StatsLogic.IsCompleted(user, row.CompleteIf, row.CompleteCount))
+            throw new GameException(ApiReturnCode.EventWebViewCondition, "not reached");
+        state.Count = row.CompleteCount;
+        state.SetReceive(true);
+        PayWebView(context, row);
+    }
+
+    /// <summary>Buys a growth fund with game currency, once.</summary>
+    private static void BuyWebView(GameContext context)
+    {
+        var row = WebViewRow(context, EventWebViewType.GrowhFund);
+        var user = context.User;
+        if (user.GetTotalStats(FundKey(row.GroupId)) > 0)
+            throw new GameException(ApiReturnCode.EventWebViewAlReadyReceive, "already bought");
+        Granting.Charge(context, row.BuyCostType, row.Price);
+        user.AddTotalStats(FundKey(row.GroupId), 1);
+        SyncBlocks.AddUserdata(context);
+        SyncBlocks.AddResource(context);
+    }
+
+    /// <summary>Trades the row's items for its rewards, as often as the row allows.</summary>
+    private static void ExchangeWebView(GameContext context)
+    {
+        var row = WebViewRow(context, EventWebViewType.ExchangeQuest);
+        var state = State(context.User, row);
+        if (state.IsReceive)
+            throw new GameException(ApiReturnCode.EventWebViewAlReadyReceive, "no more exchanges");
+        TakeItems(context, row.ExchangeItemId, Math.Max(1, row.ExchangeQuantity));
+        state.Count++;
+        if (row.CompleteCount > 0 && state.Count >= row.CompleteCount)
+            state.SetReceive(true);
+        PayWebView(context, row);
+    }
+
+    private static void TakeItems(GameContext context, int itemId, int count)
+    {
+        var stacks = new List<Netdata_Item>();
+        var held = 0;
+        foreach (var item in OwnedStore.All<Netdata_Item>(context, OwnedStore.Items))
+            if (item.id == itemId)
+            {
+                stacks.Add(item);
+                held += Math.Max(1, item.stack_count);
+            }
+        if (held < count)
+            throw new GameException(ApiReturnCode.NotEnoughMaterialCount, "not enough items");
+        foreach (var item in stacks)
+        {
+            if (count == 0)
+                break;
+            var take = Math.Min(count, Math.Max(1, item.stack_count));
+            count -= take;
+            item.stack_count = Math.Max(1, item.stack_count) - take;
+            if (item.stack_count == 0)
+                OwnedStore.Remove(context, OwnedStore.Items, item.uid);
+            else
+                OwnedStore.Put(context, OwnedStore.Items, item.uid, item);
+        }
+    }
+
+    /// <summary>The player's own code, made on first use and unique.</summary>
+    public static string OwnCode(GameContext context)
+    {
+        var info = context.User.EventRecommenderInfo;
+        if (!string.IsNullOrEmpty(info.Code))
+            return info.Code;
+        string code;
+        do code = Convert.ToHexString(RandomNumberGenerator.GetBytes(4));
+        while (context.Scalar("SELECT 1 FROM recommender_codes WHERE code = $c", ("$c", code)) != null);
+        context.Execute(
+            "INSERT INTO recommender_codes (code, user_id) VALUES ($c, $u)",
+            ("$c", code),
+            ("$u", context.UserId)
+        );
+        info.SetEventRecommenderInfo(code, info.Season);
+        return code;
+    }
+
+    /// <summary>Names the player who recommended the game, once; that player earns a recommendation point.</summary>
+    private static void SetRecommenderCode(GameContext context)
+    {
+        var code = (Body<CSNetCommand_EventRecommenderSetRecommenderCode.RequestData>(context).Code ?? "")
+            .Trim()
+            .ToUpperInvariant();
+        var info = context.User.EventRecommenderInfo;
+        if (!string.IsNullOrEmpty(info.RecommenderCode))
+            throw new GameException(ApiReturnCode.EventRecommenderAlReadyRegisterCode, "a code is already set");
+        if (code == OwnCode(context))
+            throw new GameException(ApiReturnCode.EventRecommenderMyCode, "own code");
+        if (context.Scalar("SELECT user_id FROM recommender_codes WHERE code = $c", ("$c", code)) is not long owner)
+            throw new GameException(ApiReturnCode.EventRecommenderInvalidCode, "no such code");
+        info.SetRecommenderCodeInfo(code, owner.ToString());
+        context.UpdateOtherUser(owner, other => other.EventRecommenderStats.Increase(RecommendPointKey, 1));
+        SyncBlocks.AddUserdata(context);
+    }
+
+    /// <summary>A recommender reward row pays once: for naming a recommender, or for points earned by recommending.</summary>
+    private static void RecommenderReward(GameContext context)
+    {
+        var body = Body<CSNetCommand_EventRecommenderReceiveReward.RequestData>(context);
+        if (body.RewardType is not (RecommenderRewardType.RecommendPoint or RecommenderRewardType.InputRecommendCode))
+            throw new GameException(ApiReturnCode.EventRecommenderInvalidRewardType, "no such reward type");
+        EventRecommenderReward? row = null;
+        foreach (
+            var candidate in context.Tables.EventRecommenderReward?.FindEventInfoByRewardType(body.RewardType) ?? []
+        )
+            if (candidate.Id == body.Id)
+                row = candidate;
+        if (row == null)
+            throw new GameException(ApiReturnCode.EventRecommenderInvalidId, "no such reward");
+        var user = context.User;
+        var info = user.EventRecommenderInfo;
+        OwnCode(context);
+        if (info.Rewards.Contains(row.Id))
+            throw new GameException(ApiReturnCode.EventRecommenderAlReadyReceive, "already taken");
+        var met =
+            body.RewardType == RecommenderRewardType.InputRecommendCode
+                ? !string.IsNullOrEmpty(info.RecommenderCode)
+                : user.EventRecommenderStats.Get(RecommendPointKey) >= row.RecommendPoint;
+        if (!met)
+            throw new GameException(ApiReturnCode.EventRecommenderCondition, "not earned");
+        info.Rewards.Add(row.Id);
+        var (given, toMail) = RewardGrants.Pay(
+            context,
+            [new CSContent(row.ContentType, row.ContentId, row.ContentCount)],
+            "Recommendation reward"
+        );
+        context.Reply.Result[Netdata_Acquisitions.Key] = RewardGrants.Acquisition(given, toMail);
+        RewardGrants.AddBlocks(context);
+    }
+}

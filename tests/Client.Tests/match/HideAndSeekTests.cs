@@ -1,0 +1,98 @@
+using CS;
+
+namespace Client.Tests.match;
+
+public class HideAndSeekTests : MatchTest
+{
+    sealed class Room : TestNetwork, XPhotonManager.IPhotonNetwork
+    {
+        public readonly List<int> taggers = [];
+        public int aliveScores;
+
+        void XPhotonManager.IPhotonNetwork.SetTagger(int actorNumber, bool ignoreJudgementTime, int itemId) =>
+            taggers.Add(actorNumber);
+
+        public override void InGameRaiseEvent(
+            InGameRaiseEventContent content,
+            bool sendReliable,
+            Realtime.RaiseEventOptions options
+        )
+        {
+            if (content.ContentCode == (int)RaiseEventContentCode.StayAsHuman)
+                aliveScores++;
+        }
+    }
+
+    readonly Room room = new();
+    XHideAndSeekState_Play play;
+
+    void Start(string parameter = null)
+    {
+        new XPhotonManager().Init(room);
+        var row = new GameModeInfo
+        {
+            m_nType = XGameModeType.HideAndSeek,
+            m_nTime = 180,
+            mode_parameter = parameter,
+        };
+        Select(row);
+        AddPlayer("me", 1, XTeamEnum.NA, mine: true);
+        AddPlayer("p2", 2, XTeamEnum.NA);
+        AddPlayer("p3", 3, XTeamEnum.NA);
+        foreach (var player in XGlobal.PlayerManager.GetXPlayerList())
+            player.PlayerRecord.lastState = CSPlayerState.Human;
+        var mode = new XGameModeHideAndSeek(XGameModeType.HideAndSeek);
+        mode.SetStateMachine(XGameModeStateMachineFactory.Create(XGameModeType.HideAndSeek));
+        XGlobal.GameModeManager.SetGameMode(mode);
+        XGlobal.PlayerManager.Init(mode);
+        play = (XHideAndSeekState_Play)mode.StateMachine.Find(XGameModeStateType.Play);
+    }
+
+    static XPlayerRecord Record(int id) => XGlobal.PlayerManager.FindFromPhotonID(id).PlayerRecord;
+
+    [Theory]
+    [InlineData(null, 2f)]
+    [InlineData("AliveScoreIntervalTime:0", 2f)]
+    [InlineData("AliveScoreIntervalTime:1.5", 1.5f)]
+    public void The_alive_score_period_comes_from_the_mode_row_or_two_seconds(string parameter, float expected)
+    {
+        Start(parameter);
+        Assert.Equal(expected, play.m_sendHumanAliveScoreIntervalTime);
+    }
+
+    [Fact]
+    public void A_dead_tagger_passes_the_role_to_a_hider_but_not_when_one_hider_is_left()
+    {
+        Start();
+        Record(1).lastState = CSPlayerState.Tagger;
+        play.MakeTaggerHostOnStart(1, 0, true);
+        Assert.Single(room.taggers);
+        Assert.Contains(room.taggers[0], new[] { 2, 3 });
+
+        Record(3).lastState = CSPlayerState.TeamSpectator;
+        play.MakeTaggerHostOnStart(1, 0, true);
+        Assert.Single(room.taggers);
+    }
+
+    [Fact]
+    public void A_check_without_a_tagger_picks_one_and_a_check_with_one_does_nothing()
+    {
+        Start();
+        Assert.True(play.CheckNonTagger());
+        Assert.Single(room.taggers);
+        Record(room.taggers[0]).lastState = CSPlayerState.Tagger;
+        Assert.True(play.CheckNonTagger());
+        Assert.Single(room.taggers);
+    }
+
+    [Fact]
+    public void Effect_music_waits_for_its_delay_and_plays_once()
+    {
+        Start();
+        play.m_eRemainTimeState = XHideAndSeekState_Play.RemainTImeSound.Ready;
+        play.UpdatePlayEffectBGM_Timer(180, 151);
+        Assert.Equal(XHideAndSeekState_Play.RemainTImeSound.Ready, play.m_eRemainTimeState);
+        play.UpdatePlayEffectBGM_Timer(180, 150);
+        Assert.Equal(XHideAndSeekState_Play.RemainTImeSound.Done, play.m_eRemainTimeState);
+    }
+}

@@ -1,0 +1,148 @@
+using Client;
+using CS;
+using Engine;
+using Realtime;
+
+namespace Client.Tests;
+
+public class ActorSyncTests : ActorTest
+{
+    readonly RealtimeClient m_client = new();
+
+    public override void Dispose()
+    {
+        m_client.Dispose();
+        base.Dispose();
+    }
+
+    static RealtimePlayer Player(int actor) => new(actor, "acc" + actor, [], false);
+
+    /// <summary>An actor object with an entity and a view owned by the given actor number.</summary>
+    (XModulePhotonForPlayer Photon, XPhotonView View) NetActor(int owner, int serial = 1)
+    {
+        var go = new GameObject("net" + owner + "_" + serial);
+        go.AddComponent<XModuleEntity>();
+        var view = go.AddComponent<XPhotonView>();
+        view.Bind(m_client, owner * NetworkView.IdsPerActor + serial, null);
+        var photon = go.AddComponent<XModulePhotonForPlayer>();
+        photon.OnInit();
+        return (photon, view);
+    }
+
+    [Theory]
+    [InlineData(5.0f, false)]
+    [InlineData(5.01f, true)]
+    public void A_copy_further_than_five_units_is_put_in_place_and_a_nearer_one_moves_with_its_collisions(
+        float distance,
+        bool teleports
+    )
+    {
+        var (photon, _) = NetActor(2);
+        photon.MoveTo(new Vector3(distance, 0, 0));
+        // Without a character controller the near move does nothing; the far one teleports.
+        Assert.Equal(teleports ? distance : 0f, photon.transform.position.x, 3);
+    }
+
+    [Fact]
+    public void A_start_call_predicts_one_send_interval_ahead() =>
+        Assert.Equal(
+            new Vector3(0.5f, 0, 0),
+            XModulePhoton.PredictedPoint(Vector3.zero, new Vector3(1, 0, 0), 5f, 0.1f)
+        );
+
+    [Fact]
+    public void Calls_from_anyone_but_the_owner_or_after_destruction_are_ignored()
+    {
+        var (photon, view) = NetActor(2);
+        var stop = new object[] { new System.Numerics.Vector3(3, 0, 4), 90f };
+        view.View.Fallback("_SyncStop", stop, new RpcInfo(Player(3), 0));
+        Assert.Equal(Vector3.zero, photon.transform.position);
+        view.View.Fallback("_SyncStop", stop, new RpcInfo(null, 0));
+        Assert.Equal(Vector3.zero, photon.transform.position);
+        view.View.Fallback("_SyncStop", stop, new RpcInfo(Player(2), 0));
+        Assert.Equal(new Vector3(3, 0, 4), photon.transform.position);
+        Assert.Equal(90f, photon.transform.eulerAngles.y, 2);
+
+        photon.me.netControl = new XModuleNetControlForPlayer();
+        photon.me.netControl.SetContainer(photon.me);
+        photon.me.netControl.OnGameObjectDestroy();
+        view.View.Fallback("_Warp", [new System.Numerics.Vector3(9, 0, 9), 0f], new RpcInfo(Player(2), 0));
+        Assert.Equal(new Vector3(3, 0, 4), photon.transform.position);
+    }
+
+    [Fact]
+    public void A_skill_before_the_hello_is_dropped_while_a_warp_then_is_applied()
+    {
+        var (photon, view) = NetActor(2);
+        var at = new System.Numerics.Vector3(1, 0, 1);
+        view.View.Fallback("_UseSkill", [7, at, 0f, -1, false], new RpcInfo(Player(2), 0));
+        Assert.Equal(Vector3.zero, photon.transform.position);
+        view.View.Fallback("_Warp", [at, 0f], new RpcInfo(Player(2), 0));
+        Assert.Equal(new Vector3(1, 0, 1), photon.transform.position);
+    }
+
+    [Fact]
+    public void Due_hits_apply_in_one_frame_the_list_sheds_one_per_frame_and_a_death_drops_the_rest()
+    {
+        var (victim, _) = NetActor(2);
+        NetActor(3);
+        XModulePhoton.XDelayedHitDamageData Hit(float time) =>
+            new()
+            {
+                m_fTime = time,
+                nAttackerPhotonViewID = 3 * NetworkView.IdsPerActor + 1,
+                nDamage = 10,
+            };
+        var queue = victim.m_DelayedHitDamageData;
+        queue.AddRange([Hit(0.1f), Hit(0.1f), Hit(0.5f)]);
+        victim.UpdateDelayedHitDamage(0.2f);
+        Assert.True(queue[0].m_bDone);
+        Assert.Equal(2, queue.Count);
+        Assert.True(queue[0].m_bDone);
+        Assert.False(queue[1].m_bDone);
+        victim.UpdateDelayedHitDamage(0.01f);
+        Assert.Single(queue);
+        victim.UpdateDelayedHitDamage(0.01f);
+        Assert.Single(queue);
+
+        victim.OnDieEventToModule(null);
+        Assert.Empty(queue);
+    }
+
+    [Fact]
+    public void Hello_requests_wait_until_ready_and_one_player_is_answered_once()
+    {
+        var (photon, view) = NetActor(2);
+        var asker = Player(5);
+        // Outside a room the view has no local owner; the module reports it and still queues.
+        view.View.Fallback("_RequestHello", [], new RpcInfo(asker, 0));
+        view.View.Fallback("_RequestHello", [], new RpcInfo(asker, 0));
+        Assert.Single(photon.requestHelloQueue);
+        Assert.False(photon.IsReadyToSync());
+        photon.ReadyToSync();
+        Assert.Empty(photon.requestHelloQueue);
+        Assert.True(photon.IsReadyToSync());
+    }
+
+    [Fact]
+    public void Description_ids_count_up_and_a_bot_account_joins_prefix_and_name()
+    {
+        var first = XUIDGenerator.Generate();
+        Assert.Equal(first + 1, XUIDGenerator.Generate());
+        Assert.Equal("ai_Bot7", XModulePhotonForNetAIPlayer.AccountId("ai", "Bot7"));
+    }
+
+    [Fact]
+    public void A_facade_takes_only_its_own_kind_of_network_component()
+    {
+        var go = new GameObject("bot");
+        var entity = go.AddComponent<XModuleEntity>();
+        go.AddComponent<XModulePhotonForPlayer>();
+        var facade = new XModuleNetControlForNetAIPlayer();
+        facade.SetContainer(entity);
+        Assert.Null(facade.ModulePhoton);
+        var bot = go.AddComponent<XModulePhotonForNetAIPlayer>();
+        Assert.Same(bot, facade.ModulePhoton);
+        Assert.Equal("XModuleNetControl", facade.GetTypeStr());
+    }
+}

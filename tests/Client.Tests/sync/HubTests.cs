@@ -1,0 +1,101 @@
+using Client;
+using CS;
+using Engine;
+
+namespace Client.Tests;
+
+public class HubTests : ActorTest
+{
+    /// <summary>A connected network whose round trip the test sets.</summary>
+    sealed class Measured : XPhotonManager.PhotonNetworkOffline, XPhotonManager.IPhotonNetwork
+    {
+        public int Rtt;
+        public bool Up = true;
+
+        public new bool connected => Up;
+
+        public new int RoundTripTime => Rtt;
+    }
+
+    readonly XLocalData m_local = XGlobal.LocalData;
+
+    public HubTests() => XGlobal.LocalData = new XLocalData();
+
+    public override void Dispose()
+    {
+        XGlobal.LocalData = m_local;
+        base.Dispose();
+    }
+
+    static XPhotonNetwork Hub() => new GameObject("hub").AddComponent<XPhotonNetwork>();
+
+    [Fact]
+    public void The_room_clock_counts_a_wrap_only_for_a_long_step_back_and_keeps_its_offset_without_a_clock()
+    {
+        var hub = Hub();
+        Assert.Equal(4294967.0f, hub.UnwrapClock(4294967.0));
+        Assert.Equal((float)(5.0 + 4294967.295), hub.UnwrapClock(5.0));
+        Assert.Equal(1, hub.m_wrapCount);
+        // A jitter of a few milliseconds backwards is no wrap.
+        Assert.Equal((float)(5.0 + 4294967.295), hub.UnwrapClock(4.99));
+        Assert.Equal(1, hub.m_wrapCount);
+        // Disconnected: the last reading, still unwrapped.
+        Assert.Equal((float)(5.0 + 4294967.295), hub.UnwrapClock(0));
+        Assert.Equal(1, hub.m_wrapCount);
+    }
+
+    [Fact]
+    public void The_recent_call_log_keeps_ten_and_reading_empties_it()
+    {
+        var hub = Hub();
+        XPhotonProfiler.Init();
+        for (var i = 0; i < 11; i++)
+            hub.PushSendPhotonEventLog("call" + i);
+        hub.PushRecvPhotonEventLog("_Hello");
+        var lines = Newtonsoft.Json.JsonConvert.DeserializeObject<string[]>(hub.GetRPCDebugLog());
+        Assert.Equal(10, lines.Length);
+        Assert.EndsWith("send : call2", lines[0]);
+        Assert.EndsWith("recv : _Hello", lines[^1]);
+        Assert.Matches(@"^\[\d+\.\d\d\] ", lines[0]);
+        Assert.Equal("", hub.GetRPCDebugLog());
+        Assert.Contains("Send Rpc - call0:1/call1:1/", XPhotonProfiler.Text());
+        Assert.Contains("Recv Rpc - _Hello:1/", XPhotonProfiler.Text());
+        XPhotonProfiler.Print();
+        Assert.EndsWith("\n\nSend Rpc - \nRecv Rpc - \n", XPhotonProfiler.Text());
+    }
+
+    [Fact]
+    public void The_ping_is_the_truncated_mean_of_the_last_three_samples_and_survives_a_disconnection()
+    {
+        var network = new Measured();
+        var tracker = new XPhotonNetworkRoundTrip { NetworkSource = () => network };
+        tracker.Init(1000);
+        foreach (var (rtt, mean) in new[] { (100, 100), (200, 150), (300, 200), (400, 300), (0, 300), (101, 267) })
+        {
+            network.Rtt = rtt;
+            tracker.Update(true);
+            Assert.Equal(mean, tracker.m_avgRoundTrip);
+        }
+        network.Up = false;
+        tracker.Update(false);
+        Assert.Equal(0, tracker.GetPing());
+        network.Up = true;
+        network.Rtt = 1000;
+        tracker.Update(true);
+        Assert.Equal((400 + 101 + 1000) / 3, tracker.m_avgRoundTrip);
+        XGlobal.LocalData.TestPing = 250;
+        tracker.Update(true);
+        tracker.Update(true);
+        tracker.Update(true);
+        Assert.Equal(250, tracker.GetPing());
+    }
+
+    [Fact]
+    public void A_colour_is_taken_only_as_hex()
+    {
+        Assert.True(XPhotonNetwork.IsHexColour("ff00AA"));
+        Assert.True(XPhotonNetwork.IsHexColour("ff00AA80"));
+        Assert.False(XPhotonNetwork.IsHexColour("[ff0000]"));
+        Assert.False(XPhotonNetwork.IsHexColour(null));
+    }
+}

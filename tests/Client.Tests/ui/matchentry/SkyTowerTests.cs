@@ -1,0 +1,79 @@
+using CS;
+using Engine;
+
+namespace Client.Tests.ui.matchentry;
+
+public class SkyTowerTests : EntryFixture
+{
+    XPanel_SkyTower Open(int cleared, int level = 20)
+    {
+        XGlobal.MyInfo.Level = level;
+        XGlobal.MyInfo.TotalStats = new() { [CSStageLogic.SoloClearKey] = cleared };
+        XGameData.Current.SelectGameMode(XGameModeType.Solo, false);
+        var tower = Make<XPanel_SkyTower>("Prefab/UI/Lobby/pnlSkyTower");
+        tower.Show();
+        return tower;
+    }
+
+    static List<XUIMissionItem> Rows(XPanel_SkyTower tower) =>
+        [.. tower.GetComponentsInChildren<XUIMissionItem>(false)];
+
+    [Fact]
+    public void The_next_floor_is_chosen_with_a_live_start_and_a_later_floor_is_dead()
+    {
+        var tower = Open(0);
+        Assert.Equal(1, tower.StageInfo.stageNumber);
+        Assert.True(tower.btnStart.isEnabled);
+        Assert.False(tower.disableStart.activeSelf);
+        Assert.Same(tower.StageInfo, XGameData.StageInfo);
+        Assert.NotEmpty(Rows(tower));
+
+        tower.SelectMissionItem(4); // three blank rows, then floor 1 at row 3
+        Assert.Equal(2, tower.StageInfo.stageNumber);
+        Assert.False(tower.btnStart.isEnabled);
+        Assert.True(tower.disableStart.activeSelf);
+        Assert.Equal(XUIHelper.GetTextDisableColor(true), tower.lblStart.color);
+
+        tower.SelectMissionItem(0);
+        Assert.False(tower.goMissionDetail.activeSelf);
+    }
+
+    [Fact]
+    public void A_climbed_tower_shows_its_top_floor_closed_and_every_door_open()
+    {
+        var tower = Open(100);
+        Assert.Equal(100, tower.StageInfo.stageNumber);
+        Assert.False(tower.btnStart.isEnabled);
+        foreach (var row in Rows(tower))
+            if (row.StageIndex() >= 0)
+                Assert.True(row.goSprClearDoor.activeSelf);
+        Assert.DoesNotContain(errors, e => e.Contains("find current stageinfo"));
+    }
+
+    [Fact]
+    public void The_current_floor_above_the_team_level_is_locked_behind_its_door()
+    {
+        var stage = new CSStageInfo
+        {
+            index = 600,
+            stageNumber = 1,
+            limitTeamLevel = 5,
+            strMapName = "하늘탑 Floor 1",
+        };
+        var row = Make<XUIMissionItem>("Prefab/UI/Lobby/SkyTowerItem");
+        XGlobal.MyInfo.Level = 4;
+        row.Build(stage, 3, false, false, false);
+        Assert.True(row.goSprLock.activeSelf);
+        Assert.True(row.goSprLockDoor.activeSelf);
+        Assert.Equal("Floor 1", row.lblMissionName.text);
+
+        XGlobal.MyInfo.Level = 5;
+        row.Build(stage, 3, false, false, false);
+        Assert.False(row.goSprLockDoor.activeSelf);
+        Assert.True(row.goSprEffectWidget.activeSelf);
+
+        row.Build(null, 1, false, false, true);
+        Assert.False(row.goSkyTowerName.activeSelf);
+        Assert.True(row.goSprBase.activeSelf);
+    }
+}

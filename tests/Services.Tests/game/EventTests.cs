@@ -1,0 +1,160 @@
+using System.Security.Cryptography;
+using System.Text;
+using Newtonsoft.Json.Linq;
+
+namespace Services.Tests;
+
+[Collection("settings")]
+public class EventTests
+{
+    private static int Gold(JObject reply) => (int)reply["resource"]!["currencyList"]!["Gold"]!["free"]!;
+
+    [Fact]
+    public async Task Daily_claims_pay_once_and_only_when_their_counter_is_reached()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("ada", name: "Ada");
+        var id = game.LastUserId;
+
+        var attended = await game.GetAsync("api/user/checkattendance", ("sid", sid));
+        GameServerFixture.Expect(0, attended);
+        Assert.NotEmpty(attended["result"]!["acquisition"]!["contents"]!);
+        GameServerFixture.Expect(34000, await game.GetAsync("api/user/checkattendance", ("sid", sid)));
+
+        // The daily quest asks for three team matches: nothing before them, its gold after, and only once.
+        game.Server.Transact(id, c => c.User.Level = 5);
+        GameServerFixture.Expect(9009, await game.GetAsync("api/user/complete", ("sid", sid), ("id", "21001")));
+        game.Server.Transact(id, c => c.User.DailyStats.Increase("playcount_teamdeathmatch", 3));
+        var before = NewAccount.StartingGold;
+        var done = await game.GetAsync("api/user/complete", ("sid", sid), ("id", "21001"));
+        GameServerFixture.Expect(0, done);
+        Assert.True(Gold(done) >= before + 500);
+        GameServerFixture.Expect(9009, await game.GetAsync("api/user/complete", ("sid", sid), ("id", "21001")));
+
+        // An achievement pays its group's current step once its lifetime counter is reached; the next step follows.
+        GameServerFixture.Expect(
+            9009,
+            await game.GetAsync(
+                "api/Achievement/finish",
+                ("sid", sid),
+                ("aid", id.ToString()),
+                ("achievement_id", "30011")
+            )
+        );
+        game.Server.Transact(id, c => c.User.TotalStats.Increase("char_get", 3));
+        GameServerFixture.Expect(
+            (int)ApiReturnCode.Invalid_Parameter,
+            await game.GetAsync("api/Achievement/finish", ("sid", sid), ("aid", "999"), ("achievement_id", "30011"))
+        );
+        var achieved = await game.GetAsync(
+            "api/Achievement/finish",
+            ("sid", sid),
+            ("aid", id.ToString()),
+            ("achievement_id", "30011")
+        );
+        GameServerFixture.Expect(0, achieved);
+        Assert.Equal(30012, (int)achieved["userdata"]!["Achievements"]!["get_hero"]!);
+        GameServerFixture.Expect(
+            51003,
+            await game.GetAsync(
+                "api/Achievement/finish",
+                ("sid", sid),
+                ("aid", id.ToString()),
+                ("achievement_id", "30011")
+            )
+        );
+    }
+
+    [Fact]
+    public async Task The_free_box_chain_waits_for_each_cool_time()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("bo", name: "Bo");
+        var first = await game.GetAsync("api/pandora_recieve", ("sid", sid));
+        GameServerFixture.Expect(0, first);
+        Assert.Equal(300, (int)first["result"]!["pandora_recive"]!["actualReward"]!["ContentCount"]!);
+        GameServerFixture.Expect(60001, await game.GetAsync("api/pandora_recieve", ("sid", sid)));
+    }
+
+    [Fact]
+    public async Task An_event_page_token_is_good_once_and_only_with_the_page_signature()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("cy", name: "Cy");
+        var id = game.LastUserId;
+        var token = (string)
+            (await game.GetAsync("api/eventwebview/getotptoken", ("sid", sid)))["result"]!["event_web_view_otp_token"]!;
+        string Sign(string key) =>
+            Convert.ToHexStringLower(HMACSHA256.HashData(Encoding.UTF8.GetBytes(key), Encoding.UTF8.GetBytes(token)));
+
+        // Without a configured key no page is believed.
+        GameServerFixture.Expect(
+            (int)ApiReturnCode.Unsupported_Features,
+            await game.PostAsync("api/eventwebview/verify", new JObject { ["opt_token"] = token, ["sign"] = Sign("k") })
+        );
+        DeploymentSettings.Set(EventHandlers.SignKeySetting, "page-key");
+        try
+        {
+            var forged = await game.PostAsync(
+                "api/eventwebview/verify",
+                new JObject { ["opt_token"] = token, ["sign"] = Sign("other") }
+            );
+            GameServerFixture.Expect((int)ApiReturnCode.Invalid_Parameter, forged);
+            var verified = await game.PostAsync(
+                "api/eventwebview/verify",
+                new JObject { ["opt_token"] = token, ["sign"] = Sign("page-key") }
+            );
+            GameServerFixture.Expect(0, verified);
+            Assert.Equal(id.ToString(), (string)verified["result"]!["result_data"]!["aid"]!);
+            Assert.Equal("Success", (string)verified["result"]!["result_status"]!);
+            GameServerFixture.Expect(
+                (int)ApiReturnCode.Invalid_Parameter,
+                await game.PostAsync(
+                    "api/eventwebview/verify",
+                    new JObject { ["opt_token"] = token, ["sign"] = Sign("page-key") }
+                )
+            );
+        }
+        finally
+        {
+            DeploymentSettings.Set(EventHandlers.SignKeySetting, "");
+        }
+    }
+
+    [Fact]
+    public async Task A_recommendation_code_names_another_player_once_and_pays_both_sides()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var ann = await game.NewPlayerAsync("ann", name: "Ann");
+        var annId = game.LastUserId;
+        var ben = await game.NewPlayerAsync("ben", name: "Ben");
+        var benId = game.LastUserId;
+        string Code(long user)
+        {
+            var code = "";
+            game.Server.Transact(user, c => code = c.User.EventRecommenderInfo.Code);
+            return code;
+        }
+        Task<JObject> SetAsync(string sid, string code) =>
+            game.PostAsync(
+                $"api/eventrecommender/event_recommender_set_recommender_code?sid={sid}",
+                new JObject { ["code"] = code }
+            );
+
+        Assert.NotEqual("", Code(annId));
+        GameServerFixture.Expect(72104, await SetAsync(ben, "NOPE"));
+        GameServerFixture.Expect(72107, await SetAsync(ben, Code(benId)));
+        GameServerFixture.Expect(0, await SetAsync(ben, Code(annId).ToLowerInvariant()));
+        GameServerFixture.Expect(72105, await SetAsync(ben, Code(annId)));
+        var points = 0;
+        game.Server.Transact(annId, c => points = c.User.EventRecommenderStats.Get(EventHandlers.RecommendPointKey));
+        Assert.Equal(1, points);
+        GameServerFixture.Expect(
+            72106,
+            await game.PostAsync(
+                $"api/eventrecommender/event_recommender_receive_reward?sid={ben}",
+                new JObject { ["id"] = 1, ["rewardType"] = 0 }
+            )
+        );
+    }
+}
