@@ -3,10 +3,32 @@ using System.Globalization;
 namespace Client;
 
 /// <summary>Text formatting shared by the screens.</summary>
-[Pending]
 public static class XStringHelper
 {
-    /// <summary>The number with the thousands separators of the current language.</summary>
+    /// <summary>The pattern of the local player's kill line, built once on first use.</summary>
+    public static string m_stMyKillCheckText = "";
+
+    /// <summary>The number-formatting culture of the current language, when it is a specific one.</summary>
+    static CultureInfo Culture
+    {
+        get
+        {
+            var culture = XGlobal.System?.Locale?.CultureInfo;
+            if (culture == null)
+            {
+                try
+                {
+                    culture = CultureInfo.GetCultureInfo(TermStore.Language ?? "en-US");
+                }
+                catch (CultureNotFoundException)
+                {
+                    return null;
+                }
+            }
+            return culture.IsNeutralCulture ? null : culture;
+        }
+    }
+
     /// <summary>A clock text of whole seconds: minutes, a spaced colon and two-digit seconds ("1 : 05").</summary>
     public static string MakeTimerString(int seconds)
     {
@@ -14,23 +36,52 @@ public static class XStringHelper
         return string.Format(CultureInfo.InvariantCulture, "{0} : {1:D2}", seconds / 60, seconds % 60);
     }
 
-    public static string AddCommaByLanguage(int number)
+    /// <summary>The number with the thousands separators of the current language.</summary>
+    public static string AddCommaByLanguage(int number) =>
+        Culture is { } culture
+            ? number.ToString("n0", culture)
+            : string.Format(CultureInfo.InvariantCulture, "{0:#,##0}", number);
+
+    /// <summary>Grouped, with at most three decimals and no trailing zeros.</summary>
+    public static string AddCommaByLanguage(float number) =>
+        number.ToString("#,0.###", Culture ?? CultureInfo.CurrentCulture);
+
+    /// <summary>"Attacker KILLS Victim" with the names green and the verb red.</summary>
+    public static string MakeInGameChatSystemMsg_Kill(string strAttacker, string strVictim) =>
+        string.Format(
+            "[00FE0D]{0}[-] [FF0000]{1}[-] {2}",
+            strAttacker,
+            LocalizeHelper.Get("Glossary/GLOSSARY_INGAME_MESSAGE_KILL"),
+            strVictim
+        );
+
+    public static string MakeInGameChatSystemMsg_Die(string strVictim) =>
+        string.Format(
+            "[00FE0D]{0}[-] [FF0000]{1}[-]",
+            strVictim,
+            LocalizeHelper.Get("Glossary/GLOSSARY_INGAME_MESSAGE_DIED")
+        );
+
+    /// <summary>Whether a system chat line is the local player's kill; the pattern takes the first name given.</summary>
+    public static bool CheckMyKill_FromInGameChatSystemMsg(string strChatMsg, string strMyName)
     {
-        try
-        {
-            var culture = CultureInfo.GetCultureInfo(TermStore.Language ?? "en-US");
-            if (!culture.IsNeutralCulture)
-                return number.ToString("n0", culture);
-        }
-        catch (CultureNotFoundException) { }
-        return string.Format(CultureInfo.InvariantCulture, "{0:#,##0}", number);
+        if (string.IsNullOrEmpty(m_stMyKillCheckText))
+            m_stMyKillCheckText = string.Format("[00FE0D]{0}[-] [FF0000]KILLS[-]", strMyName);
+        return strChatMsg != null && strChatMsg.Contains(m_stMyKillCheckText, StringComparison.Ordinal);
     }
 
-    public static string MakeInGameChatSystemMsg_Kill(string attacker, string victim) =>
-        string.Format(TermStore.Get("Code/InGameChat_Kill") ?? "{0} > {1}", attacker, victim);
+    public static string GetProfileIcon(int profileIconID) =>
+        string.Format("ProfileIcon/profileicon_{0:000}", profileIconID);
 
-    public static string MakeInGameChatSystemMsg_Die(string victim) =>
-        string.Format(TermStore.Get("Code/InGameChat_Die") ?? "{0}", victim);
+    public static string GetDeathProfileIcon() => "Ingame/clanwar_death_mark";
+
+    /// <summary>"set,sub": an emoticon's set id and its id within the set.</summary>
+    public static void ParseEmoticonString(string text, out int setID, out int subID)
+    {
+        var fields = text.Split(',');
+        setID = int.Parse(fields[0], CultureInfo.InvariantCulture);
+        subID = int.Parse(fields[1], CultureInfo.InvariantCulture);
+    }
 
     /// <summary>
     /// A chat line for the message bar: a system text as it is; other texts cut to 20 characters and led by the

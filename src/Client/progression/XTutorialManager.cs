@@ -35,6 +35,9 @@ public class XTutorialManager
     /// <summary>Hides the tutorial panel's press notification.</summary>
     public static void HidePressNotification() { }
 
+    /// <summary>The mission stage the running tutorial points at.</summary>
+    public static int GetMissionIndex() => 0;
+
     public XTutorialData tutoLocalData;
     public XPanel_Tutorial pnlTutorial;
 

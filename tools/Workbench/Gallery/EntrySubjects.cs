@@ -15,7 +15,19 @@ static class EntrySubjects
             new("entry-customrooms", CustomRooms),
             new("entry-waiting", Waiting),
             new("entry-skytower", SkyTower),
+            new("entry-missions", Missions),
         ];
+
+    /// <summary>The first mission group of a new player.</summary>
+    static void Missions()
+    {
+        var screen = Lobby(3);
+        var t = XGlobal.proto;
+        var rules = new CSStageLogic(t.Stage, t.gameConst, t.timeInterval, t.PremiumTicket);
+        Place("Prefab/UI/Lobby/pnlMissionMain", screen)
+            .GetComponent<XPanel_MissionMain>()!
+            .Show(CSStageGameModeType.Mission, XGlobal.MyInfo, 1, rules, 1);
+    }
 
     /// <summary>A climber three floors up.</summary>
     static void SkyTower()

@@ -313,10 +313,10 @@ public partial class XModuleSkill
             m_stringBuilder.Append(
                 XMathHelper.GetSimplifiedRelativeDirectionXZ(me.transform.forward, direction) switch
                 {
-                    0 => "_f",
-                    1 => "_b",
-                    2 => "_l",
-                    3 => "_r",
+                    XMathHelper.Direction.Foward => "_f",
+                    XMathHelper.Direction.Back => "_b",
+                    XMathHelper.Direction.Left => "_l",
+                    XMathHelper.Direction.Right => "_r",
                     _ => "",
                 }
             );

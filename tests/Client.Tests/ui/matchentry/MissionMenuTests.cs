@@ -1,0 +1,110 @@
+using CS;
+using Engine;
+
+namespace Client.Tests.ui.matchentry;
+
+public class MissionMenuTests : EntryFixture
+{
+    static CSStageLogic Rules()
+    {
+        var t = XGlobal.proto;
+        return new CSStageLogic(t.Stage, t.gameConst, t.timeInterval, t.PremiumTicket);
+    }
+
+    XPanel_MissionMain Open(int level, int group = 1)
+    {
+        XGlobal.MyInfo.Level = level;
+        var menu = Make<XPanel_MissionMain>("Prefab/UI/Lobby/pnlMissionMain");
+        menu.Show(CSStageGameModeType.Mission, XGlobal.MyInfo, 1, Rules(), group);
+        return menu;
+    }
+
+    [Fact]
+    public void Groups_page_between_their_ends()
+    {
+        var menu = Open(20);
+        var first = XGlobal.proto.Stage.GetListInModeGroups(CSStageGameModeType.Mission, 1);
+        Assert.Equal(first.Count, menu.stageElements.Count);
+        Assert.Equal("Mission Level 1", menu.lblMapName.text);
+        Assert.False(menu.goPrev.activeSelf);
+        Assert.True(menu.goNext.activeSelf);
+
+        menu.OnClickPrevious();
+        Assert.Equal(1, menu.CurrentGroup);
+
+        menu.OnClickNext();
+        Assert.Equal(2, menu.CurrentGroup);
+        Assert.Equal("Mission Level 2", menu.lblMapName.text);
+        Assert.True(menu.goPrev.activeSelf);
+        Assert.False(menu.goNext.activeSelf);
+    }
+
+    [Fact]
+    public void A_group_shorter_than_ten_stages_takes_its_limit_from_the_last_stage()
+    {
+        var stages = XGlobal.proto.Stage.GetListInModeGroups(CSStageGameModeType.Mission, 2);
+        var limit = stages[^1].limitTeamLevel;
+        var low = Open(limit - 1, 2);
+        Assert.True(low.lblDifficulty.gameObject.activeSelf);
+        Assert.Contains(limit.ToString(), low.lblDifficulty.text);
+        Assert.DoesNotContain(errors, e => e.Contains("wrong group"));
+
+        var high = Open(limit, 2);
+        Assert.False(high.lblDifficulty.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_first_stage_is_next_to_play_and_a_later_one_says_to_clear_the_one_before()
+    {
+        var menu = Open(20);
+        var first = menu.stageElements[0];
+        Assert.True(first.Enterable);
+        Assert.True(first.sprActive.activeSelf);
+        Assert.False(first.goLock.activeSelf);
+
+        var second = menu.stageElements[1];
+        Assert.False(second.Enterable);
+        Assert.True(second.goLock.activeSelf);
+        second.OnClick_Enter();
+        Assert.Equal(["Clear the stage before this one first."], common.notices);
+    }
+
+    [Theory]
+    [InlineData(29, 0, false, "Win three stars on every stage first.")]
+    [InlineData(30, 3, true, null)]
+    public void The_bonus_stage_opens_with_thirty_stars(int stars, int played, bool enterable, string notice)
+    {
+        var bonus = new CSStageInfo
+        {
+            index = 599,
+            group = 1,
+            stageNumber = 11,
+            modeType = CSStageType.Bonus,
+            playLimitCount = 3,
+            strMapName = "Bonus",
+        };
+        var item = Make<XWidget_MissionStageItem>("Prefab/UI/Lobby/Mission/MissionStageItem");
+        item.Show(bonus, 0, stars, played, true);
+        Assert.Equal(enterable, item.Enterable);
+        Assert.Equal($"{stars}/30", item.lblStarCnt.text);
+        Assert.Equal($"({3 - played}/3)", item.lblEnterCnt.text);
+        Assert.Equal(stars / 30f, item.prbBonus.value, 3);
+        Assert.Equal(enterable && played < 3, item.starTweenScale.enabled);
+        if (notice != null)
+        {
+            item.OnClick_Enter();
+            Assert.Equal([notice], common.notices);
+        }
+    }
+
+    [Fact]
+    public void Bonus_form_refuses_a_common_stage()
+    {
+        var item = Make<XWidget_MissionStageItem>("Prefab/UI/Lobby/Mission/MissionStageItem");
+        var stage = XGlobal.proto.Stage.GetListInModeGroups(CSStageGameModeType.Mission, 1)[0];
+        using var log = LogCapture.Start().Expect(LogType.Error, "is not BonusStage");
+        item.Show(stage, 0, 30, 0, true);
+        Assert.False(item.gameObject.activeSelf);
+        Assert.True(log.Contains(LogType.Error, stage.index + " is not BonusStage"));
+    }
+}
