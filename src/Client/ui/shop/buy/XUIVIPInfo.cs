@@ -32,6 +32,14 @@ public static class VipBadge
 {
     public static string Path(int grade) => string.Format("vip/vip_font/0{0}", grade);
 
+    /// <summary>A slot of a VIP list: its picture, its line and its marker.</summary>
+    public static void Fill(XUISprite slot, string icon, string text, bool marked)
+    {
+        XContentPictures.Show(slot.spr_ui2d, icon);
+        slot.SetLabel(text);
+        slot.SetNguiActive(marked);
+    }
+
     /// <summary>Towards the next grade's threshold; at the top, full against the own grade's. Unknown grades change nothing.</summary>
     public static void SetProgress(
         XWidget_ProgressBar bar,
