@@ -52,6 +52,14 @@ public class StepParserTests
         Assert.Equal("s.drive:4: wait btnStart 30", steps[1].ToString());
     }
 
+    [Fact]
+    public void A_drag_carries_its_target_and_offset()
+    {
+        var step = One("drag scrollView -900 12.5");
+        Assert.Equal((StepKind.Drag, new StepTarget("scrollView", false)), (step.kind, step.target));
+        Assert.Equal((-900f, 12.5f), step.offset);
+    }
+
     [Theory]
     [InlineData("tap btnOk", 1, "unknown step \"tap\"")]
     [InlineData("click", 1, "takes 1 argument")]
@@ -63,6 +71,8 @@ public class StepParserTests
     [InlineData("hold W \"2\"", 1, "not a number")]
     [InlineData("key Banana", 1, "unknown key")]
     [InlineData("key 300", 1, "unknown key")]
+    [InlineData("drag list -900", 1, "takes 3 arguments")]
+    [InlineData("drag list left 0", 1, "\"left\" is not a number of pixels")]
     [InlineData("dump\n\ntype \"open", 3, "not closed")]
     public void Faults_name_file_and_line(string text, int line, string problem)
     {

@@ -82,6 +82,7 @@ public static partial class XGlobal
     public static void Init()
     {
         CSHelper.RandomInit();
+        XContentPictures.Register();
         Option = XOptionLoader.Load();
         Option.Language = XSystem.BuildLanguage;
         Option.ResetDebug();

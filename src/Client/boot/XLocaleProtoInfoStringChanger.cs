@@ -25,11 +25,31 @@ public partial class XLocaleProtoInfoStringChanger
         ChangeRelicInfo(proto);
         ChangeTitleInfo(proto);
         ChangeStageInfo(proto);
+        ChangeShopInfo(proto);
+        ChangeRankRewardInfo(proto);
+        ChangeClanRewardInfo(proto);
+        ChangeTrophyRewardInfo(proto);
         ChangeSkinInfo(proto);
+        ChangeEventSystemInfo();
         ChangeGameModeInstanceInfo(proto);
+        ChangeGameModeSortInfo(proto);
         ChangeHelpInfo(proto);
         ChangeLobbyButtonInfo(proto);
+<<<<<<< HEAD
         ChangeShopInfo(proto);
+=======
+        ChangeSkillSpecializationInfo(proto);
+        ChangeEventAttendanceBookInfo(proto);
+        ChangePandoraInfo(proto);
+        ChangeEmoticonInfo(proto);
+        ChangePackageShopInfo(proto);
+        ChangePackageDetailInfo(proto);
+        ChangeFirstRewardInfo(proto);
+        ChangeVipInfo(proto);
+        ChangeEventNewuserSevendaysInfo(proto);
+        ChangeEventWebviewInfo(proto);
+        ChangeEventRecommenderQuestInfo(proto);
+>>>>>>> main
     }
 
     /// <summary>The field takes the term's text; without a term it keeps its own.</summary>

@@ -1,44 +1,299 @@
+using System.Collections;
+
 namespace Client;
 
-/// <summary>The connection processor of the game flow: reconnection and rejoin during a match.</summary>
-[Pending]
+/// <summary>
+/// The connection processor of the game flow. It keeps an online match alive across a short connection loss or
+/// an application pause: it saves the player's place, connects again, waits for the lobby, joins the match's
+/// room again and hands the player back to the match; when that cannot succeed it says why and leaves.
+/// </summary>
 public sealed class ConnectInGameProcessor : IConnectProcessor
 {
+    public const float ReconnectWait = 2f;
+    public const float ConnectedCheckWait = 3f;
+    public const float LobbyPoll = 0.5f;
+    public const float LobbyLimit = 10f;
+
     public static readonly ConnectInGameProcessor Instance = new();
+
+    public static ConnectInGameProcessor INST => Instance;
+
+    public Vector3 savePos;
+    public Vector3 saveDir;
+    private Coroutine coroutine;
+    public bool IsOnKickedOrBannedEvent;
+
+    private static XPhotonManager.IPhotonNetwork Network => XPhotonManager.instance;
+
+    /// <summary>Not a stage, a mode several clients play, and not against AI.</summary>
+    public static bool IsOnlineMatch =>
+        !CSGameModeHelper.IsPVE(XGameData.GameModeType) && XGameData.Multiplay && !XGameData.AIMode;
+
+    /// <summary>Count-down or play: a loss then is answered by reconnecting.</summary>
+    public static bool IsRejoinState =>
+        XGlobal.GameModeManager?.State is XGameModeStateType.CountDown or XGameModeStateType.Play;
+
+    private static bool HasPreviousGame => XGlobal.MyInfo?.IsExistPreviousGame() ?? false;
+
+    private static InGameCoroutiner Host => InGameCoroutiner.instance;
 
     public void OnDisconnect(Realtime.DisconnectCause cause) { }
 
-    public void OnDisconnectedFromPhoton() { }
+    public void OnDisconnectedFromPhoton() => OnLost();
 
-    public void OnDisconnectedFromPhoton(Realtime.DisconnectCause cause) { }
+    public void OnDisconnectedFromPhoton(Realtime.DisconnectCause cause) => OnLost();
+
+    private void OnLost()
+    {
+        if (!IsOnlineMatch || IsOnKickedOrBannedEvent)
+            return;
+        if (IsRejoinState)
+            FastReconnect();
+        else
+            ReturnToTitle();
+    }
 
     public void OnConnectedToMaster() { }
 
-    public void OnConnectedToPhoton() { }
+    public void OnConnectedToPhoton() => StopReconnect();
 
-    public void OnJoinedLobby() { }
+    public void OnJoinedLobby()
+    {
+        if (IsRejoinState)
+            FastRejoin();
+    }
 
     public void OnCreatedRoom() { }
 
-    public void OnJoinedRoom() { }
+    /// <summary>Back in the room: the player returns where he was and the match state is asked of the master.</summary>
+    public void OnJoinedRoom()
+    {
+        var network = Network;
+        if (network == null)
+            return;
+        network.isMessageQueueRunning = false;
+        XGlobal.ui?.common?.HideMessageBox(false);
+        if (!IsOnlineMatch)
+        {
+            Leave();
+            return;
+        }
+        ReturnToMatch(savePos, saveDir);
+    }
 
-    public void OnApplicationPause(bool paused) { }
+    /// <summary>Re-creates the local player at the saved place, resumes the messages and meets the master.</summary>
+    public static void ReturnToMatch(Vector3 position, Vector3 direction)
+    {
+        var game = XGlobal.GameManager;
+        var network = Network;
+        network?.InitGame();
+        game?.InitMyPlayer(XGameData.GameModeType, position, direction);
+        if (network != null)
+            network.isMessageQueueRunning = true;
+        network?.SyncToMasterClient();
+    }
+
+    public void OnApplicationPause(bool paused)
+    {
+        if (!IsOnlineMatch)
+            return;
+        if (paused)
+        {
+            if (HasPreviousGame)
+            {
+                SavePlace();
+                Network?.LeaveRoom(() =>
+                    Box(
+                        "Code/CODE_QXC_DIALOG_TITLE_CONFIRM",
+                        LocalizeHelper.Get("Code/PHOTON_TRYING_TO_REJOIN"),
+                        XMessageBoxButtons.OK,
+                        FastRejoin
+                    )
+                );
+            }
+            else
+                Leave();
+        }
+        Network?.SendOutgoingCommands();
+    }
 
     public void OnPhotonCreateRoomFailed(object[] codeAndMsg) { }
 
-    public void OnPhotonJoinRoomFailed(object[] result) { }
+    public void OnPhotonJoinRoomFailed(object[] result)
+    {
+        var code = ConnectOutGameProcessor.Code(result);
+        switch (code)
+        {
+            case Realtime.ErrorCode.GameDoesNotExist:
+            case Realtime.ErrorCode.GameClosed:
+                Box(
+                    "Code/NETPROCESS_GAME_CANT_ENTER_DUNGEON",
+                    LocalizeHelper.Get("Code/PHOTON_REJOIN_FAIL"),
+                    XMessageBoxButtons.OK,
+                    Leave
+                );
+                break;
+            case Realtime.ErrorCode.GameIdAlreadyExists:
+                Box(
+                    "Code/NETPROCESS_GAME_CANT_ENTER_DUNGEON",
+                    "OnPhotonGameIdAlreadyExists",
+                    XMessageBoxButtons.OK,
+                    Leave
+                );
+                break;
+            default:
+            {
+                var lines = new List<string> { LocalizeHelper.Get("Code/PHOTON_PLEASE_RETRY") };
+                foreach (var value in result ?? [])
+                {
+                    if (value == null)
+                        continue;
+                    var text = value.ToString();
+                    var term = LocalizeHelper.Get(text);
+                    lines.Add(string.IsNullOrEmpty(term) ? text : term);
+                }
+                Box("Code/PHOTON_CONNECT_GAME", string.Join("\n", lines), XMessageBoxButtons.OK, Leave);
+                break;
+            }
+        }
+        XGameData.SetGameStartProcessing(false);
+    }
 
     public void OnPhotonRandomJoinFailed() { }
 
+    public void OnExitReconnector()
+    {
+        XGlobal.ui?.common?.HideMessageBox(false);
+        StopReconnect();
+        IsOnKickedOrBannedEvent = false;
+    }
+
     public void TryConnectToMasterServer() { }
 
-    public void OnExitReconnector() { }
+    public void OnKicked() => KickedOrBanned("Code/GAME_PLAY_KICKED");
 
-    public void OnEnterConnector() { }
+    public void OnBanned() => KickedOrBanned("Code/GAME_PLAY_BANNED");
 
-    public void OnKicked() { }
-
-    public void OnBanned() { }
+    private void KickedOrBanned(string text)
+    {
+        IsOnKickedOrBannedEvent = true;
+        Network?.LeaveRoom(() =>
+            Box("Code/MessageBox_Noti_Title", LocalizeHelper.Get(text), XMessageBoxButtons.OK, Leave)
+        );
+    }
 
     public void OnComplteGame() { }
+
+    /// <summary>Called on the processor being left, when a match's flow ends: the lobby's poll goes out now.</summary>
+    public void OnEnterConnector() => XNetworkManager.Instance.ForcePostPollingProcess();
+
+    private void SavePlace()
+    {
+        var me = XGlobal.GameManager?.ObjectManager?.GetMyPlayerME();
+        if (me == null)
+            return;
+        savePos = me.transform.position;
+        saveDir = me.transform.forward;
+    }
+
+    private void FastReconnect()
+    {
+        if (!IsOnlineMatch)
+            return;
+        SavePlace();
+        Box(
+            "Code/CODE_QXC_DIALOG_TITLE_CONFIRM",
+            LocalizeHelper.Get("Code/PHOTON_TRYING_TO_RECONNECT"),
+            XMessageBoxButtons.None,
+            null
+        );
+        StopReconnect();
+        coroutine = Host.StartCoroutine(Reconnect());
+    }
+
+    private IEnumerator Reconnect()
+    {
+        if (!HasPreviousGame)
+        {
+            XGameData.SetGameStartProcessing(false);
+            XGameManager.LoadTitleScene();
+            yield break;
+        }
+        yield return new WaitForSeconds(ReconnectWait);
+        Network?.ConnectToMasterServer();
+        yield return new WaitForSeconds(ConnectedCheckWait);
+        if (Network?.connected == true)
+        {
+            FastRejoin();
+            yield break;
+        }
+        XGlobal.ui?.common?.HideMessageBox(false);
+        Box(
+            "Code/PHOTON_CONNECT_GAME",
+            LocalizeHelper.Get("Code/GAME_FORCE_QUIT"),
+            XMessageBoxButtons.OK,
+            () =>
+            {
+                if (HasPreviousGame)
+                    XGlobal.GameManager?.ClearGameSession();
+                XGameData.SetGameStartProcessing(false);
+                XGameManager.LoadTitleScene();
+            }
+        );
+    }
+
+    private void StopReconnect()
+    {
+        if (coroutine != null && InGameCoroutiner.HasInstance)
+            Host.StopCoroutine(coroutine);
+        coroutine = null;
+    }
+
+    public void FastRejoin()
+    {
+        XGlobal.ui?.common?.HideMessageBox(false);
+        if (!HasPreviousGame)
+        {
+            Leave();
+            return;
+        }
+        Host.StartCoroutine(JoinRoomTask(XGlobal.MyInfo.GameId));
+    }
+
+    private IEnumerator JoinRoomTask(string roomName)
+    {
+        var start = Time.realtimeSinceStartup;
+        while (true)
+        {
+            if (Network?.connectionStateDetailed == Realtime.ClientState.JoinedLobby)
+            {
+                Network.ReJoinRoom(roomName);
+                yield break;
+            }
+            yield return new WaitForSeconds(LobbyPoll);
+            if (Time.realtimeSinceStartup - start > LobbyLimit)
+            {
+                ReturnToTitle();
+                yield break;
+            }
+        }
+    }
+
+    private void ReturnToTitle()
+    {
+        if (InGameCoroutiner.HasInstance)
+            Host.StopAllCoroutines();
+        coroutine = null;
+        Box(
+            "Code/CODE_QXC_DIALOG_TITLE_CONFIRM",
+            LocalizeHelper.Get("Code/PHOTON_DISCONNECTED_NEED_TO_RECONNECT"),
+            XMessageBoxButtons.OK,
+            XGameManager.LoadTitleScene
+        );
+    }
+
+    private static void Leave() => XGlobal.GameManager?.Exitor.Exit(false, null);
+
+    private static void Box(string title, string text, XMessageBoxButtons buttons, Action ok) =>
+        XGlobal.ui?.common?.ShowMessageBox(LocalizeHelper.Get(title), text, buttons, ok);
 }

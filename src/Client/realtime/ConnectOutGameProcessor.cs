@@ -1,16 +1,25 @@
 namespace Client;
 
-/// <summary>The connection processor of every flow but the game's: room joins from the lobby.</summary>
-[Pending]
+/// <summary>
+/// The connection processor of every flow but the game's: keeps the lobby connected, turns a joined room into the
+/// start of a match, and explains a failed create or join and puts the lobby screens back.
+/// </summary>
 public sealed class ConnectOutGameProcessor : IConnectProcessor
 {
     public static readonly ConnectOutGameProcessor Instance = new();
+
+    public static ConnectOutGameProcessor INST => Instance;
 
     public void OnDisconnect(Realtime.DisconnectCause cause) { }
 
     public void OnDisconnectedFromPhoton() { }
 
-    public void OnDisconnectedFromPhoton(Realtime.DisconnectCause cause) { }
+    /// <summary>Outside the title the lobby asks to be connected again, once per loss.</summary>
+    public void OnDisconnectedFromPhoton(Realtime.DisconnectCause cause)
+    {
+        if (XGameFlowManager.CurrentFlowType != GameFlowTypes.Title)
+            XPhotonManager.instance?.TryConnectToMasterServer();
+    }
 
     public void OnConnectedToMaster() { }
 
@@ -20,26 +29,121 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
 
     public void OnCreatedRoom() { }
 
-    public void OnJoinedRoom() { }
+    /// <summary>A joined room: hold the messages, check the room against the match, and load its scene.</summary>
+    public void OnJoinedRoom()
+    {
+        var network = XPhotonManager.instance;
+        if (network == null)
+            return;
+        network.isMessageQueueRunning = false;
+        XGlobal.ui?.common?.HideMessageBox(false);
+        var game = XGlobal.GameManager;
+        var continues = XGlobal.MyInfo?.IsExistPreviousGame() ?? false;
+        if (!continues)
+            game?.OnJoinedGameRoom(game.IsRequestStartInGame());
+        var room = network.room;
+        if (!XGameData.Current.CheckValideByRoomInfo(room) || !SceneMatches(room))
+            ErrorReporter.instance.CaptureMessage(
+                "CheckValideByRoomInfo Fail",
+                ErrorReporter.LevelWarning,
+                new() { ["room"] = XRoomHelper.MakeRoomInfoString(room, XGameData.Current, game) }
+            );
+        game?.ChangeToGameScene();
+    }
 
-    public void OnApplicationPause(bool paused) { }
+    /// <summary>The room's sector names a sector whose scene is the one the game manager will load.</summary>
+    private static bool SceneMatches(Realtime.Room room)
+    {
+        if (!XRoomHelper.TryGetRoomProperty(room, RoomPropertyKeys.SectorID, out int sector))
+            return false;
+        var info = XGlobal.proto?.sector?.GetSectorInfo(sector);
+        return info != null && info.strSceneName == XGlobal.GameManager?.GetSceneName();
+    }
 
-    public void OnPhotonCreateRoomFailed(object[] codeAndMsg) { }
+    public void OnApplicationPause(bool paused)
+    {
+        var lobby = XGlobal.ui?.lobby;
+        if (!paused || lobby == null || !lobby.IsShowWaitingMatch())
+            return;
+        XPhotonManager.instance?.CancelMatch();
+        XPhotonManager.instance?.SendOutgoingCommands();
+        lobby.HideWaitingMatch();
+        XGlobal.ui?.common?.SetLadderChatClanWarButton(false);
+    }
 
-    public void OnPhotonJoinRoomFailed(object[] result) { }
+    public void OnPhotonCreateRoomFailed(object[] codeAndMsg)
+    {
+        XGlobal.ui?.lobby?.EnableGameReadyViewStartButton(true);
+        if (Code(codeAndMsg) == Realtime.ErrorCode.GameIdAlreadyExists)
+            Box(
+                "Code/NETPROCESS_GAME_CANT_CREATE_DUNGEON_TITLE",
+                "Code/NETPROCESS_GAME_CANT_CREATE_DUNGEON_DESC",
+                () => XGlobal.ui?.lobby?.GoBack()
+            );
+        else
+            XPhotonManager.HandleError(codeAndMsg);
+    }
 
-    public void OnPhotonRandomJoinFailed() { }
+    public void OnPhotonJoinRoomFailed(object[] result)
+    {
+        XGlobal.ui?.lobby?.EnableGameReadyViewStartButton(true);
+        switch (Code(result))
+        {
+            case Realtime.ErrorCode.GameDoesNotExist:
+            case Realtime.ErrorCode.GameClosed:
+            case Realtime.ErrorCode.GameFull:
+            case Realtime.ErrorCode.GameIdAlreadyExists:
+            case Realtime.ErrorCode.NoRandomMatchFound:
+            case Realtime.ErrorCode.WrongPassword:
+            {
+                var back =
+                    XGameData.FriendlyMatch || XRoomHelper.IsCustomRoom(XPhotonManager.instance?.room)
+                        ? () => XGlobal.ui?.lobby?.GoBack()
+                        : (Action)null;
+                Box(
+                    "Code/NETPROCESS_GAME_CANT_ENTER_DUNGEON",
+                    Code(result) == Realtime.ErrorCode.WrongPassword
+                        ? "Code/UI_FRIENDLY_ERROR_PASSWARD"
+                        : "Code/STAGE_CANNOT_JOIN_FRIENDLY_ROOM",
+                    back
+                );
+                break;
+            }
+            case Realtime.ErrorCode.PluginReportedError:
+                XPhotonManager.PluginReportedError(result);
+                break;
+            default:
+                XPhotonManager.HandleError(result);
+                break;
+        }
+        if (XGlobal.MyInfo?.IsExistPreviousGame() ?? false)
+            XGlobal.GameManager?.ClearGameSession();
+        else
+            XGameData.Current.Clear();
+    }
 
-    public void TryConnectToMasterServer() { }
+    public void OnPhotonRandomJoinFailed() => OnPhotonJoinRoomFailed([Realtime.ErrorCode.GameDoesNotExist]);
 
     public void OnExitReconnector() { }
 
-    /// <summary>Entering the lobby side asks nothing of it.</summary>
-    public void OnEnterConnector() { }
+    public void TryConnectToMasterServer() => XPhotonManager.instance?.ConnectToMasterServer();
 
     public void OnKicked() { }
 
     public void OnBanned() { }
 
     public void OnComplteGame() { }
+
+    public void OnEnterConnector() { }
+
+    internal static short Code(object[] values) =>
+        values is { Length: > 0 } && values[0] is short code ? code : (short)0;
+
+    private static void Box(string title, string text, Action ok) =>
+        XGlobal.ui?.common?.ShowMessageBox(
+            LocalizeHelper.Get(title),
+            LocalizeHelper.Get(text),
+            XMessageBoxButtons.OK,
+            ok
+        );
 }

@@ -55,6 +55,8 @@ public partial class XPhotonManager
             client = new Realtime.RealtimeClient { Profiler = XPhotonProfiler.Hooks };
             s_frameStep = () => client?.Service();
             EngineLoop.AddHook(LoopPhase.AfterUpdate, s_frameStep);
+            // The scene's hub woke before there was a client to listen to.
+            EngineObject.FindObjectOfType<XPhotonNetwork>()?.Attach(client);
             return client;
         }
 

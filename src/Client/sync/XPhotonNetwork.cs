@@ -70,12 +70,15 @@ public partial class XPhotonNetwork : Behaviour, IRealtimeCallbacks
         if (photonView.sceneViewId == 0)
             photonView.sceneViewId = HubViewId;
         if (Client is { } client)
-        {
-            if (photonView.View == null)
-                photonView.Bind(client, photonView.sceneViewId, null);
-            // This hub is the scene's one receiver of the client's callbacks and events.
-            client.AddCallbackTarget(this);
-        }
+            Attach(client);
+    }
+
+    /// <summary>Binds the hub's view and makes it the scene's receiver of the client's callbacks and events.</summary>
+    public void Attach(RealtimeClient client)
+    {
+        if (photonView.View == null || photonView.Client != client)
+            photonView.Bind(client, photonView.sceneViewId, null);
+        client.AddCallbackTarget(this);
     }
 
     protected override void OnDestroy()

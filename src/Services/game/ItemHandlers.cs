@@ -6,7 +6,7 @@ namespace Services;
 /// The bag and what heroes and pets wear: equipping moves an item from the bag onto its wearer's slot (the item
 /// worn there before goes back), selling turns stacks into gold at the table price, and new marks are cleared.
 /// </summary>
-public static class ItemHandlers
+public static partial class ItemHandlers
 {
     public const int MaxSoldAtOnce = 100;
 
@@ -18,6 +18,7 @@ public static class ItemHandlers
         registry.Add<CSNetCommand_SellEquipments>(SellEquipments);
         registry.Add<CSNetCommand_SetItemShowed>(SetShowed);
         registry.Add<CSNetCommand_SetAllItemShowed>(SetAllShowed);
+        RegisterGrowth(registry);
         registry.Add<CSNetCommand_InsertItem>(
             HeroHandlers.DevelopmentOnly(c =>
             {

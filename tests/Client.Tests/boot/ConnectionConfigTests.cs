@@ -1,5 +1,7 @@
 namespace Client.Tests.boot;
 
+/// <summary>Every reader shares one table, so these run apart from the title chain's.</summary>
+[Collection("net")]
 public class ConnectionConfigTests
 {
     static QVConfigIniFile Read(string text) => new(text, "LinuxPlayer");
@@ -41,4 +43,28 @@ public class ConnectionConfigTests
     [Fact]
     public void An_asset_bundle_version_that_is_no_number_gives_zero() =>
         Assert.Equal(0, Read("[Connection]\nAssetbundle=soon\n").GetAssetBundleVersion(""));
+
+    [Fact]
+    public void A_per_version_value_is_set_parked_and_taken_back_and_the_document_reads_back()
+    {
+        var config = Read("[Connection]\nGameData=5\n");
+        config.SetGameDataVersion("1.0.3", "7", false);
+        Assert.Equal(7, config.GetServerGameDataVersion("1.0.3"));
+        config.SetActiveGameDataByVersion(false, false);
+        Assert.Equal(5, config.GetServerGameDataVersion("1.0.3"));
+        Assert.NotNull(config.GetValue(QVConfigIniFile.GetInactiveKey("GameDataByVersion")));
+        config.SetActiveGameDataByVersion(true, false);
+        Assert.Equal(7, config.GetServerGameDataVersion("1.0.3"));
+
+        config.RemoveGameDataByVersion("1.0.3", false);
+        Assert.Null(config.GetValue("GameDataByVersion"));
+        Assert.Equal(5, config.GetServerGameDataVersion("1.0.3"));
+
+        config.SetAssetBundleVersionIOS("", "12");
+        config.SetValue("WebServerUrl", "http://game.test/?a=b");
+        var again = new QVConfigIniFile(config.GetText(), "IPhonePlayer");
+        Assert.Equal(12, again.GetAssetBundleVersion("1.0.3"));
+        Assert.Equal("http://game.test/?a=b", again.GetWebServerAddress(""));
+        Assert.Equal(5, again.GetServerGameDataVersion(""));
+    }
 }

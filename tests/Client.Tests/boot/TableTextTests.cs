@@ -57,6 +57,42 @@ public class TableTextTests : BootFixture
     }
 
     [Fact]
+    public void Keys_carry_every_id_of_their_row_and_sets_and_groups_take_what_the_table_says()
+    {
+        TermStore.Add([
+            new("XML/RANKREWARD_RANKTEXT_2_5", "Gold V"),
+            new("XML/SKILLSPECIALZATION_NAME_30101_2_3", "Deep Cut"),
+            new("XML/EMOTICON_NAME_40", "Cheers"),
+            new("XML/EMOTICON_NAME_41", "Wave"),
+            new("XML/EVENTATTENDANCEBOOK_TITLE_1", "First week"),
+            new("XML/EVENTATTENDANCEBOOK_TITLE_3", "Last day"),
+        ]);
+        var reward = new CSRankRewardItem { rankType = 2, tierID = 5 };
+        m_proto.rankReward[(RankType)2] = [reward];
+        var spec = new SkillSpecializationInfo
+        {
+            m_skill_id = 30101,
+            m_specialization_id = 2,
+            m_level = 3,
+        };
+        m_proto.SkillSpecialization[new TripleKey(30101, 2, 3)] = spec;
+        var first = new CSEmoticonSetInfo { nId = 40 };
+        var second = new CSEmoticonSetInfo { nId = 41, name = "own" };
+        m_proto.Emoticon[4] = [first, second];
+        var group = new EventAttendanceGroup { Title = "authored" };
+        group.RewardList[1] = new CSEventAttendanceBookItem { id = 1 };
+        group.RewardList[2] = new CSEventAttendanceBookItem { id = 2 };
+        group.RewardList[3] = new CSEventAttendanceBookItem { id = 3 };
+        m_proto.eventAttendanceBook[9] = group;
+
+        new XLocaleProtoInfoStringChanger().ChangeAll();
+        Assert.Equal("Gold V", reward.rankText);
+        Assert.Equal("Deep Cut", spec.m_name);
+        Assert.Equal(("Cheers", "own"), (first.name, second.name));
+        Assert.Equal("Last day", group.Title);
+    }
+
+    [Fact]
     public void Without_tables_the_pass_changes_nothing()
     {
         XGlobal.proto = null;

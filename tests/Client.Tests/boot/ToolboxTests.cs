@@ -72,11 +72,11 @@ public sealed class ToolboxTests
     [InlineData(-5, "")]
     public void A_cool_time_shows_two_digit_hours_and_minutes_or_minutes_and_seconds(int seconds, string clock)
     {
-        var now = XGlobal.m_Time?.ServerDateTime ?? DateTime.UtcNow;
-        var end = DateTime.SpecifyKind(now.AddSeconds(seconds + 0.5), DateTimeKind.Utc);
+        var now = new DateTime(2027, 1, 5, 12, 0, 0, DateTimeKind.Utc);
+        var end = now.AddSeconds(seconds + 0.5);
         Assert.Equal(
             T("Code/UI_PANEL_TIME_REMAINING") + " " + clock,
-            XHelper.GetRemainCooltimeToString(end).ToString()
+            XHelper.GetRemainCooltimeToString(end, now).ToString()
         );
     }
 

@@ -68,6 +68,7 @@ public class StageFinishTests : MatchTest
     public override void Dispose()
     {
         XGlobal.ui = null;
+        XNetworkManager.Instance.Init(new XNetProcessor());
         base.Dispose();
     }
 

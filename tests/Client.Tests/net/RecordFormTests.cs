@@ -19,6 +19,18 @@ public class RecordFormTests
     public void A_plain_query_escapes_keys_and_values_without_a_question_mark() =>
         Assert.Equal("user=a+b&code=1", new Query().GetBodyData());
 
+    [Fact]
+    public void A_post_without_a_body_answers_at_once_with_no_response()
+    {
+        var heard = false;
+        XNetworkManager.Instance.HttpRequestByPost(
+            "http://127.0.0.1:9/",
+            null,
+            (_, response) => heard = response == null
+        );
+        Assert.True(heard);
+    }
+
     [Theory]
     [InlineData(true, "W [net]: w")]
     [InlineData(false, null)]

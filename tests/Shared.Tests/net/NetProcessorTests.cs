@@ -74,6 +74,17 @@ public class NetProcessorTests
         Assert.Equal(dropped ? 1 : 2, processor.GetProcessCount());
     }
 
+    [Theory]
+    [InlineData(1000L, 2000L, true)]
+    [InlineData(1000L, 2000, false)]
+    public void The_tap_time_of_a_request_is_compared_by_type_only(object first, object second, bool dropped)
+    {
+        var (processor, _) = Make();
+        processor.ScheduleProcess<Job>(new CSNetParameters { { "mode", 1 }, { "GameTimeStamp", first } }, null, null);
+        processor.ScheduleProcess<Job>(new CSNetParameters { { "mode", 1 }, { "GameTimeStamp", second } }, null, null);
+        Assert.Equal(dropped ? 1 : 2, processor.GetProcessCount());
+    }
+
     [Fact]
     public void Only_the_first_waiting_job_of_exactly_that_class_is_compared()
     {

@@ -12,6 +12,7 @@ public enum StepKind
     Shot,
     Dump,
     Scene,
+    Drag,
 }
 
 /// <summary>What a step looks for on screen: a widget by object name, or a label by its text.</summary>
@@ -30,6 +31,9 @@ public sealed record DriveStep(StepKind kind, string file, int line, string sour
     public string text { get; init; } = "";
     public KeyCode key { get; init; }
     public double? seconds { get; init; }
+
+    /// <summary>How far a drag moves the pointer, in window pixels (x right, y down).</summary>
+    public (float x, float y) offset { get; init; }
 
     public override string ToString() => $"{file}:{line}: {source}";
 }

@@ -63,6 +63,9 @@ public sealed class Driver(DriveGame game, string outFolder, TextWriter log, Log
             case StepKind.Click:
                 Click(step.target);
                 break;
+            case StepKind.Drag:
+                Drag(step.target, step.offset);
+                break;
             case StepKind.Type:
                 InputFeed.Type(step.text);
                 Frame();
@@ -132,6 +135,28 @@ public sealed class Driver(DriveGame game, string outFolder, TextWriter log, Log
         Frame();
         InputFeed.Press(KeyCode.Mouse0);
         Frame();
+        InputFeed.Release(KeyCode.Mouse0);
+        Frame();
+    }
+
+    /// <summary>Presses on the target, moves the pointer by the offset over a quarter second and lets go, as a finger swipes.</summary>
+    void Drag(StepTarget target, (float x, float y) offset)
+    {
+        if (!RunUntil(() => ScreenWidgets.Find(target) != null, DefaultWaitSeconds))
+            throw new DriveFailure($"{target} is not on screen");
+        var centre = ScreenWidgets.Find(target)!.Value.pixels.center;
+        var (_, height) = UIRoot.WindowSize();
+        const int Steps = 15;
+        game.pointer = new Vector3(centre.x, height - centre.y, 0f);
+        Frame();
+        InputFeed.Press(KeyCode.Mouse0);
+        Frame();
+        for (var i = 1; i <= Steps; i++)
+        {
+            var t = i / (float)Steps;
+            game.pointer = new Vector3(centre.x + offset.x * t, height - (centre.y + offset.y * t), 0f);
+            Frame();
+        }
         InputFeed.Release(KeyCode.Mouse0);
         Frame();
     }

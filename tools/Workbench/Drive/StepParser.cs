@@ -116,6 +116,14 @@ public static class StepParser
             case "dump":
                 Expect(words, 1, 1, file, line);
                 return at;
+            case "drag":
+                Expect(words, 4, 4, file, line);
+                return at with
+                {
+                    kind = StepKind.Drag,
+                    target = Target(words[1]),
+                    offset = (Pixels(words[2], file, line), Pixels(words[3], file, line)),
+                };
             case "scene":
                 Expect(words, 2, 2, file, line);
                 return at with { kind = StepKind.Scene, text = words[1].value };
@@ -133,9 +141,20 @@ public static class StepParser
                 file,
                 line,
                 least == most
-                    ? $"\"{words[0].value}\" takes {least - 1} argument(s)"
+                    ? $"\"{words[0].value}\" takes {least - 1} argument{(least == 2 ? "" : "s")}"
                     : $"\"{words[0].value}\" takes {least - 1} to {most - 1} arguments"
             );
+    }
+
+    static float Pixels(Word word, string file, int line)
+    {
+        if (
+            word.quoted
+            || !float.TryParse(word.value, NumberStyles.Float, CultureInfo.InvariantCulture, out var pixels)
+            || !float.IsFinite(pixels)
+        )
+            throw new ScenarioException(file, line, $"\"{word.value}\" is not a number of pixels");
+        return pixels;
     }
 
     static double Seconds(Word word, string file, int line)

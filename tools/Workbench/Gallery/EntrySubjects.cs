@@ -16,7 +16,14 @@ static class EntrySubjects
             new("entry-waiting", Waiting),
             new("entry-skytower", SkyTower),
             new("entry-missions", Missions),
+            new("entry-ladder", Ladder),
         ];
+
+    static void Ladder()
+    {
+        var screen = Lobby(12);
+        Place("Prefab/UI/Lobby/pnlLadderMain", screen).GetComponent<XPanel_LadderMain>()!.Show();
+    }
 
     /// <summary>The first mission group of a new player.</summary>
     static void Missions()

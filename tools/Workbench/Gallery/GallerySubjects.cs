@@ -30,6 +30,7 @@ static class GallerySubjects
         subjects.AddRange(WidgetSubjects.All());
         subjects.AddRange(EntrySubjects.All());
         subjects.AddRange(LobbySubjects.All());
+        subjects.AddRange(InventorySubjects.All());
         subjects.AddRange(ResultSubjects.All());
         return subjects;
     }

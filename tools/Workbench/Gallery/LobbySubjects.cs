@@ -18,6 +18,9 @@ static class LobbySubjects
             new("lobby-challenge", Challenge),
         ];
 
+    /// <summary>The lobby backdrop under a fresh UI root, with the content's tables and a sample player.</summary>
+    public static Transform Screen() => Lobby();
+
     static Transform Lobby()
     {
         TermStore.Load("en-US");

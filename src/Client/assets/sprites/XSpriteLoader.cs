@@ -65,8 +65,14 @@ public sealed class XSpriteLoader
             if (sprite != null)
                 return sprite;
         }
-        return ResourceLoader.Load<Sprite>(textureFolder + key, false) ?? DrawnIcon(key);
+        return ResourceLoader.Load<Sprite>(textureFolder + key, false) ?? DrawnIcon(key) ?? DrawnIconNamed(key);
     }
+
+    /// <summary>Item pictures ("item/potion") are drawn icons of content/Icons/Item.</summary>
+    static Sprite DrawnIconNamed(string key) =>
+        key.StartsWith("item/", StringComparison.OrdinalIgnoreCase)
+            ? ResourceLoader.Load<Sprite>(IconArt.Folder + key, false)
+            : null;
 
     /// <summary>Icons drawn from content/Icons ("Icons/Skill/Halden_1") have no texture file of their own.</summary>
     static Sprite DrawnIcon(string key) =>

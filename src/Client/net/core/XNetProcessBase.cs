@@ -1,3 +1,4 @@
+using System.Collections;
 using Newtonsoft.Json.Linq;
 
 namespace Client;
@@ -49,10 +50,23 @@ public abstract class XNetProcessBase : CSNetProcessBase
 
     public virtual void NetProcessMaintenace() => NetProcessErrorReturnToTitleSceneAndHomepageLink();
 
+    /// <summary>On the J8 platform the box only informs; elsewhere OK goes to the title and Cancel to the home page.</summary>
     public virtual void NetProcessErrorReturnToTitleSceneAndHomepageLink()
     {
         var title = LocalizeHelper.Get("Code/NETPROCESS_USER_NETWORK_ERROR");
         var okText = LocalizeHelper.Get("UI/CODE_QXA_GROUP_PLAY_ERROR_INTERNAL_ERROR_BTN_2");
+        if (CSConst.PLATFORM_TYPE == ConnectEnum.PlatformType.J8)
+        {
+            XGlobal.ui?.common.ShowMessageBox(
+                title,
+                LocalizeHelper.Get("UI/CODE_QXA_GROUP_PLAY_ERROR_INTERNAL_ERROR_CONTENTS_J8").Replace("[BR]", "\n"),
+                XMessageBoxButtons.OK,
+                null,
+                null,
+                okText: okText
+            );
+            return;
+        }
         var message = LocalizeHelper.Get("UI/CODE_QXA_GROUP_PLAY_ERROR_INTERNAL_ERROR_CONTENTS").Replace("[BR]", "\n");
         XGlobal.ui?.common.ShowMessageBox(
             title,
@@ -104,5 +118,34 @@ public abstract class XNetProcessBase : CSNetProcessBase
             },
             null
         );
+    }
+
+    /// <summary>
+    /// Downloads a text across frames. A failure goes to <paramref name="errorCallback"/> with the moment it
+    /// ended, or, without one, ends the job as a download error with the retry box.
+    /// </summary>
+    public IEnumerator WWWDownload(
+        string title,
+        string url,
+        Action<string> callBack,
+        Action<string, long> errorCallback
+    )
+    {
+        using var request = WebRequest.Get(url);
+        yield return request.SendWebRequest();
+        var endedTicks = DateTime.UtcNow.Ticks;
+        if (request.result != WebRequestResult.Success)
+        {
+            CSLog.Error("{0} download had an error : {1}", title, request.error);
+            if (errorCallback != null)
+                errorCallback(request.error, endedTicks);
+            else
+            {
+                SetResponseError(ApiReturnCode.FileDownloadError, title);
+                NetProcessError();
+            }
+            yield break;
+        }
+        callBack?.Invoke(request.downloadHandler.text);
     }
 }

@@ -112,7 +112,11 @@ public abstract class XNetProcess_GameBase : XNetProcessBase
             null
         );
         m_processor?.ScheduleProcess<XNetProcess_SyncAllData>(new CSNetParameters(), null, OnResyncAnswered);
-        CSLog.Warning("HTTPRequest OnTimeout ({0})", Name);
+        ErrorReporter.instance.CaptureMessage(
+            "HTTPRequest OnTimeout",
+            ErrorReporter.LevelWarning,
+            new Dictionary<string, string> { ["name"] = Name }
+        );
     }
 
     private void OnResyncAnswered(ApiReturnCode errno, string errmsg, Newtonsoft.Json.Linq.JObject json)

@@ -91,19 +91,19 @@ public class XNetworkManager : CSNetworkManager
     public void PostPing()
     {
         remainPingTime = PingFactor > 0f ? PingPeriod * PingFactor : PingPeriod;
-        processor.ScheduleProcess<XNetProcess_Ping>(null, null, null);
+        processor?.ScheduleProcess<XNetProcess_Ping>(null, null, null);
     }
 
     public void PostPollingProcess()
     {
         remainPollingProcessTime = PollingFactor > 0f ? PollingPeriod * PollingFactor : PollingPeriod;
-        processor.ScheduleProcess<XNetProcess_PollingProcess>(null, null, null);
+        processor?.ScheduleProcess<XNetProcess_PollingProcess>(null, null, null);
     }
 
     public void ForcePostPollingProcess()
     {
         remainPollingProcessTime = PollingPeriod;
-        processor.ScheduleProcess<XNetProcess_PollingProcess>(null, null, null);
+        processor?.ScheduleProcess<XNetProcess_PollingProcess>(null, null, null);
     }
 
     public void RunCommand(CSNetCommand cmd) => m_HttpNetwork.RunCommand(cmd);
@@ -145,6 +145,70 @@ public class XNetworkManager : CSNetworkManager
             request.Dispose();
             callback?.Invoke(uri, outcome.HasResponse ? new XHttpResponse(outcome.Status, outcome.Body) : null);
         };
+    }
+
+    /// <summary>Starts the title chain with its first job.</summary>
+    public void LoadClientProtoInfo() => processor.ScheduleProcess<XNetProcess_GetClientProtoInfo>(null, null, null);
+
+    /// <summary>
+    /// A plain POST of a JSON body with a 60-second time-out. Without a body nothing is sent, and the callback
+    /// hears at once that no response came, so a caller waiting on it is never left hanging.
+    /// </summary>
+    public void HttpRequestByPost(string uri, JObject postBody, Action<string, XHttpResponse> callback)
+    {
+        if (postBody == null)
+        {
+            callback?.Invoke(uri, null);
+            return;
+        }
+        var request = new WebRequest(uri, "POST")
+        {
+            timeout = 60,
+            uploadData = System.Text.Encoding.UTF8.GetBytes(postBody.ToString(Formatting.None)),
+            contentType = "application/json",
+        };
+        request.SendWebRequest().completed += _ =>
+        {
+            var outcome = XHttpOutcome.From(request);
+            request.Dispose();
+            callback?.Invoke(uri, outcome.HasResponse ? new XHttpResponse(outcome.Status, outcome.Body) : null);
+        };
+    }
+
+    /// <summary>Deployment setting: the developers' chat webhook; without it no notification is sent.</summary>
+    public const string DeveloperWebhookSetting = "developer_webhook";
+
+    /// <summary>Tells the developers' channel which player signed in on a tournament device, and with what party.</summary>
+    public void PingToBellchime(string strCmd)
+    {
+        var url = DeploymentSettings.Get(DeveloperWebhookSetting, "");
+        var me = XGlobal.MyInfo;
+        var party = me?.m_SelCharParty;
+        if (url.Length == 0 || me == null || party == null || me.Level < 1)
+            return;
+        var leader = party.GetLeaderCharacter()?.ToNetDataChar();
+        var heroName = leader == null ? "" : XGlobal.proto?.character?.GetCharacter(leader.id)?.strName ?? "";
+        var best = 0;
+        foreach (var actor in party.GetPartyCharacters())
+            if (actor?.ToNetDataChar() is { } hero && hero.level > best)
+                best = hero.level;
+        var payload = new JObject
+        {
+            ["text"] =
+                "[" + strCmd + "] : " + string.Format("{0} (Lv{1}), {2} (Lv{3})", me.Name, me.Level, heroName, best),
+            ["channel"] = "#bellchime",
+            ["username"] = "Quorvane-bot",
+            ["icon_emoji"] = ":monkey_face:",
+        };
+        m_HttpNetwork.Post(url, new Dictionary<string, string> { ["payload"] = payload.ToString(Formatting.None) });
+    }
+
+    public void LogToSlack(string url, string strLog)
+    {
+        if (XGlobal.MyInfo?.m_SelCharParty == null)
+            return;
+        var payload = new JObject { ["text"] = strLog };
+        m_HttpNetwork.Post(url, new Dictionary<string, string> { ["payload"] = payload.ToString(Formatting.None) });
     }
 
     public string GetCommandDebugLog() => AsJson(m_HttpNetwork.quDebugCommand);

@@ -10,7 +10,15 @@ public class XNetProcess_EventWebView_Exchange : XNetProcess_Command<CSNetComman
 {
     public override string Name => "EventWebViewExchange";
 
-    protected override int[] ClaimedCodes => [72000, 72001, 72002, 72003];
+    protected override int[] ClaimedCodes => [72000, 72001, 72002, 72003, 9028];
+
+    /// <summary>Too few materials also gets its own short notice.</summary>
+    public override bool HandleResponse_User()
+    {
+        if (m_nLastErrorCode == ApiReturnCode.NotEnoughMaterialCount)
+            XGlobal.ui?.common.ShowNotification(LocalizeHelper.Get("UI/UI_QXD_CRAFT_DES_WARNING_MATERIAL"), 1f);
+        return base.HandleResponse_User();
+    }
 }
 
 public class XNetProcess_EventWebViewOTPToken : XNetProcess_Command<CSNetCommand_EventWebViewOTPToken>

@@ -40,7 +40,7 @@ public class XNetProcess_FriendPoint : XNetProcess_Command<CSNetCommand_SendFrie
     public override string Name => "FriendPoint";
 }
 
-public class XNetCommand_SnsFriendInvite : XNetProcess_Command<CSNetCommand_SnsFriendInvite>
+public class XNetCommand_SnsFriendInvite : XNetProcess_Quiet<CSNetCommand_SnsFriendInvite>
 {
     public override string Name => "SnsFriendInvite";
 }

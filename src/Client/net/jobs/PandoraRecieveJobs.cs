@@ -5,5 +5,5 @@ public class XNetProcess_PandoraBoxRecieve : XNetProcess_Command<CSNetCommand_Pa
 {
     public override string Name => "PandoraBoxRecieve";
 
-    protected override int[] ClaimedCodes => [60000];
+    protected override int[] ClaimedCodes => [60000, 60001, 60002, 60003, 60004];
 }

@@ -1,20 +1,33 @@
-// Jobs of the "system" commands; the scheduled parameters follow "sid", and each job claims the codes its screens handle.
+// Jobs of the "system" commands: the update link, and the two background ticker requests.
 namespace Client;
 
-public class XNetProcess_AskUpdateURL : XNetProcess_Command<CSNetCommand_AskUpdateURL>
+/// <summary>Asks for the store page of the update; a title job, whose network icon shows only when asked for.</summary>
+public class XNetProcess_AskUpdateURL : XNetProcessLoginBase
 {
-    private bool m_showLoadingIcon = true;
+    private bool m_showIcon;
 
     public override string Name => "AskUpdateURL";
 
-    public override bool showLoadingIcon => m_showLoadingIcon;
+    public override Type MakeNetCommandType() => typeof(CSNetCommand_AskUpdateURL);
 
-    public void SetLoadingIconOn(bool isShow) => m_showLoadingIcon = isShow;
+    public void SetLoadingIconOn(bool isShow) => m_showIcon = isShow;
 
-    protected override bool SendsSession => false;
+    public override void Update(float delta)
+    {
+        updaterTimeout?.Update(delta);
+        m_elapsedTime += delta;
+        if (m_showIcon && m_elapsedTime >= m_networkLoadingPanelDelay)
+            XGlobal.ui?.title.ShowNetworkLoadingIcon(true);
+    }
+
+    public override void OnWorkFinish()
+    {
+        base.OnWorkFinish();
+        m_showIcon = false;
+    }
 }
 
-public class XNetProcess_BroadcastProcess : XNetProcess_Command<CSNetCommand_BroadcastProcess>
+public class XNetProcess_BroadcastProcess : XNetProcess_Quiet<CSNetCommand_BroadcastProcess>
 {
     public override string Name => "Broadcast";
 
@@ -23,7 +36,7 @@ public class XNetProcess_BroadcastProcess : XNetProcess_Command<CSNetCommand_Bro
     protected override bool SendsSession => false;
 }
 
-public class XNetProcess_BroadcastSystemProcess : XNetProcess_Command<CSNetCommand_BroadcastSystemProcess>
+public class XNetProcess_BroadcastSystemProcess : XNetProcess_Quiet<CSNetCommand_BroadcastSystemProcess>
 {
     public override string Name => "BroadcastSystem";
 

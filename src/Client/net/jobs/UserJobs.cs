@@ -1,9 +1,36 @@
 // Jobs of the "user" commands; the scheduled parameters follow "sid", and each job claims the codes its screens handle.
 namespace Client;
 
+/// <summary>A new player name: the screens hear of it on success; any refusal gets the job's own box.</summary>
 public class XNetProcess_ChangeUsername : XNetProcess_Command<CSNetCommand_ChangeUsername>
 {
     public override string Name => "ChangeUsername";
+
+    public override void Work()
+    {
+        base.Work();
+        SetUserCallback(
+            (errno, _, _) =>
+            {
+                if (errno == ApiReturnCode.Success)
+                    XUIManager.NotifyToUI("OnNetdataUpdated_Userdata", XGlobal.MyInfo);
+            }
+        );
+    }
+
+    public override bool HandleResponse_User()
+    {
+        if (m_nLastErrorCode == ApiReturnCode.Success)
+            return false;
+        XGlobal.ui?.common.ShowMessageBox(
+            LocalizeHelper.Get("Code/NETPROCESS_USER_FAILED_CHANGE_USERNAME_TITLE"),
+            LocalizeHelper.Get("Code/NETPROCESS_USER_FAILED_CHANGE_USERNAME"),
+            XMessageBoxButtons.OK,
+            null,
+            null
+        );
+        return true;
+    }
 }
 
 public class XNetProcess_ChargeDailyBox : XNetProcess_Command<CSNetCommand_ChargeDailyBox>

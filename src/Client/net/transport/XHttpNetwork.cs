@@ -96,8 +96,25 @@ public partial class XHttpNetwork : CSNetworkManager
             return;
         }
         var path = command.GetUrl();
-        CSLog.Error("Network Error Url = {0}, status = {1}, msg = {2} ", path, outcome.Status, outcome.Reason);
-        CSLog.Error("Network Error DataAsText = {0} ", outcome.Body);
+        var statusLine = string.Format(
+            "Network Error Url = {0}, status = {1}, msg = {2} ",
+            path,
+            outcome.Status,
+            outcome.Reason
+        );
+        var bodyLine = string.Format("Network Error DataAsText = {0} ", outcome.Body);
+        CSLog.Error("{0}", statusLine);
+        CSLog.Error("{0}", bodyLine);
+        ErrorReporter.instance.CaptureMessage(
+            string.Format(
+                "HTTPRequest Fail. Url = {0}, Response status = {1}, msg = {2}",
+                path,
+                outcome.Status,
+                outcome.Reason
+            ),
+            ErrorReporter.LevelWarning,
+            new Dictionary<string, string> { ["status"] = statusLine, ["body"] = bodyLine }
+        );
         var body = TryParseObject(outcome.Body);
         if (outcome.Status == 503)
         {
@@ -212,6 +229,31 @@ public partial class XHttpNetwork : CSNetworkManager
         Push(quDebugCommand, string.Format("[{0:F2}] recv : {1}", Time.realtimeSinceStartup, command.GetUrl()));
 
     public void PushRquestFailCommandLog(string text) => Push(quRquestFailCommand, text);
+
+    /// <summary>Keeps each diagnostic queue to its last lines.</summary>
+    public void UpdateCommandLogCount()
+    {
+        while (quDebugCommand.Count > MaxLogLines)
+            quDebugCommand.Dequeue();
+        while (quRquestFailCommand.Count > MaxLogLines)
+            quRquestFailCommand.Dequeue();
+    }
+
+    /// <summary>A form post whose failure is only logged; the caller gets the request and no callback.</summary>
+    public WebRequest Post(string url, Dictionary<string, string> form)
+    {
+        var request = WebRequest.Post(url, form);
+        Coroutines.Start(WaitForPostRequest(request));
+        return request;
+    }
+
+    private static System.Collections.IEnumerator WaitForPostRequest(WebRequest request)
+    {
+        yield return request.SendWebRequest();
+        if (request.result != WebRequestResult.Success)
+            CSLog.Error("Network Error: {0}", request.error);
+        request.Dispose();
+    }
 
     private static void Push(Queue<string> queue, string line)
     {

@@ -1,32 +1,24 @@
 namespace Client;
 
-/// <summary>One icon-and-description cell.</summary>
-[Pending]
+/// <summary>An icon with a prefix and two description lines, optionally marked as chosen.</summary>
 public class XWidget_IconAndDesc : Behaviour
 {
-    public UI2DSprite sprIcon;
+    public UILabel lblPrefixDesc;
     public UILabel lblDesc1;
     public UILabel lblDesc2;
-    public UILabel lblPrefix;
-    public GameObject goSelected;
+    public UI2DSprite sprIcon;
+    public GameObject selectObject;
 
-    public void NormalItemBuild(Sprite sprite, string desc1, string desc2) =>
-        SelectItemBuild(null, sprite, desc1, desc2, false);
+    public void NormalItemBuild(Sprite spr, string desc1, string desc2) =>
+        SelectItemBuild(string.Empty, spr, desc1, desc2, false);
 
-    public void SelectItemBuild(string prefix, Sprite sprite, string desc1, string desc2, bool selected)
+    public void SelectItemBuild(string prefixDesc, Sprite spr, string desc1, string desc2, bool isSelected)
     {
-        if (sprIcon != null && sprite != null)
-            sprIcon.sprite2D = sprite;
-        if (lblDesc1 != null)
-            lblDesc1.text = desc1;
-        if (lblDesc2 != null)
-            lblDesc2.text = desc2;
-        if (lblPrefix != null)
-        {
-            lblPrefix.gameObject.SetActive(!string.IsNullOrEmpty(prefix));
-            lblPrefix.text = prefix;
-        }
-        if (goSelected != null)
-            goSelected.SetActive(selected);
+        XNGUIHelper.SetText(lblPrefixDesc, prefixDesc ?? string.Empty);
+        if (sprIcon != null)
+            XNGUIHelper.SetSpriteAspect(sprIcon, spr, false, true);
+        XNGUIHelper.SetText(lblDesc1, desc1);
+        XNGUIHelper.SetText(lblDesc2, desc2);
+        selectObject?.SetActive(isSelected);
     }
 }

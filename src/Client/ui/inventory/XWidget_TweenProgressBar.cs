@@ -1,16 +1,27 @@
 namespace Client;
 
+<<<<<<< HEAD
 /// <summary>A bar that fills from one count towards a maximum.</summary>
 [Pending]
+=======
+/// <summary>A counting number with a bar filled to the value over its maximum.</summary>
+>>>>>>> main
 public class XWidget_TweenProgressBar : XWidget_TweenCost
 {
     public UIProgressBar progressbar;
 
     [NonSerialized]
+<<<<<<< HEAD
+=======
+    public float viewCostFloat;
+
+    [NonSerialized]
+>>>>>>> main
     public int m_maxCost = 1;
 
     public void InitCost(int startCost, int maxCost)
     {
+<<<<<<< HEAD
         m_maxCost = Math.Max(1, maxCost);
         if (progressbar != null)
             progressbar.value = (float)startCost / m_maxCost;
@@ -20,5 +31,40 @@ public class XWidget_TweenProgressBar : XWidget_TweenCost
     {
         if (progressbar != null)
             progressbar.value = (float)targetCost / m_maxCost;
+=======
+        m_maxCost = maxCost == 0 ? 1 : maxCost;
+        viewCostFloat = startCost;
+        if (progressbar != null)
+            progressbar.value = (float)startCost / m_maxCost;
+        InitCost(startCost);
+    }
+
+    public override void InitCost(int startCost)
+    {
+        viewCostFloat = startCost;
+        base.InitCost(startCost);
+    }
+
+    protected override void Step(float duration)
+    {
+        base.Step(duration);
+        viewCostFloat = startCost + costDiff * elaspedTime / duration;
+    }
+
+    protected override void Finish()
+    {
+        viewCostFloat = targetCost;
+        base.Finish();
+    }
+
+    /// <summary>The bar follows the label: without a label nothing moves.</summary>
+    public override void SetCostLabel()
+    {
+        if (label == null)
+            return;
+        base.SetCostLabel();
+        if (progressbar != null)
+            progressbar.value = viewCostFloat / m_maxCost;
+>>>>>>> main
     }
 }

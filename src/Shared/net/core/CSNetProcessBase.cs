@@ -22,6 +22,8 @@ public abstract class CSNetProcessBase
     private CSNetCommand m_command;
     private bool m_abandoned;
 
+    public const string GameTimeStampKey = "GameTimeStamp";
+
     public virtual float TimeoutSeconds => 60f;
 
     public virtual bool IsError => m_nLastErrorCode != ApiReturnCode.Success && m_nLastErrorCode != ApiReturnCode.None;
@@ -147,6 +149,9 @@ public abstract class CSNetProcessBase
                 continue;
             if (pair.Value == null || other == null || pair.Value.GetType() != other.GetType())
                 return false;
+            // The entry, start and completion requests carry the moment of the tap: a second tap is the same request.
+            if (pair.Key == GameTimeStampKey)
+                continue;
             if (!Equals(pair.Value, other))
                 return false;
         }

@@ -159,7 +159,7 @@ public partial class XUIMgr_Lobby
         var tooltip = widgetItemDetailToolTip;
         if (tooltip == null)
             return;
-        tooltip.SetShowSellPrice(showSellPrice);
+        tooltip.UseSellTypePrice = showSellPrice;
         tooltip.Show(item, 0f, depth);
     }
 

@@ -67,6 +67,14 @@ public static class XContentPictures
         ["vip/vip_font/010"] = ("numeric-10-circle", new Color(1f, 0.33f, 0.44f, 1f)),
     };
 
+    /// <summary>The ribbons of shop and mode tiles, drawn by the kit.</summary>
+    static readonly Dictionary<string, string> s_ribbons = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["UI_new/ribbon_red"] = "Kit/RibbonRed",
+        ["UI_new/ribbon_pink"] = "Kit/RibbonPink",
+        ["UI_new/ribbon_event"] = "Kit/RibbonGold",
+    };
+
     static bool s_registered;
 
     /// <summary>Lets the sprite registry find the pictures by their content paths.</summary>
@@ -78,8 +86,12 @@ public static class XContentPictures
         UISprites.AddProvider(Find);
     }
 
-    static UISpriteData Find(string path) =>
-        s_pictures.TryGetValue(path, out var picture) ? Icons.Find(Icons.Prefix + picture.icon) : null;
+    static UISpriteData Find(string path)
+    {
+        if (s_ribbons.TryGetValue(path, out var ribbon))
+            return UISprites.Get(ribbon);
+        return s_pictures.TryGetValue(path, out var picture) ? Icons.Find(Icons.Prefix + picture.icon) : null;
+    }
 
     /// <summary>Whether a content path has a drawn picture.</summary>
     public static bool Has(string path) => path != null && s_pictures.ContainsKey(path);

@@ -286,14 +286,17 @@ public class XUIEnterButton : Behaviour
             m_isNearestModeOpen = open.TryNearestModeOpenTimeInfo(RankModeType(), Now, true, out m_gameOpenModeInfo);
     }
 
-    public string GetRankTypeString()
+    public string GetRankTypeString() => RankTypeText(m_gameOpenModeInfo);
+
+    /// <summary>The rank type name of the open-time row's mode, green for ranked play; empty without a row.</summary>
+    public static string RankTypeText(CSGameOpenModeInfo row)
     {
-        if (m_gameOpenModeInfo == null)
+        if (row == null)
             return string.Empty;
-        var matchType = m_gameOpenModeInfo.isRank ? MatchType.Rank : MatchType.Normal;
-        var instance = XGlobal.proto?.gameModeInstance?.GetInfo(matchType, m_gameOpenModeInfo.gameModeType, false);
+        var matchType = row.isRank ? MatchType.Rank : MatchType.Normal;
+        var instance = XGlobal.proto?.gameModeInstance?.GetInfo(matchType, row.gameModeType, false);
         var name = XUIHelper.GetRankTypeString(instance?.rankType ?? RankType.None);
-        return string.Format(m_gameOpenModeInfo.isRank ? "[00FF00FF]{0}" : "[F5FF9CFF]{0}", name);
+        return string.Format(row.isRank ? "[00FF00FF]{0}" : "[F5FF9CFF]{0}", name);
     }
 
     public static void GetShowEventModeInfos(

@@ -76,7 +76,8 @@ public class XWidget_PartyViewer : Behaviour
         if (PartyActors.Count == 1)
             PartyActors.Add(null);
         PartyActors.Add(string.IsNullOrEmpty(me?.PetId) ? null : me.GetPet(me.PetId));
-        modelPreviewDragZone?.ShowModelPreview(PartyActors, false);
+        // The leader stands in the middle of the stage, over the middle card.
+        modelPreviewDragZone?.ShowModelPreview(PartyActors, true);
     }
 
     public List<XModuleActor> GetPartyActors(CharPartyId partyId)

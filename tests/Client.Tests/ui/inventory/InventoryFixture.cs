@@ -1,0 +1,59 @@
+using CS;
+using Engine;
+using Newtonsoft.Json.Linq;
+
+namespace Client.Tests.ui.inventory;
+
+/// <summary>The content's own tables and terms, a player whose bag holds the given items, and a UI root.</summary>
+public abstract class InventoryFixture : UIFixture
+{
+    static XProtoInfoManagers s_tables;
+
+    protected readonly XProtoInfoManagers tables;
+    protected readonly XMyInfo me;
+
+    protected InventoryFixture()
+    {
+        TermStore.Load("en-US");
+        tables = s_tables ??= XTableLoad.LoadAll(ContentTables.Root(), false, out _);
+        XGlobal.proto = tables;
+        new XLocaleProtoInfoStringChanger().ChangeAll();
+        me = new XMyInfo { ItemInvenSlotCount = 100 };
+        XGlobal.MyInfo = me;
+    }
+
+    public override void Dispose()
+    {
+        XGlobal.MyInfo = null;
+        base.Dispose();
+    }
+
+    /// <summary>Fills the bag; each entry is (table id, stack, refine experience, options), its iid "i" + index.</summary>
+    protected void Fill(params (int Id, int Count, int Exp, int[] Options)[] entries)
+    {
+        var items = new JArray();
+        for (var i = 0; i < entries.Length; i++)
+            items.Add(
+                JObject.FromObject(
+                    new Netdata_Item
+                    {
+                        uid = "i" + i,
+                        id = entries[i].Id,
+                        stack_count = entries[i].Count,
+                        exp = entries[i].Exp,
+                        is_showed = true,
+                        randomOptionList = [.. entries[i].Options],
+                    }
+                )
+            );
+        me.m_ItemInventory.UpdateFromServer(items);
+    }
+
+    protected XItem Item(string iid) => me.m_ItemInventory.Find(iid);
+
+    protected XItem Display(int id, int exp = 0, params int[] options) =>
+        new(tables, "d" + id, tables.item.GetInfo(id), exp, 1, true, [.. options]);
+
+    protected int MaxExp(int id) =>
+        tables.ItemBalance.GetMaxRarityEXP(tables.item.GetInfo(id).nRarity, [], tables.gameConst);
+}
