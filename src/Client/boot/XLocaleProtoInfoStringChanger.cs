@@ -35,9 +35,6 @@ public partial class XLocaleProtoInfoStringChanger
         ChangeGameModeSortInfo(proto);
         ChangeHelpInfo(proto);
         ChangeLobbyButtonInfo(proto);
-<<<<<<< HEAD
-        ChangeShopInfo(proto);
-=======
         ChangeSkillSpecializationInfo(proto);
         ChangeEventAttendanceBookInfo(proto);
         ChangePandoraInfo(proto);
@@ -49,7 +46,6 @@ public partial class XLocaleProtoInfoStringChanger
         ChangeEventNewuserSevendaysInfo(proto);
         ChangeEventWebviewInfo(proto);
         ChangeEventRecommenderQuestInfo(proto);
->>>>>>> main
     }
 
     /// <summary>The field takes the term's text; without a term it keeps its own.</summary>

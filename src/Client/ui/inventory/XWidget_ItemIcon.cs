@@ -139,34 +139,6 @@ public class XWidget_ItemIcon : Behaviour
         }
     }
 
-<<<<<<< HEAD
-    /// <summary>A promotion stone good: the stone's picture and the good's count.</summary>
-    public void BuildPromotionIcon(CSShopItem shopItem, CSContentType contentType, bool ShowQuantity)
-    {
-        if (sprIcon != null)
-        {
-            sprIcon.gameObject.SetActive(true);
-            XContentPictures.Show(sprIcon, XIconPathExtention.GetIconSpritePath(contentType, 0));
-        }
-        if (lblQuantity != null)
-        {
-            lblQuantity.gameObject.SetActive(ShowQuantity && shopItem != null);
-            if (shopItem != null)
-                lblQuantity.text = shopItem.contentCount.ToString();
-        }
-    }
-
-    /// <summary>A gold good: only its own picture.</summary>
-    public void BuildGoldIcon(CSShopItem shopItem)
-    {
-        if (sprIcon != null)
-        {
-            sprIcon.gameObject.SetActive(true);
-            XContentPictures.Show(sprIcon, shopItem?.strIcon);
-        }
-        if (lblQuantity != null)
-            lblQuantity.gameObject.SetActive(false);
-=======
     /// <summary>A gold goods icon of the shop.</summary>
     public void BuildGoldIcon(CSShopItem shopItem)
     {
@@ -203,6 +175,5 @@ public class XWidget_ItemIcon : Behaviour
             return;
         sprIcon.sprite2D = XGlobal.spriteLoader?.LoadInPool(item.Info.strIcon);
         sprIcon.gameObject.SetActive(true);
->>>>>>> main
     }
 }

@@ -1,18 +1,5 @@
 namespace Client;
 
-<<<<<<< HEAD
-/// <summary>A number label that counts from one value to another.</summary>
-[Pending]
-public class XWidget_TweenCost : Behaviour
-{
-    public UILabel label;
-    public float defaultDuration = 0.5f;
-
-    public void DoTweenCost(int initCost, int targetCost, float duration)
-    {
-        if (label != null)
-            label.text = XStringHelper.AddCommaByLanguage(targetCost);
-=======
 /// <summary>A number label that counts from its value to a new one in a short time, on real time.</summary>
 public class XWidget_TweenCost : Behaviour
 {
@@ -100,6 +87,5 @@ public class XWidget_TweenCost : Behaviour
     {
         if (label != null)
             label.text = XStringHelper.AddCommaByLanguage(viewCost);
->>>>>>> main
     }
 }

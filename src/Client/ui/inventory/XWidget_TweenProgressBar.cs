@@ -1,37 +1,18 @@
 namespace Client;
 
-<<<<<<< HEAD
-/// <summary>A bar that fills from one count towards a maximum.</summary>
-[Pending]
-=======
 /// <summary>A counting number with a bar filled to the value over its maximum.</summary>
->>>>>>> main
 public class XWidget_TweenProgressBar : XWidget_TweenCost
 {
     public UIProgressBar progressbar;
 
     [NonSerialized]
-<<<<<<< HEAD
-=======
     public float viewCostFloat;
 
     [NonSerialized]
->>>>>>> main
     public int m_maxCost = 1;
 
     public void InitCost(int startCost, int maxCost)
     {
-<<<<<<< HEAD
-        m_maxCost = Math.Max(1, maxCost);
-        if (progressbar != null)
-            progressbar.value = (float)startCost / m_maxCost;
-    }
-
-    public void AddCost(int targetCost, float duration)
-    {
-        if (progressbar != null)
-            progressbar.value = (float)targetCost / m_maxCost;
-=======
         m_maxCost = maxCost == 0 ? 1 : maxCost;
         viewCostFloat = startCost;
         if (progressbar != null)
@@ -65,6 +46,5 @@ public class XWidget_TweenProgressBar : XWidget_TweenCost
         base.SetCostLabel();
         if (progressbar != null)
             progressbar.value = viewCostFloat / m_maxCost;
->>>>>>> main
     }
 }
