@@ -110,9 +110,10 @@ public static class NewAccount
         );
     }
 
-    /// <summary>Pieces to try the inventory with: a better blade, armour and a ring, refine stones, ore and a chest.</summary>
+    /// <summary>Pieces to try the inventory with: a blade to wear, a finer one to grow, armour and a ring, refine stones, ore and a chest.</summary>
     public static readonly CSContent[] StarterGear =
     [
+        new(CSContentType.item, 1000020, 1),
         new(CSContentType.item, 1000110, 1),
         new(CSContentType.item, 1001010, 1),
         new(CSContentType.item, 1004010, 1),
