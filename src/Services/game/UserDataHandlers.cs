@@ -7,7 +7,12 @@ public static class UserDataHandlers
     {
         registry.Add<CSNetCommand_GetUserdata>(SyncBlocks.AddAll);
         registry.Add<CSNetCommand_SyncAllData>(SyncBlocks.AddAll);
-        registry.Add<CSNetCommand_SyncCharacters>(SyncBlocks.AddHeroes);
+        // Heroes and pets come back together: a failed pet list asks for the heroes' resynchronisation too.
+        registry.Add<CSNetCommand_SyncCharacters>(context =>
+        {
+            SyncBlocks.AddHeroes(context);
+            SyncBlocks.AddPets(context);
+        });
         registry.Add<CSNetCommand_SyncItems>(SyncBlocks.AddItems);
         registry.Add<CSNetCommand_SyncUserData>(SyncBlocks.AddUserdata);
         registry.Add<CSNetCommand_SyncUserResource>(SyncBlocks.AddResource);

@@ -77,7 +77,7 @@ public class LobbyStatesTests : UIFixture
     [Fact]
     public void A_missing_panel_leaves_the_state_harmless()
     {
-        var state = new XUILobbyState_LadderMain();
+        var state = new XUILobbyState_Clan();
         state.OnShow();
         state.OnHide();
         Assert.True(state.Back());

@@ -112,4 +112,15 @@ public class UserDataTests
         var expected = errno == 0 ? [party[1], party[0]] : party;
         Assert.Equal(expected, after["party1_party"]!.ToObject<string[]>());
     }
+
+    [Fact]
+    public async Task The_hero_resynchronisation_brings_the_pets_with_it()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("sync", name: "Sync");
+        var reply = await game.GetAsync("api/SyncData/Characters", ("sid", sid));
+        GameServerFixture.Expect(0, reply);
+        Assert.NotEmpty((Newtonsoft.Json.Linq.JArray)reply["characters"]!);
+        Assert.IsType<Newtonsoft.Json.Linq.JArray>(reply["pets"]);
+    }
 }

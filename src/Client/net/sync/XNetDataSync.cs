@@ -20,7 +20,7 @@ public static class XNetDataSync
         new XNetDataUpdater_AchievementClearList(),
     ];
 
-    private static readonly XNetDataUpdater HotTime = new XNetDataUpdater_HotTimeEventList();
+    private static readonly XNetDataUpdater HotTime = new XNetDataUpdater_HottimeEventList();
 
     /// <summary>The queue that resynchronisation jobs join; set by the network manager.</summary>
     public static INetProcessor Processor { get; set; }

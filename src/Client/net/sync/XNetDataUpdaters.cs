@@ -180,7 +180,7 @@ public class XNetDataUpdater_AchievementClearList : XNetDataUpdater
 }
 
 /// <summary>"hot_event": the hot-time events, replacing the previous list.</summary>
-public class XNetDataUpdater_HotTimeEventList : XNetDataUpdater
+public class XNetDataUpdater_HottimeEventList : XNetDataUpdater
 {
     public override string Key => ApiParamKeys.HotTimeEvents;
     protected override string Notice => "OnNetDataUpdated_HottimeEventList";

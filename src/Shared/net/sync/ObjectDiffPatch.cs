@@ -158,7 +158,7 @@ public static class ObjectDiffPatch
             result.AddNew(name, inner.NewValues);
             return;
         }
-        if (JToken.DeepEquals(source, target))
+        if (ObjectDiffPatchJTokenComparer.Instance.Equals(source, target))
             return;
         result.AddOld(name, source.DeepClone());
         result.AddNew(name, target.DeepClone());

@@ -98,7 +98,14 @@ public partial class XUIMgr_Lobby
 
     public void ShowSkyTower() => PushState(XLobbyStateTypes.SkyTower);
 
-    public void ShowFriendlyJoinStage(string roomTitle, string photonRoomTitle, int modeInstanceId, int sectorId) =>
+    /// <summary>The password, typed for a locked room, goes with the join request; the room service checks it.</summary>
+    public void ShowFriendlyJoinStage(
+        string roomTitle,
+        string photonRoomTitle,
+        int modeInstanceId,
+        int sectorId,
+        string password = ""
+    ) =>
         PushState(
             XLobbyStateTypes.Stage,
             new Hashtable
@@ -108,6 +115,7 @@ public partial class XUIMgr_Lobby
                 ["photonRoomTitle"] = photonRoomTitle,
                 ["modeInstanceID"] = modeInstanceId,
                 ["sectorID"] = sectorId,
+                ["password"] = password ?? "",
                 ["isAIMode"] = false,
             }
         );
@@ -321,7 +329,7 @@ public partial class XUIMgr_Lobby
         ReserveState(XLobbyStateTypes.Main, null);
         ReserveState(XLobbyStateTypes.CharMain, null);
         ShowCharDetail(0, uid, playVoiceSound);
-        pnlCharDetail?.OpenRandomOptionChange(item);
+        pnlCharDetail?.OpenOptionChangePopup(item);
     }
 
     public void ShowCharMainToDetailToSkill(bool playVoiceSound)

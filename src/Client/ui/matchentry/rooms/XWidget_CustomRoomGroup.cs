@@ -3,7 +3,7 @@ namespace Client;
 /// <summary>One row of the custom room list: two room widgets.</summary>
 public class XWidget_CustomRoomGroup : Behaviour
 {
-    const string RoomPath = "Prefab/UI/Lobby/CustomRoom";
+    protected virtual string RoomPath => "Prefab/UI/Lobby/CustomRoom";
 
     public int groupNumber = 2;
     public UIGrid grid;

@@ -24,6 +24,22 @@ public class XWidget_FriendlyInpuPassword : XUIBaseWidget
         Hide();
     }
 
+    public void OnClick_JoinRoom()
+    {
+        if (m_roomInfo is not FriendlyRoomInfo room)
+        {
+            OnClickJoinCustomRoom();
+            return;
+        }
+        XGlobal.ui?.lobby?.ShowFriendlyJoinStage(
+            room.RoomTitle,
+            room.PhtonRoomName,
+            room.GameModeInstanceID,
+            room.SectorID,
+            inputPassword != null ? inputPassword.value : ""
+        );
+    }
+
     public void OnClickJoinCustomRoom()
     {
         if (m_roomInfo is not CustomRoomInfo room)

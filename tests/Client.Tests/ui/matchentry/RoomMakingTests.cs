@@ -1,0 +1,133 @@
+using System.Collections;
+using CS;
+using Engine;
+
+namespace Client.Tests.ui.matchentry;
+
+public class RoomMakingTests : EntryFixture
+{
+    sealed class ListedRooms(List<Realtime.RoomInfo> rooms)
+        : XPhotonManager.PhotonNetworkOffline,
+            XPhotonManager.IPhotonNetwork
+    {
+        Realtime.RoomInfo[] XPhotonManager.IPhotonNetwork.GetRoomList() => [.. rooms];
+    }
+
+    static Realtime.RoomInfo Room(string name, RoomType type, bool locked = false) =>
+        new()
+        {
+            Name = "photon-" + name,
+            PlayerCount = 1,
+            MaxPlayers = 6,
+            IsOpen = true,
+            IsLocked = locked,
+            CustomProperties = new Hashtable
+            {
+                ["room_type"] = (int)type,
+                ["gmiid"] = 122,
+                ["sid"] = 1001,
+                ["mode"] = (int)XGameModeType.TeamDeathMatch,
+                ["master_name"] = "Host " + name,
+                ["room_name"] = name,
+            },
+        };
+
+    [Fact]
+    public void Friendly_list_keeps_friendly_rooms_numbered_by_their_place_in_the_whole_list()
+    {
+        new XPhotonManager().Init(
+            new ListedRooms([Room("custom", RoomType.CustomSet), Room("pals", RoomType.Friendly, locked: true)])
+        );
+        var screen = Make<Xpanel_FriendlyMatchRoomList>("Prefab/UI/Lobby/pnlFriendlyMatchRoomList");
+        screen.Build();
+        var entry = Assert.Single(screen.m_list);
+        Assert.Equal("2", entry.RoomNumber);
+        Assert.Equal("", entry.Password);
+        Assert.NotEmpty(entry.ModeName);
+
+        entry.ClickAction(entry);
+        Assert.True(screen.friendlyInputPasswordBox.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("abcdefghijklmnopqrstuvwx", "", null)]
+    [InlineData("abcdefghijklmnopqrstuvwxy", "", "The room name is too long.")]
+    [InlineData("가나다라마바사아", "", null)]
+    [InlineData(" \t ", "", "Give the room a name.")]
+    [InlineData("Pals", "123456789012345678901", "The password is too long.")]
+    public void Friendly_make_box_checks_name_and_password(string name, string password, string refusal)
+    {
+        var screen = Make<Xpanel_FriendlyMatchRoomList>("Prefab/UI/Lobby/pnlFriendlyMatchRoomList");
+        var box = screen.friendlyRoomMakeBox;
+        box.Build();
+        Assert.NotEmpty(box.inputRoomName.value);
+        box.inputRoomName.value = name;
+        box.inputPassword.value = password;
+        box.OnClick_MakeFriendlyRoom();
+        if (refusal == null)
+            Assert.Empty(common.boxes);
+        else
+            Assert.Equal([refusal], common.boxes);
+    }
+
+    [Fact]
+    public void Custom_maker_wraps_its_arrows_and_clamps_kill_goal_and_time()
+    {
+        var maker = new XWidget_CustomRoomMaker();
+        maker.BuildGameModes(XGlobal.proto.gameModeInstance);
+        Assert.NotEmpty(maker.ModeInstanceInfos);
+        Assert.All(maker.ModeInstanceInfos, m => Assert.Equal(CS.MatchType.Custom, m.matchType));
+        maker.SelectMode(maker.ModeInstanceInfos.Count - 1);
+        maker.SelectRightMode();
+        Assert.Equal(maker.FirstAllowedMode(), maker.SelectedModeIndex);
+
+        for (var i = 0; i < 8; i++)
+            maker.IncrementKill();
+        Assert.Equal(15, maker.CustomKill);
+        for (var i = 0; i < 20; i++)
+            maker.DecrementKill();
+        Assert.Equal(4, maker.CustomKill);
+        maker.DecrementTime();
+        Assert.Equal(150, maker.CustomTime);
+        for (var i = 0; i < 16; i++)
+            maker.IncrementTime();
+        Assert.Equal(300, maker.CustomTime);
+    }
+
+    [Fact]
+    public void Arrows_stop_after_one_round_when_no_mode_suits_a_public_room()
+    {
+        var maker = new XWidget_CustomRoomMaker();
+        maker.ModeInstanceInfos.AddRange([
+            new GameModeInstanceInfo { nID = 1, IsPasswordSetOutput = true },
+            new GameModeInstanceInfo { nID = 2, IsPasswordSetOutput = true },
+        ]);
+        maker.SelectMode(0);
+        maker.SelectRightMode();
+        maker.SelectLeftMode();
+        Assert.Equal(0, maker.SelectedModeIndex);
+    }
+
+    [Fact]
+    public void A_private_custom_room_carries_its_options_and_password()
+    {
+        var popup = Make<XUIPopup_CreateRoom>("Prefab/UI/Lobby/PopupCreateRoom");
+        popup.Build();
+        popup.cbPrivate.value = true;
+        popup.OnClick_Private();
+        popup.inputRoomName.value = "Pals";
+        popup.inputPassword.value = "";
+        popup.OnClickCreateRoom();
+        Assert.Equal(["Enter a password for a private room."], common.notices);
+
+        popup.inputPassword.value = "secret";
+        var info = popup.MakeRoomInfo();
+        Assert.True(info.IsLock);
+        Assert.Equal("secret", info.Password);
+        Assert.Equal(1, info.customSetting & 1);
+        Assert.Equal(CustomRoomInfo.RoomAction.Create, info.action);
+        var custom = popup.m_Controller.IsAbleCustom;
+        Assert.Equal(custom ? 8 : 0, info.customKill);
+        Assert.Equal(custom ? 150 : 0, info.customTimeSec);
+    }
+}
