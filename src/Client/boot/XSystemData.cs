@@ -149,7 +149,10 @@ public class XSystemData : Behaviour
     internal static T Make<T>(string path)
         where T : Behaviour
     {
-        var template = XAssetBundle.ResourceLoader.Load(path, true) as GameObject;
+        // Before the loader runs (tools, tests) the built-in template is all there is.
+        var template = XAssetBundle.ResourceLoader.HasInstance
+            ? XAssetBundle.ResourceLoader.Load(path, true) as GameObject
+            : Resources.Load(path) as GameObject;
         var go = template != null ? Instantiate(template) : new GameObject(typeof(T).Name);
         return go.GetComponent<T>() ?? go.AddComponent<T>();
     }
