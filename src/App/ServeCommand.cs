@@ -96,7 +96,10 @@ public static class ServeCommand
         );
         await using var server = await GameServer.StartAsync(options);
         Console.WriteLine($"game server listening on {server.BaseUrl}");
-        using var rooms = new RoomService(new GameSessionCheck(server));
+        using var rooms = new RoomService(
+            new GameSessionCheck(server),
+            () => new GameRoomPlugin(new GameServerFinishReporter(server))
+        );
         rooms.Start(System.Net.IPAddress.Parse(options.ListenAddress), 0);
         await File.WriteAllTextAsync(
             Path.Combine(options.DataDirectory, RoomService.PortFileName),

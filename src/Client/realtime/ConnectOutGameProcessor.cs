@@ -43,12 +43,26 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
             game?.OnJoinedGameRoom(game.IsRequestStartInGame());
         var room = network.room;
         if (!XGameData.Current.CheckValideByRoomInfo(room) || !SceneMatches(room))
+        {
             ErrorReporter.instance.CaptureMessage(
                 "CheckValideByRoomInfo Fail",
                 ErrorReporter.LevelWarning,
                 new() { ["room"] = XRoomHelper.MakeRoomInfoString(room, XGameData.Current, game) }
             );
+            TakeFromRoom(room);
+        }
         game?.ChangeToGameScene();
+    }
+
+    /// <summary>The room decides: its sector's scene is the one to load, a room match is fought by players.</summary>
+    private static void TakeFromRoom(Realtime.Room room)
+    {
+        if (!XRoomHelper.TryGetRoomProperty(room, RoomPropertyKeys.SectorID, out int sector))
+            return;
+        if (XGlobal.proto?.sector?.GetSectorInfo(sector) is not { } info || XGlobal.GameManager is not { } game)
+            return;
+        game.SetSceneName(info.strSceneName);
+        game.SetPvpMode(true);
     }
 
     /// <summary>The room's sector names a sector whose scene is the one the game manager will load.</summary>

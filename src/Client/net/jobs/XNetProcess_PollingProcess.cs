@@ -63,8 +63,9 @@ public class XNetProcess_PollingProcess : XNetProcessBase
 
     public override bool HandleResponse_User()
     {
+        // The server has moved on to a newer build: the player is sent to the store for it.
         if (m_nLastErrorCode == ApiReturnCode.Invalid_GameVersion)
-            CSLog.Warning("the game server asks for a newer build");
+            XSystem.ShowUpdateStoreURL(CSConst.PLATFORM_TYPE, false);
         return true;
     }
 

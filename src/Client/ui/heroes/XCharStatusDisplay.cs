@@ -2,11 +2,13 @@ using System.Globalization;
 
 namespace Client;
 
-/// <summary>A stat block as display entries, one per stat, optionally measured against a second block.</summary>
-[Pending]
+/// <summary>
+/// A stat block as display entries in the stats' declaration order, each able to print its value, the value of a
+/// second block to compare with, and the signed, coloured difference between the two.
+/// </summary>
 public class XCharStatusDisplay
 {
-    private readonly Dictionary<string, StatInfo> m_dic;
+    readonly Dictionary<string, StatInfo> m_dic;
 
     public XCharStatusDisplay(bool isItem, CharStatus stat)
         : this(isItem, stat, null) { }
@@ -14,8 +16,7 @@ public class XCharStatusDisplay
     public XCharStatusDisplay(bool isItem, CharStatus stat, CharStatus statOther) =>
         m_dic = GetAttrDictionary(isItem, stat, statOther);
 
-    public Dictionary<string, StatInfo> GetDic() => m_dic;
-
+    /// <summary>Insertion order is the stats' declaration order, which the screens list in.</summary>
     public static Dictionary<string, StatInfo> GetAttrDictionary(bool isItem, CharStatus info, CharStatus other)
     {
         var map = new Dictionary<string, StatInfo>();
@@ -23,15 +24,17 @@ public class XCharStatusDisplay
             return map;
         foreach (var desc in CharStatus.StatDescs)
         {
-            if (string.IsNullOrEmpty(desc.Text) || !info.TryGetAttr(desc.Name, out var attr) || attr == null)
+            if (!info.TryGetAttr(desc.Name, out var attr) || attr == null || string.IsNullOrEmpty(desc.Text))
                 continue;
-            CharStatusAttr b = null;
+            CharStatusAttr otherAttr = null;
             if (other != null && other.TryGetAttr(desc.Name, out var found))
-                b = found;
-            map[desc.Name] = new StatInfo(desc.Name, attr, desc, b, isItem);
+                otherAttr = found;
+            map[desc.Name] = new StatInfo(desc.Name, attr, desc, otherAttr, isItem);
         }
         return map;
     }
+
+    public Dictionary<string, StatInfo> GetDic() => m_dic;
 
     public StatInfo GetStat(string key)
     {
@@ -41,6 +44,7 @@ public class XCharStatusDisplay
         return null;
     }
 
+    /// <summary>The stats that differ from their defaults, or from the other block.</summary>
     public List<StatInfo> GetStatInfos()
     {
         var list = new List<StatInfo>();
@@ -50,7 +54,16 @@ public class XCharStatusDisplay
         return list;
     }
 
-    /// <summary>One stat of the block with its value and difference texts.</summary>
+    public List<StatInfo> GetStatDiffInfos()
+    {
+        var list = new List<StatInfo>();
+        foreach (var info in m_dic.Values)
+            if (!info.StatDiff.IsDiffEmpty)
+                list.Add(info);
+        return list;
+    }
+
+    /// <summary>One stat: a hero's computed value or an item's bonus, and its difference from the other block.</summary>
     public class StatInfo
     {
         public string FieldName;
@@ -61,30 +74,15 @@ public class XCharStatusDisplay
         public bool IsMajor;
         public bool IsItem;
 
-        public StatInfo(string name, CharStatusAttr stat, StatDesc desc, CharStatusAttr other, bool isItem)
+        public StatInfo(string fieldName, CharStatusAttr stat, StatDesc statDesc, CharStatusAttr statOther, bool isItem)
         {
-            FieldName = name;
+            FieldName = fieldName;
             Stat = stat;
-            StatDesc = desc;
-            StatOther = other;
+            StatDesc = statDesc;
+            StatOther = statOther;
+            StatDiff = CharStatusAttr.GetDiff(stat, statOther, statDesc);
             IsItem = isItem;
-            StatDiff = new CharStatusAttr
-            {
-                value = 0,
-                ratio = 0,
-                multiplier = 0,
-            };
-            if (other == null)
-                return;
-            StatDiff.multiplier = stat.multiplier - other.multiplier;
-            StatDiff.value = Diff(stat.value, other.value);
-            StatDiff.ratio = Diff(stat.ratio, other.ratio);
         }
-
-        float Diff(float a, float b) =>
-            IsRate ? (float)((Round(a * 100f) - Round(b * 100f)) / 100.0) : (float)(Round(a) - Round(b));
-
-        double Round(float v) => Math.Round((double)v, StatDesc.Format, MidpointRounding.ToEven);
 
         public bool IsRate => StatDesc.IsRate;
 
@@ -92,9 +90,9 @@ public class XCharStatusDisplay
 
         public string ValueString => GetValueString(Pure(Stat));
 
-        public string CharValueString => GetValueString(Stat.Calc());
+        public string CharValueString => GetDescValueString();
 
-        public string ValueStringOther => StatOther == null ? "" : GetValueString(Pure(StatOther));
+        public string ValueStringOther => StatOther == null ? string.Empty : GetValueString(Pure(StatOther));
 
         public bool? IsBetter => StatDiff.IsDiffEmpty ? null : StatDiff.GetDiffPureStat() > 0f;
 
@@ -103,13 +101,13 @@ public class XCharStatusDisplay
             get
             {
                 if (StatDiff.IsDiffEmpty)
-                    return "";
+                    return string.Empty;
                 var p = StatDiff.GetPureStat();
-                var (color, sign) =
-                    p > 0 ? (RGBToHexString(110, 255, 0), "+")
-                    : p < 0 ? (RGBToHexString(255, 110, 0), "")
-                    : ("[FFFFFF]", "");
-                return string.Format("{0}({1}{2})[-]", color, sign, GetValueString(p));
+                var (colour, sign) =
+                    p > 0f ? (RGBToHexString(110, 255, 0), "+")
+                    : p < 0f ? (RGBToHexString(255, 110, 0), string.Empty)
+                    : ("[FFFFFF]", string.Empty);
+                return string.Format("{0}({1}{2})[-]", colour, sign, GetValueString(p));
             }
         }
 
@@ -118,31 +116,60 @@ public class XCharStatusDisplay
             get
             {
                 if (StatDiff.IsDiffEmpty)
-                    return "";
+                    return string.Empty;
                 var p = StatDiff.GetPureStat();
-                return (p > 0 ? "+" : "") + GetValueString(p);
+                return string.Format("{0}{1}", p > 0f ? "+" : string.Empty, GetValueString(p));
             }
         }
 
         public string ValueStringDiffPure =>
-            StatDiff.IsDiffEmpty ? "" : GetValueString(Math.Abs(StatDiff.GetPureStat()));
+            StatDiff.IsDiffEmpty ? string.Empty : GetValueString(MathF.Abs(StatDiff.GetPureStat()));
 
         public static string RGBToHexString(short r, short g, short b) =>
             string.Format("[{0:X2}{1:X2}{2:X2}]", r, g, b);
 
-        public float GetRoundValue(float value) =>
-            (float)Math.Round(IsRate ? (double)(value * 100f) : value, StatDesc.Format, MidpointRounding.ToEven);
+        public string GetFormat() => "0." + new string('0', StatDesc.Format);
 
-        public string GetValueString(float value)
+        /// <summary>Rates are scaled in single precision before rounding, half to even.</summary>
+        public float GetRoundValue(float value)
         {
-            var v = GetRoundValue(value);
-            if (v > 999f)
-                return XStringHelper.AddCommaByLanguage((int)Math.Truncate(v));
-            var number =
-                StatDesc.Format != 0
-                    ? v.ToString("#,##0.###", CultureInfo.InvariantCulture)
-                    : XStringHelper.AddCommaByLanguage((int)Math.Truncate(v));
-            return string.Format("{0}{1}", number, IsRate ? "%" : "");
+            var scaled = IsRate ? value * 100f : value;
+            return (float)Math.Round((double)scaled, StatDesc.Format, MidpointRounding.ToEven);
+        }
+
+        public float GetDescRoundValue() => GetRoundValue(Stat.Calc());
+
+        public string GetValueString(float value) => Text(GetRoundValue(value));
+
+        public string GetDescValueString() => Text(GetDescRoundValue());
+
+        /// <summary>
+        /// Above 999 the decimals go; a rate keeps its "%" there too, so a large percentage never reads as a count.
+        /// </summary>
+        string Text(float rounded)
+        {
+            var culture = Culture();
+            string number;
+            if (rounded > 999f || StatDesc.Format == 0)
+                number = ((long)Math.Truncate((double)rounded)).ToString("N0", culture);
+            else
+                number = rounded.ToString("#,##0.###", culture);
+            if (number == "-0")
+                number = "0";
+            return string.Format("{0}{1}", number, IsRate ? "%" : string.Empty);
+        }
+
+        static CultureInfo Culture()
+        {
+            try
+            {
+                var culture = CultureInfo.GetCultureInfo(TermStore.Language ?? "en-US");
+                return culture.IsNeutralCulture ? CultureInfo.GetCultureInfo("en-US") : culture;
+            }
+            catch (CultureNotFoundException)
+            {
+                return CultureInfo.GetCultureInfo("en-US");
+            }
         }
     }
 }

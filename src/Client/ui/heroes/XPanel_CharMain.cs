@@ -71,6 +71,7 @@ public class XPanel_CharMain : XUIBasePanel
                 },
                 () => partyViewer?.SetActiveArrow(false, null)
             );
+        NameCards();
         if (lblOwnCharacter != null)
             lblOwnCharacter.text = string.Format(
                 "{0}/{1}",
@@ -90,6 +91,16 @@ public class XPanel_CharMain : XUIBasePanel
                 tutorialPanel.Add(TutorialDropArea, tutoActiveModel.gameObject, false);
             }
         );
+    }
+
+    /// <summary>Each card is named for its hero, so scenarios and the tutorial can find one.</summary>
+    void NameCards()
+    {
+        if (pnlCharInventory == null)
+            return;
+        foreach (var card in pnlCharInventory.charItems)
+            if (card != null && card.Character != null)
+                card.gameObject.name = "CharCard_" + card.CharID;
     }
 
     public void OnNetdataUpdated_CharacterList(object arg)

@@ -34,7 +34,7 @@ public class XWidget_EquipmentResult : XWidget_ItemDetail
     protected override void Awake()
     {
         base.Awake();
-        btnConfirm?.Build("", OnClick_Confirm, false, null);
+        btnConfirm?.Build(null, OnClick_Confirm, false, null);
     }
 
     public static ResultType GetResultType(InventoryModeType invenMode) =>

@@ -79,7 +79,7 @@ public class XWidget_FusionEquip : XWidget_ItemDetail
         var localize = lblInfo != null ? lblInfo.GetComponent<UILocalize>() : null;
         if (localize != null)
             localize.key = "";
-        btnConfirm?.Build("", OnClick_Fusion, true, null);
+        btnConfirm?.Build(null, OnClick_Fusion, true, null);
     }
 
     protected override void Update() => m_director?.Update();

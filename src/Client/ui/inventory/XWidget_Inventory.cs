@@ -110,7 +110,16 @@ public partial class XWidget_Inventory : XUIBaseWidget
         if (field == null)
         {
             field = MakePopup<T>(path, parent != null ? parent : transform);
-            field?.gameObject.SetActive(false);
+            if (field == null)
+                return null;
+            // The inventory sits on one side of its screen; its own boxes open in the middle of the screen.
+            if (parent == transform && UIRoot.list.Count > 0)
+            {
+                var centre = UIRoot.list[0].transform.position;
+                var at = field.transform.position;
+                field.transform.position = new Vector3(centre.x, centre.y, at.z);
+            }
+            field.gameObject.SetActive(false);
         }
         return field;
     }

@@ -75,7 +75,7 @@ public class XWidget_OptionChange : XWidget_ItemDetail
         base.Awake();
         if (btnConfirm != null)
         {
-            btnConfirm.Build("", OnClick_Confirm, false, OnClick_WarningPopup);
+            btnConfirm.Build(null, OnClick_Confirm, false, OnClick_WarningPopup);
             btnConfirm.UseDisableBtnScaleTween = false;
         }
     }

@@ -62,7 +62,7 @@ public class XWidget_RefineEquip : XWidget_ItemDetail
     protected override void Awake()
     {
         base.Awake();
-        btnConfirm?.Build("", OnClick_Refine, true, null);
+        btnConfirm?.Build(null, OnClick_Refine, true, null);
         BuildConfirmBtn();
     }
 

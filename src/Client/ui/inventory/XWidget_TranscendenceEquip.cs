@@ -69,7 +69,7 @@ public class XWidget_TranscendenceEquip : XWidget_ItemDetail
         Refresh(null);
         m_director = new UIDirector(UIDirector.BaseType.Sequence);
         effectPool?.HideAllEffect();
-        btnConfirm?.Build("", OnClick_Transcendence, true, null);
+        btnConfirm?.Build(null, OnClick_Transcendence, true, null);
         statScrollView?.ResetPosition();
         SetBtnConfirm();
     }

@@ -25,4 +25,15 @@ public class CSMailData
     public long SendTime;
     public long ExpiredTime;
     public MailType Type;
+
+    /// <summary>Shop mails never expire.</summary>
+    public bool IsUnlimited => Type == MailType.shop;
+
+    /// <summary>Notices are read one by one; every other kind can be claimed with the rest.</summary>
+    public bool IsEnablePopMailAll => Type is not (MailType.clan_noti or MailType.shopNoti);
+
+    public bool IsNotiMail => Type is MailType.clan_noti or MailType.shopNoti;
+
+    /// <summary>Expired once the expiry is not later than <paramref name="now"/>, except for shop mails.</summary>
+    public bool IsExpired(long now) => !IsUnlimited && ExpiredTime <= now;
 }

@@ -329,7 +329,7 @@ public partial class XUIMgr_Lobby
         ReserveState(XLobbyStateTypes.Main, null);
         ReserveState(XLobbyStateTypes.CharMain, null);
         ShowCharDetail(0, uid, playVoiceSound);
-        pnlCharDetail?.OpenRandomOptionChange(item);
+        pnlCharDetail?.OpenOptionChangePopup(item);
     }
 
     public void ShowCharMainToDetailToSkill(bool playVoiceSound)

@@ -1,0 +1,213 @@
+using Newtonsoft.Json.Linq;
+
+namespace Services;
+
+/// <summary>
+/// The stages played against the level script: entering opens a game session for the stage, and its report
+/// (a mission's completion or failure, a sky-tower floor, a special stage) is paid once and closes it. Grades,
+/// scores and results come from the client; they are bounded here to what the stage allows.
+/// </summary>
+public static class MissionHandlers
+{
+    public const int MaxMissionStars = 3;
+
+    /// <summary>Title of the mail that carries a stage reward the bag cannot hold.</summary>
+    public const string StageRewardMailTitle = "Code/MAIL_TITLE_MATCH_REWARD";
+
+    public static void Register(GameCommandRegistry registry)
+    {
+        registry.Add<CSNetCommand_EnterMission>(c => Enter(c, CSStageGameModeType.Mission, XGameModeType.Mission));
+        registry.Add<CSNetCommand_EnterSkyTower>(c => Enter(c, CSStageGameModeType.Solo, XGameModeType.Solo));
+        registry.Add<CSNetCommand_EnterStage>(c => Enter(c, CSStageGameModeType.Special, XGameModeType.Special));
+        registry.Add<CSNetCommand_CompleteMission>(CompleteMission);
+        registry.Add<CSNetCommand_FailureMission>(FailureMission);
+        registry.Add<CSNetCommand_CompleteSkyTower>(CompleteSkyTower);
+        registry.Add<CSNetCommand_CompleteStage>(CompleteStage);
+    }
+
+    /// <summary>The named stage row of the kind; any other id is refused.</summary>
+    static CSStageInfo Stage(GameContext context, CSStageGameModeType kind)
+    {
+        var id = context.Int(ApiParamKeys.DungeonId);
+        var stage = context.Tables.Stage?.GetInfo(id);
+        if (stage == null || stage.gameModeType != kind)
+            throw new GameException(ApiReturnCode.NotExistProtoData, "no such stage");
+        return stage;
+    }
+
+    static void Enter(GameContext context, CSStageGameModeType kind, XGameModeType mode)
+    {
+        var party = context.Enum<CharPartyId>(ApiParamKeys.CharPartyId);
+        var stage = Stage(context, kind);
+        var user = context.User;
+        if (user.CharParty.GetParty(party) is not { Count: > 0 })
+            throw new GameException(ApiReturnCode.NotExistPartyMember, "empty party");
+        if (user.Level < stage.limitTeamLevel)
+            throw new GameException(ApiReturnCode.NotEnoughLevel, "team level too low");
+        user.GameSession = new GameSession
+        {
+            GameId = "stage:" + stage.index,
+            MatchType = CS.MatchType.Normal,
+            Mode = mode,
+            CharPartyId = party,
+            StartTime = context.Now,
+            StartTimeUtc = context.Now.ToUniversalTime(),
+        };
+        context.Reply.Result[ApiParamKeys.Result] = new JObject { ["reward_list"] = new JArray() };
+        SyncBlocks.AddUserdata(context);
+    }
+
+    /// <summary>
+    /// The open session of this stage, or one the stage's match started under its mode; a report without one, or
+    /// for another stage, pays nothing.
+    /// </summary>
+    static GameSession Session(GameContext context, CSStageInfo stage, XGameModeType mode)
+    {
+        var session =
+            context.User.GameSession ?? throw new GameException(ApiReturnCode.InvalidGameSession, "no game session");
+        if (
+            session.GameId != "stage:" + stage.index
+            && !(session.Mode == mode && !(session.GameId ?? "").StartsWith("stage:", StringComparison.Ordinal))
+        )
+            throw new GameException(ApiReturnCode.MissMatchGameSessionID, "another stage");
+        return session;
+    }
+
+    /// <summary>The stage's gold and team experience, and its first-clear reward the first time it is cleared.</summary>
+    static (JObject teamExp, CSContentReward gold, CSContentReward? firstClear) PayClear(
+        GameContext context,
+        CSStageInfo stage,
+        bool firstTime
+    )
+    {
+        var user = context.User;
+        int expBefore = user.Exp;
+        var gold = new CSContent(
+            CSContentType.gold,
+            0,
+            Random.Shared.Next(stage.minGold, Math.Max(stage.minGold, stage.maxGold) + 1)
+        );
+        var contents = new List<CSContent> { gold, new(CSContentType.exp, 0, stage.teamLevelExp) };
+        CSContentReward? first = null;
+        if (firstTime && stage.firstClearRewardType != CSContentType.none && stage.firstClearRewardAmount > 0)
+        {
+            var reward = new CSContent(
+                stage.firstClearRewardType,
+                stage.firstClearRewardId,
+                stage.firstClearRewardAmount
+            );
+            contents.Add(reward);
+            first = new CSContentReward { beforeReward = reward, actualReward = reward };
+        }
+        Granting.Give(context, contents, overflowTitle: StageRewardMailTitle);
+        TeamLevels.Apply(context.Tables, user);
+        var teamExp = new JObject
+        {
+            ["before"] = expBefore,
+            ["after"] = user.Exp,
+            ["amount"] = user.Exp - expBefore,
+        };
+        return (teamExp, new CSContentReward { beforeReward = gold, actualReward = gold }, first);
+    }
+
+    static void CompleteMission(GameContext context)
+    {
+        context.Enum<CharPartyId>(ApiParamKeys.CharPartyId);
+        var stage = Stage(context, CSStageGameModeType.Mission);
+        Session(context, stage, XGameModeType.Mission);
+        var stars = context.Int("score", 1, MaxMissionStars);
+        var user = context.User;
+        user.ClearMissionStage ??= [];
+        bool firstTime = !user.ClearMissionStage.TryGetValue(stage.index, out var best);
+        user.ClearMissionStage[stage.index] = Math.Max(best, stars);
+        var (teamExp, gold, firstClear) = PayClear(context, stage, firstTime);
+        user.GameSession = null;
+        context.Reply.Result["complete_mission"] = new JObject
+        {
+            ["teamExp"] = JObject.FromObject(
+                new CSContentReward
+                {
+                    beforeReward = new CSContent(CSContentType.exp, 0, (int)teamExp["before"]!),
+                    actualReward = new CSContent(CSContentType.exp, 0, (int)teamExp["amount"]!),
+                }
+            ),
+            ["dropGachaList"] = new JArray(),
+            ["gold"] = JObject.FromObject(gold),
+            ["firstClear"] = firstClear == null ? null : JObject.FromObject(firstClear),
+            ["isMail"] = false,
+        };
+        SyncAll(context);
+    }
+
+    /// <summary>A failed mission pays nothing; its session closes.</summary>
+    static void FailureMission(GameContext context)
+    {
+        context.Enum<CharPartyId>(ApiParamKeys.CharPartyId);
+        var stage = Stage(context, CSStageGameModeType.Mission);
+        Session(context, stage, XGameModeType.Mission);
+        context.Int("score", 0, 0);
+        context.User.GameSession = null;
+        SyncBlocks.AddUserdata(context);
+    }
+
+    static void CompleteSkyTower(GameContext context)
+    {
+        var stage = Stage(context, CSStageGameModeType.Solo);
+        Session(context, stage, XGameModeType.Solo);
+        var result = (CSWinlose)context.Int("has_won", (int)CSWinlose.Win, (int)CSWinlose.Lose);
+        context.Enum<CharPartyId>(ApiParamKeys.CharPartyId);
+        var user = context.User;
+        var reply = new JObject { ["gold"] = 0, ["isMail"] = false };
+        int expBefore = user.Exp;
+        if (result == CSWinlose.Win)
+        {
+            var logic = new CSStageLogic();
+            int cleared = logic.GetClearedSolo(user);
+            bool firstTime = stage.stageNumber > cleared;
+            if (firstTime)
+                logic.SaveCleardSolo(user, stage.stageNumber);
+            var (teamExp, gold, firstClear) = PayClear(context, stage, firstTime);
+            reply["teamExp"] = teamExp;
+            reply["gold"] = gold.actualReward.ContentCount;
+            reply["firstClear"] = firstClear == null ? null : JObject.FromObject(firstClear);
+        }
+        else
+            reply["teamExp"] = new JObject
+            {
+                ["before"] = expBefore,
+                ["after"] = expBefore,
+                ["amount"] = 0,
+            };
+        user.GameSession = null;
+        context.Reply.Result["complete_skytower"] = reply;
+        SyncAll(context);
+    }
+
+    /// <summary>A special stage: the score is bounded by the stage's maximum, and only a clear pays.</summary>
+    static void CompleteStage(GameContext context)
+    {
+        var stage = Stage(context, CSStageGameModeType.Special);
+        Session(context, stage, XGameModeType.Special);
+        var maxScore = context.Int("max_score");
+        context.Int("score", 0, maxScore);
+        context.Enum<CharPartyId>(ApiParamKeys.CharPartyId);
+        var cleared = context.Bool("ModeClear");
+        CSContentReward? reward = null;
+        if (cleared)
+            reward = PayClear(context, stage, false).gold;
+        context.User.GameSession = null;
+        context.Reply.Result["complete_special"] = new JObject
+        {
+            ["contentReward"] = reward == null ? null : JObject.FromObject(reward),
+            ["isMail"] = false,
+        };
+        SyncAll(context);
+    }
+
+    static void SyncAll(GameContext context)
+    {
+        SyncBlocks.AddUserdata(context);
+        SyncBlocks.AddResource(context);
+        SyncBlocks.AddItems(context);
+    }
+}

@@ -1,0 +1,121 @@
+using System.Collections;
+using Services;
+
+namespace Realtime.Tests;
+
+public class GamePluginTests
+{
+    private sealed class Reporter(int status) : IFinishReporter
+    {
+        public List<(string Path, string User)> Calls { get; } = [];
+
+        public int Report(string path, string userId, Hashtable parameters)
+        {
+            lock (Calls)
+                Calls.Add((path, userId));
+            return status;
+        }
+    }
+
+    private static Hashtable InGame(int code, Hashtable? parameters = null) =>
+        new() { [(byte)189] = code, [(byte)188] = parameters ?? [] };
+
+    private static Hashtable Web(int code, string url) =>
+        new()
+        {
+            [(byte)190] = url,
+            [(byte)189] = code,
+            [(byte)188] = new Hashtable { ["sid"] = "s" },
+        };
+
+    private static RaiseEventOptions All => new() { Receivers = ReceiverGroup.All };
+
+    private static ((RealtimeClient, Recorder) Master, (RealtimeClient, Recorder) Other) Room(Loopback net)
+    {
+        var a = net.Add("alice");
+        var b = net.Add("bob");
+        a.Client.CreateRoom("r", new RoomOptions { MaxPlayers = 6 });
+        net.Until(() => a.Client.InRoom);
+        b.Client.JoinRoom("r");
+        net.Until(() => b.Client.InRoom && a.Client.CurrentRoom!.PlayerCount == 2);
+        return (a, b);
+    }
+
+    private static int Param(EventData e, byte key, object param) =>
+        e.Content is Hashtable t && t[key] is Hashtable p && p[param] is { } v ? Convert.ToInt32(v) : -1;
+
+    [Fact]
+    public void Records_are_kept_by_nickname_and_sent_to_the_asker_only()
+    {
+        using var net = new Loopback(() => new GameRoomPlugin(null));
+        var ((a, ra), (b, rb)) = Room(net);
+        a.RaiseEvent(180, InGame(1, new Hashtable { [1] = "Ann", [2] = "Bob" }), All);
+        b.RaiseEvent(180, InGame(17, new Hashtable { [20] = "Bob" }), All);
+        net.Until(() => rb.Events.Count == 2 && ra.Events.Count == 2);
+        b.RaiseEvent(180, InGame(8), new RaiseEventOptions { TargetActors = [b.LocalActorNumber] });
+        net.Until(() => rb.Events.Count == 3);
+        net.For(50);
+        Assert.Equal(2, ra.Events.Count);
+        var json = (string)((Hashtable)((Hashtable)rb.Events[2].Content!)[(byte)188]!)[7]!;
+        var records = Newtonsoft.Json.JsonConvert.DeserializeObject<CS.RoomPlayersRecord>(json)!.DicRecord;
+        Assert.Equal((1, 0), (records["Ann"].kill, records["Ann"].death));
+        Assert.Equal((1, 1), (records["Bob"].death, records["Bob"].hit));
+    }
+
+    [Fact]
+    public void Only_the_master_starts_once_and_only_the_master_hears_the_bot_cue()
+    {
+        using var net = new Loopback(() => new GameRoomPlugin(null));
+        var ((a, ra), (b, rb)) = Room(net);
+        b.RaiseEvent(180, InGame(16), All);
+        net.Until(() => rb.Events.Exists(e => e.Code == 170));
+        Assert.Equal(16, Convert.ToInt32(((Hashtable)rb.Events.Find(e => e.Code == 170).Content!)[(byte)19]));
+        a.RaiseEvent(180, InGame(16), All);
+        net.Until(() => ra.Events.Exists(e => e.Code == 180) && rb.Events.Exists(e => e.Code == 180));
+        a.RaiseEvent(180, InGame(16), All);
+        net.Until(() => ra.Events.Exists(e => e.Code == 170));
+
+        b.RaiseEvent(
+            180,
+            InGame(21, new Hashtable { [22] = 0 }),
+            new RaiseEventOptions { Receivers = ReceiverGroup.MasterClient }
+        );
+        a.RaiseEvent(
+            180,
+            InGame(21, new Hashtable { [22] = 0 }),
+            new RaiseEventOptions { Receivers = ReceiverGroup.MasterClient }
+        );
+        net.Until(() =>
+            ra.Events.Exists(e => e.Code == 180 && Param(e, 189, 0) == -1 && ((Hashtable)e.Content!)[(byte)189] is 21)
+        );
+        net.For(50);
+        Assert.Single(ra.Events, e => e.Code == 180 && ((Hashtable)e.Content!)[(byte)189] is 21);
+        Assert.DoesNotContain(rb.Events, e => e.Code == 180 && ((Hashtable)e.Content!)[(byte)189] is 21);
+    }
+
+    [Theory]
+    [InlineData(200, 0)]
+    [InlineData(401, 1)]
+    public void The_finish_goes_to_the_game_servers_own_command_and_every_client_hears_the_outcome(
+        int status,
+        int result
+    )
+    {
+        var reporter = new Reporter(status);
+        using var net = new Loopback(() => new GameRoomPlugin(reporter));
+        var ((a, ra), (b, rb)) = Room(net);
+        b.RaiseEvent(190, Web(10, "http://elsewhere.invalid/steal"), All);
+        a.RaiseEvent(190, Web(10, "http://elsewhere.invalid/steal"), All);
+        net.Until(() => ra.Events.Exists(e => e.Code == 190) && rb.Events.Exists(e => e.Code == 190));
+        net.For(50);
+        lock (reporter.Calls)
+            Assert.Equal([("api/Photon/GameFinish", "alice")], reporter.Calls);
+        foreach (var recorder in new[] { ra, rb })
+        {
+            var answer = Assert.Single(recorder.Events, e => e.Code == 190);
+            Assert.Equal(result, Param(answer, 188, "result"));
+            Assert.Equal(status, Param(answer, 188, "httpCode"));
+        }
+        Assert.Equal(status != 200, ra.Events.Exists(e => e.Code == 170));
+    }
+}

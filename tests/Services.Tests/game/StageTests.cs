@@ -1,0 +1,97 @@
+using Newtonsoft.Json.Linq;
+
+namespace Services.Tests;
+
+public class StageTests
+{
+    static (string, string)[] Enter(string sid, int stage) =>
+        [
+            ("sid", sid),
+            ("char_party_id", "0"),
+            ("dungeon_id", stage.ToString()),
+            ("relic_id", "0"),
+            ("GameTimeStamp", "1"),
+        ];
+
+    static (string, string)[] Mission(string sid, int stage, int score) =>
+        [
+            ("sid", sid),
+            ("char_party_id", "0"),
+            ("dungeon_id", stage.ToString()),
+            ("score", score.ToString()),
+            ("relic_id", "0"),
+            ("GameTimeStamp", "1"),
+        ];
+
+    static async Task<int> GoldAsync(GameServerFixture game, string sid) =>
+        (int)
+            (await game.GetAsync("api/SyncData/UserResource", ("sid", sid)))["resource"]!["currencyList"]!["Gold"]![
+                "free"
+            ]!;
+
+    [Fact]
+    public async Task A_mission_clear_is_bounded_to_three_stars_paid_once_and_keeps_the_best_grade()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("ria");
+        var gold = await GoldAsync(game, sid);
+        GameServerFixture.Expect(2009, await game.GetAsync("api/game/complete_mission", Mission(sid, 500, 2)));
+        GameServerFixture.Expect(0, await game.GetAsync("api/game/enter_mission", Enter(sid, 500)));
+        GameServerFixture.Expect(1006, await game.GetAsync("api/game/complete_mission", Mission(sid, 500, 9)));
+        GameServerFixture.Expect(2013, await game.GetAsync("api/game/complete_mission", Mission(sid, 501, 2)));
+
+        var done = await game.GetAsync("api/game/complete_mission", Mission(sid, 500, 2));
+        GameServerFixture.Expect(0, done);
+        var answer = (JObject)done["result"]!["complete_mission"]!;
+        Assert.NotNull(answer["gold"]);
+        Assert.Equal(2, (int)done["userdata"]!["ClearMissionStage"]!["500"]!);
+        Assert.True(await GoldAsync(game, sid) > gold);
+        GameServerFixture.Expect(2009, await game.GetAsync("api/game/complete_mission", Mission(sid, 500, 3)));
+
+        GameServerFixture.Expect(0, await game.GetAsync("api/game/enter_mission", Enter(sid, 500)));
+        GameServerFixture.Expect(0, await game.GetAsync("api/game/complete_mission", Mission(sid, 500, 1)));
+        var user = await game.GetAsync("api/SyncData/Userdata", ("sid", sid));
+        Assert.Equal(2, (int)user["userdata"]!["ClearMissionStage"]!["500"]!);
+    }
+
+    [Fact]
+    public async Task A_failed_mission_closes_its_session_and_pays_nothing()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("tam");
+        var gold = await GoldAsync(game, sid);
+        GameServerFixture.Expect(0, await game.GetAsync("api/game/enter_mission", Enter(sid, 500)));
+        GameServerFixture.Expect(1006, await game.GetAsync("api/game/failure_mission", Mission(sid, 500, 3)));
+        GameServerFixture.Expect(0, await game.GetAsync("api/game/failure_mission", Mission(sid, 500, 0)));
+        Assert.Equal(gold, await GoldAsync(game, sid));
+        GameServerFixture.Expect(2009, await game.GetAsync("api/game/complete_mission", Mission(sid, 500, 3)));
+    }
+
+    [Fact]
+    public async Task A_won_tower_floor_counts_as_cleared_and_a_lost_one_pays_nothing()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("oda");
+        (string, string)[] Floor(string won) =>
+            [
+                ("sid", sid),
+                ("dungeon_id", "600"),
+                ("has_won", won),
+                ("char_party_id", "0"),
+                ("ElapsedTime", "60"),
+                ("relic_id", "0"),
+                ("GameTimeStamp", "1"),
+            ];
+        GameServerFixture.Expect(0, await game.GetAsync("api/game/enter_skytower", Enter(sid, 600)));
+        var lost = await game.GetAsync("api/game/complete_skytower", Floor("3"));
+        GameServerFixture.Expect(0, lost);
+        Assert.Equal(0, (int)lost["result"]!["complete_skytower"]!["gold"]!);
+
+        GameServerFixture.Expect(0, await game.GetAsync("api/game/enter_skytower", Enter(sid, 600)));
+        GameServerFixture.Expect(1006, await game.GetAsync("api/game/complete_skytower", Floor("7")));
+        var won = await game.GetAsync("api/game/complete_skytower", Floor("2"));
+        GameServerFixture.Expect(0, won);
+        Assert.True((int)won["result"]!["complete_skytower"]!["gold"]! > 0);
+        Assert.NotNull(won["result"]!["complete_skytower"]!["firstClear"]);
+    }
+}
