@@ -42,3 +42,45 @@ public class XGachaBoxLid : Behaviour
             closedLid.SetActive(true);
     }
 }
+
+/// <summary>
+/// Moves its object out of the screen it was made in to a place of the world far from everything, so a camera
+/// there films only what stands on it; it goes with the screen when the screen is destroyed.
+/// </summary>
+public class XDetachedStage : Behaviour
+{
+    public Vector3 worldPosition = new(0f, -1200f, 0f);
+
+    /// <summary>Films only while its screen shows and it has a picture to draw into, never onto the screen itself.</summary>
+    public Camera stageCamera;
+
+    [NonSerialized]
+    GameObject m_owner;
+
+    protected override void Awake()
+    {
+        m_owner = transform.parent != null ? transform.parent.gameObject : null;
+        transform.SetParent(null, false);
+        transform.position = worldPosition;
+        transform.localScale = Vector3.one;
+        Film();
+    }
+
+    protected override void Update()
+    {
+        if (m_owner == null)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        Film();
+    }
+
+    protected override void LateUpdate() => Film();
+
+    void Film()
+    {
+        if (stageCamera != null)
+            stageCamera.enabled = m_owner != null && m_owner.activeInHierarchy && stageCamera.targetTexture != null;
+    }
+}
