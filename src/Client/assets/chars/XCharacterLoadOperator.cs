@@ -178,7 +178,7 @@ public abstract class XCharacterLoadOperator
                 continue;
             if (ResourceLoader.Load(path, false) is not GameObject template)
             {
-                ErrorReporter.instance.CaptureMessage("prefab load fail : " + path, ErrorReporter.LevelError);
+                ErrorReporter.Current?.CaptureMessage("prefab load fail : " + path, ErrorReporter.LevelError);
                 continue;
             }
             if (ResourceLoader.InstantiateObject(template) is not GameObject copy)
