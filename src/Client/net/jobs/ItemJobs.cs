@@ -23,6 +23,27 @@ public class XNetProcess_ItemCraft : XNetProcess_Command<CSNetCommand_ItemCraft>
 public class XNetProcess_EquipItem : XNetProcess_Command<CSNetCommand_EquipItem>
 {
     public override string Name => "EquipItem";
+
+    /// <summary>A wearer below the item's level gets the job's own box.</summary>
+    public override bool HandleResponse_User() =>
+        ItemJobBoxes.Show(m_nLastErrorCode, ApiReturnCode.NotEnoughGrade, "Error", "Not Enough Grade", false)
+        || base.HandleResponse_User();
+}
+
+/// <summary>The message boxes that item jobs show themselves for the codes they answer.</summary>
+static class ItemJobBoxes
+{
+    public static bool Show(ApiReturnCode code, ApiReturnCode answered, string title, string text, bool localise)
+    {
+        if (code != answered)
+            return false;
+        XGlobal.ui?.common?.ShowMessageBox(
+            localise ? LocalizeHelper.Get(title) : title,
+            localise ? LocalizeHelper.Get(text) : text,
+            XMessageBoxButtons.OK
+        );
+        return true;
+    }
 }
 
 public class XNetProcess_FusionItem : XNetProcess_Command<CSNetCommand_FusionItem>
@@ -43,6 +64,23 @@ public class XNetProcess_InsertItem : XNetProcess_Command<CSNetCommand_InsertIte
 public class XNetProcess_PromotionItem : XNetProcess_Command<CSNetCommand_PromotionItem>
 {
     public override string Name => "PromotionItem";
+
+    public override bool HandleResponse_User() =>
+        ItemJobBoxes.Show(
+            m_nLastErrorCode,
+            ApiReturnCode.NotEnoughItemCount,
+            "Code/UI_COMMON_WARNING",
+            "Code/UI_PROMOTION_LACK_STONE",
+            true
+        )
+        || ItemJobBoxes.Show(
+            m_nLastErrorCode,
+            ApiReturnCode.NotEnoughPromotionStone,
+            "Code/UI_COMMON_WARNING",
+            "Code/UI_PROMOTION_LACK_STONE",
+            true
+        )
+        || base.HandleResponse_User();
 }
 
 public class XNetProcess_RefineEquipment : XNetProcess_Command<CSNetCommand_RefineEquipment>
@@ -53,6 +91,16 @@ public class XNetProcess_RefineEquipment : XNetProcess_Command<CSNetCommand_Refi
 public class XNetProcess_SellItem : XNetProcess_Command<CSNetCommand_SellItem>
 {
     public override string Name => "SellItem";
+
+    /// <summary>A soul stone of a hero that can still grow is not sold.</summary>
+    public override bool HandleResponse_User() =>
+        ItemJobBoxes.Show(
+            m_nLastErrorCode,
+            ApiReturnCode.NotCharacterLevelMax,
+            "Code/UI_WIDGET_SELL_BOX_FAILED",
+            "Code/SellSoulStoneFailNotCharacterLevelMax",
+            true
+        ) || base.HandleResponse_User();
 }
 
 public class XNetProcess_SellEquipments : XNetProcess_Command<CSNetCommand_SellEquipments>
