@@ -45,6 +45,13 @@ static class InventorySubjects
                     )
             ),
             new("inventory-autoequip", () => Inventory(i => i.autoEquip.Show(i.m_character, null, null))),
+            new(
+                "inventory-tooltip",
+                () =>
+                    Inventory(i =>
+                        XWidget_ItemDetailToolTip.CreateToolTip(i.transform.parent, 300)?.Show(Item(1000110), 0, 300)
+                    )
+            ),
         ];
 
     static readonly (int Id, int Count, int Exp, int[] Options)[] Bag =
