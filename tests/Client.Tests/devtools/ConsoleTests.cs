@@ -66,4 +66,16 @@ public sealed class ConsoleTests : IDisposable
         Debug.Log("not mirrored");
         Assert.DoesNotContain("not mirrored", DevConsole.lines);
     }
+
+    [Theory]
+    [InlineData("OnUnload TRUE", "UnloadAllAssetBundle(True)")]
+    [InlineData("OnUnload", "UnloadAllAssetBundle(False)")]
+    [InlineData("OnUnload yes", "UnloadAllAssetBundle(False)")]
+    [InlineData("OnShowSpec", "End Spec")]
+    [InlineData("OnDumpActors", "dump actor completed. [ check chat window! ]")]
+    public void Reports_print_their_lines_and_results(string line, string last)
+    {
+        DevConsole.Evaluate(line);
+        Assert.Equal(last, DevConsole.lines[^1]);
+    }
 }
