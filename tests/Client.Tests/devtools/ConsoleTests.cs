@@ -104,4 +104,20 @@ public sealed class ConsoleTests : IDisposable
                 XGlobal.m_Time.AddForceTick(-3600L * TimeSpan.TicksPerSecond);
         }
     }
+
+    [Fact]
+    public void Match_commands_outside_a_match_change_nothing_but_god_mode()
+    {
+        DevConsole.Evaluate("OnGod");
+        Assert.Equal(("God : true", true), (DevConsole.lines[^1], XGlobal.Option.God));
+        foreach (
+            var line in new[] { "OnDie", "OnSetHP 5", "OnGameSpawn 1001 3", "OnCheatUlt", "Spectator", "OnSetATeam" }
+        )
+        {
+            var before = DevConsole.lines.Count;
+            DevConsole.Evaluate(line);
+            Assert.Equal(before + 1, DevConsole.lines.Count);
+        }
+        Assert.False(XGlobal.Option.SpectatorMode);
+    }
 }
