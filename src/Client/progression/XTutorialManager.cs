@@ -51,6 +51,9 @@ public class XTutorialManager
 
     public void UIHide() { }
 
+    /// <summary>Starts a tutorial at a group for the developer; false when there is no such tutorial.</summary>
+    public bool ConsoleForceStartTutorial(int id, int group) => false;
+
     public void Update(float delta) { }
 
     public void DestroyDynamicLoadPrefab() { }

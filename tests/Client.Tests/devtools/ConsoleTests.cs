@@ -78,4 +78,46 @@ public sealed class ConsoleTests : IDisposable
         DevConsole.Evaluate(line);
         Assert.Equal(last, DevConsole.lines[^1]);
     }
+
+    [Fact]
+    public void The_version_and_the_clock_move_as_asked()
+    {
+        var minor = CS.Version.Minor;
+        var moved = false;
+        try
+        {
+            DevConsole.Evaluate("SetMinorVersion 12");
+            Assert.Equal((12, "set minor version : 12"), (CS.Version.Minor, DevConsole.lines[^1]));
+            DevConsole.Evaluate("SetMinorVersion twelve");
+            Assert.Equal((12, "invalid param : twelve"), (CS.Version.Minor, DevConsole.lines[^1]));
+
+            var before = XGlobal.m_Time.ServerLocalDateTime;
+            DevConsole.Evaluate("AddSecond 3600");
+            moved = true;
+            Assert.Equal("add sec : 3600", DevConsole.lines[^1]);
+            Assert.InRange((XGlobal.m_Time.ServerLocalDateTime - before).TotalSeconds, 3599, 3610);
+        }
+        finally
+        {
+            CS.Version.Minor = minor;
+            if (moved)
+                XGlobal.m_Time.AddForceTick(-3600L * TimeSpan.TicksPerSecond);
+        }
+    }
+
+    [Fact]
+    public void Match_commands_outside_a_match_change_nothing_but_god_mode()
+    {
+        DevConsole.Evaluate("OnGod");
+        Assert.Equal(("God : true", true), (DevConsole.lines[^1], XGlobal.Option.God));
+        foreach (
+            var line in new[] { "OnDie", "OnSetHP 5", "OnGameSpawn 1001 3", "OnCheatUlt", "Spectator", "OnSetATeam" }
+        )
+        {
+            var before = DevConsole.lines.Count;
+            DevConsole.Evaluate(line);
+            Assert.Equal(before + 1, DevConsole.lines.Count);
+        }
+        Assert.False(XGlobal.Option.SpectatorMode);
+    }
 }
