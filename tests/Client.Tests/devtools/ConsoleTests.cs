@@ -120,4 +120,20 @@ public sealed class ConsoleTests : IDisposable
         }
         Assert.False(XGlobal.Option.SpectatorMode);
     }
+
+    [Fact]
+    public void Network_commands_answer_without_a_party_or_enough_tokens()
+    {
+        DevConsole.Evaluate("SetRegionServerKey EU");
+        Assert.Equal("SetRegionServerKey - 성공 : eu", DevConsole.lines[^1]);
+        DevConsole.Evaluate("SetMoveMotionSync 1");
+        Assert.Equal("SetMoveMotionSync - 실패", DevConsole.lines[^1]);
+        DevConsole.Evaluate("OnDebugCancelLocalPush");
+        Assert.Equal("fail", DevConsole.lines[^1]);
+        if (XGlobal.Friend == null)
+        {
+            DevConsole.Evaluate("InviteFriendToGame Nova");
+            Assert.Equal("파티 정보가 없음", DevConsole.lines[^1]);
+        }
+    }
 }
