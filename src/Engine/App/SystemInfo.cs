@@ -49,6 +49,22 @@ public static class SystemInfo
 
     public static string graphicsDeviceName { get; set; } = "";
 
+    /// <summary>The processor's kind as the runtime names it ("X64", "Arm64").</summary>
+    public static string processorType => RuntimeInformation.ProcessArchitecture.ToString();
+
+    public static string deviceModel => "Desktop " + RuntimeInformation.OSArchitecture;
+
+    /// <summary>Empty: the machine's own name stays on the machine.</summary>
+    public static string deviceName { get; set; } = "";
+
+    // The graphics chip as the window reports it; empty or 0 until it does.
+    public static string graphicsDeviceVendor { get; set; } = "";
+    public static int graphicsDeviceVendorID { get; set; }
+    public static int graphicsDeviceID { get; set; }
+    public static string graphicsDeviceVersion { get; set; } = "";
+    public static int graphicsShaderLevel { get; set; }
+    public static int graphicsPixelFillrate { get; set; } = -1;
+
     /// <summary>The device's native screen height in pixels.</summary>
     public static int screenHeight => Screen.height;
 }

@@ -62,8 +62,12 @@ public static partial class SceneManager
         Guard.Run(() => activeSceneChanged?.Invoke(previous, next));
     }
 
-    internal static void RaiseLoaded(Scene scene, LoadSceneMode mode) =>
+    internal static void RaiseLoaded(Scene scene, LoadSceneMode mode)
+    {
+        if (mode == LoadSceneMode.Single)
+            Time.s_levelLoadTime = Time.time;
         Guard.Run(() => sceneLoaded?.Invoke(scene, mode));
+    }
 
     internal static void RaiseUnloaded(Scene scene) => Guard.Run(() => sceneUnloaded?.Invoke(scene));
 

@@ -21,6 +21,11 @@ public static class Time
     public static float unscaledDeltaTime => s_unscaledDeltaTime;
     public static float smoothDeltaTime => s_smoothDeltaTime;
     public static float time => (float)(s_inFixedStep ? s_fixedTime : s_time);
+
+    /// <summary>Game seconds since the last single scene load finished.</summary>
+    public static float timeSinceLevelLoad => time - s_levelLoadTime;
+
+    internal static float s_levelLoadTime;
     public static double timeAsDouble => s_inFixedStep ? s_fixedTime : s_time;
     public static float unscaledTime => (float)s_unscaledTime;
     public static double unscaledTimeAsDouble => s_unscaledTime;

@@ -113,7 +113,7 @@ public class XNetProcess_GetNetConfig : XNetProcessLoginBase
                 : (CONNECTTYPE)int.Parse(connectType, CultureInfo.InvariantCulture);
             var raven = config.GetValue("Raven");
             if (!string.IsNullOrEmpty(raven))
-                XErrorReporter.SetEndpoint(raven);
+                ErrorReporter.instance.Initialize(raven);
             if (testAssetVersion != 0)
                 CS.Version.AssetBundle = testAssetVersion;
             else if (XAssetBundle.Prefs.Load()?.usingAssetBundle == true)

@@ -28,6 +28,8 @@ public class XGameModeState_Play : XGameModeState
 
     public override void Enter()
     {
+        if (XGlobal.Option?.LogFPS ?? false)
+            XFPSRecorder.instance.StartRecording();
         RequestStartGameForIntruder();
         OnGameStart();
         m_fSyncElapsedTime = 0f;

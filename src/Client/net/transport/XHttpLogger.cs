@@ -77,7 +77,11 @@ public class XHttpLogger : IHttpLogger
         Write(() =>
         {
             Debug.LogError(string.Format(FormatEx, division, msg, message, stack));
-            ErrorReporter.instance.CaptureException(string.Format(FormatExReport, division, msg, message), stack);
+            ErrorReporter.instance.HandleLog(
+                string.Format(FormatExReport, division, msg, message),
+                stack,
+                LogType.Exception
+            );
         });
     }
 
