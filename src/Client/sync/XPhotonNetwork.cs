@@ -71,6 +71,10 @@ public partial class XPhotonNetwork : Behaviour, IRealtimeCallbacks
             photonView.sceneViewId = HubViewId;
         if (Client is { } client)
             Attach(client);
+        // The room's bots are room objects: every client of an online match builds and revives them through
+        // the AI mode manager, so it is there before the match's states look for it.
+        if (XGameData.Multiplay && !XGameData.AIMode && !CSGameModeHelper.IsPVE(XGameData.GameModeType))
+            _ = XAIModeManager.instance;
     }
 
     /// <summary>Binds the hub's view and makes it the scene's receiver of the client's callbacks and events.</summary>

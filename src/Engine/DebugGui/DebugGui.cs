@@ -20,7 +20,12 @@ public static class DebugGui
     static readonly Color s_titleColor = new(0.2f, 0.32f, 0.52f, 1f);
     static readonly Color s_controlColor = new(0.24f, 0.25f, 0.3f, 1f);
     static readonly Color s_hoverColor = new(0.33f, 0.35f, 0.42f, 1f);
-    static readonly Color s_textColor = new(0.92f, 0.93f, 0.95f, 1f);
+    static readonly Color s_defaultTextColor = new(0.92f, 0.93f, 0.95f, 1f);
+
+    /// <summary>The colour texts are drawn in; set it around a window to tint that window's texts.</summary>
+    public static Color contentColor { get; set; } = s_defaultTextColor;
+
+    public static Color defaultContentColor => s_defaultTextColor;
 
     struct Group
     {
@@ -100,7 +105,7 @@ public static class DebugGui
             new Rect(place.x + Padding, place.y, place.width - 2 * Padding, TitleHeight),
             place,
             title,
-            s_textColor,
+            contentColor,
             FontSize
         );
         var previousWindow = s_window;
@@ -139,7 +144,7 @@ public static class DebugGui
     public static void Label(string text)
     {
         var r = Next(TextWidth(text), LineHeight);
-        s_building.Text(r, Clip, text, s_textColor, FontSize);
+        s_building.Text(r, Clip, text, contentColor, FontSize);
     }
 
     /// <summary>True in the frame the button is released after being pressed on it.</summary>
@@ -149,7 +154,7 @@ public static class DebugGui
         var r = Next(TextWidth(text) + 8f, LineHeight);
         var clicked = Press(id, r);
         s_building.Rect(r, Clip, Hot(r) ? s_hoverColor : s_controlColor);
-        s_building.Text(new Rect(r.x + Padding, r.y, r.width - Padding, r.height), Clip, text, s_textColor, FontSize);
+        s_building.Text(new Rect(r.x + Padding, r.y, r.width - Padding, r.height), Clip, text, contentColor, FontSize);
         return clicked;
     }
 
@@ -162,8 +167,8 @@ public static class DebugGui
         var box = new Rect(r.x + 2f, r.y + 3f, 14f, 14f);
         s_building.Rect(box, Clip, Hot(r) ? s_hoverColor : s_controlColor);
         if (value)
-            s_building.Rect(new Rect(box.x + 3f, box.y + 3f, 8f, 8f), Clip, s_textColor);
-        s_building.Text(new Rect(r.x + 20f, r.y, r.width - 20f, r.height), Clip, text, s_textColor, FontSize);
+            s_building.Rect(new Rect(box.x + 3f, box.y + 3f, 8f, 8f), Clip, contentColor);
+        s_building.Text(new Rect(r.x + 20f, r.y, r.width - 20f, r.height), Clip, text, contentColor, FontSize);
         return value;
     }
 
@@ -191,7 +196,7 @@ public static class DebugGui
             new Rect(r.x + Padding, r.y, r.width - Padding, r.height),
             Clip,
             focus == id ? text + "|" : text,
-            s_textColor,
+            contentColor,
             FontSize
         );
         return text;

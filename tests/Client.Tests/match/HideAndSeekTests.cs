@@ -33,6 +33,7 @@ public class HideAndSeekTests : MatchTest
         {
             m_nType = XGameModeType.HideAndSeek,
             m_nTime = 180,
+            m_bTimeOut = true,
             mode_parameter = parameter,
         };
         Select(row);
@@ -46,6 +47,32 @@ public class HideAndSeekTests : MatchTest
         XGlobal.GameModeManager.SetGameMode(mode);
         XGlobal.PlayerManager.Init(mode);
         play = (XHideAndSeekState_Play)mode.StateMachine.Find(XGameModeStateType.Play);
+    }
+
+    [Fact]
+    public void A_match_picks_a_tagger_on_entry_pays_alive_points_in_step_and_ends_on_time()
+    {
+        Start();
+        var mode = XGlobal.GameModeManager.GameMode;
+        mode.ResetTime();
+        mode.StateMachine.SetCurrentState(XGameModeStateType.Play);
+        Assert.Single(room.taggers);
+        Record(room.taggers[0]).lastState = CSPlayerState.Tagger;
+        for (int i = 0; i < 50; i++)
+        {
+            network.clock += 0.1f;
+            Frames(1, 0.1);
+            mode.Update(0.1f);
+        }
+        Assert.Equal(2, room.aliveScores);
+        for (int i = 0; i < 1800 && !play.OnFinished; i++)
+        {
+            network.clock += 0.1f;
+            Frames(1, 0.1);
+            mode.Update(0.1f);
+        }
+        Assert.True(play.OnFinished);
+        Assert.Single(room.taggers);
     }
 
     static XPlayerRecord Record(int id) => XGlobal.PlayerManager.FindFromPhotonID(id).PlayerRecord;

@@ -1,5 +1,8 @@
 namespace Client;
 
-/// <summary>The pet reveal screen.</summary>
-[Pending]
-public class XPanel_PetDirectionRoot : Behaviour { }
+/// <summary>The reveal of an obtained pet: the hero reveal's build-up and timing with the pet's model and name.</summary>
+public class XPanel_PetDirectionRoot : XPanel_CardDirectionRoot
+{
+    public void ShowPetGet(XModuleActor.CreationDesc desc, System.Action directionEndAction) =>
+        ShowGet(desc, 0f, directionEndAction);
+}

@@ -144,7 +144,10 @@ public partial class CommonGameResult
             return;
         cardDirectionRoot.gameObject.SetActive(true);
         isSkipGetCardDirectionPermit = false;
-        cardDirectionRoot.PlayGetCharacterDirection(nCharID, () => isSkipGetCardDirectionPermit = true);
+        cardDirectionRoot.ShowCharacterGet(
+            XShopDirections.DescribeHero(nCharID),
+            () => isSkipGetCardDirectionPermit = true
+        );
     }
 
     /// <summary>

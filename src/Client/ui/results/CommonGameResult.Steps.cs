@@ -168,6 +168,7 @@ public partial class CommonGameResult
             new SystemActionDirectionElement(() =>
             {
                 XGlobal.sound?.Play(UITeamLevelUpSoundKey);
+                XGlobal.TalkingDataManager?.GameAnalytics?.OnLevelUp(targetLevel);
                 if (m_teamLvPopup != null)
                     m_teamLvPopup.Show(curLevel, targetLevel, earnEnergy);
             })

@@ -85,9 +85,8 @@ public partial class XWidget_TrophyReward
         );
         if (gachaItemCardDirection == null)
             MakeReveal();
-        if (gachaItemCardDirection != null && gachaItemCardDirection.goMailNotice != null)
-            gachaItemCardDirection.goMailNotice.SetActive(package.isMail);
-        gachaItemCardDirection?.noticeButtonGrid?.Reposition();
+        gachaItemCardDirection?.ShowMailNotification(package.isMail);
+        gachaItemCardDirection?.noticeMessagGridBtns?.Reposition();
         isStartDirection = true;
         BackgroundCollider?.SetActive(true);
         m_direction.Start();
@@ -102,10 +101,11 @@ public partial class XWidget_TrophyReward
         gachaItemCardDirection = made.GetComponent<XWidget_GachaItemCardDirection>();
         if (gachaItemCardDirection == null)
             return;
-        gachaItemCardDirection.rootObject = gameObject;
-        gachaItemCardDirection.classType = typeof(XPanel_RewardBox);
+        gachaItemCardDirection.rootGameObject = gameObject;
+        gachaItemCardDirection.classType = XWidget_GachaItemCardDirection.ClassType.XPanel_RewardBox;
         if (XAssetBundle.ResourceLoader.Load(Path_SingleGacha_m, false) is GameObject single)
-            gachaItemCardDirection.singleContentIcon = Instantiate(single, parent).transform;
+            gachaItemCardDirection.m_singleContentIcon = Instantiate(single, parent)
+                .GetComponent<XWidget_GachaCardBox>();
     }
 
     /// <summary>Called by the reveal when it ends, and at every build.</summary>

@@ -56,4 +56,29 @@ public abstract class InventoryFixture : UIFixture
 
     protected int MaxExp(int id) =>
         tables.ItemBalance.GetMaxRarityEXP(tables.item.GetInfo(id).nRarity, [], tables.gameConst);
+
+    /// <summary>The refine experience that puts an item of the row's rarity at a level.</summary>
+    protected int ExpFor(int id, int level) =>
+        level <= 1 ? 0 : tables.ItemBalance[tables.item.GetInfo(id).nRarity].itemXP_List[level - 2];
+
+    /// <summary>A hero of the content wearing the given items (table id and refine experience).</summary>
+    protected XModuleActor Hero(params (int Id, int Exp)[] worn)
+    {
+        var go = new GameObject("hero");
+        var actor = XUnityHelper.AddModuleBaseIntoEntity<XModuleActor>(go);
+        var equipped = new Netdata_EquipedItem[worn.Length];
+        for (var i = 0; i < worn.Length; i++)
+            equipped[i] = new Netdata_EquipedItem
+            {
+                iid = "w" + i,
+                item_id = worn[i].Id,
+                ench_xp = worn[i].Exp,
+                randomOptionList = [],
+            };
+        go.GetComponent<XModuleEntity>()
+            .Notify_OnActorInit(
+                new XModuleActor.CreationDesc(false, "hero", 100000000, 0, 10, null, equipped, 0, false, 0)
+            );
+        return actor;
+    }
 }

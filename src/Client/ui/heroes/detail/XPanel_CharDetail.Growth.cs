@@ -150,9 +150,8 @@ public partial class XPanel_CharDetail
         );
     }
 
-    public void BuildCharacterCardModel(CharType kind, CSContentReward reward, System.Action endAction)
+    public void BuildCharacterCardModel(CharType kind, CSContent content, System.Action endAction)
     {
-        var content = reward?.actualReward;
         if (content == null)
             return;
         var me = XGlobal.MyInfo;

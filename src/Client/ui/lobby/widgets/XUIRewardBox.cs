@@ -109,7 +109,7 @@ public class XUIRewardBox : XUIMessageBox
             return;
         }
         cardDirectionRoot.gameObject.SetActive(true);
-        cardDirectionRoot.PlayGetCharacterDirection(charId, then);
+        cardDirectionRoot.ShowCharacterGet(XShopDirections.DescribeHero(charId), then);
     }
 
     public void ShowRewardBox(

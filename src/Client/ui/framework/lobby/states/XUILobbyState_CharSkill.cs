@@ -14,7 +14,7 @@ public class XUILobbyState_CharSkill : XUILobbyPanelState<XPanel_CharSkill>
     public override void OnShow()
     {
         base.OnShow();
-        panel?.Show(Param<XModuleEntity>("character"));
+        panel?.Show(Param<XModuleActor>("character"));
     }
 
     public override void OnPop()

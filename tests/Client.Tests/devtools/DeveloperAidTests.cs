@@ -1,0 +1,66 @@
+using Client;
+using Engine;
+
+namespace Client.Tests;
+
+/// <summary>The rating overlay's text and the per-type developer log files.</summary>
+[Collection("log")]
+public sealed class DeveloperAidTests : IDisposable
+{
+    private readonly string data = Path.Combine(Path.GetTempPath(), "quorvane-aids-" + Guid.NewGuid().ToString("N"));
+
+    public DeveloperAidTests() => EngineLoop.Initialize(new EngineOptions { DataPath = data });
+
+    public void Dispose()
+    {
+        if (Directory.Exists(data))
+            Directory.Delete(data, true);
+    }
+
+    [Fact]
+    public void The_rating_text_lists_the_clocks_and_every_room_player()
+    {
+        var roster = new XPlayerManager();
+        roster.Add("a1", new XPlayer { nickname = "Nova" });
+        var text = XUIELOLabel.EloText(new XTime(), null, null, roster);
+        Assert.StartsWith("NowTime : ", text);
+        Assert.Contains("\nUtcNowTime : ", text);
+        Assert.EndsWith("RoomPlayer - Nova : 0\n", text);
+    }
+
+    [Theory]
+    [InlineData("cafe-LEAGUE-07", true)]
+    [InlineData("league", true)]
+    [InlineData("leag-7", false)]
+    public void A_tournament_device_holds_the_word_league_in_any_case(string uid, bool league)
+    {
+        var before = XLoginInfo.DeviceUid;
+        try
+        {
+            XLoginInfo.DeviceUid = uid;
+            Assert.Equal(league, XTestHelper.IsLeagueDeviceUID());
+        }
+        finally
+        {
+            XLoginInfo.DeviceUid = before;
+        }
+    }
+
+    [Fact]
+    public void A_type_log_is_opened_and_left_as_it_was()
+    {
+        var path = GameLog.GetLogPath("combat-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            GameLog.Log(Path.GetFileNameWithoutExtension(path), "hit");
+            Assert.Equal("", File.ReadAllText(path));
+            File.WriteAllText(path, "kept");
+            GameLog.Log(Path.GetFileNameWithoutExtension(path), "hit");
+            Assert.Equal("kept", File.ReadAllText(path));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+}

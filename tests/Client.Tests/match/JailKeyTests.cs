@@ -1,0 +1,63 @@
+using CS;
+using Engine;
+
+namespace Client.Tests.match;
+
+public class JailKeyTests : MatchTest
+{
+    sealed class Room : TestNetwork, XPhotonManager.IPhotonNetwork
+    {
+        public int freed;
+
+        int XPhotonManager.IPhotonNetwork.GetMyPhotonID() => 1;
+
+        public override void InGameRaiseEvent(
+            InGameRaiseEventContent content,
+            bool sendReliable,
+            Realtime.RaiseEventOptions options
+        )
+        {
+            if (content.ContentCode == (int)RaiseEventContentCode.TagZombieToHuman)
+                freed++;
+        }
+    }
+
+    readonly Room room = new();
+
+    public JailKeyTests() => new XPhotonManager().Init(room);
+
+    static void Role(string aid, int id, PoliceVsThiefRole role, bool arrested, bool mine = false)
+    {
+        var player = AddPlayer(aid, id, role == PoliceVsThiefRole.Thief ? XTeamEnum.ATeam : XTeamEnum.BTeam, mine);
+        player.PlayerRecord.param2 = (int)role;
+        player.PlayerRecord.param1 = arrested ? -1 : 0;
+    }
+
+    [Fact]
+    public void The_key_opens_the_jail_once_and_comes_back_after_its_time()
+    {
+        Role("me", 1, PoliceVsThiefRole.Thief, arrested: false, mine: true);
+        Role("mate", 2, PoliceVsThiefRole.Thief, arrested: true);
+        Role("cop", 3, PoliceVsThiefRole.Police, arrested: false);
+        var key = new GameObject("JailKey").AddComponent<JailKeyTrigger>();
+        key.OpenJail();
+        Assert.True(key.IsTaken);
+        Assert.Equal(1, room.freed);
+        key._OpenJail(1);
+        Assert.Equal(1, room.freed);
+        Frames(35, 0.1);
+        Assert.True(key.IsTaken);
+        Frames(10, 0.1);
+        Assert.False(key.IsTaken);
+    }
+
+    [Fact]
+    public void Opening_with_nobody_arrested_takes_the_key_without_freeing_anyone()
+    {
+        Role("me", 1, PoliceVsThiefRole.Thief, arrested: false, mine: true);
+        var key = new GameObject("JailKey").AddComponent<JailKeyTrigger>();
+        key._OpenJail(1);
+        Assert.True(key.IsTaken);
+        Assert.Equal(0, room.freed);
+    }
+}

@@ -1,0 +1,95 @@
+using CS;
+using Engine;
+
+namespace Client.Tests.ui.inventory;
+
+public class InventoryWidgetTests : InventoryFixture
+{
+    [Fact]
+    public void A_count_runs_on_real_time_and_a_new_count_replaces_one_still_running()
+    {
+        var cost = Make<XWidget_TweenCost>("cost");
+        cost.label = Make<UILabel>("label", cost.transform);
+        cost.InitCost(0);
+        cost.AddCost(1000, 0);
+        Frames(15, 1.0 / 60);
+        Assert.InRange(cost.viewCost, 400, 600);
+        cost.AddCost(2000, 1f);
+        Frames(30, 1.0 / 60);
+        Assert.InRange(cost.viewCost, 1000, 2000);
+        Frames(40, 1.0 / 60);
+        Assert.Equal(2000, cost.viewCost);
+        Assert.Equal("2,000", cost.label.text);
+    }
+
+    [Fact]
+    public void Equip_best_proposes_better_rarity_or_level_and_the_strongest_weapon()
+    {
+        Fill(
+            (1001210, 1, ExpFor(1001210, 1), []),
+            (1001220, 1, ExpFor(1001220, 2), []),
+            (1004310, 1, 0, []),
+            (1000010, 1, 0, []),
+            (1000020, 1, 0, []),
+            (100020, 3, 0, [])
+        );
+        var auto = Make<XWidget_AutoEquip>("auto");
+        auto.SetAutoEquipItem(Hero((1004210, ExpFor(1004210, 5))));
+        Assert.Equal("i1", auto.GetAutoEquipItemID(EquipmentSlot.Armor));
+        Assert.Equal("i2", auto.GetAutoEquipItemID(EquipmentSlot.Ring));
+        Assert.Equal("i4", auto.GetAutoEquipItemID(EquipmentSlot.Weapon));
+        Assert.Equal("", auto.GetAutoEquipItemID(EquipmentSlot.Shoes));
+        Assert.Equal(9, auto.m_autoEquipDic.Count);
+
+        auto.SetAutoEquipItem(Hero((1000020, 0)));
+        Assert.Equal("", auto.GetAutoEquipItemID(EquipmentSlot.Weapon));
+    }
+
+    [Fact]
+    public void The_detail_offers_growth_by_rarity_and_level_and_other_items_their_own_buttons()
+    {
+        Fill((1000410, 1, 0, []), (1000510, 1, MaxExp(1000510), []), (200105900, 1, 0, []), (100020, 3, 0, []));
+        var popup = XWidget_InvenItemDetail.CreateItemDetailPopup(root.transform);
+        bool Shown(XWidget_Button b) => b.gameObject.activeInHierarchy;
+
+        popup.Build(Item("i0"), null, null, null);
+        Assert.True(Shown(popup.btnPromotion) && Shown(popup.btnRefine));
+        Assert.False(Shown(popup.btnFusion) || Shown(popup.btnTranscendence) || Shown(popup.btnEtcSell));
+        Assert.False(popup.isItemLvMax);
+
+        popup.Build(Item("i1"), null, null, null);
+        Assert.True(Shown(popup.btnFusion));
+        Assert.False(Shown(popup.btnPromotion) || Shown(popup.btnTranscendence));
+        Assert.True(popup.isItemLvMax);
+
+        popup.Build(Item("i2"), null, null, null);
+        Assert.True(Shown(popup.btnEtcUse));
+        Assert.False(Shown(popup.btnEtcSell) || Shown(popup.btnRefine));
+
+        popup.Build(Item("i3"), null, null, null);
+        Assert.True(Shown(popup.btnEtcSell));
+        Assert.False(Shown(popup.btnEtcUse));
+    }
+
+    [Fact]
+    public void The_craft_box_counts_whole_recipes_and_the_refine_price_follows_each_material()
+    {
+        Fill((100040, 7, 0, []), (1000110, 1, 0, []), (100020, 2, 0, []), (1004110, 1, 0, []));
+        var inventory = EngineObject
+            .Instantiate(Resources.Load<GameObject>(XWidget_Inventory.Path_Inventory), root.transform)
+            .GetComponent<XWidget_Inventory>();
+        inventory.ShowCraftPopup(Item("i0"));
+        var box = inventory.craftInputBox;
+        Assert.Equal(2, box.quantityInputBox.GetValue());
+        Assert.Equal("6", box.m_icon.lblQuantity.text);
+        Assert.Equal("2", box.m_resultIcon.lblQuantity.text);
+
+        var refine = inventory.refineEquip;
+        var gameConst = tables.gameConst;
+        var stones = new List<XItem> { Item("i2"), Item("i2"), Item("i3") };
+        var expected =
+            2 * gameConst.GetRefineCost(ItemRarity.Common, EquipmentSlot.Weapon)
+            + gameConst.GetRefineCost(ItemRarity.Uncommon, EquipmentSlot.Weapon);
+        Assert.Equal(expected, refine.GetPrice(Item("i1"), stones));
+    }
+}
