@@ -24,6 +24,18 @@ if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null; then
   for _ in $(seq 50); do [ -e /tmp/.X11-unix/X$n ] && break; sleep 0.1; done
   trap 'kill $xvfb_pid 2>/dev/null' EXIT
 fi
+# The first match also runs in the real window under the virtual display, beside the rest of the suite: it plays in
+# real time, so it starts first and is collected last. Its shots and those of every scenario go to out/scenarios.
+workbench=(dotnet tools/Workbench/bin/Debug/net10.0/Quorvane.Workbench.dll)
+shots=out/scenarios
+rm -rf "$shots"
+window_pid=""
+if [ -n "${DISPLAY:-}" ] && [ -f tests/scenarios/first-match.drive ]; then
+  "${workbench[@]}" drive --window --out "$shots/first-match-window" tests/scenarios/first-match.drive \
+    >"$out/first-match-window.txt" 2>&1 &
+  window_pid=$!
+fi
+
 dotnet test Quorvane.slnx --no-build -c Debug -nologo --logger "trx" --results-directory "$out" 2>&1 | tee "$out/log.txt" \
   | grep -E "^(Passed|Failed)!|error|Error Message|\[FAIL\]" | head -200
 passed=0; failed=0
@@ -36,13 +48,22 @@ done
 if grep -qE "Test Run Aborted|crashed" "$out/log.txt"; then failed=$((failed + 1)); fi
 
 if [ -d tools/Workbench/Check ] && [ "${QUORVANE_SKIP_CHECK:-}" != 1 ]; then
-  if ./dev.sh check >"$out/check.txt" 2>&1; then passed=$((passed + 1)); else tail -30 "$out/check.txt"; failed=$((failed + 1)); fi
+  if "${workbench[@]}" check >"$out/check.txt" 2>&1; then passed=$((passed + 1)); else tail -30 "$out/check.txt"; failed=$((failed + 1)); fi
 fi
 for s in tests/scenarios/*.drive; do
   [ -f "$s" ] || continue
   grep -q '^# ci' "$s" || continue
-  if ./dev.sh drive "$s" >"$out/$(basename "$s").txt" 2>&1; then passed=$((passed + 1)); else
-    echo "scenario failed: $s"; tail -30 "$out/$(basename "$s").txt"; failed=$((failed + 1)); fi
+  name=$(basename "$s" .drive)
+  if "${workbench[@]}" drive --out "$shots/$name" "$s" >"$out/$name.txt" 2>&1; then passed=$((passed + 1)); else
+    echo "scenario failed: $s"; tail -30 "$out/$name.txt"; failed=$((failed + 1)); fi
 done
+if [ -n "$window_pid" ]; then
+  if wait "$window_pid"; then passed=$((passed + 1)); else
+    echo "scenario failed in the window: tests/scenarios/first-match.drive"; tail -30 "$out/first-match-window.txt"
+    failed=$((failed + 1)); fi
+  for shot in title lobby ready match result; do
+    [ -f "$shots/first-match-window/$shot.png" ] || { echo "the window run took no $shot.png"; failed=$((failed + 1)); }
+  done
+fi
 echo "$passed passed, $failed failed"
 [ "$failed" -eq 0 ]

@@ -1,61 +1,67 @@
 namespace Client;
 
-/// <summary>Sends its object back to its pool, or destroys it, a delay after it starts.</summary>
-[Pending]
+/// <summary>
+/// Ends a pooled effect object a delay after it starts: back to its pool (at the scale it was taken with), or
+/// destroyed when it is not pooled. An object taken from a pool starts its count again by hand.
+/// </summary>
 public class XElapsedTimeToDestory : Behaviour
 {
     public float delay;
+    public bool usePool = true;
+    public XPoolType poolType = XPoolType.ETC;
     public bool autoDestroy = true;
-    public bool usePool;
-    public XPoolType poolType;
 
     [NonSerialized]
-    float m_elapsed;
+    public Vector3? m_reservedScale;
 
     [NonSerialized]
-    bool m_started;
+    public float elapsedTime;
 
     [NonSerialized]
-    Vector3? m_scale;
+    public bool running;
 
     protected override void Start()
     {
         if (autoDestroy)
-            StartManually();
+            running = true;
     }
 
     public void StartManually()
     {
-        m_elapsed = 0f;
-        m_started = true;
+        running = true;
+        elapsedTime = 0f;
     }
 
-    public void ReserveScaleOnDestroy(Vector3 scale) => m_scale = scale;
-
-    /// <summary>The object leaves at the next update.</summary>
+    /// <summary>The object leaves at the next frame update, whatever its delay.</summary>
     public void ForcedToDestroy()
     {
-        m_started = true;
-        m_elapsed = delay;
+        running = true;
+        elapsedTime = delay + 1f;
     }
+
+    public void ReserveScaleOnDestroy(Vector3 scale) => m_reservedScale = scale;
 
     protected override void Update()
     {
-        if (!m_started)
+        if (!running)
             return;
-        m_elapsed += Time.deltaTime;
-        if (m_elapsed >= delay)
-            DoDestroy();
+        elapsedTime += Time.deltaTime;
+        if (elapsedTime < delay)
+            return;
+        running = false;
+        DoDestroy();
     }
 
+    /// <summary>Neither the count nor the reserved scale is reset here: the next start does that.</summary>
     public void DoDestroy()
     {
-        m_started = false;
-        if (m_scale.HasValue)
-            transform.localScale = m_scale.Value;
-        if (usePool)
-            XGlobal.ObjectPoolManager?.Destroy(poolType, gameObject);
-        else
+        if (!usePool)
+        {
             Destroy(gameObject);
+            return;
+        }
+        if (m_reservedScale is { } scale)
+            transform.localScale = scale;
+        XGlobal.ObjectPoolManager?.Destroy(poolType, gameObject);
     }
 }

@@ -2,104 +2,188 @@ using Newtonsoft.Json.Linq;
 
 namespace Client;
 
+/// <summary>Match entry: an accepted entry request becomes the scene load, the room join or matchmaking.</summary>
 public partial class XGameManager
 {
     /// <summary>
-    /// An accepted entry: an AI match loads its map at once on the offline network; a room match joins matchmaking
-    /// or picks a room, and a refused request shows its message and runs the start-fail action.
+    /// A multiplayer entry: an AI match or a single-client mode loads its map at once; otherwise the player rejoins
+    /// the unfinished game's room, joins server matchmaking, or has a room chosen for him. A missing map or a
+    /// refused join is shown, and the start-fail action runs.
     /// </summary>
-    [Pending]
     public void DoEnterDungeon(
-        JObject reply,
-        int elo,
-        GameModeInstanceInfo instance,
-        bool preGameContinue,
+        JObject jsonData,
+        int eloPt,
+        GameModeInstanceInfo gameModeInstanceInfo,
+        bool previous_game_continue,
         Action onStartFail
     )
     {
-        XGameData.InitForGame(preGameContinue);
+        m_RewardManager.Clear();
+        m_RewardManager.InitFromJsonData(jsonData);
+        XGameData.InitForGame(previous_game_continue);
         var sector = XGlobal.proto?.Sector?.GetSectorInfo(XGameData.SectorID);
-        if (XGameData.AIMode)
+        if (sector == null)
         {
-            if (sector == null)
-            {
-                EntryRefused(onStartFail);
-                return;
-            }
-            SetSceneName(sector.strSceneName);
-            SetPvpMode(false);
-            ChangeToGameScene();
+            ShowEntryBox("Code/NETPROCESS_GAME_CANT_ENTER_DUNGEON_TITLE", "Code/NETPROCESS_GAME_CANT_ENTER_DUNGEON");
+            onStartFail?.Invoke();
+            return;
+        }
+        m_isPVP = sector.nType == CSSectorType.PVP;
+        m_strSceneName = sector.strSceneName;
+        if (XGameData.AIMode || XGameData.GameModeInfo is { Multiplay: false })
+        {
+            ChangeToGameScene(m_strSceneName, false);
             return;
         }
         var network = XPhotonManager.instance;
-        var joined =
-            network != null
-            && (
-                IsUseServerMatchingGameMode()
-                    ? network.JoinMatch(instance, XGameData.SectorID, elo, onStartFail)
-                    : network.JoinMatch(instance, XGameData.SectorID, elo, XGameData.NewbieMatch)
-            );
-        if (!joined)
-            EntryRefused(onStartFail);
+        if (previous_game_continue && network != null && network.JoinRoom(XGlobal.MyInfo?.GameId ?? ""))
+            return;
+        if (!previous_game_continue)
+        {
+            if (gameModeInstanceInfo is { UseMatchServer: true })
+            {
+                if (network != null && network.JoinMatch(gameModeInstanceInfo, XGameData.SectorID, eloPt, onStartFail))
+                    return;
+                CSLog.Error("XGameManager.DoEnterDungeon()");
+            }
+            else
+            {
+                if (
+                    network != null
+                    && network.JoinMatch(gameModeInstanceInfo, XGameData.SectorID, eloPt, XGameData.NewbieMatch)
+                )
+                    return;
+                CSLog.Error("XGameMaanger.DoEnterDungeon()");
+            }
+        }
+        ShowEntryBox("Code/PHOTON_CONNECT_GAME", "Code/PHOTON_PLEASE_RETRY");
+        onStartFail?.Invoke();
     }
 
-    /// <summary>An accepted friendly entry joins the friendly room, or makes it.</summary>
-    [Pending]
+    /// <summary>
+    /// A friendly entry: the unfinished game's room is rejoined, or the friendly room is joined or made. The
+    /// order of box and start-fail action differs by case, as the player is told before or after he is sent back.
+    /// </summary>
     public void DoEnterFriendly(
-        JObject reply,
-        GameModeInstanceInfo instance,
-        bool preGameContinue,
-        FriendlySessionData session,
-        string photonRoomName,
+        JObject jsonData,
+        GameModeInstanceInfo gameModeInstanceInfo,
+        bool previous_game_continue,
+        FriendlySessionData friendlySessionData,
+        string friendlyPhotonRoomName,
         string friendlyMasterName,
         Action onStartFail
     )
     {
-        XGameData.InitForGame(preGameContinue);
-        var joined =
-            XPhotonManager.instance?.JoinFriendlyMatch(
-                XGameData.GameModeType,
-                instance?.nID ?? 0,
-                XGameData.SectorID,
-                XGameData.Current.strFriendlyRoomName,
-                photonRoomName,
-                XGameData.Current.strFriendlyPassword,
-                friendlyMasterName
-            ) ?? false;
-        if (joined)
-            return;
-        XGlobal.ui?.common?.ShowMessageBox(
-            LocalizeHelper.Get("Code/CODE_QXC_DIALOG_TITLE_CONFIRM"),
-            LocalizeHelper.Get("Code/STAGE_CANNOT_JOIN_FRIENDLY_ROOM"),
-            XMessageBoxButtons.OK
-        );
-        onStartFail?.Invoke();
-    }
-
-    private static void EntryRefused(Action onStartFail)
-    {
-        XGlobal.ui?.common?.ShowMessageBox(
-            LocalizeHelper.Get("Code/PHOTON_CONNECT_GAME"),
-            LocalizeHelper.Get("Code/PHOTON_PLEASE_RETRY"),
-            XMessageBoxButtons.OK
-        );
-        onStartFail?.Invoke();
-    }
-
-    /// <summary>An accepted stage entry: the stage is selected, its level's sector becomes the scene, and it loads.</summary>
-    [Pending]
-    public void DoEnterStage(JObject reply, CSStageInfo stage, Action onStartFail)
-    {
-        XGameData.InitForGame(false);
-        XGameData.Current.SetStageInfo(stage);
+        m_RewardManager.Clear();
+        m_RewardManager.InitFromJsonData(jsonData);
+        XGameData.InitForGame(previous_game_continue);
         var sector = XGlobal.proto?.Sector?.GetSectorInfo(XGameData.SectorID);
         if (sector == null)
         {
-            EntryRefused(onStartFail);
+            onStartFail?.Invoke();
+            ShowEntryBox("Code/UI_FRIENDLY_ERROR", "Code/UI_FRIENDLY_ERROR_NOT_FOUND_SECTOR");
             return;
         }
-        SetSceneName(sector.strSceneName);
-        SetPvpMode(false);
-        ChangeToGameScene();
+        m_isPVP = sector.nType == CSSectorType.PVP;
+        m_strSceneName = sector.strSceneName;
+        var network = XPhotonManager.instance;
+        if (previous_game_continue)
+        {
+            if (network != null && network.JoinRoom(XGlobal.MyInfo?.GameId ?? ""))
+                return;
+            ShowEntryBox(null, "Code/STAGE_CANNOT_JOIN_FRIENDLY_ROOM");
+            onStartFail?.Invoke();
+            return;
+        }
+        var joined =
+            network != null
+            && network.JoinFriendlyMatch(
+                gameModeInstanceInfo?.gameModeType ?? XGameModeType.NA,
+                gameModeInstanceInfo?.nID ?? 0,
+                XGameData.SectorID,
+                friendlySessionData?.RoomName ?? "",
+                friendlyPhotonRoomName,
+                friendlySessionData?.Password ?? "",
+                friendlyMasterName
+            );
+        if (joined)
+            return;
+        onStartFail?.Invoke();
+        ShowEntryBox(null, "Code/STAGE_CANNOT_JOIN_FRIENDLY_ROOM");
     }
+
+    /// <summary>A stage entry: the stage comes from the match selection, and its level's map loads locally.</summary>
+    public void DoEnterStage(JObject jsonData, CSStageInfo stageInfo, Action onStartFail)
+    {
+        m_RewardManager.Clear();
+        m_RewardManager.InitFromJsonData(jsonData);
+        if (XInputManager.HasInstance)
+            XInputManager.instance.Clear();
+        XGameData.InitForGame(false);
+        EnterStage(XGameData.StageInfo?.levelData);
+    }
+
+    /// <summary>Loads the map of a level document's sector; a sector without a record loads nothing.</summary>
+    public void EnterStage(string strLevelData)
+    {
+        var level = XLevel.XLevelLoader.LoadLevelData(strLevelData);
+        if (level == null)
+            return;
+        XGameData.SectorID = level.sectorID;
+        var sector = XGlobal.proto?.Sector?.GetSectorInfo(level.sectorID);
+        if (sector == null)
+            return;
+        m_strSceneName = sector.strSceneName;
+        ChangeToGameScene(m_strSceneName, false);
+    }
+
+    /// <summary>Adopts the scene of the room's sector; the match's sector id is left as it is.</summary>
+    public void SetRoomData(Realtime.Room room)
+    {
+        if (!XRoomHelper.TryGetRoomProperty(room, RoomPropertyKeys.SectorID, out int sectorId))
+        {
+            CSLog.Error("XGameManager.SetRoomData Error - room Data Invailde SectorID");
+            return;
+        }
+        var sector = XGlobal.proto?.Sector?.GetSectorInfo(sectorId);
+        if (sector == null)
+        {
+            CSLog.Error("XGameManager.SetRoomData Error - none Data CSSectorInfo. SectorID{0}", sectorId);
+            return;
+        }
+        m_strSceneName = sector.strSceneName;
+    }
+
+    /// <summary>Whether the room's sector exists and uses the scene this client is about to load.</summary>
+    public bool CheckValideByRoomInfo(Realtime.Room room)
+    {
+        if (!XRoomHelper.TryGetRoomProperty(room, RoomPropertyKeys.SectorID, out int sectorId))
+        {
+            CSLog.Error("XGameManager.CheckValideByRoomInfo Error - room Data Invailde SectorID");
+            return false;
+        }
+        var sector = XGlobal.proto?.Sector?.GetSectorInfo(sectorId);
+        if (sector == null)
+        {
+            CSLog.Error("XGameManager.CheckValideByRoomInfo Error - none Data CSSectorInfo. SectorID{0}", sectorId);
+            return false;
+        }
+        if (!string.Equals(sector.strSceneName, m_strSceneName, StringComparison.Ordinal))
+        {
+            CSLog.Error(
+                "XGameManager.CheckValideByRoomInfo Error - Not Equel SceneName Local[{0}], SectorInfo[{1}]",
+                m_strSceneName,
+                sector.strSceneName
+            );
+            return false;
+        }
+        return true;
+    }
+
+    private static void ShowEntryBox(string titleTerm, string messageTerm) =>
+        XGlobal.ui?.common?.ShowMessageBox(
+            titleTerm != null ? LocalizeHelper.Get(titleTerm) : "",
+            LocalizeHelper.Get(messageTerm),
+            XMessageBoxButtons.OK
+        );
 }

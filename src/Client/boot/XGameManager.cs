@@ -113,25 +113,73 @@ public partial class XGameManager
 
     public void OnCompleteGame() => XPhotonManager.instance?.OnComplteGame();
 
-    /// <summary>The desktop has no vibration motor; the option is honoured by doing nothing more than asking.</summary>
+    /// <summary>
+    /// A found match buzzes the device when the options allow. The desktop has no motor, so the buzz is only
+    /// counted.
+    /// </summary>
     public void AlarmVibrate()
     {
         if (XGlobal.Option is { PlayVibration: true })
-            CSLog.Debug("vibrate");
+            VibrationCount++;
     }
+
+    public int VibrationCount { get; private set; }
 
     /// <summary>Where the listener follows the player's character; the origin without a match.</summary>
     public Vector3 GetCharacterAudioSourcePosition() =>
-        m_GamePlayController != null ? m_GamePlayController.transform.position : Vector3.zero;
+        m_GamePlayController != null ? m_GamePlayController.GetCharacterAudioSourcePosition() : Vector3.zero;
 
-    /// <summary>Tags the local player's actor to the other hero of the party.</summary>
-    [Pending]
-    public void SwitchCharacter() { }
+    /// <summary>The tag button and key: the local player's actor tags in the party's next hero when the mode allows.</summary>
+    public void SwitchCharacter()
+    {
+        var manager = XGlobal.GameModeManager;
+        if (!XHelper.CheckCharTagButtonEnabled(manager?.GameModeInfo, manager?.State ?? XGameModeStateType.NA))
+            return;
+        if (PartyMemberCount() > 1)
+            m_ObjectBuilder.GetMyPlayerME()?.actor?.Tag();
+    }
 
+    /// <summary>The relay match's hero change between rounds, without the tag skill.</summary>
+    public void TagWithoutTagSkill()
+    {
+        if (PartyMemberCount() > 1)
+            m_ObjectBuilder.GetMyPlayerME()?.actor?.TagWithoutTagSkill();
+    }
+
+    int PartyMemberCount() =>
+        m_ObjectBuilder.GetMyPlayerME() != null ? XGlobal.MyInfo?.m_SelCharParty?.GetCurrentPartyMemberCount() ?? 0 : 0;
+
+    /// <summary>
+    /// Back into a running match after a reconnect: the local player at the given spot, the room caught up with the
+    /// master, and the HUD bound to the new actor.
+    /// </summary>
+    public void ReConnectToJoinGame(Vector3 spawnPos, Vector3 spawnDir)
+    {
+        InitMyPlayer(XGameModeType.NA, spawnPos, spawnDir);
+        var network = XPhotonManager.instance;
+        if (network != null)
+        {
+            network.SetInterestGroups(1, true);
+            network.SyncToMasterClient();
+            network.SendOutgoingCommands();
+            network.isMessageQueueRunning = true;
+            network.InitGame();
+        }
+        XGlobal.ui?.game?.ReLinkSkillModule();
+        XGlobal.ui?.game?.RefreshGameUI();
+        XGlobal.ui?.game?.RegisterJoyStick();
+    }
+
+    /// <summary>
+    /// Each frame of a match: the boss slow motion, both UI managers and the sector's black-out always; the mode only
+    /// while the match is not paused.
+    /// </summary>
     public void Update()
     {
+        DyingBossSlowDirection();
         XGlobal.ui?.common.Update();
         XGlobal.ui?.game.Update();
+        m_sector?.DirectionUpdate(Time.deltaTime);
         if (!m_bPause)
             XGlobal.GameModeManager?.Update(Time.deltaTime);
     }
@@ -211,7 +259,7 @@ public partial class XGameManager
         NotifiyToAllActor(static me => me.Notify_OnGameModeFinishStateEnter());
 
     public Vector3 GetCameraPosition() =>
-        m_GamePlayController != null ? m_GamePlayController.transform.position : Vector3.zero;
+        m_GamePlayController != null ? m_GamePlayController.GetCameraPosition() : Vector3.zero;
 
     public void ClearWidgets()
     {
@@ -263,15 +311,4 @@ public partial class XGameManager
     public XComboManager ComboManager { get; } = new();
 
     public void ApplyCombo() => ComboManager.ApplyCombo(Time.time);
-
-    /// <summary>Darkens the map around an ultimate; the sector does the darkening.</summary>
-    [Pending]
-    public void BlackOutSector(float duration) { }
-
-    /// <summary>The camera direction at the start of an ultimate; calls back when it ends.</summary>
-    [Pending]
-    public void PlayUlitmateSkillStartAni(Transform target, System.Action onEnd) => onEnd?.Invoke();
-
-    [Pending]
-    public void PlayCameraReset() { }
 }

@@ -1,42 +1,51 @@
 namespace Client;
 
-/// <summary>The level tuning values of a match.</summary>
-[Pending]
+/// <summary>
+/// The level tuning values of a match: AI sight, aggro and dodging, pushing, and the scenario panel's fade. One
+/// process-wide instance, made on first use from the template "Prefab/Game/System_Level" and kept across scenes.
+/// </summary>
 public class XSystemData_Level : Behaviour
 {
-    static XSystemData_Level s_instance;
+    public const string TemplatePath = "Prefab/Game/System_Level";
 
-    public static XSystemData_Level instance
-    {
-        get
-        {
-            if (s_instance == null)
-            {
-                var go = new GameObject("XSystemData_Level");
-                DontDestroyOnLoad(go);
-                s_instance = go.AddComponent<XSystemData_Level>();
-            }
-            return s_instance;
-        }
-    }
+    static XSystemData_Level m_instance;
+
+    /// <summary>How far an AI notices an enemy to choose as its target.</summary>
+    public float cognitionSight = 18f;
+    public float defaultSightRange = 14f;
+    public float defaultNPCSightRange = 8f;
+    public float situationEstimateRange = 14f;
+    public float joinTeamSightRange = 4f;
+    public float targetFollowDistance = 4f;
 
     /// <summary>How long after a mission's intro starts its battle HUD fades in, and how long the fade takes.</summary>
     public float scenarioPanelFadeInDelay = 2.5f;
     public float scenarioPanelFadeInDuration = 0.5f;
 
-    /// <summary>How far a monster is pushed on each contact with the local player.</summary>
+    public float dodgeDecideRange = 6f;
+    public int dodgeDice = 100;
+    public float dodgeReactionEnd = 0.1f;
+    public float maximumAggroReduceRateByDistance = 0.5f;
+    public float revengeCheckPeriod = 8f;
+    public float stuckAggroTime = 6f;
+
+    /// <summary>How far another character is pushed on each contact.</summary>
     public float pushSpeed = 0.05f;
 
-    public float defaultSightRange = 14f;
+    public static XSystemData_Level instance
+    {
+        get
+        {
+            if (m_instance == null)
+                m_instance = XSystemData.Make<XSystemData_Level>(TemplatePath);
+            return m_instance;
+        }
+    }
 
-    public static float maximumAggroReduceRateByDistance = 0.5f;
-    public static float revengeCheckPeriod = 8f;
-    public static float dodgeDecideRange = 6f;
-    public static float dodgeReactionEnd = 0.1f;
-    public static float stuckAggroTime = 2f;
-    public static int dodgeDice = 50;
-    public static float joinTeamSightRange = 3f;
-    public static float targetFollowDistance = 2f;
-    public static float cognitionSight = 20f;
-    public static float situationEstimateRange = 8f;
+    protected override void Awake()
+    {
+        if (m_instance == null)
+            m_instance = this;
+        DontDestroyOnLoad(gameObject);
+    }
 }

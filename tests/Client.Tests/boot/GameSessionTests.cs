@@ -104,3 +104,77 @@ public class GameSessionTests : BootFixture
         }
     }
 }
+
+public class MatchEntryAndDirectionTests : BootFixture
+{
+    static XProtoInfoManagers s_tables;
+
+    public MatchEntryAndDirectionTests()
+    {
+        s_tables ??= XTableLoad.LoadAll(Engine.ContentRoot.Path, true, out _, parallel: false);
+        XGlobal.proto = s_tables;
+        XGlobal.GameFlow = new XGameFlowManager();
+    }
+
+    public override void Dispose()
+    {
+        XGlobal.proto = null;
+        XGameData.SectorID = 0;
+        XSystem.ResetTimeScale();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void An_ai_entry_loads_its_map_locally_and_a_missing_map_only_runs_the_start_fail_action()
+    {
+        var session = new XGameManager();
+        XGameData.Current.SelectGameMode(CS.MatchType.AI, CS.XGameModeType.TeamDeathMatch, true);
+        XGameData.SectorID = 1001;
+        var failed = 0;
+        session.DoEnterDungeon(new Newtonsoft.Json.Linq.JObject(), 0, null, false, () => failed++);
+        Assert.Equal("GameScene_StoneCourt", session.GetSceneName());
+        Assert.True(session.IsPvpMode);
+        Assert.Equal("GameScene_StoneCourt", XGlobal.GameFlow.NextScene);
+        Assert.Equal(0, failed);
+
+        XGlobal.GameFlow = new XGameFlowManager();
+        XGameData.SectorID = 999999;
+        session.DoEnterDungeon(new Newtonsoft.Json.Linq.JObject(), 0, null, false, () => failed++);
+        Assert.Equal(1, failed);
+        Assert.True(string.IsNullOrEmpty(XGlobal.GameFlow.NextScene));
+    }
+
+    [Theory]
+    [InlineData(1.0 / 60)]
+    [InlineData(1.0 / 20)]
+    public void The_boss_slow_motion_falls_to_its_floor_in_a_tenth_of_a_real_second_whatever_the_frame_rate(double step)
+    {
+        var session = new XGameManager();
+        session.PlayClearStageByKillingBoss(null);
+        Assert.True(session.m_isBossClear);
+        var seconds = 0.0;
+        var lowest = 1f;
+        while (session.m_isBossClear && seconds < 1)
+        {
+            Engine.EngineLoop.Frame(step);
+            seconds += step;
+            session.DyingBossSlowDirection();
+            if (session.m_isBossClear)
+                lowest = MathF.Min(lowest, Engine.Time.timeScale);
+        }
+        Assert.InRange(seconds, 0.1, 0.1 + 2 * step);
+        Assert.InRange(lowest, 0.001f, 0.8f);
+        // The kill direction has begun at the constant's time scale, which is also the next slow motion's floor.
+        Assert.Equal(0f, session.m_deltaTime);
+        s_tables.gameConst.TryGetValue(CS.Constant.key.finish_hit_timescale, out float finish);
+        Assert.Equal(finish, session.m_diyingTimeScaleFactor);
+        Assert.Equal(finish, Engine.Time.timeScale, 4);
+    }
+
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("Lea, Max:Ned", 3)]
+    [InlineData("a,b,c,d,e", 5)]
+    public void A_banned_list_counts_the_names_between_commas_colons_and_blanks(string banned, int names) =>
+        Assert.Equal(names, XGameManager.SplitBanned(banned)?.Length ?? 0);
+}

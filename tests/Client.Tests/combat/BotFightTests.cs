@@ -63,7 +63,7 @@ public class BotFightTests : CombatTest
             fullHp[i] = (int)me.actor.HP;
             still[i] = spawns[i];
         }
-        Assert.True(Vector3.Distance(spawns[0], spawns[3]) > XSystemData_Level.cognitionSight);
+        Assert.True(Vector3.Distance(spawns[0], spawns[3]) > XSystemData_Level.instance.cognitionSight);
 
         var start = Time.time;
         while (Time.time - start < FightSeconds)

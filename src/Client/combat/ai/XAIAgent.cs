@@ -302,7 +302,7 @@ public class XAIAgent : Behaviour
             {
                 m_me.Notify_OnStuck(blocker);
                 if (blocker == m_stuckObject)
-                    m_stuckAggroEnd = now + XSystemData_Level.stuckAggroTime;
+                    m_stuckAggroEnd = now + XSystemData_Level.instance.stuckAggroTime;
             }
             m_stuckObject = blocker;
         }

@@ -49,7 +49,7 @@ public partial class XModuleMeter
                 if (revengeCheckTime < 0f)
                 {
                     entry.m_pureAggro *= 0.5f;
-                    revengeCheckTime = XSystemData_Level.revengeCheckPeriod;
+                    revengeCheckTime = XSystemData_Level.instance.revengeCheckPeriod;
                 }
             }
             entry.m_multiplierByDistance = CalcMultiplierByDistance(
@@ -98,11 +98,11 @@ public partial class XModuleMeter
         var target = skill.GetTarget();
         if (target != null && target.meter != null && info.m_HitTimes.Count > 0)
         {
-            var range = XSystemData_Level.dodgeDecideRange;
+            var range = XSystemData_Level.instance.dodgeDecideRange;
             if ((target.transform.position - me.transform.position).sqrMagnitude < range * range)
                 target.meter.RegisterTargettedHitTimeStamp(Now + info.m_HitTimes[0].fStartTime - DodgeLead);
         }
-        revengeCheckTime = XSystemData_Level.revengeCheckPeriod;
+        revengeCheckTime = XSystemData_Level.instance.revengeCheckPeriod;
     }
 
     public override void OnHitActor(ModuleEventArgument_Hit arg)

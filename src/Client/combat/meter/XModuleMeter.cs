@@ -97,7 +97,7 @@ public partial class XModuleMeter : XModuleBase
 
     public static float CalcMultiplierByDistance(float distance, float span)
     {
-        var rate = XSystemData_Level.maximumAggroReduceRateByDistance;
+        var rate = XSystemData_Level.instance.maximumAggroReduceRateByDistance;
         return 1f - rate * Mathf.Min(distance, span) / span;
     }
 
@@ -163,7 +163,7 @@ public partial class XModuleMeter : XModuleBase
     public bool IsTimeToDodge()
     {
         var now = Now;
-        var end = XSystemData_Level.dodgeReactionEnd;
+        var end = XSystemData_Level.instance.dodgeReactionEnd;
         foreach (var t in m_targettedTimeStamp)
             if (t < now && now < t + end)
                 return true;

@@ -108,3 +108,37 @@ public class MissionMenuTests : EntryFixture
         Assert.True(log.Contains(LogType.Error, stage.index + " is not BonusStage"));
     }
 }
+
+public class PveReadyViewTests : EntryFixture
+{
+    [Fact]
+    public void An_uncleared_stage_puts_its_first_clear_reward_in_front()
+    {
+        var stage = XGlobal.proto.Stage.GetListInModeGroups(CSStageGameModeType.Solo, 1)[0];
+        var view = Make<XWidget_PVEReadyView>("Prefab/UI/Lobby/GameReadyView/gameReadyView_PVEInfo");
+        view.Build(stage, XGlobal.MyInfo, XGameModeType.Solo);
+        Assert.Equal(stage.strMapDes, view.lblMapDesc.text);
+        Assert.EndsWith(stage.strMapName, view.lblTitle.text);
+        var icons = view.GetComponentsInChildren<XWidget_RewardItem>(false);
+        Assert.Equal(1 + stage.notifyItems.Count, icons.Length);
+        Assert.Equal(stage.firstClearRewardAmount, icons[0].ContentIcon.GetContent().ContentCount);
+    }
+
+    [Fact]
+    public void A_bonus_stage_out_of_entries_refuses_after_clearing_the_start()
+    {
+        var bonus = new CSStageInfo
+        {
+            index = 599,
+            modeType = CSStageType.Bonus,
+            playLimitCount = 0,
+            strMapName = "Bonus",
+        };
+        var view = Make<XWidget_PVEReadyView>("Prefab/UI/Lobby/GameReadyView/gameReadyView_PVEInfo");
+        view.Build(bonus, XGlobal.MyInfo, XGameModeType.Mission);
+        var failed = 0;
+        Assert.False(view.StartPVEGame(() => failed++));
+        Assert.Equal(1, failed);
+        Assert.Equal(["No entries left today."], common.notices);
+    }
+}

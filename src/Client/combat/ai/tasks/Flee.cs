@@ -42,7 +42,7 @@ public static class DodgeRoll
             return;
         if (me.skill.IsCooldown(dodge) || !me.meter.IsTimeToDodge())
             return;
-        if (GameRandom.Range(0, 100) < XSystemData_Level.dodgeDice)
+        if (GameRandom.Range(0, 100) < XSystemData_Level.instance.dodgeDice)
             me.control.UseSkill(dodge);
     }
 }

@@ -34,7 +34,7 @@ public class GotoAlly : XMovement
         m_agent?.Enable();
         if (Dodges)
             DodgeRoll.Try(m_me);
-        var sight = XSystemData_Level.joinTeamSightRange;
+        var sight = XSystemData_Level.instance.joinTeamSightRange;
         if (sight > 0.01f && InRange(m_followTarget, sight))
         {
             Stop();

@@ -18,7 +18,7 @@ public class IsEnemyInSight : XConditionBase
         var found = XGlobal.InstanceManager?.FindNearestEnemy(
             m_me,
             XInstanceType.Player,
-            XSystemData_Level.cognitionSight
+            XSystemData_Level.instance.cognitionSight
         );
         return Of(found != null);
     }

@@ -78,7 +78,7 @@ public class NPC_FollowTarget : XMovement
         var follow = FollowTarget;
         if (m_mlo == null || follow == null || IsDead(follow))
             return TaskStatus.Failure;
-        var distance = XSystemData_Level.targetFollowDistance;
+        var distance = XSystemData_Level.instance.targetFollowDistance;
         if (distance > 0.01f && InRange(follow, distance))
         {
             Stop();

@@ -149,7 +149,7 @@ public class IsCriticalCondition : XConditionBase
             0,
             out var allies,
             out var enemies,
-            XSystemData_Level.situationEstimateRange
+            XSystemData_Level.instance.situationEstimateRange
         );
         if (allies > 0)
             return TaskStatus.Failure;

@@ -36,7 +36,7 @@ public class SetClosestEnemyAsTarget : TargetChoice
     {
         if (!XHelper.CheckCurrentGameModeStateIsPlaying())
             return TaskStatus.Failure;
-        return Choose(MeterTarget ?? Nearest(XInstanceType.Player, XSystemData_Level.cognitionSight));
+        return Choose(MeterTarget ?? Nearest(XInstanceType.Player, XSystemData_Level.instance.cognitionSight));
     }
 }
 

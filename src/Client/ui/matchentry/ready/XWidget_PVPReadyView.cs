@@ -59,18 +59,7 @@ public class XWidget_PVPReadyView : XUIBaseWidget
     {
         Show();
         modeSelector?.RegisterModeSelectDelegate(ChangeMode);
-        if (itemToolTip == null && toolTipTransform != null)
-        {
-            itemToolTip = MakePopup<XWidget_ItemDetailToolTip>(XWidget_ItemDetailToolTip.PrefabPath, toolTipTransform);
-            if (itemToolTip != null)
-            {
-                var panel = itemToolTip.GetComponent<UIPanel>();
-                if (panel != null)
-                    panel.depth = ToolTipDepth;
-                SetParentRegisterFunc(itemToolTip);
-                itemToolTip.gameObject.SetActive(false);
-            }
-        }
+        itemToolTip ??= ReadyTooltip.Make(this, toolTipTransform, ToolTipDepth);
         if (combatMissionReward != null)
             combatMissionReward.gameObject.SetActive(isShowCombatMissionPanel);
         BuildCombatMissionPanel();
