@@ -107,7 +107,7 @@ public sealed partial class ResourceLoader : MonoSingleton<ResourceLoader>
             return null;
         if (string.IsNullOrEmpty(assetName))
         {
-            ErrorReporter.instance.CaptureMessage(
+            ErrorReporter.Current?.CaptureMessage(
                 string.Format("assetName is Null! {0}", path),
                 ErrorReporter.LevelWarning
             );

@@ -106,7 +106,7 @@ public class XCharResourceManager
         {
             if (go == null)
             {
-                ErrorReporter.instance.CaptureMessage("UpdateEffectLoad1 null", ErrorReporter.LevelWarning);
+                ErrorReporter.Current?.CaptureMessage("UpdateEffectLoad1 null", ErrorReporter.LevelWarning);
                 continue;
             }
             go.SetActive(false);
@@ -116,7 +116,7 @@ public class XCharResourceManager
         {
             if (go == null)
             {
-                ErrorReporter.instance.CaptureMessage("UpdateEffectLoad2 null", ErrorReporter.LevelWarning);
+                ErrorReporter.Current?.CaptureMessage("UpdateEffectLoad2 null", ErrorReporter.LevelWarning);
                 continue;
             }
             go.transform.localPosition = WarmUpPosition;

@@ -10,6 +10,7 @@ public static partial class XGlobal
         var console = InstantiateTemplate(ConsolePath, null);
         if (console != null && GlobalGameObject != null)
             console.transform.SetParent(GlobalGameObject.transform, false);
+        XConsoleCommands.RegisterAll();
 
         CreateInstance(ref proto, null, p => p.Init(new XProtoInfoFactory(), ProtoInfoFrom.ServerAndClient));
         CreateInstance(ref ObjectPoolManager);

@@ -82,7 +82,9 @@ public partial class XSystem
     public static bool IsEditor => false;
     public static CS.Platform Platform => CS.Platform.Android;
     public static bool UseBackgroundPatch => false;
-    public static bool UseConsole => false;
+
+    /// <summary>The developer console opens only where the deployment setting "UseConsole" is "true".</summary>
+    public static bool UseConsole => DeploymentSettings.Get("UseConsole") == "true";
 
     public static SystemLanguage GetSystemLanguage() => Application.systemLanguage;
 }

@@ -27,6 +27,9 @@ public sealed class ErrorReporter : MonoSingleton<ErrorReporter>
 
     public bool Initialized => m_initialized;
 
+    /// <summary>The reporter when one exists; reporting through it before it exists would only make one that drops everything.</summary>
+    public static ErrorReporter Current => HasInstance ? instance : null;
+
     public bool CanReport => m_initialized && m_reportedCount < m_maxReport;
 
     /// <summary>The endpoint without its key pair, for diagnostics.</summary>

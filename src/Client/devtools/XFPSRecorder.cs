@@ -12,7 +12,7 @@ public interface IFPSReporter
 public sealed class FPSRepoterSentry : IFPSReporter
 {
     public void Report(string title, Dictionary<string, string> data) =>
-        ErrorReporter.instance.CaptureInfo(title, data);
+        ErrorReporter.Current?.CaptureInfo(title, data);
 }
 
 /// <summary>

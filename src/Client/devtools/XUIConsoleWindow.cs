@@ -1,5 +1,50 @@
 namespace Client;
 
-/// <summary>The developer console panel.</summary>
-[Pending]
-public class XUIConsoleWindow : Behaviour { }
+/// <summary>The developer console panel: the console's output and a line to type commands into.</summary>
+public class XUIConsoleWindow : Behaviour
+{
+    public const int ShownLines = 20;
+
+    public static readonly List<string> ReconnectNeedCommand = ["ruser", "rtuto", "ralt", "btf"];
+
+    public UILabel lblOutput;
+    public UIInput inputLine;
+    public UILabel lblInput;
+
+    protected override void OnEnable()
+    {
+        DevConsole.changed += Refresh;
+        Refresh();
+        if (inputLine != null)
+            inputLine.isSelected = true;
+    }
+
+    protected override void OnDisable() => DevConsole.changed -= Refresh;
+
+    public void Show() => XGlobal.ui?.common?.ShowConsoleWindow(true);
+
+    public void Hide() => XGlobal.ui?.common?.ShowConsoleWindow(false);
+
+    /// <summary>Evaluates the label's text as a typed line, then empties the line.</summary>
+    public void ExcuteCmd(UILabel label)
+    {
+        if (label == null)
+            return;
+        var line = inputLine != null ? inputLine.value : label.text;
+        if (inputLine != null)
+            inputLine.value = "";
+        DevConsole.Evaluate(line);
+    }
+
+    /// <summary>The submit of the typed line.</summary>
+    public void OnSubmit() => ExcuteCmd(lblInput);
+
+    private void Refresh()
+    {
+        if (lblOutput == null)
+            return;
+        var lines = DevConsole.lines;
+        var from = Math.Max(0, lines.Count - ShownLines);
+        lblOutput.text = string.Join("\n", lines.Skip(from));
+    }
+}

@@ -44,7 +44,7 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
         var room = network.room;
         if (!XGameData.Current.CheckValideByRoomInfo(room) || !SceneMatches(room))
         {
-            ErrorReporter.instance.CaptureMessage(
+            ErrorReporter.Current?.CaptureMessage(
                 "CheckValideByRoomInfo Fail",
                 ErrorReporter.LevelWarning,
                 new() { ["room"] = XRoomHelper.MakeRoomInfoString(room, XGameData.Current, game) }

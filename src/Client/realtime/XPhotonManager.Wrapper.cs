@@ -22,7 +22,15 @@ public partial class XPhotonManager
         private Action OnCancel;
         private XPhotonNetwork m_photonNetwork;
 
-        public PhotonNetworkWrapper() => XPhotonCustomTypes.Register();
+        private readonly XRoomSelector m_RoomSelector;
+
+        public PhotonNetworkWrapper()
+        {
+            XPhotonCustomTypes.Register();
+            m_RoomSelector = new XRoomSelector(this);
+        }
+
+        public XRoomSelector RoomSelector => m_RoomSelector;
 
         private static bool InRoom => client is { InRoom: true };
 
@@ -329,48 +337,6 @@ public partial class XPhotonManager
             );
         }
 
-        /// <summary>Picks the room of the lobby list that fits the match best; none when no room fits.</summary>
-        public Func<GameModeInstanceInfo, int, int, bool, string> RoomChooser { get; set; } = DefaultRoomChoice;
-
-        /// <summary>
-        /// The first open room of the list with space for the same match type, mode, sector and instance; the
-        /// nearest in rating wins among them.
-        /// </summary>
-        public static string DefaultRoomChoice(GameModeInstanceInfo instance, int sectorId, int elo, bool isNewbie)
-        {
-            string best = null;
-            var gap = int.MaxValue;
-            foreach (var info in instance == null ? [] : XPhotonManager.instance?.GetRoomList() ?? [])
-            {
-                if (!info.IsOpen || info.IsLocked || info.RemovedFromList || XRoomHelper.IsFullPlayer(info))
-                    continue;
-                if (
-                    !XRoomHelper.TryGetRoomProperty(info, RoomPropertyKeys.MatchType, out int type)
-                    || type != (int)instance.matchType
-                    || !XRoomHelper.TryGetRoomProperty(info, RoomPropertyKeys.Mode, out int mode)
-                    || mode != (int)instance.gameModeType
-                    || !XRoomHelper.TryGetRoomProperty(info, RoomPropertyKeys.GameModeInstanceId, out int id)
-                    || id != instance.nID
-                    || XRoomHelper.GetRoomType(info) != 0
-                )
-                    continue;
-                if (
-                    sectorId > 0
-                    && XRoomHelper.TryGetRoomProperty(info, RoomPropertyKeys.SectorID, out int sid)
-                    && sid != sectorId
-                )
-                    continue;
-                XRoomHelper.TryGetRoomProperty(info, RoomPropertyKeys.MatchPoint, out int point);
-                var distance = Math.Abs(point - elo);
-                if (distance < gap)
-                {
-                    gap = distance;
-                    best = info.Name;
-                }
-            }
-            return best;
-        }
-
         [Pending]
         public bool JoinMatch(GameModeInstanceInfo instance, int sectorId, int elo, Action onCancel)
         {
@@ -383,8 +349,7 @@ public partial class XPhotonManager
         {
             if (instance == null || client == null)
                 return false;
-            var room = RoomChooser(instance, sectorId, elo, isNewbie);
-            if (!string.IsNullOrEmpty(room))
+            if (m_RoomSelector.SelectRoom(instance, sectorId, elo, isNewbie, out var room))
                 return JoinRoom(room);
             return CreateRoom(
                 "",
@@ -444,20 +409,22 @@ public partial class XPhotonManager
         [Pending]
         public bool WebRpc(string name, Dictionary<int, object> parameters) => false;
 
-        public void ProcessRoomSelectorHistory(XGameModeType gameMode, CSWinlose result, int rank) { }
+        public void ProcessRoomSelectorHistory(XGameModeType gameMode, CSWinlose result, int rank) =>
+            m_RoomSelector.ProcessRoomSelectorHistory(gameMode, result, rank);
 
-        public int FindFriendlyRoomSectorId(XGameModeType gameMode, string roomName) => -1;
+        public int FindFriendlyRoomSectorId(XGameModeType gameMode, string roomName) =>
+            m_RoomSelector.FindFriendlyRoomSectorId(gameMode, roomName);
 
         public int RecommendSectorId(
             GameModeInstanceInfo instance,
             EventGameModeInfo eventMode,
             bool isQuickMatch,
             XQuickMatchOptionData option
-        ) => instance is { SectorCount: > 0 } ? instance.GetSectorID(0) : -1;
+        ) => m_RoomSelector.RecommendSectorId(instance, eventMode, isQuickMatch, option);
 
         /// <summary>The quick-match recommender over the lobby's room list.</summary>
         public XGameModeType RecommendPVPGameMode(XQuickMatchOptionData option) =>
-            new XGameModeRecommender().RecommendGameMode(option);
+            m_RoomSelector.RecommendGameMode(option);
 
         public int GetModeTotalRoomCount(MatchType matchType, XGameModeType gameMode)
         {

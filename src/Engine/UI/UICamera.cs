@@ -15,6 +15,9 @@ public class UICamera : Behaviour
     /// <summary>Whether touches reach its widgets; the desktop has none, so only the switch is kept.</summary>
     public bool useTouch = true;
 
+    /// <summary>Touch debugging: every object the pointer comes over is named in the log, with its path.</summary>
+    public static bool debug { get; set; }
+
     /// <summary>False when the nearest camera above the object has its pointer switched off.</summary>
     public static bool TakesPointer(Transform t)
     {
@@ -103,6 +106,8 @@ public class UICamera : Behaviour
     }
 
     /// <summary>The top object marked for hits at a window pixel (top left origin), or null.</summary>
+    static string PathOf(Transform t) => t.parent == null ? t.name : PathOf(t.parent) + "/" + t.name;
+
     public static GameObject? Raycast(Vector2 pixel, int windowWidth = 0, int windowHeight = 0)
     {
         var window = windowWidth > 0 ? (windowWidth, windowHeight) : UIRoot.WindowSize();
@@ -167,6 +172,8 @@ public class UICamera : Behaviour
                 Notify(old!, "OnHover", false);
             if (hit)
                 Notify(hit!, "OnHover", true);
+            if (debug && hit)
+                Debug.Log("UI under the pointer: " + PathOf(hit!.transform));
         }
         ProcessButton(s_touches[0], frame.left, hit, bottomLeft);
         ProcessButton(s_touches[1], frame.right, hit, bottomLeft);

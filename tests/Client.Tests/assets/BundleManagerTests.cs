@@ -118,10 +118,13 @@ public class BundleManagerTests : AssetTest
         Frames(4);
         Assert.Equal("box", Text(op.GetAsset<TextAsset>()));
 
+        var reports = new ReportRecorder();
+        var reporter = reports.Install();
         XAssetBundleManager.UnloadAllAssetBundleAllLoadedObjects();
         Assert.False(XAssetBundleManager.IsLoaded("broken"));
         Assert.False(XAssetBundleManager.IsLoaded("leveldata"));
-        Assert.Equal(["AssetBundle Unload Fail."], errors);
+        Assert.Equal(["AssetBundle Unload Fail."], reports.texts);
+        EngineObject.DestroyImmediate(reporter.gameObject);
     }
 
     [Theory]

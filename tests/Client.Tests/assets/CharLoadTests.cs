@@ -90,16 +90,20 @@ public sealed class CharLoadTests : ActorTest
         XCharResourceManager.PushCoolDownEffect(XPoolType.SKILL, gone);
         EngineObject.DestroyImmediate(gone);
         Assert.True(gone == null);
-        CSLog.Init(new CSLogger());
+        var reports = new ReportRecorder();
+        var reporter = reports.Install();
         try
         {
             manager.UpdateEffectLoad();
         }
         finally
         {
-            CSLog.Init(null);
+            EngineObject.DestroyImmediate(reporter.gameObject);
         }
-        Assert.True(log.Contains(LogType.Warning, "UpdateEffectLoad2 null"));
+        Assert.Equal(
+            ("UpdateEffectLoad2 null", ErrorReporter.LevelWarning),
+            (reports.reports[0].text, reports.reports[0].level)
+        );
         Assert.True(shown.activeSelf);
         Assert.Equal(XCharResourceManager.WarmUpPosition, shown.transform.localPosition);
         manager.UpdateEffectLoad();

@@ -10,18 +10,7 @@ public sealed class ErrorReporterTests : IDisposable
 {
     private readonly string data = Path.Combine(Path.GetTempPath(), "quorvane-reports-" + Guid.NewGuid().ToString("N"));
     private readonly ErrorReporter reporter;
-    private readonly Recorder sent = new();
-
-    private sealed class Recorder : ICrashReportClient
-    {
-        public readonly List<(string text, int level, Dictionary<string, string> tags, object extra)> reports = [];
-
-        public void CaptureLog(string log, string stack, LogType type, Dictionary<string, string> tags, object extra) =>
-            reports.Add((log, type == LogType.Exception ? 1 : 2, tags, extra));
-
-        public void CaptureMessage(string message, int level, Dictionary<string, string> tags, object extra) =>
-            reports.Add((message, level, tags, extra));
-    }
+    private readonly ReportRecorder sent = new();
 
     public ErrorReporterTests()
     {

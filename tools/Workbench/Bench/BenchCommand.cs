@@ -5,7 +5,7 @@ namespace Workbench;
 
 /// <summary>
 /// `dev.sh bench [NAME]`: prints one "name: value unit" line per figure. bare_fps is the uncapped frame rate
-/// of the stage alone in a 1280x720 window, the figure later ones are held against.
+/// of the stage alone in a 1280x720 window, the figure the match's window_fps is held against in the same run.
 /// </summary>
 static class BenchCommand
 {
@@ -23,18 +23,22 @@ static class BenchCommand
 
     static int Run(string? only)
     {
-        if (only != null && only != "bare_fps" && only != "tables_load" && only != "server_p99")
+        if (only != null && Array.IndexOf(s_groups, only) < 0)
         {
-            Console.Error.WriteLine($"No figure called {only}; there are bare_fps, tables_load and server_p99.");
+            Console.Error.WriteLine($"No figure called {only}; there are {string.Join(", ", s_groups)}.");
             return 2;
         }
         if (only is null or "tables_load")
             TablesLoad();
         if (only is null or "server_p99")
             ServerBench.Run();
-        if (only is "tables_load" or "server_p99")
+        if (only is null or "sim" && !MatchBench.Simulation())
+            return 1;
+        if (only is "tables_load" or "server_p99" or "sim")
             return 0;
-        using var runner = WindowRunner.Start(
+        if (only is "window")
+            return MatchBench.Window() ? 0 : 1;
+        var runner = WindowRunner.Start(
             WindowRunner.DefaultWidth,
             WindowRunner.DefaultHeight,
             new EngineOptions(),
@@ -55,8 +59,31 @@ static class BenchCommand
             frames++;
         var fps = frames / clock.Elapsed.TotalSeconds;
         Console.WriteLine(FormattableString.Invariant($"bare_fps: {fps:0.0} fps"));
-        return 0;
+        runner.Dispose();
+        if (only is "bare_fps")
+            return 0;
+        // The window cannot be opened a second time in one process, so the match's window figures come from a child
+        // started right after, on the same display.
+        return WindowChild();
     }
+
+    static int WindowChild()
+    {
+        var self = Environment.ProcessPath ?? "dotnet";
+        var start = new ProcessStartInfo(self) { UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+            start.ArgumentList.Add(typeof(BenchCommand).Assembly.Location);
+        foreach (var argument in new[] { "bench", "window" })
+            start.ArgumentList.Add(argument);
+        using var child = Process.Start(start);
+        if (child == null)
+            return 1;
+        child.WaitForExit();
+        return child.ExitCode;
+    }
+
+    /// <summary>What a name may ask for: one figure, or "sim" and "window" for the match's groups of figures.</summary>
+    static readonly string[] s_groups = ["bare_fps", "tables_load", "server_p99", "sim", "window"];
 
     /// <summary>Every table loaded and cooked from content/ once, the first time in this process.</summary>
     static void TablesLoad()

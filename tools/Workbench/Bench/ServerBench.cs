@@ -76,15 +76,19 @@ static class ServerBench
     {
         await SendAsync(http, $"api/user/create_login_account?uid={login}&upw=pw");
         await SendAsync(http, $"api/user/register_sorvell?uid={login}");
+        // A new account's first sign-in asks for a name, which is given before signing in again.
+        await SendAsync(http, $"api/user/login_sorvell?uid={login}&upw=pw", NameWanted);
         await SendAsync(http, $"api/user/registername_sorvell?uid={login}&username={login}");
         var reply = await SendAsync(http, $"api/user/login_sorvell?uid={login}&upw=pw");
         return (string)reply["result"]!["sid"]!;
     }
 
-    static async Task<Newtonsoft.Json.Linq.JObject> SendAsync(HttpClient http, string path)
+    const int NameWanted = 10007;
+
+    static async Task<Newtonsoft.Json.Linq.JObject> SendAsync(HttpClient http, string path, int expected = 0)
     {
         var reply = GameReply.Decode(await http.GetStringAsync(path));
-        if ((int)reply["errno"]! != 0)
+        if ((int)reply["errno"]! != expected)
             throw new InvalidOperationException($"{path.Split('?')[0]} answered {reply["errno"]}");
         return reply;
     }

@@ -16,7 +16,7 @@ public abstract class XObjectFactory_Net : XObjectFactory_Actor
     {
         var go = CreateSceneObject();
         if (go == null)
-            ErrorReporter.instance.CaptureMessage(
+            ErrorReporter.Current?.CaptureMessage(
                 $"CreateGameObject Error {m_prefabName} {IsNetworkObject}",
                 ErrorReporter.LevelError
             );

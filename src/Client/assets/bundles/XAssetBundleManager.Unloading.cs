@@ -60,7 +60,7 @@ public sealed partial class XAssetBundleManager
         m_LoadedAssetBundles.Clear();
         m_Dependencies.Clear();
         if (failed.Count > 0)
-            Client.ErrorReporter.instance.CaptureMessage(
+            Client.ErrorReporter.Current?.CaptureMessage(
                 "AssetBundle Unload Fail.",
                 Client.ErrorReporter.LevelError,
                 new Dictionary<string, string>

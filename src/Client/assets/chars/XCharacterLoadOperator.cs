@@ -178,7 +178,7 @@ public abstract class XCharacterLoadOperator
                 continue;
             if (ResourceLoader.Load(path, false) is not GameObject template)
             {
-                ErrorReporter.instance.CaptureMessage("prefab load fail : " + path, ErrorReporter.LevelError);
+                ErrorReporter.Current?.CaptureMessage("prefab load fail : " + path, ErrorReporter.LevelError);
                 continue;
             }
             if (ResourceLoader.InstantiateObject(template) is not GameObject copy)
@@ -334,6 +334,8 @@ public abstract class XCharacterLoadOperator
         SkillSounds(info.m_UltimateSkillInfo, skinId, visited);
         foreach (var skill in info.m_PassiveSkillInfo)
             SkillSounds(skill, skinId, visited);
+        if (info.m_PassiveBuffInfo is { m_nProcSkillID: not 0 } passive)
+            SkillSounds(Tables?.skill?.GetInfo(passive.m_nProcSkillID), skinId, visited);
     }
 
     private static void SkillSounds(CSSkillInfo skill, int skinId, HashSet<CSSkillInfo> visited)
@@ -344,12 +346,34 @@ public abstract class XCharacterLoadOperator
         WalkSkillBuffs(skill, skinId, static _ => { });
         if (skill.m_nComboSkillID != 0)
             SkillSounds(Tables?.skill?.GetInfo(skill.m_nComboSkillID), skinId, visited);
+        // A skill can lead to others than its combo: the one its condition switches to, and those its buffs fire.
+        if (skill.GetMetaPropertySkillID != 0)
+            SkillSounds(Tables?.skill?.GetInfo(skill.GetMetaPropertySkillID), skinId, visited);
+        foreach (var procSkill in ProcSkills(skill))
+            SkillSounds(Tables?.skill?.GetInfo(procSkill), skinId, visited);
         foreach (var sound in skill.SoundInfos.GetSoundInfoList(skinId) ?? [])
         {
             Preload(sound.m_strActSound);
             Preload(sound.m_strActSound2);
             Preload(sound.m_strHitSound);
         }
+    }
+
+    private static List<int> ProcSkills(CSSkillInfo skill)
+    {
+        var found = new List<int>();
+        var buffs = Tables?.buff;
+        if (buffs == null)
+            return found;
+        for (var k = 0; k < skill.m_BuffArray.Length && k < 3; k++)
+        {
+            var id = skill.m_BuffArray[k].m_nBuffID;
+            if (id <= 0)
+                break;
+            if (buffs.TryGetValue(id, out var buff) && buff.m_nProcSkillID != 0)
+                found.Add(buff.m_nProcSkillID);
+        }
+        return found;
     }
 
     private static void Preload(string key)

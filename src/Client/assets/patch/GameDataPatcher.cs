@@ -147,7 +147,7 @@ public sealed class GameDataPatcher
                 if (attempt < MaxAttempts)
                     continue;
                 Result = PatchResult.ServerGameDataZipDownloadFail;
-                ErrorReporter.instance.CaptureMessage(hashError, ErrorReporter.LevelError);
+                ErrorReporter.Current?.CaptureMessage(hashError, ErrorReporter.LevelError);
                 onFail?.Invoke(Result, "");
                 yield break;
             }

@@ -85,6 +85,47 @@ public static class XStageFinish
         );
     }
 
+    /// <summary>
+    /// The result of a sky-tower floor or special stage: the win or lose expression, the finish delay, then the
+    /// hero's pose and the stage's result window, while the match scene is still up.
+    /// </summary>
+    public static void StartResultProcess(XGameModeState_Finish state, bool clearInputAgain, Action showWindow)
+    {
+        var records = state.PlayerManager;
+        void Wait() =>
+            InGameCoroutiner.instance.StartCoroutine(
+                ProcessResult(state, state.finishDelay, records, clearInputAgain, showWindow)
+            );
+        if (XGlobal.ui?.game is { } ui)
+            ui.ShowGameResultExpression(records.type, records.Winlose, Wait);
+        else
+            Wait();
+    }
+
+    public static IEnumerator ProcessResult(
+        XGameModeState state,
+        float delay,
+        XPlayerManager records,
+        bool clearInputAgain,
+        Action showWindow
+    )
+    {
+        yield return new WaitForSeconds(delay);
+        state.PreventInput();
+        XGlobal.ui?.game?.HideGameResultExpression();
+        if (!InGameFlow)
+            yield break;
+        if (clearInputAgain && XInputManager.HasInstance)
+            XInputManager.instance.Clear();
+        HideFinishedHud();
+        var me = XGlobal.GameManager?.ObjectManager?.GetMyPlayerME();
+        if (me == null)
+            yield break;
+        me.buff?.AddReservedBuff();
+        PlayHeroResult(me, records.Winlose == CSWinlose.Win);
+        showWindow();
+    }
+
     public static void HideFinishedHud()
     {
         var ui = XGlobal.ui?.game;
@@ -420,31 +461,17 @@ public class XSoloState_Finish : XGameModeState_Finish
         StartSoloResultProcess();
     }
 
-    public void StartSoloResultProcess()
-    {
-        void Wait() =>
-            InGameCoroutiner.instance.StartCoroutine(ProcessResult(finishDelay, m_response, m_playerManager));
-        if (GameUI is { } ui)
-            ui.ShowGameResultExpression(m_playerManager.type, m_playerManager.Winlose, Wait);
-        else
-            Wait();
-    }
+    public void StartSoloResultProcess() =>
+        XStageFinish.StartResultProcess(this, false, () => GameUI?.ShowSkyTowerResultWindow(true, m_response));
 
-    public IEnumerator ProcessResult(float delay, Netdata_CompleteSkyTower response, XPlayerManager playerManager)
-    {
-        yield return new WaitForSeconds(delay);
-        PreventInput();
-        GameUI?.HideGameResultExpression();
-        if (!XStageFinish.InGameFlow)
-            yield break;
-        XStageFinish.HideFinishedHud();
-        var me = XGlobal.GameManager?.ObjectManager?.GetMyPlayerME();
-        if (me == null)
-            yield break;
-        me.buff?.AddReservedBuff();
-        XStageFinish.PlayHeroResult(me, m_playerManager.Winlose == CSWinlose.Win);
-        GameUI?.ShowSkyTowerResultWindow(true, m_response);
-    }
+    public IEnumerator ProcessResult(float delay, Netdata_CompleteSkyTower response, XPlayerManager playerManager) =>
+        XStageFinish.ProcessResult(
+            this,
+            delay,
+            m_playerManager,
+            false,
+            () => GameUI?.ShowSkyTowerResultWindow(true, m_response)
+        );
 }
 
 /// <summary>The finish of a special stage: the score, its maximum and the clear are reported, then the result.</summary>
@@ -494,31 +521,15 @@ public class XSpecialState_Finish : XPVEGameModeState_Finish
         StartSpecialResultProcess();
     }
 
-    public void StartSpecialResultProcess()
-    {
-        void Wait() =>
-            InGameCoroutiner.instance.StartCoroutine(ProcessResult(finishDelay, m_response, m_playerManager));
-        if (GameUI is { } ui)
-            ui.ShowGameResultExpression(m_playerManager.type, m_playerManager.Winlose, Wait);
-        else
-            Wait();
-    }
+    public void StartSpecialResultProcess() =>
+        XStageFinish.StartResultProcess(this, true, () => GameUI?.ShowSpecialGameResultWindow(true, m_response));
 
-    public IEnumerator ProcessResult(float delay, Netdata_CompleteSpecial response, XPlayerManager playerManager)
-    {
-        yield return new WaitForSeconds(delay);
-        PreventInput();
-        GameUI?.HideGameResultExpression();
-        if (!XStageFinish.InGameFlow)
-            yield break;
-        if (XInputManager.HasInstance)
-            XInputManager.instance.Clear();
-        XStageFinish.HideFinishedHud();
-        var me = XGlobal.GameManager?.ObjectManager?.GetMyPlayerME();
-        if (me == null)
-            yield break;
-        me.buff?.AddReservedBuff();
-        XStageFinish.PlayHeroResult(me, m_playerManager.Winlose == CSWinlose.Win);
-        GameUI?.ShowSpecialGameResultWindow(true, m_response);
-    }
+    public IEnumerator ProcessResult(float delay, Netdata_CompleteSpecial response, XPlayerManager playerManager) =>
+        XStageFinish.ProcessResult(
+            this,
+            delay,
+            m_playerManager,
+            true,
+            () => GameUI?.ShowSpecialGameResultWindow(true, m_response)
+        );
 }

@@ -112,7 +112,7 @@ public abstract class XNetProcess_GameBase : XNetProcessBase
             null
         );
         m_processor?.ScheduleProcess<XNetProcess_SyncAllData>(new CSNetParameters(), null, OnResyncAnswered);
-        ErrorReporter.instance.CaptureMessage(
+        ErrorReporter.Current?.CaptureMessage(
             "HTTPRequest OnTimeout",
             ErrorReporter.LevelWarning,
             new Dictionary<string, string> { ["name"] = Name }

@@ -77,7 +77,7 @@ public class XHttpLogger : IHttpLogger
         Write(() =>
         {
             Debug.LogError(string.Format(FormatEx, division, msg, message, stack));
-            ErrorReporter.instance.HandleLog(
+            ErrorReporter.Current?.HandleLog(
                 string.Format(FormatExReport, division, msg, message),
                 stack,
                 LogType.Exception

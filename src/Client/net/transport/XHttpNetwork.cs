@@ -105,7 +105,7 @@ public partial class XHttpNetwork : CSNetworkManager
         var bodyLine = string.Format("Network Error DataAsText = {0} ", outcome.Body);
         CSLog.Error("{0}", statusLine);
         CSLog.Error("{0}", bodyLine);
-        ErrorReporter.instance.CaptureMessage(
+        ErrorReporter.Current?.CaptureMessage(
             string.Format(
                 "HTTPRequest Fail. Url = {0}, Response status = {1}, msg = {2}",
                 path,

@@ -68,11 +68,19 @@ public partial class CommonGameResult
             if (before?.ContentType == CSContentType.gacha)
             {
                 m_rewardGachaBoxInfoList.Add(new RewardGachaBoxInfo(widget, info));
-                widget.Build(before, XWidget_ContentIcon.Option.None, info.IsFirstClear, false, 0);
+                widget.Build(before, null, null, XWidget_ContentIcon.Option.None, info.IsFirstClear, false, 0);
             }
             else
             {
-                widget.Build(actual, m_option, info.IsFirstClear, info.IsBooster, info.Multiple, info.TopShowLocaleKey);
+                widget.Build(
+                    actual,
+                    null,
+                    info.TopShowLocaleKey,
+                    m_option,
+                    info.IsFirstClear,
+                    info.IsBooster,
+                    info.Multiple
+                );
             }
         }
         seq.Enqueue(
@@ -81,7 +89,7 @@ public partial class CommonGameResult
                 if (widget == null)
                     return;
                 widget.gameObject.SetActive(true);
-                widget.SetBoxEffect(false);
+                widget.ShowEffect(false);
                 if (gridDropRewards != null)
                     gridDropRewards.Reposition();
             })
@@ -96,12 +104,12 @@ public partial class CommonGameResult
             var widget = box.WidgetRewardGachaWithBoxEffect;
             var info = box.rewardInfo;
             var opening = new UIDirectionSequence(false);
-            opening.Enqueue(new DelayDirectionElement(widget != null ? widget.boxEffectDuration : 0f));
+            opening.Enqueue(new DelayDirectionElement(widget != null ? widget.effectBoxDuration : 0f));
             opening.Enqueue(
                 new SystemActionDirectionElement(() =>
                 {
                     if (widget != null)
-                        widget.SetBoxEffect(false);
+                        widget.ShowEffect(false);
                 })
             );
             opening.Enqueue(
@@ -111,13 +119,14 @@ public partial class CommonGameResult
                         return;
                     widget.Build(
                         info.Value?.actualReward,
+                        null,
+                        info.TopShowLocaleKey,
                         m_option,
                         info.IsFirstClear,
                         info.IsBooster,
-                        info.Multiple,
-                        info.TopShowLocaleKey
+                        info.Multiple
                     );
-                    widget.SetBoxEffect(true);
+                    widget.ShowEffect(true);
                 })
             );
             m_directions.Add(opening);

@@ -152,8 +152,19 @@ public partial class XUIMgr_Common
 
     public void HideAttackPowerEffect() => pnlAttackPowerEffect?.HideEffect();
 
-    /// <summary>The developer console is not part of this build; its keys and buttons reach these hooks only.</summary>
-    public virtual void ShowConsoleWindow(bool show) { }
+    /// <summary>The developer console opens only in builds that allow it (the "UseConsole" setting).</summary>
+    public virtual void ShowConsoleWindow(bool show)
+    {
+        if (show && !XSystem.UseConsole)
+            return;
+        var window = consoleWindow;
+        if (window != null)
+            window.gameObject.SetActive(show);
+    }
 
-    public virtual void ToggleConsoleWindow() { }
+    public virtual void ToggleConsoleWindow()
+    {
+        var window = m_consoleWindow;
+        ShowConsoleWindow(window == null || !window.gameObject.activeSelf);
+    }
 }

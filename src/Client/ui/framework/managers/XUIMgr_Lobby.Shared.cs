@@ -137,7 +137,7 @@ public partial class XUIMgr_Lobby
         var popup = GroupInviteMessagePopup;
         if (popup == null)
         {
-            ErrorReporter.instance.CaptureMessage(
+            ErrorReporter.Current?.CaptureMessage(
                 "ShowGroupInviteMessagePopup Is Null in Lobby",
                 ErrorReporter.LevelWarning
             );

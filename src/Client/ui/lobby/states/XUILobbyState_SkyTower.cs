@@ -50,6 +50,24 @@ public static class LobbyStateNames
             ? LocalizeHelper.Get(mode.m_szName)
             : "";
 
+    /// <summary>
+    /// The play menu's name of a sub category, taken from the sort row that has it: the row's number names its text,
+    /// so the title follows the menu whatever order the table gives the rows.
+    /// </summary>
+    public static string SortCategoryName(XGameModeSubCatecory sub, int fallbackRow)
+    {
+        var rows = XGlobal.proto?.GameModeUISort?.GetItemList(XGameModeMainCatecory.Play);
+        var row = fallbackRow;
+        if (rows != null)
+            foreach (var info in rows)
+                if (info.subCatecory == sub)
+                {
+                    row = info.order;
+                    break;
+                }
+        return LocalizeHelper.Get("XML/GAMEMODESORT_CATEGORY_NAME_" + row);
+    }
+
     /// <summary>Runs the panel method named under "onShow", by name; a value that is no text is ignored.</summary>
     public static void SendOnShow(Component panel, System.Collections.Hashtable parameters)
     {

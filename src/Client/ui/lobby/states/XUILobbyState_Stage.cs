@@ -24,10 +24,10 @@ public class XUILobbyState_Stage : XUILobbyState
 
     /// <summary>The first rule that holds names the screen.</summary>
     public override string GetStateName() =>
-        LocalizeHelper.Get(
-            IsAIMode ? "XML/GAMEMODESORT_CATEGORY_NAME_4"
-            : IsFriendly ? "XML/GAMEMODESORT_CATEGORY_NAME_3"
-            : IsCustomRoom ? "UI/UI_QXB_PRIVATEROOM_ROOMLIST_TITLE"
+        IsAIMode ? LobbyStateNames.SortCategoryName(XGameModeSubCatecory.AIPVP, 4)
+        : IsFriendly ? LobbyStateNames.SortCategoryName(XGameModeSubCatecory.FriendlyPVP, 3)
+        : LocalizeHelper.Get(
+            IsCustomRoom ? "UI/UI_QXB_PRIVATEROOM_ROOMLIST_TITLE"
             : IsTeamDeathmatch ? "Glossary/TeamDeathMatch"
             : "Code/QXD_UI_MAIN_LOBBY_PVP_1"
         );

@@ -57,6 +57,7 @@ public class XPanel_LadderMain : XUIBasePanel
         ShowTrophyReward();
         if (rankingRemainTimeObject != null)
             rankingRemainTimeObject.SetActive(true);
+        BuildRemainTime();
     }
 
     protected override void Start() => Refresh();

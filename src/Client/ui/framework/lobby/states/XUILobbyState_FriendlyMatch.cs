@@ -5,7 +5,7 @@ public class XUILobbyState_FriendlyMatch : XUILobbyPanelState<Xpanel_FriendlyMat
 {
     public override XLobbyStateTypes GetStateType() => XLobbyStateTypes.FriendlyMatch;
 
-    public override string GetStateName() => LocalizeHelper.Get("XML/GAMEMODESORT_CATEGORY_NAME_3");
+    public override string GetStateName() => LobbyStateNames.SortCategoryName(XGameModeSubCatecory.FriendlyPVP, 3);
 
     protected override string PanelName => "pnlFriendlyMatchRoomList";
 

@@ -5,7 +5,7 @@ public class XUILobbyState_GroupMemberReadyView : XUILobbyPanelState<XPanel_Grou
 {
     public override XLobbyStateTypes GetStateType() => XLobbyStateTypes.GroupMemberReadyView;
 
-    public override string GetStateName() => LocalizeHelper.Get("XML/GAMEMODESORT_CATEGORY_NAME_1");
+    public override string GetStateName() => LobbyStateNames.SortCategoryName(XGameModeSubCatecory.NormalPVP, 1);
 
     public override LobbyBackground GetLobbyBackgroundType() => LobbyBackground.BGHero;
 

@@ -5,7 +5,7 @@ public class XUILobbyState_LadderMain : XUILobbyPanelState<XPanel_LadderMain>
 {
     public override XLobbyStateTypes GetStateType() => XLobbyStateTypes.LadderMain;
 
-    public override string GetStateName() => LocalizeHelper.Get("XML/GAMEMODESORT_CATEGORY_NAME_2");
+    public override string GetStateName() => LobbyStateNames.SortCategoryName(XGameModeSubCatecory.RankPVP, 2);
 
     public override LobbyBackground GetLobbyBackgroundType() => LobbyBackground.BGParty;
 

@@ -1,0 +1,69 @@
+using Client;
+using Engine;
+
+namespace Client.Tests;
+
+/// <summary>The console's line evaluation, its token rules and the option switches.</summary>
+[Collection("log")]
+public sealed class ConsoleTests : IDisposable
+{
+    private readonly string data = Path.Combine(Path.GetTempPath(), "quorvane-console-" + Guid.NewGuid().ToString("N"));
+    private readonly XOption before = XGlobal.Option;
+
+    public ConsoleTests()
+    {
+        EngineLoop.Initialize(new EngineOptions { DataPath = data });
+        DevConsole.Reset();
+        XConsoleCommands.RegisterAll();
+        XGlobal.Option = new XOption();
+    }
+
+    public void Dispose()
+    {
+        XGlobal.Option = before;
+        XConsoleCommands.AddGConsoleLog(false);
+        DevConsole.Reset();
+        if (Directory.Exists(data))
+            Directory.Delete(data, true);
+    }
+
+    [Fact]
+    public void Tokens_keep_empty_ones_and_numbers_read_leniently_or_strictly()
+    {
+        Assert.Equal([""], XConsoleCommands.Tokens(""));
+        Assert.Equal(["a", "", "b"], XConsoleCommands.Tokens("a  b"));
+        Assert.Equal((0, -7), (XConsoleCommands.Lenient("x"), XConsoleCommands.Lenient("-7")));
+        Assert.Throws<FormatException>(() => XConsoleCommands.Strict(""));
+    }
+
+    [Fact]
+    public void A_switch_twice_restores_the_option_and_prints_both_values()
+    {
+        DevConsole.Evaluate("OnShowPing");
+        DevConsole.Evaluate("  OnShowPing   ");
+        Assert.False(XGlobal.Option.ShowPing);
+        Assert.Equal(["> OnShowPing", "ShowPing : true", "> OnShowPing", "ShowPing : false"], DevConsole.lines);
+
+        DevConsole.Evaluate("OnSetFPS");
+        Assert.Equal((0, "Set FrameRate To High"), (XGlobal.Option.FrameRateQuality, DevConsole.lines[^1]));
+        DevConsole.Evaluate("OnSetFPS 5");
+        Assert.Equal((5, "> OnSetFPS 5"), (XGlobal.Option.FrameRateQuality, DevConsole.lines[^1]));
+        DevConsole.Evaluate("ShowLastErrorCode");
+        Assert.Equal("Success", DevConsole.lines[^1]);
+        DevConsole.Evaluate("nosuch");
+        Assert.StartsWith("unknown command: nosuch", DevConsole.lines[^1]);
+    }
+
+    [Fact]
+    public void The_log_hook_is_installed_once_however_often_it_is_switched_on()
+    {
+        XConsoleCommands.AddGConsoleLog(true);
+        XConsoleCommands.AddGConsoleLog(true);
+        Debug.Log("mirrored");
+        Assert.Single(DevConsole.lines, "mirrored");
+        XConsoleCommands.AddGConsoleLog(false);
+        XConsoleCommands.AddGConsoleLog(false);
+        Debug.Log("not mirrored");
+        Assert.DoesNotContain("not mirrored", DevConsole.lines);
+    }
+}

@@ -1,0 +1,169 @@
+using System.Collections;
+using Client;
+using CS;
+using Realtime;
+using MatchType = CS.MatchType;
+
+namespace Client.Tests;
+
+public class RoomSelectorTests : ActorTest
+{
+    /// <summary>A network whose lobby lists the test's rooms and whose ping the test sets.</summary>
+    sealed class Lobby : XPhotonManager.PhotonNetworkOffline, XPhotonManager.IPhotonNetwork
+    {
+        public List<RoomInfo> Rooms = [];
+        public int Ping = 100;
+
+        public new RoomInfo[] GetRoomList() => [.. Rooms];
+
+        public override int GetPing() => Ping;
+    }
+
+    readonly Lobby m_lobby = new();
+    readonly XLocalData m_local = XGlobal.LocalData;
+    readonly XMyInfo m_me = XGlobal.MyInfo;
+
+    public RoomSelectorTests()
+    {
+        UseContentTables();
+        XGlobal.LocalData = new XLocalData();
+        XGlobal.MyInfo = new XMyInfo { Name = "Ann", Level = 10 };
+        new XPhotonManager().Init(m_lobby);
+    }
+
+    public override void Dispose()
+    {
+        new XPhotonManager().Init(null);
+        XGlobal.LocalData = m_local;
+        XGlobal.MyInfo = m_me;
+        base.Dispose();
+    }
+
+    static GameModeInstanceInfo Tdm(bool elo = true) =>
+        new()
+        {
+            nID = 2,
+            gameModeType = XGameModeType.TeamDeathMatch,
+            matchType = MatchType.Normal,
+            m_use_elo_match = elo,
+            elo_bandwidth = 800,
+        };
+
+    static RoomInfo Room(
+        string name,
+        int ping = 100,
+        int elo = 1000,
+        string region = "",
+        Action<Hashtable> change = null
+    )
+    {
+        var props = new Hashtable
+        {
+            [RoomPropertyKeys.Mode] = (int)XGameModeType.TeamDeathMatch,
+            [RoomPropertyKeys.MatchType] = (int)MatchType.Normal,
+            [RoomPropertyKeys.GameModeInstanceId] = 2,
+            [RoomPropertyKeys.SectorID] = 1001,
+            [RoomPropertyKeys.PlayerCount] = 1,
+            [RoomPropertyKeys.Ping] = ping,
+            [RoomPropertyKeys.MatchPoint] = elo,
+            [RoomPropertyKeys.RegionKey] = region,
+            [RoomPropertyKeys.Banned] = "",
+        };
+        change?.Invoke(props);
+        return new RoomInfo
+        {
+            Name = name,
+            PlayerCount = 1,
+            MaxPlayers = 6,
+            IsOpen = true,
+            CustomProperties = props,
+        };
+    }
+
+    string Choose(GameModeInstanceInfo info, string region = "", int elo = 1000, bool newbie = false) =>
+        new XRoomSelector(m_lobby).GetChooseRoom(info, 10, 0, elo, newbie, region, null)?.Name;
+
+    [Fact]
+    public void The_region_wins_over_ping_and_without_one_the_rooms_within_bounds_or_the_nearest_are_kept()
+    {
+        m_lobby.Rooms = [Room("far-home", ping: 300, region: "R"), Room("near", ping: 40)];
+        Assert.Equal("far-home", Choose(Tdm(), region: "R"));
+        m_lobby.Rooms = [Room("p40", ping: 40), Room("p90", ping: 90)];
+        Assert.Equal("p90", Choose(Tdm()));
+        m_lobby.Ping = 200;
+        Assert.Equal("p90", Choose(Tdm()));
+        m_lobby.Rooms = [Room("a", elo: 1100), Room("b", elo: 900), Room("c", elo: 1000)];
+        m_lobby.Ping = 100;
+        Assert.Equal("c", Choose(Tdm()));
+        Assert.Equal("a", Choose(Tdm(elo: false)));
+        m_lobby.Rooms = [Room("first", elo: 1050), Room("second", elo: 950)];
+        Assert.Equal("first", Choose(Tdm()));
+    }
+
+    [Fact]
+    public void Rooms_that_do_not_fit_the_player_or_the_match_are_never_chosen()
+    {
+        var unfit = new[]
+        {
+            Room("banned", change: p => p[RoomPropertyKeys.Banned] = "Bob,Ann"),
+            Room("friendly", change: p => p[RoomPropertyKeys.RoomType] = (int)RoomType.Friendly),
+            Room("other-instance", change: p => p[RoomPropertyKeys.GameModeInstanceId] = 3),
+            Room("full", change: p => p[RoomPropertyKeys.PlayerCount] = 6),
+            Room("out-of-window", elo: 2500),
+            Room("newbie", change: p => p[RoomPropertyKeys.Newbie] = true),
+            Room("no-sector", change: p => p.Remove(RoomPropertyKeys.SectorID)),
+        };
+        m_lobby.Rooms = [.. unfit];
+        Assert.Null(Choose(Tdm()));
+        var locked = Room("locked");
+        m_lobby.Rooms =
+        [
+            new RoomInfo
+            {
+                Name = "locked",
+                IsOpen = true,
+                IsLocked = true,
+                CustomProperties = locked.CustomProperties,
+            },
+        ];
+        Assert.Null(Choose(Tdm()));
+        m_lobby.Rooms =
+        [
+            Room("old", change: p => p[RoomPropertyKeys.Newbie] = false),
+            Room("fresh", change: p => p[RoomPropertyKeys.Newbie] = true),
+        ];
+        Assert.Equal("old", Choose(Tdm()));
+        Assert.Equal("fresh", Choose(Tdm(), newbie: true));
+        var pseudo = Tdm();
+        pseudo.nID = XGameManager.NEWBIEMATCH_INSTANCE_ID;
+        Assert.Equal("old", Choose(pseudo));
+    }
+
+    [Fact]
+    public void An_empty_lobby_selects_nothing_and_the_sector_is_rolled_from_the_open_ones()
+    {
+        var selector = new XRoomSelector(m_lobby);
+        Assert.False(selector.SelectRoom(Tdm(), 0, 1000, false, out var name));
+        Assert.Equal("", name);
+        var info = Tdm();
+        info.SectorIDList = [1001, 2001];
+        Assert.Contains(XRoomSelector.RollSectorID(info, [1001, 2001]), new[] { 1001, 2001 });
+        Assert.Equal(2001, XRoomSelector.RollSectorID(info, [1001]));
+    }
+
+    [Fact]
+    public void The_join_level_slides_with_results_within_its_bounds()
+    {
+        var calc = new XRoomJoinLevelCalculator();
+        for (var i = 0; i < 4; i++)
+            calc.BuildGameResult(XGameModeType.DeathMatch, CSWinlose.None, 1);
+        Assert.Equal(0.3f, calc.DMSlide, 3);
+        calc.Calc(XGameModeType.DeathMatch, 20);
+        calc.SetFreeMatching(false);
+        Assert.Equal((10, 18, 28), (calc.TolerLevel, calc.GetJoinableMinLevel(), calc.GetJoinableMaxLevel()));
+        calc.BuildGameResult(XGameModeType.Annihilation, CSWinlose.Lose, 0);
+        Assert.Equal(0f, calc.TDMSlide);
+        calc.Calc(XGameModeType.Zombie, 20);
+        Assert.Equal((1, 60), (calc.GetJoinableMinLevel(), calc.GetJoinableMaxLevel()));
+    }
+}

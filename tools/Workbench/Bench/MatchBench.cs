@@ -1,0 +1,133 @@
+using System.Diagnostics;
+
+namespace Workbench;
+
+/// <summary>
+/// The figures of a six-player practice match with the HUD up, reached by the same steps a player takes. Without a
+/// window: the frame time and the bytes allocated per 60 Hz step. In the 1280x720 window: the time from start to the
+/// title (splash excluded), from the ready view's Start to the match HUD (the loading screen's fades excluded), the
+/// uncapped frame rate of the fight, and the client's peak memory.
+/// </summary>
+static class MatchBench
+{
+    const int MeasureFrames = 900;
+    const int WarmUpFrames = 120;
+    const double WindowSeconds = 4.0;
+
+    const string ToTitle = "wait \"Touch to play\" 60\n";
+    const string ToReadyView = """
+        click goTouchScreen
+        wait "Play as guest" 10
+        click "Play as guest"
+        wait "Choose the name other players will see." 20
+        click Input
+        type "Bench"
+        click btnOnlyOK
+        wait btnPlay 30
+        gone lblLoading 30
+        click btnPlay
+        wait "Choose how to play" 10
+        drag scrollView -1200 0
+        sleep 1
+        click "Practice"
+        wait btnStart 10
+
+        """;
+    const string ToHud = "click btnStart\nwait lblTime 60\n";
+    const string ToFight = "wait \"Fight!\" 60\n";
+
+    static List<DriveStep> Steps(string text) => StepParser.Parse(text, "bench.drive", (_, name) => (name, null));
+
+    /// <summary>sim_frame_p50, sim_frame_p99 and sim_alloc, from a headless match; false when it could not be reached.</summary>
+    public static bool Simulation()
+    {
+        using var errors = new LoggedErrors();
+        using var game = DriveGame.Start(false, null, out var problem);
+        if (game == null)
+            return Failed(problem);
+        var driver = new Driver(game, Path.GetTempPath(), TextWriter.Null, errors);
+        if (driver.Run(Steps(ToTitle + ToReadyView + ToHud + ToFight)) != 0)
+            return Failed("the headless match was not reached");
+        var times = new double[MeasureFrames];
+        var bytes = new long[MeasureFrames];
+        for (var i = 0; i < WarmUpFrames; i++)
+            game.Frame();
+        var clock = new Stopwatch();
+        for (var i = 0; i < MeasureFrames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            game.Frame();
+            times[i] = clock.Elapsed.TotalMilliseconds;
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Array.Sort(times);
+        Array.Sort(bytes);
+        Console.WriteLine(FormattableString.Invariant($"sim_frame_p50: {Percentile(times, 0.5):0.00} ms"));
+        Console.WriteLine(FormattableString.Invariant($"sim_frame_p99: {Percentile(times, 0.99):0.00} ms"));
+        Console.WriteLine(FormattableString.Invariant($"sim_alloc: {bytes[bytes.Length / 2]} bytes"));
+        return true;
+    }
+
+    /// <summary>start_to_title, lobby_to_match, window_fps and peak_memory, from the real window.</summary>
+    public static bool Window()
+    {
+        using var errors = new LoggedErrors();
+        var started = Stopwatch.StartNew();
+        using var game = DriveGame.Start(true, null, out var problem);
+        if (game == null)
+            return Failed(problem);
+        var driver = new Driver(game, Path.GetTempPath(), TextWriter.Null, errors);
+        if (driver.Run(Steps(ToTitle)) != 0)
+            return Failed("the title did not show");
+        var toTitle = started.Elapsed.TotalSeconds - SplashSeconds();
+        if (driver.Run(Steps(ToReadyView)) != 0)
+            return Failed("the ready view did not show");
+        var entering = Stopwatch.StartNew();
+        if (driver.Run(Steps(ToHud)) != 0)
+            return Failed("the match did not load");
+        var toMatch = entering.Elapsed.TotalSeconds - LoadingFadeSeconds();
+        if (driver.Run(Steps(ToFight)) != 0)
+            return Failed("the fight did not start");
+        Application.targetFrameRate = -1;
+        for (var i = 0; i < WarmUpFrames; i++)
+            game.Frame();
+        var clock = Stopwatch.StartNew();
+        var frames = 0;
+        while (clock.Elapsed.TotalSeconds < WindowSeconds)
+        {
+            game.Frame();
+            frames++;
+        }
+        var fps = frames / clock.Elapsed.TotalSeconds;
+        var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
+        Console.WriteLine(FormattableString.Invariant($"start_to_title: {toTitle:0.00} s"));
+        Console.WriteLine(FormattableString.Invariant($"lobby_to_match: {toMatch:0.00} s"));
+        Console.WriteLine(FormattableString.Invariant($"window_fps: {fps:0.0} fps"));
+        Console.WriteLine(FormattableString.Invariant($"peak_memory: {peak:0} MB"));
+        return true;
+    }
+
+    static double Percentile(double[] sorted, double share) =>
+        sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(share * sorted.Length) - 1)];
+
+    /// <summary>The splash's own fixed time: its fades and waits, as its template sets them.</summary>
+    static double SplashSeconds() =>
+        Resources.Load<GameObject>("Prefab/UI/Title/pnlSplash")?.GetComponent<Client.XPanel_Splash>() is { } s
+            ? s.m_fadeInDuration + s.m_logoWaitTime + s.m_fadeOutDuration + s.m_bgWaitTime
+            : 0;
+
+    /// <summary>The loading screen's fade in and out, a fixed wait on the way into the match.</summary>
+    static double LoadingFadeSeconds()
+    {
+        var root = Resources.Load<GameObject>("Prefab/UILoad/Loading/UI Root (2D) - Loading");
+        var fade = root != null ? root.GetComponentInChildren<Client.XWidget_FadeInOut>(true) : null;
+        return fade != null ? fade.m_fadeInDuration + fade.m_fadeOutDuration : 0;
+    }
+
+    static bool Failed(string? problem)
+    {
+        Console.Error.WriteLine(problem ?? "the bench failed");
+        return false;
+    }
+}
