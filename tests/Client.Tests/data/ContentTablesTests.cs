@@ -46,7 +46,8 @@ public class ContentTablesTests
         Assert.Equal(100000005, items.FindSoulStoneItemID(100000005));
         Assert.Equal(1006110, items.GetNextRarityItem(items.GetInfo(1006010)).nID);
         Assert.NotNull(items.GetFusionDesc(EquipmentSlot.Weapon, ItemRarity.Rare));
-        Assert.Equal(1, protos.Vip.GetLevelSection(100));
+        Assert.Equal(1, protos.Vip.GetLevelSection(20));
+        Assert.Equal(2, protos.Vip.GetLevelSection(100));
         Assert.NotNull(protos.Country.GetDefaultCountry());
         Assert.Equal("en-US", protos.Language.GetLanguageInfo("EN-us").strLanguage);
     }

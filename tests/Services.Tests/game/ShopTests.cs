@@ -135,11 +135,11 @@ public class ShopTests
         GameServerFixture.Expect(1001, await game.GetAsync("api/vip/take_weekly_benefit", ("sid", sid)));
 
         Give(game, user, new CSContent(CSContentType.gold, 0, 100000));
-        foreach (var _ in Enumerable.Range(0, 10))
+        foreach (var _ in Enumerable.Range(0, 2))
             GameServerFixture.Expect(0, await BuyAsync(game, sid, 5005, 1));
         var vip = game.Server.Tables.Vip;
         var data = (await game.GetAsync("api/SyncData/UserData", ("sid", sid)))["userdata"]!["Vip"]!;
-        Assert.Equal(100, (int)data["point"]!);
+        Assert.Equal(20, (int)data["point"]!);
         Assert.Equal(1, vip.GetLevelSection((int)data["point"]!));
         // Reaching grade 1 mailed its one-time package.
         var mails = (JArray)(await game.GetAsync("api/mail/list", ("sid", sid)))["result"]!["mail_list"]!;

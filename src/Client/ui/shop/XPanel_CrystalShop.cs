@@ -77,4 +77,7 @@ public class XPanel_CrystalShop : XUIBasePanel
     public void ShowBuyDonePopup(IShopItem item, Netdata_BuyShopItem acInfo) => BuyDone?.Show(item, acInfo);
 
     public void OnClickClose() => XGlobal.ui?.lobby?.GoBack();
+
+    /// <summary>Packages earn VIP points: the shop leads to the grades they unlock.</summary>
+    public void OnClick_VIP() => XGlobal.ui?.lobby?.ShowVIP();
 }

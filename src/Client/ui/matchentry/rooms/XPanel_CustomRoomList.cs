@@ -103,14 +103,7 @@ public class XPanel_CustomRoomList : XUIBasePanel
         PasswordInputBox?.Show(roomInfo);
     }
 
-    public void OnClick_MakeRoom()
-    {
-        var popup = XGlobal.ui?.lobby?.PopupCreateRoom;
-        if (popup == null)
-            return;
-        popup.Build();
-        popup.Show();
-    }
+    public void OnClick_MakeRoom() => XUICustomRoom.OpenCreateRoom();
 
     public void OnClickRefresh()
     {

@@ -14,6 +14,9 @@ public class XWidget_CustomRoomMaker : RoomMakerController
     /// <summary>The mode types whose private rooms may set a kill goal and a time limit.</summary>
     static readonly HashSet<XGameModeType> CustomOptionModes = [XGameModeType.TeamDeathMatch];
 
+    /// <summary>The modes offered, in display order.</summary>
+    public List<GameModeInstanceInfo> m_modeInstanceInfoShowList => m_modeInstanceInfoList;
+
     public int CustomKill;
     public int CustomTime;
     public Bit32Flags CustomSetting = new();
