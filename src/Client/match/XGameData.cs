@@ -170,6 +170,9 @@ public partial class XGameData
 
     public static void SetGameStartProcessing(bool value) => Current.SetGameStartProcessingValue(value);
 
+    /// <summary>The fighting power noted before a change, from which the power effect counts.</summary>
+    public int PrevAttackPower => m_prevAttackPower;
+
     public void SetPrevAttackPower(XModuleActor character)
     {
         if (character != null)

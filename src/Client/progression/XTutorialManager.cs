@@ -21,6 +21,12 @@ public class XTutorialManager
 
     public static bool NextTutorial(TutorialType type, float delay) => false;
 
+    /// <summary>Reserves the tutorial that starts at a team level; a later reservation replaces an earlier one.</summary>
+    public static void LevelUpStartTutorialReserve(string startCondition) { }
+
+    /// <summary>Starts the reserved tutorial, in the lobby only.</summary>
+    public static void StartReserveTutorial() { }
+
     /// <summary>The back key while a tutorial runs.</summary>
     public static void ProcessTutoBackButton() { }
 
@@ -44,6 +50,9 @@ public class XTutorialManager
     public void InitHolder() { }
 
     public void UIHide() { }
+
+    /// <summary>Starts a tutorial at a group for the developer; false when there is no such tutorial.</summary>
+    public bool ConsoleForceStartTutorial(int id, int group) => false;
 
     public void Update(float delta) { }
 

@@ -39,8 +39,11 @@ public static class TermStore
     public static bool HasLanguage(string language) =>
         !string.IsNullOrEmpty(language) && FindFile(language) is not null;
 
-    /// <summary>The text of a key, or null when the key is unknown.</summary>
-    public static string? Get(string key) => s_terms.TryGetValue(key, out var text) ? text : null;
+    /// <summary>Developers' switch: every known term shows its key instead of its text.</summary>
+    public static bool showKeys { get; set; }
+
+    /// <summary>The text of a key (the key itself while keys are shown), or null when the key is unknown.</summary>
+    public static string? Get(string key) => s_terms.TryGetValue(key, out var text) ? (showKeys ? key : text) : null;
 
     /// <summary>The text of a key, or the empty text when the key is unknown.</summary>
     public static string GetOrEmpty(string key) => Get(key) ?? "";

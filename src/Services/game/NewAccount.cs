@@ -81,7 +81,7 @@ public static class NewAccount
             SendWelcomeMails(context, userId);
     }
 
-    /// <summary>A newcomer's first mails: a welcome purse, a gift of crystals and friend points from the guild.</summary>
+    /// <summary>A newcomer's first mails: a welcome purse, a gift of crystals, and gold with starter gear.</summary>
     public static void SendWelcomeMails(GameContext context, long userId)
     {
         MailStore.Send(
@@ -100,8 +100,27 @@ public static class NewAccount
             "",
             [new CSContent(CSContentType.crystal, 0, 50)]
         );
-        MailStore.Send(context, userId, MailType.present, GiftTitle, "", [new CSContent(CSContentType.gold, 0, 500)]);
+        MailStore.Send(
+            context,
+            userId,
+            MailType.present,
+            GiftTitle,
+            "",
+            [new CSContent(CSContentType.gold, 0, 500), .. StarterGear]
+        );
     }
+
+    /// <summary>Pieces to try the inventory with: a blade to wear, a finer one to grow, armour and a ring, refine stones, ore and a chest.</summary>
+    public static readonly CSContent[] StarterGear =
+    [
+        new(CSContentType.item, 1000020, 1),
+        new(CSContentType.item, 1000110, 1),
+        new(CSContentType.item, 1001010, 1),
+        new(CSContentType.item, 1004010, 1),
+        new(CSContentType.item, 100020, 10),
+        new(CSContentType.item, 100040, 6),
+        new(CSContentType.item, 200105900, 1),
+    ];
 
     public const string WelcomeTitle = "Code/MAIL_TITLE_WELCOME";
     public const string StarterTitle = "Code/MAIL_TITLE_STARTER_CRYSTALS";

@@ -66,4 +66,42 @@ public sealed class ConsoleTests : IDisposable
         Debug.Log("not mirrored");
         Assert.DoesNotContain("not mirrored", DevConsole.lines);
     }
+
+    [Theory]
+    [InlineData("OnUnload TRUE", "UnloadAllAssetBundle(True)")]
+    [InlineData("OnUnload", "UnloadAllAssetBundle(False)")]
+    [InlineData("OnUnload yes", "UnloadAllAssetBundle(False)")]
+    [InlineData("OnShowSpec", "End Spec")]
+    [InlineData("OnDumpActors", "dump actor completed. [ check chat window! ]")]
+    public void Reports_print_their_lines_and_results(string line, string last)
+    {
+        DevConsole.Evaluate(line);
+        Assert.Equal(last, DevConsole.lines[^1]);
+    }
+
+    [Fact]
+    public void The_version_and_the_clock_move_as_asked()
+    {
+        var minor = CS.Version.Minor;
+        var moved = false;
+        try
+        {
+            DevConsole.Evaluate("SetMinorVersion 12");
+            Assert.Equal((12, "set minor version : 12"), (CS.Version.Minor, DevConsole.lines[^1]));
+            DevConsole.Evaluate("SetMinorVersion twelve");
+            Assert.Equal((12, "invalid param : twelve"), (CS.Version.Minor, DevConsole.lines[^1]));
+
+            var before = XGlobal.m_Time.ServerLocalDateTime;
+            DevConsole.Evaluate("AddSecond 3600");
+            moved = true;
+            Assert.Equal("add sec : 3600", DevConsole.lines[^1]);
+            Assert.InRange((XGlobal.m_Time.ServerLocalDateTime - before).TotalSeconds, 3599, 3610);
+        }
+        finally
+        {
+            CS.Version.Minor = minor;
+            if (moved)
+                XGlobal.m_Time.AddForceTick(-3600L * TimeSpan.TicksPerSecond);
+        }
+    }
 }

@@ -57,6 +57,7 @@ public class StageFinishTests : MatchTest
 
     readonly Jobs jobs = new();
     readonly Boxes boxes = new();
+    readonly INetProcessor before = XNetworkManager.Instance.processor;
 
     public StageFinishTests()
     {
@@ -68,7 +69,8 @@ public class StageFinishTests : MatchTest
     public override void Dispose()
     {
         XGlobal.ui = null;
-        XNetworkManager.Instance.Init(new XNetProcessor());
+        if (before != null)
+            XNetworkManager.Instance.Init(before);
         base.Dispose();
     }
 

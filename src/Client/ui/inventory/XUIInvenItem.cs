@@ -153,11 +153,13 @@ public class XUIInvenItem : Behaviour
             var line = lines[i];
             if (line == null)
                 continue;
-            statLabels[stat.StatDesc.Text] = line;
+            // The table's own description text is not the player's language: lines show the stat's term.
+            var name = XWidget_OptionStatSwitch.GetStateLocalizeName(stat);
+            statLabels[name] = line;
             if (compared != null)
                 line.BuildStatDiff(stat, true);
             else
-                line.Build(stat.StatDesc.Text, stat.ValueString, true);
+                line.Build(name, stat.ValueString, true);
             if (line.lblValue != null)
                 widest = Math.Max(widest, line.lblValue.width);
         }

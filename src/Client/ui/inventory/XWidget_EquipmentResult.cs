@@ -237,7 +237,7 @@ public class XWidget_EquipConfirm : Behaviour
         for (var i = 0; i < lines.Length && i < stats.Count; i++)
             lines[i]
                 ?.Show(
-                    stats[i].StatDesc.Text + ":",
+                    XWidget_OptionStatSwitch.GetStateLocalizeName(stats[i]) + ":",
                     stats[i].ValueStringOther,
                     string.Format("{0}{1}", stats[i].ValueString, stats[i].ValueStringDiff)
                 );

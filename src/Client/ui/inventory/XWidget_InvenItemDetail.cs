@@ -715,6 +715,6 @@ public class XWidget_InvenItemStat : XWiget_KeyValueLabel
             return;
         }
         isUseColorText = useColor;
-        Build(stat.StatDesc.Text, stat.ValueStringDiffPure, stat.IsBetter);
+        Build(XWidget_OptionStatSwitch.GetStateLocalizeName(stat), stat.ValueStringDiffPure, stat.IsBetter);
     }
 }

@@ -12,6 +12,9 @@ public abstract class InventoryFixture : UIFixture
     protected readonly XProtoInfoManagers tables;
     protected readonly XMyInfo me;
 
+    readonly XProtoInfoManagers m_previousTables = XGlobal.proto;
+    readonly XMyInfo m_previousPlayer = XGlobal.MyInfo;
+
     protected InventoryFixture()
     {
         TermStore.Load("en-US");
@@ -24,7 +27,8 @@ public abstract class InventoryFixture : UIFixture
 
     public override void Dispose()
     {
-        XGlobal.MyInfo = null;
+        XGlobal.MyInfo = m_previousPlayer;
+        XGlobal.proto = m_previousTables;
         base.Dispose();
     }
 

@@ -251,7 +251,7 @@ public partial class XPanel_CharSkill
                         m_selectSkillItem.CharacterSkillInfo,
                         AutoTargetingOf(data, m_selectSkillItem.CharacterSkillInfo)
                     );
-                row.RefreshNextLevel();
+                RefeshNextLvSpecializationItem(row);
                 BuildSpecialDesc();
                 BuildButtons();
                 BuildSkillDesc();
@@ -261,6 +261,9 @@ public partial class XPanel_CharSkill
             }
         );
     }
+
+    /// <summary>The raised specialisation row moves to its next level and shows its level-up effect.</summary>
+    void RefeshNextLvSpecializationItem(XWidget_SkillSpecializationItem row) => row?.RefreshNextLevel();
 
     /// <summary>Resets every specialisation of the hero for the gold the game constant names.</summary>
     public void OnClick_SkillInit()

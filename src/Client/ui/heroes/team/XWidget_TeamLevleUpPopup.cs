@@ -1,0 +1,88 @@
+namespace Client;
+
+/// <summary>
+/// Announces a team level-up: the levels and talent points before and after and what the new levels open; it
+/// reserves the tutorials of those levels and shows the change of fighting power.
+/// </summary>
+public class XWidget_TeamLevleUpPopup : XCommonBackUI
+{
+    public UILabel lblBeforeMaxEnergy;
+    public UILabel lblAfterMaxEnergy;
+    public UILabel lblBeforeTalentPoint;
+    public UILabel lblAfterTalentPoint;
+    public XWiget_GridBuilder grid;
+    public UISprite frame;
+    public UILabel levelLabelBefore;
+    public UILabel levelLabelAfter;
+    public GameObject unlockLine;
+
+    public void Init()
+    {
+        gameObject.SetActive(false);
+        SendMessageUpwards("OnClickSkip");
+    }
+
+    public void Show(int beforeTeamLv, int afterTeamLv, int earnEnergy)
+    {
+        gameObject.SetActive(true);
+        RegisterPopup(true, false);
+        Build(beforeTeamLv, afterTeamLv);
+        for (var level = beforeTeamLv + 1; level <= afterTeamLv; level++)
+            XTutorialManager.LevelUpStartTutorialReserve("level_" + level);
+        XGlobal.Publisher?.Platform?.ReportUserInfo(ReportUserDataSubType.levelUp);
+        var leader = XGlobal.MyInfo?.m_SelCharParty?.GetLeaderCharacter();
+        XGlobal.ui?.common.ShowAttackPowerEffect(XGameData.Current?.PrevAttackPower ?? 0, leader);
+    }
+
+    void Build(int before, int after)
+    {
+        if (levelLabelBefore != null)
+            levelLabelBefore.text = before.ToString();
+        if (levelLabelAfter != null)
+            levelLabelAfter.text = after.ToString();
+        if (lblBeforeMaxEnergy != null)
+            lblBeforeMaxEnergy.text = string.Empty;
+        if (lblAfterMaxEnergy != null)
+            lblAfterMaxEnergy.text = string.Empty;
+        var levels = XGlobal.proto?.teamLevel;
+        if (lblBeforeTalentPoint != null)
+            lblBeforeTalentPoint.text = (levels?.GetTeamLevelTalentPoint(before) ?? 0).ToString();
+        if (lblAfterTalentPoint != null)
+            lblAfterTalentPoint.text = (levels?.GetTeamLevelTalentPoint(after) ?? 0).ToString();
+        var texts = new List<string>();
+        var consts = XGlobal.proto?.gameConst;
+        if (consts != null)
+            for (var level = after; level > before; level--)
+                texts.AddRange(
+                    UnlockFeatureLogic.GetUnlockFeatures(
+                        consts,
+                        level,
+                        XUIHelper.GetGameModeString,
+                        XUIHelper.GetFeatureTypeString
+                    )
+                );
+        if (unlockLine != null)
+            unlockLine.SetActive(texts.Count > 0);
+        if (grid == null)
+            return;
+        var lines = grid.Build<XWiget_KeyValueLabel>(texts.Count);
+        for (var i = 0; i < lines.Length; i++)
+            lines[i].Build(texts[i], null);
+        grid.Reposition();
+    }
+
+    public void OnClick_Confirm()
+    {
+        Hide();
+        XTutorialManager.StartReserveTutorial();
+    }
+
+    public override void Hide()
+    {
+        if (!gameObject.activeSelf)
+            return;
+        ReleasePopup();
+        gameObject.SetActive(false);
+        SendMessageUpwards("OnClickSkip");
+    }
+}
