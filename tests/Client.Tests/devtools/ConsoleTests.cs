@@ -104,4 +104,36 @@ public sealed class ConsoleTests : IDisposable
                 XGlobal.m_Time.AddForceTick(-3600L * TimeSpan.TicksPerSecond);
         }
     }
+
+    [Fact]
+    public void Match_commands_outside_a_match_change_nothing_but_god_mode()
+    {
+        DevConsole.Evaluate("OnGod");
+        Assert.Equal(("God : true", true), (DevConsole.lines[^1], XGlobal.Option.God));
+        foreach (
+            var line in new[] { "OnDie", "OnSetHP 5", "OnGameSpawn 1001 3", "OnCheatUlt", "Spectator", "OnSetATeam" }
+        )
+        {
+            var before = DevConsole.lines.Count;
+            DevConsole.Evaluate(line);
+            Assert.Equal(before + 1, DevConsole.lines.Count);
+        }
+        Assert.False(XGlobal.Option.SpectatorMode);
+    }
+
+    [Fact]
+    public void Network_commands_answer_without_a_party_or_enough_tokens()
+    {
+        DevConsole.Evaluate("SetRegionServerKey EU");
+        Assert.Equal("SetRegionServerKey - 성공 : eu", DevConsole.lines[^1]);
+        DevConsole.Evaluate("SetMoveMotionSync 1");
+        Assert.Equal("SetMoveMotionSync - 실패", DevConsole.lines[^1]);
+        DevConsole.Evaluate("OnDebugCancelLocalPush");
+        Assert.Equal("fail", DevConsole.lines[^1]);
+        if (XGlobal.Friend == null)
+        {
+            DevConsole.Evaluate("InviteFriendToGame Nova");
+            Assert.Equal("파티 정보가 없음", DevConsole.lines[^1]);
+        }
+    }
 }

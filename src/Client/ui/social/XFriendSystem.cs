@@ -39,6 +39,19 @@ public class XFriendPartySystem
 
     public bool IsMaster(string name) => PartyData != null && PartyData.MasterName == name;
 
+    /// <summary>The player's party, when he has one.</summary>
+    public bool TryGetPartyData(out DTPartyInfo party)
+    {
+        party = PartyData;
+        return party != null;
+    }
+
+    /// <summary>Asks the party service for a new party of the mode.</summary>
+    public void CreateParty(XGameModeType gameModeType) { }
+
+    /// <summary>Invites a friend to the party by a private chat message.</summary>
+    public void InviteFriendToParty(string name, long partyKey) { }
+
     /// <summary>Asks the party service to leave the party; false when it cannot be sent.</summary>
     public bool LeaveParty() => false;
 
