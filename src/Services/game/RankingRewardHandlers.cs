@@ -144,8 +144,7 @@ public static class RankingRewardHandlers
         var name = context.TextOr(ApiParamKeys.Username, "");
         var userId =
             name.Length == 0 ? context.UserId
-            : context.Scalar("SELECT user_id FROM names WHERE name = $n", ("$n", GameText.Unescape(name))) is long id
-                ? id
+            : context.Scalar("SELECT user_id FROM names WHERE name = $n", ("$n", name)) is long id ? id
             : throw new GameException(ApiReturnCode.NotExistsUserName, "no such player");
         var (rank, score, record) = Place(context, season, rankType, userId);
         context.Reply.Result[ApiParamKeys.NextSeasonTime] = next;

@@ -128,7 +128,7 @@ public static class UserHandlers
     /// <summary>Another player's profile by user name, under a second "result".</summary>
     private static void OtherUserdata(GameContext context)
     {
-        var name = GameText.Unescape(context.Text(ApiParamKeys.Name));
+        var name = context.Text(ApiParamKeys.Name);
         if (context.Scalar("SELECT user_id FROM names WHERE name = $n", ("$n", name)) is not long userId)
             throw new GameException(ApiReturnCode.NotExistsUserName, "no such player");
         var summary = PlayerSummaries.Of(context, userId)!;
@@ -151,6 +151,11 @@ public static class UserHandlers
             other =>
             {
                 profile.MannerPoint = other.MannerPoint;
+                profile.MostPlayedChars = StatsLogic.GetMostPlayedCountDictionary(
+                    other,
+                    OwnedIdsOf(context, userId),
+                    3
+                );
                 foreach (var rankType in (RankType[])[RankType.Duel, RankType.Team])
                 {
                     var placement = other.PlacementTest?.DicPtPlayData?.GetValueOrDefault(rankType);
@@ -163,9 +168,6 @@ public static class UserHandlers
                 }
             }
         );
-        foreach (var hero in OwnedIdsOf(context, userId))
-            if (profile.MostPlayedChars.Count < 3)
-                profile.MostPlayedChars.Add(hero);
         context.Reply.Result[ApiParamKeys.Result] = JObject.FromObject(profile, SyncBlocks.Serializer);
     }
 

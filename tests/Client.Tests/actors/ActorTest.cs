@@ -3,17 +3,27 @@ using Engine;
 
 namespace Client.Tests;
 
-/// <summary>A fresh engine with a manual clock for each actor test; a logged error fails the test.</summary>
+/// <summary>
+/// A fresh engine with a manual clock for each actor test; a logged error fails the test. The server clock and the
+/// room service start unset, and both are put back afterwards.
+/// </summary>
 public abstract class ActorTest : IDisposable
 {
     protected readonly ManualClock clock = new();
     protected readonly LogCapture log;
+    readonly XTime m_previousTime = XGlobal.m_Time;
+    readonly XPhotonManager.IPhotonNetwork m_previousNetwork = XPhotonManager.instance;
 
     protected ActorTest()
     {
         Debug.echoToConsole = false;
         EngineLoop.Initialize(new EngineOptions { Clock = clock, RandomSeed = 1 });
         log = LogCapture.Start();
+        // Other tests set the server clock from replies and leave rooms behind; whether an actor is ours reads them.
+        XGlobal.m_Time = new XTime();
+        new XPhotonManager().Init(null);
+        // A pool manager left by another fixture belongs to an engine that is gone.
+        XGlobal.ObjectPoolManager = null;
         XGlobal.GameManager = new XGameManager();
         XGlobal.GameModeManager = new XGameModeManager();
         XGlobal.InstanceManager = new XInstanceManager();
@@ -48,6 +58,8 @@ public abstract class ActorTest : IDisposable
         XGlobal.InstanceManager = null;
         XGlobal.proto = null;
         XGlobal.ObjectPoolManager = null;
+        XGlobal.m_Time = m_previousTime;
+        new XPhotonManager().Init(m_previousNetwork);
         log.Dispose();
         GC.SuppressFinalize(this);
     }

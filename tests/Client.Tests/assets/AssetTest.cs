@@ -15,6 +15,8 @@ public abstract class AssetTest : IDisposable, CSLoggerInterface
     protected readonly string data;
     protected readonly List<string> errors = [];
     protected readonly LogCapture engineLog;
+    readonly XTime m_previousTime = XGlobal.m_Time;
+    readonly XPhotonManager.IPhotonNetwork m_previousNetwork = XPhotonManager.instance;
 
     protected AssetTest()
     {
@@ -37,6 +39,9 @@ public abstract class AssetTest : IDisposable, CSLoggerInterface
         XAssetBundleManager.Initialize(new AssetBundleManifest(), AssetConst.PatchStorage);
         CSLog.Init(this);
         engineLog = LogCapture.Start();
+        // Crash reports carry the server clock and the room's ping; other tests leave both behind.
+        XGlobal.m_Time = new XTime();
+        new XPhotonManager().Init(null);
     }
 
     protected void Write(string relative, string text)
@@ -81,6 +86,8 @@ public abstract class AssetTest : IDisposable, CSLoggerInterface
         CSLog.Init(null);
         XAssetBundleManager.ResetAll();
         ContentRoot.Override(null);
+        XGlobal.m_Time = m_previousTime;
+        new XPhotonManager().Init(m_previousNetwork);
         engineLog.Dispose();
         GC.SuppressFinalize(this);
     }

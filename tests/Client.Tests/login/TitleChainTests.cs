@@ -7,10 +7,13 @@ namespace Client.Tests;
 public sealed class TitleChainTests : IDisposable
 {
     private readonly FakeGameServer m_server = new();
+    private readonly XTime m_previousTime = XGlobal.m_Time;
     private int m_platformLogins;
 
     public TitleChainTests()
     {
+        // The user data sets the server clock; it is this test's own and put back afterwards.
+        XGlobal.m_Time = new XTime();
         XPublisherManager.Instance.SetPublisher(new LocalPlatform());
         m_server.Answers["api/user/login_sorvell_platform"] = _ =>
             ++m_platformLogins == 1 && string.IsNullOrEmpty(XNetworkManager.Instance.TempUserName)
@@ -44,7 +47,11 @@ public sealed class TitleChainTests : IDisposable
             );
     }
 
-    public void Dispose() => m_server.Dispose();
+    public void Dispose()
+    {
+        m_server.Dispose();
+        XGlobal.m_Time = m_previousTime;
+    }
 
     private void StartTitle()
     {

@@ -3,13 +3,18 @@ using Engine;
 
 namespace Client.Tests.ui;
 
-/// <summary>A fresh engine with a manual clock and one UI root; the shared logger's lines are kept for the test.</summary>
+/// <summary>
+/// A fresh engine with a manual clock and one UI root; the shared logger's lines are kept for the test. The server
+/// clock and the room service start unset, and both are put back afterwards.
+/// </summary>
 public abstract class UIFixture : IDisposable, CSLoggerInterface
 {
     protected readonly ManualClock clock = new();
     protected readonly List<string> errors = [];
     protected readonly List<string> warnings = [];
     protected readonly GameObject root;
+    readonly XTime m_previousTime = XGlobal.m_Time;
+    readonly XPhotonManager.IPhotonNetwork m_previousNetwork = XPhotonManager.instance;
 
     protected UIFixture()
     {
@@ -21,11 +26,16 @@ public abstract class UIFixture : IDisposable, CSLoggerInterface
         UICamera.source = null;
         root = new GameObject("UI Root", typeof(UIRoot), typeof(UICamera));
         CSLog.Init(this);
+        // Other tests set the server clock from replies and leave rooms behind; screens read both.
+        XGlobal.m_Time = new XTime();
+        new XPhotonManager().Init(null);
     }
 
     public virtual void Dispose()
     {
         CSLog.Init(null);
+        XGlobal.m_Time = m_previousTime;
+        new XPhotonManager().Init(m_previousNetwork);
         EngineObject.DestroyImmediate(root);
         GC.SuppressFinalize(this);
     }

@@ -44,6 +44,10 @@ public class BadInputTests
                 "SELECT mail_id, taken, contents FROM mail WHERE user_id = $u ORDER BY mail_id",
                 "SELECT login, password_hash FROM accounts WHERE user_id = $u",
                 "SELECT name FROM names WHERE user_id = $u",
+                "SELECT clan_id, doc FROM clan_members WHERE user_id = $u",
+                "SELECT clan_id FROM clan_requests WHERE user_id = $u",
+                "SELECT left_at FROM clan_leaves WHERE user_id = $u",
+                "SELECT c.doc FROM clans c JOIN clan_members m ON m.clan_id = c.clan_id WHERE m.user_id = $u",
             }
         )
         {
@@ -78,6 +82,19 @@ public class BadInputTests
                     [new CSContent(CSContentType.gold, 0, 5)]
                 )
         );
+        // The victim leads a clan, so clan commands aimed at it are tried too.
+        game.Server.Transact(victim, context => context.User.Level = 10);
+        var clan = await game.GetAsync(
+            "api/clan/create",
+            ("sid", victimSid),
+            ("name", "Keep"),
+            ("join_type", "Approval"),
+            ("intro", ""),
+            ("need_lv", "1"),
+            ("mark", "1"),
+            ("color", "1")
+        );
+        GameServerFixture.Expect(0, clan);
         var attackerSid = await game.NewPlayerAsync("attacker", name: "Attacker");
         var attacker = game.LastUserId;
         var victimBefore = Snapshot(game.Server.DatabasePath, victim);

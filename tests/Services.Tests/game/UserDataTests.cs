@@ -123,4 +123,39 @@ public class UserDataTests
         Assert.NotEmpty((Newtonsoft.Json.Linq.JArray)reply["characters"]!);
         Assert.IsType<Newtonsoft.Json.Linq.JArray>(reply["pets"]);
     }
+
+    [Fact]
+    public async Task Another_players_profile_comes_under_a_second_result_with_their_clan()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var ann = await game.NewPlayerAsync("ann", name: "Ann");
+        var annId = game.LastUserId;
+        var ben = await game.NewPlayerAsync("ben", name: "Ben");
+        game.Server.Transact(annId, c => c.User.Level = 10);
+        GameServerFixture.Expect(
+            0,
+            await game.GetAsync(
+                "api/clan/create",
+                ("sid", ann),
+                ("name", "Larks"),
+                ("join_type", "Approval"),
+                ("intro", ""),
+                ("need_lv", "1"),
+                ("mark", "1"),
+                ("color", "1")
+            )
+        );
+        var reply = await game.GetAsync("api/game/get_other_userdata", ("sid", ben), ("name", "Ann"));
+        GameServerFixture.Expect(0, reply);
+        var profile = reply["result"]!["result"]!;
+        Assert.Equal(
+            ("Ann", 10, "Larks"),
+            ((string)profile["username"]!, (int)profile["lv"]!, (string)profile["clanname"]!)
+        );
+        Assert.NotEmpty(profile["most_played_chars"]!);
+        GameServerFixture.Expect(
+            27000,
+            await game.GetAsync("api/game/get_other_userdata", ("sid", ben), ("name", "Nobody"))
+        );
+    }
 }

@@ -3,9 +3,12 @@ namespace Client.Tests.ui.managers;
 public class TitleAndCommonTests : UIFixture
 {
     readonly XUIManager ui = new();
+    readonly XProtoInfoManagers m_previousTables = XGlobal.proto;
 
     public TitleAndCommonTests()
     {
+        // The title screens run before the tables load; other tests leave theirs behind.
+        XGlobal.proto = null;
         XGlobal.ui = ui;
         ui.common.Init();
         ui.title.Init();
@@ -14,6 +17,7 @@ public class TitleAndCommonTests : UIFixture
     public override void Dispose()
     {
         XGlobal.ui = null;
+        XGlobal.proto = m_previousTables;
         base.Dispose();
     }
 

@@ -56,11 +56,7 @@ public class MissionMenuTests : EntryFixture
     [Fact]
     public void The_first_stage_is_next_to_play_and_a_later_one_says_to_clear_the_one_before()
     {
-        // Entry checks read the server clock, which other tests move.
-        var clock = XGlobal.m_Time;
-        XGlobal.m_Time = new XTime();
         var menu = Open(20);
-        XGlobal.m_Time = clock;
         var first = menu.stageElements[0];
         Assert.True(first.Enterable);
         Assert.True(first.sprActive.activeSelf);
