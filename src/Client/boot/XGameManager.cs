@@ -307,8 +307,10 @@ public partial class XGameManager
             XGlobal.MyInfo?.ClearGameSession();
     }
 
+    private readonly XComboManager m_ComboManager = new();
+
     /// <summary>Counts the local player's chained hits for the HUD.</summary>
-    public XComboManager ComboManager { get; } = new();
+    public XComboManager ComboManager => m_ComboManager;
 
     public void ApplyCombo() => ComboManager.ApplyCombo(Time.time);
 }

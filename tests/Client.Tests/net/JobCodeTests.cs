@@ -102,6 +102,20 @@ public class JobCodeTests
     }
 
     [Fact]
+    public void A_start_game_time_out_neither_asks_for_a_resync_nor_shows_a_box()
+    {
+        var sender = new Sender();
+        var processor = new XNetProcessor();
+        processor.Init(sender);
+        processor.ScheduleProcess<XNetProcess_StartGame>(null, null, null);
+        processor.Update(0);
+        sender.Sent[0].OnResponse(ApiReturnCode.HTTPRequestStates_TimedOut, "", null);
+        processor.Update(0);
+        processor.Update(0);
+        Assert.Single(sender.Sent);
+    }
+
+    [Fact]
     public void An_achievement_claim_names_the_account_right_after_the_session()
     {
         XLoginInfo.SID = "s1";

@@ -31,6 +31,9 @@ public class Netdata_CompleteGame
     public int getClanWarPoint;
     public bool isKickedClan;
 
+    /// <summary>The record of a completion that paid nothing, every counter at 0, the trophy points too.</summary>
+    public static Netdata_CompleteGame MakeEmptyCompleteGame() => new() { trophyPoint = new Netdata_PointChange() };
+
     /// <summary>The answer inside a reply's result object (or the result object itself); none when absent.</summary>
     public static Netdata_CompleteGame FromResult(JToken result)
     {

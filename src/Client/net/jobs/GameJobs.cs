@@ -168,6 +168,17 @@ public class XNetProcess_StartGame : XNetProcess_Command<CSNetCommand_StartGame>
     public override string Name => "Startgame";
 
     public override bool showLoadingIcon => false;
+
+    /// <summary>
+    /// A start that times out is only reported: the match goes on, and the completion's answer decides what the
+    /// session was, so neither a message nor a resynchronisation would help the player.
+    /// </summary>
+    public override void OnTimeout() =>
+        ErrorReporter.Current?.CaptureMessage(
+            "HTTPRequest OnTimeout - XNetProcess_StartGame",
+            ErrorReporter.LevelWarning,
+            new Dictionary<string, string> { ["name"] = Name }
+        );
 }
 
 public class XNetCommand_VoteManner : XNetProcess_Command<CSNetCommand_VoteMannerPoint>
