@@ -69,13 +69,13 @@ public class TableTextTests : BootFixture
         ]);
         var reward = new CSRankRewardItem { rankType = 2, tierID = 5 };
         m_proto.rankReward[(RankType)2] = [reward];
-        var spec = new SkillSpecializationInfo
+        var specialization = new SkillSpecializationInfo
         {
             m_skill_id = 30101,
             m_specialization_id = 2,
             m_level = 3,
         };
-        m_proto.SkillSpecialization[new TripleKey(30101, 2, 3)] = spec;
+        m_proto.SkillSpecialization[new TripleKey(30101, 2, 3)] = specialization;
         var first = new CSEmoticonSetInfo { nId = 40 };
         var second = new CSEmoticonSetInfo { nId = 41, name = "own" };
         m_proto.Emoticon[4] = [first, second];
@@ -87,7 +87,7 @@ public class TableTextTests : BootFixture
 
         new XLocaleProtoInfoStringChanger().ChangeAll();
         Assert.Equal("Gold V", reward.rankText);
-        Assert.Equal("Deep Cut", spec.m_name);
+        Assert.Equal("Deep Cut", specialization.m_name);
         Assert.Equal(("Cheers", "own"), (first.name, second.name));
         Assert.Equal("Last day", group.Title);
     }
