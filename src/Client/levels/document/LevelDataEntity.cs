@@ -103,9 +103,13 @@ public class RandomPositionData : LevelDataEntity
 
     public override Type GetLevelDataType() => typeof(XRandomPosition);
 
-    /// <summary>The object stands at the centre with a sphere of the outer radius; the inner radius stays the component's.</summary>
+    /// <summary>
+    /// The object stands at the centre with a sphere of the outer radius. The inner radius goes back too, so that a
+    /// level rebuilt from its document and generated again keeps its rings.
+    /// </summary>
     public override void PushDataToComponent(XLevelDataEntity component)
     {
+        ((XRandomPosition)component).innerRadius = innerRadius;
         component.transform.position = center.ToVector3();
         component.gameObject.AddComponent<SphereCollider>().radius = radius;
     }
