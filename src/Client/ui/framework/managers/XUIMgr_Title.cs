@@ -174,14 +174,15 @@ public class XUIMgr_Title : XUIMgrBase
 
     public bool IsLoginButtonSelected() => pnlLogin != null && pnlLogin.IsLoginButtonSelected();
 
-    /// <summary>The download story of the player's language; false when its table or the panel is missing.</summary>
+    /// <summary>The download story of the player's language; false when its table, the options or the panel is missing.</summary>
     public bool ShowPatchOpening()
     {
         var table = XGlobal.proto?.DownloadImg;
-        var panel = table != null ? pnlPatchOpening : null;
+        var option = XGlobal.Option;
+        var panel = table != null && option != null ? pnlPatchOpening : null;
         if (panel == null)
             return false;
-        panel.Show(table.GetDownloadImgListsByLanguage(XGlobal.Option?.Language), 0);
+        panel.Show(table.GetDownloadImgListsByLanguage(option.Language), 0);
         return true;
     }
 
