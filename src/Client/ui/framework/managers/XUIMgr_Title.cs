@@ -181,6 +181,8 @@ public class XUIMgr_Title : XUIMgrBase
     )
     {
         var box = sorvellLoginInputBox;
+        // The box sits on this manager's closable-UI stack, so the back key closes it as its close mark does.
+        box?.SetRegisterFunc(RegisterPopup, ReleasePopup);
         box?.Show();
         return box;
     }
