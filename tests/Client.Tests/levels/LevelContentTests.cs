@@ -80,7 +80,7 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
             {
                 var me = new GameObject(obj.name).AddComponent<XModuleEntity>();
                 me.team = new XModuleTeam { m_Team = (obj as LevelActorData)?.team ?? XTeamEnum.NA };
-                var lvo = new XModuleLevelObject();
+                var lvo = new XModuleLevelObject { dataEntity = obj };
                 lvo.SetContainer(me);
                 alive.Add(lvo);
                 return lvo;
@@ -98,6 +98,9 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
                 continue;
             var victim = alive[0];
             alive.RemoveAt(0);
+            // The blows that bring a tagged actor down reach its HP triggers first.
+            if (victim.dataEntity is LevelActorData { actionEntitiyTag: { Length: > 0 } tag })
+                loader.CurrentArea?.CheckHP(tag, 0f, 1f);
             victim.onDie?.Invoke(victim, null);
         }
         Assert.True(finished, path + " never finished");
