@@ -148,7 +148,20 @@ public abstract class XUIFloatingLabels<TEntry> : Behaviour
         return label;
     }
 
-    protected TEntry NewEntry() => new() { label = NewLabel() };
+    /// <summary>The last free entry, or a new one with a new label when none is free; it joins the live ones.</summary>
+    protected TEntry TakeEntry()
+    {
+        TEntry entry;
+        if (mUnused.Count > 0)
+        {
+            entry = mUnused[^1];
+            mUnused.RemoveAt(mUnused.Count - 1);
+        }
+        else
+            entry = new TEntry { label = NewLabel() };
+        mList.Add(entry);
+        return entry;
+    }
 
     public void Delete(TEntry entry)
     {

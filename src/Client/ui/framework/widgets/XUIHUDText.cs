@@ -91,16 +91,7 @@ public class XUIHUDText : XUIFloatingLabels<XUIHUDText.Entry>
 
     public Entry GetEntry()
     {
-        Entry entry;
-        if (mUnused.Count > 0)
-        {
-            entry = mUnused[^1];
-            mUnused.RemoveAt(mUnused.Count - 1);
-        }
-        else
-            entry = NewEntry();
-        mList.Add(entry);
-        return entry;
+        return TakeEntry();
     }
 
     public Color GetColor(XUIEnum.DamageType type) =>

@@ -77,16 +77,7 @@ public class XUIHitCombo : XUIFloatingLabels<XUIHitCombo.Entry>
     {
         if (mList.Count >= MaxLabel && mList.Count > 0)
             return mList[^1];
-        Entry entry;
-        if (mUnused.Count > 0)
-        {
-            entry = mUnused[^1];
-            mUnused.RemoveAt(mUnused.Count - 1);
-        }
-        else
-            entry = NewEntry();
-        mList.Add(entry);
-        return entry;
+        return TakeEntry();
     }
 
     /// <summary>Number labels also take the outline or shadow distance.</summary>
