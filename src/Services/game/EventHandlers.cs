@@ -199,7 +199,12 @@ public static class EventHandlers
         var state = info.GetEventNewUserSevenDaysState(id);
         if (state is { IsReceive: true })
             throw new GameException(ApiReturnCode.AlreadyReceiveReward, "already taken");
-        if (!StatsLogic.IsCompleted(context.User, row.CompleteIf, row.CompleteCount))
+        // A point reward asks for rookie points, which no statistic counts.
+        var done =
+            row.EventType == EventNewUserSevenDaysType.rookie_point_reward
+                ? info.RookiePoint >= row.CompleteCount
+                : StatsLogic.IsCompleted(context.User, row.CompleteIf, row.CompleteCount);
+        if (row.EventType == EventNewUserSevenDaysType.rookie_shop || !done)
             throw new GameException(ApiReturnCode.NotEnoughCondition, "mission not done");
         info.states[id] = new EventNewUserSevenDaysState(row.CompleteCount, true);
         info.AddRookiePoint(row.RookiePoint);

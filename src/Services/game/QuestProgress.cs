@@ -86,7 +86,31 @@ public static class QuestProgress
         var logic = new QuestLogic(table);
         user.DailyStats[CountPerDay] = logic.GetQuestBy(user.Level, QuestGroup.day).Count;
         user.WeeklyStats[CountPerWeek] = logic.GetQuestBy(user.Level, QuestGroup.week).Count;
+        RefreshBeginnerWeek(context);
         return RefreshAchievements(context, table);
+    }
+
+    /// <summary>Each open beginner mission shows the lifetime count of its statistic, each point reward the points.</summary>
+    static void RefreshBeginnerWeek(GameContext context)
+    {
+        var info = context.User.EventNewUserSevenDaysInfo;
+        var rows = context.Tables.EventNewUserSevenDays;
+        if (info == null || rows == null || info.ExpireTime < context.Now)
+            return;
+        info.states ??= [];
+        foreach (var row in rows.Values)
+        {
+            var count = row.EventType switch
+            {
+                EventNewUserSevenDaysType.rookie_quest => context.User.GetTotalStats(Stat.Key(row.CompleteIf)),
+                EventNewUserSevenDaysType.rookie_point_reward => info.RookiePoint,
+                _ => -1,
+            };
+            var state = info.GetEventNewUserSevenDaysState(row.Id);
+            if (count <= 0 || state is { IsReceive: true } || state?.Count == count)
+                continue;
+            info.states[row.Id] = new EventNewUserSevenDaysState(count, false);
+        }
     }
 
     static void SetAtLeast(IncreasableDictionary<string> stats, string key, int value)

@@ -131,3 +131,37 @@ public class QuestTests
         Assert.Null(after["userdata"]!["Achievements"]!["win_teamdeathmatch"]);
     }
 }
+
+/// <summary>The beginner week counts real play into its missions and pays its point rewards from rookie points.</summary>
+public class BeginnerWeekTests
+{
+    [Fact]
+    public async Task A_match_moves_a_mission_and_its_points_open_the_first_point_reward()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("bw");
+        var id = game.LastUserId;
+        Task<JObject> Claim(int row) =>
+            game.GetAsync(
+                "api/event_new_user_seven_days/receive_reward_event_new_user_seven_days",
+                ("sid", sid),
+                ("id", row.ToString())
+            );
+
+        GameServerFixture.Expect(9009, await Claim(11));
+        game.Server.Transact(id, c => c.User.AddTotalStats("playcount_teamdeathmatch", 1));
+        var synced = await game.GetAsync("api/SyncData/UserData", ("sid", sid));
+        Assert.Equal(1, (int)synced["userdata"]!["eventNewUserSevenDaysInfo"]!["states"]!["11"]!["count"]!);
+
+        var paid = await Claim(11);
+        GameServerFixture.Expect(0, paid);
+        Assert.NotEmpty(paid["result"]!["EventNewUserSevenDaysReceiveReward"]!["Contents"]!);
+        GameServerFixture.Expect((int)ApiReturnCode.AlreadyReceiveReward, await Claim(11));
+
+        // Ten points so far: the 30-point reward waits, a shop row is never claimed here.
+        GameServerFixture.Expect(9009, await Claim(3000));
+        GameServerFixture.Expect(9009, await Claim(31));
+        game.Server.Transact(id, c => c.User.EventNewUserSevenDaysInfo.AddRookiePoint(20));
+        GameServerFixture.Expect(0, await Claim(3000));
+    }
+}
