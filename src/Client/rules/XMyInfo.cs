@@ -130,7 +130,7 @@ public partial class XMyInfo : UserDataBase
     public void CacheClear() => GameRecord.ClearAllCache();
 
     public void SetQuestLastInitTimeByServerLocal() =>
-        cacheQuestNotiInfo.LastInitTime = XGlobal.m_Time.ServerLocalDateTime;
+        cacheQuestNotiInfo.LastInitLocalTime = XGlobal.m_Time.ServerLocalDateTime;
 }
 
 /// <summary>The per-match resource hook of the player.</summary>

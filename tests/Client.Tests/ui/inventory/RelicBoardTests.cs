@@ -60,3 +60,25 @@ public class RelicBoardTests : InventoryFixture
         }
     }
 }
+
+public class RelicPictureTests
+{
+    [Fact]
+    public void Every_relic_picture_is_a_drawn_icon()
+    {
+        var tables = XTableLoad.LoadAll(ContentTables.Root(), false, out _);
+        Engine.ContentRoot.Override(ContentTables.Root());
+        try
+        {
+            foreach (var row in XWidget_Relic.OrderedRelics(tables.Relic))
+            {
+                var sprite = new XSpriteLoader().LoadInPool(row.m_icon);
+                Assert.Same(Engine.Resources.Load<Engine.Sprite>(row.m_icon), sprite);
+            }
+        }
+        finally
+        {
+            Engine.ContentRoot.Override(null);
+        }
+    }
+}

@@ -67,7 +67,19 @@ public class XUIRelicItem : Behaviour
         var name = relic?.m_icon;
         sprite.gameObject.SetActive(!string.IsNullOrEmpty(name));
         if (!string.IsNullOrEmpty(name))
-            XNGUIHelper.SetSpriteAspect(sprite, XGlobal.spriteLoader?.LoadInPool(name), false, true);
+            FitPicture(sprite, XGlobal.spriteLoader?.LoadInPool(name));
+    }
+
+    /// <summary>Shows a picture fitted by height; the frame keeps its size when the picture has none yet.</summary>
+    public static void FitPicture(UI2DSprite sprite, Sprite picture)
+    {
+        if (sprite == null || picture == null)
+            return;
+        var height = sprite.height;
+        sprite.sprite2D = picture;
+        var size = picture.rect.size;
+        if (size.y > 0)
+            sprite.SetSize(Mathf.RoundToInt(height * size.x / size.y), height);
     }
 
     public void GetComponentAction(Action<RelicInfo, bool> action) => m_action = action;

@@ -74,7 +74,7 @@ public class XUIRelicSlotItem : Behaviour
         {
             sprIcon.gameObject.SetActive(true);
             if (!string.IsNullOrEmpty(row.m_icon))
-                XNGUIHelper.SetSpriteAspect(sprIcon, XGlobal.spriteLoader?.LoadInPool(row.m_icon), false, true);
+                XUIRelicItem.FitPicture(sprIcon, XGlobal.spriteLoader?.LoadInPool(row.m_icon));
         }
         if (lblLevel != null)
         {

@@ -81,7 +81,7 @@ public class XWidget_SelectRelic : Behaviour
         if (string.IsNullOrEmpty(icon) || sprSkillIcon == null)
             return;
         sprSkillIcon.gameObject.SetActive(true);
-        XNGUIHelper.SetSpriteAspect(sprSkillIcon, XGlobal.spriteLoader?.LoadInPool(icon), false, true);
+        XUIRelicItem.FitPicture(sprSkillIcon, XGlobal.spriteLoader?.LoadInPool(icon));
     }
 
     public static int GetOpenRelicLevel()
