@@ -116,12 +116,12 @@ public class NewBadgeTests : EntryFixture
     public void Seven_days_mark_follows_the_categories_asked()
     {
         var states = XGlobal.MyInfo.EventNewUserSevenDaysInfo.states;
-        states[2] = new EventNewUserSevenDaysState(3, false); // the team death match row, complete
+        states[11] = new EventNewUserSevenDaysState(1, false); // the first team death match row, complete
         Assert.True(m_badges.CheckShow(XNewBadgeEnum.EventNewuserSevendays));
         Assert.True(m_badges.CheckShow(XNewBadgeEnum.EventNewuserSevendays_TeamdeathMatch));
         Assert.False(m_badges.CheckShow(XNewBadgeEnum.EventNewuserSevendays_Promote));
 
-        states[2] = new EventNewUserSevenDaysState(3, true);
+        states[11] = new EventNewUserSevenDaysState(1, true);
         Assert.False(m_badges.CheckShow(XNewBadgeEnum.EventNewuserSevendays));
     }
 
