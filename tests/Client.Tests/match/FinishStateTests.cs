@@ -41,6 +41,8 @@ public class FinishStateTests : MatchTest
             "IsReconnect",
             "gamemode_instance_id",
             "eid",
+            "has_won",
+            "kill",
         ];
         if (ai)
             expected.Add("reward_rank");

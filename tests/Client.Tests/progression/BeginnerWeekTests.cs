@@ -1,5 +1,6 @@
 using Client.Tests.ui.matchentry;
 using CS;
+using Engine;
 
 namespace Client.Tests.progression;
 
@@ -28,7 +29,10 @@ public class BeginnerWeekTests : EntryFixture
         Assert.False(ready.btnLink.activeSelf);
         Assert.Equal("Collected", week.lblPointValue.text);
 
-        week.OnHide();
+        var close = week.transform.Find("Window/btnCloseBeginnerWeek").GetComponent<UIButton>();
+        Assert.NotEmpty(close.onClick);
+        EventDelegate.Execute(close.onClick);
+        Assert.False(week.gameObject.activeSelf);
         week.OnHide();
         Assert.Equal(1, closed);
     }
