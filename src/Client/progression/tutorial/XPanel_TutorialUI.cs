@@ -460,8 +460,8 @@ public class XPanel_TutorialUI : Behaviour
             widgetVirtualKey.transform.position = game.GetStickPosition();
         if (widgetVirtualKeyRoot != null)
             widgetVirtualKeyRoot.BroadcastMessage("UpdateAnchors");
+        // The image itself stays hidden: highlights point at copies of it.
         tutoObjContainer?.Add(XTutorialManager.VirtualKeyTarget, widgetVirtualKey.gameObject, true);
-        widgetVirtualKey.gameObject.SetActive(true);
     }
 
     public void DestroyDynamicLoadPrefab()
