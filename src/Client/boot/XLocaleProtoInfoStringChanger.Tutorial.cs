@@ -9,9 +9,9 @@ public partial class XLocaleProtoInfoStringChanger
         if (scripts == null)
             return;
         foreach (var (id, group) in scripts)
-            foreach (var steps in group.scriptList.Values)
-                foreach (var step in steps)
-                    ChangeTutorialStep(id, step);
+        foreach (var steps in group.scriptList.Values)
+        foreach (var step in steps)
+            ChangeTutorialStep(id, step);
     }
 
     private static void ChangeTutorialStep(int id, TutorialDataBase step)

@@ -83,7 +83,8 @@ public static class UserHandlers
     private static void CheckAttendance(GameContext context)
     {
         var (given, toMail) =
-            PayAttendance(context) ?? throw new GameException(ApiReturnCode.AlreadyAttendance, "already attended today");
+            PayAttendance(context)
+            ?? throw new GameException(ApiReturnCode.AlreadyAttendance, "already attended today");
         context.Reply.Result[Netdata_Acquisitions.Key] = RewardGrants.Acquisition(given, toMail);
         RewardGrants.AddBlocks(context);
     }

@@ -170,7 +170,10 @@ public class XWidget_Attendance : Behaviour, IUIBackbutton
                     lblTitle,
                     XUIHelper.LocalizationUIString("UI/UI_QXA_WIDGETATTENDANCE_TITLE_COMEBACK", "Welcome back")
                 );
-                SetText(lblComment, Comment(comment, "UI/UI_QXA_WIDGETATTENDANCE_NOTI_COMEBACK", consts?.ReturnUserReset));
+                SetText(
+                    lblComment,
+                    Comment(comment, "UI/UI_QXA_WIDGETATTENDANCE_NOTI_COMEBACK", consts?.ReturnUserReset)
+                );
                 break;
             case AttendanceState.Newbie:
                 SetText(
@@ -183,11 +186,7 @@ public class XWidget_Attendance : Behaviour, IUIBackbutton
     }
 
     static string Comment(string comment, string key, int? days) =>
-        string.Format(
-            "{0}\n{1}",
-            comment,
-            string.Format(XUIHelper.LocalizationUIString(key, "{0} days"), days ?? 0)
-        );
+        string.Format("{0}\n{1}", comment, string.Format(XUIHelper.LocalizationUIString(key, "{0} days"), days ?? 0));
 
     static void SetText(UILabel label, string text)
     {

@@ -41,8 +41,7 @@ public class XWidget_AttendanceReward : Behaviour
 
     public bool IsEffectShown => goEffect != null && goEffect.activeSelf;
 
-    public string RewardText =>
-        isLastdayOfWeek ? lblday7RewardName?.text ?? "" : lblnormalDayRewardName?.text ?? "";
+    public string RewardText => isLastdayOfWeek ? lblday7RewardName?.text ?? "" : lblnormalDayRewardName?.text ?? "";
 
     public void Build(CSContent content, int day, int today, UIDirector director)
     {
@@ -97,11 +96,14 @@ public class XWidget_AttendanceReward : Behaviour
         if (isLastdayOfWeek)
         {
             if (lblday7RewardName != null)
-                lblday7RewardName.text = XUIHelper.GetContentName(
-                    content,
-                    content.ContentType != CSContentType.item,
-                    true
-                );
+                lblday7RewardName.text =
+                    content.ContentType == CSContentType.item || content.ContentCount <= 1
+                        ? XUIHelper.GetContentName(content, false, true)
+                        : string.Format(
+                            "{0} ×{1}",
+                            XUIHelper.GetContentName(content, false, true),
+                            XUIHelper.GetCountString(content.ContentCount)
+                        );
         }
         else if (lblnormalDayRewardName != null)
         {

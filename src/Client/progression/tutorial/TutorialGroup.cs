@@ -179,9 +179,9 @@ public class TutorialGroup
     {
         Sort();
         foreach (var steps in scriptList.Values)
-            foreach (var step in steps)
-                if (step.order == order)
-                    return step;
+        foreach (var step in steps)
+            if (step.order == order)
+                return step;
         return null;
     }
 

@@ -74,7 +74,12 @@ public class XPanel_TutorialUI : Behaviour
 
     public string PlaySnapShotName => m_playSnapShotName;
 
-    public void Build(System.Action nextCallBack, System.Action skipCallBack, System.Action tutoEndAction, int startCrystal)
+    public void Build(
+        System.Action nextCallBack,
+        System.Action skipCallBack,
+        System.Action tutoEndAction,
+        int startCrystal
+    )
     {
         m_nextCallBack = nextCallBack;
         m_tutoEndAction = tutoEndAction;

@@ -175,19 +175,20 @@ public static class XTutorialHelper
     /// <summary>The direction from the widget's pivot to its centre, in halves of its size.</summary>
     public static void GetPivotFactor(UIWidget widget, out int factorX, out int factorY)
     {
-        (factorX, factorY) = widget == null
-            ? (0, 0)
-            : widget.pivot switch
-            {
-                UIPivot.TopLeft => (1, -1),
-                UIPivot.Top => (0, -1),
-                UIPivot.TopRight => (-1, -1),
-                UIPivot.Left => (1, 0),
-                UIPivot.Right => (-1, 0),
-                UIPivot.BottomLeft => (1, 1),
-                UIPivot.Bottom => (0, 1),
-                UIPivot.BottomRight => (-1, 1),
-                _ => (0, 0),
-            };
+        (factorX, factorY) =
+            widget == null
+                ? (0, 0)
+                : widget.pivot switch
+                {
+                    UIPivot.TopLeft => (1, -1),
+                    UIPivot.Top => (0, -1),
+                    UIPivot.TopRight => (-1, -1),
+                    UIPivot.Left => (1, 0),
+                    UIPivot.Right => (-1, 0),
+                    UIPivot.BottomLeft => (1, 1),
+                    UIPivot.Bottom => (0, 1),
+                    UIPivot.BottomRight => (-1, 1),
+                    _ => (0, 0),
+                };
     }
 }

@@ -15,7 +15,9 @@ public partial class XTutorialManager
                 tutorialID = id;
         }
         if (tutorialID == -1)
-            tutorialID = tutoLocalData.GetResumeNeedTutorialID(id => ConditionRow(id) != null && CheckCondition(ConditionRow(id)));
+            tutorialID = tutoLocalData.GetResumeNeedTutorialID(id =>
+                ConditionRow(id) != null && CheckCondition(ConditionRow(id))
+            );
         if (tutorialID == -1)
             return false;
         var row = ConditionRow(tutorialID);
@@ -78,7 +80,11 @@ public partial class XTutorialManager
     void SetSkipRecruitTeamGuid()
     {
         var id = (int)TutorialType.RecruitAndTeamGuide;
-        if (ConditionRow(id) == null || tutoLocalData.IsCompleteTutorial(id) || tutoLocalData.GetCompletedGroup(id) <= 0)
+        if (
+            ConditionRow(id) == null
+            || tutoLocalData.IsCompleteTutorial(id)
+            || tutoLocalData.GetCompletedGroup(id) <= 0
+        )
             return;
         tutoLocalData.SetCompleteGroup(RecruitGroupFromAccount(XGlobal.MyInfo), id);
     }

@@ -372,7 +372,8 @@ public partial class XTutorialManager
     {
         var step = m_tutoGroup != null ? GetTutorialData(curGroupID, index) : null;
         var show =
-            step is { useSkipBtn: true, scriptType: TutorialScriptType.Dialog or TutorialScriptType.DialogAndHighlight };
+            step is
+            { useSkipBtn: true, scriptType: TutorialScriptType.Dialog or TutorialScriptType.DialogAndHighlight };
         pnlTutorial?.SetSkipable(show);
     }
 

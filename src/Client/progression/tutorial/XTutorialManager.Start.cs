@@ -46,7 +46,11 @@ public partial class XTutorialManager
                 Main(),
                 (
                     XLobbyStateTypes.TotalShop,
-                    new Hashtable { ["category1"] = XPanel_TotalShop.ShopCategory.GOODS, ["category2"] = (int)XWidget_TotalShop_Goods.Category.RELIC }
+                    new Hashtable
+                    {
+                        ["category1"] = XPanel_TotalShop.ShopCategory.GOODS,
+                        ["category2"] = (int)XWidget_TotalShop_Goods.Category.RELIC,
+                    }
                 ),
             ],
     };

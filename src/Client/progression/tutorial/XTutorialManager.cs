@@ -84,7 +84,8 @@ public partial class XTutorialManager
         return manager.GetTutorialData(manager.curGroupID, manager.curTutorialIdx)?.order ?? 0;
     }
 
-    public static int GetMissionIndex() => XProtoInfoManager_TutorialScript.GetGameObjectTutorialTargetID(MissionTarget);
+    public static int GetMissionIndex() =>
+        XProtoInfoManager_TutorialScript.GetGameObjectTutorialTargetID(MissionTarget);
 
     /// <summary>The tutorial panel of the current scene, loaded and hidden on first use.</summary>
     public XPanel_TutorialUI pnlTutorial

@@ -62,7 +62,7 @@ public class XTutorialObjContainer : Behaviour
     {
         if (target == null)
         {
-            Debug.LogWarning("XTutorialObjContainer.Add() : target is null !!");
+            CSLog.Warning("XTutorialObjContainer.Add() : target is null !!");
             return;
         }
         var entry = Find(name);

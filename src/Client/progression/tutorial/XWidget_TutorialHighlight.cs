@@ -12,7 +12,13 @@ public class XWidget_TutorialHighlight : XWidget_TutorialBase
     public float BUILD_DELAY = 0.5f;
 
     // Screens that build these buttons in the same frame as the step shows are looked up after the first delay.
-    static readonly string[] s_lateTargets = ["button_shop_main", "button_equip", "button_promotion", "button_pvp_main"];
+    static readonly string[] s_lateTargets =
+    [
+        "button_shop_main",
+        "button_equip",
+        "button_promotion",
+        "button_pvp_main",
+    ];
 
     [NonSerialized]
     UISprite[] arrows = [];
