@@ -35,7 +35,16 @@ public partial class XTutorialManager
     float m_delayTime;
     float m_elaspedDelayTime;
     System.Action m_lastTutoEndCallback;
-    bool progress;
+
+    // One engine runs per process; screens ask for the flag before the bootstrap has made it.
+    static bool s_progress;
+
+    bool progress
+    {
+        get => s_progress;
+        set => s_progress = value;
+    }
+
     XPanel_TutorialUI m_pnlTutorial;
     public bool TutorialReserved;
     Action<System.Action> m_delayShowTutorialReward;
@@ -51,12 +60,8 @@ public partial class XTutorialManager
     /// <summary>True while a tutorial runs, until its last step is acknowledged.</summary>
     public static bool Progress
     {
-        get => Instance?.progress ?? false;
-        set
-        {
-            if (Instance != null)
-                Instance.progress = value;
-        }
+        get => s_progress;
+        set => s_progress = value;
     }
 
     public void SetProgress(bool on) => progress = on;
@@ -74,7 +79,7 @@ public partial class XTutorialManager
     public XGameObjectHolder GOHolder => m_goHolder;
 
     public static bool IsProgressTutorial(TutorialType type) =>
-        Instance is { progress: true, m_tutoCondition: { } row } && row.type == type && type != TutorialType.None;
+        s_progress && Instance?.m_tutoCondition is { } row && row.type == type && type != TutorialType.None;
 
     public static int GetCurOrder()
     {

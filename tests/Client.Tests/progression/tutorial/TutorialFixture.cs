@@ -23,6 +23,7 @@ public abstract class TutorialFixture : UIFixture
     {
         XGlobal.proto = new TutorialTables(conditions, scripts);
         XGlobal.tutoManager = manager = new XTutorialManager();
+        XTutorialManager.Progress = false;
     }
 
     protected XTutorialData Record => manager.tutoLocalData;
@@ -32,6 +33,7 @@ public abstract class TutorialFixture : UIFixture
 
     public override void Dispose()
     {
+        XTutorialManager.Progress = false;
         XGlobal.tutoManager = m_previousManager;
         XGlobal.proto = m_previousTables;
         XGlobal.MyInfo = null;
