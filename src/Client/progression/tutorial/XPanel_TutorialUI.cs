@@ -170,14 +170,15 @@ public class XPanel_TutorialUI : Behaviour
             XGlobal.sound?.Play(m_playSoundName);
     }
 
+    /// <summary>Presents the step at once; a panel hidden with its scene's screens shows itself first.</summary>
     public void ShowUI(TutorialDataBase scriptData, System.Action addedAction)
     {
+        Show();
         SetActiveInputDisable(true);
-        // Runs to its first wait inside this call, so the whole presentation happens now.
-        StartCoroutine(Present(scriptData, addedAction));
+        Present(scriptData, addedAction);
     }
 
-    IEnumerator Present(TutorialDataBase step, System.Action addedAction)
+    void Present(TutorialDataBase step, System.Action addedAction)
     {
         m_elaspedTime = 0f;
         m_reserveHideMsg = false;
@@ -227,7 +228,6 @@ public class XPanel_TutorialUI : Behaviour
                 PresentPlain(step, addedAction);
                 break;
         }
-        yield break;
     }
 
     void PresentPlain(TutorialDataBase step, System.Action addedAction)
