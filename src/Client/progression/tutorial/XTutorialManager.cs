@@ -143,6 +143,16 @@ public partial class XTutorialManager
 
     public static void HideMsg() => Instance?.m_pnlTutorial?.HideMsg();
 
+    /// <summary>Whether the account has cleared the stage, by the shared stage rules.</summary>
+    public bool CheckClearStage(int stageIdx)
+    {
+        var tables = XGlobal.proto;
+        if (tables == null || XGlobal.MyInfo == null)
+            return false;
+        var logic = new CSStageLogic(tables.Stage, tables.gameConst, tables.timeInterval, tables.PremiumTicket);
+        return logic.HasCleared(XGlobal.MyInfo, stageIdx);
+    }
+
     TutorialGroup GetTutorialGroupData(int tutorialID)
     {
         var scripts = Scripts;
