@@ -28,5 +28,6 @@ public static class GameHandlers
         SkillHandlers.Register(registry);
         TalentHandlers.Register(registry);
         RelicHandlers.Register(registry);
+        TeamHandlers.Register(registry);
     }
 }
