@@ -50,6 +50,9 @@ public partial class XUIMgr_Common : XUIMgrBase
     public override void Update()
     {
         base.Update();
+        // A back-quote typed into a text field is text, not the console key.
+        if (UICamera.inputHasFocus)
+            return;
         if (Input.GetKeyDown(KeyCode.BackQuote) || Input.GetKeyDown(KeyCode.Menu))
             ToggleConsoleWindow();
     }
