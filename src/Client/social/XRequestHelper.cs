@@ -1,8 +1,0 @@
-namespace Client;
-
-/// <summary>Requests of the social screens.</summary>
-[Pending]
-public static class XRequestHelper
-{
-    public static void GetBlockedMeUserList(bool silent) { }
-}
