@@ -13,6 +13,19 @@ public class XPhotonChatManager
     [Pending]
     public void ClearClanWarPartyUpdated() { }
 
+    /// <summary>The clan channel subscribed now; empty while none is.</summary>
+    [Pending]
+    public string CurrentClanChannel = "";
+
+    [Pending]
+    public void SubscribeClanChannel() { }
+
+    [Pending]
+    public void UnsubscribeClanChannel() { }
+
+    [Pending]
+    public void CreateClanChannel() { }
+
     public List<string> NormalMessages = [];
     public List<string> IngameMessages = [];
 
