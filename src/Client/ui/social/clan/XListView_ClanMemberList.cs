@@ -135,18 +135,19 @@ public class XListView_ClanMemberList : XUIListView
         ScrollView?.ResetPosition();
         BuildData(dataList, viewType);
         BuildSortButton(listType);
-        switch (listType)
-        {
-            case ListType.JoinManageList:
-                OnClick_SortButton(SortingRule.Level, btnSortLevel?.IsAsecnding ?? true, btnSortLevel);
-                break;
-            case ListType.ClanMemberList:
-                OnClick_SortButton(SortingRule.Rank, btnSortRank?.IsAsecnding ?? true, btnSortRank);
-                break;
-            default:
-                BuildList();
-                break;
-        }
+        // Every build starts at the top, so the first order is applied without the scroll keeping of a re-sort.
+        if (listType == ListType.JoinManageList)
+            Sort(SortingRule.Level, btnSortLevel?.IsAsecnding ?? true);
+        else if (listType == ListType.ClanMemberList)
+            Sort(SortingRule.Rank, btnSortRank?.IsAsecnding ?? true);
+        BuildList();
+    }
+
+    void Sort(SortingRule sortRule, bool isAsending)
+    {
+        var comparer = GetComparer(sortRule, isAsending);
+        if (comparer != null)
+            m_dataList.Sort(comparer);
     }
 
     /// <summary>Ties share the rank of the first of them, and the next rank skips: 50, 50, 40 rank 1, 1, 3.</summary>
@@ -191,9 +192,7 @@ public class XListView_ClanMemberList : XUIListView
 
     public void OnClick_SortButton(SortingRule sortRule, bool isAsending, XWidget_SortButton clickedSortBtn)
     {
-        var comparer = GetComparer(sortRule, isAsending);
-        if (comparer != null)
-            m_dataList.Sort(comparer);
+        Sort(sortRule, isAsending);
         Refresh();
     }
 

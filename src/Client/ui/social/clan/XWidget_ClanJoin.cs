@@ -168,7 +168,13 @@ public class XWidget_ClanJoin : XUIBaseWidget, IClanPanel
         };
     }
 
-    public void RefreshBuildList() => m_cacheRequestClanMetaData = null;
+    /// <summary>A row left the list: the request list is asked again next time, and an emptied list says so.</summary>
+    public void RefreshBuildList()
+    {
+        m_cacheRequestClanMetaData = null;
+        if (lblNoClan != null && m_clanListView != null)
+            lblNoClan.gameObject.SetActive(m_clanListView.InfoListCount == 0);
+    }
 
     void StopCoolTime()
     {
