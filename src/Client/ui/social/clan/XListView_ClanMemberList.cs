@@ -157,15 +157,19 @@ public class XListView_ClanMemberList : XUIListView
         if (dataList == null)
             return;
         XStableSort.Sort(dataList, (a, b) => Points(b, viewType).CompareTo(Points(a, viewType)));
-        var rank = 0;
-        var prevPoints = 0;
+        var points = dataList.ConvertAll(m => Points(m, viewType));
+        var ranks = RankByPoints(points);
         for (var i = 0; i < dataList.Count; i++)
-        {
-            var points = Points(dataList[i], viewType);
-            rank = i > 0 && points == prevPoints ? rank : i + 1;
-            prevPoints = points;
-            m_dataList.Add(new ClanMemListViewData(dataList[i], rank, viewType));
-        }
+            m_dataList.Add(new ClanMemListViewData(dataList[i], ranks[i], viewType));
+    }
+
+    /// <summary>Ranks of points sorted highest first: equal points share the first one's rank.</summary>
+    public static int[] RankByPoints(List<int> sortedPoints)
+    {
+        var ranks = new int[sortedPoints.Count];
+        for (var i = 0; i < ranks.Length; i++)
+            ranks[i] = i > 0 && sortedPoints[i] == sortedPoints[i - 1] ? ranks[i - 1] : i + 1;
+        return ranks;
     }
 
     void BuildSortButton(ListType listType)

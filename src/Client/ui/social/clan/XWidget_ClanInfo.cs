@@ -155,6 +155,9 @@ public class XWidget_ClanInfo : XUIBaseWidget
     /// Only an answer that the clan is gone clears the player's clan: a database failure or an unknown code leaves
     /// the clan as it is, and the next visit asks the server again.
     /// </summary>
+    public static bool TerminateEndsClan(ApiReturnCode code) =>
+        code is ApiReturnCode.Success or ApiReturnCode.NotExistsClanId;
+
     void RequestTerminate()
     {
         var clanName = m_clanData?.Info?.ClanName ?? "";
@@ -174,7 +177,7 @@ public class XWidget_ClanInfo : XUIBaseWidget
                     _ => "",
                 };
                 Box("Code/ClanTerminate_Title", text);
-                if (code is not (ApiReturnCode.Success or ApiReturnCode.NotExistsClanId))
+                if (!TerminateEndsClan(code))
                     return;
                 XGlobal.Clan?.Clear();
                 if (XGlobal.MyInfo != null)

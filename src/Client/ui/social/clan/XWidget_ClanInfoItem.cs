@@ -231,11 +231,14 @@ public class XWidget_ClanInfoItem : Behaviour, IClanListener
                 Box("UI/ClanJoin_Cancel_Title", text);
                 if (code == ApiReturnCode.Success)
                     XGlobal.MyInfo?.ApprovalWaitingClan.Remove(clan.ClanId);
-                if (code is ApiReturnCode.Success or ApiReturnCode.NotExistsClanId)
+                if (CancelRemovesRow(code))
                     m_onRemoveDataForShowList?.Invoke(clan);
             }
         );
     }
+
+    public static bool CancelRemovesRow(ApiReturnCode code) =>
+        code is ApiReturnCode.Success or ApiReturnCode.NotExistsClanId;
 
     public void OnUpdateClanData(Netdata_Clan clanData)
     {

@@ -207,13 +207,7 @@ public class XWidget_ClanMain : XUIBaseWidget, IClanPanel
                 RefreshMemberList(false);
             else if (approve && code == ApiReturnCode.NeedMorePermission)
                 RefreshMemberList(true);
-            if (
-                code
-                is ApiReturnCode.Success
-                    or ApiReturnCode.NotExistsWaitingClanMember
-                    or ApiReturnCode.TargetInAnotherClan
-                    or ApiReturnCode.TargetCancelJoinClan
-            )
+            if (RemovesRequest(code))
                 m_joinManageListView?.RemoveData(clanMember);
             Box(approve ? "Code/ClanApproveJoin_TItle" : "Code/ClanRejectJoin_Title", message);
         }
@@ -222,6 +216,13 @@ public class XWidget_ClanMain : XUIBaseWidget, IClanPanel
         else
             Send<XNetProcess_RejectJoinClan>(param, OnReply);
     }
+
+    public static bool RemovesRequest(ApiReturnCode code) =>
+        code
+            is ApiReturnCode.Success
+                or ApiReturnCode.NotExistsWaitingClanMember
+                or ApiReturnCode.TargetInAnotherClan
+                or ApiReturnCode.TargetCancelJoinClan;
 
     static string JoinDecisionText(ApiReturnCode code, bool approve, string name) =>
         (code, approve) switch

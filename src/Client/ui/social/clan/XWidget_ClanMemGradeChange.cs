@@ -170,12 +170,15 @@ public class XWidget_ClanMemGradeChange : XUIBaseWidget
                 Box("Code/Clan_MemberForceRemove", text);
                 if (code == ApiReturnCode.Success)
                     m_refreshMemberList?.Invoke();
-                if (code is ApiReturnCode.Success or ApiReturnCode.TargetIsNotInClanMember)
+                if (RemovesMember(code))
                     m_removeMember?.Invoke(clanMember);
                 Hide();
             }
         );
     }
+
+    public static bool RemovesMember(ApiReturnCode code) =>
+        code is ApiReturnCode.Success or ApiReturnCode.TargetIsNotInClanMember;
 
     public void OnClick_Close() => Hide();
 }
