@@ -19,6 +19,8 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     readonly UiPass m_ui;
     readonly DebugGuiPass m_debugGui;
     RenderTexture2D m_picture;
+    Shader m_grade;
+    int m_gradeBlend;
     int m_frame;
 
     public DesktopRenderer()
@@ -72,7 +74,17 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
         Raylib.ClearBackground(s_bars);
         if (box.width > 0 && box.height > 0)
         {
-            Blit(m_picture.Texture, box);
+            var grade = ColorGradingEffect.StrongestOn(cameras);
+            if (grade > 0f)
+            {
+                var shader = GradeShader();
+                Raylib.SetShaderValue(shader, m_gradeBlend, grade, ShaderUniformDataType.Float);
+                Raylib.BeginShaderMode(shader);
+                Blit(m_picture.Texture, box);
+                Raylib.EndShaderMode();
+            }
+            else
+                Blit(m_picture.Texture, box);
             m_ui.Draw(m_frame);
             m_debugGui.Draw(m_frame);
         }
@@ -105,6 +117,18 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
         {
             Debug.LogWarning("screenshot not saved: " + e.Message);
         }
+    }
+
+    /// <summary>The colour grade of the cameras' picture, compiled the first time a camera grades.</summary>
+    Shader GradeShader()
+    {
+        if (m_grade.Id != 0)
+            return m_grade;
+        m_grade = Raylib.LoadShaderFromMemory(null, ShaderSource.Get("grade.fs"));
+        if (!Raylib.IsShaderValid(m_grade))
+            throw new InvalidOperationException("The colour grade shader did not compile on this OpenGL driver.");
+        m_gradeBlend = Raylib.GetShaderLocation(m_grade, "blendAmount");
+        return m_grade;
     }
 
     void EnsurePicture(int width, int height)
@@ -141,6 +165,9 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
         if (m_picture.Id != 0)
             Raylib.UnloadRenderTexture(m_picture);
         m_picture = default;
+        if (m_grade.Id != 0)
+            Raylib.UnloadShader(m_grade);
+        m_grade = default;
         m_scene.Dispose();
         m_debugGui.Dispose();
         m_meshes.Dispose();

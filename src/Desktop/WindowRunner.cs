@@ -85,6 +85,8 @@ public sealed class WindowRunner : IDisposable
         while (Step()) { }
     }
 
+    bool m_cursorShown = true;
+
     /// <summary>One frame; false once the run is over.</summary>
     public bool Step()
     {
@@ -104,8 +106,21 @@ public sealed class WindowRunner : IDisposable
         var delta = m_last == 0 ? 1.0 / 60.0 : now - m_last;
         m_last = now;
         EngineLoop.Frame(delta);
+        ApplyCursor();
         Cap(now);
         return !Application.isQuitting;
+    }
+
+    /// <summary>Shows or hides the system pointer when the game changed its mind.</summary>
+    void ApplyCursor()
+    {
+        if (Cursor.visible == m_cursorShown)
+            return;
+        m_cursorShown = Cursor.visible;
+        if (m_cursorShown)
+            Raylib_cs.Raylib.ShowCursor();
+        else
+            Raylib_cs.Raylib.HideCursor();
     }
 
     /// <summary>Sleeps off the rest of the frame when the game asked for a rate.</summary>

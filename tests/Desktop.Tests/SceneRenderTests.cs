@@ -61,6 +61,23 @@ public sealed class SceneRenderTests : IDisposable
     }
 
     [WindowFact]
+    public void The_colour_grade_drains_the_picture_to_grey_by_its_blend()
+    {
+        var main = MainCamera(new Vector3(0f, 0f, -3f), Vector3.zero);
+        main.clearFlags = CameraClearFlags.SolidColor;
+        main.backgroundColor = new Color(1f, 0f, 0f, 1f);
+        var grade = main.gameObject.AddComponent<ColorGradingEffect>();
+        Assert.Equal((255, 0, 0), Rgb(Frame().Pixel(320, 180)));
+
+        grade.blendAmount = 1f;
+        var (r, g, b, _) = Frame().Pixel(320, 180);
+        Assert.True(Math.Abs(r - g) < 20 && b >= g && r < 90, $"not graded to grey: {r},{g},{b}");
+
+        grade.enabled = false;
+        Assert.Equal((255, 0, 0), Rgb(Frame().Pixel(320, 180)));
+    }
+
+    [WindowFact]
     public void Cameras_draw_by_depth_and_into_their_target_textures()
     {
         var main = MainCamera(new Vector3(0f, 0f, -3f), Vector3.zero);

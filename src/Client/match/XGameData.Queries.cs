@@ -174,7 +174,22 @@ public partial class XGameData
     public static int CurrentRankingSeason =>
         XGlobal.proto?.gameConst?.GetSeason(XGlobal.m_Time.ServerLocalDateTime) ?? 0;
 
-    /// <summary>Whether the event mode may be entered again: open now or a first-clear reward still waits.</summary>
-    [Pending]
-    public static bool CanReturnToEventMode(EventGameModeInfo eventMode) => false;
+    /// <summary>
+    /// Whether the lobby goes back to the event mode's ready view after its match: the player has paid for the
+    /// mode's group and the mode is open at the server's local time, or a first-clear reward of the group waits.
+    /// </summary>
+    public static bool CanReturnToEventMode(EventGameModeInfo eventMode)
+    {
+        var record = XGlobal.MyInfo?.EventModeClearRecord;
+        if (eventMode == null || record == null)
+            return false;
+        if (record.IsPayed(eventMode.groupID) && eventMode.IsOpend(XGlobal.m_Time.ServerLocalDateTime))
+            return true;
+        return new EventFirstRewardLogic(
+            record,
+            eventMode.groupID,
+            eventMode.rewardGroupID,
+            XGlobal.proto?.EventGameReward
+        ).IsExistRecievableFirstReward();
+    }
 }

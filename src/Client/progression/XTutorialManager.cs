@@ -67,4 +67,24 @@ public class XTutorialManager
     public bool ForceRestartTutorial(bool reserve) => false;
 
     public void ReserveTutorialStart() { }
+
+    /// <summary>Starts a tutorial inside a match at a start order; false when it cannot start.</summary>
+    public bool StartInGameTutorial(int tutorialID, int startOrder) => false;
+
+    /// <summary>Keeps the callback for the tutorial's next hide step.</summary>
+    public void SetHideCallBack(Action callback) { }
+
+    /// <summary>Advances the running tutorial; the callback runs at its next hide step.</summary>
+    public void NextTutorial(Action hideCallback) { }
+
+    public void SetFadeInOutDuration(float fadeIn, float fadeOut) { }
+
+    public void FadeInOut(Action finished) { }
+
+    public void FadeIn(Action finished) { }
+
+    public void FadeOut(Action finished) { }
+
+    /// <summary>The mixer snapshot the tutorial returns to.</summary>
+    public void ChangeSnapShotName(string name) { }
 }

@@ -27,8 +27,8 @@ public partial class XMyInfo : UserDataBase
     public CSStageInfo lastPlayMissionInfo;
     public bool failure_mission_game;
 
-    /// <summary>The energy the last stage gave, as the special-stage result shows it.</summary>
-    [Pending]
+    /// <summary>The energy the last stage gave, as the special-stage result shows it; no content of this game gives
+    /// energy, so it stays 0.</summary>
     public int energyDelta;
     public CharStatus m_talentStatus;
     public IncreasableDictionary<string> WeeklyStats_Before;
@@ -130,7 +130,7 @@ public partial class XMyInfo : UserDataBase
     public void CacheClear() => GameRecord.ClearAllCache();
 
     public void SetQuestLastInitTimeByServerLocal() =>
-        cacheQuestNotiInfo.LastInitTime = XGlobal.m_Time.ServerLocalDateTime;
+        cacheQuestNotiInfo.LastInitLocalTime = XGlobal.m_Time.ServerLocalDateTime;
 }
 
 /// <summary>The per-match resource hook of the player.</summary>

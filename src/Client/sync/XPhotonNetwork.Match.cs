@@ -66,15 +66,7 @@ public partial class XPhotonNetwork
             return;
         var modes = Modes;
         var mode = modes?.GetGameMode();
-        var drops = XGlobal.GameManager?.ObjectManager?.DropObjectSpawnedInfoToNetData() ?? [];
-        var spawned = new NetData_DropObjectSpawnedInfo[drops.Length];
-        for (var i = 0; i < drops.Length; i++)
-            spawned[i] = new NetData_DropObjectSpawnedInfo
-            {
-                SpawnID = drops[i].spawnID,
-                CharID = drops[i].characterID,
-                GroupIndex = drops[i].groupIndex,
-            };
+        var spawned = XGlobal.GameManager?.ObjectManager?.DropObjectSpawnedInfoToNetData() ?? [];
         var gimmicks = XGlobal.GameManager?.GimmickManager?.GenerateGimmickWorkingInfo() ?? new();
         Send(
             "_MC_SyncRoomInfo",

@@ -11,9 +11,6 @@ public class BehaviourTree : Behaviour
     public string treePath = "";
     public bool restartWhenComplete = true;
 
-    /// <summary>Switches every tree's ticking off at once, as when the match is torn down.</summary>
-    public static bool managerEnabled = true;
-
     // The tree given at run time is data: a copy of the object runs the same tree.
     [Serialized]
     BehaviourTreeAsset? m_asset;
@@ -100,7 +97,7 @@ public class BehaviourTree : Behaviour
 
     protected override void Update()
     {
-        if (managerEnabled)
+        if (BehaviorManager.Enter())
             Tick();
     }
 }

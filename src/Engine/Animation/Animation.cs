@@ -485,7 +485,7 @@ public class Animation : Behaviour, IEnumerable
             if (node == null || curves[i].curve.length == 0)
                 continue;
             var curve = curves[i].curve;
-            var delta = curve.Evaluate(at) - curve.Evaluate(curve.keys[0].time);
+            var delta = curve.Evaluate(at) - curve.Evaluate(curve[0].time);
             m_pose.AddOffset(node, curves[i].channel, delta * state.weight);
         }
     }

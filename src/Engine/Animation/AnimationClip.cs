@@ -120,7 +120,7 @@ public sealed class AnimationClip : EngineObject
         var end = 0f;
         foreach (var curve in m_curves)
             if (curve.curve.length > 0)
-                end = MathF.Max(end, curve.curve.keys[curve.curve.length - 1].time);
+                end = MathF.Max(end, curve.curve[curve.curve.length - 1].time);
         foreach (var e in m_events)
             end = MathF.Max(end, e.time);
         return end;

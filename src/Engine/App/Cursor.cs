@@ -1,8 +1,7 @@
 namespace Engine;
 
-/// <summary>The system pointer of the window.</summary>
-[Pending]
+/// <summary>The system pointer over the window. The window shows or hides it after each frame to match.</summary>
 public static class Cursor
 {
-    public static bool visible = true;
+    public static bool visible { get; set; } = true;
 }

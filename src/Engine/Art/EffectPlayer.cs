@@ -106,11 +106,23 @@ public sealed class EffectPlayer : Behaviour
         if (ArtResources.library.Effect(effect) is not { } data || m_filter is not { } filter)
             return;
         var tint = data.Tint(heroColor.ToNumerics());
-        var mesh = new MeshData();
-        if (kind == EffectKind.Number)
-            Digits.Build(mesh, m_text, data.radius, tint);
-        else
-            mesh = EffectMeshes.Build(data, tint);
-        filter.sharedMesh = mesh.ToMesh(gameObject.name);
+        var key = (effect, kind, tint, kind == EffectKind.Number ? m_text : "");
+        if (!s_meshes.TryGetValue(key, out var shared))
+        {
+            var mesh = new MeshData();
+            if (kind == EffectKind.Number)
+                Digits.Build(mesh, m_text, data.radius, tint);
+            else
+                mesh = EffectMeshes.Build(data, tint);
+            // Effects come and go many times a second with a handful of looks: each look is built once.
+            if (s_meshes.Count >= MaxSharedMeshes)
+                s_meshes.Clear();
+            shared = mesh.ToMesh("Fx_" + effect);
+            s_meshes[key] = shared;
+        }
+        filter.sharedMesh = shared;
     }
+
+    const int MaxSharedMeshes = 512;
+    static readonly Dictionary<(string, EffectKind, System.Numerics.Vector4, string), Mesh> s_meshes = [];
 }

@@ -81,6 +81,8 @@ public sealed class TrailRibbon : Behaviour
             m_colors[i * 2] = edge;
             m_colors[i * 2 + 1] = edge;
         }
+        m_mesh!.SetVertices(m_vertices);
+        m_mesh.SetColors(m_colors);
         if (m_triangles is null)
         {
             m_triangles = new int[(MaxSamples - 1) * 12];
@@ -92,12 +94,12 @@ public sealed class TrailRibbon : Behaviour
                 Quad(m_triangles, ref t, a, a + 2, a + 1, a + 3);
                 Quad(m_triangles, ref t, a, a + 1, a + 2, a + 3);
             }
+            m_mesh.triangles = m_triangles;
+            // The band is drawn unlit: its normals only need to exist.
+            var up = new Vector3[m_vertices.Length];
+            Array.Fill(up, Vector3.up);
+            m_mesh.normals = up;
         }
-        m_mesh!.Clear();
-        m_mesh.vertices = m_vertices;
-        m_mesh.colors = m_colors;
-        m_mesh.triangles = m_triangles;
-        m_mesh.RecalculateNormals();
     }
 
     static void Quad(int[] triangles, ref int t, int a, int b, int c, int d)

@@ -12,6 +12,7 @@ internal sealed class LifecycleFlags
     public bool Update { get; private init; }
     public bool LateUpdate { get; private init; }
     public bool FixedUpdate { get; private init; }
+    public bool ControllerColliderHit { get; private init; }
 
     public static LifecycleFlags For(Type type) => s_cache.GetOrAdd(type, Build);
 
@@ -22,14 +23,15 @@ internal sealed class LifecycleFlags
             Update = Overrides(type, "Update"),
             LateUpdate = Overrides(type, "LateUpdate"),
             FixedUpdate = Overrides(type, "FixedUpdate"),
+            ControllerColliderHit = Overrides(type, "OnControllerColliderHit", typeof(ControllerColliderHit)),
         };
 
-    private static bool Overrides(Type type, string method)
+    private static bool Overrides(Type type, string method, params Type[] parameters)
     {
         var m = type.GetMethod(
             method,
             BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
-            Type.EmptyTypes
+            parameters
         );
         return m is not null
             && m.GetBaseDefinition().DeclaringType == typeof(Behaviour)

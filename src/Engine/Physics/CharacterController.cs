@@ -26,6 +26,7 @@ public class CharacterController : Collider
     public Vector3 velocity { get; private set; }
 
     readonly List<ControllerColliderHit> m_hits = [];
+    bool m_listening;
     float m_fallSpeed;
 
     public CollisionFlags Move(Vector3 motion)
@@ -33,6 +34,7 @@ public class CharacterController : Collider
         if (!isActiveAndEnabled)
             return CollisionFlags.None;
         m_hits.Clear();
+        m_listening = HasHitListener();
         var start = transform.position;
         var position = start;
         var flags = CollisionFlags.None;
@@ -55,11 +57,21 @@ public class CharacterController : Collider
         collisionFlags = flags;
         isGrounded = (flags & CollisionFlags.Below) != 0;
         velocity = Time.deltaTime > 0f ? (position - start) / Time.deltaTime : Vector3.zero;
-        // A copy: a handler may move the controller again, which starts a new list.
+        // A copy: a handler may move the controller again, which starts a new list. Contacts are only
+        // handed out when a behaviour on the object listens for them.
         if (m_hits.Count > 0)
             foreach (var hit in m_hits.ToArray())
                 PhysicsCallbacks.Send(gameObject, PhysicsCallbacks.Kind.ControllerHit, hit);
         return flags;
+    }
+
+    bool HasHitListener()
+    {
+        var components = gameObject.m_components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b && LifecycleFlags.For(b.GetType()).ControllerColliderHit)
+                return true;
+        return false;
     }
 
     /// <summary>Moves at <paramref name="speed"/> units per second along the ground, falling under gravity; returns whether grounded.</summary>
@@ -143,17 +155,18 @@ public class CharacterController : Collider
             position += direction * travel;
             var flag = Classify(position, hit.point);
             flags |= flag;
-            m_hits.Add(
-                new ControllerColliderHit
-                {
-                    controller = this,
-                    collider = hit.collider,
-                    point = hit.point,
-                    normal = hit.normal,
-                    moveDirection = direction,
-                    moveLength = travel,
-                }
-            );
+            if (m_listening)
+                m_hits.Add(
+                    new ControllerColliderHit
+                    {
+                        controller = this,
+                        collider = hit.collider,
+                        point = hit.point,
+                        normal = hit.normal,
+                        moveDirection = direction,
+                        moveLength = travel,
+                    }
+                );
             remaining -= direction * MathF.Min(travel, distance);
             var normal = hit.normal;
             var walkable = normal.y >= cosLimit - 1e-4f;

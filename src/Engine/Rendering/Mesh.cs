@@ -52,6 +52,25 @@ public sealed class Mesh : EngineObject
         }
     }
 
+    /// <summary>Copies the positions in, reusing the mesh's own array when the count is unchanged.</summary>
+    public void SetVertices(ReadOnlySpan<Vector3> values)
+    {
+        if (m_vertices.Length != values.Length)
+            m_vertices = new Vector3[values.Length];
+        values.CopyTo(m_vertices);
+        RecalculateBounds();
+        Changed();
+    }
+
+    /// <summary>Copies the colours in, reusing the mesh's own array when the count is unchanged.</summary>
+    public void SetColors(ReadOnlySpan<Color> values)
+    {
+        if (m_colors.Length != values.Length)
+            m_colors = new Color[values.Length];
+        values.CopyTo(m_colors);
+        Changed();
+    }
+
     public Color32[] colors32
     {
         get

@@ -22,6 +22,9 @@ public abstract class Renderer : Behaviour
     /// <summary>Breaks ties between renderers in the same queue; higher draws later.</summary>
     public int sortingOrder;
 
+    /// <summary>The named sorting layer the renderer belongs to; "Default" unless a scene or effect sets one.</summary>
+    public string sortingLayerName = "Default";
+
     /// <summary>Which baked light map lights this renderer (-1: none), and where in it; kept for maps that bake.</summary>
     public int lightmapIndex = -1;
 

@@ -65,7 +65,10 @@ public static partial class SceneManager
     internal static void RaiseLoaded(Scene scene, LoadSceneMode mode)
     {
         if (mode == LoadSceneMode.Single)
+        {
             Time.s_levelLoadTime = Time.time;
+            BehaviorManager.Reset();
+        }
         Guard.Run(() => sceneLoaded?.Invoke(scene, mode));
     }
 
@@ -86,5 +89,6 @@ public static partial class SceneManager
         activeSceneChanged = null;
         s_active = new Scene("Untitled", -1);
         s_persistent.RootTransforms.Clear();
+        BehaviorManager.Reset();
     }
 }

@@ -36,10 +36,38 @@ public static class Fonts
         }
     }
 
-    /// <summary>The face that draws <paramref name="codepoint"/>: the main one when it can, else the system's choice.</summary>
-    public static SKTypeface For(int codepoint, bool bold)
+    static readonly Dictionary<(string, bool), SKTypeface?> s_named = [];
+
+    /// <summary>The first installed face of <paramref name="families"/>; the main face when none is.</summary>
+    public static SKTypeface Main(bool bold, string[]? families)
     {
-        var main = Main(bold);
+        if (families is null || families.Length == 0)
+            return Main(bold);
+        lock (s_lock)
+        {
+            foreach (var family in families)
+            {
+                if (!s_named.TryGetValue((family, bold), out var face))
+                {
+                    var style = bold ? SKFontStyle.Bold : SKFontStyle.Normal;
+                    var found = SKFontManager.Default.MatchFamily(family, style);
+                    face =
+                        found != null && string.Equals(found.FamilyName, family, StringComparison.OrdinalIgnoreCase)
+                            ? found
+                            : null;
+                    s_named[(family, bold)] = face;
+                }
+                if (face != null)
+                    return face;
+            }
+        }
+        return Main(bold);
+    }
+
+    /// <summary>The face that draws <paramref name="codepoint"/>: the main one when it can, else the system's choice.</summary>
+    public static SKTypeface For(int codepoint, bool bold, string[]? families = null)
+    {
+        var main = Main(bold, families);
         if (codepoint < 0x80 || main.ContainsGlyph(codepoint))
             return main;
         lock (s_lock)

@@ -22,7 +22,8 @@ public record struct TextRequest(
     float maxWidth,
     float maxHeight,
     int maxLines,
-    LabelOverflow overflow
+    LabelOverflow overflow,
+    string[]? families = null
 );
 
 /// <summary>
@@ -93,7 +94,7 @@ public sealed class TextLayout
                 x = 0;
                 continue;
             }
-            var face = Fonts.For(cp, request.bold);
+            var face = Fonts.For(cp, request.bold, request.families);
             float advance = Fonts.Advance(face, cp, size) + request.spacingX;
             bool cjk = IsWide(cp);
             if (cjk && glyphs.Count > lineStart)

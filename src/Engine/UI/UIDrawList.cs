@@ -19,6 +19,8 @@ public sealed class UIDrawList
     public static UIDrawList shared { get; } = new();
 
     readonly List<UIEntry> m_entries = [];
+    readonly List<UIDrawCall> m_calls = [];
+    readonly List<UIWidget> m_drawn = [];
     readonly UIGeometry m_geometry = new();
 
     /// <summary>Builds <see cref="shared"/> for a window of the given drawable size.</summary>
@@ -32,6 +34,9 @@ public sealed class UIDrawList
     {
         vertices.Clear();
         items.Clear();
+        foreach (var w in m_drawn)
+            w.drawCall = null;
+        m_drawn.Clear();
         viewport = UIRoot.Viewport((windowWidth, windowHeight));
         pixelsPerUnit = viewport.height / UIRoot.DesignHeight;
         UITree.Collect(m_entries);
@@ -90,6 +95,7 @@ public sealed class UIDrawList
             {
                 last.vertexCount += m_geometry.count;
                 items[^1] = last;
+                Drawn(e.widget, items.Count - 1);
                 return;
             }
         }
@@ -105,6 +111,15 @@ public sealed class UIDrawList
                 softness = softness,
             }
         );
+        Drawn(e.widget, items.Count - 1);
+    }
+
+    void Drawn(UIWidget widget, int item)
+    {
+        while (m_calls.Count <= item)
+            m_calls.Add(new UIDrawCall(UIDrawCall.FirstQueue + m_calls.Count));
+        widget.drawCall = m_calls[item];
+        m_drawn.Add(widget);
     }
 
     /// <summary>A rectangle in root units to window pixels (top left origin).</summary>

@@ -32,6 +32,12 @@ public class UILabel : UIWidget
     [Serialized]
     bool m_encoding = true;
 
+    [Serialized]
+    Font? m_trueTypeFont;
+
+    [Serialized]
+    UIFont? m_bitmapFont;
+
     public bool italic;
     public LabelAlignment alignment = LabelAlignment.Automatic;
     public LabelEffect effectStyle;
@@ -73,6 +79,46 @@ public class UILabel : UIWidget
         get => m_fontSize;
         set => Change(ref m_fontSize, Math.Max(1, value));
     }
+
+    /// <summary>The dynamic font the label draws with; setting it clears the bitmap font.</summary>
+    public Font? trueTypeFont
+    {
+        get => m_trueTypeFont;
+        set
+        {
+            m_bitmapFont = value != null ? null : m_bitmapFont;
+            Change(ref m_trueTypeFont, value);
+        }
+    }
+
+    /// <summary>The toolkit font the label draws with; setting it clears the dynamic font.</summary>
+    public UIFont? bitmapFont
+    {
+        get => m_bitmapFont;
+        set
+        {
+            m_trueTypeFont = value != null ? null : m_trueTypeFont;
+            Change(ref m_bitmapFont, value);
+        }
+    }
+
+    /// <summary>Either kind of font: the dynamic one when set, else the toolkit one. Other values change nothing.</summary>
+    public object? ambigiousFont
+    {
+        get => (object?)m_trueTypeFont ?? m_bitmapFont;
+        set
+        {
+            if (value is Font dynamicFont)
+                trueTypeFont = dynamicFont;
+            else if (value is UIFont toolkitFont)
+                bitmapFont = toolkitFont;
+        }
+    }
+
+    string[]? Families =>
+        m_trueTypeFont?.fontNames
+        ?? m_bitmapFont?.dynamicFont?.fontNames
+        ?? (string.IsNullOrEmpty(m_bitmapFont?.family) ? null : [m_bitmapFont.family]);
 
     public bool bold
     {
@@ -182,7 +228,17 @@ public class UILabel : UIWidget
         float maxHeight = m_overflow is LabelOverflow.ShrinkContent or LabelOverflow.ClampContent ? height : 0;
         m_layout.Build(
             m_printed,
-            new TextRequest(m_fontSize, m_bold, m_spacingX, m_spacingY, maxWidth, maxHeight, m_maxLineCount, m_overflow)
+            new TextRequest(
+                m_fontSize,
+                m_bold,
+                m_spacingX,
+                m_spacingY,
+                maxWidth,
+                maxHeight,
+                m_maxLineCount,
+                m_overflow,
+                Families
+            )
         );
         int w = m_overflow == LabelOverflow.ResizeFreely ? (int)MathF.Ceiling(m_layout.width) : width;
         int h = m_overflow is LabelOverflow.ResizeFreely or LabelOverflow.ResizeHeight

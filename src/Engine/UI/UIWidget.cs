@@ -48,6 +48,9 @@ public class UIWidget : Behaviour
         set => m_pivot = value;
     }
 
+    /// <summary>The batch this widget went into the last time the UI was drawn; null when it was not drawn.</summary>
+    public UIDrawCall? drawCall { get; internal set; }
+
     public int depth
     {
         get => m_depth;

@@ -89,13 +89,14 @@ public static class EventHandlers
         OwnedStore.Put(context, Taken, key, id);
         OwnedStore.Remove(context, SyncBlocks.AchievementsCleared, key);
         user.Achievements ??= [];
-        user.Achievements[group] = quest.nNextID != 0 ? quest.nNextID : id;
-        if (
-            quest.nNextID != 0
-            && table.TryGetValue(quest.nNextID, out var next)
-            && UserHandlers.Reached(user, next, InitializeType.None)
-        )
-            OwnedStore.Put(context, SyncBlocks.AchievementsCleared, next.nID.ToString(), next.nID);
+        // A finished chain has no entry: the achievement window shows its last step as completed.
+        if (quest.nNextID != 0)
+        {
+            user.Achievements[group] = quest.nNextID;
+            QuestProgress.MarkIfReached(context, table, quest.nNextID);
+        }
+        else
+            user.Achievements.Remove(group);
         var (given, toMail) = RewardGrants.Pay(context, quest.RewardContentList, "Achievement reward");
         context.Reply.Result[Netdata_Acquisitions.Key] = RewardGrants.Acquisition(given, toMail);
         RewardGrants.AddBlocks(context);

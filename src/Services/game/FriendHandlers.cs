@@ -295,6 +295,8 @@ public static class FriendHandlers
         }
         Set(context, me, other, Friendship);
         Set(context, other, me, Friendship);
+        QuestProgress.Raise(context.User, Stat.Type.make_friend, 1);
+        SyncBlocks.AddUserdata(context);
         context.Reply.Result[Friend.AddFriendKey] = JObject.FromObject(PlayerSummaries.Of(context, other)!);
     }
 

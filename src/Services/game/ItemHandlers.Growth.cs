@@ -342,6 +342,8 @@ public static partial class ItemHandlers
         target.Exp = (int)Math.Min(cap, target.Exp + gained);
         target.Save();
         target.AddBlocks();
+        QuestProgress.Raise(context.User, Stat.Type.accum_item_refine, 1);
+        SyncBlocks.AddUserdata(context);
         SyncBlocks.AddResource(context);
     }
 

@@ -30,12 +30,10 @@ public static class MailHandlers
         var owned = OwnedHeroCount(context, mail.Contents);
         Claim(context, mail);
         context.Reply.Result["m_uid"] = mail.UID;
-        context.Reply.Result["acquisition"] = new JObject
-        {
-            ["contents"] = JArray.FromObject(mail.Contents, SyncBlocks.Serializer),
-            ["toMail"] = false,
-            ["characterToSoulstone"] = owned,
-        };
+        context.Reply.Result[Netdata_Acquisitions.Key] = JObject.FromObject(
+            new Netdata_Acquisitions { contents = mail.Contents, characterToSoulstone = owned },
+            SyncBlocks.Serializer
+        );
         AddChanges(context);
     }
 

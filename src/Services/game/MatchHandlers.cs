@@ -12,6 +12,9 @@ public static class MatchHandlers
     /// <summary>Most players a match holds, which bounds a reported rank.</summary>
     public const int MaxPlayersPerMatch = 16;
 
+    /// <summary>More kills than this in one match are refused as a forged report.</summary>
+    public const int MaxKillsPerMatch = 500;
+
     public const string RewardedMatchesToday = "normal_battle_reward_count";
     public const string MatchesPlayed = "stats=play";
 
@@ -125,6 +128,16 @@ public static class MatchHandlers
             user.CombatPoint += CombatPointsFor(instance, rank);
             TeamLevels.Apply(context.Tables, user);
             user.DailyStats.Increase(RewardedMatchesToday, 1);
+        }
+        if (!friendly)
+        {
+            // The room service does not report results, so the client's own result and kill count are taken as
+            // they come, within what one match can hold.
+            var result = context.Has(ApiParamKeys.Winlose)
+                ? (CSWinlose)context.Int(ApiParamKeys.Winlose, (int)CSWinlose.None, (int)CSWinlose.Lose)
+                : CSWinlose.None;
+            var kills = context.Has(ApiParamKeys.Kill) ? context.Int(ApiParamKeys.Kill, 0, MaxKillsPerMatch) : 0;
+            QuestProgress.OnMatch(user, session.Mode, result, kills);
         }
         user.AddTotalStats(MatchesPlayed, 1);
         user.WeeklyStats.Increase(MatchesPlayed, 1);

@@ -30,12 +30,18 @@ public static class RelicHandlers
             OwnedStore.Items,
             GameText.Unescape(context.Text(ApiParamKeys.relic_piece_id))
         );
-        if (pieces == null || pieces.id != next.m_materialid || pieces.stack_count < next.m_materialcount)
+        // A level that asks for no pieces (the first, for most relics) is learned without any.
+        var needsPieces = next.m_materialcount > 0;
+        if (
+            needsPieces
+            && (pieces == null || pieces.id != next.m_materialid || pieces.stack_count < next.m_materialcount)
+        )
             throw new GameException(ApiReturnCode.NotEnoughRelicPiece, "not enough pieces");
         if (user.GetComplexCurrency(Currency.Gold).TotalValue < next.m_learn_gold)
             throw new GameException(ApiReturnCode.NotEnoughCurrency, "not enough gold");
         Granting.Charge(context, Currency.Gold, next.m_learn_gold);
-        HeroHandlers.Spend(context, pieces, next.m_materialcount);
+        if (needsPieces)
+            HeroHandlers.Spend(context, pieces!, next.m_materialcount);
         var done =
             level == 0 ? RelicLogic.Unlock(user, relicId, table) : RelicLogic.Upgrade(user, relicId, level, table);
         if (!done)

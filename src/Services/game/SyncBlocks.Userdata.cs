@@ -7,6 +7,8 @@ public static partial class SyncBlocks
     /// <summary>The "userdata" block under the names the client reads, which differ from the stored document's.</summary>
     public static void AddUserdata(GameContext context)
     {
+        if (QuestProgress.Refresh(context))
+            AddAchievements(context);
         var user = context.User;
         var session = user.GameSession;
         context.Reply.Blocks[ApiParamKeys.Userdata] = new JObject

@@ -53,6 +53,7 @@ public static class UserHandlers
         if (!Reached(user, quest, quest.nInitializeType))
             throw new GameException(ApiReturnCode.NotEnoughCondition, "quest counter not reached");
         QuestLogic.GetStats(user, quest.nInitializeType).Increase(QuestLogic.QUEST_DONE_PREFIX + id, 1);
+        QuestProgress.OnQuestDone(user, quest);
         var (given, toMail) = RewardGrants.Pay(context, quest.RewardContentList, "Quest reward");
         context.Reply.Result[Netdata_Acquisitions.Key] = RewardGrants.Acquisition(given, toMail);
         RewardGrants.AddBlocks(context);

@@ -18,6 +18,53 @@ public class SceneComponentTests : BootFixture
     }
 
     [Fact]
+    public void Particles_follow_their_widget_one_queue_in_front_also_under_inactive_children()
+    {
+        var root = new GameObject("UI Root", typeof(UIRoot), typeof(UICamera));
+        var panel = new GameObject("panel");
+        panel.transform.SetParent(root.transform, false);
+        panel.AddComponent<UIPanel>();
+        UISprite Sprite(string name, string picture)
+        {
+            var go = new GameObject(name);
+            go.transform.SetParent(panel.transform, false);
+            var s = go.AddComponent<UISprite>();
+            s.SetSize(40, 40);
+            s.spriteName = picture;
+            return s;
+        }
+        Sprite("back", "Kit/White");
+        var badge = Sprite("badge", "Kit/Panel");
+
+        var effect = new GameObject("effect");
+        var hidden = new GameObject("hidden");
+        hidden.transform.SetParent(effect.transform, false);
+        hidden.SetActive(false);
+        foreach (var holder in new[] { effect, hidden })
+        {
+            holder.AddComponent<ParticleSystem>();
+            var material = new Material();
+            holder.AddComponent<MeshRenderer>().sharedMaterial = material;
+        }
+        var sorter = effect.AddComponent<SortParticleSystemInFrontOfWidget>();
+        sorter.widget = badge;
+        Assert.Equal(2, sorter.pss.Length);
+
+        EngineLoop.Frame(1f / 60);
+        Assert.All(sorter.pss, ps => Assert.Equal(2000, ps.GetComponent<Renderer>().sharedMaterial.renderQueue));
+
+        new UIDrawList().Fill(1280, 720);
+        Assert.NotNull(badge.drawCall);
+        EngineLoop.Frame(1f / 60);
+        Assert.All(
+            sorter.pss,
+            ps => Assert.Equal(badge.drawCall.renderQueue + 1, ps.GetComponent<Renderer>().sharedMaterial.renderQueue)
+        );
+        EngineObject.DestroyImmediate(effect);
+        EngineObject.DestroyImmediate(root);
+    }
+
+    [Fact]
     public void Flipping_twice_restores_the_winding()
     {
         var mesh = new Mesh

@@ -47,6 +47,34 @@ public sealed class DeveloperAidTests : IDisposable
     }
 
     [Fact]
+    public void The_lag_window_sets_both_directions_within_bounds_and_a_held_packet_waits_its_delay()
+    {
+        using var client = new Realtime.RealtimeClient();
+        XLagSimulationGui.SetEnabled(client, true);
+        XLagSimulationGui.SetDelay(client, 5000);
+        XLagSimulationGui.SetJitter(client, -10);
+        XLagSimulationGui.SetLoss(client, 140f);
+        Assert.True(client.LagIn.Enabled && client.LagOut.Enabled);
+        Assert.Equal((2000, 2000), (client.LagIn.DelayMs, client.LagOut.DelayMs));
+        Assert.Equal((0, 0), (client.LagIn.JitterMs, client.LagOut.JitterMs));
+        Assert.Equal(100f, client.LagIn.LossPercent);
+
+        XLagSimulationGui.SetDelay(client, 100);
+        var delivered = new List<byte[]>();
+        client.LagOut.Hold(1000, [1], true);
+        client.LagOut.Hold(1000, [2], false);
+        client.LagOut.Release(1099, (d, _) => delivered.Add(d));
+        Assert.Empty(delivered);
+        client.LagOut.Release(1100, (d, _) => delivered.Add(d));
+        Assert.Equal([1], Assert.Single(delivered));
+
+        Assert.Equal(
+            "Per second in: 3 packets, 120 bytes\nPer second out: 2 packets, 64 bytes",
+            XTrafficStatsGui.RateText(3f, 120f, 2f, 64f)
+        );
+    }
+
+    [Fact]
     public void A_type_log_is_opened_and_left_as_it_was()
     {
         var path = GameLog.GetLogPath("combat-" + Guid.NewGuid().ToString("N"));

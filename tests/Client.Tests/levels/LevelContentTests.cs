@@ -16,6 +16,8 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
         EngineLoop.Initialize(new EngineOptions { Clock = new ManualClock(), RandomSeed = 4 });
         ContentRoot.Override(ContentTables.Root());
         s_tables ??= XTableLoad.LoadAll(ContentTables.Root(), false, out _);
+        if (Helper.Proto == null || Helper.Proto.character.Count == 0)
+            Helper.Reload();
         CSLog.Init(this);
     }
 
@@ -51,10 +53,21 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
                 foreach (var actor in actors)
                     Assert.NotNull(s_tables.character.GetValueOrDefault(actor.id));
             }
+            Assert.Null(AuthoringFault(data));
             PlayToTheEnd(path, data);
             checkedCount++;
         }
         Assert.True(checkedCount > 10);
+    }
+
+    /// <summary>The document rebuilt as authoring objects and generated again: the generator's first complaint, or none.</summary>
+    private static string AuthoringFault(LevelData data)
+    {
+        var root = new GameObject("LevelRoot").AddComponent<XLevelDataGenerator>();
+        root.LoadAll(data, null);
+        root.Generate(out var report);
+        EngineObject.DestroyImmediate(root.gameObject);
+        return report.errorOccured ? data.levelName + ": " + report.errorMessage : null;
     }
 
     private void PlayToTheEnd(string path, LevelData data)
@@ -67,7 +80,7 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
             {
                 var me = new GameObject(obj.name).AddComponent<XModuleEntity>();
                 me.team = new XModuleTeam { m_Team = (obj as LevelActorData)?.team ?? XTeamEnum.NA };
-                var lvo = new XModuleLevelObject();
+                var lvo = new XModuleLevelObject { dataEntity = obj };
                 lvo.SetContainer(me);
                 alive.Add(lvo);
                 return lvo;
@@ -85,6 +98,9 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
                 continue;
             var victim = alive[0];
             alive.RemoveAt(0);
+            // The blows that bring a tagged actor down reach its HP triggers first.
+            if (victim.dataEntity is LevelActorData { actionEntitiyTag: { Length: > 0 } tag })
+                loader.CurrentArea?.CheckHP(tag, 0f, 1f);
             victim.onDie?.Invoke(victim, null);
         }
         Assert.True(finished, path + " never finished");

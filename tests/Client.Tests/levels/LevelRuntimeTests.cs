@@ -98,12 +98,95 @@ public class LevelRuntimeTests : IDisposable
         Kill("a");
         Kill("b");
         Assert.Equal(["spawn a", "spawn b", "died a", "died b", "spawn c"], log);
-        Assert.True(XGameModeManager.IsPveModeClear);
+        // The first area's end is no clear yet: only the last area's end clears the stage.
+        Assert.False(XGameModeManager.IsPveModeClear);
         Kill("c");
         Assert.Equal("finish", log[^1]);
+        Assert.True(XGameModeManager.IsPveModeClear);
         Kill("c");
         Assert.Single(log.FindAll(l => l == "finish"));
         loader.FixedUpdate(1f);
+    }
+
+    [Fact]
+    public void Actions_act_on_tagged_actors_and_an_action_trigger_waits_for_every_action_below_its_target()
+    {
+        var escort = Monster("escort", XTeamEnum.ATeam);
+        escort.actionEntitiyTag = "escort";
+        LevelActionEntityData Act(string name, ActionType type, float delay = 0f) =>
+            new()
+            {
+                name = name,
+                levelAction = type,
+                actorTag = "escort",
+                delay = delay,
+            };
+        var data = new LevelData
+        {
+            areas =
+            [
+                new AreaData
+                {
+                    name = "area",
+                    children =
+                    [
+                        new TimeTriggerData { name = "arrive", children = [escort] },
+                        new TimeTriggerData
+                        {
+                            name = "script",
+                            delay = 1f,
+                            children =
+                            [
+                                new LevelGroupEntityData
+                                {
+                                    name = "steps",
+                                    children =
+                                    [
+                                        Act("walk", ActionType.FollowWayPoint),
+                                        Act("calm", ActionType.ToggleTendency, 2f),
+                                    ],
+                                },
+                            ],
+                        },
+                        new ActionEntityTriggerData
+                        {
+                            name = "after",
+                            targetActionEntity = "steps",
+                            children = [Monster("ambush")],
+                        },
+                    ],
+                },
+            ],
+        };
+        var loader = Run(data);
+        Step(loader, 1f);
+        Assert.True(spawned["escort"].followWayPoint);
+        Assert.DoesNotContain("spawn ambush", log);
+        Step(loader, 2f);
+        Assert.Equal(Tendency.Peaceful, spawned["escort"].tendency);
+        Assert.Equal("spawn ambush", log[^1]);
+    }
+
+    [Theory]
+    [InlineData("1.5", true, 1.5f, 1.5f)]
+    [InlineData("1,2", true, 1f, 2f)]
+    [InlineData("", false, 0f, 0f)]
+    [InlineData("slow", false, 0f, 0f)]
+    public void Fade_arguments_give_one_or_two_durations(string arg, bool ok, float fadeIn, float fadeOut)
+    {
+        Assert.Equal(ok, XAreaLoader.TryParseFadeDurations(arg, out var i, out var o));
+        Assert.Equal((fadeIn, fadeOut), (i, o));
+    }
+
+    [Fact]
+    public void Hud_options_combine_and_lines_without_a_term_show_their_words()
+    {
+        Assert.Equal(
+            (GameUIOption)8216,
+            XAreaLoader.CombineOptions([GameUIOption.Skill1, GameUIOption.Skill2, GameUIOption.Minimap])
+        );
+        Assert.Equal(GameUIOption.None, XAreaLoader.CombineOptions(null));
+        Assert.Equal("Hold the gate!", XAreaLoader.DialogText("Hold the gate!"));
     }
 
     [Fact]
@@ -172,6 +255,37 @@ public class LevelRuntimeTests : IDisposable
         Assert.Equal("spawn d", log[^1]);
         Kill("c");
         Kill("d");
+        Assert.Equal("finish", log[^1]);
+    }
+
+    [Fact]
+    public void A_fallen_actor_of_another_team_frees_its_place_under_the_cap()
+    {
+        var data = new LevelData
+        {
+            areaMaxMonsterCount = 2,
+            areas =
+            [
+                new AreaData
+                {
+                    name = "area",
+                    children =
+                    [
+                        new TimeTriggerData
+                        {
+                            name = "wave",
+                            children = [Monster("guard", XTeamEnum.BTeam), Monster("a"), Monster("b")],
+                        },
+                    ],
+                },
+            ],
+        };
+        Run(data);
+        Assert.Equal(["spawn guard", "spawn a"], log);
+        Kill("guard");
+        Assert.Equal("spawn b", log[^1]);
+        Kill("a");
+        Kill("b");
         Assert.Equal("finish", log[^1]);
     }
 

@@ -134,8 +134,14 @@ public class WayPointAndHelperTests
         ContentRoot.Override(ContentTables.Root());
         try
         {
+            // Outside a game the tools' registry becomes the game's; a running game keeps its own tables.
+            Client.XGlobal.proto = null;
             Helper.Reload();
             Assert.Same(Helper.Proto, Client.XGlobal.proto);
+            var live = new Client.XProtoInfoManagers();
+            Client.XGlobal.proto = live;
+            Helper.Reload();
+            Assert.Same(live, Client.XGlobal.proto);
             Assert.True(Helper.Proto.character.TryGetValue(100000000, out var hero));
             var obj = new GameObject("Monster_Old007");
             Helper.RefreshName(obj, 100000000);

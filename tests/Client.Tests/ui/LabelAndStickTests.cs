@@ -196,4 +196,47 @@ public class LabelAndStickTests : UIFixture
         Assert.Equal("Gold 2~3", text[1]);
         Assert.Equal("[00B5FF]Rare[-] ~ [BC00FF]Epic[-] Gold 1", text[2]);
     }
+
+    sealed class SizedWindow : IWindow
+    {
+        public int width { get; set; } = 1280;
+        public int height { get; set; } = 720;
+        public float pixelScale => 1f;
+        public bool isFocused => true;
+        public bool closeRequested => false;
+        public string title { get; set; } = "";
+    }
+
+    sealed class WindowedPlatform(IWindow window) : IPlatform
+    {
+        readonly HeadlessPlatform inner = new();
+        public IWindow Window => window;
+        public IRenderBackend Renderer => inner.Renderer;
+        public IInputBackend Input => inner.Input;
+        public IAudioBackend Audio => inner.Audio;
+        public IClipboard Clipboard => inner.Clipboard;
+
+        public void OpenUrl(string url) => inner.OpenUrl(url);
+    }
+
+    [Fact]
+    public void A_window_resized_after_the_stick_was_made_of_another_shape_keeps_the_finger_under_the_knob()
+    {
+        var window = new SizedWindow();
+        Engine.Platform.Install(new WindowedPlatform(window));
+        try
+        {
+            var stick = Stick(true);
+            window.width = 1920;
+            window.height = 720;
+            stick.InputTouchPosition(Pixels(0, 0));
+            Assert.Equal(0f, stick.GetTilt(), 4);
+            stick.InputTouchPosition(Pixels(200, 0));
+            Assert.Equal(1f, stick.GetStickDirection().x, 3);
+        }
+        finally
+        {
+            Engine.Platform.Reset();
+        }
+    }
 }

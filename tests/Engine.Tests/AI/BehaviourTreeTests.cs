@@ -88,6 +88,32 @@ public sealed class BehaviourTreeTests : EngineTest
     }
 
     [Fact]
+    public void The_scene_manager_of_trees_stops_every_tick_until_the_next_scene_loads()
+    {
+        using var content = new ContentFolder()
+            .Write("Scenes/build.yaml", "- Arena\n- Lobby\n")
+            .Write("Scenes/Arena.yaml", "roots: []\n")
+            .Write("Scenes/Lobby.yaml", "roots: []\n");
+        BehaviorManager.DisableIfExists();
+        Assert.True(BehaviorManager.enabled);
+
+        var tree = Tree(Guarded);
+        EngineObject.DontDestroyOnLoad(m_actor);
+        Frames(2);
+        Assert.True(BehaviorManager.exists);
+        Assert.Equal(2, tree.blackboard.GetValue<int>("ticksSeen"));
+
+        BehaviorManager.DisableIfExists();
+        Frames(3);
+        Assert.Equal(2, tree.blackboard.GetValue<int>("ticksSeen"));
+
+        SceneManager.LoadScene("Lobby");
+        Frames(2);
+        Assert.True(BehaviorManager.enabled);
+        Assert.True(tree.blackboard.GetValue<int>("ticksSeen") > 2);
+    }
+
+    [Fact]
     public void Switching_the_tree_off_ends_running_tasks_and_on_again_starts_from_the_root()
     {
         var tree = Tree(Guarded);

@@ -77,6 +77,13 @@ public class ArtResourceTests : EngineTest
         var a = first.GetComponent<MeshRenderer>()!.material!.GetFloat("_Alpha");
         var b = second.GetComponent<MeshRenderer>()!.material!.GetFloat("_Alpha");
         Assert.True(b > a, $"the newer copy ({b}) should be more opaque than the older ({a})");
+        // Copies of one look share one mesh; another colour gets its own.
+        Assert.Same(first.GetComponent<MeshFilter>()!.sharedMesh, second.GetComponent<MeshFilter>()!.sharedMesh);
+        second.GetComponent<EffectPlayer>()!.SetColor(new Color(0.9f, 0.1f, 0.1f, 1f));
+        second.SetActive(false);
+        second.SetActive(true);
+        Frames(1);
+        Assert.NotSame(first.GetComponent<MeshFilter>()!.sharedMesh, second.GetComponent<MeshFilter>()!.sharedMesh);
 
         var cam = new GameObject("Main Camera", typeof(Camera)) { tag = Camera.MainCameraTag };
         cam.transform.SetPositionAndRotation(new Vector3(3, 8, -6), Quaternion.Euler(50, 10, 0));

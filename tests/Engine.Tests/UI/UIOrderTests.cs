@@ -69,6 +69,26 @@ public class UIOrderTests : UITest
     }
 
     [Fact]
+    public void Each_drawn_widget_knows_its_batch_and_a_hidden_one_has_none()
+    {
+        var panel = Panel("Batches", root.transform, 0);
+        var a = Widget<UISprite>("a", panel.transform, depth: 0);
+        var b = Widget<UISprite>("b", panel.transform, depth: 1);
+        var c = Widget<UISprite>("c", panel.transform, depth: 2);
+        a.spriteName = b.spriteName = "Kit/White";
+        c.spriteName = "Kit/Panel";
+        var list = new UIDrawList();
+        list.Fill(1280, 720);
+        Assert.Same(a.drawCall, b.drawCall);
+        Assert.Equal(UIDrawCall.FirstQueue, a.drawCall!.renderQueue);
+        Assert.Equal(UIDrawCall.FirstQueue + 1, c.drawCall!.renderQueue);
+
+        c.alpha = 0f;
+        list.Fill(1280, 720);
+        Assert.Null(c.drawCall);
+    }
+
+    [Fact]
     public void Clipping_panel_hides_hits_outside_and_clip_offset_moves_the_window()
     {
         var panel = Panel("Clip", root.transform, 0);

@@ -21,15 +21,15 @@ public class EventTests
         Assert.NotEmpty(attended["result"]!["acquisition"]!["contents"]!);
         GameServerFixture.Expect(34000, await game.GetAsync("api/user/checkattendance", ("sid", sid)));
 
-        // The daily quest asks for three team matches: nothing before them, its gold after, and only once.
+        // The daily quest asks for three matches: nothing before them, its gold after, and only once.
         game.Server.Transact(id, c => c.User.Level = 5);
-        GameServerFixture.Expect(9009, await game.GetAsync("api/user/complete", ("sid", sid), ("id", "21001")));
-        game.Server.Transact(id, c => c.User.DailyStats.Increase("playcount_teamdeathmatch", 3));
+        GameServerFixture.Expect(9009, await game.GetAsync("api/user/complete", ("sid", sid), ("id", "21004")));
+        game.Server.Transact(id, c => c.User.DailyStats.Increase(QuestProgress.MatchPlay, 3));
         var before = NewAccount.StartingGold;
-        var done = await game.GetAsync("api/user/complete", ("sid", sid), ("id", "21001"));
+        var done = await game.GetAsync("api/user/complete", ("sid", sid), ("id", "21004"));
         GameServerFixture.Expect(0, done);
-        Assert.True(Gold(done) >= before + 500);
-        GameServerFixture.Expect(9009, await game.GetAsync("api/user/complete", ("sid", sid), ("id", "21001")));
+        Assert.True(Gold(done) >= before + 800);
+        GameServerFixture.Expect(9009, await game.GetAsync("api/user/complete", ("sid", sid), ("id", "21004")));
 
         // An achievement pays its group's current step once its lifetime counter is reached; the next step follows.
         GameServerFixture.Expect(
@@ -38,29 +38,29 @@ public class EventTests
                 "api/Achievement/finish",
                 ("sid", sid),
                 ("aid", id.ToString()),
-                ("achievement_id", "30011")
+                ("achievement_id", "30051")
             )
         );
-        game.Server.Transact(id, c => c.User.TotalStats.Increase("char_get", 3));
+        game.Server.Transact(id, c => c.User.TotalStats.Increase("accum_item_refine", 1));
         GameServerFixture.Expect(
             (int)ApiReturnCode.Invalid_Parameter,
-            await game.GetAsync("api/Achievement/finish", ("sid", sid), ("aid", "999"), ("achievement_id", "30011"))
+            await game.GetAsync("api/Achievement/finish", ("sid", sid), ("aid", "999"), ("achievement_id", "30051"))
         );
         var achieved = await game.GetAsync(
             "api/Achievement/finish",
             ("sid", sid),
             ("aid", id.ToString()),
-            ("achievement_id", "30011")
+            ("achievement_id", "30051")
         );
         GameServerFixture.Expect(0, achieved);
-        Assert.Equal(30012, (int)achieved["userdata"]!["Achievements"]!["get_hero"]!);
+        Assert.Equal(30052, (int)achieved["userdata"]!["Achievements"]!["item_refine"]!);
         GameServerFixture.Expect(
             51003,
             await game.GetAsync(
                 "api/Achievement/finish",
                 ("sid", sid),
                 ("aid", id.ToString()),
-                ("achievement_id", "30011")
+                ("achievement_id", "30051")
             )
         );
     }

@@ -171,7 +171,6 @@ public class SkillTalentRelicTests
             [("sid", sid), ("relic_id", relic.ToString()), ("relic_piece_id", pieces)];
 
         GameServerFixture.Expect(24000, await game.GetAsync("api/relic/upgrade", Up(99999, stack)));
-        GameServerFixture.Expect(24002, await game.GetAsync("api/relic/upgrade", Up(1, "not-a-stack")));
         // Slots hold only relics the player has.
         GameServerFixture.Expect(
             1001,
@@ -183,9 +182,12 @@ public class SkillTalentRelicTests
             )
         );
 
-        var learned = await game.GetAsync("api/relic/upgrade", Up(1, stack));
+        // The first level asks for no pieces, so it is learned without naming a stack and keeps the pieces.
+        Assert.Equal(0, first.m_materialcount);
+        var learned = await game.GetAsync("api/relic/upgrade", Up(1, ""));
         GameServerFixture.Expect(0, learned);
         Assert.Equal(1, (int)learned["userdata"]!["Relic"]!["1"]!);
+        GameServerFixture.Expect(24002, await game.GetAsync("api/relic/upgrade", Up(1, "not-a-stack")));
         var set = await game.GetAsync(
             "api/relic/req_set_quick_slot",
             ("sid", sid),

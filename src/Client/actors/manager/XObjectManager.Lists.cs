@@ -58,22 +58,8 @@ public partial class XObjectManager
     public bool IsRecentlyRemovedDropObject(int spawnID) =>
         m_DropObjectSpawnManager.GetSpawnInfo(spawnID) is { } info && info.IsRecentlyReset(Time.time);
 
-    /// <summary>One record per slot for the room's synchronisation; none without slots.</summary>
-    public Netdata_DropObjectSpawnInfo[] DropObjectSpawnedInfoToNetData()
-    {
-        var slots = m_DropObjectSpawnManager.SpawnInfoList;
-        if (slots.Count == 0)
-            return null;
-        var records = new Netdata_DropObjectSpawnInfo[slots.Count];
-        for (var i = 0; i < slots.Count; i++)
-            records[i] = new Netdata_DropObjectSpawnInfo
-            {
-                spawnID = slots[i].nSpawnID,
-                characterID = slots[i].SpawnedCharID,
-                groupIndex = slots[i].GroupIndex,
-            };
-        return records;
-    }
+    /// <summary>One record per drop slot for the room's synchronisation; none without slots.</summary>
+    public NetData_DropObjectSpawnedInfo[] DropObjectSpawnedInfoToNetData() => m_DropObjectSpawnManager.ToNetData();
 
     public void RemoveDropObject(XModuleActor actor)
     {

@@ -6,6 +6,12 @@ public sealed class CoolTimeEntry
     public float remain;
 
     public CoolTimeEntry(float remain) => this.remain = remain;
+
+    /// <summary>Time passed: the remaining cool time shrinks by it.</summary>
+    public void UpdateDelta(float seconds) => remain -= seconds;
+
+    /// <summary>The remaining cool time becomes the given seconds.</summary>
+    public void AdjustRemain(float seconds) => remain = seconds;
 }
 
 /// <summary>The cool-time table of an actor and the formula that fills it.</summary>
@@ -56,7 +62,7 @@ public partial class XModuleSkill
         if ((XGlobal.Option?.God ?? false) && CombatScene.IsMyObject(me.gameObject))
             remain = 0.1f;
         if (coolTimes.TryGetValue(skill.SkillInfo.nID, out var entry))
-            entry.remain = remain;
+            entry.AdjustRemain(remain);
         else
             coolTimes.Add(skill.SkillInfo.nID, new CoolTimeEntry(remain));
     }
@@ -98,7 +104,7 @@ public partial class XModuleSkill
         removableCoolTime.Clear();
         foreach (var (id, entry) in coolTimes)
         {
-            entry.remain -= dt;
+            entry.UpdateDelta(dt);
             if (entry.remain <= 0f)
                 removableCoolTime.Add(id);
         }

@@ -35,4 +35,18 @@ public class WayPointsData
 {
     public XVector rootPosition;
     public XVector[] points;
+
+    /// <summary>Builds the path object under the parent, one child "WayPoint N" (N from 1) per point.</summary>
+    public XWayPoints ToComponent(Transform parent)
+    {
+        var path = Helper.CreateWayPoint(parent);
+        path.transform.position = rootPosition.ToVector3();
+        for (var i = 0; i < (points?.Length ?? 0); i++)
+        {
+            var point = new GameObject("WayPoint " + (i + 1));
+            point.transform.SetParent(path.transform, false);
+            point.transform.position = points[i].ToVector3();
+        }
+        return path;
+    }
 }

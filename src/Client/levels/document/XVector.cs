@@ -16,8 +16,9 @@ public struct XVector
         this.z = z;
     }
 
+    /// <summary>From an engine vector; a negative zero (as rotations give) is written as a plain zero.</summary>
     public XVector(Vector3 v)
-        : this(v.x, v.y, v.z) { }
+        : this(v.x + 0f, v.y + 0f, v.z + 0f) { }
 
     public readonly Vector3 ToVector3() => new(x, y, z);
 

@@ -32,6 +32,9 @@ public class ObjectKillCounter(int totalCount, int maxMonsterCount)
 
     public void CountUpKilledTotal() => m_killedTotalCount++;
 
+    /// <summary>A counted actor that is not a monster when it dies frees its place on the field without a kill.</summary>
+    public void CountDownSpawned() => m_spawnedMonsterCount--;
+
     public int curMonseterCount => m_spawnedMonsterCount - m_killedTotalCount;
 
     public bool NoCurrentMonsters => m_killedTotalCount >= m_spawnedMonsterCount;

@@ -86,14 +86,22 @@ public partial class XAreaLoader
         if (!string.IsNullOrEmpty(actor.actionEntitiyTag))
             m_actionEntityActorManager.RegisterLevelObject(actor.actionEntitiyTag, lvo);
         if (actor.team != XTeamEnum.ATeam)
+        {
             m_objectKillCounter.CountUpSpawned();
+            m_countedOnField.Add(lvo);
+        }
     }
 
-    /// <summary>A wall leaves by sinking away; here it is taken out of the scene.</summary>
+    /// <summary>The objects that take a place under the monster cap until they die.</summary>
+    private readonly HashSet<XModuleLevelObject> m_countedOnField = [];
+
+    /// <summary>A despawned wall sinks into the ground and goes.</summary>
     private static void DestroyWall(XModuleLevelObject lvo)
     {
-        if (lvo.me != null)
-            EngineObject.Destroy(lvo.me.gameObject);
+        if (lvo.me == null)
+            return;
+        var wall = lvo.me.GetComponent<XWall>() ?? lvo.me.gameObject.AddComponent<XWall>();
+        wall.DestroyWall();
     }
 
     /// <summary>A level object died: kill groups, the area's total, and the monsters waiting for room.</summary>
@@ -106,6 +114,7 @@ public partial class XAreaLoader
             if (m_objectKillCounter.IsGroupKilledAll(trigger))
                 PullTrigger(m_killGroupTriggerEntries, trigger);
         }
+        var counted = m_countedOnField.Remove(lvo);
         if (lvo.me?.team is { m_Team: XTeamEnum.MonsterTeam })
         {
             m_objectKillCounter.CountUpKilledTotal();
@@ -115,6 +124,10 @@ public partial class XAreaLoader
                 return;
             }
         }
+        else if (counted)
+            // A fallen ally of another team (or a monster turned) would otherwise hold its place for good, and
+            // the monsters waiting for room would never come.
+            m_objectKillCounter.CountDownSpawned();
         while (m_limitedMonster.Count > 0 && m_objectKillCounter.GetSpawnableCount() >= 1)
         {
             var held = m_limitedMonster.Dequeue();
@@ -124,13 +137,12 @@ public partial class XAreaLoader
 
     private bool m_finished;
 
-    /// <summary>The area's monsters are all killed: the level is told once, and the mode learns the stage is clear.</summary>
+    /// <summary>The area's monsters are all killed: the level is told once.</summary>
     private void Finish()
     {
         if (m_finished)
             return;
         m_finished = true;
-        XGameModeManager.IsPveModeClear = true;
         m_onFinish?.Invoke(this);
     }
 
@@ -142,18 +154,35 @@ public partial class XAreaLoader
             PullTrigger(m_HittedTriggerEntries, uid);
     }
 
+    /// <summary>
+    /// A hit is told before its damage is taken off, so the HP of the hit actor is looked at on the area's next
+    /// step, when the hit has landed.
+    /// </summary>
     private void CheckHP(XModuleLevelObject lvo, ModuleEventArgument_Hit hit)
     {
         if (lvo.dataEntity is not LevelActorData { actionEntitiyTag: { Length: > 0 } tag })
             return;
-        if (lvo.me?.actor is { } actor)
-            CheckHP(tag, actor.HP, actor.FinalMaxHP);
+        if (lvo.me?.actor is { } actor && m_checkHPActorTagDic.ContainsKey(tag))
+            m_pendingHPChecks.Add((tag, actor));
     }
 
     private void OnMyHit(ModuleEventArgument_Hit hit)
     {
         if (MyActor() is { } me)
-            CheckHP("", me.HP, me.FinalMaxHP);
+            m_pendingHPChecks.Add(("", me));
+    }
+
+    private readonly List<(string tag, XModuleActor actor)> m_pendingHPChecks = [];
+
+    private void RunPendingHPChecks()
+    {
+        if (m_pendingHPChecks.Count == 0)
+            return;
+        var due = m_pendingHPChecks.ToArray();
+        m_pendingHPChecks.Clear();
+        foreach (var (tag, actor) in due)
+            if (actor != null)
+                CheckHP(tag, actor.HP, actor.FinalMaxHP);
     }
 
     /// <summary>Fires the HP triggers of the tag whose threshold the actor's HP has reached.</summary>

@@ -6,6 +6,7 @@ public partial class XAreaLoader
     public void FixedUpdate(float delta)
     {
         m_elapsedTime += delta;
+        RunPendingHPChecks();
         if (m_colliderTriggers != null && m_elapsedTime > ColliderArmTime)
         {
             foreach (var trigger in m_colliderTriggers)

@@ -112,7 +112,7 @@ public partial class XAreaLoader
             return;
         m_colliderTriggers = [];
         foreach (var data in colliders)
-            m_colliderTriggers.Add(XColliderTrigger.Create(data, m_parent, this));
+            m_colliderTriggers.Add(data.ToComponent(m_parent, this));
     }
 
     /// <summary>Fires a trigger: now, unless the area is paused or the trigger has a delay.</summary>

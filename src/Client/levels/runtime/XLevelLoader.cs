@@ -175,8 +175,11 @@ public class XLevelLoader
     {
         m_activeAreaLoader.Remove(area);
         InitNext();
-        if (m_activeAreaLoader.Count == 0)
-            m_onFinish?.Invoke(this);
+        if (m_activeAreaLoader.Count > 0)
+            return;
+        // Only the last area's end clears the stage; an earlier area's end is no success yet.
+        XGameModeManager.IsPveModeClear = true;
+        m_onFinish?.Invoke(this);
     }
 
     private void OnClear() => m_onClear?.Invoke();

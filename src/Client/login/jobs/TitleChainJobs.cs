@@ -246,9 +246,7 @@ public class XNetProcess_TitleProcessEnd : XNetProcessLoginBase
         m_nLastErrorCode = ApiReturnCode.Success;
         XPublisherManager.Instance.Platform?.ReportUserInfo(ReportUserDataSubType.enterServer);
         var me = XGlobal.MyInfo;
-        me?.ReLoginClear();
-        XNewQuestCompleteLogic.UpdateForInitialTime();
-        me?.SetQuestLastInitTimeByServerLocal();
+        XNewQuestCompleteLogic.InitCaches();
         XSocialServices.ClearFriendAndClan();
         XSocialServices.ConnectChat(me?.Name ?? "", XGlobal.LocalData?.region ?? CSConst.DEFAULT_REGION_TYPE);
         m_processor?.ScheduleProcess<XNetProcess_GetBlockedMeUserList>(

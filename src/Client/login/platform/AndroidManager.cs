@@ -48,7 +48,16 @@ public class AndroidManager : Behaviour
 
     public void Logout() => Call("CallLogOut");
 
-    public void GameClosePopUp() => Call("CallGameClosePopUp", new GameClosePopUpCallback(this));
+    /// <summary>
+    /// The publisher's quit popup. Without an activity (the desktop) the bridge answers for the publisher that it has
+    /// no popup of its own, so the game asks the player itself.
+    /// </summary>
+    public void GameClosePopUp()
+    {
+        var callback = new GameClosePopUpCallback(this);
+        if (!Call("CallGameClosePopUp", callback))
+            callback.OnEnd("false");
+    }
 
     public void GameClose() => Call("CallGameClose");
 

@@ -164,6 +164,13 @@ public class XUISorvellLoginInputBox : XUIButtons
         XGlobal.ui?.title.pnlTitle?.AllowLoginAgain();
     }
 
+    /// <summary>The back key closes the box as the close mark does, so the title can be touched again.</summary>
+    public override bool Back()
+    {
+        XGlobal.ui?.title.pnlTitle?.AllowLoginAgain();
+        return true;
+    }
+
     public override void Hide()
     {
         ReleasePopup();

@@ -80,6 +80,8 @@ public class XGameModeState_Finish : XGameModeState
             ["IsReconnect"] = m_Owner.IsReconnect,
             ["gamemode_instance_id"] = XGlobal.GameManager?.GetGameModeInstanceID() ?? 0,
             ["eid"] = XGameData.EventGameModeInfo?.id ?? 0,
+            [ApiParamKeys.Winlose] = (int)playerManager.Winlose,
+            [ApiParamKeys.Kill] = me.PlayerRecord.killCount,
         };
         if (XGameData.AIMode)
             parameters["reward_rank"] = playerManager.MyRank;

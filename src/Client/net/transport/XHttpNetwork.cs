@@ -179,16 +179,9 @@ public partial class XHttpNetwork : CSNetworkManager
         if (!command.IsAbandoned)
             XNetDataSync.ApplyBlocks(reply);
         command.OnResponse(code, null, reply[ApiParamKeys.Result] as JObject);
-        if (!command.IsAbandoned && !IsPeriodicCommand(command))
+        if (!command.IsAbandoned && !XNewQuestCompleteLogic.IsIgnored(command))
             XNewQuestCompleteLogic.Update();
     }
-
-    private static bool IsPeriodicCommand(CSNetCommand command) =>
-        command
-            is CSNetCommand_Ping
-                or CSNetCommand_PollingProcess
-                or CSNetCommand_BroadcastProcess
-                or CSNetCommand_BroadcastSystemProcess;
 
     private static bool ReadCode(JObject obj, out ApiReturnCode code)
     {

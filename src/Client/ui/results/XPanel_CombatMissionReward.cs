@@ -20,7 +20,7 @@ public class XPanel_CombatMissionReward : Behaviour
     public const string RemainTerm = "Code/UI_REMAIN_TIME";
     public static readonly TimeSpan DailyReset = TimeSpan.FromHours(5);
 
-    public XWidget_AcquisitionDirection acqusitionDirection;
+    public XUIAcquisitionDirection acqusitionDirection;
     public GameObject BackgroundCollider;
     public GameObject PointState;
     public GameObject ActiveState;
@@ -199,7 +199,7 @@ public class XPanel_CombatMissionReward : Behaviour
             return;
         XTutorialManager.HidePressNotification();
         if (acqusitionDirection != null)
-            acqusitionDirection.Build(acquisition, EndDirection);
+            acqusitionDirection.Build(acquisition, null, EndDirection);
         if (BackgroundCollider != null)
             BackgroundCollider.SetActive(true);
     }

@@ -1,12 +1,12 @@
 namespace CS;
 
-/// <summary>What a claim gave: the contents, whether they went to the mailbox, and heroes turned into soul stones.</summary>
-[Pending]
+/// <summary>What a request acquired: the contents, whether they went to the mailbox instead of the inventory, and
+/// how many heroes of a claimed mail came as soul stones because they were owned already.</summary>
 public class Netdata_Acquisitions
 {
     public const string Key = "acquisition";
 
     public List<CSContent> contents = [];
     public bool toMail;
-    public List<CSContent> characterToSoulstone = [];
+    public int characterToSoulstone;
 }

@@ -125,6 +125,19 @@ public class LobbyStackTests : UIFixture
     }
 
     [Fact]
+    public void The_return_from_a_match_shows_the_lobby_backdrop_under_the_reserved_top()
+    {
+        lobby.Init();
+        lobby.PopAllState();
+        lobby.ReserveState(XLobbyStateTypes.Main, null);
+        lobby.ReserveState(XLobbyStateTypes.PlayMain, null);
+        lobby.ShowCurrentState();
+        var backdrop = lobby.GOHolder.GOS[XUILobbyState_Main.BackgroundPanelName];
+        Assert.True(backdrop.activeInHierarchy);
+        Assert.NotNull(GameObject.Find("UI Background"));
+    }
+
+    [Fact]
     public void The_back_key_closes_screens_but_never_the_home_screen()
     {
         Push(XLobbyStateTypes.Main, XLobbyStateTypes.Mail);

@@ -34,6 +34,32 @@ public class TitleAndCommonTests : UIFixture
     }
 
     [Fact]
+    public void The_back_key_at_the_title_closes_the_sign_in_box_like_its_close_mark()
+    {
+        var box = (XUISorvellLoginInputBox)ui.title.ShowSorvellLoginInputBox();
+        Assert.True(box.IsActive());
+        ui.title.BackUpdateFunc();
+        Assert.False(box.IsActive());
+        Assert.Equal(0, ui.title.BackUIStackCount);
+        ui.title.ShowSorvellLoginInputBox();
+        Assert.Equal(1, ui.title.BackUIStackCount);
+    }
+
+    [Fact]
+    public void The_back_key_on_the_lone_home_screen_asks_to_quit_and_a_second_press_only_closes_the_question()
+    {
+        ui.lobby = new XUIMgr_Lobby(t => new JournalState(t, false, []));
+        ui.lobby.PushState(XLobbyStateTypes.Main);
+        ui.lobby.BackUpdateFunc();
+        Assert.True(ui.common.IsMessageBoxVisible());
+        Assert.Equal(LocalizeHelper.Get("Code/UIMGR_LOBBY_QUIT"), ui.common.messageBox.lblMessage.text);
+        ui.lobby.BackUpdateFunc();
+        Assert.False(ui.common.IsMessageBoxVisible());
+        Assert.False(Engine.Application.isQuitting);
+        Assert.Equal(XLobbyStateTypes.Main, ui.lobby.GetLastStateType());
+    }
+
+    [Fact]
     public void Title_calls_outside_the_title_flow_or_before_its_panel_change_nothing()
     {
         ui.title.ShowNetworkLoadingIcon(true);

@@ -35,4 +35,27 @@ public class SmallWidgetTests : EntryFixture
         tag.SetDiscount(15);
         Assert.Equal("15% OFF", tag.lblDiscount.text);
     }
+
+    [Fact]
+    public void A_second_acquisition_direction_reuses_the_frame_and_the_card_box()
+    {
+        var widget = new GameObject("acquisition").AddComponent<XUIAcquisitionDirection>();
+        widget.directionParentTransform = widget.transform;
+        var given = new Netdata_Acquisitions { contents = [new CSContent(CSContentType.gold, 0, 100)] };
+        widget.Build(given, null, null);
+        var frame = widget.frameForMulti;
+        var box = widget.singleContentIcon_Multi;
+        Assert.NotNull(frame);
+        Assert.NotNull(box);
+        Assert.Same(box, widget.gachaItemCardDirection.m_singleContentIcon);
+        Assert.Equal(
+            XWidget_GachaItemCardDirection.ClassType.XPanel_RewardBox,
+            widget.gachaItemCardDirection.classType
+        );
+
+        widget.Build(given, null, null);
+        Assert.Same(frame, widget.frameForMulti);
+        Assert.Same(box, widget.singleContentIcon_Multi);
+        Assert.Single(widget.GetComponentsInChildren<XWidget_GachaItemCardDirection>(true));
+    }
 }

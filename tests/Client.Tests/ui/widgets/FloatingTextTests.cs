@@ -104,3 +104,53 @@ public class FloatingTextTests : UIFixture
         Assert.Equal(0, only.Entries.Count(e => e.show));
     }
 }
+
+public class FloatingTextFontTests : UIFixture
+{
+    [Fact]
+    public void A_dynamic_template_font_moves_into_the_dynamic_slot_and_labels_draw_with_its_family()
+    {
+        var prefab = Resources.Load<GameObject>("Prefab/UI/Game/HUDText");
+        var text = EngineObject.Instantiate(prefab).GetComponent<XUIHUDText>();
+        Assert.Null(text.font);
+        Assert.True(text.UsesDynamicFont);
+        Assert.Equal("DejaVu Sans", text.trueTypeFont.name);
+        Assert.Equal(FontStyle.Bold, text.fontStyle);
+        text.Reserve();
+        text.Add("1234", XUIEnum.DamageType.Normal, Vector3.zero, Vector3.up, 20);
+        var label = text.Alive[0].label;
+        Assert.Same(text.trueTypeFont, label.trueTypeFont);
+        var plain = Make<UILabel>("plain");
+        plain.overflowMethod = LabelOverflow.ResizeFreely;
+        plain.fontSize = 20;
+        plain.text = "1234";
+        Assert.NotEqual(plain.printedSize.x, label.printedSize.x);
+    }
+
+    [Fact]
+    public void Either_kind_of_font_set_keeps_only_that_one_and_other_values_change_nothing()
+    {
+        var text = Make<XUIHUDText>("hud");
+        var bitmap = new UIFont("Digits") { family = "DejaVu Sans" };
+        var dynamicFont = new Font("Noto Sans CJK KR");
+        text.font = new UIFont("Template");
+        text.ambigiousFont = bitmap;
+        Assert.Same(bitmap, text.ambigiousFont);
+        Assert.Null(text.font);
+        text.ambigiousFont = dynamicFont;
+        Assert.Same(dynamicFont, text.ambigiousFont);
+        Assert.Null(text.bitmapFont);
+        text.ambigiousFont = "not a font";
+        Assert.Same(dynamicFont, text.ambigiousFont);
+
+        // A bitmap template font fills the bitmap slot only while it is empty.
+        var combo = Make<XUIHitCombo>("combo");
+        combo.enabled = false;
+        combo.bitmapFont = bitmap;
+        combo.font = new UIFont("Other");
+        combo.enabled = true;
+        Assert.Same(bitmap, combo.bitmapFont);
+        Assert.Null(combo.font);
+        Assert.False(combo.UsesDynamicFont);
+    }
+}

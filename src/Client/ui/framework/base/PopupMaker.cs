@@ -20,4 +20,14 @@ public static class PopupMaker
         t.localScale = prefab.transform.localScale;
         return go.GetComponent<T>();
     }
+
+    /// <summary>As <see cref="Make{T}(GameObject, Transform)"/>; a popup that can sit on a back stack is bound by <paramref name="bind"/>.</summary>
+    public static T Make<T>(GameObject prefab, Transform parent, Action<XUIBaseWidget> bind)
+        where T : Component
+    {
+        var popup = Make<T>(prefab, parent);
+        if (popup is XUIBaseWidget widget)
+            bind(widget);
+        return popup;
+    }
 }

@@ -80,11 +80,5 @@ public class XUIBasePanel : XUIBase
         where T : Component => MakePopup<T>(PopupMaker.LoadTemplate(path), parent);
 
     public T MakePopup<T>(GameObject prefab, Transform parent)
-        where T : Component
-    {
-        var popup = PopupMaker.Make<T>(prefab, parent);
-        if (popup is XUIBaseWidget widget)
-            SetPopupRegisterFunc(widget);
-        return popup;
-    }
+        where T : Component => PopupMaker.Make<T>(prefab, parent, SetPopupRegisterFunc);
 }

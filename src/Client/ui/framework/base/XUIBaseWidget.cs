@@ -31,11 +31,5 @@ public class XUIBaseWidget : XCommonBackUI
         where T : Component => MakePopup<T>(PopupMaker.LoadTemplate(path), parent);
 
     public T MakePopup<T>(GameObject prefab, Transform parent)
-        where T : Component
-    {
-        var popup = PopupMaker.Make<T>(prefab, parent);
-        if (popup is XUIBaseWidget widget)
-            SetParentRegisterFunc(widget);
-        return popup;
-    }
+        where T : Component => PopupMaker.Make<T>(prefab, parent, SetParentRegisterFunc);
 }

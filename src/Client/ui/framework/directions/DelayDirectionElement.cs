@@ -1,29 +1,30 @@
 namespace Client;
 
-/// <summary>A step that waits a number of seconds of frame time.</summary>
-[Pending]
+/// <summary>
+/// A step that waits a number of seconds of scaled frame time: at time scale 0 it ends only when skipped. Its four
+/// operations are overridable so that steps which show something while they wait can derive it.
+/// </summary>
 public class DelayDirectionElement(float delay) : UIDirectionElement
 {
-    protected float m_delay = delay;
-    protected float m_elapsed;
-    protected bool m_isFinished;
+    protected float delay = delay;
+    protected float elapsed;
+    protected bool isFinished;
 
     public virtual void Start()
     {
-        m_elapsed = 0f;
-        m_isFinished = false;
+        elapsed = 0f;
+        isFinished = false;
     }
 
+    /// <summary>Finishes once the time gathered is strictly greater than the delay; it keeps gathering after.</summary>
     public virtual void Update()
     {
-        if (m_isFinished)
-            return;
-        m_elapsed += Time.deltaTime;
-        if (m_elapsed > m_delay)
-            m_isFinished = true;
+        elapsed += Time.deltaTime;
+        if (elapsed > delay)
+            isFinished = true;
     }
 
-    public virtual bool IsFinished() => m_isFinished;
+    public virtual void Skip() => isFinished = true;
 
-    public virtual void Skip() => m_isFinished = true;
+    public virtual bool IsFinished() => isFinished;
 }

@@ -24,5 +24,5 @@ public class GameobjectDirectionElement(GameObject go, float duration) : DelayDi
             go.SetActive(false);
     }
 
-    public override bool IsFinished() => m_isFinished;
+    public override bool IsFinished() => isFinished;
 }

@@ -1,24 +1,29 @@
 namespace Client;
 
-/// <summary>A step that runs one action and is finished at once.</summary>
-[Pending]
+/// <summary>A step that runs one action when its turn comes and is finished at once.</summary>
 public class SystemActionDirectionElement(System.Action action) : UIDirectionElement
 {
-    bool m_done;
+    bool isFinished;
+    bool isStarted;
+    readonly System.Action action = action;
 
-    public void Start() => Run();
-
-    void Run()
+    public void Start()
     {
-        if (m_done)
-            return;
-        m_done = true;
         action?.Invoke();
+        isStarted = true;
+        isFinished = true;
     }
 
     public void Update() { }
 
-    public bool IsFinished() => m_done;
+    /// <summary>A step skipped before its turn still runs its action, exactly once.</summary>
+    public void Skip()
+    {
+        if (!isFinished)
+            Start();
+    }
 
-    public void Skip() => Run();
+    public bool IsFinished() => isFinished;
+
+    public bool IsStarted => isStarted;
 }

@@ -21,6 +21,41 @@ public abstract class XUIMgrBase
 
     public abstract string GetPrefabPath();
 
+    /// <summary>
+    /// A live cached panel, else the holder's instance of the template of that name (made inactive on first request),
+    /// else null. A reference to a destroyed panel counts as absent.
+    /// </summary>
+    protected T Lookup<T>(ref T cache, string name)
+        where T : Component
+    {
+        if (cache != null)
+            return cache;
+        cache = m_goHolder?.Find<T>(name);
+        return cache;
+    }
+
+    /// <summary>As <see cref="Lookup{T}"/>; on first find the panel joins the closable-UI stack of <paramref name="owner"/>.</summary>
+    protected T LookupBackable<T>(ref T cache, string name, XUIMgrBase owner)
+        where T : XCommonBackUI
+    {
+        var had = cache != null;
+        var panel = Lookup(ref cache, name);
+        if (!had && panel != null && owner != null)
+            panel.SetRegisterFunc(owner.RegisterPopup, owner.ReleasePopup);
+        return panel;
+    }
+
+    /// <summary>As <see cref="Lookup{T}"/>; on first find the instance is named after its template.</summary>
+    protected T LookupNamed<T>(ref T cache, string name)
+        where T : Component
+    {
+        var had = cache != null;
+        var panel = Lookup(ref cache, name);
+        if (!had && panel != null)
+            panel.gameObject.name = name;
+        return panel;
+    }
+
     public virtual void Init()
     {
         m_goHolder = new XGameObjectHolder(GetPrefabPath(), defaultParent, false);

@@ -193,7 +193,7 @@ public partial class XUIMgr_Common
 
     /// <summary>The box sits on the owning manager's back stack, closable by the back key only with two buttons.</summary>
     public virtual ICommonBackableUI ShowInputBox(
-        XUIMgrBase owner,
+        XUIMgrBase uiMgr,
         string strTitle,
         string strMessage,
         XMessageBoxButtons nButtons,
@@ -203,8 +203,8 @@ public partial class XUIMgr_Common
         XUIInputBox.InputBoxType inputBoxType = 0
     )
     {
-        if (owner != null)
-            inputBox.SetPopupFunc(owner.RegisterPopup, owner.ReleasePopup);
+        if (uiMgr != null)
+            inputBox.SetPopupFunc(uiMgr.RegisterPopup, uiMgr.ReleasePopup);
         inputBox.SetPopupState(nButtons == XMessageBoxButtons.OKCancel);
         inputBox.Show(
             strTitle,

@@ -85,27 +85,8 @@ public partial class XUIMgr_Common : XUIMgrBase
     /// <summary>False when an open common UI (the chat window, an input box) took the back key.</summary>
     public bool BackUpdateCheck() => Back();
 
-    /// <summary>A live cached panel, else the holder's instance (made inactive on first request), else null.</summary>
-    private T Lookup<T>(ref T cache, string name)
-        where T : Component
-    {
-        if (cache != null)
-            return cache;
-        cache = m_goHolder?.Find<T>(name);
-        return cache;
-    }
-
-    public XPanel_Chat chatWindow
-    {
-        get
-        {
-            var had = m_chatWindow != null;
-            var chat = Lookup(ref m_chatWindow, "pnlChat");
-            if (!had && chat != null)
-                chat.SetRegisterFunc(RegisterPopup, ReleasePopup);
-            return chat;
-        }
-    }
+    /// <summary>An open chat window sits on this manager's closable-UI stack.</summary>
+    public XPanel_Chat chatWindow => LookupBackable(ref m_chatWindow, "pnlChat", this);
 
     public XUIMessageBox messageBox => Lookup(ref m_messageBox, "pnlMessageBox");
     public XUIFlatMessageBox flatMessageBox => Lookup(ref m_flatMessageBox, "pnlFlatMessageBox");
@@ -119,17 +100,7 @@ public partial class XUIMgr_Common : XUIMgrBase
     public XUILoginInputBox loginInputBox => Lookup(ref m_LoginInputBox, "LoginInputBox");
     public XPanel_AttackPowerEffect pnlAttackPowerEffect => Lookup(ref m_pnlAttackPowerEffect, "pnlAttackPowerEffect");
 
-    public XUIRegisterPhoneBox registerPhoneBox
-    {
-        get
-        {
-            var had = m_RegisterPhoneBox != null;
-            var box = Lookup(ref m_RegisterPhoneBox, "RegisterPhoneBox");
-            if (!had && box != null)
-                box.gameObject.name = "RegisterPhoneBox";
-            return box;
-        }
-    }
+    public XUIRegisterPhoneBox registerPhoneBox => LookupNamed(ref m_RegisterPhoneBox, "RegisterPhoneBox");
 
     /// <summary>The input blocker is a bare object that swallows touches while active.</summary>
     public GameObject pnlDisableInput

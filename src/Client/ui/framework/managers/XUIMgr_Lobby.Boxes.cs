@@ -13,31 +13,11 @@ public partial class XUIMgr_Lobby
     private XPanel_Help m_pnlHelp;
 
     /// <summary>The gacha confirm panel sits on this manager's closable-UI stack.</summary>
-    public XPanel_GachaConfirm pnlGachaConfirm
-    {
-        get
-        {
-            var had = m_pnlGachaConfirm != null;
-            var panel = Lookup(ref m_pnlGachaConfirm, "pnlGachaConfirm");
-            if (!had && panel != null)
-                panel.SetRegisterFunc(RegisterPopup, ReleasePopup);
-            return panel;
-        }
-    }
+    public XPanel_GachaConfirm pnlGachaConfirm => LookupBackable(ref m_pnlGachaConfirm, "pnlGachaConfirm", this);
 
     /// <summary>The room-making popup sits on the common manager's closable-UI stack.</summary>
-    public XUIPopup_CreateRoom PopupCreateRoom
-    {
-        get
-        {
-            var had = m_popupCreateRoom != null;
-            var popup = Lookup(ref m_popupCreateRoom, "PopupCreateRoom");
-            var common = XGlobal.ui?.common;
-            if (!had && popup != null && common != null)
-                popup.SetRegisterFunc(common.RegisterPopup, common.ReleasePopup);
-            return popup;
-        }
-    }
+    public XUIPopup_CreateRoom PopupCreateRoom =>
+        LookupBackable(ref m_popupCreateRoom, "PopupCreateRoom", XGlobal.ui?.common);
 
     public XUIRewardBox rewardBox => Lookup(ref m_rewardBox, "pnlRewardBox");
     public XPanel_TeamManagement pnlTeamManagement => Lookup(ref m_pnlTeamManagement, "pnlTeamManagement");

@@ -7,15 +7,6 @@ public partial class XUIMgr_Lobby
     private XPanel_CharMain m_pnlCharMain;
     private XPanel_FailStage m_pnlFailStage;
 
-    private T Lookup<T>(ref T cache, string name)
-        where T : Component
-    {
-        if (cache != null)
-            return cache;
-        cache = m_goHolder?.Find<T>(name);
-        return cache;
-    }
-
     /// <summary>
     /// On first find the bar shows the local player and its chat badge follows the common chat window's confirmed and
     /// received messages.
@@ -86,17 +77,8 @@ public partial class XUIMgr_Lobby
 
     public void PauseTopBanner(bool pause) => topBanner?.Pause(pause);
 
-    public XPanel_FailStage pnlFailStage
-    {
-        get
-        {
-            var had = m_pnlFailStage != null;
-            var panel = Lookup(ref m_pnlFailStage, "pnlFailStage");
-            if (!had && panel != null)
-                panel.SetRegisterFunc(RegisterPopup, ReleasePopup);
-            return panel;
-        }
-    }
+    /// <summary>The stage-fail panel sits on this manager's closable-UI stack.</summary>
+    public XPanel_FailStage pnlFailStage => LookupBackable(ref m_pnlFailStage, "pnlFailStage", this);
 
     public void SetTopbannerCurrency(List<Currency> currencies) => topBanner?.BuildCurrency(currencies);
 

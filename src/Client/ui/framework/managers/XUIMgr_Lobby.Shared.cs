@@ -50,31 +50,11 @@ public partial class XUIMgr_Lobby
         Lookup(ref m_widgetEventNewuserSevendays, "widgetEventNewuserSevendays");
 
     /// <summary>The match-waiting panel sits on this manager's closable-UI stack.</summary>
-    public XPanel_WaitingMatch pnlWaitingMatch
-    {
-        get
-        {
-            var had = m_pnlWaitingMatch != null;
-            var panel = Lookup(ref m_pnlWaitingMatch, "pnlWaitingMatch");
-            if (!had && panel != null)
-                panel.SetRegisterFunc(RegisterPopup, ReleasePopup);
-            return panel;
-        }
-    }
+    public XPanel_WaitingMatch pnlWaitingMatch => LookupBackable(ref m_pnlWaitingMatch, "pnlWaitingMatch", this);
 
     /// <summary>The other-player popup sits on the common manager's closable-UI stack.</summary>
-    public XWidget_OtherUserInfoPopup OtherUserPopup
-    {
-        get
-        {
-            var had = m_otherUserPopup != null;
-            var popup = Lookup(ref m_otherUserPopup, "widgetOtherUserInfoPopup");
-            var common = XGlobal.ui?.common;
-            if (!had && popup != null && common != null)
-                popup.SetRegisterFunc(common.RegisterPopup, common.ReleasePopup);
-            return popup;
-        }
-    }
+    public XWidget_OtherUserInfoPopup OtherUserPopup =>
+        LookupBackable(ref m_otherUserPopup, "widgetOtherUserInfoPopup", XGlobal.ui?.common);
 
     public void ShowWindowBackground(bool show)
     {

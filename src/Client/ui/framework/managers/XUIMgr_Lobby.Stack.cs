@@ -118,6 +118,8 @@ public partial class XUIMgr_Lobby
         var top = Top;
         if (top == null)
             return;
+        // After a match the home screen is only reserved, so its backdrop must not wait for the home to show.
+        m_goHolder?.Find(XUILobbyState_Main.BackgroundPanelName)?.SetActive(true);
         m_lobbyType = top.GetStateType();
         if (!top.IsPopup)
             top.OnHide();

@@ -55,17 +55,6 @@ public class XUIMgr_Title : XUIMgrBase
     /// <summary>The publisher's exit prompt; both adapters show nothing.</summary>
     public override void BackFunc() => XPublisherManager.Instance.Platform?.ShowEndingBanner();
 
-    private T Lookup<T>(ref T cache, string name)
-        where T : Component
-    {
-        if (cache != null)
-            return cache;
-        if (m_goHolder == null)
-            return null;
-        cache = m_goHolder.Find<T>(name);
-        return cache;
-    }
-
     public XPanel_Title pnlTitle => Lookup(ref m_pnlTitle, "pnlTitle");
     public XPanel_Login pnlLogin => Lookup(ref m_pnlLogin, "pnlLogin");
     public XPanel_TouchToPlay pnlTouchToPlay => Lookup(ref m_pnlTouchToPlay, "pnlTouchToPlay");
@@ -83,18 +72,9 @@ public class XUIMgr_Title : XUIMgrBase
         }
     }
 
-    public XUISorvellLoginInputBox sorvellLoginInputBox => Named(ref m_SorvellLoginInputBox, "SorvellLoginInputBox");
-    public XUIJ8LoginInputBox j8LoginInputBox => Named(ref m_J8LoginInputBox, "J8LoginInputBox");
-
-    private T Named<T>(ref T cache, string name)
-        where T : Component
-    {
-        var had = cache != null;
-        var box = Lookup(ref cache, name);
-        if (!had && box != null)
-            box.gameObject.name = name;
-        return box;
-    }
+    public XUISorvellLoginInputBox sorvellLoginInputBox =>
+        LookupNamed(ref m_SorvellLoginInputBox, "SorvellLoginInputBox");
+    public XUIJ8LoginInputBox j8LoginInputBox => LookupNamed(ref m_J8LoginInputBox, "J8LoginInputBox");
 
     private static bool InTitleFlow => (XGameFlowManager.CurrentFlowType == GameFlowTypes.Title);
 
@@ -174,14 +154,15 @@ public class XUIMgr_Title : XUIMgrBase
 
     public bool IsLoginButtonSelected() => pnlLogin != null && pnlLogin.IsLoginButtonSelected();
 
-    /// <summary>The download story of the player's language; false when its table or the panel is missing.</summary>
+    /// <summary>The download story of the player's language; false when its table, the options or the panel is missing.</summary>
     public bool ShowPatchOpening()
     {
         var table = XGlobal.proto?.DownloadImg;
-        var panel = table != null ? pnlPatchOpening : null;
+        var option = XGlobal.Option;
+        var panel = table != null && option != null ? pnlPatchOpening : null;
         if (panel == null)
             return false;
-        panel.Show(table.GetDownloadImgListsByLanguage(XGlobal.Option?.Language), 0);
+        panel.Show(table.GetDownloadImgListsByLanguage(option.Language), 0);
         return true;
     }
 
@@ -200,6 +181,8 @@ public class XUIMgr_Title : XUIMgrBase
     )
     {
         var box = sorvellLoginInputBox;
+        // The box sits on this manager's closable-UI stack, so the back key closes it as its close mark does.
+        box?.SetRegisterFunc(RegisterPopup, ReleasePopup);
         box?.Show();
         return box;
     }

@@ -32,7 +32,12 @@ public static partial class XUIHelper
     public static string GetRankSprite1to6String(int rank) =>
         rank switch
         {
-            >= 1 and <= 6 => "UI_new/img_win0" + rank,
+            1 => "UI_new/img_win01",
+            2 => "UI_new/img_win02",
+            3 => "UI_new/img_win03",
+            4 => "UI_new/img_win04",
+            5 => "UI_new/img_win05",
+            6 => "UI_new/img_win06",
             999 => "UI_new/img_winout",
             _ => string.Empty,
         };

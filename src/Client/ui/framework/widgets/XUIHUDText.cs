@@ -5,29 +5,15 @@ namespace Client;
 /// upward, scales in, flashes and fades by curves of its age, projected into the UI every frame. Labels are pooled;
 /// ages run on real time, so a slowed or paused game does not hold the numbers.
 /// </summary>
-public class XUIHUDText : Behaviour
+public class XUIHUDText : XUIFloatingLabels<XUIHUDText.Entry>
 {
-    public sealed class Entry
+    public sealed class Entry : XUIFloatingEntry
     {
-        public float time;
-        public UILabel label;
-        public Color initColor;
         public bool critical;
         public Vector3 pos;
         public Vector3 direction;
         public bool heal;
     }
-
-    public int fontSize = 20;
-    public FontStyle fontStyle = FontStyle.Normal;
-    public bool applyGradient;
-    public Color gradientTop = Color.white;
-    public Color gradienBottom = new(0.7f, 0.7f, 0.7f, 1f);
-    public LabelEffect effect = LabelEffect.None;
-    public Color effectColor = Color.black;
-    public int spacingX;
-    public int spacingY;
-    public UIPivot pivot = UIPivot.Center;
 
     public AnimationCurve offsetCurveY = Curve(0f, 0f, 3f, 40f);
     public AnimationCurve offsetCurveZ = Curve(0f, 0f, 3f, 40f);
@@ -60,15 +46,6 @@ public class XUIHUDText : Behaviour
     private Camera m_uiCamera;
 
     [NonSerialized]
-    private readonly List<Entry> mList = [];
-
-    [NonSerialized]
-    private readonly List<Entry> mUnused = [];
-
-    [NonSerialized]
-    private int counter;
-
-    [NonSerialized]
     private float accum;
 
     [NonSerialized]
@@ -89,46 +66,12 @@ public class XUIHUDText : Behaviour
     [NonSerialized]
     private float totalEndHeal;
 
-    public bool isVisible => mList.Count > 0;
-
-    public int AliveCount => mList.Count;
-
-    public int PoolCount => mList.Count + mUnused.Count;
-
-    public IReadOnlyList<Entry> Alive => mList;
-
-    private static AnimationCurve Curve(float t0, float v0, float t1, float v1) =>
-        new(new Keyframe(t0, v0, 0f, 0f), new Keyframe(t1, v1, 0f, 0f));
-
     protected override void Start() => InitTotalEnd();
 
     public void InitTotalEnd()
     {
         totalEnd = LastKey(offsetCurveY, offsetCurveZ, alphaCurve, scaleCurve, flashCurve);
         totalEndHeal = LastKey(offsetCurveYHeal, offsetCurveZHeal, alphaCurveHeal, scaleCurveHeal, flashCurveHeal);
-    }
-
-    public static float LastKey(params AnimationCurve[] curves)
-    {
-        var end = 0f;
-        foreach (var curve in curves)
-        {
-            if (curve != null && curve.length > 0)
-                end = Mathf.Max(end, curve[curve.length - 1].time);
-        }
-        return end;
-    }
-
-    protected override void OnDisable()
-    {
-        for (var i = mList.Count - 1; i >= 0; i--)
-        {
-            var label = mList[i].label;
-            if (label != null)
-                label.enabled = false;
-            else
-                mList.RemoveAt(i);
-        }
     }
 
     public void Reserve()
@@ -148,69 +91,7 @@ public class XUIHUDText : Behaviour
 
     public Entry GetEntry()
     {
-        Entry entry;
-        if (mUnused.Count > 0)
-        {
-            entry = mUnused[^1];
-            mUnused.RemoveAt(mUnused.Count - 1);
-        }
-        else
-        {
-            entry = new Entry { label = NewLabel() };
-        }
-        mList.Add(entry);
-        return entry;
-    }
-
-    protected virtual UILabel NewLabel()
-    {
-        var go = new GameObject(counter.ToString());
-        counter++;
-        go.layer = gameObject.layer;
-        go.transform.SetParent(transform, false);
-        var label = go.AddComponent<UILabel>();
-        label.fontSize = fontSize;
-        label.bold = fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
-        label.italic = fontStyle is FontStyle.Italic or FontStyle.BoldAndItalic;
-        label.applyGradient = applyGradient;
-        label.gradientTop = gradientTop;
-        label.gradientBottom = gradienBottom;
-        label.effectStyle = effect;
-        label.effectColor = effectColor;
-        label.spacingX = spacingX;
-        label.spacingY = spacingY;
-        label.pivot = pivot;
-        label.overflowMethod = LabelOverflow.ResizeFreely;
-        label.supportEncoding = false;
-        go.transform.localScale = Vector3.one * 0.001f;
-        return label;
-    }
-
-    public void Delete(Entry entry)
-    {
-        mList.Remove(entry);
-        mUnused.Add(entry);
-        entry.label.gameObject.SetActive(false);
-    }
-
-    public void Reset()
-    {
-        for (var i = mList.Count - 1; i >= 0; i--)
-        {
-            var entry = mList[i];
-            if (entry.label != null)
-            {
-                entry.label.enabled = false;
-                Delete(entry);
-            }
-            else
-                mList.RemoveAt(i);
-        }
-        foreach (var entry in mUnused)
-        {
-            if (entry.label != null)
-                entry.label.enabled = false;
-        }
+        return TakeEntry();
     }
 
     public Color GetColor(XUIEnum.DamageType type) =>
@@ -223,8 +104,6 @@ public class XUIHUDText : Behaviour
             XUIEnum.DamageType.HealCritical => heal_critical,
             _ => normal,
         };
-
-    public static int Comparison(Entry a, Entry b) => a.time.CompareTo(b.time);
 
     /// <summary>Shows one text; several in the same frame start a hundredth of a second apart so they do not overlap.</summary>
     public void Add(string str, XUIEnum.DamageType type, Vector3 pos, Vector3 dir, int fontsize)

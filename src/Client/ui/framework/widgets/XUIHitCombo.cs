@@ -5,33 +5,20 @@ namespace Client;
 /// after a short hold, and the word label pulses with the newest. At most <see cref="MaxLabel"/> numbers exist; ages
 /// run on real time.
 /// </summary>
-public class XUIHitCombo : Behaviour
+public class XUIHitCombo : XUIFloatingLabels<XUIHitCombo.Entry>
 {
-    public sealed class Entry
+    public sealed class Entry : XUIFloatingEntry
     {
-        public float time;
         public float outingTime = -1f;
         public float offsetX;
         public float offsetY;
-        public UILabel label;
-        public Color initColor;
         public bool outing;
     }
 
-    public int fontSize = 20;
-    public FontStyle fontStyle = FontStyle.Normal;
-    public bool applyGradient;
-    public Color gradientTop = Color.white;
-    public Color gradienBottom = new(0.7f, 0.7f, 0.7f, 1f);
     public Color hitGradientTop = Color.white;
     public Color hitGradienBottom = new(0.7f, 0.7f, 0.7f, 1f);
-    public LabelEffect effect = LabelEffect.None;
-    public Color effectColor = Color.black;
     public int effectX;
     public int effectY;
-    public int spacingX;
-    public int spacingY;
-    public UIPivot pivot = UIPivot.Center;
     public AnimationCurve offsetCurveX = Curve(0f, 0f, 3f, 40f);
     public AnimationCurve offsetCurveY = Curve(0f, 0f, 3f, 40f);
     public AnimationCurve outOffsetCurveX = Curve(0f, 0f, 3f, 40f);
@@ -49,40 +36,10 @@ public class XUIHitCombo : Behaviour
     public float stayTime = 0.5f;
     public float firstMoveTime = 0.15f;
 
-    [NonSerialized]
-    private readonly List<Entry> mList = [];
-
-    [NonSerialized]
-    private readonly List<Entry> mUnused = [];
-
-    [NonSerialized]
-    private int counter;
-
-    public bool isVisible => mList.Count > 0;
-
-    public IReadOnlyList<Entry> Alive => mList;
-
-    public int PoolCount => mList.Count + mUnused.Count;
-
-    private static AnimationCurve Curve(float t0, float v0, float t1, float v1) =>
-        new(new Keyframe(t0, v0, 0f, 0f), new Keyframe(t1, v1, 0f, 0f));
-
     protected override void Awake()
     {
         if (lblHit != null)
             lblHit.alpha = 0f;
-    }
-
-    protected override void OnDisable()
-    {
-        for (var i = mList.Count - 1; i >= 0; i--)
-        {
-            var label = mList[i].label;
-            if (label != null)
-                label.enabled = false;
-            else
-                mList.RemoveAt(i);
-        }
     }
 
     public void Reserve()
@@ -92,7 +49,7 @@ public class XUIHitCombo : Behaviour
         Reset();
     }
 
-    public void CalcStayTime(float comboTime) => stayTime = comboTime - XUIHUDText.LastKey(offsetCurveX);
+    public void CalcStayTime(float comboTime) => stayTime = comboTime - LastKey(offsetCurveX);
 
     public Entry Create()
     {
@@ -120,71 +77,16 @@ public class XUIHitCombo : Behaviour
     {
         if (mList.Count >= MaxLabel && mList.Count > 0)
             return mList[^1];
-        Entry entry;
-        if (mUnused.Count > 0)
-        {
-            entry = mUnused[^1];
-            mUnused.RemoveAt(mUnused.Count - 1);
-        }
-        else
-            entry = new Entry { label = NewLabel() };
-        mList.Add(entry);
-        return entry;
+        return TakeEntry();
     }
 
-    private UILabel NewLabel()
+    /// <summary>Number labels also take the outline or shadow distance.</summary>
+    protected override UILabel NewLabel()
     {
-        var go = new GameObject(counter.ToString());
-        counter++;
-        go.layer = gameObject.layer;
-        go.transform.SetParent(transform, false);
-        var label = go.AddComponent<UILabel>();
-        label.fontSize = fontSize;
-        label.bold = fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
-        label.italic = fontStyle is FontStyle.Italic or FontStyle.BoldAndItalic;
-        label.applyGradient = applyGradient;
-        label.gradientTop = gradientTop;
-        label.gradientBottom = gradienBottom;
-        label.effectStyle = effect;
-        label.effectColor = effectColor;
+        var label = base.NewLabel();
         label.effectDistance = new Vector2(effectX, effectY);
-        label.spacingX = spacingX;
-        label.spacingY = spacingY;
-        label.pivot = pivot;
-        label.overflowMethod = LabelOverflow.ResizeFreely;
-        label.supportEncoding = false;
-        go.transform.localScale = Vector3.one * 0.001f;
         return label;
     }
-
-    public void Delete(Entry entry)
-    {
-        mList.Remove(entry);
-        mUnused.Add(entry);
-        entry.label.gameObject.SetActive(false);
-    }
-
-    public void Reset()
-    {
-        for (var i = mList.Count - 1; i >= 0; i--)
-        {
-            var entry = mList[i];
-            if (entry.label != null)
-            {
-                entry.label.enabled = false;
-                Delete(entry);
-            }
-            else
-                mList.RemoveAt(i);
-        }
-        foreach (var entry in mUnused)
-        {
-            if (entry.label != null)
-                entry.label.enabled = false;
-        }
-    }
-
-    public static int Comparison(Entry a, Entry b) => a.time.CompareTo(b.time);
 
     public void Add(string str, Color c)
     {
@@ -208,7 +110,7 @@ public class XUIHitCombo : Behaviour
     protected override void Update()
     {
         var now = Time.realtimeSinceStartup;
-        var end = XUIHUDText.LastKey(offsetCurveX, offsetCurveY, alphaCurve, scaleCurve);
+        var end = LastKey(offsetCurveX, offsetCurveY, alphaCurve, scaleCurve);
         if (mList.Count > 0)
             UpdateWord(mList[^1], now);
         for (var i = mList.Count - 1; i >= 0; i--)
@@ -224,7 +126,7 @@ public class XUIHitCombo : Behaviour
                 entry.offsetX = -(outOffsetCurveX.Evaluate(t2) * offsetScale);
                 entry.offsetY = outOffsetCurveY.Evaluate(t2) * offsetScale;
                 label.transform.localPosition = new Vector3(entry.offsetX, entry.offsetY, 0f);
-                if (t2 > XUIHUDText.LastKey(outOffsetCurveX))
+                if (t2 > LastKey(outOffsetCurveX))
                     Delete(entry);
                 else
                     label.enabled = true;

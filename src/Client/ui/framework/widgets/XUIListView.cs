@@ -96,7 +96,7 @@ public abstract class XUIListView : Behaviour
                 return null;
             m_scrollView = GetComponentInChildren<UIScrollView>(true);
             if (m_scrollView != null)
-                PrepareDummy();
+                InitDummy();
             return m_scrollView;
         }
     }
@@ -113,7 +113,7 @@ public abstract class XUIListView : Behaviour
 
     protected override void Awake() => OnAwake();
 
-    void PrepareDummy()
+    void InitDummy()
     {
         var t = m_scrollView.transform.Find(dummyName);
         if (t == null)

@@ -124,6 +124,12 @@ public class XUIRotatableGroup : Behaviour
             return;
         var magnitude = XMathHelper.GetShortestArcDegree(PivotAngle, target * m_AngleStep);
         var duration = Mathf.Abs(magnitude / m_AngleStep) * RotateDuration;
+        setRotation(target, magnitude, duration);
+    }
+
+    /// <summary>Starts a turn to the element: the one in front loses its selection now, the new one gets it at the end.</summary>
+    private void setRotation(int target, float magnitude, float duration)
+    {
         if (m_Index >= 0 && m_Index < Elements.Count)
             Elements[m_Index].OnUnselectable();
         m_StartAngle = PivotAngle;

@@ -74,11 +74,11 @@ public class XWidget_Builder : Behaviour
         var built = Build<T>(buildPosition.Length);
         for (var i = 0; i < built.Length; i++)
         {
+            if (built[i] == null)
+                continue;
             var t = built[i].transform;
             t.SetParent(buildPosition[i].transform, false);
-            t.localPosition = Vector3.zero;
-            t.localRotation = Quaternion.identity;
-            t.localScale = Vector3.one;
+            XUnityHelper.ResetTransform(t);
         }
         return built;
     }

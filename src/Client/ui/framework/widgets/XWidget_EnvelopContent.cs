@@ -45,7 +45,7 @@ public class XWidget_EnvelopContent : Behaviour
         var own = Own;
         if (own == null || targetRoot == null)
             return;
-        var kept = transform.localPosition;
+        BeforeExecute();
         if (!Bounds(out var min, out var max))
             return;
         var centre = (min + max) * 0.5f;
@@ -60,10 +60,12 @@ public class XWidget_EnvelopContent : Behaviour
         own.SetSize((int)w, (int)h);
         transform.localPosition = new Vector3(x, y, transform.localPosition.z);
         BroadcastMessage("UpdateAnchors");
-        AfterExecute(kept);
+        AfterExecute();
     }
 
-    protected virtual void AfterExecute(Vector3 kept) { }
+    protected virtual void BeforeExecute() { }
+
+    protected virtual void AfterExecute() { }
 
     /// <summary>The box of the active widgets under the target root, in the space of this component's parent.</summary>
     bool Bounds(out Vector2 min, out Vector2 max)

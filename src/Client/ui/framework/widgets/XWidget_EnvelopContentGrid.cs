@@ -9,5 +9,10 @@ public class XWidget_EnvelopContentGrid : XWidget_EnvelopContent
 
     protected override UIWidget Own => Widget;
 
-    protected override void AfterExecute(Vector3 kept) => transform.localPosition = kept;
+    [NonSerialized]
+    Vector3 m_originalPosition;
+
+    protected override void BeforeExecute() => m_originalPosition = transform.localPosition;
+
+    protected override void AfterExecute() => transform.localPosition = m_originalPosition;
 }

@@ -33,13 +33,19 @@ public class XWidget_VirtualJoystick : Behaviour
     {
         m_UIRoot = root;
         m_isStaticMode = isStaticMode;
-        var size = UIRoot.WindowSize();
-        m_nguiScreenX = size.width * Adjustment * 0.5f;
-        m_nguiScreenY = size.height * Adjustment * 0.5f;
+        MeasureScreen();
         if (!isStaticMode)
             transform.localPosition = Vector3.zero;
         Centre();
         gameObject.SetActive(false);
+    }
+
+    /// <summary>Half the screen in UI units. Measured again at every touch, as a desktop window may be resized.</summary>
+    void MeasureScreen()
+    {
+        var size = UIRoot.WindowSize();
+        m_nguiScreenX = size.width * Adjustment * 0.5f;
+        m_nguiScreenY = size.height * Adjustment * 0.5f;
     }
 
     void Centre()
@@ -59,6 +65,7 @@ public class XWidget_VirtualJoystick : Behaviour
         }
         if (isDown)
         {
+            MeasureScreen();
             gameObject.SetActive(true);
             var touch = UICamera.currentTouch;
             var p = touch != null ? touch.pos : Vector2.zero;
@@ -82,6 +89,7 @@ public class XWidget_VirtualJoystick : Behaviour
     /// <summary>The finger's offset from the stick's centre in units of the base's half size, at most 1 long.</summary>
     public void ConversionInputVectorPosition(Vector2 currTouchPosition)
     {
+        MeasureScreen();
         var p = currTouchPosition * Adjustment;
         var local = transform.localPosition;
         var halfW = sprJoystickBackground != null ? sprJoystickBackground.width * 0.5f : 1f;

@@ -17,7 +17,12 @@ public abstract partial class XUIGameMode
             ShowFriendlySettingUI(true);
             if (fadein > 0f)
             {
-                common.SetPanelAlpha(0f);
+                // The tween fades the root's widget when it has one (its alpha reaches every child), so the
+                // panel itself must be opaque, or the HUD stays hidden once the fade is over.
+                var widget = common.GetComponent<UIWidget>();
+                common.SetPanelAlpha(widget != null ? 1f : 0f);
+                if (widget != null)
+                    widget.alpha = 0f;
                 TweenAlpha.Begin(common.gameObject, fadein, 1f);
             }
             else

@@ -151,17 +151,8 @@ public partial class XPanel_GameRecords
     /// <summary>Votes and choices go out in one request each; the result action runs once, whatever the replies.</summary>
     public void OnClick_GoResult()
     {
-        var votes = Pairs(m_stateDictioary[(int)RadioDicState.manner]);
+        MannerProcess();
         var network = XNetworkManager.Instance?.processor;
-        if (votes.keys.Length > 0 && network != null)
-        {
-            var anyBad = Array.IndexOf(votes.flags, "False") >= 0;
-            network.ScheduleProcess<XNetCommand_VoteManner>(
-                new CSNetParameters { ["list"] = votes.keys, ["isgood"] = votes.flags },
-                null,
-                (code, _, _) => OnVoteReply(code, anyBad)
-            );
-        }
         var friends = Pairs(m_stateDictioary[(int)RadioDicState.friend]);
         if (friends.keys.Length > 0 && network != null)
             network.ScheduleProcess<XNetCommand_FriendRequestAndBlockList>(
@@ -171,6 +162,24 @@ public partial class XPanel_GameRecords
             );
         ResultButtonClickActionFunc();
         Hide();
+    }
+
+    /// <summary>
+    /// Sends the manner votes of the board in one request; a bad vote that the server took starts the warning
+    /// window again. Nothing is sent when every player is left without a vote.
+    /// </summary>
+    public void MannerProcess()
+    {
+        var votes = Pairs(m_stateDictioary[(int)RadioDicState.manner]);
+        var network = XNetworkManager.Instance?.processor;
+        if (votes.keys.Length == 0 || network == null)
+            return;
+        var anyBad = Array.IndexOf(votes.flags, "False") >= 0;
+        network.ScheduleProcess<XNetCommand_VoteManner>(
+            new CSNetParameters { ["list"] = votes.keys, ["isgood"] = votes.flags },
+            null,
+            (code, _, _) => OnVoteReply(code, anyBad)
+        );
     }
 
     private void OnVoteReply(ApiReturnCode code, bool anyBad)

@@ -34,9 +34,9 @@ public class LobbyNotificationLogic
         curShowUI = null;
         if (current != null && current.IsActive())
             current.OnHide();
-        if (m_showUIQueue.Count == 0)
-            return;
-        curShowUI = m_showUIQueue.Dequeue()();
+        // An opener with nothing to show hands its turn to the next one.
+        while (curShowUI == null && m_showUIQueue.Count > 0)
+            curShowUI = m_showUIQueue.Dequeue()();
     }
 
     /// <summary>Forgets the current popup, leaving it open, and empties the queue.</summary>
@@ -46,10 +46,15 @@ public class LobbyNotificationLogic
         m_showUIQueue.Clear();
     }
 
-    /// <summary>Today's attendance book, then the first-login event of the day, then the first of them shows.</summary>
+    /// <summary>
+    /// Today's attendance book, a pending achievement notice, then the first-login event of the day; then the first of
+    /// them shows.
+    /// </summary>
     public void LobbyNotiAllEnqueue(bool bShow)
     {
         EnqueueAttendance();
+        // An achievement cleared where no notice could show (in a match, behind another popup) shows here.
+        EnqueueAction(ShowAcheiveNotice);
         if (XLoginInfo.IsDateFirstLogin)
         {
             XLoginInfo.IsDateFirstLogin = false;

@@ -40,12 +40,16 @@ public class XUIRewardBox : XUIMessageBox
         gameObject.SetActive(true);
         tweenrPanel?.SetActive(false);
         var shown = rewards ?? [];
-        if (!FindHero(shown, out var charId))
+        if (!GetCharModelInfo(shown, out var charId, out var skinId))
         {
             ShowRewardBox(strTitle, nButtons, bottomText, shown, mail, bCenter);
             return;
         }
-        PlayDirection(charId, () => ShowRewardBox(strTitle, nButtons, bottomText, shown, mail, bCenter));
+        BuildCharacterCardModel(
+            charId,
+            skinId,
+            () => ShowRewardBox(strTitle, nButtons, bottomText, shown, mail, bCenter)
+        );
     }
 
     /// <summary>The direction plays for the hero as earned; the box shows what was actually given.</summary>
@@ -72,25 +76,36 @@ public class XUIRewardBox : XUIMessageBox
             given.Add(reward.actualReward ?? reward.beforeReward);
         }
         var bottom = XUIHelper.GetContentChangeString(earned, given, "UI/UI_QXD_GET_SAME_SKIN");
-        if (!FindHero(earned, out var charId))
+        if (!GetCharModelInfo(earned, out var charId, out var skinId))
         {
             ShowRewardBox(strTitle, nButtons, bottom, given, mail, bCenter);
             return;
         }
-        PlayDirection(charId, () => ShowRewardBox(strTitle, nButtons, bottom, given, mail, bCenter));
+        BuildCharacterCardModel(charId, skinId, () => ShowRewardBox(strTitle, nButtons, bottom, given, mail, bCenter));
     }
 
-    static bool FindHero(List<CSContent> contents, out int charId)
+    /// <summary>The first reward that names a hero or a skin: its hero and skin.</summary>
+    public static bool GetCharModelInfo(List<CSContent> contents, out int charId, out int skinId)
     {
         foreach (var content in contents)
-            if (content != null && XUIHelper.TryGetCharacterInfo(content, out charId, out _) && charId != 0)
+            if (content != null && XUIHelper.TryGetCharacterInfo(content, out charId, out skinId) && charId != 0)
                 return true;
         charId = 0;
+        skinId = 0;
         return false;
     }
 
-    /// <summary>Without the direction's template the box shows at once.</summary>
-    void PlayDirection(int charId, System.Action then)
+    /// <summary>The id of the first hero content, 0 when there is none.</summary>
+    public static int GetCharacterID(List<CSContent> contents)
+    {
+        foreach (var content in contents ?? [])
+            if (content is { ContentType: CSContentType.character })
+                return content.ContentId;
+        return 0;
+    }
+
+    /// <summary>The hero's acquisition direction in the skin won; without the direction's template the box shows at once.</summary>
+    void BuildCharacterCardModel(int charId, int skinId, System.Action then)
     {
         if (
             cardDirectionRoot == null
@@ -109,7 +124,7 @@ public class XUIRewardBox : XUIMessageBox
             return;
         }
         cardDirectionRoot.gameObject.SetActive(true);
-        cardDirectionRoot.ShowCharacterGet(XShopDirections.DescribeHero(charId), then);
+        cardDirectionRoot.ShowCharacterGet(XShopDirections.Describe(charId, Math.Max(0, skinId)), then);
     }
 
     public void ShowRewardBox(
@@ -126,19 +141,23 @@ public class XUIRewardBox : XUIMessageBox
         if (tweenrPanel != null)
         {
             tweenrPanel.SetActive(true);
-            RestartTweens();
+            BuildTweenAlpha();
         }
         lblMail?.gameObject.SetActive(mail);
         if (lblBottomText != null)
             lblBottomText.text = bottomText ?? "";
-        BuildRewards(rewards, bCenter);
+        InVaildGridReward(rewards, bCenter);
     }
 
-    void RestartTweens()
+    /// <summary>Every tween of the reward panel, inactive ones included.</summary>
+    public UITweener[] GetTweeners() => tweenrPanel != null ? tweenrPanel.GetComponentsInChildren<UITweener>(true) : [];
+
+    /// <summary>The panel's tweens play again from their start; the scale tween sounds, the hide tween closes the box.</summary>
+    void BuildTweenAlpha()
     {
         tweenHide?.onFinished.Clear();
         tweenScale?.onFinished.Clear();
-        foreach (var tween in tweenrPanel.GetComponentsInChildren<UITweener>(true))
+        foreach (var tween in GetTweeners())
         {
             tween.enabled = false;
             tween.ResetToBeginning();
@@ -151,22 +170,32 @@ public class XUIRewardBox : XUIMessageBox
             EventDelegate.Add(tweenHide.onFinished, Hide);
     }
 
-    void BuildRewards(List<CSContent> rewards, bool bCenter)
+    /// <summary>Every icon option but the quantity before the "x" and the name and quantity on one line.</summary>
+    public static XWidget_ContentIcon.Option GetContentOption() =>
+        XWidget_ContentIcon.Option.All
+        & ~XWidget_ContentIcon.Option.QuantityBeforeX
+        & ~XWidget_ContentIcon.Option.NameAndQuantityOneLine;
+
+    /// <summary>One icon per reward, in order, then the decorations sized to the row.</summary>
+    void InVaildGridReward(List<CSContent> rewards, bool bCenter)
     {
         if (gridRewards == null || rewards.Count == 0)
             return;
-        var option =
-            XWidget_ContentIcon.Option.All
-            & ~XWidget_ContentIcon.Option.QuantityBeforeX
-            & ~XWidget_ContentIcon.Option.NameAndQuantityOneLine;
+        var option = GetContentOption();
         var icons = gridRewards.Build<XWidget_ContentIcon>(rewards.Count);
         for (var i = 0; i < icons.Length && i < rewards.Count; i++)
             icons[i]?.Build(rewards[i], option, null, bCenter, true);
         gridRewards.Reposition();
-        var grid = gridRewards.Grid;
+        SetDecoWidth(rewards.Count);
+    }
+
+    /// <summary>Both decorations as wide as the icon row, when the grid has a layout.</summary>
+    void SetDecoWidth(int count)
+    {
+        var grid = gridRewards != null ? gridRewards.Grid : null;
         if (grid == null)
             return;
-        var width = (int)(rewards.Count * grid.cellWidth);
+        var width = (int)(count * grid.cellWidth);
         if (sprDecoTop != null)
             sprDecoTop.width = width;
         if (sprDecoBottom != null)

@@ -141,7 +141,7 @@ public partial class XUISkill : Behaviour
     {
         if (m_skillCoolTimes == null || !m_skillCoolTimes.TryGetValue(skillID, out var entry))
             return;
-        entry.remain -= (float)CSTimeHelper.DifferenceSecs(lastUpdateSkillTime, Clock.Current.Now);
+        entry.UpdateDelta((float)CSTimeHelper.DifferenceSecs(lastUpdateSkillTime, Clock.Current.Now));
         m_moduleSkill?.SetCoolTimes(m_skillCoolTimes);
     }
 

@@ -1,5 +1,0 @@
-namespace XLevel;
-
-/// <summary>The level editor's component for one area.</summary>
-[Engine.Pending]
-public class XArea : XLevelDataEntity { }

@@ -1,0 +1,84 @@
+using CS;
+
+namespace Client.Tests.ui.inventory;
+
+public class RelicBoardTests : InventoryFixture
+{
+    [Theory]
+    [InlineData(25, 0, 0)]
+    [InlineData(25, 5, 122)]
+    [InlineData(25, 10, 244)]
+    [InlineData(25, 15, 360)]
+    [InlineData(25, 24, 360)]
+    [InlineData(11, 10, 116)]
+    // Lists of one or two lines never scroll past their top.
+    [InlineData(7, 6, 0)]
+    [InlineData(3, 2, 0)]
+    public void List_scrolls_the_line_of_a_relic_into_view(int count, int index, int offset) =>
+        Assert.Equal(offset, XWidget_Relic.ListOffset(index, count));
+
+    [Theory]
+    [InlineData(new[] { 0, 0, 0, 10 }, 1, 3)]
+    [InlineData(new[] { 1, 0, -1, 10 }, 1, 1)]
+    [InlineData(new[] { 1, 1, 1, 1 }, 1, 0)]
+    [InlineData(new[] { -1, -1, -1, 10 }, 1, 0)]
+    [InlineData(new[] { 0 }, 1, 0)]
+    public void Only_open_own_slots_without_the_relic_take_it(int[] slots, int relic, int expected) =>
+        Assert.Equal(expected, XWidget_Relic.GetSetSlotCount(slots, relic));
+
+    [Theory]
+    [InlineData(-3, 11, 0)]
+    [InlineData(4, 11, 4)]
+    [InlineData(40, 11, 10)]
+    public void Saved_page_index_is_kept_inside_the_list(int saved, int count, int expected) =>
+        Assert.Equal(expected, XWidget_Relic.StartIndex(saved, count));
+
+    [Fact]
+    public void Relics_are_listed_by_rarity_keeping_the_table_order_within_one()
+    {
+        var rows = XWidget_Relic.OrderedRelics(tables.Relic);
+        Assert.True(rows.Count >= 11);
+        for (var i = 1; i < rows.Count; i++)
+        {
+            Assert.True(rows[i - 1].nGrade <= rows[i].nGrade);
+            Assert.Equal(1, rows[i].m_level);
+        }
+        var table = tables.Relic.GetRelicInfoBy();
+        var rare = rows.FindAll(r => r.nGrade == ItemRarity.Rare);
+        Assert.Equal(table.FindAll(r => r.nGrade == ItemRarity.Rare), rare);
+    }
+
+    [Fact]
+    public void Every_relic_level_has_its_skill_and_piece()
+    {
+        foreach (var id in tables.Relic.Keys)
+        foreach (var row in tables.Relic[id])
+        {
+            Assert.NotNull(tables.skill.GetInfo(row.m_skill_id));
+            Assert.Equal(ItemType.RelicPiece, tables.item.GetInfo(row.m_materialid).nType);
+            Assert.False(string.IsNullOrEmpty(tables.skill.GetInfo(row.m_skill_id).m_szSpecDesc));
+        }
+    }
+}
+
+public class RelicPictureTests
+{
+    [Fact]
+    public void Every_relic_picture_is_a_drawn_icon()
+    {
+        var tables = XTableLoad.LoadAll(ContentTables.Root(), false, out _);
+        Engine.ContentRoot.Override(ContentTables.Root());
+        try
+        {
+            foreach (var row in XWidget_Relic.OrderedRelics(tables.Relic))
+            {
+                var sprite = new XSpriteLoader().LoadInPool(row.m_icon);
+                Assert.Same(Engine.Resources.Load<Engine.Sprite>(row.m_icon), sprite);
+            }
+        }
+        finally
+        {
+            Engine.ContentRoot.Override(null);
+        }
+    }
+}

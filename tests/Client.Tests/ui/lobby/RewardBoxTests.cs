@@ -1,0 +1,91 @@
+using CS;
+using Engine;
+
+namespace Client.Tests.ui.lobby;
+
+/// <summary>The lobby reward box over its template, the mission reward list and the received-content popup.</summary>
+public class LobbyRewardBoxTests : UIFixture
+{
+    XUIRewardBox Box()
+    {
+        var go = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/UI/Lobby/pnlRewardBox"), root.transform);
+        return go.GetComponent<XUIRewardBox>();
+    }
+
+    static readonly CSContent Gold = new(CSContentType.gold, 0, 500);
+    static readonly CSContent Crystal = new(CSContentType.crystal, 0, 20);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Rewards_without_heroes_show_at_once_with_one_icon_each_and_the_mail_note_as_asked(bool mail)
+    {
+        var box = Box();
+        var runs = 0;
+        box.Show("Title", "never shown", XMessageBoxButtons.OK, "bottom", () => runs++, [Gold, Crystal], mail, false);
+
+        Assert.True(box.tweenrPanel.activeSelf);
+        Assert.Equal(mail, box.lblMail.gameObject.activeSelf);
+        Assert.Equal("bottom", box.lblBottomText.text);
+        Assert.Equal(2, box.gridRewards.GetComponentsInChildren<XWidget_ContentIcon>().Length);
+        Assert.Equal(2 * 124, box.sprDecoTop.width);
+        Assert.Equal(box.sprDecoTop.width, box.sprDecoBottom.width);
+        Assert.Equal(0, runs);
+    }
+
+    [Fact]
+    public void The_ok_action_runs_once_whether_ok_or_the_closing_tween_comes_first()
+    {
+        var box = Box();
+        var runs = 0;
+        box.Show("Title", "", XMessageBoxButtons.OK, "", () => runs++, [Gold], false, false);
+        box.Hide();
+        box.tweenHide.Sample(1f, true);
+        EventDelegate.Execute(box.tweenHide.onFinished);
+        Assert.Equal(1, runs);
+        Assert.False(box.gameObject.activeSelf);
+
+        box.Show("Again", "", XMessageBoxButtons.OK, "", () => runs++, [Gold], false, false);
+        EventDelegate.Execute(box.tweenHide.onFinished);
+        box.Hide();
+        Assert.Equal(2, runs);
+    }
+
+    [Fact]
+    public void The_first_hero_or_skin_of_a_list_is_the_one_the_direction_shows()
+    {
+        var hero = new CSContent(CSContentType.character, 100000002, 1);
+        Assert.True(XUIRewardBox.GetCharModelInfo([Gold, hero, Crystal], out var charId, out _));
+        Assert.Equal(100000002, charId);
+        Assert.False(XUIRewardBox.GetCharModelInfo([Gold, Crystal], out _, out _));
+        Assert.Equal(100000002, XUIRewardBox.GetCharacterID([Gold, hero]));
+        Assert.Equal(0, XUIRewardBox.GetCharacterID([Gold]));
+    }
+
+    [Theory]
+    [InlineData(CSContentType.promotion_armor_stone, true, false, true)]
+    [InlineData(CSContentType.promotion_armor_stone, false, true, false)]
+    [InlineData(CSContentType.item, false, true, true)]
+    [InlineData(CSContentType.gold, true, true, false)]
+    public void A_drop_shows_the_booster_that_pays_its_kind(CSContentType type, bool stone, bool item, bool shown) =>
+        Assert.Equal(
+            shown,
+            XUIRewardList.IsBooster(
+                type,
+                new Netdata_CompleteMission { isUsePromstoneBooster = stone, isUseItemBooster = item }
+            )
+        );
+
+    [Fact]
+    public void The_received_content_popup_writes_the_count_and_closing_runs_its_action()
+    {
+        var popup = Make<XWidget_GetRewarComplete>("GetRewardComplete");
+        popup.lblItemCount = Make<UILabel>("lblItemCount", popup.transform);
+        var closed = 0;
+        popup.Show(CSContentType.gold, 0, 1500, () => closed++);
+        Assert.Equal("1500", popup.lblItemCount.text);
+        popup.OnClick_Hide();
+        Assert.False(popup.gameObject.activeSelf);
+        Assert.Equal(1, closed);
+    }
+}
