@@ -29,6 +29,9 @@ public class XPanel_Ranking : XUIBasePanel
     public XUIClanRankingList clanRankingList;
     public XTutorialObjContainer tutoObjContainer;
 
+    /// <summary>Shown over a list without entries.</summary>
+    public UILabel lblEmpty;
+
     [NonSerialized]
     XPanel_FirstRankReward _widgetFirstRankReward;
 
@@ -356,7 +359,10 @@ public class XPanel_Ranking : XUIBasePanel
         ClanUi.SetActive(rankingList, true);
         ClanUi.SetActive(clanRankingList, false);
         rankingList?.Build(list);
+        ShowEmpty(rankingList == null || rankingList.InfoListCount == 0);
     }
+
+    void ShowEmpty(bool empty) => ClanUi.SetActive(lblEmpty, empty);
 
     public void ReqCheckRewardReceive()
     {
@@ -489,6 +495,7 @@ public class XPanel_Ranking : XUIBasePanel
         ClanUi.SetActive(rankingList, false);
         ClanUi.SetActive(clanRankingList, true);
         clanRankingList?.Build(list, m_rankListViewType);
+        ShowEmpty(clanRankingList == null || clanRankingList.InfoListCount == 0);
     }
 
     public void RequestMyClanRankData(Category category, RankListViewType type, System.Action callback)
