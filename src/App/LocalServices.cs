@@ -18,12 +18,14 @@ public sealed class LocalServices : IDisposable
 
     public int GamePort { get; }
     public int RoomPort { get; }
+    public int ChatPort { get; }
     public bool Started => m_child != null;
 
-    LocalServices(int gamePort, int roomPort, Process? child)
+    LocalServices(int gamePort, int roomPort, int chatPort, Process? child)
     {
         GamePort = gamePort;
         RoomPort = roomPort;
+        ChatPort = chatPort;
         m_child = child;
     }
 
@@ -32,8 +34,8 @@ public sealed class LocalServices : IDisposable
     {
         problem = null;
         Directory.CreateDirectory(dataFolder);
-        if (TryRunning(dataFolder, out var game, out var room))
-            return new LocalServices(game, room, null);
+        if (TryRunning(dataFolder, out var game, out var room, out var chat))
+            return new LocalServices(game, room, chat, null);
         var child = StartChild(dataFolder);
         if (child == null)
         {
@@ -48,8 +50,8 @@ public sealed class LocalServices : IDisposable
                 problem = $"The game server stopped at start (exit code {child.ExitCode}).";
                 return null;
             }
-            if (TryRunning(dataFolder, out game, out room))
-                return new LocalServices(game, room, child);
+            if (TryRunning(dataFolder, out game, out room, out chat))
+                return new LocalServices(game, room, chat, child);
             Thread.Sleep(50);
         }
         Stop(child);
@@ -62,15 +64,18 @@ public sealed class LocalServices : IDisposable
     {
         DeploymentSettings.Set(nameof(CSConst.ServerAddr_Local), $"http://127.0.0.1:{GamePort}");
         DeploymentSettings.Set(nameof(CSConst.DefaultPhotonAddr), $"127.0.0.1:{RoomPort}");
+        DeploymentSettings.Set(nameof(CSConst.DefaultChatAddr), $"127.0.0.1:{ChatPort}");
     }
 
-    /// <summary>Both port files name a port that answers on loopback.</summary>
-    public static bool TryRunning(string dataFolder, out int gamePort, out int roomPort)
+    /// <summary>The three port files name ports, the game server's answering on loopback.</summary>
+    public static bool TryRunning(string dataFolder, out int gamePort, out int roomPort, out int chatPort)
     {
         roomPort = 0;
+        chatPort = 0;
         return TryReadPort(Path.Combine(dataFolder, GameServer.PortFileName), out gamePort)
             && Answers(gamePort)
-            && TryReadPort(Path.Combine(dataFolder, RoomService.PortFileName), out roomPort);
+            && TryReadPort(Path.Combine(dataFolder, RoomService.PortFileName), out roomPort)
+            && TryReadPort(Path.Combine(dataFolder, ChatService.PortFileName), out chatPort);
     }
 
     static bool TryReadPort(string file, out int port)
@@ -111,6 +116,7 @@ public sealed class LocalServices : IDisposable
         // Stale port files of a server that is gone would be taken for the new one's.
         TryDelete(Path.Combine(dataFolder, GameServer.PortFileName));
         TryDelete(Path.Combine(dataFolder, RoomService.PortFileName));
+        TryDelete(Path.Combine(dataFolder, ChatService.PortFileName));
         var info = new ProcessStartInfo
         {
             FileName = Environment.ProcessPath ?? "dotnet",

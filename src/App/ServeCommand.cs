@@ -106,6 +106,13 @@ public static class ServeCommand
             rooms.Port.ToString()
         );
         Console.WriteLine($"room service listening on udp {options.ListenAddress}:{rooms.Port}");
+        using var chat = new ChatService(new GameChatIdentity(server));
+        chat.Start(System.Net.IPAddress.Parse(options.ListenAddress), 0);
+        await File.WriteAllTextAsync(
+            Path.Combine(options.DataDirectory, ChatService.PortFileName),
+            chat.Port.ToString()
+        );
+        Console.WriteLine($"chat service listening on udp {options.ListenAddress}:{chat.Port}");
         if (parent > 0)
             WatchParent(parent, stop);
         try
@@ -118,6 +125,7 @@ public static class ServeCommand
         }
         TryDelete(Path.Combine(options.DataDirectory, GameServer.PortFileName));
         TryDelete(Path.Combine(options.DataDirectory, RoomService.PortFileName));
+        TryDelete(Path.Combine(options.DataDirectory, ChatService.PortFileName));
         return 0;
     }
 

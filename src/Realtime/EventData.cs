@@ -10,3 +10,6 @@ public readonly record struct OperationResponse(
     System.Collections.Hashtable Parameters,
     string Message
 );
+
+/// <summary>One user of a friend lookup: online or not, and the room he is in (empty when none).</summary>
+public readonly record struct FriendStatus(string UserId, bool IsOnline, string Room);

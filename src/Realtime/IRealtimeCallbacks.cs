@@ -39,6 +39,9 @@ public interface IRealtimeCallbacks
 
     void OnOperationResponse(OperationResponse response) { }
 
+    /// <summary>The answer of a friend lookup: each asked user, whether he is online and his room.</summary>
+    void OnUpdatedFriendList(IReadOnlyList<FriendStatus> friends) { }
+
     /// <summary>A networked object was created, here by this client or by another; build its copy.</summary>
     void OnInstantiate(InstantiateInfo info) { }
 }

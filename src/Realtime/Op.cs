@@ -17,6 +17,8 @@ public enum Op : byte
     Operation = 12,
     SetMaster = 13,
     SetRoomFlags = 14,
+    LobbyOperation = 15,
+    FindFriends = 16,
 
     Welcome = 101,
     RoomList = 102,
@@ -32,4 +34,5 @@ public enum Op : byte
     OperationResponse = 112,
     Left = 113,
     RoomFlags = 114,
+    FriendList = 115,
 }

@@ -168,12 +168,37 @@ public sealed partial class RealtimeClient
             case Op.Event when CurrentRoom != null:
                 OnEvent(p.Arg<byte>(0), p.Arg<int>(1), p.Args.Length > 2 ? p.Args[2] : null);
                 break;
+            case Op.FriendList:
+                OnFriendList(p);
+                break;
             case Op.OperationResponse:
                 OnOperationResponse(
                     new OperationResponse(p.Arg<byte>(0), p.Arg<short>(1), p.Table(2), p.ArgOrNull<string>(3) ?? "")
                 );
                 break;
         }
+    }
+
+    /// <summary>The last answer of <see cref="FindFriends"/>.</summary>
+    public IReadOnlyList<FriendStatus> FriendList { get; private set; } = [];
+
+    private void OnFriendList(Packet p)
+    {
+        var ids = p.Arg<object?[]>(0);
+        var online = p.Arg<object?[]>(1);
+        var rooms = p.Arg<object?[]>(2);
+        var list = new List<FriendStatus>(ids.Length);
+        for (var i = 0; i < ids.Length; i++)
+            if (ids[i] is string id)
+                list.Add(
+                    new FriendStatus(
+                        id,
+                        i < online.Length && online[i] is true,
+                        i < rooms.Length ? rooms[i] as string ?? "" : ""
+                    )
+                );
+        FriendList = list;
+        Each(c => c.OnUpdatedFriendList(list));
     }
 
     private void OnOperationResponse(OperationResponse response)

@@ -121,6 +121,18 @@ public sealed partial class RealtimeClient
     public bool SendOperation(byte code, Hashtable parameters) =>
         CurrentRoom != null && Sent(Op.Operation, [code, parameters]);
 
+    /// <summary>A game-defined call to the service outside any room (parties); answered as an operation response.</summary>
+    public bool SendLobbyOperation(byte code, Hashtable parameters) =>
+        !IsOffline && m_peer != null && State >= ClientState.Connected && Sent(Op.LobbyOperation, [code, parameters]);
+
+    /// <summary>Asks which of these users are online and in which room; answered by the friend list callback.</summary>
+    public bool FindFriends(string[] userIds) =>
+        !IsOffline
+        && m_peer != null
+        && State >= ClientState.Connected
+        && userIds.Length > 0
+        && Sent(Op.FindFriends, [userIds]);
+
     private bool Sent(Op op, object?[] args, bool reliable = true)
     {
         Send(op, args, reliable);

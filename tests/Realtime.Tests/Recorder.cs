@@ -46,5 +46,9 @@ public sealed class Recorder : IRealtimeCallbacks
 
     public void OnOperationResponse(OperationResponse response) => Responses.Add(response);
 
+    public IReadOnlyList<FriendStatus>? Friends { get; private set; }
+
+    public void OnUpdatedFriendList(IReadOnlyList<FriendStatus> friends) => Friends = friends;
+
     public void OnInstantiate(InstantiateInfo info) => Created.Add(info);
 }

@@ -20,4 +20,8 @@ public static class PhotonRoomExtentions
     /// <summary>The integer value plus one; a missing key counts as 0.</summary>
     public static void IncreaseCustomProperty(this Realtime.Room room, string key) =>
         room.SetCustomProperty(key, room.GetCustomProperty<int>(key) + 1);
+
+    /// <summary>The room player's "nickname" property; none without it.</summary>
+    public static string nickname(this Realtime.RealtimePlayer player) =>
+        player != null && player.TryGetProperty<string>(XPlayerManager.NicknameProperty, out var name) ? name : null;
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Client;
 
 public partial class XPhotonManager
@@ -400,11 +402,17 @@ public partial class XPhotonManager
 
         public bool UpdateUserList() => false;
 
-        [Pending]
-        public bool ChangeReadyState(bool ready) => false;
+        public bool ChangeReadyState(bool ready) =>
+            SendParty(
+                XPartyOperationCode.ChangeReadyState,
+                new Hashtable { [XPartyParameterCode.PlayerReadyState] = ready }
+            );
 
-        [Pending]
-        public bool ChangePartyInfoState(XGameModeType gameMode) => false;
+        public bool ChangePartyInfoState(XGameModeType gameMode) =>
+            SendParty(
+                XPartyOperationCode.ChangePartyInfoState,
+                new Hashtable { [XPartyParameterCode.Mode] = (int)gameMode }
+            );
 
         [Pending]
         public bool WebRpc(string name, Dictionary<int, object> parameters) => false;
@@ -880,22 +888,95 @@ public partial class XPhotonManager
         /// <summary>The game session proves the connection; nothing else is kept to forget.</summary>
         public void ResetAuthValues() { }
 
-        [Pending]
-        public bool FindFriends(string[] accountIds) => false;
+        public bool FindFriends(string[] accountIds) => client != null && client.FindFriends(accountIds ?? []);
 
-        public List<FriendInfo> FriendsInfo => [];
+        public List<FriendInfo> FriendsInfo
+        {
+            get
+            {
+                var list = new List<FriendInfo>();
+                foreach (var status in client?.FriendList ?? [])
+                    list.Add(
+                        new FriendInfo
+                        {
+                            UserId = status.UserId,
+                            IsOnline = status.IsOnline,
+                            Room = status.Room,
+                        }
+                    );
+                return list;
+            }
+        }
 
-        [Pending]
-        public bool CreateParty(NetMatchPlayerInfo member, XGameModeType gameMode) => false;
+        public bool CreateParty(NetMatchPlayerInfo member, XGameModeType gameMode) =>
+            SendParty(
+                XPartyOperationCode.CreateParty,
+                MemberBlock(
+                    member,
+                    new Hashtable
+                    {
+                        [XPartyParameterCode.PingGroup] = XPhotonManager.GetRankPingGroup(),
+                        [XPartyParameterCode.Mode] = (int)gameMode,
+                    }
+                )
+            );
 
-        [Pending]
-        public bool JoinParty(long partyKey, NetMatchPlayerInfo member) => false;
+        public bool JoinParty(long partyKey, NetMatchPlayerInfo member) =>
+            SendParty(
+                XPartyOperationCode.JoinParty,
+                MemberBlock(
+                    member,
+                    new Hashtable
+                    {
+                        [XPartyParameterCode.PingGroup] = XPhotonManager.GetRankPingGroup(),
+                        [XPartyParameterCode.PartyKey] = partyKey,
+                    }
+                )
+            );
 
-        [Pending]
-        public bool LeaveParty() => false;
+        public bool LeaveParty() => SendParty(XPartyOperationCode.LeaveParty, []);
 
-        [Pending]
-        public bool StartPartyGame(int sectorId, XGameModeType gameMode, MatchType matchType) => false;
+        public bool StartPartyGame(int sectorId, XGameModeType gameMode, MatchType matchType) =>
+            SendParty(
+                XPartyOperationCode.StartPartyGame,
+                new Hashtable
+                {
+                    [XPartyParameterCode.Mode] = (int)gameMode,
+                    [XPartyParameterCode.MatchType] = (int)matchType,
+                    [XPartyParameterCode.Sector] = sectorId,
+                }
+            );
+
+        /// <summary>Sends one party request under the player-properties code; the loading set shows the indicator.</summary>
+        private static bool SendParty(byte code, Hashtable properties)
+        {
+            if (
+                client == null
+                || !client.SendLobbyOperation(
+                    code,
+                    new Hashtable { [XPartyParameterCode.PlayerProperties] = properties }
+                )
+            )
+                return false;
+            if (XPhotonHelper.IsLoadingPacket(code))
+                XGlobal.ui?.common?.ShowLoading(true, true);
+            return true;
+        }
+
+        private static Hashtable MemberBlock(NetMatchPlayerInfo member, Hashtable table)
+        {
+            if (member == null)
+                return table;
+            table[XPartyParameterCode.Nickname] = member.nickname ?? "";
+            table[XPartyParameterCode.MatchPoint] = member.elo;
+            table[XPartyParameterCode.CharactersInfo] = member.characters_info ?? "";
+            table[XPartyParameterCode.RelicID] = member.relicID;
+            table[XPartyParameterCode.RelicLevel] = member.relicLevel;
+            table[XPartyParameterCode.PlayerReadyState] = member.isReady;
+            table[XPartyParameterCode.ProfileIconId] = member.profileIconId;
+            table[XPartyParameterCode.TitleID] = member.TitleID;
+            return table;
+        }
 
         public void UpdateRoomPropertiesLeavePlayer(string nicknames)
         {

@@ -121,6 +121,69 @@ public partial class XClanWar
 
     public void OnDisconnectedFromPhoton() => DisconnectClanParty();
 
+    /// <summary>
+    /// The leave dialog of the chat: out of matching it leaves the party, during matching it only cancels the
+    /// matching and the player stays in the party. Cancel refreshes the chat.
+    /// </summary>
+    public void ChatLeave(long partyKey, System.Action leaveAction)
+    {
+        if (partyKey > 0)
+            m_tmpPartyKey = partyKey;
+        var common = XGlobal.ui?.common;
+        void Refresh() => XGlobal.ChatManager?.ChatWindowRefresh();
+        if (!m_isMatching)
+        {
+            common?.ShowMessageBox(
+                LocalizeHelper.Get("UI/UI_Clan_Clanwar_Popup_Cancel_Title"),
+                LocalizeHelper.Get("UI/UI_Clan_Clanwar_Popup_Cancel_Contents"),
+                XMessageBoxButtons.OKCancel,
+                () =>
+                {
+                    LeaveParty();
+                    leaveAction?.Invoke();
+                    common.MoveClanWarBtnToChat();
+                },
+                Refresh
+            );
+            return;
+        }
+        common?.ShowMessageBox(
+            LocalizeHelper.Get("UI/UI_Clan_Clanwar_Popup_MatchingCancel_Title"),
+            LocalizeHelper.Get("UI/UI_Clan_Clanwar_Popup_MatchingCancel_Contents"),
+            XMessageBoxButtons.OKCancel,
+            () =>
+            {
+                MatchCancel();
+                var party = MyParty;
+                ListnerAction(l => l.OnLeaveParty(party));
+            },
+            Refresh
+        );
+    }
+
+    /// <summary>Leaves the party on the real-time service; without one, the party is reported broken.</summary>
+    public void LeaveParty()
+    {
+        if (!XPhotonManager.IsPhotonConnected())
+        {
+            XPhotonManager.TryToReconnect();
+            return;
+        }
+        if (CheckClickHandling())
+            return;
+        if (MyParty == null)
+        {
+            ErrorPartyBreak(-1);
+            ReleaseClickHandling();
+            return;
+        }
+        if (XPhotonManager.instance?.LeaveClanParty() != true)
+        {
+            ReleaseClickHandling();
+            ShowRealtimeError(InternalError);
+        }
+    }
+
     public void MatchCancel()
     {
         if (!m_isMatching)

@@ -46,7 +46,7 @@ public partial class XClanWar
     public readonly XClanWarPartyCache PartyCache = new();
     public Netdata_Clan ClanData;
 
-    public bool IsInParty => MyParty != null;
+    public bool IsInParty() => MyParty != null;
 
     public bool IsMatching => m_isMatching;
 

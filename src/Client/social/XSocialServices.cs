@@ -1,12 +1,17 @@
 namespace Client;
 
 /// <summary>Friends, clans and chat, as the end of the title road starts them.</summary>
-[Pending]
 public static class XSocialServices
 {
-    public static void ClearFriendAndClan() { }
+    /// <summary>Every login starts without the friend, block, party and clan state of the last.</summary>
+    public static void ClearFriendAndClan()
+    {
+        XGlobal.Friend?.Clear();
+        XGlobal.Clan?.Clear();
+    }
 
-    public static void ConnectChat(string accountName, ConnectEnum.RegionType region) { }
+    public static void ConnectChat(string accountName, ConnectEnum.RegionType region) =>
+        XGlobal.PhotonChatManager?.Connect(accountName, region);
 
     /// <summary>Whether the device already keeps that season's rankers of the region.</summary>
     public static bool HasLastWeekRankers(ConnectEnum.RegionType region, int season) =>
@@ -20,5 +25,5 @@ public static class XSocialServices
         XLastWeekRankerDataLoader.Save(XGlobal.LastWeekRankerData);
     }
 
-    public static void LeaveClanChannel() { }
+    public static void LeaveClanChannel() => XGlobal.PhotonChatManager?.UnsubscribeClanChannel();
 }

@@ -272,7 +272,21 @@ public partial class XPhotonNetwork
         if (!IsHexColour(colour))
             colour = "";
         XGlobal.ui?.game?.PushChatMessage(XChatMsgType.Ingame, name, message, colour, false);
-        XGlobal.PhotonChatManager?.IngameMessages.Add($"{name}: {message}");
+        var line = new PhotonChatMessage(
+            XChatMsgType.Ingame,
+            name,
+            XChatMessageObject.MakeInGameChatMessage(
+                XChatMsgType.Ingame,
+                CSStringHelper.ReplaceBBCodeBracket(message ?? ""),
+                profileId,
+                titleId,
+                "",
+                colour.Length > 0 ? colour : null
+            ),
+            ChannelState.Ingame
+        );
+        XGlobal.PhotonChatManager?.AddChatMessage(line);
+        XGlobal.ChatManager?.AddMessage(line);
     }
 
     public static bool IsHexColour(string text)

@@ -21,4 +21,13 @@ public sealed class GameSessionCheck(GameServer server) : ISessionCheck
         }
         return valid;
     }
+
+    public string? NameOf(string userId)
+    {
+        if (!long.TryParse(userId, out var account) || account <= 0)
+            return null;
+        string? name = null;
+        server.Transact(account, context => name = PlayerSummaries.Of(context, account)?.Name);
+        return string.IsNullOrEmpty(name) ? null : name;
+    }
 }

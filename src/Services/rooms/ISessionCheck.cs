@@ -7,4 +7,7 @@ namespace Services;
 public interface ISessionCheck
 {
     bool IsValid(string userId, string token);
+
+    /// <summary>The player's name as the game server keeps it, or null when the seam cannot tell.</summary>
+    string? NameOf(string userId) => null;
 }

@@ -25,6 +25,12 @@ public sealed partial class RoomService
             case Op.JoinRandom when peer.Room == null:
                 JoinRandom(peer, packet.Table(0), packet.Arg<byte>(1), packet.Table(2));
                 return;
+            case Op.LobbyOperation:
+                PartyOperation(peer, packet.Arg<byte>(0), packet.Table(1));
+                return;
+            case Op.FindFriends:
+                FindFriends(peer, packet.Arg<object?[]>(0));
+                return;
             case Op.LeaveRoom when peer.Room != null:
                 LeaveRoom(peer, keepSlot: false);
                 peer.Send(Op.Left, []);

@@ -134,6 +134,7 @@ public sealed partial class RoomService : IDisposable
     {
         if (!m_peers.Remove(net.Id, out var peer))
             return;
+        LeaveParty(peer, reply: false);
         LeaveRoom(peer, keepSlot);
     }
 

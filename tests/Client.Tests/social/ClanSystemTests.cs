@@ -87,7 +87,7 @@ public class ClanSystemTests
         clans.ClanWar.MyParty = new DTPartyInfo { PartyKey = 5 };
         clans.Clear();
         Assert.Null(clans.ClanData);
-        Assert.False(clans.ClanWar.IsInParty);
+        Assert.False(clans.ClanWar.IsInParty());
         Assert.Equal(0, clans.GetClanMemberCount());
     }
 }

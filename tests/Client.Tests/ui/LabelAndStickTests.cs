@@ -239,4 +239,24 @@ public class LabelAndStickTests : UIFixture
             Engine.Platform.Reset();
         }
     }
+
+    [Fact]
+    public void The_match_stick_follows_a_real_press_and_drag_inside_its_touch_area()
+    {
+        var template = Resources.Load<GameObject>("Prefab/UI/Game/pnlVirtualJoyStick");
+        var panel = EngineObject.Instantiate(template, root.transform).GetComponent<XPanel_VirtualJoystick>();
+        panel.Init(true);
+        panel.ShowVirtualStick(true);
+        Frames(1);
+        UICamera.Process(At(-470, -200, true));
+        Frames(1);
+        UICamera.Process(At(-440, -200, true));
+        Frames(1);
+        UICamera.Process(At(-370, -200, true));
+        Frames(1);
+        Assert.Equal(1f, panel.GetStickDirection().x, 2);
+        UICamera.Process(At(-370, -200));
+        Frames(1);
+        Assert.Equal(0f, panel.GetTilt());
+    }
 }

@@ -109,9 +109,10 @@ public class QuestTests
                 ("achievement_id", step.ToString())
             );
 
-        // Every chain starts on its first step; a won match clears the first team-battle step.
+        // Every chain starts on its first step; the third won match clears the first team-battle step.
         var first = await game.GetAsync("api/SyncData/UserData", ("sid", sid));
         Assert.Equal(30021, (int)first["userdata"]!["Achievements"]!["win_teamdeathmatch"]!);
+        game.Server.Transact(id, c => c.User.AddTotalStats("win_teamdeathmatch", 2));
         await PlayAsync(game, sid, "q3", CSWinlose.Win, 1);
         var synced = await game.GetAsync("api/SyncData/AchievementCleared", ("sid", sid));
         Assert.Contains(30021, synced["achievement_cleared_list"]!["m_cleared_quest"]!.Values<int>());

@@ -137,7 +137,7 @@ public partial class XModuleActor
             return List.TryGetValue(orderCharIDList[charIndex], out var desc) ? desc : null;
         }
 
-        static Netdata_EquipedItem[] EmptyEquipment()
+        public static Netdata_EquipedItem[] EmptyEquipment()
         {
             var items = new Netdata_EquipedItem[EquipSlotCount];
             for (var i = 0; i < items.Length; i++)

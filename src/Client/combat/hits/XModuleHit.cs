@@ -144,7 +144,7 @@ public partial class XModuleHit : XModuleBase
         return !isDamage && !XEnemyChecker.IsEnemyTeam(victim, attacker);
     }
 
-    void DamageProcess(
+    public void DamageProcess(
         XModuleEntity victim,
         XModuleEntity attacker,
         XModuleEntity skillME,

@@ -48,6 +48,12 @@ public static class LevelDocument
             || type == typeof(XVector)
         );
 
+    /// <summary>
+    /// How documents are read: the type tag of every object honoured (within the model), wrapped collections
+    /// ("$type" and "$values") accepted, unknown members ignored.
+    /// </summary>
+    public static JsonSerializerSettings ReadSettings => s_read;
+
     private static readonly JsonSerializerSettings s_read = new()
     {
         TypeNameHandling = TypeNameHandling.Objects,

@@ -5,13 +5,20 @@ namespace XLevel;
 /// <summary>The random-position groups of one area: each circle by name, and which objects draw from it.</summary>
 public class RandomPositionGenerator
 {
-    /// <summary>The scene's weighting of distances in a ring; none draws evenly over the ring's area.</summary>
+    /// <summary>
+    /// A weighting of distances in a ring that replaces the scene's (its tuning's random-position curve); with
+    /// neither, points are drawn evenly over the ring's area.
+    /// </summary>
     public static AnimationCurve WeightedRandomCurve;
 
     private readonly Dictionary<string, XRandomPosInCircle> m_ranomPosInCircles = new();
 
-    public RandomPositionGenerator(List<RandomPositionData> groups)
+    public RandomPositionGenerator(List<RandomPositionData> groups) => LoadRandomPositions(groups);
+
+    /// <summary>Each group's objects take its name; each name gets one circle, seeded anew.</summary>
+    private void LoadRandomPositions(List<RandomPositionData> groups)
     {
+        var curve = WeightedRandomCurve ?? XSystemData.instance.WeightedRandomCurve;
         foreach (var group in groups)
         {
             foreach (var obj in group.GetChildrenRecursively<LevelObjectData>())
@@ -27,7 +34,7 @@ public class RandomPositionGenerator
                 group.radius,
                 group.innerRadius,
                 seed,
-                WeightedRandomCurve
+                curve
             );
         }
     }

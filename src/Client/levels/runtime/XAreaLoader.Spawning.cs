@@ -16,14 +16,7 @@ public partial class XAreaLoader
             && m_objectKillCounter.curMonseterCount >= m_maxMonsterCount
         )
         {
-            m_limitedMonster.Enqueue(
-                new DelayedSpawnObjectEntry
-                {
-                    obj = obj,
-                    groupUID = group,
-                    randomPos = randomPos,
-                }
-            );
+            PushLimitedSpawnMonster(obj, group, randomPos);
             return;
         }
         if (randomPos is { } at)
@@ -52,6 +45,16 @@ public partial class XAreaLoader
             SetUpActor(lvo, actor);
         m_moduleLevelObjectInstances[obj.uid] = lvo;
     }
+
+    private void PushLimitedSpawnMonster(LevelObjectData obj, ushort group, XVector? randomPos) =>
+        m_limitedMonster.Enqueue(
+            new DelayedSpawnObjectEntry
+            {
+                obj = obj,
+                groupUID = group,
+                randomPos = randomPos,
+            }
+        );
 
     private void Hook(XModuleLevelObject lvo, LevelObjectData obj, ushort group)
     {
@@ -248,7 +251,10 @@ public partial class XAreaLoader
         return false;
     }
 
-    private void OntoBattle(XModuleLevelObject lvo)
+    private void OntoBattle(XModuleLevelObject lvo) => PullCombatTrigger(lvo);
+
+    /// <summary>The object entered battle: the combat triggers watching it fire, once.</summary>
+    private void PullCombatTrigger(XModuleLevelObject lvo)
     {
         var triggers = lvo.targetCombatTriggers;
         if (triggers == null)

@@ -26,7 +26,9 @@ public partial class XAreaLoader
                 continue;
             }
             m_delayedEntries.RemoveAt(i);
-            if (entry.trigger is not SwitchGroupTriggerData)
+            if (entry.trigger is SwitchGroupTriggerData group)
+                HandleGroupObjects(group);
+            else
                 HandleObjects(entry.trigger);
         }
 
@@ -59,8 +61,10 @@ public partial class XAreaLoader
         }
 
         if (IsClear)
-            m_onClear?.Invoke();
+            AreaLoadClear();
     }
+
+    private void AreaLoadClear() => m_onClear?.Invoke();
 
     /// <summary>With no monster on the field and no spawn pending, the nearest waiting trigger meant for it fires now.</summary>
     private void BringForwardWhenFieldIsEmpty()

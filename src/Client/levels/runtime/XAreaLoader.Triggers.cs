@@ -93,7 +93,18 @@ public partial class XAreaLoader
         map.Add(trigger.uid, trigger);
         if (m_entityUIDCache.TryGetValue(entity.uid, out var byUid) && ReferenceEquals(byUid, entity))
             return entity;
-        CSLog.Error(kind + " trigger target uid has wrong: {0}", kind == "action" ? entity.uid : target);
+        switch (kind)
+        {
+            case "killgroup":
+                CSLog.Error("killgroup trigger target uid has wrong: {0}", target);
+                break;
+            case "combat":
+                CSLog.Error("combat trigger target uid has wrong: {0}", target);
+                break;
+            default:
+                CSLog.Error("action trigger target uid has wrong: {0}", entity.uid);
+                break;
+        }
         return null;
     }
 
@@ -169,24 +180,35 @@ public partial class XAreaLoader
     private void HandleActionEntity(LevelActionEntityData aed)
     {
         if (aed.delay > 0f)
-            m_delayedActionEntries.Add(new DelayedActionEntry { aed = aed, remain = aed.delay });
+            AddDelayedActionEntry(aed, aed.delay);
         else
             ActionActionEntity(aed);
     }
 
+    private void AddDelayedActionEntry(LevelActionEntityData aed, float remain) =>
+        m_delayedActionEntries.Add(new DelayedActionEntry { aed = aed, remain = remain });
+
+    /// <summary>What a switch-group trigger does when its time comes: nothing.</summary>
+    private void HandleGroupObjects(SwitchGroupTriggerData trigger) { }
+
     private void HandleSpawnObject(LevelObjectData obj, ushort group, XVector? randomPos)
     {
         if (obj.delay > 0f)
-            m_delayedSpawnObjectEntries.Add(
-                new DelayedSpawnObjectEntry
-                {
-                    obj = obj,
-                    groupUID = group,
-                    randomPos = randomPos,
-                    remain = obj.delay,
-                }
-            );
+            AddDelayedSpawnObjectEntry(obj, group, randomPos, obj.delay);
         else
             SpawnObject(obj, group, randomPos);
+    }
+
+    private void AddDelayedSpawnObjectEntry(LevelObjectData obj, ushort group, XVector? randomPos, float remain)
+    {
+        m_delayedSpawnObjectEntries.Add(
+            new DelayedSpawnObjectEntry
+            {
+                obj = obj,
+                groupUID = group,
+                randomPos = randomPos,
+                remain = remain,
+            }
+        );
     }
 }

@@ -11,6 +11,9 @@ public class XLevelLoader
 {
     public const string root = "LevelData/";
 
+    /// <summary>The reading of level documents: every object's class taken from its type tag.</summary>
+    public static Newtonsoft.Json.JsonSerializerSettings jsonSettings => LevelDocument.ReadSettings;
+
     private readonly LevelData m_levelData;
     private readonly Func<LevelObjectData, XModuleLevelObject> m_objectLoader;
     private readonly Action<XLevelLoader> m_onFinish;

@@ -249,11 +249,7 @@ public class XNetProcess_TitleProcessEnd : XNetProcessLoginBase
         XNewQuestCompleteLogic.InitCaches();
         XSocialServices.ClearFriendAndClan();
         XSocialServices.ConnectChat(me?.Name ?? "", XGlobal.LocalData?.region ?? CSConst.DEFAULT_REGION_TYPE);
-        m_processor?.ScheduleProcess<XNetProcess_GetBlockedMeUserList>(
-            new CSNetParameters { { ApiParamKeys.IsInit, true } },
-            null,
-            null
-        );
+        XRequestHelper.GetBlockedMeUserList(true);
         m_workDone = true;
     }
 

@@ -503,6 +503,9 @@ public static class CSConst
     // Outside services. Their values are the deployment's; nothing here is built in.
     public static string ServerAddr_Local = DeploymentSettings.Get(nameof(ServerAddr_Local), "http://127.0.0.1:12345");
     public static string DefaultPhotonAddr = DeploymentSettings.Get(nameof(DefaultPhotonAddr), "127.0.0.1:5055");
+
+    /// <summary>The chat service, host:port; the local services set it to their own port.</summary>
+    public static string DefaultChatAddr = DeploymentSettings.Get(nameof(DefaultChatAddr), "127.0.0.1:5056");
     public static string PhotonAddr = "";
     public static string COMMUNITY_URL => DeploymentSettings.Get(nameof(COMMUNITY_URL));
     public static string BELLCHIME_URL => DeploymentSettings.Get(nameof(BELLCHIME_URL));

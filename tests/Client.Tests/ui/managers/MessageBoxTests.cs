@@ -27,6 +27,32 @@ public class MessageBoxTests : UIFixture
         common.ShowMessageBox("Title", "Message", buttons, () => ran.Add("ok"), () => ran.Add("cancel"));
 
     [Fact]
+    public void A_top_pivot_keeps_the_message_area_in_place_and_hangs_the_text_from_its_top()
+    {
+        common.ShowMessageBox("Title", "Message", XMessageBoxButtons.OK);
+        var label = common.messageBox.lblMessage;
+        var centred = Corners(label);
+        common.ShowMessageBox(Currency.Crystal, 120, "Title", "Message", XMessageBoxButtons.OK);
+        Assert.Equal(UIPivot.Top, label.pivot);
+        Assert.Equal(centred, Corners(label));
+
+        // The flat box adds blank lines after the layout: they grow the message downward, away from the title.
+        common.ShowFlatMessageBox(Currency.Crystal, 120, "Title", "Message", XMessageBoxButtons.OK);
+        var flat = common.flatMessageBox.lblMessage;
+        var top = Corners(flat).top;
+        flat.overflowMethod = LabelOverflow.ResizeHeight;
+        flat.text += "\n\n\n\n\n\n";
+        Assert.Equal(top, Corners(flat).top);
+    }
+
+    static (float top, float bottom) Corners(UILabel label)
+    {
+        var r = label.localRect;
+        var y = label.transform.localPosition.y;
+        return (y + r.yMax, y + r.yMin);
+    }
+
+    [Fact]
     public void The_back_key_runs_the_cancel_action_of_an_ok_cancel_box_once_and_hides_it()
     {
         Show(XMessageBoxButtons.OKCancel);

@@ -145,9 +145,27 @@ public class XUIMessageBox : XUIButtons, IUIBackbutton
         lblMessage.alignment = left ? LabelAlignment.Left : LabelAlignment.Automatic;
         var offset = left ? LeftBlockOffset(msg, lblMessage.width) : 0f;
         lblMessage.transform.localPosition = new Vector3(offset, 0f, z);
-        lblMessage.pivot = pivot;
+        SetPivotInPlace(lblMessage, pivot);
         if (widgetInnerSize != null)
             widgetInnerSize.height = lblMessage.height;
+    }
+
+    /// <summary>
+    /// Changes the label's pivot without moving its rectangle: the message stays where it was laid out, and only its
+    /// text settles toward the pivot's side (a top pivot hangs the text from the top of the message area).
+    /// </summary>
+    private static void SetPivotInPlace(UILabel label, UIPivot pivot)
+    {
+        var before = label.pivotOffset;
+        label.pivot = pivot;
+        var after = label.pivotOffset;
+        var t = label.transform;
+        var p = t.localPosition;
+        t.localPosition = new Vector3(
+            p.x + (after.x - before.x) * label.width,
+            p.y + (after.y - before.y) * label.height,
+            p.z
+        );
     }
 
     /// <summary>How far a left-aligned block moves right so that its longest line sits roughly in the middle.</summary>

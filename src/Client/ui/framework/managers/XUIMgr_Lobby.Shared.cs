@@ -132,7 +132,7 @@ public partial class XUIMgr_Lobby
             m_groupInviteMessagePopup.OnClickReject();
     }
 
-    public void ShowOtherUserPopup(object profile) => OtherUserPopup?.Show(profile);
+    public void ShowOtherUserPopup(NetData_OtherUserMetaData profile) => OtherUserPopup?.Show(profile);
 
     public void ShowItemDetailToolTip(XItem item, bool showSellPrice, int depth)
     {

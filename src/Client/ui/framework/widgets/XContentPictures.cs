@@ -22,6 +22,10 @@ public static class XContentPictures
         ["teamxp"] = ("arrow-up-bold-circle", new Color(0.27f, 0.83f, 0.51f, 1f)),
         ["shop/gift_box"] = ("gift", new Color(1f, 0.33f, 0.44f, 1f)),
         [XSpriteLoader.imageNoneName] = ("help-circle", new Color(0.72f, 0.75f, 0.8f, 1f)),
+        // The marks of broadcast lines: a notice, a boast and a chat line; tinted by the line's colour.
+        ["sicon_notice"] = ("bullhorn", Color.white),
+        ["sicon_show"] = ("trophy", Color.white),
+        ["sicon_chat"] = ("chat", Color.white),
         // Rarity frames, in the rarity colours of the look.
         ["SlotOutLine/slot_class_common"] = ("square-rounded-outline", new Color(0.72f, 0.75f, 0.8f, 1f)),
         ["SlotOutLine/slot_class_uncommon"] = ("square-rounded-outline", new Color(0.37f, 0.82f, 0.41f, 1f)),

@@ -90,7 +90,7 @@ public partial class XPanel_GameCommon : Behaviour
         skillDesckMaker = new XMakeDescription();
     }
 
-    protected override void OnDestroy() => XGlobal.ChatManager?.RegisterClanWarPartyUpdated(null);
+    protected override void OnDestroy() => XGlobal.ChatManager?.ClearClanWarPartyUpdated();
 
     protected override void Update()
     {

@@ -61,7 +61,7 @@ public partial class XPanel_TopBanner : Behaviour
             RegisterPromotion("resource_prom_armor", Currency.PromotionArmorStone);
             RegisterPromotion("resource_prom_acce", Currency.PromotionAccessoryStone);
         }
-        XGlobal.PhotonChatManager?.RegisterClanWarPartyUpdated(OnClanWarPartyUpdated);
+        XGlobal.ChatManager?.RegisterClanWarPartyUpdated(OnClanWarPartyUpdated);
     }
 
     void RegisterPromotion(string name, Currency currency) =>
@@ -77,7 +77,7 @@ public partial class XPanel_TopBanner : Behaviour
             }
         );
 
-    protected override void OnDestroy() => XGlobal.PhotonChatManager?.ClearClanWarPartyUpdated();
+    protected override void OnDestroy() => XGlobal.ChatManager?.ClearClanWarPartyUpdated();
 
     public void Show(XMyInfo myInfo, CSProtoInfoManager_TeamLevel teamProto, bool bShow)
     {

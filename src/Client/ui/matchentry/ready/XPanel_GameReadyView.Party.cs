@@ -62,7 +62,7 @@ public partial class XPanel_GameReadyView
         base.OnDestroy();
     }
 
-    public void OnUpdatePartyInfo(object partyInfo)
+    public void OnUpdatePartyInfo(DTPartyInfo partyInfo)
     {
         if (partyInfo == null)
             return;

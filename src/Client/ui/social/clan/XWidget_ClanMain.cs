@@ -313,7 +313,7 @@ public class XWidget_ClanMain : XUIBaseWidget, IClanPanel
     {
         gameObject.SetActive(true);
         RegisterPopup(true, true);
-        if (XGlobal.Clan?.ClanWar.IsInParty != true && BtnClanWar != null)
+        if (XGlobal.Clan?.ClanWar.IsInParty() != true && BtnClanWar != null)
             XGlobal.ui?.common.RegisterClanWarBtnToChat(BtnClanWarParentTr, BtnClanWar);
     }
 

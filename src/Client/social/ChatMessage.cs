@@ -1,8 +1,0 @@
-namespace Client;
-
-/// <summary>One chat line as the chat service delivers it.</summary>
-[Pending]
-public class ChatMessage
-{
-    public XChatMsgType ChatMessageType;
-}

@@ -1,5 +1,0 @@
-namespace Client;
-
-/// <summary>Clan chat history on the game server.</summary>
-[Pending]
-public class XChattingManager { }

@@ -1,0 +1,88 @@
+namespace Client;
+
+/// <summary>The payload of a chat line: what the line shows and who sent it.</summary>
+public class XChatMessageObject
+{
+    public XChatMsgType MsgType;
+    public string Message;
+    public int ProfileIconId;
+    public int TitleId;
+    public long SendTimeTick;
+    public string Aid;
+    public string hexColor;
+
+    public XChatMessageObject Copy() => (XChatMessageObject)MemberwiseClone();
+
+    /// <summary>The player's own line, in his VIP chat colour.</summary>
+    public static XChatMessageObject MakeMyNormalChatMessage(XChatMsgType msgType, string chatMessage)
+    {
+        var message = MakeNormalChatMessage(msgType, chatMessage);
+        var vip = XGlobal.MyInfo?.Vip?.hexColor;
+        message.hexColor = string.IsNullOrEmpty(vip) ? null : vip;
+        return message;
+    }
+
+    /// <summary>A line the client makes itself, stamped with the player's icon, title and account.</summary>
+    public static XChatMessageObject MakeNormalChatMessage(XChatMsgType msgType, string chatMessage) =>
+        Stamp(new XChatMessageObject { MsgType = msgType, Message = chatMessage }, ServerLocalTicks());
+
+    public static XChatMessageObject MakeInGameChatMessage(
+        XChatMsgType msgType,
+        string chatMessage,
+        int profileID,
+        int titleID,
+        string aid,
+        string hexString
+    ) =>
+        new()
+        {
+            MsgType = msgType,
+            Message = chatMessage,
+            ProfileIconId = profileID,
+            TitleId = titleID,
+            Aid = aid,
+            hexColor = hexString,
+            SendTimeTick = ServerLocalTicks(),
+        };
+
+    protected static T Stamp<T>(T message, long ticks)
+        where T : XChatMessageObject
+    {
+        var me = XGlobal.MyInfo;
+        message.ProfileIconId = me?.ProfileIconID ?? 0;
+        message.TitleId = me?.TitleId ?? 0;
+        message.Aid = XLoginInfo.AID;
+        message.SendTimeTick = ticks;
+        return message;
+    }
+
+    protected static long ServerLocalTicks() => XGlobal.m_Time?.ServerLocalTime ?? DateTime.Now.Ticks;
+
+    protected static long ServerUtcTicks() => XGlobal.m_Time?.ServerTime ?? DateTime.UtcNow.Ticks;
+}
+
+/// <summary>The payload of every private message; its text travels in the envelope, its tick is server UTC.</summary>
+public class XPrivateChatMessageObject : XChatMessageObject
+{
+    public static XPrivateChatMessageObject MakePrivateChatMessage()
+    {
+        var message = Stamp(new XPrivateChatMessageObject { Message = "" }, ServerUtcTicks());
+        message.MsgType = XChatMsgType.System;
+        message.hexColor = null;
+        return message;
+    }
+}
+
+/// <summary>The payload of a clan-war party notice on the clan-war invite channel.</summary>
+public class XClanInviteChatMessageObject : XChatMessageObject
+{
+    /// <summary>Members of one clan-war party.</summary>
+    public const int ClanWarPartySize = 3;
+
+    public long PartyKey;
+    public DTPartyInfoForChat PartyInfo;
+    public ClanInviteState State;
+    public bool RefreshOnly;
+
+    public bool IsMaxParty() => PartyInfo != null && PartyInfo.GetMemberCount() == ClanWarPartySize;
+}

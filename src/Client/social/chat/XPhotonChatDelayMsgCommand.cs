@@ -1,0 +1,19 @@
+namespace Client;
+
+/// <summary>A send made while the chat service was away; published when its channel is subscribed again.</summary>
+public class XPhotonChatDelayMsgCommand
+{
+    public XChatMsgType msgType;
+    public string strMessage;
+    public string strOriginMessage;
+    public object chatParams;
+    public ChannelState channelState;
+}
+
+/// <summary>A friend invitation as the chat connection records it.</summary>
+public class InviteMessageCommand
+{
+    public string ReciverID;
+    public string ReciverName;
+    public string InviteKey;
+}

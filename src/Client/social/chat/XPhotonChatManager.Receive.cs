@@ -1,0 +1,238 @@
+using Realtime.Chat;
+
+namespace Client;
+
+public partial class XPhotonChatManager
+{
+    public void DebugReturn(ChatDebugLevel level, string message) => CSLog.Debug("chat {0}: {1}", level, message);
+
+    public void OnDisconnected() => CSLog.Debug("chat disconnected");
+
+    public void OnConnected()
+    {
+        CSLog.Debug("chat connected");
+        Coroutiner.instance.StartCoroutine(SubscribeAfterConnect());
+    }
+
+    private System.Collections.IEnumerator SubscribeAfterConnect()
+    {
+        yield return new WaitForSeconds(0.1f);
+        SubscribeDefaultChannels();
+    }
+
+    public void OnChatStateChange(ChatState state) { }
+
+    public void OnStatusUpdate(string user, int status, bool gotMessage, object message) { }
+
+    private void SubscribeDefaultChannels()
+    {
+        m_ChatClient.Subscribe([m_ChannelManager.GetDefaultNormalChannelName()], 0);
+        if (Me is { IsClanMember: true } me)
+            ReqServerClanMsg(me.ClanId);
+    }
+
+    public void OnSubscribed(string[] channels, bool[] results)
+    {
+        for (var i = 0; i < channels.Length; i++)
+        {
+            var name = channels[i];
+            var ok = i < results.Length && results[i];
+            CSLog.Debug("chat subscribed {0}: {1}", name, ok);
+            if (!ok)
+                continue;
+            if (m_ChannelManager.IsClanInviteChannel(name))
+                OnSubscribedClanInviteChannel(name);
+            else if (m_ChannelManager.IsClanChannel(name))
+                OnSubscribedClanChannel(name);
+            else
+                OnSubscribedNormalChannel(name);
+        }
+    }
+
+    private void OnSubscribedNormalChannel(string name)
+    {
+        m_CurrentNormalChannelName = name;
+        if (!m_ChannelManager.AnalyzeChannelInfo(name, out _, out var language, out var number))
+            return;
+        if (language != m_CurrentLanguage || number != m_CurrentChannelID)
+        {
+            m_NormalMessages.Clear();
+            if (XGlobal.LocalData is { } local)
+            {
+                local.LastChattingChannel = number;
+                local.LastChattingChannelLanguage = language;
+                XLocalDataSaver.Save(local);
+            }
+        }
+        m_CurrentChannelID = number;
+        m_CurrentLanguage = language;
+        var action = changingChannelAction;
+        changingChannelAction = null;
+        action?.Invoke();
+        SendDelayed(c => c.channelState == ChannelState.Normal);
+    }
+
+    private void OnSubscribedClanChannel(string name)
+    {
+        m_CurrentClanChannelName = name;
+        SendDelayed(c => c.channelState == ChannelState.Clan && c.msgType != XChatMsgType.ClanInvite);
+        OnGetMessages(name, [], []);
+    }
+
+    private void OnSubscribedClanInviteChannel(string name)
+    {
+        m_CurrentClanInviteChannelName = name;
+        SendDelayed(c => c.channelState == ChannelState.Clan && c.msgType == XChatMsgType.ClanInvite);
+    }
+
+    private void SendDelayed(Predicate<XPhotonChatDelayMsgCommand> match)
+    {
+        var due = m_liDelayMsgCommand.FindAll(match);
+        m_liDelayMsgCommand.RemoveAll(match);
+        foreach (var command in due)
+            Send(
+                command.msgType,
+                command.strMessage,
+                command.strOriginMessage,
+                command.chatParams,
+                command.channelState
+            );
+    }
+
+    public void OnUnsubscribed(string[] channels)
+    {
+        foreach (var name in channels)
+        {
+            CSLog.Debug("chat unsubscribed {0}", name);
+            if (name == m_CurrentNormalChannelName)
+                m_CurrentNormalChannelName = "";
+            else if (m_ChannelManager.IsClanInviteChannel(name) && name == m_CurrentClanInviteChannelName)
+                m_CurrentClanInviteChannelName = "";
+            else if (m_ChannelManager.IsClanChannel(name) && name == m_CurrentClanChannelName)
+                m_CurrentClanChannelName = "";
+        }
+    }
+
+    public void OnGetMessages(string channelName, string[] senders, object[] messages)
+    {
+        var state = m_ChannelManager.GetChannelState(channelName);
+        if (state == ChannelState.Normal)
+        {
+            for (var i = 0; i < messages.Length && i < senders.Length; i++)
+            {
+                if (messages[i] is not string text || XChatObject.FromJson(text) is not { } chatObj)
+                    continue;
+                var line = MakeLine(chatObj, senders[i], ChannelState.Normal);
+                if (line == null)
+                    continue;
+                AddChatMessage(line);
+                SetMsgNew(line);
+                XGlobal.ChatManager?.AddMessage(line);
+            }
+            return;
+        }
+        if (Me is not { IsClanMember: true })
+        {
+            UnsubscribeClanChannel();
+            XGlobal.ChatManager?.RefreshChatTab();
+            XGlobal.ui?.common?.ShowMessageBox(
+                LocalizeHelper.Get("UI/KICK"),
+                LocalizeHelper.Get("Code/Clan_member_Kicked_Msg"),
+                XMessageBoxButtons.OK
+            );
+            return;
+        }
+        for (var i = 0; i < messages.Length && i < senders.Length; i++)
+            if (messages[i] is string text && XChatObject.FromJson(text) is { } chatObj)
+                AddChatMessageForClanMsg(ChannelState.Clan, senders[i], chatObj, false);
+        XGlobal.ChatManager?.RefreshClanWarPartyCount(GetClanWarPartyMsgCount());
+        CheckClanInviteMsgNewCheckAll();
+        if (m_resetClanFlag)
+        {
+            m_resetClanFlag = false;
+            InsertServerLoadChatMsg();
+            foreach (var line in m_ClanMessages)
+                if (line is PhotonChatMessage photon)
+                    XGlobal.ChatManager?.AddMessage(photon);
+            CheckClanInviteMsgNewCheckAll();
+            XGlobal.ChatManager?.ChatWindowRefresh();
+            return;
+        }
+        if (messages.Length > 0 && m_ClanMessages.Count > 0 && m_ClanMessages[^1] is PhotonChatMessage last)
+        {
+            SetMsgNew(last);
+            XGlobal.ChatManager?.AddMessage(last);
+            CheckClanInviteMsgNewCheckAll();
+        }
+    }
+
+    public void OnPrivateMessage(string sender, object message, string channelName)
+    {
+        if (message is not string text || XChatObject.FromJson(text) is not { } chatObj)
+            return;
+        var payload = DeserializeChatObj(chatObj, out var type);
+        if (payload == null)
+            return;
+        var words = payload.Message ?? "";
+        if (!m_ChatExtraService.IsChatExtraCommand(words))
+        {
+            var line = new PhotonChatMessage(XChatMsgType.Private, sender, Sanitised(payload), ChannelState.Whisper);
+            AddChatMessage(line);
+            XGlobal.ChatManager?.AddMessage(line);
+            return;
+        }
+        var login = Me?.LoginServerUtcTimeTick ?? 0;
+        var self = sender == Me?.Name;
+        if (payload.SendTimeTick > login && (!self || m_ChatExtraService.IsChatExtraAllNotifyTextInfoCommand(words)))
+            m_ChatExtraService.ProcessCommand(sender, words);
+    }
+
+    /// <summary>
+    /// A received line of a public or clan channel. The service names the sender, and only the broadcast poller
+    /// adds notices and boasts, so a player's line can never pose as one; colours and text lose their markup.
+    /// </summary>
+    private static PhotonChatMessage MakeLine(XChatObject chatObj, string sender, ChannelState state)
+    {
+        var payload = DeserializeChatObj(chatObj, out var type);
+        if (payload == null || type is XChatMsgType.Notify or XChatMsgType.Showoff or XChatMsgType.System)
+            return null;
+        return new PhotonChatMessage(type, sender, Sanitised(payload), state);
+    }
+
+    private static XChatMessageObject Sanitised(XChatMessageObject payload)
+    {
+        payload.Message = CSStringHelper.ReplaceBBCodeBracket(payload.Message ?? "");
+        payload.hexColor = XChatHelper.SafeHexColor(payload.hexColor);
+        return payload;
+    }
+
+    /// <summary>The payload of an envelope and the envelope's kind; null when the payload reads as nothing.</summary>
+    public static XChatMessageObject DeserializeChatObj(XChatObject chatObj, out XChatMsgType type)
+    {
+        if (chatObj == null || string.IsNullOrEmpty(chatObj.jsonMsg))
+        {
+            type = XChatMsgType.IgnoreClient;
+            return MakeIgnoreClientChatMessageObject();
+        }
+        type = chatObj.msgType;
+        switch (type)
+        {
+            case XChatMsgType.Private:
+                var privateMsg = chatObj.GetJsonObject<XPrivateChatMessageObject>();
+                if (privateMsg == null)
+                {
+                    type = XChatMsgType.IgnoreClient;
+                    return MakeIgnoreClientChatMessageObject();
+                }
+                privateMsg.Message = chatObj.strMsg ?? "";
+                return privateMsg;
+            case XChatMsgType.ClanInvite:
+                return chatObj.GetJsonObject<XClanInviteChatMessageObject>();
+            default:
+                return chatObj.GetJsonObject<XChatMessageObject>();
+        }
+    }
+
+    public static XChatMessageObject MakeIgnoreClientChatMessageObject() =>
+        XChatMessageObject.MakeNormalChatMessage(XChatMsgType.IgnoreClient, "");
+}

@@ -1,0 +1,208 @@
+namespace Client;
+
+/// <summary>
+/// The party game: the leader's start, the hidden party room the leader creates and the members join by name,
+/// the count of members in it, and the room turning visible once all are in.
+/// </summary>
+public partial class XFriendPartySystem
+{
+    // The start notice's instruction keeps the name both ends of the party protocol use.
+#pragma warning disable CS8981
+    public enum action
+#pragma warning restore CS8981
+    {
+        None = -1,
+        Create = 0,
+        Join = 1,
+    }
+
+    public const string LeavePlayersSeparator = ",";
+
+    private readonly FriendPartyRoomJoiner m_RoomJoiner = new();
+    private readonly HashSet<string> m_hsEnterFriendName = [];
+    private readonly List<string> m_liLatelyPlayer = [];
+    private float startTime;
+
+    /// <summary>Read when the controller is made, before the tables load: 40 unless a loaded table says otherwise.</summary>
+    private readonly float partyIngameLoadingWaitTime = XGlobal.proto?.gameConst?.Ingame_Loading_Wait_Time ?? 40f;
+
+    public FriendPartyRoomJoiner RoomJoiner => m_RoomJoiner;
+
+    private static Realtime.RealtimeClient Client => XPhotonManager.PhotonNetworkWrapper.client;
+
+    private static Realtime.Room Room => Client?.CurrentRoom;
+
+    public bool StartPartyGame(int sectorID, XGameModeType gameMode, MatchType matchType)
+    {
+        var starter = new XPVPGameStarter(matchType, gameMode, sectorID, false, false);
+        return starter.PartyGameStart(
+            sectorID,
+            gameMode,
+            matchType,
+            () => XPhotonManager.instance?.StartPartyGame(sectorID, gameMode, matchType),
+            () => XGameData.GameStartProcessing = false
+        );
+    }
+
+    public void OnStartPartyGame(bool isSuccess)
+    {
+        if (!isSuccess)
+            XGameData.GameStartProcessing = false;
+    }
+
+    public void OnStartPartyGameNotify(
+        action createOrJoin,
+        string roomName,
+        int sectorID,
+        XGameModeType gameMode,
+        MatchType matchType
+    )
+    {
+        if (PartyData == null)
+            return;
+        m_liLatelyPlayer.Clear();
+        m_liLatelyPlayer.AddRange(GetPartyMemberNicknames() ?? []);
+        var data = XGameData.Current;
+        var instance = XGlobal.proto?.gameModeInstance?.GetInfo(matchType, gameMode, false);
+        data.SelectSectorId(sectorID);
+        data.SelectGameModeInstanceInfo(instance);
+        data.SelectGameMode(matchType, gameMode, false);
+        var sector = XGlobal.proto?.sector?.GetSectorInfo(sectorID);
+        if (sector == null)
+            return;
+        XGlobal.GameManager?.SetSceneName(sector.strSceneName);
+        switch (createOrJoin)
+        {
+            case action.Join:
+                m_RoomJoiner.StandBy();
+                break;
+            case action.Create when instance != null:
+                var elo = 0;
+                foreach (var member in PartyData.MemberInfo ?? [])
+                    elo = Math.Max(elo, member?.elo ?? 0);
+                elo = GeneralExpandElo.GetMatchingBasicElo(elo, instance);
+                XPhotonManager.instance?.CreatePartyRoom(roomName, instance, sectorID, elo, false);
+                break;
+        }
+    }
+
+    public void NotifyCreatedRoom(string sender, string roomName)
+    {
+        foreach (var name in GetPartyMemberNicknames() ?? [])
+            if (name != MyName)
+                SendCommand(name, XChatExtraKeys.NotifyCreatedRoom + " " + roomName);
+    }
+
+    public void ReceiveNotifyCreatedRoom(string senderer, string roomName) => m_RoomJoiner.CreatedRoomToJoin(roomName);
+
+    private static bool IsFriendPartyRoom =>
+        Room != null
+        && XRoomHelper.TryGetRoomProperty(Room, RoomPropertyKeys.RoomType, out int type)
+        && type == (int)RoomType.FriendParty;
+
+    public bool IsWaitingForFriendToEnterRoom()
+    {
+        var state = XGlobal.GameModeManager?.State ?? XGameModeStateType.NA;
+        return PartyData != null
+            && state is XGameModeStateType.NA or XGameModeStateType.GetReady
+            && Room is { IsVisible: false };
+    }
+
+    public bool CheckMustVisibleTheRoom() =>
+        Client is { IsMasterClient: true } && IsFriendPartyRoom && IsWaitingForFriendToEnterRoom();
+
+    public void RunVisibleRoom()
+    {
+        if (Room != null)
+            XPhotonManager.instance?.VisibleRoom();
+    }
+
+    public void OnJoinedRoom()
+    {
+        if (!IsFriendPartyRoom || !IsWaitingForFriendToEnterRoom())
+            return;
+        if (Client is { IsMasterClient: true })
+        {
+            NotifyCreatedRoom(MyName, Room.Name);
+            return;
+        }
+        if (
+            XRoomHelper.TryGetRoomProperty(Room, RoomPropertyKeys.LeavePlayers, out string leavers)
+            && !string.IsNullOrEmpty(leavers)
+        )
+            ShowFriendExitPopup(leavers);
+    }
+
+    public void AddPlayerInRoomWithReady(XPlayer player)
+    {
+        if (player == null || !IsFriendPartyRoom || !IsWaitingForFriendToEnterRoom())
+            return;
+        var name = player.nickname;
+        if (!IsMemberOfMyParty(name))
+            return;
+        m_hsEnterFriendName.Add(name);
+        if (Client is { IsMasterClient: true } && m_hsEnterFriendName.Count == PartyData.GetMemberCount())
+        {
+            RunVisibleRoom();
+            m_hsEnterFriendName.Clear();
+        }
+    }
+
+    public void OnPhotonPlayerDisconnected(Realtime.RealtimePlayer otherPlayer)
+    {
+        if (otherPlayer == null || !IsFriendPartyRoom || !IsWaitingForFriendToEnterRoom())
+            return;
+        var name = otherPlayer.nickname() ?? "";
+        m_hsEnterFriendName.Remove(name);
+        ShowFriendExitPopup(name);
+        if (Client is not { IsMasterClient: true })
+            return;
+        XRoomHelper.TryGetRoomProperty(Room, RoomPropertyKeys.LeavePlayers, out string leavers);
+        XPhotonManager.instance?.UpdateRoomPropertiesLeavePlayer(
+            string.IsNullOrEmpty(leavers) ? name : leavers + LeavePlayersSeparator + name
+        );
+    }
+
+    public void ShowFriendExitPopup(string leavePlayers)
+    {
+        var text =
+            string.Format(LocalizeHelper.Get("Code/Player_Disconnected"), leavePlayers)
+            + "\n"
+            + LocalizeHelper.Get("UI/UI_QXC_GROUP_PLAY_CANCEL")
+            + "\n";
+        XGlobal.ui?.common?.ShowMessageBox(
+            LocalizeHelper.Get("Code/MessageBox_Noti_Title"),
+            text,
+            XMessageBoxButtons.OK,
+            () => XGlobal.GameManager?.Exitor.Exit(false, null)
+        );
+    }
+
+    public void CleanupEscapedMembers(XPlayerManager roster)
+    {
+        if (PartyData?.MemberInfo == null || roster == null)
+            return;
+        foreach (var member in PartyData.MemberInfo.ToArray())
+            if (member != null && roster.FindFromNickName(member.nickname) == null)
+                PartyData.MemberInfo.Remove(member);
+    }
+
+    public bool IsLatelyPlayedFriend(string name) => m_liLatelyPlayer.Contains(name ?? "");
+
+    public void Update(float delta)
+    {
+        m_RoomJoiner.Update(delta);
+        if (Room == null || PartyData == null || Room.IsVisible || Room.PlayerCount >= PartyData.PlayerCount)
+            return;
+        var now = Time.realtimeSinceStartup;
+        if (startTime == 0f)
+            startTime = now;
+        if (now - startTime <= partyIngameLoadingWaitTime)
+            return;
+        startTime = now;
+        XGlobal.ui?.common?.ShowMessageBottom(
+            LocalizeHelper.Get("UI/UI_QXA_INGAME_NOTI_PLAY GROUP_FAIL"),
+            partyIngameLoadingWaitTime
+        );
+    }
+}

@@ -1,0 +1,325 @@
+namespace Client;
+
+/// <summary>
+/// The friend party (group play): the party record the real-time service keeps, the invitations that travel as
+/// private chat commands, and the service's answers and notices. The party game start is in the other half.
+/// </summary>
+public partial class XFriendPartySystem : IPhotonPlayerConnectListener
+{
+    public enum RefuseType
+    {
+        MatchWait = 1,
+        NotLobby = 2,
+        GroupPlayWait = 3,
+        UserRefuse = 4,
+    }
+
+    public const float NoticeSeconds = 2f;
+    public const string SettingNoticeKey = "UI/UI_QXA_GROUP_PLAY_SETTING_MSG";
+    public const string PreparationNoticeKey = "UI/UI_QXA_GROUP_PLAY_PREPARATION_MSG";
+    public const short CanNotJoinParty = 32695;
+    public const short NotFindParty = 32696;
+
+    public DTPartyInfo PartyData;
+    private readonly List<IFriendPartyListener> m_Listeners = [];
+
+    /// <summary>Friends invited to the current party; only their answers are taken.</summary>
+    private readonly HashSet<string> m_invited = [];
+
+    public IGroupInviteMsgPopup GroupInvitePopup;
+
+    public bool IsExistPartyData => PartyData != null;
+
+    private static string MyName => XGlobal.MyInfo?.Name ?? "";
+
+    public bool TryGetPartyData(out DTPartyInfo party)
+    {
+        party = PartyData;
+        return party != null;
+    }
+
+    public bool IsMaster(string name) => PartyData != null && PartyData.MasterName == name;
+
+    public bool IsMasterOfMyParty(string name) => IsMaster(name);
+
+    public bool IsMemberOfMyParty(string name) => PartyData?.MemberInfo?.Exists(m => m?.nickname == name) == true;
+
+    public bool IsInvited(string name) => m_invited.Contains(name ?? "");
+
+    public void AttachListener(IFriendPartyListener listener)
+    {
+        if (listener != null && !m_Listeners.Contains(listener))
+            m_Listeners.Add(listener);
+    }
+
+    public void DetachListener(object listener)
+    {
+        if (listener is IFriendPartyListener party)
+            m_Listeners.Remove(party);
+    }
+
+    public void DetachListenerAll() => m_Listeners.Clear();
+
+    private void Tell(Action<IFriendPartyListener> action) => ActionFriendListener.DoAction(m_Listeners, action);
+
+    public void InitInviteUI(IGroupInviteMsgPopup popup) => GroupInvitePopup = popup;
+
+    public void ClearInviteUI() => GroupInvitePopup = null;
+
+    public void UpdatePartyData(DTPartyInfo partyData)
+    {
+        PartyData = partyData;
+        Tell(l => l.OnUpdatePartyInfo(partyData));
+    }
+
+    public void Clear()
+    {
+        PartyData = null;
+        m_invited.Clear();
+        m_hsEnterFriendName.Clear();
+        m_RoomJoiner.Reset();
+    }
+
+    /// <summary>The nicknames of the party's members in party order; none without a party.</summary>
+    public List<string> GetPartyMemberNicknames()
+    {
+        if (PartyData == null)
+            return null;
+        var names = new List<string>();
+        foreach (var member in PartyData.MemberInfo ?? [])
+            if (member != null)
+                names.Add(member.nickname);
+        return names;
+    }
+
+    private static void SendCommand(string target, string text) =>
+        XGlobal.PhotonChatManager?.SendPrivateMessage(target, text, XPrivateChatMessageObject.MakePrivateChatMessage());
+
+    private static void Notice(string text) => XGlobal.ui?.common?.ShowNotification(text, NoticeSeconds);
+
+    public bool InviteFriendToParty(string friendName, long partyKey)
+    {
+        m_invited.Add(friendName ?? "");
+        SendCommand(friendName, XChatExtraKeys.InviteFriendToParty + " " + partyKey);
+        return true;
+    }
+
+    /// <summary>An invitation arrived: refused at once outside the lobby, while waiting for a match or in a party.</summary>
+    public void ReceiveGameInviation(string sponsor, long partyKey)
+    {
+        if (XGameFlowManager.CurrentFlowType != GameFlowTypes.Lobby)
+        {
+            RefuseGameInviation(sponsor, (int)RefuseType.NotLobby);
+            return;
+        }
+        if (XGlobal.ui?.lobby?.IsShowWaitingMatch() == true)
+        {
+            RefuseGameInviation(sponsor, (int)RefuseType.MatchWait);
+            return;
+        }
+        if (IsExistPartyData)
+        {
+            RefuseGameInviation(sponsor, (int)RefuseType.GroupPlayWait);
+            return;
+        }
+        var popup = GroupInvitePopup;
+        if (popup == null)
+            return;
+        popup.Show(
+            sponsor,
+            () =>
+            {
+                if (!AcceptGameInviation(sponsor, partyKey))
+                    RefuseGameInviation(sponsor, (int)RefuseType.UserRefuse);
+            },
+            () => RefuseGameInviation(sponsor, (int)RefuseType.UserRefuse)
+        );
+    }
+
+    public bool AcceptGameInviation(string sponsor, long partyKey)
+    {
+        var member = XPhotonPropertyHelper.CreateNetMatchPlayerInfo(MatchType.Normal, XGameModeType.NA);
+        if (member != null)
+            member.isReady = false;
+        var sent = XPhotonManager.instance?.JoinParty(partyKey, member) ?? false;
+        if (sent)
+            SendCommand(sponsor, XChatExtraKeys.AcceptPartyInviation);
+        return sent;
+    }
+
+    public void RefuseGameInviation(string sponsor, int refuseType) =>
+        SendCommand(sponsor, XChatExtraKeys.RefuseGameInviation + " " + refuseType);
+
+    public void ReceiveAcceptPartyInviation(string accepter)
+    {
+        if (!IsExistPartyData)
+            return;
+        Notice(string.Format(LocalizeHelper.Get("UI/UI_QXC_GROUP_PLAY_ACCEPTED"), accepter));
+        Tell(l => l.OnReciveAccept(accepter));
+    }
+
+    public void ReceiveRefuseGameInvitation(string refuser, int refuseType)
+    {
+        var key = refuseType switch
+        {
+            1 => "UI/UI_QXC_GROUP_PLAY_ERROR_INVITE_FAIL",
+            2 => "UI/UI_QXE_GROUPPLAY_INVITE_REJECTION_TEXT_2",
+            3 => "UI/UI_QXE_GROUPPLAY_INVITE_REJECTION_TEXT_1",
+            4 => "UI/UI_QXC_GROUP_PLAY_DECLINED",
+            _ => null,
+        };
+        m_invited.Remove(refuser ?? "");
+        Notice(key == null ? "" : string.Format(LocalizeHelper.Get(key), refuser));
+        Tell(l => l.OnReciveRefuse(refuser));
+    }
+
+    public void OtherNotifySendMessage(string strText)
+    {
+        foreach (var name in GetPartyMemberNicknames() ?? [])
+            if (name != MyName)
+                SendCommand(name, XChatExtraKeys.OtherNotifyTextInfo + " " + strText);
+    }
+
+    public void AllNotifySendMessage(string strText)
+    {
+        foreach (var name in GetPartyMemberNicknames() ?? [])
+            SendCommand(name, XChatExtraKeys.AllNotifyTextInfo + " " + strText);
+    }
+
+    public void ReceiveNotifyTextInfo(string strText) => Notice(strText);
+
+    /// <summary>A ready member other than the master may not change his setting; the others tell the party.</summary>
+    public bool MyReadyStateAndNotifyText(bool sendMessage)
+    {
+        if (PartyData == null)
+            return false;
+        var me = PartyData.MemberInfo?.Find(m => m?.nickname == MyName);
+        if (me is { isReady: true } && !IsMaster(MyName))
+        {
+            Notice(string.Format(LocalizeHelper.Get("UI/UI_QXA_GROUP_PLAY_RESTRICTION_MSG"), MyName));
+            return true;
+        }
+        if (sendMessage)
+            OtherNotifySendMessage(SettingNoticeKey + " " + MyName);
+        return false;
+    }
+
+    public bool CreateParty(XGameModeType gameMode)
+    {
+        var network = XPhotonManager.instance;
+        if (network is not { connected: true })
+        {
+            XPhotonManager.TryToReconnect();
+            return false;
+        }
+        var member = XPhotonPropertyHelper.CreateNetMatchPlayerInfo(MatchType.Normal, gameMode);
+        if (member != null)
+            member.isReady = true;
+        return network.CreateParty(member, gameMode);
+    }
+
+    public bool LeaveParty() => XPhotonManager.instance?.LeaveParty() ?? false;
+
+    public bool ChangeReadyState(bool isReady) => XPhotonManager.instance?.ChangeReadyState(isReady) ?? false;
+
+    public bool ChangePartyInfoState(XGameModeType gameMode) =>
+        XPhotonManager.instance?.ChangePartyInfoState(gameMode) ?? false;
+
+    /// <summary>False for a reply without error; otherwise shows the reply's error box.</summary>
+    public bool TryResponseError(Realtime.OperationResponse response)
+    {
+        switch (response.ReturnCode)
+        {
+            case 0:
+                return false;
+            case CanNotJoinParty:
+                Box("UI/UI_QXC_GROUP_PLAY_GROUP_FULL");
+                return true;
+            case NotFindParty:
+                Box("UI/UI_QXC_GROUP_PLAY_CANCEL");
+                return true;
+            default:
+                XPhotonErrorHandler.TryOperationResponseError(response);
+                return true;
+        }
+    }
+
+    private static void Box(string key) =>
+        XGlobal.ui?.common?.ShowMessageBox(
+            LocalizeHelper.Get("Code/MessageBox_Noti_Title"),
+            LocalizeHelper.Get(key),
+            XMessageBoxButtons.OK
+        );
+
+    public void OnCreateParty(DTPartyInfo partyInfo)
+    {
+        m_invited.Clear();
+        UpdatePartyData(partyInfo);
+        Tell(l => l.OnCreatePary());
+    }
+
+    public void OnJoinParty(DTPartyInfo partyInfo)
+    {
+        UpdatePartyData(partyInfo);
+        XGlobal.ui?.lobby?.ShowGroupReadyView();
+    }
+
+    public void OnLeaveParty() => Clear();
+
+    public void OnLeavePartyNotify(DTPartyInfo partyInfo)
+    {
+        UpdatePartyData(partyInfo);
+        Tell(l => l.OnLeaveParty());
+    }
+
+    public void OnBreakPartyNotify()
+    {
+        Clear();
+        Tell(l => l.OnBreakParty());
+    }
+
+    public void OnUpdatePartyNotify(DTPartyInfo partyInfo) => UpdatePartyData(partyInfo);
+
+    public void OnUpdatePartyMemberInfo(NetMatchPlayerInfo player)
+    {
+        if (player == null || PartyData?.MemberInfo == null)
+            return;
+        var member = PartyData.MemberInfo.Find(m => m?.nickname == player.nickname);
+        if (member == null)
+            return;
+        member.Assign(player);
+        UpdatePartyData(PartyData);
+    }
+
+    public void OnChangeGameMode(XGameModeType gameMode)
+    {
+        if (PartyData != null)
+            PartyData.GameMode = (int)gameMode;
+    }
+
+    public void OnChangePartyInfoStateNotify(XGameModeType gameMode)
+    {
+        OnChangeGameMode(gameMode);
+        Tell(l => l.OnChangeGameModeInfo(gameMode));
+    }
+
+    public void OnUpdatePlayerState() { }
+
+    public void OnChangeReadyState() { }
+
+    public void OnChangePartyInfoState() { }
+
+    public void OnDisconnectedFromPhoton()
+    {
+        Clear();
+        Tell(l => l.OnDisconnectFromPhoton());
+    }
+
+    public void OnDisconnectedFromPhoton(Realtime.DisconnectCause cause) => OnDisconnectedFromPhoton();
+
+    public void OnPhotonPlayerConnected(Realtime.RealtimePlayer player) { }
+
+    public void OnMasterClientSwitched(Realtime.RealtimePlayer player) { }
+
+    public void OnInGameStart() { }
+}

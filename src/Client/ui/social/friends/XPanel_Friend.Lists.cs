@@ -1,0 +1,293 @@
+using Newtonsoft.Json.Linq;
+
+namespace Client;
+
+/// <summary>Loading, sorting and building the four lists of the friend screen.</summary>
+public partial class XPanel_Friend
+{
+    public void RefreshFriendList(bool keep)
+    {
+        if (m_cacheFriendData != null)
+        {
+            UpdateFriendScollView(keep);
+            return;
+        }
+        m_friendList?.CoolTimeFriendListClear();
+        XSocialNet.Send<XNetProcess_Friend_List>(
+            (code, _, json) =>
+            {
+                if (code != ApiReturnCode.Success)
+                    return;
+                var friends = List<Friend>(json, ApiParamKeys.List);
+                void Update()
+                {
+                    m_cacheFriendData = Friends?.FriendManager.GetCombindFriendDataList() ?? [];
+                    UpdateFriendScollView(keep);
+                }
+                if (Friends == null || !Friends.BuildFriend(friends, Update))
+                    Update();
+            }
+        );
+    }
+
+    private static List<T> List<T>(JObject json, string key) =>
+        XSocialNet.Result(json)?[key]?.ToObject<List<T>>() ?? [];
+
+    private void UpdateFriendScollView(bool keep)
+    {
+        var view = m_friendList?.ScrollView;
+        if (view == null)
+            return;
+        if (keep)
+            ScrollViewBackupAndRestore(view, SetSort);
+        else
+            SetSort();
+    }
+
+    private void SetSort()
+    {
+        if (levelSort)
+            BuildLevelSorting(IsLevelAsend);
+        if (timeSort)
+            BuildLastTimeSorting(isTimeAsend);
+    }
+
+    private static void Show(GameObject go, bool on) => go?.SetActive(on);
+
+    private void SetActiveLevelSort(bool on) => Show(sprLevelSortArrowActive, on);
+
+    private void SetActiveTimeSort(bool on) => Show(sprTimeSortArrowActive, on);
+
+    private static void SetArrowRotation(GameObject plain, GameObject active, bool flag)
+    {
+        var rotation = Quaternion.Euler(0f, 0f, flag ? 270f : 90f);
+        if (plain != null)
+            plain.transform.localRotation = rotation;
+        if (active != null)
+            active.transform.localRotation = rotation;
+    }
+
+    private static List<T> Stable<T>(List<T> list, Comparison<T> compare)
+    {
+        var indexed = new List<(T Item, int Index)>();
+        for (var i = 0; i < list.Count; i++)
+            indexed.Add((list[i], i));
+        indexed.Sort((a, b) => compare(a.Item, b.Item) is var c and not 0 ? c : a.Index.CompareTo(b.Index));
+        var sorted = new List<T>(list.Count);
+        foreach (var (item, _) in indexed)
+            sorted.Add(item);
+        return sorted;
+    }
+
+    public void BuildLevelSorting(bool flag)
+    {
+        if (m_cacheFriendData == null)
+            return;
+        SetActiveLevelSort(true);
+        SetActiveTimeSort(false);
+        var sorted = Stable(
+            m_cacheFriendData,
+            (a, b) => flag ? a.Data.Level.CompareTo(b.Data.Level) : b.Data.Level.CompareTo(a.Data.Level)
+        );
+        SetArrowRotation(sprLevelSortArrow, sprLevelSortArrowActive, flag);
+        BuildFriendList(sorted);
+    }
+
+    public void BuildLastTimeSorting(bool flag)
+    {
+        if (m_cacheFriendData == null)
+            return;
+        SetActiveTimeSort(true);
+        SetActiveLevelSort(false);
+        var sorted = Stable(
+            m_cacheFriendData,
+            (a, b) =>
+                flag
+                    ? b.Data.LastLogoutTime.CompareTo(a.Data.LastLogoutTime)
+                    : a.Data.LastLogoutTime.CompareTo(b.Data.LastLogoutTime)
+        );
+        SetArrowRotation(sprTimeSortArrow, sprTimeSortArrowActive, flag);
+        BuildFriendList(sorted);
+    }
+
+    public void BuildNameSorting(bool flag)
+    {
+        if (m_cacheBlockUserData == null)
+            return;
+        Show(sprNameSortArrowActive, true);
+        var sorted = Stable(
+            m_cacheBlockUserData,
+            (a, b) => flag ? string.CompareOrdinal(b.Name, a.Name) : string.CompareOrdinal(a.Name, b.Name)
+        );
+        SetArrowRotation(sprNameSortArrow, sprNameSortArrowActive, flag);
+        BuildBlockFriendList(sorted);
+    }
+
+    public void OnClick_SortedLevel()
+    {
+        if (levelSort)
+            IsLevelAsend = !IsLevelAsend;
+        (timeSort, levelSort) = (false, true);
+        BuildLevelSorting(IsLevelAsend);
+    }
+
+    public void OnClick_SortedLastTime()
+    {
+        if (timeSort)
+            isTimeAsend = !isTimeAsend;
+        (levelSort, timeSort) = (false, true);
+        BuildLastTimeSorting(isTimeAsend);
+    }
+
+    public void OnClick_SortedName()
+    {
+        IsNameAsend = !IsNameAsend;
+        BuildNameSorting(IsNameAsend);
+    }
+
+    public void BuildFriendList(List<XFriendData> sorted)
+    {
+        if (sorted == null)
+            return;
+        if (lblFriendCount != null)
+            lblFriendCount.text = Count(sorted.Count);
+        lblIsFriendList?.gameObject.SetActive(sorted.Count == 0);
+        m_friendList?.Build(sorted);
+        m_cacheFriendData = sorted;
+    }
+
+    /// <summary>The block list, dropped and shown again; other screens run it after blocking someone.</summary>
+    public void RefreshBlockUserList()
+    {
+        m_cacheBlockUserData = null;
+        if (gameBlockFriend != null && gameBlockFriend.activeInHierarchy)
+            RefreshBlockUserList(true);
+    }
+
+    public void RefreshBlockUserList(bool keep)
+    {
+        if (m_cacheBlockUserData != null)
+        {
+            UpdateBlockUserScollView(keep);
+            return;
+        }
+        XSocialNet.Send<XNetProcess_GetBlockUserList>(
+            (code, _, json) =>
+            {
+                if (code != ApiReturnCode.Success)
+                    return;
+                Friends?.BuildBlockUserList(List<Friend>(json, ApiParamKeys.BlockList));
+                m_cacheBlockUserData = [.. Friends?.BlockUserManager.BlockUserList ?? []];
+                UpdateBlockUserScollView(keep);
+            }
+        );
+    }
+
+    private void UpdateBlockUserScollView(bool keep)
+    {
+        var view = m_blockFriendList?.ScrollView;
+        if (view == null)
+            return;
+        if (keep)
+            ScrollViewBackupAndRestore(view, SetBlockFriendSort);
+        else
+            SetBlockFriendSort();
+    }
+
+    private void SetBlockFriendSort() => BuildNameSorting(IsNameAsend);
+
+    public void BuildBlockFriendList(List<Friend> sorted)
+    {
+        if (sorted == null)
+            return;
+        if (lblBlockFriendCount != null)
+            lblBlockFriendCount.text = Count(sorted.Count);
+        m_cacheBlockUserData = sorted;
+        m_blockFriendList?.Build(sorted);
+    }
+
+    public void RefreshFriendRequest(bool keep)
+    {
+        if (!keep && m_cacheWaitFriendData != null)
+        {
+            RefreshRequestFriendList(m_cacheWaitFriendData);
+            return;
+        }
+        XSocialNet.Send<XNetProcess_GetWatingFriend_List>(
+            (code, _, json) =>
+            {
+                if (code != ApiReturnCode.Success)
+                    return;
+                var list = List<Friend>(json, ApiParamKeys.List);
+                if (keep)
+                    ScrollViewBackupAndRestore(m_requestList?.ScrollView, () => RefreshRequestFriendList(list));
+                else
+                    RefreshRequestFriendList(list);
+                m_cacheWaitFriendData = list;
+                var counts = XGlobal.MyInfo?.Notifications;
+                if (counts != null && counts.ContainsKey(CSNotificationType.friendRequest))
+                {
+                    counts[CSNotificationType.friendRequest] = list.Count;
+                    RefreshNewBadge();
+                }
+            }
+        );
+    }
+
+    public void RefreshRequestFriendList(List<Friend> list)
+    {
+        if (lblRequestCount != null)
+            lblRequestCount.text = Count(list.Count);
+        lblIsRequestList?.gameObject.SetActive(list.Count == 0);
+        m_requestList?.Build(list);
+    }
+
+    public void RefreshFriendSocializeList()
+    {
+        if (m_cacheRecommandedFriendData != null)
+        {
+            RefreshRecommandedFriendList(m_cacheRecommandedFriendData);
+            return;
+        }
+        XSocialNet.Send<XNetProcess_RecommandedFriend_List>(
+            (code, _, json) =>
+            {
+                if (code != ApiReturnCode.Success)
+                    return;
+                var users = List<Friend>(json, ApiParamKeys.List).FindAll(u => u.AccountId != XLoginInfo.AID);
+                m_cacheRecommandedFriendData = users;
+                RefreshRecommandedFriendList(users);
+            }
+        );
+    }
+
+    public void RefreshRecommandedFriendList(List<Friend> list)
+    {
+        m_recommendList?.Build(list);
+        if (lblIsRecommendList != null && m_recommendList != null)
+            lblIsRecommendList.gameObject.SetActive(list.Count == 0);
+        var first = m_recommendList?.GetFirstItem()?.btnFriendRequest;
+        var target = first != null ? first.gameObject : null;
+        tutoObjContainer?.Add(TutorialRequestButton, target, true);
+        target?.SetActive(true);
+    }
+
+    public void OnClick_RecommendFriendList()
+    {
+        m_cacheRecommandedFriendData = null;
+        RefreshFriendSocializeList();
+        if (m_isRefeshCoolTime)
+            return;
+        m_isRefeshCoolTime = true;
+        BtnRefresh?.SetActive(false);
+        m_refreshCorutine = Coroutiner.instance.StartCoroutine(RefreshCoolDown());
+    }
+
+    private System.Collections.IEnumerator RefreshCoolDown()
+    {
+        yield return new WaitForSecondsRealtime(1f);
+        BtnRefresh?.SetActive(true);
+        m_isRefeshCoolTime = false;
+        m_refreshCorutine = null;
+    }
+}

@@ -1,0 +1,202 @@
+namespace Client;
+
+/// <summary>
+/// The friend screen: the friend list, the socialize view (requests, recommendations, search by name) and the
+/// blocked players. Rows ask it to act by messages sent up with an account id; each request has its own guard.
+/// </summary>
+public partial class XPanel_Friend : XUIBasePanel
+{
+    public enum FriendTabType
+    {
+        Friend = 0,
+        Socialize = 1,
+        BlockFriend = 2,
+    }
+
+    public const string ShownCap = "50";
+    public const string TutorialRequestButton = "button_friend_request";
+
+    public XWidget_ToggleTab[] tabs = [];
+    public GameObject gameFriend;
+    public GameObject gameFriendMake;
+    public GameObject gameBlockFriend;
+    public XUISnsFriendInvite snsFriendInvite;
+    public XUIFriendList m_friendList;
+    public XUIFriendRecommendList m_recommendList;
+    public XUIFriendRequestList m_requestList;
+    public XUIBlockFriendList m_blockFriendList;
+    public UILabel lblFriendCount;
+    public UILabel lblRequestCount;
+    public UILabel lblBlockFriendCount;
+    public UIInput InputName;
+    public GameObject sprLevelSortArrow;
+    public GameObject sprLevelSortArrowActive;
+    public GameObject sprTimeSortArrow;
+    public GameObject sprTimeSortArrowActive;
+    public GameObject sprNameSortArrow;
+    public GameObject sprNameSortArrowActive;
+    public XTutorialObjContainer tutoObjContainer;
+    public UILabel lblIsFriendList;
+    public UILabel lblIsRequestList;
+    public UILabel lblIsRecommendList;
+    public XWidget_NewBadge friendSocializeTabNewBadge;
+    public GameObject BtnRefresh;
+
+    [NonSerialized]
+    private string user_name = "";
+
+    [NonSerialized]
+    private bool m_isRefeshCoolTime;
+
+    [NonSerialized]
+    private Coroutine m_refreshCorutine;
+
+    [NonSerialized]
+    private List<XFriendData> m_cacheFriendData;
+
+    [NonSerialized]
+    private List<Friend> m_cacheWaitFriendData;
+
+    [NonSerialized]
+    private List<Friend> m_cacheRecommandedFriendData;
+
+    [NonSerialized]
+    private List<Friend> m_cacheBlockUserData;
+
+    [NonSerialized]
+    private bool IsRemoveHandling;
+
+    [NonSerialized]
+    private bool sendAllPoint;
+
+    [NonSerialized]
+    private bool friendSearch;
+
+    [NonSerialized]
+    private bool requestFriendShip;
+
+    [NonSerialized]
+    private bool acceptFriendShip;
+
+    [NonSerialized]
+    private bool rejectFriendShip;
+
+    [NonSerialized]
+    private bool levelSort = true;
+
+    [NonSerialized]
+    private bool timeSort;
+
+    [NonSerialized]
+    private bool IsLevelAsend;
+
+    [NonSerialized]
+    private bool isTimeAsend;
+
+    [NonSerialized]
+    private bool IsNameAsend;
+
+    private static XFriendSystem Friends => XGlobal.Friend;
+
+    private static XUIMgr_Common Common => XGlobal.ui?.common;
+
+    public void Build()
+    {
+        gameObject.SetActive(true);
+        gameFriend?.SetActive(false);
+        gameFriendMake?.SetActive(false);
+    }
+
+    public void Show()
+    {
+        gameObject.SetActive(true);
+        ShowGameFriend();
+        RefreshNewBadge();
+        Friends?.AttachBlockUserRefreshFunc(RefreshBlockUserList);
+    }
+
+    public override void Hide()
+    {
+        m_cacheFriendData = null;
+        m_cacheWaitFriendData = null;
+        m_cacheRecommandedFriendData = null;
+        m_cacheBlockUserData = null;
+        if (XPanel_SnsFriendInvite.Instance is { } sns && sns.gameObject.activeSelf)
+            sns.gameObject.SetActive(false);
+        Friends?.ClearBlockFriendRefreshFunc();
+        gameObject.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        Friends?.ClearActionUIUpdate();
+        base.OnDestroy();
+    }
+
+    public void ShowGameFriend()
+    {
+        OnClickTabs((int)FriendTabType.Friend);
+        SetViewVisible(FriendTabType.Friend);
+        ResetRefreshButton(false);
+        RefreshFriendList(false);
+    }
+
+    public void ShowGameFriendSocialize()
+    {
+        OnClickTabs((int)FriendTabType.Socialize);
+        SetViewVisible(FriendTabType.Socialize);
+        ResetRefreshButton(true);
+        RefreshFriendRequest(false);
+        RefreshFriendSocializeList();
+    }
+
+    public void ShowGameBlockFriend()
+    {
+        OnClickTabs((int)FriendTabType.BlockFriend);
+        SetViewVisible(FriendTabType.BlockFriend);
+        ResetRefreshButton(false);
+        RefreshBlockUserList(false);
+    }
+
+    public void OnClickTabs(int index)
+    {
+        if (index >= 0 && index < tabs.Length)
+            tabs[index]?.OnClickThisTab();
+    }
+
+    public void SetViewVisible(FriendTabType tab)
+    {
+        gameFriend?.SetActive(tab == FriendTabType.Friend);
+        snsFriendInvite?.Hide();
+        gameFriendMake?.SetActive(tab == FriendTabType.Socialize);
+        gameBlockFriend?.SetActive(tab == FriendTabType.BlockFriend);
+    }
+
+    public void ResetRefreshButton(bool enable)
+    {
+        if (m_refreshCorutine != null)
+        {
+            Coroutiner.instance.StopCoroutine(m_refreshCorutine);
+            m_refreshCorutine = null;
+        }
+        m_isRefeshCoolTime = false;
+        BtnRefresh?.SetActive(enable);
+    }
+
+    public void RefreshNewBadge() => friendSocializeTabNewBadge?.Refresh();
+
+    private static string Count(int count) => string.Format("{0} / {1}", count, ShownCap);
+
+    /// <summary>Runs a list build that would reset the scroll view and puts the view back where it was.</summary>
+    public static void ScrollViewBackupAndRestore(UIScrollView scrollView, Action build)
+    {
+        if (scrollView == null)
+            return;
+        var position = scrollView.transform.localPosition;
+        var offset = scrollView.panel.clipOffset;
+        build?.Invoke();
+        scrollView.transform.localPosition = position;
+        scrollView.panel.clipOffset = offset;
+        scrollView.RestrictWithinBounds(false);
+    }
+}

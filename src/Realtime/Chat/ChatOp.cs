@@ -1,0 +1,17 @@
+namespace Realtime.Chat;
+
+/// <summary>What a chat packet asks or tells. Codes below 100 go to the chat service, the rest come from it.</summary>
+public enum ChatOp : byte
+{
+    Hello = 1,
+    Subscribe = 2,
+    Unsubscribe = 3,
+    Publish = 4,
+    SendPrivate = 5,
+
+    Welcome = 101,
+    Subscribed = 102,
+    Unsubscribed = 103,
+    Messages = 104,
+    PrivateMessage = 105,
+}

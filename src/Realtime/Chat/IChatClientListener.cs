@@ -1,0 +1,24 @@
+namespace Realtime.Chat;
+
+/// <summary>What the chat client reports, always on the thread that calls <see cref="ChatClient.Service"/>.</summary>
+public interface IChatClientListener
+{
+    void DebugReturn(ChatDebugLevel level, string message);
+
+    void OnDisconnected();
+
+    void OnConnected();
+
+    void OnChatStateChange(ChatState state);
+
+    /// <summary>Messages published on a channel, each beside the name of its sender as the service knows him.</summary>
+    void OnGetMessages(string channelName, string[] senders, object[] messages);
+
+    void OnPrivateMessage(string sender, object message, string channelName);
+
+    void OnSubscribed(string[] channels, bool[] results);
+
+    void OnUnsubscribed(string[] channels);
+
+    void OnStatusUpdate(string user, int status, bool gotMessage, object message);
+}

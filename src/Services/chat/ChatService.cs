@@ -1,0 +1,248 @@
+using System.Globalization;
+using System.Net;
+using LiteNetLib;
+using Realtime;
+using Realtime.Chat;
+
+namespace Services;
+
+/// <summary>
+/// The chat service: public channels, the channels of each clan and private messages between two players. It
+/// keeps no history. Every message goes out under the name the game server knows its sender by, so nobody can
+/// speak for another; clan channels admit only that clan's members. It runs on a thread of its own.
+/// </summary>
+public sealed class ChatService : IDisposable
+{
+    /// <summary>Beside the game server's port file, so that a client finds all three services.</summary>
+    public const string PortFileName = "chat-service.port";
+
+    public const int MaxChannelsPerUser = 16;
+    public const int MaxMessageLength = 8000;
+    private const string ClanPrefix = "Open.Clan_";
+    private const string ClanInvitePrefix = "Open.ClanWarInvite_";
+
+    private sealed class Peer(NetPeer net, string name, string accountId)
+    {
+        public NetPeer Net { get; } = net;
+        public string Name { get; } = name;
+        public string AccountId { get; } = accountId;
+        public HashSet<string> Channels { get; } = new(StringComparer.Ordinal);
+
+        public void Send(ChatOp op, object?[] args) =>
+            Net.Send(new ChatPacket(op, args).Encode(), DeliveryMethod.ReliableOrdered);
+    }
+
+    private readonly EventBasedNetListener m_listener = new();
+    private readonly NetManager m_net;
+    private readonly IChatIdentity m_identity;
+    private readonly Dictionary<int, Peer> m_peers = [];
+    private readonly Dictionary<string, HashSet<Peer>> m_channels = new(StringComparer.Ordinal);
+    private Thread? m_thread;
+    private volatile bool m_running;
+
+    public ChatService(IChatIdentity identity)
+    {
+        m_identity = identity;
+        m_net = new NetManager(m_listener) { AutoRecycle = true, DisconnectTimeout = 8000 };
+        m_listener.ConnectionRequestEvent += OnConnectionRequest;
+        m_listener.PeerConnectedEvent += OnConnected;
+        m_listener.PeerDisconnectedEvent += (peer, _) => Drop(peer);
+        m_listener.NetworkReceiveEvent += OnReceive;
+    }
+
+    public int Port => m_net.LocalPort;
+
+    /// <summary>How many connections were dropped for what they sent.</summary>
+    public int Expelled { get; private set; }
+
+    public void Start(IPAddress address, int port)
+    {
+        if (!m_net.Start(address, IPAddress.IPv6None, port))
+            throw new InvalidOperationException($"cannot listen on {address}:{port}");
+        m_running = true;
+        m_thread = new Thread(Run) { IsBackground = true, Name = "chat" };
+        m_thread.Start();
+    }
+
+    private void Run()
+    {
+        while (m_running)
+        {
+            m_net.PollEvents();
+            Thread.Sleep(1);
+        }
+    }
+
+    public void Dispose()
+    {
+        m_running = false;
+        m_thread?.Join();
+        m_net.Stop();
+    }
+
+    private void OnConnectionRequest(ConnectionRequest request)
+    {
+        try
+        {
+            if (request.Data.TryGetString(out var protocol) && protocol == ChatClient.ProtocolName)
+            {
+                var hello = ChatPacket.Decode(request.Data.GetRemainingBytes());
+                if (hello.Op == ChatOp.Hello)
+                {
+                    var account = hello.Arg<string>(1);
+                    var name = m_identity.NameOf(account, hello.Arg<string>(2));
+                    if (name != null)
+                    {
+                        var peer = request.Accept();
+                        m_peers[peer.Id] = new Peer(peer, name, account);
+                        return;
+                    }
+                }
+            }
+        }
+        catch (Exception e) when (e is WireException or ArgumentException or IndexOutOfRangeException) { }
+        request.Reject();
+    }
+
+    private void OnConnected(NetPeer net)
+    {
+        if (m_peers.TryGetValue(net.Id, out var peer))
+            peer.Send(ChatOp.Welcome, [peer.Name]);
+    }
+
+    private void OnReceive(NetPeer net, NetPacketReader reader, byte channel, DeliveryMethod method)
+    {
+        if (!m_peers.TryGetValue(net.Id, out var peer))
+            return;
+        try
+        {
+            Handle(peer, ChatPacket.Decode(reader.GetRemainingBytes()));
+        }
+        catch (WireException)
+        {
+            Expelled++;
+            Drop(net);
+            m_net.DisconnectPeer(net);
+        }
+    }
+
+    private void Drop(NetPeer net)
+    {
+        if (!m_peers.Remove(net.Id, out var peer))
+            return;
+        foreach (var name in peer.Channels)
+            Leave(peer, name);
+        peer.Channels.Clear();
+    }
+
+    private void Handle(Peer peer, ChatPacket packet)
+    {
+        switch (packet.Op)
+        {
+            case ChatOp.Subscribe:
+                Subscribe(peer, packet.Texts(0));
+                return;
+            case ChatOp.Unsubscribe:
+            {
+                var names = packet.Texts(0);
+                foreach (var name in names)
+                    if (peer.Channels.Remove(name))
+                        Leave(peer, name);
+                peer.Send(ChatOp.Unsubscribed, [names]);
+                return;
+            }
+            case ChatOp.Publish:
+            {
+                var name = packet.Arg<string>(0);
+                var message = Message(packet);
+                // Only subscribers speak on a channel; anything else is dropped without a word.
+                if (!peer.Channels.Contains(name) || !m_channels.TryGetValue(name, out var members))
+                    return;
+                // A player who has left his clan since subscribing loses its channels at his next word there.
+                if (IsClanChannel(name) && !MayEnter(peer, name))
+                {
+                    peer.Channels.Remove(name);
+                    Leave(peer, name);
+                    return;
+                }
+                foreach (var member in members)
+                    member.Send(ChatOp.Messages, [name, new object?[] { peer.Name }, new object?[] { message }]);
+                return;
+            }
+            case ChatOp.SendPrivate:
+            {
+                var target = packet.Arg<string>(0);
+                var message = Message(packet);
+                var channel = PrivateChannel(peer.Name, target);
+                foreach (var other in m_peers.Values)
+                    if (other.Name == target)
+                        other.Send(ChatOp.PrivateMessage, [peer.Name, message, channel]);
+                return;
+            }
+            default:
+                throw new WireException($"{packet.Op} is not a chat request");
+        }
+    }
+
+    private static string Message(ChatPacket packet)
+    {
+        var message = packet.Arg<string>(1);
+        if (message.Length > MaxMessageLength)
+            throw new WireException("chat message too long");
+        return message;
+    }
+
+    /// <summary>The name both ends of a private conversation share, whoever writes first.</summary>
+    public static string PrivateChannel(string a, string b) =>
+        string.CompareOrdinal(a, b) <= 0 ? $"{a}:{b}" : $"{b}:{a}";
+
+    private void Subscribe(Peer peer, string[] names)
+    {
+        var results = new object?[names.Length];
+        for (var i = 0; i < names.Length; i++)
+        {
+            var name = names[i];
+            var allowed =
+                name.Length is > 0 and <= 128
+                && (peer.Channels.Contains(name) || peer.Channels.Count < MaxChannelsPerUser)
+                && MayEnter(peer, name);
+            if (allowed && peer.Channels.Add(name))
+            {
+                if (!m_channels.TryGetValue(name, out var members))
+                    m_channels[name] = members = [];
+                members.Add(peer);
+            }
+            results[i] = allowed;
+        }
+        peer.Send(ChatOp.Subscribed, [names, results]);
+    }
+
+    private static bool IsClanChannel(string name) =>
+        name.StartsWith(ClanPrefix, StringComparison.Ordinal)
+        || name.StartsWith(ClanInvitePrefix, StringComparison.Ordinal);
+
+    /// <summary>A clan's channels take its members only; every other channel is open.</summary>
+    private bool MayEnter(Peer peer, string name)
+    {
+        var prefix =
+            name.StartsWith(ClanInvitePrefix, StringComparison.Ordinal) ? ClanInvitePrefix
+            : name.StartsWith(ClanPrefix, StringComparison.Ordinal) ? ClanPrefix
+            : null;
+        if (prefix == null)
+            return true;
+        var parts = name[prefix.Length..].Split('_');
+        if (parts.Length < 2 || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var id))
+            return false;
+        var clan = m_identity.ClanOf(peer.AccountId);
+        return clan != null && clan == id.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void Leave(Peer peer, string name)
+    {
+        if (!m_channels.TryGetValue(name, out var members))
+            return;
+        members.Remove(peer);
+        if (members.Count == 0)
+            m_channels.Remove(name);
+    }
+}

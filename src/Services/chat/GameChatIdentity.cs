@@ -1,0 +1,38 @@
+namespace Services;
+
+/// <summary>The chat service's proof of login: the account's live session, and its name and clan as the game
+/// server keeps them.</summary>
+public sealed class GameChatIdentity(GameServer server) : IChatIdentity
+{
+    public string? NameOf(string accountId, string token)
+    {
+        if (!long.TryParse(accountId, out var account) || account <= 0 || token.Length == 0)
+            return null;
+        string? name = null;
+        try
+        {
+            server.Transact(
+                account,
+                context =>
+                {
+                    if (GameSessions.Resolve(context, token) == account)
+                        name = PlayerSummaries.Of(context, account)?.Name;
+                }
+            );
+        }
+        catch (GameException)
+        {
+            // Unknown or ended sessions are refused like a wrong account.
+        }
+        return string.IsNullOrEmpty(name) ? null : name;
+    }
+
+    public string? ClanOf(string accountId)
+    {
+        if (!long.TryParse(accountId, out var account) || account <= 0)
+            return null;
+        string? clan = null;
+        server.Transact(account, context => clan = ClanStore.ClanOf(context, account));
+        return string.IsNullOrEmpty(clan) ? null : clan;
+    }
+}

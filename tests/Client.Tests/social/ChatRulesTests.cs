@@ -1,0 +1,186 @@
+using CS;
+using Engine;
+
+namespace Client.Tests.social;
+
+[Collection("log")]
+public class ChatRulesTests : SocialFixture
+{
+    [Theory]
+    [InlineData("Open.Normal_Asia_L_000000007", true, 7)]
+    [InlineData("Open.Normal_Asia_L_000001000", true, 1)]
+    [InlineData("Open.Normal_Asia_L_000000000", true, 1)]
+    [InlineData("Open.Normal_Asia_L", false, 50)]
+    public void Public_channel_names_read_back_their_number(string name, bool parsed, int number)
+    {
+        var channels = new XPhotonChatChannelManager();
+        Assert.Equal(parsed, channels.AnalyzeChannelInfo(name, out _, out _, out var read));
+        Assert.Equal(number, read);
+    }
+
+    [Fact]
+    public void A_channel_number_that_is_not_a_number_is_logged_and_reads_as_none()
+    {
+        using var log = LogCapture.Start().Expect(LogType.Error, "has no channel number");
+        Assert.Equal(0, new XPhotonChatChannelManager().ParseChannelID("Open.Normal_Asia_L_x"));
+    }
+
+    [Fact]
+    public void Clan_and_clan_war_channels_are_told_apart()
+    {
+        var channels = new XPhotonChatChannelManager();
+        Assert.Matches("^Open.Clan_[A-Za-z]+_000001234_[A-Za-z_]+$", channels.MakeClanChannelName("1234"));
+        Assert.True(channels.IsClanChannel("Open.Clan_Asia_000001234_Local"));
+        Assert.False(channels.IsClanChannel("Open.ClanWarInvite_Asia_000001234_Local"));
+        Assert.True(channels.IsClanInviteChannel("Open.ClanWarInvite_Asia_000001234_Local"));
+        Assert.Equal(ChannelState.Clan, channels.GetChannelState("Open.ClanWarInvite_Asia_000001234_Local"));
+        Assert.Equal(ChannelState.Normal, channels.GetChannelState("Open.Normal_Asia_L_000000001"));
+    }
+
+    [Fact]
+    public void At_most_three_sends_pass_in_any_three_seconds()
+    {
+        var guard = new XChatSpamChecker();
+        Assert.False(guard.Check(2.9f));
+        Assert.Equal(
+            [true, true, true, false, false, true],
+            new[] { 10f, 10.5f, 11f, 11.5f, 13f, 13.1f }.Select(guard.Check).ToArray()
+        );
+    }
+
+    [Fact]
+    public void Envelopes_decode_by_the_envelope_kind_and_a_private_line_shows_its_text()
+    {
+        var empty = XPhotonChatManager.DeserializeChatObj(
+            new XChatObject { msgType = XChatMsgType.Chat, jsonMsg = "" },
+            out var kind
+        );
+        Assert.Equal((XChatMsgType.IgnoreClient, ""), (kind, empty.Message));
+
+        var none = new XChatObject("Bo", XChatMsgType.Chat, "hi", (XChatMessageObject)null);
+        Assert.Equal("null", none.jsonMsg);
+        Assert.Null(XPhotonChatManager.DeserializeChatObj(none, out _));
+
+        var whisper = new XChatObject(
+            "Bo",
+            XChatMsgType.Private,
+            "accept_party_invitation",
+            new XPrivateChatMessageObject()
+        );
+        Assert.Equal("accept_party_invitation", XPhotonChatManager.DeserializeChatObj(whisper, out kind).Message);
+        Assert.Equal(XChatMsgType.Private, kind);
+    }
+
+    /// <summary>Received lines cannot pose as server notices nor carry colour codes or a colour that is no colour.</summary>
+    [Fact]
+    public void Lines_from_players_lose_markup_and_cannot_pose_as_notices()
+    {
+        var chat = XGlobal.PhotonChatManager;
+        void Publish(XChatMsgType type, string text, string colour) =>
+            chat.OnGetMessages(
+                "Open.Normal_Asia_L_000000001",
+                ["Bo"],
+                [
+                    new XChatObject(
+                        "Server",
+                        type,
+                        text,
+                        new XChatMessageObject { Message = text, hexColor = colour }
+                    ).ToJson(),
+                ]
+            );
+        Publish(XChatMsgType.Notify, "maintenance now!", null);
+        Publish(XChatMsgType.Chat, "[FF0000]red[-]", "zz}{0}");
+        Publish(XChatMsgType.Chat, "plain", "FFC93C");
+
+        Assert.Equal(2, chat.NormalMessages.Count);
+        var line = (PhotonChatMessage)chat.NormalMessages[0];
+        Assert.Equal(("Bo", "<FF0000>red<->", XChatMsgType.Chat), (line.Sender, line.Message, line.ChatMessageType));
+        Assert.Null(line.GetChatMsgObj<XChatMessageObject>().hexColor);
+        Assert.Equal(
+            "FFC93C",
+            ((PhotonChatMessage)chat.NormalMessages[1]).GetChatMsgObj<XChatMessageObject>().hexColor
+        );
+    }
+
+    [Fact]
+    public void Each_channel_kind_keeps_its_newest_hundred_lines()
+    {
+        var chat = XGlobal.PhotonChatManager;
+        for (var i = 1; i <= 101; i++)
+            chat.AddChatMessage(
+                new PhotonChatMessage(
+                    XChatMsgType.Chat,
+                    "Bo",
+                    new XChatMessageObject { Message = $"{i}" },
+                    ChannelState.Clan
+                )
+            );
+        Assert.Equal(100, chat.ClanMessages.Count);
+        Assert.Equal(("2", "101"), (chat.ClanMessages[0].Message, chat.ClanMessages[^1].Message));
+        Assert.Empty(chat.NormalMessages);
+    }
+
+    [Fact]
+    public void The_clan_history_goes_in_front_of_the_live_lines_without_repeating_them()
+    {
+        var chat = XGlobal.PhotonChatManager;
+        XChatObject Stored(long tick) =>
+            new("Bo", XChatMsgType.Chat, "old", new XChatMessageObject { Message = "old", SendTimeTick = tick });
+        for (var i = 1; i <= 80; i++)
+            chat.AddChatMessageForClanMsg(ChannelState.Clan, "Bo", Stored(i), true);
+        for (var i = 0; i < 40; i++)
+            chat.AddChatMessage(
+                new PhotonChatMessage(
+                    XChatMsgType.ClanInvite,
+                    "",
+                    new XClanInviteChatMessageObject { PartyKey = i },
+                    ChannelState.Clan
+                )
+            );
+        chat.InsertServerLoadChatMsg();
+        Assert.Equal(100, chat.ClanMessages.Count);
+        Assert.Equal(21, chat.ClanMessages[0].SendTimeTick);
+
+        // A stored line at or after the first live chat line is already among the live ones.
+        chat.ClanMessages.Clear();
+        for (var i = 1; i <= 3; i++)
+            chat.AddChatMessageForClanMsg(ChannelState.Clan, "Bo", Stored(i * 10), true);
+        chat.AddChatMessage(
+            new PhotonChatMessage(
+                XChatMsgType.Chat,
+                "Bo",
+                new XChatMessageObject { SendTimeTick = 20 },
+                ChannelState.Clan
+            )
+        );
+        chat.InsertServerLoadChatMsg();
+        Assert.Equal([10L, 20L], chat.ClanMessages.Select(l => l.SendTimeTick));
+    }
+
+    [Fact]
+    public void A_broken_room_supersedes_every_notice_of_its_party()
+    {
+        var chat = XGlobal.PhotonChatManager;
+        PhotonChatMessage Notice(long key, ClanInviteState state) =>
+            new(
+                XChatMsgType.ClanInvite,
+                "",
+                new XClanInviteChatMessageObject { PartyKey = key, State = state },
+                ChannelState.Clan
+            );
+        var created = Notice(5, ClanInviteState.CreateRoom);
+        var joined = Notice(5, ClanInviteState.Join);
+        chat.FilterClanInviteMsgToDic(created);
+        chat.FilterClanInviteMsgToDic(joined);
+        Assert.Equal(
+            (XChatMsgType.IgnoreClient, XChatMsgType.ClanInvite),
+            (created.ChatMessageType, joined.ChatMessageType)
+        );
+        chat.FilterClanInviteMsgToDic(Notice(5, ClanInviteState.BreakRoom));
+        Assert.All(
+            chat.ClientClanInviteChatMessages[5],
+            l => Assert.Equal(XChatMsgType.IgnoreClient, l.ChatMessageType)
+        );
+    }
+}

@@ -1,0 +1,71 @@
+using CS;
+using Engine;
+
+namespace Client.Tests.social;
+
+[Collection("log")]
+public class FriendStoreTests : SocialFixture
+{
+    private static Friend Friend(string aid, string name) => new() { AccountId = aid, Name = name };
+
+    [Fact]
+    public void Statuses_join_only_known_friends_and_an_unknown_one_reads_offline()
+    {
+        var store = new XFriendManager();
+        store.SetFriendList([Friend("2", "Bo"), Friend("3", "Cy"), Friend("2", "Bo again")]);
+        store.MergeFriendInfoStatus([
+            new FriendInfo
+            {
+                UserId = "2",
+                IsOnline = true,
+                Room = "r",
+            },
+            new FriendInfo { UserId = "9", IsOnline = true },
+        ]);
+        var combined = store.GetCombindFriendDataList();
+        Assert.Equal(["Bo", "Cy"], combined.Select(f => f.Data.Name));
+        Assert.True(combined[0].IsInRoom);
+        Assert.False(combined[1].IsOnline);
+        Assert.False(store.DicFriendInfoByAID.ContainsKey("9"));
+    }
+
+    [Fact]
+    public void Without_friends_nothing_is_asked_and_an_answer_outside_the_lobby_only_drops_the_callback()
+    {
+        var system = XGlobal.Friend;
+        var ran = 0;
+        Assert.False(system.BuildFriend([], () => ran++));
+        system.FriendManager.SetFriendList([Friend("2", "Bo")]);
+        InFlow(GameFlowTypes.Game);
+        system.OnRefreshFriendStatus([new FriendInfo { UserId = "2", IsOnline = true }]);
+        Assert.False(system.IsOnlineFriend("Bo"));
+        InFlow(GameFlowTypes.Lobby);
+        system.OnRefreshFriendStatus([new FriendInfo { UserId = "2", IsOnline = true }]);
+        Assert.True(system.IsOnlineFriend("Bo"));
+        Assert.Equal(0, ran);
+    }
+
+    [Fact]
+    public void Chat_of_a_blocked_player_is_hidden_but_his_notices_are_not()
+    {
+        XGlobal.Friend.BuildBlockUserList([Friend("2", "Bo")]);
+        Assert.True(XChatHelper.FilterMssage(new ChatMessage(XChatMsgType.Chat, 0, 0, "Bo", "hi")));
+        Assert.False(XChatHelper.FilterMssage(new ChatMessage(XChatMsgType.Notify, 0, 0, "Bo", "hi")));
+        Assert.False(XChatHelper.FilterMssage(new ChatMessage(XChatMsgType.Chat, 0, 0, "Cy", "hi")));
+        XGlobal.Friend.BuildBlockUserList([]);
+        Assert.Empty(XGlobal.Friend.BlockUserManager.BlockUserNameList);
+    }
+
+    [Fact]
+    public void A_ready_member_other_than_the_master_may_not_change_his_setup()
+    {
+        var party = PartyOf("Bo", "Bo", "Ann");
+        party.MemberInfo[1].isReady = true;
+        Party.UpdatePartyData(party);
+        Assert.True(Party.MyReadyStateAndNotifyText(true));
+        party.MemberInfo[1].isReady = false;
+        Assert.False(Party.MyReadyStateAndNotifyText(true));
+        Party.Clear();
+        Assert.False(Party.MyReadyStateAndNotifyText(true));
+    }
+}

@@ -1,0 +1,115 @@
+using CS;
+using Engine;
+
+namespace Client.Tests.social;
+
+[Collection("log")]
+public class PartyCommandTests : SocialFixture
+{
+    private sealed class Popup : IGroupInviteMsgPopup
+    {
+        public readonly List<string> Shown = [];
+
+        public void Show(string groupMaster, Action onClickAccept, Action onClickReject) => Shown.Add(groupMaster);
+    }
+
+    private sealed class Listener : IFriendPartyListener
+    {
+        public readonly List<string> Heard = [];
+
+        public void OnUpdatePartyInfo(DTPartyInfo partyInfo) => Heard.Add("update");
+
+        public void OnDisconnectFromPhoton() => Heard.Add("disconnect");
+
+        public void OnChangeGameModeInfo(XGameModeType gameModeType) => Heard.Add($"mode {gameModeType}");
+
+        public void OnReciveAccept(string name) => Heard.Add($"accept {name}");
+
+        public void OnReciveRefuse(string name) => Heard.Add($"refuse {name}");
+
+        public void OnCreatePary() => Heard.Add("created");
+
+        public void OnLeaveParty() => Heard.Add("left");
+
+        public void OnBreakParty() => Heard.Add("broken");
+    }
+
+    [Theory]
+    [InlineData("INVITE_FRIEND_TO_PARTY 42", 1)]
+    [InlineData("invite_friend_to_party", 0)]
+    [InlineData("invite_friend_to_party x", 0)]
+    public void An_invitation_in_any_letter_case_opens_the_popup_and_is_never_a_whisper(string text, int popups)
+    {
+        var popup = new Popup();
+        XGlobal.Friend.SetInvitePopup(popup);
+        Private("Bo", text);
+        Assert.Equal(popups, popup.Shown.Count);
+        Assert.Empty(XGlobal.PhotonChatManager.WhisperMessages);
+    }
+
+    [Fact]
+    public void Commands_from_before_the_login_or_from_oneself_do_not_run_but_words_are_whispers()
+    {
+        var popup = new Popup();
+        XGlobal.Friend.SetInvitePopup(popup);
+        Private("Bo", "invite_friend_to_party 42", LoginTick);
+        Private("Ann", "invite_friend_to_party 42");
+        Assert.Empty(popup.Shown);
+
+        Private("Bo", "hello there");
+        var line = Assert.Single(XGlobal.PhotonChatManager.WhisperMessages);
+        Assert.Equal(("hello there", XChatMsgType.Private), (line.Message, line.ChatMessageType));
+    }
+
+    [Fact]
+    public void Answers_count_only_from_friends_the_party_invited_and_notices_only_from_members()
+    {
+        var listener = new Listener();
+        Party.AttachListener(listener);
+        Party.OnCreateParty(PartyOf("Ann", "Ann"));
+        Private("Bo", "accept_party_invitation");
+        Private("Bo", "refuse_game_invitation 4");
+        Assert.Equal(["update", "created"], listener.Heard);
+
+        Party.InviteFriendToParty("Bo", 42);
+        Private("Bo", "refuse_game_invitation 4");
+        Assert.Equal("refuse Bo", listener.Heard[^1]);
+
+        Party.InviteFriendToParty("Bo", 42);
+        Private("Bo", "accept_party_invitation");
+        Assert.Equal("accept Bo", listener.Heard[^1]);
+
+        // In a match the lobby's commands are ignored.
+        InFlow(GameFlowTypes.Game);
+        Party.InviteFriendToParty("Cy", 42);
+        Private("Cy", "accept_party_invitation");
+        Assert.Equal("accept Bo", listener.Heard[^1]);
+    }
+
+    [Fact]
+    public void Only_the_master_of_the_players_own_party_names_the_room_to_join()
+    {
+        Party.UpdatePartyData(PartyOf("Bo", "Bo", "Ann"));
+        Private("Cy", "notify_created_room room_a");
+        Assert.False(Party.RoomJoiner.IsWaiting);
+        Private("Bo", "notify_created_room room_a");
+        Assert.Equal("room_a", Party.RoomJoiner.RoomName);
+        Party.Clear();
+    }
+
+    [Theory]
+    [InlineData(new[] { "UI/UI_QXA_GROUP_PLAY_SETTING_MSG", "Bo" }, "Bo")]
+    [InlineData(new[] { "UI/UI_QXA_GROUP_PLAY_SETTING_MSG", "[FF0000]Bo" }, "<FF0000>Bo")]
+    [InlineData(new[] { "UI/UI_QXA_GROUP_PLAY_SETTING_MSG", "Bo", "x" }, "")]
+    [InlineData(new[] { "UI/UI_QXA_GROUP_PLAY_SETTING_MSG" }, null)]
+    [InlineData(new[] { "{0}{1}{2}", "Bo" }, null)]
+    public void A_notice_takes_only_the_partys_own_keys_and_a_plain_argument(string[] words, string shows)
+    {
+        TermStore.Add([new(XFriendPartySystem.SettingNoticeKey, "{0} is changing their setup.")]);
+        var text = XChatExtraService.NoticeText([.. words]);
+        if (shows is null or "")
+            Assert.Equal(shows, text);
+        else
+            Assert.Contains(shows, text);
+    }
+}

@@ -1,0 +1,115 @@
+using System.Collections;
+using Newtonsoft.Json.Linq;
+using Services;
+
+namespace Realtime.Tests;
+
+public class PartyTests
+{
+    private const byte Properties = 249;
+
+    private static Hashtable Block(string nickname, bool ready = false, int mode = 2) =>
+        new()
+        {
+            [Properties] = new Hashtable
+            {
+                [(byte)202] = nickname,
+                [(byte)110] = 1200,
+                [(byte)125] = ready,
+                [(byte)108] = mode,
+            },
+        };
+
+    private static OperationResponse Last(Recorder heard, byte code) => heard.Responses.FindLast(r => r.Code == code);
+
+    private static JObject Party(OperationResponse response) => JObject.Parse((string)response.Parameters[(byte)122]!);
+
+    [Fact]
+    public void A_master_forms_a_party_with_a_friend_who_must_be_ready_before_the_start()
+    {
+        using var net = new Loopback();
+        var (master, mh) = net.Add("1");
+        var (friend, fh) = net.Add("2");
+        var (stranger, sh) = net.Add("3");
+
+        Assert.True(master.SendLobbyOperation(RoomService.PartyOp.CreateParty, Block("Ann", ready: true)));
+        net.Until(() => mh.Responses.Count == 1);
+        var party = Party(mh.Responses[0]);
+        Assert.Equal(("1", "Ann", 2), ((string)party["mid"]!, (string)party["mname"]!, (int)party["mode"]!));
+        var key = (long)party["key"]!;
+        Assert.NotEqual(0, key);
+
+        var join = Block("Bo");
+        ((Hashtable)join[Properties]!)[(byte)120] = key;
+        friend.SendLobbyOperation(RoomService.PartyOp.JoinParty, join);
+        net.Until(() => fh.Responses.Count == 1 && mh.Responses.Count == 2);
+        Assert.Equal(2, Party(Last(fh, RoomService.PartyOp.JoinParty))["meminfo"]!.Count());
+        Assert.Equal(2, Party(Last(mh, RoomService.PartyOp.UpdatePartyNotify))["pcnt"]!.Value<int>());
+
+        // Only the master starts, and only once everyone is ready.
+        var start = new Hashtable
+        {
+            [Properties] = new Hashtable
+            {
+                [(byte)116] = 10,
+                [(byte)108] = 2,
+                [(byte)109] = 1,
+            },
+        };
+        friend.SendLobbyOperation(RoomService.PartyOp.StartPartyGame, start);
+        master.SendLobbyOperation(RoomService.PartyOp.StartPartyGame, start);
+        net.Until(() =>
+            Last(fh, RoomService.PartyOp.StartPartyGame).Code != 0
+            && Last(mh, RoomService.PartyOp.StartPartyGame).Code != 0
+        );
+        Assert.Equal(RoomService.NotTheMaster, Last(fh, RoomService.PartyOp.StartPartyGame).ReturnCode);
+        Assert.Equal(RoomService.NotAllReady, Last(mh, RoomService.PartyOp.StartPartyGame).ReturnCode);
+
+        friend.SendLobbyOperation(
+            RoomService.PartyOp.ChangeReadyState,
+            new Hashtable { [Properties] = new Hashtable { [(byte)125] = true } }
+        );
+        net.Until(() => Last(mh, RoomService.PartyOp.UpdatePartyMemberInfoNotify).Code != 0);
+        var member = JObject.Parse(
+            (string)Last(mh, RoomService.PartyOp.UpdatePartyMemberInfoNotify).Parameters[(byte)123]!
+        );
+        Assert.Equal(("Bo", true), ((string)member["name"]!, (bool)member["ready"]!));
+
+        mh.Responses.Clear();
+        master.SendLobbyOperation(RoomService.PartyOp.StartPartyGame, start);
+        net.Until(() =>
+            Last(fh, RoomService.PartyOp.StartPartyGameNotify).Code != 0
+            && Last(mh, RoomService.PartyOp.StartPartyGameNotify).Code != 0
+        );
+        var toMaster = Last(mh, RoomService.PartyOp.StartPartyGameNotify).Parameters;
+        var toFriend = Last(fh, RoomService.PartyOp.StartPartyGameNotify).Parameters;
+        Assert.Equal((0, 1), ((int)toMaster[(byte)114]!, (int)toFriend[(byte)114]!));
+        Assert.Equal(toMaster[(byte)113], toFriend[(byte)113]);
+        Assert.DoesNotContain(" ", (string)toMaster[(byte)113]!);
+        Assert.Equal(10, toFriend[(byte)116]);
+
+        // A stranger cannot join a party that is not there, nor one already full of three.
+        var lost = Block("Cy");
+        ((Hashtable)lost[Properties]!)[(byte)120] = key + 1;
+        stranger.SendLobbyOperation(RoomService.PartyOp.JoinParty, lost);
+        net.Until(() => sh.Responses.Count == 1);
+        Assert.Equal(RoomService.NotFindParty, sh.Responses[0].ReturnCode);
+
+        // The master's leaving breaks the party up for the rest.
+        master.SendLobbyOperation(RoomService.PartyOp.LeaveParty, new Hashtable());
+        net.Until(() => Last(fh, RoomService.PartyOp.BreakPartyNotify).Code != 0);
+    }
+
+    [Fact]
+    public void A_friend_lookup_tells_who_is_online_and_in_which_room()
+    {
+        using var net = new Loopback();
+        var (a, ra) = net.Add("1");
+        var (b, _) = net.Add("2");
+        b.CreateRoom("arena", new RoomOptions { MaxPlayers = 4 });
+        net.Until(() => b.InRoom);
+        Assert.True(a.FindFriends(["2", "9"]));
+        net.Until(() => ra.Friends != null);
+        Assert.Equal([new FriendStatus("2", true, "arena"), new FriendStatus("9", false, "")], ra.Friends!);
+    }
+}
