@@ -47,6 +47,11 @@ public static class XContentPictures
         ["shop/box_130000"] = ("treasure-chest", new Color(1f, 0.79f, 0.24f, 1f)),
         ["shop/box_130001"] = ("treasure-chest", new Color(0.71f, 0.4f, 1f, 1f)),
         ["shop/box_9600000"] = ("gift", new Color(1f, 0.33f, 0.44f, 1f)),
+        // The boxes as the lottery table names their icons.
+        ["item/box_130000"] = ("treasure-chest", new Color(1f, 0.79f, 0.24f, 1f)),
+        ["item/box_130001"] = ("treasure-chest", new Color(0.71f, 0.4f, 1f, 1f)),
+        ["item/box_9600000"] = ("gift", new Color(1f, 0.33f, 0.44f, 1f)),
+        ["item/box_120060"] = ("account-star", new Color(0.29f, 0.64f, 1f, 1f)),
         ["shop/gold"] = ("circle-multiple", new Color(1f, 0.79f, 0.24f, 1f)),
         ["shop/refine"] = ("diamond-outline", new Color(0.29f, 0.64f, 1f, 1f)),
         ["shop/relic_piece"] = ("puzzle", new Color(0.71f, 0.4f, 1f, 1f)),
