@@ -12,6 +12,7 @@ public static class GameHandlers
         LobbyHandlers.Register(registry);
         MailHandlers.Register(registry);
         MatchHandlers.Register(registry);
+        CombatMissionHandlers.Register(registry);
         MissionHandlers.Register(registry);
         TutorialHandlers.Register(registry);
         SystemHandlers.Register(registry);
