@@ -47,6 +47,10 @@ public class XTutorialManager
     public XTutorialData tutoLocalData;
     public XPanel_Tutorial pnlTutorial;
 
+    /// <summary>Runs when the running tutorial ends.</summary>
+    [Pending]
+    public void RegistTutorialEndCallback(System.Action onEnd) { }
+
     public void InitHolder() { }
 
     public void UIHide() { }
