@@ -1,30 +1,141 @@
 namespace Client;
 
-/// <summary>The player's clan.</summary>
-[Pending]
-public class XClanSystem
+/// <summary>The one screen told whenever the player's clan record changes.</summary>
+public interface IClanListener
 {
-    [Pending]
-    public XClanWar ClanWar { get; } = new();
-
-    public void Clear() { }
-
-    /// <summary>Asks for the player's clan as the chat's clan tab shows it.</summary>
-    [Pending]
-    public void GetMyClanDataForChat() { }
+    void OnUpdateClanData(Netdata_Clan clanData);
 }
 
-/// <summary>The clan-war party of the player's clan.</summary>
-[Pending]
-public class XClanWar
+/// <summary>Stands in while no screen listens, so the clan system never checks for none.</summary>
+public sealed class ClanListenerNull : IClanListener
 {
-    [Pending]
-    public bool IsValidClanWar() => false;
+    public static readonly ClanListenerNull INST = new();
 
-    [Pending]
-    public bool IsInParty() => false;
+    private ClanListenerNull() { }
 
-    /// <summary>Asks whether to leave the clan-war party before the chat closes.</summary>
-    [Pending]
-    public void ChatLeave(long partyKey, System.Action action) { }
+    public void OnUpdateClanData(Netdata_Clan clanData) { }
+}
+
+/// <summary>
+/// The player's clan as the game server last sent it, with the members' presence kept current from the real-time
+/// service; tells one clan screen of every change and owns the clan-war party controller for the process's life.
+/// </summary>
+public class XClanSystem
+{
+    private Netdata_Clan m_clanData;
+    private IClanListener m_listener = ClanListenerNull.INST;
+
+    public XClanSystem() => ClanWar = new XClanWar();
+
+    public XClanWar ClanWar { get; }
+
+    public Netdata_Clan ClanData => m_clanData;
+
+    public IClanListener Listener => m_listener;
+
+    public void SetListener(IClanListener listener) => m_listener = listener ?? ClanListenerNull.INST;
+
+    /// <summary>A screen that closes drops only itself; a screen registered after it stays.</summary>
+    public void RemoveListener(IClanListener listener)
+    {
+        if (ReferenceEquals(m_listener, listener))
+            m_listener = ClanListenerNull.INST;
+    }
+
+    /// <summary>
+    /// Stores the record. With the presence lookup the listener hears only when the real-time service answers, and
+    /// false means nothing was asked, so the caller updates itself at once.
+    /// </summary>
+    public bool BuildClan(Netdata_Clan clanData, bool getMemberStatus)
+    {
+        m_clanData = clanData;
+        if (getMemberStatus)
+            return RefreshClanMemberStatus();
+        m_listener.OnUpdateClanData(clanData);
+        ClanWar.OnUpdateClanData(clanData);
+        return true;
+    }
+
+    public bool RefreshClanMemberStatus()
+    {
+        if (m_clanData == null)
+            return false;
+        var ids = new List<string>();
+        foreach (var profile in m_clanData.MetaDataList)
+            if (profile != null)
+                ids.Add(profile.AccountID);
+        if (ids.Count == 0)
+            return false;
+        return XPhotonManager.instance?.FindFriends([.. ids]) ?? false;
+    }
+
+    /// <summary>A member missing from the answer keeps the presence it had.</summary>
+    public void OnRefreshClanMemberStatus(List<FriendInfo> clanMemberInfo)
+    {
+        if (m_clanData == null)
+            return;
+        foreach (var profile in m_clanData.MetaDataList)
+        {
+            if (profile == null || clanMemberInfo == null)
+                continue;
+            var found = clanMemberInfo.Find(f => f != null && f.UserId == profile.AccountID);
+            if (found == null)
+                continue;
+            profile.IsOnline = found.IsOnline;
+            profile.Room = found.Room ?? "";
+        }
+        m_clanData.RecombineCompletedClanMember();
+        m_listener.OnUpdateClanData(m_clanData);
+        ClanWar.OnUpdateClanData(m_clanData);
+    }
+
+    public int GetClanMemberCount() => m_clanData?.MemberCount ?? 0;
+
+    public int GetClanMemberLoginCount() => m_clanData?.MemberLoginCount ?? 0;
+
+    /// <summary>The chat's clan tab needs the record; it is fetched only when none is held.</summary>
+    public void GetMyClanDataForChat()
+    {
+        if (m_clanData != null)
+        {
+            ClanWar.OnUpdateClanData(m_clanData);
+            return;
+        }
+        XNetworkManager.Instance?.processor?.ScheduleProcess<XNetProcess_GetMyClan>(null, null, OnMyClanForChat);
+    }
+
+    void OnMyClanForChat(ApiReturnCode code, string message, Newtonsoft.Json.Linq.JObject result)
+    {
+        var me = XGlobal.MyInfo;
+        var clan = code == ApiReturnCode.Success ? ReadClan(result) : null;
+        var belongs = clan != null && me != null && clan.IsMember(me.Name);
+        m_listener = ClanListenerNull.INST;
+        BuildClan(belongs ? clan : null, false);
+        if (belongs)
+        {
+            me.ClanId = clan.ClanId;
+            var chat = XGlobal.PhotonChatManager;
+            if (chat != null && string.IsNullOrEmpty(chat.CurrentClanChannel))
+                chat.SubscribeClanChannel();
+            return;
+        }
+        XGlobal.Clan?.Clear();
+        if (me != null)
+            me.ClanId = "";
+    }
+
+    public void Clear()
+    {
+        m_clanData = null;
+        ClanWar.Clear();
+    }
+
+    /// <summary>The "clan" member of a reply as a clan record; none when it is missing or empty.</summary>
+    public static Netdata_Clan ReadClan(Newtonsoft.Json.Linq.JObject result)
+    {
+        var token = result?["clan"];
+        if (token is not Newtonsoft.Json.Linq.JObject { HasValues: true } obj)
+            return null;
+        return obj.ToObject<Netdata_Clan>();
+    }
 }

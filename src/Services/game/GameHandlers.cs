@@ -12,6 +12,7 @@ public static class GameHandlers
         LobbyHandlers.Register(registry);
         MailHandlers.Register(registry);
         MatchHandlers.Register(registry);
+        CombatMissionHandlers.Register(registry);
         MissionHandlers.Register(registry);
         TutorialHandlers.Register(registry);
         SystemHandlers.Register(registry);
@@ -28,5 +29,6 @@ public static class GameHandlers
         SkillHandlers.Register(registry);
         TalentHandlers.Register(registry);
         RelicHandlers.Register(registry);
+        TeamHandlers.Register(registry);
     }
 }

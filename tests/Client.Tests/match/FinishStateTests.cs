@@ -41,6 +41,7 @@ public class FinishStateTests : MatchTest
             "IsReconnect",
             "gamemode_instance_id",
             "eid",
+            // The room service reports no results, so the server takes the client's own result and kills.
             "has_won",
             "kill",
         ];

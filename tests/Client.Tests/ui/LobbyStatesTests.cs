@@ -74,10 +74,16 @@ public class LobbyStatesTests : UIFixture
         Assert.Null(table["SelectCharUID"]);
     }
 
+    /// <summary>The clan state looking for a screen that no template provides.</summary>
+    sealed class ClanStateWithoutScreen : XUILobbyState_Clan
+    {
+        protected override string PanelName => "pnlNoSuchScreen";
+    }
+
     [Fact]
     public void A_missing_panel_leaves_the_state_harmless()
     {
-        var state = new XUILobbyState_Clan();
+        var state = new ClanStateWithoutScreen();
         state.OnShow();
         state.OnHide();
         Assert.True(state.Back());

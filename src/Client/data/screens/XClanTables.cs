@@ -26,6 +26,19 @@ public class XClanMarkProtoInfo
 
     [XmlAttribute("type")]
     public ClanMarkInfoType type;
+
+    public string GetIconPath() => type == ClanMarkInfoType.Mark ? value : string.Empty;
+
+    /// <summary>A colour row's "R,G,B" in bytes, opaque; any other row tints nothing (white).</summary>
+    public Color32 GetColor()
+    {
+        if (type != ClanMarkInfoType.Color)
+            return new Color32(255, 255, 255, 255);
+        var parts = value.Split(',');
+        return new Color32(byte.Parse(parts[0].Trim()), byte.Parse(parts[1].Trim()), byte.Parse(parts[2].Trim()), 255);
+    }
+
+    public void Cooking() { }
 }
 
 [XmlRoot("t1")]

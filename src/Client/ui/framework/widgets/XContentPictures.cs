@@ -47,6 +47,11 @@ public static class XContentPictures
         ["shop/box_130000"] = ("treasure-chest", new Color(1f, 0.79f, 0.24f, 1f)),
         ["shop/box_130001"] = ("treasure-chest", new Color(0.71f, 0.4f, 1f, 1f)),
         ["shop/box_9600000"] = ("gift", new Color(1f, 0.33f, 0.44f, 1f)),
+        // The boxes as the lottery table names their icons.
+        ["item/box_130000"] = ("treasure-chest", new Color(1f, 0.79f, 0.24f, 1f)),
+        ["item/box_130001"] = ("treasure-chest", new Color(0.71f, 0.4f, 1f, 1f)),
+        ["item/box_9600000"] = ("gift", new Color(1f, 0.33f, 0.44f, 1f)),
+        ["item/box_120060"] = ("account-star", new Color(0.29f, 0.64f, 1f, 1f)),
         ["shop/gold"] = ("circle-multiple", new Color(1f, 0.79f, 0.24f, 1f)),
         ["shop/refine"] = ("diamond-outline", new Color(0.29f, 0.64f, 1f, 1f)),
         ["shop/relic_piece"] = ("puzzle", new Color(0.71f, 0.4f, 1f, 1f)),
@@ -69,6 +74,24 @@ public static class XContentPictures
         ["vip/vip_font/08"] = ("numeric-8-circle", new Color(1f, 0.62f, 0.18f, 1f)),
         ["vip/vip_font/09"] = ("numeric-9-circle", new Color(1f, 0.33f, 0.44f, 1f)),
         ["vip/vip_font/010"] = ("numeric-10-circle", new Color(1f, 0.33f, 0.44f, 1f)),
+        // Clan marks are drawn white so the clan's colour tints them; grade badges and the ranking medals.
+        ["ClanMark/mark_1"] = ("shield-crown", Color.white),
+        ["ClanMark/mark_2"] = ("sword-cross", Color.white),
+        ["ClanMark/mark_3"] = ("crown", Color.white),
+        ["ClanMark/mark_4"] = ("fire", Color.white),
+        ["ClanMark/mark_5"] = ("star-four-points", Color.white),
+        ["ClanMark/mark_6"] = ("skull", Color.white),
+        ["ClanMark/mark_7"] = ("paw", Color.white),
+        ["ClanMark/mark_8"] = ("lightning-bolt", Color.white),
+        ["ClanMark/mark_9"] = ("castle", Color.white),
+        ["ClanMark/mark_10"] = ("shield-sword", Color.white),
+        ["UI_new/clan_icon01"] = ("crown", new Color(1f, 0.79f, 0.24f, 1f)),
+        ["UI_new/clan_icon02"] = ("shield-star", new Color(0.29f, 0.64f, 1f, 1f)),
+        ["UI_new/clan_icon03"] = ("account", new Color(0.66f, 0.71f, 0.87f, 1f)),
+        ["UI_new/img_win01"] = ("medal", new Color(1f, 0.79f, 0.24f, 1f)),
+        ["UI_new/img_win02"] = ("medal", new Color(0.78f, 0.82f, 0.88f, 1f)),
+        ["UI_new/img_win03"] = ("medal", new Color(0.8f, 0.52f, 0.3f, 1f)),
+        ["UI_new/silhouette"] = ("shield-outline", new Color(1f, 1f, 1f, 0.5f)),
     };
 
     /// <summary>The ribbons of shop and mode tiles, drawn by the kit.</summary>

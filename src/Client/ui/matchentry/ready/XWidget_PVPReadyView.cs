@@ -143,6 +143,9 @@ public class XWidget_PVPReadyView : XUIBaseWidget
             combatMissionReward.OnClick_Receive(after);
     }
 
+    /// <summary>A touch on the combat-mission box claims its reward, or shows the reward details.</summary>
+    public void OnClick_CombatMissionReward() => GetMissionReward(null);
+
     public void ChangeMode(GameModeInstanceInfo mode, string strUnlock, bool unlock)
     {
         ChangeModeDesc(mode);

@@ -57,7 +57,11 @@ public class XUIAcquisitionDirection : Behaviour
 
     void MakeFrame()
     {
-        var parent = directionParentTransform != null ? directionParentTransform : transform;
+        // Without a parent of its own the reveal goes under the UI root, where it covers the whole screen.
+        var parent =
+            directionParentTransform != null ? directionParentTransform
+            : GetComponentInParent<UIRoot>() is { } uiRoot ? uiRoot.transform
+            : transform;
         if (XAssetBundle.ResourceLoader.Load(Path_MultiContents, false) is not GameObject multi)
             return;
         frameForMulti = Instantiate(multi, parent);

@@ -1,0 +1,349 @@
+using Newtonsoft.Json.Linq;
+using static Client.ClanUi;
+
+namespace Client;
+
+/// <summary>
+/// The clan page of a member: the left information block, the member tab with the master's grade changes, and the
+/// management tab of pending join requests for the master and sub-masters.
+/// </summary>
+public class XWidget_ClanMain : XUIBaseWidget, IClanPanel
+{
+    public const string Path_ClanMemPopup = "Prefab/UI/Lobby/Clan/widgetClanMemberList_200";
+    public const string Path_GradeChange = "Prefab/UI/Lobby/Clan/widgetClanMemChangeGrade_200";
+
+    public Transform BtnClanWarParentTr;
+    public GameObject BtnClanWar;
+    public Transform rankRewardPopupParent;
+    public XListView_ClanMemberList m_clanMemListView;
+    public XListView_ClanMemberList m_joinManageListView;
+    public XListView_ClanList m_clanRankingListView;
+    public GameObject clanBox;
+    public XUIClanOnlineCount OnlineCount;
+    public XWidget_ClanInfo m_leftClanInfo;
+
+    [NonSerialized]
+    XPanel_Clan.ClanTab m_curShowedTab = XPanel_Clan.ClanTab.Join;
+
+    [NonSerialized]
+    XWidget_ClanMemListPopup _clanMemPopup;
+
+    [NonSerialized]
+    XWidget_ClanMemGradeChange _gradeChange;
+
+    [NonSerialized]
+    Netdata_Clan m_clanData;
+
+    [NonSerialized]
+    CompletedClanMember m_myClanMemberInfo;
+
+    [NonSerialized]
+    Action<Netdata_Clan> m_refreshClanMain;
+
+    public XPanel_Clan.ClanTab FirstSelectTab => XPanel_Clan.ClanTab.ClanMain;
+
+    public CompletedClanMember MyClanMemberInfo => m_myClanMemberInfo;
+
+    public Netdata_Clan ClanData => m_clanData;
+
+    public XPanel_Clan.ClanTab ShownTab => m_curShowedTab;
+
+    public XWidget_ClanMemGradeChange GradeChangePopup => _gradeChange;
+
+    ClanMemberGrade MyGrade => GradeOf(m_myClanMemberInfo);
+
+    public List<XPanel_Clan.ClanTab> GetBuildTabEnums() => [XPanel_Clan.ClanTab.ClanMain];
+
+    public void Build(
+        Netdata_Clan buildData,
+        CompletedClanMember myClanMemberInfo,
+        Action<Netdata_Clan> refreshClanMain
+    )
+    {
+        m_clanData = buildData;
+        m_myClanMemberInfo = myClanMemberInfo;
+        m_refreshClanMain = refreshClanMain;
+        if (m_leftClanInfo != null)
+        {
+            SetParentRegisterFunc(m_leftClanInfo);
+            m_leftClanInfo.RegistLeaveCallBack(() => m_refreshClanMain?.Invoke(null));
+            m_leftClanInfo.RegistRankRewardListShowCallBack(OnClick_ShowRankRewardList);
+            m_leftClanInfo.RegistRankRewardRecieveCallBack(OnClick_RecieveReward);
+            m_leftClanInfo.RegistRefreshMainDataCallBack(Refresh);
+            m_leftClanInfo.Build(m_clanData, m_curShowedTab, MyGrade);
+        }
+        clanBox?.SetActive(false);
+        ShowClanMemberListView(XListView_ClanMemberList.ListType.ClanMemberList);
+        RefreshOnlineCount();
+    }
+
+    public void OnClick_Search() { }
+
+    public void OnClick_Help() => XGlobal.ui?.lobby?.ShowHelp(HelpLink.Clan);
+
+    public void OnClick_ListRefresh() { }
+
+    public bool OnClick_Tab(XPanel_Clan.ClanTab tabEnum, System.Action tabSelectEndCallback)
+    {
+        if (tabEnum == m_curShowedTab)
+            return false;
+        return ShowTab(tabEnum);
+    }
+
+    bool ShowTab(XPanel_Clan.ClanTab tabEnum)
+    {
+        m_curShowedTab = tabEnum;
+        switch (tabEnum)
+        {
+            case XPanel_Clan.ClanTab.ClanManage:
+                ShowClanMemberListView(XListView_ClanMemberList.ListType.JoinManageList, []);
+                Send<XNetProcess_GetWaitingApprovals>(null, OnWaitingApprovals);
+                OnlineCount?.SetActive(false);
+                break;
+            case XPanel_Clan.ClanTab.ClanMain:
+                ShowClanMemberListView(XListView_ClanMemberList.ListType.ClanMemberList);
+                RefreshOnlineCount();
+                break;
+            default:
+                CSLog.Error("Tab Setting Fail");
+                return false;
+        }
+        m_leftClanInfo?.Build(m_clanData, m_curShowedTab, MyGrade);
+        return true;
+    }
+
+    /// <summary>The counter shows on the member tab only.</summary>
+    void RefreshOnlineCount()
+    {
+        if (OnlineCount == null)
+            return;
+        OnlineCount.SetActive(m_curShowedTab != XPanel_Clan.ClanTab.ClanManage);
+        OnlineCount.Refresh();
+    }
+
+    void Redisplay()
+    {
+        m_leftClanInfo?.Build(m_clanData, m_curShowedTab, MyGrade);
+        ShowTab(m_curShowedTab);
+    }
+
+    public void Refresh(Netdata_Clan buildData)
+    {
+        if (buildData == null)
+            return;
+        m_clanData = buildData;
+        var me = XGlobal.MyInfo?.Name;
+        if (me != null && buildData.MemberDictionary.TryGetValue(me, out var mine))
+            m_myClanMemberInfo = mine;
+        Redisplay();
+    }
+
+    void HideLists()
+    {
+        m_clanMemListView?.gameObject.SetActive(false);
+        m_joinManageListView?.gameObject.SetActive(false);
+        m_clanRankingListView?.gameObject.SetActive(false);
+    }
+
+    public void ShowClanMemberListView(
+        XListView_ClanMemberList.ListType listType,
+        List<CompletedClanMember> forceBuildList = null
+    )
+    {
+        HideLists();
+        var view = listType switch
+        {
+            XListView_ClanMemberList.ListType.JoinManageList => m_joinManageListView,
+            XListView_ClanMemberList.ListType.ClanMemberList => m_clanMemListView,
+            _ => null,
+        };
+        if (view == null)
+            return;
+        view.gameObject.SetActive(true);
+        var entries = forceBuildList ?? (m_clanData != null ? [.. m_clanData.MemberList] : []);
+        view.BuildList(
+            listType,
+            entries,
+            RankListViewType.ThisWeek,
+            MyGrade,
+            ShowClanMemGradeChangePopup,
+            OnClick_ApprovalJoin,
+            OnClick_RejectJoin
+        );
+    }
+
+    void OnWaitingApprovals(ApiReturnCode code, JObject result)
+    {
+        if (code == ApiReturnCode.YouAreNotInClanMember)
+        {
+            XPanel_Clan.LeaveAfterKick();
+            return;
+        }
+        if (code != ApiReturnCode.Success || result?["list"] is not JArray { Count: > 0 } list)
+            return;
+        var entries = new List<CompletedClanMember>();
+        foreach (var meta in list.ToObject<List<ClanMemberMetaData>>() ?? [])
+            entries.Add(new CompletedClanMember { MetaData = meta });
+        if (m_curShowedTab == XPanel_Clan.ClanTab.ClanManage)
+            ShowClanMemberListView(XListView_ClanMemberList.ListType.JoinManageList, entries);
+    }
+
+    public void OnClick_ApprovalJoin(CompletedClanMember clanMember) => SendJoinDecision(clanMember, true);
+
+    public void OnClick_RejectJoin(CompletedClanMember clanMember) => SendJoinDecision(clanMember, false);
+
+    /// <summary>
+    /// The request leaves the list when it was decided, or it no longer exists (withdrawn, or the applicant joined
+    /// another clan); a refusal for rights, a full clan or a busy server keeps it, so the decision can be made again.
+    /// </summary>
+    void SendJoinDecision(CompletedClanMember clanMember, bool approve)
+    {
+        var name = clanMember?.MetaData?.Name ?? "";
+        var param = new CSNetParameters { ["name"] = name };
+        void OnReply(ApiReturnCode code, JObject _)
+        {
+            var message = JoinDecisionText(code, approve, name);
+            if (code == ApiReturnCode.Success)
+                RefreshMemberList(false);
+            else if (approve && code == ApiReturnCode.NeedMorePermission)
+                RefreshMemberList(true);
+            if (RemovesRequest(code))
+                m_joinManageListView?.RemoveData(clanMember);
+            Box(approve ? "Code/ClanApproveJoin_TItle" : "Code/ClanRejectJoin_Title", message);
+        }
+        if (approve)
+            Send<XNetProcess_ApproveJoin>(param, OnReply);
+        else
+            Send<XNetProcess_RejectJoinClan>(param, OnReply);
+    }
+
+    public static bool RemovesRequest(ApiReturnCode code) =>
+        code
+            is ApiReturnCode.Success
+                or ApiReturnCode.NotExistsWaitingClanMember
+                or ApiReturnCode.TargetInAnotherClan
+                or ApiReturnCode.TargetCancelJoinClan;
+
+    static string JoinDecisionText(ApiReturnCode code, bool approve, string name) =>
+        (code, approve) switch
+        {
+            (ApiReturnCode.Success, true) => Tf("Code/ClanApproveJoin_Msg", name),
+            (ApiReturnCode.Success, false) => Tf("Code/ClanRejectJoin_Msg", name),
+            (ApiReturnCode.DataSyncronizeDelay, true) => T("Code/ClanApproveJoin_Error_DataSyncronizeDelay"),
+            (ApiReturnCode.DataSyncronizeDelay, false) => T("Code/ClanRejectJoin_Error_DataSyncronizeDelay"),
+            (ApiReturnCode.NotExistsUserName, _) => T("Code/Clan_Error_NotExistsUserName"),
+            (ApiReturnCode.NotExistsWaitingClanMember, true) => T(
+                "Code/ClanApproveJoin_Error_NotExsistsWaitingClanMember"
+            ),
+            (ApiReturnCode.NotExistsWaitingClanMember, false) => T(
+                "Code/ClanRejectJoin_Error_NotExsistsWaitingClanMember"
+            ),
+            (ApiReturnCode.NeedMorePermission, _) => T("Code/Clan_Error_NeedMorePermission"),
+            (ApiReturnCode.ClanMemberIsFull, true) => T("Code/UI_Error_ClanMemberIsFull"),
+            (ApiReturnCode.TargetInAnotherClan, true) => T("Code/UI_Error_TargetInAnotherClan"),
+            (ApiReturnCode.TargetCancelJoinClan, true) => T("Code/UI_Error_TargetCancelJoinClan"),
+            _ => "",
+        };
+
+    /// <summary>A reloaded clan that no longer lists the player sends the screen back to the join page.</summary>
+    public void RefreshMemberList(bool moveMainTab) =>
+        Send<XNetProcess_GetMyClan>(
+            null,
+            (code, result) =>
+            {
+                var clan = code == ApiReturnCode.Success ? XClanSystem.ReadClan(result) : null;
+                if (clan != null && !clan.IsMember(XGlobal.MyInfo?.Name))
+                    clan = null;
+                if (clan == null || moveMainTab)
+                {
+                    if (moveMainTab)
+                        m_curShowedTab = XPanel_Clan.ClanTab.Join;
+                    m_refreshClanMain?.Invoke(clan);
+                    return;
+                }
+                Refresh(clan);
+            }
+        );
+
+    public void ShowClanMemGradeChangePopup(int rank, CompletedClanMember clanMemData)
+    {
+        var subMasters = 0;
+        if (m_clanData != null)
+            foreach (var member in m_clanData.MemberList)
+                if (GradeOf(member) == ClanMemberGrade.Submaster)
+                    subMasters++;
+        _gradeChange ??= MakePopup<XWidget_ClanMemGradeChange>(Path_GradeChange, transform);
+        _gradeChange?.Build(MyGrade, subMasters, rank, clanMemData, () => RefreshMemberList(true), RemoveMember);
+    }
+
+    public void RemoveMember(CompletedClanMember clanMember) => m_clanMemListView?.RemoveData(clanMember);
+
+    public void OnClick_ShowRankRewardList()
+    {
+        if (rankRewardPopupParent == null)
+            return;
+        XGlobal.ui?.lobby?.ShowRankingRewardListForClan(ClanRankType.ClanELO, 1, 1);
+    }
+
+    public void OnClick_RecieveReward() => ShowPrepare();
+
+    public void OnClick_Detail(ClanMetaData clanData)
+    {
+        if (clanData == null)
+            return;
+        Send<XNetProcess_GetClan>(
+            new CSNetParameters { ["clan_id"] = clanData.ClanId },
+            (code, result) =>
+            {
+                var clan = code == ApiReturnCode.Success ? XClanSystem.ReadClan(result) : null;
+                if (clan != null)
+                    ShowClanMemberPopup(clan.Info?.ClanName, clan.MemberList);
+            }
+        );
+    }
+
+    public void ShowClanMemberPopup(string clanName, List<CompletedClanMember> memList)
+    {
+        _clanMemPopup ??= MakePopup<XWidget_ClanMemListPopup>(Path_ClanMemPopup, transform);
+        _clanMemPopup?.Show();
+        _clanMemPopup?.BuildList(clanName, memList);
+    }
+
+    public void Show()
+    {
+        gameObject.SetActive(true);
+        RegisterPopup(true, true);
+        if (XGlobal.Clan?.ClanWar.IsInParty() != true && BtnClanWar != null)
+            XGlobal.ui?.common.RegisterClanWarBtnToChat(BtnClanWarParentTr, BtnClanWar);
+    }
+
+    public override void Hide()
+    {
+        m_leftClanInfo?.Hide();
+        if (_gradeChange != null && _gradeChange.gameObject.activeSelf)
+            _gradeChange.Hide();
+        m_curShowedTab = XPanel_Clan.ClanTab.Join;
+        base.Hide();
+        HideLists();
+    }
+}
+
+/// <summary>How many clan members are online, out of all of them.</summary>
+public class XUIClanOnlineCount : Behaviour
+{
+    public UILabel lblMemNum;
+
+    public void SetActive(bool isEnable) => gameObject.SetActive(isEnable);
+
+    public void Refresh()
+    {
+        if (lblMemNum == null)
+            return;
+        var clans = XGlobal.Clan;
+        lblMemNum.text = string.Format(
+            "{0} / {1}",
+            clans?.GetClanMemberLoginCount() ?? 0,
+            clans?.GetClanMemberCount() ?? 0
+        );
+    }
+}

@@ -1,0 +1,39 @@
+namespace Services;
+
+/// <summary>
+/// The day's combat missions: each step of the player's level group needs its points and gives its box. Claiming
+/// opens the box, spends the points and moves the day's index to the next step.
+/// </summary>
+public static class CombatMissionHandlers
+{
+    public const string RewardIdKey = "combat_reward_id";
+
+    public static void Register(GameCommandRegistry registry) =>
+        registry.Add<CSNetCommand_GetCombatMissionReward>(Claim);
+
+    private static void Claim(GameContext context)
+    {
+        var user = context.User;
+        var t = context.Tables;
+        var logic = new PVPLogic(t.gameModeInstance, t.gameMode, t.gameConst, t.pvpReward, t.GameModeReward, t.Vip);
+        var step = logic.GetCombatPointRewardInfo(user);
+        // Only the step the player stands on may be claimed, and only once its points are there.
+        if (step == null || step.nID != context.Int(RewardIdKey))
+            throw new GameException(ApiReturnCode.NotEnoughCondition, "not the current combat mission");
+        if (!logic.CanTakeReward(user, step))
+            throw new GameException(ApiReturnCode.NotEnoughCondition, "not enough combat points");
+        var opened = MatchHandlers.OpenBox(context, new CSContent(CSContentType.gacha, step.nLotteryId1, 1));
+        logic.IncreaseCombatPointReward(user);
+        context.Reply.Result[Netdata_Acquisitions.Key] = Newtonsoft.Json.Linq.JObject.FromObject(
+            new Netdata_Acquisitions
+            {
+                contents = opened?.actualReward is { } content ? [content] : [],
+                toMail = opened?.toMail ?? false,
+            },
+            SyncBlocks.Serializer
+        );
+        SyncBlocks.AddUserdata(context);
+        SyncBlocks.AddResource(context);
+        SyncBlocks.AddItems(context);
+    }
+}

@@ -1,0 +1,70 @@
+using Newtonsoft.Json.Linq;
+
+namespace Services;
+
+/// <summary>The team screen's commands: the emoticon set in use, emoticon purchases and the per-mode battle record.</summary>
+public static class TeamHandlers
+{
+    public static void Register(GameCommandRegistry registry)
+    {
+        registry.Add<CSNetCommand_ReqSelectEmoticon>(SelectEmoticon);
+        registry.Add<CSNetCommand_ReqBuyEmoticon>(BuyEmoticon);
+        registry.Add<CSNetCommand_GetGameRecord>(GetGameRecord);
+    }
+
+    static CSEmoticonSetInfo EmoticonSet(GameContext context)
+    {
+        var id = context.Int(ApiParamKeys.EmoticonSetID, 1, short.MaxValue);
+        return context.Tables.Emoticon?.TryGetValue(id, out var rows) == true && rows.Count > 0
+            ? rows[0]
+            : throw new GameException(ApiReturnCode.Invalid_Parameter, "no such emoticon set");
+    }
+
+    private static void SelectEmoticon(GameContext context)
+    {
+        var set = EmoticonSet(context);
+        if (!EmoticonLogic.Select(context.User, set.nId))
+            throw new GameException(ApiReturnCode.InternalLogicError, "that set is not yours");
+        SyncBlocks.AddUserdata(context);
+    }
+
+    /// <summary>Only a set on sale now, not owned yet, and paid for in full.</summary>
+    private static void BuyEmoticon(GameContext context)
+    {
+        var set = EmoticonSet(context);
+        if (!EmoticonLogic.CanPurchase(context.User, set, context.Now))
+            throw new GameException(ApiReturnCode.CantPurchaseEmoticon, "that set is not on sale");
+        if (set.coinPrice > 0)
+            Granting.Charge(context, set.coinType, set.coinPrice);
+        context.User.EmoticonSets.Add(set.nId);
+        SyncBlocks.AddUserdata(context);
+        SyncBlocks.AddResource(context);
+    }
+
+    /// <summary>The record of one mode, read from the player's lifetime statistics of that mode.</summary>
+    private static void GetGameRecord(GameContext context)
+    {
+        context.Enum<CS.MatchType>(ApiParamKeys.MatchType);
+        var mode = context.Enum<XGameModeType>(ApiParamKeys.GameMode);
+        var user = context.User;
+        var name = mode.ToString().ToLowerInvariant();
+        int Stat(string prefix) =>
+            CS.Stat.completion2type(true, prefix, name) is var type && type != CS.Stat.Type.none
+                ? user.GetTotalStats(CS.Stat.Key(type))
+                : 0;
+        var played = Stat("playcount");
+        var won = Stat("win");
+        var record = new GameRecord
+        {
+            [GameRecordType.PlayTotalCount] = played,
+            [GameRecordType.Win] = won,
+            [GameRecordType.WinRate] = played > 0 ? (int)Math.Round(100.0 * won / played) : 0,
+            [GameRecordType.Kill] = Stat("kill"),
+            [GameRecordType.Death] = Stat("death"),
+        };
+        var json = new JObject();
+        foreach (var (type, value) in record)
+            json[type.ToString()] = value;
+        context.Reply.Result["game_record"] = json;
+    }
+}

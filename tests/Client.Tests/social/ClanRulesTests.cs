@@ -1,0 +1,111 @@
+using Client;
+using CS;
+using Engine;
+
+namespace Client.Tests.social;
+
+/// <summary>The clan screens' own rules: ranks, order, the rejoin wait, and what a refused request leaves alone.</summary>
+public class ClanRulesTests
+{
+    [Theory]
+    [InlineData(new[] { 50, 50, 40, 0 }, new[] { 1, 1, 3, 4 })]
+    [InlineData(new[] { 0, 0, 0 }, new[] { 1, 1, 1 })]
+    [InlineData(new[] { 120 }, new[] { 1 })]
+    public void Members_with_equal_points_share_a_rank_and_the_next_rank_skips(int[] points, int[] ranks) =>
+        Assert.Equal(ranks, XListView_ClanMemberList.RankByPoints([.. points]));
+
+    [Fact]
+    public void Clans_list_bigger_first_then_higher_master_then_name_descending()
+    {
+        static ClanMetaData Clan(string name, int members, int masterLevel) =>
+            new()
+            {
+                ClanName = name,
+                MemberCount = members,
+                ClanMaster = new ClanMemberMetaData { Level = masterLevel },
+            };
+        var list = new List<ClanMetaData>
+        {
+            Clan("Alpha", 3, 10),
+            Clan("Bravo", 3, 10),
+            Clan("Zulu", 2, 60),
+            Clan("Kilo", 3, 20),
+            Clan("Echo", 5, 1),
+        };
+        XListView_ClanList.Sort(list);
+        Assert.Equal(["Echo", "Kilo", "Bravo", "Alpha", "Zulu"], list.ConvertAll(c => c.ClanName));
+    }
+
+    [Theory]
+    [InlineData(-30, 30 * 60)]
+    [InlineData(-120, -60 * 60)]
+    [InlineData(10, 60 * 60 - 1)]
+    public void The_rejoin_wait_counts_from_the_leave_time(int leftMinutesAgo, int secondsLeft)
+    {
+        var clock = new ManualClock();
+        var before = Clock.Current;
+        Clock.Current = clock;
+        try
+        {
+            var leave = clock.UtcNow.AddMinutes(leftMinutesAgo);
+            var left = XPanel_Clan.GetClanRejoinCoolTime(leave.Ticks);
+            Assert.Equal(secondsLeft, (int)Math.Round(left.TotalSeconds));
+        }
+        finally
+        {
+            Clock.Current = before;
+        }
+    }
+
+    // A refused decision keeps the row, so the officer can decide again; a request that is gone leaves the list.
+    [Theory]
+    [InlineData(ApiReturnCode.Success, true)]
+    [InlineData(ApiReturnCode.NotExistsWaitingClanMember, true)]
+    [InlineData(ApiReturnCode.TargetCancelJoinClan, true)]
+    [InlineData(ApiReturnCode.TargetInAnotherClan, true)]
+    [InlineData(ApiReturnCode.NeedMorePermission, false)]
+    [InlineData(ApiReturnCode.ClanMemberIsFull, false)]
+    [InlineData(ApiReturnCode.DataSyncronizeDelay, false)]
+    public void Only_a_decided_or_vanished_request_leaves_the_request_list(ApiReturnCode code, bool removed) =>
+        Assert.Equal(removed, XWidget_ClanMain.RemovesRequest(code));
+
+    [Theory]
+    [InlineData(ApiReturnCode.Success, true, true, true)]
+    [InlineData(ApiReturnCode.NotExistsClanId, false, true, true)]
+    [InlineData(ApiReturnCode.TargetIsNotInClanMember, true, false, false)]
+    [InlineData(ApiReturnCode.NeedMorePermission, false, false, false)]
+    [InlineData(ApiReturnCode.DBError, false, false, false)]
+    [InlineData(ApiReturnCode.AlreadyClanIncluded, false, false, false)]
+    public void A_refused_kick_cancel_or_dissolution_changes_nothing_on_screen(
+        ApiReturnCode code,
+        bool kickRemoves,
+        bool cancelRemoves,
+        bool dissolutionEnds
+    )
+    {
+        Assert.Equal(kickRemoves, XWidget_ClanMemGradeChange.RemovesMember(code));
+        Assert.Equal(cancelRemoves, XWidget_ClanInfoItem.CancelRemovesRow(code));
+        Assert.Equal(dissolutionEnds, XWidget_ClanInfo.TerminateEndsClan(code));
+    }
+
+    [Fact]
+    public void Mark_rows_give_a_path_and_colour_rows_a_colour()
+    {
+        var mark = new XClanMarkProtoInfo
+        {
+            id = 1,
+            type = ClanMarkInfoType.Mark,
+            value = "ClanMark/mark_1",
+        };
+        var colour = new XClanMarkProtoInfo
+        {
+            id = 101,
+            type = ClanMarkInfoType.Color,
+            value = "255,128,0",
+        };
+        Assert.Equal("ClanMark/mark_1", mark.GetIconPath());
+        Assert.Equal(new Color32(255, 255, 255, 255), mark.GetColor());
+        Assert.Equal("", colour.GetIconPath());
+        Assert.Equal(new Color32(255, 128, 0, 255), colour.GetColor());
+    }
+}
