@@ -6,6 +6,12 @@ namespace Client;
 /// </summary>
 public class XDropObjectSpawner
 {
+    /// <summary>
+    /// The group that special drops are counted in: one no normal group uses, so that a special item on the field
+    /// never takes a place from normal group 0's limit.
+    /// </summary>
+    public const int SpecialGroupIndex = -1;
+
     private const int PickAttempts = 100;
 
     private readonly List<XDropObjectSpawnController> m_NormalItemController = [];

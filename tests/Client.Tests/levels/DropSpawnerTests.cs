@@ -31,6 +31,26 @@ public class DropSpawnerTests : IDisposable
     }
 
     [Fact]
+    public void A_special_drop_on_the_field_takes_no_place_from_normal_group_zero()
+    {
+        var row = Row("30001", "1", "0", "5");
+        row.strSItemID_1 = "30002";
+        row.nSItemPoint_1 = 1;
+        row.fSItemSpawnTime_1 = 1f;
+        row.Cooking();
+        var registry = Points(2);
+        var spawner = new XDropObjectSpawner();
+        spawner.Init(row, registry);
+        Assert.True(spawner.UpdateSpecial(0, 1f, out var specialPoint, out _));
+        var special = new GameObject("special");
+        registry.GetSpawnInfo(specialPoint).SetSpawnedData(special, 30002, XDropObjectSpawner.SpecialGroupIndex);
+        registry.Add(special, XDropObjectSpawner.SpecialGroupIndex);
+        Assert.Equal(0, registry.Count(0));
+        Assert.True(spawner.UpdateNormal(0, 5f, out var normalPoint, out var item));
+        Assert.Equal((0, 30001), (normalPoint, item));
+    }
+
+    [Fact]
     public void A_group_at_its_limit_gathers_no_time_and_spawns_a_full_period_after_one_is_gone()
     {
         var controller = new XDropObjectSpawnController();

@@ -219,6 +219,23 @@ public class LevelGeneratorTests : IDisposable
     }
 
     [Fact]
+    public void The_tools_create_actors_map_objects_and_rings_with_running_names()
+    {
+        Helper.Indexer.Clear();
+        var root = new GameObject("root").transform;
+        var actor = Assert.IsType<XLevelActor>(Helper.CreateLevelObject(Raider, root));
+        Assert.Equal((Raider, "LevelActor000"), (actor.id, actor.gameObject.name));
+        Assert.Equal(XSystemData_Level.instance.defaultNPCSightRange, actor.sightRange);
+        Assert.NotEqual(0, actor.transform.childCount);
+        Assert.IsType<XLevelMapObject>(Helper.CreateLevelObject(90000000, root));
+        Assert.Null(Helper.CreateLevelObject(-1, root));
+        Assert.Equal("LevelActor001", Helper.CreateLevelObject(Raider, root).gameObject.name);
+        var field = Helper.CreateBattleField(root);
+        Assert.Equal(("BattleField", 5f), (field.gameObject.name, field.GetComponent<SphereCollider>().radius));
+        Assert.Equal("KillGroupTrigger000", Helper.CreateTrigger<XKillGroupTrigger>(root).gameObject.name);
+    }
+
+    [Fact]
     public void A_despawned_wall_sinks_ten_units_in_a_second_and_goes()
     {
         var wall = new GameObject("wall").AddComponent<XWall>();

@@ -182,7 +182,7 @@ public class XGameModeState_Play : XGameModeState
                 SpawnDropObject(group, spawnId, charId);
         for (int slot = 0; slot < SpecialItemGroups; slot++)
             if (m_DropObjectSpawner.UpdateSpecial(slot, gathered, out int spawnId, out int charId))
-                SpawnDropObject(0, spawnId, charId);
+                SpawnDropObject(XDropObjectSpawner.SpecialGroupIndex, spawnId, charId);
         m_fDropObjectSpawnerElapsedTime = 0f;
     }
 

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Client.Tests.ui.managers;
 
 public class TitleAndCommonTests : UIFixture
@@ -55,8 +57,37 @@ public class TitleAndCommonTests : UIFixture
         Assert.Equal(LocalizeHelper.Get("Code/UIMGR_LOBBY_QUIT"), ui.common.messageBox.lblMessage.text);
         ui.lobby.BackUpdateFunc();
         Assert.False(ui.common.IsMessageBoxVisible());
-        Assert.False(Engine.Application.isQuitting);
+        Assert.False(Application.isQuitting);
         Assert.Equal(XLobbyStateTypes.Main, ui.lobby.GetLastStateType());
+    }
+
+    sealed class ConsoleCounter : XUIMgr_Common
+    {
+        public int toggles;
+
+        public override void ToggleConsoleWindow() => toggles++;
+    }
+
+    [Fact]
+    public void The_console_key_typed_into_a_text_field_is_text_and_toggles_nothing()
+    {
+        var common = new ConsoleCounter();
+        common.Init();
+        void Tap()
+        {
+            InputFeed.Press(KeyCode.BackQuote);
+            EngineLoop.Frame(0.02);
+            common.Update();
+            InputFeed.Release(KeyCode.BackQuote);
+            EngineLoop.Frame(0.02);
+        }
+        Tap();
+        Assert.Equal(1, common.toggles);
+        var field = new GameObject("field").AddComponent<UIInput>();
+        field.isSelected = true;
+        Tap();
+        Assert.Equal(1, common.toggles);
+        field.isSelected = false;
     }
 
     [Fact]

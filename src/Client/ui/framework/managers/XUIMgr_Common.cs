@@ -50,8 +50,13 @@ public partial class XUIMgr_Common : XUIMgrBase
     public override void Update()
     {
         base.Update();
-        if (Input.GetKeyDown(KeyCode.BackQuote) || Input.GetKeyDown(KeyCode.Menu))
-            ToggleConsoleWindow();
+        // A back-quote typed into a text field is text; only the console's own line may close it with one.
+        if (!Input.GetKeyDown(KeyCode.BackQuote) && !Input.GetKeyDown(KeyCode.Menu))
+            return;
+        var typing = UIInput.selection;
+        if (typing != null && (m_consoleWindow == null || !typing.transform.IsChildOf(m_consoleWindow.transform)))
+            return;
+        ToggleConsoleWindow();
     }
 
     public void OnFlowEnd()

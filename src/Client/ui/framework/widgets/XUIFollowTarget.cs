@@ -41,7 +41,7 @@ public class XUIFollowTarget : Behaviour
         disableIfInvisible = false;
         if (target == null)
         {
-            Debug.LogError("Expected to have 'target' set to a valid transform");
+            Debug.LogError("Expected to have 'target' set to a valid transform", this);
             enabled = false;
             return;
         }

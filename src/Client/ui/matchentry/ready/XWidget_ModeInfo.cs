@@ -64,6 +64,7 @@ public class XWidget_ModeInfo : Behaviour
             sprTeamModeBG.color = teamColor;
         SetLabel(lblTeamMode, teamText, Color.white);
         SetLabel(lblRoundMode, roundText, Color.white);
+        CentreTeamBadge(string.IsNullOrEmpty(roundText));
         SetLabel(lblDifficulty, difficulty, Color.white);
         if (lblDifficulty != null)
             lblDifficulty.gameObject.SetActive(false);
@@ -132,5 +133,19 @@ public class XWidget_ModeInfo : Behaviour
         if (sprExtraChar != null)
             sprExtraChar.gameObject.SetActive(false);
         SetLabel(lblExtraChar, string.Empty, Color.white);
+    }
+
+    [NonSerialized]
+    float? m_teamBadgeX;
+
+    /// <summary>The team badge shares its row with the round count; alone, it sits in the middle.</summary>
+    void CentreTeamBadge(bool alone)
+    {
+        if (sprTeamModeBG == null)
+            return;
+        var place = sprTeamModeBG.transform.localPosition;
+        m_teamBadgeX ??= place.x;
+        place.x = alone ? 0f : m_teamBadgeX.Value;
+        sprTeamModeBG.transform.localPosition = place;
     }
 }
