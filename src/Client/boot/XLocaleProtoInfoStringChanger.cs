@@ -46,6 +46,7 @@ public partial class XLocaleProtoInfoStringChanger
         ChangeEventNewuserSevendaysInfo(proto);
         ChangeEventWebviewInfo(proto);
         ChangeEventRecommenderQuestInfo(proto);
+        ChangeTutorialScriptInfo(proto);
     }
 
     /// <summary>The field takes the term's text; without a term it keeps its own.</summary>

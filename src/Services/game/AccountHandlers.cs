@@ -82,6 +82,16 @@ public static class AccountHandlers
         context.Reply.Result[ApiParamKeys.SessionId] = GameSessions.Create(context, userId);
         context.Reply.Result[ApiParamKeys.Country] = "";
         context.Reply.Result[ApiParamKeys.DateFirstLogin] = firstToday;
+        if (UserHandlers.PayAttendance(context) is var (given, toMail) && given.Count > 0)
+            context.Reply.Result[ApiParamKeys.normal_attendance_reward] = Newtonsoft.Json.Linq.JObject.FromObject(
+                new CSContentReward
+                {
+                    beforeReward = given[0],
+                    actualReward = given[0],
+                    toMail = toMail,
+                },
+                SyncBlocks.Serializer
+            );
     }
 
     /// <summary>Gives a signed-up account its user document with what a new player starts with.</summary>

@@ -98,7 +98,11 @@ public static class TutorialHandlers
         OwnedStore.Put(context, Kind, key, progress);
     }
 
-    /// <summary>A finished tutorial stays finished; reporting it again is refused as already rewarded.</summary>
+    /// <summary>
+    /// A finished tutorial stays finished; reporting it again is refused as already rewarded. The end pays the
+    /// tutorial's reward once, skipped or not, and records the tutorial that must follow as started, so that it is
+    /// resumed after the next sign-in.
+    /// </summary>
     private static void SetPhase(GameContext context)
     {
         var id = context.Int(ApiParamKeys.TutorialId, 0, 1_000_000);
@@ -111,5 +115,22 @@ public static class TutorialHandlers
         progress.Group = Math.Max(progress.Group, group);
         progress.Complete = complete;
         OwnedStore.Put(context, Kind, key, progress);
+        if (!complete)
+            return;
+        context.User.AddTotalStats(Stat.TUTORIAL_COMPLETE_PREFIX + id, 1);
+        var row = context.Tables.TutorialCondition?.GetValueOrDefault(id);
+        if (row is { forceNextTutorial: > 0 })
+        {
+            var nextKey = row.forceNextTutorial.ToString();
+            if (OwnedStore.Find<Progress>(context, Kind, nextKey) == null)
+                OwnedStore.Put(context, Kind, nextKey, new Progress());
+        }
+        if (row != null && row.rewardType != CSContentType.none)
+        {
+            var reward = new CSContent(row.rewardType, row.rewardID, row.rewardAmount);
+            var (given, toMail) = RewardGrants.Pay(context, [reward], "Tutorial reward");
+            context.Reply.Result[Netdata_Acquisitions.Key] = RewardGrants.Acquisition(given, toMail);
+        }
+        RewardGrants.AddBlocks(context);
     }
 }

@@ -83,18 +83,29 @@ public static class UserHandlers
     /// <summary>One attendance a day, paid from the book row of the day the account has reached.</summary>
     private static void CheckAttendance(GameContext context)
     {
+        var (given, toMail) =
+            PayAttendance(context)
+            ?? throw new GameException(ApiReturnCode.AlreadyAttendance, "already attended today");
+        context.Reply.Result[Netdata_Acquisitions.Key] = RewardGrants.Acquisition(given, toMail);
+        RewardGrants.AddBlocks(context);
+    }
+
+    /// <summary>
+    /// Stamps today in the attendance book and pays its day; none when today is already stamped. The sign-in calls
+    /// it too, so a player is paid for the day without asking.
+    /// </summary>
+    public static (List<CSContent> Given, bool ToMail)? PayAttendance(GameContext context)
+    {
         var user = context.User;
         var service = new CSAttendanceService(context.Tables.attendanceBook);
         if (!service.CheckAttendance(user, context.Now))
-            throw new GameException(ApiReturnCode.AlreadyAttendance, "already attended today");
+            return null;
         service.IncrementDays(user);
         var reward =
             service.GetReward(user, -1)
             ?? throw new GameException(ApiReturnCode.Invalid_Parameter, "no attendance book");
         user.AttendanceLastTimeStamp = context.Now.ToUniversalTime().Ticks;
-        var (given, toMail) = RewardGrants.Pay(context, [reward], "Attendance reward");
-        context.Reply.Result[Netdata_Acquisitions.Key] = RewardGrants.Acquisition(given, toMail);
-        RewardGrants.AddBlocks(context);
+        return RewardGrants.Pay(context, [reward], "Attendance reward");
     }
 
     /// <summary>The running attendance event pays its next day once a day, up to its last day.</summary>

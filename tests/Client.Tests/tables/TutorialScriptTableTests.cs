@@ -33,7 +33,7 @@ public class TutorialScriptTableTests
         var table = Load(
             "<tutorial type='7' order='1' gameObjectName='btnA,btnB' target_id='3'/>"
                 + "<tutorial type='7' order='12' gameObjectName='btnA' target_id='9'/>"
-                + "<tutorial type='8' order='1' explain_location='Left,Top'/>"
+                + "<tutorial type='8' order='1' script_type='Explain' explain_location='Left,Top'/>"
         );
         Assert.Equal([7, 8], table.Keys);
         Assert.Equal(3, table.GetTargetID("btnA"));
@@ -41,8 +41,9 @@ public class TutorialScriptTableTests
         Assert.Contains(errors, e => e.StartsWith("gameObject name Already Exist : btnA / ID 7 / Order 12"));
         Assert.Equal(0, table.GetTargetID("btnZ"));
         Assert.Contains(errors, e => e.StartsWith("gameObject name Not Exist : btnZ "));
-        Assert.Equal(TutoImgLocation.Left | TutoImgLocation.Top, table[8].steps[0].explainLocType);
-        Assert.Equal(2, table[7].steps.Count);
+        var explain = Assert.IsType<TutorialExplainData>(table[8].GetGroup(0)[0]);
+        Assert.Equal(TutoImgLocation.Left | TutoImgLocation.Top, explain.indicatorLocType);
+        Assert.Equal(2, table[7].GetGroup(0).Count);
     }
 
     [Theory]

@@ -45,7 +45,12 @@ public class ClanTests
         var created = await OkAsync(game, "api/clan/create", Setup(ann, "Wolves", "Approval"));
         var clanId = (string)created["result"]!["clan"]!["info"]!["clan_id"]!;
         var price = game.Server.Tables.gameConst.PriceOfClanCreate;
-        Assert.Equal(NewAccount.StartingGold - price, (int)created["resource"]!["currencyList"]!["Gold"]!["free"]!);
+        // The sign-in paid the first day of the attendance book, in gold.
+        var checkIn = game.Server.Tables.attendanceBook[1].amount;
+        Assert.Equal(
+            NewAccount.StartingGold + checkIn - price,
+            (int)created["resource"]!["currencyList"]!["Gold"]!["free"]!
+        );
         Assert.Equal(clanId, (string)created["userdata"]!["ClanId"]!);
         GameServerFixture.Expect(
             30003,

@@ -16,9 +16,7 @@ public class EventTests
         var sid = await game.NewPlayerAsync("ada", name: "Ada");
         var id = game.LastUserId;
 
-        var attended = await game.GetAsync("api/user/checkattendance", ("sid", sid));
-        GameServerFixture.Expect(0, attended);
-        Assert.NotEmpty(attended["result"]!["acquisition"]!["contents"]!);
+        // The sign-in has already stamped today's attendance.
         GameServerFixture.Expect(34000, await game.GetAsync("api/user/checkattendance", ("sid", sid)));
 
         // The daily quest asks for three matches: nothing before them, its gold after, and only once.

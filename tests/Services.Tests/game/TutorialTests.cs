@@ -35,6 +35,58 @@ public class TutorialTests
         GameServerFixture.Expect(0, info);
     }
 
+    private static int Gold(JObject reply) => (int)reply["resource"]!["currencyList"]!["Gold"]!["free"]!;
+
+    [Fact]
+    public async Task A_tutorial_pays_its_reward_once_at_its_end_and_is_then_refused()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("tom");
+        var row = game.Server.Tables.TutorialCondition[1];
+        Assert.Equal(CSContentType.gold, row.rewardType);
+
+        (string, string)[] Phase(int group, bool complete, bool skip) =>
+            [
+                ("sid", sid),
+                ("tutorial_id", "1"),
+                ("tutorial_group_id", group.ToString()),
+                ("tutorial_complete", complete ? "true" : "false"),
+                ("tutorial_skip", skip ? "true" : "false"),
+            ];
+        var started = await game.GetAsync("api/tutorial/set_phase", Phase(0, false, false));
+        GameServerFixture.Expect(0, started);
+        Assert.Null(started["result"]?["acquisition"]);
+        var ended = await game.GetAsync("api/tutorial/set_phase", Phase(2, false, true));
+        GameServerFixture.Expect(0, ended);
+        Assert.Equal(row.rewardAmount, (int)ended["result"]!["acquisition"]!["contents"]![0]!["ContentCount"]!);
+        var gold = Gold(ended);
+
+        // A second end, or any later save point, pays nothing and says why.
+        GameServerFixture.Expect(35000, await game.GetAsync("api/tutorial/set_phase", Phase(2, true, false)));
+        var info = await game.GetAsync("api/tutorial/get_info", ("sid", sid));
+        Assert.Equal([1], ((JArray)info["result"]!["tutorial_clear"]!).Select(t => (int)t).ToList());
+        Assert.Equal(2, (int)info["result"]!["tutorial_clear_group"]!["1"]!);
+        var again = await game.GetAsync("api/user/checkattendance", ("sid", sid));
+        GameServerFixture.Expect(34000, again);
+        Assert.True(gold > NewAccount.StartingGold);
+    }
+
+    [Fact]
+    public async Task The_sign_in_pays_the_day_of_the_attendance_book_once_a_day()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        await game.NewPlayerAsync("una");
+        var again = await game.GetAsync("api/user/login_sorvell", ("uid", "una"), ("upw", "secret-pw"));
+        GameServerFixture.Expect(0, again);
+        Assert.Null(again["result"]!["normal_attendance_reward"]);
+        game.Server.Transact(game.LastUserId, c => c.User.AttendanceLastTimeStamp = 0);
+        var next = await game.GetAsync("api/user/login_sorvell", ("uid", "una"), ("upw", "secret-pw"));
+        var reward = next["result"]!["normal_attendance_reward"]!;
+        var day2 = game.Server.Tables.attendanceBook[2];
+        Assert.Equal(day2.amount, (int)reward["actualReward"]!["ContentCount"]!);
+        Assert.False((bool)reward["toMail"]!);
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(149, 1)]

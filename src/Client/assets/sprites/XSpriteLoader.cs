@@ -16,6 +16,7 @@ public sealed class XSpriteLoader
 
     /// <summary>Hero and skin pictures are painted from the models, not stored as textures.</summary>
     public const string portraitFolder = "portraits/";
+    public const string illustFolder = "illust/";
 
     private readonly Dictionary<string, Sprite> m_DefaultCaching = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> m_InGameCaching = new(StringComparer.Ordinal);
@@ -57,6 +58,9 @@ public sealed class XSpriteLoader
     {
         if (key.StartsWith(portraitFolder, StringComparison.OrdinalIgnoreCase))
             return ResourceLoader.Load<Sprite>(key, false);
+        // Tutorial speakers' illustrations are the portraits painted from the heroes' models.
+        if (key.StartsWith(illustFolder, StringComparison.OrdinalIgnoreCase))
+            return ResourceLoader.Load<Sprite>(portraitFolder + key[illustFolder.Length..], false);
         var atlas = GetAtlasFolder(key);
         if (atlas != null)
         {

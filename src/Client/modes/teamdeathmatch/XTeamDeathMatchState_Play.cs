@@ -23,8 +23,7 @@ public class XTeamDeathMatchState_Play : XPVPGameModeState_Play
         var data = PVPTutorialLogic.GetTutorialAILevelData(XGlobal.MyInfo);
         if (data == null)
             return;
-        data.readyArea = null;
-        m_levelLoader = PVPTutorialLogic.CreateLevelLoader(data);
+        m_levelLoader = PVPTutorialLogic.CreateLevelLoader(data, withoutReadyArea: true);
         m_levelLoader?.Start();
     }
 

@@ -1,14 +1,29 @@
+using Newtonsoft.Json;
+
 namespace Client;
 
 /// <summary>The payload of a chat line: what the line shows and who sent it.</summary>
 public class XChatMessageObject
 {
+    [JsonProperty("MsgType")]
     public XChatMsgType MsgType;
+
+    [JsonProperty("Message")]
     public string Message;
+
+    [JsonProperty("ProfileIconId")]
     public int ProfileIconId;
+
+    [JsonProperty("TitleId")]
     public int TitleId;
+
+    [JsonProperty("SendTimeTick")]
     public long SendTimeTick;
+
+    [JsonProperty("Aid")]
     public string Aid;
+
+    [JsonProperty("hexColor")]
     public string hexColor;
 
     public XChatMessageObject Copy() => (XChatMessageObject)MemberwiseClone();
@@ -79,9 +94,16 @@ public class XClanInviteChatMessageObject : XChatMessageObject
     /// <summary>Members of one clan-war party.</summary>
     public const int ClanWarPartySize = 3;
 
+    [JsonProperty("PartyKey")]
     public long PartyKey;
+
+    [JsonProperty("PartyInfo")]
     public DTPartyInfoForChat PartyInfo;
+
+    [JsonProperty("State")]
     public ClanInviteState State;
+
+    [JsonProperty("RefreshOnly")]
     public bool RefreshOnly;
 
     public bool IsMaxParty() => PartyInfo != null && PartyInfo.GetMemberCount() == ClanWarPartySize;

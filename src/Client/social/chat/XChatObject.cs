@@ -8,9 +8,16 @@ namespace Client;
 /// </summary>
 public class XChatObject
 {
+    [JsonProperty("sender")]
     public string sender;
+
+    [JsonProperty("msgType")]
     public XChatMsgType msgType;
+
+    [JsonProperty("strMsg")]
     public string strMsg;
+
+    [JsonProperty("jsonMsg")]
     public string jsonMsg;
 
     public XChatObject() { }

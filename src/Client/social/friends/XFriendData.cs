@@ -70,3 +70,39 @@ public static class ActionFriendListener
                 action(listener);
     }
 }
+
+/// <summary>The answers and notices of the real-time service's friend-party operations.</summary>
+public interface IPartyOperationResListener
+{
+    void OnCreateParty(DTPartyInfo partyInfo);
+
+    void OnJoinParty(DTPartyInfo partyInfo);
+
+    void OnLeaveParty();
+
+    void OnLeavePartyNotify(DTPartyInfo partyInfo);
+
+    void OnStartPartyGame(bool isSuccess);
+
+    void OnStartPartyGameNotify(
+        XFriendPartySystem.action createOrJoin,
+        string roomName,
+        int sectorID,
+        XGameModeType gameMode,
+        MatchType matchType
+    );
+
+    void OnBreakPartyNotify();
+
+    void OnUpdatePartyNotify(DTPartyInfo partyInfo);
+
+    void OnUpdatePlayerState();
+
+    void OnChangeReadyState();
+
+    void OnChangePartyInfoState();
+
+    void OnUpdatePartyMemberInfo(NetMatchPlayerInfo player);
+
+    void OnChangePartyInfoStateNotify(XGameModeType gameMode);
+}

@@ -4,7 +4,7 @@ namespace Client;
 /// The friend party (group play): the party record the real-time service keeps, the invitations that travel as
 /// private chat commands, and the service's answers and notices. The party game start is in the other half.
 /// </summary>
-public partial class XFriendPartySystem : IPhotonPlayerConnectListener
+public partial class XFriendPartySystem : IPartyOperationResListener, IPhotonPlayerConnectListener
 {
     public enum RefuseType
     {

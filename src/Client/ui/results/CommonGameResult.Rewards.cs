@@ -62,7 +62,6 @@ public partial class CommonGameResult
     public virtual void BuildGachaBox(XWidget_RewardGachaWithBoxEffect widget, RewardInfo info, UIDirectionSequence seq)
     {
         var before = info.Value?.beforeReward;
-        var actual = info.Value?.actualReward;
         if (widget != null)
         {
             if (before?.ContentType == CSContentType.gacha)
@@ -72,15 +71,7 @@ public partial class CommonGameResult
             }
             else
             {
-                widget.Build(
-                    actual,
-                    null,
-                    info.TopShowLocaleKey,
-                    m_option,
-                    info.IsFirstClear,
-                    info.IsBooster,
-                    info.Multiple
-                );
+                BuildOpened(widget, info);
             }
         }
         seq.Enqueue(
@@ -117,15 +108,7 @@ public partial class CommonGameResult
                 {
                     if (widget == null)
                         return;
-                    widget.Build(
-                        info.Value?.actualReward,
-                        null,
-                        info.TopShowLocaleKey,
-                        m_option,
-                        info.IsFirstClear,
-                        info.IsBooster,
-                        info.Multiple
-                    );
+                    BuildOpened(widget, info);
                     widget.ShowEffect(true);
                 })
             );
@@ -133,6 +116,18 @@ public partial class CommonGameResult
             m_directions.Add(new DelayDirectionElement(0.2f));
         }
     }
+
+    /// <summary>The reward itself, with its caption, marks and multiple.</summary>
+    private void BuildOpened(XWidget_RewardGachaWithBoxEffect widget, RewardInfo info) =>
+        widget.Build(
+            info.Value?.actualReward,
+            null,
+            info.TopShowLocaleKey,
+            m_option,
+            info.IsFirstClear,
+            info.IsBooster,
+            info.Multiple
+        );
 
     public int GetRewardGachaBoxInfoListCount() => m_rewardGachaBoxInfoList.Count;
 

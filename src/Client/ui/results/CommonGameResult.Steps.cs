@@ -145,6 +145,7 @@ public partial class CommonGameResult
         if (curLevel >= targetLevel)
             return;
         CSLog.Info("Team level up to " + targetLevel);
+        XGlobal.TalkingDataManager?.GameAnalytics?.OnLevelUp(targetLevel);
         if (m_teamLvPopup == null && panelRoot != null)
         {
             if (XAssetBundle.ResourceLoader.Load(TeamLevelUpPopupPath, false) is GameObject prefab)
@@ -168,7 +169,6 @@ public partial class CommonGameResult
             new SystemActionDirectionElement(() =>
             {
                 XGlobal.sound?.Play(UITeamLevelUpSoundKey);
-                XGlobal.TalkingDataManager?.GameAnalytics?.OnLevelUp(targetLevel);
                 if (m_teamLvPopup != null)
                     m_teamLvPopup.Show(curLevel, targetLevel, earnEnergy);
             })

@@ -260,26 +260,28 @@ public partial class XPanel_GameResultPVP : CommonGameResult
             lblIncreasedCombatPoint.text = rise.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var sequence = new UIDirectionSequence(false);
         sequence.Enqueue(new SystemActionDirectionElement(() => SetActive(goCombatPointRoot, true)));
-        sequence.Enqueue(
-            GetProgressBarDirectionSequenceSet(
-                start,
-                rise,
-                false,
-                false,
-                bar,
-                lblIncreasedCombatPoint,
-                [step],
-                null,
-                null,
-                null,
-                null,
-                null,
-                "{0}",
-                0
-            )
-        );
+        sequence.Enqueue(PointBar(bar, start, rise, step, 0));
         return sequence;
     }
+
+    /// <summary>A point bar over one step that counts its rise into the panel's increase label.</summary>
+    private UIDirectionPararell PointBar(XWidget_ProgressBarWithTable bar, int start, int rise, int step, int bonus) =>
+        GetProgressBarDirectionSequenceSet(
+            start,
+            rise,
+            false,
+            false,
+            bar,
+            lblIncreasedCombatPoint,
+            [step],
+            null,
+            null,
+            null,
+            null,
+            null,
+            "{0}",
+            bonus
+        );
 
     /// <summary>The bar of today's rewarded matches; match kinds that pay no daily reward show a notice instead.</summary>
     public UIDirectionSequence CreateDailyRewardPoint(Netdata_CompleteGame result)
@@ -294,24 +296,7 @@ public partial class XPanel_GameResultPVP : CommonGameResult
         // A hidden bar never fills, so its filling would hold the whole sequence; nor may it write its count over
         // the combat points' label.
         if (!hideBar)
-            sequence.Enqueue(
-                GetProgressBarDirectionSequenceSet(
-                    reward.before,
-                    reward.amount,
-                    false,
-                    false,
-                    prbDailyRewardPoint,
-                    lblIncreasedCombatPoint,
-                    [DailyMax(result)],
-                    null,
-                    null,
-                    null,
-                    null,
-                    null,
-                    "{0}",
-                    vip
-                )
-            );
+            sequence.Enqueue(PointBar(prbDailyRewardPoint, reward.before, reward.amount, DailyMax(result), vip));
         if (prbDailyRewardPoint != null)
             prbDailyRewardPoint.gameObject.SetActive(!hideBar);
         if (lblExceptionText != null)

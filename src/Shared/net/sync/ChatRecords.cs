@@ -5,7 +5,10 @@ namespace CS;
 /// <summary>One stored clan chat message: when, and the chat payload as JSON text.</summary>
 public class CSChattingMessage(long timeStamp, string strJsonObj)
 {
+    [JsonProperty("timeStamp")]
     public long timeStamp { get; set; } = timeStamp;
+
+    [JsonProperty("strJsonObj")]
     public string strJsonObj { get; set; } = strJsonObj;
 }
 
@@ -83,6 +86,8 @@ public class NetData_BroadcastMessage
     public const string Key = "BroadcastMessageList";
 
     public long LastTimeMS;
+
+    [JsonProperty("liBCMsg")]
     public List<CSBroadcastMessage> liBCMsg = [];
 }
 

@@ -106,3 +106,39 @@ public class TeamScreenRuleTests
         );
     }
 }
+
+public class SkinListOrderTests
+{
+    static SkinInfo Skin(int id, ItemRarity rarity, bool show = true) =>
+        new()
+        {
+            nID = id,
+            nCharID = 7,
+            nRarity = rarity,
+            isShow = show,
+        };
+
+    [Fact]
+    public void Skins_list_the_selected_then_ready_unlocked_rented_and_the_rest_by_rarity()
+    {
+        var table = new ProtoInfoManager_Skin();
+        foreach (
+            var skin in new[]
+            {
+                Skin(30, ItemRarity.Epic),
+                Skin(20, ItemRarity.Common),
+                Skin(10, ItemRarity.Common),
+                Skin(40, ItemRarity.Rare),
+                Skin(50, ItemRarity.Common),
+                Skin(60, ItemRarity.Legend),
+                Skin(70, ItemRarity.Common, show: false),
+                Skin(80, ItemRarity.Rare),
+            }
+        )
+            table.Add(skin.nID, skin);
+        List<ExpireNode> periods = [new() { Id = 60 }, new() { Id = 80 }];
+        var order = XUISkinList.Ordered(table, 7, 40, [50, 80], periods, id => id == 30);
+        // 80 is both unlocked and rented, and is listed once; the hidden 70 is left out.
+        Assert.Equal([40, 30, 50, 80, 60, 10, 20], order.ConvertAll(s => s.nID));
+    }
+}

@@ -132,4 +132,34 @@ public class ResultSequenceTests : UIFixture
         panel.OnClickSkip();
         Assert.False(panel.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void A_normal_match_past_the_daily_limit_shows_the_limit_notice_over_the_real_template()
+    {
+        XGameData.Current.SelectGameMode(CS.MatchType.Normal, XGameModeType.TeamDeathMatch, false);
+        try
+        {
+            var go = EngineObject.Instantiate(
+                Resources.Load<GameObject>("Prefab/UI/Game/pnlGameResultPVP"),
+                root.transform
+            );
+            var panel = go.GetComponent<XPanel_GameResultPVP>();
+            var (roster, answer) = WonTeamMatch();
+            var max = s_tables.gameConst.NormalBattleMaxRewardCount;
+            answer.dailyRewardPoint = new Netdata_PointChange { before = max, after = max + 1 };
+            answer.vipDailyRewardPoint = 0;
+
+            panel.Show(answer, roster);
+            panel.SkipAllDirection();
+
+            Assert.True(panel.panelRoot.activeInHierarchy);
+            Assert.False(panel.goBottom.activeSelf);
+            Assert.True(panel.lblLimitDailyReward.gameObject.activeInHierarchy);
+            Assert.Equal(LocalizeHelper.Get(XPanel_GameResultPVP.DailyLimitTerm), panel.lblLimitDailyReward.text);
+        }
+        finally
+        {
+            XGameData.Current.Clear();
+        }
+    }
 }

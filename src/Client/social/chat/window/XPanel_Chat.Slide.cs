@@ -154,7 +154,7 @@ public partial class XPanel_Chat
                     SetActiveTabNewBadge(ChatTab.Friend, false);
                     break;
             }
-        onReceiveMessage?.Invoke();
+        onRecieveMessage?.Invoke();
     }
 
     private static ChatTab? LinesTab(object state) =>
@@ -173,7 +173,7 @@ public partial class XPanel_Chat
         m_isClanNew = isNew || own;
         if (m_tabs.Length > (int)ChatTab.Clan)
             m_tabs[(int)ChatTab.Clan]?.SetActiveNewBadge(m_isClanNew);
-        onReceiveMessage?.Invoke();
+        onRecieveMessage?.Invoke();
     }
 
     public bool HasNewMessage()

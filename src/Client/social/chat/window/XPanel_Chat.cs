@@ -77,7 +77,7 @@ public partial class XPanel_Chat : XCommonBackUI, IChatUI
 
     /// <summary>Runs when a line arrives.</summary>
     [NonSerialized]
-    public Action onReceiveMessage;
+    public Action onRecieveMessage;
 
     [NonSerialized]
     private bool m_woken;
@@ -116,14 +116,14 @@ public partial class XPanel_Chat : XCommonBackUI, IChatUI
 
     public void RegisterOnRecieveMessage(Action action)
     {
-        onReceiveMessage -= action;
-        onReceiveMessage += action;
+        onRecieveMessage -= action;
+        onRecieveMessage += action;
     }
 
     public void Init()
     {
         onConfirmMessage = null;
-        onReceiveMessage = null;
+        onRecieveMessage = null;
     }
 
     public void BuildChatWindow(

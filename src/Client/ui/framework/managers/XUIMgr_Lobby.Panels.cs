@@ -23,8 +23,8 @@ public partial class XUIMgr_Lobby
             var chat = XGlobal.ui?.common.chatWindow;
             if (chat != null)
             {
-                chat.onConfirmMessage += banner.OnUpdateChatNew;
-                chat.onReceiveMessage += banner.OnUpdateChatNew;
+                chat.RegisterOnConfirmMessage(banner.OnUpdateChatNew);
+                chat.RegisterOnRecieveMessage(banner.OnUpdateChatNew);
             }
             return banner;
         }

@@ -63,9 +63,7 @@ public partial class XPanel_Friend
             {
                 if (m_cacheRecommandedFriendData == null)
                     return;
-                var index = m_cacheRecommandedFriendData.FindIndex(f => f.AccountId == aid);
-                if (index >= 0)
-                    m_cacheRecommandedFriendData.RemoveAt(index);
+                RemoveRefrechRecommandList(aid);
                 ScrollViewBackupAndRestore(
                     m_recommendList?.ScrollView,
                     () => RefreshRecommandedFriendList(m_cacheRecommandedFriendData)

@@ -264,12 +264,30 @@ public partial class XPanel_Friend
     public void RefreshRecommandedFriendList(List<Friend> list)
     {
         m_recommendList?.Build(list);
-        if (lblIsRecommendList != null && m_recommendList != null)
+        SetRecommendListLabel(list);
+        SetFriendTutorialObject();
+    }
+
+    private void SetRecommendListLabel(List<Friend> list)
+    {
+        if (lblIsRecommendList != null && m_recommendList != null && list != null)
             lblIsRecommendList.gameObject.SetActive(list.Count == 0);
+    }
+
+    /// <summary>The first recommendation's request button is the tutorial's friend-request target.</summary>
+    private void SetFriendTutorialObject()
+    {
         var first = m_recommendList?.GetFirstItem()?.btnFriendRequest;
         var target = first != null ? first.gameObject : null;
         tutoObjContainer?.Add(TutorialRequestButton, target, true);
         target?.SetActive(true);
+    }
+
+    private void RemoveRefrechRecommandList(string aid)
+    {
+        var index = m_cacheRecommandedFriendData?.FindIndex(f => f.AccountId == aid) ?? -1;
+        if (index >= 0)
+            m_cacheRecommandedFriendData.RemoveAt(index);
     }
 
     public void OnClick_RecommendFriendList()

@@ -3,7 +3,6 @@ using System.Xml.Serialization;
 namespace Client;
 
 /// <summary>Kinds of tutorial step, by their names in the script table.</summary>
-[Pending]
 public enum TutorialScriptType
 {
     None = -1,

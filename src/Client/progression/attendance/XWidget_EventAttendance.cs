@@ -13,6 +13,17 @@ public class XWidget_EventAttendance : Behaviour, IUIBackbutton
     /// <summary>The day rules of an attendance group, shared by the popup and the lobby's mark.</summary>
     public static class UILogic
     {
+        /// <summary>The days of the group taken so far: the value of its node, 0 without one.</summary>
+        public static int GetGroupDay(int GroupId, List<ExpireNode> nodes)
+        {
+            if (nodes == null)
+                return 0;
+            foreach (var node in nodes)
+                if (node.Id == GroupId)
+                    return node.Value;
+            return 0;
+        }
+
         /// <summary>
         /// Today may be stamped when the last stamp is of an earlier date. The day is the one to take today (or the
         /// last taken when today is done), -1 when every day of the group is taken.
@@ -28,14 +39,7 @@ public class XWidget_EventAttendance : Behaviour, IUIBackbutton
         )
         {
             isAttendTime = last.Date < now.Date;
-            var taken = 0;
-            if (expireList?.AllList != null)
-                foreach (var node in expireList.AllList)
-                    if (node.Id == groupId)
-                    {
-                        taken = node.Value;
-                        break;
-                    }
+            var taken = GetGroupDay(groupId, expireList?.AllList);
             day =
                 taken < 0 || taken >= groupCount ? -1
                 : isAttendTime ? taken + 1

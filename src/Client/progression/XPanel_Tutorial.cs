@@ -1,8 +1,0 @@
-namespace Client;
-
-/// <summary>The tutorial panel.</summary>
-[Pending]
-public class XPanel_Tutorial : Behaviour
-{
-    public void SetActiveInputDisable(bool disable) { }
-}

@@ -1,0 +1,128 @@
+namespace Client;
+
+/// <summary>Going on with a tutorial that was cut off: at the group after its last completed one.</summary>
+public partial class XTutorialManager
+{
+    public const int RecruitStoneItem = 140000;
+
+    public bool TryGetExistResumeTutorial(out int tutorialID)
+    {
+        tutorialID = -1;
+        foreach (var type in Conditions?.GetNextTutoImmediatlyCommitTypes() ?? [])
+        {
+            var id = (int)type;
+            if (ConditionRow(id) != null && tutoLocalData.HasStarted(id) && !tutoLocalData.IsCompleteTutorial(id))
+                tutorialID = id;
+        }
+        if (tutorialID == -1)
+            tutorialID = tutoLocalData.GetResumeNeedTutorialID(id =>
+                ConditionRow(id) != null && CheckCondition(ConditionRow(id))
+            );
+        if (tutorialID == -1)
+            return false;
+        var row = ConditionRow(tutorialID);
+        return row != null && CheckCondition(row);
+    }
+
+    public bool RestartTutorial(bool reserve)
+    {
+        if (!TryGetExistResumeTutorial(out var id))
+            return false;
+        var group = GetTutorialGroupData(id);
+        if (group == null)
+            return false;
+        var next = tutoLocalData.GetCompletedGroup(id) + 1;
+        ForceMoveLobbyState(group.GetStartSceneByGroup(next));
+        return StartTutorial(id, group.GetFirstOrderInGroup(next), reserve);
+    }
+
+    public bool ForceRestartTutorial(bool reserve)
+    {
+        if (isForceChecking)
+            return true;
+        isForceChecking = true;
+        var restarted = RestartTutorial(reserve);
+        isForceChecking = false;
+        if (!restarted)
+            curTutorialIdx = -1;
+        return restarted;
+    }
+
+    public void SetSkipNeedData()
+    {
+        SetIngameGuid();
+        SetSkipRecruitTeamGuid();
+        LinkNextTutoImmediatlyCommitTypes();
+    }
+
+    public void SetSkipTalentGuide() { }
+
+    void SetIngameGuid()
+    {
+        if (ConditionRow((int)TutorialType.InGameControl) == null)
+            return;
+        if (!tutoLocalData.IsCompleteTutorial((int)TutorialType.InGameControl))
+            SetPartyLeaderOrlen();
+    }
+
+    /// <summary>While the first tutorial is not cleared the party is the tutorial hero alone.</summary>
+    public void SetPartyLeaderOrlen()
+    {
+        var me = XGlobal.MyInfo;
+        var heroID = XGlobal.proto?.gameConst?.TutorialCharacterID ?? 100000101;
+        var hero = me?.GetChar(heroID);
+        if (hero == null)
+            return;
+        me.m_SelCharParty.SetCurrentParty([hero.UID]);
+        XGlobal.ui?.lobby?.ReqSelectCharPartyMember();
+    }
+
+    void SetSkipRecruitTeamGuid()
+    {
+        var id = (int)TutorialType.RecruitAndTeamGuide;
+        if (
+            ConditionRow(id) == null
+            || tutoLocalData.IsCompleteTutorial(id)
+            || tutoLocalData.GetCompletedGroup(id) <= 0
+        )
+            return;
+        tutoLocalData.SetCompleteGroup(RecruitGroupFromAccount(XGlobal.MyInfo), id);
+    }
+
+    /// <summary>The recruit and team guide's completed group, read from what the account has already done.</summary>
+    public static int RecruitGroupFromAccount(XMyInfo me)
+    {
+        if (me == null || me.m_SelCharParty.GetCurrentPartyMemberCount() == 1)
+            return 0;
+        if (RelicLogic.GetRelicCount(me) == 0)
+            return 1;
+        if (RelicLogic.GetLevelThanRelicCount(me, 2) == 0)
+            return me.ItemInventory?.GetCount(RecruitStoneItem) == 2 ? 2 : 3;
+        if (PVPTutorialLogic.GetTutorialApplyPlayCnt(me) == 0)
+            return 4;
+        var heroID = XGlobal.proto?.gameConst?.TutorialCharacterID ?? 100000101;
+        var hero = me.GetChar(heroID);
+        // Without the tutorial hero the hero steps have nothing to teach: they count as done.
+        if (hero == null)
+            return 8;
+        if (hero.Level <= 1)
+            return 5;
+        if (hero.UsedSkillPoint == 0)
+            return 6;
+        var tag = XGlobal.LocalData?.GetTagSkillLocalData(heroID) ?? 0;
+        return tag != 0 && tag == hero.CharacterInfo?.nSkill_2 ? 8 : 7;
+    }
+
+    void LinkNextTutoImmediatlyCommitTypes()
+    {
+        foreach (var type in Conditions?.GetNextTutoImmediatlyCommitTypes() ?? [])
+        {
+            var row = ConditionRow((int)type);
+            if (row == null || tutoLocalData.IsCompleteTutorial(row.id))
+                return;
+            var prev = Conditions.GetPrevConditionTutorialInfo(row.id);
+            if (prev != null && tutoLocalData.IsCompleteTutorial(prev.id) && !tutoLocalData.HasStarted(row.id))
+                tutoLocalData.SetCompleteGroup(0, row.id);
+        }
+    }
+}

@@ -1,0 +1,189 @@
+using CS;
+using static Client.Tests.progression.tutorial.TutorialTables;
+
+namespace Client.Tests.progression.tutorial;
+
+[Collection("log")]
+public class TutorialEngineTests : TutorialFixture
+{
+    const string Intro = "<tutoCondition id='1' type='ingamecontrol' start_condition='enter_main' teamlevel='5'/>";
+
+    /// <summary>Three groups: two dialogs, a dialog then an explain and a highlight with a finish order, a last dialog.</summary>
+    static readonly string s_threeGroups =
+        Row(1, 1, "Dialog", "use_skip='true'")
+        + Row(2, 1, "Dialog")
+        + Row(3, 2, "Dialog")
+        + Row(4, 2, "Explain", "finishGroup='true'")
+        + Row(5, 2, "Highlight")
+        + Row(6, 3, "Dialog");
+
+    [Fact]
+    public void The_progress_record_keeps_its_names_and_order_through_the_save()
+    {
+        var record = new XTutorialData();
+        record.SetServerData(new Dictionary<int, int> { [1] = 3, [2] = 0 }, [1]);
+        Assert.Equal(3, record.GetCompletedGroup(1));
+        Assert.Equal(0, record.GetCompletedGroup(2));
+        Assert.Equal(0, record.GetCompletedGroup(7));
+        Assert.Equal(2, record.GetResumeNeedTutorialID());
+        Assert.Equal(-1, record.GetResumeNeedTutorialID(id => id != 2));
+
+        var text = Newtonsoft.Json.JsonConvert.SerializeObject(record);
+        Assert.Equal(
+            """{"tutorial_clear_group":{"1":3,"2":0},"tutorial_clear":[1],"tutorial_select_character":0}""",
+            text
+        );
+        var loaded = Newtonsoft.Json.JsonConvert.DeserializeObject<XTutorialData>(
+            """{"tutorial_clear_group":{"9":1,"4":0},"tutorial_clear":[]}"""
+        );
+        Assert.Equal([9, 4], loaded.lastShowGroupList.Keys);
+        Assert.Equal(9, loaded.GetResumeNeedTutorialID());
+    }
+
+    [Fact]
+    public void Groups_save_as_they_close_and_the_tutorial_completes_on_the_tap_after_its_last_step()
+    {
+        Use(Intro, s_threeGroups);
+        Assert.True(XTutorialManager.EnterLobbyStateStartTutorial(XLobbyStateTypes.Main, false));
+        Assert.True(XTutorialManager.Progress);
+        Assert.Equal(0, Record.GetCompletedGroup(1));
+        Assert.True(Record.HasStarted(1));
+        Tap();
+        Assert.Equal(1, Record.GetCompletedGroup(1)); // the last step of group 1 was processed
+        Tap();
+        Tap();
+        Assert.Equal(2, Record.GetCompletedGroup(1)); // the finish order in the middle of group 2
+        Assert.Equal(4, XTutorialManager.GetCurOrder());
+        Tap();
+        Tap();
+        Assert.True(Record.IsCompleteTutorial(1)); // the last order ends the tutorial at once
+        Assert.True(XTutorialManager.Progress); // ... and its step stays until acknowledged
+        Tap();
+        Assert.False(XTutorialManager.Progress);
+        // A trigger now finds nothing to start.
+        Assert.False(XTutorialManager.EnterLobbyStateStartTutorial(XLobbyStateTypes.Main, false));
+    }
+
+    [Fact]
+    public void Triggers_respect_the_preceding_tutorial_the_team_level_and_a_running_tutorial()
+    {
+        Use(
+            Intro + "<tutoCondition id='101' type='quest' start_condition='enter_playmain' condition='ingamecontrol'/>",
+            s_threeGroups + Row(1, 1, "Dialog", id: 101)
+        );
+        Assert.False(XTutorialManager.EnterLobbyStateStartTutorial(XLobbyStateTypes.PlayMain, false));
+        XGlobal.MyInfo.Level = 6;
+        Assert.False(XTutorialManager.EnterLobbyStateStartTutorial(XLobbyStateTypes.Main, false));
+        XGlobal.MyInfo.Level = 5;
+        Assert.True(XTutorialManager.EnterLobbyStateStartTutorial(XLobbyStateTypes.Main, false));
+        // While it runs another trigger answers true and changes nothing; game code of another type is refused.
+        Assert.True(XTutorialManager.EnterLobbyStateStartTutorial(XLobbyStateTypes.PlayMain, false));
+        Assert.Equal(TutorialType.InGameControl, manager.CurrentTutorialType);
+        Assert.False(XTutorialManager.NextTutorial(TutorialType.Shop, 0f));
+        Assert.Equal(1, XTutorialManager.GetCurOrder());
+        Assert.True(XTutorialManager.NextTutorial(TutorialType.InGameControl, 0f));
+        Assert.Equal(2, XTutorialManager.GetCurOrder());
+    }
+
+    [Fact]
+    public void A_delayed_advance_counts_game_time_and_waits_while_it_stands_still()
+    {
+        Use(Intro, s_threeGroups);
+        XTutorialManager.EnterLobbyStateStartTutorial(XLobbyStateTypes.Main, false);
+        Assert.True(XTutorialManager.NextTutorial(TutorialType.InGameControl, 1.5f));
+        manager.Update(0f);
+        manager.Update(1.5f);
+        Assert.Equal(1, XTutorialManager.GetCurOrder()); // strictly more than the delay
+        manager.Update(0.01f);
+        Assert.Equal(2, XTutorialManager.GetCurOrder());
+    }
+
+    [Fact]
+    public void Skipping_passes_dialogs_saves_the_group_it_leaves_and_ends_without_the_skip_mark_past_the_last()
+    {
+        Use(Intro, s_threeGroups);
+        XTutorialManager.EnterLobbyStateStartTutorial(XLobbyStateTypes.Main, false);
+        manager.SkipTutorial();
+        Assert.Equal(4, XTutorialManager.GetCurOrder()); // two dialogs and the group's first dialog passed
+        Assert.Equal(2, Record.GetCompletedGroup(1)); // the finish order, after the group left was saved
+        Tap();
+        Assert.Equal(5, XTutorialManager.GetCurOrder());
+        // Only dialogs remain: the skip runs past the last group and ends the tutorial as finished.
+        manager.SkipTutorial();
+        Assert.True(Record.IsCompleteTutorial(1));
+        Assert.Equal(4, Record.GetCompletedGroup(1));
+    }
+
+    [Fact]
+    public void A_background_step_before_the_last_saves_its_group_and_a_hide_callback_runs_once()
+    {
+        Use(
+            Intro,
+            Row(1, 1, "Hide") + Row(2, 1, "Hide") + Row(3, 1, "ShowBG", "background_image='x'") + Row(4, 2, "Dialog")
+        );
+        var ran = 0;
+        XTutorialManager.EnterLobbyStateStartTutorial(XLobbyStateTypes.Main, false);
+        manager.SetHideCallBack(() => ran++);
+        Tap();
+        Assert.Equal(1, ran);
+        Tap();
+        Assert.Equal(1, ran);
+        // The background step saved the group it closes, then moved on at once to the last step, which ended it.
+        Assert.True(Record.IsCompleteTutorial(1));
+        Assert.Equal(2, Record.GetCompletedGroup(1));
+    }
+
+    [Fact]
+    public void An_interrupted_tutorial_resumes_reserved_at_the_group_after_its_last_saved_one()
+    {
+        Use(
+            Intro,
+            Row(1, 1, "Dialog") + Row(2, 2, "Dialog") + Row(3, 3, "Explain") + Row(4, 3, "Dialog") + Row(5, 4, "Dialog")
+        );
+        Record.SetServerData(new Dictionary<int, int> { [1] = 2 }, []);
+        Assert.True(manager.ForceRestartTutorial(true));
+        Assert.True(manager.TutorialReserved);
+        Assert.Equal(3, manager.CurrentGroupID);
+        // The lobby's own trigger sees the tutorial running and starts nothing else.
+        Assert.True(XTutorialManager.EnterLobbyStateStartTutorial(XLobbyStateTypes.Main, true));
+        manager.ReserveTutorialStart();
+        Assert.False(manager.TutorialReserved);
+        Assert.Equal(3, XTutorialManager.GetCurOrder());
+
+        // A trigger that hits the interrupted tutorial resumes it rather than starting it from its first order.
+        Use(Intro, Row(1, 1, "Dialog") + Row(2, 2, "Dialog") + Row(3, 3, "Dialog"));
+        Record.SetServerData(new Dictionary<int, int> { [1] = 1 }, []);
+        Assert.False(XTutorialManager.EnterLobbyStateStartTutorial(XLobbyStateTypes.Main, false));
+        Assert.True(XTutorialManager.Progress);
+        Assert.Equal(2, XTutorialManager.GetCurOrder());
+    }
+
+    [Fact]
+    public void Level_ups_record_a_start_each_and_the_last_reservation_wins()
+    {
+        Use(
+            "<tutoCondition id='101' type='quest' start_condition='level_2' teamlevel='9'/>"
+                + "<tutoCondition id='102' type='achievement' start_condition='level_3' teamlevel='9'/>",
+            Row(1, 1, "Dialog", id: 101) + Row(1, 1, "Dialog", id: 102)
+        );
+        XGlobal.MyInfo.Level = 3;
+        Assert.True(XTutorialManager.LevelUpStartTutorialReserve(2));
+        Assert.True(XTutorialManager.LevelUpStartTutorialReserve(3));
+        Assert.False(XTutorialManager.LevelUpStartTutorialReserve(4));
+        Assert.True(Record.HasStarted(101));
+        Assert.True(Record.HasStarted(102));
+        // Outside the lobby nothing starts; the earlier one stays resumable.
+        Assert.False(XTutorialManager.StartReserveTutorial());
+        Assert.Equal(101, Record.GetResumeNeedTutorialID());
+    }
+
+    [Fact]
+    public void The_recruit_guide_reads_its_group_from_what_the_account_has_done()
+    {
+        var me = new XMyInfo { Name = "Nova", Level = 1 };
+        me.m_SelCharParty.SetCurrentParty(["a"]);
+        Assert.Equal(0, XTutorialManager.RecruitGroupFromAccount(me)); // nobody recruited beside the first hero
+        me.m_SelCharParty.SetCurrentParty(["a", "b"]);
+        Assert.Equal(1, XTutorialManager.RecruitGroupFromAccount(me)); // recruited, no relic yet
+    }
+}
