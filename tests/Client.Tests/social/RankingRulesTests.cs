@@ -78,4 +78,18 @@ public class RankingRulesTests
     [Fact]
     public void A_clan_rank_entry_is_keyed_by_its_season() =>
         Assert.Equal("ClanWar:7", ClanRankEntry.Create("c1", 7, 30).CreateRankKey());
+
+    [Fact]
+    public void The_cache_keeps_the_newest_value_and_forgets_absent_keys_quietly()
+    {
+        var map = new Dictionary<int, RankingList>();
+        var first = new RankingList();
+        var second = new RankingList();
+        XRankingDataCache.AddCacheList(4, first, map);
+        XRankingDataCache.AddCacheList(4, second, map);
+        Assert.Same(second, XRankingDataCache.GetCacheList(4, map));
+        XRankingDataCache.RemoveCacheList(5, map);
+        XRankingDataCache.RemoveCacheList(4, map);
+        Assert.Null(XRankingDataCache.GetCacheList(4, map));
+    }
 }
