@@ -1,7 +1,6 @@
 namespace Client;
 
 /// <summary>Orders mode instances for the mode strips: by order, then id, starting at a chosen type.</summary>
-[Pending]
 public class XGameModeInstanceSorter
 {
     static int Compare(GameModeInstanceInfo a, GameModeInstanceInfo b) =>

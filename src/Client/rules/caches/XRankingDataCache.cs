@@ -87,8 +87,21 @@ public partial class XRankingDataCache
         }
     }
 
-    private static void Store<T>(Dictionary<int, T> map, RankListType kind, T value) => map[(int)kind] = value;
+    /// <summary>The newest value always replaces an older one under the key.</summary>
+    public static void AddCacheList<T>(int key, T value, Dictionary<int, T> map)
+    {
+        map.Remove(key);
+        map.Add(key, value);
+    }
+
+    public static void RemoveCacheList<T>(int key, Dictionary<int, T> map) => map.Remove(key);
+
+    public static T GetCacheList<T>(int key, Dictionary<int, T> map)
+        where T : class => map.TryGetValue(key, out var value) ? value : null;
+
+    private static void Store<T>(Dictionary<int, T> map, RankListType kind, T value) =>
+        AddCacheList((int)kind, value, map);
 
     private static T Read<T>(Dictionary<int, T> map, RankListType kind)
-        where T : class => map.TryGetValue((int)kind, out var value) ? value : null;
+        where T : class => GetCacheList((int)kind, map);
 }

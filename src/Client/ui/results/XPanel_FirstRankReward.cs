@@ -38,6 +38,7 @@ public class XPanel_FirstRankReward : XUIBaseWidget
         BuildTabs();
         RegisterPopup(true, false);
         XGlobal.ui?.common?.ShowLoading(true, false);
+        XGlobal.ui?.common?.ShowDisableInput(true);
         var network = XNetworkManager.Instance?.processor;
         if (network == null)
         {
@@ -55,6 +56,7 @@ public class XPanel_FirstRankReward : XUIBaseWidget
     public void OnBestScores(ApiReturnCode errno, string errmsg, Newtonsoft.Json.Linq.JObject json, RankType rankType)
     {
         XGlobal.ui?.common?.ShowLoading(false, false);
+        XGlobal.ui?.common?.ShowDisableInput(false);
         if (errno == ApiReturnCode.Success && json != null)
         {
             var result = json["result"] as Newtonsoft.Json.Linq.JObject ?? json;

@@ -32,6 +32,7 @@ public partial class XPanel_GameResult : CommonGameResult
         ShowQuestCompleteNoti();
         m_isTouchExit = touchExit;
         XGlobal.ui?.game?.TurnOffDieEffect();
+        XGlobal.ui?.common?.ShowDisableInput(false);
         m_isMissionResult = mission;
         gameObject.SetActive(true);
         SetActive(lblSpecialRewardComment, false);

@@ -111,6 +111,7 @@ public partial class XPanel_GameResultPVP : CommonGameResult
         SetActive(sprScrollArrow, false);
         m_isTouchExit = true;
         XGlobal.ui?.game?.TurnOffDieEffect();
+        XGlobal.ui?.common?.ShowDisableInput(false);
         m_isMissionResult = false;
         gameObject.SetActive(true);
         m_directions.Reset();

@@ -30,9 +30,9 @@ public partial class XWidget_TrophyReward
 
     public void OnClaim(ApiReturnCode errno, string errmsg, Newtonsoft.Json.Linq.JObject json)
     {
-        switch ((int)errno)
+        switch (errno)
         {
-            case 0:
+            case ApiReturnCode.Success:
                 TrophyInfoSync();
                 var package = (
                     json?["result"]?[ranking.RoyalRewardPackage.Key] ?? json?[ranking.RoyalRewardPackage.Key]
@@ -46,9 +46,9 @@ public partial class XWidget_TrophyReward
                         XMessageBoxButtons.OK
                     );
                 break;
-            case 23010:
-            case 23011:
-            case 23012:
+            case ApiReturnCode.Trophy_Cool_Time:
+            case ApiReturnCode.Trophy_Point_Not_Enough:
+            case ApiReturnCode.Trophy_Point_Reset_Error:
                 XGlobal.ui?.common?.ShowMessageBox(
                     LocalizeHelper.Get("Code/UI_FRIENDLY_ERROR"),
                     string.Format("{0} :: {1}", LocalizeHelper.Get(NotPossibleTerm), errno),

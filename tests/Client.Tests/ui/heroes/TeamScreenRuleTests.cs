@@ -142,3 +142,22 @@ public class SkinListOrderTests
         Assert.Equal([40, 30, 50, 80, 60, 10, 20], order.ConvertAll(s => s.nID));
     }
 }
+
+public class ProfileIconListTests
+{
+    [Fact]
+    public void Owned_icons_come_first_and_hidden_ones_leave_no_hole()
+    {
+        var tables = XTableLoad.LoadAll(ContentTables.Root(), false, out _);
+        var table = tables.Profileicon;
+        var shown = new List<int>();
+        for (var id = 1; id <= 13; id++)
+            if (table.IsShowProfileIcon(id))
+                shown.Add(id);
+        var owned = new List<int> { shown[^1], shown[2] };
+        var order = XListView_TeamInformationList.ShownIcons(owned, 13, table);
+        Assert.Equal(shown.Count, order.Count);
+        Assert.Equal([shown[2], shown[^1]], order.GetRange(0, 2));
+        Assert.Equal(shown.FindAll(i => !owned.Contains(i)), order.GetRange(2, order.Count - 2));
+    }
+}

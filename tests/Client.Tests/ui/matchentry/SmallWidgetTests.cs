@@ -58,4 +58,21 @@ public class SmallWidgetTests : EntryFixture
         Assert.Same(box, widget.singleContentIcon_Multi);
         Assert.Single(widget.GetComponentsInChildren<XWidget_GachaItemCardDirection>(true));
     }
+
+    [Fact]
+    public void The_difficulty_choice_lists_the_special_stages_of_its_group_and_a_pick_closes_it()
+    {
+        var go = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/UI/Lobby/widgetSelectSpecailDifficult"));
+        var popup = go.GetComponent<XWidget_SelectDifficult>();
+        var picked = 0;
+        popup.Show(1, () => picked++);
+        var stages = XGlobal.proto.Stage.GetListInModeGroups(CSStageGameModeType.Special, 1);
+        var items = popup.gridDifficult.GetComponentsInChildren<XWidget_DifficultItem>();
+        Assert.True(stages.Count > 0);
+        Assert.Equal(stages.Count, items.Length);
+        Assert.True(popup.IsActive());
+        items[0].btnClick.OnClick();
+        Assert.Equal(items[0].IsLocked ? 0 : 1, picked);
+        Assert.Equal(items[0].IsLocked, popup.IsActive());
+    }
 }

@@ -1,7 +1,6 @@
 namespace Client;
 
 /// <summary>The hero collection grid: a card per playable hero, owned and free ones first, in hero id order.</summary>
-[Pending]
 public class XListView_CharInven : Behaviour
 {
     public XWiget_GridBuilder gridBuilder;
@@ -15,6 +14,9 @@ public class XListView_CharInven : Behaviour
 
     [NonSerialized]
     protected List<XModuleActor> m_ownActorList = [];
+
+    [NonSerialized]
+    protected XCharacterInventory m_charInven;
 
     [NonSerialized]
     Action<object> m_actionItemClick;
@@ -34,6 +36,7 @@ public class XListView_CharInven : Behaviour
         System.Action onDragFail
     )
     {
+        m_charInven = inventory;
         m_actionItemClick = onClick;
         m_actionDragStart = onDragStart;
         m_actionDragFail = onDragFail;
@@ -66,6 +69,13 @@ public class XListView_CharInven : Behaviour
 
     public virtual void BuildList()
     {
+        CalculatorCharacterOpenTime();
+        BuildCharacterCard(m_actionDragFail);
+    }
+
+    /// <summary>A hero not owned that opens later shows when it opens.</summary>
+    public void CalculatorCharacterOpenTime()
+    {
         var now = XGlobal.m_Time.ServerLocalDateTime;
         var inventory = XGlobal.MyInfo?.m_CharacterInventory;
         foreach (var actor in m_infoList)
@@ -76,6 +86,10 @@ public class XListView_CharInven : Behaviour
             actor.isNeedShowingOpenTime = waits;
             actor.isHaveOpenTime = waits;
         }
+    }
+
+    public void BuildCharacterCard(System.Action dragFail)
+    {
         for (var i = 0; i < charItems.Length; i++)
         {
             var card = charItems[i];
@@ -115,15 +129,18 @@ public class XListView_CharInven : Behaviour
             card.Build(
                 actor,
                 IsSelected(actor),
-                RefreshCharInventory,
+                RefreshCharacterOpenTime,
                 option,
                 c => m_actionItemClick?.Invoke(c),
                 dragStart
             );
-            card.RegistDragFailDelegate(m_actionDragFail);
+            card.RegistDragFailDelegate(dragFail);
             card.gameObject.SetActive(true);
         }
     }
+
+    /// <summary>A card's open time passed or changed: every card is rebuilt with its hero's new marks.</summary>
+    public void RefreshCharacterOpenTime() => RefreshCharInventory();
 
     public bool IsSelected(XModuleActor actor)
     {
@@ -137,5 +154,4 @@ public class XListView_CharInven : Behaviour
 }
 
 /// <summary>The same grid under the name the hero main screen holds.</summary>
-[Pending]
 public class XUICharInventory : XListView_CharInven;

@@ -13,13 +13,17 @@ public class XListView_TeamInformationList : XUIListView
     public List<int> m_list = [];
 
     [NonSerialized]
+    public int notShowCount;
+
+    [NonSerialized]
     Action<XUITeamInformationItem> m_action;
 
     public override string ItemPrefabName => GroupPath;
 
     public override int BuildItemSettingCount => 5;
 
-    public override int InfoListCount => (m_list.Count + listLine - 1) / listLine;
+    /// <summary>At least one row, also when no icon is shown.</summary>
+    public override int InfoListCount => (m_list.Count - 1) / listLine + 1;
 
     public void Build(Action<XUITeamInformationItem> action)
     {

@@ -229,10 +229,13 @@ public class XWidget_ClanJoin : XUIBaseWidget, IClanPanel
 
     public void OnClick_Help() => XGlobal.ui?.lobby?.ShowHelp(HelpLink.Clan);
 
-    public void OnClick_ClanCreate()
+    public void OnClick_ClanCreate() =>
+        ShowClanCreatePopup(Consts?.ClanCreateDefaultMark ?? 0, Consts?.ClanCreateDefaultColor ?? 0);
+
+    public void ShowClanCreatePopup(int defaultMarkID, int defaultColorID)
     {
         _clanCreate ??= MakePopup<XWidget_ClanCreate>(Path_ClanCreate, transform);
-        _clanCreate?.Show(Consts?.ClanCreateDefaultMark ?? 0, Consts?.ClanCreateDefaultColor ?? 0, m_refreshClanMain);
+        _clanCreate?.Show(defaultMarkID, defaultColorID, m_refreshClanMain);
     }
 
     public void OnClick_Detail(ClanMetaData clanData)
