@@ -1,34 +1,13 @@
 namespace Client;
 
 /// <summary>One line of the relic list: a fixed number of relic items laid out on a grid.</summary>
-public class XWidget_RelicItemGroup : Behaviour
+public class XWidget_RelicItemGroup : XWidget_ItemRow<XUIRelicItem>
 {
     public const string ItemPath = "Prefab/UI/Lobby/RelicItem";
 
-    public int groupNumber = 5;
-    public UIGrid grid;
+    public XWidget_RelicItemGroup() => groupNumber = 5;
 
-    [NonSerialized]
-    public List<XUIRelicItem> items = [];
-
-    protected override void Awake()
-    {
-        var template = PopupMaker.LoadTemplate(ItemPath);
-        if (template == null)
-            return;
-        var parent = grid != null ? grid.transform : transform;
-        for (var i = 0; i < groupNumber; i++)
-        {
-            var copy = EngineObject.Instantiate(template, parent, false);
-            copy.transform.localPosition = template.transform.localPosition;
-            copy.transform.localRotation = template.transform.localRotation;
-            copy.transform.localScale = template.transform.localScale;
-            copy.SetActive(true);
-            if (copy.GetComponent<XUIRelicItem>() is { } item)
-                items.Add(item);
-        }
-        grid?.Reposition();
-    }
+    protected override string CellPath => ItemPath;
 
     public void Build(
         List<RelicInfo> infoList,

@@ -1,34 +1,13 @@
 namespace Client;
 
 /// <summary>A row of the title grid: four cells made from the cell template when the row is created.</summary>
-public class XWidget_TitleItemGroup : Behaviour
+public class XWidget_TitleItemGroup : XWidget_ItemRow<XUITitleItem>
 {
     public const string ItemPath = "Prefab/UI/Lobby/TitleItem";
 
-    public int groupNumber = 4;
-    public UIGrid grid;
+    public XWidget_TitleItemGroup() => groupNumber = 4;
 
-    [NonSerialized]
-    public List<XUITitleItem> items = [];
-
-    protected override void Awake()
-    {
-        var template = PopupMaker.LoadTemplate(ItemPath);
-        if (template == null)
-            return;
-        var parent = grid != null ? grid.transform : transform;
-        for (var i = 0; i < groupNumber; i++)
-        {
-            var copy = EngineObject.Instantiate(template, parent, false);
-            copy.transform.localPosition = template.transform.localPosition;
-            copy.transform.localRotation = template.transform.localRotation;
-            copy.transform.localScale = template.transform.localScale;
-            copy.SetActive(true);
-            if (copy.GetComponent<XUITitleItem>() is { } item)
-                items.Add(item);
-        }
-        grid?.Reposition();
-    }
+    protected override string CellPath => ItemPath;
 
     /// <summary>A null entry is a filler: its cell shows only the background. The current title is shown selected.</summary>
     public void Build(List<TitleInfo> list, Action<XUITitleItem> onSelect)
