@@ -44,6 +44,9 @@ public static class EngineLoop
         SceneManager.ResetScenes();
         SceneManager.ResetLoads();
         Time.Reset();
+        // A fresh run starts with no key held and nothing queued from the last one.
+        InputFeed.Reset();
+        Input.Reset();
         Time.fixedDeltaTime = options.FixedDeltaTime;
         if (options.RandomSeed is { } seed)
             GameRandom.InitState(seed);
