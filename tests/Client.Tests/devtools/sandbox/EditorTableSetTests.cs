@@ -48,6 +48,9 @@ public class EditorTableSetTests : CSLoggerInterface
             Assert.Contains(XProtoInfoManagers.GetFilePath(ProtoInfoTypes.Country), source.opened);
             Assert.Contains("XML/character_xml", source.opened);
             Assert.Equal(source.opened.Count, source.opened.Distinct().Count());
+            // The sandbox scenes cook with the development content tags; the mission groups survive them.
+            Assert.True(set.CookingAll(true));
+            Assert.True(set.Stage.GetStagesByMode(CSStageGameModeType.Mission).ContainsKey(1));
         }
         finally
         {
