@@ -160,11 +160,21 @@ public sealed class XPanel_Loading : MonoSingleton<XPanel_Loading>
             NormalLoadingHide();
             return;
         }
+        // The mode name and the tip belong on the cover: left up while it fades, they float over the new scene's HUD.
+        HideCoverTexts();
         FadeInOut.StartFadeIn(() =>
         {
             FadeInOut.Hide();
             NormalLoadingHide();
         });
+    }
+
+    private void HideCoverTexts()
+    {
+        if (lblGameMode != null)
+            lblGameMode.gameObject.SetActive(false);
+        if (lblTips != null)
+            lblTips.gameObject.SetActive(false);
     }
 
     public void NormalLoadingHide()
