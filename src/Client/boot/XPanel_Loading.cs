@@ -83,8 +83,12 @@ public sealed class XPanel_Loading : MonoSingleton<XPanel_Loading>
     )
     {
         var picture = ChoosePicture(prevGameFlowTypes, sectorInfo);
-        var hasPicture = picture.Length > 0;
-        SetLoadingImage(hasPicture, picture);
+        SetLoadingImage(picture.Length > 0, picture);
+        // A picture that does not load would leave the screen see-through, its texts floating over both scenes: the
+        // fade covers the change instead.
+        var hasPicture = picture.Length > 0 && sprLoading1 != null && sprLoading1.sprite2D != null;
+        if (!hasPicture)
+            SetLoadingImage(false, picture);
         if (FadeInOut != null)
         {
             if (hasPicture)
