@@ -156,7 +156,13 @@ public class XUIClanInviteMessage : XUIChatMessageBase
     {
         var local = new DateTime(Math.Clamp(utcTicks, 0, DateTime.MaxValue.Ticks), DateTimeKind.Utc).ToLocalTime();
         var parts = local.ToString("MM_dd_HH_mm", System.Globalization.CultureInfo.InvariantCulture).Split('_');
-        return string.Format(LocalizeHelper.Get("UI/UI_Chat_Clan_Clanwar_Time"), parts[0], parts[1], parts[2], parts[3]);
+        return string.Format(
+            LocalizeHelper.Get("UI/UI_Chat_Clan_Clanwar_Time"),
+            parts[0],
+            parts[1],
+            parts[2],
+            parts[3]
+        );
     }
 
     public MsgUIState GetUIStateFromMsg(XClanInviteChatMessageObject record)

@@ -18,6 +18,7 @@ public partial class XPhotonNetwork
                 }
             );
         XGlobal.Friend?.OnRefreshFriendStatus(list);
+        XGlobal.Clan?.OnFriendStatusAnswer(list);
     }
 
     partial void OnOperationResponse(OperationResponse response)

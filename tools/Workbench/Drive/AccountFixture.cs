@@ -12,7 +12,14 @@ static class AccountFixture
     {
         if (!System.Text.RegularExpressions.Regex.IsMatch(field, "^[a-z_]+$"))
             throw new DriveFailure($"account field \"{field}\" is not a plain member name");
-        if (!int.TryParse(value, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var number))
+        if (
+            !int.TryParse(
+                value,
+                System.Globalization.NumberStyles.Integer,
+                System.Globalization.CultureInfo.InvariantCulture,
+                out var number
+            )
+        )
             throw new DriveFailure($"account value \"{value}\" is not a whole number");
         var file = System.IO.Path.Combine(dataPath, Services.GameDatabase.FileName);
         if (!System.IO.File.Exists(file))
