@@ -108,7 +108,7 @@ public class XPanel_CardDirectionRoot : Behaviour
         director.Add(
             new SystemActionDirectionElement(() =>
             {
-                XGlobal.sound?.StopBGM(XSoundManager.BGMType.Normal);
+                XGlobal.sound?.StopBGM(XSoundManager.BGM_TYPE.Normal);
                 if (blackTexture == null)
                     return;
                 blackTexture.gameObject.SetActive(true);
@@ -158,7 +158,7 @@ public class XPanel_CardDirectionRoot : Behaviour
 
     public void Hide()
     {
-        XGlobal.sound?.ResumeBGM(XSoundManager.BGMType.Normal);
+        XGlobal.sound?.ResumeBGM(XSoundManager.BGM_TYPE.Normal);
         if (blackTexture != null)
         {
             blackTexture.ResetToBeginning();
