@@ -94,7 +94,7 @@ public class XPanel_CardDirectionRootTest : Behaviour
 
     void Darken()
     {
-        XGlobal.sound?.StopBGM(XSoundManager.BGMType.Normal);
+        XGlobal.sound?.StopBGM(XSoundManager.BGM_TYPE.Normal);
         if (blackTexture == null)
             return;
         blackTexture.gameObject.SetActive(true);
@@ -104,7 +104,7 @@ public class XPanel_CardDirectionRootTest : Behaviour
 
     void End()
     {
-        XGlobal.sound?.ResumeBGM(XSoundManager.BGMType.Normal);
+        XGlobal.sound?.ResumeBGM(XSoundManager.BGM_TYPE.Normal);
         if (blackTexture != null)
         {
             blackTexture.gameObject.SetActive(false);
