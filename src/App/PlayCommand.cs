@@ -20,7 +20,7 @@ public static class PlayCommand
 
     public static readonly Option<string?> Scene = new("--scene")
     {
-        Description = "Scene to open instead of the first.",
+        Description = "Scene to open instead of the first; without --data it plays on a data folder of its own.",
     };
 
     public static readonly Option<bool> Offline = new("--no-serve")
@@ -47,6 +47,13 @@ public static class PlayCommand
         );
     }
 
+    /// <summary>
+    /// The folder for saves and the database. A developer scene opened without --data gets a folder of its own
+    /// beside the player's, so that a sandbox never touches the player's real saves.
+    /// </summary>
+    public static string DataFolder(string? data, string? scene, string playerFolder) =>
+        Path.GetFullPath(data ?? (string.IsNullOrEmpty(scene) ? playerFolder : Path.Combine(playerFolder, "sandbox")));
+
     public static int Run(string? windowedSize, string? data, string? scene, bool offline = false)
     {
         if (!TryParseSize(windowedSize, out var width, out var height))
@@ -54,7 +61,7 @@ public static class PlayCommand
             Console.Error.WriteLine($"--windowed-size wants WIDTHxHEIGHT, such as 1600x900, not \"{windowedSize}\".");
             return 2;
         }
-        var dataFolder = Path.GetFullPath(data ?? Application.persistentDataPath);
+        var dataFolder = DataFolder(data, scene, Application.persistentDataPath);
         HostSettings.Load(dataFolder);
         LocalServices? services = null;
         if (!offline)

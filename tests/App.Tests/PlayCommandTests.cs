@@ -43,4 +43,15 @@ public class PlayCommandTests
             Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", saved.Item2);
         }
     }
+
+    [Theory]
+    [InlineData(null, null, "/home/p/q")]
+    [InlineData(null, "PanelMailTest", "/home/p/q/sandbox")]
+    [InlineData("/tmp/d", "PanelMailTest", "/tmp/d")]
+    [InlineData("/tmp/d", null, "/tmp/d")]
+    public void A_scene_without_a_data_folder_plays_beside_the_players_saves(
+        string? data,
+        string? scene,
+        string expected
+    ) => Assert.Equal(Path.GetFullPath(expected), PlayCommand.DataFolder(data, scene, "/home/p/q"));
 }

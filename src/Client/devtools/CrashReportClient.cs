@@ -49,6 +49,7 @@ public sealed class CrashReportClient : ICrashReportClient
     private readonly string m_key;
     private readonly string m_secret;
     private int m_written;
+    private int m_sent;
 
     public CrashReportClient(string endpoint, string logger)
     {
@@ -59,8 +60,16 @@ public sealed class CrashReportClient : ICrashReportClient
             m_key = Uri.UnescapeDataString(user[0]);
             m_secret = user.Length > 1 ? Uri.UnescapeDataString(user[1]) : "";
             m_address = uri.Scheme + "://" + uri.Authority + uri.AbsolutePath.TrimEnd('/') + "/reports";
+            Port = uri.Port;
+            ProjectId = uri.AbsolutePath.Trim('/');
         }
     }
+
+    /// <summary>The service's port, 0 without an endpoint.</summary>
+    public int Port { get; }
+
+    /// <summary>The project number of the endpoint's path, empty without an endpoint.</summary>
+    public string ProjectId { get; } = "";
 
     /// <summary>Where events go, without the key pair: the service's address or the report folder.</summary>
     public string Destination => m_address ?? Folder;
@@ -85,6 +94,13 @@ public sealed class CrashReportClient : ICrashReportClient
 
     public void CaptureMessage(string message, int level, Dictionary<string, string> tags, object extra) =>
         Send(level, message, null, tags, extra);
+
+    /// <summary>Reports an exception, with its stack when it was raised; the answer numbers the report.</summary>
+    public int CaptureException(Exception e)
+    {
+        Send(1, e.GetType().Name + ": " + e.Message, e.StackTrace, null, null);
+        return ++m_sent;
+    }
 
     private void Send(int level, string message, string stack, Dictionary<string, string> tags, object extra)
     {

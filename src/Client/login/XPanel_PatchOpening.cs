@@ -100,14 +100,25 @@ public class XPanel_PatchOpening : XUIBasePanel
     /// <summary>The episode and page id at a running index; outside every episode it is episode 1, page 1.</summary>
     public (int episode, int pageId) PageAt(int index)
     {
+        TryGetEpisodeParam(index, out var episode, out var pageId);
+        return (episode, pageId);
+    }
+
+    /// <summary>The episode and page id at a running index; false, with episode 1 and page 1, outside every episode.</summary>
+    public bool TryGetEpisodeParam(int index, out int episode, out int pageId)
+    {
         for (var i = 0; i < cacheEpisodeIndex.Count; i++)
         {
             var (start, number) = cacheEpisodeIndex[i];
             var count = downImgInfos[number].Pages.Count;
             if (index >= start && index < start + count)
-                return (number, index - start + 1);
+            {
+                (episode, pageId) = (number, index - start + 1);
+                return true;
+            }
         }
-        return (1, 1);
+        (episode, pageId) = (1, 1);
+        return false;
     }
 
     private XDownloadPageInfo CurrentPage()
