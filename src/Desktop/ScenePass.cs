@@ -73,6 +73,7 @@ sealed unsafe class ScenePass : IDisposable
         DrawMarks(camera);
         DrawBlended(lights);
         m_billboards.Draw(camera, frame);
+        DrawDebugSpheres();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -82,6 +83,13 @@ sealed unsafe class ScenePass : IDisposable
     }
 
     public void BeginFrame() => drawCalls = 0;
+
+    /// <summary>The developer markers of this frame as wire spheres over everything else.</summary>
+    static void DrawDebugSpheres()
+    {
+        foreach (var sphere in DebugShapes.spheres)
+            Raylib.DrawSphereWires(Convert.ToRl(sphere.center), sphere.radius, 8, 12, Convert.ToRlColor(sphere.color));
+    }
 
     void Clear(Camera camera)
     {

@@ -25,6 +25,7 @@ public sealed class WindowRunner : IDisposable
         m_platform = new DesktopPlatform(window, new DesktopInput(), new DesktopAudio());
         RenderRegistries.ClearAll();
         DebugGui.Reset();
+        DebugShapes.Reset();
         EngineLoop.Initialize(
             new EngineOptions
             {
@@ -146,6 +147,7 @@ public sealed class WindowRunner : IDisposable
             m_window.Dispose();
         RenderRegistries.ClearAll();
         DebugGui.Reset();
+        DebugShapes.Reset();
         Platform.Reset();
     }
 }

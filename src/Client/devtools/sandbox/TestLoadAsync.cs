@@ -1,0 +1,4 @@
+namespace Client;
+
+/// <summary>A placeholder component of the loading sandbox; it does nothing.</summary>
+public class TestLoadAsync : Behaviour { }
