@@ -74,6 +74,17 @@ public sealed partial class RealtimeClient : IDisposable
 
     public bool IsOffline { get; private set; }
 
+    /// <summary>The room service address of the last connect, empty before one.</summary>
+    public string Host => m_host;
+
+    public int Port => m_port;
+
+    /// <summary>The largest packet the connection carries, 0 without a connection.</summary>
+    public int Mtu => m_peer?.Mtu ?? 0;
+
+    /// <summary>Packets the connection counted as lost, 0 without a connection.</summary>
+    public long PacketLoss => m_peer?.Statistics.PacketLoss ?? 0;
+
     public void AddCallbackTarget(IRealtimeCallbacks target)
     {
         if (!m_callbacks.Contains(target))

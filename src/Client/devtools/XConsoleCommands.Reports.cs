@@ -171,18 +171,95 @@ public static partial class XConsoleCommands
         return null;
     }
 
+    /// <summary>
+    /// The room service connection, then the chat state. Our transport counts packet loss as one figure and keeps no
+    /// stream or command buffers of fixed size, so those lines say so instead of showing a number.
+    /// </summary>
     public static string NetState(string param)
     {
         var network = XPhotonManager.instance;
-        if (network == null)
-            return null;
-        Print(string.Format("Connected : {0}", network.connected));
-        Print(string.Format("ConnectionState : {0}", network.connectionStateDetailed));
-        Print(string.Format("OfflineMode : {0}", network.offlineMode));
-        Print(string.Format("ServerAddress : {0}", XLoginInfo.PhotonServerUrl));
-        Print(string.Format("InRoom : {0}", network.room != null));
-        Print(string.Format("RoundTripTime : {0}", network.GetPing()));
+        var client = XPhotonManager.PhotonNetworkWrapper.client;
+        if (network != null)
+        {
+            Print(string.Format("Connected : {0}", network.connected));
+            Print(string.Format("ConnectionState : {0}", network.connectionStateDetailed));
+            Print(string.Format("Hosting : {0}", network.offlineMode ? "offline" : "room service"));
+        }
+        var (host, port) = XPhotonManager.PhotonNetworkWrapper.ServiceAddress();
+        Print(string.Format("ServerAddress : {0}", host));
+        Print(string.Format("ServerPort : {0}", port));
+        Print(string.Format("Protocol : {0}", Realtime.RealtimeClient.ProtocolName));
+        Print(
+            string.Format(
+                "GameServerAddress : {0}",
+                client is { Host.Length: > 0 } ? client.Host + ":" + client.Port : ""
+            )
+        );
+        Print(string.Format("MaximumTransferUnit : {0}", client?.Mtu ?? 0));
+        Print(string.Format("PacketLossByChallenge : {0}", client?.PacketLoss ?? 0));
+        Print("PacketLossByCrc : n/a (counted with the loss above)");
+        Print("OutgoingStreamBufferSize : n/a");
+        Print("CommandBufferSize : n/a");
+        Print("LimitOfUnreliableCommands : n/a");
+        Print(string.Format("ChatState : {0}", XGlobal.PhotonChatManager?.ChatState));
         return null;
+    }
+
+    public static string ChatState(string param)
+    {
+        var chat = XGlobal.PhotonChatManager;
+        if (chat == null)
+            return null;
+        Print(string.Format("ChatState : {0}", chat.ChatState));
+        Print(string.Format("CurrentChannelID\t\t: {0}", chat.CurrentChannelID));
+        Print(string.Format("CurrentLanguage\t\t: {0}", chat.CurrentLanguage));
+        Print(string.Format("CurrentNormalChannel\t: {0}", chat.CurrentNormalChannel));
+        Print(string.Format("CurrentClanChannel\t\t: {0}", chat.CurrentClanChannel));
+        Print(string.Format("CurrentClanInviteChannel\t: {0}", chat.CurrentClanInviteChannel));
+        return null;
+    }
+
+    /// <summary>The UI atlases, in the order the game names them.</summary>
+    public static readonly string[] AtlasNames =
+    [
+        "common",
+        "ingame",
+        "ingame_boss_addictive",
+        "rank_level",
+        "scr_caution",
+        "12_Shop",
+        "bg_premium",
+        "event_attendance",
+        "Tutorial",
+        "ui_01",
+        "ui_02_Tower",
+        "ui_03_Levelup",
+        "ui_04_clan",
+        "ui_05_Rank",
+        "ui_06_Mission Fail",
+        "ui_07_event",
+        "ui_08_pandora",
+        "ui_bg_talent",
+    ];
+
+    /// <summary>Which atlases are loaded as materials and as textures; walks every loaded one, for occasional use.</summary>
+    public static string OnShowNGUIAtlas(string param)
+    {
+        var text = new StringBuilder();
+        AtlasSection(text, "[Loaded atlas materials]", Resources.FindObjectsOfTypeAll<Material>());
+        AtlasSection(text, "[Loaded atlas textures]", Resources.FindObjectsOfTypeAll<Texture>());
+        Print(text.ToString());
+        return null;
+    }
+
+    static void AtlasSection(StringBuilder text, string header, EngineObject[] loaded)
+    {
+        text.Append(header).Append('\n');
+        foreach (var item in loaded)
+        foreach (var atlas in AtlasNames)
+            if (item != null && item.name == atlas)
+                text.Append(atlas).Append('\n');
+        text.Append('=', 34).Append('\n');
     }
 
     public static string OnShowSystemInfo(string param)
@@ -223,14 +300,14 @@ public static partial class XConsoleCommands
     {
         var system = XGlobal.System;
         var text = new StringBuilder();
-        text.AppendLine("=== Device ===");
+        text.AppendLine("=== Device Spec ===");
         text.Append("ProcessorCount : ").Append(system?.ProcessorCount).AppendLine();
         text.Append("ProcessorFrequency : ").Append(system?.ProcessorFrequency).AppendLine();
         text.Append("DeviceMemorySize : ").Append(system?.DeviceMemorySize).AppendLine();
         text.Append("DeviceGraphicMemorySize : ").Append(system?.DeviceGraphicMemorySize).AppendLine();
         text.Append("GraphicDeviceName : ").Append(system?.GraphicDeviceName);
         Print(text.ToString());
-        return "End of device report";
+        return "End Spec";
     }
 
     static readonly (string key, string label)[] s_roomInfo =

@@ -71,12 +71,24 @@ public sealed class ConsoleTests : IDisposable
     [InlineData("OnUnload TRUE", "UnloadAllAssetBundle(True)")]
     [InlineData("OnUnload", "UnloadAllAssetBundle(False)")]
     [InlineData("OnUnload yes", "UnloadAllAssetBundle(False)")]
-    [InlineData("OnShowSpec", "End of device report")]
+    [InlineData("OnShowSpec", "End Spec")]
     [InlineData("OnDumpActors", "dump actor completed. [ check chat window! ]")]
     public void Reports_print_their_lines_and_results(string line, string last)
     {
         DevConsole.Evaluate(line);
         Assert.Equal(last, DevConsole.lines[^1]);
+    }
+
+    [Fact]
+    public void The_atlas_report_has_a_section_for_materials_and_one_for_textures()
+    {
+        var before = DevConsole.lines.Count;
+        DevConsole.Evaluate("OnShowNGUIAtlas");
+        var printed = string.Join("\n", DevConsole.lines.Skip(before));
+        var sections = printed.Split(new string('=', 34));
+        Assert.Equal(3, sections.Length);
+        Assert.Contains("[Loaded atlas materials]", sections[0]);
+        Assert.Contains("[Loaded atlas textures]", sections[1]);
     }
 
     [Fact]
