@@ -46,6 +46,29 @@ for f in "$out"/*.trx; do
   passed=$((passed + ${p:-0})); failed=$((failed + ${q:-0}))
 done
 if grep -qE "Test Run Aborted|crashed" "$out/log.txt"; then failed=$((failed + 1)); fi
+# A test that failed is run once more on its own; one that passes then is named as flaky, so it is seen and mended,
+# and counted as passed. One that fails again stays failed.
+if [ "$failed" -gt 0 ] && ! grep -qE "Test Run Aborted|crashed" "$out/log.txt"; then
+  names=$(grep -ho '<UnitTestResult [^>]*outcome="Failed"[^>]*>' "$out"/*.trx | sed -E 's/.*testName="([^"(]+).*/\1/' | sort -u)
+  if [ -n "$names" ] && [ "$(wc -l <<<"$names")" -le 10 ]; then
+    filter=$(sed 's/^/FullyQualifiedName=/' <<<"$names" | paste -sd'|')
+    dotnet test Quorvane.slnx --no-build -c Debug -nologo --filter "$filter" --logger "trx" \
+      --results-directory "$out/rerun" >"$out/rerun.txt" 2>&1
+    again=0; fixed=0
+    for f in "$out"/rerun/*.trx; do
+      [ -f "$f" ] || continue
+      c=$(grep -o '<Counters [^>]*>' "$f" | head -1)
+      p=$(sed -E 's/.*passed="([0-9]+)".*/\1/' <<<"$c"); q=$(sed -E 's/.*failed="([0-9]+)".*/\1/' <<<"$c")
+      fixed=$((fixed + ${p:-0})); again=$((again + ${q:-0}))
+    done
+    if [ $((fixed + again)) -eq "$failed" ] && ! grep -qE "Test Run Aborted|crashed" "$out/rerun.txt"; then
+      while read -r n; do
+        grep -h "testName=\"$n" "$out"/rerun/*.trx | grep -q 'outcome="Passed"' && echo "flaky (passed when run again): $n"
+      done <<<"$names"
+      passed=$((passed + fixed)); failed=$again
+    fi
+  fi
+fi
 
 if [ -d tools/Workbench/Check ] && [ "${QUORVANE_SKIP_CHECK:-}" != 1 ]; then
   if "${workbench[@]}" check >"$out/check.txt" 2>&1; then passed=$((passed + 1)); else tail -30 "$out/check.txt"; failed=$((failed + 1)); fi

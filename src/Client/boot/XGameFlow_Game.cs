@@ -108,7 +108,7 @@ public sealed class XGameFlow_Game : XGameFlow
             ? XGameData.StageInfo?.strBGM
             : XGlobal.proto?.sector?.GetSectorInfo(XGameData.SectorID)?.strBGM;
         if (!string.IsNullOrEmpty(music))
-            XGlobal.sound?.PlayBGM(music, XSoundManager.BGMType.Normal);
+            XGlobal.sound?.PlayBGM(music, XSoundManager.BGM_TYPE.Normal);
     }
 
     private static IEnumerator DriveGroup(int group)
@@ -179,7 +179,7 @@ public sealed class XGameFlow_Game : XGameFlow
         XGlobal.ui?.ClearGame();
         XGlobal.ui?.common.OnFlowEnd();
         yield return null;
-        XGlobal.sound?.ClearBGM(XSoundManager.BGMType.Normal);
+        XGlobal.sound?.ClearBGM(XSoundManager.BGM_TYPE.Normal);
         XGlobal.spriteLoader?.Clear();
         XGlobal.ObjectPoolManager?.ClearPooledObjects();
         XGlobal.GameManager?.ObjectManager?.Clear();

@@ -14,7 +14,7 @@ public sealed class XGameFlow_Title : XGameFlow
 
     public override void OnStart()
     {
-        XGlobal.sound?.ClearBGM(XSoundManager.BGMType.Normal);
+        XGlobal.sound?.ClearBGM(XSoundManager.BGM_TYPE.Normal);
         XGlobal.sound?.SceneSoundClear();
         XGlobal.tutoManager?.InitHolder();
         XGlobal.tutoManager?.UIHide();

@@ -28,7 +28,7 @@ public partial class XGameManager
             end = () =>
             {
                 action?.Invoke();
-                m_GamePlayController?.ResetCamera();
+                GamePlayController?.ResetCamera();
             };
         FocusBoss(target, end);
     }
@@ -36,7 +36,7 @@ public partial class XGameManager
     void FocusBoss(Transform target, Action end)
     {
         var t = Tuning;
-        m_GamePlayController?.PlayCameraFocusBoss(
+        GamePlayController?.PlayCameraFocusBoss(
             t.focusingMoveEaseType_Boss,
             t.focusingRotateEaseType_Boss,
             target,
@@ -88,7 +88,7 @@ public partial class XGameManager
     void CloseUpEnd(XModuleLevelObject boss)
     {
         var t = Tuning;
-        m_GamePlayController?.PlayCameraFocusPlayer(
+        GamePlayController?.PlayCameraFocusPlayer(
             t.focusingMoveEaseType_Player,
             t.focusingRotateEaseType_Player,
             t.focusingMoveSpeed_Player,
@@ -100,7 +100,7 @@ public partial class XGameManager
                 XGlobal.ui?.game?.ShowGameUI(true, XSystemData_Level.instance.scenarioPanelFadeInDuration);
                 XGlobal.ui?.game?.ShowBossHP(true, boss?.me?.actor);
                 boss?.me?.action?.Idle();
-                m_GamePlayController?.ResetCamera();
+                GamePlayController?.ResetCamera();
                 TimePause = false;
             }
         );
@@ -164,7 +164,7 @@ public partial class XGameManager
             m_diyingTimeScaleFactor = (float)scale;
         XSystem.SetTimeScale(m_diyingTimeScaleFactor);
         var t = Tuning;
-        m_GamePlayController?.PlayCameraFocusBoss(
+        GamePlayController?.PlayCameraFocusBoss(
             t.claerMoveEaseType,
             t.claerRotateEaseType,
             m_bossTranform,
@@ -173,7 +173,7 @@ public partial class XGameManager
             t.claerEffectMoveSpeed_Boss,
             t.claerEffectRotateSpeed_Boss,
             () =>
-                m_GamePlayController?.PlayCameraClearShaking(
+                GamePlayController?.PlayCameraClearShaking(
                     t.claerShakeEaseType,
                     t.clearEffectDurationTime,
                     t.claerEffectShakingAmount,
@@ -182,7 +182,7 @@ public partial class XGameManager
                     {
                         XSystem.ResetTimeScale();
                         tree?.SystemEnable();
-                        m_GamePlayController?.ResetCamera();
+                        GamePlayController?.ResetCamera();
                         XGlobal.GameModeManager?.GameMode?.SetClear();
                     }
                 )
@@ -211,7 +211,7 @@ public partial class XGameManager
         m_ObjectBuilder.GetMyPlayerME()?.behavierTree?.SystemDisable();
         XGlobal.ui?.game?.ShowGameUI(false, 0f);
         var t = Tuning;
-        m_GamePlayController?.PlayCameraResultDirection(
+        GamePlayController?.PlayCameraResultDirection(
             t.showResultMoveEaseType,
             t.showResultRotateEaseType,
             target,
@@ -228,7 +228,7 @@ public partial class XGameManager
     public void PlayGameResultExpression()
     {
         var t = Tuning;
-        m_GamePlayController?.PlayGameResultExpression(
+        GamePlayController?.PlayGameResultExpression(
             t.cameraExpressionMoveEaseType,
             t.cameraExpressionMoveSpeed,
             t.cameraExpressionMoveDistance,
@@ -236,17 +236,17 @@ public partial class XGameManager
         );
     }
 
-    public void PlayCameraReset() => m_GamePlayController?.ResetCamera();
+    public void PlayCameraReset() => GamePlayController?.ResetCamera();
 
-    public void DisableCamera() => m_GamePlayController?.DisableCamera();
+    public void DisableCamera() => GamePlayController?.DisableCamera();
 
     /// <summary>The tutorial's enemy arrival; callers give no end action, and none is passed on.</summary>
     public void PlayTutorialCineamEnemyComeDirection(Transform enemy, Action action) =>
-        m_GamePlayController?.PlayTutorialCineamEnemyComeAni(enemy, null);
+        GamePlayController?.PlayTutorialCineamEnemyComeAni(enemy, null);
 
     /// <summary>The camera direction at the start of an ultimate; callers give no end action.</summary>
     public void PlayUlitmateSkillStartAni(Transform hero, Action action) =>
-        m_GamePlayController?.PlayUlitmateSkillStartAni(hero, null);
+        GamePlayController?.PlayUlitmateSkillStartAni(hero, null);
 
     /// <summary>Hides the sector's lights for the delay (at least 0); the frame drive counts it down.</summary>
     public void BlackOutSector(float delay) => m_sector?.BlackOutSector(delay);

@@ -11,11 +11,11 @@ public partial class XGameManager
         if (enable)
         {
             SetTargetInCamera(null);
-            m_GamePlayController?.EnableSpectatorMode(true, MiniMapBound());
+            GamePlayController?.EnableSpectatorMode(true, MiniMapBound());
             return;
         }
         SetTargetInCamera(m_ObjectBuilder.GetMyPlayer());
-        m_GamePlayController?.EnableSpectatorMode(false, null);
+        GamePlayController?.EnableSpectatorMode(false, null);
     }
 
     private BoxCollider MiniMapBound()
@@ -27,9 +27,9 @@ public partial class XGameManager
     /// <summary>The camera follows the target; without one it is free and no watched name shows.</summary>
     public void SetTargetInCamera(GameObject target)
     {
-        m_GamePlayController?.SetTargetInCamera(target);
         if (target == null)
             XGlobal.ui?.game?.HideSpectatorTargetMsg();
+        GamePlayController?.SetTargetInCamera(target);
     }
 
     /// <summary>

@@ -45,7 +45,7 @@ public partial class XGameManager
             ["friendly_room_pwd"] = XGameData.Current.strFriendlyPassword ?? "",
             ["char_party_id"] = (int)(XGlobal.MyInfo?.m_SelCharParty?.CurrentCharPartyId ?? CharPartyId.Party1),
             ["dungeon_id"] = XGameData.StageInfo?.index ?? 0,
-            ["relic_id"] = XGlobal.MyInfo?.m_SelCharParty?.CurrentCharPartySelectRelicID ?? 0,
+            ["relic_id"] = XGlobal.MyInfo?.GetSelectRelicID() ?? 0,
             ["GameTimeStamp"] = XTimeHelper.GetRealTimeStartUpMs(),
             ["gamemode_instance_id"] = GetGameModeInstanceID(),
             ["eid"] = XGameData.EventGameModeInfo?.id ?? 0,

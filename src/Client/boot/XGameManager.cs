@@ -38,7 +38,7 @@ public partial class XGameManager
     public XObjectManager ObjectManager => m_ObjectBuilder;
 
     /// <summary>The match scene's camera and play controller; none once its scene is gone.</summary>
-    public XGamePlayController GamePlayController => m_GamePlayController;
+    public XGamePlayController GamePlayController => m_GamePlayController != null ? m_GamePlayController : null;
 
     public XSector Sector
     {

@@ -16,6 +16,7 @@ public static partial class XGlobal
         CreateInstance(ref ObjectPoolManager);
         CreateInstance(ref m_Time);
         CreateInstance(ref System, () => new XSystem(proto.Language));
+        CreateInstance(ref LoginInfo);
         CreateInstance(ref MyInfo);
         CreateInstance(ref GameData);
         CreateInstance(ref PhotonManager);

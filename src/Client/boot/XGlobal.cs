@@ -15,6 +15,9 @@ public static partial class XGlobal
 
     // Made at once: replies set the server clock from the first request on, also in tools that never start the game.
     public static XTime m_Time = new();
+
+    // The stored login state; its values are the class's own, so that every caller reads the same ones.
+    public static XLoginInfo LoginInfo;
     public static XMyInfo MyInfo;
     public static XGameData GameData;
     public static XSoundManager sound;

@@ -3,7 +3,7 @@ namespace Client;
 public partial class XLocaleProtoInfoStringChanger
 {
     /// <summary>Step texts by tutorial id and order; press notifications keep the table's message.</summary>
-    private static void ChangeTutorialScriptInfo(XProtoInfoManagers proto)
+    private static void ChangeTutorialInfo(XProtoInfoManagers proto)
     {
         var scripts = proto.TutorialScript;
         if (scripts == null)

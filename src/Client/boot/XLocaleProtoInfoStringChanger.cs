@@ -46,7 +46,7 @@ public partial class XLocaleProtoInfoStringChanger
         ChangeEventNewuserSevendaysInfo(proto);
         ChangeEventWebviewInfo(proto);
         ChangeEventRecommenderQuestInfo(proto);
-        ChangeTutorialScriptInfo(proto);
+        ChangeTutorialInfo(proto);
     }
 
     /// <summary>The field takes the term's text; without a term it keeps its own.</summary>

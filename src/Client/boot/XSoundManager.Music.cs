@@ -2,11 +2,11 @@ namespace Client;
 
 public sealed partial class XSoundManager
 {
-    public AudioSource GetBGMAudioSource(BGMType type) => type == BGMType.Normal ? m_bgmSource : m_bgmEffectSource;
+    public AudioSource GetBGMAudioSource(BGM_TYPE type) => type == BGM_TYPE.Normal ? m_bgmSource : m_bgmEffectSource;
 
-    public void PlayBGM(string key, BGMType type) => PlayBGM(type, key);
+    public void PlayBGM(string key, BGM_TYPE type) => PlayBGM(type, key);
 
-    public void PlayBGM(BGMType type, string key)
+    public void PlayBGM(BGM_TYPE type, string key)
     {
         var row = GetSoundInfo(key);
         if (row == null)
@@ -25,7 +25,7 @@ public sealed partial class XSoundManager
         PlayBGM(type, row, clip, path);
     }
 
-    public void PlayBGM(BGMType bgmType, XSoundInfo soundInfo, AudioClip bgmClip, string bgmClipPath)
+    public void PlayBGM(BGM_TYPE bgmType, XSoundInfo soundInfo, AudioClip bgmClip, string bgmClipPath)
     {
         var source = GetBGMAudioSource(bgmType);
         if (source == null)
@@ -61,12 +61,12 @@ public sealed partial class XSoundManager
             Debug.LogError(string.Format("Can't load AudioClip. {0}", path));
             return;
         }
-        PlayBGM(BGMType.Normal, row, clip, path);
+        PlayBGM(BGM_TYPE.Normal, row, clip, path);
     }
 
-    public void PlayBGM_Lobby() => PlayBGM(BGMType.Normal, BGMLobbyKey);
+    public void PlayBGM_Lobby() => PlayBGM(BGM_TYPE.Normal, BGMLobbyKey);
 
-    public void ClearBGM(BGMType type)
+    public void ClearBGM(BGM_TYPE type)
     {
         var source = GetBGMAudioSource(type);
         if (source == null || source.clip == null)
@@ -81,9 +81,9 @@ public sealed partial class XSoundManager
         m_bgmPaths[(int)type] = "";
     }
 
-    public void StopBGM(BGMType type) => GetBGMAudioSource(type)?.Pause();
+    public void StopBGM(BGM_TYPE type) => GetBGMAudioSource(type)?.Pause();
 
-    public void ResumeBGM(BGMType type) => GetBGMAudioSource(type)?.UnPause();
+    public void ResumeBGM(BGM_TYPE type) => GetBGMAudioSource(type)?.UnPause();
 
     /// <summary>Fades the background music out over half a second (scene changes, the match result).</summary>
     public void SetBGMVolumeFade() => isFadeBGMVolume = true;

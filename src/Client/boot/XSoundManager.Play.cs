@@ -6,6 +6,10 @@ public sealed partial class XSoundManager
 
     public float Play(string key) => Play(key, null, null, 1f, XSoundCullingType.NormalSound);
 
+    /// <summary>Plays on the two sources of an actor's sound module, or the track's own source without one.</summary>
+    public float Play(string key, XModuleSound moduleSound, float volumeRatio, XSoundCullingType soundCullingType) =>
+        Play(key, moduleSound?.AudioSource_1, moduleSound?.AudioSource_2, volumeRatio, soundCullingType);
+
     /// <summary>Plays the sources of the pooled-source component on the object, or the track's own source.</summary>
     public float Play(string key, GameObject sourceObj, float volumeRatio, XSoundCullingType soundCullingType)
     {

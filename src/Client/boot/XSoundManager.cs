@@ -16,7 +16,7 @@ public sealed partial class XSoundManager : Behaviour
     public const string BGMLobbyKey = "BGM_Lobby";
 
     /// <summary>The two music sources.</summary>
-    public enum BGMType
+    public enum BGM_TYPE
     {
         Normal = 0,
         Effect = 1,

@@ -30,10 +30,10 @@ public static class XStringHelper
     }
 
     /// <summary>A clock text of whole seconds: minutes, a spaced colon and two-digit seconds ("1 : 05").</summary>
-    public static string MakeTimerString(int seconds)
+    public static string MakeTimerString(int nTimeSec)
     {
-        seconds = Math.Max(0, seconds);
-        return string.Format(CultureInfo.InvariantCulture, "{0} : {1:D2}", seconds / 60, seconds % 60);
+        nTimeSec = Math.Max(0, nTimeSec);
+        return string.Format(CultureInfo.InvariantCulture, "{0} : {1:D2}", nTimeSec / 60, nTimeSec % 60);
     }
 
     /// <summary>The number with the thousands separators of the current language.</summary>

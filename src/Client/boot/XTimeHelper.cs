@@ -109,13 +109,17 @@ public static class XTimeHelper
         return true;
     }
 
-    public static string GetTimeFormat(bool isIncludePM, SHOW_TIME_REGION region) =>
+    /// <summary>
+    /// The clock pattern of a region. Minutes and seconds always take two digits: a reset time of 5:07 must not
+    /// read "5:7".
+    /// </summary>
+    public static string GetTimeFormat(bool isIncludePM, SHOW_TIME_REGION show_time_region) =>
         (isIncludePM ? "tt " : "")
-        + region switch
+        + show_time_region switch
         {
             SHOW_TIME_REGION.HOUR => "h",
-            SHOW_TIME_REGION.MINUTE => "h:m",
-            _ => "h:m:s",
+            SHOW_TIME_REGION.MINUTE => "h:mm",
+            _ => "h:mm:ss",
         };
 
     /// <summary>A span as a time of day in the current language's culture; a one-letter format gives the hour 0..23.</summary>
@@ -130,6 +134,6 @@ public static class XTimeHelper
         );
     }
 
-    public static string GetTimeByLangauge(TimeSpan span, bool isIncludePM, SHOW_TIME_REGION showTimeRegion) =>
-        GetTimeByCultureInfo(span, GetTimeFormat(isIncludePM, showTimeRegion));
+    public static string GetTimeByLangauge(TimeSpan span, bool isIncludePM, SHOW_TIME_REGION show_time_region) =>
+        GetTimeByCultureInfo(span, GetTimeFormat(isIncludePM, show_time_region));
 }

@@ -1,6 +1,6 @@
 namespace Client;
 
-public static partial class XLoginInfo
+public sealed partial class XLoginInfo
 {
     private const string LinkingKey = "is_Lingking";
 

@@ -5,7 +5,7 @@ namespace Client;
 /// secrets among them (session id, codes, tokens, the phone number) are kept enciphered by
 /// <see cref="XCredentialVault"/>, and emptying one removes it from the device.
 /// </summary>
-public static partial class XLoginInfo
+public sealed partial class XLoginInfo
 {
     private static string s_deviceUid = "";
     private static string s_deviceKey = "";

@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>
 /// Resolves composition before anything is built: <c>use</c> copies another template's root under the node's own keys,
 /// <c>slots</c> of the used template route short keys to its descendants, and <c>with</c> changes named descendants.
-/// Component maps merge field by field; every other key replaces what the used template had.
+/// Component maps merge field by field; every other key replaces what the used template had; <c>with</c> applies after
+/// all of them.
 /// </summary>
 public sealed class TemplateExpander
 {
@@ -80,17 +81,24 @@ public sealed class TemplateExpander
         }
         if (result.Get("name") == null && own.Get("name") == null)
             result.Set("name", TemplateValue.Scalar(LastSegment(path), use.file, use.line), use.line);
+        var changes = own.Get("with");
+        var before = changes is { kind: TemplateValueKind.Map } ? Targets(result, changes) : null;
         for (int i = 0; i < own.entries.Count; i++)
         {
             var (k, v) = own.entries[i];
-            if (k == "use")
+            if (k is "use" or "with")
                 continue;
-            if (k == "with")
-                ApplyWith(result, v);
-            else if (slots?.Get(k) is { } target)
+            if (slots?.Get(k) is { } target)
                 ApplySlot(result, target, v, own.keyLines[i]);
             else
                 Overlay(result, k, v, own.keyLines[i]);
+        }
+        // Changes to named descendants come last, so a node's own children list never silently drops them.
+        if (changes != null)
+        {
+            if (before != null)
+                ReportLost(result, changes, before);
+            ApplyWith(result, changes);
         }
         return result;
     }
@@ -127,6 +135,28 @@ public sealed class TemplateExpander
             return;
         }
         into.Set(key, value, line);
+    }
+
+    static TemplateValue?[] Targets(TemplateValue root, TemplateValue with)
+    {
+        var found = new TemplateValue?[with.entries.Count];
+        for (int i = 0; i < found.Length; i++)
+            found[i] = FindNode(root, with.entries[i].Key);
+        return found;
+    }
+
+    /// <summary>A descendant of the used template that this node's own keys replaced (its own children list) is named.</summary>
+    void ReportLost(TemplateValue root, TemplateValue with, TemplateValue?[] before)
+    {
+        for (int i = 0; i < before.Length; i++)
+            if (before[i] != null && !ReferenceEquals(FindNode(root, with.entries[i].Key), before[i]))
+                m_errors.Add(
+                    new TemplateException(
+                        with.file,
+                        with.keyLines[i],
+                        $"'{with.entries[i].Key}' of the used template is replaced by this node's own children"
+                    )
+                );
     }
 
     void ApplyWith(TemplateValue root, TemplateValue with)

@@ -74,12 +74,10 @@ public static class UITree
     {
         entries.Clear();
         int order = 0;
-        var roots = UIRoot.list;
+        var roots = RootsInCameraOrder();
         for (int r = 0; r < roots.Count; r++)
         {
             var root = roots[r];
-            if (root == null || !root.isActiveAndEnabled)
-                continue;
             var state = new Walk
             {
                 origin = Vector3.zero,
@@ -92,6 +90,35 @@ public static class UITree
             Visit(root.transform, state, entries, ref order, r * 100000, true);
         }
         entries.Sort(s_byOrder);
+    }
+
+    static readonly List<UIRoot> s_roots = [];
+    static readonly List<float> s_rootDepths = [];
+
+    /// <summary>
+    /// The enabled roots, lowest camera depth first and in the order they came for equal depths: a scene's own
+    /// frame under a lower camera stays below the game's UI root that outlived earlier scenes.
+    /// </summary>
+    static List<UIRoot> RootsInCameraOrder()
+    {
+        s_roots.Clear();
+        s_rootDepths.Clear();
+        var all = UIRoot.list;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var root = all[i];
+            if (root == null || !root.isActiveAndEnabled)
+                continue;
+            var camera = root.GetComponentInChildren<Camera>();
+            float depth = camera != null ? camera.depth : 0f;
+            // Insertion keeps equal depths in list order; there are only a handful of roots.
+            int at = s_roots.Count;
+            while (at > 0 && s_rootDepths[at - 1] > depth)
+                at--;
+            s_roots.Insert(at, root);
+            s_rootDepths.Insert(at, depth);
+        }
+        return s_roots;
     }
 
     /// <summary>

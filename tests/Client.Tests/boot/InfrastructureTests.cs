@@ -1,3 +1,4 @@
+using CS;
 using Engine;
 
 namespace Client.Tests.boot;
@@ -68,5 +69,25 @@ public class InfrastructureTests : BootFixture
         public int inits;
 
         protected override void Init() => inits++;
+    }
+
+    [Fact]
+    public void A_match_reserves_its_repositories_and_its_end_keeps_only_the_message_and_log_entries()
+    {
+        XMatchRepositories.Clear();
+        ObjectRepository<XPanel_IngameMessage.IngameMsgInfo>.Clear();
+        XMatchRepositories.Reserve();
+        Assert.Equal(150, ObjectRepository<CharStatus>.Count());
+        Assert.Equal(40, ObjectRepository<XBuff>.Count());
+        Assert.Equal(6, ObjectRepository<XMotionControl_Split>.Count());
+        Assert.Equal(20, ObjectRepository<XModuleEffect.Entry>.Count());
+        Assert.Equal(10, ObjectRepository<XPanel_IngameMessage.IngameMsgInfo>.Count());
+
+        XMatchRepositories.Clear();
+        Assert.Equal(0, ObjectRepository<CharStatus>.Count());
+        Assert.Equal(0, ObjectRepository<XSkill>.Count());
+        Assert.Equal(0, ObjectRepository<XHealthBarMgr>.Count());
+        Assert.Equal(10, ObjectRepository<XPanel_IngameMessage.IngameMsgInfo>.Count());
+        Assert.True(ObjectRepository<XPhotonNetwork.PhotonDebugLog>.Count() >= 10);
     }
 }

@@ -67,6 +67,7 @@ public abstract class MatchTest : IDisposable
     public virtual void Dispose()
     {
         new XPhotonManager().Init(null);
+        XGlobal.GameManager = null;
         XGlobal.GameModeManager = null;
         XGlobal.InstanceManager = null;
         XGlobal.MyInfo = null;

@@ -36,4 +36,28 @@ public class BeginnerWeekTests : EntryFixture
         week.OnHide();
         Assert.Equal(1, closed);
     }
+
+    [Fact]
+    public void Discounted_goods_are_marked_on_a_copy_and_the_shop_keeps_its_own_category()
+    {
+        XGlobal.MyInfo.EventNewUserSevenDaysInfo.SetExpireTick(DateTime.Now, 7);
+        var row = XGlobal.proto.shop.GetShopItem(900);
+        var kept = row.nCategory1;
+        row.nCategory1 = ShopItemCategory1.Gold;
+        try
+        {
+            var week = Make<XWidget_EventNewuserSevendays>("Prefab/UI/Lobby/widgetEventNewuserSevendays");
+            week.Show(null);
+            week.SetState1((int)XWidget_EventNewuserSevendays.Category1.Super_discount);
+
+            var goods = week.ItemView_Shop.ToList().ConvertAll(r => ((XUIEventNewuserSevendaysItem_Shop)r).m_ShopItem);
+            var shown = Assert.Single(goods, g => g.nProductID == 900);
+            Assert.Equal(ShopItemCategory1.Super_discount, shown.nCategory1);
+            Assert.Equal(ShopItemCategory1.Gold, XGlobal.proto.shop.GetShopItem(900).nCategory1);
+        }
+        finally
+        {
+            row.nCategory1 = kept;
+        }
+    }
 }

@@ -178,6 +178,11 @@ public class TemplateTests : UITest
     [InlineData("UILabel: {\n  fontSize: 2", 3, "not valid YAML")]
     [InlineData("use: Kit/Button\nwith: { Nothing: { text: x } }", 2, "no child 'Nothing'")]
     [InlineData(
+        "use: Kit/Button\nwith: { Label: { text: x } }\nchildren:\n  - { name: Glyph, UISprite: {} }",
+        2,
+        "'Label' of the used template is replaced"
+    )]
+    [InlineData(
         "children:\n  - { UISprite: { spriteName: Kit/NoSuchSprite } }",
         2,
         "missing sprite 'Kit/NoSuchSprite'"

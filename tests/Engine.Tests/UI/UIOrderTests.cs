@@ -25,6 +25,32 @@ public class UIOrderTests : UITest
     }
 
     [Fact]
+    public void Roots_are_drawn_by_camera_depth_and_equal_depths_by_arrival()
+    {
+        new GameObject("Camera").AddComponent<Camera>().transform.SetParent(root.transform, false);
+        root.GetComponentInChildren<Camera>()!.depth = 10;
+        Widget<UIWidget>("game-ui", root.transform);
+        var scene = new GameObject("Scene Root", typeof(UIRoot));
+        var sceneCamera = new GameObject("Camera").AddComponent<Camera>();
+        sceneCamera.transform.SetParent(scene.transform, false);
+        sceneCamera.depth = 0;
+        Widget<UIWidget>("scene-frame", scene.transform);
+        var later = new GameObject("Later Root", typeof(UIRoot));
+        Widget<UIWidget>("later", later.transform);
+        try
+        {
+            Assert.Equal(["scene-frame", "later", "game-ui"], DrawOrder());
+            sceneCamera.depth = 10;
+            Assert.Equal(["later", "game-ui", "scene-frame"], DrawOrder());
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(scene);
+            EngineObject.DestroyImmediate(later);
+        }
+    }
+
+    [Fact]
     public void Hits_follow_draw_order_and_reparenting_takes_effect_at_once()
     {
         var blocker = Panel("Blocker", root.transform, 550);

@@ -71,7 +71,7 @@ public partial class XModuleSound : XModuleBase
     bool IsMine(XModuleEntity entity) => entity != null && entity == XGlobal.GameManager?.ObjectManager.GetMyPlayerME();
 
     public float Play(string key, XModuleSound module, float volumeRatio, XSoundCullingType culling) =>
-        XGlobal.sound?.Play(key, module?.AudioSource_1, module?.AudioSource_2, volumeRatio, culling) ?? 0f;
+        XGlobal.sound?.Play(key, module, volumeRatio, culling) ?? 0f;
 
     public float Play(string key, GameObject sourceObj, float volumeRatio, XSoundCullingType culling) =>
         XGlobal.sound?.Play(key, sourceObj, volumeRatio, culling) ?? 0f;

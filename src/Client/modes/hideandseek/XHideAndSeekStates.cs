@@ -54,7 +54,7 @@ public class XHideAndSeekState_Play : XPVPGameModeState_Play
     public override void Enter()
     {
         base.Enter();
-        XGlobal.sound?.ClearBGM(XSoundManager.BGMType.Effect);
+        XGlobal.sound?.ClearBGM(XSoundManager.BGM_TYPE.Effect);
         MakeTaggerHostOnStart(-1, 0, false);
         if (XGameData.AIMode && XAIModeManager.HasInstance)
             foreach (var (_, actor) in XAIModeManager.instance.ActorList)
@@ -109,7 +109,7 @@ public class XHideAndSeekState_Play : XPVPGameModeState_Play
         if (m_eRemainTimeState != RemainTImeSound.Ready || fullTime - remainTime < effectDelayTime)
             return;
         m_eRemainTimeState = RemainTImeSound.Done;
-        XGlobal.sound?.PlayBGM(endEffectSoundKey, XSoundManager.BGMType.Effect);
+        XGlobal.sound?.PlayBGM(endEffectSoundKey, XSoundManager.BGM_TYPE.Effect);
     }
 
     void UpdateTaggerCheckTimer(float dt)
@@ -208,7 +208,7 @@ public class XHideAndSeekState_Finish : XPVPGameModeState_Finish
     {
         base.Enter();
         XGlobal.ui?.game?.ShowGameExit(false);
-        XGlobal.sound?.StopBGM(XSoundManager.BGMType.Effect);
+        XGlobal.sound?.StopBGM(XSoundManager.BGM_TYPE.Effect);
     }
 }
 

@@ -106,7 +106,7 @@ public partial class CommonGameResult : XCommonBackUI
 
     public void OffBGM(XPlayerManager playerManager)
     {
-        XGlobal.sound?.StopBGM(XSoundManager.BGMType.Normal);
+        XGlobal.sound?.StopBGM(XSoundManager.BGM_TYPE.Normal);
         PlayUIBattleEndSound();
     }
 

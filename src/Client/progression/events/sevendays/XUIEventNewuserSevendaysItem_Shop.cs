@@ -53,8 +53,9 @@ public class XUIEventNewuserSevendaysItem_Shop : UIBase
     )
     {
         m_eventNewuserSevendaysItem = row;
-        m_ShopItem = XGlobal.proto?.shop?.GetShopItem(row.ShopId);
-        // The product's own row is marked, so the shop's popups present it as a discount.
+        // A copy of the product's row is marked, so the shop's popups present it as a discount while the shop's own
+        // table keeps the row in its category.
+        m_ShopItem = XGlobal.proto?.shop?.GetShopItem(row.ShopId)?.Clone() as CSShopItem;
         if (m_ShopItem != null)
             m_ShopItem.nCategory1 = ShopItemCategory1.Super_discount;
         m_widgetTotalShopBuyPopup = buyPopup;

@@ -111,7 +111,7 @@ public abstract class XPanel_ModelDirectionRoot : Behaviour
 
     public void DirectionEnviromentSetting()
     {
-        XGlobal.sound?.StopBGM(XSoundManager.BGMType.Normal);
+        XGlobal.sound?.StopBGM(XSoundManager.BGM_TYPE.Normal);
         if (blackTexture == null)
             return;
         blackTexture.gameObject.SetActive(true);
@@ -150,7 +150,7 @@ public abstract class XPanel_ModelDirectionRoot : Behaviour
 
     public void Hide()
     {
-        XGlobal.sound?.ResumeBGM(XSoundManager.BGMType.Normal);
+        XGlobal.sound?.ResumeBGM(XSoundManager.BGM_TYPE.Normal);
         if (blackTexture != null)
         {
             blackTexture.ResetToBeginning();

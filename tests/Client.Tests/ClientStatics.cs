@@ -1,0 +1,76 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using CS;
+using Engine;
+
+namespace Client.Tests;
+
+/// <summary>
+/// What one test may leave behind for the next: the service locator, the shared logger, the room facade, the login
+/// state in memory, the splash flag and the save files of the default data folder. Every test starts with them as a
+/// fresh process has them, whatever ran before (see <see cref="ResettingTestFramework"/>).
+/// </summary>
+public static class ClientStatics
+{
+    static string s_dataHome;
+
+    /// <summary>
+    /// Keeps the run's default data folder out of the user's own: saves, crash reports and databases of tests that
+    /// name no folder land in a temporary one, removed when the run ends.
+    /// </summary>
+    [ModuleInitializer]
+    internal static void UseTemporaryDataHome()
+    {
+        s_dataHome = Path.Combine(Path.GetTempPath(), "quorvane-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(s_dataHome);
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", s_dataHome);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => DeleteQuietly(s_dataHome);
+    }
+
+    public static void Reset()
+    {
+        ResetLocator();
+        CSLog.Init(null);
+        new XPhotonManager().Init(null);
+        XGameFlow_Title.seeSplash = false;
+        XLoginInfo.ClearInMemory();
+        SaveStore.Root = null;
+        // The default data folder is the run's own: empty it so that no save reaches the next test.
+        foreach (var entry in Directory.EnumerateFileSystemEntries(s_dataHome))
+            DeleteQuietly(entry);
+    }
+
+    /// <summary>Every service slot empty, as before the title scene made them; the two made at once are new.</summary>
+    static void ResetLocator()
+    {
+        foreach (
+            var field in typeof(XGlobal).GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
+        )
+        {
+            if (field.IsLiteral || field.IsInitOnly)
+                continue;
+            field.SetValue(null, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
+        }
+        XGlobal.m_Time = new XTime();
+        XGlobal.PlayerManager = new XPlayerManager();
+    }
+
+    static void DeleteQuietly(string path)
+    {
+        try
+        {
+            if (Directory.Exists(path))
+                Directory.Delete(path, true);
+            else
+                File.Delete(path);
+        }
+        catch (IOException)
+        {
+            // A file still held open; the temporary folder is cleaned by the system.
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // As above.
+        }
+    }
+}
