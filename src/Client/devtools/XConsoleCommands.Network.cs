@@ -187,6 +187,27 @@ public static partial class XConsoleCommands
         FixedSpeed = 3,
     }
 
+    /// <summary>
+    /// How many synchronisation messages the room client sends a second. A rate below one counts as one, since the
+    /// client keeps the interval between them and a rate of 0 has none.
+    /// </summary>
+    public static string SetSendRateOnSerialize(string param)
+    {
+        var rate = Strict(Tokens(param)[0]);
+        XPhotonManager.PhotonNetworkWrapper.EnsureClient().SendIntervalMs = 1000 / Math.Max(1, rate);
+        return string.Format("SetSendRateOnSerialize 성공 - {0}", rate);
+    }
+
+    /// <summary>Signs in to WeChat only to show the code it hands back; the login is forgotten afterwards.</summary>
+    public static string GetWeChatCode(string param)
+    {
+        XPublisherManager.Instance.Platform?.SetLoginPlatform(new WeChatLogin());
+        var wechat = WeChatManager.Instance;
+        wechat.isJustGetCode = true;
+        wechat.SignIn(wechat.OnCompleteGetCode);
+        return null;
+    }
+
     /// <summary>The extrapolation of every networked hero's movement: off for none, on for the others.</summary>
     public static string SetMoveSyncOption(string param)
     {

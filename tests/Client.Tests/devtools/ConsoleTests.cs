@@ -91,6 +91,25 @@ public sealed class ConsoleTests : IDisposable
         Assert.Contains("[Loaded atlas textures]", sections[1]);
     }
 
+    [Theory]
+    [InlineData("SetSendRateOnSerialize 20", "SetSendRateOnSerialize 성공 - 20", 50)]
+    [InlineData("SetSendRateOnSerialize 0", "SetSendRateOnSerialize 성공 - 0", 1000)]
+    public void The_send_rate_sets_the_room_clients_interval(string line, string result, int intervalMs)
+    {
+        var had = XPhotonManager.PhotonNetworkWrapper.client != null;
+        try
+        {
+            DevConsole.Evaluate(line);
+            Assert.Equal(result, DevConsole.lines[^1]);
+            Assert.Equal(intervalMs, XPhotonManager.PhotonNetworkWrapper.client.SendIntervalMs);
+        }
+        finally
+        {
+            if (!had)
+                XPhotonManager.PhotonNetworkWrapper.ShutdownClient();
+        }
+    }
+
     [Fact]
     public void The_version_and_the_clock_move_as_asked()
     {

@@ -18,7 +18,17 @@ public class PhotonTest2 : Behaviour
 
     static Realtime.RealtimeClient Client => XPhotonManager.PhotonNetworkWrapper.EnsureClient();
 
-    protected override void Start() => CSLog.Init(new CSLogger());
+    [NonSerialized]
+    CSLoggerInterface m_previousLogger;
+
+    protected override void Start()
+    {
+        m_previousLogger = CSLog.Logger;
+        CSLog.Init(new CSLogger());
+    }
+
+    /// <summary>The logger this scene installed goes with it, so later scenes log as they did before.</summary>
+    protected override void OnDestroy() => CSLog.Init(m_previousLogger);
 
     protected override void Update()
     {

@@ -22,6 +22,9 @@ public class WeChatManager
     public string appID = DeploymentSettings.Get("wechat_app_id");
     public string appSecret = DeploymentSettings.Get("wechat_app_secret");
     public bool isAppInstalled;
+
+    /// <summary>The next sign-in only fetches the code for the developer console: no token is asked for.</summary>
+    public bool isJustGetCode;
     public OnComplete OnCompleteCallback;
 
     /// <summary>For tests and the developer console: a fresh manager in place of the global one.</summary>
@@ -50,6 +53,12 @@ public class WeChatManager
         if (string.IsNullOrEmpty(answer.errCode) || answer.errCode == "0")
         {
             XLoginInfo.WeChatCode = answer.code ?? "";
+            if (isJustGetCode)
+            {
+                isJustGetCode = false;
+                Complete(true, "");
+                return;
+            }
             RequestWeChatAccessToken();
             return;
         }

@@ -18,6 +18,9 @@ public static class CSLog
 
     public static bool IsEnabled => logger != null;
 
+    /// <summary>The installed sink, or null; for a scene that installs its own and puts the last one back.</summary>
+    public static CSLoggerInterface Logger => logger;
+
     /// <summary>Always formats, also without arguments: braces in a message belong in an argument.</summary>
     public static void Debug(string text, params object[] args)
     {
