@@ -1,11 +1,13 @@
 namespace Client;
 
 /// <summary>
-/// The clan box button: how far the clan's season score has come towards the box rewards, the box reached or in
-/// progress with its number among all boxes, one of three backgrounds and the time left in the season.
+/// The clan box button: the box reached or in progress with its number among all boxes, a bar over the reward
+/// thresholds, one of three backgrounds (reward ready, in progress, taken) and the time left in the season.
 /// </summary>
 public class XWidget_ClanBoxOpenButton : Behaviour
 {
+    public const string TitleKey = "UI/UI_QXB_ClanBox_ShowBox_Title";
+
     public UILabel lblTitle;
     public UILabel lblRemainTime;
     public UI2DSprite sprBox;
@@ -16,23 +18,15 @@ public class XWidget_ClanBoxOpenButton : Behaviour
     public GameObject disableBG;
 
     [NonSerialized]
-    DateTime endTime = DateTime.MinValue;
+    public DateTime endTime = DateTime.MinValue;
 
     [NonSerialized]
-    System.Action onClick;
+    public System.Action onClick;
 
     [NonSerialized]
-    bool clickOnce;
-
-    [NonSerialized]
-    bool m_updating;
-
-    [NonSerialized]
-    long m_shownSecond = long.MinValue;
+    public bool clickOnce;
 
     static CSProtoInfoManager_ClanBoxReward Table => XGlobal.proto?.ClanBoxReward;
-
-    public bool IsUpdating => m_updating;
 
     public void Build(
         bool canTakeReward,
@@ -58,11 +52,14 @@ public class XWidget_ClanBoxOpenButton : Behaviour
         {
             BuildTitle(initScore, true);
             SetProgress();
-            var steps = Table?.GetGroupTrophySumTable() ?? [];
-            if (prb != null)
-                prb.Build(steps, initScore, score, value => BuildTitle(value, true), null, () => SetButton(true));
-            else
-                SetButton(true);
+            prb?.Build(
+                Table?.GetGroupTrophySumTable(),
+                initScore,
+                score,
+                reached => BuildTitle(reached, true),
+                null,
+                () => SetButton(true)
+            );
         }
         else
         {
@@ -70,17 +67,27 @@ public class XWidget_ClanBoxOpenButton : Behaviour
             SetDisable();
             SetButton(true);
         }
-        m_updating = endTime != DateTime.MinValue;
+        var counting = endTime != DateTime.MinValue;
+        enabled = counting;
         if (lblRemainTime != null)
-            lblRemainTime.gameObject.SetActive(m_updating);
+            lblRemainTime.gameObject.SetActive(counting);
     }
 
-    void SetButton(bool enabled)
+    protected override void Update()
     {
-        if (btn != null)
-            btn.isEnabled = enabled;
+        if (lblRemainTime != null && XGlobal.m_Time != null)
+            lblRemainTime.text = XUIHelper.GetRewardTimeStringLong(endTime - XGlobal.m_Time.ServerLocalDateTime);
     }
 
+    public void OnClick_ClanBox()
+    {
+        var action = onClick;
+        if (clickOnce)
+            onClick = null;
+        action?.Invoke();
+    }
+
+    /// <summary>The box of the group in progress (or reached) at a score, and its number among all groups.</summary>
     public void BuildTitle(int score, bool isProgressing)
     {
         var table = Table;
@@ -95,50 +102,27 @@ public class XWidget_ClanBoxOpenButton : Behaviour
             return;
         }
         if (lblTitle != null)
-            lblTitle.text = string.Format(
-                "{0} {1}/{2}",
-                LocalizeHelper.Get("UI/UI_QXB_ClanBox_ShowBox_Title"),
-                group.groupId,
-                table.groupList.Count
-            );
-        if (sprBox != null && XGlobal.spriteLoader?.LoadInPool(group.boxIconPath) is { } picture)
-        {
-            sprBox.sprite2D = picture;
-            XNGUIHelper.SetSpriteAspect(sprBox, picture, false, true);
-        }
+            lblTitle.text = string.Format("{0} {1}/{2}", LocalizeHelper.Get(TitleKey), group.groupId, table.Count);
+        if (sprBox != null && XGlobal.spriteLoader?.LoadInPool(group.boxIconPath) is { } sprite)
+            XNGUIHelper.SetSpriteAspect(sprBox, sprite, false, true);
     }
 
-    public void SetRewardBG() => ShowOnly(rewardBG);
+    public void SetRewardBG() => Backgrounds(true, false, false);
 
-    public void SetProgress() => ShowOnly(progressBG);
+    public void SetProgress() => Backgrounds(false, true, false);
 
-    public void SetDisable() => ShowOnly(disableBG);
+    public void SetDisable() => Backgrounds(false, false, true);
 
-    void ShowOnly(GameObject shown)
+    void Backgrounds(bool reward, bool progress, bool disable)
     {
-        foreach (var bg in new[] { rewardBG, progressBG, disableBG })
-            if (bg != null)
-                bg.SetActive(bg == shown);
+        rewardBG?.SetActive(reward);
+        progressBG?.SetActive(progress);
+        disableBG?.SetActive(disable);
     }
 
-    public void OnClick_ClanBox()
+    void SetButton(bool on)
     {
-        var action = onClick;
-        if (clickOnce)
-            onClick = null;
-        action?.Invoke();
-    }
-
-    protected override void Update()
-    {
-        if (!m_updating || lblRemainTime == null)
-            return;
-        var left = endTime - (XGlobal.m_Time?.ServerLocalDateTime ?? Clock.Current.Now);
-        // The text changes once a second at most, so it is made only then.
-        var second = (long)Math.Floor(left.TotalSeconds);
-        if (second == m_shownSecond)
-            return;
-        m_shownSecond = second;
-        lblRemainTime.text = XUIHelper.GetRewardTimeStringLong(left);
+        if (btn != null)
+            btn.isEnabled = on;
     }
 }
