@@ -31,7 +31,8 @@ public sealed class XInputManager : MonoSingleton<XInputManager>
         (KeyCode.U, XKeyEnum.SkillUlt),
     ];
 
-    static readonly KeyCode[] s_tagKeys = [KeyCode.LeftShift, KeyCode.RightShift, KeyCode.Tab];
+    // Tagging keeps to the Shift keys its button shows.
+    static readonly KeyCode[] s_tagKeys = [KeyCode.LeftShift, KeyCode.RightShift];
 
     readonly List<XModuleMyControl> m_actorRecievers = [];
     XGameManager m_gameManager;
