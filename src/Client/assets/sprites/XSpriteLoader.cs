@@ -72,11 +72,11 @@ public sealed class XSpriteLoader
         return ResourceLoader.Load<Sprite>(textureFolder + key, false) ?? DrawnIcon(key) ?? DrawnIconNamed(key);
     }
 
-    /// <summary>Item pictures ("item/potion") are drawn icons of content/Icons/Item.</summary>
+    /// <summary>Pictures without a texture ("item/potion", "tier/3") are drawn icons of the same path under content/Icons.</summary>
     static Sprite DrawnIconNamed(string key) =>
-        key.StartsWith("item/", StringComparison.OrdinalIgnoreCase)
-            ? ResourceLoader.Load<Sprite>(IconArt.Folder + key, false)
-            : null;
+        key.StartsWith(IconArt.Folder, StringComparison.OrdinalIgnoreCase)
+            ? null
+            : ResourceLoader.Load<Sprite>(IconArt.Folder + key, false);
 
     /// <summary>Icons drawn from content/Icons ("Icons/Skill/Halden_1") have no texture file of their own.</summary>
     static Sprite DrawnIcon(string key) =>

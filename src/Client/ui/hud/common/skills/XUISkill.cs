@@ -14,6 +14,7 @@ public partial class XUISkill : Behaviour
     public UILabel lblCoolTime;
     public UISprite sprCoolTime;
     public UISprite sprDisable;
+    public XUISkillLock skillLock;
     public string onSkillReadyEffectPath = "";
 
     public bool m_CoolTimeCheck = true;
@@ -90,7 +91,10 @@ public partial class XUISkill : Behaviour
         {
             sprDisable.gameObject.SetActive(disable);
             if (disable)
+            {
+                skillLock?.Clear();
                 return;
+            }
         }
         m_autoFire = autoFire;
         Bind(objChar);
@@ -114,10 +118,22 @@ public partial class XUISkill : Behaviour
         SetCoolTime(false, true);
         StopAutoFire();
         m_isUIActive = true;
+        RefreshSkillLock(nSkillID);
+    }
+
+    /// <summary>A skill above the hero's level is covered by a lock with its unlock level; relic skills never lock.</summary>
+    public void RefreshSkillLock(int skillId)
+    {
+        if (skillLock == null)
+            return;
+        if (m_isRelicSkill || m_SkillInfo == null)
+            skillLock.Clear();
+        else
+            skillLock.Refresh(m_moduleActor, skillId);
     }
 
     /// <summary>After a reconnection: the new actor takes over the cool times the button kept, less the time since.</summary>
-    public void ReLinkModule(XModuleActor objChar, int skillID)
+    public void ReLinkModule(XModuleActor objChar, int _skillID)
     {
         if (objChar == null)
         {
@@ -125,7 +141,8 @@ public partial class XUISkill : Behaviour
             return;
         }
         Bind(objChar);
-        UpdateDeltaSkillCoolTime(skillID);
+        UpdateDeltaSkillCoolTime(_skillID);
+        RefreshSkillLock(_skillID);
     }
 
     private void Bind(XModuleActor actor)
@@ -137,9 +154,9 @@ public partial class XUISkill : Behaviour
         actor.OnDestroyNotification += m_onActorDestroy;
     }
 
-    public void UpdateDeltaSkillCoolTime(int skillID)
+    public void UpdateDeltaSkillCoolTime(int _skillID)
     {
-        if (m_skillCoolTimes == null || !m_skillCoolTimes.TryGetValue(skillID, out var entry))
+        if (m_skillCoolTimes == null || !m_skillCoolTimes.TryGetValue(_skillID, out var entry))
             return;
         entry.UpdateDelta((float)CSTimeHelper.DifferenceSecs(lastUpdateSkillTime, Clock.Current.Now));
         m_moduleSkill?.SetCoolTimes(m_skillCoolTimes);
