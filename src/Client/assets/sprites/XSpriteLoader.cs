@@ -73,10 +73,16 @@ public sealed class XSpriteLoader
     }
 
     /// <summary>Pictures without a texture ("item/potion", "tier/3") are drawn icons of the same path under content/Icons.</summary>
-    static Sprite DrawnIconNamed(string key) =>
-        key.StartsWith(IconArt.Folder, StringComparison.OrdinalIgnoreCase)
-            ? null
-            : ResourceLoader.Load<Sprite>(IconArt.Folder + key, false);
+    /// <remarks>The texture's miss is already logged, so the drawn icon is only probed for: one missing picture, one error.</remarks>
+    static Sprite DrawnIconNamed(string key)
+    {
+        if (key.StartsWith(IconArt.Folder, StringComparison.OrdinalIgnoreCase))
+            return null;
+        var path = IconArt.Folder + key;
+        return Resources.Load(path.ToLowerInvariant(), typeof(Sprite)) != null
+            ? ResourceLoader.Load<Sprite>(path, false)
+            : null;
+    }
 
     /// <summary>Icons drawn from content/Icons ("Icons/Skill/Halden_1") have no texture file of their own.</summary>
     static Sprite DrawnIcon(string key) =>
