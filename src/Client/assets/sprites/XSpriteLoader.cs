@@ -69,25 +69,20 @@ public sealed class XSpriteLoader
             if (sprite != null)
                 return sprite;
         }
-        return ResourceLoader.Load<Sprite>(textureFolder + key, false) ?? DrawnIcon(key) ?? DrawnIconNamed(key);
+        // A drawn icon is looked for first and quietly: most pictures of the tables are drawn, not textures.
+        return DrawnIcon(key) ?? DrawnIconNamed(key) ?? ResourceLoader.Load<Sprite>(textureFolder + key, false);
     }
 
     /// <summary>Pictures without a texture ("item/potion", "tier/3") are drawn icons of the same path under content/Icons.</summary>
-    /// <remarks>The texture's miss is already logged, so the drawn icon is only probed for: one missing picture, one error.</remarks>
-    static Sprite DrawnIconNamed(string key)
-    {
-        if (key.StartsWith(IconArt.Folder, StringComparison.OrdinalIgnoreCase))
-            return null;
-        var path = IconArt.Folder + key;
-        return Resources.Load(path.ToLowerInvariant(), typeof(Sprite)) != null
-            ? ResourceLoader.Load<Sprite>(path, false)
-            : null;
-    }
+    static Sprite DrawnIconNamed(string key) =>
+        key.StartsWith(IconArt.Folder, StringComparison.OrdinalIgnoreCase)
+            ? null
+            : Engine.Resources.Load(IconArt.Folder + key, typeof(Sprite)) as Sprite;
 
     /// <summary>Icons drawn from content/Icons ("Icons/Skill/Halden_1") have no texture file of their own.</summary>
     static Sprite DrawnIcon(string key) =>
         key.StartsWith(IconArt.Folder, StringComparison.OrdinalIgnoreCase)
-            ? ResourceLoader.Load<Sprite>(key, false)
+            ? Engine.Resources.Load(key, typeof(Sprite)) as Sprite
             : null;
 
     /// <summary>The first atlas folder all of whose segments occur among the key's folder segments.</summary>
