@@ -74,42 +74,13 @@ public partial class XNewBadgeManager
         );
 
     /// <summary>A growth-fund step marks only once the fund itself has been bought.</summary>
-    public bool NewBadgeEventWebview_CheckNewBadge(EventWebViewCategory1 category)
-    {
-        if (category is EventWebViewCategory1.None or EventWebViewCategory1.Notice)
-            return false;
-        var table = Tables?.EventWebView;
-        var states = Me?.EventWebViewStates;
-        if (table == null || states == null)
-            return false;
-        foreach (var row in table.GetEventWebViewList(category, Now))
-        {
-            states.TryGetValue(CSProtoInfoManager_EventWebView.GetKey(row.Id, row.EventType), out var state);
-            if (row.Category2 == EventWebViewCategory2.ExchangeBiscuit)
-            {
-                var open = state == null || (!state.IsReceive && state.Count < row.CompleteCount);
-                if (open && (Me.ItemInventory?.GetCount(row.ExchangeItemId) ?? 0) >= row.ExchangeQuantity)
-                    return true;
-                continue;
-            }
-            if (state == null || state.IsReceive || state.Count < row.CompleteCount)
-                continue;
-            if (category != EventWebViewCategory1.GrowhFund || NewBadgeEventWebview_IsReceived(row.Category2))
-                return true;
-        }
-        return false;
-    }
+    public bool NewBadgeEventWebview_CheckNewBadge(EventWebViewCategory1 category) =>
+        category is not (EventWebViewCategory1.None or EventWebViewCategory1.Notice)
+        && Tables?.EventWebView != null
+        && EventWebViewRules.TopClaimable(Me?.EventWebViewStates, category);
 
-    public bool NewBadgeEventWebview_IsReceived(EventWebViewCategory2 category2)
-    {
-        var main = Tables?.EventWebView?.GetCategory2MainInfo(category2, Now);
-        if (main == null || Me?.EventWebViewStates == null)
-            return false;
-        return Me.EventWebViewStates.TryGetValue(
-                CSProtoInfoManager_EventWebView.GetKey(main.Id, main.EventType),
-                out var state
-            ) && state is { IsReceive: true };
-    }
+    public bool NewBadgeEventWebview_IsReceived(EventWebViewCategory2 category2) =>
+        EventWebViewRules.IsFundBought(Me?.EventWebViewStates, category2);
 
     /// <summary>
     /// A player who has never earned a point sees the mark as an invitation; the first points clear that for good,

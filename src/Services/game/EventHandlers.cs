@@ -337,7 +337,9 @@ public static class EventHandlers
         var state = State(user, row);
         if (state.IsReceive)
             throw new GameException(ApiReturnCode.EventWebViewAlReadyReceive, "already taken");
-        if (row.EventType == EventWebViewType.GrowhFund && user.GetTotalStats(FundKey(row.GroupId)) < 1)
+        if (row.EventType == EventWebViewType.GrowhFund && row.CompleteId == 0)
+            throw new GameException(ApiReturnCode.EventWebViewInvalidId, "a fund is bought, not claimed");
+        if (row.EventType == EventWebViewType.GrowhFund && !FundBought(context, row.Category2))
             throw new GameException(ApiReturnCode.EventWebViewCondition, "the fund is not bought");
         if (!StatsLogic.IsCompleted(user, row.CompleteIf, row.CompleteCount))
             throw new GameException(ApiReturnCode.EventWebViewCondition, "not reached");
@@ -346,17 +348,80 @@ public static class EventHandlers
         PayWebView(context, row);
     }
 
-    /// <summary>Buys a growth fund with game currency, once.</summary>
+    /// <summary>
+    /// The main entry of a fund (its row without a goal) is what the player buys; its state, received, is what the
+    /// window reads as bought.
+    /// </summary>
+    private static EventWebView? FundMain(GameContext context, EventWebViewCategory2 category2) =>
+        context.Tables.EventWebView?.GetCategory2MainInfo(category2, context.Now);
+
+    private static bool FundBought(GameContext context, EventWebViewCategory2 category2) =>
+        FundMain(context, category2) is { } main
+        && context.User.EventWebViewStates != null
+        && context.User.EventWebViewStates.TryGetValue(main.GetKey, out var state)
+        && state.IsReceive;
+
+    /// <summary>Buys a growth fund with game currency, once, and only while no other fund of the window is bought.</summary>
     private static void BuyWebView(GameContext context)
     {
         var row = WebViewRow(context, EventWebViewType.GrowhFund);
         var user = context.User;
-        if (user.GetTotalStats(FundKey(row.GroupId)) > 0)
+        if (row.CompleteId != 0 || row.Category1 != EventWebViewCategory1.GrowhFund)
+            throw new GameException(ApiReturnCode.EventWebViewInvalidId, "not a fund");
+        if (user.GetTotalStats(FundKey(row.GroupId)) > 0 || FundBought(context, row.Category2))
             throw new GameException(ApiReturnCode.EventWebViewAlReadyReceive, "already bought");
+        foreach (
+            var other in context.Tables.EventWebView!.GetEventWebViewList(EventWebViewCategory1.GrowhFund, context.Now)
+        )
+            if (other.CompleteId == 0 && other.Category2 != row.Category2 && FundBought(context, other.Category2))
+                throw new GameException(ApiReturnCode.EventWebViewCondition, "another fund is bought");
+        if (!BuyConditionsHold(user, row))
+            throw new GameException(ApiReturnCode.EventWebViewCondition, "the fund's conditions are not met");
         Granting.Charge(context, row.BuyCostType, row.Price);
         user.AddTotalStats(FundKey(row.GroupId), 1);
+        State(user, row).SetReceive(true);
+        RefreshWebViewCounts(context);
         SyncBlocks.AddUserdata(context);
         SyncBlocks.AddResource(context);
+    }
+
+    private static bool BuyConditionsHold(UserDataBase user, EventWebView row) =>
+        BuyConditionHolds(user, row.BuyConditionType1, row.BuyConditionValue1)
+        && BuyConditionHolds(user, row.BuyConditionType2, row.BuyConditionValue2);
+
+    private static bool BuyConditionHolds(UserDataBase user, EventWebViewBuyConditionType type, int value) =>
+        type switch
+        {
+            EventWebViewBuyConditionType.VipLevelAbove => user.Vip.Level >= value,
+            EventWebViewBuyConditionType.VipLevelBelow => user.Vip.Level <= value,
+            EventWebViewBuyConditionType.TeamLevelAbove => user.Level >= value,
+            EventWebViewBuyConditionType.TeamLevelBelow => user.Level <= value,
+            _ => true,
+        };
+
+    /// <summary>
+    /// Brings the progress of every running quest and fund goal up to the statistic it counts, so the window shows
+    /// how far along each is; taken rewards keep their count.
+    /// </summary>
+    public static void RefreshWebViewCounts(GameContext context)
+    {
+        var table = context.Tables.EventWebView;
+        if (table == null)
+            return;
+        var user = context.User;
+        foreach (var row in table.Values)
+        {
+            if (row.CompleteIf == Stat.Type.none || row.CompleteCount <= 0 || !row.CheckEventTime(context.Now))
+                continue;
+            if (row.EventType is not (EventWebViewType.RegularQuest or EventWebViewType.GrowhFund))
+                continue;
+            var count = Math.Min(row.CompleteCount, user.GetTotalStats(Stat.Key(row.CompleteIf)));
+            if (count <= 0 && (user.EventWebViewStates == null || !user.EventWebViewStates.ContainsKey(row.GetKey)))
+                continue;
+            var state = State(user, row);
+            if (!state.IsReceive && state.Count != count)
+                state.Count = count;
+        }
     }
 
     /// <summary>Trades the row's items for its rewards, as often as the row allows.</summary>

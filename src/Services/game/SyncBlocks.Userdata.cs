@@ -9,6 +9,7 @@ public static partial class SyncBlocks
     {
         if (QuestProgress.Refresh(context))
             AddAchievements(context);
+        EventHandlers.RefreshWebViewCounts(context);
         var user = context.User;
         var session = user.GameSession;
         context.Reply.Blocks[ApiParamKeys.Userdata] = new JObject

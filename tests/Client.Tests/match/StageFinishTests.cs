@@ -1,3 +1,4 @@
+using Client.Tests.net;
 using CS;
 using Newtonsoft.Json.Linq;
 
@@ -5,31 +6,6 @@ namespace Client.Tests.match;
 
 public class StageFinishTests : MatchTest
 {
-    sealed class Jobs : INetProcessor
-    {
-        public readonly List<(string job, CSNetParameters param, NetCallback callback)> asked = [];
-
-        public void Init(CSNetworkManager networkMgr) { }
-
-        public void Clear() => asked.Clear();
-
-        public void ScheduleProcess<T>(CSNetParameters param, JObject postBody, NetCallback callback)
-            where T : CSNetProcessBase, new() => asked.Add((typeof(T).Name, param, callback));
-
-        public void ScheduleProcess(
-            CSNetProcessBase process,
-            CSNetParameters param,
-            JObject postBody,
-            NetCallback callback
-        ) => asked.Add((process.GetType().Name, param, callback));
-
-        public CSNetProcessBase GetFirstProcess() => null;
-
-        public void Update(float deltaTime) { }
-
-        public int GetProcessCount() => asked.Count;
-    }
-
     sealed class Boxes : XUIMgr_Common
     {
         public readonly List<(string message, Action ok)> shown = [];
@@ -55,7 +31,7 @@ public class StageFinishTests : MatchTest
         }
     }
 
-    readonly Jobs jobs = new();
+    readonly RecordingJobs jobs = new();
     readonly Boxes boxes = new();
     readonly INetProcessor before = XNetworkManager.Instance.processor;
 

@@ -1,3 +1,4 @@
+using Client.Tests.net;
 using Client.Tests.ui.matchentry;
 using CS;
 using Newtonsoft.Json.Linq;
@@ -7,31 +8,6 @@ namespace Client.Tests.progression;
 public class NewBadgeTests : EntryFixture
 {
     /// <summary>Keeps the jobs asked of the game server so a test can answer them.</summary>
-    sealed class Jobs : INetProcessor
-    {
-        public readonly List<(string job, NetCallback callback)> asked = [];
-
-        public void Init(CSNetworkManager networkMgr) { }
-
-        public void Clear() => asked.Clear();
-
-        public void ScheduleProcess<T>(CSNetParameters param, JObject postBody, NetCallback callback)
-            where T : CSNetProcessBase, new() => asked.Add((typeof(T).Name, callback));
-
-        public void ScheduleProcess(
-            CSNetProcessBase process,
-            CSNetParameters param,
-            JObject postBody,
-            NetCallback callback
-        ) => asked.Add((process.GetType().Name, callback));
-
-        public CSNetProcessBase GetFirstProcess() => null;
-
-        public void Update(float deltaTime) { }
-
-        public int GetProcessCount() => asked.Count;
-    }
-
     readonly XNewBadgeManager m_badges = new();
 
     [Fact]
@@ -91,7 +67,7 @@ public class NewBadgeTests : EntryFixture
     [Fact]
     public void Friend_mark_asks_for_waiting_friends_and_shows_after_the_reply()
     {
-        var jobs = new Jobs();
+        var jobs = new RecordingJobs();
         XNetworkManager.Instance.Init(jobs);
         Assert.False(m_badges.CheckShow(XNewBadgeEnum.Friend));
         Assert.False(m_badges.CheckShow(XNewBadgeEnum.Friend_Recommended));

@@ -124,7 +124,7 @@ public sealed class LocalDataTests : IDisposable
     public void A_player_name_never_leaves_the_save_folder(string name)
     {
         var data = new XAccountGameData();
-        data.GetCharacterAutoTargetingEnableSetUp(100000001).Setup[5] = false;
+        data.GetCharacterAutoTargetingEnableSetUp(100000001).SetAutoTargettingEnable(5, false);
         XAccountGameDataLoader.Save(name, data);
 
         var files = Directory.GetFiles(m_saves.Root);

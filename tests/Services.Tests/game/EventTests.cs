@@ -155,4 +155,34 @@ public class EventTests
             )
         );
     }
+
+    [Fact]
+    public async Task A_fund_is_bought_once_locks_the_other_fund_and_then_pays_its_reached_goals()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("fay", name: "Fay");
+        var id = game.LastUserId;
+        Task<JObject> PostAsync(string api, int row, int type) =>
+            game.PostAsync($"api/eventwebview/{api}?sid={sid}", new JObject { ["id"] = row, ["evnetType"] = type });
+        const int Fund = (int)EventWebViewType.GrowhFund;
+
+        // A goal of the fund pays nothing before the fund is bought, and the fund's own row is never claimed.
+        game.Server.Transact(id, c => c.User.Level = 4);
+        GameServerFixture.Expect(72002, await PostAsync("receive_event_web_view", 11, Fund));
+        GameServerFixture.Expect(72000, await PostAsync("receive_event_web_view", 10, Fund));
+
+        var bought = await PostAsync("buy_event_web_view", 10, Fund);
+        GameServerFixture.Expect(0, bought);
+        Assert.True((bool)bought["userdata"]!["eventWebViewStates"]!["2_10"]!["isreceive"]!);
+        Assert.Equal(3, (int)bought["userdata"]!["eventWebViewStates"]!["2_11"]!["count"]!);
+        GameServerFixture.Expect(72001, await PostAsync("buy_event_web_view", 10, Fund));
+        game.Server.Transact(id, c => c.User.Vip.Level = 3);
+        GameServerFixture.Expect(72002, await PostAsync("buy_event_web_view", 20, Fund));
+
+        var paid = await PostAsync("receive_event_web_view", 11, Fund);
+        GameServerFixture.Expect(0, paid);
+        Assert.Single((JArray)paid["result"]!["EventWebViewReceiveReward"]!);
+        GameServerFixture.Expect(72001, await PostAsync("receive_event_web_view", 11, Fund));
+        GameServerFixture.Expect(72002, await PostAsync("receive_event_web_view", 12, Fund));
+    }
 }

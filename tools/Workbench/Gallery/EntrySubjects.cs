@@ -11,6 +11,8 @@ static class EntrySubjects
             new("entry-playmain", PlayMain),
             new("entry-ready-ai", () => Ready(true)),
             new("entry-ready-normal", () => Ready(false)),
+            new("entry-ready-ladder", ReadyLadder),
+            new("entry-ready-event", ReadyEvent),
             new("entry-matching", Matching),
             new("entry-customrooms", CustomRooms),
             new("entry-waiting", Waiting),
@@ -84,6 +86,28 @@ static class EntrySubjects
             view.ShowNormal(true, XGameModeType.TeamDeathMatch);
         else
             view.ShowNormal(false, XUIEnterButton.TeamDeathMatchInstanceId);
+    }
+
+    /// <summary>A level 12 player at the ranked duel, placement matches still to play.</summary>
+    static void ReadyLadder()
+    {
+        var screen = Lobby(12);
+        var view = Place("Prefab/UI/Lobby/pnlGameReadyView", screen).GetComponent<XPanel_GameReadyView>()!;
+        view.ResetData();
+        view.ShowLadder(XGameModeType.Duel);
+    }
+
+    /// <summary>The first event mode of the table, its entry already paid.</summary>
+    static void ReadyEvent()
+    {
+        var screen = Lobby();
+        var view = Place("Prefab/UI/Lobby/pnlGameReadyView", screen).GetComponent<XPanel_GameReadyView>()!;
+        view.ResetData();
+        foreach (var row in XGlobal.proto.EventGameMode.Values)
+        {
+            view.ShowEvent(row.id);
+            break;
+        }
     }
 
     /// <summary>Three against three, one clan on each side, two players already in.</summary>

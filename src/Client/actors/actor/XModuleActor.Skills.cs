@@ -14,6 +14,15 @@ public partial class XModuleActor : IActor
         return (XGlobal.Option?.God ?? false) || Level >= entry.GetRequireLv();
     }
 
+    /// <summary>The hero level that unlocks the current character's skill while the actor is below it, else 0.</summary>
+    public int GetSkillLockLevel(int skillId)
+    {
+        if (XGlobal.Option?.God ?? false)
+            return 0;
+        var required = CharacterInfo?.GetCharacterSkillInfo(skillId)?.GetRequireLv() ?? 0;
+        return Level < required ? required : 0;
+    }
+
     public bool CheckEnableRelicSkill(int skillId) => skillId == m_selectedRelicSkillId;
 
     /// <summary>The nearest enemy in the skill's reach when the skill aims by itself, or none.</summary>

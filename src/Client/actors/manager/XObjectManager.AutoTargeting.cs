@@ -20,7 +20,7 @@ public partial class XObjectManager
                 var skill = usable.SkillInfo;
                 if (skill == null || !skill.EnableTargetingSetup)
                     continue;
-                table[skill.nID] = setup.Setup.TryGetValue(skill.nID, out var on) ? on : skill.DefaultTargeting;
+                table[skill.nID] = setup.GetAutoTargetSetting(skill.nID, skill.DefaultTargeting);
             }
         }
         SetUpComboSkillCustomAutoTargetingSetup(table);

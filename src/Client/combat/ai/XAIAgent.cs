@@ -69,7 +69,7 @@ public class XAIAgent : Behaviour
     protected float m_lastRepath;
     protected PathType m_pathType = PathType.ABPath;
     protected float disableDelay = -1f;
-    float m_stuckAggroEnd;
+    readonly XHelper.TimeChecker m_stuckAggroTimeChecker = new();
     protected Vector3 lastPos;
     protected Vector3? avoidDirection;
     protected int stuckCount;
@@ -298,11 +298,11 @@ public class XAIAgent : Behaviour
             blocker = hit.collider != null ? hit.collider.GetComponentInParent<XModuleEntity>() : null;
             if (blocker == m_me)
                 blocker = null;
-            if (now > m_stuckAggroEnd && blocker != null)
+            if (m_stuckAggroTimeChecker.IsOver(now) && blocker != null)
             {
                 m_me.Notify_OnStuck(blocker);
                 if (blocker == m_stuckObject)
-                    m_stuckAggroEnd = now + XSystemData_Level.instance.stuckAggroTime;
+                    m_stuckAggroTimeChecker.Start(now, XSystemData_Level.instance.stuckAggroTime);
             }
             m_stuckObject = blocker;
         }

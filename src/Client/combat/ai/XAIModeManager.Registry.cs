@@ -315,8 +315,10 @@ public partial class XAIModeManager
         }
     }
 
+    protected override void Update() => ReviveAIPlayer();
+
     /// <summary>Revivals that are due, strictly before now; the master (or an offline match) respawns them.</summary>
-    protected override void Update()
+    public void ReviveAIPlayer()
     {
         if (m_reviveEntry.Count == 0)
             return;

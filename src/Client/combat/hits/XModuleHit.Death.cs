@@ -179,8 +179,10 @@ public partial class XModuleHit
         me.netControl?.DoHitDamage(attacker, null, nDotDamage, nDotDamage, false, false, false, true);
     }
 
+    public override void OnHitActor(ModuleEventArgument_Hit arg) => OnDrainProcess(arg);
+
     /// <summary>Life drain on the attacker's own client, from the damage it rolled there.</summary>
-    public override void OnHitActor(ModuleEventArgument_Hit arg)
+    public void OnDrainProcess(ModuleEventArgument_Hit arg)
     {
         if (arg == null || arg.victimME == null || arg.attackerME != me || !CombatScene.IsLocalObject(me))
             return;

@@ -99,6 +99,9 @@ public partial class XModuleHit : XModuleBase
         return (target.actor != null && target.actor.IsLocalNPC) || XGameData.AIMode;
     }
 
+    /// <summary>Hits are not held back by the skill here; the pre-hit delay alone postpones them.</summary>
+    public static float fCalcSkillDelayedTime(CSSkillInfo skillInfo) => 0f;
+
     static bool IsDropObject(XModuleEntity victim) => GetCharacterInfo(victim) is { nCharType: CharType.DropObject };
 
     public static CSCharacterInfo GetCharacterInfo(XModuleEntity entity) =>

@@ -327,7 +327,7 @@ public partial class XModuleSkill
         if (arg == null || arg.attackerME != me || arg.attackerSkillInfo == null)
             return false;
         var info = arg.attackerSkillInfo;
-        if (((int)info.metaProperty.Key & (int)condition) == 0)
+        if (!info.HasMetaPropertyCondition(condition))
             return false;
         var id = info.GetMetaPropertySkillID;
         if (id == 0)

@@ -280,8 +280,14 @@ public partial class XModuleSkill
             return;
         var held = m_ultimateSkillInfoCaching;
         m_ultimateSkillInfoCaching.isCaching = false;
+        _UseUltimateSkill(held);
+    }
+
+    /// <summary>Starts the ultimate held back during its cinema, with the arguments of the use that was held.</summary>
+    bool _UseUltimateSkill(UltimateSkillInfoCaching held)
+    {
         if (
-            _UseSkill(
+            !_UseSkill(
                 held.skillInfo,
                 held.pos,
                 held.dir,
@@ -291,7 +297,9 @@ public partial class XModuleSkill
                 held.condition
             )
         )
-            UltimateTail();
+            return false;
+        UltimateTail();
+        return true;
     }
 
     public string GetIdleAnimation() =>

@@ -6,7 +6,13 @@ namespace Client;
 public class CharacterAutoTargetingEnableSetUp
 {
     [JsonProperty("character_auto_targeting_enable_setup")]
-    public Dictionary<int, bool> Setup = [];
+    public Dictionary<int, bool> AutoTargetingSetUp = [];
+
+    /// <summary>The player's choice for the skill, or the given default when the skill has none stored.</summary>
+    public bool GetAutoTargetSetting(int skillId, bool defaultValue) =>
+        AutoTargetingSetUp.TryGetValue(skillId, out var on) ? on : defaultValue;
+
+    public void SetAutoTargettingEnable(int skillId, bool b) => AutoTargetingSetUp[skillId] = b;
 }
 
 /// <summary>Game preferences of one player name on this device.</summary>
@@ -33,8 +39,7 @@ public class XAccountGameData
 
     public bool GetAutotargetingSetUp(int characterId, int skillId, bool defaultValue) =>
         AutoTargetingEnableSettiing.TryGetValue(characterId, out var setup)
-        && setup.Setup.TryGetValue(skillId, out var on)
-            ? on
+            ? setup.GetAutoTargetSetting(skillId, defaultValue)
             : defaultValue;
 
     /// <summary>Appends the names not yet known, then forgets the oldest beyond the limit.</summary>

@@ -249,22 +249,22 @@ public enum EventWebViewCategory2
 public enum EventWebViewBuyConditionType
 {
     [XmlEnum("none")]
-    none = 0,
+    None = 0,
 
     [XmlEnum("vip_level_above")]
-    vip_level_above = 1,
+    VipLevelAbove = 1,
 
     [XmlEnum("vip_level_below")]
-    vip_level_below = 2,
+    VipLevelBelow = 2,
 
     [XmlEnum("team_level_above")]
-    team_level_above = 10,
+    TeamLevelAbove = 10,
 
     [XmlEnum("team_level_below")]
-    team_level_below = 11,
+    TeamLevelBelow = 11,
 
     [XmlEnum("end")]
-    end = 12,
+    End = 12,
 }
 
 /// <summary>Why a recommender reward is given.</summary>

@@ -15,7 +15,6 @@ public abstract class GotoCircle : XMovement
     public const float ProgressDistance = 0.5f;
     public const int MaxPoints = 3;
 
-    protected XRandomPosInCircle m_circle;
     protected bool m_start;
     protected bool m_arrived;
     protected Vector3 m_pos;
@@ -25,16 +24,19 @@ public abstract class GotoCircle : XMovement
 
     protected abstract XRandomPosInCircle FindCircle();
 
+    /// <summary>The circle being walked to, held by each kind of task under its own name.</summary>
+    protected abstract XRandomPosInCircle Circle { get; set; }
+
     protected abstract TaskStatus ArrivedStatus { get; }
 
     public override Vector3 Target => m_pos;
 
     public override void OnStart()
     {
-        m_circle = FindCircle();
-        if (m_circle == null)
+        Circle = FindCircle();
+        if (Circle == null)
             return;
-        if (m_circle.IsInCircle(transform.position))
+        if (Circle.IsInCircle(transform.position))
         {
             m_start = true;
             m_arrived = true;
@@ -49,7 +51,7 @@ public abstract class GotoCircle : XMovement
     void NextPoint()
     {
         m_points++;
-        m_pos = m_circle.GetNextPosition();
+        m_pos = Circle.GetNextPosition();
         m_me?.target?.SetTargetPos(m_pos, XModuleTarget.TargetType.ForcePosition);
         SetPathfindingDestination(m_pos);
         m_agent?.Enable();
@@ -88,7 +90,7 @@ public abstract class GotoCircle : XMovement
             return;
         m_start = false;
         m_arrived = false;
-        m_circle = null;
+        Circle = null;
         m_agent?.Disable();
     }
 }
@@ -96,6 +98,14 @@ public abstract class GotoCircle : XMovement
 /// <summary>Goes to the battle field and stays there: it keeps running after arriving.</summary>
 public class GotoBattlefield : GotoCircle
 {
+    XRandomPosInCircle m_battlefield;
+
+    protected override XRandomPosInCircle Circle
+    {
+        get => m_battlefield;
+        set => m_battlefield = value;
+    }
+
     protected override XRandomPosInCircle FindCircle() => CombatScene.ObjectManager?.GetBattleField();
 
     protected override TaskStatus ArrivedStatus => TaskStatus.Running;
@@ -104,6 +114,14 @@ public class GotoBattlefield : GotoCircle
 /// <summary>Goes to one random way-point circle and succeeds there.</summary>
 public class GotoRandomWayPoint : GotoCircle
 {
+    XRandomPosInCircle m_TargetWayPoint;
+
+    protected override XRandomPosInCircle Circle
+    {
+        get => m_TargetWayPoint;
+        set => m_TargetWayPoint = value;
+    }
+
     protected override XRandomPosInCircle FindCircle() => CombatScene.ObjectManager?.GetRandomWayPoint();
 
     protected override TaskStatus ArrivedStatus => TaskStatus.Success;

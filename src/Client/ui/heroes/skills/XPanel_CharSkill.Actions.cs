@@ -195,7 +195,7 @@ public partial class XPanel_CharSkill
         var data = LoadGameData();
         var on =
             m_selectSkillItem.goAutoTargetingInactive != null && m_selectSkillItem.goAutoTargetingInactive.activeSelf;
-        data.GetCharacterAutoTargetingEnableSetUp(m_character.CharID).Setup[entry.SkillInfo.nID] = on;
+        data.GetCharacterAutoTargetingEnableSetUp(m_character.CharID).SetAutoTargettingEnable(entry.SkillInfo.nID, on);
         m_selectSkillItem.PlayEffect(null);
         m_selectSkillItem.SetAutotargetingEnabled(on);
         SetAutoTargetingButton(on);

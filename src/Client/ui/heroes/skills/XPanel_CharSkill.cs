@@ -134,7 +134,7 @@ public partial class XPanel_CharSkill : XUIBasePanel
         if (!skillChecker.CanSetAutoTargeting(entry))
             return null;
         var setup = data.GetCharacterAutoTargetingEnableSetUp(m_character.CharID);
-        return setup.Setup.TryGetValue(entry.SkillInfo.nID, out var on) ? on : entry.SkillInfo.DefaultTargeting;
+        return setup.GetAutoTargetSetting(entry.SkillInfo.nID, entry.SkillInfo.DefaultTargeting);
     }
 
     void RefreshSkillList()

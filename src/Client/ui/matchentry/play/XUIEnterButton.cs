@@ -180,6 +180,8 @@ public class XUIEnterButton : Behaviour
             sprite = XGlobal.spriteLoader?.LoadInPool("UI_new/GameModePVP/img_rank"),
             iconName = "Icon/sword-cross",
             strName = instance?.gameName ?? string.Empty,
+            // The other tiles carry a line under their name from the sort table; this one takes the mode's own.
+            bottomDesc = CSHelper.ReplaceCodeText(instance?.gameDes ?? string.Empty),
         };
         if (instance != null)
             info.eventDelegate = new EventDelegate(() => XGlobal.ui?.lobby?.ShowStage(instance.nID, false));

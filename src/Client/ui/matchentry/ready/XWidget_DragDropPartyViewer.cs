@@ -1,7 +1,9 @@
 namespace Client;
 
-/// <summary>The party view of the hero main screen: hero cards dropped on its slots change the party.</summary>
-[Pending]
+/// <summary>
+/// The party view of the hero main screen: hero cards dropped on its slots change the party, and a hero picked
+/// elsewhere waits until a slot is tapped.
+/// </summary>
 public class XWidget_DragDropPartyViewer : XWidget_PartyViewer
 {
     public TweenPosition[] tweenArrows = [];
@@ -19,6 +21,11 @@ public class XWidget_DragDropPartyViewer : XWidget_PartyViewer
     [NonSerialized]
     string m_waitChangeUID;
 
+    [NonSerialized]
+    bool isOnPressProcess;
+
+    public bool IsWaitingPartySetting => m_waitPartySetting;
+
     protected override void OnCreated()
     {
         m_scaleFactor = 1f;
@@ -28,6 +35,14 @@ public class XWidget_DragDropPartyViewer : XWidget_PartyViewer
                 continue;
             area.DropChangeDelegate = PartySetting;
             area.DropFailDelegate = () => SetActiveArrow(false, null);
+            var slot = area;
+            var listener = UIEventListener.Get(area.gameObject);
+            listener.onPress += (_, down) =>
+            {
+                if (down)
+                    OnPressPartySetting(slot);
+            };
+            listener.onClick += _ => OnClickChangePartySetting(slot);
         }
         SetActiveArrow(false, null);
         if (goDropOtherArea != null)
@@ -59,26 +74,64 @@ public class XWidget_DragDropPartyViewer : XWidget_PartyViewer
         }
     }
 
+    /// <summary>
+    /// Also called with false when a card drag starts: the arrows stay on for the drag, and the outside area is
+    /// ready to catch the tap that gives up.
+    /// </summary>
     public void SetWaitPartySetting(bool isWait, string changeUID)
     {
         m_waitChangeUID = changeUID;
         m_waitPartySetting = isWait;
         if (goDropOtherArea != null)
-            goDropOtherArea.SetActive(isWait);
-        SetActiveArrow(isWait, changeUID);
+            goDropOtherArea.SetActive(true);
+        SetActiveArrow(true, changeUID);
     }
 
-    public void OnClick_DropOtherArea() => SetWaitPartySetting(false, null);
+    public void OnClick_DropOtherArea()
+    {
+        m_waitChangeUID = null;
+        if (goDropOtherArea != null)
+            goDropOtherArea.SetActive(false);
+        SetActiveArrow(false, null);
+        m_waitPartySetting = false;
+    }
 
     protected override void OnDisable() => OnClick_DropOtherArea();
 
+    /// <summary>A waiting hero takes the pressed slot; the click of the same tap then opens nothing.</summary>
     public void OnPressPartySetting(XWidget_CharacterDropArea dropArea)
     {
+        isOnPressProcess = false;
         if (!m_waitPartySetting || dropArea == null)
             return;
         var waiting = m_waitChangeUID;
-        SetWaitPartySetting(false, null);
         PartySetting(XWidget_CharacterDropArea.PartyIdOf(dropArea.Actor), waiting);
+        OnClick_DropOtherArea();
+        isOnPressProcess = true;
+        BuildParty(CurPartyId);
+    }
+
+    public void OnClickChangePartySetting(XWidget_CharacterDropArea dropArea)
+    {
+        if (m_waitPartySetting)
+        {
+            OnPressPartySetting(dropArea);
+            return;
+        }
+        if (isOnPressProcess || dropArea?.Actor == null)
+            return;
+        XGlobal.ui?.lobby?.ShowCharDetail(dropArea.CharID, dropArea.CharUID, true);
+        XGlobal.sound?.Play("UIButtonTouch");
+    }
+
+    /// <summary>Only a hero the player owns has a voice to greet the party with.</summary>
+    public void PlayPartyJoinSound(string charUID)
+    {
+        if (string.IsNullOrEmpty(charUID))
+            return;
+        var actor = XGlobal.MyInfo?.m_SelCharParty?.GetActor(charUID);
+        if (actor != null && XWidget_CharacterCard.IsOwnedCharacter(actor.UID))
+            actor.PlayPartyJoinSound();
     }
 
     /// <summary>Only the local party changes; the lobby sends the parties when the hero screens are left.</summary>
@@ -100,13 +153,16 @@ public class XWidget_DragDropPartyViewer : XWidget_PartyViewer
                 party[from] = prevUID;
             if (to >= 0)
                 party[to] = changeUID;
+            PlayPartyJoinSound(changeUID);
             XGlobal.sound?.Play("UIPartyJoin");
         }
         else if (!party.Contains(changeUID) && party.Count < dropAreas.Length)
         {
             party.Add(changeUID);
+            PlayPartyJoinSound(changeUID);
             XGlobal.sound?.Play("UIPartyJoin");
         }
+        CSLog.Debug("PartySetting : " + party.Count);
         BuildParty(CurPartyId);
         SetActiveArrow(false, null);
     }

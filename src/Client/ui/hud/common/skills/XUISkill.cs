@@ -14,6 +14,7 @@ public partial class XUISkill : Behaviour
     public UILabel lblCoolTime;
     public UISprite sprCoolTime;
     public UISprite sprDisable;
+    public XUISkillLock skillLock;
     public string onSkillReadyEffectPath = "";
 
     public bool m_CoolTimeCheck = true;
@@ -90,7 +91,10 @@ public partial class XUISkill : Behaviour
         {
             sprDisable.gameObject.SetActive(disable);
             if (disable)
+            {
+                skillLock?.Clear();
                 return;
+            }
         }
         m_autoFire = autoFire;
         Bind(objChar);
@@ -114,6 +118,18 @@ public partial class XUISkill : Behaviour
         SetCoolTime(false, true);
         StopAutoFire();
         m_isUIActive = true;
+        RefreshSkillLock(nSkillID);
+    }
+
+    /// <summary>A skill above the hero's level is covered by a lock with its unlock level; relic skills never lock.</summary>
+    public void RefreshSkillLock(int skillId)
+    {
+        if (skillLock == null)
+            return;
+        if (m_isRelicSkill || m_SkillInfo == null)
+            skillLock.Clear();
+        else
+            skillLock.Refresh(m_moduleActor, skillId);
     }
 
     /// <summary>After a reconnection: the new actor takes over the cool times the button kept, less the time since.</summary>
@@ -126,6 +142,7 @@ public partial class XUISkill : Behaviour
         }
         Bind(objChar);
         UpdateDeltaSkillCoolTime(skillID);
+        RefreshSkillLock(skillID);
     }
 
     private void Bind(XModuleActor actor)

@@ -13,6 +13,7 @@ public class XUIUltimateSkill : Behaviour
     public UI2DSprite sprSkillIcon;
     public UISprite sprChargePoint;
     public UISprite sprDisable;
+    public XUISkillLock skillLock;
     public Transform effectParent;
 
     public XModuleSkill m_moduleSkill;
@@ -80,6 +81,7 @@ public class XUIUltimateSkill : Behaviour
                 sprChargePoint.fillAmount = ChargeRatio();
             keyEnum = key;
         }
+        skillLock?.Refresh(actor, nSkillID);
         gameObject.SetActive(true);
     }
 

@@ -1,0 +1,229 @@
+using Client.Tests.net;
+using CS;
+using Newtonsoft.Json.Linq;
+
+namespace Client.Tests.ui.matchentry;
+
+/// <summary>The ranked and event parts of the ready view, against a game server that answers when told.</summary>
+public class ReadySubViewTests : EntryFixture
+{
+    readonly RecordingJobs jobs = new();
+    readonly INetProcessor before = XNetworkManager.Instance.processor;
+
+    public ReadySubViewTests()
+    {
+        XNetworkManager.Instance.Init(jobs);
+        XGlobal.MyInfo.Level = 12;
+    }
+
+    public override void Dispose()
+    {
+        if (before != null)
+            XNetworkManager.Instance.Init(before);
+        base.Dispose();
+    }
+
+    static void EndPlacement() =>
+        XGlobal.MyInfo.PlacementTest = new PlacementTestInfo
+        {
+            DicPtPlayData =
+            {
+                [RankType.Duel] = new PtPlayData { IsEnd = true, PlayCnt = 10 },
+            },
+        };
+
+    XPanel_GameReadyView ShowLadder(XPanel_GameReadyView view = null)
+    {
+        view ??= Make<XPanel_GameReadyView>("Prefab/UI/Lobby/pnlGameReadyView");
+        view.ResetData();
+        view.ShowLadder(XGameModeType.Duel);
+        return view;
+    }
+
+    static JObject Ranker(int rank, int season) =>
+        new()
+        {
+            ["ranker"] = new JObject
+            {
+                ["name"] = "Rowan",
+                ["rank_type"] = "Duel",
+                ["rank"] = rank,
+                ["season"] = season,
+                ["score"] = 1300,
+            },
+            ["total_player_count"] = 40,
+        };
+
+    [Fact]
+    public void Before_the_placement_games_are_over_no_ranking_is_asked_and_the_placement_shows()
+    {
+        var view = ShowLadder();
+        var ladder = view.ladderInfo;
+
+        Assert.Empty(jobs.Of<XNetProcess_GetRanker>());
+        Assert.Single(jobs.Of<XNetProcess_CheckRankingReward>());
+        Assert.True(ladder.myRankingInfo.goPTRoot.activeSelf);
+        Assert.True(ladder.btnRecieveReward.IsDisable);
+        Assert.Equal(RankType.Duel, ladder.RankType);
+        Assert.True(ladder.IsSeasonTabSelected);
+    }
+
+    [Fact]
+    public void One_ranking_request_at_a_time_and_the_reply_fills_the_own_block()
+    {
+        EndPlacement();
+        var view = ShowLadder();
+        ShowLadder(view);
+        var asked = jobs.Of<XNetProcess_GetRanker>();
+        Assert.Single(asked);
+        Assert.Equal("Duel", asked[0].param["rank_type"]);
+        Assert.Equal("ThisWeek", asked[0].param["view_type"]);
+        Assert.Equal("Rowan", asked[0].param["username"]);
+
+        asked[0].callback(ApiReturnCode.Success, "", Ranker(7, 3));
+        var ladder = view.ladderInfo;
+        Assert.False(ladder.IsRequestingRank);
+        Assert.Equal(7, ladder.MyRanker.Rank);
+        Assert.Equal("7", ladder.myRankingInfo.lblMyRank.text);
+        Assert.False(ladder.myRankingInfo.goPTRoot.activeSelf);
+
+        // Unranked this week: the block falls back to its placement form.
+        ShowLadder(view);
+        jobs.Of<XNetProcess_GetRanker>()[^1].callback((ApiReturnCode)XWidget_LadderReadyView.NotRankedCode, "", null);
+        Assert.Null(ladder.MyRanker);
+        Assert.True(ladder.myRankingInfo.goPTRoot.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(28012, "Code/UI_PANEL_RANKINGREWARD_NOT_EXIST")]
+    [InlineData(28014, "Code/UI_PANEL_RANKINGREWARD_NOT_EXIST")]
+    [InlineData(28013, "Code/UI_PANEL_RANKINGREWARD_ALREADY_PAID")]
+    [InlineData(0, null)]
+    public void The_season_reward_reply_tells_why_or_records_the_season(int code, string messageKey)
+    {
+        var ladder = ShowLadder().ladderInfo;
+        jobs.Of<XNetProcess_CheckRankingReward>()[0]
+            .callback(ApiReturnCode.Success, "", new JObject { ["have_ranking_reward"] = true });
+        Assert.False(ladder.btnRecieveReward.IsDisable);
+
+        ladder.btnRecieveReward.OnClick();
+        var reply = Ranker(2, 4);
+        reply["reward_id"] = 11;
+        jobs.Of<XNetProcess_GetRankingReward>()[0].callback((ApiReturnCode)code, "", reply);
+
+        if (messageKey == null)
+        {
+            Assert.Empty(common.boxes);
+            Assert.True(ladder.btnRecieveReward.IsDisable);
+            Assert.Equal(4, XGlobal.MyInfo.RankRewarded[RankType.Duel]);
+        }
+        else
+            Assert.Equal([LocalizeHelper.Get(messageKey)], common.boxes);
+    }
+
+    [Theory]
+    [InlineData(false, 0, true)]
+    [InlineData(true, 0, false)]
+    [InlineData(true, 1, true)]
+    public void An_event_starts_only_when_paid_and_with_no_first_reward_waiting(bool paid, int wins, bool disabled)
+    {
+        EventGameModeInfo row = null;
+        foreach (var r in XGlobal.proto.EventGameMode.Values)
+        {
+            row = r;
+            break;
+        }
+        var record = new EventGameModeClearRecord();
+        record.TryAddData(row.groupID, DateTime.MaxValue, 1000);
+        if (paid)
+            record.PayEnterRecord(row.groupID);
+        XGlobal.proto.EventGameReward.TryGetValue(row.rewardGroupID, out var group);
+        record.PlayRecordDic[row.groupID].TotalRecieveDic[group.PresentFirstConditionType] = wins;
+        XGlobal.MyInfo.EventModeClearRecord = record;
+
+        var view = Make<XPanel_GameReadyView>("Prefab/UI/Lobby/pnlGameReadyView");
+        view.ResetData();
+        view.ShowEvent(row.id);
+
+        Assert.IsType<XPVPEventGameStarter>(view.Starter);
+        Assert.Equal(disabled, view.btnStart.IsDisable);
+        Assert.Same(row, view.pvpEventInfo.EventModeInfo);
+    }
+}
+
+/// <summary>The hero screen's party view: slots that take dropped heroes, or a hero picked elsewhere.</summary>
+public class DragDropPartyViewerTests : EntryFixture
+{
+    // The heroes are lobby actors, made by the game manager's object manager.
+    public DragDropPartyViewerTests() => XGlobal.GameManager = new XGameManager();
+
+    public override void Dispose()
+    {
+        XGlobal.GameManager = null;
+        base.Dispose();
+    }
+
+    XWidget_DragDropPartyViewer Viewer()
+    {
+        var heroes = new Newtonsoft.Json.Linq.JArray();
+        var ids = new[] { "a", "b", "c", "d" };
+        for (var i = 0; i < ids.Length; i++)
+            heroes.Add(
+                Newtonsoft.Json.Linq.JObject.FromObject(
+                    new Netdata_Char
+                    {
+                        uid = ids[i],
+                        id = 100000000 + i,
+                        level = 1,
+                        skins = [0],
+                    }
+                )
+            );
+        XGlobal.MyInfo.CharacterInventory.UpdateCharacterListFromServer(heroes);
+        SetParty("a", "b");
+        var viewer = Make<XWidget_DragDropPartyViewer>("Prefab/UI/Lobby/CharMain/DragDropPartyViewer");
+        viewer.BuildParty(CharPartyId.Party1);
+        return viewer;
+    }
+
+    static List<string> Party => XGlobal.MyInfo.m_SelCharParty.GetCurrentParty();
+
+    [Fact]
+    public void Drops_swap_members_replace_a_member_or_fill_an_empty_slot_but_never_drop_the_leader()
+    {
+        var viewer = Viewer();
+        viewer.PartySetting("b", "a");
+        Assert.Equal(["b", "a"], Party);
+        viewer.PartySetting("a", "c");
+        Assert.Equal(["b", "c"], Party);
+        viewer.PartySetting(null, "d");
+        Assert.Equal(["b", "c", "d"], Party);
+        viewer.PartySetting("b", null);
+        Assert.Equal(["b", "c", "d"], Party);
+        viewer.PartySetting("d", null);
+        Assert.Equal(["b", "c"], Party);
+        Assert.Equal(["Slot0", "Slot1"], viewer.PartyActors.FindAll(a => a != null).ConvertAll(a => SlotOf(viewer, a)));
+    }
+
+    static string SlotOf(XWidget_DragDropPartyViewer viewer, XModuleActor actor) =>
+        Array.Find(viewer.dropAreas, d => d.Actor == actor)?.name;
+
+    [Fact]
+    public void A_picked_hero_takes_the_tapped_slot_and_the_same_tap_opens_nothing()
+    {
+        var viewer = Viewer();
+        viewer.SetWaitPartySetting(true, "c");
+        Assert.True(viewer.goDropOtherArea.activeSelf);
+        var slot = viewer.dropAreas[1];
+        viewer.OnPressPartySetting(slot);
+        viewer.OnClickChangePartySetting(slot);
+        Assert.Equal(["a", "c"], Party);
+        Assert.False(viewer.IsWaitingPartySetting);
+        Assert.False(viewer.goDropOtherArea.activeSelf);
+
+        viewer.SetWaitPartySetting(true, "d");
+        viewer.OnClick_DropOtherArea();
+        viewer.OnPressPartySetting(viewer.dropAreas[2]);
+        Assert.Equal(["a", "c"], Party);
+    }
+}
