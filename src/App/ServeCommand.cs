@@ -98,7 +98,8 @@ public static class ServeCommand
         Console.WriteLine($"game server listening on {server.BaseUrl}");
         using var rooms = new RoomService(
             new GameSessionCheck(server),
-            () => new GameRoomPlugin(new GameServerFinishReporter(server))
+            () => new GameRoomPlugin(new GameServerFinishReporter(server)),
+            instanceId => server.Tables.gameModeInstance?.GetInfo(instanceId)?.SectorID ?? 0
         );
         rooms.Start(System.Net.IPAddress.Parse(options.ListenAddress), 0);
         await File.WriteAllTextAsync(

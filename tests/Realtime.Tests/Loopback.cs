@@ -6,16 +6,22 @@ namespace Realtime.Tests;
 /// <summary>A room service on a free loopback port and the clients that talk to it, all stopped on dispose.</summary>
 public sealed class Loopback : IDisposable
 {
-    private sealed class TokenCheck : ISessionCheck
+    private sealed class TokenCheck(Dictionary<string, string> clans) : ISessionCheck
     {
         public bool IsValid(string userId, string token) => token == Token(userId);
+
+        public ClanIdentity? ClanOf(string userId) =>
+            clans.TryGetValue(userId, out var clan) ? new ClanIdentity(clan, "Clan " + clan, 1, 2) : null;
     }
+
+    /// <summary>The clan each user belongs to, as the game server would say; users not listed have none.</summary>
+    public Dictionary<string, string> Clans { get; } = [];
 
     private readonly List<(RealtimeClient Client, Recorder Recorder)> m_clients = [];
 
     public Loopback(Func<RoomPlugin>? plugins = null)
     {
-        Service = new RoomService(new TokenCheck(), plugins);
+        Service = new RoomService(new TokenCheck(Clans), plugins, instanceId => instanceId * 10);
         Service.Start(IPAddress.Loopback, 0);
     }
 

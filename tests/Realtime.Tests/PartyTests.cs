@@ -1,4 +1,5 @@
 using System.Collections;
+using CS;
 using Newtonsoft.Json.Linq;
 using Services;
 
@@ -32,7 +33,7 @@ public class PartyTests
         var (friend, fh) = net.Add("2");
         var (stranger, sh) = net.Add("3");
 
-        Assert.True(master.SendLobbyOperation(RoomService.PartyOp.CreateParty, Block("Ann", ready: true)));
+        Assert.True(master.SendLobbyOperation(XPartyOperationCode.CreateParty, Block("Ann", ready: true)));
         net.Until(() => mh.Responses.Count == 1);
         var party = Party(mh.Responses[0]);
         Assert.Equal(("1", "Ann", 2), ((string)party["mid"]!, (string)party["mname"]!, (int)party["mode"]!));
@@ -41,10 +42,10 @@ public class PartyTests
 
         var join = Block("Bo");
         ((Hashtable)join[Properties]!)[(byte)120] = key;
-        friend.SendLobbyOperation(RoomService.PartyOp.JoinParty, join);
+        friend.SendLobbyOperation(XPartyOperationCode.JoinParty, join);
         net.Until(() => fh.Responses.Count == 1 && mh.Responses.Count == 2);
-        Assert.Equal(2, Party(Last(fh, RoomService.PartyOp.JoinParty))["meminfo"]!.Count());
-        Assert.Equal(2, Party(Last(mh, RoomService.PartyOp.UpdatePartyNotify))["pcnt"]!.Value<int>());
+        Assert.Equal(2, Party(Last(fh, XPartyOperationCode.JoinParty))["meminfo"]!.Count());
+        Assert.Equal(2, Party(Last(mh, XPartyOperationCode.UpdatePartyNotify))["pcnt"]!.Value<int>());
 
         // Only the master starts, and only once everyone is ready.
         var start = new Hashtable
@@ -56,33 +57,33 @@ public class PartyTests
                 [(byte)109] = 1,
             },
         };
-        friend.SendLobbyOperation(RoomService.PartyOp.StartPartyGame, start);
-        master.SendLobbyOperation(RoomService.PartyOp.StartPartyGame, start);
+        friend.SendLobbyOperation(XPartyOperationCode.StartPartyGame, start);
+        master.SendLobbyOperation(XPartyOperationCode.StartPartyGame, start);
         net.Until(() =>
-            Last(fh, RoomService.PartyOp.StartPartyGame).Code != 0
-            && Last(mh, RoomService.PartyOp.StartPartyGame).Code != 0
+            Last(fh, XPartyOperationCode.StartPartyGame).Code != 0
+            && Last(mh, XPartyOperationCode.StartPartyGame).Code != 0
         );
-        Assert.Equal(RoomService.NotTheMaster, Last(fh, RoomService.PartyOp.StartPartyGame).ReturnCode);
-        Assert.Equal(RoomService.NotAllReady, Last(mh, RoomService.PartyOp.StartPartyGame).ReturnCode);
+        Assert.Equal(XPartyErrorCode.NotTheMaster, Last(fh, XPartyOperationCode.StartPartyGame).ReturnCode);
+        Assert.Equal(XPartyErrorCode.IsNotAllReady, Last(mh, XPartyOperationCode.StartPartyGame).ReturnCode);
 
         friend.SendLobbyOperation(
-            RoomService.PartyOp.ChangeReadyState,
+            XPartyOperationCode.ChangeReadyState,
             new Hashtable { [Properties] = new Hashtable { [(byte)125] = true } }
         );
-        net.Until(() => Last(mh, RoomService.PartyOp.UpdatePartyMemberInfoNotify).Code != 0);
+        net.Until(() => Last(mh, XPartyOperationCode.UpdatePartyMemberInfoNotify).Code != 0);
         var member = JObject.Parse(
-            (string)Last(mh, RoomService.PartyOp.UpdatePartyMemberInfoNotify).Parameters[(byte)123]!
+            (string)Last(mh, XPartyOperationCode.UpdatePartyMemberInfoNotify).Parameters[(byte)123]!
         );
         Assert.Equal(("Bo", true), ((string)member["name"]!, (bool)member["ready"]!));
 
         mh.Responses.Clear();
-        master.SendLobbyOperation(RoomService.PartyOp.StartPartyGame, start);
+        master.SendLobbyOperation(XPartyOperationCode.StartPartyGame, start);
         net.Until(() =>
-            Last(fh, RoomService.PartyOp.StartPartyGameNotify).Code != 0
-            && Last(mh, RoomService.PartyOp.StartPartyGameNotify).Code != 0
+            Last(fh, XPartyOperationCode.StartPartyGameNotify).Code != 0
+            && Last(mh, XPartyOperationCode.StartPartyGameNotify).Code != 0
         );
-        var toMaster = Last(mh, RoomService.PartyOp.StartPartyGameNotify).Parameters;
-        var toFriend = Last(fh, RoomService.PartyOp.StartPartyGameNotify).Parameters;
+        var toMaster = Last(mh, XPartyOperationCode.StartPartyGameNotify).Parameters;
+        var toFriend = Last(fh, XPartyOperationCode.StartPartyGameNotify).Parameters;
         Assert.Equal((0, 1), ((int)toMaster[(byte)114]!, (int)toFriend[(byte)114]!));
         Assert.Equal(toMaster[(byte)113], toFriend[(byte)113]);
         Assert.DoesNotContain(" ", (string)toMaster[(byte)113]!);
@@ -91,13 +92,13 @@ public class PartyTests
         // A stranger cannot join a party that is not there, nor one already full of three.
         var lost = Block("Cy");
         ((Hashtable)lost[Properties]!)[(byte)120] = key + 1;
-        stranger.SendLobbyOperation(RoomService.PartyOp.JoinParty, lost);
+        stranger.SendLobbyOperation(XPartyOperationCode.JoinParty, lost);
         net.Until(() => sh.Responses.Count == 1);
-        Assert.Equal(RoomService.NotFindParty, sh.Responses[0].ReturnCode);
+        Assert.Equal(XPartyErrorCode.NotFindParty, sh.Responses[0].ReturnCode);
 
         // The master's leaving breaks the party up for the rest.
-        master.SendLobbyOperation(RoomService.PartyOp.LeaveParty, new Hashtable());
-        net.Until(() => Last(fh, RoomService.PartyOp.BreakPartyNotify).Code != 0);
+        master.SendLobbyOperation(XPartyOperationCode.LeaveParty, new Hashtable());
+        net.Until(() => Last(fh, XPartyOperationCode.BreakPartyNotify).Code != 0);
     }
 
     [Fact]

@@ -83,8 +83,12 @@ public sealed class XPanel_Loading : MonoSingleton<XPanel_Loading>
     )
     {
         var picture = ChoosePicture(prevGameFlowTypes, sectorInfo);
-        var hasPicture = picture.Length > 0;
-        SetLoadingImage(hasPicture, picture);
+        SetLoadingImage(picture.Length > 0, picture);
+        // A picture that does not load would leave the screen see-through, its texts floating over both scenes: the
+        // fade covers the change instead.
+        var hasPicture = picture.Length > 0 && sprLoading1 != null && sprLoading1.sprite2D != null;
+        if (!hasPicture)
+            SetLoadingImage(false, picture);
         if (FadeInOut != null)
         {
             if (hasPicture)
@@ -160,11 +164,21 @@ public sealed class XPanel_Loading : MonoSingleton<XPanel_Loading>
             NormalLoadingHide();
             return;
         }
+        // The mode name and the tip belong on the cover: left up while it fades, they float over the new scene's HUD.
+        HideCoverTexts();
         FadeInOut.StartFadeIn(() =>
         {
             FadeInOut.Hide();
             NormalLoadingHide();
         });
+    }
+
+    private void HideCoverTexts()
+    {
+        if (lblGameMode != null)
+            lblGameMode.gameObject.SetActive(false);
+        if (lblTips != null)
+            lblTips.gameObject.SetActive(false);
     }
 
     public void NormalLoadingHide()

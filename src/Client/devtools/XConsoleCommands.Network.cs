@@ -36,8 +36,7 @@ public static partial class XConsoleCommands
         var clan = XGlobal.MyInfo?.ClanId;
         if (string.IsNullOrEmpty(clan))
             return "GetClanWarPartyList - 실패 : Non Clan";
-        var sent =
-            long.TryParse(clan, out var clanId) && (XPhotonManager.instance?.GetClanPartyList(clanId, 0) ?? false);
+        var sent = XGlobal.Clan?.ClanWar.GetClanPartyList() ?? false;
         return sent ? "GetClanWarPartyList - 요청 성공" : "GetClanWarPartyList - 요청 실패";
     }
 

@@ -53,11 +53,11 @@ public partial class XPhotonManager
         bool CancelMatch();
         bool MatchGameStart();
         bool LeaveMatchRoom();
-        bool CreateClanParty(GameModeInstanceInfo instance, long clanId, NetMatchPlayerInfo member);
-        bool JoinClanParty(long partyKey, XGameModeType gameMode, long clanId, NetMatchPlayerInfo member);
+        bool CreateClanParty(GameModeInstanceInfo instance, string clanId, NetMatchPlayerInfo member);
+        bool JoinClanParty(long partyKey, XGameModeType gameMode, string clanId, NetMatchPlayerInfo member);
         bool LeaveClanParty();
         bool RefreshClanParty(long partyKey);
-        bool GetClanPartyList(long clanId, long timeStamp);
+        bool GetClanPartyList(string clanId, long timeStamp);
         bool StartClanwar();
         bool UpdateUserList();
         bool ChangeReadyState(bool ready);

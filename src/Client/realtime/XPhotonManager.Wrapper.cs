@@ -21,7 +21,6 @@ public partial class XPhotonManager
         private static Action s_frameStep;
 
         private readonly System.Collections.Hashtable properties = [];
-        private Action OnCancel;
         private XPhotonNetwork m_photonNetwork;
 
         private readonly XRoomSelector m_RoomSelector;
@@ -339,13 +338,6 @@ public partial class XPhotonManager
             );
         }
 
-        [Pending]
-        public bool JoinMatch(GameModeInstanceInfo instance, int sectorId, int elo, Action onCancel)
-        {
-            OnCancel = onCancel;
-            return false;
-        }
-
         /// <summary>Joins the room the chooser picks, or makes one the service names when none fits.</summary>
         public bool JoinMatch(GameModeInstanceInfo instance, int sectorId, int elo, bool isNewbie)
         {
@@ -366,53 +358,7 @@ public partial class XPhotonManager
             );
         }
 
-        [Pending]
-        public bool CancelMatch()
-        {
-            var cancel = OnCancel;
-            OnCancel = null;
-            cancel?.Invoke();
-            return false;
-        }
-
-        [Pending]
-        public bool MatchGameStart() => false;
-
-        [Pending]
-        public bool LeaveMatchRoom() => false;
-
-        [Pending]
-        public bool CreateClanParty(GameModeInstanceInfo instance, long clanId, NetMatchPlayerInfo member) => false;
-
-        [Pending]
-        public bool JoinClanParty(long partyKey, XGameModeType gameMode, long clanId, NetMatchPlayerInfo member) =>
-            false;
-
-        [Pending]
-        public bool LeaveClanParty() => false;
-
-        [Pending]
-        public bool RefreshClanParty(long partyKey) => false;
-
-        [Pending]
-        public bool GetClanPartyList(long clanId, long timeStamp) => false;
-
-        [Pending]
-        public bool StartClanwar() => false;
-
         public bool UpdateUserList() => false;
-
-        public bool ChangeReadyState(bool ready) =>
-            SendParty(
-                XPartyOperationCode.ChangeReadyState,
-                new Hashtable { [XPartyParameterCode.PlayerReadyState] = ready }
-            );
-
-        public bool ChangePartyInfoState(XGameModeType gameMode) =>
-            SendParty(
-                XPartyOperationCode.ChangePartyInfoState,
-                new Hashtable { [XPartyParameterCode.Mode] = (int)gameMode }
-            );
 
         [Pending]
         public bool WebRpc(string name, Dictionary<int, object> parameters) => false;
@@ -906,76 +852,6 @@ public partial class XPhotonManager
                     );
                 return list;
             }
-        }
-
-        public bool CreateParty(NetMatchPlayerInfo member, XGameModeType gameMode) =>
-            SendParty(
-                XPartyOperationCode.CreateParty,
-                MemberBlock(
-                    member,
-                    new Hashtable
-                    {
-                        [XPartyParameterCode.PingGroup] = XPhotonManager.GetRankPingGroup(),
-                        [XPartyParameterCode.Mode] = (int)gameMode,
-                    }
-                )
-            );
-
-        public bool JoinParty(long partyKey, NetMatchPlayerInfo member) =>
-            SendParty(
-                XPartyOperationCode.JoinParty,
-                MemberBlock(
-                    member,
-                    new Hashtable
-                    {
-                        [XPartyParameterCode.PingGroup] = XPhotonManager.GetRankPingGroup(),
-                        [XPartyParameterCode.PartyKey] = partyKey,
-                    }
-                )
-            );
-
-        public bool LeaveParty() => SendParty(XPartyOperationCode.LeaveParty, []);
-
-        public bool StartPartyGame(int sectorId, XGameModeType gameMode, MatchType matchType) =>
-            SendParty(
-                XPartyOperationCode.StartPartyGame,
-                new Hashtable
-                {
-                    [XPartyParameterCode.Mode] = (int)gameMode,
-                    [XPartyParameterCode.MatchType] = (int)matchType,
-                    [XPartyParameterCode.Sector] = sectorId,
-                }
-            );
-
-        /// <summary>Sends one party request under the player-properties code; the loading set shows the indicator.</summary>
-        private static bool SendParty(byte code, Hashtable properties)
-        {
-            if (
-                client == null
-                || !client.SendLobbyOperation(
-                    code,
-                    new Hashtable { [XPartyParameterCode.PlayerProperties] = properties }
-                )
-            )
-                return false;
-            if (XPhotonHelper.IsLoadingPacket(code))
-                XGlobal.ui?.common?.ShowLoading(true, true);
-            return true;
-        }
-
-        private static Hashtable MemberBlock(NetMatchPlayerInfo member, Hashtable table)
-        {
-            if (member == null)
-                return table;
-            table[XPartyParameterCode.Nickname] = member.nickname ?? "";
-            table[XPartyParameterCode.MatchPoint] = member.elo;
-            table[XPartyParameterCode.CharactersInfo] = member.characters_info ?? "";
-            table[XPartyParameterCode.RelicID] = member.relicID;
-            table[XPartyParameterCode.RelicLevel] = member.relicLevel;
-            table[XPartyParameterCode.PlayerReadyState] = member.isReady;
-            table[XPartyParameterCode.ProfileIconId] = member.profileIconId;
-            table[XPartyParameterCode.TitleID] = member.TitleID;
-            return table;
         }
 
         public void UpdateRoomPropertiesLeavePlayer(string nicknames)

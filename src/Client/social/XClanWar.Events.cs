@@ -13,6 +13,7 @@ public partial class XClanWar
     {
         MyParty = partyInfo;
         ListnerAction(l => l.OnJoinParty1(partyInfo));
+        RefreshInviteLines();
     }
 
     public void OnRefreshClanParty(DTPartyInfo partyInfo)
@@ -37,6 +38,7 @@ public partial class XClanWar
         MyParty = null;
         m_isMatching = false;
         ListnerAction(l => l.OnRefreshInParty());
+        RefreshInviteLines();
         ResetGameData();
     }
 
@@ -67,6 +69,7 @@ public partial class XClanWar
         m_isMatching = false;
         MyParty = null;
         ListnerAction(l => l.OnRefreshInParty());
+        RefreshInviteLines();
         ResetGameData();
         return true;
     }

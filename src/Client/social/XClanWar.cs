@@ -54,11 +54,19 @@ public partial class XClanWar
 
     public bool IsClickHandling => m_IsClickHanding;
 
+    /// <summary>Waiting in another matchmaking locks clan war; the chat's invitation lines show it at once.</summary>
     public bool IsLadderMatch
     {
         get => m_isLadderMatch;
-        set => m_isLadderMatch = value;
+        set
+        {
+            m_isLadderMatch = value;
+            RefreshInviteLines();
+        }
     }
+
+    internal static void RefreshInviteLines() =>
+        XGlobal.ChatManager?.RefreshUIChatMessages(XUIChatGround.XUIChatMessageType.ClanInvite);
 
     public bool IsMyParty(string nickname) =>
         MyParty != null && MyParty.MemberInfo.Exists(m => m != null && m.nickname == nickname);

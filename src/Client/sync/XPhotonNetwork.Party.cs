@@ -2,7 +2,7 @@ using Realtime;
 
 namespace Client;
 
-/// <summary>The friend-party replies and notices of the real-time service, handed to the friend party.</summary>
+/// <summary>The added replies and notices of the real-time service, handed to the friend party and the clan war.</summary>
 public partial class XPhotonNetwork
 {
     void IRealtimeCallbacks.OnUpdatedFriendList(IReadOnlyList<FriendStatus> friends)
@@ -18,12 +18,15 @@ public partial class XPhotonNetwork
                 }
             );
         XGlobal.Friend?.OnRefreshFriendStatus(list);
+        XGlobal.Clan?.OnFriendStatusAnswer(list);
     }
 
     partial void OnOperationResponse(OperationResponse response)
     {
         if (XPhotonHelper.IsLoadingPacket(response.Code))
             XGlobal.ui?.common?.ShowLoading(false);
+        if (OnMatchOrClanResponse(response))
+            return;
         if (XGlobal.Friend?.Party is not { } party)
             return;
         var p = response.Parameters;

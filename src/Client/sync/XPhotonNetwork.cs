@@ -98,8 +98,8 @@ public partial class XPhotonNetwork : Behaviour, IRealtimeCallbacks
         if (XGlobal.Friend?.Party is IPhotonPlayerConnectListener party)
             m_PlayerConnectListener.Add(party);
         m_PlayerConnectListener.Add(new RosterListener());
-        if (XGlobal.Clan is IPhotonPlayerConnectListener clan)
-            m_PlayerConnectListener.Add(clan);
+        if (XGlobal.Clan?.ClanWar is { } clanWar)
+            m_PlayerConnectListener.Add(clanWar);
         m_isDisableHideAndSeekJudgmentTime = false;
         m_fHideAndSeekJudgmentElapsedTime = 0f;
     }

@@ -108,21 +108,32 @@ public static class UserHandlers
         return RewardGrants.Pay(context, [reward], "Attendance reward");
     }
 
-    /// <summary>The running attendance event pays its next day once a day, up to its last day.</summary>
+    /// <summary>
+    /// The running attendance event pays its next day once a day, up to its last day. The days taken are kept in the
+    /// player's expiring entitlements under the group's id, which is where the books read them, until the event ends.
+    /// </summary>
     private static void CheckEventAttendance(GameContext context)
     {
         var user = context.User;
         var group =
             context.Tables.eventAttendanceBook?.GetNowProgressEventAttendGroup(context.Now)
-            ?? throw new GameException(ApiReturnCode.AlreadyAttendance, "no attendance event now");
+            ?? throw new GameException(ApiReturnCode.NotExistProgressEventAttendance, "no attendance event now");
         var last = new DateTime(user.EventAttendanceLastTimeStamp, DateTimeKind.Utc).ToLocalTime();
         if (user.EventAttendanceLastTimeStamp != 0 && last.Date >= context.Now.Date)
             throw new GameException(ApiReturnCode.AlreadyAttendance, "already attended today");
         var key = EventAttendanceDaysKey + group.GroupId;
-        var day = user.GetTotalStats(key) + 1;
+        var taken = user.ExpireList.Get(ExpireType.EventAttendance, group.GroupId, false)?.Value ?? 0;
+        var day = Math.Max(taken, user.GetTotalStats(key)) + 1;
         if (!group.RewardList.TryGetValue(day, out var row))
             throw new GameException(ApiReturnCode.AlreadyAttendance, "every day of the event is taken");
-        user.AddTotalStats(key, 1);
+        user.AddTotalStats(key, day - user.GetTotalStats(key));
+        var node = user.ExpireList.Get(ExpireType.EventAttendance, group.GroupId, false);
+        user.ExpireList.Increase(
+            ExpireType.EventAttendance,
+            group.GroupId,
+            group.EndTime.ToUniversalTime(),
+            day - (node?.Value ?? 0)
+        );
         user.EventAttendanceLastTimeStamp = context.Now.ToUniversalTime().Ticks;
         var (given, toMail) = RewardGrants.Pay(
             context,
@@ -133,8 +144,23 @@ public static class UserHandlers
             "Attendance reward"
         );
         context.Reply.Result[Netdata_Acquisitions.Key] = RewardGrants.Acquisition(given, toMail);
+        var rewards = new JArray();
+        foreach (var content in given)
+            rewards.Add(
+                JObject.FromObject(
+                    new CSContentReward
+                    {
+                        beforeReward = content,
+                        actualReward = content,
+                        toMail = toMail,
+                    },
+                    SyncBlocks.Serializer
+                )
+            );
+        context.Reply.Result["event_attendance_reward"] = rewards;
         context.Reply.Result["day"] = day;
         RewardGrants.AddBlocks(context);
+        SyncBlocks.AddUserdata(context);
     }
 
     /// <summary>Another player's profile by user name, under a second "result".</summary>

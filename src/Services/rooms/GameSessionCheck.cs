@@ -30,4 +30,20 @@ public sealed class GameSessionCheck(GameServer server) : ISessionCheck
         server.Transact(account, context => name = PlayerSummaries.Of(context, account)?.Name);
         return string.IsNullOrEmpty(name) ? null : name;
     }
+
+    public ClanIdentity? ClanOf(string userId)
+    {
+        if (!long.TryParse(userId, out var account) || account <= 0)
+            return null;
+        ClanIdentity? clan = null;
+        server.Transact(
+            account,
+            context =>
+            {
+                if (ClanStore.ClanOf(context, account) is { } id && ClanStore.Load(context, id) is { } record)
+                    clan = new ClanIdentity(id, record.Info.ClanName ?? "", record.Info.MarkId, record.Info.ColorId);
+            }
+        );
+        return clan;
+    }
 }

@@ -10,4 +10,10 @@ public interface ISessionCheck
 
     /// <summary>The player's name as the game server keeps it, or null when the seam cannot tell.</summary>
     string? NameOf(string userId) => null;
+
+    /// <summary>The clan the player belongs to as the game server keeps it, or null when he has none or it cannot tell.</summary>
+    ClanIdentity? ClanOf(string userId) => null;
 }
+
+/// <summary>What a party record and a matched player carry of a clan.</summary>
+public sealed record ClanIdentity(string ClanId, string Name, int MarkId, int ColorId);

@@ -14,51 +14,7 @@ public sealed partial class RoomService
 {
     public const int MaxPartyMembers = 3;
 
-    /// <summary>Operation codes of the friend party.</summary>
-    public static class PartyOp
-    {
-        public const byte CreateParty = 180;
-        public const byte JoinParty = 179;
-        public const byte LeaveParty = 178;
-        public const byte LeavePartyNotify = 177;
-        public const byte StartPartyGame = 176;
-        public const byte StartPartyGameNotify = 175;
-        public const byte BreakPartyNotify = 174;
-        public const byte UpdatePartyNotify = 173;
-        public const byte ChangeReadyState = 171;
-        public const byte ChangePartyInfoState = 170;
-        public const byte ChangePartyInfoStateNotify = 169;
-        public const byte UpdatePartyMemberInfoNotify = 190;
-    }
-
-    /// <summary>Parameter codes of party requests and notices.</summary>
-    public static class PartyKey
-    {
-        public const byte PlayerProperties = 249;
-        public const byte Nickname = 202;
-        public const byte PingGroup = 106;
-        public const byte CharactersInfo = 107;
-        public const byte Mode = 108;
-        public const byte MatchType = 109;
-        public const byte MatchPoint = 110;
-        public const byte GameName = 113;
-        public const byte UserAction = 114;
-        public const byte Sector = 116;
-        public const byte Key = 120;
-        public const byte PartyInfo = 122;
-        public const byte MemberInfo = 123;
-        public const byte Ready = 125;
-        public const byte RelicId = 130;
-        public const byte RelicLevel = 131;
-        public const byte ProfileIcon = 133;
-        public const byte TitleId = 137;
-    }
-
-    public const short NotAllReady = 32692;
-    public const short NotTheMaster = 32694;
-    public const short CanNotJoinParty = 32695;
-    public const short NotFindParty = 32696;
-
+    /// <summary>A friend party, or a clan-war party when it names its clan.</summary>
     private sealed class Party(long key, string masterId, string masterName, int mode, long created)
     {
         public long Key { get; } = key;
@@ -67,6 +23,16 @@ public sealed partial class RoomService
         public int Mode { get; set; } = mode;
         public long Created { get; } = created;
         public List<(ServicePeer Peer, JObject Member)> Members { get; } = [];
+
+        public string? ClanId { get; init; }
+        public int GameModeId { get; init; }
+        public int MatchType { get; init; }
+        public int PingGroup { get; init; }
+
+        /// <summary>When the clan's party list last saw a change to this party, in UTC ticks.</summary>
+        public long Changed { get; set; } = created;
+
+        public bool IsClan => ClanId != null;
 
         public JObject ToJson()
         {
@@ -125,25 +91,27 @@ public sealed partial class RoomService
 
     private void PartyOperation(ServicePeer peer, byte code, Hashtable parameters)
     {
-        var properties = parameters[PartyKey.PlayerProperties] as Hashtable ?? parameters;
+        var properties = parameters[XPartyParameterCode.PlayerProperties] as Hashtable ?? parameters;
+        if (ClanPartyOperation(peer, code, properties, parameters) || MatchOperation(peer, code, properties))
+            return;
         switch (code)
         {
-            case PartyOp.CreateParty:
+            case XPartyOperationCode.CreateParty:
                 CreateParty(peer, properties);
                 return;
-            case PartyOp.JoinParty:
+            case XPartyOperationCode.JoinParty:
                 JoinParty(peer, properties);
                 return;
-            case PartyOp.LeaveParty:
+            case XPartyOperationCode.LeaveParty:
                 LeaveParty(peer, reply: true);
                 return;
-            case PartyOp.ChangeReadyState:
+            case XPartyOperationCode.ChangeReadyState:
                 ChangeReady(peer, properties);
                 return;
-            case PartyOp.ChangePartyInfoState:
+            case XPartyOperationCode.ChangePartyInfoState:
                 ChangeMode(peer, properties);
                 return;
-            case PartyOp.StartPartyGame:
+            case XPartyOperationCode.StartPartyGame:
                 StartPartyGame(peer, properties);
                 return;
             default:
@@ -152,24 +120,28 @@ public sealed partial class RoomService
         }
     }
 
-    /// <summary>The member record of the request, under the name the game server knows the sender by.</summary>
+    /// <summary>
+    /// The member record of the request, under the name the game server knows the sender by; the clan block is the
+    /// game server's too, when it can tell.
+    /// </summary>
     private JObject Member(ServicePeer peer, Hashtable block, bool ready)
     {
-        var claimed = block[PartyKey.Nickname] as string ?? "";
+        var claimed = block[XPartyParameterCode.Nickname] as string ?? "";
+        var clan = m_sessions.ClanOf(peer.UserId);
         return new JObject
         {
-            ["elo"] = Int(block[PartyKey.MatchPoint]),
+            ["elo"] = Int(block[XPartyParameterCode.MatchPoint]),
             ["name"] = m_sessions.NameOf(peer.UserId) ?? claimed,
-            ["cinfo"] = block[PartyKey.CharactersInfo] as string ?? "",
-            ["rlid"] = Int(block[PartyKey.RelicId]),
-            ["rllv"] = Int(block[PartyKey.RelicLevel]),
+            ["cinfo"] = block[XPartyParameterCode.CharactersInfo] as string ?? "",
+            ["rlid"] = Int(block[XPartyParameterCode.RelicID]),
+            ["rllv"] = Int(block[XPartyParameterCode.RelicLevel]),
             ["ready"] = ready,
-            ["ispt"] = false,
-            ["iconid"] = Int(block[PartyKey.ProfileIcon]),
-            ["titleid"] = Int(block[PartyKey.TitleId]),
-            ["clanname"] = "",
-            ["clanmark"] = 0,
-            ["clancolor"] = 0,
+            ["ispt"] = block[XPartyParameterCode.IsPlacementTest] is true,
+            ["iconid"] = Int(block[XPartyParameterCode.ProfileIconId]),
+            ["titleid"] = Int(block[XPartyParameterCode.TitleID]),
+            ["clanname"] = clan?.Name ?? block[XPartyParameterCode.ClanName] as string ?? "",
+            ["clanmark"] = clan?.MarkId ?? Int(block[XPartyParameterCode.ClanMarkId]),
+            ["clancolor"] = clan?.ColorId ?? Int(block[XPartyParameterCode.ClanColorId]),
         };
     }
 
@@ -191,122 +163,162 @@ public sealed partial class RoomService
             NewPartyKey(),
             peer.UserId,
             (string)member["name"]!,
-            Int(block[PartyKey.Mode]),
+            Int(block[XPartyParameterCode.Mode]),
             DateTime.UtcNow.Ticks
         );
         party.Members.Add((peer, member));
         m_parties[party.Key] = party;
         m_partyOf[peer] = party;
-        Reply(peer, PartyOp.CreateParty, ErrorCode.Ok, new Hashtable { [PartyKey.PartyInfo] = party.Text() });
+        Reply(
+            peer,
+            XPartyOperationCode.CreateParty,
+            ErrorCode.Ok,
+            new Hashtable { [XPartyParameterCode.PartyInfo] = party.Text() }
+        );
     }
 
     private void JoinParty(ServicePeer peer, Hashtable block)
     {
-        var key = block[PartyKey.Key] is long k ? k : 0L;
-        if (!m_parties.TryGetValue(key, out var party))
+        var key = block[XPartyParameterCode.PartyKey] is long k ? k : 0L;
+        if (!m_parties.TryGetValue(key, out var party) || party.IsClan)
         {
-            Reply(peer, PartyOp.JoinParty, NotFindParty, new Hashtable { [PartyKey.Key] = key });
+            Reply(
+                peer,
+                XPartyOperationCode.JoinParty,
+                XPartyErrorCode.NotFindParty,
+                new Hashtable { [XPartyParameterCode.PartyKey] = key }
+            );
             return;
         }
         if (m_partyOf.TryGetValue(peer, out var current) && current == party)
         {
-            Reply(peer, PartyOp.JoinParty, ErrorCode.Ok, new Hashtable { [PartyKey.PartyInfo] = party.Text() });
+            Reply(
+                peer,
+                XPartyOperationCode.JoinParty,
+                ErrorCode.Ok,
+                new Hashtable { [XPartyParameterCode.PartyInfo] = party.Text() }
+            );
             return;
         }
         if (party.Members.Count >= MaxPartyMembers)
         {
-            Reply(peer, PartyOp.JoinParty, CanNotJoinParty, []);
+            Reply(peer, XPartyOperationCode.JoinParty, XPartyErrorCode.CanNotJoinParty, []);
             return;
         }
         LeaveParty(peer, reply: false);
         party.Members.Add((peer, Member(peer, block, ready: false)));
         m_partyOf[peer] = party;
         var text = party.Text();
-        Reply(peer, PartyOp.JoinParty, ErrorCode.Ok, new Hashtable { [PartyKey.PartyInfo] = text });
-        Notify(party, PartyOp.UpdatePartyNotify, new Hashtable { [PartyKey.PartyInfo] = text }, peer);
+        Reply(
+            peer,
+            XPartyOperationCode.JoinParty,
+            ErrorCode.Ok,
+            new Hashtable { [XPartyParameterCode.PartyInfo] = text }
+        );
+        Notify(
+            party,
+            XPartyOperationCode.UpdatePartyNotify,
+            new Hashtable { [XPartyParameterCode.PartyInfo] = text },
+            peer
+        );
     }
 
     private void LeaveParty(ServicePeer peer, bool reply)
     {
+        if (m_partyOf.TryGetValue(peer, out var held) && held.IsClan)
+        {
+            LeaveClanParty(peer, held);
+            if (reply)
+                Reply(peer, XPartyOperationCode.LeaveParty, ErrorCode.Ok, []);
+            return;
+        }
         if (!m_partyOf.Remove(peer, out var party))
         {
             if (reply)
-                Reply(peer, PartyOp.LeaveParty, ErrorCode.Ok, []);
+                Reply(peer, XPartyOperationCode.LeaveParty, ErrorCode.Ok, []);
             return;
         }
         party.Members.RemoveAll(m => m.Peer == peer);
         if (reply)
-            Reply(peer, PartyOp.LeaveParty, ErrorCode.Ok, []);
+            Reply(peer, XPartyOperationCode.LeaveParty, ErrorCode.Ok, []);
         if (peer.UserId == party.MasterId || party.Members.Count == 0)
         {
             m_parties.Remove(party.Key);
-            Notify(party, PartyOp.BreakPartyNotify, []);
+            Notify(party, XPartyOperationCode.BreakPartyNotify, []);
             foreach (var (member, _) in party.Members)
                 m_partyOf.Remove(member);
             party.Members.Clear();
             return;
         }
-        Notify(party, PartyOp.LeavePartyNotify, new Hashtable { [PartyKey.PartyInfo] = party.Text() });
+        Notify(
+            party,
+            XPartyOperationCode.LeavePartyNotify,
+            new Hashtable { [XPartyParameterCode.PartyInfo] = party.Text() }
+        );
     }
 
     private void ChangeReady(ServicePeer peer, Hashtable block)
     {
         if (!m_partyOf.TryGetValue(peer, out var party))
         {
-            Reply(peer, PartyOp.ChangeReadyState, NotFindParty, []);
+            Reply(peer, XPartyOperationCode.ChangeReadyState, XPartyErrorCode.NotFindParty, []);
             return;
         }
         var index = party.Members.FindIndex(m => m.Peer == peer);
         var member = party.Members[index].Member;
-        member["ready"] = block[PartyKey.Ready] is true;
-        Reply(peer, PartyOp.ChangeReadyState, ErrorCode.Ok, []);
+        member["ready"] = block[XPartyParameterCode.PlayerReadyState] is true;
+        Reply(peer, XPartyOperationCode.ChangeReadyState, ErrorCode.Ok, []);
         Notify(
             party,
-            PartyOp.UpdatePartyMemberInfoNotify,
-            new Hashtable { [PartyKey.MemberInfo] = member.ToString(Newtonsoft.Json.Formatting.None) }
+            XPartyOperationCode.UpdatePartyMemberInfoNotify,
+            new Hashtable { [XPartyParameterCode.PartyMemberInfo] = member.ToString(Newtonsoft.Json.Formatting.None) }
         );
     }
 
     private void ChangeMode(ServicePeer peer, Hashtable block)
     {
-        if (!m_partyOf.TryGetValue(peer, out var party) || party.MasterId != peer.UserId)
+        if (!m_partyOf.TryGetValue(peer, out var party) || party.IsClan || party.MasterId != peer.UserId)
         {
-            Reply(peer, PartyOp.ChangePartyInfoState, NotTheMaster, []);
+            Reply(peer, XPartyOperationCode.ChangePartyInfoState, XPartyErrorCode.NotTheMaster, []);
             return;
         }
-        party.Mode = Int(block[PartyKey.Mode]);
-        Reply(peer, PartyOp.ChangePartyInfoState, ErrorCode.Ok, []);
-        Notify(party, PartyOp.ChangePartyInfoStateNotify, new Hashtable { [PartyKey.Mode] = party.Mode });
+        party.Mode = Int(block[XPartyParameterCode.Mode]);
+        Reply(peer, XPartyOperationCode.ChangePartyInfoState, ErrorCode.Ok, []);
+        Notify(
+            party,
+            XPartyOperationCode.ChangePartyInfoStateNotify,
+            new Hashtable { [XPartyParameterCode.Mode] = party.Mode }
+        );
     }
 
     /// <summary>The master's start: every member is told the hidden room's name, the master to make it.</summary>
     private void StartPartyGame(ServicePeer peer, Hashtable block)
     {
-        if (!m_partyOf.TryGetValue(peer, out var party) || party.MasterId != peer.UserId)
+        if (!m_partyOf.TryGetValue(peer, out var party) || party.IsClan || party.MasterId != peer.UserId)
         {
-            Reply(peer, PartyOp.StartPartyGame, NotTheMaster, []);
+            Reply(peer, XPartyOperationCode.StartPartyGame, XPartyErrorCode.NotTheMaster, []);
             return;
         }
         foreach (var (member, record) in party.Members)
             if (member != peer && record["ready"]?.Value<bool>() != true)
             {
-                Reply(peer, PartyOp.StartPartyGame, NotAllReady, []);
+                Reply(peer, XPartyOperationCode.StartPartyGame, XPartyErrorCode.IsNotAllReady, []);
                 return;
             }
-        Reply(peer, PartyOp.StartPartyGame, ErrorCode.Ok, []);
+        Reply(peer, XPartyOperationCode.StartPartyGame, ErrorCode.Ok, []);
         var room = $"party_{party.Key}_{++m_roomSerial}";
         foreach (var (member, _) in party.Members)
             Reply(
                 member,
-                PartyOp.StartPartyGameNotify,
+                XPartyOperationCode.StartPartyGameNotify,
                 ErrorCode.Ok,
                 new Hashtable
                 {
-                    [PartyKey.UserAction] = member == peer ? 0 : 1,
-                    [PartyKey.GameName] = room,
-                    [PartyKey.Sector] = Int(block[PartyKey.Sector]),
-                    [PartyKey.Mode] = Int(block[PartyKey.Mode]),
-                    [PartyKey.MatchType] = Int(block[PartyKey.MatchType]),
+                    [XPartyParameterCode.MatchGameUserAction] = member == peer ? 0 : 1,
+                    [XPartyParameterCode.MatchGameName] = room,
+                    [XPartyParameterCode.Sector] = Int(block[XPartyParameterCode.Sector]),
+                    [XPartyParameterCode.Mode] = Int(block[XPartyParameterCode.Mode]),
+                    [XPartyParameterCode.MatchType] = Int(block[XPartyParameterCode.MatchType]),
                 }
             );
     }

@@ -29,10 +29,12 @@ public sealed partial class RoomService : IDisposable
     private bool m_listDirty;
     private int m_roomSerial;
 
-    public RoomService(ISessionCheck sessions, Func<RoomPlugin>? plugins = null)
+    /// <param name="sectorOf">The sector a matched clan war is fought in, by mode instance id.</param>
+    public RoomService(ISessionCheck sessions, Func<RoomPlugin>? plugins = null, Func<int, int>? sectorOf = null)
     {
         m_sessions = sessions;
         m_plugins = plugins ?? (() => new RoomPlugin());
+        m_sectorOf = sectorOf ?? (_ => 0);
         m_net = new NetManager(m_listener) { AutoRecycle = true, DisconnectTimeout = 5000 };
         m_listener.ConnectionRequestEvent += OnConnectionRequest;
         m_listener.PeerDisconnectedEvent += (peer, _) => Drop(peer, keepSlot: true);
@@ -134,12 +136,14 @@ public sealed partial class RoomService : IDisposable
     {
         if (!m_peers.Remove(net.Id, out var peer))
             return;
+        m_matchQueue.RemoveAll(u => u.Solo == peer);
         LeaveParty(peer, reply: false);
         LeaveRoom(peer, keepSlot);
     }
 
     private void Tick()
     {
+        TickMatchmaking();
         var now = Now;
         List<ServiceRoom>? gone = null;
         foreach (var room in m_rooms.Values)

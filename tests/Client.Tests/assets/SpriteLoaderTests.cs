@@ -99,6 +99,16 @@ public class SpriteLoaderTests : AssetTest
     }
 
     [Fact]
+    public void A_key_without_a_texture_is_served_by_the_drawn_icon_of_the_same_path()
+    {
+        Write("Icons/Tier/3.yaml", "glyph: shield-star\nbackground: [\"#FFD546\", \"#5A3D08\"]\nshape: diamond\n");
+        var tier = loader.LoadInPool("Tier/3");
+        Assert.Equal(IconArt.PixelSize, tier.texture.width);
+        Assert.Same(tier, loader.LoadInPool("tier/3"));
+        Assert.Empty(errors);
+    }
+
+    [Fact]
     public void A_loading_picture_takes_the_first_two_sprites_of_a_sheet()
     {
         var left = new GameObject("l").AddComponent<UI2DSprite>();

@@ -1,3 +1,4 @@
+using CS;
 using Engine;
 using Newtonsoft.Json.Linq;
 
@@ -83,6 +84,30 @@ public class FlowManagerTests : BootFixture
         Assert.Equal(GameFlowTypes.Game, flows.GetNextFlowType());
         Assert.False(flows.IsLoadingServerMatching());
         Assert.True(XPanel_Loading.instance.IsShown);
+    }
+
+    [Fact]
+    public void A_loading_picture_that_does_not_load_gives_way_to_the_cover_and_its_texts_leave_before_the_reveal()
+    {
+        var loading = XPanel_Loading.instance;
+        var covered = 0;
+        // A lobby-to-match change asks for a picture; this one is not in the content.
+        loading.Show(
+            GameFlowTypes.Lobby,
+            GameFlowTypes.Game,
+            new CSSectorInfo { strLoadingImage = "Loading/none" },
+            () => covered++
+        );
+        Assert.False(loading.sprLoading1.gameObject.activeSelf);
+        Assert.NotEqual(XWidget_FadeInOut.State.None, loading.FadeInOut.FadeState);
+        Frames(60);
+        Assert.Equal(1, covered);
+
+        loading.Hide();
+        Assert.False(loading.lblGameMode.gameObject.activeSelf);
+        Assert.False(loading.lblTips.gameObject.activeSelf);
+        Frames(60);
+        Assert.False(loading.IsShown);
     }
 
     sealed class SlowFlow : XGameFlow

@@ -185,4 +185,18 @@ public class EventTests
         GameServerFixture.Expect(72001, await PostAsync("receive_event_web_view", 11, Fund));
         GameServerFixture.Expect(72002, await PostAsync("receive_event_web_view", 12, Fund));
     }
+
+    [Fact]
+    public async Task Event_attendance_pays_one_day_a_day_and_keeps_the_days_where_the_book_reads_them()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("eve", name: "Eve");
+        var first = await game.GetAsync("api/user/check_event_attendance", ("sid", sid));
+        GameServerFixture.Expect(0, first);
+        Assert.Single((JArray)first["result"]!["event_attendance_reward"]!);
+        var node = first["userdata"]!["expireList"]!["AllList"]![0]!;
+        Assert.Equal(1, (int)node["id"]!);
+        Assert.Equal(1, (int)node["value"]!);
+        GameServerFixture.Expect(34000, await game.GetAsync("api/user/check_event_attendance", ("sid", sid)));
+    }
 }

@@ -141,28 +141,28 @@ public class SocialPlayTests
             Assert.True(boRoom.FriendList[0].IsOnline);
 
             annRoom.SendLobbyOperation(
-                RoomService.PartyOp.CreateParty,
+                XPartyOperationCode.CreateParty,
                 new Hashtable
                 {
                     [(byte)249] = new Hashtable { [(byte)202] = "Mallory", [(byte)108] = 2 },
                 }
             );
-            Until(() => annReplies.Of(RoomService.PartyOp.CreateParty) != null, PumpRooms);
+            Until(() => annReplies.Of(XPartyOperationCode.CreateParty) != null, PumpRooms);
             var party = JObject.Parse(
-                (string)annReplies.Of(RoomService.PartyOp.CreateParty)!.Value.Parameters[(byte)122]!
+                (string)annReplies.Of(XPartyOperationCode.CreateParty)!.Value.Parameters[(byte)122]!
             );
             Assert.Equal("Ann", (string)party["mname"]!);
 
             boRoom.SendLobbyOperation(
-                RoomService.PartyOp.JoinParty,
+                XPartyOperationCode.JoinParty,
                 new Hashtable
                 {
                     [(byte)249] = new Hashtable { [(byte)202] = "Bo", [(byte)120] = (long)party["key"]! },
                 }
             );
-            Until(() => annReplies.Of(RoomService.PartyOp.UpdatePartyNotify) != null, PumpRooms);
+            Until(() => annReplies.Of(XPartyOperationCode.UpdatePartyNotify) != null, PumpRooms);
             var joined = JObject.Parse(
-                (string)annReplies.Of(RoomService.PartyOp.UpdatePartyNotify)!.Value.Parameters[(byte)122]!
+                (string)annReplies.Of(XPartyOperationCode.UpdatePartyNotify)!.Value.Parameters[(byte)122]!
             );
             Assert.Equal(["Ann", "Bo"], joined["meminfo"]!.Select(m => (string)m["name"]!));
         }

@@ -13,6 +13,7 @@ public enum StepKind
     Dump,
     Scene,
     Drag,
+    Account,
 }
 
 /// <summary>What a step looks for on screen: a widget by object name, or a label by its text.</summary>

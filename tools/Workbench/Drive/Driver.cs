@@ -105,6 +105,10 @@ public sealed class Driver(DriveGame game, string outFolder, TextWriter log, Log
             case StepKind.Dump:
                 ScreenWidgets.Dump(log);
                 break;
+            case StepKind.Account:
+                AccountFixture.Set(game.dataPath, step.target.value, step.text);
+                log.WriteLine($"  account {step.target.value} = {step.text}");
+                break;
             case StepKind.Scene:
                 SceneManager.LoadScene(step.text);
                 if (!RunUntil(() => SceneManager.GetActiveScene().name == step.text, DefaultWaitSeconds))

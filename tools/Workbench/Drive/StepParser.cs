@@ -124,6 +124,9 @@ public static class StepParser
                     target = Target(words[1]),
                     offset = (Pixels(words[2], file, line), Pixels(words[3], file, line)),
                 };
+            case "account":
+                Expect(words, 3, 3, file, line);
+                return at with { kind = StepKind.Account, target = Target(words[1]), text = words[2].value };
             case "scene":
                 Expect(words, 2, 2, file, line);
                 return at with { kind = StepKind.Scene, text = words[1].value };

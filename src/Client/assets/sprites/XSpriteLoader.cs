@@ -69,19 +69,20 @@ public sealed class XSpriteLoader
             if (sprite != null)
                 return sprite;
         }
-        return ResourceLoader.Load<Sprite>(textureFolder + key, false) ?? DrawnIcon(key) ?? DrawnIconNamed(key);
+        // A drawn icon is looked for first and quietly: most pictures of the tables are drawn, not textures.
+        return DrawnIcon(key) ?? DrawnIconNamed(key) ?? ResourceLoader.Load<Sprite>(textureFolder + key, false);
     }
 
-    /// <summary>Item pictures ("item/potion") are drawn icons of content/Icons/Item.</summary>
+    /// <summary>Pictures without a texture ("item/potion", "tier/3") are drawn icons of the same path under content/Icons.</summary>
     static Sprite DrawnIconNamed(string key) =>
-        key.StartsWith("item/", StringComparison.OrdinalIgnoreCase)
-            ? ResourceLoader.Load<Sprite>(IconArt.Folder + key, false)
-            : null;
+        key.StartsWith(IconArt.Folder, StringComparison.OrdinalIgnoreCase)
+            ? null
+            : Engine.Resources.Load(IconArt.Folder + key, typeof(Sprite)) as Sprite;
 
     /// <summary>Icons drawn from content/Icons ("Icons/Skill/Halden_1") have no texture file of their own.</summary>
     static Sprite DrawnIcon(string key) =>
         key.StartsWith(IconArt.Folder, StringComparison.OrdinalIgnoreCase)
-            ? ResourceLoader.Load<Sprite>(key, false)
+            ? Engine.Resources.Load(key, typeof(Sprite)) as Sprite
             : null;
 
     /// <summary>The first atlas folder all of whose segments occur among the key's folder segments.</summary>

@@ -49,7 +49,7 @@ public class XUIEventAttendanceItem : Behaviour
     {
         BuildCommon(row);
         if (sprRewardImage != null)
-            sprRewardImage.sprite2D = XGlobal.spriteLoader?.LoadInPool(row.reward_image);
+            XContentPictures.Show(sprRewardImage, row.reward_image);
     }
 
     void BuildCommon(CSEventAttendanceBookItem row)

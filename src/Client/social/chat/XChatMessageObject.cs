@@ -87,24 +87,3 @@ public class XPrivateChatMessageObject : XChatMessageObject
         return message;
     }
 }
-
-/// <summary>The payload of a clan-war party notice on the clan-war invite channel.</summary>
-public class XClanInviteChatMessageObject : XChatMessageObject
-{
-    /// <summary>Members of one clan-war party.</summary>
-    public const int ClanWarPartySize = 3;
-
-    [JsonProperty("PartyKey")]
-    public long PartyKey;
-
-    [JsonProperty("PartyInfo")]
-    public DTPartyInfoForChat PartyInfo;
-
-    [JsonProperty("State")]
-    public ClanInviteState State;
-
-    [JsonProperty("RefreshOnly")]
-    public bool RefreshOnly;
-
-    public bool IsMaxParty() => PartyInfo != null && PartyInfo.GetMemberCount() == ClanWarPartySize;
-}

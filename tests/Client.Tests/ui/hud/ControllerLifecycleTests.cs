@@ -1,5 +1,6 @@
 using CS;
 using Engine;
+using Desc = Client.XModuleActor.CreationDesc;
 
 namespace Client.Tests.ui.hud;
 
@@ -54,6 +55,44 @@ public class ControllerLifecycleTests : CombatTest
         game.ShowGameRecords(true);
         game.PushSystemMessage("Rook fell");
         Assert.Null(game.GetHealtBarRoot());
+        game.Final();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_tag_button_shows_only_with_a_second_hero_to_switch_to(bool pair)
+    {
+        var desc = pair
+            ? new Desc(
+                false,
+                false,
+                -1,
+                1,
+                null,
+                new OrderedDictionary<int, Desc.CharDesc>
+                {
+                    [Knight] = new() { charId = Knight },
+                    [100000001] = new() { charId = 100000001 },
+                },
+                [Knight, 100000001],
+                0,
+                -1
+            )
+            : new Desc(Knight, 1);
+        Objects.SpawnMyPlayer(desc, Vector3.zero, Vector3.forward);
+        var game = new XUIMgr_Game(0.5f, 1f);
+        game.Init(XGameModeType.TeamDeathMatch);
+        game.OnInitGame();
+        game.OnDelayCommonUI();
+        var tag = game.ModeUI.pnlGameCommon.tagCharInfo;
+
+        // The mode allows tagging either way; only a player with a partner gets a button, bound to switch to it.
+        Assert.Equal(pair, tag.gameObject.activeSelf);
+        if (pair)
+            Assert.Equal(100000001, XWidget_CharacterInfo.TagHero(tag.m_actor).Info.nID);
+        game.ModeUI.RefreshCharTagButton();
+        Assert.Equal(pair, tag.gameObject.activeSelf);
         game.Final();
     }
 }

@@ -126,18 +126,20 @@ public static partial class XUIHelper
             sprite.gameObject.SetActive(false);
             return;
         }
-        sprite.gameObject.SetActive(true);
         var titles = XGlobal.proto?.Title;
-        if (titles != null && titles.IsExist(titleId))
-            SetPicture(sprite, LoadInGamePool(titles.Find(titleId).m_icon));
+        var picture = titles != null && titles.IsExist(titleId) ? LoadInGamePool(titles.Find(titleId).m_icon) : null;
+        sprite.gameObject.SetActive(picture != null);
+        SetPicture(sprite, picture);
     }
 
     public static void SetProfileIcon(UI2DSprite sprite, int profileIconId)
     {
         if (sprite == null)
             return;
-        sprite.gameObject.SetActive(profileIconId != 0);
-        SetPicture(sprite, LoadInPool(GetProfileIconSprite(profileIconId)));
+        // An icon whose picture is missing shows nothing rather than an empty square.
+        var picture = profileIconId != 0 ? LoadInPool(GetProfileIconSprite(profileIconId)) : null;
+        sprite.gameObject.SetActive(picture != null);
+        SetPicture(sprite, picture);
     }
 
     public static void SetDeathProfileIcon(UI2DSprite sprite) =>

@@ -133,6 +133,9 @@ public partial class XPanel_GameCommon
     {
         if (tagCharInfo == null)
             return;
+        // A player without a second hero to switch to would see an empty button; the next skill build brings it
+        // back once tagging becomes possible.
+        isShow = isShow && XWidget_CharacterInfo.TagHero(MyActor()) != null;
         tagCharInfo.gameObject.SetActive(isShow);
         tagCharInfo.SetIsUIActive(isShow);
     }

@@ -70,8 +70,10 @@ public class XPanel_IngameMessage : Behaviour
         gameObject.SetActive(true);
         var info = ObjectRepository<IngameMsgInfo>.New();
         info.SetIngameMsgInfo(color, text, duration, sound);
-        m_stackList.Enqueue(info);
+        AddTopMsgQueue(info);
     }
+
+    private void AddTopMsgQueue(IngameMsgInfo info) => m_stackList.Enqueue(info);
 
     /// <summary>Messages dropped from the queue this way are not returned to the pool.</summary>
     public void HideTop(bool isClearStack)

@@ -66,8 +66,7 @@ public class XWidget_CharacterInfo : Behaviour
         XModuleActor.CharacterStatus hero;
         if (tagChar)
         {
-            var master = actor?.InfoMaster;
-            hero = master != null && master.ListCount == 2 ? master.Next : null;
+            hero = TagHero(actor);
             if (hero == null)
             {
                 gameObject.SetActive(false);
@@ -104,6 +103,13 @@ public class XWidget_CharacterInfo : Behaviour
         else if (disableObject != null)
             disableObject.SetActive(actor?.InfoMaster?.HasChangedModel ?? false);
         m_isUIActive = true;
+    }
+
+    /// <summary>The hero a tag card shows: the other of exactly two, and only while tagging is possible.</summary>
+    public static XModuleActor.CharacterStatus TagHero(XModuleActor actor)
+    {
+        var master = actor?.InfoMaster;
+        return master != null && master.ListCount == 2 ? master.Next : null;
     }
 
     private void SetNameShown(bool shown)

@@ -14,13 +14,16 @@ public abstract partial class XUIGameMode
                 break;
             case CSPlayerState.TeamSpectator:
                 EnterSpectating();
-                SpectatorPlayer(roster?.FindAliveTeamMember());
+                SetTrackingMyTeamPlayer();
                 break;
             default:
                 EnableSpectatorMode(false);
                 break;
         }
     }
+
+    /// <summary>A team spectator follows the first team mate still alive, or nobody when none is.</summary>
+    public void SetTrackingMyTeamPlayer() => SpectatorPlayer(XGlobal.PlayerManager?.FindAliveTeamMember());
 
     private void EnterSpectating()
     {

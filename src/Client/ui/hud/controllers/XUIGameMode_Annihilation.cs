@@ -10,6 +10,9 @@ public class XUIGameMode_Annihilation : XUIPVPGameMode<XPanel_Annihilation>
 
     protected override string PanelName => "pnlAnnihilation";
 
+    /// <summary>The mode panel, by the name the mode's code knows it.</summary>
+    public XPanel_Annihilation m_pnlAnnihilation => P;
+
     protected override IRecordUISetter NewRecordSetter() => new TeamRecordUISetter();
 
     protected override void PreparePanel() => P.Init();

@@ -7,6 +7,9 @@ public class XUIGameMode_CapturePointA : XUIPVPGameMode<XPanel_CapturePointA>
 
     protected override string PanelName => "pnlCapturePointA";
 
+    /// <summary>The mode panel, by the name the mode's code knows it.</summary>
+    public XPanel_CapturePointA m_pnlCapturePointA => P;
+
     protected override IRecordUISetter NewRecordSetter() => new TeamRecordUISetter();
 
     protected override void PreparePanel() => P.Init();

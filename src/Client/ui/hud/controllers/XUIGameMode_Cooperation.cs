@@ -9,6 +9,9 @@ public class XUIGameMode_Cooperation : XUIStageModeBase<XPanel_Cooperation>
 
     protected override string PanelName => "pnlCooperation";
 
+    /// <summary>The mode panel, by the name the mode's code knows it.</summary>
+    public XPanel_Cooperation m_pnlCooperation => P;
+
     public override void OnCreated()
     {
         base.OnCreated();

@@ -7,6 +7,9 @@ public class XUIGameMode_DIZ : XUIPVPGameMode<XPanel_DIZ>
 
     protected override string PanelName => "pnlDIZ";
 
+    /// <summary>The mode panel, by the name the mode's code knows it.</summary>
+    public XPanel_DIZ m_pnlDIZ => P;
+
     protected override IRecordUISetter NewRecordSetter() => new DuelRecordUISetter();
 
     protected override void PreparePanel() => P.Init();

@@ -7,6 +7,9 @@ public class XUIGameMode_Death : XUIPVPGameMode<XPanel_Death>
 
     protected override string PanelName => "pnlDeath";
 
+    /// <summary>The mode panel, by the name the mode's code knows it.</summary>
+    public XPanel_Death m_pnlDeath => P;
+
     protected override IRecordUISetter NewRecordSetter() => new DeathMatchUISetter();
 
     public void ShowPanelDeath(bool show) => ShowPanel(show);

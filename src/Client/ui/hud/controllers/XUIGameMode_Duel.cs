@@ -7,6 +7,9 @@ public class XUIGameMode_Duel : XUIPVPGameMode<XPanel_Duel>
 
     protected override string PanelName => "pnlDuel";
 
+    /// <summary>The mode panel, by the name the mode's code knows it.</summary>
+    public XPanel_Duel m_pnlDuel => P;
+
     protected override IRecordUISetter NewRecordSetter() => new DuelRecordUISetter();
 
     protected override void PreparePanel() => P.Init();

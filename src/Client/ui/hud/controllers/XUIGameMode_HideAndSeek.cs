@@ -9,6 +9,9 @@ public class XUIGameMode_HideAndSeek : XUIPVPGameMode<XPanel_HideAndSeek>
 
     protected override string PanelName => "pnlHideAndSeek";
 
+    /// <summary>The mode panel, by the name the mode's code knows it.</summary>
+    public XPanel_HideAndSeek m_pnlHideAndSeek => P;
+
     protected override IRecordUISetter NewRecordSetter() => new HideAndSeekUISetter();
 
     public void ShowPanelDeath(bool show) => ShowPanel(show);

@@ -7,6 +7,9 @@ public class XUIGameMode_PoliceVsThief : XUIPVPGameMode<XPanel_PoliceVSThief>
 
     protected override string PanelName => "pnlPoliceVSThief";
 
+    /// <summary>The mode panel, by the name the mode's code knows it.</summary>
+    public XPanel_PoliceVSThief m_pnlPoliceVSThief => P;
+
     protected override IRecordUISetter NewRecordSetter() => new TeamRecordUISetter();
 
     /// <summary>The strip appears with the delayed HUD, not at the first show.</summary>

@@ -9,6 +9,9 @@ public class XUIGameMode_Scenario : XUIStageModeBase<XPanel_ScenarioGameMode>
 
     protected override string PanelName => "pnlScenarioGameMode";
 
+    /// <summary>The mode panel, by the name the mode's code knows it.</summary>
+    public XPanel_ScenarioGameMode m_pnlScenario => P;
+
     public override void Final()
     {
         base.Final();

@@ -7,6 +7,9 @@ public class XUIGameMode_Solo : XUIStageModeBase<XPanel_Solo>
 
     protected override string PanelName => "pnlSolo";
 
+    /// <summary>The mode panel, by the name the mode's code knows it.</summary>
+    public XPanel_Solo m_pnlSolo => P;
+
     public override void OnShow()
     {
         base.OnShow();

@@ -7,6 +7,9 @@ public class XUIGameMode_Special : XUIStageModeBase<XPanel_SpecialGameMode>
 
     protected override string PanelName => "pnlSpecialGameMode";
 
+    /// <summary>The mode panel, by the name the mode's code knows it.</summary>
+    public XPanel_SpecialGameMode m_pnlSpecial => P;
+
     public override void OnShow()
     {
         base.OnShow();

@@ -7,6 +7,9 @@ public class XUIGameMode_TeamDeath : XUIPVPGameMode<XPanel_TeamDeath>
 
     protected override string PanelName => "pnlTeamDeath";
 
+    /// <summary>The mode panel, by the name the mode's code knows it.</summary>
+    public XPanel_TeamDeath m_pnlTeamDeath => P;
+
     protected override IRecordUISetter NewRecordSetter() => new TeamRecordUISetter();
 
     protected override void PreparePanel()

@@ -9,6 +9,9 @@ public class XUIGameMode_Zombie : XUIPVPGameMode<XPanel_Zombie>
 
     protected override string PanelName => "pnlZombie";
 
+    /// <summary>The mode panel, by the name the mode's code knows it.</summary>
+    public XPanel_Zombie m_pnlZombie => P;
+
     protected override IRecordUISetter NewRecordSetter() => new ZombieVirusUISetter();
 
     public void ShowPanelZombie(bool show) => ShowPanel(show);

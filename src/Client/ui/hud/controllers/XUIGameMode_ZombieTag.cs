@@ -7,6 +7,9 @@ public class XUIGameMode_ZombieTag : XUIPVPGameMode<XPanel_ZombieTag>
 
     protected override string PanelName => "pnlZombieTag";
 
+    /// <summary>The mode panel, by the name the mode's code knows it.</summary>
+    public XPanel_ZombieTag m_pnlZombieTag => P;
+
     protected override IRecordUISetter NewRecordSetter() => new TeamRecordUISetter();
 
     protected override void PreparePanel() => P.Init();

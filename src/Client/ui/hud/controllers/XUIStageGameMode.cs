@@ -3,15 +3,17 @@ namespace Client;
 /// <summary>The base of the stage controllers: the revival popup after a death.</summary>
 public abstract class XUIStageGameMode : XUIGameMode
 {
-    private XPanel_RevivePopup m_revivePopup;
+    private XPanel_RevivePopup m_pnlRevivePopup;
 
     public XPanel_RevivePopup revivePopup =>
-        m_revivePopup != null ? m_revivePopup : m_revivePopup = m_goHolder?.Find<XPanel_RevivePopup>("pnlRevivePopup");
+        m_pnlRevivePopup != null
+            ? m_pnlRevivePopup
+            : m_pnlRevivePopup = m_goHolder?.Find<XPanel_RevivePopup>("pnlRevivePopup");
 
     public override void Final()
     {
         base.Final();
-        m_revivePopup = null;
+        m_pnlRevivePopup = null;
     }
 
     /// <summary>Hiding a popup that was never shown leaves it unloaded.</summary>
@@ -19,8 +21,8 @@ public abstract class XUIStageGameMode : XUIGameMode
     {
         if (!show)
         {
-            if (m_revivePopup != null)
-                m_revivePopup.Hide();
+            if (m_pnlRevivePopup != null)
+                m_pnlRevivePopup.Hide();
             return;
         }
         revivePopup?.Show(deathPosition, onGiveUp);

@@ -39,8 +39,8 @@ public class XPanel_Annihilation : XPanel_RoundTeamBase
         HideAllSlots();
         PlaceProfiles(mine);
         PlaceProfiles(enemies);
-        DeathPortraits(mine);
-        DeathPortraits(enemies);
+        CheckAndBuildDeathProfileIcon(mine);
+        CheckAndBuildDeathProfileIcon(enemies);
     }
 
     private void PlaceProfiles(List<XPlayer> side)
@@ -59,7 +59,7 @@ public class XPanel_Annihilation : XPanel_RoundTeamBase
         }
     }
 
-    private void DeathPortraits(List<XPlayer> side)
+    private void CheckAndBuildDeathProfileIcon(List<XPlayer> side)
     {
         foreach (var player in side ?? [])
         {

@@ -31,8 +31,8 @@ public class XPanel_DIZ : XPanel_RoundTeamBase
         var enemyActor = FirstActor(enemies);
         SetSprite(FirstTeam(mine), myActor);
         SetSprite(FirstTeam(enemies), enemyActor);
-        DeathPortraits(mine);
-        DeathPortraits(enemies);
+        CheckAndBuildDeathProfileIcon(mine);
+        CheckAndBuildDeathProfileIcon(enemies);
     }
 
     private static XPlayer First(List<XPlayer> side) => side is { Count: > 0 } ? side[0] : null;
@@ -67,7 +67,7 @@ public class XPanel_DIZ : XPanel_RoundTeamBase
         }
     }
 
-    private void DeathPortraits(List<XPlayer> side)
+    private void CheckAndBuildDeathProfileIcon(List<XPlayer> side)
     {
         var first = First(side);
         if (first == null)

@@ -37,6 +37,7 @@ public class InterfaceCharacter : Behaviour
     private bool buildSetting;
     private float hpBarSize;
     private float startPosition;
+    private float movePosition;
     private float totalMaxHp;
 
     public virtual bool enableUltEffect => true;
@@ -95,7 +96,8 @@ public class InterfaceCharacter : Behaviour
             var f =
                 count < MaxHpBarGapCount ? (float)(gapValue * (i + 1)) / totalMaxHp : (i + 1) / (float)MaxHpBarGapCount;
             var z = mark.transform.localPosition.z;
-            mark.transform.localPosition = new Vector3(startPosition + hpBarSize * f, 0f, z);
+            movePosition = hpBarSize * f;
+            mark.transform.localPosition = new Vector3(startPosition + movePosition, 0f, z);
         }
     }
 

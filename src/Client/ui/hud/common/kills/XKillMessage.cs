@@ -23,3 +23,6 @@ public class XKillMessage
     public int victimTitleID;
     public float showElepseTime = 1f;
 }
+
+/// <summary>A notice's direction details; it carries nothing and the notice queue never makes one.</summary>
+public sealed class KillDirectionInfo { }

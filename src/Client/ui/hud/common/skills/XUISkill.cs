@@ -133,7 +133,7 @@ public partial class XUISkill : Behaviour
     }
 
     /// <summary>After a reconnection: the new actor takes over the cool times the button kept, less the time since.</summary>
-    public void ReLinkModule(XModuleActor objChar, int skillID)
+    public void ReLinkModule(XModuleActor objChar, int _skillID)
     {
         if (objChar == null)
         {
@@ -141,8 +141,8 @@ public partial class XUISkill : Behaviour
             return;
         }
         Bind(objChar);
-        UpdateDeltaSkillCoolTime(skillID);
-        RefreshSkillLock(skillID);
+        UpdateDeltaSkillCoolTime(_skillID);
+        RefreshSkillLock(_skillID);
     }
 
     private void Bind(XModuleActor actor)
@@ -154,9 +154,9 @@ public partial class XUISkill : Behaviour
         actor.OnDestroyNotification += m_onActorDestroy;
     }
 
-    public void UpdateDeltaSkillCoolTime(int skillID)
+    public void UpdateDeltaSkillCoolTime(int _skillID)
     {
-        if (m_skillCoolTimes == null || !m_skillCoolTimes.TryGetValue(skillID, out var entry))
+        if (m_skillCoolTimes == null || !m_skillCoolTimes.TryGetValue(_skillID, out var entry))
             return;
         entry.UpdateDelta((float)CSTimeHelper.DifferenceSecs(lastUpdateSkillTime, Clock.Current.Now));
         m_moduleSkill?.SetCoolTimes(m_skillCoolTimes);

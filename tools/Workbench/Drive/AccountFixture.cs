@@ -1,0 +1,36 @@
+using Microsoft.Data.Sqlite;
+
+namespace Workbench;
+
+/// <summary>
+/// `account FIELD VALUE`: sets a whole-number member of the stored player record of the run's only account, so that
+/// a scenario reaches content that unlocks late. The game server sends the new value with its next reply.
+/// </summary>
+static class AccountFixture
+{
+    public static void Set(string dataPath, string field, string value)
+    {
+        if (!System.Text.RegularExpressions.Regex.IsMatch(field, "^[a-z_]+$"))
+            throw new DriveFailure($"account field \"{field}\" is not a plain member name");
+        if (
+            !int.TryParse(
+                value,
+                System.Globalization.NumberStyles.Integer,
+                System.Globalization.CultureInfo.InvariantCulture,
+                out var number
+            )
+        )
+            throw new DriveFailure($"account value \"{value}\" is not a whole number");
+        var file = System.IO.Path.Combine(dataPath, Services.GameDatabase.FileName);
+        if (!System.IO.File.Exists(file))
+            throw new DriveFailure("there is no game database yet: sign in first");
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "UPDATE users SET doc = json_set(doc, $path, $value)";
+        command.Parameters.AddWithValue("$path", "$." + field);
+        command.Parameters.AddWithValue("$value", number);
+        if (command.ExecuteNonQuery() != 1)
+            throw new DriveFailure("the account fixture needs exactly one account");
+    }
+}
