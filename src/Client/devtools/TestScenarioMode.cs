@@ -16,8 +16,7 @@ public class TestScenarioMode : Behaviour
 
     protected override void Awake()
     {
-        if (!XGlobal.Created)
-            XTesterSetup.CreateGlobals(loadTables: false);
+        XTesterSetup.CreateGlobals(loadTables: false);
         XGlobal.ui?.common?.Init();
     }
 

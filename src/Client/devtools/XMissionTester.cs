@@ -27,8 +27,9 @@ public class XMissionTester : Behaviour
 
     protected override void Start()
     {
-        // The heroes and the sector are looked up in the tables, so this scene loads them as the level tester does.
-        if (!XGlobal.Created && !XTesterSetup.CreateGlobals())
+        // The heroes and the sector are looked up in the tables, so this scene loads them as the level tester does,
+        // also after another scene: what that scene left in the registry is not this tester's.
+        if (!XTesterSetup.CreateGlobals())
             return;
         if (XGlobal.GameManager != null)
             XGlobal.GameManager.m_nGameState = XGameState.PLAYING;

@@ -85,7 +85,7 @@ public partial class XMyInfo : UserDataBase
             new XCharacterInventory(),
             new XPetInventory(),
             new XPetInventory(),
-            new XItemInventory(XGlobal.proto),
+            new XItemInventory(),
             new XCacheNewQeustNotiInfo(),
             new XCacheNewTitleNotiInfo()
         );

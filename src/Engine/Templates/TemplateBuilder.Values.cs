@@ -310,7 +310,7 @@ public sealed partial class TemplateBuilder
             }
             return true;
         }
-        var target = Resolve(b, text);
+        var target = Resolve(b, text, v.file);
         if (target == null)
         {
             errors.Add(new TemplateException(v, $"dangling reference: no object '{text}'"));

@@ -314,14 +314,18 @@ public sealed partial class TemplateBuilder
         return null;
     }
 
-    /// <summary>Resolves "@", "@/A/B" (from the root) and "@A/B" (from the node; each name the nearest below the last).</summary>
-    Transform? Resolve(Built b, string reference)
+    /// <summary>
+    /// Resolves "@", "@/A/B" (from the root of the template file the reference is written in, so that a screen
+    /// used inside a scene or another screen keeps its own root) and "@A/B" (from the node; each name the nearest
+    /// below the last).
+    /// </summary>
+    Transform? Resolve(Built b, string reference, string file)
     {
         var path = reference[1..];
         Transform from = b.go.transform;
         if (path.StartsWith('/'))
         {
-            from = m_root!.go.transform;
+            from = FileRoot(b, file).go.transform;
             path = path[1..];
         }
         foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
@@ -337,6 +341,16 @@ public sealed partial class TemplateBuilder
             from = next;
         }
         return from;
+    }
+
+    /// <summary>The highest node built from <paramref name="file"/> above or at <paramref name="b"/>; the root when none.</summary>
+    Built FileRoot(Built b, string file)
+    {
+        Built? found = null;
+        for (var at = b; at != null; at = at.parent)
+            if (at.node.file == file)
+                found = at;
+        return found ?? m_root!;
     }
 
     static bool IsFieldData(FieldInfo f) =>
@@ -502,7 +516,7 @@ public sealed partial class TemplateBuilder
                 errors.Add(new TemplateException(value, $"binding '{value.text}' needs ':' after its path"));
                 return null;
             }
-            holder = Resolve(b, text[..colon]);
+            holder = Resolve(b, text[..colon], value.file);
             if (holder == null)
             {
                 errors.Add(new TemplateException(value, $"dangling binding: no object '{text[..colon]}'"));

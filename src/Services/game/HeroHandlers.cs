@@ -14,6 +14,7 @@ public static class HeroHandlers
         registry.Add<CSNetCommand_GetPet>(RecruitPet);
         registry.Add<CSNetCommand_LevelUPPet>(LevelUpPet);
         registry.Add<CSNetCommand_ShowPet>(ShowPet);
+        registry.Add<CSNetCommand_EquipPet>(EquipPet);
         registry.Add<CSNetCommand_InsertCharacter>(DevelopmentOnly(c => GiveActor(c, CharType.Hero)));
         registry.Add<CSNetCommand_InsertPet>(DevelopmentOnly(c => GiveActor(c, CharType.Pet)));
     }
@@ -120,10 +121,12 @@ public static class HeroHandlers
             if (owned.id == petId)
                 throw new GameException(ApiReturnCode.Invalid_Parameter, "already yours");
         var stack = SoulItem(context, context.Int(ApiParamKeys.ItemID, 1), ItemType.SoulDust, petId);
-        Spend(context, stack, row.m_nGetSoulStoneCost);
+        Granting.Charge(context, Currency.Gold, row.m_nGetGoldCost);
+        Spend(context, stack, row.m_nGetDustCost);
         GivePet(context, petId);
         SyncBlocks.AddPets(context);
         SyncBlocks.AddItems(context);
+        SyncBlocks.AddResource(context);
     }
 
     private static void LevelUpPet(GameContext context)
@@ -153,6 +156,16 @@ public static class HeroHandlers
         )
             throw new GameException(ApiReturnCode.Invalid_Parameter, "no such pet");
         context.User.PetIsNotShowed = context.Bool(ApiParamKeys.Pet_IsShowed);
+        SyncBlocks.AddUserdata(context);
+    }
+
+    /// <summary>The companion that goes into battle; only an owned pet can be it.</summary>
+    private static void EquipPet(GameContext context)
+    {
+        var pet =
+            OwnedStore.Find<Netdata_Pet>(context, OwnedStore.Pets, GameText.Unescape(context.Text(ApiParamKeys.Pet_Id)))
+            ?? throw new GameException(ApiReturnCode.Invalid_Parameter, "no such pet");
+        context.User.PetId = pet.uid;
         SyncBlocks.AddUserdata(context);
     }
 

@@ -110,7 +110,10 @@ public static class NewAccount
         );
     }
 
-    /// <summary>Pieces to try the inventory with: a blade to wear, a finer one to grow, armour and a ring, refine stones, ore and a chest.</summary>
+    /// <summary>
+    /// Pieces to try the inventory with: a blade to wear, a finer one to grow, armour and a ring, refine stones, ore
+    /// and a chest; and enough soul dust to summon the first pet.
+    /// </summary>
     public static readonly CSContent[] StarterGear =
     [
         new(CSContentType.item, 1000020, 1),
@@ -120,6 +123,7 @@ public static class NewAccount
         new(CSContentType.item, 100020, 10),
         new(CSContentType.item, 100040, 6),
         new(CSContentType.item, 200105900, 1),
+        new(CSContentType.item, 120000000, 40),
     ];
 
     public const string WelcomeTitle = "Code/MAIL_TITLE_WELCOME";

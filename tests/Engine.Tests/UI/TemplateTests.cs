@@ -224,4 +224,23 @@ public class TemplateTests : UITest
         Assert.Equal(980, item.GetComponent<UIWidget>()!.width);
         Assert.Null(Resources.Load<GameObject>("Prefab/UI/Lobby/Nothing"));
     }
+
+    [Fact]
+    public void A_root_reference_points_at_the_root_of_its_own_file_when_that_file_is_used_inside_another()
+    {
+        using var content = new ContentFolder();
+        content.Write(
+            "Test/Screen.yaml",
+            "UIWidget: {}\nchildren:\n  - { name: Deep, children: [ { name: Leaf, XTestMailPopup: { explicitRef: \"@/\" } } ] }\n"
+        );
+        content.Write(
+            "Test/Scene.yaml",
+            "UIWidget: {}\nXTestMailPopup: { explicitRef: \"@/Holder/Screen\" }\nchildren:\n  - { name: Holder, children: [ { use: Test/Screen } ] }\n"
+        );
+        var scene = Templates.Load("Test/Scene");
+        Assert.NotNull(scene);
+        var screen = scene.transform.Find("Holder/Screen");
+        Assert.Same(screen, scene.GetComponent<XTestMailPopup>()!.explicitRef);
+        Assert.Same(screen, screen!.Find("Deep/Leaf")!.GetComponent<XTestMailPopup>()!.explicitRef);
+    }
 }

@@ -78,14 +78,17 @@ public class HeroTests
     }
 
     [Fact]
-    public async Task Pets_are_recruited_with_their_dust_and_the_show_flag_and_icon_are_checked()
+    public async Task Pets_are_recruited_for_their_dust_and_gold_and_the_companion_show_flag_and_icon_are_checked()
     {
         await using var game = await GameServerFixture.StartAsync();
         var sid = await game.NewPlayerAsync("pia");
         var user = game.LastUserId;
         const int petId = 120000001;
-        var cost = game.Server.Tables.character.GetCharacter(petId).m_nGetSoulStoneCost;
-        Give(game, user, new CSContent(CSContentType.item, petId, cost));
+        var row = game.Server.Tables.character.GetCharacter(petId);
+        Assert.True(row.m_nGetDustCost > 0 && row.m_nGetGoldCost > 0);
+        Give(game, user, new CSContent(CSContentType.item, petId, row.m_nGetDustCost));
+        var goldBefore = 0;
+        game.Server.Transact(user, c => goldBefore = c.User.Gold);
         var got = await game.GetAsync(
             "api/pet/GetPet",
             ("sid", sid),
@@ -94,6 +97,17 @@ public class HeroTests
         );
         GameServerFixture.Expect(0, got);
         var pet = ((JArray)got["pets"]!).Single(p => (int)p["id"]! == petId);
+        Assert.Equal(goldBefore - row.m_nGetGoldCost, (int)got["resource"]!["gold"]!);
+        Assert.DoesNotContain((await ItemsAsync(game, sid)), i => (int)i["id"]! == petId && (int)i["stack_count"]! > 0);
+
+        // Only an owned pet becomes the companion.
+        GameServerFixture.Expect(1006, await game.GetAsync("api/game/equip_pet", ("sid", sid), ("pet_id", "NotOwned")));
+        GameServerFixture.Expect(
+            0,
+            await game.GetAsync("api/game/equip_pet", ("sid", sid), ("pet_id", (string)pet["uid"]!))
+        );
+        game.Server.Transact(user, c => Assert.Equal((string)pet["uid"]!, c.User.PetId));
+
         GameServerFixture.Expect(
             1006,
             await game.GetAsync("api/pet/ShowPet", ("sid", sid), ("pet_id", "nope"), ("pet_isshowed", "True"))

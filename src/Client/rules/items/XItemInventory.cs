@@ -11,9 +11,14 @@ public partial class XItemInventory
     public const int DefaultMaxItemStackCount = 999;
 
     public readonly List<XItem> m_ItemList = [];
-    private readonly CSProtoInfoManagers m_tables;
+    private readonly CSProtoInfoManagers m_fixedTables;
 
-    public XItemInventory(CSProtoInfoManagers tables) => m_tables = tables;
+    public XItemInventory(CSProtoInfoManagers tables) => m_fixedTables = tables;
+
+    /// <summary>A bag that reads the game's table registry of the moment, which developer scenes replace.</summary>
+    public XItemInventory() { }
+
+    private CSProtoInfoManagers m_tables => m_fixedTables ?? XGlobal.proto;
 
     /// <summary>Refused once the bag holds the game's maximum number of entries, skin cards included.</summary>
     public bool Add(XItem newItem)

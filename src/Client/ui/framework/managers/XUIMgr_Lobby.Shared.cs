@@ -156,7 +156,7 @@ public partial class XUIMgr_Lobby
         pnlCharDetail is { } panel && panel.gameObject.activeSelf ? panel.CurrentCharacter : null;
 
     public XModuleActor GetCurrentShowPet() =>
-        pnlPet is { } panel && panel.gameObject.activeSelf ? panel.CurrentPet : null;
+        pnlPet is { } panel && panel.gameObject.activeSelf ? panel.GetCurrentPet() : null;
 
     public void ShowAttendanceRewards() => RegisterShown(pnlAttendancePopup, p => p.ShowAttendanceRewards());
 

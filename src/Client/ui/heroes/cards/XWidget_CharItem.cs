@@ -17,13 +17,13 @@ public class XWidget_CharItem : Behaviour
     Action<int> onClick;
 
     [NonSerialized]
-    System.Action onRefresh;
+    protected System.Action onRefresh;
 
     [NonSerialized]
-    bool m_isOpen;
+    protected bool m_isOpen;
 
     [NonSerialized]
-    XModuleActor m_character;
+    protected XModuleActor m_character;
 
     public bool IsOpen => m_isOpen;
 
@@ -55,13 +55,17 @@ public class XWidget_CharItem : Behaviour
             sprTime.gameObject.SetActive(!m_isOpen);
     }
 
-    bool WorkOutOpen()
+    /// <summary>Open once its release window holds the server's local time, or when the player owns it.</summary>
+    protected bool WorkOutOpen()
     {
         var info = m_character?.CharacterInfo;
         if (info != null && info.IsCharacterOpenTime(XGlobal.m_Time.ServerLocalDateTime))
             return true;
-        return m_character != null && XGlobal.MyInfo?.m_CharacterInventory?.Find(m_character.UID) != null;
+        return m_character != null && IsOwned(m_character);
     }
+
+    protected virtual bool IsOwned(XModuleActor character) =>
+        XGlobal.MyInfo?.m_CharacterInventory?.Find(character.UID) != null;
 
     public void Select(bool isSelected)
     {

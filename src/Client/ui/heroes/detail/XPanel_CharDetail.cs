@@ -23,9 +23,6 @@ public partial class XPanel_CharDetail : XUIBasePanel
     public static string Path_BuyDonePopup = "Prefab/UI/Lobby/TotalShop/TotalShop_BuyDonePopup";
     public const string TutorialWeaponSlot = "equipment_weapon";
 
-    /// <summary>The lobby's background load of the inventory template.</summary>
-    const int InventoryLoadRequest = 2;
-
     static readonly string[] s_defaultStats =
     [
         "PhysicalDamage",
@@ -165,39 +162,22 @@ public partial class XPanel_CharDetail : XUIBasePanel
         Coroutines.Start(WaitForInventory());
     }
 
-    System.Collections.IEnumerator WaitForInventory()
-    {
-        while (true)
-        {
-            var lobby = XGlobal.ui?.lobby;
-            if (lobby == null || this == null)
-                yield break;
-            if (lobby.IsAsnycReqDone(InventoryLoadRequest))
-                break;
-            if (lobby.GetAsyncReqList(InventoryLoadRequest) == null)
-                lobby.BackGroundLoadAsyncUI(InventoryLoadRequest);
-            yield return null;
-        }
-        m_waitingForInventory = false;
-        var template = XGlobal.ui.lobby.GetAsyncReqList(InventoryLoadRequest)?.GetAsset<GameObject>();
-        if (template == null || InventoryParent == null)
-            yield break;
-        m_inventory = MakePopup<XWidget_Inventory>(template, InventoryParent);
-        if (m_inventory == null)
-            yield break;
-        var t = m_inventory.transform;
-        t.localPosition = Vector3.zero;
-        t.localRotation = Quaternion.identity;
-        t.localScale = Vector3.one;
-        if (gameObject.activeSelf)
-            Bind(GetCurrentCharacter());
-    }
+    System.Collections.IEnumerator WaitForInventory() =>
+        XInventoryScreens.Load(
+            this,
+            InventoryParent,
+            inventory =>
+            {
+                m_waitingForInventory = false;
+                m_inventory = inventory;
+                if (m_inventory != null && gameObject.activeSelf)
+                    Bind(GetCurrentCharacter());
+            }
+        );
 
     void Bind(XModuleActor hero)
     {
-        m_inventory.Build(hero, itemDetailPopupParent, m_itemDetail);
-        m_inventory.SetRefreshAction(RefreshWithRoll);
-        m_inventory.SetOnEquipAction(OnEquip);
+        XInventoryScreens.Bind(m_inventory, hero, itemDetailPopupParent, m_itemDetail, RefreshWithRoll, OnEquip);
         if (m_rightType != RightDetailType.Inventory && InventoryParent != null)
             InventoryParent.gameObject.SetActive(false);
     }
@@ -382,16 +362,7 @@ public partial class XPanel_CharDetail : XUIBasePanel
     public override void Hide()
     {
         preview?.HideModelPreview();
-        if ((XGlobal.MyInfo?.m_ItemInventory?.GetNewItemCount() ?? 0) > 0)
-            XNetworkManager.Instance?.processor?.ScheduleProcess<XNetProcess_SetAllItemShowed>(
-                null,
-                null,
-                (errno, _, _) =>
-                {
-                    if (errno == ApiReturnCode.Success)
-                        XGlobal.MyInfo?.m_ItemInventory?.ClearNew();
-                }
-            );
+        XInventoryScreens.MarkAllItemsShowed();
         XGlobal.InstanceManager?.ClearCharacterPool(XInstanceType.LobbySkin);
         base.Hide();
     }

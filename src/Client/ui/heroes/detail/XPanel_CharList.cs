@@ -4,46 +4,15 @@ namespace Client;
 /// The strip of hero icons beside the hero detail: it marks the hero on display, switches the detail with one
 /// touch, and slides away while an item detail popup of the detail screen is open.
 /// </summary>
-public class XPanel_CharList : XUIBasePanel
+public class XPanel_CharList : XUISideListPanel<XWidget_CharItem>
 {
-    public XWiget_GridBuilder gridBuilder;
-    public TweenPosition tweenPos;
-
-    [NonSerialized]
-    public XWidget_CharItem[] charItems = [];
-
-    [NonSerialized]
-    Func<int, bool> onClickItem;
-
-    [NonSerialized]
-    public int selectedCharID;
-
-    [NonSerialized]
-    Transform checkRoot;
-
-    [NonSerialized]
-    bool slideOut;
-
-    [NonSerialized]
-    UIPanel panel;
-
-    protected override void Awake() => panel = GetComponentInChildren<UIPanel>();
-
-    public void Build(int selectedCharId, Func<int, bool> onClickItem, Transform checkRoot, bool moveSelectedIntoView)
+    protected override int CellCount()
     {
-        gameObject.SetActive(true);
-        this.checkRoot = checkRoot;
-        if (charItems.Length == 0 && gridBuilder != null)
-        {
-            var owned = XGlobal.MyInfo?.m_CharacterInventory?.GetIDList() ?? [];
-            var count = XGlobal.proto?.character?.GetPlayableCharacters(owned)?.Count ?? 0;
-            charItems = gridBuilder.Build<XWidget_CharItem>(count);
-            gridBuilder.Reposition();
-        }
-        Refresh(selectedCharId, onClickItem, moveSelectedIntoView);
+        var owned = XGlobal.MyInfo?.m_CharacterInventory?.GetIDList() ?? [];
+        return XGlobal.proto?.character?.GetPlayableCharacters(owned)?.Count ?? 0;
     }
 
-    public void Refresh(int selectedCharId, Func<int, bool> clickAction, bool moveSelectedIntoView)
+    public override void Refresh(int selectedCharId, Func<int, bool> clickAction, bool moveSelectedIntoView)
     {
         selectedCharID = selectedCharId;
         if (charItems.Length > 0)
@@ -66,67 +35,18 @@ public class XPanel_CharList : XUIBasePanel
             }
             var hero = heroes[i];
             var ownedView = i < owned.Count;
-            var icon = ownedView
-                ? XUIHelper.GetCharIconSprite(hero.CharacterInfo, hero.SkinInfo)
-                : XGlobal.spriteLoader?.LoadInPool(hero.CharacterInfo?.strIcon ?? string.Empty);
             item.gameObject.SetActive(true);
             item.Build(
                 hero,
-                icon,
+                XUISideListIcons.Icon(hero, ownedView),
                 hero.CharID == selectedCharID,
                 !ownedView,
-                id =>
-                {
-                    if (OnClickItem(id))
-                    {
-                        XGlobal.ObjectPoolManager?.ClearPool(XPoolType.CHARACTER);
-                        RefreshSelect(id);
-                    }
-                },
+                ClickCell,
                 free.Contains(hero.CharID),
                 () => Refresh(selectedCharID, clickAction, moveSelectedIntoView)
             );
         }
-        if (!moveSelectedIntoView)
-            return;
-        foreach (var item in charItems)
-            if (item != null && item.gameObject.activeSelf && item.charID == selectedCharID)
-                XNGUIHelper.MoveToBoundary(item.gameObject, true);
-    }
-
-    public void RefreshSelect(int charId)
-    {
-        if (charItems.Length == 0)
-            return;
-        selectedCharID = charId;
-        foreach (var item in charItems)
-            item?.Select(item.charID == charId);
-    }
-
-    public void SetOnClick(Func<int, bool> clickAction)
-    {
-        if (charItems.Length > 0)
-            onClickItem = clickAction;
-    }
-
-    public bool OnClickItem(int charId) => onClickItem?.Invoke(charId) ?? false;
-
-    public override void Hide() => gameObject.SetActive(false);
-
-    /// <summary>Slides out while any popup under the watched parent is open, and back once none is.</summary>
-    protected override void Update()
-    {
-        if (checkRoot == null || tweenPos == null)
-            return;
-        var open = false;
-        for (var i = 0; i < checkRoot.childCount && !open; i++)
-            open = checkRoot.GetChild(i).gameObject.activeSelf;
-        if (open == slideOut)
-            return;
-        slideOut = open;
-        if (open)
-            tweenPos.PlayForward();
-        else
-            tweenPos.PlayReverse();
+        if (moveSelectedIntoView)
+            MoveSelectedToBoundary();
     }
 }

@@ -194,7 +194,8 @@ public class XWidget_StatDetail : XUIBaseWidget
             block.Merge(part);
     }
 
-    public void BuildStat(
+    /// <summary>One key-value row per name: the localised name in capitals and the stat's value.</summary>
+    public static void BuildStat(
         XModuleActor character,
         XCharStatusDisplay statData,
         XWiget_GridBuilder grid,
@@ -216,7 +217,7 @@ public class XWidget_StatDetail : XUIBaseWidget
     }
 
     /// <summary>The stats with a form of their own: seconds left of the tag cool time, percentages, total health.</summary>
-    public bool GetExceptionValue(
+    public static bool GetExceptionValue(
         XModuleActor character,
         XCharStatusDisplay statData,
         string statName,

@@ -49,7 +49,7 @@ public class XUILobbyState_Pet : XUILobbyState
         pnlPet?.Show(GetUID(id), id, pnlPetList, true);
     }
 
-    void BuildList(int petId) => pnlPetList?.Build(petId, OnClickPetList, pnlPet?.ItemDetailPopupParent, true);
+    void BuildList(int petId) => pnlPetList?.Build(petId, OnClickPetList, pnlPet?.itemDetailPopupParent, true);
 
     public bool OnClickPetList(int petId)
     {
