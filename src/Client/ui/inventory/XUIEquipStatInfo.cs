@@ -11,16 +11,21 @@ public class XUIEquipStatInfo : Behaviour
     public Color Color1 = Color.white;
     public Color Color2 = Color.white;
 
-    public void InitLayout(XWidget_TotalShop_EquipBuy.UIType type)
+    public void InitLayout(XWidget_TotalShop_EquipBuy.UIType type) => ApplyLayout(type, NormalLayout, SetLayout);
+
+    /// <summary>Runs the layout of the type; false, with nothing done, for any other value.</summary>
+    public static bool ApplyLayout(XWidget_TotalShop_EquipBuy.UIType type, System.Action normal, System.Action set)
     {
         switch (type)
         {
             case XWidget_TotalShop_EquipBuy.UIType.Set:
-                SetLayout();
-                break;
+                set();
+                return true;
             case XWidget_TotalShop_EquipBuy.UIType.Normal:
-                NormalLayout();
-                break;
+                normal();
+                return true;
+            default:
+                return false;
         }
     }
 

@@ -8,17 +8,8 @@ public class XUIEquipStatInfos : Behaviour
 
     public void InitLayout(XWidget_TotalShop_EquipBuy.UIType type)
     {
-        switch (type)
-        {
-            case XWidget_TotalShop_EquipBuy.UIType.Set:
-                SetLayout();
-                break;
-            case XWidget_TotalShop_EquipBuy.UIType.Normal:
-                NormalLayout();
-                break;
-            default:
-                return;
-        }
+        if (!XUIEquipStatInfo.ApplyLayout(type, NormalLayout, SetLayout))
+            return;
         foreach (var line in statInfos)
             line?.InitLayout(type);
     }
