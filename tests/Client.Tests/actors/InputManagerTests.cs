@@ -171,7 +171,7 @@ public class InputManagerTests : HeroFixture
         MatchSelection.Use(MatchSelection.Row(mode), false);
         ModeFixture.InState(state);
         m_input.RegisterGameManager(XGlobal.GameManager);
-        Hold(KeyCode.Tab);
+        Hold(KeyCode.LeftShift);
         Frames(1);
         Assert.Equal(reports, m_reported.FindAll(k => k == XKeyEnum.Tag1).Count);
         Assert.Equal(1, m_pressed);

@@ -31,7 +31,8 @@ public sealed class XInputManager : MonoSingleton<XInputManager>
         (KeyCode.U, XKeyEnum.SkillUlt),
     ];
 
-    static readonly KeyCode[] s_tagKeys = [KeyCode.LeftShift, KeyCode.RightShift, KeyCode.Tab];
+    // Tab is held for the score board, so tagging keeps to the Shift keys its button shows.
+    static readonly KeyCode[] s_tagKeys = [KeyCode.LeftShift, KeyCode.RightShift];
 
     readonly List<XModuleMyControl> m_actorRecievers = [];
     XGameManager m_gameManager;

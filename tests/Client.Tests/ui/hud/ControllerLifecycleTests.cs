@@ -95,4 +95,31 @@ public class ControllerLifecycleTests : CombatTest
         Assert.Equal(pair, tag.gameObject.activeSelf);
         game.Final();
     }
+
+    [Fact]
+    public void Holding_Tab_shows_the_score_board_until_the_key_is_let_go()
+    {
+        MatchSelection.Use(MatchSelection.Row(XGameModeType.TeamDeathMatch), ai: true);
+        var game = new XUIMgr_Game(0.5f, 1f);
+        XGlobal.ui = new XUIManager { game = game };
+        game.Init(XGameModeType.TeamDeathMatch);
+        game.OnInitGame();
+        game.OnDelayCommonUI();
+        var board = game.ModeUI.panel_GameRecords;
+        try
+        {
+            InputFeed.Press(KeyCode.Tab);
+            Frames(2);
+            Assert.True(board.gameObject.activeSelf);
+            InputFeed.Release(KeyCode.Tab);
+            Frames(2);
+            Assert.False(board.gameObject.activeSelf);
+        }
+        finally
+        {
+            InputFeed.ReleaseAll();
+            game.Final();
+            XGlobal.ui = null;
+        }
+    }
 }

@@ -145,7 +145,7 @@ public partial class XWidget_MiniMap
                 icon.ChangeColor(friendPlayerColor);
                 UpdatePosition(icon, entity.transform.position);
             }
-            else if (sightCheck && IsInSight(me, entity, entities))
+            else if (sightCheck && DecideVisible(me, entity, entities))
             {
                 icon.ChangeColor(enemyPlayerColor);
                 UpdatePosition(icon, entity.transform.position);
@@ -160,7 +160,7 @@ public partial class XWidget_MiniMap
         && entity.gameObject.activeInHierarchy;
 
     /// <summary>An enemy near the local player, or near any team mate (alive or dead), is seen.</summary>
-    private bool IsInSight(XModuleEntity me, XModuleEntity enemy, List<XModuleEntity> players)
+    private bool DecideVisible(XModuleEntity me, XModuleEntity enemy, List<XModuleEntity> players)
     {
         var at = enemy.transform.position;
         if (CalcDistanceSquare(me.transform.position, at) <= sightDistacneSquare)
@@ -204,8 +204,9 @@ public partial class XWidget_MiniMap
 
     private void Grow(MiniMapObjectType kind)
     {
-        m_poolingCount[(int)kind] *= 2;
-        InstaceLoad(m_poolingCount[(int)kind], Templates[(int)kind], Container(kind), kind);
+        ref var count = ref PoolingCountOf(kind);
+        count *= 2;
+        InstaceLoad(count, Templates[(int)kind], Container(kind), kind);
     }
 
     private void UpdateMiniMapObject(MiniMapObjectType kind)

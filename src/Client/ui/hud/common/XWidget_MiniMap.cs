@@ -47,8 +47,24 @@ public partial class XWidget_MiniMap : Behaviour
     [NonSerialized]
     private readonly Dictionary<MiniMapObjectType, List<XModuleEntity>> cachingInstancePoolObjectList = [];
 
+    // Pool sizes by kind; a pool that runs short doubles.
     [NonSerialized]
-    private readonly int[] m_poolingCount = [1, 6, 10, 4, 4, 4];
+    private int myPlayerPoolingCount = 1;
+
+    [NonSerialized]
+    private int playerPoolingCount = 6;
+
+    [NonSerialized]
+    private int itemPoolingCount = 10;
+
+    [NonSerialized]
+    private int noneFlagPoolingCount = 4;
+
+    [NonSerialized]
+    private int aTeamFlagPoolingCount = 4;
+
+    [NonSerialized]
+    private int bTeamFlagPoolingCount = 4;
 
     [NonSerialized]
     private bool m_isInit;
@@ -71,7 +87,26 @@ public partial class XWidget_MiniMap : Behaviour
     [NonSerialized]
     private bool reserveRefreshMiniMapItem;
 
-    public int PoolingCount(MiniMapObjectType kind) => m_poolingCount[(int)kind];
+    public int PoolingCount(MiniMapObjectType kind) => PoolingCountOf(kind);
+
+    private ref int PoolingCountOf(MiniMapObjectType kind)
+    {
+        switch (kind)
+        {
+            case MiniMapObjectType.MyPlayer:
+                return ref myPlayerPoolingCount;
+            case MiniMapObjectType.Player:
+                return ref playerPoolingCount;
+            case MiniMapObjectType.Item:
+                return ref itemPoolingCount;
+            case MiniMapObjectType.NoneTeamFlag:
+                return ref noneFlagPoolingCount;
+            case MiniMapObjectType.ATeamFlag:
+                return ref aTeamFlagPoolingCount;
+            default:
+                return ref bTeamFlagPoolingCount;
+        }
+    }
 
     public List<XWidget_MiniMapObject> Icons(MiniMapObjectType kind) =>
         cachingMiniMapObjectList.GetValueOrDefault(kind);
@@ -85,7 +120,7 @@ public partial class XWidget_MiniMap : Behaviour
         InitSprite(sectorProperty);
         _widget ??= GetComponent<UIWidget>();
         for (var kind = MiniMapObjectType.MyPlayer; kind <= MiniMapObjectType.BTeamFlag; kind++)
-            InstaceLoad(m_poolingCount[(int)kind], Templates[(int)kind], Container(kind), kind);
+            InstaceLoad(PoolingCountOf(kind), Templates[(int)kind], Container(kind), kind);
         RefreshMiniMapPlayer();
         RefreshMiniMapItem();
         RefreshMiniMapFlag();

@@ -213,14 +213,14 @@ public partial class XPanel_GameRecords : XCommonBackUI
 
     public void SetGoResultButtonClickAction(System.Action clickAction) => m_resultButtonClickAction = clickAction;
 
-    public void ShowMissionPvPButton(bool isSuccess, System.Action showGameResultAction)
+    public void ShowMissionPvPButton(bool isSuccess, System.Action ShowGameResultAction)
     {
         SetShown(btnGoPvPMissionResult, true);
         if (lblGoPvPMissionResult != null)
             lblGoPvPMissionResult.text = LocalizeHelper.Get(
                 isSuccess ? "Code/UI_PANEL_RESULT_MISSION_REWARD_CONFIRM" : "Code/UI_COMMON_OK"
             );
-        m_goPvPMissionResultAction = showGameResultAction;
+        m_goPvPMissionResultAction = ShowGameResultAction;
     }
 
     public void StartTweenPos()
