@@ -656,9 +656,8 @@ public partial class XPhotonManager
         public void StrongBox_SyncBox(int boxId, int actorNumber, float accumulated, bool enabled) =>
             GetPhotonNetwork()?.StrongBox_SyncBox(boxId, actorNumber, accumulated, enabled);
 
-        /// <summary>The local player's police-versus-thief record, set on every client.</summary>
         public void SetMyPlayerProperty(PlayerProperty property, int value) =>
-            CasualMode_SetPlayerRecord(XLoginInfo.AID, property, value);
+            GetPhotonNetwork()?.SetMyPlayerProperty(property, value);
 
         public void SetTeam(int actorNumber, int teamId) => GetPhotonNetwork()?.SetTeam(actorNumber, teamId);
 
