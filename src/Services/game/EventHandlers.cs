@@ -464,10 +464,20 @@ public static class EventHandlers
         }
     }
 
-    /// <summary>The player's own code, made on first use and unique.</summary>
+    /// <summary>
+    /// The player's own code, made on first use and unique. The player takes part in the season that runs now, which
+    /// is what the lobby's recommender buttons ask for.
+    /// </summary>
     public static string OwnCode(GameContext context)
     {
         var info = context.User.EventRecommenderInfo;
+        var consts = context.Tables.gameConst;
+        if (
+            consts != null
+            && consts.CheckEventRecommenderSeasonTime(context.Now)
+            && info.Season != consts.EventRecommenderCurrentSeason
+        )
+            info.Season = consts.EventRecommenderCurrentSeason;
         if (!string.IsNullOrEmpty(info.Code))
             return info.Code;
         string code;
@@ -522,7 +532,7 @@ public static class EventHandlers
         var met =
             body.RewardType == RecommenderRewardType.InputRecommendCode
                 ? !string.IsNullOrEmpty(info.RecommenderCode)
-                : user.EventRecommenderStats.Get(RecommendPointKey) >= row.RecommendPoint;
+                : RecommendPoints(context) >= row.RecommendPoint;
         if (!met)
             throw new GameException(ApiReturnCode.EventRecommenderCondition, "not earned");
         info.Rewards.Add(row.Id);
@@ -533,5 +543,70 @@ public static class EventHandlers
         );
         context.Reply.Result[Netdata_Acquisitions.Key] = RewardGrants.Acquisition(given, toMail);
         RewardGrants.AddBlocks(context);
+    }
+
+    /// <summary>
+    /// The recommend points the recruit page shows: for every recommender quest, what the brought players reached
+    /// times its points, with no cap per quest.
+    /// </summary>
+    public static int RecommendPoints(GameContext context)
+    {
+        var quests = context.Tables.EventRecommenderQuest;
+        var stats = context.User.EventRecommenderTargetStats;
+        if (quests == null || stats == null)
+            return 0;
+        var total = 0;
+        foreach (var quest in quests.Values)
+            total += stats.GetValueOrDefault(quest.CompleteIf.ToString()) * quest.RecommendPoint;
+        return total;
+    }
+
+    /// <summary>The player's own counts of every statistic a recommender quest follows.</summary>
+    public static Dictionary<string, int> RecommenderCounts(GameContext context)
+    {
+        var counts = new Dictionary<string, int>();
+        var quests = context.Tables.EventRecommenderQuest;
+        if (quests == null)
+            return counts;
+        foreach (var quest in quests.Values)
+            counts[quest.CompleteIf.ToString()] = context.User.GetTotalStats(Stat.Key(quest.CompleteIf));
+        return counts;
+    }
+
+    /// <summary>
+    /// What a brought player just reached counts for the player who brought them while the season runs; like the
+    /// recruit page's total, it is not capped at a quest's maximum.
+    /// </summary>
+    public static void ForwardToRecommender(GameContext context, Dictionary<string, int> before)
+    {
+        var info = context.User.EventRecommenderInfo;
+        var consts = context.Tables.gameConst;
+        var quests = context.Tables.EventRecommenderQuest;
+        if (
+            quests == null
+            || consts == null
+            || !consts.CheckEventRecommenderSeasonTime(context.Now)
+            || !long.TryParse(info.RecommenderAccountId, out var recommender)
+            || recommender == context.UserId
+        )
+            return;
+        var gains = new Dictionary<string, int>();
+        foreach (var quest in quests.Values)
+        {
+            var name = quest.CompleteIf.ToString();
+            var gain = context.User.GetTotalStats(Stat.Key(quest.CompleteIf)) - before.GetValueOrDefault(name);
+            if (gain > 0)
+                gains[name] = gain;
+        }
+        if (gains.Count == 0)
+            return;
+        context.UpdateOtherUser(
+            recommender,
+            other =>
+            {
+                foreach (var (name, gain) in gains)
+                    other.EventRecommenderTargetStats.Increase(name, gain);
+            }
+        );
     }
 }

@@ -137,7 +137,9 @@ public static class MatchHandlers
                 ? (CSWinlose)context.Int(ApiParamKeys.Winlose, (int)CSWinlose.None, (int)CSWinlose.Lose)
                 : CSWinlose.None;
             var kills = context.Has(ApiParamKeys.Kill) ? context.Int(ApiParamKeys.Kill, 0, MaxKillsPerMatch) : 0;
+            var before = EventHandlers.RecommenderCounts(context);
             QuestProgress.OnMatch(user, session.Mode, result, kills);
+            EventHandlers.ForwardToRecommender(context, before);
         }
         user.AddTotalStats(MatchesPlayed, 1);
         user.WeeklyStats.Increase(MatchesPlayed, 1);

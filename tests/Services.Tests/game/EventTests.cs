@@ -199,4 +199,24 @@ public class EventTests
         Assert.Equal(1, (int)node["value"]!);
         GameServerFixture.Expect(34000, await game.GetAsync("api/user/check_event_attendance", ("sid", sid)));
     }
+
+    [Fact]
+    public async Task Point_rewards_pay_on_what_brought_friends_reached_times_the_quests_points()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("gus", name: "Gus");
+        var id = game.LastUserId;
+        Task<JObject> ClaimAsync(int row) =>
+            game.PostAsync(
+                $"api/eventrecommender/event_recommender_receive_reward?sid={sid}",
+                new JObject { ["id"] = row, ["rewardType"] = (int)RecommenderRewardType.RecommendPoint }
+            );
+
+        GameServerFixture.Expect(72102, await ClaimAsync(2));
+        // Five team battles of brought friends at 10 points each reach the 50-point reward, and only that one.
+        game.Server.Transact(id, c => c.User.EventRecommenderTargetStats.Increase("playcount_teamdeathmatch", 5));
+        GameServerFixture.Expect(0, await ClaimAsync(2));
+        GameServerFixture.Expect(72101, await ClaimAsync(2));
+        GameServerFixture.Expect(72102, await ClaimAsync(3));
+    }
 }

@@ -244,8 +244,18 @@ public partial class XPanel_Main
 
     public void OnClick_ShowEventRecommenderQuest()
     {
-        if (Locked(goEventRecommenderQuestLock, Consts?.EventRecommenderCodeUnlockLevel ?? 5))
+        if (goEventRecommenderQuestLock != null && goEventRecommenderQuestLock.activeSelf)
+        {
+            XGlobal.ui?.common.ShowNotification(
+                string.Format(
+                    LocalizeHelper.Get("UI/UI_QXE_EVENTRECOMMENDER_QUEST_LOCK_MESSAGE"),
+                    Consts?.EventRecommenderCodeUnlockLevel ?? 5
+                ),
+                NoticeSeconds,
+                0f
+            );
             return;
+        }
         var local = XGlobal.LocalData;
         if (
             EventRecommenderQuestNewBadge != null
