@@ -197,4 +197,51 @@ public class ClanPartyTests
         Assert.Empty(delta["ptlist"]!);
         Assert.Equal([key], delta["dellist"]!.Select(k => (long)k));
     }
+
+    private static Hashtable Register(string nickname, int elo) =>
+        new()
+        {
+            [XPartyParameterCode.PlayerProperties] = new Hashtable
+            {
+                [XPartyParameterCode.GameModeID] = 103,
+                [XPartyParameterCode.MatchType] = (int)CS.MatchType.Rank,
+                [XPartyParameterCode.Mode] = (int)XGameModeType.Duel,
+                [XPartyParameterCode.Sector] = 2001,
+                [XPartyParameterCode.Nickname] = nickname,
+                [XPartyParameterCode.MatchPoint] = elo,
+            },
+        };
+
+    [Fact]
+    public void Two_duellists_are_matched_once_and_a_second_registration_is_refused()
+    {
+        using var net = new Loopback();
+        var (ann, ah) = net.Add("1");
+        var (bo, bh) = net.Add("2");
+        ann.SendLobbyOperation(XPartyOperationCode.JoinMatch, Register("Ann", 1200));
+        net.Until(() => Heard(ah, XPartyOperationCode.JoinMatch));
+        Assert.Equal(
+            Services.RoomService.AverageWaitSeconds,
+            Last(ah, XPartyOperationCode.JoinMatch).Parameters[XPartyParameterCode.MatchingAvgWaitTime]
+        );
+        ann.SendLobbyOperation(XPartyOperationCode.JoinMatch, Register("Ann", 1200));
+        net.Until(() => ah.Responses.Count(r => r.Code == XPartyOperationCode.JoinMatch) == 2);
+        Assert.Equal(XPartyErrorCode.AlreadyJoinedMatch, Last(ah, XPartyOperationCode.JoinMatch).ReturnCode);
+
+        bo.SendLobbyOperation(XPartyOperationCode.JoinMatch, Register("Bo", 1500));
+        net.Until(() =>
+            Heard(ah, XPartyOperationCode.MatchMakingSuccess) && Heard(bh, XPartyOperationCode.MatchMakingSuccess)
+        );
+        var notice = Last(ah, XPartyOperationCode.MatchMakingSuccess).Parameters;
+        Assert.Equal(2001, notice[XPartyParameterCode.Sector]);
+        var matched = (Hashtable)notice[XPartyParameterCode.MatchedPlayersInfo]!;
+        // The better rating is dealt to team A.
+        Assert.Equal(1, ((Hashtable)matched["2"]!)[XPartyParameterCode.Team]);
+        Assert.Equal(2, ((Hashtable)matched["1"]!)[XPartyParameterCode.Team]);
+
+        // Nobody is left waiting: a cancel now finds no registration.
+        bo.SendLobbyOperation(XPartyOperationCode.CancelMatch, []);
+        net.Until(() => Heard(bh, XPartyOperationCode.CancelMatch));
+        Assert.Equal(XPartyErrorCode.CannotFindMatchUnit, Last(bh, XPartyOperationCode.CancelMatch).ReturnCode);
+    }
 }

@@ -90,4 +90,41 @@ public class ClanSystemTests
         Assert.False(clans.ClanWar.IsInParty());
         Assert.Equal(0, clans.GetClanMemberCount());
     }
+
+    /// <summary>A room service that takes every presence lookup.</summary>
+    sealed class Finder : XPhotonManager.PhotonNetworkOffline, XPhotonManager.IPhotonNetwork
+    {
+        public new bool FindFriends(string[] accountIds) => true;
+    }
+
+    [Fact]
+    public void The_clan_takes_only_the_presence_answer_that_names_the_members_it_asked_about()
+    {
+        new XPhotonManager().Init(new Finder());
+        var clans = new XClanSystem();
+        var listener = new Listener();
+        clans.SetListener(listener);
+        var clan = Clan("Aldric", "Brenna");
+        Assert.True(clans.BuildClan(clan, true));
+        Assert.Empty(listener.heard);
+
+        // A friend lookup's answer shares the channel and is left alone.
+        clans.OnFriendStatusAnswer([new FriendInfo { UserId = "aid-Aldric", IsOnline = true }]);
+        Assert.Empty(listener.heard);
+
+        clans.OnFriendStatusAnswer([
+            new FriendInfo { UserId = "aid-Aldric", IsOnline = true },
+            new FriendInfo { UserId = "aid-Brenna", IsOnline = false },
+        ]);
+        Assert.Single(listener.heard);
+        Assert.True(clan.MemberDictionary["Aldric"].MetaData.IsOnline);
+
+        // The answer is taken once.
+        clans.OnFriendStatusAnswer([
+            new FriendInfo { UserId = "aid-Aldric", IsOnline = false },
+            new FriendInfo { UserId = "aid-Brenna", IsOnline = false },
+        ]);
+        Assert.Single(listener.heard);
+        new XPhotonManager().Init(null);
+    }
 }

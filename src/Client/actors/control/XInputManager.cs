@@ -31,7 +31,7 @@ public sealed class XInputManager : MonoSingleton<XInputManager>
         (KeyCode.U, XKeyEnum.SkillUlt),
     ];
 
-    // Tab is held for the score board, so tagging keeps to the Shift keys its button shows.
+    // Tagging keeps to the Shift keys its button shows.
     static readonly KeyCode[] s_tagKeys = [KeyCode.LeftShift, KeyCode.RightShift];
 
     readonly List<XModuleMyControl> m_actorRecievers = [];

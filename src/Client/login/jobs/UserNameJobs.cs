@@ -94,9 +94,11 @@ public abstract class XNetProcess_RegisterUserNameBase : XNetProcessLoginBase
             if (errno != ApiReturnCode.Success)
                 return;
             XUIManager.NotifyToUI("OnNetdataUpdated_Userdata", XGlobal.MyInfo);
+            // The player document may not carry the new name yet: the typed one is the name just registered.
+            var name = XGlobal.MyInfo?.Name;
             XPhotonManager.UpdatePlayerName(
                 XLoginInfo.AID,
-                XGlobal.MyInfo?.Name ?? XNetworkManager.Instance.TempUserName
+                string.IsNullOrEmpty(name) ? XNetworkManager.Instance.TempUserName : name
             );
             XTutorialManager.TutoCompletedReset();
             XGlobal.LocalData?.ResetEventShopPopupTime();

@@ -123,7 +123,8 @@ public class XPanel_Title : XUIBasePanel
     {
         if (sprite == null)
             return;
-        sprite.sprite2D = string.IsNullOrEmpty(path) ? null : Resources.Load<Sprite>(path);
+        // The sprite pool finds patched art in the bundles as well as the built-in resources.
+        sprite.sprite2D = string.IsNullOrEmpty(path) ? null : XGlobal.spriteLoader?.LoadInPool(path);
     }
 
     private static void SetActive(GameObject go, bool active)

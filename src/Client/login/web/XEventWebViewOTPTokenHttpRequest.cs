@@ -10,17 +10,17 @@ public class XEventWebViewOTPTokenHttpRequest : XHttpRequest
 {
     public string requestURL = "";
 
-    private readonly NameValueCollection m_param = [];
+    private readonly NameValueCollection m_RequestData = [];
 
     public XEventWebViewOTPTokenHttpRequest(string otpToken, string target_serverURL)
     {
-        m_param.Add("otpToken", otpToken ?? "");
-        m_param.Add("target_serverURL", target_serverURL ?? "");
+        m_RequestData.Add("otpToken", otpToken ?? "");
+        m_RequestData.Add("target_serverURL", target_serverURL ?? "");
     }
 
     public void SetRquestURL(string url) => requestURL = url ?? "";
 
-    public override NameValueCollection Param => m_param;
+    public override NameValueCollection Param => m_RequestData;
 
     public override string GetRquestURL() => requestURL;
 

@@ -2,9 +2,19 @@ using static Client.ClanUi;
 
 namespace Client;
 
-/// <summary>The clan page's left block: name, mark, master, members, notice and season score; leave and dissolve.</summary>
+/// <summary>
+/// The clan page's left block: name, mark, master, members, notice and season score; leave, dissolve and the clan
+/// settings, which only the master and sub-masters see.
+/// </summary>
 public class XWidget_ClanInfo : XUIBaseWidget
 {
+    public const string Path_ClanSetupPopup = "Prefab/UI/Lobby/Clan/widgetClanSetup_200";
+
+    /// <summary>The settings popup is opened with this rank value; it shows the clan's score in its place.</summary>
+    public const int SetupRank = 1023;
+
+    public GameObject btnSetting;
+
     public GameObject goBtnsMain;
     public GameObject goBtnsManage;
     public Transform transformClanMark;
@@ -35,6 +45,11 @@ public class XWidget_ClanInfo : XUIBaseWidget
     [NonSerialized]
     Action<Netdata_Clan> m_refreshMainData;
 
+    [NonSerialized]
+    XWidget_ClanSetup _clanSetupPopup;
+
+    public XWidget_ClanSetup SetupPopup => _clanSetupPopup;
+
     public void RegistLeaveCallBack(System.Action action) => m_leaveAction = action;
 
     public void RegistRankRewardListShowCallBack(System.Action action) => m_rankRewardShowAction = action;
@@ -49,6 +64,7 @@ public class XWidget_ClanInfo : XUIBaseWidget
         gameObject.SetActive(true);
         goBtnsMain?.SetActive(curTab == XPanel_Clan.ClanTab.ClanMain);
         goBtnsManage?.SetActive(curTab == XPanel_Clan.ClanTab.ClanManage);
+        btnSetting?.SetActive(myGrade is ClanMemberGrade.Master or ClanMemberGrade.Submaster);
         BuildCommon(clanData);
     }
 
@@ -67,7 +83,18 @@ public class XWidget_ClanInfo : XUIBaseWidget
             SetText(lblClanRank, clanData.ClanWar.CurSeason.Score.ToString());
     }
 
-    public override void Hide() { }
+    /// <summary>Closes the settings popup; the block itself stays.</summary>
+    public override void Hide()
+    {
+        if (_clanSetupPopup != null && _clanSetupPopup.gameObject.activeSelf)
+            _clanSetupPopup.Hide();
+    }
+
+    public void OnClick_ShowClanSetting()
+    {
+        _clanSetupPopup ??= MakePopup<XWidget_ClanSetup>(Path_ClanSetupPopup, transform.parent);
+        _clanSetupPopup?.Build(m_myGrade, m_clanData, SetupRank, m_refreshMainData);
+    }
 
     public void OnClick_ShowRankRewardListPopup() => m_rankRewardShowAction?.Invoke();
 
@@ -110,6 +137,7 @@ public class XWidget_ClanInfo : XUIBaseWidget
                         XGlobal.MyInfo.ClanId = null;
                     m_leaveAction?.Invoke();
                     XGlobal.PhotonChatManager?.UnsubscribeClanChannel();
+                    XGlobal.ChatManager?.ChatWindowRefresh();
                     return;
                 }
                 if (code is ApiReturnCode.YouAreNotInClanMember or ApiReturnCode.DataSyncronizeDelay)

@@ -18,7 +18,7 @@ public class XWidget_ClanMain : XUIBaseWidget, IClanPanel
     public XListView_ClanMemberList m_clanMemListView;
     public XListView_ClanMemberList m_joinManageListView;
     public XListView_ClanList m_clanRankingListView;
-    public GameObject clanBox;
+    public XWidget_ClanBoxOpenButton clanBox;
     public XUIClanOnlineCount OnlineCount;
     public XWidget_ClanInfo m_leftClanInfo;
 
@@ -30,6 +30,21 @@ public class XWidget_ClanMain : XUIBaseWidget, IClanPanel
 
     [NonSerialized]
     XWidget_ClanMemGradeChange _gradeChange;
+
+    public const string Path_RewardDetail = "Prefab/UI/Lobby/RewardDetailPopup";
+    public const string Path_BoxDirection = "Prefab/UI/Lobby/shopBuy/boxDirection";
+
+    /// <summary>Ranking-type tabs, indexed by the ranking type they show.</summary>
+    public XWidget_ToggleTab[] m_rankingTypeTabs = [];
+
+    [NonSerialized]
+    ClanRankType m_curShowRankingType = ClanRankType.None;
+
+    [NonSerialized]
+    XWidget_RewardDetailPopup _rewardDetail;
+
+    [NonSerialized]
+    XWidget_BoxDirection _boxDirection;
 
     [NonSerialized]
     Netdata_Clan m_clanData;
@@ -72,7 +87,8 @@ public class XWidget_ClanMain : XUIBaseWidget, IClanPanel
             m_leftClanInfo.RegistRefreshMainDataCallBack(Refresh);
             m_leftClanInfo.Build(m_clanData, m_curShowedTab, MyGrade);
         }
-        clanBox?.SetActive(false);
+        if (clanBox != null)
+            clanBox.gameObject.SetActive(false);
         ShowClanMemberListView(XListView_ClanMemberList.ListType.ClanMemberList);
         RefreshOnlineCount();
     }
@@ -278,11 +294,103 @@ public class XWidget_ClanMain : XUIBaseWidget, IClanPanel
 
     public void RemoveMember(CompletedClanMember clanMember) => m_clanMemListView?.RemoveData(clanMember);
 
+    /// <summary>Before any ranking type was chosen the list shows the clan ladder's rewards, not an empty list.</summary>
     public void OnClick_ShowRankRewardList()
     {
         if (rankRewardPopupParent == null)
             return;
-        XGlobal.ui?.lobby?.ShowRankingRewardListForClan(ClanRankType.ClanELO, 1, 1);
+        var type = m_curShowRankingType == ClanRankType.None ? ClanRankType.ClanELO : m_curShowRankingType;
+        XGlobal.ui?.lobby?.ShowRankingRewardListForClan(type, 1, 1);
+    }
+
+    public ClanRankType ShownRankingType => m_curShowRankingType;
+
+    /// <summary>Clan-war rewards are not offered yet: the highlight goes back and the player is told so.</summary>
+    public void OnClick_RankTab(ClanRankType type)
+    {
+        if (type == ClanRankType.Clanwar)
+        {
+            var previous = (int)m_curShowRankingType;
+            foreach (var tab in m_rankingTypeTabs)
+                if (tab != null)
+                    tab.OnTabClicked(previous < m_rankingTypeTabs.Length ? m_rankingTypeTabs[previous] : null);
+            ShowPrepare();
+            return;
+        }
+        m_curShowRankingType = type;
+    }
+
+    /// <summary>Claims the clan box of a season; the box opens over the clan screen with what it held.</summary>
+    public void RequestGetClanBoxReward(int season)
+    {
+        var gold = XGlobal.MyInfo?.Gold ?? 0;
+        Send<XNetProcess_GetClanBoxReward>(
+            new CSNetParameters { ["season"] = season },
+            (code, result) =>
+            {
+                if (code == ApiReturnCode.AlreadyTakenReward)
+                {
+                    Box("Code/CODE_QXC_DIALOG_TITLE_CONFIRM", T("Code/UI_PANEL_RANKINGREWARD_ALREADY_PAID"));
+                    return;
+                }
+                if (code != ApiReturnCode.Success)
+                    return;
+                var own = m_myClanMemberInfo?.clanData;
+                if (own != null)
+                {
+                    var record =
+                        own.PreClanBoxReward?.SeasonNum == season ? own.PreClanBoxReward : own.CurClanBoxReward;
+                    if (record != null)
+                        record.TakeReward = true;
+                }
+                Redisplay();
+                var reward = result?[ClanBoxRewardResponse.Key]?.ToObject<ClanBoxRewardResponse>();
+                if (reward == null)
+                    return;
+                _boxDirection ??= MakeBoxDirection();
+                _boxDirection?.Build(reward.rewards, gold, reward.isMail, () => CSLog.Debug("~~~~~End~~~~~~"));
+            }
+        );
+    }
+
+    XWidget_BoxDirection MakeBoxDirection()
+    {
+        var template = PopupMaker.LoadTemplate(Path_BoxDirection);
+        var parent = transform.parent != null && transform.parent.parent != null ? transform.parent.parent : transform;
+        return template == null ? null : Instantiate(template, parent, false).GetComponent<XWidget_BoxDirection>();
+    }
+
+    /// <summary>Every clan box in table order, the one of <paramref name="groupId"/> first.</summary>
+    public void ShowClanBoxShowBox(int groupId)
+    {
+        var boxes = XGlobal.proto?.ClanBoxReward;
+        var showBoxes = XGlobal.proto?.ShowBox;
+        var entries = new List<XWidget_RewardDetailPopup.Info>();
+        foreach (var (_, first) in boxes?.groupList ?? [])
+            entries.Add(
+                new XWidget_RewardDetailPopup.Info
+                {
+                    boxIconPath = first?.boxIconPath,
+                    showBoxInfoList =
+                        first != null && showBoxes != null && showBoxes.TryGetValue(first.showBoxID, out var rows)
+                            ? rows
+                            : null,
+                    boxName = Tf("UI/UI_QXB_ClanBox_ShowBox_Sub_Title", first?.groupId ?? 0),
+                }
+            );
+        var parent = transform.parent != null ? transform.parent : transform;
+        _rewardDetail ??= MakePopup<XWidget_RewardDetailPopup>(Path_RewardDetail, parent);
+        if (_rewardDetail == null)
+            return;
+        _rewardDetail.BuildCommon(
+            T("UI/UI_QXB_ClanBox_ShowBox_Title"),
+            T("UI/UI_QXB_ClanBox_ShowBox_Content"),
+            entries,
+            groupId - 1,
+            false,
+            0
+        );
+        _rewardDetail.Show();
     }
 
     public void OnClick_RecieveReward() => ShowPrepare();
