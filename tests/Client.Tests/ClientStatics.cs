@@ -6,9 +6,10 @@ using Engine;
 namespace Client.Tests;
 
 /// <summary>
-/// What one test may leave behind for the next: the service locator, the shared logger, the room facade, the login
-/// state in memory, the splash flag and the save files of the default data folder. Every test starts with them as a
-/// fresh process has them, whatever ran before (see <see cref="ResettingTestFramework"/>).
+/// What one test may leave behind for the next: the service locator, the shared logger, the room facade, the
+/// game-server manager, the login state in memory, the splash flag and the save files of the default data folder.
+/// Every test starts with them as a fresh process has them, whatever ran before (see
+/// <see cref="ResettingTestFramework"/>).
 /// </summary>
 public static class ClientStatics
 {
@@ -32,6 +33,10 @@ public static class ClientStatics
         ResetLocator();
         CSLog.Init(null);
         new XPhotonManager().Init(null);
+        // The game-server manager is made on first use; a test that installed its own job processor leaves none.
+        typeof(XNetworkManager)
+            .GetField("s_instance", BindingFlags.Static | BindingFlags.NonPublic)
+            ?.SetValue(null, null);
         XGameFlow_Title.seeSplash = false;
         XLoginInfo.ClearInMemory();
         SaveStore.Root = null;

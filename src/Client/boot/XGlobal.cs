@@ -66,13 +66,13 @@ public static partial class XGlobal
     public static bool Created => m_bCreated;
 
     /// <summary>Sets the field once: from the creator when given, else a new instance, then the initializer.</summary>
-    public static void CreateInstance<T>(ref T inst, Func<T> creator, Action<T> initializer = null)
+    public static void CreateInstance<T>(ref T inst, Func<T> fnCreator, Action<T> fnInitializer = null)
         where T : class
     {
         if (inst != null)
             return;
-        inst = creator != null ? creator() : Activator.CreateInstance<T>();
-        initializer?.Invoke(inst);
+        inst = fnCreator != null ? fnCreator() : Activator.CreateInstance<T>();
+        fnInitializer?.Invoke(inst);
     }
 
     public static void CreateInstance<T>(ref T inst)

@@ -25,6 +25,7 @@ public partial class XLocaleProtoInfoStringChanger
         ChangeRelicInfo(proto);
         ChangeTitleInfo(proto);
         ChangeStageInfo(proto);
+        ChangeTutorialInfo(proto);
         ChangeShopInfo(proto);
         ChangeRankRewardInfo(proto);
         ChangeClanRewardInfo(proto);
@@ -46,7 +47,6 @@ public partial class XLocaleProtoInfoStringChanger
         ChangeEventNewuserSevendaysInfo(proto);
         ChangeEventWebviewInfo(proto);
         ChangeEventRecommenderQuestInfo(proto);
-        ChangeTutorialInfo(proto);
     }
 
     /// <summary>The field takes the term's text; without a term it keeps its own.</summary>

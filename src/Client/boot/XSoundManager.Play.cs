@@ -44,8 +44,8 @@ public sealed partial class XSoundManager
             source = m_sources.GetSource(row.trackType, m_objSound);
         if (source == null || string.IsNullOrEmpty(row.strFileName) || string.IsNullOrEmpty(row.strName))
             return 0f;
-        var now = Time.time;
-        if (m_CullingChecker.Check(now, key, soundCullingType))
+        var fNowTime = Time.time;
+        if (m_CullingChecker.Check(fNowTime, key, soundCullingType))
             return 0f;
         if (!TryGetAudioClip(row, out var clip))
             return 0f;
@@ -54,7 +54,7 @@ public sealed partial class XSoundManager
         var volume = GetVolumeByDistance(row, source.transform.position, m_objSound.transform.position);
         LinkAudioToMixer(row, source);
         source.PlayOneShot(clip, volume * volumeRatio);
-        m_CullingChecker.SetTime(key, now, soundCullingType);
+        m_CullingChecker.SetTime(key, fNowTime, soundCullingType);
         return clip.length;
     }
 

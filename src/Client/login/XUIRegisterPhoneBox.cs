@@ -312,8 +312,8 @@ public class XUIRegisterPhoneBox : XUIButtons
             return;
         var body = new CSNetCommand_LinkAccount.PostData
         {
-            PhonNumber = Encryptor.Encrypt(PhoneNumber, XMyInfo.UserDataKey),
-            Token = Encryptor.Encrypt(CertificationNumber, XMyInfo.UserDataKey),
+            PhonNumber = Encryptor.Encrypt(PhoneNumber, CSConst.EncryptPWD),
+            Token = Encryptor.Encrypt(CertificationNumber, CSConst.EncryptPWD),
         };
         XNetworkManager.Instance.processor.ScheduleProcess<XNetProcess_LinkAccount>(
             null,

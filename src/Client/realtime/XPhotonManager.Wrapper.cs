@@ -649,17 +649,15 @@ public partial class XPhotonManager
         public void MC_SpawnDropObject(int spawnId, int charId, int groupIndex) =>
             GetPhotonNetwork()?.MC_SpawnDropObject(spawnId, charId, groupIndex);
 
-        [Pending]
-        public void StrongBox_OpenBox(int boxId) { }
+        public void StrongBox_OpenBox(int boxId) => GetPhotonNetwork()?.StrongBox_OpenBox(boxId);
 
-        [Pending]
-        public void StrongBox_ResetBox(int boxId, bool enable) { }
+        public void StrongBox_ResetBox(int boxId, bool enable) => GetPhotonNetwork()?.StrongBox_ResetBox(boxId, enable);
 
-        [Pending]
-        public void StrongBox_SyncBox(int boxId, int actorNumber, float accumulated, bool enabled) { }
+        public void StrongBox_SyncBox(int boxId, int actorNumber, float accumulated, bool enabled) =>
+            GetPhotonNetwork()?.StrongBox_SyncBox(boxId, actorNumber, accumulated, enabled);
 
-        [Pending]
-        public void SetMyPlayerProperty(PlayerProperty property, int value) { }
+        public void SetMyPlayerProperty(PlayerProperty property, int value) =>
+            GetPhotonNetwork()?.SetMyPlayerProperty(property, value);
 
         public void SetTeam(int actorNumber, int teamId) => GetPhotonNetwork()?.SetTeam(actorNumber, teamId);
 

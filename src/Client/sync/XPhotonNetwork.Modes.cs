@@ -21,6 +21,51 @@ public partial class XPhotonNetwork
             XGlobal.GameManager?.ObjectManager?.SpawnDropObject(spawnId, charId, groupIndex);
     }
 
+    /// <summary>A thief who held a strong box long enough opens it for everyone.</summary>
+    public void StrongBox_OpenBox(int boxId) => Send("_OpenBox", RpcTarget.All, "_OpenBox", boxId);
+
+    private void _OpenBox(int boxId, RpcInfo info)
+    {
+        PushRecvPhotonEventLog("_OpenBox");
+        if (Known(info) && IsInGame && StrongBoxTrigger.StrongBoxes.TryGetValue(boxId, out var box) && box != null)
+            box._OpenBox(info.Sender.IsLocal);
+    }
+
+    /// <summary>The round logic of the master brings every box back (or takes it away) on all clients.</summary>
+    public void StrongBox_ResetBox(int boxId, bool enable)
+    {
+        if (IsMaster)
+            Send("_ResetBox", RpcTarget.All, "_ResetBox", boxId, enable);
+    }
+
+    private void _ResetBox(int boxId, bool enable, RpcInfo info)
+    {
+        PushRecvPhotonEventLog("_ResetBox");
+        if (FromMaster(info) && StrongBoxTrigger.StrongBoxes.TryGetValue(boxId, out var box) && box != null)
+            box._ResetBox(enable);
+    }
+
+    /// <summary>The master hands a rejoining player the box's progress.</summary>
+    public void StrongBox_SyncBox(int boxId, int actorNumber, float accumulated, bool enabled)
+    {
+        if (IsMaster && Client?.CurrentRoom?.GetPlayer(actorNumber) is { } target)
+            Send("_SyncBox", target, "_SyncBox", boxId, accumulated, enabled);
+    }
+
+    private void _SyncBox(int boxId, float accumulated, bool enabled, RpcInfo info)
+    {
+        PushRecvPhotonEventLog("_SyncBox");
+        if (FromMaster(info) && StrongBoxTrigger.StrongBoxes.TryGetValue(boxId, out var box) && box != null)
+            box._SyncBox(accumulated, enabled);
+    }
+
+    /// <summary>A police-versus-thief property of the local player, told to every client.</summary>
+    public void SetMyPlayerProperty(XCasualModeLogic.PoliceVsThief.PlayerProperty property, int value)
+    {
+        if (XGlobal.PlayerManager?.MyPlayer?.aid is { Length: > 0 } aid)
+            CasualMode_SetPlayerRecord(aid, property, value);
+    }
+
     public void MC_OnEnterGimmickWorkingState(int gimmickIndex, XMapGimmickWorkingState state)
     {
         if (IsMaster)

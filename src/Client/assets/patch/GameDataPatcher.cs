@@ -138,9 +138,19 @@ public sealed class GameDataPatcher
             zipRequest.SendWebRequest();
             while (!zipRequest.isDone)
             {
+                if (!string.IsNullOrEmpty(zipRequest.error))
+                {
+                    Result = PatchResult.ServerGameDataZipDownloadFail;
+                    CSLog.Error("www error:{0}/url[{1}]", zipRequest.error, url);
+                    onFail?.Invoke(Result, "");
+                    yield break;
+                }
                 onProgress?.Invoke();
                 yield return null;
             }
+            // A download that ended with an error fails the digest check below and is tried again.
+            if (zipRequest.result != WebRequestResult.Success)
+                CSLog.Warning("www error:{0}/url[{1}]", zipRequest.error, url);
             var bytes = zipRequest.result == WebRequestResult.Success ? zipRequest.downloadHandler.data : null;
             if (!CheckHash(hashes, AllDownloadZipName, bytes, out var hashError))
             {

@@ -87,7 +87,7 @@ public class AndroidManager : Behaviour
     {
         public override void OnEnd(string result)
         {
-            owner.isInitPlatform = bool.Parse(result);
+            owner.isInitPlatform = ParseTruth(result);
             XPublisherManager.Instance.Platform?.GetChannelID();
         }
     }

@@ -8,7 +8,7 @@ public class NativePlugins : Behaviour
 {
     private const string StorageClass = "com.qvutils.StorageCheck";
 
-    private static NativePlugins s_instance;
+    private static NativePlugins _Instance;
 
     public delegate void DownloadNotification(int taskId, int written, int total, int state);
 
@@ -18,11 +18,11 @@ public class NativePlugins : Behaviour
     {
         get
         {
-            if (s_instance != null)
-                return s_instance;
+            if (_Instance != null)
+                return _Instance;
             var holder = new GameObject("NativeBridge");
             DontDestroyOnLoad(holder);
-            return s_instance = holder.AddComponent<NativePlugins>();
+            return _Instance = holder.AddComponent<NativePlugins>();
         }
     }
 

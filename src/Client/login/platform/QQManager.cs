@@ -38,7 +38,7 @@ public class QQManager
     public void OnLoginResult(string result)
     {
         var answer =
-            JsonConvert.DeserializeObject<AOSQQAuthorityCallback>(result ?? "")
+            CallbackTypeString.ParseRecord<AOSQQAuthorityCallback>(result)
             ?? new AOSQQAuthorityCallback { errCode = -1 };
         if (answer.errCode == 0)
         {
@@ -84,14 +84,14 @@ public class QQManager
     {
         public override void OnEnd(string result)
         {
-            isInitialize = bool.Parse(result);
+            isInitialize = ParseTruth(result);
             AndroidManager.instance.curActivity?.Call("CallQQIsInstalled", new InstalledCallback(owner));
         }
     }
 
     private sealed class InstalledCallback(QQManager owner) : CallbackTypeString
     {
-        public override void OnEnd(string result) => owner.isAppInstalled = bool.Parse(result);
+        public override void OnEnd(string result) => owner.isAppInstalled = ParseTruth(result);
     }
 
     private sealed class LoginCallback(QQManager owner) : CallbackTypeString

@@ -49,7 +49,8 @@ public class WeChatManager
     public void OnLoginResult(string result)
     {
         var answer =
-            JsonConvert.DeserializeObject<WechatAuthorityCallback>(result ?? "") ?? new WechatAuthorityCallback();
+            CallbackTypeString.ParseRecord<WechatAuthorityCallback>(result)
+            ?? new WechatAuthorityCallback { errCode = "-1" };
         if (string.IsNullOrEmpty(answer.errCode) || answer.errCode == "0")
         {
             XLoginInfo.WeChatCode = answer.code ?? "";
@@ -120,6 +121,10 @@ public class WeChatManager
         }
     }
 
+    /// <summary>Kept beside <see cref="OnRequestFinished"/>, which the refresh's reply goes through as well.</summary>
+    public void OnRefreshRequestFinished(string request, XHttpResponse response) =>
+        OnRequestFinished(request, response);
+
     /// <summary>After a refreshed token the login runs again; a failed refresh sends the player to the login box.</summary>
     public void OnCompleteWeChatAccessTokenRefresh(bool result, string errCode)
     {
@@ -177,14 +182,14 @@ public class WeChatManager
     {
         public override void OnEnd(string result)
         {
-            isInitialize = bool.Parse(result);
+            isInitialize = ParseTruth(result);
             AndroidManager.instance.curActivity?.Call("CallWeChatIsInstalled", new InstalledCallback(owner));
         }
     }
 
     private sealed class InstalledCallback(WeChatManager owner) : CallbackTypeString
     {
-        public override void OnEnd(string result) => owner.isAppInstalled = bool.Parse(result);
+        public override void OnEnd(string result) => owner.isAppInstalled = ParseTruth(result);
     }
 
     private sealed class LoginCallback(WeChatManager owner) : CallbackTypeString

@@ -1,5 +1,3 @@
-using Newtonsoft.Json;
-
 namespace Client;
 
 /// <summary>The J8 platform's login box: its platform login and the account button.</summary>
@@ -37,15 +35,7 @@ public class XUIJ8LoginInputBox : XUIButtons
     /// <summary>The platform's answer: its account, or the login box again.</summary>
     public static void OnPlatformResult(string text)
     {
-        LoginResultData data = null;
-        try
-        {
-            data = JsonConvert.DeserializeObject<LoginResultData>(text ?? "");
-        }
-        catch (JsonException e)
-        {
-            CSLog.Warning("J8 login answer unreadable: {0}", e.Message);
-        }
+        var data = CallbackTypeString.ParseRecord<LoginResultData>(text);
         if (data == null || string.IsNullOrEmpty(data.openId))
         {
             XGlobal.ui?.common.ShowNotification(LocalizeHelper.Get("UI/UI_QXB_TITLE_LOGIN_fail_Sorvell"), 3f, 0f);

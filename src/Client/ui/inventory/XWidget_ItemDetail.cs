@@ -64,8 +64,6 @@ public class XWidget_ItemDetail : XWidget_PopupTween
 
     protected static CSProtoInfoManagers Tables => XGlobal.proto;
 
-    static readonly XMakeDescription s_description = new();
-
     public void Build(XItem item)
     {
         clippedView?.gameObject.SetActive(false);
@@ -303,14 +301,7 @@ public class XWidget_ItemDetail : XWidget_PopupTween
                 worn++;
         }
         for (var j = 0; j < lines.Length && j < set.setBuffIdList.Count; j++)
-        {
-            var buff = Tables.buff != null && Tables.buff.TryGetValue(set.setBuffIdList[j], out var b) ? b : null;
-            lines[j]
-                ?.Build(
-                    string.Format(LocalizeHelper.Get("Code/UI_SET"), j + 2) + " : ",
-                    s_description.GetSetItemBuffDescription(buff?.m_szDesc, buff)
-                );
-        }
+            lines[j]?.BuildBonus(set, j);
         // A worn count past the last bonus line lights the last one: the set gives no more than its top bonus.
         if (worn >= 2 && lines.Length > 0)
             lines[Math.Min(worn - 2, lines.Length - 1)]?.EnableSetEffectDesc(true);

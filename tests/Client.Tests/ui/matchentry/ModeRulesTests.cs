@@ -41,9 +41,10 @@ public class ModeRulesTests : EntryFixture
         Assert.Equal(place, EventGameModeString.GetRankConditionToInt(type));
 
     [Fact]
-    public void Rank_conditions_read_as_win_conditions_and_totals_read_as_nothing()
+    public void Rank_conditions_name_their_place_and_totals_read_as_nothing()
     {
-        Assert.Equal(
+        Assert.Equal("Top 3 finishes: 5", EventGameModeString.GetConditionTypeText(ConditionType.Rank_3, 5));
+        Assert.NotEqual(
             EventGameModeString.GetConditionTypeText(ConditionType.Win, 5),
             EventGameModeString.GetConditionTypeText(ConditionType.Rank_3, 5)
         );

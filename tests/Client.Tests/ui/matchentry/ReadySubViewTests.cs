@@ -66,6 +66,11 @@ public class ReadySubViewTests : EntryFixture
         Assert.True(ladder.btnRecieveReward.IsDisable);
         Assert.Equal(RankType.Duel, ladder.RankType);
         Assert.True(ladder.IsSeasonTabSelected);
+
+        ladder.OnClick_FirstRankReward();
+        var firsts = view.GetComponentInChildren<XPanel_FirstRankReward>();
+        Assert.True(firsts.gameObject.activeSelf);
+        Assert.Single(jobs.Of<XNetProcess_GetBestRankGameRecord>());
     }
 
     [Fact]

@@ -17,6 +17,7 @@ public partial class XPanel_GameReadyView
         }
         XGameData.SetGameStartProcessing(false);
         WidgetHide();
+        XGlobal.MyInfo?.SetCombatPowerToServer();
         partyViewer?.Hide();
         if (m_gameStarter is XPVEGameStarter && m_gameStarter.GetGameModeType() == XGameModeType.Solo)
             XGlobal.ui?.lobby?.SetSkyTowerStageInfo();

@@ -139,6 +139,7 @@ public partial class XPanel_GameReadyView
             XInputManager.instance.SetUseOnlyOneInput((XKeyEnum)(-1));
         if (XTutorialManager.Progress)
         {
+            PointAtTutorialMatch();
             XGameData.Current.GameStartProcessingReason = "StartGame:XGlobal.tutoManager.Progress";
             SetStartInput(false);
         }
@@ -176,6 +177,26 @@ public partial class XPanel_GameReadyView
         var sent = StartPVPGame(OnFail);
         (m_gameStarter as XPVPGameStarter)?.GameRecordClearCache();
         return sent;
+    }
+
+    /// <summary>While the team guide runs, its plays are the tutorial's own AI match on the tutorial maps.</summary>
+    void PointAtTutorialMatch()
+    {
+        var me = XGlobal.MyInfo;
+        if (
+            m_gameStarter is not XPVPGameStarter pvp
+            || m_gameStarter is XPVPEventGameStarter
+            || !PVPTutorialLogic.IsTutorialApplyPlayable(me, XGlobal.proto?.gameConst)
+            || !XTutorialManager.IsProgressTutorial(TutorialType.RecruitAndTeamGuide)
+        )
+            return;
+        PVPTutorialLogic.GetTutorialAIPVPData(
+            XGlobal.proto?.gameModeInstance,
+            PVPTutorialLogic.GetTutorialApplyPlayCnt(me),
+            out var instance,
+            out var sector
+        );
+        pvp.SetGameStarterInfo(instance, sector, true);
     }
 
     public bool StartPVPGame(System.Action onStartFail)

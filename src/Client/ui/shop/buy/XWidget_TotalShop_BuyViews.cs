@@ -183,6 +183,13 @@ public class XWidget_TotalShop_HeroBuy : XWidget_TotalShop_BuyView
 
 public class XWidget_TotalShop_EquipBuy : XWidget_TotalShop_BuyView
 {
+    /// <summary>The layout of the stat lines: a plain item, or one with a set block beside them.</summary>
+    public enum UIType
+    {
+        Normal = 0,
+        Set = 1,
+    }
+
     public XUIEquipStatInfo[] statInfos = [];
     public GameObject goSetInfo;
     public UILabel lblSetName;
