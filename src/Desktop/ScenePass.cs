@@ -28,6 +28,7 @@ sealed unsafe class ScenePass : IDisposable
     readonly SceneLights.PointLight[] m_points = new SceneLights.PointLight[LitShader.MaxPointLights];
     readonly List<Pending> m_blended = [];
     readonly List<Pending> m_opaque = [];
+    readonly List<Pending> m_behind = [];
     readonly Comparison<Pending> m_nearFirst = (a, b) => a.distance.CompareTo(b.distance);
     readonly Comparison<Pending> m_farFirst = (a, b) => b.distance.CompareTo(a.distance);
     RlMaterial m_material;
@@ -72,6 +73,7 @@ sealed unsafe class ScenePass : IDisposable
         DrawOpaque(camera, lights, eye, frame);
         DrawMarks(camera);
         DrawBlended(lights);
+        DrawBehind(lights);
         m_billboards.Draw(camera, frame);
         DrawDebugSpheres();
 
@@ -115,6 +117,7 @@ sealed unsafe class ScenePass : IDisposable
     {
         m_blended.Clear();
         m_opaque.Clear();
+        m_behind.Clear();
         var live = MeshRenderer.live;
         for (var r = 0; r < live.Count; r++)
         {
@@ -129,6 +132,15 @@ sealed unsafe class ScenePass : IDisposable
             for (var p = 0; p < parts.Length; p++)
             {
                 var material = materials.Length == 0 ? null : materials[Math.Min(p, materials.Length - 1)];
+                if (material != null && material.GetFloat("_SetBehind") >= 0.5f)
+                    m_behind.Add(
+                        new Pending
+                        {
+                            mesh = parts[p],
+                            material = material,
+                            renderer = renderer,
+                        }
+                    );
                 if (IsBlended(material))
                 {
                     m_blended.Add(
@@ -195,6 +207,55 @@ sealed unsafe class ScenePass : IDisposable
         Rlgl.EnableDepthMask();
         Raylib.EndBlendMode();
     }
+
+    /// <summary>
+    /// Heroes a wall hides from the camera show through it as a flat shape in their side's colour, drawn only where
+    /// something nearer already covers them.
+    /// </summary>
+    void DrawBehind(in SceneLights lights)
+    {
+        if (m_behind.Count == 0)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        Rlgl.DisableDepthMask();
+        GlDirect.DepthBehind();
+        // Only the faces toward the camera, or a hero's own back would tint the parts of it still in sight.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(BehindCullFace);
+        m_lit.SetLit(false, lights);
+        foreach (var pending in m_behind)
+        {
+            var color = pending.material!.TryGetColor("_BehindColor", out var behind) ? behind : Color.white;
+            m_lit.SetDraw(
+                new Color(color.r, color.g, color.b, 1f),
+                new Color(0f, 0f, 0f, 0f),
+                0f,
+                BehindAlpha,
+                Vector2.zero,
+                Vector2.one
+            );
+            m_material.Maps[(int)MaterialMapIndex.Albedo].Texture = m_textures.white;
+            m_material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+            Raylib.DrawMesh(pending.mesh, m_material, Convert.ToRl(pending.renderer.transform.localToWorldMatrix));
+            drawCalls++;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        Rlgl.DisableBackfaceCulling();
+        GlDirect.DepthNormal();
+        Rlgl.EnableDepthMask();
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>How strongly a silhouette covers the wall in front of it.</summary>
+    const float BehindAlpha = 0.7f;
+
+    /// <summary>
+    /// Front faces wind clockwise on screen, which the card calls its back: culling what it calls front drops the
+    /// faces turned away from the camera.
+    /// </summary>
+    const int BehindCullFace = 0;
 
     void DrawPart(
         Raylib_cs.Mesh mesh,
