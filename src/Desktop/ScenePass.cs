@@ -73,7 +73,6 @@ sealed unsafe class ScenePass : IDisposable
         DrawOpaque(camera, lights, eye, frame);
         DrawMarks(camera);
         DrawBlended(lights);
-        DrawBehind(lights);
         m_billboards.Draw(camera, frame);
         DrawDebugSpheres();
 
@@ -132,15 +131,6 @@ sealed unsafe class ScenePass : IDisposable
             for (var p = 0; p < parts.Length; p++)
             {
                 var material = materials.Length == 0 ? null : materials[Math.Min(p, materials.Length - 1)];
-                if (material != null && material.GetFloat("_SetBehind") >= 0.5f)
-                    m_behind.Add(
-                        new Pending
-                        {
-                            mesh = parts[p],
-                            material = material,
-                            renderer = renderer,
-                        }
-                    );
                 if (IsBlended(material))
                 {
                     m_blended.Add(
@@ -154,21 +144,36 @@ sealed unsafe class ScenePass : IDisposable
                     );
                     continue;
                 }
-                m_opaque.Add(
-                    new Pending
-                    {
-                        mesh = parts[p],
-                        material = material,
-                        renderer = renderer,
-                        distance = DistanceTo(renderer, eye),
-                    }
-                );
+                var part = new Pending
+                {
+                    mesh = parts[p],
+                    material = material,
+                    renderer = renderer,
+                    distance = DistanceTo(renderer, eye),
+                };
+                // A hero a wall hides is drawn after the rest, over its own silhouette.
+                if (material != null && material.GetFloat("_SetBehind") >= 0.5f)
+                    m_behind.Add(part);
+                else
+                    m_opaque.Add(part);
             }
         }
         // Near to far, so the depth test rejects hidden pixels before they are shaded: the sun, bands and rim
         // cost most in a software renderer.
         m_opaque.Sort(m_nearFirst);
         foreach (var pending in m_opaque)
+            DrawPart(
+                pending.mesh,
+                pending.material,
+                pending.renderer,
+                Convert.ToRl(pending.renderer.transform.localToWorldMatrix),
+                lights,
+                frame
+            );
+        if (m_behind.Count == 0)
+            return;
+        DrawSilhouettes(lights);
+        foreach (var pending in m_behind)
             DrawPart(
                 pending.mesh,
                 pending.material,
@@ -209,20 +214,16 @@ sealed unsafe class ScenePass : IDisposable
     }
 
     /// <summary>
-    /// Heroes a wall hides from the camera show through it as a flat shape in their side's colour, drawn only where
-    /// something nearer already covers them.
+    /// Heroes a wall hides from the camera show through it as a flat shape in their side's colour: drawn before the
+    /// heroes themselves and only where the level already lies nearer, so the parts still in sight are then drawn
+    /// over it as usual.
     /// </summary>
-    void DrawBehind(in SceneLights lights)
+    void DrawSilhouettes(in SceneLights lights)
     {
-        if (m_behind.Count == 0)
-            return;
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginBlendMode(BlendMode.Alpha);
         Rlgl.DisableDepthMask();
         GlDirect.DepthBehind();
-        // Only the faces toward the camera, or a hero's own back would tint the parts of it still in sight.
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(BehindCullFace);
         m_lit.SetLit(false, lights);
         foreach (var pending in m_behind)
         {
@@ -241,8 +242,6 @@ sealed unsafe class ScenePass : IDisposable
             drawCalls++;
         }
         Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(1);
-        Rlgl.DisableBackfaceCulling();
         GlDirect.DepthNormal();
         Rlgl.EnableDepthMask();
         Raylib.EndBlendMode();
@@ -250,12 +249,6 @@ sealed unsafe class ScenePass : IDisposable
 
     /// <summary>How strongly a silhouette covers the wall in front of it.</summary>
     const float BehindAlpha = 0.7f;
-
-    /// <summary>
-    /// Front faces wind clockwise on screen, which the card calls its back: culling what it calls front drops the
-    /// faces turned away from the camera.
-    /// </summary>
-    const int BehindCullFace = 0;
 
     void DrawPart(
         Raylib_cs.Mesh mesh,

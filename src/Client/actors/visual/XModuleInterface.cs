@@ -213,7 +213,7 @@ public partial class XModuleInterface : XModuleBase
             actor.m_finalMaxShield,
             IsHealthBarHide,
             actor.TagCool,
-            actor.m_tagCoolTime
+            actor.TagRemainCoolTime
         );
         me.mesh?.SetBehindMeshColor(enemy);
         if (!IsMyObject)
