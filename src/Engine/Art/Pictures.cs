@@ -14,7 +14,7 @@ public static class Pictures
 
     public static SKBitmap Paint(ArtNode root, ArtLibrary library)
     {
-        root.OnlyKeys("size", "background", "glow", "pattern", "floor", "heroes", "shade");
+        root.OnlyKeys("size", "background", "ground", "glow", "pattern", "floor", "heroes", "shade");
         var size = root.Floats("size", 2, [1280f, 720f]);
         if (size[0] is < 16 or > 4096 || size[1] is < 16 or > 4096)
             throw root["size"].Error("size is [width, height], each 16..4096");
@@ -105,7 +105,7 @@ public static class Pictures
     {
         if (!root.TryGet("floor", out _) && !root.Has("heroes"))
             return;
-        var (near, far) = (new Num.Vector4(0.06f, 0.08f, 0.2f, 1f), new Num.Vector4(0.14f, 0.19f, 0.4f, 1f));
+        var (far, near) = Pair(root, "ground", new(0.14f, 0.19f, 0.4f, 1f), new(0.06f, 0.08f, 0.2f, 1f));
         using var ground = new SKPaint
         {
             Shader = SKShader.CreateLinearGradient(
