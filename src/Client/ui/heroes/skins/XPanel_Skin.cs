@@ -83,7 +83,7 @@ public class XPanel_Skin : XUIBasePanel
         gameObject.SetActive(true);
         SetUpActor(alreadyLookSkinID);
         var selected = CurrentSkinId();
-        m_periodSkins = XGlobal.MyInfo?.ExpireList?.GetList(ExpireType.PeriodSkins) ?? [];
+        m_periodSkins = XGlobal.MyInfo?.ExpireList?.GetList(ExpireType.PeriodSkins, ServerUtcNow) ?? [];
         skinList?.Init(
             m_selectCharActor,
             m_selectedCharUid,
@@ -173,9 +173,12 @@ public class XPanel_Skin : XUIBasePanel
         return (notOwned, unlockState, unlockable);
     }
 
+    /// <summary>Rented skins run out by the server's clock, the one their countdown in the list reads.</summary>
+    static DateTime ServerUtcNow => XGlobal.m_Time?.ServerDateTime ?? DateTime.UtcNow;
+
     ExpireNode Period(int skinId)
     {
-        var now = DateTime.UtcNow;
+        var now = ServerUtcNow;
         foreach (var node in m_periodSkins)
             if (node.Id == skinId && node.ExpireAt > now)
                 return node;
