@@ -315,6 +315,13 @@ public class XPanel_Skin : XUIBasePanel
                     m_item?.RefreshLockUI(unlockState, false, false);
                 }
                 skinList?.RefreshSkinState(UnlockedSkins(), CurrentSkinId());
+                // The game server puts a newly unlocked skin on at once: the list's worn mark and the hero's
+                // picture elsewhere follow it, as after a plain equip.
+                if (CurrentSkinId() == skinID)
+                {
+                    skinList?.RefreshEquipped(skinID);
+                    onEquipSkin?.Invoke(m_selectedCharUid);
+                }
                 PlayReveal(skinID);
             }
         );
