@@ -18,6 +18,9 @@ sealed unsafe class ScenePass : IDisposable
         public Engine.Material? material;
         public MeshRenderer renderer;
         public float distance;
+        public int layer;
+        public int order;
+        public int queue;
     }
 
     readonly MeshCache m_meshes;
@@ -29,7 +32,13 @@ sealed unsafe class ScenePass : IDisposable
     readonly List<Pending> m_blended = [];
     readonly List<Pending> m_opaque = [];
     readonly Comparison<Pending> m_nearFirst = (a, b) => a.distance.CompareTo(b.distance);
-    readonly Comparison<Pending> m_farFirst = (a, b) => b.distance.CompareTo(a.distance);
+
+    // Blended things go by sorting layer, then sorting order, then render queue, and only then far to near.
+    readonly Comparison<Pending> m_farFirst = (a, b) =>
+        a.layer != b.layer ? a.layer.CompareTo(b.layer)
+        : a.order != b.order ? a.order.CompareTo(b.order)
+        : a.queue != b.queue ? a.queue.CompareTo(b.queue)
+        : b.distance.CompareTo(a.distance);
     RlMaterial m_material;
     int m_frame;
 
@@ -138,6 +147,9 @@ sealed unsafe class ScenePass : IDisposable
                             material = material,
                             renderer = renderer,
                             distance = (renderer.transform.position - eye).sqrMagnitude,
+                            layer = renderer.sortingLayerValue,
+                            order = renderer.sortingOrder,
+                            queue = material!.renderQueue,
                         }
                     );
                     continue;

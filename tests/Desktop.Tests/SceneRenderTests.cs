@@ -109,6 +109,30 @@ public sealed class SceneRenderTests : IDisposable
     }
 
     static (int, int, int) Rgb((byte r, byte g, byte b, byte a) p) => (p.r, p.g, p.b);
+
+    /// <summary>A later sorting layer covers an earlier one whatever the distance; in one layer the nearer covers.</summary>
+    [WindowFact]
+    public void Blended_meshes_draw_by_sorting_layer_before_distance()
+    {
+        var camera = MainCamera(new Vector3(0f, 0f, -4f), Vector3.zero);
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = new Color(0f, 0f, 0f, 1f);
+        var near = Solid("Near", TestMeshes.Cube(), new Color(0.1f, 0.2f, 1f, 0.85f), new Vector3(0f, 0f, -1f));
+        var far = Solid("Far", TestMeshes.Cube(), new Color(1f, 0.1f, 0.1f, 0.85f), new Vector3(0f, 0f, 1f));
+        var plain = Frame().Pixel(320, 180);
+        Assert.True(plain.b > plain.r, $"the nearer blue cube should cover in one layer: {plain}");
+
+        far.sortingLayerName = "Effect";
+        var layered = Frame().Pixel(320, 180);
+        Assert.True(layered.r > layered.b, $"the red cube on a later layer should cover: {layered}");
+
+        far.sortingLayerName = "Default";
+        far.sortingOrder = 1;
+        var ordered = Frame().Pixel(320, 180);
+        Assert.True(ordered.r > ordered.b, $"a higher sorting order should cover: {ordered}");
+        Assert.True(SortingLayers.ValueOf("Effect") > SortingLayers.ValueOf("Default"));
+        Assert.Equal(SortingLayers.ValueOf("Default"), SortingLayers.ValueOf("no such layer"));
+    }
 }
 
 [Collection(WindowCollection.Name)]
