@@ -99,7 +99,8 @@ public static class ServeCommand
         using var rooms = new RoomService(
             new GameSessionCheck(server),
             () => new GameRoomPlugin(new GameServerFinishReporter(server)),
-            instanceId => server.Tables.gameModeInstance?.GetInfo(instanceId)?.SectorID ?? 0
+            instanceId => server.Tables.gameModeInstance?.GetInfo(instanceId)?.SectorID ?? 0,
+            new GameServerWebCalls(server)
         );
         rooms.Start(System.Net.IPAddress.Parse(options.ListenAddress), 0);
         await File.WriteAllTextAsync(

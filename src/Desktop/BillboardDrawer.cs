@@ -7,7 +7,7 @@ namespace Desktop;
 sealed class BillboardDrawer(TextureCache textures) : IDisposable
 {
     readonly List<Billboard> m_all = [];
-    readonly List<(float distance, int index)> m_order = [];
+    readonly List<(int layer, int order, float distance, int index)> m_order = [];
     Vector3 m_eye;
 
     public int drawn { get; private set; }
@@ -27,8 +27,14 @@ sealed class BillboardDrawer(TextureCache textures) : IDisposable
         var up = camera.transform.up;
         m_order.Clear();
         for (var i = 0; i < m_all.Count; i++)
-            m_order.Add(((m_all[i].position - m_eye).sqrMagnitude, i));
-        m_order.Sort(static (a, b) => b.distance.CompareTo(a.distance));
+            m_order.Add((m_all[i].sortingLayer, m_all[i].sortingOrder, (m_all[i].position - m_eye).sqrMagnitude, i));
+        // By sorting layer, then sorting order, then far to near.
+        m_order.Sort(
+            static (a, b) =>
+                a.layer != b.layer ? a.layer.CompareTo(b.layer)
+                : a.order != b.order ? a.order.CompareTo(b.order)
+                : b.distance.CompareTo(a.distance)
+        );
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
@@ -43,7 +49,7 @@ sealed class BillboardDrawer(TextureCache textures) : IDisposable
 
     void DrawRun(bool additive, Vector3 right, Vector3 up, int frame)
     {
-        foreach (var (_, index) in m_order)
+        foreach (var (_, _, _, index) in m_order)
         {
             var b = m_all[index];
             if (b.additive != additive)

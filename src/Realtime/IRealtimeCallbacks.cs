@@ -42,6 +42,9 @@ public interface IRealtimeCallbacks
     /// <summary>The answer of a friend lookup: each asked user, whether he is online and his room.</summary>
     void OnUpdatedFriendList(IReadOnlyList<FriendStatus> friends) { }
 
+    /// <summary>The answer of <see cref="RealtimeClient.WebRpc"/>.</summary>
+    void OnWebRpcResponse(WebRpcResponse response) { }
+
     /// <summary>A networked object was created, here by this client or by another; build its copy.</summary>
     void OnInstantiate(InstantiateInfo info) { }
 }

@@ -19,6 +19,7 @@ public enum Op : byte
     SetRoomFlags = 14,
     LobbyOperation = 15,
     FindFriends = 16,
+    WebRpc = 17,
 
     Welcome = 101,
     RoomList = 102,
@@ -35,4 +36,5 @@ public enum Op : byte
     Left = 113,
     RoomFlags = 114,
     FriendList = 115,
+    WebRpcResponse = 116,
 }

@@ -171,6 +171,18 @@ public sealed partial class RealtimeClient
             case Op.FriendList:
                 OnFriendList(p);
                 break;
+            case Op.WebRpcResponse:
+            {
+                var response = new WebRpcResponse(
+                    p.Arg<string>(0),
+                    p.Arg<int>(1),
+                    p.ArgOrNull<string>(2) ?? "",
+                    p.ArgOrNull<string>(3) ?? "",
+                    p.Arg<int>(4)
+                );
+                Each(c => c.OnWebRpcResponse(response));
+                break;
+            }
             case Op.OperationResponse:
                 OnOperationResponse(
                     new OperationResponse(p.Arg<byte>(0), p.Arg<short>(1), p.Table(2), p.ArgOrNull<string>(3) ?? "")

@@ -133,6 +133,17 @@ public sealed partial class RealtimeClient
         && userIds.Length > 0
         && Sent(Op.FindFriends, [userIds]);
 
+    /// <summary>
+    /// Has the service run a game-server command as this connection's own player: the path names the command and
+    /// may carry a query; the parameters join it. Answered by the web call callback.
+    /// </summary>
+    public bool WebRpc(string uriPath, Hashtable parameters) =>
+        !IsOffline
+        && m_peer != null
+        && State >= ClientState.Connected
+        && uriPath.Length > 0
+        && Sent(Op.WebRpc, [uriPath, parameters]);
+
     private bool Sent(Op op, object?[] args, bool reliable = true)
     {
         Send(op, args, reliable);

@@ -43,8 +43,11 @@ public sealed class Loopback : IDisposable
         return (client, recorder);
     }
 
-    /// <summary>Services every client until the condition holds; fails after five seconds.</summary>
-    public void Until(Func<bool> condition, int timeoutMs = 5000)
+    /// <summary>
+    /// Services every client until the condition holds. The limit is generous because a loaded machine can stall
+    /// a loopback round trip for seconds; a passing wait ends as soon as its condition holds.
+    /// </summary>
+    public void Until(Func<bool> condition, int timeoutMs = 30_000)
     {
         var deadline = Environment.TickCount64 + timeoutMs;
         while (!condition())

@@ -295,16 +295,17 @@ public class SyncTests
                 raw.PollEvents();
                 return joined && a.CurrentRoom!.PlayerCount == 3;
             });
+            Assert.Equal(0, net.Service.Expelled);
 
+            // The service's own count says the connection was cut for what it sent, not lost to a time-out;
+            // then the sender sees the cut and the room sees him go.
             peer.Send(data, DeliveryMethod.ReliableOrdered);
-            net.Until(
-                () =>
-                {
-                    raw.PollEvents();
-                    return dropped && a.CurrentRoom!.PlayerCount == 2;
-                },
-                8000
-            );
+            net.Until(() => net.Service.Expelled == 1);
+            net.Until(() =>
+            {
+                raw.PollEvents();
+                return dropped && a.CurrentRoom!.PlayerCount == 2 && b.CurrentRoom!.PlayerCount == 2;
+            });
             Assert.Equal(1, net.Service.Expelled);
         }
         finally
@@ -314,7 +315,9 @@ public class SyncTests
 
         a.RaiseEvent(9, kind);
         net.Until(() => rb.Events.Count == 1);
+        Assert.Equal(kind, rb.Events[0].Content);
         Assert.True(a.InRoom && b.InRoom);
         Assert.DoesNotContain(ra.Log, l => l.StartsWith("disconnected"));
+        Assert.DoesNotContain(rb.Log, l => l.StartsWith("disconnected"));
     }
 }

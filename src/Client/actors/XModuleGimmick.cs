@@ -234,8 +234,9 @@ public class XModuleGimmick : Behaviour
     public void SetRegisteredIndex(int index) => m_registeredIndex = index;
 
     /// <summary>
-    /// Brings a late joiner into step with the master: the same looping periods and the same time-line entry, with
-    /// the end of the current state read from that entry so the gimmick is not one state ahead.
+    /// Brings a late joiner into step with the master: the same looping periods and the same time-line entry. The
+    /// master's index already points at the entry that ends the current state, so the state the gimmick is in now
+    /// is the one scheduled at the entry before it; a working one starts at once.
     /// </summary>
     public void Sync(int scheduleCount, int timeLineIndex)
     {
@@ -243,7 +244,15 @@ public class XModuleGimmick : Behaviour
         for (var i = 0; i < missing; i++)
             AddSchedule();
         m_currTimeLineIndex = timeLineIndex;
-        if (timeLineIndex >= 0 && timeLineIndex < m_gimmickTimeLine.Count)
+        if (timeLineIndex < 1 || timeLineIndex > m_gimmickTimeLine.Count)
+            return;
+        if (timeLineIndex < m_gimmickTimeLine.Count)
             m_currTimeLine = m_gimmickTimeLine[timeLineIndex];
+        var state = FindGimmickWorkingState_UseTimeLine(timeLineIndex - 1);
+        if (state == XMapGimmickWorkingState.None)
+            return;
+        m_workingState = state;
+        if (state is XMapGimmickWorkingState.Forward or XMapGimmickWorkingState.Reverse)
+            OnStartGimmick(state);
     }
 }

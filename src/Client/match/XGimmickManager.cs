@@ -152,16 +152,7 @@ public class XGimmickManager
         {
             int added = i < info.addScheduleCountList.Count ? info.addScheduleCountList[i] : 0;
             int line = i < info.currTimeLineIndexList.Count ? info.currTimeLineIndexList[i] : 0;
-            var gimmick = m_gimmickList[i];
-            gimmick.Sync(added, line);
-            if (line < 2)
-                continue;
-            var state = gimmick.FindGimmickWorkingState_UseTimeLine(line);
-            if (state == XMapGimmickWorkingState.None)
-                continue;
-            gimmick.SetWorkingState(state);
-            if (state is XMapGimmickWorkingState.Forward or XMapGimmickWorkingState.Reverse)
-                gimmick.OnStartGimmick(state);
+            m_gimmickList[i].Sync(added, line);
         }
         m_isSync = true;
     }

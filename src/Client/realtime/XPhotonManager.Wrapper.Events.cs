@@ -84,10 +84,9 @@ public partial class XPhotonManager
                     Record(roster, RecordEvent.ZombieInfect, content, InGameEventParamKey.Actor);
                     break;
                 case RaiseEventContentCode.StayAsHuman:
+                    // Survive points are counted by the list form only; it also tells the screens once.
                     if (content.GetParam<string[]>(InGameEventParamKey.Actor) is { } names)
-                        foreach (var name in names)
-                            if (name != null)
-                                roster?.OnRecordEvent(RecordEvent.StayAsHuman, name);
+                        roster?.OnRecordEvent(RecordEvent.StayAsHuman, new List<string>(names));
                     break;
                 case RaiseEventContentCode.ChangePlayerState:
                     if (

@@ -360,8 +360,18 @@ public partial class XPhotonManager
 
         public bool UpdateUserList() => false;
 
-        [Pending]
-        public bool WebRpc(string name, Dictionary<int, object> parameters) => false;
+        /// <summary>
+        /// Has the room service run a game-server command as this player: the path is the name and the parameters'
+        /// query text, and the parameters go with it. The answer comes back to the hub, which needs nothing of it.
+        /// </summary>
+        public bool WebRpc(string name, Dictionary<int, object> parameters)
+        {
+            var table = new Hashtable();
+            foreach (var pair in parameters)
+                table[pair.Key] = pair.Value;
+            client?.WebRpc(name + CSNetHelper.ParseParamText(parameters), table);
+            return true;
+        }
 
         public void ProcessRoomSelectorHistory(XGameModeType gameMode, CSWinlose result, int rank) =>
             m_RoomSelector.ProcessRoomSelectorHistory(gameMode, result, rank);

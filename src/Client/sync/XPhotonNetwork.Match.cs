@@ -250,6 +250,7 @@ public partial class XPhotonNetwork
     {
         if (!Known(info))
             return;
+        name = ChatName(name, info.Sender);
         if (string.IsNullOrEmpty(name))
             name = LocalizeHelper.Get("Glossary/System");
         var chatType = (XChatMsgType)type;
@@ -268,6 +269,7 @@ public partial class XPhotonNetwork
     {
         if (!Known(info))
             return;
+        name = ChatName(name, info.Sender);
         // A colour that is not a hex colour is dropped rather than handed to the text renderer.
         if (!IsHexColour(colour))
             colour = "";
@@ -288,6 +290,13 @@ public partial class XPhotonNetwork
         XGlobal.PhotonChatManager?.AddChatMessage(line);
         XGlobal.ChatManager?.AddMessage(line);
     }
+
+    /// <summary>
+    /// The name a chat line is shown under: a player speaks only under his own name, whatever name the call
+    /// carries; a line without a name stays a system line.
+    /// </summary>
+    public static string ChatName(string claimed, RealtimePlayer sender) =>
+        string.IsNullOrEmpty(claimed) || sender == null ? claimed ?? "" : Nickname(sender);
 
     public static bool IsHexColour(string text)
     {

@@ -31,17 +31,35 @@ public partial class XPhotonNetwork
             case XPartyOperationCode.ClanPartyBreakNotify:
                 OnClanPartyBreakNotify(response);
                 return true;
-            case XPartyOperationCode.CreateClanParty
-            or XPartyOperationCode.JoinClanParty
-            or XPartyOperationCode.UpdateClanPartyNotify
-            or XPartyOperationCode.RefreshClanParty
-            or XPartyOperationCode.LeaveClanParty
-            or XPartyOperationCode.LeaveClanPartyNotify
-            or XPartyOperationCode.GetClanPartyList
-            or XPartyOperationCode.StartClanWar
-            or XPartyOperationCode.ClanMatchStartNotify
-            or XPartyOperationCode.OnClanMatchCancelNotify:
-                OnClanPartyResponse(response);
+            case XPartyOperationCode.CreateClanParty:
+                OnCreateClanParty(response);
+                return true;
+            case XPartyOperationCode.JoinClanParty:
+                OnJoinClanParty(response);
+                return true;
+            case XPartyOperationCode.UpdateClanPartyNotify:
+                OnUpdateClanPartyNotify(response);
+                return true;
+            case XPartyOperationCode.RefreshClanParty:
+                OnRefreshClanParty(response);
+                return true;
+            case XPartyOperationCode.LeaveClanParty:
+                OnLeaveClanParty(response);
+                return true;
+            case XPartyOperationCode.LeaveClanPartyNotify:
+                OnLeaveClanPartyNotify(response);
+                return true;
+            case XPartyOperationCode.GetClanPartyList:
+                OnGetClanPartyList(response);
+                return true;
+            case XPartyOperationCode.StartClanWar:
+                OnStartClanWar(response);
+                return true;
+            case XPartyOperationCode.ClanMatchStartNotify:
+                OnClanMatchStartNotify(response);
+                return true;
+            case XPartyOperationCode.OnClanMatchCancelNotify:
+                OnClanMatchCancelNotify(response);
                 return true;
             case XPartyOperationCode.MatchGameStart or XPartyOperationCode.LeaveMatchRoom:
                 return true;
@@ -196,43 +214,53 @@ public partial class XPhotonNetwork
             ClanWar.TryResponseError(response with { ReturnCode = XPartyErrorCode.PartyIsBreaked });
     }
 
-    private static void OnClanPartyResponse(OperationResponse response)
+    public void OnCreateClanParty(OperationResponse response) =>
+        ClanReply(response, war => war.OnCreateParty(PartyOf(response.Parameters)));
+
+    public void OnJoinClanParty(OperationResponse response) =>
+        ClanReply(response, war => war.OnJoinParty(PartyOf(response.Parameters)));
+
+    public void OnUpdateClanPartyNotify(OperationResponse response) =>
+        ClanReply(response, war => war.OnUpdateParty(PartyOf(response.Parameters)));
+
+    public void OnRefreshClanParty(OperationResponse response) =>
+        ClanReply(response, war => war.OnRefreshClanParty(PartyOf(response.Parameters)));
+
+    public void OnLeaveClanParty(OperationResponse response) => ClanReply(response, war => war.OnLeaveParty());
+
+    /// <summary>A leave notice without the party left behind changes nothing.</summary>
+    public void OnLeaveClanPartyNotify(OperationResponse response) =>
+        ClanReply(
+            response,
+            war =>
+            {
+                if (PartyOf(response.Parameters) is { } left)
+                    war.OnLeavePartyNotify(left);
+            }
+        );
+
+    public void OnGetClanPartyList(OperationResponse response) =>
+        ClanReply(response, war => war.OnUpdatePartyList(ListOf(response.Parameters)));
+
+    /// <summary>The start's answer only needs its error shown; the match notices carry the rest.</summary>
+    public void OnStartClanWar(OperationResponse response) => ClanReply(response, null);
+
+    public void OnClanMatchStartNotify(OperationResponse response) =>
+        ClanReply(response, war => war.OnClanMatchStart());
+
+    public void OnClanMatchCancelNotify(OperationResponse response) =>
+        ClanReply(
+            response,
+            war => war.OnClanMatchCancel(response.Parameters[XPartyParameterCode.Nickname] as string ?? "")
+        );
+
+    /// <summary>Every clan-war party answer passes the clan war's error check first, which also frees its click guard.</summary>
+    private static void ClanReply(OperationResponse response, Action<XClanWar> then)
     {
         var war = ClanWar;
         if (war == null || war.TryResponseError(response))
             return;
-        var p = response.Parameters;
-        switch (response.Code)
-        {
-            case XPartyOperationCode.CreateClanParty:
-                war.OnCreateParty(PartyOf(p));
-                break;
-            case XPartyOperationCode.JoinClanParty:
-                war.OnJoinParty(PartyOf(p));
-                break;
-            case XPartyOperationCode.UpdateClanPartyNotify:
-                war.OnUpdateParty(PartyOf(p));
-                break;
-            case XPartyOperationCode.RefreshClanParty:
-                war.OnRefreshClanParty(PartyOf(p));
-                break;
-            case XPartyOperationCode.LeaveClanParty:
-                war.OnLeaveParty();
-                break;
-            case XPartyOperationCode.LeaveClanPartyNotify:
-                if (PartyOf(p) is { } left)
-                    war.OnLeavePartyNotify(left);
-                break;
-            case XPartyOperationCode.GetClanPartyList:
-                war.OnUpdatePartyList(ListOf(p));
-                break;
-            case XPartyOperationCode.ClanMatchStartNotify:
-                war.OnClanMatchStart();
-                break;
-            case XPartyOperationCode.OnClanMatchCancelNotify:
-                war.OnClanMatchCancel(p[XPartyParameterCode.Nickname] as string ?? "");
-                break;
-        }
+        then?.Invoke(war);
     }
 
     private static DTUpdateClanPartyList ListOf(Hashtable p)

@@ -107,6 +107,10 @@ public sealed class ArtLibrary(ArtSource source)
     public Sprite? Icon(string name) =>
         Cached("Icons/" + name, () => Node("Icons/" + name) is { } n ? IconArt.Build(n, FileName(n)) : null);
 
+    /// <summary>A painted picture under Texture/: the whole, then its left and right halves.</summary>
+    public Sprite[]? Picture(string name) =>
+        Cached("Texture/" + name, () => Node("Texture/" + name) is { } n ? Pictures.Build(n, this, FileName(n)) : null);
+
     public MapData? Map(string name) =>
         Cached("Maps/" + name, () => Node("Maps/" + name) is { } n ? MapBuilder.Build(FileName(n), n) : null);
 
@@ -127,6 +131,7 @@ public sealed class ArtLibrary(ArtSource source)
             "effects" => Effect(rest),
             "portraits" => Portrait(rest),
             "icons" => Icon(rest),
+            "texture" => Picture(rest),
             _ => null,
         };
     }

@@ -46,6 +46,7 @@ public static class ArtResources
         );
         ResourceLoaders.RegisterFolder("Sounds", ".yaml", f => Load(f, "sounds/", library.Sound, library.SoundObject));
         ResourceLoaders.RegisterFolder("Icons", ".yaml", f => Icon(f.path["icons/".Length..], f.requestedType));
+        ResourceLoaders.RegisterFolder("Texture", ".yaml", f => Picture(f.path["texture/".Length..], f.requestedType));
         ResourceLoaders.RegisterFolder(
             "Portraits",
             ".yaml",
@@ -58,6 +59,18 @@ public static class ArtResources
         library.Icon(name) is { } sprite && requested.IsAssignableFrom(typeof(Texture2D)) && requested != typeof(object)
             ? sprite.texture
             : library.Icon(name);
+
+    /// <summary>A picture is a sprite, a texture when that is asked for, and its two halves when several sprites are.</summary>
+    static object? Picture(string name, Type requested)
+    {
+        if (library.Picture(name) is not { } sprites)
+            return null;
+        if (requested == typeof(Sprite[]))
+            return new[] { sprites[1], sprites[2] };
+        return requested.IsAssignableFrom(typeof(Texture2D)) && requested != typeof(object)
+            ? sprites[0].texture
+            : sprites[0];
+    }
 
     /// <summary>A portrait is a sprite; asking for a texture gives the sprite's picture.</summary>
     static object? Portrait(string name, Type requested) =>

@@ -17,6 +17,9 @@ public sealed class PortraitPainter(int width, int height)
     public Num.Vector4 glow = new(0.4f, 0.55f, 1f, 0.5f);
     public Num.Vector3 sun = Num.Vector3.Normalize(new Num.Vector3(0.35f, 0.7f, 0.9f));
 
+    /// <summary>Paint the figure alone, on a see-through ground, to be laid over a larger picture.</summary>
+    public bool clear;
+
     readonly List<(float depth, SKPoint a, SKPoint b, SKPoint c, SKColor color)> m_facets = [];
 
     public void AddModel(ModelData model, Pose pose)
@@ -85,23 +88,26 @@ public sealed class PortraitPainter(int width, int height)
     {
         var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         using var canvas = new SKCanvas(bitmap);
-        using (var sky = new SKPaint())
-        {
-            sky.Shader = SKShader.CreateLinearGradient(
-                new SKPoint(0, 0),
-                new SKPoint(0, height),
-                [Sk(backgroundTop), Sk(backgroundBottom)],
-                SKShaderTileMode.Clamp
-            );
-            canvas.DrawRect(0, 0, width, height, sky);
-            sky.Shader = SKShader.CreateRadialGradient(
-                new SKPoint(width / 2f, height * 0.45f),
-                width * 0.55f,
-                [Sk(glow), Sk(glow with { W = 0f })],
-                SKShaderTileMode.Clamp
-            );
-            canvas.DrawRect(0, 0, width, height, sky);
-        }
+        if (clear)
+            canvas.Clear(SKColors.Transparent);
+        else
+            using (var sky = new SKPaint())
+            {
+                sky.Shader = SKShader.CreateLinearGradient(
+                    new SKPoint(0, 0),
+                    new SKPoint(0, height),
+                    [Sk(backgroundTop), Sk(backgroundBottom)],
+                    SKShaderTileMode.Clamp
+                );
+                canvas.DrawRect(0, 0, width, height, sky);
+                sky.Shader = SKShader.CreateRadialGradient(
+                    new SKPoint(width / 2f, height * 0.45f),
+                    width * 0.55f,
+                    [Sk(glow), Sk(glow with { W = 0f })],
+                    SKShaderTileMode.Clamp
+                );
+                canvas.DrawRect(0, 0, width, height, sky);
+            }
         m_facets.Sort((x, y) => y.depth.CompareTo(x.depth));
         using var paint = new SKPaint
         {

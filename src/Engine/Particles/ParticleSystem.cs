@@ -157,6 +157,9 @@ public class ParticleSystem : Behaviour, IBillboardSource
     public void FillBillboards(List<Billboard> into)
     {
         var local = simulationSpace == ParticleSystemSimulationSpace.Local;
+        var renderer = GetComponent<Renderer>();
+        int sortingLayer = renderer != null ? renderer.sortingLayerValue : SortingLayers.ValueOf(null),
+            sortingOrder = renderer != null ? renderer.sortingOrder : 0;
         for (var i = 0; i < m_count; i++)
         {
             var life = m_lifetimes[i] > 0f ? m_ages[i] / m_lifetimes[i] : 1f;
@@ -176,6 +179,8 @@ public class ParticleSystem : Behaviour, IBillboardSource
                     color = color,
                     texture = texture,
                     additive = additive,
+                    sortingLayer = sortingLayer,
+                    sortingOrder = sortingOrder,
                 }
             );
         }

@@ -20,4 +20,8 @@ public struct Billboard
 
     /// <summary>Adds light instead of covering (sparks, glows).</summary>
     public bool additive;
+
+    /// <summary>The sorting layer's place and the sorting order of the renderer that shows the particle.</summary>
+    public int sortingLayer;
+    public int sortingOrder;
 }

@@ -19,11 +19,14 @@ public abstract class Renderer : Behaviour
     /// <summary>0 shows the materials as they are, 1 draws the renderer plain white (a hit).</summary>
     public float hitFlash;
 
-    /// <summary>Breaks ties between renderers in the same queue; higher draws later.</summary>
+    /// <summary>Orders blended renderers within their sorting layer, before the render queue; higher draws later.</summary>
     public int sortingOrder;
 
     /// <summary>The named sorting layer the renderer belongs to; "Default" unless a scene or effect sets one.</summary>
     public string sortingLayerName = "Default";
+
+    /// <summary>The sorting layer's place in the drawing order (<see cref="SortingLayers"/>).</summary>
+    public int sortingLayerValue => SortingLayers.ValueOf(sortingLayerName);
 
     /// <summary>Which baked light map lights this renderer (-1: none), and where in it; kept for maps that bake.</summary>
     public int lightmapIndex = -1;

@@ -9,7 +9,7 @@ public class UIButton : UIButtonColor
     /// <summary>What plays a button's click sound; set by the audio side.</summary>
     public static Action<UIButton>? clickSound;
 
-    public static UIButton? current { get; private set; }
+    public static UIButton? current { get; protected set; }
 
     /// <summary>The volume of the toolkit's own sounds, 0 to 1; the sound side reads it.</summary>
     public static float soundVolume = 1f;

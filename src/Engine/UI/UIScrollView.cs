@@ -29,6 +29,12 @@ public class UIScrollView : Behaviour
     public bool disableDragIfFits;
     public float momentumAmount = 35f;
     public float scrollWheelFactor = 0.25f;
+
+    /// <summary>
+    /// The corner the content keeps to while it is smaller than the window, and where a reset puts it: top left by
+    /// default, bottom right for lists that grow from their end.
+    /// </summary>
+    public UIPivot contentPivot = UIPivot.TopLeft;
     public UIScrollBar? horizontalScrollBar;
     public UIScrollBar? verticalScrollBar;
 
@@ -122,7 +128,7 @@ public class UIScrollView : Behaviour
         MoveRelative(b - a);
     }
 
-    /// <summary>How far the content must move to lie within the window: aligned to the top left when it is smaller.</summary>
+    /// <summary>How far the content must move to lie within the window: aligned to the content pivot when it is smaller.</summary>
     public Vector3 ConstrainOffset()
     {
         var b = bounds;
@@ -132,8 +138,9 @@ public class UIScrollView : Behaviour
             cx1 = clip.xMax - soft.x,
             cy0 = clip.yMin + soft.y,
             cy1 = clip.yMax - soft.y;
-        float ox = Axis(b.min.x, b.max.x, cx0, cx1, true);
-        float oy = Axis(b.min.y, b.max.y, cy0, cy1, false);
+        var align = UIPivots.Offset(contentPivot);
+        float ox = Axis(b.min.x, b.max.x, cx0, cx1, align.x);
+        float oy = Axis(b.min.y, b.max.y, cy0, cy1, align.y);
         if (movement == UIScrollMovement.Horizontal)
             oy = 0;
         else if (movement == UIScrollMovement.Vertical)
@@ -141,10 +148,11 @@ public class UIScrollView : Behaviour
         return new Vector3(ox, oy, 0);
     }
 
-    static float Axis(float min, float max, float clipMin, float clipMax, bool alignMin)
+    /// <param name="align">Where content smaller than the window sits: 0 at its low edge, 1 at its high edge.</param>
+    static float Axis(float min, float max, float clipMin, float clipMax, float align)
     {
         if (max - min < clipMax - clipMin)
-            return alignMin ? clipMin - min : clipMax - max;
+            return (clipMin - min) + ((clipMax - max) - (clipMin - min)) * align;
         if (min > clipMin)
             return clipMin - min;
         if (max < clipMax)
@@ -168,13 +176,14 @@ public class UIScrollView : Behaviour
         return true;
     }
 
-    /// <summary>Back to the start: the top (or left) of the content at the top (or left) of the window.</summary>
+    /// <summary>Back to the start: the content's pivot corner at the same corner of the window (top left by default).</summary>
     public void ResetPosition()
     {
         m_momentum = Vector3.zero;
         if (GetComponent<SpringPanel>() is { } spring)
             spring.enabled = false;
-        SetDragAmount(0f, 0f);
+        var pivot = UIPivots.Offset(contentPivot);
+        SetDragAmount(pivot.x, 1f - pivot.y);
     }
 
     /// <summary>Places the content by fractions: 0 shows its left or top, 1 its right or bottom.</summary>
@@ -184,8 +193,12 @@ public class UIScrollView : Behaviour
         var clip = panel.clipRect;
         float rangeX = MathF.Max(0, b.size.x - clip.width);
         float rangeY = MathF.Max(0, b.size.y - clip.height);
-        float wantLeft = clip.xMin - rangeX * Math.Clamp(x, 0, 1);
-        float wantTop = clip.yMax + rangeY * Math.Clamp(y, 0, 1);
+        // Content smaller than the window has no range: it sits at the content pivot's side instead.
+        var pivot = UIPivots.Offset(contentPivot);
+        float slackX = MathF.Max(0, clip.width - b.size.x);
+        float slackY = MathF.Max(0, clip.height - b.size.y);
+        float wantLeft = clip.xMin - rangeX * Math.Clamp(x, 0, 1) + slackX * pivot.x;
+        float wantTop = clip.yMax + rangeY * Math.Clamp(y, 0, 1) - slackY * (1f - pivot.y);
         float dx = movement == UIScrollMovement.Vertical ? 0 : wantLeft - b.min.x;
         float dy = movement == UIScrollMovement.Horizontal ? 0 : wantTop - b.max.y;
         MoveRelative(new Vector3(dx, dy, 0));

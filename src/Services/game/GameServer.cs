@@ -125,6 +125,27 @@ public sealed class GameServer : IAsyncDisposable
         }
     }
 
+    /// <summary>
+    /// Runs the command of a path for the holder of a session, in turn with the HTTP commands; null when no command
+    /// serves the path. The session is the one given here, whatever the parameters name.
+    /// </summary>
+    public GameReply? RunAs(string path, string session, Dictionary<string, string[]> parameters)
+    {
+        var entry = Registry.Find(path);
+        if (entry == null)
+            return null;
+        parameters[ApiParamKeys.SessionId] = [session];
+        m_gate.Wait();
+        try
+        {
+            return Run(entry, parameters, new JObject());
+        }
+        finally
+        {
+            m_gate.Release();
+        }
+    }
+
     /// <summary>Runs one command; any failure rolls the whole command back and is answered with its code.</summary>
     public GameReply Run(GameCommandEntry entry, IReadOnlyDictionary<string, string[]> parameters, JObject body)
     {

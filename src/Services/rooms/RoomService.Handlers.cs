@@ -31,6 +31,9 @@ public sealed partial class RoomService
             case Op.FindFriends:
                 FindFriends(peer, packet.Arg<object?[]>(0));
                 return;
+            case Op.WebRpc:
+                WebCall(peer, packet.Arg<string>(0), packet.Table(1));
+                return;
             case Op.LeaveRoom when peer.Room != null:
                 LeaveRoom(peer, keepSlot: false);
                 peer.Send(Op.Left, []);

@@ -30,9 +30,16 @@ public sealed partial class RoomService : IDisposable
     private int m_roomSerial;
 
     /// <param name="sectorOf">The sector a matched clan war is fought in, by mode instance id.</param>
-    public RoomService(ISessionCheck sessions, Func<RoomPlugin>? plugins = null, Func<int, int>? sectorOf = null)
+    /// <param name="webCalls">The game server that serves the players' web calls; without one they are refused.</param>
+    public RoomService(
+        ISessionCheck sessions,
+        Func<RoomPlugin>? plugins = null,
+        Func<int, int>? sectorOf = null,
+        IWebCalls? webCalls = null
+    )
     {
         m_sessions = sessions;
+        m_webCalls = webCalls;
         m_plugins = plugins ?? (() => new RoomPlugin());
         m_sectorOf = sectorOf ?? (_ => 0);
         m_net = new NetManager(m_listener) { AutoRecycle = true, DisconnectTimeout = 5000 };
@@ -46,8 +53,10 @@ public sealed partial class RoomService : IDisposable
     /// <summary>Milliseconds since the service started; the room clock of every client.</summary>
     public int Now => (int)m_clock.ElapsedMilliseconds;
 
-    /// <summary>How many connections were dropped for what they sent.</summary>
-    public int Expelled { get; private set; }
+    private int m_expelled;
+
+    /// <summary>How many connections were dropped for what they sent; readable from any thread.</summary>
+    public int Expelled => Volatile.Read(ref m_expelled);
 
     public void Start(IPAddress address, int port)
     {
@@ -85,10 +94,11 @@ public sealed partial class RoomService : IDisposable
             {
                 var hello = Packet.Decode(request.Data.GetRemainingBytes());
                 var userId = hello.Arg<string>(0);
-                if (hello.Op == Op.Hello && userId.Length > 0 && m_sessions.IsValid(userId, hello.Arg<string>(1)))
+                var session = hello.Arg<string>(1);
+                if (hello.Op == Op.Hello && userId.Length > 0 && m_sessions.IsValid(userId, session))
                 {
                     var peer = request.Accept();
-                    m_peers[peer.Id] = new ServicePeer(peer, userId);
+                    m_peers[peer.Id] = new ServicePeer(peer, userId, session);
                     return;
                 }
             }
@@ -127,7 +137,7 @@ public sealed partial class RoomService : IDisposable
 
     private void Expel(ServicePeer peer)
     {
-        Expelled++;
+        Interlocked.Increment(ref m_expelled);
         Drop(peer.Net, keepSlot: false);
         m_net.DisconnectPeer(peer.Net);
     }

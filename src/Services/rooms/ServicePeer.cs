@@ -3,14 +3,21 @@ using Realtime;
 
 namespace Services;
 
-/// <summary>One proven connection. Its user id comes from the connection request, checked once.</summary>
-internal sealed class ServicePeer(NetPeer peer, string userId)
+/// <summary>
+/// One proven connection. Its user id and game session come from the connection request, checked once; the
+/// session is kept only to act for the player in his web calls and is never sent or logged.
+/// </summary>
+internal sealed class ServicePeer(NetPeer peer, string userId, string session)
 {
     public NetPeer Net { get; } = peer;
     public string UserId { get; } = userId;
+    public string Session { get; } = session;
     public bool InLobby { get; set; }
     public ServiceRoom? Room { get; set; }
     public RoomActor? Actor { get; set; }
+
+    /// <summary>The last of his web calls, so that the next waits for it; touched only on the room thread.</summary>
+    public Task WebCalls { get; set; } = Task.CompletedTask;
 
     public void Send(Op op, object?[] args, bool reliable = true) =>
         Net.Send(new Packet(op, args).Encode(), reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);

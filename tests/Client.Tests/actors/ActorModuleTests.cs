@@ -172,4 +172,34 @@ public class ActorModuleTests : ActorTest
         expected.Merge(XGlobal.proto.buff[set.setBuffIdList[^1]]);
         Assert.Equal(expected.ToString(), status.ToString());
     }
+
+    [Fact]
+    public void Every_playable_hero_has_flat_defence_that_grows_with_level_and_rates_below_one()
+    {
+        foreach (var info in XGlobal.proto.character.GetPlayableCharacters([]))
+        {
+            var first = PlayerHeroStats(info.nID, 1);
+            var tenth = PlayerHeroStats(info.nID, 10);
+            Assert.True(first.pFix > 0f && first.mFix > 0f, $"{info.nID} has no flat defence");
+            Assert.True(tenth.pFix > first.pFix && tenth.mFix > first.mFix, $"{info.nID} defence does not grow");
+            Assert.True(
+                first is { pRate: < 1f, mRate: < 1f } && info.Toughness.Calc() < 1f,
+                $"{info.nID} has a rate of one or more"
+            );
+        }
+    }
+
+    /// <summary>A player's own hero as the hero screens build it, with the players' balance table.</summary>
+    static (float pFix, float mFix, float pRate, float mRate) PlayerHeroStats(int charId, int level)
+    {
+        var go = new GameObject("hero");
+        var me = XAddComponentHelper.AddComponentActor(go);
+        me.Notify_OnActorInit(
+            new Desc(false, "u", charId, 0, level, new SkillSpecialized(), Desc.EmptyEquipment(), 0, false, 0)
+        );
+        var a = me.actor;
+        var stats = (a.PhysicalDefense_Fix, a.MagicalDefense_Fix, a.PhysicalDefense, a.MagicalDefense);
+        EngineObject.DestroyImmediate(go);
+        return stats;
+    }
 }

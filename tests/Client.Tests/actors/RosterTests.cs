@@ -154,4 +154,24 @@ public class RosterTests : ActorTest
         Assert.Equal(XTeamEnum.BTeam, copy.WinningTeam);
         Assert.Equal(CSWinlose.Draw, copy.winlose);
     }
+
+    [Fact]
+    public void Surviving_humans_named_in_one_room_event_each_get_a_point()
+    {
+        Enter(1, "a", XTeamEnum.ATeam);
+        Enter(2, "b", XTeamEnum.ATeam);
+        var before = XGlobal.PlayerManager;
+        XGlobal.PlayerManager = m_roster;
+        try
+        {
+            var content = new InGameRaiseEventContent(RaiseEventContentCode.StayAsHuman);
+            content.AddParam(InGameEventParamKey.Actor, new[] { "a_name", "b_name", "gone", null });
+            new XPhotonManager.PhotonNetworkWrapper().OnInGameRaiseEvent(content.DicContent, 1);
+        }
+        finally
+        {
+            XGlobal.PlayerManager = before;
+        }
+        Assert.Equal([1, 1], m_roster.GetXPlayerList().Select(p => p.PlayerRecord.stayAsHuman));
+    }
 }

@@ -99,4 +99,34 @@ public class GimmickTests : MatchTest
         gimmicks.SyncGimmickWorkingInfo(record);
         Assert.Equal(2, first.AddScheduleCount);
     }
+
+    [Theory]
+    [InlineData(XMapGimmickLoopMode.Once, XMapGimmickWorkingMode.ForwardAndReverse, 12f)]
+    [InlineData(XMapGimmickLoopMode.Once, XMapGimmickWorkingMode.ForwardAndReverse, 17f)]
+    [InlineData(XMapGimmickLoopMode.Once, XMapGimmickWorkingMode.ForwardAndReverse, 22f)]
+    [InlineData(XMapGimmickLoopMode.Loop, XMapGimmickWorkingMode.ForwardAndReverse, 27f)]
+    [InlineData(XMapGimmickLoopMode.Loop, XMapGimmickWorkingMode.ForwardAndReverse, 32f)]
+    [InlineData(XMapGimmickLoopMode.Loop, XMapGimmickWorkingMode.Reverse, 12f)]
+    public void A_late_joiner_shows_the_state_the_master_is_in_not_the_next_one(
+        XMapGimmickLoopMode loop,
+        XMapGimmickWorkingMode mode,
+        float elapsed
+    )
+    {
+        var master = Gimmick(loop, mode);
+        master.GimmickCollider = master.gameObject.AddComponent<BoxCollider>();
+        var masters = new XGimmickManager();
+        masters.Init([master]);
+        Run(masters, 120f, elapsed);
+
+        var late = Gimmick(loop, mode);
+        late.GimmickCollider = late.gameObject.AddComponent<BoxCollider>();
+        var lates = new XGimmickManager();
+        lates.Init([late]);
+        lates.SyncGimmickWorkingInfo(masters.GenerateGimmickWorkingInfo());
+
+        Assert.Equal(master.WorkingState, late.WorkingState);
+        Assert.Equal(master.GimmickCollider.enabled, late.GimmickCollider.enabled);
+        Assert.Equal(master.CurrTimeLineIndex, late.CurrTimeLineIndex);
+    }
 }

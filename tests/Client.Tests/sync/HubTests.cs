@@ -91,6 +91,21 @@ public class HubTests : ActorTest
     }
 
     [Fact]
+    public void A_chat_line_shows_its_senders_own_name_and_a_nameless_line_stays_a_system_line()
+    {
+        var sender = new Realtime.RealtimePlayer(
+            2,
+            "1002",
+            new System.Collections.Hashtable { [XPlayerManager.NicknameProperty] = "Bo" },
+            false
+        );
+        Assert.Equal("Bo", XPhotonNetwork.ChatName("Ann", sender));
+        Assert.Equal("Bo", XPhotonNetwork.ChatName("Bo", sender));
+        Assert.Equal("", XPhotonNetwork.ChatName("", sender));
+        Assert.Equal("1002", XPhotonNetwork.ChatName("Ann", new Realtime.RealtimePlayer(2, "1002", [], false)));
+    }
+
+    [Fact]
     public void A_colour_is_taken_only_as_hex()
     {
         Assert.True(XPhotonNetwork.IsHexColour("ff00AA"));

@@ -111,8 +111,14 @@ public class ButtonTests : UIFixture
         var swipe = Make<XUIButtonSwipable>("card");
         swipe.SwipeDistanceThreshold = 100;
         swipe.SwipeSpeedThreshold = 10;
-        EventDelegate.Add(swipe.onSwipeLeft, () => fired.Add("left"));
-        EventDelegate.Add(swipe.onSwipeRight, () => fired.Add("right"));
+        EventDelegate.Add(
+            swipe.onSwipeLeft,
+            () => fired.Add(UIButton.current == swipe ? "left" : "left, not as the card")
+        );
+        EventDelegate.Add(
+            swipe.onSwipeRight,
+            () => fired.Add(UIButton.current == swipe ? "right" : "right, not as the card")
+        );
 
         void Drag(float dx)
         {
@@ -129,6 +135,7 @@ public class ButtonTests : UIFixture
         Drag(-150);
         Drag(150);
         Assert.Equal(["left", "right"], fired);
+        Assert.Null(UIButton.current);
     }
 
     [Fact]

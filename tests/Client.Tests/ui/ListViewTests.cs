@@ -74,6 +74,23 @@ public class ListViewTests : UIFixture
         Assert.Equal(6, list.transform.GetComponentsInChildren<BoxCollider>(true).Length);
     }
 
+    /// <summary>A reversed list grows from its end: its few rows sit at the bottom of the window, not the top.</summary>
+    [Theory]
+    [InlineData(false, 100f)]
+    [InlineData(true, -100f)]
+    public void A_short_list_sits_at_its_start_side(bool reverse, float expectedEdge)
+    {
+        list.reverse = reverse;
+        list.rows = 2;
+        list.BuildList();
+        list.ResetListPosition();
+        var view = list.ScrollView;
+        Assert.Equal(reverse ? UIPivot.BottomRight : UIPivot.TopLeft, view.contentPivot);
+        var b = view.bounds;
+        var edge = view.transform.localPosition.y + (reverse ? b.min.y : b.max.y);
+        Assert.Equal(expectedEdge, edge, 0);
+    }
+
     [Fact]
     public void Items_stand_one_row_apart_and_the_dummy_spans_every_row()
     {

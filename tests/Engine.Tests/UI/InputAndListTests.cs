@@ -57,6 +57,27 @@ public class InputAndListTests : UITest
         Assert.True(input.hintLabel!.enabled == false);
     }
 
+    /// <summary>Content shorter than its window keeps to the content pivot, both when restricted and when reset.</summary>
+    [Theory]
+    [InlineData(UIPivot.TopLeft, 100f)]
+    [InlineData(UIPivot.BottomRight, -100f)]
+    public void Short_content_keeps_to_the_content_pivot(UIPivot pivot, float expectedCentreY)
+    {
+        var view = new GameObject("List", typeof(UIPanel), typeof(UIScrollView)).GetComponent<UIScrollView>()!;
+        view.transform.SetParent(root.transform, false);
+        view.panel.clipping = UIClipping.SoftClip;
+        view.panel.clipSoftness = Vector2.zero;
+        view.panel.SetRect(0, 0, 300, 400);
+        view.contentPivot = pivot;
+        var row = Widget<UIWidget>("row", view.transform, 300, 200);
+        Frames(1);
+        view.RestrictWithinBounds(true);
+        Assert.Equal(expectedCentreY, view.transform.localPosition.y + row.transform.localPosition.y, 0);
+        view.MoveRelative(new Vector3(0, 57, 0));
+        view.ResetPosition();
+        Assert.Equal(expectedCentreY, view.transform.localPosition.y + row.transform.localPosition.y, 0);
+    }
+
     [Fact]
     public void A_wrap_list_reuses_its_rows_as_the_view_scrolls()
     {

@@ -30,8 +30,12 @@ static class BenchCommand
         }
         if (only is null or "tables_load")
             TablesLoad();
-        if (only is null or "server_p99")
+        // The game server shares the process's log and tables with the client it hosts, so when all figures are
+        // asked for it runs in a child of its own and leaves the match figures a clean client.
+        if (only is "server_p99")
             ServerBench.Run();
+        else if (only is null && Child("server_p99") != 0)
+            return 1;
         if (only is null or "sim" && !MatchBench.Simulation())
             return 1;
         if (only is "tables_load" or "server_p99" or "sim")
@@ -64,16 +68,16 @@ static class BenchCommand
             return 0;
         // The window cannot be opened a second time in one process, so the match's window figures come from a child
         // started right after, on the same display.
-        return WindowChild();
+        return Child("window");
     }
 
-    static int WindowChild()
+    static int Child(string figure)
     {
         var self = Environment.ProcessPath ?? "dotnet";
         var start = new ProcessStartInfo(self) { UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(self) == "dotnet")
             start.ArgumentList.Add(typeof(BenchCommand).Assembly.Location);
-        foreach (var argument in new[] { "bench", "window" })
+        foreach (var argument in new[] { "bench", figure })
             start.ArgumentList.Add(argument);
         using var child = Process.Start(start);
         if (child == null)

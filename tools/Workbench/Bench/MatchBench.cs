@@ -25,6 +25,7 @@ static class MatchBench
         click btnOnlyOK
         wait btnPlay 30
         gone lblLoading 30
+        include skip-tour.drive
         click btnPlay
         wait "Choose how to play" 10
         drag scrollView -1200 0
@@ -36,7 +37,19 @@ static class MatchBench
     const string ToHud = "click btnStart\nwait lblTime 60\n";
     const string ToFight = "wait \"Fight!\" 60\n";
 
-    static List<DriveStep> Steps(string text) => StepParser.Parse(text, "bench.drive", (_, name) => (name, null));
+    /// <summary>The bench plays a newcomer's account: it takes the welcome tour's skip as the scenarios do.</summary>
+    static readonly string Scenarios = Path.Combine(Directory.GetCurrentDirectory(), "tests", "scenarios");
+
+    static List<DriveStep> Steps(string text) =>
+        StepParser.Parse(
+            text,
+            Path.Combine(Scenarios, "bench.drive"),
+            (_, name) =>
+            {
+                var path = Path.Combine(Scenarios, name);
+                return (path, File.Exists(path) ? File.ReadAllText(path) : null);
+            }
+        );
 
     /// <summary>sim_frame_p50, sim_frame_p99 and sim_alloc, from a headless match; false when it could not be reached.</summary>
     public static bool Simulation()

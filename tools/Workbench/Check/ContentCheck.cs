@@ -24,6 +24,7 @@ public static class ContentCheck
         ("Maps", (l, n) => l.MapObject(n)),
         ("Portraits", (l, n) => l.Portrait(n)),
         ("Icons", (l, n) => l.Icon(n)),
+        ("Texture", (l, n) => l.Picture(n)),
     ];
 
     public sealed class Result

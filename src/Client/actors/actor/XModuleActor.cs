@@ -32,6 +32,14 @@ public partial class XModuleActor : XModuleBase
     public bool m_isBalanceRegulate;
     public bool m_isTutorialAIBalanceRegulate;
     public int m_balanceTalentID = 100;
+
+    // Declared for a breakdown of fighting power by kind; nothing fills them yet.
+    public float m_physicalAtkPower_Stat;
+    public float m_magicalAtkPower_Stat;
+    public float m_physicalDefPower_Stat;
+    public float m_magicalDefPower_Stat;
+    public float m_fightingPower_Stat;
+    public float m_fightingPower_Skill;
     public System.Action OnDestroyNotification;
     public float TagCool;
     public float m_tagCoolTime;

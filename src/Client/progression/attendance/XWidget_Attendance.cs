@@ -134,11 +134,12 @@ public class XWidget_Attendance : Behaviour, IUIBackbutton
         m_direction.Update();
     }
 
-    public void OnClick_Close() => Close(false);
+    public void OnClick_Close() => Close();
 
-    public void OnHide() => Close(true);
+    public void OnHide() => Close();
 
-    void Close(bool byBackKey)
+    /// <summary>The close button as well as the back key refresh the home's mark, which the book has just used.</summary>
+    void Close()
     {
         if (IsDirecting)
             return;
@@ -147,8 +148,7 @@ public class XWidget_Attendance : Behaviour, IUIBackbutton
         queue?.Invoke();
         XGlobal.ui?.lobby?.HideGachaConfirm();
         gameObject.SetActive(false);
-        if (byBackKey)
-            XGlobal.ui?.lobby?.pnlMain?.RefreshMonthlyBadge();
+        XGlobal.ui?.lobby?.pnlMain?.RefreshMonthlyBadge();
     }
 
     public void HideConfirm() => m_direction.Skip();

@@ -332,16 +332,19 @@ public class XPanel_TotalShop : XUIBasePanel
         m_direction.Reset();
         m_direction.Add(
             new SystemActionDirectionElement(() =>
+            {
+                // Read when the step runs, so the counter starts from the gold before this purchase's rewards.
+                var restoreGold = XDirectionHelper.GetRestoreGoldCount(received);
                 gachaItemCardDirection?.Build(
                     received,
                     acInfo.contents.Count,
-                    XDirectionHelper.GetRestoreGoldCount(received),
+                    restoreGold,
                     before,
                     false,
                     end,
                     acInfo.toMail
-                )
-            )
+                );
+            })
         );
         if (gachaItemCardDirection == null)
         {

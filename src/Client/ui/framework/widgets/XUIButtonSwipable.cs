@@ -34,7 +34,16 @@ public class XUIButtonSwipable : UIButton
             return;
         if (UIButton.current != null || !isEnabled)
             return;
-        EventDelegate.Execute(d > 0f ? onSwipeRight : onSwipeLeft);
-        accumuatedDeltaX = 0f;
+        // The swipe's handlers run as this button's, like a click's: they may ask which button started them.
+        current = this;
+        try
+        {
+            EventDelegate.Execute(d > 0f ? onSwipeRight : onSwipeLeft);
+            accumuatedDeltaX = 0f;
+        }
+        finally
+        {
+            current = null;
+        }
     }
 }

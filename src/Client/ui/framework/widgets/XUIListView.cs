@@ -95,8 +95,12 @@ public abstract class XUIListView : Behaviour
             if (this == null)
                 return null;
             m_scrollView = GetComponentInChildren<UIScrollView>(true);
-            if (m_scrollView != null)
-                InitDummy();
+            if (m_scrollView == null)
+                return null;
+            InitDummy();
+            // A reversed list grows from its end, so its content keeps to the bottom right of the window.
+            if (reverse)
+                m_scrollView.contentPivot = UIPivot.BottomRight;
             return m_scrollView;
         }
     }
@@ -219,8 +223,6 @@ public abstract class XUIListView : Behaviour
     public void ResetListPosition()
     {
         ScrollView?.ResetPosition();
-        if (reverse)
-            ScrollView?.SetDragAmount(Vertical ? 0f : 1f, Vertical ? 1f : 0f);
         m_scrollViewInitPos = GetScrollViewPosition();
     }
 

@@ -83,7 +83,7 @@ public class XPanel_Skin : XUIBasePanel
         gameObject.SetActive(true);
         SetUpActor(alreadyLookSkinID);
         var selected = CurrentSkinId();
-        m_periodSkins = XGlobal.MyInfo?.ExpireList?.GetList(ExpireType.PeriodSkins) ?? [];
+        m_periodSkins = XGlobal.MyInfo?.ExpireList?.GetList(ExpireType.PeriodSkins, ServerUtcNow) ?? [];
         skinList?.Init(
             m_selectCharActor,
             m_selectedCharUid,
@@ -173,9 +173,12 @@ public class XPanel_Skin : XUIBasePanel
         return (notOwned, unlockState, unlockable);
     }
 
+    /// <summary>Rented skins run out by the server's clock, the one their countdown in the list reads.</summary>
+    static DateTime ServerUtcNow => XGlobal.m_Time?.ServerDateTime ?? DateTime.UtcNow;
+
     ExpireNode Period(int skinId)
     {
-        var now = DateTime.UtcNow;
+        var now = ServerUtcNow;
         foreach (var node in m_periodSkins)
             if (node.Id == skinId && node.ExpireAt > now)
                 return node;
@@ -312,6 +315,13 @@ public class XPanel_Skin : XUIBasePanel
                     m_item?.RefreshLockUI(unlockState, false, false);
                 }
                 skinList?.RefreshSkinState(UnlockedSkins(), CurrentSkinId());
+                // The game server puts a newly unlocked skin on at once: the list's worn mark and the hero's
+                // picture elsewhere follow it, as after a plain equip.
+                if (CurrentSkinId() == skinID)
+                {
+                    skinList?.RefreshEquipped(skinID);
+                    onEquipSkin?.Invoke(m_selectedCharUid);
+                }
                 PlayReveal(skinID);
             }
         );

@@ -43,7 +43,17 @@ public class XUILobbyState_Main : XUILobbyState
         gameModeWindow?.Show(false);
     }
 
-    public override bool Back() => gameModeWindow == null || gameModeWindow.Back();
+    /// <summary>
+    /// A popup of the home closes on its own: the home agrees to be left, which here means the quit prompt, only
+    /// when none of its popups was open.
+    /// </summary>
+    public override bool Back()
+    {
+        if (gameModeWindow == null)
+            return true;
+        var hadPopup = gameModeWindow.backStack.Count > gameModeWindow.BackableStackCount;
+        return gameModeWindow.Back() && !hadPopup;
+    }
 
     public XPanel_Main GetGameModeWindow() => gameModeWindow;
 

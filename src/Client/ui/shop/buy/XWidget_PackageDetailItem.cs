@@ -50,10 +50,10 @@ public class XWidget_PackageDetailItem : Behaviour
         if (m_contentIcon == null && contentIconParent != null)
             m_contentIcon = XWidget_ContentIcon.Create(contentIconParent);
         m_contentIcon?.Build(content, IconOption, null, false, true);
-        if (m_contentIcon != null && !string.IsNullOrEmpty(info.strContentIcon))
+        if (m_contentIcon != null && !string.IsNullOrEmpty(info.strContentIconPath))
         {
-            XContentPictures.Show(m_contentIcon.sprDefaultIcon, info.strContentIcon);
-            XContentPictures.Show(m_contentIcon.sprContentIcon, info.strContentIcon);
+            XContentPictures.Show(m_contentIcon.sprDefaultIcon, info.strContentIconPath);
+            XContentPictures.Show(m_contentIcon.sprContentIcon, info.strContentIconPath);
         }
         var name = GetPackageDetailItemName();
         if (info.contentCount > 0)
@@ -105,7 +105,13 @@ public class XWidget_PackageDetailItem : Behaviour
         string title = null;
         System.Action action = null;
         var tables = XGlobal.proto;
-        if (info.contentType == CSContentType.item && tables?.item?.GetInfo(info.contentID) is { } item)
+        // Where the market's payment law asks for it, a row with a page about its good links to that page first.
+        if (!string.IsNullOrEmpty(info.link) && XPublisherManager.Instance?.Platform?.IsJapan() == true)
+        {
+            title = "UI/UI_PaymentLaw_List";
+            action = OnClickButton_GachaDetail;
+        }
+        else if (info.contentType == CSContentType.item && tables?.item?.GetInfo(info.contentID) is { } item)
         {
             if (item.nType == ItemType.Skin_Card && tables.Skin?.GetSkinInfoByCardID(item.nID) is { } skin)
             {
@@ -163,5 +169,6 @@ public class XWidget_PackageDetailItem : Behaviour
     }
 
     /// <summary>Only for the web pages of the one market that has them; this build has no web view.</summary>
-    public void OnClickButton_GachaDetail() { }
+    public void OnClickButton_GachaDetail() =>
+        XPublisherManager.Instance?.Platform?.ShowWebView("", PackageDetailInfo?.link ?? "");
 }

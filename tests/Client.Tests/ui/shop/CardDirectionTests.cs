@@ -1,0 +1,36 @@
+using Client.Tests.ui.managers;
+using Client.Tests.ui.matchentry;
+using CS;
+using Engine;
+
+namespace Client.Tests.ui.shop;
+
+public class CardDirectionTests : EntryFixture
+{
+    [Fact]
+    public void The_back_key_stays_blocked_for_the_whole_batch_even_after_a_reveal_in_an_early_cycle_hides()
+    {
+        var lobby = new XUIMgr_Lobby(t => new JournalState(t, false, []));
+        XGlobal.ui.lobby = lobby;
+        var direction = Make<XWidget_GachaItemCardDirection>("Prefab/UI/Lobby/shopBuy/shopBuy_MultiContents");
+        direction.m_singleContentIcon = Make<XWidget_GachaCardBox>(
+            "Prefab/UI/Lobby/shopBuy/shopBuy_SingleGachaItem_Multi"
+        );
+        var ended = 0;
+        List<CSContent> gold = [new(CSContentType.gold, 0, 100), new(CSContentType.gold, 0, 200)];
+        direction.Build(gold, 2, 0, gold, false, () => ended++, false);
+        Frames(180);
+        Assert.True(direction.notifyMessageObject.gameObject.activeSelf);
+
+        // A hero reveal of the first cycle lifts the flag as it hides.
+        lobby.isDirecting = false;
+        Frames(1);
+        Assert.True(lobby.isDirecting);
+
+        direction.OnClickClose();
+        Frames(300);
+        Assert.Equal(1, ended);
+        Assert.False(lobby.isDirecting);
+        Assert.False(direction.gameObject.activeSelf);
+    }
+}
