@@ -169,8 +169,15 @@ public abstract class CSNetProcessBase
         m_strErrorMsg = errmsg;
         if (errno != ApiReturnCode.Success)
             CSLog.Debug("NetProcessError : {0}({1})", errno, (int)errno);
-        if (!m_abandoned)
-            m_callbackResponseUser?.Invoke(errno, errmsg, json);
-        m_isProcessed = true;
+        // A caller's callback that throws still ends the job, or the queue would wait on it for ever.
+        try
+        {
+            if (!m_abandoned)
+                m_callbackResponseUser?.Invoke(errno, errmsg, json);
+        }
+        finally
+        {
+            m_isProcessed = true;
+        }
     }
 }
