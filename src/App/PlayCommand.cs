@@ -23,6 +23,11 @@ public static class PlayCommand
         Description = "Scene to open instead of the first; without --data it plays on a data folder of its own.",
     };
 
+    public static readonly Option<bool> Dev = new("--dev")
+    {
+        Description = "Start for development: developer mode on, and the back-quote key opens the console.",
+    };
+
     public static readonly Option<bool> Offline = new("--no-serve")
     {
         Description = "Start without the local game server.",
@@ -42,8 +47,15 @@ public static class PlayCommand
         command.Options.Add(Data);
         command.Options.Add(Scene);
         command.Options.Add(Offline);
+        command.Options.Add(Dev);
         command.SetAction(result =>
-            Run(result.GetValue(WindowedSize), result.GetValue(Data), result.GetValue(Scene), result.GetValue(Offline))
+            Run(
+                result.GetValue(WindowedSize),
+                result.GetValue(Data),
+                result.GetValue(Scene),
+                result.GetValue(Offline),
+                result.GetValue(Dev)
+            )
         );
     }
 
@@ -54,7 +66,7 @@ public static class PlayCommand
     public static string DataFolder(string? data, string? scene, string playerFolder) =>
         Path.GetFullPath(data ?? (string.IsNullOrEmpty(scene) ? playerFolder : Path.Combine(playerFolder, "sandbox")));
 
-    public static int Run(string? windowedSize, string? data, string? scene, bool offline = false)
+    public static int Run(string? windowedSize, string? data, string? scene, bool offline = false, bool dev = false)
     {
         if (!TryParseSize(windowedSize, out var width, out var height))
         {
@@ -63,6 +75,8 @@ public static class PlayCommand
         }
         var dataFolder = DataFolder(data, scene, Application.persistentDataPath);
         HostSettings.Load(dataFolder);
+        if (dev)
+            CS.DeploymentSettings.Set("Developer", "true");
         LocalServices? services = null;
         if (!offline)
         {

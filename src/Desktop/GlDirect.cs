@@ -6,9 +6,20 @@ namespace Desktop;
 static partial class GlDirect
 {
     const uint DepthBufferBit = 0x00000100;
+    const uint Greater = 0x0204;
+    const uint LessOrEqual = 0x0203;
 
     [LibraryImport("libGL.so.1", EntryPoint = "glClear")]
     private static partial void Clear(uint mask);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glDepthFunc")]
+    private static partial void DepthFunc(uint func);
+
+    /// <summary>Passes only pixels behind what is drawn already: silhouettes seen through walls.</summary>
+    public static void DepthBehind() => DepthFunc(Greater);
+
+    /// <summary>The ordinary depth test the renderer works with.</summary>
+    public static void DepthNormal() => DepthFunc(LessOrEqual);
 
     /// <summary>Clears depth only, keeping the picture (a camera that draws over another).</summary>
     public static void ClearDepth() => Clear(DepthBufferBit);

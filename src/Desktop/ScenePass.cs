@@ -31,6 +31,7 @@ sealed unsafe class ScenePass : IDisposable
     readonly SceneLights.PointLight[] m_points = new SceneLights.PointLight[LitShader.MaxPointLights];
     readonly List<Pending> m_blended = [];
     readonly List<Pending> m_opaque = [];
+    readonly List<Pending> m_behind = [];
     readonly Comparison<Pending> m_nearFirst = (a, b) => a.distance.CompareTo(b.distance);
 
     // Blended things go by sorting layer, then sorting order, then render queue, and only then far to near.
@@ -124,6 +125,7 @@ sealed unsafe class ScenePass : IDisposable
     {
         m_blended.Clear();
         m_opaque.Clear();
+        m_behind.Clear();
         var live = MeshRenderer.live;
         for (var r = 0; r < live.Count; r++)
         {
@@ -154,21 +156,36 @@ sealed unsafe class ScenePass : IDisposable
                     );
                     continue;
                 }
-                m_opaque.Add(
-                    new Pending
-                    {
-                        mesh = parts[p],
-                        material = material,
-                        renderer = renderer,
-                        distance = DistanceTo(renderer, eye),
-                    }
-                );
+                var part = new Pending
+                {
+                    mesh = parts[p],
+                    material = material,
+                    renderer = renderer,
+                    distance = DistanceTo(renderer, eye),
+                };
+                // A hero a wall hides is drawn after the rest, over its own silhouette.
+                if (material != null && material.GetFloat("_SetBehind") >= 0.5f)
+                    m_behind.Add(part);
+                else
+                    m_opaque.Add(part);
             }
         }
         // Near to far, so the depth test rejects hidden pixels before they are shaded: the sun, bands and rim
         // cost most in a software renderer.
         m_opaque.Sort(m_nearFirst);
         foreach (var pending in m_opaque)
+            DrawPart(
+                pending.mesh,
+                pending.material,
+                pending.renderer,
+                Convert.ToRl(pending.renderer.transform.localToWorldMatrix),
+                lights,
+                frame
+            );
+        if (m_behind.Count == 0)
+            return;
+        DrawSilhouettes(lights);
+        foreach (var pending in m_behind)
             DrawPart(
                 pending.mesh,
                 pending.material,
@@ -207,6 +224,43 @@ sealed unsafe class ScenePass : IDisposable
         Rlgl.EnableDepthMask();
         Raylib.EndBlendMode();
     }
+
+    /// <summary>
+    /// Heroes a wall hides from the camera show through it as a flat shape in their side's colour: drawn before the
+    /// heroes themselves and only where the level already lies nearer, so the parts still in sight are then drawn
+    /// over it as usual.
+    /// </summary>
+    void DrawSilhouettes(in SceneLights lights)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        Rlgl.DisableDepthMask();
+        GlDirect.DepthBehind();
+        m_lit.SetLit(false, lights);
+        foreach (var pending in m_behind)
+        {
+            var color = pending.material!.TryGetColor("_BehindColor", out var behind) ? behind : Color.white;
+            m_lit.SetDraw(
+                new Color(color.r, color.g, color.b, 1f),
+                new Color(0f, 0f, 0f, 0f),
+                0f,
+                BehindAlpha,
+                Vector2.zero,
+                Vector2.one
+            );
+            m_material.Maps[(int)MaterialMapIndex.Albedo].Texture = m_textures.white;
+            m_material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+            Raylib.DrawMesh(pending.mesh, m_material, Convert.ToRl(pending.renderer.transform.localToWorldMatrix));
+            drawCalls++;
+        }
+        Rlgl.DrawRenderBatchActive();
+        GlDirect.DepthNormal();
+        Rlgl.EnableDepthMask();
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>How strongly a silhouette covers the wall in front of it.</summary>
+    const float BehindAlpha = 0.7f;
 
     void DrawPart(
         Raylib_cs.Mesh mesh,

@@ -61,6 +61,27 @@ public sealed class SceneRenderTests : IDisposable
     }
 
     [WindowFact]
+    public void A_hero_behind_a_wall_shows_through_it_in_its_side_colour_and_its_visible_part_stays_as_it_is()
+    {
+        var main = MainCamera(new Vector3(0f, 0f, -4f), Vector3.zero);
+        main.clearFlags = CameraClearFlags.SolidColor;
+        main.backgroundColor = new Color(0f, 0f, 0f, 1f);
+        var hero = Solid("Hero", TestMeshes.Cube(), Orange, new Vector3(0f, 0f, 1f));
+        hero.sharedMaterial!.SetFloat("_SetBehind", 1f);
+        hero.sharedMaterial.SetColor("_BehindColor", new Color(0f, 0f, 1f, 1f));
+        // The wall stands nearer and covers the hero's left half: its right edge falls on the screen's centre.
+        Solid("Wall", TestMeshes.Cube(), new Color(0.6f, 0.6f, 0.6f, 1f), new Vector3(-0.5f, 0f, -1f));
+        var frame = Frame();
+
+        var through = frame.Pixel(306, 180);
+        Assert.True(through.b > through.r + 40, $"no silhouette where the wall hides the hero: {through}");
+        var wall = frame.Pixel(250, 180);
+        Assert.True(Math.Abs(wall.b - wall.r) < 30, $"the bare wall is tinted: {wall}");
+        var (r, g, b, _) = frame.Pixel(334, 180);
+        Assert.True(r > g && g > b, $"the hero's visible half is not its own colour: {r},{g},{b}");
+    }
+
+    [WindowFact]
     public void The_colour_grade_drains_the_picture_to_grey_by_its_blend()
     {
         var main = MainCamera(new Vector3(0f, 0f, -3f), Vector3.zero);

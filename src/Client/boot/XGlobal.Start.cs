@@ -88,6 +88,8 @@ public static partial class XGlobal
         Option = XOptionLoader.Load();
         Option.Language = XSystem.BuildLanguage;
         Option.ResetDebug();
+        // Developer mode opens the cheats and the camera tuning: it lasts only as long as a development start.
+        Option.DeveloperMode = XSystem.DeveloperBuild;
         if (Option.debug)
             CSLog.Init(new CSLogger());
         if (Option.debuggconsole)

@@ -83,8 +83,11 @@ public partial class XSystem
     public static CS.Platform Platform => CS.Platform.Android;
     public static bool UseBackgroundPatch => false;
 
-    /// <summary>The developer console opens only where the deployment setting "UseConsole" is "true".</summary>
-    public static bool UseConsole => DeploymentSettings.Get("UseConsole") == "true";
+    /// <summary>Started for development (the deployment setting "Developer", set by the command line's --dev).</summary>
+    public static bool DeveloperBuild => DeploymentSettings.Get("Developer") == "true";
+
+    /// <summary>The developer console opens only in a development start or where the setting "UseConsole" is "true".</summary>
+    public static bool UseConsole => DeveloperBuild || DeploymentSettings.Get("UseConsole") == "true";
 
     public static SystemLanguage GetSystemLanguage() => Application.systemLanguage;
 }

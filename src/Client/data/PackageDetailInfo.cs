@@ -36,7 +36,7 @@ public class PackageDetailInfo
     public string strContentName = string.Empty;
 
     [XmlAttribute("content_icon")]
-    public string strContentIcon = string.Empty;
+    public string strContentIconPath = string.Empty;
 
     [XmlAttribute("show_order")]
     public int show_order;

@@ -316,11 +316,35 @@ public static class ErrorReportHelper
             text.Append(string.Format("PeerIsinitialconnect: {0}", state == Realtime.ClientState.Connecting))
                 .Append('\n');
             text.Append(string.Format("isMessageQueueRunning: {0}", network.isMessageQueueRunning)).Append('\n');
-            // The room client keeps no peer statistics of its own but the round trip.
-            if (network.connected)
-                text.Append(string.Format("RoundTripTime: {0}", network.GetPing())).Append('\n');
+            if (XPhotonManager.PhotonNetworkWrapper.client is { Host.Length: > 0 } peer)
+                AppendPeerStatistics(text, peer, network.GetPing());
         }
         dicExtra["PhotonDiconnectState"] = text.ToString();
+    }
+
+    /// <summary>
+    /// The connection's figures, one a line. Our transport keeps no command
+    /// queues or dispatch counters of its own, so those figures read "n/a" rather than a made-up number.
+    /// </summary>
+    static void AppendPeerStatistics(System.Text.StringBuilder text, Realtime.RealtimeClient peer, int roundTrip)
+    {
+        void Line(string format, object value) => text.Append(string.Format(format, value)).Append('\n');
+        Line("ServerAddress: {0}", peer.Host + ":" + peer.Port);
+        Line("RoundTripTime: {0}", roundTrip);
+        Line("RoundTripTimeVariance: {0}", "n/a");
+        Line("QueuedIncomingCommands: {0}", "n/a");
+        Line("QueuedOutgoingCommands: {0}", "n/a");
+        Line("ResentReliableCommands: {0}", "n/a");
+        Line("CommandInfoCurrentDispatch: {0}", "n/a");
+        Line("PacketLossByCrc: {0}", peer.PacketLoss);
+        Line("CommandBufferSize: {0}", "n/a");
+        Line("IsSendingOnlyAcks: {0}", false);
+        Line("LastSendAckTime: {0}", "n/a");
+        Line("LastSendOutgoingTime: {0}", "n/a");
+        Line("TimestampOfLastSocketReceive: {0}", "n/a");
+        Line("ConnectionTime: {0}", "n/a");
+        Line("ByteCountCurrentDispatch: {0}", "n/a");
+        Line("ByteCountLastOperation: {0}", "n/a");
     }
 }
 

@@ -125,6 +125,13 @@ public static partial class XConsoleCommands
     {
         if (XGlobal.MyInfo?.GameSession is { } session)
         {
+            if (session.FriendlySession != null)
+                Print(
+                    string.Format(
+                        "Room State Friendly Match By GameSession : {0}",
+                        session.FriendlySession.IsFriendlyMatch
+                    )
+                );
             Print(string.Format("Room State GameMode By GameSession : {0}", session.Mode));
             Print(string.Format("Room State MatchType By GameSession : {0}", session.MatchType));
             Print(string.Format("Room State SectorId By GameSession : {0}", session.SectorId));
@@ -312,21 +319,21 @@ public static partial class XConsoleCommands
 
     static readonly (string key, string label)[] s_roomInfo =
     [
-        (RoomPropertyKeys.MatchType, "MatchType"),
-        (RoomPropertyKeys.Mode, "GameModeType"),
-        ("gmiid", "gameModeInstanceId"),
-        (RoomPropertyKeys.SectorID, "SectorID"),
-        ("player_count", "PlayerCount"),
-        ("room_name", "RoomName"),
-        ("master_name", "MasterName"),
-        ("match_point", "Elo"),
-        ("ping", "Ping"),
-        ("banned", "Banned"),
-        ("divide_team", "DivideTeam"),
-        ("newbie", "Newbie"),
-        (RoomPropertyKeys.RoomType, "RoomType"),
-        ("leave_players", "LeavePlayers"),
-        ("room_players", "RoomPlayers"),
+        (RoomPropertyKeys.MatchType, "MatchType : "),
+        (RoomPropertyKeys.Mode, "GameModeType : "),
+        ("gmiid", "gameModeInstanceId : "),
+        (RoomPropertyKeys.SectorID, "SectorID : "),
+        ("player_count", "PlayerCount : "),
+        ("room_name", "RoomName : "),
+        ("master_name", "MasterName : "),
+        ("match_point", "Elo : "),
+        ("ping", "Ping : "),
+        ("banned", "Banned : "),
+        ("divide_team", "DivideTeam : "),
+        ("newbie", "Newbie : "),
+        (RoomPropertyKeys.RoomType, "RoomType : "),
+        ("leave_players", "LeavePlayers : "),
+        ("room_players", "RoomPlayers : "),
     ];
 
     /// <summary>The room's properties, the password never among them.</summary>
@@ -347,7 +354,7 @@ public static partial class XConsoleCommands
                 _ when key == RoomPropertyKeys.RoomType && value is int r => ((RoomType)r).ToString(),
                 _ => Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture),
             };
-            text.Append('\n').Append(label).Append(" : ").Append(shown);
+            text.Append('\n').Append(label).Append(shown);
         }
         Print(text.ToString());
         return null;
@@ -357,14 +364,18 @@ public static partial class XConsoleCommands
     {
         var text = new StringBuilder("=== Actor Dump ===\n");
         foreach (
-            var (path, title) in new[] { ("InstancePools/Player", "Players"), ("InstancePools/Monster", "Monsters") }
+            var (path, title) in new[]
+            {
+                ("InstancePools/Player", "[Players (count: {0})]"),
+                ("InstancePools/Monster", "[Monsters (count: {0})]"),
+            }
         )
         {
             var pool = GameObject.Find(path);
             var actors = pool != null ? pool.GetComponentsInChildren<XModuleEntity>(true) : [];
             if (actors.Length == 0)
                 continue;
-            text.Append(string.Format("[{0} (count: {1})]", title, actors.Length)).Append('\n');
+            text.Append(string.Format(title, actors.Length)).Append('\n');
             foreach (var actor in actors)
                 DumpActorInfo(actor, text);
         }

@@ -25,7 +25,7 @@ public class XUIConsoleWindow : Behaviour
 
     public void Hide() => XGlobal.ui?.common?.ShowConsoleWindow(false);
 
-    /// <summary>Evaluates the label's text as a typed line, then empties the line.</summary>
+    /// <summary>Evaluates the label's text as a typed line, then empties the line; a bad number is reported, not thrown.</summary>
     public void ExcuteCmd(UILabel label)
     {
         if (label == null)
@@ -33,7 +33,15 @@ public class XUIConsoleWindow : Behaviour
         var line = inputLine != null ? inputLine.value : label.text;
         if (inputLine != null)
             inputLine.value = "";
-        DevConsole.Evaluate(line);
+        // A mistyped number ends its command, but with a line in the console, not an exception in the log.
+        try
+        {
+            DevConsole.Evaluate(line);
+        }
+        catch (Exception e) when (e is FormatException or OverflowException)
+        {
+            DevConsole.Print("bad argument: " + e.Message);
+        }
     }
 
     /// <summary>The submit of the typed line.</summary>

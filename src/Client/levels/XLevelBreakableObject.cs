@@ -84,12 +84,15 @@ public class XLevelBreakableObject : XLevelObjectEventReciever
         inited = true;
     }
 
-    /// <summary>Gives every renderer whose material has a colour the given colour.</summary>
+    /// <summary>
+    /// Gives every renderer whose material has a colour the given colour. Each renderer's own copy of its material
+    /// is tinted, so a hit crate flashes alone and not every object built with the same material.
+    /// </summary>
     public void ChangeColor(Color color)
     {
         foreach (var mesh in m_meshes)
         {
-            var mat = mesh.sharedMaterial;
+            var mat = mesh.material;
             if (mat != null && mat.HasProperty(_ColorHashKey))
                 mat.SetColor(_ColorHashKey, color);
         }

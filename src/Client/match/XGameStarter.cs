@@ -8,7 +8,7 @@ public abstract class XGameStarter
         PVP = 0,
         PVE = 1,
         PVPEvent = 2,
-        CustomRoom = 3,
+        CUSTOM_ROOM = 3,
     }
 
     protected StarterState m_state;
@@ -19,7 +19,7 @@ public abstract class XGameStarter
 
     public bool IsPVPEvent => m_state == StarterState.PVPEvent;
 
-    public bool IsCustomRoom => m_state == StarterState.CustomRoom;
+    public bool IsCustomRoom => m_state == StarterState.CUSTOM_ROOM;
 
     /// <summary>The mode this starter starts; none in the base.</summary>
     public virtual XGameModeType GetGameModeType() => XGameModeType.NA;

@@ -81,17 +81,12 @@ public sealed class ConnectInGameProcessor : IConnectProcessor
         ReturnToMatch(savePos, saveDir);
     }
 
-    /// <summary>Re-creates the local player at the saved place, resumes the messages and meets the master.</summary>
-    public static void ReturnToMatch(Vector3 position, Vector3 direction)
-    {
-        var game = XGlobal.GameManager;
-        var network = Network;
-        network?.InitGame();
-        game?.InitMyPlayer(XGameData.GameModeType, position, direction);
-        if (network != null)
-            network.isMessageQueueRunning = true;
-        network?.SyncToMasterClient();
-    }
+    /// <summary>
+    /// The game manager's own way back into a running match: the local player at the saved place, the room's
+    /// interest group back on, the master met, the messages resumed and the HUD bound to the new actor.
+    /// </summary>
+    public static void ReturnToMatch(Vector3 position, Vector3 direction) =>
+        XGlobal.GameManager?.ReConnectToJoinGame(position, direction);
 
     public void OnApplicationPause(bool paused)
     {

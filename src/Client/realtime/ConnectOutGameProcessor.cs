@@ -54,14 +54,16 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
         game?.ChangeToGameScene();
     }
 
-    /// <summary>The room decides: its sector's scene is the one to load, a room match is fought by players.</summary>
+    /// <summary>
+    /// The room decides: the match data takes the room's sector, instance, match type and mode, the game manager
+    /// the scene of its sector, and a room match is fought by players.
+    /// </summary>
     private static void TakeFromRoom(Realtime.Room room)
     {
-        if (!XRoomHelper.TryGetRoomProperty(room, RoomPropertyKeys.SectorID, out int sector))
+        XGameData.Current.SetRoomData(room);
+        if (XGlobal.GameManager is not { } game)
             return;
-        if (XGlobal.proto?.sector?.GetSectorInfo(sector) is not { } info || XGlobal.GameManager is not { } game)
-            return;
-        game.SetSceneName(info.strSceneName);
+        game.SetRoomData(room);
         game.SetPvpMode(true);
     }
 

@@ -17,7 +17,7 @@ public class XCustomRoomGameStarter : XPVPGameStarter
     public XCustomRoomGameStarter(CustomRoomInfo roomInfo, bool previousGameContinue)
         : base(null, 0, false)
     {
-        m_state = StarterState.CustomRoom;
+        m_state = StarterState.CUSTOM_ROOM;
         RoomInfo = roomInfo;
         m_preGameContinue = previousGameContinue;
     }

@@ -5,18 +5,12 @@ public static class XFriendlyRoomNameMaker
 {
     public const string Prefix = "friendly_";
 
-    /// <summary>"friendly_{mode}_{title}", trimmed, every character but ASCII letters, digits and Hangul as "_".</summary>
-    public static string Make(string roomTitle, string modeName)
-    {
-        var name = (Prefix + modeName + "_" + roomTitle).Trim();
-        var chars = name.ToCharArray();
-        for (var i = 0; i < chars.Length; i++)
-            if (!IsKept(chars[i]))
-                chars[i] = '_';
-        return new string(chars);
-    }
+    /// <summary>Every character but ASCII letters, digits and precomposed Hangul syllables, one for one.</summary>
+    private static readonly System.Text.RegularExpressions.Regex s_unkept = new("[^a-zA-Z0-9가-힣]");
 
-    private static bool IsKept(char c) => char.IsAsciiLetterOrDigit(c) || c is >= '\uAC00' and <= '\uD7A3';
+    /// <summary>"friendly_{mode}_{title}", trimmed, every character the service's names do not keep as "_".</summary>
+    public static string Make(string roomTitle, string modeName) =>
+        s_unkept.Replace((Prefix + modeName + "_" + roomTitle).Trim(), "_");
 
     public static bool isMakedRoomName(string roomName) => roomName != null && roomName.Contains(Prefix);
 }

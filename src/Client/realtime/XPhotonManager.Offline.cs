@@ -136,7 +136,7 @@ public partial class XPhotonManager
         public virtual bool isMasterClient => true;
 
         /// <summary>Nothing arrives offline, so there is nothing to hold.</summary>
-        public bool isMessageQueueRunning
+        public virtual bool isMessageQueueRunning
         {
             get => false;
             set { }
@@ -278,7 +278,7 @@ public partial class XPhotonManager
                 XGlobal.ui.game.ShowMessageTop(color, text, duration, sound ?? "");
         }
 
-        public void InitGame() { }
+        public virtual void InitGame() { }
 
         public virtual void ChangeGameModeState(XGameModeStateType state) { }
 
@@ -407,9 +407,9 @@ public partial class XPhotonManager
 
         public string GetRoomName() => "";
 
-        public void SyncToMasterClient() { }
+        public virtual void SyncToMasterClient() { }
 
-        public void SendOutgoingCommands() { }
+        public virtual void SendOutgoingCommands() { }
 
         public void SetPhotonReqestHello(XPhotonNetworkRequestHello requester) { }
 
@@ -441,7 +441,7 @@ public partial class XPhotonManager
 
         public void UpdateRoomPropertiesRoomType(RoomType roomType) { }
 
-        public void SetInterestGroups(byte group, bool enabled) { }
+        public virtual void SetInterestGroups(byte group, bool enabled) { }
 
         public void CheckMyTeamToMasterClient() { }
 

@@ -271,9 +271,8 @@ public class Animation : Behaviour, IEnumerable
     {
         if (!s_playing.Contains(this))
             s_playing.Add(this);
-        // A fresh loop forgets its hooks; taking it out first keeps it single.
-        EngineLoop.RemoveHook(LoopPhase.Animation, s_frameStep);
-        EngineLoop.AddHook(LoopPhase.Animation, s_frameStep);
+        // A fresh loop forgets its hooks, so every play asks again.
+        EngineLoop.AddHookOnce(LoopPhase.Animation, s_frameStep);
     }
 
     void Begin(AnimationState state, PlayMode mode, float fadeLength)

@@ -15,20 +15,32 @@ internal static class AnimationMessages
 
     public static void Send(GameObject target, AnimationEvent animationEvent)
     {
-        foreach (var behaviour in target.GetComponents<Behaviour>())
+        var receivers = BehaviourLists.Rent(target);
+        try
+        {
+            Deliver(receivers, animationEvent);
+        }
+        finally
+        {
+            BehaviourLists.Return(receivers);
+        }
+    }
+
+    static void Deliver(List<Behaviour> receivers, AnimationEvent animationEvent)
+    {
+        foreach (var behaviour in receivers)
         {
             if (behaviour == null || !behaviour.isActiveAndEnabled)
                 continue;
             var method = Find(behaviour.GetType(), animationEvent.functionName);
             if (method == null)
                 continue;
-            var parameters = method.GetParameters();
+            var type = ParameterType(method);
             object?[] args;
-            if (parameters.Length == 0)
+            if (type == null)
                 args = s_none;
             else
             {
-                var type = parameters[0].ParameterType;
                 object? value =
                     type == typeof(AnimationEvent) ? animationEvent
                     : type == typeof(int) ? animationEvent.intParameter
@@ -48,6 +60,19 @@ internal static class AnimationMessages
                 Debug.LogException(e.InnerException);
             }
         }
+    }
+
+    static readonly Dictionary<MethodInfo, Type?> s_parameters = [];
+
+    /// <summary>The type of the method's one parameter, null when it takes none; asked once a method.</summary>
+    static Type? ParameterType(MethodInfo method)
+    {
+        if (!s_parameters.TryGetValue(method, out var type))
+        {
+            var parameters = method.GetParameters();
+            s_parameters[method] = type = parameters.Length == 0 ? null : parameters[0].ParameterType;
+        }
+        return type;
     }
 
     static MethodInfo? Find(Type type, string name)

@@ -83,8 +83,17 @@ public sealed class ArtLibrary(ArtSource source)
     public SoundData? Sound(string name) =>
         Cached("Sounds/" + name, () => Node("Sounds/" + name) is { } n ? SoundSynth.Build(FileName(n), n) : null);
 
-    public EffectData? Effect(string name) =>
-        Cached("Effects/" + name, () => Node("Effects/" + name) is { } n ? EffectData.Read(FileName(n), n) : null);
+    /// <summary>Effects are asked for every frame by what plays them, so they have a table of their own by name.</summary>
+    readonly Dictionary<string, EffectData?> m_effects = new(StringComparer.OrdinalIgnoreCase);
+
+    public EffectData? Effect(string name)
+    {
+        if (m_effects.TryGetValue(name, out var known))
+            return known;
+        var made = Node("Effects/" + name) is { } n ? EffectData.Read(FileName(n), n) : null;
+        m_effects[name] = made;
+        return made;
+    }
 
     public GameObject? EffectObject(string name) =>
         Cached("EffectObject/" + name, () => Effect(name) is { } e ? EffectObjects.Build(e) : null);

@@ -90,7 +90,7 @@ public sealed class EffectPlayer : Behaviour
     {
         if (m_meshDirty)
             Rebuild();
-        var data = ArtResources.library.Effect(effect);
+        var data = Data();
         var (scale, alpha) = data is null ? (1f, 1f) : data.At(along);
         // A ring spreads over the ground and keeps its height above it.
         transform.localScale =
@@ -98,6 +98,23 @@ public sealed class EffectPlayer : Behaviour
                 ? new Vector3(m_baseScale.x * scale, m_baseScale.y, m_baseScale.z * scale)
                 : m_baseScale * scale;
         m_material?.SetFloat("_Alpha", alpha);
+    }
+
+    EffectData? m_data;
+    string? m_dataName;
+    ArtLibrary? m_dataLibrary;
+
+    /// <summary>The look of the effect, looked up again only when the effect or the loaded library changes.</summary>
+    EffectData? Data()
+    {
+        var library = ArtResources.library;
+        if (!ReferenceEquals(library, m_dataLibrary) || m_dataName != effect)
+        {
+            m_data = library.Effect(effect);
+            m_dataName = effect;
+            m_dataLibrary = library;
+        }
+        return m_data;
     }
 
     void Rebuild()

@@ -10,8 +10,7 @@ internal static class AudioSystem
 
     public static void Hook()
     {
-        EngineLoop.RemoveHook(LoopPhase.Render, s_frameStep);
-        EngineLoop.AddHook(LoopPhase.Render, s_frameStep);
+        EngineLoop.AddHookOnce(LoopPhase.Render, s_frameStep);
     }
 
     /// <summary>Sources that are switched on; they sync their sounds each frame.</summary>

@@ -250,8 +250,7 @@ public static class DebugGui
 
     static void Hook()
     {
-        EngineLoop.RemoveHook(LoopPhase.AfterUpdate, s_frameStep);
-        EngineLoop.AddHook(LoopPhase.AfterUpdate, s_frameStep);
+        EngineLoop.AddHookOnce(LoopPhase.AfterUpdate, s_frameStep);
     }
 
     internal static void Unregister(DebugGuiBehaviour owner) => s_owners.Remove(owner);

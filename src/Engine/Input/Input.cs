@@ -235,11 +235,10 @@ public static class Input
         return s_held;
     }
 
-    /// <summary>A fresh loop forgets its hooks; taking it out first keeps it single.</summary>
+    /// <summary>A fresh loop forgets its hooks, so this asks again; it is hooked only once.</summary>
     static void Hook()
     {
-        EngineLoop.RemoveHook(LoopPhase.Input, s_frameStep);
-        EngineLoop.AddHook(LoopPhase.Input, s_frameStep);
+        EngineLoop.AddHookOnce(LoopPhase.Input, s_frameStep);
     }
 
     static bool AnyOf(KeyCode[] keys, HashSet<KeyCode> set)

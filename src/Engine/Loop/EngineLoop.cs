@@ -61,6 +61,19 @@ public static class EngineLoop
 
     public static void RemoveHook(LoopPhase phase, Action step) => s_hooks[(int)phase] -= step;
 
+    /// <summary>
+    /// Adds the step unless it is hooked at that point already; what asks for it at every request uses this, as a
+    /// fresh run drops all hooks. It looks without building anything, so asking costs nothing once hooked.
+    /// </summary>
+    public static void AddHookOnce(LoopPhase phase, Action step)
+    {
+        if (s_hooks[(int)phase] is { } hooks)
+            foreach (var hooked in Delegate.EnumerateInvocationList(hooks))
+                if (hooked == step)
+                    return;
+        s_hooks[(int)phase] += step;
+    }
+
     /// <summary>Runs one frame that took the given real seconds.</summary>
     public static void Frame(double realDeltaSeconds)
     {

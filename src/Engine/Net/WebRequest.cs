@@ -131,8 +131,7 @@ public sealed class WebRequest : IDisposable
         if (timeout > 0)
             m_cancel.CancelAfter(TimeSpan.FromSeconds(timeout));
         Interlocked.Increment(ref s_inFlight);
-        EngineLoop.RemoveHook(LoopPhase.Input, s_frameStep);
-        EngineLoop.AddHook(LoopPhase.Input, s_frameStep);
+        EngineLoop.AddHookOnce(LoopPhase.Input, s_frameStep);
         var token = m_cancel.Token;
         _ = System.Threading.Tasks.Task.Run(() => Run(token));
         return m_operation;

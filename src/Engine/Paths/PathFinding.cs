@@ -124,8 +124,7 @@ public static class PathFinding
     static NavPath Enqueue(NavPath path)
     {
         s_queue.Enqueue(path);
-        EngineLoop.RemoveHook(LoopPhase.AfterUpdate, s_frameStep);
-        EngineLoop.AddHook(LoopPhase.AfterUpdate, s_frameStep);
+        EngineLoop.AddHookOnce(LoopPhase.AfterUpdate, s_frameStep);
         return path;
     }
 

@@ -18,6 +18,9 @@ internal sealed class PathSearch
     readonly PriorityQueue<int, int> m_open = new();
 
     NavPath? m_path;
+
+    /// <summary>The cells' centres from start to end, before straightening; shared like the other buffers.</summary>
+    readonly List<Vector3> m_corners = [];
     int m_start,
         m_goal,
         m_target;
@@ -192,7 +195,8 @@ internal sealed class PathSearch
             return;
         }
         var grid = m_grid!;
-        var corners = new List<Vector3>();
+        var corners = m_corners;
+        corners.Clear();
         for (var cell = end; cell >= 0; cell = m_parent[cell])
             corners.Add(grid.CellCenter(cell % grid.width, cell / grid.width));
         corners.Reverse();

@@ -38,20 +38,29 @@ public class PathSeeker : Behaviour
 
     protected override void OnDisable() => CancelCurrentPathRequest();
 
+    /// <summary>The callback of the request under way; only one is, as a new request drops the last.</summary>
+    Action<NavPath>? m_callback;
+    Action<NavPath>? m_answer;
+
     NavPath Track(NavPath path, Action<NavPath>? callback)
     {
         CancelCurrentPathRequest();
         m_current = path;
+        m_callback = callback;
         path.owner = this;
-        path.callback = done =>
-        {
-            if (done != m_current)
-                return;
-            m_current = null;
-            lastPath = done;
-            callback?.Invoke(done);
-            pathCallback?.Invoke(done);
-        };
+        path.callback = m_answer ??= Answer;
         return path;
+    }
+
+    void Answer(NavPath done)
+    {
+        if (done != m_current)
+            return;
+        var callback = m_callback;
+        m_current = null;
+        m_callback = null;
+        lastPath = done;
+        callback?.Invoke(done);
+        pathCallback?.Invoke(done);
     }
 }

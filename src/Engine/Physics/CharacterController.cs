@@ -26,6 +26,17 @@ public class CharacterController : Collider
     public Vector3 velocity { get; private set; }
 
     readonly List<ControllerColliderHit> m_hits = [];
+
+    /// <summary>
+    /// Contacts are handed to the listeners during the move that made them; their objects are reused by the next
+    /// move, except those made while contacts are still being handed out (a listener moving the controller again).
+    /// </summary>
+    readonly List<ControllerColliderHit> m_hitPool = [];
+    int m_hitsInUse;
+    bool m_delivering;
+
+    [ThreadStatic]
+    static Stack<List<ControllerColliderHit>>? s_deliveries;
     bool m_listening;
     float m_fallSpeed;
 
@@ -33,7 +44,7 @@ public class CharacterController : Collider
     {
         if (!isActiveAndEnabled)
             return CollisionFlags.None;
-        m_hits.Clear();
+        ClearHits();
         m_listening = HasHitListener();
         var start = transform.position;
         var position = start;
@@ -49,7 +60,7 @@ public class CharacterController : Collider
             {
                 position = before;
                 flags = CollisionFlags.None;
-                m_hits.Clear();
+                ClearHits();
                 Passes(ref position, motion, 0f, ref flags);
             }
         }
@@ -60,9 +71,44 @@ public class CharacterController : Collider
         // A copy: a handler may move the controller again, which starts a new list. Contacts are only
         // handed out when a behaviour on the object listens for them.
         if (m_hits.Count > 0)
-            foreach (var hit in m_hits.ToArray())
-                PhysicsCallbacks.Send(gameObject, PhysicsCallbacks.Kind.ControllerHit, hit);
+            Deliver();
         return flags;
+    }
+
+    void ClearHits()
+    {
+        m_hits.Clear();
+        if (!m_delivering)
+            m_hitsInUse = 0;
+    }
+
+    ControllerColliderHit NewHit()
+    {
+        if (m_delivering)
+            return new ControllerColliderHit();
+        if (m_hitsInUse == m_hitPool.Count)
+            m_hitPool.Add(new ControllerColliderHit());
+        return m_hitPool[m_hitsInUse++];
+    }
+
+    void Deliver()
+    {
+        var free = s_deliveries ??= new Stack<List<ControllerColliderHit>>();
+        var hits = free.Count > 0 ? free.Pop() : new List<ControllerColliderHit>(4);
+        hits.AddRange(m_hits);
+        var outer = m_delivering;
+        m_delivering = true;
+        try
+        {
+            foreach (var hit in hits)
+                PhysicsCallbacks.Send(gameObject, PhysicsCallbacks.Kind.ControllerHit, hit);
+        }
+        finally
+        {
+            m_delivering = outer;
+            hits.Clear();
+            free.Push(hits);
+        }
     }
 
     bool HasHitListener()
@@ -156,17 +202,16 @@ public class CharacterController : Collider
             var flag = Classify(position, hit.point);
             flags |= flag;
             if (m_listening)
-                m_hits.Add(
-                    new ControllerColliderHit
-                    {
-                        controller = this,
-                        collider = hit.collider,
-                        point = hit.point,
-                        normal = hit.normal,
-                        moveDirection = direction,
-                        moveLength = travel,
-                    }
-                );
+            {
+                var contact = NewHit();
+                contact.controller = this;
+                contact.collider = hit.collider;
+                contact.point = hit.point;
+                contact.normal = hit.normal;
+                contact.moveDirection = direction;
+                contact.moveLength = travel;
+                m_hits.Add(contact);
+            }
             remaining -= direction * MathF.Min(travel, distance);
             var normal = hit.normal;
             var walkable = normal.y >= cosLimit - 1e-4f;

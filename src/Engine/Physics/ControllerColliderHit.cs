@@ -1,6 +1,9 @@
 namespace Engine;
 
-/// <summary>One contact of a character controller during <see cref="CharacterController.Move"/>.</summary>
+/// <summary>
+/// One contact of a character controller during <see cref="CharacterController.Move"/>. It holds for the callback it
+/// is handed to: the controller reuses the object for a contact of a later move.
+/// </summary>
 public sealed class ControllerColliderHit
 {
     public CharacterController controller { get; internal set; } = null!;

@@ -19,9 +19,21 @@ internal static class PhysicsCallbacks
     {
         if (target == null || !target.activeInHierarchy)
             return;
-        // A fresh array: handlers may add or remove components, or move a controller and come back here.
-        var receivers = target.GetComponents<Behaviour>();
-        for (var i = 0; i < receivers.Length; i++)
+        // A list of its own: handlers may add or remove components, or move a controller and come back here.
+        var receivers = BehaviourLists.Rent(target);
+        try
+        {
+            Deliver(receivers, kind, argument);
+        }
+        finally
+        {
+            BehaviourLists.Return(receivers);
+        }
+    }
+
+    static void Deliver(List<Behaviour> receivers, Kind kind, object argument)
+    {
+        for (var i = 0; i < receivers.Count; i++)
         {
             var behaviour = receivers[i];
             if (behaviour == null)

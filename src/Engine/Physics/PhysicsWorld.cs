@@ -50,12 +50,11 @@ internal static class PhysicsWorld
 
     /// <summary>
     /// Puts the step into the frame loop. A fresh loop forgets its hooks, so this runs whenever something joins the
-    /// world; taking the hook out first keeps it single.
+    /// world; it is hooked only once.
     /// </summary>
     static void Hook()
     {
-        EngineLoop.RemoveHook(LoopPhase.Physics, s_fixedStep);
-        EngineLoop.AddHook(LoopPhase.Physics, s_fixedStep);
+        EngineLoop.AddHookOnce(LoopPhase.Physics, s_fixedStep);
     }
 
     public static void Register(Collider collider)

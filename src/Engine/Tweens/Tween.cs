@@ -114,8 +114,7 @@ public static class Tween
     /// <summary>Makes sure the frame step is hooked exactly once (the loop drops its hooks when it starts afresh).</summary>
     static void Hook()
     {
-        EngineLoop.RemoveHook(LoopPhase.AfterUpdate, s_step);
-        EngineLoop.AddHook(LoopPhase.AfterUpdate, s_step);
+        EngineLoop.AddHookOnce(LoopPhase.AfterUpdate, s_step);
     }
 
     static readonly System.Action s_step = StepFrame;

@@ -85,6 +85,9 @@ public sealed class TextLayout
             int index = i;
             if (cp > 0xFFFF)
                 i++;
+            // A carriage return is no glyph: "\r\n" breaks the line once, as "\n" does.
+            if (cp == '\r')
+                continue;
             if (cp == '\n')
             {
                 EndLine(lineStart);

@@ -1,10 +1,14 @@
 namespace Engine;
 
-/// <summary>Shows <see cref="empty"/> (an "empty list" note) while <see cref="content"/> has no active child, and hides it otherwise.</summary>
+/// <summary>
+/// Shows <see cref="empty"/> (an "empty list" note) while <see cref="content"/> has no active child, and hides it
+/// otherwise. A child named <see cref="ignore"/> (a list's own spacer, say) never counts as an entry.
+/// </summary>
 public class UIEmptyState : Behaviour
 {
     public Transform? content;
     public GameObject? empty;
+    public string? ignore;
 
     protected override void LateUpdate()
     {
@@ -12,7 +16,10 @@ public class UIEmptyState : Behaviour
             return;
         bool none = true;
         for (int i = 0; i < content.childCount && none; i++)
-            none = !content.GetChild(i).gameObject.activeSelf;
+        {
+            var child = content.GetChild(i);
+            none = !child.gameObject.activeSelf || (ignore != null && child.name == ignore);
+        }
         if (empty.activeSelf != none)
             empty.SetActive(none);
     }

@@ -79,4 +79,39 @@ public class TaggingTests : ActorTest
         actor.SetOrderList([Second, First], 0);
         Assert.Equal(Second, actor.CharID);
     }
+
+    [Fact]
+    public void The_over_head_bar_shows_the_hero_a_tag_brings_in_and_its_cool_down_running_out()
+    {
+        var loader = XGlobal.spriteLoader;
+        XGlobal.spriteLoader = new XSpriteLoader();
+        try
+        {
+            BarFollowsTheTag();
+        }
+        finally
+        {
+            XGlobal.spriteLoader = loader;
+        }
+    }
+
+    void BarFollowsTheTag()
+    {
+        var actor = Pair();
+        var ui = actor.me.ui;
+        ui.InitHealthBar();
+        var bar = ui.m_HealthBarMgr;
+        Assert.True(bar.m_hasTag);
+
+        actor.TagWithoutTagSkill();
+        var cool = actor.TagCool;
+        Assert.True(cool > 0f);
+        Frames((int)(cool / 2f / 0.1f), 0.1);
+        ui.UpdateHealthBar();
+        Assert.InRange(bar.Widget.sprTagCool.fillAmount, 0.4f, 0.6f);
+
+        actor.m_CharacterInfoMaster.m_canTag = false;
+        ui.InitHealthBar();
+        Assert.False(bar.m_hasTag);
+    }
 }

@@ -13,7 +13,7 @@ public class BreakableObjectTests : IDisposable
     static readonly Color Wood = new(0.6f, 0.4f, 0.2f, 1f);
 
     /// <summary>A crate with two rigid-body pieces and one coloured renderer beside them.</summary>
-    static XLevelBreakableObject Crate(bool withMesh = true)
+    static XLevelBreakableObject Crate(bool withMesh = true, Material material = null)
     {
         var root = new GameObject("crate");
         for (var i = 0; i < 2; i++)
@@ -30,7 +30,7 @@ public class BreakableObjectTests : IDisposable
             var look = new GameObject("look");
             look.transform.SetParent(root.transform, false);
             var mesh = look.AddComponent<MeshRenderer>();
-            mesh.sharedMaterial = new Material();
+            mesh.sharedMaterial = material ?? new Material();
             mesh.sharedMaterial.SetColor(Material.ColorProperty, Wood);
         }
         return root.AddComponent<XLevelBreakableObject>();
@@ -111,10 +111,17 @@ public class BreakableObjectTests : IDisposable
     [Fact]
     public void Each_hit_flashes_white_and_the_first_flash_restores_the_colour()
     {
-        var crate = Crate();
-        var mat = crate.GetComponentInChildren<MeshRenderer>().sharedMaterial;
+        var shared = new Material();
+        var crate = Crate(material: shared);
+        var other = Crate(material: shared);
         crate.OnHitMe(null, HitFrom(Vector3.zero, 1f));
+        var mat = crate.GetComponentInChildren<MeshRenderer>().material;
         Assert.Equal(Color.white, mat.GetColor(Material.ColorProperty));
+        // The crate beside it, built with the same material, keeps its colour.
+        Assert.Equal(
+            Wood,
+            other.GetComponentInChildren<MeshRenderer>().sharedMaterial.GetColor(Material.ColorProperty)
+        );
         for (var i = 0; i < 10; i++)
             EngineLoop.Frame(0.01);
         crate.OnHitMe(null, HitFrom(Vector3.zero, 1f));

@@ -93,4 +93,21 @@ public class FrameOrderTests : EngineTest
         Frames(2);
         Assert.Equal(["Render:Untitled", "sceneLoaded", "Render:Next"], s_order);
     }
+
+    [Fact]
+    public void A_step_hooked_once_runs_once_a_frame_however_often_it_asks()
+    {
+        var runs = 0;
+        Action step = () => runs++;
+        for (var i = 0; i < 3; i++)
+            EngineLoop.AddHookOnce(LoopPhase.AfterUpdate, step);
+        EngineLoop.AddHookOnce(LoopPhase.Render, step);
+
+        EngineLoop.Frame(1 / 60.0);
+
+        Assert.Equal(2, runs);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        EngineLoop.AddHookOnce(LoopPhase.AfterUpdate, step);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

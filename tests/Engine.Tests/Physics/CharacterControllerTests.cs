@@ -109,3 +109,77 @@ public sealed class CharacterControllerTests : PhysicsFixture
         Assert.InRange(actor.transform.position.z, 1.8f, 2.1f);
     }
 }
+
+/// <summary>Moves its controller once more from inside a contact, as a knock-back handler might.</summary>
+public sealed class NestedMover : Behaviour
+{
+    public readonly List<(string name, Vector3 normal)> seen = [];
+    public Vector3 again;
+    int m_depth;
+
+    protected override void OnControllerColliderHit(ControllerColliderHit hit)
+    {
+        var before = (hit.collider.gameObject.name, hit.normal);
+        if (m_depth == 0 && again != Vector3.zero)
+        {
+            m_depth++;
+            GetComponent<CharacterController>()!.Move(again);
+            m_depth--;
+        }
+        // The contact handed out must still be the one it was, after the nested move made contacts of its own.
+        seen.Add((hit.collider.gameObject.name, hit.normal));
+        Assert.Equal(before, (hit.collider.gameObject.name, hit.normal));
+    }
+}
+
+public sealed class CharacterControllerContactTests : PhysicsFixture
+{
+    CharacterController Actor(Vector3 position)
+    {
+        var actor = Make("actor", position).AddComponent<CharacterController>();
+        actor.radius = 0.5f;
+        actor.height = 2f;
+        actor.center = new Vector3(0, 1, 0);
+        return actor;
+    }
+
+    [Fact]
+    public void A_listener_that_moves_again_keeps_its_contact_and_sees_the_new_ones()
+    {
+        Box("floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        Box("wall", new Vector3(0, 1, 2), new Vector3(40, 2, 1));
+        var actor = Actor(new Vector3(0, 0.1f, 0));
+        actor.Move(new Vector3(0, -1, 0));
+        var mover = actor.gameObject.AddComponent<NestedMover>();
+        mover.again = new Vector3(0, -0.1f, 1f);
+
+        actor.Move(new Vector3(0, -0.1f, 0));
+
+        Assert.Contains(mover.seen, s => s.name == "wall");
+        Assert.Contains(mover.seen, s => s.name == "floor");
+    }
+
+    [Fact]
+    public void Moves_with_a_listener_allocate_nothing_once_warmed_up()
+    {
+        Box("floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        var actor = Actor(new Vector3(0, 0.1f, 0));
+        actor.gameObject.AddComponent<QuietListener>();
+        for (var i = 0; i < 10; i++)
+            actor.Move(new Vector3(0.01f, -0.1f, 0));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            actor.Move(new Vector3(0.01f, -0.1f, 0));
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(actor.GetComponent<QuietListener>()!.contacts >= 100);
+    }
+}
+
+public sealed class QuietListener : Behaviour
+{
+    public int contacts;
+
+    protected override void OnControllerColliderHit(ControllerColliderHit hit) => contacts++;
+}

@@ -54,6 +54,9 @@ public class TextLayoutTests
     public void Line_breaks_and_line_limit()
     {
         Assert.Equal(3, Lay("a\nb\nc").lineCount);
+        var windows = Lay("a\r\nb");
+        Assert.Equal(2, windows.lineCount);
+        Assert.DoesNotContain(windows.glyphs, g => g.codepoint == '\r');
         var limited = Lay("a\nb\nc", maxLines: 2);
         Assert.Equal(2, limited.lineCount);
         Assert.True(limited.clamped);

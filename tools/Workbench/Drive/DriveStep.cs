@@ -14,6 +14,7 @@ public enum StepKind
     Scene,
     Drag,
     Account,
+    Dev,
 }
 
 /// <summary>What a step looks for on screen: a widget by object name, or a label by its text.</summary>

@@ -109,6 +109,12 @@ public sealed class Driver(DriveGame game, string outFolder, TextWriter log, Log
                 AccountFixture.Set(game.dataPath, step.target.value, step.text);
                 log.WriteLine($"  account {step.target.value} = {step.text}");
                 break;
+            case StepKind.Dev:
+                // As the command line's --dev: the console opens and developer mode is on from now.
+                CS.DeploymentSettings.Set("Developer", "true");
+                if (Client.XGlobal.Option != null)
+                    Client.XGlobal.Option.DeveloperMode = true;
+                break;
             case StepKind.Scene:
                 SceneManager.LoadScene(step.text);
                 if (!RunUntil(() => SceneManager.GetActiveScene().name == step.text, DefaultWaitSeconds))

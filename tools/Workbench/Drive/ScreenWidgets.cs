@@ -47,9 +47,16 @@ public static class ScreenWidgets
         return null;
     }
 
+    /// <summary>A text names a label showing exactly that text, or one whole line of it (a log or a console).</summary>
     static bool Matches(SeenWidget seen, StepTarget target) =>
         target.isText
-            ? seen.widget is UILabel && (seen.text == target.value || LabelMarkup.Strip(seen.text) == target.value)
+            ? seen.widget is UILabel
+                && (
+                    seen.text == target.value
+                    || LabelMarkup.Strip(seen.text) == target.value
+                    || seen.text.Contains('\n')
+                        && Array.IndexOf(LabelMarkup.Strip(seen.text).Split('\n'), target.value) >= 0
+                )
             : seen.name == target.value;
 
     /// <summary>One line a widget, top of the draw order last: name, rectangle (x, y, width, height from the top left) and text.</summary>

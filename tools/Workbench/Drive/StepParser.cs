@@ -127,6 +127,9 @@ public static class StepParser
             case "account":
                 Expect(words, 3, 3, file, line);
                 return at with { kind = StepKind.Account, target = Target(words[1]), text = words[2].value };
+            case "dev":
+                Expect(words, 1, 1, file, line);
+                return at with { kind = StepKind.Dev };
             case "scene":
                 Expect(words, 2, 2, file, line);
                 return at with { kind = StepKind.Scene, text = words[1].value };

@@ -63,10 +63,10 @@ public abstract class XUIModelCamera : Behaviour
         m_selectedEffect?.SetActive(false);
     }
 
-    public void CreateResouce(XModuleActor.CreationDesc description, bool isLevelUp)
+    public void CreateResouce(XModuleActor.CreationDesc characterDescription, bool isLevelUp)
     {
-        CreateModel(description);
-        LoadEffect(description, isLevelUp);
+        CreateModel(characterDescription);
+        LoadEffect(characterDescription, isLevelUp);
     }
 
     /// <summary>A pair already recorded keeps its model; the new copy is dropped at once rather than left unowned.</summary>
@@ -101,7 +101,7 @@ public abstract class XUIModelCamera : Behaviour
     ) => dic.TryAdd((charId, skinId), actor);
 
     /// <summary>A level-up always shows the plain effect; otherwise the skin's rarity picks it.</summary>
-    public void LoadEffect(XModuleActor.CreationDesc description, bool isLevelUp)
+    public void LoadEffect(XModuleActor.CreationDesc characterDescription, bool isLevelUp)
     {
         InstantiateEffent(ref m_effect_Normal, NormalEffectPath);
         InstantiateEffent(ref m_effect_Epic, EpicEffectPath);
@@ -111,7 +111,7 @@ public abstract class XUIModelCamera : Behaviour
             m_selectedEffect = m_effect_Normal;
             return;
         }
-        var skin = XGlobal.proto?.Skin?.GetSkinInfo(description?.DefaultChar?.skinId ?? 0);
+        var skin = XGlobal.proto?.Skin?.GetSkinInfo(characterDescription?.DefaultChar?.skinId ?? 0);
         switch (skin?.nRarity ?? ItemRarity.None)
         {
             case ItemRarity.None:

@@ -33,6 +33,7 @@ public class XModuleTargetIndicator : XModuleBase
             m_goMyTeamIndicator = XGlobal.ObjectPoolManager?.Create(XPoolType.ETC, IndicatorPath, (Transform)null);
             if (m_goMyTeamIndicator == null)
                 return;
+            XUIHelper.AttachChild(m_goMyTeamIndicator);
             var indicator = m_goMyTeamIndicator.GetComponent<XUITargetIndicator>();
             if (indicator != null)
             {
@@ -49,7 +50,9 @@ public class XModuleTargetIndicator : XModuleBase
         var mode = XGlobal.GameModeManager?.GameMode;
         if (mode == null || !mode.IsShowMyTeamIndicator() || me == null)
             return false;
-        m_goLeader ??= XGlobal.GameManager?.ObjectManager.GetMyPlayerME();
+        // Compared through the engine's equality, so a leader whose object is gone is looked up again.
+        if (m_goLeader == null)
+            m_goLeader = XGlobal.GameManager?.ObjectManager.GetMyPlayerME();
         return m_goLeader != null && !XEnemyChecker.IsEnemyTeam(m_goLeader, me);
     }
 

@@ -21,15 +21,24 @@ public class XVirtualJoyStickCustom : Behaviour
 
     public void Init()
     {
-        m_isMovable = !(XGlobal.Option?.VirtualPadStaticMode ?? true);
-        transform.SetParent(null, false);
-        transform.localPosition = Vector3.zero;
-        transform.localScale = Vector3.one;
+        SetIsMovableMode();
+        DeleteParent();
         if (stickObject != null)
             stickObject.transform.localPosition = m_isMovable ? Vector3.zero : new Vector3(50f, 50f, 0f);
         gameObject.SetActive(true);
         Show(joystickDirection, false);
         Show(stickObject, false);
+    }
+
+    /// <summary>Movable, placed under the thumb, unless the player chose the static stick.</summary>
+    public void SetIsMovableMode() => m_isMovable = !(XGlobal.Option?.VirtualPadStaticMode ?? true);
+
+    /// <summary>The stick stands on its own, at the origin and unit scale.</summary>
+    public void DeleteParent()
+    {
+        transform.SetParent(null, false);
+        transform.localPosition = Vector3.zero;
+        transform.localScale = Vector3.one;
     }
 
     protected override void Start()

@@ -21,10 +21,19 @@ public class XVirtualKeyControl : Behaviour
             Debug.LogError("The touch controller is not assigned.");
             return;
         }
-        stick = ctrl;
         ctrl.Init();
+        SetSick();
+        if (stick == null)
+            return;
         gameObject.SetActive(true);
         HideStick();
+    }
+
+    /// <summary>The layout's stick, in the mode the player's option asks for.</summary>
+    public void SetSick()
+    {
+        stick = ctrl;
+        stick?.SetIsMovableMode();
     }
 
     /// <summary>The stick's width in centimetres: 1.0 at 480 dpi, 1.3 at 320, 0.7 at 640; a density of 0 counts as standard.</summary>

@@ -154,10 +154,20 @@ public partial class XModuleInterface : XModuleBase
             enemy,
             m_fOffsetHeight,
             info.nID,
-            null,
+            TagThumbnail(),
             IsUltEnabled,
             me.actor.CreationDescription?.emblemID ?? 0
         );
+    }
+
+    /// <summary>The portrait of the hero a tag would bring in, when the actor can tag.</summary>
+    Sprite TagThumbnail()
+    {
+        var master = me.actor.m_CharacterInfoMaster;
+        var next = master is { m_canTag: true } ? master.m_next : null;
+        return next?.m_CharacterInfo != null
+            ? XUIHelper.GetCharIconSprite(next.m_CharacterInfo, next.m_SkinInfo)
+            : null;
     }
 
     bool IsEnemy()
@@ -203,7 +213,7 @@ public partial class XModuleInterface : XModuleBase
             actor.m_finalMaxShield,
             IsHealthBarHide,
             actor.TagCool,
-            actor.m_tagCoolTime
+            actor.TagRemainCoolTime
         );
         me.mesh?.SetBehindMeshColor(enemy);
         if (!IsMyObject)

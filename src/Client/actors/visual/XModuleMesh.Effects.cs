@@ -20,7 +20,7 @@ public partial class XModuleMesh
         m_isOnGround = Physics.Raycast(origin, Vector3.down, 1f, FloorMask);
         var shown = m_isOnGround && IsVisible;
         if ((XGlobal.System?.GraphicQuality ?? XSystem.OPTION_MIDDLE_GRAPHIC_QUALITY) == 3)
-            ForAllMaterials(m => m.SetFloat("_ShadowEnable", shown ? me.transform.position.y : -9999f));
+            SetFloatOnAll("_ShadowEnable", shown ? me.transform.position.y : -9999f);
         else if (goShadow != null && goShadow.activeSelf != shown)
             goShadow.SetActive(shown);
     }
@@ -35,7 +35,7 @@ public partial class XModuleMesh
             && !isDie
             && IsOcclusionCheck();
         var value = on ? 1f : 0f;
-        ForAllMaterials(m => m.SetFloat("_SetBehind", value));
+        SetFloatOnAll("_SetBehind", value);
     }
 
     /// <summary>Whether a wall or stencil lies between the actor and the camera side, tested from four corners.</summary>
@@ -59,13 +59,13 @@ public partial class XModuleMesh
         if (!isBehind)
             return;
         var color = isEnemy ? enemyColor : allyColor;
-        ForAllMaterials(m => m.SetColor("_BehindColor", color));
+        SetColorOnAll("_BehindColor", color);
     }
 
     public void SetDissolveWidth(float width)
     {
         if (isOnDissolve)
-            ForAllMaterials(m => m.SetFloat("_Dissolve", width));
+            SetFloatOnAll("_Dissolve", width);
     }
 
     /// <summary>The match result freezes the dissolve where it is.</summary>
@@ -101,6 +101,35 @@ public partial class XModuleMesh
     }
 
     /// <summary>Writes to every material of the model's renderers; renderers that are gone are skipped.</summary>
+    /// <summary>One float on every drawn material; the per-frame writes use it, so they make no closure.</summary>
+    void SetFloatOnAll(string property, float value)
+    {
+        if (skinnedMeshRenderers == null)
+            return;
+        for (var i = 0; i < skinnedMeshRenderers.Count; i++)
+        {
+            var r = skinnedMeshRenderers[i];
+            if (r == null)
+                continue;
+            foreach (var m in r.drawMaterials)
+                m?.SetFloat(property, value);
+        }
+    }
+
+    void SetColorOnAll(string property, Color value)
+    {
+        if (skinnedMeshRenderers == null)
+            return;
+        for (var i = 0; i < skinnedMeshRenderers.Count; i++)
+        {
+            var r = skinnedMeshRenderers[i];
+            if (r == null)
+                continue;
+            foreach (var m in r.drawMaterials)
+                m?.SetColor(property, value);
+        }
+    }
+
     void ForAllMaterials(Action<Material> write)
     {
         if (skinnedMeshRenderers == null)
@@ -152,7 +181,7 @@ public partial class XModuleMesh
                 break;
             }
         }
-        ForAllMaterials(m => m.SetFloat("_RimBrightness", 1f));
+        SetFloatOnAll("_RimBrightness", 1f);
         ChangeMeshColor(m_defaultColor + (m_hitPurposeColor - m_defaultColor) * 1f);
     }
 
@@ -184,11 +213,11 @@ public partial class XModuleMesh
             if (m_fElapsedTime <= hold)
                 return;
             var b = fade > 0f ? 1f - (m_fElapsedTime - hold) / fade : 0f;
-            ForAllMaterials(m => m.SetFloat("_RimBrightness", b));
+            SetFloatOnAll("_RimBrightness", b);
             ChangeMeshColor(m_defaultColor + (m_hitPurposeColor - m_defaultColor) * b);
             return;
         }
-        ForAllMaterials(m => m.SetFloat("_RimBrightness", 0f));
+        SetFloatOnAll("_RimBrightness", 0f);
         ResetColorInfo();
         ChangeMeshColor(m_defaultColor);
     }
@@ -197,7 +226,7 @@ public partial class XModuleMesh
     {
         m_fElapsedTime = 0f;
         m_hitColorState = HitColorState.None;
-        ForAllMaterials(m => m.SetFloat("_RimBrightness", 0f));
+        SetFloatOnAll("_RimBrightness", 0f);
         SetDissolveWidth(0f);
         ChangeMeshColor(m_defaultColor);
     }

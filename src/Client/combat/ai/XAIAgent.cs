@@ -163,6 +163,9 @@ public class XAIAgent : Behaviour
 
     public void SetCurrentWayPoint(Vector3 point) => m_curWayPoint = new Vector3(point.x, 0f, point.z);
 
+    /// <summary>The path callback, made once rather than at every search.</summary>
+    Action<NavPath> m_setPath;
+
     public void SearchPath()
     {
         if (m_seeker == null)
@@ -170,16 +173,17 @@ public class XAIAgent : Behaviour
         if (!m_seeker.IsDone())
             m_seeker.CancelCurrentPathRequest();
         var from = transform.position;
+        var setPath = m_setPath ??= SetPath;
         switch (m_pathType)
         {
             case PathType.Flee:
-                m_seeker.StartFleePath(from, Target.position, searchLength, spread, aimStrength, SetPath);
+                m_seeker.StartFleePath(from, Target.position, searchLength, spread, aimStrength, setPath);
                 break;
             case PathType.Random:
-                m_seeker.StartRandomPath(from, searchLength, spread, SetPath);
+                m_seeker.StartRandomPath(from, searchLength, spread, setPath);
                 break;
             default:
-                m_seeker.StartPath(from, Target.position, SetPath);
+                m_seeker.StartPath(from, Target.position, setPath);
                 break;
         }
     }

@@ -35,8 +35,9 @@ public class ClanSceneTest : SandboxDriver
         if (Down(KeyCode.Z))
         {
             var members = new List<CompletedClanMember>();
-            for (var i = 1; i <= 6; i++)
-                members.Add(CreateCompletedClanMember("test" + i, 0, i, ClanMemberGrade.Master));
+            string[] names = ["test1", "test2", "test3", "test4", "test5", "test6"];
+            for (var i = 0; i < names.Length; i++)
+                members.Add(CreateCompletedClanMember(names[i], 0, i + 1, ClanMemberGrade.Master));
             pnlClan.JoinPage?.ShowClanMemberPopup(ClanName, members);
         }
     }

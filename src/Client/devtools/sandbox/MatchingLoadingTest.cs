@@ -38,18 +38,16 @@ public class MatchingLoadingTest : Behaviour
     public void MakeDummyData()
     {
         m_liMatchPlayerInfo.Clear();
-        Add("1", 1000, XTeamEnum.ATeam);
-        Add("2", 1300, XTeamEnum.ATeam);
-        Add("3", 1200, XTeamEnum.ATeam);
-        Add("4", 1000, XTeamEnum.BTeam);
-        Add("5", 1300, XTeamEnum.BTeam);
-        Add("6", 1200, XTeamEnum.BTeam);
+        Add("1", 1000, "Player_1", XTeamEnum.ATeam);
+        Add("2", 1300, "Player_2", XTeamEnum.ATeam);
+        Add("3", 1200, "Player_3", XTeamEnum.ATeam);
+        Add("4", 1000, "Player_4", XTeamEnum.BTeam);
+        Add("5", 1300, "Player_5", XTeamEnum.BTeam);
+        Add("6", 1200, "Player_6", XTeamEnum.BTeam);
     }
 
-    void Add(string aid, short elo, XTeamEnum team) =>
-        m_liMatchPlayerInfo.Add(
-            new MatchPlayerInfo(aid, elo, "Player_" + aid, Heroes, 20, 1, team, false, "TestClan", 1, 1)
-        );
+    void Add(string aid, short elo, string nickname, XTeamEnum team) =>
+        m_liMatchPlayerInfo.Add(new MatchPlayerInfo(aid, elo, nickname, Heroes, 20, 1, team, false, "TestClan", 1, 1));
 
     public void ShowMatchingLoading() => XWidget_MatchingLoading.instance.Show(m_liMatchPlayerInfo, null, 0f);
 

@@ -194,9 +194,13 @@ public partial class XAreaLoader
     private void HandleSpawnObject(LevelObjectData obj, ushort group, XVector? randomPos)
     {
         if (obj.delay > 0f)
+        {
             AddDelayedSpawnObjectEntry(obj, group, randomPos, obj.delay);
-        else
-            SpawnObject(obj, group, randomPos);
+            return;
+        }
+        // The character is put ready before it is placed; the area does not wait for more than that.
+        XCharResourceManager.AddCharOperator(new XModuleActor.CreationDesc(obj.id, 1));
+        SpawnObject(obj, group, randomPos);
     }
 
     private void AddDelayedSpawnObjectEntry(LevelObjectData obj, ushort group, XVector? randomPos, float remain)

@@ -286,7 +286,8 @@ public partial class XPanel_GameResult : CommonGameResult
         ApiReturnCode? replayCode =
             svcStage != null && me != null ? svcStage.CheckEnterable(me, current.index, now) : null;
         if (btnReplay != null)
-            btnReplay.Build(string.Empty, OnClickReplay, replayCode != ApiReturnCode.Success, null);
+            // The replay button keeps the label its template gives it.
+            btnReplay.Build(null, OnClickReplay, replayCode != ApiReturnCode.Success, null);
     }
 
     public void BuildButtonRoot() =>

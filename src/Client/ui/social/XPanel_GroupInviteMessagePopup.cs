@@ -4,7 +4,7 @@ namespace Client;
 public class XPanel_GroupInviteMessagePopup : Behaviour, IGroupInviteMsgPopup
 {
     public UILabel lblMessage;
-    public string strShowSoundKey = "UIPopupOpen";
+    public string strShowSoundKey = "UI_PartyJoin";
 
     [NonSerialized]
     private Action m_onClickAccept;

@@ -47,6 +47,9 @@ public static class XPartyParameterCode
     public const byte Mode = 108;
     public const byte MatchType = 109;
     public const byte MatchPoint = 110;
+
+    /// <summary>Reserved by the service; the client never reads or sends it.</summary>
+    public const byte MatchingState = 111;
     public const byte MatchingAvgWaitTime = 112;
     public const byte MatchGameName = 113;
     public const byte MatchGameUserAction = 114;
@@ -56,6 +59,9 @@ public static class XPartyParameterCode
     public const byte LoseStreak = 118;
     public const byte ClanID = 119;
     public const byte PartyKey = 120;
+
+    /// <summary>Reserved by the service; the client never reads or sends it.</summary>
+    public const byte PartyMasterID = 121;
     public const byte PartyInfo = 122;
     public const byte PartyMemberInfo = 123;
     public const byte ClanPartyList = 124;

@@ -125,11 +125,17 @@ public class LobbyScreenTests : EntryFixture
         var names = new List<string>();
         foreach (Transform child in help.table.transform)
             names.Add(child.name);
-        Assert.Equal(["04", "05", "01", "02", "03"], names);
+        Assert.Equal(["04", "05", "06", "01", "07", "02", "03"], names);
 
         help.Build(HelpLink.Mail);
         Assert.Equal("Mail", help.lblTitle.text);
         Assert.Equal(30, help.m_prevHelpID);
+        // Every screen's help button has a page of its own.
+        foreach (var link in new[] { HelpLink.Ranking, HelpLink.Quest, HelpLink.PandoraBox, HelpLink.CustomRoom })
+        {
+            help.Build(link);
+            Assert.NotEqual("Playing with the keyboard", help.lblTitle.text);
+        }
         help.Build(HelpLink.ZombieTag);
         Assert.Equal("Playing with the keyboard", help.lblTitle.text);
     }

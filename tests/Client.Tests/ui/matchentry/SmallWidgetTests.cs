@@ -75,4 +75,24 @@ public class SmallWidgetTests : EntryFixture
         Assert.Equal(items[0].IsLocked ? 0 : 1, picked);
         Assert.Equal(items[0].IsLocked, popup.IsActive());
     }
+
+    [Fact]
+    public void The_group_ready_toggle_stays_put_when_the_party_service_cannot_be_told()
+    {
+        var friends = XGlobal.Friend;
+        XGlobal.Friend = new XFriendSystem();
+        try
+        {
+            var view = Make<XPanel_GroupReadyView>("Prefab/UI/Lobby/GroupPlay/pnlGroupReadyView");
+            view.Show(null);
+            var text = view.btnStart.lblTitle.text;
+            view.OnClick_ChangeReady();
+            Assert.False(view.IsReady);
+            Assert.Equal(text, view.btnStart.lblTitle.text);
+        }
+        finally
+        {
+            XGlobal.Friend = friends;
+        }
+    }
 }

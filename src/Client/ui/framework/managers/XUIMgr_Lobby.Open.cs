@@ -266,12 +266,12 @@ public partial class XUIMgr_Lobby
     public void ShowGroupReadyView() => PushState(XLobbyStateTypes.GroupMemberReadyView);
 
     /// <summary>Home from anywhere; an action given runs once after the home screen shows.</summary>
-    public void ShowMainWindow(Action<XPanel_Main> actionOnShow = null)
+    public void ShowMainWindow(Action<XPanel_Main> onAfterShow = null)
     {
         PopAllState();
         PushState(
             XLobbyStateTypes.Main,
-            actionOnShow != null ? new Hashtable { [XPanel_Main.ActionOnShowKey] = actionOnShow } : null
+            onAfterShow != null ? new Hashtable { [XPanel_Main.ActionOnShowKey] = onAfterShow } : null
         );
     }
 

@@ -102,13 +102,29 @@ public class XPanel_Help : XUIBasePanel
             lblTitle.text = info.strTitle;
         if (lblDesc != null)
             lblDesc.text = SetReplaceDesc(info.strContent);
-        if (descScrollview != null)
-            XNGUIHelper.ResetScrollViewPos(descScrollview);
+        ResetDetailView();
         LayoutCategories();
         if (m_initPos)
             return;
         m_initPos = true;
         SetScrollViewPos(index);
+    }
+
+    Vector3? m_descRest;
+
+    /// <summary>
+    /// The text starts at the top of its view: the view goes back to where the template put it, so a longer text
+    /// shown before does not leave it, and its clipping with it, over the divider.
+    /// </summary>
+    void ResetDetailView()
+    {
+        if (descScrollview == null)
+            return;
+        m_descRest ??= descScrollview.transform.localPosition;
+        XNGUIHelper.ResetScrollViewPos(descScrollview);
+        descScrollview.transform.localPosition = m_descRest.Value;
+        if (descScrollview.GetComponent<UIPanel>() is { } panel)
+            panel.clipOffset = Vector2.zero;
     }
 
     public static string SetReplaceDesc(string text) => (text ?? "").Replace("[BR]", "\n");

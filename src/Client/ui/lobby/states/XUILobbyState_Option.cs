@@ -11,6 +11,8 @@ public class XUILobbyState_Option : XUILobbyPanelState<XPanel_Option>
 
     public override bool IsPopup => true;
 
+    public XPanel_Option m_pnlOption => panel;
+
     public override bool Back() => PanelBack();
 
     public override void OnShow()

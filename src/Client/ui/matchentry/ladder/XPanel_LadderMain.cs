@@ -125,10 +125,13 @@ public class XPanel_LadderMain : XUIBasePanel
     {
         var day = Now.DayOfWeek;
         var open = XGlobal.proto?.GameModeOpen;
-        var mode = XGlobal.proto?.gameModeInstance?.GetRankGameMode(RankType.Duel) ?? XGameModeType.NA;
-        if (open != null && open.TryModeOpenTimeInfo(mode, Now, true, out m_gameOpenModeInfo))
+        // Any ranked mode counts, not only the duel: the line speaks for ranked play as a whole.
+        if (open != null && open.TryModeOpenTimeInfo((GameModeInstanceInfo)null, Now, true, out m_gameOpenModeInfo))
             DescriptRemainTime(true, m_text, day);
-        else if (open != null && open.TryNearestModeOpenTimeInfo(mode, Now, true, out m_gameOpenModeInfo))
+        else if (
+            open != null
+            && open.TryNearestModeOpenTimeInfo((GameModeInstanceInfo)null, Now, true, out m_gameOpenModeInfo)
+        )
             DescriptRemainTime(false, m_text, day);
         else if (rankingRemainTimeObject != null && rankingRemainTimeObject.activeSelf)
             rankingRemainTimeObject.SetActive(false);
@@ -154,7 +157,16 @@ public class XPanel_LadderMain : XUIBasePanel
         SetTextRankingRemainTime(builder);
     }
 
-    public string GetRankTypeString() => XUIEnterButton.RankTypeText(m_gameOpenModeInfo);
+    /// <summary>The rank type name of the open-time row's mode, uncoloured; empty without a row.</summary>
+    public string GetRankTypeString()
+    {
+        var row = m_gameOpenModeInfo;
+        if (row == null)
+            return string.Empty;
+        var matchType = row.isRank ? MatchType.Rank : MatchType.Normal;
+        var instance = XGlobal.proto?.gameModeInstance?.GetInfo(matchType, row.gameModeType, false);
+        return XUIHelper.GetRankTypeString(instance?.rankType ?? RankType.None);
+    }
 
     public void SetTextRankingRemainTime(System.Text.StringBuilder builder)
     {

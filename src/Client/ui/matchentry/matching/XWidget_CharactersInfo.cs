@@ -74,7 +74,9 @@ public class XWidget_CharactersInfo : Behaviour
 
     public void UnloadSprite()
     {
-        if (sprTier != null && sprTier.sprite2D != null)
-            sprTier.sprite2D = null;
+        if (sprTier == null || sprTier.sprite2D == null)
+            return;
+        Resources.UnloadAsset(sprTier.sprite2D);
+        sprTier.sprite2D = null;
     }
 }

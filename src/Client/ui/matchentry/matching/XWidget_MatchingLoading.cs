@@ -179,8 +179,11 @@ public sealed class XWidget_MatchingLoading : MonoSingleton<XWidget_MatchingLoad
         CancelInvoke(nameof(Hide));
         if (m_goLoadingContents != null)
             m_goLoadingContents.SetActive(false);
-        if (sprBG != null)
+        if (sprBG != null && sprBG.sprite2D != null)
+        {
+            Resources.UnloadAsset(sprBG.sprite2D);
             sprBG.sprite2D = null;
+        }
         foreach (var card in AllCards())
             card.UnloadSprite();
         m_RedMatchingLoadingClanInfo?.UnLoadResource();

@@ -6,7 +6,15 @@ public class NormalPVPModeElementLogic(XGameModeMainCatecory main, XGameModeSubC
 {
     public override int GetUnlockLv() => LowestUnlockLevel(false);
 
-    public override void OnClick() { }
+    /// <summary>
+    /// The battle tile opens the list of rooms that players made for the ordinary modes, where a player joins one or
+    /// makes his own; with nothing behind it the tile would be a dead end on the play menu.
+    /// </summary>
+    public override void OnClick()
+    {
+        XPhotonManager.instance?.TryConnectToMasterServer();
+        XGlobal.ui?.lobby?.ShowFriendlyMatch();
+    }
 }
 
 /// <summary>The ranked tile: opens the duel ladder's ready view.</summary>

@@ -50,10 +50,10 @@ public class XWidget_PackageDetailItem : Behaviour
         if (m_contentIcon == null && contentIconParent != null)
             m_contentIcon = XWidget_ContentIcon.Create(contentIconParent);
         m_contentIcon?.Build(content, IconOption, null, false, true);
-        if (m_contentIcon != null && !string.IsNullOrEmpty(info.strContentIcon))
+        if (m_contentIcon != null && !string.IsNullOrEmpty(info.strContentIconPath))
         {
-            XContentPictures.Show(m_contentIcon.sprDefaultIcon, info.strContentIcon);
-            XContentPictures.Show(m_contentIcon.sprContentIcon, info.strContentIcon);
+            XContentPictures.Show(m_contentIcon.sprDefaultIcon, info.strContentIconPath);
+            XContentPictures.Show(m_contentIcon.sprContentIcon, info.strContentIconPath);
         }
         var name = GetPackageDetailItemName();
         if (info.contentCount > 0)

@@ -178,7 +178,7 @@ public class XUIList_GroupInviteList : XUIListView
 
     public override string ItemPrefabName => "Prefab/UI/Lobby/GroupPlay/GroupInviteUserItem";
 
-    public override int BuildItemSettingCount => 8;
+    public override int BuildItemSettingCount => 50;
 
     public override int InfoListCount => m_rows.Count;
 

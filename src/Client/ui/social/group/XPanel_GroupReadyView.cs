@@ -11,21 +11,21 @@ public class XPanel_GroupReadyView : XUIBasePanel, IFriendPartyListener
     public Transform groupInviteInfoParent;
     public Transform teamSettingParent;
     public XWidget_Button btnStart;
-    public UILabel lblTitle;
+    public UILabel lblRoomName;
     public UILabel lblReady;
     public UILabel lblMode;
 
     [NonSerialized]
-    public XWidget_GroupInviteParty GroupInviteParty;
+    public XWidget_GroupInviteParty groupPartyInviteInfo;
 
     [NonSerialized]
-    private XWidget_PartyViewer m_partyViewer;
+    private XWidget_PartyViewer partyViewer;
 
     [NonSerialized]
-    private XWidget_StageTeamInfoSetting m_teamSetting;
+    private XWidget_StageTeamInfoSetting teamSetting;
 
     [NonSerialized]
-    private XWidget_PVPReadyView m_pvpInfo;
+    private XWidget_PVPReadyView _pvpInfo;
 
     [NonSerialized]
     public bool IsReady;
@@ -39,9 +39,9 @@ public class XPanel_GroupReadyView : XUIBasePanel, IFriendPartyListener
     {
         get
         {
-            if (m_pvpInfo == null)
-                m_pvpInfo = MakePopup<XWidget_PVPReadyView>(XPanel_GameReadyView.Path_PVPInfo, transform);
-            return m_pvpInfo;
+            if (_pvpInfo == null)
+                _pvpInfo = MakePopup<XWidget_PVPReadyView>(XPanel_GameReadyView.Path_PVPInfo, transform);
+            return _pvpInfo;
         }
     }
 
@@ -64,16 +64,16 @@ public class XPanel_GroupReadyView : XUIBasePanel, IFriendPartyListener
             var me = party.MemberInfo?.Find(m => m?.nickname == XGlobal.MyInfo?.Name);
             IsReady = me?.isReady ?? false;
         }
-        if (lblTitle != null)
-            lblTitle.text = m_title;
+        if (lblRoomName != null)
+            lblRoomName.text = m_title;
         BuildReadyButtonText(IsReady);
     }
 
     public void BuildPartyViewer()
     {
-        if (m_partyViewer == null && partyViewTransform != null)
-            m_partyViewer = XWidget_PartyViewer.Create(partyViewTransform);
-        m_partyViewer?.BuildParty(XGlobal.MyInfo?.m_SelCharParty?.CurrentCharPartyId ?? CharPartyId.Party1);
+        if (partyViewer == null && partyViewTransform != null)
+            partyViewer = XWidget_PartyViewer.Create(partyViewTransform);
+        partyViewer?.BuildParty(XGlobal.MyInfo?.m_SelCharParty?.CurrentCharPartyId ?? CharPartyId.Party1);
     }
 
     public void BuildModenfo(DTPartyInfo party)
@@ -93,22 +93,22 @@ public class XPanel_GroupReadyView : XUIBasePanel, IFriendPartyListener
 
     public void BuildGroupParty(DTPartyInfo party)
     {
-        if (GroupInviteParty == null && groupInviteInfoParent != null)
-            GroupInviteParty = XWidget_GroupInviteParty.Create(groupInviteInfoParent);
-        GroupInviteParty?.BuildReadyView(party);
+        if (groupPartyInviteInfo == null && groupInviteInfoParent != null)
+            groupPartyInviteInfo = XWidget_GroupInviteParty.Create(groupInviteInfoParent);
+        groupPartyInviteInfo?.BuildReadyView(party);
     }
 
     public void BuildTeamSetting(int gameMode, bool randomMode)
     {
-        if (m_teamSetting == null && teamSettingParent != null)
+        if (teamSetting == null && teamSettingParent != null)
         {
-            m_teamSetting = XWidget_StageTeamInfoSetting.Create(teamSettingParent);
-            if (m_partyViewer == null)
+            teamSetting = XWidget_StageTeamInfoSetting.Create(teamSettingParent);
+            if (partyViewer == null)
                 BuildPartyViewer();
-            if (m_partyViewer != null && m_teamSetting != null)
-                m_partyViewer.tabChangeCallback = m_teamSetting.Refresh;
+            if (partyViewer != null && teamSetting != null)
+                partyViewer.tabChangeCallback = teamSetting.Refresh;
         }
-        m_teamSetting?.Build((XGameModeType)gameMode, randomMode);
+        teamSetting?.Build((XGameModeType)gameMode, randomMode);
     }
 
     public void BuildReady(bool ready)
@@ -125,10 +125,12 @@ public class XPanel_GroupReadyView : XUIBasePanel, IFriendPartyListener
             lblReady.text = text;
     }
 
+    /// <summary>The toggle flips only once the party service has the new state on its way; else it stays put.</summary>
     public void OnClick_ChangeReady()
     {
+        if (Party is not { } party || !party.ChangeReadyState(!IsReady))
+            return;
         IsReady = !IsReady;
-        Party?.ChangeReadyState(IsReady);
         BuildReadyButtonText(IsReady);
     }
 
@@ -162,8 +164,8 @@ public class XPanel_GroupReadyView : XUIBasePanel, IFriendPartyListener
             LocalizeHelper.Get("UI/UI_QXC_GROUP_PLAY_CANCEL"),
             XMessageBoxButtons.OK
         );
-        if (lblTitle != null)
-            lblTitle.text = "";
+        if (lblRoomName != null)
+            lblRoomName.text = "";
     }
 
     protected override void OnDestroy()
@@ -172,7 +174,7 @@ public class XPanel_GroupReadyView : XUIBasePanel, IFriendPartyListener
         base.OnDestroy();
     }
 
-    public void OnUpdatePartyInfo(DTPartyInfo partyInfo) => GroupInviteParty?.BuildReadyView(partyInfo);
+    public void OnUpdatePartyInfo(DTPartyInfo partyInfo) => groupPartyInviteInfo?.BuildReadyView(partyInfo);
 
     public void OnChangeGameModeInfo(XGameModeType gameModeType)
     {

@@ -35,7 +35,7 @@ public class XUILobbyState_GroupMemberReadyView : XUILobbyPanelState<XPanel_Grou
         if (panel == null || uIManager != null && uIManager.IsQueuedState(GetStateType()))
             return;
         Party?.DetachListener(panel);
-        if (panel.GroupInviteParty != null)
-            Party?.DetachListener(panel.GroupInviteParty);
+        if (panel.groupPartyInviteInfo != null)
+            Party?.DetachListener(panel.groupPartyInviteInfo);
     }
 }

@@ -3,7 +3,8 @@ namespace Client;
 /// <summary>A row of the emoticon-set grid: four cells made from the cell template when the row is created.</summary>
 public class XWidget_EmoticonItemGroup : Behaviour
 {
-    public const string ItemPath = "Prefab/UI/Lobby/teamMgr/EmoticonItem";
+    /// <summary>The cell template every row is made from.</summary>
+    public static string m_emoticonItemPrefabPath => CSConst.PATH_PREFAB_LOBBY_EMOTICON_ITEM;
 
     public int groupNumber = 4;
     public UIGrid grid;
@@ -13,7 +14,7 @@ public class XWidget_EmoticonItemGroup : Behaviour
 
     protected override void Awake()
     {
-        var template = PopupMaker.LoadTemplate(ItemPath);
+        var template = PopupMaker.LoadTemplate(m_emoticonItemPrefabPath);
         if (template == null)
             return;
         var parent = grid != null ? grid.transform : transform;
