@@ -99,19 +99,28 @@ public class XCharResourceManager
         }
     }
 
-    /// <summary>Hides what the last warm-up showed, then shows each newly pooled object out of sight for one frame.</summary>
+    /// <summary>Where each object of the remove list sat when it was shown, so that one taken meanwhile is left alone.</summary>
+    private readonly List<Transform> m_removeEffectParents = [];
+
+    /// <summary>
+    /// Hides what the last warm-up showed, then shows each newly pooled object out of sight for one frame. An object
+    /// taken from its pool in the meantime is in play: the warm-up neither moves nor hides it.
+    /// </summary>
     public void UpdateEffectLoad()
     {
-        foreach (var go in m_removeEffectList)
+        for (var i = 0; i < m_removeEffectList.Count; i++)
         {
+            var go = m_removeEffectList[i];
             if (go == null)
             {
                 ErrorReporter.Current?.CaptureMessage("UpdateEffectLoad1 null", ErrorReporter.LevelWarning);
                 continue;
             }
-            go.SetActive(false);
+            if (go.transform.parent == m_removeEffectParents[i])
+                go.SetActive(false);
         }
         m_removeEffectList.Clear();
+        m_removeEffectParents.Clear();
         foreach (var go in m_coolDownEffectList)
         {
             if (go == null)
@@ -119,9 +128,12 @@ public class XCharResourceManager
                 ErrorReporter.Current?.CaptureMessage("UpdateEffectLoad2 null", ErrorReporter.LevelWarning);
                 continue;
             }
+            if (go.activeSelf)
+                continue;
             go.transform.localPosition = WarmUpPosition;
             go.SetActive(true);
             m_removeEffectList.Add(go);
+            m_removeEffectParents.Add(go.transform.parent);
         }
         m_coolDownEffectList.Clear();
     }

@@ -112,6 +112,33 @@ public sealed class CharLoadTests : ActorTest
     }
 
     [Fact]
+    public void The_warm_up_leaves_alone_an_object_taken_from_its_pool_in_the_meantime()
+    {
+        var manager = XGlobal.CharResourceManager;
+        var poolParent = new GameObject("EffectParent");
+        var inPlayBefore = new GameObject("taken before");
+        var takenBetween = new GameObject("taken between");
+        inPlayBefore.transform.localPosition = new Vector3(1f, 2f, 3f);
+        takenBetween.transform.SetParent(poolParent.transform, false);
+        takenBetween.SetActive(false);
+        XCharResourceManager.PushCoolDownEffect(XPoolType.EFFECT, inPlayBefore);
+        XCharResourceManager.PushCoolDownEffect(XPoolType.EFFECT, takenBetween);
+
+        manager.UpdateEffectLoad();
+        Assert.Equal(new Vector3(1f, 2f, 3f), inPlayBefore.transform.localPosition);
+        Assert.True(takenBetween.activeSelf);
+
+        // The pool hands it out before the next warm-up: it leaves the pool's parent and stays in play.
+        takenBetween.transform.SetParent(null, true);
+        manager.UpdateEffectLoad();
+        Assert.True(inPlayBefore.activeSelf);
+        Assert.True(takenBetween.activeSelf);
+        EngineObject.DestroyImmediate(inPlayBefore);
+        EngineObject.DestroyImmediate(takenBetween);
+        EngineObject.DestroyImmediate(poolParent);
+    }
+
+    [Fact]
     public void Descriptions_without_heroes_count_as_loaded() =>
         Assert.Equal(XAsyncLoadOperator.LoadState.Effect, new XAsyncLoadOperator([], true, true).m_loadState);
 

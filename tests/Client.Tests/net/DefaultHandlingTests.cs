@@ -92,6 +92,9 @@ public class DefaultHandlingTests
 
         processor.Update(0);
         Assert.Equal("api/SyncData/AllData?sid=s1", sender.Sent[1].ToString());
+        // In flight it still counts: its own time-out must not queue another one behind it.
+        processor.ScheduleProcess<XNetProcess_SyncAllData>(new CSNetParameters(), null, null);
+        Assert.Equal(0, processor.GetProcessCount());
         sender.Sent[1].OnResponse(ApiReturnCode.Failed_Sync_UserData, null, new JObject());
         processor.Update(0);
         Assert.Equal(["timeout", "network"], job.Seen);

@@ -127,6 +127,46 @@ public class TransportTests
         Assert.Single(network.quRquestFailCommand);
     }
 
+    private sealed class DebugLines : CSLoggerInterface
+    {
+        public readonly List<string> Lines = [];
+
+        public void Debug(string text) => Lines.Add(text);
+
+        public void Info(string text) => Lines.Add(text);
+
+        public void Warning(string text) => Lines.Add(text);
+
+        public void Error(string text) => Lines.Add(text);
+    }
+
+    [Fact]
+    public void A_logged_reply_hides_the_session_id_it_carries()
+    {
+        var before = CSLog.Logger;
+        var debugLog = XHttpNetwork.NET_ENABLE_DEBUG_LOG;
+        var log = new DebugLines();
+        CSLog.Init(log);
+        XHttpNetwork.NET_ENABLE_DEBUG_LOG = true;
+        try
+        {
+            var (command, reply) = Command();
+            var packed = CSZipHelper.Zip("""{"errno":0,"result":{"sid":"S3CR3T","otp_token":"T\"0K","name":"Ann"}}""");
+            new XHttpNetwork().HandleResponse(packed, command);
+            Assert.Equal("S3CR3T", (string)reply.Json["sid"]);
+            var all = string.Join("\n", log.Lines);
+            Assert.Contains("Ann", all);
+            Assert.DoesNotContain("S3CR3T", all);
+            Assert.DoesNotContain("0K", all);
+            Assert.DoesNotContain(packed, all);
+        }
+        finally
+        {
+            CSLog.Init(before);
+            XHttpNetwork.NET_ENABLE_DEBUG_LOG = debugLog;
+        }
+    }
+
     [Fact]
     public void The_command_log_keeps_the_last_ten_lines()
     {

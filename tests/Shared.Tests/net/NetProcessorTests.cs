@@ -157,6 +157,26 @@ public class NetProcessorTests
     }
 
     [Fact]
+    public void A_callback_that_throws_still_ends_its_job()
+    {
+        var (processor, sender) = Make();
+        processor.ScheduleProcess<Job>(
+            new CSNetParameters { { "n", 1 } },
+            null,
+            (_, _, _) => throw new InvalidOperationException("screen gone")
+        );
+        processor.ScheduleProcess<Job>(new CSNetParameters { { "n", 2 } }, null, null);
+        processor.Update(0);
+        Assert.Throws<InvalidOperationException>(() =>
+            sender.Sent[0].OnResponse(ApiReturnCode.Success, null, new JObject())
+        );
+        processor.Update(0);
+        processor.Update(0);
+        Assert.Equal(["handled 1"], Job.Log);
+        Assert.Equal(2, sender.Sent.Count);
+    }
+
+    [Fact]
     public void After_clear_a_late_reply_reaches_nobody_and_new_jobs_start_at_once()
     {
         var (processor, sender) = Make();

@@ -53,8 +53,19 @@ public class XNetProcess_Ping : XNetProcessBase
             _ => string.Format("{0}\r\n({1})", LocalizeHelper.Get("Code/DefaultErrorResponse"), (int)code),
         };
 
+    /// <summary>The session is gone: OK clears any tutorial overlay and goes to the title.</summary>
     protected virtual void Disconnect(string message) =>
-        NetProcessErrorReturnToTitleScene(message, LocalizeHelper.Get(ConfirmTitle));
+        XGlobal.ui?.common.ShowMessageBox(
+            LocalizeHelper.Get(ConfirmTitle),
+            message,
+            XMessageBoxButtons.OK,
+            () =>
+            {
+                XGlobal.tutoManager?.UIHide();
+                XGameManager.LoadTitleScene();
+            },
+            null
+        );
 
     public override bool HandleResponse_User() => true;
 

@@ -40,7 +40,7 @@ public abstract class XNetDataUpdater
             CSLog.Error("{0} - {1}", LoadFailedText, e.Message);
             return false;
         }
-        XUIManager.NotifyToUI(Notice, NoticeArgument);
+        Notify();
         return true;
     }
 
@@ -58,8 +58,14 @@ public abstract class XNetDataUpdater
             RequestResync();
             return true;
         }
-        XUIManager.NotifyToUI(Notice, NoticeArgument);
+        Notify();
         return true;
+    }
+
+    private void Notify()
+    {
+        if (Notice != null)
+            XUIManager.NotifyToUI(Notice, NoticeArgument);
     }
 
     protected void RequestResync()

@@ -152,7 +152,9 @@ public class XNetDataUpdater_AchievementClearList : XNetDataUpdater
 {
     public override string Key => ApiParamKeys.AchievementClearedList;
     public override string DiffKey => ApiParamKeys.AchievementClearedListByDiff;
-    protected override string Notice => "OnNetdataUpdated_AchievementClearList";
+
+    // The achievement logic shows its own notice; no screen is told by name.
+    protected override string Notice => null;
     protected override string LoadFailedText => "achievement clear list Failed";
     protected override string DiffLoadFailedText => "achievement Load Failed - By Diff";
     protected override string DiffFailedText => "XNetDataUpdater_AchievementClearList By Diff parse failed. - {0}";

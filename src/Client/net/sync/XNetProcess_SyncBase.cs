@@ -11,11 +11,7 @@ public abstract class XNetProcess_SyncBase : XNetProcess_GameBase
     protected abstract string FailureMessage { get; }
 
     /// <summary>The scheduled parameters only tell duplicates apart; the request carries the session alone.</summary>
-    public override CSNetParameters MakeNetParameters()
-    {
-        m_parameters = null;
-        return base.MakeNetParameters();
-    }
+    protected override bool SendsScheduledParameters => false;
 
     public override bool HandleResponse_User()
     {

@@ -144,19 +144,23 @@ public partial class XHttpNetwork : CSNetworkManager
         text = CSApiHelper.RemoveStringFormat(text ?? "");
         if (!text.StartsWith('[') && !text.StartsWith('{'))
         {
-            CSLog.Debug("RESPONSE: ({0} bytes) <RAW> {1}", text.Length, text);
             try
             {
+                var packed = text.Length;
                 text = CSZipHelper.Unzip(text);
+                // The packed form is only an encoding of the reply: it is logged by size, as it would show the
+                // session id of a login reply to anyone who unpacks it.
+                CSLog.Debug("RESPONSE: ({0} bytes) <RAW> {1}", packed, "");
             }
             catch (Exception e) when (e is FormatException or InvalidDataException or IOException)
             {
+                CSLog.Debug("RESPONSE: ({0} bytes) <RAW> {1}", text.Length, text);
                 command.OnResponseError("Response parsing failed.");
                 return;
             }
         }
         if (NET_ENABLE_DEBUG_LOG)
-            CSLog.Debug("RESPONSE: ({0} bytes) {1}", text.Length, text);
+            CSLog.Debug("RESPONSE: ({0} bytes) {1}", text.Length, RedactReply(text));
         var reply = text.StartsWith('<') ? null : TryParseObject(text);
         if (reply == null)
         {
@@ -211,6 +215,14 @@ public partial class XHttpNetwork : CSNetworkManager
 
     /// <summary>Session ids, passwords and tokens never leave the process in logs, failure texts or reports.</summary>
     public static string RedactUrl(string url) => SecretParam().Replace(url ?? "", "$1=***");
+
+    /// <summary>A reply text for the log, with the values of its session, password and token members hidden.</summary>
+    public static string RedactReply(string json) => SecretMember().Replace(json ?? "", "$1\"***\"");
+
+    [GeneratedRegex(
+        @"(""(?:sid|upw|pkey|pwd|[A-Za-z_]*token|[A-Za-z_]*_pwd|[A-Za-z_]*kqacode)""\s*:\s*)""(?:[^""\\]|\\.)*"""
+    )]
+    private static partial Regex SecretMember();
 
     [GeneratedRegex(@"([?&](?:sid|upw|pkey|pwd|[A-Za-z_]*token|[A-Za-z_]*_pwd|[A-Za-z_]*kqacode))=[^&]*")]
     private static partial Regex SecretParam();

@@ -42,6 +42,12 @@ public abstract class CSNetProcessBase
 
     public virtual Type MakeNetCommandType() => null;
 
+    /// <summary>
+    /// False for a job whose scheduled parameters only tell duplicates apart: they stay with the job, so it is
+    /// still recognised while in flight, but the request carries only what the job adds itself.
+    /// </summary>
+    protected virtual bool SendsScheduledParameters => true;
+
     public virtual CSNetParameters MakeNetParameters() => null;
 
     /// <summary>True when the job has dealt with the answer itself and the default handling must not run.</summary>
@@ -104,7 +110,7 @@ public abstract class CSNetProcessBase
         var command = (CSNetCommand)Activator.CreateInstance(type);
         var param =
             MakeNetParameters() ?? throw new InvalidOperationException($"{Name} makes a command without parameters");
-        if (m_parameters != null)
+        if (m_parameters != null && SendsScheduledParameters)
             foreach (var pair in m_parameters)
                 param.Add(pair.Key, pair.Value);
         if (param.Count > 0)
@@ -169,8 +175,15 @@ public abstract class CSNetProcessBase
         m_strErrorMsg = errmsg;
         if (errno != ApiReturnCode.Success)
             CSLog.Debug("NetProcessError : {0}({1})", errno, (int)errno);
-        if (!m_abandoned)
-            m_callbackResponseUser?.Invoke(errno, errmsg, json);
-        m_isProcessed = true;
+        // A caller's callback that throws still ends the job, or the queue would wait on it for ever.
+        try
+        {
+            if (!m_abandoned)
+                m_callbackResponseUser?.Invoke(errno, errmsg, json);
+        }
+        finally
+        {
+            m_isProcessed = true;
+        }
     }
 }

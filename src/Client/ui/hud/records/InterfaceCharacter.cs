@@ -131,8 +131,11 @@ public class InterfaceCharacter : Behaviour
         hitTween.PlayForward();
     }
 
+    /// <summary>The thumbnail and the emblem share one place: a widget back from the pool drops the emblem it wore.</summary>
     public void SetTagCharacterThumbnail(Sprite sprite)
     {
+        if (Emblem != null && Emblem.emblem != null)
+            Emblem.emblem.gameObject.SetActive(false);
         if (sprTagChar == null)
             return;
         var frame =
