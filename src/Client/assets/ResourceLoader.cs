@@ -13,31 +13,46 @@ public sealed partial class ResourceLoader : MonoSingleton<ResourceLoader>
     public delegate void ProgressCallBack(string group, int cur, int total, float downloadedBytes);
 
     /// <summary>Loaded objects by lower-case path; a later load under the same path replaces the entry.</summary>
-    public sealed class Cache
+    public sealed class Cache<T> : IEnumerable<KeyValuePair<string, T>>
+        where T : class
     {
-        private readonly Dictionary<string, object> m_items = new(StringComparer.Ordinal);
+        private readonly Dictionary<string, T> cache = new(StringComparer.Ordinal);
 
-        public object this[string key]
+        public T this[string key]
         {
-            get => m_items.TryGetValue(key, out var value) ? value : null;
-            set => m_items[key] = value;
+            get => Get(key);
+            set => Add(key, value);
         }
 
+        public void Add(string path, T obj) => cache[path] = obj;
+
+        public T Get(string path) => cache.TryGetValue(path, out var value) ? value : null;
+
+        public void Remove(string path) => cache.Remove(path);
+
+        public bool TryGetValue(string path, out T obj) => cache.TryGetValue(path, out obj);
+
+        public bool Peek(string path) => cache.ContainsKey(path);
+
         /// <summary>The object under the key unless the engine has destroyed it since.</summary>
-        public object Live(string key)
+        public T Live(string key)
         {
-            var value = this[key];
+            var value = Get(key);
             return value is EngineObject engineObject && engineObject == null ? null : value;
         }
 
-        public int Count => m_items.Count;
+        public int Count => cache.Count;
 
-        public void Clear() => m_items.Clear();
+        public void Clear() => cache.Clear();
+
+        public IEnumerator<KeyValuePair<string, T>> GetEnumerator() => cache.GetEnumerator();
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 
     private bool m_usingAssetBundle;
     private readonly List<XAssetBundleLoadAssetOperation> operationList = [];
-    private readonly Cache ResourceCache = new();
+    private readonly Cache<object> ResourceCache = new();
 
     /// <summary>Bundles are in use: the build says so and the patcher is there to fetch them.</summary>
     public static bool usingAssetBundle => instance.m_usingAssetBundle && instance.m_assetBundlePatcher != null;

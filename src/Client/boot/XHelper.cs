@@ -136,7 +136,7 @@ public static partial class XHelper
             local.Minute,
             local.Second
         );
-        return (editor ? "" : "..\\") + string.Format("screenshot_{0}.png", stamp);
+        return string.Format(editor ? "screenshot_{0}.png" : "..\\screenshot_{0}.png", stamp);
     }
 
     /// <summary>Asks the engine to save a screenshot named by the local time.</summary>

@@ -46,19 +46,19 @@ public static class XStringHelper
     public static string AddCommaByLanguage(float number) =>
         number.ToString("#,0.###", Culture ?? CultureInfo.CurrentCulture);
 
-    /// <summary>"Attacker KILLS Victim" with the names green and the verb red.</summary>
+    /// <summary>"Attacker KILLS Victim" with the names green and the verb red; brackets in a name stay text.</summary>
     public static string MakeInGameChatSystemMsg_Kill(string strAttacker, string strVictim) =>
         string.Format(
             "[00FE0D]{0}[-] [FF0000]{1}[-] {2}",
-            strAttacker,
+            LabelMarkup.Escape(strAttacker),
             LocalizeHelper.Get("Glossary/GLOSSARY_INGAME_MESSAGE_KILL"),
-            strVictim
+            LabelMarkup.Escape(strVictim)
         );
 
     public static string MakeInGameChatSystemMsg_Die(string strVictim) =>
         string.Format(
             "[00FE0D]{0}[-] [FF0000]{1}[-]",
-            strVictim,
+            LabelMarkup.Escape(strVictim),
             LocalizeHelper.Get("Glossary/GLOSSARY_INGAME_MESSAGE_DIED")
         );
 
@@ -66,7 +66,7 @@ public static class XStringHelper
     public static bool CheckMyKill_FromInGameChatSystemMsg(string strChatMsg, string strMyName)
     {
         if (string.IsNullOrEmpty(m_stMyKillCheckText))
-            m_stMyKillCheckText = string.Format("[00FE0D]{0}[-] [FF0000]KILLS[-]", strMyName);
+            m_stMyKillCheckText = string.Format("[00FE0D]{0}[-] [FF0000]KILLS[-]", LabelMarkup.Escape(strMyName));
         return strChatMsg != null && strChatMsg.Contains(m_stMyKillCheckText, StringComparison.Ordinal);
     }
 

@@ -14,17 +14,17 @@ public static partial class XUnityHelper
         where T : Component => AddComponent<T>(CreateGameObject(name, parent), 1);
 
     /// <summary>The object's component of the kind when it has one; otherwise <paramref name="count"/> new ones, the last returned.</summary>
-    public static T AddComponent<T>(GameObject inst, int count)
-        where T : Component
+    public static TYPE AddComponent<TYPE>(GameObject inst, int count)
+        where TYPE : Component
     {
         if (inst == null)
             return null;
-        var existing = inst.GetComponent<T>();
+        var existing = inst.GetComponent<TYPE>();
         if (existing != null)
             return existing;
-        T added = null;
+        TYPE added = null;
         for (var i = 0; i < count; i++)
-            added = inst.AddComponent<T>();
+            added = inst.AddComponent<TYPE>();
         return added;
     }
 

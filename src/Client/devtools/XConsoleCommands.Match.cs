@@ -167,7 +167,8 @@ public static partial class XConsoleCommands
         var record = XGlobal.PlayerManager?.MyPlayer?.PlayerRecord;
         if (record != null)
             record.assistCount = Lenient(Tokens(param)[0]);
-        XGlobal.PlayerManager?.RefreshRecords();
+        // The mode's own count: each mode sums its teams' kills and assists its own way.
+        XGlobal.GameModeManager?.RefreshRecords();
         XGlobal.ui?.game?.RefreshGameStatus();
         return null;
     }

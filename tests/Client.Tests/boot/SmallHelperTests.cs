@@ -58,6 +58,20 @@ public sealed class SmallHelperTests
         Assert.Equal(0, XLogicHelper.GetClanWarPointCurrentSeason(12, null, RankListViewType.ThisWeek));
     }
 
+    /// <summary>A player named like a colour tag shows that name; it never turns the rest of the kill line red.</summary>
+    [Fact]
+    public void Kill_lines_show_players_names_as_written()
+    {
+        var line = XStringHelper.MakeInGameChatSystemMsg_Kill("[FF0000]Eve", "Bob[-]");
+        var printed = LabelMarkup.Strip(line).Replace("\u200B", "");
+        Assert.StartsWith("[FF0000]Eve ", printed);
+        Assert.EndsWith(" Bob[-]", printed);
+        Assert.StartsWith(
+            "Bob[-] ",
+            LabelMarkup.Strip(XStringHelper.MakeInGameChatSystemMsg_Die("Bob[-]")).Replace("\u200B", "")
+        );
+    }
+
     [Fact]
     public void Texts_keep_their_forms()
     {
