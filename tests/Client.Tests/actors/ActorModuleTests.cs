@@ -202,4 +202,39 @@ public class ActorModuleTests : ActorTest
         EngineObject.DestroyImmediate(go);
         return stats;
     }
+
+    [Fact]
+    public void Flat_defence_takes_only_part_of_a_hit_between_heroes_of_one_level()
+    {
+        Assert.True(XGlobal.proto.gameConst.TryGetValue(Constant.key.defense_fix_mod, out string raw));
+        var mod = float.Parse(raw, System.Globalization.CultureInfo.InvariantCulture);
+        var heroes = XGlobal.proto.character.GetPlayableCharacters([]);
+        foreach (var level in new[] { 1, 30 })
+        {
+            var stats = heroes.Select(h => (h.nID, s: HeroDamageAndFix(h.nID, level))).ToList();
+            foreach (var (attacker, a) in stats)
+            foreach (var (victim, v) in stats)
+            {
+                // The hero's own kind of damage against the matching flat defence.
+                var (atk, fix) = a.pDmg >= a.mDmg ? (a.pDmg, v.pFix) : (a.mDmg, v.mFix);
+                Assert.True(
+                    atk - fix * mod >= 0.5f * atk,
+                    $"level {level}: {victim}'s flat defence {fix} x {mod} takes more than half of {attacker}'s {atk}"
+                );
+            }
+        }
+    }
+
+    static (float pDmg, float mDmg, float pFix, float mFix) HeroDamageAndFix(int charId, int level)
+    {
+        var go = new GameObject("hero");
+        var me = XAddComponentHelper.AddComponentActor(go);
+        me.Notify_OnActorInit(
+            new Desc(false, "u", charId, 0, level, new SkillSpecialized(), Desc.EmptyEquipment(), 0, false, 0)
+        );
+        var a = me.actor;
+        var stats = (a.PhysicalDamage, a.MagicalDamage, a.PhysicalDefense_Fix, a.MagicalDefense_Fix);
+        EngineObject.DestroyImmediate(go);
+        return stats;
+    }
 }

@@ -555,15 +555,23 @@ public class XWidget_GachaItemCardDirection : Behaviour
         panel_GachaCardDirectionCamera?.Hide();
     }
 
+    protected override void Update()
+    {
+        HoldDirecting();
+        m_direction.Update();
+    }
+
+    /// <summary>Also after every update, so a reveal that hid this frame leaves no frame for the back key.</summary>
+    protected override void LateUpdate() => HoldDirecting();
+
     /// <summary>
     /// A hero reveal in an earlier cycle lifts the lobby's directing flag when it hides; the batch is still under
     /// way, so the flag is held again until the direction ends and the back key cannot leave a batch half shown.
     /// </summary>
-    protected override void Update()
+    void HoldDirecting()
     {
         if (m_curDirectionIndex > 0 && XGlobal.ui?.lobby is { isDirecting: false } lobby)
             lobby.isDirecting = true;
-        m_direction.Update();
     }
 
     protected override void OnDisable() => SetDirecting(false);
