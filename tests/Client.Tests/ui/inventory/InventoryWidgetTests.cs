@@ -72,6 +72,23 @@ public class InventoryWidgetTests : InventoryFixture
     }
 
     [Fact]
+    public void The_refine_button_stays_when_the_detail_opens_again()
+    {
+        Fill((1000410, 1, 0, []), (1000420, 1, 0, []));
+        var popup = XWidget_InvenItemDetail.CreateItemDetailPopup(root.transform);
+        popup.gameObject.SetActive(false);
+        foreach (var iid in new[] { "i0", "i1", "i0" })
+        {
+            popup.Show(Item(iid), null);
+            Frames(30);
+            Assert.True(popup.btnRefine.gameObject.activeInHierarchy, iid);
+            Assert.Same(popup.btnRefine.gameObject, popup.pnlTutorial.Find("button_refine").target);
+            popup.Hide();
+            Frames(30);
+        }
+    }
+
+    [Fact]
     public void The_craft_box_counts_whole_recipes_and_the_refine_price_follows_each_material()
     {
         Fill((100040, 7, 0, []), (1000110, 1, 0, []), (100020, 2, 0, []), (1004110, 1, 0, []));
