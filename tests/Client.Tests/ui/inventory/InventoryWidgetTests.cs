@@ -88,6 +88,41 @@ public class InventoryWidgetTests : InventoryFixture
         }
     }
 
+    sealed class NoticeCommon : XUIMgr_Common
+    {
+        public readonly List<string> notices = [];
+
+        public override void ShowNotification(string message, float duration = NotificationDuration, float posY = 0f) =>
+            notices.Add(message);
+    }
+
+    [Fact]
+    public void A_refused_refine_material_says_why_and_is_not_picked()
+    {
+        Fill((1000410, 1, 0, []), (100020, 1, 0, []));
+        var common = new NoticeCommon();
+        var previousUi = XGlobal.ui;
+        XGlobal.ui = new XUIManager { common = common };
+        try
+        {
+            var inventory = EngineObject
+                .Instantiate(Resources.Load<GameObject>(XWidget_Inventory.Path_Inventory), root.transform)
+                .GetComponent<XWidget_Inventory>();
+            inventory.ShowRefinePopup(Item("i0"));
+            var list = inventory.invenItemList;
+            var stone = list.GetInvenUIItem(100020);
+            list.InvenItem_OnClick(stone);
+            Assert.Empty(common.notices);
+            list.InvenItem_OnClick(stone);
+            Assert.Equal([LocalizeHelper.Get("Code/UI_WIDET_INVEN_LACK_STACK_COUNT")], common.notices);
+            Assert.Single(list.SelectedIIDList);
+        }
+        finally
+        {
+            XGlobal.ui = previousUi;
+        }
+    }
+
     [Fact]
     public void The_craft_box_counts_whole_recipes_and_the_refine_price_follows_each_material()
     {
