@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Client;
 
 /// <summary>What the analytics wrapper needs of an analytics service.</summary>
@@ -14,28 +16,48 @@ public interface IAnalyticsSdk
 }
 
 /// <summary>
-/// The analytics service of this build: there is none to reach from the desktop, so events go to the debug log
-/// and stay on the machine.
+/// The analytics service of this build: there is none to reach from the desktop, so events are written, one a line,
+/// to "analytics.log" in the data folder and stay on the machine. A folder that cannot be written loses the line.
 /// </summary>
 public sealed class LocalAnalyticsSdk : IAnalyticsSdk
 {
-    public void StartSession(string appId, string channelId) =>
-        CSLog.Debug("analytics: session on channel \"{0}\"", channelId);
+    public const string FileName = "analytics.log";
 
-    public void EndSession() => CSLog.Debug("analytics: session ended");
+    public static string FilePath => System.IO.Path.Combine(Application.persistentDataPath, FileName);
+
+    public void StartSession(string appId, string channelId) => Write("session", "channel \"" + channelId + "\"");
+
+    public void EndSession() => Write("session", "ended");
 
     public string DeviceId => SystemInfo.deviceUniqueIdentifier;
 
-    public void SetAccountName(string accountId, string name) => CSLog.Debug("analytics: account named");
+    public void SetAccountName(string accountId, string name) => Write("account", name);
 
-    public void SetLevel(string accountId, int level) => CSLog.Debug("analytics: level {0}", level);
+    public void SetLevel(string accountId, int level) => Write("level", level.ToString(CultureInfo.InvariantCulture));
 
-    public void MissionBegin(string missionId) => CSLog.Debug("analytics: begin {0}", missionId);
+    public void MissionBegin(string missionId) => Write("mission begin", missionId);
 
-    public void MissionCompleted(string missionId) => CSLog.Debug("analytics: completed {0}", missionId);
+    public void MissionCompleted(string missionId) => Write("mission completed", missionId);
 
     public void Reward(double virtualCurrencyAmount, string reason) =>
-        CSLog.Debug("analytics: reward {0} for {1}", virtualCurrencyAmount, reason);
+        Write("reward", virtualCurrencyAmount.ToString(CultureInfo.InvariantCulture) + " for " + reason);
+
+    static void Write(string kind, string detail)
+    {
+        CSLog.Debug("analytics: {0} {1}", kind, detail);
+        try
+        {
+            System.IO.Directory.CreateDirectory(Application.persistentDataPath);
+            System.IO.File.AppendAllText(
+                FilePath,
+                DateTime.UtcNow.ToString("o", CultureInfo.InvariantCulture) + "\t" + kind + "\t" + detail + "\n"
+            );
+        }
+        catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException)
+        {
+            CSLog.Warning("analytics: {0} cannot be written ({1})", FileName, e.Message);
+        }
+    }
 }
 
 /// <summary>

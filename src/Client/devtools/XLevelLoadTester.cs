@@ -51,9 +51,13 @@ public class XLevelLoadTester : Behaviour
     public int timeLimit = 120;
     public int emoticonSetID = 1;
 
+    /// <summary>The key list's authoring tooltip, as the level designers wrote it.</summary>
+    public const string KeyBindsTooltip =
+        "스킬아이디만 기입 -> 해당 스킬을 내 캐릭터가 사용\n버프아이디 스킬아이디 기입 -> 내 캐릭터에 버프가 걸림(스킬로 인한) 공격자는 가장 가까운 적";
+
     /// <summary>
     /// Only a skill id: my hero uses the skill. A buff id and a skill id: my hero takes the buff (through the skill),
-    /// the nearest enemy being the one who applies it.
+    /// the nearest enemy being the one who applies it (<see cref="KeyBindsTooltip"/>).
     /// </summary>
     public List<keyBind> keyBinds = [];
 

@@ -58,3 +58,22 @@ public sealed class AnalyticsTests
         Assert.Empty(blind.events);
     }
 }
+
+/// <summary>Without an analytics service the events stay on the machine, in a file of the data folder.</summary>
+public sealed class LocalAnalyticsTests : boot.BootFixture
+{
+    [Fact]
+    public void Events_go_to_a_file_in_the_data_folder()
+    {
+        var analytics = new GameAnalyticsPlugin(new LocalAnalyticsSdk());
+        analytics.Init("AndroidStore");
+        analytics.OnTutorialStepProcess(1, 1, 0);
+        analytics.End();
+        Assert.StartsWith(dataPath, LocalAnalyticsSdk.FilePath);
+        var lines = File.ReadAllLines(LocalAnalyticsSdk.FilePath);
+        Assert.Equal(3, lines.Length);
+        Assert.EndsWith("\tsession\tchannel \"AndroidStore\"", lines[0]);
+        Assert.EndsWith("\tmission begin\tTutorial Step 1_1", lines[1]);
+        Assert.EndsWith("\tsession\tended", lines[2]);
+    }
+}

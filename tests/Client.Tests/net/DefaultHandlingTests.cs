@@ -99,4 +99,17 @@ public class DefaultHandlingTests
         processor.Update(0);
         Assert.Equal(["timeout", "network"], job.Seen);
     }
+
+    [Theory]
+    [InlineData(863_913_599L, " 23:59:59")]
+    [InlineData(863_913_600L, "\nCode/NETPROCESS_USER_LOGIN_FAIILED_PENALTY_CONNECTION_LV3")]
+    [InlineData(3_723L, "Code/UI_PANEL_TIME_REMAINING : 1:2:3")]
+    public void An_account_block_shows_the_time_left_until_it_is_permanent(long remainSec, string ending)
+    {
+        var message = XNetProcessBase.AccountBlockMessage(
+            new LoginFailReason { Reason = "blocked", RemainSec = remainSec }
+        );
+        Assert.StartsWith("blocked\n", message);
+        Assert.EndsWith(ending, message);
+    }
 }

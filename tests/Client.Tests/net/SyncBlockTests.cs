@@ -56,11 +56,21 @@ public class SyncBlockTests
         XNetDataSync.Processor = processor;
         var journal = new List<string>();
         var failing = new Recording("items", "itemsByDiff", journal, diffFails: true);
-        Assert.True(failing.UpdateDiff(new JObject()));
-        Assert.True(failing.UpdateDiff(JArray.Parse("[1]")));
+        Assert.True(failing.UpdateFromServerByDiff(new JObject()));
+        Assert.True(failing.UpdateFromServerByDiff(JArray.Parse("[1]")));
         Assert.Empty(journal);
         Assert.Equal(1, processor.GetProcessCount());
         Assert.IsType<XNetProcess_SyncItems>(processor.GetFirstProcess());
         XNetDataSync.Processor = null;
+    }
+
+    [Fact]
+    public void A_full_block_that_cannot_be_read_answers_false_and_an_absent_one_is_never_valid()
+    {
+        Assert.False(XNetDataSync.Update_UserData(new JArray(1), byDiff: false));
+        Assert.False(XNetDataSync.Update_Items(null, byDiff: false));
+        Assert.False(XNetDataSync.Update_HottimeEventList(JValue.CreateString("x")));
+        Assert.False(new XNetDataUpdater_Userdata().IsValid(null));
+        Assert.True(new XNetDataUpdater_Userdata().IsValid(JValue.CreateNull()));
     }
 }

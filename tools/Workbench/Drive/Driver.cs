@@ -84,7 +84,7 @@ public sealed class Driver(DriveGame game, string outFolder, TextWriter log, Log
                 break;
             case StepKind.Wait:
                 var within = step.seconds ?? DefaultWaitSeconds;
-                if (!RunUntil(() => ScreenWidgets.Find(step.target) != null, within))
+                if (!RunUntil(() => ScreenWidgets.Find(step.target, anyLine: true) != null, within))
                     throw new DriveFailure($"{step.target} did not show within {within:0.##} s");
                 break;
             case StepKind.Gone:

@@ -37,24 +37,27 @@ public static class ScreenWidgets
         return seen;
     }
 
-    /// <summary>The topmost visible widget the target names, or null.</summary>
-    public static SeenWidget? Find(StepTarget target)
+    /// <summary>
+    /// The topmost visible widget the target names, or null. With <paramref name="anyLine"/> a text also names a
+    /// multi-line label one of whose lines it is (a console or a log); waits use that, clicks and gones do not.
+    /// </summary>
+    public static SeenWidget? Find(StepTarget target, bool anyLine = false)
     {
         var seen = Visible();
         for (var i = seen.Count - 1; i >= 0; i--)
-            if (Matches(seen[i], target))
+            if (Matches(seen[i], target, anyLine))
                 return seen[i];
         return null;
     }
 
-    /// <summary>A text names a label showing exactly that text, or one whole line of it (a log or a console).</summary>
-    static bool Matches(SeenWidget seen, StepTarget target) =>
+    static bool Matches(SeenWidget seen, StepTarget target, bool anyLine) =>
         target.isText
             ? seen.widget is UILabel
                 && (
                     seen.text == target.value
                     || LabelMarkup.Strip(seen.text) == target.value
-                    || seen.text.Contains('\n')
+                    || anyLine
+                        && seen.text.Contains('\n')
                         && Array.IndexOf(LabelMarkup.Strip(seen.text).Split('\n'), target.value) >= 0
                 )
             : seen.name == target.value;

@@ -216,7 +216,9 @@ public partial class XModuleInterface : XModuleBase
             actor.TagRemainCoolTime
         );
         me.mesh?.SetBehindMeshColor(enemy);
-        if (!IsMyObject)
+        var mine = IsMyObject;
+        me.mesh?.SetShadowRing(enemy, mine);
+        if (!mine)
             return;
         if (actor.HP > 0f && actor.HP <= CautionRatio * actor.FinalMaxHP)
             GameUI?.ShowScrCaution();

@@ -214,6 +214,19 @@ public partial class XModuleMesh : XModuleBase
         goShadow.transform.localPosition = Vector3.zero;
     }
 
+    /// <summary>The ring round the ground shadow tells the side at a glance: green for the player, blue for allies, red for enemies.</summary>
+    public void SetShadowRing(bool isEnemy, bool isMine)
+    {
+        if (goShadow == null)
+            return;
+        var blob = goShadow.GetComponent<BlobShadow>();
+        if (blob != null)
+            blob.ringColor =
+                isMine ? BlobShadow.PlayerRing
+                : isEnemy ? BlobShadow.EnemyRing
+                : BlobShadow.AllyRing;
+    }
+
     void InitMesh(CSCharacterInfo info)
     {
         CacheRenderComponents();

@@ -6,9 +6,6 @@ namespace Client;
 /// <summary>Client jobs: maintenance stops all handling, and failures end in the client's message boxes.</summary>
 public abstract class XNetProcessBase : CSNetProcessBase
 {
-    /// <summary>Remaining block time from which an account block counts as permanent (9,999 days).</summary>
-    public const long PermanentBlockSeconds = 863_913_600;
-
     private const string ConfirmTitle = "Code/CODE_QXC_DIALOG_TITLE_CONFIRM";
 
     public override bool HandleResponse_CheckMaintenance()
@@ -96,10 +93,11 @@ public abstract class XNetProcessBase : CSNetProcessBase
         var text = reason.Reason ?? "";
         if (text.StartsWith("Code/", StringComparison.Ordinal))
             text = LocalizeHelper.Get(text);
-        if (reason.RemainSec >= PermanentBlockSeconds)
+        if (XHelper.IsPermanentlyBlockTime(reason.RemainSec))
             return text + "\n" + LocalizeHelper.Get("Code/NETPROCESS_USER_LOGIN_FAIILED_PENALTY_CONNECTION_LV3");
-        var left = TimeSpan.FromSeconds(Math.Max(0, reason.RemainSec));
-        return $"{text}\n{LocalizeHelper.Get("Code/UI_PANEL_TIME_REMAINING")} : {left.Days}d {left.Hours}h {left.Minutes}m {left.Seconds}s";
+        // The game's own duration text, so the days read in the player's language.
+        var left = XHelper.GetRemainTimeString(Math.Max(0, reason.RemainSec), false);
+        return $"{text}\n{LocalizeHelper.Get("Code/UI_PANEL_TIME_REMAINING")} : {left}";
     }
 
     public virtual void ErrorAccountBlock(JObject json)

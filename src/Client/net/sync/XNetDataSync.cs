@@ -8,24 +8,55 @@ namespace Client;
 /// </summary>
 public static class XNetDataSync
 {
+    private static readonly XNetDataUpdater_Character Character = new();
+    private static readonly XNetDataUpdater_CharacterList Characters = new();
+    private static readonly XNetDataUpdater_Pet Pet = new();
+    private static readonly XNetDataUpdater_PetList Pets = new();
+    private static readonly XNetDataUpdater_ItemList Items = new();
+    private static readonly XNetDataUpdater_Userdata UserData = new();
+    private static readonly XNetDataUpdater_UserResource UserResource = new();
+    private static readonly XNetDataUpdater_AchievementClearList AchievementClearedList = new();
+    private static readonly XNetDataUpdater_HottimeEventList HotTime = new();
+
     private static readonly XNetDataUpdater[] Updaters =
     [
-        new XNetDataUpdater_Character(),
-        new XNetDataUpdater_CharacterList(),
-        new XNetDataUpdater_Pet(),
-        new XNetDataUpdater_PetList(),
-        new XNetDataUpdater_ItemList(),
-        new XNetDataUpdater_Userdata(),
-        new XNetDataUpdater_UserResource(),
-        new XNetDataUpdater_AchievementClearList(),
+        Character,
+        Characters,
+        Pet,
+        Pets,
+        Items,
+        UserData,
+        UserResource,
+        AchievementClearedList,
     ];
-
-    private static readonly XNetDataUpdater HotTime = new XNetDataUpdater_HottimeEventList();
 
     /// <summary>The queue that resynchronisation jobs join; set by the network manager.</summary>
     public static INetProcessor Processor { get; set; }
 
     public static CSHotTimeEventList HotTimeEventList { get; set; }
+
+    public static bool Update_Character(JToken source, bool byDiff) => Apply(Character, source, byDiff);
+
+    public static bool Update_Characters(JToken source, bool byDiff) => Apply(Characters, source, byDiff);
+
+    public static bool Update_Pet(JToken source, bool byDiff) => Apply(Pet, source, byDiff);
+
+    public static bool Update_Pets(JToken source, bool byDiff) => Apply(Pets, source, byDiff);
+
+    public static bool Update_Items(JToken source, bool byDiff) => Apply(Items, source, byDiff);
+
+    public static bool Update_UserData(JToken source, bool byDiff) => Apply(UserData, source, byDiff);
+
+    public static bool Update_UserResource(JToken source, bool byDiff) => Apply(UserResource, source, byDiff);
+
+    public static bool Update_AchievementClearedList(JToken source, bool byDiff) =>
+        Apply(AchievementClearedList, source, byDiff);
+
+    public static bool Update_HottimeEventList(JToken source) => HotTime.UpdateFromServer(source);
+
+    // The updaters keep no state between blocks, so one of each serves every reply.
+    private static bool Apply(XNetDataUpdater updater, JToken source, bool byDiff) =>
+        byDiff ? updater.UpdateFromServerByDiff(source) : updater.UpdateFromServer(source);
 
     public static void ApplyBlocks(JObject reply) => ApplyBlocks(reply, Updaters, HotTime);
 
@@ -33,11 +64,11 @@ public static class XNetDataSync
     {
         foreach (var updater in updaters)
             if (reply.TryGetValue(updater.Key, out var block))
-                updater.UpdateFull(block);
+                Apply(updater, block, byDiff: false);
         foreach (var updater in updaters)
             if (updater.DiffKey != null && reply.TryGetValue(updater.DiffKey, out var diff))
-                updater.UpdateDiff(diff);
+                Apply(updater, diff, byDiff: true);
         if (reply.TryGetValue(hotTime.Key, out var events))
-            hotTime.UpdateFull(events);
+            hotTime.UpdateFromServer(events);
     }
 }

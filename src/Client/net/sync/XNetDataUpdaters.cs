@@ -9,6 +9,7 @@ public class XNetDataUpdater_Character : XNetDataUpdater
     public override string DiffKey => ApiParamKeys.CharacterByDiff;
     protected override string Notice => "OnNetdataUpdated_Character";
     protected override string LoadFailedText => "Character Load Failed";
+    protected override string DiffLoadFailedText => "Character Load Failed By Diff ";
     protected override string DiffFailedText => "XNetDataUpdater_Character By Diff parse failed. - {0}";
     protected override Type ResyncJob => typeof(XNetProcess_SyncCharacters);
 
@@ -51,6 +52,7 @@ public class XNetDataUpdater_Pet : XNetDataUpdater
     public override string DiffKey => ApiParamKeys.PetByDiff;
     protected override string Notice => "OnNetdataUpdated_Pet";
     protected override string LoadFailedText => "Pet Load Failed";
+    protected override string DiffLoadFailedText => "Pet Load Failed By Diff ";
     protected override string DiffFailedText => "XNetDataUpdater_Pet By Diff parse failed. - {0}";
     protected override Type ResyncJob => typeof(XNetProcess_SyncCharacters);
 
@@ -126,7 +128,8 @@ public class XNetDataUpdater_UserResource : XNetDataUpdater
     public override string Key => ApiParamKeys.UserResource;
     public override string DiffKey => ApiParamKeys.UserResourceByDiff;
     protected override string Notice => "OnNetdataUpdated_UserResource";
-    protected override string LoadFailedText => "user resourse parse failed.";
+    private const string ParseFailedText = "user resourse parse failed.";
+    protected override string LoadFailedText => "UserResource Load Failed";
     protected override string DiffFailedText => "user resourse parse failed By Diff - {0}";
     protected override Type ResyncJob => typeof(XNetProcess_SyncUserResource);
 
@@ -139,7 +142,7 @@ public class XNetDataUpdater_UserResource : XNetDataUpdater
         catch (Exception e)
         {
             // An unreadable balance must not stay on screen as if it were current: the server sends it whole again.
-            CSLog.Error("{0} - {1}", LoadFailedText, e.Message);
+            CSLog.Error("{0} - {1}", ParseFailedText, e.Message);
             RequestResync();
         }
     }

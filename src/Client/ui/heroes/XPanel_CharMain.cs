@@ -128,7 +128,7 @@ public class XPanel_CharMain : XUIBasePanel
         if (hero == null || isDirectingGetCard)
             return;
         isDirectingGetCard = true;
-        var description = new XModuleActor.CreationDesc(hero.CharID, Math.Max(hero.SkinID, 0), 1);
+        var description = XCharHelper.CreateCharacterDescriptionFromActor(hero);
         XCharResourceManager.AddCharAsyncOperator(
             description,
             () =>
@@ -153,7 +153,7 @@ public class XPanel_CharMain : XUIBasePanel
                         Show();
                         // A refused recruit plays nothing, and the back key must work again.
                         if (errno == ApiReturnCode.Success)
-                            ShowCardDirection(hero.CharID);
+                            ShowCardDirection(description);
                         else
                             isDirectingGetCard = false;
                     }
@@ -164,7 +164,7 @@ public class XPanel_CharMain : XUIBasePanel
         );
     }
 
-    public void ShowCardDirection(int charId)
+    public void ShowCardDirection(XModuleActor.CreationDesc description)
     {
         XUIHelper.InitGetCharacterDirection(transform, ref cardDirectionRoot);
         if (cardDirectionRoot == null)
@@ -173,7 +173,7 @@ public class XPanel_CharMain : XUIBasePanel
             return;
         }
         cardDirectionRoot.gameObject.SetActive(true);
-        cardDirectionRoot.PlayGetCharacterDirection(charId, EndGetCardDirection);
+        cardDirectionRoot.ShowGet(description, 0f, EndGetCardDirection);
     }
 
     public void EndGetCardDirection() => isDirectingGetCard = false;

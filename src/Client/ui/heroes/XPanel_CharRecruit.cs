@@ -91,7 +91,7 @@ public class XPanel_CharRecruit : Behaviour
         var consts = XGlobal.proto?.gameConst;
         if (consts == null || !consts.TryGetValue(Constant.key.tutorial_recruit_chars, out string list))
         {
-            CSLog.Error("Not Found GameConst Key :: " + RecruitCharsKey);
+            CSLog.Error("Not Found GameConst Key :: tutorial_recruit_chars");
             return;
         }
         var objects = XGlobal.GameManager?.ObjectManager;

@@ -33,4 +33,18 @@ public class CardDirectionTests : EntryFixture
         Assert.False(lobby.isDirecting);
         Assert.False(direction.gameObject.activeSelf);
     }
+
+    [Theory]
+    [InlineData(CSContentType.gold, 1000, "1,000")]
+    [InlineData(CSContentType.crystal, 30, "30")]
+    public void A_card_of_a_currency_shows_its_count_once_on_the_icon(CSContentType type, int count, string shown)
+    {
+        var card = Make<XWidget_GachaCardItem>("Prefab/UI/Lobby/shopBuy/GachaCard");
+        var face = card.widgetContent;
+        face.Build(new CSContent(type, 0, count), (XWidget_GachaCardContentIcon.Option)242, null, false);
+
+        Assert.False(face.lblQuantity.gameObject.activeSelf);
+        Assert.True(face.m_icon.lblQuantity.gameObject.activeSelf);
+        Assert.Equal(shown, face.m_icon.lblQuantity.text);
+    }
 }

@@ -104,16 +104,17 @@ public partial class XPanel_CharDetail
             return;
         }
         cardDirectionRoot.gameObject.SetActive(true);
-        cardDirectionRoot.PlayGetCharacterDirection(
-            hero.CharID,
+        // The hero stays on show behind the result popup; closing the popup ends the reveal.
+        cardDirectionRoot.ShowDirectionAndOtherUIOpen(
+            XCharHelper.CreateCharacterDescriptionFromActor(hero),
             () => m_evolutionResult?.Show(hero, beforeLevel, EndCardDirection)
         );
     }
 
     public void EndCardDirection()
     {
-        if (cardDirectionRoot != null)
-            cardDirectionRoot.gameObject.SetActive(false);
+        if (cardDirectionRoot != null && cardDirectionRoot.gameObject.activeSelf)
+            cardDirectionRoot.Hide();
         XTutorialManager.NextTutorial(TutorialType.RecruitAndTeamGuide, 0f);
     }
 
@@ -174,8 +175,11 @@ public partial class XPanel_CharDetail
         XUIHelper.InitGetCharacterDirection(transform, ref cardDirectionRootNew);
         if (cardDirectionRootNew == null)
             return;
+        var hero = XGlobal.MyInfo?.GetChar(charId);
+        if (hero == null)
+            return;
         cardDirectionRootNew.gameObject.SetActive(true);
-        cardDirectionRootNew.PlayGetCharacterDirection(charId, endAction);
+        cardDirectionRootNew.ShowGet(XCharHelper.CreateCharacterDescriptionFromActor(hero), 0f, endAction);
     }
 
     public void ShowCardDirectionRootForPet(int petId, System.Action endAction)
@@ -183,8 +187,11 @@ public partial class XPanel_CharDetail
         XUIHelper.InitGetPetDirection(transform, ref petDirectionRoot);
         if (petDirectionRoot == null)
             return;
+        var pet = XGlobal.MyInfo?.GetPet(petId);
+        if (pet == null)
+            return;
         petDirectionRoot.gameObject.SetActive(true);
-        endAction?.Invoke();
+        petDirectionRoot.ShowGet(XCharHelper.CreateCharacterDescriptionFromActor(pet), endAction);
     }
 
     public void ShowBuyDonePopup(IShopItem good, Netdata_BuyShopItem result)

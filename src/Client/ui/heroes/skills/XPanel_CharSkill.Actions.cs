@@ -105,7 +105,7 @@ public partial class XPanel_CharSkill
         lblSkillCoolTime.text = string.Format(
             "{0} : {1}{2}",
             LocalizeHelper.Get("Stat/CoolTime"),
-            seconds.ToString("G", System.Globalization.CultureInfo.InvariantCulture),
+            seconds.ToString("G7", System.Globalization.CultureInfo.InvariantCulture),
             LocalizeHelper.Get("Code/UI_TIMER_SEC")
         );
     }

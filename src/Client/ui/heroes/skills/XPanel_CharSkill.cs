@@ -14,6 +14,7 @@ public partial class XPanel_CharSkill : XUIBasePanel
     public XWiget_GridBuilder gridSpecialize;
     public UIScrollView scrollView;
     public UILabel lblSkillSpecializeTitle;
+    public GameObject goSpecializeEmpty;
     public UILabel lblSkillName;
     public UILabel lblSkillDesc;
     public UILabel lblSkillSpecDesc;
@@ -214,7 +215,10 @@ public partial class XPanel_CharSkill : XUIBasePanel
             return;
         var table = XGlobal.proto?.SkillSpecialization;
         var group = table?.GetSpecializeGroup(skill.nID);
-        if (group == null || group.Count == 0)
+        var empty = group == null || group.Count == 0;
+        if (goSpecializeEmpty != null)
+            goSpecializeEmpty.SetActive(empty);
+        if (empty)
         {
             specializeSkills = gridSpecialize != null ? gridSpecialize.Build<XWidget_SkillSpecializationItem>(0) : [];
             BuildSpecialDesc();

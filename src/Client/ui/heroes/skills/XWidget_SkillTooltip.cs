@@ -79,7 +79,11 @@ public class XWidget_SkillTooltip : Behaviour
         if (lblCoolTime != null)
         {
             lblCoolTime.gameObject.SetActive(characterSkillInfo.Type != CSCharacterSkillInfo.SkillType.Default_Skill);
-            lblCoolTime.text = string.Format(LocalizeHelper.Get("Code/UI_WIDGET_SKILL_TOOLTIP_COOLTIME"), seconds);
+            // Seven significant digits, as single-precision seconds were always written: 8.1, never 8.100001.
+            lblCoolTime.text = string.Format(
+                LocalizeHelper.Get("Code/UI_WIDGET_SKILL_TOOLTIP_COOLTIME"),
+                seconds.ToString("G7", CultureInfo.CurrentCulture)
+            );
         }
         XNGUIHelper.SetText(lblDescription, MakeDescription(skill, skillLevel));
         BuildLock(hero, characterSkillInfo);

@@ -53,7 +53,11 @@ public partial class XPanel_TopBanner
             return m_teamLevUPPopup;
         if (XAssetBundle.ResourceLoader.Load(TeamLevelUpPopupPath, false) is not GameObject template)
             return null;
-        var copy = Instantiate(template, transform);
+        // Made at the centre of the screen under the UI camera and then moved under the bar keeping that place: the
+        // bar itself sits at the top edge, and a popup made straight under it would hang half off the screen.
+        var uiCamera = XUIRootHolder.instance?.uiCameraTransform;
+        var copy = uiCamera != null ? Instantiate(template, uiCamera) : Instantiate(template, transform);
+        copy.transform.SetParent(transform, true);
         m_teamLevUPPopup = copy.GetComponent<XWidget_TeamLevleUpPopup>();
         if (m_teamLevUPPopup == null)
             return null;

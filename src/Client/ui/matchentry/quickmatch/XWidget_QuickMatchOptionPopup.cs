@@ -25,22 +25,90 @@ public class XWidget_QuickMatchOptionPopup : XUIBaseWidget
     public UIToggle ComboBoxHideAndSeek;
     public XUIQuickMatchMapList quickMatchMapList;
 
+    // One working sector list and two check flags per quick-match mode, in the order of Modes: the opening check
+    // state (for the change test on cancel) and the current one (which decides the active themes).
     [NonSerialized]
-    readonly bool[] m_isSelected = new bool[6];
+    public readonly List<int> m_teamDeathMatchSectorID_List = [];
 
     [NonSerialized]
-    readonly bool[] m_isCheck = new bool[6];
+    public readonly List<int> m_capturePointASectorID_List = [];
 
     [NonSerialized]
-    readonly List<int>[] m_sectorLists =
-    [
-        [],
-        [],
-        [],
-        [],
-        [],
-        [],
-    ];
+    public readonly List<int> m_zombieSectorID_List = [];
+
+    [NonSerialized]
+    public readonly List<int> m_deathMatchSectorID_List = [];
+
+    [NonSerialized]
+    public readonly List<int> m_policeVsThiefSectorID_List = [];
+
+    [NonSerialized]
+    public readonly List<int> m_hideAndSeekSectorID_List = [];
+
+    [NonSerialized]
+    public bool m_isSelectedTeamDeathMatch,
+        m_isSelectedCapturePointA,
+        m_isSelectedZombie,
+        m_isSelectedDeathMatch,
+        m_isSelectedPoliceVsThief,
+        m_isSelectedHideAndSeek;
+
+    [NonSerialized]
+    public bool m_isCheckTeamDeathMatch,
+        m_isCheckCapturePointA,
+        m_isCheckZombie,
+        m_isCheckDeathMatch,
+        m_isCheckPoliceVsThief,
+        m_isCheckHideAndSeek;
+
+    List<int> SectorList(int index) =>
+        index switch
+        {
+            0 => m_teamDeathMatchSectorID_List,
+            1 => m_capturePointASectorID_List,
+            2 => m_zombieSectorID_List,
+            3 => m_deathMatchSectorID_List,
+            4 => m_policeVsThiefSectorID_List,
+            _ => m_hideAndSeekSectorID_List,
+        };
+
+    ref bool Selected(int index)
+    {
+        switch (index)
+        {
+            case 0:
+                return ref m_isSelectedTeamDeathMatch;
+            case 1:
+                return ref m_isSelectedCapturePointA;
+            case 2:
+                return ref m_isSelectedZombie;
+            case 3:
+                return ref m_isSelectedDeathMatch;
+            case 4:
+                return ref m_isSelectedPoliceVsThief;
+            default:
+                return ref m_isSelectedHideAndSeek;
+        }
+    }
+
+    ref bool Checked(int index)
+    {
+        switch (index)
+        {
+            case 0:
+                return ref m_isCheckTeamDeathMatch;
+            case 1:
+                return ref m_isCheckCapturePointA;
+            case 2:
+                return ref m_isCheckZombie;
+            case 3:
+                return ref m_isCheckDeathMatch;
+            case 4:
+                return ref m_isCheckPoliceVsThief;
+            default:
+                return ref m_isCheckHideAndSeek;
+        }
+    }
 
     [NonSerialized]
     public readonly OrderedDictionary<string, QuickMatchThemeInfo> m_themeMapDictionary = new();
@@ -94,8 +162,8 @@ public class XWidget_QuickMatchOptionPopup : XUIBaseWidget
                 box.GetComponent<XWidget_Button>()?.SetDisable(!CheckGameModeEnabled(Modes[i]));
                 box.value = check;
             }
-            m_isSelected[i] = check;
-            m_isCheck[i] = check;
+            Selected(i) = check;
+            Checked(i) = check;
         }
         m_mapThemeIgnores = [.. Stored.MapThemeIgnores];
         ModeSectorInfoCaching();
@@ -106,8 +174,8 @@ public class XWidget_QuickMatchOptionPopup : XUIBaseWidget
     public void ModeSectorInfoCaching()
     {
         m_themeMapDictionary.Clear();
-        foreach (var list in m_sectorLists)
-            list.Clear();
+        for (var i = 0; i < Modes.Length; i++)
+            SectorList(i).Clear();
         var instances = XGlobal.proto?.gameModeInstance;
         if (instances != null)
             foreach (var instance in instances)
@@ -116,7 +184,7 @@ public class XWidget_QuickMatchOptionPopup : XUIBaseWidget
                     continue;
                 var index = Array.IndexOf(Modes, instance.gameModeType);
                 if (index >= 0 && CheckGameModeEnabled(instance.gameModeType))
-                    m_sectorLists[index].AddRange(instance.SectorIDList);
+                    SectorList(index).AddRange(instance.SectorIDList);
             }
         var sectors = XGlobal.proto?.sector;
         if (sectors == null)
@@ -155,8 +223,8 @@ public class XWidget_QuickMatchOptionPopup : XUIBaseWidget
 
     bool InAnyMode(int sectorId)
     {
-        foreach (var list in m_sectorLists)
-            if (list.Contains(sectorId))
+        for (var i = 0; i < Modes.Length; i++)
+            if (SectorList(i).Contains(sectorId))
                 return true;
         return false;
     }
@@ -166,9 +234,9 @@ public class XWidget_QuickMatchOptionPopup : XUIBaseWidget
         m_mapThemeIncludes.Clear();
         for (var i = 0; i < Modes.Length; i++)
         {
-            if (!m_isCheck[i])
+            if (!Checked(i))
                 continue;
-            foreach (var id in m_sectorLists[i])
+            foreach (var id in SectorList(i))
                 if (!m_mapThemeIncludes.Contains(id))
                     m_mapThemeIncludes.Add(id);
         }
@@ -194,7 +262,7 @@ public class XWidget_QuickMatchOptionPopup : XUIBaseWidget
 
     void Flip(int index)
     {
-        m_isCheck[index] = !m_isCheck[index];
+        Checked(index) = !Checked(index);
         RefrashMapList(false);
     }
 
@@ -210,9 +278,9 @@ public class XWidget_QuickMatchOptionPopup : XUIBaseWidget
 
     public void OnClick_HideAndSeek() => Flip(5);
 
-    public void OnClickMapItem(List<int> sectorIds, bool isSelect)
+    public void OnClickMapItem(List<int> sectorID_List, bool isSelect)
     {
-        foreach (var id in sectorIds)
+        foreach (var id in sectorID_List)
         {
             if (isSelect)
                 m_mapThemeIgnores.Remove(id);
@@ -240,7 +308,7 @@ public class XWidget_QuickMatchOptionPopup : XUIBaseWidget
             XLocalDataSaver.Save(XGlobal.LocalData);
     }
 
-    bool IsChecked(int index) => Box(index)?.value ?? m_isCheck[index];
+    bool IsChecked(int index) => Box(index)?.value ?? Checked(index);
 
     public void OnClick_Close()
     {
@@ -251,7 +319,7 @@ public class XWidget_QuickMatchOptionPopup : XUIBaseWidget
     public bool IsChanged()
     {
         for (var i = 0; i < Modes.Length; i++)
-            if (IsChecked(i) != m_isSelected[i])
+            if (IsChecked(i) != Selected(i))
                 return true;
         var stored = Stored.MapThemeIgnores;
         if (stored.Count != m_mapThemeIgnores.Count)

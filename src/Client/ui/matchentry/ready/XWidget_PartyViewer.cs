@@ -45,6 +45,9 @@ public class XWidget_PartyViewer : Behaviour
         {
             var actor = i < PartyActors.Count ? PartyActors[i] : null;
             dropAreas[i]?.Build(modelPreviewDragZone, actor);
+            // The empty slot's figure stays only where no hero stands.
+            if (dropAreas[i]?.transform.Find("Figure") is { } figure)
+                figure.gameObject.SetActive(actor == null);
             var info = actor?.CharacterInfo;
             SetText(m_lblMemberNames, i, info?.strName ?? string.Empty);
             SetText(m_lblMemberTitles, i, info != null ? XUIHelper.GetCharTitle(info, actor.SkinInfo) : string.Empty);
