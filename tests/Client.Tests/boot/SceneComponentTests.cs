@@ -89,4 +89,24 @@ public class SceneComponentTests : BootFixture
         Assert.Equal("line 4", XDebugger.mDebugLogList[0]);
         Assert.Equal("line 24", XDebugger.mDebugLogList[^1]);
     }
+
+    [Fact]
+    public void A_sorting_layer_setter_moves_its_particles_renderer_at_start_and_not_a_plain_mesh()
+    {
+        var effect = new GameObject("effect");
+        effect.AddComponent<ParticleSystem>();
+        var particles = effect.AddComponent<MeshRenderer>();
+        effect.AddComponent<ParticleSortingLayerSetter>().sortingLayerName = "Effect";
+        var plain = new GameObject("plain");
+        var mesh = plain.AddComponent<MeshRenderer>();
+        plain.AddComponent<ParticleSortingLayerSetter>().sortingLayerName = "Effect";
+
+        EngineLoop.Frame(1f / 60);
+
+        Assert.Equal("Effect", particles.sortingLayerName);
+        Assert.Equal("Default", mesh.sortingLayerName);
+        particles.sortingLayerName = "UI";
+        EngineLoop.Frame(1f / 60);
+        Assert.Equal("UI", particles.sortingLayerName);
+    }
 }

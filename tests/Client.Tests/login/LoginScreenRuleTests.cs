@@ -6,14 +6,14 @@ public class LoginScreenRuleTests
     [InlineData("", "pw", "")]
     [InlineData("ann", "", "")]
     [InlineData("中文中文", "pw", null)]
-    [InlineData("中文中文中", "pw", "Code/LOGIN_ACCOUNT_ID_TOO_LONG")]
+    [InlineData("中文中文中", "pw", XUILoginInputBox.IdTooLongMessage)]
     [InlineData(" \t ", "pw", "")]
     [InlineData("ann", "12345678901234567890", null)]
     [InlineData("ann", "123456789012345678901", "Code/UI_FRIENDLY_MATCH_ROOM_ERROR_LONG_PSW")]
     public void A_new_account_follows_the_ID_and_password_rules_in_order(string id, string password, string refusal) =>
-        // Whatever language an earlier test left loaded, the refusal is the text of its term.
+        // Whatever language an earlier test left loaded, a refusal named by a term is the text of its term.
         Assert.Equal(
-            string.IsNullOrEmpty(refusal) ? refusal : LocalizeHelper.Get(refusal),
+            refusal != null && refusal.StartsWith("Code/") ? LocalizeHelper.Get(refusal) : refusal,
             XUILoginInputBox.CreationRefusal(id, password)
         );
 

@@ -82,13 +82,17 @@ public class XUILoginInputBox : XUIButtons
         Hide();
     }
 
+    /// <summary>The account-creation box's own two refusals, shown as they are written, not as terms.</summary>
+    public const string IdTooLongMessage = "ID 글자 길이 수 제한";
+    public const string IdForbiddenWordMessage = "들어갈 수 없는 단어";
+
     /// <summary>Why a new account is refused, in rule order; null when it passes, empty for an empty input.</summary>
     public static string CreationRefusal(string id, string password)
     {
         if (string.IsNullOrEmpty(id) || string.IsNullOrEmpty(password))
             return "";
         if (Encoding.UTF8.GetByteCount(id) > CSConst.MAX_NAME_ACCOUNT_ID_LENGTH)
-            return LocalizeHelper.Get("Code/LOGIN_ACCOUNT_ID_TOO_LONG");
+            return IdTooLongMessage;
         var bare = id.Replace(" ", "").Replace("\n", "").Replace("\t", "");
         var filter = XGlobal.proto?.Abuse?.AbuseFilter;
         var check =
@@ -96,7 +100,7 @@ public class XUILoginInputBox : XUIButtons
                 ? ApiReturnCode.UnknownError
                 : filter?.CheckForMatchingRoomName(bare) ?? ApiReturnCode.Success;
         if (check == ApiReturnCode.Name_disallowed)
-            return LocalizeHelper.Get("Code/LOGIN_ACCOUNT_ID_FORBIDDEN_WORD");
+            return IdForbiddenWordMessage;
         if (check == ApiReturnCode.UnknownError)
             return "";
         if (Encoding.UTF8.GetByteCount(password) > CSConst.MAX_NAME_ACCOUNT_PW_LENGTH)

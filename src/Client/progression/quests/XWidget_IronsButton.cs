@@ -20,27 +20,44 @@ public class XWidget_IronsButton : UIBase
         var missions = Missions;
         if (me == null || missions == null)
             return;
-        if (me.IronsMissionIsFinished(missions))
-            Hide();
-        else
-            Show();
+        SetShowHide(me, missions);
         if (!IsShowSelf())
             return;
         var step = me.GetProgressingIronsMission(missions);
         var state = step != null ? me.GetIronsMissionState(step.QuestId) : null;
-        QuestRowParts.SetText(lblMessage, step != null && state != null ? step.GetIronsMissionText() : "");
-        if (progressBar == null)
-            return;
-        progressBar.value = state is { Max: > 0 } ? (float)state.Current / state.Max : 0f;
+        SetDescription(step, state);
+        SetProgressBar(state);
+        // Without a task in progress the count, the effect and the pulse stay as they were.
         if (state == null)
             return;
-        QuestRowParts.SetText(lblCounting, string.Format("({0}/{1})", state.Current, state.Max));
         var ready = state.Current == state.Max;
         btnEffect?.SetActive(ready);
         if (ready)
             TweenPlay();
         else
             TweenReset();
+    }
+
+    /// <summary>The button goes once every task of the road is complete.</summary>
+    void SetShowHide(XMyInfo me, IReadOnlyDictionary<int, IronsMission> missions)
+    {
+        if (me.IronsMissionIsFinished(missions))
+            Hide();
+        else
+            Show();
+    }
+
+    void SetDescription(IronsMission step, IronsMissionState state) =>
+        QuestRowParts.SetText(lblMessage, step != null && state != null ? step.GetIronsMissionText() : "");
+
+    /// <summary>A template without a bar shows no count either.</summary>
+    void SetProgressBar(IronsMissionState state)
+    {
+        if (progressBar == null)
+            return;
+        progressBar.value = state is { Max: > 0 } ? (float)state.Current / state.Max : 0f;
+        if (state != null)
+            QuestRowParts.SetText(lblCounting, string.Format("({0}/{1})", state.Current, state.Max));
     }
 
     bool IsShowSelf() => gameObject.activeSelf;

@@ -266,6 +266,8 @@ public partial class XTutorialManager
             return;
         panel.Show();
         panel.Build(NextTutorial, SkipTutorial, OnClick_EndTutorial, reward);
+        if (ConditionRow(group.id) is { } row)
+            panel.tutoReward?.SetRewardType(row.rewardType);
     }
 
     public void NextGroup()

@@ -13,6 +13,7 @@ public class XWidget_AccumulateTutorialReward : Behaviour
     public const float CountShorterBy = 0.2f;
 
     public UILabel lblRewardCnt;
+    public UI2DSprite sprRewardIcon;
     public GameObject goRewardDirectionRoot;
     public GameObject goRewardUpEffect;
     public UIWidget sortParticleWidget;
@@ -58,6 +59,13 @@ public class XWidget_AccumulateTutorialReward : Behaviour
         SetActive(goRewardUpEffect, false);
         if (text != null)
             SetCount(int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0);
+    }
+
+    /// <summary>The icon names what the tutorial pays, so the number never promises crystals for a gold reward.</summary>
+    public void SetRewardType(CSContentType type)
+    {
+        if (sprRewardIcon != null && type != CSContentType.none)
+            XContentPictures.Show(sprRewardIcon, XIconPathExtention.GetIconSpritePath(type, 0));
     }
 
     void SetCount(int count)

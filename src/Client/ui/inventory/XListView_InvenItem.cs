@@ -517,7 +517,17 @@ public class XListView_InvenItem : XUIListView
                 onWarningPopupShow?.Invoke(result, item);
                 return;
             }
-            if (result == SelectRetType.NotSatisfyCondition)
+            // A refused pick (the refine target itself, a non-material, a full strip, too much experience, no stack
+            // left) fails audibly and says why, as any unmet condition does.
+            if (
+                result
+                is SelectRetType.NotSatisfyCondition
+                    or SelectRetType.SelectTargetItem
+                    or SelectRetType.CanNotSelectItem
+                    or SelectRetType.MaxCount
+                    or SelectRetType.ExceedEXP
+                    or SelectRetType.LackStackCount
+            )
             {
                 XGlobal.sound?.Play("UIRefineRegisterMaterialFail");
                 XGlobal.ui?.common?.ShowNotification(InvenSelectedList.ErrorMessage, 1f, 0f);

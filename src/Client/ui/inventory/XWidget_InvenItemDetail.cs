@@ -132,8 +132,14 @@ public class XWidget_InvenItemDetail : XWidget_ItemDetail
         Appear(
             () =>
             {
-                if (btnRefine != null)
-                    pnlTutorial?.Add("button_refine", btnRefine.gameObject, false);
+                if (btnRefine != null && pnlTutorial != null)
+                {
+                    // Registering again parks the target; the button stays as this item's buttons left it.
+                    var shown = btnRefine.gameObject.activeSelf;
+                    pnlTutorial.Add("button_refine", btnRefine.gameObject, false);
+                    btnRefine.gameObject.SetActive(shown);
+                    btnEquipmentGrid?.Reposition();
+                }
                 RepositionStat();
             },
             0.1f

@@ -72,6 +72,58 @@ public class InventoryWidgetTests : InventoryFixture
     }
 
     [Fact]
+    public void The_refine_button_stays_when_the_detail_opens_again()
+    {
+        Fill((1000410, 1, 0, []), (1000420, 1, 0, []));
+        var popup = XWidget_InvenItemDetail.CreateItemDetailPopup(root.transform);
+        popup.gameObject.SetActive(false);
+        foreach (var iid in new[] { "i0", "i1", "i0" })
+        {
+            popup.Show(Item(iid), null);
+            Frames(30);
+            Assert.True(popup.btnRefine.gameObject.activeInHierarchy, iid);
+            Assert.Same(popup.btnRefine.gameObject, popup.pnlTutorial.Find("button_refine").target);
+            popup.Hide();
+            Frames(30);
+        }
+    }
+
+    sealed class NoticeCommon : XUIMgr_Common
+    {
+        public readonly List<string> notices = [];
+
+        public override void ShowNotification(string message, float duration = NotificationDuration, float posY = 0f) =>
+            notices.Add(message);
+    }
+
+    [Fact]
+    public void A_refused_refine_material_says_why_and_is_not_picked()
+    {
+        Fill((1000410, 1, 0, []), (100020, 1, 0, []));
+        var common = new NoticeCommon();
+        var previousUi = XGlobal.ui;
+        XGlobal.ui = new XUIManager { common = common };
+        try
+        {
+            var inventory = EngineObject
+                .Instantiate(Resources.Load<GameObject>(XWidget_Inventory.Path_Inventory), root.transform)
+                .GetComponent<XWidget_Inventory>();
+            inventory.ShowRefinePopup(Item("i0"));
+            var list = inventory.invenItemList;
+            var stone = list.GetInvenUIItem(100020);
+            list.InvenItem_OnClick(stone);
+            Assert.Empty(common.notices);
+            list.InvenItem_OnClick(stone);
+            Assert.Equal([LocalizeHelper.Get("Code/UI_WIDET_INVEN_LACK_STACK_COUNT")], common.notices);
+            Assert.Single(list.SelectedIIDList);
+        }
+        finally
+        {
+            XGlobal.ui = previousUi;
+        }
+    }
+
+    [Fact]
     public void The_craft_box_counts_whole_recipes_and_the_refine_price_follows_each_material()
     {
         Fill((100040, 7, 0, []), (1000110, 1, 0, []), (100020, 2, 0, []), (1004110, 1, 0, []));

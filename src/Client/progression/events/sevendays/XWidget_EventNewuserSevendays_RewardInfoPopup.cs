@@ -31,7 +31,9 @@ public class XWidget_EventNewuserSevendays_RewardInfoPopup : XUIBaseWidget
         );
         QuestRowParts.SetText(
             lblName,
-            row.ContentCount > 1 ? string.Format("{0} {1}", row.ContentCount, row.strRewardName) : row.strRewardName
+            row.ContentCount > 1
+                ? string.Format("{0} {1}", XStringHelper.AddCommaByLanguage(row.ContentCount), row.strRewardName)
+                : row.strRewardName
         );
     }
 

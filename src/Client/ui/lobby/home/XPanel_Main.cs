@@ -127,7 +127,7 @@ public partial class XPanel_Main : XUIBasePanel
         RefreshBadges(itemNewBadge, friendNewBadge, rankingNewBadge, achievementNewBadge);
         RefreshLocks();
         RefreshPandorabox();
-        btnIrons?.Refresh(UIEvent.All, null);
+        RefreshIronsButton();
         leftBottomBtnGrid?.Reposition();
         BuildRightSlideArea();
         RefreshBadges(eventAttendanceNewBadge, weeklyNewBadge, monthlyNewBadge, shopNewBadge);
@@ -143,6 +143,8 @@ public partial class XPanel_Main : XUIBasePanel
         );
         SetEventRecommender();
     }
+
+    public void RefreshIronsButton() => btnIrons?.Refresh(UIEvent.All, null);
 
     static void RefreshBadges(params XWidget_NewBadge[] badges)
     {
@@ -160,7 +162,7 @@ public partial class XPanel_Main : XUIBasePanel
         lobbyRankView?.Build();
         RefreshLocks();
         RefreshPandorabox();
-        btnIrons?.Refresh(UIEvent.All, null);
+        RefreshIronsButton();
         RefreshBadges(
             relicNewBadge,
             talentNewBadge,
