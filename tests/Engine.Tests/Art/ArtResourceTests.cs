@@ -112,3 +112,53 @@ public class ArtResourceTests : EngineTest
         Assert.InRange(band.bounds.size.x, 0f, 0.01f);
     }
 }
+
+public class EffectMountTests : EngineTest
+{
+    [Theory]
+    [InlineData("Prefab/Effects/Etc/Fx_Die", 3)]
+    [InlineData("Prefab/Effects/Etc/Fx_Spawn", 3)]
+    [InlineData("Prefab/Effects/Etc/Fx_Tag", 3)]
+    [InlineData("Prefab/Effects/Vol_R/source/vol_lv_up", 3)]
+    [InlineData("Prefab/Effects/Vol_R/source/vol_lv_up_epic", 3)]
+    [InlineData("Prefab/Effects/Vol_R/source/vol_lv_up_legend_ancient", 3)]
+    [InlineData("Prefab/Effects/Vol_R/source/pet_vol_lv_up", 3)]
+    public void Template_layers_its_effects_plays_them_out_and_replays_when_shown_again(string path, int layers)
+    {
+        var fx = EngineObject.Instantiate(Templates.Load(path)!);
+        var players = fx.GetComponentsInChildren<EffectPlayer>(true);
+        Assert.Equal(layers, players.Length);
+        var longest = 0f;
+        foreach (var p in players)
+            longest = MathF.Max(longest, p.life);
+        Frames(2);
+        Assert.All(players, p => Assert.True(p.gameObject.activeSelf));
+        Frames((int)(longest * 60) + 4);
+        Assert.All(players, p => Assert.False(p.gameObject.activeSelf));
+        // A pooled copy is switched off and on again: every layer plays from its start.
+        fx.SetActive(false);
+        fx.SetActive(true);
+        Assert.All(players, p => Assert.True(p.gameObject.activeSelf && p.time == 0f));
+        Assert.Equal(layers, fx.GetComponentsInChildren<EffectPlayer>(true).Length);
+    }
+
+    [Fact]
+    public void Mount_sits_its_effect_at_its_lift_and_shows_nothing_for_missing_art()
+    {
+        var go = new GameObject("mount");
+        go.SetActive(false);
+        var mount = go.AddComponent<EffectMount>();
+        mount.effect = "Effects/Blink";
+        mount.lift = 0.8f;
+        go.SetActive(true);
+        Assert.NotNull(mount.look!.GetComponent<EffectPlayer>());
+        Assert.Equal(0.8f, mount.look.transform.localPosition.y, 3);
+
+        var empty = new GameObject("empty");
+        empty.SetActive(false);
+        empty.AddComponent<EffectMount>().effect = "Effects/Nobody";
+        empty.SetActive(true);
+        Assert.Null(empty.GetComponent<EffectMount>()!.look);
+        Assert.Equal(0, empty.transform.childCount);
+    }
+}

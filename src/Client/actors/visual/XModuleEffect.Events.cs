@@ -89,8 +89,11 @@ public partial class XModuleEffect
         if (me == null)
             return;
         m_tagEffect = XMeshHelper.CreateEffect(TagEffect, me.transform.position, Quaternion.identity, 3f, 1f, 0f);
-        if (m_tagEffect != null)
-            m_tagEffect.transform.SetParent(me.transform, true);
+        if (m_tagEffect == null)
+            return;
+        m_tagEffect.transform.SetParent(me.transform, true);
+        // The flash of a switch is drawn in the colours of the hero coming in.
+        XEffectTint.Apply(m_tagEffect, me);
     }
 
     public override void OnStartCinemaAnimation(string aniName)

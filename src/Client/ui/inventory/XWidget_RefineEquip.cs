@@ -82,7 +82,12 @@ public class XWidget_RefineEquip : XWidget_ItemDetail
             return;
         SetRefineProccessing(false);
         if (m_refineItemIcon == null && refineItemTransform != null)
+        {
             m_refineItemIcon = XWidget_TweenPosItemIcon.CreateItem(refineItemTransform);
+            // The header names the piece; the icon's own name would sit under the experience bar.
+            if (m_refineItemIcon?.lblName != null)
+                m_refineItemIcon.lblName.transform.localScale = Vector3.zero;
+        }
         m_invenItemList = list;
         BuildConfirmBtn();
         effectPool?.HideAllEffect();

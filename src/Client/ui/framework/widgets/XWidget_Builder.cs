@@ -33,8 +33,19 @@ public class XWidget_Builder : Behaviour
             originalElement.SetActive(false);
     }
 
+    /// <summary>
+    /// A screen shown while its scene is still waking may build before this builder's own wake-up: the template
+    /// is then loaded on first use.
+    /// </summary>
+    void EnsureOrigin()
+    {
+        if (originalElement == null && !string.IsNullOrEmpty(prefabPath))
+            SetOriginElement(prefabPath);
+    }
+
     public GameObject[] Build(int cloneNumber)
     {
+        EnsureOrigin();
         if (originalElement == null)
             return [];
         if (m_elementChanged)
@@ -58,6 +69,7 @@ public class XWidget_Builder : Behaviour
     public T[] Build<T>(int cloneNumber)
         where T : Component
     {
+        EnsureOrigin();
         if (originalElement == null || originalElement.GetComponent<T>() == null)
             return [];
         var clones = Build(cloneNumber);
