@@ -76,6 +76,13 @@ public sealed class ArtLibrary(ArtSource source)
     public AnimationClip? AnimationClip(string path) =>
         Cached("AnimationClip/" + path, () => Clip(path) is { } c ? ClipObjects.Build(c, rig) : null);
 
+    /// <summary>
+    /// The engine's clip for a clip file whose locator keys move the object the clip plays on, for clip sets that
+    /// animate a plain object rather than a model.
+    /// </summary>
+    public AnimationClip? ObjectClip(string path) =>
+        Cached("ObjectClip/" + path, () => Clip(path) is { } c ? ClipObjects.Build(c, rig, "") : null);
+
     /// <summary>The model as a game object asset, with its meshes, collider and clips; instantiate to use.</summary>
     public GameObject? ModelObject(string name) =>
         Cached("ModelObject/" + name, () => Model(name) is { } m ? ModelObjects.Build(m, ModelDef(name)!, this) : null);

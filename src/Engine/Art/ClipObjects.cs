@@ -6,7 +6,11 @@ namespace Engine;
 /// </summary>
 public static class ClipObjects
 {
-    public static AnimationClip Build(ClipData data, Rig rig)
+    /// <param name="locatorPath">
+    /// Where the locator's keys go: the model's "Dummy_loc" child, or "" for clips that move the object they play on
+    /// (a camera layer's shake).
+    /// </param>
+    public static AnimationClip Build(ClipData data, Rig rig, string locatorPath = Rig.Locator)
     {
         var clip = new AnimationClip
         {
@@ -22,7 +26,7 @@ public static class ClipObjects
         foreach (var track in data.tracks)
         {
             var bone = track.bone == Rig.Locator ? -1 : rig.IndexOf(track.bone);
-            var path = bone < 0 ? Rig.Locator : Path(rig, bone);
+            var path = bone < 0 ? locatorPath : Path(rig, bone);
             if (track.rotation is { } rot)
             {
                 clip.SetCurve(path, typeof(Transform), "localEulerAngles.x", Curve(rot[0], 0f));

@@ -162,3 +162,31 @@ public class EffectMountTests : EngineTest
         Assert.Equal(0, empty.transform.childCount);
     }
 }
+
+public class ClipSetTests : EngineTest
+{
+    [Fact]
+    public void Camera_layer_holds_its_shakes_which_move_the_layer_itself_and_come_back_to_rest()
+    {
+        var layer = EngineObject.Instantiate(Templates.Load("Prefab/Skills/CameraAni")!);
+        var anim = layer.GetComponent<Animation>()!;
+        var names = new List<string>();
+        foreach (AnimationState state in anim)
+            names.Add(state.name);
+        Assert.Contains("stop", names);
+        Assert.Contains("hit_simple", names);
+        Assert.False(anim.isPlaying);
+        Assert.Equal(Vector3.zero, layer.transform.position);
+
+        anim.CrossFade("hit_simple", 0.05f);
+        var moved = 0f;
+        for (var i = 0; i < 12; i++)
+        {
+            Frames(1);
+            moved = MathF.Max(moved, layer.transform.position.magnitude);
+        }
+        Assert.True(moved > 0.03f, $"the shake should move the layer, it moved {moved}");
+        Frames(30);
+        Assert.True(layer.transform.position.magnitude < 0.01f);
+    }
+}
