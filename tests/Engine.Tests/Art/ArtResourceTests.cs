@@ -119,6 +119,10 @@ public class EffectMountTests : EngineTest
     [InlineData("Prefab/Effects/Etc/Fx_Die", 3)]
     [InlineData("Prefab/Effects/Etc/Fx_Spawn", 3)]
     [InlineData("Prefab/Effects/Etc/Fx_Tag", 3)]
+    [InlineData("Prefab/Effects/Vol_R/source/vol_lv_up", 3)]
+    [InlineData("Prefab/Effects/Vol_R/source/vol_lv_up_epic", 3)]
+    [InlineData("Prefab/Effects/Vol_R/source/vol_lv_up_legend_ancient", 3)]
+    [InlineData("Prefab/Effects/Vol_R/source/pet_vol_lv_up", 3)]
     public void Template_layers_its_effects_plays_them_out_and_replays_when_shown_again(string path, int layers)
     {
         var fx = EngineObject.Instantiate(Templates.Load(path)!);

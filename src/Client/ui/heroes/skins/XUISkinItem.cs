@@ -86,13 +86,21 @@ public class XUISkinItem : Behaviour
         if (lblTitle != null)
         {
             var title = XUIHelper.GetColorBBCodeToItemRarity(skin.nRarity) + skin.strTitle;
-            if (held < skin.m_keyItemCount || (!unlock && CheckUnlockSkin()))
+            // The hero's own outfit is worn without cards, so it shows no card counter and no unlock condition.
+            var free = IsDefaultSkin(skin);
+            if (!free && (held < skin.m_keyItemCount || (!unlock && CheckUnlockSkin())))
                 title += " [B3BEC4]" + string.Format("({0}/{1})", held, skin.m_keyItemCount);
             lblTitle.text = title;
         }
         if (lblCondition != null)
-            lblCondition.text = held < skin.m_keyItemCount && !string.IsNullOrEmpty(skin.strDesc) ? skin.strDesc : "";
+            lblCondition.text =
+                !IsDefaultSkin(skin) && held < skin.m_keyItemCount && !string.IsNullOrEmpty(skin.strDesc)
+                    ? skin.strDesc
+                    : "";
     }
+
+    static bool IsDefaultSkin(SkinInfo skin) =>
+        XGlobal.proto?.character?.GetCharacter(skin.nCharID)?.nDefaultSkinId == skin.nID;
 
     public void RefreshSelect(bool on) => Show(sprSelectFrame, on);
 
