@@ -173,27 +173,11 @@ sealed unsafe class ScenePass : IDisposable
         // Near to far, so the depth test rejects hidden pixels before they are shaded: the sun, bands and rim
         // cost most in a software renderer.
         m_opaque.Sort(m_nearFirst);
-        foreach (var pending in m_opaque)
-            DrawPart(
-                pending.mesh,
-                pending.material,
-                pending.renderer,
-                Convert.ToRl(pending.renderer.transform.localToWorldMatrix),
-                lights,
-                frame
-            );
+        DrawAll(m_opaque, lights, frame);
         if (m_behind.Count == 0)
             return;
         DrawSilhouettes(lights);
-        foreach (var pending in m_behind)
-            DrawPart(
-                pending.mesh,
-                pending.material,
-                pending.renderer,
-                Convert.ToRl(pending.renderer.transform.localToWorldMatrix),
-                lights,
-                frame
-            );
+        DrawAll(m_behind, lights, frame);
     }
 
     /// <summary>From the eye to the nearest point of the renderer's bounds, so a big floor does not sort behind its props.</summary>
@@ -261,6 +245,19 @@ sealed unsafe class ScenePass : IDisposable
 
     /// <summary>How strongly a silhouette covers the wall in front of it.</summary>
     const float BehindAlpha = 0.7f;
+
+    void DrawAll(List<Pending> parts, in SceneLights lights, int frame)
+    {
+        foreach (var pending in parts)
+            DrawPart(
+                pending.mesh,
+                pending.material,
+                pending.renderer,
+                Convert.ToRl(pending.renderer.transform.localToWorldMatrix),
+                lights,
+                frame
+            );
+    }
 
     void DrawPart(
         Raylib_cs.Mesh mesh,

@@ -5,7 +5,7 @@ namespace Engine;
 /// frame each time the template is switched on, so pooled templates replay it. Several mounts on the children of
 /// one template layer effects into one moment (a ring on the ground, a puff, rising motes).
 /// </summary>
-public sealed class EffectMount : Behaviour
+public class EffectMount : Behaviour
 {
     public string effect = "";
 

@@ -71,7 +71,7 @@ public sealed class ConsoleTests : IDisposable
     [InlineData("OnUnload TRUE", "UnloadAllAssetBundle(True)")]
     [InlineData("OnUnload", "UnloadAllAssetBundle(False)")]
     [InlineData("OnUnload yes", "UnloadAllAssetBundle(False)")]
-    [InlineData("OnShowSpec", "End Spec")]
+    [InlineData("OnShowSpec", "End Device Profile")]
     [InlineData("OnDumpActors", "dump actor completed. [ check chat window! ]")]
     public void Reports_print_their_lines_and_results(string line, string last)
     {

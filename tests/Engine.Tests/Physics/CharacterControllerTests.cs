@@ -2,15 +2,6 @@ namespace Engine.Tests;
 
 public sealed class CharacterControllerTests : PhysicsFixture
 {
-    CharacterController Actor(Vector3 position)
-    {
-        var actor = Make("actor", position).AddComponent<CharacterController>();
-        actor.radius = 0.5f;
-        actor.height = 2f;
-        actor.center = new Vector3(0, 1, 0);
-        return actor;
-    }
-
     [Fact]
     public void Walking_into_a_wall_slides_along_it_and_reports_the_side()
     {
@@ -134,15 +125,6 @@ public sealed class NestedMover : Behaviour
 
 public sealed class CharacterControllerContactTests : PhysicsFixture
 {
-    CharacterController Actor(Vector3 position)
-    {
-        var actor = Make("actor", position).AddComponent<CharacterController>();
-        actor.radius = 0.5f;
-        actor.height = 2f;
-        actor.center = new Vector3(0, 1, 0);
-        return actor;
-    }
-
     [Fact]
     public void A_listener_that_moves_again_keeps_its_contact_and_sees_the_new_ones()
     {

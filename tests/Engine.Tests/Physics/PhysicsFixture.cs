@@ -20,6 +20,16 @@ public abstract class PhysicsFixture : EngineTest
         base.Dispose();
     }
 
+    /// <summary>A character controller of the usual actor size, standing at the position.</summary>
+    protected CharacterController Actor(Vector3 position)
+    {
+        var actor = Make("actor", position).AddComponent<CharacterController>();
+        actor.radius = 0.5f;
+        actor.height = 2f;
+        actor.center = new Vector3(0, 1, 0);
+        return actor;
+    }
+
     protected GameObject Make(string name, Vector3 position)
     {
         var made = new GameObject(name);

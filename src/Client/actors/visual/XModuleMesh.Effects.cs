@@ -100,37 +100,18 @@ public partial class XModuleMesh
         }
     }
 
-    /// <summary>Writes to every material of the model's renderers; renderers that are gone are skipped.</summary>
     /// <summary>One float on every drawn material; the per-frame writes use it, so they make no closure.</summary>
-    void SetFloatOnAll(string property, float value)
-    {
-        if (skinnedMeshRenderers == null)
-            return;
-        for (var i = 0; i < skinnedMeshRenderers.Count; i++)
-        {
-            var r = skinnedMeshRenderers[i];
-            if (r == null)
-                continue;
-            foreach (var m in r.drawMaterials)
-                m?.SetFloat(property, value);
-        }
-    }
+    void SetFloatOnAll(string property, float value) =>
+        ForAllMaterials((property, value), static (m, s) => m.SetFloat(s.property, s.value));
 
-    void SetColorOnAll(string property, Color value)
-    {
-        if (skinnedMeshRenderers == null)
-            return;
-        for (var i = 0; i < skinnedMeshRenderers.Count; i++)
-        {
-            var r = skinnedMeshRenderers[i];
-            if (r == null)
-                continue;
-            foreach (var m in r.drawMaterials)
-                m?.SetColor(property, value);
-        }
-    }
+    void SetColorOnAll(string property, Color value) =>
+        ForAllMaterials((property, value), static (m, s) => m.SetColor(s.property, s.value));
 
-    void ForAllMaterials(Action<Material> write)
+    /// <summary>Writes to every material of the model's renderers; renderers that are gone are skipped.</summary>
+    void ForAllMaterials(Action<Material> write) => ForAllMaterials(write, static (m, w) => w(m));
+
+    /// <summary>Every drawn material of the model, with a state the write needs (a static write allocates nothing).</summary>
+    void ForAllMaterials<T>(T state, Action<Material, T> write)
     {
         if (skinnedMeshRenderers == null)
             return;
@@ -142,7 +123,7 @@ public partial class XModuleMesh
             foreach (var m in r.drawMaterials)
             {
                 if (m != null)
-                    write(m);
+                    write(m, state);
             }
         }
     }
