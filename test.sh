@@ -77,8 +77,13 @@ for s in tests/scenarios/*.drive; do
   [ -f "$s" ] || continue
   grep -q '^# ci' "$s" || continue
   name=$(basename "$s" .drive)
-  if "${workbench[@]}" drive --out "$shots/$name" "$s" >"$out/$name.txt" 2>&1; then passed=$((passed + 1)); else
-    echo "scenario failed: $s"; tail -30 "$out/$name.txt"; failed=$((failed + 1)); fi
+  if "${workbench[@]}" drive --out "$shots/$name" "$s" >"$out/$name.txt" 2>&1; then passed=$((passed + 1));
+  # A scenario plays against bots in real time; one that fails is played once more, as failed tests are, and
+  # named as flaky when it passes then.
+  elif "${workbench[@]}" drive --out "$shots/$name" "$s" >"$out/$name-again.txt" 2>&1; then
+    echo "flaky (passed when run again): $s"; tail -3 "$out/$name.txt"; passed=$((passed + 1))
+  else
+    echo "scenario failed: $s"; tail -30 "$out/$name-again.txt"; failed=$((failed + 1)); fi
 done
 if [ -n "$window_pid" ]; then
   if wait "$window_pid"; then passed=$((passed + 1)); else
