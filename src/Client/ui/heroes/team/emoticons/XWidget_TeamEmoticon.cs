@@ -265,6 +265,8 @@ public class XWidget_TeamEmoticon : XUIBaseWidget
                     ReqBuyEmoticon(info.nId);
             }
         );
+        // On the back stack over this tab: the back key closes the confirmation, not the tab beneath it.
+        m_buyPopup.RegisterPopup(true, false);
     }
 
     public void ReqBuyEmoticon(int nSelectedEmoticonId)
