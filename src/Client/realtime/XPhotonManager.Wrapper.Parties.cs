@@ -163,16 +163,8 @@ public partial class XPhotonManager
 
         private static Hashtable MemberBlock(NetMatchPlayerInfo member, Hashtable table)
         {
-            if (member == null)
-                return table;
-            table[XPartyParameterCode.Nickname] = member.nickname ?? "";
-            table[XPartyParameterCode.MatchPoint] = member.elo;
-            table[XPartyParameterCode.CharactersInfo] = member.characters_info ?? "";
-            table[XPartyParameterCode.RelicID] = member.relicID;
-            table[XPartyParameterCode.RelicLevel] = member.relicLevel;
-            table[XPartyParameterCode.PlayerReadyState] = member.isReady;
-            table[XPartyParameterCode.ProfileIconId] = member.profileIconId;
-            table[XPartyParameterCode.TitleID] = member.TitleID;
+            if (member != null)
+                XPhotonPropertyHelper.AddPropertiesByNetMatchPlayerInfo(table, member);
             return table;
         }
 
@@ -193,10 +185,7 @@ public partial class XPhotonManager
         /// <summary>The player's clan as the clan system holds it; empty name and zero ids without one.</summary>
         private static Hashtable ClanBlock(Hashtable table)
         {
-            var info = XGlobal.Clan?.ClanData?.Info;
-            table[XPartyParameterCode.ClanName] = info?.ClanName ?? "";
-            table[XPartyParameterCode.ClanMarkId] = info?.MarkId ?? 0;
-            table[XPartyParameterCode.ClanColorId] = info?.ColorId ?? 0;
+            XPhotonPropertyHelper.AddPropertiesClanInfo(table, XGlobal.Clan?.ClanData);
             return table;
         }
     }
