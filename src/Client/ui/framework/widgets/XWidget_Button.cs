@@ -44,6 +44,15 @@ public class XWidget_Button : Behaviour
     [NonSerialized]
     UIDragScrollView dragScrollView_;
 
+    [NonSerialized]
+    UISprite m_face;
+
+    [NonSerialized]
+    string m_faceSprite;
+
+    [NonSerialized]
+    Color m_faceColor;
+
     public bool IsDisable => m_isDisable;
 
     protected override void Awake()
@@ -62,6 +71,14 @@ public class XWidget_Button : Behaviour
         widgetDepth = own.depth;
         if (sprDisable != null)
             sprDisable.depth = widgetDepth - 1;
+        // A button whose own sprite is its face has no separate background to hide: the disabled look is put
+        // on the face itself, since the disabled sprite would sit behind it.
+        if (sprBg == null && sprDisable != null && own is UISprite face)
+        {
+            m_face = face;
+            m_faceSprite = face.spriteName;
+            m_faceColor = face.color;
+        }
     }
 
     public virtual void Build(string title, System.Action onClick, bool isDisable, System.Action onDisableClick)
@@ -104,6 +121,11 @@ public class XWidget_Button : Behaviour
             }
             if (sprBg != null)
                 sprBg.gameObject.SetActive(!disable);
+            if (m_face != null)
+            {
+                m_face.spriteName = disable ? sprDisable.spriteName : m_faceSprite;
+                m_face.color = disable ? sprDisable.color : m_faceColor;
+            }
             if (sprSelectable != null)
                 sprSelectable.gameObject.SetActive(!disable);
         }
@@ -113,11 +135,16 @@ public class XWidget_Button : Behaviour
             sound.type = disable ? XUISound.UISound.UIButtonTouchFail : XUISound.UISound.UIButtonTouch;
     }
 
-    static void Tint(UILabel label, bool disable)
+    /// <summary>A disabled label greys out; an enabled one gets back the colour its template gave it.</summary>
+    void Tint(UILabel label, bool disable)
     {
         if (label == null)
             return;
-        label.color = disable ? s_disabledText : Color.white;
+        var index = Array.IndexOf(m_widgets, label);
+        label.color =
+            disable ? s_disabledText
+            : index >= 0 ? m_colors[index]
+            : Color.white;
         label.effectColor = disable ? s_disabledOutline : Color.black;
     }
 
