@@ -181,7 +181,10 @@ public class XWidget_ItemDetail : XWidget_PopupTween
     public virtual void BuildButtons(XItem item) { }
 
     /// <summary>The refine bar stands still at the item's experience; at the top it shows the maximum, full and red.</summary>
-    public void BuildExp(XItem item)
+    public void BuildExp(XItem item) => BuildExpBar(prbExp, item);
+
+    /// <summary>Any refine bar of an item: the popup's, and the header block's of other screens.</summary>
+    public static void BuildExpBar(XWidget_ProgressBarWithTable prbExp, XItem item)
     {
         if (prbExp == null || item?.Info == null || Tables?.ItemBalance == null)
             return;
