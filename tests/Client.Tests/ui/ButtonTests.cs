@@ -161,6 +161,26 @@ public class ButtonTests : UIFixture
     }
 
     [Fact]
+    public void A_disabled_kit_button_wears_the_grey_plate_until_it_is_enabled_again()
+    {
+        var plate = Make<UISprite>("kit");
+        plate.spriteName = "Kit/MainButton";
+        var button = plate.gameObject.AddComponent<XWidget_Button>();
+        button.lblTitle = Make<UILabel>("lbl", plate.transform);
+        var dark = new Color(0.2f, 0.1f, 0f, 1f);
+        button.lblTitle.color = dark;
+
+        button.Build("Fuse", null, true, null);
+        Assert.Equal(XWidget_Button.KitDisabledSprite, plate.spriteName);
+        Assert.NotEqual(dark, button.lblTitle.color);
+        button.Build("Fuse", null, true, null);
+        Assert.NotEqual(dark, button.lblTitle.color);
+        button.SetDisable(false);
+        Assert.Equal("Kit/MainButton", plate.spriteName);
+        Assert.Equal(dark, button.lblTitle.color);
+    }
+
+    [Fact]
     public void Sort_buttons_of_a_group_show_only_the_clicked_arrow()
     {
         var group = new GameObject("sorts");

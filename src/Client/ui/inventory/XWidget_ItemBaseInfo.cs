@@ -46,7 +46,7 @@ public class XWidget_ItemBaseInfo : Behaviour
         if (lblType != null)
         {
             lblType.color = GetColor(UseTypeColorForRarity, info.nRarity);
-            lblType.text = string.Format("{0} / ", XUIHelper.GetItemTypeString(info));
+            lblType.text = XWidget_ItemDetail.TypeText(info, lblLevel != null && item.RefinedLevel >= 1);
         }
         if (lblLevel != null)
         {
