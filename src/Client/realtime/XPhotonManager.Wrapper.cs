@@ -160,7 +160,7 @@ public partial class XPhotonManager
                 ? (byte)Math.Min(info.m_nMaxPlayerCount, byte.MaxValue)
                 : (byte)6;
 
-        private static string WantedRegionKey() => XGlobal.LocalData?.TestRegionServerKey ?? "";
+        private static string WantedRegionKey() => XRoomSelector.WantedRegion();
 
         private Realtime.RoomOptions Options(XGameModeType mode, bool visible, int emptyTtl, string password) =>
             new()

@@ -68,10 +68,10 @@ public static class XPhotonPropertyHelper
     }
 
     /// <summary>The clan after the member: its name ("" without one), mark and colour (0 without clan data).</summary>
-    public static void AddPropertiesClanInfo(Hashtable table, string clanName, int markId, int colorId)
+    public static void AddPropertiesClanInfo(Hashtable table, Netdata_Clan clanData)
     {
-        table[ClanName] = clanName ?? "";
-        table[ClanMarkId] = markId;
-        table[ClanColorId] = colorId;
+        table[ClanName] = clanData?.Info?.ClanName ?? "";
+        table[ClanMarkId] = clanData?.Info?.MarkId ?? 0;
+        table[ClanColorId] = clanData?.Info?.ColorId ?? 0;
     }
 }

@@ -57,7 +57,9 @@ public class XRoomSelector
         return true;
     }
 
-    public static string WantedRegion() => XGlobal.LocalData?.TestRegionServerKey ?? "";
+    /// <summary>The device's test region when one is set, else the match server region of the player's country.</summary>
+    public static string WantedRegion() =>
+        XHelper.GetWantRegionGameServer(XLoginInfo.Country, XGlobal.LocalData?.TestRegionServerKey);
 
     public RoomInfo GetChooseRoom(
         GameModeInstanceInfo info,

@@ -286,15 +286,21 @@ public class XModulePhotonForNetAIPlayer : XModulePhoton
 
     public override void ReviveTargetPlayer(XModuleEntity srcTarget) => SendRevive(this, srcTarget);
 
-    /// <summary>Asks the revived player's client, and only that one, to bring its player back.</summary>
-    internal static void SendRevive(XModulePhoton photon, XModuleEntity srcTarget)
+    /// <summary>
+    /// Asks the revived player's client, and only that one, to bring its player back; nothing goes out for a target
+    /// without a player in the room. An AI player records a statistic, a human one the hub's event log.
+    /// </summary>
+    internal static void SendRevive(XModulePhoton photon, XModuleEntity srcTarget, bool eventLog = false)
     {
         if (!photon.IsMine || srcTarget == null)
             return;
         var number = srcTarget.netControl?.ModulePhoton?.GetPhotonViewOwnerID() ?? -1;
         if (number < 0 || XPhotonManager.instance?.Find(number) is not { } player)
             return;
-        XPhotonManager.instance.AddStats_Send("_ReviveTargetPlayer", [number]);
+        if (eventLog)
+            XPhotonManager.instance.GetPhotonNetwork()?.PushSendPhotonEventLog("_ReviveTargetPlayer");
+        else
+            XPhotonManager.instance.AddStats_Send("_ReviveTargetPlayer", [number]);
         photon.photonView?.RPC("_ReviveTargetPlayer", player, number);
     }
 

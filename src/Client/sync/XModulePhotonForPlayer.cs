@@ -41,7 +41,7 @@ public partial class XModulePhotonForPlayer : XModulePhoton
 
     public static bool IsSyncPositionY()
     {
-        var sector = XGlobal.proto?.sector?.GetSectorInfo(XGameData.SectorID);
+        var sector = XGlobal.GameManager?.CurrSectorInfo;
         return sector != null && sector.fMinY < 0f;
     }
 
@@ -240,7 +240,7 @@ public partial class XModulePhotonForPlayer : XModulePhoton
     }
 
     public override void ReviveTargetPlayer(XModuleEntity srcTarget) =>
-        XModulePhotonForNetAIPlayer.SendRevive(this, srcTarget);
+        XModulePhotonForNetAIPlayer.SendRevive(this, srcTarget, eventLog: true);
 
     private void _ReviveTargetPlayer(int nTargetPhotonID, RpcInfo info)
     {

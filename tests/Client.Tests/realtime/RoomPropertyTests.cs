@@ -124,7 +124,7 @@ public class RoomPropertyTests
         Assert.Equal("7,3,0,|8,4,1,", table[(byte)107]);
         Assert.Equal(1200, table[(byte)110]);
         Assert.Equal("ann", table[(byte)202]);
-        XPhotonPropertyHelper.AddPropertiesClanInfo(table, null, 0, 0);
+        XPhotonPropertyHelper.AddPropertiesClanInfo(table, null);
         Assert.Equal(11, table.Count);
         Assert.Equal("", table[(byte)134]);
         var copy = new NetMatchPlayerInfoForChat(member);

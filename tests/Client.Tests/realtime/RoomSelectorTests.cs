@@ -100,6 +100,29 @@ public class RoomSelectorTests : ActorTest
         Assert.Equal("first", Choose(Tdm()));
     }
 
+    [Theory]
+    [InlineData("", "KR", "asia")]
+    [InlineData("", "", "asia")]
+    [InlineData("eu", "KR", "eu")]
+    public void The_wanted_region_is_the_test_key_or_else_the_match_region_of_the_country(
+        string testKey,
+        string country,
+        string expected
+    )
+    {
+        var stored = XLoginInfo.Country;
+        try
+        {
+            XLoginInfo.Country = country;
+            XGlobal.LocalData.TestRegionServerKey = testKey;
+            Assert.Equal(expected, XRoomSelector.WantedRegion());
+        }
+        finally
+        {
+            XLoginInfo.Country = stored;
+        }
+    }
+
     [Fact]
     public void Rooms_that_do_not_fit_the_player_or_the_match_are_never_chosen()
     {

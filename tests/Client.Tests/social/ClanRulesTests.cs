@@ -88,6 +88,17 @@ public class ClanRulesTests
         Assert.Equal(dissolutionEnds, XWidget_ClanInfo.TerminateEndsClan(code));
     }
 
+    // The player's clan ends on the client only when the server says he has none, never on a failed request.
+    [Theory]
+    [InlineData(ApiReturnCode.Success, true)]
+    [InlineData(ApiReturnCode.NotExistsData, true)]
+    [InlineData(ApiReturnCode.TerminatedClan, true)]
+    [InlineData(ApiReturnCode.RequestTimeout, false)]
+    [InlineData(ApiReturnCode.LocalNetworkError, false)]
+    [InlineData(ApiReturnCode.DBError, false)]
+    public void Only_an_answer_without_a_clan_ends_the_players_clan(ApiReturnCode code, bool ends) =>
+        Assert.Equal(ends, XRequestHelper.EndsMyClan(code));
+
     [Fact]
     public void Mark_rows_give_a_path_and_colour_rows_a_colour()
     {

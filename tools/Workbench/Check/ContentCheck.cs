@@ -41,18 +41,43 @@ public static class ContentCheck
         }
     }
 
-    public static Result Run()
+    /// <summary>The check's sections, in the order they run; a caller that changed one kind of file can ask for its own.</summary>
+    [Flags]
+    public enum Sections
+    {
+        Tables = 1,
+        Templates = 2,
+        Art = 4,
+        TableArt = 8,
+        Terms = 16,
+        Layers = 32,
+        Trees = 64,
+        Running = 128,
+        Scenes = 256,
+        All = Tables | Templates | Art | TableArt | Terms | Layers | Trees | Running | Scenes,
+    }
+
+    public static Result Run(Sections which = Sections.All)
     {
         var result = new Result();
-        Tables(result);
-        TemplateFaults(result);
-        Art(result);
-        TableArt(result);
-        Terms(result);
-        Layers(result);
-        Trees(result);
-        Instantiate(result);
-        Scenes(result);
+        if (which.HasFlag(Sections.Tables))
+            Tables(result);
+        if (which.HasFlag(Sections.Templates))
+            TemplateFaults(result);
+        if (which.HasFlag(Sections.Art))
+            Art(result);
+        if (which.HasFlag(Sections.TableArt))
+            TableArt(result);
+        if (which.HasFlag(Sections.Terms))
+            Terms(result);
+        if (which.HasFlag(Sections.Layers))
+            Layers(result);
+        if (which.HasFlag(Sections.Trees))
+            Trees(result);
+        if (which.HasFlag(Sections.Running))
+            Instantiate(result);
+        if (which.HasFlag(Sections.Scenes))
+            Scenes(result);
         return result;
     }
 

@@ -193,7 +193,11 @@ public partial class XFriendPartySystem
     {
         m_RoomJoiner.Update(delta);
         if (Room == null || PartyData == null || Room.IsVisible || Room.PlayerCount >= PartyData.PlayerCount)
+        {
+            // No wait under way: the next one counts its own period from its first frame.
+            startTime = 0f;
             return;
+        }
         var now = Time.realtimeSinceStartup;
         if (startTime == 0f)
             startTime = now;

@@ -27,6 +27,13 @@ public static class XRequestHelper
             nickname ?? ""
         );
 
+    /// <summary>
+    /// Whether a my-clan answer without the player's clan means he has none: an answer, or the server's word that
+    /// the clan is gone. A failed request (a time-out, a server error) leaves the clan he has as it is.
+    /// </summary>
+    public static bool EndsMyClan(ApiReturnCode code) =>
+        code is ApiReturnCode.Success or ApiReturnCode.NotExistsData or ApiReturnCode.TerminatedClan;
+
     public static void RequestGetMyClan(Action<Netdata_Clan> action) =>
         XSocialNet.Send<XNetProcess_GetMyClan>(
             (code, _, json) =>
@@ -43,11 +50,14 @@ public static class XRequestHelper
                     action?.Invoke(clan);
                     return;
                 }
-                XGlobal.Clan?.Clear();
-                if (me != null)
-                    me.ClanId = "";
-                if (XGlobal.PhotonChatManager is { CurrentClanChannel.Length: > 0 } connected)
-                    connected.UnsubscribeClanChannel();
+                if (EndsMyClan(code))
+                {
+                    XGlobal.Clan?.Clear();
+                    if (me != null)
+                        me.ClanId = "";
+                    if (XGlobal.PhotonChatManager is { CurrentClanChannel.Length: > 0 } connected)
+                        connected.UnsubscribeClanChannel();
+                }
                 action?.Invoke(null);
             }
         );
@@ -101,7 +111,8 @@ public static class XRequestHelper
                 var text = (int)code switch
                 {
                     0 or 27015 => LocalizeHelper.Get("UI/UI_QXA_Block_BlockMessage"),
-                    27014 => LocalizeHelper.Get("UI/UI_QXA_Block_BlockPopup_Content"),
+                    // A full block list says so; the unblock question it once borrowed asked about nobody.
+                    27014 => LocalizeHelper.Get("UI/UI_QXA_Block_BlockList_Full"),
                     _ => "",
                 };
                 Common?.ShowNotification(text, NoticeSeconds);

@@ -296,7 +296,7 @@ public partial class XWidget_TeamTalent
                     talentLevelUpEffect.SetActive(true);
                 }
                 XGlobal.sound?.Play(effectSoundKey);
-                XTutorialManager.NextTutorial(TutorialType.Talent, 0f);
+                XTutorialManager.NextTutorial(TutorialType.Talent, talentLevelUpEffect);
             }
         );
     }

@@ -7,56 +7,69 @@ public class XUIEmoticonItem : Behaviour
     public UI2DSprite sprIcon;
     public GameObject sprSelect;
     public GameObject sprLock;
-    public GameObject sprCheck;
+    public GameObject sprChecked;
     public GameObject sprEvent;
     public UILabel lblName;
 
     [NonSerialized]
-    public CSEmoticonSetInfo m_info;
+    public CSEmoticonSetInfo m_emoticonInfo;
 
     [NonSerialized]
-    Action<XUIEmoticonItem> m_onSelect;
+    Action<XUIEmoticonItem> m_OnSelect;
 
-    public int SetId => m_info?.nId ?? -1;
+    public int SetId => m_emoticonInfo?.nId ?? -1;
 
-    public void Build(CSEmoticonSetInfo info, Action<XUIEmoticonItem> onSelect, bool selected, bool used)
+    public void Build(
+        CSEmoticonSetInfo info,
+        Action<XUIEmoticonItem> onSelect,
+        bool bOpened,
+        bool bSelected,
+        bool bChecked
+    )
     {
         Show(goRoot, true);
-        m_info = info;
-        m_onSelect = onSelect;
+        m_emoticonInfo = info;
+        m_OnSelect = onSelect;
         if (sprIcon != null)
         {
-            sprIcon.gameObject.SetActive(!string.IsNullOrEmpty(info.title_icon));
-            if (!string.IsNullOrEmpty(info.title_icon))
-                sprIcon.sprite2D = XGlobal.spriteLoader?.LoadInPool(info.title_icon);
+            var icon = info?.title_icon;
+            sprIcon.gameObject.SetActive(!string.IsNullOrEmpty(icon));
+            if (!string.IsNullOrEmpty(icon))
+                XNGUIHelper.SetSpriteAspect(sprIcon, XGlobal.spriteLoader?.LoadInPool(icon), false, true);
         }
         if (lblName != null)
-            lblName.text = info.name;
-        Refresh(selected, used);
+            lblName.text = info?.name ?? "";
+        Refresh(info, bOpened, bSelected, bChecked);
     }
 
-    public void Refresh(bool selected, bool used)
+    public void Refresh(CSEmoticonSetInfo info, bool bOpened, bool bSelected, bool bChecked)
     {
-        Show(sprLock, m_info != null && !XWidget_TeamEmoticon.UILogic.IsEmoticonSetOpened(m_info.nId));
-        SetSelect(selected);
-        SetUsed(used);
-        Show(sprEvent, m_info != null && m_info.IsEvent);
+        SetOpened(bOpened);
+        SetSelected(bSelected);
+        SetChecked(bChecked);
+        SetEvent(info != null && info.IsEvent);
     }
 
+    /// <summary>Hides the content, so that only the cell's background shows: an empty cell.</summary>
     public void ShowOnlyBG()
     {
         Show(goRoot, false);
-        m_info = null;
-        m_onSelect = null;
-        SetSelect(false);
-        SetUsed(false);
+        m_emoticonInfo = null;
+        m_OnSelect = null;
+        SetSelected(false);
+        SetChecked(false);
     }
 
-    public void SetSelect(bool show) => Show(sprSelect, show);
+    /// <summary>The lock shows while the set is not owned.</summary>
+    public void SetOpened(bool opened) => Show(sprLock, !opened);
 
-    public void SetUsed(bool show) => Show(sprCheck, show);
+    public void SetSelected(bool show) => Show(sprSelect, show);
 
-    public void OnClick() => m_onSelect?.Invoke(this);
+    public void SetChecked(bool show) => Show(sprChecked, show);
+
+    public void SetEvent(bool show) => Show(sprEvent, show);
+
+    public void OnClick() => m_OnSelect?.Invoke(this);
 
     static void Show(GameObject go, bool show)
     {

@@ -40,7 +40,13 @@ public class XWidget_EmoticonItemGroup : Behaviour
             if (list[k] == null)
                 cell.ShowOnlyBG();
             else
-                cell.Build(list[k], onSelect, list[k].nId == selectedId, list[k].nId == usedId);
+                cell.Build(
+                    list[k],
+                    onSelect,
+                    XWidget_TeamEmoticon.UILogic.IsEmoticonSetOpened(list[k].nId),
+                    list[k].nId == selectedId,
+                    list[k].nId == usedId
+                );
         }
     }
 }

@@ -71,8 +71,8 @@ public class XWidget_TeamEmoticon : XUIBaseWidget
         m_SelectedItem = null;
         m_usingItem = null;
         m_EmoticonListView?.Build(list, selectedId, usedId, OnSelect);
-        SelectEmoticonItem(m_EmoticonListView?.FindItem(selectedId));
-        CheckUsingEmoticonItem(m_EmoticonListView?.FindItem(usedId));
+        SelectEmoticonItem(m_EmoticonListView?.FindEmoticonItem(selectedId));
+        CheckUsingEmoticonItem(m_EmoticonListView?.FindEmoticonItem(usedId));
         getTitleAction = getTitle;
     }
 
@@ -103,31 +103,36 @@ public class XWidget_TeamEmoticon : XUIBaseWidget
     public void SelectEmoticonItem(XUIEmoticonItem item)
     {
         if (m_SelectedItem != null && m_SelectedItem != item)
-            m_SelectedItem.SetSelect(false);
+            m_SelectedItem.SetSelected(false);
         m_SelectedItem = item;
         if (item == null)
             return;
-        m_selected = item.m_info;
-        item.SetSelect(true);
+        m_selected = item.m_emoticonInfo;
+        item.SetSelected(true);
         if (m_EmoticonListView != null)
-            m_EmoticonListView.selectedId = m_selected.nId;
+            m_EmoticonListView.selectedID = m_selected.nId;
         RefreshDetail(m_selected);
     }
 
     public void CheckUsingEmoticonItem(XUIEmoticonItem item)
     {
         if (m_usingItem != null && m_usingItem != item)
-            m_usingItem.SetUsed(false);
+            m_usingItem.SetChecked(false);
         m_usingItem = item;
         if (item == null)
             return;
-        item.SetUsed(true);
+        item.SetChecked(true);
         if (m_EmoticonListView != null)
-            m_EmoticonListView.usedId = item.SetId;
+            m_EmoticonListView.usingID = item.SetId;
     }
 
     public void RefreshemoticonItem(XUIEmoticonItem item) =>
-        item?.Refresh(item == m_SelectedItem, item.m_info != null && UILogic.IsUsed(item.m_info.nId));
+        item?.Refresh(
+            item.m_emoticonInfo,
+            item.m_emoticonInfo != null && UILogic.IsEmoticonSetOpened(item.m_emoticonInfo.nId),
+            item == m_SelectedItem,
+            item.m_emoticonInfo != null && UILogic.IsUsed(item.m_emoticonInfo.nId)
+        );
 
     public void RefreshDetail(CSEmoticonSetInfo info)
     {
@@ -233,7 +238,7 @@ public class XWidget_TeamEmoticon : XUIBaseWidget
             {
                 if (errno != ApiReturnCode.Success)
                     return;
-                var item = m_EmoticonListView?.FindItem(emoticonSetId);
+                var item = m_EmoticonListView?.FindEmoticonItem(emoticonSetId);
                 CheckUsingEmoticonItem(item);
                 RefreshemoticonItem(item);
                 RefreshDetail(m_selected);
@@ -260,6 +265,8 @@ public class XWidget_TeamEmoticon : XUIBaseWidget
                     ReqBuyEmoticon(info.nId);
             }
         );
+        // On the back stack over this tab: the back key closes the confirmation, not the tab beneath it.
+        m_buyPopup.RegisterPopup(true, false);
     }
 
     public void ReqBuyEmoticon(int nSelectedEmoticonId)

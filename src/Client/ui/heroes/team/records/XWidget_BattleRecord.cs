@@ -145,6 +145,7 @@ public class XWidget_BattleRecord : XUIBaseWidget
     {
         var common = XGlobal.ui?.common;
         common?.ShowLoading(true);
+        common?.ShowDisableInput(true);
         XNetworkManager.Instance?.processor?.ScheduleProcess<XNetProcess_GetGameRecord>(
             new CSNetParameters
             {
@@ -155,6 +156,7 @@ public class XWidget_BattleRecord : XUIBaseWidget
             (errno, _, result) =>
             {
                 common?.ShowLoading(false);
+                common?.ShowDisableInput(false);
                 if (errno != ApiReturnCode.Success)
                     return;
                 var record = result?["game_record"]?.ToObject<GameRecord>();
