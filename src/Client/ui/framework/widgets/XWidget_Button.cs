@@ -50,6 +50,15 @@ public class XWidget_Button : Behaviour
     UIDragScrollView dragScrollView_;
 
     [NonSerialized]
+    UISprite m_face;
+
+    [NonSerialized]
+    string m_faceSprite;
+
+    [NonSerialized]
+    Color m_faceColor;
+
+    [NonSerialized]
     string m_enabledSprite;
 
     [NonSerialized]
@@ -76,6 +85,14 @@ public class XWidget_Button : Behaviour
         widgetDepth = own.depth;
         if (sprDisable != null)
             sprDisable.depth = widgetDepth - 1;
+        // A button whose own sprite is its face has no separate background to hide: the disabled look is put
+        // on the face itself, since the disabled sprite would sit behind it.
+        if (sprBg == null && sprDisable != null && own is UISprite face)
+        {
+            m_face = face;
+            m_faceSprite = face.spriteName;
+            m_faceColor = face.color;
+        }
     }
 
     public virtual void Build(string title, System.Action onClick, bool isDisable, System.Action onDisableClick)
@@ -118,6 +135,11 @@ public class XWidget_Button : Behaviour
             }
             if (sprBg != null)
                 sprBg.gameObject.SetActive(!disable);
+            if (m_face != null)
+            {
+                m_face.spriteName = disable ? sprDisable.spriteName : m_faceSprite;
+                m_face.color = disable ? sprDisable.color : m_faceColor;
+            }
             if (sprSelectable != null)
                 sprSelectable.gameObject.SetActive(!disable);
         }
@@ -162,11 +184,16 @@ public class XWidget_Button : Behaviour
         m_kitDimmed = false;
     }
 
-    static void Tint(UILabel label, bool disable)
+    /// <summary>A disabled label greys out; an enabled one gets back the colour its template gave it.</summary>
+    void Tint(UILabel label, bool disable)
     {
         if (label == null)
             return;
-        label.color = disable ? s_disabledText : Color.white;
+        var index = Array.IndexOf(m_widgets, label);
+        label.color =
+            disable ? s_disabledText
+            : index >= 0 ? m_colors[index]
+            : Color.white;
         label.effectColor = disable ? s_disabledOutline : Color.black;
     }
 
