@@ -53,6 +53,18 @@ static class ResultSubjects
         };
         panel.Show(answer, 0, 2, 0);
         panel.SkipAllDirection();
+        SettleRewardPops(panel);
+    }
+
+    /// <summary>The rewards pop in over a couple of seconds; the picture shows them as they end.</summary>
+    static void SettleRewardPops(Component panel)
+    {
+        foreach (var pop in panel.GetComponentsInChildren<XFinishWindowRewardItem>(true))
+        {
+            pop.StopAllCoroutines();
+            if (pop.GetComponent<UIWidget>() is { } widget)
+                widget.alpha = 1f;
+        }
     }
 
     static Transform Screen()
@@ -113,6 +125,7 @@ static class ResultSubjects
         var panel = Place("Prefab/UI/Game/pnlGameResultPVP", screen).GetComponent<XPanel_GameResultPVP>()!;
         panel.Show(answer, roster);
         panel.SkipAllDirection();
+        SettleRewardPops(panel);
         if (boxes)
             panel.OnClickOpenBox();
     }
