@@ -161,6 +161,26 @@ public class ButtonTests : UIFixture
     }
 
     [Fact]
+    public void A_disabled_kit_button_wears_the_grey_plate_until_it_is_enabled_again()
+    {
+        var plate = Make<UISprite>("kit");
+        plate.spriteName = "Kit/MainButton";
+        var button = plate.gameObject.AddComponent<XWidget_Button>();
+        button.lblTitle = Make<UILabel>("lbl", plate.transform);
+        var dark = new Color(0.2f, 0.1f, 0f, 1f);
+        button.lblTitle.color = dark;
+
+        button.Build("Fuse", null, true, null);
+        Assert.Equal(XWidget_Button.KitDisabledSprite, plate.spriteName);
+        Assert.NotEqual(dark, button.lblTitle.color);
+        button.Build("Fuse", null, true, null);
+        Assert.NotEqual(dark, button.lblTitle.color);
+        button.SetDisable(false);
+        Assert.Equal("Kit/MainButton", plate.spriteName);
+        Assert.Equal(dark, button.lblTitle.color);
+    }
+
+    [Fact]
     public void A_button_whose_sprite_is_its_face_wears_the_disabled_look_and_gets_its_own_back()
     {
         var panel = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/UI/Lobby/pnlRanking"), root.transform);

@@ -10,6 +10,11 @@ public class XWidget_Button : Behaviour
     static readonly Color s_disabledText = new(141 / 255f, 141 / 255f, 141 / 255f, 1f);
     static readonly Color s_disabledOutline = new(32 / 255f, 34 / 255f, 42 / 255f, 1f);
 
+    /// <summary>The kit's grey plate that a kit button without a disabled sprite of its own wears while disabled.</summary>
+    public const string KitDisabledSprite = "Kit/ButtonDisabled";
+
+    const string KitSpritePrefix = "Kit/";
+
     public UILabel lblTitle;
     public UILabel[] lblDesc = [];
     public XUISound sound;
@@ -52,6 +57,15 @@ public class XWidget_Button : Behaviour
 
     [NonSerialized]
     Color m_faceColor;
+
+    [NonSerialized]
+    string m_enabledSprite;
+
+    [NonSerialized]
+    Color m_enabledTitleColor;
+
+    [NonSerialized]
+    bool m_kitDimmed;
 
     public bool IsDisable => m_isDisable;
 
@@ -129,10 +143,45 @@ public class XWidget_Button : Behaviour
             if (sprSelectable != null)
                 sprSelectable.gameObject.SetActive(!disable);
         }
+        else
+            DimKitButton(disable);
         if (m_buttonScale != null)
             m_buttonScale.enabled = !disable || UseDisableBtnScaleTween;
         if (sound != null)
             sound.type = disable ? XUISound.UISound.UIButtonTouchFail : XUISound.UISound.UIButtonTouch;
+    }
+
+    /// <summary>
+    /// A kit button has no disabled sprite of its own: it takes the kit's grey plate and a grey title while disabled,
+    /// and gets its own plate and title colour back when enabled again.
+    /// </summary>
+    void DimKitButton(bool disable)
+    {
+        var plate = GetComponent<UISprite>();
+        if (plate == null)
+            return;
+        if (disable)
+        {
+            if (!m_kitDimmed)
+            {
+                if (plate.spriteName == null || !plate.spriteName.StartsWith(KitSpritePrefix, StringComparison.Ordinal))
+                    return;
+                m_enabledSprite = plate.spriteName;
+                m_enabledTitleColor = lblTitle != null ? lblTitle.color : Color.white;
+                plate.spriteName = KitDisabledSprite;
+                m_kitDimmed = true;
+            }
+            // A rebuild puts the title's own colour back; a button still disabled stays grey.
+            if (lblTitle != null)
+                lblTitle.color = s_disabledText;
+            return;
+        }
+        if (!m_kitDimmed)
+            return;
+        plate.spriteName = m_enabledSprite;
+        if (lblTitle != null)
+            lblTitle.color = m_enabledTitleColor;
+        m_kitDimmed = false;
     }
 
     /// <summary>A disabled label greys out; an enabled one gets back the colour its template gave it.</summary>
