@@ -78,6 +78,23 @@ public sealed class DriverTests : IDisposable
     }
 
     [Fact]
+    public void A_restart_quits_the_game_and_leaves_the_rest_to_a_new_one_from_the_next_step()
+    {
+        var steps = StepParser.Parse(
+            "wait Camera/btnShow/Label 0\nrestart\nclick btnFar\n",
+            "t.drive",
+            (_, n) => (n, null)
+        );
+        var driver = new Driver(m_game, System.IO.Path.Combine(m_game.dataPath, "out"), m_log, m_errors);
+        Assert.Equal(0, driver.Run(steps));
+        Assert.Equal(2, driver.restartAt);
+        Assert.True(Application.isQuitting);
+        Assert.DoesNotContain("btnFar", m_log.ToString());
+        // A path names the widget by its parents too: the caption has no label child.
+        Assert.Equal(1, Play("wait lblShown/Label 0\n"));
+    }
+
+    [Fact]
     public void An_error_logged_before_the_first_step_fails_the_run()
     {
         Debug.LogError("the client could not start");

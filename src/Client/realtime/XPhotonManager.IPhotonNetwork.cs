@@ -53,11 +53,11 @@ public partial class XPhotonManager
         bool CancelMatch();
         bool MatchGameStart();
         bool LeaveMatchRoom();
-        bool CreateClanParty(GameModeInstanceInfo instance, string clanId, NetMatchPlayerInfo member);
-        bool JoinClanParty(long partyKey, XGameModeType gameMode, string clanId, NetMatchPlayerInfo member);
+        bool CreateClanParty(GameModeInstanceInfo instance, string clanID, NetMatchPlayerInfo member);
+        bool JoinClanParty(long partyKey, XGameModeType gameMode, string clanID, NetMatchPlayerInfo member);
         bool LeaveClanParty();
         bool RefreshClanParty(long partyKey);
-        bool GetClanPartyList(string clanId, long timeStamp);
+        bool GetClanPartyList(string clanID, long timeStamp);
         bool StartClanwar();
         bool UpdateUserList();
         bool ChangeReadyState(bool ready);

@@ -86,16 +86,16 @@ public partial class XPhotonManager
 
         public bool LeaveMatchRoom() => false;
 
-        public bool CreateClanParty(GameModeInstanceInfo instance, string clanId, NetMatchPlayerInfo member) => false;
+        public bool CreateClanParty(GameModeInstanceInfo instance, string clanID, NetMatchPlayerInfo member) => false;
 
-        public bool JoinClanParty(long partyKey, XGameModeType gameMode, string clanId, NetMatchPlayerInfo member) =>
+        public bool JoinClanParty(long partyKey, XGameModeType gameMode, string clanID, NetMatchPlayerInfo member) =>
             false;
 
         public bool LeaveClanParty() => false;
 
         public bool RefreshClanParty(long partyKey) => false;
 
-        public bool GetClanPartyList(string clanId, long timeStamp) => false;
+        public bool GetClanPartyList(string clanID, long timeStamp) => false;
 
         public bool StartClanwar() => false;
 

@@ -64,7 +64,7 @@ public partial class XPhotonManager
                 new Hashtable { [XPartyParameterCode.AccountId] = XLoginInfo.AID ?? "" }
             );
 
-        public bool CreateClanParty(GameModeInstanceInfo instance, string clanId, NetMatchPlayerInfo member)
+        public bool CreateClanParty(GameModeInstanceInfo instance, string clanID, NetMatchPlayerInfo member)
         {
             if (instance == null)
                 return false;
@@ -73,20 +73,20 @@ public partial class XPhotonManager
                 [XPartyParameterCode.GameModeID] = instance.nID,
                 [XPartyParameterCode.MatchType] = (int)instance.matchType,
                 [XPartyParameterCode.Mode] = (int)instance.gameModeType,
-                [XPartyParameterCode.ClanID] = clanId ?? "",
+                [XPartyParameterCode.ClanID] = clanID ?? "",
                 [XPartyParameterCode.PingGroup] = XPhotonManager.GetRankPingGroup(),
             };
             return SendParty(XPartyOperationCode.CreateClanParty, ClanBlock(MemberBlock(member, table)));
         }
 
-        public bool JoinClanParty(long partyKey, XGameModeType gameMode, string clanId, NetMatchPlayerInfo member)
+        public bool JoinClanParty(long partyKey, XGameModeType gameMode, string clanID, NetMatchPlayerInfo member)
         {
             var table = new Hashtable
             {
                 [XPartyParameterCode.PartyKey] = partyKey,
                 [XPartyParameterCode.MatchType] = (int)MatchType.Clan,
                 [XPartyParameterCode.Mode] = (int)gameMode,
-                [XPartyParameterCode.ClanID] = clanId ?? "",
+                [XPartyParameterCode.ClanID] = clanID ?? "",
                 [XPartyParameterCode.PingGroup] = XPhotonManager.GetRankPingGroup(),
             };
             return SendParty(XPartyOperationCode.JoinClanParty, ClanBlock(MemberBlock(member, table)));
@@ -98,12 +98,12 @@ public partial class XPhotonManager
         public bool RefreshClanParty(long partyKey) =>
             Send(XPartyOperationCode.RefreshClanParty, new Hashtable { [XPartyParameterCode.PartyKey] = partyKey });
 
-        public bool GetClanPartyList(string clanId, long timeStamp) =>
+        public bool GetClanPartyList(string clanID, long timeStamp) =>
             SendParty(
                 XPartyOperationCode.GetClanPartyList,
                 new Hashtable
                 {
-                    [XPartyParameterCode.ClanID] = clanId ?? "",
+                    [XPartyParameterCode.ClanID] = clanID ?? "",
                     [XPartyParameterCode.TimeStamp] = timeStamp,
                 }
             );

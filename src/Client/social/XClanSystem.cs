@@ -126,6 +126,9 @@ public class XClanSystem
 
     void OnMyClanForChat(ApiReturnCode code, string message, Newtonsoft.Json.Linq.JObject result)
     {
+        // A failed request (a time-out, a server error) says nothing of the clan: the player keeps his.
+        if (!XRequestHelper.EndsMyClan(code))
+            return;
         var me = XGlobal.MyInfo;
         var clan = code == ApiReturnCode.Success ? ReadClan(result) : null;
         var belongs = clan != null && me != null && clan.IsMember(me.Name);

@@ -74,9 +74,9 @@ public partial class XClanWar : IPhotonPlayerConnectListener
     void SendCreate()
     {
         var instance = XGlobal.proto?.gameModeInstance?.GetInfo(MatchType.Clan, ClanWarMode, false);
-        var clanId = ClanData?.ClanId ?? XGlobal.MyInfo?.ClanId ?? "";
+        var clanID = ClanData?.ClanId ?? XGlobal.MyInfo?.ClanId ?? "";
         var player = XPhotonPropertyHelper.CreateNetMatchPlayerInfo(MatchType.Rank, ClanWarMode);
-        if (Network?.CreateClanParty(instance, clanId, player) != true)
+        if (Network?.CreateClanParty(instance, clanID, player) != true)
             FailRequest();
     }
 
@@ -94,10 +94,10 @@ public partial class XClanWar : IPhotonPlayerConnectListener
 
     void SendJoin(long partyKey)
     {
-        var clanId = XGlobal.MyInfo?.ClanId ?? "";
+        var clanID = XGlobal.MyInfo?.ClanId ?? "";
         var player = XPhotonPropertyHelper.CreateNetMatchPlayerInfo(MatchType.Rank, ClanWarMode);
         m_tmpPartyKey = partyKey;
-        if (Network?.JoinClanParty(partyKey, ClanWarMode, clanId, player) != true)
+        if (Network?.JoinClanParty(partyKey, ClanWarMode, clanID, player) != true)
             FailRequest();
     }
 
@@ -127,11 +127,11 @@ public partial class XClanWar : IPhotonPlayerConnectListener
 
     public bool GetClanPartyList()
     {
-        var clanId = XGlobal.MyInfo?.ClanId;
-        if (string.IsNullOrEmpty(clanId))
+        var clanID = XGlobal.MyInfo?.ClanId;
+        if (string.IsNullOrEmpty(clanID))
             return false;
         PartyCache.UpdateExpireCache(XGlobal.m_Time?.ServerTime ?? DateTime.UtcNow.Ticks);
-        if (Network?.GetClanPartyList(clanId, PartyCache.GetLastTimeStamp) == true)
+        if (Network?.GetClanPartyList(clanID, PartyCache.GetLastTimeStamp) == true)
             return true;
         ShowRealtimeError(InternalError);
         return false;

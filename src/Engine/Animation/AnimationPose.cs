@@ -232,7 +232,7 @@ internal sealed class AnimationPose
                     t.localRotation = new Quaternion(q.x / m, q.y / m, q.z / m, q.w / m);
             }
             else if (Any(node.eulerWeight))
-                t.localRotation = Quaternion.Euler(Mix(t.localEulerAngles, node.euler, node.eulerWeight));
+                t.localRotation = Quaternion.Euler(MixAngles(t.localEulerAngles, node.euler, node.eulerWeight));
         }
     }
 
@@ -274,4 +274,27 @@ internal sealed class AnimationPose
 
     static float Mix(float current, float sum, float weight) =>
         weight <= 0f ? current : sum + current * MathF.Max(0f, 1f - weight);
+
+    static Vector3 MixAngles(Vector3 current, float[] sum, float[] weight) =>
+        new(
+            MixAngle(current.x, sum[0], weight[0]),
+            MixAngle(current.y, sum[1], weight[1]),
+            MixAngle(current.z, sum[2], weight[2])
+        );
+
+    /// <summary>
+    /// The transform reads its angles back in 0..360 while clips key them on either side of 0, so the part kept
+    /// from the transform is taken on the near side of the clips' angle; a fade from 350 into -10 does not spin.
+    /// </summary>
+    static float MixAngle(float current, float sum, float weight)
+    {
+        if (weight <= 0f)
+            return current;
+        var keep = MathF.Max(0f, 1f - weight);
+        if (keep <= 0f)
+            return sum;
+        var target = sum / weight;
+        var near = target + Mathf.DeltaAngle(target, current);
+        return sum + near * keep;
+    }
 }

@@ -77,11 +77,14 @@ public sealed class ArtLibrary(ArtSource source)
         Cached("AnimationClip/" + path, () => Clip(path) is { } c ? ClipObjects.Build(c, rig) : null);
 
     /// <summary>
-    /// The engine's clip for a clip file whose locator keys move the object the clip plays on, for clip sets that
-    /// animate a plain object rather than a model.
+    /// The engine's clip for a clip file whose locator keys move the object the clip plays on (or its child at
+    /// <paramref name="locatorPath"/>), for clip sets that animate a plain object rather than a model.
     /// </summary>
-    public AnimationClip? ObjectClip(string path) =>
-        Cached("ObjectClip/" + path, () => Clip(path) is { } c ? ClipObjects.Build(c, rig, "") : null);
+    public AnimationClip? ObjectClip(string path, string locatorPath = "") =>
+        Cached(
+            "ObjectClip/" + locatorPath + ":" + path,
+            () => Clip(path) is { } c ? ClipObjects.Build(c, rig, locatorPath) : null
+        );
 
     /// <summary>The model as a game object asset, with its meshes, collider and clips; instantiate to use.</summary>
     public GameObject? ModelObject(string name) =>

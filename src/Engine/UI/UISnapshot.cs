@@ -3,11 +3,21 @@ using SkiaSharp;
 namespace Engine;
 
 /// <summary>
-/// Draws the UI's draw list into a bitmap without a window, for galleries and for looking at screens in tests. Pictures of the
-/// render model (textures, render textures) are not available here and show as flat grey.
+/// Draws the UI's draw list into a bitmap without a window, for galleries and for looking at screens in tests. Pictures held
+/// in memory (icons, portraits, painted textures) are drawn from their pixels; render textures have none here and show as
+/// flat grey.
 /// </summary>
 public static class UISnapshot
 {
+    /// <summary>Each texture's pixels as a bitmap, made again only when the texture changes.</summary>
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Texture2D, TextureBitmap> s_textures = [];
+
+    sealed class TextureBitmap
+    {
+        public int version = -1;
+        public SKBitmap? bitmap;
+    }
+
     public static SKBitmap Render(int width, int height, SKColor background)
     {
         var list = new UIDrawList();
@@ -35,8 +45,9 @@ public static class UISnapshot
         var positions = new SKPoint[n];
         var texs = new SKPoint[n];
         var colors = new SKColor[n];
-        float tw = item.bitmap?.width ?? 1,
-            th = item.bitmap?.height ?? 1;
+        var picture = item.bitmap?.bitmap ?? (item.texture is Texture2D texture ? BitmapOf(texture) : null);
+        float tw = picture?.Width ?? 1,
+            th = picture?.Height ?? 1;
         for (int i = 0; i < n; i++)
         {
             var v = list.vertices[item.firstVertex + i];
@@ -48,9 +59,9 @@ public static class UISnapshot
         if (item.clipped)
             canvas.ClipRect(SKRect.Create(item.clip.x, item.clip.y, item.clip.width, item.clip.height));
         using var paint = new SKPaint { IsAntialias = true };
-        if (item.bitmap != null)
+        if (picture != null)
         {
-            paint.Shader = SKShader.CreateBitmap(item.bitmap.bitmap, SKShaderTileMode.Clamp, SKShaderTileMode.Clamp);
+            paint.Shader = SKShader.CreateBitmap(picture, SKShaderTileMode.Clamp, SKShaderTileMode.Clamp);
             canvas.DrawVertices(SKVertexMode.Triangles, positions, texs, colors, SKBlendMode.Modulate, null, paint);
         }
         else
@@ -61,5 +72,26 @@ public static class UISnapshot
             canvas.DrawVertices(SKVertexMode.Triangles, positions, null, colors, paint);
         }
         canvas.Restore();
+    }
+
+    /// <summary>The texture's rows run bottom up; the bitmap's, like the texture coordinates here, top down.</summary>
+    static SKBitmap BitmapOf(Texture2D texture)
+    {
+        var entry = s_textures.GetOrCreateValue(texture);
+        if (entry.bitmap != null && entry.version == texture.version)
+            return entry.bitmap;
+        entry.bitmap?.Dispose();
+        int w = texture.width,
+            h = texture.height;
+        var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        var rgba = texture.GetRawTextureData();
+        var pixels = new byte[rgba.Length];
+        int row = w * 4;
+        for (int y = 0; y < h; y++)
+            Array.Copy(rgba, (h - 1 - y) * row, pixels, y * row, row);
+        System.Runtime.InteropServices.Marshal.Copy(pixels, 0, bitmap.GetPixels(), pixels.Length);
+        entry.bitmap = bitmap;
+        entry.version = texture.version;
+        return bitmap;
     }
 }

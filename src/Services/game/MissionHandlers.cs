@@ -53,7 +53,18 @@ public static class MissionHandlers
             StartTime = context.Now,
             StartTimeUtc = context.Now.ToUniversalTime(),
         };
-        context.Reply.Result[ApiParamKeys.Result] = new JObject { ["reward_list"] = new JArray() };
+        // The clear reward the stage promises: its experience, which the finish window counts in.
+        var rewards = new JArray();
+        if (stage.teamLevelExp > 0)
+            rewards.Add(
+                new JObject
+                {
+                    ["category"] = "Clear",
+                    ["type"] = "exp",
+                    ["exp"] = stage.teamLevelExp,
+                }
+            );
+        context.Reply.Result[ApiParamKeys.Result] = new JObject { ["reward_list"] = rewards };
         SyncBlocks.AddUserdata(context);
     }
 

@@ -133,6 +133,30 @@ public class BuffTests : CombatTest
     }
 
     [Fact]
+    public void The_respawn_protection_shows_its_bubble_while_it_lasts_and_takes_it_away_after()
+    {
+        var hero = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
+        XExtraCharHelper.AddRoundStartImmuneBuff(hero.buff);
+        Frames(1);
+        Assert.True(hero.buff.m_bInvincible);
+        // Pooled effects are named by their lower-cased path.
+        Transform bubble = null;
+        foreach (Transform child in hero.transform)
+            if (child.name == CSConst.PATH_PREFAB_RESPAWN_EFFECT.ToLowerInvariant())
+                bubble = child;
+        Assert.True(
+            bubble != null && bubble.gameObject.activeInHierarchy,
+            "the respawn effect should show on the hero"
+        );
+        Frames(60 * 2);
+        Assert.True(hero.buff.HasBuff(XExtraCharHelper.DefaultRespawnBuff));
+        Frames(60 * 2);
+        Assert.False(hero.buff.HasBuff(XExtraCharHelper.DefaultRespawnBuff));
+        Assert.False(hero.buff.m_bInvincible);
+        Assert.False(bubble != null && bubble.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
     public void Shields_take_damage_oldest_first_and_an_empty_one_goes()
     {
         var hero = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);

@@ -430,6 +430,43 @@ public class LevelRuntimeTests : IDisposable
     }
 
     [Fact]
+    public void A_watched_actor_that_dies_without_a_hit_still_fires_its_hp_trigger_and_the_area_can_finish()
+    {
+        var boss = Monster("boss");
+        boss.actionEntitiyTag = "boss";
+        var data = new LevelData
+        {
+            areas =
+            [
+                new AreaData
+                {
+                    name = "area",
+                    children =
+                    [
+                        new TimeTriggerData { name = "start", children = [boss] },
+                        new CheckHPTriggerData
+                        {
+                            name = "rage",
+                            targetTag = "boss",
+                            hp = 50,
+                            children = [Monster("imp")],
+                        },
+                    ],
+                },
+            ],
+        };
+        var loader = Run(data);
+        // Killed outright, as the console's kill does: no hit reaches the area first.
+        Kill("boss");
+        Assert.Equal(["spawn boss", "died boss", "spawn imp"], log);
+        Kill("imp");
+        Assert.Equal("finish", log[^1]);
+        Assert.True(XGameModeManager.IsPveModeClear);
+        loader.FixedUpdate(0.5f);
+        Assert.Single(log.FindAll(l => l == "spawn imp"));
+    }
+
+    [Fact]
     public void A_collider_trigger_fires_once_and_not_in_its_first_half_second()
     {
         var trigger = new ColliderTriggerData

@@ -122,4 +122,17 @@ public class QuestListTests : EntryFixture
         Assert.Null(item.Content);
         Assert.Equal("Iron Road task Completed!", item.Title);
     }
+
+    [Theory]
+    [InlineData(9009, true)] // too early or twice: the window says why and the player stays in the lobby
+    [InlineData(1002, false)] // anything else still gets the default handling
+    public void A_refused_claim_keeps_the_player_where_they_are(int code, bool claimed)
+    {
+        CSNetProcessBase[] jobs = [new XNetProcess_QuestComplete(), new XNetProcess_AchievementComplete()];
+        foreach (var job in jobs)
+        {
+            job.SetResponseError((ApiReturnCode)code, null);
+            Assert.Equal(claimed, job.HandleResponse_User());
+        }
+    }
 }

@@ -101,6 +101,24 @@ public sealed class AnimationTests : EngineTest
     }
 
     [Fact]
+    public void Fading_into_a_turn_keyed_below_zero_takes_the_short_way_from_the_rest_angle()
+    {
+        // The transform reads back 350 degrees; the clip holds -10, the same direction.
+        m_dummy.localEulerAngles = new Vector3(0f, -10f, 0f);
+        var turn = new AnimationClip { name = "turn", wrapMode = WrapMode.ClampForever };
+        turn.SetCurve("Dummy_loc", typeof(Transform), "localEulerAngles.y", AnimationCurve.Linear(0f, -10f, 1f, -10f));
+        m_animation.AddClip(turn, "turn");
+
+        m_animation.CrossFade("turn", 0.4f);
+        for (var i = 0; i < 20; i++)
+        {
+            Animation.UpdateAll(0.02f);
+            var facing = m_dummy.localRotation * new Vector3(0f, 0f, 1f);
+            Assert.True(facing.z > 0.98f, $"step {i}: facing {facing}");
+        }
+    }
+
+    [Fact]
     public void A_queued_clip_waits_for_the_others_and_play_now_returns_a_separate_copy()
     {
         m_animation.AddClip(Clip("attack", 0.3f), "attack");

@@ -21,6 +21,28 @@ public class KitLookTests : UITest
         Assert.True(corner.Blue > corner.Red, "the dimmed backdrop is night blue");
         Assert.NotNull(screen);
     }
+
+    [Fact]
+    public void A_picture_held_in_memory_draws_its_own_pixels_the_right_way_up()
+    {
+        // Rows run bottom up in a texture: the upper half red, the lower half blue.
+        var texture = new Texture2D(4, 4);
+        for (int y = 0; y < 4; y++)
+        for (int x = 0; x < 4; x++)
+            texture.SetPixel(x, y, y >= 2 ? new Color(1, 0, 0, 1) : new Color(0, 0, 1, 1));
+        texture.Apply();
+        var go = new GameObject("picture");
+        go.transform.SetParent(root.transform, false);
+        var picture = go.AddComponent<UI2DSprite>();
+        picture.sprite2D = Sprite.Create(texture);
+        picture.SetSize(200, 200);
+        Frames(2);
+        using var shot = UISnapshot.Render(1280, 720, SkiaSharp.SKColors.Black);
+        var top = shot.GetPixel(640, 300);
+        var bottom = shot.GetPixel(640, 420);
+        Assert.True(top.Red > 200 && top.Blue < 50, top.ToString());
+        Assert.True(bottom.Blue > 200 && bottom.Red < 50, bottom.ToString());
+    }
 }
 
 public class KitListTests : UITest

@@ -36,7 +36,13 @@ public class StageTests
         var sid = await game.NewPlayerAsync("ria");
         var gold = await GoldAsync(game, sid);
         GameServerFixture.Expect(2009, await game.GetAsync("api/game/complete_mission", Mission(sid, 500, 2)));
-        GameServerFixture.Expect(0, await game.GetAsync("api/game/enter_mission", Enter(sid, 500)));
+        var entry = await game.GetAsync("api/game/enter_mission", Enter(sid, 500));
+        GameServerFixture.Expect(0, entry);
+        // The entry promises the clear's experience, which the result's hero card counts in.
+        var clear = (JObject)((JArray)entry["result"]!["result"]!["reward_list"]!)[0];
+        Assert.Equal("Clear", (string)clear["category"]!);
+        Assert.Equal("exp", (string)clear["type"]!);
+        Assert.True((int)clear["exp"]! > 0);
         GameServerFixture.Expect(1006, await game.GetAsync("api/game/complete_mission", Mission(sid, 500, 9)));
         GameServerFixture.Expect(2013, await game.GetAsync("api/game/complete_mission", Mission(sid, 501, 2)));
 

@@ -17,6 +17,9 @@ static class DriveCommand
         Description = "Folder for shots (default: a folder named for the scenario under the temporary folder).",
     };
 
+    // Where a run that restarted the game goes on: the step after the restart, in a process of its own.
+    static readonly Option<int> From = new("--from") { Hidden = true };
+
     static readonly Argument<string> File = new("FILE") { Description = "The scenario, one step a line." };
 
     public static Command Create()
@@ -25,14 +28,21 @@ static class DriveCommand
         command.Options.Add(Window);
         command.Options.Add(Data);
         command.Options.Add(Out);
+        command.Options.Add(From);
         command.Arguments.Add(File);
         command.SetAction(result =>
-            Run(result.GetValue(File)!, result.GetValue(Window), result.GetValue(Data), result.GetValue(Out))
+            Run(
+                result.GetValue(File)!,
+                result.GetValue(Window),
+                result.GetValue(Data),
+                result.GetValue(Out),
+                result.GetValue(From)
+            )
         );
         return command;
     }
 
-    static int Run(string file, bool window, string? data, string? outFolder)
+    static int Run(string file, bool window, string? data, string? outFolder, int from)
     {
         List<DriveStep> steps;
         try
@@ -49,13 +59,45 @@ static class DriveCommand
             "quorvane-drive-shots",
             System.IO.Path.GetFileNameWithoutExtension(file)
         );
-        using var errors = new LoggedErrors();
-        using var game = DriveGame.Start(window, data, out var problem);
-        if (game == null)
+        // The command owns a fresh folder, so that it outlives a restart of the game.
+        using var folder = new DataFolder(data);
+        int? restartAt;
+        using (var errors = new LoggedErrors())
         {
-            Console.Error.WriteLine(problem);
+            using var game = DriveGame.Start(window, folder.path, out var problem);
+            if (game == null)
+            {
+                Console.Error.WriteLine(problem);
+                return 1;
+            }
+            var driver = new Driver(game, outFolder, Console.Out, errors);
+            var code = driver.Run(steps, from);
+            if (code != 0 || driver.restartAt is not { } at)
+                return code;
+            restartAt = at;
+        }
+        // The client is one to a process, so the game that starts again is a new process on the same folder.
+        return Relaunch(file, window, folder.path, outFolder, restartAt.Value);
+    }
+
+    static int Relaunch(string file, bool window, string data, string outFolder, int from)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
+        // Run through the dotnet host, the host is told which program to run.
+        if (System.IO.Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
+            start.ArgumentList.Add(typeof(DriveCommand).Assembly.Location);
+        start.ArgumentList.Add("drive");
+        if (window)
+            start.ArgumentList.Add("--window");
+        foreach (var arg in new[] { "--data", data, "--out", outFolder, "--from", from.ToString(), file })
+            start.ArgumentList.Add(arg);
+        using var process = System.Diagnostics.Process.Start(start);
+        if (process == null)
+        {
+            Console.Error.WriteLine("the game could not be started again");
             return 1;
         }
-        return new Driver(game, outFolder, Console.Out, errors).Run(steps);
+        process.WaitForExit();
+        return process.ExitCode;
     }
 }

@@ -15,6 +15,7 @@ public enum StepKind
     Drag,
     Account,
     Dev,
+    Restart,
 }
 
 /// <summary>What a step looks for on screen: a widget by object name, or a label by its text.</summary>

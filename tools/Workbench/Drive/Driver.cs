@@ -14,17 +14,32 @@ public sealed class Driver(DriveGame game, string outFolder, TextWriter log, Log
     // Real seconds the network may keep time standing still before the run gives up on it.
     const double RequestPatienceSeconds = 60;
 
-    /// <summary>Runs the steps; 0 when all passed, 1 after printing the failed step and the screen.</summary>
-    public int Run(IReadOnlyList<DriveStep> steps)
+    /// <summary>
+    /// Set when the run stopped at a `restart` step: the index of the step after it. The game has quit as a player
+    /// closing it would; the rest is played by a new game on the same data folder.
+    /// </summary>
+    public int? restartAt { get; private set; }
+
+    /// <summary>Runs the steps from <paramref name="from"/>; 0 when all passed, 1 after printing the failed step and the screen.</summary>
+    public int Run(IReadOnlyList<DriveStep> steps, int from = 0)
     {
         DriveStep? current = null;
         try
         {
             ThrowOnLoggedError();
-            foreach (var step in steps)
+            for (var i = from; i < steps.Count; i++)
             {
+                var step = steps[i];
                 current = step;
                 log.WriteLine($"> {step}");
+                if (step.kind == StepKind.Restart)
+                {
+                    Application.Quit();
+                    ThrowOnLoggedError();
+                    restartAt = i + 1;
+                    log.WriteLine("  the game quit; it starts again on the same data folder");
+                    return 0;
+                }
                 Execute(step);
                 ThrowOnLoggedError();
             }

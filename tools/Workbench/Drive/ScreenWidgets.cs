@@ -5,7 +5,8 @@ public readonly record struct SeenWidget(UIWidget widget, string name, string te
 
 /// <summary>
 /// What a player can see of the UI: widgets that are drawn (active, not faded out) and lie at least partly inside the
-/// window and inside their panel's clip. Targets are found by object name or by the exact text of a label.
+/// window and inside their panel's clip. Targets are found by object name (or a path of names ending in it, such as
+/// "cbGraphicLow/On") or by the exact text of a label.
 /// </summary>
 public static class ScreenWidgets
 {
@@ -60,7 +61,19 @@ public static class ScreenWidgets
                         && seen.text.Contains('\n')
                         && Array.IndexOf(LabelMarkup.Strip(seen.text).Split('\n'), target.value) >= 0
                 )
-            : seen.name == target.value;
+            : seen.name == target.value
+                || target.value.Contains('/') && EndsWithPath(seen.widget.transform, target.value);
+
+    /// <summary>"cbGraphicLow/On": the widget named On whose parent is named cbGraphicLow.</summary>
+    static bool EndsWithPath(Transform widget, string path)
+    {
+        var names = path.Split('/');
+        var t = widget;
+        for (var i = names.Length - 1; i >= 0; i--, t = t.parent)
+            if (t == null || t.name != names[i])
+                return false;
+        return true;
+    }
 
     /// <summary>One line a widget, top of the draw order last: name, rectangle (x, y, width, height from the top left) and text.</summary>
     public static void Dump(TextWriter to)

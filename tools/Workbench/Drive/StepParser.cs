@@ -130,6 +130,9 @@ public static class StepParser
             case "dev":
                 Expect(words, 1, 1, file, line);
                 return at with { kind = StepKind.Dev };
+            case "restart":
+                Expect(words, 1, 1, file, line);
+                return at with { kind = StepKind.Restart };
             case "scene":
                 Expect(words, 2, 2, file, line);
                 return at with { kind = StepKind.Scene, text = words[1].value };

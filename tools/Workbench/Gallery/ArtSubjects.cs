@@ -25,6 +25,7 @@ static class ArtSubjects
             );
         }
         list.Add(new GallerySubject("hero-on-map", () => HeroOnMap(art)));
+        list.Add(new GallerySubject("hero-respawned", () => HeroRespawned(art)));
         list.Add(new GallerySubject("cast-on-map", () => CastOnMap(art, false)));
         list.Add(new GallerySubject("cast-on-map-skins", () => CastOnMap(art, true)));
         list.Add(new GallerySubject("foes-on-map", () => FoesOnMap(art)));
@@ -142,6 +143,17 @@ static class ArtSubjects
         Effect(art, "AreaRing", new Vector3(3.5f, 0, 3f), Quaternion.identity);
         var pop = Effect(art, "DamageNumber", new Vector3(1.1f, 2.4f, 2.4f), Quaternion.identity);
         pop.GetComponent<EffectPlayer>()!.SetNumber(1250);
+    }
+
+    /// <summary>A knight just back in the match, under the bubble that keeps it safe for its first seconds.</summary>
+    static void HeroRespawned(ArtLibrary art)
+    {
+        Map(art, Court, new Vector3(0, 6.5f, -6f), new Vector3(0, 0.8f, 0.5f));
+        var hero = Pose(art, Hero, Hero + "/idle", 0.4f, Vector3.zero, 20f);
+        hero.GetComponent<BlobShadow>()!.ringColor = BlobShadow.PlayerRing;
+        Effect(art, "ImmuneRing", Vector3.zero, Quaternion.identity);
+        Effect(art, "ImmuneDome", new Vector3(0, 1f, 0), Quaternion.identity);
+        Effect(art, "ImmuneMotes", new Vector3(0, 0.4f, 0), Quaternion.identity);
     }
 
     static readonly string[] s_cast =

@@ -19,7 +19,20 @@ static class EntrySubjects
             new("entry-skytower", SkyTower),
             new("entry-missions", Missions),
             new("entry-ladder", Ladder),
+            new("title-patch-story", () => PatchStory(0)),
+            new("title-patch-story-2", () => PatchStory(1)),
         ];
+
+    /// <summary>A page of the download story, half way through a download.</summary>
+    static void PatchStory(int page)
+    {
+        var screen = Lobby();
+        XGlobal.spriteLoader ??= new XSpriteLoader();
+        var panel = Place("Prefab/UI/Title/pnlPatchOpening", screen).GetComponent<XPanel_PatchOpening>()!;
+        panel.Show(XGlobal.proto.DownloadImg.GetDownloadImgListsByLanguage("en-US"), page);
+        panel.UpdateProgress(0.45f, 38_000_000f, 84_000_000f);
+        panel.enabled = false;
+    }
 
     static void Ladder()
     {

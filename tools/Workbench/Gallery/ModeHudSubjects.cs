@@ -10,7 +10,8 @@ static class ModeHudSubjects
         [
             new("hud-mode-teamdeath", () => TeamDeath(art)),
             new("hud-mode-capturepoint", () => CapturePoint(art)),
-            new("hud-respawn", () => Respawn(art)),
+            new("hud-respawn", () => Respawn(art, false)),
+            new("hud-respawn-ai", () => Respawn(art, true)),
         ];
 
     static Transform Screen(ArtLibrary art)
@@ -52,12 +53,14 @@ static class ModeHudSubjects
         panel.flagUI.ShowATeamFlagBlink();
     }
 
-    static void Respawn(ArtLibrary art)
+    static void Respawn(ArtLibrary art, bool aiMatch)
     {
         var window = Place("Prefab/UI/Game/pnlRespawnWindow", Screen(art)).GetComponent<XUIRespawnWindow>()!;
         window.gameObject.SetActive(false);
         XGameData.GameModeInfo = new GameModeInfo { m_nRespawnTime = 5 };
+        XGameData.AIMode = aiMatch;
         window.Build(null);
+        XGameData.AIMode = false;
         window.lblDie.text = LocalizeHelper.ChangeParamAndGet(XUIRespawnWindow.DeathTerm, "Rook");
         window.lblInstantRespawnCount.text = LocalizeHelper.ChangeParamAndGet(XUIRespawnWindow.RemainingTerm, "1");
         window.enabled = false;

@@ -13,7 +13,24 @@ static class ResultSubjects
             new("result-pvp-boxes", () => PvpResult(true)),
             new("result-rank", Rank),
             new("result-stage", Stage),
+            new("result-stage-failed", StageFailed),
         ];
+
+    /// <summary>The lobby popup after a failed stage, its caption dropped in.</summary>
+    static void StageFailed()
+    {
+        var screen = Screen();
+        Place("Kit/Backdrop", screen);
+        var popup = Place("Prefab/UI/Lobby/pnlFailStage", screen).GetComponent<XPanel_FailStage>()!;
+        popup.Show();
+        // The picture shows the caption where its drop ends.
+        foreach (var caption in popup.GetComponentsInChildren<XFailText>(true))
+        {
+            caption.enabled = false;
+            if (caption.GetComponent<UIWidget>() is { } widget)
+                widget.alpha = 1f;
+        }
+    }
 
     /// <summary>A ranked win of 60 points that stays within its tier.</summary>
     static void Rank()
@@ -53,6 +70,18 @@ static class ResultSubjects
         };
         panel.Show(answer, 0, 2, 0);
         panel.SkipAllDirection();
+        SettleRewardPops(panel);
+    }
+
+    /// <summary>The rewards pop in over a couple of seconds; the picture shows them as they end.</summary>
+    static void SettleRewardPops(Component panel)
+    {
+        foreach (var pop in panel.GetComponentsInChildren<XFinishWindowRewardItem>(true))
+        {
+            pop.StopAllCoroutines();
+            if (pop.GetComponent<UIWidget>() is { } widget)
+                widget.alpha = 1f;
+        }
     }
 
     static Transform Screen()
@@ -113,6 +142,7 @@ static class ResultSubjects
         var panel = Place("Prefab/UI/Game/pnlGameResultPVP", screen).GetComponent<XPanel_GameResultPVP>()!;
         panel.Show(answer, roster);
         panel.SkipAllDirection();
+        SettleRewardPops(panel);
         if (boxes)
             panel.OnClickOpenBox();
     }

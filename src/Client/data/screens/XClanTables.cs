@@ -42,14 +42,16 @@ public class XClanMarkProtoInfo
 }
 
 [XmlRoot("t1")]
-public class XClanMarkProtoInfoXML : IProtoInfoXML<XClanMarkProtoInfo>
+public class XClanMarkXML : IProtoInfoXML<XClanMarkProtoInfo>
 {
     [XmlElement("CLANMARK")]
     public List<XClanMarkProtoInfo> dataList { get; set; } = new();
+
+    public void Add(XClanMarkProtoInfo i) => dataList.Add(i);
 }
 
 /// <summary>The clan marks: id to row.</summary>
-public class XProtoInfoManager_ClanMark : CSProtoInfoTable<int, XClanMarkProtoInfo, XClanMarkProtoInfoXML>
+public class XProtoInfoManager_ClanMark : CSProtoInfoTable<int, XClanMarkProtoInfo, XClanMarkXML>
 {
     protected override int KeyOf(XClanMarkProtoInfo row) => row.id;
 
@@ -82,14 +84,16 @@ public class XClanLevelInfo
 }
 
 [XmlRoot("t1")]
-public class XClanLevelInfoXML : IProtoInfoXML<XClanLevelInfo>
+public class XClanLevelXML : IProtoInfoXML<XClanLevelInfo>
 {
     [XmlElement("LevelTable")]
     public List<XClanLevelInfo> dataList { get; set; } = new();
+
+    public void Add(XClanLevelInfo i) => dataList.Add(i);
 }
 
 /// <summary>The clan levels in document order, and their experience bounds.</summary>
-public class XProtoInfoManager_ClanLevel : CSProtoInfoListTable<XClanLevelInfo, XClanLevelInfoXML>
+public class XProtoInfoManager_ClanLevel : CSProtoInfoListTable<XClanLevelInfo, XClanLevelXML>
 {
     public List<int> ExpList = new();
 

@@ -111,6 +111,7 @@ public partial class XAreaLoader
     private void CountUpKilled(XModuleLevelObject lvo, ModuleEventArgument_Hit hit)
     {
         m_onObjDie?.Invoke(lvo);
+        CheckHPOnDeath(lvo);
         foreach (var trigger in lvo.targetKGTriggers ?? [])
         {
             m_objectKillCounter.CountUpKilledGroup(trigger);
@@ -168,6 +169,25 @@ public partial class XAreaLoader
         if (lvo.me?.actor is { } actor && m_checkHPActorTagDic.ContainsKey(tag))
             m_pendingHPChecks.Add((tag, actor));
     }
+
+    /// <summary>
+    /// A watched actor can fall without a hit the area hears of (the console's kill, a blow dealt straight to its
+    /// health): a dead actor stands at or below every threshold, so its HP triggers fire now, or the monsters they
+    /// call would never come and the area could never be cleared.
+    /// </summary>
+    private void CheckHPOnDeath(XModuleLevelObject lvo)
+    {
+        if (lvo.dataEntity is not LevelActorData { actionEntitiyTag: { Length: > 0 } tag })
+            return;
+        if (!m_checkHPActorTagDic.ContainsKey(tag))
+            return;
+        var actor = lvo.me != null ? lvo.me.actor : null;
+        var maxHp = actor != null ? actor.FinalMaxHP : 0f;
+        CheckHP(tag, DeadHP, maxHp > 0f ? maxHp : 1f);
+    }
+
+    /// <summary>The health an actor is left with when it dies.</summary>
+    private const float DeadHP = -1f;
 
     private void OnMyHit(ModuleEventArgument_Hit hit)
     {

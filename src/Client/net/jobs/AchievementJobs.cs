@@ -5,6 +5,10 @@ public class XNetProcess_AchievementComplete : XNetProcess_Command<CSNetCommand_
 {
     public override string Name => "AchievementComplete";
 
+    /// <summary>A claim made twice or too early is told by the achievement window, and the player stays there.</summary>
+    public override bool HandleResponse_User() =>
+        m_nLastErrorCode == ApiReturnCode.NotEnoughCondition || base.HandleResponse_User();
+
     public override CSNetParameters MakeNetParameters()
     {
         var param = base.MakeNetParameters();

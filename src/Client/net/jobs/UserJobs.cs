@@ -55,6 +55,10 @@ public class XNetProcess_CheckAttendance : XNetProcess_Command<CSNetCommand_Chec
 public class XNetProcess_QuestComplete : XNetProcess_Command<CSNetCommand_QuestComplete>
 {
     public override string Name => "DailyQuestComplete";
+
+    /// <summary>A claim made twice or too early is told by the quest window, and the player stays there.</summary>
+    public override bool HandleResponse_User() =>
+        m_nLastErrorCode == ApiReturnCode.NotEnoughCondition || base.HandleResponse_User();
 }
 
 public class XNetProcess_SetUserData : XNetProcess_Command<CSNetCommand_SetUserData>

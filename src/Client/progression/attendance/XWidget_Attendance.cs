@@ -157,36 +157,39 @@ public class XWidget_Attendance : Behaviour, IUIBackbutton
 
     public void SetLabel()
     {
-        var comment = XUIHelper.LocalizationUIString("UI/widgetAttendance_Comment", "Sign in every day to collect.");
+        var comment = XUIHelper.LocalizationUIString("UI/widgetAttendance_Comment", "일반코멘트");
         var consts = XGlobal.proto?.gameConst;
         switch (XGlobal.MyInfo?.AttendanceState)
         {
             case AttendanceState.Normal:
-                SetText(lblTitle, XUIHelper.LocalizationUIString("UI/widgetAttendance_Title", "Daily check-in"));
+                SetText(lblTitle, XUIHelper.LocalizationUIString("UI/widgetAttendance_Title", "일반"));
                 SetText(lblComment, comment);
                 break;
             case AttendanceState.Returner:
-                SetText(
-                    lblTitle,
-                    XUIHelper.LocalizationUIString("UI/UI_QXA_WIDGETATTENDANCE_TITLE_COMEBACK", "Welcome back")
-                );
+                SetText(lblTitle, XUIHelper.LocalizationUIString("UI/UI_QXA_WIDGETATTENDANCE_TITLE_COMEBACK", "복귀"));
                 SetText(
                     lblComment,
-                    Comment(comment, "UI/UI_QXA_WIDGETATTENDANCE_NOTI_COMEBACK", consts?.ReturnUserReset)
+                    Comment(
+                        comment,
+                        "UI/UI_QXA_WIDGETATTENDANCE_NOTI_COMEBACK",
+                        "복귀코멘트 {0}",
+                        consts?.ReturnUserReset
+                    )
                 );
                 break;
             case AttendanceState.Newbie:
+                SetText(lblTitle, XUIHelper.LocalizationUIString("UI/UI_QXA_WIDGETATTENDANCE_TITLE_NEWBIE", "신규"));
                 SetText(
-                    lblTitle,
-                    XUIHelper.LocalizationUIString("UI/UI_QXA_WIDGETATTENDANCE_TITLE_NEWBIE", "Welcome gifts")
+                    lblComment,
+                    Comment(comment, "UI/UI_QXA_WIDGETATTENDANCE_NOTI_NEWBIE", "신규코멘트 {0}", consts?.ReturnUserDay)
                 );
-                SetText(lblComment, Comment(comment, "UI/UI_QXA_WIDGETATTENDANCE_NOTI_NEWBIE", consts?.ReturnUserDay));
                 break;
         }
     }
 
-    static string Comment(string comment, string key, int? days) =>
-        string.Format("{0}\n{1}", comment, string.Format(XUIHelper.LocalizationUIString(key, "{0} days"), days ?? 0));
+    // A fallback shows only for a missing term, which the content check does not let through.
+    static string Comment(string comment, string key, string fallback, int? days) =>
+        string.Format("{0}\n{1}", comment, string.Format(XUIHelper.LocalizationUIString(key, fallback), days ?? 0));
 
     static void SetText(UILabel label, string text)
     {

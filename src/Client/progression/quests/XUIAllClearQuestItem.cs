@@ -22,6 +22,12 @@ public class XUIAllClearQuestItem : Behaviour
     public XWidget_Button btnComplete;
     public XWidget_Quest widgetQuest;
 
+    [NonSerialized]
+    string m_claimTitle;
+
+    [NonSerialized]
+    Color m_claimEffect;
+
     public void Build(QuestInfo QuestItem)
     {
         m_QuestItem = QuestItem;
@@ -49,19 +55,30 @@ public class XUIAllClearQuestItem : Behaviour
         effectCompletable?.SetActive(completable);
         if (btnComplete == null)
             return;
-        // One header serves the daily and weekly tabs, so its title is set whichever way the quest stands.
+        // One header serves the daily and weekly tabs: a quest not done yet gets the layout's own claim title back,
+        // the one the rows' claim buttons carry, after the other tab's quest turned it into "Completed".
+        var label = btnComplete.lblTitle;
+        if (m_claimTitle == null && label != null)
+        {
+            m_claimTitle = label.text;
+            m_claimEffect = label.effectColor;
+        }
         var done = QuestRowParts.IsDone(QuestItem);
         btnComplete.Build(
-            LocalizeHelper.Get(done ? QuestRowParts.CompletedKey : "UI/Receive"),
+            done ? QuestRowParts.Completed : m_claimTitle,
             OnClick_Complete,
             !completable,
             OnClick_Disable
         );
-        if (btnComplete.lblTitle != null && done)
+        if (label == null)
+            return;
+        if (done)
         {
-            btnComplete.lblTitle.color = DoneTitle;
-            btnComplete.lblTitle.effectColor = Color.black;
+            label.color = DoneTitle;
+            label.effectColor = Color.black;
         }
+        else
+            label.effectColor = m_claimEffect;
     }
 
     public void SetProgressbar(QuestInfo questInfo, int progressCount, int totalCount)

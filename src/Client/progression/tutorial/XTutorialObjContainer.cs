@@ -89,10 +89,14 @@ public class XTutorialObjContainer : Behaviour
         entry.IsCloneEntity = true;
     }
 
-    // The registering screens activate the new object again right after the call.
+    // The registering screens activate the new object again right after the call. A different object has a place
+    // of its own: it returns there, not where the object it replaces sat (a rebuilt list may have destroyed that).
     static void Replace(TutorialEntity entry, GameObject target, bool cloneable)
     {
+        var other = entry.target != target;
         entry.target = target;
+        if (other && target != null)
+            entry.RecordOrigin();
         entry.Cloneable = cloneable;
         if (target != null)
             target.SetActive(false);

@@ -13,6 +13,7 @@ public class XWidget_AccumulateTutorialReward : Behaviour
     public const float CountShorterBy = 0.2f;
 
     public UILabel lblRewardCnt;
+    public XWidget_TweenCost tweenCost;
     public UI2DSprite sprRewardIcon;
     public GameObject goRewardDirectionRoot;
     public GameObject goRewardUpEffect;
@@ -38,18 +39,9 @@ public class XWidget_AccumulateTutorialReward : Behaviour
     int m_shown;
 
     [NonSerialized]
-    int m_countFrom;
-
-    [NonSerialized]
-    float m_countTime = -1f;
-
-    [NonSerialized]
-    float m_countElapsed;
-
-    [NonSerialized]
     float m_directionElapsed = -1f;
 
-    public int ShownCount => m_shown;
+    public int ShownCount => tweenCost != null ? tweenCost.viewCost : m_shown;
 
     public void Build(string text, System.Action next)
     {
@@ -71,7 +63,9 @@ public class XWidget_AccumulateTutorialReward : Behaviour
     void SetCount(int count)
     {
         m_shown = count;
-        if (lblRewardCnt != null)
+        if (tweenCost != null)
+            tweenCost.InitCost(count);
+        else if (lblRewardCnt != null)
             lblRewardCnt.text = count.ToString("N0", CultureInfo.CurrentCulture);
     }
 
@@ -131,9 +125,13 @@ public class XWidget_AccumulateTutorialReward : Behaviour
             goRewardUpEffect.SetActive(false);
             goRewardUpEffect.SetActive(true);
         }
-        m_countFrom = m_shown;
-        m_countElapsed = 0f;
-        m_countTime = Math.Max(0.01f, effectPlayTime - CountShorterBy);
+        if (tweenCost == null)
+        {
+            SetCount(rewardEndCnt);
+            return;
+        }
+        tweenCost.DoTweenCost(m_shown, rewardEndCnt, Math.Max(0.01f, effectPlayTime - CountShorterBy));
+        m_shown = rewardEndCnt;
     }
 
     protected override void Update()
@@ -148,14 +146,6 @@ public class XWidget_AccumulateTutorialReward : Behaviour
                 m_reserveNextTutorial = false;
                 m_elaspedTime = 0f;
             }
-        }
-        if (m_countTime > 0f)
-        {
-            m_countElapsed += dt;
-            var t = Math.Min(1f, m_countElapsed / m_countTime);
-            SetCount((int)Math.Round(m_countFrom + (rewardEndCnt - m_countFrom) * t));
-            if (t >= 1f)
-                m_countTime = -1f;
         }
         // Without a closing tween in the template the direction still ends on time.
         if (m_directionElapsed >= 0f && hideTween == null)

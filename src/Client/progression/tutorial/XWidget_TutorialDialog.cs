@@ -30,6 +30,7 @@ public class XWidget_TutorialDialog : Behaviour
         isEnd = false;
         m_elaspedTime = 0f;
         m_nextCallBack = next;
+        ForbidSkillInfo();
         SetIllust(sprRightIllust, script.strRightIllust, script.isRightActive);
         SetIllust(sprLeftIllust, script.strLeftIllust, script.isLeftActive);
         var message = CSHelper.ReplaceCodeText(script.message ?? "");
@@ -43,6 +44,19 @@ public class XWidget_TutorialDialog : Behaviour
             lblDesc.text = string.IsNullOrEmpty(script.DescB)
                 ? script.DescA ?? ""
                 : string.Format("{0} / {1}", script.DescA, script.DescB);
+    }
+
+    static XUIGameMode MatchModeUI =>
+        XGameFlowManager.CurrentFlowType == GameFlowTypes.Game ? XGlobal.ui?.game?.ModeUI : null;
+
+    /// <summary>A skill's information card would cover the dialog in a match, so it stays away while one speaks.</summary>
+    static void ForbidSkillInfo()
+    {
+        var mode = MatchModeUI;
+        if (mode == null)
+            return;
+        mode.SetIsEnableShowSkillInfo(false);
+        mode.HideSkillInfo();
     }
 
     static void SetIllust(UI2DSprite sprite, string name, bool active)
@@ -65,6 +79,7 @@ public class XWidget_TutorialDialog : Behaviour
     {
         Build(script, next);
         gameObject.SetActive(true);
+        ForbidSkillInfo();
         if (goNext != null)
             goNext.SetActive(false);
         typewrite?.ResetToBeginning();
@@ -111,7 +126,9 @@ public class XWidget_TutorialDialog : Behaviour
 
     public void Hide()
     {
-        if (gameObject.activeSelf)
-            gameObject.SetActive(false);
+        if (!gameObject.activeSelf)
+            return;
+        MatchModeUI?.SetIsEnableShowSkillInfo(true);
+        gameObject.SetActive(false);
     }
 }

@@ -15,6 +15,12 @@ public partial class CommonGameResult
             gridDropRewards != null
                 ? gridDropRewards.Build<XWidget_RewardGachaWithBoxEffect>(rewardList.Count)
                 : new XWidget_RewardGachaWithBoxEffect[rewardList.Count];
+        // A reward that pops in when shown waits the longer the further along the row it stands.
+        for (var i = 0; i < RewardWidgets.Length; i++)
+        {
+            if (RewardWidgets[i] != null && RewardWidgets[i].GetComponent<XFinishWindowRewardItem>() is { } pop)
+                pop.nIndex = i;
+        }
         if (rewardList.Count == 0)
         {
             m_directions.Add(

@@ -39,12 +39,20 @@ public class XFinishWindowEXP : Behaviour
         character = XGlobal.MyInfo?.m_SelCharParty?.GetLeaderCharacter();
         if (character?.CharacterInfo == null)
         {
+            // Without a hero there is nothing to count into: the card stays away rather than show an empty box.
             character = null;
+            gameObject.SetActive(false);
             return;
         }
         nLv = character.OriginalStatus?.Level ?? 1;
         nRewardXP = XGlobal.GameManager?.RewardManager?.ClearXPApplyMod ?? 0;
+        if (nMaxXP <= 0)
+            nMaxXP = LevelBand(nLv);
         sprExp = XMeshHelper.FindChildByName("spriteExpBar", transform)?.GetComponent<UISprite>();
+        // The card shows whose experience it counts: the hero's portrait, where the template has one.
+        var portrait = XMeshHelper.FindChildByName("sprHero", transform)?.GetComponent<UI2DSprite>();
+        if (portrait != null)
+            portrait.sprite2D = XUIHelper.GetCharIconSprite(character.CharacterInfo, character.SkinInfo);
         var level = XMeshHelper.FindChildByName("lblLevel", transform);
         goLv = level != null ? level.gameObject : null;
         lblLv = level != null ? level.GetComponent<UILabel>() : null;
@@ -67,6 +75,7 @@ public class XFinishWindowEXP : Behaviour
             {
                 nLv++;
                 nXP = 0;
+                nMaxXP = LevelBand(nLv);
                 StartCoroutine(LevelPop());
             }
         }
@@ -74,6 +83,16 @@ public class XFinishWindowEXP : Behaviour
             lblLv.text = XUIHelper.GetLevelString(nLv);
         if (sprExp != null)
             sprExp.fillAmount = nMaxXP > 0 ? (float)nXP / nMaxXP : 0f;
+    }
+
+    /// <summary>
+    /// The experience of a full bar at a level: the level table's band, the table whose cap the count stops at. The
+    /// bar starts empty, since a hero keeps no experience of its own between matches.
+    /// </summary>
+    public static int LevelBand(int level)
+    {
+        var band = XGlobal.proto?.teamLevel?.CalcNeedExpOnCurLev(level) ?? 0;
+        return band is > 0 and < int.MaxValue ? band : 0;
     }
 
     private System.Collections.IEnumerator LevelPop()

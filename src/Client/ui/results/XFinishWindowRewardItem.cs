@@ -23,7 +23,10 @@ public class XFinishWindowRewardItem : Behaviour
 
     private System.Collections.IEnumerator PopIn()
     {
-        yield return new WaitForSeconds(Delay(nIndex));
+        // The place is read as the wait goes, since the row may number its items just after showing them.
+        var shown = Time.time;
+        while (Time.time - shown < Delay(nIndex))
+            yield return null;
         var scale = transform.localScale;
         TweenAlpha.Begin(gameObject, 0.1f, 1f);
         transform.localScale = scale * 2f;
@@ -41,17 +44,30 @@ public class XFinishWindowRewardItem : Behaviour
         TweenAlpha.Begin(star.gameObject, 0.3f, 0f);
     }
 
-    /// <summary>Shakes a position on x and y for a while, then puts it back.</summary>
+    /// <summary>
+    /// Shakes a position on x and y for a while, then puts it back. The amount is in world units, as the direction's
+    /// other distances are, so the shake looks the same under any UI scale.
+    /// </summary>
     internal static System.Collections.IEnumerator Shake(Transform t, float seconds, float amount)
     {
         var home = t.localPosition;
+        var reach = LocalOffset(t, new Vector3(amount, amount, 0f));
         var end = Time.time + seconds;
         while (Time.time < end)
         {
             t.localPosition =
-                home + new Vector3(GameRandom.Range(-amount, amount), GameRandom.Range(-amount, amount), 0f);
+                home
+                + new Vector3(
+                    GameRandom.Range(-Math.Abs(reach.x), Math.Abs(reach.x)),
+                    GameRandom.Range(-Math.Abs(reach.y), Math.Abs(reach.y)),
+                    0f
+                );
             yield return null;
         }
         t.localPosition = home;
     }
+
+    /// <summary>A world-unit offset in the local space of a transform's parent.</summary>
+    internal static Vector3 LocalOffset(Transform t, Vector3 world) =>
+        t.parent != null ? t.parent.InverseTransformVector(world) : world;
 }

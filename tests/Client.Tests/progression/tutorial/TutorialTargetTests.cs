@@ -119,6 +119,28 @@ public class TutorialTargetTests : UIFixture
         Assert.NotNull(last);
     }
 
+    [Fact]
+    public void A_name_registered_again_returns_its_new_object_to_the_new_place()
+    {
+        var (home, old) = Screen("home");
+        home.Add("slot", old, false);
+        var list = new GameObject("rebuilt list").transform;
+        list.SetParent(home.transform, false);
+        var fresh = new GameObject("fresh cell", typeof(UIWidget));
+        fresh.transform.SetParent(list, false);
+        EngineObject.DestroyImmediate(old);
+        home.Add("slot", fresh, false);
+        fresh.SetActive(true);
+        var widget = new GameObject("widget").transform;
+        m_made.Add(widget.gameObject);
+
+        var found = XTutorialHelper.GetTutorialTargetTransform("slot", widget)[0];
+        Assert.Same(widget, fresh.transform.parent);
+        found.ReconnectTargetParent();
+        Assert.Same(list, fresh.transform.parent);
+        Assert.True(fresh.activeSelf);
+    }
+
     [Theory]
     [InlineData(false, false, true, 1)] // a linked click advances once and gives the target back
     [InlineData(true, false, true, 0)] // a disabled link only passes the target's own click

@@ -110,6 +110,8 @@ public class TutorialWidgetTests : UIFixture
     {
         var counter = Make<XWidget_AccumulateTutorialReward>("counter");
         counter.lblRewardCnt = Make<UILabel>("count", counter.transform);
+        counter.tweenCost = counter.lblRewardCnt.gameObject.AddComponent<XWidget_TweenCost>();
+        counter.tweenCost.label = counter.lblRewardCnt;
         var up = counter.gameObject.AddComponent<TweenScale>();
         up.duration = 0.5f;
         counter.upTweens = [up];
@@ -117,8 +119,11 @@ public class TutorialWidgetTests : UIFixture
         var ended = 0;
         counter.BuildDirection(300, () => ended++);
         Frames(30); // the up tween ends and the count starts
-        Frames(80);
+        Frames(40);
+        Assert.InRange(counter.ShownCount, 101, 299); // counting, not jumping
+        Frames(40);
         Assert.Equal(300, counter.ShownCount);
+        Assert.Equal("300", counter.lblRewardCnt.text);
         Assert.Equal(0, ended);
         Frames(72);
         Assert.Equal(1, ended);

@@ -59,27 +59,20 @@ public class ControllerLifecycleTests : CombatTest
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_tag_button_shows_only_with_a_second_hero_to_switch_to(bool pair)
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_tag_button_shows_with_a_second_hero_to_switch_to(int heroes)
     {
-        var desc = pair
-            ? new Desc(
-                false,
-                false,
-                -1,
-                1,
-                null,
-                new OrderedDictionary<int, Desc.CharDesc>
-                {
-                    [Knight] = new() { charId = Knight },
-                    [100000001] = new() { charId = 100000001 },
-                },
-                [Knight, 100000001],
-                0,
-                -1
-            )
-            : new Desc(Knight, 1);
+        int[] ids = [Knight, 100000001, 100000002];
+        var party = new OrderedDictionary<int, Desc.CharDesc>();
+        var order = new List<int>();
+        for (var i = 0; i < heroes; i++)
+        {
+            party[ids[i]] = new() { charId = ids[i] };
+            order.Add(ids[i]);
+        }
+        var desc = heroes == 1 ? new Desc(Knight, 1) : new Desc(false, false, -1, 1, null, party, order, 0, -1);
         Objects.SpawnMyPlayer(desc, Vector3.zero, Vector3.forward);
         var game = new XUIMgr_Game(0.5f, 1f);
         game.Init(XGameModeType.TeamDeathMatch);
@@ -87,12 +80,14 @@ public class ControllerLifecycleTests : CombatTest
         game.OnDelayCommonUI();
         var tag = game.ModeUI.pnlGameCommon.tagCharInfo;
 
-        // The mode allows tagging either way; only a player with a partner gets a button, bound to switch to it.
-        Assert.Equal(pair, tag.gameObject.activeSelf);
-        if (pair)
+        // The mode allows tagging either way; a player with a partner (or two, as a party of three carries) gets a
+        // button, bound to switch to the next hero in order.
+        var shown = heroes >= 2;
+        Assert.Equal(shown, tag.gameObject.activeSelf);
+        if (shown)
             Assert.Equal(100000001, XWidget_CharacterInfo.TagHero(tag.m_actor).Info.nID);
         game.ModeUI.RefreshCharTagButton();
-        Assert.Equal(pair, tag.gameObject.activeSelf);
+        Assert.Equal(shown, tag.gameObject.activeSelf);
         game.Final();
     }
 

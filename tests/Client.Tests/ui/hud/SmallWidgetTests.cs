@@ -33,11 +33,11 @@ public class SmallWidgetTests : UIFixture
         Assert.Equal(text, XUIFPSLabel.FpsText(fps));
 
     [Fact]
-    public void The_frame_rate_is_green_when_smooth_yellow_when_low_and_red_when_very_low()
+    public void The_frame_rate_is_green_when_smooth_red_when_low_and_yellow_when_very_low()
     {
         Assert.Equal(Color.green, XUIFPSLabel.RateColor(60f));
-        Assert.Equal(Color.yellow, XUIFPSLabel.RateColor(20f));
-        Assert.Equal(Color.red, XUIFPSLabel.RateColor(8f));
+        Assert.Equal(Color.red, XUIFPSLabel.RateColor(20f));
+        Assert.Equal(Color.yellow, XUIFPSLabel.RateColor(8f));
     }
 
     [Fact]

@@ -38,8 +38,12 @@ public class LadderMenuTests : EntryFixture
         var now = XGlobal.m_Time.ServerLocalDateTime;
         var table = XGlobal.proto.GameModeOpen;
         var text = ladder.lblRankingRemainTime.text;
-        if (table.TryModeOpenTimeInfo(mode, now, true, out _))
+        if (table.TryModeOpenTimeInfo(mode, now, true, out var period))
+        {
             Assert.Contains("closes in", text);
+            // A ranked period is one season: the line counts down days, not decades.
+            Assert.InRange((period.endDateTime - now).TotalDays, 0, 14);
+        }
         else if (table.TryNearestModeOpenTimeInfo(mode, now, true, out _))
             Assert.Contains("Opens in", text);
         else

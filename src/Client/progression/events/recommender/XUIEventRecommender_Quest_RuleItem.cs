@@ -20,14 +20,17 @@ public class XUIEventRecommender_Quest_RuleItem : UIBase
     [NonSerialized]
     public int m_EventRecommenderTargetStat;
 
-    public static XUIEventRecommender_Quest_RuleItem Create(EventRecommenderQuest quest, int count)
+    public static XUIEventRecommender_Quest_RuleItem Create(
+        EventRecommenderQuest eventRecommenderQuest,
+        int eventRecommenderTargetStat
+    )
     {
         if (XAssetBundle.ResourceLoader.Load(PATH, false) is not GameObject template)
             return null;
         var go = Instantiate(template);
         go.SetActive(true);
         var item = go.GetComponent<XUIEventRecommender_Quest_RuleItem>();
-        item?.Build(quest, count);
+        item?.Build(eventRecommenderQuest, eventRecommenderTargetStat);
         return item;
     }
 

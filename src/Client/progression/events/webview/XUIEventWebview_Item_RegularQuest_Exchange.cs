@@ -11,8 +11,8 @@ public class XUIEventWebview_Item_RegularQuest_Exchange : XUIEventWebview_Item
     public static readonly Color ShortColor = new(0.94f, 0.28f, 0.31f, 1f);
 
     public GameObject btnLink;
-    public EventWebviewRewardSlot exchangeItem = new();
-    public EventWebviewRewardSlot rewardItem = new();
+    public ContentInfo exchangeItem = new();
+    public ContentInfo rewardItem = new();
 
     [NonSerialized]
     public int m_TotalBiscuitCount;

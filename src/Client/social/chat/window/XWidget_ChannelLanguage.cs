@@ -69,7 +69,8 @@ public class XWidget_ChannelLanguage : Behaviour
 
     private void OnSelectItem(XWidget_LanguageItem item)
     {
-        if (item != null && item.ChannelNameString != currentSelectItem?.ChannelNameString)
+        // Picking the current language again takes back an earlier pick, so OK keeps what the popup shows.
+        if (item != null)
             wantSelectItem = item;
         DrawSelected(item);
     }

@@ -49,11 +49,11 @@ public class XUIFPSLabel : DebugGuiBehaviour
             fps
         );
 
-    /// <summary>Green from 30 frames a second, yellow down to 10, red at 10 or fewer.</summary>
+    /// <summary>Green from 30 frames a second, red below that down to 10, yellow at 10 or fewer.</summary>
     public static Color RateColor(float fps) =>
         fps >= 30f ? Color.green
-        : fps > 10f ? Color.yellow
-        : Color.red;
+        : fps > 10f ? Color.red
+        : Color.yellow;
 
     protected override void OnDebugGui()
     {

@@ -38,6 +38,9 @@ public class XUIRespawnWindow : XUIBaseWidget
     public GameObject bg;
     public UISprite sprVip;
 
+    /// <summary>The counts under the paid respawn; they go with its button, so the short AI window has none.</summary>
+    public GameObject goResurrectionInfo;
+
     /// <summary>Whether the window respawns the player itself at the end of the countdown in multiplayer.</summary>
     public bool m_AutoRespawn = true;
 
@@ -229,6 +232,8 @@ public class XUIRespawnWindow : XUIBaseWidget
 
     public void BuildButtonEnabled(bool enabled)
     {
+        if (goResurrectionInfo != null)
+            goResurrectionInfo.SetActive(enabled);
         if (btnInstantRespawn == null)
             return;
         if (!enabled)

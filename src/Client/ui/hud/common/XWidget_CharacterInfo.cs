@@ -105,11 +105,15 @@ public class XWidget_CharacterInfo : Behaviour
         m_isUIActive = true;
     }
 
-    /// <summary>The hero a tag card shows: the other of exactly two, and only while tagging is possible.</summary>
+    /// <summary>
+    /// The hero a tag card shows: the one a tag would bring in, and only while tagging is possible. A party here
+    /// carries up to three heroes and the tag key walks them in order, so the card shows for any party of two or
+    /// more, not only for a pair.
+    /// </summary>
     public static XModuleActor.CharacterStatus TagHero(XModuleActor actor)
     {
         var master = actor?.InfoMaster;
-        return master != null && master.ListCount == 2 ? master.Next : null;
+        return master != null && master.ListCount >= 2 ? master.Next : null;
     }
 
     private void SetNameShown(bool shown)

@@ -22,7 +22,9 @@ public class XUIGameMode_Scenario : XUIStageModeBase<XPanel_ScenarioGameMode>
 
     public override void ShowGameUI(bool bShow, float fadein)
     {
-        panel_GameRecords?.Hide();
+        // Only a board something has asked for is hidden; a scenario never loads one just to hide it.
+        if (IsGameRecordsLookedUp)
+            panel_GameRecords.Hide();
         ShowPauseMenu(false, null);
         ShowGameRecords(false, null);
         VirtualKeyControlState(bShow);

@@ -23,7 +23,7 @@ public class XPanel_Clan : XUIBasePanel, IClanListener
     public XTutorialObjContainer tutoContainer;
 
     [NonSerialized]
-    XWidget_ClanJoin m_widgetClanJoin;
+    XWidget_ClanJoin _widgetClanJoin;
 
     [NonSerialized]
     XWidget_ClanMain _clanMain;
@@ -46,7 +46,7 @@ public class XPanel_Clan : XUIBasePanel, IClanListener
 
     public IClanPanel CurrentPage => m_curShowPanel;
 
-    public XWidget_ClanJoin JoinPage => m_widgetClanJoin;
+    public XWidget_ClanJoin JoinPage => _widgetClanJoin;
 
     public XWidget_ClanMain MainPage => _clanMain;
 
@@ -112,7 +112,7 @@ public class XPanel_Clan : XUIBasePanel, IClanListener
 
     XWidget_ClanMain MainWidget() => _clanMain ??= MakePopup<XWidget_ClanMain>(Path_ClanMain, transform);
 
-    XWidget_ClanJoin JoinWidget() => m_widgetClanJoin ??= MakePopup<XWidget_ClanJoin>(Path_ClanJoin, transform);
+    XWidget_ClanJoin JoinWidget() => _widgetClanJoin ??= MakePopup<XWidget_ClanJoin>(Path_ClanJoin, transform);
 
     public void RefreshClanPage(Netdata_Clan clanData)
     {
@@ -224,7 +224,7 @@ public class XPanel_Clan : XUIBasePanel, IClanListener
     {
         if (XGlobal.tutoManager == null || !XTutorialManager.IsProgressTutorial(TutorialType.Clan))
             return;
-        var join = m_widgetClanJoin;
+        var join = _widgetClanJoin;
         if (join == null)
             return;
         GameObject target = null;

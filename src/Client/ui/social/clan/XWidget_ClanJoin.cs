@@ -154,9 +154,9 @@ public class XWidget_ClanJoin : XUIBaseWidget, IClanPanel
         return waiting == null ? [.. list] : list.FindAll(c => c.ClanId == null || !waiting.ContainsKey(c.ClanId));
     }
 
-    void BuildList(XListView_ClanList.ListType type, List<ClanMetaData> clans)
+    void BuildList(XListView_ClanList.ListType type, List<ClanMetaData> clanDataList)
     {
-        m_clanListView?.BuildList(type, clans, OnClick_Detail, m_refreshClanMain, RefreshBuildList);
+        m_clanListView?.BuildList(type, clanDataList, OnClick_Detail, m_refreshClanMain, RefreshBuildList);
         if (lblNoClan == null)
             return;
         lblNoClan.gameObject.SetActive(m_clanListView == null || m_clanListView.InfoListCount == 0);

@@ -16,6 +16,12 @@ public class XWidget_ClanMemInfoItem : Behaviour
     public UILabel lblLastConnectionTime;
     public UILabel lblJoinDay;
     public GameObject scoreRoot;
+
+    /// <summary>Score parts of the row template; the row keeps them hidden under <see cref="scoreRoot"/>.</summary>
+    public UILabel lblScore;
+
+    public UILabel lblClanBoxScore;
+    public UITable scoreTable;
     public GameObject goDetail;
     public XWidget_Button btnChangeGrade;
     public XWidget_Button btnReject;

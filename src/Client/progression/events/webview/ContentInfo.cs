@@ -2,7 +2,7 @@ namespace Client;
 
 /// <summary>One reward slot of an event row: its icon, the hero face of a soul item, and a name bubble.</summary>
 [Serializable]
-public class EventWebviewRewardSlot
+public class ContentInfo
 {
     public UI2DSprite sprRewardIcon;
     public UI2DSprite sprSoulstoneChar;
@@ -52,7 +52,7 @@ public class EventWebviewRewardSlot
 
 /// <summary>A reward slot of the quest and fund rows, with the root that hides an unused slot.</summary>
 [Serializable]
-public class RewardContentInfo : EventWebviewRewardSlot
+public class RewardContentInfo : ContentInfo
 {
     public GameObject RewardContent;
 }
