@@ -147,7 +147,7 @@ public static class EventHandlers
         RewardGrants.AddBlocks(context);
     }
 
-    private static EventGameModeInfo EventMode(GameContext context) =>
+    internal static EventGameModeInfo EventMode(GameContext context) =>
         context.Tables.EventGameMode?.GetInfo(context.Int(ApiParamKeys.EventGameModeID, 0, int.MaxValue))
         ?? throw new GameException(ApiReturnCode.NotOpenGameMode, "no such event mode");
 

@@ -261,8 +261,10 @@ public static class FriendHandlers
             throw new GameException(ApiReturnCode.AlreadyFriend, "already friends");
         if (mine == Request)
             throw new GameException(ApiReturnCode.AlreadyRequestedFriendship, "already asked");
+        // A player who blocked the asker reads as one whose requests are full: the request screens know that
+        // code, and the block stays private.
         if (State(context, other, me) == Block)
-            throw new GameException(ApiReturnCode.InvalidBlockFriend, "that player takes no requests from you");
+            throw new GameException(ApiReturnCode.FulledFriendRequest, "that player takes no requests from you");
         if (context.User.GetDailyStats(RequestsToday) >= MaxRequestsPerDay)
             throw new GameException(ApiReturnCode.OneDayRequestFulled, "too many requests today");
         var waiting = Convert.ToInt32(

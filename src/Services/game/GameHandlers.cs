@@ -30,5 +30,6 @@ public static class GameHandlers
         TalentHandlers.Register(registry);
         RelicHandlers.Register(registry);
         TeamHandlers.Register(registry);
+        MannerHandlers.Register(registry);
     }
 }

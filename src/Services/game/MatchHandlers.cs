@@ -24,6 +24,7 @@ public static class MatchHandlers
     public static void Register(GameCommandRegistry registry)
     {
         registry.Add<CSNetCommand_EnterDungeon>(EnterDungeon);
+        registry.Add<CSNetCommand_EnterEventDungeon>(EnterEventDungeon);
         registry.Add<CSNetCommand_StartGame>(StartGame);
         registry.Add<CSNetCommand_CompleteGame>(CompleteGame);
         registry.Add<CSNetCommand_ClearGameSession>(ClearSession);
@@ -32,12 +33,43 @@ public static class MatchHandlers
 
     private static void EnterDungeon(GameContext context)
     {
+        CheckEntry(context);
+        context.Reply.Result[ApiParamKeys.Result] = new JObject { ["reward_list"] = new JArray() };
+        SyncBlocks.AddUserdata(context);
+    }
+
+    private static void CheckEntry(GameContext context)
+    {
         var party = context.Enum<CharPartyId>(ApiParamKeys.CharPartyId);
         context.Enum<MatchType>(ApiParamKeys.MatchType);
         context.Enum<XGameModeType>(ApiParamKeys.GameMode);
         context.Int(ApiParamKeys.SectorID);
         if (context.User.CharParty.GetParty(party) is not { Count: > 0 })
             throw new GameException(ApiReturnCode.NotExistPartyMember, "empty party");
+    }
+
+    /// <summary>
+    /// An event mode is entered while it is open. A run whose entry cost is not paid yet pays it here, so a
+    /// player who skipped the entry popup still pays once; a player who cannot afford it gets the event's
+    /// shortage code, which the event starter answers with the shop of that currency.
+    /// </summary>
+    private static void EnterEventDungeon(GameContext context)
+    {
+        var info = EventHandlers.EventMode(context);
+        if (!info.IsOpend(context.Now))
+            throw new GameException(ApiReturnCode.NotOpenGameMode, "event mode closed");
+        CheckEntry(context);
+        var record = context.User.EventModeClearRecord;
+        record.TryAddData(info.groupID, info.endDateTime, SeasonELO.SeasonInitMinScore);
+        var run = record.PlayRecordDic[info.groupID];
+        if (!run.IsPayedEnterCost && !info.useFreeAdmission && info.enterCostCount > 0)
+        {
+            if (context.User.GetComplexCurrency(info.enterCostType).TotalValue < info.enterCostCount)
+                throw new GameException(ApiReturnCode.NotEnoughCurrency, "cannot pay the event's entry");
+            Granting.Charge(context, info.enterCostType, info.enterCostCount);
+            run.IsPayedEnterCost = true;
+            SyncBlocks.AddResource(context);
+        }
         context.Reply.Result[ApiParamKeys.Result] = new JObject { ["reward_list"] = new JArray() };
         SyncBlocks.AddUserdata(context);
     }
@@ -143,6 +175,7 @@ public static class MatchHandlers
         }
         user.AddTotalStats(MatchesPlayed, 1);
         user.WeeklyStats.Increase(MatchesPlayed, 1);
+        MannerHandlers.RememberMatch(context, session.GameId ?? "");
         user.GameSession = null;
 
         context.Reply.Result["complete_game"] = new JObject

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Newtonsoft.Json.Linq;
 
 namespace Services;
 
@@ -14,7 +15,24 @@ public static class PlatformLoginHandlers
     {
         registry.Add<CSNetCommand_LoginForSorvellPlatform>(Login);
         registry.Add<CSNetProcess_RegisterUserNameForSorvellPlatform>(RegisterName);
+        registry.Add<CSNetCommand_LinkAccount>(LinkPhone);
+        registry.Add<CSNetCommand_RecoverUser>(RecoverUser);
     }
+
+    /// <summary>
+    /// Linking a phone needs the publisher's check of the SMS code, as the phone sign-in does; without it the
+    /// link is refused and the account stays as it is. The link box shows its own failure text.
+    /// </summary>
+    private static void LinkPhone(GameContext context)
+    {
+        if (context.PostBody["PhonNumber"] is not { Type: JTokenType.String } || context.PostBody["Token"] is null)
+            throw new GameException(ApiReturnCode.Invalid_Parameter_PostBody, "no phone number");
+        throw new GameException(ApiReturnCode.LoginError_VertificationFail, "phone link not verifiable here");
+    }
+
+    /// <summary>Accounts here are never put into the leaving state, so there is none to bring back.</summary>
+    private static void RecoverUser(GameContext context) =>
+        throw new GameException(ApiReturnCode.Account_NoneLeaveState, "this account is not leaving");
 
     private static void Login(GameContext context)
     {

@@ -10,6 +10,19 @@ public static class TeamHandlers
         registry.Add<CSNetCommand_ReqSelectEmoticon>(SelectEmoticon);
         registry.Add<CSNetCommand_ReqBuyEmoticon>(BuyEmoticon);
         registry.Add<CSNetCommand_GetGameRecord>(GetGameRecord);
+        registry.Add<CSNetCommand_GetBestRankGameRecord>(GetBestRankScores);
+    }
+
+    /// <summary>
+    /// The ladder scores the first-rank rewards are measured by: the season rating of each rank type, 0 before a
+    /// first ladder match. The first-rank reward claim checks the same figure.
+    /// </summary>
+    private static void GetBestRankScores(GameContext context)
+    {
+        var elo = context.User.Elo;
+        int Best(RankType type) => elo.TryGetValue(type, out var season) ? season.Score : 0;
+        context.Reply.Result[ApiParamKeys.RankDuelBestScore] = Best(RankType.Duel);
+        context.Reply.Result[ApiParamKeys.RankTeamBestScore] = Best(RankType.Team);
     }
 
     static CSEmoticonSetInfo EmoticonSet(GameContext context)

@@ -161,6 +161,46 @@ public class ButtonTests : UIFixture
     }
 
     [Fact]
+    public void A_disabled_kit_button_wears_the_grey_plate_until_it_is_enabled_again()
+    {
+        var plate = Make<UISprite>("kit");
+        plate.spriteName = "Kit/MainButton";
+        var button = plate.gameObject.AddComponent<XWidget_Button>();
+        button.lblTitle = Make<UILabel>("lbl", plate.transform);
+        var dark = new Color(0.2f, 0.1f, 0f, 1f);
+        button.lblTitle.color = dark;
+
+        button.Build("Fuse", null, true, null);
+        Assert.Equal(XWidget_Button.KitDisabledSprite, plate.spriteName);
+        Assert.NotEqual(dark, button.lblTitle.color);
+        button.Build("Fuse", null, true, null);
+        Assert.NotEqual(dark, button.lblTitle.color);
+        button.SetDisable(false);
+        Assert.Equal("Kit/MainButton", plate.spriteName);
+        Assert.Equal(dark, button.lblTitle.color);
+    }
+
+    [Fact]
+    public void A_button_whose_sprite_is_its_face_wears_the_disabled_look_and_gets_its_own_back()
+    {
+        var panel = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/UI/Lobby/pnlRanking"), root.transform);
+        var claim = panel.GetComponentsInChildren<XWidget_Button>(true).First(b => b.name == "btnRecieveReward");
+        var face = claim.GetComponent<UISprite>();
+        var text = claim.lblTitle.color;
+
+        claim.Build(null, () => fired.Add("claim"), true, null);
+        Assert.Equal(claim.sprDisable.spriteName, face.spriteName);
+        Assert.Equal(claim.sprDisable.color, face.color);
+        Assert.NotEqual(text, claim.lblTitle.color);
+
+        claim.SetDisable(false);
+        Assert.Equal("Kit/MainButton", face.spriteName);
+        Assert.Equal(text, claim.lblTitle.color);
+        claim.OnClick();
+        Assert.Equal(["claim"], fired);
+    }
+
+    [Fact]
     public void Sort_buttons_of_a_group_show_only_the_clicked_arrow()
     {
         var group = new GameObject("sorts");

@@ -196,4 +196,29 @@ public class ListViewTests : UIFixture
         Assert.Contains(errors, e => e.StartsWith("not include boxcollider component."));
         Assert.Throws<ArgumentException>(() => list.MakeItem(-1));
     }
+
+    /// <summary>A short text in a taller window: reset, the window stays on its frame and the text where it was laid out.</summary>
+    [Fact]
+    public void A_reset_scroll_view_keeps_its_window_where_its_frame_is()
+    {
+        var view = Make<UIScrollView>("detail");
+        view.movement = UIScrollMovement.Vertical;
+        view.panel.clipping = UIClipping.SoftClip;
+        view.panel.baseClipRegion = new Vector4(0, -8, 352, 64);
+        var text = Make<UILabel>("text", view.transform);
+        text.pivot = UIPivot.TopLeft;
+        text.SetSize(344, 20);
+        text.transform.localPosition = new Vector3(-172, 14, 0);
+        text.text = "Short";
+        // Where the clip window sits in the parent's units: the panel's place plus its offset region.
+        float Window() => view.transform.localPosition.y + view.panel.clipRegion.y;
+        var window = Window();
+
+        view.MoveRelative(new Vector3(0, 30, 0));
+        XNGUIHelper.ResetScrollViewPos(view);
+
+        Assert.Equal(Vector2.zero, view.panel.clipOffset);
+        Assert.Equal(Vector3.zero, view.transform.localPosition);
+        Assert.Equal(window, Window());
+    }
 }

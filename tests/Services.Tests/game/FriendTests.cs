@@ -91,7 +91,7 @@ public class FriendTests
             Names((await OkAsync(game, "api/blockfriend/blockuserlist", ("sid", cat.Sid)))["BlockList"]!)
         );
         GameServerFixture.Expect(
-            27013,
+            27004,
             await game.GetAsync("api/friendship/request", ("sid", dan.Sid), ("aid", cat.Aid))
         );
 

@@ -15,11 +15,57 @@ public class XNetCommand_LeaveAccount : XNetProcess_Command<CSNetCommand_LeaveAc
     protected override int[] ClaimedCodes => [10021, 10023];
 }
 
-public class XNetCommand_RecoverUser : XNetProcess_Command<CSNetCommand_RecoverUser>
+/// <summary>
+/// Brings back an account that is leaving, asked by the platform login when it hears that state. A title job: it
+/// sends the device and platform identities without the session check, and leaves every code to its caller.
+/// </summary>
+public class XNetCommand_RecoverUser : XNetProcessLoginBase
 {
     public override string Name => "RecoverUser";
 
+    public override Type MakeNetCommandType() => typeof(CSNetCommand_RecoverUser);
+
+    public override CSNetParameters MakeNetParameters()
+    {
+        var platform = XPublisherManager.Instance.Platform;
+        return new CSNetParameters
+        {
+            { ApiParamKeys.UserId, XLoginRequest.Escape(XLoginInfo.DeviceUid) },
+            { ApiParamKeys.SessionId, XLoginInfo.SID },
+            { ApiParamKeys.GoogleId, XLoginInfo.GoogleId },
+            { ApiParamKeys.GoogleToken, XLoginInfo.GoogleToken },
+            { ApiParamKeys.FacebookId, XLoginInfo.FacebookId },
+            { ApiParamKeys.FacebookToken, XLoginInfo.FacebookToken },
+            { ApiParamKeys.MKComId, XLoginInfo.MKComId },
+            { ApiParamKeys.MKComToken, XLoginInfo.MKComToken },
+            { ApiParamKeys.MavrikKQSN, platform?.GetPlatformID() ?? "" },
+            { ApiParamKeys.MavrikToken, platform?.GetLoginToken() ?? "" },
+            { ApiParamKeys.MavrikKQACode, platform?.GetPlatformCode() ?? "" },
+        };
+    }
+
+    public override void Work()
+    {
+        base.Work();
+        ShowMessageTerm("Code/recover_account");
+    }
+
     public override bool HandleResponse_User() => true;
+
+    /// <summary>An account past its withdrawal period can only sign out; other codes are not this box's.</summary>
+    public static bool TryShowMessageForLeaveUser(ApiReturnCode code)
+    {
+        if (code != ApiReturnCode.Account_WithdrawalPeriodTimeOver)
+            return false;
+        XGlobal.ui?.common.ShowMessageBox(
+            LocalizeHelper.Get("Code/leave_account_input_word"),
+            LocalizeHelper.Get("Code/reentrance_account"),
+            XMessageBoxButtons.OK,
+            () => XPublisherManager.Instance.Platform?.Logout(),
+            null
+        );
+        return true;
+    }
 }
 
 public class XNetProcess_ClearGameSession : XNetProcess_Command<CSNetCommand_ClearGameSession>
@@ -181,7 +227,7 @@ public class XNetProcess_StartGame : XNetProcess_Command<CSNetCommand_StartGame>
         );
 }
 
-public class XNetCommand_VoteManner : XNetProcess_Command<CSNetCommand_VoteMannerPoint>
+public class XNetCommand_VoteManner : XNetProcess_Quiet<CSNetCommand_VoteMannerPoint>
 {
     public override string Name => "invalid_process";
 
@@ -203,7 +249,7 @@ public class XNetProcess_PayEvnetModeOpenCost : XNetProcess_Command<CSNetCommand
 }
 
 /// <summary>Friend requests and blocks chosen on the final score board; the board reads no reply.</summary>
-public class XNetCommand_FriendRequestAndBlockList : XNetProcess_Command<CSNetCommand_FriendRequestAndBlockList>
+public class XNetCommand_FriendRequestAndBlockList : XNetProcess_Quiet<CSNetCommand_FriendRequestAndBlockList>
 {
     public override string Name => "invalid_process";
 

@@ -31,9 +31,13 @@ public class XWidget_EquipmentResult : XWidget_ItemDetail
     [NonSerialized]
     public ResultType m_resultType;
 
+    [NonSerialized]
+    string m_templateTitle;
+
     protected override void Awake()
     {
         base.Awake();
+        m_templateTitle = lblTitle != null ? lblTitle.text : "";
         btnConfirm?.Build(null, OnClick_Confirm, false, null);
     }
 
@@ -56,10 +60,9 @@ public class XWidget_EquipmentResult : XWidget_ItemDetail
         m_resultType = GetResultType(invenMode);
         Build(item);
         BuildTitle();
-        if (item?.IsSetItem == true)
-            BuildSetItemInfo(null, item);
-        BuildItemSKillInfo(item);
-        BuildPosAndSetActive(item);
+        BuildSetItemInfo();
+        BuildItemSkillInfo();
+        BuildPosAndSetActive();
         Replay(m_tweenEquipmentResultOpenAlpha, true);
         Replay(m_tweenEquipmentResultOpenScale, true);
         Replay(m_tweenEquipmentResultCloseAlpha, false);
@@ -95,17 +98,29 @@ public class XWidget_EquipmentResult : XWidget_ItemDetail
             ResultType.Transcend => "UI/pnlInventory_Transcendence_Result_Popup",
             _ => null,
         };
+        // A result without an operation of its own (a craft) takes the template's title, never the last operation's.
         if (key != null)
             XNGUIHelper.SetLocale(lblTitle, key);
+        else
+            lblTitle.text = m_templateTitle ?? "";
     }
 
-    void BuildPosAndSetActive(XItem item)
+    public void BuildSetItemInfo()
     {
+        if (m_item?.IsSetItem == true)
+            BuildSetItemInfo(null, m_item);
+    }
+
+    public void BuildItemSkillInfo() => BuildItemSKillInfo(m_item);
+
+    public void BuildPosAndSetActive()
+    {
+        var item = m_item;
         var set = item?.IsSetItem == true;
         setItemRoot?.SetActive(set);
         if (btnConfirm != null)
             btnConfirm.transform.localPosition =
-                set || item?.Info?.nPassiveSkillId != 0 ? new Vector3(0, -329, 0) : new Vector3(0, -250, 0);
+                set || (item?.Info?.nPassiveSkillId ?? 0) != 0 ? new Vector3(0, -329, 0) : new Vector3(0, -250, 0);
     }
 
     public override void BuildStat(XItem item)

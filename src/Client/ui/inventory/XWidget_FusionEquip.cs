@@ -334,9 +334,9 @@ public class XWidget_FusionEquip : XWidget_ItemDetail
             {
                 ClearSelectConsumeFusionItemList();
                 Refresh();
-                // A reply naming a piece the bag does not hold shows no result; the list is rebuilt all the same.
-                if (newItem != null)
-                    m_onComplete?.Invoke(newItem, InventoryModeType.Fusion);
+                // A reply naming a piece the bag does not hold passes no item: the owner rebuilds its list and shows
+                // no result.
+                m_onComplete?.Invoke(newItem, InventoryModeType.Fusion);
                 m_isStartFusion = false;
                 ResetUI();
                 XGlobal.ui?.common?.ShowDisableInput(false);

@@ -414,7 +414,8 @@ public partial class XWidget_Inventory : XUIBaseWidget
     {
         Common?.ShowDisableInput(false);
         RefreshInvenItemList();
-        equipResult?.Build(item, mode, count, null);
+        if (item != null)
+            equipResult?.Build(item, mode, count, null);
     }
 
     public void RefreshInvenItemList()

@@ -32,7 +32,10 @@ public class XWidget_ItemBaseInfo : Behaviour
         gameObject.SetActive(true);
         var info = item?.Info;
         if (info == null)
+        {
+            prbExp?.gameObject.SetActive(false);
             return;
+        }
         if (lblName != null)
         {
             lblName.text = info.strName;
@@ -43,7 +46,7 @@ public class XWidget_ItemBaseInfo : Behaviour
         if (lblType != null)
         {
             lblType.color = GetColor(UseTypeColorForRarity, info.nRarity);
-            lblType.text = string.Format("{0} / ", XUIHelper.GetItemTypeString(info));
+            lblType.text = XWidget_ItemDetail.TypeText(info, lblLevel != null && item.RefinedLevel >= 1);
         }
         if (lblLevel != null)
         {
@@ -63,11 +66,8 @@ public class XWidget_ItemBaseInfo : Behaviour
         {
             if (info.nType != ItemType.Equipment)
                 prbExp.gameObject.SetActive(false);
-            else if (XGlobal.proto?.ItemBalance is { } balance && balance.TryGetValue(info.nRarity, out var curve))
-            {
-                prbExp.gameObject.SetActive(true);
-                prbExp.Build(curve.itemXP_List, item.RefineXP, item.RefineXP);
-            }
+            else
+                XWidget_ItemDetail.BuildExpBar(prbExp, item);
         }
         itemPrice?.SetActive(true);
         ArenaCoinPrice?.SetActive(false);

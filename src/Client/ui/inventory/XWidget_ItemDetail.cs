@@ -84,11 +84,11 @@ public class XWidget_ItemDetail : XWidget_PopupTween
             m_itemIcon?.Build(item, true, true, false);
         }
         BuildGrade(info);
+        var hasLevel = item.IsLevelupItem();
         if (lblType != null && info != null)
-            lblType.text = string.Format("{0} / ", XUIHelper.GetItemTypeString(info));
+            lblType.text = TypeText(info, hasLevel && lblLevel != null);
         if (lblLevel != null)
         {
-            var hasLevel = item.IsLevelupItem();
             if (hasLevel)
                 lblLevel.text = XUIHelper.GetLevelString(item.RefinedLevel);
             lblLevel.transform.parent?.gameObject.SetActive(hasLevel);
@@ -117,6 +117,16 @@ public class XWidget_ItemDetail : XWidget_PopupTween
                 BuildExp(item);
         }
         BuildButtons(item);
+    }
+
+    /// <summary>
+    /// "Weapon / " leads to the level written after it; an item that shows no level keeps the type alone, so no
+    /// separator is left hanging.
+    /// </summary>
+    public static string TypeText(CSItemInfo info, bool levelFollows)
+    {
+        var type = XUIHelper.GetItemTypeString(info);
+        return levelFollows ? string.Format("{0} / ", type) : type;
     }
 
     public virtual void BuildGrade(CSItemInfo itemInfo)
@@ -181,7 +191,10 @@ public class XWidget_ItemDetail : XWidget_PopupTween
     public virtual void BuildButtons(XItem item) { }
 
     /// <summary>The refine bar stands still at the item's experience; at the top it shows the maximum, full and red.</summary>
-    public void BuildExp(XItem item)
+    public void BuildExp(XItem item) => BuildExpBar(prbExp, item);
+
+    /// <summary>Any refine bar of an item: the popup's, and the header block's of other screens.</summary>
+    public static void BuildExpBar(XWidget_ProgressBarWithTable prbExp, XItem item)
     {
         if (prbExp == null || item?.Info == null || Tables?.ItemBalance == null)
             return;

@@ -100,16 +100,16 @@ public class XWidget_ItemDetailToolTip : XWidget_ItemDetail
     public new void Build(XItem item)
     {
         base.Build(item);
-        BuildPosAndSetActive(item);
-        if (item?.IsSetItem == true)
-            BuildSetItemInfo(null, null);
-        BuildItemSKillInfo(m_item);
+        BuildPosAndSetActive();
+        BuildSetItemInfo();
+        BuildItemSkillInfo();
     }
 
-    void BuildPosAndSetActive(XItem item)
+    /// <summary>The information area moves up to make room when a set or skill block shows.</summary>
+    public void BuildPosAndSetActive()
     {
-        var set = item?.IsSetItem == true;
-        var skill = item?.Info != null && item.Info.nPassiveSkillId != 0;
+        var set = m_item?.IsSetItem == true;
+        var skill = m_item?.Info != null && m_item.Info.nPassiveSkillId != 0;
         goSetRoot?.SetActive(set);
         if (goDefaultAreaRoot != null)
             goDefaultAreaRoot.transform.localPosition = new Vector3(
@@ -118,6 +118,15 @@ public class XWidget_ItemDetailToolTip : XWidget_ItemDetail
                 0
             );
     }
+
+    /// <summary>The set block with no wearer: every piece not worn and no bonus lit.</summary>
+    public void BuildSetItemInfo()
+    {
+        if (m_item?.IsSetItem == true)
+            BuildSetItemInfo(null, null);
+    }
+
+    public void BuildItemSkillInfo() => BuildItemSKillInfo(m_item);
 
     public override void BuildPrice(XItem item)
     {
@@ -129,7 +138,7 @@ public class XWidget_ItemDetailToolTip : XWidget_ItemDetail
         XNGUIHelper.SetText(lblPrice, XStringHelper.AddCommaByLanguage(item.GetSellValue()));
     }
 
-    void BuildSelectLevelBtn()
+    public void BuildSelectLevelBtn()
     {
         if (selectlvBuilder == null || m_item?.Info == null)
             return;
@@ -141,16 +150,18 @@ public class XWidget_ItemDetailToolTip : XWidget_ItemDetail
         var max = Tables?.gameConst?.GetMaxRarityLevel(shown.Info.nRarity, shown.GetRandomOptionList()) ?? 1;
         var first = m_showLvButtons[0];
         var top = m_showLvButtons[1];
-        first?.Build(XUIHelper.GetLevelString(1), () => OnClick_LevelButton(first, shown, 1, 0), false, null);
-        top?.Build(XUIHelper.GetLevelString(max), () => OnClick_LevelButton(top, shown, max, 0), false, null);
-        OnClick_LevelButton(first, shown, 1, 0);
+        first?.Build(XUIHelper.GetLevelString(1), () => OnClick_LevelButton(first, 1, 0), false, null);
+        top?.Build(XUIHelper.GetLevelString(max), () => OnClick_LevelButton(top, max, 0), false, null);
+        OnClick_LevelButton(first, 1, 0);
     }
 
-    void OnClick_LevelButton(XWidget_Button clickBtn, XItem shown, int lv, int transcendCnt)
+    /// <summary>Shows a display copy of the shown item's record at a level; the caller's item is never changed.</summary>
+    public void OnClick_LevelButton(XWidget_Button clickBtn, int lv, int transcendCnt)
     {
-        if (shown?.Info == null)
+        var info = m_item?.Info;
+        if (info == null)
             return;
-        var display = new XItem(Tables, CSConst.DefaultStatIsPVP, shown.Info, lv);
+        var display = new XItem(Tables, CSConst.DefaultStatIsPVP, info, lv);
         for (var i = 0; i < transcendCnt; i++)
             display.GetRandomOptionList().Add(i);
         Build(display);
@@ -165,7 +176,7 @@ public class XWidget_ItemDetailToolTip : XWidget_ItemDetail
         goPrice?.SetActive(false);
     }
 
-    void SelectLevelExp(XItem item, int level)
+    public void SelectLevelExp(XItem item, int level)
     {
         if (item?.Info == null || Tables?.ItemBalance == null || prbExp?.label == null)
             return;

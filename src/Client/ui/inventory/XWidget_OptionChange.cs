@@ -142,6 +142,17 @@ public class XWidget_OptionChange : XWidget_ItemDetail
 
     static void ResetTweens(GameObject go) => XNGUIHelper.ResetTweeners(go.GetComponentsInChildren<UITweener>(true));
 
+    /// <summary>Shows a line as its fade-in ends: a line the reveal reset would otherwise stand at its start, unseen.</summary>
+    static void ShowAtOnce(XWidget_Selectable_Label line)
+    {
+        line.gameObject.SetActive(true);
+        foreach (var tween in line.GetComponentsInChildren<UITweener>(true))
+        {
+            tween.Sample(1f, true);
+            tween.enabled = false;
+        }
+    }
+
     public int GetCurrentChangeSelectRandonInfoID()
     {
         var options = m_item?.GetRandomOptionList();
@@ -247,7 +258,7 @@ public class XWidget_OptionChange : XWidget_ItemDetail
                 line.gameObject.SetActive(false);
                 continue;
             }
-            line.gameObject.SetActive(true);
+            ShowAtOnce(line);
             line.Show(
                 LocalizeHelper.Get(string.Format("Stat/{0}", stats[i].FieldName)),
                 stats[i].ValueString,
@@ -542,7 +553,14 @@ public class XWidget_OptionChange : XWidget_ItemDetail
         XGlobal.ui?.common?.ShowDisableInput(true);
         DirectionItemReset();
         for (var i = 0; i < randOpWaitLabels.Count; i++)
-            randOpWaitLabels[i]?.gameObject.SetActive(i == 0);
+        {
+            if (randOpWaitLabels[i] == null)
+                continue;
+            if (i == 0)
+                ShowAtOnce(randOpWaitLabels[i]);
+            else
+                randOpWaitLabels[i].gameObject.SetActive(false);
+        }
         m_direction.Add(
             new SystemActionDirectionElement(() =>
             {

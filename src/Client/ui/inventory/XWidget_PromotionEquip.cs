@@ -203,7 +203,7 @@ public class XWidget_PromotionEquip : XWidget_ItemDetail
 
     public void OnClick_Promotion()
     {
-        if (m_item?.Info == null)
+        if (m_item?.Info == null || IsDirecting)
             return;
         var processor = XNetworkManager.Instance?.processor;
         if (processor == null)
@@ -232,10 +232,12 @@ public class XWidget_PromotionEquip : XWidget_ItemDetail
                 var iid = result?[ApiParamKeys.PromotionItem]?.ToString();
                 m_resultItem = null;
                 var promoted = XGlobal.MyInfo?.m_ItemInventory?.Find(iid);
-                // A reply naming a piece the bag does not hold plays nothing and lets the list refresh again.
+                // A reply naming a piece the bag does not hold plays nothing: the owner rebuilds its list, which
+                // skipped the reply's item notice, and shows no result.
                 if (promoted == null)
                 {
                     IsDirecting = false;
+                    m_onComplete?.Invoke(null);
                     Refresh(null);
                     return;
                 }

@@ -250,7 +250,7 @@ public class XWidget_TranscendenceEquip : XWidget_ItemDetail
             return;
         }
         var processor = XNetworkManager.Instance?.processor;
-        if (processor == null)
+        if (processor == null || IsDirecting)
             return;
         IsDirecting = true;
         var target = m_item.IID;
@@ -272,9 +272,12 @@ public class XWidget_TranscendenceEquip : XWidget_ItemDetail
                 XGlobal.sound?.Play(UITranscendenceStartSoundKey);
                 m_resultItem = null;
                 var made = XGlobal.MyInfo?.m_ItemInventory?.Find(target);
+                // A reply naming a piece the bag does not hold plays nothing: the owner rebuilds its list, which
+                // skipped the reply's item notice, and shows no result.
                 if (made == null)
                 {
                     IsDirecting = false;
+                    m_onComplete?.Invoke(null);
                     Refresh(null);
                     return;
                 }

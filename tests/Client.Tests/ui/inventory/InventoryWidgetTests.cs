@@ -72,6 +72,30 @@ public class InventoryWidgetTests : InventoryFixture
     }
 
     [Fact]
+    public void A_pending_option_change_opens_with_the_options_and_the_offer_in_view_and_they_stay()
+    {
+        Fill((1005310, 1, 0, [61, 64]));
+        me.RandomOptionChangeWaitStorage = new RandomOptionChangeWaitStorage
+        {
+            targetIID = "i0",
+            RandomOptionChangeWaitList = [62, 66, 63],
+        };
+        var inventory = EngineObject
+            .Instantiate(Resources.Load<GameObject>(XWidget_Inventory.Path_Inventory), root.transform)
+            .GetComponent<XWidget_Inventory>();
+        inventory.ShowOptionChangePopup(Item("i0"));
+        Frames(60);
+        var popup = inventory.optionChange;
+        static bool Seen(XWidget_Selectable_Label line) =>
+            line.gameObject.activeInHierarchy && line.GetComponent<UIWidget>().alpha > 0.99f;
+        Assert.Equal(2, popup.randomOptionLabels.Count);
+        Assert.All(popup.randomOptionLabels, line => Assert.True(Seen(line)));
+        Assert.Equal([61, 62, 66, 63], popup.m_displayOptionWiatIDLists);
+        Assert.Equal(4, popup.randOpWaitLabels.Count);
+        Assert.All(popup.randOpWaitLabels, line => Assert.True(Seen(line)));
+    }
+
+    [Fact]
     public void The_refine_button_stays_when_the_detail_opens_again()
     {
         Fill((1000410, 1, 0, []), (1000420, 1, 0, []));

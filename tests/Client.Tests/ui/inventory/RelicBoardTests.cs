@@ -34,6 +34,9 @@ public class RelicBoardTests : InventoryFixture
         Assert.Equal(expected, XWidget_Relic.StartIndex(saved, count));
 
     [Fact]
+    public void The_daily_reset_reads_as_a_time_of_day() => Assert.Equal("AM 5:00", XWidget_Relic.DailyResetText());
+
+    [Fact]
     public void Relics_are_listed_by_rarity_keeping_the_table_order_within_one()
     {
         var rows = XWidget_Relic.OrderedRelics(tables.Relic);

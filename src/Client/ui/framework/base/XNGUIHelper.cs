@@ -152,8 +152,12 @@ public static class XNGUIHelper
         var panel = view.GetComponent<UIPanel>();
         if (panel == null)
             return;
+        // Moving the view shifts its clip offset the other way; taking the offset back to zero must take the
+        // view back with it, or the clip window moves off its frame and the content shows over its heading.
+        var offset = panel.clipOffset;
         panel.clipOffset = Vector2.zero;
-        XUnityHelper.SetLocalPositionX(view.transform, 0f);
+        var at = view.transform.localPosition;
+        view.transform.localPosition = new Vector3(0f, at.y + offset.y, at.z);
     }
 
     /// <summary>Rebuilds a list and puts the player's place back, within the content's bounds.</summary>

@@ -10,6 +10,11 @@ public class XWidget_Button : Behaviour
     static readonly Color s_disabledText = new(141 / 255f, 141 / 255f, 141 / 255f, 1f);
     static readonly Color s_disabledOutline = new(32 / 255f, 34 / 255f, 42 / 255f, 1f);
 
+    /// <summary>The kit's grey plate that a kit button without a disabled sprite of its own wears while disabled.</summary>
+    public const string KitDisabledSprite = "Kit/ButtonDisabled";
+
+    const string KitSpritePrefix = "Kit/";
+
     public UILabel lblTitle;
     public UILabel[] lblDesc = [];
     public XUISound sound;
@@ -44,6 +49,24 @@ public class XWidget_Button : Behaviour
     [NonSerialized]
     UIDragScrollView dragScrollView_;
 
+    [NonSerialized]
+    UISprite m_face;
+
+    [NonSerialized]
+    string m_faceSprite;
+
+    [NonSerialized]
+    Color m_faceColor;
+
+    [NonSerialized]
+    string m_enabledSprite;
+
+    [NonSerialized]
+    Color m_enabledTitleColor;
+
+    [NonSerialized]
+    bool m_kitDimmed;
+
     public bool IsDisable => m_isDisable;
 
     protected override void Awake()
@@ -62,6 +85,14 @@ public class XWidget_Button : Behaviour
         widgetDepth = own.depth;
         if (sprDisable != null)
             sprDisable.depth = widgetDepth - 1;
+        // A button whose own sprite is its face has no separate background to hide: the disabled look is put
+        // on the face itself, since the disabled sprite would sit behind it.
+        if (sprBg == null && sprDisable != null && own is UISprite face)
+        {
+            m_face = face;
+            m_faceSprite = face.spriteName;
+            m_faceColor = face.color;
+        }
     }
 
     public virtual void Build(string title, System.Action onClick, bool isDisable, System.Action onDisableClick)
@@ -104,20 +135,65 @@ public class XWidget_Button : Behaviour
             }
             if (sprBg != null)
                 sprBg.gameObject.SetActive(!disable);
+            if (m_face != null)
+            {
+                m_face.spriteName = disable ? sprDisable.spriteName : m_faceSprite;
+                m_face.color = disable ? sprDisable.color : m_faceColor;
+            }
             if (sprSelectable != null)
                 sprSelectable.gameObject.SetActive(!disable);
         }
+        else
+            DimKitButton(disable);
         if (m_buttonScale != null)
             m_buttonScale.enabled = !disable || UseDisableBtnScaleTween;
         if (sound != null)
             sound.type = disable ? XUISound.UISound.UIButtonTouchFail : XUISound.UISound.UIButtonTouch;
     }
 
-    static void Tint(UILabel label, bool disable)
+    /// <summary>
+    /// A kit button has no disabled sprite of its own: it takes the kit's grey plate and a grey title while disabled,
+    /// and gets its own plate and title colour back when enabled again.
+    /// </summary>
+    void DimKitButton(bool disable)
+    {
+        var plate = GetComponent<UISprite>();
+        if (plate == null)
+            return;
+        if (disable)
+        {
+            if (!m_kitDimmed)
+            {
+                if (plate.spriteName == null || !plate.spriteName.StartsWith(KitSpritePrefix, StringComparison.Ordinal))
+                    return;
+                m_enabledSprite = plate.spriteName;
+                m_enabledTitleColor = lblTitle != null ? lblTitle.color : Color.white;
+                plate.spriteName = KitDisabledSprite;
+                m_kitDimmed = true;
+            }
+            // A rebuild puts the title's own colour back; a button still disabled stays grey.
+            if (lblTitle != null)
+                lblTitle.color = s_disabledText;
+            return;
+        }
+        if (!m_kitDimmed)
+            return;
+        plate.spriteName = m_enabledSprite;
+        if (lblTitle != null)
+            lblTitle.color = m_enabledTitleColor;
+        m_kitDimmed = false;
+    }
+
+    /// <summary>A disabled label greys out; an enabled one gets back the colour its template gave it.</summary>
+    void Tint(UILabel label, bool disable)
     {
         if (label == null)
             return;
-        label.color = disable ? s_disabledText : Color.white;
+        var index = Array.IndexOf(m_widgets, label);
+        label.color =
+            disable ? s_disabledText
+            : index >= 0 ? m_colors[index]
+            : Color.white;
         label.effectColor = disable ? s_disabledOutline : Color.black;
     }
 

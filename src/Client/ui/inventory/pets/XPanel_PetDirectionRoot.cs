@@ -17,14 +17,14 @@ public class XPanel_PetDirectionRoot : XPanel_ModelDirectionRoot
 
     protected override void ShowName(bool show, XModuleActor.CreationDesc desc) => ShowPetName(show, desc);
 
-    public void ShowPetGet(XModuleActor.CreationDesc desc, System.Action directionEndAction) =>
-        ShowGet(desc, 0f, directionEndAction);
+    public void ShowPetGet(XModuleActor.CreationDesc petDescription, System.Action directionEndAction) =>
+        ShowGet(petDescription, 0f, directionEndAction);
 
-    public void ShowPetName(bool isShow, XModuleActor.CreationDesc desc)
+    public void ShowPetName(bool isShow, XModuleActor.CreationDesc petDescription)
     {
         if (petNameObject != null)
             petNameObject.SetActive(isShow);
         if (isShow)
-            WriteTitleAndName(lblPetName, desc);
+            WriteTitleAndName(lblPetName, petDescription);
     }
 }

@@ -375,8 +375,7 @@ public partial class XWidget_Relic
 
     public void RefreshDailyRelicInfoDetail(int index)
     {
-        var reset = XTimeHelper.GetTimeByLangauge(RelicDailyTimer.ResetTime, true, XTimeHelper.SHOW_TIME_REGION.MINUTE);
-        SetText(lblDailyRelicNotice, string.Format(LocalizeHelper.Get("UI/Daily_Relic_Notice"), reset + "0"));
+        SetText(lblDailyRelicNotice, string.Format(LocalizeHelper.Get("UI/Daily_Relic_Notice"), DailyResetText()));
         Show(lblDailyRelicNotice, true);
         Show(relicDetailButtons, false);
         if (SlotRow(index) is not { } row)
@@ -389,6 +388,13 @@ public partial class XWidget_Relic
         btnRelicUpgrade?.SetDisable(true);
         RefreshDetailStat(row, true, row.m_level);
     }
+
+    /// <summary>
+    /// The daily reset as the language writes a time of day: the reset falls on the hour, so the one-digit minute of
+    /// the pattern takes a second "0".
+    /// </summary>
+    public static string DailyResetText() =>
+        XTimeHelper.GetTimeByCultureInfo(RelicDailyTimer.ResetTime, "tt h:m") + "0";
 
     public void ChangeSlot(int index)
     {

@@ -289,7 +289,7 @@ public class XUIMailItem : Behaviour
     static void ShowRewards(CSMailData mail, List<CSContent> obtained, int toSoulstone) =>
         XGlobal.ui?.lobby?.ShowRewardBox(
             LocalizeHelper.Get("Code/UI_MAIL_ITEM_RECEIVE_TITLE"),
-            "",
+            string.Format(LocalizeHelper.Get("Code/UI_MAIL_ITEM_RECEIVE_GIFT"), mail.SenderName ?? ""),
             XMessageBoxButtons.OK,
             BottomText(mail.Contents ?? [], obtained, toSoulstone),
             ResetPopingMail,

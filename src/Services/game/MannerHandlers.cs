@@ -1,0 +1,75 @@
+namespace Services;
+
+/// <summary>
+/// Manner votes from the final score board. A player votes on the others of the match being finished or just
+/// completed, once per player and match; names that are no account (AI players) and the voter's own are passed
+/// over. Each vote moves the other player's manner point within the table's bounds.
+/// </summary>
+public static class MannerHandlers
+{
+    /// <summary>Row of the match kind that remembers the last completed match and who was voted on in it.</summary>
+    public const string LastMatchKey = "last_match";
+
+    private sealed class VotedMatch
+    {
+        public string GameId = "";
+        public List<long> Voted = [];
+    }
+
+    public static void Register(GameCommandRegistry registry) => registry.Add<CSNetCommand_VoteMannerPoint>(Vote);
+
+    /// <summary>
+    /// Called as a match completes, so that its score board can still be voted on; votes already cast on the
+    /// board during the match stay counted.
+    /// </summary>
+    public static void RememberMatch(GameContext context, string gameId)
+    {
+        if (OwnedStore.Find<VotedMatch>(context, InMatchHandlers.MatchKind, LastMatchKey)?.GameId == gameId)
+            return;
+        OwnedStore.Put(context, InMatchHandlers.MatchKind, LastMatchKey, new VotedMatch { GameId = gameId });
+    }
+
+    private static void Vote(GameContext context)
+    {
+        var names = context.Texts(ApiParamKeys.List);
+        var flags = context.Texts(ApiParamKeys.IsGood);
+        if (names.Length == 0 || names.Length != flags.Length || names.Length > MatchHandlers.MaxPlayersPerMatch)
+            throw new GameException(ApiReturnCode.Invalid_Parameter, "votes and flags differ");
+        var match = OwnedStore.Find<VotedMatch>(context, InMatchHandlers.MatchKind, LastMatchKey);
+        if (context.User.GameSession is { } session && (match == null || match.GameId != (session.GameId ?? "")))
+            match = new VotedMatch { GameId = session.GameId ?? "" };
+        if (match == null)
+            throw new GameException(ApiReturnCode.InvalidGameSession, "no match to vote on");
+
+        var consts = context.Tables.gameConst;
+        for (var i = 0; i < names.Length; i++)
+        {
+            if (!bool.TryParse(flags[i], out var good))
+                throw new GameException(ApiReturnCode.Invalid_Parameter, "not a flag");
+            if (
+                context.Scalar("SELECT user_id FROM names WHERE name = $n", ("$n", names[i])) is not long other
+                || other == context.UserId
+                || match.Voted.Contains(other)
+            )
+                continue;
+            match.Voted.Add(other);
+            context.UpdateOtherUser(
+                other,
+                user =>
+                {
+                    var change = good ? consts.MannerPointPerGood : consts.MannerPointPerBad;
+                    user.MannerPoint = Math.Clamp(
+                        user.MannerPoint + change,
+                        consts.MinMannerPoint,
+                        consts.MaxMannerPoint
+                    );
+                    if (good)
+                        user.MannerGood++;
+                    else
+                        user.MannerBad++;
+                }
+            );
+        }
+        OwnedStore.Put(context, InMatchHandlers.MatchKind, LastMatchKey, match);
+    }
+}
