@@ -13,7 +13,24 @@ static class ResultSubjects
             new("result-pvp-boxes", () => PvpResult(true)),
             new("result-rank", Rank),
             new("result-stage", Stage),
+            new("result-stage-failed", StageFailed),
         ];
+
+    /// <summary>The lobby popup after a failed stage, its caption dropped in.</summary>
+    static void StageFailed()
+    {
+        var screen = Screen();
+        Place("Kit/Backdrop", screen);
+        var popup = Place("Prefab/UI/Lobby/pnlFailStage", screen).GetComponent<XPanel_FailStage>()!;
+        popup.Show();
+        // The picture shows the caption where its drop ends.
+        foreach (var caption in popup.GetComponentsInChildren<XFailText>(true))
+        {
+            caption.enabled = false;
+            if (caption.GetComponent<UIWidget>() is { } widget)
+                widget.alpha = 1f;
+        }
+    }
 
     /// <summary>A ranked win of 60 points that stays within its tier.</summary>
     static void Rank()

@@ -512,7 +512,9 @@ public partial class XModuleBuff
             var iff = go.GetComponent<XIdentificationFriendOrFoe>();
             iff?.SetIdentity(XEnemyChecker.IsEnemyTeam(CombatScene.MyPlayerME, me));
         }
-        if (!string.IsNullOrEmpty(be.m_effectScreenPath) && IsSimulatedHere)
+        // A screen overlay is the local player's own: a bot simulated on this client would otherwise cover the
+        // player's screen with its buffs.
+        if (!string.IsNullOrEmpty(be.m_effectScreenPath) && IsSimulatedHere && CombatScene.IsMyObject(me.gameObject))
         {
             var overlay = CombatScene.GameUI?.GOHolder?.Find(be.m_effectScreenPath);
             if (overlay != null)

@@ -84,8 +84,8 @@ public partial class XWidget_TrophyReward : Behaviour
     }
 
     public void Build_ForLadderMain(
-        DateTime lastRecieveTime,
-        int coolTimePassCount,
+        DateTime lastRecieveTimeDictionary,
+        int coolTimePassCountDic,
         int curPoint,
         int maxPoint,
         string boxIconPath,
@@ -97,12 +97,21 @@ public partial class XWidget_TrophyReward : Behaviour
     {
         m_isViewType = false;
         m_viewAction = null;
-        BuildCommon(lastRecieveTime, coolTimePassCount, curPoint, maxPoint, boxIconPath, rankName, boxName, gameConst);
+        BuildCommon(
+            lastRecieveTimeDictionary,
+            coolTimePassCountDic,
+            curPoint,
+            maxPoint,
+            boxIconPath,
+            rankName,
+            boxName,
+            gameConst
+        );
     }
 
     public void Build_ForReadyView(
-        DateTime lastRecieveTime,
-        int coolTimePassCount,
+        DateTime lastRecieveTimeDictionary,
+        int coolTimePassCountDic,
         int curPoint,
         int maxPoint,
         string boxIconPath,
@@ -116,7 +125,16 @@ public partial class XWidget_TrophyReward : Behaviour
     {
         m_isViewType = isViewType;
         m_viewAction = viewAction;
-        BuildCommon(lastRecieveTime, coolTimePassCount, curPoint, maxPoint, boxIconPath, rankName, boxName, gameConst);
+        BuildCommon(
+            lastRecieveTimeDictionary,
+            coolTimePassCountDic,
+            curPoint,
+            maxPoint,
+            boxIconPath,
+            rankName,
+            boxName,
+            gameConst
+        );
     }
 
     private void BuildCommon(

@@ -94,6 +94,60 @@ public class HealthBarTests : UIFixture
     }
 
     [Fact]
+    public void Two_actors_side_by_side_get_plates_stacked_clear_of_each_other()
+    {
+        XOverheadStack.Clear();
+        var near = Bar();
+        var far = Bar();
+        foreach (var bar in new[] { near, far })
+        {
+            bar.m_GameCam = game;
+            bar.m_UICam = hud;
+            // Under the UI root, as in a match: a world unit of the HUD camera is 360 UI units.
+            bar.Widget.transform.SetParent(root.transform, false);
+        }
+        for (var i = 0; i < 30; i++)
+        {
+            near.UpdateHealthBar(new Vector3(0, 0, -0.1f), false, 10f, 10f, 0f, 0f, false, 0f, 0f);
+            far.UpdateHealthBar(new Vector3(0.1f, 0, 0.1f), false, 10f, 10f, 0f, 0f, false, 0f, 0f);
+            Frames(1);
+        }
+        var height = XOverheadStack.PlateHeight * far.Widget.transform.lossyScale.y;
+        var gap = far.Widget.transform.position.y - near.Widget.transform.position.y;
+        Assert.InRange(gap, height * 0.99f, height * 1.01f);
+
+        // Once the far actor walks away, its plate settles back over its head.
+        for (var i = 0; i < 30; i++)
+        {
+            near.UpdateHealthBar(new Vector3(0, 0, -0.1f), false, 10f, 10f, 0f, 0f, false, 0f, 0f);
+            far.UpdateHealthBar(new Vector3(4f, 0, 0.1f), false, 10f, 10f, 0f, 0f, false, 0f, 0f);
+            Frames(1);
+        }
+        Assert.InRange(
+            far.Widget.transform.position.y - near.Widget.transform.position.y,
+            -height * 0.5f,
+            height * 0.5f
+        );
+        XOverheadStack.Clear();
+    }
+
+    [Theory]
+    [InlineData(new[] { 0f, 0f, 0f }, new[] { 0f, 0f, 0f }, new[] { 0f, 38f, 76f })]
+    [InlineData(new[] { 0f, 200f }, new[] { 0f, 0f }, new[] { 0f, 0f })]
+    [InlineData(new[] { 0f, 50f }, new[] { 20f, 0f }, new[] { 18f, 0f })]
+    [InlineData(new[] { 0f, 0f, 300f }, new[] { 50f, 0f, 10f }, new[] { 0f, 0f, 0f })]
+    public void Plates_rise_only_as_far_as_needed_to_clear_nearer_ones(float[] xs, float[] ys, float[] expected)
+    {
+        var places = new Vector3[xs.Length];
+        for (var i = 0; i < xs.Length; i++)
+            places[i] = new Vector3(xs[i], ys[i], 0f);
+        var lifts = new float[xs.Length];
+        XOverheadStack.ComputeLifts(places, places.Length, 140f, 38f, lifts);
+        for (var i = 0; i < expected.Length; i++)
+            Assert.Equal(expected[i], lifts[i], 3);
+    }
+
+    [Fact]
     public void A_tag_icon_drives_the_cool_down_sweep_even_under_an_emblem()
     {
         var sprite = Sprite.Create(new Texture2D(4, 4));

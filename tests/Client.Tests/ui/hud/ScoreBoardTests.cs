@@ -91,6 +91,26 @@ public class ScoreBoardTests : UIFixture
         Assert.Equal(["b1"], Shown(board.grid_BTeamRecords).Select(r => r.PlayerNick).ToList());
     }
 
+    [Theory]
+    [InlineData(XTeamEnum.ATeam, true, "Kit/Select")]
+    [InlineData(XTeamEnum.BTeam, true, "Kit/Select02")]
+    [InlineData(XTeamEnum.BTeam, false, "Kit/Select")]
+    public void The_local_players_row_is_framed_in_the_colour_of_its_side(XTeamEnum team, bool teams, string frame)
+    {
+        board.Init(teams ? new TeamRecordUISetter() : new DeathMatchUISetter());
+        var me = Add("me", 100, 1, team);
+        me.mine = true;
+        Add("other", 50, 0, team == XTeamEnum.ATeam ? XTeamEnum.BTeam : XTeamEnum.ATeam);
+        board.BuildRecordPanels(roster, false);
+        var grid =
+            !teams ? board.grid_DefaultRecords
+            : team == XTeamEnum.ATeam ? board.grid_ATeamRecords
+            : board.grid_BTeamRecords;
+        var row = Shown(grid).First(r => r.PlayerNick == "me");
+        Assert.True(row.sprMine.gameObject.activeSelf);
+        Assert.Equal(frame, row.sprMine.spriteName);
+    }
+
     [Fact]
     public void Leaving_the_final_board_runs_its_action_once_and_sends_only_chosen_votes()
     {

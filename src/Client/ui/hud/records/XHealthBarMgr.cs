@@ -105,7 +105,10 @@ public class XHealthBarMgr : CSPoolEntry
             widget.SetTagCool(tagCool > 0f ? Mathf.Clamp01(tagRemainCool / tagCool) : 0f);
     }
 
-    /// <summary>The anchor above the actor goes through the game camera to the viewport and back through the HUD camera.</summary>
+    /// <summary>
+    /// The anchor above the actor goes through the game camera to the viewport and back through the HUD camera. A
+    /// plate that would cover a nearer actor's is lifted clear of it, so names never overlap.
+    /// </summary>
     private void Place(Transform widget, Vector3 position)
     {
         if (m_GameCam == null || m_UICam == null)
@@ -113,7 +116,9 @@ public class XHealthBarMgr : CSPoolEntry
         var anchor = position + Vector3.up * (m_fOffsetHeight + XSystemData.instance.HealthBarOffset);
         var viewport = m_GameCam.WorldToViewportPoint(anchor);
         var hud = m_UICam.ViewportToWorldPoint(viewport);
-        widget.position = new Vector3(hud.x, hud.y + m_HealthBarOffset, 0f);
+        var place = new Vector3(hud.x, hud.y + m_HealthBarOffset, 0f);
+        place.y += XOverheadStack.Lift(widget, place);
+        widget.position = place;
     }
 
     public void Hide(bool val) => m_interfaceCharacter?.Hide(val);

@@ -12,8 +12,6 @@ public partial class XWidget_PlayerRecord : Behaviour
     static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
     static readonly Color ZombieRed = new Color32(229, 0, 0, 255);
     static readonly Color HumanBlue = new Color32(0, 181, 255, 255);
-    static readonly Color MineGold = new Color32(0xFF, 0xC9, 0x3C, 0xFF);
-    static readonly Color MineBlue = new Color32(0x7F, 0xB2, 0xFF, 0xFF);
 
     public UISprite sprBG;
     public XWidget_Builder roundBuilder;
@@ -53,6 +51,13 @@ public partial class XWidget_PlayerRecord : Behaviour
     public GameObject goTweenRoot;
     public UILabel lblMannerInfo;
     public TweenAlpha tweenAlpha;
+
+    /// <summary>The frame of the local player's row, by side; the template names the kit's sprites.</summary>
+    public string redTeamSelectSpriteName = "img_select";
+
+    public string blueTeamSelectSpriteName = "img_select02";
+
+    public string baseTeamSelectSpriteName = "img_select";
 
     private XPanel_GameRecords m_panelGameRecord;
     private XPlayer m_Player;
@@ -181,9 +186,11 @@ public partial class XWidget_PlayerRecord : Behaviour
                 : blueTeamColor;
         if (sprMine == null)
             return;
-        // The local player's frame takes the colour of its side: gold for team A and lists without teams, blue else.
+        sprMine.spriteName =
+            !isTeamMode ? baseTeamSelectSpriteName
+            : team == XTeamEnum.ATeam ? redTeamSelectSpriteName
+            : blueTeamSelectSpriteName;
         sprMine.gameObject.SetActive(isMine);
-        sprMine.color = !isTeamMode || team == XTeamEnum.ATeam ? MineGold : MineBlue;
     }
 
     private static void SetShown(GameObject part, bool shown)

@@ -1,0 +1,37 @@
+using Client.Tests.match;
+using Client.Tests.ui.matchentry;
+using CS;
+using Engine;
+
+namespace Client.Tests.ui.hud;
+
+/// <summary>The team column's row over its real template.</summary>
+public class TeamRowTests : EntryFixture
+{
+    readonly XSpriteLoader m_previousSprites = XGlobal.spriteLoader;
+
+    public TeamRowTests() => XGlobal.spriteLoader = new XSpriteLoader();
+
+    public override void Dispose()
+    {
+        XGlobal.spriteLoader = m_previousSprites;
+        MatchSelection.Reset();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void A_worn_emblem_fills_the_thumbnail_place_instead_of_leaving_it_empty()
+    {
+        MatchSelection.Use(MatchSelection.Row(XGameModeType.TeamDeathMatch), ai: false);
+        var emblem = XGlobal.proto.Emblem.GetEmblemSetInfo(XGameModeType.TeamDeathMatch, 91001);
+        Assert.NotNull(emblem);
+        var row = Make<InterfaceTeamMember>("Prefab/UI/Game/common/TeamMemberRow");
+
+        row.SetEmblem(91001);
+
+        var shown = row.Emblem.emblem;
+        Assert.True(shown.gameObject.activeInHierarchy);
+        Assert.NotNull(shown.sprite2D);
+        Assert.False(row.sprTagChar.gameObject.activeSelf);
+    }
+}
