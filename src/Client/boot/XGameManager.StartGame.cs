@@ -31,6 +31,9 @@ public partial class XGameManager
     public void RequestStartGame()
     {
         bCallRequestGameStart = true;
+        // A trial scene opened without a login has no session to start a game under; it plays on its own.
+        if (string.IsNullOrEmpty(XLoginInfo.SID))
+            return;
         var room = XPhotonManager.instance?.room;
         var gameId = CSNetHelper.Encode(room?.Name ?? "");
         var mode = XGameData.GameModeInfo != null ? (int)XGameData.GameModeInfo.m_nType : 0;

@@ -84,6 +84,25 @@ public class XWidget_EventEnterPopup : XUIBaseWidget
             }
         }
         costTable?.Reposition();
+        CentreCost();
+    }
+
+    /// <summary>The table lays the cost line out rightwards from its place; the line sits centred under the rewards.</summary>
+    void CentreCost()
+    {
+        if (costTable == null)
+            return;
+        var table = costTable.transform;
+        float width = 0;
+        for (var i = 0; i < table.childCount; i++)
+            if (
+                table.GetChild(i) is { } child
+                && child.gameObject.activeSelf
+                && child.GetComponent<UIWidget>() is { } w
+            )
+                width += w.width + costTable.padding.x * 2;
+        var at = table.localPosition;
+        table.localPosition = new Vector3(-width / 2, at.y, at.z);
     }
 
     /// <summary>A paid entry checks the currency first; a shortage shows the currency popup in place of this one.</summary>

@@ -131,9 +131,14 @@ public sealed class Driver(DriveGame game, string outFolder, TextWriter log, Log
                     Client.XGlobal.Option.DeveloperMode = true;
                 break;
             case StepKind.Scene:
+                // A sandbox opens as `play --scene` opens it, without the title's splash still playing over it:
+                // the drive starts in the title, whose splash sits in the interface that outlives scene loads.
+                Client.XGlobal.ui?.title.SplashHide();
                 SceneManager.LoadScene(step.text);
                 if (!RunUntil(() => SceneManager.GetActiveScene().name == step.text, DefaultWaitSeconds))
                     throw new DriveFailure($"scene {step.text} did not open within {DefaultWaitSeconds:0.##} s");
+                // A first step comes before the title has started its splash.
+                Client.XGlobal.ui?.title.SplashHide();
                 break;
         }
     }

@@ -30,6 +30,8 @@ public class PanelMissionMainTest : SandboxDriver
 
     protected override void WriteLocalPlayer(XMyInfo me)
     {
+        // Missions open at a team level; a player of level 0 would see every cleared stage locked.
+        me.Level = 10;
         for (var stage = 500; stage <= 509; stage++)
             me.ClearMissionStage[stage] = 3;
         me.TimeStamps["mission_1500"] = new TimeStampData { Time = DateTime.UtcNow - StampAge, Count = 1 };

@@ -38,5 +38,10 @@ public class EventModeEntryTests : EntryFixture
         popup.Show(record, mode, group, null);
         Assert.False(popup.isFreeEnter);
         Assert.True(popup.sprCost.gameObject.activeSelf);
+        // The cost line, icon and text, sits centred under the rewards.
+        float X(Engine.UIWidget w) => popup.transform.InverseTransformPoint(w.transform.position).x;
+        var left = X(popup.sprCost) - popup.sprCost.width / 2f;
+        var right = X(popup.lblCost) + popup.lblCost.width / 2f;
+        Assert.Equal(0f, (left + right) / 2f, 0.5f);
     }
 }
