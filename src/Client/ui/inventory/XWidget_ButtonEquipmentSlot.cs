@@ -50,7 +50,7 @@ public class XWidget_ButtonEquipmentSlot : Behaviour
         if (slotBg != null)
             slotBg.spriteName = GetSlotBG(slot);
         if (m_icon != null)
-            m_icon.Build(item, true, true, false);
+            ShowItem();
         else if (!m_loading)
         {
             m_loading = true;
@@ -73,7 +73,17 @@ public class XWidget_ButtonEquipmentSlot : Behaviour
         var go = Instantiate(template, iconParent);
         go.transform.localPosition = Vector3.zero;
         m_icon = go.GetComponent<XWidget_ItemIcon>();
-        m_icon?.Build(m_item, true, true, false);
+        ShowItem();
+    }
+
+    /// <summary>An empty slot shows its own picture: the icon's empty frame is put away rather than drawn over it.</summary>
+    void ShowItem()
+    {
+        if (m_icon == null)
+            return;
+        m_icon.Build(m_item, true, true, false);
+        if (m_item == null)
+            m_icon.gameObject.SetActive(false);
     }
 
     public void OnClick()

@@ -16,7 +16,8 @@ public class XWidget_SetItemIcon : Behaviour
     {
         if (sprEnableIcon != null)
         {
-            sprEnableIcon.sprite2D = XGlobal.spriteLoader?.LoadInPool(strEnableSpritePath);
+            // The pooled picture, or the drawn one of that name while the atlas has none.
+            XContentPictures.Show(sprEnableIcon, strEnableSpritePath);
             sprEnableIcon.gameObject.SetActive(true);
         }
         goSprDisable?.SetActive(true);

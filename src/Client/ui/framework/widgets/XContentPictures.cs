@@ -43,6 +43,16 @@ public static class XContentPictures
         ["slot_default_icon_brooch"] = ("pentagon-outline", new Color(1f, 1f, 1f, 0.35f)),
         ["slot_default_icon_bracelet"] = ("circle-double", new Color(1f, 1f, 1f, 0.35f)),
         ["slot_default_icon_earring"] = ("water-outline", new Color(1f, 1f, 1f, 0.35f)),
+        // The slot pictures of a set's pieces.
+        ["icon_set_weapon"] = ("sword", new Color(0.92f, 0.94f, 1f, 1f)),
+        ["icon_set_armor"] = ("shield", new Color(0.92f, 0.94f, 1f, 1f)),
+        ["icon_set_shoes"] = ("shoe-sneaker", new Color(0.92f, 0.94f, 1f, 1f)),
+        ["icon_set_glove"] = ("boxing-glove", new Color(0.92f, 0.94f, 1f, 1f)),
+        ["icon_set_ring"] = ("ring", new Color(0.92f, 0.94f, 1f, 1f)),
+        ["icon_set_necklace"] = ("necklace", new Color(0.92f, 0.94f, 1f, 1f)),
+        ["icon_set_brooch"] = ("pentagon-outline", new Color(0.92f, 0.94f, 1f, 1f)),
+        ["icon_set_bracelet"] = ("circle-double", new Color(0.92f, 0.94f, 1f, 1f)),
+        ["icon_set_earring"] = ("water-outline", new Color(0.92f, 0.94f, 1f, 1f)),
         // The shop's goods and the VIP grade badges.
         ["shop/box_130000"] = ("treasure-chest", new Color(1f, 0.79f, 0.24f, 1f)),
         ["shop/box_130001"] = ("treasure-chest", new Color(0.71f, 0.4f, 1f, 1f)),
