@@ -86,10 +86,25 @@ public sealed class DesktopInput : IInputBackend
             InputFeed.Type("\n");
     }
 
+    static readonly string[] s_padAxes = ["Pad X", "Pad Y", "Pad 4th axis", "Pad 5th axis"];
+    bool m_padSeen;
+
     void Pad()
     {
         if (!Raylib.IsGamepadAvailable(0))
+        {
+            // A pad pulled out mid-hold lets go of its sticks and buttons instead of leaving them held.
+            if (m_padSeen)
+            {
+                m_padSeen = false;
+                foreach (var axis in s_padAxes)
+                    InputFeed.SetPadAxis(axis, 0f);
+                foreach (var (_, key) in KeyMap.Pad)
+                    Track(key, false, false);
+            }
             return;
+        }
+        m_padSeen = true;
         InputFeed.SetPadAxis("Pad X", Dead(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX)));
         // The pad reports down as positive; the game's vertical axis is up.
         InputFeed.SetPadAxis("Pad Y", -Dead(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)));

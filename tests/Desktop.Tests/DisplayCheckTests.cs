@@ -25,4 +25,17 @@ public class DisplayCheckTests
             Assert.DoesNotContain("\n", problem);
         }
     }
+
+    [Fact]
+    public void A_named_display_that_answers_no_connection_is_refused_in_one_sentence()
+    {
+        // A display number no server holds on any test machine.
+        Assert.False(DisplayCheck.CanReach(":4093"));
+        var problem = DisplayCheck.Unreachable(":4093");
+        Assert.Contains(":4093", problem);
+        Assert.EndsWith(".", problem);
+        var own = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrWhiteSpace(own) && File.Exists($"/tmp/.X11-unix/X{own.TrimStart(':').Split('.')[0]}"))
+            Assert.True(DisplayCheck.CanReach(own));
+    }
 }

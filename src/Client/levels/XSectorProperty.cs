@@ -70,6 +70,12 @@ public class XSectorProperty : Behaviour
             m_PointSpawn = Marks(map, "Spawns/point");
         if (m_battleField == null && map.Find("Battlefields") is { childCount: > 0 } fields)
             m_battleField = Circle(fields.GetChild(0), fields.GetChild(0).localScale.x);
+        if (
+            m_miniMapBound == null
+            && map.Find("Colliders/Floor") is { } floor
+            && floor.GetComponent<BoxCollider>() is { } box
+        )
+            m_miniMapBound = MiniMapBound(floor, box);
         if (m_WayPoints.Length == 0 && map.Find("Waypoints") is { } points)
         {
             m_WayPoints = new SphereCollider[points.childCount];
@@ -77,6 +83,27 @@ public class XSectorProperty : Behaviour
                 m_WayPoints[i] = Circle(points.GetChild(i), wayPointRadius);
         }
     }
+
+    /// <summary>
+    /// The box that relates the mini-map's picture to the court: the playable floor, turned a quarter so that the
+    /// map's axes run as the match camera sees the court (world x to the right, world z up). Its collider only
+    /// carries the size and never takes part in physics.
+    /// </summary>
+    private GameObject MiniMapBound(Transform floor, BoxCollider box)
+    {
+        var bound = new GameObject("MiniMapBound");
+        bound.transform.SetParent(transform, false);
+        bound.transform.position = floor.position;
+        bound.transform.rotation = Quaternion.Euler(0f, -90f, 0f);
+        var collider = bound.AddComponent<BoxCollider>();
+        collider.isTrigger = true;
+        collider.size = new Vector3(Math.Max(1f, box.size.z - FloorMargin), 1f, Math.Max(1f, box.size.x - FloorMargin));
+        collider.enabled = false;
+        return bound;
+    }
+
+    /// <summary>How far the floor's collider reaches past the court on each axis, in all.</summary>
+    const float FloorMargin = 4f;
 
     private static GameObject[] Marks(Transform map, string path)
     {

@@ -94,7 +94,10 @@ public sealed class ClipData
                     throw e["name"].Error("an event needs a name");
                 clip.events.Add((time, eventName, e.Text("arg", "")));
             }
-        clip.events.Sort((a, b) => a.time.CompareTo(b.time));
+        // A stable order: events at one moment fire in the order the file lists them.
+        var byTime = clip.events.OrderBy(e => e.time).ToList();
+        clip.events.Clear();
+        clip.events.AddRange(byTime);
         return clip;
     }
 

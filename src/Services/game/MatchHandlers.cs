@@ -159,7 +159,10 @@ public static class MatchHandlers
                     lottery.Add(JObject.FromObject(opened));
             user.CombatPoint += CombatPointsFor(instance, rank);
             TeamLevels.Apply(context.Tables, user);
-            user.DailyStats.Increase(RewardedMatchesToday, 1);
+            // The day's rewarded matches are the normal ones; the result screen tells practice, ladder, event
+            // and custom matches that they do not count.
+            if (session.MatchType == MatchType.Normal)
+                user.DailyStats.Increase(RewardedMatchesToday, 1);
         }
         if (!friendly)
         {

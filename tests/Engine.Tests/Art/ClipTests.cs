@@ -121,6 +121,18 @@ public class ClipTests
     {
         var clip = Clip(Swing.Replace("WRAP", "once"));
         Assert.Equal([(0.25f, "Hit", "heavy"), (0.8f, "Late", "")], clip.events);
+
+        // Events at one moment keep the file's order however many the clip has (a sound before its hit).
+        var many = string.Join(
+            ", ",
+            Enumerable.Range(0, 24).Select(i => $"{{ time: {(i % 2 == 0 ? 0.5 : 0.2)}, name: E{i} }}")
+        );
+        var crowded = Clip($"length: 1\nevents: [{many}]\nbones: {{}}\n");
+        var expected = Enumerable
+            .Range(0, 24)
+            .Where(i => i % 2 == 1)
+            .Concat(Enumerable.Range(0, 24).Where(i => i % 2 == 0));
+        Assert.Equal(expected.Select(i => $"E{i}"), crowded.events.Select(e => e.name));
     }
 
     [Theory]

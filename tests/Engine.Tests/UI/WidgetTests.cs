@@ -142,6 +142,29 @@ public class WidgetTests : UITest
     }
 
     [Fact]
+    public void The_wheel_over_an_item_moves_the_list_and_stops_at_its_ends()
+    {
+        var view = List(6, out var content);
+        view.ResetPosition();
+        var top = view.transform.localPosition.y;
+        var item = content.GetChild(0);
+        item.GetComponent<UIWidget>()!.hit = true;
+        item.gameObject.AddComponent<UIDragScrollView>();
+
+        // Wheel down brings later rows up into the window.
+        UICamera.Process(At(0, 50) with { scroll = -1 });
+        Frames(60);
+        var down = view.transform.localPosition.y;
+        Assert.True(down > top + 10, $"the wheel moved the list from {top} to {down}");
+        Assert.Equal(-down, view.panel.clipOffset.y, 3);
+
+        // Wheel up far past the first row comes back to the top and no further.
+        UICamera.Process(At(0, 50 - (down - top)) with { scroll = 40 });
+        Frames(120);
+        Assert.Equal(top, view.transform.localPosition.y, 1);
+    }
+
+    [Fact]
     public void Centre_on_child_reports_the_page_at_once_inactive_pages_included()
     {
         var view = List(4, out var content);

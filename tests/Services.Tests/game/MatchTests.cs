@@ -131,6 +131,7 @@ public class MatchTests
             GameServerFixture.Expect(0, done);
             var result = done["result"]!["complete_game"]!;
             Assert.Equal(row.teamLevelExp, (int)result["teamExp"]!["amount"]!);
+            Assert.Equal(1, (int)result["dailyRewardPoint"]!["amount"]!);
             Assert.Equal(row.combatPoint2, (int)result["combatPoint"]!["amount"]!);
             exp += row.teamLevelExp;
             combat += row.combatPoint2;
@@ -218,6 +219,8 @@ public class PracticeMatchRewardTests
             GameServerFixture.Expect(0, done);
             var result = done["result"]!["complete_game"]!;
             Assert.Equal(row.teamLevelExp, (int)result["teamExp"]!["amount"]!);
+            // Practice does not use up the day's rewarded normal matches.
+            Assert.Equal(0, (int)result["dailyRewardPoint"]!["amount"]!);
 
             // Each chest is reported as the box and what came out of it, and what came out is the player's.
             var lottery = (JArray)result["lotteryRewards"]!;

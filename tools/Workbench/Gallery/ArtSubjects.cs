@@ -145,14 +145,14 @@ static class ArtSubjects
         pop.GetComponent<EffectPlayer>()!.SetNumber(1250);
     }
 
-    /// <summary>A knight just back in the match, under the bubble that keeps it safe for its first seconds.</summary>
+    /// <summary>A knight just back in the match, under the rings that keep it safe for its first seconds.</summary>
     static void HeroRespawned(ArtLibrary art)
     {
         Map(art, Court, new Vector3(0, 6.5f, -6f), new Vector3(0, 0.8f, 0.5f));
         var hero = Pose(art, Hero, Hero + "/idle", 0.4f, Vector3.zero, 20f);
         hero.GetComponent<BlobShadow>()!.ringColor = BlobShadow.PlayerRing;
         Effect(art, "ImmuneRing", Vector3.zero, Quaternion.identity);
-        Effect(art, "ImmuneDome", new Vector3(0, 1f, 0), Quaternion.identity);
+        Effect(art, "ImmuneBand", new Vector3(0, 1.1f, 0), Quaternion.identity);
         Effect(art, "ImmuneMotes", new Vector3(0, 0.4f, 0), Quaternion.identity);
     }
 

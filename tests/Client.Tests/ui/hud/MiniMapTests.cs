@@ -52,6 +52,26 @@ public class MiniMapTests : UIFixture
     }
 
     [Fact]
+    public void A_built_court_gets_a_bound_that_draws_it_as_the_match_camera_sees_it()
+    {
+        var sector = new GameObject("Sector");
+        sector.SetActive(false);
+        var property = sector.AddComponent<XSectorProperty>();
+        property.mapArt = "Maps/StoneCourt";
+        sector.SetActive(true);
+        Assert.NotNull(property.m_miniMapBound);
+        Assert.False(property.m_miniMapBound.GetComponent<BoxCollider>().enabled);
+
+        var map = MiniMap(100, 100);
+        map.SetBound(property.m_miniMapBound);
+        var right = map.MapPosition(new Vector3(9f, 0f, 0f));
+        var up = map.MapPosition(new Vector3(0f, 0f, 9f));
+        Assert.True(right.x > 10f && Math.Abs(right.y) < 0.01f, $"world x went to {right}");
+        Assert.True(up.y > 10f && Math.Abs(up.x) < 0.01f, $"world z went to {up}");
+        EngineObject.DestroyImmediate(sector);
+    }
+
+    [Fact]
     public void Without_a_bound_every_marker_stays_at_the_centre()
     {
         var map = MiniMap(200, 100);

@@ -130,16 +130,22 @@ public class XWidget_RankingInfo : Behaviour
         BuildRecord(total);
     }
 
-    public void BuildThisWeek(int clanRank, ClanRankMetaData clanEntry)
+    /// <summary>The clan form, empty: the clan block shown, every value the placeholder, no mark.</summary>
+    public void InitClan(string initValue)
     {
         goPTRoot?.SetActive(false);
         SetActive(rankTierInfo, false);
         goClanRoot?.SetActive(true);
         foreach (var label in new[] { lblMyRank, lblMyWinningStreak, lblMyWin, lblMyScore, lblClanName, lblMyWinRate })
-            SetText(label, " - ");
+            SetText(label, initValue);
         if (sprClanMark != null)
             sprClanMark.sprite2D = null;
         Key(lblMatchTypeScoreText, "UI/Clanwar_ClanScoreText");
+    }
+
+    public void BuildThisWeek(int clanRank, ClanRankMetaData clanEntry)
+    {
+        InitClan(" - ");
         Key(lblTitle, "UI/UI_Ranking_MyRankign_Clan_Title");
         SetActive(lblMyScore, true);
         BuildText(true);
