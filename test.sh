@@ -36,8 +36,9 @@ if [ -n "${DISPLAY:-}" ] && [ -f tests/scenarios/first-match.drive ]; then
   window_pid=$!
 fi
 
+# The shown lines are cut at 200, but the rest is still read, so a long list of failures never stops the run early.
 dotnet test Quorvane.slnx --no-build -c Debug -nologo --logger "trx" --results-directory "$out" 2>&1 | tee "$out/log.txt" \
-  | grep -E "^(Passed|Failed)!|error|Error Message|\[FAIL\]" | head -200
+  | { grep -E "^(Passed|Failed)!|error|Error Message|\[FAIL\]" | head -200; cat >/dev/null; }
 passed=0; failed=0
 for f in "$out"/*.trx; do
   [ -f "$f" ] || continue

@@ -28,6 +28,13 @@ public static class PlayCommand
         Description = "Start for development: developer mode on, and the back-quote key opens the console.",
     };
 
+    public static readonly Option<string?> Server = new("--server")
+    {
+        Description =
+            "Content service to patch from, such as http://127.0.0.1:8500 (one `serve` started): fetches the connection"
+            + " configuration there, patches bundles and tables, and plays on the services it names.",
+    };
+
     public static readonly Option<bool> Offline = new("--no-serve")
     {
         Description = "Start without the local game server.",
@@ -48,13 +55,15 @@ public static class PlayCommand
         command.Options.Add(Scene);
         command.Options.Add(Offline);
         command.Options.Add(Dev);
+        command.Options.Add(Server);
         command.SetAction(result =>
             Run(
                 result.GetValue(WindowedSize),
                 result.GetValue(Data),
                 result.GetValue(Scene),
                 result.GetValue(Offline),
-                result.GetValue(Dev)
+                result.GetValue(Dev),
+                result.GetValue(Server)
             )
         );
     }
@@ -66,17 +75,40 @@ public static class PlayCommand
     public static string DataFolder(string? data, string? scene, string playerFolder) =>
         Path.GetFullPath(data ?? (string.IsNullOrEmpty(scene) ? playerFolder : Path.Combine(playerFolder, "sandbox")));
 
-    public static int Run(string? windowedSize, string? data, string? scene, bool offline = false, bool dev = false)
+    public static int Run(
+        string? windowedSize,
+        string? data,
+        string? scene,
+        bool offline = false,
+        bool dev = false,
+        string? server = null
+    )
     {
         if (!TryParseSize(windowedSize, out var width, out var height))
         {
             Console.Error.WriteLine($"--windowed-size wants WIDTHxHEIGHT, such as 1600x900, not \"{windowedSize}\".");
             return 2;
         }
+        string? contentServer = null;
+        if (server != null && !TryParseServer(server, out contentServer))
+        {
+            Console.Error.WriteLine(
+                $"--server wants an http address, such as http://127.0.0.1:8500, not \"{server}\"."
+            );
+            return 2;
+        }
         var dataFolder = DataFolder(data, scene, Application.persistentDataPath);
         HostSettings.Load(dataFolder);
         if (dev)
             CS.DeploymentSettings.Set("Developer", "true");
+        if (contentServer != null)
+        {
+            // The content service's configuration names the game and room services: no local ones are started.
+            CS.DeploymentSettings.Set(XAssetBundle.Prefs.CONTENT_SERVER_SETTING, contentServer);
+            CS.DeploymentSettings.Set(nameof(CS.S3Const.TARSINO_S3_URL), contentServer);
+            CS.DeploymentSettings.Set(nameof(CS.S3Const.SORVELL_S3_URL), contentServer);
+            offline = true;
+        }
         LocalServices? services = null;
         if (!offline)
         {
@@ -115,6 +147,25 @@ public static class PlayCommand
     {
         context.Cancel = true;
         MainThread.Post(Application.Quit);
+    }
+
+    /// <summary>A content service address: http or https, a host, no query; "host:port" alone means http.</summary>
+    public static bool TryParseServer(string text, out string address)
+    {
+        address = "";
+        text = text.Trim();
+        if (!text.Contains("://", StringComparison.Ordinal))
+            text = "http://" + text;
+        if (
+            !Uri.TryCreate(text, UriKind.Absolute, out var uri)
+            || uri.Scheme is not ("http" or "https")
+            || string.IsNullOrEmpty(uri.Host)
+            || !string.IsNullOrEmpty(uri.Query)
+            || !string.IsNullOrEmpty(uri.Fragment)
+        )
+            return false;
+        address = uri.GetLeftPart(UriPartial.Path).TrimEnd('/');
+        return true;
     }
 
     public static bool TryParseSize(string? text, out int width, out int height)

@@ -21,6 +21,17 @@ public static class ServeCommand
         Description = "Port to listen on (default: a free one, printed and written to the data folder).",
     };
 
+    public static readonly Option<string?> Content = new("--content")
+    {
+        Description =
+            "Packed content folder the content service offers, as `dev.sh pack` writes it (default: \"packed\" in the data folder).",
+    };
+
+    public static readonly Option<int> ContentPort = new("--content-port")
+    {
+        Description = "Port of the content service (default: a free one, printed and written to the data folder).",
+    };
+
     public static readonly Option<bool> Dev = new("--dev")
     {
         Description = "Started for development: accepts the developer console command.",
@@ -39,6 +50,8 @@ public static class ServeCommand
         command.Options.Add(Data);
         command.Options.Add(Listen);
         command.Options.Add(Port);
+        command.Options.Add(Content);
+        command.Options.Add(ContentPort);
         command.Options.Add(Dev);
         command.Options.Add(Parent);
         command.SetAction(result =>
@@ -47,22 +60,32 @@ public static class ServeCommand
                 result.GetValue(Listen),
                 result.GetValue(Port),
                 result.GetValue(Dev),
-                result.GetValue(Parent)
+                result.GetValue(Parent),
+                result.GetValue(Content),
+                result.GetValue(ContentPort)
             )
         );
         return command;
     }
 
-    public static int Run(string? data, string? listen, int port, bool dev, int parent = 0)
+    public static int Run(
+        string? data,
+        string? listen,
+        int port,
+        bool dev,
+        int parent = 0,
+        string? content = null,
+        int contentPort = 0
+    )
     {
         if (listen != null && !System.Net.IPAddress.TryParse(listen, out _))
         {
             Console.Error.WriteLine($"--listen wants an IP address, such as 0.0.0.0, not \"{listen}\".");
             return 2;
         }
-        if (port is < 0 or > 65535)
+        if (port is < 0 or > 65535 || contentPort is < 0 or > 65535)
         {
-            Console.Error.WriteLine("--port wants a number from 0 to 65535.");
+            Console.Error.WriteLine("--port and --content-port want a number from 0 to 65535.");
             return 2;
         }
         var options = new GameServerOptions
@@ -73,10 +96,11 @@ public static class ServeCommand
             Development = dev,
             WelcomeMails = true,
         };
-        return RunAsync(options, parent).GetAwaiter().GetResult();
+        var packed = Path.GetFullPath(content ?? Path.Combine(options.DataDirectory, "packed"));
+        return RunAsync(options, parent, packed, contentPort).GetAwaiter().GetResult();
     }
 
-    private static async Task<int> RunAsync(GameServerOptions options, int parent)
+    private static async Task<int> RunAsync(GameServerOptions options, int parent, string packed, int contentPort)
     {
         // The stop handlers come first: whoever sees the port file may already ask the server to stop.
         using var stop = new CancellationTokenSource();
@@ -115,6 +139,21 @@ public static class ServeCommand
             chat.Port.ToString()
         );
         Console.WriteLine($"chat service listening on udp {options.ListenAddress}:{chat.Port}");
+        await using var contentService = await ContentService.StartAsync(
+            new ContentServiceOptions
+            {
+                Folder = packed,
+                ListenAddress = options.ListenAddress,
+                Port = contentPort,
+                GamePort = server.Port,
+                RoomPort = rooms.Port,
+            }
+        );
+        await File.WriteAllTextAsync(
+            Path.Combine(options.DataDirectory, ContentService.PortFileName),
+            contentService.Port.ToString()
+        );
+        Console.WriteLine($"content service listening on {contentService.BaseUrl}, offering {packed}");
         if (parent > 0)
             WatchParent(parent, stop);
         try
@@ -128,6 +167,7 @@ public static class ServeCommand
         TryDelete(Path.Combine(options.DataDirectory, GameServer.PortFileName));
         TryDelete(Path.Combine(options.DataDirectory, RoomService.PortFileName));
         TryDelete(Path.Combine(options.DataDirectory, ChatService.PortFileName));
+        TryDelete(Path.Combine(options.DataDirectory, ContentService.PortFileName));
         return 0;
     }
 

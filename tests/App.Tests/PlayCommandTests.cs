@@ -19,6 +19,21 @@ public class PlayCommandTests
             Assert.Equal((width, height), (w, h));
     }
 
+    [Theory]
+    [InlineData("http://127.0.0.1:8500", "http://127.0.0.1:8500")]
+    [InlineData("127.0.0.1:8500/", "http://127.0.0.1:8500")]
+    [InlineData("https://cdn.example/quorvane/", "https://cdn.example/quorvane")]
+    [InlineData("file:///etc", null)]
+    [InlineData("ftp://host", null)]
+    [InlineData("http://host/?a=1", null)]
+    [InlineData("", null)]
+    public void Server_takes_an_http_address(string text, string? expected)
+    {
+        Assert.Equal(expected != null, PlayCommand.TryParseServer(text, out var address));
+        if (expected != null)
+            Assert.Equal(expected, address);
+    }
+
     [Fact]
     public void Without_a_display_play_says_so_in_one_sentence_and_fails()
     {

@@ -6,8 +6,11 @@ quorvane_deps() {
   if [ "${1:-}" = test ]; then want+=(xvfb xauth xdotool x11-utils); fi
   local missing=()
   for p in "${want[@]}"; do
-    # Newer releases renamed some libraries with a t64 suffix; either name installed will do.
-    dpkg-query -W -f='${Status}\n' "$p" "${p}t64" 2>/dev/null | grep -q "install ok installed" || missing+=("$p")
+    # Newer releases renamed some libraries with a t64 suffix; either name installed will do. The query fails for
+    # the name that does not exist, so only its output is judged (the callers run with pipefail).
+    local status
+    status=$(dpkg-query -W -f='${Status}\n' "$p" "${p}t64" 2>/dev/null || true)
+    [[ $status == *"install ok installed"* ]] || missing+=("$p")
   done
   [ ${#missing[@]} -eq 0 ] && return 0
   echo "Installing: ${missing[*]}"

@@ -141,7 +141,8 @@ public static class KitSprites
                 Shader = SKShader.CreateRadialGradient(
                     new SKPoint(body.MidX, body.MidY),
                     MathF.Max(body.Width, body.Height) * 0.75f,
-                    [SKColors.Transparent, new SKColor(0, 0, 0, (byte)(255 * Math.Clamp(vignette, 0, 1)))],
+                    // Clear black, not clear white: the gradient blends colour and alpha apart, and white would grey the edges.
+                    [new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, (byte)(255 * Math.Clamp(vignette, 0, 1)))],
                     SKShaderTileMode.Clamp
                 ),
             };

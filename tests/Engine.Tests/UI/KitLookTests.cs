@@ -23,6 +23,26 @@ public class KitLookTests : UITest
     }
 
     [Fact]
+    public void The_backdrop_stays_night_blue_and_its_vignette_darkens_the_edges()
+    {
+        EngineObject.Instantiate(Templates.Load("Kit/Backdrop")!, root.transform);
+        Frames(2);
+        using var shot = UISnapshot.Render(1280, 720, SkiaSharp.SKColors.Black);
+        var centre = shot.GetPixel(640, 360);
+        static int Light(SkiaSharp.SKColor c) => c.Red + c.Green + c.Blue;
+        foreach (var (x, y) in new[] { (4, 4), (1275, 4), (4, 715), (1275, 715), (640, 4), (4, 360) })
+        {
+            var edge = shot.GetPixel(x, y);
+            Assert.True(
+                Light(edge) <= Light(centre),
+                $"the edge at ({x}, {y}) is {edge}, lighter than the centre {centre}"
+            );
+            // No lighter than the palette's lighter end, #1B2550.
+            Assert.True(edge.Red <= 0x1B + 4 && edge.Green <= 0x25 + 4 && edge.Blue <= 0x50 + 4, edge.ToString());
+        }
+    }
+
+    [Fact]
     public void A_picture_held_in_memory_draws_its_own_pixels_the_right_way_up()
     {
         // Rows run bottom up in a texture: the upper half red, the lower half blue.

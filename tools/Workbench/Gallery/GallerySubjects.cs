@@ -53,7 +53,12 @@ static class GallerySubjects
         var root = Live("Kit/UIRoot", null);
         var screen = root.transform.Find("Camera") ?? root.transform;
         Live("Kit/Backdrop", screen);
-        Live("Kit/" + name, screen);
+        var piece = Live("Kit/" + name, screen);
+        // A text piece or a button shows its own name, and a badge, bar or count a number, so that its face and
+        // size can be judged.
+        foreach (var label in piece.GetComponentsInChildren<UILabel>(true))
+            if (string.IsNullOrEmpty(label.text) && label.GetComponentInParent<UIInput>() == null)
+                label.text = name is "Badge" or "IconFrame" or "Bar" ? "3" : name;
     }
 
     /// <summary>A title template as it stands, under a UI root.</summary>

@@ -22,6 +22,15 @@ public sealed class Prefs
     public int pointVersion;
     public string photonAddress = "";
 
+    /// <summary>
+    /// The deployment setting naming the content service this run patches from (`play --server`); while set, the
+    /// run uses bundles and the development server kind, whatever the built-in settings say.
+    /// </summary>
+    public const string CONTENT_SERVER_SETTING = "ContentServer";
+
+    public static bool PatchesFromContentServer =>
+        !string.IsNullOrEmpty(DeploymentSettings.Get(CONTENT_SERVER_SETTING));
+
     /// <summary>The settings of this build; null when the resource is missing or not settings.</summary>
     public static Prefs Load()
     {
@@ -30,7 +39,13 @@ public sealed class Prefs
             return null;
         try
         {
-            return JsonConvert.DeserializeObject<Prefs>(text.text);
+            var prefs = JsonConvert.DeserializeObject<Prefs>(text.text);
+            if (prefs != null && PatchesFromContentServer)
+            {
+                prefs.usingAssetBundle = true;
+                prefs.serverType = ConnectEnum.ServerType.Development;
+            }
+            return prefs;
         }
         catch (JsonException e)
         {

@@ -1,0 +1,182 @@
+using System.Globalization;
+using System.Net;
+using System.Text;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+
+namespace Services;
+
+/// <summary>What the content service offers and where it points the game.</summary>
+public sealed class ContentServiceOptions
+{
+    /// <summary>The packed folder: "assetbundle/kind/platform/ver/" and "gamedata/kind/ver/", as the packer writes them.</summary>
+    public required string Folder { get; init; }
+    public string ListenAddress { get; init; } = "127.0.0.1";
+    public int Port { get; init; }
+
+    /// <summary>The game server's port, named in the connection configuration.</summary>
+    public int GamePort { get; init; }
+
+    /// <summary>The room service's port, named in the connection configuration.</summary>
+    public int RoomPort { get; init; }
+}
+
+/// <summary>
+/// The content service: the connection configuration, the table archives and the bundles, over plain HTTP GET.
+/// A request is found by its first "settings", "gamedata" or "assetbundle" folder, whatever stands before it, so
+/// any storage prefix a build puts in front is served the same way. Files are only ever read from inside the
+/// packed folder. The configuration is made on each request: it names this machine's game and room services, at
+/// the host the game reached this service by, and the newest packed versions, so a new pack is served at once.
+/// </summary>
+public sealed class ContentService : IAsyncDisposable
+{
+    public const string PortFileName = "content-service.port";
+    public const string SettingsFolder = "settings";
+    public const string GameDataFolder = "gamedata";
+    public const string BundleFolder = "assetbundle";
+
+    private static readonly string[] s_roots = [SettingsFolder, GameDataFolder, BundleFolder];
+
+    private readonly WebApplication m_app;
+    private readonly string m_root;
+
+    private ContentService(WebApplication app, ContentServiceOptions options)
+    {
+        m_app = app;
+        Options = options;
+        m_root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(options.Folder));
+    }
+
+    public ContentServiceOptions Options { get; }
+    public int Port { get; private set; }
+
+    /// <summary>Root address of the service, such as "http://127.0.0.1:5124".</summary>
+    public string BaseUrl =>
+        $"http://{(Options.ListenAddress.Contains(':') ? $"[{Options.ListenAddress}]" : Options.ListenAddress)}:{Port}";
+
+    public static async Task<ContentService> StartAsync(ContentServiceOptions options)
+    {
+        var address = IPAddress.Parse(options.ListenAddress);
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(address, options.Port));
+        var app = builder.Build();
+        var service = new ContentService(app, options);
+        app.Run(service.ServeAsync);
+        await app.StartAsync();
+        var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
+        foreach (var url in bound)
+            service.Port = new Uri(url.Replace("[::]", "localhost")).Port;
+        return service;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await m_app.StopAsync();
+        await m_app.DisposeAsync();
+    }
+
+    private async Task ServeAsync(HttpContext http)
+    {
+        if (!HttpMethods.IsGet(http.Request.Method) && !HttpMethods.IsHead(http.Request.Method))
+        {
+            http.Response.StatusCode = StatusCodes.Status405MethodNotAllowed;
+            return;
+        }
+        var relative = ToRelative(http.Request.Path.Value);
+        if (relative == null)
+        {
+            http.Response.StatusCode = StatusCodes.Status404NotFound;
+            return;
+        }
+        var file = Resolve(relative);
+        if (file != null && File.Exists(file))
+        {
+            http.Response.ContentType = "application/octet-stream";
+            await http.Response.SendFileAsync(file);
+            return;
+        }
+        if (relative[0] == SettingsFolder && ConnectionConfig(relative, http.Request.Host.Host) is { } config)
+        {
+            http.Response.ContentType = "text/plain; charset=utf-8";
+            await http.Response.WriteAsync(config);
+            return;
+        }
+        http.Response.StatusCode = StatusCodes.Status404NotFound;
+    }
+
+    /// <summary>
+    /// The folders of a request path from its first served root on; null when it names none, or when any folder
+    /// is empty, a dot folder, or holds a separator or drive mark that could lead out of the packed folder.
+    /// </summary>
+    public static string[]? ToRelative(string? requestPath)
+    {
+        if (string.IsNullOrEmpty(requestPath))
+            return null;
+        var parts = requestPath.Split('/');
+        var start = Array.FindIndex(parts, p => s_roots.Contains(p, StringComparer.Ordinal));
+        if (start < 0 || start == parts.Length - 1)
+            return null;
+        var relative = parts[start..];
+        foreach (var part in relative)
+            if (part.Length == 0 || part is "." or ".." || part.IndexOfAny(['\\', ':', '\0']) >= 0)
+                return null;
+        return relative;
+    }
+
+    /// <summary>The full path of a relative request inside the packed folder; null if it would lead outside it.</summary>
+    private string? Resolve(string[] relative)
+    {
+        var full = Path.GetFullPath(Path.Combine([m_root, .. relative]));
+        return full.StartsWith(m_root + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+    }
+
+    /// <summary>
+    /// The configuration for "settings/KIND/NAME.config": the addresses of this machine's services and the newest
+    /// packed table and bundle versions of that kind; null when nothing of the kind is packed.
+    /// </summary>
+    private string? ConnectionConfig(string[] relative, string host)
+    {
+        if (relative.Length != 3 || !relative[2].EndsWith(".config", StringComparison.Ordinal))
+            return null;
+        var kind = relative[1];
+        var gameData = NewestVersion(Path.Combine(m_root, GameDataFolder, kind));
+        var bundles = 0;
+        var platforms = Path.Combine(m_root, BundleFolder, kind);
+        if (Directory.Exists(platforms))
+            foreach (var platform in Directory.GetDirectories(platforms))
+                bundles = Math.Max(bundles, NewestVersion(platform));
+        if (gameData == 0 && bundles == 0)
+            return null;
+        var text = new StringBuilder();
+        text.Append("[Connection]\n");
+        if (string.IsNullOrEmpty(host))
+            host = Options.ListenAddress.Contains(':') ? $"[{Options.ListenAddress}]" : Options.ListenAddress;
+        text.Append("WebServerUrl=http://").Append(host).Append(':').Append(Options.GamePort).Append("/\n");
+        text.Append("PhotonServerUrl=").Append(host).Append(':').Append(Options.RoomPort).Append('\n');
+        text.Append("GameData=").Append(gameData.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        text.Append("Assetbundle=").Append(bundles.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        text.Append("ConnectType=1\n");
+        return text.ToString();
+    }
+
+    /// <summary>The highest numbered folder in a folder; 0 when it holds none.</summary>
+    private static int NewestVersion(string folder)
+    {
+        if (!Directory.Exists(folder))
+            return 0;
+        var newest = 0;
+        foreach (var dir in Directory.GetDirectories(folder))
+            if (
+                int.TryParse(Path.GetFileName(dir), NumberStyles.None, CultureInfo.InvariantCulture, out var version)
+                && version > newest
+            )
+                newest = version;
+        return newest;
+    }
+}

@@ -1,0 +1,125 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Services.Tests;
+
+public sealed class ContentServiceTests : IDisposable
+{
+    private readonly string m_top = Directory.CreateTempSubdirectory("content-service-").FullName;
+    private readonly string m_packed;
+
+    public ContentServiceTests()
+    {
+        m_packed = Path.Combine(m_top, "packed");
+        Write("gamedata/Development/1/manifest.txt", "old\n");
+        Write("gamedata/Development/2/manifest.txt", "xml_a/0123\n");
+        Write("assetbundle/Development/Desktop/3/hashlist.txt", "ui/title///ABCD\n");
+        Write("assetbundle/Development/Desktop/12/hashlist.txt", "ui/title///EF01\n");
+        // Beside the packed folder, never to be served.
+        File.WriteAllText(Path.Combine(m_top, "secret.txt"), "not for the game");
+    }
+
+    public void Dispose() => Directory.Delete(m_top, recursive: true);
+
+    private void Write(string relative, string text)
+    {
+        var path = Path.Combine(m_packed, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+
+    private Task<ContentService> StartAsync() =>
+        ContentService.StartAsync(
+            new ContentServiceOptions
+            {
+                Folder = m_packed,
+                GamePort = 5100,
+                RoomPort = 5200,
+            }
+        );
+
+    [Fact]
+    public async Task Configuration_names_this_machines_services_and_the_newest_packed_versions()
+    {
+        await using var service = await StartAsync();
+        using var http = new HttpClient();
+        var text = await http.GetStringAsync(
+            service.BaseUrl + "/tarsino.s3.public/vx/settings/Development/7_Asia.config"
+        );
+        var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(
+            [
+                "[Connection]",
+                "WebServerUrl=http://127.0.0.1:5100/",
+                "PhotonServerUrl=127.0.0.1:5200",
+                "GameData=2",
+                "Assetbundle=12",
+                "ConnectType=1",
+            ],
+            lines
+        );
+        // A kind with nothing packed has no configuration: the title shows its failure box.
+        var other = await http.GetAsync(service.BaseUrl + "/settings/Live/7_Asia.config");
+        Assert.Equal(HttpStatusCode.NotFound, other.StatusCode);
+    }
+
+    [Fact]
+    public async Task Packed_files_are_served_below_any_storage_prefix()
+    {
+        await using var service = await StartAsync();
+        using var http = new HttpClient();
+        Assert.Equal(
+            "xml_a/0123\n",
+            await http.GetStringAsync(service.BaseUrl + "/tarsino.s3/vx/gamedata/Development/2/manifest.txt")
+        );
+        Assert.Equal(
+            "ui/title///EF01\n",
+            await http.GetStringAsync(service.BaseUrl + "/assetbundle/Development/Desktop/12/hashlist.txt")
+        );
+        var missing = await http.GetAsync(service.BaseUrl + "/assetbundle/Development/Desktop/12/none.data");
+        Assert.Equal(HttpStatusCode.NotFound, missing.StatusCode);
+        var post = await http.PostAsync(
+            service.BaseUrl + "/gamedata/Development/2/manifest.txt",
+            new StringContent("")
+        );
+        Assert.Equal(HttpStatusCode.MethodNotAllowed, post.StatusCode);
+    }
+
+    [Theory]
+    [InlineData("/assetbundle/../../secret.txt")]
+    [InlineData("/gamedata/%2e%2e/%2e%2e/secret.txt")]
+    [InlineData("/gamedata/..%2f..%2fsecret.txt")]
+    [InlineData("/gamedata/..%5c..%5csecret.txt")]
+    [InlineData("/settings/../../secret.txt")]
+    [InlineData("/secret.txt")]
+    [InlineData("/gamedata//../../secret.txt")]
+    public async Task Request_paths_never_leave_the_packed_folder(string path)
+    {
+        await using var service = await StartAsync();
+        // Sent as typed: an HTTP client would tidy the dots away before the service saw them.
+        using var tcp = new TcpClient();
+        await tcp.ConnectAsync(IPAddress.Loopback, service.Port);
+        await using var stream = tcp.GetStream();
+        await stream.WriteAsync(Encoding.ASCII.GetBytes($"GET {path} HTTP/1.1\r\nHost: 127.0.0.1\r\nConnection: close\r\n\r\n"));
+        var answer = await new StreamReader(stream).ReadToEndAsync();
+        Assert.DoesNotContain("not for the game", answer);
+        Assert.DoesNotContain("200 OK", answer);
+    }
+
+    [Theory]
+    [InlineData("/tarsino.s3/vx/gamedata/Development/2/manifest.txt", "gamedata|Development|2|manifest.txt")]
+    [InlineData("/settings/Development/7_Asia.config", "settings|Development|7_Asia.config")]
+    [InlineData("/gamedata", null)]
+    [InlineData("/other/file", null)]
+    [InlineData("/gamedata/a/../b", null)]
+    [InlineData("/gamedata/a/./b", null)]
+    [InlineData("/gamedata/a//b", null)]
+    [InlineData("/gamedata/a\\..\\b", null)]
+    [InlineData("/gamedata/c:/b", null)]
+    public void Request_paths_map_to_folders_from_the_first_served_root(string path, string? expected)
+    {
+        var relative = ContentService.ToRelative(path);
+        Assert.Equal(expected, relative == null ? null : string.Join('|', relative));
+    }
+}
