@@ -38,6 +38,37 @@ public class HostilityAndBotTests : CombatTest
     }
 
     [Fact]
+    public void Networked_bots_stand_in_the_roster_under_their_scene_id_so_team_mates_are_not_enemies()
+    {
+        MatchSelection.Use(
+            new GameModeInfo { m_nTeamMode = XTeamMode.TwoTeam, m_nType = XGameModeType.TeamDeathMatch },
+            false
+        );
+        using var client = new Realtime.RealtimeClient();
+        var manager = XAIModeManager.instance;
+        manager.Clear();
+        XModuleEntity Bot(string name, int viewId, XTeamEnum team)
+        {
+            var me = Hero(Knight, team, Vector3.zero);
+            me.gameObject.AddComponent<XPhotonView>().Bind(client, viewId, null);
+            me.gameObject.AddComponent<XModulePhotonForNetAIPlayer>().m_AID = "ai_" + name;
+            XUnityHelper.AddModuleBaseIntoEntity<XModuleNetControlForNetAIPlayer>(me.gameObject);
+            manager.RegisterNetBot(me, name, new Desc(Knight, 10));
+            XGlobal.PlayerManager.FindFromAID("ai_" + name).PlayerRecord.team = team;
+            return me;
+        }
+        var rook = Bot("Rook", 1001, XTeamEnum.ATeam);
+        var pawn = Bot("Pawn", 1002, XTeamEnum.ATeam);
+        var bishop = Bot("Bishop", 1003, XTeamEnum.BTeam);
+        Assert.Equal("ai_Rook", XGlobal.PlayerManager.FindFromID(-1001)?.aid);
+        Assert.False(XEnemyChecker.IsEnemyTeam(rook, pawn));
+        Assert.True(XEnemyChecker.IsEnemyTeam(rook, bishop));
+        foreach (var aid in new[] { "ai_Rook", "ai_Pawn", "ai_Bishop" })
+            XGlobal.PlayerManager.Remove(aid);
+        manager.Clear();
+    }
+
+    [Fact]
     public void An_offline_bot_is_registered_with_a_team_letter_and_its_own_account_id()
     {
         var bot = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);

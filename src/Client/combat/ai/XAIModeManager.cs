@@ -262,13 +262,23 @@ public partial class XAIModeManager : MonoSingleton<XAIModeManager>
         var entity = CombatScene.ObjectManager?.SpawnNetAIPlayer_Master(name, desc, -1);
         if (entity == null)
             return;
+        RegisterNetBot(entity, name, desc);
+        RestartTrees(entity);
+    }
+
+    /// <summary>
+    /// Enters a networked bot, the master's or a copy, under its network account id and its scene id: deaths, kills
+    /// and team checks name a networked bot by that id, so the roster must know it by it.
+    /// </summary>
+    public void RegisterNetBot(XModuleEntity entity, string name, XModuleActor.CreationDesc desc)
+    {
         var photon = entity.netControl?.ModulePhoton;
         var first = desc.FindChar(0);
         var second = desc.FindChar(1);
         RegisterActor(
             entity.actor,
-            photon != null ? photon.m_AID : "",
-            photon != null ? photon.GetPhotonViewID() : 0,
+            photon != null ? photon.GetScenePhotonAID() : "",
+            photon != null ? photon.GetScenePhotonVIewID() : 0,
             name,
             first?.charId ?? 0,
             first?.skinId ?? 0,
@@ -281,7 +291,6 @@ public partial class XAIModeManager : MonoSingleton<XAIModeManager>
             XTeamEnum.NA,
             0
         );
-        RestartTrees(entity);
     }
 
     public void SpawnNetAIPlayer_Client(GameObject go, string nickName, XModuleActor.CreationDesc desc)
@@ -297,25 +306,7 @@ public partial class XAIModeManager : MonoSingleton<XAIModeManager>
                 var entity = CombatScene.ObjectManager?.SpawnNetAIPlayer_Client(go, desc);
                 if (entity == null)
                     return;
-                var photon = entity.netControl?.ModulePhoton;
-                var first = desc.FindChar(0);
-                var second = desc.FindChar(1);
-                RegisterActor(
-                    entity.actor,
-                    photon != null ? photon.m_AID : "",
-                    photon != null ? photon.GetPhotonViewID() : 0,
-                    nickName,
-                    first?.charId ?? 0,
-                    first?.skinId ?? 0,
-                    first?.level ?? 1,
-                    second?.charId ?? -1,
-                    second?.skinId ?? 0,
-                    second?.level ?? -1,
-                    desc.relicId,
-                    desc.relicLevel,
-                    XTeamEnum.NA,
-                    0
-                );
+                RegisterNetBot(entity, nickName, desc);
                 RestartTrees(entity);
             },
             true,
