@@ -11,10 +11,10 @@ public static class XOverheadStack
     /// <summary>The part of a plate that must stay clear, in UI units: the name over the bar, thumbnail included.</summary>
     public const float PlateWidth = 140f;
 
-    public const float PlateHeight = 38f;
+    public const float PlateHeight = 40f;
 
     /// <summary>Plate heights a lift moves per second.</summary>
-    const float EaseRate = 8f;
+    const float EaseRate = 16f;
 
     sealed class Plate
     {
