@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Desktop;
@@ -6,7 +8,7 @@ namespace Desktop;
 /// Plays the mixers through a Raylib audio stream, topping it up each frame. Without a sound device it says so
 /// once and the game goes on silently.
 /// </summary>
-public sealed unsafe class DesktopAudio : IAudioBackend, IDisposable
+public sealed unsafe partial class DesktopAudio : IAudioBackend, IDisposable
 {
     const int Rate = 48000;
     const int Channels = 2;
@@ -19,6 +21,7 @@ public sealed unsafe class DesktopAudio : IAudioBackend, IDisposable
 
     public DesktopAudio()
     {
+        QuietSoundLibrary();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
@@ -30,6 +33,30 @@ public sealed unsafe class DesktopAudio : IAudioBackend, IDisposable
         Raylib.PlayAudioStream(m_stream);
         m_open = true;
     }
+
+    /// <summary>
+    /// Keeps the system sound library from printing its own lines for every device it fails to open: without a
+    /// device the game says so once, in its log, and nothing else.
+    /// </summary>
+    static void QuietSoundLibrary()
+    {
+        try
+        {
+            SetSoundLibraryErrorHandler(&IgnoreSoundLibraryError);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another sound system, or none: nothing to quieten.
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void IgnoreSoundLibraryError(IntPtr file, int line, IntPtr function, int error, IntPtr format) { }
+
+    [LibraryImport("libasound.so.2", EntryPoint = "snd_lib_error_set_handler")]
+    private static partial int SetSoundLibraryErrorHandler(
+        delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr, int, IntPtr, void> handler
+    );
 
     public bool isAvailable => m_open;
     public int sampleRate => Rate;

@@ -31,8 +31,23 @@ public static partial class DisplayCheck
         if (problem != null)
             return problem;
         var x = Environment.GetEnvironmentVariable("DISPLAY");
-        return string.IsNullOrWhiteSpace(x) || CanReach(x) ? null : Unreachable(x);
+        if (string.IsNullOrWhiteSpace(x))
+            return null;
+        // Asked once per display and process: the X library is not safe to open from several threads at once.
+        lock (s_lock)
+        {
+            if (s_checked != x)
+            {
+                s_reachable = CanReach(x);
+                s_checked = x;
+            }
+            return s_reachable ? null : Unreachable(x);
+        }
     }
+
+    static readonly object s_lock = new();
+    static string? s_checked;
+    static bool s_reachable;
 
     /// <summary>
     /// True when the X display answers a connection. Where the X library itself cannot be loaded the answer is

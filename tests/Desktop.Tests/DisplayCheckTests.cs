@@ -3,6 +3,8 @@ using Desktop;
 
 namespace Desktop.Tests;
 
+// The X library is not safe beside another thread's window, so these take their turn with the window tests.
+[Collection(WindowCollection.Name)]
 public class DisplayCheckTests
 {
     [Theory]

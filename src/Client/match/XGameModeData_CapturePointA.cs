@@ -6,7 +6,7 @@ public class XGameModeData_CapturePointA : XGameModeData
     public XCapturePointData m_CapturePointData = new();
     public float m_ATeamElapsedTime;
     public float m_BTeamElapsedTime;
-    public float m_restElapsedTime;
+    public float m_RestElapsedTime;
     public int m_ATeamScore;
     public int m_BTeamScore;
     public int m_round = 1;
@@ -25,7 +25,7 @@ public class XGameModeData_CapturePointA : XGameModeData
                 + (int)(point.m_Value * 1000000f)
                 + (int)(m_ATeamElapsedTime * 100000f)
                 + (int)(m_BTeamElapsedTime * 10000f)
-                + (int)(m_restElapsedTime * 1000f)
+                + (int)(m_RestElapsedTime * 1000f)
                 + m_BTeamScore * 10
                 + m_round;
         }
@@ -41,7 +41,7 @@ public class XGameModeData_CapturePointA : XGameModeData
         m_CapturePointData.m_Value = data.CapturePointValue;
         m_ATeamElapsedTime = data.ATeamElapsedTime;
         m_BTeamElapsedTime = data.BTeamElapsedTime;
-        m_restElapsedTime = data.restElapsedTime;
+        m_RestElapsedTime = data.restElapsedTime;
         m_ATeamScore = data.ATeamScore;
         m_BTeamScore = data.BTeamScore;
         m_round = data.round;

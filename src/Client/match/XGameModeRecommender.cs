@@ -106,7 +106,7 @@ public class XGameModeRecommender
     public bool CheckEnabledMatchType(MatchType matchType) =>
         matchType != MatchType.Event && !CSGameHelper.IsLadder(matchType);
 
-    public bool IsNewbieLevel(int nMyTeamLevel) => (XGlobal.proto?.gameConst?.NewbieLevel ?? 0) >= nMyTeamLevel;
+    public bool IsNewbieLevel(int nMyTeamLevel) => XHelper.IsNewbieLevel(nMyTeamLevel);
 
     public bool CheckPossibleQuickMatch_Sector(XQuickMatchOptionData option, int sectorID) =>
         option?.MapThemeIgnores == null || !option.MapThemeIgnores.Contains(sectorID);

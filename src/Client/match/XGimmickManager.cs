@@ -146,7 +146,8 @@ public class XGimmickManager
     /// <summary>Brings every gimmick to the master's progress once; shorter lists count as 0.</summary>
     public void SyncGimmickWorkingInfo(NetData_GimmickWorkingInfo info)
     {
-        if (m_isSync || info == null)
+        // Without a gimmick list the map is not ready yet: keep waiting for a later record.
+        if (m_isSync || info == null || m_gimmickList == null)
             return;
         for (int i = 0; i < Count; i++)
         {

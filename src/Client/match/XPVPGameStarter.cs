@@ -120,8 +120,7 @@ public class XPVPGameStarter : XGameStarter
 
     public void SetQuickMatch(bool bQuickMatch) => m_bQuickMatch = bQuickMatch;
 
-    public bool IsNewbieQuickMatchOption() =>
-        (XGlobal.proto?.gameConst?.NewbieLevel ?? 0) >= (XGlobal.MyInfo?.Level ?? 0);
+    public bool IsNewbieQuickMatchOption() => XHelper.IsNewbieLevel(XGlobal.MyInfo?.Level ?? 0);
 
     public void CheckQuickMatch()
     {

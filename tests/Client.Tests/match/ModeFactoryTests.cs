@@ -33,6 +33,26 @@ public class ModeFactoryTests : ActorTest
     }
 
     [Fact]
+    public void A_special_stage_is_worth_its_known_monsters_at_any_depth()
+    {
+        static XLevel.LevelActorData Actor(int id) => new() { id = id, name = "a" + id };
+        var nested = new XLevel.LevelDataEntity { name = "group", children = [Actor(310000102), Actor(123)] };
+        var level = new XLevel.LevelData
+        {
+            areas = [new XLevel.AreaData { name = "area", children = [Actor(310000003), nested] }],
+        };
+        var characters = XGlobal.proto.character;
+        var constants = XGlobal.proto.gameConst;
+        int expected =
+            constants.GetMonsterScore(characters.GetCharacter(310000003).m_nGrade)
+            + constants.GetMonsterScore(characters.GetCharacter(310000102).m_nGrade);
+
+        Assert.True(expected > 0);
+        Assert.Equal(expected, XGameModeSpecial.MaxScore(level));
+        Assert.Equal(0, XGameModeSpecial.MaxScore(null));
+    }
+
+    [Fact]
     public void A_mission_on_a_plain_level_plays_the_scenario_and_keeps_its_clock()
     {
         var mission = Assert.IsType<XGameModeMission>(XGameModeFactory.Create(XGameModeType.Mission));
@@ -86,7 +106,7 @@ public class ModeDataRecordTests
         master.m_BTeamScore = 1;
         master.m_CapturePointData.m_TeamEnum = XTeamEnum.BTeam;
         master.m_CapturePointData.m_Value = 0.25f;
-        master.m_restElapsedTime = 1.5f;
+        master.m_RestElapsedTime = 1.5f;
         var copy = new XGameModeData_CapturePointA();
         copy.SetFromNetData(
             new NetData_CapturePointAGameModeData

@@ -180,4 +180,16 @@ public class RelayRuleTests : MatchTest
         Tick(1f);
         Assert.Equal(XGameModeStateType.CountDown, mode.CurrentStateType);
     }
+
+    [Fact]
+    public void The_order_window_shows_its_own_clock_and_other_waiting_states_show_none()
+    {
+        Start();
+        mode.StateMachine.SetCurrentState(XGameModeStateType.Setting);
+        Tick(5f);
+        Assert.InRange(mode.RoundRemainedTime, 14f, 16f);
+
+        mode.StateMachine.SetCurrentState(XGameModeStateType.Finish);
+        Assert.Equal(0f, mode.RoundRemainedTime);
+    }
 }

@@ -201,6 +201,17 @@ public class ButtonTests : UIFixture
     }
 
     [Fact]
+    public void A_click_bound_to_the_button_itself_acts_once()
+    {
+        var panel = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/UI/Lobby/pnlRanking"), root.transform);
+        var claim = panel.GetComponentsInChildren<XWidget_Button>(true).First(b => b.name == "btnRecieveReward");
+        claim.Build(null, () => fired.Add("claim"), false, null);
+        claim.gameObject.SetActive(true);
+        UICamera.Notify(claim.gameObject, "OnClick", null);
+        Assert.Equal(["claim"], fired);
+    }
+
+    [Fact]
     public void Sort_buttons_of_a_group_show_only_the_clicked_arrow()
     {
         var group = new GameObject("sorts");

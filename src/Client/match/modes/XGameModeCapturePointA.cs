@@ -153,7 +153,7 @@ public class XGameModeCapturePointA : XGameModePVP
             BTeamScore = (short)m_GameModeData.m_BTeamScore,
             ATeamElapsedTime = m_GameModeData.m_ATeamElapsedTime,
             BTeamElapsedTime = m_GameModeData.m_BTeamElapsedTime,
-            restElapsedTime = m_GameModeData.m_restElapsedTime,
+            restElapsedTime = m_GameModeData.m_RestElapsedTime,
             round = (short)m_GameModeData.m_round,
         };
     }

@@ -125,8 +125,7 @@ public class XGameModeMission : XGameModePVE
     {
         if (obj is not XLevel.LevelActorData actor || !CSGameHelper.IsPVPPattern(XGameData.StagePlayPattern))
             return base.ObjectLoader(obj);
-        if (!XAIModeManager.HasInstance)
-            return null;
+        // The AI mode manager is made on first use: a mission level may be the first to place AI players.
         var spawned = XAIModeManager.instance.SpawnLevelActorPlayer(actor, m_info?.level ?? actor.level);
         spawned?.behavierTree?.SetBehavior(AIPlayerBehavior);
         spawned?.behavierTree?.SystemDisable();

@@ -59,16 +59,13 @@ public abstract class XGameModePVP : XGameMode
         var victim = GetName(me, XGlobal.MyInfo?.Name ?? "");
         if (attacker != null && attacker != me)
         {
-            var killer = GetName(attacker, PhotonPlayerName(attacker));
+            var killer = GetName(attacker, XHelper.GetPhotonPlayerName(attacker));
             SendKillAndDieEvent(killer, victim);
             return XStringHelper.MakeInGameChatSystemMsg_Kill(killer, victim);
         }
         SendKillAndDieEvent("", victim);
         return XStringHelper.MakeInGameChatSystemMsg_Die(victim);
     }
-
-    private static string PhotonPlayerName(XModuleEntity entity) =>
-        entity?.actor?.UserName is { Length: > 0 } name ? name : entity?.actor?.CharacterInfo?.strName ?? "";
 
     /// <summary>A network AI player is named by its roster nickname; everyone else by the default given.</summary>
     public string GetName(XModuleEntity me, string strDefaultName)

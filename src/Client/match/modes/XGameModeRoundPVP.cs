@@ -39,7 +39,7 @@ public abstract class XGameModeRoundPVP : XGameModePVP
 
     public int CurrentRound => Play?.CurrentRound ?? 0;
 
-    public float RoundRemainedTime => Play?.RoundRemainedTime ?? 0f;
+    public virtual float RoundRemainedTime => Play?.RoundRemainedTime ?? 0f;
 
     /// <summary>A death posts the kill message and makes me a team spectator at once; the HUD follows 2 s later.</summary>
     public override void OnMyDie(XModuleEntity me, XModuleEntity attacker)
@@ -81,7 +81,7 @@ public abstract class XGameModeRoundPVP : XGameModePVP
             _ => null,
         };
 
-    public void ShowRoundResult(CSWinlose result)
+    public virtual void ShowRoundResult(CSWinlose result)
     {
         if (RoundResultTerm(result) is { } term)
             GameUI?.ShowMessageTop(Color.white, LocalizeHelper.Get(term), 1f, "");

@@ -107,7 +107,7 @@ public class XCapturePointARule
         m_GameModeData = gameModeData;
         m_ATeamTimer.SetElapsedTime(gameModeData.m_ATeamElapsedTime);
         m_BTeamTimer.SetElapsedTime(gameModeData.m_BTeamElapsedTime);
-        m_RestTimer.SetElapsedTime(gameModeData.m_restElapsedTime);
+        m_RestTimer.SetElapsedTime(gameModeData.m_RestElapsedTime);
     }
 
     public void Update(float fDeltaTime)
@@ -137,7 +137,7 @@ public class XCapturePointARule
         }
         m_GameModeData.m_ATeamElapsedTime = m_ATeamTimer.GetElapsedTime();
         m_GameModeData.m_BTeamElapsedTime = m_BTeamTimer.GetElapsedTime();
-        m_GameModeData.m_restElapsedTime = m_RestTimer.GetElapsedTime();
+        m_GameModeData.m_RestElapsedTime = m_RestTimer.GetElapsedTime();
     }
 
     void UpdateFlag()
@@ -145,7 +145,7 @@ public class XCapturePointARule
         switch (Point.m_TeamEnum)
         {
             case XTeamEnum.MonsterTeam:
-                float left = RestSeconds - FlagHoldSeconds - m_GameModeData.m_restElapsedTime;
+                float left = RestSeconds - FlagHoldSeconds - m_GameModeData.m_RestElapsedTime;
                 if (left < RestCountFrom)
                 {
                     int n = (int)MathF.Ceiling(left);

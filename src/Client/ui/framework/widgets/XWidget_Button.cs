@@ -67,6 +67,12 @@ public class XWidget_Button : Behaviour
     [NonSerialized]
     bool m_kitDimmed;
 
+    [NonSerialized]
+    int m_clickFrame = -1;
+
+    [NonSerialized]
+    bool m_clickViaBinding;
+
     public bool IsDisable => m_isDisable;
 
     protected override void Awake()
@@ -199,10 +205,36 @@ public class XWidget_Button : Behaviour
 
     public virtual void OnClick()
     {
+        if (IsEchoOfBoundClick())
+            return;
         if (m_isDisable)
             m_onDisableClick?.Invoke();
         else
             m_onClick?.Invoke();
+    }
+
+    /// <summary>
+    /// A template that binds its button's click to this method hears one click twice: through the button's binding
+    /// and as the click message every component receives. The message is dropped then, so one click acts once.
+    /// </summary>
+    bool IsEchoOfBoundClick()
+    {
+        var button = GetComponent<UIButton>();
+        if (button == null || !BindsToThis(button))
+            return false;
+        var viaBinding = UIButton.current == button;
+        var echo = m_clickFrame == Time.frameCount && m_clickViaBinding != viaBinding;
+        m_clickFrame = echo ? -1 : Time.frameCount;
+        m_clickViaBinding = viaBinding;
+        return echo;
+    }
+
+    bool BindsToThis(UIButton button)
+    {
+        foreach (var binding in button.onClick)
+            if (binding.target == this && binding.methodName == nameof(OnClick))
+                return true;
+        return false;
     }
 
     UIScrollView DragTarget =>
