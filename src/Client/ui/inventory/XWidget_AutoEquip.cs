@@ -62,8 +62,14 @@ public class XWidget_AutoEquip : XUIBaseWidget
             var id = GetAutoEquipItemID(slot);
             if (i < origin.Length)
                 origin[i]?.Build(worn, slot, null, false, false);
-            if (i < arrows.Length)
-                arrows[i]?.SetActive(!string.IsNullOrEmpty(id));
+            // Every arrow keeps its cell so each stands under its own slot; only those with a change show.
+            if (i < arrows.Length && arrows[i] != null)
+            {
+                arrows[i].SetActive(true);
+                var sprite = arrows[i].GetComponent<UISprite>();
+                if (sprite != null)
+                    sprite.alpha = string.IsNullOrEmpty(id) ? 0f : 1f;
+            }
             if (i < proposed.Length)
                 proposed[i]?.Build(string.IsNullOrEmpty(id) ? worn : Bag?.Find(id), slot, null, false, false);
         }
@@ -96,6 +102,7 @@ public class XWidget_AutoEquip : XUIBaseWidget
             return;
         var physical = (float)info.nPhysicalPowerApplyRate;
         var magical = (float)info.nMagicalPowerApplyRate;
+        var wearerLevel = selectChar.Level;
         var groups = new List<(EquipmentSlot Slot, List<XItem> Items)>();
         foreach (var item in Bag?.m_ItemList ?? [])
         {
@@ -119,6 +126,9 @@ public class XWidget_AutoEquip : XUIBaseWidget
             foreach (var item in items)
             {
                 if (item.Info.nType != ItemType.Equipment)
+                    continue;
+                // A piece the wearer is too young for would only be refused when equipping.
+                if (wearerLevel > 0 && item.Info.nRegLevel > wearerLevel)
                     continue;
                 if (slot is EquipmentSlot.Weapon or EquipmentSlot.Glove)
                 {

@@ -66,7 +66,9 @@ public abstract class InventoryFixture : UIFixture
         level <= 1 ? 0 : tables.ItemBalance[tables.item.GetInfo(id).nRarity].itemXP_List[level - 2];
 
     /// <summary>A hero of the content wearing the given items (table id and refine experience).</summary>
-    protected XModuleActor Hero(params (int Id, int Exp)[] worn)
+    protected XModuleActor Hero(params (int Id, int Exp)[] worn) => HeroAt(10, worn);
+
+    protected XModuleActor HeroAt(int level, params (int Id, int Exp)[] worn)
     {
         var go = new GameObject("hero");
         var actor = XUnityHelper.AddModuleBaseIntoEntity<XModuleActor>(go);
@@ -81,7 +83,7 @@ public abstract class InventoryFixture : UIFixture
             };
         go.GetComponent<XModuleEntity>()
             .Notify_OnActorInit(
-                new XModuleActor.CreationDesc(false, "hero", 100000000, 0, 10, null, equipped, 0, false, 0)
+                new XModuleActor.CreationDesc(false, "hero", 100000000, 0, level, null, equipped, 0, false, 0)
             );
         return actor;
     }

@@ -34,15 +34,20 @@ public class InventoryWidgetTests : InventoryFixture
             (100020, 3, 0, [])
         );
         var auto = Make<XWidget_AutoEquip>("auto");
-        auto.SetAutoEquipItem(Hero((1004210, ExpFor(1004210, 5))));
+        auto.SetAutoEquipItem(HeroAt(20, (1004210, ExpFor(1004210, 5))));
         Assert.Equal("i1", auto.GetAutoEquipItemID(EquipmentSlot.Armor));
         Assert.Equal("i2", auto.GetAutoEquipItemID(EquipmentSlot.Ring));
         Assert.Equal("i4", auto.GetAutoEquipItemID(EquipmentSlot.Weapon));
         Assert.Equal("", auto.GetAutoEquipItemID(EquipmentSlot.Shoes));
         Assert.Equal(9, auto.m_autoEquipDic.Count);
 
-        auto.SetAutoEquipItem(Hero((1000020, 0)));
+        auto.SetAutoEquipItem(HeroAt(20, (1000020, 0)));
         Assert.Equal("", auto.GetAutoEquipItemID(EquipmentSlot.Weapon));
+
+        // The rare armour asks for level 11: a younger hero is not offered what the server would refuse.
+        auto.SetAutoEquipItem(HeroAt(10));
+        Assert.Equal("", auto.GetAutoEquipItemID(EquipmentSlot.Armor));
+        Assert.Equal("i4", auto.GetAutoEquipItemID(EquipmentSlot.Weapon));
     }
 
     [Fact]
