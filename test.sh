@@ -74,13 +74,29 @@ fi
 if [ -d tools/Workbench/Check ] && [ "${QUORVANE_SKIP_CHECK:-}" != 1 ]; then
   if "${workbench[@]}" check >"$out/check.txt" 2>&1; then passed=$((passed + 1)); else tail -30 "$out/check.txt"; failed=$((failed + 1)); fi
 fi
+# The scenarios each play on a data folder and ports of their own, so a few run at once; one that fails is played
+# once more on its own afterwards, as failed tests are, and named as flaky when it passes then.
+scenarios=()
 for s in tests/scenarios/*.drive; do
-  [ -f "$s" ] || continue
-  grep -q '^# ci' "$s" || continue
+  [ -f "$s" ] && grep -q '^# ci' "$s" && scenarios+=("$s")
+done
+at_once=${QUORVANE_SCENARIOS_AT_ONCE:-3}
+pids=()
+for s in "${scenarios[@]}"; do
+  while :; do
+    running=0
+    for p in "${pids[@]}"; do kill -0 "$p" 2>/dev/null && running=$((running + 1)); done
+    [ "$running" -lt "$at_once" ] && break
+    sleep 0.5
+  done
   name=$(basename "$s" .drive)
-  if "${workbench[@]}" drive --out "$shots/$name" "$s" >"$out/$name.txt" 2>&1; then passed=$((passed + 1));
-  # A scenario plays against bots in real time; one that fails is played once more, as failed tests are, and
-  # named as flaky when it passes then.
+  ( "${workbench[@]}" drive --out "$shots/$name" "$s" >"$out/$name.txt" 2>&1; echo $? >"$out/$name.rc" ) &
+  pids+=($!)
+done
+for p in "${pids[@]}"; do wait "$p"; done
+for s in "${scenarios[@]}"; do
+  name=$(basename "$s" .drive)
+  if [ "$(cat "$out/$name.rc" 2>/dev/null)" = 0 ]; then passed=$((passed + 1));
   elif "${workbench[@]}" drive --out "$shots/$name" "$s" >"$out/$name-again.txt" 2>&1; then
     echo "flaky (passed when run again): $s"; tail -3 "$out/$name.txt"; passed=$((passed + 1))
   else

@@ -60,7 +60,30 @@ public class StepParserTests
         Assert.Equal((-900f, 12.5f), step.offset);
     }
 
+    [Fact]
+    public void Patch_steps_carry_version_file_and_counts()
+    {
+        var steps = StepParser.Parse(
+            "pack 1\nserver\ncut 200\npack 2 changing AI/Pet.yaml\nfetched 1\nfetched under 1389\n",
+            "p.drive",
+            NoFiles
+        );
+        Assert.Equal(
+            [StepKind.Pack, StepKind.Server, StepKind.Cut, StepKind.Pack, StepKind.Fetched, StepKind.Fetched],
+            steps.ConvertAll(s => s.kind)
+        );
+        Assert.Equal((1, ""), (steps[0].count, steps[0].text));
+        Assert.Equal(200, steps[2].count);
+        Assert.Equal((2, "AI/Pet.yaml"), (steps[3].count, steps[3].text));
+        Assert.Equal((1, false), (steps[4].count, steps[4].under));
+        Assert.Equal((1389, true), (steps[5].count, steps[5].under));
+    }
+
     [Theory]
+    [InlineData("pack 2 with AI/Pet.yaml", 1, "pack wants VERSION [changing FILE]")]
+    [InlineData("pack two", 1, "not a whole number")]
+    [InlineData("fetched over 3", 1, "fetched wants N or under N")]
+    [InlineData("cut -1", 1, "not a whole number")]
     [InlineData("tap btnOk", 1, "unknown step \"tap\"")]
     [InlineData("click", 1, "takes 1 argument")]
     [InlineData("click a b", 1, "takes 1 argument")]

@@ -53,8 +53,9 @@ public sealed partial class XGameFlow_Lobby
     {
         if (m_tutorialStarts)
         {
-            XGlobal.tutoManager?.ReserveTutorialStart();
+            // The blocker goes on first, so that a first step which frees the screen keeps it free.
             XGlobal.tutoManager?.pnlTutorial?.SetActiveInputDisable(true);
+            XGlobal.tutoManager?.ReserveTutorialStart();
             return;
         }
         if (XGlobal.MyInfo?.IsExistPreviousGame() ?? false)

@@ -31,6 +31,9 @@ public class XProtoInfoFactory : CSProtoInfoFactory
             ProtoInfoTypes.Language => new XProtoInfoManager_Language(),
             ProtoInfoTypes.Country => new XProtoInfoManager_Country(),
             ProtoInfoTypes.CharacterFreeRotation => new XProtoInfoManager_CharacterFreeRotation(),
+            // Voice lines and animation lengths are shared rows that only the client reads.
+            ProtoInfoTypes.CharacterSound => new CSProtoInfoManager_CharacterSound(),
+            ProtoInfoTypes.CharAnim => new CSProtoInfoManager_CharAnim(),
             _ => null,
         };
 }

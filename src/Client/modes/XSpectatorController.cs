@@ -54,7 +54,7 @@ public class XSpectatorController
         Vector3[] corners = [new(e.x, e.y, e.z), new(-e.x, e.y, e.z), new(-e.x, e.y, -e.z), new(e.x, e.y, -e.z)];
         for (int i = 0; i < corners.Length; i++)
         {
-            var p = turn * (corners[i] - pivot) + pivot + col.transform.position;
+            var p = RotateAroundPivot(corners[i], pivot, turn) + col.transform.position;
             corners[i] = new Vector3(p.x, 0f, p.z);
         }
         col.transform.rotation = rotation;
@@ -63,13 +63,16 @@ public class XSpectatorController
         return corners;
     }
 
-    static bool IsLeft(Vector3 a, Vector3 b, Vector3 p) => Vector3.Cross(a - p, b - p).y < 0f;
+    static Vector3 RotateAroundPivot(Vector3 point, Vector3 pivot, Quaternion rotation) =>
+        rotation * (point - pivot) + pivot;
+
+    static bool isLeft(Vector3 a, Vector3 b, Vector3 p) => Vector3.Cross(a - p, b - p).y < 0f;
 
     /// <summary>The first edge the point lies outside of, or -1 when it is inside.</summary>
     public int CheckBound(Vector3 p)
     {
         for (int k = 0; k < 4; k++)
-            if (!IsLeft(m_colliderVertices[k], m_colliderVertices[(k + 1) % 4], p))
+            if (!isLeft(m_colliderVertices[k], m_colliderVertices[(k + 1) % 4], p))
                 return k;
         return -1;
     }

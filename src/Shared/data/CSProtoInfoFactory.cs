@@ -59,8 +59,6 @@ public class CSProtoInfoFactory
             ProtoInfoTypes.SkillSound => new ProtoInfoManager_SkillSound(),
             ProtoInfoTypes.TutorialCondition => new CSProtoInfoManager_TutorialCondition(),
             ProtoInfoTypes.Emblem => new CSProtoInfoManager_Emblem(),
-            ProtoInfoTypes.CharacterSound => new CSProtoInfoManager_CharacterSound(),
-            ProtoInfoTypes.CharAnim => new CSProtoInfoManager_CharAnim(),
             ProtoInfoTypes.Shop => new CSProtoInfoManager_Shop(),
             ProtoInfoTypes.GameConst => new CSProtoInfoManager_GameConst(),
             ProtoInfoTypes.Item => new CSProtoInfoManager_Item(),

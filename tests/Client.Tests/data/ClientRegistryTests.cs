@@ -57,6 +57,9 @@ public class ClientRegistryTests
         var factory = new XProtoInfoFactory();
         Assert.IsType<XProtoInfoManager_GameConst>(factory.Create(ProtoInfoTypes.GameConst));
         Assert.IsType<CSProtoInfoManager_Item>(factory.Create(ProtoInfoTypes.Item));
+        Assert.IsType<CSProtoInfoManager_CharAnim>(factory.Create(ProtoInfoTypes.CharAnim));
+        Assert.IsType<CSProtoInfoManager_CharacterSound>(factory.Create(ProtoInfoTypes.CharacterSound));
+        Assert.Null(new CSProtoInfoFactory().Create(ProtoInfoTypes.CharAnim));
         Assert.Null(factory.Create(ProtoInfoTypes.Colt));
         Assert.Empty(log.Errors);
         Assert.Null(factory.Create(ProtoInfoTypes.ItemTerminate));

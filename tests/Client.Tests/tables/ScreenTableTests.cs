@@ -166,6 +166,23 @@ public class ScreenTableTests
     }
 
     [Fact]
+    public void A_banner_with_a_broken_period_fails_the_table_but_hides_only_itself()
+    {
+        var table = new XProtoInfoManager_LobbyButton();
+        Assert.True(
+            table.LoadFromLocalFile(
+                new CSFileLoader_RawString(
+                    "test.xml",
+                    "<t1><LobbyButton id='1' type='banner' start_date='2026/13/01/00/00' end_date='2026/02/01/00/00'/>"
+                        + "<LobbyButton id='2' type='banner' start_date='2026/01/01/00/00' end_date='2026/02/01/00/00'/></t1>"
+                )
+            )
+        );
+        Assert.False(table.Cooking(null));
+        Assert.Equal([2], table.GetLobbyBanners(new DateTime(2026, 1, 15), "US").Select(b => b.order));
+    }
+
+    [Fact]
     public void Downloadable_pages_group_by_language_and_fall_back_to_the_default_language()
     {
         var table = Load(

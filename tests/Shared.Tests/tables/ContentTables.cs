@@ -56,8 +56,12 @@ public static class ContentTables
 
     private sealed class Factory : CSProtoInfoFactory
     {
+        // The shared factory leaves voice lines and animation lengths to the client; their rows are shared.
         public override CSProtoInfoManagerBase Create(ProtoInfoTypes type) =>
-            Array.IndexOf(Types, type) >= 0 ? base.Create(type) : null;
+            Array.IndexOf(Types, type) < 0 ? null
+            : type == ProtoInfoTypes.CharacterSound ? new CSProtoInfoManager_CharacterSound()
+            : type == ProtoInfoTypes.CharAnim ? new CSProtoInfoManager_CharAnim()
+            : base.Create(type);
     }
 
     private sealed class Registry : CSProtoInfoManagers

@@ -20,6 +20,9 @@ static class DriveCommand
     // Where a run that restarted the game goes on: the step after the restart, in a process of its own.
     static readonly Option<int> From = new("--from") { Hidden = true };
 
+    // A run whose server step pointed the game at its content service goes on patching from it.
+    static readonly Option<bool> Patch = new("--patch") { Hidden = true };
+
     static readonly Argument<string> File = new("FILE") { Description = "The scenario, one step a line." };
 
     public static Command Create()
@@ -29,6 +32,7 @@ static class DriveCommand
         command.Options.Add(Data);
         command.Options.Add(Out);
         command.Options.Add(From);
+        command.Options.Add(Patch);
         command.Arguments.Add(File);
         command.SetAction(result =>
             Run(
@@ -36,13 +40,14 @@ static class DriveCommand
                 result.GetValue(Window),
                 result.GetValue(Data),
                 result.GetValue(Out),
-                result.GetValue(From)
+                result.GetValue(From),
+                result.GetValue(Patch)
             )
         );
         return command;
     }
 
-    static int Run(string file, bool window, string? data, string? outFolder, int from)
+    static int Run(string file, bool window, string? data, string? outFolder, int from, bool patch)
     {
         List<DriveStep> steps;
         try
@@ -64,7 +69,7 @@ static class DriveCommand
         int? restartAt;
         using (var errors = new LoggedErrors())
         {
-            using var game = DriveGame.Start(window, folder.path, out var problem);
+            using var game = DriveGame.Start(window, folder.path, patch, out var problem);
             if (game == null)
             {
                 Console.Error.WriteLine(problem);
@@ -75,12 +80,13 @@ static class DriveCommand
             if (code != 0 || driver.restartAt is not { } at)
                 return code;
             restartAt = at;
+            patch |= driver.patchFromContent;
         }
         // The client is one to a process, so the game that starts again is a new process on the same folder.
-        return Relaunch(file, window, folder.path, outFolder, restartAt.Value);
+        return Relaunch(file, window, folder.path, outFolder, restartAt.Value, patch);
     }
 
-    static int Relaunch(string file, bool window, string data, string outFolder, int from)
+    static int Relaunch(string file, bool window, string data, string outFolder, int from, bool patch)
     {
         var start = new System.Diagnostics.ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
         // Run through the dotnet host, the host is told which program to run.
@@ -89,6 +95,8 @@ static class DriveCommand
         start.ArgumentList.Add("drive");
         if (window)
             start.ArgumentList.Add("--window");
+        if (patch)
+            start.ArgumentList.Add("--patch");
         foreach (var arg in new[] { "--data", data, "--out", outFolder, "--from", from.ToString(), file })
             start.ArgumentList.Add(arg);
         using var process = System.Diagnostics.Process.Start(start);

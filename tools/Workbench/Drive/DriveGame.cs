@@ -19,7 +19,11 @@ public abstract class DriveGame : IDisposable
     public abstract Vector3 pointer { get; set; }
 
     /// <summary>Opens the game with or without a window, or says why it cannot.</summary>
-    public static DriveGame? Start(bool window, string? data, out string? problem)
+    public static DriveGame? Start(bool window, string? data, out string? problem) =>
+        Start(window, data, patchFromContent: false, out problem);
+
+    /// <summary>As above; with <paramref name="patchFromContent"/>, the game patches from the run's content service.</summary>
+    public static DriveGame? Start(bool window, string? data, bool patchFromContent, out string? problem)
     {
         problem = null;
         var folder = new DataFolder(data);
@@ -39,6 +43,11 @@ public abstract class DriveGame : IDisposable
             return null;
         }
         game.m_services.Apply();
+        if (patchFromContent && !ContentPatch.PointAtService(folder.path, out problem))
+        {
+            game.Dispose();
+            return null;
+        }
         game.StartClient();
         return game;
     }

@@ -16,6 +16,10 @@ public enum StepKind
     Account,
     Dev,
     Restart,
+    Pack,
+    Server,
+    Fetched,
+    Cut,
 }
 
 /// <summary>What a step looks for on screen: a widget by object name, or a label by its text.</summary>
@@ -34,6 +38,12 @@ public sealed record DriveStep(StepKind kind, string file, int line, string sour
     public string text { get; init; } = "";
     public KeyCode key { get; init; }
     public double? seconds { get; init; }
+
+    /// <summary>The version a pack step writes, the bundles a fetched step expects.</summary>
+    public int count { get; init; }
+
+    /// <summary>A fetched step that asks for fewer than <see cref="count"/> bundles, not exactly that many.</summary>
+    public bool under { get; init; }
 
     /// <summary>How far a drag moves the pointer, in window pixels (x right, y down).</summary>
     public (float x, float y) offset { get; init; }

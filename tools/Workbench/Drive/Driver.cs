@@ -20,6 +20,9 @@ public sealed class Driver(DriveGame game, string outFolder, TextWriter log, Log
     /// </summary>
     public int? restartAt { get; private set; }
 
+    /// <summary>Set by a server step: the game that starts again patches from the content service.</summary>
+    public bool patchFromContent { get; private set; }
+
     /// <summary>Runs the steps from <paramref name="from"/>; 0 when all passed, 1 after printing the failed step and the screen.</summary>
     public int Run(IReadOnlyList<DriveStep> steps, int from = 0)
     {
@@ -32,8 +35,20 @@ public sealed class Driver(DriveGame game, string outFolder, TextWriter log, Log
                 var step = steps[i];
                 current = step;
                 log.WriteLine($"> {step}");
-                if (step.kind == StepKind.Restart)
+                if (step.kind == StepKind.Cut)
                 {
+                    // The game is closed in the middle of its download, as a player might close it.
+                    if (
+                        !RunUntil(() => ContentPatch.FetchedSinceStart(game.dataPath) >= step.count, DefaultWaitSeconds)
+                    )
+                        throw new DriveFailure(
+                            $"{step.count} bundles were not fetched within {DefaultWaitSeconds:0.##} s"
+                        );
+                    log.WriteLine($"  cut after {ContentPatch.FetchedSinceStart(game.dataPath)} bundles");
+                }
+                if (step.kind is StepKind.Restart or StepKind.Server or StepKind.Cut)
+                {
+                    patchFromContent |= step.kind == StepKind.Server;
                     Application.Quit();
                     ThrowOnLoggedError();
                     restartAt = i + 1;
@@ -130,6 +145,17 @@ public sealed class Driver(DriveGame game, string outFolder, TextWriter log, Log
                 if (Client.XGlobal.Option != null)
                     Client.XGlobal.Option.DeveloperMode = true;
                 break;
+            case StepKind.Pack:
+                Pack(step.count, step.text);
+                break;
+            case StepKind.Fetched:
+                var fetched = ContentPatch.FetchedSinceStart(game.dataPath);
+                log.WriteLine($"  {fetched} bundles fetched since the game started");
+                if (step.under ? fetched >= step.count || fetched == 0 : fetched != step.count)
+                    throw new DriveFailure(
+                        $"{fetched} bundles were fetched since the game started, not {(step.under ? "some, under " : "")}{step.count}"
+                    );
+                break;
             case StepKind.Scene:
                 // A sandbox opens as `play --scene` opens it, without the title's splash still playing over it:
                 // the drive starts in the title, whose splash sits in the interface that outlives scene loads.
@@ -141,6 +167,50 @@ public sealed class Driver(DriveGame game, string outFolder, TextWriter log, Log
                 Client.XGlobal.ui?.title.SplashHide();
                 break;
         }
+    }
+
+    /// <summary>
+    /// Packs the content for the content service of this run, the data folder's "packed" folder, as `dev.sh pack`
+    /// does, in a process of its own: the running game has changed the bundle rules with its tables. A changed file
+    /// is changed in a copy of the content, so the content itself stays as it is.
+    /// </summary>
+    void Pack(int version, string changing)
+    {
+        var source = ContentRoot.Path;
+        if (changing.Length > 0)
+        {
+            source = System.IO.Path.Combine(game.dataPath, "content-changed");
+            ContentPatch.CopyChanging(ContentRoot.Path, source, changing, version);
+        }
+        var start = new ProcessStartInfo(Environment.ProcessPath!)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        if (System.IO.Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
+            start.ArgumentList.Add(typeof(Driver).Assembly.Location);
+        foreach (
+            var arg in new[]
+            {
+                "pack",
+                ContentPatch.PackedFolder(game.dataPath),
+                "--kind",
+                ContentPatch.Kind,
+                "--version",
+                version.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            }
+        )
+            start.ArgumentList.Add(arg);
+        start.Environment["QUORVANE_CONTENT"] = source;
+        using var process = Process.Start(start) ?? throw new DriveFailure("the packer could not be started");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+            throw new DriveFailure($"packing failed: {errors.Result.Trim()}");
+        foreach (var line in output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+            log.WriteLine($"  {line}");
     }
 
     /// <summary>

@@ -133,6 +133,32 @@ public static class StepParser
             case "restart":
                 Expect(words, 1, 1, file, line);
                 return at with { kind = StepKind.Restart };
+            case "pack":
+                Expect(words, 2, 4, file, line);
+                if (words.Count == 3 || words.Count == 4 && words[2].value != "changing")
+                    throw new ScenarioException(file, line, "pack wants VERSION [changing FILE]");
+                return at with
+                {
+                    kind = StepKind.Pack,
+                    count = Count(words[1], file, line),
+                    text = words.Count == 4 ? words[3].value : "",
+                };
+            case "server":
+                Expect(words, 1, 1, file, line);
+                return at with { kind = StepKind.Server };
+            case "fetched":
+                Expect(words, 2, 3, file, line);
+                if (words.Count == 3 && words[1].value != "under")
+                    throw new ScenarioException(file, line, "fetched wants N or under N");
+                return at with
+                {
+                    kind = StepKind.Fetched,
+                    count = Count(words[^1], file, line),
+                    under = words.Count == 3,
+                };
+            case "cut":
+                Expect(words, 2, 2, file, line);
+                return at with { kind = StepKind.Cut, count = Count(words[1], file, line) };
             case "scene":
                 Expect(words, 2, 2, file, line);
                 return at with { kind = StepKind.Scene, text = words[1].value };
@@ -142,6 +168,11 @@ public static class StepParser
     }
 
     static StepTarget Target(Word word) => new(word.value, word.quoted);
+
+    static int Count(Word word, string file, int line) =>
+        int.TryParse(word.value, NumberStyles.None, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw new ScenarioException(file, line, $"\"{word.value}\" is not a whole number");
 
     static void Expect(List<Word> words, int least, int most, string file, int line)
     {

@@ -264,13 +264,19 @@ public class XProtoInfoManager_LobbyButton : CSProtoInfoMapTable<XLobbyButtonTyp
         return true;
     }
 
+    /// <summary>Every row is cooked even after a bad one, so one broken period hides only its own row.</summary>
     public override bool Cooking(CSProtoInfoManagers protos)
     {
-        foreach (var rows in Values)
+        var ok = true;
+        foreach (var (type, rows) in this)
         foreach (var row in rows)
-            if (!row.Cooking())
-                return false;
-        return true;
+            ok &= ProtoInfoRows.CookRow(
+                CSProtoInfoManagers.DataFilePath.LobbyButton,
+                type + "/" + row.order,
+                row,
+                static r => r.Cooking()
+            );
+        return ok;
     }
 
     /// <summary>The table's own list for the country, else for the empty country, else a new empty list.</summary>

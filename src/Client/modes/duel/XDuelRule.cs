@@ -169,8 +169,8 @@ public class XDuelRule
         XCustomRaiseEventor.GamePlayRoundResult(slot, winner);
     }
 
-    public static XTeamEnum GetRoundWinTeam(int loserPhotonID) =>
-        XGlobal.PlayerManager?.FindFromPhotonID(loserPhotonID)?.PlayerRecord.team switch
+    public static XTeamEnum GetRoundWinTeam(int LoserPhotonID) =>
+        XGlobal.PlayerManager?.FindFromPhotonID(LoserPhotonID)?.PlayerRecord.team switch
         {
             XTeamEnum.ATeam => XTeamEnum.BTeam,
             XTeamEnum.BTeam => XTeamEnum.ATeam,

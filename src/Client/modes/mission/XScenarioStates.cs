@@ -31,6 +31,8 @@ public class XScenarioState_Play : XPVEGameModeState_Play
 {
     public override void Enter()
     {
+        if (XGlobal.Option?.LogFPS ?? false)
+            XFPSRecorder.instance.StartRecording();
         XInputManager.instance?.Enable();
         m_levelLoader?.Pause(false);
         m_fSyncElapsedTime = 0f;

@@ -191,6 +191,10 @@ public class XPanel_TutorialUI : Behaviour
         {
             case TutorialWaitData wait:
                 ShowMessage(wait.strMsg);
+                // A wait with nothing to lift waits for the game to report the action: the screen stays usable, or
+                // a wait resumed on the home would hold the player behind the blocker for good.
+                if (string.IsNullOrEmpty(wait.gameObjectName))
+                    SetActiveInputDisable(false);
                 tutorialHighlight?.Show(wait, CallNextTuto, false);
                 break;
             case TutorialHighlightData highlight:

@@ -17,14 +17,122 @@ public class CSProtoInfoManager_Character : StatTable<CSCharacterInfo, CSCharact
     /// <summary>Links skills and passive buffs once every row has cooked itself; missing skills are logged.</summary>
     protected override bool CookTable(CSProtoInfoManagers protos)
     {
-        var skills = protos?.Get(ProtoInfoTypes.Skill) as CSProtoInfoManager_Skill;
-        var buffs = protos?.Get(ProtoInfoTypes.Buff) as CSProtoInfoManager_Buff;
-        foreach (var info in Values)
-            CookSkillInfo(skills, info);
-        foreach (var info in Values)
-            if (info.nPassiveBuffID > 0 && buffs != null && buffs.TryGetValue(info.nPassiveBuffID, out var buff))
-                info.m_PassiveBuffInfo = buff;
+        CookSkillInfo(protos);
+        CookPassiveBuffInfo(protos);
         return true;
+    }
+
+    /// <summary>Links the eight skill slots of every record and builds its skill lists.</summary>
+    public void CookSkillInfo(CSProtoInfoManagers protos)
+    {
+        foreach (var info in Values)
+        {
+            Cook_SkillInfoImpl(protos, info.nDefaultSkillID, ref info.m_DefaultSkillInfo);
+            Cook_SkillInfoImpl(protos, info.nSkill_1, ref info.m_SkillInfo[0]);
+            Cook_SkillInfoImpl(protos, info.nSkill_2, ref info.m_SkillInfo[1]);
+            Cook_SkillInfoImpl(protos, info.nSkill_3, ref info.m_SkillInfo[2]);
+            Cook_SkillInfoImpl(protos, info.nDodgeSkill, ref info.m_SkillInfo[3]);
+            Cook_SkillInfoImpl(protos, info.nUltimateSkill, ref info.m_UltimateSkillInfo);
+            Cook_SkillInfoImpl(protos, info.nPassiveSkill_1, ref info.m_PassiveSkillInfo[0]);
+            Cook_SkillInfoImpl(protos, info.nPassiveSkill_2, ref info.m_PassiveSkillInfo[1]);
+            CookUsableSkillInfos(protos, info);
+            CookPassiveSkillInfos(info);
+            CookUpgradableAndCombatSkillInfos(protos, info);
+        }
+    }
+
+    public void CookPassiveBuffInfo(CSProtoInfoManagers protos)
+    {
+        foreach (var info in Values)
+            Cook_BuffInfoImpl(protos, info.nPassiveBuffID, ref info.m_PassiveBuffInfo);
+    }
+
+    /// <summary>An id of 0 or less leaves the slot empty; an unknown id is logged and leaves the slot as it was.</summary>
+    public static bool Cook_SkillInfoImpl(CSProtoInfoManagers protos, int id, ref CSSkillInfo info)
+    {
+        if (id <= 0)
+            return true;
+        if (
+            protos?.Get(ProtoInfoTypes.Skill) is CSProtoInfoManager_Skill skills
+            && skills.TryGetValue(id, out var skill)
+        )
+        {
+            info = skill;
+            return true;
+        }
+        CSLog.Error("Skill id {0} doesn't exist.", id);
+        return false;
+    }
+
+    /// <summary>As for skills, against the buff table, without a message for an unknown id.</summary>
+    public static bool Cook_BuffInfoImpl(CSProtoInfoManagers protos, int id, ref CSBuffInfo info)
+    {
+        if (id <= 0)
+            return true;
+        if (
+            protos?.Get(ProtoInfoTypes.Buff) is not CSProtoInfoManager_Buff buffs
+            || !buffs.TryGetValue(id, out var buff)
+        )
+            return false;
+        info = buff;
+        return true;
+    }
+
+    public static void CookUsableSkillInfos(CSProtoInfoManagers protos, CSCharacterInfo info)
+    {
+        var usable = info.UsableSkillInfos;
+        usable.Clear();
+        AddSkill(usable, CSCharacterSkillInfo.SkillType.Default_Skill, info.m_DefaultSkillInfo);
+        for (var k = 0; k < 4; k++)
+            AddSkill(usable, (CSCharacterSkillInfo.SkillType)(k + 1), info.m_SkillInfo[k]);
+        AddSkill(usable, CSCharacterSkillInfo.SkillType.Ultimate_Skill, info.m_UltimateSkillInfo);
+        AddSkill(usable, CSCharacterSkillInfo.SkillType.Tag, info.m_TagSkillInfo);
+        if (
+            info.bossGreetingSkill != 0
+            && protos?.Get(ProtoInfoTypes.Skill) is CSProtoInfoManager_Skill skills
+            && skills.TryGetValue(info.bossGreetingSkill, out var greeting)
+        )
+            AddSkill(usable, CSCharacterSkillInfo.SkillType.Greeting, greeting);
+    }
+
+    public static void CookPassiveSkillInfos(CSCharacterInfo info)
+    {
+        info.PassiveSkillInfos.Clear();
+        AddSkill(info.PassiveSkillInfos, CSCharacterSkillInfo.SkillType.Passive_Skill_1, info.m_PassiveSkillInfo[0]);
+        AddSkill(info.PassiveSkillInfos, CSCharacterSkillInfo.SkillType.Passive_Skill_2, info.m_PassiveSkillInfo[1]);
+    }
+
+    /// <summary>
+    /// Upgradable skills (passives first) and combat skills, and every combo follow-up of a usable skill; the
+    /// dodge skill takes the third place of the upgradable list.
+    /// </summary>
+    public static void CookUpgradableAndCombatSkillInfos(CSProtoInfoManagers protos, CSCharacterInfo info)
+    {
+        var skills = protos?.Get(ProtoInfoTypes.Skill) as CSProtoInfoManager_Skill;
+        var upgradable = info.UpgradableSkillInfos;
+        upgradable.Clear();
+        info.CombatSkillInfos.Clear();
+        foreach (var entry in info.PassiveSkillInfos)
+            if (entry.IsUpgradableSkill)
+                upgradable.Add(entry);
+        foreach (var entry in info.UsableSkillInfos)
+        {
+            if (entry.IsUpgradableSkill)
+                upgradable.Add(entry);
+            if (entry.IsCombatSkill)
+                info.CombatSkillInfos.Add(entry);
+            // A combo chain that comes back to a skill already met ends there.
+            var next = entry.SkillInfo.m_nComboSkillID;
+            while (next != 0 && info.ComboSkill.Add(next) && skills != null && skills.TryGetValue(next, out var combo))
+                next = combo.m_nComboSkillID;
+        }
+        var dodge = upgradable.FindIndex(static e => e.Type == CSCharacterSkillInfo.SkillType.Dodge_Skill);
+        if (dodge >= 0 && upgradable.Count > 2)
+        {
+            var entry = upgradable[dodge];
+            upgradable.RemoveAt(dodge);
+            upgradable.Insert(2, entry);
+        }
     }
 
     public CSCharacterInfo GetCharacter(int id)
@@ -68,72 +176,6 @@ public class CSProtoInfoManager_Character : StatTable<CSCharacterInfo, CSCharact
     }
 
     public List<CSCharacterInfo> GetPets() => GetNotOwnedPets([]);
-
-    private static void CookSkillInfo(CSProtoInfoManager_Skill skills, CSCharacterInfo info)
-    {
-        info.m_DefaultSkillInfo = Link(skills, info.nDefaultSkillID, info.m_DefaultSkillInfo);
-        info.m_SkillInfo[0] = Link(skills, info.nSkill_1, info.m_SkillInfo[0]);
-        info.m_SkillInfo[1] = Link(skills, info.nSkill_2, info.m_SkillInfo[1]);
-        info.m_SkillInfo[2] = Link(skills, info.nSkill_3, info.m_SkillInfo[2]);
-        info.m_SkillInfo[3] = Link(skills, info.nDodgeSkill, info.m_SkillInfo[3]);
-        info.m_UltimateSkillInfo = Link(skills, info.nUltimateSkill, info.m_UltimateSkillInfo);
-        info.m_PassiveSkillInfo[0] = Link(skills, info.nPassiveSkill_1, info.m_PassiveSkillInfo[0]);
-        info.m_PassiveSkillInfo[1] = Link(skills, info.nPassiveSkill_2, info.m_PassiveSkillInfo[1]);
-
-        var usable = info.UsableSkillInfos;
-        usable.Clear();
-        AddSkill(usable, CSCharacterSkillInfo.SkillType.Default_Skill, info.m_DefaultSkillInfo);
-        for (var k = 0; k < 4; k++)
-            AddSkill(usable, (CSCharacterSkillInfo.SkillType)(k + 1), info.m_SkillInfo[k]);
-        AddSkill(usable, CSCharacterSkillInfo.SkillType.Ultimate_Skill, info.m_UltimateSkillInfo);
-        AddSkill(usable, CSCharacterSkillInfo.SkillType.Tag, info.m_TagSkillInfo);
-        if (
-            info.bossGreetingSkill != 0
-            && skills != null
-            && skills.TryGetValue(info.bossGreetingSkill, out var greeting)
-        )
-            AddSkill(usable, CSCharacterSkillInfo.SkillType.Greeting, greeting);
-
-        info.PassiveSkillInfos.Clear();
-        AddSkill(info.PassiveSkillInfos, CSCharacterSkillInfo.SkillType.Passive_Skill_1, info.m_PassiveSkillInfo[0]);
-        AddSkill(info.PassiveSkillInfos, CSCharacterSkillInfo.SkillType.Passive_Skill_2, info.m_PassiveSkillInfo[1]);
-
-        var upgradable = info.UpgradableSkillInfos;
-        upgradable.Clear();
-        info.CombatSkillInfos.Clear();
-        foreach (var entry in info.PassiveSkillInfos)
-            if (entry.IsUpgradableSkill)
-                upgradable.Add(entry);
-        foreach (var entry in usable)
-        {
-            if (entry.IsUpgradableSkill)
-                upgradable.Add(entry);
-            if (entry.IsCombatSkill)
-                info.CombatSkillInfos.Add(entry);
-            // A combo chain that comes back to a skill already met ends there.
-            var next = entry.SkillInfo.m_nComboSkillID;
-            while (next != 0 && info.ComboSkill.Add(next) && skills != null && skills.TryGetValue(next, out var combo))
-                next = combo.m_nComboSkillID;
-        }
-
-        var dodge = upgradable.FindIndex(static e => e.Type == CSCharacterSkillInfo.SkillType.Dodge_Skill);
-        if (dodge >= 0 && upgradable.Count > 2)
-        {
-            var entry = upgradable[dodge];
-            upgradable.RemoveAt(dodge);
-            upgradable.Insert(2, entry);
-        }
-    }
-
-    private static CSSkillInfo Link(CSProtoInfoManager_Skill skills, int id, CSSkillInfo current)
-    {
-        if (id <= 0)
-            return current;
-        if (skills != null && skills.TryGetValue(id, out var skill))
-            return skill;
-        CSLog.Error("Skill id {0} doesn't exist.", id);
-        return current;
-    }
 
     private static void AddSkill(
         List<CSCharacterSkillInfo> list,

@@ -11,10 +11,10 @@ public static class XOverheadStack
     /// <summary>The part of a plate that must stay clear, in UI units: the name over the bar, thumbnail included.</summary>
     public const float PlateWidth = 140f;
 
-    public const float PlateHeight = 38f;
+    public const float PlateHeight = 40f;
 
     /// <summary>Plate heights a lift moves per second.</summary>
-    const float EaseRate = 8f;
+    const float EaseRate = 16f;
 
     sealed class Plate
     {
@@ -71,10 +71,11 @@ public static class XOverheadStack
         for (var i = s_plates.Count - 1; i >= 0; i--)
         {
             var plate = s_plates[i];
-            // A plate not placed this frame or the last is hidden or gone: it no longer takes room.
-            if (plate.widget == null || frame - plate.seen > 1)
+            // A plate not placed this frame or the last is hidden or gone: it no longer takes room. One placed in a
+            // frame that comes later than this one belongs to an engine run that has been started again.
+            if (plate.widget == null || frame - plate.seen > 1 || plate.seen > frame)
             {
-                if (plate.widget == null || frame - plate.seen > 60)
+                if (plate.widget == null || frame - plate.seen > 60 || plate.seen > frame)
                     s_plates.RemoveAt(i);
                 continue;
             }
