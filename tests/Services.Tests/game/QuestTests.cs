@@ -81,6 +81,66 @@ public class QuestTests
         GameServerFixture.Expect(9009, await ClaimAsync(game, sid, 21070));
     }
 
+    /// <summary>A clock the test moves by hand, on UTC so that local and universal times agree.</summary>
+    private sealed class MovableClock(DateTimeOffset start) : TimeProvider
+    {
+        public DateTimeOffset Now = start;
+
+        public override DateTimeOffset GetUtcNow() => Now;
+
+        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+    }
+
+    [Fact]
+    public async Task Daily_quests_come_back_after_05_00_the_check_in_each_calendar_day_and_weekly_counters_on_thursday()
+    {
+        // 2026-12-29 is a Tuesday; the weekly boundary is Thursday 2026-12-31 05:00.
+        var clock = new MovableClock(new DateTimeOffset(2026, 12, 29, 12, 0, 0, TimeSpan.Zero));
+        await using var game = await GameServerFixture.StartAsync(clock: clock);
+        var sid = await game.NewPlayerAsync("qd", name: "Qd");
+        var id = game.LastUserId;
+        await PlayAsync(game, sid, "d1", CSWinlose.Win, 1);
+        GameServerFixture.Expect(0, await ClaimAsync(game, sid, 21002));
+        // The week counts this win and two more.
+        game.Server.Transact(id, c => c.User.WeeklyStats.Increase(QuestProgress.MatchWin, 2));
+
+        async Task<JObject> SignInAsync()
+        {
+            var reply = await game.GetAsync("api/user/login_sorvell", ("uid", "qd"), ("upw", "secret-pw"));
+            GameServerFixture.Expect(0, reply);
+            sid = (string)reply["result"]!["sid"]!;
+            return reply;
+        }
+
+        int? CheckInPaid(JObject signIn) =>
+            (int?)signIn["result"]!["normal_attendance_reward"]?["actualReward"]?["ContentCount"];
+        var book = game.Server.Tables.attendanceBook;
+
+        // The check-in turns with the calendar day; the quest day still runs until 05:00, so claimed stays claimed.
+        clock.Now = new DateTimeOffset(2026, 12, 30, 0, 30, 0, TimeSpan.Zero);
+        Assert.Equal(book[2].amount, CheckInPaid(await SignInAsync()));
+        GameServerFixture.Expect(9009, await ClaimAsync(game, sid, 21002));
+        Assert.Equal(1, UserOf(game, id).GetDailyStats(QuestProgress.MatchWin));
+
+        // Past 05:00 the daily counters start over and the quest pays again; the weekly ones are kept, and the
+        // check-in, already stamped today, pays nothing.
+        clock.Now = new DateTimeOffset(2026, 12, 30, 5, 1, 0, TimeSpan.Zero);
+        Assert.Null(CheckInPaid(await SignInAsync()));
+        var user = UserOf(game, id);
+        Assert.Equal(0, user.GetDailyStats(QuestProgress.MatchWin));
+        Assert.Equal(3, user.GetWeeklyStats(QuestProgress.MatchWin));
+        GameServerFixture.Expect(9009, await ClaimAsync(game, sid, 21002));
+        await PlayAsync(game, sid, "d2", CSWinlose.Win, 1);
+        GameServerFixture.Expect(0, await ClaimAsync(game, sid, 21002));
+
+        // Thursday 05:00 also starts the week over; the check-in goes on to its third day.
+        clock.Now = new DateTimeOffset(2026, 12, 31, 5, 1, 0, TimeSpan.Zero);
+        Assert.Equal(book[3].amount, CheckInPaid(await SignInAsync()));
+        user = UserOf(game, id);
+        Assert.Equal(0, user.GetDailyStats(QuestProgress.MatchWin));
+        Assert.Equal(0, user.GetWeeklyStats(QuestProgress.MatchWin));
+    }
+
     [Theory]
     [InlineData(CSWinlose.Lose, 0)]
     [InlineData(CSWinlose.Win, 1)]
