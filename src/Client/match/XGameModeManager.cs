@@ -220,7 +220,7 @@ public class XGameModeManager
         var ready = GetGameModeState<XGameModeState_GetReady>();
         if (ready == null)
             return;
-        ready.isStartCall = false;
+        ready.ResetInGameStart();
         XGlobal.ui?.game?.ShowGameReadyWindow(true, XPhotonManager.instance?.isMasterClient ?? false);
         XPhotonManager.instance?.OpenRoom();
     }

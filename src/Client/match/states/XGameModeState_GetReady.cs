@@ -9,6 +9,9 @@ public class XGameModeState_GetReady : XGameModeState
     /// <summary>The start event went out from this state; cleared only after a refused start.</summary>
     public bool isStartCall { get; set; }
 
+    /// <summary>Lets the start be requested again after the room refused it.</summary>
+    public void ResetInGameStart() => isStartCall = false;
+
     public override XGameModeStateType GetGameModeStateType() => XGameModeStateType.GetReady;
 
     public override void Enter()
