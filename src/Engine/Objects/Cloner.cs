@@ -60,6 +60,7 @@ internal sealed class Cloner
         {
             t.m_parent = parent;
             parent.m_children.Add(t);
+            t.StampPose();
         }
         if (position is not null || rotation is not null)
         {
@@ -86,6 +87,7 @@ internal sealed class Cloner
         ct.m_localPosition = st.m_localPosition;
         ct.m_localRotation = st.m_localRotation;
         ct.m_localScale = st.m_localScale;
+        ct.StampPose();
         foreach (var c in source.m_components)
         {
             if (c is Transform || c.m_destroyed)
@@ -103,6 +105,7 @@ internal sealed class Cloner
             var childClone = CloneTree(child.gameObject);
             childClone.m_scene.RemoveRoot(childClone);
             childClone.transform.m_parent = ct;
+            childClone.transform.StampPose();
             ct.m_children.Add(childClone.transform);
         }
         return clone;

@@ -104,6 +104,7 @@ public sealed partial class Transform
                 );
             }
         }
+        StampPose();
         hasChanged = true;
         Activation.Refresh(go);
     }
@@ -122,6 +123,7 @@ public sealed partial class Transform
             m_parent.m_children.Remove(this);
         }
         m_parent = null;
+        StampPose();
     }
 
     private List<Transform>? Siblings => m_parent?.m_children ?? gameObject.m_scene.RootTransforms;

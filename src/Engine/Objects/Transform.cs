@@ -16,6 +16,26 @@ public sealed partial class Transform : Component, IEnumerable
 
     internal Transform() { }
 
+    static long s_poseClock;
+
+    /// <summary>Taken from one clock whenever this transform's own pose or parent changes.</summary>
+    internal long m_poseStamp = ++s_poseClock;
+
+    internal void StampPose() => m_poseStamp = ++s_poseClock;
+
+    /// <summary>
+    /// The newest pose stamp along the parent chain: it grows whenever the world pose may have changed, so a value
+    /// derived from the world pose may be kept while it stays the same.
+    /// </summary>
+    internal long ChainStamp()
+    {
+        var stamp = m_poseStamp;
+        for (var p = m_parent; p is not null; p = p.m_parent)
+            if (p.m_poseStamp > stamp)
+                stamp = p.m_poseStamp;
+        return stamp;
+    }
+
     /// <summary>Set whenever the pose changes; game code clears it.</summary>
     public bool hasChanged { get; set; } = true;
 
@@ -25,6 +45,7 @@ public sealed partial class Transform : Component, IEnumerable
         set
         {
             m_localPosition = value;
+            m_poseStamp = ++s_poseClock;
             hasChanged = true;
         }
     }
@@ -36,6 +57,7 @@ public sealed partial class Transform : Component, IEnumerable
         set
         {
             m_localRotation = Quaternion.Normalize(value);
+            m_poseStamp = ++s_poseClock;
             hasChanged = true;
         }
     }
@@ -46,6 +68,7 @@ public sealed partial class Transform : Component, IEnumerable
         set
         {
             m_localScale = value;
+            m_poseStamp = ++s_poseClock;
             hasChanged = true;
         }
     }

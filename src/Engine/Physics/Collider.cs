@@ -22,6 +22,9 @@ public abstract class Collider : Behaviour
 
     internal abstract Bounds ComputeBounds();
 
+    /// <summary>The world box the broad phase tests queries against; shapes that are cheap to keep may keep it.</summary>
+    internal virtual Bounds QueryBounds() => ComputeBounds();
+
     /// <summary>Adds the placed convex pieces of this collider that may reach into <paramref name="region"/>.</summary>
     internal abstract void GatherShapes(in Bounds region, List<ShapePose> into);
 

@@ -37,11 +37,7 @@ internal static class PhysicsQueries
         for (var i = 0; i < all.Count; i++)
         {
             var collider = all[i];
-            if (
-                collider != null
-                && Accepts(collider, layerMask, triggers)
-                && collider.ComputeBounds().Intersects(region)
-            )
+            if (collider != null && Accepts(collider, layerMask, triggers) && collider.QueryBounds().Intersects(region))
                 s_candidates.Add(collider);
         }
         return s_candidates;

@@ -31,6 +31,29 @@ public sealed class QueryTests : PhysicsFixture
     }
 
     [Fact]
+    public void A_box_is_found_where_it_is_after_its_parent_moves_it_resizes_or_it_changes_parent()
+    {
+        var holder = new GameObject("holder");
+        var box = Box("crate", Vector3.zero, Vector3.one);
+        box.transform.SetParent(holder.transform, false);
+        Assert.Single(Physics.OverlapSphere(Vector3.zero, 0.1f));
+
+        holder.transform.position = new Vector3(10, 0, 0);
+        Assert.Empty(Physics.OverlapSphere(Vector3.zero, 0.1f));
+        Assert.Single(Physics.OverlapSphere(new Vector3(10, 0, 0), 0.1f));
+
+        box.size = new Vector3(30, 1, 1);
+        Assert.Single(Physics.OverlapSphere(new Vector3(-4, 0, 0), 0.1f));
+
+        var other = new GameObject("other");
+        other.transform.position = new Vector3(0, 0, 20);
+        box.size = Vector3.one;
+        box.transform.SetParent(other.transform, false);
+        Assert.Empty(Physics.OverlapSphere(new Vector3(10, 0, 0), 0.1f));
+        Assert.Single(Physics.OverlapSphere(new Vector3(0, 0, 20), 0.1f));
+    }
+
+    [Fact]
     public void RaycastAll_lists_every_collider_nearest_first()
     {
         Box("far", new Vector3(0, 0, 8), Vector3.one);
