@@ -56,22 +56,13 @@ public sealed class ContentService : IAsyncDisposable
     public int Port { get; private set; }
 
     /// <summary>Root address of the service, such as "http://127.0.0.1:5124".</summary>
-    public string BaseUrl =>
-        $"http://{(Options.ListenAddress.Contains(':') ? $"[{Options.ListenAddress}]" : Options.ListenAddress)}:{Port}";
+    public string BaseUrl => HttpHost.Root(Options.ListenAddress, Port);
 
     public static async Task<ContentService> StartAsync(ContentServiceOptions options)
     {
-        var address = IPAddress.Parse(options.ListenAddress);
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.Logging.ClearProviders();
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(address, options.Port));
-        var app = builder.Build();
+        var app = HttpHost.Build(options.ListenAddress, options.Port);
         var service = new ContentService(app, options);
-        app.Run(service.ServeAsync);
-        await app.StartAsync();
-        var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
-        foreach (var url in bound)
-            service.Port = new Uri(url.Replace("[::]", "localhost")).Port;
+        service.Port = await HttpHost.StartAsync(app, service.ServeAsync);
         return service;
     }
 

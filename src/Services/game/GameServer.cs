@@ -46,22 +46,13 @@ public sealed class GameServer : IAsyncDisposable
     public string DatabasePath => m_database.Path;
 
     /// <summary>Root of the command paths, such as "http://127.0.0.1:5123/".</summary>
-    public string BaseUrl =>
-        $"http://{(Options.ListenAddress.Contains(':') ? $"[{Options.ListenAddress}]" : Options.ListenAddress)}:{Port}/";
+    public string BaseUrl => HttpHost.Root(Options.ListenAddress, Port) + "/";
 
     public static async Task<GameServer> StartAsync(GameServerOptions options)
     {
-        var address = IPAddress.Parse(options.ListenAddress);
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.Logging.ClearProviders();
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(address, options.Port));
-        var app = builder.Build();
+        var app = HttpHost.Build(options.ListenAddress, options.Port);
         var server = new GameServer(app, options);
-        app.Run(server.ServeAsync);
-        await app.StartAsync();
-        var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
-        foreach (var url in bound)
-            server.Port = new Uri(url.Replace("[::]", "localhost")).Port;
+        server.Port = await HttpHost.StartAsync(app, server.ServeAsync);
         await File.WriteAllTextAsync(Path.Combine(options.DataDirectory, PortFileName), server.Port.ToString());
         return server;
     }

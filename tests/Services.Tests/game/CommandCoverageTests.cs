@@ -65,12 +65,6 @@ public class CommandCoverageTests
             ("relic_id", "0"),
         ];
 
-    private static async Task<int> GoldAsync(GameServerFixture game, string sid) =>
-        (int)
-            (await game.GetAsync("api/SyncData/UserResource", ("sid", sid)))["resource"]!["currencyList"]!["Gold"]![
-                "free"
-            ]!;
-
     [Fact]
     public async Task An_event_mode_is_entered_while_open_and_its_entry_is_paid_once()
     {
@@ -84,18 +78,18 @@ public class CommandCoverageTests
 
         game.Server.Transact(id, c => c.User.GetComplexCurrency(paid.enterCostType).Free = paid.enterCostCount - 1);
         GameServerFixture.Expect(9019, await game.GetAsync("api/game/enter_event_dungeon", EventEntry(sid, 21)));
-        Assert.Equal(paid.enterCostCount - 1, await GoldAsync(game, sid));
+        Assert.Equal(paid.enterCostCount - 1, await game.GoldAsync(sid));
 
         game.Server.Transact(id, c => c.User.GetComplexCurrency(paid.enterCostType).Free = paid.enterCostCount + 7);
         var entered = await game.GetAsync("api/game/enter_event_dungeon", EventEntry(sid, 21));
         GameServerFixture.Expect(0, entered);
         Assert.NotNull(entered["result"]!["result"]!["reward_list"]);
         GameServerFixture.Expect(0, await game.GetAsync("api/game/enter_event_dungeon", EventEntry(sid, 21)));
-        Assert.Equal(7, await GoldAsync(game, sid));
+        Assert.Equal(7, await game.GoldAsync(sid));
 
         // A free event asks nothing, even of an empty purse.
         GameServerFixture.Expect(0, await game.GetAsync("api/game/enter_event_dungeon", EventEntry(sid, 11)));
-        Assert.Equal(7, await GoldAsync(game, sid));
+        Assert.Equal(7, await game.GoldAsync(sid));
     }
 
     [Fact]

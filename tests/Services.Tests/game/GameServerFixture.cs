@@ -80,6 +80,11 @@ public sealed class GameServerFixture : IAsyncDisposable
         return (string)reply["result"]!["sid"]!;
     }
 
+    /// <summary>The player's free gold, as the server holds it.</summary>
+    public async Task<int> GoldAsync(string sid) =>
+        (int)
+            (await GetAsync("api/SyncData/UserResource", ("sid", sid)))["resource"]!["currencyList"]!["Gold"]!["free"]!;
+
     public static void Expect(int errno, JObject reply) =>
         Assert.True((int)reply["errno"]! == errno, $"expected errno {errno}, got {reply}");
 

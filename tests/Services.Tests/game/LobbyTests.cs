@@ -4,12 +4,6 @@ namespace Services.Tests;
 
 public class LobbyTests
 {
-    private static async Task<int> GoldAsync(GameServerFixture game, string sid) =>
-        (int)
-            (await game.GetAsync("api/SyncData/UserResource", ("sid", sid)))["resource"]!["currencyList"]!["Gold"]![
-                "free"
-            ]!;
-
     [Theory]
     [InlineData(false, "addgold 50", 1002, 0)]
     [InlineData(true, "addgold 50", 0, 50)]
@@ -24,12 +18,12 @@ public class LobbyTests
     {
         await using var game = await GameServerFixture.StartAsync(development);
         var sid = await game.NewPlayerAsync("nia");
-        var gold = await GoldAsync(game, sid);
+        var gold = await game.GoldAsync(sid);
         GameServerFixture.Expect(
             errno,
             await game.GetAsync("api/test/consolecmd", ("sid", sid), ("value", CSUrlCodec.Encode(line)))
         );
-        Assert.Equal(gold + gained, await GoldAsync(game, sid));
+        Assert.Equal(gold + gained, await game.GoldAsync(sid));
     }
 
     [Fact]

@@ -17,12 +17,6 @@ public class MailTests
         );
     }
 
-    private static async Task<int> GoldAsync(GameServerFixture game, string sid) =>
-        (int)
-            (await game.GetAsync("api/SyncData/UserResource", ("sid", sid)))["resource"]!["currencyList"]!["Gold"]![
-                "free"
-            ]!;
-
     [Fact]
     public async Task A_mail_is_claimed_once_and_its_contents_arrive()
     {
@@ -35,7 +29,7 @@ public class MailTests
             new CSContent(CSContentType.gold, 0, 250),
             new CSContent(CSContentType.item, 1000010, 1)
         );
-        var gold = await GoldAsync(game, sid);
+        var gold = await game.GoldAsync(sid);
 
         var list = await game.GetAsync("api/mail/list", ("sid", sid));
         var mid = (string)list["result"]!["mail_list"]![0]!["UID"]!;
@@ -50,7 +44,7 @@ public class MailTests
         Assert.Equal(0, (int)acquisition["characterToSoulstone"]!);
 
         GameServerFixture.Expect(1006, await game.GetAsync("api/mail/pop", ("sid", sid), ("mid", mid)));
-        Assert.Equal(gold + 250, await GoldAsync(game, sid));
+        Assert.Equal(gold + 250, await game.GoldAsync(sid));
         Assert.Empty((JArray)(await game.GetAsync("api/mail/list", ("sid", sid)))["result"]!["mail_list"]!);
     }
 

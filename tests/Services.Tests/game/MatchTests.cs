@@ -18,18 +18,12 @@ public class MatchTests
     private static (string, string)[] Complete(string sid, string room, string gold) =>
         [("sid", sid), ("earngold", gold), ("friendly_match", "False"), ("game_id", CSUrlCodec.Encode(room))];
 
-    private static async Task<int> GoldAsync(GameServerFixture game, string sid) =>
-        (int)
-            (await game.GetAsync("api/SyncData/UserResource", ("sid", sid)))["resource"]!["currencyList"]!["Gold"]![
-                "free"
-            ]!;
-
     [Fact]
     public async Task A_match_is_entered_started_and_paid_once()
     {
         await using var game = await GameServerFixture.StartAsync();
         var sid = await game.NewPlayerAsync("lea");
-        var gold = await GoldAsync(game, sid);
+        var gold = await game.GoldAsync(sid);
         var entry = await game.GetAsync(
             "api/game/enter_dungeon",
             ("sid", sid),
@@ -54,7 +48,7 @@ public class MatchTests
             await game.GetAsync("api/game/complete_game", Complete(sid, "room 1", "99999999"))
         );
         GameServerFixture.Expect(1006, await game.GetAsync("api/game/complete_game", Complete(sid, "room 1", "-5")));
-        Assert.Equal(gold, await GoldAsync(game, sid));
+        Assert.Equal(gold, await game.GoldAsync(sid));
 
         var done = await game.GetAsync("api/game/complete_game", Complete(sid, "room 1", "100"));
         GameServerFixture.Expect(0, done);
@@ -66,7 +60,7 @@ public class MatchTests
         Assert.Equal(gold + 100, (int)done["resource"]!["currencyList"]!["Gold"]!["free"]!);
 
         GameServerFixture.Expect(2009, await game.GetAsync("api/game/complete_game", Complete(sid, "room 1", "100")));
-        Assert.Equal(gold + 100, await GoldAsync(game, sid));
+        Assert.Equal(gold + 100, await game.GoldAsync(sid));
         GameServerFixture.Expect(0, await game.GetAsync("api/game/clear_game_session", ("sid", sid)));
     }
 
@@ -86,7 +80,7 @@ public class MatchTests
                 ("sector_id", "10")
             )
         );
-        var gold = await GoldAsync(game, sid);
+        var gold = await game.GoldAsync(sid);
         GameServerFixture.Expect(0, await game.GetAsync("api/game/start_game", Start(sid, "r")));
         var left = await game.GetAsync(
             "api/game/goto_lobby",
@@ -98,7 +92,7 @@ public class MatchTests
         GameServerFixture.Expect(0, left);
         Assert.Equal(JTokenType.Null, left["userdata"]!["GameSession"]!.Type);
         GameServerFixture.Expect(2009, await game.GetAsync("api/game/complete_game", Complete(sid, "r", "100")));
-        Assert.Equal(gold, await GoldAsync(game, sid));
+        Assert.Equal(gold, await game.GoldAsync(sid));
     }
 
     [Fact]

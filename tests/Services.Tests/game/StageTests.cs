@@ -23,18 +23,12 @@ public class StageTests
             ("GameTimeStamp", "1"),
         ];
 
-    static async Task<int> GoldAsync(GameServerFixture game, string sid) =>
-        (int)
-            (await game.GetAsync("api/SyncData/UserResource", ("sid", sid)))["resource"]!["currencyList"]!["Gold"]![
-                "free"
-            ]!;
-
     [Fact]
     public async Task A_mission_clear_is_bounded_to_three_stars_paid_once_and_keeps_the_best_grade()
     {
         await using var game = await GameServerFixture.StartAsync();
         var sid = await game.NewPlayerAsync("ria");
-        var gold = await GoldAsync(game, sid);
+        var gold = await game.GoldAsync(sid);
         GameServerFixture.Expect(2009, await game.GetAsync("api/game/complete_mission", Mission(sid, 500, 2)));
         var entry = await game.GetAsync("api/game/enter_mission", Enter(sid, 500));
         GameServerFixture.Expect(0, entry);
@@ -51,7 +45,7 @@ public class StageTests
         var answer = (JObject)done["result"]!["complete_mission"]!;
         Assert.NotNull(answer["gold"]);
         Assert.Equal(2, (int)done["userdata"]!["ClearMissionStage"]!["500"]!);
-        Assert.True(await GoldAsync(game, sid) > gold);
+        Assert.True(await game.GoldAsync(sid) > gold);
         GameServerFixture.Expect(2009, await game.GetAsync("api/game/complete_mission", Mission(sid, 500, 3)));
 
         GameServerFixture.Expect(0, await game.GetAsync("api/game/enter_mission", Enter(sid, 500)));
@@ -65,11 +59,11 @@ public class StageTests
     {
         await using var game = await GameServerFixture.StartAsync();
         var sid = await game.NewPlayerAsync("tam");
-        var gold = await GoldAsync(game, sid);
+        var gold = await game.GoldAsync(sid);
         GameServerFixture.Expect(0, await game.GetAsync("api/game/enter_mission", Enter(sid, 500)));
         GameServerFixture.Expect(1006, await game.GetAsync("api/game/failure_mission", Mission(sid, 500, 3)));
         GameServerFixture.Expect(0, await game.GetAsync("api/game/failure_mission", Mission(sid, 500, 0)));
-        Assert.Equal(gold, await GoldAsync(game, sid));
+        Assert.Equal(gold, await game.GoldAsync(sid));
         GameServerFixture.Expect(2009, await game.GetAsync("api/game/complete_mission", Mission(sid, 500, 3)));
     }
 

@@ -11,25 +11,11 @@ public class XNetProcess_Login : XNetProcessLoginBase
 
     public override CSNetParameters MakeNetParameters()
     {
-        var platform = XPublisherManager.Instance.Platform;
-        return new CSNetParameters
-        {
-            { ApiParamKeys.UserId, XLoginRequest.Escape(XLoginInfo.DeviceUid) },
-            { ApiParamKeys.SessionId, XLoginInfo.SID },
-            { ApiParamKeys.GoogleId, XLoginInfo.GoogleId },
-            { ApiParamKeys.GoogleToken, XLoginInfo.GoogleToken },
-            { ApiParamKeys.FacebookId, XLoginInfo.FacebookId },
-            { ApiParamKeys.FacebookToken, XLoginInfo.FacebookToken },
-            { ApiParamKeys.MKComId, XLoginInfo.MKComId },
-            { ApiParamKeys.MKComToken, XLoginInfo.MKComToken },
-            { ApiParamKeys.Platform, XLoginRequest.RuntimePlatformCode },
-            { ApiParamKeys.MavrikKQSN, platform?.GetPlatformID() ?? "" },
-            { ApiParamKeys.MavrikToken, platform?.GetLoginToken() ?? "" },
-            { ApiParamKeys.MavrikKQACode, platform?.GetPlatformCode() ?? "" },
-            { ApiParamKeys.OS_Version, XLoginRequest.OsVersion },
-            { ApiParamKeys.MarketType, CSConst.ANDROID_MARKET_TYPE_NUMBER },
-            { ApiParamKeys.Country, XLoginRequest.PublisherCountry },
-        };
+        var parameters = AccountIdentities(XLoginRequest.RuntimePlatformCode);
+        parameters.Add(ApiParamKeys.OS_Version, XLoginRequest.OsVersion);
+        parameters.Add(ApiParamKeys.MarketType, CSConst.ANDROID_MARKET_TYPE_NUMBER);
+        parameters.Add(ApiParamKeys.Country, XLoginRequest.PublisherCountry);
+        return parameters;
     }
 
     public override void Work()

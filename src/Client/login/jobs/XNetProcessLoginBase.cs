@@ -8,6 +8,32 @@ namespace Client;
 /// </summary>
 public abstract class XNetProcessLoginBase : XNetProcessBase
 {
+    /// <summary>
+    /// The device and account identities a sign-in sends: the device id, the session, the linked accounts'
+    /// ids and tokens, the platform code when given, and the publisher platform's id, token and code.
+    /// </summary>
+    protected static CSNetParameters AccountIdentities(int? platformCode)
+    {
+        var platform = XPublisherManager.Instance.Platform;
+        var parameters = new CSNetParameters
+        {
+            { ApiParamKeys.UserId, XLoginRequest.Escape(XLoginInfo.DeviceUid) },
+            { ApiParamKeys.SessionId, XLoginInfo.SID },
+            { ApiParamKeys.GoogleId, XLoginInfo.GoogleId },
+            { ApiParamKeys.GoogleToken, XLoginInfo.GoogleToken },
+            { ApiParamKeys.FacebookId, XLoginInfo.FacebookId },
+            { ApiParamKeys.FacebookToken, XLoginInfo.FacebookToken },
+            { ApiParamKeys.MKComId, XLoginInfo.MKComId },
+            { ApiParamKeys.MKComToken, XLoginInfo.MKComToken },
+        };
+        if (platformCode != null)
+            parameters.Add(ApiParamKeys.Platform, platformCode.Value);
+        parameters.Add(ApiParamKeys.MavrikKQSN, platform?.GetPlatformID() ?? "");
+        parameters.Add(ApiParamKeys.MavrikToken, platform?.GetLoginToken() ?? "");
+        parameters.Add(ApiParamKeys.MavrikKQACode, platform?.GetPlatformCode() ?? "");
+        return parameters;
+    }
+
     private static readonly int[] s_codedAnswers =
     [
         1,

@@ -25,24 +25,7 @@ public class XNetCommand_RecoverUser : XNetProcessLoginBase
 
     public override Type MakeNetCommandType() => typeof(CSNetCommand_RecoverUser);
 
-    public override CSNetParameters MakeNetParameters()
-    {
-        var platform = XPublisherManager.Instance.Platform;
-        return new CSNetParameters
-        {
-            { ApiParamKeys.UserId, XLoginRequest.Escape(XLoginInfo.DeviceUid) },
-            { ApiParamKeys.SessionId, XLoginInfo.SID },
-            { ApiParamKeys.GoogleId, XLoginInfo.GoogleId },
-            { ApiParamKeys.GoogleToken, XLoginInfo.GoogleToken },
-            { ApiParamKeys.FacebookId, XLoginInfo.FacebookId },
-            { ApiParamKeys.FacebookToken, XLoginInfo.FacebookToken },
-            { ApiParamKeys.MKComId, XLoginInfo.MKComId },
-            { ApiParamKeys.MKComToken, XLoginInfo.MKComToken },
-            { ApiParamKeys.MavrikKQSN, platform?.GetPlatformID() ?? "" },
-            { ApiParamKeys.MavrikToken, platform?.GetLoginToken() ?? "" },
-            { ApiParamKeys.MavrikKQACode, platform?.GetPlatformCode() ?? "" },
-        };
-    }
+    public override CSNetParameters MakeNetParameters() => AccountIdentities(null);
 
     public override void Work()
     {

@@ -1,0 +1,40 @@
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+
+namespace Services;
+
+/// <summary>The small HTTP host the game and content services stand on: one address, one handler, no logging.</summary>
+static class HttpHost
+{
+    /// <summary>A host listening on <paramref name="listenAddress"/> and <paramref name="port"/> (0: a free one).</summary>
+    public static WebApplication Build(string listenAddress, int port)
+    {
+        var address = IPAddress.Parse(listenAddress);
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(address, port));
+        return builder.Build();
+    }
+
+    /// <summary>Starts the host with its one handler and answers the port it was given.</summary>
+    public static async Task<int> StartAsync(WebApplication app, RequestDelegate serve)
+    {
+        app.Run(serve);
+        await app.StartAsync();
+        var port = 0;
+        var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
+        foreach (var url in bound)
+            port = new Uri(url.Replace("[::]", "localhost")).Port;
+        return port;
+    }
+
+    /// <summary>"http://host:port", with an IPv6 address in brackets.</summary>
+    public static string Root(string listenAddress, int port) =>
+        $"http://{(listenAddress.Contains(':') ? $"[{listenAddress}]" : listenAddress)}:{port}";
+}
