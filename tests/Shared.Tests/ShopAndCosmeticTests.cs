@@ -117,9 +117,16 @@ public class ShopAndCosmeticTests
                 m_FinishConditionValue = 5,
             },
         };
+        titles[4] = new TitleInfo
+        {
+            m_id = 4,
+            m_FinishConditionKey = Stat.Type.win_duel,
+            m_FinishConditionValue = 0,
+        };
         var user = new UserDataBase();
         TitleLogic.ResetDefault(user);
         Assert.False(TitleLogic.Select(user, 2));
+        Assert.False(TitleLogic.ProcessTitleNewUnlocked(user, titles, out _));
         user.TotalStats.Set(nameof(Stat.Type.win_teamdeathmatch), 5);
         Assert.True(TitleLogic.ProcessTitleNewUnlocked(user, titles, out var gained));
         Assert.Equal([1, 2, 3], user.Titles);
