@@ -30,6 +30,10 @@ static class ModeHudSubjects
             new("hud-mode-mission", () => Scenario(art, false, false)),
             new("hud-mode-mission-intro", () => Scenario(art, true, false)),
             new("hud-mode-mission-boss", () => Scenario(art, false, true)),
+            new("hud-pause", () => Pause(art)),
+            new("hud-revive", () => Revive(art)),
+            new("hud-gameexit", () => Panel<XUIGameExit>(art, "pnlGameExit").Show()),
+            new("hud-stage-failed", () => StageFailed(art)),
             new("hud-respawn", () => Respawn(art, false)),
             new("hud-respawn-ai", () => Respawn(art, true)),
         ];
@@ -301,6 +305,44 @@ static class ModeHudSubjects
             }
         }
         panel.enabled = false;
+    }
+
+    /// <summary>The game menu of a match against bots: the question whether to leave, over the fight.</summary>
+    static void Pause(ArtLibrary art)
+    {
+        HudSubjects.Fight(art);
+        // The menu is the match's leave question, as the exit routine asks it.
+        XGlobal.ui.common.ShowMessageBox(
+            LocalizeHelper.Get("Code/CODE_QXC_DIALOG_TITLE_CONFIRM"),
+            LocalizeHelper.Get("Code/GAME_EXITOR_DO_YOU_QUIT"),
+            XMessageBoxButtons.OKCancel,
+            null,
+            null
+        );
+    }
+
+    /// <summary>The revival offer of a stage after a death, with one free revival left.</summary>
+    static void Revive(ArtLibrary art)
+    {
+        var popup = Panel<XPanel_RevivePopup>(art, "pnlRevivePopup");
+        popup.Show(Vector3.zero, null);
+    }
+
+    /// <summary>A failed stage half-way through its fade, the caption dropped in.</summary>
+    static void StageFailed(ArtLibrary art)
+    {
+        var panel = Panel<XPanel_FailureFadeOut>(art, "pnlFailureFadeOut");
+        foreach (var tween in panel.GetComponentsInChildren<UITweener>(true))
+        {
+            tween.Sample(0.45f, false);
+            tween.enabled = false;
+        }
+        foreach (var caption in panel.GetComponentsInChildren<XFailText>(true))
+        {
+            caption.enabled = false;
+            if (caption.GetComponent<UIWidget>() is { } widget)
+                widget.alpha = 1f;
+        }
     }
 
     static void Respawn(ArtLibrary art, bool aiMatch)
