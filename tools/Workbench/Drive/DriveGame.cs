@@ -22,12 +22,29 @@ public abstract class DriveGame : IDisposable
     public static DriveGame? Start(bool window, string? data, out string? problem) =>
         Start(window, data, patchFromContent: false, out problem);
 
-    /// <summary>As above; with <paramref name="patchFromContent"/>, the game patches from the run's content service.</summary>
-    public static DriveGame? Start(bool window, string? data, bool patchFromContent, out string? problem)
+    /// <summary>
+    /// As above; with <paramref name="patchFromContent"/>, the game patches from the run's content service. A further
+    /// client of a run plays against the services already running for <paramref name="servicesOf"/>, and a run of
+    /// several clients counts real time, so that they all follow one clock.
+    /// </summary>
+    public static DriveGame? Start(
+        bool window,
+        string? data,
+        bool patchFromContent,
+        out string? problem,
+        string? servicesOf = null,
+        bool realTime = false
+    )
     {
         problem = null;
         var folder = new DataFolder(data);
-        DriveGame? game = window ? WindowDriveGame.Open(folder, out problem) : new HeadlessDriveGame(folder);
+        if (servicesOf != null && !App.LocalServices.TryRunning(servicesOf, out _, out _, out _))
+        {
+            problem = $"no services are running for {servicesOf}";
+            folder.Dispose();
+            return null;
+        }
+        DriveGame? game = window ? WindowDriveGame.Open(folder, out problem) : new HeadlessDriveGame(folder, realTime);
         if (game == null)
         {
             folder.Dispose();
@@ -36,7 +53,7 @@ public abstract class DriveGame : IDisposable
         // The services run as a process of their own on loopback, on the same data folder, started before the
         // client so that its first request finds them.
         App.HostSettings.Load(folder.path);
-        game.m_services = App.LocalServices.Ensure(folder.path, out problem);
+        game.m_services = App.LocalServices.Ensure(servicesOf ?? folder.path, out problem);
         if (game.m_services == null)
         {
             game.Dispose();

@@ -20,6 +20,13 @@ public enum StepKind
     Server,
     Fetched,
     Cut,
+    Client,
+    Await,
+    Kill,
+    Lag,
+    Tell,
+    Heard,
+    Agree,
 }
 
 /// <summary>What a step looks for on screen: a widget by object name, or a label by its text.</summary>
@@ -47,6 +54,9 @@ public sealed record DriveStep(StepKind kind, string file, int line, string sour
 
     /// <summary>How far a drag moves the pointer, in window pixels (x right, y down).</summary>
     public (float x, float y) offset { get; init; }
+
+    /// <summary>A lag step's bad link: delay each way in milliseconds, loss of unreliable packets, and the seed.</summary>
+    public (int delayMs, float lossPercent, int seed) lag { get; init; }
 
     public override string ToString() => $"{file}:{line}: {source}";
 }
