@@ -209,6 +209,28 @@ public class ShopAndCosmeticTests
     }
 
     [Fact]
+    public void Timed_event_progress_sets_its_expiry_until_the_target_is_passed()
+    {
+        var events = new OnTimeEventList();
+        var first = new DateTime(2090, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        var values = new List<(int, long)>();
+        for (var i = 0; i < 3; i++)
+        {
+            var value = events.Increase(OnTimeEventType.TeamDeathMatchPlay, 4, first.AddDays(i), 5, 2);
+            values.Add((value, events.onTimeEventList[0].ExpireTick));
+        }
+        Assert.Equal([(2, first.Ticks), (4, first.AddDays(1).Ticks), (6, first.AddDays(1).Ticks)], values);
+        var expiry = first.AddDays(1);
+        Assert.NotNull(events.Get(OnTimeEventType.TeamDeathMatchPlay, 4, expiry, false));
+        Assert.Null(events.Get(OnTimeEventType.TeamDeathMatchPlay, 4, expiry.AddTicks(1), false));
+        Assert.Single(events.GetList(OnTimeEventType.TeamDeathMatchPlay, expiry));
+        Assert.Empty(events.GetList(OnTimeEventType.TeamDeathMatchPlay, expiry.AddTicks(1)));
+        Assert.Empty(new OnTimeEventList().GetList(OnTimeEventType.Login, expiry));
+        events.CleanUp(expiry.AddTicks(1));
+        Assert.Empty(events.onTimeEventList);
+    }
+
+    [Fact]
     public void Expiry_lists_and_timed_events_keep_their_latest_live_entry()
     {
         var t = new DateTime(2027, 1, 1, 0, 0, 0, DateTimeKind.Utc);
