@@ -68,6 +68,8 @@ public sealed class DriverTests : IDisposable
     [InlineData("click btnBroken", "logged: Error: the button broke")]
     [InlineData("heard nobody 0.5", "nobody told nobody within 0.5 s")]
     [InlineData("await B 1", "no client named B was started")]
+    [InlineData("mode team_death_match length 40", "a game mode row has no length")]
+    [InlineData("mode team_death_matches time 40", "no game mode is called team_death_matches")]
     public void A_failed_step_is_named_with_the_reason_and_the_screen(string step, string reason)
     {
         Assert.Equal(1, Play("dump\n" + step + "\ndump\n"));

@@ -84,7 +84,7 @@ public class StepParserTests
     {
         var steps = StepParser.Parse(
             "client B online/b.drive\nlag 150 5 7\ntell winner lblWinner\ntell ready\nheard ready 30\n"
-                + "agree winner\nkill B\nawait C 90\nlag off\n",
+                + "agree winner\nkill B\nawait C 90\nlag off\nmode team_death_match time 45\n",
             "/s/main.drive",
             NoFiles
         );
@@ -99,6 +99,7 @@ public class StepParserTests
                 StepKind.Kill,
                 StepKind.Await,
                 StepKind.Lag,
+                StepKind.Mode,
             ],
             steps.ConvertAll(s => s.kind)
         );
@@ -110,6 +111,7 @@ public class StepParserTests
         Assert.Equal(("ready", 30.0), (steps[4].text, steps[4].seconds!.Value));
         Assert.Equal(("C", 90.0), (steps[7].target.value, steps[7].seconds!.Value));
         Assert.Equal(default, steps[8].lag);
+        Assert.Equal(("team_death_match", "time", "45"), (steps[9].target.value, steps[9].text, steps[9].values[0]));
     }
 
     [Theory]

@@ -27,6 +27,7 @@ public enum StepKind
     Tell,
     Heard,
     Agree,
+    Mode,
 }
 
 /// <summary>What a step looks for on screen: a widget by object name, or a label by its text.</summary>
@@ -54,6 +55,9 @@ public sealed record DriveStep(StepKind kind, string file, int line, string sour
 
     /// <summary>How far a drag moves the pointer, in window pixels (x right, y down).</summary>
     public (float x, float y) offset { get; init; }
+
+    /// <summary>Further words of a step: the value a mode step sets.</summary>
+    public string[] values { get; init; } = [];
 
     /// <summary>A lag step's bad link: delay each way in milliseconds, loss of unreliable packets, and the seed.</summary>
     public (int delayMs, float lossPercent, int seed) lag { get; init; }

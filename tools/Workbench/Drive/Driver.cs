@@ -199,6 +199,9 @@ public sealed class Driver(
             case StepKind.Agree:
                 Agree(step.text, step.seconds ?? DefaultAwaitSeconds);
                 break;
+            case StepKind.Mode:
+                m_modes.Set(step.target.value, step.text, step.values[0]);
+                break;
             case StepKind.Scene:
                 // A sandbox opens as `play --scene` opens it, without the title's splash still playing over it:
                 // the drive starts in the title, whose splash sits in the interface that outlives scene loads.
@@ -212,6 +215,7 @@ public sealed class Driver(
         }
     }
 
+    readonly ModeRows m_modes = new();
     (int delayMs, float lossPercent, int seed) m_lag;
     Realtime.RealtimeClient? m_lagged;
 
@@ -405,6 +409,7 @@ public sealed class Driver(
         m_clients.ThrowOnFailure();
         if (m_lag != default || m_lagged != null)
             ApplyLag();
+        m_modes.Apply();
         if (counted > 0)
             m_standingStill.Reset();
         else if (!m_standingStill.IsRunning)

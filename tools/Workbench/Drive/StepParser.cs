@@ -199,6 +199,15 @@ public static class StepParser
                     text = Name(words[1], file, line).value,
                     target = words.Count == 3 ? Target(words[2]) : default,
                 };
+            case "mode":
+                Expect(words, 4, 4, file, line);
+                return at with
+                {
+                    kind = StepKind.Mode,
+                    target = Target(words[1]),
+                    text = words[2].value,
+                    values = [words[3].value],
+                };
             case "heard" or "agree":
                 Expect(words, 2, 3, file, line);
                 return at with
