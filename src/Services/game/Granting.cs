@@ -40,7 +40,20 @@ public static class Granting
             filled[content.ContentId] = filled.GetValueOrDefault(content.ContentId) + into;
             slots += (count - into + max - 1) / max;
         }
-        return slots == 0 || OwnedStore.Count(context, OwnedStore.Items) + slots <= context.User.ItemInvenSlotCount;
+        return slots == 0 || OccupiedSlots(context) + slots <= context.User.ItemInvenSlotCount;
+    }
+
+    /// <summary>
+    /// Bag slots the player's items take: one per entry whatever its stack, except the kinds that take none (skin
+    /// cards), as the client counts its bag.
+    /// </summary>
+    public static int OccupiedSlots(GameContext context)
+    {
+        var slots = 0;
+        foreach (var item in OwnedStore.All<Netdata_Item>(context, OwnedStore.Items))
+            if (context.Tables.item.GetInfo(item.id) is not { } info || !CSGameHelper.IsUnCheckInvenSpace(info.nType))
+                slots++;
+        return slots;
     }
 
     private static int MaxStack(GameContext context) => Math.Max(1, context.Tables.gameConst.maxItemStackCount);
