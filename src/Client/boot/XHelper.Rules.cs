@@ -115,8 +115,9 @@ public static partial class XHelper
             return "";
         var owner = entity.netControl.ModulePhoton?.GetPhotonViewOwnerID() ?? 0;
         var player = owner > 0 ? XPhotonManager.instance?.room?.GetPlayer(owner) : null;
+        // The roster and the record events know a player by his display name, not by the account id he joined under.
         if (player != null)
-            return player.NickName ?? "";
+            return XPhotonNetwork.Nickname(player);
         return entity.actor?.CharacterInfo?.strName ?? "";
     }
 }

@@ -89,6 +89,25 @@ public class RosterTests : ActorTest
     }
 
     [Fact]
+    public void Out_of_the_room_my_entry_is_still_the_one_under_my_account_id()
+    {
+        var me = Enter(1, "me", XTeamEnum.BTeam);
+        Enter(2, "other", XTeamEnum.ATeam);
+        XLoginInfo.AID = "me";
+        try
+        {
+            // The result screen comes after the match was left: no local room player any more.
+            m_room.players.Clear();
+            Assert.Same(me, m_roster.MyPlayer);
+            Assert.Equal(XTeamEnum.BTeam, m_roster.MyPlayerRecord.team);
+        }
+        finally
+        {
+            XLoginInfo.AID = "";
+        }
+    }
+
+    [Fact]
     public void An_empty_roster_answers_the_neutral_values()
     {
         XGlobal.MyInfo = new XMyInfo { Name = "solo" };

@@ -28,6 +28,7 @@ public enum StepKind
     Heard,
     Agree,
     Mode,
+    Fight,
 }
 
 /// <summary>What a step looks for on screen: a widget by object name, or a label by its text.</summary>

@@ -61,7 +61,10 @@ public partial class XPlayerManager : OrderedDictionary<string, XPlayer>
 
     static Realtime.RealtimePlayer LocalRoomPlayer => XPhotonManager.instance?.player;
 
-    string MyKey => XGameData.AIMode ? UserName : LocalRoomPlayer?.NickName;
+    // Out of the room, as on the result screen once the match was left, the key is still the account id it joined under.
+    string MyKey => XGameData.AIMode ? UserName : LocalRoomPlayer?.NickName ?? NonEmpty(XLoginInfo.AID);
+
+    static string NonEmpty(string text) => string.IsNullOrEmpty(text) ? null : text;
 
     /// <summary>
     /// My entry. In PvE, with an empty roster or without my entry, a fresh participant that is not stored, so
