@@ -89,22 +89,32 @@ public class RosterTests : ActorTest
     }
 
     [Fact]
-    public void Out_of_the_room_my_entry_is_still_the_one_under_my_account_id()
+    public void The_final_records_still_know_me_after_the_room_is_left()
     {
         var me = Enter(1, "me", XTeamEnum.BTeam);
-        Enter(2, "other", XTeamEnum.ATeam);
-        XLoginInfo.AID = "me";
-        try
-        {
-            // The result screen comes after the match was left: no local room player any more.
-            m_room.players.Clear();
-            Assert.Same(me, m_roster.MyPlayer);
-            Assert.Equal(XTeamEnum.BTeam, m_roster.MyPlayerRecord.team);
-        }
-        finally
-        {
-            XLoginInfo.AID = "";
-        }
+        Enter(2, "b", XTeamEnum.ATeam);
+        m_roster.WinningTeam = XTeamEnum.ATeam;
+        var final = m_roster.Clone();
+        m_room.players.Clear();
+        Assert.Equal(me.nickname, final.MyPlayer.nickname);
+        Assert.Equal(CSWinlose.Lose, final.Winlose);
+        Assert.Equal(
+            (CSWinlose.Win, CSWinlose.Lose),
+            (
+                RecordUISetterBase.GetWinlose(final, XTeamEnum.ATeam),
+                RecordUISetterBase.GetWinlose(final, XTeamEnum.BTeam)
+            )
+        );
+    }
+
+    [Fact]
+    public void Kill_events_name_a_room_player_by_the_nickname_the_roster_knows()
+    {
+        var me = Enter(1, "1", XTeamEnum.ATeam);
+        var roomPlayer = m_room.Find(1);
+        Assert.Equal("1_name", XHelper.RoomPlayerName(roomPlayer));
+        Assert.True(m_roster.GetPlayerByNickName(XHelper.RoomPlayerName(roomPlayer), out var found));
+        Assert.Same(me, found);
     }
 
     [Fact]
