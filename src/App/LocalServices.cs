@@ -29,14 +29,17 @@ public sealed class LocalServices : IDisposable
         m_child = child;
     }
 
-    /// <summary>Finds or starts the services; null with the reason when they cannot be had.</summary>
-    public static LocalServices? Ensure(string dataFolder, out string? problem)
+    /// <summary>
+    /// Finds or starts the services; null with the reason when they cannot be had. Services started here for
+    /// <paramref name="development"/> take the developer console; ones already running stay as they were started.
+    /// </summary>
+    public static LocalServices? Ensure(string dataFolder, out string? problem, bool development = false)
     {
         problem = null;
         Directory.CreateDirectory(dataFolder);
         if (TryRunning(dataFolder, out var game, out var room, out var chat))
             return new LocalServices(game, room, chat, null);
-        var child = StartChild(dataFolder);
+        var child = StartChild(dataFolder, development);
         if (child == null)
         {
             problem = "The game server could not be started.";
@@ -111,7 +114,7 @@ public sealed class LocalServices : IDisposable
         }
     }
 
-    static Process? StartChild(string dataFolder)
+    static Process? StartChild(string dataFolder, bool development)
     {
         // Stale port files of a server that is gone would be taken for the new one's.
         TryDelete(Path.Combine(dataFolder, GameServer.PortFileName));
@@ -133,6 +136,8 @@ public sealed class LocalServices : IDisposable
         info.ArgumentList.Add(dataFolder);
         info.ArgumentList.Add("--parent");
         info.ArgumentList.Add(Environment.ProcessId.ToString());
+        if (development)
+            info.ArgumentList.Add("--dev");
         var child = Process.Start(info);
         if (child == null)
             return null;

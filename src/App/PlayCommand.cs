@@ -112,7 +112,7 @@ public static class PlayCommand
         LocalServices? services = null;
         if (!offline)
         {
-            services = LocalServices.Ensure(dataFolder, out var serveProblem);
+            services = LocalServices.Ensure(dataFolder, out var serveProblem, dev);
             if (services == null)
                 Console.Error.WriteLine(serveProblem + " The game starts without it.");
             services?.Apply();

@@ -69,7 +69,9 @@ static class DriveCommand
         int? restartAt;
         using (var errors = new LoggedErrors())
         {
-            using var game = DriveGame.Start(window, folder.path, patch, out var problem);
+            // A scenario that grants contents or moves the clock plays against a development server.
+            var development = steps.Exists(s => s.kind is StepKind.Dev or StepKind.Grant or StepKind.Clock);
+            using var game = DriveGame.Start(window, folder.path, patch, development, out var problem);
             if (game == null)
             {
                 Console.Error.WriteLine(problem);

@@ -20,10 +20,19 @@ public abstract class DriveGame : IDisposable
 
     /// <summary>Opens the game with or without a window, or says why it cannot.</summary>
     public static DriveGame? Start(bool window, string? data, out string? problem) =>
-        Start(window, data, patchFromContent: false, out problem);
+        Start(window, data, patchFromContent: false, developmentServer: false, out problem);
 
-    /// <summary>As above; with <paramref name="patchFromContent"/>, the game patches from the run's content service.</summary>
-    public static DriveGame? Start(bool window, string? data, bool patchFromContent, out string? problem)
+    /// <summary>
+    /// As above; with <paramref name="patchFromContent"/>, the game patches from the run's content service, and with
+    /// <paramref name="developmentServer"/> the services take the developer console (grants, a movable clock).
+    /// </summary>
+    public static DriveGame? Start(
+        bool window,
+        string? data,
+        bool patchFromContent,
+        bool developmentServer,
+        out string? problem
+    )
     {
         problem = null;
         var folder = new DataFolder(data);
@@ -36,7 +45,7 @@ public abstract class DriveGame : IDisposable
         // The services run as a process of their own on loopback, on the same data folder, started before the
         // client so that its first request finds them.
         App.HostSettings.Load(folder.path);
-        game.m_services = App.LocalServices.Ensure(folder.path, out problem);
+        game.m_services = App.LocalServices.Ensure(folder.path, out problem, developmentServer);
         if (game.m_services == null)
         {
             game.Dispose();

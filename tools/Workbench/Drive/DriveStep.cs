@@ -20,6 +20,9 @@ public enum StepKind
     Server,
     Fetched,
     Cut,
+    Grant,
+    Clock,
+    Player,
 }
 
 /// <summary>What a step looks for on screen: a widget by object name, or a label by its text.</summary>
