@@ -150,6 +150,7 @@ public static class ServeCommand
                 Port = contentPort,
                 GamePort = server.Port,
                 RoomPort = rooms.Port,
+                ChatPort = chat.Port,
             }
         );
         await File.WriteAllTextAsync(

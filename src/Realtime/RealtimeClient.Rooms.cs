@@ -55,7 +55,7 @@ public sealed partial class RealtimeClient
     /// </summary>
     public bool SetRoomProperties(Hashtable changes, Hashtable? expected = null)
     {
-        if (CurrentRoom == null)
+        if (!InRoom)
             return false;
         if (expected == null)
             Properties.Merge(CurrentRoom.CustomProperties, changes);
@@ -65,7 +65,7 @@ public sealed partial class RealtimeClient
     /// <summary>Before joining this sets what travels with the join; in a room it goes to everyone.</summary>
     public bool SetPlayerProperties(RealtimePlayer? player, Hashtable changes, Hashtable? expected = null)
     {
-        if (CurrentRoom == null || player == null)
+        if (!InRoom || player == null)
         {
             if (player != null && player != LocalPlayer)
                 return false;
@@ -77,9 +77,13 @@ public sealed partial class RealtimeClient
         return Sent(Op.SetPlayerProperties, [player.ActorNumber, changes, expected]);
     }
 
+    /// <summary>
+    /// Sends an event to the room. Nothing goes once the client asked to leave: the service no longer counts it in
+    /// the room, and the event could only be lost there.
+    /// </summary>
     public bool RaiseEvent(byte code, object? content, RaiseEventOptions? options = null)
     {
-        if (CurrentRoom == null)
+        if (!InRoom)
             return false;
         options ??= RaiseEventOptions.Default;
         return Sent(
@@ -98,13 +102,12 @@ public sealed partial class RealtimeClient
     }
 
     /// <summary>Leaves and joins interest groups; events to a group reach only its members.</summary>
-    public bool SetInterestGroups(byte[]? remove, byte[]? add) =>
-        CurrentRoom != null && Sent(Op.ChangeGroups, [remove, add]);
+    public bool SetInterestGroups(byte[]? remove, byte[]? add) => InRoom && Sent(Op.ChangeGroups, [remove, add]);
 
     /// <summary>Opens or closes the room, lists or hides it; only the master may, and none is changed when null.</summary>
     public bool SetRoomFlags(bool? open, bool? visible)
     {
-        if (CurrentRoom == null || !(IsMasterClient || IsOffline))
+        if (!InRoom || !(IsMasterClient || IsOffline))
             return false;
         if (open is { } o)
             CurrentRoom.IsOpen = o;
@@ -115,11 +118,10 @@ public sealed partial class RealtimeClient
 
     /// <summary>Only the master may hand the role on.</summary>
     public bool SetMasterClient(RealtimePlayer player) =>
-        IsMasterClient && CurrentRoom != null && Sent(Op.SetMaster, [player.ActorNumber]);
+        IsMasterClient && InRoom && Sent(Op.SetMaster, [player.ActorNumber]);
 
     /// <summary>A game-defined call to the room plugin; its answer arrives as an operation response.</summary>
-    public bool SendOperation(byte code, Hashtable parameters) =>
-        CurrentRoom != null && Sent(Op.Operation, [code, parameters]);
+    public bool SendOperation(byte code, Hashtable parameters) => InRoom && Sent(Op.Operation, [code, parameters]);
 
     /// <summary>A game-defined call to the service outside any room (parties); answered as an operation response.</summary>
     public bool SendLobbyOperation(byte code, Hashtable parameters) =>

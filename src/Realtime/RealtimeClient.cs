@@ -49,6 +49,8 @@ public sealed partial class RealtimeClient : IDisposable
     public RealtimePlayer? LocalPlayer { get; private set; }
     public int LocalActorNumber => LocalPlayer?.ActorNumber ?? 0;
     public bool IsMasterClient => CurrentRoom != null && CurrentRoom.MasterClientId == LocalActorNumber;
+
+    [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(true, nameof(CurrentRoom))]
     public bool InRoom => State == ClientState.Joined && CurrentRoom != null;
     public IReadOnlyList<RoomInfo> RoomList { get; private set; } = [];
     public ServerClock Clock { get; } = new();

@@ -320,4 +320,61 @@ public class SyncTests
         Assert.DoesNotContain(ra.Log, l => l.StartsWith("disconnected"));
         Assert.DoesNotContain(rb.Log, l => l.StartsWith("disconnected"));
     }
+
+    [Fact]
+    public void Room_calls_after_a_leave_are_not_sent_and_one_arriving_late_costs_its_sender_nothing()
+    {
+        using var net = new Loopback();
+        var r = Room(net, 2);
+        var (a, ra) = r[0];
+        var (b, rb) = r[1];
+
+        b.LeaveRoom();
+        Assert.False(b.RaiseEvent(3, "too late"));
+        Assert.False(b.SetRoomProperties(new Hashtable { ["late"] = 1 }));
+        net.Until(() => b.State == ClientState.JoinedLobby && a.CurrentRoom!.PlayerCount == 1);
+        net.For(100);
+        Assert.Empty(ra.Events);
+        Assert.False(a.CurrentRoom!.CustomProperties.ContainsKey("late"));
+
+        // A stream sent unreliably just before a leave can overtake it: the service finds no room and drops it.
+        var listener = new EventBasedNetListener();
+        var raw = new NetManager(listener) { AutoRecycle = true };
+        var joined = false;
+        listener.NetworkReceiveEvent += (_, reader, _, _) =>
+            joined |= Packet.Decode(reader.GetRemainingBytes()).Op == Op.Joined;
+        try
+        {
+            raw.Start();
+            var hello = new NetDataWriter();
+            hello.Put(RealtimeClient.ProtocolName);
+            hello.Put(new Packet(Op.Hello, ["raw", Loopback.Token("raw")]).Encode());
+            var peer = raw.Connect("127.0.0.1", net.Service.Port, hello)!;
+            net.Until(() =>
+            {
+                raw.PollEvents();
+                return peer.ConnectionState == ConnectionState.Connected;
+            });
+            peer.Send(
+                new Packet(Op.RaiseEvent, [(byte)4, "stale", (byte)0, null, (byte)0, (byte)0, false]).Encode(),
+                DeliveryMethod.ReliableOrdered
+            );
+            peer.Send(
+                new Packet(Op.JoinRoom, ["r", null, new Hashtable(), false]).Encode(),
+                DeliveryMethod.ReliableOrdered
+            );
+            net.Until(() =>
+            {
+                raw.PollEvents();
+                return joined && a.CurrentRoom!.PlayerCount == 2;
+            });
+            Assert.Equal(0, net.Service.Expelled);
+            Assert.Empty(ra.Events);
+        }
+        finally
+        {
+            raw.Stop();
+        }
+        Assert.DoesNotContain(rb.Log, l => l.StartsWith("disconnected"));
+    }
 }

@@ -58,6 +58,27 @@ public class QuestRuleTests
     }
 
     [Theory]
+    [InlineData("time=12:00~14:00", 11, 59, 59, false)]
+    [InlineData("time=12:00~14:00", 12, 0, 0, true)]
+    [InlineData("time=12:00~14:00", 14, 0, 0, true)]
+    [InlineData("time=12:00~14:00", 14, 0, 1, false)]
+    [InlineData("time=22:00~24:00", 23, 59, 59, true)]
+    [InlineData("time=22:00~24:00", 0, 0, 0, false)]
+    [InlineData("time=23:00~01:00", 23, 30, 0, false)]
+    public void Time_windows_include_both_ends_on_the_callers_date(
+        string condition,
+        int hour,
+        int minute,
+        int second,
+        bool open
+    )
+    {
+        var (logic, _) = Table(Q(1, condition));
+        var at = new DateTime(2027, 6, 10, hour, minute, second);
+        Assert.Equal(open, logic.CheckCondition(new UserDataBase(), [], [], Q(1, condition), condition, at));
+    }
+
+    [Theory]
     [InlineData("time=10:00")]
     [InlineData("buff=x")]
     [InlineData("mystery=1")]

@@ -117,9 +117,16 @@ public class ShopAndCosmeticTests
                 m_FinishConditionValue = 5,
             },
         };
+        titles[4] = new TitleInfo
+        {
+            m_id = 4,
+            m_FinishConditionKey = Stat.Type.win_duel,
+            m_FinishConditionValue = 0,
+        };
         var user = new UserDataBase();
         TitleLogic.ResetDefault(user);
         Assert.False(TitleLogic.Select(user, 2));
+        Assert.False(TitleLogic.ProcessTitleNewUnlocked(user, titles, out _));
         user.TotalStats.Set(nameof(Stat.Type.win_teamdeathmatch), 5);
         Assert.True(TitleLogic.ProcessTitleNewUnlocked(user, titles, out var gained));
         Assert.Equal([1, 2, 3], user.Titles);
@@ -199,6 +206,28 @@ public class ShopAndCosmeticTests
         Assert.Equal(12, slots[2].nItemID);
         Assert.Equal(0, slots[1].nItemID);
         Assert.All(CSCharacterFreeRotationLogic.GetDefaultItem(initials, items, 5), s => Assert.Equal(0, s.nItemID));
+    }
+
+    [Fact]
+    public void Timed_event_progress_sets_its_expiry_until_the_target_is_passed()
+    {
+        var events = new OnTimeEventList();
+        var first = new DateTime(2090, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        var values = new List<(int, long)>();
+        for (var i = 0; i < 3; i++)
+        {
+            var value = events.Increase(OnTimeEventType.TeamDeathMatchPlay, 4, first.AddDays(i), 5, 2);
+            values.Add((value, events.onTimeEventList[0].ExpireTick));
+        }
+        Assert.Equal([(2, first.Ticks), (4, first.AddDays(1).Ticks), (6, first.AddDays(1).Ticks)], values);
+        var expiry = first.AddDays(1);
+        Assert.NotNull(events.Get(OnTimeEventType.TeamDeathMatchPlay, 4, expiry, false));
+        Assert.Null(events.Get(OnTimeEventType.TeamDeathMatchPlay, 4, expiry.AddTicks(1), false));
+        Assert.Single(events.GetList(OnTimeEventType.TeamDeathMatchPlay, expiry));
+        Assert.Empty(events.GetList(OnTimeEventType.TeamDeathMatchPlay, expiry.AddTicks(1)));
+        Assert.Empty(new OnTimeEventList().GetList(OnTimeEventType.Login, expiry));
+        events.CleanUp(expiry.AddTicks(1));
+        Assert.Empty(events.onTimeEventList);
     }
 
     [Fact]

@@ -43,6 +43,18 @@ public class UserDocumentTests
         user.CharParty.SetParty(CharPartyId.Party1, ["u1", "u2"]);
         user.Talent["1"] = new() { [101] = 2 };
         user.UnlockFeatures.Add("duel");
+        // Members kept in private fields under their stored names.
+        user.Titles.Add(4);
+        user.RankRewarded[RankType.Duel] = 2;
+        user.EmoticonSets.Add(3);
+        user.EmoticonSetID = 3;
+        user.PandoraLastRecieveInfo.LastRecieveID = 8;
+        user.EventModeClearRecord.TryAddData(11, new DateTime(2030, 2, 1, 0, 0, 0, DateTimeKind.Utc), 900);
+        user.Vip.Point = 350;
+        user.Notifications[CSNotificationType.friendRequest] = 2;
+        user.ApprovalWaitingClan["c9"] = new DateTime(2027, 5, 3, 0, 0, 0, DateTimeKind.Utc);
+        user.Relic[10] = 5;
+        user.RelicQuickSlot[1] = 10;
         return user;
     }
 
@@ -65,6 +77,15 @@ public class UserDocumentTests
         Assert.Equal(1, back.ExpireList.Get(ExpireType.PeriodSkins, 9, new DateTime(2029, 1, 1), false).Value);
         Assert.True(back.CheckFeatureAuthority(XGameModeType.Duel));
         Assert.Equal(2, back.Talent["1"][101]);
+        Assert.Equal([4], back.Titles);
+        Assert.Equal(2, back.RankRewarded[RankType.Duel]);
+        Assert.Equal(3, back.EmoticonSetID);
+        Assert.Equal([1, 3], back.EmoticonSets);
+        Assert.True(back.PandoraLastRecieveInfo.IsRecieved(8));
+        Assert.Equal(1, back.EventModeClearRecord.Count);
+        Assert.Equal(350, back.Vip.Point);
+        Assert.Equal(DateTimeKind.Utc, back.ApprovalWaitingClan["c9"].Kind);
+        Assert.Equal([0, 10, 0, 0], back.RelicQuickSlot);
         Assert.Equal(json, JsonConvert.SerializeObject(back));
     }
 

@@ -66,6 +66,10 @@ public sealed class DriverTests : IDisposable
     [InlineData("wait lblShown 0.5", "lblShown did not show within 0.5 s")]
     [InlineData("gone btnShow 0.5", "btnShow was still shown after 0.5 s")]
     [InlineData("click btnBroken", "logged: Error: the button broke")]
+    [InlineData("heard nobody 0.5", "nobody told nobody within 0.5 s")]
+    [InlineData("await B 1", "no client named B was started")]
+    [InlineData("mode team_death_match length 40", "a game mode row has no length")]
+    [InlineData("mode team_death_matches time 40", "no game mode is called team_death_matches")]
     public void A_failed_step_is_named_with_the_reason_and_the_screen(string step, string reason)
     {
         Assert.Equal(1, Play("dump\n" + step + "\ndump\n"));
@@ -113,6 +117,15 @@ public sealed class DriverTests : IDisposable
         Assert.True(watch.ElapsedMilliseconds >= 150, $"took {watch.ElapsedMilliseconds} ms");
         Assert.InRange(Time.time, 0.49f, 0.55f);
         Assert.False(RequestsUnderWay.any);
+    }
+
+    [Fact]
+    public void A_told_label_is_kept_without_its_colours_and_agreed_on()
+    {
+        Assert.Equal(0, Play("click btnShow\ntell shown lblShown\nheard shown 0\nagree shown 0\n"));
+        Assert.Contains("1 clients agree on shown: \"Shown\"", m_log.ToString());
+        var note = System.IO.Path.Combine(m_game.dataPath, "notes", "shown", ClientProcesses.MainName);
+        Assert.Equal("Shown", File.ReadAllText(note));
     }
 
     [Fact]

@@ -93,6 +93,41 @@ public class StepParserTests
         Assert.Equal(("Vega", "Stars"), (steps[5].target.value, steps[5].text));
     }
 
+    [Fact]
+    public void Steps_of_several_clients_carry_names_scripts_and_a_bad_link()
+    {
+        var steps = StepParser.Parse(
+            "client B online/b.drive\nlag 150 5 7\ntell winner lblWinner\ntell ready\nheard ready 30\n"
+                + "agree winner\nkill B\nawait C 90\nlag off\nmode team_death_match time 45\n",
+            "/s/main.drive",
+            NoFiles
+        );
+        Assert.Equal(
+            [
+                StepKind.Client,
+                StepKind.Lag,
+                StepKind.Tell,
+                StepKind.Tell,
+                StepKind.Heard,
+                StepKind.Agree,
+                StepKind.Kill,
+                StepKind.Await,
+                StepKind.Lag,
+                StepKind.Mode,
+            ],
+            steps.ConvertAll(s => s.kind)
+        );
+        Assert.Equal("B", steps[0].target.value);
+        Assert.Equal(System.IO.Path.GetFullPath("/s/online/b.drive"), steps[0].text);
+        Assert.Equal((150, 5f, 7), steps[1].lag);
+        Assert.Equal(("winner", new StepTarget("lblWinner", false)), (steps[2].text, steps[2].target));
+        Assert.Null(steps[3].target.value);
+        Assert.Equal(("ready", 30.0), (steps[4].text, steps[4].seconds!.Value));
+        Assert.Equal(("C", 90.0), (steps[7].target.value, steps[7].seconds!.Value));
+        Assert.Equal(default, steps[8].lag);
+        Assert.Equal(("team_death_match", "time", "45"), (steps[9].target.value, steps[9].text, steps[9].values[0]));
+    }
+
     [Theory]
     [InlineData("grant item 1 0", 1, "a count above 0")]
     [InlineData("grant item 1 2 best", 1, "grant wants KIND ID COUNT [top]")]
@@ -116,6 +151,11 @@ public class StepParserTests
     [InlineData("drag list -900", 1, "takes 3 arguments")]
     [InlineData("drag list left 0", 1, "\"left\" is not a number of pixels")]
     [InlineData("dump\n\ntype \"open", 3, "not closed")]
+    [InlineData("client ../up b.drive", 1, "not a name")]
+    [InlineData("client main b.drive", 1, "not a name")]
+    [InlineData("tell \"a key\"", 1, "not a name")]
+    [InlineData("lag 150 5", 1, "lag wants DELAY_MS LOSS_PERCENT SEED, or off")]
+    [InlineData("lag 150 120 7", 1, "not a percentage")]
     public void Faults_name_file_and_line(string text, int line, string problem)
     {
         var e = Assert.Throws<ScenarioException>(() => StepParser.Parse(text, "bad.drive", NoFiles));

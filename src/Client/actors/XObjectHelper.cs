@@ -35,4 +35,25 @@ public static partial class XObjectHelper
         foreach (var renderer in go.GetComponentsInChildren<Renderer>(true))
             renderer.enabled = enable;
     }
+
+    /// <summary>
+    /// Makes a mode's map object (a strong box, the jail key) an actor on its own game object: the pick-up modules,
+    /// a death that hides it instead of destroying it so that it can come back, no collision of its own (its
+    /// trigger is the object's), the character's model, and a place among the drop objects.
+    /// </summary>
+    public static XModuleEntity MakeModeObjectActor(GameObject go, int characterId)
+    {
+        XAddComponentHelper.AddComponentDropObject(go);
+        var me = go.GetME();
+        if (me.destroy != null)
+        {
+            me.destroy.instanceType = XInstanceType.DropObject;
+            me.destroy.hideOnDestroy = true;
+        }
+        if (me.collision != null)
+            me.collision.enabled = false;
+        me.Notify_OnActorInit(new XModuleActor.CreationDesc(characterId, 1));
+        XGlobal.InstanceManager?.Push(XInstanceType.DropObject, me);
+        return me;
+    }
 }

@@ -20,6 +20,9 @@ public class QVConfigIniFile
     public const string CONNECT_TYPE = "ConnectType";
     public const string SYSTEM_MAINTENANCE = "SystemMaintenance";
 
+    /// <summary>The chat service's address, named by our own content service.</summary>
+    public const string CHATSERVER_URL_KEY = "ChatServerUrl";
+
     private readonly IniFile.IniFile ini = new();
     private readonly string platform;
 

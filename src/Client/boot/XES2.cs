@@ -24,6 +24,15 @@ public static partial class XES2
         }
     }
 
+    /// <summary>Through the game's delayed saver when it runs, so saves of one key close together write once.</summary>
+    public static void SaveDelayed(object data, string key)
+    {
+        if (XGlobal.ES2SaveManager != null)
+            XGlobal.ES2SaveManager.Save(data, key);
+        else
+            Save(data, key);
+    }
+
     /// <summary>Writes the text now; a failure reaches the caller.</summary>
     public static void SaveString(string str, string key) => SaveStore.SaveText(key, str ?? "");
 

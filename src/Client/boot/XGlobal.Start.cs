@@ -97,9 +97,9 @@ public static partial class XGlobal
         ErrorReporter.instance.Initialize();
         sound?.Init();
         XInstancePoolsInitializers.Instance?.Initialize();
-        LocalData = XES2.Load<XLocalData>(XLocalDataLoader.DATA_KEY);
+        LocalData = XLocalDataLoader.Load();
         LastWeekRankerData = XLastWeekRankerDataLoader.Load();
-        LocalGameData = XES2.Load<XLocalGameData>(XLocalGameDataLoader.DATA_KEY);
+        LocalGameData = XLocalGameDataLoader.Load();
         if (tutoManager != null)
             tutoManager.tutoLocalData = XTutorialDataLoader.Load();
         newBadgeData = XNewBadgeCheckDataLoader.Load();

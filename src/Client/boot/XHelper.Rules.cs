@@ -116,7 +116,13 @@ public static partial class XHelper
         var owner = entity.netControl.ModulePhoton?.GetPhotonViewOwnerID() ?? 0;
         var player = owner > 0 ? XPhotonManager.instance?.room?.GetPlayer(owner) : null;
         if (player != null)
-            return player.NickName ?? "";
+            return RoomPlayerName(player);
         return entity.actor?.CharacterInfo?.strName ?? "";
     }
+
+    /// <summary>
+    /// The name the room's players know each other by, which the kill events and the kill line carry: the player's
+    /// "nickname" property. The room's own player name is the account id, which no roster entry goes by.
+    /// </summary>
+    public static string RoomPlayerName(Realtime.RealtimePlayer player) => player.nickname() ?? player.NickName ?? "";
 }

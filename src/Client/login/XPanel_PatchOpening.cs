@@ -92,7 +92,7 @@ public class XPanel_PatchOpening : XUIBasePanel
         foreach (var (number, episode) in downImgInfos)
         {
             cacheEpisodeIndex.Add(new(start, number));
-            start += episode.Pages.Count;
+            start += episode.PageCount;
         }
         TotalPageCount = start;
     }
@@ -110,7 +110,7 @@ public class XPanel_PatchOpening : XUIBasePanel
         for (var i = 0; i < cacheEpisodeIndex.Count; i++)
         {
             var (start, number) = cacheEpisodeIndex[i];
-            var count = downImgInfos[number].Pages.Count;
+            var count = downImgInfos[number].PageCount;
             if (index >= start && index < start + count)
             {
                 (episode, pageId) = (number, index - start + 1);
@@ -124,9 +124,7 @@ public class XPanel_PatchOpening : XUIBasePanel
     private XDownloadPageInfo CurrentPage()
     {
         var (episode, pageId) = PageAt(CurShowIndex);
-        return downImgInfos.TryGetValue(episode, out var info) && info.Pages.TryGetValue(pageId, out var page)
-            ? page
-            : null;
+        return downImgInfos.TryGetValue(episode, out var info) && info.GetPageInfo(pageId) is { } page ? page : null;
     }
 
     public void UpdateProgress(float percent, float done, float total)
@@ -247,21 +245,16 @@ public class XPanel_PatchOpening : XUIBasePanel
     public void UpdateImage()
     {
         var page = CurrentPage();
-        SetBackground(sprBG1, page?.BgPath1);
-        SetBackground(sprBG2, page?.BgPath2);
+        SetBackground(sprBG1, page?.bgPath1);
+        SetBackground(sprBG2, page?.bgPath2);
         bgTable?.Reposition();
 
         var pictures = 0;
         var texts = 0;
         if (page != null)
         {
-            foreach (var item in page.Elements)
-            {
-                if (!string.IsNullOrEmpty(item.ImgPath))
-                    pictures++;
-                else if (!string.IsNullOrEmpty(item.Text))
-                    texts++;
-            }
+            pictures = page.ImgCount;
+            texts = page.TextCount;
         }
         Fill(m_texts, textBuilder, texts);
         Fill(m_images, imageBuilder, pictures);
@@ -269,15 +262,15 @@ public class XPanel_PatchOpening : XUIBasePanel
             return;
         int p = 0,
             t = 0;
-        foreach (var item in page.Elements)
+        foreach (var item in page.displayInfos)
         {
-            if (!string.IsNullOrEmpty(item.ImgPath))
+            if (item.IsImgDisplay)
             {
                 if (p < m_images.Count)
                     ShowPicture(m_images[p], item);
                 p++;
             }
-            else if (!string.IsNullOrEmpty(item.Text))
+            else if (item.IsTextDisplay)
             {
                 if (t < m_texts.Count)
                     ShowText(m_texts[t], item);

@@ -5,8 +5,12 @@ namespace Client;
 /// the occupation time; the time grows on every client that sees the occupation, but only the client of a thief
 /// inside asks to open it. Opening gives the opener's player a key, and the whole room sees the box open.
 /// </summary>
-public class StrongBoxTrigger : Behaviour
+public class StrongBoxTrigger : Behaviour, IPhotonInstantiateReceiver
 {
+    public const int BoxCharacterID = 210003000;
+    public const string ProgressBarTemplate = "Prefab/UI/Game/SafeProgressBar";
+    public const string ProgressSound = "Relic_MagicalMine";
+
     public static readonly SortedDictionary<int, StrongBoxTrigger> StrongBoxes = [];
 
     public int id;
@@ -28,6 +32,32 @@ public class StrongBoxTrigger : Behaviour
     bool alive = true;
     IStrongBoxEventReciver reciever;
 
+    [NonSerialized]
+    XModuleEntity _box;
+
+    [NonSerialized]
+    GameObject _prb;
+
+    [NonSerialized]
+    UIProgressBar _prbBar;
+
+    /// <summary>The box's own actor, made on first use: it carries the model, dies when opened and comes back.</summary>
+    public XModuleEntity box => _box ??= SetUpBox();
+
+    public bool ProgressBarShown => _prb != null && _prb.activeSelf;
+
+    XModuleEntity SetUpBox()
+    {
+        StrongBoxes[id] = this;
+        var me = XObjectHelper.MakeModeObjectActor(gameObject, BoxCharacterID);
+        if (bound != null)
+            bound.enabled = true;
+        if (XSystemData.instance != null)
+            triggingTime = XSystemData.instance.BoxOccupyTime;
+        XGlobal.ui?.game?.RefreshMiniMapItem();
+        return me;
+    }
+
     public bool IsAlive => alive;
 
     public bool AllyInteracting => allyInteracting;
@@ -36,22 +66,22 @@ public class StrongBoxTrigger : Behaviour
 
     public bool IsOccupying => police.Count == 0 && thief.Count > 0;
 
+    public void OnPhotonInstantiate(Realtime.InstantiateInfo info) => OnNetworkInstantiate(info.Data);
+
     /// <summary>The first item of the network object's creation data is the box's id.</summary>
     public void OnNetworkInstantiate(object[] data)
     {
         if (data is { Length: > 0 } && data[0] is int boxId)
             id = boxId;
-        StrongBoxes[id] = this;
-        if (XSystemData.instance != null)
-            triggingTime = XSystemData.instance.BoxOccupyTime;
-        if (bound != null)
-            bound.enabled = true;
+        _ = box;
     }
 
     protected override void OnDestroy()
     {
-        if (StrongBoxes.TryGetValue(id, out var box) && box == this)
+        if (StrongBoxes.TryGetValue(id, out var known) && known == this)
             StrongBoxes.Remove(id);
+        if (_prb != null)
+            Destroy(_prb);
     }
 
     static PoliceVsThiefRole RoleOf(XPlayer player) => (PoliceVsThiefRole)player.PlayerRecord.param2;
@@ -84,7 +114,10 @@ public class StrongBoxTrigger : Behaviour
                 if (IsMyTeam(player))
                 {
                     if (!allyInteracting)
-                        XGlobal.sound?.Play("Relic_MagicalMine");
+                    {
+                        ShowProgressBar(true);
+                        XGlobal.sound?.Play(ProgressSound);
+                    }
                     allyInteracting = true;
                     if (IsMe(player))
                         localInteracting = true;
@@ -94,6 +127,7 @@ public class StrongBoxTrigger : Behaviour
                 police.Add(player);
                 break;
         }
+        UpdateAnimation();
     }
 
     public void Leave(XPlayer player)
@@ -103,11 +137,15 @@ public class StrongBoxTrigger : Behaviour
         if (thief.Remove(player))
         {
             if (IsMyTeam(player) && thief.Count == 0)
+            {
+                ShowProgressBar(false);
                 allyInteracting = false;
+            }
             if (IsMe(player))
                 localInteracting = false;
         }
         police.Remove(player);
+        UpdateAnimation();
     }
 
     /// <summary>A room player who left is out of both sets.</summary>
@@ -116,7 +154,21 @@ public class StrongBoxTrigger : Behaviour
         thief.Remove(player);
         police.Remove(player);
         if (thief.Count == 0)
+        {
+            ShowProgressBar(false);
             allyInteracting = false;
+        }
+    }
+
+    /// <summary>An occupied box stirs; an idle or opened one keeps still.</summary>
+    public void UpdateAnimation()
+    {
+        if (!alive || box?.action is not { } action)
+            return;
+        if (IsOccupying)
+            action.Run(Vector3.zero);
+        else
+            action.Idle();
     }
 
     protected override void Update()
@@ -142,6 +194,9 @@ public class StrongBoxTrigger : Behaviour
             return;
         accumulated = triggingTime;
         reciever?.OnAccumulate(1f);
+        if (fromLocalClient && box?.actor?.CharacterInfo?.m_strDropObjectPickSound is { Length: > 0 } sound)
+            XGlobal.sound?.Play(sound);
+        ShowProgressBar(false);
         EnableBox(false);
         if (!fromLocalClient || XGlobal.PlayerManager?.MyPlayerRecord is not { } record)
             return;
@@ -154,8 +209,19 @@ public class StrongBoxTrigger : Behaviour
         if (alive == enable)
             return;
         alive = enable;
+        if (box is { } me)
+        {
+            if (enable)
+            {
+                XObjectHelper.ResetDropObjectLayerAndTag(me.gameObject);
+                me.Notify_OnActorReady();
+            }
+            else
+                me.Notify_OnActorDie(new ModuleEventArgument_Hit());
+        }
         if (bound != null)
             bound.enabled = enable;
+        XGlobal.ui?.game?.RefreshMiniMapItem();
     }
 
     public void ResetBox(bool enable)
@@ -167,6 +233,7 @@ public class StrongBoxTrigger : Behaviour
         thief.Clear();
         police.Clear();
         EnableBox(enable);
+        ShowProgressBar(false);
     }
 
     public void ReqResetBox(bool enable) => XPhotonManager.instance?.StrongBox_ResetBox(id, enable);
@@ -194,5 +261,44 @@ public class StrongBoxTrigger : Behaviour
     {
         reciever = receiver;
         receiver?.OnAccumulate(Percent);
+    }
+
+    /// <summary>The bar over the box follows it on screen while a thief of my team stands in it.</summary>
+    protected override void LateUpdate()
+    {
+        if (!allyInteracting || _prb == null)
+            return;
+        var main = Camera.main;
+        var ui = XUIRootHolder.HasInstance ? XUIRootHolder.instance.uiCamera : null;
+        if (main != null && ui != null)
+        {
+            var point = ui.ViewportToWorldPoint(main.WorldToViewportPoint(transform.position));
+            _prb.transform.position = new Vector3(
+                point.x + progressBaroffset.x,
+                point.y + progressBaroffset.y,
+                progressBaroffset.z
+            );
+        }
+        _prbBar?.Set(Percent, true);
+    }
+
+    void ShowProgressBar(bool show)
+    {
+        if (show && _prb == null)
+            CreateProgressBar();
+        if (_prb != null)
+            _prb.SetActive(show);
+    }
+
+    void CreateProgressBar()
+    {
+        if (XAssetBundle.ResourceLoader.Load(ProgressBarTemplate, false) is not GameObject template)
+            return;
+        _prb = Instantiate(template);
+        _prbBar = _prb.GetComponentInChildren<UIProgressBar>(true);
+        var camera = XUIRootHolder.HasInstance ? XUIRootHolder.instance.uiCamera : null;
+        if (camera != null)
+            _prb.transform.SetParent(camera.transform, false);
+        _prb.transform.localScale = Vector3.one;
     }
 }

@@ -7,6 +7,9 @@ public class XCharacterInventory : XActorInventory
 {
     protected override string InvalidIdText => "invalid character id : ";
 
+    /// <summary>The heroes in insertion order; the same list as <see cref="XActorInventory.GetList"/>.</summary>
+    public List<XModuleActor> m_CharacterList => m_list;
+
     public bool Add(XModuleActor newCharacter) => AddActor(newCharacter);
 
     public bool Add(

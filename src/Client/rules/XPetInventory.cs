@@ -7,6 +7,9 @@ public class XPetInventory : XActorInventory
 {
     protected override string InvalidIdText => "invalid pet id : ";
 
+    /// <summary>The pets in insertion order; the same list as <see cref="XActorInventory.GetList"/>.</summary>
+    public List<XModuleActor> m_PetList => m_list;
+
     public bool Add(XModuleActor newPet) => AddActor(newPet);
 
     public bool Add(

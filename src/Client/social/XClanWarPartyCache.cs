@@ -7,8 +7,8 @@ namespace Client;
 /// </summary>
 public class XClanWarPartyCache
 {
-    /// <summary>The service forgets list stamps older than 30 minutes; a minute of margin covers clock skew.</summary>
-    public const long PARTY_LIST_GET_TIMESTAMP_MAX_GAP = 18_000_000_000;
+    /// <summary>The service forgets list stamps older than its gap; a minute of margin covers clock skew.</summary>
+    public const long PARTY_LIST_GET_TIMESTAMP_MAX_GAP = MatchPartyConst.PARTY_LIST_GET_TIMESTAMP_MAX_GAP;
     public const long ExpireMargin = 600_000_000;
 
     private readonly List<DTPartyInfo> m_liPartyInfo = [];

@@ -158,7 +158,8 @@ public sealed class ArtLibrary(ArtSource source)
     T? Cached<T>(string key, Func<T?> make)
         where T : class
     {
-        if (m_built.TryGetValue(key, out var known))
+        // An object a bundle destroyed on unloading is built again, so the next load from a bundle is live.
+        if (m_built.TryGetValue(key, out var known) && known is not EngineObject { m_destroyed: true })
             return known as T;
         var made = make();
         m_built[key] = made;

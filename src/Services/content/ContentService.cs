@@ -24,6 +24,9 @@ public sealed class ContentServiceOptions
 
     /// <summary>The room service's port, named in the connection configuration.</summary>
     public int RoomPort { get; init; }
+
+    /// <summary>The chat service's port, named in the connection configuration; 0 leaves it out.</summary>
+    public int ChatPort { get; init; }
 }
 
 /// <summary>
@@ -36,6 +39,9 @@ public sealed class ContentServiceOptions
 public sealed class ContentService : IAsyncDisposable
 {
     public const string PortFileName = "content-service.port";
+
+    /// <summary>The configuration key naming the chat service, read by the game's configuration job.</summary>
+    public const string ChatServerKey = "ChatServerUrl";
     public const string SettingsFolder = "settings";
     public const string GameDataFolder = "gamedata";
     public const string BundleFolder = "assetbundle";
@@ -150,6 +156,8 @@ public sealed class ContentService : IAsyncDisposable
             host = Options.ListenAddress.Contains(':') ? $"[{Options.ListenAddress}]" : Options.ListenAddress;
         text.Append("WebServerUrl=http://").Append(host).Append(':').Append(Options.GamePort).Append("/\n");
         text.Append("PhotonServerUrl=").Append(host).Append(':').Append(Options.RoomPort).Append('\n');
+        if (Options.ChatPort > 0)
+            text.Append(ChatServerKey).Append('=').Append(host).Append(':').Append(Options.ChatPort).Append('\n');
         text.Append("GameData=").Append(gameData.ToString(CultureInfo.InvariantCulture)).Append('\n');
         text.Append("Assetbundle=").Append(bundles.ToString(CultureInfo.InvariantCulture)).Append('\n');
         text.Append("ConnectType=1\n");

@@ -12,8 +12,6 @@ public static class ClanHandlers
     public const int MaxIntroLength = 200;
     public const int MaxClanNameLength = 16;
 
-    private static readonly AbuseFilter s_filter = new();
-
     public static void Register(GameCommandRegistry registry)
     {
         registry.Add<CSNetCommand_CheckExsistsClanName>(CheckName);
@@ -47,7 +45,7 @@ public static class ClanHandlers
             throw new GameException(ApiReturnCode.DBError, "no clan name");
         if (name.Length > MaxClanNameLength)
             throw new GameException(ApiReturnCode.Name_disallowed, "clan name too long");
-        var verdict = s_filter.check(name);
+        var verdict = UserNames.Filter(context).check(name);
         if (verdict != ApiReturnCode.Success)
             throw new GameException(verdict, "clan name refused");
         if (ClanStore.NameTaken(context, name))
@@ -414,7 +412,7 @@ public static class ClanHandlers
         var text = context.TextOr(key, "");
         if (text.Length > MaxIntroLength)
             throw new GameException(ApiReturnCode.Invalid_Parameter, $"{key} too long");
-        return s_filter.filtering(text);
+        return UserNames.Filter(context).filtering(text);
     }
 
     private static JArray Infos(List<ClanMetaData> infos)

@@ -133,7 +133,7 @@ public static class MatchHandlers
         var lottery = new JArray();
         if (!friendly && instance != null)
         {
-            // The shared rule decides experience and boxes, counting this match against the daily limit.
+            // The shared rule decides experience, combat points and boxes, counting this match against the daily limit.
             var logic = PvpLogic(context);
             logic.GetRewardsOnCompleteGame(
                 user.Level,
@@ -157,7 +157,7 @@ public static class MatchHandlers
             foreach (var box in reward.lotteryRewards ?? [])
                 if (OpenBox(context, box) is { } opened)
                     lottery.Add(JObject.FromObject(opened));
-            user.CombatPoint += CombatPointsFor(instance, rank);
+            user.CombatPoint += reward.combatPoint;
             TeamLevels.Apply(context.Tables, user);
             // The day's rewarded matches are the normal ones; the result screen tells practice, ladder, event
             // and custom matches that they do not count.
@@ -261,21 +261,6 @@ public static class MatchHandlers
             return row;
         return null;
     }
-
-    /// <summary>Combat points for finishing in place 1 to 6; other places and unranked matches earn none.</summary>
-    public static int CombatPointsFor(GameModeInstanceInfo? instance, int rank) =>
-        instance == null
-            ? 0
-            : rank switch
-            {
-                1 => instance.combatPoint1,
-                2 => instance.combatPoint2,
-                3 => instance.combatPoint3,
-                4 => instance.combatPoint4,
-                5 => instance.combatPoint5,
-                6 => instance.combatPoint6,
-                _ => 0,
-            };
 
     /// <summary>Leaving a match or dropping a failed one: the session goes, and nothing is paid.</summary>
     private static void ClearSession(GameContext context)

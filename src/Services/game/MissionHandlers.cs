@@ -42,8 +42,17 @@ public static class MissionHandlers
         var user = context.User;
         if (user.CharParty.GetParty(party) is not { Count: > 0 })
             throw new GameException(ApiReturnCode.NotExistPartyMember, "empty party");
-        if (user.Level < stage.limitTeamLevel)
-            throw new GameException(ApiReturnCode.NotEnoughLevel, "team level too low");
+        // The client asks the same shared rule before it sends; here it is what the player may actually do.
+        var t = context.Tables;
+        var rules = new CSStageLogic(t.Stage, t.gameConst, t.timeInterval, t.PremiumTicket);
+        var code = rules.CheckEnterable(user, stage.index, context.Now);
+        if (code != ApiReturnCode.Success)
+            throw new GameException(code, "the stage cannot be entered now");
+        var paid = stage.costType is Currency.Gold or Currency.Crystal && stage.costCount > 0;
+        if (paid)
+            Granting.Charge(context, stage.costType, stage.costCount);
+        if (rules.GetDateStatKey(stage.index) is { } entries)
+            user.AddDateStats(entries, 1);
         user.GameSession = new GameSession
         {
             GameId = "stage:" + stage.index,
@@ -66,6 +75,8 @@ public static class MissionHandlers
             );
         context.Reply.Result[ApiParamKeys.Result] = new JObject { ["reward_list"] = rewards };
         SyncBlocks.AddUserdata(context);
+        if (paid)
+            SyncBlocks.AddResource(context);
     }
 
     /// <summary>

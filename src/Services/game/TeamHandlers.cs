@@ -71,7 +71,8 @@ public static class TeamHandlers
         {
             [GameRecordType.PlayTotalCount] = played,
             [GameRecordType.Win] = won,
-            [GameRecordType.WinRate] = played > 0 ? (int)Math.Round(100.0 * won / played) : 0,
+            // As the shared record keeps it: single precision, cut toward zero (2 wins of 3 show 66).
+            [GameRecordType.WinRate] = played > 0 ? (int)(won / (float)played * 100f) : 0,
             [GameRecordType.Kill] = Stat("kill"),
             [GameRecordType.Death] = Stat("death"),
         };

@@ -4,17 +4,10 @@ namespace Services;
 public static class TeamLevels
 {
     /// <summary>
-    /// The level whose band holds <paramref name="exp"/>: one more than the number of levels already left, at
-    /// most the highest level. Entry k of the table is the total experience needed to leave level k + 1.
+    /// The level whose band holds <paramref name="exp"/>, by the same rule the client derives its level with: one
+    /// more than the number of levels already left, at most the highest level, and never below 1.
     /// </summary>
-    public static int LevelFor(CSProtoInfoManager_TeamLevel table, int exp)
-    {
-        var level = 1;
-        var cap = Math.Min(CSProtoInfoManager_TeamLevel.MaxLevel, table.ExpTable.Count);
-        while (level < cap && exp >= table.ExpTable[level - 1])
-            level++;
-        return level;
-    }
+    public static int LevelFor(CSProtoInfoManager_TeamLevel table, int exp) => Math.Max(1, table.CalcLevel(exp));
 
     /// <summary>
     /// Raises the account's level to what its experience has reached; a level is never taken away. The talent

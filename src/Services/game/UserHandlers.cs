@@ -118,8 +118,8 @@ public static class UserHandlers
         var group =
             context.Tables.eventAttendanceBook?.GetNowProgressEventAttendGroup(context.Now)
             ?? throw new GameException(ApiReturnCode.NotExistProgressEventAttendance, "no attendance event now");
-        var last = new DateTime(user.EventAttendanceLastTimeStamp, DateTimeKind.Utc).ToLocalTime();
-        if (user.EventAttendanceLastTimeStamp != 0 && last.Date >= context.Now.Date)
+        var service = new CSAttendanceService(context.Tables.attendanceBook);
+        if (!service.CheckAttendance(user.EventAttendanceLastTimeStamp, context.Now))
             throw new GameException(ApiReturnCode.AlreadyAttendance, "already attended today");
         var key = EventAttendanceDaysKey + group.GroupId;
         var taken = user.ExpireList.Get(ExpireType.EventAttendance, group.GroupId, false)?.Value ?? 0;

@@ -40,7 +40,22 @@ public sealed partial class RoomService
                 return;
         }
         if (peer.Room is not { } room || peer.Actor is not { } actor)
+        {
+            // A room's call can still be on its way when its sender has left: a stream sent unreliably just before
+            // the leave may overtake it. It finds no room and is dropped; the sender keeps his connection.
+            if (
+                packet.Op
+                is Op.SetRoomProperties
+                    or Op.SetPlayerProperties
+                    or Op.RaiseEvent
+                    or Op.ChangeGroups
+                    or Op.SetRoomFlags
+                    or Op.SetMaster
+                    or Op.Operation
+            )
+                return;
             throw new WireException($"{packet.Op} is not a call this connection may make now");
+        }
         switch (packet.Op)
         {
             case Op.SetRoomProperties:

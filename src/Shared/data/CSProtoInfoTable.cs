@@ -8,7 +8,7 @@ public abstract class CSProtoInfoTable<TKey, TRow, THolder> : OrderedDictionary<
     where THolder : IProtoInfoXML<TRow>, new()
 {
     /// <summary>The name of the document last loaded, for messages.</summary>
-    public string Filename { get; private set; } = string.Empty;
+    public string Filename { get; protected set; } = string.Empty;
 
     protected abstract TKey KeyOf(TRow row);
 

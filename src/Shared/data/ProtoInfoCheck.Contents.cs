@@ -20,4 +20,26 @@ public sealed partial class ProtoInfoCheck
         if (known == false)
             Dangling(row, type.ToString(), id);
     }
+
+    /// <summary>Under the table check, reports each content of a reward list that names a missing row.</summary>
+    public static void Contents(object row, CSProtoInfoManagers protos, IEnumerable<CSContent> contents)
+    {
+        if (s_current == null || protos == null || contents == null)
+            return;
+        foreach (var content in contents)
+            if (content != null)
+                Content(row, protos, content.ContentType, content.ContentId);
+    }
+
+    /// <summary>
+    /// Under the table check, reports an id that another table lacks; 0 names nothing, and a table this side does
+    /// not load (null) is not checked.
+    /// </summary>
+    public static void Reference(object row, string what, int id, object table)
+    {
+        if (s_current == null || id == 0 || table is not System.Collections.IDictionary keys)
+            return;
+        if (!keys.Contains(id))
+            Dangling(row, what, id);
+    }
 }

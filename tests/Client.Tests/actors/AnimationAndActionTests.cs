@@ -61,6 +61,24 @@ public class AnimationAndActionTests : HeroFixture
         Assert.Equal(XActionState.None, me.action.ActionState);
     }
 
+    [Theory]
+    [InlineData(true, "result_victory")]
+    [InlineData(false, "result_idle")]
+    public void The_stage_result_pose_faces_the_camera_and_plays_the_results_clip(bool victory, string clip)
+    {
+        var me = Animated();
+        me.transform.position = new Vector3(3f, 0f, -4f);
+        Objects.SetMyPlayer(me);
+        XGameModeState_Finish.GameResultDirection(victory);
+        // Without a camera rig the camera stands at the origin.
+        var forward = me.transform.forward;
+        Assert.Equal(-0.6f, forward.x, 3);
+        Assert.Equal(0.8f, forward.z, 3);
+        Assert.Equal(XActionState.Animation, me.action.ActionState);
+        Assert.True(me.anim.IsPlaying(clip));
+        Objects.SetMyPlayer(null);
+    }
+
     [Fact]
     public void A_clip_that_is_nowhere_is_invalid_and_plays_nothing()
     {

@@ -89,6 +89,35 @@ public class RosterTests : ActorTest
     }
 
     [Fact]
+    public void The_final_records_still_know_me_after_the_room_is_left()
+    {
+        var me = Enter(1, "me", XTeamEnum.BTeam);
+        Enter(2, "b", XTeamEnum.ATeam);
+        m_roster.WinningTeam = XTeamEnum.ATeam;
+        var final = m_roster.Clone();
+        m_room.players.Clear();
+        Assert.Equal(me.nickname, final.MyPlayer.nickname);
+        Assert.Equal(CSWinlose.Lose, final.Winlose);
+        Assert.Equal(
+            (CSWinlose.Win, CSWinlose.Lose),
+            (
+                RecordUISetterBase.GetWinlose(final, XTeamEnum.ATeam),
+                RecordUISetterBase.GetWinlose(final, XTeamEnum.BTeam)
+            )
+        );
+    }
+
+    [Fact]
+    public void Kill_events_name_a_room_player_by_the_nickname_the_roster_knows()
+    {
+        var me = Enter(1, "1", XTeamEnum.ATeam);
+        var roomPlayer = m_room.Find(1);
+        Assert.Equal("1_name", XHelper.RoomPlayerName(roomPlayer));
+        Assert.True(m_roster.GetPlayerByNickName(XHelper.RoomPlayerName(roomPlayer), out var found));
+        Assert.Same(me, found);
+    }
+
+    [Fact]
     public void An_empty_roster_answers_the_neutral_values()
     {
         XGlobal.MyInfo = new XMyInfo { Name = "solo" };

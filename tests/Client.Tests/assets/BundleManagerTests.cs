@@ -79,6 +79,22 @@ public class BundleManagerTests : AssetTest
     }
 
     [Fact]
+    public void A_synchronous_load_during_a_read_of_the_same_bundle_takes_its_place()
+    {
+        Manifest();
+        Bundle("fx", ("FX/spark.txt", "spark"), ("FX/smoke.txt", "smoke"));
+        var later = XAssetBundleManager.LoadAssetAsync("fx/spark", "fx", "spark", typeof(TextAsset));
+        var now = XAssetBundleManager.LoadAsset("fx");
+        Assert.Equal("smoke", Text(now.LoadAsset<TextAsset>("smoke")));
+        Frames(6);
+        Assert.True(later.IsDone());
+        Assert.Equal("spark", Text(later.GetAsset<TextAsset>()));
+        Assert.Same(now, XAssetBundleManager.GetLoadedAssetBundle("fx", out _).m_AssetBundle);
+        Assert.False(XAssetBundleManager.IsReading("fx"));
+        Assert.False(engineLog.Contains(LogType.Error, "already added"));
+    }
+
+    [Fact]
     public void An_asynchronous_load_of_a_missing_bundle_ends_empty_and_so_do_later_ones()
     {
         Manifest();

@@ -114,4 +114,21 @@ public class PackAndPatchTests : IDisposable
         Assert.NotEmpty(LevelDocument.Read(stage.text, "stage_500").areas);
         Assert.Null(AssetBundle.LoadFromFile(Path.Combine(packed.bundleFolder, "leveldata.data")));
     }
+
+    [Fact]
+    public void Animation_folders_are_packed_as_the_shared_bundles_a_running_game_asks_for()
+    {
+        var folders = BundlePacker.AnimationGroupingFolders(ContentTables.Root());
+        Assert.NotEmpty(folders);
+        var packed = BundlePacker.Pack(ContentTables.Root(), output, "Local", 1, encryptTables: false);
+        var bundles = File.ReadAllLines(Path.Combine(packed.bundleFolder, "hashlist.txt"))
+            .Select(line => line[..line.IndexOf("///", StringComparison.Ordinal)])
+            .ToHashSet(StringComparer.Ordinal);
+        foreach (var folder in folders)
+        {
+            var shared = Asset.ConvertStringGroupingFolderToAssetBundle(folder);
+            Assert.DoesNotContain(bundles, name => name.StartsWith(folder, StringComparison.Ordinal));
+            Assert.Contains(shared, bundles);
+        }
+    }
 }

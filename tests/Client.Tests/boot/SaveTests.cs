@@ -27,6 +27,17 @@ public class SaveTests : BootFixture
     }
 
     [Fact]
+    public void The_device_record_goes_through_the_delayed_saver()
+    {
+        var local = new XLocalData();
+        local.SetTitleCount(3);
+        local.SetTitleCount(4);
+        Assert.Equal(3, XLocalDataLoader.Load().TitleCount);
+        Frames(5);
+        Assert.Equal(4, XLocalDataLoader.Load().TitleCount);
+    }
+
+    [Fact]
     public void Each_key_has_its_own_window()
     {
         XGlobal.ES2SaveManager.Save(new XOption { BGM_Vol = 0.4f }, XOption.SaveKey);

@@ -23,7 +23,7 @@ public class PatchOpeningTests : UIFixture
             FontSize = 30,
             OutlineSize = outline,
             OutlineColor = Color.red,
-            Position = new Vector3(10, 20, 0),
+            Position = new Vector2(10, 20),
             Rotation = new Vector3(0, 0, 15),
         };
 
@@ -31,15 +31,14 @@ public class PatchOpeningTests : UIFixture
     private static OrderedDictionary<int, XDownloadEpisodeInfo> Story()
     {
         var first = new XDownloadEpisodeInfo(1, "en-us");
-        first.Pages.Add(1, new XDownloadPageInfo(1, "bg/a", ""));
-        var second = new XDownloadPageInfo(2, "", "");
-        second.Elements.Add(Text("plain"));
-        second.Elements.Add(new XDownloadImgDisplayInfo { ImgPath = "pic/a", Size = new Vector2(0, 0) });
-        second.Elements.Add(new XDownloadImgDisplayInfo());
-        second.Elements.Add(Text("boxed", 300, 80, 2));
-        first.Pages.Add(2, second);
+        first.AddPageInfo("bg/a", "", 1);
+        first.AddPageInfo("", "", 2);
+        first.AddDisplayInfo(2, Text("plain"));
+        first.AddDisplayInfo(2, new XDownloadImgDisplayInfo { ImgPath = "pic/a", Size = new Vector2(0, 0) });
+        first.AddDisplayInfo(2, new XDownloadImgDisplayInfo());
+        first.AddDisplayInfo(2, Text("boxed", 300, 80, 2));
         var third = new XDownloadEpisodeInfo(3, "en-us");
-        third.Pages.Add(1, new XDownloadPageInfo(1, "bg/c", "bg/d"));
+        third.AddPageInfo("bg/c", "bg/d", 1);
         return new() { [1] = first, [3] = third };
     }
 

@@ -60,6 +60,33 @@ public sealed class TitleChainTests : IDisposable
     }
 
     [Fact]
+    public void A_configuration_that_names_the_chat_service_points_the_chat_at_it()
+    {
+        var before = DeploymentSettings.Get(nameof(CSConst.DefaultChatAddr), CSConst.DefaultChatAddr);
+        try
+        {
+            var config =
+                "[Connection]\nWebServerUrl=http://10.0.0.5:5100/\nPhotonServerUrl=10.0.0.5:5200\n"
+                + "ChatServerUrl=10.0.0.5:5300\nGameData=1\nAssetbundle=1\nConnectType=1\n";
+            Assert.True(new XNetProcess_GetNetConfig().ParseConfig(config, "1.7", 0));
+            Assert.Equal("10.0.0.5:5300", DeploymentSettings.Get(nameof(CSConst.DefaultChatAddr), ""));
+            // Without the key the address stays as it was.
+            Assert.True(
+                new XNetProcess_GetNetConfig().ParseConfig(
+                    config.Replace("ChatServerUrl=10.0.0.5:5300\n", ""),
+                    "1.7",
+                    0
+                )
+            );
+            Assert.Equal("10.0.0.5:5300", DeploymentSettings.Get(nameof(CSConst.DefaultChatAddr), ""));
+        }
+        finally
+        {
+            DeploymentSettings.Set(nameof(CSConst.DefaultChatAddr), before);
+        }
+    }
+
+    [Fact]
     public void A_newcomer_goes_from_the_title_through_a_name_to_the_lobby_and_signs_in_by_itself_next_time()
     {
         StartTitle();

@@ -24,7 +24,11 @@ public class JailKeyTests : MatchTest
 
     readonly Room room = new();
 
-    public JailKeyTests() => new XPhotonManager().Init(room);
+    public JailKeyTests()
+    {
+        new XPhotonManager().Init(room);
+        UseContentCharacters(JailKeyTrigger.KeyCharacterID);
+    }
 
     static void Role(string aid, int id, PoliceVsThiefRole role, bool arrested, bool mine = false)
     {
@@ -40,15 +44,20 @@ public class JailKeyTests : MatchTest
         Role("mate", 2, PoliceVsThiefRole.Thief, arrested: true);
         Role("cop", 3, PoliceVsThiefRole.Police, arrested: false);
         var key = new GameObject("JailKey").AddComponent<JailKeyTrigger>();
+        key.OnPhotonInstantiate(null);
         key.OpenJail();
         Assert.True(key.IsTaken);
         Assert.Equal(1, room.freed);
+        // Taken, the key's actor is dead but stays in the scene to come back.
+        Assert.True(key.key.action.IsDead);
         key._OpenJail(1);
         Assert.Equal(1, room.freed);
         Frames(35, 0.1);
         Assert.True(key.IsTaken);
         Frames(10, 0.1);
         Assert.False(key.IsTaken);
+        Assert.False(key.key == null);
+        Assert.False(key.key.action.IsDead);
     }
 
     [Fact]

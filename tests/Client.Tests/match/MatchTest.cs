@@ -41,6 +41,19 @@ public abstract class MatchTest : IDisposable
         return row;
     }
 
+    static XProtoInfoManagers s_content;
+
+    /// <summary>Takes the named character rows from the game's content, and its models with them.</summary>
+    protected void UseContentCharacters(params int[] ids)
+    {
+        ContentRoot.Override(ContentTables.Root());
+        s_content ??= XTableLoad.LoadAll(ContentTables.Root(), false, out _);
+        foreach (var id in ids)
+            tables.character[id] = s_content.character.GetCharacter(id);
+        if (XGlobal.ObjectPoolManager == null || XGlobal.ObjectPoolManager.PoolCount == 0)
+            EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/Game/ObjectPools"));
+    }
+
     protected static void Frames(int count, double seconds)
     {
         for (var i = 0; i < count; i++)
@@ -72,6 +85,7 @@ public abstract class MatchTest : IDisposable
         XGlobal.InstanceManager = null;
         XGlobal.MyInfo = null;
         XGlobal.proto = null;
+        XGlobal.ObjectPoolManager = null;
         XGlobal.PlayerManager = new XPlayerManager();
         MatchSelection.Reset();
         log.Dispose();

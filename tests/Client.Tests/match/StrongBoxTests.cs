@@ -20,9 +20,11 @@ public class StrongBoxTests : MatchTest
 
     StrongBoxTrigger Box()
     {
+        UseContentCharacters(StrongBoxTrigger.BoxCharacterID);
         network.Seat(1, "me", isLocal: true);
         var box = new GameObject("StrongBox").AddComponent<StrongBoxTrigger>();
-        box.OnNetworkInstantiate([7]);
+        // The master creates it with its id leading the creation data; every client reads it from there.
+        box.OnNetworkInstantiate([7, 1, 0]);
         box.triggingTime = 5f;
         return box;
     }
@@ -45,11 +47,15 @@ public class StrongBoxTests : MatchTest
         Assert.Equal(0.6f, listener.last, 1);
         Frames(25, 0.1);
         Assert.Equal(["_OpenBox 7"], network.sent);
+        Assert.Same(box, StrongBoxTrigger.StrongBoxes[7]);
+        Assert.False(box.box.action.IsDead);
         box._OpenBox(true);
         Assert.False(box.IsAlive);
+        Assert.True(box.box.action.IsDead);
         Assert.Equal(1f, listener.last);
         box._ResetBox(true);
         Assert.True(box.IsAlive);
+        Assert.False(box.box.action.IsDead);
         Assert.Equal(0f, box.accumulated);
     }
 

@@ -188,12 +188,18 @@ public class ScreenTableTests
         var table = Load(
             new XProtoInfoManager_DownloadImg(),
             "<DOWNLOADIMG language='zh-CN' ep='1' page_id='1' bg_path_1='bg' text='a[BR]b' font_size='0'/>"
-                + "<DOWNLOADIMG language='zh-CN' ep='1' page_id='1' img_path='pic' text='hidden'/>"
+                + "<DOWNLOADIMG language='zh-CN' ep='1' page_id='1' bg_path_1='ignored' img_path='pic' text='hidden'/>"
+                + "<DOWNLOADIMG language='zh-CN' ep='1' page_id='1' img_path='pic2' outline_color=''/>"
         );
-        var page = table.GetDownloadImgListsByLanguage("ZH-CN")[1].Pages[1];
-        Assert.Equal("bg", page.BgPath1);
-        Assert.Equal(("a\nb", 24), (page.Elements[0].Text, page.Elements[0].FontSize));
-        Assert.Null(page.Elements[1].Text);
+        var episode = table.GetDownloadImgListsByLanguage("ZH-CN")[1];
+        var page = episode.GetPageInfo(1);
+        Assert.Null(episode.GetPageInfo(2));
+        Assert.Equal("bg", page.bgPath1);
+        Assert.Equal((2, 1), (page.ImgCount, page.TextCount));
+        var elements = page.GetDisplayInfos;
+        Assert.Equal(("a\nb", 24), (elements[0].Text, elements[0].FontSize));
+        Assert.Null(elements[1].Text);
+        Assert.Equal(Engine.Color.white, elements[2].OutlineColor);
         Assert.Same(table.GetDownloadImgListsByLanguage("zh-CN"), table.GetDownloadImgListsByLanguage("fr-FR"));
         Assert.Empty(new XProtoInfoManager_DownloadImg().GetDownloadImgListsByLanguage("fr-FR"));
     }

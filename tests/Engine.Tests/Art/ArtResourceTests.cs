@@ -34,6 +34,24 @@ public class ArtResourceTests : EngineTest
     }
 
     [Fact]
+    public void A_model_a_bundle_destroyed_on_unloading_loads_live_again()
+    {
+        var file = Path.Combine(ArtTestContent.Root, "Models", "Halden.yaml");
+        for (var round = 0; round < 2; round++)
+        {
+            var bundle = AssetBundle.LoadFromMemory(
+                AssetBundle.Build([new("Models/Halden.yaml", File.ReadAllBytes(file))])
+            )!;
+            var model = bundle.LoadAsset<GameObject>("halden");
+            Assert.True(model != null, $"round {round}: the bundle gave a destroyed or no model");
+            Assert.NotNull(EngineObject.Instantiate(model));
+            bundle.Unload(true);
+            Assert.True(model == null);
+        }
+        Assert.True(Resources.Load<GameObject>("Models/Halden") != null);
+    }
+
+    [Fact]
     public void Map_object_has_its_renderers_wall_colliders_and_spawn_markers()
     {
         var map = EngineObject.Instantiate(Resources.Load<GameObject>("Maps/StoneCourt")!);

@@ -36,6 +36,7 @@ public sealed class ContentServiceTests : IDisposable
                 Folder = m_packed,
                 GamePort = 5100,
                 RoomPort = 5200,
+                ChatPort = 5300,
             }
         );
 
@@ -53,6 +54,7 @@ public sealed class ContentServiceTests : IDisposable
                 "[Connection]",
                 "WebServerUrl=http://127.0.0.1:5100/",
                 "PhotonServerUrl=127.0.0.1:5200",
+                "ChatServerUrl=127.0.0.1:5300",
                 "GameData=2",
                 "Assetbundle=12",
                 "ConnectType=1",

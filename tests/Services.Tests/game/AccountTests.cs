@@ -62,7 +62,16 @@ public class AccountTests
         GameServerFixture.Expect(0, await game.GetAsync("api/user/create_login_account", ("uid", "a2"), ("upw", "p")));
         GameServerFixture.Expect(0, await game.GetAsync("api/user/register_sorvell", ("uid", "a2")));
         GameServerFixture.Expect(10007, await game.GetAsync("api/user/login_sorvell", ("uid", "a2"), ("upw", "p")));
-        foreach (var (name, errno) in new[] { ("hero", 21100), ("ab$cd", 21001), ("averyverylongname", 21101) })
+        // "idiot" is a word of the game's word table.
+        foreach (
+            var (name, errno) in new[]
+            {
+                ("hero", 21100),
+                ("ab$cd", 21001),
+                ("averyverylongname", 21101),
+                ("Idiot7", 21000),
+            }
+        )
             GameServerFixture.Expect(
                 errno,
                 await game.GetAsync("api/user/registername_sorvell", ("uid", "a2"), ("username", name))

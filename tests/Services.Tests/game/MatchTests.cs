@@ -134,26 +134,6 @@ public class MatchTests
         }
         Assert.Equal(2, level);
     }
-
-    [Theory]
-    [InlineData(0, 0)]
-    [InlineData(1, 30)]
-    [InlineData(6, 5)]
-    [InlineData(7, 0)]
-    public void Combat_points_follow_the_place(int rank, int points)
-    {
-        var row = new GameModeInstanceInfo
-        {
-            combatPoint1 = 30,
-            combatPoint2 = 25,
-            combatPoint3 = 20,
-            combatPoint4 = 15,
-            combatPoint5 = 10,
-            combatPoint6 = 5,
-        };
-        Assert.Equal(points, MatchHandlers.CombatPointsFor(row, rank));
-        Assert.Equal(0, MatchHandlers.CombatPointsFor(null, rank));
-    }
 }
 
 public class PracticeMatchRewardTests

@@ -4,6 +4,14 @@ namespace Services.Tests;
 
 public class StageTests
 {
+    /// <summary>A clock standing at one moment, on UTC so that local and universal times agree.</summary>
+    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => now;
+
+        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+    }
+
     static (string, string)[] Enter(string sid, int stage) =>
         [
             ("sid", sid),
@@ -82,6 +90,9 @@ public class StageTests
                 ("relic_id", "0"),
                 ("GameTimeStamp", "1"),
             ];
+        // The tower opens at team level 2.
+        GameServerFixture.Expect(9007, await game.GetAsync("api/game/enter_skytower", Enter(sid, 600)));
+        game.Server.Transact(game.LastUserId, c => c.User.Level = 2);
         GameServerFixture.Expect(0, await game.GetAsync("api/game/enter_skytower", Enter(sid, 600)));
         var lost = await game.GetAsync("api/game/complete_skytower", Floor("3"));
         GameServerFixture.Expect(0, lost);
@@ -93,5 +104,25 @@ public class StageTests
         GameServerFixture.Expect(0, won);
         Assert.True((int)won["result"]!["complete_skytower"]!["gold"]! > 0);
         Assert.NotNull(won["result"]!["complete_skytower"]!["firstClear"]);
+    }
+
+    [Fact]
+    public async Task Entry_follows_the_shared_stage_rules_and_counts_the_days_entries()
+    {
+        // 2030-01-01 is a Tuesday.
+        var clock = new FixedClock(new DateTimeOffset(2030, 1, 1, 12, 0, 0, TimeSpan.Zero));
+        await using var game = await GameServerFixture.StartAsync(clock: clock);
+        var sid = await game.NewPlayerAsync("ivo");
+        // The second mission needs the first cleared; the second tower floor needs the first.
+        GameServerFixture.Expect(12002, await game.GetAsync("api/game/enter_mission", Enter(sid, 501)));
+        game.Server.Transact(game.LastUserId, c => c.User.Level = 8);
+        GameServerFixture.Expect(12002, await game.GetAsync("api/game/enter_skytower", Enter(sid, 601)));
+        // Special stages: their days, then three entries a day.
+        GameServerFixture.Expect(12000, await game.GetAsync("api/game/enter_stage", Enter(sid, 520)));
+        for (var i = 0; i < 3; i++)
+            GameServerFixture.Expect(0, await game.GetAsync("api/game/enter_stage", Enter(sid, 522)));
+        GameServerFixture.Expect(12001, await game.GetAsync("api/game/enter_stage", Enter(sid, 522)));
+        var user = await game.GetAsync("api/SyncData/Userdata", ("sid", sid));
+        Assert.Equal(3, (int)user["userdata"]!["DateStats"]!["dd_1"]!);
     }
 }

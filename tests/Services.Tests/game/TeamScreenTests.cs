@@ -61,8 +61,8 @@ public class TeamScreenTests
             game.LastUserId,
             c =>
             {
-                c.User.AddTotalStats(CS.Stat.Key(CS.Stat.Type.playcount_duel), 4);
-                c.User.AddTotalStats(CS.Stat.Key(CS.Stat.Type.win_duel), 3);
+                c.User.AddTotalStats(CS.Stat.Key(CS.Stat.Type.playcount_duel), 3);
+                c.User.AddTotalStats(CS.Stat.Key(CS.Stat.Type.win_duel), 2);
                 c.User.AddTotalStats(CS.Stat.Key(CS.Stat.Type.kill_duel), 9);
             }
         );
@@ -74,9 +74,9 @@ public class TeamScreenTests
         );
         GameServerFixture.Expect(0, reply);
         var record = reply["result"]!["game_record"]!.ToObject<CS.GameRecord>()!;
-        Assert.Equal(4, record[CS.GameRecordType.PlayTotalCount]);
-        Assert.Equal(3, record[CS.GameRecordType.Win]);
-        Assert.Equal(75, record[CS.GameRecordType.WinRate]);
+        Assert.Equal(3, record[CS.GameRecordType.PlayTotalCount]);
+        Assert.Equal(2, record[CS.GameRecordType.Win]);
+        Assert.Equal(66, record[CS.GameRecordType.WinRate]);
         Assert.Equal(9, record[CS.GameRecordType.Kill]);
     }
 }

@@ -141,6 +141,23 @@ public class ModeTableTests
         );
     }
 
+    [Fact]
+    public void A_period_on_a_day_that_does_not_exist_fails_the_schedule_but_not_the_other_periods()
+    {
+        using var log = new TableLog();
+        var table = TableFixture.Load(
+            new CSProtoInfoManager_GameModeOpen(),
+            "<GAMEMODEOPEN id='1' game_mode='duel' start_date='2017/2/30/10/0' end_date='2017/3/1/12/0'/>"
+                + "<GAMEMODEOPEN id='2' game_mode='duel' start_date='2017/3/2/10/0' end_date='2017/3/2/12/0'/>"
+        );
+
+        Assert.False(table.Cooking(null));
+        Assert.Contains(log.Errors, e => e.Contains("file[test.xml] key[1]"));
+        Assert.Equal(2, Assert.Single(table.normalOpenModeInfo).ID);
+        Assert.False(table.IsModeOpenTimeInfo(XGameModeType.Duel, new DateTime(2017, 3, 1, 11, 0, 0), false));
+        Assert.True(table.IsModeOpenTimeInfo(XGameModeType.Duel, new DateTime(2017, 3, 2, 11, 0, 0), false));
+    }
+
     private static CSProtoInfoManager_EventGameMode Events()
     {
         var table = TableFixture.Load(

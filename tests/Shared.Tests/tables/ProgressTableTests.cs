@@ -71,6 +71,7 @@ public class ProgressTableTests
                 + "<STAGE Index='12' Group='1' EnterClearIndex='10' ModeType='boss' PlayEnterCondition='All'/>"
                 + "<STAGE Index='13' Group='1' EnterClearIndex='11' ModeType='bonus' PlayEnterCondition='All'/>"
                 + "<STAGE Index='14' Group='1' PlayEnterCondition=''/><STAGE Index='15' Group='1' PlayEnterCondition='All' NotifyItem='101,0'/>"
+                + "<STAGE Index='16' Group='1' PlayEnterCondition='-1'/><STAGE Index='17' Group='1' PlayEnterCondition='monday,'/>"
                 + "<STAGE Index='20' GameMode='solo' Group='1' StageNumber='1' PlayEnterCondition='All'/>"
                 + "<STAGE Index='30' GameMode='special' Group='2' PlayEnterCondition='sunday'/>"
         );
@@ -89,6 +90,8 @@ public class ProgressTableTests
         Assert.Empty(stages.GetListInModeGroups(CSStageGameModeType.Special, 99));
         Assert.Null(stages.GetStagesByMode(XGameModeType.Duel));
         Assert.Contains(log.Errors, e => e.StartsWith("CSDailyDungeonDays has wrong value[]"));
+        Assert.Contains(log.Errors, e => e.StartsWith("CSDailyDungeonDays has wrong value[-1]"));
+        Assert.Equal(3, log.Errors.FindAll(e => e.StartsWith("CSDailyDungeonDays")).Count);
     }
 
     [Theory]

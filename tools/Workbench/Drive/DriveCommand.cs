@@ -23,6 +23,11 @@ static class DriveCommand
     // A run whose server step pointed the game at its content service goes on patching from it.
     static readonly Option<bool> Patch = new("--patch") { Hidden = true };
 
+    // A further client of a run: it plays against the first client's services, shares its notes and goes by a name.
+    static readonly Option<string?> Services = new("--services") { Hidden = true };
+    static readonly Option<string?> Notes = new("--notes") { Hidden = true };
+    static readonly Option<string?> Name = new("--name") { Hidden = true };
+
     static readonly Argument<string> File = new("FILE") { Description = "The scenario, one step a line." };
 
     public static Command Create()
@@ -33,6 +38,9 @@ static class DriveCommand
         command.Options.Add(Out);
         command.Options.Add(From);
         command.Options.Add(Patch);
+        command.Options.Add(Services);
+        command.Options.Add(Notes);
+        command.Options.Add(Name);
         command.Arguments.Add(File);
         command.SetAction(result =>
             Run(
@@ -41,13 +49,37 @@ static class DriveCommand
                 result.GetValue(Data),
                 result.GetValue(Out),
                 result.GetValue(From),
-                result.GetValue(Patch)
+                result.GetValue(Patch),
+                new Further(result.GetValue(Services), result.GetValue(Notes), result.GetValue(Name))
             )
         );
         return command;
     }
 
-    static int Run(string file, bool window, string? data, string? outFolder, int from, bool patch)
+    /// <summary>What makes a run a further client of another: that run's services and notes, and its own name.</summary>
+    readonly record struct Further(string? services, string? notes, string? name)
+    {
+        public bool isFurther => services != null;
+
+        public IEnumerable<string> Arguments()
+        {
+            if (services == null)
+                yield break;
+            foreach (var arg in new[] { "--services", services, "--notes", notes ?? "", "--name", name ?? "" })
+                yield return arg;
+        }
+    }
+
+    /// <summary>A start of this workbench again, through the dotnet host when it runs under one.</summary>
+    public static System.Diagnostics.ProcessStartInfo Self()
+    {
+        var start = new System.Diagnostics.ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
+        if (System.IO.Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
+            start.ArgumentList.Add(typeof(DriveCommand).Assembly.Location);
+        return start;
+    }
+
+    static int Run(string file, bool window, string? data, string? outFolder, int from, bool patch, Further further)
     {
         List<DriveStep> steps;
         try
@@ -69,15 +101,28 @@ static class DriveCommand
         int? restartAt;
         using (var errors = new LoggedErrors())
         {
+            // Several clients follow one clock, the real one: each frame counts the time that went by.
+            var shared = further.isFurther || steps.Exists(s => s.kind == StepKind.Client);
             // A scenario that grants contents or moves the clock plays against a development server.
             var development = steps.Exists(s => s.kind is StepKind.Dev or StepKind.Grant or StepKind.Clock);
-            using var game = DriveGame.Start(window, folder.path, patch, development, out var problem);
+            using var game = DriveGame.Start(
+                window && !further.isFurther,
+                folder.path,
+                patch,
+                out var problem,
+                further.services,
+                shared,
+                development
+            );
             if (game == null)
             {
                 Console.Error.WriteLine(problem);
                 return 1;
             }
-            var driver = new Driver(game, outFolder, Console.Out, errors);
+            using var clients = further.isFurther
+                ? new ClientProcesses(folder.path, further.services!, outFolder, further.notes!, further.name!)
+                : ClientProcesses.Alone(folder.path, outFolder);
+            var driver = new Driver(game, outFolder, Console.Out, errors, clients);
             var code = driver.Run(steps, from);
             if (code != 0 || driver.restartAt is not { } at)
                 return code;
@@ -85,20 +130,19 @@ static class DriveCommand
             patch |= driver.patchFromContent;
         }
         // The client is one to a process, so the game that starts again is a new process on the same folder.
-        return Relaunch(file, window, folder.path, outFolder, restartAt.Value, patch);
+        return Relaunch(file, window, folder.path, outFolder, restartAt.Value, patch, further);
     }
 
-    static int Relaunch(string file, bool window, string data, string outFolder, int from, bool patch)
+    static int Relaunch(string file, bool window, string data, string outFolder, int from, bool patch, Further further)
     {
-        var start = new System.Diagnostics.ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
-        // Run through the dotnet host, the host is told which program to run.
-        if (System.IO.Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
-            start.ArgumentList.Add(typeof(DriveCommand).Assembly.Location);
+        var start = Self();
         start.ArgumentList.Add("drive");
         if (window)
             start.ArgumentList.Add("--window");
         if (patch)
             start.ArgumentList.Add("--patch");
+        foreach (var arg in further.Arguments())
+            start.ArgumentList.Add(arg);
         foreach (var arg in new[] { "--data", data, "--out", outFolder, "--from", from.ToString(), file })
             start.ArgumentList.Add(arg);
         using var process = System.Diagnostics.Process.Start(start);

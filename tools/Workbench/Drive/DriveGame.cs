@@ -20,23 +20,33 @@ public abstract class DriveGame : IDisposable
 
     /// <summary>Opens the game with or without a window, or says why it cannot.</summary>
     public static DriveGame? Start(bool window, string? data, out string? problem) =>
-        Start(window, data, patchFromContent: false, developmentServer: false, out problem);
+        Start(window, data, patchFromContent: false, out problem);
 
     /// <summary>
-    /// As above; with <paramref name="patchFromContent"/>, the game patches from the run's content service, and with
-    /// <paramref name="developmentServer"/> the services take the developer console (grants, a movable clock).
+    /// As above; with <paramref name="patchFromContent"/>, the game patches from the run's content service. A further
+    /// client of a run plays against the services already running for <paramref name="servicesOf"/>, and a run of
+    /// several clients counts real time, so that they all follow one clock. Services started for
+    /// <paramref name="developmentServer"/> take the developer console (grants, a movable clock).
     /// </summary>
     public static DriveGame? Start(
         bool window,
         string? data,
         bool patchFromContent,
-        bool developmentServer,
-        out string? problem
+        out string? problem,
+        string? servicesOf = null,
+        bool realTime = false,
+        bool developmentServer = false
     )
     {
         problem = null;
         var folder = new DataFolder(data);
-        DriveGame? game = window ? WindowDriveGame.Open(folder, out problem) : new HeadlessDriveGame(folder);
+        if (servicesOf != null && !App.LocalServices.TryRunning(servicesOf, out _, out _, out _))
+        {
+            problem = $"no services are running for {servicesOf}";
+            folder.Dispose();
+            return null;
+        }
+        DriveGame? game = window ? WindowDriveGame.Open(folder, out problem) : new HeadlessDriveGame(folder, realTime);
         if (game == null)
         {
             folder.Dispose();
@@ -45,7 +55,7 @@ public abstract class DriveGame : IDisposable
         // The services run as a process of their own on loopback, on the same data folder, started before the
         // client so that its first request finds them.
         App.HostSettings.Load(folder.path);
-        game.m_services = App.LocalServices.Ensure(folder.path, out problem, developmentServer);
+        game.m_services = App.LocalServices.Ensure(servicesOf ?? folder.path, out problem, developmentServer);
         if (game.m_services == null)
         {
             game.Dispose();

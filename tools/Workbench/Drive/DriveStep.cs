@@ -20,6 +20,14 @@ public enum StepKind
     Server,
     Fetched,
     Cut,
+    Client,
+    Await,
+    Kill,
+    Lag,
+    Tell,
+    Heard,
+    Agree,
+    Mode,
     Grant,
     Clock,
     Player,
@@ -50,6 +58,12 @@ public sealed record DriveStep(StepKind kind, string file, int line, string sour
 
     /// <summary>How far a drag moves the pointer, in window pixels (x right, y down).</summary>
     public (float x, float y) offset { get; init; }
+
+    /// <summary>Further words of a step: the value a mode step sets.</summary>
+    public string[] values { get; init; } = [];
+
+    /// <summary>A lag step's bad link: delay each way in milliseconds, loss of unreliable packets, and the seed.</summary>
+    public (int delayMs, float lossPercent, int seed) lag { get; init; }
 
     public override string ToString() => $"{file}:{line}: {source}";
 }

@@ -7,9 +7,20 @@ namespace Workbench;
 /// up, keys are pressed through the input feed. Waits poll the screen each frame instead of sleeping. The first failed
 /// step, time-out, exception or logged error ends the run.
 /// </summary>
-public sealed class Driver(DriveGame game, string outFolder, TextWriter log, LoggedErrors errors)
+public sealed class Driver(
+    DriveGame game,
+    string outFolder,
+    TextWriter log,
+    LoggedErrors errors,
+    ClientProcesses? clients = null
+)
 {
     public const double DefaultWaitSeconds = 10;
+
+    /// <summary>How long an await, a heard or an agree waits without a time of its own: a match or two.</summary>
+    public const double DefaultAwaitSeconds = 300;
+
+    readonly ClientProcesses m_clients = clients ?? ClientProcesses.Alone(game.dataPath, outFolder);
 
     // Real seconds the network may keep time standing still before the run gives up on it.
     const double RequestPatienceSeconds = 60;
@@ -58,6 +69,7 @@ public sealed class Driver(DriveGame game, string outFolder, TextWriter log, Log
                 Execute(step);
                 ThrowOnLoggedError();
             }
+            m_clients.ThrowOnUnawaited();
             log.WriteLine($"{steps.Count} steps passed");
             return 0;
         }
@@ -170,6 +182,40 @@ public sealed class Driver(DriveGame game, string outFolder, TextWriter log, Log
                         $"{fetched} bundles were fetched since the game started, not {(step.under ? "some, under " : "")}{step.count}"
                     );
                 break;
+            case StepKind.Client:
+                m_clients.Start(step.target.value, step.text);
+                log.WriteLine($"  client {step.target.value} plays {step.text}");
+                break;
+            case StepKind.Await:
+                var awaitWithin = step.seconds ?? DefaultAwaitSeconds;
+                if (!RunUntil(() => m_clients.Ended(step.target.value), awaitWithin))
+                    throw new DriveFailure($"client {step.target.value} did not end within {awaitWithin:0.##} s");
+                log.WriteLine($"  client {step.target.value} passed");
+                break;
+            case StepKind.Kill:
+                m_clients.Kill(step.target.value);
+                break;
+            case StepKind.Lag:
+                m_lag = step.lag;
+                m_lagged = null;
+                ApplyLag();
+                break;
+            case StepKind.Tell:
+                var told = step.target.value == null ? "" : TextOf(step.target);
+                m_clients.Tell(step.text, told);
+                log.WriteLine($"  told {step.text}: \"{told}\"");
+                break;
+            case StepKind.Heard:
+                var heardWithin = step.seconds ?? DefaultAwaitSeconds;
+                if (!RunUntil(() => m_clients.Told(step.text).Count > 0, heardWithin))
+                    throw new DriveFailure($"nobody told {step.text} within {heardWithin:0.##} s");
+                break;
+            case StepKind.Agree:
+                Agree(step.text, step.seconds ?? DefaultAwaitSeconds);
+                break;
+            case StepKind.Mode:
+                m_modes.Set(step.target.value, step.text, step.values[0]);
+                break;
             case StepKind.Scene:
                 // A sandbox opens as `play --scene` opens it, without the title's splash still playing over it:
                 // the drive starts in the title, whose splash sits in the interface that outlives scene loads.
@@ -181,6 +227,71 @@ public sealed class Driver(DriveGame game, string outFolder, TextWriter log, Log
                 Client.XGlobal.ui?.title.SplashHide();
                 break;
         }
+    }
+
+    readonly ModeRows m_modes = new();
+    (int delayMs, float lossPercent, int seed) m_lag;
+    Realtime.RealtimeClient? m_lagged;
+
+    /// <summary>
+    /// Puts the lag step's bad link on the room service client, and again on each new one the game makes: the link
+    /// stays bad for the rest of the run, whatever the game connects to.
+    /// </summary>
+    void ApplyLag()
+    {
+        var client = Client.XPhotonManager.PhotonNetworkWrapper.client;
+        if (client == null || client == m_lagged)
+            return;
+        m_lagged = client;
+        var on = m_lag.delayMs > 0 || m_lag.lossPercent > 0;
+        foreach (var link in new[] { client.LagIn, client.LagOut })
+        {
+            link.Enabled = on;
+            link.DelayMs = m_lag.delayMs;
+            link.LossPercent = m_lag.lossPercent;
+            link.JitterMs = 0;
+        }
+        // Each way its own sequence, both from the step's seed, so that a run can be repeated.
+        client.LagIn.Seed = m_lag.seed;
+        client.LagOut.Seed = m_lag.seed + 1;
+    }
+
+    /// <summary>The text of the target a tell step names: a label's own text, or the quoted text once it shows.</summary>
+    string TextOf(StepTarget target)
+    {
+        if (target.isText && !target.value.Contains('['))
+            return target.value;
+        if (!RunUntil(() => ScreenWidgets.Find(target) != null, DefaultWaitSeconds))
+            throw new DriveFailure($"{target} is not on screen");
+        return LabelMarkup.Strip(ScreenWidgets.Find(target)!.Value.text);
+    }
+
+    /// <summary>Waits until every client still playing has told the key, then fails unless they all told the same.</summary>
+    void Agree(string key, double within)
+    {
+        SortedDictionary<string, string> told = [];
+        var playing = m_clients.Playing();
+        if (
+            !RunUntil(
+                () =>
+                {
+                    told = m_clients.Told(key);
+                    return playing.TrueForAll(told.ContainsKey);
+                },
+                within
+            )
+        )
+            throw new DriveFailure(
+                $"{string.Join(", ", playing.FindAll(n => !told.ContainsKey(n)))} did not tell {key} within {within:0.##} s"
+            );
+        var first = told[playing[0]];
+        foreach (var name in playing)
+            if (told[name] != first)
+                throw new DriveFailure(
+                    $"the clients do not agree on {key}: "
+                        + string.Join(", ", playing.ConvertAll(n => $"{n} told \"{told[n]}\""))
+                );
+        log.WriteLine($"  {playing.Count} clients agree on {key}: \"{first}\"");
     }
 
     /// <summary>
@@ -225,14 +336,9 @@ public sealed class Driver(DriveGame game, string outFolder, TextWriter log, Log
             source = System.IO.Path.Combine(game.dataPath, "content-changed");
             ContentPatch.CopyChanging(ContentRoot.Path, source, changing, version);
         }
-        var start = new ProcessStartInfo(Environment.ProcessPath!)
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        if (System.IO.Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
-            start.ArgumentList.Add(typeof(Driver).Assembly.Location);
+        var start = DriveCommand.Self();
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
         foreach (
             var arg in new[]
             {
@@ -343,6 +449,10 @@ public sealed class Driver(DriveGame game, string outFolder, TextWriter log, Log
     {
         var counted = game.Frame();
         ThrowOnLoggedError();
+        m_clients.ThrowOnFailure();
+        if (m_lag != default || m_lagged != null)
+            ApplyLag();
+        m_modes.Apply();
         if (counted > 0)
             m_standingStill.Reset();
         else if (!m_standingStill.IsRunning)

@@ -1,16 +1,27 @@
 namespace Workbench;
 
-/// <summary>The game without a window: fixed 60 Hz frames on a clock of its own, and the UI drawn by the snapshot.</summary>
+/// <summary>
+/// The game without a window: fixed 60 Hz frames on a clock of its own, and the UI drawn by the snapshot. On real
+/// time, as when several clients play together, a frame counts the time that went by, at most 60 frames a second.
+/// </summary>
 public sealed class HeadlessDriveGame : DriveGame
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
+    // A frame on real time never counts more than this, as a stalled window's frame would not.
+    const double LongestRealFrame = 0.1;
+
+    readonly System.Diagnostics.Stopwatch? m_realTime;
+    double m_last;
+
     // While the network is busy, frames still run so that replies are delivered, but only this often in real time.
     static readonly TimeSpan s_busyPause = TimeSpan.FromMilliseconds(1);
 
-    public HeadlessDriveGame(DataFolder data)
+    public HeadlessDriveGame(DataFolder data, bool realTime = false)
         : base(data)
     {
+        if (realTime)
+            m_realTime = System.Diagnostics.Stopwatch.StartNew();
         InputFeed.Reset();
         EngineLoop.Initialize(new EngineOptions { DataPath = dataPath, Clock = new ManualClock() });
     }
@@ -23,6 +34,8 @@ public sealed class HeadlessDriveGame : DriveGame
 
     public override double Frame()
     {
+        if (m_realTime != null)
+            return RealFrame(m_realTime);
         if (RequestsUnderWay.any)
         {
             EngineLoop.Frame(0);
@@ -31,6 +44,20 @@ public sealed class HeadlessDriveGame : DriveGame
         }
         EngineLoop.Frame(FrameSeconds);
         return FrameSeconds;
+    }
+
+    double RealFrame(System.Diagnostics.Stopwatch clock)
+    {
+        var gone = clock.Elapsed.TotalSeconds - m_last;
+        if (gone < FrameSeconds)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(FrameSeconds - gone));
+            gone = clock.Elapsed.TotalSeconds - m_last;
+        }
+        m_last = clock.Elapsed.TotalSeconds;
+        var counted = Math.Min(gone, LongestRealFrame);
+        EngineLoop.Frame(counted);
+        return counted;
     }
 
     public override void Shot(string file) => UISnapshot.Save(file);

@@ -190,12 +190,83 @@ public static class StepParser
             case "scene":
                 Expect(words, 2, 2, file, line);
                 return at with { kind = StepKind.Scene, text = words[1].value };
+            case "client":
+                Expect(words, 3, 3, file, line);
+                return at with
+                {
+                    kind = StepKind.Client,
+                    target = Name(words[1], file, line),
+                    text = Beside(file, words[2].value),
+                };
+            case "await":
+                Expect(words, 2, 3, file, line);
+                return at with
+                {
+                    kind = StepKind.Await,
+                    target = Name(words[1], file, line),
+                    seconds = words.Count == 3 ? Seconds(words[2], file, line) : null,
+                };
+            case "kill":
+                Expect(words, 2, 2, file, line);
+                return at with { kind = StepKind.Kill, target = Name(words[1], file, line) };
+            case "lag":
+                if (words.Count == 2 && words[1].value == "off")
+                    return at with { kind = StepKind.Lag };
+                if (words.Count != 4)
+                    throw new ScenarioException(file, line, "lag wants DELAY_MS LOSS_PERCENT SEED, or off");
+                return at with
+                {
+                    kind = StepKind.Lag,
+                    lag = (Count(words[1], file, line), Percent(words[2], file, line), Count(words[3], file, line)),
+                };
+            case "tell":
+                Expect(words, 2, 3, file, line);
+                return at with
+                {
+                    kind = StepKind.Tell,
+                    text = Name(words[1], file, line).value,
+                    target = words.Count == 3 ? Target(words[2]) : default,
+                };
+            case "mode":
+                Expect(words, 4, 4, file, line);
+                return at with
+                {
+                    kind = StepKind.Mode,
+                    target = Target(words[1]),
+                    text = words[2].value,
+                    values = [words[3].value],
+                };
+            case "heard" or "agree":
+                Expect(words, 2, 3, file, line);
+                return at with
+                {
+                    kind = words[0].value == "heard" ? StepKind.Heard : StepKind.Agree,
+                    text = Name(words[1], file, line).value,
+                    seconds = words.Count == 3 ? Seconds(words[2], file, line) : null,
+                };
             default:
                 throw new ScenarioException(file, line, $"unknown step \"{words[0].value}\"");
         }
     }
 
     static StepTarget Target(Word word) => new(word.value, word.quoted);
+
+    /// <summary>A client's or a note's name becomes a folder or a file name, so it is a plain word.</summary>
+    static StepTarget Name(Word word, string file, int line)
+    {
+        var plain = !word.quoted && word.value.Length is > 0 and <= 32 && word.value != ClientProcesses.MainName;
+        foreach (var c in word.value)
+            plain &= char.IsAsciiLetterOrDigit(c) || c is '-' or '_';
+        return plain
+            ? new StepTarget(word.value, false)
+            : throw new ScenarioException(file, line, $"\"{word.value}\" is not a name (letters, digits, - and _)");
+    }
+
+    /// <summary>A further client's script is found beside the file that names it, as an included one is.</summary>
+    static string Beside(string fromFile, string name) =>
+        System.IO.Path.GetFullPath(
+            System.IO.Path.Combine(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(fromFile)) ?? ".", name)
+        );
 
     static int Count(Word word, string file, int line) =>
         int.TryParse(word.value, NumberStyles.None, CultureInfo.InvariantCulture, out var value)
@@ -224,6 +295,13 @@ public static class StepParser
             throw new ScenarioException(file, line, $"\"{word.value}\" is not a number of pixels");
         return pixels;
     }
+
+    static float Percent(Word word, string file, int line) =>
+        !word.quoted
+        && float.TryParse(word.value, NumberStyles.Float, CultureInfo.InvariantCulture, out var percent)
+        && percent is >= 0 and <= 100
+            ? percent
+            : throw new ScenarioException(file, line, $"\"{word.value}\" is not a percentage from 0 to 100");
 
     static double Seconds(Word word, string file, int line)
     {

@@ -25,6 +25,8 @@ static class HudSubjects
         if (XUIRootHolder.HasInstance)
             EngineObject.DestroyImmediate(XUIRootHolder.instance.gameObject);
         TermStore.Load("en-US");
+        XGlobal.proto ??= XTableLoad.LoadAll(ContentRoot.Path, false, out _);
+        XGlobal.spriteLoader ??= new XSpriteLoader();
         var ui = new XUIManager();
         XGlobal.ui = ui;
         ui.common.Init();
@@ -34,6 +36,14 @@ static class HudSubjects
     }
 
     static void Battle(ArtLibrary art, bool notice)
+    {
+        var common = Fight(art);
+        if (notice)
+            Notices(common);
+    }
+
+    /// <summary>The posed fight with the whole common HUD over it: skills, bars, the team column and the chat.</summary>
+    public static XPanel_GameCommon Fight(ArtLibrary art)
     {
         ArtSubjects.HeroOnMap(art);
         var mode = FreshMatchUI();
@@ -53,8 +63,11 @@ static class HudSubjects
             bar.PushMessage(XChatMsgType.System, null, "You defeated Rook!", "FFC93C", true);
             bar.PushMessage(XChatMsgType.Chat, "Mira", "Push the left lane with me!", "");
         }
-        if (!notice)
-            return;
+        return common;
+    }
+
+    static void Notices(XPanel_GameCommon common)
+    {
         var kill = common.commonKill;
         kill?.ShowCommonKill(
             new XKillStreakInfo { strFriendly_text = "Killing Spree!", strEnemy_text = "Killing Spree!" },

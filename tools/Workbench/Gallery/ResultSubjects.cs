@@ -8,10 +8,21 @@ static class ResultSubjects
 {
     public static IEnumerable<GallerySubject> All() =>
         [
-            new("result-expression", Expression),
+            new("result-board-team", () => Board(XGameModeType.TeamDeathMatch, new TeamRecordUISetter(), true)),
+            new("result-board-deathmatch", () => Board(XGameModeType.DeathMatch, new DeathMatchUISetter(), true)),
+            new("result-board-zombie", () => Board(XGameModeType.Zombie, new ZombieVirusUISetter(), true)),
+            new("result-board-duel", () => Board(XGameModeType.Duel, new DuelRecordUISetter(), true)),
+            new("hud-scoreboard", () => Board(XGameModeType.TeamDeathMatch, new TeamRecordUISetter(), false)),
+            new("result-expression", () => Expression(CSWinlose.Win)),
+            new("result-expression-defeat", () => Expression(CSWinlose.Lose)),
+            new("result-expression-draw", () => Expression(CSWinlose.Draw)),
             new("result-pvp", () => PvpResult(false)),
             new("result-pvp-boxes", () => PvpResult(true)),
-            new("result-rank", Rank),
+            new("result-rank", () => Rank(1000, 1060)),
+            new("result-rank-tierup", () => Rank(1180, 1240)),
+            new("result-special", Special),
+            new("result-skytower", SkyTower),
+            new("lobby-rating", Rating),
             new("result-stage", Stage),
             new("result-stage-failed", StageFailed),
         ];
@@ -32,20 +43,20 @@ static class ResultSubjects
         }
     }
 
-    /// <summary>A ranked win of 60 points that stays within its tier.</summary>
-    static void Rank()
+    /// <summary>A ranked win of 60 points.</summary>
+    static void Rank(int before, int after)
     {
         var screen = Screen();
         Place("Kit/Backdrop", screen);
         var panel = Place("Prefab/UI/Game/pnlRankPointDirection", screen).GetComponent<XPanel_RankPointDirection>()!;
         var table = XGlobal.proto?.TrophyReward;
         panel.Show(
-            table?.GetTrophyReward(1000, false),
-            table?.GetTrophyReward(1060, false),
+            table?.GetTrophyReward(before, false),
+            table?.GetTrophyReward(after, false),
             [],
             table?.TierTable ?? [],
-            1000,
-            1060,
+            before,
+            after,
             false
         );
         for (var i = 0; i < 100 && !panel.Direction.IsFinished(); i++)
@@ -71,6 +82,53 @@ static class ResultSubjects
         panel.Show(answer, 0, 2, 0);
         panel.SkipAllDirection();
         SettleRewardPops(panel);
+        foreach (var star in panel.starTweens)
+        {
+            star.Sample(1f, false);
+            star.enabled = false;
+        }
+    }
+
+    /// <summary>A gold-plunder special stage: the team experience and the gold plundered.</summary>
+    static void Special()
+    {
+        var screen = Screen();
+        Place("Kit/Backdrop", screen);
+        var panel = Place("Prefab/UI/Game/pnlGameResult", screen).GetComponent<XPanel_GameResult>()!;
+        var answer = new Netdata_CompleteSpecial
+        {
+            contentReward = new CSContentReward { actualReward = new CSContent(CSContentType.gold, 0, 1730) },
+        };
+        panel.Show(answer, 6);
+        panel.SkipAllDirection();
+        SettleRewardPops(panel);
+    }
+
+    /// <summary>A sky-tower floor cleared: 35 experience, the floor's gold and its first-clear reward.</summary>
+    static void SkyTower()
+    {
+        var screen = Screen();
+        Place("Kit/Backdrop", screen);
+        var panel = Place("Prefab/UI/Game/pnlGameResult", screen).GetComponent<XPanel_GameResult>()!;
+        var roster = new XPlayerManager { type = XGameModeType.Solo, winlose = CSWinlose.Win };
+        var answer = new Netdata_CompleteSkyTower
+        {
+            teamExp = new Netdata_PointChange { before = 20, after = 55 },
+            gold = 300,
+            firstClear = new CSContentReward { actualReward = new CSContent(CSContentType.crystal, 0, 20) },
+        };
+        panel.Show(answer, roster);
+        panel.SkipAllDirection();
+        SettleRewardPops(panel);
+    }
+
+    /// <summary>The lobby's rating prompt on its first page.</summary>
+    static void Rating()
+    {
+        var screen = Screen();
+        Place("Kit/Backdrop", screen);
+        var panel = Place("Prefab/UI/Lobby/pnlGameEvaluation", screen).GetComponent<XPanel_GameEvaluation>()!;
+        panel.Show(null);
     }
 
     /// <summary>The rewards pop in over a couple of seconds; the picture shows them as they end.</summary>
@@ -88,6 +146,7 @@ static class ResultSubjects
     {
         TermStore.Load("en-US");
         XGlobal.proto ??= XTableLoad.LoadAll(ContentRoot.Path, false, out _);
+        XGlobal.spriteLoader ??= new XSpriteLoader();
         XGlobal.MyInfo = new XMyInfo
         {
             Name = "Rowan",
@@ -110,16 +169,85 @@ static class ResultSubjects
         return copy;
     }
 
-    static void Expression()
+    /// <summary>The first id of the heroes' table rows.</summary>
+    const int FirstHero = 100000000;
+
+    /// <summary>
+    /// The score board of a six-player match as it ends (sliding in with the button on to the results), or held open
+    /// during play; the local player is first of team A, which won.
+    /// </summary>
+    static void Board(XGameModeType mode, IRecordUISetter setter, bool final)
+    {
+        var screen = Screen();
+        XGameData.AIMode = true;
+        var roster = new XPlayerManager { type = mode, WinningTeam = XTeamEnum.ATeam };
+        (string name, XTeamEnum team, int kills, int deaths, int assists, int score)[] rows =
+            mode == XGameModeType.Duel
+                ? [("Rowan", XTeamEnum.ATeam, 3, 1, 0, 300), ("Rook", XTeamEnum.BTeam, 1, 3, 0, 100)]
+                :
+                [
+                    ("Rowan", XTeamEnum.ATeam, 9, 3, 4, 1260),
+                    ("Mira", XTeamEnum.ATeam, 6, 4, 7, 1040),
+                    ("Corvin", XTeamEnum.ATeam, 4, 6, 2, 720),
+                    ("Rook", XTeamEnum.BTeam, 7, 6, 3, 980),
+                    ("Vale", XTeamEnum.BTeam, 5, 7, 1, 760),
+                    ("Iska", XTeamEnum.BTeam, 1, 7, 5, 430),
+                ];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var (name, team, kills, deaths, assists, score) = rows[i];
+            var player = new XPlayer
+            {
+                nickname = name,
+                aid = name,
+                id = i + 1,
+                mine = i == 0,
+                level = 12 - i,
+                charId = FirstHero + i,
+                charId2 = FirstHero + (i + 3) % 6,
+                profileIconId = (short)(1 + i),
+                isNetAI = i > 0,
+            };
+            var record = player.PlayerRecord;
+            record.team = mode == XGameModeType.DeathMatch ? XTeamEnum.NA : team;
+            record.killCount = kills;
+            record.deathCount = deaths;
+            record.assistCount = assists;
+            record.totalScore = score;
+            record.rank = i + 1;
+            if (mode == XGameModeType.Duel)
+                record.RoundResult[0] = record.RoundResult[2] = i == 0 ? CSWinlose.Win : CSWinlose.Lose;
+            roster[name] = player;
+        }
+        if (mode == XGameModeType.DeathMatch)
+            roster.winlose = CSWinlose.Win;
+        var board = Place("Prefab/UI/Game/pnlGameRecords", screen).GetComponent<XPanel_GameRecords>()!;
+        board.Init(setter);
+        board.SetLayout(final, roster);
+        board.Show();
+        if (final)
+            board.ShowGoResultButtons();
+        else
+            board.ShowIngameButtons();
+        board.SetBackgroundCollider(final);
+        board.BuildRecordPanels(roster, final);
+        XGameData.AIMode = false;
+    }
+
+    static void Expression(CSWinlose result)
     {
         var screen = Screen();
         Place("Kit/Backdrop", screen);
         var panel = Place("Prefab/UI/Game/pnlGameResultExpression", screen)
             .GetComponent<XPanel_GameResultExpression>()!;
         panel.Init();
-        panel.resultExpression.Show(XGameModeType.TeamDeathMatch, CSWinlose.Win, null);
+        panel.resultExpression.Show(XGameModeType.TeamDeathMatch, result, null);
+        // The picture shows the word where its tweens end.
         foreach (var tween in panel.GetComponentsInChildren<UITweener>(true))
-            tween.Sample(1f, true);
+        {
+            tween.Sample(1f, false);
+            tween.enabled = false;
+        }
     }
 
     /// <summary>A won team match: 40 experience, 30 combat points, the first reward of the day, two rewards.</summary>

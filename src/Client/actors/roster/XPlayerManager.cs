@@ -51,6 +51,7 @@ public partial class XPlayerManager : OrderedDictionary<string, XPlayer>
             teamAssistCount = (int[])teamAssistCount.Clone(),
             teamDeathCount = (int[])teamDeathCount.Clone(),
             WinningTeam = WinningTeam,
+            m_myKey = MyKey,
         };
         foreach (var (key, player) in this)
             copy.Add(key, new XPlayer(player));
@@ -61,7 +62,23 @@ public partial class XPlayerManager : OrderedDictionary<string, XPlayer>
 
     static Realtime.RealtimePlayer LocalRoomPlayer => XPhotonManager.instance?.player;
 
-    string MyKey => XGameData.AIMode ? UserName : LocalRoomPlayer?.NickName;
+    /// <summary>
+    /// My room nickname as last seen. The result screens read the roster after the room is left, when the room no
+    /// longer names the local player; without it my entry was lost there and every team read as the winner.
+    /// </summary>
+    string m_myKey;
+
+    string MyKey
+    {
+        get
+        {
+            if (XGameData.AIMode)
+                return UserName;
+            if (LocalRoomPlayer?.NickName is { } nickname)
+                m_myKey = nickname;
+            return m_myKey;
+        }
+    }
 
     /// <summary>
     /// My entry. In PvE, with an empty roster or without my entry, a fresh participant that is not stored, so

@@ -35,6 +35,10 @@ public sealed partial class XAssetBundleManager
             ? AssetBundle.LoadFromMemory(ReadDeciphered(path))
             : AssetBundle.LoadFromFile(path);
         m_LoadedAssetBundles[name] = new XLoadedAssetBundle(bundle, 1);
+        // A read of the same bundle still in flight is superseded: its asset loads take this entry, and its own
+        // result is dropped instead of being reported as a second copy.
+        if (bundle != null && m_CreateRequestings.Remove(name))
+            Log(LogType.Info, name + " was read at once while an asynchronous read was in flight");
         if (bundle != null)
             m_DownloadingErrors.Remove(name);
         return bundle;

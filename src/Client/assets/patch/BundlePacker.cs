@@ -32,6 +32,9 @@ public static class BundlePacker
     /// <summary>The content files of each bundle, by bundle name, in path order.</summary>
     public static SortedDictionary<string, List<string>> BundleContents(string content)
     {
+        // A running game groups the model folders of the animation table into shared bundles once its tables are
+        // in; the pack must name its bundles the same way, or a patched game asks for bundles the pack lacks.
+        Asset.ReMakeExportGroupingFolderList(AnimationGroupingFolders(content));
         var groups = new SortedDictionary<string, List<string>>(StringComparer.Ordinal);
         var files = Directory.GetFiles(content, "*", SearchOption.AllDirectories);
         Array.Sort(files, StringComparer.Ordinal);
@@ -50,6 +53,20 @@ public static class BundlePacker
             list.Add(relative);
         }
         return groups;
+    }
+
+    /// <summary>The model folders the content's animation table groups; empty when the table is missing or broken.</summary>
+    public static List<string> AnimationGroupingFolders(string content)
+    {
+        var name = CSProtoInfoManagers.GetDataFilePath(ProtoInfoTypes.CharAnim).Replace('.', '_') + ".xml";
+        var file = Path.Combine(content, "XML", name);
+        var table = new CSProtoInfoManager_CharAnim();
+        if (!File.Exists(file) || !table.LoadFromLocalFile(new CSFileLoader_LocalFile(file)))
+        {
+            CSLog.Error("the animation table could not be read for packing: {0}", file);
+            return [];
+        }
+        return table.GetExportGroupingFolderList();
     }
 
     private static int PackBundles(string content, string folder)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Xml.Serialization;
 
 namespace Client;
@@ -7,6 +6,9 @@ namespace Client;
 public class XDownloadImgXMLInfo
 {
     public const int DefaultFontSize = 24;
+
+    [XmlAttribute("id")]
+    public int id;
 
     [XmlAttribute("language")]
     public string language = "";
@@ -61,10 +63,12 @@ public class XDownloadImgXMLInfo
 }
 
 [XmlRoot("t1")]
-public class XDownloadImgXML : IProtoInfoXML<XDownloadImgXMLInfo>
+public class XDownloadImgInfoXML : IProtoInfoXML<XDownloadImgXMLInfo>
 {
     [XmlElement("DOWNLOADIMG")]
     public List<XDownloadImgXMLInfo> dataList { get; set; } = new();
+
+    public void Add(XDownloadImgXMLInfo row) => dataList.Add(row);
 }
 
 /// <summary>One element of a page: an image, or a text when the image path is empty.</summary>
@@ -72,30 +76,60 @@ public class XDownloadImgDisplayInfo
 {
     public string ImgPath;
     public string Text;
-    public Vector3 Position;
+    public Vector2 Position;
     public Vector2 Size;
     public int FontSize;
     public Vector3 Rotation;
     public Color OutlineColor;
     public float OutlineSize;
     public Vector2 TextSpace;
+
+    public bool IsImgDisplay => !string.IsNullOrEmpty(ImgPath);
+
+    public bool IsTextDisplay => !IsImgDisplay && !string.IsNullOrEmpty(Text);
 }
 
-/// <summary>One page of an episode: its two backgrounds and its elements.</summary>
-public class XDownloadPageInfo(int pageId, string bgPath1, string bgPath2)
+/// <summary>One page of an episode: its two backgrounds and its elements in row order.</summary>
+public class XDownloadPageInfo(string bgPath1, string bgPath2, int pageID)
 {
-    public int PageId = pageId;
-    public string BgPath1 = bgPath1;
-    public string BgPath2 = bgPath2;
-    public List<XDownloadImgDisplayInfo> Elements = new();
+    public string bgPath1 = bgPath1;
+    public string bgPath2 = bgPath2;
+    public int page_id = pageID;
+    public List<XDownloadImgDisplayInfo> displayInfos = new();
+
+    public int ImgCount { get; set; }
+    public int TextCount { get; set; }
+
+    public void AddDisplayInfo(XDownloadImgDisplayInfo info)
+    {
+        displayInfos.Add(info);
+        if (info.IsImgDisplay)
+            ImgCount++;
+        else if (info.IsTextDisplay)
+            TextCount++;
+    }
+
+    public List<XDownloadImgDisplayInfo> GetDisplayInfos => new(displayInfos);
 }
 
 /// <summary>One episode of illustrated pages in one language.</summary>
-public class XDownloadEpisodeInfo(int episode, string language)
+public class XDownloadEpisodeInfo(int Episode, string language)
 {
-    public int Episode = episode;
-    public string Language = language;
-    public OrderedDictionary<int, XDownloadPageInfo> Pages = new();
+    public int Episode = Episode;
+    public string language = language;
+    public OrderedDictionary<int, XDownloadPageInfo> pageInfos = new();
+
+    public int PageCount => pageInfos.Count;
+
+    public bool ExistPageInfo(int pageID) => pageInfos.ContainsKey(pageID);
+
+    /// <summary>Adds a new page; the page id must not be in the episode yet.</summary>
+    public void AddPageInfo(string bgPath1, string bgPath2, int pageID) =>
+        pageInfos.Add(pageID, new XDownloadPageInfo(bgPath1, bgPath2, pageID));
+
+    public void AddDisplayInfo(int pageID, XDownloadImgDisplayInfo info) => pageInfos[pageID].AddDisplayInfo(info);
+
+    public XDownloadPageInfo GetPageInfo(int page) => pageInfos.TryGetValue(page, out var info) ? info : null;
 }
 
 /// <summary>The illustrated pages built into the client: language to episode to pages.</summary>
@@ -108,18 +142,25 @@ public class XProtoInfoManager_DownloadImg : CSProtoInfoMapTable<string, Ordered
     public override bool LoadFromLocalFile(CSFileLoaderBase loader)
     {
         Clear();
-        var rows = ProtoInfoRows.Read<XDownloadImgXMLInfo, XDownloadImgXML>(loader);
+        var rows = ProtoInfoRows.Read<XDownloadImgXMLInfo, XDownloadImgInfoXML>(loader);
         if (rows == null)
             return false;
         foreach (var row in rows)
         {
-            var language = (row.language ?? "").ToLowerInvariant();
+            if (string.IsNullOrEmpty(row.language))
+            {
+                // A page without a language belongs to no episode list; the rest of the table still loads.
+                CSLog.Error($"download page row {row.id} has no language | file[{loader.Filename}]");
+                ProtoInfoCheck.Current?.Add(loader.Filename, ProtoInfoCheck.LineOf(row), "row has no \"language\"");
+                continue;
+            }
+            var language = row.language.ToLowerInvariant();
             var episodes = GetOrAdd(language, static () => new());
             if (!episodes.TryGetValue(row.episode, out var episode))
                 episodes.Add(row.episode, episode = new XDownloadEpisodeInfo(row.episode, language));
-            if (!episode.Pages.TryGetValue(row.page_id, out var page))
-                episode.Pages.Add(row.page_id, page = new XDownloadPageInfo(row.page_id, row.bgPath1, row.bgPath2));
-            page.Elements.Add(CreateDisplayInfo(row));
+            if (!episode.ExistPageInfo(row.page_id))
+                episode.AddPageInfo(row.bgPath1, row.bgPath2, row.page_id);
+            episode.AddDisplayInfo(row.page_id, CreateDisplayInfo(row));
         }
         ProtoInfoRows.LoadSucceeded(loader);
         return true;
@@ -132,22 +173,15 @@ public class XProtoInfoManager_DownloadImg : CSProtoInfoMapTable<string, Ordered
         return new XDownloadImgDisplayInfo
         {
             ImgPath = row.imgPath,
-            Text = string.IsNullOrEmpty(row.imgPath) ? (row.text ?? "").Replace("[BR]", "\n") : null,
-            Position = new Vector3(row.posX, row.posY, 0f),
+            Text = string.IsNullOrEmpty(row.imgPath) ? CSHelper.ReplaceCodeText(row.text ?? "") : null,
+            Position = new Vector2(row.posX, row.posY),
             Size = new Vector2(row.sizeX, row.sizeY),
             Rotation = new Vector3(0f, 0f, row.rotation),
             FontSize = row.fontSize,
             OutlineSize = row.outlineSize,
-            OutlineColor = string.IsNullOrEmpty(row.outlineColor) ? Color.white : HexToColor(row.outlineColor),
+            OutlineColor = XUIHelper.HexToColor(row.outlineColor),
             TextSpace = new Vector2(row.textSpaceX, row.textSpaceY),
         };
-    }
-
-    /// <summary>"RRGGBB" or "RRGGBBAA".</summary>
-    private static Color HexToColor(string hex)
-    {
-        float Part(int i) => int.Parse(hex.AsSpan(i, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture) / 255f;
-        return new Color(Part(0), Part(2), Part(4), hex.Length >= 8 ? Part(6) : 1f);
     }
 
     /// <summary>The episodes of a language, else of the fallback language, else none.</summary>

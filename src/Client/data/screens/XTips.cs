@@ -172,8 +172,8 @@ public class XProtoInfoManager_Tips : CSProtoInfoTable<int, XTips, XTipsXML>
         if (text.Length == 0)
             CSLog.Error(
                 "Tip Text Is Empty!!! Level : {0} / Mode :{1} / TipID : {2} / LocalizeKey : {3}",
-                0,
-                XGameModeType.NA,
+                XGlobal.MyInfo?.Level ?? 0,
+                XGameData.GameModeType,
                 tip.m_nID,
                 key
             );

@@ -91,11 +91,11 @@ public class DownloadImageTest : DebugGuiBehaviour
         episode = Math.Min(episode, last);
         if (!episodes.TryGetValue(episode, out var chosen))
             return -1;
-        page = Math.Min(page, chosen.Pages.Count);
+        page = Math.Min(page, chosen.PageCount);
         var index = page - 1;
         foreach (var (number, info) in episodes)
             if (number < episode)
-                index += info.Pages.Count;
+                index += info.PageCount;
         return index;
     }
 

@@ -111,6 +111,10 @@ public class XNetProcess_GetNetConfig : XNetProcessLoginBase
             CS.Version.ConnectType = string.IsNullOrEmpty(connectType)
                 ? CONNECTTYPE.LIVE
                 : (CONNECTTYPE)int.Parse(connectType, CultureInfo.InvariantCulture);
+            // Our own services name their chat service too; without the key the built-in address stays.
+            var chat = config.GetValue(QVConfigIniFile.CHATSERVER_URL_KEY);
+            if (!string.IsNullOrEmpty(chat))
+                DeploymentSettings.Set(nameof(CSConst.DefaultChatAddr), chat);
             var raven = config.GetValue("Raven");
             if (!string.IsNullOrEmpty(raven))
                 ErrorReporter.instance.Initialize(raven);

@@ -204,6 +204,61 @@ public class XGameModeState_Finish : XGameModeState
 
     public void ShowResultWindow() => GameUI?.ShowResultWindow(true, m_gameResponse, m_playerManager);
 
+    /// <summary>
+    /// Poses the local hero for a stage's own result scene: turned to the camera with the pet at his side, the
+    /// victory clip settling into the result idle (or the plain idle on a model without one), his effects and bar
+    /// off, and every other player and NPC hidden.
+    /// </summary>
+    public static void GameResultDirection(bool isVictory)
+    {
+        var me = XGlobal.GameManager?.ObjectManager?.GetMyPlayerME();
+        if (me == null)
+            return;
+        var camera = XGlobal.GameManager.GetCameraPosition();
+        var position = me.transform.position;
+        var facing = new Vector3(camera.x - position.x, 0f, camera.z - position.z).normalized;
+        var rotation = Quaternion.LookRotation(facing);
+        me.transform.rotation = rotation;
+        if (me.myModulePet?.PetMe is { } pet)
+        {
+            pet.transform.position =
+                position + me.transform.forward.normalized * PetForward + me.transform.right.normalized * PetSide;
+            pet.transform.rotation = rotation;
+            PlayResultPose(pet, isVictory);
+        }
+        PlayResultPose(me, isVictory);
+        if (me.effect != null)
+            me.effect.enabled = false;
+        me.ui?.HideHealthBar();
+        XGlobal.InstanceManager?.Foreach(XInstanceType.Player, other => HideNotMe(other, me));
+        XGlobal.InstanceManager?.Foreach(XInstanceType.NPC, other => HideNotMe(other, me));
+        me.mesh?.GameResultSetting();
+    }
+
+    /// <summary>The pet stands ahead of its owner and a little to his left, facing the camera with him.</summary>
+    public const float PetForward = 1.5f;
+    public const float PetSide = -0.8f;
+    public const string VictoryClip = "result_victory";
+    public const string ResultIdleClip = "result_idle";
+    public const float ResultFade = 0.25f;
+
+    public static void PlayResultPose(XModuleEntity entity, bool isVictory)
+    {
+        entity.action?.SetActionState(XActionState.Animation);
+        var anim = entity.anim;
+        if (anim == null)
+            return;
+        bool hasResultIdle = !anim.IsInvalid(ResultIdleClip);
+        if (isVictory)
+            anim.CrossFade(VictoryClip, ResultFade);
+        if (!hasResultIdle)
+            anim.CrossFadeQueued_Idle(XModuleAnimation.defaultFadeTime);
+        else if (isVictory)
+            anim.CrossFadeQueued(ResultIdleClip, ResultFade);
+        else
+            anim.CrossFade(ResultIdleClip, ResultFade);
+    }
+
     /// <summary>Hides an entity unless it is mine or absent.</summary>
     public static void HideNotMe(XModuleEntity entity, XModuleEntity myEntity)
     {

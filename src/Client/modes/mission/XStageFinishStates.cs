@@ -12,8 +12,6 @@ public static class XStageFinish
 {
     public const string ConfirmTitle = "Code/CODE_QXC_DIALOG_TITLE_CONFIRM";
     public const string ResendText = "Code/COMPLETE_GAME_FAIL";
-    public const string WinPose = "result_victory";
-    public const string LosePose = "result_idle";
 
     public static CSNetParameters Parameters(params (string key, object value)[] entries)
     {
@@ -71,7 +69,7 @@ public static class XStageFinish
         me.skill?.CancelCurrentSkill();
         if (me.control != null)
             me.control.enabled = false;
-        me.anim?.PlayAnimation(win ? WinPose : LosePose);
+        XGameModeState_Finish.GameResultDirection(win);
         XGlobal.GameManager?.GamePlayController?.PlayCameraResultDirection(
             "easeOutQuad",
             "easeOutQuad",

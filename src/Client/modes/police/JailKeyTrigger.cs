@@ -5,7 +5,7 @@ namespace Client;
 /// thief is freed, and the key comes back after its respawn time. Opening and resetting reach every client in
 /// the server's order; in an offline room this client is every client and takes them at once.
 /// </summary>
-public class JailKeyTrigger : Behaviour
+public class JailKeyTrigger : Behaviour, IPhotonInstantiateReceiver
 {
     public const int KeyCharacterID = 210003001;
     public const int FreedBuff = 2000267;
@@ -16,10 +16,6 @@ public class JailKeyTrigger : Behaviour
     public float respawnTime = 4f;
     public float elapsed;
     public Collider bound;
-
-    /// <summary>The key's room identity; none in an offline room.</summary>
-    [NonSerialized]
-    public Realtime.NetworkView view;
 
     [NonSerialized]
     XModuleEntity _key;
@@ -34,19 +30,21 @@ public class JailKeyTrigger : Behaviour
 
     public bool IsTaken => taken;
 
-    /// <summary>The key's own entity, found on first use.</summary>
-    public XModuleEntity key => _key ??= GetComponentInChildren<XModuleEntity>();
+    /// <summary>
+    /// The key's own actor, made on first use. Taking the key kills it; its death only hides it (a faction object
+    /// is never removed), so the reset brings the same actor back.
+    /// </summary>
+    public XModuleEntity key => _key ??= XObjectHelper.MakeModeObjectActor(gameObject, KeyCharacterID);
 
     static XPhotonManager.IPhotonNetwork Network => XPhotonManager.instance;
 
-    protected override void Awake()
-    {
-        Current = this;
-        if (view == null)
-            return;
-        view.RegisterRpc(OpenJailRpc, (_, info) => _OpenJail(info.Sender?.ActorNumber ?? 0));
-        view.RegisterRpc(ResetJailKeyRpc, (_, _) => _ResetJailKey());
-    }
+    /// <summary>The key's room identity; without one (offline) its calls run here alone.</summary>
+    XPhotonView View => GetComponent<XPhotonView>();
+
+    protected override void Awake() => Current = this;
+
+    /// <summary>The key shows as soon as the room creates it.</summary>
+    public void OnPhotonInstantiate(Realtime.InstantiateInfo info) => _ = key;
 
     protected override void OnDestroy()
     {
@@ -69,11 +67,15 @@ public class JailKeyTrigger : Behaviour
 
     public void OpenJail()
     {
-        if (view != null)
-            view.Rpc(OpenJailRpc, Realtime.RpcTarget.All);
+        if (View is { } view)
+            view.RPC(OpenJailRpc, Realtime.RpcTarget.All);
         else
             _OpenJail(Network?.GetMyPhotonID() ?? XAIModeManager.MyUID);
     }
+
+    /// <summary>The room's copy of the call; without a room the sender is this client.</summary>
+    public void _OpenJail(Realtime.RpcInfo info) =>
+        _OpenJail(info.Sender?.ActorNumber ?? Network?.GetMyPhotonID() ?? XAIModeManager.MyUID);
 
     /// <summary>Every client: the key is taken, and every arrested thief walks out of the jail.</summary>
     public void _OpenJail(int senderActorNumber)
@@ -136,13 +138,18 @@ public class JailKeyTrigger : Behaviour
         if (sendedRpc)
             return;
         sendedRpc = true;
-        if (view != null)
-            view.Rpc(ResetJailKeyRpc, Realtime.RpcTarget.All);
+        if (View is { } view)
+            view.RPC(ResetJailKeyRpc, Realtime.RpcTarget.All);
         else
-            _ResetJailKey();
+            ResetJailKey();
     }
 
-    public void _ResetJailKey() => ResetJailKey();
+    /// <summary>Only the master client brings the key back.</summary>
+    public void _ResetJailKey(Realtime.RpcInfo info)
+    {
+        if (info.Sender == null || info.Sender.IsMasterClient)
+            ResetJailKey();
+    }
 
     public void ResetJailKey()
     {
@@ -162,6 +169,8 @@ public class JailKeyTrigger : Behaviour
                 XObjectHelper.ResetDropObjectLayerAndTag(entity.gameObject);
                 entity.Notify_OnActorReady();
             }
+            else
+                entity.Notify_OnActorDie(new ModuleEventArgument_Hit());
         }
         if (bound != null)
             bound.enabled = b;

@@ -155,9 +155,10 @@ public static partial class XCasualModeLogic
                     var slot = objects?.GetPointObjectSpawnInfo(id);
                     if (slot == null)
                         continue;
+                    // The box's id leads the creation data, which is how every client knows the box.
                     var box = Network?.InstantiateSceneObject(
                         StrongBoxPrefab,
-                        0,
+                        id,
                         1,
                         XTeamEnum.NA,
                         slot.position,

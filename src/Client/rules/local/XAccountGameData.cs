@@ -56,7 +56,8 @@ public class XAccountGameData
 }
 
 /// <summary>
-/// The per-name record. The name is part of the key only; the save store turns keys into safe file names.
+/// The per-name record. The name is part of the key only; the save store turns keys into safe file names. Each
+/// user loads it afresh and saves it back, so it is written at once rather than merged with later saves.
 /// </summary>
 public static class XAccountGameDataLoader
 {
@@ -65,13 +66,11 @@ public static class XAccountGameDataLoader
     public static string KeyOf(string playerName) => string.Format("{0}_{1}", playerName, DATA_KEY);
 
     public static XAccountGameData Load(string playerName) =>
-        string.IsNullOrEmpty(playerName)
-            ? new XAccountGameData()
-            : SaveStore.Load<XAccountGameData>(KeyOf(playerName)) ?? new XAccountGameData();
+        string.IsNullOrEmpty(playerName) ? new XAccountGameData() : XES2.Load<XAccountGameData>(KeyOf(playerName));
 
     public static void Save(string playerName, XAccountGameData data)
     {
         if (!string.IsNullOrEmpty(playerName))
-            SaveStore.Save(KeyOf(playerName), data);
+            XES2.Save(data, KeyOf(playerName));
     }
 }

@@ -30,8 +30,13 @@ public partial class XLocalData
         m_matchingSupplementationCount++;
         if (m_matchingSupplementationCount >= 3)
             ResetMatchingSupplementation();
-        else if (m_matchingSupplementationCount == 2 && (force || SystemRandom.Next(0, 1000) <= 499))
-            m_bMatchingSupplementation = true;
+        else if (m_matchingSupplementationCount == 2)
+        {
+            // The draw is made also when forced, so the generator moves the same way either way.
+            var draw = SystemRandom.Next(0, 1000);
+            if (draw <= 499 || force)
+                m_bMatchingSupplementation = true;
+        }
     }
 
     public bool IsMatchingSupplementation() => m_bMatchingSupplementation;

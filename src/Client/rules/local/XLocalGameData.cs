@@ -21,7 +21,7 @@ public static class XLocalGameDataLoader
 {
     public const string DATA_KEY = "local_game_data";
 
-    public static XLocalGameData Load() => SaveStore.Load<XLocalGameData>(DATA_KEY) ?? new XLocalGameData();
+    public static XLocalGameData Load() => XES2.Load<XLocalGameData>(DATA_KEY);
 
-    public static void Save(XLocalGameData data) => SaveStore.Save(DATA_KEY, data);
+    public static void Save(XLocalGameData data) => XES2.SaveDelayed(data, DATA_KEY);
 }

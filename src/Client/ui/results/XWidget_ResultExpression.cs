@@ -54,6 +54,23 @@ public class XWidget_ResultExpression : Behaviour
         };
     }
 
+    [NonSerialized]
+    private (Color top, Color bottom, Color outline)? m_winLook;
+
+    /// <summary>A win keeps the template's gold; a defeat reads in cold steel and a draw in pale silver.</summary>
+    private void Tint(UILabel label, CSWinlose result)
+    {
+        m_winLook ??= (label.gradientTop, label.gradientBottom, label.effectColor);
+        (label.gradientTop, label.gradientBottom, label.effectColor) = result switch
+        {
+            CSWinlose.Lose => (new Color(0.86f, 0.89f, 0.96f, 1f), new Color(0.44f, 0.48f, 0.65f, 1f), s_defeatOutline),
+            CSWinlose.Draw => (Color.white, new Color(0.66f, 0.71f, 0.87f, 1f), s_defeatOutline),
+            _ => m_winLook.Value,
+        };
+    }
+
+    static readonly Color s_defeatOutline = new(0.1f, 0.12f, 0.2f, 1f);
+
     public void Init()
     {
         gameObject.SetActive(true);
@@ -80,7 +97,10 @@ public class XWidget_ResultExpression : Behaviour
         XGlobal.sound?.SetBGMVolumeFade();
         var (term, picture) = Expression(gameModeType, gameResult);
         if (lblExpression != null)
+        {
             lblExpression.text = string.IsNullOrEmpty(term) ? string.Empty : LocalizeHelper.Get(term);
+            Tint(lblExpression, gameResult);
+        }
         if (sprExpression != null)
             sprExpression.sprite2D = string.IsNullOrEmpty(picture)
                 ? null

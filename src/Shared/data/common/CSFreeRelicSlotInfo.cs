@@ -41,7 +41,11 @@ public class CSProtoInfoManager_FreeRelicSlot : CSProtoInfoGroupTable<int, CSFre
 {
     protected override int KeyOf(CSFreeRelicSlotInfo row) => row.nID;
 
-    protected override bool CookRow(CSFreeRelicSlotInfo row, CSProtoInfoManagers protos) => row.Cooking();
+    protected override bool CookRow(CSFreeRelicSlotInfo row, CSProtoInfoManagers protos)
+    {
+        ProtoInfoCheck.Reference(row, "relic", row.m_RelicID, protos?.Get(ProtoInfoTypes.Relic));
+        return row.Cooking();
+    }
 
     /// <summary>The last group with a band that holds the level; group 1 when none does.</summary>
     public int GetRandomRelicGroup(int teamLevel)

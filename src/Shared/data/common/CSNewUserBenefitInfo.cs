@@ -64,7 +64,11 @@ public class CSProtoInfoManager_NewUserBenefits
         return ok;
     }
 
-    protected override bool CookRow(CSNewUserBenefitInfo row, CSProtoInfoManagers protos) => row.Cooking();
+    protected override bool CookRow(CSNewUserBenefitInfo row, CSProtoInfoManagers protos)
+    {
+        ProtoInfoCheck.Content(row, protos, row.ContentType, row.ContentID);
+        return row.Cooking();
+    }
 
     public virtual void AddContent(CSNewUserBenefitInfo benefit) => m_Benefits.Add(benefit);
 

@@ -26,6 +26,7 @@ public class CSProtoInfoManager_Item : StatTable<CSItemInfo, CSItemInfoXML>
         foreach (var (_, row) in this)
         {
             EnterFusion(row, protos?.gameConst);
+            ProtoInfoCheck.Reference(row, "item set", row.nSetItemID, protos?.itemSet);
             if (row.nPassiveSkillId != 0 && skills?.GetInfo(row.nPassiveSkillId) is { } skill)
             {
                 row.itemPassiveSkillInfo = skill;

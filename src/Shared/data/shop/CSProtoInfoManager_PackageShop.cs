@@ -66,8 +66,8 @@ public class CSProtoInfoManager_PackageShop : OrderedDictionary<int, CSPackageSh
                 ok = false;
                 continue;
             }
-            foreach (var content in product.packageList)
-                ProtoInfoCheck.Content(product, protos, content.ContentType, content.ContentId);
+            ProtoInfoCheck.Contents(product, protos, product.packageList);
+            ProtoInfoCheck.Reference(product, "premium ticket", product.premiumTicketId, protos?.PremiumTicket);
             if (product.saleStartTime != DateTime.MinValue && product.saleEndTime == DateTime.MinValue)
                 ProtoInfoCheck.Current?.Add(
                     Filename,

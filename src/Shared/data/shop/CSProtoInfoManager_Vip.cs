@@ -30,7 +30,11 @@ public class CSProtoInfoManager_Vip : CSProtoInfoGroupTable<int, CSVipDataInfo, 
         return CookingVipBenefits() && ok;
     }
 
-    protected override bool CookRow(CSVipDataInfo row, CSProtoInfoManagers protos) => row.Cooking();
+    protected override bool CookRow(CSVipDataInfo row, CSProtoInfoManagers protos)
+    {
+        ProtoInfoCheck.Content(row, protos, row.ContentType, row.ContentId);
+        return row.Cooking();
+    }
 
     public virtual bool CreateVipBenefits(int level, List<CSVipDataInfo> infos) =>
         DicVipBenefit.TryAdd(level, new CSVipBenefit(level, infos));

@@ -52,7 +52,12 @@ public class CSProtoInfoManager_ClanBoxReward : CSProtoInfoGroupTable<int, CSCla
 
     protected override int KeyOf(CSClanBoxReward row) => row.groupId;
 
-    protected override bool CookRow(CSClanBoxReward row, CSProtoInfoManagers protos) => row.Cooking();
+    protected override bool CookRow(CSClanBoxReward row, CSProtoInfoManagers protos)
+    {
+        ProtoInfoCheck.Content(row, protos, row.contentType, row.contentId);
+        ProtoInfoCheck.Reference(row, "show box", row.showBoxID, protos?.Get(ProtoInfoTypes.ShowBox));
+        return row.Cooking();
+    }
 
     protected override bool CookTable(CSProtoInfoManagers protos)
     {

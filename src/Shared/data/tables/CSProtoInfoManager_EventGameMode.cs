@@ -15,6 +15,7 @@ public class CSProtoInfoManager_EventGameMode : CSProtoInfoTable<int, EventGameM
     public override bool LoadFromLocalFile(CSFileLoaderBase loader)
     {
         Clear();
+        Filename = loader.Filename;
         var rows = ProtoInfoRows.Read<EventGameModeInfo, EventGameModeXML>(loader);
         if (rows == null)
             return false;
@@ -28,15 +29,22 @@ public class CSProtoInfoManager_EventGameMode : CSProtoInfoTable<int, EventGameM
     {
         GroupStartTimeDic.Clear();
         GroupEndTimeDic.Clear();
-        foreach (var row in Values)
+        // A date that does not fit the pattern fails the table and is named with its row, which then takes no part
+        // in its group's period.
+        var ok = true;
+        foreach (var (id, row) in this)
         {
-            row.Cooking(TableText.PeriodFormat);
+            if (!ProtoInfoRows.CookRow(Filename, id, row, static r => r.Cooking(TableText.PeriodFormat)))
+            {
+                ok = false;
+                continue;
+            }
             if (!GroupEndTimeDic.TryGetValue(row.groupID, out var end) || end.Ticks < row.endDateTime.Ticks)
                 GroupEndTimeDic[row.groupID] = row.endDateTime;
             if (!GroupStartTimeDic.TryGetValue(row.groupID, out var start) || start.Ticks > row.startDateTime.Ticks)
                 GroupStartTimeDic[row.groupID] = row.startDateTime;
         }
-        return true;
+        return ok;
     }
 
     public EventGameModeInfo GetInfo(int id) => TryGetValue(id, out var row) ? row : null;

@@ -22,15 +22,21 @@ public class CSProtoInfoManager_GameModeOpen : CSProtoInfoTable<int, CSGameOpenM
         normalOpenModeInfo.Clear();
         rankOpenModeInfo.Clear();
         m_instances = protos?.Get(ProtoInfoTypes.GameModeInstance) as ProtoInfoManager_GameModeInstance;
-        // A date that does not exist is a data error that ends this table's cooking.
-        foreach (var row in Values)
+        // A date that does not exist fails the table and is named with its row; that period stays out of both
+        // lists, and the other periods still open their modes.
+        var ok = true;
+        foreach (var (id, row) in this)
         {
-            row.Cooking();
+            if (!ProtoInfoRows.CookRow(Filename, id, row, static r => r.Cooking()))
+            {
+                ok = false;
+                continue;
+            }
             (row.isRank ? rankOpenModeInfo : normalOpenModeInfo).Add(row);
         }
         normalOpenModeInfo.Sort(new DateTimeCompare());
         rankOpenModeInfo.Sort(new DateTimeCompare());
-        return true;
+        return ok;
     }
 
     public void SetSearchTargetList(bool isRank) => m_search = isRank ? rankOpenModeInfo : normalOpenModeInfo;

@@ -189,11 +189,8 @@ public class CSStageInfo
         availableDayOfWeeks = CSDailyDungeonDays.None;
         foreach (var piece in (strAvailableDayOfWeeks ?? "").Split(','))
         {
-            if (
-                !Enum.TryParse(piece.Trim(), true, out CSDailyDungeonDays day)
-                || piece.Trim().Length == 0
-                || char.IsDigit(piece.Trim()[0])
-            )
+            // Only a day's name: the enum parser would also take numbers such as -1, which opens every day.
+            if (!IsDayName(piece.Trim()) || !Enum.TryParse(piece.Trim(), true, out CSDailyDungeonDays day))
             {
                 CSLog.Error("CSDailyDungeonDays has wrong value[{0}] message[{1}]", piece, "not a day name");
                 return false;
@@ -211,6 +208,14 @@ public class CSStageInfo
             return false;
         strMapDes = (strMapDes ?? "").Replace("[BR]", "\n");
         return true;
+    }
+
+    private static bool IsDayName(string text)
+    {
+        foreach (var name in Enum.GetNames<CSDailyDungeonDays>())
+            if (string.Equals(name, text, StringComparison.OrdinalIgnoreCase))
+                return true;
+        return false;
     }
 
     /// <summary>Pieces that are no number are skipped; a 0 fails the stage.</summary>

@@ -83,4 +83,13 @@ public class CSProtoInfoManager_EventGameReward : CSProtoInfoMapTable<int, Event
             GetOrAdd(row.groupID, static () => new EventGameRewardGroup()).Add(row);
         return true;
     }
+
+    public override bool Cooking(CSProtoInfoManagers protos)
+    {
+        foreach (var group in Values)
+        foreach (var rows in group.RewardDic.Values)
+        foreach (var row in rows.Values)
+            ProtoInfoCheck.Contents(row, protos, row.GetContents());
+        return true;
+    }
 }

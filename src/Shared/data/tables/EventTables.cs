@@ -12,6 +12,12 @@ public class CSProtoInfoManager_AttendanceBook : CSProtoInfoTable<int, CSAttenda
 
     protected override int KeyOf(CSAttendanceBookItem row) => row.index;
 
+    protected override bool CookRow(CSAttendanceBookItem row, CSProtoInfoManagers protos)
+    {
+        ProtoInfoCheck.Content(row, protos, row.type, row.contentId);
+        return true;
+    }
+
     public virtual void CookingList(List<CSAttendanceBookItem> rows)
     {
         foreach (var row in rows)
@@ -38,7 +44,12 @@ public class CSProtoInfoManager_Event : CSProtoInfoTable<int, CSEventInfo, CSEve
 {
     protected override int KeyOf(CSEventInfo row) => row.nID;
 
-    protected override bool CookRow(CSEventInfo row, CSProtoInfoManagers protos) => row.Cooking();
+    protected override bool CookRow(CSEventInfo row, CSProtoInfoManagers protos)
+    {
+        var ok = row.Cooking();
+        ProtoInfoCheck.Contents(row, protos, row.RewardContentList);
+        return ok;
+    }
 
     public virtual void CookingList(List<CSEventInfo> rows)
     {
@@ -66,6 +77,15 @@ public class CSProtoInfoManager_EventAttendanceBook : CSProtoInfoMapTable<int, E
             }
         CookingList(rows);
         ProtoInfoRows.LoadSucceeded(loader);
+        return true;
+    }
+
+    /// <summary>The days are cooked as they load; cooking only checks their rewards.</summary>
+    public override bool Cooking(CSProtoInfoManagers protos)
+    {
+        foreach (var group in Values)
+        foreach (var day in group.RewardList.Values)
+            ProtoInfoCheck.Contents(day, protos, day.rewardList);
         return true;
     }
 
@@ -112,7 +132,11 @@ public class CSProtoInfoManager_EventNewUserSevenDays
     {
         dicEventInfoByEventType.Clear();
         foreach (var row in Values)
+        {
             AddDicEventInfoByEventType(row);
+            ProtoInfoCheck.Content(row, protos, row.ContentType, row.ContentId);
+            ProtoInfoCheck.Reference(row, "shop product", row.ShopId, protos?.shop);
+        }
         return true;
     }
 

@@ -48,7 +48,11 @@ public class CSProtoInfoManager_EventRecommenderReward
 
     protected override int KeyOf(EventRecommenderReward row) => row.Id;
 
-    protected override bool CookRow(EventRecommenderReward row, CSProtoInfoManagers protos) => row.Cooking();
+    protected override bool CookRow(EventRecommenderReward row, CSProtoInfoManagers protos)
+    {
+        ProtoInfoCheck.Content(row, protos, row.ContentType, row.ContentId);
+        return row.Cooking();
+    }
 
     protected override bool CookTable(CSProtoInfoManagers protos)
     {
@@ -87,7 +91,13 @@ public class CSProtoInfoManager_EventWebView : CSProtoInfoTable<int, EventWebVie
 
     protected override int KeyOf(EventWebView row) => row.Id;
 
-    protected override bool CookRow(EventWebView row, CSProtoInfoManagers protos) => row.Cooking();
+    protected override bool CookRow(EventWebView row, CSProtoInfoManagers protos)
+    {
+        var ok = row.Cooking();
+        ProtoInfoCheck.Contents(row, protos, row.Rewards);
+        ProtoInfoCheck.Reference(row, "item", row.ExchangeItemId, protos?.item);
+        return ok;
+    }
 
     protected override bool CookTable(CSProtoInfoManagers protos)
     {

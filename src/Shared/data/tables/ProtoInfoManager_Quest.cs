@@ -33,8 +33,11 @@ public class ProtoInfoManager_Quest : CSProtoInfoMapTable<int, QuestInfo>
     public override bool Cooking(CSProtoInfoManagers protos)
     {
         foreach (var quest in Values)
+        {
             if (!quest.Cooking())
                 return false;
+            ProtoInfoCheck.Contents(quest, protos, quest.RewardContentList);
+        }
         achievementsGroupList.Clear();
         clearGroupCache.Clear();
         noneAchievementCache.Clear();

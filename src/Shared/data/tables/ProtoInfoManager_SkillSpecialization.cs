@@ -8,6 +8,9 @@ public class ProtoInfoManager_SkillSpecialization : CSProtoInfoMapTable<TripleKe
 {
     public Dictionary<int, List<int>> groupList = new();
 
+    /// <summary>The name of the document last loaded, for messages.</summary>
+    public string Filename { get; private set; } = string.Empty;
+
     public override bool LoadFromLocalFile(CSFileLoaderBase loader)
     {
         var rows = ProtoInfoRows.Read<SkillSpecializationInfo, SkillSpecializationXML>(loader);
@@ -15,6 +18,7 @@ public class ProtoInfoManager_SkillSpecialization : CSProtoInfoMapTable<TripleKe
             return false;
         Clear();
         groupList.Clear();
+        Filename = loader.Filename;
         var counts = new Dictionary<DoubleKey, int>();
         foreach (var row in rows)
         {
@@ -57,11 +61,17 @@ public class ProtoInfoManager_SkillSpecialization : CSProtoInfoMapTable<TripleKe
 
     public override bool Cooking(CSProtoInfoManagers protos)
     {
-        foreach (var row in Values)
-        {
-            row.m_target_id_list ??= new List<int>();
-            TableText.FillInts(row.m_target_id_list, row.m_target_id?.Trim());
-        }
+        // A target that is no whole number fails the table and is named with its row; the other rows still cook.
+        var ok = true;
+        foreach (var (key, row) in this)
+            ok &= ProtoInfoRows.CookRow(Filename, key, row, static r => CookTargets(r));
+        return ok;
+    }
+
+    private static bool CookTargets(SkillSpecializationInfo row)
+    {
+        row.m_target_id_list ??= new List<int>();
+        TableText.FillInts(row.m_target_id_list, row.m_target_id?.Trim());
         return true;
     }
 

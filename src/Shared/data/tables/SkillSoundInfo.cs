@@ -67,4 +67,8 @@ public class ProtoInfoManager_SkillSound : CSProtoInfoGroupTable<int, SkillSound
     protected override int KeyOf(SkillSoundInfo row) => row.nID;
 
     protected override bool CookRow(SkillSoundInfo row, CSProtoInfoManagers protos) => row.Cooking();
+
+    /// <summary>Skill sounds come only with the table documents; the server never sends them.</summary>
+    public void LoadFromServer(Newtonsoft.Json.Linq.JToken json) =>
+        throw new NotImplementedException("skill sounds are not sent by the server");
 }

@@ -160,6 +160,7 @@ public class CSProtoInfoManager_TutorialCondition : CSProtoInfoMapTable<int, Tut
         foreach (var row in Values)
         {
             row.IsNextTutoImmediateCommit = TableText.OnlyTrue(row.strImmediateCommit);
+            ProtoInfoCheck.Content(row, protos, row.rewardType, row.rewardID);
             if (row.IsNextTutoImmediateCommit && row.forceNextTutorial > 0)
                 nextTutoImmediateCommitTypes.Add(row.type);
         }

@@ -3,8 +3,6 @@ namespace CS;
 /// <summary>Tests over achievement quests and the ids the server reports cleared.</summary>
 public class AchievementLogic
 {
-    private const string NeverCompletable = "user=level:99";
-
     public bool IsShowble(UserDataBase data, int questId, ProtoInfoManager_Quest proto)
     {
         if (!proto.TryGetValue(questId, out var quest))
@@ -43,7 +41,7 @@ public class AchievementLogic
         {
             if (!protoInfoManager_Quest.TryGetValue(id, out var quest))
                 continue;
-            if (quest.strShowIf != null && quest.strShowIf.StartsWith(NeverCompletable, StringComparison.Ordinal))
+            if (CSGameHelper.CheckQuestShowIf99(quest.strShowIf))
                 continue;
             if (cache_list.Contains(id))
                 continue;

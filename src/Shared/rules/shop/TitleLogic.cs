@@ -15,9 +15,10 @@ public static class TitleLogic
 
     public static int HaveTitleCount(UserDataBase userData) => userData.Titles.Count;
 
+    /// <summary>Due once the lifetime counter of its condition is recorded and has reached the value.</summary>
     public static bool IsCompleted(UserDataBase userData, TitleInfo titleInfo) =>
         !IsHaveTitle(userData, titleInfo.m_id)
-        && userData.GetTotalStats(titleInfo.m_FinishConditionKey.ToString()) >= titleInfo.m_FinishConditionValue;
+        && StatsLogic.IsCompleted(userData, titleInfo.m_FinishConditionKey, titleInfo.m_FinishConditionValue);
 
     public static bool IsEventWebViewCompleted(UserDataBase user, TitleInfo titleInfo, EventWebView eventWebView)
     {

@@ -14,7 +14,7 @@ public class SandboxDriverTests : UIFixture
         {
             var info = new XDownloadEpisodeInfo(episode, "en-US");
             for (var page = 1; page <= pages; page++)
-                info.Pages[page] = new XDownloadPageInfo(page, "", "");
+                info.AddPageInfo("", "", page);
             episodes[episode] = info;
         }
         return episodes;

@@ -93,11 +93,12 @@ public class XPanel_RevivePopup : Behaviour
     {
         if (enabled)
             ReviveCallBack = packetRevive;
+        // The buttons keep their own titles: an empty one would leave two blank buttons.
         if (btnRevive != null)
-            btnRevive.Build(string.Empty, ReviveCallBack, !enabled, null);
+            btnRevive.Build(null, ReviveCallBack, !enabled, null);
         if (btnGiveUp != null)
             btnGiveUp.Build(
-                string.Empty,
+                null,
                 () =>
                 {
                     GiveUpCallBack?.Invoke();

@@ -47,6 +47,15 @@ public class InterfaceTeamMember : InterfaceCharacter
             sprFriendlyTeamBg.color = color;
     }
 
+    /// <summary>Only the bar tells a rival from an ally here: the name keeps its own white or dead grey.</summary>
+    public void SetBarColor(bool isEnemy)
+    {
+        if (sprHealthBar != null)
+            sprHealthBar.color = GetColorPrb(isEnemy);
+        if (hitTween != null)
+            hitTween.from = GetColorPrb(isEnemy);
+    }
+
     public void Disable(bool val)
     {
         if (val == m_disabled)

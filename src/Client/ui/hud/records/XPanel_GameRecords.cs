@@ -126,6 +126,7 @@ public partial class XPanel_GameRecords : XCommonBackUI
                     if (setting.IsShowBottomTitle)
                         SetTitle(lblBottom, setting.GetBottomTitleWinLose(playerManager), setting);
                 }
+                CentreLoneTitle(setting.IsShowBottomTitle);
             }
         }
         var team = setting?.IsTeamUI ?? false;
@@ -167,6 +168,19 @@ public partial class XPanel_GameRecords : XCommonBackUI
             CSWinlose.Draw => (Color.white, new Color32(70, 54, 119, 255)),
             _ => (Color.white, Color.white),
         };
+
+    [NonSerialized]
+    private float? m_topTitleX;
+
+    /// <summary>The top title heads the first team column; over a single list it stands in the middle.</summary>
+    private void CentreLoneTitle(bool twoTitles)
+    {
+        if (lblTop == null)
+            return;
+        var at = lblTop.transform.localPosition;
+        m_topTitleX ??= at.x;
+        lblTop.transform.localPosition = new Vector3(twoTitles ? m_topTitleX.Value : 0f, at.y, at.z);
+    }
 
     private static void SetShown(GameObject part, bool shown)
     {

@@ -12,6 +12,9 @@ public class XWidget_TeamInfo : Behaviour
         public XModuleEntity me;
         public Sprite charIcon;
         public InterfaceTeamMember widget;
+
+        /// <summary>Whether the row is coloured as an enemy; unknown until the member's actor is found.</summary>
+        public bool? enemy;
     }
 
     public XWidget_Builder grid;
@@ -87,6 +90,13 @@ public class XWidget_TeamInfo : Behaviour
             row.SetTagCharacterThumbnail(icon);
     }
 
+    /// <summary>
+    /// Rows are allies in team modes; in a free-for-all, and while a match gets ready with both sides listed, a rival
+    /// reads as an enemy.
+    /// </summary>
+    public static bool IsMyEnemy(XModuleEntity entity) =>
+        XEnemyChecker.IsEnemyTeam(XGlobal.GameManager?.ObjectManager?.GetMyPlayerME(), entity);
+
     public void RefreshTeamInfo()
     {
         foreach (var entry in teamList.Values)
@@ -128,6 +138,11 @@ public class XWidget_TeamInfo : Behaviour
             var actor = entry.me?.actor;
             if (row == null || actor == null)
                 continue;
+            if (entry.enemy == null)
+            {
+                entry.enemy = IsMyEnemy(entry.me);
+                row.SetBarColor(entry.enemy.Value);
+            }
             var action = entry.me.action;
             if (action != null)
             {

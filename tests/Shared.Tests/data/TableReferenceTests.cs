@@ -1,0 +1,53 @@
+using CS;
+
+namespace Shared.Tests;
+
+/// <summary>The table check names every id that points into another table which lacks it.</summary>
+public class TableReferenceTests
+{
+    [Theory]
+    [InlineData("item_xml", "ITEM", "id=\"5\" set_Item_Id=\"7\"", "no item set 7")]
+    [InlineData("packageshop_xml", "PACKAGESHOP", "product_id=\"1\" premium_ticket_id=\"7\"", "no premium ticket 7")]
+    [InlineData(
+        "shop_xml",
+        "PRODUCT",
+        "product_id=\"1\" buy_cost_type=\"gold\" price=\"1\" premium_ticket_id=\"7\"",
+        "no premium ticket 7"
+    )]
+    [InlineData("freerelicslot_xml", "FREERELICSLOT", "id=\"1\" relic_id=\"7\"", "no relic 7")]
+    [InlineData("eventnewusersevendays_xml", "EVENTNEWUSERSEVENDAYS", "id=\"1\" shop_id=\"7\"", "no shop product 7")]
+    [InlineData("event_web_view_xml", "EVENTWEBVIEWEVENT", "id=\"1\" exchange_item_id=\"7\"", "no item 7")]
+    [InlineData(
+        "event_web_view_xml",
+        "EVENTWEBVIEWEVENT",
+        "id=\"1\" content_type_2=\"item\" content_id_2=\"7\"",
+        "no item 7"
+    )]
+    [InlineData(
+        "attendance_book_xml",
+        "Attendancebook",
+        "Index=\"1\" type_1=\"item\" contents_id_1=\"7\"",
+        "no item 7"
+    )]
+    [InlineData("quest_xml", "item", "id=\"1\" reward=\"gold=5,item=7\"", "no item 7")]
+    [InlineData(
+        "vipprivilege_xml",
+        "VIPPRIVILEGE",
+        "vip_level=\"1\" content_type=\"item\" content_id=\"7\"",
+        "no item 7"
+    )]
+    [InlineData(
+        "clan_box_reward_xml",
+        "ClanBoxReward",
+        "group_id=\"1\" content_type=\"item\" content_id=\"7\"",
+        "no item 7"
+    )]
+    public void A_dangling_id_is_named_with_its_file_and_line(string file, string element, string row, string problem)
+    {
+        var protos = new SampleRegistry();
+        protos.Init(new CSProtoInfoFactory(), ProtoInfoFrom.ServerAndClient);
+        var documents = new Dictionary<string, string> { ["XML/" + file] = Tables.Doc(element, row) };
+        var check = ProtoInfoCheck.Run(protos, new MemorySource(documents), development: false);
+        Assert.Contains($"XML/{file}:1: {problem}", check.Problems.Select(p => p.ToString()));
+    }
+}
