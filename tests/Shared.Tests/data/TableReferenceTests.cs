@@ -42,6 +42,12 @@ public class TableReferenceTests
         "group_id=\"1\" content_type=\"item\" content_id=\"7\"",
         "no item 7"
     )]
+    [InlineData(
+        "craft_xml",
+        "CRAFT",
+        "craft_id=\"1\" result_content_type=\"item\" result_content_id=\"7\" result_content_count=\"1\" material_1_count=\"1\"",
+        "no item 7"
+    )]
     public void A_dangling_id_is_named_with_its_file_and_line(string file, string element, string row, string problem)
     {
         var protos = new SampleRegistry();
