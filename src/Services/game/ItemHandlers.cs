@@ -152,7 +152,7 @@ public static partial class ItemHandlers
     {
         var slot = context.Enum<EquipmentSlot>(ApiParamKeys.EquipmentSlotType);
         var wearer = FindWearer(context, GameText.Unescape(context.Text(ApiParamKeys.CharacterId)), slot);
-        if (OwnedStore.Count(context, OwnedStore.Items) >= context.User.ItemInvenSlotCount)
+        if (Granting.OccupiedSlots(context) >= context.User.ItemInvenSlotCount)
             throw new GameException(ApiReturnCode.ItemInvenIsFull, "bag is full");
         var iid =
             TakeOff(context, wearer, slot)

@@ -103,4 +103,31 @@ public class ItemTests
         );
         Assert.True((bool)(await BagAsync(game, sid)).First(i => (int)i["id"]! == 100000000)["is_showed"]!);
     }
+
+    [Fact]
+    public async Task Skin_cards_take_no_bag_slot_on_the_server_as_on_the_client()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        await game.NewPlayerAsync("sol");
+        bool? one = null,
+            two = null;
+        game.Server.Transact(
+            game.LastUserId,
+            c =>
+            {
+                var before = Granting.OccupiedSlots(c);
+                Granting.Give(
+                    c,
+                    [new CSContent(CSContentType.item, 130000001, 1), new CSContent(CSContentType.item, 130000002, 1)],
+                    null
+                );
+                Assert.Equal(before, Granting.OccupiedSlots(c));
+                c.User.ItemInvenSlotCount = before + 1;
+                one = Granting.Fits(c, [new CSContent(CSContentType.item, 1000010, 1)]);
+                two = Granting.Fits(c, [new CSContent(CSContentType.item, 1000010, 2)]);
+            }
+        );
+        Assert.True(one);
+        Assert.False(two);
+    }
 }

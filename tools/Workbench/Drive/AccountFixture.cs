@@ -11,8 +11,9 @@ static class AccountFixture
 {
     public static void Set(string dataPath, string field, string value)
     {
-        if (!System.Text.RegularExpressions.Regex.IsMatch(field, "^[a-z_]+$"))
-            throw new DriveFailure($"account field \"{field}\" is not a plain member name");
+        // Member names only, such as level or currency_list.Gold.free: the path goes to the database as a value.
+        if (!System.Text.RegularExpressions.Regex.IsMatch(field, "^[A-Za-z_]+(\\.[A-Za-z_]+)*$"))
+            throw new DriveFailure($"account field \"{field}\" is not a member name or a path of them");
         if (
             !int.TryParse(
                 value,

@@ -7,7 +7,7 @@ namespace Workbench;
 /// up, keys are pressed through the input feed. Waits poll the screen each frame instead of sleeping. The first failed
 /// step, time-out, exception or logged error ends the run.
 /// </summary>
-public sealed class Driver(
+public sealed partial class Driver(
     DriveGame game,
     string outFolder,
     TextWriter log,
@@ -215,6 +215,12 @@ public sealed class Driver(
                 break;
             case StepKind.Mode:
                 m_modes.Set(step.target.value, step.text, step.values[0]);
+                break;
+            case StepKind.Monkey:
+                Monkey(step.lag.seed, step.count);
+                break;
+            case StepKind.Home:
+                Home(step.seconds ?? DefaultWaitSeconds);
                 break;
             case StepKind.Scene:
                 // A sandbox opens as `play --scene` opens it, without the title's splash still playing over it:

@@ -227,6 +227,21 @@ public static class StepParser
                     text = Name(words[1], file, line).value,
                     target = words.Count == 3 ? Target(words[2]) : default,
                 };
+            case "monkey":
+                Expect(words, 3, 3, file, line);
+                return at with
+                {
+                    kind = StepKind.Monkey,
+                    lag = (0, 0f, Count(words[1], file, line)),
+                    count = Count(words[2], file, line),
+                };
+            case "home":
+                Expect(words, 1, 2, file, line);
+                return at with
+                {
+                    kind = StepKind.Home,
+                    seconds = words.Count == 2 ? Seconds(words[1], file, line) : null,
+                };
             case "mode":
                 Expect(words, 4, 4, file, line);
                 return at with

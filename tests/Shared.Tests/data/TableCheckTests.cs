@@ -2,8 +2,8 @@ using CS;
 
 namespace Shared.Tests;
 
-/// <summary>The table check names every id that points into another table which lacks it.</summary>
-public class TableReferenceTests
+/// <summary>The table check names the file and line of values the game would read past.</summary>
+public class TableCheckTests
 {
     [Theory]
     [InlineData("item_xml", "ITEM", "id=\"5\" set_Item_Id=\"7\"", "no item set 7")]
@@ -48,12 +48,39 @@ public class TableReferenceTests
         "craft_id=\"1\" result_content_type=\"item\" result_content_id=\"7\" result_content_count=\"1\" material_1_count=\"1\"",
         "no item 7"
     )]
-    public void A_dangling_id_is_named_with_its_file_and_line(string file, string element, string row, string problem)
+    public void A_dangling_id_is_named_with_its_file_and_line(
+        string file,
+        string element,
+        string row,
+        string problem
+    ) => Assert.Contains($"XML/{file}:1: {problem}", Check(file, element, row));
+
+    [Theory]
+    [InlineData(
+        "event_xml",
+        "Event",
+        "id=\"1\" start_date=\"2020/1/01/00/00\"",
+        "start_date=\"2020/1/01/00/00\" is not a date (yyyy/MM/dd/HH/mm)"
+    )]
+    [InlineData(
+        "event_attendance_book_xml",
+        "EventAttendancebook",
+        "id=\"4\" group=\"1\" day=\"1\" start_date=\"2020/01/01/00/00\" end_date=\"2020/01/08/00\"",
+        "day 4 needs both dates as yyyy/MM/dd/HH/mm"
+    )]
+    public void A_date_the_game_cannot_read_is_named_with_its_file_and_line(
+        string file,
+        string element,
+        string row,
+        string problem
+    ) => Assert.Contains($"XML/{file}:1: {problem}", Check(file, element, row));
+
+    static List<string> Check(string file, string element, string row)
     {
         var protos = new SampleRegistry();
         protos.Init(new CSProtoInfoFactory(), ProtoInfoFrom.ServerAndClient);
         var documents = new Dictionary<string, string> { ["XML/" + file] = Tables.Doc(element, row) };
         var check = ProtoInfoCheck.Run(protos, new MemorySource(documents), development: false);
-        Assert.Contains($"XML/{file}:1: {problem}", check.Problems.Select(p => p.ToString()));
+        return [.. check.Problems.Select(p => p.ToString())];
     }
 }
