@@ -29,34 +29,81 @@ public sealed class LocalServices : IDisposable
         m_child = child;
     }
 
-    /// <summary>Finds or starts the services; null with the reason when they cannot be had.</summary>
-    public static LocalServices? Ensure(string dataFolder, out string? problem)
+    /// <summary>
+    /// Finds or starts the services; null with the reason when they cannot be had. Services started here for
+    /// <paramref name="development"/> take the developer console; ones already running stay as they were started.
+    /// </summary>
+    public static LocalServices? Ensure(string dataFolder, out string? problem, bool development = false)
     {
-        problem = null;
+        using var starting = Begin(dataFolder, development);
+        return starting.Wait(out problem);
+    }
+
+    /// <summary>
+    /// Finds the services or starts their process without waiting for it, so that the game can open its window
+    /// and show its splash while they come up; <see cref="Starting.Wait"/> gives them. Services started here for
+    /// <paramref name="development"/> take the developer console.
+    /// </summary>
+    public static Starting Begin(string dataFolder, bool development = false)
+    {
         Directory.CreateDirectory(dataFolder);
         if (TryRunning(dataFolder, out var game, out var room, out var chat))
-            return new LocalServices(game, room, chat, null);
-        var child = StartChild(dataFolder);
-        if (child == null)
+            return new Starting(dataFolder, null, new LocalServices(game, room, chat, null));
+        return new Starting(dataFolder, StartChild(dataFolder, development), null);
+    }
+
+    /// <summary>Services on their way up; disposing it before they were taken stops their process.</summary>
+    public sealed class Starting : IDisposable
+    {
+        readonly string m_folder;
+        Process? m_child;
+        LocalServices? m_ready;
+        bool m_taken;
+
+        internal Starting(string folder, Process? child, LocalServices? ready)
         {
-            problem = "The game server could not be started.";
-            return null;
+            m_folder = folder;
+            m_child = child;
+            m_ready = ready;
         }
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < s_startLimit)
+
+        /// <summary>Waits until the services answer; null with the reason when they cannot be had.</summary>
+        public LocalServices? Wait(out string? problem)
         {
-            if (child.HasExited)
+            problem = null;
+            m_taken = true;
+            if (m_ready != null)
+                return m_ready;
+            var child = m_child;
+            if (child == null)
             {
-                problem = $"The game server stopped at start (exit code {child.ExitCode}).";
+                problem = "The game server could not be started.";
                 return null;
             }
-            if (TryRunning(dataFolder, out game, out room, out chat))
-                return new LocalServices(game, room, chat, child);
-            Thread.Sleep(50);
+            var watch = Stopwatch.StartNew();
+            while (watch.Elapsed < s_startLimit)
+            {
+                if (child.HasExited)
+                {
+                    problem = $"The game server stopped at start (exit code {child.ExitCode}).";
+                    return null;
+                }
+                if (TryRunning(m_folder, out var game, out var room, out var chat))
+                    return m_ready = new LocalServices(game, room, chat, child);
+                Thread.Sleep(50);
+            }
+            Stop(child);
+            m_child = null;
+            problem = "The game server did not start in time.";
+            return null;
         }
-        Stop(child);
-        problem = "The game server did not start in time.";
-        return null;
+
+        public void Dispose()
+        {
+            if (!m_taken && m_child != null)
+                Stop(m_child);
+            m_child = null;
+        }
     }
 
     /// <summary>Points the client at these services, before anything reads its addresses.</summary>
@@ -111,7 +158,7 @@ public sealed class LocalServices : IDisposable
         }
     }
 
-    static Process? StartChild(string dataFolder)
+    static Process? StartChild(string dataFolder, bool development)
     {
         // Stale port files of a server that is gone would be taken for the new one's.
         TryDelete(Path.Combine(dataFolder, GameServer.PortFileName));
@@ -133,6 +180,8 @@ public sealed class LocalServices : IDisposable
         info.ArgumentList.Add(dataFolder);
         info.ArgumentList.Add("--parent");
         info.ArgumentList.Add(Environment.ProcessId.ToString());
+        if (development)
+            info.ArgumentList.Add("--dev");
         var child = Process.Start(info);
         if (child == null)
             return null;

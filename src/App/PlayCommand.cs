@@ -110,13 +110,17 @@ public static class PlayCommand
             offline = true;
         }
         LocalServices? services = null;
-        if (!offline)
-        {
-            services = LocalServices.Ensure(dataFolder, out var serveProblem);
-            if (services == null)
-                Console.Error.WriteLine(serveProblem + " The game starts without it.");
-            services?.Apply();
-        }
+        // The services come up while the window opens and the splash shows; the title waits for them when it
+        // first needs their addresses.
+        using var starting = offline ? null : LocalServices.Begin(dataFolder, dev);
+        if (starting != null)
+            CS.DeploymentSettings.SettleLater(() =>
+            {
+                services = starting.Wait(out var serveProblem);
+                if (services == null)
+                    Console.Error.WriteLine(serveProblem + " The game starts without it.");
+                services?.Apply();
+            });
         try
         {
             using var runner = WindowRunner.Start(

@@ -111,7 +111,7 @@ public class UICamera : Behaviour
     public static GameObject? Raycast(Vector2 pixel, int windowWidth = 0, int windowHeight = 0)
     {
         var window = windowWidth > 0 ? (windowWidth, windowHeight) : UIRoot.WindowSize();
-        UITree.Collect(s_entries);
+        UITree.Collect(s_entries, hitsOnly: true);
         var hit = UITree.HitTest(s_entries, UIRoot.PixelToUnits(pixel, window));
         lastHit = hit != null ? hit.gameObject : null;
         return lastHit;

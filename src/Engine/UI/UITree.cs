@@ -69,8 +69,11 @@ public static class UITree
 {
     static readonly Comparison<UIEntry> s_byOrder = Compare;
 
-    /// <summary>Fills <paramref name="entries"/> in draw order.</summary>
-    public static void Collect(List<UIEntry> entries)
+    /// <summary>
+    /// Fills <paramref name="entries"/> in draw order; with <paramref name="hitsOnly"/> only the widgets that take
+    /// hits, in the same relative order, which is all a hit test looks at.
+    /// </summary>
+    public static void Collect(List<UIEntry> entries, bool hitsOnly = false)
     {
         entries.Clear();
         int order = 0;
@@ -87,7 +90,7 @@ public static class UITree
                 alpha = 1f,
                 panelDepth = r * 100000,
             };
-            Visit(root.transform, state, entries, ref order, r * 100000, true);
+            Visit(root.transform, state, entries, ref order, r * 100000, true, hitsOnly);
         }
         entries.Sort(s_byOrder);
     }
@@ -145,6 +148,8 @@ public static class UITree
         return null;
     }
 
+    static bool TakesHits(UIWidget widget) => widget.hit || widget.GetComponent<BoxCollider>() is { enabled: true };
+
     static bool InBox(BoxCollider box, Vector2 p) =>
         MathF.Abs(p.x - box.center.x) <= box.size.x / 2 && MathF.Abs(p.y - box.center.y) <= box.size.y / 2;
 
@@ -162,7 +167,15 @@ public static class UITree
         public Vector2 softness;
     }
 
-    static void Visit(Transform t, Walk s, List<UIEntry> entries, ref int order, int rootBase, bool isRoot)
+    static void Visit(
+        Transform t,
+        Walk s,
+        List<UIEntry> entries,
+        ref int order,
+        int rootBase,
+        bool isRoot,
+        bool hitsOnly
+    )
     {
         if (!isRoot)
         {
@@ -205,14 +218,14 @@ public static class UITree
         if (t.GetComponent<UIWidget>() is { } widget)
         {
             float own = widget.color.a * widget.alpha;
-            if (widget.enabled)
+            if (widget.enabled && (!hitsOnly || TakesHits(widget)))
                 entries.Add(
                     new UIEntry
                     {
                         widget = widget,
                         panel = s.panel,
                         panelDepth = s.panelDepth,
-                        order = order++,
+                        order = order,
                         alpha = s.alpha * own,
                         origin = s.origin,
                         axisX = s.axisX,
@@ -222,13 +235,14 @@ public static class UITree
                         softness = s.softness,
                     }
                 );
+            order++;
             s.alpha *= own;
         }
         for (int i = 0; i < t.childCount; i++)
         {
             var child = t.GetChild(i);
             if (child.gameObject.activeSelf)
-                Visit(child, s, entries, ref order, rootBase, false);
+                Visit(child, s, entries, ref order, rootBase, false, hitsOnly);
         }
     }
 

@@ -1,9 +1,10 @@
 namespace Services;
 
 /// <summary>
-/// Daily counters (and the counts of the current date: stage entries, daily goods) restart at 05:00 server time
-/// and weekly ones at 05:00 on Thursday; a document that slept through a boundary is reset when it is next loaded.
-/// The boundaries are the shared reset rule's, the same the client counts down to.
+/// Daily counters restart at 05:00 server time and weekly ones at 05:00 on Thursday, by the shared reset rule the
+/// client counts down to; the counts of the current date (a stage group's entries, daily goods) restart with the
+/// calendar date, when the shop's daily goods say they do. A document that slept through a boundary is reset when
+/// it is next loaded.
 /// </summary>
 public static class CounterResets
 {
@@ -22,10 +23,9 @@ public static class CounterResets
     public static void Apply(UserDataBase user, DateTime lastSeen, DateTime now)
     {
         if (lastSeen < LastDaily(now))
-        {
             user.DailyStats = [];
+        if (lastSeen.Date < now.Date)
             user.DateStats = [];
-        }
         if (lastSeen < LastWeekly(now))
             user.WeeklyStats = [];
     }

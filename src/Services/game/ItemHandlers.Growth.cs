@@ -217,7 +217,7 @@ public static partial class ItemHandlers
             ?? throw new GameException(ApiReturnCode.InvalidItemID, "unknown item");
         if (count > item.stack_count)
             throw new GameException(ApiReturnCode.NotEnoughItemCount, "not that many");
-        if (OwnedStore.Count(context, OwnedStore.Items) >= context.User.ItemInvenSlotCount && item.stack_count > count)
+        if (Granting.OccupiedSlots(context) >= context.User.ItemInvenSlotCount && item.stack_count > count)
             throw new GameException(ApiReturnCode.ItemInvenIsFull, "bag is full");
         CSContent given;
         switch (info.nType)

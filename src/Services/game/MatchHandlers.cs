@@ -129,6 +129,7 @@ public static class MatchHandlers
 
         var expBefore = user.Exp;
         var combatBefore = user.CombatPoint;
+        var trophyBefore = user.TrophyRewardPoint;
         var dailyBefore = user.GetDailyStats(RewardedMatchesToday);
         var lottery = new JArray();
         if (!friendly && instance != null)
@@ -175,6 +176,13 @@ public static class MatchHandlers
             var before = EventHandlers.RecommenderCounts(context);
             QuestProgress.OnMatch(user, session.Mode, result, kills);
             EventHandlers.ForwardToRecommender(context, before);
+            var ladder = CSGameHelper.GetRankType(session.MatchType, session.Mode);
+            if (ladder != RankType.None)
+                LadderLogic.AddTrophyPoint(
+                    user,
+                    TrophyPointsFor(context.Tables.gameConst, ladder, result),
+                    context.Tables.gameConst
+                );
         }
         user.AddTotalStats(MatchesPlayed, 1);
         user.WeeklyStats.Increase(MatchesPlayed, 1);
@@ -185,7 +193,7 @@ public static class MatchHandlers
         {
             ["teamExp"] = Pair(expBefore, user.Exp),
             ["combatPoint"] = Pair(combatBefore, user.CombatPoint),
-            ["trophyPoint"] = Pair(0, 0),
+            ["trophyPoint"] = Pair(trophyBefore, user.TrophyRewardPoint),
             ["dailyRewardPoint"] = Pair(dailyBefore, user.GetDailyStats(RewardedMatchesToday)),
             ["beforeELO"] = 0,
             ["deltaELO"] = 0,
@@ -207,6 +215,23 @@ public static class MatchHandlers
         SyncBlocks.AddUserdata(context);
         SyncBlocks.AddResource(context);
         SyncBlocks.AddItems(context);
+    }
+
+    /// <summary>
+    /// What a ladder match puts into the trophy box, as its description tells the player: the ladder's entry points,
+    /// and its win points for a win.
+    /// </summary>
+    public static int TrophyPointsFor(CSProtoInfoManager_GameConst consts, RankType ladder, CSWinlose result)
+    {
+        var duel = ladder == RankType.Duel;
+        consts.TryGetValue(
+            duel ? Constant.key.trophy_duel_enter_point : Constant.key.trophy_team_enter_point,
+            out int enter
+        );
+        var won = 0;
+        if (result == CSWinlose.Win)
+            consts.TryGetValue(duel ? Constant.key.trophy_duel_point : Constant.key.trophy_team_point, out won);
+        return enter + won;
     }
 
     private static PVPLogic PvpLogic(GameContext context)

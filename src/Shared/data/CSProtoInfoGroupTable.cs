@@ -16,6 +16,12 @@ public abstract class CSProtoInfoGroupTable<TKey, TRow, THolder>
 
     protected virtual string ContentsTagOf(TRow row) => null;
 
+    /// <summary>
+    /// True for the tables that empty themselves only once their new document has been read, so that a document that
+    /// fails to read leaves the rows of the last load in place; the others empty themselves first.
+    /// </summary>
+    protected virtual bool KeepsRowsUntilRead => false;
+
     public virtual bool IsFrom(ProtoInfoFrom from) => from == ProtoInfoFrom.Server;
 
     public virtual bool Cooking(CSProtoInfoManagers protos)
@@ -40,11 +46,14 @@ public abstract class CSProtoInfoGroupTable<TKey, TRow, THolder>
 
     public virtual bool LoadFromLocalFile(CSFileLoaderBase loader)
     {
-        Clear();
+        if (!KeepsRowsUntilRead)
+            Clear();
         Filename = loader.Filename;
         var rows = ProtoInfoRows.Read<TRow, THolder>(loader);
         if (rows == null)
             return false;
+        if (KeepsRowsUntilRead)
+            Clear();
         foreach (var row in rows)
         {
             var key = KeyOf(row);

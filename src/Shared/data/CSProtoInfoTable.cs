@@ -24,6 +24,12 @@ public abstract class CSProtoInfoTable<TKey, TRow, THolder> : OrderedDictionary<
     /// <summary>The content tag of a row; null for tables whose rows carry none.</summary>
     protected virtual string ContentsTagOf(TRow row) => null;
 
+    /// <summary>
+    /// True for the tables that empty themselves only once their new document has been read, so that a document that
+    /// fails to read leaves the rows of the last load in place; the others empty themselves first.
+    /// </summary>
+    protected virtual bool KeepsRowsUntilRead => false;
+
     public virtual bool IsFrom(ProtoInfoFrom from) => from == ProtoInfoFrom.Server;
 
     public virtual bool Cooking(CSProtoInfoManagers protos)
@@ -46,11 +52,14 @@ public abstract class CSProtoInfoTable<TKey, TRow, THolder> : OrderedDictionary<
 
     public virtual bool LoadFromLocalFile(CSFileLoaderBase loader)
     {
-        Clear();
+        if (!KeepsRowsUntilRead)
+            Clear();
         Filename = loader.Filename;
         var rows = ProtoInfoRows.Read<TRow, THolder>(loader);
         if (rows == null)
             return false;
+        if (KeepsRowsUntilRead)
+            Clear();
         foreach (var row in rows)
         {
             var key = KeyOf(row);

@@ -28,6 +28,10 @@ public static class ProtoInfoRows
     /// </summary>
     public static bool CookRow<TRow>(string filename, object key, TRow row, Func<TRow, bool> cook)
     {
+        // Under the table check the row's own error message is kept, so the report says why the row failed.
+        var watch = ProtoInfoCheck.Current != null ? new LastError(CSLog.Logger) : null;
+        if (watch != null)
+            CSLog.Init(watch);
         try
         {
             if (cook(row))
@@ -36,9 +40,37 @@ public static class ProtoInfoRows
         }
         catch (Exception e)
         {
+            watch?.Note(e.Message);
             CSLog.Error(string.Format("row failed to cook | file[{0}] key[{1}] {2}", filename, key, e.Message));
         }
-        ProtoInfoCheck.Current?.Add(filename, ProtoInfoCheck.LineOf(row), $"row {key} failed to cook");
+        finally
+        {
+            if (watch != null)
+                CSLog.Init(watch.Inner);
+        }
+        var reason = watch?.First is { Length: > 0 } first ? ": " + first : "";
+        ProtoInfoCheck.Current?.Add(filename, ProtoInfoCheck.LineOf(row), $"row {key} failed to cook{reason}");
         return false;
+    }
+
+    /// <summary>Passes every line on and keeps the first line of the first error.</summary>
+    sealed class LastError(CSLoggerInterface inner) : CSLoggerInterface
+    {
+        public CSLoggerInterface Inner => inner;
+        public string First { get; private set; }
+
+        public void Debug(string text) => inner?.Debug(text);
+
+        public void Info(string text) => inner?.Info(text);
+
+        public void Warning(string text) => inner?.Warning(text);
+
+        public void Error(string text)
+        {
+            Note(text);
+            inner?.Error(text);
+        }
+
+        public void Note(string text) => First ??= text?.Split('\n')[0];
     }
 }

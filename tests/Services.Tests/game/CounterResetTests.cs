@@ -6,16 +6,18 @@ public class CounterResetTests
 {
     // 2026-12-31 is a Thursday.
     [Theory]
-    [InlineData("2026-12-30 04:59", "2026-12-30 05:00", true, false)]
-    [InlineData("2026-12-30 05:00", "2026-12-30 23:00", false, false)]
-    [InlineData("2026-12-31 04:00", "2026-12-31 05:30", true, true)]
-    [InlineData("2026-12-24 06:00", "2026-12-31 04:59", true, false)]
-    [InlineData("2026-12-20 06:00", "2026-12-29 06:00", true, true)]
-    public void Daily_date_and_weekly_counters_restart_at_their_boundaries(
+    [InlineData("2026-12-30 04:59", "2026-12-30 05:00", true, false, false)]
+    [InlineData("2026-12-30 05:00", "2026-12-30 23:00", false, false, false)]
+    [InlineData("2026-12-30 23:00", "2026-12-31 00:10", false, false, true)]
+    [InlineData("2026-12-31 04:00", "2026-12-31 05:30", true, true, false)]
+    [InlineData("2026-12-24 06:00", "2026-12-31 04:59", true, false, true)]
+    [InlineData("2026-12-20 06:00", "2026-12-29 06:00", true, true, true)]
+    public void Daily_weekly_and_date_counters_restart_at_their_boundaries(
         string lastSeen,
         string now,
         bool dailyReset,
-        bool weeklyReset
+        bool weeklyReset,
+        bool dateReset
     )
     {
         var user = new UserDataBase();
@@ -25,7 +27,7 @@ public class CounterResetTests
         user.TotalStats.Increase("stats=kill", 7);
         CounterResets.Apply(user, DateTime.Parse(lastSeen), DateTime.Parse(now));
         Assert.Equal(dailyReset ? 0 : 3, user.GetDailyStats("quest_done_1"));
-        Assert.Equal(dailyReset ? 0 : 2, user.GetDateStats("dd_1"));
+        Assert.Equal(dateReset ? 0 : 2, user.GetDateStats("dd_1"));
         Assert.Equal(weeklyReset ? 0 : 5, user.GetWeeklyStats("pvp_point_1"));
         Assert.Equal(7, user.GetTotalStats("stats=kill"));
     }

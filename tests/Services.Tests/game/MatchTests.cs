@@ -65,6 +65,50 @@ public class MatchTests
     }
 
     [Fact]
+    public async Task Ladder_matches_fill_the_trophy_box_with_their_ladders_points()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("tro");
+        var consts = game.Server.Tables.gameConst;
+        Assert.True(consts.TryGetValue(Constant.key.trophy_duel_point, out int duelWin) && duelWin > 0);
+        Assert.True(consts.TryGetValue(Constant.key.trophy_team_point, out int teamWin) && teamWin > 0);
+        consts.TryGetValue(Constant.key.trophy_duel_enter_point, out int duelEnter);
+        consts.TryGetValue(Constant.key.trophy_team_enter_point, out int teamEnter);
+        var cases = new (CS.MatchType Match, XGameModeType Mode, CSWinlose Result, int Points)[]
+        {
+            (CS.MatchType.Rank, XGameModeType.Duel, CSWinlose.Win, duelEnter + duelWin),
+            (CS.MatchType.Rank, XGameModeType.Duel, CSWinlose.Lose, duelEnter),
+            (CS.MatchType.Rank, XGameModeType.Annihilation, CSWinlose.Win, teamEnter + teamWin),
+            (CS.MatchType.Normal, XGameModeType.Duel, CSWinlose.Win, 0),
+        };
+        var gauge = 9;
+        foreach (var (match, mode, result, points) in cases)
+        {
+            var room = $"{match}-{mode}-{result}";
+            GameServerFixture.Expect(
+                0,
+                await game.GetAsync(
+                    "api/game/start_game",
+                    ("sid", sid),
+                    ("matchtype", ((int)match).ToString()),
+                    ("gamemode", ((int)mode).ToString()),
+                    ("game_id", room),
+                    ("friendly_match", "False")
+                )
+            );
+            var done = await game.GetAsync(
+                "api/game/complete_game",
+                [.. Complete(sid, room, "0"), ("has_won", ((int)result).ToString())]
+            );
+            GameServerFixture.Expect(0, done);
+            var trophy = done["result"]!["complete_game"]!["trophyPoint"]!;
+            Assert.Equal((gauge, gauge + points), ((int)trophy["before"]!, (int)trophy["after"]!));
+            gauge += points;
+            Assert.Equal(gauge, (int)done["userdata"]!["TrophyRewardPoint"]!);
+        }
+    }
+
+    [Fact]
     public async Task Entry_needs_heroes_in_the_party_and_leaving_drops_the_session_unpaid()
     {
         await using var game = await GameServerFixture.StartAsync();

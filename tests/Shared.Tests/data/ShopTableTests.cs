@@ -70,6 +70,23 @@ public class ShopTableTests
         );
     }
 
+    [Fact]
+    public void The_check_says_why_a_product_failed_to_cook()
+    {
+        var protos = new SampleRegistry();
+        protos.Init(new CSProtoInfoFactory(), ProtoInfoFrom.ServerAndClient);
+        var documents = new Dictionary<string, string>
+        {
+            ["XML/shop_xml"] =
+                "<t1>\n<PRODUCT product_id=\"1\" buy_cost_type=\"gold\" price=\"1\" reset_date=\"1,x\"/>\n</t1>",
+        };
+        var check = ProtoInfoCheck.Run(protos, new MemorySource(documents), development: false);
+        Assert.Contains(
+            "XML/shop_xml:2: row 1 failed to cook: InvalidValue in Shop.Xml => field : reset_date, value : x",
+            check.Problems.Select(p => p.ToString())
+        );
+    }
+
     [Theory]
     [InlineData("daily", "2018/03/31/15/00", "2018/04/01/00/00")]
     [InlineData("1,15", "2018/03/10/12/00", "2018/03/15/00/00")]

@@ -111,6 +111,32 @@ public class TableDocumentTests
         Assert.Equal([2, 1], table.Keys);
     }
 
+    public static TheoryData<CSProtoInfoManagerBase, string, bool> Reloads =>
+        new()
+        {
+            { new CSProtoInfoManager_Skill(), "<SKILL id='1'/>", false },
+            { new CSProtoInfoManager_Buff(), "<BUFF id='1'/>", true },
+            { new CSProtoInfoManager_SkillEffect(), "<SKILL_EFFECT id='1'/>", true },
+            { new ProtoInfoManager_SkillSound(), "<SOUND id='1'/>", true },
+            { new CSProtoInfoManager_GameModeOpen(), "<GAMEMODEOPEN id='1'/>", true },
+            { new CSProtoInfoManager_IronsMission(), "<QUESTIRONS quest_id='1'/>", true },
+            { new CSProtoInfoManager_Emblem(), "<Emblem id='1'/>", false },
+        };
+
+    [Theory]
+    [MemberData(nameof(Reloads))]
+    public void A_reload_that_cannot_be_read_keeps_the_last_rows_only_where_the_table_says_so(
+        CSProtoInfoManagerBase table,
+        string row,
+        bool kept
+    )
+    {
+        using var log = new TableLog();
+        Assert.True(table.LoadFromLocalFile(new CSFileLoader_RawString("a.xml", $"<t1>{row}</t1>")));
+        Assert.ThrowsAny<Exception>(() => table.LoadFromLocalFile(new CSFileLoader_RawString("b.xml", $"<t1>{row}")));
+        Assert.Equal(kept, ((System.Collections.ICollection)table).Count > 0);
+    }
+
     [Fact]
     public void Numbers_read_the_same_in_any_culture()
     {

@@ -190,4 +190,33 @@ public class HeroTableTests
         Assert.Equal(1, row.lobbyScale);
         Assert.Equal(["a", "b"], row.HitFragmentEffects);
     }
+
+    [Theory]
+    [InlineData(new[] { 1, 1, 0, 1 }, XGameModeType.TeamDeathMatch, 2)]
+    [InlineData(new[] { 0, 0, 0, 0 }, XGameModeType.TeamDeathMatch, 1)]
+    [InlineData(new[] { 1, 1, 100, 1 }, XGameModeType.TeamDeathMatch, 4)]
+    [InlineData(new[] { 1, 1, 100, 1 }, XGameModeType.Duel, -1)]
+    public void An_emblem_is_the_last_of_the_unbroken_run_of_met_steps(int[] counts, XGameModeType mode, int emblem)
+    {
+        var emblems = TableFixture.Load(
+            new CSProtoInfoManager_Emblem(),
+            "<Emblem id='1' game_mode='team_death_match' condition_key='kill_teamdeathmatch' condition_value='1'/>"
+                + "<Emblem id='2' game_mode='team_death_match' condition_key='win_teamdeathmatch' condition_value='1'/>"
+                + "<Emblem id='3' game_mode='team_death_match' condition_key='playcount_teamdeathmatch' condition_value='100'/>"
+                + "<Emblem id='4' game_mode='team_death_match' condition_key='pvp_play_count_100000000' condition_value='1'/>"
+        );
+        var user = new UserDataBase();
+        Stat.Type[] keys =
+        [
+            Stat.Type.kill_teamdeathmatch,
+            Stat.Type.win_teamdeathmatch,
+            Stat.Type.playcount_teamdeathmatch,
+            Stat.Type.pvp_play_count_100000000,
+        ];
+        for (var i = 0; i < keys.Length; i++)
+            if (counts[i] > 0)
+                user.AddTotalStats(Stat.Key(keys[i]), counts[i]);
+
+        Assert.Equal(emblem, emblems.GetEmblemSetInfo(mode, user));
+    }
 }

@@ -60,6 +60,27 @@ public class ModeTableTests
     }
 
     [Fact]
+    public void An_entry_whose_maps_do_not_read_fails_the_table_and_stays_out_of_the_menus()
+    {
+        using var log = new TableLog();
+        var instances = new ProtoInfoManager_GameModeInstance();
+        new TableFixture()
+            .Add(
+                ProtoInfoTypes.GameModeInstance,
+                instances,
+                "<GAMEMODEINST id='20' game_mode='duel' match_type='normal' sector_ids='1,,2'/>"
+                    + "<GAMEMODEINST id='21' game_mode='duel' match_type='normal' sector_ids='1'/>"
+            )
+            .Cook(expectOk: false);
+
+        Assert.False(instances.Cooking(null));
+        Assert.Null(instances.GetInfo(20));
+        Assert.Equal(21, instances.GetInfo(MatchType.Normal, XGameModeType.Duel, false).nID);
+        Assert.Equal([21], instances.GetList(false, false).Select(i => i.nID));
+        Assert.Contains(log.Errors, e => e.Contains("file[test.xml] key[0]"));
+    }
+
+    [Fact]
     public void Game_mode_rows_cook_their_flags_and_a_repeated_type_ends_the_load()
     {
         using var log = new TableLog();

@@ -3,15 +3,17 @@ using Microsoft.Data.Sqlite;
 namespace Workbench;
 
 /// <summary>
-/// `account FIELD VALUE`: sets a whole-number member of the stored player record of the run's only account, so that
-/// a scenario reaches content that unlocks late. The game server sends the new value with its next reply.
+/// `account FIELD VALUE`: sets a whole-number member of the stored player record of the run's own player (the first
+/// account made; other players come later), so that a scenario reaches content that unlocks late. The game server
+/// sends the new value with its next reply.
 /// </summary>
 static class AccountFixture
 {
     public static void Set(string dataPath, string field, string value)
     {
-        if (!System.Text.RegularExpressions.Regex.IsMatch(field, "^[a-z_]+$"))
-            throw new DriveFailure($"account field \"{field}\" is not a plain member name");
+        // Member names only, such as level or currency_list.Gold.free: the path goes to the database as a value.
+        if (!System.Text.RegularExpressions.Regex.IsMatch(field, "^[A-Za-z_]+(\\.[A-Za-z_]+)*$"))
+            throw new DriveFailure($"account field \"{field}\" is not a member name or a path of them");
         if (
             !int.TryParse(
                 value,
@@ -27,10 +29,11 @@ static class AccountFixture
         using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file }.ToString());
         connection.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = "UPDATE users SET doc = json_set(doc, $path, $value)";
+        command.CommandText =
+            "UPDATE users SET doc = json_set(doc, $path, $value) WHERE user_id = (SELECT MIN(user_id) FROM users)";
         command.Parameters.AddWithValue("$path", "$." + field);
         command.Parameters.AddWithValue("$value", number);
         if (command.ExecuteNonQuery() != 1)
-            throw new DriveFailure("the account fixture needs exactly one account");
+            throw new DriveFailure("there is no account yet: sign in first");
     }
 }

@@ -9,6 +9,18 @@ public abstract class DriveGame : IDisposable
 {
     readonly DataFolder m_data;
     App.LocalServices? m_services;
+    App.LocalServices.Starting? m_starting;
+
+    /// <summary>Waits for the services begun at start and points the client at them.</summary>
+    bool TakeServices(out string? problem)
+    {
+        problem = null;
+        if (m_services != null)
+            return true;
+        m_services = m_starting?.Wait(out problem);
+        m_services?.Apply();
+        return m_services != null;
+    }
 
     protected DriveGame(DataFolder data) => m_data = data;
 
@@ -25,7 +37,8 @@ public abstract class DriveGame : IDisposable
     /// <summary>
     /// As above; with <paramref name="patchFromContent"/>, the game patches from the run's content service. A further
     /// client of a run plays against the services already running for <paramref name="servicesOf"/>, and a run of
-    /// several clients counts real time, so that they all follow one clock.
+    /// several clients counts real time, so that they all follow one clock. Services started for
+    /// <paramref name="developmentServer"/> take the developer console (grants, a movable clock).
     /// </summary>
     public static DriveGame? Start(
         bool window,
@@ -33,7 +46,8 @@ public abstract class DriveGame : IDisposable
         bool patchFromContent,
         out string? problem,
         string? servicesOf = null,
-        bool realTime = false
+        bool realTime = false,
+        bool developmentServer = false
     )
     {
         problem = null;
@@ -53,17 +67,25 @@ public abstract class DriveGame : IDisposable
         // The services run as a process of their own on loopback, on the same data folder, started before the
         // client so that its first request finds them.
         App.HostSettings.Load(folder.path);
-        game.m_services = App.LocalServices.Ensure(servicesOf ?? folder.path, out problem);
-        if (game.m_services == null)
+        var starting = App.LocalServices.Begin(servicesOf ?? folder.path, developmentServer);
+        game.m_starting = starting;
+        if (patchFromContent)
         {
-            game.Dispose();
-            return null;
+            // The content service must be found before the client asks it for anything.
+            if (!game.TakeServices(out problem) || !ContentPatch.PointAtService(folder.path, out problem))
+            {
+                game.Dispose();
+                return null;
+            }
         }
-        game.m_services.Apply();
-        if (patchFromContent && !ContentPatch.PointAtService(folder.path, out problem))
+        else
         {
-            game.Dispose();
-            return null;
+            // As a player's start: the services come up beside the splash, and the title waits for them.
+            CS.DeploymentSettings.SettleLater(() =>
+            {
+                if (!game.TakeServices(out var late))
+                    throw new DriveFailure(late ?? "the services did not start");
+            });
         }
         game.StartClient();
         return game;
@@ -81,7 +103,10 @@ public abstract class DriveGame : IDisposable
     public virtual void Dispose()
     {
         GC.SuppressFinalize(this);
+        if (m_services == null && m_starting != null)
+            CS.DeploymentSettings.SettleLater(null);
         m_services?.Dispose();
+        m_starting?.Dispose();
         m_data.Dispose();
     }
 }

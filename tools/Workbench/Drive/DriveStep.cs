@@ -28,6 +28,12 @@ public enum StepKind
     Heard,
     Agree,
     Mode,
+    Fight,
+    Monkey,
+    Home,
+    Grant,
+    Clock,
+    Player,
 }
 
 /// <summary>What a step looks for on screen: a widget by object name, or a label by its text.</summary>
@@ -59,7 +65,7 @@ public sealed record DriveStep(StepKind kind, string file, int line, string sour
     /// <summary>Further words of a step: the value a mode step sets.</summary>
     public string[] values { get; init; } = [];
 
-    /// <summary>A lag step's bad link: delay each way in milliseconds, loss of unreliable packets, and the seed.</summary>
+    /// <summary>A lag step's bad link: delay each way in milliseconds, loss of unreliable packets, and the seed; a monkey step's seed.</summary>
     public (int delayMs, float lossPercent, int seed) lag { get; init; }
 
     public override string ToString() => $"{file}:{line}: {source}";

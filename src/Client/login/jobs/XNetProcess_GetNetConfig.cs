@@ -38,7 +38,9 @@ public class XNetProcess_GetNetConfig : XNetProcessLoginBase
             Download(1, prefs.version, test?.testAssetbundleVersion ?? 0);
             return;
         }
-        // The deployment may have moved the local services since the constants were first read.
+        // The local services may still be starting beside the game, and may have moved since the constants were
+        // first read.
+        DeploymentSettings.Settle();
         CSConst.ServerAddr_Local = string.IsNullOrEmpty(prefs.localAddress)
             ? DeploymentSettings.Get(nameof(CSConst.ServerAddr_Local), CSConst.ServerAddr_Local)
             : prefs.localAddress;

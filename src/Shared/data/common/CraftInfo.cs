@@ -74,6 +74,7 @@ public class CSProtoInfoManager_Craft : CSProtoInfoTable<int, CraftInfo, CSCraft
         }
         if (protos?.item != null && protos.item.GetInfo(row.materialID1) == null)
             ProtoInfoCheck.Dangling(row, "item", row.materialID1);
+        ProtoInfoCheck.Content(row, protos, row.resultContentType, row.resultContentID);
         return true;
     }
 

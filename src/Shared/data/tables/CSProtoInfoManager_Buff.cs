@@ -7,6 +7,8 @@ public class CSProtoInfoManager_Buff : StatTable<CSBuffInfo, CSBuffInfoXML>
 
     protected override string RowElement => "BUFF";
 
+    protected override bool KeepsRowsUntilRead => true;
+
     protected override bool CookRow(CSBuffInfo row, CSProtoInfoManagers protos) => row.Cooking();
 }
 

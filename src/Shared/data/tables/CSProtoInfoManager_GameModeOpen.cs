@@ -15,6 +15,8 @@ public class CSProtoInfoManager_GameModeOpen : CSProtoInfoTable<int, CSGameOpenM
 
     protected override int KeyOf(CSGameOpenModeInfo row) => row.ID;
 
+    protected override bool KeepsRowsUntilRead => true;
+
     protected override bool CookRow(CSGameOpenModeInfo row, CSProtoInfoManagers protos) => row.Cooking();
 
     public override bool Cooking(CSProtoInfoManagers protos)

@@ -68,5 +68,7 @@ public class CSProtoInfoManager_SkillEffect : CSProtoInfoGroupTable<int, CSSkill
 {
     protected override int KeyOf(CSSkillEffectInfo row) => row.nID;
 
+    protected override bool KeepsRowsUntilRead => true;
+
     protected override bool CookRow(CSSkillEffectInfo row, CSProtoInfoManagers protos) => row.Cooking();
 }

@@ -131,6 +131,8 @@ public class CSProtoInfoManager_IronsMission : CSProtoInfoTable<int, IronsMissio
 
     protected override int KeyOf(IronsMission row) => row.QuestId;
 
+    protected override bool KeepsRowsUntilRead => true;
+
     public void RefreshList(List<IronsMission> list)
     {
         Clear();

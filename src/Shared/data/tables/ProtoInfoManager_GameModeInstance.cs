@@ -12,13 +12,27 @@ public class ProtoInfoManager_GameModeInstance : CSProtoInfoListTable<GameModeIn
 
     protected override string ContentsTagOf(GameModeInstanceInfo row) => row.contentsTag ?? "";
 
+    /// <summary>The entries whose cooking went through; only these are indexed.</summary>
+    private readonly HashSet<GameModeInstanceInfo> m_cooked = new(ReferenceEqualityComparer.Instance);
+
+    public override bool Cooking(CSProtoInfoManagers protos)
+    {
+        m_cooked.Clear();
+        return base.Cooking(protos);
+    }
+
     protected override bool CookRow(GameModeInstanceInfo row, CSProtoInfoManagers protos)
     {
         row.Cooking();
         CookingSectorIDs(row, protos);
+        m_cooked.Add(row);
         return true;
     }
 
+    /// <summary>
+    /// An entry whose numbers or flags do not read stays out of the indexes, so no menu offers an entry without its
+    /// maps; the table still reports the failure.
+    /// </summary>
     protected override bool CookTable(CSProtoInfoManagers protos)
     {
         m_InstancesByID.Clear();
@@ -26,6 +40,8 @@ public class ProtoInfoManager_GameModeInstance : CSProtoInfoListTable<GameModeIn
         m_Instances2ByMatchType.Clear();
         foreach (var info in this)
         {
+            if (!m_cooked.Contains(info))
+                continue;
             m_InstancesByID.Add(info.nID, info);
             if (!m_InstancesByMatchType.TryGetValue(info.matchType, out var byMode))
                 m_InstancesByMatchType.Add(info.matchType, byMode = new());

@@ -66,6 +66,8 @@ public class ProtoInfoManager_SkillSound : CSProtoInfoGroupTable<int, SkillSound
 {
     protected override int KeyOf(SkillSoundInfo row) => row.nID;
 
+    protected override bool KeepsRowsUntilRead => true;
+
     protected override bool CookRow(SkillSoundInfo row, CSProtoInfoManagers protos) => row.Cooking();
 
     /// <summary>Skill sounds come only with the table documents; the server never sends them.</summary>

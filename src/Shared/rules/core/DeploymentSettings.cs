@@ -44,6 +44,17 @@ public static class DeploymentSettings
 
     public static void Set(string name, string value) => s_values[name] = value;
 
+    private static Action s_settling;
+
+    /// <summary>
+    /// Work that sets some settings later, such as the local services starting beside the game: whoever reads
+    /// those settings calls <see cref="Settle"/> first.
+    /// </summary>
+    public static void SettleLater(Action settle) => s_settling = settle;
+
+    /// <summary>Runs the work left by <see cref="SettleLater"/>, once, on the caller's thread.</summary>
+    public static void Settle() => Interlocked.Exchange(ref s_settling, null)?.Invoke();
+
     public static void Clear() => s_values.Clear();
 
     public static string Get(string name, string fallback = "")

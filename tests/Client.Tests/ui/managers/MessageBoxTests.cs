@@ -63,6 +63,28 @@ public class MessageBoxTests : UIFixture
     }
 
     [Fact]
+    public void A_back_action_that_asks_for_the_back_key_again_finds_the_box_gone()
+    {
+        // The settings' restart notice goes back a screen on OK; the back key on it asks the lobby to go back,
+        // whose first check closes a visible box with its back action again.
+        var visibleWhenRun = new List<bool>();
+        common.ShowMessageBox(
+            "Title",
+            "Message",
+            XMessageBoxButtons.OK,
+            () =>
+            {
+                visibleWhenRun.Add(common.IsMessageBoxVisible());
+                if (common.IsMessageBoxVisible())
+                    common.HideMessageBox(true);
+            }
+        );
+        common.HideMessageBox(true);
+        Assert.Equal([false], visibleWhenRun);
+        Assert.False(common.IsMessageBoxVisible());
+    }
+
+    [Fact]
     public void A_button_press_hides_the_box_then_runs_only_its_own_action()
     {
         Show(XMessageBoxButtons.OKCancel);

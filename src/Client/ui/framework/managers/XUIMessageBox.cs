@@ -196,11 +196,16 @@ public class XUIMessageBox : XUIButtons, IUIBackbutton
     }
 
     /// <summary>With <paramref name="bDoEventHandler"/> the back action runs, then the box hides.</summary>
+    /// <summary>
+    /// Hides the box, then runs its back action when asked: as a button press does, so that an action which goes
+    /// back a screen (and so closes a visible box with its back action) finds the box already gone instead of
+    /// calling itself without end.
+    /// </summary>
     public override void Hide(bool bDoEventHandler)
     {
-        if (bDoEventHandler)
-            delegateBack?.Invoke();
+        var back = bDoEventHandler ? delegateBack : null;
         base.Hide(bDoEventHandler);
+        back?.Invoke();
     }
 
     public override bool IsActive() => this != null && gameObject.activeInHierarchy;
