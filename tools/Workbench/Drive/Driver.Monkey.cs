@@ -86,7 +86,9 @@ public sealed partial class Driver
             for (var f = 0; f < frames; f++)
                 Frame();
         }
-        log.WriteLine($"  monkey {seed}: {clicks} clicks and {keys} keys in {actions} actions, in {string.Join(", ", scenes)}");
+        log.WriteLine(
+            $"  monkey {seed}: {clicks} clicks and {keys} keys in {actions} actions, in {string.Join(", ", scenes)}"
+        );
     }
 
     /// <summary>While the lobby asks whether to quit, the answer is its other button, or Escape.</summary>
