@@ -163,7 +163,10 @@ public class CSItemInfo : CharStatus
             if (int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
                 SoulCharacterIDs.Add(id);
             else
+            {
                 CSLog.Error("Invalid SoulCharacterID : " + piece);
+                ProtoInfoCheck.Bad(this, $"soul_character_id piece \"{piece}\" is not a number");
+            }
         }
     }
 }
