@@ -28,6 +28,7 @@ public enum StepKind
     Heard,
     Agree,
     Mode,
+    Fight,
     Monkey,
     Home,
 }

@@ -199,6 +199,9 @@ public sealed partial class Driver(
             case StepKind.Agree:
                 Agree(step.text, step.seconds ?? DefaultAwaitSeconds);
                 break;
+            case StepKind.Fight:
+                new FightSteering().Run(step.seconds ?? 0, Frame);
+                break;
             case StepKind.Mode:
                 m_modes.Set(step.target.value, step.text, step.values[0]);
                 break;
@@ -248,14 +251,23 @@ public sealed partial class Driver(
         client.LagOut.Seed = m_lag.seed + 1;
     }
 
-    /// <summary>The text of the target a tell step names: a label's own text, or the quoted text once it shows.</summary>
+    /// <summary>
+    /// The text a tell step leaves: the quoted text itself, or the text of the widgets the name finds, without their
+    /// colours, in reading order and apart by a space (a board's rows each have a kill count of the same name).
+    /// </summary>
     string TextOf(StepTarget target)
     {
-        if (target.isText && !target.value.Contains('['))
+        if (target.isText)
             return target.value;
         if (!RunUntil(() => ScreenWidgets.Find(target) != null, DefaultWaitSeconds))
             throw new DriveFailure($"{target} is not on screen");
-        return LabelMarkup.Strip(ScreenWidgets.Find(target)!.Value.text);
+        var seen = ScreenWidgets
+            .Visible()
+            .FindAll(w => w.name == target.value || ScreenWidgets.Find(target)?.widget == w.widget);
+        seen.Sort(
+            (a, b) => a.pixels.y != b.pixels.y ? a.pixels.y.CompareTo(b.pixels.y) : a.pixels.x.CompareTo(b.pixels.x)
+        );
+        return string.Join(" ", seen.ConvertAll(w => LabelMarkup.Strip(w.text)));
     }
 
     /// <summary>Waits until every client still playing has told the key, then fails unless they all told the same.</summary>

@@ -199,6 +199,9 @@ public static class StepParser
                     text = Name(words[1], file, line).value,
                     target = words.Count == 3 ? Target(words[2]) : default,
                 };
+            case "fight":
+                Expect(words, 2, 2, file, line);
+                return at with { kind = StepKind.Fight, seconds = Seconds(words[1], file, line) };
             case "monkey":
                 Expect(words, 3, 3, file, line);
                 return at with
