@@ -31,6 +31,9 @@ public enum StepKind
     Fight,
     Monkey,
     Home,
+    Grant,
+    Clock,
+    Player,
 }
 
 /// <summary>What a step looks for on screen: a widget by object name, or a label by its text.</summary>
