@@ -30,6 +30,12 @@ public enum StepKind
     Mode,
     Monkey,
     Home,
+    Services,
+    Crash,
+    Live,
+    Level,
+    Stored,
+    Owned,
 }
 
 /// <summary>What a step looks for on screen: a widget by object name, or a label by its text.</summary>
