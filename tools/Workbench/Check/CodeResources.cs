@@ -30,7 +30,15 @@ public static partial class CodeResources
     /// Paths the game may ask for and find nothing, on purpose: each is for something this desktop game does not
     /// have, and its caller goes on without it.
     /// </summary>
-    public static readonly (string path, string reason)[] Accepted = [];
+    public static readonly (string path, string reason)[] Accepted =
+    [
+        // The renderer shades every model itself; the changer keeps a model's own material when no template loads.
+        ("Material/", "shader material templates of another renderer"),
+        // Labels take their faces from Fonts/ and the system; the language's font template is only held, never used.
+        ("Font/", "the language font templates of another UI toolkit"),
+        // The table of that kind is named among the built-in table paths, but no table of it exists or is loaded.
+        ("XML/colt_xml", "a table path with no table behind it"),
+    ];
 
     /// <summary>
     /// Scans the game code under <paramref name="repositoryRoot"/> and adds "file:line: no resource PATH" for each
