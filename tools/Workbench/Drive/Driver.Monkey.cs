@@ -57,8 +57,10 @@ public sealed partial class Driver
         var random = new Random(seed);
         var clicks = 0;
         var keys = 0;
+        var scenes = new SortedSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < actions; i++)
         {
+            scenes.Add(SceneManager.GetActiveScene().name);
             if (AnswerQuitQuestion())
                 continue;
             var roll = random.NextDouble();
@@ -84,7 +86,9 @@ public sealed partial class Driver
             for (var f = 0; f < frames; f++)
                 Frame();
         }
-        log.WriteLine($"  monkey {seed}: {clicks} clicks and {keys} keys in {actions} actions");
+        log.WriteLine(
+            $"  monkey {seed}: {clicks} clicks and {keys} keys in {actions} actions, in {string.Join(", ", scenes)}"
+        );
     }
 
     /// <summary>While the lobby asks whether to quit, the answer is its other button, or Escape.</summary>
