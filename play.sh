@@ -1,8 +1,13 @@
 #!/usr/bin/env bash
-# Installs what is missing, builds and starts the game. Arguments go to the game (--server, --data, --dev, --scene).
+# Installs what is missing, builds and starts the game. Arguments go to the game (--server, --data, --dev, --scene);
+# `./play.sh serve ...` starts only the services, for friends to play on.
 set -euo pipefail
 cd "$(dirname "$0")"
 source tools/sh/deps.sh
 quorvane_deps
 dotnet build src/App/App.csproj -c Release -nologo -v q -clp:ErrorsOnly >/dev/null
+if [ "${1:-}" = serve ]; then
+  shift
+  exec dotnet src/App/bin/Release/net10.0/quorvane.dll serve "$@"
+fi
 exec dotnet src/App/bin/Release/net10.0/quorvane.dll play "$@"

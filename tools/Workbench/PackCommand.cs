@@ -11,8 +11,8 @@ static class PackCommand
         var dir = new Argument<string>("DIR") { Description = "Folder to write into." };
         var kind = new Option<string>("--kind")
         {
-            Description = "Server kind folder.",
-            DefaultValueFactory = _ => "Local",
+            Description = "Server kind folder: Development, the kind `play --server` asks for.",
+            DefaultValueFactory = _ => "Development",
         };
         var version = new Option<int>("--version")
         {

@@ -17,8 +17,9 @@ public static class Granting
         List<Netdata_Item>? owned = null;
         var slots = 0;
         var filled = new Dictionary<int, int>();
-        foreach (var content in contents)
+        foreach (var listed in contents)
         {
+            var content = AsGiven(context, listed);
             if (content.ContentType != CSContentType.item)
                 continue;
             var info = ItemInfo(context, content.ContentId);
@@ -61,14 +62,32 @@ public static class Granting
     private static CSItemInfo ItemInfo(GameContext context, int id) =>
         context.Tables.item.GetInfo(id) ?? throw new GameException(ApiReturnCode.Invalid_Parameter, "no such item");
 
+    /// <summary>
+    /// What a content gives: a hero the player has already comes as that hero's soul stones, by the shared rule the
+    /// client counts bag space with; anything else as it is.
+    /// </summary>
+    public static CSContent AsGiven(GameContext context, CSContent content)
+    {
+        if (content.ContentType != CSContentType.character)
+            return content;
+        var owned = false;
+        foreach (var hero in OwnedStore.All<Netdata_Char>(context, OwnedStore.Heroes))
+            owned |= hero.id == content.ContentId;
+        if (!owned)
+            return content;
+        var stones = CSContentHelper.CharacterToSoulStone(content, context.Tables.item, context.Tables.gameConst);
+        return context.Tables.item.GetInfo(stones.ContentId) == null ? content : stones;
+    }
+
     /// <summary>Gives the contents; with <paramref name="overflowTitle"/> what does not fit goes to the mailbox.</summary>
     public static void Give(GameContext context, IReadOnlyList<CSContent> contents, string? overflowTitle)
     {
         var overflow = new List<CSContent>();
-        foreach (var content in contents)
+        foreach (var listed in contents)
         {
-            if (content.ContentCount is < 0 or > MaxCount)
+            if (listed.ContentCount is < 0 or > MaxCount)
                 throw new GameException(ApiReturnCode.Invalid_Parameter, "bad content count");
+            var content = AsGiven(context, listed);
             if (content.ContentType == CSContentType.item && !Fits(context, [content]))
             {
                 if (overflowTitle == null)

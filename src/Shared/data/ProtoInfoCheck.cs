@@ -66,11 +66,14 @@ public sealed partial class ProtoInfoCheck
         row != null && s_current != null && s_current.m_rows.TryGetValue(row, out var place) ? place.Line : 0;
 
     /// <summary>Reports that a row names an id that its table of reference does not have.</summary>
-    public static void Dangling(object row, string what, object id)
+    public static void Dangling(object row, string what, object id) => Bad(row, $"no {what} {id}");
+
+    /// <summary>Reports a value of a row that its table reads past or refuses, at the row's file and line.</summary>
+    public static void Bad(object row, string message)
     {
         if (s_current == null || row == null)
             return;
         var known = s_current.m_rows.TryGetValue(row, out var place);
-        s_current.Add(known ? place.File : row.GetType().Name, known ? place.Line : 0, $"no {what} {id}");
+        s_current.Add(known ? place.File : row.GetType().Name, known ? place.Line : 0, message);
     }
 }

@@ -49,6 +49,24 @@ public class MailTests
     }
 
     [Fact]
+    public async Task A_hero_already_owned_arrives_as_its_soul_stones()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("hal");
+        var heroes = (JArray)(await game.GetAsync("api/SyncData/Characters", ("sid", sid)))["characters"]!;
+        var heroId = (int)heroes[0]["id"]!;
+        Mail(game, game.LastUserId, 1, new CSContent(CSContentType.character, heroId, 1));
+        var mid = (string)(await game.GetAsync("api/mail/list", ("sid", sid)))["result"]!["mail_list"]![0]!["UID"]!;
+
+        var claim = await game.GetAsync("api/mail/pop", ("sid", sid), ("mid", mid));
+        GameServerFixture.Expect(0, claim);
+        Assert.Equal(1, (int)claim["result"]!["acquisition"]!["characterToSoulstone"]!);
+        var stoneId = game.Server.Tables.item.FindSoulStoneItemID(heroId);
+        var stones = ((JArray)claim["items"]!).Single(i => (int)i["id"]! == stoneId);
+        Assert.Equal(game.Server.Tables.gameConst.CharToSoulStoneCount, (int)stones["stack_count"]!);
+    }
+
+    [Fact]
     public async Task A_new_player_finds_the_welcome_mails_and_takes_them_all_at_once()
     {
         await using var game = await GameServerFixture.StartAsync(welcomeMails: true);

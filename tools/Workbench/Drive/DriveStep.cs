@@ -28,6 +28,7 @@ public enum StepKind
     Heard,
     Agree,
     Mode,
+    Fight,
     Monkey,
     Home,
     Services,
@@ -36,6 +37,9 @@ public enum StepKind
     Level,
     Stored,
     Owned,
+    Grant,
+    Clock,
+    Player,
 }
 
 /// <summary>What a step looks for on screen: a widget by object name, or a label by its text.</summary>

@@ -15,21 +15,40 @@ static class GalleryCommand
             Description = "Only subjects whose name contains this.",
             Arity = ArgumentArity.ZeroOrOne,
         };
+        var size = new Option<string?>("--size")
+        {
+            Description = "Window size of the pictures, as WIDTHxHEIGHT (default 1280x720).",
+        };
         var command = new Command("gallery", "Draw screens, models and maps to PNG files and a contact sheet.");
         command.Arguments.Add(dir);
         command.Arguments.Add(filter);
-        command.SetAction(result => Run(result.GetValue(dir)!, result.GetValue(filter)));
+        command.Options.Add(size);
+        command.SetAction(result => Run(result.GetValue(dir)!, result.GetValue(filter), result.GetValue(size)));
         return command;
     }
 
-    static int Run(string dir, string? filter)
+    /// <summary>"1920x1080" as its two numbers; anything else is refused.</summary>
+    static bool TryParseSize(string text, out int width, out int height)
     {
-        using var runner = WindowRunner.Start(
-            WindowRunner.DefaultWidth,
-            WindowRunner.DefaultHeight,
-            new EngineOptions(),
-            out var problem
-        );
+        width = height = 0;
+        var parts = text.Trim().ToLowerInvariant().Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], System.Globalization.CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], System.Globalization.CultureInfo.InvariantCulture, out height)
+            && width >= 320
+            && height >= 180;
+    }
+
+    static int Run(string dir, string? filter, string? size)
+    {
+        var width = WindowRunner.DefaultWidth;
+        var height = WindowRunner.DefaultHeight;
+        if (size != null && !TryParseSize(size, out width, out height))
+        {
+            Console.Error.WriteLine($"--size \"{size}\" is not WIDTHxHEIGHT, as 1920x1080.");
+            return 1;
+        }
+        using var runner = WindowRunner.Start(width, height, new EngineOptions(), out var problem);
         if (runner == null)
         {
             Console.Error.WriteLine(problem);

@@ -56,22 +56,24 @@ public class CSEventInfo
     /// <summary>Dates that are empty or not in the period form stay at the smallest date.</summary>
     public bool Cooking()
     {
-        eventStartTime = ReadPeriod(StartDate);
-        eventEndTime = ReadPeriod(EndDate);
+        eventStartTime = ReadPeriod("start_date", StartDate);
+        eventEndTime = ReadPeriod("end_date", EndDate);
         RewardContentList = CSContentHelper.ParseRewards(strReward) ?? new List<CSContent>();
         return true;
     }
 
-    private static DateTime ReadPeriod(string text)
+    /// <summary>A date the game reads past is still named by the table check.</summary>
+    private DateTime ReadPeriod(string attribute, string text)
     {
         try
         {
-            return TableText.TryParsePeriod(text, out var value) ? value : DateTime.MinValue;
+            if (TableText.TryParsePeriod(text, out var value))
+                return value;
         }
-        catch (FormatException)
-        {
-            return DateTime.MinValue;
-        }
+        catch (FormatException) { }
+        if (!string.IsNullOrEmpty(text))
+            ProtoInfoCheck.Bad(this, $"{attribute}=\"{text}\" is not a date (yyyy/MM/dd/HH/mm)");
+        return DateTime.MinValue;
     }
 }
 

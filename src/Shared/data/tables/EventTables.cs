@@ -73,6 +73,7 @@ public class CSProtoInfoManager_EventAttendanceBook : CSProtoInfoMapTable<int, E
             if (!row.Cooking())
             {
                 CSLog.Error("Failed to cooking  : {0}", loader.Filename);
+                ProtoInfoCheck.Bad(row, $"day {row.id} needs both dates as yyyy/MM/dd/HH/mm");
                 return false;
             }
         CookingList(rows);
