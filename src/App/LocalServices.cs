@@ -29,23 +29,27 @@ public sealed class LocalServices : IDisposable
         m_child = child;
     }
 
-    /// <summary>Finds or starts the services; null with the reason when they cannot be had.</summary>
-    public static LocalServices? Ensure(string dataFolder, out string? problem)
+    /// <summary>
+    /// Finds or starts the services; null with the reason when they cannot be had. Services started here for
+    /// <paramref name="development"/> take the developer console; ones already running stay as they were started.
+    /// </summary>
+    public static LocalServices? Ensure(string dataFolder, out string? problem, bool development = false)
     {
-        using var starting = Begin(dataFolder);
+        using var starting = Begin(dataFolder, development);
         return starting.Wait(out problem);
     }
 
     /// <summary>
     /// Finds the services or starts their process without waiting for it, so that the game can open its window
-    /// and show its splash while they come up; <see cref="Starting.Wait"/> gives them.
+    /// and show its splash while they come up; <see cref="Starting.Wait"/> gives them. Services started here for
+    /// <paramref name="development"/> take the developer console.
     /// </summary>
-    public static Starting Begin(string dataFolder)
+    public static Starting Begin(string dataFolder, bool development = false)
     {
         Directory.CreateDirectory(dataFolder);
         if (TryRunning(dataFolder, out var game, out var room, out var chat))
             return new Starting(dataFolder, null, new LocalServices(game, room, chat, null));
-        return new Starting(dataFolder, StartChild(dataFolder), null);
+        return new Starting(dataFolder, StartChild(dataFolder, development), null);
     }
 
     /// <summary>Services on their way up; disposing it before they were taken stops their process.</summary>
@@ -154,7 +158,7 @@ public sealed class LocalServices : IDisposable
         }
     }
 
-    static Process? StartChild(string dataFolder)
+    static Process? StartChild(string dataFolder, bool development)
     {
         // Stale port files of a server that is gone would be taken for the new one's.
         TryDelete(Path.Combine(dataFolder, GameServer.PortFileName));
@@ -176,6 +180,8 @@ public sealed class LocalServices : IDisposable
         info.ArgumentList.Add(dataFolder);
         info.ArgumentList.Add("--parent");
         info.ArgumentList.Add(Environment.ProcessId.ToString());
+        if (development)
+            info.ArgumentList.Add("--dev");
         var child = Process.Start(info);
         if (child == null)
             return null;

@@ -112,7 +112,7 @@ public static class PlayCommand
         LocalServices? services = null;
         // The services come up while the window opens and the splash shows; the title waits for them when it
         // first needs their addresses.
-        using var starting = offline ? null : LocalServices.Begin(dataFolder);
+        using var starting = offline ? null : LocalServices.Begin(dataFolder, dev);
         if (starting != null)
             CS.DeploymentSettings.SettleLater(() =>
             {

@@ -88,13 +88,16 @@ public static class ServeCommand
             Console.Error.WriteLine("--port and --content-port want a number from 0 to 65535.");
             return 2;
         }
+        var directory = data ?? DefaultDataDirectory();
         var options = new GameServerOptions
         {
-            DataDirectory = data ?? DefaultDataDirectory(),
+            DataDirectory = directory,
             ListenAddress = listen ?? "127.0.0.1",
             Port = port,
             Development = dev,
             WelcomeMails = true,
+            // Only a development server's clock can be moved on, by its console.
+            Clock = dev ? DevelopmentClock.Load(directory) : TimeProvider.System,
         };
         var packed = Path.GetFullPath(content ?? Path.Combine(options.DataDirectory, "packed"));
         return RunAsync(options, parent, packed, contentPort).GetAwaiter().GetResult();

@@ -80,6 +80,20 @@ public class StepParserTests
     }
 
     [Fact]
+    public void Server_steps_carry_the_console_line_span_and_other_player()
+    {
+        var steps = StepParser.Parse(
+            "grant item 100030 2\ngrant item 1000510 1 top\nclock 26h\nclock 7d\nplayer Vega 12\nplayer Vega join Stars\n",
+            "s.drive",
+            NoFiles
+        );
+        Assert.Equal(["give item 100030 2", "give item 1000510 1 top"], [steps[0].text, steps[1].text]);
+        Assert.Equal([26 * 3600.0, 7 * 86400.0], [steps[2].seconds!.Value, steps[3].seconds!.Value]);
+        Assert.Equal(("Vega", 12, ""), (steps[4].target.value, steps[4].count, steps[4].text));
+        Assert.Equal(("Vega", "Stars"), (steps[5].target.value, steps[5].text));
+    }
+
+    [Fact]
     public void Steps_of_several_clients_carry_names_scripts_and_a_bad_link()
     {
         var steps = StepParser.Parse(
@@ -115,6 +129,11 @@ public class StepParserTests
     }
 
     [Theory]
+    [InlineData("grant item 1 0", 1, "a count above 0")]
+    [InlineData("grant item 1 2 best", 1, "grant wants KIND ID COUNT [top]")]
+    [InlineData("clock 26", 1, "not a span")]
+    [InlineData("clock -1d", 1, "not a span")]
+    [InlineData("player Vega leave Stars", 1, "player wants NAME LEVEL or NAME join CLAN")]
     [InlineData("pack 2 with AI/Pet.yaml", 1, "pack wants VERSION [changing FILE]")]
     [InlineData("pack two", 1, "not a whole number")]
     [InlineData("fetched over 3", 1, "fetched wants N or under N")]

@@ -131,6 +131,30 @@ public class CharacterController : Collider
         return isGrounded;
     }
 
+    long m_keptStamp = -1;
+    Vector3 m_keptCenter;
+    float m_keptRadius;
+    float m_keptHeight;
+    Bounds m_keptBounds;
+
+    /// <summary>
+    /// Every other controller's query asks for this box, many times a frame: it is kept until the controller's pose
+    /// or shape changes.
+    /// </summary>
+    internal override Bounds QueryBounds()
+    {
+        var stamp = transform.ChainStamp();
+        if (stamp != m_keptStamp || !center.Equals(m_keptCenter) || radius != m_keptRadius || height != m_keptHeight)
+        {
+            m_keptBounds = ComputeBounds();
+            m_keptStamp = stamp;
+            m_keptCenter = center;
+            m_keptRadius = radius;
+            m_keptHeight = height;
+        }
+        return m_keptBounds;
+    }
+
     internal override Bounds ComputeBounds()
     {
         Shape(transform.position, out var worldCenter, out var worldRadius, out var halfLength);

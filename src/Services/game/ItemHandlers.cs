@@ -81,7 +81,7 @@ public static partial class ItemHandlers
             };
             OwnedStore.Put(context, OwnedStore.Items, item.uid, item);
             worn.RemoveAt(i);
-            wearer.Actor.equiped_items = [.. worn];
+            wearer.Actor.equiped_items = InSlotOrder(context, wearer, worn);
             return item.uid;
         }
         return null;
@@ -99,21 +99,53 @@ public static partial class ItemHandlers
             throw new GameException(ApiReturnCode.NotEnoughGrade, "the wearer's level is too low");
         OwnedStore.Remove(context, OwnedStore.Items, item.uid);
         TakeOff(context, wearer, slot);
-        wearer.Actor.equiped_items =
-        [
-            .. wearer.Actor.equiped_items ?? [],
-            new Netdata_EquipedItem
-            {
-                iid = item.uid,
-                item_id = item.id,
-                ench_lv = 0,
-                ench_xp = item.exp,
-                randomOptionList = item.randomOptionList ?? [],
-            },
-        ];
+        wearer.Actor.equiped_items = InSlotOrder(
+            context,
+            wearer,
+            [
+                .. wearer.Actor.equiped_items ?? [],
+                new Netdata_EquipedItem
+                {
+                    iid = item.uid,
+                    item_id = item.id,
+                    ench_lv = 0,
+                    ench_xp = item.exp,
+                    randomOptionList = item.randomOptionList ?? [],
+                },
+            ]
+        );
         Save(context, wearer);
         AddWearerBlocks(context, wearer);
     }
+
+    /// <summary>
+    /// One record for each of the wearer's slots, in slot order, an empty one where nothing is worn: the client fills
+    /// slot p from record p and empties it when that record is empty, so a record out of place would take off what
+    /// an earlier one put on.
+    /// </summary>
+    private static Netdata_EquipedItem[] InSlotOrder(
+        GameContext context,
+        Wearer wearer,
+        IReadOnlyList<Netdata_EquipedItem> worn
+    )
+    {
+        var pet = wearer.Kind == OwnedStore.Pets;
+        var first = pet ? (int)EquipmentSlot.Brooch : 0;
+        var records = new Netdata_EquipedItem[pet ? PetSlotCount : HeroSlotCount];
+        foreach (var record in worn)
+        {
+            var info = context.Tables.item.GetInfo(record.item_id);
+            var position = info == null ? -1 : (int)info.nSlot - first;
+            if (position >= 0 && position < records.Length)
+                records[position] = record;
+        }
+        for (var p = 0; p < records.Length; p++)
+            records[p] ??= new Netdata_EquipedItem { iid = "", randomOptionList = [] };
+        return records;
+    }
+
+    private const int HeroSlotCount = 6;
+    private const int PetSlotCount = 3;
 
     /// <summary>The item goes back to the bag, which needs a free slot for it.</summary>
     private static void Unequip(GameContext context)

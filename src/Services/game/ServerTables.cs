@@ -46,11 +46,19 @@ public static class ServerTables
         }
     }
 
-    /// <summary>The shared tables; those only the client reads are left out without complaint.</summary>
+    /// <summary>
+    /// The shared tables, and the free rotation that decides which heroes a party may hold without owning them;
+    /// those only the client reads are left out without complaint.
+    /// </summary>
     private sealed class ServerFactory : CSProtoInfoFactory
     {
         public override CSProtoInfoManagerBase Create(ProtoInfoTypes type) =>
-            type == ProtoInfoTypes.ItemTerminate ? null! : base.Create(type);
+            type switch
+            {
+                ProtoInfoTypes.ItemTerminate => null!,
+                ProtoInfoTypes.CharacterFreeRotation => new XProtoInfoManager_CharacterFreeRotation(),
+                _ => base.Create(type),
+            };
     }
 
     private sealed class Registry : CSProtoInfoManagers

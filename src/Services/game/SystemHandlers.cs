@@ -91,11 +91,28 @@ public static class SystemHandlers
             return;
         }
         var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        switch (words.Length > 0 ? words[0].ToLowerInvariant() : "")
+        {
+            case "give":
+                Give(context, words);
+                break;
+            case "clock":
+                MoveClock(context, words);
+                break;
+            default:
+                GiveShort(context, words);
+                break;
+        }
+        context.Reply.Result[ApiParamKeys.Value] = $"done: {line}";
+    }
+
+    private const string Usage =
+        "usage: addchar ID | addgold N | addcrystal N | give KIND ID COUNT [top] | clock SECONDS | notice TEXT";
+
+    private static void GiveShort(GameContext context, string[] words)
+    {
         if (words.Length != 2 || !int.TryParse(words[1], out var amount) || amount <= 0)
-            throw new GameException(
-                ApiReturnCode.Invalid_Request,
-                "usage: addchar ID | addgold N | addcrystal N | notice TEXT"
-            );
+            throw new GameException(ApiReturnCode.Invalid_Request, Usage);
         var content = words[0].ToLowerInvariant() switch
         {
             "addchar" => new CSContent(CSContentType.character, amount, 1),
@@ -104,8 +121,63 @@ public static class SystemHandlers
             _ => throw new GameException(ApiReturnCode.Invalid_Request, "unknown console command"),
         };
         Granting.Give(context, [content], overflowTitle: null);
-        context.Reply.Result[ApiParamKeys.Value] = $"done: {line}";
         SyncBlocks.AddHeroes(context);
         SyncBlocks.AddResource(context);
     }
+
+    /// <summary>
+    /// "give KIND ID COUNT [top]": any content by the name of its kind ("item", "gold", "promotion_weapon_stone",
+    /// ...); "top" gives equipment already refined to its top level.
+    /// </summary>
+    private static void Give(GameContext context, string[] words)
+    {
+        if (
+            words.Length is not (4 or 5)
+            || words[1].Length == 0
+            || !char.IsLetter(words[1][0])
+            || !Enum.TryParse<CSContentType>(words[1], true, out var kind)
+            || kind == CSContentType.none
+            || !int.TryParse(words[2], out var id)
+            || id < 0
+            || !int.TryParse(words[3], out var count)
+            || count <= 0
+        )
+            throw new GameException(ApiReturnCode.Invalid_Request, Usage);
+        var top = words.Length == 5;
+        var info = kind == CSContentType.item ? context.Tables.item.GetInfo(id) : null;
+        if (top && (words[4] != "top" || info?.nType != ItemType.Equipment))
+            throw new GameException(ApiReturnCode.Invalid_Request, "only equipment is given at its top level");
+        var before = new HashSet<string>();
+        foreach (var item in OwnedStore.All<Netdata_Item>(context, OwnedStore.Items))
+            before.Add(item.uid);
+        Granting.Give(context, [new CSContent(kind, id, count)], overflowTitle: null);
+        if (top)
+            foreach (var item in OwnedStore.All<Netdata_Item>(context, OwnedStore.Items))
+            {
+                if (before.Contains(item.uid))
+                    continue;
+                item.exp = context.Tables.ItemBalance.GetMaxRarityEXP(info!.nRarity, [], context.Tables.gameConst);
+                OwnedStore.Put(context, OwnedStore.Items, item.uid, item);
+            }
+        SyncBlocks.AddHeroes(context);
+        SyncBlocks.AddItems(context);
+        SyncBlocks.AddUserdata(context);
+        SyncBlocks.AddResource(context);
+    }
+
+    /// <summary>"clock SECONDS": moves the server's clock on, for servers whose clock can be moved.</summary>
+    private static void MoveClock(GameContext context, string[] words)
+    {
+        if (words.Length != 2 || !long.TryParse(words[1], out var seconds) || seconds is <= 0 or > MaxClockMove)
+            throw new GameException(ApiReturnCode.Invalid_Request, Usage);
+        if (context.Options.Clock is not DevelopmentClock clock)
+            throw new GameException(ApiReturnCode.Invalid_Request, "this server's clock cannot be moved");
+        clock.MoveOn(TimeSpan.FromSeconds(seconds));
+        // This command's own time was read before the move: the reply says where the clock stands now.
+        context.Reply.Result["now_time"] = clock.GetUtcNow().UtcDateTime.Ticks;
+        context.Reply.Result["now_time_local"] = clock.GetLocalNow().DateTime.Ticks;
+    }
+
+    // A year at a time is far enough to cross any reset, and keeps dates inside what the tables can hold.
+    private const long MaxClockMove = 366L * 24 * 3600;
 }

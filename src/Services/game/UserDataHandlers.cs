@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Services;
 
 /// <summary>The account's data as a whole: the first load after sign-in, resynchronisation and the client's report.</summary>
@@ -26,11 +28,19 @@ public static class UserDataHandlers
         context.User.CombatPower = context.Int(ApiParamKeys.CombatPower);
 
     /// <summary>Each party holds up to three heroes the account owns, each at most once.</summary>
+    /// <summary>
+    /// A member is an owned hero's uid, or the character id (in decimal) of a hero free to play today, as the hero
+    /// screens offer them.
+    /// </summary>
     private static void SelectParty(GameContext context)
     {
         var owned = new HashSet<string>();
         foreach (var hero in OwnedStore.All<Netdata_Char>(context, OwnedStore.Heroes))
             owned.Add(hero.uid);
+        var free = context.Tables.Get<XProtoInfoManager_CharacterFreeRotation>(ProtoInfoTypes.CharacterFreeRotation);
+        if (free != null)
+            foreach (var id in free.GetTodayFreeList(context.Now))
+                owned.Add(id.ToString(CultureInfo.InvariantCulture));
         var parties = new CharPartyData
         {
             Party1 = Party(context, ApiParamKeys.Party1_MemberList, owned),
@@ -49,7 +59,10 @@ public static class UserDataHandlers
             if (uid.Length == 0)
                 continue;
             if (!owned.Contains(uid) || members.Contains(uid))
-                throw new GameException(ApiReturnCode.Invalid_Parameter, "hero not owned or repeated");
+                throw new GameException(
+                    ApiReturnCode.Invalid_Parameter,
+                    "hero neither owned nor free today, or repeated"
+                );
             members.Add(uid);
         }
         if (members.Count > CSConst.MAX_CHARACTER_PARTY_MEMBER)

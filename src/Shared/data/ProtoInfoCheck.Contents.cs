@@ -27,7 +27,9 @@ public sealed partial class ProtoInfoCheck
         if (s_current == null || protos == null || contents == null)
             return;
         foreach (var content in contents)
-            if (content != null)
+            if (content == null)
+                Bad(row, "a reward entry names no kind of reward");
+            else
                 Content(row, protos, content.ContentType, content.ContentId);
     }
 

@@ -68,6 +68,8 @@ public class ScreenTableTests
         Assert.Equal([3, 4], help.GetMainCategoryIDList("US"));
         Assert.Equal(3, help.FindHelpItem(3, 1).nID);
         Assert.Null(help.FindHelpItem(3, 5));
+        Assert.ThrowsAny<Exception>(() => help.LoadFromLocalFile(new CSFileLoader_RawString("test.xml", "")));
+        Assert.Equal([3, 4], help.GetMainCategoryIDList("US"));
     }
 
     [Fact]

@@ -54,6 +54,27 @@ public sealed class QueryTests : PhysicsFixture
     }
 
     [Fact]
+    public void A_character_is_found_where_it_is_after_it_or_its_parent_moves_or_it_grows()
+    {
+        var holder = new GameObject("holder");
+        var hero = new GameObject("hero").AddComponent<CharacterController>();
+        hero.transform.SetParent(holder.transform, false);
+        Assert.Single(Physics.OverlapSphere(Vector3.zero, 0.1f));
+
+        hero.transform.position = new Vector3(5, 0, 0);
+        Assert.Empty(Physics.OverlapSphere(Vector3.zero, 0.1f));
+        Assert.Single(Physics.OverlapSphere(new Vector3(5, 0, 0), 0.1f));
+
+        holder.transform.position = new Vector3(0, 0, 7);
+        Assert.Single(Physics.OverlapSphere(new Vector3(5, 0, 7), 0.1f));
+
+        hero.radius = 3f;
+        Assert.Single(Physics.OverlapSphere(new Vector3(7.5f, 0, 7), 0.1f));
+        hero.height = 10f;
+        Assert.Single(Physics.OverlapSphere(new Vector3(5, 4f, 7), 0.1f));
+    }
+
+    [Fact]
     public void RaycastAll_lists_every_collider_nearest_first()
     {
         Box("far", new Vector3(0, 0, 8), Vector3.one);

@@ -33,7 +33,8 @@ public class InventoryRandomRunTests
 
         public int Gold => (int)Resource["gold"]!;
 
-        public IEnumerable<JToken> Worn => Heroes.SelectMany(h => h["equiped_items"] ?? new JArray());
+        public IEnumerable<JToken> Worn =>
+            Heroes.SelectMany(h => h["equiped_items"] ?? new JArray()).Where(w => (int)w["item_id"]! != 0);
 
         /// <summary>Units of every item the account owns, in the bag or worn.</summary>
         public Dictionary<int, long> Units()
@@ -101,7 +102,7 @@ public class InventoryRandomRunTests
                 .ToList();
             var hero = Pick(client.Heroes.ToList());
             var heroUid = (string)hero["uid"]!;
-            var worn = (hero["equiped_items"] ?? new JArray()).ToList();
+            var worn = (hero["equiped_items"] ?? new JArray()).Where(w => (int)w["item_id"]! != 0).ToList();
             // Each choice also yields how units and gold must move if the server agrees to it.
             var kind = random.Next(5);
             string what;

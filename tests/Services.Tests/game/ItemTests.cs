@@ -23,6 +23,7 @@ public class ItemTests
                         new CSContent(CSContentType.item, 1000010, 1),
                         new CSContent(CSContentType.item, 1000020, 1),
                         new CSContent(CSContentType.item, 1000110, 1),
+                        new CSContent(CSContentType.item, 1004010, 1),
                     ],
                     null
                 )
@@ -35,22 +36,28 @@ public class ItemTests
 
         GameServerFixture.Expect(1006, await game.GetAsync("api/item/equip", Equip(Uid(bag, 1000010), "Armor")));
         GameServerFixture.Expect(9011, await game.GetAsync("api/item/equip", Equip(Uid(bag, 1000110))));
+        // The ring goes on first: the worn records still stand in slot order, one for each slot.
+        GameServerFixture.Expect(0, await game.GetAsync("api/item/equip", Equip(Uid(bag, 1004010), "Ring")));
         var first = await game.GetAsync("api/item/equip", Equip(Uid(bag, 1000010)));
         GameServerFixture.Expect(0, first);
-        var worn = first["characters"]!.First(h => (string)h["uid"]! == hero)["equiped_items"]!;
-        Assert.Equal(1000010, (int)Assert.Single(worn)["item_id"]!);
+        int[] WornIds(JObject reply) =>
+            [
+                .. reply["characters"]!.First(h => (string)h["uid"]! == hero)["equiped_items"]!.Select(r =>
+                    (int)r["item_id"]!
+                ),
+            ];
+        Assert.Equal([1000010, 0, 0, 0, 1004010, 0], WornIds(first));
         Assert.DoesNotContain(1000010, ((JArray)first["items"]!).Select(i => (int)i["id"]!));
 
         var swap = await game.GetAsync("api/item/equip", Equip(Uid(bag, 1000020)));
         GameServerFixture.Expect(0, swap);
-        worn = swap["characters"]!.First(h => (string)h["uid"]! == hero)["equiped_items"]!;
-        Assert.Equal(1000020, (int)Assert.Single(worn)["item_id"]!);
+        Assert.Equal([1000020, 0, 0, 0, 1004010, 0], WornIds(swap));
         Assert.Contains(1000010, ((JArray)swap["items"]!).Select(i => (int)i["id"]!));
 
         var off = await game.GetAsync("api/item/unequip", ("sid", sid), ("cid", hero), ("equipment_slot", "Weapon"));
         GameServerFixture.Expect(0, off);
         Assert.Equal(Uid(bag, 1000020), (string)off["result"]!["unequip"]!["iid"]!);
-        Assert.Empty(off["characters"]!.First(h => (string)h["uid"]! == hero)["equiped_items"]!);
+        Assert.Equal([0, 0, 0, 0, 1004010, 0], WornIds(off));
         GameServerFixture.Expect(
             1006,
             await game.GetAsync("api/item/unequip", ("sid", sid), ("cid", hero), ("equipment_slot", "Weapon"))

@@ -9,6 +9,11 @@ public class LobbyTests
     [InlineData(true, "addgold 50", 0, 50)]
     [InlineData(true, "addgold -50", 1002, 0)]
     [InlineData(true, "drop table", 1002, 0)]
+    [InlineData(true, "give gold 0 70", 0, 70)]
+    [InlineData(true, "give gold 0 -70", 1002, 0)]
+    [InlineData(true, "give 1 0 70", 1002, 0)]
+    [InlineData(true, "give nosuch 0 70", 1002, 0)]
+    [InlineData(true, "clock 3600", 1002, 0)]
     public async Task Console_is_served_only_by_a_development_server(
         bool development,
         string line,
@@ -24,6 +29,29 @@ public class LobbyTests
             await game.GetAsync("api/test/consolecmd", ("sid", sid), ("value", CSUrlCodec.Encode(line)))
         );
         Assert.Equal(gold + gained, await game.GoldAsync(sid));
+    }
+
+    [Fact]
+    public async Task A_development_clock_moves_on_only_forward_and_keeps_its_shift_for_the_next_start()
+    {
+        var folder = Directory.CreateTempSubdirectory("quorvane-clock-").FullName;
+        var clock = DevelopmentClock.Load(folder);
+        await using (var game = await GameServerFixture.StartAsync(true, folder, clock: clock))
+        {
+            var sid = await game.NewPlayerAsync("tam");
+            async Task<JObject> Console(string line) =>
+                await game.GetAsync("api/test/consolecmd", ("sid", sid), ("value", CSUrlCodec.Encode(line)));
+            GameServerFixture.Expect(0, await Console("clock 93600"));
+            GameServerFixture.Expect(1002, await Console("clock -60"));
+            GameServerFixture.Expect(1002, await Console("clock 0"));
+            var before = DateTime.UtcNow;
+            var reply = await Console("clock 60");
+            GameServerFixture.Expect(0, reply);
+            // The next command runs at the moved time.
+            var now = new DateTime((long)(await Console("clock 1"))["result"]!["now_time"]!, DateTimeKind.Utc);
+            Assert.InRange(now - before, TimeSpan.FromHours(26) + TimeSpan.FromSeconds(50), TimeSpan.FromHours(27));
+        }
+        Assert.Equal(TimeSpan.FromSeconds(93661), DevelopmentClock.Load(folder).Shift);
     }
 
     [Fact]

@@ -90,26 +90,61 @@ public class UserDataTests
         Assert.NotNull(reply["achievement_cleared_list"]!["m_cleared_quest"]);
     }
 
+    /// <summary>A clock standing at one moment, so that the day's free heroes cannot change during a test.</summary>
+    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => now;
+
+        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+    }
+
     [Theory]
     [InlineData("unowned", 1006)]
     [InlineData("repeat", 1006)]
+    [InlineData("not-free", 1006)]
     [InlineData("swap", 0)]
-    public async Task Party_selection_takes_only_owned_heroes(string kind, int errno)
+    [InlineData("free", 0)]
+    public async Task Party_selection_takes_owned_heroes_and_the_days_free_ones(string kind, int errno)
     {
-        await using var game = await GameServerFixture.StartAsync();
+        var now = new DateTime(2030, 1, 1, 12, 0, 0);
+        await using var game = await GameServerFixture.StartAsync(
+            clock: new FixedClock(new DateTimeOffset(now, TimeSpan.Zero))
+        );
         var sid = await game.NewPlayerAsync("fay");
         var before = await game.GetAsync("api/SyncData/UserData", ("sid", sid));
         var party = before["userdata"]!["party1_party"]!.ToObject<string[]>()!;
+        var owned = ((JArray)(await game.GetAsync("api/SyncData/Characters", ("sid", sid)))["characters"]!)
+            .Select(h => (int)h["id"]!)
+            .ToList();
+        var rotation = game.Server.Tables.Get<XProtoInfoManager_CharacterFreeRotation>(
+            ProtoInfoTypes.CharacterFreeRotation
+        );
+        var freeToday = rotation.GetTodayFreeList(now).First(id => !owned.Contains(id)).ToString();
+        var notFree = game
+            .Server.Tables.character.Values.First(c =>
+                c.nID >= 100000000
+                && c.nID < 100000100
+                && !owned.Contains(c.nID)
+                && !rotation.IsFreeRotaCharacter(now, c.nID)
+            )
+            .nID.ToString();
         (string, string)[] members = kind switch
         {
             "unowned" => [("sid", sid), ("party1_member", party[0]), ("party1_member", "someone-elses")],
             "repeat" => [("sid", sid), ("party1_member", party[0]), ("party1_member", party[0])],
+            "not-free" => [("sid", sid), ("party1_member", party[0]), ("party1_member", notFree)],
+            "free" => [("sid", sid), ("party1_member", party[1]), ("party1_member", freeToday)],
             _ => [("sid", sid), ("party1_member", party[1]), ("party1_member", party[0]), ("party2_member", party[0])],
         };
         GameServerFixture.Expect(errno, await game.GetAsync("api/game/select_char_party_member", members));
 
         var after = (await game.GetAsync("api/SyncData/UserData", ("sid", sid)))["userdata"]!;
-        var expected = errno == 0 ? [party[1], party[0]] : party;
+        string[] expected = kind switch
+        {
+            "swap" => [party[1], party[0]],
+            "free" => [party[1], freeToday],
+            _ => party,
+        };
         Assert.Equal(expected, after["party1_party"]!.ToObject<string[]>());
     }
 

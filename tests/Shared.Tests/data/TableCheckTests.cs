@@ -68,7 +68,33 @@ public class TableCheckTests
         "id=\"4\" group=\"1\" day=\"1\" start_date=\"2020/01/01/00/00\" end_date=\"2020/01/08/00\"",
         "day 4 needs both dates as yyyy/MM/dd/HH/mm"
     )]
-    public void A_date_the_game_cannot_read_is_named_with_its_file_and_line(
+    [InlineData(
+        "item_xml",
+        "ITEM",
+        "id=\"1\" soul_character_id=\"10001,x\"",
+        "soul_character_id piece \"x\" is not a number"
+    )]
+    [InlineData(
+        "pandora_box_xml",
+        "PANDORABOX",
+        "id=\"1\" content_id_image=\"101,x\"",
+        "content_id_image piece \"x\" is not a number"
+    )]
+    [InlineData(
+        "quest_xml",
+        "item",
+        "id=\"1\" group=\"day\" show_if=\"user=level\"",
+        "show_if=\"user=level\" gives no team level (word:level)"
+    )]
+    [InlineData("quest_xml", "item", "id=\"1\" reward=\"gold=5,medal=2\"", "a reward entry names no kind of reward")]
+    [InlineData("rank_reward_xml", "Rank", "rank_type=\"1\" Id=\"1\" Rank=\"top\"", "rank=\"top\" is no place")]
+    [InlineData(
+        "item_xml",
+        "ITEM",
+        "id=\"1\" major_stat=\"PhysicalDamage,Speeed\"",
+        "major_stat names no stat \"Speeed\""
+    )]
+    public void A_value_the_game_reads_past_is_named_with_its_file_and_line(
         string file,
         string element,
         string row,

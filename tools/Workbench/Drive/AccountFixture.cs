@@ -3,8 +3,9 @@ using Microsoft.Data.Sqlite;
 namespace Workbench;
 
 /// <summary>
-/// `account FIELD VALUE`: sets a whole-number member of the stored player record of the run's only account, so that
-/// a scenario reaches content that unlocks late. The game server sends the new value with its next reply.
+/// `account FIELD VALUE`: sets a whole-number member of the stored player record of the run's own player (the first
+/// account made; other players come later), so that a scenario reaches content that unlocks late. The game server
+/// sends the new value with its next reply.
 /// </summary>
 static class AccountFixture
 {
@@ -28,10 +29,11 @@ static class AccountFixture
         using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file }.ToString());
         connection.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = "UPDATE users SET doc = json_set(doc, $path, $value)";
+        command.CommandText =
+            "UPDATE users SET doc = json_set(doc, $path, $value) WHERE user_id = (SELECT MIN(user_id) FROM users)";
         command.Parameters.AddWithValue("$path", "$." + field);
         command.Parameters.AddWithValue("$value", number);
         if (command.ExecuteNonQuery() != 1)
-            throw new DriveFailure("the account fixture needs exactly one account");
+            throw new DriveFailure("there is no account yet: sign in first");
     }
 }

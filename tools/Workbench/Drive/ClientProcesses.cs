@@ -41,16 +41,24 @@ public sealed class ClientProcesses(
 
     public bool any => m_children.Count > 0;
 
-    /// <summary>Starts a client on its script; it plays on while this one goes on with its own steps.</summary>
+    /// <summary>
+    /// Starts a client on its script; it plays on while this one goes on with its own steps. A name that was used
+    /// before starts that client's game again, on the data folder it left.
+    /// </summary>
     public void Start(string name, string file)
     {
-        if (m_children.ContainsKey(name))
-            throw new DriveFailure($"a client named {name} was already started");
+        // A client that was killed, or ended, may start again on its own data folder, as a player who comes back.
+        if (m_children.TryGetValue(name, out var before))
+        {
+            if (!before.process.HasExited)
+                throw new DriveFailure($"client {name} is still playing");
+            before.process.Dispose();
+        }
         var data = System.IO.Path.Combine(dataPath, "clients", name);
         var shots = System.IO.Path.Combine(outFolder, name);
         System.IO.Directory.CreateDirectory(data);
         System.IO.Directory.CreateDirectory(shots);
-        var log = System.IO.Path.Combine(shots, "drive.log");
+        var log = System.IO.Path.Combine(shots, before == null ? "drive.log" : $"drive-{DateTime.UtcNow:HHmmss}.log");
         var start = DriveCommand.Self();
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;

@@ -103,13 +103,16 @@ static class DriveCommand
         {
             // Several clients follow one clock, the real one: each frame counts the time that went by.
             var shared = further.isFurther || steps.Exists(s => s.kind == StepKind.Client);
+            // A scenario that grants contents or moves the clock plays against a development server.
+            var development = steps.Exists(s => s.kind is StepKind.Dev or StepKind.Grant or StepKind.Clock);
             using var game = DriveGame.Start(
                 window && !further.isFurther,
                 folder.path,
                 patch,
                 out var problem,
                 further.services,
-                shared
+                shared,
+                development
             );
             if (game == null)
             {

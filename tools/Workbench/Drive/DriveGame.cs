@@ -37,7 +37,8 @@ public abstract class DriveGame : IDisposable
     /// <summary>
     /// As above; with <paramref name="patchFromContent"/>, the game patches from the run's content service. A further
     /// client of a run plays against the services already running for <paramref name="servicesOf"/>, and a run of
-    /// several clients counts real time, so that they all follow one clock.
+    /// several clients counts real time, so that they all follow one clock. Services started for
+    /// <paramref name="developmentServer"/> take the developer console (grants, a movable clock).
     /// </summary>
     public static DriveGame? Start(
         bool window,
@@ -45,7 +46,8 @@ public abstract class DriveGame : IDisposable
         bool patchFromContent,
         out string? problem,
         string? servicesOf = null,
-        bool realTime = false
+        bool realTime = false,
+        bool developmentServer = false
     )
     {
         problem = null;
@@ -65,7 +67,7 @@ public abstract class DriveGame : IDisposable
         // The services run as a process of their own on loopback, on the same data folder, started before the
         // client so that its first request finds them.
         App.HostSettings.Load(folder.path);
-        var starting = App.LocalServices.Begin(servicesOf ?? folder.path);
+        var starting = App.LocalServices.Begin(servicesOf ?? folder.path, developmentServer);
         game.m_starting = starting;
         if (patchFromContent)
         {

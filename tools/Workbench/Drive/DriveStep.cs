@@ -29,8 +29,12 @@ public enum StepKind
     Heard,
     Agree,
     Mode,
+    Fight,
     Monkey,
     Home,
+    Grant,
+    Clock,
+    Player,
 }
 
 /// <summary>What a step looks for on screen: a widget by object name, or a label by its text.</summary>

@@ -164,6 +164,20 @@ public sealed partial class Driver(
             case StepKind.Pack:
                 Pack(step.count, step.text);
                 break;
+            case StepKind.Grant:
+                ServerConsole(step.text);
+                break;
+            case StepKind.Player when step.text.Length > 0:
+                OtherPlayers.JoinClan(step.target.value, step.text);
+                log.WriteLine($"  {step.target.value} asked to join {step.text}");
+                break;
+            case StepKind.Player:
+                OtherPlayers.Make(game.dataPath, step.target.value, step.count);
+                log.WriteLine($"  {step.target.value} signed up at team level {step.count}");
+                break;
+            case StepKind.Clock:
+                ServerConsole($"clock {step.seconds:0}");
+                break;
             case StepKind.Fetched:
                 var fetched = ContentPatch.FetchedSinceStart(game.dataPath);
                 log.WriteLine($"  {fetched} bundles fetched since the game started");
@@ -202,6 +216,9 @@ public sealed partial class Driver(
                 break;
             case StepKind.Agree:
                 Agree(step.text, step.seconds ?? DefaultAwaitSeconds);
+                break;
+            case StepKind.Fight:
+                new FightSteering().Run(step.seconds ?? 0, Frame);
                 break;
             case StepKind.Mode:
                 m_modes.Set(step.target.value, step.text, step.values[0]);
@@ -252,14 +269,23 @@ public sealed partial class Driver(
         client.LagOut.Seed = m_lag.seed + 1;
     }
 
-    /// <summary>The text of the target a tell step names: a label's own text, or the quoted text once it shows.</summary>
+    /// <summary>
+    /// The text a tell step leaves: the quoted text itself, or the text of the widgets the name finds, without their
+    /// colours, in reading order and apart by a space (a board's rows each have a kill count of the same name).
+    /// </summary>
     string TextOf(StepTarget target)
     {
-        if (target.isText && !target.value.Contains('['))
+        if (target.isText)
             return target.value;
         if (!RunUntil(() => ScreenWidgets.Find(target) != null, DefaultWaitSeconds))
             throw new DriveFailure($"{target} is not on screen");
-        return LabelMarkup.Strip(ScreenWidgets.Find(target)!.Value.text);
+        var seen = ScreenWidgets
+            .Visible()
+            .FindAll(w => w.name == target.value || ScreenWidgets.Find(target)?.widget == w.widget);
+        seen.Sort(
+            (a, b) => a.pixels.y != b.pixels.y ? a.pixels.y.CompareTo(b.pixels.y) : a.pixels.x.CompareTo(b.pixels.x)
+        );
+        return string.Join(" ", seen.ConvertAll(w => LabelMarkup.Strip(w.text)));
     }
 
     /// <summary>Waits until every client still playing has told the key, then fails unless they all told the same.</summary>
@@ -288,6 +314,35 @@ public sealed partial class Driver(
                         + string.Join(", ", playing.ConvertAll(n => $"{n} told \"{told[n]}\""))
                 );
         log.WriteLine($"  {playing.Count} clients agree on {key}: \"{first}\"");
+    }
+
+    /// <summary>
+    /// Sends a line to the game server's developer console as the signed-in player, and waits for its answer: the
+    /// reply's blocks bring the client's copy of the account up to date, as any command's do.
+    /// </summary>
+    void ServerConsole(string line)
+    {
+        var processor = Client.XNetworkManager.Instance?.processor;
+        if (processor == null || Client.XGlobal.MyInfo == null)
+            throw new DriveFailure("the server console needs a signed-in player");
+        var answered = false;
+        var code = CS.ApiReturnCode.None;
+        var said = "";
+        processor.ScheduleProcess<Client.XNetProcess_ConsoleCommand>(
+            new CS.CSNetParameters { { CS.ApiParamKeys.Value, line } },
+            null,
+            (errno, message, json) =>
+            {
+                answered = true;
+                code = errno;
+                said = json?["value"]?.ToString() ?? message ?? "";
+            }
+        );
+        if (!RunUntil(() => answered, DefaultWaitSeconds))
+            throw new DriveFailure($"the server console did not answer \"{line}\" within {DefaultWaitSeconds:0.##} s");
+        if (code != CS.ApiReturnCode.Success)
+            throw new DriveFailure($"the server console refused \"{line}\": {code} {said}");
+        log.WriteLine($"  {said}");
     }
 
     /// <summary>

@@ -167,6 +167,34 @@ public static class StepParser
             case "cut":
                 Expect(words, 2, 2, file, line);
                 return at with { kind = StepKind.Cut, count = Count(words[1], file, line) };
+            case "grant":
+                Expect(words, 4, 5, file, line);
+                Count(words[2], file, line);
+                if (Count(words[3], file, line) == 0)
+                    throw new ScenarioException(file, line, "grant wants a count above 0");
+                if (words.Count == 5 && words[4].value != "top")
+                    throw new ScenarioException(file, line, "grant wants KIND ID COUNT [top]");
+                return at with
+                {
+                    kind = StepKind.Grant,
+                    text = string.Join(' ', words.ConvertAll(w => w.value).Skip(1).Prepend("give")),
+                };
+            case "player":
+                Expect(words, 3, 4, file, line);
+                if (words.Count == 4 && words[2].value != "join")
+                    throw new ScenarioException(file, line, "player wants NAME LEVEL or NAME join CLAN");
+                if (words.Count == 3)
+                    Count(words[2], file, line);
+                return at with
+                {
+                    kind = StepKind.Player,
+                    target = Target(words[1]),
+                    text = words.Count == 4 ? words[3].value : "",
+                    count = words.Count == 3 ? Count(words[2], file, line) : 0,
+                };
+            case "clock":
+                Expect(words, 2, 2, file, line);
+                return at with { kind = StepKind.Clock, seconds = Span(words[1], file, line) };
             case "scene":
                 Expect(words, 2, 2, file, line);
                 return at with { kind = StepKind.Scene, text = words[1].value };
@@ -207,6 +235,9 @@ public static class StepParser
                     text = Name(words[1], file, line).value,
                     target = words.Count == 3 ? Target(words[2]) : default,
                 };
+            case "fight":
+                Expect(words, 2, 2, file, line);
+                return at with { kind = StepKind.Fight, seconds = Seconds(words[1], file, line) };
             case "monkey":
                 Expect(words, 3, 3, file, line);
                 return at with
@@ -308,6 +339,29 @@ public static class StepParser
         )
             throw new ScenarioException(file, line, $"\"{word.value}\" is not a number of seconds");
         return seconds;
+    }
+
+    /// <summary>A span forward such as "26h", "7d", "90m" or "30s".</summary>
+    static double Span(Word word, string file, int line)
+    {
+        var text = word.value;
+        var unit = text.Length > 0 ? text[^1] : ' ';
+        var scale = unit switch
+        {
+            'd' => 86400.0,
+            'h' => 3600.0,
+            'm' => 60.0,
+            's' => 1.0,
+            _ => 0.0,
+        };
+        if (
+            word.quoted
+            || scale == 0
+            || !int.TryParse(text[..^1], NumberStyles.None, CultureInfo.InvariantCulture, out var amount)
+            || amount == 0
+        )
+            throw new ScenarioException(file, line, $"\"{text}\" is not a span such as 26h, 7d, 90m or 30s");
+        return amount * scale;
     }
 
     static KeyCode Key(Word word, string file, int line)

@@ -60,6 +60,9 @@ public class XProtoInfoManager_Help : CSProtoInfoGroupTable<int, XHelpInfo, XHel
 
     protected override int KeyOf(XHelpInfo row) => row.nGroupID;
 
+    /// <summary>A help document that fails to read leaves the last pages in place.</summary>
+    protected override bool KeepsRowsUntilRead => true;
+
     public override bool Cooking(CSProtoInfoManagers protos)
     {
         linkDic.Clear();

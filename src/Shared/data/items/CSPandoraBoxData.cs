@@ -62,7 +62,9 @@ public class CSPandoraBoxData
         if (string.IsNullOrEmpty(strContentIDForimage))
             return true;
         foreach (var piece in strContentIDForimage.Split(',', StringSplitOptions.RemoveEmptyEntries))
-            if (int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) && id != 0)
+            if (!int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
+                ProtoInfoCheck.Bad(this, $"content_id_image piece \"{piece}\" is not a number");
+            else if (id != 0)
                 contentIDsForImg.Add(id);
         return true;
     }

@@ -64,9 +64,13 @@ public class CSRankRewardItem
             {
                 if (float.TryParse(text.Replace("%", ""), NumberStyles.Float, CultureInfo.InvariantCulture, out var p))
                     Percent = p;
+                else
+                    ProtoInfoCheck.Bad(this, $"rank=\"{text}\" is no percentage");
             }
             else if (TableText.TryParseInt(text, out var r))
                 Rank = r;
+            else if (text.Length > 0)
+                ProtoInfoCheck.Bad(this, $"rank=\"{text}\" is no place");
             return true;
         }
         catch (Exception)

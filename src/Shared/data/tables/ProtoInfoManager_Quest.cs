@@ -37,6 +37,9 @@ public class ProtoInfoManager_Quest : CSProtoInfoMapTable<int, QuestInfo>
             if (!quest.Cooking())
                 return false;
             ProtoInfoCheck.Contents(quest, protos, quest.RewardContentList);
+            if (quest.nGroup is QuestGroup.day or QuestGroup.week && !string.IsNullOrEmpty(quest.strShowIf))
+                if (!TryParseShowIf(quest.strShowIf, out _))
+                    ProtoInfoCheck.Bad(quest, $"show_if=\"{quest.strShowIf}\" gives no team level (word:level)");
         }
         achievementsGroupList.Clear();
         clearGroupCache.Clear();
@@ -91,9 +94,13 @@ public class ProtoInfoManager_Quest : CSProtoInfoMapTable<int, QuestInfo>
     public int GetWeeklyQuestFirstShowLevel() => FirstShowWeeklyQuestLevel;
 
     /// <summary>"word:level" gives the level; anything else hides the quest (999).</summary>
-    public static int ParseShowIfValue(string strShowIf)
+    public static int ParseShowIfValue(string strShowIf) =>
+        TryParseShowIf(strShowIf, out var level) ? level : HiddenLevel;
+
+    static bool TryParseShowIf(string strShowIf, out int level)
     {
+        level = HiddenLevel;
         var pieces = (strShowIf ?? "").Split(':');
-        return pieces.Length == 2 && TableText.TryParseInt(pieces[1], out var level) ? level : HiddenLevel;
+        return pieces.Length == 2 && TableText.TryParseInt(pieces[1], out level);
     }
 }

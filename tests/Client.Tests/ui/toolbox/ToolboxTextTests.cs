@@ -14,6 +14,8 @@ public class ToolboxTextTests : UIFixture
             new("Glossary/Monday", "Mon"),
             new("Glossary/Friday", "Fri"),
             new("Code/ERROR_CODE_PREFIX", "Error"),
+            new("Code/UI_TIMER_DAY", "d"),
+            new("Code/UI_DATE_YMD", "{0:MMM d, yyyy}"),
         ]);
 
     [Theory]
@@ -49,6 +51,10 @@ public class ToolboxTextTests : UIFixture
     [InlineData(1, 0, 10, 0, "24h")]
     public void The_short_time_text_shows_only_its_largest_unit(int d, int h, int m, int s, string expected) =>
         Assert.Equal(expected, XUIHelper.GetTimeStringShort(new TimeSpan(d, h, m, s)));
+
+    [Fact]
+    public void A_date_reads_as_a_date_not_as_a_span_of_days() =>
+        Assert.Equal("Jan 1, 2026", XUIHelper.GetTimeStringDateTime(new DateTime(2026, 1, 1, 23, 30, 0)));
 
     [Fact]
     public void Rarity_texts_colour_their_word()

@@ -45,17 +45,12 @@ public static partial class XUIHelper
         return string.Format(LocalizeHelper.Get("Code/RemainTime_MM"), span.Minutes);
     }
 
+    /// <summary>
+    /// A calendar date by the language's own date pattern. The year, month and day unit terms also serve spans
+    /// ("3d"), so a date built from them read "2026. 1. 1d".
+    /// </summary>
     public static string GetTimeStringDateTime(DateTime date) =>
-        string.Concat(
-            date.Year.ToString(),
-            LocalizeHelper.Get("Code/UI_TIMER_YEAR"),
-            " ",
-            date.Month.ToString(),
-            LocalizeHelper.Get("Code/UI_TIMER_MONTH"),
-            " ",
-            date.Day.ToString(),
-            LocalizeHelper.Get("Code/UI_TIMER_DAY")
-        );
+        string.Format(System.Globalization.CultureInfo.CurrentCulture, LocalizeHelper.Get("Code/UI_DATE_YMD"), date);
 
     public static string GetRewardTimeStringLong(TimeSpan span)
     {

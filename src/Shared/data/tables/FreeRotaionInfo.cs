@@ -1,6 +1,6 @@
 using System.Xml.Serialization;
 
-namespace Client;
+namespace CS;
 
 /// <summary>One or two heroes of a free-rotation group.</summary>
 public class FreeRotaionInfo

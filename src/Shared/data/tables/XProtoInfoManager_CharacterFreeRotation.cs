@@ -1,8 +1,8 @@
-namespace Client;
+namespace CS;
 
 /// <summary>
 /// The heroes free to play today: the groups take turns one day each, counted in whole days from the start date
-/// in the game constants.
+/// in the game constants. The client's hero screens offer them; the game server takes them into a party by it.
 /// </summary>
 public class XProtoInfoManager_CharacterFreeRotation : OrderedDictionary<int, List<int>>, CSProtoInfoManagerBase
 {
