@@ -14,6 +14,7 @@ public enum StepKind
     Scene,
     Drag,
     Account,
+    Mail,
     Dev,
     Restart,
     Pack,

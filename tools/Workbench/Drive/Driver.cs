@@ -159,6 +159,10 @@ public sealed partial class Driver(
                 AccountFixture.Set(game.dataPath, step.target.value, step.text);
                 log.WriteLine($"  account {step.target.value} = {step.text}");
                 break;
+            case StepKind.Mail:
+                MailFixture.Send(game.dataPath, step.target.value, step.values[0], step.values[1]);
+                log.WriteLine($"  mail {step.target.value} {step.values[0]} x{step.values[1]}");
+                break;
             case StepKind.Dev:
                 // As the command line's --dev: the console opens and developer mode is on from now.
                 CS.DeploymentSettings.Set("Developer", "true");

@@ -130,6 +130,14 @@ public static class StepParser
             case "account":
                 Expect(words, 3, 3, file, line);
                 return at with { kind = StepKind.Account, target = Target(words[1]), text = words[2].value };
+            case "mail":
+                Expect(words, 4, 4, file, line);
+                return at with
+                {
+                    kind = StepKind.Mail,
+                    target = Target(words[1]),
+                    values = [words[2].value, words[3].value],
+                };
             case "dev":
                 Expect(words, 1, 1, file, line);
                 return at with { kind = StepKind.Dev };
