@@ -88,6 +88,12 @@ public class TableCheckTests
     )]
     [InlineData("quest_xml", "item", "id=\"1\" reward=\"gold=5,medal=2\"", "a reward entry names no kind of reward")]
     [InlineData("rank_reward_xml", "Rank", "rank_type=\"1\" Id=\"1\" Rank=\"top\"", "rank=\"top\" is no place")]
+    [InlineData(
+        "item_xml",
+        "ITEM",
+        "id=\"1\" major_stat=\"PhysicalDamage,Speeed\"",
+        "major_stat names no stat \"Speeed\""
+    )]
     public void A_value_the_game_reads_past_is_named_with_its_file_and_line(
         string file,
         string element,

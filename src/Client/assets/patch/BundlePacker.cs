@@ -33,8 +33,9 @@ public static class BundlePacker
     public static SortedDictionary<string, List<string>> BundleContents(string content)
     {
         // A running game groups the model folders of the animation table into shared bundles once its tables are
-        // in; the pack must name its bundles the same way, or a patched game asks for bundles the pack lacks.
-        Asset.ReMakeExportGroupingFolderList(AnimationGroupingFolders(content));
+        // in, after the built-in grouping folders; the pack must name its bundles the same way, or a patched game
+        // asks for bundles the pack lacks.
+        var animationFolders = AnimationGroupingFolders(content);
         var groups = new SortedDictionary<string, List<string>>(StringComparer.Ordinal);
         var files = Directory.GetFiles(content, "*", SearchOption.AllDirectories);
         Array.Sort(files, StringComparer.Ordinal);
@@ -47,7 +48,8 @@ public static class BundlePacker
             var path = relative[..^ext.Length].ToLowerInvariant();
             if (Asset.IsExclude(path) || Asset.IsExcludeOnlyExport(path) || Asset.IsIgnoreAsset(path))
                 continue;
-            var bundle = Asset.BundleNameOf(path);
+            var group = Asset.IsInUIGroupingFolder(path) ?? Asset.GetGroup(animationFolders, path);
+            var bundle = group != null ? Asset.ConvertStringGroupingFolderToAssetBundle(group) : path;
             if (!groups.TryGetValue(bundle, out var list))
                 groups[bundle] = list = [];
             list.Add(relative);

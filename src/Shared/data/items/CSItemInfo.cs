@@ -149,7 +149,21 @@ public class CSItemInfo : CharStatus
         m_SellPossible = OnUnlessFalse(strSellPossible);
         m_UsePossible = OnUnlessFalse(strUsePossible);
         ParseSoulCharacterIDs();
+        if (ProtoInfoCheck.Current != null)
+            CheckStatNames();
         return true;
+    }
+
+    /// <summary>Under the table check, names a shown or major stat that the stat block does not have.</summary>
+    void CheckStatNames()
+    {
+        foreach (
+            var (attribute, text) in (ReadOnlySpan<(string, string)>)
+                [("DisplayStat1", strDisplayStat1), ("DisplayStat2", strDisplayStat2), ("major_stat", strMajorStat)]
+        )
+        foreach (var name in (text ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))
+            if (!TryGetAttr(name, out _))
+                ProtoInfoCheck.Bad(this, $"{attribute} names no stat \"{name}\"");
     }
 
     /// <summary>Rebuilt at every cooking, so cooking twice gives the same list.</summary>
