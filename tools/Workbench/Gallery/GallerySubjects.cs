@@ -31,6 +31,7 @@ static class GallerySubjects
         subjects.AddRange(EntrySubjects.All());
         subjects.AddRange(LobbySubjects.All());
         subjects.AddRange(InventorySubjects.All());
+        subjects.AddRange(HeroSubjects.All());
         subjects.AddRange(ResultSubjects.All());
         return subjects;
     }
