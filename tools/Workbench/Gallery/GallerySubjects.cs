@@ -32,6 +32,7 @@ static class GallerySubjects
         subjects.AddRange(LobbySubjects.All());
         subjects.AddRange(InventorySubjects.All());
         subjects.AddRange(HeroSubjects.All());
+        subjects.AddRange(ShopSubjects.All());
         subjects.AddRange(ResultSubjects.All());
         return subjects;
     }

@@ -43,6 +43,7 @@ static class HeroSubjects
                 )
             );
         XGlobal.MyInfo.CharacterInventory.UpdateCharacterListFromServer(heroes);
+        XGlobal.MyInfo.RefillNotOwnedCharacters();
         XGlobal.MyInfo.GetComplexCurrency(Currency.Gold).Free = 50000;
         return screen;
     }
