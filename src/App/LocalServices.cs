@@ -255,6 +255,27 @@ public sealed class LocalServices : IDisposable
         }
     }
 
+    /// <summary>
+    /// Ends the services' process at once, as a crash would: nothing is stopped in order and the port files stay
+    /// behind. False when these services are not this process's child.
+    /// </summary>
+    public bool Kill()
+    {
+        if (m_child == null)
+            return false;
+        try
+        {
+            if (!m_child.HasExited)
+                m_child.Kill(entireProcessTree: true);
+            m_child.WaitForExit();
+        }
+        catch (InvalidOperationException)
+        {
+            // Already gone.
+        }
+        return true;
+    }
+
     public void Dispose()
     {
         if (m_child == null)

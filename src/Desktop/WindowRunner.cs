@@ -137,6 +137,14 @@ public sealed class WindowRunner : IDisposable
             Thread.SpinWait(64);
     }
 
+    /// <summary>Closes the window as a killed process's window goes: no object of the world is told.</summary>
+    public void Abandon()
+    {
+        m_platform.Dispose();
+        if (m_ownsWindow)
+            m_window.Dispose();
+    }
+
     public void Dispose()
     {
         // The world ends with the window: every object is told, so lists kept by enable and disable empty too.

@@ -117,6 +117,13 @@ public sealed class ContentCheckTests
                 "Scenes/build.yaml:2:",
                 ContentCheck.Sections.Scenes
             },
+            // A skill row naming an effect the content does not have.
+            {
+                "XML/skill_effect_xml.xml",
+                "<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<t1>\n  <SKILL_EFFECT id=\"1\" skin_id=\"0\" effect_name=\"Effects/NoSuchEffect\" />\n</t1>\n",
+                "XML/skill_effect_xml.xml:3: effect_name",
+                ContentCheck.Sections.Resources
+            },
             // The layer matrix ignoring a layer that is not named.
             {
                 "Physics/layers.yaml",

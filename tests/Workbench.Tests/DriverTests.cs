@@ -137,6 +137,44 @@ public sealed class DriverTests : IDisposable
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(file)[..4]);
     }
 
+    [Fact]
+    public void A_crash_stops_the_run_where_it_stands_without_quitting()
+    {
+        var driver = new Driver(m_game, System.IO.Path.Combine(m_game.dataPath, "out"), m_log, m_errors);
+        Assert.Equal(
+            0,
+            driver.Run(StepParser.Parse("click btnShow\ncrash\nclick btnFar\n", "t.drive", (_, n) => (n, null)))
+        );
+        Assert.Equal(2, driver.restartAt);
+        Assert.False(Application.isQuitting);
+        Assert.Contains("the game was killed", m_log.ToString());
+        // The killed game leaves its screen behind; the next test starts on an empty scene.
+        foreach (var root in SceneManager.GetActiveScene().GetRootGameObjects())
+            EngineObject.DestroyImmediate(root);
+    }
+
+    [Fact]
+    public void Live_figures_are_taken_and_level_wants_two_of_them()
+    {
+        Assert.Equal(0, Play("live\nlive\nlevel 50\n"));
+        Assert.Contains("live 2: ", m_log.ToString());
+        Assert.Equal(1, Play("live\nlevel 50\n"));
+        Assert.Contains("level wants two live figures", m_log.ToString());
+    }
+
+    [Theory]
+    [InlineData(1100, 100, 100, null)]
+    [InlineData(1200, 100, 100, "live objects")]
+    [InlineData(1000, 2000, 100, "live components")]
+    [InlineData(1000, 100, 200, "managed memory")]
+    [InlineData(950, 90, 109, null)]
+    public void Level_names_what_grew_past_the_allowance(int objects, int components, int megabytes, string? grown)
+    {
+        var first = new LiveFigures.Sample(1000, 100, 100L << 20);
+        var last = new LiveFigures.Sample(objects, components, (long)megabytes << 20);
+        Assert.Equal(grown, LiveFigures.Growth(first, last, 10));
+    }
+
     public void Dispose()
     {
         var data = m_game.dataPath;

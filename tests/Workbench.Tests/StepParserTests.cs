@@ -128,7 +128,54 @@ public class StepParserTests
         Assert.Equal(("team_death_match", "time", "45"), (steps[9].target.value, steps[9].text, steps[9].values[0]));
     }
 
+    [Fact]
+    public void Fault_steps_carry_what_they_kill_check_and_allow()
+    {
+        var steps = StepParser.Parse(
+            "services kill\nservices start\ncrash\nstored currency_list.Gold.free\nstored level +3\n"
+                + "owned char 4\nlive\nlevel 20\n",
+            "f.drive",
+            NoFiles
+        );
+        Assert.Equal(
+            [
+                StepKind.Services,
+                StepKind.Services,
+                StepKind.Crash,
+                StepKind.Stored,
+                StepKind.Stored,
+                StepKind.Owned,
+                StepKind.Live,
+                StepKind.Level,
+            ],
+            steps.ConvertAll(s => s.kind)
+        );
+        Assert.Equal(("kill", "start"), (steps[0].text, steps[1].text));
+        Assert.Equal(("currency_list.Gold.free", 0), (steps[3].target.value, steps[3].values.Length));
+        Assert.Equal("+3", steps[4].values[0]);
+        Assert.Equal(("char", 4), (steps[5].target.value, steps[5].count));
+        Assert.Equal(20, steps[7].count);
+    }
+
+    [Fact]
+    public void An_include_may_repeat_its_file()
+    {
+        var files = new Dictionary<string, string> { ["match.drive"] = "click btnStart\nlive\n" };
+        (string, string?) Read(string from, string name) => (name, files.GetValueOrDefault(name));
+        var steps = StepParser.Parse("include match.drive 3\nlevel 10\n", "loop.drive", Read);
+        Assert.Equal(7, steps.Count);
+        Assert.Equal(3, steps.FindAll(s => s.kind == StepKind.Live).Count);
+        Assert.Equal(StepKind.Level, steps[^1].kind);
+    }
+
     [Theory]
+    [InlineData("services stop", 1, "services wants kill or start")]
+    [InlineData("services \"kill\"", 1, "services wants kill or start")]
+    [InlineData("crash now", 1, "takes 0 arguments")]
+    [InlineData("stored level many", 1, "not a whole number or a change")]
+    [InlineData("owned char", 1, "takes 2 arguments")]
+    [InlineData("level -5", 1, "not a whole number")]
+    [InlineData("include a.drive twice", 1, "not a whole number")]
     [InlineData("grant item 1 0", 1, "a count above 0")]
     [InlineData("grant item 1 2 best", 1, "grant wants KIND ID COUNT [top]")]
     [InlineData("clock 26", 1, "not a span")]

@@ -141,7 +141,7 @@ public static partial class CodeTerms
     }
 
     /// <summary>Tables are named "XML/name_xml", whether the table ships or not.</summary>
-    static bool IsTablePath(string text) =>
+    internal static bool IsTablePath(string text) =>
         text.StartsWith("XML/", StringComparison.Ordinal) && text.EndsWith("_xml", StringComparison.Ordinal);
 
     static bool IsContentFile(string contentRoot, string path)
@@ -161,7 +161,7 @@ public static partial class CodeTerms
     /// The string literals of one line of C#, outside comments, each with whether code joins more text to it
     /// ("Code/Region_" + name, also with the '+' opening the next line). Interpolations count as placeholders; a literal spanning lines is not read.
     /// </summary>
-    static List<(string text, bool extended)> Literals(string line, string nextLine, ref bool inBlockComment)
+    internal static List<(string text, bool extended)> Literals(string line, string nextLine, ref bool inBlockComment)
     {
         var list = new List<(string, bool)>();
         var i = 0;

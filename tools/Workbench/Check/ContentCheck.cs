@@ -54,7 +54,8 @@ public static class ContentCheck
         Trees = 64,
         Running = 128,
         Scenes = 256,
-        All = Tables | Templates | Art | TableArt | Terms | Layers | Trees | Running | Scenes,
+        Resources = 512,
+        All = Tables | Templates | Art | TableArt | Terms | Layers | Trees | Running | Scenes | Resources,
     }
 
     public static Result Run(Sections which = Sections.All)
@@ -78,6 +79,8 @@ public static class ContentCheck
             Instantiate(result);
         if (which.HasFlag(Sections.Scenes))
             Scenes(result);
+        if (which.HasFlag(Sections.Resources))
+            ResourcePaths(result);
         return result;
     }
 
@@ -250,6 +253,33 @@ public static class ContentCheck
             Section(result, "terms in code", before);
         else
             result.summary.Add("terms in code: no game sources beside the content, not checked");
+    }
+
+    /// <summary>
+    /// Every resource path that game code or a table column names must have a file: a missing template or picture
+    /// loads as null and shows as nothing.
+    /// </summary>
+    static void ResourcePaths(Result result)
+    {
+        var names = new ResourceNames(ContentRoot.Path);
+        var before = result.faults.Count;
+        var scanned = true;
+        Guarded(
+            result,
+            "src",
+            () =>
+            {
+                var repository = System.IO.Path.GetDirectoryName(ContentRoot.Path.TrimEnd('/', '\\')) ?? ".";
+                scanned = CodeResources.Scan(repository, names, result.Add);
+            }
+        );
+        if (scanned)
+            Section(result, "resources in code", before);
+        else
+            result.summary.Add("resources in code: no game sources beside the content, not checked");
+        before = result.faults.Count;
+        Guarded(result, "XML", () => TableResources.Scan(ContentRoot.Path, names, result.Add));
+        Section(result, "resources in tables", before);
     }
 
     static void Layers(Result result)

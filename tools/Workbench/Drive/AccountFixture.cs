@@ -11,9 +11,7 @@ static class AccountFixture
 {
     public static void Set(string dataPath, string field, string value)
     {
-        // Member names only, such as level or currency_list.Gold.free: the path goes to the database as a value.
-        if (!System.Text.RegularExpressions.Regex.IsMatch(field, "^[A-Za-z_]+(\\.[A-Za-z_]+)*$"))
-            throw new DriveFailure($"account field \"{field}\" is not a member name or a path of them");
+        CheckField(field);
         if (
             !int.TryParse(
                 value,
@@ -23,11 +21,7 @@ static class AccountFixture
             )
         )
             throw new DriveFailure($"account value \"{value}\" is not a whole number");
-        var file = System.IO.Path.Combine(dataPath, Services.GameDatabase.FileName);
-        if (!System.IO.File.Exists(file))
-            throw new DriveFailure("there is no game database yet: sign in first");
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file }.ToString());
-        connection.Open();
+        using var connection = Open(dataPath);
         using var command = connection.CreateCommand();
         command.CommandText =
             "UPDATE users SET doc = json_set(doc, $path, $value) WHERE user_id = (SELECT MIN(user_id) FROM users)";
@@ -35,5 +29,88 @@ static class AccountFixture
         command.Parameters.AddWithValue("$value", number);
         if (command.ExecuteNonQuery() != 1)
             throw new DriveFailure("there is no account yet: sign in first");
+    }
+
+    /// <summary>
+    /// `stored FIELD [VALUE]`: the member of the stored player record as the game server committed it, whatever the
+    /// client shows. Without a value it is noted in the data folder, so that it outlives a restart; a value with a
+    /// sign (+120, -30, +0) is the change from the noted one, any other the value itself.
+    /// </summary>
+    public static void Expect(string dataPath, string field, string? value, TextWriter log)
+    {
+        CheckField(field);
+        using var connection = Open(dataPath);
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT json_extract(doc, $path) FROM users";
+        command.Parameters.AddWithValue("$path", "$." + field);
+        var stored = Single(command);
+        var text = Convert.ToString(stored, System.Globalization.CultureInfo.InvariantCulture) ?? "null";
+        var noted = System.IO.Path.Combine(dataPath, NotedFolder, field);
+        if (value == null)
+        {
+            System.IO.Directory.CreateDirectory(System.IO.Path.GetDirectoryName(noted)!);
+            System.IO.File.WriteAllText(noted, text);
+            log.WriteLine($"  {field} = {text}");
+            return;
+        }
+        if (value.Length > 1 && value[0] is '+' or '-')
+        {
+            if (!System.IO.File.Exists(noted))
+                throw new DriveFailure(
+                    $"{field} was not noted before: a change wants a stored step without a value first"
+                );
+            var was = long.Parse(System.IO.File.ReadAllText(noted), System.Globalization.CultureInfo.InvariantCulture);
+            var change = long.Parse(
+                value,
+                System.Globalization.NumberStyles.AllowLeadingSign,
+                System.Globalization.CultureInfo.InvariantCulture
+            );
+            value = (was + change).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            log.WriteLine($"  {field}: {was} {change:+0;-0;+0} = {value}");
+        }
+        if (text != value)
+            throw new DriveFailure($"the stored account holds {field} = {text}, not {value}");
+    }
+
+    const string NotedFolder = "drive-noted";
+
+    /// <summary>`owned KIND COUNT`: fails unless the only account owns that many records of the kind (char, item).</summary>
+    public static void ExpectOwned(string dataPath, string kind, int count)
+    {
+        using var connection = Open(dataPath);
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT COUNT(*) FROM owned WHERE kind = $kind";
+        command.Parameters.AddWithValue("$kind", kind);
+        var owned = Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+        if (owned != count)
+            throw new DriveFailure($"the stored account owns {owned} of {kind}, not {count}");
+    }
+
+    static object? Single(SqliteCommand command)
+    {
+        using var reader = command.ExecuteReader();
+        if (!reader.Read())
+            throw new DriveFailure("there is no account stored yet");
+        var value = reader.IsDBNull(0) ? null : reader.GetValue(0);
+        if (reader.Read())
+            throw new DriveFailure("the account check needs exactly one account");
+        return value;
+    }
+
+    /// <summary>Member names only, such as level or currency_list.Gold.free: the path goes to the database as a value.</summary>
+    static void CheckField(string field)
+    {
+        if (!System.Text.RegularExpressions.Regex.IsMatch(field, "^[A-Za-z_]+(\\.[A-Za-z_]+)*$"))
+            throw new DriveFailure($"account field \"{field}\" is not a member name or a path of them");
+    }
+
+    static SqliteConnection Open(string dataPath)
+    {
+        var file = System.IO.Path.Combine(dataPath, Services.GameDatabase.FileName);
+        if (!System.IO.File.Exists(file))
+            throw new DriveFailure("there is no game database yet: sign in first");
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file }.ToString());
+        connection.Open();
+        return connection;
     }
 }

@@ -24,6 +24,42 @@ public abstract class DriveGame : IDisposable
 
     protected DriveGame(DataFolder data) => m_data = data;
 
+    /// <summary>
+    /// Ends this run's services at once, as a crash would; the client goes on against nothing. Only services this
+    /// run started can be killed: a further client plays against another's.
+    /// </summary>
+    public void KillServices()
+    {
+        if (!TakeServices(out var problem))
+            throw new DriveFailure(problem ?? "the services did not start");
+        if (!m_services!.Kill())
+            throw new DriveFailure("the services of this run were started by another");
+    }
+
+    /// <summary>
+    /// Starts the services again on the same data folder once they are gone, and points the client at their new
+    /// ports, which it reads when it next goes through the title.
+    /// </summary>
+    public void StartServices()
+    {
+        if (m_services is { Started: false })
+            throw new DriveFailure("the services of this run were started by another");
+        m_services?.Dispose();
+        m_services = null;
+        m_starting?.Dispose();
+        m_starting = App.LocalServices.Begin(dataPath);
+        if (!TakeServices(out var problem))
+            throw new DriveFailure(problem ?? "the services did not start again");
+    }
+
+    /// <summary>
+    /// Set by a crash step: the game ends as a killed process does, without quitting and without its objects being
+    /// told, so that nothing is saved on the way out. Only the services are stopped, as they stop with their game.
+    /// </summary>
+    protected bool crashed { get; private set; }
+
+    public virtual void Crash() => crashed = true;
+
     /// <summary>Saves, preferences and the database of this run.</summary>
     public string dataPath => m_data.path;
 

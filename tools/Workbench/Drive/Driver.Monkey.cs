@@ -33,7 +33,7 @@ public sealed partial class Driver
     /// <summary>The question the lobby asks before the game quits; a random run answers it no.</summary>
     const string QuitQuestion = "Code/UIMGR_LOBBY_QUIT";
 
-    /// <summary>Object names of the buttons that lead out of a screen, in the order they are tried.</summary>
+    /// <summary>Parts of the object names of buttons that lead out of a screen, any case, in the order they are tried.</summary>
     static readonly string[] s_wayOut =
     [
         "Close",
@@ -45,7 +45,6 @@ public sealed partial class Driver
         "onResultButton",
         "Leave",
         "OK",
-        "Ok",
         "Confirm",
         "Yes",
     ];
@@ -155,7 +154,9 @@ public sealed partial class Driver
         var ways = new List<SeenWidget>();
         foreach (var word in s_wayOut)
             for (var i = clickable.Count - 1; i >= 0; i--)
-                if (clickable[i].name.Contains(word, StringComparison.Ordinal) && !ways.Contains(clickable[i]))
+                if (
+                    clickable[i].name.Contains(word, StringComparison.OrdinalIgnoreCase) && !ways.Contains(clickable[i])
+                )
                     ways.Add(clickable[i]);
         return ways;
     }

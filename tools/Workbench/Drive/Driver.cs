@@ -57,6 +57,14 @@ public sealed partial class Driver(
                         );
                     log.WriteLine($"  cut after {ContentPatch.FetchedSinceStart(game.dataPath)} bundles");
                 }
+                if (step.kind == StepKind.Crash)
+                {
+                    // Killed where it stands, as a crash or a pulled plug would: no quit, nothing saved on the way out.
+                    game.Crash();
+                    restartAt = i + 1;
+                    log.WriteLine("  the game was killed; it starts again on the same data folder");
+                    return 0;
+                }
                 if (step.kind is StepKind.Restart or StepKind.Server or StepKind.Cut)
                 {
                     patchFromContent |= step.kind == StepKind.Server;
@@ -151,6 +159,10 @@ public sealed partial class Driver(
                 AccountFixture.Set(game.dataPath, step.target.value, step.text);
                 log.WriteLine($"  account {step.target.value} = {step.text}");
                 break;
+            case StepKind.Mail:
+                MailFixture.Send(game.dataPath, step.target.value, step.values[0], step.values[1]);
+                log.WriteLine($"  mail {step.target.value} {step.values[0]} x{step.values[1]}");
+                break;
             case StepKind.Dev:
                 // As the command line's --dev: the console opens and developer mode is on from now.
                 CS.DeploymentSettings.Set("Developer", "true");
@@ -214,13 +226,38 @@ public sealed partial class Driver(
                 Agree(step.text, step.seconds ?? DefaultAwaitSeconds);
                 break;
             case StepKind.Fight:
-                new FightSteering().Run(step.seconds ?? 0, Frame);
+                Fight(step.seconds ?? 0);
                 break;
             case StepKind.Mode:
                 m_modes.Set(step.target.value, step.text, step.values[0]);
                 break;
             case StepKind.Monkey:
                 Monkey(step.lag.seed, step.count);
+                break;
+            case StepKind.Services when step.text == "kill":
+                game.KillServices();
+                log.WriteLine("  the services were killed");
+                break;
+            case StepKind.Services:
+                game.StartServices();
+                log.WriteLine("  the services run again on the same data folder");
+                break;
+            case StepKind.Stored:
+                AccountFixture.Expect(
+                    game.dataPath,
+                    step.target.value,
+                    step.values.Length > 0 ? step.values[0] : null,
+                    log
+                );
+                break;
+            case StepKind.Owned:
+                AccountFixture.ExpectOwned(game.dataPath, step.target.value, step.count);
+                break;
+            case StepKind.Live:
+                m_live.Take(log);
+                break;
+            case StepKind.Level:
+                m_live.ThrowOnGrowth(step.count);
                 break;
             case StepKind.Home:
                 Home(step.seconds ?? DefaultWaitSeconds);
@@ -238,7 +275,23 @@ public sealed partial class Driver(
         }
     }
 
+    /// <summary>Fights as a player would, and says what the room service sent this client meanwhile.</summary>
+    void Fight(double seconds)
+    {
+        var traffic = Client.XPhotonManager.PhotonNetworkWrapper.client?.Traffic;
+        var before = traffic?.BytesIn ?? 0;
+        var clock = Stopwatch.StartNew();
+        new FightSteering().Run(seconds, Frame);
+        if (traffic != null && clock.Elapsed.TotalSeconds > 0)
+            log.WriteLine(
+                FormattableString.Invariant(
+                    $"  net_bytes: {(traffic.BytesIn - before) / clock.Elapsed.TotalSeconds:0} bytes/s received"
+                )
+            );
+    }
+
     readonly ModeRows m_modes = new();
+    readonly LiveFigures m_live = new();
     (int delayMs, float lossPercent, int seed) m_lag;
     Realtime.RealtimeClient? m_lagged;
 

@@ -64,8 +64,10 @@ public sealed class HeadlessDriveGame : DriveGame
 
     public override void Dispose()
     {
-        foreach (var root in SceneManager.GetActiveScene().GetRootGameObjects())
-            EngineObject.DestroyImmediate(root);
+        // A crashed game's objects are never told: nothing they would save on the way out is saved.
+        if (!crashed)
+            foreach (var root in SceneManager.GetActiveScene().GetRootGameObjects())
+                EngineObject.DestroyImmediate(root);
         Platform.Reset();
         base.Dispose();
     }

@@ -51,6 +51,9 @@ public static class ScreenWidgets
         return null;
     }
 
+    // A message's lines may end in "\r\n", as the server's error texts do.
+    static readonly string[] s_lineBreaks = ["\r\n", "\n"];
+
     static bool Matches(SeenWidget seen, StepTarget target, bool anyLine) =>
         target.isText
             ? seen.widget is UILabel
@@ -59,7 +62,10 @@ public static class ScreenWidgets
                     || LabelMarkup.Strip(seen.text) == target.value
                     || anyLine
                         && seen.text.Contains('\n')
-                        && Array.IndexOf(LabelMarkup.Strip(seen.text).Split('\n'), target.value) >= 0
+                        && Array.IndexOf(
+                            LabelMarkup.Strip(seen.text).Split(s_lineBreaks, StringSplitOptions.None),
+                            target.value
+                        ) >= 0
                 )
             : seen.name == target.value
                 || target.value.Contains('/') && EndsWithPath(seen.widget.transform, target.value);

@@ -4,7 +4,7 @@ namespace Workbench;
 
 /// <summary>
 /// Reads a scenario: one step a line, words or double-quoted texts (with \" and \\), `#` starting a comment outside
-/// quotes. `include FILE` is replaced by the steps of that file, found beside the file that names it.
+/// quotes. `include FILE [TIMES]` is replaced by the steps of that file, found beside the file that names it.
 /// </summary>
 public static class StepParser
 {
@@ -54,14 +54,17 @@ public static class StepParser
             var source = lines[i].Trim();
             if (words[0].value == "include")
             {
-                Expect(words, 2, 2, file, line);
+                Expect(words, 2, 3, file, line);
+                // `include FILE TIMES` plays the file that many times in a row, as thirty matches in a row do.
+                var times = words.Count == 3 ? Count(words[2], file, line) : 1;
                 var (path, included) = read(file, words[1].value);
                 if (included is null)
                     throw new ScenarioException(file, line, $"included file \"{words[1].value}\" not found");
                 if (including.Contains(path))
                     throw new ScenarioException(file, line, $"\"{words[1].value}\" includes itself");
                 including.Add(path);
-                Parse(included, path, read, steps, including);
+                for (var n = 0; n < times; n++)
+                    Parse(included, path, read, steps, including);
                 including.RemoveAt(including.Count - 1);
                 continue;
             }
@@ -127,6 +130,14 @@ public static class StepParser
             case "account":
                 Expect(words, 3, 3, file, line);
                 return at with { kind = StepKind.Account, target = Target(words[1]), text = words[2].value };
+            case "mail":
+                Expect(words, 4, 4, file, line);
+                return at with
+                {
+                    kind = StepKind.Mail,
+                    target = Target(words[1]),
+                    values = [words[2].value, words[3].value],
+                };
             case "dev":
                 Expect(words, 1, 1, file, line);
                 return at with { kind = StepKind.Dev };
@@ -143,6 +154,46 @@ public static class StepParser
                     count = Count(words[1], file, line),
                     text = words.Count == 4 ? words[3].value : "",
                 };
+            case "services":
+                Expect(words, 2, 2, file, line);
+                if (words[1].quoted || words[1].value is not ("kill" or "start"))
+                    throw new ScenarioException(file, line, "services wants kill or start");
+                return at with { kind = StepKind.Services, text = words[1].value };
+            case "crash":
+                Expect(words, 1, 1, file, line);
+                return at with { kind = StepKind.Crash };
+            case "stored":
+                Expect(words, 2, 3, file, line);
+                if (
+                    words.Count == 3
+                    && !long.TryParse(
+                        words[2].value,
+                        NumberStyles.AllowLeadingSign,
+                        CultureInfo.InvariantCulture,
+                        out _
+                    )
+                )
+                    throw new ScenarioException(file, line, $"\"{words[2].value}\" is not a whole number or a change");
+                return at with
+                {
+                    kind = StepKind.Stored,
+                    target = Target(words[1]),
+                    values = words.Count == 3 ? [words[2].value] : [],
+                };
+            case "owned":
+                Expect(words, 3, 3, file, line);
+                return at with
+                {
+                    kind = StepKind.Owned,
+                    target = Target(words[1]),
+                    count = Count(words[2], file, line),
+                };
+            case "live":
+                Expect(words, 1, 1, file, line);
+                return at with { kind = StepKind.Live };
+            case "level":
+                Expect(words, 2, 2, file, line);
+                return at with { kind = StepKind.Level, count = Count(words[1], file, line) };
             case "server":
                 Expect(words, 1, 1, file, line);
                 return at with { kind = StepKind.Server };

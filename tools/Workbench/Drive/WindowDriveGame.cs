@@ -66,7 +66,10 @@ public sealed class WindowDriveGame : DriveGame
 
     public override void Dispose()
     {
-        m_runner.Dispose();
+        if (crashed)
+            m_runner.Abandon();
+        else
+            m_runner.Dispose();
         base.Dispose();
     }
 }

@@ -22,6 +22,9 @@ public struct XSkillBuff
 /// <summary>One skill of an actor: its rules, timings, hits, buffs and presentation.</summary>
 public class CSSkillInfo : CharStatus
 {
+    /// <summary>Where the hit shapes that a skill row names live.</summary>
+    public const string HitPrefabFolder = "Prefab/Collider/";
+
     [XmlAttribute("id")]
     public int nID;
 
@@ -426,7 +429,7 @@ public class CSSkillInfo : CharStatus
 
         hitPrefabs.Clear();
         foreach (var name in TableText.SplitTexts(m_strHitPrefab))
-            hitPrefabs.Add("Prefab/Collider/" + name);
+            hitPrefabs.Add(HitPrefabFolder + name);
 
         m_hasProjectile = false;
         if (m_projectileShowTime > 0 && projectile_range > 0)

@@ -7,6 +7,9 @@ namespace Client;
 /// </summary>
 public partial class XWidget_MiniMap : Behaviour
 {
+    /// <summary>The sprite folder of the map pictures that sector rows name.</summary>
+    public const string PictureFolder = "MiniMap/";
+
     public enum MiniMapObjectType
     {
         MyPlayer = 0,
@@ -172,7 +175,7 @@ public partial class XWidget_MiniMap : Behaviour
     {
         if (sprMiniMap == null || property == null)
             return;
-        var picture = XGlobal.spriteLoader?.LoadInGamePool("MiniMap/" + m_sectorInfo?.strMiniMapImagePath);
+        var picture = XGlobal.spriteLoader?.LoadInGamePool(PictureFolder + m_sectorInfo?.strMiniMapImagePath);
         if (picture != null)
         {
             sprMiniMap.sprite2D = picture;
