@@ -34,6 +34,7 @@ static class GallerySubjects
         subjects.AddRange(HeroSubjects.All());
         subjects.AddRange(ShopSubjects.All());
         subjects.AddRange(SocialSubjects.All());
+        subjects.AddRange(ProgressSubjects.All());
         subjects.AddRange(ResultSubjects.All());
         return subjects;
     }
