@@ -226,7 +226,7 @@ public sealed partial class Driver(
                 Agree(step.text, step.seconds ?? DefaultAwaitSeconds);
                 break;
             case StepKind.Fight:
-                new FightSteering().Run(step.seconds ?? 0, Frame);
+                Fight(step.seconds ?? 0);
                 break;
             case StepKind.Mode:
                 m_modes.Set(step.target.value, step.text, step.values[0]);
@@ -273,6 +273,21 @@ public sealed partial class Driver(
                 Client.XGlobal.ui?.title.SplashHide();
                 break;
         }
+    }
+
+    /// <summary>Fights as a player would, and says what the room service sent this client meanwhile.</summary>
+    void Fight(double seconds)
+    {
+        var traffic = Client.XPhotonManager.PhotonNetworkWrapper.client?.Traffic;
+        var before = traffic?.BytesIn ?? 0;
+        var clock = Stopwatch.StartNew();
+        new FightSteering().Run(seconds, Frame);
+        if (traffic != null && clock.Elapsed.TotalSeconds > 0)
+            log.WriteLine(
+                FormattableString.Invariant(
+                    $"  net_bytes: {(traffic.BytesIn - before) / clock.Elapsed.TotalSeconds:0} bytes/s received"
+                )
+            );
     }
 
     readonly ModeRows m_modes = new();
