@@ -156,7 +156,11 @@ public sealed partial class Driver(
                 ScreenWidgets.Dump(log);
                 break;
             case StepKind.Account:
-                AccountFixture.Set(game.dataPath, step.target.value, step.text);
+                // A further client's account lives in the first client's database, under its own account id.
+                if (game.servicesPath.Length > 0 && game.servicesPath != game.dataPath)
+                    AccountFixture.Set(game.servicesPath, step.target.value, step.text, Client.XLoginInfo.AID);
+                else
+                    AccountFixture.Set(game.dataPath, step.target.value, step.text);
                 log.WriteLine($"  account {step.target.value} = {step.text}");
                 break;
             case StepKind.Mail:
