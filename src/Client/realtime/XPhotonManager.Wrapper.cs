@@ -323,7 +323,11 @@ public partial class XPhotonManager
                     && info.Name == roomName
                     && info.IsOpen
                 )
+                {
+                    // The password the player typed for a locked room goes with the join; the service checks it.
+                    JoinPassword = friendlyPassword;
                     return JoinRoom(roomName);
+                }
             }
             return CreateRoom(
                 roomName,

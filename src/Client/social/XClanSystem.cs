@@ -109,6 +109,28 @@ public class XClanSystem
         ClanWar.OnUpdateClanData(m_clanData);
     }
 
+    /// <summary>
+    /// Takes a newer record of the same clan that a clan screen reloaded after a change (an approval, a grade, a
+    /// removal). The game server's record knows nothing of presence: members keep what the real-time service last
+    /// said, or the player would read as offline on their own row, and the online count would still count those who
+    /// left. Nobody is told; the screen that reloaded shows it itself.
+    /// </summary>
+    public void TakeReloaded(Netdata_Clan clanData)
+    {
+        if (clanData == null)
+            return;
+        foreach (var profile in clanData.MetaDataList)
+        {
+            var known = m_clanData?.MetaDataList.Find(p => p != null && p.AccountID == profile?.AccountID);
+            if (profile == null || known == null)
+                continue;
+            profile.IsOnline = known.IsOnline;
+            profile.Room = known.Room;
+        }
+        clanData.RecombineCompletedClanMember();
+        m_clanData = clanData;
+    }
+
     public int GetClanMemberCount() => m_clanData?.MemberCount ?? 0;
 
     public int GetClanMemberLoginCount() => m_clanData?.MemberLoginCount ?? 0;

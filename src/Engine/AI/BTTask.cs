@@ -22,8 +22,6 @@ public abstract class BTTask
 
     public virtual void OnEnd() { }
 
-    public virtual void OnReset() { }
-
     public T? GetComponent<T>() => gameObject.GetComponent<T>();
 }
 

@@ -43,8 +43,6 @@ public class BehaviourTree : Behaviour
 
     public SharedVariable? GetVariable(string name) => m_blackboard.GetVariable(name);
 
-    public void SetVariableValue(string name, object? value) => m_blackboard.SetValue(name, value);
-
     /// <summary>Runs one tick now; the frame tick calls this.</summary>
     public void Tick()
     {

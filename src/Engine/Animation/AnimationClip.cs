@@ -63,8 +63,6 @@ public sealed class AnimationClip : EngineObject
             m_curves.Add(new AnimationClipCurve(path, channel, curve));
     }
 
-    public void ClearCurves() => m_curves.Clear();
-
     /// <summary>Keeps events in time order; equal times keep the order they were added in.</summary>
     public void AddEvent(AnimationEvent animationEvent)
     {

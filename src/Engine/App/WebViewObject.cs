@@ -40,8 +40,6 @@ public sealed class WebViewObject : Behaviour
             Present();
     }
 
-    public bool GetVisibility() => visible;
-
     /// <summary>Margins in pixels from the screen's left, top, right and bottom edges.</summary>
     public void SetMargins(int left, int top, int right, int bottom) => margins = new RectInt(left, top, right, bottom);
 

@@ -93,8 +93,6 @@ public sealed class AudioMixer : EngineObject
         return true;
     }
 
-    public bool ClearFloat(string parameter) => SetFloat(parameter, 0f);
-
     public AudioMixerSnapshot AddSnapshot(string snapshotName)
     {
         var snapshot = new AudioMixerSnapshot(this, snapshotName);
@@ -221,8 +219,6 @@ public sealed class AudioMixer : EngineObject
     }
 
     public static float DbToLinear(float db) => db <= -80f ? 0f : MathF.Pow(10f, db / 20f);
-
-    public static float LinearToDb(float linear) => linear <= 0.0001f ? -80f : 20f * MathF.Log10(linear);
 
     /// <summary>
     /// Reads a mixer document: "groups" nests group names under Master, "exposed" maps parameter names to group

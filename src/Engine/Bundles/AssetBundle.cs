@@ -84,16 +84,6 @@ public sealed class AssetBundle
 
     public bool Contains(string assetName) => isLoaded && m_byName.ContainsKey(assetName);
 
-    /// <summary>The content paths of every file, with extensions, in archive order.</summary>
-    public string[] GetAllAssetNames()
-    {
-        var names = new List<string>();
-        foreach (var list in m_byName.Values)
-        foreach (var entry in list)
-            names.Add(entry.path);
-        return [.. names];
-    }
-
     public T? LoadAsset<T>(string assetName)
         where T : class => LoadAsset(assetName, typeof(T)) as T;
 

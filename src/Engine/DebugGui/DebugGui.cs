@@ -204,10 +204,6 @@ public static class DebugGui
 
     public static void Space(float pixels) => Next(pixels, pixels);
 
-    public static void BeginVertical() => Begin(false);
-
-    public static void EndVertical() => End();
-
     public static void BeginHorizontal() => Begin(true);
 
     public static void EndHorizontal() => End();

@@ -43,8 +43,6 @@ public static class Input
 
     public static bool GetButtonDown(string buttonName) => AnyOf(Button(buttonName), s_down);
 
-    public static bool GetButtonUp(string buttonName) => AnyOf(Button(buttonName), s_up);
-
     /// <summary>-1..1; keyboard axes glide towards their keys at a few units a second and snap through zero on reversal.</summary>
     public static float GetAxis(string axisName)
     {
@@ -144,17 +142,6 @@ public static class Input
             Sync();
             return s_down.Count > 0;
         }
-    }
-
-    public static string[] GetJoystickNames() => InputFeed.padAxes.Count > 0 ? ["Pad"] : [];
-
-    /// <summary>Puts every axis at rest until keys move it again.</summary>
-    public static void ResetInputAxes()
-    {
-        foreach (var axis in InputAxes.axes.Values)
-            axis.value = 0f;
-        s_down.Clear();
-        s_up.Clear();
     }
 
     /// <summary>

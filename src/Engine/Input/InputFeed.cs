@@ -61,16 +61,6 @@ public static class InputFeed
             padAxes[axis] = Math.Clamp(value, -1f, 1f);
     }
 
-    /// <summary>Touches of this frame, for touch screens; the mouse never adds one.</summary>
-    public static void SetTouches(IReadOnlyList<Touch> current)
-    {
-        lock (feedLock)
-        {
-            touches.Clear();
-            touches.AddRange(current);
-        }
-    }
-
     /// <summary>Forgets every key, axis, text and touch; for a fresh run.</summary>
     public static void Reset()
     {

@@ -12,22 +12,13 @@ public static class Debug
 
     public static void Log(object? message, EngineObject? context) => Write(LogType.Log, message);
 
-    public static void LogFormat(string format, params object?[] args) =>
-        Write(LogType.Log, string.Format(CultureInfo.InvariantCulture, format, args));
-
     public static void LogWarning(object? message) => Write(LogType.Warning, message);
 
     public static void LogWarning(object? message, EngineObject? context) => Write(LogType.Warning, message);
 
-    public static void LogWarningFormat(string format, params object?[] args) =>
-        Write(LogType.Warning, string.Format(CultureInfo.InvariantCulture, format, args));
-
     public static void LogError(object? message) => Write(LogType.Error, message);
 
     public static void LogError(object? message, EngineObject? context) => Write(LogType.Error, message);
-
-    public static void LogErrorFormat(string format, params object?[] args) =>
-        Write(LogType.Error, string.Format(CultureInfo.InvariantCulture, format, args));
 
     public static void LogException(Exception exception) =>
         LogSink.Publish(

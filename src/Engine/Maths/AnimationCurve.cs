@@ -65,12 +65,6 @@ public sealed class AnimationCurve
         return i;
     }
 
-    public void MoveKey(int index, Keyframe key)
-    {
-        m_keys[index] = key;
-        m_keys = Sorted(m_keys);
-    }
-
     public void RemoveKey(int index)
     {
         var next = new Keyframe[m_keys.Length - 1];

@@ -65,8 +65,6 @@ public struct Bounds : IEquatable<Bounds>
 
     public readonly Vector3 ClosestPoint(Vector3 p) => Vector3.Min(Vector3.Max(p, min), max);
 
-    public readonly float SqrDistance(Vector3 p) => (ClosestPoint(p) - p).sqrMagnitude;
-
     /// <summary>Slab test; distance is along the ray's (normalised) direction, 0 when the origin is inside.</summary>
     public readonly bool IntersectRay(Ray ray, out float distance)
     {

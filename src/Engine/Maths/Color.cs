@@ -93,38 +93,6 @@ public struct Color : IEquatable<Color>
 
     public static implicit operator Color(Vector4 v) => new(v.x, v.y, v.z, v.w);
 
-    /// <summary>Parses "RRGGBB" or "RRGGBBAA", with or without a leading '#', in either case.</summary>
-    public static bool TryParseHtml(string? text, out Color color)
-    {
-        color = white;
-        if (string.IsNullOrEmpty(text))
-            return false;
-        var s = text.AsSpan();
-        if (s[0] == '#')
-            s = s[1..];
-        if (s.Length != 6 && s.Length != 8)
-            return false;
-        if (!uint.TryParse(s, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v))
-            return false;
-        if (s.Length == 6)
-            v = (v << 8) | 0xFF;
-        color = new Color32((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
-        return true;
-    }
-
-    /// <summary>Upper-case "RRGGBB".</summary>
-    public static string ToHtmlRGB(Color c)
-    {
-        Color32 k = c;
-        return string.Create(CultureInfo.InvariantCulture, $"{k.r:X2}{k.g:X2}{k.b:X2}");
-    }
-
-    public static string ToHtmlRGBA(Color c)
-    {
-        Color32 k = c;
-        return string.Create(CultureInfo.InvariantCulture, $"{k.r:X2}{k.g:X2}{k.b:X2}{k.a:X2}");
-    }
-
     public readonly bool Equals(Color other) =>
         r.Equals(other.r) && g.Equals(other.g) && b.Equals(other.b) && a.Equals(other.a);
 

@@ -35,12 +35,6 @@ public sealed class Gradient
     public GradientColorKey[] colorKeys = [new(Color.white, 0f), new(Color.white, 1f)];
     public GradientAlphaKey[] alphaKeys = [new(1f, 0f), new(1f, 1f)];
 
-    public void SetKeys(GradientColorKey[] colors, GradientAlphaKey[] alphas)
-    {
-        colorKeys = colors;
-        alphaKeys = alphas;
-    }
-
     public Color Evaluate(float time)
     {
         var c = EvaluateColor(time);

@@ -72,8 +72,6 @@ public static class Mathf
 
     public static float Log10(float f) => MathF.Log10(f);
 
-    public static float Ceil(float f) => MathF.Ceiling(f);
-
     public static float Floor(float f) => MathF.Floor(f);
 
     /// <summary>Rounds half to even: 2.5 gives 2, 3.5 gives 4.</summary>
@@ -107,8 +105,6 @@ public static class Mathf
 
     public static float LerpUnclamped(float a, float b, float t) => a + (b - a) * t;
 
-    public static float InverseLerp(float a, float b, float value) => a != b ? Clamp01((value - a) / (b - a)) : 0f;
-
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + Sign(target - current) * maxDelta;
 
@@ -131,23 +127,6 @@ public static class Mathf
         if (delta > 180f)
             delta -= 360f;
         return delta;
-    }
-
-    public static float LerpAngle(float a, float b, float t) => a + DeltaAngle(a, b) * Clamp01(t);
-
-    public static float MoveTowardsAngle(float current, float target, float maxDelta)
-    {
-        var delta = DeltaAngle(current, target);
-        if (-maxDelta < delta && delta < maxDelta)
-            return target;
-        return MoveTowards(current, current + delta, maxDelta);
-    }
-
-    public static float SmoothStep(float from, float to, float t)
-    {
-        t = Clamp01(t);
-        t = -2f * t * t * t + 3f * t * t;
-        return to * t + from * (1f - t);
     }
 
     public static float SmoothDamp(
@@ -186,14 +165,5 @@ public static class Mathf
             currentVelocity = (output - originalTo) / MathF.Max(deltaTime, 1e-6f);
         }
         return output;
-    }
-
-    public static bool IsPowerOfTwo(int value) => value > 0 && (value & (value - 1)) == 0;
-
-    public static int NextPowerOfTwo(int value)
-    {
-        if (value <= 1)
-            return 1;
-        return (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)value);
     }
 }

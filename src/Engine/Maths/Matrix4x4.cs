@@ -138,24 +138,6 @@ public struct Matrix4x4 : IEquatable<Matrix4x4>
 
     public readonly Vector4 GetColumn(int i) => new(this[0, i], this[1, i], this[2, i], this[3, i]);
 
-    public readonly Vector4 GetRow(int i) => new(this[i, 0], this[i, 1], this[i, 2], this[i, 3]);
-
-    public void SetColumn(int i, Vector4 c)
-    {
-        this[0, i] = c.x;
-        this[1, i] = c.y;
-        this[2, i] = c.z;
-        this[3, i] = c.w;
-    }
-
-    public void SetRow(int i, Vector4 r)
-    {
-        this[i, 0] = r.x;
-        this[i, 1] = r.y;
-        this[i, 2] = r.z;
-        this[i, 3] = r.w;
-    }
-
     public readonly Vector3 GetPosition() => new(m03, m13, m23);
 
     public readonly Quaternion rotation => Quaternion.FromMatrix(this);
@@ -221,8 +203,6 @@ public struct Matrix4x4 : IEquatable<Matrix4x4>
         m.m23 = position.z;
         return m;
     }
-
-    public void SetTRS(Vector3 position, Quaternion rotation, Vector3 scale) => this = TRS(position, rotation, scale);
 
     /// <summary>A left-handed perspective projection to clip space with depth in -1..1.</summary>
     public static Matrix4x4 Perspective(float fov, float aspect, float zNear, float zFar)
@@ -407,17 +387,6 @@ public struct Matrix4x4 : IEquatable<Matrix4x4>
         for (var i = 0; i < 16; i++)
             r[i] = inv[i] / det;
         return r;
-    }
-
-    public readonly Vector3 MultiplyPoint(Vector3 p)
-    {
-        var x = m00 * p.x + m01 * p.y + m02 * p.z + m03;
-        var y = m10 * p.x + m11 * p.y + m12 * p.z + m13;
-        var z = m20 * p.x + m21 * p.y + m22 * p.z + m23;
-        var w = m30 * p.x + m31 * p.y + m32 * p.z + m33;
-        if (w == 0f)
-            return new Vector3(x, y, z);
-        return new Vector3(x / w, y / w, z / w);
     }
 
     public readonly Vector3 MultiplyPoint3x4(Vector3 p) =>

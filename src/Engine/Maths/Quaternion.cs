@@ -113,16 +113,6 @@ public struct Quaternion : IEquatable<Quaternion>
         return new Quaternion(n.x * s, n.y * s, n.z * s, MathF.Cos(half));
     }
 
-    public readonly void ToAngleAxis(out float angle, out Vector3 axis)
-    {
-        var q = Normalize(this);
-        if (q.w < 0f)
-            q = new Quaternion(-q.x, -q.y, -q.z, -q.w);
-        angle = 2f * MathF.Acos(Mathf.Clamp(q.w, -1f, 1f)) * Mathf.Rad2Deg;
-        var s = MathF.Sqrt(1f - q.w * q.w);
-        axis = s < 1e-6f ? Vector3.right : new Vector3(q.x / s, q.y / s, q.z / s);
-    }
-
     /// <summary>Looks along forward with up as near to upward as possible; a zero forward gives identity.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 upwards)
     {
@@ -204,11 +194,6 @@ public struct Quaternion : IEquatable<Quaternion>
         return Normalize(new Quaternion(c.x, c.y, c.z, 1f + dot));
     }
 
-    public void SetFromToRotation(Vector3 fromDirection, Vector3 toDirection) =>
-        this = FromToRotation(fromDirection, toDirection);
-
-    public void SetLookRotation(Vector3 view, Vector3 up) => this = LookRotation(view, up);
-
     public static Quaternion Inverse(Quaternion q)
     {
         var n = Dot(q, q);
@@ -247,14 +232,6 @@ public struct Quaternion : IEquatable<Quaternion>
         return Normalize(
             new Quaternion(a.x + (b.x - a.x) * t, a.y + (b.y - a.y) * t, a.z + (b.z - a.z) * t, a.w + (b.w - a.w) * t)
         );
-    }
-
-    public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegreesDelta)
-    {
-        var angle = Angle(from, to);
-        if (angle == 0f)
-            return to;
-        return SlerpUnclamped(from, to, MathF.Min(1f, maxDegreesDelta / angle));
     }
 
     /// <summary>The angle in degrees between two rotations.</summary>

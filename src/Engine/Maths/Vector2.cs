@@ -114,8 +114,6 @@ public struct Vector2 : IEquatable<Vector2>, IFormattable
     public static Vector2 Reflect(Vector2 inDirection, Vector2 inNormal) =>
         inDirection - 2f * Dot(inNormal, inDirection) * inNormal;
 
-    public static Vector2 Perpendicular(Vector2 v) => new(-v.y, v.x);
-
     public static Vector2 operator +(Vector2 a, Vector2 b) => new(a.x + b.x, a.y + b.y);
 
     public static Vector2 operator -(Vector2 a, Vector2 b) => new(a.x - b.x, a.y - b.y);

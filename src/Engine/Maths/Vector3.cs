@@ -192,10 +192,6 @@ public struct Vector3 : IEquatable<Vector3>, IFormattable
         return v / MathF.Sqrt(sq) * maxLength;
     }
 
-    public static float Magnitude(Vector3 v) => v.magnitude;
-
-    public static float SqrMagnitude(Vector3 v) => v.sqrMagnitude;
-
     public static Vector3 SmoothDamp(
         Vector3 current,
         Vector3 target,

@@ -119,8 +119,6 @@ public sealed class WebRequest : IDisposable
 
     public string? GetResponseHeader(string name) => m_responseHeaders.TryGetValue(name, out var value) ? value : null;
 
-    public Dictionary<string, string> GetResponseHeaders() => new(m_responseHeaders, StringComparer.OrdinalIgnoreCase);
-
     /// <summary>Starts the request; a second call returns the same operation.</summary>
     public WebRequestAsyncOperation SendWebRequest()
     {

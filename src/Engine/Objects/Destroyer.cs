@@ -56,7 +56,6 @@ internal static class Destroyer
                 break;
             default:
                 o!.m_destroyed = true;
-                (o as IDestroyable)?.OnDestroyed();
                 break;
         }
     }
@@ -103,10 +102,4 @@ internal static class Destroyer
         s_queue.Clear();
         s_delayed.Clear();
     }
-}
-
-/// <summary>Non-component engine objects (assets) that release something when destroyed.</summary>
-public interface IDestroyable
-{
-    void OnDestroyed();
 }

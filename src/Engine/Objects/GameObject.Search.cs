@@ -82,8 +82,6 @@ public sealed partial class GameObject
         return all.Length > 0 ? all[0] : null;
     }
 
-    public static GameObject? FindGameObjectWithTag(string tag) => FindWithTag(tag);
-
     /// <summary>Every active object with the tag, in scene order.</summary>
     public static GameObject[] FindGameObjectsWithTag(string tag)
     {

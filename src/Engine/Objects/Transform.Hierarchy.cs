@@ -148,13 +148,4 @@ public sealed partial class Transform
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
-
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
-
-    /// <summary>Makes every child a root, keeping world poses.</summary>
-    public void DetachChildren()
-    {
-        while (m_children.Count > 0)
-            m_children[0].SetParent(null, true);
-    }
 }

@@ -135,18 +135,6 @@ public sealed partial class Transform : Component, IEnumerable
         rotation = r;
     }
 
-    public void SetLocalPositionAndRotation(Vector3 p, Quaternion r)
-    {
-        localPosition = p;
-        localRotation = r;
-    }
-
-    public void GetPositionAndRotation(out Vector3 p, out Quaternion r)
-    {
-        p = position;
-        r = rotation;
-    }
-
     public Vector3 TransformPoint(Vector3 p)
     {
         var local = m_localRotation * Vector3.Scale(m_localScale, p) + m_localPosition;
@@ -226,13 +214,6 @@ public sealed partial class Transform : Component, IEnumerable
             localRotation = m_localRotation * Quaternion.AngleAxis(angle, axis);
         else
             rotation = Quaternion.AngleAxis(angle, axis) * rotation;
-    }
-
-    public void RotateAround(Vector3 point, Vector3 axis, float angle)
-    {
-        var q = Quaternion.AngleAxis(angle, axis);
-        position = point + q * (position - point);
-        rotation = q * rotation;
     }
 
     /// <summary>Turns forward toward the target; a target at the own position leaves the rotation alone.</summary>

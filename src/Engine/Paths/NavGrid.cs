@@ -94,12 +94,6 @@ public sealed class NavGrid
 
     public bool IsWalkable(int x, int z) => InBounds(x, z) && m_walkable[z * width + x];
 
-    public void SetWalkable(int x, int z, bool walkable)
-    {
-        if (InBounds(x, z))
-            m_walkable[z * width + x] = walkable;
-    }
-
     /// <summary>Marks every cell whose centre lies in the box (on the ground plane) as blocked.</summary>
     public void Block(Bounds box)
     {
@@ -110,12 +104,6 @@ public sealed class NavGrid
             if (c.x >= box.min.x && c.x <= box.max.x && c.z >= box.min.z && c.z <= box.max.z)
                 m_walkable[z * width + x] = false;
         }
-    }
-
-    public void SetHeight(int x, int z, float height)
-    {
-        if (InBounds(x, z))
-            m_height[z * width + x] = height;
     }
 
     public Vector3 CellCenter(int x, int z)

@@ -47,14 +47,6 @@ public sealed class NavPath : CustomYieldInstruction
         callback = null;
     }
 
-    public float GetTotalLength()
-    {
-        var total = 0f;
-        for (var i = 1; i < vectorPath.Count; i++)
-            total += Vector3.Distance(vectorPath[i - 1], vectorPath[i]);
-        return total;
-    }
-
     internal void Fail(string reason)
     {
         error = true;

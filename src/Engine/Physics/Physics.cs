@@ -12,9 +12,6 @@ public static class Physics
     /// <summary>What <see cref="QueryTriggerInteraction.UseGlobal"/> means.</summary>
     public static bool queriesHitTriggers = true;
 
-    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) =>
-        PhysicsLayers.SetIgnore(layer1, layer2, ignore);
-
     public static bool GetIgnoreLayerCollision(int layer1, int layer2) => !PhysicsLayers.Collides(layer1, layer2);
 
     /// <summary>Moves rigid bodies and reports trigger contacts for one step; the engine loop calls it at each fixed step.</summary>
@@ -129,25 +126,6 @@ public static class Physics
             layerMask,
             queryTriggerInteraction,
             null
-        );
-
-    public static RaycastHit[] SphereCastAll(
-        Vector3 origin,
-        float radius,
-        Vector3 direction,
-        float maxDistance = float.PositiveInfinity,
-        int layerMask = DefaultRaycastLayers,
-        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal
-    ) =>
-        CastAll(
-            ConvexShape.Sphere(radius),
-            origin,
-            Quaternion.identity,
-            new Bounds(origin, Vector3.one * (2f * radius)),
-            direction,
-            maxDistance,
-            layerMask,
-            queryTriggerInteraction
         );
 
     /// <summary>Sweeps the capsule whose cap centres are <paramref name="point1"/> and <paramref name="point2"/>.</summary>

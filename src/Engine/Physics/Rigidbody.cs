@@ -34,8 +34,6 @@ public class Rigidbody : Behaviour
         set => transform.rotation = value;
     }
 
-    public bool IsSleeping() => m_sleeping;
-
     public void Sleep()
     {
         m_sleeping = true;
@@ -44,10 +42,6 @@ public class Rigidbody : Behaviour
     }
 
     public void WakeUp() => m_sleeping = false;
-
-    public void MovePosition(Vector3 target) => transform.position = target;
-
-    public void MoveRotation(Quaternion target) => transform.rotation = target;
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {

@@ -44,14 +44,5 @@ public static class GameView
         version++;
     }
 
-    /// <summary>Design units (origin at the centre, y up) to window pixels (origin top left, y down).</summary>
-    public static Vector2 DesignToWindow(Vector2 design) =>
-        new(x + width * 0.5f + design.x * scale, y + height * 0.5f - design.y * scale);
-
-    public static Vector2 WindowToDesign(Vector2 pixel) =>
-        scale <= 0f
-            ? Vector2.zero
-            : new Vector2((pixel.x - x - width * 0.5f) / scale, (y + height * 0.5f - pixel.y) / scale);
-
     public static void Reset() => Set(DesignWidth, DesignHeight, 0, 0, DesignWidth, DesignHeight, 1f);
 }

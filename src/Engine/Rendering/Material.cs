@@ -93,10 +93,6 @@ public sealed class Material : EngineObject
 
     public int GetInt(string property) => (int)GetFloat(property);
 
-    public void SetVector(string property, Vector4 value) => m_vectors[property] = value;
-
-    public Vector4 GetVector(string property) => m_vectors.TryGetValue(property, out var v) ? v : default;
-
     public void SetTexture(string property, Texture? value) => m_textures[property] = value;
 
     public Texture? GetTexture(string property) => m_textures.TryGetValue(property, out var t) ? t : null;

@@ -43,48 +43,12 @@ public sealed class Texture2D : Texture
 
     public void SetPixel(int x, int y, Color color) => Write(Index(x, y), color);
 
-    public Color32[] GetPixels32()
-    {
-        var result = new Color32[width * height];
-        for (var p = 0; p < result.Length; p++)
-            result[p] = new Color32(m_rgba[p * 4], m_rgba[p * 4 + 1], m_rgba[p * 4 + 2], m_rgba[p * 4 + 3]);
-        return result;
-    }
-
     public Color[] GetPixels()
     {
         var result = new Color[width * height];
         for (var p = 0; p < result.Length; p++)
             result[p] = new Color32(m_rgba[p * 4], m_rgba[p * 4 + 1], m_rgba[p * 4 + 2], m_rgba[p * 4 + 3]);
         return result;
-    }
-
-    public void SetPixels32(Color32[] colors)
-    {
-        CheckLength(colors.Length);
-        for (var p = 0; p < colors.Length; p++)
-            Write(p * 4, colors[p]);
-    }
-
-    public void SetPixels(Color[] colors)
-    {
-        CheckLength(colors.Length);
-        for (var p = 0; p < colors.Length; p++)
-            Write(p * 4, colors[p]);
-    }
-
-    /// <summary>Changes the size; the contents become transparent black.</summary>
-    public void Reinitialize(int newWidth, int newHeight)
-    {
-        if (newWidth <= 0 || newHeight <= 0)
-            throw new ArgumentOutOfRangeException(
-                nameof(newWidth),
-                $"A texture needs a positive size, not {newWidth}x{newHeight}."
-            );
-        width = newWidth;
-        height = newHeight;
-        m_rgba = new byte[newWidth * newHeight * 4];
-        version++;
     }
 
     public void Apply() => version++;

@@ -156,14 +156,6 @@ public static class Resources
         }
     }
 
-    public static AsyncOperation UnloadUnusedAssets()
-    {
-        ClearCache();
-        var done = new AsyncOperation();
-        done.Complete();
-        return done;
-    }
-
     internal static void ClearCache()
     {
         lock (s_cache)

@@ -47,9 +47,3 @@ public sealed class WaitUntil(Func<bool> predicate) : CustomYieldInstruction
 {
     public override bool keepWaiting => !predicate();
 }
-
-/// <summary>Resumes on the first frame the condition no longer holds.</summary>
-public sealed class WaitWhile(Func<bool> predicate) : CustomYieldInstruction
-{
-    public override bool keepWaiting => predicate();
-}

@@ -55,8 +55,6 @@ public static class GameRandom
     public static Vector3 insideUnitSphere => onUnitSphere * MathF.Cbrt(value);
 
     public static Quaternion rotation => Quaternion.Euler(Range(0f, 360f), Range(0f, 360f), Range(0f, 360f));
-
-    public static Color ColorHSV() => new(value, value, value, 1f);
 }
 
 /// <summary>The saveable state of a generator.</summary>

@@ -199,17 +199,6 @@ public abstract class UITweener : Behaviour
         Sample(m_factor, false);
     }
 
-    /// <summary>Plays every tween of a group on <paramref name="go"/> and below, active objects only.</summary>
-    public static void PlayGroup(GameObject go, int group, bool forward)
-    {
-        foreach (var t in go.GetComponentsInChildren<UITweener>())
-            if (t.tweenGroup == group)
-            {
-                t.ResetToBeginning();
-                t.Play(forward);
-            }
-    }
-
     /// <summary>Starts the object's tween of type <typeparamref name="T"/> afresh (reusing one that is there) over <paramref name="seconds"/>.</summary>
     public static T Begin<T>(GameObject go, float seconds, float startDelay = 0f)
         where T : UITweener

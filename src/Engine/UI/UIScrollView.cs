@@ -120,14 +120,6 @@ public class UIScrollView : Behaviour
         UpdateScrollbars();
     }
 
-    /// <summary>Moves the content by a delta given in world space.</summary>
-    public void MoveAbsolute(Vector3 worldDelta)
-    {
-        var a = transform.InverseTransformPoint(Vector3.zero);
-        var b = transform.InverseTransformPoint(worldDelta);
-        MoveRelative(b - a);
-    }
-
     /// <summary>How far the content must move to lie within the window: aligned to the content pivot when it is smaller.</summary>
     public Vector3 ConstrainOffset()
     {

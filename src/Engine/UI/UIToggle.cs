@@ -35,15 +35,6 @@ public class UIToggle : Behaviour
     /// <summary>True while this toggle is the one that is on in its group.</summary>
     public bool isChecked => value;
 
-    /// <summary>The toggle that is on in a group, or null.</summary>
-    public static UIToggle? GetActiveToggle(int group)
-    {
-        foreach (var t in s_all)
-            if (t != null && t.group == group && t.value && t.gameObject.activeInHierarchy)
-                return t;
-        return null;
-    }
-
     // Registered for its whole life, so a toggle on a hidden page still gives way to one chosen elsewhere in its group.
     protected override void Awake()
     {

@@ -148,8 +148,6 @@ public static class UITree
         return null;
     }
 
-    static bool TakesHits(UIWidget widget) => widget.hit || widget.GetComponent<BoxCollider>() is { enabled: true };
-
     static bool InBox(BoxCollider box, Vector2 p) =>
         MathF.Abs(p.x - box.center.x) <= box.size.x / 2 && MathF.Abs(p.y - box.center.y) <= box.size.y / 2;
 
@@ -183,15 +181,42 @@ public static class UITree
             var rot = t.localRotation;
             var sc = t.localScale;
             var o = s.origin + s.axisX * lp.x + s.axisY * lp.y + s.axisZ * lp.z;
-            var x = Linear(s, rot * new Vector3(sc.x, 0, 0));
-            var y = Linear(s, rot * new Vector3(0, sc.y, 0));
-            var z = Linear(s, rot * new Vector3(0, 0, sc.z));
+            // Most widgets are not turned: their axes are the parent's scaled, which is what the full product gives.
+            if (rot.x == 0f && rot.y == 0f && rot.z == 0f && rot.w == 1f)
+            {
+                s.axisX *= sc.x;
+                s.axisY *= sc.y;
+                s.axisZ *= sc.z;
+            }
+            else
+            {
+                var x = Linear(s, rot * new Vector3(sc.x, 0, 0));
+                var y = Linear(s, rot * new Vector3(0, sc.y, 0));
+                var z = Linear(s, rot * new Vector3(0, 0, sc.z));
+                s.axisX = x;
+                s.axisY = y;
+                s.axisZ = z;
+            }
             s.origin = o;
-            s.axisX = x;
-            s.axisY = y;
-            s.axisZ = z;
         }
-        if (t.GetComponent<UIPanel>() is { enabled: true } panel)
+        // One pass over the components finds what three lookups would: this walk runs for every active UI node twice a frame.
+        UIPanel? ownPanel = null;
+        UIWidget? widget = null;
+        BoxCollider? box = null;
+        var components = t.gameObject.m_components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.m_destroyed)
+                continue;
+            if (c is UIPanel p)
+                ownPanel ??= p;
+            else if (c is UIWidget w)
+                widget ??= w;
+            else if (c is BoxCollider b)
+                box ??= b;
+        }
+        if (ownPanel is { enabled: true } panel)
         {
             s.panel = panel;
             s.panelDepth = rootBase + panel.depth;
@@ -215,10 +240,10 @@ public static class UITree
                 s.clipped = true;
             }
         }
-        if (t.GetComponent<UIWidget>() is { } widget)
+        if (widget is not null)
         {
             float own = widget.color.a * widget.alpha;
-            if (widget.enabled && (!hitsOnly || TakesHits(widget)))
+            if (widget.enabled && (!hitsOnly || widget.hit || box is { enabled: true }))
                 entries.Add(
                     new UIEntry
                     {

@@ -20,13 +20,42 @@ public static class CounterResets
     public static DateTime LastWeekly(DateTime now) =>
         CSTimeHelper.GetClosestResetTimePast(now, s_resetTime, WeeklyResetDay);
 
-    public static void Apply(UserDataBase user, DateTime lastSeen, DateTime now)
+    /// <summary>
+    /// Restarts what a boundary passed since <paramref name="lastSeen"/> ends. The event quests of
+    /// <paramref name="webViewEvents"/> that start over daily or weekly lose their progress and taken rewards with it,
+    /// so a weekly challenge can be played again the next week.
+    /// </summary>
+    public static void Apply(
+        UserDataBase user,
+        DateTime lastSeen,
+        DateTime now,
+        IEnumerable<EventWebView>? webViewEvents = null
+    )
     {
-        if (lastSeen < LastDaily(now))
+        var daily = lastSeen < LastDaily(now);
+        var weekly = lastSeen < LastWeekly(now);
+        if (daily)
             user.DailyStats = [];
         if (lastSeen.Date < now.Date)
             user.DateStats = [];
-        if (lastSeen < LastWeekly(now))
+        if (weekly)
             user.WeeklyStats = [];
+        if (user.EventWebViewStates == null || webViewEvents == null || !daily && !weekly)
+            return;
+        foreach (var row in webViewEvents)
+            if (
+                row.InitializeType == InitializeType.Daily && daily
+                || row.InitializeType == InitializeType.Weekly && weekly
+            )
+                user.EventWebViewStates.Remove(row.GetKey);
     }
+
+    /// <summary>The count a period's event quest reads: this day's or this week's, or all time for the others.</summary>
+    public static int PeriodStat(UserDataBase user, InitializeType period, string key) =>
+        period switch
+        {
+            InitializeType.Daily => user.GetDailyStats(key),
+            InitializeType.Weekly => user.GetWeeklyStats(key),
+            _ => user.GetTotalStats(key),
+        };
 }

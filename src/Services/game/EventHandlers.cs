@@ -341,7 +341,8 @@ public static class EventHandlers
             throw new GameException(ApiReturnCode.EventWebViewInvalidId, "a fund is bought, not claimed");
         if (row.EventType == EventWebViewType.GrowhFund && !FundBought(context, row.Category2))
             throw new GameException(ApiReturnCode.EventWebViewCondition, "the fund is not bought");
-        if (!StatsLogic.IsCompleted(user, row.CompleteIf, row.CompleteCount))
+        // A daily or weekly challenge counts this day's or this week's play, as its progress shows.
+        if (CounterResets.PeriodStat(user, row.InitializeType, Stat.Key(row.CompleteIf)) < row.CompleteCount)
             throw new GameException(ApiReturnCode.EventWebViewCondition, "not reached");
         state.Count = row.CompleteCount;
         state.SetReceive(true);
@@ -415,7 +416,10 @@ public static class EventHandlers
                 continue;
             if (row.EventType is not (EventWebViewType.RegularQuest or EventWebViewType.GrowhFund))
                 continue;
-            var count = Math.Min(row.CompleteCount, user.GetTotalStats(Stat.Key(row.CompleteIf)));
+            var count = Math.Min(
+                row.CompleteCount,
+                CounterResets.PeriodStat(user, row.InitializeType, Stat.Key(row.CompleteIf))
+            );
             if (count <= 0 && (user.EventWebViewStates == null || !user.EventWebViewStates.ContainsKey(row.GetKey)))
                 continue;
             var state = State(user, row);

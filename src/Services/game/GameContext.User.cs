@@ -26,7 +26,7 @@ public sealed partial class GameContext
             JsonConvert.DeserializeObject<UserDataBase>(m_loadedDocument, DocumentSettings)
             ?? throw new InvalidDataException("empty user document");
         JsonConvert.DeserializeObject<UnlistedMembers>(reader.GetString(2), DocumentSettings)?.ApplyTo(user);
-        CounterResets.Apply(user, new DateTime(reader.GetInt64(1)), Now);
+        CounterResets.Apply(user, new DateTime(reader.GetInt64(1)), Now, Tables.EventWebView?.Values);
         return user;
     }
 

@@ -55,6 +55,26 @@ public class ClanSystemTests
     }
 
     [Fact]
+    public void A_reloaded_record_keeps_the_presence_known_and_drops_those_who_left()
+    {
+        var clans = new XClanSystem();
+        var listener = new Listener();
+        clans.SetListener(listener);
+        var first = Clan("Aldric", "Bryn");
+        first.MetaDataList[0].IsOnline = true;
+        first.MetaDataList[0].Room = "room-1";
+        clans.BuildClan(first, false);
+        first.RecombineCompletedClanMember();
+        Assert.Equal((1, 2), (clans.GetClanMemberLoginCount(), clans.GetClanMemberCount()));
+
+        clans.TakeReloaded(Clan("Aldric"));
+        var aldric = clans.ClanData.MetaDataList.Single();
+        Assert.Equal((true, "room-1"), (aldric.IsOnline, aldric.Room));
+        Assert.Equal((1, 1), (clans.GetClanMemberLoginCount(), clans.GetClanMemberCount()));
+        Assert.Single(listener.heard);
+    }
+
+    [Fact]
     public void Members_missing_from_a_presence_answer_keep_what_they_had()
     {
         var clans = new XClanSystem();

@@ -1,3 +1,4 @@
+using CS;
 using Engine;
 
 namespace Client.Tests.ui;
@@ -175,5 +176,42 @@ public class ProgressBarTests : UIFixture
         bar.label.text = "kept";
         bar.BuildLabelException(_ => true, null, null);
         Assert.Equal("kept", bar.label.text);
+    }
+
+    /// <summary>
+    /// The top bar's team level: a level-up on its way along the bar must still be told when another refresh of the
+    /// player comes before it arrives, with or without a popup of its own (the check-in and the tour's rewards do so).
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_level_up_on_its_way_survives_a_refresh_before_it_arrives(bool secondAsksForPopup)
+    {
+        var levels = new CSProtoInfoManager_TeamLevel();
+        Assert.True(
+            levels.LoadFromLocalFile(
+                new CSFileLoader_RawString(
+                    "team.xml",
+                    "<t1><LevelTable lv='1' NXP='100'/><LevelTable lv='2' NXP='200'/><LevelTable lv='3' NXP='300'/></t1>"
+                )
+            )
+        );
+        Assert.True(levels.CookingExpTable());
+        var banner = Make<XPanel_TopBanner>("top");
+        banner.prbTeamLevelExp = TableBar();
+        var me = new XMyInfo { Exp = 0 };
+        banner.Show(me, levels, true);
+
+        me.Exp = 400;
+        banner.RefreshTeamLvInfo(me, false, true);
+        Assert.True(banner.prbTeamLevelExp.HasOnComplete);
+        // Part way: the bar has passed the first level but not arrived.
+        Frames(36);
+        Assert.InRange(banner.prbTeamLevelExp.CurValue, 101, 399);
+
+        me.Exp = 410;
+        banner.RefreshTeamLvInfo(me, false, secondAsksForPopup);
+        Assert.True(banner.prbTeamLevelExp.HasOnComplete);
+        Assert.Equal(410, banner.prbTeamLevelExp.TargetValue);
     }
 }

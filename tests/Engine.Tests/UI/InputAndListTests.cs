@@ -139,3 +139,36 @@ public class InputAndListTests : UITest
         Assert.Equal(new Vector3(0, 0, 0), item.transform.localPosition);
     }
 }
+
+public class EmptyStateTests : UITest
+{
+    [Fact]
+    public void The_empty_note_shows_until_an_entry_is_active_also_under_a_lists_spacer()
+    {
+        var content = new GameObject("View").transform;
+        content.SetParent(root.transform, false);
+        var note = new GameObject("Empty");
+        note.transform.SetParent(root.transform, false);
+        var state = root.AddComponent<UIEmptyState>();
+        state.content = content;
+        state.empty = note;
+        state.ignore = "Dummy";
+        var spacer = new GameObject("Dummy").transform;
+        spacer.SetParent(content, false);
+        Frames(1);
+        Assert.True(note.activeSelf);
+
+        var row = new GameObject("Row");
+        row.transform.SetParent(spacer, false);
+        Frames(1);
+        Assert.False(note.activeSelf);
+
+        row.SetActive(false);
+        Frames(1);
+        Assert.True(note.activeSelf);
+
+        new GameObject("Entry").transform.SetParent(content, false);
+        Frames(1);
+        Assert.False(note.activeSelf);
+    }
+}

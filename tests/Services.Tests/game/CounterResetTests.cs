@@ -31,4 +31,42 @@ public class CounterResetTests
         Assert.Equal(weeklyReset ? 0 : 5, user.GetWeeklyStats("pvp_point_1"));
         Assert.Equal(7, user.GetTotalStats("stats=kill"));
     }
+
+    [Theory]
+    [InlineData("2026-12-30 23:00", "2026-12-31 04:00", false, false)]
+    [InlineData("2026-12-30 04:00", "2026-12-30 06:00", true, false)]
+    [InlineData("2026-12-31 04:00", "2026-12-31 06:00", true, true)]
+    public void Daily_and_weekly_event_quests_start_over_at_their_boundary(
+        string lastSeen,
+        string now,
+        bool dailyGone,
+        bool weeklyGone
+    )
+    {
+        EventWebView Row(int id, InitializeType period) =>
+            new()
+            {
+                Id = id,
+                EventType = EventWebViewType.RegularQuest,
+                InitializeType = period,
+            };
+        EventWebView[] rows =
+        [
+            Row(1, InitializeType.Daily),
+            Row(2, InitializeType.Weekly),
+            Row(3, InitializeType.None),
+        ];
+        var user = new UserDataBase { EventWebViewStates = [] };
+        foreach (var row in rows)
+            user.EventWebViewStates[row.GetKey] = new EventWebViewState(1, true);
+        CounterResets.Apply(user, DateTime.Parse(lastSeen), DateTime.Parse(now), rows);
+        Assert.Equal(
+            (!dailyGone, !weeklyGone, true),
+            (
+                user.EventWebViewStates.ContainsKey(rows[0].GetKey),
+                user.EventWebViewStates.ContainsKey(rows[1].GetKey),
+                user.EventWebViewStates.ContainsKey(rows[2].GetKey)
+            )
+        );
+    }
 }

@@ -9,7 +9,8 @@ namespace Workbench;
 /// </summary>
 static class AccountFixture
 {
-    public static void Set(string dataPath, string field, string value)
+    /// <param name="userId">The account to change, for a further client of a run; the first account without one.</param>
+    public static void Set(string dataPath, string field, string value, string? userId = null)
     {
         CheckField(field);
         if (
@@ -24,8 +25,12 @@ static class AccountFixture
         using var connection = Open(dataPath);
         using var command = connection.CreateCommand();
         command.CommandText =
-            "UPDATE users SET doc = json_set(doc, $path, $value) WHERE user_id = (SELECT MIN(user_id) FROM users)";
+            userId == null
+                ? "UPDATE users SET doc = json_set(doc, $path, $value) WHERE user_id = (SELECT MIN(user_id) FROM users)"
+                : "UPDATE users SET doc = json_set(doc, $path, $value) WHERE user_id = $user";
         command.Parameters.AddWithValue("$path", "$." + field);
+        if (userId != null)
+            command.Parameters.AddWithValue("$user", userId);
         command.Parameters.AddWithValue("$value", number);
         if (command.ExecuteNonQuery() != 1)
             throw new DriveFailure("there is no account yet: sign in first");

@@ -63,6 +63,9 @@ public abstract class DriveGame : IDisposable
     /// <summary>Saves, preferences and the database of this run.</summary>
     public string dataPath => m_data.path;
 
+    /// <summary>Where the services of this run keep the database: the first client's data folder.</summary>
+    public string servicesPath { get; private set; } = "";
+
     /// <summary>Where the pointer is, in pixels of the game's view from its bottom left.</summary>
     public abstract Vector3 pointer { get; set; }
 
@@ -103,7 +106,8 @@ public abstract class DriveGame : IDisposable
         // The services run as a process of their own on loopback, on the same data folder, started before the
         // client so that its first request finds them.
         App.HostSettings.Load(folder.path);
-        var starting = App.LocalServices.Begin(servicesOf ?? folder.path, developmentServer);
+        game.servicesPath = servicesOf ?? folder.path;
+        var starting = App.LocalServices.Begin(game.servicesPath, developmentServer);
         game.m_starting = starting;
         if (patchFromContent)
         {

@@ -156,7 +156,11 @@ public sealed partial class Driver(
                 ScreenWidgets.Dump(log);
                 break;
             case StepKind.Account:
-                AccountFixture.Set(game.dataPath, step.target.value, step.text);
+                // A further client's account lives in the first client's database, under its own account id.
+                if (game.servicesPath.Length > 0 && game.servicesPath != game.dataPath)
+                    AccountFixture.Set(game.servicesPath, step.target.value, step.text, Client.XLoginInfo.AID);
+                else
+                    AccountFixture.Set(game.dataPath, step.target.value, step.text);
                 log.WriteLine($"  account {step.target.value} = {step.text}");
                 break;
             case StepKind.Mail:
@@ -226,7 +230,7 @@ public sealed partial class Driver(
                 Agree(step.text, step.seconds ?? DefaultAwaitSeconds);
                 break;
             case StepKind.Fight:
-                new FightSteering().Run(step.seconds ?? 0, Frame);
+                Fight(step.seconds ?? 0);
                 break;
             case StepKind.Mode:
                 m_modes.Set(step.target.value, step.text, step.values[0]);
@@ -273,6 +277,21 @@ public sealed partial class Driver(
                 Client.XGlobal.ui?.title.SplashHide();
                 break;
         }
+    }
+
+    /// <summary>Fights as a player would, and says what the room service sent this client meanwhile.</summary>
+    void Fight(double seconds)
+    {
+        var traffic = Client.XPhotonManager.PhotonNetworkWrapper.client?.Traffic;
+        var before = traffic?.BytesIn ?? 0;
+        var clock = Stopwatch.StartNew();
+        new FightSteering().Run(seconds, Frame);
+        if (traffic != null && clock.Elapsed.TotalSeconds > 0)
+            log.WriteLine(
+                FormattableString.Invariant(
+                    $"  net_bytes: {(traffic.BytesIn - before) / clock.Elapsed.TotalSeconds:0} bytes/s received"
+                )
+            );
     }
 
     readonly ModeRows m_modes = new();

@@ -18,6 +18,8 @@ static class ModeHudSubjects
             new("hud-mode-annihilation", () => Annihilation(art, 2)),
             new("hud-mode-classic", () => Annihilation(art, 4)),
             new("hud-mode-relay", () => Relay(art)),
+            new("hud-mode-relay-round-won", () => RelayRoundEnd(art, XUIIngameCustomMessage.RelayMatchWin)),
+            new("hud-mode-relay-round-ko", () => RelayRoundEnd(art, XUIIngameCustomMessage.RelayMatchLose)),
             new("hud-mode-capturepoint", () => CapturePoint(art)),
             new("hud-mode-zombie", () => Zombie(art, false)),
             new("hud-mode-zombie2", () => Annihilation(art, 3, zombie: true)),
@@ -165,7 +167,7 @@ static class ModeHudSubjects
     }
 
     /// <summary>A relay in round two: each side's lineup of three, the first hero of the enemy already beaten.</summary>
-    static void Relay(ArtLibrary art)
+    static XPanel_DIZ Relay(ArtLibrary art)
     {
         var panel = Panel<XPanel_DIZ>(art, "pnlDIZ");
         Time(panel, 52);
@@ -181,6 +183,14 @@ static class ModeHudSubjects
         }
         XUIHelper.SetDeathProfileIcon(panel.sprBlueTeamLifes[0]);
         panel.sprScoreBoardLight_ATeam.SetActive(true);
+        return panel;
+    }
+
+    /// <summary>The relay in round two as a round ends, with the round's mark over the board.</summary>
+    static void RelayRoundEnd(ArtLibrary art, string mark)
+    {
+        XGlobal.spriteLoader ??= new XSpriteLoader();
+        Relay(art).ShowIngameCustomMessage(mark, -1f);
     }
 
     static void Show(UI2DSprite slot, string sprite)

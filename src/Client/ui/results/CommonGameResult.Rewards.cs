@@ -96,6 +96,12 @@ public partial class CommonGameResult
     /// <summary>Each closed box glows for its effect time and then turns into its reward, 0.2 s apart.</summary>
     public void OpenRewardGachaBox()
     {
+        // The rewards are what the player asked to see: none stays hidden waiting for its turn to pop in.
+        foreach (var reward in RewardWidgets ?? [])
+        {
+            if (reward != null && reward.GetComponent<XFinishWindowRewardItem>() is { } pop)
+                pop.Hurry();
+        }
         foreach (var box in m_rewardGachaBoxInfoList)
         {
             var widget = box.WidgetRewardGachaWithBoxEffect;

@@ -7,13 +7,21 @@ public class XFinishWindowRewardItem : Behaviour
 
     public static float Delay(int index) => 1.3f + 0.4f * index;
 
+    /// <summary>Set when the player opens the rewards: a pop-in still waiting its turn comes in at once.</summary>
+    [NonSerialized]
+    bool m_hurried;
+
     protected override void Awake() => SetAlpha(gameObject, 0f);
 
     protected override void OnEnable()
     {
+        m_hurried = false;
         SetAlpha(gameObject, 0f);
         StartCoroutine(PopIn());
     }
+
+    /// <summary>Ends the wait before the pop-in; the pop-in itself still plays.</summary>
+    public void Hurry() => m_hurried = true;
 
     private static void SetAlpha(GameObject go, float alpha)
     {
@@ -25,7 +33,7 @@ public class XFinishWindowRewardItem : Behaviour
     {
         // The place is read as the wait goes, since the row may number its items just after showing them.
         var shown = Time.time;
-        while (Time.time - shown < Delay(nIndex))
+        while (!m_hurried && Time.time - shown < Delay(nIndex))
             yield return null;
         var scale = transform.localScale;
         TweenAlpha.Begin(gameObject, 0.1f, 1f);

@@ -96,6 +96,30 @@ public class FinishWindowTests : EntryFixture
     }
 
     [Fact]
+    public void A_reward_hurried_by_opening_the_boxes_pops_in_without_waiting_its_turn()
+    {
+        var item = new GameObject("reward");
+        item.SetActive(false);
+        item.transform.SetParent(root.transform, false);
+        var widget = item.AddComponent<UIWidget>();
+        var pop = item.AddComponent<XFinishWindowRewardItem>();
+        pop.nIndex = 2;
+        item.SetActive(true);
+        Frames(6);
+        Assert.Equal(0f, widget.alpha);
+
+        pop.Hurry();
+        Frames(30);
+        Assert.Equal(1f, widget.alpha, 3);
+
+        // Shown again, it waits its turn as before.
+        item.SetActive(false);
+        item.SetActive(true);
+        Frames(30);
+        Assert.Equal(0f, widget.alpha);
+    }
+
+    [Fact]
     public void A_failure_caption_drops_from_a_fifth_of_a_world_unit_above_its_place()
     {
         var caption = Make<UILabel>("lblFailText", root.transform);

@@ -20,8 +20,12 @@ public partial class XPanel_TopBanner
                 prbTeamLevelExp.CalcStep();
                 onLevelUp?.Invoke();
             }
-            else
+            // A refresh with no level-up of its own leaves one still on its way along the bar to run on arrival:
+            // replies that come while the bar moves must not swallow the popup.
+            else if (onLevelUp != null)
                 prbTeamLevelExp.SetTargetValue(myInfo.Exp, onLevelUp);
+            else
+                prbTeamLevelExp.SetTargetValue(myInfo.Exp);
         }
         else
             onLevelUp?.Invoke();

@@ -365,6 +365,12 @@ public class XUITotalShop_CrystalItem : XUITotalShop_BaseItem
             lblVipPoint.text = LocalizeHelper.Get("UI/QXD_UI_CRYSTAL_SHOP_VIP_ICON") + " " + m_ShopItem.VipPoint;
         if (lblTime != null)
             lblTime.gameObject.SetActive(m_hasSaleTime);
+        // The VIP points share the row under the picture with the time left: centred alone, on the left beside it.
+        if (lblVipPoint != null)
+        {
+            var at = lblVipPoint.transform.localPosition;
+            lblVipPoint.transform.localPosition = new Vector3(m_hasSaleTime && lblTime != null ? -52f : 0f, at.y, at.z);
+        }
         SetValues();
     }
 

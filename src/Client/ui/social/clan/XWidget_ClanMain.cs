@@ -270,6 +270,8 @@ public class XWidget_ClanMain : XUIBaseWidget, IClanPanel
                 var clan = code == ApiReturnCode.Success ? XClanSystem.ReadClan(result) : null;
                 if (clan != null && !clan.IsMember(XGlobal.MyInfo?.Name))
                     clan = null;
+                if (clan != null)
+                    XGlobal.Clan?.TakeReloaded(clan);
                 if (clan == null || moveMainTab)
                 {
                     if (moveMainTab)
