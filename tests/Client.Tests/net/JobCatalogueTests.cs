@@ -15,9 +15,6 @@ public class JobCatalogueTests
         {
             if (type.IsAbstract || !type.IsSubclassOf(typeof(XNetProcessBase)))
                 continue;
-            // A job still awaiting its owner sends nothing yet.
-            if (type.IsDefined(typeof(Engine.PendingAttribute), false))
-                continue;
             var job = (XNetProcessBase)Activator.CreateInstance(type);
             // Title jobs that only sequence the chain send nothing.
             if (job.MakeNetCommandType() == null)

@@ -1,5 +1,0 @@
-namespace CS;
-
-/// <summary>Marks a declaration that stands in for a class whose owner has not landed it yet.</summary>
-[AttributeUsage(AttributeTargets.All)]
-public sealed class PendingAttribute : Attribute { }
