@@ -31,6 +31,8 @@ static class GallerySubjects
         subjects.AddRange(EntrySubjects.All());
         subjects.AddRange(LobbySubjects.All());
         subjects.AddRange(InventorySubjects.All());
+        subjects.AddRange(HeroSubjects.All());
+        subjects.AddRange(ShopSubjects.All());
         subjects.AddRange(ResultSubjects.All());
         return subjects;
     }

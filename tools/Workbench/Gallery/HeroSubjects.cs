@@ -1,0 +1,114 @@
+using Client;
+using CS;
+using Newtonsoft.Json.Linq;
+
+namespace Workbench;
+
+/// <summary>The hero and team screens over the lobby backdrop, with a sample player who owns three heroes.</summary>
+static class HeroSubjects
+{
+    public static IEnumerable<GallerySubject> All() =>
+        [
+            new("hero-list", HeroList),
+            new("hero-detail", () => Detail(false)),
+            new("hero-detail-notowned", () => Detail(true)),
+            new("hero-skills", Skills),
+            new("hero-skins", Skins),
+            new("hero-talents", Talents),
+            new("team-profile", () => Team(XPanel_TeamManagement.ManagementTabType.Profile)),
+            new("team-records", () => Team(XPanel_TeamManagement.ManagementTabType.BattleRecord)),
+            new("team-titles", () => Team(XPanel_TeamManagement.ManagementTabType.Title)),
+            new("team-emoticons", () => Team(XPanel_TeamManagement.ManagementTabType.Emoticon)),
+        ];
+
+    /// <summary>The lobby backdrop and a player who owns the first three playable heroes of the table.</summary>
+    public static Transform Screen()
+    {
+        var screen = LobbySubjects.Screen();
+        XGlobal.spriteLoader ??= new XSpriteLoader();
+        new XLocaleProtoInfoStringChanger().ChangeAll();
+        XGlobal.GameManager ??= new XGameManager();
+        var heroes = new JArray();
+        var playable = XGlobal.proto!.character.GetPlayableCharacters([]);
+        for (var i = 0; i < Math.Min(3, playable.Count); i++)
+            heroes.Add(
+                JObject.FromObject(
+                    new Netdata_Char
+                    {
+                        uid = "hero-" + i,
+                        id = playable[i].nID,
+                        level = 10 - i * 3,
+                        skins = [0],
+                    }
+                )
+            );
+        XGlobal.MyInfo.CharacterInventory.UpdateCharacterListFromServer(heroes);
+        XGlobal.MyInfo.RefillNotOwnedCharacters();
+        XGlobal.MyInfo.GetComplexCurrency(Currency.Gold).Free = 50000;
+        return screen;
+    }
+
+    /// <summary>The first owned hero.</summary>
+    public static XModuleActor First() => XGlobal.MyInfo.CharacterInventory.m_CharacterList[0];
+
+    public static GameObject Place(string path, Transform parent)
+    {
+        var template = Templates.Load(path) ?? throw new InvalidOperationException($"Template {path} did not load.");
+        var copy = EngineObject.Instantiate(template, parent);
+        copy.SetActive(true);
+        return copy;
+    }
+
+    static void HeroList()
+    {
+        var screen = Screen();
+        Place("Prefab/UI/Lobby/pnlCharMain", screen).GetComponent<XPanel_CharMain>()!.Show();
+    }
+
+    static void Detail(bool notOwned)
+    {
+        var screen = Screen();
+        var panel = Place("Prefab/UI/Lobby/pnlCharDetail", screen).GetComponent<XPanel_CharDetail>()!;
+        if (notOwned)
+        {
+            var others = XGlobal.proto!.character.GetPlayableNowOwnedCharacters(
+                XGlobal.MyInfo.CharacterInventory.GetIDList()
+            );
+            panel.Show(null!, others[0].nID, false);
+        }
+        else
+            panel.Show(First().UID, First().CharID, false);
+    }
+
+    static void Skills()
+    {
+        var screen = Screen();
+        Place("Prefab/UI/Lobby/pnlCharSkill", screen).GetComponent<XPanel_CharSkill>()!.Show(First());
+    }
+
+    static void Skins()
+    {
+        var screen = Screen();
+        var panel = Place("Prefab/UI/Lobby/pnlSkin", screen).GetComponent<XPanel_Skin>()!;
+        panel.SetSelectCharacter(First().CharID, First().UID);
+        panel.Build(true, _ => { }, 0);
+    }
+
+    static void Talents()
+    {
+        var screen = Screen();
+        Place("Prefab/UI/Lobby/pnlTalent", screen).GetComponent<XPanel_Talent>()!.Show();
+    }
+
+    static void Team(XPanel_TeamManagement.ManagementTabType tab)
+    {
+        var screen = Screen();
+        var panel = Place("Prefab/UI/Lobby/pnlTeamManagement", screen).GetComponent<XPanel_TeamManagement>()!;
+        panel.Build();
+        if (tab != XPanel_TeamManagement.ManagementTabType.Profile)
+        {
+            panel.OnClickTabs(tab);
+            panel.BuildTabType(tab);
+        }
+    }
+}
