@@ -163,16 +163,24 @@ public sealed class DriverTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1100, 100, 100, null)]
-    [InlineData(1200, 100, 100, "live objects")]
-    [InlineData(1000, 2000, 100, "live components")]
-    [InlineData(1000, 100, 200, "managed memory")]
-    [InlineData(950, 90, 109, null)]
-    public void Level_names_what_grew_past_the_allowance(int objects, int components, int megabytes, string? grown)
+    [InlineData(1100, 100, 150, 160, null)]
+    [InlineData(1200, 100, 150, 160, "live objects")]
+    [InlineData(1000, 2000, 100, 100, "live components")]
+    [InlineData(1000, 100, 100, 200, "managed memory")]
+    [InlineData(950, 90, 300, 120, null)]
+    public void Level_names_what_grew_past_the_allowance(
+        int objects,
+        int components,
+        int halfwayMegabytes,
+        int lastMegabytes,
+        string? grown
+    )
     {
+        // Memory may grow in the first half, while the caches fill; objects may not grow at all.
         var first = new LiveFigures.Sample(1000, 100, 100L << 20);
-        var last = new LiveFigures.Sample(objects, components, (long)megabytes << 20);
-        Assert.Equal(grown, LiveFigures.Growth(first, last, 10));
+        var middle = new LiveFigures.Sample(1000, 100, (long)halfwayMegabytes << 20);
+        var last = new LiveFigures.Sample(objects, components, (long)lastMegabytes << 20);
+        Assert.Equal(grown, LiveFigures.Growth(first, middle, last, 10));
     }
 
     public void Dispose()

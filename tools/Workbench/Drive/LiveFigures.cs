@@ -3,7 +3,8 @@ namespace Workbench;
 /// <summary>
 /// `live` and `level PERCENT`: the game objects and components alive in the loaded scenes and the managed memory
 /// after a full collection, taken between matches. A leak grows them with every match; the level step fails when
-/// the last figures passed the first by more than the percentage.
+/// the last objects or components passed the first, or the last memory the figure halfway through, by more than the
+/// percentage. Memory is excused its first half: the caches fill as each new hero, map and effect is first met.
 /// </summary>
 public sealed class LiveFigures
 {
@@ -15,6 +16,10 @@ public sealed class LiveFigures
 
     readonly List<Sample> m_samples = [];
 
+    // Live objects by name at the first and the last sample, so that a failure names what piles up.
+    Dictionary<string, int>? m_firstNames;
+    Dictionary<string, int> m_lastNames = [];
+
     public IReadOnlyList<Sample> samples => m_samples;
 
     public void Take(TextWriter log)
@@ -23,8 +28,13 @@ public sealed class LiveFigures
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
+        var transforms = EngineObject.FindObjectsOfType<Transform>(includeInactive: true);
+        m_lastNames = [];
+        foreach (var t in transforms)
+            m_lastNames[t.name] = m_lastNames.GetValueOrDefault(t.name) + 1;
+        m_firstNames ??= m_lastNames;
         var sample = new Sample(
-            EngineObject.FindObjectsOfType<Transform>(includeInactive: true).Length,
+            transforms.Length,
             EngineObject.FindObjectsOfType<Component>(includeInactive: true).Length,
             GC.GetTotalMemory(forceFullCollection: true)
         );
@@ -37,20 +47,37 @@ public sealed class LiveFigures
     {
         if (m_samples.Count < 2)
             throw new DriveFailure("level wants two live figures taken before it");
-        if (Growth(m_samples[0], m_samples[^1], percent) is { } grown)
+        var (first, middle, last) = (m_samples[0], m_samples[(m_samples.Count - 1) / 2], m_samples[^1]);
+        if (Growth(first, middle, last, percent) is { } grown)
             throw new DriveFailure(
-                $"{grown} grew by more than {percent} % over {m_samples.Count} figures: from {m_samples[0]} to {m_samples[^1]}"
+                $"{grown} grew by more than {percent} % over {m_samples.Count} figures: first {first}, halfway {middle}, last {last}; most grown: {MostGrown()}"
             );
     }
 
-    /// <summary>What grew past the allowance from the first figures to the last, or null when all stayed level.</summary>
-    public static string? Growth(Sample first, Sample last, int percent)
+    /// <summary>The object names whose count grew most from the first sample to the last.</summary>
+    string MostGrown()
+    {
+        const int Shown = 8;
+        var grown = new List<(string name, int by)>();
+        foreach (var (name, count) in m_lastNames)
+        {
+            var by = count - (m_firstNames?.GetValueOrDefault(name) ?? 0);
+            if (by > 0)
+                grown.Add((name, by));
+        }
+        grown.Sort((a, b) => b.by != a.by ? b.by.CompareTo(a.by) : string.CompareOrdinal(a.name, b.name));
+        var shown = grown.GetRange(0, Math.Min(Shown, grown.Count)).ConvertAll(g => $"{g.name} +{g.by}");
+        return shown.Count == 0 ? "no object name" : string.Join(", ", shown);
+    }
+
+    /// <summary>What grew past the allowance, objects from the first figures and memory from halfway; null when level.</summary>
+    public static string? Growth(Sample first, Sample middle, Sample last, int percent)
     {
         var limit = 1 + percent / 100.0;
         if (last.objects > first.objects * limit)
             return "live objects";
         if (last.components > first.components * limit)
             return "live components";
-        return last.bytes > first.bytes * limit ? "managed memory" : null;
+        return last.bytes > middle.bytes * limit ? "managed memory" : null;
     }
 }

@@ -108,8 +108,13 @@ public partial class XTutorialManager
         }
     }
 
+    /// <summary>
+    /// A holder for the flow that starts. The interface root outlives scene loads, so the panels of the flow before
+    /// are destroyed here: forgotten, they would pile up under it with every lobby and every match.
+    /// </summary>
     public void InitHolder()
     {
+        m_goHolder?.Clear();
         var root = XUIRootHolder.HasInstance ? XUIRootHolder.instance.uiCameraTransform : null;
         m_goHolder = new XGameObjectHolder(HolderFolder, root, true);
         m_goHolder.Init();

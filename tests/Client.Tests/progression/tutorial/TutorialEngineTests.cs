@@ -1,4 +1,5 @@
 using CS;
+using Engine;
 using static Client.Tests.progression.tutorial.TutorialTables;
 
 namespace Client.Tests.progression.tutorial;
@@ -16,6 +17,24 @@ public class TutorialEngineTests : TutorialFixture
         + Row(4, 2, "Explain", "finishGroup='true'")
         + Row(5, 2, "Highlight")
         + Row(6, 3, "Dialog");
+
+    [Fact]
+    public void Each_flow_destroys_the_tutorial_panel_of_the_flow_before()
+    {
+        ContentRoot.Override(ContentTables.Root());
+        Use(Intro, s_threeGroups);
+        manager.InitHolder();
+        var lobby = manager.pnlTutorial;
+        Assert.NotNull(lobby);
+
+        manager.InitHolder();
+        EngineLoop.Frame(1.0 / 60);
+
+        // The interface root outlives scene loads: a forgotten panel would stay under it for good.
+        Assert.True(lobby == null);
+        Assert.NotNull(manager.pnlTutorial);
+        Assert.NotSame(lobby, manager.pnlTutorial);
+    }
 
     [Fact]
     public void The_progress_record_keeps_its_names_and_order_through_the_save()

@@ -162,4 +162,42 @@ public class ResultSequenceTests : UIFixture
             XGameData.Current.Clear();
         }
     }
+
+    [Fact]
+    public void A_first_team_level_up_plays_the_result_to_its_end_over_the_real_template()
+    {
+        XGameData.Current.SelectGameMode(CS.MatchType.Normal, XGameModeType.TeamDeathMatch, false);
+        try
+        {
+            var go = EngineObject.Instantiate(
+                Resources.Load<GameObject>("Prefab/UI/Game/pnlGameResultPVP"),
+                root.transform
+            );
+            var panel = go.GetComponent<XPanel_GameResultPVP>();
+            var (roster, answer) = WonTeamMatch();
+            // Across the first level: the level-up popup is made while the steps are built.
+            var next = s_tables.teamLevel.CalcLevel(0) + 1;
+            var needed = 0;
+            while (s_tables.teamLevel.CalcLevel(needed) < next)
+                needed++;
+            answer.teamExp = new Netdata_PointChange { before = needed - 10, after = needed + 30 };
+            XGlobal.ui = new XUIManager { game = new XUIMgr_Game(0.5f, 1f) };
+
+            panel.Show(answer, roster);
+            var shownBody = false;
+            for (var frame = 0; frame < 60 * 60 && !panel.Directions.IsFinished(); frame++)
+            {
+                EngineLoop.Frame(1.0 / 60);
+                shownBody |= panel.panelRoot.activeInHierarchy;
+            }
+
+            Assert.True(shownBody);
+            Assert.True(panel.Directions.IsFinished());
+        }
+        finally
+        {
+            XGlobal.ui = null;
+            XGameData.Current.Clear();
+        }
+    }
 }

@@ -16,11 +16,11 @@ public class XWidget_TeamLevleUpPopup : XCommonBackUI
     public UILabel levelLabelAfter;
     public GameObject unlockLine;
 
-    public void Init()
-    {
-        gameObject.SetActive(false);
-        SendMessageUpwards("OnClickSkip");
-    }
+    /// <summary>
+    /// Hidden until its step comes. Nothing is skipped here: the popup is made while the result builds its steps,
+    /// and a skip then would start them before the result hides its parts, leaving its body hidden for good.
+    /// </summary>
+    public void Init() => gameObject.SetActive(false);
 
     public void Show(int beforeTeamLv, int afterTeamLv, int earnEnergy)
     {
