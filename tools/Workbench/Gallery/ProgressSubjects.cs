@@ -21,6 +21,7 @@ static class ProgressSubjects
     static void Quests(XPanel_QuestAndAchievement.Type type)
     {
         var screen = Screen();
+        XGlobal.m_questLogic ??= new QuestLogic(XGlobal.proto!.Get<ProtoInfoManager_Quest>(ProtoInfoTypes.Quest));
         var panel = HeroSubjects
             .Place("Prefab/UI/Lobby/pnlQuestAndAchievement", screen)
             .GetComponent<XPanel_QuestAndAchievement>()!;
