@@ -11,9 +11,9 @@ static class SocialSubjects
             new("social-chat", Chat),
             new("social-friends", Friends),
             new("social-ranking", Ranking),
-            new("social-clan-list", () => Clan(null)),
+            new("social-clan-list", () => Clan(false)),
             new("social-clan-create", ClanCreate),
-            new("social-clan-main", () => Clan(SampleClan())),
+            new("social-clan-main", () => Clan(true)),
         ];
 
     static Transform Screen() => HeroSubjects.Screen();
@@ -56,9 +56,10 @@ static class SocialSubjects
         HeroSubjects.Place("Prefab/UI/Lobby/pnlRanking", screen).GetComponent<XPanel_Ranking>()!.Show(RankType.Duel);
     }
 
-    static XPanel_Clan Clan(Netdata_Clan? clan)
+    static XPanel_Clan Clan(bool member)
     {
         var screen = Screen();
+        var clan = member ? SampleClan() : null;
         var panel = HeroSubjects.Place("Prefab/UI/Lobby/pnlClan", screen).GetComponent<XPanel_Clan>()!;
         panel.Build(clan!, XGlobal.MyInfo.Name);
         return panel;
@@ -66,7 +67,7 @@ static class SocialSubjects
 
     static void ClanCreate()
     {
-        var panel = Clan(null);
+        var panel = Clan(false);
         panel.GetComponentInChildren<XWidget_ClanJoin>(true)?.OnClick_ClanCreate();
     }
 
@@ -99,6 +100,7 @@ static class SocialSubjects
                     Level = m.Level,
                     CombatPower = 2000 + m.Level * 150,
                     IsOnline = m.Online,
+                    LastLogoutTime = DateTime.UtcNow.AddHours(-m.Level),
                 }
             );
         }
