@@ -153,8 +153,8 @@ public sealed partial class RealtimeClient : IDisposable
     {
         m_net.PollEvents();
         var now = Clock.LocalMs;
-        LagOut.Release(now, SendNow);
-        LagIn.Release(now, Receive);
+        LagOut.Release(now, m_sendNow ??= SendNow);
+        LagIn.Release(now, m_receive ??= Receive);
         DispatchQueued();
         if (m_peer != null && State >= ClientState.Connected && now - m_lastPing >= PingIntervalMs)
         {
@@ -170,6 +170,10 @@ public sealed partial class RealtimeClient : IDisposable
     }
 
     private int m_sentThisFrame;
+
+    // Made once: a method group turned into a delegate every frame would allocate twice a frame.
+    private Action<byte[], bool>? m_sendNow;
+    private Action<byte[], bool>? m_receive;
 
     /// <summary>Runs what waits, in order, while the queue runs; a callback may stop it midway.</summary>
     private void DispatchQueued()

@@ -290,7 +290,7 @@ public class Animation : Behaviour, IEnumerable
                 Halt(other);
         }
         if (fadeLength <= 0f)
-            m_states.RemoveAll(s => s.isCopy && !s.enabled && s != state);
+            DropStoppedCopies(state);
         state.queued = false;
         if (!state.enabled || state.finished)
         {
@@ -308,6 +308,23 @@ public class Animation : Behaviour, IEnumerable
             state.fadeSpeed = 0f;
             state.stopWhenFaded = false;
         }
+    }
+
+    /// <summary>
+    /// Removes the copies that have stopped, except <paramref name="keep"/>, keeping the order of the rest. Written out
+    /// rather than as a predicate: a lambda over the state would allocate on every play, and idle actors play each frame.
+    /// </summary>
+    void DropStoppedCopies(AnimationState keep)
+    {
+        var kept = 0;
+        for (var i = 0; i < m_states.Count; i++)
+        {
+            var s = m_states[i];
+            if (s.isCopy && !s.enabled && s != keep)
+                continue;
+            m_states[kept++] = s;
+        }
+        m_states.RemoveRange(kept, m_states.Count - kept);
     }
 
     AnimationState? Queue(string animation, QueueMode queue, PlayMode mode, float fadeLength)

@@ -33,13 +33,40 @@ public static class ComponentTypes
         }
     }
 
+    /// <summary>
+    /// Component types by simple and by full name, in the order the assemblies and their types come. Reading every
+    /// type of every assembly once per new name cost most of the time to the title; the index reads each assembly once,
+    /// and an assembly loaded later is added at the next miss.
+    /// </summary>
+    static readonly Dictionary<string, List<Type>> s_byName = [];
+    static readonly HashSet<Assembly> s_indexed = [];
+
     static Type? Scan(string name, out bool ambiguous)
     {
         ambiguous = false;
+        IndexNewAssemblies();
+        if (!s_byName.TryGetValue(name, out var matches))
+            return null;
         Type? found = null;
+        foreach (var t in matches)
+        {
+            if (found != null && found != t)
+            {
+                if (t.FullName == name)
+                    return t;
+                ambiguous = true;
+                return null;
+            }
+            found = t;
+        }
+        return found;
+    }
+
+    static void IndexNewAssemblies()
+    {
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
-            if (assembly.IsDynamic)
+            if (assembly.IsDynamic || !s_indexed.Add(assembly) || !CanHoldComponents(assembly))
                 continue;
             Type[] types;
             try
@@ -54,19 +81,31 @@ public static class ComponentTypes
             {
                 if (t.IsAbstract || !typeof(Component).IsAssignableFrom(t) || t.IsGenericTypeDefinition)
                     continue;
-                if (t.Name != name && t.FullName != name)
-                    continue;
-                if (found != null && found != t)
-                {
-                    if (t.FullName == name)
-                        return t;
-                    ambiguous = true;
-                    return null;
-                }
-                found = t;
+                Add(t.Name, t);
+                if (t.FullName is { } full && full != t.Name)
+                    Add(full, t);
             }
         }
-        return found;
+    }
+
+    /// <summary>Only this assembly and those built against it can declare a component; the rest are not read.</summary>
+    static bool CanHoldComponents(Assembly assembly)
+    {
+        var engine = typeof(Component).Assembly;
+        if (assembly == engine)
+            return true;
+        var engineName = engine.GetName().Name;
+        foreach (var reference in assembly.GetReferencedAssemblies())
+            if (reference.Name == engineName)
+                return true;
+        return false;
+    }
+
+    static void Add(string key, Type type)
+    {
+        if (!s_byName.TryGetValue(key, out var list))
+            s_byName[key] = list = [];
+        list.Add(type);
     }
 
     static void LoadSiblings()

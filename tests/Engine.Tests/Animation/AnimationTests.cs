@@ -138,6 +138,31 @@ public sealed class AnimationTests : EngineTest
         Assert.True(m_animation.IsPlaying("attack"));
     }
 
+    [Fact]
+    public void An_instant_play_drops_finished_copies_in_order_and_replaying_it_allocates_nothing()
+    {
+        m_animation.AddClip(Clip("idle", 1f, WrapMode.Loop), "idle");
+        m_animation.AddClip(Clip("attack", 0.1f), "attack");
+        m_animation.AddClip(Clip("recover", 0.1f), "recover");
+        m_animation.PlayQueued("attack", QueueMode.PlayNow);
+        m_animation.PlayQueued("attack", QueueMode.PlayNow);
+        Run(0.3f);
+
+        m_animation.Play("idle");
+        var names = new List<string>();
+        foreach (AnimationState state in m_animation)
+            names.Add(state.name);
+        Assert.Equal(["idle", "attack", "recover"], names);
+
+        // Idle actors play their idle clip again every frame.
+        m_animation.Play("idle");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            m_animation.Play("idle");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(m_animation.IsPlaying("idle"));
+    }
+
     sealed class PoseReader : Behaviour
     {
         public Transform dummy = null!;

@@ -79,8 +79,8 @@ public abstract class XUIFloatingLabels<TEntry> : Behaviour
     protected static AnimationCurve Curve(float t0, float v0, float t1, float v1) =>
         new(new Keyframe(t0, v0, 0f, 0f), new Keyframe(t1, v1, 0f, 0f));
 
-    /// <summary>The largest last-key time of the curves: how long a text animated by them lives.</summary>
-    public static float LastKey(params AnimationCurve[] curves)
+    /// <summary>The largest last-key time of the curves: how long a text animated by them lives. Per-frame callers pass the curves on the stack.</summary>
+    public static float LastKey(params ReadOnlySpan<AnimationCurve> curves)
     {
         var end = 0f;
         foreach (var curve in curves)
