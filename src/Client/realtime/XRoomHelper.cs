@@ -21,6 +21,41 @@ public static class XRoomHelper
         return CSRoomHelper.TryConvert(properties[key], out value);
     }
 
+    /// <summary>
+    /// Adds the open rooms of one type from the lobby list, each made by <paramref name="make"/> from the room and its
+    /// place in the list (counting from 1); a room whose type or properties cannot be read is left out with a warning.
+    /// </summary>
+    public static void AddOpenRooms<T>(
+        RoomType type,
+        string kind,
+        Func<Realtime.RoomInfo, int, T> make,
+        List<XUICustomRoomInfo> into
+    )
+        where T : XUICustomRoomInfo
+    {
+        var counter = 0;
+        foreach (var room in XPhotonManager.instance?.GetRoomList() ?? [])
+        {
+            counter++;
+            if (room == null || !room.IsOpen)
+                continue;
+            if (!RoomProperties.TryInt(room.CustomProperties, RoomPropertyKeys.RoomType, 0, out var found))
+            {
+                CSLog.Warning("{0} room {1} left out: unreadable room type", kind, counter);
+                continue;
+            }
+            if (found != (int)type)
+                continue;
+            var entry = make(room, counter);
+            if (entry == null)
+            {
+                CSLog.Warning("{0} room {1} left out: unreadable properties", kind, counter);
+                continue;
+            }
+            into.Add(entry);
+        }
+    }
+
     /// <summary>The "room_type" value; 0 without a room or the key.</summary>
     public static int GetRoomType(Realtime.Room room) =>
         TryGetRoomProperty(room, RoomPropertyKeys.RoomType, out int type) ? type : 0;

@@ -21,7 +21,6 @@ public class BehaviourTree : Behaviour
     public BehaviourTreeAsset? tree => m_asset;
     public string treeName => m_asset?.name ?? treePath;
     public Blackboard blackboard => m_blackboard;
-    public bool isRunning => isActiveAndEnabled && m_root != null && !m_complete;
 
     /// <summary>The root's last result; Running while it runs, Inactive before the first tick.</summary>
     public TaskStatus status { get; private set; }

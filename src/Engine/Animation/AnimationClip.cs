@@ -6,7 +6,6 @@ namespace Engine;
 /// </summary>
 public sealed class AnimationClip : EngineObject
 {
-    public float frameRate = 30f;
     public WrapMode wrapMode;
     public bool legacy = true;
 
@@ -37,8 +36,6 @@ public sealed class AnimationClip : EngineObject
 
     internal List<AnimationClipCurve> curves => m_curves;
     internal List<AnimationEvent> eventList => m_events;
-
-    public Bounds localBounds { get; set; }
 
     /// <summary>
     /// Animates one channel of a transform: "localPosition.x|y|z", "localScale.x|y|z", "localRotation.x|y|z|w" or

@@ -45,8 +45,6 @@ public static partial class Application
     /// <summary>The data folder for saves and preferences.</summary>
     public static string persistentDataPath { get; private set; } = DefaultDataPath();
 
-    public static string temporaryCachePath => System.IO.Path.Combine(persistentDataPath, "cache");
-
     /// <summary>Frames per second the window runner keeps to; -1 or 0 leaves the rate free.</summary>
     public static int targetFrameRate { get; set; } = -1;
 

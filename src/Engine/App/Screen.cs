@@ -19,8 +19,6 @@ public static class Screen
     /// <summary>The size of the display area the game runs in, whatever resolution was asked for.</summary>
     public static Resolution currentResolution => new(GameView.windowWidth, GameView.windowHeight, 60);
 
-    public static Resolution[] resolutions => [currentResolution];
-
     public static float dpi => 96f * (Platform.Current.Window?.pixelScale ?? 1f);
 
     /// <summary>A <see cref="SleepTimeout"/> value; desktops do not dim, so it is only kept.</summary>

@@ -64,7 +64,4 @@ public static class SystemInfo
     public static string graphicsDeviceVersion { get; set; } = "";
     public static int graphicsShaderLevel { get; set; }
     public static int graphicsPixelFillrate { get; set; } = -1;
-
-    /// <summary>The device's native screen height in pixels.</summary>
-    public static int screenHeight => Screen.height;
 }

@@ -33,7 +33,6 @@ public readonly struct ArtNode(string file, YamlNode node)
     public ArtDataException Error(string problem) => new(file, line, problem);
 
     public bool isMap => node is YamlMappingNode;
-    public bool isList => node is YamlSequenceNode;
     public bool isScalar => node is YamlScalarNode;
 
     public bool Has(string key) => TryGet(key, out _);

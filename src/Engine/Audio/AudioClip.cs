@@ -32,7 +32,6 @@ public sealed class AudioClip : EngineObject
 
     public float length => frequency > 0 ? samples / (float)frequency : 0f;
     public AudioDataLoadState loadState { get; private set; } = AudioDataLoadState.Loaded;
-    public bool preloadAudioData => true;
 
     internal float[] data => m_data;
 

@@ -18,7 +18,6 @@ public class AudioSource : Behaviour
     public float spatialBlend;
     public float panStereo;
     public int priority = 128;
-    public float minDistance = 1f;
     public float maxDistance = 500f;
 
     AudioVoice? m_voice;

@@ -12,11 +12,7 @@ public enum TouchPhase
 /// <summary>One finger on a touch screen, in pixels from the bottom-left corner.</summary>
 public struct Touch
 {
-    public int fingerId;
     public Vector2 position;
-    public Vector2 rawPosition;
-    public Vector2 deltaPosition;
     public float deltaTime;
-    public int tapCount;
     public TouchPhase phase;
 }

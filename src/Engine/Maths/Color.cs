@@ -64,10 +64,6 @@ public struct Color : IEquatable<Color>
         }
     }
 
-    public readonly float grayscale => 0.299f * r + 0.587f * g + 0.114f * b;
-
-    public readonly float maxColorComponent => MathF.Max(MathF.Max(r, g), b);
-
     public static Color Lerp(Color x, Color y, float t) => LerpUnclamped(x, y, Mathf.Clamp01(t));
 
     public static Color LerpUnclamped(Color x, Color y, float t) =>

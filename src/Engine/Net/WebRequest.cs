@@ -73,7 +73,6 @@ public sealed class WebRequest : IDisposable
     public WebRequestResult result { get; private set; }
     public bool isDone { get; private set; }
     public float downloadProgress => isDone ? 1f : m_progress;
-    public float uploadProgress => isDone || m_operation != null ? 1f : 0f;
     public ulong downloadedBytes { get; private set; }
 
     /// <summary>Requests sent and not yet delivered, across the game; the workbench holds its clock while any are.</summary>

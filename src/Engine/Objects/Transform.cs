@@ -127,8 +127,6 @@ public sealed partial class Transform : Component, IEnumerable
         }
     }
 
-    public Matrix4x4 worldToLocalMatrix => localToWorldMatrix.inverse;
-
     public void SetPositionAndRotation(Vector3 p, Quaternion r)
     {
         position = p;

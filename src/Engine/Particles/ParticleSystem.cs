@@ -66,18 +66,14 @@ public class ParticleSystem : Behaviour, IBillboardSource
 
     /// <summary>Live particles first; entries from <see cref="particleCount"/> on are stale.</summary>
     public Vector3[] positions => m_positions;
-    public Vector3[] velocities => m_velocities;
     public float[] ages => m_ages;
-    public float[] lifetimes => m_lifetimes;
     public float[] sizes => m_sizes;
     public Color[] colors => m_colors;
 
     /// <summary>Seconds into the current cycle.</summary>
     public float time => m_time;
     public bool isPlaying => m_playing && !m_paused;
-    public bool isEmitting => m_playing && m_emitting && !m_paused;
     public bool isPaused => m_paused;
-    public bool isStopped => !m_playing && m_count == 0;
 
     /// <summary>Whether anything is still emitting or alive here (or, with children, below).</summary>
     public bool IsAlive(bool withChildren = true)

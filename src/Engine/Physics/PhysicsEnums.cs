@@ -18,15 +18,6 @@ public enum CollisionFlags
     Below = 4,
 }
 
-/// <summary>How a rigid body is kept from passing through thin colliders at speed.</summary>
-public enum CollisionDetectionMode
-{
-    Discrete = 0,
-    Continuous = 1,
-    ContinuousDynamic = 2,
-    ContinuousSpeculative = 3,
-}
-
 public enum ForceMode
 {
     Force = 0,

@@ -13,7 +13,6 @@ public class Rigidbody : Behaviour
     public bool useGravity = true;
     public bool isKinematic;
     public bool detectCollisions = true;
-    public CollisionDetectionMode collisionDetectionMode;
     public Vector3 velocity;
 
     /// <summary>Degrees per second about each world axis.</summary>

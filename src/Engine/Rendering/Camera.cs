@@ -43,8 +43,6 @@ public sealed class Camera : Behaviour
         }
     }
 
-    public static int allCamerasCount => s_live.Count;
-
     /// <summary>Every enabled camera, by depth (equal depths keep their order).</summary>
     public static Camera[] allCameras
     {

@@ -23,6 +23,4 @@ public abstract class Texture : EngineObject
 
     /// <summary>Rises each time the contents change, so a backend knows to upload again.</summary>
     public int version { get; protected set; }
-
-    public Vector2 texelSize => new(width > 0 ? 1f / width : 0f, height > 0 ? 1f / height : 0f);
 }

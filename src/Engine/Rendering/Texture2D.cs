@@ -9,7 +9,6 @@ namespace Engine;
 /// </summary>
 public sealed class Texture2D : Texture
 {
-    static Texture2D? s_white;
     static Texture2D? s_black;
 
     byte[] m_rgba;
@@ -27,7 +26,6 @@ public sealed class Texture2D : Texture
         name = "Texture2D";
     }
 
-    public static Texture2D whiteTexture => s_white ??= Filled(new Color32(255, 255, 255, 255), "White");
     public static Texture2D blackTexture => s_black ??= Filled(new Color32(0, 0, 0, 255), "Black");
 
     /// <summary>The pixels as RGBA bytes, bottom row first. The live array: call <see cref="Apply"/> after writing it.</summary>

@@ -18,8 +18,6 @@ public sealed class Scene
 
     public bool isLoaded { get; internal set; } = true;
 
-    public int rootCount => RootTransforms.Count;
-
     public bool IsValid() => true;
 
     public GameObject[] GetRootGameObjects()

@@ -23,8 +23,6 @@ public static partial class SceneManager
 
     public static Scene GetActiveScene() => s_active;
 
-    public static int sceneCount => 1;
-
     internal static Scene Persistent => s_persistent;
 
     /// <summary>Holds asset trees (templates); never searched, listed or unloaded.</summary>

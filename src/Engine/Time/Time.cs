@@ -14,12 +14,10 @@ public static class Time
     internal static double s_fixedTime;
     internal static float s_deltaTime;
     internal static float s_unscaledDeltaTime;
-    internal static float s_smoothDeltaTime;
     internal static bool s_inFixedStep;
 
     public static float deltaTime => s_inFixedStep ? fixedDeltaTime : s_deltaTime;
     public static float unscaledDeltaTime => s_unscaledDeltaTime;
-    public static float smoothDeltaTime => s_smoothDeltaTime;
     public static float time => (float)(s_inFixedStep ? s_fixedTime : s_time);
 
     /// <summary>Game seconds since the last single scene load finished.</summary>
@@ -29,12 +27,9 @@ public static class Time
     public static double timeAsDouble => s_inFixedStep ? s_fixedTime : s_time;
     public static float unscaledTime => (float)s_unscaledTime;
     public static double unscaledTimeAsDouble => s_unscaledTime;
-    public static float fixedTime => (float)s_fixedTime;
-    public static float fixedUnscaledTime => (float)s_fixedTime;
     public static float realtimeSinceStartup => (float)(Clock.Current.Seconds - s_realStart);
     public static double realtimeSinceStartupAsDouble => Clock.Current.Seconds - s_realStart;
     public static int frameCount { get; internal set; }
-    public static bool inFixedTimeStep => s_inFixedStep;
 
     public static float fixedDeltaTime { get; set; } = 0.02f;
 
@@ -53,7 +48,6 @@ public static class Time
         s_realStart = Clock.Current.Seconds;
         s_time = s_unscaledTime = s_fixedTime = 0;
         s_deltaTime = s_unscaledDeltaTime = 0f;
-        s_smoothDeltaTime = 0f;
         s_inFixedStep = false;
         frameCount = 0;
         fixedDeltaTime = 0.02f;
@@ -70,7 +64,5 @@ public static class Time
         var capped = Math.Min(realDelta, maximumDeltaTime);
         s_deltaTime = (float)(capped * s_timeScale);
         s_time += s_deltaTime;
-        s_smoothDeltaTime =
-            frameCount == 1 ? s_deltaTime : s_smoothDeltaTime + (s_deltaTime - s_smoothDeltaTime) * 0.2f;
     }
 }

@@ -8,8 +8,6 @@ public static class Tween
 {
     static readonly List<FreeTween> s_running = [];
 
-    public static int runningCount => s_running.Count;
-
     public static FreeTween Run(float duration, Action<float> step, object? owner = null, string? name = null) =>
         Schedule(
             new FreeTween

@@ -32,9 +32,6 @@ public sealed class TouchScreenKeyboard
 
     public TouchScreenKeyboardType type { get; }
 
-    /// <summary>The desktop always has a keyboard to type on.</summary>
-    public static bool isSupported => true;
-
     public string text
     {
         get

@@ -14,8 +14,6 @@ public class UIButton : UIButtonColor
     /// <summary>The volume of the toolkit's own sounds, 0 to 1; the sound side reads it.</summary>
     public static float soundVolume = 1f;
 
-    /// <summary>A name the sound side may use to pick the click sound; empty is the default click.</summary>
-    public string clickSoundKey = "";
     public List<EventDelegate> onClick = [];
 
     /// <summary>Sprite names shown by the target's sprite in each state; an empty name keeps the sprite as it is.</summary>

@@ -55,7 +55,6 @@ public class UICamera : Behaviour
     public static int touchCount => 0;
 
     public static bool isDragging => s_touches[0].dragStarted && s_touches[0].isPressed;
-    public static bool isOverUI => hoveredObject != null;
 
     /// <summary>Last pointer position in window pixels from the bottom left.</summary>
     public static Vector2 lastEventPosition { get; private set; }

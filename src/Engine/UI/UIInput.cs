@@ -57,7 +57,6 @@ public class UIInput : Behaviour
         set => SetValue(value ?? "", true);
     }
 
-    public int caretPosition => m_caret;
     public int selectionStart => Math.Min(m_caret, m_anchor);
     public int selectionEnd => Math.Max(m_caret, m_anchor);
 

@@ -14,7 +14,6 @@ public class UIRoot : Behaviour
 
     static readonly List<UIRoot> s_list = [];
 
-    public int manualWidth = DesignWidth;
     public int manualHeight = DesignHeight;
     public bool fitWidth;
     public bool fitHeight = true;
@@ -24,9 +23,6 @@ public class UIRoot : Behaviour
 
     /// <summary>Height of the screen in units; always the design height, since the root keeps 16:9.</summary>
     public int activeHeight => manualHeight;
-
-    /// <summary>UI units per window pixel at the current window size.</summary>
-    public float pixelSizeAdjustment => GetPixelSizeAdjustment(WindowSize());
 
     public static float GetPixelSizeAdjustment((int width, int height) window) =>
         DesignHeight / Viewport(window).height;

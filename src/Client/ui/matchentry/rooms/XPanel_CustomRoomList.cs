@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Client;
 
 /// <summary>
@@ -20,28 +18,7 @@ public class XPanel_CustomRoomList : XUIBasePanel
         m_list.Clear();
         gameObject.SetActive(true);
         SetPopupRegisterFunc(PasswordInputBox);
-        var rooms = XPhotonManager.instance?.GetRoomList() ?? [];
-        var counter = 0;
-        foreach (var room in rooms)
-        {
-            counter++;
-            if (room == null || !room.IsOpen)
-                continue;
-            if (!RoomProperties.TryInt(room.CustomProperties, RoomPropertyKeys.RoomType, 0, out var type))
-            {
-                CSLog.Warning("Custom room {0} left out: unreadable room type", counter);
-                continue;
-            }
-            if (type != (int)RoomType.CustomSet)
-                continue;
-            var entry = MakeEntry(room, counter);
-            if (entry == null)
-            {
-                CSLog.Warning("Custom room {0} left out: unreadable properties", counter);
-                continue;
-            }
-            m_list.Add(entry);
-        }
+        XRoomHelper.AddOpenRooms(RoomType.CustomSet, "Custom", MakeEntry, m_list);
         cutsomRoomList?.Build(m_list);
         if (scrollView != null)
             XNGUIHelper.ResetScrollViewPos(scrollView);

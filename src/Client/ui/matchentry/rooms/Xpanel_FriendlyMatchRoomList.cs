@@ -20,28 +20,7 @@ public class Xpanel_FriendlyMatchRoomList : XUIBasePanel
         gameObject.SetActive(true);
         SetPopupRegisterFunc(friendlyRoomMakeBox);
         SetPopupRegisterFunc(friendlyInputPasswordBox);
-        var rooms = XPhotonManager.instance?.GetRoomList() ?? [];
-        var counter = 0;
-        foreach (var room in rooms)
-        {
-            counter++;
-            if (room == null || !room.IsOpen)
-                continue;
-            if (!RoomProperties.TryInt(room.CustomProperties, RoomPropertyKeys.RoomType, 0, out var type))
-            {
-                CSLog.Warning("Friendly room {0} left out: unreadable room type", counter);
-                continue;
-            }
-            if (type != (int)RoomType.Friendly)
-                continue;
-            var entry = MakeEntry(room, counter);
-            if (entry == null)
-            {
-                CSLog.Warning("Friendly room {0} left out: unreadable properties", counter);
-                continue;
-            }
-            m_list.Add(entry);
-        }
+        XRoomHelper.AddOpenRooms(RoomType.Friendly, "Friendly", MakeEntry, m_list);
         friendlyRoomList?.Build(m_list);
         if (scrollView != null)
             XNGUIHelper.ResetScrollViewPos(scrollView);
