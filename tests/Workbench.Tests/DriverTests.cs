@@ -156,9 +156,9 @@ public sealed class DriverTests : IDisposable
     [Fact]
     public void Live_figures_are_taken_and_level_wants_two_of_them()
     {
-        Assert.Equal(0, Play("live\nlive\nlevel 50\n"));
+        Assert.Equal(0, Play("live\nlive\nlevel 50 50\n"));
         Assert.Contains("live 2: ", m_log.ToString());
-        Assert.Equal(1, Play("live\nlevel 50\n"));
+        Assert.Equal(1, Play("live\nlevel 50 50\n"));
         Assert.Contains("level wants two live figures", m_log.ToString());
     }
 
@@ -180,7 +180,7 @@ public sealed class DriverTests : IDisposable
         var first = new LiveFigures.Sample(1000, 100, 100L << 20);
         var middle = new LiveFigures.Sample(1000, 100, (long)halfwayMegabytes << 20);
         var last = new LiveFigures.Sample(objects, components, (long)lastMegabytes << 20);
-        Assert.Equal(grown, LiveFigures.Growth(first, middle, last, 10));
+        Assert.Equal(grown, LiveFigures.Growth(first, middle, last, 10, 10));
     }
 
     public void Dispose()

@@ -133,7 +133,7 @@ public class StepParserTests
     {
         var steps = StepParser.Parse(
             "services kill\nservices start\ncrash\nstored currency_list.Gold.free\nstored level +3\n"
-                + "owned char 4\nlive\nlevel 20\n",
+                + "owned char 4\nlive\nlevel 20 60\n",
             "f.drive",
             NoFiles
         );
@@ -154,7 +154,7 @@ public class StepParserTests
         Assert.Equal(("currency_list.Gold.free", 0), (steps[3].target.value, steps[3].values.Length));
         Assert.Equal("+3", steps[4].values[0]);
         Assert.Equal(("char", 4), (steps[5].target.value, steps[5].count));
-        Assert.Equal(20, steps[7].count);
+        Assert.Equal((20, "60"), (steps[7].count, steps[7].values[0]));
     }
 
     [Fact]
@@ -162,7 +162,7 @@ public class StepParserTests
     {
         var files = new Dictionary<string, string> { ["match.drive"] = "click btnStart\nlive\n" };
         (string, string?) Read(string from, string name) => (name, files.GetValueOrDefault(name));
-        var steps = StepParser.Parse("include match.drive 3\nlevel 10\n", "loop.drive", Read);
+        var steps = StepParser.Parse("include match.drive 3\nlevel 5 10\n", "loop.drive", Read);
         Assert.Equal(7, steps.Count);
         Assert.Equal(3, steps.FindAll(s => s.kind == StepKind.Live).Count);
         Assert.Equal(StepKind.Level, steps[^1].kind);
@@ -174,7 +174,8 @@ public class StepParserTests
     [InlineData("crash now", 1, "takes 0 arguments")]
     [InlineData("stored level many", 1, "not a whole number or a change")]
     [InlineData("owned char", 1, "takes 2 arguments")]
-    [InlineData("level -5", 1, "not a whole number")]
+    [InlineData("level -5 10", 1, "not a whole number")]
+    [InlineData("level 5", 1, "takes 2 arguments")]
     [InlineData("include a.drive twice", 1, "not a whole number")]
     [InlineData("grant item 1 0", 1, "a count above 0")]
     [InlineData("grant item 1 2 best", 1, "grant wants KIND ID COUNT [top]")]

@@ -37,8 +37,6 @@ public static partial class Application
 
     public static string version { get; set; } = "1.0.0";
 
-    public static string productName { get; set; } = "Quorvane";
-
     /// <summary>The content folder.</summary>
     public static string dataPath => ContentRoot.Path;
 
@@ -47,8 +45,6 @@ public static partial class Application
 
     /// <summary>Frames per second the window runner keeps to; -1 or 0 leaves the rate free.</summary>
     public static int targetFrameRate { get; set; } = -1;
-
-    public static bool runInBackground { get; set; } = true;
 
     public static bool isFocused { get; private set; } = true;
 

@@ -120,8 +120,6 @@ public static class Input
         return s_touches[index];
     }
 
-    public static bool multiTouchEnabled { get; set; } = true;
-
     /// <summary>Text typed this frame; backspace is "\b" and return "\n".</summary>
     public static string inputString
     {

@@ -40,9 +40,6 @@ public sealed class DownloadHandlerFile : DownloadHandler
 
     public string path { get; }
 
-    /// <summary>Deletes a half-written file when the request fails; on by default.</summary>
-    public bool removeFileOnAbort { get; set; } = true;
-
     internal override void Receive(byte[] body)
     {
         var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));

@@ -23,10 +23,6 @@ public sealed class Sprite : EngineObject
     public float pixelsPerUnit { get; }
     public Vector4 border { get; }
 
-    /// <summary>The rect as texture coordinates (0..1).</summary>
-    public Rect uvRect =>
-        new(rect.x / texture.width, rect.y / texture.height, rect.width / texture.width, rect.height / texture.height);
-
     public Bounds bounds
     {
         get

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Workbench;
 
@@ -261,7 +262,7 @@ public sealed partial class Driver(
                 m_live.Take(log);
                 break;
             case StepKind.Level:
-                m_live.ThrowOnGrowth(step.count);
+                m_live.ThrowOnGrowth(step.count, int.Parse(step.values[0], CultureInfo.InvariantCulture));
                 break;
             case StepKind.Home:
                 Home(step.seconds ?? DefaultWaitSeconds);

@@ -1,10 +1,11 @@
 namespace Workbench;
 
 /// <summary>
-/// `live` and `level PERCENT`: the game objects and components alive in the loaded scenes and the managed memory
-/// after a full collection, taken between matches. A leak grows them with every match; the level step fails when
-/// the last objects or components passed the first, or the last memory the figure halfway through, by more than the
-/// percentage. Memory is excused its first half: the caches fill as each new hero, map and effect is first met.
+/// `live` and `level OBJECTS_PERCENT MEMORY_PERCENT`: the game objects and components alive in the loaded scenes and
+/// the managed memory after a full collection, taken between matches. A leak grows them with every match; the level
+/// step fails when the last objects or components passed the first, or the last memory the figure halfway through,
+/// by more than their percentage. Memory is excused its first half, and a short run a wider margin: the caches fill
+/// as each new hero, map and effect is first met.
 /// </summary>
 public sealed class LiveFigures
 {
@@ -42,15 +43,15 @@ public sealed class LiveFigures
         log.WriteLine($"  live {m_samples.Count}: {sample}");
     }
 
-    /// <summary>Fails when objects, components or memory of the last sample passed the first by more than the percentage.</summary>
-    public void ThrowOnGrowth(int percent)
+    /// <summary>Fails when objects or components passed the first sample, or memory the one halfway, by more than allowed.</summary>
+    public void ThrowOnGrowth(int percent, int memoryPercent)
     {
         if (m_samples.Count < 2)
             throw new DriveFailure("level wants two live figures taken before it");
         var (first, middle, last) = (m_samples[0], m_samples[(m_samples.Count - 1) / 2], m_samples[^1]);
-        if (Growth(first, middle, last, percent) is { } grown)
+        if (Growth(first, middle, last, percent, memoryPercent) is { } grown)
             throw new DriveFailure(
-                $"{grown} grew by more than {percent} % over {m_samples.Count} figures: first {first}, halfway {middle}, last {last}; most grown: {MostGrown()}"
+                $"{grown} grew past its allowance ({percent} % for objects, {memoryPercent} % for memory) over {m_samples.Count} figures: first {first}, halfway {middle}, last {last}; most grown: {MostGrown()}"
             );
     }
 
@@ -71,13 +72,13 @@ public sealed class LiveFigures
     }
 
     /// <summary>What grew past the allowance, objects from the first figures and memory from halfway; null when level.</summary>
-    public static string? Growth(Sample first, Sample middle, Sample last, int percent)
+    public static string? Growth(Sample first, Sample middle, Sample last, int percent, int memoryPercent)
     {
         var limit = 1 + percent / 100.0;
         if (last.objects > first.objects * limit)
             return "live objects";
         if (last.components > first.components * limit)
             return "live components";
-        return last.bytes > middle.bytes * limit ? "managed memory" : null;
+        return last.bytes > middle.bytes * (1 + memoryPercent / 100.0) ? "managed memory" : null;
     }
 }

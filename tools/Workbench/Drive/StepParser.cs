@@ -192,8 +192,13 @@ public static class StepParser
                 Expect(words, 1, 1, file, line);
                 return at with { kind = StepKind.Live };
             case "level":
-                Expect(words, 2, 2, file, line);
-                return at with { kind = StepKind.Level, count = Count(words[1], file, line) };
+                Expect(words, 3, 3, file, line);
+                return at with
+                {
+                    kind = StepKind.Level,
+                    count = Count(words[1], file, line),
+                    values = [Count(words[2], file, line).ToString(CultureInfo.InvariantCulture)],
+                };
             case "server":
                 Expect(words, 1, 1, file, line);
                 return at with { kind = StepKind.Server };
