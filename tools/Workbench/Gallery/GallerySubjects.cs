@@ -33,6 +33,7 @@ static class GallerySubjects
         subjects.AddRange(InventorySubjects.All());
         subjects.AddRange(HeroSubjects.All());
         subjects.AddRange(ShopSubjects.All());
+        subjects.AddRange(RelicSubjects.All());
         subjects.AddRange(SocialSubjects.All());
         subjects.AddRange(ProgressSubjects.All());
         subjects.AddRange(ResultSubjects.All());
