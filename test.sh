@@ -103,8 +103,15 @@ for s in "${scenarios[@]}"; do
     echo "scenario failed: $s"; tail -30 "$out/$name-again.txt"; failed=$((failed + 1)); fi
 done
 if [ -n "$window_pid" ]; then
-  if wait "$window_pid"; then passed=$((passed + 1)); else
-    echo "scenario failed in the window: tests/scenarios/first-match.drive"; tail -30 "$out/first-match-window.txt"
+  # The window library now and then fails to reach the display when several windows open at one moment, and then
+  # crashes in its start; a window run that fails is played once more on its own, as the scenarios are.
+  if wait "$window_pid"; then passed=$((passed + 1));
+  elif "${workbench[@]}" drive --window --out "$shots/first-match-window" tests/scenarios/first-match.drive \
+    >"$out/first-match-window-again.txt" 2>&1; then
+    echo "flaky (passed when run again): tests/scenarios/first-match.drive in the window"
+    tail -3 "$out/first-match-window.txt"; passed=$((passed + 1))
+  else
+    echo "scenario failed in the window: tests/scenarios/first-match.drive"; tail -30 "$out/first-match-window-again.txt"
     failed=$((failed + 1)); fi
   for shot in title lobby ready match result; do
     [ -f "$shots/first-match-window/$shot.png" ] || { echo "the window run took no $shot.png"; failed=$((failed + 1)); }
