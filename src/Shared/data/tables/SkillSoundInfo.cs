@@ -72,5 +72,5 @@ public class ProtoInfoManager_SkillSound : CSProtoInfoGroupTable<int, SkillSound
 
     /// <summary>Skill sounds come only with the table documents; the server never sends them.</summary>
     public void LoadFromServer(Newtonsoft.Json.Linq.JToken json) =>
-        throw new NotImplementedException("skill sounds are not sent by the server");
+        throw new NotSupportedException("skill sounds are not sent by the server");
 }
