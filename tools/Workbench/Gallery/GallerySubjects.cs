@@ -31,6 +31,7 @@ static class GallerySubjects
         subjects.AddRange(EntrySubjects.All());
         subjects.AddRange(LobbySubjects.All());
         subjects.AddRange(InventorySubjects.All());
+        subjects.AddRange(PetSubjects.All());
         subjects.AddRange(HeroSubjects.All());
         subjects.AddRange(ShopSubjects.All());
         subjects.AddRange(RelicSubjects.All());

@@ -50,7 +50,7 @@ static class LobbySubjects
         return copy;
     }
 
-    static void TopBar(Transform screen, string? title)
+    public static void TopBar(Transform screen, string? title)
     {
         var bar = Place("Prefab/UI/Lobby/pnlTopBanner", screen).GetComponent<XPanel_TopBanner>()!;
         bar.Show(XGlobal.MyInfo, XGlobal.proto?.teamLevel, true);
