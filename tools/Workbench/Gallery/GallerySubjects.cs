@@ -37,6 +37,7 @@ static class GallerySubjects
         subjects.AddRange(RelicSubjects.All());
         subjects.AddRange(SocialSubjects.All());
         subjects.AddRange(ProgressSubjects.All());
+        subjects.AddRange(TutorialSubjects.All());
         subjects.AddRange(ResultSubjects.All());
         return subjects;
     }

@@ -9,7 +9,7 @@ static class HeroSubjects
 {
     public static IEnumerable<GallerySubject> All() =>
         [
-            new("hero-list", HeroList),
+            new("hero-list", HeroList, ModelSeconds),
             new("hero-detail", () => Detail(false), ModelSeconds),
             new("hero-detail-notowned", () => Detail(true), ModelSeconds),
             new("hero-skills", Skills),
@@ -24,7 +24,10 @@ static class HeroSubjects
     /// <summary>Long enough for a hero model to load and settle into its lobby pose.</summary>
     public const float ModelSeconds = 1.5f;
 
-    /// <summary>The lobby backdrop and a player who owns the first three playable heroes of the table.</summary>
+    /// <summary>
+    /// The lobby backdrop and a player who owns the first three playable heroes of the table, in the first party,
+    /// with 50 000 gold and 1 200 crystals.
+    /// </summary>
     public static Transform Screen()
     {
         var screen = LobbySubjects.Screen();
@@ -48,7 +51,12 @@ static class HeroSubjects
             );
         XGlobal.MyInfo.CharacterInventory.UpdateCharacterListFromServer(heroes);
         XGlobal.MyInfo.RefillNotOwnedCharacters();
+        // The owned heroes make the first party, the first of them leading, as a new account's party is made.
+        XGlobal.MyInfo.m_SelCharParty.SetCurrentParty([
+            .. XGlobal.MyInfo.CharacterInventory.m_CharacterList.Select(h => h.UID),
+        ]);
         XGlobal.MyInfo.GetComplexCurrency(Currency.Gold).Free = 50000;
+        XGlobal.MyInfo.GetComplexCurrency(Currency.Crystal).Free = 1200;
         return screen;
     }
 
