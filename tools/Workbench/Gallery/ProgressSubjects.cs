@@ -105,10 +105,21 @@ static class ProgressSubjects
     {
         var screen = Screen();
         var now = XGlobal.m_Time?.ServerLocalDateTime ?? DateTime.Now;
-        XGlobal.MyInfo.EventNewUserSevenDaysInfo.SetExpireTick(
-            now.AddDays(-2).AddHours(-3),
-            Services.EventHandlers.BeginnerWeekDays
-        );
+        var me = XGlobal.MyInfo;
+        var info = me.EventNewUserSevenDaysInfo;
+        info.SetExpireTick(now.AddDays(-2).AddHours(-3), Services.EventHandlers.BeginnerWeekDays);
+        // The missions' counts as the game server keeps them: the lifetime statistic each mission reads, from the
+        // sample's level and heroes.
+        me.TotalStats ??= [];
+        me.TotalStats[Stat.Key(Stat.Type.level)] = me.Level;
+        me.TotalStats[Stat.Key(Stat.Type.char_get)] = me.CharacterInventory.m_CharacterList.Count;
+        info.states ??= [];
+        foreach (var row in XGlobal.proto!.EventNewUserSevenDays.Values)
+            if (
+                row.EventType == EventNewUserSevenDaysType.rookie_quest
+                && me.GetTotalStats(Stat.Key(row.CompleteIf)) is > 0 and var count
+            )
+                info.states[row.Id] = new EventNewUserSevenDaysState(count, false);
         HeroSubjects
             .Place("Prefab/UI/Lobby/widgetEventNewuserSevendays", screen)
             .GetComponent<XWidget_EventNewuserSevendays>()!
