@@ -14,9 +14,48 @@ static class ProgressSubjects
             new("progress-event-attendance", EventAttendance),
             new("progress-beginner-week", BeginnerWeek),
             new("progress-invite-code", InviteCode),
+            new("progress-events-quests", () => Events(EventWebViewCategory1.RegularQuest)),
+            new("progress-events-fund", () => Events(EventWebViewCategory1.GrowhFund)),
+            new("progress-events-notice", () => Events(EventWebViewCategory1.Notice)),
         ];
 
     static Transform Screen() => HeroSubjects.Screen();
+
+    /// <summary>The lobby home under a popup, as the home's buttons open them.</summary>
+    static Transform Home()
+    {
+        var screen = Screen();
+        HeroSubjects.Place("Prefab/UI/Lobby/pnlMain", screen).GetComponent<XPanel_Main>()!.Show(true);
+        LobbySubjects.TopBar(screen, null);
+        return screen;
+    }
+
+    /// <summary>
+    /// The event window on one of its tabs, for a player a few days into the running events: the first quest of
+    /// each tab done and waiting to be claimed, the second half way.
+    /// </summary>
+    static void Events(EventWebViewCategory1 tab)
+    {
+        var screen = Home();
+        var states = new Dictionary<string, EventWebViewState>();
+        var now = EventWebViewRules.Now;
+        foreach (var category in new[] { EventWebViewCategory1.RegularQuest, EventWebViewCategory1.GrowhFund })
+        {
+            var rows = EventWebViewRules.Running(category);
+            for (var i = 0; i < rows.Count && i < 2; i++)
+                states[CSProtoInfoManager_EventWebView.GetKey(rows[i].Id, rows[i].EventType)] = new EventWebViewState(
+                    i == 0 ? rows[i].CompleteCount : Math.Max(0, rows[i].CompleteCount / 2),
+                    false,
+                    now
+                );
+        }
+        XGlobal.MyInfo.EventWebViewStates = states;
+        var window = HeroSubjects
+            .Place("Prefab/UI/Lobby/EventWebview/widgetEventWebviewPopup", screen)
+            .GetComponent<XWidget_EventWebviewPopup>()!;
+        window.Show(null);
+        window.SetState(tab);
+    }
 
     static void Quests(XPanel_QuestAndAchievement.Type type)
     {
