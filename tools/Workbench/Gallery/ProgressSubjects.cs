@@ -61,6 +61,16 @@ static class ProgressSubjects
     {
         var screen = Screen();
         XGlobal.m_questLogic ??= new QuestLogic(XGlobal.proto!.Get<ProtoInfoManager_Quest>(ProtoInfoTypes.Quest));
+        // The counters the game server keeps for the player: the day's and week's quest counts that the all-clear
+        // quests read, and one match played today.
+        var me = XGlobal.MyInfo;
+        me.DailyStats[Services.QuestProgress.CountPerDay] = XGlobal
+            .m_questLogic.GetQuestBy(me.Level, QuestGroup.day)
+            .Count;
+        me.WeeklyStats[Services.QuestProgress.CountPerWeek] = XGlobal
+            .m_questLogic.GetQuestBy(me.Level, QuestGroup.week)
+            .Count;
+        Services.QuestProgress.Raise(me, Services.QuestProgress.MatchPlay, 1);
         var panel = HeroSubjects
             .Place("Prefab/UI/Lobby/pnlQuestAndAchievement", screen)
             .GetComponent<XPanel_QuestAndAchievement>()!;
@@ -90,9 +100,26 @@ static class ProgressSubjects
             .Build(() => { }, true);
     }
 
+    /// <summary>The beginner week of an account made two days and three hours ago, as a new account's runs seven days.</summary>
     static void BeginnerWeek()
     {
         var screen = Screen();
+        var now = XGlobal.m_Time?.ServerLocalDateTime ?? DateTime.Now;
+        var me = XGlobal.MyInfo;
+        var info = me.EventNewUserSevenDaysInfo;
+        info.SetExpireTick(now.AddDays(-2).AddHours(-3), Services.EventHandlers.BeginnerWeekDays);
+        // The missions' counts as the game server keeps them: the lifetime statistic each mission reads, from the
+        // sample's level and heroes.
+        me.TotalStats ??= [];
+        me.TotalStats[Stat.Key(Stat.Type.level)] = me.Level;
+        me.TotalStats[Stat.Key(Stat.Type.char_get)] = me.CharacterInventory.m_CharacterList.Count;
+        info.states ??= [];
+        foreach (var row in XGlobal.proto!.EventNewUserSevenDays.Values)
+            if (
+                row.EventType == EventNewUserSevenDaysType.rookie_quest
+                && me.GetTotalStats(Stat.Key(row.CompleteIf)) is > 0 and var count
+            )
+                info.states[row.Id] = new EventNewUserSevenDaysState(count, false);
         HeroSubjects
             .Place("Prefab/UI/Lobby/widgetEventNewuserSevendays", screen)
             .GetComponent<XWidget_EventNewuserSevendays>()!
