@@ -17,6 +17,11 @@ public class XTeamDivider
         XTeamEnum.BTeam,
     ];
 
+    /// <summary>
+    /// The duel's row lists it as every player for himself, yet its rounds, spawn points, result stage and board go by
+    /// sides A and B; outside the ladder (whose matchmaking names the sides) nothing else gives them, so a duel is
+    /// dealt by the ELO patterns like a team mode instead of being left without sides.
+    /// </summary>
     public NetData_PlayerTeamSetting GetDivideTeamInfo()
     {
         var roster = (XGlobal.PlayerManager ?? new XPlayerManager()).Clone();
@@ -40,7 +45,10 @@ public class XTeamDivider
             members?.RemoveAll(name => roster.FindFromNickName(name) == null);
             teams = GetDivideTeamFromFriendParty(roster, members);
         }
-        else if ((XGameData.GameModeInfo ?? ModeInfo(mode))?.m_nTeamMode == XTeamMode.FreeForAll)
+        else if (
+            mode != XGameModeType.Duel
+            && (XGameData.GameModeInfo ?? ModeInfo(mode))?.m_nTeamMode == XTeamMode.FreeForAll
+        )
             teams = GetDoNotDivideTeam();
         else
             teams = GetDivideTeamFromClientMaster(roster);

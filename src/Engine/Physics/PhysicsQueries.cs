@@ -75,6 +75,18 @@ internal static class PhysicsQueries
         {
             var pose = s_shapes[i];
             if (
+                pose.shape.kind == ConvexShape.Kind.Box
+                && Separation.RayMissesBox(
+                    origin,
+                    dir,
+                    MathF.Min(maxDistance, best),
+                    pose.shape.half.V(),
+                    pose.orientation,
+                    pose.position
+                )
+            )
+                continue;
+            if (
                 !NarrowPhase.RayCast(
                     pose.shape,
                     pose.orientation,
@@ -124,6 +136,18 @@ internal static class PhysicsQueries
         for (var i = 0; i < s_shapes.Count; i++)
         {
             var pose = s_shapes[i];
+            if (
+                Separation.SweptApart(
+                    cast,
+                    jRot,
+                    jPos,
+                    direction * MathF.Min(maxDistance, best),
+                    pose.shape,
+                    pose.orientation,
+                    pose.position
+                )
+            )
+                continue;
             if (
                 !NarrowPhase.Sweep(
                     cast,
@@ -274,6 +298,8 @@ internal static class PhysicsQueries
         for (var i = 0; i < s_shapes.Count; i++)
         {
             var pose = s_shapes[i];
+            if (Separation.Apart(shape, jRot, jPos, pose.shape, pose.orientation, pose.position))
+                continue;
             if (
                 !NarrowPhase.Collision(
                     shape,
