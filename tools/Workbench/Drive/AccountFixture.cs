@@ -115,10 +115,13 @@ static class AccountFixture
         return value;
     }
 
-    /// <summary>Member names only, such as level or currency_list.Gold.free: the path goes to the database as a value.</summary>
+    /// <summary>
+    /// Member names only, such as level or currency_list.Gold.free, or a table key after the first (ClearMissionStage.500):
+    /// the path goes to the database as a value.
+    /// </summary>
     static void CheckField(string field)
     {
-        if (!System.Text.RegularExpressions.Regex.IsMatch(field, "^[A-Za-z_]+(\\.[A-Za-z_]+)*$"))
+        if (!System.Text.RegularExpressions.Regex.IsMatch(field, "^[A-Za-z_]+(\\.[A-Za-z0-9_]+)*$"))
             throw new DriveFailure($"account field \"{field}\" is not a member name or a path of them");
     }
 
