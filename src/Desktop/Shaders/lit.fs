@@ -36,7 +36,12 @@ float bands(float x)
 
 void main()
 {
+#ifdef PLAIN
+    // Drawn with the white texel: the texture would multiply by one.
+    vec4 base = tint * fragColor;
+#else
     vec4 base = texture(texture0, fragTexCoord * texScale + texOffset) * tint * fragColor;
+#endif
     vec3 n = normalize(fragNormal);
     vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
     light += sunColor * bands(dot(n, normalize(-sunDirection)));

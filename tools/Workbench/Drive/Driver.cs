@@ -248,11 +248,15 @@ public sealed partial class Driver(
                 log.WriteLine("  the services run again on the same data folder");
                 break;
             case StepKind.Stored:
+                // In a run of several clients the database holds every player: each reads its own account.
+                var several = game.servicesPath.Length > 0 && game.servicesPath != game.dataPath;
                 AccountFixture.Expect(
                     game.dataPath,
                     step.target.value,
                     step.values.Length > 0 ? step.values[0] : null,
-                    log
+                    log,
+                    several ? game.servicesPath : null,
+                    several || m_clients.any ? Client.XLoginInfo.AID : null
                 );
                 break;
             case StepKind.Owned:
