@@ -104,7 +104,7 @@ sealed class LitShader : IDisposable
     void SetScene(Program p, in SceneLights lights, Vector3 viewPosition)
     {
         var shader = p.shader;
-        Vec3(shader, p.sunDirection, lights.sunDirection);
+        Vec3(shader, p.sunDirection, lights.sunDirection.normalized);
         Vec3(shader, p.sunColor, lights.sunColor);
         Vec3(shader, p.ambientSky, lights.ambientSky);
         Vec3(shader, p.ambientGround, lights.ambientGround);
@@ -122,10 +122,11 @@ sealed class LitShader : IDisposable
             Raylib.SetShaderValueV(shader, p.pointColor, m_pointColors, ShaderUniformDataType.Vec3, lights.pointCount);
         }
         Raylib.SetShaderValue(shader, p.fogColor, Convert.ToRl(lights.fogColor), ShaderUniformDataType.Vec4);
+        // The shader multiplies by the reciprocal of the fog's depth rather than dividing at every pixel.
         Raylib.SetShaderValue(
             shader,
             p.fogRange,
-            new Num.Vector2(lights.fogStart, lights.fogEnd),
+            new Num.Vector2(lights.fogStart, 1f / Math.Max(lights.fogEnd - lights.fogStart, 0.001f)),
             ShaderUniformDataType.Vec2
         );
     }

@@ -83,7 +83,7 @@ sealed unsafe class ScenePass : IDisposable
         var lights = SceneLights.Gather(camera.cullingMask, m_points);
         var eye = camera.transform.position;
         m_lit.SetScene(lights, eye);
-        DrawOpaque(camera, lights, eye, frame);
+        DrawOpaque(camera, Frustum.Of(projection, view), lights, eye, frame);
         // The sky goes behind what is drawn already, so it fills only the pixels no mesh covered.
         if (sky)
             Sky.DrawBehind(RenderSettings.skyTopColor, RenderSettings.skyHorizonColor);
@@ -129,7 +129,7 @@ sealed unsafe class ScenePass : IDisposable
         return false;
     }
 
-    void DrawOpaque(Camera camera, in SceneLights lights, Vector3 eye, int frame)
+    void DrawOpaque(Camera camera, in Frustum frustum, in SceneLights lights, Vector3 eye, int frame)
     {
         m_blended.Clear();
         m_opaque.Clear();
@@ -143,7 +143,11 @@ sealed unsafe class ScenePass : IDisposable
             var mesh = renderer.filter?.sharedMesh;
             if (mesh is null || mesh.vertexCount == 0)
                 continue;
+            // Fetched before the view test, so a mesh out of sight for a while stays on the card.
             var parts = m_meshes.Get(mesh, frame);
+            var bounds = renderer.bounds;
+            if (!frustum.MayContain(bounds))
+                continue;
             var materials = renderer.drawMaterials;
             for (var p = 0; p < parts.Length; p++)
             {
@@ -169,7 +173,7 @@ sealed unsafe class ScenePass : IDisposable
                     mesh = parts[p],
                     material = material,
                     renderer = renderer,
-                    distance = DistanceTo(renderer, eye),
+                    distance = DistanceTo(bounds, eye),
                 };
                 // A hero a wall hides is drawn after the rest, over its own silhouette.
                 if (material != null && material.GetFloat("_SetBehind") >= 0.5f)
@@ -227,9 +231,8 @@ sealed unsafe class ScenePass : IDisposable
         + m.m02 * (m.m10 * m.m21 - m.m11 * m.m20);
 
     /// <summary>From the eye to the nearest point of the renderer's bounds, so a big floor does not sort behind its props.</summary>
-    static float DistanceTo(MeshRenderer renderer, Vector3 eye)
+    static float DistanceTo(in Bounds bounds, Vector3 eye)
     {
-        var bounds = renderer.bounds;
         var nearest = Vector3.Max(bounds.min, Vector3.Min(eye, bounds.max));
         return (nearest - eye).sqrMagnitude;
     }
