@@ -91,7 +91,8 @@ public sealed partial class RealtimeClient
 
     /// <summary>
     /// Calls a method on every copy of the view. For "all" and, on the master, "master client", the
-    /// local copy runs before this returns; the others get it through the service.
+    /// local copy runs before this returns; the others get it through the service. The call goes out before the
+    /// local copy runs, so that the calls the local copy makes in turn reach the others after it, as they were caused.
     /// </summary>
     public void Rpc(NetworkView view, string method, RpcTarget target, object?[] args)
     {
@@ -101,18 +102,19 @@ public sealed partial class RealtimeClient
             RpcTarget.MasterClient => IsMasterClient || IsOffline,
             _ => false,
         };
+        if (CurrentRoom != null && !IsOffline && !(target == RpcTarget.MasterClient && runHere))
+        {
+            var options = new RaiseEventOptions
+            {
+                Receivers = target == RpcTarget.MasterClient ? ReceiverGroup.MasterClient : ReceiverGroup.Others,
+                Caching = target is RpcTarget.AllBuffered or RpcTarget.OthersBuffered
+                    ? EventCaching.AddToRoomCache
+                    : EventCaching.DoNotCache,
+            };
+            RaiseEvent(RpcEventCode, new object?[] { view.ViewId, method, args, ServerTime }, options);
+        }
         if (runHere)
             view.Invoke(method, args, new RpcInfo(LocalPlayer, ServerTime), LocalActorNumber);
-        if (CurrentRoom == null || IsOffline || (target == RpcTarget.MasterClient && runHere))
-            return;
-        var options = new RaiseEventOptions
-        {
-            Receivers = target == RpcTarget.MasterClient ? ReceiverGroup.MasterClient : ReceiverGroup.Others,
-            Caching = target is RpcTarget.AllBuffered or RpcTarget.OthersBuffered
-                ? EventCaching.AddToRoomCache
-                : EventCaching.DoNotCache,
-        };
-        RaiseEvent(RpcEventCode, new object?[] { view.ViewId, method, args, ServerTime }, options);
     }
 
     /// <summary>Calls a method on one player's copy of the view; the local player's runs before this returns.</summary>

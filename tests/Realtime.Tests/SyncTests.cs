@@ -119,6 +119,39 @@ public class SyncTests
     }
 
     [Fact]
+    public void A_call_made_by_the_local_copy_of_a_call_to_all_reaches_the_others_after_it()
+    {
+        using var net = new Loopback();
+        var r = Room(net, 2);
+        var heard = new List<string>[2];
+        const int viewId = NetworkView.IdsPerActor + 1;
+        for (var i = 0; i < 2; i++)
+        {
+            var log = heard[i] = [];
+            var view = new NetworkView(viewId);
+            var client = r[i].Item1;
+            // Turning a player makes the master end the match: the end is caused by the turn.
+            view.RegisterRpc(
+                "Turn",
+                (args, _) =>
+                {
+                    log.Add("Turn");
+                    if (client.IsMasterClient)
+                        client.Views[viewId].Rpc("End", RpcTarget.All);
+                }
+            );
+            view.RegisterRpc("End", (_, _) => log.Add("End"));
+            client.RegisterView(view);
+        }
+
+        r[0].Item1.Views[viewId].Rpc("Turn", RpcTarget.All);
+        net.Until(() => heard[1].Count == 2);
+
+        Assert.Equal(["Turn", "End"], heard[0]);
+        Assert.Equal(["Turn", "End"], heard[1]);
+    }
+
+    [Fact]
     public void Views_stream_from_their_owner_only_and_readers_may_leave_values_unread()
     {
         using var net = new Loopback();

@@ -29,14 +29,16 @@ public class XTeamDivider
         var roomType = (RoomType)XRoomHelper.GetRoomType(room);
         var mode = XGameData.GameModeType;
         List<XPlayerTeamData> teams;
-        if (
+        // Zombie mode starts everyone human (team A) in every kind of room: its rule reads team B as the zombies,
+        // so a friendly room's teams would make humans of team B count as zombies and end the match at once.
+        if (mode == XGameModeType.Zombie)
+            teams = GetDivideAllATeam(roster);
+        else if (
             roomType is RoomType.Friendly or RoomType.CustomSet
             && XRoomHelper.TryGetRoomProperty(room, RoomPropertyKeys.Mode, out XGameModeType roomMode)
             && ModeInfo(roomMode)?.m_nTeamMode == XTeamMode.TwoTeam
         )
             teams = GetFriendlyMatchTeam(roster);
-        else if (mode == XGameModeType.Zombie)
-            teams = GetDivideAllATeam(roster);
         else if (XGlobal.GameManager?.IsUseServerMatchingGameMode() == true)
             teams = GetDivideTeamFromServerMatching(roster, XGameData.Current.GetMatchPlayerInfoList());
         else if (roomType == RoomType.FriendParty)

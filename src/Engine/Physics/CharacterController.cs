@@ -49,6 +49,7 @@ public class CharacterController : Collider
         var start = transform.position;
         var position = start;
         var flags = CollisionFlags.None;
+        FindNear(start, motion);
         Depenetrate(ref position);
         if (motion.sqrMagnitude >= minMoveDistance * minMoveDistance)
         {
@@ -64,6 +65,8 @@ public class CharacterController : Collider
                 Passes(ref position, motion, 0f, ref flags);
             }
         }
+        m_near.Clear();
+        m_nearKnown = false;
         transform.position = position;
         collisionFlags = flags;
         isGrounded = (flags & CollisionFlags.Below) != 0;
@@ -271,23 +274,92 @@ public class CharacterController : Collider
 
     bool Sweep(Vector3 position, Vector3 direction, float distance, out RaycastHit hit)
     {
+        hit = default;
         Shape(position, out var worldCenter, out var worldRadius, out var halfLength);
         var box = new Bounds(
             worldCenter,
             new Vector3(2f * worldRadius, 2f * (worldRadius + halfLength), 2f * worldRadius)
         );
-        return Physics.Cast(
+        var dir = direction.normalized;
+        if (dir == Vector3.zero)
+            return false;
+        var region = PhysicsQueries.SweepRegion(box, dir, distance);
+        return Physics.CastAmong(
+            Near(region),
             ConvexShape.Capsule(worldRadius, halfLength),
             worldCenter,
             Quaternion.identity,
-            box,
-            direction,
+            region,
+            dir,
             out hit,
             distance,
-            PhysicsLayers.CollisionMask(gameObject.layer),
-            QueryTriggerInteraction.Ignore,
             this
         );
+    }
+
+    /// <summary>
+    /// Colliders near the whole move, found by one scan of the world: the move's depenetration and sweeps pick theirs
+    /// from it while their box lies inside its region, and scan the world again only when pushed out of it.
+    /// </summary>
+    readonly List<Collider> m_near = [];
+    Bounds m_nearRegion;
+    bool m_nearKnown;
+
+    [ThreadStatic]
+    static List<Collider>? s_picked;
+
+    /// <summary>The capsule's box at the start, widened by as far as the move's slides and its last probe can reach.</summary>
+    void FindNear(Vector3 start, Vector3 motion)
+    {
+        Shape(start, out var worldCenter, out var worldRadius, out var halfLength);
+        var up = MathF.Max(motion.y, 0f);
+        var climb = isGrounded ? stepOffset : 0f;
+        var across = new Vector2(motion.x, motion.z).magnitude;
+        var reach = up + 2f * climb + across + MathF.Max(-motion.y, 0f) + skinWidth + 0.01f;
+        m_nearRegion = new Bounds(
+            worldCenter,
+            new Vector3(2f * (worldRadius + reach), 2f * (worldRadius + halfLength + reach), 2f * (worldRadius + reach))
+        );
+        m_near.Clear();
+        m_near.AddRange(
+            PhysicsQueries.Candidates(
+                m_nearRegion,
+                PhysicsLayers.CollisionMask(gameObject.layer),
+                QueryTriggerInteraction.Ignore
+            )
+        );
+        m_nearKnown = true;
+    }
+
+    /// <summary>What a scan of the world for <paramref name="region"/> would give, in the same order.</summary>
+    List<Collider> Near(in Bounds region)
+    {
+        if (!m_nearKnown || !Within(region, m_nearRegion))
+            return PhysicsQueries.Candidates(
+                region,
+                PhysicsLayers.CollisionMask(gameObject.layer),
+                QueryTriggerInteraction.Ignore
+            );
+        var picked = s_picked ??= [];
+        picked.Clear();
+        for (var i = 0; i < m_near.Count; i++)
+            if (m_near[i].QueryBounds().Intersects(region))
+                picked.Add(m_near[i]);
+        return picked;
+    }
+
+    static bool Within(in Bounds inner, in Bounds outer)
+    {
+        var lo = inner.min;
+        var hi = inner.max;
+        var outerLo = outer.min;
+        var outerHi = outer.max;
+        return lo.x >= outerLo.x
+            && lo.y >= outerLo.y
+            && lo.z >= outerLo.z
+            && hi.x <= outerHi.x
+            && hi.y <= outerHi.y
+            && hi.z <= outerHi.z;
     }
 
     /// <summary>Pushes the capsule out of solids it was placed into, so sweeps start clear.</summary>
@@ -301,11 +373,7 @@ public class CharacterController : Collider
                 worldCenter,
                 new Vector3(2f * worldRadius, 2f * (worldRadius + halfLength), 2f * worldRadius)
             );
-            var candidates = PhysicsQueries.Candidates(
-                box,
-                PhysicsLayers.CollisionMask(gameObject.layer),
-                QueryTriggerInteraction.Ignore
-            );
+            var candidates = Near(box);
             var moved = false;
             for (var i = 0; i < candidates.Count; i++)
             {

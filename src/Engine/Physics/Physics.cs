@@ -247,6 +247,26 @@ public static class Physics
             return false;
         var region = PhysicsQueries.SweepRegion(startBox, dir, maxDistance);
         var candidates = PhysicsQueries.Candidates(region, layerMask, triggers);
+        return CastAmong(candidates, shape, position, rotation, region, dir, out hitInfo, maxDistance, skip);
+    }
+
+    /// <summary>
+    /// The nearest hit of a sweep along the unit <paramref name="dir"/> among colliders already picked for
+    /// <paramref name="region"/>, in their order: the first of equally near hits wins.
+    /// </summary>
+    internal static bool CastAmong(
+        List<Collider> candidates,
+        in ConvexShape shape,
+        Vector3 position,
+        Quaternion rotation,
+        in Bounds region,
+        Vector3 dir,
+        out RaycastHit hitInfo,
+        float maxDistance,
+        Collider? skip
+    )
+    {
+        hitInfo = default;
         var found = false;
         for (var i = 0; i < candidates.Count; i++)
         {

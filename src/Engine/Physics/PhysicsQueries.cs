@@ -75,6 +75,18 @@ internal static class PhysicsQueries
         {
             var pose = s_shapes[i];
             if (
+                pose.shape.kind == ConvexShape.Kind.Box
+                && Separation.RayMissesBox(
+                    origin,
+                    dir,
+                    MathF.Min(maxDistance, best),
+                    pose.shape.half.V(),
+                    pose.orientation,
+                    pose.position
+                )
+            )
+                continue;
+            if (
                 !NarrowPhase.RayCast(
                     pose.shape,
                     pose.orientation,
@@ -124,6 +136,44 @@ internal static class PhysicsQueries
         for (var i = 0; i < s_shapes.Count; i++)
         {
             var pose = s_shapes[i];
+            if (
+                Separation.SweptApart(
+                    cast,
+                    jRot,
+                    jPos,
+                    direction * MathF.Min(maxDistance, best),
+                    pose.shape,
+                    pose.orientation,
+                    pose.position
+                )
+            )
+                continue;
+            if (
+                Separation.LandsOnTop(
+                    cast,
+                    jRot,
+                    jPos,
+                    direction,
+                    pose.shape,
+                    pose.orientation,
+                    pose.position,
+                    out var drop
+                )
+            )
+            {
+                if (drop <= maxDistance && drop < best)
+                {
+                    best = drop;
+                    hit = new RaycastHit
+                    {
+                        point = new Vector3(position.x, pose.position.Y + pose.shape.half.Y, position.z),
+                        normal = Vector3.up,
+                        distance = drop,
+                        collider = collider,
+                    };
+                }
+                continue;
+            }
             if (
                 !NarrowPhase.Sweep(
                     cast,
@@ -274,6 +324,8 @@ internal static class PhysicsQueries
         for (var i = 0; i < s_shapes.Count; i++)
         {
             var pose = s_shapes[i];
+            if (Separation.Apart(shape, jRot, jPos, pose.shape, pose.orientation, pose.position))
+                continue;
             if (
                 !NarrowPhase.Collision(
                     shape,

@@ -132,6 +132,10 @@ public static class MatchHandlers
         var trophyBefore = user.TrophyRewardPoint;
         var dailyBefore = user.GetDailyStats(RewardedMatchesToday);
         var lottery = new JArray();
+        var clanPoints = 0;
+        var clanScoreBefore = 0;
+        var eloBefore = 0;
+        var eloDelta = 0;
         if (!friendly && instance != null)
         {
             // The shared rule decides experience, combat points and boxes, counting this match against the daily limit.
@@ -176,13 +180,24 @@ public static class MatchHandlers
             var before = EventHandlers.RecommenderCounts(context);
             QuestProgress.OnMatch(user, session.Mode, result, kills);
             EventHandlers.ForwardToRecommender(context, before);
+            if (session.MatchType == MatchType.Clan)
+                (clanPoints, clanScoreBefore) = ClanWarResults.Record(context, session.GameId ?? "", result);
             var ladder = CSGameHelper.GetRankType(session.MatchType, session.Mode);
             if (ladder != RankType.None)
+            {
                 LadderLogic.AddTrophyPoint(
                     user,
                     TrophyPointsFor(context.Tables.gameConst, ladder, result),
                     context.Tables.gameConst
                 );
+                (eloBefore, eloDelta) = RateLadderMatch(
+                    user,
+                    ladder,
+                    result,
+                    RankingHandlers.CurrentSeason(context),
+                    context.Now
+                );
+            }
         }
         user.AddTotalStats(MatchesPlayed, 1);
         user.WeeklyStats.Increase(MatchesPlayed, 1);
@@ -195,8 +210,8 @@ public static class MatchHandlers
             ["combatPoint"] = Pair(combatBefore, user.CombatPoint),
             ["trophyPoint"] = Pair(trophyBefore, user.TrophyRewardPoint),
             ["dailyRewardPoint"] = Pair(dailyBefore, user.GetDailyStats(RewardedMatchesToday)),
-            ["beforeELO"] = 0,
-            ["deltaELO"] = 0,
+            ["beforeELO"] = eloBefore,
+            ["deltaELO"] = eloDelta,
             ["vipDailyRewardPoint"] = 0,
             ["friendlyMatch"] = friendly,
             ["isPrivateRoom"] = session.IsPrivateRoom,
@@ -208,8 +223,8 @@ public static class MatchHandlers
             ["isEvent"] = false,
             ["isPremiumTicket"] = false,
             ["liPlacementTest"] = new JArray(),
-            ["beforeClanScore"] = 0,
-            ["getClanWarPoint"] = 0,
+            ["beforeClanScore"] = clanScoreBefore,
+            ["getClanWarPoint"] = clanPoints,
             ["isKickedClan"] = false,
         };
         SyncBlocks.AddUserdata(context);
@@ -232,6 +247,55 @@ public static class MatchHandlers
         if (result == CSWinlose.Win)
             consts.TryGetValue(duel ? Constant.key.trophy_duel_point : Constant.key.trophy_team_point, out won);
         return enter + won;
+    }
+
+    /// <summary>What one ladder match moves the ladder's rating by: a win adds it, a loss takes it, a draw neither.</summary>
+    public const int LadderRatingStep = 20;
+
+    /// <summary>Duel matches a newcomer plays before the duel ladder ranks them.</summary>
+    public const int PlacementMatches = 10;
+
+    /// <summary>
+    /// Moves the player's rating of a ladder by the match's result, in this season (a rating from an earlier season
+    /// is carried over first), and counts a duel placement match. Returns the rating before and the change.
+    /// </summary>
+    public static (int Before, int Delta) RateLadderMatch(
+        UserDataBase user,
+        RankType ladder,
+        CSWinlose result,
+        int season,
+        DateTime now
+    )
+    {
+        user.Elo ??= new EloImpl();
+        if (!user.Elo.TryGetValue(ladder, out var elo) || elo == null)
+        {
+            elo = CSLogic_ELO.CreateSeasonELO(season, ladder, new SeasonELO().Score);
+            user.Elo.SetSeasonELO(ladder, elo);
+        }
+        elo.UpdateSeason(season);
+        var before = (int)elo.Score;
+        var step = result switch
+        {
+            CSWinlose.Win => LadderRatingStep,
+            CSWinlose.Lose => -LadderRatingStep,
+            _ => 0,
+        };
+        elo.Score = (short)Math.Clamp(before + step, 0, MatchConst.MAX_ELO);
+        elo.LastPlayTime = now;
+        if (new CSPlacementTestLogic().IsPlacementTestGame(user.PlacementTest, ladder))
+        {
+            user.PlacementTest ??= new PlacementTestInfo();
+            var placement = user.PlacementTest.DicPtPlayData.TryGetValue(ladder, out var data)
+                ? data
+                : user.PlacementTest.DicPtPlayData[ladder] = new PtPlayData();
+            if (!placement.IsEnd)
+            {
+                placement.PlayCnt++;
+                placement.IsEnd = placement.PlayCnt >= PlacementMatches;
+            }
+        }
+        return (before, elo.Score - before);
     }
 
     private static PVPLogic PvpLogic(GameContext context)

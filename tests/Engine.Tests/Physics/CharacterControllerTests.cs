@@ -67,6 +67,19 @@ public sealed class CharacterControllerTests : PhysicsFixture
     }
 
     [Fact]
+    public void A_controller_pushed_out_of_a_box_still_meets_a_wall_beyond_where_it_started()
+    {
+        Box("crate", new Vector3(0, 1, 0), new Vector3(1, 2, 1));
+        Box("wall", new Vector3(1.9f, 1, 0), new Vector3(0.2f, 2, 4));
+        var actor = Actor(new Vector3(0.6f, 0, 0));
+
+        var flags = actor.Move(new Vector3(0.3f, 0, 0));
+
+        Assert.Equal(CollisionFlags.Sides, flags & CollisionFlags.Sides);
+        Assert.InRange(actor.transform.position.x, 1f, 1.8f - actor.radius);
+    }
+
+    [Fact]
     public void A_dynamic_body_falls_onto_the_floor_and_an_explosion_pushes_it_away()
     {
         Box("floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));

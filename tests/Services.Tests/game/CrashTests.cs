@@ -18,6 +18,11 @@ public class CrashTests
         return path;
     }
 
+    private const int SigTerm = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int SendSignal(int pid, int signal);
+
     private static async Task<int> WaitForPortAsync(string folder, Process process)
     {
         var file = Path.Combine(folder, GameServer.PortFileName);
@@ -41,8 +46,8 @@ public class CrashTests
         try
         {
             await WaitForPortAsync(folder, process);
-            using (var kill = Process.Start("kill", ["-TERM", process.Id.ToString()]))
-                await kill.WaitForExitAsync();
+            // The system's stop signal, sent straight through the C library: a bare system has no kill program.
+            Assert.Equal(0, SendSignal(process.Id, SigTerm));
             using var wait = new CancellationTokenSource(TimeSpan.FromSeconds(20));
             await process.WaitForExitAsync(wait.Token);
             Assert.Equal(0, process.ExitCode);

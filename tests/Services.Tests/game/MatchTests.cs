@@ -65,6 +65,77 @@ public class MatchTests
     }
 
     [Fact]
+    public async Task Ladder_matches_move_their_ladders_rating_by_the_result_and_count_duel_placements()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("elo");
+        var step = MatchHandlers.LadderRatingStep;
+        var cases = new (
+            CS.MatchType Match,
+            XGameModeType Mode,
+            CSWinlose Result,
+            string Ladder,
+            int Before,
+            int Delta
+        )[]
+        {
+            (CS.MatchType.Rank, XGameModeType.Duel, CSWinlose.Win, "Duel", 1000, step),
+            (CS.MatchType.Rank, XGameModeType.Duel, CSWinlose.Lose, "Duel", 1000 + step, -step),
+            (CS.MatchType.Rank, XGameModeType.Duel, CSWinlose.Draw, "Duel", 1000, 0),
+            (CS.MatchType.Rank, XGameModeType.Annihilation, CSWinlose.Lose, "Team", 1000, -step),
+            // An ordinary duel is no ladder match: it moves no rating and reports none.
+            (CS.MatchType.Normal, XGameModeType.Duel, CSWinlose.Win, "Duel", 0, 0),
+        };
+        JObject? last = null;
+        foreach (var (match, mode, result, ladder, before, delta) in cases)
+        {
+            var room = $"{match}-{mode}-{result}";
+            GameServerFixture.Expect(
+                0,
+                await game.GetAsync(
+                    "api/game/start_game",
+                    ("sid", sid),
+                    ("matchtype", ((int)match).ToString()),
+                    ("gamemode", ((int)mode).ToString()),
+                    ("game_id", room),
+                    ("friendly_match", "False")
+                )
+            );
+            var done = await game.GetAsync(
+                "api/game/complete_game",
+                [.. Complete(sid, room, "0"), ("has_won", ((int)result).ToString())]
+            );
+            GameServerFixture.Expect(0, done);
+            last = done;
+            var reply = done["result"]!["complete_game"]!;
+            Assert.Equal((before, delta), ((int)reply["beforeELO"]!, (int)reply["deltaELO"]!));
+            if (match == CS.MatchType.Rank)
+                Assert.Equal(before + delta, (int)done["userdata"]!["Elo"]!["elo_ladder_List"]![ladder]!["Score"]!);
+        }
+        // Three ladder duels were played; the ordinary duel is no placement match, and the team ladder has none.
+        var placements = last!["userdata"]!["PlacementTest"]!["placement_play_data"]!;
+        Assert.Equal(3, (int)placements["Duel"]!["play_cnt"]!);
+        Assert.Null(placements["Team"]);
+    }
+
+    [Fact]
+    public void Duel_placement_ends_after_its_tenth_match_and_a_rating_never_falls_below_zero()
+    {
+        var user = new UserDataBase();
+        user.Elo.SetSeasonELO(RankType.Duel, CSLogic_ELO.CreateSeasonELO(4, RankType.Duel, 10));
+        for (var i = 1; i <= MatchHandlers.PlacementMatches + 1; i++)
+        {
+            var (before, delta) = MatchHandlers.RateLadderMatch(user, RankType.Duel, CSWinlose.Lose, 4, DateTime.Now);
+            Assert.Equal(i == 1 ? (10, -10) : (0, 0), (before, delta));
+            var placement = user.PlacementTest.DicPtPlayData[RankType.Duel];
+            Assert.Equal(
+                (Math.Min(i, MatchHandlers.PlacementMatches), i >= MatchHandlers.PlacementMatches),
+                (placement.PlayCnt, placement.IsEnd)
+            );
+        }
+    }
+
+    [Fact]
     public async Task Ladder_matches_fill_the_trophy_box_with_their_ladders_points()
     {
         await using var game = await GameServerFixture.StartAsync();

@@ -5,7 +5,8 @@ namespace Workbench;
 
 /// <summary>
 /// `dev.sh bench [NAME]`: prints one "name: value unit" line per figure. bare_fps is the uncapped frame rate
-/// of the stage alone in a 1280x720 window, the figure the match's window_fps is held against in the same run.
+/// of the stage alone in a 1280x720 window, the figure the match's window_fps is held against in the same run;
+/// net_bytes comes from a headless online fight of two clients.
 /// </summary>
 static class BenchCommand
 {
@@ -38,7 +39,9 @@ static class BenchCommand
             return 1;
         if (only is null or "sim" && !MatchBench.Simulation())
             return 1;
-        if (only is "tables_load" or "server_p99" or "sim")
+        if (only is null or "net_bytes" && !NetBench.Run())
+            return 1;
+        if (only is "tables_load" or "server_p99" or "sim" or "net_bytes")
             return 0;
         if (only is "window")
             return MatchBench.Window() ? 0 : 1;
@@ -87,7 +90,7 @@ static class BenchCommand
     }
 
     /// <summary>What a name may ask for: one figure, or "sim" and "window" for the match's groups of figures.</summary>
-    static readonly string[] s_groups = ["bare_fps", "tables_load", "server_p99", "sim", "window"];
+    static readonly string[] s_groups = ["bare_fps", "tables_load", "server_p99", "sim", "net_bytes", "window"];
 
     /// <summary>Every table loaded and cooked from content/ once, the first time in this process.</summary>
     static void TablesLoad()

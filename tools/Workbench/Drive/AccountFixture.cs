@@ -41,13 +41,26 @@ static class AccountFixture
     /// client shows. Without a value it is noted in the data folder, so that it outlives a restart; a value with a
     /// sign (+120, -30, +0) is the change from the noted one, any other the value itself.
     /// </summary>
-    public static void Expect(string dataPath, string field, string? value, TextWriter log)
+    /// <param name="databasePath">The folder of the game server's database: a further client's is the first client's.</param>
+    /// <param name="userId">The account to read, in a run of several clients; without one the only account.</param>
+    public static void Expect(
+        string dataPath,
+        string field,
+        string? value,
+        TextWriter log,
+        string? databasePath = null,
+        string? userId = null
+    )
     {
         CheckField(field);
-        using var connection = Open(dataPath);
+        using var connection = Open(databasePath ?? dataPath);
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT json_extract(doc, $path) FROM users";
+        command.CommandText = string.IsNullOrEmpty(userId)
+            ? "SELECT json_extract(doc, $path) FROM users"
+            : "SELECT json_extract(doc, $path) FROM users WHERE user_id = $user";
         command.Parameters.AddWithValue("$path", "$." + field);
+        if (!string.IsNullOrEmpty(userId))
+            command.Parameters.AddWithValue("$user", userId);
         var stored = Single(command);
         var text = Convert.ToString(stored, System.Globalization.CultureInfo.InvariantCulture) ?? "null";
         var noted = System.IO.Path.Combine(dataPath, NotedFolder, field);
@@ -102,10 +115,13 @@ static class AccountFixture
         return value;
     }
 
-    /// <summary>Member names only, such as level or currency_list.Gold.free: the path goes to the database as a value.</summary>
+    /// <summary>
+    /// Member names only, such as level or currency_list.Gold.free, or a table key after the first (ClearMissionStage.500):
+    /// the path goes to the database as a value.
+    /// </summary>
     static void CheckField(string field)
     {
-        if (!System.Text.RegularExpressions.Regex.IsMatch(field, "^[A-Za-z_]+(\\.[A-Za-z_]+)*$"))
+        if (!System.Text.RegularExpressions.Regex.IsMatch(field, "^[A-Za-z_]+(\\.[A-Za-z0-9_]+)*$"))
             throw new DriveFailure($"account field \"{field}\" is not a member name or a path of them");
     }
 

@@ -222,6 +222,12 @@ public sealed partial class Driver(
                     step.target.value == null ? ""
                     : step.values.Length > 0 ? RowsOf(step.target)
                     : TextOf(step.target);
+                if (step.under)
+                {
+                    var words = told.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                    Array.Sort(words, StringComparer.Ordinal);
+                    told = string.Join(" ", words);
+                }
                 m_clients.Tell(step.text, told);
                 log.WriteLine($"  told {step.text}: \"{told}\"");
                 break;
@@ -251,11 +257,15 @@ public sealed partial class Driver(
                 log.WriteLine("  the services run again on the same data folder");
                 break;
             case StepKind.Stored:
+                // In a run of several clients the database holds every player: each reads its own account.
+                var several = game.servicesPath.Length > 0 && game.servicesPath != game.dataPath;
                 AccountFixture.Expect(
                     game.dataPath,
                     step.target.value,
                     step.values.Length > 0 ? step.values[0] : null,
-                    log
+                    log,
+                    several ? game.servicesPath : null,
+                    several || m_clients.any ? Client.XLoginInfo.AID : null
                 );
                 break;
             case StepKind.Owned:

@@ -75,6 +75,9 @@ static class GalleryCommand
             }
             for (var i = 0; i < FramesPerSubject; i++)
                 runner.Step();
+            var settle = System.Diagnostics.Stopwatch.StartNew();
+            while (settle.Elapsed.TotalSeconds < subject.seconds)
+                runner.Step();
             runner.platform.desktopRenderer.captureNextFrame = true;
             runner.Step();
             var file = System.IO.Path.Combine(dir, subject.name + ".png");

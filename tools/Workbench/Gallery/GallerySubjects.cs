@@ -31,11 +31,13 @@ static class GallerySubjects
         subjects.AddRange(EntrySubjects.All());
         subjects.AddRange(LobbySubjects.All());
         subjects.AddRange(InventorySubjects.All());
+        subjects.AddRange(PetSubjects.All());
         subjects.AddRange(HeroSubjects.All());
         subjects.AddRange(ShopSubjects.All());
         subjects.AddRange(RelicSubjects.All());
         subjects.AddRange(SocialSubjects.All());
         subjects.AddRange(ProgressSubjects.All());
+        subjects.AddRange(TutorialSubjects.All());
         subjects.AddRange(ResultSubjects.All());
         return subjects;
     }

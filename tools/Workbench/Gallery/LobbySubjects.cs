@@ -8,7 +8,7 @@ static class LobbySubjects
 {
     public static IEnumerable<GallerySubject> All() =>
         [
-            new("lobby-home", Home),
+            new("lobby-home", Home, HeroSubjects.ModelSeconds),
             new("lobby-mail", Mail),
             new("lobby-rewardbox", RewardBox),
             new("lobby-settings", () => Settings(XPanel_Option.OptionTabType.Game)),
@@ -25,11 +25,13 @@ static class LobbySubjects
     {
         TermStore.Load("en-US");
         XGlobal.proto ??= XTableLoad.LoadAll(ContentRoot.Path, false, out _);
+        // Team level 12 and 40 points into it: the banner reads the level from the experience.
+        var levels = XGlobal.proto?.teamLevel?.ExpTable;
         XGlobal.MyInfo = new XMyInfo
         {
             Name = "Rowan",
             Level = 12,
-            Exp = 40,
+            Exp = (levels is { Count: > 10 } ? levels[10] : 0) + 40,
         };
         XGlobal.Option = new XOption { GraphicsQuality = 1, FrameRateQuality = 0 };
         if (XUIRootHolder.HasInstance)
@@ -50,7 +52,7 @@ static class LobbySubjects
         return copy;
     }
 
-    static void TopBar(Transform screen, string? title)
+    public static void TopBar(Transform screen, string? title)
     {
         var bar = Place("Prefab/UI/Lobby/pnlTopBanner", screen).GetComponent<XPanel_TopBanner>()!;
         bar.Show(XGlobal.MyInfo, XGlobal.proto?.teamLevel, true);
@@ -59,9 +61,10 @@ static class LobbySubjects
         bar.ShowStateInfo(title);
     }
 
+    /// <summary>The home with the sample player's party standing on it.</summary>
     static void Home()
     {
-        var screen = Lobby();
+        var screen = HeroSubjects.Screen();
         Place("Prefab/UI/Lobby/pnlMain", screen).GetComponent<XPanel_Main>()!.Show(true);
         TopBar(screen, null);
     }

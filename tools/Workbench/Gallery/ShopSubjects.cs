@@ -16,10 +16,13 @@ static class ShopSubjects
             new("shop-buy", () => Shop(XPanel_TotalShop.ShopCategory.GOODS).ShowBuyPopup(Product(false))),
             new("shop-buydone", BuyDone),
             new("shop-package", Package),
-            new("shop-chest-reveal", ChestReveal),
+            new("shop-chest-reveal", ChestReveal, RevealSeconds),
             new("shop-vip", Vip),
             new("shop-crystal", Crystal),
         ];
+
+    /// <summary>The chest opens, then the cards fly out and turn: about two seconds, and some to spare under load.</summary>
+    const float RevealSeconds = 3.5f;
 
     static Transform Screen()
     {
@@ -87,8 +90,7 @@ static class ShopSubjects
             Bought(product, [.. cards.Select(id => new CSContent(CSContentType.item, id, 1))]),
             () => { }
         );
-        // The cards as they stand once the chest has opened and every card has turned.
-        confirm.m_direction.Skip();
+        // The picture waits for the cards, which follow the chest on the direction's own timers.
     }
 
     static void Vip()

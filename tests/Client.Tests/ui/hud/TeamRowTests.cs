@@ -33,5 +33,12 @@ public class TeamRowTests : EntryFixture
         Assert.True(shown.gameObject.activeInHierarchy);
         Assert.NotNull(shown.sprite2D);
         Assert.False(row.sprTagChar.gameObject.activeSelf);
+
+        // The row goes to a member without an emblem (a bot takes the seat): his hero shows, not an empty frame.
+        var hero = Sprite.Create(new Texture2D(4, 4));
+        row.SetTagCharacterThumbnail(hero);
+        Assert.False(shown.gameObject.activeSelf);
+        Assert.True(row.sprTagChar.gameObject.activeInHierarchy);
+        Assert.Same(hero, row.sprTagChar.sprite2D);
     }
 }

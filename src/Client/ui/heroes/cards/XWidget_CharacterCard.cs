@@ -168,7 +168,8 @@ public class XWidget_CharacterCard : Behaviour
             }
         }
 
-        SetActive(goSprFreeRotation, HasOption(option, CardOption.FreeRotation) && free);
+        // The week's free mark tells a hero the player may try without owning it; on an owned hero it would mislead.
+        SetActive(goSprFreeRotation, HasOption(option, CardOption.FreeRotation) && free && !owned);
 
         if (dragDrop != null)
         {

@@ -55,6 +55,8 @@ public class XUITeamTalentItem : Behaviour
         m_index = index;
         if (talentInfo == null)
             return;
+        // Named for its talent, so scenarios can find one among the alike items of the lines.
+        gameObject.name = "Talent_" + talentInfo.m_id;
         var skill = XGlobal.proto?.skill?.GetInfo(talentInfo.m_skill_pvp_id);
         if (skill != null && sprIcon != null)
             sprIcon.sprite2D = XGlobal.spriteLoader?.LoadInPool(skill.strIcon);

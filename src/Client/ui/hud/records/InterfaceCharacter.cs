@@ -131,7 +131,10 @@ public class InterfaceCharacter : Behaviour
         hitTween.PlayForward();
     }
 
-    /// <summary>The thumbnail and the emblem share one place: a widget back from the pool drops the emblem it wore.</summary>
+    /// <summary>
+    /// The thumbnail and the emblem share one place: a widget back from the pool drops the emblem it wore, and shows
+    /// the thumbnail the emblem had hidden (a team row that an emblem wearer left and a bot took over).
+    /// </summary>
     public void SetTagCharacterThumbnail(Sprite sprite)
     {
         if (Emblem != null && Emblem.emblem != null)
@@ -146,6 +149,7 @@ public class InterfaceCharacter : Behaviour
             return;
         }
         frame.SetActive(true);
+        sprTagChar.gameObject.SetActive(true);
         sprTagChar.sprite2D = sprite;
     }
 
