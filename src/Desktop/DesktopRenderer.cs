@@ -22,6 +22,7 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     Shader m_grade;
     int m_gradeBlend;
     int m_frame;
+    bool m_pictureNearest;
 
     public DesktopRenderer()
     {
@@ -74,6 +75,7 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
         Raylib.ClearBackground(s_bars);
         if (box.width > 0 && box.height > 0)
         {
+            PictureFilter(box);
             var grade = ColorGradingEffect.StrongestOn(cameras);
             if (grade > 0f)
             {
@@ -139,6 +141,20 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
             Raylib.UnloadRenderTexture(m_picture);
         m_picture = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(m_picture.Texture, TextureFilter.Bilinear);
+        m_pictureNearest = false;
+    }
+
+    /// <summary>
+    /// Bilinear when the picture is scaled into the letterbox; pixel for pixel, each window pixel samples a texel's
+    /// centre, where the nearest texel gives the same colour for a quarter of the reads.
+    /// </summary>
+    void PictureFilter(Letterbox box)
+    {
+        var nearest = box.width == m_picture.Texture.Width && box.height == m_picture.Texture.Height;
+        if (nearest == m_pictureNearest)
+            return;
+        Raylib.SetTextureFilter(m_picture.Texture, nearest ? TextureFilter.Point : TextureFilter.Bilinear);
+        m_pictureNearest = nearest;
     }
 
     /// <summary>The 3D picture into the letterbox; its first row is the bottom, so v runs up.</summary>

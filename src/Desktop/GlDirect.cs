@@ -8,6 +8,8 @@ static partial class GlDirect
     const uint DepthBufferBit = 0x00000100;
     const uint Greater = 0x0204;
     const uint LessOrEqual = 0x0203;
+    const uint Front = 0x0404;
+    const uint Back = 0x0405;
 
     [LibraryImport("libGL.so.1", EntryPoint = "glClear")]
     private static partial void Clear(uint mask);
@@ -20,6 +22,12 @@ static partial class GlDirect
 
     /// <summary>The ordinary depth test the renderer works with.</summary>
     public static void DepthNormal() => DepthFunc(LessOrEqual);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glCullFace")]
+    private static partial void CullFace(uint mode);
+
+    /// <summary>Which faces culling drops: GL's front (counter-clockwise) ones, or its back ones as usual.</summary>
+    public static void CullFaces(bool front) => CullFace(front ? Front : Back);
 
     /// <summary>Clears depth only, keeping the picture (a camera that draws over another).</summary>
     public static void ClearDepth() => Clear(DepthBufferBit);

@@ -42,6 +42,7 @@ sealed unsafe class ScenePass : IDisposable
         : b.distance.CompareTo(a.distance);
     RlMaterial m_material;
     int m_frame;
+    bool m_cameraMirrored;
 
     public ScenePass(MeshCache meshes, TextureCache textures)
     {
@@ -69,17 +70,23 @@ sealed unsafe class ScenePass : IDisposable
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
-        Clear(camera);
+        var sky = Clear(camera);
 
         Raylib.BeginMode3D(new Camera3D { Up = new System.Numerics.Vector3(0, 1, 0), FovY = 60f });
-        Rlgl.SetMatrixProjection(Convert.ToRl(camera.projectionMatrix));
-        Rlgl.SetMatrixModelView(Convert.ToRl(camera.worldToCameraMatrix));
+        var projection = camera.projectionMatrix;
+        var view = camera.worldToCameraMatrix;
+        Rlgl.SetMatrixProjection(Convert.ToRl(projection));
+        Rlgl.SetMatrixModelView(Convert.ToRl(view));
         Rlgl.DisableBackfaceCulling();
+        m_cameraMirrored = projection.determinant * view.determinant < 0f;
 
         var lights = SceneLights.Gather(camera.cullingMask, m_points);
         var eye = camera.transform.position;
         m_lit.SetScene(lights, eye);
-        DrawOpaque(camera, lights, eye, frame);
+        DrawOpaque(camera, Frustum.Of(projection, view), lights, eye, frame);
+        // The sky goes behind what is drawn already, so it fills only the pixels no mesh covered.
+        if (sky)
+            Sky.DrawBehind(RenderSettings.skyTopColor, RenderSettings.skyHorizonColor);
         DrawMarks(camera);
         DrawBlended(lights);
         m_billboards.Draw(camera, frame);
@@ -101,15 +108,15 @@ sealed unsafe class ScenePass : IDisposable
             Raylib.DrawSphereWires(Convert.ToRl(sphere.center), sphere.radius, 8, 12, Convert.ToRlColor(sphere.color));
     }
 
-    void Clear(Camera camera)
+    /// <summary>Clears the viewport as the camera asks; true when the sky is to be painted behind the opaque meshes.</summary>
+    static bool Clear(Camera camera)
     {
         switch (camera.clearFlags)
         {
             case CameraClearFlags.Skybox:
                 Rlgl.ClearColor(0, 0, 0, 255);
                 Rlgl.ClearScreenBuffers();
-                Sky.Draw(RenderSettings.skyTopColor, RenderSettings.skyHorizonColor);
-                break;
+                return true;
             case CameraClearFlags.SolidColor:
                 var c = camera.backgroundColor;
                 Rlgl.ClearColor(Convert.ToByte(c.r), Convert.ToByte(c.g), Convert.ToByte(c.b), Convert.ToByte(c.a));
@@ -119,9 +126,10 @@ sealed unsafe class ScenePass : IDisposable
                 GlDirect.ClearDepth();
                 break;
         }
+        return false;
     }
 
-    void DrawOpaque(Camera camera, in SceneLights lights, Vector3 eye, int frame)
+    void DrawOpaque(Camera camera, in Frustum frustum, in SceneLights lights, Vector3 eye, int frame)
     {
         m_blended.Clear();
         m_opaque.Clear();
@@ -135,7 +143,11 @@ sealed unsafe class ScenePass : IDisposable
             var mesh = renderer.filter?.sharedMesh;
             if (mesh is null || mesh.vertexCount == 0)
                 continue;
+            // Fetched before the view test, so a mesh out of sight for a while stays on the card.
             var parts = m_meshes.Get(mesh, frame);
+            var bounds = renderer.bounds;
+            if (!frustum.MayContain(bounds))
+                continue;
             var materials = renderer.drawMaterials;
             for (var p = 0; p < parts.Length; p++)
             {
@@ -161,7 +173,7 @@ sealed unsafe class ScenePass : IDisposable
                     mesh = parts[p],
                     material = material,
                     renderer = renderer,
-                    distance = DistanceTo(renderer, eye),
+                    distance = DistanceTo(bounds, eye),
                 };
                 // A hero a wall hides is drawn after the rest, over its own silhouette.
                 if (material != null && material.GetFloat("_SetBehind") >= 0.5f)
@@ -173,17 +185,54 @@ sealed unsafe class ScenePass : IDisposable
         // Near to far, so the depth test rejects hidden pixels before they are shaded: the sun, bands and rim
         // cost most in a software renderer.
         m_opaque.Sort(m_nearFirst);
-        DrawAll(m_opaque, lights, frame);
+        DrawSolid(m_opaque, lights, frame);
         if (m_behind.Count == 0)
             return;
         DrawSilhouettes(lights);
-        DrawAll(m_behind, lights, frame);
+        DrawSolid(m_behind, lights, frame);
     }
 
-    /// <summary>From the eye to the nearest point of the renderer's bounds, so a big floor does not sort behind its props.</summary>
-    static float DistanceTo(MeshRenderer renderer, Vector3 eye)
+    /// <summary>
+    /// Opaque parts with their back faces culled and blending off: an opaque pixel replaces what lies under it, so
+    /// blending would only read the target back, and a closed solid's far side is never seen.
+    /// </summary>
+    void DrawSolid(List<Pending> parts, in SceneLights lights, int frame)
     {
-        var bounds = renderer.bounds;
+        Rlgl.DisableColorBlend();
+        Rlgl.EnableBackfaceCulling();
+        var cullingFront = true;
+        GlDirect.CullFaces(front: true);
+        foreach (var pending in parts)
+        {
+            var world = pending.renderer.transform.localToWorldMatrix;
+            var front = CullsFront(world);
+            if (front != cullingFront)
+            {
+                GlDirect.CullFaces(front);
+                cullingFront = front;
+            }
+            DrawPart(pending.mesh, pending.material, pending.renderer, Convert.ToRl(world), lights, frame);
+        }
+        GlDirect.CullFaces(front: false);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>
+    /// Whether a draw culls what GL calls front faces. Our meshes wind clockwise seen from outside and, through our
+    /// left-handed projection, stay clockwise on the screen, which GL takes for the back; each mirror in the
+    /// camera's matrices or the object's own turns that over once.
+    /// </summary>
+    bool CullsFront(in Matrix4x4 world) => (Determinant3(world) < 0f) == m_cameraMirrored;
+
+    static float Determinant3(in Matrix4x4 m) =>
+        m.m00 * (m.m11 * m.m22 - m.m12 * m.m21)
+        - m.m01 * (m.m10 * m.m22 - m.m12 * m.m20)
+        + m.m02 * (m.m10 * m.m21 - m.m11 * m.m20);
+
+    /// <summary>From the eye to the nearest point of the renderer's bounds, so a big floor does not sort behind its props.</summary>
+    static float DistanceTo(in Bounds bounds, Vector3 eye)
+    {
         var nearest = Vector3.Max(bounds.min, Vector3.Min(eye, bounds.max));
         return (nearest - eye).sqrMagnitude;
     }
@@ -220,6 +269,7 @@ sealed unsafe class ScenePass : IDisposable
         Raylib.BeginBlendMode(BlendMode.Alpha);
         Rlgl.DisableDepthMask();
         GlDirect.DepthBehind();
+        m_material.Shader = m_lit.Use(plain: true);
         m_lit.SetLit(false, lights);
         foreach (var pending in m_behind)
         {
@@ -245,19 +295,6 @@ sealed unsafe class ScenePass : IDisposable
 
     /// <summary>How strongly a silhouette covers the wall in front of it.</summary>
     const float BehindAlpha = 0.7f;
-
-    void DrawAll(List<Pending> parts, in SceneLights lights, int frame)
-    {
-        foreach (var pending in parts)
-            DrawPart(
-                pending.mesh,
-                pending.material,
-                pending.renderer,
-                Convert.ToRl(pending.renderer.transform.localToWorldMatrix),
-                lights,
-                frame
-            );
-    }
 
     void DrawPart(
         Raylib_cs.Mesh mesh,
@@ -287,6 +324,8 @@ sealed unsafe class ScenePass : IDisposable
         var lit = ShaderCatalog.IsLit(shader);
         if (!lit)
             rim = new Color(0f, 0f, 0f, 0f);
+        var texture = m_textures.Get(material?.mainTexture, frame);
+        m_material.Shader = m_lit.Use(plain: texture.Id == m_textures.white.Id);
         m_lit.SetLit(lit, lights);
         m_lit.SetDraw(
             tint,
@@ -296,7 +335,7 @@ sealed unsafe class ScenePass : IDisposable
             material?.mainTextureOffset ?? Vector2.zero,
             material?.mainTextureScale ?? Vector2.one
         );
-        m_material.Maps[(int)MaterialMapIndex.Albedo].Texture = m_textures.Get(material?.mainTexture, frame);
+        m_material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         m_material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
         Raylib.DrawMesh(mesh, m_material, model);
         drawCalls++;

@@ -81,6 +81,27 @@ public sealed class SceneRenderTests : IDisposable
         Assert.True(r > g && g > b, $"the hero's visible half is not its own colour: {r},{g},{b}");
     }
 
+    /// <summary>Opaque solids are drawn without their far side; a mirrored one must still show its near side.</summary>
+    [WindowFact]
+    public void A_mirrored_solid_shows_the_same_near_side_as_its_unmirrored_twin()
+    {
+        var main = MainCamera(new Vector3(0f, 0f, -3f), Vector3.zero);
+        main.clearFlags = CameraClearFlags.SolidColor;
+        main.backgroundColor = new Color(0f, 0f, 0f, 1f);
+        Solid("Plain", TestMeshes.Cube(), Orange, new Vector3(-0.8f, 0f, 0f));
+        var mirrored = Solid("Mirrored", TestMeshes.Cube(), Orange, new Vector3(0.8f, 0f, 0f));
+        mirrored.transform.localScale = new Vector3(-1f, 1f, 1f);
+        var frame = Frame();
+
+        var plain = frame.Pixel(220, 180);
+        var twin = frame.Pixel(420, 180);
+        Assert.True(plain.r > plain.g && plain.g > plain.b, $"the plain cube's face is not orange: {plain}");
+        Assert.True(
+            Math.Abs(plain.r - twin.r) < 8 && Math.Abs(plain.g - twin.g) < 8 && Math.Abs(plain.b - twin.b) < 8,
+            $"the mirrored cube shows another face: {twin} against {plain}"
+        );
+    }
+
     [WindowFact]
     public void The_colour_grade_drains_the_picture_to_grey_by_its_blend()
     {

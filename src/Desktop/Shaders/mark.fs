@@ -2,7 +2,7 @@
 
 // The soft dark blob under an actor, and its team ring, drawn on a flat quad with uv 0..1 across it.
 
-in vec3 fragPosition;
+in vec3 fragToEye;
 in vec2 fragTexCoord;
 in vec3 fragNormal;
 in vec4 fragColor;

@@ -149,6 +149,32 @@ internal static class PhysicsQueries
             )
                 continue;
             if (
+                Separation.LandsOnTop(
+                    cast,
+                    jRot,
+                    jPos,
+                    direction,
+                    pose.shape,
+                    pose.orientation,
+                    pose.position,
+                    out var drop
+                )
+            )
+            {
+                if (drop <= maxDistance && drop < best)
+                {
+                    best = drop;
+                    hit = new RaycastHit
+                    {
+                        point = new Vector3(position.x, pose.position.Y + pose.shape.half.Y, position.z),
+                        normal = Vector3.up,
+                        distance = drop,
+                        collider = collider,
+                    };
+                }
+                continue;
+            }
+            if (
                 !NarrowPhase.Sweep(
                     cast,
                     pose.shape,

@@ -87,6 +87,47 @@ internal static class Separation
         return false;
     }
 
+    /// <summary>
+    /// An upright capsule or a sphere falling straight down onto the top of an unturned box, with its centre over
+    /// that top: the first contact is its lowest point meeting the top face, <paramref name="drop"/> below. Actors on
+    /// level floors meet this every step; other cases, and shapes already at or below the top, are left to the
+    /// narrow phase.
+    /// </summary>
+    public static bool LandsOnTop(
+        in ConvexShape round,
+        JQuaternion rotation,
+        JVector position,
+        Vector3 direction,
+        in ConvexShape box,
+        JQuaternion boxRotation,
+        JVector boxPosition,
+        out float drop
+    )
+    {
+        drop = 0f;
+        if (
+            direction.x != 0f
+            || direction.z != 0f
+            || direction.y != -1f
+            || box.kind != ConvexShape.Kind.Box
+            || !IsIdentity(boxRotation)
+            || !IsRound(round)
+            || (round.kind == ConvexShape.Kind.Capsule && !IsIdentity(rotation))
+        )
+            return false;
+        var half = box.half;
+        if (
+            position.X <= boxPosition.X - half.X
+            || position.X >= boxPosition.X + half.X
+            || position.Z <= boxPosition.Z - half.Z
+            || position.Z >= boxPosition.Z + half.Z
+        )
+            return false;
+        var core = round.kind == ConvexShape.Kind.Capsule ? round.halfLength : 0f;
+        drop = position.Y - core - round.radius - (boxPosition.Y + half.Y);
+        return drop > 0f;
+    }
+
     static bool IsRound(in ConvexShape s) => s.kind is ConvexShape.Kind.Sphere or ConvexShape.Kind.Capsule;
 
     /// <summary>Half the core segment of a sphere (nothing) or a capsule (along its turned y axis).</summary>

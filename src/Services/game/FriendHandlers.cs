@@ -297,7 +297,9 @@ public static class FriendHandlers
         }
         Set(context, me, other, Friendship);
         Set(context, other, me, Friendship);
+        // Both players made a friend: the one who asked counts it as well.
         QuestProgress.Raise(context.User, Stat.Type.make_friend, 1);
+        context.UpdateOtherUser(other, asker => QuestProgress.Raise(asker, Stat.Type.make_friend, 1));
         SyncBlocks.AddUserdata(context);
         context.Reply.Result[Friend.AddFriendKey] = JObject.FromObject(PlayerSummaries.Of(context, other)!);
     }

@@ -78,6 +78,11 @@ public sealed class GameDatabase
             user_id INTEGER NOT NULL,
             requested INTEGER NOT NULL,
             PRIMARY KEY (clan_id, user_id));
+        CREATE TABLE IF NOT EXISTS clan_war_games (
+            clan_id TEXT NOT NULL,
+            game_id TEXT NOT NULL,
+            reported INTEGER NOT NULL,
+            PRIMARY KEY (clan_id, game_id));
         CREATE TABLE IF NOT EXISTS clan_leaves (
             user_id INTEGER PRIMARY KEY,
             left_at INTEGER NOT NULL);

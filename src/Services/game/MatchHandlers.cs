@@ -132,6 +132,8 @@ public static class MatchHandlers
         var trophyBefore = user.TrophyRewardPoint;
         var dailyBefore = user.GetDailyStats(RewardedMatchesToday);
         var lottery = new JArray();
+        var clanPoints = 0;
+        var clanScoreBefore = 0;
         var eloBefore = 0;
         var eloDelta = 0;
         if (!friendly && instance != null)
@@ -178,6 +180,8 @@ public static class MatchHandlers
             var before = EventHandlers.RecommenderCounts(context);
             QuestProgress.OnMatch(user, session.Mode, result, kills);
             EventHandlers.ForwardToRecommender(context, before);
+            if (session.MatchType == MatchType.Clan)
+                (clanPoints, clanScoreBefore) = ClanWarResults.Record(context, session.GameId ?? "", result);
             var ladder = CSGameHelper.GetRankType(session.MatchType, session.Mode);
             if (ladder != RankType.None)
             {
@@ -219,8 +223,8 @@ public static class MatchHandlers
             ["isEvent"] = false,
             ["isPremiumTicket"] = false,
             ["liPlacementTest"] = new JArray(),
-            ["beforeClanScore"] = 0,
-            ["getClanWarPoint"] = 0,
+            ["beforeClanScore"] = clanScoreBefore,
+            ["getClanWarPoint"] = clanPoints,
             ["isKickedClan"] = false,
         };
         SyncBlocks.AddUserdata(context);

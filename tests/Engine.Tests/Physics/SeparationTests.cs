@@ -158,6 +158,129 @@ public sealed class SeparationTests
         );
     }
 
+    [Fact]
+    public void A_fall_onto_a_box_top_lands_where_the_narrow_phase_finds_it()
+    {
+        var random = new Random(17);
+        var landed = 0;
+        var down = Vector3.down;
+        for (var i = 0; i < 2000; i++)
+        {
+            var round = RandomShape(random, allowBox: false);
+            var half = new JVector(
+                0.2f + random.NextSingle() * 3f,
+                0.1f + random.NextSingle(),
+                0.2f + random.NextSingle() * 3f
+            );
+            var box = ConvexShape.Box(half);
+            var at = RandomVector(random, 3.5f).J();
+            at.Y = MathF.Abs(at.Y);
+            if (
+                !Separation.LandsOnTop(
+                    round,
+                    JQuaternion.Identity,
+                    at,
+                    down,
+                    box,
+                    JQuaternion.Identity,
+                    JVector.Zero,
+                    out var drop
+                )
+            )
+                continue;
+            landed++;
+            Assert.True(
+                NarrowPhase.Sweep(
+                    round,
+                    box,
+                    JQuaternion.Identity,
+                    JQuaternion.Identity,
+                    at,
+                    JVector.Zero,
+                    down.J(),
+                    JVector.Zero,
+                    out _,
+                    out var pointB,
+                    out var normal,
+                    out var lambda
+                ),
+                $"case {i}: the narrow phase finds no landing"
+            );
+            // The narrow phase stops up to its tolerance short of the contact.
+            Assert.InRange(drop - lambda, -1e-5f, 2e-4f);
+            Assert.InRange(pointB.Y - half.Y, -2e-4f, 2e-4f);
+            // On a flat face the narrow phase's point wanders a little; the exact one is straight below.
+            Assert.InRange(new Vector2(pointB.X - at.X, pointB.Z - at.Z).magnitude, 0f, 1e-2f);
+            Assert.Equal(-1f, normal.Y, 3);
+        }
+        Assert.InRange(landed, 150, 2000);
+        var capsule = ConvexShape.Capsule(0.5f, 0.5f);
+        var floor = ConvexShape.Box(new JVector(1, 0.5f, 1));
+        var turned = new JQuaternion(0f, MathF.Sin(0.3f), 0f, MathF.Cos(0.3f));
+        // Beside the top, on a turned box, sideways, or already sunk in: the narrow phase decides.
+        Assert.False(
+            Separation.LandsOnTop(
+                capsule,
+                JQuaternion.Identity,
+                new JVector(1.2f, 3, 0),
+                down,
+                floor,
+                JQuaternion.Identity,
+                JVector.Zero,
+                out _
+            )
+        );
+        Assert.False(
+            Separation.LandsOnTop(
+                capsule,
+                JQuaternion.Identity,
+                new JVector(0, 3, 0),
+                down,
+                floor,
+                turned,
+                JVector.Zero,
+                out _
+            )
+        );
+        Assert.False(
+            Separation.LandsOnTop(
+                capsule,
+                JQuaternion.Identity,
+                new JVector(0, 3, 0),
+                Vector3.left,
+                floor,
+                JQuaternion.Identity,
+                JVector.Zero,
+                out _
+            )
+        );
+        Assert.False(
+            Separation.LandsOnTop(
+                capsule,
+                JQuaternion.Identity,
+                new JVector(0, 1.2f, 0),
+                down,
+                floor,
+                JQuaternion.Identity,
+                JVector.Zero,
+                out _
+            )
+        );
+        Assert.True(
+            Separation.LandsOnTop(
+                capsule,
+                JQuaternion.Identity,
+                new JVector(0.5f, 3, -0.5f),
+                down,
+                floor,
+                JQuaternion.Identity,
+                JVector.Zero,
+                out var fall
+            )
+        );
+        Assert.Equal(1.5f, fall, 5);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f, 1f, 0f, 0f, 0f, 1f, 0f, 1f, 1f, 0f, 1f)] // parallel, side by side
     [InlineData(0f, 0f, 0f, 0f, 1f, 0f, 0f, 3f, 0f, 1f, 3f, 0f, 4f)] // end to end, a gap of 2

@@ -206,4 +206,150 @@ public class ClanTests
         var list = history["result"]!["ChattingMessageList"]!["li_msg"]!;
         Assert.Equal("""{"msg":"hi \"all\""}""", (string)list.Single()["strJsonObj"]!);
     }
+
+    /// <summary>A clock the test moves by hand, on UTC so that local and universal times agree.</summary>
+    private sealed class MovableClock(DateTimeOffset start) : TimeProvider
+    {
+        public DateTimeOffset Now = start;
+
+        public override DateTimeOffset GetUtcNow() => Now;
+
+        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+    }
+
+    private static async Task<JObject> FinishClanWarAsync(
+        GameServerFixture game,
+        Player p,
+        string war,
+        CSWinlose result
+    )
+    {
+        await OkAsync(
+            game,
+            "api/game/start_game",
+            ("sid", p.Sid),
+            ("matchtype", ((int)CS.MatchType.Clan).ToString()),
+            ("gamemode", ((int)CSGameHelper.GetClanWarGameMode()).ToString()),
+            ("game_id", CSUrlCodec.Encode(war)),
+            ("sector_id", "10"),
+            ("friendly_match", "False"),
+            ("char_party_id", "0")
+        );
+        var done = await OkAsync(
+            game,
+            "api/game/complete_game",
+            ("sid", p.Sid),
+            ("friendly_match", "False"),
+            ("game_id", CSUrlCodec.Encode(war)),
+            ("has_won", ((int)result).ToString()),
+            ("kill", "1")
+        );
+        return (JObject)done["result"]!["complete_game"]!;
+    }
+
+    private static Netdata_Clan ClanOf(GameServerFixture game, Player p)
+    {
+        Netdata_Clan clan = null!;
+        game.Server.Transact(p.Id, c => clan = ClanSeasons.Load(c, ClanStore.ClanOf(c, p.Id)!)!);
+        return clan;
+    }
+
+    [Fact]
+    public async Task A_finished_clan_war_is_recorded_once_per_clan_and_its_points_open_the_clan_box()
+    {
+        var clock = new MovableClock(new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero));
+        await using var game = await GameServerFixture.StartAsync(clock: clock);
+        var ann = await JoinAsync(game, "Ann");
+        var ben = await JoinAsync(game, "Ben");
+        var cid = await JoinAsync(game, "Cid");
+        var wolves = (string)
+            (await OkAsync(game, "api/clan/create", Setup(ann, "Wolves", "Immediately")))["result"]!["clan"]!["info"]![
+                "clan_id"
+            ]!;
+        await OkAsync(game, "api/clan/join", ("sid", ben.Sid), ("clan_id", wolves));
+        await OkAsync(game, "api/clan/create", Setup(cid, "Bears", "Immediately"));
+        // Ann and Ben play on a diamond rating, whose tier is worth the most points.
+        var points = 0;
+        foreach (var p in new[] { ann, ben })
+            game.Server.Transact(
+                p.Id,
+                c =>
+                {
+                    c.User.Elo.EloLadderList[RankType.Team] = new SeasonELO
+                    {
+                        RankType = RankType.Team,
+                        Season = RankingHandlers.CurrentSeason(c),
+                        Score = 2400,
+                    };
+                    points = ClanWarResults.PointsOf(c);
+                }
+            );
+        Assert.Equal(game.Server.Tables.gameConst.ClanRankRatioDiamond, points);
+
+        // One war, reported by each player who fought it: the winners' points add up, the result counts once.
+        var first = await FinishClanWarAsync(game, ann, "war-1", CSWinlose.Win);
+        Assert.Equal(points, (int)first["getClanWarPoint"]!);
+        Assert.Equal(0, (int)first["beforeClanScore"]!);
+        var second = await FinishClanWarAsync(game, ben, "war-1", CSWinlose.Win);
+        Assert.Equal(points, (int)second["beforeClanScore"]!);
+        Assert.Equal(0, (int)(await FinishClanWarAsync(game, cid, "war-1", CSWinlose.Lose))["getClanWarPoint"]!);
+        var won = ClanOf(game, ann).ClanWar;
+        Assert.Equal((2 * points, 2 * points), (won.CurSeason.Score, won.CurBoxSeason.Score));
+        Assert.Equal(
+            (1, 0, 1, 100),
+            (won.TotalRecord.Win, won.TotalRecord.Lose, won.CurSeason.Record.Win, won.TotalRecord.WinRate)
+        );
+        var lost = ClanOf(game, cid).ClanWar;
+        Assert.Equal(
+            (0, 1, 1, 0),
+            (
+                lost.CurSeason.Score,
+                lost.TotalRecord.Lose,
+                lost.TotalRecord.CurrentConsecutiveLose,
+                lost.TotalRecord.WinRate
+            )
+        );
+        var rank = await OkAsync(game, "api/clanwar/get_my_clan_rank", ("sid", ben.Sid), ("view_type", "ThisWeek"));
+        Assert.Equal(1, (int)rank["result"]![ApiParamKeys.ClanRankNum]!);
+        GameServerFixture.Expect(
+            30301,
+            await game.GetAsync("api/clanwar/get_my_clan_rank", ("sid", cid.Sid), ("view_type", "ThisWeek"))
+        );
+
+        // A lost war ends the streak and halves the rate, and brings no points.
+        await FinishClanWarAsync(game, ann, "war-2", CSWinlose.Lose);
+        won = ClanOf(game, ann).ClanWar;
+        Assert.Equal(
+            (2 * points, 50, 0),
+            (won.CurSeason.Score, won.TotalRecord.WinRate, won.TotalRecord.CurrentConsecutiveWin)
+        );
+
+        // More wins fill the week's box past its first step; once the week is over, the winners take it, once.
+        for (var war = 3; 2 * points * (war - 2) < game.Server.Tables.ClanBoxReward.GetGroupTrophyMinScore(); war++)
+        {
+            await FinishClanWarAsync(game, ann, $"war-{war}", CSWinlose.Win);
+            await FinishClanWarAsync(game, ben, $"war-{war}", CSWinlose.Win);
+        }
+        var season = ClanOf(game, ann).ClanWar.CurBoxSeason.SeasonNum;
+        clock.Now = clock.Now.AddDays(7);
+        var box = await OkAsync(
+            game,
+            "api/clanwar/get_clan_box_reward",
+            ("sid", ben.Sid),
+            ("season", season.ToString())
+        );
+        Assert.NotEmpty(box["result"]![ClanBoxRewardResponse.Key]!["rewards"]!);
+        GameServerFixture.Expect(
+            28013,
+            await game.GetAsync("api/clanwar/get_clan_box_reward", ("sid", ben.Sid), ("season", season.ToString()))
+        );
+        // So does last week's clan-war reward of the best clan.
+        var reward = await OkAsync(game, "api/clanwar/get_clan_war_reward", ("sid", ann.Sid));
+        Assert.NotEmpty(reward["result"]![ApiParamKeys.ClanwarSeasonReward]!);
+        // The clan that only lost has no box points to claim.
+        GameServerFixture.Expect(
+            30309,
+            await game.GetAsync("api/clanwar/get_clan_box_reward", ("sid", cid.Sid), ("season", season.ToString()))
+        );
+    }
 }

@@ -49,6 +49,13 @@ public class FriendTests
         Assert.Equal(["Ben"], Names((await OkAsync(game, "api/friend/list", ("sid", ann.Sid)))["list"]!));
         Assert.Equal(["Ann"], Names((await OkAsync(game, "api/friend/list", ("sid", ben.Sid)))["list"]!));
         Assert.Empty((await OkAsync(game, "api/friend/getwaiting", ("sid", ben.Sid)))["list"]!);
+        // Each of the two made a friend, the one who asked as much as the one who accepted.
+        foreach (var player in new[] { ann, ben })
+        {
+            var made = 0;
+            game.Server.Transact(long.Parse(player.Aid), c => made = c.User.GetTotalStats("make_friend"));
+            Assert.Equal(1, made);
+        }
         GameServerFixture.Expect(
             27007,
             await game.GetAsync("api/friendship/request", ("sid", ben.Sid), ("aid", ann.Aid))

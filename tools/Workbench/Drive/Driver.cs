@@ -219,6 +219,12 @@ public sealed partial class Driver(
                 break;
             case StepKind.Tell:
                 var told = step.target.value == null ? "" : TextOf(step.target);
+                if (step.under)
+                {
+                    var words = told.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                    Array.Sort(words, StringComparer.Ordinal);
+                    told = string.Join(" ", words);
+                }
                 m_clients.Tell(step.text, told);
                 log.WriteLine($"  told {step.text}: \"{told}\"");
                 break;

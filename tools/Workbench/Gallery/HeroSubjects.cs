@@ -57,6 +57,9 @@ static class HeroSubjects
         ]);
         XGlobal.MyInfo.GetComplexCurrency(Currency.Gold).Free = 50000;
         XGlobal.MyInfo.GetComplexCurrency(Currency.Crystal).Free = 1200;
+        // The first talent page and the talent points of the team level, as the game server gives them.
+        Services.TalentHandlers.EnsureFirstPage(XGlobal.proto, XGlobal.MyInfo);
+        XGlobal.MyInfo.TalentPoint = Services.TalentHandlers.PointsFor(XGlobal.proto.teamLevel, XGlobal.MyInfo.Level);
         return screen;
     }
 
@@ -141,9 +144,47 @@ static class HeroSubjects
         Place("Prefab/UI/Lobby/pnlTalent", screen).GetComponent<XPanel_Talent>()!.Show();
     }
 
+    /// <summary>
+    /// The player's records of every mode the battle-record table lists, as the game server answers them and the
+    /// records tab keeps them: 40 matches, more won than lost, a few best placings.
+    /// </summary>
+    static void SampleRecords()
+    {
+        var records = XGlobal.proto!.BattleRecord;
+        if (records == null)
+            return;
+        var step = 0;
+        foreach (var id in records.Order)
+        {
+            if (records.GetViewInfo(id) is not { } view)
+                continue;
+            var record = new GameRecord();
+            int played = 40 - step * 6,
+                won = 22 - step * 3;
+            record.Increase(GameRecordType.PlayTotalCount, played);
+            record.Increase(GameRecordType.Win, won);
+            record.Increase(GameRecordType.Lose, played - won);
+            record.Set(GameRecordType.WinRate, (int)(won / (float)played * 100f));
+            record.Increase(GameRecordType.MVP, 6 - step);
+            record.Increase(GameRecordType.Kill, 180 - step * 20);
+            record.Increase(GameRecordType.Assist, 95 - step * 10);
+            record.Increase(GameRecordType.Death, 120 - step * 15);
+            record.Increase(GameRecordType.Rank_1, 5);
+            record.Increase(GameRecordType.Rank_2, 7);
+            record.Increase(GameRecordType.Rank_3, 9);
+            record.Increase(GameRecordType.BestScore, 1610);
+            record.Increase(GameRecordType.BestLadderRank, 42);
+            record.Increase(GameRecordType.HumanServive, 8);
+            record.Increase(GameRecordType.ZombieInfect, 11);
+            XGlobal.MyInfo.GameRecord.AddCache(view.MatchType, view.GameMode, record);
+            step = Math.Min(step + 1, 4);
+        }
+    }
+
     static void Team(XPanel_TeamManagement.ManagementTabType tab)
     {
         var screen = Screen();
+        SampleRecords();
         var panel = Place("Prefab/UI/Lobby/pnlTeamManagement", screen).GetComponent<XPanel_TeamManagement>()!;
         panel.Build();
         if (tab != XPanel_TeamManagement.ManagementTabType.Profile)

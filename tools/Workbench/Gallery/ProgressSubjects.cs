@@ -61,6 +61,7 @@ static class ProgressSubjects
     {
         var screen = Screen();
         XGlobal.m_questLogic ??= new QuestLogic(XGlobal.proto!.Get<ProtoInfoManager_Quest>(ProtoInfoTypes.Quest));
+        XGlobal.AchieveLogic ??= new XAchievementLogic();
         // The counters the game server keeps for the player: the day's and week's quest counts that the all-clear
         // quests read, and one match played today.
         var me = XGlobal.MyInfo;
@@ -71,6 +72,22 @@ static class ProgressSubjects
             .m_questLogic.GetQuestBy(me.Level, QuestGroup.week)
             .Count;
         Services.QuestProgress.Raise(me, Services.QuestProgress.MatchPlay, 1);
+        // Each achievement chain at its first step, and the lifetime statistics that follow from the account.
+        me.Achievements ??= [];
+        foreach (var quest in XGlobal.proto.Get<ProtoInfoManager_Quest>(ProtoInfoTypes.Quest).Values)
+            if (quest.nAchieveGroup != AchieveGroup.none && quest.nBeforeID == 0)
+                me.Achievements.TryAdd(quest.nAchieveGroup.ToString(), quest.nID);
+        me.TotalStats ??= [];
+        me.TotalStats[Stat.Key(Stat.Type.level)] = me.Level;
+        me.TotalStats[Stat.Key(Stat.Type.char_get)] = me.CharacterInventory.m_CharacterList.Count;
+        // The steps reached wait to be claimed, as the game server marks them.
+        foreach (var id in me.Achievements.Values)
+            if (
+                XGlobal.proto.Get<ProtoInfoManager_Quest>(ProtoInfoTypes.Quest).TryGetValue(id, out var step)
+                && Services.UserHandlers.Reached(me, step, InitializeType.None)
+                && !me.m_achieveClearItemList.Contains(id)
+            )
+                me.m_achieveClearItemList.Add(id);
         var panel = HeroSubjects
             .Place("Prefab/UI/Lobby/pnlQuestAndAchievement", screen)
             .GetComponent<XPanel_QuestAndAchievement>()!;

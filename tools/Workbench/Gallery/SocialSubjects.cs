@@ -26,10 +26,16 @@ static class SocialSubjects
         List<ChatMessage> messages =
         [
             new(XChatMsgType.System, 0, 0, "", "Welcome to channel 1."),
-            new(XChatMsgType.Chat, 0, 0, "Mira", "Anyone up for a team battle?"),
-            new(XChatMsgType.Chat, 0, 0, "Tobin", "Sure, send me an invite."),
-            new(XChatMsgType.Chat, 0, 0, XGlobal.MyInfo.Name, "On my way!"),
+            new(XChatMsgType.Chat, 2, 1, "Mira", "Anyone up for a team battle?"),
+            new(XChatMsgType.Chat, 3, 1, "Tobin", "Sure, send me an invite."),
+            new(XChatMsgType.Chat, 1, 1, XGlobal.MyInfo.Name, "On my way!"),
         ];
+        // The chat hub holds the channel's lines as the chat service delivered them; the window reads them there.
+        // Nothing here runs the hub's frame update, so it never connects.
+        var hub = XGlobal.PhotonChatManager ??= new XPhotonChatManager();
+        hub.OnSubscribed([XPhotonChatChannelManager.MakeChannelName(ConnectEnum.RegionType.Asia, "en", 1)], [true]);
+        hub.NormalMessages.Clear();
+        hub.NormalMessages.AddRange(messages);
         window.BuildChatWindow(
             string.Format("{0}{1}", 1, LocalizeHelper.Get("Code/UI_PANEL_CHAT_CHANNEL")),
             "",
