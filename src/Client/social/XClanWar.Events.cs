@@ -22,7 +22,12 @@ public partial class XClanWar
         ListnerAction(l => l.OnRefreshMyClanParty(partyInfo));
     }
 
-    public void OnUpdateParty(DTPartyInfo party) => MyParty = party;
+    /// <summary>The service's own update; the own party's line follows it at once.</summary>
+    public void OnUpdateParty(DTPartyInfo party)
+    {
+        MyParty = party;
+        RefreshInviteLines();
+    }
 
     /// <summary>The own leave confirmed; a master's leave ends the party for everyone.</summary>
     public void OnLeaveParty()

@@ -108,7 +108,31 @@ public class XUIClanInviteMessage : XUIChatMessageBase
         if (m_ChatMessageObj == null)
             return;
         m_ChatMessageObj.RefreshOnly = true;
+        if (m_ChatMessageObj.PartyKey == (ClanWar?.GetMyPartyKey() ?? -1))
+            BuildPlayers(m_ChatMessageObj);
         BuildPartyInfo(m_ChatMessageObj);
+    }
+
+    /// <summary>
+    /// The notice as this client lays it out. Notices of one party come from several clients and can arrive in
+    /// any order, so for the player's own party the member list is the one the real-time service last gave him,
+    /// which follows every join and leave in the service's own order.
+    /// </summary>
+    public static XClanInviteChatMessageObject AsSeen(XClanInviteChatMessageObject record)
+    {
+        if (
+            record.State is ClanInviteState.None or ClanInviteState.BreakRoom
+            || ClanWar?.MyParty is not { } own
+            || own.PartyKey != record.PartyKey
+        )
+            return record;
+        return new XClanInviteChatMessageObject
+        {
+            PartyKey = record.PartyKey,
+            State = record.State,
+            RefreshOnly = record.RefreshOnly,
+            PartyInfo = new DTPartyInfoForChat(own),
+        };
     }
 
     protected override void Update()
@@ -129,6 +153,7 @@ public class XUIClanInviteMessage : XUIChatMessageBase
 
     void BuildPlayers(XClanInviteChatMessageObject record)
     {
+        record = AsSeen(record);
         var size = XGlobal.Clan?.ClanWar.MaxPlayer ?? XClanInviteChatMessageObject.ClanWarPartySize;
         for (var i = 0; i < ChatPlayerList.Count && i < size; i++)
             ChatPlayerList[i].BuildEmpty();
@@ -142,6 +167,7 @@ public class XUIClanInviteMessage : XUIChatMessageBase
 
     void BuildPartyInfo(XClanInviteChatMessageObject record)
     {
+        record = AsSeen(record);
         PartyID = record.PartyKey;
         PartyHostName = record.PartyInfo?.MasterName ?? "";
         if (lblTitleCreateTime != null && record.PartyInfo != null)
@@ -167,6 +193,7 @@ public class XUIClanInviteMessage : XUIChatMessageBase
 
     public MsgUIState GetUIStateFromMsg(XClanInviteChatMessageObject record)
     {
+        record = AsSeen(record);
         var war = ClanWar;
         var ownKey = war?.GetMyPartyKey() ?? -1;
         if (record.State == ClanInviteState.Join && war != null && war.CheckRefreshClanParty(PartyID))

@@ -176,6 +176,7 @@ public class ClanWarTests : UIFixture
             XUIClanInviteMessage.MsgUIState.HostCreated,
             StateOf(line, Notice(ClanInviteState.Join, Party(1, "Ann", "Ann", "Bo")))
         );
+        XGlobal.Clan.ClanWar.MyParty = Party(1, "Ann", "Ann", "Bo", "Cy");
         Assert.Equal(
             XUIClanInviteMessage.MsgUIState.HostStartAble,
             StateOf(line, Notice(ClanInviteState.Join, Party(1, "Ann", "Ann", "Bo", "Cy")))
@@ -207,6 +208,37 @@ public class ClanWarTests : UIFixture
             XUIClanInviteMessage.MsgUIState.Joined,
             StateOf(line, Notice(ClanInviteState.Join, Party(1, "Bo", "Bo", "Ann")))
         );
+        XGlobal.Clan = null;
+    }
+
+    [Fact]
+    public void Two_joins_at_once_fill_the_own_party_line_whatever_order_their_notices_arrive_in()
+    {
+        // Bo and Cy join Ann's party at one moment: the service sends Ann its updates in order, but Cy's notice
+        // (three members) reaches the chat before Bo's (two members, as Bo's join answer showed it).
+        XGlobal.MyInfo = new XMyInfo { Name = "Ann" };
+        XGlobal.Clan = new XClanSystem();
+        var war = XGlobal.Clan.ClanWar;
+        var line = Line();
+        war.MyParty = Party(4, "Ann", "Ann");
+        war.OnUpdateParty(Party(4, "Ann", "Ann", "Bo"));
+        war.OnUpdateParty(Party(4, "Ann", "Ann", "Bo", "Cy"));
+        var late = Notice(ClanInviteState.Join, Party(4, "Ann", "Ann", "Bo"));
+        Assert.Equal(XUIClanInviteMessage.MsgUIState.HostStartAble, StateOf(line, late));
+        Assert.Equal(
+            ["Ann", "Bo", "Cy"],
+            XUIClanInviteMessage.AsSeen(late).PartyInfo.MemberInfo.Select(m => m.nickname)
+        );
+
+        // Bo sees the full party too; a player outside the party still sees the notice as it came.
+        XGlobal.MyInfo.Name = "Bo";
+        war.MyParty = Party(4, "Ann", "Ann", "Bo");
+        war.OnUpdateParty(Party(4, "Ann", "Ann", "Bo", "Cy"));
+        Assert.Equal(XUIClanInviteMessage.MsgUIState.Joined, StateOf(line, late));
+        Assert.True(XUIClanInviteMessage.AsSeen(late).IsMaxParty());
+        war.MyParty = null;
+        XGlobal.MyInfo.Name = "Dee";
+        Assert.Same(late, XUIClanInviteMessage.AsSeen(late));
         XGlobal.Clan = null;
     }
 
