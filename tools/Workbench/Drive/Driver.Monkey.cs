@@ -140,8 +140,7 @@ public sealed partial class Driver
     void ClickAt(SeenWidget seen)
     {
         var centre = seen.pixels.center;
-        var (_, height) = UIRoot.WindowSize();
-        game.pointer = new Vector3(centre.x, height - centre.y, 0f);
+        game.pointer = GameView.WindowToPointer(centre.x, centre.y);
         Frame();
         InputFeed.Press(KeyCode.Mouse0);
         Frame();
