@@ -204,7 +204,7 @@ public class StepParserTests
     [InlineData("client ../up b.drive", 1, "not a name")]
     [InlineData("client main b.drive", 1, "not a name")]
     [InlineData("tell \"a key\"", 1, "not a name")]
-    [InlineData("tell names lblName backwards", 1, "[sorted]")]
+    [InlineData("tell names lblName backwards", 1, "[sorted|rows]")]
     [InlineData("lag 150 5", 1, "lag wants DELAY_MS LOSS_PERCENT SEED, or off")]
     [InlineData("lag 150 120 7", 1, "not a percentage")]
     public void Faults_name_file_and_line(string text, int line, string problem)

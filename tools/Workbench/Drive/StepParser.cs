@@ -277,14 +277,15 @@ public static class StepParser
                 };
             case "tell":
                 Expect(words, 2, 4, file, line);
-                if (words.Count == 4 && words[3].value != "sorted")
-                    throw new ScenarioException(file, line, "tell wants KEY [WIDGET|\"text\"] [sorted]");
+                if (words.Count == 4 && (words[3].quoted || words[3].value is not ("sorted" or "rows")))
+                    throw new ScenarioException(file, line, "tell wants KEY [WIDGET|\"text\"] [sorted|rows]");
                 return at with
                 {
                     kind = StepKind.Tell,
                     text = Name(words[1], file, line).value,
                     target = words.Count >= 3 ? Target(words[2]) : default,
-                    under = words.Count == 4,
+                    under = words.Count == 4 && words[3].value == "sorted",
+                    values = words.Count == 4 && words[3].value == "rows" ? ["rows"] : [],
                 };
             case "fight":
                 Expect(words, 2, 2, file, line);
