@@ -9,13 +9,15 @@ static class Stage
     /// <summary>
     /// Removes everything from the scene, so the next subject starts on an empty stage. The matching screen lives
     /// across scenes, as the game keeps it through the load into a match; it is hidden, or it would cover every
-    /// picture after the one that showed it.
+    /// picture after the one that showed it. The skill showcase's actors, which its casts leave outside the scene,
+    /// go too, or the lobby's model camera would film the last dummy in front of its heroes.
     /// </summary>
     public static void Clear()
     {
         foreach (var root in SceneManager.GetActiveScene().GetRootGameObjects())
             EngineObject.DestroyImmediate(root);
         Client.XWidget_MatchingLoading.HideStatic();
+        KitSubjects.Sweep();
     }
 
     public static Camera Camera(Vector3 position, Vector3 target, float fieldOfView = 40f)
