@@ -27,6 +27,20 @@ public sealed class DriverTests : IDisposable
               - { name: Cover, UISprite: { spriteName: Kit/White, hit: true }, size: [300, 200], pos: [200, 0] }
               - { use: Kit/Button, name: btnFar, text: Far, pos: [2000, 0] }
               - { use: Kit/Button, name: btnBroken, text: Broken, pos: [-300, 200], ClickLogsError: {} }
+              - name: Row
+                UISprite: { spriteName: Kit/White }
+                size: [300, 40]
+                pos: [300, 300]
+                children:
+                  - { use: Kit/Caption, name: lblWho, text: "Vega", pos: [-100, 0] }
+                  - { use: Kit/Caption, name: lblScore, text: "[FFC93C]7[-]", pos: [100, 0] }
+              - name: Row
+                UISprite: { spriteName: Kit/White }
+                size: [300, 40]
+                pos: [300, 250]
+                children:
+                  - { use: Kit/Caption, name: lblWho, text: "Nova", pos: [-100, 0] }
+                  - { use: Kit/Caption, name: lblScore, text: "7", pos: [100, 0] }
         """;
 
     readonly LoggedErrors m_errors = new();
@@ -126,6 +140,14 @@ public sealed class DriverTests : IDisposable
         Assert.Contains("1 clients agree on shown: \"Shown\"", m_log.ToString());
         var note = System.IO.Path.Combine(m_game.dataPath, "notes", "shown", ClientProcesses.MainName);
         Assert.Equal("Shown", File.ReadAllText(note));
+    }
+
+    [Fact]
+    public void Told_rows_read_the_same_in_any_order_and_keep_each_row_together()
+    {
+        Assert.Equal(0, Play("tell board Row rows\ntell names lblWho\n"));
+        Assert.Contains("told board: \"Nova 7 / Vega 7\"", m_log.ToString());
+        Assert.Contains("told names: \"Vega Nova\"", m_log.ToString());
     }
 
     [Fact]

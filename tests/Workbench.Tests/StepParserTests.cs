@@ -98,7 +98,7 @@ public class StepParserTests
     {
         var steps = StepParser.Parse(
             "client B online/b.drive\nlag 150 5 7\ntell winner lblWinner\ntell ready\nheard ready 30\n"
-                + "agree winner\nkill B\nawait C 90\nlag off\nmode team_death_match time 45\n",
+                + "agree winner\nkill B\nawait C 90\nlag off\nmode team_death_match time 45\ntell names lblName sorted\n",
             "/s/main.drive",
             NoFiles
         );
@@ -114,6 +114,7 @@ public class StepParserTests
                 StepKind.Await,
                 StepKind.Lag,
                 StepKind.Mode,
+                StepKind.Tell,
             ],
             steps.ConvertAll(s => s.kind)
         );
@@ -121,6 +122,7 @@ public class StepParserTests
         Assert.Equal(System.IO.Path.GetFullPath("/s/online/b.drive"), steps[0].text);
         Assert.Equal((150, 5f, 7), steps[1].lag);
         Assert.Equal(("winner", new StepTarget("lblWinner", false)), (steps[2].text, steps[2].target));
+        Assert.Equal((false, true), (steps[2].under, steps[10].under));
         Assert.Null(steps[3].target.value);
         Assert.Equal(("ready", 30.0), (steps[4].text, steps[4].seconds!.Value));
         Assert.Equal(("C", 90.0), (steps[7].target.value, steps[7].seconds!.Value));
@@ -202,6 +204,7 @@ public class StepParserTests
     [InlineData("client ../up b.drive", 1, "not a name")]
     [InlineData("client main b.drive", 1, "not a name")]
     [InlineData("tell \"a key\"", 1, "not a name")]
+    [InlineData("tell names lblName backwards", 1, "[sorted|rows]")]
     [InlineData("lag 150 5", 1, "lag wants DELAY_MS LOSS_PERCENT SEED, or off")]
     [InlineData("lag 150 120 7", 1, "not a percentage")]
     public void Faults_name_file_and_line(string text, int line, string problem)

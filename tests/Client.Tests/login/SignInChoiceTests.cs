@@ -23,6 +23,13 @@ public class SignInChoiceTests
             // Heading room above the content, one margin below it: no empty band where removed choices were.
             Assert.Equal(96 + body.height + 40, window.height);
             Assert.True(window.height < 540);
+            // The heading and the close mark come down with the shorter window's top edge.
+            var top = window.localRect.yMax;
+            foreach (var name in (string[])["Title", "btnClose"])
+            {
+                var y = go.transform.Find("Window/" + name).localPosition.y;
+                Assert.InRange(y, top - 96, top);
+            }
         }
         finally
         {

@@ -63,7 +63,10 @@ public sealed record DriveStep(StepKind kind, string file, int line, string sour
     /// <summary>The version a pack step writes, the bundles a fetched step expects.</summary>
     public int count { get; init; }
 
-    /// <summary>A fetched step that asks for fewer than <see cref="count"/> bundles, not exactly that many.</summary>
+    /// <summary>
+    /// A fetched step that asks for fewer than <see cref="count"/> bundles, not exactly that many; a tell step that
+    /// sorts the words it tells, for lists whose order each client may choose for itself (players tied on a board).
+    /// </summary>
     public bool under { get; init; }
 
     /// <summary>How far a drag moves the pointer, in window pixels (x right, y down).</summary>

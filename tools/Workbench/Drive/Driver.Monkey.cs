@@ -47,6 +47,8 @@ public sealed partial class Driver
         "OK",
         "Confirm",
         "Yes",
+        // A guide's dialog or explanation over the lobby goes on with a touch anywhere.
+        "Touch",
     ];
 
     const string HomeButton = "btnPlay";

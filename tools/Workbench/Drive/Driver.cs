@@ -218,7 +218,16 @@ public sealed partial class Driver(
                 ApplyLag();
                 break;
             case StepKind.Tell:
-                var told = step.target.value == null ? "" : TextOf(step.target);
+                var told =
+                    step.target.value == null ? ""
+                    : step.values.Length > 0 ? RowsOf(step.target)
+                    : TextOf(step.target);
+                if (step.under)
+                {
+                    var words = told.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                    Array.Sort(words, StringComparer.Ordinal);
+                    told = string.Join(" ", words);
+                }
                 m_clients.Tell(step.text, told);
                 log.WriteLine($"  told {step.text}: \"{told}\"");
                 break;
@@ -344,6 +353,38 @@ public sealed partial class Driver(
             (a, b) => a.pixels.y != b.pixels.y ? a.pixels.y.CompareTo(b.pixels.y) : a.pixels.x.CompareTo(b.pixels.x)
         );
         return string.Join(" ", seen.ConvertAll(w => LabelMarkup.Strip(w.text)));
+    }
+
+    /// <summary>
+    /// The widgets of that name as rows, each the texts of the labels inside it from left to right, the rows sorted: a
+    /// board whose equal rows stand in another order on another client still reads the same.
+    /// </summary>
+    string RowsOf(StepTarget target)
+    {
+        if (!RunUntil(() => ScreenWidgets.Find(target) != null, DefaultWaitSeconds))
+            throw new DriveFailure($"{target} is not on screen");
+        var visible = ScreenWidgets.Visible();
+        var rows = new List<string>();
+        foreach (var row in visible.FindAll(w => w.name == target.value))
+        {
+            var inside = visible.FindAll(w =>
+                w.text.Length > 0
+                && w.pixels.x >= row.pixels.x
+                && w.pixels.y >= row.pixels.y
+                && w.pixels.x + w.pixels.width <= row.pixels.x + row.pixels.width
+                && w.pixels.y + w.pixels.height <= row.pixels.y + row.pixels.height
+            );
+            // Along the row, left to right; a caption over its value comes first.
+            inside.Sort(
+                (a, b) =>
+                    a.pixels.x + a.pixels.width / 2 != b.pixels.x + b.pixels.width / 2
+                        ? (a.pixels.x + a.pixels.width / 2).CompareTo(b.pixels.x + b.pixels.width / 2)
+                        : a.pixels.y.CompareTo(b.pixels.y)
+            );
+            rows.Add(string.Join(" ", inside.ConvertAll(w => LabelMarkup.Strip(w.text))));
+        }
+        rows.Sort(StringComparer.Ordinal);
+        return string.Join(" / ", rows);
     }
 
     /// <summary>Waits until every client still playing has told the key, then fails unless they all told the same.</summary>

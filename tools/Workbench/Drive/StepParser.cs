@@ -276,12 +276,16 @@ public static class StepParser
                     lag = (Count(words[1], file, line), Percent(words[2], file, line), Count(words[3], file, line)),
                 };
             case "tell":
-                Expect(words, 2, 3, file, line);
+                Expect(words, 2, 4, file, line);
+                if (words.Count == 4 && (words[3].quoted || words[3].value is not ("sorted" or "rows")))
+                    throw new ScenarioException(file, line, "tell wants KEY [WIDGET|\"text\"] [sorted|rows]");
                 return at with
                 {
                     kind = StepKind.Tell,
                     text = Name(words[1], file, line).value,
-                    target = words.Count == 3 ? Target(words[2]) : default,
+                    target = words.Count >= 3 ? Target(words[2]) : default,
+                    under = words.Count == 4 && words[3].value == "sorted",
+                    values = words.Count == 4 && words[3].value == "rows" ? ["rows"] : [],
                 };
             case "fight":
                 Expect(words, 2, 2, file, line);

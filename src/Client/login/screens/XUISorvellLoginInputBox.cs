@@ -77,6 +77,7 @@ public class XUISorvellLoginInputBox : XUIButtons
         body.GetComponent<UIStack>()?.Reposition();
         var top = body.GetComponent<UIAnchor>() is { } anchor ? -anchor.offset.y : 0f;
         frame.SetSize(frame.width, (int)MathF.Ceiling(top + column.height + BottomMargin));
+        window.BroadcastMessage("UpdateAnchors");
     }
 
     private static void Remove(ref XWidget_Button button)

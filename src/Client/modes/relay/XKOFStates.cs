@@ -37,6 +37,8 @@ public class XKOFState_Setting : XGameModeState_Setting
         m_time = 0f;
         m_readyPlayers.Clear();
         var ui = GameUI;
+        // The sides were dealt with the start: the team choice would only stand over the hero order.
+        ui?.ShowFriendlySettingUI(false);
         ui?.SettingStateOpen(true);
         ui?.HideResultWindow();
         ui?.RefreshGameReadyWindow();

@@ -168,8 +168,7 @@ public class XWidget_CharacterCard : Behaviour
             }
         }
 
-        // The week's free mark tells a hero the player may try without owning it; on an owned hero it would mislead.
-        SetActive(goSprFreeRotation, HasOption(option, CardOption.FreeRotation) && free && !owned);
+        SetActive(goSprFreeRotation, HasOption(option, CardOption.FreeRotation) && free);
 
         if (dragDrop != null)
         {

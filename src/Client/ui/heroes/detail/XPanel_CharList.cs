@@ -22,7 +22,6 @@ public class XPanel_CharList : XUISideListPanel<XWidget_CharItem>
             return;
         var heroes = new List<XModuleActor>(owned);
         heroes.AddRange(others);
-        // The week's free mark tells a hero the player may try without owning it; on an owned hero it would mislead.
         var free = XGlobal.proto?.CharFreeRotation?.GetTodayFreeList(XGlobal.m_Time.ServerLocalDateTime) ?? [];
         for (var i = 0; i < charItems.Length; i++)
         {
@@ -43,7 +42,7 @@ public class XPanel_CharList : XUISideListPanel<XWidget_CharItem>
                 hero.CharID == selectedCharID,
                 !ownedView,
                 ClickCell,
-                free.Contains(hero.CharID) && !XWidget_CharacterCard.IsOwnedCharacter(hero.UID),
+                free.Contains(hero.CharID),
                 () => Refresh(selectedCharID, clickAction, moveSelectedIntoView)
             );
         }

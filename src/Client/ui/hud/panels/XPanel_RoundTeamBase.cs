@@ -8,8 +8,11 @@ public abstract class XPanel_RoundTeamBase : XPanel_GameBase
 {
     public const string RoundStatusTerm = "Code/ANNIHILATION_WAR_ROUND_ROUND_STATUS";
 
-    /// <summary>The round line always reads "of 5"; the modes play at most five rounds.</summary>
+    /// <summary>The round line's total when the mode row names none; the modes play at most five rounds.</summary>
     public const int RoundsShown = 5;
+
+    /// <summary>The match's round count, so that a relay of three rounds never reads "Round 3 of 5".</summary>
+    public static int RoundsOfMatch() => XGameData.GameModeInfo is { m_nRound: > 0 } info ? info.m_nRound : RoundsShown;
 
     public UILabel lblGameGoal;
     public UILabel lblRedTeamKillCount;
@@ -59,7 +62,7 @@ public abstract class XPanel_RoundTeamBase : XPanel_GameBase
             lblGameGoal.text =
                 round == 0
                     ? string.Empty
-                    : LocalizeHelper.ChangeParamAndGet(RoundStatusTerm, round + "," + RoundsShown);
+                    : LocalizeHelper.ChangeParamAndGet(RoundStatusTerm, round + "," + RoundsOfMatch());
         if (lblRedTeamKillCount != null)
             lblRedTeamKillCount.text = "0";
         if (lblBlueTeamKillCount != null)

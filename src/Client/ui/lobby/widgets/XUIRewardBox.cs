@@ -10,6 +10,9 @@ public class XUIRewardBox : XUIMessageBox
     public const string soundKey = "UIQuestReward";
     public const string CardDirectionPath = "Prefab/UI/Etc/pnlCardDirectionRoot";
 
+    /// <summary>Height of the button row at the foot of the window.</summary>
+    const int ButtonRowRoom = 80;
+
     public XWiget_GridBuilder gridRewards;
     public UILabel lblMail;
     public UILabel lblBottomText;
@@ -136,7 +139,22 @@ public class XUIRewardBox : XUIMessageBox
         bool bCenter
     )
     {
-        base.Show(strTitle, "", nButtons, RunHideAction, null, null, "", false, DefaultWidth, DefaultHeight);
+        // A box that closes by itself has no button row, so its window ends under the rewards instead of round an empty foot.
+        var buttonless = nButtons == XMessageBoxButtons.None;
+        base.Show(
+            strTitle,
+            "",
+            nButtons,
+            RunHideAction,
+            null,
+            null,
+            "",
+            false,
+            DefaultWidth,
+            buttonless ? DefaultHeight - ButtonRowRoom : DefaultHeight
+        );
+        if (sprBg != null)
+            sprBg.transform.localPosition = new Vector3(0, buttonless ? ButtonRowRoom / 2f : 0f, 0);
         XGlobal.ui?.lobby?.RegisterPopup(this);
         if (tweenrPanel != null)
         {
