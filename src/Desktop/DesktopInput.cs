@@ -38,11 +38,7 @@ public sealed class DesktopInput : IInputBackend
     void Pointer()
     {
         var mouse = Raylib.GetMousePosition();
-        var width = Math.Max(1, GameView.width);
-        var height = Math.Max(1, GameView.height);
-        var x = (mouse.X - GameView.x) * Screen.width / width;
-        var y = (GameView.y + height - mouse.Y) * Screen.height / height;
-        InputFeed.mousePosition = new Vector3(x, y, 0f);
+        InputFeed.mousePosition = GameView.WindowToPointer(mouse.X, mouse.Y);
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel.X != 0f || wheel.Y != 0f)
             InputFeed.Scroll(new Vector2(wheel.X, wheel.Y));

@@ -45,4 +45,23 @@ public static class GameView
     }
 
     public static void Reset() => Set(DesignWidth, DesignHeight, 0, 0, DesignWidth, DesignHeight, 1f);
+
+    /// <summary>
+    /// A window pixel (from the top left) as the input model's pointer: render pixels from the game view's bottom
+    /// left, so that it matches <see cref="Screen"/> whatever render size the game asked for.
+    /// </summary>
+    public static Vector3 WindowToPointer(float windowX, float windowY)
+    {
+        var w = Math.Max(1, width);
+        var h = Math.Max(1, height);
+        return new Vector3((windowX - x) * Screen.width / w, (y + h - windowY) * Screen.height / h, 0f);
+    }
+
+    /// <summary>The input model's pointer back as a window pixel from the top left, where the interface is hit.</summary>
+    public static Vector2 PointerToWindow(Vector3 pointer)
+    {
+        var sw = Math.Max(1, Screen.width);
+        var sh = Math.Max(1, Screen.height);
+        return new Vector2(x + pointer.x * width / sw, y + height - pointer.y * height / sh);
+    }
 }

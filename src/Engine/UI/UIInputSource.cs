@@ -42,7 +42,9 @@ public static class UIInputSource
         }
         return new UIPointerFrame
         {
-            position = new Vector2(mouse.x, h - mouse.y),
+            // The pointer is in render pixels; the interface is hit in window pixels, which differ as soon as
+            // the window is larger than the render size or not 16:9.
+            position = GameView.PointerToWindow(mouse),
             left = Input.GetMouseButton(0),
             right = Input.GetMouseButton(1),
             middle = Input.GetMouseButton(2),

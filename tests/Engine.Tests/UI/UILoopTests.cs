@@ -41,4 +41,43 @@ public class UILoopTests : UITest
             EngineObject.DestroyImmediate(uiRoot);
         }
     }
+
+    [Fact]
+    public void A_click_lands_on_its_button_when_the_game_renders_smaller_than_its_view()
+    {
+        // The low graphics level renders 70 % of the view: the pointer is in render pixels, the buttons in window pixels.
+        EngineObject.DestroyImmediate(root.GetComponent<UICamera>());
+        files["Test/Screen"] = """
+            XTestMailPopup: {}
+            children:
+              - { use: Kit/MainButton, name: btnReceiveAll, text: Claim, pos: [200, -100], click: XTestMailPopup.OnClickReceiveAll }
+            """;
+        var uiRoot = EngineObject.Instantiate(Templates.Load("Kit/UIRoot")!);
+        var camera = uiRoot.transform.Find("Camera")!;
+        var screen = EngineObject.Instantiate(Templates.Load("Test/Screen")!, camera);
+        UICamera.source = UIInputSource.Read;
+        Screen.SetResolution(896, 504, true);
+        try
+        {
+            var entries = new List<UIEntry>();
+            UITree.Collect(entries);
+            var r = entries.Find(e => e.widget.name == "btnReceiveAll").PixelRect((1280, 720));
+            InputFeed.mousePosition = GameView.WindowToPointer(r.center.x, r.center.y);
+            Assert.Equal(r.center.x * 0.7f, InputFeed.mousePosition.x, 3);
+            Frames(1);
+            InputFeed.Press(KeyCode.Mouse0);
+            Frames(1);
+            InputFeed.Release(KeyCode.Mouse0);
+            Frames(1);
+            Assert.Equal(["all"], screen.GetComponent<XTestMailPopup>()!.calls);
+            Assert.Equal(r.center, GameView.PointerToWindow(InputFeed.mousePosition));
+        }
+        finally
+        {
+            Screen.SetResolution(0, 0, false);
+            UICamera.source = null;
+            InputFeed.Reset();
+            EngineObject.DestroyImmediate(uiRoot);
+        }
+    }
 }

@@ -47,6 +47,8 @@ public sealed partial class Driver
         "OK",
         "Confirm",
         "Yes",
+        // A guide's dialog or explanation over the lobby goes on with a touch anywhere.
+        "Touch",
     ];
 
     const string HomeButton = "btnPlay";
@@ -138,8 +140,7 @@ public sealed partial class Driver
     void ClickAt(SeenWidget seen)
     {
         var centre = seen.pixels.center;
-        var (_, height) = UIRoot.WindowSize();
-        game.pointer = new Vector3(centre.x, height - centre.y, 0f);
+        game.pointer = GameView.WindowToPointer(centre.x, centre.y);
         Frame();
         InputFeed.Press(KeyCode.Mouse0);
         Frame();

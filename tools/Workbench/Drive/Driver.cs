@@ -500,8 +500,7 @@ public sealed partial class Driver(
                     ? $"{target} takes no clicks at {centre.x:0},{centre.y:0}"
                     : $"{target} is covered at {centre.x:0},{centre.y:0} by {hit.name}"
             );
-        var (_, height) = UIRoot.WindowSize();
-        game.pointer = new Vector3(centre.x, height - centre.y, 0f);
+        game.pointer = GameView.WindowToPointer(centre.x, centre.y);
         Frame();
         InputFeed.Press(KeyCode.Mouse0);
         Frame();
@@ -515,16 +514,15 @@ public sealed partial class Driver(
         if (!RunUntil(() => ScreenWidgets.Find(target) != null, DefaultWaitSeconds))
             throw new DriveFailure($"{target} is not on screen");
         var centre = ScreenWidgets.Find(target)!.Value.pixels.center;
-        var (_, height) = UIRoot.WindowSize();
         const int Steps = 15;
-        game.pointer = new Vector3(centre.x, height - centre.y, 0f);
+        game.pointer = GameView.WindowToPointer(centre.x, centre.y);
         Frame();
         InputFeed.Press(KeyCode.Mouse0);
         Frame();
         for (var i = 1; i <= Steps; i++)
         {
             var t = i / (float)Steps;
-            game.pointer = new Vector3(centre.x + offset.x * t, height - (centre.y + offset.y * t), 0f);
+            game.pointer = GameView.WindowToPointer(centre.x + offset.x * t, centre.y + offset.y * t);
             Frame();
         }
         InputFeed.Release(KeyCode.Mouse0);

@@ -91,7 +91,7 @@ static class KitSubjects
     /// <summary>What a cast leaves outside the scene (pools, actors kept by them) that the stage's clearing misses.</summary>
     static readonly List<GameObject> s_made = [];
 
-    static void Sweep()
+    public static void Sweep()
     {
         foreach (var go in s_made)
             if (go != null)

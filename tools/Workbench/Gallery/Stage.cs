@@ -6,11 +6,18 @@ static class Stage
     public static readonly Color FloorLight = new(0.5f, 0.47f, 0.52f, 1f);
     public static readonly Color FloorDark = new(0.4f, 0.38f, 0.45f, 1f);
 
-    /// <summary>Removes everything from the scene, so the next subject starts on an empty stage.</summary>
+    /// <summary>
+    /// Removes everything from the scene, so the next subject starts on an empty stage. The matching screen lives
+    /// across scenes, as the game keeps it through the load into a match; it is hidden, or it would cover every
+    /// picture after the one that showed it. The skill showcase's actors, which its casts leave outside the scene,
+    /// go too, or the lobby's model camera would film the last dummy in front of its heroes.
+    /// </summary>
     public static void Clear()
     {
         foreach (var root in SceneManager.GetActiveScene().GetRootGameObjects())
             EngineObject.DestroyImmediate(root);
+        Client.XWidget_MatchingLoading.HideStatic();
+        KitSubjects.Sweep();
     }
 
     public static Camera Camera(Vector3 position, Vector3 target, float fieldOfView = 40f)

@@ -27,6 +27,8 @@ public sealed class XGameFlow_Title : XGameFlow
         else
         {
             XGlobal.sound?.ApplyDecibel();
+            // The splash runs a fixed time on the main thread: the table code warms up beside it.
+            XTableLoad.WarmUp(Application.dataPath);
             if (XGlobal.ui != null)
                 XGlobal.ui.title.SplashInit(OnSplashOver);
             else
