@@ -25,7 +25,48 @@ static class ResultSubjects
             new("lobby-rating", Rating),
             new("result-stage", Stage),
             new("result-stage-failed", StageFailed),
+            new("small-notibox", NotiBox),
+            new("small-prepare-for-game", PrepareForGame),
+            new("small-player-info", PlayerInfo),
+            new("small-explanation", Explanation),
         ];
+
+    /// <summary>A notice box with a line of text.</summary>
+    static void NotiBox()
+    {
+        var screen = Screen();
+        Place("Kit/Backdrop", screen);
+        Place("Prefab/UI/Common/pnlNotiBox", screen).GetComponent<XPanel_NotiBox>()!.Show("Your hero is ready.", 3f);
+    }
+
+    /// <summary>The banner before a match starts.</summary>
+    static void PrepareForGame()
+    {
+        var screen = Screen();
+        Place("Kit/Backdrop", screen);
+        Place("Prefab/UI/Game/pnlPrepareForGame", screen).GetComponent<XPanel_PrepareForGame>()!.Show(true);
+    }
+
+    /// <summary>The player-info popup.</summary>
+    static void PlayerInfo()
+    {
+        var screen = Screen();
+        Place("Kit/Backdrop", screen);
+        Place("Prefab/UI/Lobby/pnlPlayerInfo", screen).GetComponent<XPanel_PlayerInfo>()!.Build();
+    }
+
+    /// <summary>The last page of a typed-out explanation, written out whole.</summary>
+    static void Explanation()
+    {
+        var screen = Screen();
+        Place("Kit/Backdrop", screen);
+        var panel = Place("Prefab/UI/Lobby/pnlUrliExplain", screen).GetComponent<XPanel_UrliExplain>()!;
+        panel.Build(XPanel_UrliExplain.LastPage);
+        panel.gameObject.SetActive(true);
+        panel.StartUrlyPage();
+        for (var i = 0; i < 1000; i++)
+            panel.Step(1f);
+    }
 
     /// <summary>The lobby popup after a failed stage, its caption dropped in.</summary>
     static void StageFailed()
