@@ -1,33 +1,14 @@
 namespace Client;
 
 /// <summary>A row of the emoticon-set grid: four cells made from the cell template when the row is created.</summary>
-public class XWidget_EmoticonItemGroup : Behaviour
+public class XWidget_EmoticonItemGroup : XWidget_ItemRow<XUIEmoticonItem>
 {
     /// <summary>The cell template every row is made from.</summary>
     public static string m_emoticonItemPrefabPath => CSConst.PATH_PREFAB_LOBBY_EMOTICON_ITEM;
 
-    public int groupNumber = 4;
-    public UIGrid grid;
+    public XWidget_EmoticonItemGroup() => groupNumber = 4;
 
-    [NonSerialized]
-    public List<XUIEmoticonItem> items = [];
-
-    protected override void Awake()
-    {
-        var template = PopupMaker.LoadTemplate(m_emoticonItemPrefabPath);
-        if (template == null)
-            return;
-        var parent = grid != null ? grid.transform : transform;
-        for (var i = 0; i < groupNumber; i++)
-        {
-            var copy = EngineObject.Instantiate(template, parent, false);
-            copy.transform.localPosition = template.transform.localPosition;
-            copy.SetActive(true);
-            if (copy.GetComponent<XUIEmoticonItem>() is { } item)
-                items.Add(item);
-        }
-        grid?.Reposition();
-    }
+    protected override string CellPath => m_emoticonItemPrefabPath;
 
     public void Build(List<CSEmoticonSetInfo> list, Action<XUIEmoticonItem> onSelect, int selectedId, int usedId)
     {
