@@ -227,6 +227,10 @@ public static class StepParser
                     kind = StepKind.Grant,
                     text = string.Join(' ', words.ConvertAll(w => w.value).Skip(1).Prepend("give")),
                 };
+            case "notice":
+                // A ticker notice posted through the server console, shown at the clients' next broadcast poll.
+                Expect(words, 2, 2, file, line);
+                return at with { kind = StepKind.Grant, text = "notice " + words[1].value };
             case "player":
                 Expect(words, 3, 4, file, line);
                 if (words.Count == 4 && words[2].value != "join")
