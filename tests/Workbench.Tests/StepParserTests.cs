@@ -170,6 +170,23 @@ public class StepParserTests
         Assert.Equal(StepKind.Level, steps[^1].kind);
     }
 
+    [Fact]
+    public void An_include_once_is_played_only_the_first_time_in_a_run()
+    {
+        // Two scenarios that each sign in, played one after another from a third: the sign-in comes once.
+        var files = new Dictionary<string, string>
+        {
+            ["sign-in.drive"] = "click btnLogin\n",
+            ["duel.drive"] = "include sign-in.drive once\nclick Duel\n",
+            ["relay.drive"] = "include sign-in.drive once\nclick Relay\n",
+        };
+        (string, string?) Read(string from, string name) => (name, files.GetValueOrDefault(name));
+        var steps = StepParser.Parse("include duel.drive\ninclude relay.drive\n", "all.drive", Read);
+        Assert.Equal(["btnLogin", "Duel", "Relay"], steps.ConvertAll(s => s.target.value));
+        var alone = StepParser.Parse(files["relay.drive"], "relay.drive", Read);
+        Assert.Equal(["btnLogin", "Relay"], alone.ConvertAll(s => s.target.value));
+    }
+
     [Theory]
     [InlineData("services stop", 1, "services wants kill or start")]
     [InlineData("services \"kill\"", 1, "services wants kill or start")]
