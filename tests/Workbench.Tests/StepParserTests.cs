@@ -140,10 +140,7 @@ public class StepParserTests
             "/s/main.drive",
             NoFiles
         );
-        Assert.Equal(
-            [StepKind.Fight, StepKind.Fight, StepKind.Fight, StepKind.WalkTo],
-            steps.ConvertAll(s => s.kind)
-        );
+        Assert.Equal([StepKind.Fight, StepKind.Fight, StepKind.Fight, StepKind.WalkTo], steps.ConvertAll(s => s.kind));
         Assert.Equal((30.0, null), (steps[0].seconds!.Value, steps[0].target.value));
         Assert.Equal(new StepTarget("Every thief is arrested!", true), steps[1].target);
         Assert.Equal(new StepTarget("onResultButton", false), steps[2].target);

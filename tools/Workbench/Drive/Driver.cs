@@ -308,7 +308,9 @@ public sealed partial class Driver(
         var traffic = Client.XPhotonManager.PhotonNetworkWrapper.client?.Traffic;
         var before = traffic?.BytesIn ?? 0;
         var clock = Stopwatch.StartNew();
-        Func<bool>? done = until.value is { Length: > 0 } ? () => ScreenWidgets.Find(until, anyLine: true) != null : null;
+        Func<bool>? done = until.value is { Length: > 0 }
+            ? () => ScreenWidgets.Find(until, anyLine: true) != null
+            : null;
         var ended = new FightSteering().Run(seconds, Frame, done);
         if (done != null && !ended)
             throw new DriveFailure($"{until} did not show within {seconds:0.##} s of fighting");

@@ -76,7 +76,10 @@ public sealed class FightSteering
         var me = Client.XGlobal.GameManager?.ObjectManager?.GetMyPlayerME();
         var enemy = me == null ? null : Client.XGlobal.InstanceManager?.FindNearestEnemy(me, Sight);
         Vector3 keys = default;
-        var goal = enemy != null ? enemy.transform.position : me != null ? SearchPoint(me.transform.position) : null;
+        var goal =
+            enemy != null ? enemy.transform.position
+            : me != null ? SearchPoint(me.transform.position)
+            : null;
         if (me != null && goal is { } towards)
         {
             var gap = towards - me.transform.position;
@@ -119,7 +122,10 @@ public sealed class FightSteering
     /// <summary>The next spawn point to look at while the sight limit hides every enemy; none without a limit.</summary>
     Vector3? SearchPoint(Vector3 from)
     {
-        if (!Client.EyeBandageLoader.HasInstance || Client.EyeBandageLoader.instance.eyeBandage is not { IsChasing: true })
+        if (
+            !Client.EyeBandageLoader.HasInstance
+            || Client.EyeBandageLoader.instance.eyeBandage is not { IsChasing: true }
+        )
             return null;
         if (m_search.Count > 0 && Flat(m_search[0] - from).magnitude < Searched)
             m_search.RemoveAt(0);
