@@ -83,7 +83,8 @@ public class StepParserTests
     public void Server_steps_carry_the_console_line_span_and_other_player()
     {
         var steps = StepParser.Parse(
-            "grant item 100030 2\ngrant item 1000510 1 top\nclock 26h\nclock 7d\nplayer Vega 12\nplayer Vega join Stars\n",
+            "grant item 100030 2\ngrant item 1000510 1 top\nclock 26h\nclock 7d\nplayer Vega 12\nplayer Vega join Stars\n"
+                + "notice \"Servers rest at dawn\"\n",
             "s.drive",
             NoFiles
         );
@@ -91,6 +92,7 @@ public class StepParserTests
         Assert.Equal([26 * 3600.0, 7 * 86400.0], [steps[2].seconds!.Value, steps[3].seconds!.Value]);
         Assert.Equal(("Vega", 12, ""), (steps[4].target.value, steps[4].count, steps[4].text));
         Assert.Equal(("Vega", "Stars"), (steps[5].target.value, steps[5].text));
+        Assert.Equal((StepKind.Grant, "notice Servers rest at dawn"), (steps[6].kind, steps[6].text));
     }
 
     [Fact]
@@ -170,6 +172,23 @@ public class StepParserTests
         Assert.Equal(StepKind.Level, steps[^1].kind);
     }
 
+    [Fact]
+    public void An_include_once_is_played_only_the_first_time_in_a_run()
+    {
+        // Two scenarios that each sign in, played one after another from a third: the sign-in comes once.
+        var files = new Dictionary<string, string>
+        {
+            ["sign-in.drive"] = "click btnLogin\n",
+            ["duel.drive"] = "include sign-in.drive once\nclick Duel\n",
+            ["relay.drive"] = "include sign-in.drive once\nclick Relay\n",
+        };
+        (string, string?) Read(string from, string name) => (name, files.GetValueOrDefault(name));
+        var steps = StepParser.Parse("include duel.drive\ninclude relay.drive\n", "all.drive", Read);
+        Assert.Equal(["btnLogin", "Duel", "Relay"], steps.ConvertAll(s => s.target.value));
+        var alone = StepParser.Parse(files["relay.drive"], "relay.drive", Read);
+        Assert.Equal(["btnLogin", "Relay"], alone.ConvertAll(s => s.target.value));
+    }
+
     [Theory]
     [InlineData("services stop", 1, "services wants kill or start")]
     [InlineData("services \"kill\"", 1, "services wants kill or start")]
@@ -181,6 +200,7 @@ public class StepParserTests
     [InlineData("include a.drive twice", 1, "not a whole number")]
     [InlineData("grant item 1 0", 1, "a count above 0")]
     [InlineData("grant item 1 2 best", 1, "grant wants KIND ID COUNT [top]")]
+    [InlineData("notice Servers rest", 1, "takes 1 argument")]
     [InlineData("clock 26", 1, "not a span")]
     [InlineData("clock -1d", 1, "not a span")]
     [InlineData("player Vega leave Stars", 1, "player wants NAME LEVEL or NAME join CLAN")]
