@@ -9,8 +9,12 @@ quorvane_deps test || { echo "could not install system packages"; echo "0 passed
 fail() { echo "$1"; echo "${passed:-0} passed, $((${failed:-0} + 1)) failed"; exit 1; }
 
 dotnet tool restore >/dev/null || fail "tool restore failed"
+# Where the run's time goes, printed before the last line: each phase, and the slowest scenarios.
+now() { date +%s; }
+t0=$(now)
 dotnet build Quorvane.slnx -c Debug -nologo -v q -clp:ErrorsOnly || fail "build failed"
 dotnet csharpier check . >/dev/null || { dotnet csharpier check . | head -20; fail "format check failed (run: dotnet csharpier format .)"; }
+t_build=$(now)
 
 out=$(mktemp -d)
 # Tests that open a window get a virtual display.
@@ -71,9 +75,11 @@ if [ "$failed" -gt 0 ] && ! grep -qE "Test Run Aborted|crashed" "$out/log.txt"; 
   fi
 fi
 
+t_tests=$(now)
 if [ -d tools/Workbench/Check ] && [ "${QUORVANE_SKIP_CHECK:-}" != 1 ]; then
   if "${workbench[@]}" check >"$out/check.txt" 2>&1; then passed=$((passed + 1)); else tail -30 "$out/check.txt"; failed=$((failed + 1)); fi
 fi
+t_check=$(now)
 # The scenarios each play on a data folder and ports of their own, so a few run at once; one that fails is played
 # once more on its own afterwards, as failed tests are, and named as flaky when it passes then.
 scenarios=()
@@ -90,10 +96,12 @@ for s in "${scenarios[@]}"; do
     sleep 0.5
   done
   name=$(basename "$s" .drive)
-  ( "${workbench[@]}" drive --out "$shots/$name" "$s" >"$out/$name.txt" 2>&1; echo $? >"$out/$name.rc" ) &
+  ( s0=$(now); "${workbench[@]}" drive --out "$shots/$name" "$s" >"$out/$name.txt" 2>&1; echo $? >"$out/$name.rc"
+    echo "$(($(now) - s0)) $name" >"$out/$name.secs" ) &
   pids+=($!)
 done
 for p in "${pids[@]}"; do wait "$p"; done
+t_scenarios=$(now)
 for s in "${scenarios[@]}"; do
   name=$(basename "$s" .drive)
   if [ "$(cat "$out/$name.rc" 2>/dev/null)" = 0 ]; then passed=$((passed + 1));
@@ -117,5 +125,8 @@ if [ -n "$window_pid" ]; then
     [ -f "$shots/first-match-window/$shot.png" ] || { echo "the window run took no $shot.png"; failed=$((failed + 1)); }
   done
 fi
+slowest=$(cat "$out"/*.secs 2>/dev/null | sort -rn | head -5 | awk '{printf "%s%s %d s", (NR > 1 ? ", " : ""), $2, $1}')
+echo "times: build and format $((t_build - t0)) s, tests $((t_tests - t_build)) s, content check $((t_check - t_tests)) s," \
+  "scenarios $((t_scenarios - t_check)) s ${#scenarios[@]} at most $at_once at once (slowest: $slowest), all $(($(now) - t0)) s"
 echo "$passed passed, $failed failed"
 [ "$failed" -eq 0 ]

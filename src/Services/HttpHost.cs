@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 
 namespace Services;
@@ -18,8 +19,19 @@ static class HttpHost
         var address = IPAddress.Parse(listenAddress);
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
+        // The process that holds the host answers the system's stop signals itself and stops its services in order;
+        // a host that took them too would stop on its own, part-way through the others' start or stop.
+        builder.Services.AddSingleton<IHostLifetime, HeldLifetime>();
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(address, port));
         return builder.Build();
+    }
+
+    /// <summary>A host lifetime that waits for nothing and listens to no signal: the owner starts and stops it.</summary>
+    sealed class HeldLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
     }
 
     /// <summary>Starts the host with its one handler and answers the port it was given.</summary>

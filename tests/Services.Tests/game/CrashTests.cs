@@ -51,7 +51,17 @@ public class CrashTests
             using var wait = new CancellationTokenSource(TimeSpan.FromSeconds(20));
             await process.WaitForExitAsync(wait.Token);
             Assert.Equal(0, process.ExitCode);
-            Assert.False(File.Exists(Path.Combine(folder, GameServer.PortFileName)));
+            // The signal comes while the other services may still be starting: none of their port files is left.
+            foreach (
+                var name in new[]
+                {
+                    GameServer.PortFileName,
+                    RoomService.PortFileName,
+                    ChatService.PortFileName,
+                    ContentService.PortFileName,
+                }
+            )
+                Assert.False(File.Exists(Path.Combine(folder, name)), name);
         }
         finally
         {

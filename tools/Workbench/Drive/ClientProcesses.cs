@@ -207,12 +207,15 @@ public sealed class ClientProcesses(
         return told;
     }
 
-    /// <summary>Every client of the run that is still playing its part: this one and those not killed.</summary>
+    /// <summary>
+    /// Every client of the run that is still playing its part: this one and those neither killed nor awaited, so that
+    /// a client whose part ended earlier in a long run is not asked for what the later ones tell.
+    /// </summary>
     public List<string> Playing()
     {
         var names = new List<string> { self };
         foreach (var child in m_children.Values)
-            if (!child.killed)
+            if (!child.awaited)
                 names.Add(child.name);
         return names;
     }

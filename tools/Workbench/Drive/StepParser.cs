@@ -4,7 +4,9 @@ namespace Workbench;
 
 /// <summary>
 /// Reads a scenario: one step a line, words or double-quoted texts (with \" and \\), `#` starting a comment outside
-/// quotes. `include FILE [TIMES]` is replaced by the steps of that file, found beside the file that names it.
+/// quotes. `include FILE [TIMES]` is replaced by the steps of that file, found beside the file that names it;
+/// `include FILE once` plays it only if no earlier step of the run included it, as a sign-in shared by scenarios that
+/// are played alone or one after another.
 /// </summary>
 public static class StepParser
 {
@@ -25,7 +27,7 @@ public static class StepParser
     )
     {
         var steps = new List<DriveStep>();
-        Parse(text, file, read, steps, [file]);
+        Parse(text, file, read, steps, [file], []);
         return steps;
     }
 
@@ -41,7 +43,8 @@ public static class StepParser
         string file,
         Func<string, string, (string path, string? text)> read,
         List<DriveStep> steps,
-        List<string> including
+        List<string> including,
+        HashSet<string> included
     )
     {
         var lines = text.Replace("\r\n", "\n").Split('\n');
@@ -56,15 +59,19 @@ public static class StepParser
             {
                 Expect(words, 2, 3, file, line);
                 // `include FILE TIMES` plays the file that many times in a row, as thirty matches in a row do.
-                var times = words.Count == 3 ? Count(words[2], file, line) : 1;
-                var (path, included) = read(file, words[1].value);
-                if (included is null)
+                var once = words.Count == 3 && !words[2].quoted && words[2].value == "once";
+                var times = words.Count == 3 && !once ? Count(words[2], file, line) : 1;
+                var (path, body) = read(file, words[1].value);
+                if (body is null)
                     throw new ScenarioException(file, line, $"included file \"{words[1].value}\" not found");
                 if (including.Contains(path))
                     throw new ScenarioException(file, line, $"\"{words[1].value}\" includes itself");
+                if (once && included.Contains(path))
+                    continue;
+                included.Add(path);
                 including.Add(path);
                 for (var n = 0; n < times; n++)
-                    Parse(included, path, read, steps, including);
+                    Parse(body, path, read, steps, including, included);
                 including.RemoveAt(including.Count - 1);
                 continue;
             }
@@ -227,6 +234,10 @@ public static class StepParser
                     kind = StepKind.Grant,
                     text = string.Join(' ', words.ConvertAll(w => w.value).Skip(1).Prepend("give")),
                 };
+            case "notice":
+                // A ticker notice posted through the server console, shown at the clients' next broadcast poll.
+                Expect(words, 2, 2, file, line);
+                return at with { kind = StepKind.Grant, text = "notice " + words[1].value };
             case "player":
                 Expect(words, 3, 4, file, line);
                 if (words.Count == 4 && words[2].value != "join")
@@ -288,8 +299,27 @@ public static class StepParser
                     values = words.Count == 4 && words[3].value == "rows" ? ["rows"] : [],
                 };
             case "fight":
-                Expect(words, 2, 2, file, line);
-                return at with { kind = StepKind.Fight, seconds = Seconds(words[1], file, line) };
+                Expect(words, 2, 3, file, line);
+                return at with
+                {
+                    kind = StepKind.Fight,
+                    seconds = Seconds(words[1], file, line),
+                    target = words.Count == 3 ? Target(words[2]) : default,
+                };
+            case "walkto":
+                Expect(words, 3, 3, file, line);
+                if (words[1].quoted || !WalkSteering.Targets.ContainsKey(words[1].value))
+                    throw new ScenarioException(
+                        file,
+                        line,
+                        $"walkto wants one of {string.Join(", ", WalkSteering.Targets.Keys)} and SECONDS"
+                    );
+                return at with
+                {
+                    kind = StepKind.WalkTo,
+                    text = words[1].value,
+                    seconds = Seconds(words[2], file, line),
+                };
             case "monkey":
                 Expect(words, 3, 3, file, line);
                 return at with
