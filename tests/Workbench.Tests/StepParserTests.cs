@@ -133,6 +133,21 @@ public class StepParserTests
     }
 
     [Fact]
+    public void Match_moves_carry_their_seconds_target_and_end()
+    {
+        var steps = StepParser.Parse(
+            "fight 30\nfight 40 \"Every thief is arrested!\"\nfight 90 onResultButton\nwalkto strongbox 20\n",
+            "/s/main.drive",
+            NoFiles
+        );
+        Assert.Equal([StepKind.Fight, StepKind.Fight, StepKind.Fight, StepKind.WalkTo], steps.ConvertAll(s => s.kind));
+        Assert.Equal((30.0, null), (steps[0].seconds!.Value, steps[0].target.value));
+        Assert.Equal(new StepTarget("Every thief is arrested!", true), steps[1].target);
+        Assert.Equal(new StepTarget("onResultButton", false), steps[2].target);
+        Assert.Equal(("strongbox", 20.0), (steps[3].text, steps[3].seconds!.Value));
+    }
+
+    [Fact]
     public void Fault_steps_carry_what_they_kill_check_and_allow()
     {
         var steps = StepParser.Parse(
@@ -225,6 +240,10 @@ public class StepParserTests
     [InlineData("client main b.drive", 1, "not a name")]
     [InlineData("tell \"a key\"", 1, "not a name")]
     [InlineData("tell names lblName backwards", 1, "[sorted|rows]")]
+    [InlineData("walkto treasure 20", 1, "walkto wants one of strongbox, jailkey, jail and SECONDS")]
+    [InlineData("walkto \"jail\" 20", 1, "walkto wants one of")]
+    [InlineData("walkto jail", 1, "takes 2 arguments")]
+    [InlineData("fight 10 a b", 1, "takes 1 to 2 arguments")]
     [InlineData("lag 150 5", 1, "lag wants DELAY_MS LOSS_PERCENT SEED, or off")]
     [InlineData("lag 150 120 7", 1, "not a percentage")]
     public void Faults_name_file_and_line(string text, int line, string problem)

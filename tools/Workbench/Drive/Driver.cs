@@ -240,7 +240,13 @@ public sealed partial class Driver(
                 Agree(step.text, step.seconds ?? DefaultAwaitSeconds);
                 break;
             case StepKind.Fight:
-                Fight(step.seconds ?? 0);
+                Fight(step.seconds ?? 0, step.target);
+                break;
+            case StepKind.WalkTo:
+                var walkWithin = step.seconds ?? DefaultWaitSeconds;
+                if (!new WalkSteering(step.text).Run(walkWithin, Frame))
+                    throw new DriveFailure($"did not reach the {step.text} within {walkWithin:0.##} s");
+                log.WriteLine($"  stands at the {step.text}");
                 break;
             case StepKind.Mode:
                 m_modes.Set(step.target.value, step.text, step.values[0]);
@@ -293,13 +299,21 @@ public sealed partial class Driver(
         }
     }
 
-    /// <summary>Fights as a player would, and says what the room service sent this client meanwhile.</summary>
-    void Fight(double seconds)
+    /// <summary>
+    /// Fights as a player would, and says what the room service sent this client meanwhile. With a widget or text
+    /// to wait for, the fight ends as soon as it shows and fails when it does not within the seconds.
+    /// </summary>
+    void Fight(double seconds, StepTarget until)
     {
         var traffic = Client.XPhotonManager.PhotonNetworkWrapper.client?.Traffic;
         var before = traffic?.BytesIn ?? 0;
         var clock = Stopwatch.StartNew();
-        new FightSteering().Run(seconds, Frame);
+        Func<bool>? done = until.value is { Length: > 0 }
+            ? () => ScreenWidgets.Find(until, anyLine: true) != null
+            : null;
+        var ended = new FightSteering().Run(seconds, Frame, done);
+        if (done != null && !ended)
+            throw new DriveFailure($"{until} did not show within {seconds:0.##} s of fighting");
         if (traffic != null && clock.Elapsed.TotalSeconds > 0)
             log.WriteLine(
                 FormattableString.Invariant(

@@ -299,8 +299,27 @@ public static class StepParser
                     values = words.Count == 4 && words[3].value == "rows" ? ["rows"] : [],
                 };
             case "fight":
-                Expect(words, 2, 2, file, line);
-                return at with { kind = StepKind.Fight, seconds = Seconds(words[1], file, line) };
+                Expect(words, 2, 3, file, line);
+                return at with
+                {
+                    kind = StepKind.Fight,
+                    seconds = Seconds(words[1], file, line),
+                    target = words.Count == 3 ? Target(words[2]) : default,
+                };
+            case "walkto":
+                Expect(words, 3, 3, file, line);
+                if (words[1].quoted || !WalkSteering.Targets.ContainsKey(words[1].value))
+                    throw new ScenarioException(
+                        file,
+                        line,
+                        $"walkto wants one of {string.Join(", ", WalkSteering.Targets.Keys)} and SECONDS"
+                    );
+                return at with
+                {
+                    kind = StepKind.WalkTo,
+                    text = words[1].value,
+                    seconds = Seconds(words[2], file, line),
+                };
             case "monkey":
                 Expect(words, 3, 3, file, line);
                 return at with
