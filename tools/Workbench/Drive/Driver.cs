@@ -27,6 +27,14 @@ public sealed partial class Driver(
     const double RequestPatienceSeconds = 60;
 
     /// <summary>
+    /// While the services hang on purpose, a request is let stand for longer than a request's own minute, so that the
+    /// game's time-out is what the scenario sees.
+    /// </summary>
+    const double HungPatienceSeconds = 150;
+
+    bool m_servicesHung;
+
+    /// <summary>
     /// Set when the run stopped at a `restart` step: the index of the step after it. The game has quit as a player
     /// closing it would; the rest is played by a new game on the same data folder.
     /// </summary>
@@ -253,6 +261,11 @@ public sealed partial class Driver(
                 break;
             case StepKind.Monkey:
                 Monkey(step.lag.seed, step.count);
+                break;
+            case StepKind.Services when step.text is "hang" or "recover":
+                game.FreezeServices(step.text == "hang");
+                m_servicesHung = step.text == "hang";
+                log.WriteLine(step.text == "hang" ? "  the services hang" : "  the services answer again");
                 break;
             case StepKind.Services when step.text == "kill":
                 game.KillServices();
@@ -590,8 +603,10 @@ public sealed partial class Driver(
             m_standingStill.Reset();
         else if (!m_standingStill.IsRunning)
             m_standingStill.Start();
-        else if (m_standingStill.Elapsed.TotalSeconds > RequestPatienceSeconds)
-            throw new DriveFailure($"a request has kept time still for {RequestPatienceSeconds:0} s");
+        else if (m_standingStill.Elapsed.TotalSeconds > (m_servicesHung ? HungPatienceSeconds : RequestPatienceSeconds))
+            throw new DriveFailure(
+                $"a request has kept time still for {(m_servicesHung ? HungPatienceSeconds : RequestPatienceSeconds):0} s"
+            );
         return counted;
     }
 
