@@ -38,7 +38,8 @@ public sealed class DesktopWindow : IWindow, IDisposable
     /// </summary>
     public static DesktopWindow? Open(int width, int height, string title, out string? problem)
     {
-        problem = DisplayCheck.Problem();
+        // Held until the window library has its own connection, so the display is never left without a client.
+        using var display = DisplayCheck.Connect(out problem);
         if (problem != null)
             return null;
         if (s_open is { m_closed: false })

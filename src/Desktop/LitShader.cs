@@ -5,9 +5,10 @@ using Num = System.Numerics;
 namespace Desktop;
 
 /// <summary>
-/// The lit shader and its uniform slots: per camera the lights, per draw the material's looks. It is built twice
-/// from one source: textured, and plain for draws with the white texel, which then skip the texture fetch, the
-/// costliest step of a pixel on a software renderer.
+/// The lit shader and its uniform slots: per camera the lights, per draw the material's looks. It is built from one
+/// source in up to four programs: textured, and plain for draws with the white texel, which then skip the texture
+/// fetch, the costliest step of a pixel on a software renderer; each without the point-light loop, and with it
+/// (built the first time a camera sees a point light).
 /// </summary>
 sealed class LitShader : IDisposable
 {
@@ -21,10 +22,10 @@ sealed class LitShader : IDisposable
             texScale,
             sunDirection,
             sunColor,
-            ambientSky,
-            ambientGround,
+            ambientMid,
+            ambientHalf,
             viewPosition,
-            rimColor,
+            rimLight,
             hitFlash,
             alpha,
             pointCount,
@@ -43,10 +44,10 @@ sealed class LitShader : IDisposable
             texScale = Raylib.GetShaderLocation(shader, "texScale");
             sunDirection = Raylib.GetShaderLocation(shader, "sunDirection");
             sunColor = Raylib.GetShaderLocation(shader, "sunColor");
-            ambientSky = Raylib.GetShaderLocation(shader, "ambientSky");
-            ambientGround = Raylib.GetShaderLocation(shader, "ambientGround");
+            ambientMid = Raylib.GetShaderLocation(shader, "ambientMid");
+            ambientHalf = Raylib.GetShaderLocation(shader, "ambientHalf");
             viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
-            rimColor = Raylib.GetShaderLocation(shader, "rimColor");
+            rimLight = Raylib.GetShaderLocation(shader, "rimLight");
             hitFlash = Raylib.GetShaderLocation(shader, "hitFlash");
             alpha = Raylib.GetShaderLocation(shader, "alpha");
             pointCount = Raylib.GetShaderLocation(shader, "pointCount");
@@ -57,8 +58,13 @@ sealed class LitShader : IDisposable
         }
     }
 
+    readonly string m_vertex;
+    readonly string m_fragment;
     readonly Program m_textured;
     readonly Program m_plain;
+    Program? m_texturedPoints;
+    Program? m_plainPoints;
+    bool m_points;
     Program m_current;
 
     readonly float[] m_pointPositions = new float[MaxPointLights * 4];
@@ -66,10 +72,10 @@ sealed class LitShader : IDisposable
 
     public LitShader()
     {
-        var vertex = ShaderSource.Get("lit.vs");
-        var fragment = ShaderSource.Get("lit.fs");
-        m_textured = new Program(vertex, fragment);
-        m_plain = new Program(vertex, Define(fragment, "PLAIN"));
+        m_vertex = ShaderSource.Get("lit.vs");
+        m_fragment = ShaderSource.Get("lit.fs");
+        m_textured = new Program(m_vertex, m_fragment);
+        m_plain = new Program(m_vertex, Define(m_fragment, "PLAIN"));
         m_current = m_textured;
     }
 
@@ -79,7 +85,7 @@ sealed class LitShader : IDisposable
     /// <summary>Chooses the program for the next draw; plain when it samples only the white texel.</summary>
     public Shader Use(bool plain)
     {
-        m_current = plain ? m_plain : m_textured;
+        m_current = m_points ? (plain ? m_plainPoints! : m_texturedPoints!) : (plain ? m_plain : m_textured);
         return m_current.shader;
     }
 
@@ -97,8 +103,20 @@ sealed class LitShader : IDisposable
             m_pointColors[i * 3 + 1] = p.color.g;
             m_pointColors[i * 3 + 2] = p.color.b;
         }
-        SetScene(m_textured, lights, viewPosition);
-        SetScene(m_plain, lights, viewPosition);
+        m_points = lights.pointCount > 0;
+        if (m_points)
+        {
+            m_texturedPoints ??= new Program(m_vertex, Define(m_fragment, "POINTS"));
+            m_plainPoints ??= new Program(m_vertex, Define(Define(m_fragment, "POINTS"), "PLAIN"));
+            SetScene(m_texturedPoints, lights, viewPosition);
+            SetScene(m_plainPoints, lights, viewPosition);
+        }
+        else
+        {
+            SetScene(m_textured, lights, viewPosition);
+            SetScene(m_plain, lights, viewPosition);
+        }
+        m_current = m_points ? m_texturedPoints! : m_textured;
     }
 
     void SetScene(Program p, in SceneLights lights, Vector3 viewPosition)
@@ -106,8 +124,7 @@ sealed class LitShader : IDisposable
         var shader = p.shader;
         Vec3(shader, p.sunDirection, lights.sunDirection.normalized);
         Vec3(shader, p.sunColor, lights.sunColor);
-        Vec3(shader, p.ambientSky, lights.ambientSky);
-        Vec3(shader, p.ambientGround, lights.ambientGround);
+        Ambient(p, lights.ambientSky, lights.ambientGround);
         Vec3(shader, p.viewPosition, viewPosition);
         Raylib.SetShaderValue(shader, p.pointCount, lights.pointCount, ShaderUniformDataType.Int);
         if (lights.pointCount > 0)
@@ -138,15 +155,14 @@ sealed class LitShader : IDisposable
         if (lit)
         {
             Vec3(p.shader, p.sunColor, lights.sunColor);
-            Vec3(p.shader, p.ambientSky, lights.ambientSky);
-            Vec3(p.shader, p.ambientGround, lights.ambientGround);
+            Ambient(p, lights.ambientSky, lights.ambientGround);
             Raylib.SetShaderValue(p.shader, p.pointCount, lights.pointCount, ShaderUniformDataType.Int);
         }
         else
         {
             Vec3(p.shader, p.sunColor, Vector3.zero);
-            Vec3(p.shader, p.ambientSky, Vector3.one);
-            Vec3(p.shader, p.ambientGround, Vector3.one);
+            Vec3(p.shader, p.ambientMid, Vector3.one);
+            Vec3(p.shader, p.ambientHalf, Vector3.zero);
             Raylib.SetShaderValue(p.shader, p.pointCount, 0, ShaderUniformDataType.Int);
         }
     }
@@ -156,8 +172,13 @@ sealed class LitShader : IDisposable
         var p = m_current;
         var shader = p.shader;
         Raylib.SetShaderValue(shader, p.tint, Convert.ToRl(tint), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, p.rimColor, Convert.ToRl(rim), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, p.hitFlash, hitFlash, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(
+            shader,
+            p.rimLight,
+            new Num.Vector3(rim.r * rim.a, rim.g * rim.a, rim.b * rim.a),
+            ShaderUniformDataType.Vec3
+        );
+        Raylib.SetShaderValue(shader, p.hitFlash, Math.Clamp(hitFlash, 0f, 1f), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, p.alpha, alpha, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, p.texOffset, new Num.Vector2(offset.x, offset.y), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(shader, p.texScale, new Num.Vector2(scale.x, scale.y), ShaderUniformDataType.Vec2);
@@ -167,6 +188,10 @@ sealed class LitShader : IDisposable
     {
         Raylib.UnloadShader(m_textured.shader);
         Raylib.UnloadShader(m_plain.shader);
+        if (m_texturedPoints != null)
+            Raylib.UnloadShader(m_texturedPoints.shader);
+        if (m_plainPoints != null)
+            Raylib.UnloadShader(m_plainPoints.shader);
     }
 
     /// <summary>The source with a define added after its version line.</summary>
@@ -174,6 +199,23 @@ sealed class LitShader : IDisposable
     {
         var end = source.IndexOf('\n');
         return end < 0 ? source : source[..(end + 1)] + "#define " + name + "\n" + source[(end + 1)..];
+    }
+
+    /// <summary>The sky-to-ground ambient as the pixel takes it: mid + half * n.y.</summary>
+    static void Ambient(Program p, Color sky, Color ground)
+    {
+        Raylib.SetShaderValue(
+            p.shader,
+            p.ambientMid,
+            new Num.Vector3((sky.r + ground.r) * 0.5f, (sky.g + ground.g) * 0.5f, (sky.b + ground.b) * 0.5f),
+            ShaderUniformDataType.Vec3
+        );
+        Raylib.SetShaderValue(
+            p.shader,
+            p.ambientHalf,
+            new Num.Vector3((sky.r - ground.r) * 0.5f, (sky.g - ground.g) * 0.5f, (sky.b - ground.b) * 0.5f),
+            ShaderUniformDataType.Vec3
+        );
     }
 
     static void Vec3(Shader shader, int location, Vector3 v) =>

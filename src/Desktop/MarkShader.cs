@@ -20,6 +20,13 @@ sealed unsafe class MarkShader : IDisposable
             throw new InvalidOperationException("The ground mark shader did not compile on this OpenGL driver.");
         m_opacity = Raylib.GetShaderLocation(m_shader, "shadowOpacity");
         m_ring = Raylib.GetShaderLocation(m_shader, "ringColor");
+        // The vertex stage places the texture for the lit shader; the marks take the quad's own 0..1 across.
+        Raylib.SetShaderValue(
+            m_shader,
+            Raylib.GetShaderLocation(m_shader, "texScale"),
+            new Num.Vector2(1f, 1f),
+            ShaderUniformDataType.Vec2
+        );
         m_quad = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         m_material = Raylib.LoadMaterialDefault();
         m_material.Shader = m_shader;

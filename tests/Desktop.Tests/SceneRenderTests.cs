@@ -152,6 +152,96 @@ public sealed class SceneRenderTests : IDisposable
 
     static (int, int, int) Rgb((byte r, byte g, byte b, byte a) p) => (p.r, p.g, p.b);
 
+    /// <summary>A point light brightens what it shines on, and the picture goes back when it is switched off.</summary>
+    [WindowFact]
+    public void A_point_light_lights_the_face_it_shines_on_until_it_is_switched_off()
+    {
+        try
+        {
+            RenderSettings.defaultSunColor = new Color(0f, 0f, 0f, 1f);
+            RenderSettings.ambientSkyColor = RenderSettings.ambientGroundColor = new Color(0.2f, 0.2f, 0.2f, 1f);
+            var main = MainCamera(new Vector3(0f, 0f, -3f), Vector3.zero);
+            main.clearFlags = CameraClearFlags.SolidColor;
+            main.backgroundColor = new Color(0f, 0f, 0f, 1f);
+            Solid("Block", TestMeshes.Cube(), Color.white, Vector3.zero);
+            var dark = Frame().Pixel(320, 180);
+
+            var lamp = new GameObject("Lamp").AddComponent<Light>();
+            lamp.type = LightType.Point;
+            lamp.color = new Color(1f, 0.2f, 0.2f, 1f);
+            lamp.range = 4f;
+            lamp.transform.position = new Vector3(0f, 0f, -1.2f);
+            var lit = Frame().Pixel(320, 180);
+            Assert.True(
+                lit.r > dark.r + 60 && lit.r > lit.b + 40,
+                $"the lamp does not light the face: {lit} against {dark}"
+            );
+
+            lamp.enabled = false;
+            Assert.Equal(Rgb(dark), Rgb(Frame().Pixel(320, 180)));
+        }
+        finally
+        {
+            RenderSettings.Reset();
+        }
+    }
+
+    /// <summary>The material's texture offset and scale pick the part of the picture a mesh shows.</summary>
+    [WindowFact]
+    public void The_texture_offset_and_scale_choose_the_part_of_the_texture_shown()
+    {
+        var main = MainCamera(new Vector3(0f, 3f, 0f), Vector3.zero);
+        main.clearFlags = CameraClearFlags.SolidColor;
+        main.backgroundColor = new Color(0f, 0f, 0f, 1f);
+        var floor = TestMeshes.Floor(2f);
+        floor.uv = [new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f)];
+        // Left texel red, right texel green.
+        var picture = new Texture2D(2, 1) { filterMode = FilterMode.Point };
+        picture.SetPixel(0, 0, new Color(1f, 0f, 0f, 1f));
+        picture.SetPixel(1, 0, new Color(0f, 1f, 0f, 1f));
+        picture.Apply();
+        var quad = Solid("Quad", floor, Color.white, Vector3.zero);
+        quad.sharedMaterial!.shader = ShaderCatalog.Unlit;
+        quad.sharedMaterial.mainTexture = picture;
+        var whole = Frame();
+        var left = whole.Pixel(290, 180);
+        var right = whole.Pixel(350, 180);
+        Assert.True(left.r > 200 && left.g < 60, $"the left half is not the red texel: {left}");
+        Assert.True(right.g > 200 && right.r < 60, $"the right half is not the green texel: {right}");
+
+        // The right half of the texture only, stretched over the whole quad.
+        quad.sharedMaterial.mainTextureScale = new Vector2(0.5f, 1f);
+        quad.sharedMaterial.mainTextureOffset = new Vector2(0.5f, 0f);
+        var shifted = Frame().Pixel(290, 180);
+        Assert.True(shifted.g > 200 && shifted.r < 60, $"the offset does not show the green texel there: {shifted}");
+    }
+
+    /// <summary>The blob under an actor darkens the ground, and its team ring shows round it.</summary>
+    [WindowFact]
+    public void A_blob_shadow_darkens_the_ground_under_an_actor_inside_its_ring()
+    {
+        var main = MainCamera(new Vector3(0f, 4f, 0f), Vector3.zero);
+        main.clearFlags = CameraClearFlags.SolidColor;
+        main.backgroundColor = new Color(0f, 0f, 0f, 1f);
+        var ground = Solid("Ground", TestMeshes.Floor(8f), Color.white, Vector3.zero);
+        ground.sharedMaterial!.shader = ShaderCatalog.Unlit;
+        var bare = Frame().Pixel(320, 180);
+        var blob = new GameObject("Actor").AddComponent<BlobShadow>();
+        blob.radius = 1f;
+        blob.opacity = 0.8f;
+        blob.ringColor = new Color(0f, 1f, 0f, 1f);
+        var frame = Frame();
+
+        var under = frame.Pixel(320, 180);
+        Assert.True(under.r < bare.r - 100, $"no blob under the actor: {under} on {bare}");
+        // The ring lies at 0.8 to 0.9 of the radius; the camera sees one unit of ground at this height as ~78 pixels.
+        var best = (r: (byte)0, g: (byte)0, b: (byte)0, a: (byte)0);
+        for (var x = 320; x < 420; x++)
+            if (frame.Pixel(x, 180).g - frame.Pixel(x, 180).r > best.g - best.r)
+                best = frame.Pixel(x, 180);
+        Assert.True(best.g > best.r + 80, $"no green ring round the blob: {best}");
+    }
+
     /// <summary>A later sorting layer covers an earlier one whatever the distance; in one layer the nearer covers.</summary>
     [WindowFact]
     public void Blended_meshes_draw_by_sorting_layer_before_distance()

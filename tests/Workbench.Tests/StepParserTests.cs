@@ -83,7 +83,8 @@ public class StepParserTests
     public void Server_steps_carry_the_console_line_span_and_other_player()
     {
         var steps = StepParser.Parse(
-            "grant item 100030 2\ngrant item 1000510 1 top\nclock 26h\nclock 7d\nplayer Vega 12\nplayer Vega join Stars\n",
+            "grant item 100030 2\ngrant item 1000510 1 top\nclock 26h\nclock 7d\nplayer Vega 12\nplayer Vega join Stars\n"
+                + "notice \"Servers rest at dawn\"\n",
             "s.drive",
             NoFiles
         );
@@ -91,6 +92,7 @@ public class StepParserTests
         Assert.Equal([26 * 3600.0, 7 * 86400.0], [steps[2].seconds!.Value, steps[3].seconds!.Value]);
         Assert.Equal(("Vega", 12, ""), (steps[4].target.value, steps[4].count, steps[4].text));
         Assert.Equal(("Vega", "Stars"), (steps[5].target.value, steps[5].text));
+        Assert.Equal((StepKind.Grant, "notice Servers rest at dawn"), (steps[6].kind, steps[6].text));
     }
 
     [Fact]
@@ -128,6 +130,21 @@ public class StepParserTests
         Assert.Equal(("C", 90.0), (steps[7].target.value, steps[7].seconds!.Value));
         Assert.Equal(default, steps[8].lag);
         Assert.Equal(("team_death_match", "time", "45"), (steps[9].target.value, steps[9].text, steps[9].values[0]));
+    }
+
+    [Fact]
+    public void Match_moves_carry_their_seconds_target_and_end()
+    {
+        var steps = StepParser.Parse(
+            "fight 30\nfight 40 \"Every thief is arrested!\"\nfight 90 onResultButton\nwalkto strongbox 20\n",
+            "/s/main.drive",
+            NoFiles
+        );
+        Assert.Equal([StepKind.Fight, StepKind.Fight, StepKind.Fight, StepKind.WalkTo], steps.ConvertAll(s => s.kind));
+        Assert.Equal((30.0, null), (steps[0].seconds!.Value, steps[0].target.value));
+        Assert.Equal(new StepTarget("Every thief is arrested!", true), steps[1].target);
+        Assert.Equal(new StepTarget("onResultButton", false), steps[2].target);
+        Assert.Equal(("strongbox", 20.0), (steps[3].text, steps[3].seconds!.Value));
     }
 
     [Fact]
@@ -188,8 +205,8 @@ public class StepParserTests
     }
 
     [Theory]
-    [InlineData("services stop", 1, "services wants kill or start")]
-    [InlineData("services \"kill\"", 1, "services wants kill or start")]
+    [InlineData("services stop", 1, "services wants kill, start, hang or recover")]
+    [InlineData("services \"kill\"", 1, "services wants kill, start, hang or recover")]
     [InlineData("crash now", 1, "takes 0 arguments")]
     [InlineData("stored level many", 1, "not a whole number or a change")]
     [InlineData("owned char", 1, "takes 2 arguments")]
@@ -198,6 +215,7 @@ public class StepParserTests
     [InlineData("include a.drive twice", 1, "not a whole number")]
     [InlineData("grant item 1 0", 1, "a count above 0")]
     [InlineData("grant item 1 2 best", 1, "grant wants KIND ID COUNT [top]")]
+    [InlineData("notice Servers rest", 1, "takes 1 argument")]
     [InlineData("clock 26", 1, "not a span")]
     [InlineData("clock -1d", 1, "not a span")]
     [InlineData("player Vega leave Stars", 1, "player wants NAME LEVEL or NAME join CLAN")]
@@ -222,6 +240,10 @@ public class StepParserTests
     [InlineData("client main b.drive", 1, "not a name")]
     [InlineData("tell \"a key\"", 1, "not a name")]
     [InlineData("tell names lblName backwards", 1, "[sorted|rows]")]
+    [InlineData("walkto treasure 20", 1, "walkto wants one of strongbox, jailkey, jail and SECONDS")]
+    [InlineData("walkto \"jail\" 20", 1, "walkto wants one of")]
+    [InlineData("walkto jail", 1, "takes 2 arguments")]
+    [InlineData("fight 10 a b", 1, "takes 1 to 2 arguments")]
     [InlineData("lag 150 5", 1, "lag wants DELAY_MS LOSS_PERCENT SEED, or off")]
     [InlineData("lag 150 120 7", 1, "not a percentage")]
     public void Faults_name_file_and_line(string text, int line, string problem)

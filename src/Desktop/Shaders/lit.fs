@@ -2,6 +2,7 @@
 
 // One warm sun, a cool sky-to-ground ambient, soft bands instead of smooth falloff, a rim light and a hit
 // flash. Everything is in world space, so the renderer's handedness flip never reaches the lighting.
+// The renderer hands over whatever does not change across a draw ready-made, so a pixel does only its own sums.
 
 in vec3 fragToEye;
 in vec2 fragTexCoord;
@@ -9,19 +10,18 @@ in vec3 fragNormal;
 in vec4 fragColor;
 
 uniform sampler2D texture0;
-uniform vec4 tint;
-uniform vec2 texOffset;
-uniform vec2 texScale;
 
 // Unit length, set so by the renderer.
 uniform vec3 sunDirection;
 uniform vec3 sunColor;
-uniform vec3 ambientSky;
-uniform vec3 ambientGround;
+// The ambient halfway between ground and sky, and half the step from ground to sky: ambient = mid + half * n.y.
+uniform vec3 ambientMid;
+uniform vec3 ambientHalf;
 uniform vec3 viewPosition;
-uniform vec4 rimColor;
+// The rim's colour already times its strength.
+uniform vec3 rimLight;
+// Between 0 and 1.
 uniform float hitFlash;
-uniform float alpha;
 uniform int pointCount;
 uniform vec4 pointPositionRange[4];
 uniform vec3 pointColor[4];
@@ -40,28 +40,30 @@ void main()
 {
 #ifdef PLAIN
     // Drawn with the white texel: the texture would multiply by one.
-    vec4 base = tint * fragColor;
+    vec4 base = fragColor;
 #else
-    vec4 base = texture(texture0, fragTexCoord * texScale + texOffset) * tint * fragColor;
+    vec4 base = texture(texture0, fragTexCoord) * fragColor;
 #endif
     vec3 n = normalize(fragNormal);
-    vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+    vec3 light = ambientMid + ambientHalf * n.y;
     light += sunColor * bands(-dot(n, sunDirection));
     float eyeSquared = max(dot(fragToEye, fragToEye), 1e-12);
     float toEyeScale = inversesqrt(eyeSquared);
-    vec3 v = fragToEye * toEyeScale;
     float eyeDistance = eyeSquared * toEyeScale;
+#ifdef POINTS
     for (int i = 0; i < pointCount; i++)
     {
         vec3 d = pointPositionRange[i].xyz - (viewPosition - fragToEye);
         float fall = clamp(1.0 - length(d) / pointPositionRange[i].w, 0.0, 1.0);
         light += pointColor[i] * fall * fall * bands(dot(n, normalize(d)));
     }
-    float rim = smoothstep(0.55, 0.8, 1.0 - clamp(dot(n, v), 0.0, 1.0));
-    rim *= 0.5 + 0.5 * clamp(n.y + 0.6, 0.0, 1.0);
-    vec3 color = base.rgb * light + rimColor.rgb * rimColor.a * rim;
-    float fog = clamp((eyeDistance - fogRange.x) * fogRange.y, 0.0, 1.0);
-    color = mix(color, fogColor.rgb, fog * fogColor.a);
-    color = mix(color, vec3(1.0), clamp(hitFlash, 0.0, 1.0));
-    finalColor = vec4(color, base.a * alpha);
+#endif
+    // The rim grows as the surface turns away from the eye: full past 0.2 of facing, none from 0.45.
+    float turned = clamp((0.45 - dot(n, fragToEye) * toEyeScale) * 4.0, 0.0, 1.0);
+    float rim = turned * turned * (3.0 - 2.0 * turned) * clamp(0.5 * n.y + 0.8, 0.5, 1.0);
+    vec3 color = base.rgb * light + rimLight * rim;
+    float fog = clamp((eyeDistance - fogRange.x) * fogRange.y, 0.0, 1.0) * fogColor.a;
+    color = mix(color, fogColor.rgb, fog);
+    color = mix(color, vec3(1.0), hitFlash);
+    finalColor = vec4(color, base.a);
 }

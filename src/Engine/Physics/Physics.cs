@@ -68,6 +68,45 @@ public static class Physics
         return found;
     }
 
+    /// <summary>
+    /// Whether any of several rays along one direction hits something: the same answer as asking each ray in turn,
+    /// for one scan of the world over the box of all of them instead of one scan per ray.
+    /// </summary>
+    public static bool RaycastAny(
+        ReadOnlySpan<Vector3> origins,
+        Vector3 direction,
+        float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal
+    )
+    {
+        var dir = direction.normalized;
+        if (dir == Vector3.zero || origins.Length == 0)
+            return false;
+        var all = PhysicsQueries.SweepRegion(new Bounds(origins[0], Vector3.zero), dir, maxDistance);
+        for (var i = 1; i < origins.Length; i++)
+        {
+            var one = PhysicsQueries.SweepRegion(new Bounds(origins[i], Vector3.zero), dir, maxDistance);
+            all.Encapsulate(one.min);
+            all.Encapsulate(one.max);
+        }
+        var candidates = PhysicsQueries.Candidates(all, layerMask, queryTriggerInteraction);
+        if (candidates.Count == 0)
+            return false;
+        for (var r = 0; r < origins.Length; r++)
+        {
+            // Each ray keeps to the colliders its own scan would have picked.
+            var region = PhysicsQueries.SweepRegion(new Bounds(origins[r], Vector3.zero), dir, maxDistance);
+            for (var i = 0; i < candidates.Count; i++)
+                if (
+                    candidates[i].QueryBounds().Intersects(region)
+                    && PhysicsQueries.RaycastOne(candidates[i], origins[r], dir, maxDistance, out _)
+                )
+                    return true;
+        }
+        return false;
+    }
+
     public static RaycastHit[] RaycastAll(
         Ray ray,
         float maxDistance = float.PositiveInfinity,

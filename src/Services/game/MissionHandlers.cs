@@ -205,18 +205,22 @@ public static class MissionHandlers
         SyncAll(context);
     }
 
-    /// <summary>A special stage: the score is bounded by the stage's maximum, and only a clear pays.</summary>
+    /// <summary>
+    /// A special stage: the score is bounded by the stage's maximum, and only a clear pays. What it pays is the
+    /// haul the stage panel counted during play, the score's share of the stage's reward amount, with the stage's
+    /// team experience.
+    /// </summary>
     static void CompleteStage(GameContext context)
     {
         var stage = Stage(context, CSStageGameModeType.Special);
         Session(context, stage, XGameModeType.Special);
-        var maxScore = context.Int("max_score");
-        context.Int("score", 0, maxScore);
+        var maxScore = context.Int("max_score", 0, int.MaxValue);
+        var score = context.Int("score", 0, maxScore);
         context.Enum<CharPartyId>(ApiParamKeys.CharPartyId);
         var cleared = context.Bool("ModeClear");
         CSContentReward? reward = null;
         if (cleared)
-            reward = PayClear(context, stage, false).gold;
+            reward = PayHaul(context, stage, score, maxScore);
         context.User.GameSession = null;
         context.Reply.Result["complete_special"] = new JObject
         {
@@ -224,6 +228,32 @@ public static class MissionHandlers
             ["isMail"] = false,
         };
         SyncAll(context);
+    }
+
+    /// <summary>The share of the stage's reward amount that the score earned, at most all of it.</summary>
+    public static int Haul(CSStageInfo stage, int score, int maxScore)
+    {
+        if (score <= 0)
+            return 0;
+        if (maxScore <= 0)
+            return stage.firstClearRewardAmount;
+        return (int)((long)stage.firstClearRewardAmount * Math.Min(score, maxScore) / maxScore);
+    }
+
+    static CSContentReward? PayHaul(GameContext context, CSStageInfo stage, int score, int maxScore)
+    {
+        var contents = new List<CSContent> { new(CSContentType.exp, 0, stage.teamLevelExp) };
+        CSContentReward? reward = null;
+        var amount = Haul(stage, score, maxScore);
+        if (stage.firstClearRewardType != CSContentType.none && amount > 0)
+        {
+            var haul = new CSContent(stage.firstClearRewardType, stage.firstClearRewardId, amount);
+            contents.Add(haul);
+            reward = new CSContentReward { beforeReward = haul, actualReward = haul };
+        }
+        Granting.Give(context, contents, overflowTitle: StageRewardMailTitle);
+        TeamLevels.Apply(context.Tables, context.User);
+        return reward;
     }
 
     static void SyncAll(GameContext context)

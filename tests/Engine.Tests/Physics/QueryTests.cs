@@ -86,6 +86,69 @@ public sealed class QueryTests : PhysicsFixture
     }
 
     [Fact]
+    public void Several_rays_at_once_answer_as_the_rays_one_by_one_and_see_a_wall_moved_in()
+    {
+        var random = new Random(11);
+        var walls = new List<BoxCollider>();
+        for (var i = 0; i < 24; i++)
+        {
+            var wall = Box(
+                "wall" + i,
+                new Vector3(random.NextSingle() * 24f - 12f, random.NextSingle() * 4f, random.NextSingle() * 24f - 12f),
+                new Vector3(
+                    0.3f + random.NextSingle() * 4f,
+                    0.3f + random.NextSingle() * 3f,
+                    0.3f + random.NextSingle() * 4f
+                )
+            );
+            wall.transform.rotation = Quaternion.Euler(0f, random.NextSingle() * 90f, 0f);
+            wall.gameObject.layer = random.Next(3) == 0 ? 0 : 8;
+            walls.Add(wall);
+        }
+        var direction = new Vector3(-9.5f, 17.5f, -9.5f);
+        int hits = 0,
+            misses = 0;
+        for (var i = 0; i < 3000; i++)
+        {
+            var at = new Vector3(
+                random.NextSingle() * 26f - 13f,
+                random.NextSingle() * 3f,
+                random.NextSingle() * 26f - 13f
+            );
+            var spread = random.NextSingle() * 1.5f;
+            Vector3[] corners =
+            [
+                at + new Vector3(-spread, 0, 0),
+                at + new Vector3(spread, 0, 0),
+                at + new Vector3(0, 1.8f, -spread),
+                at + new Vector3(0, 1.8f, spread),
+            ];
+            var mask = random.Next(2) == 0 ? 1 << 8 : Physics.AllLayers;
+            var oneByOne = false;
+            foreach (var c in corners)
+                oneByOne |= Physics.Raycast(c, direction, 5.5f, mask);
+            Assert.Equal(oneByOne, Physics.RaycastAny(corners, direction, 5.5f, mask));
+            if (oneByOne)
+                hits++;
+            else
+                misses++;
+        }
+        Assert.True(hits > 300 && misses > 300, $"{hits} hits, {misses} misses");
+
+        // Nothing is kept between calls: a wall moved across the rays is seen at once, and seen no more once gone.
+        Vector3[] clear = [new(100, 0, 100), new(101, 0, 100)];
+        Assert.False(Physics.RaycastAny(clear, direction, 5.5f, 1 << 8));
+        walls[0].gameObject.layer = 8;
+        walls[0].transform.rotation = Quaternion.identity;
+        walls[0].transform.position = new Vector3(100.5f, 2f, 100f);
+        walls[0].size = new Vector3(6f, 0.5f, 6f);
+        Assert.True(Physics.RaycastAny(clear, direction, 5.5f, 1 << 8));
+        walls[0].transform.position = new Vector3(0f, -50f, 0f);
+        Assert.False(Physics.RaycastAny(clear, direction, 5.5f, 1 << 8));
+        Assert.False(Physics.RaycastAny([], direction, 5.5f, 1 << 8));
+    }
+
+    [Fact]
     public void A_sphere_cast_ignores_what_it_starts_in_and_finds_what_is_ahead()
     {
         Sphere("self", Vector3.zero, 0.5f);

@@ -118,11 +118,54 @@ public class StageTests
         game.Server.Transact(game.LastUserId, c => c.User.Level = 8);
         GameServerFixture.Expect(12002, await game.GetAsync("api/game/enter_skytower", Enter(sid, 601)));
         // Special stages: their days, then three entries a day.
-        GameServerFixture.Expect(12000, await game.GetAsync("api/game/enter_stage", Enter(sid, 520)));
+        GameServerFixture.Expect(12000, await game.GetAsync("api/game/enter_stage", Enter(sid, 521)));
         for (var i = 0; i < 3; i++)
-            GameServerFixture.Expect(0, await game.GetAsync("api/game/enter_stage", Enter(sid, 522)));
-        GameServerFixture.Expect(12001, await game.GetAsync("api/game/enter_stage", Enter(sid, 522)));
+            GameServerFixture.Expect(0, await game.GetAsync("api/game/enter_stage", Enter(sid, 520)));
+        GameServerFixture.Expect(12001, await game.GetAsync("api/game/enter_stage", Enter(sid, 520)));
         var user = await game.GetAsync("api/SyncData/Userdata", ("sid", sid));
         Assert.Equal(3, (int)user["userdata"]!["DateStats"]!["dd_1"]!);
+    }
+
+    static (string, string)[] Special(string sid, int stage, int score, int maxScore, bool cleared) =>
+        [
+            ("sid", sid),
+            ("dungeon_id", stage.ToString()),
+            ("score", score.ToString()),
+            ("max_score", maxScore.ToString()),
+            ("char_party_id", "0"),
+            ("ModeClear", cleared ? "True" : "False"),
+            ("ElapsedTime", "30"),
+            ("relic_id", "0"),
+            ("GameTimeStamp", "1"),
+        ];
+
+    [Fact]
+    public async Task A_special_stage_pays_the_scores_share_of_its_haul_once_and_only_for_a_clear()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("ode");
+        game.Server.Transact(game.LastUserId, c => c.User.Level = 5);
+        var gold = await game.GoldAsync(sid);
+        GameServerFixture.Expect(2009, await game.GetAsync("api/game/complete_stage", Special(sid, 520, 10, 10, true)));
+
+        // Half the guards beaten: half of the vault's 4000 gold; a second report of the same run pays nothing.
+        GameServerFixture.Expect(0, await game.GetAsync("api/game/enter_stage", Enter(sid, 520)));
+        GameServerFixture.Expect(1006, await game.GetAsync("api/game/complete_stage", Special(sid, 520, 11, 10, true)));
+        var done = await game.GetAsync("api/game/complete_stage", Special(sid, 520, 5, 10, true));
+        GameServerFixture.Expect(0, done);
+        var reward = done["result"]!["complete_special"]!["contentReward"]!["actualReward"]!;
+        Assert.Equal(2000, (int)reward["ContentCount"]!);
+        Assert.Equal(gold + 2000, await game.GoldAsync(sid));
+        GameServerFixture.Expect(2009, await game.GetAsync("api/game/complete_stage", Special(sid, 520, 5, 10, true)));
+        Assert.Equal(gold + 2000, await game.GoldAsync(sid));
+
+        // A run that ends without a clear closes its session and pays nothing.
+        GameServerFixture.Expect(0, await game.GetAsync("api/game/enter_stage", Enter(sid, 520)));
+        var failed = await game.GetAsync("api/game/complete_stage", Special(sid, 520, 8, 10, false));
+        GameServerFixture.Expect(0, failed);
+        Assert.Equal(JTokenType.Null, failed["result"]!["complete_special"]!["contentReward"]!.Type);
+        Assert.Equal(gold + 2000, await game.GoldAsync(sid));
+        var user = await game.GetAsync("api/SyncData/Userdata", ("sid", sid));
+        Assert.Equal(2, (int)user["userdata"]!["DateStats"]!["dd_1"]!);
     }
 }

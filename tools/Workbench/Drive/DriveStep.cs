@@ -30,6 +30,7 @@ public enum StepKind
     Agree,
     Mode,
     Fight,
+    WalkTo,
     Monkey,
     Home,
     Services,

@@ -27,6 +27,14 @@ public sealed partial class Driver(
     const double RequestPatienceSeconds = 60;
 
     /// <summary>
+    /// While the services hang on purpose, a request is let stand for longer than a request's own minute, so that the
+    /// game's time-out is what the scenario sees.
+    /// </summary>
+    const double HungPatienceSeconds = 150;
+
+    bool m_servicesHung;
+
+    /// <summary>
     /// Set when the run stopped at a `restart` step: the index of the step after it. The game has quit as a player
     /// closing it would; the rest is played by a new game on the same data folder.
     /// </summary>
@@ -246,13 +254,24 @@ public sealed partial class Driver(
                 Agree(step.text, step.seconds ?? DefaultAwaitSeconds);
                 break;
             case StepKind.Fight:
-                Fight(step.seconds ?? 0);
+                Fight(step.seconds ?? 0, step.target);
+                break;
+            case StepKind.WalkTo:
+                var walkWithin = step.seconds ?? DefaultWaitSeconds;
+                if (!new WalkSteering(step.text).Run(walkWithin, Frame))
+                    throw new DriveFailure($"did not reach the {step.text} within {walkWithin:0.##} s");
+                log.WriteLine($"  stands at the {step.text}");
                 break;
             case StepKind.Mode:
                 m_modes.Set(step.target.value, step.text, step.values[0]);
                 break;
             case StepKind.Monkey:
                 Monkey(step.lag.seed, step.count);
+                break;
+            case StepKind.Services when step.text is "hang" or "recover":
+                game.FreezeServices(step.text == "hang");
+                m_servicesHung = step.text == "hang";
+                log.WriteLine(step.text == "hang" ? "  the services hang" : "  the services answer again");
                 break;
             case StepKind.Services when step.text == "kill":
                 game.KillServices();
@@ -299,13 +318,21 @@ public sealed partial class Driver(
         }
     }
 
-    /// <summary>Fights as a player would, and says what the room service sent this client meanwhile.</summary>
-    void Fight(double seconds)
+    /// <summary>
+    /// Fights as a player would, and says what the room service sent this client meanwhile. With a widget or text
+    /// to wait for, the fight ends as soon as it shows and fails when it does not within the seconds.
+    /// </summary>
+    void Fight(double seconds, StepTarget until)
     {
         var traffic = Client.XPhotonManager.PhotonNetworkWrapper.client?.Traffic;
         var before = traffic?.BytesIn ?? 0;
         var clock = Stopwatch.StartNew();
-        new FightSteering().Run(seconds, Frame);
+        Func<bool>? done = until.value is { Length: > 0 }
+            ? () => ScreenWidgets.Find(until, anyLine: true) != null
+            : null;
+        var ended = new FightSteering().Run(seconds, Frame, done);
+        if (done != null && !ended)
+            throw new DriveFailure($"{until} did not show within {seconds:0.##} s of fighting");
         if (traffic != null && clock.Elapsed.TotalSeconds > 0)
             log.WriteLine(
                 FormattableString.Invariant(
@@ -582,8 +609,10 @@ public sealed partial class Driver(
             m_standingStill.Reset();
         else if (!m_standingStill.IsRunning)
             m_standingStill.Start();
-        else if (m_standingStill.Elapsed.TotalSeconds > RequestPatienceSeconds)
-            throw new DriveFailure($"a request has kept time still for {RequestPatienceSeconds:0} s");
+        else if (m_standingStill.Elapsed.TotalSeconds > (m_servicesHung ? HungPatienceSeconds : RequestPatienceSeconds))
+            throw new DriveFailure(
+                $"a request has kept time still for {(m_servicesHung ? HungPatienceSeconds : RequestPatienceSeconds):0} s"
+            );
         return counted;
     }
 

@@ -163,8 +163,8 @@ public static class StepParser
                 };
             case "services":
                 Expect(words, 2, 2, file, line);
-                if (words[1].quoted || words[1].value is not ("kill" or "start"))
-                    throw new ScenarioException(file, line, "services wants kill or start");
+                if (words[1].quoted || words[1].value is not ("kill" or "start" or "hang" or "recover"))
+                    throw new ScenarioException(file, line, "services wants kill, start, hang or recover");
                 return at with { kind = StepKind.Services, text = words[1].value };
             case "crash":
                 Expect(words, 1, 1, file, line);
@@ -234,6 +234,10 @@ public static class StepParser
                     kind = StepKind.Grant,
                     text = string.Join(' ', words.ConvertAll(w => w.value).Skip(1).Prepend("give")),
                 };
+            case "notice":
+                // A ticker notice posted through the server console, shown at the clients' next broadcast poll.
+                Expect(words, 2, 2, file, line);
+                return at with { kind = StepKind.Grant, text = "notice " + words[1].value };
             case "player":
                 Expect(words, 3, 4, file, line);
                 if (words.Count == 4 && words[2].value != "join")
@@ -295,8 +299,27 @@ public static class StepParser
                     values = words.Count == 4 && words[3].value == "rows" ? ["rows"] : [],
                 };
             case "fight":
-                Expect(words, 2, 2, file, line);
-                return at with { kind = StepKind.Fight, seconds = Seconds(words[1], file, line) };
+                Expect(words, 2, 3, file, line);
+                return at with
+                {
+                    kind = StepKind.Fight,
+                    seconds = Seconds(words[1], file, line),
+                    target = words.Count == 3 ? Target(words[2]) : default,
+                };
+            case "walkto":
+                Expect(words, 3, 3, file, line);
+                if (words[1].quoted || !WalkSteering.Targets.ContainsKey(words[1].value))
+                    throw new ScenarioException(
+                        file,
+                        line,
+                        $"walkto wants one of {string.Join(", ", WalkSteering.Targets.Keys)} and SECONDS"
+                    );
+                return at with
+                {
+                    kind = StepKind.WalkTo,
+                    text = words[1].value,
+                    seconds = Seconds(words[2], file, line),
+                };
             case "monkey":
                 Expect(words, 3, 3, file, line);
                 return at with

@@ -46,13 +46,15 @@ public partial class XModuleMesh
         var p = me.transform.localPosition;
         var r = ColliderRadius;
         var h = Height;
-        return Occluded(p + s_occlusionTurn * new Vector3(-0.5f * r, h, 0f))
-            || Occluded(p + s_occlusionTurn * new Vector3(0.5f * r, h, 0f))
-            || Occluded(p + s_occlusionTurn * new Vector3(-0.5f * r, 0f, 0f))
-            || Occluded(p + s_occlusionTurn * new Vector3(0.5f * r, 0f, 0f));
+        ReadOnlySpan<Vector3> corners =
+        [
+            p + s_occlusionTurn * new Vector3(-0.5f * r, h, 0f),
+            p + s_occlusionTurn * new Vector3(0.5f * r, h, 0f),
+            p + s_occlusionTurn * new Vector3(-0.5f * r, 0f, 0f),
+            p + s_occlusionTurn * new Vector3(0.5f * r, 0f, 0f),
+        ];
+        return Physics.RaycastAny(corners, s_occlusionDirection.normalized, m_range, OcclusionMask);
     }
-
-    bool Occluded(Vector3 origin) => Physics.Raycast(origin, s_occlusionDirection.normalized, m_range, OcclusionMask);
 
     public void SetBehindMeshColor(bool isEnemy)
     {

@@ -14,6 +14,13 @@ public class XPoliceVsThiefState_Play : XPVPGameModeState_Play
     public override void Enter()
     {
         base.Enter();
+        if (
+            XGlobal.GameManager?.ObjectManager?.GetPointObjectSpawnInfo(
+                XCasualModeLogic.PoliceVsThief.PhotonHostJob.JailSlot
+            ) is
+            { } jail
+        )
+            XJailTrigger.Place(jail.position);
         if ((Network?.room?.GetCustomProperty<int>(XCasualModeLogic.PoliceVsThief.Mode.PropRoundStart) ?? 0) == 0)
             InitMode();
         Network?.OpenRoom();

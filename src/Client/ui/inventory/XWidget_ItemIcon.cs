@@ -152,10 +152,13 @@ public class XWidget_ItemIcon : Behaviour
         }
     }
 
+    /// <summary>The level goes with its "Lv" caption, which lives beside it in the level's group.</summary>
     private void HideMarks()
     {
         sprGrade?.gameObject.SetActive(false);
         lblLevel?.gameObject.SetActive(false);
+        if (lblLevel != null && lblLevel.transform.parent != null)
+            lblLevel.transform.parent.gameObject.SetActive(false);
         goSetRoot?.SetActive(false);
         goMagicRoot?.SetActive(false);
         goCoolTime?.SetActive(false);

@@ -1,6 +1,9 @@
 namespace Client;
 
-/// <summary>The challenge menu: one entry button per challenge row of the game-mode sort table, in its order.</summary>
+/// <summary>
+/// The challenge menu: one entry button per challenge row of the game-mode sort table, in its order, followed by
+/// one tile per group of special stages, which opens that group's difficulty choice.
+/// </summary>
 public class XPanel_ChallengeMain : XUIBasePanel
 {
     public const string MissionTutorialTarget = "button_mission_main";
@@ -8,6 +11,10 @@ public class XPanel_ChallengeMain : XUIBasePanel
     public UIScrollView scrollView;
     public XWiget_GridBuilder enterBuilder;
     public XTutorialObjContainer tutoObjContainer;
+    public XWiget_GridBuilder specialBuilder;
+
+    [NonSerialized]
+    public List<SpecialStageTile> specialTiles = [];
 
     [NonSerialized]
     public List<XUIEnterButton> enterBtns = [];
@@ -38,7 +45,49 @@ public class XPanel_ChallengeMain : XUIBasePanel
             missionEnterButton ??= button;
         }
         enterBuilder.Reposition();
+        BuildSpecialTiles();
         tutoObjContainer?.DelayRegisterObject(MissionTutorialTarget, RegisterMissionCopy);
+    }
+
+    void BuildSpecialTiles()
+    {
+        specialTiles.Clear();
+        if (specialBuilder == null)
+            return;
+        specialBuilder.SetOriginElement(specialBuilder.prefabPath);
+        var groups = XGlobal.proto?.Stage?.GetStagesByMode(CSStageGameModeType.Special);
+        var tiles = specialBuilder.Build<SpecialStageTile>(groups?.Count ?? 0);
+        int i = 0;
+        if (groups != null)
+            foreach (var group in groups.Keys)
+            {
+                if (i < tiles.Length && tiles[i] != null)
+                {
+                    tiles[i].Build(group);
+                    specialTiles.Add(tiles[i]);
+                }
+                i++;
+            }
+        specialBuilder.Reposition();
+        CentreRow(enterBtns.Count, specialTiles.Count);
+    }
+
+    /// <summary>Both grids are centred on their own origin; place them side by side so the whole row is centred.</summary>
+    void CentreRow(int enterCount, int specialCount)
+    {
+        var enterGrid = enterBuilder.Grid;
+        var specialGrid = specialBuilder.Grid;
+        if (enterGrid == null || specialGrid == null)
+            return;
+        float cell = enterGrid.cellWidth;
+        float left = -(enterCount + specialCount - 1) * cell / 2f;
+        var y = enterGrid.transform.localPosition.y;
+        enterGrid.transform.localPosition = new Vector3(left + (enterCount - 1) * cell / 2f, y, 0f);
+        specialGrid.transform.localPosition = new Vector3(
+            left + enterCount * cell + (specialCount - 1) * cell / 2f,
+            y,
+            0f
+        );
     }
 
     /// <summary>A copy of the mission tile at its place, which the tutorial may highlight and destroy freely.</summary>
@@ -66,6 +115,8 @@ public class XPanel_ChallengeMain : XUIBasePanel
     {
         foreach (var button in enterBtns)
             button?.Init();
+        foreach (var tile in specialTiles)
+            tile?.Build(tile.modeGroup);
     }
 
     public void OnNetdataUpdated_Userdata(object arg) => Refresh();

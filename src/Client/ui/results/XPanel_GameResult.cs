@@ -12,6 +12,10 @@ public partial class XPanel_GameResult : CommonGameResult
 
     public UILabel lblSpecialRewardComment;
     public GameObject goIngameTitleRoot;
+
+    /// <summary>The two forms of the title: a clear, or a run that ended without one.</summary>
+    public GameObject goIngameClearTitle;
+    public GameObject goIngameFailTitle;
     public GameObject goMissionTitleRoot;
     public UITweener[] starTweens = [];
     public GameObject goInfo;
@@ -171,6 +175,13 @@ public partial class XPanel_GameResult : CommonGameResult
 
     public void DirectionAdd_InGameTitle(XGameModeType gameMode)
     {
+        // A special stage is cleared when its level is; a tower floor when the roster did not lose.
+        bool cleared =
+            gameMode == XGameModeType.Special
+                ? XGameModeManager.IsPveModeClear
+                : m_finalPlayRecord?.Winlose != CSWinlose.Lose;
+        SetActive(goIngameClearTitle, cleared);
+        SetActive(goIngameFailTitle, !cleared);
         m_directions.Add(new SystemActionDirectionElement(() => SetActive(goIngameTitleRoot, true)));
         m_directions.Add(
             new SystemActionDirectionElement(() => XGlobal.ui?.game?.ModeUI?.ShowGameRecords(false, null))

@@ -74,6 +74,21 @@ public class CustomRoomListTests : EntryFixture
         Assert.Equal(1, panel.cutsomRoomList.InfoListCount);
     }
 
+    // Rows are laid out down from the view's origin, and a list shorter than its window is not scrolled into place.
+    [Fact]
+    public void A_short_list_starts_at_the_top_of_its_window()
+    {
+        var panel = Show(Room("A", (int)RoomType.CustomSet), Room("B", (int)RoomType.CustomSet));
+        Frames(2);
+        var view = panel.scrollView;
+        var region = view.panel.baseClipRegion;
+        var top = view.transform.position.y + region.y + region.w / 2;
+        var row = view.GetComponentInChildren<XWidget_CustomRoomGroup>();
+        var rowTop = row.transform.position.y + row.GetComponent<UIWidget>().height / 2f;
+
+        Assert.InRange(top - rowTop, 0f, 16f);
+    }
+
     [Fact]
     public void A_malformed_room_costs_only_its_own_row()
     {
