@@ -35,6 +35,46 @@ public class MessagePanelTests : UIFixture
         Assert.False(window.gameObject.activeSelf);
     }
 
+    sealed class Flow(GameFlowTypes type) : XGameFlow
+    {
+        public override GameFlowTypes GetFlowType() => type;
+    }
+
+    [Fact]
+    public void Bottom_message_in_a_match_keeps_clear_of_the_skill_buttons_and_goes_home_after()
+    {
+        var window = Make<XPanel_Message>("pnlMessage");
+        var panel = Make<UIWidget>("panel", window.transform);
+        panel.transform.localPosition = new Vector3(0f, -232f, 0f);
+        window.panel = panel.gameObject;
+        window.sprBg = Make<UISprite>("sprBg", panel.transform);
+        window.sprBg.width = 720;
+        window.lblMessage = Make<UILabel>("lblMessage", panel.transform);
+        window.lblMessage.width = 672;
+        var previous = XGlobal.GameFlow;
+        try
+        {
+            XGlobal.GameFlow = new XGameFlowManager();
+            XGlobal.GameFlow.SetFlow(new Flow(GameFlowTypes.Game));
+            window.ShowBottom("Vega is joining the match.", 2f);
+            Assert.Equal(XPanel_Message.MatchPosition, panel.transform.localPosition);
+            Assert.Equal(XPanel_Message.MatchWidth, window.sprBg.width);
+            Assert.Equal(XPanel_Message.MatchWidth - 48, window.lblMessage.width);
+            // The strip's right edge stays left of the first skill button (Shift, 678 px from the window's left).
+            Assert.True(640f + XPanel_Message.MatchPosition.x + XPanel_Message.MatchWidth / 2f < 678f);
+
+            XGlobal.GameFlow.SetFlow(new Flow(GameFlowTypes.Lobby));
+            window.ShowBottom("Saved", 2f);
+            Assert.Equal(new Vector3(0f, -232f, 0f), panel.transform.localPosition);
+            Assert.Equal(720, window.sprBg.width);
+            Assert.Equal(672, window.lblMessage.width);
+        }
+        finally
+        {
+            XGlobal.GameFlow = previous;
+        }
+    }
+
     [Fact]
     public void Loading_window_stays_while_a_match_starts_and_a_new_show_replaces_the_timeout()
     {

@@ -10,12 +10,24 @@ public class XPanel_Message : Behaviour
     [NonSerialized]
     public float m_durationTime;
 
+    /// <summary>
+    /// In a match the bottom centre holds the skill buttons, so the strip moves to the free band between the stick
+    /// and the first skill button and narrows to fit it; the title and the lobby keep the template's place.
+    /// </summary>
+    public static readonly Vector3 MatchPosition = new(-164f, -268f, 0f);
+    public const int MatchWidth = 372;
+
+    Vector3? m_homePosition;
+    int m_homeBgWidth;
+    int m_homeLabelWidth;
+
     protected override void Awake() => Hide();
 
     public void ShowBottom(string text, float durationtime)
     {
         if (panel != null)
             panel.SetActive(true);
+        PlaceForFlow(XGameFlowManager.CurrentFlowType == GameFlowTypes.Game);
         if (lblMessage != null)
         {
             lblMessage.text = text;
@@ -36,6 +48,23 @@ public class XPanel_Message : Behaviour
     }
 
     public void Hide() => gameObject.SetActive(false);
+
+    void PlaceForFlow(bool inMatch)
+    {
+        if (panel == null)
+            return;
+        if (m_homePosition == null)
+        {
+            m_homePosition = panel.transform.localPosition;
+            m_homeBgWidth = sprBg != null ? sprBg.width : 0;
+            m_homeLabelWidth = lblMessage != null ? lblMessage.width : 0;
+        }
+        panel.transform.localPosition = inMatch ? MatchPosition : m_homePosition.Value;
+        if (sprBg != null && m_homeBgWidth > 0)
+            sprBg.width = inMatch ? MatchWidth : m_homeBgWidth;
+        if (lblMessage != null && m_homeLabelWidth > 0)
+            lblMessage.width = inMatch ? MatchWidth - (m_homeBgWidth - m_homeLabelWidth) : m_homeLabelWidth;
+    }
 
     protected override void Update() => UpdateBottom(Time.deltaTime);
 
