@@ -276,10 +276,38 @@ public sealed class LocalServices : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Stops the services' process where it is, or lets it go on, as a server that hangs and recovers: connections
+    /// are accepted by the system but nothing answers meanwhile. False when these services are not this process's
+    /// child, or the system cannot stop a process.
+    /// </summary>
+    public bool Freeze(bool frozen)
+    {
+        if (m_child == null || OperatingSystem.IsWindows())
+            return false;
+        try
+        {
+            if (m_child.HasExited)
+                return false;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+        return SendSignal(m_child.Id, frozen ? SignalStop : SignalContinue) == 0;
+    }
+
+    const int SignalStop = 19;
+    const int SignalContinue = 18;
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    static extern int SendSignal(int pid, int signal);
+
     public void Dispose()
     {
         if (m_child == null)
             return;
+        Freeze(false);
         if (!m_child.HasExited)
             m_child.StandardInput.Close();
         Stop(m_child);

@@ -232,7 +232,12 @@ internal sealed class AnimationPose
                     t.localRotation = new Quaternion(q.x / m, q.y / m, q.z / m, q.w / m);
             }
             else if (Any(node.eulerWeight))
-                t.localRotation = Quaternion.Euler(MixAngles(t.localEulerAngles, node.euler, node.eulerWeight));
+            {
+                // Full weight on every axis keeps nothing of the transform's own turn: it need not be read back.
+                var w = node.eulerWeight;
+                var own = w[0] >= 1f && w[1] >= 1f && w[2] >= 1f ? Vector3.zero : t.localEulerAngles;
+                t.localRotation = Quaternion.Euler(MixAngles(own, node.euler, w));
+            }
         }
     }
 

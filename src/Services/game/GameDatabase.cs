@@ -102,6 +102,12 @@ public sealed class GameDatabase
         CREATE TABLE IF NOT EXISTS broadcasts (
             sent_ms INTEGER NOT NULL,
             doc TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS placement_results (
+            user_id INTEGER NOT NULL,
+            rank_type INTEGER NOT NULL,
+            game INTEGER NOT NULL,
+            result INTEGER NOT NULL,
+            PRIMARY KEY (user_id, rank_type, game));
         CREATE INDEX IF NOT EXISTS friends_other ON friends (other_id, state);
         CREATE INDEX IF NOT EXISTS ranking_order ON ranking (season, rank_type, score DESC);
         """;

@@ -132,6 +132,7 @@ public static class MatchHandlers
         var trophyBefore = user.TrophyRewardPoint;
         var dailyBefore = user.GetDailyStats(RewardedMatchesToday);
         var lottery = new JArray();
+        var placementResults = new JArray();
         var clanPoints = 0;
         var clanScoreBefore = 0;
         var eloBefore = 0;
@@ -185,6 +186,8 @@ public static class MatchHandlers
             var ladder = CSGameHelper.GetRankType(session.MatchType, session.Mode);
             if (ladder != RankType.None)
             {
+                var placementLogic = new CSPlacementTestLogic();
+                placementLogic.TryGetPlayCount(user.PlacementTest, ladder, out var placedBefore);
                 LadderLogic.AddTrophyPoint(
                     user,
                     TrophyPointsFor(context.Tables.gameConst, ladder, result),
@@ -197,6 +200,9 @@ public static class MatchHandlers
                     RankingHandlers.CurrentSeason(context),
                     context.Now
                 );
+                placementLogic.TryGetPlayCount(user.PlacementTest, ladder, out var placed);
+                if (placed > placedBefore)
+                    placementResults = RecordPlacementResult(context, ladder, placed, result);
             }
         }
         user.AddTotalStats(MatchesPlayed, 1);
@@ -222,7 +228,7 @@ public static class MatchHandlers
             ["toMail"] = false,
             ["isEvent"] = false,
             ["isPremiumTicket"] = false,
-            ["liPlacementTest"] = new JArray(),
+            ["liPlacementTest"] = placementResults,
             ["beforeClanScore"] = clanScoreBefore,
             ["getClanWarPoint"] = clanPoints,
             ["isKickedClan"] = false,
@@ -296,6 +302,36 @@ public static class MatchHandlers
             }
         }
         return (before, elo.Score - before);
+    }
+
+    /// <summary>
+    /// Keeps the result of a placement match as the ladder's game number <paramref name="game"/> and returns the
+    /// results of the series so far, first game first, for the result screen's placement slots. A game of the series
+    /// without a kept result (counted before results were kept) reads as None.
+    /// </summary>
+    public static JArray RecordPlacementResult(GameContext context, RankType ladder, int game, CSWinlose result)
+    {
+        context.Execute(
+            "INSERT OR REPLACE INTO placement_results (user_id, rank_type, game, result) VALUES ($u, $r, $g, $w)",
+            ("$u", context.UserId),
+            ("$r", (int)ladder),
+            ("$g", game),
+            ("$w", (int)result)
+        );
+        var results = Enumerable.Repeat((int)CSWinlose.None, game).ToArray();
+        using (
+            var command = context.Sql(
+                "SELECT game, result FROM placement_results WHERE user_id = $u AND rank_type = $r AND game <= $g",
+                ("$u", context.UserId),
+                ("$r", (int)ladder),
+                ("$g", game)
+            )
+        )
+        using (var reader = command.ExecuteReader())
+            while (reader.Read())
+                if (reader.GetInt32(0) is var n and >= 1)
+                    results[n - 1] = reader.GetInt32(1);
+        return new JArray(results);
     }
 
     private static PVPLogic PvpLogic(GameContext context)

@@ -64,6 +64,22 @@ public class ObjectFactoryTests : ActorTest
     }
 
     [Fact]
+    public void A_network_level_monster_tells_the_level_of_its_death_and_goes_by_its_own_name()
+    {
+        var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetLevelMonster"));
+        var me = new XObjectFactory_NetLevelActor(go, Monster, 1, XTeamEnum.MonsterTeam).Run();
+        Assert.NotNull(me.levelObject);
+        var died = 0;
+        me.levelObject.onDie += (_, _) => died++;
+        me.levelObject.OnActorDie(new ModuleEventArgument_Hit());
+        Assert.Equal(1, died);
+
+        var name = me.actor.CharacterInfo.strName;
+        Assert.False(string.IsNullOrEmpty(name));
+        Assert.Equal(name, new XGameModeDeathMatch(XGameModeType.DeathMatch).GetName(me, "Nova"));
+    }
+
+    [Fact]
     public void An_unknown_character_id_is_warned_about_and_builds_nothing()
     {
         Assert.Null(new XObjectFactory_NPC(Vector3.zero, Vector3.zero, 424242).Run());

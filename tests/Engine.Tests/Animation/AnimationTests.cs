@@ -119,6 +119,22 @@ public sealed class AnimationTests : EngineTest
     }
 
     [Fact]
+    public void A_turn_fading_in_keeps_part_of_the_rest_angle_until_it_has_full_weight()
+    {
+        m_dummy.localEulerAngles = new Vector3(0f, 40f, 0f);
+        var turn = new AnimationClip { name = "turn", wrapMode = WrapMode.ClampForever };
+        turn.SetCurve("Dummy_loc", typeof(Transform), "localEulerAngles.y", AnimationCurve.Linear(0f, 80f, 1f, 80f));
+        m_animation.AddClip(turn, "turn");
+
+        // One frame into a 0.4 s fade the clip has a twentieth of the weight: a twentieth of the way from 40 to 80.
+        m_animation.CrossFade("turn", 0.4f);
+        Run(0.02f);
+        Assert.Equal(42f, m_dummy.localEulerAngles.y, 1);
+        Run(0.5f);
+        Assert.Equal(80f, m_dummy.localEulerAngles.y, 2);
+    }
+
+    [Fact]
     public void A_queued_clip_waits_for_the_others_and_play_now_returns_a_separate_copy()
     {
         m_animation.AddClip(Clip("attack", 0.3f), "attack");

@@ -76,18 +76,20 @@ public class MatchTests
             CSWinlose Result,
             string Ladder,
             int Before,
-            int Delta
+            int Delta,
+            int[] Placement
         )[]
         {
-            (CS.MatchType.Rank, XGameModeType.Duel, CSWinlose.Win, "Duel", 1000, step),
-            (CS.MatchType.Rank, XGameModeType.Duel, CSWinlose.Lose, "Duel", 1000 + step, -step),
-            (CS.MatchType.Rank, XGameModeType.Duel, CSWinlose.Draw, "Duel", 1000, 0),
-            (CS.MatchType.Rank, XGameModeType.Annihilation, CSWinlose.Lose, "Team", 1000, -step),
+            // Each duel of the placement series answers the series' results so far, for the result screen's slots.
+            (CS.MatchType.Rank, XGameModeType.Duel, CSWinlose.Win, "Duel", 1000, step, [2]),
+            (CS.MatchType.Rank, XGameModeType.Duel, CSWinlose.Lose, "Duel", 1000 + step, -step, [2, 3]),
+            (CS.MatchType.Rank, XGameModeType.Duel, CSWinlose.Draw, "Duel", 1000, 0, [2, 3, 1]),
+            (CS.MatchType.Rank, XGameModeType.Annihilation, CSWinlose.Lose, "Team", 1000, -step, []),
             // An ordinary duel is no ladder match: it moves no rating and reports none.
-            (CS.MatchType.Normal, XGameModeType.Duel, CSWinlose.Win, "Duel", 0, 0),
+            (CS.MatchType.Normal, XGameModeType.Duel, CSWinlose.Win, "Duel", 0, 0, []),
         };
         JObject? last = null;
-        foreach (var (match, mode, result, ladder, before, delta) in cases)
+        foreach (var (match, mode, result, ladder, before, delta, placement) in cases)
         {
             var room = $"{match}-{mode}-{result}";
             GameServerFixture.Expect(
@@ -109,6 +111,7 @@ public class MatchTests
             last = done;
             var reply = done["result"]!["complete_game"]!;
             Assert.Equal((before, delta), ((int)reply["beforeELO"]!, (int)reply["deltaELO"]!));
+            Assert.Equal(placement, reply["liPlacementTest"]!.Select(r => (int)r).ToArray());
             if (match == CS.MatchType.Rank)
                 Assert.Equal(before + delta, (int)done["userdata"]!["Elo"]!["elo_ladder_List"]![ladder]!["Score"]!);
         }

@@ -36,6 +36,15 @@ public abstract class DriveGame : IDisposable
             throw new DriveFailure("the services of this run were started by another");
     }
 
+    /// <summary>Stops this run's services where they are, or lets them go on, as a server that hangs and recovers.</summary>
+    public void FreezeServices(bool frozen)
+    {
+        if (!TakeServices(out var problem))
+            throw new DriveFailure(problem ?? "the services did not start");
+        if (!m_services!.Freeze(frozen))
+            throw new DriveFailure("the services of this run were started by another, or cannot be stopped here");
+    }
+
     /// <summary>
     /// Starts the services again on the same data folder once they are gone, and points the client at their new
     /// ports, which it reads when it next goes through the title.

@@ -27,6 +27,14 @@ public sealed partial class Driver(
     const double RequestPatienceSeconds = 60;
 
     /// <summary>
+    /// While the services hang on purpose, a request is let stand for longer than a request's own minute, so that the
+    /// game's time-out is what the scenario sees.
+    /// </summary>
+    const double HungPatienceSeconds = 150;
+
+    bool m_servicesHung;
+
+    /// <summary>
     /// Set when the run stopped at a `restart` step: the index of the step after it. The game has quit as a player
     /// closing it would; the rest is played by a new game on the same data folder.
     /// </summary>
@@ -157,11 +165,17 @@ public sealed partial class Driver(
                 ScreenWidgets.Dump(log);
                 break;
             case StepKind.Account:
-                // A further client's account lives in the first client's database, under its own account id.
+                // A further client's account lives in the first client's database, under its own account id; so
+                // does the first client's once it started others, who may have signed in before it.
                 if (game.servicesPath.Length > 0 && game.servicesPath != game.dataPath)
                     AccountFixture.Set(game.servicesPath, step.target.value, step.text, Client.XLoginInfo.AID);
                 else
-                    AccountFixture.Set(game.dataPath, step.target.value, step.text);
+                    AccountFixture.Set(
+                        game.dataPath,
+                        step.target.value,
+                        step.text,
+                        m_clients.any ? Client.XLoginInfo.AID : null
+                    );
                 log.WriteLine($"  account {step.target.value} = {step.text}");
                 break;
             case StepKind.Mail:
@@ -253,6 +267,11 @@ public sealed partial class Driver(
                 break;
             case StepKind.Monkey:
                 Monkey(step.lag.seed, step.count);
+                break;
+            case StepKind.Services when step.text is "hang" or "recover":
+                game.FreezeServices(step.text == "hang");
+                m_servicesHung = step.text == "hang";
+                log.WriteLine(step.text == "hang" ? "  the services hang" : "  the services answer again");
                 break;
             case StepKind.Services when step.text == "kill":
                 game.KillServices();
@@ -590,8 +609,10 @@ public sealed partial class Driver(
             m_standingStill.Reset();
         else if (!m_standingStill.IsRunning)
             m_standingStill.Start();
-        else if (m_standingStill.Elapsed.TotalSeconds > RequestPatienceSeconds)
-            throw new DriveFailure($"a request has kept time still for {RequestPatienceSeconds:0} s");
+        else if (m_standingStill.Elapsed.TotalSeconds > (m_servicesHung ? HungPatienceSeconds : RequestPatienceSeconds))
+            throw new DriveFailure(
+                $"a request has kept time still for {(m_servicesHung ? HungPatienceSeconds : RequestPatienceSeconds):0} s"
+            );
         return counted;
     }
 

@@ -20,6 +20,7 @@ static class ResultSubjects
             new("result-pvp-boxes", () => PvpResult(true)),
             new("result-rank", () => Rank(1000, 1060)),
             new("result-rank-tierup", () => Rank(1180, 1240)),
+            new("result-rank-placement", () => Rank(1000, 1020, [CSWinlose.Win, CSWinlose.Lose, CSWinlose.Draw])),
             new("result-special", Special),
             new("result-skytower", SkyTower),
             new("lobby-rating", Rating),
@@ -84,17 +85,20 @@ static class ResultSubjects
         }
     }
 
-    /// <summary>A ranked win of 60 points.</summary>
-    static void Rank(int before, int after)
+    /// <summary>A ranked match: a score move, or the placement series with its results so far.</summary>
+    static void Rank(int before, int after, List<CSWinlose>? placements = null)
     {
+        var rookie = placements is { Count: > 0 };
+        // The slots' result marks are content pictures, as the game registers them at start.
+        XContentPictures.Register();
         var screen = Screen();
         Place("Kit/Backdrop", screen);
         var panel = Place("Prefab/UI/Game/pnlRankPointDirection", screen).GetComponent<XPanel_RankPointDirection>()!;
         var table = XGlobal.proto?.TrophyReward;
         panel.Show(
-            table?.GetTrophyReward(before, false),
-            table?.GetTrophyReward(after, false),
-            [],
+            table?.GetTrophyReward(before, rookie),
+            table?.GetTrophyReward(after, rookie),
+            placements ?? [],
             table?.TierTable ?? [],
             before,
             after,

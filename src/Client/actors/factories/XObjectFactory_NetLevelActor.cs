@@ -44,6 +44,9 @@ public class XObjectFactory_NetLevelActor : XObjectFactory_Net
         if (go == null)
             return null;
         XAddComponentHelper.AddComponentNetAIPlayer(go);
+        // The network recipe is a player's and has no level object: without one the level script that spawned the
+        // monster never hears it die, so a cooperation level could never be cleared.
+        XUnityHelper.AddModuleBaseIntoEntity<XModuleLevelObject>(go);
         var me = go.GetME();
         XGlobal.InstanceManager?.Push(XInstanceType.NetMonster, me);
         me.behavierTree?.SetBehavior(XAIHelper.GetNetMonsterBehavierTreeAssetName());

@@ -67,9 +67,15 @@ public abstract class XGameModePVP : XGameMode
         return XStringHelper.MakeInGameChatSystemMsg_Die(victim);
     }
 
-    /// <summary>A network AI player is named by its roster nickname; everyone else by the default given.</summary>
+    /// <summary>
+    /// A network AI player is named by its roster nickname; a monster of the level by its character; everyone else
+    /// by the default given. Without the monster's own name a monster's death was told as the master's, and the
+    /// kill event counted a death for him.
+    /// </summary>
     public string GetName(XModuleEntity me, string strDefaultName)
     {
+        if (me?.levelObject != null && me.actor?.CharacterInfo?.strName is { Length: > 0 } monster)
+            return monster;
         if (me?.netControl?.ModulePhoton is not { IsNetAI: true })
             return strDefaultName;
         var aid = XAIModeManager.HasInstance ? XAIModeManager.instance.GetAccountID(me) : null;

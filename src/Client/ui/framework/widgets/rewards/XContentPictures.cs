@@ -26,6 +26,11 @@ public static class XContentPictures
         ["sicon_notice"] = ("bullhorn", Color.white),
         ["sicon_show"] = ("trophy", Color.white),
         ["sicon_chat"] = ("chat", Color.white),
+        // The placement series' results, one per game slot: won, lost, drawn, not played yet.
+        ["img_win"] = ("check-circle", Color.white),
+        ["img_lose"] = ("close-circle", Color.white),
+        ["img_draw"] = ("minus-circle", Color.white),
+        ["img_none"] = ("circle-outline", Color.white),
         // Rarity frames, in the rarity colours of the look.
         ["SlotOutLine/slot_class_common"] = ("square-rounded-outline", new Color(0.72f, 0.75f, 0.8f, 1f)),
         ["SlotOutLine/slot_class_uncommon"] = ("square-rounded-outline", new Color(0.37f, 0.82f, 0.41f, 1f)),
@@ -104,12 +109,18 @@ public static class XContentPictures
         ["UI_new/silhouette"] = ("shield-outline", new Color(1f, 1f, 1f, 0.5f)),
     };
 
-    /// <summary>The ribbons of shop and mode tiles, drawn by the kit.</summary>
+    /// <summary>
+    /// Sprites drawn by the kit: the ribbons of shop and mode tiles, and the ring behind the latest placement game,
+    /// coloured by its widget.
+    /// </summary>
     static readonly Dictionary<string, string> s_ribbons = new(StringComparer.OrdinalIgnoreCase)
     {
         ["UI_new/ribbon_red"] = "Kit/RibbonRed",
         ["UI_new/ribbon_pink"] = "Kit/RibbonPink",
         ["UI_new/ribbon_event"] = "Kit/RibbonGold",
+        ["img_now_b"] = "Kit/Circle",
+        ["img_now_r"] = "Kit/Circle",
+        ["img_now_nomal"] = "Kit/Circle",
     };
 
     static bool s_registered;
