@@ -40,6 +40,40 @@ if [ -n "${DISPLAY:-}" ] && [ -f tests/scenarios/first-match.drive ]; then
   window_pid=$!
 fi
 
+# The scenarios each play on a data folder and ports of their own, so several run at once; one that fails is played
+# once more on its own afterwards, as failed tests are, and named as flaky when it passes then.
+# A scenario that starts further clients plays on the real clock, paced to the game's frame rate, and spends most of
+# its minutes waiting; one that plays alone runs its frames as fast as it can. So the paced ones start now, a few at
+# a time, and play beside the tests; the busy ones follow the tests, a few at a time.
+scenarios=(); paced=(); busy=()
+for s in tests/scenarios/*.drive; do
+  [ -f "$s" ] && grep -q '^# ci' "$s" || continue
+  scenarios+=("$s")
+  if grep -q '^client ' "$s"; then paced+=("$s"); else busy+=("$s"); fi
+done
+at_once=${QUORVANE_SCENARIOS_AT_ONCE:-3}
+paced_at_once=${QUORVANE_PACED_AT_ONCE:-5}
+running() { local n=0 p; for p in "$@"; do kill -0 "$p" 2>/dev/null && n=$((n + 1)); done; echo "$n"; }
+play() {
+  local name
+  name=$(basename "$1" .drive)
+  ( s0=$(now); "${workbench[@]}" drive --out "$shots/$name" "$1" >"$out/$name.txt" 2>&1; echo $? >"$out/$name.rc"
+    echo "$(($(now) - s0)) $name" >"$out/$name.secs" ) &
+}
+# pool N FILE...: plays the files, N at a time, and waits for the last.
+pool() {
+  local at=$1 pids=() s
+  shift
+  for s in "$@"; do
+    while [ "$(running "${pids[@]}")" -ge "$at" ]; do sleep 0.5; done
+    play "$s"; pids+=($!)
+  done
+  for s in "${pids[@]}"; do wait "$s"; done
+}
+t_paced=$(now)
+( pool "$paced_at_once" "${paced[@]}"; echo "$(($(now) - t_paced))" >"$out/paced.secs.all" ) &
+paced_pool=$!
+
 # The shown lines are cut at 200, but the rest is still read, so a long list of failures never stops the run early.
 dotnet test Quorvane.slnx --no-build -c Debug -nologo --logger "trx" --results-directory "$out" 2>&1 | tee "$out/log.txt" \
   | { grep -E "^(Passed|Failed)!|error|Error Message|\[FAIL\]" | head -200; cat >/dev/null; }
@@ -80,27 +114,8 @@ if [ -d tools/Workbench/Check ] && [ "${QUORVANE_SKIP_CHECK:-}" != 1 ]; then
   if "${workbench[@]}" check >"$out/check.txt" 2>&1; then passed=$((passed + 1)); else tail -30 "$out/check.txt"; failed=$((failed + 1)); fi
 fi
 t_check=$(now)
-# The scenarios each play on a data folder and ports of their own, so a few run at once; one that fails is played
-# once more on its own afterwards, as failed tests are, and named as flaky when it passes then.
-scenarios=()
-for s in tests/scenarios/*.drive; do
-  [ -f "$s" ] && grep -q '^# ci' "$s" && scenarios+=("$s")
-done
-at_once=${QUORVANE_SCENARIOS_AT_ONCE:-3}
-pids=()
-for s in "${scenarios[@]}"; do
-  while :; do
-    running=0
-    for p in "${pids[@]}"; do kill -0 "$p" 2>/dev/null && running=$((running + 1)); done
-    [ "$running" -lt "$at_once" ] && break
-    sleep 0.5
-  done
-  name=$(basename "$s" .drive)
-  ( s0=$(now); "${workbench[@]}" drive --out "$shots/$name" "$s" >"$out/$name.txt" 2>&1; echo $? >"$out/$name.rc"
-    echo "$(($(now) - s0)) $name" >"$out/$name.secs" ) &
-  pids+=($!)
-done
-for p in "${pids[@]}"; do wait "$p"; done
+pool "$at_once" "${busy[@]}"
+wait "$paced_pool"
 t_scenarios=$(now)
 for s in "${scenarios[@]}"; do
   name=$(basename "$s" .drive)
@@ -127,6 +142,8 @@ if [ -n "$window_pid" ]; then
 fi
 slowest=$(cat "$out"/*.secs 2>/dev/null | sort -rn | head -5 | awk '{printf "%s%s %d s", (NR > 1 ? ", " : ""), $2, $1}')
 echo "times: build and format $((t_build - t0)) s, tests $((t_tests - t_build)) s, content check $((t_check - t_tests)) s," \
-  "scenarios $((t_scenarios - t_check)) s ${#scenarios[@]} at most $at_once at once (slowest: $slowest), all $(($(now) - t0)) s"
+  "scenarios alone $((t_scenarios - t_check)) s (${#busy[@]}, $at_once at once), with several clients" \
+  "$(cat "$out/paced.secs.all" 2>/dev/null) s from the tests' start (${#paced[@]}, $paced_at_once at once);" \
+  "slowest: $slowest; all $(($(now) - t0)) s"
 echo "$passed passed, $failed failed"
 [ "$failed" -eq 0 ]

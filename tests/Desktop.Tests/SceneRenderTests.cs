@@ -306,6 +306,43 @@ public sealed class RenderSizeTests
         }
     }
 
+    /// <summary>
+    /// Where a camera leaves its picture see-through, the bars' navy shows by the alpha left, alike whether the
+    /// picture is drawn straight into the window or copied there from a smaller render size.
+    /// </summary>
+    [WindowFact]
+    public void A_see_through_background_shows_the_bars_navy_by_its_alpha_at_any_render_size()
+    {
+        using var runner = TestWindow.Runner(640, 360);
+        try
+        {
+            var camera = new GameObject("Main Camera", typeof(Camera)) { tag = Camera.MainCameraTag };
+            var view = camera.GetComponent<Camera>()!;
+            view.clearFlags = CameraClearFlags.SolidColor;
+            foreach (var (alpha, expected) in new[] { (0f, (9, 12, 31)), (0.5f, (132, 6, 16)), (1f, (255, 0, 0)) })
+            {
+                view.backgroundColor = new Color(1f, 0f, 0f, alpha);
+                foreach (var size in new[] { 0, 320 })
+                {
+                    Screen.SetResolution(size, size * 9 / 16, false);
+                    runner.platform.desktopRenderer.captureNextFrame = true;
+                    runner.Step();
+                    var (r, g, b, _) = runner.platform.desktopRenderer.lastCapture!.Pixel(320, 180);
+                    Assert.True(
+                        Math.Abs(r - expected.Item1) <= 2
+                            && Math.Abs(g - expected.Item2) <= 2
+                            && Math.Abs(b - expected.Item3) <= 2,
+                        $"alpha {alpha}, render width {size}: {r},{g},{b} where {expected} was due"
+                    );
+                }
+            }
+        }
+        finally
+        {
+            Screen.SetResolution(0, 0, false);
+        }
+    }
+
     [WindowFact]
     public void Particles_are_drawn_as_billboards_facing_the_camera()
     {

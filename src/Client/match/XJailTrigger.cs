@@ -26,10 +26,16 @@ public class XJailTrigger : Behaviour
         return s_placed;
     }
 
+    /// <summary>
+    /// Only a thief is locked up. The arrest shares its record field with a policeman's death, so a policeman who
+    /// walked through the cage used to count as down, and every officer down hands the round to the thieves.
+    /// </summary>
     static bool IsMine(Collider other)
     {
         var entity = other != null ? other.GetComponentInParent<XModuleEntity>() : null;
-        return entity != null && entity == XGlobal.GameManager?.ObjectManager?.GetMyPlayerME();
+        return entity != null
+            && entity == XGlobal.GameManager?.ObjectManager?.GetMyPlayerME()
+            && XGlobal.PlayerManager?.MyPlayerRecord?.param2 == (int)PoliceVsThiefRole.Thief;
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -51,7 +51,10 @@ static class MatchBench
             }
         );
 
-    /// <summary>sim_frame_p50, sim_frame_p99 and sim_alloc, from a headless match; false when it could not be reached.</summary>
+    /// <summary>
+    /// sim_frame_p50, sim_frame_p99 and sim_alloc, from a headless match, with the map it played and the time the
+    /// measured frames spent compiling code; false when the match could not be reached.
+    /// </summary>
     public static bool Simulation()
     {
         using var errors = new LoggedErrors();
@@ -66,6 +69,7 @@ static class MatchBench
         for (var i = 0; i < WarmUpFrames; i++)
             game.Frame();
         var clock = new Stopwatch();
+        var compiling = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         for (var i = 0; i < MeasureFrames; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -74,11 +78,16 @@ static class MatchBench
             times[i] = clock.Elapsed.TotalMilliseconds;
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
+        compiling = System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - compiling;
         Array.Sort(times);
         Array.Sort(bytes);
         Console.WriteLine(FormattableString.Invariant($"sim_frame_p50: {Percentile(times, 0.5):0.00} ms"));
         Console.WriteLine(FormattableString.Invariant($"sim_frame_p99: {Percentile(times, 0.99):0.00} ms"));
         Console.WriteLine(FormattableString.Invariant($"sim_alloc: {bytes[bytes.Length / 2]} bytes"));
+        // The practice match draws one of its maps at random, and the first hits of a match compile code on the
+        // frame: both move the figures above, so the run says which map it played and how long it compiled.
+        Console.WriteLine(FormattableString.Invariant($"sim_map: sector {Client.XGameData.SectorID}"));
+        Console.WriteLine(FormattableString.Invariant($"sim_compile: {compiling.TotalMilliseconds:0} ms"));
         return true;
     }
 

@@ -166,11 +166,17 @@ public sealed partial class Driver(
                 ScreenWidgets.Dump(log);
                 break;
             case StepKind.Account:
-                // A further client's account lives in the first client's database, under its own account id.
+                // A further client's account lives in the first client's database, under its own account id; so
+                // does the first client's once it started others, who may have signed in before it.
                 if (game.servicesPath.Length > 0 && game.servicesPath != game.dataPath)
                     AccountFixture.Set(game.servicesPath, step.target.value, step.text, Client.XLoginInfo.AID);
                 else
-                    AccountFixture.Set(game.dataPath, step.target.value, step.text);
+                    AccountFixture.Set(
+                        game.dataPath,
+                        step.target.value,
+                        step.text,
+                        m_clients.any ? Client.XLoginInfo.AID : null
+                    );
                 log.WriteLine($"  account {step.target.value} = {step.text}");
                 break;
             case StepKind.Mail:

@@ -55,6 +55,9 @@ static class GalleryCommand
             return 1;
         }
         System.IO.Directory.CreateDirectory(dir);
+        // The content pictures (currency marks, broadcast and placement marks) as the game registers them at start,
+        // so that a subject shows them whichever subjects ran before it.
+        Client.XContentPictures.Register();
         var art = new ArtLibrary(ArtSource.Folder(ContentRoot.Path));
         var pictures = new List<(string name, string file)>();
         var failed = 0;

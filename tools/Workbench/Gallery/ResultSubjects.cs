@@ -89,8 +89,6 @@ static class ResultSubjects
     static void Rank(int before, int after, List<CSWinlose>? placements = null)
     {
         var rookie = placements is { Count: > 0 };
-        // The slots' result marks are content pictures, as the game registers them at start.
-        XContentPictures.Register();
         var screen = Screen();
         Place("Kit/Backdrop", screen);
         var panel = Place("Prefab/UI/Game/pnlRankPointDirection", screen).GetComponent<XPanel_RankPointDirection>()!;
