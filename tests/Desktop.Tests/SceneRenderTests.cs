@@ -150,7 +150,7 @@ public sealed class SceneRenderTests : IDisposable
         Assert.True(shown.g > 200 && shown.r < 60 && shown.b < 60, $"the target texture is not shown: {shown}");
     }
 
-    static (int, int, int) Rgb((byte r, byte g, byte b, byte a) p) => (p.r, p.g, p.b);
+    internal static (int, int, int) Rgb((byte r, byte g, byte b, byte a) p) => (p.r, p.g, p.b);
 
     /// <summary>A point light brightens what it shines on, and the picture goes back when it is switched off.</summary>
     [WindowFact]
@@ -341,6 +341,26 @@ public sealed class RenderSizeTests
         {
             Screen.SetResolution(0, 0, false);
         }
+    }
+
+    /// <summary>In a window taller than 16:9 the view fills the letterbox between the bars, not the window's bottom.</summary>
+    [WindowFact]
+    public void The_view_fills_the_letterbox_between_bars_above_and_below()
+    {
+        using var runner = TestWindow.Runner(640, 480);
+        var camera = new GameObject("Main Camera", typeof(Camera)) { tag = Camera.MainCameraTag };
+        camera.GetComponent<Camera>()!.clearFlags = CameraClearFlags.SolidColor;
+        camera.GetComponent<Camera>()!.backgroundColor = new Color(1f, 0f, 0f, 1f);
+        runner.platform.desktopRenderer.captureNextFrame = true;
+        runner.Step();
+        var frame = runner.platform.desktopRenderer.lastCapture!;
+
+        var box = Letterbox.Fit(640, 480);
+        Assert.Equal((0, 60, 640, 360), (box.x, box.y, box.width, box.height));
+        foreach (var y in new[] { box.y, 240, box.y + box.height - 1 })
+            Assert.Equal((255, 0, 0), SceneRenderTests.Rgb(frame.Pixel(320, y)));
+        foreach (var y in new[] { 0, box.y - 1, box.y + box.height, 479 })
+            Assert.Equal((9, 12, 31), SceneRenderTests.Rgb(frame.Pixel(320, y)));
     }
 
     [WindowFact]
