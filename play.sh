@@ -5,14 +5,14 @@ set -euo pipefail
 cd "$(dirname "$0")"
 source tools/sh/deps.sh
 quorvane_deps
+source tools/sh/release.sh
 # The build is quiet when it succeeds; when it fails, its errors are what the player needs to see.
-if ! build=$(dotnet build src/App/App.csproj -c Release -nologo -v q -clp:ErrorsOnly 2>&1); then
-  echo "$build" | grep -E "error|Error" | head -20
+if ! quorvane_release src/App/App.csproj play; then
   echo "The game could not be built (see above)." >&2
   exit 1
 fi
 if [ "${1:-}" = serve ]; then
   shift
-  exec dotnet src/App/bin/Release/net10.0/quorvane.dll serve "$@"
+  exec dotnet "$release_dir/quorvane.dll" serve "$@"
 fi
-exec dotnet src/App/bin/Release/net10.0/quorvane.dll play "$@"
+exec dotnet "$release_dir/quorvane.dll" play "$@"

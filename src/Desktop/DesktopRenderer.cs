@@ -23,6 +23,7 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     int m_gradeBlend;
     int m_frame;
     bool m_pictureNearest;
+    bool? m_windowAlpha;
 
     public DesktopRenderer()
     {
@@ -63,33 +64,11 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
 
         var width = Math.Max(1, Screen.width);
         var height = Math.Max(1, Screen.height);
-        EnsurePicture(width, height);
-        Raylib.BeginTextureMode(m_picture);
-        Raylib.ClearBackground(s_bars);
-        foreach (var camera in cameras)
-            if (camera.targetTexture is null)
-                m_scene.Draw(camera, width, height, m_frame);
-        Raylib.EndTextureMode();
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(s_bars);
-        if (box.width > 0 && box.height > 0)
-        {
-            PictureFilter(box);
-            var grade = ColorGradingEffect.StrongestOn(cameras);
-            if (grade > 0f)
-            {
-                var shader = GradeShader();
-                Raylib.SetShaderValue(shader, m_gradeBlend, grade, ShaderUniformDataType.Float);
-                Raylib.BeginShaderMode(shader);
-                Blit(m_picture.Texture, box);
-                Raylib.EndShaderMode();
-            }
-            else
-                Blit(m_picture.Texture, box);
-            m_ui.Draw(m_frame);
-            m_debugGui.Draw(m_frame);
-        }
+        var grade = ColorGradingEffect.StrongestOn(cameras);
+        if (box.width == width && box.height == height && grade <= 0f && WindowKeepsAlpha())
+            DrawStraight(cameras, box);
+        else
+            DrawThroughPicture(cameras, box, width, height, grade);
         if (captureNextFrame)
         {
             lastCapture = FrameCapture.FromScreen();
@@ -104,6 +83,107 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
             m_meshes.Sweep(m_frame);
             m_textures.Sweep(m_frame);
         }
+    }
+
+    /// <summary>
+    /// The cameras draw into the 3D picture, which is then scaled or graded into the letterbox; the picture's alpha
+    /// lets the bars' navy through where what was drawn left it see-through.
+    /// </summary>
+    void DrawThroughPicture(IReadOnlyList<Camera> cameras, Letterbox box, int width, int height, float grade)
+    {
+        EnsurePicture(width, height);
+        Raylib.BeginTextureMode(m_picture);
+        Raylib.ClearBackground(s_bars);
+        foreach (var camera in cameras)
+            if (camera.targetTexture is null)
+                m_scene.Draw(camera, width, height, m_frame);
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(s_bars);
+        if (box.width <= 0 || box.height <= 0)
+            return;
+        PictureFilter(box);
+        if (grade > 0f)
+        {
+            var shader = GradeShader();
+            Raylib.SetShaderValue(shader, m_gradeBlend, grade, ShaderUniformDataType.Float);
+            Raylib.BeginShaderMode(shader);
+            Blit(m_picture.Texture, box);
+            Raylib.EndShaderMode();
+        }
+        else
+            Blit(m_picture.Texture, box);
+        m_ui.Draw(m_frame);
+        m_debugGui.Draw(m_frame);
+    }
+
+    /// <summary>
+    /// When the picture would be copied pixel for pixel and ungraded, the cameras draw straight into the letterbox,
+    /// which saves copying the whole picture every frame. The window keeps the alpha the picture would have kept, so
+    /// one pass then lets the bars' navy through by it, as the copy does, and the frame looks the same.
+    /// </summary>
+    void DrawStraight(IReadOnlyList<Camera> cameras, Letterbox box)
+    {
+        var windowWidth = Raylib.GetRenderWidth();
+        var windowHeight = Raylib.GetRenderHeight();
+        if (m_picture.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(m_picture);
+            m_picture = default;
+        }
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(s_bars);
+        // GL counts rows from the bottom of the window.
+        var bottom = windowHeight - (box.y + box.height);
+        foreach (var camera in cameras)
+            if (camera.targetTexture is null)
+                m_scene.Draw(camera, windowWidth, windowHeight, m_frame, box.x, bottom);
+        UnderlayBars(box);
+        m_ui.Draw(m_frame);
+        m_debugGui.Draw(m_frame);
+    }
+
+    /// <summary>
+    /// The navy of the bars under the letterbox by what the scene left see-through: colour = navy * (1 - alpha) +
+    /// colour * alpha, the sum the copy of the picture makes; alpha is then whole again.
+    /// </summary>
+    static void UnderlayBars(Letterbox box)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendFactorsSeparate(OneMinusDstAlpha, DstAlpha, One, Zero, FuncAdd, FuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Rlgl.SetTexture(0);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(s_bars.R, s_bars.G, s_bars.B, 255);
+        Rlgl.Vertex2f(box.x, box.y);
+        Rlgl.Vertex2f(box.x, box.y + box.height);
+        Rlgl.Vertex2f(box.x + box.width, box.y + box.height);
+        Rlgl.Vertex2f(box.x + box.width, box.y);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
+    }
+
+    const int Zero = 0;
+    const int One = 1;
+    const int DstAlpha = 0x0304;
+    const int OneMinusDstAlpha = 0x0305;
+    const int FuncAdd = 0x8006;
+
+    /// <summary>
+    /// Whether the window's pixels hold alpha, asked once by clearing to none and reading a pixel back; a window
+    /// without it takes the picture path, whose copy carries the alpha itself.
+    /// </summary>
+    bool WindowKeepsAlpha()
+    {
+        if (m_windowAlpha is { } known)
+            return known;
+        Rlgl.ClearColor(0, 0, 0, 0);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.DrawRenderBatchActive();
+        m_windowAlpha = GlDirect.ReadAlpha(0, 0) == 0;
+        return m_windowAlpha.Value;
     }
 
     static void SaveScreenshot(string path)

@@ -10,6 +10,8 @@ static partial class GlDirect
     const uint LessOrEqual = 0x0203;
     const uint Front = 0x0404;
     const uint Back = 0x0405;
+    const uint Rgba = 0x1908;
+    const uint UnsignedByte = 0x1401;
 
     [LibraryImport("libGL.so.1", EntryPoint = "glClear")]
     private static partial void Clear(uint mask);
@@ -28,6 +30,25 @@ static partial class GlDirect
 
     /// <summary>Which faces culling drops: GL's front (counter-clockwise) ones, or its back ones as usual.</summary>
     public static void CullFaces(bool front) => CullFace(front ? Front : Back);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glReadPixels")]
+    private static unsafe partial void ReadPixels(
+        int x,
+        int y,
+        int width,
+        int height,
+        uint format,
+        uint type,
+        byte* data
+    );
+
+    /// <summary>The alpha of one pixel of the bound framebuffer, rows counted from the bottom.</summary>
+    public static unsafe byte ReadAlpha(int x, int y)
+    {
+        var rgba = stackalloc byte[4];
+        ReadPixels(x, y, 1, 1, Rgba, UnsignedByte, rgba);
+        return rgba[3];
+    }
 
     /// <summary>Clears depth only, keeping the picture (a camera that draws over another).</summary>
     public static void ClearDepth() => Clear(DepthBufferBit);

@@ -57,13 +57,16 @@ sealed unsafe class ScenePass : IDisposable
 
     public int drawCalls { get; private set; }
 
-    /// <summary>Draws the camera into the viewport already set on the bound target (width x height pixels).</summary>
-    public void Draw(Camera camera, int targetWidth, int targetHeight, int frame)
+    /// <summary>
+    /// Draws the camera into the bound target (width x height pixels), its picture's corner at the given pixel of
+    /// the target (rows from the bottom).
+    /// </summary>
+    public void Draw(Camera camera, int targetWidth, int targetHeight, int frame, int originX = 0, int originY = 0)
     {
         m_frame = frame;
         var rect = camera.pixelRect;
-        int x = (int)MathF.Round(rect.x),
-            y = (int)MathF.Round(rect.y);
+        int x = originX + (int)MathF.Round(rect.x),
+            y = originY + (int)MathF.Round(rect.y);
         int w = Math.Max(1, (int)MathF.Round(rect.width)),
             h = Math.Max(1, (int)MathF.Round(rect.height));
         Rlgl.DrawRenderBatchActive();

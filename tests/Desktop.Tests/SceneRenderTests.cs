@@ -150,7 +150,7 @@ public sealed class SceneRenderTests : IDisposable
         Assert.True(shown.g > 200 && shown.r < 60 && shown.b < 60, $"the target texture is not shown: {shown}");
     }
 
-    static (int, int, int) Rgb((byte r, byte g, byte b, byte a) p) => (p.r, p.g, p.b);
+    internal static (int, int, int) Rgb((byte r, byte g, byte b, byte a) p) => (p.r, p.g, p.b);
 
     /// <summary>A point light brightens what it shines on, and the picture goes back when it is switched off.</summary>
     [WindowFact]
@@ -304,6 +304,63 @@ public sealed class RenderSizeTests
         {
             Screen.SetResolution(0, 0, false);
         }
+    }
+
+    /// <summary>
+    /// Where a camera leaves its picture see-through, the bars' navy shows by the alpha left, alike whether the
+    /// picture is drawn straight into the window or copied there from a smaller render size.
+    /// </summary>
+    [WindowFact]
+    public void A_see_through_background_shows_the_bars_navy_by_its_alpha_at_any_render_size()
+    {
+        using var runner = TestWindow.Runner(640, 360);
+        try
+        {
+            var camera = new GameObject("Main Camera", typeof(Camera)) { tag = Camera.MainCameraTag };
+            var view = camera.GetComponent<Camera>()!;
+            view.clearFlags = CameraClearFlags.SolidColor;
+            foreach (var (alpha, expected) in new[] { (0f, (9, 12, 31)), (0.5f, (132, 6, 16)), (1f, (255, 0, 0)) })
+            {
+                view.backgroundColor = new Color(1f, 0f, 0f, alpha);
+                foreach (var size in new[] { 0, 320 })
+                {
+                    Screen.SetResolution(size, size * 9 / 16, false);
+                    runner.platform.desktopRenderer.captureNextFrame = true;
+                    runner.Step();
+                    var (r, g, b, _) = runner.platform.desktopRenderer.lastCapture!.Pixel(320, 180);
+                    Assert.True(
+                        Math.Abs(r - expected.Item1) <= 2
+                            && Math.Abs(g - expected.Item2) <= 2
+                            && Math.Abs(b - expected.Item3) <= 2,
+                        $"alpha {alpha}, render width {size}: {r},{g},{b} where {expected} was due"
+                    );
+                }
+            }
+        }
+        finally
+        {
+            Screen.SetResolution(0, 0, false);
+        }
+    }
+
+    /// <summary>In a window taller than 16:9 the view fills the letterbox between the bars, not the window's bottom.</summary>
+    [WindowFact]
+    public void The_view_fills_the_letterbox_between_bars_above_and_below()
+    {
+        using var runner = TestWindow.Runner(640, 480);
+        var camera = new GameObject("Main Camera", typeof(Camera)) { tag = Camera.MainCameraTag };
+        camera.GetComponent<Camera>()!.clearFlags = CameraClearFlags.SolidColor;
+        camera.GetComponent<Camera>()!.backgroundColor = new Color(1f, 0f, 0f, 1f);
+        runner.platform.desktopRenderer.captureNextFrame = true;
+        runner.Step();
+        var frame = runner.platform.desktopRenderer.lastCapture!;
+
+        var box = Letterbox.Fit(640, 480);
+        Assert.Equal((0, 60, 640, 360), (box.x, box.y, box.width, box.height));
+        foreach (var y in new[] { box.y, 240, box.y + box.height - 1 })
+            Assert.Equal((255, 0, 0), SceneRenderTests.Rgb(frame.Pixel(320, y)));
+        foreach (var y in new[] { 0, box.y - 1, box.y + box.height, 479 })
+            Assert.Equal((9, 12, 31), SceneRenderTests.Rgb(frame.Pixel(320, y)));
     }
 
     [WindowFact]

@@ -8,7 +8,23 @@ public class ClickLogsError : Behaviour
     void OnClick() => Debug.LogError("the button broke");
 }
 
-/// <summary>A small screen played headless: a switch that shows a caption, a covered button and one off screen.</summary>
+/// <summary>Goes away half a second after it first updates, as a closing popup or a loading window would.</summary>
+public class GoesAfterAMoment : Behaviour
+{
+    float m_left = 0.5f;
+
+    protected override void Update()
+    {
+        m_left -= Time.deltaTime;
+        if (m_left <= 0f)
+            gameObject.SetActive(false);
+    }
+}
+
+/// <summary>
+/// A small screen played headless: a switch that shows a caption, a covered button, one covered for a moment and one
+/// off screen.
+/// </summary>
 [Collection("engine")]
 public sealed class DriverTests : IDisposable
 {
@@ -25,6 +41,12 @@ public sealed class DriverTests : IDisposable
               - { use: Kit/Caption, name: lblShown, text: "[FFC93C]Shown[-]", pos: [-300, -80] }
               - { use: Kit/Button, name: btnUnder, text: Under, pos: [200, 0] }
               - { name: Cover, UISprite: { spriteName: Kit/White, hit: true }, size: [300, 200], pos: [200, 0] }
+              - { use: Kit/Button, name: btnLater, text: Later, pos: [200, -250] }
+              - name: Passing
+                UISprite: { spriteName: Kit/White, hit: true }
+                size: [300, 120]
+                pos: [200, -250]
+                GoesAfterAMoment: {}
               - { use: Kit/Button, name: btnFar, text: Far, pos: [2000, 0] }
               - { use: Kit/Button, name: btnBroken, text: Broken, pos: [-300, 200], ClickLogsError: {} }
               - name: Row
@@ -71,6 +93,15 @@ public sealed class DriverTests : IDisposable
             0,
             Play("gone lblShown 0\nclick btnShow\nwait \"Shown\" 0.1\nclick \"Show\"\ngone lblShown 0.1\n")
         );
+    }
+
+    [Fact]
+    public void A_click_waits_for_a_cover_that_goes_and_fails_on_one_that_stays()
+    {
+        Assert.Equal(0, Play("click btnLater\n"));
+        Assert.True(Time.time >= 0.5f, $"clicked at {Time.time} s, under the cover");
+        Assert.Equal(1, Play("click btnUnder\n"));
+        Assert.True(Time.time >= Driver.DefaultWaitSeconds, $"gave up at {Time.time} s");
     }
 
     [Theory]

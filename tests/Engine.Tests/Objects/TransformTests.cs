@@ -29,6 +29,33 @@ public class TransformTests : EngineTest
         Near(other.localPosition, parent.InverseTransformPoint(other.position));
     }
 
+    /// <summary>The world matrix of a chain of parents moves a point where the transforms themselves do.</summary>
+    [Fact]
+    public void The_world_matrix_of_a_grandchild_maps_points_as_the_chain_of_transforms_does()
+    {
+        var root = new GameObject("root").transform;
+        root.position = new Vector3(3, -1, 2);
+        root.rotation = Quaternion.Euler(10, 70, -25);
+        root.localScale = new Vector3(2, 1, 0.5f);
+        var arm = new GameObject("arm").transform;
+        arm.SetParent(root, false);
+        arm.localPosition = new Vector3(0.5f, 2, -1);
+        arm.localRotation = Quaternion.Euler(-40, 15, 5);
+        arm.localScale = new Vector3(1, 3, 1);
+        var hand = new GameObject("hand").transform;
+        hand.SetParent(arm, false);
+        hand.localPosition = new Vector3(0, 1, 0.25f);
+        hand.localRotation = Quaternion.Euler(0, -90, 30);
+
+        var world = hand.localToWorldMatrix;
+        foreach (var p in new[] { Vector3.zero, new Vector3(1, 0, 0), new Vector3(-0.3f, 2, 5) })
+            Near(hand.TransformPoint(p), world.MultiplyPoint3x4(p));
+        // The product is taken in order: parent times child, not child times parent.
+        var a = Matrix4x4.TRS(new Vector3(1, 2, 3), Quaternion.Euler(0, 90, 0), Vector3.one);
+        var b = Matrix4x4.TRS(new Vector3(4, 0, 0), Quaternion.identity, new Vector3(1, 2, 1));
+        Near(a.MultiplyPoint3x4(b.MultiplyPoint3x4(Vector3.one)), (a * b).MultiplyPoint3x4(Vector3.one));
+    }
+
     [Fact]
     public void Sibling_order_is_kept_and_can_be_changed()
     {

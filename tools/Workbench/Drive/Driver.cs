@@ -130,6 +130,7 @@ public sealed partial class Driver(
                 Frame();
                 break;
             case StepKind.Key:
+                AwaitKeysTaken();
                 InputFeed.Press(step.key);
                 Frame();
                 InputFeed.Release(step.key);
@@ -524,7 +525,15 @@ public sealed partial class Driver(
     {
         if (!RunUntil(() => ScreenWidgets.Find(target) != null, DefaultWaitSeconds))
             throw new DriveFailure($"{target} is not on screen");
-        var seen = ScreenWidgets.Find(target)!.Value;
+        // A player waits for what lies over the button to go, as the loading window of a request still under way
+        // or a popup closing; only one that stays the whole wait is a fault.
+        RunUntil(
+            () =>
+                ScreenWidgets.Find(target) is { } over
+                && Reaches(UICamera.Raycast(over.pixels.center), over.widget.gameObject),
+            DefaultWaitSeconds
+        );
+        var seen = ScreenWidgets.Find(target) ?? throw new DriveFailure($"{target} is not on screen");
         var centre = seen.pixels.center;
         var hit = UICamera.Raycast(centre);
         if (!Reaches(hit, seen.widget.gameObject))
@@ -540,6 +549,13 @@ public sealed partial class Driver(
         InputFeed.Release(KeyCode.Mouse0);
         Frame();
     }
+
+    /// <summary>
+    /// Waits, as a player would, while the loading window of a request under way shows: the game drops the back key
+    /// then. After the usual wait the key is pressed all the same.
+    /// </summary>
+    void AwaitKeysTaken() =>
+        RunUntil(() => Client.XGlobal.ui?.common is not { } common || !common.IsShowingPnl(), DefaultWaitSeconds);
 
     /// <summary>Presses on the target, moves the pointer by the offset over a quarter second and lets go, as a finger swipes.</summary>
     void Drag(StepTarget target, (float x, float y) offset)

@@ -85,6 +85,8 @@ public static class ScreenWidgets
     public static void Dump(TextWriter to)
     {
         var seen = Visible();
+        if (Client.XGlobal.ui?.lobby is { } lobby)
+            to.WriteLine($"lobby states: {string.Join(" > ", lobby.OpenStates.Select(s => s.GetStateType()))}");
         to.WriteLine($"visible widgets: {seen.Count}");
         foreach (var s in seen)
         {

@@ -148,6 +148,34 @@ public class LobbyStackTests : UIFixture
         Assert.Equal(1, lobby.BackStackCount);
     }
 
+    sealed class OpenPopup(List<string> journal) : IUIBackbutton
+    {
+        public bool active = true;
+
+        public bool IsActive() => active;
+
+        public void OnHide()
+        {
+            active = false;
+            journal.Add("hide popup");
+        }
+    }
+
+    [Fact]
+    public void Opening_the_screen_below_under_a_popup_closes_both_and_the_back_key_still_keeps_the_home()
+    {
+        Push(XLobbyStateTypes.Main, XLobbyStateTypes.CharMain, XLobbyStateTypes.CharDetail);
+        lobby.RegisterPopup(new OpenPopup(journal));
+        lobby.PushState(XLobbyStateTypes.CharMain);
+        Assert.Equal(["Main", "CharMain"], Open());
+        Assert.Equal(2, lobby.BackStackCount);
+        Assert.Contains("hide popup", journal);
+        for (var i = 0; i < 3; i++)
+            lobby.GoBack();
+        Assert.Equal(["Main"], Open());
+        Assert.Equal(1, lobby.BackStackCount);
+    }
+
     [Fact]
     public void A_state_that_refuses_the_back_key_stays_open()
     {

@@ -67,10 +67,11 @@ public partial class XUIMgr_Lobby
             }
             entry = backStack.Pop();
         }
-        if (entry is XUILobbyState)
-            PopState();
-        else
+        if (entry is not XUILobbyState)
             entry.OnHide();
+        else if (states.Count > 1)
+            PopState();
+        // A screen entry left over the home screen only leaves the back stack: the home never closes.
     }
 
     /// <summary>Asks the platform to show the close-the-game popup.</summary>

@@ -22,6 +22,8 @@ public partial class XUIMgr_Lobby
             var previous = states[^2];
             previous.SetParam(parameters);
             previous.OnShow();
+            // Popups over the top close with it, so the entry taken off the back stack is the top's own.
+            PopUIBackButton();
             if (backStack.Count > 0)
                 backStack.Pop();
             PopState();
