@@ -9,29 +9,16 @@ namespace Workbench;
 /// </summary>
 public sealed class FightSteering
 {
-    // The keys move along the screen's axes, which the match camera turns by this yaw into the world's.
-    static readonly Quaternion s_worldToKeys = Quaternion.Euler(0f, -45f, 0f);
-
     const float Reach = 1.8f;
     const float Sight = 1000f;
-    const float KeyThreshold = 0.38f;
     const double AttackEvery = 0.3;
-
-    // Cover stands between heroes on most maps: a walk that gains nothing for a while sidesteps for a moment.
-    const double StuckAfter = 1.0;
-    const double SidestepFor = 0.6;
-    const float Progress = 0.3f;
 
     const float Searched = 1.5f;
 
-    readonly HashSet<KeyCode> m_held = [];
+    readonly KeyWalker m_walk = new();
     readonly List<Vector3> m_search = [];
     double m_sinceAttack = AttackEvery;
     bool m_attackDown;
-    double m_sinceProgress;
-    double m_sidestep;
-    float m_bestGap = float.MaxValue;
-    int m_side = 1;
 
     /// <summary>
     /// Runs frames for the given seconds, or until <paramref name="done"/> holds (then true); <paramref name="frame"/>
@@ -50,16 +37,13 @@ public sealed class FightSteering
                 var counted = frame();
                 elapsed += counted;
                 m_sinceAttack += counted;
-                m_sinceProgress += counted;
-                m_sidestep -= counted;
+                m_walk.Count(counted);
             }
             return false;
         }
         finally
         {
-            foreach (var key in m_held)
-                InputFeed.Release(key);
-            m_held.Clear();
+            m_walk.ReleaseAll();
             if (m_attackDown)
                 InputFeed.Release(KeyCode.J);
             m_attackDown = false;
@@ -75,7 +59,6 @@ public sealed class FightSteering
         }
         var me = Client.XGlobal.GameManager?.ObjectManager?.GetMyPlayerME();
         var enemy = me == null ? null : Client.XGlobal.InstanceManager?.FindNearestEnemy(me, Sight);
-        Vector3 keys = default;
         var goal =
             enemy != null ? enemy.transform.position
             : me != null ? SearchPoint(me.transform.position)
@@ -85,38 +68,20 @@ public sealed class FightSteering
             var gap = towards - me.transform.position;
             gap.y = 0f;
             var distance = gap.magnitude;
-            if (distance > m_bestGap + 3f)
-                m_bestGap = distance;
-            if (distance < m_bestGap - Progress)
-            {
-                m_bestGap = distance;
-                m_sinceProgress = 0;
-            }
-            else if (m_sinceProgress > StuckAfter && m_sidestep <= 0)
-            {
-                m_sidestep = SidestepFor;
-                m_side = -m_side;
-                m_sinceProgress = 0;
-                m_bestGap = distance;
-            }
+            m_walk.Track(distance);
             if (distance > Reach || enemy == null)
             {
-                var way = gap.normalized;
-                if (m_sidestep > 0)
-                    way = new Vector3(-way.z * m_side, 0f, way.x * m_side);
-                keys = s_worldToKeys * way;
+                m_walk.Toward(gap);
+                return;
             }
-            else if (m_sinceAttack >= AttackEvery)
+            if (m_sinceAttack >= AttackEvery)
             {
                 InputFeed.Press(KeyCode.J);
                 m_attackDown = true;
                 m_sinceAttack = 0;
             }
         }
-        Hold(KeyCode.W, keys.z > KeyThreshold);
-        Hold(KeyCode.S, keys.z < -KeyThreshold);
-        Hold(KeyCode.D, keys.x > KeyThreshold);
-        Hold(KeyCode.A, keys.x < -KeyThreshold);
+        m_walk.Stop();
     }
 
     /// <summary>The next spawn point to look at while the sight limit hides every enemy; none without a limit.</summary>
@@ -144,12 +109,4 @@ public sealed class FightSteering
     }
 
     static Vector3 Flat(Vector3 v) => new(v.x, 0f, v.z);
-
-    void Hold(KeyCode key, bool down)
-    {
-        if (down && m_held.Add(key))
-            InputFeed.Press(key);
-        else if (!down && m_held.Remove(key))
-            InputFeed.Release(key);
-    }
 }

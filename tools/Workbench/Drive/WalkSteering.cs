@@ -7,13 +7,6 @@ namespace Workbench;
 /// </summary>
 public sealed class WalkSteering
 {
-    static readonly Quaternion s_worldToKeys = Quaternion.Euler(0f, -45f, 0f);
-
-    const float KeyThreshold = 0.38f;
-    const double StuckAfter = 1.0;
-    const double SidestepFor = 0.6;
-    const float Progress = 0.3f;
-
     /// <summary>The names a step may use, with how close the hero must come to count as there.</summary>
     public static readonly IReadOnlyDictionary<string, float> Targets = new Dictionary<string, float>
     {
@@ -24,11 +17,7 @@ public sealed class WalkSteering
 
     readonly string m_target;
     readonly float m_arrive;
-    readonly HashSet<KeyCode> m_held = [];
-    double m_sinceProgress;
-    double m_sidestep;
-    float m_bestGap = float.MaxValue;
-    int m_side = 1;
+    readonly KeyWalker m_walk = new();
 
     public WalkSteering(string target)
     {
@@ -48,16 +37,13 @@ public sealed class WalkSteering
                     return true;
                 var counted = frame();
                 elapsed += counted;
-                m_sinceProgress += counted;
-                m_sidestep -= counted;
+                m_walk.Count(counted);
             }
             return false;
         }
         finally
         {
-            foreach (var key in m_held)
-                InputFeed.Release(key);
-            m_held.Clear();
+            m_walk.ReleaseAll();
         }
     }
 
@@ -91,50 +77,20 @@ public sealed class WalkSteering
     bool Steer()
     {
         var me = Client.XGlobal.GameManager?.ObjectManager?.GetMyPlayerME();
-        Vector3 keys = default;
         if (me != null && Where(m_target, me.transform.position) is { } target)
         {
             var gap = Flat(target - me.transform.position);
             var distance = gap.magnitude;
             if (distance <= m_arrive)
             {
-                Hold(KeyCode.W, false);
-                Hold(KeyCode.S, false);
-                Hold(KeyCode.D, false);
-                Hold(KeyCode.A, false);
+                m_walk.Stop();
                 return true;
             }
-            if (distance > m_bestGap + 3f)
-                m_bestGap = distance;
-            if (distance < m_bestGap - Progress)
-            {
-                m_bestGap = distance;
-                m_sinceProgress = 0;
-            }
-            else if (m_sinceProgress > StuckAfter && m_sidestep <= 0)
-            {
-                m_sidestep = SidestepFor;
-                m_side = -m_side;
-                m_sinceProgress = 0;
-                m_bestGap = distance;
-            }
-            var way = gap.normalized;
-            if (m_sidestep > 0)
-                way = new Vector3(-way.z * m_side, 0f, way.x * m_side);
-            keys = s_worldToKeys * way;
+            m_walk.Track(distance);
+            m_walk.Toward(gap);
+            return false;
         }
-        Hold(KeyCode.W, keys.z > KeyThreshold);
-        Hold(KeyCode.S, keys.z < -KeyThreshold);
-        Hold(KeyCode.D, keys.x > KeyThreshold);
-        Hold(KeyCode.A, keys.x < -KeyThreshold);
+        m_walk.Stop();
         return false;
-    }
-
-    void Hold(KeyCode key, bool down)
-    {
-        if (down && m_held.Add(key))
-            InputFeed.Press(key);
-        else if (!down && m_held.Remove(key))
-            InputFeed.Release(key);
     }
 }
