@@ -6,16 +6,7 @@ public class UILoopTests : UITest
     [Fact]
     public void A_click_fed_to_the_input_model_reaches_a_kit_button_under_the_kit_root()
     {
-        EngineObject.DestroyImmediate(root.GetComponent<UICamera>());
-        files["Test/Screen"] = """
-            XTestMailPopup: {}
-            children:
-              - { use: Kit/MainButton, name: btnReceiveAll, text: Claim, pos: [200, -100], click: XTestMailPopup.OnClickReceiveAll }
-            """;
-        var uiRoot = EngineObject.Instantiate(Templates.Load("Kit/UIRoot")!);
-        var camera = uiRoot.transform.Find("Camera")!;
-        var screen = EngineObject.Instantiate(Templates.Load("Test/Screen")!, camera);
-        UICamera.source = UIInputSource.Read;
+        var (uiRoot, camera, screen) = OpenScreen();
         try
         {
             var entries = new List<UIEntry>();
@@ -24,11 +15,7 @@ public class UILoopTests : UITest
             var r = button.PixelRect((1280, 720));
             Assert.Equal(new Rect(640 + 100, 360 + 100 - 32, 200, 64), r);
             InputFeed.mousePosition = new Vector3(r.center.x, 720 - r.center.y, 0);
-            Frames(1);
-            InputFeed.Press(KeyCode.Mouse0);
-            Frames(1);
-            InputFeed.Release(KeyCode.Mouse0);
-            Frames(1);
+            Click();
             Assert.Equal(["all"], screen.GetComponent<XTestMailPopup>()!.calls);
             // The UI camera sees the root's 720 units as two world units.
             Assert.Equal(UIRoot.WorldScale, uiRoot.transform.localScale.y);
@@ -46,16 +33,7 @@ public class UILoopTests : UITest
     public void A_click_lands_on_its_button_when_the_game_renders_smaller_than_its_view()
     {
         // The low graphics level renders 70 % of the view: the pointer is in render pixels, the buttons in window pixels.
-        EngineObject.DestroyImmediate(root.GetComponent<UICamera>());
-        files["Test/Screen"] = """
-            XTestMailPopup: {}
-            children:
-              - { use: Kit/MainButton, name: btnReceiveAll, text: Claim, pos: [200, -100], click: XTestMailPopup.OnClickReceiveAll }
-            """;
-        var uiRoot = EngineObject.Instantiate(Templates.Load("Kit/UIRoot")!);
-        var camera = uiRoot.transform.Find("Camera")!;
-        var screen = EngineObject.Instantiate(Templates.Load("Test/Screen")!, camera);
-        UICamera.source = UIInputSource.Read;
+        var (uiRoot, _, screen) = OpenScreen();
         Screen.SetResolution(896, 504, true);
         try
         {
@@ -64,11 +42,7 @@ public class UILoopTests : UITest
             var r = entries.Find(e => e.widget.name == "btnReceiveAll").PixelRect((1280, 720));
             InputFeed.mousePosition = GameView.WindowToPointer(r.center.x, r.center.y);
             Assert.Equal(r.center.x * 0.7f, InputFeed.mousePosition.x, 3);
-            Frames(1);
-            InputFeed.Press(KeyCode.Mouse0);
-            Frames(1);
-            InputFeed.Release(KeyCode.Mouse0);
-            Frames(1);
+            Click();
             Assert.Equal(["all"], screen.GetComponent<XTestMailPopup>()!.calls);
             Assert.Equal(r.center, GameView.PointerToWindow(InputFeed.mousePosition));
         }
@@ -79,5 +53,34 @@ public class UILoopTests : UITest
             InputFeed.Reset();
             EngineObject.DestroyImmediate(uiRoot);
         }
+    }
+
+    /// <summary>
+    /// A screen with one kit button under the kit's own root, the pointer read from the input model as the game
+    /// reads it.
+    /// </summary>
+    (GameObject uiRoot, Transform camera, GameObject screen) OpenScreen()
+    {
+        EngineObject.DestroyImmediate(root.GetComponent<UICamera>());
+        files["Test/Screen"] = """
+            XTestMailPopup: {}
+            children:
+              - { use: Kit/MainButton, name: btnReceiveAll, text: Claim, pos: [200, -100], click: XTestMailPopup.OnClickReceiveAll }
+            """;
+        var uiRoot = EngineObject.Instantiate(Templates.Load("Kit/UIRoot")!);
+        var camera = uiRoot.transform.Find("Camera")!;
+        var screen = EngineObject.Instantiate(Templates.Load("Test/Screen")!, camera);
+        UICamera.source = UIInputSource.Read;
+        return (uiRoot, camera, screen);
+    }
+
+    /// <summary>A press and release of the left button where the pointer stands, a frame apart.</summary>
+    void Click()
+    {
+        Frames(1);
+        InputFeed.Press(KeyCode.Mouse0);
+        Frames(1);
+        InputFeed.Release(KeyCode.Mouse0);
+        Frames(1);
     }
 }
