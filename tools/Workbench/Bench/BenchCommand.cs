@@ -58,8 +58,7 @@ static class BenchCommand
         }
         Application.targetFrameRate = -1;
         BareStage();
-        for (var i = 0; i < WarmUpFrames; i++)
-            runner.Step();
+        WarmUp(runner.Step, WarmUpFrames);
         var clock = Stopwatch.StartNew();
         var frames = 0;
         while (clock.Elapsed.TotalSeconds < MeasureSeconds && runner.Step())
@@ -89,6 +88,38 @@ static class BenchCommand
         return child.ExitCode;
     }
 
+    /// <summary>How long a stage may take to warm up after its warm-up frames.</summary>
+    const double SettleSeconds = 12.0;
+
+    /// <summary>Fewer methods compiled than this in a second, and the runtime is done with the stage's hot code.</summary>
+    const int SettledMethods = 25;
+
+    /// <summary>
+    /// Runs a stage's warm-up: its frames, then on while the just-in-time compiler still builds many methods a second
+    /// (the runtime rebuilds hot code optimised some time after its first calls, and a stage measured before that
+    /// runs slower code), for at most <see cref="SettleSeconds"/>. Both window stages warm up so, and their figures
+    /// compare the same code however warm the process was before.
+    /// </summary>
+    public static void WarmUp(Func<bool> frame, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            if (!frame())
+                return;
+        var clock = Stopwatch.StartNew();
+        var second = Stopwatch.StartNew();
+        var compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        while (clock.Elapsed.TotalSeconds < SettleSeconds && frame())
+        {
+            if (second.Elapsed.TotalSeconds < 1.0)
+                continue;
+            var now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            if (now - compiled < SettledMethods)
+                return;
+            compiled = now;
+            second.Restart();
+        }
+    }
+
     /// <summary>What a name may ask for: one figure, or "sim" and "window" for the match's groups of figures.</summary>
     static readonly string[] s_groups = ["bare_fps", "tables_load", "server_p99", "sim", "net_bytes", "window"];
 
@@ -99,11 +130,14 @@ static class BenchCommand
         Console.WriteLine(FormattableString.Invariant($"tables_load: {milliseconds} ms"));
     }
 
+    /// <summary>The map of the bare stage, which the match's fight is held on too.</summary>
+    public const string StageMap = "StoneCourt";
+
     /// <summary>The first finished map, the stone court, seen by the match camera; a lit floor if it is missing.</summary>
     static void BareStage()
     {
         Stage.Camera(new Vector3(0f, 11f, -9f), new Vector3(0f, 0f, 1f), 45f);
-        if (Resources.Load<GameObject>("Maps/StoneCourt") is { } map)
+        if (Resources.Load<GameObject>("Maps/" + StageMap) is { } map)
         {
             EngineObject.Instantiate(map);
             return;

@@ -6,7 +6,7 @@ namespace Workbench;
 /// The figures of a six-player practice match with the HUD up, reached by the same steps a player takes. Without a
 /// window: the frame time and the bytes allocated per 60 Hz step. In the 1280x720 window: the time from start to the
 /// title (splash excluded), from the ready view's Start to the match HUD (the loading screen's fades excluded), the
-/// uncapped frame rate of the fight, and the client's peak memory.
+/// uncapped frame rate of the fight, on the map the bare stage draws, and the client's peak memory.
 /// </summary>
 static class MatchBench
 {
@@ -105,6 +105,8 @@ static class MatchBench
         var toTitle = started.Elapsed.TotalSeconds - SplashSeconds();
         if (driver.Run(Steps(ToReadyView)) != 0)
             return Failed("the ready view did not show");
+        if (!FightOnStage())
+            return Failed("the practice match does not play on the stage bare_fps draws");
         var entering = Stopwatch.StartNew();
         if (driver.Run(Steps(ToHud)) != 0)
             return Failed("the match did not load");
@@ -112,8 +114,14 @@ static class MatchBench
         if (driver.Run(Steps(ToFight)) != 0)
             return Failed("the fight did not start");
         Application.targetFrameRate = -1;
-        for (var i = 0; i < WarmUpFrames; i++)
-            game.Frame();
+        BenchCommand.WarmUp(
+            () =>
+            {
+                game.Frame();
+                return true;
+            },
+            WarmUpFrames
+        );
         var clock = Stopwatch.StartNew();
         var frames = 0;
         while (clock.Elapsed.TotalSeconds < WindowSeconds)
@@ -126,8 +134,32 @@ static class MatchBench
         Console.WriteLine(FormattableString.Invariant($"start_to_title: {toTitle:0.00} s"));
         Console.WriteLine(FormattableString.Invariant($"lobby_to_match: {toMatch:0.00} s"));
         Console.WriteLine(FormattableString.Invariant($"window_fps: {fps:0.0} fps"));
+        Console.WriteLine(FormattableString.Invariant($"window_map: sector {Client.XGameData.SectorID}"));
         Console.WriteLine(FormattableString.Invariant($"peak_memory: {peak:0} MB"));
         return true;
+    }
+
+    /// <summary>
+    /// The practice match draws its map at random, and the maps differ in what they cost to draw; window_fps is held
+    /// against bare_fps of the same run, so the fight is held on the map the bare stage draws: the practice modes'
+    /// map lists are narrowed to it for this process. False when no practice mode offers it.
+    /// </summary>
+    static bool FightOnStage()
+    {
+        var proto = Client.XGlobal.proto;
+        var sector = proto?.Sector?.Values.FirstOrDefault(s => s.strPrefab == BenchCommand.StageMap)?.nSectorID;
+        var modes = proto?.Get(CS.ProtoInfoTypes.GameModeInstance) as CS.ProtoInfoManager_GameModeInstance;
+        if (sector is not { } stage || modes == null)
+            return false;
+        var found = false;
+        foreach (var mode in modes)
+            if (mode.AIMode && mode.SectorIDList.Contains(stage))
+            {
+                mode.SectorIDList.Clear();
+                mode.SectorIDList.Add(stage);
+                found = true;
+            }
+        return found;
     }
 
     static double Percentile(double[] sorted, double share) =>
