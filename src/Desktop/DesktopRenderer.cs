@@ -24,6 +24,7 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     int m_frame;
     bool m_pictureNearest;
     bool? m_windowAlpha;
+    bool m_unshown;
 
     public DesktopRenderer()
     {
@@ -41,6 +42,7 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
 
     public void Render()
     {
+        Present();
         m_frame++;
         var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         GameView.Set(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), box.x, box.y, box.width, box.height, box.scale);
@@ -76,13 +78,30 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
         }
         if (ScreenCapture.TryTakeRequest(out var screenshot))
             SaveScreenshot(screenshot);
-        Raylib.EndDrawing();
+        // The picture is handed to the rasteriser now and shown later: the game's next step runs while it is drawn.
+        Rlgl.DrawRenderBatchActive();
+        GlDirect.Flush();
+        m_unshown = true;
 
         if (m_frame % SweepEvery == 0)
         {
             m_meshes.Sweep(m_frame);
             m_textures.Sweep(m_frame);
         }
+    }
+
+    /// <summary>
+    /// Shows the frame drawn last if it is not on screen yet. A frame is handed over unfinished at the end of
+    /// <see cref="Render"/> and shown here, at the start of the next one, once the software rasteriser has finished it:
+    /// the game's step in between runs while the picture is being drawn, not after it. The runner calls this before it
+    /// sleeps off a capped frame, so a game ahead of its rate shows each frame at once.
+    /// </summary>
+    public void Present()
+    {
+        if (!m_unshown)
+            return;
+        m_unshown = false;
+        Raylib.EndDrawing();
     }
 
     /// <summary>
@@ -258,6 +277,8 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
 
     public void Dispose()
     {
+        // The window may go on with another renderer: the frame it holds is ended first.
+        Present();
         if (m_picture.Id != 0)
             Raylib.UnloadRenderTexture(m_picture);
         m_picture = default;

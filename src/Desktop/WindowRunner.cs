@@ -124,12 +124,16 @@ public sealed class WindowRunner : IDisposable
             Raylib_cs.Raylib.HideCursor();
     }
 
-    /// <summary>Sleeps off the rest of the frame when the game asked for a rate.</summary>
+    /// <summary>
+    /// Sleeps off the rest of the frame when the game asked for a rate, showing the frame first. A frame behind the
+    /// rate, or uncapped, is shown at the start of the next one's drawing.
+    /// </summary>
     void Cap(double frameStart)
     {
         var rate = Application.targetFrameRate;
-        if (rate <= 0)
+        if (rate <= 0 || m_clock.Elapsed.TotalSeconds - frameStart >= 1.0 / rate)
             return;
+        m_platform.desktopRenderer.Present();
         var remaining = 1.0 / rate - (m_clock.Elapsed.TotalSeconds - frameStart);
         if (remaining > 0.002)
             Thread.Sleep(TimeSpan.FromSeconds(remaining - 0.001));
