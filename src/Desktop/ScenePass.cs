@@ -2,6 +2,7 @@ using Raylib_cs;
 using Camera = Engine.Camera;
 using Color = Engine.Color;
 using RlMaterial = Raylib_cs.Material;
+using Texture2D = Raylib_cs.Texture2D;
 
 namespace Desktop;
 
@@ -32,6 +33,8 @@ sealed unsafe class ScenePass : IDisposable
     readonly List<Pending> m_blended = [];
     readonly List<Pending> m_opaque = [];
     readonly List<Pending> m_behind = [];
+    readonly List<Pending> m_single = [];
+    readonly PartBatches m_batches = new();
     readonly Comparison<Pending> m_nearFirst = (a, b) => a.distance.CompareTo(b.distance);
 
     // Blended things go by sorting layer, then sorting order, then render queue, and only then far to near.
@@ -197,15 +200,31 @@ sealed unsafe class ScenePass : IDisposable
 
     /// <summary>
     /// Opaque parts with their back faces culled and blending off: an opaque pixel replaces what lies under it, so
-    /// blending would only read the target back, and a closed solid's far side is never seen.
+    /// blending would only read the target back, and a closed solid's far side is never seen. Small parts are
+    /// gathered by look and drawn first, a few meshes in world space; the larger ones follow one by one, near to far.
     /// </summary>
     void DrawSolid(List<Pending> parts, in SceneLights lights, int frame)
     {
         Rlgl.DisableColorBlend();
         Rlgl.EnableBackfaceCulling();
-        var cullingFront = true;
-        GlDirect.CullFaces(front: true);
+        m_batches.Clear();
+        m_single.Clear();
         foreach (var pending in parts)
+        {
+            var world = pending.renderer.transform.localToWorldMatrix;
+            var (look, texture) = LookOf(pending.material, pending.renderer, frame);
+            if (!m_batches.TryAdd(pending.mesh, look, texture, world))
+                m_single.Add(pending);
+        }
+        // The batches hold their parts in world space, wound as an unmirrored draw is.
+        var cullingFront = CullsFront(Matrix4x4.identity);
+        GlDirect.CullFaces(cullingFront);
+        for (var i = 0; i < m_batches.count; i++)
+        {
+            var batch = m_batches[i];
+            DrawLook(m_batches.Upload(batch), batch.look, batch.texture, System.Numerics.Matrix4x4.Identity, lights);
+        }
+        foreach (var pending in m_single)
         {
             var world = pending.renderer.transform.localToWorldMatrix;
             var front = CullsFront(world);
@@ -308,6 +327,13 @@ sealed unsafe class ScenePass : IDisposable
         int frame
     )
     {
+        var (look, texture) = LookOf(material, renderer, frame);
+        DrawLook(mesh, look, texture, model, lights);
+    }
+
+    /// <summary>What the lit shader takes from a part's material and renderer, and the texture it samples.</summary>
+    (PartLook look, Texture2D texture) LookOf(Engine.Material? material, MeshRenderer renderer, int frame)
+    {
         var shader = material?.shader ?? ShaderCatalog.Lit;
         var tint = material?.color ?? Color.white;
         if (shader == ShaderCatalog.Character)
@@ -328,16 +354,30 @@ sealed unsafe class ScenePass : IDisposable
         if (!lit)
             rim = new Color(0f, 0f, 0f, 0f);
         var texture = m_textures.Get(material?.mainTexture, frame);
-        m_material.Shader = m_lit.Use(plain: texture.Id == m_textures.white.Id);
-        m_lit.SetLit(lit, lights);
-        m_lit.SetDraw(
+        var look = new PartLook(
+            texture.Id,
             tint,
             rim,
             renderer.hitFlash,
             alpha,
             material?.mainTextureOffset ?? Vector2.zero,
-            material?.mainTextureScale ?? Vector2.one
+            material?.mainTextureScale ?? Vector2.one,
+            lit
         );
+        return (look, texture);
+    }
+
+    void DrawLook(
+        Raylib_cs.Mesh mesh,
+        in PartLook look,
+        Texture2D texture,
+        System.Numerics.Matrix4x4 model,
+        in SceneLights lights
+    )
+    {
+        m_material.Shader = m_lit.Use(plain: look.texture == m_textures.white.Id);
+        m_lit.SetLit(look.lit, lights);
+        m_lit.SetDraw(look.tint, look.rim, look.hitFlash, look.alpha, look.offset, look.scale);
         m_material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         m_material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
         Raylib.DrawMesh(mesh, m_material, model);
@@ -380,6 +420,7 @@ sealed unsafe class ScenePass : IDisposable
     public void Dispose()
     {
         m_billboards.Dispose();
+        m_batches.Dispose();
         m_marks.Dispose();
         m_lit.Dispose();
         // The material's shader is ours and unloaded above; free only the map array.

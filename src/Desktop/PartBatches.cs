@@ -1,0 +1,220 @@
+using Raylib_cs;
+using Color = Engine.Color;
+using RlMesh = Raylib_cs.Mesh;
+using Texture2D = Raylib_cs.Texture2D;
+
+namespace Desktop;
+
+/// <summary>How the lit shader draws one part: what its program, uniforms and texture take.</summary>
+readonly record struct PartLook(
+    uint texture,
+    Color tint,
+    Color rim,
+    float hitFlash,
+    float alpha,
+    Vector2 offset,
+    Vector2 scale,
+    bool lit
+);
+
+/// <summary>
+/// Small opaque parts gathered into a few meshes a frame. A hero is a dozen or more little pieces, and the software
+/// GL spends more on setting up each draw than on its few hundred vertices; parts that look the same to the lit shader
+/// are put together in world space (positions by the part's matrix, normals by its inverse transpose, a mirrored
+/// part's triangles turned over) and drawn at once.
+/// </summary>
+sealed unsafe class PartBatches : IDisposable
+{
+    /// <summary>Larger meshes (the merged map) keep their own draw and matrix.</summary>
+    public const int MaxPartVertices = 2048;
+
+    /// <summary>A batch's vertices stay within 16-bit indices.</summary>
+    const int MaxBatchVertices = 65535;
+
+    public sealed class Batch
+    {
+        public PartLook look;
+        public Texture2D texture;
+        public RlMesh mesh;
+        public int vertices;
+        public int indices;
+        public int vertexCapacity;
+        public int indexCapacity;
+        public bool uploaded;
+    }
+
+    readonly List<Batch> m_batches = [];
+    int m_used;
+
+    /// <summary>The batches filled since <see cref="Clear"/>, in the order their first part came.</summary>
+    public int count => m_used;
+
+    public Batch this[int index] => m_batches[index];
+
+    /// <summary>
+    /// Adds a part in world space; false when it is not one to gather (large, not indexed, or a matrix that flattens
+    /// it), and it is then drawn on its own as before.
+    /// </summary>
+    public bool TryAdd(in RlMesh part, in PartLook look, Texture2D texture, in Matrix4x4 world)
+    {
+        if (part.Indices == null || part.VertexCount > MaxPartVertices || part.VertexCount == 0)
+            return false;
+        float c00 = world.m11 * world.m22 - world.m12 * world.m21,
+            c01 = world.m12 * world.m20 - world.m10 * world.m22,
+            c02 = world.m10 * world.m21 - world.m11 * world.m20;
+        var det = world.m00 * c00 + world.m01 * c01 + world.m02 * c02;
+        if (!(MathF.Abs(det) > 1e-12f))
+            return false;
+        var batch = Find(look, texture, part.VertexCount);
+        Append(batch, part, world, det);
+        return true;
+    }
+
+    /// <summary>Forgets this frame's parts; the meshes of the last frame are freed on the card.</summary>
+    public void Clear()
+    {
+        for (var i = 0; i < m_used; i++)
+        {
+            var batch = m_batches[i];
+            Release(batch);
+            batch.vertices = 0;
+            batch.indices = 0;
+        }
+        m_used = 0;
+    }
+
+    /// <summary>Sends a filled batch's vertices to the card, once, and gives the mesh to draw.</summary>
+    public RlMesh Upload(Batch batch)
+    {
+        if (!batch.uploaded)
+        {
+            batch.mesh.VertexCount = batch.vertices;
+            batch.mesh.TriangleCount = batch.indices / 3;
+            Raylib.UploadMesh(ref batch.mesh, false);
+            batch.uploaded = true;
+        }
+        return batch.mesh;
+    }
+
+    Batch Find(in PartLook look, Texture2D texture, int vertices)
+    {
+        for (var i = 0; i < m_used; i++)
+        {
+            var b = m_batches[i];
+            if (b.look == look && b.vertices + vertices <= MaxBatchVertices)
+                return b;
+        }
+        if (m_used == m_batches.Count)
+            m_batches.Add(new Batch());
+        var batch = m_batches[m_used++];
+        batch.look = look;
+        batch.texture = texture;
+        return batch;
+    }
+
+    static void Append(Batch batch, in RlMesh part, in Matrix4x4 m, float det)
+    {
+        Reserve(batch, batch.vertices + part.VertexCount, batch.indices + part.TriangleCount * 3);
+        var mesh = batch.mesh;
+        var first = batch.vertices;
+        // The inverse transpose of the matrix's 3x3, as the shader's normal matrix is: cofactors over the determinant.
+        var inv = 1f / det;
+        float n00 = (m.m11 * m.m22 - m.m12 * m.m21) * inv,
+            n01 = (m.m12 * m.m20 - m.m10 * m.m22) * inv,
+            n02 = (m.m10 * m.m21 - m.m11 * m.m20) * inv,
+            n10 = (m.m02 * m.m21 - m.m01 * m.m22) * inv,
+            n11 = (m.m00 * m.m22 - m.m02 * m.m20) * inv,
+            n12 = (m.m01 * m.m20 - m.m00 * m.m21) * inv,
+            n20 = (m.m01 * m.m12 - m.m02 * m.m11) * inv,
+            n21 = (m.m02 * m.m10 - m.m00 * m.m12) * inv,
+            n22 = (m.m00 * m.m11 - m.m01 * m.m10) * inv;
+        for (var v = 0; v < part.VertexCount; v++)
+        {
+            var s = v * 3;
+            var d = (first + v) * 3;
+            float x = part.Vertices[s],
+                y = part.Vertices[s + 1],
+                z = part.Vertices[s + 2];
+            mesh.Vertices[d] = m.m00 * x + m.m01 * y + m.m02 * z + m.m03;
+            mesh.Vertices[d + 1] = m.m10 * x + m.m11 * y + m.m12 * z + m.m13;
+            mesh.Vertices[d + 2] = m.m20 * x + m.m21 * y + m.m22 * z + m.m23;
+            float nx = part.Normals[s],
+                ny = part.Normals[s + 1],
+                nz = part.Normals[s + 2];
+            mesh.Normals[d] = n00 * nx + n01 * ny + n02 * nz;
+            mesh.Normals[d + 1] = n10 * nx + n11 * ny + n12 * nz;
+            mesh.Normals[d + 2] = n20 * nx + n21 * ny + n22 * nz;
+        }
+        var uvBytes = part.VertexCount * 2 * sizeof(float);
+        Buffer.MemoryCopy(part.TexCoords, mesh.TexCoords + first * 2, uvBytes, uvBytes);
+        if (part.Colors != null)
+            Buffer.MemoryCopy(part.Colors, mesh.Colors + first * 4, part.VertexCount * 4, part.VertexCount * 4);
+        else
+            new Span<byte>(mesh.Colors + first * 4, part.VertexCount * 4).Fill(255);
+        // A mirroring matrix turns the winding over; the triangles are turned back so one culling suits the batch.
+        var mirrored = det < 0f;
+        var to = mesh.Indices + batch.indices;
+        var n = part.TriangleCount * 3;
+        for (var i = 0; i < n; i += 3)
+        {
+            to[i] = (ushort)(first + part.Indices[i]);
+            to[i + 1] = (ushort)(first + part.Indices[mirrored ? i + 2 : i + 1]);
+            to[i + 2] = (ushort)(first + part.Indices[mirrored ? i + 1 : i + 2]);
+        }
+        batch.vertices += part.VertexCount;
+        batch.indices += n;
+    }
+
+    static void Reserve(Batch batch, int vertices, int indices)
+    {
+        ref var mesh = ref batch.mesh;
+        if (vertices > batch.vertexCapacity)
+        {
+            var capacity = Math.Min(MaxBatchVertices, Math.Max(vertices, batch.vertexCapacity * 2));
+            mesh.Vertices = (float*)Raylib.MemRealloc(mesh.Vertices, (uint)(capacity * 3 * sizeof(float)));
+            mesh.Normals = (float*)Raylib.MemRealloc(mesh.Normals, (uint)(capacity * 3 * sizeof(float)));
+            mesh.TexCoords = (float*)Raylib.MemRealloc(mesh.TexCoords, (uint)(capacity * 2 * sizeof(float)));
+            mesh.Colors = (byte*)Raylib.MemRealloc(mesh.Colors, (uint)(capacity * 4));
+            batch.vertexCapacity = capacity;
+        }
+        if (indices > batch.indexCapacity)
+        {
+            var capacity = Math.Max(indices, batch.indexCapacity * 2);
+            mesh.Indices = (ushort*)Raylib.MemRealloc(mesh.Indices, (uint)(capacity * sizeof(ushort)));
+            batch.indexCapacity = capacity;
+        }
+    }
+
+    /// <summary>Frees the card's copy of a batch and keeps its arrays for the next frame.</summary>
+    static void Release(Batch batch)
+    {
+        if (!batch.uploaded)
+            return;
+        var card = batch.mesh;
+        card.Vertices = null;
+        card.Normals = null;
+        card.TexCoords = null;
+        card.Colors = null;
+        card.Indices = null;
+        Raylib.UnloadMesh(card);
+        batch.mesh.VaoId = 0;
+        batch.mesh.VboId = null;
+        batch.uploaded = false;
+    }
+
+    public void Dispose()
+    {
+        foreach (var batch in m_batches)
+        {
+            Release(batch);
+            Raylib.MemFree(batch.mesh.Vertices);
+            Raylib.MemFree(batch.mesh.Normals);
+            Raylib.MemFree(batch.mesh.TexCoords);
+            Raylib.MemFree(batch.mesh.Colors);
+            Raylib.MemFree(batch.mesh.Indices);
+            batch.mesh = default;
+        }
+        m_batches.Clear();
+        m_used = 0;
+    }
+}
