@@ -6,7 +6,7 @@ using Texture2D = Raylib_cs.Texture2D;
 namespace Desktop;
 
 /// <summary>How the lit shader draws one part: what its program, uniforms and texture take.</summary>
-readonly record struct PartLook(
+public readonly record struct PartLook(
     uint texture,
     Color tint,
     Color rim,
@@ -23,7 +23,7 @@ readonly record struct PartLook(
 /// are put together in world space (positions by the part's matrix, normals by its inverse transpose, a mirrored
 /// part's triangles turned over) and drawn at once.
 /// </summary>
-sealed unsafe class PartBatches : IDisposable
+public sealed unsafe class PartBatches : IDisposable
 {
     /// <summary>Larger meshes (the merged map) keep their own draw and matrix.</summary>
     public const int MaxPartVertices = 2048;
