@@ -42,12 +42,6 @@ public class AudioSource : Behaviour
         }
     }
 
-    public int timeSamples
-    {
-        get => m_voice is { finished: false } v ? (int)v.position : 0;
-        set => time = clip != null ? value / (float)clip.frequency : 0f;
-    }
-
     /// <summary>Starts the clip from the start (or the time set before); a sound already playing restarts.</summary>
     public void Play()
     {

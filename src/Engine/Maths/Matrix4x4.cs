@@ -230,18 +230,6 @@ public struct Matrix4x4 : IEquatable<Matrix4x4>
         return m;
     }
 
-    public readonly Matrix4x4 transpose
-    {
-        get
-        {
-            var t = this;
-            for (var r = 0; r < 4; r++)
-            for (var c = 0; c < 4; c++)
-                t[r, c] = this[c, r];
-            return t;
-        }
-    }
-
     public readonly float determinant
     {
         get

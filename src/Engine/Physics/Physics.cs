@@ -324,31 +324,6 @@ public static class Physics
         return found;
     }
 
-    static RaycastHit[] CastAll(
-        in ConvexShape shape,
-        Vector3 position,
-        Quaternion rotation,
-        in Bounds startBox,
-        Vector3 direction,
-        float maxDistance,
-        int layerMask,
-        QueryTriggerInteraction triggers
-    )
-    {
-        var dir = direction.normalized;
-        if (dir == Vector3.zero)
-            return [];
-        var region = PhysicsQueries.SweepRegion(startBox, dir, maxDistance);
-        var candidates = PhysicsQueries.Candidates(region, layerMask, triggers);
-        var hits = new List<RaycastHit>();
-        for (var i = 0; i < candidates.Count; i++)
-            if (
-                PhysicsQueries.SweepOne(candidates[i], shape, position, rotation, dir, maxDistance, region, out var hit)
-            )
-                hits.Add(hit);
-        return SortedByDistance(hits);
-    }
-
     static Collider[] Overlap(
         in ConvexShape shape,
         Vector3 position,
