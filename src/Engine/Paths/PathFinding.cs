@@ -106,6 +106,13 @@ public static class PathFinding
                     Dropped(next);
                     continue;
                 }
+                if (Unwanted(next))
+                {
+                    next.Fail("no one waits for the answer");
+                    next.isDone = true;
+                    Deliver(next);
+                    continue;
+                }
                 if (grid == null)
                 {
                     next.Fail("no navigation grid");
@@ -127,6 +134,10 @@ public static class PathFinding
                 Deliver(path);
         }
     }
+
+    /// <summary>A search whose seeker would drop its answer, and that leaves no trace when it is not run.</summary>
+    static bool Unwanted(NavPath path) =>
+        path.kind != NavPathKind.Random && path.owner is PathSeeker { wantsAnswer: { } wants } && !wants();
 
     static NavPath Enqueue(NavPath path)
     {

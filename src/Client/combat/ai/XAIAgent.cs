@@ -94,6 +94,10 @@ public class XAIAgent : Behaviour
     {
         m_me = GetComponent<XModuleEntity>();
         m_seeker = GetComponent<PathSeeker>();
+        // The agent searches again at every update after a reset, and drops what arrives before a new goal: such
+        // searches need not run.
+        if (m_seeker != null)
+            m_seeker.wantsAnswer = TakesAnswer;
         enabled = false;
     }
 
@@ -205,9 +209,11 @@ public class XAIAgent : Behaviour
             PathFinding.Recycle(path);
     }
 
+    bool TakesAnswer() => enabled && m_start;
+
     public void SetPath(NavPath path)
     {
-        if (!enabled || !m_start)
+        if (!TakesAnswer())
             return;
         Keep(path);
         if (path != null && !path.error && path.vectorPath.Count > 1)
