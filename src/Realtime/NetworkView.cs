@@ -43,9 +43,6 @@ public sealed class NetworkView
     /// </summary>
     public Func<string, object?[], RpcInfo, bool>? Fallback { get; set; }
 
-    /// <summary>What the creator handed to the instantiation; empty for views made in place.</summary>
-    public object?[] InstantiationData { get; internal set; } = [];
-
     public void RegisterRpc(string method, Action<object?[], RpcInfo> handler, RpcAccess access = RpcAccess.Anyone)
     {
         if (!m_rpcs.TryGetValue(method, out var list))

@@ -140,7 +140,11 @@ public sealed partial class RealtimeClient
                 OnPlayerJoined(p.Arg<int>(0), p.Arg<string>(1), p.Table(2));
                 break;
             case Op.PlayerLeft when CurrentRoom != null:
-                OnPlayerLeft(p.Arg<int>(0), p.Arg<bool>(1));
+                OnPlayerLeft(
+                    p.Arg<int>(0),
+                    p.Arg<bool>(1),
+                    p.Args.Length > 2 && p.Args[2] is int successor ? successor : 0
+                );
                 break;
             case Op.RoomFlags when CurrentRoom != null:
                 CurrentRoom.IsOpen = p.Arg<bool>(0);

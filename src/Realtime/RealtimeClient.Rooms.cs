@@ -265,8 +265,12 @@ public sealed partial class RealtimeClient
         Each(c => c.OnPlayerEnteredRoom(player));
     }
 
-    /// <summary>Reported once: when the player goes, not again when a kept slot expires.</summary>
-    private void OnPlayerLeft(int actorNumber, bool removed)
+    /// <summary>
+    /// Reported once: when the player goes, not again when a kept slot expires. A leaving master's successor is
+    /// in place before the leave is told, so the new master handles it as master; the hand-over itself is told
+    /// after it.
+    /// </summary>
+    private void OnPlayerLeft(int actorNumber, bool removed, int master)
     {
         if (CurrentRoom!.GetPlayer(actorNumber) is not { } player)
             return;
@@ -274,6 +278,8 @@ public sealed partial class RealtimeClient
         player.IsInactive = true;
         if (removed)
             CurrentRoom.Remove(actorNumber);
+        if (master != 0 && CurrentRoom.MasterClientId == actorNumber)
+            CurrentRoom.MasterClientId = master;
         if (wasActive)
             Each(c => c.OnPlayerLeftRoom(player));
     }

@@ -122,10 +122,16 @@ public class RoomTests
         net.Until(() => b.InRoom);
         c.JoinRoom("r");
         net.Until(() => c.InRoom && b.CurrentRoom!.PlayerCount == 3);
+        var watch = new MasterAtLeave(b);
+        b.AddCallbackTarget(watch);
 
+        var aliceNr = a.LocalActorNumber;
         a.LeaveRoom();
         net.Until(() => b.IsMasterClient && c.CurrentRoom!.MasterClientId == b.LocalActorNumber);
         Assert.True(rc.Saw($"master {b.LocalActorNumber}"));
+        // The successor handles the leave as the master already; the hand-over is told after it.
+        Assert.Equal($"gone {aliceNr}, master {b.LocalActorNumber}", watch.Seen[0]);
+        Assert.True(rc.Log.IndexOf($"gone {aliceNr}") < rc.Log.IndexOf($"master {b.LocalActorNumber}"));
 
         // Only the master may pass the role on.
         c.SetMasterClient(c.LocalPlayer!);
@@ -137,6 +143,16 @@ public class RoomTests
         var carolNr = c.LocalActorNumber;
         c.Disconnect();
         net.Until(() => b.IsMasterClient && rb.Saw($"gone {carolNr}"));
+        Assert.Equal($"gone {carolNr}, master {b.LocalActorNumber}", watch.Seen[^1]);
+    }
+
+    /// <summary>Who the client takes for the master at the moment a player's leave is told.</summary>
+    private sealed class MasterAtLeave(RealtimeClient client) : IRealtimeCallbacks
+    {
+        public List<string> Seen { get; } = [];
+
+        public void OnPlayerLeftRoom(RealtimePlayer player) =>
+            Seen.Add($"gone {player.ActorNumber}, master {client.CurrentRoom!.MasterClientId}");
     }
 
     [Fact]

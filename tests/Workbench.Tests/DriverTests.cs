@@ -8,16 +8,52 @@ public class ClickLogsError : Behaviour
     void OnClick() => Debug.LogError("the button broke");
 }
 
-/// <summary>Goes away half a second after it first updates, as a closing popup or a loading window would.</summary>
+/// <summary>Goes away half a second after it shows, as a closing popup or a loading window would.</summary>
 public class GoesAfterAMoment : Behaviour
 {
     float m_left = 0.5f;
+
+    protected override void OnEnable() => m_left = 0.5f;
 
     protected override void Update()
     {
         m_left -= Time.deltaTime;
         if (m_left <= 0f)
             gameObject.SetActive(false);
+    }
+}
+
+/// <summary>
+/// Brings up its cover when the pointer comes over it, as a screen whose request shows the loading window a moment
+/// after it opens: once, or each time.
+/// </summary>
+public class RaisesCoverOnHover : Behaviour
+{
+    public GameObject? cover;
+    public bool always;
+    bool m_raised;
+
+    void OnHover(bool over)
+    {
+        if (!over || cover == null || (m_raised && !always))
+            return;
+        m_raised = true;
+        cover.SetActive(true);
+    }
+}
+
+/// <summary>Brings up its cover as it is pressed, once, as a request sent at that moment shows the loading window.</summary>
+public class RaisesCoverOnPress : Behaviour
+{
+    public GameObject? cover;
+    bool m_raised;
+
+    void OnPress(bool down)
+    {
+        if (!down || cover == null || m_raised)
+            return;
+        m_raised = true;
+        cover.SetActive(true);
     }
 }
 
@@ -48,6 +84,43 @@ public sealed class DriverTests : IDisposable
                 pos: [200, -250]
                 GoesAfterAMoment: {}
               - { use: Kit/Button, name: btnFar, text: Far, pos: [2000, 0] }
+              - use: Kit/Button
+                name: btnOnce
+                text: Once
+                pos: [-300, -200]
+                UIToggle: { activeSprite: "@/Camera/lblOnce" }
+                RaisesCoverOnHover: { cover: "@/Camera/Flash" }
+              - { use: Kit/Caption, name: lblOnce, text: "Pressed", pos: [-300, -280] }
+              - name: Flash
+                UISprite: { spriteName: Kit/White, hit: true }
+                size: [300, 120]
+                pos: [-300, -200]
+                active: false
+                GoesAfterAMoment: {}
+              - use: Kit/Button
+                name: btnRelease
+                text: Release
+                pos: [500, 150]
+                UIToggle: { activeSprite: "@/Camera/lblRelease" }
+                RaisesCoverOnPress: { cover: "@/Camera/Catch" }
+              - { use: Kit/Caption, name: lblRelease, text: "Released", pos: [500, 80] }
+              - name: Catch
+                UISprite: { spriteName: Kit/White, hit: true }
+                size: [220, 80]
+                pos: [500, 150]
+                active: false
+                GoesAfterAMoment: {}
+              - use: Kit/Button
+                name: btnEach
+                text: Each
+                pos: [-550, 100]
+                RaisesCoverOnHover: { cover: "@/Camera/Blink", always: true }
+              - name: Blink
+                UISprite: { spriteName: Kit/White, hit: true }
+                size: [220, 80]
+                pos: [-550, 100]
+                active: false
+                GoesAfterAMoment: {}
               - { use: Kit/Button, name: btnBroken, text: Broken, pos: [-300, 200], ClickLogsError: {} }
               - name: Row
                 UISprite: { spriteName: Kit/White }
@@ -104,7 +177,23 @@ public sealed class DriverTests : IDisposable
         Assert.True(Time.time >= Driver.DefaultWaitSeconds, $"gave up at {Time.time} s");
     }
 
+    /// <summary>A window that comes up before the press takes the press; one that comes up during it, the release.</summary>
     [Theory]
+    [InlineData("btnOnce", "lblOnce", "Flash")]
+    [InlineData("btnRelease", "lblRelease", "Catch at the release")]
+    public void A_click_caught_by_a_window_that_came_up_in_between_is_made_again_once_it_goes(
+        string button,
+        string shown,
+        string caught
+    )
+    {
+        Assert.Equal(0, Play($"gone {shown} 0\nclick {button}\nwait {shown} 0\n"));
+        Assert.Contains($"the press on {button} went to {caught}; pressing again", m_log.ToString());
+        Assert.True(Time.time >= 0.5f, $"pressed again at {Time.time} s, under the window");
+    }
+
+    [Theory]
+    [InlineData("click btnEach", "btnEach was pressed 3 times, and the last press went to Blink")]
     [InlineData("click btnUnder", "btnUnder is covered at 840,360 by Cover")]
     [InlineData("click \"Under\"", "\"Under\" is covered at 840,360 by Cover")]
     [InlineData("click btnFar", "btnFar is not on screen")]

@@ -177,6 +177,30 @@ public class StepParserTests
     }
 
     [Fact]
+    public void A_let_value_stands_for_its_name_unless_the_command_line_sets_it()
+    {
+        // A value set for a name reaches the steps of included files too; words in quotes stay as written.
+        var files = new Dictionary<string, string> { ["fight.drive"] = "monkey $seed 300\n" };
+        (string, string?) Read(string from, string name) => (name, files.GetValueOrDefault(name));
+        const string Text = "let seed 1\nlet actions 300\nmonkey $seed $actions\ninclude fight.drive\nwait \"$seed\"\n";
+
+        var own = StepParser.Parse(Text, "m.drive", Read);
+        Assert.Equal([(1, 300), (1, 300)], own.GetRange(0, 2).ConvertAll(s => (s.lag.seed, s.count)));
+        Assert.Equal("monkey 1 300", own[0].source);
+
+        var set = new Dictionary<string, string> { ["seed"] = "7", ["actions"] = "5000" };
+        var longer = StepParser.Parse(Text, "m.drive", Read, set);
+        Assert.Equal([(7, 5000), (7, 300)], longer.GetRange(0, 2).ConvertAll(s => (s.lag.seed, s.count)));
+        Assert.Equal(new StepTarget("$seed", true), longer[2].target);
+
+        // A name the scenario does not let is a misspelling, not a value to ignore.
+        var e = Assert.Throws<ScenarioException>(() =>
+            StepParser.Parse(Text, "m.drive", Read, new Dictionary<string, string> { ["seeds"] = "7" })
+        );
+        Assert.Contains("--set seeds: the scenario has no \"let seeds\"", e.problem);
+    }
+
+    [Fact]
     public void An_include_may_repeat_its_file()
     {
         var files = new Dictionary<string, string> { ["match.drive"] = "click btnStart\nlive\n" };
@@ -246,6 +270,9 @@ public class StepParserTests
     [InlineData("fight 10 a b", 1, "takes 1 to 2 arguments")]
     [InlineData("lag 150 5", 1, "lag wants DELAY_MS LOSS_PERCENT SEED, or off")]
     [InlineData("lag 150 120 7", 1, "not a percentage")]
+    [InlineData("let seed 1\nmonkey $seeds 300", 2, "$seeds has no value: give it with \"let seeds\"")]
+    [InlineData("let seed", 1, "takes 2 arguments")]
+    [InlineData("let \"a seed\" 1", 1, "not a name")]
     public void Faults_name_file_and_line(string text, int line, string problem)
     {
         var e = Assert.Throws<ScenarioException>(() => StepParser.Parse(text, "bad.drive", NoFiles));

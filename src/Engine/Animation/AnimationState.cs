@@ -54,12 +54,6 @@ public sealed class AnimationState
         set => time = value * length;
     }
 
-    public float normalizedSpeed
-    {
-        get => length > 0f ? speed / length : 0f;
-        set => speed = value * length;
-    }
-
     internal WrapMode effectiveWrap
     {
         get

@@ -42,12 +42,6 @@ public class AudioSource : Behaviour
         }
     }
 
-    public int timeSamples
-    {
-        get => m_voice is { finished: false } v ? (int)v.position : 0;
-        set => time = clip != null ? value / (float)clip.frequency : 0f;
-    }
-
     /// <summary>Starts the clip from the start (or the time set before); a sound already playing restarts.</summary>
     public void Play()
     {
@@ -58,14 +52,6 @@ public class AudioSource : Behaviour
         m_voice.position = m_startTime * clip.frequency;
         m_startTime = 0f;
         Mixer.Add(m_voice);
-    }
-
-    public void PlayDelayed(float delay)
-    {
-        if (delay <= 0f)
-            Play();
-        else
-            Invoke(nameof(Play), delay);
     }
 
     /// <summary>Plays a clip over whatever this source plays, at <paramref name="volumeScale"/> of its volume.</summary>

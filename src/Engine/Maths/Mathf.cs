@@ -6,7 +6,6 @@ public static class Mathf
     public const float PI = MathF.PI;
     public const float Deg2Rad = MathF.PI / 180f;
     public const float Rad2Deg = 180f / MathF.PI;
-    public const float Infinity = float.PositiveInfinity;
     public const float NegativeInfinity = float.NegativeInfinity;
 
     /// <summary>The smallest positive float, as the game's comparisons expect.</summary>
@@ -128,14 +127,6 @@ public static class Mathf
             delta -= 360f;
         return delta;
     }
-
-    public static float SmoothDamp(
-        float current,
-        float target,
-        ref float currentVelocity,
-        float smoothTime,
-        float maxSpeed = float.PositiveInfinity
-    ) => SmoothDamp(current, target, ref currentVelocity, smoothTime, maxSpeed, Time.deltaTime);
 
     /// <summary>A critically damped spring toward the target that never overshoots it.</summary>
     public static float SmoothDamp(

@@ -22,7 +22,4 @@ public abstract partial class EngineObject
             r.gameObject.AppendComponentsInTree(found, includeInactive);
         return [.. found];
     }
-
-    public static T? FindAnyObjectByType<T>()
-        where T : Component => FindObjectOfType<T>();
 }

@@ -36,6 +36,9 @@ public sealed class NavPath : CustomYieldInstruction
     internal Action<NavPath>? callback;
     internal Behaviour? owner;
 
+    /// <summary>Given back by its holder; it is on the free list, or goes there once the queue has dropped it.</summary>
+    internal bool recycled;
+
     public override bool keepWaiting => !isDone;
 
     /// <summary>Drops the search: it finishes as an error and its callback never runs.</summary>
@@ -45,6 +48,25 @@ public sealed class NavPath : CustomYieldInstruction
             return;
         canceled = true;
         callback = null;
+    }
+
+    /// <summary>A new search in this object: nothing of the last one is kept but the point list's room.</summary>
+    internal void Renew(NavPathKind kind, Vector3 start, Vector3 end, Action<NavPath>? callback)
+    {
+        this.kind = kind;
+        startPoint = start;
+        endPoint = end;
+        searchLength = 0;
+        spread = 0;
+        aimStrength = 0f;
+        vectorPath.Clear();
+        isDone = false;
+        error = false;
+        errorLog = "";
+        canceled = false;
+        this.callback = callback;
+        owner = null;
+        recycled = false;
     }
 
     internal void Fail(string reason)

@@ -10,6 +10,7 @@ public static class PathFinding
     public static int cellsPerFrame = 20000;
 
     static readonly Queue<NavPath> s_queue = new();
+    static readonly Stack<NavPath> s_free = new();
     static readonly PathSearch s_search = new();
     static readonly Action s_frameStep = Process;
 
@@ -18,35 +19,20 @@ public static class PathFinding
 
     public static int pending => s_queue.Count + (s_search.current != null ? 1 : 0);
 
-    public static NavPath StartPath(Vector3 start, Vector3 end, Action<NavPath>? callback = null) =>
-        Enqueue(
-            new NavPath
-            {
-                kind = NavPathKind.PointToPoint,
-                startPoint = start,
-                endPoint = end,
-                callback = callback,
-            }
-        );
+    public static NavPath StartPath(Vector3 start, Vector3 end, Action<NavPath>? callback = null)
+    {
+        var path = Take(NavPathKind.PointToPoint, start, end, callback);
+        return Enqueue(path);
+    }
 
     /// <summary>A walk of about <paramref name="searchLength"/> (plus up to <paramref name="spread"/>) cost units from <paramref name="start"/>.</summary>
-    public static NavPath StartRandomPath(
-        Vector3 start,
-        int searchLength,
-        int spread,
-        Action<NavPath>? callback = null
-    ) =>
-        Enqueue(
-            new NavPath
-            {
-                kind = NavPathKind.Random,
-                startPoint = start,
-                endPoint = start,
-                searchLength = searchLength,
-                spread = spread,
-                callback = callback,
-            }
-        );
+    public static NavPath StartRandomPath(Vector3 start, int searchLength, int spread, Action<NavPath>? callback = null)
+    {
+        var path = Take(NavPathKind.Random, start, start, callback);
+        path.searchLength = searchLength;
+        path.spread = spread;
+        return Enqueue(path);
+    }
 
     /// <summary>A walk of about <paramref name="searchLength"/> cost units that ends as far from <paramref name="avoid"/> as it can.</summary>
     public static NavPath StartFleePath(
@@ -56,19 +42,39 @@ public static class PathFinding
         int spread,
         float aimStrength,
         Action<NavPath>? callback = null
-    ) =>
-        Enqueue(
-            new NavPath
-            {
-                kind = NavPathKind.Flee,
-                startPoint = start,
-                endPoint = avoid,
-                searchLength = searchLength,
-                spread = spread,
-                aimStrength = aimStrength,
-                callback = callback,
-            }
-        );
+    )
+    {
+        var path = Take(NavPathKind.Flee, start, avoid, callback);
+        path.searchLength = searchLength;
+        path.spread = spread;
+        path.aimStrength = aimStrength;
+        return Enqueue(path);
+    }
+
+    /// <summary>
+    /// Gives a path back for a later search to use, once its holder keeps no reference to it: whoever asks for a
+    /// path next may get this object, emptied. A search still waiting or under way is cancelled (it never calls
+    /// back) and its object is taken back once the queue has dropped it. Giving back one path twice is harmless.
+    /// </summary>
+    public static void Recycle(NavPath path)
+    {
+        if (path.recycled)
+            return;
+        path.recycled = true;
+        if (path.isDone)
+            s_free.Push(path);
+        else
+            path.Cancel();
+    }
+
+    /// <summary>A fresh path, from the given-back ones when there are any.</summary>
+    static NavPath Take(NavPathKind kind, Vector3 start, Vector3 end, Action<NavPath>? callback)
+    {
+        if (!s_free.TryPop(out var path))
+            path = new NavPath();
+        path.Renew(kind, start, end, callback);
+        return path;
+    }
 
     /// <summary>The nearest point of the grid that can be walked on; the point itself without a grid.</summary>
     public static Vector3 NearestWalkable(Vector3 position) => grid?.NearestWalkablePoint(position) ?? position;
@@ -97,6 +103,14 @@ public static class PathFinding
                 {
                     next.Fail("canceled");
                     next.isDone = true;
+                    Dropped(next);
+                    continue;
+                }
+                if (Unwanted(next))
+                {
+                    next.Fail("no one waits for the answer");
+                    next.isDone = true;
+                    Deliver(next);
                     continue;
                 }
                 if (grid == null)
@@ -121,6 +135,10 @@ public static class PathFinding
         }
     }
 
+    /// <summary>A search whose seeker would drop its answer, and that leaves no trace when it is not run.</summary>
+    static bool Unwanted(NavPath path) =>
+        path.kind != NavPathKind.Random && path.owner is PathSeeker { wantsAnswer: { } wants } && !wants();
+
     static NavPath Enqueue(NavPath path)
     {
         s_queue.Enqueue(path);
@@ -129,6 +147,22 @@ public static class PathFinding
     }
 
     static void Deliver(NavPath path)
+    {
+        // One given back from inside its own callback is finished, so it went to the free ones at once.
+        var given = path.recycled;
+        Answer(path);
+        if (given)
+            s_free.Push(path);
+    }
+
+    /// <summary>A path given back while it was still queued returns to the free ones once the queue drops it.</summary>
+    static void Dropped(NavPath path)
+    {
+        if (path.recycled)
+            s_free.Push(path);
+    }
+
+    static void Answer(NavPath path)
     {
         var callback = path.callback;
         path.callback = null;

@@ -13,6 +13,14 @@ public class PathSeeker : Behaviour
 
     public NavPath? lastPath { get; private set; }
 
+    /// <summary>
+    /// Whether the seeker's user would do anything with an answer now, asked when a search of this seeker comes up
+    /// in the queue: the answer is delivered at once after the search, so what it says then holds at delivery. When
+    /// false, a point-to-point or flee search is not run and the seeker hears a failed path instead. Random walks
+    /// always run, as they draw random numbers while they search.
+    /// </summary>
+    public Func<bool>? wantsAnswer { get; set; }
+
     public bool IsDone() => m_current == null || m_current.isDone;
 
     public NavPath StartPath(Vector3 start, Vector3 end, Action<NavPath>? callback = null) =>

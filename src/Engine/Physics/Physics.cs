@@ -26,21 +26,6 @@ public static class Physics
     ) => Raycast(origin, direction, out _, maxDistance, layerMask, queryTriggerInteraction);
 
     public static bool Raycast(
-        Ray ray,
-        float maxDistance = float.PositiveInfinity,
-        int layerMask = DefaultRaycastLayers,
-        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal
-    ) => Raycast(ray.origin, ray.direction, out _, maxDistance, layerMask, queryTriggerInteraction);
-
-    public static bool Raycast(
-        Ray ray,
-        out RaycastHit hitInfo,
-        float maxDistance = float.PositiveInfinity,
-        int layerMask = DefaultRaycastLayers,
-        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal
-    ) => Raycast(ray.origin, ray.direction, out hitInfo, maxDistance, layerMask, queryTriggerInteraction);
-
-    public static bool Raycast(
         Vector3 origin,
         Vector3 direction,
         out RaycastHit hitInfo,
@@ -107,13 +92,6 @@ public static class Physics
         return false;
     }
 
-    public static RaycastHit[] RaycastAll(
-        Ray ray,
-        float maxDistance = float.PositiveInfinity,
-        int layerMask = DefaultRaycastLayers,
-        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal
-    ) => RaycastAll(ray.origin, ray.direction, maxDistance, layerMask, queryTriggerInteraction);
-
     /// <summary>Every collider on the ray, nearest hit of each, nearest first.</summary>
     public static RaycastHit[] RaycastAll(
         Vector3 origin,
@@ -134,15 +112,6 @@ public static class Physics
                 hits.Add(hit);
         return SortedByDistance(hits);
     }
-
-    public static bool SphereCast(
-        Ray ray,
-        float radius,
-        out RaycastHit hitInfo,
-        float maxDistance = float.PositiveInfinity,
-        int layerMask = DefaultRaycastLayers,
-        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal
-    ) => SphereCast(ray.origin, radius, ray.direction, out hitInfo, maxDistance, layerMask, queryTriggerInteraction);
 
     /// <summary>Sweeps a sphere; colliders it already overlaps at the start are not reported.</summary>
     public static bool SphereCast(
@@ -322,31 +291,6 @@ public static class Physics
             }
         }
         return found;
-    }
-
-    static RaycastHit[] CastAll(
-        in ConvexShape shape,
-        Vector3 position,
-        Quaternion rotation,
-        in Bounds startBox,
-        Vector3 direction,
-        float maxDistance,
-        int layerMask,
-        QueryTriggerInteraction triggers
-    )
-    {
-        var dir = direction.normalized;
-        if (dir == Vector3.zero)
-            return [];
-        var region = PhysicsQueries.SweepRegion(startBox, dir, maxDistance);
-        var candidates = PhysicsQueries.Candidates(region, layerMask, triggers);
-        var hits = new List<RaycastHit>();
-        for (var i = 0; i < candidates.Count; i++)
-            if (
-                PhysicsQueries.SweepOne(candidates[i], shape, position, rotation, dir, maxDistance, region, out var hit)
-            )
-                hits.Add(hit);
-        return SortedByDistance(hits);
     }
 
     static Collider[] Overlap(

@@ -177,16 +177,6 @@ public class UILabel : UIWidget
         }
     }
 
-    /// <summary>The font size in use after shrinking.</summary>
-    public int finalFontSize
-    {
-        get
-        {
-            EnsureLayout();
-            return m_layout.fontSize;
-        }
-    }
-
     public TextLayout layout
     {
         get

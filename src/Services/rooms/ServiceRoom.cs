@@ -97,8 +97,12 @@ public sealed class ServiceRoom
             Actors.Remove(actor);
             m_cache.RemoveAll(e => e.Sender == actor.ActorNumber && !e.Global);
         }
-        Broadcast(Op.PlayerLeft, [actor.ActorNumber, !Actors.Contains(actor)], null);
-        if (actor.ActorNumber == MasterClientId)
+        // When the master goes, the leave already names his successor: the players hear of the leave with the
+        // new master in place, so the one who takes over handles it as the master would (records, properties).
+        var wasMaster = actor.ActorNumber == MasterClientId;
+        var master = wasMaster ? Successor() : MasterClientId;
+        Broadcast(Op.PlayerLeft, [actor.ActorNumber, !Actors.Contains(actor), master], null);
+        if (wasMaster)
             ElectMaster();
         if (ActiveCount == 0 && EmptySince < 0)
             EmptySince = now;
@@ -115,15 +119,21 @@ public sealed class ServiceRoom
     /// <summary>The active actor with the lowest number takes over, the one who has been here longest.</summary>
     internal void ElectMaster()
     {
-        var next = 0;
-        foreach (var actor in Actors)
-            if (actor.IsActive && (next == 0 || actor.ActorNumber < next))
-                next = actor.ActorNumber;
+        var next = Successor();
         if (next == MasterClientId)
             return;
         MasterClientId = next;
         if (next != 0)
             Broadcast(Op.MasterChanged, [next], null);
+    }
+
+    private int Successor()
+    {
+        var next = 0;
+        foreach (var actor in Actors)
+            if (actor.IsActive && (next == 0 || actor.ActorNumber < next))
+                next = actor.ActorNumber;
+        return next;
     }
 
     internal bool SetMaster(int actorNumber)

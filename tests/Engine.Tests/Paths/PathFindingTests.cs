@@ -63,6 +63,67 @@ public sealed class PathFindingTests : EngineTest
     }
 
     [Fact]
+    public void A_path_given_back_is_reused_empty_and_one_still_queued_only_once_the_queue_drops_it()
+    {
+        var heard = new List<NavPath>();
+        var answered = PathFinding.StartPath(new Vector3(5, 0, 5), new Vector3(15, 0, 5), heard.Add);
+        Frames(1);
+        Assert.True(answered.vectorPath.Count >= 3);
+        PathFinding.Recycle(answered);
+        PathFinding.Recycle(answered);
+
+        // The next search gets the answered path's object back, with nothing of its last search in it.
+        var again = PathFinding.StartRandomPath(new Vector3(2, 0, 2), 3000, 0, heard.Add);
+        Assert.Same(answered, again);
+        Assert.False(again.isDone || again.error || again.canceled);
+        Assert.Empty(again.vectorPath);
+        Assert.Equal(NavPathKind.Random, again.kind);
+        Assert.Equal(new Vector3(2, 0, 2), again.startPoint);
+
+        // Given back while queued: no answer, and no one else gets it until the queue has let it go.
+        PathFinding.Recycle(again);
+        var other = PathFinding.StartPath(new Vector3(1, 0, 1), new Vector3(3, 0, 3), heard.Add);
+        Assert.NotSame(again, other);
+        Frames(1);
+        Assert.Equal([answered, other], heard);
+        var third = PathFinding.StartPath(new Vector3(1, 0, 1), new Vector3(4, 0, 1));
+        var fourth = PathFinding.StartPath(new Vector3(1, 0, 1), new Vector3(4, 0, 2));
+        Assert.Same(again, third);
+        Assert.NotSame(third, fourth);
+        Frames(1);
+        Assert.Equal(new Vector3(4, 0, 1), third.vectorPath[^1]);
+    }
+
+    [Fact]
+    public void A_seeker_whose_user_takes_no_answer_when_its_turn_comes_gets_a_failed_path_but_random_walks_still_run()
+    {
+        var seeker = new GameObject("agent").AddComponent<PathSeeker>();
+        var wants = true;
+        seeker.wantsAnswer = () => wants;
+        var heard = new List<NavPath>();
+
+        // What counts is the user's mind when the search comes up, not when it was asked for.
+        var dropped = seeker.StartPath(new Vector3(5, 0, 5), new Vector3(15, 0, 5), heard.Add);
+        wants = false;
+        Frames(1);
+        Assert.Equal([dropped], heard);
+        Assert.True(dropped.error);
+        Assert.Empty(dropped.vectorPath);
+
+        var walk = seeker.StartRandomPath(new Vector3(5, 0, 5), 4000, 1000, heard.Add);
+        Frames(1);
+        Assert.False(walk.error);
+        Assert.True(walk.vectorPath.Count >= 2);
+
+        var flee = seeker.StartFleePath(new Vector3(5, 0, 10), new Vector3(2, 0, 10), 5000, 0, 1000f, heard.Add);
+        wants = true;
+        Frames(1);
+        Assert.Equal([dropped, walk, flee], heard);
+        Assert.False(flee.error);
+        Assert.True(flee.vectorPath[^1].x < 10f);
+    }
+
+    [Fact]
     public void Unreachable_goals_fail_and_the_nearest_walkable_point_steps_off_the_wall()
     {
         var closed = new NavGrid(Vector3.zero, 10, 10, 1f);

@@ -17,6 +17,11 @@ static class DriveCommand
         Description = "Folder for shots (default: a folder named for the scenario under the temporary folder).",
     };
 
+    static readonly Option<string[]> Set = new("--set")
+    {
+        Description = "NAME=VALUE: the value of $NAME in the scenario, in place of its own \"let NAME VALUE\".",
+    };
+
     // Where a run that restarted the game goes on: the step after the restart, in a process of its own.
     static readonly Option<int> From = new("--from") { Hidden = true };
 
@@ -36,6 +41,7 @@ static class DriveCommand
         command.Options.Add(Window);
         command.Options.Add(Data);
         command.Options.Add(Out);
+        command.Options.Add(Set);
         command.Options.Add(From);
         command.Options.Add(Patch);
         command.Options.Add(Services);
@@ -48,6 +54,7 @@ static class DriveCommand
                 result.GetValue(Window),
                 result.GetValue(Data),
                 result.GetValue(Out),
+                result.GetValue(Set) ?? [],
                 result.GetValue(From),
                 result.GetValue(Patch),
                 new Further(result.GetValue(Services), result.GetValue(Notes), result.GetValue(Name))
@@ -79,12 +86,21 @@ static class DriveCommand
         return start;
     }
 
-    static int Run(string file, bool window, string? data, string? outFolder, int from, bool patch, Further further)
+    static int Run(
+        string file,
+        bool window,
+        string? data,
+        string? outFolder,
+        string[] set,
+        int from,
+        bool patch,
+        Further further
+    )
     {
         List<DriveStep> steps;
         try
         {
-            steps = StepParser.ParseFile(file);
+            steps = StepParser.ParseFile(file, Values(file, set));
         }
         catch (ScenarioException e)
         {
@@ -130,10 +146,33 @@ static class DriveCommand
             patch |= driver.patchFromContent;
         }
         // The client is one to a process, so the game that starts again is a new process on the same folder.
-        return Relaunch(file, window, folder.path, outFolder, restartAt.Value, patch, further);
+        return Relaunch(file, window, folder.path, outFolder, set, restartAt.Value, patch, further);
     }
 
-    static int Relaunch(string file, bool window, string data, string outFolder, int from, bool patch, Further further)
+    /// <summary>The NAME=VALUE pairs of the command line; a pair without a name or an equals sign is refused.</summary>
+    static Dictionary<string, string> Values(string file, string[] set)
+    {
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var pair in set)
+        {
+            var equals = pair.IndexOf('=');
+            if (equals <= 0)
+                throw new ScenarioException(file, 0, $"--set \"{pair}\" is not NAME=VALUE");
+            values[pair[..equals]] = pair[(equals + 1)..];
+        }
+        return values;
+    }
+
+    static int Relaunch(
+        string file,
+        bool window,
+        string data,
+        string outFolder,
+        string[] set,
+        int from,
+        bool patch,
+        Further further
+    )
     {
         var start = Self();
         start.ArgumentList.Add("drive");
@@ -143,6 +182,11 @@ static class DriveCommand
             start.ArgumentList.Add("--patch");
         foreach (var arg in further.Arguments())
             start.ArgumentList.Add(arg);
+        foreach (var pair in set)
+        {
+            start.ArgumentList.Add("--set");
+            start.ArgumentList.Add(pair);
+        }
         foreach (var arg in new[] { "--data", data, "--out", outFolder, "--from", from.ToString(), file })
             start.ArgumentList.Add(arg);
         using var process = System.Diagnostics.Process.Start(start);

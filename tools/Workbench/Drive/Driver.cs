@@ -517,6 +517,9 @@ public sealed partial class Driver(
             log.WriteLine($"  {line}");
     }
 
+    /// <summary>Presses of one click step: one, and again while something that came up in between caught it.</summary>
+    const int ClickPresses = 3;
+
     /// <summary>
     /// Clicks at the centre of the target's visible part, after checking that the pointer would land on it there: a
     /// widget under something else, or off the screen, cannot be clicked.
@@ -525,29 +528,48 @@ public sealed partial class Driver(
     {
         if (!RunUntil(() => ScreenWidgets.Find(target) != null, DefaultWaitSeconds))
             throw new DriveFailure($"{target} is not on screen");
-        // A player waits for what lies over the button to go, as the loading window of a request still under way
-        // or a popup closing; only one that stays the whole wait is a fault.
-        RunUntil(
-            () =>
-                ScreenWidgets.Find(target) is { } over
-                && Reaches(UICamera.Raycast(over.pixels.center), over.widget.gameObject),
-            DefaultWaitSeconds
-        );
-        var seen = ScreenWidgets.Find(target) ?? throw new DriveFailure($"{target} is not on screen");
-        var centre = seen.pixels.center;
-        var hit = UICamera.Raycast(centre);
-        if (!Reaches(hit, seen.widget.gameObject))
-            throw new DriveFailure(
-                hit == null
-                    ? $"{target} takes no clicks at {centre.x:0},{centre.y:0}"
-                    : $"{target} is covered at {centre.x:0},{centre.y:0} by {hit.name}"
+        for (var press = 1; ; press++)
+        {
+            // A player waits for what lies over the button to go, as the loading window of a request still under way
+            // or a popup closing; only one that stays the whole wait is a fault.
+            RunUntil(
+                () =>
+                    ScreenWidgets.Find(target) is { } over
+                    && Reaches(UICamera.Raycast(over.pixels.center), over.widget.gameObject),
+                DefaultWaitSeconds
             );
-        game.pointer = GameView.WindowToPointer(centre.x, centre.y);
-        Frame();
-        InputFeed.Press(KeyCode.Mouse0);
-        Frame();
-        InputFeed.Release(KeyCode.Mouse0);
-        Frame();
+            var seen = ScreenWidgets.Find(target) ?? throw new DriveFailure($"{target} is not on screen");
+            var centre = seen.pixels.center;
+            var hit = UICamera.Raycast(centre);
+            if (!Reaches(hit, seen.widget.gameObject))
+                throw new DriveFailure(
+                    hit == null
+                        ? $"{target} takes no clicks at {centre.x:0},{centre.y:0}"
+                        : $"{target} is covered at {centre.x:0},{centre.y:0} by {hit.name}"
+                );
+            game.pointer = GameView.WindowToPointer(centre.x, centre.y);
+            Frame();
+            InputFeed.Press(KeyCode.Mouse0);
+            Frame();
+            var pressed = UICamera.currentTouch?.pressed;
+            InputFeed.Release(KeyCode.Mouse0);
+            Frame();
+            var released = UICamera.currentTouch?.current;
+            // A window that comes up between the look and the press, as the loading window of a request that a
+            // screen sent on showing, takes the press; one that comes up between the press and the release takes
+            // the release, and the click is lost as well (it counts only where both land). The player sees that
+            // nothing happened and clicks again. A target gone by the release took the press itself.
+            string caught;
+            if (!Reaches(pressed, seen.widget.gameObject))
+                caught = pressed == null ? "nothing" : pressed.name;
+            else if (released == pressed || ScreenWidgets.Find(target) == null)
+                return;
+            else
+                caught = (released == null ? "nothing" : released.name) + " at the release";
+            if (press == ClickPresses)
+                throw new DriveFailure($"{target} was pressed {press} times, and the last press went to {caught}");
+            log.WriteLine($"  the press on {target} went to {caught}; pressing again");
+        }
     }
 
     /// <summary>

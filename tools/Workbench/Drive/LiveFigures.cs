@@ -2,17 +2,18 @@ namespace Workbench;
 
 /// <summary>
 /// `live` and `level OBJECTS_PERCENT MEMORY_PERCENT`: the game objects and components alive in the loaded scenes and
-/// the managed memory after a full collection, taken between matches. A leak grows them with every match; the level
+/// the managed memory after a full collection, taken between matches, and the memory the whole process holds (its
+/// resident set: the engine's native buffers and the runtime's heap together). A leak grows them with every match; the level
 /// step fails when the last objects or components passed the first, or the last memory the figure halfway through,
 /// by more than their percentage. Memory is excused its first half, and a short run a wider margin: the caches fill
 /// as each new hero, map and effect is first met.
 /// </summary>
 public sealed class LiveFigures
 {
-    public readonly record struct Sample(int objects, int components, long bytes)
+    public readonly record struct Sample(int objects, int components, long bytes, long processBytes = 0)
     {
         public override string ToString() =>
-            $"{objects} objects, {components} components, {bytes / (1024.0 * 1024.0):0.0} MB managed";
+            $"{objects} objects, {components} components, {bytes / (1024.0 * 1024.0):0.0} MB managed, {processBytes / (1024.0 * 1024.0):0.0} MB process";
     }
 
     readonly List<Sample> m_samples = [];
@@ -37,10 +38,17 @@ public sealed class LiveFigures
         var sample = new Sample(
             transforms.Length,
             EngineObject.FindObjectsOfType<Component>(includeInactive: true).Length,
-            GC.GetTotalMemory(forceFullCollection: true)
+            GC.GetTotalMemory(forceFullCollection: true),
+            ProcessBytes()
         );
         m_samples.Add(sample);
         log.WriteLine($"  live {m_samples.Count}: {sample}");
+    }
+
+    static long ProcessBytes()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return self.WorkingSet64;
     }
 
     /// <summary>Fails when objects or components passed the first sample, or memory the one halfway, by more than allowed.</summary>

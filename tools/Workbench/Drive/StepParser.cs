@@ -6,29 +6,51 @@ namespace Workbench;
 /// Reads a scenario: one step a line, words or double-quoted texts (with \" and \\), `#` starting a comment outside
 /// quotes. `include FILE [TIMES]` is replaced by the steps of that file, found beside the file that names it;
 /// `include FILE once` plays it only if no earlier step of the run included it, as a sign-in shared by scenarios that
-/// are played alone or one after another.
+/// are played alone or one after another. `let NAME VALUE` makes a word `$NAME` of the later steps stand for VALUE,
+/// unless the command line gave NAME a value of its own (`--set NAME=VALUE`), so that one scenario plays longer runs.
 /// </summary>
 public static class StepParser
 {
-    /// <summary>Reads the scenario file and every file it includes.</summary>
-    public static List<DriveStep> ParseFile(string path)
+    /// <summary>Reads the scenario file and every file it includes, with the values the command line set.</summary>
+    public static List<DriveStep> ParseFile(string path, IReadOnlyDictionary<string, string>? set = null)
     {
         var full = System.IO.Path.GetFullPath(path);
         if (!System.IO.File.Exists(full))
             throw new ScenarioException(path, 0, "no such scenario file");
-        return Parse(System.IO.File.ReadAllText(full), path, ReadBeside);
+        return Parse(System.IO.File.ReadAllText(full), path, ReadBeside, set);
     }
 
-    /// <summary>Reads scenario text; <paramref name="read"/> gives the text of an included file (null when missing).</summary>
+    /// <summary>
+    /// Reads scenario text; <paramref name="read"/> gives the text of an included file (null when missing). A value
+    /// set for a name that no `let` of the scenario gives is refused, as a misspelt name would otherwise do nothing.
+    /// </summary>
     public static List<DriveStep> Parse(
         string text,
         string file,
-        Func<string, string, (string path, string? text)> read
+        Func<string, string, (string path, string? text)> read,
+        IReadOnlyDictionary<string, string>? set = null
     )
     {
         var steps = new List<DriveStep>();
-        Parse(text, file, read, steps, [file], []);
+        var values = new Values(set);
+        Parse(text, file, read, steps, [file], [], values);
+        foreach (var name in values.given.Keys)
+            if (!values.let.Contains(name))
+                throw new ScenarioException(file, 0, $"--set {name}: the scenario has no \"let {name}\"");
         return steps;
+    }
+
+    /// <summary>The values of the names: those the command line gave, then those of the scenario's `let` steps.</summary>
+    sealed class Values(IReadOnlyDictionary<string, string>? given)
+    {
+        public readonly IReadOnlyDictionary<string, string> given = given ?? new Dictionary<string, string>();
+        public readonly Dictionary<string, string> own = [];
+        public readonly HashSet<string> let = [];
+
+        public string? Of(string name) =>
+            given.TryGetValue(name, out var value) ? value
+            : own.TryGetValue(name, out var mine) ? mine
+            : null;
     }
 
     static (string path, string? text) ReadBeside(string fromFile, string name)
@@ -44,7 +66,8 @@ public static class StepParser
         Func<string, string, (string path, string? text)> read,
         List<DriveStep> steps,
         List<string> including,
-        HashSet<string> included
+        HashSet<string> included,
+        Values values
     )
     {
         var lines = text.Replace("\r\n", "\n").Split('\n');
@@ -55,6 +78,29 @@ public static class StepParser
             if (words.Count == 0)
                 continue;
             var source = lines[i].Trim();
+            if (words[0].value == "let")
+            {
+                Expect(words, 3, 3, file, line);
+                var name = Name(words[1], file, line).value;
+                values.let.Add(name);
+                values.own[name] = words[2].value;
+                continue;
+            }
+            for (var w = 1; w < words.Count; w++)
+                if (!words[w].quoted && words[w].value.StartsWith('$'))
+                {
+                    var name = words[w].value[1..];
+                    var value =
+                        values.Of(name)
+                        ?? throw new ScenarioException(
+                            file,
+                            line,
+                            $"${name} has no value: give it with \"let {name}\""
+                        );
+                    // The run's log shows the step as it plays.
+                    source = source.Replace(words[w].value, value, StringComparison.Ordinal);
+                    words[w] = new Word(value, false);
+                }
             if (words[0].value == "include")
             {
                 Expect(words, 2, 3, file, line);
@@ -71,7 +117,7 @@ public static class StepParser
                 included.Add(path);
                 including.Add(path);
                 for (var n = 0; n < times; n++)
-                    Parse(body, path, read, steps, including, included);
+                    Parse(body, path, read, steps, including, included, values);
                 including.RemoveAt(including.Count - 1);
                 continue;
             }

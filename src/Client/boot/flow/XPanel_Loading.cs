@@ -9,26 +9,6 @@ public sealed class XPanel_Loading : MonoSingleton<XPanel_Loading>
     public const string TemplatePath = "Prefab/UILoad/Loading/UI Root (2D) - Loading";
     public const string RootName = "UIRoot - Loading";
 
-    public static readonly string[] EyeCatchPictures =
-    [
-        "Loading/loading_eyecatch_01",
-        "Loading/loading_eyecatch_02",
-        "Loading/loading_eyecatch_03",
-        "Loading/loading_eyecatch_04",
-        "Loading/loading_eyecatch_06",
-        "Loading/loading_eyecatch_07",
-        "Loading/loading_eyecatch_08",
-        "Loading/loading_eyecatch_09",
-        "Loading/loading_eyecatch_10",
-    ];
-
-    public static readonly string[] DefaultPictures =
-    [
-        "Loading/loading_1",
-        "Loading/loading_2",
-        "Loading/loading_tuto",
-    ];
-
     public GameObject m_goLoadingContents;
     public UI2DSprite sprLoading1;
     public UI2DSprite sprLoading2;
@@ -63,18 +43,6 @@ public sealed class XPanel_Loading : MonoSingleton<XPanel_Loading>
 
     public bool IsShown => m_goLoadingContents != null && m_goLoadingContents.activeSelf;
 
-    /// <summary>The picture for a scene change: an eye-catch after a match, none after the title, else the sector's.</summary>
-    public static string ChoosePicture(GameFlowTypes prev, CSSectorInfo sector)
-    {
-        if (prev == GameFlowTypes.Game)
-            return EyeCatchPictures[GameRandom.Range(0, EyeCatchPictures.Length)];
-        if (prev == GameFlowTypes.Title)
-            return "";
-        if (sector != null && !string.IsNullOrEmpty(sector.strLoadingImage))
-            return sector.strLoadingImage;
-        return DefaultPictures[GameRandom.Range(0, DefaultPictures.Length)];
-    }
-
     public void Show(
         GameFlowTypes prevGameFlowTypes,
         GameFlowTypes nextFlowType,
@@ -82,7 +50,7 @@ public sealed class XPanel_Loading : MonoSingleton<XPanel_Loading>
         Action DelayNextLoadingSceneAction
     )
     {
-        var picture = ChoosePicture(prevGameFlowTypes, sectorInfo);
+        var picture = XLoadingResPathMaker.Make(prevGameFlowTypes, sectorInfo);
         SetLoadingImage(picture.Length > 0, picture);
         // A picture that does not load would leave the screen see-through, its texts floating over both scenes: the
         // fade covers the change instead.
@@ -99,7 +67,7 @@ public sealed class XPanel_Loading : MonoSingleton<XPanel_Loading>
         if (hasPicture || FadeInOut == null)
             DelayNextLoadingSceneAction?.Invoke();
         SetGameModeText(nextFlowType);
-        SetTips(hasPicture && prevGameFlowTypes != GameFlowTypes.Game);
+        SetTips(hasPicture && XLoadingTipVisibleChecker.Check(prevGameFlowTypes));
         if (m_goLoadingContents != null)
             m_goLoadingContents.SetActive(true);
     }

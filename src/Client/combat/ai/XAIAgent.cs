@@ -94,6 +94,10 @@ public class XAIAgent : Behaviour
     {
         m_me = GetComponent<XModuleEntity>();
         m_seeker = GetComponent<PathSeeker>();
+        // The agent searches again at every update after a reset, and drops what arrives before a new goal: such
+        // searches need not run.
+        if (m_seeker != null)
+            m_seeker.wantsAnswer = TakesAnswer;
         enabled = false;
     }
 
@@ -132,7 +136,7 @@ public class XAIAgent : Behaviour
         m_start = false;
         m_lastRepath = 0f;
         disableDelay = -1f;
-        m_path = null;
+        Keep(null);
         m_curWayPoint = transform.position;
         ResetMoveControl();
     }
@@ -166,6 +170,9 @@ public class XAIAgent : Behaviour
     /// <summary>The path callback, made once rather than at every search.</summary>
     Action<NavPath> m_setPath;
 
+    /// <summary>The last search asked for; it may also be the path held.</summary>
+    NavPath m_request;
+
     public void SearchPath()
     {
         if (m_seeker == null)
@@ -174,25 +181,41 @@ public class XAIAgent : Behaviour
             m_seeker.CancelCurrentPathRequest();
         var from = transform.position;
         var setPath = m_setPath ??= SetPath;
-        switch (m_pathType)
+        var last = m_request;
+        m_request = m_pathType switch
         {
-            case PathType.Flee:
-                m_seeker.StartFleePath(from, Target.position, searchLength, spread, aimStrength, setPath);
-                break;
-            case PathType.Random:
-                m_seeker.StartRandomPath(from, searchLength, spread, setPath);
-                break;
-            default:
-                m_seeker.StartPath(from, Target.position, setPath);
-                break;
-        }
+            PathType.Flee => m_seeker.StartFleePath(from, Target.position, searchLength, spread, aimStrength, setPath),
+            PathType.Random => m_seeker.StartRandomPath(from, searchLength, spread, setPath),
+            _ => m_seeker.StartPath(from, Target.position, setPath),
+        };
+        Release(last);
     }
+
+    /// <summary>Holds <paramref name="path"/> (or none) in place of the path held so far.</summary>
+    void Keep(NavPath path)
+    {
+        var last = m_path;
+        m_path = path;
+        Release(last);
+    }
+
+    /// <summary>
+    /// A path the agent no longer asks for nor holds goes back to the path library for later searches: the agent
+    /// searches every few frames, and a path it answers with was read into the enumerator already.
+    /// </summary>
+    void Release(NavPath path)
+    {
+        if (path != null && path != m_request && path != m_path)
+            PathFinding.Recycle(path);
+    }
+
+    bool TakesAnswer() => enabled && m_start;
 
     public void SetPath(NavPath path)
     {
-        if (!enabled || !m_start)
+        if (!TakesAnswer())
             return;
-        m_path = path;
+        Keep(path);
         if (path != null && !path.error && path.vectorPath.Count > 1)
         {
             m_enumerator.RegisterList(path.vectorPath);

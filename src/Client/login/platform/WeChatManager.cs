@@ -134,6 +134,13 @@ public class WeChatManager
             XNetworkManager.Instance.processor.ScheduleProcess<XNetProcess_ReLoginForSorvellPlatform>(null, null, null);
             return;
         }
+        ShowSignInFailure(errCode);
+        XPublisherManager.Instance.Platform?.ShowLoginInputBox();
+    }
+
+    /// <summary>A failed WeChat sign-in: a passing notice, or a box with the platform's code when it gave one.</summary>
+    public static void ShowSignInFailure(string errCode)
+    {
         const string term = "UI/UI_QXB_TITLE_LOGIN_FAIL_WECHAT";
         if (string.IsNullOrEmpty(errCode))
             XGlobal.ui?.common.ShowNotification(LocalizeHelper.Get(term), 3f, 0f);
@@ -145,7 +152,6 @@ public class WeChatManager
                 null,
                 null
             );
-        XPublisherManager.Instance.Platform?.ShowLoginInputBox();
     }
 
     /// <summary>The developer console's code command: shows the code, then forgets the login.</summary>

@@ -136,17 +136,7 @@ public class XUISorvellLoginInputBox : XUIButtons
             Hide();
             return;
         }
-        const string term = "UI/UI_QXB_TITLE_LOGIN_FAIL_WECHAT";
-        if (string.IsNullOrEmpty(errCode))
-            XGlobal.ui?.common.ShowNotification(LocalizeHelper.Get(term), 3f, 0f);
-        else
-            XGlobal.ui?.common.ShowMessageBox(
-                "",
-                string.Format("{0}\n({1})", LocalizeHelper.Get(term), errCode),
-                XMessageBoxButtons.OK,
-                null,
-                null
-            );
+        WeChatManager.ShowSignInFailure(errCode);
     }
 
     public void OnQQComplete(bool result, string errCode)

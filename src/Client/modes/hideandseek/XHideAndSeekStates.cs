@@ -6,9 +6,6 @@ public class XHideAndSeekState_GetReady : XPVPGameModeState_GetReady { }
 /// <summary>Hide-and-seek count-down: the PvP one unchanged.</summary>
 public class XHideAndSeekState_CountDown : XPVPGameModeState_CountDown { }
 
-/// <summary>The hide-and-seek rule object; the Play state carries the mode's rules itself.</summary>
-public class XHideAndSeekRule { }
-
 /// <summary>
 /// Hide-and-seek play. On the master it picks taggers and makes sure one is always in the game, and hands out
 /// the alive score; on every client it shares the local HP, counts the end down and plays the sector's effect
@@ -209,49 +206,5 @@ public class XHideAndSeekState_Finish : XPVPGameModeState_Finish
         base.Enter();
         XGlobal.ui?.game?.ShowGameExit(false);
         XGlobal.sound?.StopBGM(XSoundManager.BGM_TYPE.Effect);
-    }
-}
-
-/// <summary>
-/// Keeps the tagger's catching collider off while his start hold lasts: the hold buff's time, against the
-/// toughness of the character the tagger buff turns him into, or 2 s when that cannot be worked out.
-/// </summary>
-public class XHideAndSeekCollision : Behaviour
-{
-    public const int TaggerHoldBuff = 2000400;
-
-    public SphereCollider sphereCollider;
-    public bool m_isChange;
-    public float m_elapsedTime;
-    public float m_targetTime = 2f;
-
-    protected override void OnEnable()
-    {
-        m_isChange = true;
-        m_elapsedTime = 0f;
-        if (sphereCollider != null)
-            sphereCollider.enabled = false;
-        var buffs = XGlobal.proto?.buff;
-        var taggerBuff = buffs?.GetValueOrDefault(XGameData.HideAndSeekModeTaggerID);
-        if (taggerBuff == null)
-            return;
-        var character = XGlobal.proto?.character?.GetCharacter(taggerBuff.m_nChangeCharID);
-        var hold = buffs.GetValueOrDefault(TaggerHoldBuff);
-        if (character == null || hold == null || hold.Duration.value <= 0f)
-            return;
-        m_targetTime = XCalculator.CalcMotionControlTime(hold.Duration.value, character.fToughness);
-    }
-
-    protected override void Update()
-    {
-        if (!m_isChange)
-            return;
-        m_elapsedTime += Time.deltaTime;
-        if (m_elapsedTime <= m_targetTime)
-            return;
-        m_isChange = false;
-        m_elapsedTime = 0f;
-        if (sphereCollider != null)
-            sphereCollider.enabled = true;
     }
 }

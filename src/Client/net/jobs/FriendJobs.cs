@@ -44,3 +44,11 @@ public class XNetCommand_SnsFriendInvite : XNetProcess_Quiet<CSNetCommand_SnsFri
 {
     public override string Name => "SnsFriendInvite";
 }
+
+/// <summary>Friend requests and blocks chosen on the final score board; the board reads no reply.</summary>
+public class XNetCommand_FriendRequestAndBlockList : XNetProcess_Quiet<CSNetCommand_FriendRequestAndBlockList>
+{
+    public override string Name => "invalid_process";
+
+    public override bool HandleResponse_User() => true;
+}

@@ -230,11 +230,3 @@ public class XNetProcess_PayEvnetModeOpenCost : XNetProcess_Command<CSNetCommand
 
     protected override int[] ClaimedCodes => [36000];
 }
-
-/// <summary>Friend requests and blocks chosen on the final score board; the board reads no reply.</summary>
-public class XNetCommand_FriendRequestAndBlockList : XNetProcess_Quiet<CSNetCommand_FriendRequestAndBlockList>
-{
-    public override string Name => "invalid_process";
-
-    public override bool HandleResponse_User() => true;
-}

@@ -35,6 +35,13 @@ public abstract class XInvenSelectedList
             : term;
     }
 
+    /// <summary>Leaves the reason for a refused pick and answers the refusal.</summary>
+    protected SelectRetType Refuse(string localeKey)
+    {
+        SetErrorMessge(localeKey, []);
+        return SelectRetType.NotSatisfyCondition;
+    }
+
     /// <summary>Takes the item without any check, for picks the player has confirmed.</summary>
     public virtual void ForcedAdd(XItem invenItem) => list.Add(invenItem.IID);
 

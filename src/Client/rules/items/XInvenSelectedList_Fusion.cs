@@ -38,12 +38,6 @@ public class XInvenSelectedList_Fusion : XInvenSelectedList
         return first?.Info != null && first.Info.nRarity == curSelectedItem.Info.nRarity;
     }
 
-    private SelectRetType Refuse(string key)
-    {
-        SetErrorMessge(key, []);
-        return SelectRetType.NotSatisfyCondition;
-    }
-
     public override bool Remove(XItem selectedItem)
     {
         if (selectedItem == null || !IsKind(selectedItem, ItemType.Equipment) || !IsContain(selectedItem.IID))

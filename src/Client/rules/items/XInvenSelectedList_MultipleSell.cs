@@ -25,12 +25,6 @@ public class XInvenSelectedList_MultipleSell : XInvenSelectedList
         return SelectRetType.Success;
     }
 
-    private SelectRetType Refuse(string key)
-    {
-        SetErrorMessge(key, []);
-        return SelectRetType.NotSatisfyCondition;
-    }
-
     public override bool Remove(XItem selectedItem)
     {
         if (selectedItem == null || !IsKind(selectedItem, ItemType.Equipment) || !IsContain(selectedItem.IID))

@@ -12,17 +12,13 @@ public class XInvenSelectedList_Promotion : XInvenSelectedList
         if (invenItem == null)
             return SelectRetType.Null;
         if (invenItem.Info.nRarity > ItemRarity.Legend)
-        {
-            SetErrorMessge("Code/UI_FUSION_ITEMRARITY_MAX", []);
-            return SelectRetType.NotSatisfyCondition;
-        }
+            return Refuse("Code/UI_FUSION_ITEMRARITY_MAX");
         if (invenItem.RefinedLevel == MaxLevelOf(invenItem))
         {
             ReplaceWith(invenItem.IID);
             return SelectRetType.Success;
         }
-        SetErrorMessge("Code/UI_ITEMLEVEL_MAX_NOT_ENOUGH", []);
-        return SelectRetType.NotSatisfyCondition;
+        return Refuse("Code/UI_ITEMLEVEL_MAX_NOT_ENOUGH");
     }
 
     public override bool Remove(XItem selectedItem)

@@ -50,12 +50,6 @@ public class XInvenSelectedList_Transcendence : XInvenSelectedList
         return SelectRetType.Success;
     }
 
-    private SelectRetType Refuse(string key)
-    {
-        SetErrorMessge(key, []);
-        return SelectRetType.NotSatisfyCondition;
-    }
-
     /// <summary>Taking out the target empties the whole selection.</summary>
     public override bool Remove(XItem selectedItem)
     {
