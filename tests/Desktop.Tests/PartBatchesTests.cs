@@ -122,10 +122,19 @@ public unsafe class PartBatchesTests
             var flashed = Plain with { hitFlash = 1f };
             Assert.True(batches.TryAdd(part, Plain, default, Matrix4x4.identity));
             Assert.True(batches.TryAdd(part, flashed, default, Matrix4x4.identity));
-            Assert.True(batches.TryAdd(part, Plain, default, Matrix4x4.Translate(Vector3.one)));
+            Assert.True(
+                batches.TryAdd(part, Plain, default, Matrix4x4.TRS(Vector3.one, Quaternion.identity, Vector3.one))
+            );
             Assert.False(batches.TryAdd(large, Plain, default, Matrix4x4.identity));
             Assert.False(batches.TryAdd(unindexed, Plain, default, Matrix4x4.identity));
-            Assert.False(batches.TryAdd(part, Plain, default, Matrix4x4.Scale(new Vector3(1f, 0f, 1f))));
+            Assert.False(
+                batches.TryAdd(
+                    part,
+                    Plain,
+                    default,
+                    Matrix4x4.TRS(Vector3.zero, Quaternion.identity, new Vector3(1f, 0f, 1f))
+                )
+            );
             Assert.Equal(2, batches.count);
             Assert.Equal((Plain, 6), (batches[0].look, batches[0].vertices));
             Assert.Equal((flashed, 3), (batches[1].look, batches[1].vertices));
