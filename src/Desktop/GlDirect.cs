@@ -28,6 +28,32 @@ static partial class GlDirect
     /// <summary>The ordinary depth test the renderer works with.</summary>
     public static void DepthNormal() => DepthFunc(LessOrEqual);
 
+    const uint PolygonOffsetFill = 0x8037;
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glEnable")]
+    private static partial void Enable(uint cap);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glDisable")]
+    private static partial void Disable(uint cap);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glPolygonOffset")]
+    private static partial void PolygonOffset(float factor, float units);
+
+    /// <summary>
+    /// Draws what follows a hair nearer the eye than it lies, by the surface's slope and a few steps of depth: marks on
+    /// the ground then win over a floor or inlay in their own plane instead of striping with it.
+    /// </summary>
+    public static void DepthOffset(bool on)
+    {
+        if (!on)
+        {
+            Disable(PolygonOffsetFill);
+            return;
+        }
+        PolygonOffset(-1f, -2f);
+        Enable(PolygonOffsetFill);
+    }
+
     [LibraryImport("libGL.so.1", EntryPoint = "glCullFace")]
     private static partial void CullFace(uint mode);
 

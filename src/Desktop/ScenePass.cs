@@ -392,6 +392,8 @@ sealed unsafe class ScenePass : IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginBlendMode(BlendMode.Alpha);
         Rlgl.DisableDepthMask();
+        // A mark lies on the ground a little above the feet, level with the tops of some inlays.
+        GlDirect.DepthOffset(true);
         for (var i = 0; i < live.Count; i++)
         {
             var mark = live[i];
@@ -405,6 +407,7 @@ sealed unsafe class ScenePass : IDisposable
             );
             drawCalls++;
         }
+        GlDirect.DepthOffset(false);
         Rlgl.EnableDepthMask();
         Raylib.EndBlendMode();
     }

@@ -242,6 +242,37 @@ public sealed class SceneRenderTests : IDisposable
         Assert.True(best.g > best.r + 80, $"no green ring round the blob: {best}");
     }
 
+    /// <summary>
+    /// A mark lies level with an inlay's top when its lift matches the inlay's height; seen slantwise, as the match
+    /// camera sees the ground, it still covers the inlay whole, without stripes of the inlay showing through.
+    /// </summary>
+    [WindowFact]
+    public void A_blob_shadow_covers_an_inlay_level_with_it_seen_slantwise()
+    {
+        var main = MainCamera(new Vector3(0f, 6f, -5f), Vector3.zero);
+        main.clearFlags = CameraClearFlags.SolidColor;
+        main.backgroundColor = new Color(0f, 0f, 0f, 1f);
+        var blob = new GameObject("Actor").AddComponent<BlobShadow>();
+        blob.enabled = false;
+        // Turned, so its triangles cross the mark's other ways than the mark's own do.
+        var inlay = Solid("Inlay", TestMeshes.Floor(12f), Color.white, new Vector3(0.3f, blob.lift, 0.2f));
+        inlay.transform.rotation = Quaternion.Euler(0f, 33f, 0f);
+        inlay.sharedMaterial!.shader = ShaderCatalog.Unlit;
+        var bare = Frame();
+        blob.radius = 4f;
+        blob.opacity = 0.8f;
+        blob.enabled = true;
+        var frame = Frame();
+
+        // The blob is whole within a quarter of its radius, here some 40 pixels across and 25 deep round the middle.
+        var light = 0;
+        for (var y = 170; y < 190; y++)
+        for (var x = 300; x < 340; x++)
+            if (frame.Pixel(x, y).r > bare.Pixel(x, y).r - 100)
+                light++;
+        Assert.Equal(0, light);
+    }
+
     /// <summary>A later sorting layer covers an earlier one whatever the distance; in one layer the nearer covers.</summary>
     [WindowFact]
     public void Blended_meshes_draw_by_sorting_layer_before_distance()
