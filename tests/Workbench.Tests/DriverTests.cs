@@ -42,6 +42,21 @@ public class RaisesCoverOnHover : Behaviour
     }
 }
 
+/// <summary>Brings up its cover as it is pressed, once, as a request sent at that moment shows the loading window.</summary>
+public class RaisesCoverOnPress : Behaviour
+{
+    public GameObject? cover;
+    bool m_raised;
+
+    void OnPress(bool down)
+    {
+        if (!down || cover == null || m_raised)
+            return;
+        m_raised = true;
+        cover.SetActive(true);
+    }
+}
+
 /// <summary>
 /// A small screen played headless: a switch that shows a caption, a covered button, one covered for a moment and one
 /// off screen.
@@ -80,6 +95,19 @@ public sealed class DriverTests : IDisposable
                 UISprite: { spriteName: Kit/White, hit: true }
                 size: [300, 120]
                 pos: [-300, -200]
+                active: false
+                GoesAfterAMoment: {}
+              - use: Kit/Button
+                name: btnRelease
+                text: Release
+                pos: [500, 150]
+                UIToggle: { activeSprite: "@/Camera/lblRelease" }
+                RaisesCoverOnPress: { cover: "@/Camera/Catch" }
+              - { use: Kit/Caption, name: lblRelease, text: "Released", pos: [500, 80] }
+              - name: Catch
+                UISprite: { spriteName: Kit/White, hit: true }
+                size: [220, 80]
+                pos: [500, 150]
                 active: false
                 GoesAfterAMoment: {}
               - use: Kit/Button
@@ -149,11 +177,18 @@ public sealed class DriverTests : IDisposable
         Assert.True(Time.time >= Driver.DefaultWaitSeconds, $"gave up at {Time.time} s");
     }
 
-    [Fact]
-    public void A_press_caught_by_a_window_that_came_up_in_between_is_made_again_once_it_goes()
+    /// <summary>A window that comes up before the press takes the press; one that comes up during it, the release.</summary>
+    [Theory]
+    [InlineData("btnOnce", "lblOnce", "Flash")]
+    [InlineData("btnRelease", "lblRelease", "Catch at the release")]
+    public void A_click_caught_by_a_window_that_came_up_in_between_is_made_again_once_it_goes(
+        string button,
+        string shown,
+        string caught
+    )
     {
-        Assert.Equal(0, Play("gone lblOnce 0\nclick btnOnce\nwait lblOnce 0\n"));
-        Assert.Contains("the press on btnOnce went to Flash; pressing again", m_log.ToString());
+        Assert.Equal(0, Play($"gone {shown} 0\nclick {button}\nwait {shown} 0\n"));
+        Assert.Contains($"the press on {button} went to {caught}; pressing again", m_log.ToString());
         Assert.True(Time.time >= 0.5f, $"pressed again at {Time.time} s, under the window");
     }
 

@@ -40,8 +40,6 @@ public class BehaviourTree : Behaviour
         m_complete = false;
     }
 
-    public SharedVariable? GetVariable(string name) => m_blackboard.GetVariable(name);
-
     /// <summary>Runs one tick now; the frame tick calls this.</summary>
     public void Tick()
     {

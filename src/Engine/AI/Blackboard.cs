@@ -17,18 +17,6 @@ public sealed class Blackboard
 
     public T? GetValue<T>(string name) => GetVariable(name) is { } v ? (T?)v.GetValue() : default;
 
-    /// <summary>Sets a declared variable; an unknown name declares one of the value's kind.</summary>
-    public void SetValue(string name, object? value)
-    {
-        var variable = GetVariable(name);
-        if (variable == null)
-        {
-            variable = Create(value?.GetType() ?? typeof(object), name);
-            m_variables.Add(variable);
-        }
-        variable.SetValue(value);
-    }
-
     internal void Add(SharedVariable variable) => m_variables.Add(variable);
 
     internal static SharedVariable Create(Type type, string name)

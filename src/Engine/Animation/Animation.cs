@@ -86,32 +86,6 @@ public class Animation : Behaviour, IEnumerable
         }
     }
 
-    public void RemoveClip(string name)
-    {
-        Build();
-        m_states.RemoveAll(s => s.name == name);
-        var at = m_addedNames.IndexOf(name);
-        if (at >= 0)
-        {
-            m_addedNames.RemoveAt(at);
-            m_addedClips.RemoveAt(at);
-        }
-    }
-
-    public void RemoveClip(AnimationClip oldClip)
-    {
-        Build();
-        m_states.RemoveAll(s => s.clip == oldClip);
-        for (var i = m_addedClips.Count - 1; i >= 0; i--)
-            if (m_addedClips[i] == oldClip)
-            {
-                m_addedClips.RemoveAt(i);
-                m_addedNames.RemoveAt(i);
-            }
-    }
-
-    public bool Play() => clip != null && Play(clip.name);
-
     /// <summary>Starts the clip at full weight at once, stopping the others of its layer (or all); false if unknown.</summary>
     public bool Play(string animation, PlayMode mode = PlayMode.StopSameLayer)
     {
@@ -121,8 +95,6 @@ public class Animation : Behaviour, IEnumerable
         Begin(state, mode, 0f);
         return true;
     }
-
-    public bool Play(PlayMode mode) => clip != null && Play(clip.name, mode);
 
     /// <summary>Fades the clip in over <paramref name="fadeLength"/> seconds while the others of its layer fade out and stop.</summary>
     public void CrossFade(string animation, float fadeLength = DefaultFade, PlayMode mode = PlayMode.StopSameLayer)
@@ -175,30 +147,6 @@ public class Animation : Behaviour, IEnumerable
             Halt(state);
         m_states.RemoveAll(s => s.isCopy);
     }
-
-    public void Stop(string name)
-    {
-        foreach (var state in m_states)
-            if (state.name == name)
-                Halt(state);
-        m_states.RemoveAll(s => s.isCopy && s.name == name);
-    }
-
-    public void Rewind()
-    {
-        foreach (var state in m_states)
-            state.time = 0f;
-    }
-
-    public void Rewind(string name)
-    {
-        foreach (var state in m_states)
-            if (state.name == name)
-                state.time = 0f;
-    }
-
-    /// <summary>Writes the pose of the current states now, without moving time.</summary>
-    public void Sample() => SamplePose();
 
     public IEnumerator GetEnumerator()
     {

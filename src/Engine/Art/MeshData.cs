@@ -16,19 +16,6 @@ public sealed class MeshData
     public int triangleCount => indices.Count / 3;
     public int vertexCount => positions.Count;
 
-    public void Append(MeshData other, Num.Matrix4x4 transform)
-    {
-        var start = positions.Count;
-        for (var i = 0; i < other.positions.Count; i++)
-        {
-            positions.Add(Num.Vector3.Transform(other.positions[i], transform));
-            normals.Add(Num.Vector3.Normalize(Num.Vector3.TransformNormal(other.normals[i], transform)));
-            colors.Add(other.colors[i]);
-        }
-        foreach (var index in other.indices)
-            indices.Add(start + index);
-    }
-
     public (Num.Vector3 min, Num.Vector3 max) Bounds()
     {
         if (positions.Count == 0)

@@ -35,15 +35,6 @@ public sealed class AudioClip : EngineObject
 
     internal float[] data => m_data;
 
-    /// <summary>A silent clip of <paramref name="lengthSamples"/> frames, to be filled with <see cref="SetData"/>.</summary>
-    public static AudioClip Create(string name, int lengthSamples, int channels, int frequency, bool stream = false)
-    {
-        Check(channels, frequency);
-        if (lengthSamples < 0)
-            throw new ArgumentOutOfRangeException(nameof(lengthSamples));
-        return new AudioClip(name, new float[lengthSamples * channels], channels, frequency);
-    }
-
     /// <summary>A clip over the given interleaved samples, which it keeps.</summary>
     public static AudioClip Create(string name, float[] interleaved, int channels, int frequency)
     {
@@ -51,24 +42,6 @@ public sealed class AudioClip : EngineObject
         if (interleaved.Length % channels != 0)
             throw new ArgumentException("interleaved samples must fill whole frames", nameof(interleaved));
         return new AudioClip(name, interleaved, channels, frequency);
-    }
-
-    public bool GetData(float[] target, int offsetSamples)
-    {
-        var start = offsetSamples * channels;
-        if (start < 0 || start > m_data.Length)
-            return false;
-        Array.Copy(m_data, start, target, 0, Math.Min(target.Length, m_data.Length - start));
-        return true;
-    }
-
-    public bool SetData(float[] source, int offsetSamples)
-    {
-        var start = offsetSamples * channels;
-        if (start < 0 || start > m_data.Length)
-            return false;
-        Array.Copy(source, 0, m_data, start, Math.Min(source.Length, m_data.Length - start));
-        return true;
     }
 
     public bool LoadAudioData()

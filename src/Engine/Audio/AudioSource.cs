@@ -54,14 +54,6 @@ public class AudioSource : Behaviour
         Mixer.Add(m_voice);
     }
 
-    public void PlayDelayed(float delay)
-    {
-        if (delay <= 0f)
-            Play();
-        else
-            Invoke(nameof(Play), delay);
-    }
-
     /// <summary>Plays a clip over whatever this source plays, at <paramref name="volumeScale"/> of its volume.</summary>
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {

@@ -82,8 +82,6 @@ public sealed class AssetBundle
         return (dot > 0 ? file[..dot] : file).ToLowerInvariant();
     }
 
-    public bool Contains(string assetName) => isLoaded && m_byName.ContainsKey(assetName);
-
     public T? LoadAsset<T>(string assetName)
         where T : class => LoadAsset(assetName, typeof(T)) as T;
 

@@ -202,8 +202,6 @@ public static class DebugGui
         return text;
     }
 
-    public static void Space(float pixels) => Next(pixels, pixels);
-
     public static void BeginHorizontal() => Begin(true);
 
     public static void EndHorizontal() => End();

@@ -24,8 +24,6 @@ public static class DevConsole
     public static void Register(string word, string description, Func<string, string?> handler) =>
         s_commands[word] = new Command(word, description, handler);
 
-    public static bool IsRegistered(string word) => s_commands.ContainsKey(word);
-
     public static void Print(string? text)
     {
         foreach (var line in (text ?? "").Replace("\r\n", "\n").Split('\n'))

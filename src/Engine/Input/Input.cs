@@ -35,10 +35,6 @@ public static class Input
 
     public static bool GetKey(string name) => GetKey(InputAxes.KeyByName(name));
 
-    public static bool GetKeyDown(string name) => GetKeyDown(InputAxes.KeyByName(name));
-
-    public static bool GetKeyUp(string name) => GetKeyUp(InputAxes.KeyByName(name));
-
     public static bool GetButton(string buttonName) => AnyOf(Button(buttonName), s_held);
 
     public static bool GetButtonDown(string buttonName) => AnyOf(Button(buttonName), s_down);

@@ -44,11 +44,6 @@ public sealed class AnimationCurve
     public static AnimationCurve EaseInOut(float timeStart, float valueStart, float timeEnd, float valueEnd) =>
         new(new Keyframe(timeStart, valueStart), new Keyframe(timeEnd, valueEnd));
 
-    public static AnimationCurve Constant(float timeStart, float timeEnd, float value) =>
-        new(new Keyframe(timeStart, value), new Keyframe(timeEnd, value));
-
-    public int AddKey(float time, float value) => AddKey(new Keyframe(time, value));
-
     /// <summary>Inserts in time order; a key at an existing time is refused with -1.</summary>
     public int AddKey(Keyframe key)
     {
@@ -63,14 +58,6 @@ public sealed class AnimationCurve
         Array.Copy(m_keys, i, next, i + 1, m_keys.Length - i);
         m_keys = next;
         return i;
-    }
-
-    public void RemoveKey(int index)
-    {
-        var next = new Keyframe[m_keys.Length - 1];
-        Array.Copy(m_keys, 0, next, 0, index);
-        Array.Copy(m_keys, index + 1, next, index, m_keys.Length - index - 1);
-        m_keys = next;
     }
 
     public float Evaluate(float time)

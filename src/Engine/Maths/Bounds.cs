@@ -39,14 +39,6 @@ public struct Bounds : IEquatable<Bounds>
 
     public void Encapsulate(Vector3 point) => SetMinMax(Vector3.Min(min, point), Vector3.Max(max, point));
 
-    public void Encapsulate(Bounds other)
-    {
-        Encapsulate(other.min);
-        Encapsulate(other.max);
-    }
-
-    public void Expand(float amount) => extents += new Vector3(amount, amount, amount) * 0.5f;
-
     public readonly bool Contains(Vector3 p)
     {
         var lo = min;
@@ -62,8 +54,6 @@ public struct Bounds : IEquatable<Bounds>
         var bhi = b.max;
         return lo.x <= bhi.x && hi.x >= blo.x && lo.y <= bhi.y && hi.y >= blo.y && lo.z <= bhi.z && hi.z >= blo.z;
     }
-
-    public readonly Vector3 ClosestPoint(Vector3 p) => Vector3.Min(Vector3.Max(p, min), max);
 
     /// <summary>Slab test; distance is along the ray's (normalised) direction, 0 when the origin is inside.</summary>
     public readonly bool IntersectRay(Ray ray, out float distance)
@@ -97,8 +87,6 @@ public struct Bounds : IEquatable<Bounds>
         distance = MathF.Max(tMin, 0f);
         return true;
     }
-
-    public readonly bool IntersectRay(Ray ray) => IntersectRay(ray, out _);
 
     public static bool operator ==(Bounds a, Bounds b) => a.center == b.center && a.extents == b.extents;
 

@@ -23,17 +23,6 @@ public struct Color32 : IEquatable<Color32>
 
     private static byte ToByte(float f) => (byte)Mathf.RoundToInt(Mathf.Clamp01(f) * 255f);
 
-    public static Color32 Lerp(Color32 x, Color32 y, float t)
-    {
-        t = Mathf.Clamp01(t);
-        return new Color32(
-            (byte)(x.r + (y.r - x.r) * t),
-            (byte)(x.g + (y.g - x.g) * t),
-            (byte)(x.b + (y.b - x.b) * t),
-            (byte)(x.a + (y.a - x.a) * t)
-        );
-    }
-
     public readonly bool Equals(Color32 other) => r == other.r && g == other.g && b == other.b && a == other.a;
 
     public override readonly bool Equals(object? obj) => obj is Color32 c && Equals(c);

@@ -128,14 +128,6 @@ public static class Mathf
         return delta;
     }
 
-    public static float SmoothDamp(
-        float current,
-        float target,
-        ref float currentVelocity,
-        float smoothTime,
-        float maxSpeed = float.PositiveInfinity
-    ) => SmoothDamp(current, target, ref currentVelocity, smoothTime, maxSpeed, Time.deltaTime);
-
     /// <summary>A critically damped spring toward the target that never overshoots it.</summary>
     public static float SmoothDamp(
         float current,

@@ -138,8 +138,6 @@ public struct Matrix4x4 : IEquatable<Matrix4x4>
 
     public readonly Vector4 GetColumn(int i) => new(this[0, i], this[1, i], this[2, i], this[3, i]);
 
-    public readonly Vector3 GetPosition() => new(m03, m13, m23);
-
     public readonly Quaternion rotation => Quaternion.FromMatrix(this);
 
     public readonly Vector3 lossyScale =>
@@ -148,24 +146,6 @@ public struct Matrix4x4 : IEquatable<Matrix4x4>
             new Vector3(m01, m11, m21).magnitude,
             new Vector3(m02, m12, m22).magnitude
         );
-
-    public static Matrix4x4 Translate(Vector3 v)
-    {
-        var m = identity;
-        m.m03 = v.x;
-        m.m13 = v.y;
-        m.m23 = v.z;
-        return m;
-    }
-
-    public static Matrix4x4 Scale(Vector3 v)
-    {
-        var m = identity;
-        m.m00 = v.x;
-        m.m11 = v.y;
-        m.m22 = v.z;
-        return m;
-    }
 
     public static Matrix4x4 Rotate(Quaternion q)
     {

@@ -26,16 +26,6 @@ public struct Quaternion : IEquatable<Quaternion>
 
     public readonly Quaternion normalized => Normalize(this);
 
-    public void Normalize() => this = Normalize(this);
-
-    public void Set(float newX, float newY, float newZ, float newW)
-    {
-        x = newX;
-        y = newY;
-        z = newZ;
-        w = newW;
-    }
-
     /// <summary>Unit length; a zero quaternion becomes identity rather than NaN.</summary>
     public static Quaternion Normalize(Quaternion q)
     {
@@ -222,8 +212,6 @@ public struct Quaternion : IEquatable<Quaternion>
             new Quaternion(a.x * wa + b.x * wb, a.y * wa + b.y * wb, a.z * wa + b.z * wb, a.w * wa + b.w * wb)
         );
     }
-
-    public static Quaternion Lerp(Quaternion a, Quaternion b, float t) => LerpUnclamped(a, b, Mathf.Clamp01(t));
 
     public static Quaternion LerpUnclamped(Quaternion a, Quaternion b, float t)
     {

@@ -19,7 +19,5 @@ public struct Ray
         set => m_direction = value.normalized;
     }
 
-    public readonly Vector3 GetPoint(float distance) => origin + m_direction * distance;
-
     public override readonly string ToString() => $"Origin: {origin}, Dir: {m_direction}";
 }

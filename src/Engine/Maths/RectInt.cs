@@ -24,11 +24,6 @@ public struct RectInt : IEquatable<RectInt>
     public readonly Vector2Int position => new(x, y);
     public readonly Vector2Int size => new(width, height);
 
-    public readonly bool Contains(Vector2Int p) => p.x >= xMin && p.x < xMax && p.y >= yMin && p.y < yMax;
-
-    public readonly bool Overlaps(RectInt other) =>
-        other.xMin < xMax && other.xMax > xMin && other.yMin < yMax && other.yMax > yMin;
-
     public static bool operator ==(RectInt a, RectInt b) => a.Equals(b);
 
     public static bool operator !=(RectInt a, RectInt b) => !a.Equals(b);

@@ -74,15 +74,6 @@ public struct Vector2 : IEquatable<Vector2>, IFormattable
     public static Vector2 LerpUnclamped(Vector2 a, Vector2 b, float t) =>
         new(a.x + (b.x - a.x) * t, a.y + (b.y - a.y) * t);
 
-    public static Vector2 MoveTowards(Vector2 current, Vector2 target, float maxDistanceDelta)
-    {
-        var d = target - current;
-        var sq = d.sqrMagnitude;
-        if (sq == 0f || (maxDistanceDelta >= 0f && sq <= maxDistanceDelta * maxDistanceDelta))
-            return target;
-        return current + d / MathF.Sqrt(sq) * maxDistanceDelta;
-    }
-
     public static float Angle(Vector2 from, Vector2 to)
     {
         var denominator = MathF.Sqrt(from.sqrMagnitude * to.sqrMagnitude);
@@ -91,28 +82,9 @@ public struct Vector2 : IEquatable<Vector2>, IFormattable
         return MathF.Acos(Mathf.Clamp(Dot(from, to) / denominator, -1f, 1f)) * Mathf.Rad2Deg;
     }
 
-    public static float SignedAngle(Vector2 from, Vector2 to)
-    {
-        var sign = from.x * to.y - from.y * to.x < 0f ? -1f : 1f;
-        return Angle(from, to) * sign;
-    }
-
-    public static Vector2 Scale(Vector2 a, Vector2 b) => new(a.x * b.x, a.y * b.y);
-
     public static Vector2 Min(Vector2 a, Vector2 b) => new(MathF.Min(a.x, b.x), MathF.Min(a.y, b.y));
 
     public static Vector2 Max(Vector2 a, Vector2 b) => new(MathF.Max(a.x, b.x), MathF.Max(a.y, b.y));
-
-    public static Vector2 ClampMagnitude(Vector2 v, float maxLength)
-    {
-        var sq = v.sqrMagnitude;
-        if (sq <= maxLength * maxLength)
-            return v;
-        return v / MathF.Sqrt(sq) * maxLength;
-    }
-
-    public static Vector2 Reflect(Vector2 inDirection, Vector2 inNormal) =>
-        inDirection - 2f * Dot(inNormal, inDirection) * inNormal;
 
     public static Vector2 operator +(Vector2 a, Vector2 b) => new(a.x + b.x, a.y + b.y);
 

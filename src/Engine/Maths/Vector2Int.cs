@@ -23,14 +23,6 @@ public struct Vector2Int : IEquatable<Vector2Int>
     public readonly float magnitude => MathF.Sqrt(x * x + y * y);
     public readonly int sqrMagnitude => x * x + y * y;
 
-    public static float Distance(Vector2Int a, Vector2Int b) => (a - b).magnitude;
-
-    public static Vector2Int RoundToInt(Vector2 v) => new(Mathf.RoundToInt(v.x), Mathf.RoundToInt(v.y));
-
-    public static Vector2Int FloorToInt(Vector2 v) => new(Mathf.FloorToInt(v.x), Mathf.FloorToInt(v.y));
-
-    public static Vector2Int CeilToInt(Vector2 v) => new(Mathf.CeilToInt(v.x), Mathf.CeilToInt(v.y));
-
     public static Vector2Int operator +(Vector2Int a, Vector2Int b) => new(a.x + b.x, a.y + b.y);
 
     public static Vector2Int operator -(Vector2Int a, Vector2Int b) => new(a.x - b.x, a.y - b.y);

@@ -101,9 +101,6 @@ public struct Vector3 : IEquatable<Vector3>, IFormattable
     public static Vector3 LerpUnclamped(Vector3 a, Vector3 b, float t) =>
         new(a.x + (b.x - a.x) * t, a.y + (b.y - a.y) * t, a.z + (b.z - a.z) * t);
 
-    /// <summary>Spherical interpolation of directions, also interpolating length.</summary>
-    public static Vector3 Slerp(Vector3 a, Vector3 b, float t) => SlerpUnclamped(a, b, Mathf.Clamp01(t));
-
     public static Vector3 SlerpUnclamped(Vector3 a, Vector3 b, float t)
     {
         var la = a.magnitude;
@@ -145,13 +142,6 @@ public struct Vector3 : IEquatable<Vector3>, IFormattable
         return MathF.Acos(dot) * Mathf.Rad2Deg;
     }
 
-    public static float SignedAngle(Vector3 from, Vector3 to, Vector3 axis)
-    {
-        var unsigned = Angle(from, to);
-        var sign = Dot(axis, Cross(from, to)) < 0f ? -1f : 1f;
-        return unsigned * sign;
-    }
-
     public static Vector3 Project(Vector3 vector, Vector3 onNormal)
     {
         var sq = onNormal.sqrMagnitude;
@@ -162,17 +152,7 @@ public struct Vector3 : IEquatable<Vector3>, IFormattable
 
     public static Vector3 ProjectOnPlane(Vector3 vector, Vector3 planeNormal) => vector - Project(vector, planeNormal);
 
-    public static Vector3 Reflect(Vector3 inDirection, Vector3 inNormal) =>
-        inDirection - 2f * Dot(inNormal, inDirection) * inNormal;
-
     public static Vector3 Scale(Vector3 a, Vector3 b) => new(a.x * b.x, a.y * b.y, a.z * b.z);
-
-    public void Scale(Vector3 s)
-    {
-        x *= s.x;
-        y *= s.y;
-        z *= s.z;
-    }
 
     public static Vector3 Min(Vector3 a, Vector3 b) =>
         new(MathF.Min(a.x, b.x), MathF.Min(a.y, b.y), MathF.Min(a.z, b.z));
@@ -187,14 +167,6 @@ public struct Vector3 : IEquatable<Vector3>, IFormattable
             return v;
         return v / MathF.Sqrt(sq) * maxLength;
     }
-
-    public static Vector3 SmoothDamp(
-        Vector3 current,
-        Vector3 target,
-        ref Vector3 currentVelocity,
-        float smoothTime,
-        float maxSpeed = float.PositiveInfinity
-    ) => SmoothDamp(current, target, ref currentVelocity, smoothTime, maxSpeed, Time.deltaTime);
 
     public static Vector3 SmoothDamp(
         Vector3 current,

@@ -21,12 +21,6 @@ public struct Vector3Int : IEquatable<Vector3Int>
     public readonly float magnitude => MathF.Sqrt(x * x + y * y + z * z);
     public readonly int sqrMagnitude => x * x + y * y + z * z;
 
-    public static Vector3Int RoundToInt(Vector3 v) =>
-        new(Mathf.RoundToInt(v.x), Mathf.RoundToInt(v.y), Mathf.RoundToInt(v.z));
-
-    public static Vector3Int FloorToInt(Vector3 v) =>
-        new(Mathf.FloorToInt(v.x), Mathf.FloorToInt(v.y), Mathf.FloorToInt(v.z));
-
     public static Vector3Int operator +(Vector3Int a, Vector3Int b) => new(a.x + b.x, a.y + b.y, a.z + b.z);
 
     public static Vector3Int operator -(Vector3Int a, Vector3Int b) => new(a.x - b.x, a.y - b.y, a.z - b.z);

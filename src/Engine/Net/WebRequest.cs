@@ -99,10 +99,6 @@ public sealed class WebRequest : IDisposable
     public static WebRequest Put(string url, byte[] body) =>
         new(url, "PUT") { uploadData = body, contentType = "application/octet-stream" };
 
-    public static WebRequest Put(string url, string body) => Put(url, System.Text.Encoding.UTF8.GetBytes(body));
-
-    public static WebRequest Delete(string url) => new(url, "DELETE");
-
     public void SetRequestHeader(string name, string value)
     {
         if (

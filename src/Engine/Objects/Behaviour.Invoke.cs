@@ -19,7 +19,5 @@ public abstract partial class Behaviour
 
     public void CancelInvoke(string methodName) => Invoker.Cancel(this, methodName);
 
-    public bool IsInvoking() => Invoker.IsInvoking(this, null);
-
     public bool IsInvoking(string methodName) => Invoker.IsInvoking(this, methodName);
 }

@@ -101,13 +101,9 @@ public abstract partial class Behaviour : Component
 
     public Coroutine StartCoroutine(IEnumerator routine) => Tasks.Start(this, routine, null);
 
-    public Coroutine StartCoroutine(string methodName, object? arg = null) => Tasks.StartByName(this, methodName, arg);
-
     public void StopCoroutine(Coroutine? routine) => Tasks.Stop(this, routine);
 
     public void StopCoroutine(IEnumerator? routine) => Tasks.Stop(this, routine);
-
-    public void StopCoroutine(string methodName) => Tasks.Stop(this, methodName);
 
     /// <summary>Stops every task of this behaviour, also the one that calls it.</summary>
     public void StopAllCoroutines() => Tasks.StopAll(this);

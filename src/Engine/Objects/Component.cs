@@ -36,15 +36,7 @@ public abstract class Component : EngineObject
 
     public T? GetComponent<T>() => gameObject.GetComponent<T>();
 
-    public Component? GetComponent(Type t) => gameObject.GetComponent(t);
-
-    public Component? GetComponent(string typeName) => gameObject.GetComponent(typeName);
-
-    public bool TryGetComponent<T>(out T component) => gameObject.TryGetComponent(out component);
-
     public T[] GetComponents<T>() => gameObject.GetComponents<T>();
-
-    public void GetComponents<T>(List<T> results) => gameObject.GetComponents(results);
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) =>
         gameObject.GetComponentInChildren<T>(includeInactive);
@@ -54,9 +46,6 @@ public abstract class Component : EngineObject
 
     public T? GetComponentInParent<T>(bool includeInactive = false) =>
         gameObject.GetComponentInParent<T>(includeInactive);
-
-    public T[] GetComponentsInParent<T>(bool includeInactive = false) =>
-        gameObject.GetComponentsInParent<T>(includeInactive);
 
     public void SendMessage(string method, object? arg = null) => gameObject.SendMessage(method, arg);
 

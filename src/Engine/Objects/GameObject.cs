@@ -197,12 +197,6 @@ public sealed partial class GameObject : EngineObject
         return [.. results];
     }
 
-    public void GetComponentsInChildren<T>(bool includeInactive, List<T> results)
-    {
-        results.Clear();
-        CollectInChildren(results, includeInactive);
-    }
-
     private void CollectInChildren<T>(List<T> results, bool includeInactive)
     {
         if (!includeInactive && !m_activeInHierarchy)

@@ -139,25 +139,16 @@ public sealed partial class Transform : Component, IEnumerable
         return m_parent is null ? local : m_parent.TransformPoint(local);
     }
 
-    public Vector3 TransformPoint(float x, float y, float z) => TransformPoint(new Vector3(x, y, z));
-
     public Vector3 InverseTransformPoint(Vector3 p)
     {
         var inParent = m_parent is null ? p : m_parent.InverseTransformPoint(p);
         return DivideScale(Quaternion.Inverse(m_localRotation) * (inParent - m_localPosition), m_localScale);
     }
 
-    public Vector3 InverseTransformPoint(float x, float y, float z) => InverseTransformPoint(new Vector3(x, y, z));
-
     /// <summary>Rotates a direction into world space, ignoring scale.</summary>
     public Vector3 TransformDirection(Vector3 d) => rotation * d;
 
-    public Vector3 TransformDirection(float x, float y, float z) => TransformDirection(new Vector3(x, y, z));
-
     public Vector3 InverseTransformDirection(Vector3 d) => Quaternion.Inverse(rotation) * d;
-
-    public Vector3 InverseTransformDirection(float x, float y, float z) =>
-        InverseTransformDirection(new Vector3(x, y, z));
 
     /// <summary>Rotates and scales a vector into world space, ignoring position.</summary>
     public Vector3 TransformVector(Vector3 v)
@@ -183,17 +174,6 @@ public sealed partial class Transform : Component, IEnumerable
             position += TransformDirection(translation);
     }
 
-    public void Translate(float x, float y, float z, Space relativeTo = Space.Self) =>
-        Translate(new Vector3(x, y, z), relativeTo);
-
-    public void Translate(Vector3 translation, Transform? relativeTo)
-    {
-        if (relativeTo is null)
-            position += translation;
-        else
-            position += relativeTo.TransformDirection(translation);
-    }
-
     public void Rotate(Vector3 eulers, Space relativeTo = Space.Self)
     {
         var q = Quaternion.Euler(eulers);
@@ -206,14 +186,6 @@ public sealed partial class Transform : Component, IEnumerable
     public void Rotate(float x, float y, float z, Space relativeTo = Space.Self) =>
         Rotate(new Vector3(x, y, z), relativeTo);
 
-    public void Rotate(Vector3 axis, float angle, Space relativeTo = Space.Self)
-    {
-        if (relativeTo == Space.Self)
-            localRotation = m_localRotation * Quaternion.AngleAxis(angle, axis);
-        else
-            rotation = Quaternion.AngleAxis(angle, axis) * rotation;
-    }
-
     /// <summary>Turns forward toward the target; a target at the own position leaves the rotation alone.</summary>
     public void LookAt(Vector3 target, Vector3? worldUp = null)
     {
@@ -222,8 +194,6 @@ public sealed partial class Transform : Component, IEnumerable
             return;
         rotation = Quaternion.LookRotation(dir, worldUp ?? Vector3.up);
     }
-
-    public void LookAt(Transform target, Vector3? worldUp = null) => LookAt(target.position, worldUp);
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 

@@ -113,12 +113,6 @@ public class ParticleSystem : Behaviour, IBillboardSource
         }
     }
 
-    public void Pause(bool withChildren = true)
-    {
-        foreach (var system in Systems(withChildren))
-            system.m_paused = true;
-    }
-
     public void Clear(bool withChildren = true)
     {
         foreach (var system in Systems(withChildren))

@@ -28,12 +28,6 @@ public abstract class Collider : Behaviour
     /// <summary>Adds the placed convex pieces of this collider that may reach into <paramref name="region"/>.</summary>
     internal abstract void GatherShapes(in Bounds region, List<ShapePose> into);
 
-    public bool Raycast(Ray ray, out RaycastHit hitInfo, float maxDistance) =>
-        PhysicsQueries.RaycastOne(this, ray.origin, ray.direction, maxDistance, out hitInfo);
-
-    /// <summary>The point of the collider nearest to <paramref name="position"/>; the position itself when inside.</summary>
-    public Vector3 ClosestPoint(Vector3 position) => PhysicsQueries.ClosestPoint(this, position);
-
     protected override void OnEnable()
     {
         previousPosition = transform.position;

@@ -13,8 +13,6 @@ public struct LayerMask
 
     public static int NameToLayer(string layerName) => PhysicsLayers.NameToLayer(layerName);
 
-    public static string LayerToName(int layer) => PhysicsLayers.LayerToName(layer);
-
     /// <summary>Bits of the named layers; unknown names add nothing.</summary>
     public static int GetMask(params string[] layerNames)
     {

@@ -26,21 +26,6 @@ public static class Physics
     ) => Raycast(origin, direction, out _, maxDistance, layerMask, queryTriggerInteraction);
 
     public static bool Raycast(
-        Ray ray,
-        float maxDistance = float.PositiveInfinity,
-        int layerMask = DefaultRaycastLayers,
-        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal
-    ) => Raycast(ray.origin, ray.direction, out _, maxDistance, layerMask, queryTriggerInteraction);
-
-    public static bool Raycast(
-        Ray ray,
-        out RaycastHit hitInfo,
-        float maxDistance = float.PositiveInfinity,
-        int layerMask = DefaultRaycastLayers,
-        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal
-    ) => Raycast(ray.origin, ray.direction, out hitInfo, maxDistance, layerMask, queryTriggerInteraction);
-
-    public static bool Raycast(
         Vector3 origin,
         Vector3 direction,
         out RaycastHit hitInfo,
@@ -107,13 +92,6 @@ public static class Physics
         return false;
     }
 
-    public static RaycastHit[] RaycastAll(
-        Ray ray,
-        float maxDistance = float.PositiveInfinity,
-        int layerMask = DefaultRaycastLayers,
-        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal
-    ) => RaycastAll(ray.origin, ray.direction, maxDistance, layerMask, queryTriggerInteraction);
-
     /// <summary>Every collider on the ray, nearest hit of each, nearest first.</summary>
     public static RaycastHit[] RaycastAll(
         Vector3 origin,
@@ -134,15 +112,6 @@ public static class Physics
                 hits.Add(hit);
         return SortedByDistance(hits);
     }
-
-    public static bool SphereCast(
-        Ray ray,
-        float radius,
-        out RaycastHit hitInfo,
-        float maxDistance = float.PositiveInfinity,
-        int layerMask = DefaultRaycastLayers,
-        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal
-    ) => SphereCast(ray.origin, radius, ray.direction, out hitInfo, maxDistance, layerMask, queryTriggerInteraction);
 
     /// <summary>Sweeps a sphere; colliders it already overlaps at the start are not reported.</summary>
     public static bool SphereCast(

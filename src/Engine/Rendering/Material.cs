@@ -89,10 +89,6 @@ public sealed class Material : EngineObject
 
     public float GetFloat(string property) => m_floats.TryGetValue(property, out var f) ? f : DefaultFloat(property);
 
-    public void SetInt(string property, int value) => m_floats[property] = value;
-
-    public int GetInt(string property) => (int)GetFloat(property);
-
     public void SetTexture(string property, Texture? value) => m_textures[property] = value;
 
     public Texture? GetTexture(string property) => m_textures.TryGetValue(property, out var t) ? t : null;

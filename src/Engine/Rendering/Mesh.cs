@@ -148,13 +148,6 @@ public sealed class Mesh : EngineObject
 
     public int[] GetTriangles(int subMesh) => (int[])SubMesh(subMesh).Clone();
 
-    public void SetTriangles(int[] triangles, int subMesh)
-    {
-        SubMesh(subMesh);
-        m_subMeshes[subMesh] = Checked(triangles ?? []);
-        Changed();
-    }
-
     /// <summary>The live arrays, for the renderer: never write them.</summary>
     public ReadOnlySpan<Vector3> vertexData => m_vertices;
     public ReadOnlySpan<Vector3> normalData => m_normals;

@@ -60,14 +60,6 @@ public static class SortingLayers
             s_names.Insert(0, DefaultName);
     }
 
-    /// <summary>Forgets what was loaded, so the next use reads content again.</summary>
-    public static void Reset()
-    {
-        s_names.Clear();
-        s_names.Add(DefaultName);
-        s_loaded = false;
-    }
-
     static void EnsureLoaded()
     {
         if (s_loaded)

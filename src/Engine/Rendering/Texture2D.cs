@@ -37,17 +37,7 @@ public sealed class Texture2D : Texture
         return new Color32(m_rgba[i], m_rgba[i + 1], m_rgba[i + 2], m_rgba[i + 3]);
     }
 
-    public Color GetPixel(int x, int y) => GetPixel32(x, y);
-
     public void SetPixel(int x, int y, Color color) => Write(Index(x, y), color);
-
-    public Color[] GetPixels()
-    {
-        var result = new Color[width * height];
-        for (var p = 0; p < result.Length; p++)
-            result[p] = new Color32(m_rgba[p * 4], m_rgba[p * 4 + 1], m_rgba[p * 4 + 2], m_rgba[p * 4 + 3]);
-        return result;
-    }
 
     public void Apply() => version++;
 

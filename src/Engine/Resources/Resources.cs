@@ -79,9 +79,6 @@ public static class Resources
         }
     }
 
-    /// <summary>Ends on the next frame; a missing asset ends with a null asset.</summary>
-    public static ResourceRequest LoadAsync(string path) => LoadAsync(path, typeof(object));
-
     public static ResourceRequest LoadAsync<T>(string path)
         where T : class => LoadAsync(path, typeof(T));
 
@@ -121,8 +118,6 @@ public static class Resources
         }
         return [.. found];
     }
-
-    public static object[] LoadAll(string folder) => LoadAll<object>(folder);
 
     public static bool Exists(string path)
     {

@@ -43,12 +43,6 @@ public static class Prefs
             s_dirty = true;
     }
 
-    public static void DeleteAll()
-    {
-        Values.Clear();
-        s_dirty = true;
-    }
-
     /// <summary>Writes the preferences if anything changed.</summary>
     public static void Save()
     {

@@ -19,9 +19,6 @@ public static class Tween
             }
         );
 
-    public static FreeTween Value(float from, float to, float duration, Action<float> set, object? owner = null) =>
-        Run(duration, t => set(from + (to - from) * t), owner);
-
     /// <summary>Moves a transform's local position to <paramref name="to"/> over <paramref name="duration"/> seconds.</summary>
     public static FreeTween Move(Transform target, Vector3 to, float duration)
     {
@@ -58,13 +55,6 @@ public static class Tween
     public static int Stop(object owner) => StopWhere(owner, null);
 
     public static int Stop(string name) => StopWhere(null, name);
-
-    public static void StopAll()
-    {
-        foreach (var t in s_running)
-            t.Kill();
-        s_running.Clear();
-    }
 
     static int StopWhere(object? owner, string? name)
     {

@@ -110,17 +110,6 @@ public sealed class EventDelegate
         return Add(list, callback);
     }
 
-    public static bool Remove(List<EventDelegate> list, Action callback)
-    {
-        for (int i = 0; i < list.Count; i++)
-            if (list[i].m_callback == callback)
-            {
-                list.RemoveAt(i);
-                return true;
-            }
-        return false;
-    }
-
     /// <summary>Finds a public or private instance method by name, walking base types; cached.</summary>
     public static MethodInfo? Method(Type type, string name)
     {

@@ -52,9 +52,6 @@ public class UIPanel : Behaviour
         return null;
     }
 
-    /// <summary>True when the point, in the panel's units, lies inside its clip region (always, without clipping).</summary>
-    public bool IsVisible(Vector2 local) => !hasClipping || clipRect.Contains(local);
-
     /// <summary>Sets the clip region's size and centre in one go (as screens write it: x, y, width, height).</summary>
     public void SetRect(float x, float y, float width, float height) =>
         baseClipRegion = new Vector4(x, y, width, height);

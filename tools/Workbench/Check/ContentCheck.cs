@@ -359,8 +359,8 @@ public static class ContentCheck
                 }
             );
         }
-        // What the scenes left behind goes with a fresh start of the engine.
-        EngineLoop.Initialize();
+        // What the scenes left behind goes with a fresh start of the engine, on the data folder the check chose.
+        EngineLoop.Initialize(new EngineOptions { DataPath = Application.persistentDataPath });
         Section(result, "scenes", before);
     }
 

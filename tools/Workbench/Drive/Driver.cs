@@ -554,11 +554,18 @@ public sealed partial class Driver(
             var pressed = UICamera.currentTouch?.pressed;
             InputFeed.Release(KeyCode.Mouse0);
             Frame();
+            var released = UICamera.currentTouch?.current;
             // A window that comes up between the look and the press, as the loading window of a request that a
-            // screen sent on showing, takes the press; the player sees that nothing happened and clicks again.
-            if (Reaches(pressed, seen.widget.gameObject))
+            // screen sent on showing, takes the press; one that comes up between the press and the release takes
+            // the release, and the click is lost as well (it counts only where both land). The player sees that
+            // nothing happened and clicks again. A target gone by the release took the press itself.
+            string caught;
+            if (!Reaches(pressed, seen.widget.gameObject))
+                caught = pressed == null ? "nothing" : pressed.name;
+            else if (released == pressed || ScreenWidgets.Find(target) == null)
                 return;
-            var caught = pressed == null ? "nothing" : pressed.name;
+            else
+                caught = (released == null ? "nothing" : released.name) + " at the release";
             if (press == ClickPresses)
                 throw new DriveFailure($"{target} was pressed {press} times, and the last press went to {caught}");
             log.WriteLine($"  the press on {target} went to {caught}; pressing again");

@@ -46,7 +46,11 @@ public partial class XTutorialManager
                 "enter_" + top.ToString().ToLowerInvariant(),
                 StringComparison.OrdinalIgnoreCase
             );
-        var resume = !startNext && TryGetExistResumeTutorial(out _);
+        // A tutorial that a team level-up has only reserved counts as started, but it is the level-up popup's to
+        // start once the player confirms it: when the level-up came just before this reply, the reward's follow-up
+        // must not start it under that popup in place of the lobby's notices.
+        var resume =
+            !startNext && TryGetExistResumeTutorial(out var resumeID) && resumeID != (m_reserveTutoCondition?.id ?? -1);
         void FollowUp(System.Action continuation)
         {
             if (startNext)

@@ -64,26 +64,13 @@ public class InGameRaiseEventContent
 /// <summary>Conversions of payload tables as the wire gives them back (a table of boxed keys).</summary>
 internal static class RaiseEventTables
 {
-    public static bool TryIntKeyed(object raw, out Dictionary<int, object> table)
-    {
-        table = raw as Dictionary<int, object>;
-        if (table != null)
-            return true;
-        if (raw is not IDictionary dictionary)
-            return false;
-        table = [];
-        foreach (DictionaryEntry entry in dictionary)
-        {
-            if (entry.Key is not int key)
-                return false;
-            table[key] = entry.Value;
-        }
-        return true;
-    }
+    public static bool TryIntKeyed(object raw, out Dictionary<int, object> table) => TryKeyed(raw, out table);
 
-    public static bool TryStringKeyed(object raw, out Dictionary<string, object> table)
+    public static bool TryStringKeyed(object raw, out Dictionary<string, object> table) => TryKeyed(raw, out table);
+
+    static bool TryKeyed<TKey>(object raw, out Dictionary<TKey, object> table)
     {
-        table = raw as Dictionary<string, object>;
+        table = raw as Dictionary<TKey, object>;
         if (table != null)
             return true;
         if (raw is not IDictionary dictionary)
@@ -91,7 +78,7 @@ internal static class RaiseEventTables
         table = [];
         foreach (DictionaryEntry entry in dictionary)
         {
-            if (entry.Key is not string key)
+            if (entry.Key is not TKey key)
                 return false;
             table[key] = entry.Value;
         }

@@ -227,7 +227,37 @@ public class XWidget_UseInputBox : XWidget_ItemQuantityInputBoxBase
 
     public void ChangeUseText(string strText) => XNGUIHelper.SetText(lblUseText, strText);
 
-    public void GridReposition() => grid?.Reposition();
+    public void GridReposition()
+    {
+        grid?.Reposition();
+        FitWindow();
+    }
+
+    /// <summary>Space kept under the use button, as in the kit's other fitted boxes.</summary>
+    const int BottomMargin = 40;
+
+    /// <summary>
+    /// The window ends one margin under the use button, so a box whose quantity input is hidden (a box opened one at
+    /// a time, a period outfit card) keeps no empty band where the input would stand.
+    /// </summary>
+    void FitWindow()
+    {
+        var window = transform.Find("Window");
+        var body = window != null ? window.Find("Body") : null;
+        var frame = window != null ? window.GetComponent<UIWidget>() : null;
+        var column = body != null ? body.GetComponent<UIWidget>() : null;
+        var button = btnOK != null ? btnOK.GetComponent<UIWidget>() : null;
+        if (frame == null || column == null || button == null || !btnOK.transform.IsChildOf(body))
+            return;
+        body.GetComponent<UIStack>()?.Reposition();
+        // The button's lower edge under the content column's top, which hangs a fixed offset under the window's top.
+        var below = column.localRect.yMax + button.height / 2f;
+        for (var t = btnOK.transform; t != body; t = t.parent)
+            below -= t.localPosition.y;
+        var top = body.GetComponent<UIAnchor>() is { } anchor ? -anchor.offset.y : 0f;
+        frame.SetSize(frame.width, (int)MathF.Ceiling(top + below + BottomMargin));
+        window.BroadcastMessage("UpdateAnchors");
+    }
 
     public override int GetTotal() => 0;
 

@@ -196,6 +196,82 @@ public class TutorialEngineTests : TutorialFixture
         Assert.Equal(101, Record.GetResumeNeedTutorialID());
     }
 
+    /// <summary>Keeps the save points sent so that the test answers them.</summary>
+    sealed class SavePoints : INetProcessor
+    {
+        public readonly List<(CSNetParameters param, NetCallback callback)> sent = [];
+
+        public void Init(CSNetworkManager networkMgr) { }
+
+        public void Clear() => sent.Clear();
+
+        public void ScheduleProcess<T>(
+            CSNetParameters param,
+            Newtonsoft.Json.Linq.JObject postBody,
+            NetCallback callback
+        )
+            where T : CSNetProcessBase, new() => sent.Add((param, callback));
+
+        public void ScheduleProcess(
+            CSNetProcessBase process,
+            CSNetParameters param,
+            Newtonsoft.Json.Linq.JObject postBody,
+            NetCallback callback
+        ) => sent.Add((param, callback));
+
+        public CSNetProcessBase GetFirstProcess() => null;
+
+        public void Update(float deltaTime) { }
+
+        public int GetProcessCount() => sent.Count;
+    }
+
+    /// <summary>
+    /// The welcome tour is skipped; its end reward's follow-up resumes a tutorial interrupted before, but one that a
+    /// team level-up reserved while the end save point was on its way is left to the level-up popup's confirm, and
+    /// the lobby's notices follow the reward as usual.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_end_reward_resumes_an_interrupted_tutorial_but_not_one_a_level_up_has_just_reserved(
+        bool reservedByLevelUp
+    )
+    {
+        var server = new SavePoints();
+        XNetworkManager.Instance.Init(server);
+        try
+        {
+            Use(
+                Intro
+                    + "<tutoCondition id='101' type='quest' start_condition='level_2' condition='ingamecontrol' teamlevel='99'/>",
+                Row(1, 1, "Dialog") + Row(2, 1, "Dialog") + Row(1, 1, "Dialog", id: 101)
+            );
+            if (!reservedByLevelUp)
+                Record.SetServerData(new Dictionary<int, int> { [101] = 0 }, []);
+            XTutorialManager.EnterLobbyStateStartTutorial(XLobbyStateTypes.Main, false);
+            Assert.True(XTutorialManager.Progress);
+            server.Clear();
+
+            manager.EndTutorial(true);
+            var end = Assert.Single(server.sent);
+            Assert.Equal(true, end.param[ApiParamKeys.IsTutorialComplete]);
+            XGlobal.MyInfo.Level = 5;
+            if (reservedByLevelUp)
+                Assert.True(XTutorialManager.LevelUpStartTutorialReserve(2));
+            end.callback(ApiReturnCode.Success, "", null);
+
+            Assert.True(Record.IsCompleteTutorial(1));
+            Assert.True(Record.HasStarted(101));
+            // Resumed, the quest tutorial runs at once; reserved, it waits for the popup and nothing runs.
+            Assert.Equal(!reservedByLevelUp, XTutorialManager.Progress);
+        }
+        finally
+        {
+            XNetworkManager.Instance.Init(new XNetProcessor());
+        }
+    }
+
     [Fact]
     public void The_recruit_guide_reads_its_group_from_what_the_account_has_done()
     {

@@ -5,6 +5,29 @@ namespace Client.Tests.ui.inventory;
 
 public class InventoryWidgetTests : InventoryFixture
 {
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_use_box_ends_one_margin_under_its_button_with_or_without_the_quantity(bool quantityShown)
+    {
+        var go = EngineObject.Instantiate(
+            Resources.Load<GameObject>("Prefab/UI/Lobby/inventory/inven_widgetUseInputBox")
+        );
+        try
+        {
+            var box = go.GetComponent<XWidget_UseInputBox>();
+            box.quantityInputBox.gameObject.SetActive(quantityShown);
+            box.GridReposition();
+            var window = go.transform.Find("Window").GetComponent<UIWidget>();
+            // A box opened one at a time keeps no band for the hidden input (the template's window is 470 tall).
+            Assert.InRange(window.height, quantityShown ? 400 : 300, quantityShown ? 470 : 380);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(go);
+        }
+    }
+
     [Fact]
     public void A_count_runs_on_real_time_and_a_new_count_replaces_one_still_running()
     {

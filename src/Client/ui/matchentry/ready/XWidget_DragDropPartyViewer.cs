@@ -154,13 +154,13 @@ public class XWidget_DragDropPartyViewer : XWidget_PartyViewer
             if (to >= 0)
                 party[to] = changeUID;
             PlayPartyJoinSound(changeUID);
-            XGlobal.sound?.Play("UIPartyJoin");
+            XGlobal.sound?.Play(XUISound.GetSoundKey(XUISound.UISound.UIPartyJoin));
         }
         else if (!party.Contains(changeUID) && party.Count < dropAreas.Length)
         {
             party.Add(changeUID);
             PlayPartyJoinSound(changeUID);
-            XGlobal.sound?.Play("UIPartyJoin");
+            XGlobal.sound?.Play(XUISound.GetSoundKey(XUISound.UISound.UIPartyJoin));
         }
         CSLog.Debug("PartySetting : " + party.Count);
         BuildParty(CurPartyId);
