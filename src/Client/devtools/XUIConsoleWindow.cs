@@ -11,12 +11,24 @@ public class XUIConsoleWindow : Behaviour
     public UIInput inputLine;
     public UILabel lblInput;
 
+    // The frame the console opened in: the back-quote that opened it is typed into the line it selects in that
+    // same frame, and is taken out again before it shows.
+    int m_openedFrame = -1;
+
     protected override void OnEnable()
     {
         DevConsole.changed += Refresh;
         Refresh();
+        m_openedFrame = Time.frameCount;
         if (inputLine != null)
             inputLine.isSelected = true;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Time.frameCount != m_openedFrame || inputLine == null || !inputLine.value.Contains('`'))
+            return;
+        inputLine.value = inputLine.value.Replace("`", "");
     }
 
     protected override void OnDisable() => DevConsole.changed -= Refresh;

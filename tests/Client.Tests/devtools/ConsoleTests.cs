@@ -167,4 +167,40 @@ public sealed class ConsoleTests : IDisposable
             Assert.Equal("파티 정보가 없음", DevConsole.lines[^1]);
         }
     }
+
+    /// <summary>Opens the console and types what the same key press typed, as the key's frame does in the window.</summary>
+    private sealed class OpensWithKey : Behaviour
+    {
+        public XUIConsoleWindow console;
+        public string typed = "`";
+
+        protected override void Update()
+        {
+            if (console.gameObject.activeSelf)
+                return;
+            console.gameObject.SetActive(true);
+            console.inputLine.Type(typed);
+        }
+    }
+
+    [Fact]
+    public void The_back_quote_that_opens_the_console_is_not_left_in_its_line_but_one_typed_later_is()
+    {
+        var panel = new GameObject("pnlConsoleWindow");
+        panel.SetActive(false);
+        var console = panel.AddComponent<XUIConsoleWindow>();
+        var line = new GameObject("input");
+        line.transform.SetParent(panel.transform, false);
+        console.inputLine = line.AddComponent<UIInput>();
+        new GameObject("opener").AddComponent<OpensWithKey>().console = console;
+
+        EngineLoop.Frame(1.0 / 60);
+        Assert.True(console.inputLine.isSelected);
+        Assert.Equal("", console.inputLine.value);
+
+        EngineLoop.Frame(1.0 / 60);
+        console.inputLine.Type("a`b");
+        EngineLoop.Frame(1.0 / 60);
+        Assert.Equal("a`b", console.inputLine.value);
+    }
 }
