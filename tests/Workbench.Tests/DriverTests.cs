@@ -305,6 +305,18 @@ public sealed class DriverTests : IDisposable
     }
 
     [Theory]
+    [InlineData("btnOk", "OK", true)]
+    [InlineData("btnClose", "Close", true)]
+    [InlineData("btnCloseBeginnerWeek", "Close", true)]
+    [InlineData("confirmButton", "Confirm", true)]
+    [InlineData("goTouchScreen", "Touch", true)]
+    [InlineData("btnIllustratBook", "OK", false)]
+    [InlineData("LobbyBackdrop", "Back", false)]
+    [InlineData("LidClosed", "Close", false)]
+    public void Way_out_words_are_words_of_the_name_not_parts_of_others(string name, string word, bool way) =>
+        Assert.Equal(way, Driver.NamesWayOut(name, word));
+
+    [Theory]
     [InlineData(1100, 100, 150, 160, null)]
     [InlineData(1200, 100, 150, 160, "live objects")]
     [InlineData(1000, 2000, 100, 100, "live components")]

@@ -155,11 +155,29 @@ public sealed partial class Driver
         var ways = new List<SeenWidget>();
         foreach (var word in s_wayOut)
             for (var i = clickable.Count - 1; i >= 0; i--)
-                if (
-                    clickable[i].name.Contains(word, StringComparison.OrdinalIgnoreCase) && !ways.Contains(clickable[i])
-                )
+                if (NamesWayOut(clickable[i].name, word) && !ways.Contains(clickable[i]))
                     ways.Add(clickable[i]);
         return ways;
+    }
+
+    /// <summary>
+    /// Whether the object name holds the word as a word of its own, in any case: "btnOk" and "CloseButton" do,
+    /// "btnIllustratBook" and "LobbyBackdrop" do not, since a book or a backdrop leads nowhere out.
+    /// </summary>
+    public static bool NamesWayOut(string name, string word)
+    {
+        for (
+            var at = name.IndexOf(word, StringComparison.OrdinalIgnoreCase);
+            at >= 0;
+            at = name.IndexOf(word, at + 1, StringComparison.OrdinalIgnoreCase)
+        )
+        {
+            var starts = at == 0 || !char.IsLower(name[at - 1]) || char.IsUpper(name[at]);
+            var end = at + word.Length;
+            if (starts && (end == name.Length || !char.IsLower(name[end])))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>The lobby's home: its play button shown and not covered by anything.</summary>
