@@ -36,6 +36,18 @@ public class IngameMessageTests : UIFixture
         Assert.Null(window.CurrentTop);
     }
 
+    [Theory]
+    [InlineData("3", 160, 160)]
+    [InlineData("Every thief is arrested!", 300, 520)]
+    public void The_plate_under_a_top_message_is_as_wide_as_its_line(string text, int least, int most)
+    {
+        window.ShowTop(Color.white, text, 2f, "");
+        window.UpdateTop(0.02f);
+        var plate = window.sprBg.width;
+        Assert.InRange(plate, least, most);
+        Assert.True(plate >= window.lblMessage.printedSize.x + 2 * 48 || plate == 1040, $"plate {plate}");
+    }
+
     [Fact]
     public void A_message_without_a_duration_stays_until_hidden_and_hiding_empties_the_queue()
     {

@@ -119,10 +119,28 @@ public class XPanel_IngameMessage : Behaviour
         if (sprBg != null)
         {
             sprBg.gameObject.SetActive(true);
+            FitPlate();
             XNGUIHelper.ResetAndUpdateAnchors(sprBg.gameObject);
         }
         if (!string.IsNullOrEmpty(info.strSoundKey))
             XGlobal.sound?.Play(info.strSoundKey);
+    }
+
+    /// <summary>Room beside the text on each side of the plate, and the narrowest and widest plate.</summary>
+    const int PlatePadding = 48;
+    const int PlateMin = 160;
+    const int PlateMax = 1040;
+
+    /// <summary>
+    /// The plate is as wide as its line and some room, so a count of the last seconds stands on a small plate
+    /// instead of a bar across the screen, and a long line never runs past its plate.
+    /// </summary>
+    void FitPlate()
+    {
+        if (lblMessage == null)
+            return;
+        var width = (int)MathF.Ceiling(lblMessage.printedSize.x) + 2 * PlatePadding;
+        sprBg.width = Math.Clamp(width, PlateMin, PlateMax);
     }
 
     private XWidget_TitleMessage TitleOf(TitleType type) =>
