@@ -35,7 +35,66 @@ public partial class XModuleMesh
             && !isDie
             && IsOcclusionCheck();
         var value = on ? 1f : 0f;
+        // Only this module writes the see-through look, on materials that are the model's own: when the same
+        // materials hold this value already, writing it again changes nothing.
+        if (m_behindWritten.Holds(skinnedMeshRenderers, value, default))
+            return;
         SetFloatOnAll("_SetBehind", value);
+        m_behindWritten.Remember(skinnedMeshRenderers, value, default);
+    }
+
+    readonly WrittenLook m_behindWritten = new();
+    readonly WrittenLook m_behindColorWritten = new();
+
+    /// <summary>
+    /// The drawn materials a per-frame look value was last written to, in order, and the value. A renderer that
+    /// gets other materials, or a material gone, shows as a different list, so the value is written afresh.
+    /// </summary>
+    sealed class WrittenLook
+    {
+        readonly List<Material> m_materials = [];
+        float m_value;
+        Color m_color;
+
+        public bool Holds(List<Renderer> renderers, float value, Color color)
+        {
+            if (m_materials.Count == 0 || value != m_value || !color.Equals(m_color) || renderers == null)
+                return false;
+            var k = 0;
+            for (var i = 0; i < renderers.Count; i++)
+            {
+                var r = renderers[i];
+                if (r == null)
+                    continue;
+                foreach (var m in r.drawMaterials)
+                {
+                    if (m == null)
+                        continue;
+                    if (k >= m_materials.Count || !ReferenceEquals(m_materials[k], m))
+                        return false;
+                    k++;
+                }
+            }
+            return k == m_materials.Count;
+        }
+
+        public void Remember(List<Renderer> renderers, float value, Color color)
+        {
+            m_materials.Clear();
+            m_value = value;
+            m_color = color;
+            if (renderers == null)
+                return;
+            for (var i = 0; i < renderers.Count; i++)
+            {
+                var r = renderers[i];
+                if (r == null)
+                    continue;
+                foreach (var m in r.drawMaterials)
+                    if (m != null)
+                        m_materials.Add(m);
+            }
+        }
     }
 
     /// <summary>Whether a wall or stencil lies between the actor and the camera side, tested from four corners.</summary>
@@ -61,7 +120,10 @@ public partial class XModuleMesh
         if (!isBehind)
             return;
         var color = isEnemy ? enemyColor : allyColor;
+        if (m_behindColorWritten.Holds(skinnedMeshRenderers, 0f, color))
+            return;
         SetColorOnAll("_BehindColor", color);
+        m_behindColorWritten.Remember(skinnedMeshRenderers, 0f, color);
     }
 
     public void SetDissolveWidth(float width)
