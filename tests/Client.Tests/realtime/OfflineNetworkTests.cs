@@ -180,8 +180,8 @@ public class OfflineNetworkTests : ActorTest
     }
 
     [Theory]
-    [InlineData("1,1", "Emote/1_1")]
-    [InlineData("1,2", "Emote/1_2")]
+    [InlineData("1,1", "Prefab/UI/Game/Emote/1_1")]
+    [InlineData("1,2", "Prefab/UI/Game/Emote/1_2")]
     [InlineData("1", null)]
     [InlineData("1,x", null)]
     [InlineData("-1,1", null)]

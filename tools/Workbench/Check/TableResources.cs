@@ -44,6 +44,8 @@ public static class TableResources
         new("XML/buff_effect_xml.xml", "effect_name", Kind.Path),
         new("XML/skill_xml.xml", "hit_prefab", Kind.Paths, CS.CSSkillInfo.HitPrefabFolder),
         new("XML/sector_xml.xml", "prefab", Kind.Path, Client.XSector.MapFolder),
+        new("XML/emoticon_xml.xml", "prefab", Kind.Path),
+        new("XML/emoticon_xml.xml", "sound", Kind.Sound),
         new("XML/sector_xml.xml", "loading_image", Kind.Picture),
         new("XML/sector_xml.xml", "mini_map_image", Kind.Picture, Client.XWidget_MiniMap.PictureFolder),
         new("XML/sector_xml.xml", "bgm", Kind.Sound),
