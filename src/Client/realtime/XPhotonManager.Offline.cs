@@ -286,7 +286,7 @@ public partial class XPhotonManager
 
         public virtual void MC_SyncRoomInfo() { }
 
-        public void MC_SpawnDropObject(int spawnId, int charId, int groupIndex) { }
+        public virtual void MC_SpawnDropObject(int spawnId, int charId, int groupIndex) { }
 
         public virtual void StrongBox_OpenBox(int boxId) { }
 

@@ -124,6 +124,12 @@ public class TestNetwork : XPhotonManager.PhotonNetworkOffline
         return player;
     }
 
+    public override void MC_SpawnDropObject(int spawnId, int charId, int groupIndex)
+    {
+        if (master)
+            sent.Add($"_MC_SpawnDropObject {spawnId} {charId} {groupIndex}");
+    }
+
     public override void ChangeGameModeState(XGameModeStateType state)
     {
         if (master)

@@ -189,7 +189,7 @@ public class XGameModeState_Play : XGameModeState
     public void SpawnDropObject(int groupIndex, int nSpawnID, int nCharID)
     {
         XGlobal.GameManager?.ObjectManager?.SpawnDropObject(nSpawnID, nCharID, groupIndex);
-        Network?.MC_SpawnDropObject(groupIndex, nSpawnID, nCharID);
+        Network?.MC_SpawnDropObject(nSpawnID, nCharID, groupIndex);
     }
 
     public void UpdateGimmickManager(float modeRemainedTime) => m_GimmickManager?.OnUpdateGimmickList(modeRemainedTime);
