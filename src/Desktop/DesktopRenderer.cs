@@ -57,7 +57,9 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
         var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         GameView.Set(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), box.x, box.y, box.width, box.height, box.scale);
         m_scene.BeginFrame();
+        var preparing = PassTimes.Start();
         m_ui.Prepare(m_frame);
+        PassTimes.Stop(PassTimes.Pass.Ui, preparing);
 
         var cameras = Camera.allCameras;
         foreach (var camera in cameras)
