@@ -78,9 +78,16 @@ public sealed partial class Driver
         var keys = 0;
         var typed = 0;
         var scenes = new SortedSet<string>(StringComparer.Ordinal);
+        var screens = new SortedSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < actions; i++)
         {
             scenes.Add(SceneManager.GetActiveScene().name);
+            if (
+                Client.XGameFlowManager.CurrentFlowType == Client.GameFlowTypes.Lobby
+                && Client.XGlobal.ui?.lobby?.GetLastStateType() is { } screen
+                && screen != Client.XLobbyStateTypes.NA
+            )
+                screens.Add(screen.ToString());
             if (AnswerQuitQuestion())
                 continue;
             if (UIInput.selection != null && random.NextDouble() < 0.5)
@@ -115,6 +122,8 @@ public sealed partial class Driver
         log.WriteLine(
             $"  monkey {seed}: {clicks} clicks, {keys} keys and {typed} texts in {actions} actions, in {string.Join(", ", scenes)}"
         );
+        if (screens.Count > 0)
+            log.WriteLine($"    lobby screens ({screens.Count}): {string.Join(", ", screens)}");
     }
 
     /// <summary>Types one of the texts into the field that has the keys, and sends it half of the time.</summary>
