@@ -42,7 +42,10 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
 
     public void Render()
     {
+        PassTimes.FrameStart();
+        var started = PassTimes.Start();
         Present();
+        PassTimes.Stop(PassTimes.Pass.Present, started);
         m_frame++;
         var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         GameView.Set(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), box.x, box.y, box.width, box.height, box.scale);
@@ -82,6 +85,7 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
         Rlgl.DrawRenderBatchActive();
         GlDirect.Flush();
         m_unshown = true;
+        PassTimes.FrameEnd();
 
         if (m_frame % SweepEvery == 0)
         {
@@ -133,8 +137,11 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
         }
         else
             Blit(m_picture.Texture, box);
+        var started = PassTimes.Start();
         m_ui.Draw(m_frame);
         m_debugGui.Draw(m_frame);
+        PassTimes.Flush();
+        PassTimes.Stop(PassTimes.Pass.Ui, started);
     }
 
     /// <summary>
@@ -159,8 +166,11 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
             if (camera.targetTexture is null)
                 m_scene.Draw(camera, windowWidth, windowHeight, m_frame, box.x, bottom);
         UnderlayBars(box);
+        var started = PassTimes.Start();
         m_ui.Draw(m_frame);
         m_debugGui.Draw(m_frame);
+        PassTimes.Flush();
+        PassTimes.Stop(PassTimes.Pass.Ui, started);
     }
 
     /// <summary>

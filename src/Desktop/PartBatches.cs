@@ -41,6 +41,10 @@ public sealed unsafe class PartBatches : IDisposable
         public int vertexCapacity;
         public int indexCapacity;
         public bool uploaded;
+
+        /// <summary>What the card's buffers hold room for; none before the batch first goes to the card.</summary>
+        public int cardVertices;
+        public int cardIndices;
     }
 
     readonly List<Batch> m_batches = [];
@@ -70,31 +74,59 @@ public sealed unsafe class PartBatches : IDisposable
         return true;
     }
 
-    /// <summary>Forgets this frame's parts; the meshes of the last frame are freed on the card.</summary>
+    /// <summary>Forgets this frame's parts; the card's buffers stay for the next frame's to be copied into.</summary>
     public void Clear()
     {
         for (var i = 0; i < m_used; i++)
         {
             var batch = m_batches[i];
-            Release(batch);
             batch.vertices = 0;
             batch.indices = 0;
+            batch.uploaded = false;
         }
         m_used = 0;
     }
 
-    /// <summary>Sends a filled batch's vertices to the card, once, and gives the mesh to draw.</summary>
+    /// <summary>
+    /// Sends a filled batch's vertices to the card, once, and gives the mesh to draw. The card's buffers are made as
+    /// large as the batch's arrays and then only written into: making and freeing them every frame costs the driver
+    /// more than the copy.
+    /// </summary>
     public RlMesh Upload(Batch batch)
     {
-        if (!batch.uploaded)
+        if (batch.uploaded)
+            return batch.mesh;
+        if (batch.vertices > batch.cardVertices || batch.indices > batch.cardIndices)
         {
-            batch.mesh.VertexCount = batch.vertices;
-            batch.mesh.TriangleCount = batch.indices / 3;
-            Raylib.UploadMesh(ref batch.mesh, false);
-            batch.uploaded = true;
+            Release(batch);
+            batch.mesh.VertexCount = batch.vertexCapacity;
+            batch.mesh.TriangleCount = batch.indexCapacity / 3;
+            Raylib.UploadMesh(ref batch.mesh, true);
+            batch.cardVertices = batch.vertexCapacity;
+            batch.cardIndices = batch.indexCapacity / 3 * 3;
         }
+        else
+        {
+            var mesh = batch.mesh;
+            var n = batch.vertices;
+            Raylib.UpdateMeshBuffer(mesh, PositionBuffer, mesh.Vertices, n * 3 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(mesh, TexCoordBuffer, mesh.TexCoords, n * 2 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(mesh, NormalBuffer, mesh.Normals, n * 3 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(mesh, ColorBuffer, mesh.Colors, n * 4, 0);
+            Rlgl.UpdateVertexBufferElements(mesh.VboId[IndexBuffer], mesh.Indices, batch.indices * sizeof(ushort), 0);
+        }
+        batch.mesh.VertexCount = batch.vertices;
+        batch.mesh.TriangleCount = batch.indices / 3;
+        batch.uploaded = true;
         return batch.mesh;
     }
+
+    // The slots of a mesh's buffers on the card, as the mesh upload lays them out.
+    const int PositionBuffer = 0;
+    const int TexCoordBuffer = 1;
+    const int NormalBuffer = 2;
+    const int ColorBuffer = 3;
+    const int IndexBuffer = 6;
 
     Batch Find(in PartLook look, Texture2D texture, int vertices)
     {
@@ -185,10 +217,13 @@ public sealed unsafe class PartBatches : IDisposable
         }
     }
 
-    /// <summary>Frees the card's copy of a batch and keeps its arrays for the next frame.</summary>
+    /// <summary>Frees the card's copy of a batch and keeps its arrays.</summary>
     static void Release(Batch batch)
     {
-        if (!batch.uploaded)
+        batch.uploaded = false;
+        batch.cardVertices = 0;
+        batch.cardIndices = 0;
+        if (batch.mesh.VboId == null)
             return;
         var card = batch.mesh;
         card.Vertices = null;
@@ -199,7 +234,6 @@ public sealed unsafe class PartBatches : IDisposable
         Raylib.UnloadMesh(card);
         batch.mesh.VaoId = 0;
         batch.mesh.VboId = null;
-        batch.uploaded = false;
     }
 
     public void Dispose()

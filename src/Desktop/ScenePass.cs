@@ -18,6 +18,7 @@ sealed unsafe class ScenePass : IDisposable
         public Raylib_cs.Mesh mesh;
         public Engine.Material? material;
         public MeshRenderer renderer;
+        public Matrix4x4 world;
         public float distance;
         public int layer;
         public int order;
@@ -46,6 +47,7 @@ sealed unsafe class ScenePass : IDisposable
     RlMaterial m_material;
     int m_frame;
     bool m_cameraMirrored;
+    PassTimes.Pass m_pass;
 
     public ScenePass(MeshCache meshes, TextureCache textures)
     {
@@ -90,13 +92,23 @@ sealed unsafe class ScenePass : IDisposable
         var eye = camera.transform.position;
         m_lit.SetScene(lights, eye);
         DrawOpaque(camera, Frustum.Of(projection, view), lights, eye, frame);
+        var started = PassTimes.Start();
         // The sky goes behind what is drawn already, so it fills only the pixels no mesh covered.
         if (sky)
             Sky.DrawBehind(RenderSettings.skyTopColor, RenderSettings.skyHorizonColor);
+        PassTimes.Stop(PassTimes.Pass.Opaque, started);
+        started = PassTimes.Start();
         DrawMarks(camera);
+        PassTimes.Stop(PassTimes.Pass.Marks, started);
+        started = PassTimes.Start();
+        m_pass = PassTimes.Pass.Blended;
         DrawBlended(lights);
+        PassTimes.Stop(PassTimes.Pass.Blended, started);
+        started = PassTimes.Start();
         m_billboards.Draw(camera, frame);
         DrawDebugSpheres();
+        PassTimes.Flush();
+        PassTimes.Stop(PassTimes.Pass.Billboards, started);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -137,6 +149,7 @@ sealed unsafe class ScenePass : IDisposable
 
     void DrawOpaque(Camera camera, in Frustum frustum, in SceneLights lights, Vector3 eye, int frame)
     {
+        var started = PassTimes.Start();
         m_blended.Clear();
         m_opaque.Clear();
         m_behind.Clear();
@@ -151,7 +164,9 @@ sealed unsafe class ScenePass : IDisposable
                 continue;
             // Fetched before the view test, so a mesh out of sight for a while stays on the card.
             var parts = m_meshes.Get(mesh, frame);
-            var bounds = renderer.bounds;
+            // A part's matrix is worked out through every parent it has, so each part's is taken once a frame.
+            var world = renderer.transform.localToWorldMatrix;
+            var bounds = WorldBounds(mesh.bounds, world);
             if (!frustum.MayContain(bounds))
                 continue;
             var materials = renderer.drawMaterials;
@@ -166,7 +181,8 @@ sealed unsafe class ScenePass : IDisposable
                             mesh = parts[p],
                             material = material,
                             renderer = renderer,
-                            distance = (renderer.transform.position - eye).sqrMagnitude,
+                            world = world,
+                            distance = (new Vector3(world.m03, world.m13, world.m23) - eye).sqrMagnitude,
                             layer = renderer.sortingLayerValue,
                             order = renderer.sortingOrder,
                             queue = material!.renderQueue,
@@ -179,6 +195,7 @@ sealed unsafe class ScenePass : IDisposable
                     mesh = parts[p],
                     material = material,
                     renderer = renderer,
+                    world = world,
                     distance = DistanceTo(bounds, eye),
                 };
                 // A hero a wall hides is drawn after the rest, over its own silhouette.
@@ -191,10 +208,13 @@ sealed unsafe class ScenePass : IDisposable
         // Near to far, so the depth test rejects hidden pixels before they are shaded: the sun, bands and rim
         // cost most in a software renderer.
         m_opaque.Sort(m_nearFirst);
+        PassTimes.Stop(PassTimes.Pass.Opaque, started);
         DrawSolid(m_opaque, lights, frame);
         if (m_behind.Count == 0)
             return;
+        started = PassTimes.Start();
         DrawSilhouettes(lights);
+        PassTimes.Stop(PassTimes.Pass.Silhouettes, started);
         DrawSolid(m_behind, lights, frame);
     }
 
@@ -205,15 +225,16 @@ sealed unsafe class ScenePass : IDisposable
     /// </summary>
     void DrawSolid(List<Pending> parts, in SceneLights lights, int frame)
     {
+        var started = PassTimes.Start();
+        m_pass = PassTimes.Pass.Batches;
         Rlgl.DisableColorBlend();
         Rlgl.EnableBackfaceCulling();
         m_batches.Clear();
         m_single.Clear();
         foreach (var pending in parts)
         {
-            var world = pending.renderer.transform.localToWorldMatrix;
             var (look, texture) = LookOf(pending.material, pending.renderer, frame);
-            if (!m_batches.TryAdd(pending.mesh, look, texture, world))
+            if (!m_batches.TryAdd(pending.mesh, look, texture, pending.world))
                 m_single.Add(pending);
         }
         // The batches hold their parts in world space, wound as an unmirrored draw is.
@@ -224,20 +245,25 @@ sealed unsafe class ScenePass : IDisposable
             var batch = m_batches[i];
             DrawLook(m_batches.Upload(batch), batch.look, batch.texture, System.Numerics.Matrix4x4.Identity, lights);
         }
+        PassTimes.Flush();
+        PassTimes.Stop(PassTimes.Pass.Batches, started);
+        started = PassTimes.Start();
+        m_pass = PassTimes.Pass.Singles;
         foreach (var pending in m_single)
         {
-            var world = pending.renderer.transform.localToWorldMatrix;
-            var front = CullsFront(world);
+            var front = CullsFront(pending.world);
             if (front != cullingFront)
             {
                 GlDirect.CullFaces(front);
                 cullingFront = front;
             }
-            DrawPart(pending.mesh, pending.material, pending.renderer, Convert.ToRl(world), lights, frame);
+            DrawPart(pending.mesh, pending.material, pending.renderer, Convert.ToRl(pending.world), lights, frame);
         }
         GlDirect.CullFaces(front: false);
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableColorBlend();
+        PassTimes.Flush();
+        PassTimes.Stop(PassTimes.Pass.Singles, started);
     }
 
     /// <summary>
@@ -251,6 +277,21 @@ sealed unsafe class ScenePass : IDisposable
         m.m00 * (m.m11 * m.m22 - m.m12 * m.m21)
         - m.m01 * (m.m10 * m.m22 - m.m12 * m.m20)
         + m.m02 * (m.m10 * m.m21 - m.m11 * m.m20);
+
+    /// <summary>The box in world space round a mesh's own bounds under its matrix, as the renderer's bounds are.</summary>
+    static Bounds WorldBounds(in Bounds local, in Matrix4x4 world)
+    {
+        var box = new Bounds(world.MultiplyPoint3x4(local.center), Vector3.zero);
+        var e = local.extents;
+        for (var i = 0; i < 8; i++)
+        {
+            var corner =
+                local.center
+                + new Vector3((i & 1) == 0 ? -e.x : e.x, (i & 2) == 0 ? -e.y : e.y, (i & 4) == 0 ? -e.z : e.z);
+            box.Encapsulate(world.MultiplyPoint3x4(corner));
+        }
+        return box;
+    }
 
     /// <summary>From the eye to the nearest point of the renderer's bounds, so a big floor does not sort behind its props.</summary>
     static float DistanceTo(in Bounds bounds, Vector3 eye)
@@ -268,14 +309,7 @@ sealed unsafe class ScenePass : IDisposable
         Raylib.BeginBlendMode(BlendMode.Alpha);
         Rlgl.DisableDepthMask();
         foreach (var pending in m_blended)
-            DrawPart(
-                pending.mesh,
-                pending.material,
-                pending.renderer,
-                Convert.ToRl(pending.renderer.transform.localToWorldMatrix),
-                lights,
-                m_frame
-            );
+            DrawPart(pending.mesh, pending.material, pending.renderer, Convert.ToRl(pending.world), lights, m_frame);
         Rlgl.EnableDepthMask();
         Raylib.EndBlendMode();
     }
@@ -306,7 +340,8 @@ sealed unsafe class ScenePass : IDisposable
             );
             m_material.Maps[(int)MaterialMapIndex.Albedo].Texture = m_textures.white;
             m_material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
-            Raylib.DrawMesh(pending.mesh, m_material, Convert.ToRl(pending.renderer.transform.localToWorldMatrix));
+            Raylib.DrawMesh(pending.mesh, m_material, Convert.ToRl(pending.world));
+            PassTimes.Drew(PassTimes.Pass.Silhouettes, pending.mesh.VertexCount);
             drawCalls++;
         }
         Rlgl.DrawRenderBatchActive();
@@ -381,6 +416,7 @@ sealed unsafe class ScenePass : IDisposable
         m_material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         m_material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
         Raylib.DrawMesh(mesh, m_material, model);
+        PassTimes.Drew(m_pass, mesh.VertexCount);
         drawCalls++;
     }
 

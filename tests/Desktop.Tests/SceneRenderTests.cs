@@ -60,6 +60,27 @@ public sealed class SceneRenderTests : IDisposable
         Assert.True(flashed.r > 240 && flashed.g > 240 && flashed.b > 240, $"no hit flash: {flashed}");
     }
 
+    /// <summary>Small parts are gathered into one mesh whose buffers on the card are written over frame after frame.</summary>
+    [WindowFact]
+    public void A_gathered_part_is_drawn_where_it_stands_this_frame_as_it_moves_and_others_join_it()
+    {
+        var main = MainCamera(new Vector3(0f, 0f, -4f), Vector3.zero);
+        main.clearFlags = CameraClearFlags.SolidColor;
+        main.backgroundColor = new Color(0f, 0f, 0f, 1f);
+        var cube = Solid("Cube", TestMeshes.Cube(), Orange, Vector3.zero);
+        static bool Lit((byte r, byte g, byte b, byte a) p) => p.r > 100 && p.r > p.b + 40;
+
+        Assert.True(Lit(Frame().Pixel(320, 180)), "the part is not drawn");
+        cube.transform.position = new Vector3(-1.5f, 0f, 0f);
+        var moved = Frame();
+        Assert.False(Lit(moved.Pixel(320, 180)), "the part is still drawn where it stood the frame before");
+        Assert.True(Lit(moved.Pixel(203, 180)), "the part is not drawn where it moved to");
+        // A second part makes the gathered mesh larger than the buffers the card holds for it.
+        Solid("Other", TestMeshes.Cube(), Orange, new Vector3(1.5f, 0f, 0f));
+        var both = Frame();
+        Assert.True(Lit(both.Pixel(203, 180)) && Lit(both.Pixel(437, 180)), "the parts are not both drawn");
+    }
+
     [WindowFact]
     public void A_hero_behind_a_wall_shows_through_it_in_its_side_colour_and_its_visible_part_stays_as_it_is()
     {

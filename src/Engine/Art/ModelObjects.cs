@@ -29,7 +29,7 @@ public static class ModelObjects
                 continue;
             var holder = new GameObject(model.name + "_" + bone.name);
             holder.transform.SetParent(go.transform, false);
-            holder.AddComponent<MeshFilter>().sharedMesh = data.ToMesh(holder.name);
+            holder.AddComponent<MeshFilter>().sharedMesh = data.Shared().ToMesh(holder.name);
             holder.AddComponent<MeshRenderer>().sharedMaterial = material;
         }
         if (model.scale != 1f)

@@ -45,6 +45,8 @@ public static class KitSprites
     static UISpriteData Draw(string name, TemplateValue d)
     {
         string shape = Text(d, "shape") ?? "rect";
+        if (shape is "rays" or "glow")
+            return DrawLight(name, shape, d);
         float radius = Number(d, "radius", shape == "rect" ? 0 : -1);
         float shadow = Number(d, "shadow", 0);
         float edge = Number(d, "edgeWidth", Text(d, "edge") != null ? 1 : 0);
@@ -94,6 +96,66 @@ public static class KitSprites
             borderRight = Math.Max(slice, 0),
             borderTop = Math.Max(slice, 0),
             borderBottom = Math.Max(slice, 0),
+            pixelsPerUnit = PixelsPerUnit,
+        };
+    }
+
+    /// <summary>
+    /// The light behind a reward or a reveal, in white for the widget to tint: "glow" is a round light that fades from
+    /// its centre to nothing, "rays" a burst of <c>count</c> soft-edged beams that fade the same way, so that neither
+    /// shows an edge however large it is drawn.
+    /// </summary>
+    static UISpriteData DrawLight(string name, string shape, TemplateValue d)
+    {
+        var size = Pair(d, "size") ?? (256, 256);
+        int w = (int)MathF.Ceiling(size.Item1 * PixelsPerUnit);
+        int h = (int)MathF.Ceiling(size.Item2 * PixelsPerUnit);
+        var bitmap = new UIBitmap(w, h);
+        float cx = size.Item1 / 2,
+            cy = size.Item2 / 2,
+            radius = MathF.Min(cx, cy);
+        using (var canvas = new SKCanvas(bitmap.bitmap))
+        using (
+            var paint = new SKPaint
+            {
+                IsAntialias = true,
+                Shader = SKShader.CreateRadialGradient(
+                    new SKPoint(cx, cy),
+                    radius,
+                    [SKColors.White, new SKColor(255, 255, 255, 110), new SKColor(255, 255, 255, 0)],
+                    [0f, 0.35f, 1f],
+                    SKShaderTileMode.Clamp
+                ),
+            }
+        )
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(PixelsPerUnit);
+            if (shape == "glow")
+                canvas.DrawCircle(cx, cy, radius, paint);
+            else
+            {
+                int count = Math.Max(3, (int)Number(d, "count", 12));
+                float half = MathF.PI / count * Math.Clamp(Number(d, "width", 0.45f), 0.05f, 1f);
+                paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, radius / 90f);
+                using var beams = new SKPath();
+                for (int i = 0; i < count; i++)
+                {
+                    float a = MathF.PI * 2 * i / count;
+                    beams.MoveTo(cx, cy);
+                    beams.LineTo(cx + MathF.Cos(a - half) * radius, cy + MathF.Sin(a - half) * radius);
+                    beams.LineTo(cx + MathF.Cos(a + half) * radius, cy + MathF.Sin(a + half) * radius);
+                    beams.Close();
+                }
+                canvas.DrawPath(beams, paint);
+            }
+        }
+        return new UISpriteData
+        {
+            name = name,
+            texture = bitmap,
+            width = w,
+            height = h,
             pixelsPerUnit = PixelsPerUnit,
         };
     }

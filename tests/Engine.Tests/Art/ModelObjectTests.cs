@@ -47,6 +47,28 @@ public class ModelObjectTests : EngineTest
         Assert.True(ember.GetComponent<HeroColors>()!.primary.r > 0.7f);
     }
 
+    [Theory]
+    [InlineData("Halden")]
+    [InlineData("Yuna")]
+    public void Shared_corners_draw_the_same_facets_from_fewer_vertices(string name)
+    {
+        foreach (var mesh in ArtTestContent.Library().Model(name)!.meshes.Values)
+        {
+            var shared = mesh.Shared();
+            Assert.Equal(mesh.indices.Count, shared.indices.Count);
+            Assert.True(shared.vertexCount < mesh.vertexCount * 0.8f, $"{shared.vertexCount} of {mesh.vertexCount}");
+            for (var i = 0; i < mesh.indices.Count; i++)
+            {
+                int was = mesh.indices[i],
+                    now = shared.indices[i];
+                Assert.Equal(mesh.positions[was], shared.positions[now]);
+                Assert.Equal(mesh.colors[was], shared.colors[now]);
+                // Each corner still faces as its own facet does: no edge between facets is smoothed over.
+                Assert.True(System.Numerics.Vector3.Dot(mesh.normals[was], shared.normals[now]) > 0.9999f);
+            }
+        }
+    }
+
     [Fact]
     public void Engine_clip_poses_the_bones_as_the_clip_file_does()
     {

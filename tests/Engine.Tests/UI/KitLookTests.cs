@@ -43,6 +43,39 @@ public class KitLookTests : UITest
     }
 
     [Fact]
+    public void The_reward_lights_fade_to_nothing_at_their_rim_and_the_rays_leave_dark_gaps_between_beams()
+    {
+        files["Kit/Sprites"] = """
+            Rays: { shape: rays, size: [200, 200], count: 4, width: 0.4 }
+            Glow: { shape: glow, size: [200, 200] }
+            """;
+        KitSprites.Use(null);
+        try
+        {
+            var rays = KitSprites.Find("Kit/Rays")!.texture!.bitmap;
+            var glow = KitSprites.Find("Kit/Glow")!.texture!.bitmap;
+            int c = rays.Width / 2;
+            byte Alpha(SkiaSharp.SKBitmap b, int x, int y) => b.GetPixel(x, y).Alpha;
+
+            // Four beams along the axes: one reaches right from the centre, the diagonal between two stays clear.
+            Assert.True(Alpha(rays, c + c / 10, c) > 150, "a beam is bright near the centre");
+            Assert.True(Alpha(rays, c + c / 2, c) > 60, "a beam runs along the axis");
+            Assert.True(Alpha(rays, c + c / 3, c + c / 3) < 10, "the gap between two beams is clear");
+            Assert.True(Alpha(rays, c + c / 2, c) > Alpha(rays, rays.Width - 3, c), "a beam fades outwards");
+
+            Assert.True(Alpha(glow, c, c) > 200);
+            Assert.InRange((int)Alpha(glow, c + c / 2, c), 10, 150);
+            Assert.Equal(0, Alpha(glow, 1, 1));
+            Assert.True(Alpha(glow, glow.Width - 2, c) < 10, "no edge shows at the glow's rim");
+        }
+        finally
+        {
+            files.Remove("Kit/Sprites");
+            KitSprites.Use(null);
+        }
+    }
+
+    [Fact]
     public void A_picture_held_in_memory_draws_its_own_pixels_the_right_way_up()
     {
         // Rows run bottom up in a texture: the upper half red, the lower half blue.

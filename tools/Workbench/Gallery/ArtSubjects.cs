@@ -128,8 +128,11 @@ static class ArtSubjects
         return hero;
     }
 
-    /// <summary>The match view: two knights trading blows by the medallion, one skin each, with a slash and a spark.</summary>
-    public static void HeroOnMap(ArtLibrary art)
+    /// <summary>
+    /// The match view: two knights trading blows by the medallion, one skin each, with a slash and a spark. Under the
+    /// HUD the hit's number comes from the HUD's own floating texts, as in a match, so the effect's pop is left out.
+    /// </summary>
+    public static void HeroOnMap(ArtLibrary art, bool numberPop = true)
     {
         Map(art, Court, new Vector3(0, 9.5f, -8.5f), new Vector3(0, 0.6f, 1.2f));
         var player = Pose(art, Hero, Hero + "/attack1", 0.26f, new Vector3(-0.9f, 0, 0.6f), 20f);
@@ -141,6 +144,8 @@ static class ArtSubjects
         Effect(art, "Slash", new Vector3(-0.9f, 1.0f, 0.6f), Quaternion.Euler(0, 20f, -8f));
         Effect(art, "Spark", new Vector3(0.75f, 1.2f, 1.9f), Quaternion.identity);
         Effect(art, "AreaRing", new Vector3(3.5f, 0, 3f), Quaternion.identity);
+        if (!numberPop)
+            return;
         var pop = Effect(art, "DamageNumber", new Vector3(1.1f, 2.4f, 2.4f), Quaternion.identity);
         pop.GetComponent<EffectPlayer>()!.SetNumber(1250);
     }

@@ -27,7 +27,6 @@ static class EntrySubjects
     static void PatchStory(int page)
     {
         var screen = Lobby();
-        XGlobal.spriteLoader ??= new XSpriteLoader();
         var panel = Place("Prefab/UI/Title/pnlPatchOpening", screen).GetComponent<XPanel_PatchOpening>()!;
         panel.Show(XGlobal.proto.DownloadImg.GetDownloadImgListsByLanguage("en-US"), page);
         panel.UpdateProgress(0.45f, 38_000_000f, 84_000_000f);
@@ -60,12 +59,13 @@ static class EntrySubjects
         Place("Prefab/UI/Lobby/pnlSkyTower", screen).GetComponent<XPanel_SkyTower>()!.Show();
     }
 
-    /// <summary>Tables, terms and a level 4 player, as the lobby has them.</summary>
+    /// <summary>Tables, terms, pictures and a level 4 player, as the lobby has them.</summary>
     static Transform Lobby(int level = 4)
     {
         TermStore.Load("en-US");
         XGlobal.proto ??= XTableLoad.LoadAll(ContentRoot.Path, false, out _);
         XGlobal.MyInfo = new XMyInfo { Name = "Rowan", Level = level };
+        XGlobal.spriteLoader ??= new XSpriteLoader();
         if (XUIRootHolder.HasInstance)
             EngineObject.DestroyImmediate(XUIRootHolder.instance.gameObject);
         var ui = new XUIManager();

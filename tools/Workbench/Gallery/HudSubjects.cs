@@ -45,7 +45,7 @@ static class HudSubjects
     /// <summary>The posed fight with the whole common HUD over it: skills, bars, the team column and the chat.</summary>
     public static XPanel_GameCommon Fight(ArtLibrary art)
     {
-        ArtSubjects.HeroOnMap(art);
+        ArtSubjects.HeroOnMap(art, numberPop: false);
         var mode = FreshMatchUI();
         var common = mode.pnlGameCommon ?? throw new InvalidOperationException("the battle HUD did not load");
         common.gameObject.SetActive(true);
@@ -55,6 +55,8 @@ static class HudSubjects
         Skills(common);
         OverHeadBars(common);
         TeamColumn(common);
+        // The player's critical hit on the enemy, placed from its feet as a match places it.
+        common.ShowDamage("1250", XUIEnum.DamageType.Critical, Fighters[1], Vector3.up, 20);
         var bar = mode.messageBar;
         if (bar != null)
         {

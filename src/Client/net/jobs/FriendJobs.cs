@@ -38,6 +38,9 @@ public class XNetProcess_SearchFriend : XNetProcess_Command<CSNetCommand_SearchF
 public class XNetProcess_FriendPoint : XNetProcess_Command<CSNetCommand_SendFriendPoint>
 {
     public override string Name => "FriendPoint";
+
+    // A friend still in cool time is the row's to tell; it is no reason to leave the lobby.
+    protected override int[] ClaimedCodes => [27008];
 }
 
 public class XNetCommand_SnsFriendInvite : XNetProcess_Quiet<CSNetCommand_SnsFriendInvite>

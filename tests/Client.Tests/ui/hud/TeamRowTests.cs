@@ -19,6 +19,24 @@ public class TeamRowTests : EntryFixture
         base.Dispose();
     }
 
+    /// <summary>The bars of both widgets show what is left, down to nothing, over the full length of the bar.</summary>
+    [Theory]
+    [InlineData(XHealthBarMgr.InterfacePlayerPath)]
+    [InlineData("Prefab/UI/Game/common/TeamMemberRow")]
+    public void Hp_and_shield_bars_shrink_with_what_is_left(string template)
+    {
+        var widget = Make<InterfaceCharacter>(template);
+        var length = widget.Shield_Bar.backgroundWidget.width;
+
+        widget.UpdateHealthBar(2500f, 5000f, 1000f);
+        Assert.Equal(length / 2, widget.HP_Bar.foregroundWidget.width);
+        Assert.Equal(length * 7 / 10, widget.Shield_Bar.foregroundWidget.width);
+
+        widget.UpdateHealthBar(0f, 5000f, 0f);
+        Assert.False(widget.HP_Bar.foregroundWidget.enabled);
+        Assert.False(widget.Shield_Bar.foregroundWidget.enabled);
+    }
+
     [Fact]
     public void A_worn_emblem_fills_the_thumbnail_place_instead_of_leaving_it_empty()
     {

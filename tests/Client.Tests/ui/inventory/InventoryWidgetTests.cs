@@ -29,6 +29,26 @@ public class InventoryWidgetTests : InventoryFixture
     }
 
     [Fact]
+    public void The_refine_button_disabled_as_the_popup_wakes_gets_its_dark_title_back_once_enabled()
+    {
+        var go = EngineObject.Instantiate(
+            Resources.Load<GameObject>("Prefab/UI/Lobby/inventory/inven_left_widgetRefineEquipPopup_60"),
+            root.transform
+        );
+        var button = go.GetComponent<XWidget_RefineEquip>().btnConfirm;
+        var title = button.lblTitle;
+        Assert.True(button.IsDisable);
+        var grey = title.color;
+
+        button.SetDisable(false);
+        static int Byte(float channel) => (int)MathF.Round(channel * 255);
+        // The template's dark brown on the gold plate, not the grey the waking popup gave it.
+        Assert.Equal((0x3A, 0x22, 0x00), (Byte(title.color.r), Byte(title.color.g), Byte(title.color.b)));
+        button.SetDisable(true);
+        Assert.Equal(grey, title.color);
+    }
+
+    [Fact]
     public void A_count_runs_on_real_time_and_a_new_count_replaces_one_still_running()
     {
         var cost = Make<XWidget_TweenCost>("cost");

@@ -11,7 +11,11 @@ public sealed class JournalState(XLobbyStateTypes type, bool popup, List<string>
 
     public override bool IsPopup => popup;
 
-    public override bool Back() => !refuseBack;
+    public override bool Back()
+    {
+        journal.Add("back " + type);
+        return !refuseBack;
+    }
 
     public override void OnShow() => journal.Add("show " + type);
 
@@ -172,6 +176,25 @@ public class LobbyStackTests : UIFixture
         Assert.Contains("hide popup", journal);
         for (var i = 0; i < 3; i++)
             lobby.GoBack();
+        Assert.Equal(["Main"], Open());
+        Assert.Equal(1, lobby.BackStackCount);
+    }
+
+    [Fact]
+    public void The_back_key_closes_a_popup_over_a_screen_without_asking_the_screen()
+    {
+        Push(XLobbyStateTypes.Main, XLobbyStateTypes.TeamManagement);
+        var closed = new OpenPopup(journal) { active = false };
+        lobby.RegisterPopup(closed);
+        lobby.RegisterPopup(new OpenPopup(journal));
+        lobby.RegisterPopup(new OpenPopup(journal) { active = false });
+        lobby.GoBack();
+        Assert.Equal(["hide popup"], journal);
+        Assert.Equal(["Main", "TeamManagement"], Open());
+        Assert.Equal(3, lobby.BackStackCount);
+        journal.Clear();
+        lobby.GoBack();
+        Assert.Equal(["back TeamManagement", "hide TeamManagement", "pop Main"], journal);
         Assert.Equal(["Main"], Open());
         Assert.Equal(1, lobby.BackStackCount);
     }

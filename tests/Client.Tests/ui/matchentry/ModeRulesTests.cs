@@ -66,6 +66,25 @@ public class ModeRulesTests : EntryFixture
     }
 
     [Fact]
+    public void The_team_deathmatch_and_practice_tiles_say_how_many_play_in_the_mode_they_open()
+    {
+        var menu = Make<XPanel_PlayMain>("Prefab/UI/Lobby/pnlPlayMain");
+        menu.Show();
+        var deathmatch = menu.enterBtns[0].enterUI;
+        Assert.Equal("Three against three", deathmatch.lblBottomDesc1.text);
+
+        var practice = menu.enterBtns.Find(t => t.subCategory == XGameModeSubCatecory.AIPVP).enterUI;
+        var first = XGlobal.proto.gameModeInstance.GetList(false, true)[0];
+        Assert.Equal(first.gameName, practice.lblBottomDesc1.text);
+        Assert.Equal(first.gameDesTitle, practice.lblBottomDesc2.text);
+        Assert.NotEmpty(practice.lblBottomDesc2.text);
+
+        // The battle tile opens a choice of modes, so it has no one head count to tell.
+        var battle = menu.enterBtns.Find(t => t.subCategory == XGameModeSubCatecory.NormalPVP).enterUI;
+        Assert.Equal("", battle.lblBottomDesc1.text);
+    }
+
+    [Fact]
     public void A_locked_AI_tile_still_opens_the_stage_screen()
     {
         XGlobal.MyInfo.Level = 0;

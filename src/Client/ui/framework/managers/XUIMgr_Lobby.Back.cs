@@ -49,7 +49,12 @@ public partial class XUIMgr_Lobby
             NextProgressEventNotification();
             return;
         }
-        if (!Back() || !top.Back())
+        if (!Back())
+            return;
+        // A lobby popup over the screen takes the key first: asking the screen would close its own tab behind the popup.
+        if (CloseTopPopup())
+            return;
+        if (!top.Back())
             return;
         // The last entry is the home screen: the back key offers to quit instead of closing it.
         if (backStack.Count < 2)
@@ -57,21 +62,27 @@ public partial class XUIMgr_Lobby
             ShowExitWindow();
             return;
         }
-        var entry = backStack.Pop();
-        while (entry is not XUILobbyState && entry is IUIBackbutton { } popup && !popup.IsActive())
-        {
-            if (backStack.Count == 1)
-            {
-                ShowExitWindow();
-                return;
-            }
-            entry = backStack.Pop();
-        }
-        if (entry is not XUILobbyState)
-            entry.OnHide();
-        else if (states.Count > 1)
+        backStack.Pop();
+        if (states.Count > 1)
             PopState();
         // A screen entry left over the home screen only leaves the back stack: the home never closes.
+    }
+
+    /// <summary>
+    /// Hides the lobby popup on top of the back stack, passing over popups that already closed themselves; false when
+    /// a screen is on top and the key is still to be used.
+    /// </summary>
+    private bool CloseTopPopup()
+    {
+        while (backStack.Count > 1 && backStack.Peek() is not XUILobbyState)
+        {
+            var entry = backStack.Pop();
+            if (entry is IUIBackbutton popup && !popup.IsActive())
+                continue;
+            entry.OnHide();
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Asks the platform to show the close-the-game popup.</summary>

@@ -25,6 +25,9 @@ public class XPanel_TeamManagement : XUIBasePanel
     public XWidget_NewBadge emoticonNewBadge;
     public XWidget_ToggleTab[] tabs = [];
 
+    /// <summary>The screen's help button; a tab without a help page of the screen's hides it.</summary>
+    public GameObject btnHelp;
+
     [NonSerialized]
     public ManagementTabType tab_type;
 
@@ -78,6 +81,9 @@ public class XPanel_TeamManagement : XUIBasePanel
         tab_type = tab;
         if (m_currentTabUI != null)
             m_currentTabUI.Hide();
+        // The emoticon tab carries a help button of its own, so the screen's would only be a second one that does nothing.
+        if (btnHelp != null)
+            btnHelp.SetActive(HelpOf(tab) != null);
         RefreshAllBadge();
         XUIBaseWidget built = null;
         switch (tab)
@@ -133,16 +139,19 @@ public class XPanel_TeamManagement : XUIBasePanel
 
     public void OnClick_Help()
     {
-        HelpLink? link = tab_type switch
+        if (HelpOf(tab_type) is { } page)
+            XGlobal.ui?.lobby?.ShowHelp(page);
+    }
+
+    /// <summary>The help page the screen's help button opens on a tab; none on the emoticon tab.</summary>
+    public static HelpLink? HelpOf(ManagementTabType tab) =>
+        tab switch
         {
             ManagementTabType.Profile => HelpLink.TeamProfile,
             ManagementTabType.BattleRecord => HelpLink.MatchHistory,
             ManagementTabType.Title => HelpLink.Title,
             _ => null,
         };
-        if (link is { } page)
-            XGlobal.ui?.lobby?.ShowHelp(page);
-    }
 
     public void RefreshAllBadge()
     {

@@ -70,7 +70,9 @@ public class InterfaceCharacter : Behaviour
         {
             buildSetting = true;
             gapValue = XGlobal.proto?.gameConst?.HpBarGap ?? 30000;
-            hpBarSize = HP_Bar != null && HP_Bar.foregroundWidget != null ? HP_Bar.foregroundWidget.width : 0f;
+            // The foreground shrinks with the HP, so the bar's length is its background's when it has one.
+            var bar = HP_Bar != null ? HP_Bar.backgroundWidget ?? HP_Bar.foregroundWidget : null;
+            hpBarSize = bar != null ? bar.width : 0f;
             startPosition = -0.5f * hpBarSize;
         }
         if (total == totalMaxHp)

@@ -10,6 +10,7 @@ public class XUIFriendItem : Behaviour
     public UI2DSprite sprTitle;
     public UI2DSprite sprFlag;
     public UILabel lblCoolTime;
+    public XWidget_Button btnPoint;
 
     [NonSerialized]
     private XFriendData m_user;
@@ -17,9 +18,18 @@ public class XUIFriendItem : Behaviour
     [NonSerialized]
     private bool sendPoint;
 
+    // When the friend can have the next gift, on the unscaled clock; the button stays grey until then.
+    [NonSerialized]
+    private double m_giftReadyAt;
+
     public XFriendData User => m_user;
 
     public static uint CoolTimeSeconds => XGlobal.proto?.gameConst?.FriendsPointTimeLimit ?? 1380u * 60u;
+
+    /// <summary>True while the gift of this row cools down.</summary>
+    public bool IsGiftCooling => Time.unscaledTimeAsDouble < m_giftReadyAt;
+
+    protected override void Awake() => btnPoint?.Build(null, OnClick_FriendPoint, false, OnClick_CoolingGift);
 
     public void Build(XFriendData user, bool state)
     {
@@ -27,14 +37,15 @@ public class XUIFriendItem : Behaviour
         var data = user?.Data;
         XFriendRowHelper.Fill(data, lblName, lblLevel, sprImage, sprTitle, sprFlag);
         SetLastTime(user);
-        if (lblCoolTime == null)
-            return;
         if (state)
             SetCoolTime(0);
         else if (data is { FriendPointCooltime: not 0 })
             SetCoolTime(data.FriendPointCooltime);
         else
-            lblCoolTime.gameObject.SetActive(false);
+        {
+            lblCoolTime?.gameObject.SetActive(false);
+            SetGiftReadyIn(0);
+        }
     }
 
     public void SetLastTime(XFriendData user)
@@ -48,6 +59,7 @@ public class XUIFriendItem : Behaviour
 
     public void SetCoolTime(int secondsPassed)
     {
+        SetGiftReadyIn(RemainingCoolSeconds(secondsPassed));
         if (lblCoolTime == null)
             return;
         lblCoolTime.gameObject.SetActive(true);
@@ -55,18 +67,60 @@ public class XUIFriendItem : Behaviour
     }
 
     public static string GetCoolTime(int secondsPassed) =>
-        XUIHelper.GetTimeStringShort(TimeSpan.FromSeconds(Math.Max(0, CoolTimeSeconds - secondsPassed)));
+        XUIHelper.GetTimeStringShort(TimeSpan.FromSeconds(RemainingCoolSeconds(secondsPassed)));
+
+    static long RemainingCoolSeconds(int secondsPassed) => Math.Max(0L, CoolTimeSeconds - (long)secondsPassed);
+
+    void SetGiftReadyIn(long seconds)
+    {
+        m_giftReadyAt = Time.unscaledTimeAsDouble + seconds;
+        btnPoint?.SetDisable(seconds > 0);
+    }
+
+    /// <summary>The grey gift button says how long the friend waits for the next gift, and sends nothing.</summary>
+    public void OnClick_CoolingGift()
+    {
+        if (!IsGiftCooling)
+        {
+            btnPoint?.SetDisable(false);
+            OnClick_FriendPoint();
+            return;
+        }
+        // The notice repeats the time under the button, so that the two never disagree.
+        var left =
+            lblCoolTime != null && lblCoolTime.gameObject.activeSelf
+                ? lblCoolTime.text
+                : XUIHelper.GetTimeStringShort(
+                    TimeSpan.FromSeconds(Math.Ceiling(m_giftReadyAt - Time.unscaledTimeAsDouble))
+                );
+        XGlobal.ui?.common?.ShowNotification(
+            string.Format(LocalizeHelper.Get("Code/UI_FRIEND_POINT_COOLTIME"), m_user?.Data?.Name ?? "", left)
+        );
+    }
 
     public void OnClick_FriendPoint()
     {
         if (sendPoint || m_user?.Data == null)
             return;
+        if (IsGiftCooling)
+        {
+            OnClick_CoolingGift();
+            return;
+        }
         sendPoint = true;
         var aid = m_user.Data.AccountId;
         XSocialNet.Send<XNetProcess_FriendPoint>(
             (code, _, json) =>
             {
                 sendPoint = false;
+                // A gift sent from another device since the list was fetched: the server's cool time holds.
+                if (code == ApiReturnCode.FriendPointCooltime)
+                {
+                    XGlobal.ui?.common?.ShowNotification(
+                        string.Format(LocalizeHelper.Get("Code/UI_FRIEND_POINT_SENT_ALREADY"), m_user?.Data?.Name ?? "")
+                    );
+                    return;
+                }
                 if (code != ApiReturnCode.Success)
                     return;
                 SendMessageUpwards("RefreshOneFriendPointCoolTime", aid);

@@ -41,6 +41,9 @@ public class XWidget_Button : Behaviour
     Color[] m_colors = [];
 
     [NonSerialized]
+    bool m_colorsCaptured;
+
+    [NonSerialized]
     UIButtonScale m_buttonScale;
 
     [NonSerialized]
@@ -77,10 +80,7 @@ public class XWidget_Button : Behaviour
 
     protected override void Awake()
     {
-        m_widgets = GetComponentsInChildren<UIWidget>(true);
-        m_colors = new Color[m_widgets.Length];
-        for (var i = 0; i < m_widgets.Length; i++)
-            m_colors[i] = m_widgets[i].color;
+        CaptureTemplateColors();
         m_buttonScale = GetComponent<UIButtonScale>();
         dragScrollView_ = GetComponentInParent<UIDragScrollView>(true);
         if (DontTouchDepth || widgetDepth != DepthUnset)
@@ -101,6 +101,21 @@ public class XWidget_Button : Behaviour
         }
     }
 
+    /// <summary>
+    /// Remembers the colours the template gave the button's widgets, once: an owner that disables the button before
+    /// it wakes must not leave the grey look behind as the colour to return to.
+    /// </summary>
+    void CaptureTemplateColors()
+    {
+        if (m_colorsCaptured)
+            return;
+        m_colorsCaptured = true;
+        m_widgets = GetComponentsInChildren<UIWidget>(true);
+        m_colors = new Color[m_widgets.Length];
+        for (var i = 0; i < m_widgets.Length; i++)
+            m_colors[i] = m_widgets[i].color;
+    }
+
     public virtual void Build(string title, System.Action onClick, bool isDisable, System.Action onDisableClick)
     {
         InitWidgetColors();
@@ -112,6 +127,7 @@ public class XWidget_Button : Behaviour
 
     public void InitWidgetColors()
     {
+        CaptureTemplateColors();
         for (var i = 0; i < m_widgets.Length; i++)
         {
             if (m_widgets[i] != null)
@@ -127,6 +143,7 @@ public class XWidget_Button : Behaviour
 
     public void SetDisable(bool disable)
     {
+        CaptureTemplateColors();
         m_isDisable = disable;
         if (sprDisable != null)
         {
