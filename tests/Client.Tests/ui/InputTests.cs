@@ -165,6 +165,43 @@ public class InputTests : UIFixture
         Assert.False(box.Part(XUIInputBox.cacheObjType.btnCancel).activeSelf);
     }
 
+    [Fact]
+    public void The_field_takes_keys_at_once_and_return_answers_like_ok()
+    {
+        InputScreen("pnlNickNameInputBox");
+        var box = new XUIInputBox(holder);
+        string entered = null;
+        box.Show(
+            "Name",
+            "Choose a name",
+            XMessageBoxButtons.OK,
+            XUIInputBox.InputBoxType.nickName,
+            t => entered = t,
+            XKeyboardType.Default,
+            UIInputValidation.None
+        );
+        var field = box.Part(XUIInputBox.cacheObjType.Input).GetComponent<UIInput>();
+        Assert.True(field.isSelected);
+        field.Type("Nova\n");
+        Assert.Equal("Nova", entered);
+        Assert.False(box.IsActive());
+
+        // A second showing answers only its own callback, once.
+        var calls = 0;
+        box.Show(
+            "Name",
+            "Again",
+            XMessageBoxButtons.OK,
+            XUIInputBox.InputBoxType.nickName,
+            _ => calls++,
+            XKeyboardType.Default,
+            UIInputValidation.None
+        );
+        field.Type("Kai\n");
+        Assert.Equal(1, calls);
+        Assert.Equal("Nova", entered);
+    }
+
     [Theory]
     [InlineData("player@mail.example", "player")]
     [InlineData("a@b@c", "a")]

@@ -96,6 +96,9 @@ public class XUIInputBox : ICommonBackableUI
         {
             input.validation = validation;
             input.value = "";
+            // The box asks for one thing: the field takes the keys at once, and Return answers like OK.
+            input.isSelected = true;
+            EventDelegate.Set(input.onSubmit, () => Confirm(delegateOK));
         }
         SetLabel(cacheObjType.lblTitle, strTitle);
         SetLabel(cacheObjType.lblMessage, strMessage);

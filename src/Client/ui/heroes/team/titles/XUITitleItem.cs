@@ -67,7 +67,13 @@ public class XUITitleItem : Behaviour
 
     public void SetSelect(bool show) => Show(sprSelect, show);
 
-    public void SetCheck(bool show) => Show(sprCheck, show);
+    /// <summary>The check of the title worn takes the corner of the lock: a worn title not yet claimed shows only the check.</summary>
+    public void SetCheck(bool show)
+    {
+        Show(sprCheck, show);
+        if (show)
+            Show(sprLock, false);
+    }
 
     static void Show(GameObject go, bool show)
     {
