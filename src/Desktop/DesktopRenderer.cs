@@ -37,6 +37,13 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     public bool captureNextFrame { get; set; }
     public FrameCapture? lastCapture { get; private set; }
 
+    /// <summary>Whether the UI's small pictures are drawn from one shared atlas (the default) or each from its own texture.</summary>
+    public bool uiAtlas
+    {
+        get => m_ui.atlas;
+        set => m_ui.atlas = value;
+    }
+
     /// <summary>Draw calls of the last frame, for the bench.</summary>
     public int drawCalls => m_scene.drawCalls + m_ui.drawCalls + m_debugGui.drawCalls;
 
@@ -50,6 +57,9 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
         var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         GameView.Set(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), box.x, box.y, box.width, box.height, box.scale);
         m_scene.BeginFrame();
+        var preparing = PassTimes.Start();
+        m_ui.Prepare(m_frame);
+        PassTimes.Stop(PassTimes.Pass.Ui, preparing);
 
         var cameras = Camera.allCameras;
         foreach (var camera in cameras)
@@ -296,6 +306,7 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
             Raylib.UnloadShader(m_grade);
         m_grade = default;
         m_scene.Dispose();
+        m_ui.Dispose();
         m_debugGui.Dispose();
         m_meshes.Dispose();
         m_textures.Dispose();

@@ -1,13 +1,17 @@
 using Raylib_cs;
+using UvMap = System.Numerics.Vector4;
 
 namespace Desktop;
 
 /// <summary>
 /// Draws the UI's triangles in window pixels, item by item: one picture and one clip each. UI pictures are
-/// premultiplied; textures of the render model carry straight alpha and have their first row at the bottom.
+/// premultiplied, and the small smooth ones share the atlas, so neighbours in draw order join one draw; textures of
+/// the render model carry straight alpha and have their first row at the bottom.
 /// </summary>
-sealed unsafe class UiPass(TextureCache textures)
+sealed unsafe class UiPass(TextureCache textures) : IDisposable
 {
+    const int SweepEvery = 120;
+
     enum Blend
     {
         None,
@@ -15,15 +19,36 @@ sealed unsafe class UiPass(TextureCache textures)
         Straight,
     }
 
+    readonly UiAtlas m_atlas = new();
+    readonly List<UvMap> m_places = [];
     Blend m_blend;
+    UIDrawList? m_list;
 
     public int drawCalls { get; private set; }
 
+    /// <summary>Off, every picture is drawn from a texture of its own, as before the atlas; for comparing the two.</summary>
+    public bool atlas { get; set; } = true;
+
+    /// <summary>
+    /// Builds the frame's UI and brings the atlas up to date. The renderer calls this before the frame's first draw:
+    /// the rasteriser makes an upload wait for every queued draw that may read the texture, and at that point there
+    /// is none yet.
+    /// </summary>
+    public void Prepare(int frame)
+    {
+        m_list = UIDrawList.Build(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (frame % SweepEvery == 0)
+            m_atlas.Sweep(frame);
+        Place(m_list, frame);
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> built this frame.</summary>
     public void Draw(int frame)
     {
         drawCalls = 0;
-        var list = UIDrawList.Build(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        if (list.items.Count == 0)
+        var list = m_list;
+        m_list = null;
+        if (list == null || list.items.Count == 0)
             return;
         var windowHeight = Raylib.GetRenderHeight();
         // Widgets may wind either way once mirrored or flipped; nothing in the UI has a back to hide.
@@ -32,8 +57,9 @@ sealed unsafe class UiPass(TextureCache textures)
         m_blend = Blend.None;
         var clipped = false;
         var clip = default(Rect);
-        foreach (var item in list.items)
+        for (var i = 0; i < list.items.Count; i++)
         {
+            var item = list.items[i];
             if (item.vertexCount <= 0)
                 continue;
             if (item.clipped != clipped || (item.clipped && item.clip != clip))
@@ -46,9 +72,10 @@ sealed unsafe class UiPass(TextureCache textures)
                 clipped = item.clipped;
                 clip = item.clip;
             }
-            var (texture, premultiplied, flipV) = Resolve(item, frame);
+            var place = m_places[i];
+            var (texture, premultiplied, flipV) = place.X > 0f ? (m_atlas.texture, true, false) : Resolve(item, frame);
             Use(premultiplied ? Blend.Premultiplied : Blend.Straight);
-            Triangles(list.vertices, item.firstVertex, item.vertexCount, texture, premultiplied, flipV);
+            Triangles(list.vertices, item.firstVertex, item.vertexCount, texture, premultiplied, flipV, place);
             drawCalls++;
         }
         Rlgl.DrawRenderBatchActive();
@@ -57,6 +84,61 @@ sealed unsafe class UiPass(TextureCache textures)
         if (m_blend != Blend.None)
             Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// Gives every picture of the frame its place in the atlas before anything is drawn, so that no upload lands
+    /// among draws still queued. When the atlas fills up it is packed afresh with this frame's pictures alone; what
+    /// still does not fit keeps a texture of its own. A zero scale means no place.
+    /// </summary>
+    void Place(UIDrawList list, int frame)
+    {
+        if (!atlas)
+        {
+            m_places.Clear();
+            foreach (var item in list.items)
+                m_places.Add(default);
+            return;
+        }
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            m_places.Clear();
+            var full = false;
+            foreach (var item in list.items)
+            {
+                var place = default(UvMap);
+                if (
+                    !full
+                    && item.bitmap is { } bitmap
+                    && UiAtlas.Takes(bitmap)
+                    && WithinPicture(list.vertices, item, bitmap)
+                    && !m_atlas.Place(bitmap, frame, out place)
+                )
+                    full = true;
+                m_places.Add(place);
+            }
+            if (!full)
+                return;
+            m_atlas.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Whether an item samples only its picture and the one texel around it, the border the atlas copies; a picture
+    /// tiled by coordinates beyond its edges needs its own repeating texture.
+    /// </summary>
+    static bool WithinPicture(List<UIVertex> vertices, in UIDrawItem item, UIBitmap picture)
+    {
+        var marginU = 0.5f / picture.width;
+        var marginV = 0.5f / picture.height;
+        var end = Math.Min(vertices.Count, item.firstVertex + item.vertexCount);
+        for (var i = item.firstVertex; i < end; i++)
+        {
+            var uv = vertices[i].uv;
+            if (uv.x < -marginU || uv.x > 1f + marginU || uv.y < -marginV || uv.y > 1f + marginV)
+                return false;
+        }
+        return true;
     }
 
     (uint texture, bool premultiplied, bool flipV) Resolve(in UIDrawItem item, int frame)
@@ -111,8 +193,19 @@ sealed unsafe class UiPass(TextureCache textures)
         m_blend = blend;
     }
 
-    static void Triangles(List<UIVertex> vertices, int first, int count, uint texture, bool premultiplied, bool flipV)
+    /// <summary>The item's triangles; <paramref name="place"/> maps its coordinates into the atlas when it has a place.</summary>
+    static void Triangles(
+        List<UIVertex> vertices,
+        int first,
+        int count,
+        uint texture,
+        bool premultiplied,
+        bool flipV,
+        UvMap place
+    )
     {
+        if (place.X <= 0f)
+            place = new UvMap(1f, 1f, 0f, 0f);
         // A texture set after begin starts a new draw that keeps the batch's default mode (quads), so triangles would be
         // read four vertices at a time. Textured triangles go as quads instead, each with its last corner repeated.
         Rlgl.SetTexture(texture);
@@ -120,23 +213,25 @@ sealed unsafe class UiPass(TextureCache textures)
         var end = Math.Min(vertices.Count, first + count);
         for (var i = first; i + 2 < end; i += 3)
         {
-            Corner(vertices[i], premultiplied, flipV);
-            Corner(vertices[i + 1], premultiplied, flipV);
-            Corner(vertices[i + 2], premultiplied, flipV);
-            Corner(vertices[i + 2], premultiplied, flipV);
+            Corner(vertices[i], premultiplied, flipV, place);
+            Corner(vertices[i + 1], premultiplied, flipV, place);
+            Corner(vertices[i + 2], premultiplied, flipV, place);
+            Corner(vertices[i + 2], premultiplied, flipV, place);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    static void Corner(in UIVertex v, bool premultiplied, bool flipV)
+    static void Corner(in UIVertex v, bool premultiplied, bool flipV, in UvMap place)
     {
         var c = v.color;
         if (premultiplied)
             Rlgl.Color4ub((byte)(c.r * c.a / 255), (byte)(c.g * c.a / 255), (byte)(c.b * c.a / 255), c.a);
         else
             Rlgl.Color4ub(c.r, c.g, c.b, c.a);
-        Rlgl.TexCoord2f(v.uv.x, flipV ? 1f - v.uv.y : v.uv.y);
+        var u = place.Z + v.uv.x * place.X;
+        var t = place.W + (flipV ? 1f - v.uv.y : v.uv.y) * place.Y;
+        Rlgl.TexCoord2f(u, t);
         Rlgl.Vertex2f(v.position.x, v.position.y);
     }
 
@@ -150,4 +245,6 @@ sealed unsafe class UiPass(TextureCache textures)
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, windowHeight - (y + h), w, h);
     }
+
+    public void Dispose() => m_atlas.Dispose();
 }

@@ -101,6 +101,83 @@ public sealed class UiRenderTests
         Assert.True(mean < 2.0, $"text is not drawn texel for pixel: mean difference {mean:0.00}");
     }
 
+    [WindowFact]
+    public void Pictures_drawn_from_the_shared_atlas_look_as_they_did_with_a_texture_each()
+    {
+        using var runner = Start(1280, 720);
+        var root = new GameObject("UI Root", typeof(UIRoot), typeof(UICamera));
+        // Sharp edges stretched far: smooth sampling at a picture's rim reads the texels around it, which is where a
+        // place in a shared texture could show its neighbours.
+        var checker = Picture(
+            8,
+            8,
+            (x, y) => (x + y) % 2 == 0 ? SkiaSharp.SKColors.Red : SkiaSharp.SKColors.Transparent
+        );
+        var stripes = Picture(5, 3, (x, _) => x % 2 == 0 ? SkiaSharp.SKColors.Yellow : SkiaSharp.SKColors.Blue);
+        Widget<UITexture>(root.transform, 240, 240, -300f, 0f).bitmap = checker;
+        Widget<UITexture>(root.transform, 50, 30, 0f, 0f).bitmap = stripes;
+        var label = Widget<UILabel>(root.transform, 400, 60, 300f, 100f);
+        label.fontSize = 32;
+        label.text = "Round 1 12:34";
+        runner.Step();
+        AssertAtlasDrawsAsApart(runner);
+
+        // New pixels of the same size land in the picture's own place.
+        Repaint(checker, (x, y) => (x + y) % 2 == 0 ? SkiaSharp.SKColors.Lime : SkiaSharp.SKColors.Transparent);
+        label.text = "Round 2 56:78";
+        runner.Step();
+        var frame = AssertAtlasDrawsAsApart(runner);
+        var (cx, cy) = Letterbox.Fit(1280, 720).ToPixels(-285f, -15f); // the middle of a painted square
+        var painted = frame.Pixel((int)cx, (int)cy);
+        Assert.True(painted.g > 200 && painted.r < 10, $"the old pixels still show: {painted}");
+    }
+
+    /// <summary>The same frame drawn with a texture for each picture and from the atlas: the atlas's frame.</summary>
+    static FrameCapture AssertAtlasDrawsAsApart(WindowRunner runner)
+    {
+        var renderer = runner.platform.desktopRenderer;
+        renderer.uiAtlas = false;
+        var apart = Render(renderer);
+        renderer.uiAtlas = true;
+        var shared = Render(renderer);
+        var differing = 0;
+        var largest = 0;
+        for (var i = 0; i < apart.rgba.Length; i += 4)
+        {
+            var d = 0;
+            for (var c = 0; c < 3; c++)
+                d = Math.Max(d, Math.Abs(apart.rgba[i + c] - shared.rgba[i + c]));
+            if (d > 0)
+                differing++;
+            largest = Math.Max(largest, d);
+        }
+        // Coordinates into the larger texture round a little differently, so a rare pixel may move by one step.
+        Assert.True(largest <= 1 && differing < 100, $"{differing} pixels differ, by up to {largest}");
+        return shared;
+    }
+
+    static FrameCapture Render(DesktopRenderer renderer)
+    {
+        renderer.captureNextFrame = true;
+        renderer.Render();
+        return renderer.lastCapture!;
+    }
+
+    static UIBitmap Picture(int width, int height, Func<int, int, SkiaSharp.SKColor> color)
+    {
+        var picture = new UIBitmap(width, height);
+        Repaint(picture, color);
+        return picture;
+    }
+
+    static void Repaint(UIBitmap picture, Func<int, int, SkiaSharp.SKColor> color)
+    {
+        for (var y = 0; y < picture.height; y++)
+        for (var x = 0; x < picture.width; x++)
+            picture.bitmap.SetPixel(x, y, color(x, y));
+        picture.Touch();
+    }
+
     static (int, int, int) Rgb((byte r, byte g, byte b, byte a) p) => (p.r, p.g, p.b);
 }
 
