@@ -48,7 +48,23 @@ public sealed unsafe class PartBatches : IDisposable
     }
 
     readonly List<Batch> m_batches = [];
+    readonly int[] m_remap = new int[MaxPartVertices];
     int m_used;
+    Vector4 m_viewer;
+    bool m_cullsAway;
+
+    /// <summary>
+    /// Leaves out the triangles that face away from a viewer, as the card's culling would: at a point for a
+    /// perspective camera, or looking along a direction for an orthographic one. The card never draws them, yet it
+    /// shades their corners first, and a hero's far side is half of it.
+    /// </summary>
+    public void CullFacingAway(Vector3 eye, Vector3 forward, bool orthographic)
+    {
+        m_viewer = orthographic
+            ? new Vector4(-forward.x, -forward.y, -forward.z, 0f)
+            : new Vector4(eye.x, eye.y, eye.z, 1f);
+        m_cullsAway = true;
+    }
 
     /// <summary>The batches filled since <see cref="Clear"/>, in the order their first part came.</summary>
     public int count => m_used;
@@ -74,9 +90,12 @@ public sealed unsafe class PartBatches : IDisposable
         return true;
     }
 
-    /// <summary>Forgets this frame's parts; the card's buffers stay for the next frame's to be copied into.</summary>
+    /// <summary>
+    /// Forgets this frame's parts and the viewer; the card's buffers stay for the next frame's to be copied into.
+    /// </summary>
     public void Clear()
     {
+        m_cullsAway = false;
         for (var i = 0; i < m_used; i++)
         {
             var batch = m_batches[i];
@@ -144,7 +163,7 @@ public sealed unsafe class PartBatches : IDisposable
         return batch;
     }
 
-    static void Append(Batch batch, in RlMesh part, in Matrix4x4 m, float det)
+    void Append(Batch batch, in RlMesh part, in Matrix4x4 m, float det)
     {
         Reserve(batch, batch.vertices + part.VertexCount, batch.indices + part.TriangleCount * 3);
         var mesh = batch.mesh;
@@ -187,14 +206,81 @@ public sealed unsafe class PartBatches : IDisposable
         var mirrored = det < 0f;
         var to = mesh.Indices + batch.indices;
         var n = part.TriangleCount * 3;
+        var kept = 0;
         for (var i = 0; i < n; i += 3)
         {
-            to[i] = (ushort)(first + part.Indices[i]);
-            to[i + 1] = (ushort)(first + part.Indices[mirrored ? i + 2 : i + 1]);
-            to[i + 2] = (ushort)(first + part.Indices[mirrored ? i + 1 : i + 2]);
+            int a = part.Indices[i],
+                b = part.Indices[mirrored ? i + 2 : i + 1],
+                c = part.Indices[mirrored ? i + 1 : i + 2];
+            if (m_cullsAway && !FacesViewer(mesh.Vertices, first + a, first + b, first + c))
+                continue;
+            to[kept] = (ushort)a;
+            to[kept + 1] = (ushort)b;
+            to[kept + 2] = (ushort)c;
+            kept += 3;
         }
-        batch.vertices += part.VertexCount;
-        batch.indices += n;
+        batch.vertices += kept == n ? part.VertexCount : Compact(mesh, first, part.VertexCount, to, kept);
+        if (kept == n)
+            for (var i = 0; i < n; i++)
+                to[i] = (ushort)(first + to[i]);
+        batch.indices += kept;
+    }
+
+    /// <summary>
+    /// Whether a triangle of the batch, wound as the batch's are, shows its front to the viewer; one seen edge-on is
+    /// kept, as it covers no pixel either way.
+    /// </summary>
+    bool FacesViewer(float* p, int a, int b, int c)
+    {
+        float ax = p[a * 3],
+            ay = p[a * 3 + 1],
+            az = p[a * 3 + 2];
+        float ux = p[b * 3] - ax,
+            uy = p[b * 3 + 1] - ay,
+            uz = p[b * 3 + 2] - az;
+        float vx = p[c * 3] - ax,
+            vy = p[c * 3 + 1] - ay,
+            vz = p[c * 3 + 2] - az;
+        var w = m_viewer.w;
+        float ex = m_viewer.x - ax * w,
+            ey = m_viewer.y - ay * w,
+            ez = m_viewer.z - az * w;
+        return (uy * vz - uz * vy) * ex + (uz * vx - ux * vz) * ey + (ux * vy - uy * vx) * ez >= 0f;
+    }
+
+    /// <summary>
+    /// Keeps only the corners the kept triangles use, moved together from <paramref name="first"/> on, and points the
+    /// triangles (given by the part's own numbers) at them; gives how many corners are left.
+    /// </summary>
+    int Compact(in RlMesh mesh, int first, int count, ushort* triangles, int indices)
+    {
+        var remap = m_remap.AsSpan(0, count);
+        remap.Fill(-1);
+        for (var i = 0; i < indices; i++)
+            remap[triangles[i]] = 0;
+        var next = first;
+        for (var v = 0; v < count; v++)
+        {
+            if (remap[v] < 0)
+                continue;
+            remap[v] = next;
+            var from = first + v;
+            if (from != next)
+            {
+                for (var k = 0; k < 3; k++)
+                {
+                    mesh.Vertices[next * 3 + k] = mesh.Vertices[from * 3 + k];
+                    mesh.Normals[next * 3 + k] = mesh.Normals[from * 3 + k];
+                }
+                mesh.TexCoords[next * 2] = mesh.TexCoords[from * 2];
+                mesh.TexCoords[next * 2 + 1] = mesh.TexCoords[from * 2 + 1];
+                ((uint*)mesh.Colors)[next] = ((uint*)mesh.Colors)[from];
+            }
+            next++;
+        }
+        for (var i = 0; i < indices; i++)
+            triangles[i] = (ushort)remap[triangles[i]];
+        return next - first;
     }
 
     static void Reserve(Batch batch, int vertices, int indices)

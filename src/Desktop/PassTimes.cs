@@ -5,13 +5,15 @@ namespace Desktop;
 /// <summary>
 /// Where the main thread's frame goes, for profiling the renderer: with QUORVANE_PASS_TIMES set, the time spent
 /// submitting each pass and the vertices it handed to GL are summed and written to the error stream, averaged over
-/// the frames of every <see cref="Seconds"/> seconds. Off, each call costs one branch.
+/// the frames of every <see cref="Seconds"/> seconds. Off, each call costs one branch. Set to "cpu", the times are
+/// the main thread's own processor time (Linux), which a machine busy with other work stretches far less.
 /// </summary>
-static class PassTimes
+static partial class PassTimes
 {
     public enum Pass
     {
         Opaque,
+        Gather,
         Batches,
         Singles,
         Silhouettes,
@@ -21,26 +23,54 @@ static class PassTimes
         Ui,
         Present,
         Game,
+        Others,
     }
 
     const int Seconds = 2;
-    const int Count = (int)Pass.Game + 1;
+    const int Count = (int)Pass.Others + 1;
 
     public static readonly bool enabled = Environment.GetEnvironmentVariable("QUORVANE_PASS_TIMES") is { Length: > 0 };
+    static readonly bool s_cpu = Environment.GetEnvironmentVariable("QUORVANE_PASS_TIMES") == "cpu";
+
+    struct TimeSpec
+    {
+        public long seconds;
+        public long nanoseconds;
+    }
+
+    const int ThreadCpuClock = 3;
+    const int ProcessCpuClock = 2;
+    static long s_processStart;
+    static long s_threadStart;
+
+    static long Clock(int clock) =>
+        ClockGetTime(clock, out var t) == 0 ? (long)((t.seconds + t.nanoseconds * 1e-9) * Stopwatch.Frequency) : 0;
+
+    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "clock_gettime")]
+    private static partial int ClockGetTime(int clock, out TimeSpec time);
+
+    /// <summary>Now, in stopwatch ticks: wall time, or the calling thread's processor time.</summary>
+    static long Now()
+    {
+        if (!s_cpu || ClockGetTime(ThreadCpuClock, out var t) != 0)
+            return Stopwatch.GetTimestamp();
+        return (long)((t.seconds + t.nanoseconds * 1e-9) * Stopwatch.Frequency);
+    }
 
     static readonly long[] s_ticks = new long[Count];
     static readonly long[] s_vertices = new long[Count];
     static readonly long[] s_draws = new long[Count];
     static long s_frameEnd;
+    static long s_stepStart;
     static long s_lineStart;
     static int s_frames;
 
-    public static long Start() => enabled ? Stopwatch.GetTimestamp() : 0;
+    public static long Start() => enabled ? Now() : 0;
 
     public static void Stop(Pass pass, long started)
     {
         if (enabled)
-            s_ticks[(int)pass] += Stopwatch.GetTimestamp() - started;
+            s_ticks[(int)pass] += Now() - started;
     }
 
     /// <summary>Hands what the immediate batch holds to GL, so its cost falls to the pass that queued it.</summary>
@@ -62,7 +92,7 @@ static class PassTimes
     public static void FrameStart()
     {
         if (enabled && s_frameEnd != 0)
-            s_ticks[(int)Pass.Game] += Stopwatch.GetTimestamp() - s_frameEnd;
+            s_ticks[(int)Pass.Game] += Now() - s_stepStart;
     }
 
     public static void FrameEnd()
@@ -70,10 +100,20 @@ static class PassTimes
         if (!enabled)
             return;
         s_frameEnd = Stopwatch.GetTimestamp();
+        s_stepStart = Now();
         s_frames++;
         if (s_frameEnd - s_lineStart < Stopwatch.Frequency * Seconds)
             return;
         s_lineStart = s_frameEnd;
+        // In "cpu" mode the other threads' processor time, the rasteriser's above all, goes in a column of its own.
+        if (s_cpu)
+        {
+            long process = Clock(ProcessCpuClock),
+                thread = Clock(ThreadCpuClock);
+            if (s_processStart != 0)
+                s_ticks[(int)Pass.Others] = (process - s_processStart) - (thread - s_threadStart);
+            (s_processStart, s_threadStart) = (process, thread);
+        }
         var line = new System.Text.StringBuilder(
             System.FormattableString.Invariant($"pass_times: {s_frames * 1.0 / Seconds:0.0}fps")
         );

@@ -47,6 +47,9 @@ sealed unsafe class ScenePass : IDisposable
     RlMaterial m_material;
     int m_frame;
     bool m_cameraMirrored;
+    Vector3 m_eye;
+    Vector3 m_forward;
+    bool m_orthographic;
     PassTimes.Pass m_pass;
 
     public ScenePass(MeshCache meshes, TextureCache textures)
@@ -90,6 +93,9 @@ sealed unsafe class ScenePass : IDisposable
 
         var lights = SceneLights.Gather(camera.cullingMask, m_points);
         var eye = camera.transform.position;
+        m_eye = eye;
+        m_forward = camera.transform.forward;
+        m_orthographic = camera.orthographic;
         m_lit.SetScene(lights, eye);
         DrawOpaque(camera, Frustum.Of(projection, view), lights, eye, frame);
         var started = PassTimes.Start();
@@ -230,6 +236,7 @@ sealed unsafe class ScenePass : IDisposable
         Rlgl.DisableColorBlend();
         Rlgl.EnableBackfaceCulling();
         m_batches.Clear();
+        m_batches.CullFacingAway(m_eye, m_forward, m_orthographic);
         m_single.Clear();
         foreach (var pending in parts)
         {
@@ -237,6 +244,8 @@ sealed unsafe class ScenePass : IDisposable
             if (!m_batches.TryAdd(pending.mesh, look, texture, pending.world))
                 m_single.Add(pending);
         }
+        PassTimes.Stop(PassTimes.Pass.Gather, started);
+        started = PassTimes.Start();
         // The batches hold their parts in world space, wound as an unmirrored draw is.
         var cullingFront = CullsFront(Matrix4x4.identity);
         GlDirect.CullFaces(cullingFront);

@@ -152,4 +152,88 @@ public unsafe class PartBatchesTests
             Free(unindexed);
         }
     }
+
+    /// <summary>The slanted triangle twice: its front facing about +z, then the same corners wound to face -z.</summary>
+    static RlMesh TwoSided()
+    {
+        var one = Triangle();
+        var mesh = new RlMesh
+        {
+            VertexCount = 6,
+            TriangleCount = 2,
+            Vertices = (float*)Raylib.MemAlloc(18 * sizeof(float)),
+            Normals = (float*)Raylib.MemAlloc(18 * sizeof(float)),
+            TexCoords = (float*)Raylib.MemAlloc(12 * sizeof(float)),
+            Indices = (ushort*)Raylib.MemAlloc(6 * sizeof(ushort)),
+        };
+        for (var i = 0; i < 9; i++)
+        {
+            mesh.Vertices[i] = mesh.Vertices[9 + i] = one.Vertices[i];
+            mesh.Normals[i] = one.Normals[i];
+            mesh.Normals[9 + i] = -one.Normals[i];
+        }
+        // Each corner's u is twice its number, to tell the corners apart once moved.
+        for (var i = 0; i < 12; i++)
+            mesh.TexCoords[i] = i;
+        ushort[] indices = [0, 1, 2, 3, 5, 4];
+        for (var i = 0; i < 6; i++)
+            mesh.Indices[i] = indices[i];
+        Free(one);
+        return mesh;
+    }
+
+    public static TheoryData<string, Vector3, bool, Matrix4x4, bool> Viewers =>
+        new()
+        {
+            { "in front", new Vector3(0.3f, 0.3f, 5f), false, Matrix4x4.identity, true },
+            { "behind", new Vector3(0.3f, 0.3f, -5f), false, Matrix4x4.identity, false },
+            { "looking along -z from afar", Vector3.back, true, Matrix4x4.identity, true },
+            { "looking along +z from afar", Vector3.forward, true, Matrix4x4.identity, false },
+            // Mirrored in z, the first triangle turns its front to -z.
+            {
+                "behind a mirrored part",
+                new Vector3(0.3f, 0.3f, -5f),
+                false,
+                Matrix4x4.TRS(Vector3.zero, Quaternion.identity, new Vector3(1f, 1f, -1f)),
+                true
+            },
+        };
+
+    /// <summary>
+    /// Only triangles that show their front to the viewer are kept, with just the corners they use, so the card
+    /// shades no corner of a face it would cull.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Viewers))]
+    public void Triangles_facing_away_from_the_viewer_are_left_out_with_their_corners(
+        string _,
+        Vector3 viewer,
+        bool orthographic,
+        Matrix4x4 world,
+        bool keepsFirst
+    )
+    {
+        var part = TwoSided();
+        using var batches = new PartBatches();
+        try
+        {
+            batches.CullFacingAway(orthographic ? Vector3.zero : viewer, viewer, orthographic);
+            Assert.True(batches.TryAdd(part, Plain, default, world));
+            var batch = batches[0];
+            Assert.Equal((3, 3), (batch.vertices, batch.indices));
+            // The kept corners are the kept triangle's own, known by their texture coordinates.
+            var first = keepsFirst ? 0f : 6f;
+            for (var v = 0; v < 3; v++)
+                Assert.Contains(batch.mesh.TexCoords[batch.mesh.Indices[v] * 2], new[] { first, first + 2, first + 4 });
+
+            // A new frame forgets the viewer: both sides are kept until one is named again.
+            batches.Clear();
+            Assert.True(batches.TryAdd(part, Plain, default, world));
+            Assert.Equal((6, 6), (batches[0].vertices, batches[0].indices));
+        }
+        finally
+        {
+            Free(part);
+        }
+    }
 }

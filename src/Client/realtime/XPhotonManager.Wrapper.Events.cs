@@ -11,6 +11,9 @@ public partial class XPhotonManager
         private const string FinishFailTerm = "Code/UI_GAME_RESULT_FAIL_RETRY";
         private const float NoticeSeconds = 1.0f;
 
+        /// <summary>How long a returning player's finish waits for his welcome back (real seconds).</summary>
+        public const float WelcomeWaitSeconds = 10f;
+
         /// <summary>Failed finish answers of this match; both answer kinds share it.</summary>
         public int RetryWebHttpInGameFinishCount { get; set; }
 
@@ -202,7 +205,7 @@ public partial class XPhotonManager
                 return;
             if (result == 0)
             {
-                XGlobal.GameModeManager.ChangeState(XGameModeStateType.Finish);
+                EnterFinish();
                 return;
             }
             CountFailure();
@@ -218,12 +221,50 @@ public partial class XPhotonManager
             {
                 if (isMasterClient)
                     ChangeMasterClient();
-                XGlobal.GameModeManager.ChangeState(XGameModeStateType.Finish);
+                EnterFinish();
                 return;
             }
             CountFailure();
             if (isMasterClient)
                 RetryWebHttpInGameFinish(CoroutinFinishExitDuringTheGame(FinishRetryDelay));
+        }
+
+        /// <summary>
+        /// Enters Finish. A player who is still on his way back into the match, his welcome from the master not yet
+        /// in, holds neither the teams nor the others' records, and would end on an empty board that calls both
+        /// teams the winner: his finish waits for the welcome, and goes ahead without it only after a time limit.
+        /// </summary>
+        private void EnterFinish()
+        {
+            if (!AwaitsWelcome())
+            {
+                XGlobal.GameModeManager.ChangeState(XGameModeStateType.Finish);
+                return;
+            }
+            if (m_finishAwaitsWelcome)
+                return;
+            m_finishAwaitsWelcome = true;
+            InGameCoroutiner.instance.StartCoroutine(FinishAfterWelcome());
+        }
+
+        private bool m_finishAwaitsWelcome;
+
+        private static bool AwaitsWelcome() =>
+            XGlobal.GameManager?.ObjectManager?.GetMyPlayerME()?.netControl?.ModulePhoton is { } photon
+            && !photon.IsReadyToSync();
+
+        private IEnumerator FinishAfterWelcome()
+        {
+            var waited = 0f;
+            while (AwaitsWelcome() && waited < WelcomeWaitSeconds)
+            {
+                yield return null;
+                waited += Engine.Time.unscaledDeltaTime;
+            }
+            m_finishAwaitsWelcome = false;
+            var modes = XGlobal.GameModeManager;
+            if (modes?.GameMode != null && modes.State != XGameModeStateType.Finish)
+                modes.ChangeState(XGameModeStateType.Finish);
         }
 
         /// <summary>The answer's result byte; false when the answer is to be ignored (no mode, or already finished).</summary>

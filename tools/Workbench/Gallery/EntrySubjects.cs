@@ -93,6 +93,17 @@ static class EntrySubjects
     static void Ready(bool ai)
     {
         var screen = Lobby();
+        // The combat-points box beside Start reads the player's points through the match rules, as in the lobby.
+        var tables = XGlobal.proto;
+        XGlobal.PVPLogic ??= new PVPLogic(
+            tables.gameModeInstance,
+            tables.gameMode,
+            tables.gameConst,
+            tables.pvpReward,
+            tables.GameModeReward,
+            tables.Vip
+        );
+        XGlobal.MyInfo.CombatPoint = 35;
         var view = Place("Prefab/UI/Lobby/pnlGameReadyView", screen).GetComponent<XPanel_GameReadyView>()!;
         view.ResetData();
         if (ai)
