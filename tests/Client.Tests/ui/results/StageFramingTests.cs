@@ -8,9 +8,9 @@ namespace Client.Tests.ui.results;
 /// </summary>
 public class StageFramingTests : UIFixture
 {
-    // A hero's height at scale 1 with a staff or hammer raised over the head, and half its width with arms out.
+    // A hero's height at scale 1 with a staff or hammer raised over the head, and half its width with arms and weapon held out.
     const float RaisedHeight = 2.2f;
-    const float HalfWidth = 0.5f;
+    const float HalfWidth = 0.9f;
     const float DesignWidth = 1280f;
     const float DesignHeight = 720f;
 
