@@ -207,20 +207,40 @@ sealed unsafe class UiPass(TextureCache textures) : IDisposable
         if (place.X <= 0f)
             place = new UvMap(1f, 1f, 0f, 0f);
         // A texture set after begin starts a new draw that keeps the batch's default mode (quads), so triangles would be
-        // read four vertices at a time. Textured triangles go as quads instead, each with its last corner repeated.
+        // read four vertices at a time. Textured triangles go as quads instead: two triangles that share the first and
+        // third corners are the quad the batch splits along that same diagonal, in the same order, and any other
+        // triangle is a quad with its last corner repeated. A rectangle so costs the rasteriser two triangles, not four.
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         var end = Math.Min(vertices.Count, first + count);
-        for (var i = first; i + 2 < end; i += 3)
+        var i = first;
+        while (i + 2 < end)
         {
             Corner(vertices[i], premultiplied, flipV, place);
             Corner(vertices[i + 1], premultiplied, flipV, place);
             Corner(vertices[i + 2], premultiplied, flipV, place);
-            Corner(vertices[i + 2], premultiplied, flipV, place);
+            if (i + 5 < end && Same(vertices[i], vertices[i + 3]) && Same(vertices[i + 2], vertices[i + 4]))
+            {
+                Corner(vertices[i + 5], premultiplied, flipV, place);
+                i += 6;
+            }
+            else
+            {
+                Corner(vertices[i + 2], premultiplied, flipV, place);
+                i += 3;
+            }
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    /// <summary>The very same corner: exact coordinates, not the vectors' approximate equality.</summary>
+    static bool Same(in UIVertex a, in UIVertex b) =>
+        a.position.x == b.position.x
+        && a.position.y == b.position.y
+        && a.uv.x == b.uv.x
+        && a.uv.y == b.uv.y
+        && a.color.Equals(b.color);
 
     static void Corner(in UIVertex v, bool premultiplied, bool flipV, in UvMap place)
     {

@@ -57,6 +57,8 @@ public static class TableResources
         new("XML/emblem_xml.xml", "icon", Kind.Picture),
         new("XML/event_xml.xml", "icon", Kind.Picture),
         new("XML/item_xml.xml", "icon", Kind.Picture),
+        new("XML/lobby_button_xml.xml", "icon", Kind.Picture),
+        new("XML/lobby_button_xml.xml", "image", Kind.Picture),
         new("XML/lottery_box_xml.xml", "icon", Kind.Picture),
         new("XML/packageshop_xml.xml", "icon", Kind.Picture),
         new("XML/premiumticket_xml.xml", "icon", Kind.Picture),

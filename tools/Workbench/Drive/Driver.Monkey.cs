@@ -2,8 +2,8 @@ namespace Workbench;
 
 /// <summary>
 /// `monkey SEED ACTIONS`: a player who does anything: seeded random clicks on whatever on screen takes them, key
-/// presses and held movement keys, with a few frames between. `home SECONDS`: Escape and the visible way-out
-/// buttons must lead back to the lobby's home within the time.
+/// presses, held movement keys and texts typed into a field that has the keys, with a few frames between.
+/// `home SECONDS`: Escape and the visible way-out buttons must lead back to the lobby's home within the time.
 /// </summary>
 public sealed partial class Driver
 {
@@ -25,6 +25,24 @@ public sealed partial class Driver
         KeyCode.Tab,
         KeyCode.Escape,
         KeyCode.Return,
+    ];
+
+    /// <summary>
+    /// What a player may type into a field that has the keys: a plain name, nothing, too much, markup, quotes, a path,
+    /// other scripts, blanks and backspaces. Each is sent with Return half of the time.
+    /// </summary>
+    static readonly string[] s_monkeyTexts =
+    [
+        "Nova",
+        "",
+        "a name far longer than any field of the game will take from a player",
+        "[ff0000]red[-] [b]",
+        "' OR 1=1; -- \"x\"",
+        "../../saves/x",
+        "\u540d\u524d \uc774\ub984 \u00e9\u00e8",
+        "   ",
+        "\b\b\b\b",
+        "12345",
     ];
 
     /// <summary>Buttons a player leaves alone in a random run: they end the session or throw things away for good.</summary>
@@ -58,12 +76,26 @@ public sealed partial class Driver
         var random = new Random(seed);
         var clicks = 0;
         var keys = 0;
+        var typed = 0;
         var scenes = new SortedSet<string>(StringComparer.Ordinal);
+        var screens = new SortedSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < actions; i++)
         {
             scenes.Add(SceneManager.GetActiveScene().name);
+            if (
+                Client.XGameFlowManager.CurrentFlowType == Client.GameFlowTypes.Lobby
+                && Client.XGlobal.ui?.lobby?.GetLastStateType() is { } screen
+                && screen != Client.XLobbyStateTypes.NA
+            )
+                screens.Add(screen.ToString());
             if (AnswerQuitQuestion())
                 continue;
+            if (UIInput.selection != null && random.NextDouble() < 0.5)
+            {
+                TypeSomething(random);
+                typed++;
+                continue;
+            }
             var roll = random.NextDouble();
             if (roll < 0.65 && ClickSomething(random))
                 clicks++;
@@ -88,8 +120,18 @@ public sealed partial class Driver
                 Frame();
         }
         log.WriteLine(
-            $"  monkey {seed}: {clicks} clicks and {keys} keys in {actions} actions, in {string.Join(", ", scenes)}"
+            $"  monkey {seed}: {clicks} clicks, {keys} keys and {typed} texts in {actions} actions, in {string.Join(", ", scenes)}"
         );
+        if (screens.Count > 0)
+            log.WriteLine($"    lobby screens ({screens.Count}): {string.Join(", ", screens)}");
+    }
+
+    /// <summary>Types one of the texts into the field that has the keys, and sends it half of the time.</summary>
+    void TypeSomething(Random random)
+    {
+        var text = s_monkeyTexts[random.Next(s_monkeyTexts.Length)];
+        InputFeed.Type(random.Next(2) == 0 ? text + "\n" : text);
+        Frame();
     }
 
     /// <summary>While the lobby asks whether to quit, the answer is its other button, or Escape.</summary>

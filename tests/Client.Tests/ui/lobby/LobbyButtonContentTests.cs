@@ -1,0 +1,55 @@
+using Client.Tests.ui.managers;
+using CS;
+
+namespace Client.Tests.ui.lobby;
+
+/// <summary>
+/// Our lobby button table as a desktop player meets it: every side button and banner that the home shows leads to a
+/// screen, and every side button has a picture for its icon slot.
+/// </summary>
+public class LobbyButtonContentTests : UIFixture
+{
+    /// <summary>The country the desktop publisher reports for every player.</summary>
+    const string DesktopCountry = "CH";
+
+    static XProtoInfoManagers s_tables;
+
+    static List<XLobbyButtonInfo> Shown(XLobbyButtonType type)
+    {
+        s_tables ??= XTableLoad.LoadAll(ContentTables.Root(), false, out _);
+        return XLobbyButtonLogic.GetItemShowableList(
+            s_tables.LobbyButton,
+            type,
+            DateTime.Now,
+            null,
+            null,
+            null,
+            DesktopCountry,
+            null,
+            "en-US"
+        );
+    }
+
+    [Theory]
+    [InlineData(XLobbyButtonType.Button)]
+    [InlineData(XLobbyButtonType.Banner)]
+    public void Every_shown_row_leads_to_a_screen(XLobbyButtonType type)
+    {
+        XGlobal.ui = null;
+        var lobby = new XUIMgr_Lobby(t => new JournalState(t, false, []));
+        var rows = Shown(type);
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+            Assert.True(
+                lobby.MoveSceneLink(row.link) != null,
+                $"{type} row {row.order} \"{row.name}\" has the link \"{row.link}\", which opens nothing"
+            );
+    }
+
+    [Fact]
+    public void Every_shown_side_button_names_an_icon()
+    {
+        foreach (var row in Shown(XLobbyButtonType.Button))
+            Assert.False(string.IsNullOrEmpty(row.iconPath), $"button row {row.order} \"{row.name}\" has no icon");
+    }
+}
