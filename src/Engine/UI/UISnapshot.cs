@@ -4,8 +4,9 @@ namespace Engine;
 
 /// <summary>
 /// Draws the UI's draw list into a bitmap without a window, for galleries and for looking at screens in tests. Pictures held
-/// in memory (icons, portraits, painted textures) are drawn from their pixels; render textures have none here and show as
-/// flat grey.
+/// in memory (icons, portraits, painted textures) are drawn from their pixels. Render textures have none here and are left
+/// out: in the window they are cleared to transparent and hold only the live models, so what lies under them (a party's
+/// cards with names and levels) shows as it does around the models.
 /// </summary>
 public static class UISnapshot
 {
@@ -41,6 +42,8 @@ public static class UISnapshot
 
     static void Draw(SKCanvas canvas, UIDrawList list, UIDrawItem item)
     {
+        if (item.bitmap == null && item.texture is RenderTexture)
+            return;
         int n = item.vertexCount;
         var positions = new SKPoint[n];
         var texs = new SKPoint[n];
@@ -66,9 +69,8 @@ public static class UISnapshot
         }
         else
         {
-            if (item.texture != null)
-                for (int i = 0; i < n; i++)
-                    colors[i] = new SKColor(96, 96, 96, colors[i].Alpha);
+            // Vertex colours are modulated by the paint's colour, which is black unless told otherwise.
+            paint.Color = SKColors.White;
             canvas.DrawVertices(SKVertexMode.Triangles, positions, null, colors, paint);
         }
         canvas.Restore();

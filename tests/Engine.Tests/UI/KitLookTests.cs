@@ -96,6 +96,34 @@ public class KitLookTests : UITest
         Assert.True(top.Red > 200 && top.Blue < 50, top.ToString());
         Assert.True(bottom.Blue > 200 && bottom.Red < 50, bottom.ToString());
     }
+
+    [Fact]
+    public void A_render_texture_lets_what_lies_under_it_show_when_drawn_without_a_window()
+    {
+        // The live models stand on a transparent clear in the window; without one there is nothing to show in their place.
+        var texture = new Texture2D(2, 2);
+        for (int y = 0; y < 2; y++)
+        for (int x = 0; x < 2; x++)
+            texture.SetPixel(x, y, new Color(1, 0, 0, 1));
+        texture.Apply();
+        var card = new GameObject("card");
+        card.transform.SetParent(root.transform, false);
+        var picture = card.AddComponent<UI2DSprite>();
+        picture.sprite2D = Sprite.Create(texture);
+        picture.SetSize(200, 200);
+        var view = new GameObject("models");
+        view.transform.SetParent(root.transform, false);
+        var models = view.AddComponent<UITexture>();
+        models.mainTexture = new RenderTexture(64, 64);
+        models.depth = 1;
+        models.SetSize(300, 300);
+        Frames(2);
+        using var shot = UISnapshot.Render(1280, 720, new SkiaSharp.SKColor(0, 0, 80));
+        var centre = shot.GetPixel(640, 360);
+        var beside = shot.GetPixel(640 + 130, 360);
+        Assert.True(centre.Red > 200 && centre.Green < 50 && centre.Blue < 50, centre.ToString());
+        Assert.Equal(new SkiaSharp.SKColor(0, 0, 80), beside);
+    }
 }
 
 public class KitListTests : UITest

@@ -60,6 +60,8 @@ static class HeroSubjects
         // The first talent page and the talent points of the team level, as the game server gives them.
         Services.TalentHandlers.EnsureFirstPage(XGlobal.proto, XGlobal.MyInfo);
         XGlobal.MyInfo.TalentPoint = Services.TalentHandlers.PointsFor(XGlobal.proto.teamLevel, XGlobal.MyInfo.Level);
+        // Every account starts the Iron Road with its first task open, so the home's card has a task to show.
+        Services.NewAccount.OpenFirstIronsMission(XGlobal.proto, XGlobal.MyInfo);
         return screen;
     }
 

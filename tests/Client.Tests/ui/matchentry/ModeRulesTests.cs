@@ -95,4 +95,26 @@ public class ModeRulesTests : EntryFixture
         Assert.True(ai.enterUI.IsEnable);
         Assert.Single(ai.enterUI.onClick);
     }
+
+    [Fact]
+    public void Every_locked_tile_is_dimmed_once_whether_it_stays_touchable_or_not()
+    {
+        XGlobal.MyInfo.Level = 0;
+        var menu = Make<XPanel_PlayMain>("Prefab/UI/Lobby/pnlPlayMain");
+        menu.Show();
+        static int Shades(XWidget_EnterButton view) =>
+            (view.goDisable.activeInHierarchy ? 1 : 0) + (view.goLockShade.activeInHierarchy ? 1 : 0);
+
+        var touchable = menu.enterBtns.Find(t => t.subCategory == XGameModeSubCatecory.SkyTower);
+        Assert.True(touchable.IsLock);
+        Assert.True(touchable.enterUI.IsEnable);
+        Assert.Equal(1, Shades(touchable.enterUI));
+
+        var ranked = menu.enterBtns.Find(t => t.subCategory == XGameModeSubCatecory.RankPVP);
+        Assert.True(ranked.IsLock);
+        Assert.False(ranked.enterUI.IsEnable);
+        Assert.Equal(1, Shades(ranked.enterUI));
+
+        Assert.Equal(0, Shades(menu.enterBtns[0].enterUI));
+    }
 }

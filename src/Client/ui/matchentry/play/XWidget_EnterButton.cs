@@ -16,6 +16,9 @@ public class XWidget_EnterButton : Behaviour
     public GameObject goDisable;
     public GameObject goReqLv;
     public GameObject goLock;
+
+    /// <summary>The locked tile's own shade, part of the lock; hidden while the disabled overlay dims the tile.</summary>
+    public GameObject goLockShade;
     public GameObject goEffectOutline;
     public GameObject goEffectGlass;
     public UILabel requireTeamLev;
@@ -71,6 +74,7 @@ public class XWidget_EnterButton : Behaviour
     {
         IsEnable = enable;
         Show(goDisable, !enable);
+        Show(goLockShade, enable);
         SetSound(enable);
     }
 
