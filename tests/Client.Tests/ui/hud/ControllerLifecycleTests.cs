@@ -45,6 +45,39 @@ public class ControllerLifecycleTests : CombatTest
     }
 
     [Fact]
+    public void The_stick_fades_in_with_the_HUD_and_shows_at_once_without_a_fade()
+    {
+        var game = new XUIMgr_Game(0.5f, 1f);
+        game.Init(XGameModeType.DeathMatch);
+        game.OnInitGame();
+        game.OnDelayCommonUI();
+        var hud = game.ModeUI.pnlGameCommon.GetComponent<UIWidget>();
+        var stick = game.ModeUI.virtualKeyCustom.GetComponent<UIWidget>();
+        try
+        {
+            game.ShowGameUI(true, 0.5f);
+            Assert.Equal(0f, stick.alpha);
+            Frames(15);
+            // Halfway through, the stick is as far in as the HUD around it.
+            Assert.InRange(stick.alpha, 0.2f, 0.8f);
+            Assert.Equal(hud.alpha, stick.alpha, 0.05f);
+            Frames(30);
+            Assert.Equal(1f, stick.alpha);
+
+            // A show without a fade during a fade cuts it short rather than leave the stick faint.
+            game.ShowGameUI(true, 0.5f);
+            Frames(5);
+            game.ShowGameUI(true, 0f);
+            Frames(5);
+            Assert.Equal(1f, stick.alpha);
+        }
+        finally
+        {
+            game.Final();
+        }
+    }
+
+    [Fact]
     public void Calls_for_a_mode_without_a_HUD_do_nothing()
     {
         var game = new XUIMgr_Game(0.5f, 1f);

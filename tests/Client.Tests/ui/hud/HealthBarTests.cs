@@ -138,13 +138,46 @@ public class HealthBarTests : UIFixture
     [InlineData(new[] { 0f, 0f, 300f }, new[] { 50f, 0f, 10f }, new[] { 0f, 0f, 0f })]
     public void Plates_rise_only_as_far_as_needed_to_clear_nearer_ones(float[] xs, float[] ys, float[] expected)
     {
+        var offsets = Offsets(xs, ys);
+        for (var i = 0; i < expected.Length; i++)
+        {
+            Assert.Equal(0f, offsets[i].x, 3);
+            Assert.Equal(expected[i], offsets[i].y, 3);
+        }
+    }
+
+    [Theory]
+    // Five fighters on one spot, and six in a loose knot leaning right.
+    [InlineData(new[] { 0f, 0f, 0f, 0f, 0f }, new[] { 0f, 0f, 0f, 0f, 0f })]
+    [InlineData(new[] { 0f, 10f, 30f, 5f, 40f, 20f }, new[] { 0f, 4f, 8f, 12f, 16f, 20f })]
+    public void A_crowd_spreads_beside_itself_rather_than_into_a_tall_column(float[] xs, float[] ys)
+    {
+        const float width = 140f,
+            height = 38f;
+        var offsets = Offsets(xs, ys);
+        for (var i = 0; i < xs.Length; i++)
+        {
+            // No plate rises more than three plates high over its fighter; the rest stand beside.
+            Assert.InRange(offsets[i].y, 0f, XOverheadStack.MaxLevels * height + 0.1f);
+            for (var j = 0; j < i; j++)
+            {
+                var covers =
+                    MathF.Abs(xs[i] + offsets[i].x - xs[j] - offsets[j].x) < width - 0.01f
+                    && MathF.Abs(ys[i] + offsets[i].y - ys[j] - offsets[j].y) < height - 0.01f;
+                Assert.False(covers, $"plates {j} and {i} cover each other");
+            }
+        }
+        Assert.Contains(offsets[..xs.Length], o => o.x != 0f);
+    }
+
+    static Vector2[] Offsets(float[] xs, float[] ys)
+    {
         var places = new Vector3[xs.Length];
         for (var i = 0; i < xs.Length; i++)
             places[i] = new Vector3(xs[i], ys[i], 0f);
-        var lifts = new float[xs.Length];
-        XOverheadStack.ComputeLifts(places, places.Length, 140f, 38f, lifts);
-        for (var i = 0; i < expected.Length; i++)
-            Assert.Equal(expected[i], lifts[i], 3);
+        var offsets = new Vector2[xs.Length];
+        XOverheadStack.ComputeOffsets(places, places.Length, 140f, 38f, offsets);
+        return offsets;
     }
 
     [Fact]

@@ -210,6 +210,29 @@ public class DragDropPartyViewerTests : EntryFixture
         Assert.Equal(["Slot0", "Slot1"], viewer.PartyActors.FindAll(a => a != null).ConvertAll(a => SlotOf(viewer, a)));
     }
 
+    [Theory]
+    [InlineData("Prefab/UI/Lobby/CharMain/DragDropPartyViewer")]
+    [InlineData("Prefab/UI/Lobby/PartyViewer")]
+    public void The_button_of_the_party_shown_stays_lit(string template)
+    {
+        Viewer();
+        var viewer = Make<XWidget_PartyViewer>(template);
+        viewer.BuildParty(CharPartyId.Party1);
+        Assert.Equal([true, false, false], Array.ConvertAll(viewer.partyTabs, t => t.value));
+        viewer.ShowSecondParty();
+        Assert.Equal([false, false, true], Array.ConvertAll(viewer.partyTabs, t => t.value));
+        viewer.ShowFirstParty();
+        Assert.Equal([false, true, false], Array.ConvertAll(viewer.partyTabs, t => t.value));
+        Assert.Equal(CharPartyId.Party2, XGlobal.MyInfo.m_SelCharParty.CurrentCharPartyId);
+        // The lit face covers its own button and no more, so it never spills over the neighbours.
+        foreach (var tab in viewer.partyTabs)
+        {
+            var lit = tab.transform.Find("activeSprite").GetComponent<Engine.UIWidget>();
+            Assert.Equal(tab.GetComponent<Engine.UIWidget>().width, lit.width);
+            Assert.Equal(tab.GetComponent<Engine.UIWidget>().height, lit.height);
+        }
+    }
+
     static string SlotOf(XWidget_DragDropPartyViewer viewer, XModuleActor actor) =>
         Array.Find(viewer.dropAreas, d => d.Actor == actor)?.name;
 

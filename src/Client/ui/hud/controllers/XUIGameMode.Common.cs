@@ -27,6 +27,7 @@ public abstract partial class XUIGameMode
             }
             else
                 common.SetPanelAlpha(1f);
+            FadeInStick(fadein);
             SetUltEffectParentActive(common, true);
             if (common.healthBarRoot != null)
                 common.healthBarRoot.SetActive(true);
@@ -39,6 +40,25 @@ public abstract partial class XUIGameMode
             common.healthBarRoot.SetActive(false);
         if (_messageBar != null)
             _messageBar.gameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// The stick is a screen of its own beside the HUD, so it takes the HUD's fade itself: without it the stick
+    /// would stand at full strength while everything around it is still coming in.
+    /// </summary>
+    private void FadeInStick(float fadein)
+    {
+        if (_virtualKeyCustom == null || _virtualKeyCustom.GetComponent<UIWidget>() is not { } widget)
+            return;
+        if (fadein > 0f)
+        {
+            widget.alpha = 0f;
+            TweenAlpha.Begin(_virtualKeyCustom.gameObject, fadein, 1f);
+            return;
+        }
+        if (_virtualKeyCustom.GetComponent<TweenAlpha>() is { } running)
+            running.enabled = false;
+        widget.alpha = 1f;
     }
 
     private static void SetUltEffectParentActive(XPanel_GameCommon common, bool active)

@@ -107,7 +107,7 @@ public class XHealthBarMgr : CSPoolEntry
 
     /// <summary>
     /// The anchor above the actor goes through the game camera to the viewport and back through the HUD camera. A
-    /// plate that would cover a nearer actor's is lifted clear of it, so names never overlap.
+    /// plate that would cover a nearer actor's is lifted clear of it or set beside it, so names never overlap.
     /// </summary>
     private void Place(Transform widget, Vector3 position)
     {
@@ -117,7 +117,9 @@ public class XHealthBarMgr : CSPoolEntry
         var viewport = m_GameCam.WorldToViewportPoint(anchor);
         var hud = m_UICam.ViewportToWorldPoint(viewport);
         var place = new Vector3(hud.x, hud.y + m_HealthBarOffset, 0f);
-        place.y += XOverheadStack.Lift(widget, place);
+        var offset = XOverheadStack.Offset(widget, place);
+        place.x += offset.x;
+        place.y += offset.y;
         widget.position = place;
     }
 

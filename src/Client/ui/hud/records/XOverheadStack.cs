@@ -2,9 +2,11 @@ namespace Client;
 
 /// <summary>
 /// Keeps over-head plates from covering each other: when two actors stand close, the plate of the one further up the
-/// screen (further from the camera) is lifted above the nearer one's, so every name stays readable. Each plate asks
-/// for its lift as it is placed; the lifts are laid out once a frame from the places the plates last reported, and
-/// ease towards their new value so that a plate glides rather than jumps.
+/// screen (further from the camera) is lifted above the nearer one's, so every name stays readable. A crowd does not
+/// grow a tall column far above the fight: once a plate would rise more than <see cref="MaxLevels"/> plates, it
+/// moves beside the others instead, a plate's width to one side and then the other. Each plate asks for its offset
+/// as it is placed; the offsets are laid out once a frame from the places the plates last reported, and ease
+/// towards their new value so that a plate glides rather than jumps.
 /// </summary>
 public static class XOverheadStack
 {
@@ -12,6 +14,9 @@ public static class XOverheadStack
     public const float PlateWidth = 140f;
 
     public const float PlateHeight = 40f;
+
+    /// <summary>How many plates high a stack grows over the lowest one before plates go beside it.</summary>
+    public const int MaxLevels = 2;
 
     /// <summary>Plate heights a lift moves per second.</summary>
     const float EaseRate = 16f;
@@ -21,19 +26,19 @@ public static class XOverheadStack
         public Transform widget;
         public Vector3 place;
         public int seen;
-        public float lift;
-        public float target;
+        public Vector2 offset;
+        public Vector2 target;
     }
 
     static readonly List<Plate> s_plates = [];
     static readonly List<Plate> s_order = [];
-    static float[] s_lifts = new float[8];
+    static Vector2[] s_offsets = new Vector2[8];
     static Vector3[] s_places = new Vector3[8];
     static int[] s_rank = new int[8];
     static int s_laidOut = -1;
 
-    /// <summary>The lift, in world units, for a plate whose unlifted place this frame is <paramref name="place"/>.</summary>
-    public static float Lift(Transform widget, Vector3 place)
+    /// <summary>The offset, in world units, for a plate whose own place this frame is <paramref name="place"/>.</summary>
+    public static Vector2 Offset(Transform widget, Vector3 place)
     {
         var frame = Time.frameCount;
         var plate = Find(widget);
@@ -41,7 +46,7 @@ public static class XOverheadStack
         plate.seen = frame;
         if (s_laidOut != frame)
             LayOut(frame, widget.lossyScale.y);
-        return plate.lift;
+        return plate.offset;
     }
 
     /// <summary>Forgets every plate; a new match starts with none.</summary>
@@ -85,32 +90,42 @@ public static class XOverheadStack
         if (s_places.Length < count)
         {
             s_places = new Vector3[count * 2];
-            s_lifts = new float[count * 2];
+            s_offsets = new Vector2[count * 2];
         }
         for (var i = 0; i < count; i++)
             s_places[i] = s_order[i].place;
-        ComputeLifts(s_places, count, PlateWidth * scale, PlateHeight * scale, s_lifts);
+        ComputeOffsets(s_places, count, PlateWidth * scale, PlateHeight * scale, s_offsets);
         var step = EaseRate * PlateHeight * scale * Time.deltaTime;
         for (var i = 0; i < count; i++)
         {
             var plate = s_order[i];
-            plate.target = s_lifts[i];
-            plate.lift = Mathf.MoveTowards(plate.lift, plate.target, step);
+            plate.target = s_offsets[i];
+            plate.offset = Towards(plate.offset, plate.target, step);
         }
     }
 
+    /// <summary>A straight step of at most <paramref name="step"/> from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    static Vector2 Towards(Vector2 from, Vector2 to, float step)
+    {
+        var delta = to - from;
+        var distance = delta.magnitude;
+        return distance <= step || distance == 0f ? to : from + delta * (step / distance);
+    }
+
     /// <summary>
-    /// Lifts for plates at the given places: the lowest plate on the screen keeps its place, and each plate above it
-    /// rises just clear of every plate below it that it would cover.
+    /// Offsets for plates at the given places: the lowest plate on the screen keeps its place, and each plate above it
+    /// rises just clear of every plate below it that it would cover. A plate that would rise more than
+    /// <see cref="MaxLevels"/> plates goes beside the crowd instead, at the nearest side place within that height;
+    /// only when there is none does it rise further. Plates never cover each other.
     /// </summary>
-    public static void ComputeLifts(Vector3[] places, int count, float width, float height, float[] lifts)
+    public static void ComputeOffsets(Vector3[] places, int count, float width, float height, Vector2[] offsets)
     {
         if (s_rank.Length < count)
             s_rank = new int[count * 2];
-        // Plates from the bottom of the screen up, by their unlifted height; equal heights keep their order.
+        // Plates from the bottom of the screen up, by their own height; equal heights keep their order.
         for (var i = 0; i < count; i++)
         {
-            lifts[i] = 0f;
+            offsets[i] = Vector2.zero;
             var at = i;
             while (at > 0 && places[s_rank[at - 1]].y > places[i].y)
             {
@@ -119,26 +134,74 @@ public static class XOverheadStack
             }
             s_rank[at] = i;
         }
+        var cap = MaxLevels * height * 1.001f;
         for (var n = 1; n < count; n++)
         {
             var i = s_rank[n];
-            for (var pass = 0; pass < n; pass++)
+            var lift = LiftClear(places, offsets, n, i, 0f, width, height);
+            if (lift <= cap)
             {
-                var moved = false;
-                for (var m = 0; m < n; m++)
-                {
-                    var j = s_rank[m];
-                    var under = places[j].y + lifts[j];
-                    var y = places[i].y + lifts[i];
-                    if (Mathf.Abs(places[i].x - places[j].x) < width && y < under + height && y > under - height)
-                    {
-                        lifts[i] = under + height - places[i].y;
-                        moved = true;
-                    }
-                }
-                if (!moved)
-                    break;
+                offsets[i] = new Vector2(0f, lift);
+                continue;
             }
+            // Beside the crowd: first on the side the plate already leans to, one plate's width out, then the other,
+            // then two widths out.
+            var lean = places[i].x >= Centre(places, n) ? 1f : -1f;
+            var placed = false;
+            for (var k = 1; k <= 2 && !placed; k++)
+            {
+                foreach (var side in (ReadOnlySpan<float>)[lean, -lean])
+                {
+                    var shift = side * k * width;
+                    var sideLift = LiftClear(places, offsets, n, i, shift, width, height);
+                    if (sideLift > cap)
+                        continue;
+                    offsets[i] = new Vector2(shift, sideLift);
+                    placed = true;
+                    break;
+                }
+            }
+            if (!placed)
+                offsets[i] = new Vector2(0f, lift);
         }
+    }
+
+    /// <summary>The middle of the plates laid out so far.</summary>
+    static float Centre(Vector3[] places, int n)
+    {
+        var sum = 0f;
+        for (var m = 0; m < n; m++)
+            sum += places[s_rank[m]].x;
+        return sum / n;
+    }
+
+    /// <summary>
+    /// How far plate <paramref name="i"/>, moved sideways by <paramref name="shift"/>, must rise to clear the
+    /// <paramref name="n"/> plates already laid out.
+    /// </summary>
+    static float LiftClear(Vector3[] places, Vector2[] offsets, int n, int i, float shift, float width, float height)
+    {
+        var x = places[i].x + shift;
+        var lift = 0f;
+        for (var pass = 0; pass < n; pass++)
+        {
+            var moved = false;
+            for (var m = 0; m < n; m++)
+            {
+                var j = s_rank[m];
+                var under = places[j].y + offsets[j].y;
+                var y = places[i].y + lift;
+                var dx = x - (places[j].x + offsets[j].x);
+                // Plates a whole width apart side by side only touch; a hair's rounding must not count as cover.
+                if (Mathf.Abs(dx) < width - 0.001f && y < under + height && y > under - height)
+                {
+                    lift = under + height - places[i].y;
+                    moved = true;
+                }
+            }
+            if (!moved)
+                break;
+        }
+        return lift;
     }
 }

@@ -14,6 +14,9 @@ public class XWidget_PartyViewer : Behaviour
     public UILabel[] m_lblMemberLvs = [];
     public UILabel[] m_lblMemberTitles = [];
 
+    /// <summary>The three party buttons in party order; the one of the party shown stays lit.</summary>
+    public UIToggle[] partyTabs = [];
+
     [NonSerialized]
     public System.Action tabChangeCallback;
 
@@ -37,6 +40,8 @@ public class XWidget_PartyViewer : Behaviour
         if (partyId < 0)
             return;
         CurPartyId = partyId;
+        for (var i = 0; i < partyTabs.Length; i++)
+            partyTabs[i]?.Set(i == (int)partyId, false);
         var me = XGlobal.MyInfo;
         var party = me?.m_SelCharParty;
         party?.SelectParty(partyId);
