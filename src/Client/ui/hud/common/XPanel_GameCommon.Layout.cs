@@ -39,7 +39,13 @@ public partial class XPanel_GameCommon
             sprPauseButtonDisable.SetActive(false);
     }
 
-    /// <summary>A friendly room shows its name and, when it has one, its password in brackets.</summary>
+    /// <summary>What stands in the brackets for a room's password: players see that the room is locked, never the password.</summary>
+    public const string PasswordMask = "****";
+
+    /// <summary>
+    /// A friendly room shows its name and, when it has a password, a masked one in brackets: the HUD is on everyone's
+    /// screen and in every screenshot, so the password itself is never drawn.
+    /// </summary>
     private void BuildRoomLabels()
     {
         if (lblRoomName == null)
@@ -56,7 +62,7 @@ public partial class XPanel_GameCommon
         if (lblRoomPassword != null)
             lblRoomPassword.text = string.IsNullOrEmpty(m_GameData.strFriendlyPassword)
                 ? string.Empty
-                : "(" + XHudText.Name(m_GameData.strFriendlyPassword) + ")";
+                : "(" + PasswordMask + ")";
     }
 
     /// <summary>Stages show the own health card; everything else the mini-map and, against people, the round trip.</summary>
