@@ -117,8 +117,6 @@ sealed unsafe class ScenePass : IDisposable
         PassTimes.Stop(PassTimes.Pass.Billboards, started);
 
         Rlgl.DrawRenderBatchActive();
-        // The camera's picture goes to the rasteriser now, so its pixels are drawn while the UI is still queued.
-        GlDirect.Flush();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
         Rlgl.DisableScissorTest();
@@ -257,9 +255,6 @@ sealed unsafe class ScenePass : IDisposable
             DrawLook(m_batches.Upload(batch), batch.look, batch.texture, System.Numerics.Matrix4x4.Identity, lights);
         }
         PassTimes.Flush();
-        // The heroes go to the rasteriser before the map is queued: their pixels are drawn while the map's corners
-        // are still being worked out, instead of after them.
-        GlDirect.Flush();
         PassTimes.Stop(PassTimes.Pass.Batches, started);
         started = PassTimes.Start();
         m_pass = PassTimes.Pass.Singles;
