@@ -34,14 +34,7 @@ public static class XTesterSetup
         // As after the title's table load: the model folders the animation table groups, then the cooking.
         XAssetBundle.Asset.ReMakeExportGroupingFolderList(tables.CharAnim?.GetExportGroupingFolderList());
         tables.CookingAll(CSHelper.IsDevelopServerType(CSConst.CONNECT_SERVER_TYPE));
-        XGlobal.PVPLogic = new PVPLogic(
-            tables.gameModeInstance,
-            tables.gameMode,
-            tables.gameConst,
-            tables.pvpReward,
-            tables.GameModeReward,
-            tables.Vip
-        );
+        XGlobal.PVPLogic = PVPLogic.From(tables);
         return true;
     }
 

@@ -15,7 +15,7 @@ public static class CombatMissionHandlers
     {
         var user = context.User;
         var t = context.Tables;
-        var logic = new PVPLogic(t.gameModeInstance, t.gameMode, t.gameConst, t.pvpReward, t.GameModeReward, t.Vip);
+        var logic = PVPLogic.From(t);
         var step = logic.GetCombatPointRewardInfo(user);
         // Only the step the player stands on may be claimed, and only once its points are there.
         if (step == null || step.nID != context.Int(RewardIdKey))

@@ -336,8 +336,7 @@ public static class MatchHandlers
 
     private static PVPLogic PvpLogic(GameContext context)
     {
-        var t = context.Tables;
-        return new PVPLogic(t.gameModeInstance, t.gameMode, t.gameConst, t.pvpReward, t.GameModeReward, t.Vip);
+        return PVPLogic.From(context.Tables);
     }
 
     /// <summary>

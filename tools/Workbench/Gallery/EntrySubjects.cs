@@ -94,15 +94,7 @@ static class EntrySubjects
     {
         var screen = Lobby();
         // The combat-points box beside Start reads the player's points through the match rules, as in the lobby.
-        var tables = XGlobal.proto;
-        XGlobal.PVPLogic ??= new PVPLogic(
-            tables.gameModeInstance,
-            tables.gameMode,
-            tables.gameConst,
-            tables.pvpReward,
-            tables.GameModeReward,
-            tables.Vip
-        );
+        XGlobal.PVPLogic ??= PVPLogic.From(XGlobal.proto);
         XGlobal.MyInfo.CombatPoint = 35;
         var view = Place("Prefab/UI/Lobby/pnlGameReadyView", screen).GetComponent<XPanel_GameReadyView>()!;
         view.ResetData();

@@ -285,14 +285,7 @@ public class XNetProcess_GetProtoInfo : XNetProcessLoginBase
         if (proto != null)
         {
             proto.CookingAll(XNetProcessLocalLoginBase.IsDevelopment);
-            XGlobal.PVPLogic = new PVPLogic(
-                proto.gameModeInstance,
-                proto.gameMode,
-                proto.gameConst,
-                proto.pvpReward,
-                proto.GameModeReward,
-                proto.Vip
-            );
+            XGlobal.PVPLogic = PVPLogic.From(proto);
         }
         m_bDataLoaded = true;
         m_isProcessed = true;

@@ -26,6 +26,10 @@ public partial class PVPLogic
     private readonly Mode m_treasureHunter;
     private readonly Mode m_defense;
 
+    /// <summary>The rules over the mode, reward and VIP tables of one table registry.</summary>
+    public static PVPLogic From(CSProtoInfoManagers t) =>
+        new(t.gameModeInstance, t.gameMode, t.gameConst, t.pvpReward, t.GameModeReward, t.Vip);
+
     private readonly ProtoInfoManager_GameModeInstance m_protoGameModeInstance;
     private readonly CSProtoInfoManager_GameConst m_protoGameConst;
     private readonly CSProtoInfoManager_PvpReward m_protoPvpReward;
