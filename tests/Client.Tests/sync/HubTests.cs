@@ -91,7 +91,7 @@ public class HubTests : ActorTest
     }
 
     [Fact]
-    public void A_chat_line_shows_its_senders_own_name_and_a_nameless_line_stays_a_system_line()
+    public void A_chat_line_shows_its_senders_own_name_even_without_a_name()
     {
         var sender = new Realtime.RealtimePlayer(
             2,
@@ -101,7 +101,7 @@ public class HubTests : ActorTest
         );
         Assert.Equal("Bo", XPhotonNetwork.ChatName("Ann", sender));
         Assert.Equal("Bo", XPhotonNetwork.ChatName("Bo", sender));
-        Assert.Equal("", XPhotonNetwork.ChatName("", sender));
+        Assert.Equal("Bo", XPhotonNetwork.ChatName("", sender));
         Assert.Equal("1002", XPhotonNetwork.ChatName("Ann", new Realtime.RealtimePlayer(2, "1002", [], false)));
     }
 
