@@ -42,6 +42,7 @@ public enum StepKind
     Grant,
     Clock,
     Player,
+    Peer,
 }
 
 /// <summary>What a step looks for on screen: a widget by object name, or a label by its text.</summary>
