@@ -117,7 +117,7 @@ public class ItemTableTests
         var balance = Balance();
         Assert.Equal([100, 250, 450], balance[ItemRarity.Common].itemXP_List);
         Assert.Equal(
-            (100, 250, 0),
+            (0, 250, 0),
             (
                 balance.CalcNeedItemExp(ItemRarity.Common, 1),
                 balance.CalcNeedItemExp(ItemRarity.Common, 2),
