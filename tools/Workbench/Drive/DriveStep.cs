@@ -43,6 +43,8 @@ public enum StepKind
     Clock,
     Player,
     Peer,
+    Damage,
+    File,
 }
 
 /// <summary>What a step looks for on screen: a widget by object name, or a label by its text.</summary>
