@@ -22,6 +22,10 @@ public sealed class XPhotonView : Behaviour
     private static readonly Dictionary<int, XPhotonView> s_views = [];
     private static readonly Dictionary<(Type, string), MethodInfo[]> s_methods = [];
 
+    // Each unknown call is told once, and only so many of them: a flood of made-up names does not flood the log.
+    private const int MaxWarnedCalls = 64;
+    private static readonly HashSet<string> s_warned = [];
+
     public NetworkView View { get; private set; }
 
     public RealtimeClient Client { get; private set; }
@@ -120,7 +124,8 @@ public sealed class XPhotonView : Behaviour
             return false;
         if (method == null || !XRemoteCalls.Names.Contains(method))
         {
-            CSLog.Warning($"dropped the call {Shown(method)} on view {viewID}: the game has no such remote call");
+            if (s_warned.Count < MaxWarnedCalls && s_warned.Add(method ?? ""))
+                CSLog.Warning($"dropped the call {Shown(method)} on view {viewID}: the game has no such remote call");
             return false;
         }
         var found = false;
@@ -171,10 +176,7 @@ public sealed class XPhotonView : Behaviour
                     BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly
                 )
             )
-                if (
-                    CallName(m) == name
-                    && !list.Exists(known => known.GetBaseDefinition() == m.GetBaseDefinition())
-                )
+                if (CallName(m) == name && !list.Exists(known => known.GetBaseDefinition() == m.GetBaseDefinition()))
                     list.Add(m);
         // Overloads with more parameters are tried first, so a sender-taking form wins over a bare one.
         list.Sort((a, b) => b.GetParameters().Length.CompareTo(a.GetParameters().Length));

@@ -105,6 +105,36 @@ public class HubTests : ActorTest
         Assert.Equal("1002", XPhotonNetwork.ChatName("Ann", new Realtime.RealtimePlayer(2, "1002", [], false)));
     }
 
+    [Theory]
+    [InlineData("die", "Vega", true)]
+    [InlineData("kill Nova", "Vega", true)]
+    [InlineData("kill Nova", "Rex", false)]
+    [InlineData("kill Ghost", "Vega", false)]
+    [InlineData("kill [ff0000]Nova", "Vega", false)]
+    [InlineData("[ff0000]Nova quit", "Vega", false)]
+    public void A_system_line_of_a_player_is_taken_only_as_his_own_death(string line, string sender, bool taken)
+    {
+        var roster = XGlobal.PlayerManager;
+        XGlobal.PlayerManager = new XPlayerManager { ["1001"] = new XPlayer { nickname = "Nova" } };
+        try
+        {
+            var message = line switch
+            {
+                "die" => XStringHelper.MakeInGameChatSystemMsg_Die("Vega"),
+                _ when line.StartsWith("kill ") => XStringHelper.MakeInGameChatSystemMsg_Kill(line[5..], "Vega"),
+                _ => line,
+            };
+            // A name with a tag in it is written with the tag broken; written whole, it is forged.
+            if (line == "kill [ff0000]Nova")
+                message = message.Replace("[\u200B", "[");
+            Assert.Equal(taken, XPhotonNetwork.IsOwnDeathLine(message, sender));
+        }
+        finally
+        {
+            XGlobal.PlayerManager = roster;
+        }
+    }
+
     [Fact]
     public void A_colour_is_taken_only_as_hex()
     {
