@@ -11,7 +11,8 @@ public static class XNetValues
 
     public static bool Finite(Vector3 v) => float.IsFinite(v.x) && float.IsFinite(v.y) && float.IsFinite(v.z);
 
-    public static bool Finite(System.Numerics.Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+    public static bool Finite(System.Numerics.Vector3 v) =>
+        float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     /// <summary>A rotation that turns something: finite, and not the zero quaternion, which turns into NaN.</summary>
     public static bool Usable(System.Numerics.Quaternion q) =>

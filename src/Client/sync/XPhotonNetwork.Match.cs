@@ -268,7 +268,10 @@ public partial class XPhotonNetwork
         // it, and a system line only when the master sent it or it is the sender's own death as his client tells
         // it; anything else is shown as the sender's chat, as written.
         var fromMaster = FromMaster(info);
-        name = string.IsNullOrEmpty(name) && fromMaster ? LocalizeHelper.Get("Glossary/System") : ChatName(name, info.Sender);
+        name =
+            string.IsNullOrEmpty(name) && fromMaster
+                ? LocalizeHelper.Get("Glossary/System")
+                : ChatName(name, info.Sender);
         if (chatType == XChatMsgType.System && !fromMaster && !IsOwnDeathLine(message, Nickname(info.Sender)))
             chatType = XChatMsgType.Chat;
         var myName = XGlobal.PlayerManager?.MyPlayer?.nickname ?? "";
@@ -345,7 +348,8 @@ public partial class XPhotonNetwork
     }
 
     /// <summary>The name a chat line is shown under: a player speaks only under his own name, whatever the call says.</summary>
-    public static string ChatName(string claimed, RealtimePlayer sender) => sender == null ? claimed ?? "" : Nickname(sender);
+    public static string ChatName(string claimed, RealtimePlayer sender) =>
+        sender == null ? claimed ?? "" : Nickname(sender);
 
     public static bool IsHexColour(string text)
     {
