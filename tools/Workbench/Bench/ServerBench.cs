@@ -89,8 +89,12 @@ static class ServerBench
         Console.Error.WriteLine($"bench: {guesses} wrong-password sign-ins answered during the flood");
     }
 
-    /// <summary>The game server as the bench runs it; the newest options are set where this build has them.</summary>
-    static GameServerOptions BenchOptions(string folder) => new() { DataDirectory = folder };
+    /// <summary>
+    /// The game server as served, except that the bench's one address may make all its accounts; failed sign-ins
+    /// are held back as they are for any player.
+    /// </summary>
+    static GameServerOptions BenchOptions(string folder) =>
+        new() { DataDirectory = folder, AccountsPerAddress = Accounts };
 
     static void Print(string name, double milliseconds) =>
         Console.WriteLine(FormattableString.Invariant($"{name}: {milliseconds:0.0} ms"));
