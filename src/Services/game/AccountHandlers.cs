@@ -23,7 +23,11 @@ public static class AccountHandlers
             ApiReturnCode.Account_TooMany_Certification
         );
         registry.AddSignIn<CSNetCommand_LoginForSorvell>(Login, PrepareLogin, ApiReturnCode.MissMatchPassword);
-        registry.Add<CSNetCommand_RegisterForSorvell>(RegisterUserData);
+        registry.AddSignIn<CSNetCommand_RegisterForSorvell>(
+            RegisterUserData,
+            PrepareLogin,
+            ApiReturnCode.MissMatchPassword
+        );
         registry.Add<CSNetProcess_RegisterUserNameForSorvell>(RegisterName);
         registry.Add<CSNetCommand_Logout>(context => GameSessions.End(context));
         PlatformLoginHandlers.Register(registry);
@@ -68,10 +72,13 @@ public static class AccountHandlers
         );
     }
 
-    /// <summary>The stored hash of the account signing in, compared with the password before the command runs.</summary>
+    /// <summary>
+    /// The stored hash of the account signing in, compared with the password before the command runs. Giving an
+    /// account its player proves the password too, and is held back the same way.
+    /// </summary>
     private static SignInCheck? PrepareLogin(GameContext context) =>
         FindLogin(context, context.Text(ApiParamKeys.UserId)) is { } account
-            ? new SignInCheck(account.Login, context.Text(ApiParamKeys.UserPW), account.Hash, MayCreate: false)
+            ? new SignInCheck(account.Login, context.TextOr(ApiParamKeys.UserPW, ""), account.Hash, MayCreate: false)
             : null;
 
     private static void Login(GameContext context)
@@ -127,7 +134,7 @@ public static class AccountHandlers
         var account =
             FindLogin(context, context.Text(ApiParamKeys.UserId))
             ?? throw new GameException(ApiReturnCode.DB_NotRegisterUserLoginAccount, "no such account");
-        if (!PasswordHash.Verify(context.TextOr(ApiParamKeys.UserPW, ""), account.Hash))
+        if (!context.PasswordMatches(context.TextOr(ApiParamKeys.UserPW, ""), account.Hash))
             throw new GameException(ApiReturnCode.MissMatchPassword, "wrong password");
         if (context.Scalar("SELECT 1 FROM users WHERE user_id = $u", ("$u", account.UserId)) != null)
             throw new GameException(ApiReturnCode.Account_AlreadyRegistered, "already registered");

@@ -151,9 +151,11 @@ public class SignInLoadTests
         using var thief = new From(game, "127.0.0.2");
         var sessions = Count(game, "SELECT COUNT(*) FROM sessions");
 
-        // Three wrong guesses, then even the right password is refused for a while, with how long.
-        for (var i = 0; i < 3; i++)
+        // Three wrong guesses (giving the account its player proves the password too), then even the right
+        // password is refused for a while, with how long.
+        for (var i = 0; i < 2; i++)
             Assert.Equal(2018, Errno(await thief.SignInAsync("vic", $"guess{i}")));
+        Assert.Equal(2018, Errno(await thief.GetAsync("api/user/register_sorvell", ("uid", "vic"), ("upw", "guess2"))));
         var held = await thief.SignInAsync("vic", "right");
         Assert.Equal(2018, Errno(held));
         Assert.InRange((long)held["result"]!["LoginFailReason"]!["RemainSec"]!, 1, 2);
@@ -222,7 +224,7 @@ public class SignInLoadTests
         // " 1" is the account "1", however it is written.
         Assert.Equal(0, Errno(await home.GetAsync("api/user/create_login_account", ("uid", " 1"), ("upw", "pw"))));
         Assert.Equal(2020, Errno(await home.GetAsync("api/user/create_login_account", ("uid", "1 "), ("upw", "pw"))));
-        Assert.Equal(0, Errno(await home.GetAsync("api/user/register_sorvell", ("uid", "1"))));
+        Assert.Equal(0, Errno(await home.GetAsync("api/user/register_sorvell", ("uid", "1"), ("upw", "pw"))));
         Assert.Equal(10007, Errno(await home.SignInAsync(" 1", "pw")));
         // The game's own ids are enciphered: Base64 passes.
         Assert.Equal(10007, Errno(await home.DeviceAsync(Uri.EscapeDataString("k3J+ab/c9Q=="), "key")));
