@@ -123,9 +123,10 @@ public static class ServeCommand
         );
         await using var server = await GameServer.StartAsync(options);
         Console.WriteLine($"game server listening on {server.BaseUrl}");
+        var sessions = new GameSessionCheck(server);
         using var rooms = new RoomService(
-            new GameSessionCheck(server),
-            () => new GameRoomPlugin(new GameServerFinishReporter(server)),
+            sessions,
+            () => new GameRoomPlugin(new GameServerFinishReporter(server), sessions.NameOf),
             instanceId => server.Tables.gameModeInstance?.GetInfo(instanceId)?.SectorID ?? 0,
             new GameServerWebCalls(server)
         );

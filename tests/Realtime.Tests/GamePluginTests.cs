@@ -9,10 +9,15 @@ public class GamePluginTests
     {
         public List<(string Path, string User)> Calls { get; } = [];
 
-        public int Report(string path, string userId, Hashtable parameters)
+        public List<PlayedMatch?> Played { get; } = [];
+
+        public int Report(string path, string userId, Hashtable parameters, PlayedMatch? played)
         {
             lock (Calls)
+            {
                 Calls.Add((path, userId));
+                Played.Add(played);
+            }
             return status;
         }
     }
