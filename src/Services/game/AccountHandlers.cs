@@ -66,7 +66,7 @@ public static class AccountHandlers
         {
             // Answered as a refusal that still carries the account, so the client can ask for a name.
             context.Reply.Errno = ApiReturnCode.Account_NeedUserName;
-            NameGrants.Grant(context, userId);
+            context.Reply.Result[ApiParamKeys.SessionId] = NameGrants.Grant(context, userId);
             return;
         }
         StartSession(context, userId);
@@ -94,12 +94,17 @@ public static class AccountHandlers
             );
     }
 
-    /// <summary>Gives a signed-up account its user document with what a new player starts with.</summary>
+    /// <summary>
+    /// Gives a signed-up account its user document with what a new player starts with. Only the holder of the
+    /// password does: the document is what the account's next sign-in asks a name for.
+    /// </summary>
     private static void RegisterUserData(GameContext context)
     {
         var account =
             FindAccount(context, LoginId(context))
             ?? throw new GameException(ApiReturnCode.DB_NotRegisterUserLoginAccount, "no such account");
+        if (!PasswordHash.Verify(context.TextOr(ApiParamKeys.UserPW, ""), account.Hash))
+            throw new GameException(ApiReturnCode.MissMatchPassword, "wrong password");
         if (context.Scalar("SELECT 1 FROM users WHERE user_id = $u", ("$u", account.UserId)) != null)
             throw new GameException(ApiReturnCode.Account_AlreadyRegistered, "already registered");
         NewAccount.Create(context, account.UserId);
@@ -107,7 +112,8 @@ public static class AccountHandlers
 
     /// <summary>
     /// Names a new account. The request carries no password, so only an unnamed account whose sign-in was just
-    /// checked and answered with a request for a name can be named this way; renaming is a signed-in command.
+    /// checked and answered with a request for a name can be named this way, by the one who holds the token of
+    /// that answer; renaming is a signed-in command.
     /// </summary>
     private static void RegisterName(GameContext context)
     {
@@ -120,9 +126,9 @@ public static class AccountHandlers
     public static void NameAccount(GameContext context, long userId)
     {
         context.UserId = userId;
+        NameGrants.Check(context, userId, context.TextOr(ApiParamKeys.SessionId, ""));
         if (!string.IsNullOrEmpty(context.User.Name))
             throw new GameException(ApiReturnCode.Account_AlreadyRegistered, "already named");
-        NameGrants.Check(context, userId);
         var name = GameText.Unescape(context.Text(ApiParamKeys.Username));
         UserNames.Claim(context, name);
         context.User.Name = name;

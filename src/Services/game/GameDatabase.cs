@@ -62,7 +62,8 @@ public sealed class GameDatabase
             PRIMARY KEY (user_id, other_id));
         CREATE TABLE IF NOT EXISTS name_grants (
             user_id INTEGER PRIMARY KEY,
-            granted INTEGER NOT NULL);
+            granted INTEGER NOT NULL,
+            token TEXT NOT NULL DEFAULT '');
         CREATE TABLE IF NOT EXISTS clans (
             clan_id TEXT PRIMARY KEY,
             name TEXT NOT NULL UNIQUE COLLATE NOCASE,
@@ -144,6 +145,24 @@ public sealed class GameDatabase
         using var command = connection.CreateCommand();
         command.CommandText = Schema;
         command.ExecuteNonQuery();
+        AddColumn(connection, "name_grants", "token", "TEXT NOT NULL DEFAULT ''");
+    }
+
+    /// <summary>
+    /// Brings a table of an older file up to date with a column that came later; rows made before it get the
+    /// column's default. A table that has it already is left alone.
+    /// </summary>
+    private static void AddColumn(SqliteConnection connection, string table, string column, string definition)
+    {
+        using (var info = connection.CreateCommand())
+        {
+            info.CommandText = $"SELECT 1 FROM pragma_table_info('{table}') WHERE name = '{column}'";
+            if (info.ExecuteScalar() != null)
+                return;
+        }
+        using var alter = connection.CreateCommand();
+        alter.CommandText = $"ALTER TABLE {table} ADD COLUMN {column} {definition}";
+        alter.ExecuteNonQuery();
     }
 
     public string Path { get; }

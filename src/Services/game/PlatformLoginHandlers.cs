@@ -61,7 +61,7 @@ public static class PlatformLoginHandlers
         if (string.IsNullOrEmpty(context.User.Name))
         {
             context.Reply.Errno = ApiReturnCode.Account_NeedUserName;
-            NameGrants.Grant(context, userId);
+            context.Reply.Result[ApiParamKeys.SessionId] = NameGrants.Grant(context, userId);
             return;
         }
         AccountHandlers.StartSession(context, userId);

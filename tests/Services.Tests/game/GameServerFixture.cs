@@ -73,12 +73,23 @@ public sealed class GameServerFixture : IAsyncDisposable
     public async Task<string> NewPlayerAsync(string login, string password = "secret-pw", string? name = null)
     {
         Expect(0, await GetAsync("api/user/create_login_account", ("uid", login), ("upw", password)));
-        Expect(0, await GetAsync("api/user/register_sorvell", ("uid", login)));
-        Expect(10007, await GetAsync("api/user/login_sorvell", ("uid", login), ("upw", password)));
-        Expect(0, await GetAsync("api/user/registername_sorvell", ("uid", login), ("username", name ?? login)));
+        Expect(0, await GetAsync("api/user/register_sorvell", ("uid", login), ("upw", password)));
+        var token = await NameTokenAsync(login, password);
+        Expect(
+            0,
+            await GetAsync("api/user/registername_sorvell", ("uid", login), ("username", name ?? login), ("sid", token))
+        );
         var reply = await GetAsync("api/user/login_sorvell", ("uid", login), ("upw", password));
         Expect(0, reply);
         LastUserId = long.Parse((string)reply["result"]!["aid"]!);
+        return (string)reply["result"]!["sid"]!;
+    }
+
+    /// <summary>Signs an unnamed account in; returns the token its request for a name came with.</summary>
+    public async Task<string> NameTokenAsync(string login, string password)
+    {
+        var reply = await GetAsync("api/user/login_sorvell", ("uid", login), ("upw", password));
+        Expect(10007, reply);
         return (string)reply["result"]!["sid"]!;
     }
 

@@ -18,9 +18,12 @@ public static class RemotePlayer
     public static async Task<string> SignUpAsync(HttpClient http, string login)
     {
         await GetAsync(http, $"api/user/create_login_account?uid={login}&upw=pw");
-        await GetAsync(http, $"api/user/register_sorvell?uid={login}");
-        await GetAsync(http, $"api/user/login_sorvell?uid={login}&upw=pw");
-        await GetAsync(http, $"api/user/registername_sorvell?uid={login}&username={login}");
+        await GetAsync(http, $"api/user/register_sorvell?uid={login}&upw=pw");
+        var unnamed = await GetAsync(http, $"api/user/login_sorvell?uid={login}&upw=pw");
+        await GetAsync(
+            http,
+            $"api/user/registername_sorvell?uid={login}&username={login}&sid={unnamed["result"]!["sid"]}"
+        );
         var reply = await GetAsync(http, $"api/user/login_sorvell?uid={login}&upw=pw");
         GameServerFixture.Expect(0, reply);
         return (string)reply["result"]!["sid"]!;

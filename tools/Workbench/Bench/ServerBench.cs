@@ -75,10 +75,14 @@ static class ServerBench
     static async Task<string> SignUpAsync(HttpClient http, string login)
     {
         await SendAsync(http, $"api/user/create_login_account?uid={login}&upw=pw");
-        await SendAsync(http, $"api/user/register_sorvell?uid={login}");
-        // A new account's first sign-in asks for a name, which is given before signing in again.
-        await SendAsync(http, $"api/user/login_sorvell?uid={login}&upw=pw", NameWanted);
-        await SendAsync(http, $"api/user/registername_sorvell?uid={login}&username={login}");
+        await SendAsync(http, $"api/user/register_sorvell?uid={login}&upw=pw");
+        // A new account's first sign-in asks for a name, which is given with that answer's token before signing in
+        // again.
+        var unnamed = await SendAsync(http, $"api/user/login_sorvell?uid={login}&upw=pw", NameWanted);
+        await SendAsync(
+            http,
+            $"api/user/registername_sorvell?uid={login}&username={login}&sid={unnamed["result"]!["sid"]}"
+        );
         var reply = await SendAsync(http, $"api/user/login_sorvell?uid={login}&upw=pw");
         return (string)reply["result"]!["sid"]!;
     }

@@ -42,6 +42,8 @@ public enum StepKind
     Grant,
     Clock,
     Player,
+    Damage,
+    File,
 }
 
 /// <summary>What a step looks for on screen: a widget by object name, or a label by its text.</summary>

@@ -22,10 +22,16 @@ static class OtherPlayers
         CheckName(name);
         var login = Login(name);
         Expect(0, Get("api/user/create_login_account", ("uid", login), ("upw", Password)), "sign up");
-        Expect(0, Get("api/user/register_sorvell", ("uid", login)), "register");
-        // A new account is asked for its name at its first sign-in.
-        Expect(10007, Get("api/user/login_sorvell", ("uid", login), ("upw", Password)), "sign in");
-        Expect(0, Get("api/user/registername_sorvell", ("uid", login), ("username", name)), "name the account");
+        Expect(0, Get("api/user/register_sorvell", ("uid", login), ("upw", Password)), "register");
+        // A new account is asked for its name at its first sign-in, and named with the token of that answer.
+        var unnamed = Get("api/user/login_sorvell", ("uid", login), ("upw", Password));
+        Expect(10007, unnamed, "sign in");
+        var token = (string?)unnamed["result"]?["sid"] ?? "";
+        Expect(
+            0,
+            Get("api/user/registername_sorvell", ("uid", login), ("username", name), ("sid", token)),
+            "name the account"
+        );
         var aid = (string?)SignIn(name)["result"]?["aid"] ?? throw new DriveFailure($"{name} has no account id");
         SetLevel(dataPath, long.Parse(aid, System.Globalization.CultureInfo.InvariantCulture), level);
     }

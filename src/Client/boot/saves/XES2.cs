@@ -64,7 +64,9 @@ public static partial class XES2
             var data = JsonConvert.DeserializeObject<T>(text, ES2SaveHelper.GetSetting().Json);
             if (data != null)
                 return data;
-            Debug.LogError("XES2 data is null." + key);
+            // An empty file or a bare "null" holds no record: damaged like any other, not a fault of the game.
+            Debug.LogWarning("XES2 data is null." + key);
+            KeepAside(key, text);
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or ArgumentException)
         {

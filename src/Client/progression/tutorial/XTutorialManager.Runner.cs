@@ -459,7 +459,8 @@ public partial class XTutorialManager
         return state == XGameModeStateType.GetReady && XGameData.StageInfo is not { modeType: CSStageType.Tutorial };
     }
 
-    static bool IsMatchResultShowing() => XGlobal.GameModeManager?.State == XGameModeStateType.Finish;
+    /// <summary>The match UI tells whether its result panel is up; the mode state alone does not.</summary>
+    static bool IsMatchResultShowing() => XGlobal.ui?.game?.IsShowGameResult() ?? false;
 
     public static void ShowVirtualKey(bool show)
     {
