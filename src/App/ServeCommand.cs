@@ -37,6 +37,13 @@ public static class ServeCommand
         Description = "Started for development: accepts the developer console command.",
     };
 
+    public static readonly Option<bool> FastMatches = new("--fast-matches")
+    {
+        Description =
+            "Matches against bots and stages may complete sooner than they take in real time, for games whose time runs faster.",
+        Hidden = true,
+    };
+
     public static readonly Option<int> Parent = new("--parent")
     {
         Description =
@@ -54,6 +61,7 @@ public static class ServeCommand
         command.Options.Add(ContentPort);
         command.Options.Add(Dev);
         command.Options.Add(Parent);
+        command.Options.Add(FastMatches);
         command.SetAction(result =>
             Run(
                 result.GetValue(Data),
@@ -62,7 +70,8 @@ public static class ServeCommand
                 result.GetValue(Dev),
                 result.GetValue(Parent),
                 result.GetValue(Content),
-                result.GetValue(ContentPort)
+                result.GetValue(ContentPort),
+                result.GetValue(FastMatches)
             )
         );
         return command;
@@ -75,7 +84,8 @@ public static class ServeCommand
         bool dev,
         int parent = 0,
         string? content = null,
-        int contentPort = 0
+        int contentPort = 0,
+        bool fastMatches = false
     )
     {
         if (listen != null && !System.Net.IPAddress.TryParse(listen, out _))
@@ -95,6 +105,7 @@ public static class ServeCommand
             ListenAddress = listen ?? "127.0.0.1",
             Port = port,
             Development = dev,
+            FastMatches = fastMatches,
             WelcomeMails = true,
             // Only a development server's clock can be moved on, by its console.
             Clock = dev ? DevelopmentClock.Load(directory) : TimeProvider.System,

@@ -103,6 +103,17 @@ public static class MatchHandlers
             GameText.Unescape(context.TextOr(ApiParamKeys.FriendlyRoomName, "")),
             GameText.Unescape(context.TextOr(ApiParamKeys.FriendlyRoomPwd, ""))
         );
+        // The match of an entered stage starts under the session its entry opened, which its report pays from.
+        if (
+            gameId.Length == 0
+            && context.User.GameSession is { GameId: { } entered } stage
+            && entered.StartsWith("stage:", StringComparison.Ordinal)
+            && stage.Mode == mode
+        )
+        {
+            SyncBlocks.AddUserdata(context);
+            return;
+        }
         context.User.GameSession = session;
         SyncBlocks.AddUserdata(context);
     }
@@ -246,7 +257,8 @@ public static class MatchHandlers
     /// one) pays by the room's report for this player, taken once: its result and kill count, and only a room the
     /// service's matchmaking made for a ladder or clan instance plays as that instance. A match without a room (the
     /// bots, practice and the stages run on the player's own machine) pays by the client's result, within what
-    /// one match can hold. Either is refused when it ended sooner than any match of its mode can. The session's
+    /// one match can hold. Either is refused when it ended sooner than any match of its mode can (unless the server
+    /// was started for games whose time runs faster than the clock). The session's
     /// match type, mode and instance become the ones it is paid as.
     /// </summary>
     private static PlayedGame Played(GameContext context, GameSession session)
@@ -265,13 +277,19 @@ public static class MatchHandlers
             }
             else
                 PlayAsUnmatched(context, session);
-            if (row.Seconds < ShortestMatchSeconds(ModeRow(context, session.Mode), againstBots: false))
+            if (
+                !context.Options.FastMatches
+                && row.Seconds < ShortestMatchSeconds(ModeRow(context, session.Mode), againstBots: false)
+            )
                 throw new GameException(ApiReturnCode.DoNotGameComplet, "the room's match ended too soon");
             return new PlayedGame(row.Result, Math.Min(row.Kills, MaxKillsPerMatch), row.MatchId);
         }
         PlayAsUnmatched(context, session);
         var seconds = (context.Now - session.StartTime).TotalSeconds;
-        if (seconds < ShortestMatchSeconds(ModeRow(context, session.Mode), againstBots: true))
+        if (
+            !context.Options.FastMatches
+            && seconds < ShortestMatchSeconds(ModeRow(context, session.Mode), againstBots: true)
+        )
             throw new GameException(ApiReturnCode.DoNotGameComplet, "completed sooner than the match can end");
         var result = context.Has(ApiParamKeys.Winlose)
             ? (CSWinlose)context.Int(ApiParamKeys.Winlose, (int)CSWinlose.None, (int)CSWinlose.Lose)
