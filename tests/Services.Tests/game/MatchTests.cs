@@ -18,6 +18,23 @@ public class MatchTests
     private static (string, string)[] Complete(string sid, string room, string gold) =>
         [("sid", sid), ("earngold", gold), ("friendly_match", "False"), ("game_id", CSUrlCodec.Encode(room))];
 
+    /// <summary>
+    /// The room's report of a match the player played alone; a ladder match is one the service's matchmaking made
+    /// for the ladder's instance.
+    /// </summary>
+    private static void PlayedAs(
+        GameServerFixture game,
+        string sid,
+        string room,
+        CS.MatchType match,
+        XGameModeType mode,
+        CSWinlose result
+    )
+    {
+        var instances = game.Server.Tables.gameModeInstance.m_InstancesByMatchType;
+        game.Played(sid, room, result, matchedInstance: match == CS.MatchType.Rank ? instances[match][mode].nID : 0);
+    }
+
     [Fact]
     public async Task A_match_is_entered_started_and_paid_once()
     {
@@ -91,7 +108,6 @@ public class MatchTests
             // An ordinary duel is no ladder match: it moves no rating and reports none.
             (CS.MatchType.Normal, XGameModeType.Duel, CSWinlose.Win, "Duel", 0, 0, []),
         };
-        var instances = game.Server.Tables.gameModeInstance.m_InstancesByMatchType;
         JObject? last = null;
         foreach (var (match, mode, result, ladder, before, delta, placement) in cases)
         {
@@ -107,13 +123,7 @@ public class MatchTests
                     ("friendly_match", "False")
                 )
             );
-            // A ladder match is one the service's matchmaking made for the ladder's instance.
-            game.Played(
-                sid,
-                room,
-                result,
-                matchedInstance: match == CS.MatchType.Rank ? instances[match][mode].nID : 0
-            );
+            PlayedAs(game, sid, room, match, mode, result);
             var done = await game.GetAsync("api/game/complete_game", Complete(sid, room, "0"));
             GameServerFixture.Expect(0, done);
             last = done;
@@ -163,7 +173,6 @@ public class MatchTests
             (CS.MatchType.Rank, XGameModeType.TeamDeathMatch, CSWinlose.Win, teamEnter + teamWin),
             (CS.MatchType.Normal, XGameModeType.Duel, CSWinlose.Win, 0),
         };
-        var instances = game.Server.Tables.gameModeInstance.m_InstancesByMatchType;
         var gauge = 9;
         foreach (var (match, mode, result, points) in cases)
         {
@@ -179,12 +188,7 @@ public class MatchTests
                     ("friendly_match", "False")
                 )
             );
-            game.Played(
-                sid,
-                room,
-                result,
-                matchedInstance: match == CS.MatchType.Rank ? instances[match][mode].nID : 0
-            );
+            PlayedAs(game, sid, room, match, mode, result);
             var done = await game.GetAsync("api/game/complete_game", Complete(sid, room, "0"));
             GameServerFixture.Expect(0, done);
             var trophy = done["result"]!["complete_game"]!["trophyPoint"]!;
