@@ -315,9 +315,10 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<string, strin
             return null;
         var session = Session(parameters);
         var players = new List<PlayedResult>();
+        // A player who dropped and whose place is kept still played it; one who left is no longer in the room.
         foreach (var actor in room.Actors)
         {
-            if (!actor.IsActive || !long.TryParse(actor.UserId, out var account))
+            if (!long.TryParse(actor.UserId, out var account))
                 continue;
             var name = NameOf(actor);
             players.Add(Result(account, name, session?.AnalyzeWinLose(name) ?? CSWinlose.None));
@@ -360,7 +361,8 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<string, strin
         {
             return JsonConvert.DeserializeObject<DTOPhoton.DTOGameSession>(json);
         }
-        catch (JsonException)
+        catch (Exception fault)
+            when (fault is JsonException or ArgumentException or FormatException or OverflowException)
         {
             return null;
         }
