@@ -135,12 +135,19 @@ public sealed class GameDatabase
         """;
 
     private readonly string m_connectionString;
+    private readonly string m_readOnlyConnectionString;
 
     public GameDatabase(string directory)
     {
         Directory.CreateDirectory(directory);
         Path = System.IO.Path.Combine(directory, FileName);
         m_connectionString = new SqliteConnectionStringBuilder { DataSource = Path, Pooling = true }.ToString();
+        m_readOnlyConnectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path,
+            Pooling = true,
+            Mode = SqliteOpenMode.ReadOnly,
+        }.ToString();
         using var connection = Open();
         using var command = connection.CreateCommand();
         command.CommandText = Schema;
@@ -168,9 +175,14 @@ public sealed class GameDatabase
     public string Path { get; }
 
     /// <summary>A new connection; commits are durable once the call returns, even if the process is killed.</summary>
-    public SqliteConnection Open()
+    public SqliteConnection Open() => Open(m_connectionString);
+
+    /// <summary>A new connection that can only read: a write through it fails at once instead of waiting.</summary>
+    public SqliteConnection OpenReadOnly() => Open(m_readOnlyConnectionString);
+
+    private static SqliteConnection Open(string connectionString)
     {
-        var connection = new SqliteConnection(m_connectionString);
+        var connection = new SqliteConnection(connectionString);
         connection.Open();
         using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000;";

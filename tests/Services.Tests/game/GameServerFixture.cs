@@ -34,18 +34,20 @@ public sealed class GameServerFixture : IAsyncDisposable
         bool development = false,
         string? folder = null,
         bool welcomeMails = false,
-        TimeProvider? clock = null
+        TimeProvider? clock = null,
+        Func<string, GameServerOptions>? options = null
     )
     {
         folder ??= Directory.CreateTempSubdirectory("quorvane-game-").FullName;
         var server = await GameServer.StartAsync(
-            new GameServerOptions
-            {
-                DataDirectory = folder,
-                Development = development,
-                WelcomeMails = welcomeMails,
-                Clock = clock ?? TimeProvider.System,
-            }
+            options?.Invoke(folder)
+                ?? new GameServerOptions
+                {
+                    DataDirectory = folder,
+                    Development = development,
+                    WelcomeMails = welcomeMails,
+                    Clock = clock ?? TimeProvider.System,
+                }
         );
         return new GameServerFixture(server, folder);
     }
