@@ -115,6 +115,7 @@ public sealed partial class RoomService
             m_reserved.Remove(name);
         }
         m_rooms[name] = room;
+        MarkMatched(room, peer.UserId);
         var actor = Enter(peer, room, playerProperties, created: true);
         room.Plugin.OnCreated(room, actor);
     }
