@@ -109,6 +109,27 @@ public sealed class GameDatabase
             game INTEGER NOT NULL,
             result INTEGER NOT NULL,
             PRIMARY KEY (user_id, rank_type, game));
+        CREATE TABLE IF NOT EXISTS played_matches (
+            match_id TEXT NOT NULL,
+            user_id INTEGER NOT NULL,
+            game_id TEXT NOT NULL,
+            matched_instance INTEGER NOT NULL,
+            claimed_instance INTEGER NOT NULL,
+            match_type INTEGER NOT NULL,
+            mode INTEGER NOT NULL,
+            seconds REAL NOT NULL,
+            result INTEGER NOT NULL,
+            kills INTEGER NOT NULL,
+            deaths INTEGER NOT NULL,
+            assists INTEGER NOT NULL,
+            reported INTEGER NOT NULL,
+            paid INTEGER NOT NULL,
+            PRIMARY KEY (match_id, user_id));
+        CREATE INDEX IF NOT EXISTS played_matches_player ON played_matches (user_id, game_id, paid);
+        CREATE TABLE IF NOT EXISTS clan_war_points (
+            user_id INTEGER NOT NULL,
+            game_id TEXT NOT NULL,
+            PRIMARY KEY (user_id, game_id));
         CREATE INDEX IF NOT EXISTS friends_other ON friends (other_id, state);
         CREATE INDEX IF NOT EXISTS ranking_order ON ranking (season, rank_type, score DESC);
         """;

@@ -21,6 +21,12 @@ public sealed class GameServerOptions
     /// <summary>New accounts find a few welcome mails; the served game has them, tests start with an empty box.</summary>
     public bool WelcomeMails { get; init; }
 
+    /// <summary>
+    /// A match without a room may complete sooner than a match of its mode takes in real time: for the workbench,
+    /// whose games without a window run their time faster than the clock.
+    /// </summary>
+    public bool FastMatches { get; init; }
+
     /// <summary>Time of the server's clock; tests move it to cross daily and weekly resets.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
