@@ -109,17 +109,45 @@ public sealed class GameDatabase
             game INTEGER NOT NULL,
             result INTEGER NOT NULL,
             PRIMARY KEY (user_id, rank_type, game));
+        CREATE TABLE IF NOT EXISTS played_matches (
+            match_id TEXT NOT NULL,
+            user_id INTEGER NOT NULL,
+            game_id TEXT NOT NULL,
+            matched_instance INTEGER NOT NULL,
+            claimed_instance INTEGER NOT NULL,
+            match_type INTEGER NOT NULL,
+            mode INTEGER NOT NULL,
+            seconds REAL NOT NULL,
+            result INTEGER NOT NULL,
+            kills INTEGER NOT NULL,
+            deaths INTEGER NOT NULL,
+            assists INTEGER NOT NULL,
+            reported INTEGER NOT NULL,
+            paid INTEGER NOT NULL,
+            PRIMARY KEY (match_id, user_id));
+        CREATE INDEX IF NOT EXISTS played_matches_player ON played_matches (user_id, game_id, paid);
+        CREATE TABLE IF NOT EXISTS clan_war_points (
+            user_id INTEGER NOT NULL,
+            game_id TEXT NOT NULL,
+            PRIMARY KEY (user_id, game_id));
         CREATE INDEX IF NOT EXISTS friends_other ON friends (other_id, state);
         CREATE INDEX IF NOT EXISTS ranking_order ON ranking (season, rank_type, score DESC);
         """;
 
     private readonly string m_connectionString;
+    private readonly string m_readOnlyConnectionString;
 
     public GameDatabase(string directory)
     {
         Directory.CreateDirectory(directory);
         Path = System.IO.Path.Combine(directory, FileName);
         m_connectionString = new SqliteConnectionStringBuilder { DataSource = Path, Pooling = true }.ToString();
+        m_readOnlyConnectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path,
+            Pooling = true,
+            Mode = SqliteOpenMode.ReadOnly,
+        }.ToString();
         using var connection = Open();
         using var command = connection.CreateCommand();
         command.CommandText = Schema;
@@ -147,9 +175,14 @@ public sealed class GameDatabase
     public string Path { get; }
 
     /// <summary>A new connection; commits are durable once the call returns, even if the process is killed.</summary>
-    public SqliteConnection Open()
+    public SqliteConnection Open() => Open(m_connectionString);
+
+    /// <summary>A new connection that can only read: a write through it fails at once instead of waiting.</summary>
+    public SqliteConnection OpenReadOnly() => Open(m_readOnlyConnectionString);
+
+    private static SqliteConnection Open(string connectionString)
     {
-        var connection = new SqliteConnection(m_connectionString);
+        var connection = new SqliteConnection(connectionString);
         connection.Open();
         using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000;";

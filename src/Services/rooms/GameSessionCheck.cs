@@ -2,7 +2,8 @@ namespace Services;
 
 /// <summary>
 /// The room service's proof of login: the player's name is his account id and his token is the
-/// session id the game server handed him; both must name the same live session.
+/// session id the game server handed him; both must name the same live session. Everything is read beside the
+/// game server's commands, never waiting for them, so the room thread is not held up by a busy game server.
 /// </summary>
 public sealed class GameSessionCheck(GameServer server) : ISessionCheck
 {
@@ -10,24 +11,22 @@ public sealed class GameSessionCheck(GameServer server) : ISessionCheck
     {
         if (!long.TryParse(userId, out var account) || account <= 0 || token.Length == 0)
             return false;
-        var valid = false;
         try
         {
-            server.Transact(account, context => valid = GameSessions.Resolve(context, token) == account);
+            return server.Read(account, context => GameSessions.Resolve(context, token) == account);
         }
         catch (GameException)
         {
             // Unknown or ended sessions are refused like a wrong account.
+            return false;
         }
-        return valid;
     }
 
     public string? NameOf(string userId)
     {
         if (!long.TryParse(userId, out var account) || account <= 0)
             return null;
-        string? name = null;
-        server.Transact(account, context => name = PlayerSummaries.Of(context, account)?.Name);
+        var name = server.Read(account, context => PlayerSummaries.Of(context, account)?.Name);
         return string.IsNullOrEmpty(name) ? null : name;
     }
 
@@ -35,15 +34,12 @@ public sealed class GameSessionCheck(GameServer server) : ISessionCheck
     {
         if (!long.TryParse(userId, out var account) || account <= 0)
             return null;
-        ClanIdentity? clan = null;
-        server.Transact(
+        return server.Read(
             account,
             context =>
-            {
-                if (ClanStore.ClanOf(context, account) is { } id && ClanStore.Load(context, id) is { } record)
-                    clan = new ClanIdentity(id, record.Info.ClanName ?? "", record.Info.MarkId, record.Info.ColorId);
-            }
+                ClanStore.ClanOf(context, account) is { } id && ClanStore.Load(context, id) is { } record
+                    ? new ClanIdentity(id, record.Info.ClanName ?? "", record.Info.MarkId, record.Info.ColorId)
+                    : null
         );
-        return clan;
     }
 }

@@ -108,6 +108,7 @@ public sealed partial class RoomService
         }
         var room = new ServiceRoom(name, options, m_plugins());
         m_rooms[name] = room;
+        MarkMatched(room, peer.UserId);
         var actor = Enter(peer, room, playerProperties, created: true);
         room.Plugin.OnCreated(room, actor);
     }

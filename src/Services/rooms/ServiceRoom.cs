@@ -25,6 +25,9 @@ public sealed class ServiceRoom
     public Hashtable Properties { get; }
     public List<RoomActor> Actors { get; } = [];
     public int MasterClientId { get; private set; }
+
+    /// <summary>The mode instance the service's matchmaking made this room for; 0 for a room its players made.</summary>
+    public int MatchedInstance { get; internal set; }
     internal long EmptySince { get; set; } = -1;
 
     public int ActiveCount

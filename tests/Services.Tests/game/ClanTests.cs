@@ -351,6 +351,11 @@ public class ClanTests
             ("friendly_match", "False"),
             ("char_party_id", "0")
         );
+        // One war is one match the clan-war matchmaking made, reported for each of its players.
+        var instance = game.Server.Tables.gameModeInstance.m_InstancesByMatchType[CS.MatchType.Clan][
+            CSGameHelper.GetClanWarGameMode()
+        ];
+        game.Played(p.Sid, war, result, kills: 1, matchedInstance: instance.nID, matchId: war);
         var done = await OkAsync(
             game,
             "api/game/complete_game",

@@ -42,6 +42,7 @@ public enum StepKind
     Grant,
     Clock,
     Player,
+    Peer,
     Damage,
     File,
 }

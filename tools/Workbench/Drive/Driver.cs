@@ -116,6 +116,10 @@ public sealed partial class Driver(
         {
             return Fail(current, $"exception: {e}");
         }
+        finally
+        {
+            DisposePeers();
+        }
     }
 
     int Fail(DriveStep? step, string reason)
@@ -216,6 +220,9 @@ public sealed partial class Driver(
             case StepKind.Player when step.text.Length > 0:
                 OtherPlayers.JoinClan(step.target.value, step.text);
                 log.WriteLine($"  {step.target.value} asked to join {step.text}");
+                break;
+            case StepKind.Peer:
+                Peer(step);
                 break;
             case StepKind.Player:
                 OtherPlayers.Make(game.dataPath, step.target.value, step.count);
@@ -665,6 +672,7 @@ public sealed partial class Driver(
     double Frame()
     {
         var counted = game.Frame();
+        ServicePeers();
         ThrowOnLoggedError();
         m_clients.ThrowOnFailure();
         if (m_lag != default || m_lagged != null)

@@ -47,6 +47,16 @@ static class OtherPlayers
         Expect(0, Get("api/clan/join", ("sid", sid), ("clan_id", (string)clan["clan_id"]!)), $"join {clanName}");
     }
 
+    /// <summary>The account id and a fresh session of a player made by `player NAME LEVEL`.</summary>
+    public static (string aid, string sid) Credentials(string name)
+    {
+        var result = SignIn(name)["result"];
+        return (
+            (string?)result?["aid"] ?? throw new DriveFailure($"{name} has no account id"),
+            (string?)result?["sid"] ?? throw new DriveFailure($"{name} got no session")
+        );
+    }
+
     static string Session(string name) =>
         (string?)SignIn(name)["result"]?["sid"] ?? throw new DriveFailure($"{name} got no session");
 

@@ -429,6 +429,21 @@ public static class StepParser
                     text = words[2].value,
                     values = [words[3].value],
                 };
+            case "peer":
+                // A hostile player of his own: `peer NAME VERB ...`; the verbs and their words are HostilePeer's.
+                if (words.Count < 3 || words[2].quoted || !HostilePeer.Verbs.Contains(words[2].value))
+                    throw new ScenarioException(
+                        file,
+                        line,
+                        $"peer wants NAME and one of {string.Join(", ", HostilePeer.Verbs)}"
+                    );
+                return at with
+                {
+                    kind = StepKind.Peer,
+                    target = Name(words[1], file, line),
+                    text = words[2].value,
+                    values = [.. words.Skip(3).Select(w => w.quoted ? "s:" + w.value : w.value)],
+                };
             case "heard" or "agree":
                 Expect(words, 2, 3, file, line);
                 return at with

@@ -9,7 +9,7 @@ namespace Client;
 public static partial class XES2
 {
     /// <summary>Suffix of the copy a damaged entry is kept under.</summary>
-    public const string DamagedSuffix = ".damaged";
+    public const string DamagedSuffix = SaveStore.DamagedSuffix;
 
     /// <summary>Writes the record now; a failed write is logged and dropped, the caller goes on.</summary>
     public static void Save(object data, string key)

@@ -111,6 +111,7 @@ public partial class XTutorialManager
         if (m_tutoGroup == null)
             return;
         var group = m_tutoGroup;
+        XGlobal.TalkingDataManager?.GameAnalytics?.OnTutorialStepProcess(group.id, curGroupID, curTutorialIdx);
         var panel = pnlTutorial;
         panel?.SetSkipable(false);
         if (CheckGroupEnd(curGroupID, index))

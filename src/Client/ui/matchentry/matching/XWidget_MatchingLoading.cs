@@ -54,6 +54,8 @@ public sealed class XWidget_MatchingLoading : MonoSingleton<XWidget_MatchingLoad
 
     public XWidget_MatchingLoadingClanInfo BlueClan => m_BlueMatchingLoadingClanInfo;
 
+    public XUIMessageBox MessageBox => m_messageBox;
+
     /// <summary>A template that does not load leaves the screen created but without contents.</summary>
     protected override void Init()
     {
