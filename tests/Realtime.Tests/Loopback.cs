@@ -6,22 +6,29 @@ namespace Realtime.Tests;
 /// <summary>A room service on a free loopback port and the clients that talk to it, all stopped on dispose.</summary>
 public sealed class Loopback : IDisposable
 {
-    private sealed class TokenCheck(Dictionary<string, string> clans) : ISessionCheck
+    private sealed class TokenCheck(Dictionary<string, string> clans, Dictionary<string, HashSet<string>> friends)
+        : ISessionCheck
     {
         public bool IsValid(string userId, string token) => token == Token(userId);
 
         public ClanIdentity? ClanOf(string userId) =>
             clans.TryGetValue(userId, out var clan) ? new ClanIdentity(clan, "Clan " + clan, 1, 2) : null;
+
+        public IReadOnlySet<string> RelationsOf(string userId) =>
+            friends.TryGetValue(userId, out var mine) ? mine : new HashSet<string>();
     }
 
     /// <summary>The clan each user belongs to, as the game server would say; users not listed have none.</summary>
     public Dictionary<string, string> Clans { get; } = [];
 
+    /// <summary>The players each user may see the presence of, as the game server would say.</summary>
+    public Dictionary<string, HashSet<string>> Friends { get; } = [];
+
     private readonly List<(RealtimeClient Client, Recorder Recorder)> m_clients = [];
 
     public Loopback(Func<RoomPlugin>? plugins = null)
     {
-        Service = new RoomService(new TokenCheck(Clans), plugins, instanceId => instanceId * 10);
+        Service = new RoomService(new TokenCheck(Clans, Friends), plugins, instanceId => instanceId * 10);
         Service.Start(IPAddress.Loopback, 0);
     }
 
