@@ -15,7 +15,7 @@ public sealed class GameSessionCheck(GameServer server) : ISessionCheck
             return false;
         try
         {
-            return server.Read(account, context => GameSessions.Resolve(context, token) == account);
+            return server.Read(account, context => GameSessions.Resolve(context, token, noteUse: false) == account);
         }
         catch (GameException)
         {
@@ -37,7 +37,7 @@ public sealed class GameSessionCheck(GameServer server) : ISessionCheck
         var relations = new HashSet<string>(StringComparer.Ordinal);
         if (!long.TryParse(userId, out var account) || account <= 0)
             return relations;
-        server.Transact(
+        server.Read(
             account,
             context =>
             {
@@ -54,6 +54,7 @@ public sealed class GameSessionCheck(GameServer server) : ISessionCheck
                     foreach (var member in ClanStore.Members(context, clan))
                         if (member.UserId != account)
                             relations.Add(member.UserId.ToString(CultureInfo.InvariantCulture));
+                return relations;
             }
         );
         return relations;
