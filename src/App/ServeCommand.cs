@@ -43,6 +43,13 @@ public static class ServeCommand
         Description = "Started for development: accepts the developer console command.",
     };
 
+    public static readonly Option<bool> FastMatches = new("--fast-matches")
+    {
+        Description =
+            "Matches against bots and stages may complete sooner than they take in real time, for games whose time runs faster.",
+        Hidden = true,
+    };
+
     public static readonly Option<int> Parent = new("--parent")
     {
         Description =
@@ -61,6 +68,7 @@ public static class ServeCommand
         command.Options.Add(PublicAddress);
         command.Options.Add(Dev);
         command.Options.Add(Parent);
+        command.Options.Add(FastMatches);
         command.SetAction(result =>
             Run(
                 result.GetValue(Data),
@@ -70,7 +78,8 @@ public static class ServeCommand
                 result.GetValue(Parent),
                 result.GetValue(Content),
                 result.GetValue(ContentPort),
-                result.GetValue(PublicAddress)
+                result.GetValue(PublicAddress),
+                result.GetValue(FastMatches)
             )
         );
         return command;
@@ -84,7 +93,8 @@ public static class ServeCommand
         int parent = 0,
         string? content = null,
         int contentPort = 0,
-        string? publicAddress = null
+        string? publicAddress = null,
+        bool fastMatches = false
     )
     {
         if (publicAddress != null && Uri.CheckHostName(publicAddress.Trim('[', ']')) == UriHostNameType.Unknown)
@@ -111,6 +121,7 @@ public static class ServeCommand
             ListenAddress = listen ?? "127.0.0.1",
             Port = port,
             Development = dev,
+            FastMatches = fastMatches,
             WelcomeMails = true,
             // Only a development server's clock can be moved on, by its console.
             Clock = dev ? DevelopmentClock.Load(directory) : TimeProvider.System,
@@ -145,9 +156,10 @@ public static class ServeCommand
         );
         await using var server = await GameServer.StartAsync(options);
         Console.WriteLine($"game server listening on {server.BaseUrl}");
+        var sessions = new GameSessionCheck(server);
         using var rooms = new RoomService(
-            new GameSessionCheck(server),
-            () => new GameRoomPlugin(new GameServerFinishReporter(server)),
+            sessions,
+            () => new GameRoomPlugin(new GameServerFinishReporter(server), sessions.NameOf),
             instanceId => server.Tables.gameModeInstance?.GetInfo(instanceId)?.SectorID ?? 0,
             new GameServerWebCalls(server)
         );

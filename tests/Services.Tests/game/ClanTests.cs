@@ -351,6 +351,11 @@ public class ClanTests
             ("friendly_match", "False"),
             ("char_party_id", "0")
         );
+        // One war is one match the clan-war matchmaking made, reported for each of its players.
+        var instance = game.Server.Tables.gameModeInstance.m_InstancesByMatchType[CS.MatchType.Clan][
+            CSGameHelper.GetClanWarGameMode()
+        ];
+        game.Played(p.Sid, war, result, kills: 1, matchedInstance: instance.nID, matchId: war);
         var done = await OkAsync(
             game,
             "api/game/complete_game",
@@ -447,7 +452,11 @@ public class ClanTests
             await FinishClanWarAsync(game, ben, $"war-{war}", CSWinlose.Win);
         }
         var season = ClanOf(game, ann).ClanWar.CurBoxSeason.SeasonNum;
+        // A week later the players sign in again.
         clock.Now = clock.Now.AddDays(7);
+        ann = ann with { Sid = await game.NewPlayerAsyncLoginOnly("ann", "secret-pw") };
+        ben = ben with { Sid = await game.NewPlayerAsyncLoginOnly("ben", "secret-pw") };
+        cid = cid with { Sid = await game.NewPlayerAsyncLoginOnly("cid", "secret-pw") };
         var box = await OkAsync(
             game,
             "api/clanwar/get_clan_box_reward",

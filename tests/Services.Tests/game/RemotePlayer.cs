@@ -35,16 +35,14 @@ public static class RemotePlayer
                 "free"
             ]!;
 
-    /// <summary>Starts and completes one match; returns once completion is acknowledged.</summary>
-    public static async Task PlayAsync(HttpClient http, string sid, string room)
+    /// <summary>
+    /// Starts and completes one match against bots on a development server, whose clock is moved on past the
+    /// shortest such match in between; returns once completion is acknowledged.
+    /// </summary>
+    public static async Task PlayAsync(HttpClient http, string sid)
     {
-        GameServerFixture.Expect(
-            0,
-            await GetAsync(http, $"api/game/start_game?sid={sid}&matchtype=1&gamemode=1&game_id={room}")
-        );
-        GameServerFixture.Expect(
-            0,
-            await GetAsync(http, $"api/game/complete_game?sid={sid}&earngold={GoldPerMatch}&game_id={room}")
-        );
+        GameServerFixture.Expect(0, await GetAsync(http, $"api/game/start_game?sid={sid}&matchtype=6&gamemode=1"));
+        GameServerFixture.Expect(0, await GetAsync(http, $"api/test/consolecmd?sid={sid}&value=clock%20120"));
+        GameServerFixture.Expect(0, await GetAsync(http, $"api/game/complete_game?sid={sid}&earngold={GoldPerMatch}"));
     }
 }
