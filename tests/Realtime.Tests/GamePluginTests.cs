@@ -32,8 +32,8 @@ public class GamePluginTests
 
     private static ((RealtimeClient, Recorder) Master, (RealtimeClient, Recorder) Other) Room(Loopback net)
     {
-        var a = net.Add("alice");
-        var b = net.Add("bob");
+        var a = net.Add("11");
+        var b = net.Add("12");
         a.Client.CreateRoom("r", new RoomOptions { MaxPlayers = 6 });
         net.Until(() => a.Client.InRoom);
         b.Client.JoinRoom("r");
@@ -109,7 +109,7 @@ public class GamePluginTests
         net.Until(() => ra.Events.Exists(e => e.Code == 190) && rb.Events.Exists(e => e.Code == 190));
         net.For(50);
         lock (reporter.Calls)
-            Assert.Equal([("api/Photon/GameFinish", "alice")], reporter.Calls);
+            Assert.Equal([("api/Photon/GameFinish", "11")], reporter.Calls);
         foreach (var recorder in new[] { ra, rb })
         {
             var answer = Assert.Single(recorder.Events, e => e.Code == 190);

@@ -8,10 +8,12 @@ public sealed class Loopback : IDisposable
 {
     private sealed class TokenCheck(Dictionary<string, string> clans) : ISessionCheck
     {
-        public bool IsValid(string userId, string token) => token == Token(userId);
+        public bool IsValid(long account, string token) => token == Token(AccountNumber.Text(account));
 
-        public ClanIdentity? ClanOf(string userId) =>
-            clans.TryGetValue(userId, out var clan) ? new ClanIdentity(clan, "Clan " + clan, 1, 2) : null;
+        public ClanIdentity? ClanOf(long account) =>
+            clans.TryGetValue(AccountNumber.Text(account), out var clan)
+                ? new ClanIdentity(clan, "Clan " + clan, 1, 2)
+                : null;
     }
 
     /// <summary>The clan each user belongs to, as the game server would say; users not listed have none.</summary>

@@ -4,9 +4,9 @@ namespace Services;
 /// server keeps them.</summary>
 public sealed class GameChatIdentity(GameServer server) : IChatIdentity
 {
-    public string? NameOf(string accountId, string token)
+    public string? NameOf(long account, string token)
     {
-        if (!long.TryParse(accountId, out var account) || account <= 0 || token.Length == 0)
+        if (account <= 0 || token.Length == 0)
             return null;
         string? name = null;
         try
@@ -27,9 +27,9 @@ public sealed class GameChatIdentity(GameServer server) : IChatIdentity
         return string.IsNullOrEmpty(name) ? null : name;
     }
 
-    public string? ClanOf(string accountId)
+    public string? ClanOf(long account)
     {
-        if (!long.TryParse(accountId, out var account) || account <= 0)
+        if (account <= 0)
             return null;
         string? clan = null;
         server.Transact(account, context => clan = ClanStore.ClanOf(context, account));

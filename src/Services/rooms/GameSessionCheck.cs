@@ -1,14 +1,14 @@
 namespace Services;
 
 /// <summary>
-/// The room service's proof of login: the player's name is his account id and his token is the
-/// session id the game server handed him; both must name the same live session.
+/// The room service's proof of login: the player's name is his account number and his token is the session id
+/// the game server handed him; both must name the same live session.
 /// </summary>
 public sealed class GameSessionCheck(GameServer server) : ISessionCheck
 {
-    public bool IsValid(string userId, string token)
+    public bool IsValid(long account, string token)
     {
-        if (!long.TryParse(userId, out var account) || account <= 0 || token.Length == 0)
+        if (account <= 0 || token.Length == 0)
             return false;
         var valid = false;
         try
@@ -22,18 +22,18 @@ public sealed class GameSessionCheck(GameServer server) : ISessionCheck
         return valid;
     }
 
-    public string? NameOf(string userId)
+    public string? NameOf(long account)
     {
-        if (!long.TryParse(userId, out var account) || account <= 0)
+        if (account <= 0)
             return null;
         string? name = null;
         server.Transact(account, context => name = PlayerSummaries.Of(context, account)?.Name);
         return string.IsNullOrEmpty(name) ? null : name;
     }
 
-    public ClanIdentity? ClanOf(string userId)
+    public ClanIdentity? ClanOf(long account)
     {
-        if (!long.TryParse(userId, out var account) || account <= 0)
+        if (account <= 0)
             return null;
         ClanIdentity? clan = null;
         server.Transact(

@@ -15,10 +15,10 @@ public sealed partial class RoomService
     public const int MaxPartyMembers = 3;
 
     /// <summary>A friend party, or a clan-war party when it names its clan.</summary>
-    private sealed class Party(long key, string masterId, string masterName, int mode, long created)
+    private sealed class Party(long key, long master, string masterName, int mode, long created)
     {
         public long Key { get; } = key;
-        public string MasterId { get; } = masterId;
+        public long Master { get; } = master;
         public string MasterName { get; } = masterName;
         public int Mode { get; set; } = mode;
         public long Created { get; } = created;
@@ -42,7 +42,7 @@ public sealed partial class RoomService
             return new JObject
             {
                 ["key"] = Key,
-                ["mid"] = MasterId,
+                ["mid"] = AccountNumber.Text(Master),
                 ["mname"] = MasterName,
                 ["pcnt"] = Members.Count,
                 ["meminfo"] = members,
@@ -69,8 +69,10 @@ public sealed partial class RoomService
             names[i] = id;
             online[i] = false;
             rooms[i] = "";
+            if (!AccountNumber.TryParse(id, out var account))
+                continue;
             foreach (var other in m_peers.Values)
-                if (other.UserId == id)
+                if (other.Account == account)
                 {
                     online[i] = true;
                     rooms[i] = other.Room?.Name ?? "";
@@ -127,11 +129,11 @@ public sealed partial class RoomService
     private JObject Member(ServicePeer peer, Hashtable block, bool ready)
     {
         var claimed = block[XPartyParameterCode.Nickname] as string ?? "";
-        var clan = m_sessions.ClanOf(peer.UserId);
+        var clan = m_sessions.ClanOf(peer.Account);
         return new JObject
         {
             ["elo"] = Int(block[XPartyParameterCode.MatchPoint]),
-            ["name"] = m_sessions.NameOf(peer.UserId) ?? claimed,
+            ["name"] = m_sessions.NameOf(peer.Account) ?? claimed,
             ["cinfo"] = block[XPartyParameterCode.CharactersInfo] as string ?? "",
             ["rlid"] = Int(block[XPartyParameterCode.RelicID]),
             ["rllv"] = Int(block[XPartyParameterCode.RelicLevel]),
@@ -161,7 +163,7 @@ public sealed partial class RoomService
         var member = Member(peer, block, ready: true);
         var party = new Party(
             NewPartyKey(),
-            peer.UserId,
+            peer.Account,
             (string)member["name"]!,
             Int(block[XPartyParameterCode.Mode]),
             DateTime.UtcNow.Ticks
@@ -241,7 +243,7 @@ public sealed partial class RoomService
         party.Members.RemoveAll(m => m.Peer == peer);
         if (reply)
             Reply(peer, XPartyOperationCode.LeaveParty, ErrorCode.Ok, []);
-        if (peer.UserId == party.MasterId || party.Members.Count == 0)
+        if (peer.Account == party.Master || party.Members.Count == 0)
         {
             m_parties.Remove(party.Key);
             Notify(party, XPartyOperationCode.BreakPartyNotify, []);
@@ -277,7 +279,7 @@ public sealed partial class RoomService
 
     private void ChangeMode(ServicePeer peer, Hashtable block)
     {
-        if (!m_partyOf.TryGetValue(peer, out var party) || party.IsClan || party.MasterId != peer.UserId)
+        if (!m_partyOf.TryGetValue(peer, out var party) || party.IsClan || party.Master != peer.Account)
         {
             Reply(peer, XPartyOperationCode.ChangePartyInfoState, XPartyErrorCode.NotTheMaster, []);
             return;
@@ -294,7 +296,7 @@ public sealed partial class RoomService
     /// <summary>The master's start: every member is told the hidden room's name, the master to make it.</summary>
     private void StartPartyGame(ServicePeer peer, Hashtable block)
     {
-        if (!m_partyOf.TryGetValue(peer, out var party) || party.IsClan || party.MasterId != peer.UserId)
+        if (!m_partyOf.TryGetValue(peer, out var party) || party.IsClan || party.Master != peer.Account)
         {
             Reply(peer, XPartyOperationCode.StartPartyGame, XPartyErrorCode.NotTheMaster, []);
             return;
