@@ -42,14 +42,15 @@ public sealed class LocalServices : IDisposable
     /// <summary>
     /// Finds the services or starts their process without waiting for it, so that the game can open its window
     /// and show its splash while they come up; <see cref="Starting.Wait"/> gives them. Services started here for
-    /// <paramref name="development"/> take the developer console.
+    /// <paramref name="development"/> take the developer console; for <paramref name="fastMatches"/>, a game whose
+    /// time runs faster than the clock, they let its matches complete as soon as their game time allows.
     /// </summary>
-    public static Starting Begin(string dataFolder, bool development = false)
+    public static Starting Begin(string dataFolder, bool development = false, bool fastMatches = false)
     {
         Directory.CreateDirectory(dataFolder);
         if (TryRunning(dataFolder, out var game, out var room, out var chat))
             return new Starting(dataFolder, null, new LocalServices(game, room, chat, null));
-        return new Starting(dataFolder, StartChild(dataFolder, development), null);
+        return new Starting(dataFolder, StartChild(dataFolder, development, fastMatches), null);
     }
 
     /// <summary>Services on their way up; disposing it before they were taken stops their process.</summary>
@@ -158,7 +159,7 @@ public sealed class LocalServices : IDisposable
         }
     }
 
-    static Process? StartChild(string dataFolder, bool development)
+    static Process? StartChild(string dataFolder, bool development, bool fastMatches)
     {
         // Stale port files of a server that is gone would be taken for the new one's.
         TryDelete(Path.Combine(dataFolder, GameServer.PortFileName));
@@ -182,6 +183,8 @@ public sealed class LocalServices : IDisposable
         info.ArgumentList.Add(Environment.ProcessId.ToString());
         if (development)
             info.ArgumentList.Add("--dev");
+        if (fastMatches)
+            info.ArgumentList.Add("--fast-matches");
         var child = Process.Start(info);
         if (child == null)
             return null;

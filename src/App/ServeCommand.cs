@@ -32,9 +32,22 @@ public static class ServeCommand
         Description = "Port of the content service (default: a free one, printed and written to the data folder).",
     };
 
+    public static readonly Option<string?> PublicAddress = new("--public-address")
+    {
+        Description =
+            "Host name or address the players reach this machine by, named in the connection settings (default: the listen address, or with 0.0.0.0 the address each player reached).",
+    };
+
     public static readonly Option<bool> Dev = new("--dev")
     {
         Description = "Started for development: accepts the developer console command.",
+    };
+
+    public static readonly Option<bool> FastMatches = new("--fast-matches")
+    {
+        Description =
+            "Matches against bots and stages may complete sooner than they take in real time, for games whose time runs faster.",
+        Hidden = true,
     };
 
     public static readonly Option<int> Parent = new("--parent")
@@ -52,8 +65,10 @@ public static class ServeCommand
         command.Options.Add(Port);
         command.Options.Add(Content);
         command.Options.Add(ContentPort);
+        command.Options.Add(PublicAddress);
         command.Options.Add(Dev);
         command.Options.Add(Parent);
+        command.Options.Add(FastMatches);
         command.SetAction(result =>
             Run(
                 result.GetValue(Data),
@@ -62,7 +77,9 @@ public static class ServeCommand
                 result.GetValue(Dev),
                 result.GetValue(Parent),
                 result.GetValue(Content),
-                result.GetValue(ContentPort)
+                result.GetValue(ContentPort),
+                result.GetValue(PublicAddress),
+                result.GetValue(FastMatches)
             )
         );
         return command;
@@ -75,9 +92,18 @@ public static class ServeCommand
         bool dev,
         int parent = 0,
         string? content = null,
-        int contentPort = 0
+        int contentPort = 0,
+        string? publicAddress = null,
+        bool fastMatches = false
     )
     {
+        if (publicAddress != null && Uri.CheckHostName(publicAddress.Trim('[', ']')) == UriHostNameType.Unknown)
+        {
+            Console.Error.WriteLine(
+                $"--public-address wants a host name or an IP address, such as 192.168.1.20, not \"{publicAddress}\"."
+            );
+            return 2;
+        }
         if (listen != null && !System.Net.IPAddress.TryParse(listen, out _))
         {
             Console.Error.WriteLine($"--listen wants an IP address, such as 0.0.0.0, not \"{listen}\".");
@@ -95,15 +121,22 @@ public static class ServeCommand
             ListenAddress = listen ?? "127.0.0.1",
             Port = port,
             Development = dev,
+            FastMatches = fastMatches,
             WelcomeMails = true,
             // Only a development server's clock can be moved on, by its console.
             Clock = dev ? DevelopmentClock.Load(directory) : TimeProvider.System,
         };
         var packed = Path.GetFullPath(content ?? Path.Combine(options.DataDirectory, "packed"));
-        return RunAsync(options, parent, packed, contentPort).GetAwaiter().GetResult();
+        return RunAsync(options, parent, packed, contentPort, publicAddress).GetAwaiter().GetResult();
     }
 
-    private static async Task<int> RunAsync(GameServerOptions options, int parent, string packed, int contentPort)
+    private static async Task<int> RunAsync(
+        GameServerOptions options,
+        int parent,
+        string packed,
+        int contentPort,
+        string? publicAddress
+    )
     {
         // The stop handlers come first: whoever sees the port file may already ask the server to stop.
         using var stop = new CancellationTokenSource();
@@ -123,9 +156,10 @@ public static class ServeCommand
         );
         await using var server = await GameServer.StartAsync(options);
         Console.WriteLine($"game server listening on {server.BaseUrl}");
+        var sessions = new GameSessionCheck(server);
         using var rooms = new RoomService(
-            new GameSessionCheck(server),
-            () => new GameRoomPlugin(new GameServerFinishReporter(server)),
+            sessions,
+            () => new GameRoomPlugin(new GameServerFinishReporter(server), sessions.NameOf),
             instanceId => server.Tables.gameModeInstance?.GetInfo(instanceId)?.SectorID ?? 0,
             new GameServerWebCalls(server)
         );
@@ -151,6 +185,7 @@ public static class ServeCommand
                 GamePort = server.Port,
                 RoomPort = rooms.Port,
                 ChatPort = chat.Port,
+                PublicHost = publicAddress,
             }
         );
         await File.WriteAllTextAsync(

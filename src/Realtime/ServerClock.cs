@@ -18,6 +18,9 @@ public sealed class ServerClock
 
     public int RoundTripMs { get; private set; }
 
+    /// <summary>How many ping answers have been taken; a change means <see cref="RoundTripMs"/> is a new sample.</summary>
+    public int Samples { get; private set; }
+
     /// <summary>Takes one ping answer; the sample with the shortest round trip so far wins.</summary>
     internal void Sample(int sentLocal, int serverMs)
     {
@@ -26,6 +29,7 @@ public sealed class ServerClock
         if (rtt < 0)
             return;
         RoundTripMs = rtt;
+        Samples++;
         if (rtt > m_bestRtt * 2 && IsSynced)
             return;
         m_bestRtt = Math.Min(m_bestRtt, rtt);

@@ -60,9 +60,14 @@ public sealed class TransformSync
         Report(position, rotation, info.SentServerTime);
     }
 
-    /// <summary>Takes one report sent at the given room time; older ones than the newest are ignored.</summary>
+    /// <summary>
+    /// Takes one report sent at the given room time; older ones than the newest are ignored, and so is one whose
+    /// position, rotation or time is not a finite number (or whose rotation is no rotation at all).
+    /// </summary>
     public void Report(Vector3 position, Quaternion rotation, double sentAt)
     {
+        if (!Usable(position, rotation, sentAt))
+            return;
         if (HasReport && sentAt <= m_endTime)
             return;
         if (HasReport)
@@ -81,6 +86,17 @@ public sealed class TransformSync
         m_endRotation = rotation;
         m_endTime = sentAt;
     }
+
+    private static bool Usable(Vector3 p, Quaternion q, double t) =>
+        double.IsFinite(t)
+        && float.IsFinite(p.X)
+        && float.IsFinite(p.Y)
+        && float.IsFinite(p.Z)
+        && float.IsFinite(q.X)
+        && float.IsFinite(q.Y)
+        && float.IsFinite(q.Z)
+        && float.IsFinite(q.W)
+        && q.LengthSquared() > 1e-6f;
 
     /// <summary>Where a copy should be drawn at this room time; the newest report is shown one interval late.</summary>
     public Vector3 SmoothedPosition(double now)

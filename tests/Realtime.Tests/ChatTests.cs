@@ -1,4 +1,5 @@
 using System.Net;
+using CS;
 using Realtime.Chat;
 using Services;
 
@@ -143,19 +144,42 @@ public sealed class ChatTests : IDisposable
         Until(() => annHeard.Connected && cyHeard.Connected && mallory.Lost);
         Assert.False(mallory.Connected);
 
-        const string clan = "Open.Clan_Asia_000000007_Local";
-        const string invite = "Open.ClanWarInvite_Asia_000000007_Local";
+        var clan = CSStringHelper.MakeClanChannelName(
+            CSStringHelper.ClanChannelPrefix,
+            ConnectEnum.RegionType.Asia,
+            "7",
+            ConnectEnum.ServerType.Local
+        );
+        var invite = CSStringHelper.MakeClanChannelName(
+            CSStringHelper.ClanInviteChannelPrefix,
+            ConnectEnum.RegionType.Asia,
+            "7",
+            ConnectEnum.ServerType.Local
+        );
         ann.Subscribe([clan, invite], -1);
         cy.Subscribe([clan, "Open.Clan_Asia_x_Local"]);
         Until(() => annHeard.Lines.Count == 2 && cyHeard.Lines.Count == 2);
         Assert.Equal([$"subscribed {clan} True", $"subscribed {invite} True"], annHeard.Lines);
         Assert.Equal([$"subscribed {clan} False", "subscribed Open.Clan_Asia_x_Local False"], cyHeard.Lines);
 
+        // A member opens no channels of his own beside his clan's: only its exact names take him.
+        string[] made =
+        [
+            "Open.Clan_x_000000007_junk",
+            clan + "_junk",
+            clan.Replace("000000007", "7"),
+            clan.Replace("Asia", "Mars"),
+            invite + "x",
+        ];
+        ann.Subscribe(made);
+        Until(() => annHeard.Lines.Count == 2 + made.Length);
+        Assert.Equal(made.Select(name => $"subscribed {name} False"), annHeard.Lines.Skip(2));
+
         // A member who left the clan since subscribing is dropped from its channel at his next word.
         m_identity.Clans[1] = null;
         ann.PublishMessage(clan, "still here?");
         ann.Subscribe(["Open.Normal_Asia_English_000000001"]);
-        Until(() => annHeard.Lines.Count == 3);
+        Until(() => annHeard.Lines.Count == 3 + made.Length);
         Assert.DoesNotContain(annHeard.Lines, l => l.Contains("still here?"));
     }
 }

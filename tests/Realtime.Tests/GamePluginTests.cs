@@ -9,10 +9,15 @@ public class GamePluginTests
     {
         public List<(string Path, string User)> Calls { get; } = [];
 
-        public int Report(string path, string userId, Hashtable parameters)
+        public List<PlayedMatch?> Played { get; } = [];
+
+        public int Report(string path, string userId, Hashtable parameters, PlayedMatch? played)
         {
             lock (Calls)
+            {
                 Calls.Add((path, userId));
+                Played.Add(played);
+            }
             return status;
         }
     }
@@ -60,6 +65,66 @@ public class GamePluginTests
         var records = Newtonsoft.Json.JsonConvert.DeserializeObject<CS.RoomPlayersRecord>(json)!.DicRecord;
         Assert.Equal((1, 0), (records["Ann"].kill, records["Ann"].death));
         Assert.Equal((1, 1), (records["Bob"].death, records["Bob"].hit));
+    }
+
+    [Fact]
+    public void A_death_counts_only_as_its_victims_client_tells_it_or_the_master_for_bots_and_the_gone()
+    {
+        using var net = new Loopback(() => new GameRoomPlugin(null));
+        var (a, ra) = net.Add("11");
+        var (b, rb) = net.Add("12");
+        var (c, _) = net.Add("13");
+        a.CreateRoom("r", new RoomOptions { MaxPlayers = 6, PlayerTtl = 60_000 });
+        net.Until(() => a.InRoom);
+        foreach (var other in new[] { b, c })
+        {
+            other.JoinRoom("r");
+            net.Until(() => other.InRoom);
+        }
+        net.Until(() => a.CurrentRoom!.PlayerCount == 3);
+        // Account 13 drops: his slot is kept, and he is no longer playing.
+        c.Disconnect();
+        net.Until(() => a.CurrentRoom!.Players.Values.Any(p => p.IsInactive));
+
+        // Who tells it, who is named the killer and who the victim; whether it counts. Names are the players'
+        // account names, here their ids; "bot" is no player's.
+        var cases = new (RealtimeClient From, string Killer, string Dead, bool Counts)[]
+        {
+            (b, "11", "12", true),
+            (a, "11", "12", false),
+            (b, "12", "11", false),
+            (b, "12", "12", false),
+            (a, "12", "bot", true),
+            (b, "12", "bot", false),
+            (a, "12", "", true),
+            (b, "12", "", false),
+            (a, "", "13", true),
+            (a, "11", "13", false),
+            (b, "", "13", false),
+        };
+        var counted = 0;
+        var refused = 0;
+        foreach (var (from, killer, dead, counts) in cases)
+        {
+            from.RaiseEvent(180, InGame(1, new Hashtable { [1] = killer, [2] = dead }), All);
+            counted += counts ? 1 : 0;
+            refused += counts ? 0 : 1;
+            var refusals = refused;
+            var seen = counted;
+            net.Until(() =>
+                ra.Events.Count(e => e.Code == 180) == seen
+                && ra.Events.Count(e => e.Code == 170) + rb.Events.Count(e => e.Code == 170) == refusals
+            );
+        }
+        b.RaiseEvent(180, InGame(8), new RaiseEventOptions { TargetActors = [b.LocalActorNumber] });
+        net.Until(() => rb.Events.Exists(e => e.Code == 180 && ((Hashtable)e.Content!)[(byte)189] is 8));
+        var answer = rb.Events.Last(e => e.Code == 180);
+        var json = (string)((Hashtable)((Hashtable)answer.Content!)[(byte)188]!)[7]!;
+        var records = Newtonsoft.Json.JsonConvert.DeserializeObject<CS.RoomPlayersRecord>(json)!.DicRecord;
+        Assert.Equal((1, 0), (records["11"].kill, records["11"].death));
+        Assert.Equal((2, 1), (records["12"].kill, records["12"].death));
+        Assert.Equal((0, 1), (records["13"].kill, records["13"].death));
+        Assert.Equal(1, records["bot"].death);
     }
 
     [Fact]

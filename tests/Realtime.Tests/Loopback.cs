@@ -6,7 +6,8 @@ namespace Realtime.Tests;
 /// <summary>A room service on a free loopback port and the clients that talk to it, all stopped on dispose.</summary>
 public sealed class Loopback : IDisposable
 {
-    private sealed class TokenCheck(Dictionary<string, string> clans) : ISessionCheck
+    private sealed class TokenCheck(Dictionary<string, string> clans, Dictionary<string, HashSet<string>> friends)
+        : ISessionCheck
     {
         public bool IsValid(long account, string token) => token == Token(AccountNumber.Text(account));
 
@@ -14,16 +15,22 @@ public sealed class Loopback : IDisposable
             clans.TryGetValue(AccountNumber.Text(account), out var clan)
                 ? new ClanIdentity(clan, "Clan " + clan, 1, 2)
                 : null;
+
+        public IReadOnlySet<string> RelationsOf(long account) =>
+            friends.TryGetValue(AccountNumber.Text(account), out var mine) ? mine : new HashSet<string>();
     }
 
     /// <summary>The clan each user belongs to, as the game server would say; users not listed have none.</summary>
     public Dictionary<string, string> Clans { get; } = [];
 
+    /// <summary>The players each user may see the presence of, as the game server would say.</summary>
+    public Dictionary<string, HashSet<string>> Friends { get; } = [];
+
     private readonly List<(RealtimeClient Client, Recorder Recorder)> m_clients = [];
 
     public Loopback(Func<RoomPlugin>? plugins = null)
     {
-        Service = new RoomService(new TokenCheck(Clans), plugins, instanceId => instanceId * 10);
+        Service = new RoomService(new TokenCheck(Clans, Friends), plugins, instanceId => instanceId * 10);
         Service.Start(IPAddress.Loopback, 0);
     }
 

@@ -177,6 +177,27 @@ public class StepParserTests
     }
 
     [Fact]
+    public void File_steps_carry_the_path_the_damage_and_the_expectation()
+    {
+        var steps = StepParser.Parse(
+            "damage saves/login.key cut 5\ndamage qvdata/x.data flip 64\ndamage saves/option.save write \"null\"\n"
+                + "file saves/device_key.save\nfile saves/a.save none\nfile saves/a.save \"\"\n"
+                + "file saves/option.save has \"\\\"bgm_vol\\\":1.0\"\nfile saves/b.save as saves/device_key.save\n",
+            "f.drive",
+            NoFiles
+        );
+        Assert.Equal(
+            [("saves/login.key", "cut", "5"), ("qvdata/x.data", "flip", "64"), ("saves/option.save", "write", "null")],
+            steps.GetRange(0, 3).ConvertAll(s => (s.text, s.values[0], s.values[1]))
+        );
+        Assert.Empty(steps[3].values);
+        Assert.Equal(
+            [("none", ""), ("text", ""), ("has", "\"bgm_vol\":1.0"), ("as", "saves/device_key.save")],
+            steps.GetRange(4, 4).ConvertAll(s => (s.values[0], s.values[1]))
+        );
+    }
+
+    [Fact]
     public void A_let_value_stands_for_its_name_unless_the_command_line_sets_it()
     {
         // A value set for a name reaches the steps of included files too; words in quotes stay as written.
@@ -247,6 +268,11 @@ public class StepParserTests
     [InlineData("pack two", 1, "not a whole number")]
     [InlineData("fetched over 3", 1, "fetched wants N or under N")]
     [InlineData("cut -1", 1, "not a whole number")]
+    [InlineData("damage saves/a.save cut 0", 1, "damage wants PATH cut N")]
+    [InlineData("damage saves/a.save burn 3", 1, "damage wants PATH cut N")]
+    [InlineData("damage saves/a.save flip many", 1, "not a whole number")]
+    [InlineData("file saves/a.save gone", 1, "file wants PATH")]
+    [InlineData("file saves/a.save like b", 1, "file wants PATH")]
     [InlineData("tap btnOk", 1, "unknown step \"tap\"")]
     [InlineData("click", 1, "takes 1 argument")]
     [InlineData("click a b", 1, "takes 1 argument")]

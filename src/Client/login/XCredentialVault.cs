@@ -14,6 +14,7 @@ public static class XCredentialVault
     private const string KeyFileName = "login.key";
     private const int NonceSize = 12;
     private const int TagSize = 16;
+    private const int KeySize = 32;
 
     private static byte[] s_key;
     private static string s_keyPath;
@@ -36,56 +37,112 @@ public static class XCredentialVault
         return ProtectedMark + Convert.ToBase64String(sealedBytes);
     }
 
-    /// <summary>The plain text of a stored value; a protected value that no longer opens reads as empty.</summary>
-    public static string Unprotect(string stored)
+    /// <summary>
+    /// The plain text of a stored value. False when a protected value does not open: the key file is missing or
+    /// damaged, or the value itself is. Reading never makes a new key, so a damaged key file is never covered by one
+    /// before it has been kept aside.
+    /// </summary>
+    public static bool TryUnprotect(string stored, out string plain)
     {
+        plain = "";
         if (!IsProtected(stored))
-            return stored ?? "";
+        {
+            plain = stored ?? "";
+            return true;
+        }
+        var key = ExistingKey(out _);
+        if (key == null)
+            return false;
         try
         {
             var sealedBytes = Convert.FromBase64String(stored[ProtectedMark.Length..]);
             if (sealedBytes.Length < NonceSize + TagSize)
-                return "";
-            var plain = new byte[sealedBytes.Length - NonceSize - TagSize];
-            using var aes = new AesGcm(Key(), TagSize);
+                return false;
+            var opened = new byte[sealedBytes.Length - NonceSize - TagSize];
+            using var aes = new AesGcm(key, TagSize);
             aes.Decrypt(
                 sealedBytes.AsSpan(0, NonceSize),
                 sealedBytes.AsSpan(NonceSize + TagSize),
                 sealedBytes.AsSpan(NonceSize, TagSize),
-                plain
+                opened
             );
-            return Encoding.UTF8.GetString(plain);
+            plain = Encoding.UTF8.GetString(opened);
+            return true;
         }
         catch (Exception e) when (e is CryptographicException or FormatException)
         {
-            CSLog.Warning("a stored login value could not be opened and is dropped");
-            return "";
+            return false;
         }
     }
+
+    /// <summary>Set once a key file was found that holds no key; it was kept aside under its name with ".damaged".</summary>
+    public static bool KeyWasDamaged { get; private set; }
 
     /// <summary>Forgets the key in memory, so that the next use reads the key file again.</summary>
     public static void Forget()
     {
         s_key = null;
         s_keyPath = null;
+        KeyWasDamaged = false;
     }
 
     private static byte[] Key()
     {
+        var key = ExistingKey(out var mayMake);
+        if (key != null)
+            return key;
+        // A key file that is there but could not be read this time is never covered by a new key.
+        if (!mayMake)
+            throw new IOException("the login key file cannot be read");
+        s_key = RandomNumberGenerator.GetBytes(KeySize);
+        s_keyPath = KeyPath;
+        WriteKeyFile(s_keyPath, s_key);
+        return s_key;
+    }
+
+    /// <summary>
+    /// The key of the key file; null when there is none, it holds no key (it is then kept aside) or it cannot be read.
+    /// A new key may be made in the first two cases only.
+    /// </summary>
+    private static byte[] ExistingKey(out bool mayMake)
+    {
+        mayMake = false;
         var path = KeyPath;
         if (s_key != null && s_keyPath == path)
             return s_key;
-        s_keyPath = path;
-        if (System.IO.File.Exists(path))
+        byte[] bytes;
+        try
         {
-            var bytes = System.IO.File.ReadAllBytes(path);
-            if (bytes.Length == 32)
-                return s_key = bytes;
-            CSLog.Warning("the login key file is damaged; stored secrets are dropped");
+            if (!System.IO.File.Exists(path))
+            {
+                mayMake = true;
+                return null;
+            }
+            bytes = System.IO.File.ReadAllBytes(path);
         }
-        s_key = RandomNumberGenerator.GetBytes(32);
-        WriteKeyFile(path, s_key);
-        return s_key;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            CSLog.Warning("the login key file cannot be read: " + e.Message);
+            return null;
+        }
+        if (bytes.Length == KeySize)
+        {
+            s_keyPath = path;
+            return s_key = bytes;
+        }
+        KeyWasDamaged = true;
+        CSLog.Warning("the login key file is damaged; it is kept aside and the secrets it opened are lost");
+        try
+        {
+            WriteKeyFile(path + XES2.DamagedSuffix, bytes);
+            System.IO.File.Delete(path);
+            mayMake = true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            CSLog.Warning("the damaged login key file could not be kept aside: " + e.Message);
+        }
+        return null;
     }
 
     private static void WriteKeyFile(string path, byte[] key)

@@ -4,14 +4,33 @@ public sealed partial class XLoginInfo
 {
     private const string LinkingKey = "is_Lingking";
 
-    /// <summary>A stored value: its key, whether it is a secret, and how to read and write the field.</summary>
-    private sealed record Entry(string Key, bool Secret, string Default, Func<string> Get, Action<string> Set);
+    private const string DeviceKeyKey = "device_key";
+
+    /// <summary>
+    /// A stored value: its key, whether it is a secret, how to read and write the field, and for a value of a fixed
+    /// form the test that a stored text has it.
+    /// </summary>
+    private sealed record Entry(
+        string Key,
+        bool Secret,
+        string Default,
+        Func<string> Get,
+        Action<string> Set,
+        Func<string, bool> Valid = null
+    );
 
     // The load order; a save writes "auto_login" and "login_type" first, then the rest in this order.
     private static readonly Entry[] s_entries =
     [
-        new("auto_login", false, "false", () => autoLogin, v => autoLogin = v),
-        new("login_type", false, "0", () => Login_Type, v => Login_Type = v),
+        new("auto_login", false, "false", () => autoLogin, v => autoLogin = v, v => bool.TryParse(v, out _)),
+        new(
+            "login_type",
+            false,
+            "0",
+            () => Login_Type,
+            v => Login_Type = v,
+            v => int.TryParse(v, System.Globalization.NumberStyles.None, null, out _)
+        ),
         new("phone_number", true, "", () => PhoneNumber, v => PhoneNumber = v),
         new("certification_number", true, "", () => CertificationNumber, v => CertificationNumber = v),
         new("wechat_code", true, "", () => WeChatCode, v => WeChatCode = v),
@@ -32,23 +51,50 @@ public sealed partial class XLoginInfo
         new("mk_com_token", true, "", () => MKComToken, v => MKComToken = v),
         new("country", false, "", () => Country, v => Country = v),
         new("session-id", true, "", () => SID, v => SID = v),
-        new("device_key", true, "", () => s_deviceKey, v => s_deviceKey = v),
+        new(DeviceKeyKey, true, "", () => s_deviceKey, v => s_deviceKey = v),
     ];
 
+    /// <summary>
+    /// Reads every stored value. One that cannot be read (a secret that no longer opens, a flag or number that holds
+    /// something else, a file that fails) is kept aside under its key with ".damaged", and the sign-in is reset so
+    /// that the title asks again and says why. When the device's own key or identifier is among them, this
+    /// installation's guest cannot sign in again: its identifier is kept aside too, so that a guest sign-in makes a
+    /// new one instead of being refused for ever.
+    /// </summary>
     public static void Load()
     {
+        var unreadable = new List<string>();
         foreach (var entry in s_entries)
         {
             try
             {
-                entry.Set(ReadStored(entry.Key, entry.Default));
+                if (TryReadStored(entry, out var value))
+                {
+                    entry.Set(value);
+                    continue;
+                }
+                CSLog.Warning("XLoginInfo Exception On Load:the stored value cannot be read: " + entry.Key);
             }
             catch (Exception e)
             {
-                entry.Set(entry.Default);
                 CSLog.Warning("XLoginInfo Exception On Load:" + e.Message);
             }
+            entry.Set(entry.Default);
+            unreadable.Add(entry.Key);
         }
+        var identifierDamaged = SystemInfo.TakeDamagedDeviceIdentifier();
+        if (unreadable.Count == 0 && !identifierDamaged)
+            return;
+        foreach (var key in unreadable)
+            KeepAside(key);
+        var guestLost = identifierDamaged || unreadable.Contains(DeviceKeyKey);
+        if (guestLost && !identifierDamaged)
+            SystemInfo.SetDeviceIdentifierAside();
+        if (guestLost)
+            s_deviceUid = "";
+        Reset();
+        Save();
+        ResetNotice = guestLost ? GuestLostTerm : UnreadableTerm;
     }
 
     public static void Save()
@@ -86,7 +132,37 @@ public sealed partial class XLoginInfo
         var stored = SaveStore.LoadText(key);
         if (stored == null)
             return fallback;
-        return CSUrlCodec.Decode(XCredentialVault.Unprotect(stored));
+        return XCredentialVault.TryUnprotect(stored, out var plain) ? CSUrlCodec.Decode(plain) : fallback;
+    }
+
+    /// <summary>False when the key holds something that is not a value of the entry; a missing key gives the default.</summary>
+    private static bool TryReadStored(Entry entry, out string value)
+    {
+        value = entry.Default;
+        var stored = SaveStore.LoadText(entry.Key);
+        if (stored == null)
+            return true;
+        if (!XCredentialVault.TryUnprotect(stored, out var plain))
+            return false;
+        value = CSUrlCodec.Decode(plain);
+        return entry.Valid == null || entry.Valid(value);
+    }
+
+    /// <summary>Keeps an unreadable value's file under its key with ".damaged", so that no later save covers it.</summary>
+    private static void KeepAside(string key)
+    {
+        try
+        {
+            var text = SaveStore.LoadText(key);
+            if (text == null)
+                return;
+            SaveStore.SaveText(key + XES2.DamagedSuffix, text);
+            SaveStore.Delete(key);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            CSLog.Warning("XLoginInfo Exception On Load:" + e.Message);
+        }
     }
 
     private static void WriteStored(string key, string value, bool secret)

@@ -44,6 +44,21 @@ public sealed partial class XLoginInfo
 
     public static bool IsLogined { get; set; }
 
+    public const string ResetTitleTerm = "Code/LOGIN_STATE_RESET_TITLE";
+    public const string UnreadableTerm = "Code/LOGIN_STATE_UNREADABLE";
+    public const string GuestLostTerm = "Code/LOGIN_STATE_GUEST_LOST";
+
+    /// <summary>The term that tells why the stored sign-in was reset at this start; null when it was not.</summary>
+    public static string ResetNotice { get; private set; }
+
+    /// <summary>The reset notice once, for the screen that tells it.</summary>
+    public static string TakeResetNotice()
+    {
+        var notice = ResetNotice;
+        ResetNotice = null;
+        return notice;
+    }
+
     /// <summary>Read while empty, it takes the device's identifier and saves the login state.</summary>
     public static string DeviceUid
     {
@@ -91,6 +106,7 @@ public sealed partial class XLoginInfo
         IsLinkingAccount = "";
         WebServerUrl = PhotonServerUrl = "";
         IsDateFirstLogin = false;
+        ResetNotice = null;
     }
 
     public static void ClearSessionID()

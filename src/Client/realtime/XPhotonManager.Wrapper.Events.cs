@@ -71,10 +71,14 @@ public partial class XPhotonManager
             switch (content.Code)
             {
                 case RaiseEventContentCode.KillAndDie:
+                    if (!IsToldByItsOwner(content, senderId))
+                        break;
                     Record(roster, RecordEvent.Kill, content, InGameEventParamKey.Killer);
                     Record(roster, RecordEvent.Dead, content, InGameEventParamKey.Dead);
                     break;
                 case RaiseEventContentCode.Assist:
+                    if (!IsToldByItsOwner(content, senderId))
+                        break;
                     Record(roster, RecordEvent.Assist, content, InGameEventParamKey.Assist);
                     break;
                 case RaiseEventContentCode.KillZombie:
@@ -128,6 +132,44 @@ public partial class XPhotonManager
                         XAIModeManager.instance.ChangeStateToAddNetAIPlayer();
                     break;
             }
+        }
+
+        /// <summary>
+        /// The board keeps the room's rule for kills, deaths and assists: a death counts as its victim's own client
+        /// tells it, or the master's for a bot, for a catch with no victim, or for a player who is no longer playing
+        /// (with no killer named); an assist as the assister's own client tells it, or the master's for a bot. A
+        /// player's kill of himself is none.
+        /// </summary>
+        public bool IsToldByItsOwner(InGameRaiseEventContent content, int senderId)
+        {
+            var room = client?.CurrentRoom;
+            if (room == null)
+                return true;
+            var master = room.MasterClientId == senderId;
+            if (content.Code == RaiseEventContentCode.Assist)
+                return content.GetParam<string>(InGameEventParamKey.Assist) is { Length: > 0 } assister
+                    && OwnerOrMaster(room, assister, senderId, master, false);
+            var killer = content.GetParam<string>(InGameEventParamKey.Killer) ?? "";
+            var dead = content.GetParam<string>(InGameEventParamKey.Dead) ?? "";
+            if (killer.Length > 0 && killer == dead)
+                return false;
+            return OwnerOrMaster(room, dead, senderId, master, killer.Length == 0);
+        }
+
+        private static bool OwnerOrMaster(
+            Realtime.Room room,
+            string name,
+            int senderId,
+            bool master,
+            bool masterForTheGone
+        )
+        {
+            if (string.IsNullOrEmpty(name))
+                return master;
+            foreach (var (number, player) in room.Players)
+                if (player.nickname() == name)
+                    return number == senderId || (masterForTheGone && master && player.IsInactive);
+            return master;
         }
 
         private static void Record(

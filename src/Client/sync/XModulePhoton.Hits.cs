@@ -60,6 +60,7 @@ public partial class XModulePhoton
         me?.Notify_OnReviveCancel(me);
     }
 
+    [RemoteCall]
     private void _DoHitDamage(
         int attackerViewId,
         int skillId,
@@ -157,6 +158,7 @@ public partial class XModulePhoton
             SendOthers("_DoHitHeal", true, nHeal, bIsDropObject, bCritical);
     }
 
+    [RemoteCall]
     private void _DoHitHeal(int nHeal, bool bIsDropObject, bool bCritical, RpcInfo info)
     {
         Recv("_DoHitHeal");
@@ -171,6 +173,7 @@ public partial class XModulePhoton
             SendOthers("_GainBuff", true, userId, nBuffID, colPos, colDir, usingSkillId, duration);
     }
 
+    [RemoteCall]
     private void _GainBuff(
         int userViewId,
         int nBuffID,
@@ -182,7 +185,7 @@ public partial class XModulePhoton
     )
     {
         Recv("_GainBuff");
-        if (!m_init || IsInvalidState(info))
+        if (!m_init || IsInvalidState(info) || XNetValues.Refused("_GainBuff", colPos, colDir, duration))
             return;
         var user = EntityOfView(userViewId)?.actor;
         var buff = XGlobal.proto?.buff?.GetValueOrDefault(nBuffID);
@@ -200,6 +203,7 @@ public partial class XModulePhoton
             SendOthers("_ReapplyBuff", true, userId, nBuffID, colPos, colDir, usingSkillId, stackCount);
     }
 
+    [RemoteCall]
     private void _ReapplyBuff(
         int userViewId,
         int nBuffID,
@@ -211,7 +215,7 @@ public partial class XModulePhoton
     )
     {
         Recv("_ReapplyBuff");
-        if (!m_init || IsInvalidState(info))
+        if (!m_init || IsInvalidState(info) || XNetValues.Refused("_ReapplyBuff", colPos, colDir))
             return;
         var user = EntityOfView(userViewId)?.actor;
         me.buff?.ReapplyBuffFromRPC(user, colPos, colDir, nBuffID, Skill(usingSkillId), stackCount);
@@ -223,6 +227,7 @@ public partial class XModulePhoton
             SendOthers("_LostBuff", true, nBuffID);
     }
 
+    [RemoteCall]
     private void _LostBuff(int nBuffID, RpcInfo info)
     {
         Recv("_LostBuff");
@@ -243,6 +248,7 @@ public partial class XModulePhoton
         Modes?.OnDie(victimId, nAttackerPhotonID);
     }
 
+    [RemoteCall]
     private void _MyDie(
         int nVictimPhotonID,
         int nVictimPhotonViewID,
@@ -285,6 +291,7 @@ public partial class XModulePhoton
             );
     }
 
+    [RemoteCall]
     private void _NetAIPlayerDie(
         bool isAttackerNetAI,
         int streakKillCount,

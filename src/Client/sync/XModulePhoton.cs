@@ -286,9 +286,11 @@ public partial class XModulePhoton : Behaviour, IPhotonInstantiateReceiver
         return view != null ? view.GetComponent<XModuleEntity>() : null;
     }
 
+    [RemoteCall]
     private void _SyncMoveStart(Vector3 pos, Vector3 dir, float moveSpeed, RpcInfo info) =>
         PredictedMove("_SyncMoveStart", pos, dir, moveSpeed, info);
 
+    [RemoteCall]
     private void _SyncMoveTurn(Vector3 pos, Vector3 dir, float moveSpeed, RpcInfo info) =>
         PredictedMove("_SyncMoveTurn", pos, dir, moveSpeed, info);
 
@@ -296,6 +298,8 @@ public partial class XModulePhoton : Behaviour, IPhotonInstantiateReceiver
     {
         Recv(name);
         if (IsInvalidState(info) || XGlobal.LocalData is { SyncStartMove: false })
+            return;
+        if (XNetValues.Refused(name, pos, dir, moveSpeed))
             return;
         var interval = (XPhotonManager.PhotonNetworkWrapper.client?.SendIntervalMs ?? 100) * 0.001f;
         var p = PredictedPoint(pos, dir, moveSpeed, interval);
@@ -307,24 +311,27 @@ public partial class XModulePhoton : Behaviour, IPhotonInstantiateReceiver
     public static Vector3 PredictedPoint(Vector3 pos, Vector3 dir, float moveSpeed, float interval) =>
         pos + dir * (moveSpeed * interval);
 
+    [RemoteCall]
     private void _SyncStop(Vector3 pos, float dirY, RpcInfo info)
     {
         Recv("_SyncStop");
-        if (IsInvalidState(info))
+        if (IsInvalidState(info) || XNetValues.Refused("_SyncStop", pos, dirY))
             return;
         SetPosition(pos);
         SetDir(dirY);
         me.action?.Idle();
     }
 
+    [RemoteCall]
     private void _Warp(Vector3 vPos, float eulerDir, RpcInfo info)
     {
-        if (IsInvalidState(info))
+        if (IsInvalidState(info) || XNetValues.Refused("_Warp", vPos, eulerDir))
             return;
         SetPosition(vPos);
         SetDir(eulerDir);
     }
 
+    [RemoteCall]
     private void _UseSkill(
         int nSkillID,
         Vector3 pos,
@@ -335,7 +342,7 @@ public partial class XModulePhoton : Behaviour, IPhotonInstantiateReceiver
     )
     {
         Recv("_UseSkill", [nSkillID, pos, eulerDir, targetViewId, cancelCurrent]);
-        if (!m_init || IsInvalidState(info))
+        if (!m_init || IsInvalidState(info) || XNetValues.Refused("_UseSkill", pos, eulerDir))
             return;
         var target = EntityOfView(targetViewId);
         SetPosition(pos);
@@ -343,10 +350,11 @@ public partial class XModulePhoton : Behaviour, IPhotonInstantiateReceiver
         me.skill?.UseSkill(nSkillID, pos, m_SyncRotation, cancelCurrent, target, false, MetaPropertyCondition.None);
     }
 
+    [RemoteCall]
     private void _UseRelicSkill(int nSkillID, Vector3 pos, float eulerDir, int targetViewId, RpcInfo info)
     {
         Recv("_UseRelicSkill", [nSkillID, pos, eulerDir, targetViewId]);
-        if (!m_init || IsInvalidState(info))
+        if (!m_init || IsInvalidState(info) || XNetValues.Refused("_UseRelicSkill", pos, eulerDir))
             return;
         var skill = XGlobal.proto?.skill?.GetInfo(nSkillID);
         if (skill == null)
@@ -357,10 +365,11 @@ public partial class XModulePhoton : Behaviour, IPhotonInstantiateReceiver
         me.skill?._UseRelicSkill(skill, pos, m_SyncRotation, target);
     }
 
+    [RemoteCall]
     private void _UsePassiveSkill(int nSkillID, Vector3 pos, float eulerDir, int targetViewId, RpcInfo info)
     {
         Recv("_UsePassiveSkill", [nSkillID, pos, eulerDir, targetViewId]);
-        if (!m_init || IsInvalidState(info))
+        if (!m_init || IsInvalidState(info) || XNetValues.Refused("_UsePassiveSkill", pos, eulerDir))
             return;
         var target = EntityOfView(targetViewId);
         SetPosition(pos);

@@ -55,6 +55,7 @@ public class XModulePhotonForNetAI : XModulePhoton
             SendOthers("_NetAISetTargetGoalPos", true, targetPos, (int)targetType);
     }
 
+    [RemoteCall]
     private void _NetAISetTarget(int targetViewId, int targetType, RpcInfo info)
     {
         Recv("_NetAISetTarget");
@@ -63,10 +64,11 @@ public class XModulePhotonForNetAI : XModulePhoton
         me.target?.SetTarget(EntityOfView(targetViewId), (XModuleTarget.TargetType)targetType, true);
     }
 
+    [RemoteCall]
     private void _NetAISetTargetGoalPos(Vector3 targetPos, int targetType, RpcInfo info)
     {
         Recv("_NetAISetTargetGoalPos");
-        if (!m_init || IsInvalidState(info))
+        if (!m_init || IsInvalidState(info) || XNetValues.Refused("_NetAISetTargetGoalPos", targetPos))
             return;
         me.target?.SetTargetPos(targetPos, (XModuleTarget.TargetType)targetType);
     }

@@ -72,10 +72,11 @@ public class XModulePhotonForNetAIPlayer : XModulePhoton
         XGlobal.GameModeManager?.OnRespawn(GetPhotonViewOwnerID());
     }
 
+    [RemoteCall]
     private void _Respawn(float x, float y, float z, bool notFullHp, RpcInfo info)
     {
         Recv("_Respawn");
-        if (!m_init || IsInvalidState(info))
+        if (!m_init || IsInvalidState(info) || XNetValues.Refused("_Respawn", new Vector3(x, y, z)))
             return;
         RemoteRespawn(this, new Vector3(x, y, z), notFullHp);
     }
@@ -108,6 +109,7 @@ public class XModulePhotonForNetAIPlayer : XModulePhoton
             SendOthers("_SyncHP", true, nCurrentHP);
     }
 
+    [RemoteCall]
     private void _SyncHP(int nCurrentHP, RpcInfo info)
     {
         Recv("_SyncHP");
@@ -142,6 +144,7 @@ public class XModulePhotonForNetAIPlayer : XModulePhoton
             SendOthers("_ChangeCharacter", false, charId, skinId, level, isPVP, specialized ?? new(), items ?? []);
     }
 
+    [RemoteCall]
     private void _ChangeCharacter(
         int charId,
         int skinId,
@@ -266,18 +269,21 @@ public class XModulePhotonForNetAIPlayer : XModulePhoton
             );
     }
 
+    [RemoteCall]
     private void _MultiKill(int a, int b, int c, int d, string e, int f, int g, int h, string i, RpcInfo info)
     {
         if (m_init && !IsInvalidState(info))
             me.ui?.ShowMultiKill(a, b, c, d, e, f, g, h, i);
     }
 
+    [RemoteCall]
     private void _StreakKill(int a, int b, int c, int d, string e, int f, int g, int h, string i, RpcInfo info)
     {
         if (m_init && !IsInvalidState(info))
             me.ui?.ShowStreakKill(a, b, c, d, e, f, g, h, i);
     }
 
+    [RemoteCall]
     private void _ShutDownKill(int a, int b, int c, int d, string e, int g, int h, string i, RpcInfo info)
     {
         if (m_init && !IsInvalidState(info))
@@ -304,6 +310,7 @@ public class XModulePhotonForNetAIPlayer : XModulePhoton
         photon.photonView?.RPC("_ReviveTargetPlayer", player, number);
     }
 
+    [RemoteCall]
     private void _ReviveTargetPlayer(int nTargetPhotonID, RpcInfo info)
     {
         Recv("_ReviveTargetPlayer");
@@ -325,6 +332,7 @@ public class XModulePhotonForNetAIPlayer : XModulePhoton
             SendOthers("_NetAISetTargetGoalPos", true, targetPos, (int)targetType);
     }
 
+    [RemoteCall]
     private void _NetAISetTarget(int targetViewId, int targetType, RpcInfo info)
     {
         Recv("_NetAISetTarget");
@@ -333,10 +341,11 @@ public class XModulePhotonForNetAIPlayer : XModulePhoton
         me.target?.SetTarget(EntityOfView(targetViewId), (XModuleTarget.TargetType)targetType, true);
     }
 
+    [RemoteCall]
     private void _NetAISetTargetGoalPos(Vector3 targetPos, int targetType, RpcInfo info)
     {
         Recv("_NetAISetTargetGoalPos");
-        if (!m_init || IsInvalidState(info))
+        if (!m_init || IsInvalidState(info) || XNetValues.Refused("_NetAISetTargetGoalPos", targetPos))
             return;
         if (me?.target != null)
             me.target.SetTargetPos(targetPos, (XModuleTarget.TargetType)targetType);

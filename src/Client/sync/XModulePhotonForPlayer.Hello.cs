@@ -38,6 +38,7 @@ public partial class XModulePhotonForPlayer
         photonView.RPC("_RequestHello", owner);
     }
 
+    [RemoteCall]
     private void _RequestHello(RpcInfo info)
     {
         Log("_RequestHello", false);
@@ -113,6 +114,7 @@ public partial class XModulePhotonForPlayer
         );
     }
 
+    [RemoteCall]
     private void _Hello(
         bool balanceRegulate,
         bool pvp,
@@ -134,6 +136,8 @@ public partial class XModulePhotonForPlayer
     {
         Log("_Hello", false);
         if (info.Sender == null || !SentByOwner(info) || creationDesc == null || playerInfo == null)
+            return;
+        if (XNetValues.Refused("_Hello", pos, dir))
             return;
         // The card speaks for the room player who sent it.
         playerInfo.nickname = XPhotonNetwork.Nickname(info.Sender);

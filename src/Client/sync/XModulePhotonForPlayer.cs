@@ -80,10 +80,11 @@ public partial class XModulePhotonForPlayer : XModulePhoton
         XGlobal.GameModeManager?.OnRespawn(GetPhotonViewOwnerID());
     }
 
+    [RemoteCall]
     private void _Respawn(float x, float y, float z, bool notFullHp, RpcInfo info)
     {
         Log("_Respawn", false);
-        if (!m_init || IsInvalidState(info))
+        if (!m_init || IsInvalidState(info) || XNetValues.Refused("_Respawn", new Vector3(x, y, z)))
             return;
         XModulePhotonForNetAIPlayer.RemoteRespawn(this, new Vector3(x, y, z), notFullHp);
     }
@@ -96,6 +97,7 @@ public partial class XModulePhotonForPlayer : XModulePhoton
         photonView?.RPC("_SyncHP", RpcTarget.Others, nCurrentHP);
     }
 
+    [RemoteCall]
     private void _SyncHP(int nCurrentHP, RpcInfo info)
     {
         Log("_SyncHP", false);
@@ -112,6 +114,7 @@ public partial class XModulePhotonForPlayer : XModulePhoton
         photonView?.RPC("_CaughtByTheTagger", RpcTarget.MasterClient);
     }
 
+    [RemoteCall]
     private void _CaughtByTheTagger(RpcInfo info)
     {
         if (XPhotonManager.instance?.isMasterClient != true || !SentByOwner(info))
@@ -128,6 +131,7 @@ public partial class XModulePhotonForPlayer : XModulePhoton
         photonView?.RPC("_ChangeActorCharacterStatus", RpcTarget.Others);
     }
 
+    [RemoteCall]
     private void _ChangeActorCharacterStatus(RpcInfo info)
     {
         Log("_ChangeActorCharacterStatus", false);
@@ -143,6 +147,7 @@ public partial class XModulePhotonForPlayer : XModulePhoton
         photonView?.RPC("_ActorTagWithoutTagSkill", RpcTarget.Others);
     }
 
+    [RemoteCall]
     private void _ActorTagWithoutTagSkill(RpcInfo info)
     {
         Log("_ActorTagWithoutTagSkill", false);
@@ -158,6 +163,7 @@ public partial class XModulePhotonForPlayer : XModulePhoton
         photonView?.RPC("_SetOrderList", RpcTarget.Others, new IntList(orderList ?? []), orderIndex);
     }
 
+    [RemoteCall]
     private void _SetOrderList(List<int> orderList, int orderIndex, RpcInfo info)
     {
         Log("_SetOrderList", false);
@@ -189,6 +195,7 @@ public partial class XModulePhotonForPlayer : XModulePhoton
             );
     }
 
+    [RemoteCall]
     private void _ChangeCharacter(
         int charId,
         int skinId,
@@ -221,18 +228,21 @@ public partial class XModulePhotonForPlayer : XModulePhoton
             photonView?.RPC("_ShutDownKill", RpcTarget.Others, a, b, c, d, e ?? "", g, h, i ?? "");
     }
 
+    [RemoteCall]
     private void _MultiKill(int a, int b, int c, int d, string e, int f, int g, int h, string i, RpcInfo info)
     {
         if (m_init && !IsInvalidState(info))
             me.ui?.ShowMultiKill(a, b, c, d, e, f, g, h, i);
     }
 
+    [RemoteCall]
     private void _StreakKill(int a, int b, int c, int d, string e, int f, int g, int h, string i, RpcInfo info)
     {
         if (m_init && !IsInvalidState(info))
             me.ui?.ShowStreakKill(a, b, c, d, e, f, g, h, i);
     }
 
+    [RemoteCall]
     private void _ShutDownKill(int a, int b, int c, int d, string e, int g, int h, string i, RpcInfo info)
     {
         if (m_init && !IsInvalidState(info))
@@ -242,6 +252,7 @@ public partial class XModulePhotonForPlayer : XModulePhoton
     public override void ReviveTargetPlayer(XModuleEntity srcTarget) =>
         XModulePhotonForNetAIPlayer.SendRevive(this, srcTarget, eventLog: true);
 
+    [RemoteCall]
     private void _ReviveTargetPlayer(int nTargetPhotonID, RpcInfo info)
     {
         Log("_ReviveTargetPlayer", false);
@@ -253,6 +264,7 @@ public partial class XModulePhotonForPlayer : XModulePhoton
 
     public override void ShowPet(bool isNotShow) => photonView?.RPC("_ShowPet", RpcTarget.Others, isNotShow);
 
+    [RemoteCall]
     private void _ShowPet(bool isNotShow, RpcInfo info)
     {
         if (IsInvalidState(info) || me.myModulePet == null)

@@ -40,6 +40,7 @@ public partial class XPhotonNetwork
             Send("_ChangeGameModeState", RpcTarget.All, "_ChangeGameModeState", (int)state);
     }
 
+    [RemoteCall]
     private void _ChangeGameModeState(int state, RpcInfo info)
     {
         PushRecvPhotonEventLog("_ChangeGameModeState");
@@ -53,6 +54,7 @@ public partial class XPhotonNetwork
             Send("_C_ReqRoomInfo", RpcTarget.MasterClient, "_C_ReqRoomInfo");
     }
 
+    [RemoteCall]
     private void _C_ReqRoomInfo(RpcInfo info)
     {
         PushRecvPhotonEventLog("_C_ReqRoomInfo");
@@ -82,6 +84,7 @@ public partial class XPhotonNetwork
         );
     }
 
+    [RemoteCall]
     private void _MC_SyncRoomInfo(
         short modeType,
         short modeState,
@@ -132,6 +135,7 @@ public partial class XPhotonNetwork
         photonView.RPC("_SyncPlayerInfo", RpcTarget.All, me.Generate_MyNetData_PlayerInfo());
     }
 
+    [RemoteCall]
     private void _SyncPlayerInfo(NetData_PlayerInfo playerInfo, RpcInfo info)
     {
         var roster = XGlobal.PlayerManager;
@@ -156,6 +160,7 @@ public partial class XPhotonNetwork
             Send("_SetTeam", RpcTarget.All, "_SetTeam", actorNumber, team);
     }
 
+    [RemoteCall]
     private void _SetTeam(int actorNumber, int team, RpcInfo info)
     {
         if (!FromMaster(info))
@@ -171,6 +176,7 @@ public partial class XPhotonNetwork
             Send("_DivideTeam", RpcTarget.Others, "_DivideTeam", division);
     }
 
+    [RemoteCall]
     private void _DivideTeam(NetData_PlayerTeamSetting division, RpcInfo info)
     {
         if (!FromMaster(info) || division == null)
@@ -184,6 +190,7 @@ public partial class XPhotonNetwork
 
     public void CheckMyTeamToMasterClient() => photonView.RPC("_CheckMyTeamToMasterClient", RpcTarget.MasterClient);
 
+    [RemoteCall]
     private void _CheckMyTeamToMasterClient(RpcInfo info)
     {
         if (!Known(info) || !IsMaster)
@@ -195,6 +202,7 @@ public partial class XPhotonNetwork
         );
     }
 
+    [RemoteCall]
     private void _RecvMyTeamFromMasterClient(byte team, RpcInfo info)
     {
         if (FromMaster(info))
@@ -209,6 +217,7 @@ public partial class XPhotonNetwork
             photonView.RPC("_FriendlyTeamSetting", RpcTarget.All, team);
     }
 
+    [RemoteCall]
     private void _FriendlyTeamSetting(byte team, RpcInfo info)
     {
         if (!Known(info))
@@ -223,6 +232,7 @@ public partial class XPhotonNetwork
             Send("_SetWinnerPlayer", RpcTarget.Others, "_SetWinnerPlayer", actorNumber);
     }
 
+    [RemoteCall]
     private void _SetWinnerPlayer(int actorNumber, RpcInfo info)
     {
         PushRecvPhotonEventLog("_SetWinnerPlayer");
@@ -236,6 +246,7 @@ public partial class XPhotonNetwork
             Send("_SetWinnerTeam", RpcTarget.Others, "_SetWinnerTeam", team);
     }
 
+    [RemoteCall]
     private void _SetWinnerTeam(int team, RpcInfo info)
     {
         PushRecvPhotonEventLog("_SetWinnerTeam");
@@ -246,25 +257,70 @@ public partial class XPhotonNetwork
     public void RequestChat(XChatMsgType type, string name, string message) =>
         photonView.RPC("_Chat", RpcTarget.All, (int)type, name ?? "", message ?? "");
 
+    [RemoteCall]
     private void _Chat(int type, string name, string message, RpcInfo info)
     {
         if (!Known(info))
             return;
-        name = ChatName(name, info.Sender);
-        if (string.IsNullOrEmpty(name))
-            name = LocalizeHelper.Get("Glossary/System");
         var chatType = (XChatMsgType)type;
+        message ??= "";
+        // A player speaks under his own name. A line without a name is the system's only when the master sent
+        // it, and a system line only when the master sent it or it is the sender's own death as his client tells
+        // it; anything else is shown as the sender's chat, as written.
+        var fromMaster = FromMaster(info);
+        name =
+            string.IsNullOrEmpty(name) && fromMaster
+                ? LocalizeHelper.Get("Glossary/System")
+                : ChatName(name, info.Sender);
+        if (chatType == XChatMsgType.System && !fromMaster && !IsOwnDeathLine(message, Nickname(info.Sender)))
+            chatType = XChatMsgType.Chat;
         var myName = XGlobal.PlayerManager?.MyPlayer?.nickname ?? "";
         var ownKill =
             chatType == XChatMsgType.System
             && myName.Length > 0
-            && (message ?? "").StartsWith(myName, StringComparison.Ordinal);
-        XGlobal.ui?.game?.PushChatMessage(chatType, name, message ?? "", "", ownKill);
+            && message.StartsWith(myName, StringComparison.Ordinal);
+        XGlobal.ui?.game?.PushChatMessage(chatType, name, message, "", ownKill);
+    }
+
+    /// <summary>
+    /// Whether a system line is the one a victim's client posts for its own death: "Victim DIED", or "Attacker
+    /// KILLS Victim" with an attacker of the match (a player, a bot or a monster of the tables), names as the kill
+    /// line writes them.
+    /// </summary>
+    public static bool IsOwnDeathLine(string message, string victim)
+    {
+        if (string.IsNullOrEmpty(message) || string.IsNullOrEmpty(victim))
+            return false;
+        if (message == XStringHelper.MakeInGameChatSystemMsg_Die(victim))
+            return true;
+        var probe = XStringHelper.MakeInGameChatSystemMsg_Kill("\u0001", victim);
+        var cut = probe.IndexOf('\u0001');
+        var head = probe[..cut];
+        var tail = probe[(cut + 1)..];
+        if (message.Length <= head.Length + tail.Length || !message.StartsWith(head, StringComparison.Ordinal))
+            return false;
+        if (!message.EndsWith(tail, StringComparison.Ordinal))
+            return false;
+        var written = message[head.Length..^tail.Length];
+        var attacker = written.Replace("[\u200B", "[", StringComparison.Ordinal);
+        return LabelMarkup.Escape(attacker) == written && IsMatchName(attacker);
+    }
+
+    private static bool IsMatchName(string name)
+    {
+        if (XGlobal.PlayerManager?.FindFromNickName(name) != null)
+            return true;
+        if (XGlobal.proto?.character is { } characters)
+            foreach (var character in characters.Values)
+                if (character?.strName == name)
+                    return true;
+        return false;
     }
 
     public void RequestIngameChat(int profileId, int titleId, string name, string message, string colour) =>
         photonView.RPC("_IngameChat", RpcTarget.All, profileId, titleId, name ?? "", message ?? "", colour ?? "");
 
+    [RemoteCall]
     private void _IngameChat(int profileId, int titleId, string name, string message, string colour, RpcInfo info)
     {
         if (!Known(info))
@@ -291,12 +347,9 @@ public partial class XPhotonNetwork
         XGlobal.ChatManager?.AddMessage(line);
     }
 
-    /// <summary>
-    /// The name a chat line is shown under: a player speaks only under his own name, whatever name the call
-    /// carries; a line without a name stays a system line.
-    /// </summary>
+    /// <summary>The name a chat line is shown under: a player speaks only under his own name, whatever the call says.</summary>
     public static string ChatName(string claimed, RealtimePlayer sender) =>
-        string.IsNullOrEmpty(claimed) || sender == null ? claimed ?? "" : Nickname(sender);
+        sender == null ? claimed ?? "" : Nickname(sender);
 
     public static bool IsHexColour(string text)
     {
@@ -314,6 +367,7 @@ public partial class XPhotonNetwork
     public void SendWhiteMsg(string key, int count, bool title) =>
         Send("_SendWhiteMsg", RpcTarget.All, "_SendWhiteMsg", key ?? "", count, title);
 
+    [RemoteCall]
     private void _SendWhiteMsg(string text, bool title, RpcInfo info)
     {
         PushRecvPhotonEventLog("_SendWhiteMsg");
@@ -321,6 +375,7 @@ public partial class XPhotonNetwork
             ShowWhite(text, title);
     }
 
+    [RemoteCall]
     private void _SendWhiteMsg(string key, int count, bool title, RpcInfo info)
     {
         PushRecvPhotonEventLog("_SendWhiteMsg");
@@ -350,6 +405,7 @@ public partial class XPhotonNetwork
     public void SendMsg(string text, float duration, bool title, string sound, bool isUseLocalKey) =>
         Send("_SendMsg", RpcTarget.All, "_SendMsg", text ?? "", duration, title, sound ?? "", isUseLocalKey);
 
+    [RemoteCall]
     private void _SendMsg(string text, float duration, bool title, string sound, bool isUseLocalKey, RpcInfo info)
     {
         PushRecvPhotonEventLog("_SendMsg");
@@ -366,6 +422,7 @@ public partial class XPhotonNetwork
     public void SendIngameCustonMessage(string key, float duration) =>
         Send("_SendIngameCustonMessage", RpcTarget.All, "SendIngameCustonMessage", key ?? "", duration);
 
+    [RemoteCall]
     private void _SendIngameCustonMessage(string key, float duration, RpcInfo info)
     {
         PushRecvPhotonEventLog("_SendIngameCustonMessage");
@@ -376,6 +433,7 @@ public partial class XPhotonNetwork
     public void ShowRelayMatchGameStartUI(int round) =>
         Send("_ShowRelayMatchGameStartUI", RpcTarget.All, "ShowRelayMatchGameStartUI", round);
 
+    [RemoteCall]
     private void _ShowRelayMatchGameStartUI(int round, RpcInfo info)
     {
         PushRecvPhotonEventLog("_ShowRelayMatchGameStartUI");
@@ -389,6 +447,7 @@ public partial class XPhotonNetwork
             Send("_SendReadyTimeoutMessage", RpcTarget.Others, "_SendReadyTimeoutMessage", counter);
     }
 
+    [RemoteCall]
     private void _SendReadyTimeoutMessage(int counter, RpcInfo info)
     {
         PushRecvPhotonEventLog("_SendReadyTimeoutMessage");
@@ -404,6 +463,7 @@ public partial class XPhotonNetwork
             Send("_SendReadyTimeout", RpcTarget.All, "_SendReadyTimeout");
     }
 
+    [RemoteCall]
     private void _SendReadyTimeout(RpcInfo info)
     {
         PushRecvPhotonEventLog("_SendReadyTimeout");
@@ -417,6 +477,7 @@ public partial class XPhotonNetwork
             Send("_SendUpdatedPing", RpcTarget.Others, "_SendUpdatedPing", (short)Math.Clamp(ping, 0, short.MaxValue));
     }
 
+    [RemoteCall]
     private void _SendUpdatedPing(short ping, RpcInfo info)
     {
         PushRecvPhotonEventLog("_SendUpdatedPing");
@@ -431,6 +492,7 @@ public partial class XPhotonNetwork
             Send("_GameFinishWithoutWebServer", RpcTarget.All, "GameFinishWithoutWebServer");
     }
 
+    [RemoteCall]
     private void _GameFinishWithoutWebServer(RpcInfo info)
     {
         PushRecvPhotonEventLog("_GameFinishWithoutWebServer");
@@ -460,12 +522,15 @@ public partial class XPhotonNetwork
 
     // The rejoin handshake travels on this view; the handshake object does the work.
 
+    [RemoteCall]
     private void _SyncToMasterClient(int actorNumber, RpcInfo info) =>
         NetRequestHello._SyncToMasterClient(actorNumber, info.Sender);
 
+    [RemoteCall]
     private void _HelloToMasterClient(int actorNumber, RpcInfo info) =>
         NetRequestHello._HelloToMasterClient(actorNumber, info.Sender);
 
+    [RemoteCall]
     private void _DefectorRejoined(int actorNumber, RpcInfo info)
     {
         PushRecvPhotonEventLog("_DefectorRejoined");
@@ -473,6 +538,7 @@ public partial class XPhotonNetwork
             Modes?.DefectorRejoined(actorNumber);
     }
 
+    [RemoteCall]
     private void _WelcomeAgain(NetData_Record[] records, NetData_TeamInfo[] teamInfos, int masterActor, RpcInfo info)
     {
         if (!FromMaster(info))
@@ -481,6 +547,7 @@ public partial class XPhotonNetwork
         NetRequestHello._WelcomeAgain(me, records ?? [], teamInfos ?? [], masterActor);
     }
 
+    [RemoteCall]
     private void _RequestHelloAll(RpcInfo info)
     {
         if (FromMaster(info))

@@ -14,6 +14,7 @@ public partial class XPhotonNetwork
             Send("_MC_SpawnDropObject", RpcTarget.Others, "_MC_SpawnDropObject", spawnId, charId, groupIndex);
     }
 
+    [RemoteCall]
     private void _MC_SpawnDropObject(int spawnId, int charId, int groupIndex, RpcInfo info)
     {
         PushRecvPhotonEventLog("_MC_SpawnDropObject");
@@ -24,6 +25,7 @@ public partial class XPhotonNetwork
     /// <summary>A thief who held a strong box long enough opens it for everyone.</summary>
     public void StrongBox_OpenBox(int boxId) => Send("_OpenBox", RpcTarget.All, "_OpenBox", boxId);
 
+    [RemoteCall]
     private void _OpenBox(int boxId, RpcInfo info)
     {
         PushRecvPhotonEventLog("_OpenBox");
@@ -38,6 +40,7 @@ public partial class XPhotonNetwork
             Send("_ResetBox", RpcTarget.All, "_ResetBox", boxId, enable);
     }
 
+    [RemoteCall]
     private void _ResetBox(int boxId, bool enable, RpcInfo info)
     {
         PushRecvPhotonEventLog("_ResetBox");
@@ -52,6 +55,7 @@ public partial class XPhotonNetwork
             Send("_SyncBox", target, "_SyncBox", boxId, accumulated, enabled);
     }
 
+    [RemoteCall]
     private void _SyncBox(int boxId, float accumulated, bool enabled, RpcInfo info)
     {
         PushRecvPhotonEventLog("_SyncBox");
@@ -78,7 +82,9 @@ public partial class XPhotonNetwork
             );
     }
 
-    private void MC_OnEnterGimmickWorkingState(int gimmickIndex, int state, RpcInfo info)
+    // The call shares its name with the master's sending operation, which the wire must never reach.
+    [RemoteCall("MC_OnEnterGimmickWorkingState")]
+    private void OnRemoteEnterGimmickWorkingState(int gimmickIndex, int state, RpcInfo info)
     {
         PushRecvPhotonEventLog("MC_OnEnterGimmickWorkingState");
         if (!FromMaster(info) || !IsInGame || IsMaster)
@@ -96,6 +102,7 @@ public partial class XPhotonNetwork
             Client?.LocalActorNumber ?? 0
         );
 
+    [RemoteCall]
     private void _C_ReqInteractionCapturePoint(int pointIndex, int requester, RpcInfo info)
     {
         PushRecvPhotonEventLog("_C_ReqInteractionCapturePoint");
@@ -113,6 +120,7 @@ public partial class XPhotonNetwork
             Client?.LocalActorNumber ?? 0
         );
 
+    [RemoteCall]
     private void _C_ReqCancelInteractionCapturePoint(int pointIndex, int requester, RpcInfo info)
     {
         PushRecvPhotonEventLog("_C_ReqCancelInteractionCapturePoint");
@@ -126,6 +134,7 @@ public partial class XPhotonNetwork
             Send("_M_InteractionCapturePoint", RpcTarget.All, "_M_InteractionCapturePoint", pointIndex, actorNumber);
     }
 
+    [RemoteCall]
     private void _M_InteractionCapturePoint(int pointIndex, int actorNumber, RpcInfo info)
     {
         PushRecvPhotonEventLog("_M_InteractionCapturePoint");
@@ -145,6 +154,7 @@ public partial class XPhotonNetwork
             );
     }
 
+    [RemoteCall]
     private void _M_CancelInteractionCapturePoint(int pointIndex, int actorNumber, RpcInfo info)
     {
         PushRecvPhotonEventLog("_M_CancelInteractionCapturePoint");
@@ -163,6 +173,7 @@ public partial class XPhotonNetwork
             photonView.RPC("_M_CapturePointA_SyncGameModeData", RpcTarget.All, data);
     }
 
+    [RemoteCall]
     private void _M_CapturePointA_SyncGameModeData(NetData_CapturePointAGameModeData data, RpcInfo info)
     {
         if (!FromMaster(info) || !IsInGame || data == null || Mode is not XGameModeCapturePointA capture)
@@ -180,6 +191,7 @@ public partial class XPhotonNetwork
         Send("_SetMasterZombie", RpcTarget.Others, "_SetMasterZombie", actorNumber);
     }
 
+    [RemoteCall]
     private void _SetMasterZombie(int actorNumber, RpcInfo info)
     {
         if (!FromMaster(info))
@@ -211,6 +223,7 @@ public partial class XPhotonNetwork
         Send("_SetTagger", RpcTarget.Others, "_SetTagger", actorNumber, itemId);
     }
 
+    [RemoteCall]
     private void _SetTagger(int actorNumber, int itemId, RpcInfo info)
     {
         if (!FromMaster(info))
@@ -230,6 +243,7 @@ public partial class XPhotonNetwork
             died
         );
 
+    [RemoteCall]
     private void _RequestTaggerChooseToMasterClient(int passOver, int itemId, bool died, RpcInfo info)
     {
         if (!Known(info))
@@ -245,6 +259,7 @@ public partial class XPhotonNetwork
             photonView.RPC("_M_ZombieTag_SyncGameModeData", RpcTarget.All, tag.Generate_NetData());
     }
 
+    [RemoteCall]
     private void _M_ZombieTag_SyncGameModeData(NetData_ZombieTagGameModeData data, RpcInfo info)
     {
         if (!FromMaster(info) || !IsInGame || Mode is not XGameModeZombieTag tag)
@@ -260,6 +275,7 @@ public partial class XPhotonNetwork
             Send("_StartRound", RpcTarget.Others, "_StartRound", round);
     }
 
+    [RemoteCall]
     private void _StartRound(int round, RpcInfo info)
     {
         if (!FromMaster(info))
@@ -275,6 +291,7 @@ public partial class XPhotonNetwork
             Send("_SendRoundResult", RpcTarget.Others, "_SendRoundResult", round, actor0, result0, actor1, result1);
     }
 
+    [RemoteCall]
     private void _SendRoundResult(int round, int actor0, short result0, int actor1, short result1, RpcInfo info)
     {
         if (!FromMaster(info))
@@ -301,6 +318,7 @@ public partial class XPhotonNetwork
             Send("_Annihilation_StartRound", RpcTarget.Others, "_Annihilation_StartRound", round);
     }
 
+    [RemoteCall]
     private void _Annihilation_StartRound(int round, RpcInfo info)
     {
         if (!FromMaster(info))
@@ -316,6 +334,7 @@ public partial class XPhotonNetwork
             Send("_Annihilation_SendRoundResult", RpcTarget.All, "_Annihilation_SendRoundResult", round, teamA, teamB);
     }
 
+    [RemoteCall]
     private void _Annihilation_SendRoundResult(int round, short teamA, short teamB, RpcInfo info)
     {
         if (!FromMaster(info))
@@ -331,6 +350,7 @@ public partial class XPhotonNetwork
             Send("_Annihilation_SyncGameTime", RpcTarget.Others, "_Annihilation_SyncGameTime", remainedTime);
     }
 
+    [RemoteCall]
     private void _Annihilation_SyncGameTime(float remainedTime, RpcInfo info)
     {
         if (!FromMaster(info) || !IsInGame || RoundMode is not { } round)
@@ -345,6 +365,7 @@ public partial class XPhotonNetwork
             Send("_Annihilation_SyncGameState", RpcTarget.Others, "_Annihilation_SyncGameState", state);
     }
 
+    [RemoteCall]
     private void _Annihilation_SyncGameState(int state, RpcInfo info)
     {
         if (!FromMaster(info) || !IsInGame || RoundMode is not { } round)
@@ -359,6 +380,7 @@ public partial class XPhotonNetwork
             Send("_Annihilation_SendLoseLifePlayer", RpcTarget.Others, "_Annihilation_SendLoseLifePlayer");
     }
 
+    [RemoteCall]
     private void _Annihilation_SendLoseLifePlayer(RpcInfo info)
     {
         if (FromMaster(info) && IsInGame)
@@ -378,6 +400,7 @@ public partial class XPhotonNetwork
 
     public void CasualMode_StartRound(int round) => photonView.RPC("_CasualMode_StartRound", RpcTarget.All, round);
 
+    [RemoteCall]
     private void _CasualMode_StartRound(int round, RpcInfo info)
     {
         if (FromMaster(info))
@@ -387,6 +410,7 @@ public partial class XPhotonNetwork
     public void CasualMode_EndRound(int round, XTeamEnum team) =>
         photonView.RPC("_CasualMode_EndRound", RpcTarget.All, round, (int)team);
 
+    [RemoteCall]
     private void _CasualMode_EndRound(int round, int team, RpcInfo info)
     {
         if (FromMaster(info))
@@ -395,6 +419,7 @@ public partial class XPhotonNetwork
 
     public void CasualMode_EndMode(XTeamEnum team) => photonView.RPC("_CasualMode_EndMode", RpcTarget.All, (int)team);
 
+    [RemoteCall]
     private void _CasualMode_EndMode(int team, RpcInfo info)
     {
         if (FromMaster(info))
@@ -407,6 +432,7 @@ public partial class XPhotonNetwork
         int value
     ) => photonView.RPC("_CasualMode_SetPlayerRecord", RpcTarget.All, accountId ?? "", (int)property, value);
 
+    [RemoteCall]
     private void _CasualMode_SetPlayerRecord(string accountId, int property, int value, RpcInfo info)
     {
         if (!Known(info))
@@ -445,6 +471,7 @@ public partial class XPhotonNetwork
     public void AddAreaOfEffectBuff(int buffId, BuffTargetType target) =>
         photonView.RPC("_AddAreaOfEffectBuff", RpcTarget.Others, buffId, (int)target);
 
+    [RemoteCall]
     private void _AddAreaOfEffectBuff(int buffId, int targetType, RpcInfo info)
     {
         if (!Known(info))
@@ -464,6 +491,7 @@ public partial class XPhotonNetwork
         photonView.RPC("_RequestSyncAIHpToMaster", target, table ?? []);
     }
 
+    [RemoteCall]
     private void _RequestSyncAIHpToMaster(Dictionary<int, float> table, RpcInfo info)
     {
         if (!FromMaster(info))

@@ -369,9 +369,7 @@ public partial class XPhotonNetwork : Behaviour, IRealtimeCallbacks
 
     /// <summary>A room player's display name, kept in his "nickname" property; the account id without one.</summary>
     public static string Nickname(RealtimePlayer player) =>
-        player == null ? ""
-        : player.TryGetProperty<string>(XPlayerManager.NicknameProperty, out var name) ? name
-        : player.UserId;
+        player == null ? "" : XPlayerManager.RoomNickname(player) ?? player.UserId;
 
     private static void Notify(string key) => XGlobal.ui?.common?.ShowNotification(LocalizeHelper.Get(key), 3f, 0f);
 

@@ -7,8 +7,9 @@ using NVector3 = System.Numerics.Vector3;
 namespace Client;
 
 /// <summary>
-/// The network view of a game object. Remote calls on it go by exact method name to the components of its
-/// object; a handler may take the call's sender information as an extra last parameter. A view made by a
+/// The network view of a game object. Remote calls on it go by exact name to the methods of its object's components
+/// marked as their receivers (<see cref="RemoteCallAttribute"/>), and only for the game's own calls; a handler may
+/// take the call's sender information as an extra last parameter. A view made by a
 /// network instantiation carries the id and data of that announcement; a view placed in a scene (the room's
 /// hub) carries a fixed id that every client shares.
 /// </summary>
@@ -20,6 +21,10 @@ public sealed class XPhotonView : Behaviour
 
     private static readonly Dictionary<int, XPhotonView> s_views = [];
     private static readonly Dictionary<(Type, string), MethodInfo[]> s_methods = [];
+
+    // Each unknown call is told once, and only so many of them: a flood of made-up names does not flood the log.
+    private const int MaxWarnedCalls = 64;
+    private static readonly HashSet<string> s_warned = [];
 
     public NetworkView View { get; private set; }
 
@@ -55,15 +60,24 @@ public sealed class XPhotonView : Behaviour
 
     protected override void OnDestroy() => Unbind();
 
-    /// <summary>Gives the view its id and registers it, so calls and streams for that id reach this object.</summary>
-    public void Bind(RealtimeClient client, int viewId, object[] data)
+    /// <summary>
+    /// Gives the view its id and registers it, so calls and streams for that id reach this object. An id that a live
+    /// view of another object holds stays with that one: false, and this view is left unbound.
+    /// </summary>
+    public bool Bind(RealtimeClient client, int viewId, object[] data)
     {
+        if (Find(viewId) is { } holder && holder != this && holder.View != null)
+        {
+            CSLog.Warning($"view {viewId} is bound to {holder.name} already; {name} does not take it");
+            return false;
+        }
         Unbind();
         Client = client;
         View = new NetworkView(viewId) { Fallback = Dispatch };
         instantiationData = data ?? [];
         client?.RegisterView(View);
         s_views[viewId] = this;
+        return true;
     }
 
     private void Unbind()
@@ -108,6 +122,12 @@ public sealed class XPhotonView : Behaviour
     {
         if (this == null)
             return false;
+        if (method == null || !XRemoteCalls.Names.Contains(method))
+        {
+            if (s_warned.Count < MaxWarnedCalls && s_warned.Add(method ?? ""))
+                CSLog.Warning($"dropped the call {Shown(method)} on view {viewID}: the game has no such remote call");
+            return false;
+        }
         var found = false;
         foreach (var component in GetComponents<Behaviour>())
         {
@@ -132,6 +152,19 @@ public sealed class XPhotonView : Behaviour
         return found;
     }
 
+    /// <summary>A call's name as a log line shows it: short, on one line.</summary>
+    private static string Shown(string method)
+    {
+        if (method == null)
+            return "(none)";
+        var text = method.Length > 48 ? method[..48] + "..." : method;
+        return text.ReplaceLineEndings(" ");
+    }
+
+    /// <summary>The name a marked method receives under; none for a method that takes no calls.</summary>
+    public static string CallName(MethodInfo method) =>
+        method.GetCustomAttribute<RemoteCallAttribute>(false) is { } mark ? mark.Name ?? method.Name : null;
+
     private static MethodInfo[] Methods(Type type, string name)
     {
         if (s_methods.TryGetValue((type, name), out var cached))
@@ -143,7 +176,7 @@ public sealed class XPhotonView : Behaviour
                     BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly
                 )
             )
-                if (m.Name == name && !list.Exists(known => known.GetBaseDefinition() == m.GetBaseDefinition()))
+                if (CallName(m) == name && !list.Exists(known => known.GetBaseDefinition() == m.GetBaseDefinition()))
                     list.Add(m);
         // Overloads with more parameters are tried first, so a sender-taking form wins over a bare one.
         list.Sort((a, b) => b.GetParameters().Length.CompareTo(a.GetParameters().Length));

@@ -10,10 +10,12 @@ public static class SystemInfo
 
     private static string? s_deviceId;
     private static string? s_deviceIdFolder;
+    private static bool s_deviceIdDamaged;
 
     /// <summary>
     /// An identifier of this installation: random, made on first use and kept beside the save files, so that two
-    /// data folders are two devices and nothing of the machine itself is given away.
+    /// data folders are two devices and nothing of the machine itself is given away. A file that holds no identifier
+    /// is kept aside under its name with ".damaged" before a new one is made.
     /// </summary>
     public static string deviceUniqueIdentifier
     {
@@ -23,15 +25,59 @@ public static class SystemInfo
             if (s_deviceId != null && s_deviceIdFolder == folder)
                 return s_deviceId;
             var path = System.IO.Path.Combine(folder, DeviceIdFile);
-            var id = System.IO.File.Exists(path) ? System.IO.File.ReadAllText(path).Trim() : "";
-            if (id.Length != 32)
+            var exists = System.IO.File.Exists(path);
+            var text = exists ? System.IO.File.ReadAllText(path) : "";
+            var id = text.Trim();
+            s_deviceIdDamaged = false;
+            if (!IsIdentifier(id))
             {
+                if (exists)
+                {
+                    FileNames.WriteAtomic(path + SaveStore.DamagedSuffix, System.Text.Encoding.UTF8.GetBytes(text));
+                    s_deviceIdDamaged = true;
+                }
                 id = Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant();
                 FileNames.WriteAtomic(path, System.Text.Encoding.ASCII.GetBytes(id));
             }
             s_deviceIdFolder = folder;
             return s_deviceId = id;
         }
+    }
+
+    /// <summary>
+    /// Reads the identifier, and answers true once when its file held none and a new one was made: to the game
+    /// server this is a new installation.
+    /// </summary>
+    public static bool TakeDamagedDeviceIdentifier()
+    {
+        _ = deviceUniqueIdentifier;
+        var damaged = s_deviceIdDamaged;
+        s_deviceIdDamaged = false;
+        return damaged;
+    }
+
+    /// <summary>
+    /// Keeps the identifier file aside under its name with ".damaged" and forgets the identifier, so that the next
+    /// read makes a new one: for an installation whose own sign-in was lost and must start as a new one.
+    /// </summary>
+    public static void SetDeviceIdentifierAside()
+    {
+        var path = System.IO.Path.Combine(SaveStore.Root, DeviceIdFile);
+        if (System.IO.File.Exists(path))
+            System.IO.File.Move(path, path + SaveStore.DamagedSuffix, overwrite: true);
+        s_deviceId = null;
+        s_deviceIdFolder = null;
+        s_deviceIdDamaged = false;
+    }
+
+    private static bool IsIdentifier(string id)
+    {
+        if (id.Length != 32)
+            return false;
+        foreach (var c in id)
+            if (!char.IsAsciiHexDigitLower(c) && !char.IsAsciiDigit(c))
+                return false;
+        return true;
     }
 
     public static string operatingSystem => RuntimeInformation.OSDescription;

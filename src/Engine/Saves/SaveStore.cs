@@ -11,6 +11,9 @@ public static class SaveStore
 {
     private const string Extension = ".save";
 
+    /// <summary>Added to the name of a damaged file that is kept aside, so that no later save covers it.</summary>
+    public const string DamagedSuffix = ".damaged";
+
     private static readonly JsonSerializerSettings s_settings = new()
     {
         TypeNameHandling = TypeNameHandling.None,

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Net;
 using LiteNetLib;
 using Realtime;
@@ -19,8 +18,8 @@ public sealed class ChatService : IDisposable
 
     public const int MaxChannelsPerUser = 16;
     public const int MaxMessageLength = 8000;
-    private const string ClanPrefix = "Open.Clan_";
-    private const string ClanInvitePrefix = "Open.ClanWarInvite_";
+    private const string ClanPrefix = CSStringHelper.ClanChannelPrefix + "_";
+    private const string ClanInvitePrefix = CSStringHelper.ClanInviteChannelPrefix + "_";
 
     private sealed class Peer(NetPeer net, string name, long account)
     {
@@ -251,20 +250,20 @@ public sealed class ChatService : IDisposable
         name.StartsWith(ClanPrefix, StringComparison.Ordinal)
         || name.StartsWith(ClanInvitePrefix, StringComparison.Ordinal);
 
-    /// <summary>A clan's channels take its members only; every other channel is open.</summary>
+    /// <summary>
+    /// A clan's channels take its members only, and only under the names their clients build for it; every other
+    /// channel is open.
+    /// </summary>
     private bool MayEnter(Peer peer, string name)
     {
         var prefix =
-            name.StartsWith(ClanInvitePrefix, StringComparison.Ordinal) ? ClanInvitePrefix
-            : name.StartsWith(ClanPrefix, StringComparison.Ordinal) ? ClanPrefix
+            name.StartsWith(ClanInvitePrefix, StringComparison.Ordinal) ? CSStringHelper.ClanInviteChannelPrefix
+            : name.StartsWith(ClanPrefix, StringComparison.Ordinal) ? CSStringHelper.ClanChannelPrefix
             : null;
         if (prefix == null)
             return true;
-        var parts = name[prefix.Length..].Split('_');
-        if (parts.Length < 2 || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var id))
-            return false;
         var clan = m_identity.ClanOf(peer.Account);
-        return clan != null && clan == id.ToString(CultureInfo.InvariantCulture);
+        return clan != null && CSStringHelper.IsClanChannelOf(name, prefix, clan);
     }
 
     private void Leave(Peer peer, string name)

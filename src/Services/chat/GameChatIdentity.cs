@@ -1,7 +1,7 @@
 namespace Services;
 
 /// <summary>The chat service's proof of login: the account's live session, and its name and clan as the game
-/// server keeps them.</summary>
+/// server keeps them, read beside its commands so that the chat thread never waits for them.</summary>
 public sealed class GameChatIdentity(GameServer server) : IChatIdentity
 {
     public string? NameOf(long account, string token)
@@ -11,13 +11,10 @@ public sealed class GameChatIdentity(GameServer server) : IChatIdentity
         string? name = null;
         try
         {
-            server.Transact(
+            name = server.Read(
                 account,
                 context =>
-                {
-                    if (GameSessions.Resolve(context, token) == account)
-                        name = PlayerSummaries.Of(context, account)?.Name;
-                }
+                    GameSessions.Resolve(context, token) == account ? PlayerSummaries.Of(context, account)?.Name : null
             );
         }
         catch (GameException)
@@ -31,8 +28,7 @@ public sealed class GameChatIdentity(GameServer server) : IChatIdentity
     {
         if (account <= 0)
             return null;
-        string? clan = null;
-        server.Transact(account, context => clan = ClanStore.ClanOf(context, account));
+        var clan = server.Read(account, context => ClanStore.ClanOf(context, account));
         return string.IsNullOrEmpty(clan) ? null : clan;
     }
 }

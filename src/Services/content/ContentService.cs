@@ -27,6 +27,12 @@ public sealed class ContentServiceOptions
 
     /// <summary>The chat service's port, named in the connection configuration; 0 leaves it out.</summary>
     public int ChatPort { get; init; }
+
+    /// <summary>
+    /// The address players reach this machine by, named in the connection configuration. Null names the listen
+    /// address, or, when that is every address (0.0.0.0 or ::), the address of this machine the request reached.
+    /// </summary>
+    public string? PublicHost { get; init; }
 }
 
 /// <summary>
@@ -34,7 +40,8 @@ public sealed class ContentServiceOptions
 /// A request is found by its first "settings", "gamedata" or "assetbundle" folder, whatever stands before it, so
 /// any storage prefix a build puts in front is served the same way. Files are only ever read from inside the
 /// packed folder. The configuration is made on each request: it names this machine's game and room services, at
-/// the host the game reached this service by, and the newest packed versions, so a new pack is served at once.
+/// the configured address (never one the request names), and the newest packed versions, so a new pack is served
+/// at once.
 /// </summary>
 public sealed class ContentService : IAsyncDisposable
 {
@@ -98,7 +105,7 @@ public sealed class ContentService : IAsyncDisposable
             await http.Response.SendFileAsync(file);
             return;
         }
-        if (relative[0] == SettingsFolder && ConnectionConfig(relative, http.Request.Host.Host) is { } config)
+        if (relative[0] == SettingsFolder && ConnectionConfig(relative, HostFor(http.Connection.LocalIpAddress)) is { } config)
         {
             http.Response.ContentType = "text/plain; charset=utf-8";
             await http.Response.WriteAsync(config);
@@ -152,8 +159,6 @@ public sealed class ContentService : IAsyncDisposable
             return null;
         var text = new StringBuilder();
         text.Append("[Connection]\n");
-        if (string.IsNullOrEmpty(host))
-            host = Options.ListenAddress.Contains(':') ? $"[{Options.ListenAddress}]" : Options.ListenAddress;
         text.Append("WebServerUrl=http://").Append(host).Append(':').Append(Options.GamePort).Append("/\n");
         text.Append("PhotonServerUrl=").Append(host).Append(':').Append(Options.RoomPort).Append('\n');
         if (Options.ChatPort > 0)
@@ -163,6 +168,26 @@ public sealed class ContentService : IAsyncDisposable
         text.Append("ConnectType=1\n");
         return text.ToString();
     }
+
+    /// <summary>
+    /// The host the configuration names: the configured public address, else the listen address, else (listening on
+    /// every address) this machine's own address that the connection reached, which the request cannot choose.
+    /// </summary>
+    private string HostFor(IPAddress? reached)
+    {
+        if (!string.IsNullOrWhiteSpace(Options.PublicHost))
+            return Bracketed(Options.PublicHost.Trim());
+        var listen = IPAddress.Parse(Options.ListenAddress);
+        if (!listen.Equals(IPAddress.Any) && !listen.Equals(IPAddress.IPv6Any))
+            return Bracketed(Options.ListenAddress);
+        if (reached == null)
+            return "127.0.0.1";
+        if (reached.IsIPv4MappedToIPv6)
+            reached = reached.MapToIPv4();
+        return Bracketed(reached.ToString());
+    }
+
+    private static string Bracketed(string host) => host.Contains(':') && !host.StartsWith('[') ? $"[{host}]" : host;
 
     /// <summary>The highest numbered folder in a folder; 0 when it holds none.</summary>
     private static int NewestVersion(string folder)

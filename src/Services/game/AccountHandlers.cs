@@ -17,9 +17,17 @@ public static class AccountHandlers
     public static void Register(GameCommandRegistry registry)
     {
         registry.Add<CSNetCommand_CheckVersion>(CheckVersion);
-        registry.Add<CSNetCommand_CreateLoginAccount>(CreateLoginAccount);
-        registry.Add<CSNetCommand_LoginForSorvell>(Login);
-        registry.Add<CSNetCommand_RegisterForSorvell>(RegisterUserData);
+        registry.AddSignIn<CSNetCommand_CreateLoginAccount>(
+            CreateLoginAccount,
+            PrepareCreation,
+            ApiReturnCode.Account_TooMany_Certification
+        );
+        registry.AddSignIn<CSNetCommand_LoginForSorvell>(Login, PrepareLogin, ApiReturnCode.MissMatchPassword);
+        registry.AddSignIn<CSNetCommand_RegisterForSorvell>(
+            RegisterUserData,
+            PrepareLogin,
+            ApiReturnCode.MissMatchPassword
+        );
         registry.Add<CSNetProcess_RegisterUserNameForSorvell>(RegisterName);
         registry.Add<CSNetCommand_Logout>(context => GameSessions.End(context));
         PlatformLoginHandlers.Register(registry);
@@ -27,35 +35,58 @@ public static class AccountHandlers
 
     private static void CheckVersion(GameContext context)
     {
-        if (context.PostBody["major_version"] is not { Type: JTokenType.Integer } major)
+        // A whole number too large for the field is as unreadable as none.
+        if (
+            context.PostBody["major_version"] is not JValue { Type: JTokenType.Integer, Value: long major }
+            || major is < int.MinValue or > int.MaxValue
+        )
             throw new GameException(ApiReturnCode.Invalid_Parameter_PostBody, "no version");
-        if ((int)major != ServerMajorVersion)
+        if (major != ServerMajorVersion)
             throw new GameException(ApiReturnCode.Invalid_GameVersion, "another version");
+    }
+
+    /// <summary>A new login's password is hashed before the command, when the login is free.</summary>
+    private static SignInCheck? PrepareCreation(GameContext context)
+    {
+        var login = NewLoginId(context.Text(ApiParamKeys.UserId));
+        var password = context.Text(ApiParamKeys.UserPW);
+        if (password.Length == 0 || FindAccount(context, login) != null)
+            return null;
+        return new SignInCheck(login, password, StoredHash: null, MayCreate: true);
     }
 
     private static void CreateLoginAccount(GameContext context)
     {
-        var login = LoginId(context);
+        var login = NewLoginId(context.Text(ApiParamKeys.UserId));
         var password = context.Text(ApiParamKeys.UserPW);
         if (password.Length == 0)
             throw new GameException(ApiReturnCode.Invalid_Parameter, "empty password");
         if (FindAccount(context, login) != null)
             throw new GameException(ApiReturnCode.AlreadyRegisterUserLoginAccount, "account exists");
+        context.TakeAccountCreation(ApiReturnCode.Account_TooMany_Certification);
         context.Execute(
             "INSERT INTO accounts (login, password_hash, created) VALUES ($l, $h, $t)",
             ("$l", login),
-            ("$h", PasswordHash.Create(password)),
+            ("$h", context.NewPasswordHash(password)),
             ("$t", context.Now.Ticks)
         );
     }
 
+    /// <summary>
+    /// The stored hash of the account signing in, compared with the password before the command runs. Giving an
+    /// account its player proves the password too, and is held back the same way.
+    /// </summary>
+    private static SignInCheck? PrepareLogin(GameContext context) =>
+        FindLogin(context, context.Text(ApiParamKeys.UserId)) is { } account
+            ? new SignInCheck(account.Login, context.TextOr(ApiParamKeys.UserPW, ""), account.Hash, MayCreate: false)
+            : null;
+
     private static void Login(GameContext context)
     {
-        var login = LoginId(context);
         var account =
-            FindAccount(context, login)
+            FindLogin(context, context.Text(ApiParamKeys.UserId))
             ?? throw new GameException(ApiReturnCode.DB_NotRegisterUserLoginAccount, "no such account");
-        if (!PasswordHash.Verify(context.Text(ApiParamKeys.UserPW), account.Hash))
+        if (!context.PasswordMatches(context.Text(ApiParamKeys.UserPW), account.Hash))
             throw new GameException(ApiReturnCode.MissMatchPassword, "wrong password");
         var userId = account.UserId;
         if (context.Scalar("SELECT 1 FROM users WHERE user_id = $u", ("$u", userId)) == null)
@@ -66,7 +97,7 @@ public static class AccountHandlers
         {
             // Answered as a refusal that still carries the account, so the client can ask for a name.
             context.Reply.Errno = ApiReturnCode.Account_NeedUserName;
-            NameGrants.Grant(context, userId);
+            context.Reply.Result[ApiParamKeys.SessionId] = NameGrants.Grant(context, userId);
             return;
         }
         StartSession(context, userId);
@@ -94,12 +125,17 @@ public static class AccountHandlers
             );
     }
 
-    /// <summary>Gives a signed-up account its user document with what a new player starts with.</summary>
+    /// <summary>
+    /// Gives a signed-up account its user document with what a new player starts with. Only the holder of the
+    /// password does: the document is what the account's next sign-in asks a name for.
+    /// </summary>
     private static void RegisterUserData(GameContext context)
     {
         var account =
-            FindAccount(context, LoginId(context))
+            FindLogin(context, context.Text(ApiParamKeys.UserId))
             ?? throw new GameException(ApiReturnCode.DB_NotRegisterUserLoginAccount, "no such account");
+        if (!context.PasswordMatches(context.TextOr(ApiParamKeys.UserPW, ""), account.Hash))
+            throw new GameException(ApiReturnCode.MissMatchPassword, "wrong password");
         if (context.Scalar("SELECT 1 FROM users WHERE user_id = $u", ("$u", account.UserId)) != null)
             throw new GameException(ApiReturnCode.Account_AlreadyRegistered, "already registered");
         NewAccount.Create(context, account.UserId);
@@ -107,12 +143,13 @@ public static class AccountHandlers
 
     /// <summary>
     /// Names a new account. The request carries no password, so only an unnamed account whose sign-in was just
-    /// checked and answered with a request for a name can be named this way; renaming is a signed-in command.
+    /// checked and answered with a request for a name can be named this way, by the one who holds the token of
+    /// that answer; renaming is a signed-in command.
     /// </summary>
     private static void RegisterName(GameContext context)
     {
         var account =
-            FindAccount(context, LoginId(context))
+            FindLogin(context, context.Text(ApiParamKeys.UserId))
             ?? throw new GameException(ApiReturnCode.DB_NotRegisterUserLoginAccount, "no such account");
         NameAccount(context, account.UserId);
     }
@@ -120,29 +157,63 @@ public static class AccountHandlers
     public static void NameAccount(GameContext context, long userId)
     {
         context.UserId = userId;
+        NameGrants.Check(context, userId, context.TextOr(ApiParamKeys.SessionId, ""));
         if (!string.IsNullOrEmpty(context.User.Name))
             throw new GameException(ApiReturnCode.Account_AlreadyRegistered, "already named");
-        NameGrants.Check(context, userId);
         var name = GameText.Unescape(context.Text(ApiParamKeys.Username));
         UserNames.Claim(context, name);
         context.User.Name = name;
         NameGrants.Clear(context, userId);
     }
 
-    private static string LoginId(GameContext context)
+    /// <summary>The longest login id a new account may take, in characters (the game's own are far shorter).</summary>
+    public const int MaxNewLoginLength = 64;
+
+    /// <summary>The longest login id looked up: anything longer was never an account.</summary>
+    public const int MaxLoginLength = 512;
+
+    /// <summary>
+    /// A new account's login id, trimmed: letters and digits of any script and "-_.@+/=" (the game sends its ids
+    /// enciphered in Base64), from 1 to <see cref="MaxNewLoginLength"/> characters; anything else is refused.
+    /// </summary>
+    public static string NewLoginId(string raw, int maxLength = MaxNewLoginLength)
     {
-        var login = GameText.Unescape(context.Text(ApiParamKeys.UserId));
-        if (login.Length is 0 or > 256)
+        var login = GameText.Unescape(raw).Trim();
+        if (login.Length == 0 || login.Length > maxLength)
             throw new GameException(ApiReturnCode.Invalid_UserID, "bad account id");
+        foreach (var c in login)
+            if (!char.IsLetterOrDigit(c) && !IsMark(c) && "-_.@+/=".IndexOf(c) < 0)
+                throw new GameException(ApiReturnCode.Invalid_UserID, "bad account id");
         return login;
     }
 
-    public sealed record Account(long UserId, string Hash);
+    private static bool IsMark(char c) =>
+        char.GetUnicodeCategory(c)
+            is System.Globalization.UnicodeCategory.NonSpacingMark
+                or System.Globalization.UnicodeCategory.SpacingCombiningMark;
+
+    /// <summary>
+    /// The account a login id names: its trimmed form, or the id exactly as given for an account made before ids
+    /// were trimmed. Ids with control characters, or too long to be any account's, are refused.
+    /// </summary>
+    public static Account? FindLogin(GameContext context, string raw)
+    {
+        var given = GameText.Unescape(raw);
+        var login = given.Trim();
+        if (login.Length is 0 or > MaxLoginLength || login.Any(char.IsControl))
+            throw new GameException(ApiReturnCode.Invalid_UserID, "bad account id");
+        return FindAccount(context, login) ?? (given != login ? FindAccount(context, given) : null);
+    }
+
+    public sealed record Account(long UserId, string Hash, string Login);
 
     public static Account? FindAccount(GameContext context, string login)
     {
-        using var command = context.Sql("SELECT user_id, password_hash FROM accounts WHERE login = $l", ("$l", login));
+        using var command = context.Sql(
+            "SELECT user_id, password_hash, login FROM accounts WHERE login = $l",
+            ("$l", login)
+        );
         using var reader = command.ExecuteReader();
-        return reader.Read() ? new Account(reader.GetInt64(0), reader.GetString(1)) : null;
+        return reader.Read() ? new Account(reader.GetInt64(0), reader.GetString(1), reader.GetString(2)) : null;
     }
 }

@@ -12,7 +12,11 @@ public static class ChatHandlers
 {
     public const int HistoryLength = 50;
     public const int MaxPayloadLength = 4000;
-    public const string ClanChannelPrefix = "Open.Clan";
+
+    /// <summary>The members of the chat envelope and of the record it carries that name who wrote the line.</summary>
+    private const string SenderKey = "sender";
+    private const string RecordKey = "jsonMsg";
+    private const string AccountKey = "Aid";
 
     public static void Register(GameCommandRegistry registry)
     {
@@ -20,19 +24,15 @@ public static class ChatHandlers
         registry.Add<CSNetCommand_ChatWrite>(Write);
     }
 
-    /// <summary>The channel named by the request, refused unless it is the caller's own clan channel.</summary>
+    /// <summary>
+    /// The channel named by the request, refused unless it is exactly the caller's own clan channel as a member's
+    /// client names it, so that no member can open channels of his own beside it.
+    /// </summary>
     private static string OwnClanChannel(GameContext context)
     {
         var channel = context.Text(ApiParamKeys.ChattingChannel);
-        var parts = channel.Split('_');
         var clanId = ClanStore.ClanOf(context, context.UserId);
-        if (
-            clanId == null
-            || parts.Length < 3
-            || parts[0] != ClanChannelPrefix
-            || !int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out var id)
-            || id.ToString(CultureInfo.InvariantCulture) != clanId
-        )
+        if (clanId == null || !CSStringHelper.IsClanChannelOf(channel, CSStringHelper.ClanChannelPrefix, clanId))
             throw new GameException(ApiReturnCode.YouAreNotInClanMember, "not this clan's member");
         return channel;
     }
@@ -60,21 +60,17 @@ public static class ChatHandlers
         context.Reply.Result[NetData_ChattingMessage.Key] = JObject.FromObject(history, SyncBlocks.Serializer);
     }
 
-    /// <summary>Keeps one chat payload, a JSON object, and only the newest messages of the channel.</summary>
+    /// <summary>
+    /// Keeps one chat payload, a JSON object, and only the newest messages of the channel. The line is kept under
+    /// the writer's own name and account, whatever the payload claims, since the history shows it under that name.
+    /// </summary>
     private static void Write(GameContext context)
     {
         var channel = OwnClanChannel(context);
         var payload = context.Text(ApiParamKeys.ChattingMessage);
         if (payload.Length > MaxPayloadLength)
             throw new GameException(ApiReturnCode.Invalid_Parameter, "message too long");
-        try
-        {
-            payload = JObject.Parse(payload).ToString(Formatting.None);
-        }
-        catch (JsonReaderException)
-        {
-            throw new GameException(ApiReturnCode.Invalid_Parameter, "not a chat payload");
-        }
+        payload = Stamped(context, payload);
         context.Execute(
             "INSERT INTO chat_messages (channel, sent_ms, payload) VALUES ($c, $t, $p)",
             ("$c", channel),
@@ -89,5 +85,35 @@ public static class ChatHandlers
             ("$c", channel),
             ("$n", HistoryLength)
         );
+    }
+
+    private static string Stamped(GameContext context, string payload)
+    {
+        JObject line;
+        try
+        {
+            line = JObject.Parse(payload);
+        }
+        catch (JsonReaderException)
+        {
+            throw new GameException(ApiReturnCode.Invalid_Parameter, "not a chat payload");
+        }
+        var account = context.UserId.ToString(CultureInfo.InvariantCulture);
+        line[SenderKey] = PlayerSummaries.Of(context, context.UserId)?.Name ?? "";
+        // The record inside names the account the line came from; a record that is not an object is left out.
+        if (line[RecordKey] is { Type: JTokenType.String } record && (string?)record is { } text && text != "null")
+        {
+            try
+            {
+                var inner = JObject.Parse(text);
+                inner[AccountKey] = account;
+                line[RecordKey] = inner.ToString(Formatting.None);
+            }
+            catch (JsonReaderException)
+            {
+                line[RecordKey] = "null";
+            }
+        }
+        return line.ToString(Formatting.None);
     }
 }

@@ -325,6 +325,9 @@ public static class ClanHandlers
             throw new GameException(ApiReturnCode.TargetIsNotInClanMember, "not a member of this clan");
         if (me.Data.Grade != ClanMemberGrade.Master)
             throw new GameException(ApiReturnCode.NeedMorePermission, "only the master sets grades");
+        // A member stays a member of some grade; leaving the clan is the kick's or his own.
+        if (grade == ClanMemberGrade.None)
+            throw new GameException(ApiReturnCode.InvalidChangeMemberGradeValue, "a member keeps a grade");
         if (grade == ClanMemberGrade.Submaster && member.Data.Grade != ClanMemberGrade.Submaster)
         {
             var submasters = 0;

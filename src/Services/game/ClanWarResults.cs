@@ -4,7 +4,8 @@ namespace Services;
 /// What a finished clan war leaves with the clan. Every member of the party completes the match on his own: each
 /// winner brings his clan the clan-war points of his ladder rating's tier, into the clan's season score and its box
 /// score and into his own season records, so that once the party has reported the clan holds the sum its result
-/// screen showed. The war's win, draw or loss counts once per clan and match, whoever reports it first.
+/// screen showed. The war's win, draw or loss counts once per clan and match, whoever reports it first, and a
+/// member's points and play once per member and match.
 /// </summary>
 public static class ClanWarResults
 {
@@ -16,10 +17,12 @@ public static class ClanWarResults
             return (0, 0);
         var war = clan.ClanWar;
         var before = war.CurSeason.Score;
+        if (gameId.Length == 0 || !FirstOfMember(context, gameId))
+            return (0, before);
         var points = result == CSWinlose.Win ? PointsOf(context) : 0;
         war.CurSeason.Score += points;
         war.CurBoxSeason.Score += points;
-        if (gameId.Length > 0 && FirstReport(context, clanId, gameId))
+        if (FirstReport(context, clanId, gameId))
         {
             new CSLogic_ClanWarRecord(war.TotalRecord, result).Update();
             new CSLogic_ClanWarRecord(war.CurSeason.Record, result).Update();
@@ -46,6 +49,13 @@ public static class ClanWarResults
             : consts.DefaultELO;
         return CSGameHelper.GetClanWarPoint(elo, context.Tables.TrophyReward, consts);
     }
+
+    private static bool FirstOfMember(GameContext context, string gameId) =>
+        context.Execute(
+            "INSERT OR IGNORE INTO clan_war_points (user_id, game_id) VALUES ($u, $g)",
+            ("$u", context.UserId),
+            ("$g", gameId)
+        ) > 0;
 
     private static bool FirstReport(GameContext context, string clanId, string gameId) =>
         context.Execute(

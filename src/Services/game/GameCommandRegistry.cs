@@ -35,6 +35,24 @@ public sealed class GameCommandRegistry
         entry.Handler = handler;
     }
 
+    /// <summary>
+    /// A sign-in command: <paramref name="prepare"/> reads its login and secret and looks up the stored hash, in a
+    /// transaction of its own that is never kept, so that the slow hash is checked outside the command lock; a sign-in
+    /// held back by the guard is answered with <paramref name="heldCode"/>.
+    /// </summary>
+    public void AddSignIn<TCommand>(
+        GameHandler handler,
+        Func<GameContext, SignInCheck?> prepare,
+        ApiReturnCode heldCode
+    )
+        where TCommand : CSNetCommand
+    {
+        Add<TCommand>(handler);
+        var entry = m_byPath[Normalise(CSNetHelper.GetUrl(typeof(TCommand)))];
+        entry.PrepareSignIn = prepare;
+        entry.HeldCode = heldCode;
+    }
+
     public GameCommandEntry? Find(string path) => m_byPath.GetValueOrDefault(Normalise(path));
 
     private static string Normalise(string path) => path.Trim('/');
@@ -48,4 +66,10 @@ public sealed class GameCommandEntry(Type command, bool anonymous)
     /// <summary>Served without a session: version check, account creation and sign-in.</summary>
     public bool Anonymous { get; } = anonymous;
     public GameHandler? Handler { get; set; }
+
+    /// <summary>For a sign-in command: reads what it checks, before it runs.</summary>
+    public Func<GameContext, SignInCheck?>? PrepareSignIn { get; set; }
+
+    /// <summary>The code a sign-in held back by the guard is refused with.</summary>
+    public ApiReturnCode HeldCode { get; set; }
 }

@@ -15,10 +15,11 @@ public sealed class GameDatabase
             password_hash TEXT NOT NULL,
             created INTEGER NOT NULL);
         CREATE TABLE IF NOT EXISTS sessions (
-            sid TEXT PRIMARY KEY,
+            digest TEXT PRIMARY KEY,
             user_id INTEGER NOT NULL,
             created INTEGER NOT NULL,
-            ended INTEGER NOT NULL DEFAULT 0);
+            ended INTEGER NOT NULL DEFAULT 0,
+            last_used INTEGER NOT NULL DEFAULT 0);
         CREATE INDEX IF NOT EXISTS sessions_user ON sessions (user_id);
         CREATE TABLE IF NOT EXISTS users (
             user_id INTEGER PRIMARY KEY,
@@ -62,7 +63,8 @@ public sealed class GameDatabase
             PRIMARY KEY (user_id, other_id));
         CREATE TABLE IF NOT EXISTS name_grants (
             user_id INTEGER PRIMARY KEY,
-            granted INTEGER NOT NULL);
+            granted INTEGER NOT NULL,
+            token TEXT NOT NULL DEFAULT '');
         CREATE TABLE IF NOT EXISTS clans (
             clan_id TEXT PRIMARY KEY,
             name TEXT NOT NULL UNIQUE COLLATE NOCASE,
@@ -108,29 +110,129 @@ public sealed class GameDatabase
             game INTEGER NOT NULL,
             result INTEGER NOT NULL,
             PRIMARY KEY (user_id, rank_type, game));
+        CREATE TABLE IF NOT EXISTS played_matches (
+            match_id TEXT NOT NULL,
+            user_id INTEGER NOT NULL,
+            game_id TEXT NOT NULL,
+            matched_instance INTEGER NOT NULL,
+            claimed_instance INTEGER NOT NULL,
+            match_type INTEGER NOT NULL,
+            mode INTEGER NOT NULL,
+            seconds REAL NOT NULL,
+            result INTEGER NOT NULL,
+            kills INTEGER NOT NULL,
+            deaths INTEGER NOT NULL,
+            assists INTEGER NOT NULL,
+            reported INTEGER NOT NULL,
+            paid INTEGER NOT NULL,
+            PRIMARY KEY (match_id, user_id));
+        CREATE INDEX IF NOT EXISTS played_matches_player ON played_matches (user_id, game_id, paid);
+        CREATE TABLE IF NOT EXISTS clan_war_points (
+            user_id INTEGER NOT NULL,
+            game_id TEXT NOT NULL,
+            PRIMARY KEY (user_id, game_id));
         CREATE INDEX IF NOT EXISTS friends_other ON friends (other_id, state);
         CREATE INDEX IF NOT EXISTS ranking_order ON ranking (season, rank_type, score DESC);
         """;
 
     private readonly string m_connectionString;
+    private readonly string m_readOnlyConnectionString;
 
     public GameDatabase(string directory)
     {
         Directory.CreateDirectory(directory);
+        OwnerOnly.Folder(directory);
         Path = System.IO.Path.Combine(directory, FileName);
         m_connectionString = new SqliteConnectionStringBuilder { DataSource = Path, Pooling = true }.ToString();
+        m_readOnlyConnectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path,
+            Pooling = true,
+            Mode = SqliteOpenMode.ReadOnly,
+        }.ToString();
         using var connection = Open();
+        OwnerOnly.Files(Path, Path + "-wal", Path + "-shm");
         using var command = connection.CreateCommand();
         command.CommandText = Schema;
         command.ExecuteNonQuery();
+        AddColumn(connection, "name_grants", "token", "TEXT NOT NULL DEFAULT ''");
+        KeepSessionDigests(connection);
+    }
+
+    /// <summary>
+    /// A file of an earlier layout kept its session ids in the clear and never let them expire: each id becomes its
+    /// digest, and each session counts as used now, so that nobody is signed out by the change.
+    /// </summary>
+    private static void KeepSessionDigests(SqliteConnection connection)
+    {
+        if (!HasColumn(connection, "sessions", "sid"))
+            return;
+        using var transaction = connection.BeginTransaction();
+        var rows = new List<(long Row, string Sid)>();
+        using (var read = connection.CreateCommand())
+        {
+            read.Transaction = transaction;
+            read.CommandText = "SELECT rowid, sid FROM sessions";
+            using var reader = read.ExecuteReader();
+            while (reader.Read())
+                rows.Add((reader.GetInt64(0), reader.GetString(1)));
+        }
+        foreach (var (row, sid) in rows)
+        {
+            using var write = connection.CreateCommand();
+            write.Transaction = transaction;
+            write.CommandText = "UPDATE sessions SET sid = $d WHERE rowid = $r";
+            write.Parameters.AddWithValue("$d", GameSessions.Digest(sid));
+            write.Parameters.AddWithValue("$r", row);
+            write.ExecuteNonQuery();
+        }
+        using (var alter = connection.CreateCommand())
+        {
+            alter.Transaction = transaction;
+            alter.CommandText = """
+                ALTER TABLE sessions RENAME COLUMN sid TO digest;
+                ALTER TABLE sessions ADD COLUMN last_used INTEGER NOT NULL DEFAULT 0;
+                UPDATE sessions SET last_used = $now;
+                """;
+            alter.Parameters.AddWithValue("$now", DateTime.UtcNow.Ticks);
+            alter.ExecuteNonQuery();
+        }
+        transaction.Commit();
+    }
+
+    private static bool HasColumn(SqliteConnection connection, string table, string column)
+    {
+        using var info = connection.CreateCommand();
+        info.CommandText = "SELECT 1 FROM pragma_table_info($t) WHERE name = $c";
+        info.Parameters.AddWithValue("$t", table);
+        info.Parameters.AddWithValue("$c", column);
+        return info.ExecuteScalar() != null;
+    }
+
+    /// <summary>
+    /// Brings a table of an older file up to date with a column that came later; rows made before it get the
+    /// column's default. A table that has it already is left alone.
+    /// </summary>
+    private static void AddColumn(SqliteConnection connection, string table, string column, string definition)
+    {
+        if (HasColumn(connection, table, column))
+            return;
+        using var alter = connection.CreateCommand();
+        alter.CommandText = $"ALTER TABLE {table} ADD COLUMN {column} {definition}";
+        alter.ExecuteNonQuery();
     }
 
     public string Path { get; }
 
     /// <summary>A new connection; commits are durable once the call returns, even if the process is killed.</summary>
-    public SqliteConnection Open()
+    public SqliteConnection Open() => Open(m_connectionString);
+
+    /// <summary>A new connection that can only read: a write through it fails at once instead of waiting.</summary>
+    public SqliteConnection OpenReadOnly() => Open(m_readOnlyConnectionString);
+
+    private static SqliteConnection Open(string connectionString)
     {
-        var connection = new SqliteConnection(m_connectionString);
+        var connection = new SqliteConnection(connectionString);
         connection.Open();
         using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000;";

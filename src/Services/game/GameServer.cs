@@ -21,9 +21,14 @@ public sealed class GameServer : IAsyncDisposable
     private readonly WebApplication m_app;
     private readonly GameDatabase m_database;
     private readonly SemaphoreSlim m_gate = new(1, 1);
+    private readonly SignInGuard m_guard;
 
     /// <summary>Commands run one at a time, so one connection serves them all and none pays for opening one.</summary>
     private readonly Microsoft.Data.Sqlite.SqliteConnection m_connection;
+
+    /// <summary>The real-time services' reads, on a connection of their own that may only read.</summary>
+    private readonly Microsoft.Data.Sqlite.SqliteConnection m_reader;
+    private readonly object m_readLock = new();
 
     private GameServer(WebApplication app, GameServerOptions options)
     {
@@ -33,6 +38,8 @@ public sealed class GameServer : IAsyncDisposable
         Tables = ServerTables.Load(options.ContentDirectory ?? ServerTables.FindContentDirectory());
         m_database = new GameDatabase(options.DataDirectory);
         m_connection = m_database.Open();
+        m_reader = m_database.OpenReadOnly();
+        m_guard = new SignInGuard(options);
         Registry = new GameCommandRegistry();
         GameHandlers.Register(Registry);
     }
@@ -62,6 +69,8 @@ public sealed class GameServer : IAsyncDisposable
         await m_app.StopAsync();
         await m_app.DisposeAsync();
         m_connection.Dispose();
+        lock (m_readLock)
+            m_reader.Dispose();
         m_gate.Dispose();
     }
 
@@ -74,23 +83,123 @@ public sealed class GameServer : IAsyncDisposable
             return;
         }
         var (parameters, body, problem) = await GameRequest.ReadAsync(http.Request);
-        GameReply reply;
-        if (problem != null)
-            reply = GameReply.Failure(problem.Value, "unreadable request");
-        else
+        var reply =
+            problem != null
+                ? GameReply.Failure(problem.Value, "unreadable request")
+                : await ServeCommandAsync(entry, parameters, body, SignInGuard.KeyOf(http.Connection.RemoteIpAddress));
+        http.Response.ContentType = "text/plain; charset=utf-8";
+        await http.Response.WriteAsync(reply.Encode());
+    }
+
+    /// <summary>
+    /// Serves one command in turn with the others. A sign-in is checked first: its stored hash is looked up under
+    /// the lock, compared (or a new one made) outside it, and only then does the command run, under the lock again,
+    /// with the outcome; a sign-in the guard holds back is refused after a short wait, without hashing anything.
+    /// </summary>
+    private async Task<GameReply> ServeCommandAsync(
+        GameCommandEntry entry,
+        IReadOnlyDictionary<string, string[]> parameters,
+        JObject body,
+        string? address
+    )
+    {
+        SignInCheck? check = null;
+        if (entry.PrepareSignIn is { } prepare)
         {
             await m_gate.WaitAsync();
             try
             {
-                reply = Run(entry, parameters, body);
+                check = Prepare(entry, prepare, parameters, body);
+            }
+            catch (GameException refused)
+            {
+                return GameReply.Failure(refused.Code, refused.Message);
             }
             finally
             {
                 m_gate.Release();
             }
+            if (check != null)
+            {
+                // Only a secret that can be guessed is held back; a new account's is not checked against anything.
+                var held = check.StoredHash != null ? m_guard.HeldFor(address, check.Login) : TimeSpan.Zero;
+                if (held > TimeSpan.Zero)
+                    return await HeldAsync(entry, held);
+                check = await Task.Run(() => Hash(check, address));
+            }
         }
-        http.Response.ContentType = "text/plain; charset=utf-8";
-        await http.Response.WriteAsync(reply.Encode());
+        GameReply reply;
+        bool failed;
+        await m_gate.WaitAsync();
+        try
+        {
+            (reply, failed) = Run(entry, parameters, body, check, address);
+        }
+        finally
+        {
+            m_gate.Release();
+        }
+        if (check != null)
+        {
+            if (failed)
+                m_guard.Failed(address, check.Login);
+            else if (
+                (check.Verified || check.NewHash != null)
+                && reply.Errno is ApiReturnCode.Success or ApiReturnCode.Account_NeedUserName
+            )
+                m_guard.Succeeded(address, check.Login);
+        }
+        return reply;
+    }
+
+    /// <summary>Reads a sign-in's login and stored hash in a transaction that is rolled back whatever it did.</summary>
+    private SignInCheck? Prepare(
+        GameCommandEntry entry,
+        Func<GameContext, SignInCheck?> prepare,
+        IReadOnlyDictionary<string, string[]> parameters,
+        JObject body
+    )
+    {
+        try
+        {
+            using var transaction = m_connection.BeginTransaction(deferred: true);
+            var context = new GameContext(Options, m_connection, transaction, parameters, body) { Tables = Tables };
+            var check = prepare(context);
+            transaction.Rollback();
+            return check;
+        }
+        catch (Exception fault) when (fault is not GameException)
+        {
+            Console.Error.WriteLine($"game server: {entry.Path} failed: {fault.GetType().Name}: {fault.Message}");
+            throw new GameException(ApiReturnCode.InternalServerLogicError, "internal error");
+        }
+    }
+
+    /// <summary>The slow part of a sign-in, on no lock: the secret against the stored hash, or a new account's hash.</summary>
+    private SignInCheck Hash(SignInCheck check, string? address)
+    {
+        if (check.StoredHash != null)
+            return check with { Verified = PasswordHash.Verify(check.Secret, check.StoredHash) };
+        return check.MayCreate && m_guard.CanCreate(address)
+            ? check with
+            {
+                NewHash = PasswordHash.Create(check.Secret),
+            }
+            : check;
+    }
+
+    private async Task<GameReply> HeldAsync(GameCommandEntry entry, TimeSpan held)
+    {
+        await Task.Delay(held < Options.SignInRefusalDelay ? held : Options.SignInRefusalDelay);
+        var seconds = (long)Math.Ceiling(held.TotalSeconds);
+        var reply = GameReply.Failure(entry.HeldCode, $"too many failed sign-ins; try again in {seconds} s");
+        reply.Result[ApiParamKeys.LoginFailReason] = new JObject
+        {
+            ["ErrorCode"] = (int)entry.HeldCode,
+            ["Reason"] = "",
+            ["RemainSec"] = seconds,
+        };
+        return reply;
     }
 
     /// <summary>Runs work for one account in one transaction, outside any command: account fixtures and tools.</summary>
@@ -117,6 +226,32 @@ public sealed class GameServer : IAsyncDisposable
     }
 
     /// <summary>
+    /// Reads what the committed data says, for the room and chat services: on a read-only connection of its own
+    /// and outside the command lock, so that their threads never wait for a command or a sign-in. Only one read
+    /// runs at a time, and each is short.
+    /// </summary>
+    public T Read<T>(long userId, Func<GameContext, T> read)
+    {
+        lock (m_readLock)
+        {
+            using var transaction = m_reader.BeginTransaction(deferred: true);
+            var context = new GameContext(Options, m_reader, transaction, new Dictionary<string, string[]>(), new())
+            {
+                UserId = userId,
+                Tables = Tables,
+            };
+            try
+            {
+                return read(context);
+            }
+            finally
+            {
+                transaction.Rollback();
+            }
+        }
+    }
+
+    /// <summary>
     /// Runs the command of a path for the holder of a session, in turn with the HTTP commands; null when no command
     /// serves the path. The session is the one given here, whatever the parameters name.
     /// </summary>
@@ -126,23 +261,27 @@ public sealed class GameServer : IAsyncDisposable
         if (entry == null)
             return null;
         parameters[ApiParamKeys.SessionId] = [session];
-        m_gate.Wait();
-        try
-        {
-            return Run(entry, parameters, new JObject());
-        }
-        finally
-        {
-            m_gate.Release();
-        }
+        return ServeCommandAsync(entry, parameters, new JObject(), address: null).GetAwaiter().GetResult();
     }
 
     /// <summary>Runs one command; any failure rolls the whole command back and is answered with its code.</summary>
-    public GameReply Run(GameCommandEntry entry, IReadOnlyDictionary<string, string[]> parameters, JObject body)
+    private (GameReply Reply, bool SignInFailed) Run(
+        GameCommandEntry entry,
+        IReadOnlyDictionary<string, string[]> parameters,
+        JObject body,
+        SignInCheck? check,
+        string? address
+    )
     {
         var connection = m_connection;
         using var transaction = connection.BeginTransaction();
-        var context = new GameContext(Options, connection, transaction, parameters, body) { Tables = Tables };
+        var context = new GameContext(Options, connection, transaction, parameters, body)
+        {
+            Tables = Tables,
+            SignIn = check,
+            ClientAddress = address,
+            Guard = m_guard,
+        };
         try
         {
             var sid = context.TextOr(ApiParamKeys.SessionId, "");
@@ -153,7 +292,7 @@ public sealed class GameServer : IAsyncDisposable
             entry.Handler(context);
             context.Finish();
             transaction.Commit();
-            return context.Reply;
+            return (context.Reply, context.SignInFailed);
         }
         catch (GameException refused)
         {
@@ -162,13 +301,13 @@ public sealed class GameServer : IAsyncDisposable
             if (refused.Result != null)
                 foreach (var member in refused.Result)
                     failure.Result[member.Key] = member.Value;
-            return failure;
+            return (failure, context.SignInFailed);
         }
         catch (Exception fault)
         {
             transaction.Rollback();
             Console.Error.WriteLine($"game server: {entry.Path} failed: {fault.GetType().Name}: {fault.Message}");
-            return GameReply.Failure(ApiReturnCode.InternalServerLogicError, "internal error");
+            return (GameReply.Failure(ApiReturnCode.InternalServerLogicError, "internal error"), false);
         }
     }
 }

@@ -21,6 +21,43 @@ public sealed class GameServerOptions
     /// <summary>New accounts find a few welcome mails; the served game has them, tests start with an empty box.</summary>
     public bool WelcomeMails { get; init; }
 
+    /// <summary>
+    /// A match without a room may complete sooner than a match of its mode takes in real time: for the workbench,
+    /// whose games without a window run their time faster than the clock.
+    /// </summary>
+    public bool FastMatches { get; init; }
+
     /// <summary>Time of the server's clock; tests move it to cross daily and weekly resets.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>
+    /// How long a session may go unused before it expires. Longer than any match plays without a command to the
+    /// server, and the lobby's ping keeps a waiting player's session in use.
+    /// </summary>
+    public TimeSpan SessionIdleLifetime { get; init; } = TimeSpan.FromHours(4);
+
+    /// <summary>Failed sign-ins in a row a login may have before it is held: 2 s, then twice as long each time.</summary>
+    public int SignInFailuresPerLogin { get; init; } = 5;
+
+    /// <summary>The longest a login is held after failed sign-ins.</summary>
+    public TimeSpan SignInHoldLimit { get; init; } = TimeSpan.FromMinutes(5);
+
+    /// <summary>
+    /// Failed sign-ins one address may have before its sign-ins are refused; the allowance grows back whole over
+    /// <see cref="SignInFailureRefill"/>, a little at a time.
+    /// </summary>
+    public int SignInFailuresPerAddress { get; init; } = 30;
+
+    public TimeSpan SignInFailureRefill { get; init; } = TimeSpan.FromMinutes(10);
+
+    /// <summary>
+    /// New accounts one address may make, a household or a LAN party behind one router; the allowance grows back
+    /// whole over <see cref="AccountsRefill"/>.
+    /// </summary>
+    public int AccountsPerAddress { get; init; } = 40;
+
+    public TimeSpan AccountsRefill { get; init; } = TimeSpan.FromHours(1);
+
+    /// <summary>How long the refusal of a held sign-in waits before it is answered, so that guessing stays slow.</summary>
+    public TimeSpan SignInRefusalDelay { get; init; } = TimeSpan.FromSeconds(1);
 }

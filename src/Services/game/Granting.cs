@@ -101,6 +101,27 @@ public static class Granting
             MailStore.Send(context, context.UserId, MailType.noraml, overflowTitle!, "", overflow);
     }
 
+    /// <summary>
+    /// True when giving the content would carry a balance past <see cref="MaxCount"/>, where the part beyond it
+    /// would be lost: a purchase is refused rather than charged for it.
+    /// </summary>
+    public static bool PassesCap(GameContext context, CSContent content)
+    {
+        var user = context.User;
+        long held = content.ContentType switch
+        {
+            CSContentType.gold => user.GetComplexCurrency(Currency.Gold).Free,
+            CSContentType.crystal => user.GetComplexCurrency(Currency.Crystal).Free,
+            CSContentType.exp => user.Exp,
+            CSContentType.friend_point => user.FP,
+            CSContentType.promotion_weapon_stone => user.PromotionWeaponStone,
+            CSContentType.promotion_armor_stone => user.PromotionArmorStone,
+            CSContentType.promotion_accessory_stone => user.PromotionAccessoryStone,
+            _ => long.MinValue,
+        };
+        return held != long.MinValue && held + Math.Max(0, content.ContentCount) > MaxCount;
+    }
+
     private static void GiveOne(GameContext context, CSContent content)
     {
         var user = context.User;

@@ -103,11 +103,26 @@ public static class MatchHandlers
             GameText.Unescape(context.TextOr(ApiParamKeys.FriendlyRoomName, "")),
             GameText.Unescape(context.TextOr(ApiParamKeys.FriendlyRoomPwd, ""))
         );
+        // The match of an entered stage starts under the session its entry opened, which its report pays from.
+        if (
+            gameId.Length == 0
+            && context.User.GameSession is { GameId: { } entered } stage
+            && entered.StartsWith("stage:", StringComparison.Ordinal)
+            && stage.Mode == mode
+        )
+        {
+            SyncBlocks.AddUserdata(context);
+            return;
+        }
         context.User.GameSession = session;
         SyncBlocks.AddUserdata(context);
     }
 
-    /// <summary>Pays a match once: the session must be open, be this room's, and not be completed yet.</summary>
+    /// <summary>
+    /// Pays a match once: the session must be open, be this room's, and not be completed yet. A match in a room
+    /// pays by what the room reported for this player; one without a room, once it has lasted as long as a match
+    /// of its mode can.
+    /// </summary>
     private static void CompleteGame(GameContext context)
     {
         var user = context.User;
@@ -117,6 +132,7 @@ public static class MatchHandlers
             throw new GameException(ApiReturnCode.MissMatchGameSessionID, "another game");
         if (session.IsCompleted)
             throw new GameException(ApiReturnCode.DuplicationGameFinishRequest, "already completed");
+        var played = Played(context, session);
         var instance = ModeInstance(context, session);
         // Gold beyond what the mode's row can pay is refused, not trusted; a mode without a row pays none.
         var gold = context.Has(ApiParamKeys.EarnGold)
@@ -172,17 +188,12 @@ public static class MatchHandlers
         }
         if (!friendly)
         {
-            // The room service does not report results, so the client's own result and kill count are taken as
-            // they come, within what one match can hold.
-            var result = context.Has(ApiParamKeys.Winlose)
-                ? (CSWinlose)context.Int(ApiParamKeys.Winlose, (int)CSWinlose.None, (int)CSWinlose.Lose)
-                : CSWinlose.None;
-            var kills = context.Has(ApiParamKeys.Kill) ? context.Int(ApiParamKeys.Kill, 0, MaxKillsPerMatch) : 0;
+            var (result, kills) = (played.Result, played.Kills);
             var before = EventHandlers.RecommenderCounts(context);
             QuestProgress.OnMatch(user, session.Mode, result, kills);
             EventHandlers.ForwardToRecommender(context, before);
             if (session.MatchType == MatchType.Clan)
-                (clanPoints, clanScoreBefore) = ClanWarResults.Record(context, session.GameId ?? "", result);
+                (clanPoints, clanScoreBefore) = ClanWarResults.Record(context, played.GameKey, result);
             var ladder = CSGameHelper.GetRankType(session.MatchType, session.Mode);
             if (ladder != RankType.None)
             {
@@ -236,6 +247,106 @@ public static class MatchHandlers
         SyncBlocks.AddUserdata(context);
         SyncBlocks.AddResource(context);
         SyncBlocks.AddItems(context);
+    }
+
+    /// <summary>What a completed match pays by, and the key of the game it was for its once-only counts.</summary>
+    private sealed record PlayedGame(CSWinlose Result, int Kills, string GameKey);
+
+    /// <summary>
+    /// Checks that the session's match was played and says by what it pays. A match in a room (the session names
+    /// one) pays by the room's report for this player, taken once: its result and kill count, and only a room the
+    /// service's matchmaking made for a ladder or clan instance plays as that instance. A match without a room (the
+    /// bots, practice and the stages run on the player's own machine) pays by the client's result, within what
+    /// one match can hold. Either is refused when it ended sooner than any match of its mode can (unless the server
+    /// was started for games whose time runs faster than the clock). The session's
+    /// match type, mode and instance become the ones it is paid as.
+    /// </summary>
+    private static PlayedGame Played(GameContext context, GameSession session)
+    {
+        var instances = context.Tables.gameModeInstance;
+        if ((session.GameId ?? "") is { Length: > 0 } room)
+        {
+            var row =
+                PlayedMatches.Take(context, room, session.StartTime)
+                ?? throw new GameException(ApiReturnCode.DoNotGameComplet, "the room reported no match of this player");
+            if (row.MatchedInstance > 0 && instances.m_InstancesByID.TryGetValue(row.MatchedInstance, out var matched))
+            {
+                session.MatchType = matched.matchType;
+                session.Mode = matched.gameModeType;
+                session.EnterModeInstanceID = matched.nID;
+            }
+            else
+                PlayAsUnmatched(context, session);
+            if (
+                !context.Options.FastMatches
+                && row.Seconds < ShortestMatchSeconds(ModeRow(context, session.Mode), againstBots: false)
+            )
+                throw new GameException(ApiReturnCode.DoNotGameComplet, "the room's match ended too soon");
+            return new PlayedGame(row.Result, Math.Min(row.Kills, MaxKillsPerMatch), row.MatchId);
+        }
+        PlayAsUnmatched(context, session);
+        var seconds = (context.Now - session.StartTime).TotalSeconds;
+        if (
+            !context.Options.FastMatches
+            && seconds < ShortestMatchSeconds(ModeRow(context, session.Mode), againstBots: true)
+        )
+            throw new GameException(ApiReturnCode.DoNotGameComplet, "completed sooner than the match can end");
+        var result = context.Has(ApiParamKeys.Winlose)
+            ? (CSWinlose)context.Int(ApiParamKeys.Winlose, (int)CSWinlose.None, (int)CSWinlose.Lose)
+            : CSWinlose.None;
+        var kills = context.Has(ApiParamKeys.Kill) ? context.Int(ApiParamKeys.Kill, 0, MaxKillsPerMatch) : 0;
+        return new PlayedGame(result, kills, "");
+    }
+
+    private static GameModeInfo? ModeRow(GameContext context, XGameModeType mode) =>
+        context.Tables.gameMode is { } modes && modes.TryGetValue(mode, out var row) ? row : null;
+
+    /// <summary>A match no matchmaking made is neither a ladder nor a clan match, whatever its session says.</summary>
+    private static void PlayAsUnmatched(GameContext context, GameSession session)
+    {
+        if (session.MatchType is CS.MatchType.Rank or CS.MatchType.Clan)
+            session.MatchType = CS.MatchType.Normal;
+        if (
+            context.Tables.gameModeInstance.m_InstancesByID.TryGetValue(session.EnterModeInstanceID, out var claimed)
+            && claimed.matchType is CS.MatchType.Rank or CS.MatchType.Clan
+        )
+            session.EnterModeInstanceID = 0;
+    }
+
+    /// <summary>
+    /// The least time from a match's start to its end that the mode's rules allow: its count-down, and against
+    /// bots, who never leave, the play its goal needs. A kill goal needs the other side to fall that often, at most
+    /// a whole side at once and again after each respawn (less the instant respawns a player may buy); a capture
+    /// goal needs each point held for its interaction time. In a room the other side may leave at once, so there
+    /// only the count-down counts. A mode the tables do not know has none.
+    /// </summary>
+    public static double ShortestMatchSeconds(GameModeInfo? mode, bool againstBots)
+    {
+        if (mode == null)
+            return 0;
+        double seconds = Math.Max(0, mode.m_nCountDown);
+        if (!againstBots || mode.m_nGoalKillCount <= 0 || mode.m_nRound > 0)
+            return seconds;
+        var side = mode.m_nTeamMode == XTeamMode.FreeForAll ? mode.m_nMaxPlayerCount - 1 : mode.m_nMaxPlayerCount / 2;
+        double play = mode.m_nType switch
+        {
+            XGameModeType.DeathMatch or XGameModeType.TeamDeathMatch => Math.Max(
+                0,
+                Math.Ceiling(
+                    (double)Math.Max(0, mode.m_nGoalKillCount - Math.Max(0, mode.m_nMaxInstantRespawnCount))
+                        / Math.Max(1, side)
+                ) - 1
+            ) * Math.Max(0, mode.m_nRespawnTime),
+            XGameModeType.CapturePointA => mode.m_nGoalKillCount
+                * Math.Max(
+                    0,
+                    Math.Min(mode.m_nPointObjectInteractionTime_4Players, mode.m_nPointObjectInteractionTime_6Players)
+                ),
+            _ => 0,
+        };
+        if (mode.m_nTime > 0)
+            play = Math.Min(play, mode.m_nTime);
+        return seconds + play;
     }
 
     /// <summary>

@@ -80,18 +80,22 @@ public static class MissionHandlers
     }
 
     /// <summary>
-    /// The open session of this stage, or one the stage's match started under its mode; a report without one, or
-    /// for another stage, pays nothing.
+    /// The open session of this stage, which only its entry opens (the start of its match keeps it); a report
+    /// without one, or for another stage, pays nothing. A report that pays comes no sooner than the stage's
+    /// count-down can have run since the entry, unless the server serves games whose time runs faster.
     /// </summary>
-    static GameSession Session(GameContext context, CSStageInfo stage, XGameModeType mode)
+    static GameSession Session(GameContext context, CSStageInfo stage, XGameModeType mode, bool pays = true)
     {
         var session =
             context.User.GameSession ?? throw new GameException(ApiReturnCode.InvalidGameSession, "no game session");
-        if (
-            session.GameId != "stage:" + stage.index
-            && !(session.Mode == mode && !(session.GameId ?? "").StartsWith("stage:", StringComparison.Ordinal))
-        )
+        if (session.GameId != "stage:" + stage.index)
             throw new GameException(ApiReturnCode.MissMatchGameSessionID, "another stage");
+        var shortest = MatchHandlers.ShortestMatchSeconds(
+            context.Tables.gameMode is { } modes && modes.TryGetValue(mode, out var row) ? row : null,
+            againstBots: false
+        );
+        if (pays && !context.Options.FastMatches && (context.Now - session.StartTime).TotalSeconds < shortest)
+            throw new GameException(ApiReturnCode.DoNotGameComplet, "reported sooner than the stage can end");
         return session;
     }
 
@@ -166,7 +170,7 @@ public static class MissionHandlers
     {
         context.Enum<CharPartyId>(ApiParamKeys.CharPartyId);
         var stage = Stage(context, CSStageGameModeType.Mission);
-        Session(context, stage, XGameModeType.Mission);
+        Session(context, stage, XGameModeType.Mission, pays: false);
         context.Int("score", 0, 0);
         context.User.GameSession = null;
         SyncBlocks.AddUserdata(context);

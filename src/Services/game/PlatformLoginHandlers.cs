@@ -13,7 +13,11 @@ public static class PlatformLoginHandlers
 {
     public static void Register(GameCommandRegistry registry)
     {
-        registry.Add<CSNetCommand_LoginForSorvellPlatform>(Login);
+        registry.AddSignIn<CSNetCommand_LoginForSorvellPlatform>(
+            Login,
+            PrepareLogin,
+            ApiReturnCode.LoginError_VertificationFail
+        );
         registry.Add<CSNetProcess_RegisterUserNameForSorvellPlatform>(RegisterName);
         registry.Add<CSNetCommand_LinkAccount>(LinkPhone);
         registry.Add<CSNetCommand_RecoverUser>(RecoverUser);
@@ -34,6 +38,20 @@ public static class PlatformLoginHandlers
     private static void RecoverUser(GameContext context) =>
         throw new GameException(ApiReturnCode.Account_NoneLeaveState, "this account is not leaving");
 
+    /// <summary>The device account's stored hash, or a new account's to be made, checked before the command.</summary>
+    private static SignInCheck? PrepareLogin(GameContext context)
+    {
+        if (context.Int(ApiParamKeys.LoginType, 0, 99) != (int)LoginType.Device)
+            return null;
+        var key = GameText.Unescape(context.Text(ApiParamKeys.PlatformKey));
+        if (key.Length == 0)
+            return null;
+        var account = FindDevice(context);
+        return account != null
+            ? new SignInCheck(account.Login, key, account.Hash, MayCreate: false)
+            : new SignInCheck(DeviceLogin(context), key, StoredHash: null, MayCreate: true);
+    }
+
     private static void Login(GameContext context)
     {
         if (context.Int(ApiParamKeys.LoginType, 0, 99) != (int)LoginType.Device)
@@ -41,16 +59,15 @@ public static class PlatformLoginHandlers
         var key = GameText.Unescape(context.Text(ApiParamKeys.PlatformKey));
         if (key.Length == 0)
             throw new GameException(ApiReturnCode.LoginError_VertificationFail, "no key");
-        var login = DeviceLogin(context);
-        var account = AccountHandlers.FindAccount(context, login);
+        var account = FindDevice(context);
         long userId;
         if (account == null)
         {
-            userId = CreateDeviceAccount(context, login, key);
+            userId = CreateDeviceAccount(context, DeviceLogin(context), key);
         }
         else
         {
-            if (!PasswordHash.Verify(key, account.Hash))
+            if (!context.PasswordMatches(key, account.Hash))
                 throw new GameException(ApiReturnCode.LoginError_VertificationFail, "key does not match");
             userId = account.UserId;
         }
@@ -61,7 +78,7 @@ public static class PlatformLoginHandlers
         if (string.IsNullOrEmpty(context.User.Name))
         {
             context.Reply.Errno = ApiReturnCode.Account_NeedUserName;
-            NameGrants.Grant(context, userId);
+            context.Reply.Result[ApiParamKeys.SessionId] = NameGrants.Grant(context, userId);
             return;
         }
         AccountHandlers.StartSession(context, userId);
@@ -69,10 +86,11 @@ public static class PlatformLoginHandlers
 
     private static long CreateDeviceAccount(GameContext context, string login, string key)
     {
+        context.TakeAccountCreation(ApiReturnCode.LoginError_VertificationFail);
         context.Execute(
             "INSERT INTO accounts (login, password_hash, created) VALUES ($l, $h, $t)",
             ("$l", login),
-            ("$h", PasswordHash.Create(key)),
+            ("$h", context.NewPasswordHash(key)),
             ("$t", context.Now.Ticks)
         );
         var userId = (long)context.Scalar("SELECT user_id FROM accounts WHERE login = $l", ("$l", login))!;
@@ -83,17 +101,29 @@ public static class PlatformLoginHandlers
     private static void RegisterName(GameContext context)
     {
         var account =
-            AccountHandlers.FindAccount(context, DeviceLogin(context))
-            ?? throw new GameException(ApiReturnCode.Account_NotRegistered, "no such account");
+            FindDevice(context) ?? throw new GameException(ApiReturnCode.Account_NotRegistered, "no such account");
         AccountHandlers.NameAccount(context, account.UserId);
     }
 
-    /// <summary>The account key of a source id: a digest, so that ids of any case and length fit the table.</summary>
-    private static string DeviceLogin(GameContext context)
+    /// <summary>
+    /// The device account a source id names: by its trimmed id, or by the id exactly as given for an account made
+    /// before ids were trimmed. Ids with control characters, or too long to be any account's, are refused.
+    /// </summary>
+    private static AccountHandlers.Account? FindDevice(GameContext context)
     {
-        var id = GameText.Unescape(context.Text(ApiParamKeys.PlatformID));
-        if (id.Length is 0 or > 512)
+        var given = GameText.Unescape(context.Text(ApiParamKeys.PlatformID));
+        var id = given.Trim();
+        if (id.Length is 0 or > AccountHandlers.MaxLoginLength || id.Any(char.IsControl))
             throw new GameException(ApiReturnCode.Invalid_UserID, "bad login id");
-        return "device:" + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(id))).ToLowerInvariant();
+        return AccountHandlers.FindAccount(context, KeyOf(id))
+            ?? (given != id ? AccountHandlers.FindAccount(context, KeyOf(given)) : null);
     }
+
+    /// <summary>The account key of a new source id, which must be a valid login id.</summary>
+    private static string DeviceLogin(GameContext context) =>
+        KeyOf(AccountHandlers.NewLoginId(context.Text(ApiParamKeys.PlatformID), AccountHandlers.MaxLoginLength));
+
+    /// <summary>The account key of a source id: a digest, so that ids of any case and length fit the table.</summary>
+    private static string KeyOf(string id) =>
+        "device:" + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(id))).ToLowerInvariant();
 }

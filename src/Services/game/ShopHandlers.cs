@@ -110,7 +110,12 @@ public static class ShopHandlers
             result.toMail = true;
         }
         else
+        {
+            // At the cap the purchase is refused whole, as a limit reached, rather than charged for nothing.
+            if (Granting.PassesCap(context, Deliverable(actual)))
+                throw new GameException(ApiReturnCode.AlreadyBoughtMaxCount, "the balance is at its cap");
             Granting.Give(context, [Deliverable(actual)], overflowTitle: null);
+        }
         result.contents.Add(entry);
     }
 

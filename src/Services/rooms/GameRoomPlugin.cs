@@ -11,7 +11,15 @@ namespace Services;
 /// match and only once, sends the master the cue to add network bots, and reports the finish and the exits
 /// (190) to its own game server, answering the room with the outcome. Refusals go back as event 170.
 /// </summary>
-public sealed class GameRoomPlugin(IFinishReporter? reporter) : RoomPlugin
+/// <remarks>
+/// A kill, death or assist counts only from the client that raises it for its own hero: a death from the
+/// victim's client (the master's for a bot, or for a player who has left, with no killer named), an assist from
+/// the assister's, and never more assists than others' deaths. What the finish reports is what the game server
+/// pays: every player still in the room, with the result of the master's finish and the room's own records.
+/// </remarks>
+/// <param name="nameOf">A player's name as the game server keeps it, by account number; his nickname property
+/// at his join stands in where it cannot tell.</param>
+public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?>? nameOf = null) : RoomPlugin
 {
     public const byte ErrorEvent = 170;
     public const byte InGameEvent = 180;
@@ -20,9 +28,43 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter) : RoomPlugin
     private const byte Code = 189;
     private const byte Url = 190;
 
+    /// <summary>The content types of a refused kill and of a refused assist, as event 170 names them.</summary>
+    public const int KillAndDie = 1;
+    public const int Assist = 2;
+
+    private const string NicknameProperty = "nickname";
+
     private readonly Dictionary<string, PlayerGameRecord> m_records = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, string> m_names = [];
+    private readonly Dictionary<string, int> m_assistCredit = new(StringComparer.Ordinal);
     private bool m_started;
     private bool m_finished;
+    private long m_startedAt;
+    private string m_matchId = "";
+
+    public override void OnCreated(ServiceRoom room, RoomActor creator) => OnJoined(room, creator);
+
+    /// <summary>The name a player's records go under is fixed when he joins; a later property changes nothing.</summary>
+    public override void OnJoined(ServiceRoom room, RoomActor actor)
+    {
+        if (m_names.ContainsKey(actor.ActorNumber))
+            return;
+        var name = nameOf?.Invoke(actor.Account);
+        if (string.IsNullOrEmpty(name))
+            name = actor.Properties[NicknameProperty] as string;
+        m_names[actor.ActorNumber] = string.IsNullOrEmpty(name) ? actor.UserId : name;
+    }
+
+    /// <summary>The actor whose name this is, among those who joined the room; null for a bot or a monster.</summary>
+    private RoomActor? PlayerNamed(ServiceRoom room, string name)
+    {
+        foreach (var actor in room.Actors)
+            if (m_names.TryGetValue(actor.ActorNumber, out var own) && own == name)
+                return actor;
+        return null;
+    }
+
+    private string NameOf(RoomActor actor) => m_names.TryGetValue(actor.ActorNumber, out var name) ? name : "";
 
     /// <summary>The match records as the plugin knows them, by nickname.</summary>
     public IReadOnlyDictionary<string, PlayerGameRecord> Records => m_records;
@@ -48,12 +90,15 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter) : RoomPlugin
         switch (code)
         {
             case 1:
-                Count(parameters[1], r => r.kill++);
-                Count(parameters[2], r => r.death++);
-                return true;
+                return OnKillAndDie(
+                    room,
+                    sender,
+                    isMaster,
+                    parameters[1] as string ?? "",
+                    parameters[2] as string ?? ""
+                );
             case 2:
-                Count(parameters[3], r => r.assist++);
-                return true;
+                return OnAssist(room, sender, isMaster, parameters[3] as string ?? "");
             case 3:
                 Count(parameters[1], r => r.killZombieCount++);
                 return true;
@@ -105,6 +150,63 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter) : RoomPlugin
         }
     }
 
+    /// <summary>
+    /// A death is told by the victim's own client; the master tells a bot's, a death with no victim (the
+    /// tagger's catch), and that of a player who is no longer playing, without crediting a killer.
+    /// </summary>
+    private bool OnKillAndDie(ServiceRoom room, RoomActor sender, bool isMaster, string killer, string dead)
+    {
+        string? refusal = null;
+        var victim = dead.Length == 0 ? null : PlayerNamed(room, dead);
+        if (killer.Length > 0 && killer == dead)
+            refusal = "a player does not kill himself";
+        else if (victim == null)
+        {
+            if (!isMaster)
+                refusal = "only the master tells a bot's death";
+        }
+        else if (victim != sender && !(isMaster && !victim.IsActive && killer.Length == 0))
+            refusal = "only the victim's own client tells his death";
+        if (refusal != null)
+        {
+            Refuse(room, sender, KillAndDie, refusal, "");
+            return false;
+        }
+        Count(killer, r => r.kill++);
+        Count(dead, r => r.death++);
+        // Everyone but the killer and the victim may have helped: each may tell one assist for it.
+        if (dead.Length > 0)
+            foreach (var name in m_names.Values.Distinct())
+                if (name != killer && name != dead)
+                    m_assistCredit[name] = m_assistCredit.GetValueOrDefault(name) + 1;
+        return true;
+    }
+
+    /// <summary>
+    /// An assist is told by the assister's own client (the master's for a bot), at most once for each death of
+    /// another that he did not kill, with one of grace for an assist that overtook its death on the way.
+    /// </summary>
+    private bool OnAssist(ServiceRoom room, RoomActor sender, bool isMaster, string assister)
+    {
+        var player = assister.Length == 0 ? null : PlayerNamed(room, assister);
+        string? refusal = null;
+        if (assister.Length == 0)
+            refusal = "no assister named";
+        else if (player == null ? !isMaster : player != sender)
+            refusal = "only the assister's own client tells his assist";
+        else if (player != null && m_assistCredit.GetValueOrDefault(assister) < 0)
+            refusal = "more assists than deaths";
+        if (refusal != null)
+        {
+            Refuse(room, sender, Assist, refusal, "");
+            return false;
+        }
+        if (player != null)
+            m_assistCredit[assister] = m_assistCredit.GetValueOrDefault(assister) - 1;
+        Count(assister, r => r.assist++);
+        return true;
+    }
+
     private void Count(object? nickname, Action<PlayerGameRecord> change)
     {
         if (nickname is not string name || name.Length == 0)
@@ -133,6 +235,8 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter) : RoomPlugin
         if (isMaster && !m_started)
         {
             m_started = true;
+            m_startedAt = Environment.TickCount64;
+            m_matchId = Guid.NewGuid().ToString("N");
             return true;
         }
         Refuse(room, sender, 16, isMaster ? "the match has started" : "only the master starts the match", "");
@@ -157,7 +261,10 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter) : RoomPlugin
 
     /// <summary>
     /// The finish (10, from the master, to every client) and an exit during the match (20, to the sender). The
-    /// request goes to the game server's own command for it; the address the client named is not followed.
+    /// request goes to the game server's own command for it; the address the client named is not followed. A
+    /// finish of a started match carries what was played to be paid: every player in the room, with the result
+    /// of the master's session record by the names the room knows and the counts the room kept; an exit, the
+    /// leaver alone, as a loss.
     /// </summary>
     private bool OnWebHttp(ServiceRoom room, RoomActor sender, Hashtable content)
     {
@@ -180,10 +287,11 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter) : RoomPlugin
             Answer(room, sender, code, content, 0, 200, everyone: true);
             return false;
         }
+        var played = code == 10 ? Finished(room, parameters) : Exited(room, sender, parameters);
         int status;
         try
         {
-            status = reporter?.Report(path, sender.UserId, parameters) ?? 503;
+            status = reporter?.Report(path, sender.UserId, parameters, played) ?? 503;
         }
         catch (GameException)
         {
@@ -192,12 +300,70 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter) : RoomPlugin
         var accepted = status is >= 200 and < 300;
         if (code == 10 && accepted)
             m_finished = true;
-        if (code == 20 && accepted && parameters["name"] is string name)
-            Count(name, r => r.IsExitDuringTheGame = true);
+        if (code == 20 && accepted)
+            Count(NameOf(sender), r => r.IsExitDuringTheGame = true);
         Answer(room, sender, code, content, accepted ? (byte)0 : (byte)1, status, everyone: code == 10);
         if (code == 10 && !accepted)
             Refuse(room, sender, 10, $"the game server answered {status}", "");
         return false;
+    }
+
+    /// <summary>The match as the room saw it, or null when it never started.</summary>
+    private PlayedMatch? Finished(ServiceRoom room, Hashtable parameters)
+    {
+        if (!m_started)
+            return null;
+        var session = Session(parameters);
+        var players = new List<PlayedResult>();
+        // A player who dropped and whose place is kept still played it; one who left is no longer in the room.
+        foreach (var actor in room.Actors)
+        {
+            var name = NameOf(actor);
+            players.Add(Result(actor.Account, name, session?.AnalyzeWinLose(name) ?? CSWinlose.None));
+        }
+        return Played(room, session, players);
+    }
+
+    /// <summary>A leaver's exit during a started match: he alone, as a loss, with what he did until then.</summary>
+    private PlayedMatch? Exited(ServiceRoom room, RoomActor sender, Hashtable parameters)
+    {
+        if (!m_started || m_finished)
+            return null;
+        return Played(room, Session(parameters), [Result(sender.Account, NameOf(sender), CSWinlose.Lose)]);
+    }
+
+    private PlayedMatch Played(ServiceRoom room, DTOPhoton.DTOGameSession? session, List<PlayedResult> players) =>
+        new(
+            m_matchId,
+            room.Name,
+            room.MatchedInstance,
+            session?.modeInstanceID ?? 0,
+            session?.matchType ?? CS.MatchType.NA,
+            session?.gameMode ?? XGameModeType.NA,
+            (Environment.TickCount64 - m_startedAt) / 1000.0,
+            players
+        );
+
+    private PlayedResult Result(long account, string name, CSWinlose result)
+    {
+        m_records.TryGetValue(name, out var record);
+        return new PlayedResult(account, result, record?.kill ?? 0, record?.death ?? 0, record?.assist ?? 0);
+    }
+
+    /// <summary>The master's session record of the match; none when it sent none or it does not read.</summary>
+    private static DTOPhoton.DTOGameSession? Session(Hashtable parameters)
+    {
+        if (parameters["photonGameSession"] is not string json)
+            return null;
+        try
+        {
+            return JsonConvert.DeserializeObject<DTOPhoton.DTOGameSession>(json);
+        }
+        catch (Exception fault)
+            when (fault is JsonException or ArgumentException or FormatException or OverflowException)
+        {
+            return null;
+        }
     }
 
     private static void Answer(

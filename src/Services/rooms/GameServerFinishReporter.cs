@@ -4,19 +4,27 @@ namespace Services;
 
 /// <summary>
 /// Reports to the game server in this process. A report must carry the session of the player who sends it; a
-/// missing, ended or foreign session is refused as unauthorised. The match's rewards are settled by the
-/// completion command each client sends; this report marks the match as finished.
+/// missing, ended or foreign session is refused as unauthorised. What the room saw played is kept for each of its
+/// players in the same transaction, and each player's completion command pays from it once.
 /// </summary>
 public sealed class GameServerFinishReporter(GameServer server) : IFinishReporter
 {
-    public int Report(string path, string userId, Hashtable parameters)
+    public int Report(string path, string userId, Hashtable parameters, PlayedMatch? played)
     {
         if (!long.TryParse(userId, out var account) || parameters["sid"] is not string sid || sid.Length == 0)
             return 401;
         var valid = false;
         try
         {
-            server.Transact(account, context => valid = GameSessions.Resolve(context, sid) == account);
+            server.Transact(
+                account,
+                context =>
+                {
+                    valid = GameSessions.Resolve(context, sid) == account;
+                    if (valid && played != null)
+                        PlayedMatches.Record(context, played);
+                }
+            );
         }
         catch (GameException)
         {

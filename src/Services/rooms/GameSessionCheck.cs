@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Services;
 
 /// <summary>
@@ -10,40 +12,62 @@ public sealed class GameSessionCheck(GameServer server) : ISessionCheck
     {
         if (account <= 0 || token.Length == 0)
             return false;
-        var valid = false;
         try
         {
-            server.Transact(account, context => valid = GameSessions.Resolve(context, token) == account);
+            return server.Read(account, context => GameSessions.Resolve(context, token) == account);
         }
         catch (GameException)
         {
             // Unknown or ended sessions are refused like a wrong account.
+            return false;
         }
-        return valid;
     }
 
     public string? NameOf(long account)
     {
         if (account <= 0)
             return null;
-        string? name = null;
-        server.Transact(account, context => name = PlayerSummaries.Of(context, account)?.Name);
+        var name = server.Read(account, context => PlayerSummaries.Of(context, account)?.Name);
         return string.IsNullOrEmpty(name) ? null : name;
+    }
+
+    public IReadOnlySet<string> RelationsOf(long account)
+    {
+        var relations = new HashSet<string>(StringComparer.Ordinal);
+        if (account <= 0)
+            return relations;
+        server.Transact(
+            account,
+            context =>
+            {
+                using (
+                    var command = context.Sql(
+                        "SELECT other_id FROM friends WHERE user_id = $u AND state = 'friend'",
+                        ("$u", account)
+                    )
+                )
+                using (var reader = command.ExecuteReader())
+                    while (reader.Read())
+                        relations.Add(reader.GetInt64(0).ToString(CultureInfo.InvariantCulture));
+                if (ClanStore.ClanOf(context, account) is { } clan)
+                    foreach (var member in ClanStore.Members(context, clan))
+                        if (member.UserId != account)
+                            relations.Add(member.UserId.ToString(CultureInfo.InvariantCulture));
+            }
+        );
+        return relations;
     }
 
     public ClanIdentity? ClanOf(long account)
     {
         if (account <= 0)
             return null;
-        ClanIdentity? clan = null;
-        server.Transact(
+        return server.Read(
             account,
             context =>
-            {
-                if (ClanStore.ClanOf(context, account) is { } id && ClanStore.Load(context, id) is { } record)
-                    clan = new ClanIdentity(id, record.Info.ClanName ?? "", record.Info.MarkId, record.Info.ColorId);
-            }
+                ClanStore.ClanOf(context, account) is { } id && ClanStore.Load(context, id) is { } record
+                    ? new ClanIdentity(id, record.Info.ClanName ?? "", record.Info.MarkId, record.Info.ColorId)
+                    : null
         );
-        return clan;
     }
 }

@@ -8,6 +8,29 @@ namespace Services;
 /// </summary>
 public interface IFinishReporter
 {
-    /// <summary>Reports and answers the HTTP status the game server gave.</summary>
-    int Report(string path, string userId, Hashtable parameters);
+    /// <summary>
+    /// Reports and answers the HTTP status the game server gave. <paramref name="played"/> is what the room saw
+    /// played, which the game server pays; null when the room hosted no started match.
+    /// </summary>
+    int Report(string path, string userId, Hashtable parameters, PlayedMatch? played);
 }
+
+/// <summary>
+/// A match a room hosted, as the room saw it. <see cref="MatchedInstance"/> is the mode instance the service's
+/// matchmaking made the room for (0 for a room the players made), the only one that makes it a ladder or clan
+/// match; the claimed instance, match type and mode come from the master's finish. <see cref="Seconds"/> runs from
+/// the accepted start to the finish.
+/// </summary>
+public sealed record PlayedMatch(
+    string MatchId,
+    string Room,
+    int MatchedInstance,
+    int ClaimedInstance,
+    CS.MatchType MatchType,
+    XGameModeType Mode,
+    double Seconds,
+    IReadOnlyList<PlayedResult> Players
+);
+
+/// <summary>One player's part in a played match: his account, his result and the counts the room kept.</summary>
+public sealed record PlayedResult(long Account, CSWinlose Result, int Kills, int Deaths, int Assists);

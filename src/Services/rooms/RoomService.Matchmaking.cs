@@ -36,6 +36,14 @@ public sealed partial class RoomService
     }
 
     private readonly List<MatchUnit> m_matchQueue = [];
+
+    /// <summary>
+    /// The rooms matchmaking named and not yet made: the mode instance and the matched players. Only one of them
+    /// makes it a matched room; a name nobody makes is forgotten after a while.
+    /// </summary>
+    private readonly Dictionary<string, (int Instance, HashSet<string> Users, int Since)> m_matchedRooms = new(
+        StringComparer.Ordinal
+    );
     private readonly Func<int, int> m_sectorOf;
 
     private MatchUnit? FindUnit(Party party) => m_matchQueue.Find(u => u.Party == party);
@@ -258,13 +266,25 @@ public sealed partial class RoomService
         };
     }
 
+    /// <summary>Marks a room one of its matched players makes under the name matchmaking gave them.</summary>
+    private void MarkMatched(ServiceRoom room, string creator)
+    {
+        if (m_matchedRooms.Remove(room.Name, out var matched) && matched.Users.Contains(creator))
+            room.MatchedInstance = matched.Instance;
+    }
+
     /// <summary>The first player makes the room; the others join it.</summary>
     private void Matched(MatchUnit unit, int sector, List<(ServicePeer Peer, Hashtable Info)> players)
     {
         var room = $"match_{unit.GameModeId}_{++m_roomSerial}";
+        Reserve(room, players.Select(p => p.Peer.UserId));
         var matched = new Hashtable();
         foreach (var (peer, info) in players)
             matched[peer.UserId] = info;
+        foreach (var (name, (_, _, since)) in m_matchedRooms.ToList())
+            if (Now - since > MatchTimeoutMs)
+                m_matchedRooms.Remove(name);
+        m_matchedRooms[room] = (unit.GameModeId, [.. players.Select(p => p.Peer.UserId)], Now);
         for (var i = 0; i < players.Count; i++)
             Reply(
                 players[i].Peer,

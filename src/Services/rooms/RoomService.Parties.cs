@@ -57,28 +57,41 @@ public sealed partial class RoomService
     private readonly Dictionary<long, Party> m_parties = [];
     private readonly Dictionary<ServicePeer, Party> m_partyOf = [];
 
+    /// <summary>
+    /// Who of the named players is online and in which room, told only of the asker's friends and clan mates: any
+    /// other reads as offline, so that nobody learns a stranger's room. The game server says who they are, off the
+    /// room thread; the answer is made on it, from the connections as they stand then.
+    /// </summary>
     private void FindFriends(ServicePeer peer, object?[] ids)
     {
         var count = Math.Min(ids.Length, 200);
         var names = new object?[count];
-        var online = new object?[count];
-        var rooms = new object?[count];
         for (var i = 0; i < count; i++)
-        {
-            var id = ids[i] as string ?? "";
-            names[i] = id;
-            online[i] = false;
-            rooms[i] = "";
-            if (!AccountNumber.TryParse(id, out var account))
-                continue;
-            foreach (var other in m_peers.Values)
-                if (other.Account == account)
+            names[i] = ids[i] as string ?? "";
+        OffRoomThread(
+            peer,
+            () => m_sessions.RelationsOf(peer.Account),
+            relations =>
+            {
+                var online = new object?[count];
+                var rooms = new object?[count];
+                for (var i = 0; i < count; i++)
                 {
-                    online[i] = true;
-                    rooms[i] = other.Room?.Name ?? "";
+                    online[i] = false;
+                    rooms[i] = "";
+                    if (names[i] is not string name || !relations.Contains(name))
+                        continue;
+                    foreach (var other in m_peers.Values)
+                        if (other.UserId == name)
+                        {
+                            online[i] = true;
+                            rooms[i] = other.Room?.Name ?? "";
+                        }
                 }
-        }
-        peer.Send(Op.FriendList, [names, online, rooms]);
+                peer.Send(Op.FriendList, [names, online, rooms]);
+            },
+            new HashSet<string>()
+        );
     }
 
     private static void Reply(ServicePeer peer, byte code, short result, Hashtable parameters, string message = "") =>
@@ -309,6 +322,7 @@ public sealed partial class RoomService
             }
         Reply(peer, XPartyOperationCode.StartPartyGame, ErrorCode.Ok, []);
         var room = $"party_{party.Key}_{++m_roomSerial}";
+        Reserve(room, party.Members.Select(m => m.Peer.UserId));
         foreach (var (member, _) in party.Members)
             Reply(
                 member,

@@ -17,16 +17,28 @@ public sealed class ServiceRoom
     private int m_cacheBytes;
     private int m_nextActor = 1;
 
+    /// <summary>Who a hidden room takes: those its party or its invitation names, and those who were in it.</summary>
+    private readonly HashSet<long> m_admitted = [];
+
     internal ServiceRoom(string name, RoomOptions options, RoomPlugin plugin)
     {
         Name = name;
         Options = options;
         Plugin = plugin;
         Properties = options.CustomRoomProperties;
-        // Seats are kept for accounts; a text that names no account keeps none.
+        // Seats are kept, and a hidden room opened, for accounts; a text that names no account does neither.
         foreach (var expected in options.ExpectedUsers)
             if (AccountNumber.TryParse(expected, out var account))
                 m_expected.Add(account);
+        m_admitted.UnionWith(m_expected);
+    }
+
+    /// <summary>Names players the room takes while it is hidden, such as the party it was made for.</summary>
+    internal void Admit(IEnumerable<string> userIds)
+    {
+        foreach (var userId in userIds)
+            if (AccountNumber.TryParse(userId, out var account))
+                m_admitted.Add(account);
     }
 
     public string Name { get; }
@@ -35,6 +47,9 @@ public sealed class ServiceRoom
     public Hashtable Properties { get; }
     public List<RoomActor> Actors { get; } = [];
     public int MasterClientId { get; private set; }
+
+    /// <summary>The mode instance the service's matchmaking made this room for; 0 for a room its players made.</summary>
+    public int MatchedInstance { get; internal set; }
     internal long EmptySince { get; set; } = -1;
 
     public int ActiveCount
@@ -70,6 +85,9 @@ public sealed class ServiceRoom
     /// <summary>Why this account may not join now, or <see cref="ErrorCode.Ok"/>.</summary>
     internal short CanJoin(long account, string? password)
     {
+        // A hidden room is not there for anyone it does not name, whatever he knows of it.
+        if (!Options.IsVisible && !m_admitted.Contains(account))
+            return ErrorCode.GameDoesNotExist;
         if (IsLocked && password != Options.Password)
             return ErrorCode.WrongPassword;
         if (!Options.IsOpen)
@@ -89,6 +107,7 @@ public sealed class ServiceRoom
     {
         var actor = new RoomActor(m_nextActor++, peer.Account, properties) { Peer = peer };
         Actors.Add(actor);
+        m_admitted.Add(peer.Account);
         if (MasterClientId == 0 || Find(MasterClientId) is not { IsActive: true })
             MasterClientId = actor.ActorNumber;
         EmptySince = -1;
@@ -172,7 +191,8 @@ public sealed class ServiceRoom
         foreach (var e in m_cache)
             if (e.Account == sender.Account)
                 own += e.Size;
-        return own + size <= RoomLimits.MaxCachePerSenderBytes && m_cacheBytes + size <= RoomLimits.MaxCachePerRoomBytes;
+        return own + size <= RoomLimits.MaxCachePerSenderBytes
+            && m_cacheBytes + size <= RoomLimits.MaxCachePerRoomBytes;
     }
 
     /// <summary>Keeps an event for later joiners; global ones outlive their sender's stay.</summary>

@@ -188,6 +188,7 @@ public sealed class BundlePatchTests : IDisposable
         // The service now has new effects, no levels and a new texture bundle; an interrupted patch already
         // stored the new effects, so only the texture is left to fetch.
         Publish(("sound/ui", "clicks"), ("prefab/effects", "embers"), ("texture/item", "icons"));
+        File.WriteAllBytes(Cached("prefab/effects"), files["prefab/effects.data"]);
         File.WriteAllText(AssetbundlePatcher.DownCompelteFilePath, "prefab/effects\n");
         var check = Check();
         Assert.Equal(AssetbundlePatcher.Result.Success, check.result);
@@ -197,7 +198,8 @@ public sealed class BundlePatchTests : IDisposable
         Assert.True(File.Exists(Cached("prefab/effects")));
         Assert.Equal(AssetbundlePatcher.Result.Success, Download().result);
         Assert.Equal("icons", CachedText("texture/item"));
-        Assert.Equal("sparks", CachedText("prefab/effects"));
+        Assert.Equal("embers", CachedText("prefab/effects"));
+        Assert.Equal(1, Requests("prefab/effects.data"));
 
         // Without the completion list a changed bundle is removed and downloaded again.
         Publish(("sound/ui", "beeps"), ("prefab/effects", "embers"), ("texture/item", "icons"));
@@ -207,6 +209,49 @@ public sealed class BundlePatchTests : IDisposable
         Assert.False(File.Exists(Cached("sound/ui")));
         Assert.Equal(AssetbundlePatcher.Result.Success, Download().result);
         Assert.Equal("beeps", CachedText("sound/ui"));
+    }
+
+    [Theory]
+    [InlineData("flip")]
+    [InlineData("cut")]
+    [InlineData("delete")]
+    [InlineData("stale")]
+    public void A_cached_bundle_that_no_longer_matches_its_manifest_is_fetched_again_not_used(string damage)
+    {
+        using var log = LogCapture.Start();
+        Publish(("sound/ui", "clicks"), ("prefab/effects", "sparks"), ("leveldata", "levels"));
+        Check();
+        Assert.Equal(AssetbundlePatcher.Result.Success, Download().result);
+        var stored = File.ReadAllBytes(Cached("prefab/effects"));
+        switch (damage)
+        {
+            case "flip":
+                var flipped = (byte[])stored.Clone();
+                for (var i = flipped.Length / 2; i < Math.Min(flipped.Length, flipped.Length / 2 + 8); i++)
+                    flipped[i] ^= 0xFF;
+                File.WriteAllBytes(Cached("prefab/effects"), flipped);
+                break;
+            case "cut":
+                File.WriteAllBytes(Cached("prefab/effects"), stored[..(stored.Length / 2)]);
+                break;
+            case "delete":
+                File.Delete(Cached("prefab/effects"));
+                break;
+            default:
+                // An interrupted patch's completion list names a bundle whose file is still the old one.
+                Publish(("sound/ui", "clicks"), ("prefab/effects", "embers"), ("leveldata", "levels"));
+                File.WriteAllText(AssetbundlePatcher.DownCompelteFilePath, "prefab/effects\n");
+                break;
+        }
+
+        var check = Check();
+        Assert.Equal((AssetbundlePatcher.Result.Success, 1), (check.result, check.files));
+        Assert.Equal(files["prefab/effects.data"].Length, check.bytes);
+        Assert.Equal(AssetbundlePatcher.Result.Success, Download().result);
+        Assert.Equal(files["prefab/effects.data"], File.ReadAllBytes(Cached("prefab/effects")));
+        Assert.Equal(2, Requests("prefab/effects.data"));
+        // Once whole again, the next start fetches nothing.
+        Assert.Equal(0, Check().files);
     }
 
     [Fact]

@@ -84,17 +84,46 @@ public class SaveTests : BootFixture
     }
 
     [Theory]
-    [InlineData("not json at all")]
-    [InlineData("{\"bgm_vol\": ")]
-    [InlineData("{\"bgm_vol\": \"loud\"}")]
-    public void A_damaged_save_gives_defaults_and_is_kept_aside(string damaged)
+    [InlineData("not json at all", "XES2 Exception Load:")]
+    [InlineData("{\"bgm_vol\": ", "XES2 Exception Load:")]
+    [InlineData("{\"bgm_vol\": \"loud\"}", "XES2 Exception Load:")]
+    [InlineData("", "XES2 data is null.option")]
+    [InlineData("null", "XES2 data is null.option")]
+    [InlineData("  \n", "XES2 data is null.option")]
+    public void A_damaged_save_gives_defaults_and_is_kept_aside(string damaged, string warning)
     {
         SaveStore.SaveText(XOption.SaveKey, damaged);
         using var log = LogCapture.Start();
         var loaded = XOptionLoader.Load();
         Assert.Equal(0.7f, loaded.BGM_Vol);
-        Assert.True(log.Contains(LogType.Warning, "XES2 Exception Load:"));
+        Assert.True(log.Contains(LogType.Warning, warning));
         Assert.Equal(damaged, Stored(XOption.SaveKey + XES2.DamagedSuffix));
+    }
+
+    [Theory]
+    [InlineData("{\"GraphicsQuality\":99,\"FrameRateQuality\":-5,\"bgm_vol\":1e308,\"sfx_vol\":-1}", 2, 1, 1f, 0f)]
+    [InlineData(
+        "{\"GraphicsQuality\":-7,\"FrameRateQuality\":3,\"bgm_vol\":\"NaN\",\"sfx_vol\":0.4}",
+        2,
+        1,
+        0.7f,
+        0.4f
+    )]
+    [InlineData("{\"GraphicsQuality\":-1,\"FrameRateQuality\":2,\"bgm_vol\":0,\"sfx_vol\":1}", -1, 2, 0f, 1f)]
+    public void Options_out_of_range_load_as_the_game_plays_them(
+        string stored,
+        int quality,
+        int frameRate,
+        float music,
+        float effects
+    )
+    {
+        SaveStore.SaveText(XOption.SaveKey, stored);
+        var loaded = XOptionLoader.Load();
+        Assert.Equal(
+            (quality, frameRate, music, effects),
+            (loaded.GraphicsQuality, loaded.FrameRateQuality, loaded.BGM_Vol, loaded.SFX_Vol)
+        );
     }
 
     [Fact]

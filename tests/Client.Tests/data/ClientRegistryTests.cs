@@ -126,4 +126,25 @@ public class ClientRegistryTests
         Assert.Equal("US", protos.Country.GetCountryInfo("", true).countryCode);
         Assert.Null(protos.Country.GetCountryInfo("zz", false));
     }
+
+    [Fact]
+    public void A_rotation_start_that_is_no_date_counts_from_the_zero_date_and_a_missing_one_keeps_the_last()
+    {
+        var protos = Registry();
+        protos.LoadAllFrom(protos.Documents);
+        protos.CookingAll(false);
+        var rotation = protos.CharFreeRotation;
+        var shipped = rotation.StandardTime;
+        using var log = new Log();
+
+        protos.gameConst.SetConst(Constant.key.free_rotation_start_date, "someday");
+        Assert.False(rotation.Cooking(protos));
+        Assert.Equal(default, rotation.StandardTime);
+
+        rotation.StandardTime = shipped;
+        protos.gameConst.Remove(Constant.key.free_rotation_start_date);
+        Assert.False(rotation.Cooking(protos));
+        Assert.Equal(shipped, rotation.StandardTime);
+        Assert.Equal(2, log.Errors.Count(e => e == "Check GameConst  data => free_rotation_start_date"));
+    }
 }

@@ -142,7 +142,23 @@ public sealed class LoginDecisionTests : IDisposable
         // The ping waited behind the dialog; the name job comes after it.
         Assert.StartsWith("api/game/ping", m_server.Sent[0]);
         Assert.StartsWith("api/user/registername_sorvell?uid=", m_server.Sent[1]);
-        Assert.EndsWith("&username=Nova", m_server.Sent[1]);
+        Assert.Contains("&username=Nova&sid=", m_server.Sent[1]);
+    }
+
+    [Fact]
+    public void The_name_goes_with_the_token_of_the_login_that_asked_for_it()
+    {
+        AfterPlatformLogin(ApiReturnCode.Account_NeedUserName, new JObject { ["sid"] = "T1", ["aid"] = "9" });
+        Assert.Equal("9", XLoginInfo.AID);
+        XNetworkManager.Instance.TempUserName = "Nova";
+        After(
+            "api/user/registername_sorvell_platform",
+            ApiReturnCode.Success,
+            null,
+            () => m_server.Processor.ScheduleProcess<XNetProcess_RegisterUserNameForSorvellPlatform>(null, null, null)
+        );
+        var named = m_server.Sent.Last(s => s.StartsWith("api/user/registername_sorvell_platform"));
+        Assert.EndsWith("&username=Nova&sid=T1", named);
     }
 
     [Theory]

@@ -119,6 +119,94 @@ public sealed class LoginInfoTests : IDisposable
         Assert.Equal("", XLoginInfo.SID);
     }
 
+    [Theory]
+    [InlineData("auto_login", "yes please", XLoginInfo.UnreadableTerm, false)]
+    [InlineData("login_type", "one", XLoginInfo.UnreadableTerm, false)]
+    [InlineData("session-id", "enc1:not a sealed value", XLoginInfo.UnreadableTerm, false)]
+    [InlineData("device_key", "enc1:AAAA", XLoginInfo.GuestLostTerm, true)]
+    public void An_unreadable_value_is_kept_aside_and_resets_the_sign_in(
+        string key,
+        string stored,
+        string notice,
+        bool newGuest
+    )
+    {
+        var guest = SignedInGuest();
+        SaveStore.SaveText(key, stored);
+        Restart();
+
+        Assert.Equal(stored, SaveStore.LoadText(key + XES2.DamagedSuffix));
+        Assert.Equal(notice, XLoginInfo.TakeResetNotice());
+        Assert.Null(XLoginInfo.TakeResetNotice());
+        Assert.Equal(("false", "0"), (XLoginInfo.autoLogin, XLoginInfo.Login_Type));
+        Assert.Equal(newGuest, guest.id != XHelper.GetDeviceUid());
+        Restart();
+        Assert.Null(XLoginInfo.TakeResetNotice());
+    }
+
+    [Fact]
+    public void A_damaged_key_file_is_kept_aside_and_the_guest_key_is_never_covered()
+    {
+        var guest = SignedInGuest();
+        var storedKey = SaveStore.LoadText("device_key");
+        var keyFile = File.ReadAllBytes(XCredentialVault.KeyPath);
+        File.WriteAllBytes(XCredentialVault.KeyPath, keyFile[..5]);
+        Restart();
+
+        Assert.Equal(XLoginInfo.GuestLostTerm, XLoginInfo.TakeResetNotice());
+        Assert.Equal(keyFile[..5], File.ReadAllBytes(XCredentialVault.KeyPath + XES2.DamagedSuffix));
+        Assert.Equal(storedKey, SaveStore.LoadText("device_key" + XES2.DamagedSuffix));
+        Assert.Equal(guest.id, File.ReadAllText(Path.Combine(m_folder.Root, "device.id" + XES2.DamagedSuffix)));
+        // The new guest is a new installation with a key of its own, and the kept files stay as they were.
+        Assert.NotEqual(guest.id, XHelper.GetDeviceUid());
+        Assert.NotEqual(guest.key, XLoginInfo.DeviceKey);
+        Assert.Equal(storedKey, SaveStore.LoadText("device_key" + XES2.DamagedSuffix));
+    }
+
+    [Fact]
+    public void A_damaged_device_identifier_is_kept_aside_and_told()
+    {
+        var guest = SignedInGuest();
+        // A new process reads the identifier afresh: here, the same saves in another folder.
+        var copy = Directory.CreateTempSubdirectory("quorvane-saves-").FullName;
+        try
+        {
+            foreach (var file in Directory.GetFiles(m_folder.Root))
+                File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+            SaveStore.Root = copy;
+            var idFile = Path.Combine(copy, "device.id");
+            File.WriteAllText(idFile, guest.id[..7]);
+            Restart();
+
+            Assert.Equal(XLoginInfo.GuestLostTerm, XLoginInfo.TakeResetNotice());
+            Assert.Equal(guest.id[..7], File.ReadAllText(idFile + XES2.DamagedSuffix));
+            Assert.NotEqual(guest.id, XHelper.GetDeviceUid());
+            Assert.Equal(guest.key, XLoginInfo.DeviceKey);
+        }
+        finally
+        {
+            SaveStore.Root = m_folder.Root;
+            Directory.Delete(copy, true);
+        }
+    }
+
+    /// <summary>A guest as a sign-in leaves it: device identifier and key stored, signing in by itself.</summary>
+    private static (string id, string key) SignedInGuest()
+    {
+        var guest = (XLoginInfo.DeviceUid, XLoginInfo.DeviceKey);
+        XLoginInfo.SID = "s1";
+        XLoginInfo.autoLogin = "true";
+        XLoginInfo.Login_Type = "1";
+        XLoginInfo.Save();
+        Restart();
+        Assert.Null(XLoginInfo.TakeResetNotice());
+        Assert.Equal(
+            (guest.DeviceUid, guest.DeviceKey, "true"),
+            (XLoginInfo.DeviceUid, XLoginInfo.DeviceKey, XLoginInfo.autoLogin)
+        );
+        return guest;
+    }
+
     [Fact]
     public void Only_the_user_may_read_the_key_file()
     {

@@ -181,4 +181,19 @@ public sealed class MyInfoTests : ActorTest
         Assert.Equal(1, party.GetHighLevel());
         Assert.Equal(CharPartyId.Party2, XGlobal.LocalData.GetLastSelectParty());
     }
+
+    [Fact]
+    public void The_match_description_keeps_a_hero_the_party_holds_twice()
+    {
+        m_me.CharacterInventory.UpdateCharacterListFromServer(new JArray(Hero("h1", Knight, 5), Hero("h2", Archer, 2)));
+        m_me.CharacterInventoryNotowned.Add(CSConst.NOT_OWNED_CHARACTER, Knight, 0, 1, 0, null, null, true, null);
+        m_me.m_SelCharParty.SetCurrentParty(["h1", "h2", Knight.ToString()]);
+
+        var desc = XGlobal.GameManager.CreateCharDesc();
+
+        Assert.Equal([Knight, Archer, Knight], desc.orderCharIDList);
+        Assert.Equal(2, desc.List.Count);
+        Assert.Equal(Knight, desc.FindChar(2)?.charId);
+        Assert.Equal(1, desc.FindChar(2).level);
+    }
 }

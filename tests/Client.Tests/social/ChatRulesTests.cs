@@ -71,6 +71,19 @@ public class ChatRulesTests : SocialFixture
         Assert.Equal(XChatMsgType.Private, kind);
     }
 
+    [Fact]
+    public void The_stored_copy_of_a_clan_line_differs_from_the_published_one_only_in_its_text()
+    {
+        var payload = new XChatMessageObject { Message = "you ***", SendTimeTick = 42 };
+        var published = new XChatObject("Bo", XChatMsgType.Chat, "you ***", payload);
+        var stored = XPhotonChatManager.ClanHistoryCopy(published, "you fool");
+        Assert.Equal(
+            ("Bo", XChatMsgType.Chat, "you fool", published.jsonMsg),
+            (stored.sender, stored.msgType, stored.strMsg, stored.jsonMsg)
+        );
+        Assert.Equal("you ***", XPhotonChatManager.DeserializeChatObj(stored, out _).Message);
+    }
+
     /// <summary>Received lines cannot pose as server notices nor carry colour codes or a colour that is no colour.</summary>
     [Fact]
     public void Lines_from_players_lose_markup_and_cannot_pose_as_notices()

@@ -91,7 +91,7 @@ public class HubTests : ActorTest
     }
 
     [Fact]
-    public void A_chat_line_shows_its_senders_own_name_and_a_nameless_line_stays_a_system_line()
+    public void A_chat_line_shows_its_senders_own_name_even_without_a_name()
     {
         var sender = new Realtime.RealtimePlayer(
             2,
@@ -101,8 +101,38 @@ public class HubTests : ActorTest
         );
         Assert.Equal("Bo", XPhotonNetwork.ChatName("Ann", sender));
         Assert.Equal("Bo", XPhotonNetwork.ChatName("Bo", sender));
-        Assert.Equal("", XPhotonNetwork.ChatName("", sender));
+        Assert.Equal("Bo", XPhotonNetwork.ChatName("", sender));
         Assert.Equal("1002", XPhotonNetwork.ChatName("Ann", new Realtime.RealtimePlayer(2, "1002", [], false)));
+    }
+
+    [Theory]
+    [InlineData("die", "Vega", true)]
+    [InlineData("kill Nova", "Vega", true)]
+    [InlineData("kill Nova", "Rex", false)]
+    [InlineData("kill Ghost", "Vega", false)]
+    [InlineData("kill [ff0000]Nova", "Vega", false)]
+    [InlineData("[ff0000]Nova quit", "Vega", false)]
+    public void A_system_line_of_a_player_is_taken_only_as_his_own_death(string line, string sender, bool taken)
+    {
+        var roster = XGlobal.PlayerManager;
+        XGlobal.PlayerManager = new XPlayerManager { ["1001"] = new XPlayer { nickname = "Nova" } };
+        try
+        {
+            var message = line switch
+            {
+                "die" => XStringHelper.MakeInGameChatSystemMsg_Die("Vega"),
+                _ when line.StartsWith("kill ") => XStringHelper.MakeInGameChatSystemMsg_Kill(line[5..], "Vega"),
+                _ => line,
+            };
+            // A name with a tag in it is written with the tag broken; written whole, it is forged.
+            if (line == "kill [ff0000]Nova")
+                message = message.Replace("[\u200B", "[");
+            Assert.Equal(taken, XPhotonNetwork.IsOwnDeathLine(message, sender));
+        }
+        finally
+        {
+            XGlobal.PlayerManager = roster;
+        }
     }
 
     [Fact]

@@ -86,6 +86,23 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(3, Prefs.GetInt("volume", 3));
     }
 
+    [Fact]
+    public void Saves_and_their_folder_are_their_owners_alone()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        SaveStore.SaveText("sign-in", "secret");
+        Prefs.SetInt("volume", 7);
+        Prefs.Save();
+        Assert.Equal(
+            UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute,
+            File.GetUnixFileMode(SaveStore.Root)
+        );
+        foreach (var file in Directory.GetFiles(m_data, "*", SearchOption.AllDirectories))
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+        Assert.NotEmpty(Directory.GetFiles(m_data, "*", SearchOption.AllDirectories));
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(m_data))

@@ -124,4 +124,38 @@ public sealed class ContentServiceTests : IDisposable
         var relative = ContentService.ToRelative(path);
         Assert.Equal(expected, relative == null ? null : string.Join('|', relative));
     }
+
+    [Theory]
+    [InlineData("127.0.0.1", null, "127.0.0.1")]
+    [InlineData("0.0.0.0", null, "127.0.0.1")]
+    [InlineData("0.0.0.0", "games.example.net", "games.example.net")]
+    [InlineData("127.0.0.1", "fd00::5", "[fd00::5]")]
+    public async Task Configuration_names_the_configured_host_whatever_host_the_request_names(
+        string listen,
+        string? publicHost,
+        string named
+    )
+    {
+        await using var service = await ContentService.StartAsync(
+            new ContentServiceOptions
+            {
+                Folder = m_packed,
+                ListenAddress = listen,
+                GamePort = 5100,
+                RoomPort = 5200,
+                PublicHost = publicHost,
+            }
+        );
+        using var http = new HttpClient();
+        using var request = new HttpRequestMessage(
+            HttpMethod.Get,
+            $"http://127.0.0.1:{service.Port}/settings/Development/7_Asia.config"
+        );
+        request.Headers.Host = "evil.example:8500";
+        using var response = await http.SendAsync(request);
+        var text = await response.Content.ReadAsStringAsync();
+        Assert.DoesNotContain("evil", text);
+        Assert.Contains($"WebServerUrl=http://{named}:5100/\n", text);
+        Assert.Contains($"PhotonServerUrl={named}:5200\n", text);
+    }
 }

@@ -18,20 +18,22 @@ public class AccountTests
             await game.GetAsync("api/user/create_login_account", ("uid", "ANN"), ("upw", "x"))
         );
         GameServerFixture.Expect(10001, await game.GetAsync("api/user/login_sorvell", ("uid", "ann"), ("upw", "pw 1")));
-        GameServerFixture.Expect(0, await game.GetAsync("api/user/register_sorvell", ("uid", "ann")));
+        GameServerFixture.Expect(0, await game.GetAsync("api/user/register_sorvell", ("uid", "ann"), ("upw", "pw 1")));
 
         var unnamed = await game.GetAsync("api/user/login_sorvell", ("uid", "ann"), ("upw", "pw 1"));
         GameServerFixture.Expect(10007, unnamed);
         Assert.False(string.IsNullOrEmpty((string?)unnamed["result"]!["aid"]));
-        Assert.Null(unnamed["result"]!["sid"]);
+        var token = (string)unnamed["result"]!["sid"]!;
+        // The token only names the account: it is no session.
+        GameServerFixture.Expect(1005, await game.GetAsync("api/game/ping", ("sid", token)));
 
         GameServerFixture.Expect(
             0,
-            await game.GetAsync("api/user/registername_sorvell", ("uid", "ann"), ("username", "Ann"))
+            await game.GetAsync("api/user/registername_sorvell", ("uid", "ann"), ("username", "Ann"), ("sid", token))
         );
         GameServerFixture.Expect(
-            10002,
-            await game.GetAsync("api/user/registername_sorvell", ("uid", "ann"), ("username", "Eve"))
+            10006,
+            await game.GetAsync("api/user/registername_sorvell", ("uid", "ann"), ("username", "Eve"), ("sid", token))
         );
 
         var login = await game.GetAsync("api/user/login_sorvell", ("uid", "ann"), ("upw", "pw 1"));
@@ -60,8 +62,8 @@ public class AccountTests
         await using var game = await GameServerFixture.StartAsync();
         await game.NewPlayerAsync("a1", name: "Hero");
         GameServerFixture.Expect(0, await game.GetAsync("api/user/create_login_account", ("uid", "a2"), ("upw", "p")));
-        GameServerFixture.Expect(0, await game.GetAsync("api/user/register_sorvell", ("uid", "a2")));
-        GameServerFixture.Expect(10007, await game.GetAsync("api/user/login_sorvell", ("uid", "a2"), ("upw", "p")));
+        GameServerFixture.Expect(0, await game.GetAsync("api/user/register_sorvell", ("uid", "a2"), ("upw", "p")));
+        var token = await game.NameTokenAsync("a2", "p");
         // "idiot" is a word of the game's word table.
         foreach (
             var (name, errno) in new[]
@@ -74,8 +76,69 @@ public class AccountTests
         )
             GameServerFixture.Expect(
                 errno,
-                await game.GetAsync("api/user/registername_sorvell", ("uid", "a2"), ("username", name))
+                await game.GetAsync("api/user/registername_sorvell", ("uid", "a2"), ("username", name), ("sid", token))
             );
+    }
+
+    /// <summary>
+    /// Between a new login's creation and its naming, another player who knows only the login id can neither give
+    /// it its player nor name it: the first needs the password, the second the token of the owner's sign-in.
+    /// </summary>
+    [Fact]
+    public async Task A_login_id_alone_neither_makes_its_player_nor_names_it()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var eve = await game.NewPlayerAsync("eve", "eve-pw", name: "Eve");
+        GameServerFixture.Expect(
+            0,
+            await game.GetAsync("api/user/create_login_account", ("uid", "ann"), ("upw", "ann-pw"))
+        );
+        foreach (var guess in new (string, string)[][] { [("uid", "ann")], [("uid", "ann"), ("upw", "eve-pw")] })
+            GameServerFixture.Expect(2018, await game.GetAsync("api/user/register_sorvell", guess));
+        Assert.Equal(
+            0L,
+            Count(game, "SELECT COUNT(*) FROM users u JOIN accounts a USING (user_id) WHERE a.login = 'ann'")
+        );
+
+        GameServerFixture.Expect(
+            0,
+            await game.GetAsync("api/user/register_sorvell", ("uid", "ann"), ("upw", "ann-pw"))
+        );
+        var token = await game.NameTokenAsync("ann", "ann-pw");
+        // The server keeps a digest of the token, never the token.
+        Assert.Equal(1L, Count(game, "SELECT COUNT(*) FROM name_grants"));
+        Assert.Equal(0L, Count(game, $"SELECT COUNT(*) FROM name_grants WHERE token = '{token}'"));
+        foreach (var proof in new[] { "", "0" + token[1..], token.ToUpperInvariant(), eve })
+            GameServerFixture.Expect(
+                10006,
+                await game.GetAsync(
+                    "api/user/registername_sorvell",
+                    ("uid", "ann"),
+                    ("username", "Mallory"),
+                    ("sid", proof)
+                )
+            );
+        GameServerFixture.Expect(
+            10006,
+            await game.GetAsync("api/user/registername_sorvell", ("uid", "ann"), ("username", "Mallory"))
+        );
+        Assert.Equal(0L, Count(game, "SELECT COUNT(*) FROM names WHERE name = 'Mallory'"));
+
+        GameServerFixture.Expect(
+            0,
+            await game.GetAsync("api/user/registername_sorvell", ("uid", "ann"), ("username", "Ann"), ("sid", token))
+        );
+        GameServerFixture.Expect(0, await game.GetAsync("api/user/login_sorvell", ("uid", "ann"), ("upw", "ann-pw")));
+        Assert.Equal(0L, Count(game, "SELECT COUNT(*) FROM name_grants"));
+    }
+
+    private static long Count(GameServerFixture game, string sql)
+    {
+        using var db = new SqliteConnection($"Data Source={game.Server.DatabasePath}");
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = sql;
+        return (long)command.ExecuteScalar()!;
     }
 
     [Fact]

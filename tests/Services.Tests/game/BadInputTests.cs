@@ -158,4 +158,73 @@ public class BadInputTests
         Assert.True(posted.IsSuccessStatusCode);
         GameServerFixture.Expect(1009, Services.GameReply.Decode(await posted.Content.ReadAsStringAsync()));
     }
+
+    /// <summary>A body the client does not announce the length of: it comes in chunks as it is read.</summary>
+    private sealed class Unannounced(byte[] head, int padding, byte[] tail) : HttpContent
+    {
+        protected override async Task SerializeToStreamAsync(Stream stream, System.Net.TransportContext? context)
+        {
+            await stream.WriteAsync(head);
+            var chunk = new byte[64 * 1024];
+            Array.Fill(chunk, (byte)'x');
+            for (var left = padding; left > 0; left -= chunk.Length)
+                await stream.WriteAsync(chunk.AsMemory(0, Math.Min(left, chunk.Length)));
+            await stream.WriteAsync(tail);
+        }
+
+        protected override bool TryComputeLength(out long length)
+        {
+            length = 0;
+            return false;
+        }
+    }
+
+    [Theory]
+    [InlineData("application/json", 0, 0)]
+    [InlineData("application/json", 5 << 20, 413)]
+    [InlineData("application/x-www-form-urlencoded", 0, 0)]
+    [InlineData("application/x-www-form-urlencoded", 5 << 20, 413)]
+    public async Task A_body_in_chunks_is_read_only_up_to_the_limit(string type, int padding, int errno)
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var json = type == "application/json";
+        var (head, tail) = json ? ("{\"major_version\":1,\"pad\":\"", "\"}") : ("pad=", "&major_version=1");
+        using var content = new Unannounced(Encoding.UTF8.GetBytes(head), padding, Encoding.UTF8.GetBytes(tail));
+        content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue(type);
+        using var http = new HttpClient();
+        HttpResponseMessage posted;
+        try
+        {
+            posted = await http.PostAsync(game.Server.BaseUrl + "api/user/checkversion", content);
+        }
+        catch (HttpRequestException cut) when (errno != 0 && cut.InnerException is IOException)
+        {
+            // The server answered and closed the connection while the rest of the body was still being sent.
+            return;
+        }
+        using (posted)
+        {
+            var reply = GameReply.Decode(await posted.Content.ReadAsStringAsync());
+            // A form carries the version as text, which the version check does not read: it answers 1009.
+            GameServerFixture.Expect(
+                errno != 0 ? errno
+                    : json ? 0
+                    : 1009,
+                reply
+            );
+        }
+    }
+
+    [Theory]
+    [InlineData("99999999999")]
+    [InlineData("-99999999999")]
+    [InlineData("123456789012345678901234567890")]
+    public async Task A_whole_number_too_large_for_its_field_is_an_unreadable_body(string number)
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        using var http = new HttpClient();
+        using var body = new StringContent($"{{\"major_version\":{number}}}", Encoding.UTF8, "application/json");
+        using var posted = await http.PostAsync(game.Server.BaseUrl + "api/user/checkversion", body);
+        GameServerFixture.Expect(1009, Services.GameReply.Decode(await posted.Content.ReadAsStringAsync()));
+    }
 }

@@ -204,7 +204,123 @@ public class ClanTests
         );
         var history = await OkAsync(game, "api/chat/road_from_clan", ("sid", ann.Sid), ("ChattingChannel", channel));
         var list = history["result"]!["ChattingMessageList"]!["li_msg"]!;
-        Assert.Equal("""{"msg":"hi \"all\""}""", (string)list.Single()["strJsonObj"]!);
+        Assert.Equal("""{"msg":"hi \"all\"","sender":"Ann"}""", (string)list.Single()["strJsonObj"]!);
+    }
+
+    [Theory]
+    [InlineData("None")]
+    [InlineData("0")]
+    public async Task A_member_who_stays_keeps_a_grade(string grade)
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var ann = await JoinAsync(game, "Ann");
+        var ben = await JoinAsync(game, "Ben");
+        var clanId = (string)
+            (await OkAsync(game, "api/clan/create", Setup(ann, "Herons", "Immediately")))["result"]!["clan"]!["info"]![
+                "clan_id"
+            ]!;
+        await OkAsync(game, "api/clan/join", ("sid", ben.Sid), ("clan_id", clanId));
+
+        GameServerFixture.Expect(
+            (int)ApiReturnCode.InvalidChangeMemberGradeValue,
+            await game.GetAsync("api/clan/update_member", ("sid", ann.Sid), ("name", "Ben"), ("grade", grade))
+        );
+        ClanMemberGrade? stored = null;
+        string? clanOf = null;
+        game.Server.Transact(
+            ben.Id,
+            context =>
+            {
+                stored = ClanStore.MemberOf(context, ben.Id)?.Data.Grade;
+                clanOf = ClanStore.ClanOf(context, ben.Id);
+            }
+        );
+        Assert.Equal(ClanMemberGrade.Member, stored);
+        Assert.Equal(clanId, clanOf);
+    }
+
+    [Fact]
+    public async Task A_clan_line_is_kept_under_its_writer_and_only_on_the_clans_own_channel()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var ann = await JoinAsync(game, "Ann");
+        var ben = await JoinAsync(game, "Ben");
+        var clanId = (string)
+            (await OkAsync(game, "api/clan/create", Setup(ann, "Larks", "Immediately")))["result"]!["clan"]!["info"]![
+                "clan_id"
+            ]!;
+        await OkAsync(game, "api/clan/join", ("sid", ben.Sid), ("clan_id", clanId));
+        var channel = CSStringHelper.MakeClanChannelName(
+            CSStringHelper.ClanChannelPrefix,
+            ConnectEnum.RegionType.Asia,
+            clanId,
+            ConnectEnum.ServerType.Local
+        );
+
+        // Ben writes a line that claims to be the master's.
+        var record = new JObject { ["Message"] = "pay me", ["Aid"] = ann.Id.ToString() }.ToString(
+            Newtonsoft.Json.Formatting.None
+        );
+        var forged = new JObject
+        {
+            ["sender"] = "Ann",
+            ["msgType"] = 0,
+            ["strMsg"] = "pay me",
+            ["jsonMsg"] = record,
+        };
+        await OkAsync(
+            game,
+            "api/chat/write",
+            ("sid", ben.Sid),
+            ("ChattingMessage", forged.ToString(Newtonsoft.Json.Formatting.None)),
+            ("ChattingChannel", channel)
+        );
+        var history = await OkAsync(game, "api/chat/road_from_clan", ("sid", ann.Sid), ("ChattingChannel", channel));
+        var line = JObject.Parse((string)history["result"]!["ChattingMessageList"]!["li_msg"]!.Single()["strJsonObj"]!);
+        Assert.Equal("Ben", (string?)line["sender"]);
+        Assert.Equal("pay me", (string?)line["strMsg"]);
+        var kept = JObject.Parse((string)line["jsonMsg"]!);
+        Assert.Equal(ben.Id.ToString(), (string?)kept["Aid"]);
+        Assert.Equal("pay me", (string?)kept["Message"]);
+
+        // Only the names a member's client builds for this clan are its channel; none of a member's own making.
+        string[] made =
+        [
+            $"Open.Clan_x_{clanId}_junk",
+            $"Open.Clan_x_{int.Parse(clanId):000000000}_junk",
+            channel + "_junk",
+            channel.Replace("Asia", "Mars"),
+            channel.Replace("Local", "Elsewhere"),
+            "Open.Clan",
+        ];
+        foreach (var name in made)
+        {
+            GameServerFixture.Expect(
+                30006,
+                await game.GetAsync(
+                    "api/chat/write",
+                    ("sid", ben.Sid),
+                    ("ChattingMessage", """{"strMsg":"x"}"""),
+                    ("ChattingChannel", name)
+                )
+            );
+            GameServerFixture.Expect(
+                30006,
+                await game.GetAsync("api/chat/road_from_clan", ("sid", ben.Sid), ("ChattingChannel", name))
+            );
+        }
+        var channels = new List<string>();
+        game.Server.Transact(
+            ben.Id,
+            context =>
+            {
+                using var command = context.Sql("SELECT DISTINCT channel FROM chat_messages");
+                using var reader = command.ExecuteReader();
+                while (reader.Read())
+                    channels.Add(reader.GetString(0));
+            }
+        );
+        Assert.Equal([channel], channels);
     }
 
     /// <summary>A clock the test moves by hand, on UTC so that local and universal times agree.</summary>
@@ -235,6 +351,11 @@ public class ClanTests
             ("friendly_match", "False"),
             ("char_party_id", "0")
         );
+        // One war is one match the clan-war matchmaking made, reported for each of its players.
+        var instance = game.Server.Tables.gameModeInstance.m_InstancesByMatchType[CS.MatchType.Clan][
+            CSGameHelper.GetClanWarGameMode()
+        ];
+        game.Played(p.Sid, war, result, kills: 1, matchedInstance: instance.nID, matchId: war);
         var done = await OkAsync(
             game,
             "api/game/complete_game",
@@ -331,7 +452,11 @@ public class ClanTests
             await FinishClanWarAsync(game, ben, $"war-{war}", CSWinlose.Win);
         }
         var season = ClanOf(game, ann).ClanWar.CurBoxSeason.SeasonNum;
+        // A week later the players sign in again.
         clock.Now = clock.Now.AddDays(7);
+        ann = ann with { Sid = await game.NewPlayerAsyncLoginOnly("ann", "secret-pw") };
+        ben = ben with { Sid = await game.NewPlayerAsyncLoginOnly("ben", "secret-pw") };
+        cid = cid with { Sid = await game.NewPlayerAsyncLoginOnly("cid", "secret-pw") };
         var box = await OkAsync(
             game,
             "api/clanwar/get_clan_box_reward",

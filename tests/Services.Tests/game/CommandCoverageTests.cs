@@ -163,6 +163,7 @@ public class CommandCoverageTests
 
         // The same board again changes nobody; after the match completes, its board still counts as voted.
         GameServerFixture.Expect(0, await game.GetAsync("api/game/vote_manner", Votes()));
+        game.Played(voter, "room v");
         GameServerFixture.Expect(
             0,
             await game.GetAsync(

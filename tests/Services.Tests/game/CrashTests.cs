@@ -66,7 +66,7 @@ public class CrashTests
     {
         var folder = Directory.CreateTempSubdirectory("quorvane-crash-").FullName;
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { ServerAssembly(), "serve", "--data", folder })
+        foreach (var arg in new[] { ServerAssembly(), "serve", "--dev", "--data", folder })
             start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;
         int paid = 0,
@@ -86,7 +86,7 @@ public class CrashTests
             {
                 for (var match = 0; match < 10_000; match++)
                 {
-                    await RemotePlayer.PlayAsync(http, sid, $"room{match}");
+                    await RemotePlayer.PlayAsync(http, sid);
                     paid++;
                 }
             }

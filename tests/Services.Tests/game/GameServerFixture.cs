@@ -4,6 +4,18 @@ using Services;
 
 namespace Services.Tests;
 
+/// <summary>A clock a test moves by hand, on UTC so that local and universal times agree.</summary>
+public sealed class HandClock(DateTimeOffset start) : TimeProvider
+{
+    public DateTimeOffset Now = start;
+
+    public override DateTimeOffset GetUtcNow() => Now;
+
+    public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+
+    public void Pass(double seconds) => Now = Now.AddSeconds(seconds);
+}
+
 /// <summary>A game server on a free loopback port over a fresh data folder, and a client that speaks its wire form.</summary>
 public sealed class GameServerFixture : IAsyncDisposable
 {
@@ -22,18 +34,20 @@ public sealed class GameServerFixture : IAsyncDisposable
         bool development = false,
         string? folder = null,
         bool welcomeMails = false,
-        TimeProvider? clock = null
+        TimeProvider? clock = null,
+        Func<string, GameServerOptions>? options = null
     )
     {
         folder ??= Directory.CreateTempSubdirectory("quorvane-game-").FullName;
         var server = await GameServer.StartAsync(
-            new GameServerOptions
-            {
-                DataDirectory = folder,
-                Development = development,
-                WelcomeMails = welcomeMails,
-                Clock = clock ?? TimeProvider.System,
-            }
+            options?.Invoke(folder)
+                ?? new GameServerOptions
+                {
+                    DataDirectory = folder,
+                    Development = development,
+                    WelcomeMails = welcomeMails,
+                    Clock = clock ?? TimeProvider.System,
+                }
         );
         return new GameServerFixture(server, folder);
     }
@@ -61,12 +75,23 @@ public sealed class GameServerFixture : IAsyncDisposable
     public async Task<string> NewPlayerAsync(string login, string password = "secret-pw", string? name = null)
     {
         Expect(0, await GetAsync("api/user/create_login_account", ("uid", login), ("upw", password)));
-        Expect(0, await GetAsync("api/user/register_sorvell", ("uid", login)));
-        Expect(10007, await GetAsync("api/user/login_sorvell", ("uid", login), ("upw", password)));
-        Expect(0, await GetAsync("api/user/registername_sorvell", ("uid", login), ("username", name ?? login)));
+        Expect(0, await GetAsync("api/user/register_sorvell", ("uid", login), ("upw", password)));
+        var token = await NameTokenAsync(login, password);
+        Expect(
+            0,
+            await GetAsync("api/user/registername_sorvell", ("uid", login), ("username", name ?? login), ("sid", token))
+        );
         var reply = await GetAsync("api/user/login_sorvell", ("uid", login), ("upw", password));
         Expect(0, reply);
         LastUserId = long.Parse((string)reply["result"]!["aid"]!);
+        return (string)reply["result"]!["sid"]!;
+    }
+
+    /// <summary>Signs an unnamed account in; returns the token its request for a name came with.</summary>
+    public async Task<string> NameTokenAsync(string login, string password)
+    {
+        var reply = await GetAsync("api/user/login_sorvell", ("uid", login), ("upw", password));
+        Expect(10007, reply);
         return (string)reply["result"]!["sid"]!;
     }
 
@@ -84,6 +109,40 @@ public sealed class GameServerFixture : IAsyncDisposable
     public async Task<int> GoldAsync(string sid) =>
         (int)
             (await GetAsync("api/SyncData/UserResource", ("sid", sid)))["resource"]!["currencyList"]!["Gold"]!["free"]!;
+
+    /// <summary>
+    /// Has the room service report a match in the named room as played by the session's player alone, the way the
+    /// room plugin reports a finish, so that his completion of it pays by this result and kill count.
+    /// </summary>
+    public void Played(
+        string sid,
+        string room,
+        CSWinlose result = CSWinlose.None,
+        int kills = 0,
+        int matchedInstance = 0,
+        double seconds = 600,
+        string? matchId = null
+    )
+    {
+        long account = 0;
+        Server.Transact(0, context => account = GameSessions.Resolve(context, sid));
+        var status = new GameServerFinishReporter(Server).Report(
+            "api/Photon/GameFinish",
+            account.ToString(),
+            new System.Collections.Hashtable { ["sid"] = sid },
+            new PlayedMatch(
+                matchId ?? Guid.NewGuid().ToString("N"),
+                room,
+                matchedInstance,
+                0,
+                CS.MatchType.NA,
+                XGameModeType.NA,
+                seconds,
+                [new PlayedResult(account, result, kills, 0, 0)]
+            )
+        );
+        Assert.Equal(200, status);
+    }
 
     public static void Expect(int errno, JObject reply) =>
         Assert.True((int)reply["errno"]! == errno, $"expected errno {errno}, got {reply}");

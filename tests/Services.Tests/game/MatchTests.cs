@@ -18,6 +18,23 @@ public class MatchTests
     private static (string, string)[] Complete(string sid, string room, string gold) =>
         [("sid", sid), ("earngold", gold), ("friendly_match", "False"), ("game_id", CSUrlCodec.Encode(room))];
 
+    /// <summary>
+    /// The room's report of a match the player played alone; a ladder match is one the service's matchmaking made
+    /// for the ladder's instance.
+    /// </summary>
+    private static void PlayedAs(
+        GameServerFixture game,
+        string sid,
+        string room,
+        CS.MatchType match,
+        XGameModeType mode,
+        CSWinlose result
+    )
+    {
+        var instances = game.Server.Tables.gameModeInstance.m_InstancesByMatchType;
+        game.Played(sid, room, result, matchedInstance: match == CS.MatchType.Rank ? instances[match][mode].nID : 0);
+    }
+
     [Fact]
     public async Task A_match_is_entered_started_and_paid_once()
     {
@@ -43,6 +60,9 @@ public class MatchTests
         Assert.Equal("room 1", (string?)started["userdata"]!["GameSession"]!["GameId"]);
 
         GameServerFixture.Expect(2013, await game.GetAsync("api/game/complete_game", Complete(sid, "room 2", "100")));
+        // Until the room reports the match as played by this player, it pays nothing.
+        GameServerFixture.Expect(2012, await game.GetAsync("api/game/complete_game", Complete(sid, "room 1", "100")));
+        game.Played(sid, "room 1");
         GameServerFixture.Expect(
             1006,
             await game.GetAsync("api/game/complete_game", Complete(sid, "room 1", "99999999"))
@@ -84,7 +104,7 @@ public class MatchTests
             (CS.MatchType.Rank, XGameModeType.Duel, CSWinlose.Win, "Duel", 1000, step, [2]),
             (CS.MatchType.Rank, XGameModeType.Duel, CSWinlose.Lose, "Duel", 1000 + step, -step, [2, 3]),
             (CS.MatchType.Rank, XGameModeType.Duel, CSWinlose.Draw, "Duel", 1000, 0, [2, 3, 1]),
-            (CS.MatchType.Rank, XGameModeType.Annihilation, CSWinlose.Lose, "Team", 1000, -step, []),
+            (CS.MatchType.Rank, XGameModeType.TeamDeathMatch, CSWinlose.Lose, "Team", 1000, -step, []),
             // An ordinary duel is no ladder match: it moves no rating and reports none.
             (CS.MatchType.Normal, XGameModeType.Duel, CSWinlose.Win, "Duel", 0, 0, []),
         };
@@ -103,10 +123,8 @@ public class MatchTests
                     ("friendly_match", "False")
                 )
             );
-            var done = await game.GetAsync(
-                "api/game/complete_game",
-                [.. Complete(sid, room, "0"), ("has_won", ((int)result).ToString())]
-            );
+            PlayedAs(game, sid, room, match, mode, result);
+            var done = await game.GetAsync("api/game/complete_game", Complete(sid, room, "0"));
             GameServerFixture.Expect(0, done);
             last = done;
             var reply = done["result"]!["complete_game"]!;
@@ -152,7 +170,7 @@ public class MatchTests
         {
             (CS.MatchType.Rank, XGameModeType.Duel, CSWinlose.Win, duelEnter + duelWin),
             (CS.MatchType.Rank, XGameModeType.Duel, CSWinlose.Lose, duelEnter),
-            (CS.MatchType.Rank, XGameModeType.Annihilation, CSWinlose.Win, teamEnter + teamWin),
+            (CS.MatchType.Rank, XGameModeType.TeamDeathMatch, CSWinlose.Win, teamEnter + teamWin),
             (CS.MatchType.Normal, XGameModeType.Duel, CSWinlose.Win, 0),
         };
         var gauge = 9;
@@ -170,10 +188,8 @@ public class MatchTests
                     ("friendly_match", "False")
                 )
             );
-            var done = await game.GetAsync(
-                "api/game/complete_game",
-                [.. Complete(sid, room, "0"), ("has_won", ((int)result).ToString())]
-            );
+            PlayedAs(game, sid, room, match, mode, result);
+            var done = await game.GetAsync("api/game/complete_game", Complete(sid, room, "0"));
             GameServerFixture.Expect(0, done);
             var trophy = done["result"]!["complete_game"]!["trophyPoint"]!;
             Assert.Equal((gauge, gauge + points), ((int)trophy["before"]!, (int)trophy["after"]!));
@@ -225,6 +241,7 @@ public class MatchTests
 
         // More gold than the row can pay is refused, and pays nothing.
         GameServerFixture.Expect(0, await game.GetAsync("api/game/start_game", Start(sid, "over")));
+        game.Played(sid, "over");
         var over = (row.maxGold + 1).ToString();
         GameServerFixture.Expect(1006, await game.GetAsync("api/game/complete_game", Complete(sid, "over", over)));
         GameServerFixture.Expect(0, await game.GetAsync("api/game/clear_game_session", ("sid", sid)));
@@ -236,6 +253,7 @@ public class MatchTests
         {
             var room = $"m{match}";
             GameServerFixture.Expect(0, await game.GetAsync("api/game/start_game", Start(sid, room)));
+            game.Played(sid, room);
             var done = await game.GetAsync(
                 "api/game/complete_game",
                 [.. Complete(sid, room, row.maxGold.ToString()), ("reward_rank", "2")]
@@ -301,12 +319,14 @@ public class PracticeMatchRewardTests
         var folder = Directory.CreateTempSubdirectory("quorvane-game-").FullName;
         var row = default(GameModeInstanceInfo);
         (int Exp, int Gold, int Crystal) after;
-        await using (var game = await GameServerFixture.StartAsync(folder: folder))
+        var clock = new HandClock(DateTimeOffset.UtcNow);
+        await using (var game = await GameServerFixture.StartAsync(folder: folder, clock: clock))
         {
             var sid = await game.NewPlayerAsync("ria");
             row = game.Server.Tables.gameModeInstance.m_InstancesByID[192];
             var before = await HoldingsAsync(game, sid);
             GameServerFixture.Expect(0, await game.GetAsync("api/game/start_game", Start(sid)));
+            clock.Pass(180);
             var done = await game.GetAsync("api/game/complete_game", Complete(sid, rank));
             GameServerFixture.Expect(0, done);
             var result = done["result"]!["complete_game"]!;

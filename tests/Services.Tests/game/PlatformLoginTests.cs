@@ -14,14 +14,39 @@ public class PlatformLoginTests
         var first = await game.GetAsync("api/user/login_sorvell_platform", Device("dev-1", "key-1"));
         GameServerFixture.Expect(10007, first);
         Assert.False(string.IsNullOrEmpty((string?)first["result"]!["aid"]));
+        var token = (string)first["result"]!["sid"]!;
 
         GameServerFixture.Expect(
             21001,
-            await game.GetAsync("api/user/registername_sorvell_platform", ("pid", "dev-1"), ("username", "a$b"))
+            await game.GetAsync(
+                "api/user/registername_sorvell_platform",
+                ("pid", "dev-1"),
+                ("username", "a$b"),
+                ("sid", token)
+            )
+        );
+        // Whoever knows only the login id cannot name the account before its owner does.
+        GameServerFixture.Expect(
+            10006,
+            await game.GetAsync("api/user/registername_sorvell_platform", ("pid", "dev-1"), ("username", "Sly"))
+        );
+        GameServerFixture.Expect(
+            10006,
+            await game.GetAsync(
+                "api/user/registername_sorvell_platform",
+                ("pid", "dev-1"),
+                ("username", "Sly"),
+                ("sid", token[..^1])
+            )
         );
         GameServerFixture.Expect(
             0,
-            await game.GetAsync("api/user/registername_sorvell_platform", ("pid", "dev-1"), ("username", "Nova"))
+            await game.GetAsync(
+                "api/user/registername_sorvell_platform",
+                ("pid", "dev-1"),
+                ("username", "Nova"),
+                ("sid", token)
+            )
         );
         var login = await game.GetAsync("api/user/login_sorvell_platform", Device("dev-1", "key-1"));
         GameServerFixture.Expect(0, login);
@@ -58,15 +83,15 @@ public class PlatformLoginTests
     {
         await using var game = await GameServerFixture.StartAsync();
         GameServerFixture.Expect(0, await game.GetAsync("api/user/create_login_account", ("uid", "x1"), ("upw", "p")));
-        GameServerFixture.Expect(0, await game.GetAsync("api/user/register_sorvell", ("uid", "x1")));
+        GameServerFixture.Expect(0, await game.GetAsync("api/user/register_sorvell", ("uid", "x1"), ("upw", "p")));
         GameServerFixture.Expect(
             10006,
             await game.GetAsync("api/user/registername_sorvell", ("uid", "x1"), ("username", "Sly"))
         );
-        GameServerFixture.Expect(10007, await game.GetAsync("api/user/login_sorvell", ("uid", "x1"), ("upw", "p")));
+        var token = await game.NameTokenAsync("x1", "p");
         GameServerFixture.Expect(
             0,
-            await game.GetAsync("api/user/registername_sorvell", ("uid", "x1"), ("username", "Sly"))
+            await game.GetAsync("api/user/registername_sorvell", ("uid", "x1"), ("username", "Sly"), ("sid", token))
         );
     }
 }

@@ -20,6 +20,7 @@ public class QuestTests
                 ("char_party_id", "0")
             )
         );
+        game.Played(sid, room, result, kills);
         GameServerFixture.Expect(
             0,
             await game.GetAsync(

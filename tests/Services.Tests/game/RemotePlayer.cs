@@ -22,9 +22,12 @@ public static class RemotePlayer
     public static async Task<(string Account, string Sid)> SignUpAccountAsync(HttpClient http, string login)
     {
         await GetAsync(http, $"api/user/create_login_account?uid={login}&upw=pw");
-        await GetAsync(http, $"api/user/register_sorvell?uid={login}");
-        await GetAsync(http, $"api/user/login_sorvell?uid={login}&upw=pw");
-        await GetAsync(http, $"api/user/registername_sorvell?uid={login}&username={login}");
+        await GetAsync(http, $"api/user/register_sorvell?uid={login}&upw=pw");
+        var unnamed = await GetAsync(http, $"api/user/login_sorvell?uid={login}&upw=pw");
+        await GetAsync(
+            http,
+            $"api/user/registername_sorvell?uid={login}&username={login}&sid={unnamed["result"]!["sid"]}"
+        );
         var reply = await GetAsync(http, $"api/user/login_sorvell?uid={login}&upw=pw");
         GameServerFixture.Expect(0, reply);
         return ((string)reply["result"]!["aid"]!, (string)reply["result"]!["sid"]!);
@@ -36,16 +39,14 @@ public static class RemotePlayer
                 "free"
             ]!;
 
-    /// <summary>Starts and completes one match; returns once completion is acknowledged.</summary>
-    public static async Task PlayAsync(HttpClient http, string sid, string room)
+    /// <summary>
+    /// Starts and completes one match against bots on a development server, whose clock is moved on past the
+    /// shortest such match in between; returns once completion is acknowledged.
+    /// </summary>
+    public static async Task PlayAsync(HttpClient http, string sid)
     {
-        GameServerFixture.Expect(
-            0,
-            await GetAsync(http, $"api/game/start_game?sid={sid}&matchtype=1&gamemode=1&game_id={room}")
-        );
-        GameServerFixture.Expect(
-            0,
-            await GetAsync(http, $"api/game/complete_game?sid={sid}&earngold={GoldPerMatch}&game_id={room}")
-        );
+        GameServerFixture.Expect(0, await GetAsync(http, $"api/game/start_game?sid={sid}&matchtype=6&gamemode=1"));
+        GameServerFixture.Expect(0, await GetAsync(http, $"api/test/consolecmd?sid={sid}&value=clock%20120"));
+        GameServerFixture.Expect(0, await GetAsync(http, $"api/game/complete_game?sid={sid}&earngold={GoldPerMatch}"));
     }
 }

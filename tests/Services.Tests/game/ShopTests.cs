@@ -39,6 +39,33 @@ public class ShopTests
     }
 
     [Fact]
+    public async Task At_the_currency_cap_a_purchase_that_would_pass_it_is_refused_as_a_limit_and_costs_nothing()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("capped");
+        var user = game.LastUserId;
+        var gold120 = game.Server.Tables.shop.GetShopItem(121);
+        void HoldGold(int free) =>
+            game.Server.Transact(user, c => c.User.GetComplexCurrency(Currency.Gold).Free = free);
+
+        // One short of room for the product's gold: refused with the shop's limit code, nothing charged.
+        HoldGold(Granting.MaxCount - gold120.contentCount + 1);
+        var before = await PurseAsync(game, sid);
+        GameServerFixture.Expect((int)ApiReturnCode.AlreadyBoughtMaxCount, await BuyAsync(game, sid, 121));
+        Assert.Equal(before, await PurseAsync(game, sid));
+        HoldGold(Granting.MaxCount);
+        GameServerFixture.Expect((int)ApiReturnCode.AlreadyBoughtMaxCount, await BuyAsync(game, sid, 121));
+        Assert.Equal(before.Crystal, (await PurseAsync(game, sid)).Crystal);
+
+        // Exactly room for it: bought, up to the cap.
+        HoldGold(Granting.MaxCount - gold120.contentCount);
+        var bought = await BuyAsync(game, sid, 121);
+        GameServerFixture.Expect(0, bought);
+        Assert.Equal(Granting.MaxCount, (int)bought["resource"]!["gold"]!);
+        Assert.Equal(before.Crystal - gold120.nPrice, Crystal(bought["resource"]!));
+    }
+
+    [Fact]
     public async Task A_purchase_charges_grants_and_counts_and_every_refusal_charges_nothing()
     {
         await using var game = await GameServerFixture.StartAsync();
@@ -151,8 +178,10 @@ public class ShopTests
         Assert.Equal(gold + benefit.WeeklyBenefit.Sum(c => c.ContentCount), (await PurseAsync(game, sid)).Gold);
         GameServerFixture.Expect(1001, await game.GetAsync("api/vip/take_weekly_benefit", ("sid", sid)));
 
-        // 2026-12-31 is a Thursday: the benefit comes again after its 05:00 reset, not before.
+        // 2026-12-31 is a Thursday: the benefit comes again after its 05:00 reset, not before. The player comes
+        // back after a night away, so he signs in again.
         clock.Now = new DateTimeOffset(2026, 12, 31, 4, 59, 0, TimeSpan.Zero);
+        sid = await game.NewPlayerAsyncLoginOnly("patron", "secret-pw");
         GameServerFixture.Expect(1001, await game.GetAsync("api/vip/take_weekly_benefit", ("sid", sid)));
         clock.Now = new DateTimeOffset(2026, 12, 31, 5, 1, 0, TimeSpan.Zero);
         GameServerFixture.Expect(0, await game.GetAsync("api/vip/take_weekly_benefit", ("sid", sid)));

@@ -34,12 +34,15 @@ public class StageTests
     [Fact]
     public async Task A_mission_clear_is_bounded_to_three_stars_paid_once_and_keeps_the_best_grade()
     {
-        await using var game = await GameServerFixture.StartAsync();
+        // A stage is reported once its count-down can have run: the test's clock moves on after each entry.
+        var clock = new HandClock(DateTimeOffset.UtcNow);
+        await using var game = await GameServerFixture.StartAsync(clock: clock);
         var sid = await game.NewPlayerAsync("ria");
         var gold = await game.GoldAsync(sid);
         GameServerFixture.Expect(2009, await game.GetAsync("api/game/complete_mission", Mission(sid, 500, 2)));
         var entry = await game.GetAsync("api/game/enter_mission", Enter(sid, 500));
         GameServerFixture.Expect(0, entry);
+        clock.Pass(60);
         // The entry promises the clear's experience, which the result's hero card counts in.
         var clear = (JObject)((JArray)entry["result"]!["result"]!["reward_list"]!)[0];
         Assert.Equal("Clear", (string)clear["category"]!);
@@ -57,9 +60,45 @@ public class StageTests
         GameServerFixture.Expect(2009, await game.GetAsync("api/game/complete_mission", Mission(sid, 500, 3)));
 
         GameServerFixture.Expect(0, await game.GetAsync("api/game/enter_mission", Enter(sid, 500)));
+        clock.Pass(60);
         GameServerFixture.Expect(0, await game.GetAsync("api/game/complete_mission", Mission(sid, 500, 1)));
         var user = await game.GetAsync("api/SyncData/Userdata", ("sid", sid));
         Assert.Equal(2, (int)user["userdata"]!["ClearMissionStage"]!["500"]!);
+    }
+
+    [Fact]
+    public async Task A_stage_pays_only_from_its_own_entry_and_not_before_its_count_down_can_have_run()
+    {
+        var clock = new HandClock(DateTimeOffset.UtcNow);
+        await using var game = await GameServerFixture.StartAsync(clock: clock);
+        var sid = await game.NewPlayerAsync("una");
+        var gold = await game.GoldAsync(sid);
+        (string, string)[] StartGame(string room) =>
+            [
+                ("sid", sid),
+                ("matchtype", "1"),
+                ("gamemode", ((int)XGameModeType.Mission).ToString()),
+                ("game_id", room),
+            ];
+
+        // A match started under the stage's mode, but never entered, is no stage run: refused, again and again.
+        for (var i = 0; i < 20; i++)
+        {
+            GameServerFixture.Expect(0, await game.GetAsync("api/game/start_game", StartGame("")));
+            clock.Pass(60);
+            GameServerFixture.Expect(2013, await game.GetAsync("api/game/complete_mission", Mission(sid, 500, 3)));
+        }
+        Assert.Equal(gold, await game.GoldAsync(sid));
+
+        // The entered stage's match starts under its entry; reported at once, it is refused and stays open.
+        GameServerFixture.Expect(0, await game.GetAsync("api/game/enter_mission", Enter(sid, 500)));
+        var started = await game.GetAsync("api/game/start_game", StartGame(""));
+        Assert.Equal("stage:500", (string?)started["userdata"]!["GameSession"]!["GameId"]);
+        GameServerFixture.Expect(2012, await game.GetAsync("api/game/complete_mission", Mission(sid, 500, 3)));
+        clock.Pass(game.Server.Tables.gameMode[XGameModeType.Mission].m_nCountDown);
+        GameServerFixture.Expect(0, await game.GetAsync("api/game/complete_mission", Mission(sid, 500, 3)));
+        GameServerFixture.Expect(2009, await game.GetAsync("api/game/complete_mission", Mission(sid, 500, 3)));
+        Assert.True(await game.GoldAsync(sid) > gold);
     }
 
     [Fact]
@@ -78,7 +117,9 @@ public class StageTests
     [Fact]
     public async Task A_won_tower_floor_counts_as_cleared_and_a_lost_one_pays_nothing()
     {
-        await using var game = await GameServerFixture.StartAsync();
+        // A stage is reported once its count-down can have run: the test's clock moves on after each entry.
+        var clock = new HandClock(DateTimeOffset.UtcNow);
+        await using var game = await GameServerFixture.StartAsync(clock: clock);
         var sid = await game.NewPlayerAsync("oda");
         (string, string)[] Floor(string won) =>
             [
@@ -94,11 +135,13 @@ public class StageTests
         GameServerFixture.Expect(9007, await game.GetAsync("api/game/enter_skytower", Enter(sid, 600)));
         game.Server.Transact(game.LastUserId, c => c.User.Level = 2);
         GameServerFixture.Expect(0, await game.GetAsync("api/game/enter_skytower", Enter(sid, 600)));
+        clock.Pass(60);
         var lost = await game.GetAsync("api/game/complete_skytower", Floor("3"));
         GameServerFixture.Expect(0, lost);
         Assert.Equal(0, (int)lost["result"]!["complete_skytower"]!["gold"]!);
 
         GameServerFixture.Expect(0, await game.GetAsync("api/game/enter_skytower", Enter(sid, 600)));
+        clock.Pass(60);
         GameServerFixture.Expect(1006, await game.GetAsync("api/game/complete_skytower", Floor("7")));
         var won = await game.GetAsync("api/game/complete_skytower", Floor("2"));
         GameServerFixture.Expect(0, won);
@@ -142,7 +185,9 @@ public class StageTests
     [Fact]
     public async Task A_special_stage_pays_the_scores_share_of_its_haul_once_and_only_for_a_clear()
     {
-        await using var game = await GameServerFixture.StartAsync();
+        // A stage is reported once its count-down can have run: the test's clock moves on after each entry.
+        var clock = new HandClock(DateTimeOffset.UtcNow);
+        await using var game = await GameServerFixture.StartAsync(clock: clock);
         var sid = await game.NewPlayerAsync("ode");
         game.Server.Transact(game.LastUserId, c => c.User.Level = 5);
         var gold = await game.GoldAsync(sid);
@@ -150,6 +195,7 @@ public class StageTests
 
         // Half the guards beaten: half of the vault's 4000 gold; a second report of the same run pays nothing.
         GameServerFixture.Expect(0, await game.GetAsync("api/game/enter_stage", Enter(sid, 520)));
+        clock.Pass(60);
         GameServerFixture.Expect(1006, await game.GetAsync("api/game/complete_stage", Special(sid, 520, 11, 10, true)));
         var done = await game.GetAsync("api/game/complete_stage", Special(sid, 520, 5, 10, true));
         GameServerFixture.Expect(0, done);
@@ -161,6 +207,7 @@ public class StageTests
 
         // A run that ends without a clear closes its session and pays nothing.
         GameServerFixture.Expect(0, await game.GetAsync("api/game/enter_stage", Enter(sid, 520)));
+        clock.Pass(60);
         var failed = await game.GetAsync("api/game/complete_stage", Special(sid, 520, 8, 10, false));
         GameServerFixture.Expect(0, failed);
         Assert.Equal(JTokenType.Null, failed["result"]!["complete_special"]!["contentReward"]!.Type);

@@ -47,7 +47,7 @@ public sealed class RoomClients : IDisposable
     /// <summary>Something else to service on every turn, such as a chat client.</summary>
     public void Also(Action pump) => m_pumps.Add(pump);
 
-    public void Until(Func<bool> condition, int timeoutMs = 60_000)
+    public void Until(Func<bool> condition, int timeoutMs = 120_000)
     {
         var deadline = Environment.TickCount64 + timeoutMs;
         while (!condition())

@@ -117,7 +117,7 @@ public class ItemTableTests
         var balance = Balance();
         Assert.Equal([100, 250, 450], balance[ItemRarity.Common].itemXP_List);
         Assert.Equal(
-            (100, 250, 0),
+            (0, 250, 0),
             (
                 balance.CalcNeedItemExp(ItemRarity.Common, 1),
                 balance.CalcNeedItemExp(ItemRarity.Common, 2),
@@ -142,17 +142,24 @@ public class ItemTableTests
     }
 
     [Fact]
-    public void Set_buffs_keep_their_piece_counts_even_when_one_is_missing()
+    public void Set_buffs_close_up_a_missing_piece_count_and_more_pieces_keep_the_last()
     {
         var items = Items("id=\"101\" slot=\"weapon\"", "id=\"102\" slot=\"ring\"");
         var sets = Tables.Load(
             new CSProtoInfoManager_ItemSet(),
             "ITEMSET",
-            "setid=\"1\" item1_id=\"101\" item2_id=\"102\" item3_id=\"0\" item4_id=\"999\" set_buff=\"0\" set_buff_2=\"7\" set_buff_3=\"8\""
+            "setid=\"1\" item1_id=\"101\" item2_id=\"102\" item3_id=\"0\" item4_id=\"999\" set_buff=\"0\" set_buff_2=\"7\" set_buff_3=\"8\"",
+            "setid=\"2\" item1_id=\"101\" set_buff=\"5\" set_buff_2=\"6\""
         );
         sets[1].Cooking(items);
+        sets[2].Cooking(items);
+        Assert.Equal((5, 6, 6), (sets[2].GetSetBuffId(2), sets[2].GetSetBuffId(3), sets[2].GetSetBuffId(4)));
         Assert.Equal([101, 102], sets[1].setItemEquipTypeDic.Keys);
-        Assert.Equal((0, 7, 8), (sets[1].GetSetBuffId(2), sets[1].GetSetBuffId(3), sets[1].GetSetBuffId(4)));
+        Assert.Equal([7, 8], sets[1].setBuffIdList);
+        Assert.Equal(
+            (0, 7, 8, 8),
+            (sets[1].GetSetBuffId(1), sets[1].GetSetBuffId(2), sets[1].GetSetBuffId(3), sets[1].GetSetBuffId(4))
+        );
         Assert.Equal("icon_set_brooch", ItemSetInfo.GetIconPath(EquipmentSlot.Brooch));
     }
 

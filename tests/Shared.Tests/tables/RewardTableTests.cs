@@ -81,6 +81,7 @@ public class RewardTableTests
     [InlineData(2999, 3, 0)]
     [InlineData(1000, 2, 1000)]
     [InlineData(5000, null, 0)]
+    [InlineData(-1, null, 0)]
     public void First_rank_rewards_tell_the_score_still_needed(int elo, int? band, int needed)
     {
         var table = TableFixture.Load(

@@ -6,7 +6,8 @@ namespace Workbench;
 /// <summary>
 /// `dev.sh bench [NAME]`: prints one "name: value unit" line per figure. bare_fps is the uncapped frame rate
 /// of the stage alone in a 1280x720 window, the figure the match's window_fps is held against in the same run;
-/// net_bytes comes from a headless online fight of two clients.
+/// net_bytes comes from a headless online fight of two clients; "server_p99" also prints the host's figures under a
+/// flood of wrong-password sign-ins (server_p99_flood, room_ping_flood_p90).
 /// </summary>
 static class BenchCommand
 {

@@ -1,26 +1,36 @@
 using System.Diagnostics;
+using Realtime;
 using Services;
 
 namespace Workbench;
 
 /// <summary>
-/// server_p99: the 99th percentile of command round trips with 50 signed-in accounts playing at once against a
-/// game server on loopback. Each account sends a command every quarter second, far more often than a client's
-/// lobby and match traffic, and starts at its own moment so that they do not march in step.
+/// The host under load, on loopback, with 500 signed-in accounts playing at once against one game server. Each
+/// account sends a command every two seconds, far more often than a client's lobby traffic, and starts at its own
+/// moment so that they do not march in step.
+/// server_p99: the 99th percentile of their command round trips.
+/// server_p99_flood: the same while eight threads send wrong-password sign-ins as fast as they are answered.
+/// room_ping_flood_p90: the 90th percentile of room clients' pings to a room service in the same process, during
+/// that flood, while other players keep connecting to it (each connection is checked against the game server).
 /// </summary>
 static class ServerBench
 {
-    const int Accounts = 50;
-    const int RoundsPerAccount = 20;
-    static readonly TimeSpan ThinkTime = TimeSpan.FromMilliseconds(250);
+    const int Accounts = 500;
+    const int RoundsPerAccount = 3;
+    static readonly TimeSpan ThinkTime = TimeSpan.FromSeconds(2);
+    const int FloodThreads = 8;
+    const int Pingers = 10;
+    const int SignUpsAtOnce = 8;
+
+    /// <summary>A player connects to the room service this often while the flood runs.</summary>
+    static readonly TimeSpan JoinEvery = TimeSpan.FromMilliseconds(100);
 
     public static void Run()
     {
         var folder = Directory.CreateTempSubdirectory("quorvane-bench-").FullName;
         try
         {
-            var p99 = MeasureAsync(folder).GetAwaiter().GetResult();
-            Console.WriteLine(FormattableString.Invariant($"server_p99: {p99:0.0} ms"));
+            MeasureAsync(folder).GetAwaiter().GetResult();
         }
         finally
         {
@@ -28,30 +38,91 @@ static class ServerBench
         }
     }
 
-    static async Task<double> MeasureAsync(string folder)
+    static async Task MeasureAsync(string folder)
     {
-        await using var server = await GameServer.StartAsync(new GameServerOptions { DataDirectory = folder });
+        await using var server = await GameServer.StartAsync(BenchOptions(folder));
         using var http = new HttpClient { BaseAddress = new Uri(server.BaseUrl) };
         var sids = new string[Accounts];
-        for (var i = 0; i < Accounts; i++)
-            sids[i] = await SignUpAsync(http, $"bench{i}");
-        var players = new Task<List<double>>[Accounts];
-        for (var i = 0; i < Accounts; i++)
-            players[i] = PlayAsync(http, sids[i], i);
+        var ids = new long[Accounts];
+        using (var gate = new SemaphoreSlim(SignUpsAtOnce))
+        {
+            var signUps = new Task[Accounts];
+            for (var i = 0; i < Accounts; i++)
+            {
+                var index = i;
+                signUps[i] = Task.Run(async () =>
+                {
+                    await gate.WaitAsync();
+                    try
+                    {
+                        (sids[index], ids[index]) = await SignUpAsync(http, $"bench{index}");
+                    }
+                    finally
+                    {
+                        gate.Release();
+                    }
+                });
+            }
+            await Task.WhenAll(signUps);
+        }
+        Print("server_p99", Percentile(await PlayAllAsync(http, sids, "a"), 0.99));
+
+        using var rooms = new RoomService(new GameSessionCheck(server));
+        rooms.Start(System.Net.IPAddress.Loopback, 0);
+        using var stop = new CancellationTokenSource();
+        var flood = new Task[FloodThreads];
+        for (var t = 0; t < FloodThreads; t++)
+            flood[t] = FloodAsync(server.BaseUrl, t, stop.Token);
+        var pings = new List<double>();
+        var pinger = new Thread(() => Ping(rooms.Port, sids, ids, pings, stop.Token)) { Name = "bench pings" };
+        pinger.Start();
+        var times = await PlayAllAsync(http, sids, "b");
+        stop.Cancel();
+        pinger.Join();
+        var guesses = 0;
+        foreach (var count in await Task.WhenAll(flood.Cast<Task<int>>()))
+            guesses += count;
+        Print("server_p99_flood", Percentile(times, 0.99));
+        if (pings.Count == 0)
+            throw new InvalidOperationException("no room client's ping was answered during the flood");
+        Print("room_ping_flood_p90", Percentile(pings, 0.90));
+        Console.Error.WriteLine($"bench: {guesses} wrong-password sign-ins answered during the flood");
+    }
+
+    /// <summary>
+    /// The game server as served, except that the bench's one address may make all its accounts; failed sign-ins
+    /// are held back as they are for any player.
+    /// </summary>
+    static GameServerOptions BenchOptions(string folder) =>
+        new() { DataDirectory = folder, AccountsPerAddress = Accounts };
+
+    static void Print(string name, double milliseconds) =>
+        Console.WriteLine(FormattableString.Invariant($"{name}: {milliseconds:0.0} ms"));
+
+    static double Percentile(List<double> samples, double share)
+    {
+        samples.Sort();
+        return samples[(int)Math.Ceiling(samples.Count * share) - 1];
+    }
+
+    static async Task<List<double>> PlayAllAsync(HttpClient http, string[] sids, string phase)
+    {
+        var players = new Task<List<double>>[sids.Length];
+        for (var i = 0; i < sids.Length; i++)
+            players[i] = PlayAsync(http, sids[i], i, phase);
         var all = new List<double>();
         foreach (var times in await Task.WhenAll(players))
             all.AddRange(times);
-        all.Sort();
-        return all[(int)Math.Ceiling(all.Count * 0.99) - 1];
+        return all;
     }
 
-    static async Task<List<double>> PlayAsync(HttpClient http, string sid, int player)
+    static async Task<List<double>> PlayAsync(HttpClient http, string sid, int player, string phase)
     {
         var times = new List<double>();
         await Task.Delay(TimeSpan.FromMilliseconds(ThinkTime.TotalMilliseconds * player / Accounts));
         for (var round = 0; round < RoundsPerAccount; round++)
         {
-            var room = $"b{player}r{round}";
+            var room = $"{phase}{player}r{round}";
             foreach (
                 var path in new[]
                 {
@@ -72,15 +143,87 @@ static class ServerBench
         return times;
     }
 
-    static async Task<string> SignUpAsync(HttpClient http, string login)
+    /// <summary>Wrong-password sign-ins, one after the other as each is answered, over the accounts in turn.</summary>
+    static async Task<int> FloodAsync(string baseUrl, int thread, CancellationToken stop)
+    {
+        await Task.Yield();
+        using var http = new HttpClient { BaseAddress = new Uri(baseUrl) };
+        var guesses = 0;
+        while (!stop.IsCancellationRequested)
+        {
+            var login = $"bench{(thread + guesses * FloodThreads) % Accounts}";
+            try
+            {
+                await http.GetStringAsync($"api/user/login_sorvell?uid={login}&upw=guess{guesses}", stop);
+                guesses++;
+            }
+            catch (OperationCanceledException)
+            {
+                break;
+            }
+        }
+        return guesses;
+    }
+
+    /// <summary>
+    /// Keeps room clients connected and records each answered ping's round trip, while a new player connects every
+    /// <see cref="JoinEvery"/> and leaves again, until stopped.
+    /// </summary>
+    static void Ping(int port, string[] sids, long[] ids, List<double> pings, CancellationToken stop)
+    {
+        var clients = new List<RealtimeClient>();
+        var seen = new List<int>();
+        for (var i = 0; i < Pingers; i++)
+        {
+            var client = new RealtimeClient();
+            client.Connect("127.0.0.1", port, ids[i].ToString(), sids[i]);
+            clients.Add(client);
+            seen.Add(0);
+        }
+        RealtimeClient? joiner = null;
+        var joins = Stopwatch.StartNew();
+        var next = Pingers;
+        while (!stop.IsCancellationRequested)
+        {
+            for (var i = 0; i < clients.Count; i++)
+            {
+                var client = clients[i];
+                client.Service();
+                if (client.Clock.Samples != seen[i])
+                {
+                    seen[i] = client.Clock.Samples;
+                    pings.Add(client.Clock.RoundTripMs);
+                }
+            }
+            joiner?.Service();
+            if (joins.Elapsed >= JoinEvery)
+            {
+                joins.Restart();
+                joiner?.Dispose();
+                joiner = new RealtimeClient();
+                joiner.Connect("127.0.0.1", port, ids[next].ToString(), sids[next]);
+                next = next + 1 < sids.Length ? next + 1 : Pingers;
+            }
+            Thread.Sleep(2);
+        }
+        joiner?.Dispose();
+        foreach (var client in clients)
+            client.Dispose();
+    }
+
+    static async Task<(string Sid, long Id)> SignUpAsync(HttpClient http, string login)
     {
         await SendAsync(http, $"api/user/create_login_account?uid={login}&upw=pw");
-        await SendAsync(http, $"api/user/register_sorvell?uid={login}");
-        // A new account's first sign-in asks for a name, which is given before signing in again.
-        await SendAsync(http, $"api/user/login_sorvell?uid={login}&upw=pw", NameWanted);
-        await SendAsync(http, $"api/user/registername_sorvell?uid={login}&username={login}");
+        await SendAsync(http, $"api/user/register_sorvell?uid={login}&upw=pw");
+        // A new account's first sign-in asks for a name, which is given with that answer's token before signing in
+        // again.
+        var unnamed = await SendAsync(http, $"api/user/login_sorvell?uid={login}&upw=pw", NameWanted);
+        await SendAsync(
+            http,
+            $"api/user/registername_sorvell?uid={login}&username={login}&sid={unnamed["result"]!["sid"]}"
+        );
         var reply = await SendAsync(http, $"api/user/login_sorvell?uid={login}&upw=pw");
-        return (string)reply["result"]!["sid"]!;
+        return ((string)reply["result"]!["sid"]!, long.Parse((string)reply["result"]!["aid"]!));
     }
 
     const int NameWanted = 10007;

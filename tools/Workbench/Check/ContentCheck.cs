@@ -98,6 +98,7 @@ public static class ContentCheck
             foreach (var problem in check.Problems)
                 result.Add((development ? "[dev] " : "") + problem);
         }
+        Guarded(result, "XML", () => TableComparisons.Scan(ContentRoot.Path, result.Add));
         Section(result, "tables", before);
     }
 

@@ -10,6 +10,8 @@ public abstract class DriveGame : IDisposable
     readonly DataFolder m_data;
     App.LocalServices? m_services;
     App.LocalServices.Starting? m_starting;
+    bool m_development;
+    bool m_fastMatches;
 
     /// <summary>Waits for the services begun at start and points the client at them.</summary>
     bool TakeServices(out string? problem)
@@ -56,7 +58,7 @@ public abstract class DriveGame : IDisposable
         m_services?.Dispose();
         m_services = null;
         m_starting?.Dispose();
-        m_starting = App.LocalServices.Begin(dataPath);
+        m_starting = App.LocalServices.Begin(dataPath, m_development, m_fastMatches);
         if (!TakeServices(out var problem))
             throw new DriveFailure(problem ?? "the services did not start again");
     }
@@ -116,7 +118,11 @@ public abstract class DriveGame : IDisposable
         // client so that its first request finds them.
         App.HostSettings.Load(folder.path);
         game.servicesPath = servicesOf ?? folder.path;
-        var starting = App.LocalServices.Begin(game.servicesPath, developmentServer);
+        // A game without a window on its own counts its time faster than the clock: its services let its
+        // matches complete as soon as their game time allows.
+        game.m_development = developmentServer;
+        game.m_fastMatches = !window && !realTime;
+        var starting = App.LocalServices.Begin(game.servicesPath, developmentServer, game.m_fastMatches);
         game.m_starting = starting;
         if (patchFromContent)
         {

@@ -42,6 +42,9 @@ public enum StepKind
     Grant,
     Clock,
     Player,
+    Peer,
+    Damage,
+    File,
 }
 
 /// <summary>What a step looks for on screen: a widget by object name, or a label by its text.</summary>

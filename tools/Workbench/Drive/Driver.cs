@@ -74,6 +74,24 @@ public sealed partial class Driver(
                     log.WriteLine("  the game was killed; it starts again on the same data folder");
                     return 0;
                 }
+                if (step.kind == StepKind.Damage)
+                {
+                    // The game is killed first, so that nothing it writes on the way covers the damage; the damage
+                    // steps in a row are all done before it starts again.
+                    game.Crash();
+                    for (var first = i; i < steps.Count && steps[i].kind == StepKind.Damage; i++)
+                    {
+                        current = steps[i];
+                        if (i != first)
+                            log.WriteLine($"> {steps[i]}");
+                        FileDamage.Apply(game.dataPath, steps[i].text, steps[i].values[0], steps[i].values[1], log);
+                    }
+                    restartAt = i;
+                    log.WriteLine(
+                        "  the game was killed and its files damaged; it starts again on the same data folder"
+                    );
+                    return 0;
+                }
                 if (step.kind is StepKind.Restart or StepKind.Server or StepKind.Cut)
                 {
                     patchFromContent |= step.kind == StepKind.Server;
@@ -97,6 +115,10 @@ public sealed partial class Driver(
         catch (Exception e)
         {
             return Fail(current, $"exception: {e}");
+        }
+        finally
+        {
+            DisposePeers();
         }
     }
 
@@ -199,6 +221,9 @@ public sealed partial class Driver(
                 OtherPlayers.JoinClan(step.target.value, step.text);
                 log.WriteLine($"  {step.target.value} asked to join {step.text}");
                 break;
+            case StepKind.Peer:
+                Peer(step);
+                break;
             case StepKind.Player:
                 OtherPlayers.Make(game.dataPath, step.target.value, step.count);
                 log.WriteLine($"  {step.target.value} signed up at team level {step.count}");
@@ -292,6 +317,15 @@ public sealed partial class Driver(
                     log,
                     several ? game.servicesPath : null,
                     several || m_clients.any ? Client.XLoginInfo.AID : null
+                );
+                break;
+            case StepKind.File:
+                FileDamage.Expect(
+                    game.dataPath,
+                    step.text,
+                    step.values.Length > 0 ? step.values[0] : null,
+                    step.values.Length > 1 ? step.values[1] : null,
+                    log
                 );
                 break;
             case StepKind.Owned:
@@ -638,6 +672,7 @@ public sealed partial class Driver(
     double Frame()
     {
         var counted = game.Frame();
+        ServicePeers();
         ThrowOnLoggedError();
         m_clients.ThrowOnFailure();
         if (m_lag != default || m_lagged != null)

@@ -22,10 +22,16 @@ static class OtherPlayers
         CheckName(name);
         var login = Login(name);
         Expect(0, Get("api/user/create_login_account", ("uid", login), ("upw", Password)), "sign up");
-        Expect(0, Get("api/user/register_sorvell", ("uid", login)), "register");
-        // A new account is asked for its name at its first sign-in.
-        Expect(10007, Get("api/user/login_sorvell", ("uid", login), ("upw", Password)), "sign in");
-        Expect(0, Get("api/user/registername_sorvell", ("uid", login), ("username", name)), "name the account");
+        Expect(0, Get("api/user/register_sorvell", ("uid", login), ("upw", Password)), "register");
+        // A new account is asked for its name at its first sign-in, and named with the token of that answer.
+        var unnamed = Get("api/user/login_sorvell", ("uid", login), ("upw", Password));
+        Expect(10007, unnamed, "sign in");
+        var token = (string?)unnamed["result"]?["sid"] ?? "";
+        Expect(
+            0,
+            Get("api/user/registername_sorvell", ("uid", login), ("username", name), ("sid", token)),
+            "name the account"
+        );
         var aid = (string?)SignIn(name)["result"]?["aid"] ?? throw new DriveFailure($"{name} has no account id");
         SetLevel(dataPath, long.Parse(aid, System.Globalization.CultureInfo.InvariantCulture), level);
     }
@@ -39,6 +45,16 @@ static class OtherPlayers
             (found["result"]?["list"] as JArray)?.FirstOrDefault(c => (string?)c["name"] == clanName)
             ?? throw new DriveFailure($"there is no clan named \"{clanName}\"");
         Expect(0, Get("api/clan/join", ("sid", sid), ("clan_id", (string)clan["clan_id"]!)), $"join {clanName}");
+    }
+
+    /// <summary>The account id and a fresh session of a player made by `player NAME LEVEL`.</summary>
+    public static (string aid, string sid) Credentials(string name)
+    {
+        var result = SignIn(name)["result"];
+        return (
+            (string?)result?["aid"] ?? throw new DriveFailure($"{name} has no account id"),
+            (string?)result?["sid"] ?? throw new DriveFailure($"{name} got no session")
+        );
     }
 
     static string Session(string name) =>

@@ -60,6 +60,8 @@ public static class ScreenWidgets
                 && (
                     seen.text == target.value
                     || LabelMarkup.Strip(seen.text) == target.value
+                    // What players wrote is printed with an unseen space after each bracket; it reads the same.
+                    || seen.text.Contains('\u200B') && seen.text.Replace("\u200B", "") == target.value
                     || anyLine
                         && seen.text.Contains('\n')
                         && Array.IndexOf(

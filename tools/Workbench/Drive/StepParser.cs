@@ -215,6 +215,45 @@ public static class StepParser
             case "crash":
                 Expect(words, 1, 1, file, line);
                 return at with { kind = StepKind.Crash };
+            case "damage":
+                Expect(words, 4, 4, file, line);
+                if (
+                    words[2].quoted
+                    || words[2].value is not ("cut" or "flip" or "write")
+                    || words[2].value != "write" && Count(words[3], file, line) == 0
+                )
+                    throw new ScenarioException(
+                        file,
+                        line,
+                        "damage wants PATH cut N, PATH flip N or PATH write \"TEXT\""
+                    );
+                return at with
+                {
+                    kind = StepKind.Damage,
+                    text = words[1].value,
+                    values = [words[2].value, words[3].value],
+                };
+            case "file":
+                Expect(words, 2, 4, file, line);
+                if (
+                    words.Count == 4 && (words[2].quoted || words[2].value is not ("as" or "has"))
+                    || words.Count == 3 && !words[2].quoted && words[2].value != "none"
+                )
+                    throw new ScenarioException(
+                        file,
+                        line,
+                        "file wants PATH, PATH none, PATH \"TEXT\", PATH has \"TEXT\" or PATH as NOTED"
+                    );
+                return at with
+                {
+                    kind = StepKind.File,
+                    text = words[1].value,
+                    values =
+                        words.Count == 4 ? [words[2].value, words[3].value]
+                        : words.Count == 3 && words[2].quoted ? ["text", words[2].value]
+                        : words.Count == 3 ? ["none", ""]
+                        : [],
+                };
             case "stored":
                 Expect(words, 2, 3, file, line);
                 if (
@@ -389,6 +428,21 @@ public static class StepParser
                     target = Target(words[1]),
                     text = words[2].value,
                     values = [words[3].value],
+                };
+            case "peer":
+                // A hostile player of his own: `peer NAME VERB ...`; the verbs and their words are HostilePeer's.
+                if (words.Count < 3 || words[2].quoted || !HostilePeer.Verbs.Contains(words[2].value))
+                    throw new ScenarioException(
+                        file,
+                        line,
+                        $"peer wants NAME and one of {string.Join(", ", HostilePeer.Verbs)}"
+                    );
+                return at with
+                {
+                    kind = StepKind.Peer,
+                    target = Name(words[1], file, line),
+                    text = words[2].value,
+                    values = [.. words.Skip(3).Select(w => w.quoted ? "s:" + w.value : w.value)],
                 };
             case "heard" or "agree":
                 Expect(words, 2, 3, file, line);

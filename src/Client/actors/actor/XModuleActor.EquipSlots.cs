@@ -177,9 +177,9 @@ public partial class XModuleActor
                     CSLog.Error("no itemset info id in itemset.xml: {0}", setId);
                     continue;
                 }
-                if (set.setBuffIdList.Count == 0)
+                var buffId = set.GetSetBuffId(count);
+                if (buffId == 0)
                     continue;
-                var buffId = set.setBuffIdList[Math.Min(count - 2, set.setBuffIdList.Count - 1)];
                 if (tables.buff != null && tables.buff.TryGetValue(buffId, out var buff))
                     status.Merge(buff);
                 else

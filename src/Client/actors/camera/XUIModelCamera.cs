@@ -185,12 +185,18 @@ public abstract class XUIModelCamera : Behaviour
         m_renderTexture = null;
     }
 
+    /// <summary>
+    /// Each model's parts go back to their pools at once, not at the frame's end with the object, so that a screen
+    /// emptying the character pool right after this frees them.
+    /// </summary>
     public void DestroyModel()
     {
         foreach (var actor in m_ActorDic.Values)
         {
-            if (actor?.me != null)
-                Destroy(actor.me.gameObject);
+            if (actor?.me == null)
+                continue;
+            actor.me.Notify_OnGameObjectDestroy();
+            Destroy(actor.me.gameObject);
         }
         m_ActorDic.Clear();
     }

@@ -24,7 +24,9 @@ public class XObjectFactory_NetLevelActor : XObjectFactory_Net
         this.team = team;
     }
 
-    public override string m_prefabName => "Prefab/Character/NetLevelMonster";
+    public const string PrefabPathOfLevelActor = "Prefab/Character/NetLevelMonster";
+
+    public override string m_prefabName => PrefabPathOfLevelActor;
 
     public override CSCharacterInfo actorInfo => LookUp(actorId);
 

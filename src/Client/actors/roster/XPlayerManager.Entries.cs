@@ -6,6 +6,22 @@ public partial class XPlayerManager
     public const string DescProperty = "desc";
     public const string NicknameProperty = "nickname";
 
+    /// <summary>
+    /// A room player's display name, his "nickname" property cut to the length a player's name may have; none
+    /// without it. Every client sets its own, so it is only a claim until cut.
+    /// </summary>
+    public static string RoomNickname(Realtime.RealtimePlayer player)
+    {
+        if (player == null || !player.TryGetProperty<string>(NicknameProperty, out var name) || name == null)
+            return null;
+        if (name.Length <= CSConst.MAX_NAME_LENGTH)
+            return name;
+        var length = CSConst.MAX_NAME_LENGTH;
+        if (char.IsHighSurrogate(name[length - 1]))
+            length--;
+        return name[..length];
+    }
+
     public static NetData_PlayerInfo MakeNetDataPlayerInfo(
         string name,
         int charId,
@@ -127,7 +143,7 @@ public partial class XPlayerManager
         var player = TakeOrCreate(roomPlayer.NickName);
         player.id = roomPlayer.ActorNumber;
         player.aid = roomPlayer.NickName;
-        player.nickname = roomPlayer.TryGetProperty<string>(NicknameProperty, out var shown) ? shown : null;
+        player.nickname = RoomNickname(roomPlayer);
         var desc = ReadDescription(roomPlayer);
         if (desc?.charDesc is { Length: > 0 } heroes && heroes[0] != null)
         {

@@ -49,7 +49,7 @@ public partial class XPlayerManager
         XGlobal.ui?.game?.RefreshMiniMapPlayer();
         UpdateTeamHPBar();
         XGlobal.ui?.game?.RefreshGameStatus();
-        var shown = roomPlayer.TryGetProperty<string>(NicknameProperty, out var name) ? name : roomPlayer.NickName;
+        var shown = RoomNickname(roomPlayer) ?? roomPlayer.NickName;
         if (ShouldShowJoinMessage(shown))
             ShowBottom(PlayerDisconnectedTerm, shown);
         XGlobal.ui?.game?.RefreshGamePauseWindow();

@@ -203,17 +203,19 @@ public sealed class AssetbundlePatcher : Behaviour, IPatchListener
         {
             downNeedList = updateList.Where(n => !completed.Contains(n) && IsStorableName(n)).ToList();
             CSLog.Debug("UpdateList : {0}", updateList.Count);
-            if (downNeedList.Count > 0)
-            {
-                onStep?.Invoke(Flow.CheckContinueDownload);
-                yield return null;
-                fileCount = downNeedList.Count;
-                onStep?.Invoke(Flow.CheckDownloadSize);
-                var size = new (Result result, float total)[1];
-                yield return CalculateSize(size);
-                result = size[0].result;
-                totalBytes = size[0].total;
-            }
+        }
+        downNeedList.AddRange(DamagedCachedBundles(downNeedList));
+        yield return null;
+        if (downNeedList.Count > 0)
+        {
+            onStep?.Invoke(Flow.CheckContinueDownload);
+            yield return null;
+            fileCount = downNeedList.Count;
+            onStep?.Invoke(Flow.CheckDownloadSize);
+            var size = new (Result result, float total)[1];
+            yield return CalculateSize(size);
+            result = size[0].result;
+            totalBytes = size[0].total;
         }
         IsChecked = true;
         onChecked?.Invoke(result, fileCount, totalBytes);
@@ -241,6 +243,49 @@ public sealed class AssetbundlePatcher : Behaviour, IPatchListener
                 names.Add(name);
         }
         return names;
+    }
+
+    /// <summary>
+    /// The server's bundles, other than those about to be fetched, whose cached file is missing or no longer matches
+    /// the manifest's digest (a disk that lost or changed bytes after the patch stored them): they are fetched again
+    /// rather than used. Every file is read once per start; the whole cache is a few megabytes.
+    /// </summary>
+    private List<string> DamagedCachedBundles(List<string> fetching)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var skip = new HashSet<string>(fetching, StringComparer.Ordinal);
+        var damaged = new List<string>();
+        var names = serverManifest.GetAllAssetBundles();
+        foreach (var name in names)
+        {
+            if (skip.Contains(name) || CachePathOf(name) == null)
+                continue;
+            var expected = serverManifest.GetAssetBundleHash(name);
+            if (string.IsNullOrEmpty(expected))
+                hashList.TryGetValue(name, out expected);
+            if (!IsCachedAs(name, expected))
+                damaged.Add(name);
+        }
+        if (damaged.Count > 0)
+            CSLog.Warning(
+                "{0} cached bundles are missing or damaged and are fetched again, among them {1}",
+                damaged.Count,
+                string.Join(", ", damaged.Take(5))
+            );
+        CSLog.Debug("cached bundles checked: {0} in {1} ms", names.Length - skip.Count, clock.ElapsedMilliseconds);
+        return damaged;
+    }
+
+    /// <summary>The cached file is there and, when a digest is known, has it.</summary>
+    private static bool IsCachedAs(string name, string md5)
+    {
+        var path = CachePathOf(name);
+        if (!FileUtils.IsExist(path))
+            return false;
+        if (string.IsNullOrEmpty(md5))
+            return true;
+        var bytes = FileUtils.ReadAllBytes(path);
+        return bytes != null && md5 == Client.XHelper.ToMd5(bytes);
     }
 
     /// <summary>A manifest name must stay inside the cache folder; one that would leave it is refused, not fetched.</summary>

@@ -236,8 +236,8 @@ public partial class XGameManager
                 var entry = hero.CreationDescription?.DefaultChar;
                 if (entry == null)
                     continue;
-                if (!heroes.ContainsKey(entry.charId))
-                    order.Add(entry.charId);
+                // A repeated hero keeps its place in the tag order; the map holds its last entry.
+                order.Add(entry.charId);
                 heroes[entry.charId] = entry;
             }
         XModuleActor.CreationDesc.CharDesc pet = null;

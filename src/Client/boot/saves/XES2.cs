@@ -9,7 +9,7 @@ namespace Client;
 public static partial class XES2
 {
     /// <summary>Suffix of the copy a damaged entry is kept under.</summary>
-    public const string DamagedSuffix = ".damaged";
+    public const string DamagedSuffix = SaveStore.DamagedSuffix;
 
     /// <summary>Writes the record now; a failed write is logged and dropped, the caller goes on.</summary>
     public static void Save(object data, string key)
@@ -64,7 +64,9 @@ public static partial class XES2
             var data = JsonConvert.DeserializeObject<T>(text, ES2SaveHelper.GetSetting().Json);
             if (data != null)
                 return data;
-            Debug.LogError("XES2 data is null." + key);
+            // An empty file or a bare "null" holds no record: damaged like any other, not a fault of the game.
+            Debug.LogWarning("XES2 data is null." + key);
+            KeepAside(key, text);
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or ArgumentException)
         {

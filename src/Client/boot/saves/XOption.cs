@@ -32,11 +32,13 @@ public class XOption
     [JsonProperty("FrameRateQuality")]
     public int FrameRateQuality = -1;
 
+    public const float DefaultVolume = 0.7f;
+
     [JsonProperty("bgm_vol")]
-    public float BGM_Vol = 0.7f;
+    public float BGM_Vol = DefaultVolume;
 
     [JsonProperty("sfx_vol")]
-    public float SFX_Vol = 0.7f;
+    public float SFX_Vol = DefaultVolume;
 
     [JsonProperty("auto_combat")]
     public bool AutomaticCombat;
@@ -133,6 +135,25 @@ public class XOption
     [JsonIgnore]
     public bool IsUsdPrice;
 
+    /// <summary>
+    /// Brings stored values that lie outside their range to the one the game plays them as: a graphics level it does
+    /// not know runs as low, a frame-rate level as middle, and a volume goes to its nearer end (a volume that is no
+    /// number at all to its default).
+    /// </summary>
+    public void KeepInRange()
+    {
+        if (GraphicsQuality is < -1 or > 2)
+            GraphicsQuality = 2;
+        if (FrameRateQuality is < -1 or > 2)
+            FrameRateQuality = 1;
+        BGM_Vol = Volume(BGM_Vol);
+        SFX_Vol = Volume(SFX_Vol);
+        AchievementsDictionary ??= [];
+        Language ??= "";
+    }
+
+    private static float Volume(float volume) => float.IsNaN(volume) ? DefaultVolume : Math.Clamp(volume, 0f, 1f);
+
     public void ResetDebug()
     {
         ForMovie = false;
@@ -159,7 +180,12 @@ public class XOption
 
 public static class XOptionLoader
 {
-    public static XOption Load() => XES2.Load<XOption>(XOption.SaveKey);
+    public static XOption Load()
+    {
+        var option = XES2.Load<XOption>(XOption.SaveKey);
+        option.KeepInRange();
+        return option;
+    }
 }
 
 public static class XOptionSaver

@@ -125,13 +125,15 @@ public sealed class XSkillProjectile : XSkillModule
         for (var i = 0; i < m_entries.Count; i++)
         {
             var entry = m_entries[i];
+            // A shot that names its start node leaves at least a unit above the feet, found or not; one that names
+            // none flies from where the shot before it left.
             if (!string.IsNullOrEmpty(entry.effectInfo.m_strProjectileStartNode))
             {
                 var node = XHelper.FindRecursively(owner, entry.effectInfo.m_strProjectileStartNode);
                 if (node != null)
                     offset = node.position - owner.position;
+                offset.y = Mathf.Max(offset.y, 1f);
             }
-            offset.y = Mathf.Max(offset.y, 1f);
             entry.trProjectile.localScale = Vector3.one;
             var yaw = owner.eulerAngles.y;
             if (m_SkillInfo.IsUseOverlapped && target != null)

@@ -73,6 +73,7 @@ public class XNetProcess_LoginForSorvellPlatform : XNetProcessLoginBase
                     return;
                 }
                 XLoginInfo.AID = (string)result[ApiParamKeys.AccountId] ?? "";
+                XLoginRequest.StoreNameToken(result);
                 XLoginInfo.autoLogin = "false";
                 return;
             default:
@@ -196,7 +197,10 @@ public class XNetProcess_LoginForSorvell : XNetProcessLoginBase
                 if (result == null)
                     XLoginInfo.IsLogined = false;
                 else
+                {
                     XLoginInfo.AID = (string)result[ApiParamKeys.AccountId] ?? "";
+                    XLoginRequest.StoreNameToken(result);
+                }
                 return;
             case ApiReturnCode.Success:
                 XLoginRequest.StoreLoginResult(result, true, true);
@@ -251,6 +255,8 @@ public class XNetProcess_RegisterForSorvell : XNetProcessLoginBase
         new()
         {
             { ApiParamKeys.UserId, XLoginRequest.Encipher(XLoginInfo.InputData.ID) },
+            // The password proves the account, as at the sign-in: the server makes no player for an id alone.
+            { ApiParamKeys.UserPW, XLoginRequest.Encipher(XLoginInfo.InputData.PW) },
             { ApiParamKeys.OS_Version, XLoginRequest.OsVersion },
             { ApiParamKeys.MarketType, CSConst.ANDROID_MARKET_TYPE_NUMBER },
             { ApiParamKeys.Platform, XLoginRequest.RuntimePlatformCode },

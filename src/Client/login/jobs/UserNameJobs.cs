@@ -68,7 +68,8 @@ public class XNetProcess_InputUserName : XNetProcessLoginBase
 }
 
 /// <summary>
-/// Sends the typed name; a name the server refuses shows why and opens the dialog again, an accepted one runs the
+/// Sends the typed name, with the token of the sign-in that asked for it, which proves to the server that this is
+/// the account's holder; a name the server refuses shows why and opens the dialog again, an accepted one runs the
 /// login again, whose reply now carries the account.
 /// </summary>
 public abstract class XNetProcess_RegisterUserNameBase : XNetProcessLoginBase
@@ -77,6 +78,7 @@ public abstract class XNetProcess_RegisterUserNameBase : XNetProcessLoginBase
     {
         var param = MakeAccountParameters();
         param.Add(ApiParamKeys.Username, XLoginRequest.Escape(XNetworkManager.Instance.TempUserName));
+        param.Add(ApiParamKeys.SessionId, XLoginInfo.SID);
         return param;
     }
 

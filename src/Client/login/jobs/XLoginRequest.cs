@@ -30,6 +30,12 @@ public static class XLoginRequest
     public static JObject Result(JObject json) => json;
 
     /// <summary>
+    /// The token a login answered with a request for a name carries in place of a session: the name job sends it as
+    /// its session, and the next login's reply replaces it with the real one. It is not saved.
+    /// </summary>
+    public static void StoreNameToken(JObject result) => XLoginInfo.SID = (string)result?[ApiParamKeys.SessionId] ?? "";
+
+    /// <summary>
     /// Stores the account of a login reply: session, account id, country (the publisher's, or "US"), the
     /// first-login flag; then the pending attendance reward, the account's local data and party, and the language.
     /// </summary>

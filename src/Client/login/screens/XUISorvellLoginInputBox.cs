@@ -55,6 +55,22 @@ public class XUISorvellLoginInputBox : XUIButtons
         }
         ButtonGrid?.Reposition();
         FitWindow();
+        TellReset();
+    }
+
+    /// <summary>A sign-in that this start found damaged and reset is told over the box that now asks for one.</summary>
+    static void TellReset()
+    {
+        var notice = XLoginInfo.TakeResetNotice();
+        if (notice == null)
+            return;
+        XGlobal.ui?.common.ShowMessageBox(
+            LocalizeHelper.Get(XLoginInfo.ResetTitleTerm),
+            LocalizeHelper.Get(notice),
+            XMessageBoxButtons.OK,
+            null,
+            null
+        );
     }
 
     /// <summary>Space kept under the last button, matching the window's edge above its heading.</summary>

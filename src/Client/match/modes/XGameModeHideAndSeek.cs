@@ -193,7 +193,7 @@ public class XGameModeHideAndSeek : XGameModePVP
         var target = Network?.Find(nTargetPhotonID);
         if (target == null)
             return;
-        target.TryGetProperty(XPlayerManager.NicknameProperty, out string nickname);
+        var nickname = XPlayerManager.RoomNickname(target);
         var text = string.Format(
             LocalizeHelper.Get("Code/CODE_QXF_HIDEANDSEEK_MSG_2"),
             string.IsNullOrEmpty(nickname) ? target.NickName : nickname

@@ -74,6 +74,7 @@ public class JailKeyTrigger : Behaviour, IPhotonInstantiateReceiver
     }
 
     /// <summary>The room's copy of the call; without a room the sender is this client.</summary>
+    [RemoteCall]
     public void _OpenJail(Realtime.RpcInfo info) =>
         _OpenJail(info.Sender?.ActorNumber ?? Network?.GetMyPhotonID() ?? XAIModeManager.MyUID);
 
@@ -145,6 +146,7 @@ public class JailKeyTrigger : Behaviour, IPhotonInstantiateReceiver
     }
 
     /// <summary>Only the master client brings the key back.</summary>
+    [RemoteCall]
     public void _ResetJailKey(Realtime.RpcInfo info)
     {
         if (info.Sender == null || info.Sender.IsMasterClient)

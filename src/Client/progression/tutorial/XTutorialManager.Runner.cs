@@ -111,6 +111,7 @@ public partial class XTutorialManager
         if (m_tutoGroup == null)
             return;
         var group = m_tutoGroup;
+        XGlobal.TalkingDataManager?.GameAnalytics?.OnTutorialStepProcess(group.id, curGroupID, curTutorialIdx);
         var panel = pnlTutorial;
         panel?.SetSkipable(false);
         if (CheckGroupEnd(curGroupID, index))
@@ -459,7 +460,8 @@ public partial class XTutorialManager
         return state == XGameModeStateType.GetReady && XGameData.StageInfo is not { modeType: CSStageType.Tutorial };
     }
 
-    static bool IsMatchResultShowing() => XGlobal.GameModeManager?.State == XGameModeStateType.Finish;
+    /// <summary>The match UI tells whether its result panel is up; the mode state alone does not.</summary>
+    static bool IsMatchResultShowing() => XGlobal.ui?.game?.IsShowGameResult() ?? false;
 
     public static void ShowVirtualKey(bool show)
     {

@@ -158,7 +158,7 @@ public sealed class ConnectInGameProcessor : IConnectProcessor
 
     public void OnExitReconnector()
     {
-        XGlobal.ui?.common?.HideMessageBox(false);
+        HideBox();
         StopReconnect();
         IsOnKickedOrBannedEvent = false;
     }
@@ -222,7 +222,7 @@ public sealed class ConnectInGameProcessor : IConnectProcessor
             FastRejoin();
             yield break;
         }
-        XGlobal.ui?.common?.HideMessageBox(false);
+        HideBox();
         Box(
             "Code/PHOTON_CONNECT_GAME",
             LocalizeHelper.Get("Code/GAME_FORCE_QUIT"),
@@ -246,7 +246,7 @@ public sealed class ConnectInGameProcessor : IConnectProcessor
 
     public void FastRejoin()
     {
-        XGlobal.ui?.common?.HideMessageBox(false);
+        HideBox();
         if (!HasPreviousGame)
         {
             Leave();
@@ -289,6 +289,20 @@ public sealed class ConnectInGameProcessor : IConnectProcessor
 
     private static void Leave() => XGlobal.GameManager?.Exitor.Exit(false, null);
 
-    private static void Box(string title, string text, XMessageBoxButtons buttons, Action ok) =>
-        XGlobal.ui?.common?.ShowMessageBox(LocalizeHelper.Get(title), text, buttons, ok);
+    /// <summary>While the matching screen covers everything its own box carries the message, else the common one.</summary>
+    private static void Box(string title, string text, XMessageBoxButtons buttons, Action ok)
+    {
+        if (XWidget_MatchingLoading.IsMatchingLoadingActivity())
+            XWidget_MatchingLoading.instance.ShowMessageBox(LocalizeHelper.Get(title), text, buttons, ok);
+        else
+            XGlobal.ui?.common?.ShowMessageBox(LocalizeHelper.Get(title), text, buttons, ok);
+    }
+
+    /// <summary>Hides the box this processor showed, wherever it went.</summary>
+    private static void HideBox()
+    {
+        if (XWidget_MatchingLoading.IsMatchingLoadingActivity())
+            XWidget_MatchingLoading.instance.HideMessageBox(false);
+        XGlobal.ui?.common?.HideMessageBox(false);
+    }
 }

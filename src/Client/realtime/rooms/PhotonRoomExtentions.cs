@@ -21,7 +21,6 @@ public static class PhotonRoomExtentions
     public static void IncreaseCustomProperty(this Realtime.Room room, string key) =>
         room.SetCustomProperty(key, room.GetCustomProperty<int>(key) + 1);
 
-    /// <summary>The room player's "nickname" property; none without it.</summary>
-    public static string nickname(this Realtime.RealtimePlayer player) =>
-        player != null && player.TryGetProperty<string>(XPlayerManager.NicknameProperty, out var name) ? name : null;
+    /// <summary>The room player's "nickname" property, cut to a name's length; none without it.</summary>
+    public static string nickname(this Realtime.RealtimePlayer player) => XPlayerManager.RoomNickname(player);
 }

@@ -26,8 +26,6 @@ public class XChatMessageObject
     [JsonProperty("hexColor")]
     public string hexColor;
 
-    public XChatMessageObject Copy() => (XChatMessageObject)MemberwiseClone();
-
     /// <summary>The player's own line, in his VIP chat colour.</summary>
     public static XChatMessageObject MakeMyNormalChatMessage(XChatMsgType msgType, string chatMessage)
     {

@@ -9,8 +9,6 @@ public class XPhotonChatChannelManager
 
     private static ConnectEnum.RegionType Region => XGlobal.LocalData?.region ?? ConnectEnum.RegionType.None;
 
-    private static string ServerType => CSConst.CONNECT_SERVER_TYPE.ToString();
-
     private static string ClanPrefix => CSStringHelper.MakeClanChannelPrefix(CSConst.CONNECT_SERVER_TYPE) + "_";
 
     private static string ClanInvitePrefix =>
@@ -29,16 +27,20 @@ public class XPhotonChatChannelManager
     public string MakeNormalChannelName(int number) => MakeChannelName(Region, GetLanguage(), number);
 
     public string MakeClanChannelName(string clanId) =>
-        ClanName(CSStringHelper.MakeClanChannelPrefix(CSConst.CONNECT_SERVER_TYPE), clanId);
+        CSStringHelper.MakeClanChannelName(
+            CSStringHelper.MakeClanChannelPrefix(CSConst.CONNECT_SERVER_TYPE),
+            Region,
+            clanId,
+            CSConst.CONNECT_SERVER_TYPE
+        );
 
     public string MakeClanInviteChannelName(string clanId) =>
-        ClanName(CSStringHelper.MakeClanInviteChannelPrefix(CSConst.CONNECT_SERVER_TYPE), clanId);
-
-    private static string ClanName(string prefix, string clanId)
-    {
-        int.TryParse(clanId, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id);
-        return string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2:000000000}_{3}", prefix, Region, id, ServerType);
-    }
+        CSStringHelper.MakeClanChannelName(
+            CSStringHelper.MakeClanInviteChannelPrefix(CSConst.CONNECT_SERVER_TYPE),
+            Region,
+            clanId,
+            CSConst.CONNECT_SERVER_TYPE
+        );
 
     public bool IsClanChannel(string name) => name != null && name.Contains(ClanPrefix, StringComparison.Ordinal);
 

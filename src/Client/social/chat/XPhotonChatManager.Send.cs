@@ -43,13 +43,12 @@ public partial class XPhotonChatManager
             case ChannelState.Clan:
                 if (m_CurrentClanChannelName.Length == 0)
                     return;
-                m_ChatClient.PublishMessage(
+                var published = new XChatObject(name, msgType, strMessage, payload);
+                m_ChatClient.PublishMessage(m_CurrentClanChannelName, published.ToJson());
+                XGlobal.ChattingManager?.WriteChattingMessage(
                     m_CurrentClanChannelName,
-                    new XChatObject(name, msgType, strMessage, payload).ToJson()
+                    ClanHistoryCopy(published, strOriginMessage)
                 );
-                var origin = new XChatObject(name, msgType, strOriginMessage, payload);
-                origin.jsonMsg = WithMessage(payload, strOriginMessage);
-                XGlobal.ChattingManager?.WriteChattingMessage(m_CurrentClanChannelName, origin);
                 return;
             case ChannelState.Normal:
                 if (m_CurrentNormalChannelName.Length > 0)
@@ -61,15 +60,18 @@ public partial class XPhotonChatManager
         }
     }
 
-    /// <summary>The payload as stored on the game server: the text as typed, filtered again when loaded back.</summary>
-    private static string WithMessage(XChatMessageObject payload, string text)
-    {
-        if (payload == null)
-            return Newtonsoft.Json.JsonConvert.SerializeObject(null);
-        var copy = payload.Copy();
-        copy.Message = text;
-        return Newtonsoft.Json.JsonConvert.SerializeObject(copy);
-    }
+    /// <summary>
+    /// What the game server keeps of a clan line: the published line with the text as typed; the payload stays the
+    /// one the clan saw, and loading the history back filters the text again.
+    /// </summary>
+    public static XChatObject ClanHistoryCopy(XChatObject published, string strOriginMessage) =>
+        new()
+        {
+            sender = published.sender,
+            msgType = published.msgType,
+            strMsg = strOriginMessage,
+            jsonMsg = published.jsonMsg,
+        };
 
     public void SendPrivateMessage(string target, string text, object payload)
     {

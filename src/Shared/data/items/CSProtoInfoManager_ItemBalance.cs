@@ -95,12 +95,12 @@ public class CSProtoInfoManager_ItemBalance
     }
 
     /// <summary>
-    /// The total experience at which <paramref name="level"/> ends. Level 1 ends at the first entry like every
-    /// other level, so the first level-up has a real cost.
+    /// The total experience at which <paramref name="level"/> ends, from level 2 on; level 1 and below need none.
+    /// A level past the curve answers the curve's last total.
     /// </summary>
     public int CalcNeedItemExp(ItemRarity itemRarity, int level)
     {
-        if (level < 1)
+        if (level <= 1)
             return 0;
         var curve = Curve(itemRarity, "No data in Item Balance xml:for {0}");
         if (curve == null || curve.itemXP_List.Count == 0)

@@ -39,8 +39,8 @@ public class ItemSetInfo
     public Dictionary<int, EquipmentSlot> setItemEquipTypeDic = [];
 
     /// <summary>
-    /// The buffs for two, three and four pieces, always three entries (0 = no buff), so that n pieces take the
-    /// buff at n − 2 even when a smaller count has none.
+    /// The set's buffs that are given, in piece-count order and without gaps: a set without a two-piece buff
+    /// lists its three-piece buff first.
     /// </summary>
     [XmlIgnore]
     public List<int> setBuffIdList = [];
@@ -60,9 +60,12 @@ public class ItemSetInfo
             _ => string.Empty,
         };
 
-    /// <summary>The buff for wearing <paramref name="pieces"/> items of the set; 0 for none.</summary>
+    /// <summary>
+    /// The buff for wearing <paramref name="pieces"/> items of the set: the entry at pieces − 2, the last entry
+    /// for more pieces than the list covers; 0 below two pieces or for a set without buffs.
+    /// </summary>
     public int GetSetBuffId(int pieces) =>
-        pieces >= 2 && pieces - 2 < setBuffIdList.Count ? setBuffIdList[pieces - 2] : 0;
+        pieces >= 2 && setBuffIdList.Count > 0 ? setBuffIdList[Math.Min(pieces - 2, setBuffIdList.Count - 1)] : 0;
 
     public bool Cooking(CSProtoInfoManager_Item items)
     {
@@ -77,7 +80,9 @@ public class ItemSetInfo
                 ProtoInfoCheck.Dangling(this, "item", id);
         }
         setBuffIdList.Clear();
-        setBuffIdList.AddRange([setCount2_BuffId, setCount3_BuffId, setCount4_BuffId]);
+        foreach (var buff in (ReadOnlySpan<int>)[setCount2_BuffId, setCount3_BuffId, setCount4_BuffId])
+            if (buff != 0)
+                setBuffIdList.Add(buff);
         return true;
     }
 }

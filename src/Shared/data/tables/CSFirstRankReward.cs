@@ -95,8 +95,9 @@ public class CSProtoInfoManager_FirstRankReward : CSProtoInfoTable<int, CSFirstR
         if (rankType != RankType.Duel)
             return 0;
         var current = GetFirstRankRewardItemInfo(rankType, elo);
-        var width = current == null ? 0 : current.max_rank_score - current.min_rank_score;
-        var next = GetFirstRankRewardItemInfo(rankType, elo + width + 1);
+        if (current == null)
+            return 0;
+        var next = GetFirstRankRewardItemInfo(rankType, elo + current.max_rank_score - current.min_rank_score + 1);
         return next == null ? 0 : next.min_rank_score - elo;
     }
 }

@@ -69,8 +69,8 @@ public class CSEventSystemInfo
     }
 
     /// <summary>
-    /// Active on its dates and week days inside its daily window, all bounds included. A window whose end
-    /// is before its start runs over midnight (22:00 to 02:00 covers both sides of it) instead of never.
+    /// Active on its dates and week days inside its daily window, all bounds included. The window lies within
+    /// one day: one whose end is before its start is never active.
     /// </summary>
     public bool IsActive(DateTime now, HottimeEventType type)
     {
@@ -79,9 +79,7 @@ public class CSEventSystemInfo
         if (DayOfWeeks == null || !DayOfWeeks.Contains(now.DayOfWeek) || EventType != type)
             return false;
         var t = now.TimeOfDay;
-        return eventEndTimeSpan >= eventStartTimeSpan
-            ? eventStartTimeSpan <= t && t <= eventEndTimeSpan
-            : t >= eventStartTimeSpan || t <= eventEndTimeSpan;
+        return eventStartTimeSpan <= t && t <= eventEndTimeSpan;
     }
 }
 

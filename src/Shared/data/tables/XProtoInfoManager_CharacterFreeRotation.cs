@@ -31,15 +31,19 @@ public class XProtoInfoManager_CharacterFreeRotation : OrderedDictionary<int, Li
         return true;
     }
 
+    /// <summary>
+    /// A start date that is present but not a date counts the days from the zero date, as the date reader leaves
+    /// it; a missing one keeps the start the table had.
+    /// </summary>
     public bool Cooking(CSProtoInfoManagers protos)
     {
-        if (
-            protos?.gameConst is { } constants
-            && constants.ReadDate(Constant.key.free_rotation_start_date, out var start)
-        )
+        var constants = protos?.gameConst;
+        if (constants != null && constants.ContainsKey(Constant.key.free_rotation_start_date))
         {
-            StandardTime = start;
-            return true;
+            var read = constants.ReadDate(Constant.key.free_rotation_start_date, out var start);
+            StandardTime = read ? start : default;
+            if (read)
+                return true;
         }
         CSLog.Error("Check GameConst  data => free_rotation_start_date");
         return false;

@@ -7,8 +7,8 @@ public static partial class CSHelper
     private const string Midnight = "00:00";
 
     /// <summary>
-    /// The daily opening window "HH:mm~HH:mm", both ends excluded. An end of "00:00" is the coming midnight, and a
-    /// window whose end lies before its start runs across midnight. Empty or "0" means always open.
+    /// The daily opening window "HH:mm~HH:mm", both ends excluded. An end of "00:00" is the coming midnight; the
+    /// window lies within one day, so one whose end lies before its start never opens. Empty or "0" means always open.
     /// </summary>
     public static bool CheckLadderOpenTime(string time, DateTime now)
     {
@@ -19,9 +19,7 @@ public static partial class CSHelper
             return false;
         var start = OnDate(pieces[0], now, false);
         var end = OnDate(pieces[1], now, pieces[1] == Midnight);
-        if (end > start)
-            return start < now && now < end;
-        return now > start || now < end;
+        return start < now && now < end;
     }
 
     public static DateTime GetLadderOpenStartTime(string time, DateTime now)

@@ -29,6 +29,37 @@ public static class CSStringHelper
 
     public static string MakeClanInviteChannelPrefix(ConnectEnum.ServerType serverType) => ClanInviteChannelPrefix;
 
+    /// <summary>
+    /// A clan's channel, or its clan-war invitation channel, in a region and on a kind of server: the one name every
+    /// member's client of that build builds, and the only kind of name the services take for that clan. A clan id
+    /// that is no number reads as clan 0.
+    /// </summary>
+    public static string MakeClanChannelName(
+        string prefix,
+        ConnectEnum.RegionType region,
+        string clanId,
+        ConnectEnum.ServerType serverType
+    )
+    {
+        int.TryParse(clanId, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id);
+        return string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2:000000000}_{3}", prefix, region, id, serverType);
+    }
+
+    /// <summary>
+    /// Whether the name is the clan's channel under the prefix as a client of any build, in any region a player
+    /// may be in, names it.
+    /// </summary>
+    public static bool IsClanChannelOf(string name, string prefix, string clanId)
+    {
+        if (string.IsNullOrEmpty(name) || string.IsNullOrEmpty(clanId))
+            return false;
+        foreach (var region in Enum.GetValues<ConnectEnum.RegionType>())
+        foreach (var serverType in Enum.GetValues<ConnectEnum.ServerType>())
+            if (name == MakeClanChannelName(prefix, region, clanId, serverType))
+                return true;
+        return false;
+    }
+
     /// <summary>Turns a player's brackets into angle brackets, so no colour or style code of theirs reaches the screen.</summary>
     public static string ReplaceBBCodeBracket(string str) => str?.Replace('[', '<').Replace(']', '>');
 

@@ -83,6 +83,50 @@ public class TutorialEngineTests : TutorialFixture
         Assert.False(XTutorialManager.EnterLobbyStateStartTutorial(XLobbyStateTypes.Main, false));
     }
 
+    sealed class Missions : IAnalyticsSdk
+    {
+        public readonly List<string> seen = [];
+
+        public void StartSession(string appId, string channelId) { }
+
+        public void EndSession() { }
+
+        public string DeviceId => "d";
+
+        public void SetAccountName(string accountId, string name) { }
+
+        public void SetLevel(string accountId, int level) { }
+
+        public void MissionBegin(string missionId) => seen.Add("begin " + missionId);
+
+        public void MissionCompleted(string missionId) => seen.Add("done " + missionId);
+
+        public void Reward(double virtualCurrencyAmount, string reason) { }
+    }
+
+    [Fact]
+    public void Each_step_of_a_tutorial_is_reported_to_analytics_as_its_group_begins_and_ends()
+    {
+        var previous = XGlobal.TalkingDataManager;
+        var missions = new Missions();
+        XGlobal.TalkingDataManager = new TalkingDataManager { GameAnalytics = new GameAnalyticsPlugin(missions) };
+        try
+        {
+            Use(Intro, s_threeGroups);
+            Assert.True(XTutorialManager.EnterLobbyStateStartTutorial(XLobbyStateTypes.Main, false));
+            Tap();
+            Tap();
+            Assert.Equal(
+                ["begin Tutorial Step 1_1", "done Tutorial Step 1_1", "begin Tutorial Step 1_2"],
+                missions.seen
+            );
+        }
+        finally
+        {
+            XGlobal.TalkingDataManager = previous;
+        }
+    }
+
     [Fact]
     public void Triggers_respect_the_preceding_tutorial_the_team_level_and_a_running_tutorial()
     {

@@ -194,4 +194,29 @@ public class PetScreenTests : PetFixture
         Assert.Empty(camera.m_ActorDic);
         Assert.Null(camera.m_renderTexture);
     }
+
+    [Fact]
+    public void A_closed_reveal_leaves_no_model_in_the_character_pool()
+    {
+        var pools = new GameObject("Pools").AddComponent<XObjectPoolsInitializers>();
+        OwnPets((Pip, 1));
+        var reveal = FromTemplate<XPanel_PetDirectionRoot>("Prefab/UI/Etc/pnlPetDirectionRoot", root.transform);
+        var ended = 0;
+        reveal.ShowGet(XCharHelper.CreateCharacterDescriptionFromActor(me.GetPet(Pip)), 0f, () => ended++);
+        for (var i = 0; i < 600 && !reveal.m_directions.IsStarted; i++)
+        {
+            XGlobal.CharResourceManager?.Update();
+            Frames(1);
+        }
+        Frames(30);
+        Assert.Single(reveal.getPetCamera.m_ActorDic);
+
+        reveal.Hide();
+        Frames(2);
+
+        Assert.Equal(1, ended);
+        var pooled = XGlobal.ObjectPoolManager.GetPool(XPoolType.CHARACTER).ObjectLookup.Values.Sum(s => s.Count);
+        Assert.Equal(0, pooled);
+        EngineObject.DestroyImmediate(pools.gameObject);
+    }
 }

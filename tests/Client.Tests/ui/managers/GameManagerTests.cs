@@ -23,6 +23,13 @@ public sealed class JournalMode : XUIGameMode
     public override void HideScrCaution() => calls.Add("caution off");
 
     public override XGameModeType GetModeType() => XGameModeType.DeathMatch;
+
+    public bool resultShowing;
+    public readonly List<bool> keys = [];
+
+    public override bool IsShowGameResult() => resultShowing;
+
+    public override void VirtualKeyControlState(bool showkey) => keys.Add(showkey);
 }
 
 public class GameManagerTests : UIFixture
@@ -128,5 +135,38 @@ public class GameManagerTests : UIFixture
         mode.respawnVisible = true;
         game.BackFunc();
         Assert.Equal(2, mode.calls.Count);
+    }
+
+    sealed class Flow(GameFlowTypes type) : XGameFlow
+    {
+        public override GameFlowTypes GetFlowType() => type;
+    }
+
+    [Fact]
+    public void A_tutorial_step_neither_stops_time_nor_brings_the_keys_back_over_an_open_result()
+    {
+        var previous = (XGlobal.GameFlow, XGlobal.ui);
+        try
+        {
+            XGlobal.GameFlow = new XGameFlowManager();
+            XGlobal.GameFlow.SetFlow(new Flow(GameFlowTypes.Game));
+            XGlobal.ui = new XUIManager { game = game };
+            var mode = WithMode();
+
+            XTutorialManager.SetTutorialTimeScaleZero(true);
+            Assert.Equal(0f, Time.timeScale);
+            XTutorialManager.ShowVirtualKey(true);
+
+            mode.resultShowing = true;
+            XTutorialManager.SetTutorialTimeScaleZero(true);
+            Assert.Equal(1f, Time.timeScale);
+            XTutorialManager.ShowVirtualKey(true);
+            Assert.Equal([true, false], mode.keys);
+        }
+        finally
+        {
+            XSystem.ResetTimeScale();
+            (XGlobal.GameFlow, XGlobal.ui) = previous;
+        }
     }
 }

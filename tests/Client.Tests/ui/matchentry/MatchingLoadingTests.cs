@@ -78,6 +78,35 @@ public class MatchingLoadingTests : EntryFixture
         Assert.False(XWidget_MatchingLoading.IsMatchingLoadingActivity());
     }
 
+    [Fact]
+    public void Without_matched_players_each_team_number_of_the_room_text_builds_its_side_s_clan()
+    {
+        var screen = XWidget_MatchingLoading.instance;
+        screen.Show([], null, 0f);
+        screen.BuildClansFromRoom("Ash,1,Oak|Bo,2,Elm|Cy,2,Fir|Di,1,Yew|Ed,3,Ivy|bad|Fo,3,Elm");
+        Assert.Equal("Oak", screen.RedClan.lblClanName.text);
+        Assert.Equal("Ivy", screen.BlueClan.lblClanName.text);
+        Assert.True(screen.BlueClan.lblClanName.gameObject.activeSelf);
+        Assert.All(screen.RedCards, card => Assert.False(card.gameObject.activeSelf));
+    }
+
+    [Fact]
+    public void A_connection_message_shows_above_the_matching_screen_while_it_covers_the_match()
+    {
+        var screen = XWidget_MatchingLoading.instance;
+        screen.Show([Player("Ash", XTeamEnum.ATeam)], null, 0f);
+        ConnectInGameProcessor.Instance.OnPhotonJoinRoomFailed([Realtime.ErrorCode.GameDoesNotExist]);
+        Assert.Empty(common.boxes);
+        Assert.True(screen.MessageBox.gameObject.activeSelf);
+
+        ConnectInGameProcessor.Instance.OnExitReconnector();
+        Assert.False(screen.MessageBox.gameObject.activeSelf);
+
+        screen.Hide();
+        ConnectInGameProcessor.Instance.OnPhotonJoinRoomFailed([Realtime.ErrorCode.GameDoesNotExist]);
+        Assert.Equal([LocalizeHelper.Get("Code/PHOTON_REJOIN_FAIL")], common.boxes);
+    }
+
     [Theory]
     [InlineData("100000000,20,1|100000001,20,101", 1, true, 100000001, 20, 101)]
     [InlineData("100000000,20,1", 1, false, 0, 0, 0)]

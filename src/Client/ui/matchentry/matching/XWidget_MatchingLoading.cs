@@ -50,6 +50,12 @@ public sealed class XWidget_MatchingLoading : MonoSingleton<XWidget_MatchingLoad
 
     public IReadOnlyList<XWidget_CharactersInfo> BlueCards => m_liBlueTeamCharacterInfo;
 
+    public XWidget_MatchingLoadingClanInfo RedClan => m_RedMatchingLoadingClanInfo;
+
+    public XWidget_MatchingLoadingClanInfo BlueClan => m_BlueMatchingLoadingClanInfo;
+
+    public XUIMessageBox MessageBox => m_messageBox;
+
     /// <summary>A template that does not load leaves the screen created but without contents.</summary>
     protected override void Init()
     {
@@ -106,7 +112,7 @@ public sealed class XWidget_MatchingLoading : MonoSingleton<XWidget_MatchingLoad
             BuildClan(m_BlueMatchingLoadingClanInfo, blue);
         }
         else
-            BuildClansFromRoom();
+            BuildClansFromRoom(XPhotonManager.instance?.room?.CustomProperties?["divide_team"] as string);
         m_onDirectionComplete = onDirectionComplete;
         if (sprBG != null)
             sprBG.sprite2D = ResourceLoader.Load<Sprite>(bgPath, false);
@@ -136,32 +142,25 @@ public sealed class XWidget_MatchingLoading : MonoSingleton<XWidget_MatchingLoad
 
     /// <summary>
     /// Without matched players the room's team text names the clans: "nickname,team,clan" entries joined by "|".
-    /// Another client writes it, so an entry that does not read is passed over.
+    /// The first entry of each team number with a clan builds its side's display (team 1 red, any other blue), so
+    /// a second team number on the blue side builds it again. Another client writes the text, so an entry that does
+    /// not read is passed over.
     /// </summary>
-    void BuildClansFromRoom()
+    public void BuildClansFromRoom(string divideTeam)
     {
-        var text = XPhotonManager.instance?.room?.CustomProperties?["divide_team"] as string ?? string.Empty;
-        var redBuilt = false;
-        var blueBuilt = false;
-        foreach (var entry in text.Split('|', StringSplitOptions.RemoveEmptyEntries))
+        var built = new HashSet<byte>();
+        foreach (var entry in (divideTeam ?? string.Empty).Split('|', StringSplitOptions.RemoveEmptyEntries))
         {
             var fields = entry.Split(',');
             if (fields.Length < 3)
                 continue;
             var team = byte.TryParse(fields[1], out var number) ? number : (byte)0;
             var clanName = fields[2];
-            if (string.IsNullOrEmpty(clanName))
+            if (string.IsNullOrEmpty(clanName) || !built.Add(team))
                 continue;
-            var red = team == (byte)XTeamEnum.ATeam;
-            if (red ? redBuilt : blueBuilt)
-                continue;
-            var clan = red ? m_RedMatchingLoadingClanInfo : m_BlueMatchingLoadingClanInfo;
+            var clan = team == (byte)XTeamEnum.ATeam ? m_RedMatchingLoadingClanInfo : m_BlueMatchingLoadingClanInfo;
             var record = new MatchPlayerInfo { clanName = clanName };
             clan?.Build(record.clanName, record.clanMarkId, record.clanColorId);
-            if (red)
-                redBuilt = true;
-            else
-                blueBuilt = true;
         }
     }
 

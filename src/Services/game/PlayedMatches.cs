@@ -1,0 +1,90 @@
+namespace Services;
+
+/// <summary>
+/// The matches the room service reported as played, one row for each player of each match (table
+/// <c>played_matches</c>). A room match's completion pays from its player's row, once, with the result and the
+/// counts the room reported; a match the room never reported, or one its player was not in, pays nothing.
+/// </summary>
+public static class PlayedMatches
+{
+    /// <summary>A row no completion took in this long is dropped when the next match is reported.</summary>
+    public static readonly TimeSpan KeptFor = TimeSpan.FromDays(2);
+
+    /// <summary>What one player's completion pays from: the room's report of the match for him.</summary>
+    public sealed record Row(
+        string MatchId,
+        int MatchedInstance,
+        int ClaimedInstance,
+        CS.MatchType MatchType,
+        XGameModeType Mode,
+        double Seconds,
+        CSWinlose Result,
+        int Kills
+    );
+
+    public static void Record(GameContext context, PlayedMatch match)
+    {
+        context.Execute("DELETE FROM played_matches WHERE reported < $t", ("$t", (context.Now - KeptFor).Ticks));
+        foreach (var player in match.Players)
+            context.Execute(
+                """
+                INSERT OR IGNORE INTO played_matches (match_id, user_id, game_id, matched_instance, claimed_instance,
+                    match_type, mode, seconds, result, kills, deaths, assists, reported, paid)
+                VALUES ($m, $u, $g, $mi, $ci, $mt, $mode, $s, $r, $k, $d, $a, $t, 0)
+                """,
+                ("$m", match.MatchId),
+                ("$u", player.Account),
+                ("$g", match.Room),
+                ("$mi", match.MatchedInstance),
+                ("$ci", match.ClaimedInstance),
+                ("$mt", (int)match.MatchType),
+                ("$mode", (int)match.Mode),
+                ("$s", match.Seconds),
+                ("$r", (int)player.Result),
+                ("$k", player.Kills),
+                ("$d", player.Deaths),
+                ("$a", player.Assists),
+                ("$t", context.Now.Ticks)
+            );
+    }
+
+    /// <summary>
+    /// Takes the player's unpaid report of a match in the named room, reported since <paramref name="since"/>:
+    /// the latest, marked paid so that it pays once. Null when there is none.
+    /// </summary>
+    public static Row? Take(GameContext context, string room, DateTime since)
+    {
+        Row? row = null;
+        using (
+            var command = context.Sql(
+                """
+                SELECT match_id, matched_instance, claimed_instance, match_type, mode, seconds, result, kills
+                FROM played_matches WHERE user_id = $u AND game_id = $g AND paid = 0 AND reported >= $t
+                ORDER BY reported DESC LIMIT 1
+                """,
+                ("$u", context.UserId),
+                ("$g", room),
+                ("$t", since.Ticks)
+            )
+        )
+        using (var reader = command.ExecuteReader())
+            if (reader.Read())
+                row = new Row(
+                    reader.GetString(0),
+                    reader.GetInt32(1),
+                    reader.GetInt32(2),
+                    (CS.MatchType)reader.GetInt32(3),
+                    (XGameModeType)reader.GetInt32(4),
+                    reader.GetDouble(5),
+                    (CSWinlose)reader.GetInt32(6),
+                    reader.GetInt32(7)
+                );
+        if (row != null)
+            context.Execute(
+                "UPDATE played_matches SET paid = 1 WHERE match_id = $m AND user_id = $u",
+                ("$m", row.MatchId),
+                ("$u", context.UserId)
+            );
+        return row;
+    }
+}

@@ -1,0 +1,189 @@
+using System.Net;
+
+namespace Services;
+
+/// <summary>
+/// Holds back guessing and account farming, in memory: failed sign-ins are counted per login and per address, and
+/// new accounts per address. A login with too many failures in a row is held for a while that doubles with each
+/// further failure, except from the address it last signed in from; an address that failed too often, or made too
+/// many accounts, waits until its allowance grows back. A held sign-in is refused before its password is hashed.
+/// Addresses are counted as they connect (IPv6 by its /64 network, which one machine or home usually holds).
+/// </summary>
+public sealed class SignInGuard(GameServerOptions options)
+{
+    private readonly object m_lock = new();
+    private readonly Dictionary<string, LoginRecord> m_logins = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, Allowance> m_failures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Allowance> m_creations = new(StringComparer.Ordinal);
+
+    /// <summary>Most logins and addresses remembered; past it the quiet ones are forgotten first.</summary>
+    private const int MaxRemembered = 100_000;
+
+    private sealed class LoginRecord
+    {
+        public int Failures;
+        public DateTime HeldUntil;
+        public string? TrustedAddress;
+        public DateTime LastSeen;
+    }
+
+    /// <summary>A count that grows back at a steady rate up to its ceiling; each use takes one.</summary>
+    private sealed class Allowance(double ceiling, DateTime now)
+    {
+        private double m_left = ceiling;
+        private DateTime m_at = now;
+
+        public DateTime LastSeen => m_at;
+
+        public double Left(double ceiling, TimeSpan refill, DateTime now)
+        {
+            if (now > m_at)
+            {
+                m_left = Math.Min(ceiling, m_left + (now - m_at).TotalSeconds / refill.TotalSeconds * ceiling);
+                m_at = now;
+            }
+            return m_left;
+        }
+
+        public void Take() => m_left -= 1;
+
+        /// <summary>How long until one use is allowed again.</summary>
+        public TimeSpan Wait(double ceiling, TimeSpan refill) =>
+            TimeSpan.FromSeconds(Math.Max(0, 1 - m_left) * refill.TotalSeconds / ceiling);
+    }
+
+    private DateTime Now => options.Clock.GetUtcNow().UtcDateTime;
+
+    /// <summary>The key an address is counted under; null (not known) is never limited.</summary>
+    public static string? KeyOf(IPAddress? address)
+    {
+        if (address == null)
+            return null;
+        if (address.IsIPv4MappedToIPv6)
+            address = address.MapToIPv4();
+        if (address.AddressFamily != System.Net.Sockets.AddressFamily.InterNetworkV6)
+            return address.ToString();
+        var bytes = address.GetAddressBytes();
+        Array.Clear(bytes, 8, 8);
+        return new IPAddress(bytes) + "/64";
+    }
+
+    /// <summary>How long a sign-in of this login from this address must still wait; zero when it may be checked.</summary>
+    public TimeSpan HeldFor(string? address, string login)
+    {
+        var now = Now;
+        var held = TimeSpan.Zero;
+        lock (m_lock)
+        {
+            if (address != null && m_failures.TryGetValue(address, out var allowance))
+            {
+                var ceiling = options.SignInFailuresPerAddress;
+                if (allowance.Left(ceiling, options.SignInFailureRefill, now) < 1)
+                    held = allowance.Wait(ceiling, options.SignInFailureRefill);
+            }
+            if (
+                m_logins.TryGetValue(login, out var record)
+                && record.HeldUntil > now
+                && (address == null || address != record.TrustedAddress)
+            )
+                held = Max(held, record.HeldUntil - now);
+        }
+        return held;
+    }
+
+    public void Failed(string? address, string login)
+    {
+        var now = Now;
+        lock (m_lock)
+        {
+            if (address != null)
+            {
+                var allowance = Find(m_failures, address, options.SignInFailuresPerAddress, now);
+                allowance.Left(options.SignInFailuresPerAddress, options.SignInFailureRefill, now);
+                allowance.Take();
+            }
+            if (!m_logins.TryGetValue(login, out var record))
+            {
+                Forget(m_logins, r => r.LastSeen);
+                m_logins[login] = record = new LoginRecord();
+            }
+            record.LastSeen = now;
+            record.Failures++;
+            var beyond = record.Failures - options.SignInFailuresPerLogin;
+            if (beyond >= 0)
+            {
+                var hold = TimeSpan.FromSeconds(Math.Pow(2, Math.Min(beyond + 1, 20)));
+                record.HeldUntil = now + Min(hold, options.SignInHoldLimit);
+            }
+        }
+    }
+
+    /// <summary>A sign-in that proved its secret: the login's failures are forgotten and its address trusted.</summary>
+    public void Succeeded(string? address, string login)
+    {
+        lock (m_lock)
+        {
+            if (!m_logins.TryGetValue(login, out var record))
+            {
+                Forget(m_logins, r => r.LastSeen);
+                m_logins[login] = record = new LoginRecord();
+            }
+            record.Failures = 0;
+            record.HeldUntil = default;
+            record.TrustedAddress = address;
+            record.LastSeen = Now;
+        }
+    }
+
+    /// <summary>Whether the address may still make a new account; nothing is taken.</summary>
+    public bool CanCreate(string? address)
+    {
+        if (address == null)
+            return true;
+        var now = Now;
+        lock (m_lock)
+            return !m_creations.TryGetValue(address, out var allowance)
+                || allowance.Left(options.AccountsPerAddress, options.AccountsRefill, now) >= 1;
+    }
+
+    /// <summary>Takes one new account from the address's allowance; false, and nothing taken, when none is left.</summary>
+    public bool TakeCreation(string? address)
+    {
+        if (address == null)
+            return true;
+        var now = Now;
+        lock (m_lock)
+        {
+            var ceiling = options.AccountsPerAddress;
+            var allowance = Find(m_creations, address, ceiling, now);
+            if (allowance.Left(ceiling, options.AccountsRefill, now) < 1)
+                return false;
+            allowance.Take();
+            return true;
+        }
+    }
+
+    private static Allowance Find(Dictionary<string, Allowance> table, string address, double ceiling, DateTime now)
+    {
+        if (!table.TryGetValue(address, out var allowance))
+        {
+            Forget(table, a => a.LastSeen);
+            table[address] = allowance = new Allowance(ceiling, now);
+        }
+        return allowance;
+    }
+
+    /// <summary>Keeps a table within bounds by dropping its quietest half once it is full.</summary>
+    private static void Forget<T>(Dictionary<string, T> table, Func<T, DateTime> lastSeen)
+    {
+        if (table.Count < MaxRemembered)
+            return;
+        var cut = table.Values.Select(lastSeen).OrderBy(t => t).ElementAt(table.Count / 2);
+        foreach (var key in table.Where(pair => lastSeen(pair.Value) <= cut).Select(pair => pair.Key).ToList())
+            table.Remove(key);
+    }
+
+    private static TimeSpan Max(TimeSpan a, TimeSpan b) => a > b ? a : b;
+
+    private static TimeSpan Min(TimeSpan a, TimeSpan b) => a < b ? a : b;
+}

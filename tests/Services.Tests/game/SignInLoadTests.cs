@@ -1,0 +1,248 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Microsoft.Data.Sqlite;
+using Newtonsoft.Json.Linq;
+using Realtime;
+
+namespace Services.Tests;
+
+/// <summary>Sign-ins under a hostile player: slow hashes, guessing, farmed accounts and odd login ids.</summary>
+public class SignInLoadTests
+{
+    /// <summary>A clock the test moves by hand.</summary>
+    private sealed class MovableClock : TimeProvider
+    {
+        public DateTimeOffset Now = new(2026, 3, 2, 12, 0, 0, TimeSpan.Zero);
+
+        public override DateTimeOffset GetUtcNow() => Now;
+
+        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+    }
+
+    /// <summary>Commands as the game sends them, from a loopback address of the test's choice.</summary>
+    private sealed class From(GameServerFixture game, string address) : IDisposable
+    {
+        private readonly HttpClient m_http = new(
+            new SocketsHttpHandler
+            {
+                ConnectCallback = async (context, token) =>
+                {
+                    var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+                    socket.Bind(new IPEndPoint(IPAddress.Parse(address), 0));
+                    await socket.ConnectAsync(context.DnsEndPoint.Host, context.DnsEndPoint.Port, token);
+                    return new NetworkStream(socket, ownsSocket: true);
+                },
+            }
+        );
+
+        public async Task<JObject> GetAsync(string path, params (string Key, string Value)[] query)
+        {
+            var url =
+                game.Server.BaseUrl + path + "?" + string.Join('&', query.Select(q => q.Key + "=" + Escape(q.Value)));
+            return GameReply.Decode(await m_http.GetStringAsync(url));
+        }
+
+        private static string Escape(string value) => CSUrlCodec.Encode(value);
+
+        public Task<JObject> SignInAsync(string login, string password) =>
+            GetAsync("api/user/login_sorvell", ("uid", login), ("upw", password));
+
+        public Task<JObject> DeviceAsync(string id, string key) =>
+            GetAsync("api/user/login_sorvell_platform", ("pid", id), ("pkey", key), ("login_type", "1"));
+
+        public void Dispose() => m_http.Dispose();
+    }
+
+    private static int Errno(JObject reply) => (int)reply["errno"]!;
+
+    private static long Count(GameServerFixture game, string sql)
+    {
+        using var db = new SqliteConnection($"Data Source={game.Server.DatabasePath};Pooling=False");
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = sql;
+        return (long)command.ExecuteScalar()!;
+    }
+
+    /// <summary>Makes an account's stored hash so slow to check that a sign-in takes about a second.</summary>
+    private static void SlowHash(GameServerFixture game, string login, string password)
+    {
+        var salt = new byte[16];
+        const int iterations = 3_000_000;
+        var hash = System.Security.Cryptography.Rfc2898DeriveBytes.Pbkdf2(
+            password,
+            salt,
+            iterations,
+            System.Security.Cryptography.HashAlgorithmName.SHA256,
+            32
+        );
+        var stored = $"pbkdf2-sha256${iterations}${Convert.ToBase64String(salt)}${Convert.ToBase64String(hash)}";
+        using var db = new SqliteConnection($"Data Source={game.Server.DatabasePath};Pooling=False");
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = "UPDATE accounts SET password_hash = $h WHERE login = $l";
+        command.Parameters.AddWithValue("$h", stored);
+        command.Parameters.AddWithValue("$l", login);
+        Assert.Equal(1, command.ExecuteNonQuery());
+    }
+
+    [Fact]
+    public async Task A_sign_in_being_checked_holds_up_no_other_players_commands_and_no_room_hello()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("ann");
+        var ann = game.LastUserId;
+        await game.NewPlayerAsync("slow", "right");
+        SlowHash(game, "slow", "right");
+
+        foreach (var password in new[] { "right", "wrong" })
+        {
+            var signIn = game.GetAsync("api/user/login_sorvell", ("uid", "slow"), ("upw", password));
+            await Task.Delay(150);
+            Assert.False(signIn.IsCompleted, "the sign-in was checked too fast to show anything");
+            GameServerFixture.Expect(0, await game.GetAsync("api/game/ping", ("sid", sid)));
+            Assert.False(signIn.IsCompleted, $"a ping waited for a sign-in with the {password} password");
+            GameServerFixture.Expect(password == "right" ? 0 : 2018, await signIn);
+        }
+
+        // A command holds the game server for over a second; a room service hello is checked beside it.
+        using var rooms = new RoomService(new GameSessionCheck(game.Server));
+        rooms.Start(IPAddress.Loopback, 0);
+        var release = new ManualResetEventSlim();
+        var busy = Task.Run(() => game.Server.Transact(ann, _ => release.Wait(TimeSpan.FromSeconds(10))));
+        try
+        {
+            await Task.Delay(100);
+            using var client = new RealtimeClient();
+            client.Connect("127.0.0.1", rooms.Port, ann.ToString(), sid);
+            var clock = Stopwatch.StartNew();
+            while (client.State != ClientState.JoinedLobby && clock.Elapsed < TimeSpan.FromSeconds(5))
+            {
+                client.Service();
+                Thread.Sleep(1);
+            }
+            Assert.Equal(ClientState.JoinedLobby, client.State);
+            Assert.False(busy.IsCompleted, "the hello was answered only after the game server was free");
+        }
+        finally
+        {
+            release.Set();
+            await busy;
+        }
+    }
+
+    [Fact]
+    public async Task Repeated_failures_hold_the_login_and_then_the_address_but_not_others()
+    {
+        var clock = new MovableClock();
+        await using var game = await GameServerFixture.StartAsync(options: folder => new GameServerOptions
+        {
+            DataDirectory = folder,
+            Clock = clock,
+            SignInFailuresPerLogin = 3,
+            SignInFailuresPerAddress = 8,
+            SignInFailureRefill = TimeSpan.FromMinutes(8),
+            SignInRefusalDelay = TimeSpan.FromMilliseconds(20),
+        });
+        foreach (var login in new[] { "vic", "ned", "oda", "pia" })
+            await game.NewPlayerAsync(login, "right");
+        using var home = new From(game, "127.0.0.1");
+        using var thief = new From(game, "127.0.0.2");
+        var sessions = Count(game, "SELECT COUNT(*) FROM sessions");
+
+        // Three wrong guesses (giving the account its player proves the password too), then even the right
+        // password is refused for a while, with how long.
+        for (var i = 0; i < 2; i++)
+            Assert.Equal(2018, Errno(await thief.SignInAsync("vic", $"guess{i}")));
+        Assert.Equal(2018, Errno(await thief.GetAsync("api/user/register_sorvell", ("uid", "vic"), ("upw", "guess2"))));
+        var held = await thief.SignInAsync("vic", "right");
+        Assert.Equal(2018, Errno(held));
+        Assert.InRange((long)held["result"]!["LoginFailReason"]!["RemainSec"]!, 1, 2);
+        Assert.Equal(sessions, Count(game, "SELECT COUNT(*) FROM sessions"));
+        // The owner signs in from where he signed in before. Past the hold each failure doubles it.
+        Assert.Equal(0, Errno(await home.SignInAsync("vic", "right")));
+        for (var i = 0; i < 3; i++)
+            Assert.Equal(2018, Errno(await thief.SignInAsync("vic", $"again{i}")));
+        clock.Now += TimeSpan.FromSeconds(3);
+        Assert.Equal(2018, Errno(await thief.SignInAsync("vic", "again3")));
+        clock.Now += TimeSpan.FromSeconds(3);
+        Assert.Equal(2018, Errno(await thief.SignInAsync("vic", "right")));
+        clock.Now += TimeSpan.FromSeconds(2);
+        Assert.Equal(0, Errno(await thief.SignInAsync("vic", "right")));
+
+        // Seven failures so far from the thief's address; the eighth uses it up, and then it is held whatever
+        // it tries, while the other address goes on signing in. One failure's worth grows back in a minute.
+        Assert.Equal(2018, Errno(await thief.SignInAsync("ned", "x")));
+        var address = await thief.SignInAsync("pia", "right");
+        Assert.Equal(2018, Errno(address));
+        Assert.NotNull(address["result"]!["LoginFailReason"]);
+        Assert.Equal(0, Errno(await home.SignInAsync("pia", "right")));
+        clock.Now += TimeSpan.FromMinutes(1.1);
+        Assert.Equal(0, Errno(await thief.SignInAsync("pia", "right")));
+
+        // A device key is held the same way, with the platform's own code.
+        clock.Now += TimeSpan.FromMinutes(10);
+        Assert.Equal(10007, Errno(await home.DeviceAsync("my-device", "its-key")));
+        for (var i = 0; i < 3; i++)
+            Assert.Equal(1100, Errno(await thief.DeviceAsync("my-device", $"k{i}")));
+        var deviceHeld = await thief.DeviceAsync("my-device", "its-key");
+        Assert.Equal(1100, Errno(deviceHeld));
+        Assert.NotNull(deviceHeld["result"]!["LoginFailReason"]);
+        Assert.Equal(10007, Errno(await home.DeviceAsync("my-device", "its-key")));
+    }
+
+    [Fact]
+    public async Task Login_ids_are_trimmed_and_checked_and_one_address_makes_only_so_many_accounts()
+    {
+        var clock = new MovableClock();
+        await using var game = await GameServerFixture.StartAsync(options: folder => new GameServerOptions
+        {
+            DataDirectory = folder,
+            Clock = clock,
+            AccountsPerAddress = 3,
+            AccountsRefill = TimeSpan.FromHours(3),
+        });
+        using var home = new From(game, "127.0.0.1");
+        using var party = new From(game, "127.0.0.3");
+        var accounts = () => Count(game, "SELECT COUNT(*) FROM accounts");
+
+        Assert.Equal(
+            2021,
+            Errno(await home.GetAsync("api/user/create_login_account", ("uid", new string('a', 65)), ("upw", "pw")))
+        );
+        foreach (var bad in new[] { "\0", " ", "\t", "1,2,3", "a b", "a\u200bb", new string('a', 513), "" })
+        {
+            Assert.Equal(
+                2021,
+                Errno(await home.GetAsync("api/user/create_login_account", ("uid", bad), ("upw", "pw")))
+            );
+            Assert.Equal(2021, Errno(await home.DeviceAsync(bad, "key")));
+        }
+        Assert.Equal(0, accounts());
+
+        // " 1" is the account "1", however it is written.
+        Assert.Equal(0, Errno(await home.GetAsync("api/user/create_login_account", ("uid", " 1"), ("upw", "pw"))));
+        Assert.Equal(2020, Errno(await home.GetAsync("api/user/create_login_account", ("uid", "1 "), ("upw", "pw"))));
+        Assert.Equal(0, Errno(await home.GetAsync("api/user/register_sorvell", ("uid", "1"), ("upw", "pw"))));
+        Assert.Equal(10007, Errno(await home.SignInAsync(" 1", "pw")));
+        // The game's own ids are enciphered: Base64 passes.
+        Assert.Equal(10007, Errno(await home.DeviceAsync(Uri.EscapeDataString("k3J+ab/c9Q=="), "key")));
+        Assert.Equal(2, accounts());
+
+        // The third account is the last this hour from this address, whichever way it is made; another address
+        // is not counted with it, and the allowance grows back.
+        Assert.Equal(10007, Errno(await home.DeviceAsync("third", "key")));
+        Assert.Equal(1100, Errno(await home.DeviceAsync("fourth", "key")));
+        Assert.Equal(
+            10050,
+            Errno(await home.GetAsync("api/user/create_login_account", ("uid", "fifth"), ("upw", "p")))
+        );
+        Assert.Equal(3, accounts());
+        Assert.Equal(10007, Errno(await home.DeviceAsync("third", "key")));
+        Assert.Equal(10007, Errno(await party.DeviceAsync("fourth", "key")));
+        clock.Now += TimeSpan.FromHours(1.01);
+        Assert.Equal(10007, Errno(await home.DeviceAsync("fifth", "key")));
+        Assert.Equal(5, accounts());
+    }
+}

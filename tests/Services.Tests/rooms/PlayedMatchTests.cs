@@ -1,0 +1,425 @@
+using System.Collections;
+using System.Net;
+using Microsoft.Data.Sqlite;
+using Newtonsoft.Json;
+using Realtime;
+
+namespace Services.Tests;
+
+/// <summary>
+/// Matches paid only as they were played: the room service hosts the match and reports it, the game server pays
+/// each player from that report once, and a match without a room pays once it has lasted long enough. The players
+/// are the project's own real-time clients over UDP and the game server's HTTP commands; one of them is hostile.
+/// </summary>
+public sealed class PlayedMatchTests : IAsyncDisposable
+{
+    private const byte InGame = 180;
+    private const byte WebHttp = 190;
+    private const byte Refused = 170;
+
+    private sealed class Peer : IRealtimeCallbacks
+    {
+        public required string Name { get; init; }
+        public required string Sid { get; init; }
+        public required long Id { get; init; }
+        public RealtimeClient Client { get; } = new();
+        public List<EventData> Events { get; } = [];
+
+        public void OnEvent(EventData data)
+        {
+            lock (Events)
+                Events.Add(data);
+        }
+
+        public int Count(byte code, int contentCode)
+        {
+            lock (Events)
+                return Events.Count(e => e.Code == code && ContentCode(e) == contentCode);
+        }
+
+        private static int ContentCode(EventData e) =>
+            e.Content is Hashtable t ? Convert.ToInt32(t[(byte)(e.Code == Refused ? 19 : 189)] ?? -1) : -1;
+    }
+
+    private readonly List<Peer> m_peers = [];
+    private GameServerFixture m_game = null!;
+    private RoomService m_rooms = null!;
+
+    private async Task StartAsync(TimeProvider? clock = null)
+    {
+        m_game = await GameServerFixture.StartAsync(clock: clock);
+        var sessions = new GameSessionCheck(m_game.Server);
+        m_rooms = new RoomService(
+            sessions,
+            () => new GameRoomPlugin(new GameServerFinishReporter(m_game.Server), sessions.NameOf)
+        );
+        m_rooms.Start(IPAddress.Loopback, 0);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        foreach (var peer in m_peers)
+            peer.Client.Dispose();
+        m_rooms?.Dispose();
+        if (m_game != null)
+            await m_game.DisposeAsync();
+    }
+
+    /// <summary>A signed-up player, connected to the room service with his session; his nickname is as claimed.</summary>
+    private async Task<Peer> PlayerAsync(string name, string? claimedNickname = null)
+    {
+        var sid = await m_game.NewPlayerAsync(name.ToLowerInvariant(), name: name);
+        var peer = new Peer
+        {
+            Name = name,
+            Sid = sid,
+            Id = m_game.LastUserId,
+        };
+        m_peers.Add(peer);
+        peer.Client.AddCallbackTarget(peer);
+        peer.Client.LocalPlayerProperties["nickname"] = claimedNickname ?? name;
+        Assert.True(peer.Client.Connect("127.0.0.1", m_rooms.Port, peer.Id.ToString(), sid));
+        Until(() => peer.Client.State == ClientState.JoinedLobby);
+        return peer;
+    }
+
+    private void Until(Func<bool> condition)
+    {
+        var deadline = Environment.TickCount64 + 30_000;
+        while (!condition())
+        {
+            Assert.True(Environment.TickCount64 < deadline, "condition not met in time");
+            Pump();
+            Thread.Sleep(1);
+        }
+    }
+
+    private void For(int ms)
+    {
+        var end = Environment.TickCount64 + ms;
+        while (Environment.TickCount64 < end)
+        {
+            Pump();
+            Thread.Sleep(1);
+        }
+    }
+
+    private void Pump()
+    {
+        foreach (var peer in m_peers)
+            peer.Client.Service();
+    }
+
+    private void Room(string name, Peer master, params Peer[] others)
+    {
+        master.Client.CreateRoom(name, new RoomOptions { MaxPlayers = 6 });
+        Until(() => master.Client.InRoom);
+        foreach (var other in others)
+        {
+            other.Client.JoinRoom(name);
+            Until(() => other.Client.InRoom);
+        }
+        Until(() => master.Client.CurrentRoom!.PlayerCount == others.Length + 1);
+    }
+
+    private static Hashtable InGameEvent(int code, Hashtable? parameters = null) =>
+        new() { [(byte)189] = code, [(byte)188] = parameters ?? [] };
+
+    private static readonly RaiseEventOptions ToAll = new() { Receivers = ReceiverGroup.All };
+
+    private static void Raise(Peer from, int code, Hashtable parameters) =>
+        Assert.True(from.Client.RaiseEvent(InGame, InGameEvent(code, parameters), ToAll));
+
+    /// <summary>The master's finish through the room, carrying his session record of the match, as the client sends it.</summary>
+    private static void Finish(
+        Peer master,
+        CS.MatchType match,
+        XGameModeType mode,
+        byte winTeam,
+        params (byte Team, Peer[] Players)[] teams
+    )
+    {
+        var session = new DTOPhoton.DTOGameSession
+        {
+            winTeam = winTeam,
+            matchType = match,
+            gameMode = mode,
+        };
+        foreach (var (team, players) in teams)
+        foreach (var player in players)
+        {
+            session.AddTeamPlayer(team, player.Name);
+            session.PlayerAccountID[player.Name] = player.Id.ToString();
+        }
+        var content = new Hashtable
+        {
+            [(byte)190] = "http://127.0.0.1:1/api/Photon/GameFinish",
+            [(byte)189] = 10,
+            [(byte)188] = new Hashtable
+            {
+                ["sid"] = master.Sid,
+                ["photonGameSession"] = JsonConvert.SerializeObject(session),
+            },
+        };
+        Assert.True(master.Client.RaiseEvent(WebHttp, content, ToAll));
+    }
+
+    private Task<Newtonsoft.Json.Linq.JObject> StartGameAsync(
+        Peer p,
+        string room,
+        CS.MatchType match,
+        XGameModeType mode
+    ) => StartGameAsync(p.Sid, room, match, mode);
+
+    private Task<Newtonsoft.Json.Linq.JObject> StartGameAsync(
+        string sid,
+        string room,
+        CS.MatchType match,
+        XGameModeType mode
+    ) =>
+        m_game.GetAsync(
+            "api/game/start_game",
+            ("sid", sid),
+            ("matchtype", ((int)match).ToString()),
+            ("gamemode", ((int)mode).ToString()),
+            ("game_id", CSUrlCodec.Encode(room)),
+            ("friendly_match", "False"),
+            ("char_party_id", "0")
+        );
+
+    /// <summary>The completion exactly as the client sends it, with the result and kill count it claims.</summary>
+    private Task<Newtonsoft.Json.Linq.JObject> CompleteAsync(
+        string sid,
+        string room,
+        CSWinlose claimed,
+        int claimedKills
+    ) =>
+        m_game.GetAsync(
+            "api/game/complete_game",
+            ("sid", sid),
+            ("earngold", "0"),
+            ("friendly_match", "False"),
+            ("game_id", CSUrlCodec.Encode(room)),
+            ("has_won", ((int)claimed).ToString()),
+            ("kill", claimedKills.ToString())
+        );
+
+    /// <summary>What the database holds of a player's reported matches: (result, kills, deaths, assists, paid).</summary>
+    private List<(int Result, int Kills, int Deaths, int Assists, bool Paid)> Reported(Peer p)
+    {
+        var rows = new List<(int, int, int, int, bool)>();
+        using var connection = new SqliteConnection($"Data Source={m_game.Server.DatabasePath}");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT result, kills, deaths, assists, paid FROM played_matches WHERE user_id = $u";
+        command.Parameters.AddWithValue("$u", p.Id);
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+            rows.Add(
+                (
+                    reader.GetInt32(0),
+                    reader.GetInt32(1),
+                    reader.GetInt32(2),
+                    reader.GetInt32(3),
+                    reader.GetInt32(4) == 1
+                )
+            );
+        return rows;
+    }
+
+    private UserDataBase UserOf(Peer p)
+    {
+        UserDataBase user = null!;
+        m_game.Server.Transact(p.Id, c => user = c.User);
+        return user;
+    }
+
+    [Fact]
+    public async Task A_room_match_pays_its_players_once_by_the_rooms_result_and_only_the_records_their_own_clients_told()
+    {
+        await StartAsync();
+        var nova = await PlayerAsync("Nova");
+        var vega = await PlayerAsync("Vega");
+        // The hostile player claims another's name as his nickname; the room goes by the name his account has.
+        var rook = await PlayerAsync("Rook", claimedNickname: "Vega");
+        var cy = await m_game.NewPlayerAsync("cy", name: "Cy");
+        Room("arena", nova, vega, rook);
+        foreach (var p in new[] { nova, vega, rook })
+            GameServerFixture.Expect(
+                0,
+                await StartGameAsync(p, "arena", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
+            );
+        // A stranger opens a session for the same room: he was never in it.
+        GameServerFixture.Expect(
+            0,
+            await StartGameAsync(cy, "arena", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
+        );
+
+        Raise(
+            nova,
+            16,
+            new Hashtable
+            {
+                [14] = 0,
+                [16] = "",
+                [17] = "",
+            }
+        );
+        Until(() => vega.Count(InGame, 16) == 1 && rook.Count(InGame, 16) == 1);
+
+        // Vega's own client tells her death by Nova; the master tells a bot's death and a catch with no victim.
+        Raise(vega, 1, new Hashtable { [1] = "Nova", [2] = "Vega" });
+        Raise(nova, 1, new Hashtable { [1] = "Vega", [2] = "Bot 1" });
+        Until(() => nova.Count(InGame, 1) == 2 && vega.Count(InGame, 1) == 2);
+        // The hostile player forges 22 kill records: others' deaths, a bot's, his own as his own killer, and an
+        // assist for another; none counts, and each is refused to him alone.
+        for (var i = 0; i < 20; i++)
+            Raise(rook, 1, new Hashtable { [1] = "Rook", [2] = i % 2 == 0 ? "Vega" : "Nova" });
+        Raise(rook, 1, new Hashtable { [1] = "Rook", [2] = "Bot 1" });
+        Raise(rook, 1, new Hashtable { [1] = "Rook", [2] = "Rook" });
+        Raise(rook, 2, new Hashtable { [3] = "Vega" });
+        // His own assists count, but no more than the deaths of others he did not cause, and one that overtook
+        // its death on the way: two deaths, three assists, and the next three are refused.
+        for (var i = 0; i < 6; i++)
+            Raise(rook, 2, new Hashtable { [3] = "Rook" });
+        Until(() => rook.Count(Refused, 1) == 22 && rook.Count(Refused, 2) == 4);
+        For(200);
+        Assert.Equal(3, nova.Count(InGame, 2));
+        Assert.Equal((2, 2), (nova.Count(InGame, 1), vega.Count(InGame, 1)));
+        Assert.Equal(0, nova.Count(Refused, 1) + vega.Count(Refused, 1));
+
+        // The board the room answers with holds only what the owners told.
+        Assert.True(
+            vega.Client.RaiseEvent(
+                InGame,
+                InGameEvent(8),
+                new RaiseEventOptions { TargetActors = [vega.Client.LocalActorNumber] }
+            )
+        );
+        Until(() => vega.Count(InGame, 8) == 1);
+        EventData answer;
+        lock (vega.Events)
+            answer = vega.Events.Single(e => e.Code == InGame && ((Hashtable)e.Content!)[(byte)189] is 8);
+        var board = JsonConvert
+            .DeserializeObject<RoomPlayersRecord>((string)((Hashtable)((Hashtable)answer.Content!)[(byte)188]!)[7]!)!
+            .DicRecord;
+        Assert.Equal((1, 0), (board["Nova"].kill, board["Nova"].death));
+        Assert.Equal((1, 1), (board["Vega"].kill, board["Vega"].death));
+        Assert.False(board.TryGetValue("Rook", out var forged) && forged.kill > 0);
+        Assert.Equal(3, board["Rook"].assist);
+
+        // No match ends before its count-down has run.
+        For(3_300);
+        Finish(nova, CS.MatchType.Normal, XGameModeType.TeamDeathMatch, 1, (1, [nova]), (2, [vega, rook]));
+        Until(() => new[] { nova, vega, rook }.All(p => p.Count(WebHttp, 10) == 1));
+
+        // Each pays by the room's result and counts, whatever his client claims; the stranger gets nothing.
+        var goldBefore = await m_game.GoldAsync(nova.Sid);
+        GameServerFixture.Expect(0, await CompleteAsync(nova.Sid, "arena", CSWinlose.Lose, 0));
+        GameServerFixture.Expect(0, await CompleteAsync(rook.Sid, "arena", CSWinlose.Win, 15));
+        GameServerFixture.Expect(2012, await CompleteAsync(cy, "arena", CSWinlose.Win, 15));
+        Assert.True(await m_game.GoldAsync(nova.Sid) > goldBefore);
+        Assert.Equal([((int)CSWinlose.Win, 1, 0, 0, true)], Reported(nova));
+        var rookRow = Assert.Single(Reported(rook));
+        Assert.Equal(((int)CSWinlose.Lose, 0, 0, 3, true), rookRow);
+        Assert.Equal([((int)CSWinlose.Lose, 1, 1, 0, false)], Reported(vega));
+        Assert.Equal(1, UserOf(rook).GetTotalStats(MatchHandlers.MatchesPlayed));
+
+        // The same match pays once: a new session for the room and a second completion are refused.
+        for (var i = 0; i < 3; i++)
+        {
+            GameServerFixture.Expect(
+                0,
+                await StartGameAsync(rook, "arena", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
+            );
+            GameServerFixture.Expect(2012, await CompleteAsync(rook.Sid, "arena", CSWinlose.Win, 15));
+        }
+        Assert.Equal(1, UserOf(rook).GetTotalStats(MatchHandlers.MatchesPlayed));
+        GameServerFixture.Expect(0, await CompleteAsync(vega.Sid, "arena", CSWinlose.Win, 0));
+        Assert.True(Assert.Single(Reported(vega)).Paid);
+    }
+
+    [Fact]
+    public async Task Forged_ladder_wins_move_no_rating_with_no_room_or_in_a_room_no_matchmaking_made()
+    {
+        await StartAsync();
+        var rook = await PlayerAsync("Rook");
+        var trophies = UserOf(rook).TrophyRewardPoint;
+        // Forty wins claimed for matches with no room behind them, or in a room that reported nothing.
+        for (var i = 0; i < 40; i++)
+        {
+            var room = i % 2 == 0 ? "" : $"duel-{i}";
+            GameServerFixture.Expect(0, await StartGameAsync(rook, room, CS.MatchType.Rank, XGameModeType.Duel));
+            GameServerFixture.Expect(2012, await CompleteAsync(rook.Sid, room, CSWinlose.Win, 3));
+        }
+        // A duel he hosts alone and reports as a ladder win pays as the ordinary match it was.
+        Room("my-ladder", rook);
+        GameServerFixture.Expect(0, await StartGameAsync(rook, "my-ladder", CS.MatchType.Rank, XGameModeType.Duel));
+        Raise(
+            rook,
+            16,
+            new Hashtable
+            {
+                [14] = 0,
+                [16] = "",
+                [17] = "",
+            }
+        );
+        Until(() => rook.Count(InGame, 16) == 1);
+        For(3_300);
+        Finish(rook, CS.MatchType.Rank, XGameModeType.Duel, 1, (1, [rook]));
+        Until(() => rook.Count(WebHttp, 10) == 1);
+        var done = await CompleteAsync(rook.Sid, "my-ladder", CSWinlose.Win, 3);
+        GameServerFixture.Expect(0, done);
+        Assert.Equal(0, (int)done["result"]!["complete_game"]!["deltaELO"]!);
+
+        var user = UserOf(rook);
+        Assert.False(
+            user.Elo.TryGetValue(RankType.Duel, out var elo) && elo != null && elo.Score != new SeasonELO().Score
+        );
+        Assert.Equal(trophies, user.TrophyRewardPoint);
+        Assert.Equal(1, user.GetTotalStats(MatchHandlers.MatchesPlayed));
+    }
+
+    [Fact]
+    public async Task A_match_without_a_room_pays_once_and_not_before_a_match_of_its_mode_can_end()
+    {
+        var clock = new HandClock(DateTimeOffset.UtcNow);
+        await StartAsync(clock);
+        var sid = await m_game.NewPlayerAsync("ria", name: "Ria");
+        var id = m_game.LastUserId;
+        var gold = await m_game.GoldAsync(sid);
+        var level = 0;
+        m_game.Server.Transact(id, c => level = c.User.Level);
+        var before = (Gold: gold, Level: level);
+        (string, string)[] Start() =>
+            [("sid", sid), ("matchtype", "6"), ("gamemode", "2"), ("game_id", ""), ("gamemode_instance_id", "192")];
+        (string, string)[] Complete() =>
+            [("sid", sid), ("earngold", "200"), ("game_id", ""), ("gamemode_instance_id", "192"), ("reward_rank", "1")];
+
+        // Sixty practice matches against bots, each completed as soon as it was started: none pays.
+        for (var i = 0; i < 60; i++)
+        {
+            GameServerFixture.Expect(0, await m_game.GetAsync("api/game/start_game", Start()));
+            clock.Pass(1);
+            GameServerFixture.Expect(2012, await m_game.GetAsync("api/game/complete_game", Complete()));
+        }
+        Assert.Equal(before.Gold, await m_game.GoldAsync(sid));
+
+        // A bot team death match cannot end before its count-down and the respawns its kill goal needs.
+        var mode = m_game.Server.Tables.gameMode[XGameModeType.TeamDeathMatch];
+        var shortest = MatchHandlers.ShortestMatchSeconds(mode, againstBots: true);
+        Assert.InRange(shortest, mode.m_nCountDown + 1, mode.m_nCountDown + mode.m_nTime);
+        GameServerFixture.Expect(0, await m_game.GetAsync("api/game/start_game", Start()));
+        clock.Pass(shortest - 1);
+        GameServerFixture.Expect(2012, await m_game.GetAsync("api/game/complete_game", Complete()));
+        clock.Pass(1);
+        GameServerFixture.Expect(0, await m_game.GetAsync("api/game/complete_game", Complete()));
+        GameServerFixture.Expect(2009, await m_game.GetAsync("api/game/complete_game", Complete()));
+        Assert.True(await m_game.GoldAsync(sid) >= before.Gold + 200);
+        UserDataBase user = null!;
+        m_game.Server.Transact(id, c => user = c.User);
+        Assert.Equal(1, user.GetTotalStats(MatchHandlers.MatchesPlayed));
+        Assert.InRange(user.Level, before.Level, before.Level + 1);
+    }
+}

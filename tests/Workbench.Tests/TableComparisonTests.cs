@@ -1,0 +1,82 @@
+namespace Workbench.Tests;
+
+/// <summary>Hero rows whose ratings a player compares, and skills that need an attack the hero lacks.</summary>
+public sealed class TableComparisonTests : IDisposable
+{
+    const string Skills = """
+        <?xml version="1.0" encoding="utf-8"?>
+        <t1>
+          <SKILL id="1" DamageType="physic" DamageRatio="1" />
+          <SKILL id="2" DamageType="magic" DamageRatio="1.5" />
+          <SKILL id="3" DamageType="magic" DamageRatio="0" />
+        </t1>
+        """;
+
+    readonly string m_root = Directory.CreateTempSubdirectory("table-comparisons").FullName;
+
+    public void Dispose() => Directory.Delete(m_root, true);
+
+    List<string> Faults(string heroes)
+    {
+        Directory.CreateDirectory(Path.Combine(m_root, "XML"));
+        File.WriteAllText(Path.Combine(m_root, "XML/skill_xml.xml"), Skills);
+        File.WriteAllText(
+            Path.Combine(m_root, "XML/character_xml.xml"),
+            $"<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<t1>\n{heroes}</t1>\n"
+        );
+        var faults = new List<string>();
+        TableComparisons.Scan(m_root, faults.Add);
+        return faults;
+    }
+
+    static string Hero(int id, string ratings, string attack = "PhysicalDamage=\"80\"", string skill = "1") =>
+        $"  <CHAR id=\"{id}\" char_type=\"hero\" {attack} default_skill_id=\"{skill}\" {ratings} />\n";
+
+    [Fact]
+    public void A_rating_that_every_hero_shares_is_refused_at_the_first_hero_and_pets_do_not_count()
+    {
+        var faults = Faults(
+            Hero(1, "show_power=\"3\" show_defence=\"2\" show_support=\"1\" show_control=\"2\"")
+                + "  <CHAR id=\"9\" char_type=\"pet\" show_power=\"5\" />\n"
+                + Hero(2, "show_power=\"3\" show_defence=\"4\" show_support=\"1\"")
+        );
+        Assert.Equal(
+            [
+                "XML/character_xml.xml:3: show_power is '3' on all 2 hero rows: a player comparing them learns nothing",
+                "XML/character_xml.xml:3: show_support is '1' on all 2 hero rows: a player comparing them learns nothing",
+            ],
+            faults
+        );
+    }
+
+    [Fact]
+    public void Varied_ratings_and_a_single_hero_pass()
+    {
+        Assert.Empty(Faults(Hero(1, "show_power=\"3\"")));
+        Assert.Empty(
+            Faults(
+                Hero(1, "show_power=\"3\" show_defence=\"1\" show_support=\"5\" show_control=\"2\"")
+                    + Hero(2, "show_power=\"4\" show_defence=\"2\" show_support=\"1\" show_control=\"4\"")
+            )
+        );
+    }
+
+    [Fact]
+    public void A_hero_whose_damaging_skill_needs_an_attack_it_lacks_is_refused()
+    {
+        var ratings = (int n) => $"show_power=\"{n}\" show_defence=\"{n}\" show_support=\"{n}\" show_control=\"{n}\"";
+        var faults = Faults(
+            Hero(1, ratings(1), "PhysicalDamage=\"80\"", "2")
+                + Hero(2, ratings(2), "PhysicalDamage=\"40\" MagicalDamage=\"90\"", "2")
+                + Hero(3, ratings(3), "MagicalDamage=\"90\"", "3")
+                + Hero(4, ratings(4), "MagicalDamage=\"0\"", "1")
+        );
+        Assert.Equal(
+            [
+                "XML/character_xml.xml:3: hero 1 has no MagicalDamage, so its magic skill 2 (default_skill_id) hits for nothing",
+                "XML/character_xml.xml:6: hero 4 has no PhysicalDamage, so its physic skill 1 (default_skill_id) hits for nothing",
+            ],
+            faults
+        );
+    }
+}

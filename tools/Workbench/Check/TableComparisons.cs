@@ -1,0 +1,132 @@
+using System.Xml;
+
+namespace Workbench;
+
+/// <summary>
+/// Faults of table values that load well and still mislead a player: a column that screens set side by side for the
+/// player to compare, holding one value on every row, and a hero whose skills deal a kind of damage it has no attack
+/// for, so that they hit for nothing. Each fault names the table file and the row's line.
+/// </summary>
+public static class TableComparisons
+{
+    /// <summary>The rows of one kind in a table (those whose <c>kindAttribute</c> is <c>kind</c>) and their compared columns.</summary>
+    public readonly record struct Compared(string table, string kindAttribute, string kind, string[] columns);
+
+    const string CharacterTable = "XML/character_xml.xml";
+    const string SkillTable = "XML/skill_xml.xml";
+
+    /// <summary>The hero cards' four role ratings, which the shop shows for every hero in the same places.</summary>
+    public static readonly Compared[] Columns =
+    [
+        new(CharacterTable, "char_type", "hero", ["show_power", "show_defence", "show_support", "show_control"]),
+    ];
+
+    /// <summary>The slots of a hero's skills that a player casts.</summary>
+    static readonly string[] s_castSlots =
+    [
+        "default_skill_id",
+        "skill_1",
+        "skill_2",
+        "skill_3",
+        "dodge_skill",
+        "ultimate_skill",
+    ];
+
+    /// <summary>The skill's damage type and the hero's attack column that feeds it.</summary>
+    static readonly (string damageType, string attack)[] s_attacks =
+    [
+        ("physic", "PhysicalDamage"),
+        ("magic", "MagicalDamage"),
+    ];
+
+    public static void Scan(string contentRoot, Action<string> add)
+    {
+        foreach (var compared in Columns)
+            SameEverywhere(contentRoot, compared, add);
+        DamageWithoutAttack(contentRoot, add);
+    }
+
+    static void SameEverywhere(string contentRoot, Compared compared, Action<string> add)
+    {
+        var rows = Rows(contentRoot, compared.table).FindAll(r => r.Get(compared.kindAttribute) == compared.kind);
+        if (rows.Count < 2)
+            return;
+        foreach (var column in compared.columns)
+        {
+            var first = rows[0].Get(column);
+            if (rows.TrueForAll(r => r.Get(column) == first))
+                add(
+                    $"{compared.table}:{rows[0].line}: {column} is '{first}' on all {rows.Count} {compared.kind} rows:"
+                        + " a player comparing them learns nothing"
+                );
+        }
+    }
+
+    static void DamageWithoutAttack(string contentRoot, Action<string> add)
+    {
+        var skills = new Dictionary<string, Row>(StringComparer.Ordinal);
+        foreach (var row in Rows(contentRoot, SkillTable))
+            skills.TryAdd(row.Get("id"), row);
+        foreach (var hero in Rows(contentRoot, CharacterTable))
+        {
+            if (hero.Get("char_type") != "hero")
+                continue;
+            foreach (var (damageType, attack) in s_attacks)
+            {
+                if (Number(hero.Get(attack)) > 0)
+                    continue;
+                foreach (var slot in s_castSlots)
+                    if (
+                        skills.TryGetValue(hero.Get(slot), out var skill)
+                        && skill.Get("DamageType") == damageType
+                        && Number(skill.Get("DamageRatio")) > 0
+                    )
+                    {
+                        add(
+                            $"{CharacterTable}:{hero.line}: hero {hero.Get("id")} has no {attack}, so its {damageType}"
+                                + $" skill {skill.Get("id")} ({slot}) hits for nothing"
+                        );
+                        break;
+                    }
+            }
+        }
+    }
+
+    static float Number(string text) =>
+        float.TryParse(
+            text,
+            System.Globalization.NumberStyles.Float,
+            System.Globalization.CultureInfo.InvariantCulture,
+            out var n
+        )
+            ? n
+            : 0f;
+
+    /// <summary>One element of a table with its attributes; an attribute the row leaves out reads as empty.</summary>
+    sealed record Row(int line, Dictionary<string, string> attributes)
+    {
+        public string Get(string name) => attributes.GetValueOrDefault(name, "");
+    }
+
+    static List<Row> Rows(string contentRoot, string table)
+    {
+        var rows = new List<Row>();
+        var file = Path.Combine(contentRoot, table);
+        if (!File.Exists(file))
+            return rows;
+        using var reader = XmlReader.Create(file);
+        var info = (IXmlLineInfo)reader;
+        while (reader.Read())
+        {
+            if (reader.NodeType != XmlNodeType.Element || reader.Depth != 1)
+                continue;
+            var attributes = new Dictionary<string, string>(StringComparer.Ordinal);
+            var line = info.LineNumber;
+            if (reader.MoveToFirstAttribute())
+                do attributes[reader.Name] = reader.Value;
+                while (reader.MoveToNextAttribute());
+            rows.Add(new Row(line, attributes));
+        }
+        return rows;
+    }
+}

@@ -1,0 +1,268 @@
+using System.Globalization;
+using Realtime;
+using Quaternion = System.Numerics.Quaternion;
+using Vector3 = System.Numerics.Vector3;
+
+namespace Workbench;
+
+/// <summary>
+/// A hostile player for scenarios: a room client of his own on the project's real-time client, signed in with a real
+/// session of an account that `player NAME LEVEL` made. He joins the room the game is in and sends what a client
+/// sends, and worse, and he hears every call the honest clients make on the views he knows, so that a scenario can
+/// check that they did not obey him.
+/// <list type="bullet">
+/// <item>`peer NAME nick TEXT [TIMES]`: his "nickname" property, TEXT repeated, before or after joining</item>
+/// <item>`peer NAME join [PASSWORD]`: joins the game's current room</item>
+/// <item>`peer NAME spawn TEMPLATE`: instantiates a template as his own object; his first one is "mine"</item>
+/// <item>`peer NAME call VIEW CALL [ARG...]`: a remote call to the others on a view: hub, mine, or a player's hero</item>
+/// <item>`peer NAME stream X Y Z`: one pose of his own object's stream</item>
+/// <item>`peer NAME hears CALL [SECONDS]`: waits for a call of that name from an honest client</item>
+/// <item>`peer NAME quiet SECONDS CALL...`: no honest client makes any of these calls from his last call on</item>
+/// <item>`peer NAME finite VIEW`: the game's object of that view stands at a finite place</item>
+/// <item>`peer NAME leave`</item>
+/// </list>
+/// Arguments: i:INT h:SHORT y:BYTE f:FLOAT (NaN and Infinity too) b:BOOL v:X,Y,Z "text", view:PLAYER (the view id of
+/// a player's hero) and actor:PLAYER (his actor number). Players are named by their nicknames, without case.
+/// </summary>
+public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
+{
+    public static readonly IReadOnlyList<string> Verbs =
+    [
+        "nick",
+        "join",
+        "spawn",
+        "call",
+        "stream",
+        "hears",
+        "quiet",
+        "finite",
+        "leave",
+    ];
+
+    const double JoinSeconds = 30;
+
+    readonly string m_name;
+    readonly RealtimeClient m_client = new();
+    readonly Dictionary<int, InstantiateInfo> m_instantiated = [];
+    readonly List<(int sender, int view, string call)> m_heard = [];
+    int m_heardAtLastCall;
+    int m_mine;
+
+    public HostilePeer(string name)
+    {
+        m_name = name;
+        m_client.AddCallbackTarget(this);
+    }
+
+    public void Service() => m_client.Service();
+
+    public void Dispose()
+    {
+        m_client.Disconnect();
+        m_client.Dispose();
+    }
+
+    /// <summary>Plays one step; <paramref name="runUntil"/> runs the game's frames until the condition or the time.</summary>
+    public void Run(DriveStep step, Func<Func<bool>, double, bool> runUntil, TextWriter log)
+    {
+        var words = step.values;
+        switch (step.text)
+        {
+            case "nick":
+                Words(words, 1, 2);
+                var times = words.Length == 2 ? Int(words[1]) : 1;
+                var nickname = string.Concat(Enumerable.Repeat(Text(words[0]), Math.Max(1, times)));
+                m_client.LocalPlayerProperties[Client.XPlayerManager.NicknameProperty] = nickname;
+                if (m_client.InRoom)
+                    m_client.SetPlayerProperties(
+                        m_client.LocalPlayer,
+                        new() { [Client.XPlayerManager.NicknameProperty] = nickname }
+                    );
+                log.WriteLine($"  {m_name} goes by a name of {nickname.Length} characters");
+                break;
+            case "join":
+                Words(words, 0, 1);
+                Join(words.Length == 1 ? Text(words[0]) : null, runUntil, log);
+                break;
+            case "spawn":
+                Words(words, 1, 1);
+                var made =
+                    m_client.Instantiate(Text(words[0]), Vector3.Zero, Quaternion.Identity, 0, null, false)
+                    ?? throw new DriveFailure($"{m_name} could not instantiate {words[0]}");
+                if (m_mine == 0)
+                    m_mine = made.ViewId;
+                log.WriteLine($"  {m_name} made {made.Prefab} as view {made.ViewId}");
+                break;
+            case "call":
+                if (words.Length < 2)
+                    throw new DriveFailure("peer call wants VIEW CALL [ARG...]");
+                var view = View(words[0]);
+                var args = words.Skip(2).Select(Argument).ToArray();
+                m_heardAtLastCall = m_heard.Count;
+                m_client.Rpc(Known(view), Text(words[1]), RpcTarget.Others, args);
+                log.WriteLine($"  {m_name} called {Text(words[1])} on view {view} with {args.Length} arguments");
+                break;
+            case "stream":
+                Words(words, 3, 3);
+                m_heardAtLastCall = m_heard.Count;
+                var pose = new Vector3(Float(words[0]), Float(words[1]), Float(words[2]));
+                m_client.RaiseEvent(
+                    RealtimeClient.SerializeEventCode,
+                    new object?[] { Mine(), new object?[] { pose, Quaternion.Identity, 0 }, m_client.ServerTime + 1 }
+                );
+                log.WriteLine($"  {m_name} streamed his object at {pose}");
+                break;
+            case "hears":
+                Words(words, 1, 2);
+                var from = m_heard.Count;
+                var within = words.Length == 2 ? Float(words[1]) : Driver.DefaultWaitSeconds;
+                if (!runUntil(() => Heard(from).Any(h => h.call == Text(words[0])), within))
+                    throw new DriveFailure($"{m_name} heard no {Text(words[0])} within {within:0.##} s");
+                break;
+            case "quiet":
+                if (words.Length < 2)
+                    throw new DriveFailure("peer quiet wants SECONDS CALL...");
+                var calls = words.Skip(1).Select(Text).ToHashSet(StringComparer.Ordinal);
+                runUntil(() => false, Float(words[0]));
+                var obeyed = Heard(m_heardAtLastCall).Where(h => calls.Contains(h.call)).ToList();
+                if (obeyed.Count > 0)
+                    throw new DriveFailure(
+                        $"{m_name} heard "
+                            + string.Join(", ", obeyed.Select(h => $"{h.call} from #{h.sender} on view {h.view}"))
+                    );
+                log.WriteLine($"  {m_name} heard none of {string.Join(", ", calls)}");
+                break;
+            case "finite":
+                Words(words, 1, 1);
+                var id = View(words[0]);
+                var seen = Client.XPhotonView.Find(id) ?? throw new DriveFailure($"the game has no view {id}");
+                var at = seen.transform.position;
+                if (!float.IsFinite(at.x) || !float.IsFinite(at.y) || !float.IsFinite(at.z))
+                    throw new DriveFailure($"the game's object of view {id} stands at {at}");
+                log.WriteLine($"  the game's object of view {id} stands at {at}");
+                break;
+            case "leave":
+                m_client.LeaveRoom();
+                runUntil(() => !m_client.InRoom, JoinSeconds);
+                break;
+        }
+    }
+
+    void Join(string? password, Func<Func<bool>, double, bool> runUntil, TextWriter log)
+    {
+        var room =
+            Client.XPhotonManager.PhotonNetworkWrapper.client?.CurrentRoom?.Name
+            ?? throw new DriveFailure("the game is in no room");
+        var (aid, sid) = OtherPlayers.Credentials(m_name);
+        var (host, port) = Client.XPhotonManager.PhotonNetworkWrapper.ServiceAddress();
+        if (!m_client.LocalPlayerProperties.ContainsKey(Client.XPlayerManager.NicknameProperty))
+            m_client.LocalPlayerProperties[Client.XPlayerManager.NicknameProperty] = m_name;
+        m_client.Connect(host, port, aid, sid);
+        if (!runUntil(() => m_client.State is ClientState.JoinedLobby or ClientState.Connected, JoinSeconds))
+            throw new DriveFailure($"{m_name} could not reach the room service ({m_client.State})");
+        if (!m_client.JoinRoom(room, password))
+            throw new DriveFailure($"{m_name} could not ask to join {room}");
+        if (!runUntil(() => m_client.InRoom, JoinSeconds))
+            throw new DriveFailure($"{m_name} did not get into {room} ({m_client.State})");
+        Listen(Client.XPhotonNetwork.HubViewId);
+        log.WriteLine($"  {m_name} joined {room} as #{m_client.LocalActorNumber}");
+    }
+
+    void IRealtimeCallbacks.OnInstantiate(InstantiateInfo info)
+    {
+        m_instantiated[info.ViewId] = info;
+        Listen(info.ViewId);
+    }
+
+    /// <summary>Hears the calls on a view; the peer's own are left out of the record.</summary>
+    void Listen(int viewId)
+    {
+        if (m_client.Views.ContainsKey(viewId))
+            return;
+        var view = new NetworkView(viewId);
+        view.Fallback = (call, _, info) =>
+        {
+            if (info.Sender is { IsLocal: false } sender)
+                m_heard.Add((sender.ActorNumber, viewId, call));
+            return true;
+        };
+        m_client.RegisterView(view);
+    }
+
+    IEnumerable<(int sender, int view, string call)> Heard(int from) => m_heard.Skip(from);
+
+    NetworkView Known(int viewId) =>
+        m_client.Views.TryGetValue(viewId, out var view)
+            ? view
+            : throw new DriveFailure($"{m_name} knows no view {viewId}");
+
+    int Mine() => m_mine != 0 ? m_mine : throw new DriveFailure($"{m_name} has made no object of his own");
+
+    /// <summary>hub, mine, or the hero of the player of that nickname.</summary>
+    int View(string word) =>
+        Text(word) switch
+        {
+            "hub" => Client.XPhotonNetwork.HubViewId,
+            "mine" => Mine(),
+            var player => HeroOf(Actor(player)),
+        };
+
+    int HeroOf(int actor) =>
+        m_instantiated.Values.FirstOrDefault(i => i.Sender == actor && !i.IsRoomObject)?.ViewId
+        ?? throw new DriveFailure($"{m_name} saw no hero of #{actor}");
+
+    int Actor(string nickname)
+    {
+        if (string.Equals(nickname, m_name, StringComparison.OrdinalIgnoreCase))
+            return m_client.LocalActorNumber;
+        foreach (var player in m_client.CurrentRoom?.Players.Values ?? [])
+            if (
+                player.TryGetProperty<string>(Client.XPlayerManager.NicknameProperty, out var name)
+                && string.Equals(name, nickname, StringComparison.OrdinalIgnoreCase)
+            )
+                return player.ActorNumber;
+        throw new DriveFailure($"{m_name} sees no player {nickname} in the room");
+    }
+
+    object? Argument(string word)
+    {
+        var colon = word.IndexOf(':');
+        if (colon < 0)
+            throw new DriveFailure($"\"{word}\" is no argument (i: h: y: f: b: v: s: view: actor:)");
+        var value = word[(colon + 1)..];
+        return word[..colon] switch
+        {
+            "i" => Int(value),
+            "h" => short.Parse(value, CultureInfo.InvariantCulture),
+            "y" => byte.Parse(value, CultureInfo.InvariantCulture),
+            "f" => Float(value),
+            "b" => bool.Parse(value),
+            "s" => value,
+            "v" => Vector(value),
+            "view" => View(value),
+            "actor" => Actor(value),
+            _ => throw new DriveFailure($"\"{word}\" is no argument (i: h: y: f: b: v: s: view: actor:)"),
+        };
+    }
+
+    static Vector3 Vector(string text)
+    {
+        var parts = text.Split(',');
+        if (parts.Length != 3)
+            throw new DriveFailure($"\"{text}\" is no vector X,Y,Z");
+        return new Vector3(Float(parts[0]), Float(parts[1]), Float(parts[2]));
+    }
+
+    static int Int(string text) => int.Parse(Text(text), CultureInfo.InvariantCulture);
+
+    static float Float(string text) => float.Parse(Text(text), NumberStyles.Float, CultureInfo.InvariantCulture);
+
+    /// <summary>A word as written: a quoted one comes marked as text.</summary>
+    static string Text(string word) => word.StartsWith("s:", StringComparison.Ordinal) ? word[2..] : word;
+
+    static void Words(string[] words, int least, int most)
+    {
+        if (words.Length < least || words.Length > most)
+            throw new DriveFailure($"the peer step wants {least} to {most} words after its verb, not {words.Length}");
+    }
+}
