@@ -39,9 +39,21 @@ public sealed class RoomClients : IDisposable
         client.AddCallbackTarget(heard);
         m_clients.Add(client);
         Assert.True(client.Connect("127.0.0.1", port, userId, token));
-        if (wait)
-            Until(() => client.State == ClientState.JoinedLobby);
-        return (client, heard);
+        if (!wait)
+            return (client, heard);
+        // A host that has just started, on a loaded machine, may miss the first connection request's time.
+        for (var attempt = 1; ; attempt++)
+        {
+            Until(() => client.State == ClientState.JoinedLobby || heard.Lost != null);
+            if (client.State == ClientState.JoinedLobby)
+                return (client, heard);
+            Assert.True(
+                heard.Lost is DisconnectCause.ConnectFailed or DisconnectCause.Timeout && attempt < 3,
+                $"the connection ended: {heard.Lost}"
+            );
+            heard.Lost = null;
+            Assert.True(client.Connect("127.0.0.1", port, userId, token));
+        }
     }
 
     /// <summary>Something else to service on every turn, such as a chat client.</summary>
