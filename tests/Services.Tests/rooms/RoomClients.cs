@@ -34,16 +34,17 @@ public sealed class RoomClients : IDisposable
     /// <summary>Connects a client; unless told not to, waits until it stands in the lobby.</summary>
     public (RealtimeClient Client, Heard Heard) Connect(int port, string userId, string token, bool wait = true)
     {
-        var client = new RealtimeClient();
-        var heard = new Heard();
-        client.AddCallbackTarget(heard);
-        m_clients.Add(client);
-        Assert.True(client.Connect("127.0.0.1", port, userId, token));
-        if (!wait)
-            return (client, heard);
-        // A host that has just started, on a loaded machine, may miss the first connection request's time.
+        // A host that has just started, on a loaded machine, may miss the first connection request's time: a fresh
+        // client, on a port of its own, tries again.
         for (var attempt = 1; ; attempt++)
         {
+            var client = new RealtimeClient();
+            var heard = new Heard();
+            client.AddCallbackTarget(heard);
+            m_clients.Add(client);
+            Assert.True(client.Connect("127.0.0.1", port, userId, token));
+            if (!wait)
+                return (client, heard);
             Until(() => client.State == ClientState.JoinedLobby || heard.Lost != null);
             if (client.State == ClientState.JoinedLobby)
                 return (client, heard);
@@ -51,8 +52,8 @@ public sealed class RoomClients : IDisposable
                 heard.Lost is DisconnectCause.ConnectFailed or DisconnectCause.Timeout && attempt < 3,
                 $"the connection ended: {heard.Lost}"
             );
-            heard.Lost = null;
-            Assert.True(client.Connect("127.0.0.1", port, userId, token));
+            m_clients.Remove(client);
+            client.Dispose();
         }
     }
 
