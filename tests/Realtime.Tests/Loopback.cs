@@ -16,9 +16,22 @@ public sealed class Loopback : IDisposable
                 ? new ClanIdentity(clan, "Clan " + clan, 1, 2)
                 : null;
 
-        public IReadOnlySet<string> RelationsOf(long account) =>
-            friends.TryGetValue(AccountNumber.Text(account), out var mine) ? mine : new HashSet<string>();
+        public int RelationLookups;
+
+        public IReadOnlySet<string> RelationsOf(long account)
+        {
+            Interlocked.Increment(ref RelationLookups);
+            lock (friends)
+                return friends.TryGetValue(AccountNumber.Text(account), out var mine)
+                    ? new HashSet<string>(mine)
+                    : new HashSet<string>();
+        }
     }
+
+    private readonly TokenCheck m_check;
+
+    /// <summary>How often the service asked who a player's friends are.</summary>
+    public int RelationLookups => Volatile.Read(ref m_check.RelationLookups);
 
     /// <summary>The clan each user belongs to, as the game server would say; users not listed have none.</summary>
     public Dictionary<string, string> Clans { get; } = [];
@@ -30,7 +43,8 @@ public sealed class Loopback : IDisposable
 
     public Loopback(Func<RoomPlugin>? plugins = null)
     {
-        Service = new RoomService(new TokenCheck(Clans, Friends), plugins, instanceId => instanceId * 10);
+        m_check = new TokenCheck(Clans, Friends);
+        Service = new RoomService(m_check, plugins, instanceId => instanceId * 10);
         Service.Start(IPAddress.Loopback, 0);
     }
 

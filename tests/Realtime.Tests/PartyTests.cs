@@ -112,13 +112,38 @@ public class PartyTests
         b.CreateRoom("arena", new RoomOptions { MaxPlayers = 4 });
         c.CreateRoom("hideout", new RoomOptions { MaxPlayers = 4, IsVisible = false });
         net.Until(() => b.InRoom && c.InRoom);
-        Assert.True(a.FindFriends(["2", "9", "3"]));
+        Assert.True(a.FindFriends(["2", "9", "3", "1"]));
         net.Until(() => ra.Friends != null);
-        // The stranger is online, in a room, but the lookup does not say so.
+        // The stranger is online, in a room, but the lookup does not say so; the asker learns of himself.
         Assert.Equal(
-            [new FriendStatus("2", true, "arena"), new FriendStatus("9", false, ""), new FriendStatus("3", false, "")],
+            [
+                new FriendStatus("2", true, "arena"),
+                new FriendStatus("9", false, ""),
+                new FriendStatus("3", false, ""),
+                new FriendStatus("1", true, ""),
+            ],
             ra.Friends!
         );
+    }
+
+    [Fact]
+    public void A_flood_of_lookups_asks_the_game_server_little_and_a_new_friendship_shows_soon()
+    {
+        using var net = new Loopback();
+        var (a, ra) = net.Add("1");
+        net.Add("2");
+        for (var i = 0; i < 300; i++)
+            Assert.True(a.FindFriends(["2"]));
+        net.Until(() => ra.Friends != null);
+        net.For(300);
+        Assert.Equal(new FriendStatus("2", false, ""), ra.Friends!.Single());
+        Assert.InRange(net.RelationLookups, 1, 3);
+
+        lock (net.Friends)
+            net.Friends["1"] = ["2"];
+        net.For(1100);
+        Assert.True(a.FindFriends(["2"]));
+        net.Until(() => ra.Friends![0].IsOnline);
     }
 
     /// <summary>

@@ -35,7 +35,11 @@ public static class GameSessions
         return sid;
     }
 
-    public static long Resolve(GameContext context, string sid)
+    /// <summary>
+    /// The account of a live session. A use is noted now and then, unless <paramref name="noteUse"/> is false: the
+    /// real-time services only read, beside the commands.
+    /// </summary>
+    public static long Resolve(GameContext context, string sid, bool noteUse = true)
     {
         if (sid.Length == 0)
             throw new GameException(ApiReturnCode.Invalid_SessionID, "no session");
@@ -60,7 +64,7 @@ public static class GameSessions
         var now = Now(context);
         if (now - lastUsed > context.Options.SessionIdleLifetime.Ticks)
             throw new GameException(ApiReturnCode.Account_NotLogged, "the session expired");
-        if (now - lastUsed > NotedUse.Ticks)
+        if (noteUse && now - lastUsed > NotedUse.Ticks)
             context.Execute("UPDATE sessions SET last_used = $n WHERE digest = $d", ("$n", now), ("$d", digest));
         return userId;
     }

@@ -14,7 +14,7 @@ public sealed class GameSessionCheck(GameServer server) : ISessionCheck
             return false;
         try
         {
-            return server.Read(account, context => GameSessions.Resolve(context, token) == account);
+            return server.Read(account, context => GameSessions.Resolve(context, token, noteUse: false) == account);
         }
         catch (GameException)
         {
@@ -36,7 +36,7 @@ public sealed class GameSessionCheck(GameServer server) : ISessionCheck
         var relations = new HashSet<string>(StringComparer.Ordinal);
         if (account <= 0)
             return relations;
-        server.Transact(
+        server.Read(
             account,
             context =>
             {
@@ -53,6 +53,7 @@ public sealed class GameSessionCheck(GameServer server) : ISessionCheck
                     foreach (var member in ClanStore.Members(context, clan))
                         if (member.UserId != account)
                             relations.Add(member.UserId.ToString(CultureInfo.InvariantCulture));
+                return relations;
             }
         );
         return relations;
