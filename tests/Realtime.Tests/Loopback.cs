@@ -6,22 +6,41 @@ namespace Realtime.Tests;
 /// <summary>A room service on a free loopback port and the clients that talk to it, all stopped on dispose.</summary>
 public sealed class Loopback : IDisposable
 {
-    private sealed class TokenCheck(Dictionary<string, string> clans) : ISessionCheck
+    private sealed class TokenCheck(Dictionary<string, string> clans, Dictionary<string, HashSet<string>> friends)
+        : ISessionCheck
     {
         public bool IsValid(string userId, string token) => token == Token(userId);
 
         public ClanIdentity? ClanOf(string userId) =>
             clans.TryGetValue(userId, out var clan) ? new ClanIdentity(clan, "Clan " + clan, 1, 2) : null;
+
+        public int RelationLookups;
+
+        public IReadOnlySet<string> RelationsOf(string userId)
+        {
+            Interlocked.Increment(ref RelationLookups);
+            lock (friends)
+                return friends.TryGetValue(userId, out var mine) ? new HashSet<string>(mine) : new HashSet<string>();
+        }
     }
+
+    private readonly TokenCheck m_check;
+
+    /// <summary>How often the service asked who a player's friends are.</summary>
+    public int RelationLookups => Volatile.Read(ref m_check.RelationLookups);
 
     /// <summary>The clan each user belongs to, as the game server would say; users not listed have none.</summary>
     public Dictionary<string, string> Clans { get; } = [];
+
+    /// <summary>The players each user may see the presence of, as the game server would say.</summary>
+    public Dictionary<string, HashSet<string>> Friends { get; } = [];
 
     private readonly List<(RealtimeClient Client, Recorder Recorder)> m_clients = [];
 
     public Loopback(Func<RoomPlugin>? plugins = null)
     {
-        Service = new RoomService(new TokenCheck(Clans), plugins, instanceId => instanceId * 10);
+        m_check = new TokenCheck(Clans, Friends);
+        Service = new RoomService(m_check, plugins, instanceId => instanceId * 10);
         Service.Start(IPAddress.Loopback, 0);
     }
 

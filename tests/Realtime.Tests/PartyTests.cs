@@ -102,15 +102,114 @@ public class PartyTests
     }
 
     [Fact]
-    public void A_friend_lookup_tells_who_is_online_and_in_which_room()
+    public void A_friend_lookup_tells_only_of_friends_who_is_online_and_in_which_room()
+    {
+        using var net = new Loopback();
+        net.Friends["1"] = ["2", "9"];
+        var (a, ra) = net.Add("1");
+        var (b, _) = net.Add("2");
+        var (c, _) = net.Add("3");
+        b.CreateRoom("arena", new RoomOptions { MaxPlayers = 4 });
+        c.CreateRoom("hideout", new RoomOptions { MaxPlayers = 4, IsVisible = false });
+        net.Until(() => b.InRoom && c.InRoom);
+        Assert.True(a.FindFriends(["2", "9", "3", "1"]));
+        net.Until(() => ra.Friends != null);
+        // The stranger is online, in a room, but the lookup does not say so; the asker learns of himself.
+        Assert.Equal(
+            [
+                new FriendStatus("2", true, "arena"),
+                new FriendStatus("9", false, ""),
+                new FriendStatus("3", false, ""),
+                new FriendStatus("1", true, ""),
+            ],
+            ra.Friends!
+        );
+    }
+
+    [Fact]
+    public void A_flood_of_lookups_asks_the_game_server_little_and_a_new_friendship_shows_soon()
     {
         using var net = new Loopback();
         var (a, ra) = net.Add("1");
-        var (b, _) = net.Add("2");
-        b.CreateRoom("arena", new RoomOptions { MaxPlayers = 4 });
-        net.Until(() => b.InRoom);
-        Assert.True(a.FindFriends(["2", "9"]));
+        net.Add("2");
+        for (var i = 0; i < 300; i++)
+            Assert.True(a.FindFriends(["2"]));
         net.Until(() => ra.Friends != null);
-        Assert.Equal([new FriendStatus("2", true, "arena"), new FriendStatus("9", false, "")], ra.Friends!);
+        net.For(300);
+        Assert.Equal(new FriendStatus("2", false, ""), ra.Friends!.Single());
+        Assert.InRange(net.RelationLookups, 1, 3);
+
+        lock (net.Friends)
+            net.Friends["1"] = ["2"];
+        net.For(1100);
+        Assert.True(a.FindFriends(["2"]));
+        net.Until(() => ra.Friends![0].IsOnline);
+    }
+
+    /// <summary>
+    /// The party's hidden room, named to the party at its start: nobody else makes it under that name or enters it
+    /// while it is hidden, whatever he learned of its name; the party's member does, and so does anyone once the
+    /// room is shown. A hidden room made with an invitation takes the invited.
+    /// </summary>
+    [Fact]
+    public void A_hidden_room_takes_only_those_its_party_or_its_invitation_names()
+    {
+        using var net = new Loopback();
+        var (master, mh) = net.Add("1");
+        var (friend, fh) = net.Add("2");
+        var (stranger, sh) = net.Add("3");
+        master.SendLobbyOperation(XPartyOperationCode.CreateParty, Block("Ann", ready: true));
+        net.Until(() => mh.Responses.Count == 1);
+        var join = Block("Bo", ready: true);
+        ((Hashtable)join[Properties]!)[(byte)120] = (long)Party(mh.Responses[0])["key"]!;
+        friend.SendLobbyOperation(XPartyOperationCode.JoinParty, join);
+        net.Until(() => fh.Responses.Count == 1);
+        friend.SendLobbyOperation(
+            XPartyOperationCode.ChangeReadyState,
+            new Hashtable { [Properties] = new Hashtable { [(byte)125] = true } }
+        );
+        net.Until(() => Last(mh, XPartyOperationCode.UpdatePartyMemberInfoNotify).Code != 0);
+        master.SendLobbyOperation(XPartyOperationCode.StartPartyGame, new Hashtable { [Properties] = new Hashtable() });
+        net.Until(() => Last(fh, XPartyOperationCode.StartPartyGameNotify).Code != 0);
+        var name = (string)Last(fh, XPartyOperationCode.StartPartyGameNotify).Parameters[(byte)113]!;
+
+        stranger.CreateRoom(name, new RoomOptions { MaxPlayers = 6 });
+        net.Until(() => sh.Log.Count(l => l.StartsWith("create failed")) == 1);
+        Assert.Contains($"create failed {ErrorCode.GameIdAlreadyExists}", sh.Log);
+
+        master.CreateRoom(name, new RoomOptions { MaxPlayers = 6, IsVisible = false });
+        net.Until(() => master.InRoom);
+        stranger.JoinRoom(name);
+        net.Until(() => sh.Log.Count(l => l.StartsWith("join failed")) == 1);
+        Assert.Contains($"join failed {ErrorCode.GameDoesNotExist}", sh.Log);
+        friend.JoinRoom(name);
+        net.Until(() => friend.InRoom);
+
+        // Shown, the room is an ordinary one.
+        master.SetRoomFlags(null, true);
+        net.Until(() =>
+            stranger.State == ClientState.JoinedLobby && sh.Lists.Count > 0 && sh.Lists[^1].Any(r => r.Name == name)
+        );
+        Assert.True(stranger.JoinRoom(name));
+        net.Until(() => stranger.InRoom);
+
+        var (host, _) = net.Add("4");
+        var (guest, _) = net.Add("5");
+        var (other, oh) = net.Add("6");
+        host.CreateRoom(
+            "invited",
+            new RoomOptions
+            {
+                MaxPlayers = 4,
+                IsVisible = false,
+                ExpectedUsers = ["5"],
+            }
+        );
+        net.Until(() => host.InRoom);
+        other.JoinRoom("invited");
+        net.Until(() => oh.Log.Any(l => l.StartsWith("join failed")));
+        Assert.Contains($"join failed {ErrorCode.GameDoesNotExist}", oh.Log);
+        guest.JoinRoom("invited");
+        net.Until(() => guest.InRoom);
     }
 }

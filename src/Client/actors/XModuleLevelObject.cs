@@ -61,17 +61,24 @@ public class XModuleLevelObject : XModuleBase
     public void OnHitMapObject(Collider col)
     {
         var info = col == null ? null : col.GetComponentInParent<XModuleEntity>()?.attackInfo;
-        var arg = new ModuleEventArgument_Hit();
-        if (info != null && IgnoreCheck_MapObjectHitted(arg, info))
-            return;
-        arg.victimME = me;
-        arg.attackerME = info?.OwnerME;
-        arg.attackerSkillInfo = info?.SkillInfo;
-        me.Notify_OnActorHitMe(arg);
-        var before = mapObjectHp;
-        mapObjectHp--;
-        if (mapObjectHp == 0 || before < 1)
-            me.Notify_OnActorDie(arg);
+        var arg = ModuleEventArgument_Hit.New();
+        try
+        {
+            if (info != null && IgnoreCheck_MapObjectHitted(arg, info))
+                return;
+            arg.victimME = me;
+            arg.attackerME = info?.OwnerME;
+            arg.attackerSkillInfo = info?.SkillInfo;
+            me.Notify_OnActorHitMe(arg);
+            var before = mapObjectHp;
+            mapObjectHp--;
+            if (mapObjectHp == 0 || before < 1)
+                me.Notify_OnActorDie(arg);
+        }
+        finally
+        {
+            arg.Dispose();
+        }
     }
 
     /// <summary>Monsters and pets cannot break map objects, nor can a skill that does no damage.</summary>

@@ -17,7 +17,15 @@ public class XModulePet : XModuleBase
     {
         if (PetMe == null)
             return;
-        PetMe.Notify_OnActorDie(new ModuleEventArgument_Hit());
+        var arg = ModuleEventArgument_Hit.New();
+        try
+        {
+            PetMe.Notify_OnActorDie(arg);
+        }
+        finally
+        {
+            arg.Dispose();
+        }
         XGlobal.GameManager?.ObjectManager.RemoveActor(PetMe.actor);
     }
 

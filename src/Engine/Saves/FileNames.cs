@@ -8,6 +8,8 @@ internal static class FileNames
 {
     private const int MaxLength = 120;
 
+    private const UnixFileMode OwnerFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+
     /// <summary>
     /// Letters, digits, '-' and '_' stay; every other byte of the UTF-8 form becomes "%XX". Keys that would
     /// give a long name are shortened and end in a digest of the whole key, so distinct keys stay distinct.
@@ -31,18 +33,33 @@ internal static class FileNames
         return sb.ToString(0, MaxLength - 33) + "~" + digest;
     }
 
-    /// <summary>Writes through a temporary file that is flushed to disk and then renamed over the target.</summary>
+    /// <summary>
+    /// Writes through a temporary file that is flushed to disk and then renamed over the target. Saves hold the
+    /// player's sign-in among other things: on systems with file modes the file, and any folder made for it, are
+    /// its owner's alone.
+    /// </summary>
     public static void WriteAtomic(string path, byte[] data)
     {
         var dir = System.IO.Path.GetDirectoryName(path)!;
-        System.IO.Directory.CreateDirectory(dir);
+        if (OperatingSystem.IsWindows())
+            System.IO.Directory.CreateDirectory(dir);
+        else
+            System.IO.Directory.CreateDirectory(dir, OwnerFolder);
         var temp = System.IO.Path.Combine(
             dir,
             "." + System.IO.Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N") + ".tmp"
         );
+        var options = new FileStreamOptions
+        {
+            Mode = FileMode.CreateNew,
+            Access = FileAccess.Write,
+            Share = FileShare.None,
+        };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temp, options))
             {
                 stream.Write(data);
                 stream.Flush(flushToDisk: true);

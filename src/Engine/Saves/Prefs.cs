@@ -72,31 +72,80 @@ public static class Prefs
         }
     }
 
+    /// <summary>
+    /// The stored preferences. A file that cannot be read in full (not a document of typed values, or a value of
+    /// the wrong kind or out of range) is kept aside under its name with ".damaged"; what could be read is kept.
+    /// </summary>
     private static SortedDictionary<string, object> Read()
     {
         var values = new SortedDictionary<string, object>(StringComparer.Ordinal);
         var path = FilePath;
-        if (!System.IO.File.Exists(path))
-            return values;
+        string text;
         try
         {
-            foreach (var (k, node) in JObject.Parse(System.IO.File.ReadAllText(path)))
+            if (!System.IO.File.Exists(path))
+                return values;
+            text = System.IO.File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Preferences could not be read and start empty: {e.Message}");
+            return values;
+        }
+        var damaged = new List<string>();
+        try
+        {
+            if (JToken.Parse(text) is not JObject doc)
+                throw new JsonReaderException("the preferences are not an object");
+            foreach (var (k, node) in doc)
             {
-                if (node is not JObject typed)
-                    continue;
-                if (typed["int"] is JValue i)
-                    values[k] = Convert.ToInt32(i.Value, CultureInfo.InvariantCulture);
-                else if (typed["float"] is JValue f)
-                    values[k] = Convert.ToSingle(f.Value, CultureInfo.InvariantCulture);
-                else if (typed["string"] is JValue s)
-                    values[k] = s.Value?.ToString() ?? "";
+                if (TryRead(node, out var value))
+                    values[k] = value;
+                else
+                    damaged.Add(k);
             }
         }
         catch (JsonException e)
         {
-            Debug.LogWarning($"Preferences could not be read and start empty: {e.Message}");
+            damaged.Add(e.Message);
         }
+        if (damaged.Count == 0)
+            return values;
+        Debug.LogWarning($"Preferences could not be read in full and are kept aside: {string.Join(", ", damaged)}");
+        try
+        {
+            FileNames.WriteAtomic(path + SaveStore.DamagedSuffix, System.Text.Encoding.UTF8.GetBytes(text));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Damaged preferences could not be kept aside: {e.Message}");
+        }
+        // The next save writes what was read, so the damage is not read again.
+        s_dirty = true;
         return values;
+    }
+
+    private static bool TryRead(JToken? node, out object value)
+    {
+        value = "";
+        if (node is not JObject typed)
+            return false;
+        try
+        {
+            if (typed["int"] is JValue i)
+                value = Convert.ToInt32(i.Value, CultureInfo.InvariantCulture);
+            else if (typed["float"] is JValue f)
+                value = Convert.ToSingle(f.Value, CultureInfo.InvariantCulture);
+            else if (typed["string"] is JValue s)
+                value = s.Value?.ToString() ?? "";
+            else
+                return false;
+            return true;
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Forgets what was read, so the next use reads the data folder again.</summary>

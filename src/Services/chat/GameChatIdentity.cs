@@ -14,7 +14,9 @@ public sealed class GameChatIdentity(GameServer server) : IChatIdentity
             name = server.Read(
                 account,
                 context =>
-                    GameSessions.Resolve(context, token) == account ? PlayerSummaries.Of(context, account)?.Name : null
+                    GameSessions.Resolve(context, token, noteUse: false) == account
+                        ? PlayerSummaries.Of(context, account)?.Name
+                        : null
             );
         }
         catch (GameException)

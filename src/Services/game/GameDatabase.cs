@@ -15,10 +15,11 @@ public sealed class GameDatabase
             password_hash TEXT NOT NULL,
             created INTEGER NOT NULL);
         CREATE TABLE IF NOT EXISTS sessions (
-            sid TEXT PRIMARY KEY,
+            digest TEXT PRIMARY KEY,
             user_id INTEGER NOT NULL,
             created INTEGER NOT NULL,
-            ended INTEGER NOT NULL DEFAULT 0);
+            ended INTEGER NOT NULL DEFAULT 0,
+            last_used INTEGER NOT NULL DEFAULT 0);
         CREATE INDEX IF NOT EXISTS sessions_user ON sessions (user_id);
         CREATE TABLE IF NOT EXISTS users (
             user_id INTEGER PRIMARY KEY,
@@ -140,6 +141,7 @@ public sealed class GameDatabase
     public GameDatabase(string directory)
     {
         Directory.CreateDirectory(directory);
+        OwnerOnly.Folder(directory);
         Path = System.IO.Path.Combine(directory, FileName);
         m_connectionString = new SqliteConnectionStringBuilder { DataSource = Path, Pooling = true }.ToString();
         m_readOnlyConnectionString = new SqliteConnectionStringBuilder
@@ -149,10 +151,62 @@ public sealed class GameDatabase
             Mode = SqliteOpenMode.ReadOnly,
         }.ToString();
         using var connection = Open();
+        OwnerOnly.Files(Path, Path + "-wal", Path + "-shm");
         using var command = connection.CreateCommand();
         command.CommandText = Schema;
         command.ExecuteNonQuery();
         AddColumn(connection, "name_grants", "token", "TEXT NOT NULL DEFAULT ''");
+        KeepSessionDigests(connection);
+    }
+
+    /// <summary>
+    /// A file of an earlier layout kept its session ids in the clear and never let them expire: each id becomes its
+    /// digest, and each session counts as used now, so that nobody is signed out by the change.
+    /// </summary>
+    private static void KeepSessionDigests(SqliteConnection connection)
+    {
+        if (!HasColumn(connection, "sessions", "sid"))
+            return;
+        using var transaction = connection.BeginTransaction();
+        var rows = new List<(long Row, string Sid)>();
+        using (var read = connection.CreateCommand())
+        {
+            read.Transaction = transaction;
+            read.CommandText = "SELECT rowid, sid FROM sessions";
+            using var reader = read.ExecuteReader();
+            while (reader.Read())
+                rows.Add((reader.GetInt64(0), reader.GetString(1)));
+        }
+        foreach (var (row, sid) in rows)
+        {
+            using var write = connection.CreateCommand();
+            write.Transaction = transaction;
+            write.CommandText = "UPDATE sessions SET sid = $d WHERE rowid = $r";
+            write.Parameters.AddWithValue("$d", GameSessions.Digest(sid));
+            write.Parameters.AddWithValue("$r", row);
+            write.ExecuteNonQuery();
+        }
+        using (var alter = connection.CreateCommand())
+        {
+            alter.Transaction = transaction;
+            alter.CommandText = """
+                ALTER TABLE sessions RENAME COLUMN sid TO digest;
+                ALTER TABLE sessions ADD COLUMN last_used INTEGER NOT NULL DEFAULT 0;
+                UPDATE sessions SET last_used = $now;
+                """;
+            alter.Parameters.AddWithValue("$now", DateTime.UtcNow.Ticks);
+            alter.ExecuteNonQuery();
+        }
+        transaction.Commit();
+    }
+
+    private static bool HasColumn(SqliteConnection connection, string table, string column)
+    {
+        using var info = connection.CreateCommand();
+        info.CommandText = "SELECT 1 FROM pragma_table_info($t) WHERE name = $c";
+        info.Parameters.AddWithValue("$t", table);
+        info.Parameters.AddWithValue("$c", column);
+        return info.ExecuteScalar() != null;
     }
 
     /// <summary>
@@ -161,12 +215,8 @@ public sealed class GameDatabase
     /// </summary>
     private static void AddColumn(SqliteConnection connection, string table, string column, string definition)
     {
-        using (var info = connection.CreateCommand())
-        {
-            info.CommandText = $"SELECT 1 FROM pragma_table_info('{table}') WHERE name = '{column}'";
-            if (info.ExecuteScalar() != null)
-                return;
-        }
+        if (HasColumn(connection, table, column))
+            return;
         using var alter = connection.CreateCommand();
         alter.CommandText = $"ALTER TABLE {table} ADD COLUMN {column} {definition}";
         alter.ExecuteNonQuery();

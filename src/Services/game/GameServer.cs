@@ -244,6 +244,12 @@ public sealed class GameServer : IAsyncDisposable
             {
                 return read(context);
             }
+            catch (Exception fault) when (fault is not GameException)
+            {
+                // A fault of the database is refused like anything else the game server cannot confirm.
+                Console.Error.WriteLine($"game server: a read failed: {fault.GetType().Name}: {fault.Message}");
+                throw new GameException(ApiReturnCode.InternalServerLogicError, "the read failed");
+            }
             finally
             {
                 transaction.Rollback();

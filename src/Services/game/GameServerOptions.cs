@@ -30,6 +30,12 @@ public sealed class GameServerOptions
     /// <summary>Time of the server's clock; tests move it to cross daily and weekly resets.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>
+    /// How long a session may go unused before it expires. Longer than any match plays without a command to the
+    /// server, and the lobby's ping keeps a waiting player's session in use.
+    /// </summary>
+    public TimeSpan SessionIdleLifetime { get; init; } = TimeSpan.FromHours(4);
+
     /// <summary>Failed sign-ins in a row a login may have before it is held: 2 s, then twice as long each time.</summary>
     public int SignInFailuresPerLogin { get; init; } = 5;
 

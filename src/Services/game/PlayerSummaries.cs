@@ -9,13 +9,14 @@ public static class PlayerSummaries
     public static Friend? Of(GameContext context, long userId)
     {
         using var command = context.Sql(
-            """
+            $"""
             SELECT u.doc, n.name,
                 (SELECT MAX(created) FROM sessions s WHERE s.user_id = u.user_id),
-                (SELECT COUNT(*) FROM sessions s WHERE s.user_id = u.user_id AND s.ended = 0)
+                (SELECT COUNT(*) FROM sessions s WHERE s.user_id = u.user_id AND {GameSessions.LiveSql})
             FROM users u LEFT JOIN names n ON n.user_id = u.user_id WHERE u.user_id = $u
             """,
-            ("$u", userId)
+            ("$u", userId),
+            ("$live", GameSessions.LiveSince(context))
         );
         using var reader = command.ExecuteReader();
         if (!reader.Read())

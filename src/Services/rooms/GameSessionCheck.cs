@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Services;
 
 /// <summary>
@@ -13,7 +15,7 @@ public sealed class GameSessionCheck(GameServer server) : ISessionCheck
             return false;
         try
         {
-            return server.Read(account, context => GameSessions.Resolve(context, token) == account);
+            return server.Read(account, context => GameSessions.Resolve(context, token, noteUse: false) == account);
         }
         catch (GameException)
         {
@@ -28,6 +30,34 @@ public sealed class GameSessionCheck(GameServer server) : ISessionCheck
             return null;
         var name = server.Read(account, context => PlayerSummaries.Of(context, account)?.Name);
         return string.IsNullOrEmpty(name) ? null : name;
+    }
+
+    public IReadOnlySet<string> RelationsOf(string userId)
+    {
+        var relations = new HashSet<string>(StringComparer.Ordinal);
+        if (!long.TryParse(userId, out var account) || account <= 0)
+            return relations;
+        server.Read(
+            account,
+            context =>
+            {
+                using (
+                    var command = context.Sql(
+                        "SELECT other_id FROM friends WHERE user_id = $u AND state = 'friend'",
+                        ("$u", account)
+                    )
+                )
+                using (var reader = command.ExecuteReader())
+                    while (reader.Read())
+                        relations.Add(reader.GetInt64(0).ToString(CultureInfo.InvariantCulture));
+                if (ClanStore.ClanOf(context, account) is { } clan)
+                    foreach (var member in ClanStore.Members(context, clan))
+                        if (member.UserId != account)
+                            relations.Add(member.UserId.ToString(CultureInfo.InvariantCulture));
+                return relations;
+            }
+        );
+        return relations;
     }
 
     public ClanIdentity? ClanOf(string userId)

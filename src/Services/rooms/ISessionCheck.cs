@@ -13,6 +13,12 @@ public interface ISessionCheck
 
     /// <summary>The clan the player belongs to as the game server keeps it, or null when he has none or it cannot tell.</summary>
     ClanIdentity? ClanOf(string userId) => null;
+
+    /// <summary>
+    /// The players whose presence this one may look up: his friends and his clan's other members. None when the seam
+    /// cannot tell, so that nobody's presence is told to a stranger.
+    /// </summary>
+    IReadOnlySet<string> RelationsOf(string userId) => new HashSet<string>();
 }
 
 /// <summary>What a party record and a matched player carry of a clan.</summary>

@@ -101,12 +101,19 @@ public sealed partial class RoomService
     {
         if (name.Length == 0)
             name = $"room-{++m_roomSerial}-{Now}";
-        if (m_rooms.ContainsKey(name))
+        // A name the service gave a party or a match is theirs: nobody else makes the room under it.
+        var reserved = m_reserved.GetValueOrDefault(name);
+        if (m_rooms.ContainsKey(name) || (reserved != null && !reserved.Users.Contains(peer.UserId)))
         {
             peer.Send(Op.JoinFailed, [ErrorCode.GameIdAlreadyExists, "A room of that name exists."]);
             return;
         }
         var room = new ServiceRoom(name, options, m_plugins());
+        if (reserved != null)
+        {
+            room.Admit(reserved.Users);
+            m_reserved.Remove(name);
+        }
         m_rooms[name] = room;
         MarkMatched(room, peer.UserId);
         var actor = Enter(peer, room, playerProperties, created: true);
@@ -146,6 +153,7 @@ public sealed partial class RoomService
     private static string JoinText(short code) =>
         code switch
         {
+            ErrorCode.GameDoesNotExist => "The room does not exist.",
             ErrorCode.WrongPassword => "The room is locked.",
             ErrorCode.GameClosed => "The room is closed.",
             ErrorCode.GameFull => "The room is full.",

@@ -277,6 +277,7 @@ public sealed partial class RoomService
     private void Matched(MatchUnit unit, int sector, List<(ServicePeer Peer, Hashtable Info)> players)
     {
         var room = $"match_{unit.GameModeId}_{++m_roomSerial}";
+        Reserve(room, players.Select(p => p.Peer.UserId));
         var matched = new Hashtable();
         foreach (var (peer, info) in players)
             matched[peer.UserId] = info;

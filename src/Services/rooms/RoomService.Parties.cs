@@ -34,6 +34,9 @@ public sealed partial class RoomService
 
         public bool IsClan => ClanId != null;
 
+        /// <summary>The name of the room its last start reserved, given up at its next start.</summary>
+        public string? ReservedRoom { get; set; }
+
         public JObject ToJson()
         {
             var members = new JArray();
@@ -57,20 +60,65 @@ public sealed partial class RoomService
     private readonly Dictionary<long, Party> m_parties = [];
     private readonly Dictionary<ServicePeer, Party> m_partyOf = [];
 
+    /// <summary>
+    /// Who of the named players is online and in which room, told only of the asker's friends and clan mates: any
+    /// other reads as offline, so that nobody learns a stranger's room. The game server says who they are, off the
+    /// room thread; the answer is made on it, from the connections as they stand then.
+    /// </summary>
     private void FindFriends(ServicePeer peer, object?[] ids)
     {
         var count = Math.Min(ids.Length, 200);
         var names = new object?[count];
-        var online = new object?[count];
-        var rooms = new object?[count];
         for (var i = 0; i < count; i++)
+            names[i] = ids[i] as string ?? "";
+        if (peer.Relations is { } known && Now - peer.RelationsAt < RelationsFreshMs)
         {
-            var id = ids[i] as string ?? "";
-            names[i] = id;
+            TellPresence(peer, names, known);
+            return;
+        }
+        // One question to the game server at a time for a player: a flood of lookups waits on it, and only the last
+        // few are answered.
+        if (peer.PresenceQuestions.Count >= MaxPresenceQuestions)
+            peer.PresenceQuestions.RemoveAt(0);
+        peer.PresenceQuestions.Add(names);
+        if (peer.PresenceQuestions.Count > 1)
+            return;
+        OffRoomThread(
+            peer,
+            () => m_sessions.RelationsOf(peer.UserId),
+            relations =>
+            {
+                peer.Relations = relations;
+                peer.RelationsAt = Now;
+                foreach (var question in peer.PresenceQuestions)
+                    TellPresence(peer, question, relations);
+                peer.PresenceQuestions.Clear();
+            },
+            new HashSet<string>()
+        );
+    }
+
+    /// <summary>
+    /// How long the game server's word on a player's relations serves his next lookups; a friendship made meanwhile
+    /// shows from the first lookup after it.
+    /// </summary>
+    private const int RelationsFreshMs = 1000;
+
+    private const int MaxPresenceQuestions = 4;
+
+    private void TellPresence(ServicePeer peer, object?[] names, IReadOnlySet<string> relations)
+    {
+        var online = new object?[names.Length];
+        var rooms = new object?[names.Length];
+        for (var i = 0; i < names.Length; i++)
+        {
             online[i] = false;
             rooms[i] = "";
+            // The clan's list names the asker too, who may well learn where he is.
+            if (names[i] is not string name || (name != peer.UserId && !relations.Contains(name)))
+                continue;
             foreach (var other in m_peers.Values)
-                if (other.UserId == id)
+                if (other.UserId == name)
                 {
                     online[i] = true;
                     rooms[i] = other.Room?.Name ?? "";
@@ -307,6 +355,10 @@ public sealed partial class RoomService
             }
         Reply(peer, XPartyOperationCode.StartPartyGame, ErrorCode.Ok, []);
         var room = $"party_{party.Key}_{++m_roomSerial}";
+        if (party.ReservedRoom != null)
+            m_reserved.Remove(party.ReservedRoom);
+        Reserve(room, party.Members.Select(m => m.Peer.UserId));
+        party.ReservedRoom = room;
         foreach (var (member, _) in party.Members)
             Reply(
                 member,

@@ -48,6 +48,38 @@ public sealed partial class RoomService
     }
 
     /// <summary>
+    /// Asks the game server something for a player off the room thread, after his earlier web calls and questions,
+    /// and answers on the room thread while he is still connected. A question that fails is logged and answered
+    /// with the fallback.
+    /// </summary>
+    private void OffRoomThread<T>(ServicePeer peer, Func<T> ask, Action<T> answer, T fallback)
+    {
+        peer.WebCalls = peer.WebCalls.ContinueWith(
+            _ =>
+            {
+                T result;
+                try
+                {
+                    result = ask();
+                }
+                catch (Exception fault)
+                {
+                    Console.Error.WriteLine(
+                        $"room service: a question to the game server failed: {fault.GetType().Name}"
+                    );
+                    result = fallback;
+                }
+                m_commands.Enqueue(() =>
+                {
+                    if (m_peers.TryGetValue(peer.Net.Id, out var current) && current == peer)
+                        answer(result);
+                });
+            },
+            TaskScheduler.Default
+        );
+    }
+
+    /// <summary>
     /// The command path and its parameters: the pairs of the path's query, as the client wrote them, then the
     /// parameter table by the text of its keys, which wins where both name a key.
     /// </summary>

@@ -29,6 +29,17 @@ public sealed partial class RoomService : IDisposable
     private bool m_listDirty;
     private int m_roomSerial;
 
+    /// <summary>A room name the service gave a party or a match, and the players it was given to.</summary>
+    private sealed record Reservation(HashSet<string> Users, int Until);
+
+    /// <summary>Rooms named but not made yet; a name nobody makes in time is forgotten.</summary>
+    private readonly Dictionary<string, Reservation> m_reserved = new(StringComparer.Ordinal);
+
+    private const int ReservationMs = 60_000;
+
+    private void Reserve(string room, IEnumerable<string> users) =>
+        m_reserved[room] = new Reservation(new HashSet<string>(users, StringComparer.Ordinal), Now + ReservationMs);
+
     /// <param name="sectorOf">The sector a matched clan war is fought in, by mode instance id.</param>
     /// <param name="webCalls">The game server that serves the players' web calls; without one they are refused.</param>
     public RoomService(
@@ -155,6 +166,10 @@ public sealed partial class RoomService : IDisposable
     {
         TickMatchmaking();
         var now = Now;
+        // Removing while going through the names is safe for a dictionary.
+        foreach (var (name, reservation) in m_reserved)
+            if (reservation.Until <= now)
+                m_reserved.Remove(name);
         List<ServiceRoom>? gone = null;
         foreach (var room in m_rooms.Values)
         {

@@ -11,13 +11,20 @@ public sealed class ServiceRoom
     private readonly List<CachedEvent> m_cache = [];
     private int m_nextActor = 1;
 
+    /// <summary>Who a hidden room takes: those its party or its invitation names, and those who were in it.</summary>
+    private readonly HashSet<string> m_admitted = new(StringComparer.Ordinal);
+
     internal ServiceRoom(string name, RoomOptions options, RoomPlugin plugin)
     {
         Name = name;
         Options = options;
         Plugin = plugin;
         Properties = options.CustomRoomProperties;
+        m_admitted.UnionWith(options.ExpectedUsers);
     }
+
+    /// <summary>Names players the room takes while it is hidden, such as the party it was made for.</summary>
+    internal void Admit(IEnumerable<string> userIds) => m_admitted.UnionWith(userIds);
 
     public string Name { get; }
     public RoomOptions Options { get; }
@@ -63,6 +70,9 @@ public sealed class ServiceRoom
     /// <summary>Why this user may not join now, or <see cref="ErrorCode.Ok"/>.</summary>
     internal short CanJoin(string userId, string? password)
     {
+        // A hidden room is not there for anyone it does not name, whatever he knows of it.
+        if (!Options.IsVisible && !m_admitted.Contains(userId))
+            return ErrorCode.GameDoesNotExist;
         if (IsLocked && password != Options.Password)
             return ErrorCode.WrongPassword;
         if (!Options.IsOpen)
@@ -82,6 +92,7 @@ public sealed class ServiceRoom
     {
         var actor = new RoomActor(m_nextActor++, peer.UserId, properties) { Peer = peer };
         Actors.Add(actor);
+        m_admitted.Add(peer.UserId);
         if (MasterClientId == 0 || Find(MasterClientId) is not { IsActive: true })
             MasterClientId = actor.ActorNumber;
         EmptySince = -1;

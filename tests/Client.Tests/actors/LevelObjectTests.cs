@@ -63,11 +63,21 @@ public class LevelObjectTests : ActorTest
         var level = go.GetME().levelObject;
         level.mapObjectHp = 2;
         var died = 0;
-        level.onDie += (_, _) => died++;
+        ModuleEventArgument_Hit seen = null;
+        level.onDie += (_, arg) =>
+        {
+            died++;
+            seen = arg;
+        };
         var stick = new GameObject("stick").AddComponent<BoxCollider>();
         level.OnHitMapObject(stick);
         Assert.Equal((1, 0), (level.mapObjectHp, died));
         level.OnHitMapObject(stick);
         Assert.Equal(1, died);
+        // The hit's record came from its pool and went back once the hit was told: the next taker gets it, empty.
+        var next = ModuleEventArgument_Hit.New();
+        Assert.Same(seen, next);
+        Assert.Null(next.victimME);
+        next.Dispose();
     }
 }

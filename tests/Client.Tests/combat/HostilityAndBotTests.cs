@@ -81,4 +81,35 @@ public class HostilityAndBotTests : CombatTest
         Assert.Same(bot, manager.GetActorME(XAIModeManager.GetUID(bot)));
         manager.Clear();
     }
+
+    [Fact]
+    public void A_networked_bot_never_gets_the_last_relic_group_of_the_table()
+    {
+        var relics = XGlobal.proto.Relic;
+        var last = relics.GetAt(relics.Count - 1).Key;
+        var drawn = new HashSet<int>();
+        for (var i = 0; i < 400; i++)
+            drawn.Add(XAIModeManager.DrawRelicId());
+        Assert.DoesNotContain(last, drawn);
+        Assert.Contains(relics.GetAt(0).Key, drawn);
+        Assert.Contains(relics.GetAt(relics.Count - 2).Key, drawn);
+    }
+
+    [Fact]
+    public void A_bot_load_that_ends_while_the_lobby_loads_spawns_nothing()
+    {
+        var saved = XGlobal.GameFlow;
+        try
+        {
+            XGlobal.GameFlow = new XGameFlowManager();
+            Assert.False(XAIModeManager.LeavingForLobby());
+            XGameData.SectorID = 0;
+            XGlobal.GameFlow.LoadScene(XGameFlowManager.LobbySceneName, false);
+            Assert.True(XAIModeManager.LeavingForLobby());
+        }
+        finally
+        {
+            XGlobal.GameFlow = saved;
+        }
+    }
 }

@@ -58,6 +58,17 @@ public sealed class ErrorReporterTests : IDisposable
     }
 
     [Fact]
+    public void A_timed_out_game_job_goes_out_as_a_failed_request_naming_the_job()
+    {
+        new XNetProcess_PopMail().OnTimeout();
+        var (text, level, _, extra) = Assert.Single(sent.reports);
+        Assert.Equal(("HTTPRequest OnTimeout", ErrorReporter.LevelError), (text, level));
+        var extras = (Dictionary<string, string>)extra;
+        Assert.Equal("PopMail", extras["DetailLog"]);
+        Assert.Contains("HttpRequestTimeout", extras.Keys);
+    }
+
+    [Fact]
     public void Messages_start_their_tags_with_the_level_and_info_overrides_the_defaults()
     {
         reporter.CaptureMessage("missing screen", ErrorReporter.LevelWarning);

@@ -86,6 +86,44 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(3, Prefs.GetInt("volume", 3));
     }
 
+    [Theory]
+    [InlineData("{ not json", false)]
+    [InlineData("", false)]
+    [InlineData("null", false)]
+    [InlineData("{\"volume\":{\"int\":7},\"scale\":{\"int\":\"loud\"}}", true)]
+    [InlineData("{\"volume\":{\"int\":7},\"scale\":{\"int\":1e40}}", true)]
+    [InlineData("{\"volume\":{\"int\":7},\"scale\":{\"float\":[1]}}", true)]
+    public void Damaged_prefs_are_kept_aside_and_what_can_be_read_is_kept(string stored, bool volumeKept)
+    {
+        var file = Path.Combine(m_data, "prefs.json");
+        Directory.CreateDirectory(m_data);
+        File.WriteAllText(file, stored);
+        EngineLoop.Initialize(new EngineOptions { DataPath = m_data, Clock = new ManualClock() });
+        using var log = LogCapture.Start();
+
+        Assert.Equal(volumeKept ? 7 : 3, Prefs.GetInt("volume", 3));
+        Assert.Equal(1f, Prefs.GetFloat("scale", 1f));
+        Assert.Equal(stored, File.ReadAllText(file + SaveStore.DamagedSuffix));
+        Assert.True(log.Contains(LogType.Warning, "Preferences"));
+    }
+
+    [Fact]
+    public void Saves_and_their_folder_are_their_owners_alone()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        SaveStore.SaveText("sign-in", "secret");
+        Prefs.SetInt("volume", 7);
+        Prefs.Save();
+        Assert.Equal(
+            UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute,
+            File.GetUnixFileMode(SaveStore.Root)
+        );
+        foreach (var file in Directory.GetFiles(m_data, "*", SearchOption.AllDirectories))
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+        Assert.NotEmpty(Directory.GetFiles(m_data, "*", SearchOption.AllDirectories));
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(m_data))

@@ -108,7 +108,7 @@ public class AccountTests
         // The server keeps a digest of the token, never the token.
         Assert.Equal(1L, Count(game, "SELECT COUNT(*) FROM name_grants"));
         Assert.Equal(0L, Count(game, $"SELECT COUNT(*) FROM name_grants WHERE token = '{token}'"));
-        foreach (var proof in new[] { "", "0" + token[1..], token.ToUpperInvariant(), eve })
+        foreach (var proof in new[] { "", (token[0] == '0' ? "1" : "0") + token[1..], token.ToUpperInvariant(), eve })
             GameServerFixture.Expect(
                 10006,
                 await game.GetAsync(

@@ -489,7 +489,11 @@ public class ClanTests
             await FinishClanWarAsync(game, ben, $"war-{war}", CSWinlose.Win);
         }
         var season = ClanOf(game, ann).ClanWar.CurBoxSeason.SeasonNum;
+        // A week later the players sign in again.
         clock.Now = clock.Now.AddDays(7);
+        ann = ann with { Sid = await game.NewPlayerAsyncLoginOnly("ann", "secret-pw") };
+        ben = ben with { Sid = await game.NewPlayerAsyncLoginOnly("ben", "secret-pw") };
+        cid = cid with { Sid = await game.NewPlayerAsyncLoginOnly("cid", "secret-pw") };
         var box = await OkAsync(
             game,
             "api/clanwar/get_clan_box_reward",

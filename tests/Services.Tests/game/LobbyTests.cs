@@ -42,6 +42,9 @@ public class LobbyTests
             async Task<JObject> Console(string line) =>
                 await game.GetAsync("api/test/consolecmd", ("sid", sid), ("value", CSUrlCodec.Encode(line)));
             GameServerFixture.Expect(0, await Console("clock 93600"));
+            // A day has gone by for the sessions too: the player signs in again.
+            GameServerFixture.Expect(10006, await Console("clock 1"));
+            sid = await game.NewPlayerAsyncLoginOnly("tam", "secret-pw");
             GameServerFixture.Expect(1002, await Console("clock -60"));
             GameServerFixture.Expect(1002, await Console("clock 0"));
             var before = DateTime.UtcNow;

@@ -178,8 +178,10 @@ public class ShopTests
         Assert.Equal(gold + benefit.WeeklyBenefit.Sum(c => c.ContentCount), (await PurseAsync(game, sid)).Gold);
         GameServerFixture.Expect(1001, await game.GetAsync("api/vip/take_weekly_benefit", ("sid", sid)));
 
-        // 2026-12-31 is a Thursday: the benefit comes again after its 05:00 reset, not before.
+        // 2026-12-31 is a Thursday: the benefit comes again after its 05:00 reset, not before. The player comes
+        // back after a night away, so he signs in again.
         clock.Now = new DateTimeOffset(2026, 12, 31, 4, 59, 0, TimeSpan.Zero);
+        sid = await game.NewPlayerAsyncLoginOnly("patron", "secret-pw");
         GameServerFixture.Expect(1001, await game.GetAsync("api/vip/take_weekly_benefit", ("sid", sid)));
         clock.Now = new DateTimeOffset(2026, 12, 31, 5, 1, 0, TimeSpan.Zero);
         GameServerFixture.Expect(0, await game.GetAsync("api/vip/take_weekly_benefit", ("sid", sid)));

@@ -106,7 +106,17 @@ public class SignInLoadTests
             GameServerFixture.Expect(password == "right" ? 0 : 2018, await signIn);
         }
 
-        // A command holds the game server for over a second; a room service hello is checked beside it.
+        // A command holds the game server for over a second; a room service hello is checked beside it, with a
+        // session last used some minutes ago.
+        using (var db = new SqliteConnection($"Data Source={game.Server.DatabasePath};Pooling=False"))
+        {
+            db.Open();
+            using var age = db.CreateCommand();
+            age.CommandText = "UPDATE sessions SET last_used = last_used - $t WHERE user_id = $u AND ended = 0";
+            age.Parameters.AddWithValue("$t", TimeSpan.FromMinutes(10).Ticks);
+            age.Parameters.AddWithValue("$u", ann);
+            Assert.Equal(1, age.ExecuteNonQuery());
+        }
         using var rooms = new RoomService(new GameSessionCheck(game.Server));
         rooms.Start(IPAddress.Loopback, 0);
         var release = new ManualResetEventSlim();

@@ -69,21 +69,37 @@ public partial class XObjectManager
 
     public void RemovePointObject(GameObject go) => m_PointObjectSpawnManager.Remove(go);
 
-    /// <summary>Kills the drop object without a killer and frees its slot.</summary>
+    /// <summary>Kills the drop object without a killer and frees its slot; the death's argument comes from its pool.</summary>
     public void DestroyDropObject(XModuleEntity me)
     {
         if (me == null)
             return;
-        me.Notify_OnActorDie(new ModuleEventArgument_Hit());
-        RemoveDropObject(me.actor);
+        var arg = ModuleEventArgument_Hit.New();
+        try
+        {
+            me.Notify_OnActorDie(arg);
+            RemoveDropObject(me.actor);
+        }
+        finally
+        {
+            arg.Dispose();
+        }
     }
 
     public void DestroyPointObject(GameObject go)
     {
         var me = go.GetME();
-        if (me != null)
-            me.Notify_OnActorDie(new ModuleEventArgument_Hit());
-        RemovePointObject(go);
+        var arg = ModuleEventArgument_Hit.New();
+        try
+        {
+            if (me != null)
+                me.Notify_OnActorDie(arg);
+            RemovePointObject(go);
+        }
+        finally
+        {
+            arg.Dispose();
+        }
     }
 
     /// <summary>Destroys the point objects standing at that position of the slot list, or in every slot.</summary>

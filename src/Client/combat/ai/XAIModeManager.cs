@@ -143,7 +143,10 @@ public partial class XAIModeManager : MonoSingleton<XAIModeManager>
         return result;
     }
 
-    static bool LeavingForLobby() => XGlobal.GameFlow?.GetFlowType() == GameFlowTypes.Lobby;
+    /// <summary>The lobby is the flow now or the one being loaded: a match being left takes no new bots.</summary>
+    public static bool LeavingForLobby() =>
+        XGlobal.GameFlow is { } flow
+        && (flow.GetFlowType() == GameFlowTypes.Lobby || flow.GetNextFlowType() == GameFlowTypes.Lobby);
 
     static XModuleActor.CreationDesc.CharDesc CopyHero(XModuleActor.CreationDesc template, int heroId) =>
         new(template.DefaultChar) { charId = heroId, skinId = 0 };
@@ -230,13 +233,13 @@ public partial class XAIModeManager : MonoSingleton<XAIModeManager>
         bt.SystemEnable();
     }
 
-    /// <summary>Every relic group can be drawn, the last one included.</summary>
-    static int DrawRelicId()
+    /// <summary>A relic group drawn from all but the last in table order; with one group, that one.</summary>
+    public static int DrawRelicId()
     {
         var relics = XGlobal.proto?.Relic;
         if (relics == null || relics.Count == 0)
             return -1;
-        return relics.GetAt(GameRandom.Range(0, relics.Count)).Key;
+        return relics.GetAt(GameRandom.Range(0, Math.Max(1, relics.Count - 1))).Key;
     }
 
     public void SpawnNetAIPlayer_Master(XModuleActor.CreationDesc template)

@@ -112,11 +112,7 @@ public abstract class XNetProcess_GameBase : XNetProcessBase
             null
         );
         m_processor?.ScheduleProcess<XNetProcess_SyncAllData>(new CSNetParameters(), null, OnResyncAnswered);
-        ErrorReporter.Current?.CaptureMessage(
-            "HTTPRequest OnTimeout",
-            ErrorReporter.LevelWarning,
-            new Dictionary<string, string> { ["name"] = Name }
-        );
+        ErrorReporter.Current?.HttpRequestFail("HTTPRequest OnTimeout", Name);
     }
 
     private void OnResyncAnswered(ApiReturnCode errno, string errmsg, Newtonsoft.Json.Linq.JObject json)

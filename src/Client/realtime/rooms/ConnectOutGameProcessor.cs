@@ -44,10 +44,9 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
         var room = network.room;
         if (!XGameData.Current.CheckValideByRoomInfo(room) || !SceneMatches(room))
         {
-            ErrorReporter.Current?.CaptureMessage(
+            ErrorReporter.Current?.InvalidRoomInfo(
                 "CheckValideByRoomInfo Fail",
-                ErrorReporter.LevelWarning,
-                new() { ["room"] = XRoomHelper.MakeRoomInfoString(room, XGameData.Current, game) }
+                XRoomHelper.MakeRoomInfoString(room, XGameData.Current, game)
             );
             TakeFromRoom(room);
         }

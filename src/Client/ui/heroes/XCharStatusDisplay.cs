@@ -143,17 +143,16 @@ public class XCharStatusDisplay
 
         public string GetDescValueString() => Text(GetDescRoundValue());
 
-        /// <summary>
-        /// Above 999 the decimals go; a rate keeps its "%" there too, so a large percentage never reads as a count.
-        /// </summary>
+        /// <summary>Above 999 the decimals and a rate's "%" go: a large value shows as its whole number only.</summary>
         string Text(float rounded)
         {
             var culture = Culture();
-            string number;
-            if (rounded > 999f || StatDesc.Format == 0)
-                number = ((long)Math.Truncate((double)rounded)).ToString("N0", culture);
-            else
-                number = rounded.ToString("#,##0.###", culture);
+            if (rounded > 999f)
+                return ((long)Math.Truncate((double)rounded)).ToString("N0", culture);
+            var number =
+                StatDesc.Format == 0
+                    ? ((long)Math.Truncate((double)rounded)).ToString("N0", culture)
+                    : rounded.ToString("#,##0.###", culture);
             if (number == "-0")
                 number = "0";
             return string.Format("{0}{1}", number, IsRate ? "%" : string.Empty);

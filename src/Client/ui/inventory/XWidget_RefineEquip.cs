@@ -325,11 +325,9 @@ public class XWidget_RefineEquip : XWidget_ItemDetail
             (code, _, _) =>
             {
                 SetRefineProccessing(false);
+                // A refusal leaves the popup as the cleared selection left it; the job's default handling says why.
                 if (code != ApiReturnCode.Success)
-                {
-                    Refresh();
                     return;
-                }
                 XGlobal.sound?.Play(UIRefineStartSoundKey);
                 DirectComplete(iids.Length);
                 XTutorialManager.NextTutorial(TutorialType.RecruitAndTeamGuide, 1.5f);

@@ -36,8 +36,9 @@ public class StatDisplayTests : UIFixture
     [InlineData("PhysicalDamage", 1200f, 0.1f, "1,320")]
     [InlineData("PhysicalDamage", 2.5f, 0f, "2")]
     [InlineData("MovingSpeed", 5.5f, 0f, "5.5")]
-    // Above 999 the decimals go, but a percentage stays a percentage.
-    [InlineData("Critical", 12.5f, 0f, "1,250%")]
+    // Above 999 the decimals go, and so does a rate's "%".
+    [InlineData("Critical", 12.5f, 0f, "1,250")]
+    [InlineData("Critical", 9.99f, 0f, "999%")]
     public void A_heroes_computed_value_is_rounded_half_to_even(
         string stat,
         float value,
