@@ -4,15 +4,15 @@ namespace Client;
 public static class XTeamRules
 {
     /// <summary>
-    /// A returning player gets his old team; a new one joins the smaller team, A on a tie. (Sending him to A while
-    /// A led by one made a 3 against 2 room 4 against 2.)
+    /// A returning player gets his old team; a new one gets B only while A leads by more than one, so a tie or a
+    /// lead of one still sends him to A.
     /// </summary>
     public static XTeamEnum LateJoinerTeam(XGameMode mode, int actorNumber)
     {
         if (mode.IsEscaped(actorNumber, out var player) && player != null)
             return player.PlayerRecord.team;
         var counts = XGlobal.PlayerManager?.teamCount ?? new int[XPlayerManager.teamKinds];
-        return counts[(int)XTeamEnum.BTeam] < counts[(int)XTeamEnum.ATeam] ? XTeamEnum.BTeam : XTeamEnum.ATeam;
+        return counts[(int)XTeamEnum.BTeam] < counts[(int)XTeamEnum.ATeam] - 1 ? XTeamEnum.BTeam : XTeamEnum.ATeam;
     }
 
     /// <summary>Master only: the team goes to everyone, into the mode, into the record, and the records refresh.</summary>

@@ -192,10 +192,10 @@ public class RoundRuleTests : MatchTest
 
     [Theory]
     [InlineData(2, 2, XTeamEnum.ATeam)]
-    [InlineData(3, 2, XTeamEnum.BTeam)]
+    [InlineData(3, 2, XTeamEnum.ATeam)]
     [InlineData(3, 1, XTeamEnum.BTeam)]
     [InlineData(2, 3, XTeamEnum.ATeam)]
-    public void A_late_joiner_joins_the_smaller_team_and_a_on_a_tie(int a, int b, XTeamEnum expected)
+    public void A_late_joiner_goes_to_b_only_while_a_leads_by_more_than_one(int a, int b, XTeamEnum expected)
     {
         StartClassic();
         var counts = XGlobal.PlayerManager.teamCount;

@@ -65,7 +65,7 @@ static class ServerBench
             }
             await Task.WhenAll(signUps);
         }
-        Print("server_p99", Percentile(await PlayAllAsync(http, sids, "a"), 0.99));
+        Print("server_p99", Percentile(await PlayAllAsync(http, sids), 0.99));
 
         using var rooms = new RoomService(new GameSessionCheck(server));
         rooms.Start(System.Net.IPAddress.Loopback, 0);
@@ -76,7 +76,7 @@ static class ServerBench
         var pings = new List<double>();
         var pinger = new Thread(() => Ping(rooms.Port, sids, ids, pings, stop.Token)) { Name = "bench pings" };
         pinger.Start();
-        var times = await PlayAllAsync(http, sids, "b");
+        var times = await PlayAllAsync(http, sids);
         stop.Cancel();
         pinger.Join();
         var guesses = 0;
@@ -90,11 +90,17 @@ static class ServerBench
     }
 
     /// <summary>
-    /// The game server as served, except that the bench's one address may make all its accounts; failed sign-ins
-    /// are held back as they are for any player.
+    /// The game server as served, except that the bench's one address may make all its accounts and its practice
+    /// matches, a few seconds long, complete and pay as played ones do; failed sign-ins are held back as they are for
+    /// any player.
     /// </summary>
     static GameServerOptions BenchOptions(string folder) =>
-        new() { DataDirectory = folder, AccountsPerAddress = Accounts };
+        new()
+        {
+            DataDirectory = folder,
+            AccountsPerAddress = Accounts,
+            FastMatches = true,
+        };
 
     static void Print(string name, double milliseconds) =>
         Console.WriteLine(FormattableString.Invariant($"{name}: {milliseconds:0.0} ms"));
@@ -105,31 +111,31 @@ static class ServerBench
         return samples[(int)Math.Ceiling(samples.Count * share) - 1];
     }
 
-    static async Task<List<double>> PlayAllAsync(HttpClient http, string[] sids, string phase)
+    static async Task<List<double>> PlayAllAsync(HttpClient http, string[] sids)
     {
         var players = new Task<List<double>>[sids.Length];
         for (var i = 0; i < sids.Length; i++)
-            players[i] = PlayAsync(http, sids[i], i, phase);
+            players[i] = PlayAsync(http, sids[i], i);
         var all = new List<double>();
         foreach (var times in await Task.WhenAll(players))
             all.AddRange(times);
         return all;
     }
 
-    static async Task<List<double>> PlayAsync(HttpClient http, string sid, int player, string phase)
+    static async Task<List<double>> PlayAsync(HttpClient http, string sid, int player)
     {
         var times = new List<double>();
         await Task.Delay(TimeSpan.FromMilliseconds(ThinkTime.TotalMilliseconds * player / Accounts));
         for (var round = 0; round < RoundsPerAccount; round++)
         {
-            var room = $"{phase}{player}r{round}";
+            // A practice match: no room stands behind it.
             foreach (
                 var path in new[]
                 {
                     $"api/game/ping?sid={sid}",
                     $"api/game/get_userdata?sid={sid}",
-                    $"api/game/start_game?sid={sid}&matchtype=1&gamemode=1&game_id={room}",
-                    $"api/game/complete_game?sid={sid}&earngold=10&game_id={room}",
+                    $"api/game/start_game?sid={sid}&matchtype=1&gamemode=1",
+                    $"api/game/complete_game?sid={sid}&earngold=10",
                     $"api/game/polling?sid={sid}",
                 }
             )
