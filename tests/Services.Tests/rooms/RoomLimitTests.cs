@@ -12,11 +12,20 @@ public sealed class RoomLimitTests : IDisposable
         public bool IsValid(long account, string token) => token == "t";
     }
 
-    /// <summary>A plugin with a fault of its own on event 99, as a bug in a game's plugin would have.</summary>
+    /// <summary>
+    /// A plugin with faults of its own, as a bug in a game's plugin would have: on event 99, and when a player of a
+    /// room named "fragile" leaves it.
+    /// </summary>
     private sealed class FaultyPlugin : RoomPlugin
     {
         public override bool OnRaiseEvent(ServiceRoom room, RoomActor sender, byte code, object? content) =>
             code == 99 ? throw new InvalidOperationException("plugin fault") : true;
+
+        public override void OnLeft(ServiceRoom room, RoomActor actor)
+        {
+            if (room.Name == "fragile")
+                throw new InvalidOperationException("plugin fault on a leave");
+        }
     }
 
     private readonly RoomService m_rooms = new(new AnySession(), () => new FaultyPlugin());
@@ -165,7 +174,7 @@ public sealed class RoomLimitTests : IDisposable
     }
 
     [Fact]
-    public void A_fault_while_serving_one_player_ends_only_his_connection()
+    public void A_fault_while_serving_one_player_or_taking_one_out_ends_no_more_than_his_connection()
     {
         var (a, ah) = Player(1);
         var (b, bh) = Player(2);
@@ -183,8 +192,19 @@ public sealed class RoomLimitTests : IDisposable
         m_net.Until(() => a.CurrentRoom!.PlayerCount == 1);
         a.RaiseEvent(5, "still here", new RaiseEventOptions { Receivers = ReceiverGroup.All });
         m_net.Until(() => ah.Events.Any(e => e.Code == 5));
-        var (d, _) = Player(4);
+        var (d, dh) = Player(4);
         d.JoinRoom("other");
         m_net.Until(() => d.InRoom && c.CurrentRoom!.PlayerCount == 2);
+
+        // A fault while a dropped connection is taken out of its room ends nothing else either.
+        var (e, _) = Player(5);
+        m_net.Create(e, "fragile", new RoomOptions());
+        var faults = m_rooms.Faults;
+        e.Disconnect();
+        m_net.Until(() => m_rooms.Faults > faults);
+        c.RaiseEvent(6, "after", new RaiseEventOptions { Receivers = ReceiverGroup.All });
+        m_net.Until(() => dh.Events.Any(x => x.Code == 6));
+        var (f, _) = Player(6);
+        m_net.Create(f, "new", new RoomOptions());
     }
 }
