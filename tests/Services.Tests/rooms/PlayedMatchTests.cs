@@ -422,4 +422,41 @@ public sealed class PlayedMatchTests : IAsyncDisposable
         Assert.Equal(1, user.GetTotalStats(MatchHandlers.MatchesPlayed));
         Assert.InRange(user.Level, before.Level, before.Level + 1);
     }
+
+    [Theory]
+    [InlineData(XGameModeType.Duel, 123)]
+    [InlineData(XGameModeType.Annihilation, 131)]
+    [InlineData(XGameModeType.Relaymatch, 134)]
+    public async Task A_match_of_rounds_without_a_room_is_not_paid_before_most_of_its_rounds_can_be_played(
+        XGameModeType type,
+        int instance
+    )
+    {
+        var clock = new HandClock(DateTimeOffset.UtcNow);
+        await StartAsync(clock);
+        var sid = await m_game.NewPlayerAsync("ria", name: "Ria");
+        var mode = m_game.Server.Tables.gameMode[type];
+        var shortest = MatchHandlers.ShortestMatchSeconds(mode, againstBots: true);
+        // A second round cannot begin sooner than a count-down after the first.
+        Assert.True(shortest >= 2 * mode.m_nCountDown, $"{type}: {shortest}");
+        (string, string)[] Start() =>
+            [
+                ("sid", sid),
+                ("matchtype", ((int)CS.MatchType.Normal).ToString()),
+                ("gamemode", ((int)type).ToString()),
+                ("game_id", ""),
+                ("gamemode_instance_id", instance.ToString()),
+            ];
+        (string, string)[] Complete() =>
+            [("sid", sid), ("has_won", "2"), ("game_id", ""), ("gamemode_instance_id", instance.ToString())];
+        var gold = await m_game.GoldAsync(sid);
+
+        GameServerFixture.Expect(0, await m_game.GetAsync("api/game/start_game", Start()));
+        clock.Pass(mode.m_nCountDown + 1);
+        GameServerFixture.Expect(2012, await m_game.GetAsync("api/game/complete_game", Complete()));
+        Assert.Equal(gold, await m_game.GoldAsync(sid));
+        clock.Pass(shortest - mode.m_nCountDown - 1);
+        GameServerFixture.Expect(0, await m_game.GetAsync("api/game/complete_game", Complete()));
+        GameServerFixture.Expect(2009, await m_game.GetAsync("api/game/complete_game", Complete()));
+    }
 }
