@@ -174,9 +174,6 @@ public sealed class ServiceRoom
         return true;
     }
 
-    /// <summary>The bytes of cached events the room holds now, all senders together.</summary>
-    public int CachedBytes => m_cacheBytes;
-
     /// <summary>The bytes an event takes in the cache and in a welcome.</summary>
     internal static int CachedSize(RoomActor sender, byte code, object? content) =>
         WireSize.Of(new object?[] { code, sender.ActorNumber, content });

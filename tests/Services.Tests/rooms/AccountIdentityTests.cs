@@ -7,30 +7,6 @@ namespace Services.Tests;
 /// <summary>On the room and chat services an account is its number: no other text of it opens a second door.</summary>
 public class AccountIdentityTests
 {
-    private sealed class ChatHeard : IChatClientListener
-    {
-        public bool Connected;
-        public bool Lost;
-
-        public void DebugReturn(ChatDebugLevel level, string message) { }
-
-        public void OnDisconnected() => Lost = true;
-
-        public void OnConnected() => Connected = true;
-
-        public void OnChatStateChange(ChatState state) { }
-
-        public void OnGetMessages(string channelName, string[] senders, object[] messages) { }
-
-        public void OnPrivateMessage(string sender, object message, string channelName) { }
-
-        public void OnSubscribed(string[] channels, bool[] results) { }
-
-        public void OnUnsubscribed(string[] channels) { }
-
-        public void OnStatusUpdate(string user, int status, bool gotMessage, object message) { }
-    }
-
     [Fact]
     public async Task Other_texts_of_an_account_number_are_refused_so_one_account_holds_one_place()
     {

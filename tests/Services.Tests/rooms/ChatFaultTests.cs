@@ -19,42 +19,13 @@ public class ChatFaultTests
             account == 2 ? throw new InvalidOperationException("clan read failed") : null;
     }
 
-    private sealed class Listener : IChatClientListener
-    {
-        public readonly List<string> Lines = [];
-        public bool Connected;
-        public bool Lost;
-
-        public void DebugReturn(ChatDebugLevel level, string message) { }
-
-        public void OnDisconnected() => Lost = true;
-
-        public void OnConnected() => Connected = true;
-
-        public void OnChatStateChange(ChatState state) { }
-
-        public void OnGetMessages(string channelName, string[] senders, object[] messages)
-        {
-            for (var i = 0; i < messages.Length; i++)
-                Lines.Add($"{senders[i]}: {messages[i]}");
-        }
-
-        public void OnPrivateMessage(string sender, object message, string channelName) { }
-
-        public void OnSubscribed(string[] channels, bool[] results) => Lines.Add("subscribed");
-
-        public void OnUnsubscribed(string[] channels) { }
-
-        public void OnStatusUpdate(string user, int status, bool gotMessage, object message) { }
-    }
-
     [Fact]
     public void A_fault_while_serving_one_chat_player_ends_only_his_connection()
     {
         using var chat = new ChatService(new Identity());
         chat.Start(IPAddress.Loopback, 0);
-        var ann = new Listener();
-        var bo = new Listener();
+        var ann = new ChatHeard();
+        var bo = new ChatHeard();
         using var annClient = new ChatClient(ann);
         using var boClient = new ChatClient(bo);
         void Until(Func<bool> condition)

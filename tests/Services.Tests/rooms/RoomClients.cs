@@ -1,5 +1,6 @@
 using System.Collections;
 using Realtime;
+using Realtime.Chat;
 
 namespace Services.Tests;
 
@@ -23,6 +24,36 @@ public sealed class Heard : IRealtimeCallbacks
     public void OnPlayerEnteredRoom(RealtimePlayer player) => Entered.Add(player.UserId);
 
     public void OnDisconnected(DisconnectCause cause) => Lost = cause;
+}
+
+/// <summary>What one chat client heard: whether it got in or was dropped, and the lines and subscriptions.</summary>
+public sealed class ChatHeard : IChatClientListener
+{
+    public readonly List<string> Lines = [];
+    public bool Connected;
+    public bool Lost;
+
+    public void DebugReturn(ChatDebugLevel level, string message) { }
+
+    public void OnDisconnected() => Lost = true;
+
+    public void OnConnected() => Connected = true;
+
+    public void OnChatStateChange(ChatState state) { }
+
+    public void OnGetMessages(string channelName, string[] senders, object[] messages)
+    {
+        for (var i = 0; i < messages.Length; i++)
+            Lines.Add($"{senders[i]}: {messages[i]}");
+    }
+
+    public void OnPrivateMessage(string sender, object message, string channelName) { }
+
+    public void OnSubscribed(string[] channels, bool[] results) => Lines.Add("subscribed");
+
+    public void OnUnsubscribed(string[] channels) { }
+
+    public void OnStatusUpdate(string user, int status, bool gotMessage, object message) { }
 }
 
 /// <summary>Room clients of one test on loopback, serviced together until a condition holds, all ended on dispose.</summary>
