@@ -67,6 +67,12 @@ public static class ErrorCode
     public const short Ok = 0;
     public const short OperationNotAllowed = -2;
     public const short CompareFailed = -3;
+
+    /// <summary>A name or properties larger than a room keeps; a refused change is answered with the values that hold.</summary>
+    public const short TooLarge = -4;
+
+    /// <summary>The room keeps no more cached events from this sender, or none at all; the event was not sent.</summary>
+    public const short CacheFull = -5;
     public const short PluginReportedError = 32752;
     public const short GameDoesNotExist = 32758;
     public const short NoRandomMatchFound = 32760;

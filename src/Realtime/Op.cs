@@ -37,4 +37,7 @@ public enum Op : byte
     RoomFlags = 114,
     FriendList = 115,
     WebRpcResponse = 116,
+
+    /// <summary>More players and cached events of the room just joined, when they do not fit the welcome.</summary>
+    JoinedMore = 117,
 }

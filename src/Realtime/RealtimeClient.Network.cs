@@ -37,6 +37,7 @@ public sealed partial class RealtimeClient
         if (cause != DisconnectCause.ClientRequest && CurrentRoom != null)
             m_rejoinRoom = CurrentRoom.Name;
         m_peer = null;
+        m_roomListParts = null;
         m_inbox.Clear();
         m_replay.Clear();
         LagIn.Clear();
@@ -101,6 +102,7 @@ public sealed partial class RealtimeClient
     {
         CurrentRoom = null;
         LocalPlayer = null;
+        m_joining = null;
     }
 
     private void Dispatch(Packet packet)
@@ -120,10 +122,18 @@ public sealed partial class RealtimeClient
         switch (p.Op)
         {
             case Op.RoomList:
-                OnRoomList(p.Arg<object?[]>(0));
+                // Older services send the whole list in one packet, without the two flags.
+                OnRoomList(
+                    p.Arg<object?[]>(0),
+                    p.Args.Length < 3 || p.Arg<bool>(1),
+                    p.Args.Length < 3 || p.Arg<bool>(2)
+                );
                 break;
             case Op.Joined:
                 OnJoined(p);
+                break;
+            case Op.JoinedMore:
+                OnJoinedMore(p);
                 break;
             case Op.JoinFailed:
                 OnJoinFailed(p.Arg<short>(0), p.Arg<string>(1));
@@ -219,11 +229,20 @@ public sealed partial class RealtimeClient
 
     private void OnOperationResponse(OperationResponse response)
     {
-        // A refused compare-and-set sends back the values that hold, so the local copy is right again.
-        if (response.ReturnCode == ErrorCode.CompareFailed && CurrentRoom != null)
+        // A refused compare-and-set, or a change too large for the room, sends back the values that hold, so the
+        // local copy is right again.
+        if (response.ReturnCode is ErrorCode.CompareFailed or ErrorCode.TooLarge && CurrentRoom != null)
         {
             if (response.Code == (byte)Op.SetRoomProperties)
                 Replace(CurrentRoom.CustomProperties, response.Parameters);
+            else if (
+                response.ReturnCode == ErrorCode.TooLarge
+                && response.Code == (byte)Op.SetPlayerProperties
+                && response.Parameters[(byte)0] is int target
+                && response.Parameters[(byte)1] is Hashtable holding
+                && CurrentRoom.GetPlayer(target) is { } player
+            )
+                Replace(player.CustomProperties, holding);
         }
         Each(c => c.OnOperationResponse(response));
     }

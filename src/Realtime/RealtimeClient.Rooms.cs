@@ -152,12 +152,35 @@ public sealed partial class RealtimeClient
         return true;
     }
 
-    private void OnRoomList(object?[] rooms)
+    /// <summary>The list being put together from its parts; null between lists.</summary>
+    private OrderedDictionary<string, RoomInfo>? m_roomListParts;
+
+    /// <summary>
+    /// One part of the room list: the first part of a whole list starts it afresh, a part of an update changes the list
+    /// as it stands, a room taken off leaves it. The list is shown once its last part is in.
+    /// </summary>
+    private void OnRoomList(object?[] rooms, bool replace, bool complete)
     {
-        var list = new List<RoomInfo>(rooms.Length);
+        if (replace || m_roomListParts == null)
+        {
+            m_roomListParts = new OrderedDictionary<string, RoomInfo>(StringComparer.Ordinal);
+            if (!replace)
+                foreach (var room in RoomList)
+                    m_roomListParts[room.Name] = room;
+        }
         foreach (var entry in rooms)
             if (entry is Hashtable table)
-                list.Add(RoomInfo.FromTable(table));
+            {
+                var info = RoomInfo.FromTable(table);
+                if (info.RemovedFromList)
+                    m_roomListParts.Remove(info.Name);
+                else
+                    m_roomListParts[info.Name] = info;
+            }
+        if (!complete)
+            return;
+        var list = new List<RoomInfo>(m_roomListParts.Values);
+        m_roomListParts = null;
         RoomList = list;
         if (State == ClientState.JoiningLobby)
         {
@@ -168,9 +191,34 @@ public sealed partial class RealtimeClient
         Each(c => c.OnRoomListUpdate(list));
     }
 
+    /// <summary>A welcome whose players and cached events come in more parts; null when none is under way.</summary>
+    private (Packet Welcome, List<object?> Players, List<object?> Events)? m_joining;
+
     private void OnJoined(Packet p)
     {
         m_lobbyJoined = false;
+        if (p.Args.Length > 10 && p.Arg<bool>(10))
+        {
+            m_joining = (p, [.. p.Arg<object?[]>(3)], [.. p.Arg<object?[]>(5)]);
+            return;
+        }
+        EnterRoom(p, p.Arg<object?[]>(3), p.Arg<object?[]>(5));
+    }
+
+    private void OnJoinedMore(Packet p)
+    {
+        if (m_joining is not { } joining)
+            return;
+        joining.Players.AddRange(p.Arg<object?[]>(0));
+        joining.Events.AddRange(p.Arg<object?[]>(1));
+        if (p.Arg<bool>(2))
+            return;
+        m_joining = null;
+        EnterRoom(joining.Welcome, [.. joining.Players], [.. joining.Events]);
+    }
+
+    private void EnterRoom(Packet p, object?[] players, object?[] cached)
+    {
         var actorNumber = p.Arg<int>(0);
         var room = new Room(p.Arg<string>(1), p.Table(2))
         {
@@ -180,7 +228,7 @@ public sealed partial class RealtimeClient
             IsVisible = p.Arg<bool>(8),
             MaxPlayers = p.Arg<byte>(9),
         };
-        foreach (var entry in p.Arg<object?[]>(3))
+        foreach (var entry in players)
         {
             if (entry is not object?[] { Length: 4 } row || row[0] is not int number || row[1] is not string user)
                 throw new WireException("bad player row");
@@ -198,7 +246,6 @@ public sealed partial class RealtimeClient
             Each(c => c.OnCreatedRoom());
         // The room's cached events wait in the queue like anything else, so a game that holds the queue
         // across a scene load builds the room's objects in the new scene.
-        var cached = p.Arg<object?[]>(5);
         if (cached.Length > 0)
             m_replay.Enqueue(cached);
         Each(c => c.OnJoinedRoom());

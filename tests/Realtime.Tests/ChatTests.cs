@@ -10,25 +10,25 @@ public sealed class ChatTests : IDisposable
     /// <summary>Accounts 1 to 3 are "Ann", "Bo" and "Cy"; Ann and Bo are in clan 7. A token is "t" and the account.</summary>
     private sealed class Identity : IChatIdentity
     {
-        public readonly Dictionary<string, string?> Clans = new()
+        public readonly Dictionary<long, string?> Clans = new()
         {
-            ["1"] = "7",
-            ["2"] = "7",
-            ["3"] = null,
+            [1] = "7",
+            [2] = "7",
+            [3] = null,
         };
 
-        public string? NameOf(string accountId, string token) =>
-            token == "t" + accountId
-                ? accountId switch
+        public string? NameOf(long account, string token) =>
+            token == "t" + account
+                ? account switch
                 {
-                    "1" => "Ann",
-                    "2" => "Bo",
-                    "3" => "Cy",
+                    1 => "Ann",
+                    2 => "Bo",
+                    3 => "Cy",
                     _ => null,
                 }
                 : null;
 
-        public string? ClanOf(string accountId) => Clans.GetValueOrDefault(accountId);
+        public string? ClanOf(long account) => Clans.GetValueOrDefault(account);
     }
 
     private sealed class Listener : IChatClientListener
@@ -176,7 +176,7 @@ public sealed class ChatTests : IDisposable
         Assert.Equal(made.Select(name => $"subscribed {name} False"), annHeard.Lines.Skip(2));
 
         // A member who left the clan since subscribing is dropped from its channel at his next word.
-        m_identity.Clans["1"] = null;
+        m_identity.Clans[1] = null;
         ann.PublishMessage(clan, "still here?");
         ann.Subscribe(["Open.Normal_Asia_English_000000001"]);
         Until(() => annHeard.Lines.Count == 3 + made.Length);

@@ -37,8 +37,8 @@ public class GamePluginTests
 
     private static ((RealtimeClient, Recorder) Master, (RealtimeClient, Recorder) Other) Room(Loopback net)
     {
-        var a = net.Add("alice");
-        var b = net.Add("bob");
+        var a = net.Add("11");
+        var b = net.Add("12");
         a.Client.CreateRoom("r", new RoomOptions { MaxPlayers = 6 });
         net.Until(() => a.Client.InRoom);
         b.Client.JoinRoom("r");
@@ -71,9 +71,9 @@ public class GamePluginTests
     public void A_death_counts_only_as_its_victims_client_tells_it_or_the_master_for_bots_and_the_gone()
     {
         using var net = new Loopback(() => new GameRoomPlugin(null));
-        var (a, ra) = net.Add("alice");
-        var (b, rb) = net.Add("bob");
-        var (c, _) = net.Add("carl");
+        var (a, ra) = net.Add("11");
+        var (b, rb) = net.Add("12");
+        var (c, _) = net.Add("13");
         a.CreateRoom("r", new RoomOptions { MaxPlayers = 6, PlayerTtl = 60_000 });
         net.Until(() => a.InRoom);
         foreach (var other in new[] { b, c })
@@ -82,7 +82,7 @@ public class GamePluginTests
             net.Until(() => other.InRoom);
         }
         net.Until(() => a.CurrentRoom!.PlayerCount == 3);
-        // Carl drops: his slot is kept, and he is no longer playing.
+        // Account 13 drops: his slot is kept, and he is no longer playing.
         c.Disconnect();
         net.Until(() => a.CurrentRoom!.Players.Values.Any(p => p.IsInactive));
 
@@ -90,17 +90,17 @@ public class GamePluginTests
         // account names, here their ids; "bot" is no player's.
         var cases = new (RealtimeClient From, string Killer, string Dead, bool Counts)[]
         {
-            (b, "alice", "bob", true),
-            (a, "alice", "bob", false),
-            (b, "bob", "alice", false),
-            (b, "bob", "bob", false),
-            (a, "bob", "bot", true),
-            (b, "bob", "bot", false),
-            (a, "bob", "", true),
-            (b, "bob", "", false),
-            (a, "", "carl", true),
-            (a, "alice", "carl", false),
-            (b, "", "carl", false),
+            (b, "11", "12", true),
+            (a, "11", "12", false),
+            (b, "12", "11", false),
+            (b, "12", "12", false),
+            (a, "12", "bot", true),
+            (b, "12", "bot", false),
+            (a, "12", "", true),
+            (b, "12", "", false),
+            (a, "", "13", true),
+            (a, "11", "13", false),
+            (b, "", "13", false),
         };
         var counted = 0;
         var refused = 0;
@@ -121,9 +121,9 @@ public class GamePluginTests
         var answer = rb.Events.Last(e => e.Code == 180);
         var json = (string)((Hashtable)((Hashtable)answer.Content!)[(byte)188]!)[7]!;
         var records = Newtonsoft.Json.JsonConvert.DeserializeObject<CS.RoomPlayersRecord>(json)!.DicRecord;
-        Assert.Equal((1, 0), (records["alice"].kill, records["alice"].death));
-        Assert.Equal((2, 1), (records["bob"].kill, records["bob"].death));
-        Assert.Equal((0, 1), (records["carl"].kill, records["carl"].death));
+        Assert.Equal((1, 0), (records["11"].kill, records["11"].death));
+        Assert.Equal((2, 1), (records["12"].kill, records["12"].death));
+        Assert.Equal((0, 1), (records["13"].kill, records["13"].death));
         Assert.Equal(1, records["bot"].death);
     }
 
@@ -174,7 +174,7 @@ public class GamePluginTests
         net.Until(() => ra.Events.Exists(e => e.Code == 190) && rb.Events.Exists(e => e.Code == 190));
         net.For(50);
         lock (reporter.Calls)
-            Assert.Equal([("api/Photon/GameFinish", "alice")], reporter.Calls);
+            Assert.Equal([("api/Photon/GameFinish", "11")], reporter.Calls);
         foreach (var recorder in new[] { ra, rb })
         {
             var answer = Assert.Single(recorder.Events, e => e.Code == 190);

@@ -19,8 +19,8 @@ public class InstantiateTests
     public void Objects_reach_the_creator_at_once_the_others_live_and_a_late_joiner_after_his_queue_resumes()
     {
         using var net = new Loopback();
-        var (a, ra) = Join(net, "alice", create: true);
-        var (b, rb) = Join(net, "bob");
+        var (a, ra) = Join(net, "11", create: true);
+        var (b, rb) = Join(net, "12");
 
         var mine = a.Instantiate("Prefab/Player", new Vector3(1, 2, 3), Quaternion.Identity, 0, ["hello"], false);
         var room = a.Instantiate("Prefab/Monster", Vector3.Zero, Quaternion.Identity, 0, [1001, 5, 3], true);
@@ -34,7 +34,7 @@ public class InstantiateTests
         Assert.Equal([1001, 5, 3], rb.Created[1].Data);
 
         // A late joiner holds the queue across his scene load; the room's objects wait with it.
-        var (c, rc) = net.Add("carol");
+        var (c, rc) = net.Add("13");
         var holder = new HoldOnJoin(c);
         c.AddCallbackTarget(holder);
         c.JoinRoom("r");
@@ -61,8 +61,8 @@ public class InstantiateTests
     public void Announcements_that_claim_another_owner_are_dropped()
     {
         using var net = new Loopback();
-        var (a, ra) = Join(net, "alice", create: true);
-        var (b, rb) = Join(net, "bob");
+        var (a, ra) = Join(net, "11", create: true);
+        var (b, rb) = Join(net, "12");
         var forged = new object?[]
         {
             "Prefab/Player",
@@ -86,9 +86,9 @@ public class InstantiateTests
     public void Only_the_master_opens_or_hides_the_room_and_a_player_writes_only_his_own_properties()
     {
         using var net = new Loopback();
-        var (a, _) = Join(net, "alice", create: true);
-        var (b, _) = Join(net, "bob");
-        var (lobby, _) = net.Add("dave");
+        var (a, _) = Join(net, "11", create: true);
+        var (b, _) = Join(net, "12");
+        var (lobby, _) = net.Add("14");
         net.Until(() => lobby.RoomList.Count == 1);
 
         Assert.False(b.SetRoomFlags(false, null));

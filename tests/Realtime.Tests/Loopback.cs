@@ -9,18 +9,22 @@ public sealed class Loopback : IDisposable
     private sealed class TokenCheck(Dictionary<string, string> clans, Dictionary<string, HashSet<string>> friends)
         : ISessionCheck
     {
-        public bool IsValid(string userId, string token) => token == Token(userId);
+        public bool IsValid(long account, string token) => token == Token(AccountNumber.Text(account));
 
-        public ClanIdentity? ClanOf(string userId) =>
-            clans.TryGetValue(userId, out var clan) ? new ClanIdentity(clan, "Clan " + clan, 1, 2) : null;
+        public ClanIdentity? ClanOf(long account) =>
+            clans.TryGetValue(AccountNumber.Text(account), out var clan)
+                ? new ClanIdentity(clan, "Clan " + clan, 1, 2)
+                : null;
 
         public int RelationLookups;
 
-        public IReadOnlySet<string> RelationsOf(string userId)
+        public IReadOnlySet<string> RelationsOf(long account)
         {
             Interlocked.Increment(ref RelationLookups);
             lock (friends)
-                return friends.TryGetValue(userId, out var mine) ? new HashSet<string>(mine) : new HashSet<string>();
+                return friends.TryGetValue(AccountNumber.Text(account), out var mine)
+                    ? new HashSet<string>(mine)
+                    : new HashSet<string>();
         }
     }
 

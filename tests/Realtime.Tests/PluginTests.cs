@@ -22,8 +22,8 @@ public class PluginTests
     public void The_room_plugin_answers_its_operations_and_may_swallow_events()
     {
         using var net = new Loopback(() => new Plugin());
-        var (a, ra) = net.Add("alice");
-        var (b, rb) = net.Add("bob");
+        var (a, ra) = net.Add("11");
+        var (b, rb) = net.Add("12");
         a.CreateRoom("r", new RoomOptions { MaxPlayers = 2 });
         net.Until(() => a.InRoom);
         b.JoinRoom("r");
@@ -33,7 +33,7 @@ public class PluginTests
         b.SendOperation(9, []);
         net.Until(() => rb.Responses.Count == 2);
         var answer = rb.Responses.Find(r => r.Code == 8);
-        Assert.Equal(("bob", 5), (answer.Parameters["who"], answer.Parameters["echo"]));
+        Assert.Equal(("12", 5), (answer.Parameters["who"], answer.Parameters["echo"]));
         Assert.Equal(ErrorCode.OperationNotAllowed, rb.Responses.Find(r => r.Code == 9).ReturnCode);
 
         b.RaiseEvent(99, "swallowed");
@@ -47,8 +47,8 @@ public class PluginTests
     public void An_empty_room_stays_joinable_for_its_lifetime_then_leaves_the_list()
     {
         using var net = new Loopback();
-        var (a, _) = net.Add("alice");
-        var (b, rb) = net.Add("bob");
+        var (a, _) = net.Add("11");
+        var (b, rb) = net.Add("12");
         a.CreateRoom("kept", new RoomOptions { MaxPlayers = 2, EmptyRoomTtl = 300 });
         net.Until(() => a.InRoom);
         a.LeaveRoom();

@@ -16,8 +16,8 @@ public class RoomTests
     public void Players_create_list_join_and_leave_a_room_and_leaving_returns_to_the_lobby()
     {
         using var net = new Loopback();
-        var (a, ra) = net.Add("alice");
-        var (b, rb) = net.Add("bob");
+        var (a, ra) = net.Add("11");
+        var (b, rb) = net.Add("12");
 
         a.LocalPlayerProperties["nickname"] = "Al";
         Assert.True(a.CreateRoom("r1", Options()));
@@ -56,8 +56,8 @@ public class RoomTests
     public void A_connection_without_a_valid_session_is_refused()
     {
         using var net = new Loopback();
-        var (c, rc) = net.Add("mallory", connect: false);
-        Assert.True(c.Connect("127.0.0.1", net.Service.Port, "mallory", Loopback.Token("alice")));
+        var (c, rc) = net.Add("15", connect: false);
+        Assert.True(c.Connect("127.0.0.1", net.Service.Port, "15", Loopback.Token("11")));
         net.Until(() => c.State == ClientState.Disconnected);
         Assert.Equal(["disconnected Refused"], rc.Log);
     }
@@ -66,10 +66,10 @@ public class RoomTests
     public void Full_and_closed_rooms_refuse_and_expected_users_keep_their_seats()
     {
         using var net = new Loopback();
-        var (a, _) = net.Add("alice");
-        var (b, rb) = net.Add("bob");
-        var (c, rc) = net.Add("carol");
-        a.CreateRoom("r", new RoomOptions { MaxPlayers = 2, ExpectedUsers = ["carol"] });
+        var (a, _) = net.Add("11");
+        var (b, rb) = net.Add("12");
+        var (c, rc) = net.Add("13");
+        a.CreateRoom("r", new RoomOptions { MaxPlayers = 2, ExpectedUsers = ["13"] });
         net.Until(() => a.InRoom);
 
         b.JoinRoom("r");
@@ -82,8 +82,8 @@ public class RoomTests
     public void Compare_and_set_applies_only_while_the_expected_values_hold()
     {
         using var net = new Loopback();
-        var (a, ra) = net.Add("alice");
-        var (b, rb) = net.Add("bob");
+        var (a, ra) = net.Add("11");
+        var (b, rb) = net.Add("12");
         a.CreateRoom("r", Options());
         net.Until(() => a.InRoom);
         b.JoinRoom("r");
@@ -113,9 +113,9 @@ public class RoomTests
     public void The_master_hands_over_when_he_leaves_or_drops()
     {
         using var net = new Loopback();
-        var (a, _) = net.Add("alice");
-        var (b, rb) = net.Add("bob");
-        var (c, rc) = net.Add("carol");
+        var (a, _) = net.Add("11");
+        var (b, rb) = net.Add("12");
+        var (c, rc) = net.Add("13");
         a.CreateRoom("r", Options());
         net.Until(() => a.InRoom);
         b.JoinRoom("r");
@@ -159,8 +159,8 @@ public class RoomTests
     public void A_locked_room_shows_only_a_lock_and_checks_the_password_on_join()
     {
         using var net = new Loopback();
-        var (a, _) = net.Add("alice");
-        var (b, rb) = net.Add("bob");
+        var (a, _) = net.Add("11");
+        var (b, rb) = net.Add("12");
         var options = Options();
         options.Password = "hunter2";
         options.CustomRoomProperties["pass"] = "hunter2";
@@ -186,9 +186,9 @@ public class RoomTests
     public void Join_random_matches_listed_properties_and_prefers_the_nearest_rating()
     {
         using var net = new Loopback();
-        var (a, _) = net.Add("alice");
-        var (b, _) = net.Add("bob");
-        var (c, _) = net.Add("carol");
+        var (a, _) = net.Add("11");
+        var (b, _) = net.Add("12");
+        var (c, _) = net.Add("13");
         foreach (var (client, name, rating) in new[] { (a, "low", 1000), (b, "high", 2000) })
         {
             client.CreateRoom(

@@ -11,7 +11,7 @@ public class SyncTests
         var result = new (RealtimeClient, Recorder)[count];
         for (var i = 0; i < count; i++)
         {
-            var (client, recorder) = result[i] = net.Add($"player{i}");
+            var (client, recorder) = result[i] = net.Add($"{21 + i}");
             if (i == 0)
                 client.CreateRoom("r", options ?? new RoomOptions { MaxPlayers = 8 });
             else
@@ -198,7 +198,7 @@ public class SyncTests
         b.LeaveRoom();
         net.Until(() => a.CurrentRoom!.PlayerCount == 1);
 
-        var (c, rc) = net.Add("late");
+        var (c, rc) = net.Add("16");
         c.JoinRoom("r");
         net.Until(() => c.InRoom && rc.Events.Count == 2);
         Assert.Equal([50, 52], Sorted(Codes(rc)));
@@ -312,7 +312,7 @@ public class SyncTests
             raw.Start();
             var hello = new NetDataWriter();
             hello.Put(RealtimeClient.ProtocolName);
-            hello.Put(new Packet(Op.Hello, ["raw", Loopback.Token("raw")]).Encode());
+            hello.Put(new Packet(Op.Hello, ["99", Loopback.Token("99")]).Encode());
             var peer = raw.Connect("127.0.0.1", net.Service.Port, hello)!;
             net.Until(() =>
             {
@@ -381,7 +381,7 @@ public class SyncTests
             raw.Start();
             var hello = new NetDataWriter();
             hello.Put(RealtimeClient.ProtocolName);
-            hello.Put(new Packet(Op.Hello, ["raw", Loopback.Token("raw")]).Encode());
+            hello.Put(new Packet(Op.Hello, ["99", Loopback.Token("99")]).Encode());
             var peer = raw.Connect("127.0.0.1", net.Service.Port, hello)!;
             net.Until(() =>
             {

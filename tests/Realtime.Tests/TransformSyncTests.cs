@@ -23,8 +23,8 @@ public class TransformSyncTests
     public void The_owner_streams_its_pose_to_copies_over_the_service()
     {
         using var net = new Loopback();
-        var (a, _) = net.Add("alice");
-        var (b, _) = net.Add("bob");
+        var (a, _) = net.Add("11");
+        var (b, _) = net.Add("12");
         a.CreateRoom("r", new RoomOptions { MaxPlayers = 2 });
         net.Until(() => a.InRoom);
         b.JoinRoom("r");

@@ -7,8 +7,9 @@ public sealed partial class XLoginInfo
     private const string DeviceKeyKey = "device_key";
 
     /// <summary>
-    /// A stored value: its key, whether it is a secret, how to read and write the field, and for a value of a fixed
-    /// form the test that a stored text has it.
+    /// A stored value: its key, whether it is a secret, how to read and write the field, for a value of a fixed
+    /// form the test that a stored text has it, and whether every sign-in's reply gives it anew (so that losing it
+    /// costs the player nothing).
     /// </summary>
     private sealed record Entry(
         string Key,
@@ -16,7 +17,8 @@ public sealed partial class XLoginInfo
         string Default,
         Func<string> Get,
         Action<string> Set,
-        Func<string, bool> Valid = null
+        Func<string, bool> Valid = null,
+        bool Refilled = false
     );
 
     // The load order; a save writes "auto_login" and "login_type" first, then the rest in this order.
@@ -49,21 +51,22 @@ public sealed partial class XLoginInfo
         new("facebook_token", true, "", () => FacebookToken, v => FacebookToken = v),
         new("mk_com_id", false, "", () => MKComId, v => MKComId = v),
         new("mk_com_token", true, "", () => MKComToken, v => MKComToken = v),
-        new("country", false, "", () => Country, v => Country = v),
-        new("session-id", true, "", () => SID, v => SID = v),
+        new("country", false, "", () => Country, v => Country = v, Refilled: true),
+        new("session-id", true, "", () => SID, v => SID = v, Refilled: true),
         new(DeviceKeyKey, true, "", () => s_deviceKey, v => s_deviceKey = v),
     ];
 
     /// <summary>
     /// Reads every stored value. One that cannot be read (a secret that no longer opens, a flag or number that holds
     /// something else, a file that fails) is kept aside under its key with ".damaged", and the sign-in is reset so
-    /// that the title asks again and says why. When the device's own key or identifier is among them, this
+    /// that the title asks again and says why; a value that the next sign-in gives anew (the session, the country) is
+    /// only kept aside and left empty, and the player signs in as before. When the device's own key or identifier is among them, this
     /// installation's guest cannot sign in again: its identifier is kept aside too, so that a guest sign-in makes a
     /// new one instead of being refused for ever.
     /// </summary>
     public static void Load()
     {
-        var unreadable = new List<string>();
+        var unreadable = new List<Entry>();
         foreach (var entry in s_entries)
         {
             try
@@ -80,14 +83,14 @@ public sealed partial class XLoginInfo
                 CSLog.Warning("XLoginInfo Exception On Load:" + e.Message);
             }
             entry.Set(entry.Default);
-            unreadable.Add(entry.Key);
+            unreadable.Add(entry);
         }
         var identifierDamaged = SystemInfo.TakeDamagedDeviceIdentifier();
-        if (unreadable.Count == 0 && !identifierDamaged)
+        foreach (var entry in unreadable)
+            KeepAside(entry.Key);
+        if (unreadable.TrueForAll(e => e.Refilled) && !identifierDamaged)
             return;
-        foreach (var key in unreadable)
-            KeepAside(key);
-        var guestLost = identifierDamaged || unreadable.Contains(DeviceKeyKey);
+        var guestLost = identifierDamaged || unreadable.Exists(e => e.Key == DeviceKeyKey);
         if (guestLost && !identifierDamaged)
             SystemInfo.SetDeviceIdentifierAside();
         if (guestLost)

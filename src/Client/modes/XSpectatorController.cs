@@ -117,9 +117,13 @@ public class XSpectatorController
             dir -= right;
         if (WindowsInput.WinInput.GetKey(KeyCode.D))
             dir += right;
-        if (WindowsInput.WinInput.GetKey(KeyCode.W) || WindowsInput.WinInput.GetKey(KeyCode.Q))
+        if (WindowsInput.WinInput.GetKey(KeyCode.W))
             dir += forward;
-        if (WindowsInput.WinInput.GetKey(KeyCode.S) || WindowsInput.WinInput.GetKey(KeyCode.E))
+        if (WindowsInput.WinInput.GetKey(KeyCode.S))
+            dir -= forward;
+        if (WindowsInput.WinInput.GetKey(KeyCode.Q))
+            dir += forward;
+        if (WindowsInput.WinInput.GetKey(KeyCode.E))
             dir -= forward;
         dir.y = 0f;
         Move(dir.normalized);

@@ -8,7 +8,8 @@ namespace Services;
 /// <summary>
 /// The chat service: public channels, the channels of each clan and private messages between two players. It
 /// keeps no history. Every message goes out under the name the game server knows its sender by, so nobody can
-/// speak for another; clan channels admit only that clan's members. It runs on a thread of its own.
+/// speak for another; clan channels admit only that clan's members. It runs on a thread of its own, and a fault
+/// while serving one connection is logged and ends only that connection.
 /// </summary>
 public sealed class ChatService : IDisposable
 {
@@ -20,11 +21,11 @@ public sealed class ChatService : IDisposable
     private const string ClanPrefix = CSStringHelper.ClanChannelPrefix + "_";
     private const string ClanInvitePrefix = CSStringHelper.ClanInviteChannelPrefix + "_";
 
-    private sealed class Peer(NetPeer net, string name, string accountId)
+    private sealed class Peer(NetPeer net, string name, long account)
     {
         public NetPeer Net { get; } = net;
         public string Name { get; } = name;
-        public string AccountId { get; } = accountId;
+        public long Account { get; } = account;
         public HashSet<string> Channels { get; } = new(StringComparer.Ordinal);
 
         public void Send(ChatOp op, object?[] args) =>
@@ -45,7 +46,7 @@ public sealed class ChatService : IDisposable
         m_net = new NetManager(m_listener) { AutoRecycle = true, DisconnectTimeout = 8000 };
         m_listener.ConnectionRequestEvent += OnConnectionRequest;
         m_listener.PeerConnectedEvent += OnConnected;
-        m_listener.PeerDisconnectedEvent += (peer, _) => Drop(peer);
+        m_listener.PeerDisconnectedEvent += (peer, _) => Guarded("a disconnect", () => Drop(peer));
         m_listener.NetworkReceiveEvent += OnReceive;
     }
 
@@ -67,8 +68,21 @@ public sealed class ChatService : IDisposable
     {
         while (m_running)
         {
-            m_net.PollEvents();
+            Guarded("the network", m_net.PollEvents);
             Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Runs one piece of the loop; a fault in it is logged and the loop goes on.</summary>
+    private static void Guarded(string what, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception fault)
+        {
+            Console.Error.WriteLine($"chat service: fault in {what}: {fault}");
         }
     }
 
@@ -86,9 +100,9 @@ public sealed class ChatService : IDisposable
             if (request.Data.TryGetString(out var protocol) && protocol == ChatClient.ProtocolName)
             {
                 var hello = ChatPacket.Decode(request.Data.GetRemainingBytes());
-                if (hello.Op == ChatOp.Hello)
+                // The account in its one plain decimal form: any other text of the same number is no account.
+                if (hello.Op == ChatOp.Hello && AccountNumber.TryParse(hello.Arg<string>(1), out var account))
                 {
-                    var account = hello.Arg<string>(1);
                     var name = m_identity.NameOf(account, hello.Arg<string>(2));
                     if (name != null)
                     {
@@ -100,6 +114,10 @@ public sealed class ChatService : IDisposable
             }
         }
         catch (Exception e) when (e is WireException or ArgumentException or IndexOutOfRangeException) { }
+        catch (Exception fault)
+        {
+            Console.Error.WriteLine($"chat service: fault in a connection request: {fault}");
+        }
         request.Reject();
     }
 
@@ -122,6 +140,18 @@ public sealed class ChatService : IDisposable
             Expelled++;
             Drop(net);
             m_net.DisconnectPeer(net);
+        }
+        catch (Exception fault)
+        {
+            Console.Error.WriteLine($"chat service: fault serving account {peer.Account}: {fault}");
+            Guarded(
+                "an expulsion",
+                () =>
+                {
+                    Drop(net);
+                    m_net.DisconnectPeer(net);
+                }
+            );
         }
     }
 
@@ -232,7 +262,7 @@ public sealed class ChatService : IDisposable
             : null;
         if (prefix == null)
             return true;
-        var clan = m_identity.ClanOf(peer.AccountId);
+        var clan = m_identity.ClanOf(peer.Account);
         return clan != null && CSStringHelper.IsClanChannelOf(name, prefix, clan);
     }
 

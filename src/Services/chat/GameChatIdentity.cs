@@ -4,9 +4,9 @@ namespace Services;
 /// server keeps them, read beside its commands so that the chat thread never waits for them.</summary>
 public sealed class GameChatIdentity(GameServer server) : IChatIdentity
 {
-    public string? NameOf(string accountId, string token)
+    public string? NameOf(long account, string token)
     {
-        if (!long.TryParse(accountId, out var account) || account <= 0 || token.Length == 0)
+        if (account <= 0 || token.Length == 0)
             return null;
         string? name = null;
         try
@@ -26,9 +26,9 @@ public sealed class GameChatIdentity(GameServer server) : IChatIdentity
         return string.IsNullOrEmpty(name) ? null : name;
     }
 
-    public string? ClanOf(string accountId)
+    public string? ClanOf(long account)
     {
-        if (!long.TryParse(accountId, out var account) || account <= 0)
+        if (account <= 0)
             return null;
         var clan = server.Read(account, context => ClanStore.ClanOf(context, account));
         return string.IsNullOrEmpty(clan) ? null : clan;

@@ -7,8 +7,8 @@ namespace Services;
 public interface IChatIdentity
 {
     /// <summary>The player's name when the token is a live session of the account, else null.</summary>
-    string? NameOf(string accountId, string token);
+    string? NameOf(long account, string token);
 
     /// <summary>The account's clan id now, or null without a clan.</summary>
-    string? ClanOf(string accountId);
+    string? ClanOf(long account);
 }

@@ -279,7 +279,7 @@ public static class MatchHandlers
                 PlayAsUnmatched(context, session);
             if (
                 !context.Options.FastMatches
-                && row.Seconds < ShortestMatchSeconds(ModeRow(context, session.Mode), againstBots: false)
+                && row.Seconds < ShortestMatchSeconds(ModeRow(context, session.Mode), againstBots: row.Alone)
             )
                 throw new GameException(ApiReturnCode.DoNotGameComplet, "the room's match ended too soon");
             return new PlayedGame(row.Result, Math.Min(row.Kills, MaxKillsPerMatch), row.MatchId);
@@ -313,19 +313,44 @@ public static class MatchHandlers
             session.EnterModeInstanceID = 0;
     }
 
+    /// <summary>How long a duel's round goes on after its first death, which ends it.</summary>
+    private const double DuelRoundEndSeconds = 3;
+
     /// <summary>
     /// The least time from a match's start to its end that the mode's rules allow: its count-down, and against
     /// bots, who never leave, the play its goal needs. A kill goal needs the other side to fall that often, at most
     /// a whole side at once and again after each respawn (less the instant respawns a player may buy); a capture
-    /// goal needs each point held for its interaction time. In a room the other side may leave at once, so there
-    /// only the count-down counts. A mode the tables do not know has none.
+    /// goal needs each point held for its interaction time. A match of rounds is decided no sooner than one side
+    /// has won most of them, and each round after the first comes at least a count-down after the one before. In
+    /// a room the other side may leave at once, so there only the count-down counts, unless no other player was
+    /// ever in it. A mode the tables do not know has none.
     /// </summary>
     public static double ShortestMatchSeconds(GameModeInfo? mode, bool againstBots)
     {
         if (mode == null)
             return 0;
         double seconds = Math.Max(0, mode.m_nCountDown);
-        if (!againstBots || mode.m_nGoalKillCount <= 0 || mode.m_nRound > 0)
+        if (!againstBots)
+            return seconds;
+        if (mode.m_nRound > 1)
+        {
+            // The rounds after the first of the fewest that can decide the match: a majority of them.
+            var laterRounds = mode.m_nRound / 2;
+            var between = mode.m_nType switch
+            {
+                // The round modes pause, then count down again, before each next round.
+                XGameModeType.Annihilation
+                or XGameModeType.Classic
+                or XGameModeType.ZombieTag
+                or XGameModeType.Zombie2
+                or XGameModeType.Relaymatch => seconds,
+                // A duel's round ends a fixed while after its first death.
+                XGameModeType.Duel => Math.Min(seconds, DuelRoundEndSeconds),
+                _ => 0,
+            };
+            return seconds + Math.Min(laterRounds * between, Math.Max(0, mode.m_nTime));
+        }
+        if (mode.m_nGoalKillCount <= 0 || mode.m_nRound > 0)
             return seconds;
         var side = mode.m_nTeamMode == XTeamMode.FreeForAll ? mode.m_nMaxPlayerCount - 1 : mode.m_nMaxPlayerCount / 2;
         double play = mode.m_nType switch

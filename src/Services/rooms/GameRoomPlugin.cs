@@ -17,9 +17,9 @@ namespace Services;
 /// the assister's, and never more assists than others' deaths. What the finish reports is what the game server
 /// pays: every player still in the room, with the result of the master's finish and the room's own records.
 /// </remarks>
-/// <param name="nameOf">A player's name as the game server keeps it, by account id; his nickname property
+/// <param name="nameOf">A player's name as the game server keeps it, by account number; his nickname property
 /// at his join stands in where it cannot tell.</param>
-public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<string, string?>? nameOf = null) : RoomPlugin
+public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?>? nameOf = null) : RoomPlugin
 {
     public const byte ErrorEvent = 170;
     public const byte InGameEvent = 180;
@@ -37,6 +37,7 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<string, strin
     private readonly Dictionary<string, PlayerGameRecord> m_records = new(StringComparer.Ordinal);
     private readonly Dictionary<int, string> m_names = [];
     private readonly Dictionary<string, int> m_assistCredit = new(StringComparer.Ordinal);
+    private readonly HashSet<long> m_inMatch = [];
     private bool m_started;
     private bool m_finished;
     private long m_startedAt;
@@ -47,9 +48,11 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<string, strin
     /// <summary>The name a player's records go under is fixed when he joins; a later property changes nothing.</summary>
     public override void OnJoined(ServiceRoom room, RoomActor actor)
     {
+        if (m_started)
+            m_inMatch.Add(actor.Account);
         if (m_names.ContainsKey(actor.ActorNumber))
             return;
-        var name = nameOf?.Invoke(actor.UserId);
+        var name = nameOf?.Invoke(actor.Account);
         if (string.IsNullOrEmpty(name))
             name = actor.Properties[NicknameProperty] as string;
         m_names[actor.ActorNumber] = string.IsNullOrEmpty(name) ? actor.UserId : name;
@@ -237,6 +240,8 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<string, strin
             m_started = true;
             m_startedAt = Environment.TickCount64;
             m_matchId = Guid.NewGuid().ToString("N");
+            foreach (var actor in room.Actors)
+                m_inMatch.Add(actor.Account);
             return true;
         }
         Refuse(room, sender, 16, isMaster ? "the match has started" : "only the master starts the match", "");
@@ -318,10 +323,8 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<string, strin
         // A player who dropped and whose place is kept still played it; one who left is no longer in the room.
         foreach (var actor in room.Actors)
         {
-            if (!long.TryParse(actor.UserId, out var account))
-                continue;
             var name = NameOf(actor);
-            players.Add(Result(account, name, session?.AnalyzeWinLose(name) ?? CSWinlose.None));
+            players.Add(Result(actor.Account, name, session?.AnalyzeWinLose(name) ?? CSWinlose.None));
         }
         return Played(room, session, players);
     }
@@ -329,9 +332,9 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<string, strin
     /// <summary>A leaver's exit during a started match: he alone, as a loss, with what he did until then.</summary>
     private PlayedMatch? Exited(ServiceRoom room, RoomActor sender, Hashtable parameters)
     {
-        if (!m_started || m_finished || !long.TryParse(sender.UserId, out var account))
+        if (!m_started || m_finished)
             return null;
-        return Played(room, Session(parameters), [Result(account, NameOf(sender), CSWinlose.Lose)]);
+        return Played(room, Session(parameters), [Result(sender.Account, NameOf(sender), CSWinlose.Lose)]);
     }
 
     private PlayedMatch Played(ServiceRoom room, DTOPhoton.DTOGameSession? session, List<PlayedResult> players) =>
@@ -343,7 +346,8 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<string, strin
             session?.matchType ?? CS.MatchType.NA,
             session?.gameMode ?? XGameModeType.NA,
             (Environment.TickCount64 - m_startedAt) / 1000.0,
-            players
+            players,
+            Alone: m_inMatch.Count <= 1
         );
 
     private PlayedResult Result(long account, string name, CSWinlose result)

@@ -3,15 +3,14 @@ using System.Globalization;
 namespace Services;
 
 /// <summary>
-/// The room service's proof of login: the player's name is his account id and his token is the
-/// session id the game server handed him; both must name the same live session. Everything is read beside the
-/// game server's commands, never waiting for them, so the room thread is not held up by a busy game server.
+/// The room service's proof of login: the player's name is his account number and his token is the session id
+/// the game server handed him; both must name the same live session.
 /// </summary>
 public sealed class GameSessionCheck(GameServer server) : ISessionCheck
 {
-    public bool IsValid(string userId, string token)
+    public bool IsValid(long account, string token)
     {
-        if (!long.TryParse(userId, out var account) || account <= 0 || token.Length == 0)
+        if (account <= 0 || token.Length == 0)
             return false;
         try
         {
@@ -24,18 +23,18 @@ public sealed class GameSessionCheck(GameServer server) : ISessionCheck
         }
     }
 
-    public string? NameOf(string userId)
+    public string? NameOf(long account)
     {
-        if (!long.TryParse(userId, out var account) || account <= 0)
+        if (account <= 0)
             return null;
         var name = server.Read(account, context => PlayerSummaries.Of(context, account)?.Name);
         return string.IsNullOrEmpty(name) ? null : name;
     }
 
-    public IReadOnlySet<string> RelationsOf(string userId)
+    public IReadOnlySet<string> RelationsOf(long account)
     {
         var relations = new HashSet<string>(StringComparer.Ordinal);
-        if (!long.TryParse(userId, out var account) || account <= 0)
+        if (account <= 0)
             return relations;
         server.Read(
             account,
@@ -60,9 +59,9 @@ public sealed class GameSessionCheck(GameServer server) : ISessionCheck
         return relations;
     }
 
-    public ClanIdentity? ClanOf(string userId)
+    public ClanIdentity? ClanOf(long account)
     {
-        if (!long.TryParse(userId, out var account) || account <= 0)
+        if (account <= 0)
             return null;
         return server.Read(
             account,

@@ -1,24 +1,24 @@
 namespace Services;
 
 /// <summary>
-/// Proves that a connecting user holds a live game-server session. The game server fills this seam;
+/// Proves that a connecting account holds a live game-server session. The game server fills this seam;
 /// a connection whose token it refuses is turned away before it can do anything.
 /// </summary>
 public interface ISessionCheck
 {
-    bool IsValid(string userId, string token);
+    bool IsValid(long account, string token);
 
     /// <summary>The player's name as the game server keeps it, or null when the seam cannot tell.</summary>
-    string? NameOf(string userId) => null;
+    string? NameOf(long account) => null;
 
     /// <summary>The clan the player belongs to as the game server keeps it, or null when he has none or it cannot tell.</summary>
-    ClanIdentity? ClanOf(string userId) => null;
+    ClanIdentity? ClanOf(long account) => null;
 
     /// <summary>
     /// The players whose presence this one may look up: his friends and his clan's other members. None when the seam
     /// cannot tell, so that nobody's presence is told to a stranger.
     /// </summary>
-    IReadOnlySet<string> RelationsOf(string userId) => new HashSet<string>();
+    IReadOnlySet<string> RelationsOf(long account) => new HashSet<string>();
 }
 
 /// <summary>What a party record and a matched player carry of a clan.</summary>

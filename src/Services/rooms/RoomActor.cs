@@ -3,10 +3,15 @@ using System.Collections;
 namespace Services;
 
 /// <summary>A player in a room on the service side.</summary>
-public sealed class RoomActor(int actorNumber, string userId, Hashtable properties)
+public sealed class RoomActor(int actorNumber, long account, Hashtable properties)
 {
     public int ActorNumber { get; } = actorNumber;
-    public string UserId { get; } = userId;
+
+    /// <summary>The player's account: one account holds at most one place in a room.</summary>
+    public long Account { get; } = account;
+
+    /// <summary>The account in the text form the clients know it by.</summary>
+    public string UserId { get; } = AccountNumber.Text(account);
     public Hashtable Properties { get; } = properties;
     public HashSet<byte> Groups { get; } = [];
     internal ServicePeer? Peer { get; set; }

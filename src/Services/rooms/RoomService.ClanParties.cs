@@ -49,7 +49,7 @@ public sealed partial class RoomService
     private string? SenderClan(ServicePeer peer, Hashtable block)
     {
         var claimed = block[XPartyParameterCode.ClanID] as string ?? "";
-        var known = m_sessions.ClanOf(peer.UserId);
+        var known = m_sessions.ClanOf(peer.Account);
         if (known != null)
             return known.ClanId == claimed ? claimed : null;
         return claimed.Length > 0 ? claimed : null;
@@ -68,7 +68,7 @@ public sealed partial class RoomService
         var member = Member(peer, block, ready: true);
         var party = new Party(
             NewPartyKey(),
-            peer.UserId,
+            peer.Account,
             (string)member["name"]!,
             Int(block[XPartyParameterCode.Mode]),
             DateTime.UtcNow.Ticks
@@ -127,7 +127,7 @@ public sealed partial class RoomService
         party.Members.RemoveAll(m => m.Peer == peer);
         if (FindUnit(party) is { } unit)
             m_matchQueue.Remove(unit);
-        if (peer.UserId == party.MasterId || party.Members.Count == 0)
+        if (peer.Account == party.Master || party.Members.Count == 0)
         {
             BreakClanParty(party, XPartyOperationCode.ClanPartyBreakNotify);
             return;
@@ -162,7 +162,7 @@ public sealed partial class RoomService
             );
             return;
         }
-        if (party.MasterId != peer.UserId)
+        if (party.Master != peer.Account)
         {
             Reply(peer, XPartyOperationCode.RefreshClanParty, XPartyErrorCode.NotTheMaster, []);
             return;
@@ -211,7 +211,7 @@ public sealed partial class RoomService
             return;
         }
         short refusal =
-            party.MasterId != peer.UserId ? XPartyErrorCode.NotTheMaster
+            party.Master != peer.Account ? XPartyErrorCode.NotTheMaster
             : party.Members.Count < MaxPartyMembers ? XPartyErrorCode.NotFullPartyMember
             : FindUnit(party) != null ? XPartyErrorCode.AlreadyRegisted
             : (short)0;

@@ -14,7 +14,7 @@ public sealed partial class RoomService
                 return;
             case Op.JoinLobby:
                 peer.InLobby = true;
-                peer.Send(Op.RoomList, [ListRooms()]);
+                peer.WantsRoomList = true;
                 return;
             case Op.CreateRoom when peer.Room == null:
                 Create(peer, packet.Arg<string>(0), RoomOptions.FromTable(packet.Table(1)), packet.Table(2));
@@ -82,7 +82,7 @@ public sealed partial class RoomService
                 if (packet.Args.Length > 1 && packet.Args[1] is bool visible)
                     room.Options.IsVisible = visible;
                 room.Broadcast(Op.RoomFlags, [room.Options.IsOpen, room.Options.IsVisible], null);
-                m_listDirty = true;
+                ListChanged(room);
                 return;
             case Op.SetMaster when room.MasterClientId == actor.ActorNumber:
                 room.SetMaster(packet.Arg<int>(0));
@@ -101,6 +101,16 @@ public sealed partial class RoomService
     {
         if (name.Length == 0)
             name = $"room-{++m_roomSerial}-{Now}";
+        var tooLarge =
+            name.Length > RoomLimits.MaxNameLength ? "The room's name is too long."
+            : WireSize.Of(options.CustomRoomProperties) > RoomLimits.MaxRoomPropertiesBytes
+                ? "The room's properties are too large."
+            : PlayerPropertiesRefusal(playerProperties);
+        if (tooLarge != null)
+        {
+            peer.Send(Op.JoinFailed, [ErrorCode.TooLarge, tooLarge]);
+            return;
+        }
         // A name the service gave a party or a match is theirs: nobody else makes the room under it.
         var reserved = m_reserved.GetValueOrDefault(name);
         if (m_rooms.ContainsKey(name) || (reserved != null && !reserved.Users.Contains(peer.UserId)))
@@ -127,28 +137,36 @@ public sealed partial class RoomService
             peer.Send(Op.JoinFailed, [ErrorCode.GameDoesNotExist, "The room does not exist."]);
             return;
         }
-        if (rejoin && room.FindUser(peer.UserId) is { IsActive: false } dropped)
+        if (rejoin && room.FindUser(peer.Account) is { IsActive: false } dropped)
         {
             dropped.Peer = peer;
             peer.Room = room;
             peer.Actor = dropped;
             peer.InLobby = false;
             room.EmptySince = -1;
-            Welcome(peer, room, dropped, created: false);
+            room.Welcome(peer, dropped, created: false);
             room.Broadcast(Op.PlayerJoined, [dropped.ActorNumber, dropped.UserId, dropped.Properties], null);
             if (room.MasterClientId == 0 || room.Find(room.MasterClientId) is not { IsActive: true })
                 room.ElectMaster();
             return;
         }
-        var refusal = room.CanJoin(peer.UserId, password);
+        var refusal = room.CanJoin(peer.Account, password);
         if (refusal != ErrorCode.Ok)
         {
             peer.Send(Op.JoinFailed, [refusal, JoinText(refusal)]);
             return;
         }
+        if (PlayerPropertiesRefusal(playerProperties) is { } tooLarge)
+        {
+            peer.Send(Op.JoinFailed, [ErrorCode.TooLarge, tooLarge]);
+            return;
+        }
         var actor = Enter(peer, room, playerProperties, created: false);
         room.Plugin.OnJoined(room, actor);
     }
+
+    private static string? PlayerPropertiesRefusal(Hashtable properties) =>
+        WireSize.Of(properties) > RoomLimits.MaxPlayerPropertiesBytes ? "Your player properties are too large." : null;
 
     private static string JoinText(short code) =>
         code switch
@@ -166,12 +184,17 @@ public sealed partial class RoomService
     /// </summary>
     private void JoinRandom(ServicePeer peer, Hashtable expected, byte maxPlayers, Hashtable playerProperties)
     {
+        if (PlayerPropertiesRefusal(playerProperties) is { } tooLarge)
+        {
+            peer.Send(Op.JoinFailed, [ErrorCode.TooLarge, tooLarge]);
+            return;
+        }
         ServiceRoom? best = null;
         var bestGap = double.MaxValue;
         var rating = ToDouble(playerProperties["rating"]);
         foreach (var room in m_rooms.Values)
         {
-            if (!room.Options.IsVisible || room.IsLocked || room.CanJoin(peer.UserId, null) != ErrorCode.Ok)
+            if (!room.Options.IsVisible || room.IsLocked || room.CanJoin(peer.Account, null) != ErrorCode.Ok)
                 continue;
             if (maxPlayers != 0 && room.Options.MaxPlayers != maxPlayers)
                 continue;
@@ -212,27 +235,10 @@ public sealed partial class RoomService
         peer.Actor = actor;
         peer.InLobby = false;
         room.Broadcast(Op.PlayerJoined, [actor.ActorNumber, actor.UserId, actor.Properties], Others(room, actor));
-        Welcome(peer, room, actor, created);
-        m_listDirty = true;
+        room.Welcome(peer, actor, created);
+        ListChanged(room);
         return actor;
     }
-
-    private static void Welcome(ServicePeer peer, ServiceRoom room, RoomActor actor, bool created) =>
-        peer.Send(
-            Op.Joined,
-            [
-                actor.ActorNumber,
-                room.Name,
-                room.Properties,
-                room.Snapshot(),
-                room.MasterClientId,
-                room.CachedEvents(),
-                created,
-                room.Options.IsOpen,
-                room.Options.IsVisible,
-                room.Options.MaxPlayers,
-            ]
-        );
 
     private static int[] Others(ServiceRoom room, RoomActor except)
     {
@@ -251,7 +257,7 @@ public sealed partial class RoomService
         peer.Actor = null;
         room.Remove(actor, keepSlot, Now);
         room.Plugin.OnLeft(room, actor);
-        m_listDirty = true;
+        ListChanged(room);
     }
 
     private void SetRoomProperties(ServiceRoom room, RoomActor sender, Hashtable changes, Hashtable? expected)
@@ -261,9 +267,30 @@ public sealed partial class RoomService
             room.Reply(sender, (byte)Op.SetRoomProperties, ErrorCode.CompareFailed, room.Properties, "compare failed");
             return;
         }
+        if (!FitsAfter(room.Properties, changes, RoomLimits.MaxRoomPropertiesBytes))
+        {
+            room.Reply(
+                sender,
+                (byte)Op.SetRoomProperties,
+                ErrorCode.TooLarge,
+                room.Properties,
+                "the room's properties would be too large"
+            );
+            return;
+        }
         Realtime.Properties.Merge(room.Properties, changes);
         room.Broadcast(Op.RoomProperties, [changes, sender.ActorNumber], null);
-        m_listDirty = true;
+        ListChanged(room);
+    }
+
+    /// <summary>Whether the change and the table it makes both stay within the limit; nothing is changed here.</summary>
+    private static bool FitsAfter(Hashtable current, Hashtable changes, int limit)
+    {
+        if (WireSize.Of(changes) > limit)
+            return false;
+        var merged = (Hashtable)current.Clone();
+        Realtime.Properties.Merge(merged, changes);
+        return WireSize.Of(merged) <= limit;
     }
 
     private static void SetPlayerProperties(
@@ -291,6 +318,17 @@ public sealed partial class RoomService
             );
             return;
         }
+        if (!FitsAfter(actor.Properties, changes, RoomLimits.MaxPlayerPropertiesBytes))
+        {
+            room.Reply(
+                sender,
+                (byte)Op.SetPlayerProperties,
+                ErrorCode.TooLarge,
+                new Hashtable { [(byte)0] = target, [(byte)1] = actor.Properties },
+                "the player's properties would be too large"
+            );
+            return;
+        }
         Realtime.Properties.Merge(actor.Properties, changes);
         room.Broadcast(Op.PlayerProperties, [target, changes, sender.ActorNumber], null);
     }
@@ -308,11 +346,28 @@ public sealed partial class RoomService
         var group = packet.Arg<byte>(4);
         var caching = (EventCaching)packet.Arg<byte>(5);
         var reliable = packet.Arg<bool>(6);
+        var cached = caching is EventCaching.AddToRoomCache or EventCaching.AddToRoomCacheGlobal;
+        var size = cached ? ServiceRoom.CachedSize(sender, code, content) : 0;
+        if (cached && !room.HasCacheRoom(sender, size))
+        {
+            room.Reply(
+                sender,
+                (byte)Op.RaiseEvent,
+                ErrorCode.CacheFull,
+                new Hashtable { [(byte)0] = code },
+                "the room's event cache is full"
+            );
+            return;
+        }
         if (!room.Plugin.OnRaiseEvent(room, sender, code, content))
             return;
-        room.Cache(sender.ActorNumber, code, content, caching);
         if (caching == EventCaching.RemoveFromRoomCache)
+        {
+            room.Uncache(sender.ActorNumber, code);
             return;
+        }
+        if (cached)
+            room.Cache(sender, code, content, caching == EventCaching.AddToRoomCacheGlobal, size);
         var list = new List<int>(room.Actors.Count);
         foreach (var actor in room.Actors)
         {

@@ -119,7 +119,7 @@ public sealed partial class RoomService
             Notify(
                 unit.Party,
                 XPartyOperationCode.OnClanMatchCancelNotify,
-                new Hashtable { [XPartyParameterCode.Nickname] = m_sessions.NameOf(peer.UserId) ?? NameIn(unit, peer) }
+                new Hashtable { [XPartyParameterCode.Nickname] = m_sessions.NameOf(peer.Account) ?? NameIn(unit, peer) }
             );
     }
 
@@ -248,13 +248,13 @@ public sealed partial class RoomService
     /// <summary>A matched player's table, under the name and clan the game server keeps for the sender.</summary>
     private Hashtable Player(ServicePeer peer, Hashtable block, int team)
     {
-        var clan = m_sessions.ClanOf(peer.UserId);
+        var clan = m_sessions.ClanOf(peer.Account);
         return new Hashtable
         {
             [XPartyParameterCode.AccountId] = peer.UserId,
             [XPartyParameterCode.MatchPoint] = Int(block[XPartyParameterCode.MatchPoint]),
             [XPartyParameterCode.Nickname] =
-                m_sessions.NameOf(peer.UserId) ?? block[XPartyParameterCode.Nickname] as string ?? "",
+                m_sessions.NameOf(peer.Account) ?? block[XPartyParameterCode.Nickname] as string ?? "",
             [XPartyParameterCode.CharactersInfo] = block[XPartyParameterCode.CharactersInfo] as string ?? "",
             [XPartyParameterCode.RelicID] = Int(block[XPartyParameterCode.RelicID]),
             [XPartyParameterCode.RelicLevel] = Int(block[XPartyParameterCode.RelicLevel]),

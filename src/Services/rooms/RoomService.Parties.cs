@@ -15,10 +15,10 @@ public sealed partial class RoomService
     public const int MaxPartyMembers = 3;
 
     /// <summary>A friend party, or a clan-war party when it names its clan.</summary>
-    private sealed class Party(long key, string masterId, string masterName, int mode, long created)
+    private sealed class Party(long key, long master, string masterName, int mode, long created)
     {
         public long Key { get; } = key;
-        public string MasterId { get; } = masterId;
+        public long Master { get; } = master;
         public string MasterName { get; } = masterName;
         public int Mode { get; set; } = mode;
         public long Created { get; } = created;
@@ -45,7 +45,7 @@ public sealed partial class RoomService
             return new JObject
             {
                 ["key"] = Key,
-                ["mid"] = MasterId,
+                ["mid"] = AccountNumber.Text(Master),
                 ["mname"] = MasterName,
                 ["pcnt"] = Members.Count,
                 ["meminfo"] = members,
@@ -85,7 +85,7 @@ public sealed partial class RoomService
             return;
         OffRoomThread(
             peer,
-            () => m_sessions.RelationsOf(peer.UserId),
+            () => m_sessions.RelationsOf(peer.Account),
             relations =>
             {
                 peer.Relations = relations;
@@ -175,11 +175,11 @@ public sealed partial class RoomService
     private JObject Member(ServicePeer peer, Hashtable block, bool ready)
     {
         var claimed = block[XPartyParameterCode.Nickname] as string ?? "";
-        var clan = m_sessions.ClanOf(peer.UserId);
+        var clan = m_sessions.ClanOf(peer.Account);
         return new JObject
         {
             ["elo"] = Int(block[XPartyParameterCode.MatchPoint]),
-            ["name"] = m_sessions.NameOf(peer.UserId) ?? claimed,
+            ["name"] = m_sessions.NameOf(peer.Account) ?? claimed,
             ["cinfo"] = block[XPartyParameterCode.CharactersInfo] as string ?? "",
             ["rlid"] = Int(block[XPartyParameterCode.RelicID]),
             ["rllv"] = Int(block[XPartyParameterCode.RelicLevel]),
@@ -209,7 +209,7 @@ public sealed partial class RoomService
         var member = Member(peer, block, ready: true);
         var party = new Party(
             NewPartyKey(),
-            peer.UserId,
+            peer.Account,
             (string)member["name"]!,
             Int(block[XPartyParameterCode.Mode]),
             DateTime.UtcNow.Ticks
@@ -289,7 +289,7 @@ public sealed partial class RoomService
         party.Members.RemoveAll(m => m.Peer == peer);
         if (reply)
             Reply(peer, XPartyOperationCode.LeaveParty, ErrorCode.Ok, []);
-        if (peer.UserId == party.MasterId || party.Members.Count == 0)
+        if (peer.Account == party.Master || party.Members.Count == 0)
         {
             m_parties.Remove(party.Key);
             Notify(party, XPartyOperationCode.BreakPartyNotify, []);
@@ -325,7 +325,7 @@ public sealed partial class RoomService
 
     private void ChangeMode(ServicePeer peer, Hashtable block)
     {
-        if (!m_partyOf.TryGetValue(peer, out var party) || party.IsClan || party.MasterId != peer.UserId)
+        if (!m_partyOf.TryGetValue(peer, out var party) || party.IsClan || party.Master != peer.Account)
         {
             Reply(peer, XPartyOperationCode.ChangePartyInfoState, XPartyErrorCode.NotTheMaster, []);
             return;
@@ -342,7 +342,7 @@ public sealed partial class RoomService
     /// <summary>The master's start: every member is told the hidden room's name, the master to make it.</summary>
     private void StartPartyGame(ServicePeer peer, Hashtable block)
     {
-        if (!m_partyOf.TryGetValue(peer, out var party) || party.IsClan || party.MasterId != peer.UserId)
+        if (!m_partyOf.TryGetValue(peer, out var party) || party.IsClan || party.Master != peer.Account)
         {
             Reply(peer, XPartyOperationCode.StartPartyGame, XPartyErrorCode.NotTheMaster, []);
             return;

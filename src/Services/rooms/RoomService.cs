@@ -9,7 +9,9 @@ namespace Services;
 /// <summary>
 /// The room service: lobby, rooms, master hand-over and the one clock every client reads. It runs on
 /// a thread of its own; all room state is touched only there. A connection that sends anything it
-/// cannot read, or asks for what it may not, is dropped, and only that connection.
+/// cannot read, or asks for what it may not, is dropped, and only that connection. A fault while serving one
+/// connection, one room or one turn of the loop is logged and ends no more than that connection: the thread, the
+/// other rooms and the process that hosts them go on.
 /// </summary>
 public sealed partial class RoomService : IDisposable
 {
@@ -26,8 +28,13 @@ public sealed partial class RoomService : IDisposable
     private readonly System.Collections.Concurrent.ConcurrentQueue<Action> m_commands = new();
     private Thread? m_thread;
     private volatile bool m_running;
-    private bool m_listDirty;
     private int m_roomSerial;
+
+    /// <summary>Rooms whose lobby entry may have changed since the lobby was last told.</summary>
+    private readonly HashSet<string> m_listChanged = new(StringComparer.Ordinal);
+
+    /// <summary>The rooms the lobby shows now, so that a room hidden or gone is taken off once.</summary>
+    private readonly HashSet<string> m_listed = new(StringComparer.Ordinal);
 
     /// <summary>A room name the service gave a party or a match, and the players it was given to.</summary>
     private sealed record Reservation(HashSet<string> Users, int Until);
@@ -55,7 +62,7 @@ public sealed partial class RoomService : IDisposable
         m_sectorOf = sectorOf ?? (_ => 0);
         m_net = new NetManager(m_listener) { AutoRecycle = true, DisconnectTimeout = 5000 };
         m_listener.ConnectionRequestEvent += OnConnectionRequest;
-        m_listener.PeerDisconnectedEvent += (peer, _) => Drop(peer, keepSlot: true);
+        m_listener.PeerDisconnectedEvent += (peer, _) => Guarded("a disconnect", () => Drop(peer, keepSlot: true));
         m_listener.NetworkReceiveEvent += OnReceive;
     }
 
@@ -82,11 +89,30 @@ public sealed partial class RoomService : IDisposable
     {
         while (m_running)
         {
-            m_net.PollEvents();
+            Guarded("the network", m_net.PollEvents);
             while (m_commands.TryDequeue(out var command))
-                command();
-            Tick();
+                Guarded("a command", command);
+            Guarded("the tick", Tick);
             Thread.Sleep(1);
+        }
+    }
+
+    private int m_faults;
+
+    /// <summary>Faults logged and outlived since the start; readable from any thread.</summary>
+    public int Faults => Volatile.Read(ref m_faults);
+
+    /// <summary>Runs one piece of the loop; a fault in it is logged and the loop goes on.</summary>
+    private void Guarded(string what, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception fault)
+        {
+            Interlocked.Increment(ref m_faults);
+            Console.Error.WriteLine($"room service: fault in {what}: {fault}");
         }
     }
 
@@ -97,6 +123,10 @@ public sealed partial class RoomService : IDisposable
         m_net.Stop();
     }
 
+    /// <summary>
+    /// Takes a connection whose hello names an account, in its one plain decimal form, and a live session of that
+    /// account; anything else is turned away before it can do anything.
+    /// </summary>
     private void OnConnectionRequest(ConnectionRequest request)
     {
         try
@@ -104,17 +134,25 @@ public sealed partial class RoomService : IDisposable
             if (request.Data.TryGetString(out var protocol) && protocol == RealtimeClient.ProtocolName)
             {
                 var hello = Packet.Decode(request.Data.GetRemainingBytes());
-                var userId = hello.Arg<string>(0);
                 var session = hello.Arg<string>(1);
-                if (hello.Op == Op.Hello && userId.Length > 0 && m_sessions.IsValid(userId, session))
+                if (
+                    hello.Op == Op.Hello
+                    && AccountNumber.TryParse(hello.Arg<string>(0), out var account)
+                    && m_sessions.IsValid(account, session)
+                )
                 {
                     var peer = request.Accept();
-                    m_peers[peer.Id] = new ServicePeer(peer, userId, session);
+                    m_peers[peer.Id] = new ServicePeer(peer, account, session);
                     return;
                 }
             }
         }
         catch (Exception e) when (e is WireException or ArgumentException or IndexOutOfRangeException) { }
+        catch (Exception fault)
+        {
+            Interlocked.Increment(ref m_faults);
+            Console.Error.WriteLine($"room service: fault in a connection request: {fault}");
+        }
         request.Reject();
     }
 
@@ -130,15 +168,26 @@ public sealed partial class RoomService : IDisposable
         {
             Expel(peer);
         }
+        catch (Exception fault)
+        {
+            // Our own fault, met while serving this connection: it alone goes, for its state may be half changed.
+            Interlocked.Increment(ref m_faults);
+            Console.Error.WriteLine($"room service: fault serving account {peer.UserId}: {fault}");
+            Guarded("an expulsion", () => Expel(peer));
+        }
     }
 
-    /// <summary>Cuts one user's connection as a network fault would, keeping his slot if the room does.</summary>
-    public void DisconnectUser(string userId) => m_commands.Enqueue(() => Cut(userId));
+    /// <summary>Cuts one account's connection as a network fault would, keeping his slot if the room does.</summary>
+    public void DisconnectUser(string userId)
+    {
+        if (AccountNumber.TryParse(userId, out var account))
+            m_commands.Enqueue(() => Cut(account));
+    }
 
-    private void Cut(string userId)
+    private void Cut(long account)
     {
         foreach (var peer in m_peers.Values)
-            if (peer.UserId == userId)
+            if (peer.Account == account)
             {
                 Drop(peer.Net, keepSlot: true);
                 m_net.DisconnectPeer(peer.Net);
@@ -173,41 +222,103 @@ public sealed partial class RoomService : IDisposable
         List<ServiceRoom>? gone = null;
         foreach (var room in m_rooms.Values)
         {
-            for (var i = room.Actors.Count - 1; i >= 0; i--)
+            try
             {
-                var actor = room.Actors[i];
-                if (!actor.IsActive && actor.InactiveUntil <= now)
-                    room.Expire(actor);
+                for (var i = room.Actors.Count - 1; i >= 0; i--)
+                {
+                    var actor = room.Actors[i];
+                    if (!actor.IsActive && actor.InactiveUntil <= now)
+                        room.Expire(actor);
+                }
+                if (room.ActiveCount == 0 && room.EmptySince >= 0 && now - room.EmptySince >= room.Options.EmptyRoomTtl)
+                    (gone ??= []).Add(room);
             }
-            if (room.ActiveCount == 0 && room.EmptySince >= 0 && now - room.EmptySince >= room.Options.EmptyRoomTtl)
-                (gone ??= []).Add(room);
+            catch (Exception fault)
+            {
+                Interlocked.Increment(ref m_faults);
+                Console.Error.WriteLine($"room service: fault in room {room.Name}: {fault}");
+            }
         }
         if (gone != null)
             foreach (var room in gone)
             {
                 m_rooms.Remove(room.Name);
-                m_listDirty = true;
+                m_listChanged.Add(room.Name);
             }
-        if (m_listDirty)
+        TellLobby();
+    }
+
+    private void ListChanged(ServiceRoom room) => m_listChanged.Add(room.Name);
+
+    /// <summary>
+    /// Brings every lobby player's room list up to date once a turn: a player who just came to the lobby gets the
+    /// whole list, the others only the rooms that changed, a hidden or gone room as taken off. Either goes in
+    /// parts that each fit a packet, so that a lobby of any size reaches every player in it.
+    /// </summary>
+    private void TellLobby()
+    {
+        var waiting = false;
+        foreach (var peer in m_peers.Values)
+            waiting |= peer.InLobby && peer.WantsRoomList;
+        if (m_listChanged.Count == 0 && !waiting)
+            return;
+        var changes = new List<object?>(m_listChanged.Count);
+        foreach (var name in m_listChanged)
         {
-            m_listDirty = false;
-            SendLobby(ListRooms());
+            if (m_rooms.TryGetValue(name, out var room) && room.Options.IsVisible)
+            {
+                m_listed.Add(name);
+                changes.Add(room.ToInfo(removed: false).ToTable());
+            }
+            else if (m_listed.Remove(name))
+                changes.Add(new RoomInfo { Name = name, RemovedFromList = true }.ToTable());
+        }
+        m_listChanged.Clear();
+        var update = changes.Count > 0 ? ListParts(changes) : null;
+        List<object?[]>? whole = null;
+        foreach (var peer in m_peers.Values)
+        {
+            if (!peer.InLobby)
+                continue;
+            if (peer.WantsRoomList)
+            {
+                peer.WantsRoomList = false;
+                whole ??= ListParts(VisibleRooms());
+                SendList(peer, whole, replace: true);
+            }
+            else if (update != null)
+                SendList(peer, update, replace: false);
         }
     }
 
-    private object?[] ListRooms()
+    private List<object?> VisibleRooms()
     {
-        var list = new List<object?>();
+        var list = new List<object?>(m_rooms.Count);
         foreach (var room in m_rooms.Values)
             if (room.Options.IsVisible)
                 list.Add(room.ToInfo(removed: false).ToTable());
-        return [.. list];
+        return list;
     }
 
-    private void SendLobby(object?[] rooms)
+    private static List<object?[]> ListParts(List<object?> entries)
     {
-        foreach (var peer in m_peers.Values)
-            if (peer.InLobby)
-                peer.Send(Op.RoomList, [rooms]);
+        var parts = WireSize.Parts(entries, RoomLimits.PartBytes, out var cut);
+        if (cut > 0)
+            Console.Error.WriteLine($"room service: {cut} room list entries too large to send were left out");
+        return parts;
+    }
+
+    private void SendList(ServicePeer peer, List<object?[]> parts, bool replace)
+    {
+        try
+        {
+            for (var i = 0; i < parts.Count; i++)
+                peer.Send(Op.RoomList, [parts[i], replace && i == 0, i == parts.Count - 1]);
+        }
+        catch (Exception fault)
+        {
+            Interlocked.Increment(ref m_faults);
+            Console.Error.WriteLine($"room service: fault telling account {peer.UserId} the room list: {fault}");
+        }
     }
 }

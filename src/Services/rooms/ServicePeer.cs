@@ -4,15 +4,23 @@ using Realtime;
 namespace Services;
 
 /// <summary>
-/// One proven connection. Its user id and game session come from the connection request, checked once; the
+/// One proven connection. Its account and game session come from the connection request, checked once; the
 /// session is kept only to act for the player in his web calls and is never sent or logged.
 /// </summary>
-internal sealed class ServicePeer(NetPeer peer, string userId, string session)
+internal sealed class ServicePeer(NetPeer peer, long account, string session)
 {
     public NetPeer Net { get; } = peer;
-    public string UserId { get; } = userId;
+
+    /// <summary>Who this is: every comparison of players goes by this number.</summary>
+    public long Account { get; } = account;
+
+    /// <summary>The account in the text form the clients know it by.</summary>
+    public string UserId { get; } = AccountNumber.Text(account);
     public string Session { get; } = session;
     public bool InLobby { get; set; }
+
+    /// <summary>Came to the lobby and waits for the whole room list, sent at the end of the turn.</summary>
+    public bool WantsRoomList { get; set; }
     public ServiceRoom? Room { get; set; }
     public RoomActor? Actor { get; set; }
 

@@ -6,13 +6,19 @@ namespace Services;
 /// <summary>A room on the service: its actors, properties, master and event cache.</summary>
 public sealed class ServiceRoom
 {
-    private sealed record CachedEvent(int Sender, byte Code, object? Content, bool Global);
+    /// <summary>A cached event, the account that raised it and its size as it travels.</summary>
+    private sealed record CachedEvent(int Sender, long Account, byte Code, object? Content, bool Global, int Size)
+    {
+        public object?[] ToWire() => [Code, Sender, Content];
+    }
 
     private readonly List<CachedEvent> m_cache = [];
+    private readonly HashSet<long> m_expected = [];
+    private int m_cacheBytes;
     private int m_nextActor = 1;
 
     /// <summary>Who a hidden room takes: those its party or its invitation names, and those who were in it.</summary>
-    private readonly HashSet<string> m_admitted = new(StringComparer.Ordinal);
+    private readonly HashSet<long> m_admitted = [];
 
     internal ServiceRoom(string name, RoomOptions options, RoomPlugin plugin)
     {
@@ -20,11 +26,20 @@ public sealed class ServiceRoom
         Options = options;
         Plugin = plugin;
         Properties = options.CustomRoomProperties;
-        m_admitted.UnionWith(options.ExpectedUsers);
+        // Seats are kept, and a hidden room opened, for accounts; a text that names no account does neither.
+        foreach (var expected in options.ExpectedUsers)
+            if (AccountNumber.TryParse(expected, out var account))
+                m_expected.Add(account);
+        m_admitted.UnionWith(m_expected);
     }
 
     /// <summary>Names players the room takes while it is hidden, such as the party it was made for.</summary>
-    internal void Admit(IEnumerable<string> userIds) => m_admitted.UnionWith(userIds);
+    internal void Admit(IEnumerable<string> userIds)
+    {
+        foreach (var userId in userIds)
+            if (AccountNumber.TryParse(userId, out var account))
+                m_admitted.Add(account);
+    }
 
     public string Name { get; }
     public RoomOptions Options { get; }
@@ -59,40 +74,40 @@ public sealed class ServiceRoom
         return null;
     }
 
-    internal RoomActor? FindUser(string userId)
+    internal RoomActor? FindUser(long account)
     {
         foreach (var actor in Actors)
-            if (actor.UserId == userId)
+            if (actor.Account == account)
                 return actor;
         return null;
     }
 
-    /// <summary>Why this user may not join now, or <see cref="ErrorCode.Ok"/>.</summary>
-    internal short CanJoin(string userId, string? password)
+    /// <summary>Why this account may not join now, or <see cref="ErrorCode.Ok"/>.</summary>
+    internal short CanJoin(long account, string? password)
     {
         // A hidden room is not there for anyone it does not name, whatever he knows of it.
-        if (!Options.IsVisible && !m_admitted.Contains(userId))
+        if (!Options.IsVisible && !m_admitted.Contains(account))
             return ErrorCode.GameDoesNotExist;
         if (IsLocked && password != Options.Password)
             return ErrorCode.WrongPassword;
         if (!Options.IsOpen)
             return ErrorCode.GameClosed;
-        if (FindUser(userId) != null)
+        if (FindUser(account) != null)
             return ErrorCode.OperationNotAllowed;
         if (Options.MaxPlayers == 0)
             return ErrorCode.Ok;
         var reserved = 0;
-        foreach (var expected in Options.ExpectedUsers)
-            if (FindUser(expected) == null && expected != userId)
+        foreach (var expected in m_expected)
+            if (FindUser(expected) == null && expected != account)
                 reserved++;
         return Actors.Count + reserved >= Options.MaxPlayers ? ErrorCode.GameFull : ErrorCode.Ok;
     }
 
     internal RoomActor Add(ServicePeer peer, Hashtable properties)
     {
-        var actor = new RoomActor(m_nextActor++, peer.UserId, properties) { Peer = peer };
+        var actor = new RoomActor(m_nextActor++, peer.Account, properties) { Peer = peer };
         Actors.Add(actor);
-        m_admitted.Add(peer.UserId);
+        m_admitted.Add(peer.Account);
         if (MasterClientId == 0 || Find(MasterClientId) is not { IsActive: true })
             MasterClientId = actor.ActorNumber;
         EmptySince = -1;
@@ -109,7 +124,7 @@ public sealed class ServiceRoom
         else
         {
             Actors.Remove(actor);
-            m_cache.RemoveAll(e => e.Sender == actor.ActorNumber && !e.Global);
+            Uncache(e => e.Sender == actor.ActorNumber && !e.Global);
         }
         // When the master goes, the leave already names his successor: the players hear of the leave with the
         // new master in place, so the one who takes over handles it as the master would (records, properties).
@@ -126,7 +141,7 @@ public sealed class ServiceRoom
     internal void Expire(RoomActor actor)
     {
         Actors.Remove(actor);
-        m_cache.RemoveAll(e => e.Sender == actor.ActorNumber && !e.Global);
+        Uncache(e => e.Sender == actor.ActorNumber && !e.Global);
         Broadcast(Op.PlayerLeft, [actor.ActorNumber, true], null);
     }
 
@@ -159,31 +174,96 @@ public sealed class ServiceRoom
         return true;
     }
 
-    internal void Cache(int sender, byte code, object? content, EventCaching caching)
+    /// <summary>The bytes an event takes in the cache and in a welcome.</summary>
+    internal static int CachedSize(RoomActor sender, byte code, object? content) =>
+        WireSize.Of(new object?[] { code, sender.ActorNumber, content });
+
+    /// <summary>
+    /// Whether the cache takes this much more from the sender: each account has its share, and the room its whole,
+    /// however often its players come and go.
+    /// </summary>
+    internal bool HasCacheRoom(RoomActor sender, int size)
     {
-        if (caching == EventCaching.RemoveFromRoomCache)
-            m_cache.RemoveAll(e => e.Sender == sender && e.Code == code);
-        else if (caching is EventCaching.AddToRoomCache or EventCaching.AddToRoomCacheGlobal)
-            m_cache.Add(new CachedEvent(sender, code, content, caching == EventCaching.AddToRoomCacheGlobal));
+        var own = 0;
+        foreach (var e in m_cache)
+            if (e.Account == sender.Account)
+                own += e.Size;
+        return own + size <= RoomLimits.MaxCachePerSenderBytes
+            && m_cacheBytes + size <= RoomLimits.MaxCachePerRoomBytes;
     }
 
-    internal object?[] CachedEvents()
+    /// <summary>Keeps an event for later joiners; global ones outlive their sender's stay.</summary>
+    internal void Cache(RoomActor sender, byte code, object? content, bool global, int size)
     {
-        var result = new object?[m_cache.Count];
-        for (var i = 0; i < m_cache.Count; i++)
-            result[i] = new object?[] { m_cache[i].Code, m_cache[i].Sender, m_cache[i].Content };
-        return result;
+        m_cache.Add(new CachedEvent(sender.ActorNumber, sender.Account, code, content, global, size));
+        m_cacheBytes += size;
     }
 
-    internal object?[] Snapshot()
+    /// <summary>Drops the sender's cached events of this code.</summary>
+    internal void Uncache(int sender, byte code) => Uncache(e => e.Sender == sender && e.Code == code);
+
+    private void Uncache(Predicate<CachedEvent> match)
     {
-        var result = new object?[Actors.Count];
+        for (var i = m_cache.Count - 1; i >= 0; i--)
+            if (match(m_cache[i]))
+            {
+                m_cacheBytes -= m_cache[i].Size;
+                m_cache.RemoveAt(i);
+            }
+    }
+
+    /// <summary>
+    /// Tells a player who joined or came back the whole room: its properties, its players and its cached events. However
+    /// many players and events there are, they go in parts that each fit a packet; the client takes the room in only
+    /// once the last part is there, and the parts travel in order on the reliable channel.
+    /// </summary>
+    internal void Welcome(ServicePeer peer, RoomActor actor, bool created)
+    {
+        var rows = new object?[Actors.Count];
         for (var i = 0; i < Actors.Count; i++)
         {
             var a = Actors[i];
-            result[i] = new object?[] { a.ActorNumber, a.UserId, a.Properties, a.IsActive };
+            rows[i] = new object?[] { a.ActorNumber, a.UserId, a.Properties, a.IsActive };
         }
-        return result;
+        var events = new object?[m_cache.Count];
+        for (var i = 0; i < m_cache.Count; i++)
+            events[i] = m_cache[i].ToWire();
+        var rowParts = WireSize.Parts(rows, RoomLimits.PartBytes, out _);
+        var eventParts = WireSize.Parts(events, RoomLimits.PartBytes, out _);
+        var parts = new List<(object?[] Rows, object?[] Events)>();
+        // The usual small room still comes in one packet.
+        if (
+            rowParts.Count == 1
+            && eventParts.Count == 1
+            && WireSize.Of(rowParts[0]) + WireSize.Of(eventParts[0]) <= RoomLimits.PartBytes
+        )
+            parts.Add((rowParts[0], eventParts[0]));
+        else
+        {
+            foreach (var part in rowParts)
+                parts.Add((part, []));
+            foreach (var part in eventParts)
+                if (part.Length > 0)
+                    parts.Add(([], part));
+        }
+        peer.Send(
+            Op.Joined,
+            [
+                actor.ActorNumber,
+                Name,
+                Properties,
+                parts[0].Rows,
+                MasterClientId,
+                parts[0].Events,
+                created,
+                Options.IsOpen,
+                Options.IsVisible,
+                Options.MaxPlayers,
+                parts.Count > 1,
+            ]
+        );
+        for (var i = 1; i < parts.Count; i++)
+            peer.Send(Op.JoinedMore, [parts[i].Rows, parts[i].Events, i < parts.Count - 1]);
     }
 
     public RoomInfo ToInfo(bool removed) =>

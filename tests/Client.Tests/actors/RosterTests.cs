@@ -203,4 +203,73 @@ public class RosterTests : ActorTest
         }
         Assert.Equal([1, 1], m_roster.GetXPlayerList().Select(p => p.PlayerRecord.stayAsHuman));
     }
+
+    [Fact]
+    public void The_board_counts_a_death_as_its_victims_client_or_the_master_for_a_bot_tells_it()
+    {
+        // The room: Nova alone is in it, actor 1 and its master; actor 2 is someone the room does not list.
+        var client = new Realtime.RealtimeClient();
+        var before = (XPhotonManager.PhotonNetworkWrapper.client, XGlobal.PlayerManager);
+        try
+        {
+            XPhotonManager.PhotonNetworkWrapper.client = client;
+            client.LocalPlayerProperties[XPlayerManager.NicknameProperty] = "Nova_name";
+            Assert.True(client.StartOffline("1"));
+            client.Service();
+            client.CreateRoom("r", new Realtime.RoomOptions());
+            client.Service();
+            Assert.True(client.InRoom);
+            XGlobal.PlayerManager = m_roster;
+            var nova = Enter(1, "Nova", XTeamEnum.ATeam);
+            var rook = Enter(2, "Rook", XTeamEnum.BTeam);
+            var bot = Enter(3, "Bot", XTeamEnum.BTeam);
+            var wrapper = new XPhotonManager.PhotonNetworkWrapper();
+            void Tell(int sender, RaiseEventContentCode code, params (InGameEventParamKey Key, string Name)[] names)
+            {
+                var content = new InGameRaiseEventContent(code);
+                foreach (var (key, name) in names)
+                    content.AddParam(key, name);
+                wrapper.OnInGameRaiseEvent(content.DicContent, sender);
+            }
+
+            var kill = RaiseEventContentCode.KillAndDie;
+            var (killer, dead, helper) = (
+                InGameEventParamKey.Killer,
+                InGameEventParamKey.Dead,
+                InGameEventParamKey.Assist
+            );
+            // Not counted: another's client tells Nova's death, a bot's, or his own assist as hers; she kills herself.
+            Tell(2, kill, (killer, "Rook_name"), (dead, "Nova_name"));
+            Tell(2, kill, (killer, "Rook_name"), (dead, "Bot_name"));
+            Tell(2, RaiseEventContentCode.Assist, (helper, "Nova_name"));
+            Tell(1, kill, (killer, "Nova_name"), (dead, "Nova_name"));
+            Assert.Equal(
+                (0, 0, 0, 0),
+                (
+                    rook.PlayerRecord.killCount,
+                    nova.PlayerRecord.deathCount,
+                    bot.PlayerRecord.deathCount,
+                    nova.PlayerRecord.assistCount
+                )
+            );
+            // Counted: her own client tells her death, the master a bot's, and her own client her assist.
+            Tell(1, kill, (killer, "Rook_name"), (dead, "Nova_name"));
+            Tell(1, kill, (killer, "Nova_name"), (dead, "Bot_name"));
+            Tell(1, RaiseEventContentCode.Assist, (helper, "Nova_name"));
+            Assert.Equal(
+                (1, 1, 1, 1),
+                (
+                    rook.PlayerRecord.killCount,
+                    nova.PlayerRecord.deathCount,
+                    bot.PlayerRecord.deathCount,
+                    nova.PlayerRecord.assistCount
+                )
+            );
+        }
+        finally
+        {
+            (XPhotonManager.PhotonNetworkWrapper.client, XGlobal.PlayerManager) = before;
+            client.Dispose();
+        }
+    }
 }

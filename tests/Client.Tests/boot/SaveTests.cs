@@ -100,6 +100,68 @@ public class SaveTests : BootFixture
         Assert.Equal(damaged, Stored(XOption.SaveKey + XES2.DamagedSuffix));
     }
 
+    /// <summary>Each record kept on the device: its key, a record with something in it, and its loader.</summary>
+    public static TheoryData<string> SaveKinds() =>
+        [
+            "option",
+            "local",
+            "local_game_data",
+            "Nova_local_game_data",
+            "tutorialdata",
+            "newbadgedata",
+            "local_rank_data",
+        ];
+
+    static (object filled, Func<object> load) Kind(string key) =>
+        key switch
+        {
+            "option" => (new XOption { BGM_Vol = 0.2f }, XOptionLoader.Load),
+            "local" => (new XLocalData(), XLocalDataLoader.Load),
+            "local_game_data" => (new XLocalGameData { InstantRespawnCount = 4 }, XLocalGameDataLoader.Load),
+            "Nova_local_game_data" => (
+                new XAccountGameData { LastMatchedPlayers = ["Vega", "Lyra"] },
+                () => XAccountGameDataLoader.Load("Nova")
+            ),
+            "tutorialdata" => (new XTutorialData { clearList = [1, 2, 3], selectCharID = 7 }, XTutorialDataLoader.Load),
+            "newbadgedata" => (new XNewBadgeCheckData { select_id_list = [5, 6] }, XNewBadgeCheckDataLoader.Load),
+            "local_rank_data" => (new XLastWeekRankerData(), XLastWeekRankerDataLoader.Load),
+            _ => throw new ArgumentException(key),
+        };
+
+    [Theory]
+    [MemberData(nameof(SaveKinds))]
+    public void Every_save_kind_damaged_on_the_disk_gives_defaults_is_kept_aside_and_logs_no_error(string key)
+    {
+        var (filled, load) = Kind(key);
+        XES2.Save(filled, key);
+        var whole = Stored(key);
+        var fresh = Newtonsoft.Json.JsonConvert.SerializeObject(Activator.CreateInstance(filled.GetType()));
+        string[] damaged =
+        [
+            "",
+            "null",
+            " null ",
+            whole[..1],
+            whole[..(whole.Length / 2)],
+            whole[..^1],
+            "\u0000\u0000\u0000\u0000",
+            "\u00ff\u00fe garbage \u0001",
+            "[]",
+            "42",
+        ];
+        foreach (var text in damaged)
+        {
+            SaveStore.SaveText(key, text);
+            using var log = LogCapture.Start();
+            var loaded = load();
+            Assert.NotNull(loaded);
+            Assert.Equal(fresh, Newtonsoft.Json.JsonConvert.SerializeObject(loaded));
+            Assert.DoesNotContain(log.Entries, e => e.Type is LogType.Error or LogType.Exception);
+            Assert.True(log.Contains(LogType.Warning, key), $"no warning for {key} holding {text}");
+            Assert.Equal(text, Stored(key + XES2.DamagedSuffix));
+        }
+    }
+
     [Theory]
     [InlineData("{\"GraphicsQuality\":99,\"FrameRateQuality\":-5,\"bgm_vol\":1e308,\"sfx_vol\":-1}", 2, 1, 1f, 0f)]
     [InlineData(

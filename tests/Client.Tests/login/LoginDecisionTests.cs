@@ -113,6 +113,20 @@ public sealed class LoginDecisionTests : IDisposable
     }
 
     [Fact]
+    public void Registering_an_account_sends_its_password_as_the_sign_in_does()
+    {
+        XLoginInfo.InputData = new CSLoginInputData { ID = "ann", PW = "pw" };
+        After(
+            "api/user/register_sorvell",
+            ApiReturnCode.Success,
+            null,
+            () => m_server.Processor.ScheduleProcess<XNetProcess_RegisterForSorvell>(null, null, null)
+        );
+        var sent = m_server.Sent.Single(s => s.StartsWith("api/user/register_sorvell?"));
+        Assert.Matches("^api/user/register_sorvell\\?uid=[^&]+&upw=[^&]+&", sent);
+    }
+
+    [Fact]
     public void A_duplicated_login_forgets_the_stored_login()
     {
         XLoginInfo.SID = "old";

@@ -122,7 +122,6 @@ public sealed class LoginInfoTests : IDisposable
     [Theory]
     [InlineData("auto_login", "yes please", XLoginInfo.UnreadableTerm, false)]
     [InlineData("login_type", "one", XLoginInfo.UnreadableTerm, false)]
-    [InlineData("session-id", "enc1:not a sealed value", XLoginInfo.UnreadableTerm, false)]
     [InlineData("device_key", "enc1:AAAA", XLoginInfo.GuestLostTerm, true)]
     public void An_unreadable_value_is_kept_aside_and_resets_the_sign_in(
         string key,
@@ -142,6 +141,25 @@ public sealed class LoginInfoTests : IDisposable
         Assert.Equal(newGuest, guest.id != XHelper.GetDeviceUid());
         Restart();
         Assert.Null(XLoginInfo.TakeResetNotice());
+    }
+
+    [Theory]
+    [InlineData("session-id", "enc1:not a sealed value")]
+    [InlineData("country", "enc1:AAAA")]
+    public void A_lost_value_that_the_next_sign_in_gives_anew_resets_nothing(string key, string stored)
+    {
+        var guest = SignedInGuest();
+        SaveStore.SaveText(key, stored);
+        Restart();
+
+        Assert.Equal(stored, SaveStore.LoadText(key + XES2.DamagedSuffix));
+        Assert.False(SaveStore.Exists(key));
+        Assert.Null(XLoginInfo.TakeResetNotice());
+        Assert.Equal(("true", "1"), (XLoginInfo.autoLogin, XLoginInfo.Login_Type));
+        Assert.Equal(guest, (XHelper.GetDeviceUid(), XLoginInfo.DeviceKey));
+        Restart();
+        Assert.Equal(("true", "1"), (XLoginInfo.autoLogin, XLoginInfo.Login_Type));
+        Assert.Equal(guest, (XHelper.GetDeviceUid(), XLoginInfo.DeviceKey));
     }
 
     [Fact]

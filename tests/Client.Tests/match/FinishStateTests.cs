@@ -93,4 +93,29 @@ public class GetReadyStateTests : MatchTest
         Assert.False(ready.OnMessage(new XGameModeStateMessage_OnClickGameStart()));
         Assert.False(ready.OnMessage(new XGameModeStateMessage_OnGameFinish()));
     }
+
+    [Theory]
+    [InlineData(XGameModeType.Relaymatch, false)]
+    [InlineData(XGameModeType.ZombieTag, false)]
+    [InlineData(XGameModeType.Classic, true)]
+    public void A_round_mode_start_button_asks_the_player_count_where_its_mode_needs_it(XGameModeType type, bool starts)
+    {
+        Select(
+            new GameModeInfo
+            {
+                m_nType = type,
+                m_nMinPlayerCount = 2,
+                m_nMaxPlayerCount = 2,
+            },
+            ai: false
+        );
+        AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
+        network.Seat(1, "me", isLocal: true);
+        var mode = XGameModeFactory.Create(type);
+        mode.SetStateMachine(XGameModeStateMachineFactory.Create(type));
+        XGlobal.PlayerManager.Init(mode);
+        var ready = (XGameModeState_GetReady)mode.StateMachine.Find(XGameModeStateType.GetReady);
+        ready.Enter();
+        Assert.Equal(starts, ready.OnMessage(new XGameModeStateMessage_OnClickGameStart()));
+    }
 }

@@ -60,4 +60,31 @@ public class SpectatorTests : MatchTest
         spectator.Move(Vector3.forward);
         Assert.Equal(new Vector3(0, 10, 0), cam.position);
     }
+
+    [Theory]
+    [InlineData(new[] { KeyCode.W, KeyCode.S }, 0)]
+    [InlineData(new[] { KeyCode.W, KeyCode.Q }, 1)]
+    [InlineData(new[] { KeyCode.W, KeyCode.Q, KeyCode.S }, 1)]
+    [InlineData(new[] { KeyCode.S, KeyCode.E, KeyCode.W }, -1)]
+    public void The_keys_held_add_up_before_the_move_is_normalised(KeyCode[] keys, int forward)
+    {
+        var cam = Camera(new Vector3(0, 3, -3));
+        cam.rotation = Quaternion.Euler(45f, 0f, 0f);
+        var spectator = new XSpectatorController(cam, Box(0f));
+        InputFeed.Reset();
+        Input.Reset();
+        try
+        {
+            foreach (var key in keys)
+                InputFeed.Press(key);
+            EngineLoop.Frame(0.1);
+            var before = cam.position;
+            spectator.HandleObserverMove();
+            Assert.Equal(forward, Math.Sign(Math.Round(cam.position.z - before.z, 3)));
+        }
+        finally
+        {
+            InputFeed.ReleaseAll();
+        }
+    }
 }

@@ -376,6 +376,43 @@ public class ClanTests
     }
 
     [Fact]
+    public async Task A_clan_war_game_reported_thirty_times_brings_its_points_once()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var ann = await JoinAsync(game, "Ann");
+        await OkAsync(game, "api/clan/create", Setup(ann, "Wolves", "Immediately"));
+        var points = 0;
+        game.Server.Transact(ann.Id, c => points = ClanWarResults.PointsOf(c));
+        Assert.True(points > 0);
+
+        // One won war, then the same game reported again and again: only the played one counts.
+        var first = await FinishClanWarAsync(game, ann, "war-1", CSWinlose.Win);
+        Assert.Equal(points, (int)first["getClanWarPoint"]!);
+        for (var i = 0; i < 29; i++)
+        {
+            await OkAsync(
+                game,
+                "api/game/start_game",
+                ("sid", ann.Sid),
+                ("matchtype", ((int)CS.MatchType.Clan).ToString()),
+                ("gamemode", ((int)CSGameHelper.GetClanWarGameMode()).ToString()),
+                ("game_id", "war-1")
+            );
+            GameServerFixture.Expect(
+                2012,
+                await game.GetAsync(
+                    "api/game/complete_game",
+                    ("sid", ann.Sid),
+                    ("game_id", "war-1"),
+                    ("has_won", ((int)CSWinlose.Win).ToString())
+                )
+            );
+        }
+        var war = ClanOf(game, ann).ClanWar;
+        Assert.Equal((points, points, 1), (war.CurSeason.Score, war.CurBoxSeason.Score, war.TotalRecord.Win));
+    }
+
+    [Fact]
     public async Task A_finished_clan_war_is_recorded_once_per_clan_and_its_points_open_the_clan_box()
     {
         var clock = new MovableClock(new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero));

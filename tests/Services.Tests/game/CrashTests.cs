@@ -6,17 +6,7 @@ namespace Services.Tests;
 /// <summary>The server process killed outright in a stream of commands keeps every command it acknowledged.</summary>
 public class CrashTests
 {
-    private static string ServerAssembly()
-    {
-        // tests/Services.Tests/bin/<configuration>/<framework>/ beside src/App/bin/<configuration>/<framework>/
-        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var framework = here.Name;
-        var configuration = here.Parent!.Name;
-        var root = here.Parent.Parent!.Parent!.Parent!.Parent!.FullName;
-        var path = Path.Combine(root, "src", "App", "bin", configuration, framework, "quorvane.dll");
-        Assert.True(File.Exists(path), $"the server executable is not built: {path}");
-        return path;
-    }
+    private static string ServerAssembly() => ServeProcess.ServerAssembly();
 
     private const int SigTerm = 15;
 

@@ -15,7 +15,11 @@ public static class RemotePlayer
         return GameReply.Decode(await response.Content.ReadAsStringAsync());
     }
 
-    public static async Task<string> SignUpAsync(HttpClient http, string login)
+    public static async Task<string> SignUpAsync(HttpClient http, string login) =>
+        (await SignUpAccountAsync(http, login)).Sid;
+
+    /// <summary>Signs a new player up; his account number and session.</summary>
+    public static async Task<(string Account, string Sid)> SignUpAccountAsync(HttpClient http, string login)
     {
         await GetAsync(http, $"api/user/create_login_account?uid={login}&upw=pw");
         await GetAsync(http, $"api/user/register_sorvell?uid={login}&upw=pw");
@@ -26,7 +30,7 @@ public static class RemotePlayer
         );
         var reply = await GetAsync(http, $"api/user/login_sorvell?uid={login}&upw=pw");
         GameServerFixture.Expect(0, reply);
-        return (string)reply["result"]!["sid"]!;
+        return ((string)reply["result"]!["aid"]!, (string)reply["result"]!["sid"]!);
     }
 
     public static async Task<int> GoldAsync(HttpClient http, string sid) =>

@@ -11,11 +11,11 @@ public class GameSessionCheckTests
         var second = await game.NewPlayerAsync("second");
         var check = new GameSessionCheck(game.Server);
 
-        Assert.True(check.IsValid(firstId.ToString(), first));
-        Assert.False(check.IsValid(firstId.ToString(), second));
-        Assert.False(check.IsValid(firstId.ToString(), "made-up"));
-        Assert.False(check.IsValid(firstId.ToString(), ""));
-        Assert.False(check.IsValid("first", first));
-        Assert.False(check.IsValid("-1", first));
+        Assert.True(check.IsValid(firstId, first));
+        Assert.False(check.IsValid(firstId, second));
+        Assert.False(check.IsValid(firstId, "made-up"));
+        Assert.False(check.IsValid(firstId, ""));
+        Assert.False(check.IsValid(0, first));
+        Assert.False(check.IsValid(-1, first));
     }
 }

@@ -86,6 +86,6 @@ public class WebCallTests
 
     private sealed class AnyToken : ISessionCheck
     {
-        public bool IsValid(string userId, string token) => true;
+        public bool IsValid(long account, string token) => true;
     }
 }

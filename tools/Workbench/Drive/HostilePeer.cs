@@ -19,6 +19,9 @@ namespace Workbench;
 /// <item>`peer NAME hears CALL [SECONDS]`: waits for a call of that name from an honest client</item>
 /// <item>`peer NAME quiet SECONDS CALL...`: no honest client makes any of these calls from his last call on</item>
 /// <item>`peer NAME finite VIEW`: the game's object of that view stands at a finite place</item>
+/// <item>`peer NAME record KILLER DEAD [TIMES]`: kill records (in-game event 180) of his own making, to everyone</item>
+/// <item>`peer NAME refused COUNT [SECONDS]`: the room refused that many of his records since the first of them,
+/// and the game's board counts no kill or death more than when he sent it</item>
 /// <item>`peer NAME leave`</item>
 /// </list>
 /// Arguments: i:INT h:SHORT y:BYTE f:FLOAT (NaN and Infinity too) b:BOOL v:X,Y,Z "text", view:PLAYER (the view id of
@@ -36,6 +39,8 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
         "hears",
         "quiet",
         "finite",
+        "record",
+        "refused",
         "leave",
     ];
 
@@ -47,6 +52,8 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
     readonly List<(int sender, int view, string call)> m_heard = [];
     int m_heardAtLastCall;
     int m_mine;
+    int m_refused;
+    Dictionary<string, (int kills, int deaths)>? m_boardAtRecord;
 
     public HostilePeer(string name)
     {
@@ -141,6 +148,46 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
                     throw new DriveFailure($"the game's object of view {id} stands at {at}");
                 log.WriteLine($"  the game's object of view {id} stands at {at}");
                 break;
+            case "record":
+                Words(words, 2, 3);
+                if (m_boardAtRecord == null)
+                {
+                    m_boardAtRecord = Board();
+                    m_refused = 0;
+                }
+                var records = words.Length == 3 ? Int(words[2]) : 1;
+                for (var i = 0; i < records; i++)
+                    m_client.RaiseEvent(
+                        Client.RaiseEventCodes.InGameRaiseEvent,
+                        new System.Collections.Hashtable
+                        {
+                            [(byte)189] = (int)Client.RaiseEventContentCode.KillAndDie,
+                            [(byte)188] = new System.Collections.Hashtable
+                            {
+                                [1] = Text(words[0]),
+                                [2] = Text(words[1]),
+                            },
+                        },
+                        new RaiseEventOptions { Receivers = ReceiverGroup.All }
+                    );
+                log.WriteLine($"  {m_name} recorded {records} kills of {Text(words[1])} by {Text(words[0])}");
+                break;
+            case "refused":
+                Words(words, 1, 2);
+                var count = Int(words[0]);
+                var wait = words.Length == 2 ? Float(words[1]) : Driver.DefaultWaitSeconds;
+                if (!runUntil(() => m_refused >= count, wait))
+                    throw new DriveFailure($"the room refused {m_refused} of {m_name}'s records, not {count}");
+                runUntil(() => false, 1);
+                var before = m_boardAtRecord ?? throw new DriveFailure($"{m_name} recorded nothing");
+                m_boardAtRecord = null;
+                foreach (var (name, now) in Board())
+                    if (now != before.GetValueOrDefault(name))
+                        throw new DriveFailure(
+                            $"the game's board counts {name} at {now}, not {before.GetValueOrDefault(name)}"
+                        );
+                log.WriteLine($"  the room refused {m_refused} of {m_name}'s records; the game's board counts none");
+                break;
             case "leave":
                 m_client.LeaveRoom();
                 runUntil(() => !m_client.InRoom, JoinSeconds);
@@ -166,6 +213,28 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
             throw new DriveFailure($"{m_name} did not get into {room} ({m_client.State})");
         Listen(Client.XPhotonNetwork.HubViewId);
         log.WriteLine($"  {m_name} joined {room} as #{m_client.LocalActorNumber}");
+    }
+
+    /// <summary>Kills and deaths of every player on the game's own board, by nickname.</summary>
+    static Dictionary<string, (int kills, int deaths)> Board()
+    {
+        var board = new Dictionary<string, (int kills, int deaths)>(StringComparer.Ordinal);
+        foreach (var player in Client.XGlobal.PlayerManager?.GetXPlayerList() ?? [])
+            if (player?.nickname is { } name)
+                board[name] = (player.PlayerRecord.killCount, player.PlayerRecord.deathCount);
+        return board;
+    }
+
+    /// <summary>Counts the room's refusals of his kill and assist records (event 170 of those content types).</summary>
+    void IRealtimeCallbacks.OnEvent(EventData data)
+    {
+        if (
+            data.Code == Client.RaiseEventCodes.CustomRaiseEventError
+            && data.Content is System.Collections.Hashtable error
+            && error[(byte)19] is int type
+            && type is (int)Client.RaiseEventContentCode.KillAndDie or (int)Client.RaiseEventContentCode.Assist
+        )
+            m_refused++;
     }
 
     void IRealtimeCallbacks.OnInstantiate(InstantiateInfo info)

@@ -29,7 +29,7 @@ public partial class XPlayerManager
     /// <summary>The player's name goes into the text as it is, never read as a placeholder list.</summary>
     static void ShowBottom(string term, string nickname) =>
         XGlobal.ui?.common?.ShowMessageBottom(
-            LocalizeHelper.Get(term).Replace("{0}", nickname ?? ""),
+            LocalizeHelper.Get(term).Replace("{0}", XHudText.Name(nickname ?? "")),
             JoinMessageSeconds
         );
 

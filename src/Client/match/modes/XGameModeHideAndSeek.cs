@@ -194,9 +194,9 @@ public class XGameModeHideAndSeek : XGameModePVP
         if (target == null)
             return;
         var nickname = XPlayerManager.RoomNickname(target);
-        var text = string.Format(
-            LocalizeHelper.Get("Code/CODE_QXF_HIDEANDSEEK_MSG_2"),
-            string.IsNullOrEmpty(nickname) ? target.NickName : nickname
+        var text = XHudText.Format(
+            "Code/CODE_QXF_HIDEANDSEEK_MSG_2",
+            XHudText.Name(string.IsNullOrEmpty(nickname) ? target.NickName : nickname)
         );
         GameUI?.ShowMessageTop(Color.yellow, text, TaggerMessageSeconds, "");
     }

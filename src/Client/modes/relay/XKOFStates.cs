@@ -2,10 +2,12 @@ using System.Collections;
 
 namespace Client;
 
-/// <summary>Relay get-ready, with the ready time-out of matchmade rooms.</summary>
+/// <summary>Relay get-ready, with the ready time-out of matchmade rooms; the start button needs the start check.</summary>
 public class XKOFState_GetReady : XReadyTimeoutState_GetReady
 {
     protected bool m_endArea = true;
+
+    protected override bool StartNeedsCheck => true;
 
     public override void Update()
     {

@@ -88,8 +88,10 @@ public partial class XTutorialManager
             else
                 FollowUp(continuation);
         };
-        // A reply that comes after the last step was acknowledged shows its reward at once rather than never.
-        if (isSkip || !progress)
+        // A skip completes the tutorial now; a normal end shows the reward when the player acknowledges the last
+        // step. A reply that comes after that acknowledgement leaves its display unused (the lobby's notices have
+        // run already) and the next tutorial build clears it.
+        if (isSkip)
             NextTutorial();
     }
 

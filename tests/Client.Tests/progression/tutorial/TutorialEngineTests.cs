@@ -316,6 +316,44 @@ public class TutorialEngineTests : TutorialFixture
         }
     }
 
+    /// <summary>
+    /// The player acknowledges the last step before the end save point is answered: the lobby's notices have run
+    /// already, so the late reply's reward display stays unused and nothing is resumed over the lobby; the
+    /// interrupted tutorial keeps its record and is resumed at the next chance.
+    /// </summary>
+    [Fact]
+    public void An_end_reply_after_the_last_step_was_acknowledged_runs_no_follow_up()
+    {
+        var server = new SavePoints();
+        XNetworkManager.Instance.Init(server);
+        try
+        {
+            Use(
+                Intro
+                    + "<tutoCondition id='101' type='quest' start_condition='level_2' condition='ingamecontrol' teamlevel='99'/>",
+                Row(1, 1, "Dialog") + Row(2, 1, "Dialog") + Row(1, 1, "Dialog", id: 101)
+            );
+            Record.SetServerData(new Dictionary<int, int> { [101] = 0 }, []);
+            XTutorialManager.EnterLobbyStateStartTutorial(XLobbyStateTypes.Main, false);
+            server.Clear();
+
+            manager.EndTutorial(false);
+            var end = Assert.Single(server.sent);
+            manager.NextTutorial(); // the player taps the last step away
+            Assert.False(XTutorialManager.Progress);
+            XGlobal.MyInfo.Level = 5;
+            end.callback(ApiReturnCode.Success, "", null);
+
+            Assert.False(XTutorialManager.Progress);
+            Assert.True(Record.IsCompleteTutorial(1));
+            Assert.True(Record.HasStarted(101));
+        }
+        finally
+        {
+            XNetworkManager.Instance.Init(new XNetProcessor());
+        }
+    }
+
     [Fact]
     public void The_recruit_guide_reads_its_group_from_what_the_account_has_done()
     {

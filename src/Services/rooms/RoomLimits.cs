@@ -1,0 +1,24 @@
+namespace Services;
+
+/// <summary>
+/// What one room keeps, in bytes as they travel. The game's own rooms stay far below each figure (a few hundred bytes
+/// of properties, about a hundred bytes a cached creation); anything beyond is refused, so that one player can neither
+/// grow a room without end nor make it too big to send.
+/// </summary>
+public static class RoomLimits
+{
+    public const int MaxNameLength = 128;
+    public const int MaxRoomPropertiesBytes = 8 * 1024;
+    public const int MaxPlayerPropertiesBytes = 4 * 1024;
+
+    /// <summary>The cached events one account may leave in a room, its creations of room objects included.</summary>
+    public const int MaxCachePerSenderBytes = 16 * 1024;
+
+    public const int MaxCachePerRoomBytes = 64 * 1024;
+
+    /// <summary>
+    /// The room list, a welcome's players and its cached events travel in parts of at most this size; with the
+    /// largest room properties and name beside it, a part still fits in one packet.
+    /// </summary>
+    public const int PartBytes = 24 * 1024;
+}

@@ -1,0 +1,122 @@
+using System.Collections;
+using Realtime;
+using Realtime.Chat;
+
+namespace Services.Tests;
+
+/// <summary>What one room client heard, for the checks of a test.</summary>
+public sealed class Heard : IRealtimeCallbacks
+{
+    public readonly List<OperationResponse> Responses = [];
+    public readonly List<EventData> Events = [];
+    public readonly List<(short Code, string Message)> Failures = [];
+    public readonly List<string> Entered = [];
+    public DisconnectCause? Lost;
+
+    public void OnOperationResponse(OperationResponse response) => Responses.Add(response);
+
+    public void OnEvent(EventData data) => Events.Add(data);
+
+    public void OnCreateRoomFailed(short code, string message) => Failures.Add((code, message));
+
+    public void OnJoinRoomFailed(short code, string message) => Failures.Add((code, message));
+
+    public void OnPlayerEnteredRoom(RealtimePlayer player) => Entered.Add(player.UserId);
+
+    public void OnDisconnected(DisconnectCause cause) => Lost = cause;
+}
+
+/// <summary>What one chat client heard: whether it got in or was dropped, and the lines and subscriptions.</summary>
+public sealed class ChatHeard : IChatClientListener
+{
+    public readonly List<string> Lines = [];
+    public bool Connected;
+    public bool Lost;
+
+    public void DebugReturn(ChatDebugLevel level, string message) { }
+
+    public void OnDisconnected() => Lost = true;
+
+    public void OnConnected() => Connected = true;
+
+    public void OnChatStateChange(ChatState state) { }
+
+    public void OnGetMessages(string channelName, string[] senders, object[] messages)
+    {
+        for (var i = 0; i < messages.Length; i++)
+            Lines.Add($"{senders[i]}: {messages[i]}");
+    }
+
+    public void OnPrivateMessage(string sender, object message, string channelName) { }
+
+    public void OnSubscribed(string[] channels, bool[] results) => Lines.Add("subscribed");
+
+    public void OnUnsubscribed(string[] channels) { }
+
+    public void OnStatusUpdate(string user, int status, bool gotMessage, object message) { }
+}
+
+/// <summary>Room clients of one test on loopback, serviced together until a condition holds, all ended on dispose.</summary>
+public sealed class RoomClients : IDisposable
+{
+    private readonly List<RealtimeClient> m_clients = [];
+    private readonly List<Action> m_pumps = [];
+
+    /// <summary>Connects a client; unless told not to, waits until it stands in the lobby.</summary>
+    public (RealtimeClient Client, Heard Heard) Connect(int port, string userId, string token, bool wait = true)
+    {
+        // A host that has just started, on a loaded machine, may miss the first connection request's time: a fresh
+        // client, on a port of its own, tries again.
+        for (var attempt = 1; ; attempt++)
+        {
+            var client = new RealtimeClient();
+            var heard = new Heard();
+            client.AddCallbackTarget(heard);
+            m_clients.Add(client);
+            Assert.True(client.Connect("127.0.0.1", port, userId, token));
+            if (!wait)
+                return (client, heard);
+            Until(() => client.State == ClientState.JoinedLobby || heard.Lost != null);
+            if (client.State == ClientState.JoinedLobby)
+                return (client, heard);
+            Assert.True(
+                heard.Lost is DisconnectCause.ConnectFailed or DisconnectCause.Timeout && attempt < 3,
+                $"the connection ended: {heard.Lost}"
+            );
+            m_clients.Remove(client);
+            client.Dispose();
+        }
+    }
+
+    /// <summary>Something else to service on every turn, such as a chat client.</summary>
+    public void Also(Action pump) => m_pumps.Add(pump);
+
+    public void Until(Func<bool> condition, int timeoutMs = 120_000)
+    {
+        var deadline = Environment.TickCount64 + timeoutMs;
+        while (!condition())
+        {
+            Assert.True(Environment.TickCount64 < deadline, "condition not met in time");
+            foreach (var client in m_clients)
+                client.Service();
+            foreach (var pump in m_pumps)
+                pump();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Makes a room and waits until its maker stands in it.</summary>
+    public void Create(RealtimeClient client, string name, RoomOptions options)
+    {
+        Assert.True(client.CreateRoom(name, options));
+        Until(() => client.InRoom);
+    }
+
+    public static Hashtable Filler(string key, int length) => new() { [key] = new string('x', length) };
+
+    public void Dispose()
+    {
+        foreach (var client in m_clients)
+            client.Dispose();
+    }
+}
