@@ -125,6 +125,7 @@ public sealed class GameDatabase
             assists INTEGER NOT NULL,
             reported INTEGER NOT NULL,
             paid INTEGER NOT NULL,
+            alone INTEGER NOT NULL DEFAULT 0,
             PRIMARY KEY (match_id, user_id));
         CREATE INDEX IF NOT EXISTS played_matches_player ON played_matches (user_id, game_id, paid);
         CREATE TABLE IF NOT EXISTS clan_war_points (
@@ -156,6 +157,7 @@ public sealed class GameDatabase
         command.CommandText = Schema;
         command.ExecuteNonQuery();
         AddColumn(connection, "name_grants", "token", "TEXT NOT NULL DEFAULT ''");
+        AddColumn(connection, "played_matches", "alone", "INTEGER NOT NULL DEFAULT 0");
         KeepSessionDigests(connection);
     }
 

@@ -279,7 +279,7 @@ public static class MatchHandlers
                 PlayAsUnmatched(context, session);
             if (
                 !context.Options.FastMatches
-                && row.Seconds < ShortestMatchSeconds(ModeRow(context, session.Mode), againstBots: false)
+                && row.Seconds < ShortestMatchSeconds(ModeRow(context, session.Mode), againstBots: row.Alone)
             )
                 throw new GameException(ApiReturnCode.DoNotGameComplet, "the room's match ended too soon");
             return new PlayedGame(row.Result, Math.Min(row.Kills, MaxKillsPerMatch), row.MatchId);
@@ -322,8 +322,8 @@ public static class MatchHandlers
     /// a whole side at once and again after each respawn (less the instant respawns a player may buy); a capture
     /// goal needs each point held for its interaction time. A match of rounds is decided no sooner than one side
     /// has won most of them, and each round after the first comes at least a count-down after the one before. In
-    /// a room the other side may leave at once, so there only the count-down counts. A mode the tables do not know
-    /// has none.
+    /// a room the other side may leave at once, so there only the count-down counts, unless no other player was
+    /// ever in it. A mode the tables do not know has none.
     /// </summary>
     public static double ShortestMatchSeconds(GameModeInfo? mode, bool againstBots)
     {

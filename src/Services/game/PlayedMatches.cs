@@ -19,7 +19,8 @@ public static class PlayedMatches
         XGameModeType Mode,
         double Seconds,
         CSWinlose Result,
-        int Kills
+        int Kills,
+        bool Alone
     );
 
     public static void Record(GameContext context, PlayedMatch match)
@@ -29,8 +30,8 @@ public static class PlayedMatches
             context.Execute(
                 """
                 INSERT OR IGNORE INTO played_matches (match_id, user_id, game_id, matched_instance, claimed_instance,
-                    match_type, mode, seconds, result, kills, deaths, assists, reported, paid)
-                VALUES ($m, $u, $g, $mi, $ci, $mt, $mode, $s, $r, $k, $d, $a, $t, 0)
+                    match_type, mode, seconds, result, kills, deaths, assists, reported, paid, alone)
+                VALUES ($m, $u, $g, $mi, $ci, $mt, $mode, $s, $r, $k, $d, $a, $t, 0, $alone)
                 """,
                 ("$m", match.MatchId),
                 ("$u", player.Account),
@@ -44,7 +45,8 @@ public static class PlayedMatches
                 ("$k", player.Kills),
                 ("$d", player.Deaths),
                 ("$a", player.Assists),
-                ("$t", context.Now.Ticks)
+                ("$t", context.Now.Ticks),
+                ("$alone", match.Alone ? 1 : 0)
             );
     }
 
@@ -58,7 +60,7 @@ public static class PlayedMatches
         using (
             var command = context.Sql(
                 """
-                SELECT match_id, matched_instance, claimed_instance, match_type, mode, seconds, result, kills
+                SELECT match_id, matched_instance, claimed_instance, match_type, mode, seconds, result, kills, alone
                 FROM played_matches WHERE user_id = $u AND game_id = $g AND paid = 0 AND reported >= $t
                 ORDER BY reported DESC LIMIT 1
                 """,
@@ -77,7 +79,8 @@ public static class PlayedMatches
                     (XGameModeType)reader.GetInt32(4),
                     reader.GetDouble(5),
                     (CSWinlose)reader.GetInt32(6),
-                    reader.GetInt32(7)
+                    reader.GetInt32(7),
+                    reader.GetInt32(8) != 0
                 );
         if (row != null)
             context.Execute(

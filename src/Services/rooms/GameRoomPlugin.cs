@@ -37,6 +37,7 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
     private readonly Dictionary<string, PlayerGameRecord> m_records = new(StringComparer.Ordinal);
     private readonly Dictionary<int, string> m_names = [];
     private readonly Dictionary<string, int> m_assistCredit = new(StringComparer.Ordinal);
+    private readonly HashSet<long> m_inMatch = [];
     private bool m_started;
     private bool m_finished;
     private long m_startedAt;
@@ -47,6 +48,8 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
     /// <summary>The name a player's records go under is fixed when he joins; a later property changes nothing.</summary>
     public override void OnJoined(ServiceRoom room, RoomActor actor)
     {
+        if (m_started)
+            m_inMatch.Add(actor.Account);
         if (m_names.ContainsKey(actor.ActorNumber))
             return;
         var name = nameOf?.Invoke(actor.Account);
@@ -237,6 +240,8 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
             m_started = true;
             m_startedAt = Environment.TickCount64;
             m_matchId = Guid.NewGuid().ToString("N");
+            foreach (var actor in room.Actors)
+                m_inMatch.Add(actor.Account);
             return true;
         }
         Refuse(room, sender, 16, isMaster ? "the match has started" : "only the master starts the match", "");
@@ -341,7 +346,8 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
             session?.matchType ?? CS.MatchType.NA,
             session?.gameMode ?? XGameModeType.NA,
             (Environment.TickCount64 - m_startedAt) / 1000.0,
-            players
+            players,
+            Alone: m_inMatch.Count <= 1
         );
 
     private PlayedResult Result(long account, string name, CSWinlose result)

@@ -19,7 +19,8 @@ public interface IFinishReporter
 /// A match a room hosted, as the room saw it. <see cref="MatchedInstance"/> is the mode instance the service's
 /// matchmaking made the room for (0 for a room the players made), the only one that makes it a ladder or clan
 /// match; the claimed instance, match type and mode come from the master's finish. <see cref="Seconds"/> runs from
-/// the accepted start to the finish.
+/// the accepted start to the finish. <see cref="Alone"/> says that no other player was in the room at any time from
+/// the start to the finish: whatever the player met there were bots, who never leave.
 /// </summary>
 public sealed record PlayedMatch(
     string MatchId,
@@ -29,7 +30,8 @@ public sealed record PlayedMatch(
     CS.MatchType MatchType,
     XGameModeType Mode,
     double Seconds,
-    IReadOnlyList<PlayedResult> Players
+    IReadOnlyList<PlayedResult> Players,
+    bool Alone = false
 );
 
 /// <summary>One player's part in a played match: his account, his result and the counts the room kept.</summary>

@@ -366,7 +366,9 @@ public sealed class PlayedMatchTests : IAsyncDisposable
             }
         );
         Until(() => rook.Count(InGame, 16) == 1);
-        For(3_300);
+        // Alone, he is held to the time a duel against a bot takes.
+        var duel = m_game.Server.Tables.gameMode[XGameModeType.Duel];
+        For((int)((MatchHandlers.ShortestMatchSeconds(duel, againstBots: true) + 0.3) * 1000));
         Finish(rook, CS.MatchType.Rank, XGameModeType.Duel, 1, (1, [rook]));
         Until(() => rook.Count(WebHttp, 10) == 1);
         var done = await CompleteAsync(rook.Sid, "my-ladder", CSWinlose.Win, 3);
@@ -458,5 +460,38 @@ public sealed class PlayedMatchTests : IAsyncDisposable
         clock.Pass(shortest - mode.m_nCountDown - 1);
         GameServerFixture.Expect(0, await m_game.GetAsync("api/game/complete_game", Complete()));
         GameServerFixture.Expect(2009, await m_game.GetAsync("api/game/complete_game", Complete()));
+    }
+
+    [Fact]
+    public async Task A_room_match_with_one_player_is_held_to_the_time_a_match_against_bots_takes()
+    {
+        await StartAsync();
+        var lone = await PlayerAsync("Lone");
+        var mode = m_game.Server.Tables.gameMode[XGameModeType.Duel];
+        var againstBots = MatchHandlers.ShortestMatchSeconds(mode, againstBots: true);
+        Assert.True(againstBots > mode.m_nCountDown + 1.5);
+
+        // Alone in his own room, he starts and finishes just after the count-down as the winner: that pays nothing.
+        Room("lone1", lone);
+        GameServerFixture.Expect(0, await StartGameAsync(lone, "lone1", CS.MatchType.Normal, XGameModeType.Duel));
+        Raise(lone, 16, []);
+        For((int)((mode.m_nCountDown + 0.5) * 1000));
+        Finish(lone, CS.MatchType.Normal, XGameModeType.Duel, 1, (1, [lone]));
+        Until(() => lone.Count(WebHttp, 10) == 1);
+        var gold = (await m_game.GoldAsync(lone.Sid), UserOf(lone).GetTotalStats(MatchHandlers.MatchesPlayed));
+        GameServerFixture.Expect(2012, await CompleteAsync(lone.Sid, "lone1", CSWinlose.Win, 0));
+        Assert.Equal(gold, (await m_game.GoldAsync(lone.Sid), UserOf(lone).GetTotalStats(MatchHandlers.MatchesPlayed)));
+        lone.Client.LeaveRoom();
+        Until(() => lone.Client.State == ClientState.JoinedLobby);
+
+        // One that lasted as long as a duel against a bot can pays, once.
+        Room("lone2", lone);
+        GameServerFixture.Expect(0, await StartGameAsync(lone, "lone2", CS.MatchType.Normal, XGameModeType.Duel));
+        Raise(lone, 16, []);
+        For((int)((againstBots + 0.5) * 1000));
+        Finish(lone, CS.MatchType.Normal, XGameModeType.Duel, 1, (1, [lone]));
+        Until(() => lone.Count(WebHttp, 10) == 2);
+        GameServerFixture.Expect(0, await CompleteAsync(lone.Sid, "lone2", CSWinlose.Win, 0));
+        Assert.Equal(gold.Item2 + 1, UserOf(lone).GetTotalStats(MatchHandlers.MatchesPlayed));
     }
 }
