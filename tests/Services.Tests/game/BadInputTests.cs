@@ -227,4 +227,21 @@ public class BadInputTests
         using var posted = await http.PostAsync(game.Server.BaseUrl + "api/user/checkversion", body);
         GameServerFixture.Expect(1009, Services.GameReply.Decode(await posted.Content.ReadAsStringAsync()));
     }
+
+    [Theory]
+    [InlineData("{\"id\":[[123456789012345678901234567890]],\"evnetType\":1}")]
+    [InlineData("{\"id\":99999999999,\"evnetType\":1}")]
+    [InlineData("{\"id\":{\"n\":[1,[2,[-99999999999999999999]]]},\"evnetType\":1}")]
+    public async Task A_whole_number_too_large_deep_in_a_document_is_an_unreadable_body(string document)
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("deep");
+        GameServerFixture.Expect(
+            1009,
+            await game.PostAsync(
+                "api/eventwebview/buy_event_web_view?sid=" + Uri.EscapeDataString(sid),
+                JObject.Parse(document)
+            )
+        );
+    }
 }
