@@ -53,7 +53,9 @@ public sealed partial class XLoginInfo
         new("mk_com_token", true, "", () => MKComToken, v => MKComToken = v),
         new("country", false, "", () => Country, v => Country = v, Refilled: true),
         new("session-id", true, "", () => SID, v => SID = v, Refilled: true),
-        new(DeviceKeyKey, true, "", () => s_deviceKey, v => s_deviceKey = v),
+        // The device key is only ever made as 48 hexadecimal digits: anything else (an empty file, a protected value
+        // cut before its mark) is a damaged key, not one to sign in with.
+        new(DeviceKeyKey, true, "", () => s_deviceKey, v => s_deviceKey = v, IsDeviceKey),
     ];
 
     /// <summary>
@@ -137,6 +139,8 @@ public sealed partial class XLoginInfo
             return fallback;
         return XCredentialVault.TryUnprotect(stored, out var plain) ? CSUrlCodec.Decode(plain) : fallback;
     }
+
+    private static bool IsDeviceKey(string value) => value.Length == 48 && value.All(char.IsAsciiHexDigit);
 
     /// <summary>False when the key holds something that is not a value of the entry; a missing key gives the default.</summary>
     private static bool TryReadStored(Entry entry, out string value)

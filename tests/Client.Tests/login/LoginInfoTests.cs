@@ -123,6 +123,8 @@ public sealed class LoginInfoTests : IDisposable
     [InlineData("auto_login", "yes please", XLoginInfo.UnreadableTerm, false)]
     [InlineData("login_type", "one", XLoginInfo.UnreadableTerm, false)]
     [InlineData("device_key", "enc1:AAAA", XLoginInfo.GuestLostTerm, true)]
+    [InlineData("device_key", "", XLoginInfo.GuestLostTerm, true)]
+    [InlineData("device_key", "enc", XLoginInfo.GuestLostTerm, true)]
     public void An_unreadable_value_is_kept_aside_and_resets_the_sign_in(
         string key,
         string stored,

@@ -119,4 +119,21 @@ public class ClanRulesTests
         Assert.Equal("", colour.GetIconPath());
         Assert.Equal(new Color32(255, 128, 0, 255), colour.GetColor());
     }
+
+    /// <summary>A colour row the table got wrong tints nothing rather than breaking every screen that shows the mark.</summary>
+    [Theory]
+    [InlineData("255,128")]
+    [InlineData("")]
+    [InlineData("red,green,blue")]
+    [InlineData("255,128,300")]
+    public void A_damaged_colour_row_tints_white(string value)
+    {
+        var colour = new XClanMarkProtoInfo
+        {
+            id = 102,
+            type = ClanMarkInfoType.Color,
+            value = value,
+        };
+        Assert.Equal(new Color32(255, 255, 255, 255), colour.GetColor());
+    }
 }

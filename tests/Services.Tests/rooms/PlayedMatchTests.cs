@@ -494,4 +494,40 @@ public sealed class PlayedMatchTests : IAsyncDisposable
         GameServerFixture.Expect(0, await CompleteAsync(lone.Sid, "lone2", CSWinlose.Win, 0));
         Assert.Equal(gold.Item2 + 1, UserOf(lone).GetTotalStats(MatchHandlers.MatchesPlayed));
     }
+
+    [Fact]
+    public async Task Twenty_completions_of_one_reported_match_at_once_pay_it_once()
+    {
+        await StartAsync();
+        var sid = await m_game.NewPlayerAsync("ria", name: "Ria");
+        var id = m_game.LastUserId;
+        GameServerFixture.Expect(0, await StartGameAsync(sid, "race", CS.MatchType.Normal, XGameModeType.DeathMatch));
+        m_game.Played(sid, "race", CSWinlose.Win, kills: 4);
+        var gold = await m_game.GoldAsync(sid);
+
+        var answers = await Task.WhenAll(
+            Enumerable.Range(0, 20).Select(_ => Task.Run(() => CompleteAsync(sid, "race", CSWinlose.Win, 4)))
+        );
+        var codes = answers.Select(a => (int)a["errno"]!).ToList();
+        Assert.Equal(1, codes.Count(c => c == 0));
+        Assert.All(codes.Where(c => c != 0), c => Assert.Contains(c, new[] { 2009, 2012, 2013 }));
+        UserDataBase user = null!;
+        m_game.Server.Transact(id, c => user = c.User);
+        Assert.Equal(1, user.GetTotalStats(MatchHandlers.MatchesPlayed));
+        var paidOnce = await m_game.GoldAsync(sid) - gold;
+        using var connection = new SqliteConnection($"Data Source={m_game.Server.DatabasePath}");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT COUNT(*) FROM played_matches WHERE user_id = $u AND paid = 1";
+        command.Parameters.AddWithValue("$u", id);
+        Assert.Equal(1L, (long)command.ExecuteScalar()!);
+
+        // The same again, one completion at a time, pays the same.
+        var sid2 = await m_game.NewPlayerAsync("vega", name: "Vega");
+        GameServerFixture.Expect(0, await StartGameAsync(sid2, "race2", CS.MatchType.Normal, XGameModeType.DeathMatch));
+        m_game.Played(sid2, "race2", CSWinlose.Win, kills: 4);
+        var gold2 = await m_game.GoldAsync(sid2);
+        GameServerFixture.Expect(0, await CompleteAsync(sid2, "race2", CSWinlose.Win, 4));
+        Assert.Equal(await m_game.GoldAsync(sid2) - gold2, paidOnce);
+    }
 }

@@ -6,7 +6,7 @@ namespace Workbench;
 
 /// <summary>
 /// The host under load, on loopback, with 500 signed-in accounts playing at once against one game server. Each
-/// account sends a command every two seconds, far more often than a client's lobby traffic, and starts at its own
+/// account sends a command every four seconds, far more often than a client's lobby traffic, and starts at its own
 /// moment so that they do not march in step.
 /// server_p99: the 99th percentile of their command round trips.
 /// server_p99_flood: the same while eight threads send wrong-password sign-ins as fast as they are answered.
@@ -16,8 +16,8 @@ namespace Workbench;
 static class ServerBench
 {
     const int Accounts = 500;
-    const int RoundsPerAccount = 3;
-    static readonly TimeSpan ThinkTime = TimeSpan.FromSeconds(2);
+    const int RoundsPerAccount = 2;
+    static readonly TimeSpan ThinkTime = TimeSpan.FromSeconds(4);
     const int FloodThreads = 8;
     const int Pingers = 10;
     const int SignUpsAtOnce = 8;

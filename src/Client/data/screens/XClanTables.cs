@@ -29,14 +29,33 @@ public class XClanMarkProtoInfo
 
     public string GetIconPath() => type == ClanMarkInfoType.Mark ? value : string.Empty;
 
-    /// <summary>A colour row's "R,G,B" in bytes, opaque; any other row tints nothing (white).</summary>
+    /// <summary>
+    /// A colour row's "R,G,B" in bytes, opaque; any other row, and a colour row whose value is not three bytes, tints
+    /// nothing (white).
+    /// </summary>
     public Color32 GetColor()
     {
+        var white = new Color32(255, 255, 255, 255);
         if (type != ClanMarkInfoType.Color)
-            return new Color32(255, 255, 255, 255);
-        var parts = value.Split(',');
-        return new Color32(byte.Parse(parts[0].Trim()), byte.Parse(parts[1].Trim()), byte.Parse(parts[2].Trim()), 255);
+            return white;
+        var parts = (value ?? "").Split(',');
+        if (
+            parts.Length < 3
+            || !TryByte(parts[0], out var r)
+            || !TryByte(parts[1], out var g)
+            || !TryByte(parts[2], out var b)
+        )
+            return white;
+        return new Color32(r, g, b, 255);
     }
+
+    static bool TryByte(string text, out byte result) =>
+        byte.TryParse(
+            text.Trim(),
+            System.Globalization.NumberStyles.Integer,
+            System.Globalization.CultureInfo.InvariantCulture,
+            out result
+        );
 
     public void Cooking() { }
 }

@@ -95,7 +95,15 @@ public static class XTutorialHelper
         var go = target?.targetObject;
         if (go == null)
             return;
-        var button = go.GetComponent<XWidget_TutorialButton>() ?? go.AddComponent<XWidget_TutorialButton>();
+        var button = go.GetComponent<XWidget_TutorialButton>();
+        // A spent link is only destroyed at the frame's end: linked again before then (the next step points at the
+        // same target), the target gets a fresh link, not the spent one that would go with that end.
+        if (button != null && button.completeOnClick)
+        {
+            EngineObject.DestroyImmediate(button);
+            button = null;
+        }
+        button ??= go.AddComponent<XWidget_TutorialButton>();
         void Restore()
         {
             target.ReturnPanelDepth();

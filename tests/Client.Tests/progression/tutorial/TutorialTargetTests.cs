@@ -171,6 +171,43 @@ public class TutorialTargetTests : UIFixture
         Assert.Same(home.transform, button.transform.parent);
     }
 
+    /// <summary>
+    /// The next step highlights the same target in the frame of the click: the spent link is on its way out at the
+    /// frame's end, so the target must get a fresh one that counts the next click and survives that end.
+    /// </summary>
+    [Fact]
+    public void A_target_linked_again_in_the_frame_of_its_click_gets_a_working_link()
+    {
+        var (home, button) = Screen("home");
+        home.Add("go", button, false);
+        button.SetActive(true);
+        var widget = new GameObject("widget").transform;
+        m_made.Add(widget.gameObject);
+        var next = 0;
+        void Link() =>
+            XTutorialHelper.ButtonLink(
+                XTutorialHelper.GetTutorialTargetTransform("go", widget)[0],
+                () =>
+                {
+                    next++;
+                    if (next == 1)
+                        Link();
+                },
+                false,
+                false
+            );
+        Link();
+        button.GetComponent<XWidget_TutorialButton>().OnClick();
+        Assert.Equal(1, next);
+        EngineLoop.Frame(1.0 / 60);
+
+        var again = button.GetComponent<XWidget_TutorialButton>();
+        Assert.NotNull(again);
+        again.OnClick();
+        Assert.Equal(2, next);
+        Assert.Same(home.transform, button.transform.parent);
+    }
+
     [Fact]
     public void A_press_link_completes_on_press_down()
     {
