@@ -172,6 +172,7 @@ public sealed class ChatTests : IDisposable
             clan.Replace("000000007", "7"),
             clan.Replace("Asia", "Mars"),
             invite + "x",
+            clan + " ",
         ];
         ann.Subscribe(made);
         Until(() => annHeard.Lines.Count == 2 + made.Length);
