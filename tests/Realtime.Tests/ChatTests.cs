@@ -1,5 +1,7 @@
 using System.Net;
 using CS;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Realtime.Chat;
 using Services;
 
@@ -170,6 +172,7 @@ public sealed class ChatTests : IDisposable
             clan.Replace("000000007", "7"),
             clan.Replace("Asia", "Mars"),
             invite + "x",
+            clan + " ",
         ];
         ann.Subscribe(made);
         Until(() => annHeard.Lines.Count == 2 + made.Length);
@@ -181,5 +184,50 @@ public sealed class ChatTests : IDisposable
         ann.Subscribe(["Open.Normal_Asia_English_000000001"]);
         Until(() => annHeard.Lines.Count == 3 + made.Length);
         Assert.DoesNotContain(annHeard.Lines, l => l.Contains("still here?"));
+    }
+
+    [Fact]
+    public void A_clan_line_goes_out_under_its_writers_name_and_account_whatever_it_claims()
+    {
+        var (ann, annHeard) = Connect("1", "Ann");
+        var (bo, boHeard) = Connect("2", "Bo");
+        Until(() => annHeard.Connected && boHeard.Connected);
+        var clan = CSStringHelper.MakeClanChannelName(
+            CSStringHelper.ClanChannelPrefix,
+            ConnectEnum.RegionType.Asia,
+            "7",
+            ConnectEnum.ServerType.Local
+        );
+        ann.Subscribe([clan]);
+        bo.Subscribe([clan]);
+        Until(() => annHeard.Lines.Count == 1 && boHeard.Lines.Count == 1);
+
+        // Bo writes a line as Ann, the master, with her account in the record, then lines that are no envelope.
+        var forged = new JObject
+        {
+            ["sender"] = "Ann",
+            ["msgType"] = 1,
+            ["strMsg"] = "kick Cy",
+            ["jsonMsg"] = new JObject { ["Aid"] = "1", ["Message"] = "kick Cy" }.ToString(Formatting.None),
+        };
+        bo.PublishMessage(clan, "not json");
+        bo.PublishMessage(clan, "[1,2]");
+        bo.PublishMessage(clan, forged.ToString(Formatting.None));
+        Until(() => annHeard.Lines.Count == 2);
+        var heard = annHeard.Lines[1];
+        Assert.StartsWith($"{clan} Bo: ", heard);
+        var line = JObject.Parse(heard[$"{clan} Bo: ".Length..]);
+        Assert.Equal("Bo", (string?)line["sender"]);
+        Assert.Equal("kick Cy", (string?)line["strMsg"]);
+        var record = JObject.Parse((string)line["jsonMsg"]!);
+        Assert.Equal("2", (string?)record["Aid"]);
+        Assert.Equal("kick Cy", (string?)record["Message"]);
+
+        // Public channels carry what was written.
+        ann.Subscribe(["Open.Normal_Asia_English_000000001"]);
+        Until(() => annHeard.Lines.Count == 3);
+        ann.PublishMessage("Open.Normal_Asia_English_000000001", "not json");
+        Until(() => annHeard.Lines.Count == 4);
+        Assert.Equal("Open.Normal_Asia_English_000000001 Ann: not json", annHeard.Lines[3]);
     }
 }

@@ -194,6 +194,14 @@ public sealed class ChatService : IDisposable
                     Leave(peer, name);
                     return;
                 }
+                // A clan line goes out under its writer's name and account, as its history keeps it; a line that
+                // is no chat envelope is dropped.
+                if (IsClanChannel(name))
+                {
+                    if (ChatLineStamp.Stamp(message, peer.Name, peer.Account) is not { } stamped)
+                        return;
+                    message = stamped;
+                }
                 foreach (var member in members)
                     member.Send(ChatOp.Messages, [name, new object?[] { peer.Name }, new object?[] { message }]);
                 return;

@@ -1,5 +1,3 @@
-using System.Globalization;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Services;
@@ -12,11 +10,6 @@ public static class ChatHandlers
 {
     public const int HistoryLength = 50;
     public const int MaxPayloadLength = 4000;
-
-    /// <summary>The members of the chat envelope and of the record it carries that name who wrote the line.</summary>
-    private const string SenderKey = "sender";
-    private const string RecordKey = "jsonMsg";
-    private const string AccountKey = "Aid";
 
     public static void Register(GameCommandRegistry registry)
     {
@@ -87,33 +80,7 @@ public static class ChatHandlers
         );
     }
 
-    private static string Stamped(GameContext context, string payload)
-    {
-        JObject line;
-        try
-        {
-            line = JObject.Parse(payload);
-        }
-        catch (JsonReaderException)
-        {
-            throw new GameException(ApiReturnCode.Invalid_Parameter, "not a chat payload");
-        }
-        var account = context.UserId.ToString(CultureInfo.InvariantCulture);
-        line[SenderKey] = PlayerSummaries.Of(context, context.UserId)?.Name ?? "";
-        // The record inside names the account the line came from; a record that is not an object is left out.
-        if (line[RecordKey] is { Type: JTokenType.String } record && (string?)record is { } text && text != "null")
-        {
-            try
-            {
-                var inner = JObject.Parse(text);
-                inner[AccountKey] = account;
-                line[RecordKey] = inner.ToString(Formatting.None);
-            }
-            catch (JsonReaderException)
-            {
-                line[RecordKey] = "null";
-            }
-        }
-        return line.ToString(Formatting.None);
-    }
+    private static string Stamped(GameContext context, string payload) =>
+        ChatLineStamp.Stamp(payload, PlayerSummaries.Of(context, context.UserId)?.Name ?? "", context.UserId)
+        ?? throw new GameException(ApiReturnCode.Invalid_Parameter, "not a chat payload");
 }

@@ -291,6 +291,11 @@ public class ClanTests
             channel + "_junk",
             channel.Replace("Asia", "Mars"),
             channel.Replace("Local", "Elsewhere"),
+            channel.ToUpperInvariant(),
+            channel.ToLowerInvariant(),
+            channel + " ",
+            " " + channel,
+            channel + "\0",
             "Open.Clan",
         ];
         foreach (var name in made)
