@@ -53,7 +53,8 @@ public class PluginTests
         net.Until(() => a.InRoom);
         a.LeaveRoom();
         net.Until(() => a.State == ClientState.JoinedLobby);
-        Assert.Contains(b.RoomList, r => r.Name == "kept");
+        // The lobby hears of a changed room on the service's next turn, not with the leave itself.
+        net.Until(() => b.RoomList.Any(r => r.Name == "kept"));
         b.JoinRoom("kept");
         net.Until(() => b.InRoom);
         b.LeaveRoom();
