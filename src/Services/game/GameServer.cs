@@ -104,6 +104,7 @@ public sealed class GameServer : IAsyncDisposable
     )
     {
         SignInCheck? check = null;
+        string? checking = null;
         if (entry.PrepareSignIn is { } prepare)
         {
             await m_gate.WaitAsync();
@@ -119,35 +120,46 @@ public sealed class GameServer : IAsyncDisposable
             {
                 m_gate.Release();
             }
-            if (check != null)
+            if (check is { StoredHash: not null })
             {
                 // Only a secret that can be guessed is held back; a new account's is not checked against anything.
-                var held = check.StoredHash != null ? m_guard.HeldFor(address, check.Login) : TimeSpan.Zero;
+                var held = m_guard.Begin(address, check.Login);
                 if (held > TimeSpan.Zero)
                     return await HeldAsync(entry, held);
-                check = await Task.Run(() => Hash(check, address));
+                checking = check.Login;
             }
         }
         GameReply reply;
-        bool failed;
-        await m_gate.WaitAsync();
         try
         {
-            (reply, failed) = Run(entry, parameters, body, check, address);
+            if (check != null)
+                check = await Task.Run(() => Hash(check, address));
+            bool failed;
+            await m_gate.WaitAsync();
+            try
+            {
+                (reply, failed) = Run(entry, parameters, body, check, address);
+            }
+            finally
+            {
+                m_gate.Release();
+            }
+            if (check != null)
+            {
+                if (failed)
+                    m_guard.Failed(address, check.Login);
+                else if (
+                    (check.Verified || check.NewHash != null)
+                    && reply.Errno is ApiReturnCode.Success or ApiReturnCode.Account_NeedUserName
+                )
+                    m_guard.Succeeded(address, check.Login);
+            }
         }
         finally
         {
-            m_gate.Release();
-        }
-        if (check != null)
-        {
-            if (failed)
-                m_guard.Failed(address, check.Login);
-            else if (
-                (check.Verified || check.NewHash != null)
-                && reply.Errno is ApiReturnCode.Success or ApiReturnCode.Account_NeedUserName
-            )
-                m_guard.Succeeded(address, check.Login);
+            // Its outcome is counted before it stops counting as a check under way.
+            if (checking != null)
+                m_guard.Checked(address, checking);
         }
         return reply;
     }

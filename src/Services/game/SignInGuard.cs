@@ -15,6 +15,7 @@ public sealed class SignInGuard(GameServerOptions options)
     private readonly Dictionary<string, LoginRecord> m_logins = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, Allowance> m_failures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Allowance> m_creations = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> m_checking = new(StringComparer.Ordinal);
 
     /// <summary>Most logins and addresses remembered; past it the quiet ones are forgotten first.</summary>
     private const int MaxRemembered = 100_000;
@@ -22,6 +23,7 @@ public sealed class SignInGuard(GameServerOptions options)
     private sealed class LoginRecord
     {
         public int Failures;
+        public int Checking;
         public DateTime HeldUntil;
         public string? TrustedAddress;
         public DateTime LastSeen;
@@ -68,27 +70,67 @@ public sealed class SignInGuard(GameServerOptions options)
         return new IPAddress(bytes) + "/64";
     }
 
-    /// <summary>How long a sign-in of this login from this address must still wait; zero when it may be checked.</summary>
-    public TimeSpan HeldFor(string? address, string login)
+    /// <summary>
+    /// How long a sign-in of this login from this address must still wait; zero when it may be checked, and then
+    /// it counts as being checked until <see cref="Checked"/>. Sign-ins being checked count as failures to come,
+    /// so that guesses sent at once are held as those sent one after another are.
+    /// </summary>
+    public TimeSpan Begin(string? address, string login)
     {
         var now = Now;
         var held = TimeSpan.Zero;
         lock (m_lock)
         {
-            if (address != null && m_failures.TryGetValue(address, out var allowance))
+            if (address != null)
             {
                 var ceiling = options.SignInFailuresPerAddress;
-                if (allowance.Left(ceiling, options.SignInFailureRefill, now) < 1)
-                    held = allowance.Wait(ceiling, options.SignInFailureRefill);
+                var left = ceiling - 0.0;
+                if (m_failures.TryGetValue(address, out var allowance))
+                    left = allowance.Left(ceiling, options.SignInFailureRefill, now);
+                left -= m_checking.GetValueOrDefault(address);
+                if (left < 1)
+                    held = Max(
+                        options.SignInRefusalDelay,
+                        TimeSpan.FromSeconds((1 - left) * options.SignInFailureRefill.TotalSeconds / ceiling)
+                    );
             }
-            if (
-                m_logins.TryGetValue(login, out var record)
-                && record.HeldUntil > now
-                && (address == null || address != record.TrustedAddress)
-            )
-                held = Max(held, record.HeldUntil - now);
+            m_logins.TryGetValue(login, out var record);
+            if (record != null && (address == null || address != record.TrustedAddress))
+            {
+                if (record.HeldUntil > now)
+                    held = Max(held, record.HeldUntil - now);
+                else if (record.Checking > 0 && record.Failures + record.Checking >= options.SignInFailuresPerLogin)
+                    held = Max(held, options.SignInRefusalDelay);
+            }
+            if (held > TimeSpan.Zero)
+                return held;
+            if (record == null)
+            {
+                Forget(m_logins, r => r.LastSeen);
+                m_logins[login] = record = new LoginRecord { LastSeen = now };
+            }
+            record.Checking++;
+            if (address != null)
+                m_checking[address] = m_checking.GetValueOrDefault(address) + 1;
         }
-        return held;
+        return TimeSpan.Zero;
+    }
+
+    /// <summary>Ends a check that <see cref="Begin"/> let through; its outcome is told apart.</summary>
+    public void Checked(string? address, string login)
+    {
+        lock (m_lock)
+        {
+            if (m_logins.TryGetValue(login, out var record) && record.Checking > 0)
+                record.Checking--;
+            if (address != null && m_checking.TryGetValue(address, out var count))
+            {
+                if (count > 1)
+                    m_checking[address] = count - 1;
+                else
+                    m_checking.Remove(address);
+            }
+        }
     }
 
     public void Failed(string? address, string login)

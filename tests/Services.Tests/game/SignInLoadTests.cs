@@ -203,6 +203,40 @@ public class SignInLoadTests
     }
 
     [Fact]
+    public async Task Guesses_sent_at_once_are_held_like_guesses_sent_one_after_another()
+    {
+        await using var game = await GameServerFixture.StartAsync(options: folder => new GameServerOptions
+        {
+            DataDirectory = folder,
+            SignInFailuresPerLogin = 5,
+            SignInFailuresPerAddress = 8,
+            SignInRefusalDelay = TimeSpan.FromMilliseconds(20),
+        });
+        foreach (var login in new[] { "vic", "ned", "oda", "pia" })
+        {
+            await game.NewPlayerAsync(login, "right");
+            SlowHash(game, login, "right");
+        }
+        using var thief = new From(game, "127.0.0.2");
+        using var other = new From(game, "127.0.0.4");
+
+        // Twenty wrong guesses for one login at once: only as many as the hold allows are checked, the others are
+        // answered as held (with how long) without their password being tried.
+        var replies = await Task.WhenAll(Enumerable.Range(0, 20).Select(i => thief.SignInAsync("vic", $"guess{i}")));
+        Assert.All(replies, reply => Assert.Equal(2018, Errno(reply)));
+        Assert.Equal(5, replies.Count(reply => reply["result"]?["LoginFailReason"] == null));
+
+        // Guesses at once over several logins from one address use up its allowance the same way.
+        var spread = await Task.WhenAll(
+            new[] { "ned", "oda", "pia" }
+                .SelectMany(login => Enumerable.Range(0, 4).Select(i => (login, i)))
+                .Select(guess => other.SignInAsync(guess.login, $"g{guess.i}"))
+        );
+        Assert.All(spread, reply => Assert.Equal(2018, Errno(reply)));
+        Assert.Equal(8, spread.Count(reply => reply["result"]?["LoginFailReason"] == null));
+    }
+
+    [Fact]
     public async Task Login_ids_are_trimmed_and_checked_and_one_address_makes_only_so_many_accounts()
     {
         var clock = new MovableClock();
