@@ -132,6 +132,54 @@ public class AccountTests
         Assert.Equal(0L, Count(game, "SELECT COUNT(*) FROM name_grants"));
     }
 
+    [Fact]
+    public async Task A_naming_token_names_only_its_own_login_and_only_once_however_many_race_with_it()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        foreach (var login in new[] { "ann", "bob" })
+        {
+            GameServerFixture.Expect(
+                0,
+                await game.GetAsync("api/user/create_login_account", ("uid", login), ("upw", login + "-pw"))
+            );
+            GameServerFixture.Expect(
+                0,
+                await game.GetAsync("api/user/register_sorvell", ("uid", login), ("upw", login + "-pw"))
+            );
+        }
+        var ann = await game.NameTokenAsync("ann", "ann-pw");
+        var bob = await game.NameTokenAsync("bob", "bob-pw");
+        GameServerFixture.Expect(
+            10006,
+            await game.GetAsync("api/user/registername_sorvell", ("uid", "ann"), ("username", "Bobby"), ("sid", bob))
+        );
+
+        var replies = await Task.WhenAll(
+            Enumerable
+                .Range(0, 20)
+                .Select(i =>
+                    game.GetAsync(
+                        "api/user/registername_sorvell",
+                        ("uid", "ann"),
+                        ("username", $"Ann{i}"),
+                        ("sid", ann)
+                    )
+                )
+        );
+        Assert.Equal(1, replies.Count(r => (int)r["errno"]! == 0));
+        Assert.All(replies.Where(r => (int)r["errno"]! != 0), r => GameServerFixture.Expect(10006, r));
+        GameServerFixture.Expect(
+            10006,
+            await game.GetAsync("api/user/registername_sorvell", ("uid", "ann"), ("username", "Again"), ("sid", ann))
+        );
+        Assert.Equal(1L, Count(game, "SELECT COUNT(*) FROM names WHERE name LIKE 'Ann%' OR name = 'Again'"));
+        // Bob's token still names Bob.
+        GameServerFixture.Expect(
+            0,
+            await game.GetAsync("api/user/registername_sorvell", ("uid", "bob"), ("username", "Bob"), ("sid", bob))
+        );
+    }
+
     private static long Count(GameServerFixture game, string sql)
     {
         using var db = new SqliteConnection($"Data Source={game.Server.DatabasePath}");
