@@ -17,6 +17,13 @@ public static class RoomLimits
     public const int MaxCachePerRoomBytes = 64 * 1024;
 
     /// <summary>
+    /// The rooms one account may have standing at once, kept empty ones included: a player is in one room at a time
+    /// and leaves few behind, while rooms made and left without end would grow the service and every lobby's list
+    /// until the host gave out.
+    /// </summary>
+    public const int MaxOpenRoomsPerAccount = 500;
+
+    /// <summary>
     /// The room list, a welcome's players and its cached events travel in parts of at most this size; with the
     /// largest room properties and name beside it, a part still fits in one packet.
     /// </summary>

@@ -118,7 +118,12 @@ public sealed partial class RoomService
             peer.Send(Op.JoinFailed, [ErrorCode.GameIdAlreadyExists, "A room of that name exists."]);
             return;
         }
-        var room = new ServiceRoom(name, options, m_plugins());
+        if (OpenRoomsMadeBy(peer.Account) >= RoomLimits.MaxOpenRoomsPerAccount)
+        {
+            peer.Send(Op.JoinFailed, [ErrorCode.OperationNotAllowed, "You have too many rooms open."]);
+            return;
+        }
+        var room = new ServiceRoom(name, options, m_plugins()) { MadeBy = peer.Account };
         if (reserved != null)
         {
             room.Admit(reserved.Users);
@@ -163,6 +168,16 @@ public sealed partial class RoomService
         }
         var actor = Enter(peer, room, playerProperties, created: false);
         room.Plugin.OnJoined(room, actor);
+    }
+
+    /// <summary>The rooms this account made that still stand, whether or not anyone is in them.</summary>
+    private int OpenRoomsMadeBy(long account)
+    {
+        var count = 0;
+        foreach (var room in m_rooms.Values)
+            if (room.MadeBy == account)
+                count++;
+        return count;
     }
 
     private static string? PlayerPropertiesRefusal(Hashtable properties) =>

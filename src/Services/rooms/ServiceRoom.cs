@@ -20,6 +20,9 @@ public sealed class ServiceRoom
     /// <summary>Who a hidden room takes: those its party or its invitation names, and those who were in it.</summary>
     private readonly HashSet<long> m_admitted = [];
 
+    /// <summary>The account that made the room.</summary>
+    internal long MadeBy { get; init; }
+
     internal ServiceRoom(string name, RoomOptions options, RoomPlugin plugin)
     {
         Name = name;

@@ -32,7 +32,39 @@ public sealed class ServeProcess : IAsyncDisposable
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in new[] { ServerAssembly(), "serve", "--data", folder })
             start.ArgumentList.Add(arg);
-        return new ServeProcess(Process.Start(start)!, folder);
+        var serve = new ServeProcess(Process.Start(start)!, folder);
+        // What the server writes is read as it comes: a pipe nobody reads fills, and the server's next line, on
+        // whichever of its threads writes it, then waits for ever.
+        serve.Process.OutputDataReceived += (_, e) => serve.Note(e.Data);
+        serve.Process.ErrorDataReceived += (_, e) => serve.Note(e.Data);
+        serve.Process.BeginOutputReadLine();
+        serve.Process.BeginErrorReadLine();
+        return serve;
+    }
+
+    private readonly System.Text.StringBuilder m_output = new();
+
+    private void Note(string? line)
+    {
+        if (line == null)
+            return;
+        lock (m_output)
+        {
+            m_output.AppendLine(line);
+            // The latest lines are what tells a failure; older ones are let go.
+            if (m_output.Length > 256 * 1024)
+                m_output.Remove(0, m_output.Length - 128 * 1024);
+        }
+    }
+
+    /// <summary>The latest of what the server wrote, for the message of a failed check.</summary>
+    public string Output
+    {
+        get
+        {
+            lock (m_output)
+                return m_output.ToString();
+        }
     }
 
     /// <summary>The port a service of the server wrote to its file, once it did.</summary>

@@ -207,4 +207,38 @@ public sealed class RoomLimitTests : IDisposable
         var (f, _) = Player(6);
         m_net.Create(f, "new", new RoomOptions());
     }
+
+    [Fact]
+    public void Rooms_one_account_makes_and_leaves_standing_are_bounded_and_others_still_make_theirs()
+    {
+        var (a, ah) = Player(1);
+        var made = 0;
+        m_net.Until(
+            () =>
+            {
+                if (a.InRoom)
+                    a.LeaveRoom();
+                else if (
+                    a.State is ClientState.JoiningLobby or ClientState.JoinedLobby
+                    && made < RoomLimits.MaxOpenRoomsPerAccount
+                )
+                    Assert.True(a.CreateRoom($"left-{made++}", new RoomOptions { EmptyRoomTtl = 3_600_000 }));
+                return made == RoomLimits.MaxOpenRoomsPerAccount && a.State == ClientState.JoinedLobby;
+            },
+            60_000
+        );
+        Assert.Empty(ah.Failures);
+
+        // One more is refused, from a second connection of the same account too; another account still makes his.
+        var (twin, twinHeard) = Player(1);
+        foreach (var (client, heard) in new[] { (a, ah), (twin, twinHeard) })
+        {
+            Assert.True(client.CreateRoom("one-more", new RoomOptions()));
+            m_net.Until(() => heard.Failures.Count == 1 || client.InRoom);
+            Assert.Equal(ErrorCode.OperationNotAllowed, Assert.Single(heard.Failures).Code);
+        }
+        var (b, _) = Player(2);
+        m_net.Create(b, "one-more", new RoomOptions());
+        m_net.Until(() => a.RoomList.Count == RoomLimits.MaxOpenRoomsPerAccount + 1);
+    }
 }

@@ -5,7 +5,7 @@ namespace Services.Tests;
 /// <summary>A host's `serve` under a player who fills the lobby: the process, the other rooms and every lobby live.</summary>
 public class ServeLobbyTests
 {
-    private const int Cycles = 2_000;
+    private const int Cycles = Attackers * RoomLimits.MaxOpenRoomsPerAccount;
     private const int Attackers = 4;
 
     [Fact]
@@ -43,22 +43,28 @@ public class ServeLobbyTests
         }
         net.Until(() => watcher.Client.RoomList.Count >= 1);
         await Task.Delay(500);
-        Assert.False(serve.Process.HasExited, "the server process ended");
+        Assert.False(serve.Process.HasExited, $"the server process ended: {serve.Output}");
         Assert.All(attackers.Take(2), a => Assert.Equal(ErrorCode.TooLarge, Assert.Single(a.Heard.Failures).Code));
 
         // Rooms with long names, made and left at once, each kept an hour while empty.
+        // Each attacker makes his share, the most rooms one account may keep standing.
         var made = 0;
+        var share = new int[Attackers];
         net.Until(
             () =>
             {
-                Assert.False(serve.Process.HasExited, "the server process ended");
+                Assert.False(serve.Process.HasExited, $"the server process ended: {serve.Output}");
                 for (var a = 0; a < Attackers; a++)
                 {
                     var client = attackers[a].Client;
                     if (client.InRoom)
                         client.LeaveRoom();
-                    else if (client.State is ClientState.JoiningLobby or ClientState.JoinedLobby && made < Cycles)
+                    else if (
+                        client.State is ClientState.JoiningLobby or ClientState.JoinedLobby
+                        && share[a] < Cycles / Attackers
+                    )
                     {
+                        share[a]++;
                         var props = made < 8 ? RoomClients.Filler("p", RoomLimits.MaxRoomPropertiesBytes - 200) : [];
                         client.CreateRoom($"{made:D6}-{new string('r', 53)}", Listed(props, 3_600_000));
                         made++;
@@ -68,7 +74,7 @@ public class ServeLobbyTests
             },
             240_000
         );
-        Assert.False(serve.Process.HasExited, "the server process ended");
+        Assert.False(serve.Process.HasExited, $"the server process ended: {serve.Output}");
 
         // The watcher, in the lobby all along, and a newcomer both see every room; the kept room still takes a player.
         net.Until(() => watcher.Client.RoomList.Count == Cycles + 1);
@@ -78,7 +84,7 @@ public class ServeLobbyTests
         Assert.Equal(RoomLimits.MaxRoomPropertiesBytes - 200, ((string)listed.CustomProperties["p"]!).Length);
         newcomer.Client.JoinRoom("keep");
         net.Until(() => keeper.Heard.Entered.Count == 1 && newcomer.Client.InRoom);
-        Assert.False(serve.Process.HasExited, "the server process ended");
+        Assert.False(serve.Process.HasExited, $"the server process ended: {serve.Output}");
     }
 
     private static RoomOptions Listed(System.Collections.Hashtable properties, int emptyTtl) =>
