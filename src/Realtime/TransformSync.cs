@@ -62,7 +62,8 @@ public sealed class TransformSync
 
     /// <summary>
     /// Takes one report sent at the given room time; older ones than the newest are ignored, and so is one whose
-    /// position, rotation or time is not a finite number (or whose rotation is no rotation at all).
+    /// position, rotation, time or speed from the newest is not a finite number (or whose rotation is no rotation at
+    /// all).
     /// </summary>
     public void Report(Vector3 position, Quaternion rotation, double sentAt)
     {
@@ -72,8 +73,13 @@ public sealed class TransformSync
             return;
         if (HasReport)
         {
-            m_interval = Math.Clamp(sentAt - m_endTime, 0.01, 1.0);
-            m_velocity = (position - m_end) / (float)m_interval;
+            var interval = Math.Clamp(sentAt - m_endTime, 0.01, 1.0);
+            var velocity = (position - m_end) / (float)interval;
+            // Two far-apart reports can give a speed past the largest float, which would carry the copy away.
+            if (!(float.IsFinite(velocity.X) && float.IsFinite(velocity.Y) && float.IsFinite(velocity.Z)))
+                return;
+            m_interval = interval;
+            m_velocity = velocity;
             m_start = m_end;
             m_startRotation = m_endRotation;
         }

@@ -19,6 +19,25 @@ public class TransformSyncTests
         Assert.Equal(20f, sync.SmoothedPosition(5).X, 3);
     }
 
+    [Theory]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(float.PositiveInfinity, 1f)]
+    [InlineData(5f, 0f)]
+    // Two finite reports so far apart that the speed between them is no number.
+    [InlineData(-3e38f, 1f)]
+    public void A_report_that_would_carry_the_copy_to_no_number_is_ignored(float x, float w)
+    {
+        var sync = new TransformSync(new NetworkView(1001));
+        sync.Report(new Vector3(3e38f, 0, 0), Quaternion.Identity, 1.0);
+        sync.Report(new Vector3(x, 0, 0), new Quaternion(0, 0, 0, w), 1.1);
+
+        foreach (var now in new[] { 1.1, 1.15, 1.25, 5 })
+        {
+            Assert.Equal(3e38f, sync.SmoothedPosition(now).X);
+            Assert.Equal(Quaternion.Identity, sync.SmoothedRotation(now));
+        }
+    }
+
     [Fact]
     public void The_owner_streams_its_pose_to_copies_over_the_service()
     {

@@ -303,6 +303,9 @@ public partial class XModulePhoton : Behaviour, IPhotonInstantiateReceiver
             return;
         var interval = (XPhotonManager.PhotonNetworkWrapper.client?.SendIntervalMs ?? 100) * 0.001f;
         var p = PredictedPoint(pos, dir, moveSpeed, interval);
+        // Finite but huge numbers can still run past the largest float on the way.
+        if (XNetValues.Refused(name, p))
+            return;
         MoveTo(p);
         me.action?.Run(p - pos);
     }

@@ -50,6 +50,33 @@ public class ActorSyncTests : ActorTest
             XModulePhoton.PredictedPoint(Vector3.zero, new Vector3(1, 0, 0), 5f, 0.1f)
         );
 
+    [Theory]
+    [InlineData("_SyncStop", float.NaN, 0f, 0f)]
+    [InlineData("_Warp", 0f, 0f, float.PositiveInfinity)]
+    [InlineData("_SyncMoveStart", float.NaN, 1f, 5f)]
+    [InlineData("_SyncMoveTurn", 0f, float.NegativeInfinity, 5f)]
+    [InlineData("_SyncMoveStart", 0f, 1f, float.NaN)]
+    // Each number finite, the predicted point past the largest float.
+    [InlineData("_SyncMoveStart", 0f, 3e38f, 3e38f)]
+    [InlineData("_SyncMoveTurn", 3e38f, 3e38f, 5f)]
+    public void A_move_that_would_put_the_copy_at_no_number_leaves_it_where_it_is(
+        string call,
+        float x,
+        float dirX,
+        float third
+    )
+    {
+        var (photon, view) = NetActor(2);
+        var pos = new System.Numerics.Vector3(x, 0, 0);
+        object[] args =
+            call.StartsWith("_SyncMove", StringComparison.Ordinal)
+                ? [pos, new System.Numerics.Vector3(dirX, 0, 0), third]
+            : call == "_Warp" ? [new System.Numerics.Vector3(0, 0, third), 0f]
+            : [pos, 0f];
+        view.View.Fallback(call, args, new RpcInfo(Player(2), 0));
+        Assert.Equal(Vector3.zero, photon.transform.position);
+    }
+
     [Fact]
     public void Calls_from_anyone_but_the_owner_or_after_destruction_are_ignored()
     {
