@@ -13,10 +13,11 @@ public class XNewBadgeCheckData
     [JsonProperty("EventBanner_select")]
     public bool eventbanner_NewSelect;
 
-    [JsonProperty("EventBanner_list")]
+    // A damaged record may hold null for a list: it reads as empty, so Reset and the pruning never meet a null.
+    [JsonProperty("EventBanner_list", NullValueHandling = NullValueHandling.Ignore)]
     public List<int> select_id_list = [];
 
-    [JsonProperty("ShopProduct_select")]
+    [JsonProperty("ShopProduct_select", NullValueHandling = NullValueHandling.Ignore)]
     public List<int> shopProduct_select = [];
 
     /// <summary>Forgets the event banners seen; the shop products stay.</summary>

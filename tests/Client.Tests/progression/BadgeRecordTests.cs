@@ -35,6 +35,21 @@ public class BadgeRecordTests : EntryFixture
     }
 
     [Fact]
+    public void A_damaged_record_with_null_lists_reads_them_as_empty()
+    {
+        XES2.SaveString(
+            """{"EventBanner_select":true,"EventBanner_list":null,"ShopProduct_select":null}""",
+            XNewBadgeCheckData.SaveKey
+        );
+        var loaded = XNewBadgeCheckDataLoader.Load();
+        Assert.Empty(loaded.select_id_list);
+        Assert.Empty(loaded.shopProduct_select);
+        loaded.Reset();
+        loaded.RegistShowNewShopItem(10);
+        Assert.Equal([10], XNewBadgeCheckDataLoader.Load().shopProduct_select);
+    }
+
+    [Fact]
     public void Shop_products_register_once_and_reset_keeps_them()
     {
         var record = new XNewBadgeCheckData { eventbanner_NewSelect = true, select_id_list = [70001] };
