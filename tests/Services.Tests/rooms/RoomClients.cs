@@ -49,7 +49,15 @@ public sealed class ChatHeard : IChatClientListener
 
     public void OnPrivateMessage(string sender, object message, string channelName) { }
 
-    public void OnSubscribed(string[] channels, bool[] results) => Lines.Add("subscribed");
+    /// <summary>Each channel asked for, and whether the service took it.</summary>
+    public readonly List<(string Channel, bool Taken)> Subscriptions = [];
+
+    public void OnSubscribed(string[] channels, bool[] results)
+    {
+        Lines.Add("subscribed");
+        for (var i = 0; i < channels.Length && i < results.Length; i++)
+            Subscriptions.Add((channels[i], results[i]));
+    }
 
     public void OnUnsubscribed(string[] channels) { }
 
