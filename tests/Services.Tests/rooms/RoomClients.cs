@@ -128,3 +128,48 @@ public sealed class RoomClients : IDisposable
             client.Dispose();
     }
 }
+
+/// <summary>Chat clients of one test, signed in to a chat service on loopback and serviced together.</summary>
+public sealed class ChatClients : IDisposable
+{
+    private readonly List<ChatClient> m_clients = [];
+
+    /// <summary>A client signed in as the account with the token, once the service took it.</summary>
+    public (ChatClient Client, ChatHeard Heard) Connect(int port, string account, string token = "t")
+    {
+        var heard = new ChatHeard();
+        var client = new ChatClient(heard);
+        m_clients.Add(client);
+        client.Connect(
+            $"127.0.0.1:{port}",
+            "app",
+            "1.0",
+            new ChatAuthenticationValues
+            {
+                UserId = account,
+                AccountId = account,
+                Token = token,
+            }
+        );
+        Until(() => heard.Connected || heard.Lost);
+        return (client, heard);
+    }
+
+    public void Until(Func<bool> condition)
+    {
+        var deadline = Environment.TickCount64 + 60_000;
+        while (!condition())
+        {
+            Assert.True(Environment.TickCount64 < deadline, "condition not met in time");
+            foreach (var client in m_clients)
+                client.Service();
+            Thread.Sleep(1);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var client in m_clients)
+            client.Dispose();
+    }
+}
