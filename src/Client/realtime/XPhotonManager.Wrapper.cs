@@ -878,7 +878,7 @@ public partial class XPhotonManager
             if (client is not { IsMasterClient: true })
                 return;
             properties.Clear();
-            properties[RoomPropertyKeys.PlayerCount] = XGlobal.PlayerManager?.Count ?? 0;
+            properties[RoomPropertyKeys.PlayerCount] = XGlobal.PlayerManager?.PlayerCount ?? 0;
             properties[RoomPropertyKeys.RoomPlayers] = XGameData.Current.GetRoomPlayers() ?? "";
             client.SetRoomProperties(new System.Collections.Hashtable(properties));
         }

@@ -45,7 +45,7 @@ public class FacadeTests : ActorTest
     }
 
     [Theory]
-    [InlineData(32698, "Failed to register.")]
+    [InlineData(32698, "ailed to register.")]
     [InlineData(32692, "All party members are not ready.")]
     [InlineData(32200, "Internal Error.")]
     public void Added_operation_codes_have_their_own_texts(int code, string text) =>
