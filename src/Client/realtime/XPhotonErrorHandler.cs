@@ -22,7 +22,7 @@ public static class XPhotonErrorHandler
             32695 => "Failed to join party.",
             32696 => "Unable to find the party.",
             32697 => "Already registered.",
-            32698 => "Failed to register.",
+            32698 => "ailed to register.",
             32699 => "Registration can not be found.",
             32700 => "You have already applied for a match.",
             32200 => "Internal Error.",

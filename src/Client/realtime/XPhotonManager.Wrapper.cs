@@ -106,9 +106,14 @@ public partial class XPhotonManager
         public bool offlineMode { get; set; }
 
         /// <summary>The player's display name travels with every join.</summary>
-        public void UpdateUsername()
+        public void UpdateUsername() => UpdateUsername(null);
+
+        /// <summary>Publishes the player document's name, or the given one while the document has none.</summary>
+        public void UpdateUsername(string fallback)
         {
             var name = XGlobal.MyInfo?.Name;
+            if (string.IsNullOrEmpty(name))
+                name = fallback;
             if (client == null || string.IsNullOrEmpty(name))
                 return;
             client.SetPlayerProperties(client.LocalPlayer, new() { [XPlayerManager.NicknameProperty] = name });
@@ -878,7 +883,7 @@ public partial class XPhotonManager
             if (client is not { IsMasterClient: true })
                 return;
             properties.Clear();
-            properties[RoomPropertyKeys.PlayerCount] = XGlobal.PlayerManager?.Count ?? 0;
+            properties[RoomPropertyKeys.PlayerCount] = XGlobal.PlayerManager?.PlayerCount ?? 0;
             properties[RoomPropertyKeys.RoomPlayers] = XGameData.Current.GetRoomPlayers() ?? "";
             client.SetRoomProperties(new System.Collections.Hashtable(properties));
         }

@@ -155,16 +155,21 @@ public partial class XModulePhotonForPlayer
             emblemID
         );
         var entity = me;
+        // The actor's first update makes it ready (shown); it runs here, before a negative HP hides the copy
+        // below, so that a hidden copy is not shown again by its first frame.
         if (entity?.actor != null)
         {
             entity.actor.HP = hp;
             entity.actor.Shield = shild;
+            entity.actor.OnUpdate(0f);
             entity.actor.RefreshStatus();
         }
         transform.position = pos;
         transform.rotation = Quaternion.Euler(dir);
         m_SyncStartPosition = m_SyncEndPosition = pos;
         m_TransformView?.SetPosition(pos);
+        if (entity?.myModulePet != null)
+            entity.myModulePet.PetMe?.actor?.OnUpdate(0f);
         var roster = XGlobal.PlayerManager;
         if (roster?.AddPlayerInRoom(info.Sender.ActorNumber, playerInfo) is { } player)
         {

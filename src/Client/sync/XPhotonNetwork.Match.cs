@@ -274,13 +274,22 @@ public partial class XPhotonNetwork
                 : ChatName(name, info.Sender);
         if (chatType == XChatMsgType.System && !fromMaster && !IsOwnDeathLine(message, Nickname(info.Sender)))
             chatType = XChatMsgType.Chat;
-        var myName = XGlobal.PlayerManager?.MyPlayer?.nickname ?? "";
         var ownKill =
-            chatType == XChatMsgType.System
-            && myName.Length > 0
-            && message.StartsWith(myName, StringComparison.Ordinal);
+            chatType == XChatMsgType.System && IsMyKillLine(message, XGlobal.PlayerManager?.MyPlayer?.nickname);
         XGlobal.ui?.game?.PushChatMessage(chatType, name, message, "", ownKill);
+        if (chatType != XChatMsgType.Emoticon)
+            return;
+        // The emoticon also shows over the sender's hero, when his hero is in the match.
+        var path = XPhotonManager.PhotonNetworkOffline.EmoticonPath(message);
+        if (path != null && XGlobal.InstanceManager?.FindPlayer(info.Sender.ActorNumber)?.ui is { } ui)
+            ui.ShowEmoticon(true, path, EmoticonSeconds);
     }
+
+    private const float EmoticonSeconds = 10f;
+
+    /// <summary>A system line that reports the local player's kill, under his current name.</summary>
+    public static bool IsMyKillLine(string message, string myName) =>
+        !string.IsNullOrEmpty(myName) && XStringHelper.CheckMyKill_FromInGameChatSystemMsg(message, myName);
 
     /// <summary>
     /// Whether a system line is the one a victim's client posts for its own death: "Victim DIED", or "Attacker

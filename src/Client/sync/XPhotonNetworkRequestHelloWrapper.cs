@@ -101,6 +101,10 @@ public class XPhotonNetworkRequestHelloWrapper(XPhotonNetwork photon) : XPhotonN
         }
         if (XGameData.GameModeType is XGameModeType.Cooperation or XGameModeType.HideAndSeek)
             (Mode as XGameModePVP)?.SyncToHeadStone();
+        // A returning police-versus-thief player entered a play state whose round had started, which leaves the
+        // rule engine to be built here, from the records just taken.
+        else if (IsPolice && Mode?.CurrentState is XPoliceVsThiefState_Play play)
+            play.InitMode();
         foreach (var team in teamInfos)
             if (team != null)
                 roster?.UpdatePlayerRecordTeamInfo(team);

@@ -272,4 +272,32 @@ public class RosterTests : ActorTest
             client.Dispose();
         }
     }
+
+    [Fact]
+    public void The_masters_room_count_leaves_out_a_player_still_coming_in()
+    {
+        // The room's player count is what room choice reads to tell a full room; one still loading is not in yet.
+        var client = new Realtime.RealtimeClient();
+        var before = (XPhotonManager.PhotonNetworkWrapper.client, XGlobal.PlayerManager);
+        try
+        {
+            XPhotonManager.PhotonNetworkWrapper.client = client;
+            Assert.True(client.StartOffline("1"));
+            client.Service();
+            client.CreateRoom("r", new Realtime.RoomOptions());
+            client.Service();
+            XGlobal.PlayerManager = m_roster;
+            Enter(1, "Nova", XTeamEnum.ATeam);
+            Enter(2, "Rook", XTeamEnum.BTeam);
+            m_roster.AddNotReadyPlayerInRoom("Late", Info("Late_name", XTeamEnum.BTeam));
+            new XPhotonManager.PhotonNetworkWrapper().UpdateRoomPropertiesRoomPlayer("Late_name");
+            client.Service();
+            Assert.Equal(2, client.CurrentRoom.GetCustomProperty<int>(RoomPropertyKeys.PlayerCount));
+        }
+        finally
+        {
+            (XPhotonManager.PhotonNetworkWrapper.client, XGlobal.PlayerManager) = before;
+            client.Dispose();
+        }
+    }
 }

@@ -101,6 +101,18 @@ public class PoliceVsThiefMatchTests : MatchTest
     static XPlayer P(string aid) => XGlobal.PlayerManager.FindFromAID(aid);
 
     [Fact]
+    public void A_returning_player_builds_the_rules_when_the_master_welcomes_him_back()
+    {
+        Start();
+        // The round had started when he came back, so entering play left the rules unbuilt.
+        play.mode = null;
+        var hub = new Engine.GameObject("hub").AddComponent<XPhotonNetwork>();
+        hub.NetRequestHello._WelcomeAgain(null, [], [], 1);
+        Assert.NotNull(play.mode);
+        Assert.Same(play.mode, room.receiver);
+    }
+
+    [Fact]
     public void Four_rounds_deal_roles_are_won_by_arrests_keys_and_fallen_police_and_end_in_a_draw()
     {
         Start();

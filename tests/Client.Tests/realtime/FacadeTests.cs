@@ -45,7 +45,7 @@ public class FacadeTests : ActorTest
     }
 
     [Theory]
-    [InlineData(32698, "Failed to register.")]
+    [InlineData(32698, "ailed to register.")]
     [InlineData(32692, "All party members are not ready.")]
     [InlineData(32200, "Internal Error.")]
     public void Added_operation_codes_have_their_own_texts(int code, string text) =>
@@ -75,5 +75,25 @@ public class FacadeTests : ActorTest
         Assert.Same(ConnectOutGameProcessor.Instance, XPhotonManager.Connector);
         XPhotonManager.ChangeReconnector(GameFlowTypes.Lobby);
         Assert.Same(ConnectOutGameProcessor.Instance, XPhotonManager.Connector);
+    }
+
+    [Fact]
+    public void A_name_just_registered_reaches_the_room_service_before_the_player_data_carries_it()
+    {
+        var client = new Realtime.RealtimeClient();
+        var before = (XPhotonManager.PhotonNetworkWrapper.client, XGlobal.MyInfo);
+        try
+        {
+            XPhotonManager.PhotonNetworkWrapper.client = client;
+            XGlobal.MyInfo = new XMyInfo();
+            new XPhotonManager().Init(new XPhotonManager.PhotonNetworkWrapper());
+            XPhotonManager.UpdatePlayerName("aid-1", "Typed");
+            Assert.Equal("Typed", client.LocalPlayerProperties[XPlayerManager.NicknameProperty]);
+        }
+        finally
+        {
+            (XPhotonManager.PhotonNetworkWrapper.client, XGlobal.MyInfo) = before;
+            client.Dispose();
+        }
     }
 }

@@ -151,6 +151,40 @@ public class ActorSyncTests : ActorTest
         Assert.True(photon.IsReadyToSync());
     }
 
+    [Theory]
+    [InlineData(-1f, XActionState.Die)]
+    [InlineData(0f, XActionState.None)]
+    public void A_hello_with_negative_hp_leaves_the_copy_hidden_past_its_first_frame(float hp, XActionState expected)
+    {
+        var (photon, view) = NetActor(2);
+        XUnityHelper.AddModuleBaseIntoEntity<XModuleActor>(photon.gameObject);
+        XUnityHelper.AddModuleBaseIntoEntity<XModuleAction>(photon.gameObject);
+        photon.me.Notify_OnActorInit(new XModuleActor.CreationDesc(100000000, 1));
+        // The copy was built by an earlier hello; this one only carries the pose and the HP.
+        photon.m_init = true;
+        object[] hello =
+        [
+            false,
+            true,
+            new Dictionary<int, int>(),
+            new Netdata_CreationDesc { charDesc = [] },
+            0,
+            new NetData_PlayerInfo(),
+            new System.Numerics.Vector3(1, 0, 1),
+            new System.Numerics.Vector3(0, 90, 0),
+            Array.Empty<Netdata_Buff>(),
+            new Netdata_XShieldBuff { shieldBuffList = [] },
+            "",
+            hp,
+            0f,
+            0f,
+            -1,
+        ];
+        view.View.Fallback("_Hello", hello, new RpcInfo(Player(2), 0));
+        Frames(2);
+        Assert.Equal(expected, photon.me.action.ActionState);
+    }
+
     [Fact]
     public void Description_ids_count_up_and_a_bot_account_joins_prefix_and_name()
     {

@@ -136,6 +136,33 @@ public class HubTests : ActorTest
     }
 
     [Fact]
+    public void A_kill_line_counts_as_my_kill_only_when_I_am_the_attacker_under_my_current_name()
+    {
+        TermStore.Load("en-US");
+        XStringHelper.m_stMyKillCheckText = "";
+        try
+        {
+            Assert.True(
+                XPhotonNetwork.IsMyKillLine(XStringHelper.MakeInGameChatSystemMsg_Kill("Nova", "Vega"), "Nova")
+            );
+            Assert.False(
+                XPhotonNetwork.IsMyKillLine(XStringHelper.MakeInGameChatSystemMsg_Kill("Vega", "Nova"), "Nova")
+            );
+            Assert.False(XPhotonNetwork.IsMyKillLine(XStringHelper.MakeInGameChatSystemMsg_Die("Nova"), "Nova"));
+            Assert.False(XPhotonNetwork.IsMyKillLine(XStringHelper.MakeInGameChatSystemMsg_Kill("Nova", "Vega"), ""));
+            // Renamed, or another account signed in: the new name counts and the old one no longer does.
+            Assert.True(XPhotonNetwork.IsMyKillLine(XStringHelper.MakeInGameChatSystemMsg_Kill("Rex", "Vega"), "Rex"));
+            Assert.False(
+                XPhotonNetwork.IsMyKillLine(XStringHelper.MakeInGameChatSystemMsg_Kill("Nova", "Vega"), "Rex")
+            );
+        }
+        finally
+        {
+            XStringHelper.m_stMyKillCheckText = "";
+        }
+    }
+
+    [Fact]
     public void A_colour_is_taken_only_as_hex()
     {
         Assert.True(XPhotonNetwork.IsHexColour("ff00AA"));

@@ -62,13 +62,21 @@ public static class XStringHelper
             LocalizeHelper.Get("Glossary/GLOSSARY_INGAME_MESSAGE_DIED")
         );
 
-    /// <summary>Whether a system chat line is the local player's kill; the pattern takes the first name given.</summary>
+    /// <summary>
+    /// Whether a system chat line is the local player's kill. The pattern is built once and built again only when
+    /// the name changes, so a renamed player or the next account signed in still sees his own kills.
+    /// </summary>
     public static bool CheckMyKill_FromInGameChatSystemMsg(string strChatMsg, string strMyName)
     {
-        if (string.IsNullOrEmpty(m_stMyKillCheckText))
+        if (string.IsNullOrEmpty(m_stMyKillCheckText) || m_stMyKillCheckName != strMyName)
+        {
             m_stMyKillCheckText = string.Format("[00FE0D]{0}[-] [FF0000]KILLS[-]", LabelMarkup.Escape(strMyName));
+            m_stMyKillCheckName = strMyName;
+        }
         return strChatMsg != null && strChatMsg.Contains(m_stMyKillCheckText, StringComparison.Ordinal);
     }
+
+    static string m_stMyKillCheckName;
 
     public static string GetProfileIcon(int profileIconID) =>
         string.Format("ProfileIcon/profileicon_{0:000}", profileIconID);

@@ -380,12 +380,13 @@ public class XWidget_InvenItemDetail : XWidget_ItemDetail
 
     void ShowWarnningMessage(string key) => XGlobal.ui?.common?.ShowNotification(Term(key), warnningDuration, 0f);
 
-    void OpenGrowth(Action<XItem> open, TutorialType step)
+    void OpenGrowth(Action<XItem> open, XTutorialManager.ClickStart click, TutorialType step)
     {
         var item = m_item;
         Hide();
         if (m_inventory != null)
             open(item);
+        XTutorialManager.ClickButtonStartTutorial(click);
         XTutorialManager.NextTutorial(step, 0.5f);
     }
 
@@ -396,7 +397,7 @@ public class XWidget_InvenItemDetail : XWidget_ItemDetail
             ShowWarnningMessage(isTranscendable ? "Code/UI_Refine_Disable_Transcendable" : "Code/UI_Refine_Disable");
             return;
         }
-        OpenGrowth(i => m_inventory.ShowRefinePopup(i), TutorialType.Refine);
+        OpenGrowth(i => m_inventory.ShowRefinePopup(i), XTutorialManager.ClickStart.Refine, TutorialType.Refine);
     }
 
     public void OnClick_Promotion()
@@ -406,7 +407,11 @@ public class XWidget_InvenItemDetail : XWidget_ItemDetail
             ShowWarnningMessage("Code/UI_Promotion_Disable");
             return;
         }
-        OpenGrowth(i => m_inventory.ShowPromotionPopup(i), TutorialType.Promotion);
+        OpenGrowth(
+            i => m_inventory.ShowPromotionPopup(i),
+            XTutorialManager.ClickStart.Promotion,
+            TutorialType.Promotion
+        );
     }
 
     public void OnClick_Fusion()
@@ -416,7 +421,7 @@ public class XWidget_InvenItemDetail : XWidget_ItemDetail
             ShowWarnningMessage("Code/UI_Fusion_Disable");
             return;
         }
-        OpenGrowth(i => m_inventory.ShowFusionPopup(i), TutorialType.Fusion);
+        OpenGrowth(i => m_inventory.ShowFusionPopup(i), XTutorialManager.ClickStart.Fusion, TutorialType.Fusion);
     }
 
     public void OnClick_Transcendence()
@@ -426,7 +431,11 @@ public class XWidget_InvenItemDetail : XWidget_ItemDetail
             ShowWarnningMessage("Code/UI_Transcendance_Disable");
             return;
         }
-        OpenGrowth(i => m_inventory.ShowTranscendencePopup(i), TutorialType.Transcendence);
+        OpenGrowth(
+            i => m_inventory.ShowTranscendencePopup(i),
+            XTutorialManager.ClickStart.Transcendence,
+            TutorialType.Transcendence
+        );
     }
 
     public void OnClick_Sell() => m_inventory?.ShowSellBox(m_item);
@@ -650,7 +659,7 @@ public class XWidget_InvenItemDetail : XWidget_ItemDetail
             btnEtcUse?.SetDisable(true);
             m_useWasDisabled = true;
             etcItemIcon?.ShowCoolTimIcon(true);
-            XNGUIHelper.SetText(lblRemainTime, XUIHelper.GetTimeStringLong(TimeSpan.FromSeconds(remain)));
+            XNGUIHelper.SetText(lblRemainTime, XHelper.GetRemainTimeToString(TimeSpan.FromSeconds(remain)));
         }
         return remain;
     }

@@ -363,4 +363,34 @@ public class TutorialEngineTests : TutorialFixture
         me.m_SelCharParty.SetCurrentParty(["a", "b"]);
         Assert.Equal(1, XTutorialManager.RecruitGroupFromAccount(me)); // recruited, no relic yet
     }
+
+    [Theory]
+    [InlineData("refine", false)]
+    [InlineData("promotion", true)]
+    [InlineData("fusion", true)]
+    [InlineData("transcendence", true)]
+    public void A_growth_button_of_the_item_detail_starts_the_tutorial_of_its_click(string growth, bool atMaxLevel)
+    {
+        Use($"<tutoCondition id='1' type='{growth}' start_condition='click_{growth}'/>", s_threeGroups);
+        var detail = new GameObject("detail").AddComponent<XWidget_InvenItemDetail>();
+        detail.isItemLvMax = atMaxLevel;
+        switch (growth)
+        {
+            case "refine":
+                detail.OnClick_Refine();
+                break;
+            case "promotion":
+                detail.OnClick_Promotion();
+                break;
+            case "fusion":
+                detail.OnClick_Fusion();
+                break;
+            default:
+                detail.OnClick_Transcendence();
+                break;
+        }
+        Assert.True(XTutorialManager.Progress);
+        Assert.Equal(growth, manager.CurrentTutorialType.ToString().ToLowerInvariant());
+        EngineObject.DestroyImmediate(detail.gameObject);
+    }
 }

@@ -178,7 +178,8 @@ public partial class XWidget_Relic
             m_selObject.Build(m_selObject.m_relicInfo, SelectRelicObject, selRelic);
             m_selObject.BuildType();
         }
-        XTutorialManager.NextTutorial(TutorialType.RecruitAndTeamGuide, 0f);
+        // A waiting guide step goes on once the upgrade effect has played out.
+        XTutorialManager.NextTutorial(TutorialType.RecruitAndTeamGuide, goEffect);
     }
 
     /// <summary>The first relic learned becomes every party's choice, in the first slot.</summary>
