@@ -18,10 +18,8 @@ public class XPanel_CharMain : XUIBasePanel
     [NonSerialized]
     bool isDirectingGetCard;
 
-    public bool IsDirectingGetCard => isDirectingGetCard;
-
     /// <summary>The lobby's back key waits while a card reveal plays.</summary>
-    public bool IsPlayingCardDirection() => isDirectingGetCard;
+    public bool IsDirectingGetCard => isDirectingGetCard;
 
     public void Show()
     {

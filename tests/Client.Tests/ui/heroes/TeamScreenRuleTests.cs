@@ -138,8 +138,8 @@ public class SkinListOrderTests
             table.Add(skin.nID, skin);
         List<ExpireNode> periods = [new() { Id = 60 }, new() { Id = 80 }];
         var order = XUISkinList.Ordered(table, 7, 40, [50, 80], periods, id => id == 30);
-        // 80 is both unlocked and rented, and is listed once; the hidden 70 is left out.
-        Assert.Equal([40, 30, 50, 80, 60, 10, 20], order.ConvertAll(s => s.nID));
+        // 80 is both unlocked and rented, and stands in both groups; the hidden 70 is left out.
+        Assert.Equal([40, 30, 50, 80, 60, 80, 10, 20], order.ConvertAll(s => s.nID));
     }
 }
 

@@ -53,6 +53,23 @@ public class SmallEffectTests : UIFixture
     }
 
     [Fact]
+    public void A_sight_limit_gone_with_its_scene_is_made_again_for_the_next_match()
+    {
+        var loader = new GameObject("EyeBandageLoader").AddComponent<EyeBandageLoader>();
+        var first = loader.eyeBandage;
+        Assert.NotNull(first);
+        // Leaving the match unloads its scene, and the limit with it; the loader outlives it.
+        EngineObject.DestroyImmediate(first.gameObject);
+
+        var next = loader.eyeBandage;
+        Assert.True(next != null, "the next match's limit is a live object");
+        next.FadeIn(new Vector3(1f, 0f, 1f), 2f);
+        Assert.True(next.gameObject.activeSelf);
+        EngineObject.DestroyImmediate(next.gameObject);
+        EngineObject.DestroyImmediate(loader.gameObject);
+    }
+
+    [Fact]
     public void A_relay_round_banner_steps_through_round_ready_and_go()
     {
         var banner = Make<XUIRelayMatchGameStartUI>("RelayMatchGameStartUI");

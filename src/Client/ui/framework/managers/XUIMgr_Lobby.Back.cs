@@ -23,7 +23,7 @@ public partial class XUIMgr_Lobby
             return false;
         }
         var common = XGlobal.ui?.common;
-        if (pnlCharMain != null && pnlCharMain.IsPlayingCardDirection())
+        if (pnlCharMain != null && pnlCharMain.IsDirectingGetCard)
             return false;
         if ((common != null && common.IsDisableInputVisible()) || isDirecting)
             return false;

@@ -69,7 +69,7 @@ public partial class XUIMgr_Lobby
 
     public void SetSkyTowerStageInfo() => pnlSkyTower?.RefreshStageInfo();
 
-    public void SetCharSkillSelectCallback(Action<int> onSelect) => pnlCharSkill?.SetSelectCallback(onSelect);
+    public void SetCharSkillSelectCallback(Action<int> onSelect) => pnlCharSkill?.RegistSkillSelectCallback(onSelect);
 
     public void SetQuestTabsBadge(int count) => pnlQuestAndAchievement?.SetQuestTabsBadge(count);
 

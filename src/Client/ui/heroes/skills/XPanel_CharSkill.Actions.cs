@@ -257,7 +257,8 @@ public partial class XPanel_CharSkill
                 BuildSkillDesc();
                 BuildSkillPoint();
                 XGlobal.sound?.Play(effectSoundKey);
-                XTutorialManager.NextTutorial(TutorialType.RecruitAndTeamGuide, 0f);
+                // The tutorial moves on once the raised row's level-up effect has played out.
+                XTutorialManager.NextTutorial(TutorialType.RecruitAndTeamGuide, row.skillLevelUpEffect);
             }
         );
     }
@@ -301,7 +302,6 @@ public partial class XPanel_CharSkill
                     XMessageBoxButtons.OK
                 );
                 ReplaceHero();
-                m_selectSpecializationItem = null;
                 RefreshSkillList();
                 BuildSpecializationInfo();
                 BuildButtons();

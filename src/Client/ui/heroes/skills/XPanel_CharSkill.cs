@@ -119,10 +119,8 @@ public partial class XPanel_CharSkill : XUIBasePanel
 
     public override void Hide() => gameObject.SetActive(false);
 
-    public void RegistSkillSelectCallback(Action<int> action) => skillSelectCallback = action;
-
     /// <summary>The lobby manager forwards its own selection callback here.</summary>
-    public void SetSelectCallback(Action<int> onSelect) => RegistSkillSelectCallback(onSelect);
+    public void RegistSkillSelectCallback(Action<int> action) => skillSelectCallback = action;
 
     public bool IsCharacterNotOwned() => m_character == null || m_character.UID == XUIManager.NotOwnedUID;
 

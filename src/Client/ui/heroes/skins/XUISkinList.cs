@@ -76,8 +76,8 @@ public class XUISkinList : XUIListView
     }
 
     /// <summary>
-    /// The display order. A skin both unlocked and rented is listed once, among the unlocked ones: listing it twice
-    /// would show the same card two times.
+    /// The display order: the selected skin, those that can be unlocked now, the unlocked ones, the rented ones in
+    /// table order, then the rest. A skin both unlocked and rented stands in both of those groups.
     /// </summary>
     public static List<SkinInfo> Ordered(
         ProtoInfoManager_Skin table,
@@ -102,11 +102,15 @@ public class XUISkinList : XUIListView
         {
             if (skin.nCharID != charId || !skin.isShow || skin.nID == selected)
                 continue;
-            if (FindUnlockSkin(unlocked, skin.nID))
+            var isOpen = FindUnlockSkin(unlocked, skin.nID);
+            var isRented = periodIds.Contains(skin.nID);
+            if (isOpen)
                 open.Add(skin);
-            else if (periodIds.Contains(skin.nID))
+            if (isRented)
                 rented.Add(skin);
-            else if (unlockable(skin.nID))
+            if (isOpen || isRented)
+                continue;
+            if (unlockable(skin.nID))
                 ready.Add(skin);
             else
                 rest.Add(skin);

@@ -8,8 +8,12 @@ public class EyeBandageLoader : MonoSingleton<EyeBandageLoader>
     [NonSerialized]
     private EyeBandage m_eyeBandage;
 
-    /// <summary>Made on first use; nothing is kept when the template is missing, and the next use tries again.</summary>
-    public EyeBandage eyeBandage => m_eyeBandage ??= Make(PrefabPath, MeshVisible.HideFlag.EyeBandage);
+    /// <summary>
+    /// Made on first use and again once the match scene that held it is gone; nothing is kept when the template is
+    /// missing, and the next use tries again.
+    /// </summary>
+    public EyeBandage eyeBandage =>
+        m_eyeBandage != null ? m_eyeBandage : m_eyeBandage = Make(PrefabPath, MeshVisible.HideFlag.EyeBandage);
 
     internal static EyeBandage Make(string path, MeshVisible.HideFlag flag)
     {
@@ -31,7 +35,8 @@ public class BlindEffectLoader : MonoSingleton<BlindEffectLoader>
     [NonSerialized]
     private EyeBandage m_blind;
 
-    public EyeBandage Blind => m_blind ??= EyeBandageLoader.Make(effectPrefabPath, MeshVisible.HideFlag.Blind);
+    public EyeBandage Blind =>
+        m_blind != null ? m_blind : m_blind = EyeBandageLoader.Make(effectPrefabPath, MeshVisible.HideFlag.Blind);
 
     /// <summary>The blinding buff's limit, through the loader.</summary>
     public static EyeBandage blind => instance?.Blind;

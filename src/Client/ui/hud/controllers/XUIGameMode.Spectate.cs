@@ -119,10 +119,11 @@ public abstract partial class XUIGameMode
         if (_pnlGameCommon == null)
             return;
         _pnlGameCommon.RefreshTeamHpBar(players);
-        ChangeVisiblePlayerBanButton(false);
+        ChangeVisiblePlayerBanButton(IsPlayerBanButtonVisible());
         ChangeVisiblePlayerSpectatorButton(XGlobal.PlayerManager?.IsMyStateSpectator ?? false);
     }
 
+    /// <summary>Kick buttons are not offered on the team column.</summary>
     public bool IsPlayerBanButtonVisible() => false;
 
     public void ChangeVisiblePlayerBanButton(bool visible)
