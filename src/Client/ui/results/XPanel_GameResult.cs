@@ -285,9 +285,12 @@ public partial class XPanel_GameResult : CommonGameResult
             m_nextStageInfo != null && svcStage != null && me != null
                 ? svcStage.CheckEnterable(me, m_nextStageInfo.index, now)
                 : null;
-        // The refusal is kept by name for the developer console's last-error command.
         if (nextCode is { } refused && refused != ApiReturnCode.Success)
+        {
+            CSLog.Info("Next stage not enterable: " + refused);
+            // The developer console's last error shows why the next stage stays shut.
             XConsoleCommands.LastErrorMessage = refused.ToString();
+        }
         if (btnNextStage != null)
             btnNextStage.Build(
                 LocalizeHelper.Get(NextStageTerm),
