@@ -395,8 +395,8 @@ public static partial class XConsoleCommands
                         actor.CharacterInfo?.strName,
                         actor.Level,
                         actor.MaxHP,
-                        actor.Status?.PhysicalDamage.value,
-                        actor.Status?.MagicalDamage.value
+                        actor.Status?.PhysicalDamage.Calc(),
+                        actor.Status?.MagicalDamage.Calc()
                     )
                 )
                 .Append('\n');
@@ -409,8 +409,8 @@ public static partial class XConsoleCommands
                         info?.strName ?? "unknown",
                         info != null ? actor.Level : 0,
                         actor.MaxHP,
-                        actor.Status?.PhysicalDamage.value,
-                        actor.Status?.MagicalDamage.value,
+                        actor.Status?.PhysicalDamage.Calc(),
+                        actor.Status?.MagicalDamage.Calc(),
                         info?.nID ?? 0
                     )
                 )

@@ -106,9 +106,14 @@ public partial class XPhotonManager
         public bool offlineMode { get; set; }
 
         /// <summary>The player's display name travels with every join.</summary>
-        public void UpdateUsername()
+        public void UpdateUsername() => UpdateUsername(null);
+
+        /// <summary>Publishes the player document's name, or the given one while the document has none.</summary>
+        public void UpdateUsername(string fallback)
         {
             var name = XGlobal.MyInfo?.Name;
+            if (string.IsNullOrEmpty(name))
+                name = fallback;
             if (client == null || string.IsNullOrEmpty(name))
                 return;
             client.SetPlayerProperties(client.LocalPlayer, new() { [XPlayerManager.NicknameProperty] = name });

@@ -34,8 +34,17 @@ public partial class XPhotonManager
     public static IConnectProcessor GetReconnetor(GameFlowTypes type) =>
         type == GameFlowTypes.Game ? ConnectInGameProcessor.Instance : ConnectOutGameProcessor.Instance;
 
-    /// <summary>Publishes a changed display name to the room service when a network is installed.</summary>
-    public static void UpdatePlayerName(string accountId, string nickname) => instance?.UpdateUsername();
+    /// <summary>
+    /// Publishes a changed display name to the room service when a network is installed; the name given stands in
+    /// while the player document does not carry it yet (a name just registered).
+    /// </summary>
+    public static void UpdatePlayerName(string accountId, string nickname)
+    {
+        if (instance is PhotonNetworkWrapper online)
+            online.UpdateUsername(nickname);
+        else
+            instance?.UpdateUsername();
+    }
 
     public static bool IsPhotonConnected() => instance?.connected ?? false;
 

@@ -254,9 +254,13 @@ public sealed class ChatService : IDisposable
         peer.Send(ChatOp.Subscribed, [names, results]);
     }
 
+    /// <summary>
+    /// A name under a clan prefix, in any letter case: a name that differs from a clan's channel only by case is
+    /// one no member's client builds, and must not stand open as a look-alike of it.
+    /// </summary>
     private static bool IsClanChannel(string name) =>
-        name.StartsWith(ClanPrefix, StringComparison.Ordinal)
-        || name.StartsWith(ClanInvitePrefix, StringComparison.Ordinal);
+        name.StartsWith(ClanPrefix, StringComparison.OrdinalIgnoreCase)
+        || name.StartsWith(ClanInvitePrefix, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>
     /// A clan's channels take its members only, and only under the names their clients build for it; every other
@@ -265,8 +269,9 @@ public sealed class ChatService : IDisposable
     private bool MayEnter(Peer peer, string name)
     {
         var prefix =
-            name.StartsWith(ClanInvitePrefix, StringComparison.Ordinal) ? CSStringHelper.ClanInviteChannelPrefix
-            : name.StartsWith(ClanPrefix, StringComparison.Ordinal) ? CSStringHelper.ClanChannelPrefix
+            name.StartsWith(ClanInvitePrefix, StringComparison.OrdinalIgnoreCase)
+                ? CSStringHelper.ClanInviteChannelPrefix
+            : name.StartsWith(ClanPrefix, StringComparison.OrdinalIgnoreCase) ? CSStringHelper.ClanChannelPrefix
             : null;
         if (prefix == null)
             return true;

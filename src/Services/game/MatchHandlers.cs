@@ -256,8 +256,8 @@ public static class MatchHandlers
     /// Checks that the session's match was played and says by what it pays. A match in a room (the session names
     /// one) pays by the room's report for this player, taken once: its result and kill count, and only a room the
     /// service's matchmaking made for a ladder or clan instance plays as that instance. A match without a room (the
-    /// bots, practice and the stages run on the player's own machine) pays by the client's result, within what
-    /// one match can hold. Either is refused when it ended sooner than any match of its mode can (unless the server
+    /// bots run on the player's own machine) pays by the client's result, within what one match can hold, and only
+    /// for a match against bots. Either is refused when it ended sooner than any match of its mode can (unless the server
     /// was started for games whose time runs faster than the clock). The session's
     /// match type, mode and instance become the ones it is paid as.
     /// </summary>
@@ -284,7 +284,7 @@ public static class MatchHandlers
                 throw new GameException(ApiReturnCode.DoNotGameComplet, "the room's match ended too soon");
             return new PlayedGame(row.Result, Math.Min(row.Kills, MaxKillsPerMatch), row.MatchId);
         }
-        PlayAsUnmatched(context, session);
+        PlayAsOffline(context, session);
         var seconds = (context.Now - session.StartTime).TotalSeconds;
         if (
             !context.Options.FastMatches
@@ -300,6 +300,29 @@ public static class MatchHandlers
 
     private static GameModeInfo? ModeRow(GameContext context, XGameModeType mode) =>
         context.Tables.gameMode is { } modes && modes.TryGetValue(mode, out var row) ? row : null;
+
+    /// <summary>
+    /// A match without a room is one the game plays on the player's own machine: a match against bots, of a mode
+    /// the instance table has a bots' instance for (practice, and the tutorial's first matches, which name the
+    /// normal row of their mode). Any other mode is played only in a room, so its completion without one pays
+    /// nothing. The match pays as the bots' instance of its mode.
+    /// </summary>
+    private static void PlayAsOffline(GameContext context, GameSession session)
+    {
+        var instances = context.Tables.gameModeInstance.m_InstancesByID;
+        var played =
+            instances.TryGetValue(session.EnterModeInstanceID, out var named)
+            && named.AIMode
+            && named.gameModeType == session.Mode
+                ? named
+                : instances
+                    .Values.Where(i => i.AIMode && i.gameModeType == session.Mode)
+                    .OrderBy(i => i.nID)
+                    .FirstOrDefault();
+        if (session.MatchType != CS.MatchType.AI || played == null)
+            throw new GameException(ApiReturnCode.DoNotGameComplet, "this match is played only in a room");
+        session.EnterModeInstanceID = played.nID;
+    }
 
     /// <summary>A match no matchmaking made is neither a ladder nor a clan match, whatever its session says.</summary>
     private static void PlayAsUnmatched(GameContext context, GameSession session)

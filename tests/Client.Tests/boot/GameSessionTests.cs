@@ -10,9 +10,12 @@ public class GameSessionTests : BootFixture
         var session = new XGameManager { GameState = XGameState.PLAYING, m_isBossClear = true };
         var paused = 0;
         session.m_onPause += _ => paused++;
+        session.RewardManager.AddGoldInGame(40);
         XSystem.SetTimeScale(0.001f);
         session.GoToLobby();
         Assert.Equal(XGameState.LOBBY, session.GameState);
+        // The match's earnings go with it; a stage entered next without an entry reply must not report them again.
+        Assert.Equal(0, session.RewardManager.GoldInGame);
         Assert.Equal(XGameFlowManager.LobbySceneName, flows.NextScene);
         Assert.False(XSystem.IsTimePause());
         Assert.False(session.m_isBossClear);

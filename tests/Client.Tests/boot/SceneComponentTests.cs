@@ -18,6 +18,25 @@ public class SceneComponentTests : BootFixture
     }
 
     [Fact]
+    public void An_agent_takes_its_goal_marker_from_the_pool_and_gives_it_back_for_the_next_agent()
+    {
+        SimpleGameobjectPooler.ResetInstance();
+        var first = new GameObject("bot1").AddComponent<XAIAgent>();
+        var marker = first.Target.gameObject;
+        Assert.Equal("used", marker.transform.parent.name);
+        first.Final();
+        Assert.Equal("unused", marker.transform.parent.name);
+        var second = new GameObject("bot2")
+        {
+            transform = { position = new Vector3(4, 0, 2) },
+        }.AddComponent<XAIAgent>();
+        Assert.Same(marker, second.Target.gameObject);
+        Assert.Equal("bot2", marker.name);
+        Assert.Equal(new Vector3(4, 0, 2), marker.transform.position);
+        SimpleGameobjectPooler.ResetInstance();
+    }
+
+    [Fact]
     public void Particles_follow_their_widget_one_queue_in_front_also_under_inactive_children()
     {
         var root = new GameObject("UI Root", typeof(UIRoot), typeof(UICamera));

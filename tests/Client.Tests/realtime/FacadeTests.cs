@@ -76,4 +76,24 @@ public class FacadeTests : ActorTest
         XPhotonManager.ChangeReconnector(GameFlowTypes.Lobby);
         Assert.Same(ConnectOutGameProcessor.Instance, XPhotonManager.Connector);
     }
+
+    [Fact]
+    public void A_name_just_registered_reaches_the_room_service_before_the_player_data_carries_it()
+    {
+        var client = new Realtime.RealtimeClient();
+        var before = (XPhotonManager.PhotonNetworkWrapper.client, XGlobal.MyInfo);
+        try
+        {
+            XPhotonManager.PhotonNetworkWrapper.client = client;
+            XGlobal.MyInfo = new XMyInfo();
+            new XPhotonManager().Init(new XPhotonManager.PhotonNetworkWrapper());
+            XPhotonManager.UpdatePlayerName("aid-1", "Typed");
+            Assert.Equal("Typed", client.LocalPlayerProperties[XPlayerManager.NicknameProperty]);
+        }
+        finally
+        {
+            (XPhotonManager.PhotonNetworkWrapper.client, XGlobal.MyInfo) = before;
+            client.Dispose();
+        }
+    }
 }

@@ -232,4 +232,29 @@ public class ButtonTests : UIFixture
         Assert.True(b.sprArrowActive.gameObject.activeSelf);
         Assert.Equal(UIFlip.Nothing, b.sprArrow.flip);
     }
+
+    [Fact]
+    public void A_button_built_disabled_neither_clicks_nor_plays_its_press_animation_until_enabled_again()
+    {
+        var go = Make<UI2DSprite>("buy").gameObject;
+        go.AddComponent<BoxCollider>();
+        go.AddComponent<UIButton>();
+        var label = Make<UILabel>("Label", go.transform);
+        var tint = label.gameObject.AddComponent<TweenColor>();
+        tint.from = Color.white;
+        tint.to = Color.gray;
+        var press = go.AddComponent<XWidget_PressPlayTween>();
+        var scale = Make<UIWidget>("face", go.transform).gameObject.AddComponent<TweenScale>();
+        press.playTarget = scale.gameObject;
+
+        XNGUIHelper.BuildButton(go, "Buy", () => fired.Add("buy"), false);
+        Assert.False(go.GetComponent<UIButton>().enabled);
+        Assert.False(press.enabled);
+        Assert.Equal(Color.gray, label.color);
+
+        XNGUIHelper.BuildButton(go, "Buy", () => fired.Add("buy"), true);
+        Assert.True(go.GetComponent<UIButton>().enabled);
+        Assert.True(press.enabled);
+        Assert.Equal(Color.white, label.color);
+    }
 }

@@ -1,5 +1,4 @@
 using System.Net;
-using Realtime.Chat;
 
 namespace Services.Tests;
 
@@ -24,34 +23,11 @@ public class ChatFaultTests
     {
         using var chat = new ChatService(new Identity());
         chat.Start(IPAddress.Loopback, 0);
-        var ann = new ChatHeard();
-        var bo = new ChatHeard();
-        using var annClient = new ChatClient(ann);
-        using var boClient = new ChatClient(bo);
-        void Until(Func<bool> condition)
-        {
-            var deadline = Environment.TickCount64 + 60_000;
-            while (!condition())
-            {
-                Assert.True(Environment.TickCount64 < deadline, "condition not met in time");
-                annClient.Service();
-                boClient.Service();
-                Thread.Sleep(1);
-            }
-        }
-        foreach (var (client, account) in new[] { (annClient, "1"), (boClient, "2") })
-            client.Connect(
-                $"127.0.0.1:{chat.Port}",
-                "app",
-                "1.0",
-                new ChatAuthenticationValues
-                {
-                    UserId = account,
-                    AccountId = account,
-                    Token = "t",
-                }
-            );
-        Until(() => ann.Connected && bo.Connected);
+        using var clients = new ChatClients();
+        var (annClient, ann) = clients.Connect(chat.Port, "1");
+        var (boClient, bo) = clients.Connect(chat.Port, "2");
+        var Until = clients.Until;
+        Assert.True(ann.Connected && bo.Connected);
 
         // Bo's subscription to a clan channel asks for his clan, which fails: his connection alone goes.
         boClient.Subscribe(["Open.Clan_Asia_000000007_Local"]);

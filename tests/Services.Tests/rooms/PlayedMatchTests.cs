@@ -151,18 +151,21 @@ public sealed class PlayedMatchTests : IAsyncDisposable
             session.AddTeamPlayer(team, player.Name);
             session.PlayerAccountID[player.Name] = player.Id.ToString();
         }
-        var content = new Hashtable
+        Assert.True(master.Client.RaiseEvent(WebHttp, FinishContent(master.Sid, session), ToAll));
+    }
+
+    /// <summary>The content of the master's finish event (190), as the client raises it to everyone.</summary>
+    public static Hashtable FinishContent(string masterSid, DTOPhoton.DTOGameSession session) =>
+        new()
         {
             [(byte)190] = "http://127.0.0.1:1/api/Photon/GameFinish",
             [(byte)189] = 10,
             [(byte)188] = new Hashtable
             {
-                ["sid"] = master.Sid,
+                ["sid"] = masterSid,
                 ["photonGameSession"] = JsonConvert.SerializeObject(session),
             },
         };
-        Assert.True(master.Client.RaiseEvent(WebHttp, content, ToAll));
-    }
 
     private Task<Newtonsoft.Json.Linq.JObject> StartGameAsync(
         Peer p,
@@ -425,41 +428,80 @@ public sealed class PlayedMatchTests : IAsyncDisposable
         Assert.InRange(user.Level, before.Level, before.Level + 1);
     }
 
-    [Theory]
-    [InlineData(XGameModeType.Duel, 123)]
-    [InlineData(XGameModeType.Annihilation, 131)]
-    [InlineData(XGameModeType.Relaymatch, 134)]
-    public async Task A_match_of_rounds_without_a_room_is_not_paid_before_most_of_its_rounds_can_be_played(
-        XGameModeType type,
-        int instance
-    )
+    [Fact]
+    public async Task A_match_without_a_room_pays_only_as_a_match_against_bots_of_a_mode_the_bots_play()
     {
         var clock = new HandClock(DateTimeOffset.UtcNow);
         await StartAsync(clock);
         var sid = await m_game.NewPlayerAsync("ria", name: "Ria");
-        var mode = m_game.Server.Tables.gameMode[type];
-        var shortest = MatchHandlers.ShortestMatchSeconds(mode, againstBots: true);
-        // A second round cannot begin sooner than a count-down after the first.
-        Assert.True(shortest >= 2 * mode.m_nCountDown, $"{type}: {shortest}");
-        (string, string)[] Start() =>
+        var id = m_game.LastUserId;
+        (string, string)[] Start(CS.MatchType match, XGameModeType mode, int instance) =>
             [
                 ("sid", sid),
-                ("matchtype", ((int)CS.MatchType.Normal).ToString()),
-                ("gamemode", ((int)type).ToString()),
+                ("matchtype", ((int)match).ToString()),
+                ("gamemode", ((int)mode).ToString()),
                 ("game_id", ""),
                 ("gamemode_instance_id", instance.ToString()),
             ];
-        (string, string)[] Complete() =>
-            [("sid", sid), ("has_won", "2"), ("game_id", ""), ("gamemode_instance_id", instance.ToString())];
+        (string, string)[] Complete(int instance) =>
+            [
+                ("sid", sid),
+                ("has_won", "1"),
+                ("kill", "3"),
+                ("game_id", ""),
+                ("gamemode_instance_id", instance.ToString()),
+            ];
+        int Played()
+        {
+            var played = 0;
+            m_game.Server.Transact(id, c => played = c.User.GetTotalStats(MatchHandlers.MatchesPlayed));
+            return played;
+        }
         var gold = await m_game.GoldAsync(sid);
 
-        GameServerFixture.Expect(0, await m_game.GetAsync("api/game/start_game", Start()));
-        clock.Pass(mode.m_nCountDown + 1);
-        GameServerFixture.Expect(2012, await m_game.GetAsync("api/game/complete_game", Complete()));
-        Assert.Equal(gold, await m_game.GoldAsync(sid));
-        clock.Pass(shortest - mode.m_nCountDown - 1);
-        GameServerFixture.Expect(0, await m_game.GetAsync("api/game/complete_game", Complete()));
-        GameServerFixture.Expect(2009, await m_game.GetAsync("api/game/complete_game", Complete()));
+        // Modes that are played only in a room, however they are named and however long after their start their
+        // completion comes: none pays, not even the count of matches played.
+        var roomOnly = new (CS.MatchType Match, XGameModeType Mode, int Instance)[]
+        {
+            (CS.MatchType.Normal, XGameModeType.Zombie, 125),
+            (CS.MatchType.Normal, XGameModeType.HideAndSeek, 138),
+            (CS.MatchType.Normal, XGameModeType.PoliceVsThief, 135),
+            (CS.MatchType.Normal, XGameModeType.Cooperation, 137),
+            (CS.MatchType.Normal, XGameModeType.Solo, 126),
+            (CS.MatchType.Normal, XGameModeType.Special, 140),
+            (CS.MatchType.Normal, XGameModeType.Mission, 141),
+            (CS.MatchType.Normal, XGameModeType.Annihilation, 131),
+            (CS.MatchType.Event, XGameModeType.Zombie, 1002),
+            (CS.MatchType.Friendly, XGameModeType.Duel, 153),
+            // The bots' match type on a mode the bots do not play, or naming the bots' row of another mode.
+            (CS.MatchType.AI, XGameModeType.Zombie, 125),
+            (CS.MatchType.AI, XGameModeType.HideAndSeek, 192),
+            // A mode the bots play, but called a normal match: in the game that is a room's.
+            (CS.MatchType.Normal, XGameModeType.TeamDeathMatch, 122),
+        };
+        foreach (var (match, mode, instance) in roomOnly)
+        {
+            GameServerFixture.Expect(0, await m_game.GetAsync("api/game/start_game", Start(match, mode, instance)));
+            clock.Pass(m_game.Server.Tables.gameMode[mode].m_nTime + 60);
+            var refused = await m_game.GetAsync("api/game/complete_game", Complete(instance));
+            Assert.True((int)refused["errno"]! == 2012, $"{match} {mode}: {refused}");
+        }
+        Assert.Equal((gold, 0), (await m_game.GoldAsync(sid), Played()));
+
+        // The tutorial's match against bots names the normal row of its mode, and pays as the bots' match it is.
+        var bots = m_game.Server.Tables.gameModeInstance.m_InstancesByID[192];
+        GameServerFixture.Expect(
+            0,
+            await m_game.GetAsync("api/game/start_game", Start(CS.MatchType.AI, XGameModeType.TeamDeathMatch, 122))
+        );
+        clock.Pass(
+            MatchHandlers.ShortestMatchSeconds(m_game.Server.Tables.gameMode[XGameModeType.TeamDeathMatch], true)
+        );
+        var done = await m_game.GetAsync("api/game/complete_game", Complete(122));
+        GameServerFixture.Expect(0, done);
+        Assert.Equal(bots.teamLevelExp, (int)done["result"]!["complete_game"]!["teamExp"]!["amount"]!);
+        Assert.Equal(0, (int)done["result"]!["complete_game"]!["dailyRewardPoint"]!["amount"]!);
+        Assert.Equal(1, Played());
     }
 
     [Fact]

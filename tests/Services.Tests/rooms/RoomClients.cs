@@ -49,7 +49,15 @@ public sealed class ChatHeard : IChatClientListener
 
     public void OnPrivateMessage(string sender, object message, string channelName) { }
 
-    public void OnSubscribed(string[] channels, bool[] results) => Lines.Add("subscribed");
+    /// <summary>Each channel asked for, and whether the service took it.</summary>
+    public readonly List<(string Channel, bool Taken)> Subscriptions = [];
+
+    public void OnSubscribed(string[] channels, bool[] results)
+    {
+        Lines.Add("subscribed");
+        for (var i = 0; i < channels.Length && i < results.Length; i++)
+            Subscriptions.Add((channels[i], results[i]));
+    }
 
     public void OnUnsubscribed(string[] channels) { }
 
@@ -113,6 +121,51 @@ public sealed class RoomClients : IDisposable
     }
 
     public static Hashtable Filler(string key, int length) => new() { [key] = new string('x', length) };
+
+    public void Dispose()
+    {
+        foreach (var client in m_clients)
+            client.Dispose();
+    }
+}
+
+/// <summary>Chat clients of one test, signed in to a chat service on loopback and serviced together.</summary>
+public sealed class ChatClients : IDisposable
+{
+    private readonly List<ChatClient> m_clients = [];
+
+    /// <summary>A client signed in as the account with the token, once the service took it.</summary>
+    public (ChatClient Client, ChatHeard Heard) Connect(int port, string account, string token = "t")
+    {
+        var heard = new ChatHeard();
+        var client = new ChatClient(heard);
+        m_clients.Add(client);
+        client.Connect(
+            $"127.0.0.1:{port}",
+            "app",
+            "1.0",
+            new ChatAuthenticationValues
+            {
+                UserId = account,
+                AccountId = account,
+                Token = token,
+            }
+        );
+        Until(() => heard.Connected || heard.Lost);
+        return (client, heard);
+    }
+
+    public void Until(Func<bool> condition)
+    {
+        var deadline = Environment.TickCount64 + 60_000;
+        while (!condition())
+        {
+            Assert.True(Environment.TickCount64 < deadline, "condition not met in time");
+            foreach (var client in m_clients)
+                client.Service();
+            Thread.Sleep(1);
+        }
+    }
 
     public void Dispose()
     {

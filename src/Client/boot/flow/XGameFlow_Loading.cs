@@ -13,7 +13,22 @@ public sealed class XGameFlow_Loading : XGameFlow
     {
         complete = false;
         XGlobal.sound?.SetBGMVolumeFade();
+        UnloadNGUIAtlas(XGlobal.GameFlow?.GetPrevFlowType() ?? GameFlowTypes.None);
         XSystem.GCCollect();
+    }
+
+    /// <summary>The atlas of the scene just left is released: the match's after a match, the lobby's after the lobby.</summary>
+    public static void UnloadNGUIAtlas(GameFlowTypes previous)
+    {
+        switch (previous)
+        {
+            case GameFlowTypes.Game:
+                XGlobal.ui?.game?.ReleaseNGUIAtlas();
+                break;
+            case GameFlowTypes.Lobby:
+                XGlobal.ui?.lobby?.ReleaseNGUIAtlas();
+                break;
+        }
     }
 
     public override void OnUpdate()

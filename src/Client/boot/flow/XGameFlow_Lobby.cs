@@ -54,6 +54,7 @@ public sealed partial class XGameFlow_Lobby : XGameFlow
     private IEnumerator Load()
     {
         XGlobal.tutoManager?.InitHolder();
+        ReportPlatformLogin();
         yield return null;
         XGlobal.tutoManager?.UIHide();
         yield return null;
@@ -72,6 +73,14 @@ public sealed partial class XGameFlow_Lobby : XGameFlow
         XGlobal.ui?.lobby.ShowCurrentState();
         yield return null;
         Loaded();
+    }
+
+    /// <summary>Each lobby tells the publisher's plug-in who signed in through its platform, and with which id.</summary>
+    public static void ReportPlatformLogin()
+    {
+        if (!XSystem.IsAndroid || XPublisherManager.Instance.Platform?.GetLoginPlatform() is not { } source)
+            return;
+        AndroidManager.instance.LogInWithPlatform(XGlobal.MyInfo?.Name ?? "", source.GetLoginID() ?? "");
     }
 
     private void PrepareLobby()

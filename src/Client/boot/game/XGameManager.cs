@@ -267,8 +267,10 @@ public partial class XGameManager
             m_GamePlayController.StopAllCoroutines();
     }
 
+    /// <summary>Forgets the match: its in-match earnings and score, its pause handlers and its start request.</summary>
     public void Clear()
     {
+        m_RewardManager.ClearDataInGame();
         m_onPause = null;
         bCallRequestGameStart = false;
     }

@@ -101,14 +101,18 @@ public class XAIAgent : Behaviour
         enabled = false;
     }
 
-    /// <summary>The goal marker; made on first use, named after the actor and placed where it stands.</summary>
+    /// <summary>
+    /// The goal marker; taken from the shared pool of plain objects on first use, named after the actor and placed
+    /// where it stands. It goes back to the pool at <see cref="Final"/>, so agents that come and go reuse markers.
+    /// </summary>
     public virtual Transform Target
     {
         get
         {
             if (m_target == null)
             {
-                var marker = new GameObject(name);
+                var marker = SimpleGameobjectPooler.instance.Pop();
+                marker.name = name;
                 marker.transform.position = transform.position;
                 m_target = marker.transform;
             }
@@ -238,7 +242,10 @@ public class XAIAgent : Behaviour
 
     public void Final()
     {
-        if (m_target != null)
+        // At quit the pool may already be gone; a marker is then simply destroyed rather than a new pool made.
+        if (m_target != null && SimpleGameobjectPooler.HasInstance)
+            SimpleGameobjectPooler.instance.Push(m_target.gameObject);
+        else if (m_target != null)
             EngineObject.Destroy(m_target.gameObject);
         m_target = null;
     }

@@ -59,10 +59,14 @@ public class XPanel_ServerRegion : XUIBaseWidget
         var itemHeight = regions.Length > 0 && regions[0].GetComponent<UIWidget>() is { } first ? first.height : 0f;
         var (clipHeight, cellHeight) = ListSize(regions.Length, itemHeight);
         var panel = scrollView?.panel;
-        if (panel != null && regions.Length <= MAX_VIEW)
+        if (panel != null)
         {
+            // A list longer than the view keeps the panel's own height and scrolls.
             var clip = panel.baseClipRegion;
-            panel.baseClipRegion = new Vector4(clip.x, clip.y, clip.z, clipHeight);
+            if (regions.Length > MAX_VIEW)
+                clipHeight = clip.w;
+            else
+                panel.baseClipRegion = new Vector4(clip.x, clip.y, clip.z, clipHeight);
         }
         if (widgetInnerBG != null)
             widgetInnerBG.height = (int)clipHeight + 10;

@@ -5,7 +5,8 @@ namespace Client;
 /// <summary>The account box: account ID and password, to sign in or to create the account.</summary>
 public class XUILoginInputBox : XUIButtons
 {
-    public static string ConfirmTitle => LocalizeHelper.Get("Code/CODE_QXC_DIALOG_TITLE_CONFIRM");
+    /// <summary>The title of the account-creation box's refusals, written as it stands, like their messages.</summary>
+    public const string ConfirmTitle = "확인";
 
     public UIInput IDInput;
     public UIInput PWInput;

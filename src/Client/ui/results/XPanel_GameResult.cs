@@ -286,7 +286,11 @@ public partial class XPanel_GameResult : CommonGameResult
                 ? svcStage.CheckEnterable(me, m_nextStageInfo.index, now)
                 : null;
         if (nextCode is { } refused && refused != ApiReturnCode.Success)
+        {
             CSLog.Info("Next stage not enterable: " + refused);
+            // The developer console's last error shows why the next stage stays shut.
+            XConsoleCommands.LastErrorMessage = refused.ToString();
+        }
         if (btnNextStage != null)
             btnNextStage.Build(
                 LocalizeHelper.Get(NextStageTerm),

@@ -1,3 +1,4 @@
+using CS;
 using Engine;
 
 namespace Client.Tests.ui.hud;
@@ -25,6 +26,37 @@ public class StagePopupTests : UIFixture
         Assert.True(popup.gameObject.activeSelf);
         Assert.Equal("Revive", popup.btnRevive.lblTitle.text);
         Assert.Equal("Give up", popup.btnGiveUp.lblTitle.text);
+    }
+
+    [Fact]
+    public void While_a_revival_is_asked_for_neither_button_works_and_a_refusal_frees_them_again()
+    {
+        var before = XNetworkManager.Instance.processor;
+        var jobs = new Client.Tests.net.RecordingJobs();
+        XNetworkManager.Instance.Init(jobs);
+        try
+        {
+            var popup = Open<XPanel_RevivePopup>("Prefab/UI/Game/pnlRevivePopup");
+            var gaveUp = 0;
+            popup.Show(Vector3.zero, () => gaveUp++);
+
+            popup.packetRevive();
+            // Giving up now would finish the stage while the server may still take the crystals for a revival.
+            popup.btnGiveUp.OnClick();
+            popup.btnRevive.OnClick();
+            Assert.Equal(0, gaveUp);
+            Assert.Single(jobs.Of<XNetProcess_StageRevive>());
+            Assert.True(popup.gameObject.activeSelf);
+
+            jobs.asked[0].callback((ApiReturnCode)XPanel_RevivePopup.NotEnoughCrystal, "", null);
+            popup.btnGiveUp.OnClick();
+            Assert.Equal(1, gaveUp);
+            Assert.False(popup.gameObject.activeSelf);
+        }
+        finally
+        {
+            XNetworkManager.Instance.Init(before ?? new XNetProcessor());
+        }
     }
 
     [Fact]

@@ -55,9 +55,9 @@ public class RankerCacheAndBannerTests
 
     [Theory]
     [InlineData(new[] { 900, 900, 850 }, new[] { 1, 1, 3 })]
-    [InlineData(new[] { 0, 0, 0 }, new[] { 1, 1, 1 })]
+    [InlineData(new[] { 0, 0, 0 }, new[] { 0, 0, 0 })]
     [InlineData(new[] { 50, 40 }, new[] { 1, 2 })]
-    public void Equal_scores_share_a_rank_and_the_first_is_always_first(int[] scores, int[] ranks)
+    public void Equal_scores_share_a_rank_and_no_score_before_any_is_unranked(int[] scores, int[] ranks)
     {
         var list = new List<RankerMetaData>();
         foreach (var score in scores)

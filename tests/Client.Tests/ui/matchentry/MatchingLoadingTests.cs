@@ -91,6 +91,24 @@ public class MatchingLoadingTests : EntryFixture
     }
 
     [Fact]
+    public void A_side_without_a_clan_this_match_does_not_keep_the_clan_of_the_match_before()
+    {
+        var screen = XWidget_MatchingLoading.instance;
+        screen.Show([Player("Ash", XTeamEnum.ATeam, "Oak"), Player("Bo", XTeamEnum.BTeam, "Elm")], null, 0f);
+        Assert.True(screen.RedClan.lblClanName.gameObject.activeSelf);
+        screen.Hide();
+
+        screen.Show([Player("Cy", XTeamEnum.BTeam, "Fir")], null, 0f);
+        Assert.False(screen.RedClan.lblClanName.gameObject.activeSelf);
+        Assert.Equal("Fir", screen.BlueClan.lblClanName.text);
+
+        screen.Hide();
+        screen.Show([], null, 0f);
+        Assert.False(screen.RedClan.lblClanName.gameObject.activeSelf);
+        Assert.False(screen.BlueClan.lblClanName.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void A_connection_message_shows_above_the_matching_screen_while_it_covers_the_match()
     {
         var screen = XWidget_MatchingLoading.instance;

@@ -66,22 +66,18 @@ public class ModeRulesTests : EntryFixture
     }
 
     [Fact]
-    public void The_team_deathmatch_and_practice_tiles_say_how_many_play_in_the_mode_they_open()
+    public void The_team_deathmatch_and_practice_tiles_carry_no_lower_lines_of_their_own()
     {
         var menu = Make<XPanel_PlayMain>("Prefab/UI/Lobby/pnlPlayMain");
         menu.Show();
         var deathmatch = menu.enterBtns[0].enterUI;
-        Assert.Equal("Three against three", deathmatch.lblBottomDesc1.text);
+        Assert.Equal(XGlobal.proto.gameModeInstance.GetInfo(2).gameName, deathmatch.lblName.text);
+        Assert.Equal("", deathmatch.lblBottomDesc.text);
+        Assert.Equal("", deathmatch.lblBottomDesc1.text);
 
         var practice = menu.enterBtns.Find(t => t.subCategory == XGameModeSubCatecory.AIPVP).enterUI;
-        var first = XGlobal.proto.gameModeInstance.GetList(false, true)[0];
-        Assert.Equal(first.gameName, practice.lblBottomDesc1.text);
-        Assert.Equal(first.gameDesTitle, practice.lblBottomDesc2.text);
-        Assert.NotEmpty(practice.lblBottomDesc2.text);
-
-        // The battle tile opens a choice of modes, so it has no one head count to tell.
-        var battle = menu.enterBtns.Find(t => t.subCategory == XGameModeSubCatecory.NormalPVP).enterUI;
-        Assert.Equal("", battle.lblBottomDesc1.text);
+        Assert.Equal("", practice.lblBottomDesc1.text);
+        Assert.Equal("", practice.lblBottomDesc2.text);
     }
 
     [Fact]

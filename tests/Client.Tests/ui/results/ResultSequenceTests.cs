@@ -19,6 +19,8 @@ public class ResultSequenceTests : UIFixture
         XGlobal.proto = null;
         XGlobal.MyInfo = null;
         XGameData.AIMode = false;
+        XGameData.StageInfo = null;
+        XConsoleCommands.LastErrorMessage = null;
         base.Dispose();
     }
 
@@ -199,5 +201,25 @@ public class ResultSequenceTests : UIFixture
             XGlobal.ui = null;
             XGameData.Current.Clear();
         }
+    }
+
+    [Fact]
+    public void A_mission_result_whose_next_stage_stays_shut_leaves_the_reason_for_the_console()
+    {
+        var stages = s_tables.Stage;
+        var (cleared, next) = stages.missionClearIndice.First(p => p.Value != 0 && stages.GetInfo(p.Key) != null);
+        XGlobal.MyInfo = new XMyInfo { Level = 1 };
+        XGameData.StageInfo = stages.GetInfo(cleared);
+        var panel = Make<XPanel_GameResult>("pnlGameResult");
+        panel.panelRoot = Child(panel.transform, "panelRoot");
+        panel.Show(new Netdata_CompleteMission(), 0, 0, 0);
+        XConsoleCommands.LastErrorMessage = null;
+
+        var rules = new CSStageLogic(s_tables.Stage, s_tables.gameConst, s_tables.timeInterval, s_tables.PremiumTicket);
+        panel.BuildBottom(rules);
+
+        var refused = rules.CheckEnterable(XGlobal.MyInfo, next, XGlobal.m_Time.ServerLocalDateTime);
+        Assert.NotEqual(ApiReturnCode.Success, refused);
+        Assert.Equal(refused.ToString(), XConsoleCommands.LastErrorMessage);
     }
 }

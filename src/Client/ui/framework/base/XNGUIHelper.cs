@@ -96,6 +96,10 @@ public static class XNGUIHelper
         }
         if (sprite == null || tween == null)
             return;
+        // A disabled button does not play its press animation either.
+        var pressTween = go.GetComponent<XWidget_PressPlayTween>();
+        if (pressTween != null)
+            pressTween.enabled = enable;
         if (!enable)
         {
             sprite.color = tween.to;

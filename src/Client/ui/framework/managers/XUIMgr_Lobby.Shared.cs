@@ -109,7 +109,7 @@ public partial class XUIMgr_Lobby
 
     public bool IsShowWaitingMatch() => m_pnlWaitingMatch != null && m_pnlWaitingMatch.gameObject.activeSelf;
 
-    public float GetMatchWaitTime() => m_pnlWaitingMatch != null ? m_pnlWaitingMatch.ElapsedSeconds : 0f;
+    public int GetMatchWaitTime() => m_pnlWaitingMatch != null ? m_pnlWaitingMatch.GetMatchWaitTime() : 0;
 
     /// <summary>Without the popup the miss is reported, since an invitation would go unanswered.</summary>
     public void ShowGroupInviteMessagePopup(string masterName, System.Action onAccept, System.Action onReject)

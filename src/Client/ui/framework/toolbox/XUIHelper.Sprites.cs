@@ -143,7 +143,7 @@ public static partial class XUIHelper
     }
 
     public static void SetDeathProfileIcon(UI2DSprite sprite) =>
-        SetPicture(sprite, LoadInPool("Ingame/clanwar_death_mark"));
+        SetPicture(sprite, LoadInPool(XStringHelper.GetDeathProfileIcon()));
 
     public static void DamageTypeIcon(SkillDamageTypes type, UILabel label, GameObject magic, GameObject physical)
     {

@@ -32,11 +32,18 @@ public class XPanel_RevivePopup : Behaviour
     [NonSerialized]
     private bool m_isFreeRiviveEnable;
 
+    /// <summary>A revival request is on its way; both buttons wait for its reply.</summary>
+    [NonSerialized]
+    private bool m_requesting;
+
     public bool IsFreeRevive => m_isFreeRiviveEnable;
+
+    public bool IsRequesting => m_requesting;
 
     public void Show(Vector3 diePos, Action giveUp)
     {
         TimeStop(true);
+        m_requesting = false;
         m_diePos = diePos;
         gameObject.SetActive(true);
         GiveUpCallBack = giveUp;
@@ -109,28 +116,53 @@ public class XPanel_RevivePopup : Behaviour
             );
     }
 
+    /// <summary>
+    /// Asks the game server for the revival. Until its reply neither button works: giving up meanwhile would end the
+    /// stage while the server may still take the crystals or the free revival for it.
+    /// </summary>
     public void packetRevive()
     {
+        var network = XNetworkManager.Instance?.processor;
+        if (m_requesting || network == null)
+            return;
+        m_requesting = true;
+        LockButtons();
         var parameters = new CSNetParameters { ["free_revive_use"] = m_isFreeRiviveEnable ? "True" : "False" };
-        XNetworkManager.Instance?.processor?.ScheduleProcess<XNetProcess_StageRevive>(parameters, null, OnRevive);
+        network.ScheduleProcess<XNetProcess_StageRevive>(parameters, null, OnRevive);
+    }
+
+    private void LockButtons()
+    {
+        if (btnRevive != null)
+            btnRevive.SetDisable(true);
+        if (btnGiveUp != null)
+            btnGiveUp.SetDisable(true);
     }
 
     private void OnRevive(ApiReturnCode errno, string errmsg, Newtonsoft.Json.Linq.JObject json)
     {
+        m_requesting = false;
         switch ((int)errno)
         {
             case 0:
                 Revive();
                 break;
             case LocalNetworkFailure:
+                // The same request goes again from the box; the buttons wait for it.
+                m_requesting = true;
                 XGlobal.ui?.common?.ShowMessageBox(
                     LocalizeHelper.Get("Code/CODE_QXC_DIALOG_TITLE_CONFIRM"),
                     LocalizeHelper.Get("Code/COMPLETE_GAME_FAIL"),
                     XMessageBoxButtons.OK,
-                    packetRevive
+                    () =>
+                    {
+                        m_requesting = false;
+                        packetRevive();
+                    }
                 );
                 break;
             case NotEnoughCrystal:
+                RefreshNeedCost();
                 XUIManager.ShowNotEnoughCrystalPopUp();
                 break;
             case NoFreeReviveLeft:
@@ -140,6 +172,9 @@ public class XPanel_RevivePopup : Behaviour
                     XMessageBoxButtons.OK,
                     () => Show(m_diePos, GiveUpCallBack)
                 );
+                break;
+            default:
+                RefreshNeedCost();
                 break;
         }
     }

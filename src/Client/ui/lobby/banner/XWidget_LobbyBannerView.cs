@@ -191,8 +191,8 @@ public class XWidget_LobbyBannerView : Behaviour
     }
 
     /// <summary>
-    /// Equal scores share a rank, the next score takes its position (900, 900, 850 give 1, 1, 3). The first ranker
-    /// is always first, even with no score.
+    /// Equal scores share a rank, the next score takes its position (900, 900, 850 give 1, 1, 3). The walk starts
+    /// from a score of 0 at rank 0, so rankers without a score before anyone scored stay unranked.
     /// </summary>
     public static List<LobbyRankerData> MakeRankers(
         MatchType matchType,
@@ -211,7 +211,7 @@ public class XWidget_LobbyBannerView : Behaviour
         for (var p = 1; p <= count; p++)
         {
             var score = clan ? clanRankData[p - 1].Score : rankerData[p - 1].Score;
-            var rank = p > 1 && score == previousScore ? previousRank : p;
+            var rank = score == previousScore ? previousRank : p;
             previousScore = score;
             previousRank = rank;
             list.Add(

@@ -47,7 +47,7 @@ public partial class XPanel_TopBanner
             var popup = TeamLevelUpPopup();
             XGlobal.ui?.common.ShowDisableInput(false);
             XGlobal.sound?.Play(UITeamLevelUpSoundKey);
-            popup?.Show(before, after, 0);
+            popup?.Show(before, after, myInfo.energyDelta);
         };
     }
 

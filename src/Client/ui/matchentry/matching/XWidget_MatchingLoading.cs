@@ -97,6 +97,9 @@ public sealed class XWidget_MatchingLoading : MonoSingleton<XWidget_MatchingLoad
             card.gameObject.SetActive(false);
             card.InitUI();
         }
+        // The screen is reused from match to match: a side that names no clan this time must not show the last one.
+        m_RedMatchingLoadingClanInfo?.InActive();
+        m_BlueMatchingLoadingClanInfo?.InActive();
         if (liMatchPlayerInfo is { Count: > 0 })
         {
             var red = new List<MatchPlayerInfo>();

@@ -103,10 +103,7 @@ public class XUIEnterButton : Behaviour
         var logic = GetLogic(mainCategory, subCategory);
         if (logic == null)
             return;
-        var info = Gather(logic);
-        if (subCategory == XGameModeSubCatecory.AIPVP)
-            NameFirstAIMode(info);
-        InitBase(info);
+        InitBase(Gather(logic));
         var show = logic.TryRewardItemIconInfo(out var iconPath, out var color);
         enterUI?.SetRewardIcon(show, iconPath, color);
     }
@@ -132,19 +129,6 @@ public class XUIEnterButton : Behaviour
             midLock = midLock,
             eventDelegate = new EventDelegate(logic.OnClick),
         };
-    }
-
-    /// <summary>
-    /// The practice tile names the AI mode its touch opens on and how many play in it, as the event and ladder
-    /// tiles name theirs: the same first AI instance its rules open.
-    /// </summary>
-    static void NameFirstAIMode(EnterUIInfo info)
-    {
-        var list = XGlobal.proto?.gameModeInstance?.GetList(false, true);
-        if (list is not { Count: > 0 })
-            return;
-        info.bottomDesc1 = list[0].gameName ?? string.Empty;
-        info.bottomDesc2 = CSHelper.ReplaceCodeText(list[0].gameDesTitle ?? string.Empty);
     }
 
     public static IModeMenuElementLogic GetLogic(XGameModeMainCatecory main, XGameModeSubCatecory sub) =>
@@ -196,10 +180,6 @@ public class XUIEnterButton : Behaviour
             sprite = XGlobal.spriteLoader?.LoadInPool("UI_new/GameModePVP/img_rank"),
             iconName = "Icon/sword-cross",
             strName = instance?.gameName ?? string.Empty,
-            // The other tiles carry a line under their name from the sort table; this one takes the mode's own,
-            // and the mode's title line, which says how many play on a side.
-            bottomDesc = CSHelper.ReplaceCodeText(instance?.gameDes ?? string.Empty),
-            bottomDesc1 = CSHelper.ReplaceCodeText(instance?.gameDesTitle ?? string.Empty),
         };
         if (instance != null)
             info.eventDelegate = new EventDelegate(() => XGlobal.ui?.lobby?.ShowStage(instance.nID, false));
