@@ -179,13 +179,65 @@ public static class AccountHandlers
     public static string NewLoginId(string raw, int maxLength = MaxNewLoginLength)
     {
         var login = GameText.Unescape(raw).Trim();
+        CheckLoginText(login, maxLength, innerSpaces: false);
+        if (Deciphered(login) is not { } plain)
+            return login;
+        // The id the player typed or his device holds: trimmed, it must be one the same rule takes.
+        var trimmed = plain.Trim();
+        CheckLoginText(trimmed, maxLength, innerSpaces: true);
+        return Encipher(trimmed);
+    }
+
+    private static void CheckLoginText(string login, int maxLength, bool innerSpaces)
+    {
         if (login.Length == 0 || login.Length > maxLength)
             throw new GameException(ApiReturnCode.Invalid_UserID, "bad account id");
         foreach (var c in login)
-            if (!char.IsLetterOrDigit(c) && !IsMark(c) && "-_.@+/=".IndexOf(c) < 0)
+            if (!char.IsLetterOrDigit(c) && !IsMark(c) && "-_.@+/=".IndexOf(c) < 0 && !(innerSpaces && c == ' '))
                 throw new GameException(ApiReturnCode.Invalid_UserID, "bad account id");
-        return login;
     }
+
+    private static readonly System.Text.UTF8Encoding StrictUtf8 = new(false, throwOnInvalidBytes: true);
+
+    /// <summary>
+    /// What a login id says when it is one the game enciphered: the game enciphers ids under the deployment's pass
+    /// phrase, a setting the services read as well. Null for an id that is no cipher text under this deployment's
+    /// phrase (sent by another build, or not enciphered at all): it is taken as it stands.
+    /// </summary>
+    public static string? Deciphered(string login)
+    {
+        if (login.Length == 0 || login.Length % 4 != 0)
+            return null;
+        var cipher = new byte[login.Length / 4 * 3];
+        if (!Convert.TryFromBase64String(login, cipher, out var length) || length == 0 || length % 8 != 0)
+            return null;
+        cipher = cipher[..length];
+        var phrase = CSConst.EncryptPWD;
+        var plain = Encryptor.Decrypt(cipher, phrase);
+        // The cipher is a function of the text: only a genuine cipher text enciphers back to itself.
+        if (!Encryptor.Encrypt(plain, phrase).AsSpan().SequenceEqual(cipher))
+            return null;
+        try
+        {
+            return StrictUtf8.GetString(plain);
+        }
+        catch (System.Text.DecoderFallbackException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>A plain login id as the game sends it.</summary>
+    public static string Encipher(string plain) => Encryptor.Encrypt(plain, CSConst.EncryptPWD);
+
+    /// <summary>
+    /// The key an existing account's enciphered id is kept under: the cipher text of its trimmed form, which is
+    /// what the game sends for an id typed without stray spaces. Null for an id that is not enciphered.
+    /// </summary>
+    public static string? TrimmedCipher(string login) =>
+        Deciphered(login) is { } plain && plain.Trim() is { Length: > 0 } trimmed && trimmed != plain
+            ? Encipher(trimmed)
+            : null;
 
     private static bool IsMark(char c) =>
         char.GetUnicodeCategory(c)
@@ -202,7 +254,9 @@ public static class AccountHandlers
         var login = given.Trim();
         if (login.Length is 0 or > MaxLoginLength || login.Any(char.IsControl))
             throw new GameException(ApiReturnCode.Invalid_UserID, "bad account id");
-        return FindAccount(context, login) ?? (given != login ? FindAccount(context, given) : null);
+        return (TrimmedCipher(login) is { } trimmed ? FindAccount(context, trimmed) : null)
+            ?? FindAccount(context, login)
+            ?? (given != login ? FindAccount(context, given) : null);
     }
 
     public sealed record Account(long UserId, string Hash, string Login);

@@ -115,7 +115,12 @@ public static class PlatformLoginHandlers
         var id = given.Trim();
         if (id.Length is 0 or > AccountHandlers.MaxLoginLength || id.Any(char.IsControl))
             throw new GameException(ApiReturnCode.Invalid_UserID, "bad login id");
-        return AccountHandlers.FindAccount(context, KeyOf(id))
+        return (
+                AccountHandlers.TrimmedCipher(id) is { } trimmed
+                    ? AccountHandlers.FindAccount(context, KeyOf(trimmed))
+                    : null
+            )
+            ?? AccountHandlers.FindAccount(context, KeyOf(id))
             ?? (given != id ? AccountHandlers.FindAccount(context, KeyOf(given)) : null);
     }
 

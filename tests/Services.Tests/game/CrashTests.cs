@@ -1,4 +1,7 @@
+using System.Collections;
 using System.Diagnostics;
+using Microsoft.Data.Sqlite;
+using Realtime;
 using Services;
 
 namespace Services.Tests;
@@ -114,5 +117,118 @@ public class CrashTests
             gold + paid * RemotePlayer.GoldPerMatch,
             gold + (paid + 1) * RemotePlayer.GoldPerMatch
         );
+    }
+
+    /// <summary>A player's rows of reported matches in the database: (paid, result).</summary>
+    private static List<(bool Paid, int Result)> Reported(string folder, string account)
+    {
+        var rows = new List<(bool, int)>();
+        using var db = new SqliteConnection($"Data Source={Path.Combine(folder, "game.db")};Pooling=False");
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = "SELECT paid, result FROM played_matches WHERE user_id = $u";
+        command.Parameters.AddWithValue("$u", long.Parse(account));
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+            rows.Add((reader.GetInt32(0) == 1, reader.GetInt32(1)));
+        return rows;
+    }
+
+    [Fact]
+    public async Task A_room_match_reported_before_a_kill_9_pays_each_player_once_after_the_restart()
+    {
+        var first = ServeProcess.Start("quorvane-report-");
+        var folder = first.Folder;
+        string nova,
+            novaSid,
+            vega,
+            vegaSid;
+        int novaGold;
+        await using (first)
+        {
+            var gamePort = await first.PortAsync(GameServer.PortFileName);
+            var roomPort = await first.PortAsync(RoomService.PortFileName);
+            using var http = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{gamePort}/") };
+            (nova, novaSid) = await RemotePlayer.SignUpAccountAsync(http, "nova");
+            (vega, vegaSid) = await RemotePlayer.SignUpAccountAsync(http, "vega");
+            novaGold = await RemotePlayer.GoldAsync(http, novaSid);
+            using var net = new RoomClients();
+            var master = net.Connect(roomPort, nova, novaSid);
+            var other = net.Connect(roomPort, vega, vegaSid);
+            net.Create(master.Client, "arena", new RoomOptions { MaxPlayers = 6 });
+            other.Client.JoinRoom("arena");
+            net.Until(() => other.Client.InRoom && master.Client.CurrentRoom!.PlayerCount == 2);
+            foreach (var sid in new[] { novaSid, vegaSid })
+                GameServerFixture.Expect(
+                    0,
+                    await RemotePlayer.GetAsync(
+                        http,
+                        $"api/game/start_game?sid={sid}&matchtype=1&gamemode=2&game_id=arena&char_party_id=0"
+                    )
+                );
+            var everyone = new RaiseEventOptions { Receivers = ReceiverGroup.All };
+            Assert.True(
+                master.Client.RaiseEvent(
+                    180,
+                    new Hashtable { [(byte)189] = 16, [(byte)188] = new Hashtable() },
+                    everyone
+                )
+            );
+            await Task.Delay(3_500);
+            var session = new DTOPhoton.DTOGameSession
+            {
+                winTeam = 1,
+                matchType = CS.MatchType.Normal,
+                gameMode = XGameModeType.TeamDeathMatch,
+            };
+            session.AddTeamPlayer(1, "nova");
+            session.AddTeamPlayer(2, "vega");
+            Assert.True(master.Client.RaiseEvent(190, PlayedMatchTests.FinishContent(novaSid, session), everyone));
+            // The room answers the finish once the game server has kept the report.
+            net.Until(() => other.Heard.Events.Any(e => e.Code == 190));
+            Assert.Equal([(false, (int)CSWinlose.Win)], Reported(folder, nova));
+            // Nova's completion is acknowledged; then the host dies before Vega's comes.
+            GameServerFixture.Expect(
+                0,
+                await RemotePlayer.GetAsync(http, $"api/game/complete_game?sid={novaSid}&game_id=arena&earngold=0")
+            );
+            await first.Kill9Async();
+        }
+
+        await using var second = ServeProcess.Start("quorvane-report-", folder);
+        var port = await second.PortAsync(GameServer.PortFileName);
+        using var again = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{port}/") };
+        // Nothing was lost and nothing pays twice: Nova's match stays paid and is not paid again, Vega's pays by
+        // the report kept before the crash, once.
+        var novaPaid = await RemotePlayer.GoldAsync(again, novaSid);
+        Assert.True(novaPaid > novaGold);
+        Assert.Equal(
+            2009,
+            (int)(await RemotePlayer.GetAsync(again, $"api/game/complete_game?sid={novaSid}&game_id=arena"))["errno"]!
+        );
+        GameServerFixture.Expect(
+            0,
+            await RemotePlayer.GetAsync(
+                again,
+                $"api/game/start_game?sid={novaSid}&matchtype=1&gamemode=2&game_id=arena"
+            )
+        );
+        Assert.Equal(
+            2012,
+            (int)(await RemotePlayer.GetAsync(again, $"api/game/complete_game?sid={novaSid}&game_id=arena"))["errno"]!
+        );
+        Assert.Equal(novaPaid, await RemotePlayer.GoldAsync(again, novaSid));
+        var vegaGold = await RemotePlayer.GoldAsync(again, vegaSid);
+        GameServerFixture.Expect(
+            0,
+            await RemotePlayer.GetAsync(again, $"api/game/complete_game?sid={vegaSid}&game_id=arena")
+        );
+        Assert.True(await RemotePlayer.GoldAsync(again, vegaSid) > vegaGold);
+        Assert.Equal(
+            2009,
+            (int)(await RemotePlayer.GetAsync(again, $"api/game/complete_game?sid={vegaSid}&game_id=arena"))["errno"]!
+        );
+        Assert.Equal([(true, (int)CSWinlose.Win)], Reported(folder, nova));
+        Assert.Equal([(true, (int)CSWinlose.Lose)], Reported(folder, vega));
     }
 }

@@ -26,9 +26,10 @@ public sealed class ServeProcess : IAsyncDisposable
         return path;
     }
 
-    public static ServeProcess Start(string prefix)
+    /// <summary>Starts the server over a fresh folder, or over the folder of an earlier one (see <see cref="Kill9Async"/>).</summary>
+    public static ServeProcess Start(string prefix, string? folder = null)
     {
-        var folder = Directory.CreateTempSubdirectory(prefix).FullName;
+        folder ??= Directory.CreateTempSubdirectory(prefix).FullName;
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in new[] { ServerAssembly(), "serve", "--data", folder })
             start.ArgumentList.Add(arg);
@@ -80,12 +81,27 @@ public sealed class ServeProcess : IAsyncDisposable
         throw new TimeoutException("the server did not start");
     }
 
+    /// <summary>Kills the server outright, as a crash would, and keeps its data folder for a restart.</summary>
+    public async Task Kill9Async()
+    {
+        if (!Process.HasExited)
+            Process.Kill(entireProcessTree: true);
+        await Process.WaitForExitAsync();
+        m_keepFolder = true;
+        // The dead server's port files stay behind; the next one's are the ones to wait for.
+        foreach (var file in Directory.GetFiles(Folder, "*.port"))
+            File.Delete(file);
+    }
+
+    private bool m_keepFolder;
+
     public async ValueTask DisposeAsync()
     {
         if (!Process.HasExited)
             Process.Kill(entireProcessTree: true);
         await Process.WaitForExitAsync();
         Process.Dispose();
-        Directory.Delete(Folder, recursive: true);
+        if (!m_keepFolder)
+            Directory.Delete(Folder, recursive: true);
     }
 }

@@ -65,6 +65,15 @@ public class SignInLoadTests
         return (long)command.ExecuteScalar()!;
     }
 
+    private static string Text(GameServerFixture game, string sql)
+    {
+        using var db = new SqliteConnection($"Data Source={game.Server.DatabasePath};Pooling=False");
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = sql;
+        return (string)command.ExecuteScalar()!;
+    }
+
     /// <summary>Makes an account's stored hash so slow to check that a sign-in takes about a second.</summary>
     private static void SlowHash(GameServerFixture game, string login, string password)
     {
@@ -288,5 +297,57 @@ public class SignInLoadTests
         clock.Now += TimeSpan.FromHours(1.01);
         Assert.Equal(10007, Errno(await home.DeviceAsync("fifth", "key")));
         Assert.Equal(5, accounts());
+    }
+
+    /// <summary>A login id as the game sends it: enciphered under the deployment's pass phrase, and escaped.</summary>
+    private static string Enciphered(string id) => CSNetHelper.Encode(Encryptor.Encrypt(id, CSConst.EncryptPWD));
+
+    [Fact]
+    public async Task Enciphered_login_ids_are_judged_by_what_they_say_and_kept_as_the_game_sends_them()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        using var home = new From(game, "127.0.0.1");
+        var accounts = () => Count(game, "SELECT COUNT(*) FROM accounts");
+
+        // What deciphers to nothing, a control character or a list is no id, however well it is enciphered.
+        foreach (var bad in new[] { "\0", "", " ", "\t", "1,2,3", "a\nb", "a\u200bb" })
+        {
+            var uid = Enciphered(bad);
+            Assert.Equal(
+                2021,
+                Errno(await home.GetAsync("api/user/create_login_account", ("uid", uid), ("upw", "pw")))
+            );
+            Assert.Equal(2021, Errno(await home.DeviceAsync(uid, "key")));
+        }
+        Assert.Equal(0, accounts());
+
+        // " 1" is the account "1", kept under the very text the game sends for "1"; an id with a space inside
+        // is the client's to allow.
+        Assert.Equal(
+            0,
+            Errno(await home.GetAsync("api/user/create_login_account", ("uid", Enciphered(" 1")), ("upw", "pw")))
+        );
+        Assert.Equal(
+            2020,
+            Errno(await home.GetAsync("api/user/create_login_account", ("uid", Enciphered("1")), ("upw", "pw")))
+        );
+        Assert.Equal(
+            0,
+            Errno(await home.GetAsync("api/user/register_sorvell", ("uid", Enciphered("1 ")), ("upw", "pw")))
+        );
+        Assert.Equal(10007, Errno(await home.SignInAsync(Enciphered("1"), "pw")));
+        Assert.Equal(10007, Errno(await home.SignInAsync(Enciphered(" 1"), "pw")));
+        Assert.Equal(
+            Encryptor.Encrypt("1", CSConst.EncryptPWD),
+            Text(game, "SELECT login FROM accounts WHERE login NOT LIKE 'device:%'")
+        );
+        Assert.Equal(
+            0,
+            Errno(await home.GetAsync("api/user/create_login_account", ("uid", Enciphered("nova 7")), ("upw", "pw")))
+        );
+        // A device id the same way: its padded form signs in to the same device account.
+        Assert.Equal(10007, Errno(await home.DeviceAsync(Enciphered("my-device"), "key")));
+        Assert.Equal(10007, Errno(await home.DeviceAsync(Enciphered("my-device "), "key")));
+        Assert.Equal(3, accounts());
     }
 }

@@ -151,18 +151,21 @@ public sealed class PlayedMatchTests : IAsyncDisposable
             session.AddTeamPlayer(team, player.Name);
             session.PlayerAccountID[player.Name] = player.Id.ToString();
         }
-        var content = new Hashtable
+        Assert.True(master.Client.RaiseEvent(WebHttp, FinishContent(master.Sid, session), ToAll));
+    }
+
+    /// <summary>The content of the master's finish event (190), as the client raises it to everyone.</summary>
+    public static Hashtable FinishContent(string masterSid, DTOPhoton.DTOGameSession session) =>
+        new()
         {
             [(byte)190] = "http://127.0.0.1:1/api/Photon/GameFinish",
             [(byte)189] = 10,
             [(byte)188] = new Hashtable
             {
-                ["sid"] = master.Sid,
+                ["sid"] = masterSid,
                 ["photonGameSession"] = JsonConvert.SerializeObject(session),
             },
         };
-        Assert.True(master.Client.RaiseEvent(WebHttp, content, ToAll));
-    }
 
     private Task<Newtonsoft.Json.Linq.JObject> StartGameAsync(
         Peer p,

@@ -18,6 +18,7 @@ static class ResultSubjects
             new("result-expression-draw", () => Expression(CSWinlose.Draw)),
             new("result-pvp", () => PvpResult(false)),
             new("result-pvp-boxes", () => PvpResult(true)),
+            new("result-pvp-daily-limit", PvpResultPastDailyLimit),
             new("result-rank", () => Rank(1000, 1060)),
             new("result-rank-tierup", () => Rank(1180, 1240)),
             new("result-rank-placement", () => Rank(1000, 1020, [CSWinlose.Win, CSWinlose.Lose, CSWinlose.Draw])),
@@ -316,5 +317,26 @@ static class ResultSubjects
         SettleRewardPops(panel);
         if (boxes)
             panel.OnClickOpenBox();
+    }
+
+    /// <summary>A won normal match past the day's rewarded matches: no rewards, and the limit notice says why.</summary>
+    static void PvpResultPastDailyLimit()
+    {
+        var screen = Screen();
+        Place("Kit/Backdrop", screen);
+        XGameData.Current.SelectGameMode(CS.MatchType.Normal, XGameModeType.TeamDeathMatch, false);
+        var roster = new XPlayerManager { type = XGameModeType.TeamDeathMatch, WinningTeam = XTeamEnum.ATeam };
+        var max = XGlobal.proto?.gameConst?.NormalBattleMaxRewardCount ?? 0;
+        var answer = new Netdata_CompleteGame
+        {
+            teamExp = new Netdata_PointChange { before = 0, after = 40 },
+            combatPoint = new Netdata_PointChange { before = 0, after = 30 },
+            dailyRewardPoint = new Netdata_PointChange { before = max, after = max + 1 },
+        };
+        var panel = Place("Prefab/UI/Game/pnlGameResultPVP", screen).GetComponent<XPanel_GameResultPVP>()!;
+        panel.Show(answer, roster);
+        panel.SkipAllDirection();
+        SettleRewardPops(panel);
+        XGameData.Current.Clear();
     }
 }

@@ -66,7 +66,8 @@ public partial class XPanel_GameResultPVP
     public void ShowRankScoreDirection()
     {
         var before = m_beforeElo;
-        var now = XGlobal.MyInfo?.GetELO(XGameData.GameModeInstanceInfo, XGameData.EventGameModeInfo) ?? 0;
+        // Read as the score before the match was: the ranked record of this mode, whatever event ran beside it.
+        var now = XGlobal.MyInfo?.GetELO(MatchType.Rank, XGameData.GameModeType, 0) ?? 0;
         var rookie = m_liPlacementTest is { Count: > 0 };
         var seriesEnded = m_liPlacementTest is { Count: XPanel_RankPointDirection.PlacementGames };
         var table = XGlobal.proto?.TrophyReward;
