@@ -249,7 +249,12 @@ public partial class XTutorialManager
         };
         XGameData.StageInfo = stage;
         XGameData.Current.SelectGameMode(XGameModeType.Mission, false);
-        // The stick stays where the tutorial points at it for this stage only; the player's own option is kept.
+        // The stage's steps point at the static stick, so the stick is made static before the match builds it.
+        if (XGlobal.Option is { } option)
+        {
+            option.VirtualPadStaticMode = true;
+            XOptionSaver.Save(option);
+        }
         var party = XGlobal.MyInfo?.m_SelCharParty;
         if (party != null && XGlobal.LocalData?.GetPartyLocalData(party.CurrentCharPartyId, true) is { } local)
         {
