@@ -493,8 +493,12 @@ public partial class XTutorialManager
 
     public static bool IsInGameScene() => XGameFlowManager.CurrentFlowType == GameFlowTypes.Game;
 
-    public static bool IsShowedGameReadyView() =>
-        XGlobal.ui?.lobby?.GetLastStateType() is XLobbyStateTypes.Stage or XLobbyStateTypes.EventModeReadyView;
+    /// <summary>The ready panel serves the stage, ladder, party and event ready views alike.</summary>
+    public static bool IsShowedGameReadyView()
+    {
+        var view = XGlobal.ui?.lobby?.pnlGameReadyView;
+        return view != null && view.gameObject.activeSelf;
+    }
 
     public static bool IsAIModeSkipable() => IsInGameScene() && XGameData.AIMode;
 
