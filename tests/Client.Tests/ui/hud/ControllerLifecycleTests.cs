@@ -45,6 +45,28 @@ public class ControllerLifecycleTests : CombatTest
     }
 
     [Fact]
+    public void A_mission_says_its_result_is_showing_while_its_result_panel_is_up()
+    {
+        var game = new XUIMgr_Game(0.5f, 1f);
+        game.Init(XGameModeType.Mission);
+        var mission = Assert.IsType<XUIGameMode_Mission>(game.ModeUI);
+        game.OnInitGame();
+        Assert.False(game.IsShowGameResult());
+
+        // The mission shows the result on the panel it looked up itself; its sub-mode never looks one up.
+        var result = mission.resultWindow;
+        Assert.NotNull(result);
+        result.gameObject.SetActive(true);
+        Assert.True(game.IsShowGameResult());
+
+        result.gameObject.SetActive(false);
+        Assert.False(game.IsShowGameResult());
+        game.Clear();
+        game.Final();
+        Frames(1);
+    }
+
+    [Fact]
     public void The_stick_fades_in_with_the_HUD_and_shows_at_once_without_a_fade()
     {
         var game = new XUIMgr_Game(0.5f, 1f);

@@ -42,6 +42,32 @@ public class LobbyScreenTests : EntryFixture
     }
 
     [Fact]
+    public void A_rank_page_shows_its_rankers_on_a_page_that_was_an_event_page_before()
+    {
+        static XLobbyButtonInfo Banner(XLobbyButtonSubType sub) =>
+            new()
+            {
+                lobbyButtonType = XLobbyButtonType.Banner,
+                lobbyButtonSubType = sub,
+                title = sub.ToString(),
+            };
+        var view = Make<XPanel_Main>("Prefab/UI/Lobby/pnlMain").lobbyRankView;
+        view.Build(null, [Banner(XLobbyButtonSubType.Event)]);
+        var record = new LastWeekRankerInfo
+        {
+            season = 1,
+            teamRankers = [new RankerMetaData { Name = "Mira", Score = 900 }],
+        };
+        view.Build(record, [Banner(XLobbyButtonSubType.RankpageTeam)]);
+        var page = Array.Find(
+            view.GetComponentsInChildren<XWidget_LobbyBanner>(false),
+            p => p.lblTitle.text == nameof(XLobbyButtonSubType.RankpageTeam)
+        );
+        Assert.NotNull(page);
+        Assert.True(page.rankerBuilder.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
     public void A_mail_that_does_not_fit_the_bag_stays_in_the_box_and_nothing_is_sent()
     {
         var box = Box((ItemFixture.Sword, 1));

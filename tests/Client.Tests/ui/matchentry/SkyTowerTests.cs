@@ -39,6 +39,22 @@ public class SkyTowerTests : EntryFixture
     }
 
     [Fact]
+    public void Coming_back_to_the_tower_keeps_the_floor_the_player_chose()
+    {
+        var tower = Open(0);
+        var state = new XUILobbyState_SkyTower { pnlSkyTower = tower, m_created = true };
+        state.OnShow();
+        tower.SelectMissionItem(5);
+        Assert.Equal(3, tower.StageInfo.stageNumber);
+
+        state.OnHide();
+        Assert.False(tower.gameObject.activeSelf);
+        state.OnPop();
+        Assert.True(tower.gameObject.activeSelf);
+        Assert.Equal(3, tower.StageInfo.stageNumber);
+    }
+
+    [Fact]
     public void A_climbed_tower_shows_its_top_floor_closed_and_every_door_open()
     {
         var tower = Open(100);

@@ -171,5 +171,9 @@ public class XUIGameMode_Mission : XUIGameMode
     public override void ShowRevivePopup(bool show, Vector3 deathPosition, System.Action onGiveUp) =>
         m_subMode.ShowRevivePopup(show, deathPosition, onGiveUp);
 
-    public override bool IsShowGameResult() => m_subMode.IsShowGameResult();
+    /// <summary>
+    /// The mission shows its result on the panel it looked up itself, which its sub-mode never looks up: both are
+    /// asked, so the tutorial never takes the mission's result panel for closed.
+    /// </summary>
+    public override bool IsShowGameResult() => base.IsShowGameResult() || m_subMode.IsShowGameResult();
 }

@@ -126,7 +126,11 @@ public class XWidget_LobbyBannerView : Behaviour
                 or XLobbyButtonSubType.RankpageTeam
                 or XLobbyButtonSubType.RankpageSolo
         )
+        {
+            // Pages are reused from build to build: one that was an event page last time has its rankers hidden.
+            banner.rankerBuilder?.gameObject.SetActive(true);
             banner.BuildRanker(entry.lobbbyRankDatas.Count, (i, item) => FillRanker(entry.lobbbyRankDatas, i, item));
+        }
         else
             banner.rankerBuilder?.gameObject.SetActive(false);
     }

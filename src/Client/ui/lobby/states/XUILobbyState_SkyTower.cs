@@ -21,9 +21,10 @@ public class XUILobbyState_SkyTower : XUILobbyState
         pnlSkyTower?.Show();
     }
 
+    /// <summary>Coming back from a screen above only shows the tower again, on the floor the player had chosen.</summary>
     public override void OnPop()
     {
-        base.OnPop();
+        base.OnShow();
         pnlSkyTower?.OnShow();
     }
 

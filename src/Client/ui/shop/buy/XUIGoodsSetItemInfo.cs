@@ -53,7 +53,10 @@ public class XUIGoodsSetRelicItemInfo : Behaviour
         if (lblDetailSkillName != null)
             lblDetailSkillName.text = skill.szName;
         if (lblDetailCoolTime != null)
-            lblDetailCoolTime.gameObject.SetActive(false);
+            lblDetailCoolTime.text = string.Format(
+                LocalizeHelper.Get("Code/UI_RELIC_COOLTIME"),
+                skill.CoolTime.value.ToString("G7", System.Globalization.CultureInfo.CurrentCulture)
+            );
     }
 
     public static CSSkillInfo GetRelicSkill(int relic_SkillID) => XGlobal.proto?.skill?.GetInfo(relic_SkillID);

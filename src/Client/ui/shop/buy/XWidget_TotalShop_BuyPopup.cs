@@ -270,15 +270,13 @@ public class XWidget_TotalShop_BuyPopup : XUIBaseWidget
             var hero = XGlobal.proto?.character?.GetCharacter(reward.ContentId);
             if (hero == null)
                 return;
-            // An owner without a reveal (the crystal shop) still confirms the purchase.
-            if (m_param?.buildCharacterCardModel == null)
-                m_param?.showBuyDonePopup?.Invoke(good, result);
-            else
-                BuildCharacterCardModel(hero.nCharType, reward, () => m_param?.showBuyDonePopup?.Invoke(good, result));
+            // The reveal ends in the buy-done popup; an owner without a reveal shows neither.
+            BuildCharacterCardModel(hero.nCharType, reward, () => m_param?.showBuyDonePopup?.Invoke(good, result));
             XTutorialManager.NextTutorial(TutorialType.RecruitAndTeamGuide, 0f);
             return;
         }
-        if (good.contentType == CSContentType.gacha && m_param?.buildGachaCardModel != null)
+        // A box is staged by its owner, which takes the place of the buy-done popup.
+        if (good.contentType == CSContentType.gacha)
             BuildGachaBoxCardModel(good, result, null);
         else
             m_param?.showBuyDonePopup?.Invoke(good, result);

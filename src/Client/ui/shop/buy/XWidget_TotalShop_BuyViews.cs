@@ -205,7 +205,7 @@ public class XWidget_TotalShop_EquipBuy : XWidget_TotalShop_BuyView
         m_item = DisplayItem(info, 1);
         ItemIcon()?.Build(m_item, true, false, false);
         SetName(RarityName(info));
-        var stats = ShopItemStats.Of(info);
+        var stats = new XItemStatDisplay(m_item).DetailItemStats();
         for (var i = 0; i < statInfos.Length; i++)
         {
             if (statInfos[i] == null)
@@ -214,9 +214,9 @@ public class XWidget_TotalShop_EquipBuy : XWidget_TotalShop_BuyView
             if (i < stats.Count)
                 statInfos[i]
                     .SetStatInfo(
-                        ShopItemStats.Name(stats[i].Field),
-                        ShopItemStats.Value(stats[i].Value),
-                        stats[i].Major
+                        LocalizeHelper.Get("Stat/" + stats[i].FieldName),
+                        stats[i].ValueString,
+                        stats[i].IsMajor
                     );
         }
         var isSet = info.nSetItemID > 0;

@@ -108,7 +108,8 @@ public class XUITotalShop_EquipItem : XUITotalShop_BaseItem
     public override void Refresh()
     {
         base.Refresh();
-        var stats = ShopItemStats.Of(m_itemInfo);
+        // The item's own stat list: its major stats first, each value in the stat's own form (a rate as a percentage).
+        var stats = new XItemStatDisplay(m_item).DetailItemStats();
         for (var i = 0; i < (statInfos?.Length ?? 0); i++)
         {
             var slot = statInfos[i];
@@ -118,12 +119,7 @@ public class XUITotalShop_EquipItem : XUITotalShop_BaseItem
             if (i >= stats.Count)
                 continue;
             var stat = stats[i];
-            var colour = stat.Major ? "[FF9933]" : "[FFDD33]";
-            slot.SetStatInfo(
-                colour + ShopItemStats.Name(stat.Field) + "[-]",
-                ShopItemStats.Value(stat.Value),
-                stat.Major
-            );
+            slot.SetStatInfo(XItemStatDisplay.GetStatRGBName(stat), stat.ValueString, stat.IsMajor);
         }
     }
 

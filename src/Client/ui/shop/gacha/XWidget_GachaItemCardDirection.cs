@@ -254,7 +254,6 @@ public class XWidget_GachaItemCardDirection : Behaviour
         var last = m_curDirectionIndex >= m_maxDirectionCount;
         var f = (m_curDirectionIndex - 1) * m_showCardCount;
         var paired = m_originContents != null && m_originContents.Count == m_contents.Count;
-        var items = XGlobal.proto?.item;
 
         if (paired && f >= 0 && f < m_contents.Count)
         {
@@ -337,7 +336,6 @@ public class XWidget_GachaItemCardDirection : Behaviour
             m_direction.Add(new DelayDirectionElement(toSoul ? SoulStoneEndDelay : EndDelay));
         if (last && !m_endByReveal)
             m_direction.Add(new SystemActionDirectionElement(End));
-        _ = items;
     }
 
     static CSItemInfo Item(CSContent content) =>
