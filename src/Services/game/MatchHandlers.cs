@@ -277,6 +277,10 @@ public static class MatchHandlers
             }
             else
                 PlayAsUnmatched(context, session);
+            // The master's finish names the mode its result was decided by; a mode the match was not played as
+            // would decide it by another rule (every player of a death match wins).
+            if (row.Mode != XGameModeType.NA && row.Mode != session.Mode)
+                throw new GameException(ApiReturnCode.DoNotGameComplet, "the room reported another mode");
             if (
                 !context.Options.FastMatches
                 && row.Seconds < ShortestMatchSeconds(ModeRow(context, session.Mode), againstBots: row.Alone)

@@ -38,6 +38,20 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
     private readonly Dictionary<int, string> m_names = [];
     private readonly Dictionary<string, int> m_assistCredit = new(StringComparer.Ordinal);
     private readonly HashSet<long> m_inMatch = [];
+
+    /// <summary>Every death the room relayed, in the order it relayed them, with when.</summary>
+    private readonly List<(string Dead, long At)> m_deaths = [];
+
+    /// <summary>
+    /// How long a death may take from the room to the master: one relayed this soon before his finish may not
+    /// have reached his count yet.
+    /// </summary>
+    public const int DeathInFlightMs = 2_000;
+
+    /// <summary>Deaths kept of one match; a room told more than any match holds judges no winner by them.</summary>
+    public const int MaxDeathsKept = 4_096;
+
+    private bool m_deathsOverflowed;
     private bool m_started;
     private bool m_finished;
     private long m_startedAt;
@@ -177,6 +191,10 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
         }
         Count(killer, r => r.kill++);
         Count(dead, r => r.death++);
+        if (dead.Length > 0 && m_deaths.Count < MaxDeathsKept)
+            m_deaths.Add((dead, Environment.TickCount64));
+        else if (dead.Length > 0)
+            m_deathsOverflowed = true;
         // Everyone but the killer and the victim may have helped: each may tell one assist for it.
         if (dead.Length > 0)
             foreach (var name in m_names.Values.Distinct())
@@ -292,6 +310,12 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
             Answer(room, sender, code, content, 0, 200, everyone: true);
             return false;
         }
+        if (code == 10 && m_started && Session(parameters) is { } claimed && Contradiction(room, claimed) is { } why)
+        {
+            Answer(room, sender, code, content, 1, 409, everyone: true);
+            Refuse(room, sender, 10, why, "");
+            return false;
+        }
         var played = code == 10 ? Finished(room, parameters) : Exited(room, sender, parameters);
         int status;
         try
@@ -327,6 +351,54 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
             players.Add(Result(actor.Account, name, session?.AnalyzeWinLose(name) ?? CSWinlose.None));
         }
         return Played(room, session, players);
+    }
+
+    /// <summary>
+    /// What in the master's finish the room's own view of the match contradicts, or null. In a team death match
+    /// with players on both teams to the end, the team with fewer deaths wins and equal deaths are a draw, and the
+    /// room saw every death: the master counts them as the room relayed them to him, so his count is the room's
+    /// up to the deaths that may still have been on their way, and a winner that no such count gives is refused.
+    /// A team left with no one playing loses by its players' absence, which the room does not judge; the team
+    /// lists themselves are the master's word. Other modes are decided by what the room does not see (captures,
+    /// round results, escapes, a duel round's time-out), and are not judged.
+    /// </summary>
+    private string? Contradiction(ServiceRoom room, DTOPhoton.DTOGameSession claimed)
+    {
+        if (claimed.gameMode != XGameModeType.TeamDeathMatch || m_deathsOverflowed)
+            return null;
+        var playing = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var actor in room.Actors)
+            if (actor.IsActive)
+                playing.Add(NameOf(actor));
+        var joined = new HashSet<string>(m_names.Values, StringComparer.Ordinal);
+        var teamA = claimed.TeamList.GetValueOrDefault((byte)XTeamEnum.ATeam) ?? [];
+        var teamB = claimed.TeamList.GetValueOrDefault((byte)XTeamEnum.BTeam) ?? [];
+        // A name no player of the room ever had is a bot's, and bots stay to the end.
+        bool Playing(HashSet<string> team) => team.Any(n => playing.Contains(n) || !joined.Contains(n));
+        if (!Playing(teamA) || !Playing(teamB))
+            return null;
+        var settled = Environment.TickCount64 - DeathInFlightMs;
+        int deathsA = 0,
+            deathsB = 0;
+        for (var i = 0; ; i++)
+        {
+            // The master's count is the deaths up to some point among those that may still have been on their way.
+            if (i == m_deaths.Count || m_deaths[i].At >= settled)
+            {
+                var winner =
+                    deathsA < deathsB ? XTeamEnum.ATeam
+                    : deathsB < deathsA ? XTeamEnum.BTeam
+                    : XTeamEnum.MonsterTeam;
+                if (claimed.winTeam == (byte)winner)
+                    return null;
+            }
+            if (i == m_deaths.Count)
+                return $"the winner is not the team with fewer deaths ({deathsA} to {deathsB})";
+            if (teamA.Contains(m_deaths[i].Dead))
+                deathsA++;
+            else if (teamB.Contains(m_deaths[i].Dead))
+                deathsB++;
+        }
     }
 
     /// <summary>A leaver's exit during a started match: he alone, as a loss, with what he did until then.</summary>

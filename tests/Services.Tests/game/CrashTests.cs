@@ -174,6 +174,18 @@ public class CrashTests
                     everyone
                 )
             );
+            // Vega falls to Nova, as her own client tells it.
+            Assert.True(
+                other.Client.RaiseEvent(
+                    180,
+                    new Hashtable
+                    {
+                        [(byte)189] = 1,
+                        [(byte)188] = new Hashtable { [1] = "nova", [2] = "vega" },
+                    },
+                    everyone
+                )
+            );
             await Task.Delay(3_500);
             var session = new DTOPhoton.DTOGameSession
             {

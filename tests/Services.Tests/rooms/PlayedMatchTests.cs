@@ -343,6 +343,88 @@ public sealed class PlayedMatchTests : IAsyncDisposable
     }
 
     [Fact]
+    public async Task A_masters_team_death_match_winner_that_the_rooms_deaths_contradict_is_refused()
+    {
+        await StartAsync();
+        var rook = await PlayerAsync("Rook");
+        var vega = await PlayerAsync("Vega");
+        var nova = await PlayerAsync("Nova");
+        var players = new[] { rook, vega, nova };
+        async Task StartAll(string room, XGameModeType mode)
+        {
+            foreach (var p in players)
+                GameServerFixture.Expect(0, await StartGameAsync(p, room, CS.MatchType.Normal, mode));
+            var started = nova.Count(InGame, 16);
+            Raise(rook, 16, []);
+            Until(() => nova.Count(InGame, 16) == started + 1);
+        }
+        void Die(Peer victim, Peer killer) => Raise(victim, 1, new Hashtable { [1] = killer.Name, [2] = victim.Name });
+        var (teamA, teamB) = ((byte)1, (byte)2);
+
+        // Rook, the master, and Vega play on team A, and Vega falls twice to Nova; team B never falls.
+        Room("tdm", rook, vega, nova);
+        await StartAll("tdm", XGameModeType.TeamDeathMatch);
+        Die(vega, nova);
+        Die(vega, nova);
+        Until(() => rook.Count(InGame, 1) == 2);
+        For(3_300);
+        // A win for team A, or a draw, is refused, and pays nobody.
+        foreach (var claimed in new[] { teamA, (byte)3 })
+        {
+            var answered = rook.Count(WebHttp, 10);
+            Finish(
+                rook,
+                CS.MatchType.Normal,
+                XGameModeType.TeamDeathMatch,
+                claimed,
+                (teamA, [rook, vega]),
+                (teamB, [nova])
+            );
+            Until(() => rook.Count(WebHttp, 10) == answered + 1 && rook.Count(Refused, 10) == answered + 1);
+        }
+        Assert.All(players, p => Assert.Empty(Reported(p)));
+        // The winner the deaths give is taken.
+        Finish(rook, CS.MatchType.Normal, XGameModeType.TeamDeathMatch, teamB, (teamA, [rook, vega]), (teamB, [nova]));
+        Until(() => players.All(p => p.Count(WebHttp, 10) == 3));
+        Assert.Equal(2, rook.Count(Refused, 10));
+        foreach (var (p, result) in new[] { (rook, CSWinlose.Lose), (vega, CSWinlose.Lose), (nova, CSWinlose.Win) })
+        {
+            GameServerFixture.Expect(0, await CompleteAsync(p.Sid, "tdm", CSWinlose.Win, 0));
+            Assert.Equal((int)result, Assert.Single(Reported(p)).Result);
+        }
+        foreach (var p in players)
+            p.Client.LeaveRoom();
+        Until(() => players.All(p => p.Client.State == ClientState.JoinedLobby));
+
+        // Deaths the master may not have heard of yet are no contradiction: Vega fell long before the finish,
+        // Nova twice just before it, and the master's count without those two gives team B.
+        Room("late", rook, vega, nova);
+        await StartAll("late", XGameModeType.TeamDeathMatch);
+        Die(vega, nova);
+        For(3_300);
+        Die(nova, vega);
+        Die(nova, vega);
+        Until(() => rook.Count(InGame, 1) == 5);
+        Finish(rook, CS.MatchType.Normal, XGameModeType.TeamDeathMatch, teamB, (teamA, [rook, vega]), (teamB, [nova]));
+        Until(() => players.All(p => p.Count(WebHttp, 10) == 4));
+        Assert.Equal(2, rook.Count(Refused, 10));
+        foreach (var p in players)
+            p.Client.LeaveRoom();
+        Until(() => players.All(p => p.Client.State == ClientState.JoinedLobby));
+
+        // A team death match the master reports as a death match, where everyone wins, pays no one.
+        Room("named", rook, vega, nova);
+        await StartAll("named", XGameModeType.TeamDeathMatch);
+        Die(vega, nova);
+        For(3_300);
+        Finish(rook, CS.MatchType.Normal, XGameModeType.DeathMatch, teamA, (teamA, [rook, vega]), (teamB, [nova]));
+        Until(() => players.All(p => p.Count(WebHttp, 10) == 5));
+        foreach (var p in players)
+            GameServerFixture.Expect(2012, await CompleteAsync(p.Sid, "named", CSWinlose.Win, 0));
+        Assert.All(players, p => Assert.Single(Reported(p), r => r.Paid));
+    }
+
+    [Fact]
     public async Task Forged_ladder_wins_move_no_rating_with_no_room_or_in_a_room_no_matchmaking_made()
     {
         await StartAsync();

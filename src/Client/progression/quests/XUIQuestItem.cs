@@ -69,7 +69,7 @@ public class XUIQuestItem : Behaviour
         }
         else
         {
-            if (!string.IsNullOrEmpty(quest.strLink) && btnGo != null)
+            if (!string.IsNullOrEmpty(quest.strLink))
             {
                 SetLinkButton(quest.strLink);
                 btnComplete?.Show(false);

@@ -249,7 +249,12 @@ public partial class XTutorialManager
         };
         XGameData.StageInfo = stage;
         XGameData.Current.SelectGameMode(XGameModeType.Mission, false);
-        // The stick stays where the tutorial points at it for this stage only; the player's own option is kept.
+        // The stage's steps point at the static stick, so the stick is made static before the match builds it.
+        if (XGlobal.Option is { } option)
+        {
+            option.VirtualPadStaticMode = true;
+            XOptionSaver.Save(option);
+        }
         var party = XGlobal.MyInfo?.m_SelCharParty;
         if (party != null && XGlobal.LocalData?.GetPartyLocalData(party.CurrentCharPartyId, true) is { } local)
         {
@@ -488,8 +493,12 @@ public partial class XTutorialManager
 
     public static bool IsInGameScene() => XGameFlowManager.CurrentFlowType == GameFlowTypes.Game;
 
-    public static bool IsShowedGameReadyView() =>
-        XGlobal.ui?.lobby?.GetLastStateType() is XLobbyStateTypes.Stage or XLobbyStateTypes.EventModeReadyView;
+    /// <summary>The ready panel serves the stage, ladder, party and event ready views alike.</summary>
+    public static bool IsShowedGameReadyView()
+    {
+        var view = XGlobal.ui?.lobby?.pnlGameReadyView;
+        return view != null && view.gameObject.activeSelf;
+    }
 
     public static bool IsAIModeSkipable() => IsInGameScene() && XGameData.AIMode;
 

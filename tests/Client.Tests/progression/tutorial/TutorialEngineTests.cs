@@ -197,6 +197,56 @@ public class TutorialEngineTests : TutorialFixture
     }
 
     [Fact]
+    public void The_tutorial_stage_makes_the_stick_static_and_keeps_that_for_the_player()
+    {
+        var previous = XGlobal.Option;
+        XGlobal.Option = new XOption { VirtualPadStaticMode = false };
+        try
+        {
+            Use(
+                Intro,
+                Row(1, 1, "Dialog") + Row(2, 1, "StartInGame", "level_data_name='tutorial_1'") + Row(3, 2, "Hide")
+            );
+            XTutorialManager.EnterLobbyStateStartTutorial(XLobbyStateTypes.Main, false);
+            Tap();
+            Assert.Equal(CSStageType.Tutorial, XGameData.StageInfo?.modeType);
+            // The stage's highlights point at the static stick's place, so the match must build it there.
+            Assert.True(XGlobal.Option.VirtualPadStaticMode);
+            Assert.True(XOptionLoader.Load().VirtualPadStaticMode);
+        }
+        finally
+        {
+            XGlobal.Option = previous;
+        }
+    }
+
+    [Fact]
+    public void A_hide_step_over_a_ready_view_lets_the_player_use_it_whichever_mode_it_readies()
+    {
+        ContentRoot.Override(ContentTables.Root());
+        Use(Intro, Row(1, 1, "Dialog") + Row(2, 1, "Hide") + Row(3, 2, "Dialog"));
+        manager.InitHolder();
+        XGlobal.ui = new XUIManager();
+        var holder = new XGameObjectHolder("Prefab/UI/Lobby/", null, false);
+        typeof(XUIMgrBase)
+            .GetField("m_goHolder", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)
+            .SetValue(XGlobal.ui.lobby, holder);
+        // The ready panel is up for a ranked match: no stage or event state lies under it.
+        holder.GOS["pnlGameReadyView"] = new GameObject("pnlGameReadyView", typeof(XPanel_GameReadyView));
+        try
+        {
+            XTutorialManager.EnterLobbyStateStartTutorial(XLobbyStateTypes.Main, false);
+            Tap();
+            Assert.Equal(TutorialScriptType.Hide, manager.CurrentScriptType);
+            Assert.False(manager.pnlTutorial.IsInputDisabled);
+        }
+        finally
+        {
+            XGlobal.ui = null;
+        }
+    }
+
+    [Fact]
     public void An_interrupted_tutorial_resumes_reserved_at_the_group_after_its_last_saved_one()
     {
         Use(

@@ -91,6 +91,16 @@ public class MatchingLoadingTests : EntryFixture
     }
 
     [Fact]
+    public void A_clan_name_from_the_room_text_prints_its_brackets_instead_of_colouring_the_banner()
+    {
+        var screen = XWidget_MatchingLoading.instance;
+        screen.Show([], null, 0f);
+        screen.BuildClansFromRoom("Ash,1,[FF0000]Oak[-]|Bo,2,Elm");
+        var printed = LabelMarkup.Parse(screen.RedClan.lblClanName.text, []).Replace("\u200B", "");
+        Assert.Equal("[FF0000]Oak[-]", printed);
+    }
+
+    [Fact]
     public void A_side_without_a_clan_this_match_does_not_keep_the_clan_of_the_match_before()
     {
         var screen = XWidget_MatchingLoading.instance;

@@ -17,7 +17,7 @@ public class XWidget_MatchingLoadingClanInfo : Behaviour
         if (lblClanName != null)
         {
             lblClanName.gameObject.SetActive(true);
-            lblClanName.text = clanName;
+            lblClanName.text = LabelMarkup.Escape(clanName);
         }
         if (transformClanMark != null && clanMark == null)
             clanMark = XWidget_ClanMark.Create(transformClanMark);
