@@ -95,4 +95,31 @@ public class ClanScreenTests : EntryFixture
         Assert.Null(XGlobal.MyInfo.ClanId);
         Assert.Empty(chat.ClanMessages);
     }
+
+    // Both tabs ask the server; whichever answer comes last, each fills only the tab that asked while it is shown.
+    [Fact]
+    public void A_late_answer_never_fills_the_tab_the_player_turned_away_from()
+    {
+        var page = Make<XWidget_ClanJoin>(XPanel_Clan.Path_ClanJoin);
+        page.Build(null, null, _ => { });
+        page.OnClick_Tab(XPanel_Clan.ClanTab.JoinRequestList, null);
+        page.OnClick_Tab(XPanel_Clan.ClanTab.Join, null);
+        static JObject Clans(params string[] ids)
+        {
+            var list = new JArray();
+            foreach (var id in ids)
+                list.Add(new JObject { ["clan_id"] = id, ["name"] = id });
+            return new JObject { ["list"] = list };
+        }
+
+        jobs.Of<XNetProcess_GetRecommandedClan>()[0].callback(ApiReturnCode.Success, "", Clans("r1"));
+        jobs.Of<XNetProcess_GetMyClan>()[0].callback(ApiReturnCode.Success, "", Clans("q1", "q2"));
+        Assert.Equal(XListView_ClanList.ListType.Join, page.m_clanListView.Type);
+        Assert.Equal(["r1"], page.m_clanListView.Shown.Select(c => c.ClanId));
+
+        // The requests it did fetch are kept, so turning back shows them without asking again.
+        page.OnClick_Tab(XPanel_Clan.ClanTab.JoinRequestList, null);
+        Assert.Single(jobs.Of<XNetProcess_GetMyClan>());
+        Assert.Equal(["q1", "q2"], page.m_clanListView.Shown.Select(c => c.ClanId).Order());
+    }
 }
