@@ -252,20 +252,8 @@ public partial class XMyInfo
         TalentPoint = data.talent_point;
     }
 
-    public NetData_UserResource ToNetDataUserResource() =>
-        new()
-        {
-            gold = Gold,
-            fp = FP,
-            promotion_weapon_stone = PromotionWeaponStone,
-            promotion_armor_stone = PromotionArmorStone,
-            promotion_accessory_stone = PromotionAccessoryStone,
-            talent_point = TalentPoint,
-            currencyList = _currencyList,
-        };
-
     public void PatchNetDataUserResourceByDiff(JObject diff) =>
-        UpdateUserResource(ObjectDiffPatch.PatchObject(ToNetDataUserResource(), diff));
+        UpdateUserResource(ObjectDiffPatch.PatchObject(ToNetdataResource(), diff));
 
     /// <summary>Reports spent gold and paid crystals to the publisher.</summary>
     public void SendUsedResourceLog(NetData_UserResource data)

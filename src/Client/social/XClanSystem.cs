@@ -56,9 +56,6 @@ public class XClanSystem
         return true;
     }
 
-    /// <summary>The members asked about in the presence lookup under way; none when nothing is asked.</summary>
-    private HashSet<string> m_pendingStatus;
-
     /// <summary>Asks the room service who of the members is online, and in which room.</summary>
     public bool RefreshClanMemberStatus()
     {
@@ -68,26 +65,14 @@ public class XClanSystem
         foreach (var profile in m_clanData.MetaDataList)
             if (profile != null && !string.IsNullOrEmpty(profile.AccountID))
                 ids.Add(profile.AccountID);
-        if (ids.Count == 0 || XPhotonManager.instance?.FindFriends([.. ids]) != true)
-            return false;
-        m_pendingStatus = [.. ids];
-        return true;
+        return ids.Count > 0 && XPhotonManager.instance?.FindFriends([.. ids]) == true;
     }
 
     /// <summary>
-    /// A presence answer of the room service. Friends and clan share the lookup, so the clan takes only the answer
-    /// that names exactly the members it asked about.
+    /// A presence answer of the room service. Friends and clan share the lookup, so every answer goes to both; the
+    /// clan takes what it says of its members.
     /// </summary>
-    public void OnFriendStatusAnswer(List<FriendInfo> answer)
-    {
-        if (m_pendingStatus == null || answer == null || answer.Count != m_pendingStatus.Count)
-            return;
-        foreach (var entry in answer)
-            if (entry == null || !m_pendingStatus.Contains(entry.UserId))
-                return;
-        m_pendingStatus = null;
-        OnRefreshClanMemberStatus(answer);
-    }
+    public void OnFriendStatusAnswer(List<FriendInfo> answer) => OnRefreshClanMemberStatus(answer);
 
     /// <summary>A member missing from the answer keeps the presence it had.</summary>
     public void OnRefreshClanMemberStatus(List<FriendInfo> clanMemberInfo)
@@ -172,7 +157,6 @@ public class XClanSystem
     public void Clear()
     {
         m_clanData = null;
-        m_pendingStatus = null;
         ClanWar.Clear();
     }
 

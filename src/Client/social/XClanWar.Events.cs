@@ -37,6 +37,7 @@ public partial class XClanWar
         if (IsPartyMaster)
         {
             var key = GetMyPartyKey();
+            m_tmpPartyKey = key;
             MatchCancel();
             ListnerAction(l => l.OnPartyBreak(key));
         }

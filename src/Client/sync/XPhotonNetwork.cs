@@ -269,6 +269,7 @@ public partial class XPhotonNetwork : Behaviour, IRealtimeCallbacks
     void IRealtimeCallbacks.OnPlayerLeftRoom(RealtimePlayer player)
     {
         XNetworkObjectBuilder.OnPlayerLeft(player.ActorNumber);
+        StrongBoxTrigger.OnRoomPlayerLeft(player.UserId);
         if (!IsInGame)
             return;
         var actor = XGlobal.InstanceManager?.FindPlayer(player.ActorNumber);

@@ -141,17 +141,27 @@ public static class DebugGui
         return place;
     }
 
-    public static void Label(string text)
+    public static void Label(string text) => Label(text, TextWidth(text), LineHeight, false);
+
+    /// <summary>A label in a slot of the given size, its text centred on the slot's height.</summary>
+    public static void Label(string text, float width, float height) => Label(text, width, height, true);
+
+    static void Label(string text, float width, float height, bool fixedWidth)
     {
-        var r = Next(TextWidth(text), LineHeight);
+        var r = Next(width, height, fixedWidth);
         s_building.Text(r, Clip, text, contentColor, FontSize);
     }
 
     /// <summary>True in the frame the button is released after being pressed on it.</summary>
-    public static bool Button(string text)
+    public static bool Button(string text) => Button(text, TextWidth(text) + 8f, LineHeight, false);
+
+    /// <summary>A button of the given size.</summary>
+    public static bool Button(string text, float width, float height) => Button(text, width, height, true);
+
+    static bool Button(string text, float width, float height, bool fixedWidth)
     {
         var id = Id(s_window, s_counter++);
-        var r = Next(TextWidth(text) + 8f, LineHeight);
+        var r = Next(width, height, fixedWidth);
         var clicked = Press(id, r);
         s_building.Rect(r, Clip, Hot(r) ? s_hoverColor : s_controlColor);
         s_building.Text(new Rect(r.x + Padding, r.y, r.width - Padding, r.height), Clip, text, contentColor, FontSize);
@@ -173,10 +183,31 @@ public static class DebugGui
     }
 
     /// <summary>An editable line: a click gives it the keys, return or escape (or a click elsewhere) takes them back.</summary>
-    public static string TextField(string text, int maxLength = 0)
+    public static string TextField(string text, int maxLength = 0) =>
+        Edit(text, MathF.Max(120f, TextWidth(text) + 12f), LineHeight, maxLength, false, false);
+
+    /// <summary>An editable line in a slot of the given size.</summary>
+    public static string TextField(string text, float width, float height) => Edit(text, width, height, 0, false, true);
+
+    /// <summary>
+    /// An editable box of several lines, as tall as its text: return starts a new line, escape (or a click elsewhere)
+    /// takes the keys back.
+    /// </summary>
+    public static string TextArea(string text)
     {
+        text ??= "";
+        var lines = text.Split('\n');
+        var width = 120f;
+        foreach (var line in lines)
+            width = MathF.Max(width, TextWidth(line) + 12f);
+        return Edit(text, width, lines.Length * LineHeight, 0, true, false);
+    }
+
+    static string Edit(string text, float width, float height, int maxLength, bool multiline, bool fixedWidth)
+    {
+        text ??= "";
         var id = Id(s_window, s_counter++);
-        var r = Next(MathF.Max(120f, TextWidth(text) + 12f), LineHeight);
+        var r = Next(width, height, fixedWidth);
         if (Input.GetMouseButtonDown(0) && VisibleUnderPointer(r))
             focus = id;
         if (focus == id)
@@ -185,26 +216,40 @@ public static class DebugGui
                 if (c == '\b')
                     text = text.Length > 0 ? text[..^1] : text;
                 else if (c is '\n' or '\r')
-                    focus = 0;
+                {
+                    if (!multiline)
+                        focus = 0;
+                    else if (maxLength <= 0 || text.Length < maxLength)
+                        text += '\n';
+                }
                 else if (!char.IsControl(c) && (maxLength <= 0 || text.Length < maxLength))
                     text += c;
             if (Input.GetKeyDown(KeyCode.Escape))
                 focus = 0;
         }
         s_building.Rect(r, Clip, focus == id ? s_hoverColor : s_controlColor);
-        s_building.Text(
-            new Rect(r.x + Padding, r.y, r.width - Padding, r.height),
-            Clip,
-            focus == id ? text + "|" : text,
-            contentColor,
-            FontSize
-        );
+        var caret = focus == id ? text + "|" : text;
+        string[] shown = multiline ? caret.Split('\n') : [caret];
+        var lineHeight = multiline ? LineHeight : r.height;
+        for (var i = 0; i < shown.Length; i++)
+            s_building.Text(
+                new Rect(r.x + Padding, r.y + i * lineHeight, r.width - Padding, lineHeight),
+                Clip,
+                shown[i],
+                contentColor,
+                FontSize
+            );
         return text;
     }
 
     public static void BeginHorizontal() => Begin(true);
 
     public static void EndHorizontal() => End();
+
+    /// <summary>A column inside a row: its widgets stack downwards and the row goes on to its right.</summary>
+    public static void BeginVertical() => Begin(false);
+
+    public static void EndVertical() => End();
 
     /// <summary>A clipped column of <paramref name="height"/> pixels that the wheel scrolls; returns the position to keep.</summary>
     public static Vector2 BeginScrollView(Vector2 scrollPosition, float height)
@@ -335,8 +380,11 @@ public static class DebugGui
         Next(MathF.Max(0f, size.x), MathF.Max(0f, size.y));
     }
 
-    /// <summary>The next slot of the current row or column; a column gives its full width when it knows it.</summary>
-    static Rect Next(float width, float height)
+    /// <summary>
+    /// The next slot of the current row or column; a column gives its full width when it knows it, unless the widget
+    /// asked for a width of its own.
+    /// </summary>
+    static Rect Next(float width, float height, bool fixedWidth = false)
     {
         if (s_groups.Count == 0)
             return new Rect(0, 0, float.IsNaN(width) ? 0 : width, height);
@@ -351,7 +399,8 @@ public static class DebugGui
         }
         else
         {
-            var w = float.IsNaN(group.area.width) ? (float.IsNaN(width) ? 150f : width) : group.area.width;
+            var w =
+                float.IsNaN(group.area.width) || fixedWidth ? (float.IsNaN(width) ? 150f : width) : group.area.width;
             r = new Rect(group.area.x, group.cursor, w, height);
             group.cursor += height + Spacing;
             group.extent = MathF.Max(group.extent, w);

@@ -47,6 +47,11 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
     /// have reached his count yet.
     /// </summary>
     public const int DeathInFlightMs = 2_000;
+
+    /// <summary>Deaths kept of one match; a room told more than any match holds judges no winner by them.</summary>
+    public const int MaxDeathsKept = 4_096;
+
+    private bool m_deathsOverflowed;
     private bool m_started;
     private bool m_finished;
     private long m_startedAt;
@@ -186,8 +191,10 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
         }
         Count(killer, r => r.kill++);
         Count(dead, r => r.death++);
-        if (dead.Length > 0)
+        if (dead.Length > 0 && m_deaths.Count < MaxDeathsKept)
             m_deaths.Add((dead, Environment.TickCount64));
+        else if (dead.Length > 0)
+            m_deathsOverflowed = true;
         // Everyone but the killer and the victim may have helped: each may tell one assist for it.
         if (dead.Length > 0)
             foreach (var name in m_names.Values.Distinct())
@@ -357,7 +364,7 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
     /// </summary>
     private string? Contradiction(ServiceRoom room, DTOPhoton.DTOGameSession claimed)
     {
-        if (claimed.gameMode != XGameModeType.TeamDeathMatch)
+        if (claimed.gameMode != XGameModeType.TeamDeathMatch || m_deathsOverflowed)
             return null;
         var playing = new HashSet<string>(StringComparer.Ordinal);
         foreach (var actor in room.Actors)

@@ -128,4 +128,42 @@ public class PvpModeTests : MatchTest
         var setting = new XTeamDivider().GetDivideTeamInfo();
         Assert.Equal(expected, string.Join(" ", setting.liPlayerTeam.ConvertAll(t => $"{t.photonID}:{t.team}")));
     }
+
+    // A party member who never reached the friend-party room is dropped from the party record before the division.
+    [Fact]
+    public void A_friend_party_room_drops_the_members_who_never_came_from_the_party()
+    {
+        using var client = new Realtime.RealtimeClient();
+        client.StartOffline("1");
+        client.Service();
+        var properties = new System.Collections.Hashtable { [RoomPropertyKeys.RoomType] = (int)RoomType.FriendParty };
+        client.CreateRoom("r", new Realtime.RoomOptions { CustomRoomProperties = properties });
+        client.Service();
+        new XPhotonManager().Init(new InRoom(client.CurrentRoom));
+        var friendsBefore = XGlobal.Friend;
+        XGlobal.Friend = new XFriendSystem();
+        try
+        {
+            var party = new DTPartyInfo { PartyKey = 3, MasterName = "a" };
+            foreach (var name in new[] { "a", "b", "gone" })
+                party.MemberInfo.Add(new NetMatchPlayerInfo { nickname = name });
+            XGlobal.Friend.Party.UpdatePartyData(party);
+            Select(
+                new GameModeInfo { m_nType = XGameModeType.TeamDeathMatch, m_nTeamMode = XTeamMode.TwoTeam },
+                ai: true
+            );
+            foreach (var (name, id) in new[] { ("a", 1), ("b", 2), ("c", 3), ("d", 4) })
+                AddPlayer(name, id, XTeamEnum.NA).PlayerRecord.elo = 900;
+            var setting = new XTeamDivider().GetDivideTeamInfo();
+            Assert.Equal(["a", "b"], XGlobal.Friend.Party.GetPartyMemberNicknames());
+            Assert.Equal(
+                "1:ATeam 2:ATeam 3:BTeam 4:BTeam",
+                string.Join(" ", setting.liPlayerTeam.ConvertAll(t => $"{t.photonID}:{t.team}"))
+            );
+        }
+        finally
+        {
+            XGlobal.Friend = friendsBefore;
+        }
+    }
 }

@@ -71,4 +71,21 @@ public class StrongBoxTests : MatchTest
         Assert.Empty(network.sent);
         Assert.False(box.AllyInteracting);
     }
+
+    [Fact]
+    public void A_policeman_who_leaves_the_room_by_the_box_no_longer_holds_it_shut()
+    {
+        var me = Role(AddPlayer("me", 1, XTeamEnum.ATeam, mine: true), PoliceVsThiefRole.Thief);
+        var cop = Role(AddPlayer("cop", 2, XTeamEnum.BTeam), PoliceVsThiefRole.Police);
+        var box = Box();
+        box.Enter(me);
+        box.Enter(cop);
+        Frames(10, 0.1);
+        Assert.Equal(0f, box.accumulated);
+        Realtime.IRealtimeCallbacks hub = new GameObject("hub").AddComponent<XPhotonNetwork>();
+        hub.OnPlayerLeftRoom(new Realtime.RealtimePlayer(2, "cop", [], false));
+        Frames(10, 0.1);
+        Assert.Equal(1f, box.accumulated, 1);
+        Assert.True(box.AllyInteracting);
+    }
 }

@@ -66,6 +66,17 @@ public class PingPollingTests
         Assert.Equal("c1", me.ClanId);
         XNetProcess_PollingProcess.OnAnswer(ApiReturnCode.Success, null, JObject.Parse("""{"refresh_clan_id":""}"""));
         Assert.Equal("", me.ClanId);
+
+        // The service options reach the system, where the AI match choice reads them.
+        var system = XGlobal.System;
+        XGlobal.System = new XSystem();
+        XNetProcess_PollingProcess.OnAnswer(
+            ApiReturnCode.Success,
+            null,
+            JObject.Parse("""{"ServiceOption":{"use_ai_match":false}}""")
+        );
+        Assert.False(XGlobal.System.ServiceOption.UseAiMatch);
+        XGlobal.System = system;
         XGlobal.MyInfo = null;
         XNetDataSync.HotTimeEventList = null;
     }

@@ -57,26 +57,15 @@ public class ClanRulesTests
         }
     }
 
-    // A refused decision keeps the row, so the officer can decide again; a request that is gone leaves the list.
     [Theory]
-    [InlineData(ApiReturnCode.Success, true)]
-    [InlineData(ApiReturnCode.NotExistsWaitingClanMember, true)]
-    [InlineData(ApiReturnCode.TargetCancelJoinClan, true)]
-    [InlineData(ApiReturnCode.TargetInAnotherClan, true)]
-    [InlineData(ApiReturnCode.NeedMorePermission, false)]
-    [InlineData(ApiReturnCode.ClanMemberIsFull, false)]
-    [InlineData(ApiReturnCode.DataSyncronizeDelay, false)]
-    public void Only_a_decided_or_vanished_request_leaves_the_request_list(ApiReturnCode code, bool removed) =>
-        Assert.Equal(removed, XWidget_ClanMain.RemovesRequest(code));
-
-    [Theory]
+    // A cancelled join request leaves its row after every answer but "already in a clan"; the list is asked again.
     [InlineData(ApiReturnCode.Success, true, true, true)]
     [InlineData(ApiReturnCode.NotExistsClanId, false, true, true)]
-    [InlineData(ApiReturnCode.TargetIsNotInClanMember, true, false, false)]
-    [InlineData(ApiReturnCode.NeedMorePermission, false, false, false)]
-    [InlineData(ApiReturnCode.DBError, false, false, false)]
+    [InlineData(ApiReturnCode.TargetIsNotInClanMember, true, true, false)]
+    [InlineData(ApiReturnCode.NeedMorePermission, false, true, false)]
+    [InlineData(ApiReturnCode.DBError, false, true, false)]
     [InlineData(ApiReturnCode.AlreadyClanIncluded, false, false, false)]
-    public void A_refused_kick_cancel_or_dissolution_changes_nothing_on_screen(
+    public void A_refused_kick_or_dissolution_changes_nothing_while_a_cancelled_request_leaves_its_row(
         ApiReturnCode code,
         bool kickRemoves,
         bool cancelRemoves,

@@ -118,7 +118,7 @@ public class ClanSystemTests
     }
 
     [Fact]
-    public void The_clan_takes_only_the_presence_answer_that_names_the_members_it_asked_about()
+    public void Every_presence_answer_updates_the_members_it_names_and_tells_the_listener()
     {
         new XPhotonManager().Init(new Finder());
         var clans = new XClanSystem();
@@ -128,23 +128,19 @@ public class ClanSystemTests
         Assert.True(clans.BuildClan(clan, true));
         Assert.Empty(listener.heard);
 
-        // A friend lookup's answer shares the channel and is left alone.
+        // A friend lookup's answer shares the channel: what it says of a member holds, the others keep theirs.
+        clan.MemberDictionary["Brenna"].MetaData.IsOnline = true;
         clans.OnFriendStatusAnswer([new FriendInfo { UserId = "aid-Aldric", IsOnline = true }]);
-        Assert.Empty(listener.heard);
-
-        clans.OnFriendStatusAnswer([
-            new FriendInfo { UserId = "aid-Aldric", IsOnline = true },
-            new FriendInfo { UserId = "aid-Brenna", IsOnline = false },
-        ]);
         Assert.Single(listener.heard);
         Assert.True(clan.MemberDictionary["Aldric"].MetaData.IsOnline);
+        Assert.True(clan.MemberDictionary["Brenna"].MetaData.IsOnline);
 
-        // The answer is taken once.
         clans.OnFriendStatusAnswer([
             new FriendInfo { UserId = "aid-Aldric", IsOnline = false },
             new FriendInfo { UserId = "aid-Brenna", IsOnline = false },
         ]);
-        Assert.Single(listener.heard);
+        Assert.Equal(2, listener.heard.Count);
+        Assert.False(clan.MemberDictionary["Brenna"].MetaData.IsOnline);
         new XPhotonManager().Init(null);
     }
 }

@@ -89,6 +89,21 @@ public class ClanWarTests : UIFixture
         Assert.Equal(8, war.TmpPartyKey);
     }
 
+    [Fact]
+    public void A_master_who_leaves_remembers_the_party_he_broke_up()
+    {
+        var (war, heard) = War("Ann");
+        war.MyParty = Party(6, "Ann", "Ann", "Bo");
+        war.OnLeaveParty();
+        Assert.Equal(["break 6", "refresh"], heard.events);
+        Assert.Equal(6, war.TmpPartyKey);
+
+        // A stale line's cancel then finds no party and reports that one broken again.
+        heard.events.Clear();
+        war.ErrorPartyBreak(-1);
+        Assert.Equal(["break 6"], heard.events);
+    }
+
     [Theory]
     [InlineData(-1, -1, "")]
     [InlineData(-1, 0, "")]

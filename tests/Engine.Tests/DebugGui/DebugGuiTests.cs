@@ -24,6 +24,28 @@ public sealed class DebugGuiTests : EngineTest
         }
     }
 
+    /// <summary>A form with sized widgets: a load button over a row of a column of labels and a change button.</summary>
+    sealed class Form : DebugGuiBehaviour
+    {
+        public string note = "x";
+
+        protected internal override void OnDebugGui() =>
+            DebugGui.Window(8, new Rect(400, 300, 820, 260), Contents, "Form");
+
+        void Contents(int id)
+        {
+            DebugGui.Button("Load", 300, 40);
+            DebugGui.BeginHorizontal();
+            DebugGui.BeginVertical();
+            DebugGui.Label("Language", 100, 25);
+            DebugGui.Label("Episode", 100, 30);
+            DebugGui.EndVertical();
+            DebugGui.Button("Change", 300, 40);
+            DebugGui.EndHorizontal();
+            note = DebugGui.TextArea(note);
+        }
+    }
+
     readonly Panel m_panel;
 
     public DebugGuiTests()
@@ -102,5 +124,38 @@ public sealed class DebugGuiTests : EngineTest
         Assert.Equal((200f, 300f), (m_panel.place.x, m_panel.place.y));
         Assert.Equal("Cheats", DebugGui.drawList.commands[2].text);
         Assert.Equal(204f, Find("Tools").x);
+    }
+
+    [Fact]
+    public void Sized_widgets_keep_their_size_and_a_column_in_a_row_puts_what_follows_beside_it()
+    {
+        var form = new GameObject("form").AddComponent<Form>();
+        try
+        {
+            Frames(1);
+            var load = Find("Load");
+            var language = Find("Language");
+            var episode = Find("Episode");
+            var change = Find("Change");
+            // A sized button keeps its width in the window's column instead of filling it.
+            Assert.Equal((296f, 40f), (load.width, load.height));
+            Assert.Equal(language.x, episode.x);
+            Assert.Equal(language.y + 25f + 2f, episode.y);
+            Assert.Equal(language.y, change.y);
+            Assert.True(change.x >= language.x + 100f, $"Change at {change.x}, column from {language.x}");
+
+            var note = Find("x");
+            Assert.True(note.y >= episode.y + 30f);
+            Click(note.x + 5, note.y + 5);
+            InputFeed.Type("\ny");
+            Frames(1);
+            Assert.Equal("x\ny", form.note);
+            Assert.True(DebugGui.wantsKeyboard);
+            Assert.True(Find("y|").y > Find("x").y);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(form.gameObject);
+        }
     }
 }

@@ -219,8 +219,9 @@ public partial class XModuleMesh
         {
             foreach (var row in rows)
             {
+                // A row left blank names a colour too: it reads as white.
                 var hex = row.szHitMashColor ?? "";
-                if (hex.Length == 0 || hex == "FFFFFF")
+                if (hex == "FFFFFF")
                     continue;
                 m_hitPurposeColor = HexToColor(hex) * 3f;
                 break;

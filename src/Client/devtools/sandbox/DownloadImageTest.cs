@@ -18,7 +18,12 @@ public class DownloadImageTest : DebugGuiBehaviour
     public string inputEpisode = "1";
     public string inputPage = "1";
     public bool firstAutoNextUse;
-    public Rect windowRect = new(10, 10, 330, 320);
+    public const float ButtonWidth = 300f;
+    public const float ButtonHeight = 40f;
+    public const float FieldWidth = 100f;
+
+    /// <summary>Wide enough for the field column and the two change buttons in one row.</summary>
+    public Rect windowRect = new(10, 10, 820, 212);
 
     protected override void Awake()
     {
@@ -105,40 +110,54 @@ public class DownloadImageTest : DebugGuiBehaviour
             windowRect = DebugGui.Window(WindowId, windowRect, DrawPanel, "Download images");
     }
 
+    /// <summary>
+    /// The load button; a row of the language, episode and page fields beside the two change buttons; the automatic
+    /// page turning; and the pointer's place from the middle of a 1280 by 720 screen.
+    /// </summary>
     void DrawPanel(int id)
     {
-        if (DebugGui.Button("LoadDownloadImage XML"))
+        if (DebugGui.Button("LoadDownloadImage XML", ButtonWidth, ButtonHeight))
         {
             LoadDownloadImgFile();
             InitByInput(inputText);
             Notify("XML Load Complete");
         }
-        inputText = Field("Language", inputText);
-        inputEpisode = Field("Episode", inputEpisode);
-        inputPage = Field("Page", inputPage);
-        if (DebugGui.Button("Change"))
+        DebugGui.BeginHorizontal();
+        DebugGui.BeginVertical();
+        inputText = Field("Language", 25f, inputText);
+        inputEpisode = Field("Episode", 30f, inputEpisode);
+        inputPage = Field("Page", 30f, inputPage);
+        DebugGui.EndVertical();
+        if (DebugGui.Button("Change", ButtonWidth, ButtonHeight))
         {
             Init(inputText, Number(inputEpisode), Number(inputPage));
             Notify(inputText);
         }
-        if (DebugGui.Button("Change Only Language"))
+        if (DebugGui.Button("Change Only Language", ButtonWidth, ButtonHeight))
         {
             InitByInput(inputText);
             Notify(inputText);
         }
+        DebugGui.EndHorizontal();
+        DebugGui.BeginHorizontal();
         if (opening != null)
             opening.UseAutoNext = DebugGui.Toggle(opening.UseAutoNext, "Use Auto Next");
+        DebugGui.EndHorizontal();
+        DebugGui.BeginHorizontal();
+        DebugGui.Label("Pos", FieldWidth, 30f);
         var pointer = Input.mousePosition;
-        DebugGui.Label(
-            string.Format(CultureInfo.InvariantCulture, "Pos ({0:0.0}, {1:0.0})", pointer.x - 640f, pointer.y - 360f)
+        DebugGui.TextArea(
+            string.Format(CultureInfo.InvariantCulture, "({0:0.0}, {1:0.0})", pointer.x - 640f, pointer.y - 360f)
         );
+        DebugGui.EndHorizontal();
     }
 
-    static string Field(string label, string text)
+    /// <summary>A label of the given height and its text field, side by side.</summary>
+    static string Field(string label, float labelHeight, string text)
     {
         DebugGui.BeginHorizontal();
-        DebugGui.Label(label);
-        text = DebugGui.TextField(text);
+        DebugGui.Label(label, FieldWidth, labelHeight);
+        text = DebugGui.TextField(text, FieldWidth, 25f);
         DebugGui.EndHorizontal();
         return text;
     }

@@ -148,11 +148,32 @@ public class StrongBoxTrigger : Behaviour, IPhotonInstantiateReceiver
         UpdateAnimation();
     }
 
+    /// <summary>
+    /// A player who leaves the room while he stands by a box is no longer there: a policeman gone from the area
+    /// would otherwise hold every box he stood by shut for the rest of the round.
+    /// </summary>
+    public static void OnRoomPlayerLeft(string aid)
+    {
+        if (string.IsNullOrEmpty(aid))
+            return;
+        foreach (var box in StrongBoxes.Values.ToArray())
+        {
+            if (box == null)
+                continue;
+            box.OnPlayerLeft(
+                box.thief.FirstOrDefault(p => p.aid == aid) ?? box.police.FirstOrDefault(p => p.aid == aid)
+            );
+        }
+    }
+
     /// <summary>A room player who left is out of both sets.</summary>
     public void OnPlayerLeft(XPlayer player)
     {
-        thief.Remove(player);
-        police.Remove(player);
+        if (player != null)
+        {
+            thief.Remove(player);
+            police.Remove(player);
+        }
         if (thief.Count == 0)
         {
             ShowProgressBar(false);

@@ -11,9 +11,6 @@ public class XNetProcess_PollingProcess : XNetProcessBase
     public const string MailKey = "mail";
     public const string RefreshClanIdKey = "refresh_clan_id";
 
-    /// <summary>The service options of the last poll.</summary>
-    public static CSServiceOption ServiceOption { get; private set; }
-
     public override string Name => "PollingProcess";
 
     public override float TimeoutSeconds => 20f;
@@ -42,8 +39,9 @@ public class XNetProcess_PollingProcess : XNetProcessBase
     {
         if (code != ApiReturnCode.Success || json == null)
             return;
-        if (json[CSServiceOption.Key] is JObject option)
-            ServiceOption = option.ToObject<CSServiceOption>();
+        // The options become the system's, where the mode choices read them.
+        if (json[CSServiceOption.Key] is JObject option && XGlobal.System != null)
+            XGlobal.System.ServiceOption = option.ToObject<CSServiceOption>();
         var me = XGlobal.MyInfo;
         if (me == null)
             return;

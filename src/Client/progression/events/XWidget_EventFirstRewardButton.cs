@@ -64,7 +64,12 @@ public class XWidget_EventFirstRewardButton : Behaviour
             lblStepCount.gameObject.SetActive(steps > 1);
             lblStepCount.text = string.Format("({0}/{1})", step, steps);
         }
-        rewardCountTable?.Reposition();
+        // Laid out now and once more on the table's next update, when the step label has its new size.
+        if (rewardCountTable != null)
+        {
+            rewardCountTable.Reposition();
+            rewardCountTable.repositionNow = true;
+        }
         firstRewardLogic.GetWinProgress(out var progress, out var target);
         if (prb != null)
         {

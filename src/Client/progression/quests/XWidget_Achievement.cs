@@ -153,7 +153,8 @@ public class XWidget_Achievement : Behaviour
     void SetListBuild(QuestInfo quest)
     {
         var me = XGlobal.MyInfo;
-        if (quest != null && me != null && me.cache_achieveClearItemList.Contains(quest.nID))
+        var logic = XGlobal.AchieveLogic ?? new XAchievementLogic();
+        if (quest != null && me != null && logic.CheckConditionCacheList(quest.nID, me.cache_achieveClearItemList))
             me.CacheAchieveRemove(quest.nID);
         m_achievement?.Build(m_Type);
         SetNoAchievementLabel();

@@ -118,6 +118,12 @@ public class XWidget_AccumulateTutorialReward : Behaviour
 
     public void StartEffect()
     {
+        // The effect bursts over the counter, not behind the plate it sits on.
+        if (goRewardUpEffect != null)
+            XNGUIHelper.SortParticlSystemsInFrontOfWidget(
+                goRewardUpEffect.GetComponentsInChildren<ParticleSystem>(true),
+                sortParticleWidget
+            );
         m_reserveNextTutorial = true;
         m_elaspedTime = 0f;
         if (goRewardUpEffect != null)

@@ -214,10 +214,7 @@ public class XRoomSelector
     }
 
     private static int MaxPlayers(XGameModeType mode) =>
-        XGlobal.proto?.Get<ProtoInfoManager_GameMode>(ProtoInfoTypes.GameMode) is { } table
-        && table.TryGetValue(mode, out var info)
-            ? info.m_nMaxPlayerCount
-            : 6;
+        XGlobal.proto?.Get<ProtoInfoManager_GameMode>(ProtoInfoTypes.GameMode)?.GetGameModeMaxPlayer(mode, 6) ?? 6;
 
     private static int? Int(RoomInfo room, string key) => room.CustomProperties[key] is int value ? value : null;
 

@@ -43,8 +43,10 @@ public class XTeamDivider
             teams = GetDivideTeamFromServerMatching(roster, XGameData.Current.GetMatchPlayerInfoList());
         else if (roomType == RoomType.FriendParty)
         {
-            var members = XGlobal.Friend?.Party?.GetPartyMemberNicknames();
-            members?.RemoveAll(name => roster.FindFromNickName(name) == null);
+            // Members who never reached the room leave the party record before the teams are made of it.
+            var party = XGlobal.Friend?.Party;
+            party?.CleanupEscapedMembers(roster);
+            var members = party != null && party.TryGetPartyData(out _) ? party.GetPartyMemberNicknames() : null;
             teams = GetDivideTeamFromFriendParty(roster, members);
         }
         else if (

@@ -102,18 +102,10 @@ public class XWidget_PromotionEquip : XWidget_ItemDetail
         return next == null ? null : new XItem(Tables, null, next, 0, 1, true, null);
     }
 
-    static Currency StoneOf(EquipmentSlot slot) =>
-        slot switch
-        {
-            EquipmentSlot.Weapon => Currency.PromotionWeaponStone,
-            EquipmentSlot.Armor or EquipmentSlot.Shoes or EquipmentSlot.Glove => Currency.PromotionArmorStone,
-            _ => Currency.PromotionAccessoryStone,
-        };
-
     public bool CheckPromotionStone() =>
         m_item?.Info != null
         && GameConst != null
-        && (XGlobal.MyInfo?.GetCurrency(StoneOf(m_item.Info.nSlot)) ?? 0)
+        && (XGlobal.MyInfo?.GetCurrency(m_item.Info.GetUseStoneCurrencyType) ?? 0)
             >= GameConst.GetPromotionStoneCost(m_item.Info.nRarity);
 
     public bool CheckPromotionGold() =>
@@ -130,7 +122,7 @@ public class XWidget_PromotionEquip : XWidget_ItemDetail
         {
             stone = GameConst.GetPromotionStoneCost(m_item.Info.nRarity);
             gold = GameConst.GetPromotionGoldCost(m_item.Info.nRarity);
-            currency = StoneOf(m_item.Info.nSlot);
+            currency = m_item.Info.GetUseStoneCurrencyType;
         }
         if (sprStone != null)
             sprStone.sprite2D = XGlobal.spriteLoader?.LoadInPool(currency.GetIconSpritePath());

@@ -127,21 +127,13 @@ public class XWidget_TranscendenceEquip : XWidget_ItemDetail
             ? -1
             : Tables.gameConst.GetTranscendencePrice(m_item.Info.nRarity, m_item.GetRandomOptionList());
 
-    static Currency StoneOf(EquipmentSlot slot) =>
-        slot switch
-        {
-            EquipmentSlot.Weapon => Currency.PromotionWeaponStone,
-            EquipmentSlot.Armor or EquipmentSlot.Shoes or EquipmentSlot.Glove => Currency.PromotionArmorStone,
-            _ => Currency.PromotionAccessoryStone,
-        };
-
     /// <summary>A step without a price cannot be paid: the piece has no further transcendence.</summary>
     public bool IsEnoughPromotionStone()
     {
         if (m_item?.Info == null)
             return false;
         var price = GetTranscendencePrice();
-        return price >= 0 && (XGlobal.MyInfo?.GetCurrency(StoneOf(m_item.Info.nSlot)) ?? 0) >= price;
+        return price >= 0 && (XGlobal.MyInfo?.GetCurrency(m_item.Info.GetUseStoneCurrencyType) ?? 0) >= price;
     }
 
     void BuildTranscendencePrice()
@@ -154,7 +146,9 @@ public class XWidget_TranscendenceEquip : XWidget_ItemDetail
             return;
         }
         if (sprStone != null)
-            sprStone.sprite2D = XGlobal.spriteLoader?.LoadInPool(StoneOf(m_item.Info.nSlot).GetIconSpritePath());
+            sprStone.sprite2D = XGlobal.spriteLoader?.LoadInPool(
+                m_item.Info.GetUseStoneCurrencyType.GetIconSpritePath()
+            );
         if (lblTranscendenceNeedCost != null)
         {
             lblTranscendenceNeedCost.text = XStringHelper.AddCommaByLanguage(GetTranscendencePrice());

@@ -214,17 +214,15 @@ public partial class CommonGameResult
                 ? []
                 : [new CSContent(stage.firstClearRewardType, stage.firstClearRewardId, stage.firstClearRewardAmount)];
         }
-        var contents = XGlobal
-            .PVPLogic?.Select(XGameData.GameModeType)
-            ?.GetContentsRewards(
-                me.Level,
-                XGlobal.GameManager?.GetGameModeInstanceID() ?? 0,
-                winLose,
-                rank,
-                XGlobal.m_Time.ServerDateTime,
-                me.Fatigue,
-                me.Vip.Level
-            );
+        var contents = XGlobal.PVPLogic?.GetContentsLotteryRewards_Client(
+            me.Level,
+            XGlobal.GameManager?.GetGameModeInstanceID() ?? 0,
+            XGameData.GameModeType,
+            winLose,
+            rank,
+            me.Fatigue,
+            me.Vip.Level
+        );
         return contents == null ? [] : [.. contents];
     }
 

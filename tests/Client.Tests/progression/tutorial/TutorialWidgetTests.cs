@@ -115,10 +115,17 @@ public class TutorialWidgetTests : UIFixture
         var up = counter.gameObject.AddComponent<TweenScale>();
         up.duration = 0.5f;
         counter.upTweens = [up];
+        counter.goRewardUpEffect = new GameObject("burst");
+        counter.goRewardUpEffect.transform.SetParent(counter.transform, false);
+        var sparks = new GameObject("sparks", typeof(ParticleSystem), typeof(MeshRenderer));
+        sparks.transform.SetParent(counter.goRewardUpEffect.transform, false);
+        counter.sortParticleWidget = counter.lblRewardCnt;
+        counter.lblRewardCnt.depth = 40;
         counter.Build("100", null);
         var ended = 0;
         counter.BuildDirection(300, () => ended++);
         Frames(30); // the up tween ends and the count starts
+        Assert.Equal(41, sparks.GetComponent<MeshRenderer>().sortingOrder); // the burst draws over the count
         Frames(40);
         Assert.InRange(counter.ShownCount, 101, 299); // counting, not jumping
         Frames(40);

@@ -1,5 +1,6 @@
 using Client.Tests.ui.matchentry;
 using CS;
+using Engine;
 
 namespace Client.Tests.ui.shop;
 
@@ -20,5 +21,24 @@ public class ShopIconTests : EntryFixture
 
         Assert.False(icon.lblLevel.transform.parent.gameObject.activeInHierarchy);
         Assert.True(icon.sprIcon.gameObject.activeSelf);
+    }
+}
+
+public class TopBarNoticeTests : UIFixture
+{
+    // The top bar reuses its notice icons: the one that was the orange fusion discount may show a ticket or a hot
+    // time next, which has no colour of its own.
+    [Fact]
+    public void A_reused_notice_without_a_colour_of_its_own_is_drawn_white()
+    {
+        var notice = new GameObject("notice").AddComponent<XWidget_PremiumTicket>();
+        notice.sprIcon = new GameObject("sprIcon").AddComponent<UI2DSprite>();
+        notice.sprIcon.transform.SetParent(notice.transform, false);
+        var info = new CSEventSystemInfo { iconPath = "UI_new/icon_gold" };
+
+        notice.InitForFusionDiscount(info, null);
+        Assert.NotEqual(Color.white, notice.sprIcon.color);
+        notice.InitForHotTime(info, null);
+        Assert.Equal(Color.white, notice.sprIcon.color);
     }
 }

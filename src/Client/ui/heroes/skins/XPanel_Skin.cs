@@ -263,19 +263,8 @@ public class XPanel_Skin : XUIBasePanel
             nCategory1 = ShopItemCategory1.Skin,
         };
         widgetTotalShopBuyPopup ??= MakePopup<XWidget_TotalShop_BuyPopup>(Path_TotalShop_BuyPopup, transform);
-        // The bought card can unlock the skin at once, so the screen redraws the skin's buttons and cards held.
-        widgetTotalShopBuyPopup?.Show(
-            good,
-            new XWidget_TotalShop_BuyPopup.EventParam { shopRefresh = _ => RefreshAfterPurchase() },
-            false
-        );
-    }
-
-    void RefreshAfterPurchase()
-    {
-        var shown = m_skinInfo;
-        skinList?.Build();
-        RefreshDetail(shown);
+        // The purchase result comes up over this screen; coming back from it rebuilds the skins with the card held.
+        widgetTotalShopBuyPopup?.Show(good, new XWidget_TotalShop_BuyPopup.EventParam(), false);
     }
 
     public void SetSelectSkin(int skinID) =>

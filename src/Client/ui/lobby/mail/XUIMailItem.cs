@@ -154,16 +154,15 @@ public class XUIMailItem : Behaviour
         );
     }
 
-    static string ProductName(string storeProductId)
-    {
-        foreach (var item in XGlobal.proto?.PackageShop?.Values ?? (IEnumerable<CSPackageShopItem>)[])
-            if (item.store_product_id == storeProductId)
-                return item.strName;
-        foreach (var item in XGlobal.proto?.shop?.Values ?? (IEnumerable<CSShopItem>)[])
-            if (item.store_product_id == storeProductId)
-                return item.strName;
-        return storeProductId;
-    }
+    static string ProductName(string storeProductId) =>
+        CSShopHelper.TryGetShopItemInfoByStoreProductID(
+            XGlobal.proto?.PackageShop,
+            XGlobal.proto?.shop,
+            storeProductId,
+            out var item
+        )
+            ? item.strName
+            : storeProductId;
 
     protected override void OnEnable() => m_nextTick = 0f;
 

@@ -192,7 +192,7 @@ public class XWidget_TotalShop_EquipBuy : XWidget_TotalShop_BuyView
 
     public XUIEquipStatInfo[] statInfos = [];
     public GameObject goSetInfo;
-    public UILabel lblSetName;
+    public XUIEquipSetItemInfo setItemInfo;
 
     [NonSerialized]
     public XItem m_item;
@@ -222,9 +222,10 @@ public class XWidget_TotalShop_EquipBuy : XWidget_TotalShop_BuyView
         var isSet = info.nSetItemID > 0;
         if (goSetInfo != null)
             goSetInfo.SetActive(isSet);
-        if (isSet && lblSetName != null)
-            lblSetName.text = XGlobal.proto?.itemSet?.GetValueOrDefault(info.nSetItemID)?.setName ?? "";
-        SetDesc(info.strDesc);
+        // A set piece shows its set where a plain piece shows its text.
+        if (isSet)
+            setItemInfo?.SetSetItemInfo(m_item);
+        SetDesc(isSet && setItemInfo != null ? "" : info.strDesc);
     }
 }
 

@@ -54,8 +54,11 @@ public class XWidget_PremiumTicket : Behaviour
         if (!RefreshText())
             return;
         XContentPictures.Show(sprIcon, iconData.GetIconName());
-        if (sprIcon != null && !string.IsNullOrEmpty(spritecColorHex))
-            sprIcon.color = XUIHelper.HexToColor(spritecColorHex.TrimStart('#'));
+        // A notice without a colour of its own is drawn white, whatever notice the icon showed before.
+        if (sprIcon != null)
+            sprIcon.color = string.IsNullOrEmpty(spritecColorHex)
+                ? Color.white
+                : XUIHelper.HexToColor(spritecColorHex.TrimStart('#'));
         XNGUIHelper.SetText(lblChargeInfo, iconData.GetTooltipText());
     }
 

@@ -136,7 +136,8 @@ public class XWidget_ClanInfo : XUIBaseWidget
                     if (XGlobal.MyInfo != null)
                         XGlobal.MyInfo.ClanId = null;
                     m_leaveAction?.Invoke();
-                    XGlobal.PhotonChatManager?.UnsubscribeClanChannel();
+                    // Leaving drops the clan's lines with its channels, so the clan tab no longer shows them.
+                    XGlobal.PhotonChatManager?.ClanLeave();
                     XGlobal.ChatManager?.ChatWindowRefresh();
                     return;
                 }

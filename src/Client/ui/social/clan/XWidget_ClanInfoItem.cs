@@ -207,8 +207,8 @@ public class XWidget_ClanInfoItem : Behaviour, IClanListener
         );
 
     /// <summary>
-    /// A refused cancellation keeps the row unless the request is gone anyway: the clan no longer exists, or the
-    /// server has no such request.
+    /// The row leaves the list after every answer but "already in a clan"; the list asks the server again on its
+    /// next showing, so a request that still waits comes back.
     /// </summary>
     public void OnClick_CancelJoinRequest()
     {
@@ -237,8 +237,7 @@ public class XWidget_ClanInfoItem : Behaviour, IClanListener
         );
     }
 
-    public static bool CancelRemovesRow(ApiReturnCode code) =>
-        code is ApiReturnCode.Success or ApiReturnCode.NotExistsClanId;
+    public static bool CancelRemovesRow(ApiReturnCode code) => code != ApiReturnCode.AlreadyClanIncluded;
 
     public void OnUpdateClanData(Netdata_Clan clanData)
     {

@@ -113,7 +113,9 @@ public class XWidget_ClanJoin : XUIBaseWidget, IClanPanel
                 (code, result) =>
                 {
                     m_cacheRequestClanMetaData = code == ApiReturnCode.Success ? ReadList(result) : [];
-                    BuildList(XListView_ClanList.ListType.CancelJoin, m_cacheRequestClanMetaData);
+                    // A reply that comes after the player turned to the other tab only fills the cache.
+                    if (m_curShowedTab == XPanel_Clan.ClanTab.JoinRequestList)
+                        BuildList(XListView_ClanList.ListType.CancelJoin, m_cacheRequestClanMetaData);
                     tabSelectEndCallback?.Invoke();
                 }
             );
@@ -138,7 +140,8 @@ public class XWidget_ClanJoin : XUIBaseWidget, IClanPanel
                 var list = ReadList(result);
                 if (list.Count > 0)
                     m_cacheJoinClanMetaData = list;
-                BuildList(XListView_ClanList.ListType.Join, WithoutRequested(list));
+                if (m_curShowedTab == XPanel_Clan.ClanTab.Join)
+                    BuildList(XListView_ClanList.ListType.Join, WithoutRequested(list));
                 tabSelectEndCallback?.Invoke();
             }
         );
@@ -217,7 +220,7 @@ public class XWidget_ClanJoin : XUIBaseWidget, IClanPanel
                     Box("Code/MessageBox_Noti_Title", T("Code/ApiReturnCode_DBError_Retry"));
                     return;
                 }
-                if (code != ApiReturnCode.Success)
+                if (code != ApiReturnCode.Success || m_curShowedTab != XPanel_Clan.ClanTab.Join)
                     return;
                 var found = ReadList(result);
                 if (found.Count == 0 && result != null)

@@ -209,8 +209,8 @@ public class XWidget_ClanMain : XUIBaseWidget, IClanPanel
     public void OnClick_RejectJoin(CompletedClanMember clanMember) => SendJoinDecision(clanMember, false);
 
     /// <summary>
-    /// The request leaves the list when it was decided, or it no longer exists (withdrawn, or the applicant joined
-    /// another clan); a refusal for rights, a full clan or a busy server keeps it, so the decision can be made again.
+    /// Whatever the answer, the request leaves the list; one that still waits shows again the next time the
+    /// management tab asks the server.
     /// </summary>
     void SendJoinDecision(CompletedClanMember clanMember, bool approve)
     {
@@ -223,8 +223,7 @@ public class XWidget_ClanMain : XUIBaseWidget, IClanPanel
                 RefreshMemberList(false);
             else if (approve && code == ApiReturnCode.NeedMorePermission)
                 RefreshMemberList(true);
-            if (RemovesRequest(code))
-                m_joinManageListView?.RemoveData(clanMember);
+            m_joinManageListView?.RemoveData(clanMember);
             Box(approve ? "Code/ClanApproveJoin_TItle" : "Code/ClanRejectJoin_Title", message);
         }
         if (approve)
@@ -232,13 +231,6 @@ public class XWidget_ClanMain : XUIBaseWidget, IClanPanel
         else
             Send<XNetProcess_RejectJoinClan>(param, OnReply);
     }
-
-    public static bool RemovesRequest(ApiReturnCode code) =>
-        code
-            is ApiReturnCode.Success
-                or ApiReturnCode.NotExistsWaitingClanMember
-                or ApiReturnCode.TargetInAnotherClan
-                or ApiReturnCode.TargetCancelJoinClan;
 
     static string JoinDecisionText(ApiReturnCode code, bool approve, string name) =>
         (code, approve) switch

@@ -1,0 +1,125 @@
+using Client.Tests.net;
+using Client.Tests.ui.matchentry;
+using CS;
+using Newtonsoft.Json.Linq;
+
+namespace Client.Tests.ui.social;
+
+/// <summary>The clan page made from its real template, answered by a recording game server.</summary>
+public class ClanScreenTests : EntryFixture
+{
+    readonly RecordingJobs jobs = new();
+    readonly INetProcessor before = XNetworkManager.Instance.processor;
+    readonly XPhotonChatManager m_chatBefore = XGlobal.PhotonChatManager;
+    readonly XClanSystem m_clanBefore = XGlobal.Clan;
+
+    public ClanScreenTests()
+    {
+        XNetworkManager.Instance.Init(jobs);
+        XGlobal.PhotonChatManager = new XPhotonChatManager();
+        XGlobal.Clan = new XClanSystem();
+    }
+
+    public override void Dispose()
+    {
+        XGlobal.PhotonChatManager = m_chatBefore;
+        XGlobal.Clan = m_clanBefore;
+        if (before != null)
+            XNetworkManager.Instance.Init(before);
+        base.Dispose();
+    }
+
+    static Netdata_Clan ClanOf(string master)
+    {
+        var clan = new Netdata_Clan
+        {
+            Info = new ClanMetaData { ClanId = "c1", ClanName = "Wardens" },
+        };
+        clan.Info.ClanMaster = new ClanMemberMetaData { Name = master };
+        clan.MemberList1.Add(new ClanMember { Name = master, Grade = ClanMemberGrade.Master });
+        clan.MetaDataList.Add(new ClanMemberMetaData { Name = master });
+        return clan;
+    }
+
+    XWidget_ClanMain MainPage(out Netdata_Clan clan)
+    {
+        clan = ClanOf(XGlobal.MyInfo.Name);
+        XGlobal.MyInfo.ClanId = "c1";
+        var page = Make<XWidget_ClanMain>(XPanel_Clan.Path_ClanMain);
+        page.Build(clan, clan.MemberDictionary[XGlobal.MyInfo.Name], _ => { });
+        return page;
+    }
+
+    [Theory]
+    [InlineData(true, ApiReturnCode.ClanMemberIsFull)]
+    [InlineData(true, ApiReturnCode.NeedMorePermission)]
+    [InlineData(false, ApiReturnCode.DataSyncronizeDelay)]
+    [InlineData(false, ApiReturnCode.Success)]
+    public void A_decided_join_request_leaves_the_list_whatever_the_answer(bool approve, ApiReturnCode answer)
+    {
+        var page = MainPage(out _);
+        Assert.True(page.OnClick_Tab(XPanel_Clan.ClanTab.ClanManage, null));
+        var waiting = jobs.Of<XNetProcess_GetWaitingApprovals>();
+        Assert.Single(waiting);
+        waiting[0]
+            .callback(
+                ApiReturnCode.Success,
+                "",
+                new JObject { ["list"] = new JArray(new JObject { ["n"] = "Bo" }, new JObject { ["n"] = "Cy" }) }
+            );
+        Assert.Equal(2, page.m_joinManageListView.InfoListCount);
+
+        var bo = new CompletedClanMember { MetaData = new ClanMemberMetaData { Name = "Bo" } };
+        if (approve)
+            page.OnClick_ApprovalJoin(bo);
+        else
+            page.OnClick_RejectJoin(bo);
+        jobs.asked[^1].callback(answer, "", new JObject());
+
+        Assert.Equal(1, page.m_joinManageListView.InfoListCount);
+        Assert.Single(common.boxes);
+    }
+
+    [Fact]
+    public void Leaving_the_clan_drops_its_chat_lines()
+    {
+        var page = MainPage(out var clan);
+        var chat = XGlobal.PhotonChatManager;
+        var payload = XChatMessageObject.MakeNormalChatMessage(XChatMsgType.Chat, "hello");
+        chat.AddChatMessage(new PhotonChatMessage(XChatMsgType.Chat, "Bo", payload, ChannelState.Clan));
+        Assert.Single(chat.ClanMessages);
+
+        page.m_leftClanInfo.RequestClanLeave();
+        jobs.Of<XNetProcess_LeaveClan>()[0].callback(ApiReturnCode.Success, "", new JObject());
+
+        Assert.Null(XGlobal.MyInfo.ClanId);
+        Assert.Empty(chat.ClanMessages);
+    }
+
+    // Both tabs ask the server; whichever answer comes last, each fills only the tab that asked while it is shown.
+    [Fact]
+    public void A_late_answer_never_fills_the_tab_the_player_turned_away_from()
+    {
+        var page = Make<XWidget_ClanJoin>(XPanel_Clan.Path_ClanJoin);
+        page.Build(null, null, _ => { });
+        page.OnClick_Tab(XPanel_Clan.ClanTab.JoinRequestList, null);
+        page.OnClick_Tab(XPanel_Clan.ClanTab.Join, null);
+        static JObject Clans(params string[] ids)
+        {
+            var list = new JArray();
+            foreach (var id in ids)
+                list.Add(new JObject { ["clan_id"] = id, ["name"] = id });
+            return new JObject { ["list"] = list };
+        }
+
+        jobs.Of<XNetProcess_GetRecommandedClan>()[0].callback(ApiReturnCode.Success, "", Clans("r1"));
+        jobs.Of<XNetProcess_GetMyClan>()[0].callback(ApiReturnCode.Success, "", Clans("q1", "q2"));
+        Assert.Equal(XListView_ClanList.ListType.Join, page.m_clanListView.Type);
+        Assert.Equal(["r1"], page.m_clanListView.Shown.Select(c => c.ClanId));
+
+        // The requests it did fetch are kept, so turning back shows them without asking again.
+        page.OnClick_Tab(XPanel_Clan.ClanTab.JoinRequestList, null);
+        Assert.Single(jobs.Of<XNetProcess_GetMyClan>());
+        Assert.Equal(["q1", "q2"], page.m_clanListView.Shown.Select(c => c.ClanId).Order());
+    }
+}
