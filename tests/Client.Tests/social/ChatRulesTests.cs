@@ -196,4 +196,30 @@ public class ChatRulesTests : SocialFixture
             l => Assert.Equal(XChatMsgType.IgnoreClient, l.ChatMessageType)
         );
     }
+
+    // Lines hang from their top left corner; the bounds (and the test whether the newest line is still in view) must
+    // follow the pivot, not the line's origin.
+    [Theory]
+    [InlineData(UIPivot.TopLeft, 260f, -142f)]
+    [InlineData(UIPivot.Center, 0f, -100f)]
+    public void A_line_reports_its_bounds_from_its_pivot(UIPivot pivot, float centreX, float centreY)
+    {
+        var view = new GameObject("view");
+        view.transform.localPosition = new Vector3(-260f, 254f, 0f);
+        var go = new GameObject("line");
+        go.transform.SetParent(view.transform, false);
+        go.transform.localPosition = new Vector3(0f, -100f, 0f);
+        var widget = go.AddComponent<UIWidget>();
+        widget.pivot = pivot;
+        widget.SetSize(520, 84);
+        var line = go.AddComponent<XUIChatMessageBase>();
+
+        var bounds = line.CalculateBounds(view.transform);
+        Assert.Equal(new Vector3(centreX, centreY, 0f), bounds.center);
+        Assert.Equal(new Vector3(520f, 84f, 0f), bounds.size);
+        Assert.Equal(
+            new Bounds(),
+            new GameObject("bare").AddComponent<XUIChatMessageBase>().CalculateBounds(view.transform)
+        );
+    }
 }

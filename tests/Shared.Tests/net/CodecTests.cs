@@ -49,6 +49,21 @@ public class CodecTests
         Assert.Equal("läuft 中", CSApiHelper.AESDecrypt256(secret, "twelve-chars"));
         Assert.Equal("", CSApiHelper.AESDecrypt256("not base64!", "twelve-chars"));
 
+        // Key and IV are the first 48 bytes of one derived stream, salted with the password's decimal length.
+#pragma warning disable SYSLIB0041, CA5373
+        using var derive = new System.Security.Cryptography.PasswordDeriveBytes(
+            "twelve-chars",
+            Encoding.ASCII.GetBytes("12"),
+            "SHA1",
+            100
+        );
+        var material = derive.GetBytes(48);
+#pragma warning restore SYSLIB0041, CA5373
+        using var aes = System.Security.Cryptography.Aes.Create();
+        aes.Key = material[..32];
+        var plain = aes.DecryptCbc(Convert.FromBase64String(secret), material[32..]);
+        Assert.Equal("läuft 中", Encoding.Unicode.GetString(plain));
+
         const string key = "0123456789abcdef";
         var joined = CSApiHelper.EncryptAES.EncryptArray(["abcd", "efgh", "ij"], key);
         Assert.Equal(["abcd", "efgh", "ij"], CSApiHelper.EncryptAES.DecryptArray(joined, key, 4));

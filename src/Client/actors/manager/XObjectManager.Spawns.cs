@@ -46,8 +46,7 @@ public partial class XObjectManager
     public XSpawnInfo GetPlayerTeamSpawnInfo(XTeamEnum team) =>
         Pick(team == XTeamEnum.ATeam ? spawnPlayerTeamA : spawnPlayerTeamB);
 
-    static XSpawnInfo Pick(List<XSpawnInfo> list) =>
-        list.Count == 0 ? null : list[(CSHelper.randomInstnace ?? CSHelper.rng).Next(0, list.Count)];
+    static XSpawnInfo Pick(List<XSpawnInfo> list) => CSHelper.PickRandomItem(list);
 
     /// <summary>Forgets the scene: everything but the registry, the id counter and the local player's entity.</summary>
     public void Clear()

@@ -134,8 +134,6 @@ public sealed class XSpriteLoader
     /// <summary>The atlas folders of the build settings, read once.</summary>
     public IReadOnlyList<string> AtlasFolderList => atlasList ??= XAssetBundle.Prefs.Load()?.atlasFolderList ?? [];
 
-    public bool IsPersistentAtlas(string atlasName) => atlasPersistenceList.Contains(atlasName);
-
     /// <summary>Empties the default and in-game caches and the atlases; run when a flow ends.</summary>
     public void Clear()
     {

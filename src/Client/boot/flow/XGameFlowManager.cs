@@ -147,11 +147,7 @@ public class XGameFlowManager
         if (string.IsNullOrEmpty(m_nextScene))
             return;
         if (m_nextLoadSceneViaPhoton)
-        {
-            // Entering a match through the room: one poll now, and the lobby's next one a full period later.
-            XNetworkManager.Instance.ForcePostPollingProcess();
             XPhotonManager.instance?.LoadLevel(m_nextScene);
-        }
         else
             SceneManager.LoadScene(m_nextScene);
     }

@@ -84,14 +84,14 @@ public static class CSApiHelper
         var salt = Encoding.ASCII.GetBytes(pwd.Length.ToString(System.Globalization.CultureInfo.InvariantCulture));
 #pragma warning disable SYSLIB0041, CA5373
         using var derive = new PasswordDeriveBytes(pwd, salt, "SHA1", KeyDerivationIterations);
-        var key = derive.GetBytes(32);
-        var iv = derive.GetBytes(16);
+        // One read of 48 bytes: a second read of the stream repeats earlier bytes instead of going on.
+        var material = derive.GetBytes(48);
 #pragma warning restore SYSLIB0041, CA5373
         var aes = Aes.Create();
         aes.Mode = CipherMode.CBC;
         aes.Padding = PaddingMode.PKCS7;
-        aes.Key = key;
-        aes.IV = iv;
+        aes.Key = material[..32];
+        aes.IV = material[32..];
         return aes;
     }
 

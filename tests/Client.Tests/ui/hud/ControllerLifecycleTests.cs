@@ -67,6 +67,28 @@ public class ControllerLifecycleTests : CombatTest
     }
 
     [Fact]
+    public void A_mission_says_its_respawn_window_is_up_so_the_back_key_leaves_it_alone()
+    {
+        var game = new XUIMgr_Game(0.5f, 1f);
+        game.Init(XGameModeType.Mission);
+        var mission = Assert.IsType<XUIGameMode_Mission>(game.ModeUI);
+        game.OnInitGame();
+        Assert.False(mission.IsGameRespawnVisible());
+
+        // The respawn window opens on the mission's own panel; the sub-mode never looks it up.
+        var respawn = mission.respawnWindow;
+        Assert.NotNull(respawn);
+        respawn.gameObject.SetActive(true);
+        Assert.True(mission.IsGameRespawnVisible());
+
+        respawn.gameObject.SetActive(false);
+        Assert.False(mission.IsGameRespawnVisible());
+        game.Clear();
+        game.Final();
+        Frames(1);
+    }
+
+    [Fact]
     public void The_stick_fades_in_with_the_HUD_and_shows_at_once_without_a_fade()
     {
         var game = new XUIMgr_Game(0.5f, 1f);

@@ -36,6 +36,19 @@ public class IngameMessageTests : UIFixture
         Assert.Null(window.CurrentTop);
     }
 
+    [Fact]
+    public void A_top_message_counts_its_time_from_the_frame_it_shows_in_and_the_next_follows_a_frame_later()
+    {
+        window.ShowTop(Color.white, "one", 0.5f, "");
+        window.ShowTop(Color.white, "two", 0.5f, "");
+        window.UpdateTop(0.25f);
+        Assert.Equal("one", window.CurrentTop?.strText);
+        window.UpdateTop(0.25f);
+        Assert.Null(window.CurrentTop);
+        window.UpdateTop(0.25f);
+        Assert.Equal("two", window.CurrentTop?.strText);
+    }
+
     [Theory]
     [InlineData("3", 160, 160)]
     [InlineData("Every thief is arrested!", 300, 520)]

@@ -104,6 +104,30 @@ public class LobbyScreenTests : EntryFixture
         Assert.Equal("(2/500)", panel.lblMailTotalCount.text);
     }
 
+    [Theory]
+    [InlineData(ApiReturnCode.ItemInvenIsFull, MailType.present, "Code/UI_MAIL_INVENTORY_FULL")]
+    [InlineData(ApiReturnCode.ItemInvenIsFull, MailType.cooperation, "Code/UI_FP_FULL")]
+    [InlineData(ApiReturnCode.Mail_InvalidUid, MailType.present, null)]
+    public void A_refused_batch_ends_the_take_all_and_only_a_full_bag_says_so(
+        ApiReturnCode code,
+        MailType tab,
+        string term
+    )
+    {
+        var box = Box();
+        foreach (var uid in new[] { "a", "b" })
+            box.AddMail(Mail(uid, tab, new CSContent(CSContentType.gold, 0, 5)));
+        var panel = Make<XPanel_Mail>("Prefab/UI/Lobby/pnlMail");
+        panel.ChangeMailType(tab);
+        panel.m_poping = true;
+        var queue = new Queue<string>(["b"]);
+        panel.OnBatch(code, null, ["a"], queue);
+        Assert.False(panel.m_poping);
+        Assert.NotNull(box.FindMail("a"));
+        Assert.Single(queue);
+        Assert.Equal(term == null ? [] : [LocalizeHelper.Get(term)], common.boxes);
+    }
+
     [Fact]
     public void The_last_batch_leaves_notices_listed_and_tab_counts_follow_the_box()
     {

@@ -17,5 +17,7 @@ public class EntryTitleTests : EntryFixture
 
         Assert.Equal("Ladder", new XUILobbyState_LadderMain().GetStateName());
         Assert.Equal("Friendly", new XUILobbyState_FriendlyMatch().GetStateName());
+        // The party's ready view keeps the normal battle's name, which has no tile on the play menu.
+        Assert.Equal("Battle", new XUILobbyState_GroupMemberReadyView().GetStateName());
     }
 }

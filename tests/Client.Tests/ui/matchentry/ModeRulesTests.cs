@@ -33,6 +33,20 @@ public class ModeRulesTests : EntryFixture
         Assert.True(logic.IsLock());
     }
 
+    [Fact]
+    public void The_normal_tile_opens_nothing_and_only_the_friendly_tile_opens_the_rooms()
+    {
+        var lobby = new XUIMgr_Lobby(t => new Client.Tests.ui.managers.JournalState(t, false, []));
+        lobby.PushState(XLobbyStateTypes.Main);
+        XGlobal.ui.lobby = lobby;
+        XLobbyStateTypes Top() => ((XUILobbyState)lobby.OpenStates[^1]).GetStateType();
+
+        XUIEnterButton.GetLogic(XGameModeMainCatecory.Play, XGameModeSubCatecory.NormalPVP).OnClick();
+        Assert.Equal(XLobbyStateTypes.Main, Top());
+        XUIEnterButton.GetLogic(XGameModeMainCatecory.Play, XGameModeSubCatecory.FriendlyPVP).OnClick();
+        Assert.Equal(XLobbyStateTypes.CustomRoomList, Top());
+    }
+
     [Theory]
     [InlineData(ConditionType.Rank_6, 6)]
     [InlineData(ConditionType.Rank_1, 1)]
@@ -63,6 +77,8 @@ public class ModeRulesTests : EntryFixture
         Assert.True(menu.enterBtns[1].IsEventMode);
         for (var i = 0; i < rows.Count; i++)
             Assert.Equal(rows[i].subCatecory, menu.enterBtns[i + 2].subCategory);
+        // A normal tile's touch does nothing, so the menu offers none: every tile leads somewhere.
+        Assert.DoesNotContain(menu.enterBtns, t => t.subCategory == XGameModeSubCatecory.NormalPVP);
     }
 
     [Fact]

@@ -173,10 +173,13 @@ public class XUIChatGround : Behaviour
     {
         if (clippedView == null || widget == null)
             return true;
-        var local = clippedView.transform.InverseTransformPoint(widget.transform.position);
-        var centre = new Vector2(local.x, local.y - widget.Height / 2f);
+        // A unit box at the line's centre, inside the clip region as it stands after the scroll.
+        var centre = widget.CalculateBounds(clippedView.transform).center;
         var clip = clippedView.clipRect;
-        return centre.y + 0.5f >= clip.yMin && centre.y - 0.5f <= clip.yMax;
+        return centre.x - 0.5f >= clip.xMin
+            && centre.x + 0.5f <= clip.xMax
+            && centre.y - 0.5f >= clip.yMin
+            && centre.y + 0.5f <= clip.yMax;
     }
 
     private void Parse(ChatMessage line)

@@ -37,11 +37,26 @@ public class XUIChatMessageBase : Behaviour
 
     public virtual void InitBuilder() { }
 
+    /// <summary>
+    /// The line's rectangle, seen from <paramref name="relativeParent"/>: placed by the widget's pivot, as tall as the
+    /// cached height. Empty without a UI widget.
+    /// </summary>
     public Bounds CalculateBounds(Transform relativeParent)
     {
         if (Widget == null)
             return new Bounds();
-        var local = relativeParent.InverseTransformPoint(transform.position);
-        return new Bounds(new Vector3(local.x, local.y - Height / 2f, 0f), new Vector3(Widget.width, Height, 0f));
+        var pivot = Widget.pivotOffset;
+        var width = (float)Widget.width;
+        var height = Height;
+        var corner = new Vector3(-pivot.x * width, -pivot.y * height, 0f);
+        var bounds = new Bounds(Seen(corner), Vector3.zero);
+        bounds.Encapsulate(Seen(corner + new Vector3(width, height, 0f)));
+        return bounds;
+
+        Vector3 Seen(Vector3 local)
+        {
+            var world = transform.TransformPoint(local);
+            return relativeParent != null ? relativeParent.InverseTransformPoint(world) : world;
+        }
     }
 }

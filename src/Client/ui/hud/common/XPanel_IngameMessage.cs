@@ -89,14 +89,16 @@ public class XPanel_IngameMessage : Behaviour
             panelTop.SetActive(false);
     }
 
-    /// <summary>A message hidden in one frame is followed by the next queued one in the next.</summary>
+    /// <summary>
+    /// A message hidden in one frame is followed by the next queued one in the next; its time runs from the frame it
+    /// shows in.
+    /// </summary>
     public void UpdateTop(float delta)
     {
         if (m_currentTopMsgInfo == null && m_stackList.Count > 0)
         {
             m_currentTopMsgInfo = m_stackList.Dequeue();
             Show(m_currentTopMsgInfo);
-            return;
         }
         if (m_currentTopMsgInfo != null && m_currentTopMsgInfo.CheckUpdateTime(delta))
             HideTop(false);

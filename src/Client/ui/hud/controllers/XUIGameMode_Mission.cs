@@ -109,7 +109,11 @@ public class XUIGameMode_Mission : XUIGameMode
 
     public override bool IsGameRecordsVisible() => m_subMode.IsGameRecordsVisible();
 
-    public override bool IsGameRespawnVisible() => m_subMode.IsGameRespawnVisible();
+    /// <summary>
+    /// The mission opens the respawn window on the panel it looked up itself, which its sub-mode never looks up: both
+    /// are asked, so the back key leaves the respawn window alone instead of opening the game menu over it.
+    /// </summary>
+    public override bool IsGameRespawnVisible() => base.IsGameRespawnVisible() || m_subMode.IsGameRespawnVisible();
 
     public override void ShowGameRecords(XPlayerManager playerManager) => m_subMode.ShowGameRecords(playerManager);
 

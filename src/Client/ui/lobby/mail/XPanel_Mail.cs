@@ -196,11 +196,12 @@ public class XPanel_Mail : XUIBasePanel
         Queue<string> queue
     )
     {
-        // A refusal ends the run; a full bag here was not foreseen by the check before the first batch, and the
-        // mails it kept out are still listed.
+        // A refusal ends the run; the mails it kept out are still listed, and a full bag says so.
         if (code != ApiReturnCode.Success)
         {
             m_poping = false;
+            if (code == ApiReturnCode.ItemInvenIsFull)
+                ShowFull(m_MailType == MailType.cooperation);
             return;
         }
         var full = result?["isInventoryFull"]?.ToObject<bool>() ?? false;

@@ -173,6 +173,6 @@ public class XUIIronsMissionItem : UIBase
         var name = Enum.IsDefined(typeof(ApiReturnCode), code)
             ? ((ApiReturnCode)code).ToString()
             : code.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        message = LocalizeHelper.Get("Code/ERROR_CODE_PREFIX" + name);
+        message = LocalizeHelper.Get("Code/ERROR_CODE_PREFIX") + name;
     }
 }

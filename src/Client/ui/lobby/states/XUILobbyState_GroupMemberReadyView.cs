@@ -5,7 +5,11 @@ public class XUILobbyState_GroupMemberReadyView : XUILobbyPanelState<XPanel_Grou
 {
     public override XLobbyStateTypes GetStateType() => XLobbyStateTypes.GroupMemberReadyView;
 
-    public override string GetStateName() => LobbyStateNames.SortCategoryName(XGameModeSubCatecory.NormalPVP, 1);
+    /// <summary>
+    /// The name of the normal battle; the play menu gives it no row, so the title falls back to that name's own
+    /// number in the sort table's texts.
+    /// </summary>
+    public override string GetStateName() => LobbyStateNames.SortCategoryName(XGameModeSubCatecory.NormalPVP, 2);
 
     public override LobbyBackground GetLobbyBackgroundType() => LobbyBackground.BGHero;
 

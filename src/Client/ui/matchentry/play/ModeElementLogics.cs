@@ -7,14 +7,10 @@ public class NormalPVPModeElementLogic(XGameModeMainCatecory main, XGameModeSubC
     public override int GetUnlockLv() => LowestUnlockLevel(false);
 
     /// <summary>
-    /// The battle tile opens the list of rooms that players made for the ordinary modes, where a player joins one or
-    /// makes his own; with nothing behind it the tile would be a dead end on the play menu.
+    /// A touch on the normal tile does nothing: the menu's first tile leads to team deathmatch and the friendly tile to
+    /// the rooms, so the sort table gives a normal row only where its tile has something to show.
     /// </summary>
-    public override void OnClick()
-    {
-        XPhotonManager.instance?.TryConnectToMasterServer();
-        XGlobal.ui?.lobby?.ShowFriendlyMatch();
-    }
+    public override void OnClick() { }
 }
 
 /// <summary>The ranked tile: opens the duel ladder's ready view.</summary>
