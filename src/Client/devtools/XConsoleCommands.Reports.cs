@@ -387,14 +387,15 @@ public static partial class XConsoleCommands
         var actor = actors?.actor;
         if (actor == null)
             return;
-        var kind = actors.GetComponent<XModuleDestroy>()?.instanceType;
+        // The instance kind lives on the entity's own destroy module, which is no engine component.
+        var kind = actors.destroy?.instanceType;
         if (kind == XInstanceType.Player)
             sb.Append(
                     string.Format(
                         "  {0} LV={1} MHP={2} PDmg={3} MDmg={4}",
                         actor.CharacterInfo?.strName,
                         actor.Level,
-                        actor.MaxHP,
+                        actor.FinalMaxHP,
                         actor.Status?.PhysicalDamage.Calc(),
                         actor.Status?.MagicalDamage.Calc()
                     )
@@ -408,7 +409,7 @@ public static partial class XConsoleCommands
                         "  {0} ID={5} LV={1} MHP={2} PDmg={3} MDmg={4}",
                         info?.strName ?? "unknown",
                         info != null ? actor.Level : 0,
-                        actor.MaxHP,
+                        actor.FinalMaxHP,
                         actor.Status?.PhysicalDamage.Calc(),
                         actor.Status?.MagicalDamage.Calc(),
                         info?.nID ?? 0

@@ -54,7 +54,7 @@ public static class CSXMLSerialization
             text = text[1..];
         var map = XmlTableMap.Of(typeof(T));
         var holder = new T();
-        using var reader = XmlReader.Create(new StringReader(text ?? string.Empty), s_settings);
+        using var reader = XmlReader.Create(ParseHelpers.ToStream(text), s_settings);
         var line = (IXmlLineInfo)reader;
         reader.MoveToContent();
         if (reader.NodeType != XmlNodeType.Element || reader.LocalName != map.RootName)

@@ -29,6 +29,26 @@ public class ActorModuleTests : ActorTest
     }
 
     [Fact]
+    public void The_actor_dump_tells_players_and_local_NPCs_apart_and_shows_the_final_maximum_HP()
+    {
+        var go = new GameObject("hero");
+        var entity = XAddComponentHelper.AddComponentActor(go);
+        entity.Notify_OnActorInit(new Desc(Knight, 3));
+        var actor = entity.actor;
+        actor.Status.MaxHPPerLevel.value = 20f;
+        Assert.Equal(actor.MaxHP + 60f, actor.FinalMaxHP);
+        entity.destroy.instanceType = XInstanceType.Player;
+        var text = new System.Text.StringBuilder();
+        XConsoleCommands.DumpActorInfo(entity, text);
+        Assert.Contains(" LV=3 MHP=" + actor.FinalMaxHP + " PDmg=" + actor.PhysicalDamage + " ", text.ToString());
+
+        entity.destroy.instanceType = XInstanceType.NPC;
+        text.Clear();
+        XConsoleCommands.DumpActorInfo(entity, text);
+        Assert.Contains(" ID=" + Knight + " LV=3 MHP=" + actor.FinalMaxHP + " ", text.ToString());
+    }
+
+    [Fact]
     public void HP_stays_within_minus_one_and_the_final_maximum()
     {
         var actor = Hero(3);

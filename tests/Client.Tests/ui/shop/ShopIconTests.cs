@@ -22,6 +22,24 @@ public class ShopIconTests : EntryFixture
         Assert.False(icon.lblLevel.transform.parent.gameObject.activeInHierarchy);
         Assert.True(icon.sprIcon.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void The_gear_buy_view_colours_its_stat_names_as_the_gear_cell_does()
+    {
+        var view = Make<XWidget_TotalShop_EquipBuy>("Prefab/UI/Lobby/TotalShop/TotalShop_BuyPopup_Equip");
+        view.Build(
+            new CSShopItem
+            {
+                contentType = CSContentType.item,
+                contentID = 1000110,
+                contentCount = 1,
+            }
+        );
+        var stats = new XItemStatDisplay(view.m_item).DetailItemStats();
+        Assert.True(stats[0].IsMajor);
+        Assert.Equal("[FF9933]Physical damage[-]", view.statInfos[0].lblName.text);
+        Assert.False(view.statInfos[1].gameObject.activeSelf);
+    }
 }
 
 public class TopBarNoticeTests : UIFixture

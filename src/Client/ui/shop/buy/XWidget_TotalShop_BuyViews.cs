@@ -212,12 +212,9 @@ public class XWidget_TotalShop_EquipBuy : XWidget_TotalShop_BuyView
                 continue;
             statInfos[i].gameObject.SetActive(i < stats.Count);
             if (i < stats.Count)
+                // The names carry the colour of a major or other stat, as the shop's gear cells show them.
                 statInfos[i]
-                    .SetStatInfo(
-                        LocalizeHelper.Get("Stat/" + stats[i].FieldName),
-                        stats[i].ValueString,
-                        stats[i].IsMajor
-                    );
+                    .SetStatInfo(XItemStatDisplay.GetStatRGBName(stats[i]), stats[i].ValueString, stats[i].IsMajor);
         }
         var isSet = info.nSetItemID > 0;
         if (goSetInfo != null)
