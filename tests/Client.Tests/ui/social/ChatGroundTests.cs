@@ -1,0 +1,71 @@
+using Client.Tests.ui.matchentry;
+using CS;
+using Engine;
+
+namespace Client.Tests.ui.social;
+
+/// <summary>The chat window's line area, made as the window lays it out, filled with real line templates.</summary>
+public class ChatGroundTests : EntryFixture
+{
+    readonly XUIChatGround ground;
+    readonly UIPanel view;
+    readonly UIScrollView scroll;
+
+    public ChatGroundTests()
+    {
+        ground = Make<XUIChatGround>("Ground", root.transform);
+        view = Make<UIPanel>("View", ground.transform);
+        view.transform.localPosition = new Vector3(-260f, 254f, 0f);
+        view.clipping = UIClipping.SoftClip;
+        view.baseClipRegion = new Vector4(260f, -254f, 520f, 500f);
+        view.clipSoftness = new Vector2(0f, 8f);
+        scroll = view.gameObject.AddComponent<UIScrollView>();
+        scroll.movement = UIScrollMovement.Vertical;
+        var pool = new GameObject("Pool");
+        pool.transform.SetParent(ground.transform, false);
+        pool.SetActive(false);
+        ground.clippedView = view;
+        ground.scrollView = scroll;
+        ground.pool = pool.transform;
+    }
+
+    static PhotonChatMessage Line(int n) =>
+        new(
+            XChatMsgType.Chat,
+            "Bo",
+            XChatMessageObject.MakeNormalChatMessage(XChatMsgType.Chat, "line " + n),
+            ChannelState.Normal
+        );
+
+    /// <summary>The newest shown line, as the view's clip region sees it.</summary>
+    Bounds Newest()
+    {
+        var lines = view.GetComponentsInChildren<XUIChatMessage>();
+        var lowest = lines.OrderBy(l => l.transform.localPosition.y).First();
+        return lowest.CalculateBounds(view.transform);
+    }
+
+    bool InView(Bounds line) => view.clipRect.Contains(new Vector2(line.center.x, line.center.y));
+
+    [Fact]
+    public void New_lines_are_followed_until_the_player_scrolls_back_to_older_ones()
+    {
+        ground.Build([], null);
+        for (var n = 0; n < 12; n++)
+        {
+            ground.AddMessage(Line(n));
+            Frames(60);
+        }
+        Assert.Equal(12, ground.ShownCount(XUIChatGround.XUIChatMessageType.Normal));
+        Assert.True(InView(Newest()), "the newest line is in view");
+
+        // The player drags back to older lines: a new line leaves the view where the player put it.
+        scroll.MoveRelative(new Vector3(0f, -300f, 0f));
+        Frames(5);
+        Assert.False(InView(Newest()));
+        var reading = scroll.transform.localPosition;
+        ground.AddMessage(Line(12));
+        Frames(60);
+        Assert.Equal(reading, scroll.transform.localPosition);
+    }
+}
