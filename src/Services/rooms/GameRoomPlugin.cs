@@ -39,8 +39,14 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
     private readonly Dictionary<string, int> m_assistCredit = new(StringComparer.Ordinal);
     private readonly HashSet<long> m_inMatch = [];
 
-    /// <summary>Every death the room relayed, in the order it relayed them, with when.</summary>
-    private readonly List<(string Dead, long At)> m_deaths = [];
+    /// <summary>
+    /// The deaths the room relayed lately enough that the master may not have counted them yet, in the order it
+    /// relayed them, with when; older ones are counted by name in <see cref="m_settledDeaths"/>.
+    /// </summary>
+    private readonly Queue<(string Dead, long At)> m_recentDeaths = new();
+
+    /// <summary>The deaths the master has surely heard of, by the dead's name.</summary>
+    private readonly Dictionary<string, int> m_settledDeaths = new(StringComparer.Ordinal);
 
     /// <summary>
     /// How long a death may take from the room to the master: one relayed this soon before his finish may not
@@ -48,10 +54,19 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
     /// </summary>
     public const int DeathInFlightMs = 2_000;
 
-    /// <summary>Deaths kept of one match; a room told more than any match holds judges no winner by them.</summary>
+    /// <summary>
+    /// Deaths kept with their time; past them the oldest counts as heard of, so a flood of deaths only narrows
+    /// the while a death may be on its way.
+    /// </summary>
     public const int MaxDeathsKept = 4_096;
 
-    private bool m_deathsOverflowed;
+    /// <summary>
+    /// Names other than the room's players (the bots) whose deaths are counted: more than any match holds. The
+    /// deaths of a player who joined the room always count.
+    /// </summary>
+    public const int MaxBotNamesCounted = 256;
+
+    private int m_botNamesCounted;
     private bool m_started;
     private bool m_finished;
     private long m_startedAt;
@@ -191,16 +206,38 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
         }
         Count(killer, r => r.kill++);
         Count(dead, r => r.death++);
-        if (dead.Length > 0 && m_deaths.Count < MaxDeathsKept)
-            m_deaths.Add((dead, Environment.TickCount64));
-        else if (dead.Length > 0)
-            m_deathsOverflowed = true;
+        if (dead.Length > 0)
+            KeepDeath(dead);
         // Everyone but the killer and the victim may have helped: each may tell one assist for it.
         if (dead.Length > 0)
             foreach (var name in m_names.Values.Distinct())
                 if (name != killer && name != dead)
                     m_assistCredit[name] = m_assistCredit.GetValueOrDefault(name) + 1;
         return true;
+    }
+
+    private void KeepDeath(string dead)
+    {
+        var now = Environment.TickCount64;
+        SettleDeaths(now);
+        if (m_recentDeaths.Count >= MaxDeathsKept)
+            Settle(m_recentDeaths.Dequeue().Dead);
+        m_recentDeaths.Enqueue((dead, now));
+    }
+
+    /// <summary>Counts by name every death relayed long enough ago that the master has heard of it.</summary>
+    private void SettleDeaths(long now)
+    {
+        while (m_recentDeaths.Count > 0 && m_recentDeaths.Peek().At < now - DeathInFlightMs)
+            Settle(m_recentDeaths.Dequeue().Dead);
+    }
+
+    private void Settle(string dead)
+    {
+        if (m_settledDeaths.TryGetValue(dead, out var count))
+            m_settledDeaths[dead] = count + 1;
+        else if (m_names.ContainsValue(dead) || m_botNamesCounted++ < MaxBotNamesCounted)
+            m_settledDeaths[dead] = 1;
     }
 
     /// <summary>
@@ -364,7 +401,7 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
     /// </summary>
     private string? Contradiction(ServiceRoom room, DTOPhoton.DTOGameSession claimed)
     {
-        if (claimed.gameMode != XGameModeType.TeamDeathMatch || m_deathsOverflowed)
+        if (claimed.gameMode != XGameModeType.TeamDeathMatch)
             return null;
         var playing = new HashSet<string>(StringComparer.Ordinal);
         foreach (var actor in room.Actors)
@@ -377,26 +414,29 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
         bool Playing(HashSet<string> team) => team.Any(n => playing.Contains(n) || !joined.Contains(n));
         if (!Playing(teamA) || !Playing(teamB))
             return null;
-        var settled = Environment.TickCount64 - DeathInFlightMs;
+        SettleDeaths(Environment.TickCount64);
         int deathsA = 0,
             deathsB = 0;
-        for (var i = 0; ; i++)
+        foreach (var (name, count) in m_settledDeaths)
+            if (teamA.Contains(name))
+                deathsA += count;
+            else if (teamB.Contains(name))
+                deathsB += count;
+        // The master's count is the settled deaths and those after them up to some point among the recent ones.
+        using var recent = m_recentDeaths.GetEnumerator();
+        while (true)
         {
-            // The master's count is the deaths up to some point among those that may still have been on their way.
-            if (i == m_deaths.Count || m_deaths[i].At >= settled)
-            {
-                var winner =
-                    deathsA < deathsB ? XTeamEnum.ATeam
-                    : deathsB < deathsA ? XTeamEnum.BTeam
-                    : XTeamEnum.MonsterTeam;
-                if (claimed.winTeam == (byte)winner)
-                    return null;
-            }
-            if (i == m_deaths.Count)
+            var winner =
+                deathsA < deathsB ? XTeamEnum.ATeam
+                : deathsB < deathsA ? XTeamEnum.BTeam
+                : XTeamEnum.MonsterTeam;
+            if (claimed.winTeam == (byte)winner)
+                return null;
+            if (!recent.MoveNext())
                 return $"the winner is not the team with fewer deaths ({deathsA} to {deathsB})";
-            if (teamA.Contains(m_deaths[i].Dead))
+            if (teamA.Contains(recent.Current.Dead))
                 deathsA++;
-            else if (teamB.Contains(m_deaths[i].Dead))
+            else if (teamB.Contains(recent.Current.Dead))
                 deathsB++;
         }
     }

@@ -425,6 +425,48 @@ public sealed class PlayedMatchTests : IAsyncDisposable
     }
 
     [Fact]
+    public async Task A_flood_of_bot_deaths_does_not_stop_the_room_judging_a_team_death_matchs_winner()
+    {
+        await StartAsync();
+        var rook = await PlayerAsync("Rook");
+        var vega = await PlayerAsync("Vega");
+        var nova = await PlayerAsync("Nova");
+        var players = new[] { rook, vega, nova };
+        Room("flood", rook, vega, nova);
+        foreach (var p in players)
+            GameServerFixture.Expect(
+                0,
+                await StartGameAsync(p, "flood", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
+            );
+        Raise(rook, 16, []);
+        Until(() => nova.Count(InGame, 16) == 1);
+        // Vega, on the master's team, falls twice; then the master tells more deaths of a bot no team lists
+        // than the room keeps with their times, as fast as he can.
+        var (teamA, teamB) = ((byte)1, (byte)2);
+        Raise(vega, 1, new Hashtable { [1] = nova.Name, [2] = vega.Name });
+        Raise(vega, 1, new Hashtable { [1] = nova.Name, [2] = vega.Name });
+        var flood = GameRoomPlugin.MaxDeathsKept + 10;
+        for (var i = 0; i < flood; i++)
+        {
+            Raise(rook, 1, new Hashtable { [1] = "", [2] = "Drone" });
+            if (i % 64 == 0)
+                Pump();
+        }
+        Until(() => rook.Count(InGame, 1) == flood + 2);
+        For(2_300);
+        // His team's win is still refused, and the win the deaths give is taken.
+        Finish(rook, CS.MatchType.Normal, XGameModeType.TeamDeathMatch, teamA, (teamA, [rook, vega]), (teamB, [nova]));
+        Until(() => rook.Count(WebHttp, 10) == 1);
+        Assert.Equal(1, rook.Count(Refused, 10));
+        Assert.All(players, p => Assert.Empty(Reported(p)));
+        Finish(rook, CS.MatchType.Normal, XGameModeType.TeamDeathMatch, teamB, (teamA, [rook, vega]), (teamB, [nova]));
+        Until(() => players.All(p => p.Count(WebHttp, 10) == 2));
+        Assert.Equal(1, rook.Count(Refused, 10));
+        Assert.Equal((int)CSWinlose.Win, Assert.Single(Reported(nova)).Result);
+        Assert.Equal((int)CSWinlose.Lose, Assert.Single(Reported(rook)).Result);
+    }
+
+    [Fact]
     public async Task Forged_ladder_wins_move_no_rating_with_no_room_or_in_a_room_no_matchmaking_made()
     {
         await StartAsync();
