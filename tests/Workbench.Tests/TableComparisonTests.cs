@@ -9,6 +9,8 @@ public sealed class TableComparisonTests : IDisposable
           <SKILL id="1" DamageType="physic" DamageRatio="1" />
           <SKILL id="2" DamageType="magic" DamageRatio="1.5" />
           <SKILL id="3" DamageType="magic" DamageRatio="0" />
+          <SKILL id="7" desc="Ring the bell: lightning strikes everyone around." />
+          <SKILL id="8" desc="A gust strikes the foes around." />
         </t1>
         """;
 
@@ -16,8 +18,13 @@ public sealed class TableComparisonTests : IDisposable
 
     public void Dispose() => Directory.Delete(m_root, true);
 
-    List<string> Faults(string heroes)
+    List<string> Faults(string heroes, string relics = "")
     {
+        Directory.CreateDirectory(Path.Combine(m_root, "XML"));
+        File.WriteAllText(
+            Path.Combine(m_root, "XML/relic_xml.xml"),
+            $"<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<t1>\n{relics}</t1>\n"
+        );
         Directory.CreateDirectory(Path.Combine(m_root, "XML"));
         File.WriteAllText(Path.Combine(m_root, "XML/skill_xml.xml"), Skills);
         File.WriteAllText(
@@ -75,6 +82,25 @@ public sealed class TableComparisonTests : IDisposable
             [
                 "XML/character_xml.xml:3: hero 1 has no MagicalDamage, so its magic skill 2 (default_skill_id) hits for nothing",
                 "XML/character_xml.xml:6: hero 4 has no PhysicalDamage, so its physic skill 1 (default_skill_id) hits for nothing",
+            ],
+            faults
+        );
+    }
+
+    [Fact]
+    public void A_relic_described_in_its_skills_words_is_refused_once_and_its_own_words_pass()
+    {
+        var faults = Faults(
+            "",
+            "  <RELIC id=\"30\" level=\"1\" skill_id=\"7\" desc=\"Ring the bell: lightning strikes everyone around.\" />\n"
+                + "  <RELIC id=\"30\" level=\"2\" skill_id=\"7\" desc=\"ring the bell: lightning strikes everyone around. \" />\n"
+                + "  <RELIC id=\"80\" level=\"1\" skill_id=\"8\" desc=\"A grey feather that never stops stirring.\" />\n"
+                + "  <RELIC id=\"90\" level=\"1\" skill_id=\"99\" desc=\"A stone heart.\" />\n"
+        );
+        Assert.Equal(
+            [
+                "XML/relic_xml.xml:3: relic 30 describes itself with the words of its skill 7:"
+                    + " the relic screens show the same text twice",
             ],
             faults
         );

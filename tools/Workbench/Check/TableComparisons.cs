@@ -5,7 +5,8 @@ namespace Workbench;
 /// <summary>
 /// Faults of table values that load well and still mislead a player: a column that screens set side by side for the
 /// player to compare, holding one value on every row, and a hero whose skills deal a kind of damage it has no attack
-/// for, so that they hit for nothing. Each fault names the table file and the row's line.
+/// for, so that they hit for nothing; a relic whose own description repeats its skill's word for word, where the relic
+/// screens print the two one under the other. Each fault names the table file and the row's line.
 /// </summary>
 public static class TableComparisons
 {
@@ -14,6 +15,7 @@ public static class TableComparisons
 
     const string CharacterTable = "XML/character_xml.xml";
     const string SkillTable = "XML/skill_xml.xml";
+    const string RelicTable = "XML/relic_xml.xml";
 
     /// <summary>The hero cards' four role ratings, which the shop shows for every hero in the same places.</summary>
     public static readonly Compared[] Columns =
@@ -44,6 +46,29 @@ public static class TableComparisons
         foreach (var compared in Columns)
             SameEverywhere(contentRoot, compared, add);
         DamageWithoutAttack(contentRoot, add);
+        RelicRepeatsItsSkill(contentRoot, add);
+    }
+
+    static void RelicRepeatsItsSkill(string contentRoot, Action<string> add)
+    {
+        var skills = new Dictionary<string, Row>(StringComparer.Ordinal);
+        foreach (var row in Rows(contentRoot, SkillTable))
+            skills.TryAdd(row.Get("id"), row);
+        var told = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var relic in Rows(contentRoot, RelicTable))
+        {
+            var desc = relic.Get("desc").Trim();
+            if (
+                desc.Length > 0
+                && skills.TryGetValue(relic.Get("skill_id"), out var skill)
+                && string.Equals(desc, skill.Get("desc").Trim(), StringComparison.OrdinalIgnoreCase)
+                && told.Add(relic.Get("id"))
+            )
+                add(
+                    $"{RelicTable}:{relic.line}: relic {relic.Get("id")} describes itself with the words of its skill"
+                        + $" {skill.Get("id")}: the relic screens show the same text twice"
+                );
+        }
     }
 
     static void SameEverywhere(string contentRoot, Compared compared, Action<string> add)
