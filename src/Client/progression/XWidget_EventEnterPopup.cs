@@ -142,7 +142,6 @@ public class XWidget_EventEnterPopup : XUIBaseWidget
         if (code != ApiReturnCode.Success)
             return;
         onRefresh?.Invoke();
-        Hide();
         XGlobal.ui?.lobby?.ShowEventModeReadyView(id);
     }
 

@@ -91,7 +91,7 @@ public class XWidget_EventRecommenderQuestPopup : XUIBaseWidget
     {
         gameObject.SetActive(true);
         if (sprBG != null)
-            sprBG.sprite2D = XGlobal.spriteLoader?.Load(BackgroundSprite);
+            sprBG.sprite2D = XGlobal.spriteLoader?.LoadSpriteAndAssetUnloadRightnow(BackgroundSprite);
         HideIfActive(RulePopup);
         HideIfActive(DefaultPopup);
         HideIfActive(RewardPopup);

@@ -60,7 +60,7 @@ public class XWidget_EventWebviewPopup : XUIBaseWidget, IUIBackbutton
         gameObject.SetActive(true);
         m_category = EventWebViewCategory1.None;
         if (sprBG != null)
-            sprBG.sprite2D = XGlobal.spriteLoader?.Load(BackgroundSprite);
+            sprBG.sprite2D = XGlobal.spriteLoader?.LoadSpriteAndAssetUnloadRightnow(BackgroundSprite);
         RegisterPopup(true, false);
         Refresh(UIEvent.All);
     }

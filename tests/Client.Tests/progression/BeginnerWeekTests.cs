@@ -60,4 +60,25 @@ public class BeginnerWeekTests : EntryFixture
             row.nCategory1 = kept;
         }
     }
+
+    // A bought-up deal shows its mark, and its buy button still opens the shop's popup, whose buy tells why it is refused.
+    [Fact]
+    public void A_sold_out_deal_is_marked_and_still_opens_the_buy_popup()
+    {
+        XGlobal.MyInfo.EventNewUserSevenDaysInfo.SetExpireTick(DateTime.Now, 7);
+        XGlobal.MyInfo.AddBoughtAccountLimitedShopItem(900);
+        var week = Make<XWidget_EventNewuserSevendays>("Prefab/UI/Lobby/widgetEventNewuserSevendays");
+        week.Show(null);
+        week.SetState1((int)XWidget_EventNewuserSevendays.Category1.Super_discount);
+
+        var deal = week
+            .ItemView_Shop.ToList()
+            .ConvertAll(r => (XUIEventNewuserSevendaysItem_Shop)r)
+            .Single(r => r.m_ShopItem.nProductID == 900);
+        Assert.Equal("1/1", deal.lblCount.text);
+        Assert.True(deal.lblDisable.gameObject.activeSelf);
+        Assert.False(deal.m_widgetTotalShopBuyPopup.gameObject.activeSelf);
+        deal.OnClick_Buy();
+        Assert.True(deal.m_widgetTotalShopBuyPopup.gameObject.activeSelf);
+    }
 }

@@ -1,5 +1,6 @@
 using Client.Tests.ui.matchentry;
 using CS;
+using Engine;
 
 namespace Client.Tests.progression.events;
 
@@ -135,5 +136,53 @@ public class EventWebViewTests : EntryFixture
         var user = new UserDataBase { Level = level };
         user.Vip.Level = vip;
         Assert.Equal(holds, XWidget_EventWebview_GrowFund.CheckBuyCondition(user, type, value));
+    }
+
+    [Fact]
+    public void A_notice_without_a_page_keeps_its_link_button_which_opens_nothing()
+    {
+        var tab = Make<XWidget_EventWebview_Notice>("Prefab/UI/Lobby/EventWebview/EventWebview_Notice");
+        tab.Show();
+
+        Assert.Equal(EventWebViewCategory2.Notice1, tab.m_category2);
+        Assert.Equal("News", tab.lblTitle.text);
+        Assert.True(tab.btnLink.gameObject.activeSelf);
+        Assert.False(tab.btnLink.isEnabled);
+        tab.OnClick_Link();
+        Assert.Null(tab.widgetWebView);
+    }
+
+    // A reward slot shows the content's own icon, also for an item that has no second, bare picture.
+    [Fact]
+    public void A_reward_slot_shows_the_items_own_icon()
+    {
+        var loader = XGlobal.spriteLoader;
+        XGlobal.spriteLoader = new XSpriteLoader();
+        try
+        {
+            SlotShows(XGlobal.proto.item.GetInfo(1000010));
+        }
+        finally
+        {
+            XGlobal.spriteLoader = loader;
+        }
+    }
+
+    static void SlotShows(CSItemInfo item)
+    {
+        Assert.NotNull(item);
+        UILabel Label() => new GameObject("label").AddComponent<UILabel>();
+        var slot = new ContentInfo
+        {
+            sprRewardIcon = new GameObject("icon").AddComponent<UI2DSprite>(),
+            sprSoulstoneChar = new GameObject("face").AddComponent<UI2DSprite>(),
+            lblRewardCount = Label(),
+            lblToolTip = Label(),
+            tweenToolTip = new GameObject("tip").AddComponent<TweenAlpha>(),
+        };
+
+        Assert.True(slot.Build(new CSContent(CSContentType.item, item.nID, 3)));
+        Assert.Same(XGlobal.spriteLoader.LoadInPool(item.strIcon), slot.sprRewardIcon.sprite2D);
+        Assert.Equal("3", slot.lblRewardCount.text);
     }
 }

@@ -76,4 +76,49 @@ public class QuickMatchOptionTests : EntryFixture
         Assert.Single(common.boxes);
         Assert.Empty(XGlobal.LocalData.QuickMatchOptionData.GameModeTypeIgnores);
     }
+
+    // The window's own buttons: Cancel asks before dropping a change, and the prompt's OK keeps it, as OK does.
+    [Fact]
+    public void The_windows_cancel_asks_and_its_ok_keeps_the_choice()
+    {
+        XGlobal.MyInfo.Level = 30;
+        var popup = Make<XWidget_QuickMatchOptionPopup>("Prefab/UI/Lobby/QuickMatchOptionPopup");
+        popup.Show();
+        void Click(string name)
+        {
+            var button = FindChild(popup.transform, name).GetComponent<UIButton>();
+            Assert.NotEmpty(button.onClick);
+            EventDelegate.Execute(button.onClick);
+        }
+
+        popup.ComboBoxZombie.value = false;
+        Click("btnCancel");
+        Assert.Single(common.boxes);
+        Assert.True(popup.gameObject.activeSelf);
+        Assert.Empty(XGlobal.LocalData.QuickMatchOptionData.GameModeTypeIgnores);
+        common.lastOk();
+        Assert.False(popup.gameObject.activeSelf);
+        Assert.Equal([XGameModeType.Zombie], XGlobal.LocalData.QuickMatchOptionData.GameModeTypeIgnores);
+
+        popup.Show();
+        popup.ComboBoxHideAndSeek.value = false;
+        Click("btnOK");
+        Assert.False(popup.gameObject.activeSelf);
+        Assert.Equal(
+            [XGameModeType.Zombie, XGameModeType.HideAndSeek],
+            XGlobal.LocalData.QuickMatchOptionData.GameModeTypeIgnores
+        );
+    }
+
+    static Transform FindChild(Transform parent, string name)
+    {
+        foreach (Transform child in parent)
+        {
+            if (child.name == name)
+                return child;
+            if (FindChild(child, name) is { } found)
+                return found;
+        }
+        return null;
+    }
 }

@@ -130,7 +130,7 @@ public class XUIEventNewuserSevendaysItem_Shop : UIBase
 
     public void OnClick_Buy()
     {
-        if (m_ShopItem == null || m_widgetTotalShopBuyPopup == null || lblDisable is { gameObject.activeSelf: true })
+        if (m_ShopItem == null || m_widgetTotalShopBuyPopup == null)
             return;
         m_widgetTotalShopBuyPopup.Show(
             m_ShopItem,

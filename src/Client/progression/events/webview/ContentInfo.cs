@@ -26,12 +26,10 @@ public class ContentInfo
         if (item != null)
             XUIHelper.SetSoulStoneOrSoulDustIcon(sprSoulstoneChar, item);
         sprSoulstoneChar.depth = 9;
-        // Item pictures come in a framed and a bare form; the slot has its own frame.
-        var path =
-            content.ContentType == CSContentType.item && item != null
-                ? item.strIcon + "_1"
-                : XIconPathExtention.GetIconSpritePath(content.ContentType, content.ContentId);
-        XContentPictures.Show(sprRewardIcon, path);
+        XContentPictures.Show(
+            sprRewardIcon,
+            XIconPathExtention.GetIconSpritePath(content.ContentType, content.ContentId)
+        );
         lblToolTip.text = XUIHelper.GetContentName(content, true, true);
         tweenToolTip.enabled = false;
         tweenToolTip.gameObject.SetActive(false);

@@ -91,8 +91,11 @@ public class XWidget_EventWebview_Notice : XUIBaseWidget
         return rows.Count > 0 ? rows[0] : null;
     }
 
-    /// <summary>The notice's heading and text under its picture; a notice without a page has no button to open one.</summary>
-    void UpdateLink()
+    /// <summary>
+    /// The notice's heading and text under its picture: the notices have no pictures of their own, so these are the
+    /// only words a notice shows. The link button stays; without a page it looks greyed and does nothing.
+    /// </summary>
+    void UpdateText()
     {
         var notice = Notice();
         if (lblTitle != null)
@@ -100,12 +103,12 @@ public class XWidget_EventWebview_Notice : XUIBaseWidget
         if (lblDesc != null)
             lblDesc.text = CSHelper.ReplaceCodeText(notice?.EventDesc ?? "");
         if (btnLink != null)
-            btnLink.gameObject.SetActive(!string.IsNullOrEmpty(notice?.Link));
+            btnLink.isEnabled = !string.IsNullOrEmpty(notice?.Link);
     }
 
     void SetSprImage()
     {
-        UpdateLink();
+        UpdateText();
         if (sprRewardIcon == null)
             return;
         var notice = Notice();
