@@ -151,6 +151,23 @@ public static class EventHandlers
         context.Tables.EventGameMode?.GetInfo(context.Int(ApiParamKeys.EventGameModeID, 0, int.MaxValue))
         ?? throw new GameException(ApiReturnCode.NotOpenGameMode, "no such event mode");
 
+    /// <summary>
+    /// A finished match of an event mode counts for its group's run: one match played, a win when it was won,
+    /// and the place it finished at for every place condition it meets. The group's rewards are paid by these counts.
+    /// </summary>
+    internal static void RecordEventMatch(GameContext context, int eventModeId, CSWinlose result, int rank)
+    {
+        if (context.Tables.EventGameMode?.GetInfo(eventModeId) is not { } info)
+            return;
+        var record = context.User.EventModeClearRecord;
+        record.TryAddData(info.groupID, info.endDateTime, SeasonELO.SeasonInitMinScore);
+        record.IncreaseOneChallengeCount(info.groupID);
+        if (result == CSWinlose.Win)
+            record.IncreaseOneTotalWin(info.groupID);
+        if (rank > 0)
+            record.IncreaseAchievementRank(info.groupID, rank);
+    }
+
     /// <summary>The next first-win reward of an event mode's group, once the wins reach it.</summary>
     private static void EventModeFirstReward(GameContext context)
     {

@@ -194,6 +194,8 @@ public static class MatchHandlers
             EventHandlers.ForwardToRecommender(context, before);
             if (session.MatchType == MatchType.Clan)
                 (clanPoints, clanScoreBefore) = ClanWarResults.Record(context, played.GameKey, result);
+            if (session.EnterEventModeID != 0)
+                EventHandlers.RecordEventMatch(context, session.EnterEventModeID, result, rank);
             var ladder = CSGameHelper.GetRankType(session.MatchType, session.Mode);
             if (ladder != RankType.None)
             {

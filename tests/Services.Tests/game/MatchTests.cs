@@ -157,6 +157,52 @@ public class MatchTests
     }
 
     [Fact]
+    public async Task An_event_match_counts_for_its_groups_run_so_its_first_win_reward_can_be_taken()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("evt");
+        // Event mode 11 (group 801) enters free; its reward group pays a first reward at one win.
+        GameServerFixture.Expect(
+            (int)ApiReturnCode.NotEnoughWinCondition,
+            await game.GetAsync("api/game/get_eventmode_firstreward", ("sid", sid), ("eid", "11"))
+        );
+        var results = new (string Room, CSWinlose Result)[]
+        {
+            ("event-lost", CSWinlose.Lose),
+            ("event-won", CSWinlose.Win),
+        };
+        JObject? done = null;
+        foreach (var (room, result) in results)
+        {
+            GameServerFixture.Expect(
+                0,
+                await game.GetAsync(
+                    "api/game/start_game",
+                    ("sid", sid),
+                    ("matchtype", ((int)CS.MatchType.Event).ToString()),
+                    ("gamemode", ((int)XGameModeType.TeamDeathMatch).ToString()),
+                    ("game_id", room),
+                    ("friendly_match", "False"),
+                    ("eid", "11")
+                )
+            );
+            game.Played(sid, room, result);
+            done = await game.GetAsync("api/game/complete_game", [.. Complete(sid, room, "0"), ("reward_rank", "1")]);
+            GameServerFixture.Expect(0, done);
+        }
+        // Two matches played, one won, both finished first (which meets every place condition).
+        var run = done!["userdata"]!["EventModeClearRecord"]!["play_record_dic"]!["801"]!["total_recive_dic"]!;
+        Assert.Equal(
+            (2, 1, 2, 2),
+            ((int)run["Challenge"]!, (int)run["Win"]!, (int)run["Rank_1"]!, (int)run["Rank_6"]!)
+        );
+        GameServerFixture.Expect(
+            0,
+            await game.GetAsync("api/game/get_eventmode_firstreward", ("sid", sid), ("eid", "11"))
+        );
+    }
+
+    [Fact]
     public async Task Ladder_matches_fill_the_trophy_box_with_their_ladders_points()
     {
         await using var game = await GameServerFixture.StartAsync();
