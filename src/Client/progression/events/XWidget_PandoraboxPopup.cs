@@ -136,9 +136,8 @@ public class XWidget_PandoraboxPopup : XUIBaseWidget
             ApiReturnCode.PandoraBoxRemainCoolTime => LocalizeHelper.Get("Code/REWARD_RECEIVE_NOT_POSSIBLE"),
             ApiReturnCode.PandoraBoxAlreadyRecieved => LocalizeHelper.Get("Code/UI_PANEL_RANKINGREWARD_ALREADY_PAID"),
             ApiReturnCode.PandoraBoxNotActivePeriod => LocalizeHelper.Get("Code/NOT_OPEN_GAME_MODE"),
-            ApiReturnCode.PandoraBoxNotExistID or ApiReturnCode.PandoraBoxTriggerTutoNotClear => LocalizeHelper.Get(
-                "Code/ERROR_CODE_PREFIX"
-            ) + code,
+            ApiReturnCode.PandoraBoxNotExistID or ApiReturnCode.PandoraBoxTriggerTutoNotClear =>
+                XUIHelper.ErrorCodeNameString(code),
             _ => "",
         };
 

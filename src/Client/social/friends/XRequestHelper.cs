@@ -92,8 +92,7 @@ public static class XRequestHelper
                         Box(RequestTitle, LocalizeHelper.Get("Code/UI_FRIEND_SEND_REQUEST_FULLED_DESC"));
                         break;
                     default:
-                        var name = Enum.IsDefined(code) ? code.ToString() : ((int)code).ToString();
-                        Box(RequestTitle, string.Format(LocalizeHelper.Get("Code/ERROR_CODE_PREFIX"), name));
+                        Box(RequestTitle, XUIHelper.ErrorCodeNameString(code));
                         break;
                 }
                 if (refresh)

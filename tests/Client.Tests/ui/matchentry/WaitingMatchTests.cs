@@ -11,13 +11,13 @@ public class WaitingMatchTests : EntryFixture
         Assert.Equal(expected, XPanel_WaitingMatch.ToMinSecString(seconds));
 
     [Fact]
-    public void The_window_counts_from_zero_and_the_wait_time_is_the_whole_search()
+    public void The_window_counts_from_zero_and_the_wait_time_is_the_seconds_of_the_minute()
     {
         var window = Make<XPanel_WaitingMatch>("Prefab/UI/Lobby/pnlWaitingMatch");
         window.Show("Finding opponents", 30, null);
         Assert.Equal(LocalizeHelper.Get("Glossary/CurrentProgress") + ": 00:00", window.lblElapsed.text);
         Frames(75, 1.0);
-        Assert.Equal(75, window.GetMatchWaitTime());
+        Assert.Equal(15, window.GetMatchWaitTime());
         Assert.EndsWith("01:15", window.lblElapsed.text);
         window.PrivateHide();
         Assert.Equal(0, window.GetMatchWaitTime());

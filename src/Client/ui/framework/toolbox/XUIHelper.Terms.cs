@@ -15,8 +15,18 @@ public static partial class XUIHelper
             ApiReturnCode.NotEnoughBuyFreeTime => LocalizeHelper.Get("Code/pnlShop_Item_Noti_FreeTime_Remain"),
             ApiReturnCode.Out_Of_Sale_Time => LocalizeHelper.Get("Code/NETPROCESS_OUT_OF_SALE_TIME"),
             ApiReturnCode.AlreadyBoughtMaxCount => LocalizeHelper.Get("Code/UI_TALENT_POINT_BUY_MAX_AMOUNT"),
-            _ => string.Format("{0} {1}", LocalizeHelper.Get("Code/ERROR_CODE_PREFIX"), code),
+            _ => ErrorCodeNameString(code),
         };
+
+    /// <summary>The error word and the code's name, or its number when the code has no name.</summary>
+    public static string ErrorCodeNameString(ApiReturnCode code) =>
+        string.Format(
+            "{0} {1}",
+            LocalizeHelper.Get("Code/ERROR_CODE_PREFIX"),
+            Enum.IsDefined(code)
+                ? code.ToString()
+                : ((int)code).ToString(System.Globalization.CultureInfo.InvariantCulture)
+        );
 
     /// <summary>True for any failure; a time-out is left to the request's own retry and shows nothing here.</summary>
     public static bool TryResponseError(ApiReturnCode code)

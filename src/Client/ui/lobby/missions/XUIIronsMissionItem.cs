@@ -170,9 +170,6 @@ public class XUIIronsMissionItem : UIBase
                 ? "Code/UI_COMMON_WARNING"
                 : "Code/NETPROCESS_USER_NETWORK_ERROR"
         );
-        var name = Enum.IsDefined(typeof(ApiReturnCode), code)
-            ? ((ApiReturnCode)code).ToString()
-            : code.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        message = LocalizeHelper.Get("Code/ERROR_CODE_PREFIX") + name;
+        message = XUIHelper.ErrorCodeNameString((ApiReturnCode)code);
     }
 }

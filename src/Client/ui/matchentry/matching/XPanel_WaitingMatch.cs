@@ -86,8 +86,8 @@ public class XPanel_WaitingMatch : XCommonBackUI
             XMessageBoxButtons.OK
         );
 
-    /// <summary>The whole time searched, in seconds (not just the seconds of the current minute).</summary>
-    public int GetMatchWaitTime() => (int)ElapsedSeconds;
+    /// <summary>The seconds part of the time searched, 0 to 59 (the minutes are the display's own).</summary>
+    public int GetMatchWaitTime() => (int)ElapsedSeconds % 60;
 
     /// <summary>The owner's time-out: the window goes, then the message comes.</summary>
     public void CancelByTimeOut()
