@@ -156,10 +156,10 @@ public static class EventHandlers
     /// and the place it finished at for every place condition it meets. The group's rewards are paid by these counts.
     /// A lost match uses one of the run's chances; when none is left the run must be paid for again.
     /// </summary>
-    internal static void RecordEventMatch(GameContext context, int eventModeId, CSWinlose result, int rank)
+    internal static JArray RecordEventMatch(GameContext context, int eventModeId, CSWinlose result, int rank)
     {
         if (context.Tables.EventGameMode?.GetInfo(eventModeId) is not { } info)
-            return;
+            return [];
         var record = context.User.EventModeClearRecord;
         record.TryAddData(info.groupID, info.endDateTime, SeasonELO.SeasonInitMinScore);
         record.IncreaseOneChallengeCount(info.groupID);
@@ -173,6 +173,46 @@ public static class EventHandlers
             if (record.GetFailCount(info.groupID) >= info.chance)
                 record.ResetPayEnterCostRefresh(info.groupID);
         }
+        return PayMilestones(context, record, info);
+    }
+
+    /// <summary>
+    /// Pays every milestone step of the run that its counts have reached since the last payment, once, and answers
+    /// what was paid for the result screen.
+    /// </summary>
+    private static JArray PayMilestones(GameContext context, EventGameModeClearRecord record, EventGameModeInfo info)
+    {
+        var paid = new JArray();
+        if (context.Tables.EventGameReward is not { } table || !table.TryGetValue(info.rewardGroupID, out var group))
+            return paid;
+        for (var condition = ConditionType.Challenge; condition <= ConditionType.Rank_6; condition++)
+        {
+            if (!group.IsExistRewardInfo(RewardType.Milestone, condition))
+                continue;
+            var reached = record.GetTotalRecieveValue(info.groupID, condition);
+            for (var count = record.GetMilestoneRecieveValue(info.groupID, condition) + 1; count <= reached; count++)
+            {
+                if (!group.TryGetReward(RewardType.Milestone, condition, count, out var contents, out _))
+                    continue;
+                foreach (var content in contents)
+                {
+                    var (given, toMail) = RewardGrants.Pay(context, [content], "Event reward");
+                    paid.Add(
+                        JObject.FromObject(
+                            new CSContentReward
+                            {
+                                beforeReward = content,
+                                actualReward = given.Count > 0 ? given[0] : content,
+                                toMail = toMail,
+                            },
+                            SyncBlocks.Serializer
+                        )
+                    );
+                }
+            }
+            record.UpdateMilesotneCount(info.groupID, condition);
+        }
+        return paid;
     }
 
     /// <summary>

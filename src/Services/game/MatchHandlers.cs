@@ -151,6 +151,7 @@ public static class MatchHandlers
         var trophyBefore = user.TrophyRewardPoint;
         var dailyBefore = user.GetDailyStats(RewardedMatchesToday);
         var lottery = new JArray();
+        var eventRewards = new JArray();
         var placementResults = new JArray();
         var clanPoints = 0;
         var clanScoreBefore = 0;
@@ -198,7 +199,7 @@ public static class MatchHandlers
             if (session.MatchType == MatchType.Clan)
                 (clanPoints, clanScoreBefore) = ClanWarResults.Record(context, played.GameKey, result);
             if (session.EnterEventModeID != 0)
-                EventHandlers.RecordEventMatch(context, session.EnterEventModeID, result, rank);
+                eventRewards = EventHandlers.RecordEventMatch(context, session.EnterEventModeID, result, rank);
             var ladder = CSGameHelper.GetRankType(session.MatchType, session.Mode);
             if (ladder != RankType.None)
             {
@@ -240,7 +241,7 @@ public static class MatchHandlers
             ["rank"] = rank,
             ["lotteryRewards"] = lottery,
             ["bonusRewards"] = new JArray(),
-            ["eventModeWinRewards"] = new JArray(),
+            ["eventModeWinRewards"] = eventRewards,
             ["toMail"] = false,
             ["isEvent"] = false,
             ["isPremiumTicket"] = false,
@@ -252,6 +253,8 @@ public static class MatchHandlers
         SyncBlocks.AddUserdata(context);
         SyncBlocks.AddResource(context);
         SyncBlocks.AddItems(context);
+        if (eventRewards.Count > 0)
+            SyncBlocks.AddHeroes(context);
     }
 
     /// <summary>What a completed match pays by, and the key of the game it was for its once-only counts.</summary>

@@ -157,7 +157,7 @@ public class MatchTests
     }
 
     [Fact]
-    public async Task An_event_match_counts_for_its_groups_run_so_its_first_win_reward_can_be_taken()
+    public async Task An_event_match_counts_for_its_groups_run_pays_its_milestones_once_and_opens_its_first_win_reward()
     {
         await using var game = await GameServerFixture.StartAsync();
         var sid = await game.NewPlayerAsync("evt");
@@ -172,6 +172,7 @@ public class MatchTests
             ("event-won", CSWinlose.Win),
         };
         JObject? done = null;
+        var milestones = new List<int[]>();
         foreach (var (room, result) in results)
         {
             GameServerFixture.Expect(
@@ -189,7 +190,20 @@ public class MatchTests
             game.Played(sid, room, result);
             done = await game.GetAsync("api/game/complete_game", [.. Complete(sid, room, "0"), ("reward_rank", "1")]);
             GameServerFixture.Expect(0, done);
+            milestones.Add(
+                done["result"]!["complete_game"]!["eventModeWinRewards"]!
+                    .Select(r => (int)r["actualReward"]!["ContentCount"]!)
+                    .ToArray()
+            );
         }
+        // The first match reaches the group's steps of one match played and one first place, each 500 gold, once.
+        Assert.Equal(
+            [
+                [500, 500],
+                [],
+            ],
+            milestones
+        );
         // Two matches played, one won, both finished first (which meets every place condition).
         var run = done!["userdata"]!["EventModeClearRecord"]!["play_record_dic"]!["801"]!["total_recive_dic"]!;
         Assert.Equal(
