@@ -154,6 +154,7 @@ public static class EventHandlers
     /// <summary>
     /// A finished match of an event mode counts for its group's run: one match played, a win when it was won,
     /// and the place it finished at for every place condition it meets. The group's rewards are paid by these counts.
+    /// A lost match uses one of the run's chances; when none is left the run must be paid for again.
     /// </summary>
     internal static void RecordEventMatch(GameContext context, int eventModeId, CSWinlose result, int rank)
     {
@@ -166,6 +167,23 @@ public static class EventHandlers
             record.IncreaseOneTotalWin(info.groupID);
         if (rank > 0)
             record.IncreaseAchievementRank(info.groupID, rank);
+        if (result == CSWinlose.Lose && info.chance > 0)
+        {
+            record.IncreaseOneFailCount(info.groupID);
+            if (record.GetFailCount(info.groupID) >= info.chance)
+                record.ResetPayEnterCostRefresh(info.groupID);
+        }
+    }
+
+    /// <summary>
+    /// Pays for a new run of an event group: a run that used all its chances starts over (its first rewards stay
+    /// taken), and the paid run is counted.
+    /// </summary>
+    internal static void StartPaidRun(EventGameModeClearRecord record, EventGameModeInfo info)
+    {
+        if (info.chance > 0 && record.GetFailCount(info.groupID) >= info.chance)
+            record.RepeatRefresh(info.groupID);
+        record.PayEnterRecord(info.groupID);
     }
 
     /// <summary>The next first-win reward of an event mode's group, once the wins reach it.</summary>
@@ -195,9 +213,12 @@ public static class EventHandlers
         var record = context.User.EventModeClearRecord;
         record.TryAddData(info.groupID, info.endDateTime, SeasonELO.SeasonInitMinScore);
         var data = record.PlayRecordDic[info.groupID];
-        if (!data.IsPayedEnterCost && !info.useFreeAdmission && info.enterCostCount > 0)
-            Granting.Charge(context, info.enterCostType, info.enterCostCount);
-        data.IsPayedEnterCost = true;
+        if (!data.IsPayedEnterCost)
+        {
+            if (!info.useFreeAdmission && info.enterCostCount > 0)
+                Granting.Charge(context, info.enterCostType, info.enterCostCount);
+            StartPaidRun(record, info);
+        }
         SyncBlocks.AddUserdata(context);
         SyncBlocks.AddResource(context);
     }

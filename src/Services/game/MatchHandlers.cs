@@ -62,13 +62,16 @@ public static class MatchHandlers
         var record = context.User.EventModeClearRecord;
         record.TryAddData(info.groupID, info.endDateTime, SeasonELO.SeasonInitMinScore);
         var run = record.PlayRecordDic[info.groupID];
-        if (!run.IsPayedEnterCost && !info.useFreeAdmission && info.enterCostCount > 0)
+        if (!run.IsPayedEnterCost)
         {
-            if (context.User.GetComplexCurrency(info.enterCostType).TotalValue < info.enterCostCount)
-                throw new GameException(ApiReturnCode.NotEnoughCurrency, "cannot pay the event's entry");
-            Granting.Charge(context, info.enterCostType, info.enterCostCount);
-            run.IsPayedEnterCost = true;
-            SyncBlocks.AddResource(context);
+            if (!info.useFreeAdmission && info.enterCostCount > 0)
+            {
+                if (context.User.GetComplexCurrency(info.enterCostType).TotalValue < info.enterCostCount)
+                    throw new GameException(ApiReturnCode.NotEnoughCurrency, "cannot pay the event's entry");
+                Granting.Charge(context, info.enterCostType, info.enterCostCount);
+                SyncBlocks.AddResource(context);
+            }
+            EventHandlers.StartPaidRun(record, info);
         }
         context.Reply.Result[ApiParamKeys.Result] = new JObject { ["reward_list"] = new JArray() };
         SyncBlocks.AddUserdata(context);

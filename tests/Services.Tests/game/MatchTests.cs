@@ -203,6 +203,53 @@ public class MatchTests
     }
 
     [Fact]
+    public async Task An_event_run_ends_with_its_last_chance_and_a_new_paid_run_starts_over()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("run");
+        // Event mode 21 (group 802) costs gold and gives three chances.
+        async Task<JToken> Pay()
+        {
+            var paid = await game.GetAsync("api/game/pay_eventmode_open_cost", ("sid", sid), ("eid", "21"));
+            GameServerFixture.Expect(0, paid);
+            return paid["userdata"]!["EventModeClearRecord"]!["play_record_dic"]!["802"]!;
+        }
+        var run = await Pay();
+        Assert.Equal((true, 1), ((bool)run["payed_enter_cost"]!, (int)run["repeat_count"]!));
+        for (var i = 1; i <= 3; i++)
+        {
+            var room = $"event-run-{i}";
+            GameServerFixture.Expect(
+                0,
+                await game.GetAsync(
+                    "api/game/start_game",
+                    ("sid", sid),
+                    ("matchtype", ((int)CS.MatchType.Event).ToString()),
+                    ("gamemode", ((int)XGameModeType.TeamDeathMatch).ToString()),
+                    ("game_id", room),
+                    ("friendly_match", "False"),
+                    ("eid", "21")
+                )
+            );
+            game.Played(sid, room, CSWinlose.Lose);
+            var done = await game.GetAsync("api/game/complete_game", Complete(sid, room, "0"));
+            GameServerFixture.Expect(0, done);
+            run = done["userdata"]!["EventModeClearRecord"]!["play_record_dic"]!["802"]!;
+            Assert.Equal((i, i < 3), ((int)run["fail_count"]!, (bool)run["payed_enter_cost"]!));
+        }
+        run = await Pay();
+        Assert.Equal(
+            (true, 2, 0, 0),
+            (
+                (bool)run["payed_enter_cost"]!,
+                (int)run["repeat_count"]!,
+                (int)run["fail_count"]!,
+                (int)run["total_recive_dic"]!["Challenge"]!
+            )
+        );
+    }
+
+    [Fact]
     public async Task Ladder_matches_fill_the_trophy_box_with_their_ladders_points()
     {
         await using var game = await GameServerFixture.StartAsync();

@@ -6,11 +6,18 @@ namespace Shared.Tests;
 public class CodecTests
 {
     [Fact]
-    public void Zip_round_trips_long_texts_whose_characters_straddle_chunks()
+    public void Zip_keeps_its_level_and_round_trips_long_texts_whose_characters_straddle_chunks()
     {
         var text = new StringBuilder().Insert(0, "aé中😀", 2000).ToString();
         Assert.Equal(text, CSZipHelper.Unzip(CSZipHelper.Zip(text)));
         Assert.ThrowsAny<Exception>(() => CSZipHelper.Unzip("bm90IGd6aXA="));
+
+        // Every deflate level from none to best is its own, and each still unzips to the text.
+        var random = new Random(7);
+        var words = string.Join(' ', Enumerable.Range(0, 4000).Select(_ => "word" + random.Next(500)));
+        var packed = Enumerable.Range(0, 10).Select(level => CSZipHelper.Zip(words, level)).ToList();
+        Assert.Equal(10, packed.Distinct().Count());
+        Assert.All(packed, p => Assert.Equal(words, CSZipHelper.Unzip(p)));
     }
 
     [Theory]

@@ -8,18 +8,13 @@ public static class CSZipHelper
 {
     private const int ChunkSize = 2048;
 
+    /// <summary>Gzip of the text's UTF-8 bytes at the deflate level (0 none to 9 best, clamped), as Base64.</summary>
     public static string Zip(string text, int level = 6)
     {
         var bytes = Encoding.UTF8.GetBytes(text ?? "");
         using var output = new MemoryStream();
-        var compression = level switch
-        {
-            <= 0 => CompressionLevel.NoCompression,
-            >= 9 => CompressionLevel.SmallestSize,
-            <= 3 => CompressionLevel.Fastest,
-            _ => CompressionLevel.Optimal,
-        };
-        using (var gzip = new GZipStream(output, compression, leaveOpen: true))
+        var options = new ZLibCompressionOptions { CompressionLevel = Math.Clamp(level, 0, 9) };
+        using (var gzip = new GZipStream(output, options, leaveOpen: true))
             gzip.Write(bytes, 0, bytes.Length);
         return Convert.ToBase64String(output.ToArray());
     }
