@@ -18,9 +18,17 @@ public sealed class TableComparisonTests : IDisposable
 
     public void Dispose() => Directory.Delete(m_root, true);
 
-    List<string> Faults(string heroes, string relics = "")
+    List<string> Faults(string heroes, string relics = "", string sets = "", string buffs = "")
     {
         Directory.CreateDirectory(Path.Combine(m_root, "XML"));
+        File.WriteAllText(
+            Path.Combine(m_root, "XML/itemset_xml.xml"),
+            $"<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<t1>\n{sets}</t1>\n"
+        );
+        File.WriteAllText(
+            Path.Combine(m_root, "XML/buff_xml.xml"),
+            $"<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<t1>\n{buffs}</t1>\n"
+        );
         File.WriteAllText(
             Path.Combine(m_root, "XML/relic_xml.xml"),
             $"<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<t1>\n{relics}</t1>\n"
@@ -101,6 +109,30 @@ public sealed class TableComparisonTests : IDisposable
             [
                 "XML/relic_xml.xml:3: relic 30 describes itself with the words of its skill 7:"
                     + " the relic screens show the same text twice",
+            ],
+            faults
+        );
+    }
+
+    [Fact]
+    public void A_set_whose_next_tier_gives_the_same_is_refused_and_rising_tiers_pass()
+    {
+        var buffs =
+            "  <BUFF id=\"12\" name=\"Two\" buff_type=\"setitem\" PhysicalDamage=\"5%\" />\n"
+            + "  <BUFF id=\"13\" name=\"Three\" buff_type=\"setitem\" PhysicalDamage=\"5%\" />\n"
+            + "  <BUFF id=\"14\" name=\"Four\" buff_type=\"setitem\" PhysicalDamage=\"10%\" />\n"
+            + "  <BUFF id=\"15\" name=\"Five\" buff_type=\"setitem\" PhysicalDamage=\"15%\" />\n";
+        var faults = Faults(
+            "",
+            sets: "  <ITEMSET setid=\"1\" set_buff=\"12\" set_buff_2=\"13\" set_buff_3=\"14\" />\n"
+                + "  <ITEMSET setid=\"2\" set_buff=\"12\" set_buff_2=\"14\" set_buff_3=\"15\" />\n"
+                + "  <ITEMSET setid=\"3\" set_buff=\"14\" />\n",
+            buffs: buffs
+        );
+        Assert.Equal(
+            [
+                "XML/itemset_xml.xml:3: set 1 gives for 3 pieces what it gives for 2"
+                    + " (PhysicalDamage=5% buff_type=setitem): wearing more of it gains nothing",
             ],
             faults
         );

@@ -6,7 +6,8 @@ namespace Workbench;
 /// Faults of table values that load well and still mislead a player: a column that screens set side by side for the
 /// player to compare, holding one value on every row, and a hero whose skills deal a kind of damage it has no attack
 /// for, so that they hit for nothing; a relic whose own description repeats its skill's word for word, where the relic
-/// screens print the two one under the other. Each fault names the table file and the row's line.
+/// screens print the two one under the other; a gear set whose bonus for more pieces is the bonus for fewer, so that the
+/// set block promises nothing for wearing more of it. Each fault names the table file and the row's line.
 /// </summary>
 public static class TableComparisons
 {
@@ -16,6 +17,21 @@ public static class TableComparisons
     const string CharacterTable = "XML/character_xml.xml";
     const string SkillTable = "XML/skill_xml.xml";
     const string RelicTable = "XML/relic_xml.xml";
+    const string SetTable = "XML/itemset_xml.xml";
+    const string BuffTable = "XML/buff_xml.xml";
+
+    /// <summary>The set's bonuses for two, three and four pieces, in that order.</summary>
+    static readonly string[] s_setTiers = ["set_buff", "set_buff_2", "set_buff_3"];
+
+    /// <summary>A buff's naming columns; the others are what it gives.</summary>
+    static readonly HashSet<string> s_buffWords = new(StringComparer.Ordinal)
+    {
+        "id",
+        "name",
+        "desc",
+        "icon",
+        "buff_get_desc",
+    };
 
     /// <summary>The hero cards' four role ratings, which the shop shows for every hero in the same places.</summary>
     public static readonly Compared[] Columns =
@@ -47,6 +63,35 @@ public static class TableComparisons
             SameEverywhere(contentRoot, compared, add);
         DamageWithoutAttack(contentRoot, add);
         RelicRepeatsItsSkill(contentRoot, add);
+        SetTierGainsNothing(contentRoot, add);
+    }
+
+    static void SetTierGainsNothing(string contentRoot, Action<string> add)
+    {
+        var buffs = new Dictionary<string, Row>(StringComparer.Ordinal);
+        foreach (var row in Rows(contentRoot, BuffTable))
+            buffs.TryAdd(row.Get("id"), row);
+        foreach (var set in Rows(contentRoot, SetTable))
+        {
+            string? before = null;
+            for (var i = 0; i < s_setTiers.Length; i++)
+            {
+                if (!buffs.TryGetValue(set.Get(s_setTiers[i]), out var buff))
+                    break;
+                var gives = string.Join(
+                    " ",
+                    buff.attributes.Where(a => !s_buffWords.Contains(a.Key))
+                        .OrderBy(a => a.Key, StringComparer.Ordinal)
+                        .Select(a => $"{a.Key}={a.Value}")
+                );
+                if (before == gives)
+                    add(
+                        $"{SetTable}:{set.line}: set {set.Get("setid")} gives for {i + 2} pieces what it gives for {i + 1}"
+                            + $" ({gives}): wearing more of it gains nothing"
+                    );
+                before = gives;
+            }
+        }
     }
 
     static void RelicRepeatsItsSkill(string contentRoot, Action<string> add)
