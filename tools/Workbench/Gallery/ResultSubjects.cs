@@ -19,6 +19,7 @@ static class ResultSubjects
             new("result-pvp", () => PvpResult(false)),
             new("result-pvp-boxes", () => PvpResult(true)),
             new("result-pvp-daily-limit", PvpResultPastDailyLimit),
+            new("result-pvp-event", PvpResultEvent),
             new("result-rank", () => Rank(1000, 1060)),
             new("result-rank-tierup", () => Rank(1180, 1240)),
             new("result-rank-placement", () => Rank(1000, 1020, [CSWinlose.Win, CSWinlose.Lose, CSWinlose.Draw])),
@@ -317,6 +318,31 @@ static class ResultSubjects
         SettleRewardPops(panel);
         if (boxes)
             panel.OnClickOpenBox();
+    }
+
+    /// <summary>An event match whose run reached two milestone steps: their rewards are listed with the others.</summary>
+    static void PvpResultEvent()
+    {
+        var screen = Screen();
+        Place("Kit/Backdrop", screen);
+        var roster = new XPlayerManager { type = XGameModeType.TeamDeathMatch, WinningTeam = XTeamEnum.ATeam };
+        static CSContentReward Gold(int count) =>
+            new()
+            {
+                beforeReward = new CSContent(CSContentType.gold, 0, count),
+                actualReward = new CSContent(CSContentType.gold, 0, count),
+            };
+        var answer = new Netdata_CompleteGame
+        {
+            teamExp = new Netdata_PointChange { before = 0, after = 40 },
+            combatPoint = new Netdata_PointChange { before = 0, after = 30 },
+            dailyRewardPoint = new Netdata_PointChange { before = 0, after = 1 },
+            eventModeWinRewards = [Gold(500), Gold(1500)],
+        };
+        var panel = Place("Prefab/UI/Game/pnlGameResultPVP", screen).GetComponent<XPanel_GameResultPVP>()!;
+        panel.Show(answer, roster);
+        panel.SkipAllDirection();
+        SettleRewardPops(panel);
     }
 
     /// <summary>A won normal match past the day's rewarded matches: no rewards, and the limit notice says why.</summary>
