@@ -128,13 +128,13 @@ static class ServerBench
         await Task.Delay(TimeSpan.FromMilliseconds(ThinkTime.TotalMilliseconds * player / Accounts));
         for (var round = 0; round < RoundsPerAccount; round++)
         {
-            // A practice match: no room stands behind it.
+            // A practice match against bots: no room stands behind it.
             foreach (
                 var path in new[]
                 {
                     $"api/game/ping?sid={sid}",
                     $"api/game/get_userdata?sid={sid}",
-                    $"api/game/start_game?sid={sid}&matchtype=1&gamemode=1",
+                    $"api/game/start_game?sid={sid}&matchtype=6&gamemode=1",
                     $"api/game/complete_game?sid={sid}&earngold=10",
                     $"api/game/polling?sid={sid}",
                 }
