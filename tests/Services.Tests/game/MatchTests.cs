@@ -175,18 +175,7 @@ public class MatchTests
         var milestones = new List<int[]>();
         foreach (var (room, result) in results)
         {
-            GameServerFixture.Expect(
-                0,
-                await game.GetAsync(
-                    "api/game/start_game",
-                    ("sid", sid),
-                    ("matchtype", ((int)CS.MatchType.Event).ToString()),
-                    ("gamemode", ((int)XGameModeType.TeamDeathMatch).ToString()),
-                    ("game_id", room),
-                    ("friendly_match", "False"),
-                    ("eid", "11")
-                )
-            );
+            await StartEventMatchAsync(game, sid, room, "11");
             game.Played(sid, room, result);
             done = await game.GetAsync("api/game/complete_game", [.. Complete(sid, room, "0"), ("reward_rank", "1")]);
             GameServerFixture.Expect(0, done);
@@ -233,18 +222,7 @@ public class MatchTests
         for (var i = 1; i <= 3; i++)
         {
             var room = $"event-run-{i}";
-            GameServerFixture.Expect(
-                0,
-                await game.GetAsync(
-                    "api/game/start_game",
-                    ("sid", sid),
-                    ("matchtype", ((int)CS.MatchType.Event).ToString()),
-                    ("gamemode", ((int)XGameModeType.TeamDeathMatch).ToString()),
-                    ("game_id", room),
-                    ("friendly_match", "False"),
-                    ("eid", "21")
-                )
-            );
+            await StartEventMatchAsync(game, sid, room, "21");
             game.Played(sid, room, CSWinlose.Lose);
             var done = await game.GetAsync("api/game/complete_game", Complete(sid, room, "0"));
             GameServerFixture.Expect(0, done);
@@ -377,6 +355,21 @@ public class MatchTests
         }
         Assert.Equal(2, level);
     }
+
+    /// <summary>Starts a team death match of an event mode in the named room.</summary>
+    static async Task StartEventMatchAsync(GameServerFixture game, string sid, string room, string eventId) =>
+        GameServerFixture.Expect(
+            0,
+            await game.GetAsync(
+                "api/game/start_game",
+                ("sid", sid),
+                ("matchtype", ((int)CS.MatchType.Event).ToString()),
+                ("gamemode", ((int)XGameModeType.TeamDeathMatch).ToString()),
+                ("game_id", room),
+                ("friendly_match", "False"),
+                ("eid", eventId)
+            )
+        );
 }
 
 public class PracticeMatchRewardTests
