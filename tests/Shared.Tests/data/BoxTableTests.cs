@@ -125,9 +125,11 @@ public class BoxTableTests
 
     [Theory]
     [InlineData("10,20,70", 0.05, 0)]
+    [InlineData("10,20,70", 0.1, 0)]
     [InlineData("10,20,70", 0.2, 1)]
     [InlineData("10,20,70", 0.5, 2)]
     [InlineData("0.5,0.5", 0.3, 0)]
+    [InlineData("0.5,0.5", 0.5, 0)]
     [InlineData("0.5,0.5", 0.7, 1)]
     [InlineData("0,0", 0.7, 0)]
     public void Free_relics_are_drawn_by_weight(string ratios, double roll, int row)
