@@ -35,6 +35,9 @@ public class XUIRewardBox : XUIMessageBox
     [NonSerialized]
     List<(Transform part, Vector3 place, float side)> m_places;
 
+    [NonSerialized]
+    float m_gridScale = 1f;
+
     public void Show(
         string strTitle,
         string strMessage,
@@ -228,6 +231,7 @@ public class XUIRewardBox : XUIMessageBox
         var perLine = grid.maxPerLine > 0 ? grid.maxPerLine : Math.Max(1, count);
         var rows = Math.Max(1, (count + perLine - 1) / perLine);
         var scale = rows > MaxRewardRows ? (float)MaxRewardRows / rows : 1f;
+        m_gridScale = scale;
         grid.transform.localScale = new Vector3(scale, scale, 1f);
         // The grid's pop-in tween ends on the grid's scale.
         if (grid.GetComponent<TweenScale>() is { } pop)
@@ -270,7 +274,7 @@ public class XUIRewardBox : XUIMessageBox
         if (grid == null)
             return;
         var perLine = grid.maxPerLine > 0 ? Math.Min(count, grid.maxPerLine) : count;
-        var width = (int)(perLine * grid.cellWidth * grid.transform.localScale.x);
+        var width = (int)(perLine * grid.cellWidth * m_gridScale);
         if (sprDecoTop != null)
             sprDecoTop.width = width;
         if (sprDecoBottom != null)
