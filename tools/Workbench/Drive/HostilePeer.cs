@@ -18,7 +18,7 @@ namespace Workbench;
 /// <item>`peer NAME stream X Y Z`: one pose of his own object's stream</item>
 /// <item>`peer NAME hears CALL [SECONDS]`: waits for a call of that name from an honest client</item>
 /// <item>`peer NAME quiet SECONDS CALL...`: no honest client makes any of these calls from his last call on</item>
-/// <item>`peer NAME finite VIEW`: the game's object of that view stands at a finite place</item>
+/// <item>`peer NAME finite VIEW`: the game's object of that view stands at a finite place on the map</item>
 /// <item>`peer NAME record KILLER DEAD [TIMES]`: kill records (in-game event 180) of his own making, to everyone</item>
 /// <item>`peer NAME refused COUNT [SECONDS]`: the room refused that many of his records since the first of them,
 /// and the game's board counts no kill or death more than when he sent it</item>
@@ -144,8 +144,8 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
                 var id = View(words[0]);
                 var seen = Client.XPhotonView.Find(id) ?? throw new DriveFailure($"the game has no view {id}");
                 var at = seen.transform.position;
-                if (!float.IsFinite(at.x) || !float.IsFinite(at.y) || !float.IsFinite(at.z))
-                    throw new DriveFailure($"the game's object of view {id} stands at {at}");
+                if (!Client.XNetValues.OnMap(at))
+                    throw new DriveFailure($"the game's object of view {id} stands at {at}, off the map");
                 log.WriteLine($"  the game's object of view {id} stands at {at}");
                 break;
             case "record":
