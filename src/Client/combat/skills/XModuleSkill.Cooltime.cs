@@ -73,6 +73,12 @@ public partial class XModuleSkill
     /// <summary>And a quarter of the cool time on top, for cuts and speeds this copy did not see.</summary>
     public const float RemoteUseCoolTimeShare = 0.25f;
 
+    /// <summary>
+    /// Nor, without cancelling it, before half of his current skill has run here: a short skill ends within the lag,
+    /// yet a burst of it at once would all hit.
+    /// </summary>
+    public const float RemoteUseRunShare = 0.5f;
+
     /// <summary>A remote ultimate comes with at least half a gauge here; hits this copy missed make up the rest.</summary>
     public const float RemoteUltimateChargeShare = 0.5f;
 
@@ -97,7 +103,10 @@ public partial class XModuleSkill
             !cancelCurrent
             && !info.IsUseOverlapped
             && current != null
-            && current.ExpiredTime - current.ElapsedTime > RemoteUseLagSeconds
+            && (
+                current.ExpiredTime - current.ElapsedTime > RemoteUseLagSeconds
+                || current.ElapsedTime < current.ExpiredTime * RemoteUseRunShare
+            )
         )
             return true;
         return IsUlt(skillId)
