@@ -55,7 +55,12 @@ public class WebCallTests
 
     private static RoomService Rooms(GameServerFixture game)
     {
-        var rooms = new RoomService(new GameSessionCheck(game.Server), webCalls: new GameServerWebCalls(game.Server));
+        // Connections enough for one account to stand for a crowd of accounts: the web calls' own bounds are tried.
+        var rooms = new RoomService(
+            new GameSessionCheck(game.Server),
+            webCalls: new GameServerWebCalls(game.Server),
+            limits: new ConnectionLimits(PerAccount: 500, PerAddress: 500)
+        );
         rooms.Start(IPAddress.Loopback, 0);
         return rooms;
     }
