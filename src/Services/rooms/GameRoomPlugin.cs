@@ -146,6 +146,9 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
                         Count(name, r => r.survivePoint++);
                 return true;
             case 7:
+                // A player tells his own state; another's (a leaver's) only the master tells.
+                if (!isMaster && parameters[4] as string != NameOf(sender))
+                    return false;
                 if (parameters[5] is int state)
                     Count(parameters[4], r => r.lastState = (CSPlayerState)state);
                 return true;
