@@ -260,16 +260,14 @@ public partial class XModulePhoton
     )
     {
         Recv("_MyDie");
-        if (!m_init || IsInvalidState(info))
+        // A copy dies once a life: a second announcement before the respawn would count the kill again.
+        if (!m_init || IsInvalidState(info) || me.action is { IsDead: true })
             return;
-        _DieFunc(
-            nVictimPhotonID,
-            nVictimPhotonViewID,
-            streakKillCount,
-            isAttackerNetAI,
-            isVictimNetAI,
-            nAttackerPhotonID
-        );
+        // The owner announces the death of his own actor only: the victim is this view's actor, whatever the
+        // call names, exactly as the owner's own MyDie names it.
+        var victimId = IsNetAI ? GetScenePhotonVIewID() : GetPhotonViewOwnerID();
+        var victimViewId = IsNetAI ? GetScenePhotonVIewID() : GetPhotonViewID();
+        _DieFunc(victimId, victimViewId, streakKillCount, isAttackerNetAI, IsNetAI, nAttackerPhotonID);
     }
 
     public void NetAIPlayerDie(

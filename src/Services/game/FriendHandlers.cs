@@ -132,26 +132,76 @@ public static class FriendHandlers
     }
 
     /// <summary>Named players with no relation to the player either way, those signed in most recently first.</summary>
+    /// <summary>
+    /// Players to befriend: those who signed in last, then the newest named accounts, never the player himself or
+    /// anyone he is already related to. Both come from an index in order and stop after a few rows, so the cost
+    /// does not grow with the number of players; an account asking again soon is given the same players, less
+    /// any he has asked or blocked meanwhile.
+    /// </summary>
     private static void Recommended(GameContext context)
     {
-        var ids = new List<long>();
-        using (
-            var command = context.Sql(
-                """
-                SELECT n.user_id FROM names n
-                WHERE n.user_id <> $u
-                  AND NOT EXISTS (SELECT 1 FROM friends f WHERE f.user_id = $u AND f.other_id = n.user_id)
-                  AND NOT EXISTS (SELECT 1 FROM friends f WHERE f.user_id = n.user_id AND f.other_id = $u)
-                ORDER BY (SELECT MAX(created) FROM sessions s WHERE s.user_id = n.user_id) DESC LIMIT $n
-                """,
-                ("$u", context.UserId),
-                ("$n", Recommendations)
-            )
-        )
-        using (var reader = command.ExecuteReader())
-            while (reader.Read())
-                ids.Add(reader.GetInt64(0));
+        var ids = context.Recommendations?.Recent(context.UserId) is { } recent
+            ? Unrelated(context, recent)
+            : Recommend(context);
         context.Reply.Result[ApiParamKeys.List] = Summaries(context, ids);
+    }
+
+    private const string UnrelatedSql = """
+        NOT EXISTS (SELECT 1 FROM friends f WHERE f.user_id = $u AND f.other_id = {0})
+        AND NOT EXISTS (SELECT 1 FROM friends f WHERE f.user_id = {0} AND f.other_id = $u)
+        """;
+
+    private static List<long> Recommend(GameContext context)
+    {
+        var ids = new List<long>();
+        // Each account holds one live session and at most one ended one, so twice the rows wanted are enough.
+        Collect(
+            context,
+            ids,
+            $"""
+            SELECT s.user_id FROM sessions s INDEXED BY sessions_created
+            WHERE s.user_id <> $u AND EXISTS (SELECT 1 FROM names n WHERE n.user_id = s.user_id)
+              AND {string.Format(UnrelatedSql, "s.user_id")}
+            ORDER BY s.created DESC LIMIT $n
+            """,
+            2 * Recommendations
+        );
+        if (ids.Count < Recommendations)
+            Collect(
+                context,
+                ids,
+                $"""
+                SELECT n.user_id FROM names n WHERE n.user_id <> $u AND {string.Format(UnrelatedSql, "n.user_id")}
+                ORDER BY n.user_id DESC LIMIT $n
+                """,
+                2 * Recommendations
+            );
+        context.Recommendations?.Keep(context.UserId, [.. ids]);
+        return ids;
+    }
+
+    private static void Collect(GameContext context, List<long> ids, string sql, int rows)
+    {
+        using var command = context.Sql(sql, ("$u", context.UserId), ("$n", rows));
+        using var reader = command.ExecuteReader();
+        while (ids.Count < Recommendations && reader.Read())
+            if (!ids.Contains(reader.GetInt64(0)))
+                ids.Add(reader.GetInt64(0));
+    }
+
+    private static List<long> Unrelated(GameContext context, long[] ids)
+    {
+        var left = new List<long>();
+        foreach (var id in ids)
+            if (
+                context.Scalar(
+                    $"SELECT 1 WHERE {string.Format(UnrelatedSql, "$o")}",
+                    ("$u", context.UserId),
+                    ("$o", id)
+                ) != null
+            )
+                left.Add(id);
+        return left;
     }
 
     private static void Waiting(GameContext context)

@@ -22,6 +22,9 @@ public sealed partial class GameContext(
 
     /// <summary>The game tables the server plays by.</summary>
     public required CSProtoInfoManagers Tables { get; init; }
+
+    /// <summary>The players each account was recommended lately; null for work run outside any request.</summary>
+    public RecentRecommendations? Recommendations { get; init; }
     public GameReply Reply { get; } = new();
     public JObject PostBody { get; } = postBody;
 

@@ -21,6 +21,7 @@ public sealed class GameDatabase
             ended INTEGER NOT NULL DEFAULT 0,
             last_used INTEGER NOT NULL DEFAULT 0);
         CREATE INDEX IF NOT EXISTS sessions_user ON sessions (user_id);
+        CREATE INDEX IF NOT EXISTS sessions_created ON sessions (created);
         CREATE TABLE IF NOT EXISTS users (
             user_id INTEGER PRIMARY KEY,
             doc TEXT NOT NULL,

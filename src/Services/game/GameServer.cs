@@ -22,6 +22,7 @@ public sealed class GameServer : IAsyncDisposable
     private readonly GameDatabase m_database;
     private readonly SemaphoreSlim m_gate = new(1, 1);
     private readonly SignInGuard m_guard;
+    private readonly RecentRecommendations m_recommendations;
 
     /// <summary>Commands run one at a time, so one connection serves them all and none pays for opening one.</summary>
     private readonly Microsoft.Data.Sqlite.SqliteConnection m_connection;
@@ -40,6 +41,7 @@ public sealed class GameServer : IAsyncDisposable
         m_connection = m_database.Open();
         m_reader = m_database.OpenReadOnly();
         m_guard = new SignInGuard(options);
+        m_recommendations = new RecentRecommendations(options.Clock);
         Registry = new GameCommandRegistry();
         GameHandlers.Register(Registry);
     }
@@ -299,6 +301,7 @@ public sealed class GameServer : IAsyncDisposable
             SignIn = check,
             ClientAddress = address,
             Guard = m_guard,
+            Recommendations = m_recommendations,
         };
         try
         {

@@ -192,9 +192,9 @@ public static class MatchHandlers
         }
         if (!friendly)
         {
-            var (result, kills) = (played.Result, played.Kills);
+            var result = played.Result;
             var before = EventHandlers.RecommenderCounts(context);
-            QuestProgress.OnMatch(user, session.Mode, result, kills);
+            QuestProgress.OnMatch(user, session.Mode, result, played.Kills, played.Deaths, played.Assists);
             EventHandlers.ForwardToRecommender(context, before);
             if (session.MatchType == MatchType.Clan)
                 (clanPoints, clanScoreBefore) = ClanWarResults.Record(context, played.GameKey, result);
@@ -258,7 +258,7 @@ public static class MatchHandlers
     }
 
     /// <summary>What a completed match pays by, and the key of the game it was for its once-only counts.</summary>
-    private sealed record PlayedGame(CSWinlose Result, int Kills, string GameKey);
+    private sealed record PlayedGame(CSWinlose Result, int Kills, int Deaths, int Assists, string GameKey);
 
     /// <summary>
     /// Checks that the session's match was played and says by what it pays. A match in a room (the session names
@@ -294,7 +294,13 @@ public static class MatchHandlers
                 && row.Seconds < ShortestMatchSeconds(ModeRow(context, session.Mode), againstBots: row.Alone)
             )
                 throw new GameException(ApiReturnCode.DoNotGameComplet, "the room's match ended too soon");
-            return new PlayedGame(row.Result, Math.Min(row.Kills, MaxKillsPerMatch), row.MatchId);
+            return new PlayedGame(
+                row.Result,
+                Math.Min(row.Kills, MaxKillsPerMatch),
+                Math.Clamp(row.Deaths, 0, MaxKillsPerMatch),
+                Math.Clamp(row.Assists, 0, MaxKillsPerMatch),
+                row.MatchId
+            );
         }
         PlayAsOffline(context, session);
         var seconds = (context.Now - session.StartTime).TotalSeconds;
@@ -306,8 +312,14 @@ public static class MatchHandlers
         var result = context.Has(ApiParamKeys.Winlose)
             ? (CSWinlose)context.Int(ApiParamKeys.Winlose, (int)CSWinlose.None, (int)CSWinlose.Lose)
             : CSWinlose.None;
-        var kills = context.Has(ApiParamKeys.Kill) ? context.Int(ApiParamKeys.Kill, 0, MaxKillsPerMatch) : 0;
-        return new PlayedGame(result, kills, "");
+        int Count(string key) => context.Has(key) ? context.Int(key, 0, MaxKillsPerMatch) : 0;
+        return new PlayedGame(
+            result,
+            Count(ApiParamKeys.Kill),
+            Count(ApiParamKeys.Death),
+            Count(ApiParamKeys.Assist),
+            ""
+        );
     }
 
     private static GameModeInfo? ModeRow(GameContext context, XGameModeType mode) =>

@@ -20,6 +20,8 @@ public static class PlayedMatches
         double Seconds,
         CSWinlose Result,
         int Kills,
+        int Deaths,
+        int Assists,
         bool Alone
     );
 
@@ -60,7 +62,8 @@ public static class PlayedMatches
         using (
             var command = context.Sql(
                 """
-                SELECT match_id, matched_instance, claimed_instance, match_type, mode, seconds, result, kills, alone
+                SELECT match_id, matched_instance, claimed_instance, match_type, mode, seconds, result, kills, deaths,
+                    assists, alone
                 FROM played_matches WHERE user_id = $u AND game_id = $g AND paid = 0 AND reported >= $t
                 ORDER BY reported DESC LIMIT 1
                 """,
@@ -80,7 +83,9 @@ public static class PlayedMatches
                     reader.GetDouble(5),
                     (CSWinlose)reader.GetInt32(6),
                     reader.GetInt32(7),
-                    reader.GetInt32(8) != 0
+                    reader.GetInt32(8),
+                    reader.GetInt32(9),
+                    reader.GetInt32(10) != 0
                 );
         if (row != null)
             context.Execute(

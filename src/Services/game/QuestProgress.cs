@@ -30,8 +30,21 @@ public static class QuestProgress
 
     public static void Raise(UserDataBase user, Stat.Type type, int amount) => Raise(user, Stat.Key(type), amount);
 
+    /// <summary>
+    /// The lifetime assists of one mode, kept beside the mode's statistics for its battle record; the statistics
+    /// have kills and deaths of each mode, but no assists.
+    /// </summary>
+    public static string AssistKey(XGameModeType mode) => $"assist_{mode.ToString().ToLowerInvariant()}";
+
     /// <summary>A finished match counts once in general and once under its mode's own statistics.</summary>
-    public static void OnMatch(UserDataBase user, XGameModeType mode, CSWinlose result, int kills)
+    public static void OnMatch(
+        UserDataBase user,
+        XGameModeType mode,
+        CSWinlose result,
+        int kills,
+        int deaths,
+        int assists
+    )
     {
         Raise(user, MatchPlay, 1);
         if (result == CSWinlose.Win)
@@ -40,6 +53,9 @@ public static class QuestProgress
         var name = mode.ToString().ToLowerInvariant();
         RaiseNamed(user, 1, "playcount", name);
         RaiseNamed(user, kills, "kill", name);
+        RaiseNamed(user, deaths, "death", name);
+        if (assists > 0)
+            user.AddTotalStats(AssistKey(mode), assists);
         if (result == CSWinlose.Win)
             RaiseNamed(user, 1, "win", name);
         else if (result == CSWinlose.Lose)

@@ -75,6 +75,7 @@ public static class TeamHandlers
             [GameRecordType.WinRate] = played > 0 ? (int)(won / (float)played * 100f) : 0,
             [GameRecordType.Kill] = Stat("kill"),
             [GameRecordType.Death] = Stat("death"),
+            [GameRecordType.Assist] = user.GetTotalStats(QuestProgress.AssistKey(mode)),
         };
         var json = new JObject();
         foreach (var (type, value) in record)

@@ -12,6 +12,10 @@ public static class UserNames
     {
         if (name.Length is 0 or > CSConst.MAX_NAME_LENGTH)
             throw new GameException(ApiReturnCode.Nick_ErrorTooMuchNameLenth, "name length");
+        // The word filter lets a few inner spaces pass its space rule and then refuses them as odd characters; a
+        // name with a space is told so.
+        if (name.Contains(' '))
+            throw new GameException(ApiReturnCode.Name_space, "name has a space");
         var verdict = Filter(context).check(name);
         if (verdict != ApiReturnCode.Success)
             throw new GameException(verdict, "name refused");

@@ -116,4 +116,19 @@ public class DuelRuleTests : MatchTest
         );
         Assert.Contains("_StartRound 2", network.sent);
     }
+
+    [Fact]
+    public void The_death_of_someone_who_is_not_a_duellist_decides_no_round()
+    {
+        StartDuel();
+        network.Seat(3, "onlooker");
+        mode.OnDie(3, 1);
+        Tick(3.3f);
+        Assert.False(play.Rule.CheckToNextRound());
+        Assert.DoesNotContain(network.sent, s => s.StartsWith("_SendRoundResult", StringComparison.Ordinal));
+        // The duel goes on as before: the rival's death still ends the round for me.
+        mode.OnDie(2, 1);
+        Tick(3.3f);
+        Assert.Contains("_SendRoundResult 1 1 Win 2 Lose", network.sent);
+    }
 }

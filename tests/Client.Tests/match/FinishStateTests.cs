@@ -41,9 +41,11 @@ public class FinishStateTests : MatchTest
             "IsReconnect",
             "gamemode_instance_id",
             "eid",
-            // The room service reports no results, so the server takes the client's own result and kills.
+            // A match without a room has no room to report it, so the server takes the client's own result and counts.
             "has_won",
             "kill",
+            "death",
+            "Assist",
         ];
         if (ai)
             expected.Add("reward_rank");

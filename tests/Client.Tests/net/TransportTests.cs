@@ -78,6 +78,45 @@ public class TransportTests
         Assert.Equal("say \"hi\"\\n{x}", (string)reply.Json["chat"]);
     }
 
+    /// <summary>Base64 of gzip of the prefix, then <paramref name="fill"/> letters a, then the suffix, packed a megabyte at a time.</summary>
+    public static string PackedBomb(string prefix, long fill, string suffix)
+    {
+        using var output = new MemoryStream();
+        using (var gzip = new System.IO.Compression.GZipStream(output, System.IO.Compression.CompressionLevel.Optimal))
+        {
+            gzip.Write(Encoding.UTF8.GetBytes(prefix));
+            var block = new byte[1 << 20];
+            Array.Fill(block, (byte)'a');
+            for (var left = fill; left > 0; left -= block.Length)
+                gzip.Write(block, 0, (int)Math.Min(left, block.Length));
+            gzip.Write(Encoding.UTF8.GetBytes(suffix));
+        }
+        return Convert.ToBase64String(output.ToArray());
+    }
+
+    [Fact]
+    public void A_packed_reply_past_its_bound_fails_the_command_without_unpacking_it_whole()
+    {
+        var honest = PackedBomb("""{"result":{"pad":" """, CSZipHelper.MaxUnpackedChars - 100, "\"}}");
+        var bomb = PackedBomb("""{"result":{"pad":" """, 3L * CSZipHelper.MaxUnpackedChars, "\"}}");
+        var network = new XHttpNetwork();
+
+        var (kept, keptReply) = Command();
+        network.HandleResponse(honest, kept);
+        Assert.Equal(ApiReturnCode.Success, keptReply.Code);
+
+        var (command, reply) = Command();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        network.HandleResponse(bomb, command);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Equal(
+            (1, ApiReturnCode.LocalNetworkError, "Response parsing failed."),
+            (reply.Calls, reply.Code, reply.Message)
+        );
+        Assert.True(allocated < 3L * 2 * CSZipHelper.MaxUnpackedChars, $"{allocated >> 20} MB allocated");
+    }
+
     public static TheoryData<XHttpOutcome, ApiReturnCode, string> Outcomes =>
         new()
         {

@@ -136,6 +136,40 @@ public class ActorSyncTests : ActorTest
         Assert.Empty(queue);
     }
 
+    /// <summary>A player's network module that keeps the deaths its copy is told of.</summary>
+    sealed class DeathRecorder : XModulePhotonForPlayer
+    {
+        public readonly List<(int victim, int view, bool netAI, int attacker)> Deaths = [];
+
+        public override void _DieFunc(int victim, int view, int streak, bool attackerNetAI, bool netAI, int attacker) =>
+            Deaths.Add((victim, view, netAI, attacker));
+    }
+
+    [Fact]
+    public void A_death_names_the_owner_of_its_view_as_victim_and_a_copy_dies_once_a_life()
+    {
+        var go = new GameObject("rex");
+        go.AddComponent<XModuleEntity>();
+        var view = go.AddComponent<XPhotonView>();
+        var rexView = 3 * NetworkView.IdsPerActor + 1;
+        view.Bind(m_client, rexView, null);
+        var photon = go.AddComponent<DeathRecorder>();
+        photon.OnInit();
+        photon.m_init = true;
+        var action = new XModuleAction();
+        action.SetContainer(photon.me);
+        photon.me.action = action;
+        var novaView = 1 * NetworkView.IdsPerActor + 1;
+
+        // Rex, on his own hero, names Nova as the victim and Vega as the killer: it is his own death he announced.
+        view.View.Fallback("_MyDie", [1, novaView, 0, false, false, 2], new RpcInfo(Player(3), 0));
+        Assert.Equal([(3, rexView, false, 2)], photon.Deaths);
+
+        action.SetActionState(XActionState.Die);
+        view.View.Fallback("_MyDie", [3, rexView, 0, false, false, 2], new RpcInfo(Player(3), 0));
+        Assert.Single(photon.Deaths);
+    }
+
     [Fact]
     public void Hello_requests_wait_until_ready_and_one_player_is_answered_once()
     {

@@ -70,6 +70,8 @@ public class AccountTests
             {
                 ("hero", 21100),
                 ("ab$cd", 21001),
+                ("ab cd", 21002),
+                ("Ab Cd", 21002),
                 ("averyverylongname", 21101),
                 ("Idiot7", 21000),
             }

@@ -153,4 +153,73 @@ public class FriendTests
             await game.GetAsync("api/friend/friend_request_and_blocklist", ("sid", eve.Sid), ("list", fin.Aid))
         );
     }
+
+    [Fact]
+    public async Task Recommendations_stay_quick_among_a_hundred_thousand_players_and_a_repeat_gets_the_same_players()
+    {
+        var clock = new HandClock(new DateTimeOffset(2026, 3, 2, 12, 0, 0, TimeSpan.Zero));
+        await using var game = await GameServerFixture.StartAsync(clock: clock);
+        // Players of long ago, half of them with a session still kept.
+        game.Server.Transact(
+            0,
+            context =>
+            {
+                using var name = context.Sql(
+                    "INSERT INTO names (name, user_id) VALUES ($n, $u)",
+                    ("$n", ""),
+                    ("$u", 0L)
+                );
+                using var session = context.Sql(
+                    "INSERT INTO sessions (digest, user_id, created, last_used) VALUES ($d, $u, $t, $t)",
+                    ("$d", ""),
+                    ("$u", 0L),
+                    ("$t", clock.Now.AddHours(-3).Ticks)
+                );
+                for (var i = 0; i < 100_000; i++)
+                {
+                    name.Parameters["$n"].Value = $"old{i}";
+                    name.Parameters["$u"].Value = 1_000_000L + i;
+                    name.ExecuteNonQuery();
+                    if (i % 2 != 0)
+                        continue;
+                    session.Parameters["$d"].Value = $"old-session-{i}";
+                    session.Parameters["$u"].Value = 1_000_000L + i;
+                    session.ExecuteNonQuery();
+                }
+            }
+        );
+        string[] names = ["Ada", "Bea", "Cal", "Dov", "Eli"];
+        var players = new List<Player>();
+        foreach (var name in names)
+        {
+            clock.Pass(1);
+            players.Add(await JoinAsync(game, name));
+        }
+
+        var fastest = double.MaxValue;
+        for (var i = 0; i < players.Count; i++)
+        {
+            var timer = System.Diagnostics.Stopwatch.StartNew();
+            var list = Names((await OkAsync(game, "api/friend/getrecommanded", ("sid", players[i].Sid)))["list"]!);
+            fastest = Math.Min(fastest, timer.Elapsed.TotalMilliseconds);
+            Assert.Equal(names.Where(n => n != names[i]).Reverse(), list);
+        }
+        Assert.True(fastest < 20, $"the quickest recommendation took {fastest:0.0} ms");
+
+        // Asked again at once, Ada is given the same players, less the one she asked meanwhile; the newcomer
+        // shows only once the pause is over.
+        var ada = players[0];
+        await OkAsync(game, "api/friendship/request", ("sid", ada.Sid), ("aid", players[1].Aid));
+        clock.Pass(1);
+        await JoinAsync(game, "Fay");
+        Assert.Equal(
+            ["Eli", "Dov", "Cal"],
+            Names((await OkAsync(game, "api/friend/getrecommanded", ("sid", ada.Sid)))["list"]!)
+        );
+        clock.Pass(11);
+        Assert.Equal(
+            ["Fay", "Eli", "Dov", "Cal"],
+            Names((await OkAsync(game, "api/friend/getrecommanded", ("sid", ada.Sid)))["list"]!)
+        );
+    }
 }

@@ -340,6 +340,24 @@ public sealed class PlayedMatchTests : IAsyncDisposable
         Assert.Equal(1, UserOf(rook).GetTotalStats(MatchHandlers.MatchesPlayed));
         GameServerFixture.Expect(0, await CompleteAsync(vega.Sid, "arena", CSWinlose.Win, 0));
         Assert.True(Assert.Single(Reported(vega)).Paid);
+
+        // The team screen's battle record holds the room's counts of the match, deaths and assists too.
+        Assert.Equal((1, 1, 0), await RecordAsync(vega.Sid, XGameModeType.TeamDeathMatch));
+        Assert.Equal((0, 0, 3), await RecordAsync(rook.Sid, XGameModeType.TeamDeathMatch));
+    }
+
+    /// <summary>The battle record's kills, deaths and assists of one mode.</summary>
+    private async Task<(int Kills, int Deaths, int Assists)> RecordAsync(string sid, XGameModeType mode)
+    {
+        var reply = await m_game.GetAsync(
+            "api/game/get_record",
+            ("sid", sid),
+            ("matchtype", "Normal"),
+            ("gamemode", mode.ToString())
+        );
+        GameServerFixture.Expect(0, reply);
+        var record = reply["result"]!["game_record"]!.ToObject<CS.GameRecord>()!;
+        return (record[CS.GameRecordType.Kill], record[CS.GameRecordType.Death], record[CS.GameRecordType.Assist]);
     }
 
     [Fact]
@@ -524,7 +542,16 @@ public sealed class PlayedMatchTests : IAsyncDisposable
         (string, string)[] Start() =>
             [("sid", sid), ("matchtype", "6"), ("gamemode", "2"), ("game_id", ""), ("gamemode_instance_id", "192")];
         (string, string)[] Complete() =>
-            [("sid", sid), ("earngold", "200"), ("game_id", ""), ("gamemode_instance_id", "192"), ("reward_rank", "1")];
+            [
+                ("sid", sid),
+                ("earngold", "200"),
+                ("game_id", ""),
+                ("gamemode_instance_id", "192"),
+                ("reward_rank", "1"),
+                ("kill", "2"),
+                ("death", "4"),
+                ("Assist", "3"),
+            ];
 
         // Sixty practice matches against bots, each completed as soon as it was started: none pays.
         for (var i = 0; i < 60; i++)
@@ -550,6 +577,8 @@ public sealed class PlayedMatchTests : IAsyncDisposable
         m_game.Server.Transact(id, c => user = c.User);
         Assert.Equal(1, user.GetTotalStats(MatchHandlers.MatchesPlayed));
         Assert.InRange(user.Level, before.Level, before.Level + 1);
+        // The one paid match is the battle record's: the client's own counts, as a match against bots has no room.
+        Assert.Equal((2, 4, 3), await RecordAsync(sid, XGameModeType.TeamDeathMatch));
     }
 
     [Fact]

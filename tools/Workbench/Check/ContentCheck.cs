@@ -99,6 +99,7 @@ public static class ContentCheck
                 result.Add((development ? "[dev] " : "") + problem);
         }
         Guarded(result, "XML", () => TableComparisons.Scan(ContentRoot.Path, result.Add));
+        Guarded(result, "XML", () => ExchangeLoops.Scan(ContentRoot.Path, result.Add));
         Section(result, "tables", before);
     }
 

@@ -173,12 +173,12 @@ public static class TableComparisons
             : 0f;
 
     /// <summary>One element of a table with its attributes; an attribute the row leaves out reads as empty.</summary>
-    sealed record Row(int line, Dictionary<string, string> attributes)
+    internal sealed record Row(int line, Dictionary<string, string> attributes)
     {
         public string Get(string name) => attributes.GetValueOrDefault(name, "");
     }
 
-    static List<Row> Rows(string contentRoot, string table)
+    internal static List<Row> Rows(string contentRoot, string table)
     {
         var rows = new List<Row>();
         var file = Path.Combine(contentRoot, table);

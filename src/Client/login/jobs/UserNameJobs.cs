@@ -123,6 +123,8 @@ public abstract class XNetProcess_RegisterUserNameBase : XNetProcessLoginBase
         var term = NameErrorTerm(m_nLastErrorCode);
         if (term != null)
         {
+            // The name was answered: the saving message must not stand under the box that says why it was refused.
+            ShowMessage("");
             var processor = m_processor;
             XGlobal.ui?.common.ShowMessageBox(
                 LocalizeHelper.Get(XNetProcess_InputUserName.TitleTerm),

@@ -82,6 +82,8 @@ public class XGameModeState_Finish : XGameModeState
             ["eid"] = XGameData.EventGameModeInfo?.id ?? 0,
             [ApiParamKeys.Winlose] = (int)playerManager.Winlose,
             [ApiParamKeys.Kill] = me.PlayerRecord.killCount,
+            [ApiParamKeys.Death] = me.PlayerRecord.deathCount,
+            [ApiParamKeys.Assist] = me.PlayerRecord.assistCount,
         };
         if (XGameData.AIMode)
             parameters["reward_rank"] = playerManager.MyRank;

@@ -112,12 +112,16 @@ public class XDuelRule
     /// </summary>
     public virtual void OnDie(int nVictimPhotonID, int nAttackerPhotonID)
     {
-        if (m_bRoundFinished || m_bDied)
+        // Only a duellist's death decides a round; anyone else in the room is no party to it.
+        if (m_bRoundFinished || m_bDied || !IsDuellist(nVictimPhotonID))
             return;
         m_VictimsInRound.Add(nVictimPhotonID);
         m_bDied = true;
         InGameCoroutiner.instance.StartCoroutine(FinishRoundLater());
     }
+
+    bool IsDuellist(int photonId) =>
+        photonId != 0 && (m_PlayerData[0].PhotonID == photonId || m_PlayerData[1].PhotonID == photonId);
 
     IEnumerator FinishRoundLater()
     {

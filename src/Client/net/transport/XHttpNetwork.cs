@@ -138,9 +138,40 @@ public partial class XHttpNetwork : CSNetworkManager
         command.OnResponse(local, outcome.Reason, body);
     }
 
-    /// <summary>Decodes the text of a successful exchange, applies its blocks, then replies to the command.</summary>
+    /// <summary>
+    /// Decodes the text of a successful exchange, applies its blocks, then replies to the command. Whatever the
+    /// reply does to the decoding (a packed text that unpacks past its bound, memory that runs out, a block that
+    /// throws), the command still hears exactly once, so the job ends with its error box instead of waiting for ever.
+    /// </summary>
     public void HandleResponse(string text, CSNetCommand command)
     {
+        JObject reply = null;
+        var code = ApiReturnCode.Success;
+        string failure;
+        try
+        {
+            failure = Decode(text, command, out reply, out code);
+        }
+        catch (Exception e)
+        {
+            CSLog.Warning("reply of {0} could not be decoded: {1}", command.GetUrl(), e.GetType().Name);
+            failure = "Response parsing failed.";
+        }
+        if (failure != null)
+        {
+            command.OnResponseError(failure);
+            return;
+        }
+        command.OnResponse(code, null, reply[ApiParamKeys.Result] as JObject);
+        if (!command.IsAbandoned && !XNewQuestCompleteLogic.IsIgnored(command))
+            XNewQuestCompleteLogic.Update();
+    }
+
+    /// <summary>The reply object and its code with its blocks applied, or the failure's message.</summary>
+    private static string Decode(string text, CSNetCommand command, out JObject reply, out ApiReturnCode code)
+    {
+        reply = null;
+        code = ApiReturnCode.Success;
         text = CSApiHelper.RemoveStringFormat(text ?? "");
         if (!text.StartsWith('[') && !text.StartsWith('{'))
         {
@@ -154,27 +185,23 @@ public partial class XHttpNetwork : CSNetworkManager
             }
             catch (Exception e) when (e is FormatException or InvalidDataException or IOException)
             {
-                CSLog.Debug("RESPONSE: ({0} bytes) <RAW> {1}", text.Length, text);
-                command.OnResponseError("Response parsing failed.");
-                return;
+                CSLog.Debug("RESPONSE: ({0} bytes) <RAW> {1}", text.Length, text.Length <= 4096 ? text : "");
+                return "Response parsing failed.";
             }
         }
         if (NET_ENABLE_DEBUG_LOG)
             CSLog.Debug("RESPONSE: ({0} bytes) {1}", text.Length, RedactReply(text));
-        var reply = text.StartsWith('<') ? null : TryParseObject(text);
+        reply = text.StartsWith('<') ? null : TryParseObject(text);
         if (reply == null)
         {
-            CSLog.Error("{0}", text);
-            command.OnResponseError("Unknown error - parsing failed.");
-            return;
+            CSLog.Error("{0}", text.Length <= 4096 ? text : text[..4096]);
+            return "Unknown error - parsing failed.";
         }
-        var code = ApiReturnCode.Success;
         if (reply.ContainsKey(ApiParamKeys.ErrorNo))
         {
             if (!ReadCode(reply, out code))
             {
-                command.OnResponseError("Unknown error - parsing failed.");
-                return;
+                return "Unknown error - parsing failed.";
             }
             if (code != ApiReturnCode.Success)
                 CSLog.Warning("errno {0} ({1})", (int)code, code);
@@ -182,9 +209,7 @@ public partial class XHttpNetwork : CSNetworkManager
         // A reply to a job that was let go (after a log-out) must not touch the next player's data.
         if (!command.IsAbandoned)
             XNetDataSync.ApplyBlocks(reply);
-        command.OnResponse(code, null, reply[ApiParamKeys.Result] as JObject);
-        if (!command.IsAbandoned && !XNewQuestCompleteLogic.IsIgnored(command))
-            XNewQuestCompleteLogic.Update();
+        return null;
     }
 
     private static bool ReadCode(JObject obj, out ApiReturnCode code)

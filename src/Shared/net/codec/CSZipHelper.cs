@@ -8,6 +8,12 @@ public static class CSZipHelper
 {
     private const int ChunkSize = 2048;
 
+    /// <summary>
+    /// The most characters a packed reply may unpack to. The largest honest reply, a full user document, is well
+    /// under a megabyte; a few kilobytes of gzip can claim gigabytes, and the host that sends them is not trusted.
+    /// </summary>
+    public const int MaxUnpackedChars = 8 * 1024 * 1024;
+
     /// <summary>Gzip of the text's UTF-8 bytes at the deflate level (0 none to 9 best, clamped), as Base64.</summary>
     public static string Zip(string text, int level = 6)
     {
@@ -19,8 +25,11 @@ public static class CSZipHelper
         return Convert.ToBase64String(output.ToArray());
     }
 
-    /// <summary>Base64, gunzip, UTF-8 through fixed buffers; fails on text that is not Base64 of gzip.</summary>
-    public static string Unzip(string text)
+    /// <summary>
+    /// Base64, gunzip, UTF-8 through fixed buffers; fails on text that is not Base64 of gzip, and with
+    /// <see cref="InvalidDataException"/> once the text would pass <paramref name="maxChars"/> characters.
+    /// </summary>
+    public static string Unzip(string text, int maxChars = MaxUnpackedChars)
     {
         var packed = Convert.FromBase64String(text);
         using var input = new GZipStream(new MemoryStream(packed), CompressionMode.Decompress);
@@ -32,6 +41,8 @@ public static class CSZipHelper
         while ((read = input.Read(bytes, 0, bytes.Length)) > 0)
         {
             var count = decoder.GetChars(bytes, 0, read, chars, 0, flush: false);
+            if (sb.Length + count > maxChars)
+                throw new InvalidDataException($"the packed text unpacks to more than {maxChars} characters");
             sb.Append(chars, 0, count);
         }
         var rest = decoder.GetChars([], 0, 0, chars, 0, flush: true);
