@@ -263,7 +263,8 @@ public static class MatchHandlers
     /// <summary>
     /// Checks that the session's match was played and says by what it pays. A match in a room (the session names
     /// one) pays by the room's report for this player, taken once: its result and kill count, and only a room the
-    /// service's matchmaking made for a ladder or clan instance plays as that instance. A match without a room (the
+    /// service's matchmaking made for a ladder or clan instance, with another account playing in it, plays as that
+    /// instance. A match without a room (the
     /// bots run on the player's own machine) pays by the client's result, within what one match can hold, and only
     /// for a match against bots. Either is refused when it ended sooner than any match of its mode can (unless the server
     /// was started for games whose time runs faster than the clock). The session's
@@ -277,7 +278,13 @@ public static class MatchHandlers
             var row =
                 PlayedMatches.Take(context, room, session.StartTime)
                 ?? throw new GameException(ApiReturnCode.DoNotGameComplet, "the room reported no match of this player");
-            if (row.MatchedInstance > 0 && instances.m_InstancesByID.TryGetValue(row.MatchedInstance, out var matched))
+            // A matched room plays as its instance only with another account in it: alone (or against his own
+            // second connection) nobody was beaten, and it pays as the ordinary match it was.
+            if (
+                row.MatchedInstance > 0
+                && !row.Alone
+                && instances.m_InstancesByID.TryGetValue(row.MatchedInstance, out var matched)
+            )
             {
                 session.MatchType = matched.matchType;
                 session.Mode = matched.gameModeType;

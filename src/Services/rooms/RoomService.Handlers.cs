@@ -111,9 +111,17 @@ public sealed partial class RoomService
             peer.Send(Op.JoinFailed, [ErrorCode.TooLarge, tooLarge]);
             return;
         }
-        // A name the service gave a party or a match is theirs: nobody else makes the room under it.
+        // A name the service gave a party or a match is theirs: nobody else makes the room under it, nor under any
+        // name of that form it has not given.
         var reserved = m_reserved.GetValueOrDefault(name);
-        if (m_rooms.ContainsKey(name) || (reserved != null && !reserved.Users.Contains(peer.UserId)))
+        var givenForm =
+            name.StartsWith(MatchedRoomPrefix, StringComparison.Ordinal)
+            || name.StartsWith(PartyRoomPrefix, StringComparison.Ordinal);
+        if (
+            m_rooms.ContainsKey(name)
+            || (reserved != null && !reserved.Users.Contains(peer.UserId))
+            || (reserved == null && givenForm)
+        )
         {
             peer.Send(Op.JoinFailed, [ErrorCode.GameIdAlreadyExists, "A room of that name exists."]);
             return;

@@ -16,6 +16,8 @@ public sealed class RoomSenderTests : IAsyncDisposable
     private sealed class Peer : IRealtimeCallbacks
     {
         public required string Name { get; init; }
+        public string Sid { get; init; } = "";
+        public long Id { get; init; }
         public RealtimeClient Client { get; } = new();
         public List<EventData> Events { get; } = [];
         public List<OperationResponse> Responses { get; } = [];
@@ -24,11 +26,16 @@ public sealed class RoomSenderTests : IAsyncDisposable
 
         public void OnOperationResponse(OperationResponse response) => Responses.Add(response);
 
+        public List<short> Failures { get; } = [];
+
+        public void OnCreateRoomFailed(short code, string message) => Failures.Add(code);
+
         public int InGameCount(int code) =>
             Events.Count(e => e.Code == InGame && e.Content is Hashtable t && t[(byte)189] is int c && c == code);
     }
 
     private readonly List<Peer> m_peers = [];
+    private readonly Dictionary<string, string> m_sids = [];
     private GameServerFixture m_game = null!;
     private RoomService m_rooms = null!;
     private GameRoomPlugin? m_plugin;
@@ -53,11 +60,23 @@ public sealed class RoomSenderTests : IAsyncDisposable
     private async Task<Peer> PlayerAsync(string name)
     {
         var sid = await m_game.NewPlayerAsync(name.ToLowerInvariant(), name: name);
-        var peer = new Peer { Name = name };
+        m_sids[name] = sid;
+        return Connect(name, sid, m_game.LastUserId);
+    }
+
+    /// <summary>Another connection of the same account, as a second game on one sign-in makes.</summary>
+    private Peer Connect(string name, string sid, long id)
+    {
+        var peer = new Peer
+        {
+            Name = name,
+            Sid = sid,
+            Id = id,
+        };
         m_peers.Add(peer);
         peer.Client.AddCallbackTarget(peer);
         peer.Client.LocalPlayerProperties["nickname"] = name;
-        Assert.True(peer.Client.Connect("127.0.0.1", m_rooms.Port, m_game.LastUserId.ToString(), sid));
+        Assert.True(peer.Client.Connect("127.0.0.1", m_rooms.Port, id.ToString(), sid));
         Until(() => peer.Client.State == ClientState.JoinedLobby);
         return peer;
     }
@@ -163,5 +182,153 @@ public sealed class RoomSenderTests : IAsyncDisposable
         Assert.Equal(2, vega.InGameCount(7));
         Assert.Equal(CSPlayerState.Human, m_plugin!.Records["Vega"].lastState);
         Assert.Equal(CSPlayerState.Zombie, m_plugin.Records["Rook"].lastState);
+    }
+
+    private static Hashtable ClanRequest(string clanId, long key = 0) =>
+        new()
+        {
+            [XPartyParameterCode.PlayerProperties] = new Hashtable
+            {
+                [XPartyParameterCode.GameModeID] = 112,
+                [XPartyParameterCode.MatchType] = (int)CS.MatchType.Clan,
+                [XPartyParameterCode.Mode] = (int)XGameModeType.TeamDeathMatch,
+                [XPartyParameterCode.ClanID] = clanId,
+                [XPartyParameterCode.MatchPoint] = 1000,
+                [XPartyParameterCode.PartyKey] = key,
+                [XPartyParameterCode.TimeStamp] = 0L,
+            },
+        };
+
+    private OperationResponse Answer(Peer peer, byte code, Hashtable request)
+    {
+        var heard = peer.Responses.Count(r => r.Code == code);
+        Assert.True(peer.Client.SendLobbyOperation(code, request));
+        Until(() => peer.Responses.Count(r => r.Code == code) > heard);
+        return peer.Responses.FindLast(r => r.Code == code)!;
+    }
+
+    [Fact]
+    public async Task Only_a_clans_members_as_the_game_server_keeps_them_read_form_or_join_its_war_parties()
+    {
+        await StartAsync();
+        var ann = await PlayerAsync("Ann");
+        var annId = m_game.LastUserId;
+        var rook = await PlayerAsync("Rook");
+        m_game.Server.Transact(annId, c => c.User.Level = 10);
+        var created = await m_game.GetAsync(
+            "api/clan/create",
+            ("sid", m_sids["Ann"]),
+            ("name", "Keepers"),
+            ("join_type", "Immediately"),
+            ("intro", "we play"),
+            ("need_lv", "5"),
+            ("mark", "2"),
+            ("color", "3")
+        );
+        GameServerFixture.Expect(0, created);
+        var clanId = (string)created["result"]!["clan"]!["info"]!["clan_id"]!;
+        var party = Answer(ann, XPartyOperationCode.CreateClanParty, ClanRequest(clanId));
+        Assert.Equal(0, party.ReturnCode);
+        var key = (long)
+            Newtonsoft.Json.Linq.JObject.Parse((string)party.Parameters[XPartyParameterCode.PartyInfo]!)["key"]!;
+
+        // Rook, of no clan, names the Keepers: he neither reads their parties nor joins one, and he opens no party
+        // for them or for a clan that does not exist.
+        Assert.Equal(
+            XPartyErrorCode.InternalError,
+            Answer(rook, XPartyOperationCode.GetClanPartyList, ClanRequest(clanId)).ReturnCode
+        );
+        Assert.Equal(
+            XPartyErrorCode.CanNotJoinParty,
+            Answer(rook, XPartyOperationCode.JoinClanParty, ClanRequest(clanId, key)).ReturnCode
+        );
+        foreach (var claimed in new[] { clanId, "999999" })
+            Assert.Equal(
+                XPartyErrorCode.InternalError,
+                Answer(rook, XPartyOperationCode.CreateClanParty, ClanRequest(claimed)).ReturnCode
+            );
+        // The clan's own master still reads his party.
+        var list = Answer(ann, XPartyOperationCode.GetClanPartyList, ClanRequest(clanId));
+        Assert.Contains(key.ToString(), (string)list.Parameters[XPartyParameterCode.ClanPartyList]!);
+    }
+
+    private const int DuelLadder = 103;
+
+    private static Hashtable DuelRegistration(int elo = 1000) =>
+        new()
+        {
+            [XPartyParameterCode.PlayerProperties] = new Hashtable
+            {
+                [XPartyParameterCode.GameModeID] = DuelLadder,
+                [XPartyParameterCode.Mode] = (int)XGameModeType.Duel,
+                [XPartyParameterCode.MatchType] = (int)CS.MatchType.Rank,
+                [XPartyParameterCode.MatchPoint] = elo,
+            },
+        };
+
+    private static bool Matched(Peer peer) =>
+        peer.Responses.Exists(r => r.Code == XPartyOperationCode.MatchMakingSuccess);
+
+    private static OperationResponse Match(Peer peer) =>
+        peer.Responses.Find(r => r.Code == XPartyOperationCode.MatchMakingSuccess)!;
+
+    [Fact]
+    public async Task An_account_is_one_matchmaking_entry_and_is_never_matched_with_itself()
+    {
+        await StartAsync();
+        var rook = await PlayerAsync("Rook");
+        var rook2 = Connect("Rook", rook.Sid, rook.Id);
+        Assert.Equal(0, Answer(rook, XPartyOperationCode.JoinMatch, DuelRegistration()).ReturnCode);
+        Assert.Equal(
+            XPartyErrorCode.AlreadyJoinedMatch,
+            Answer(rook2, XPartyOperationCode.JoinMatch, DuelRegistration()).ReturnCode
+        );
+        Thread.Sleep(300);
+        Until(() => true);
+        Assert.False(Matched(rook) || Matched(rook2));
+
+        // Another account is matched with him at once.
+        var vega = await PlayerAsync("Vega");
+        Assert.Equal(0, Answer(vega, XPartyOperationCode.JoinMatch, DuelRegistration()).ReturnCode);
+        Until(() => Matched(rook) && Matched(vega));
+        Assert.False(Matched(rook2));
+        var players = (Hashtable)Match(vega).Parameters[XPartyParameterCode.MatchedPlayersInfo]!;
+        Assert.Equal(new[] { rook.Id.ToString(), vega.Id.ToString() }.Order(), players.Keys.Cast<string>().Order());
+    }
+
+    [Fact]
+    public async Task A_matched_rooms_name_cannot_be_taken_before_its_players_make_it()
+    {
+        await StartAsync();
+        var rook = await PlayerAsync("Rook");
+        // Rook learns what he can of the names and makes rooms of the matched and party forms.
+        rook.Client.CreateRoom("", new RoomOptions());
+        Until(() => rook.Client.InRoom);
+        var own = rook.Client.CurrentRoom!.Name;
+        rook.Client.LeaveRoom();
+        Until(() => rook.Client.State == ClientState.JoinedLobby);
+        var refused = 0;
+        foreach (var name in new[] { $"match_{DuelLadder}_1", $"match_{DuelLadder}_2", "party_1", "party_x" })
+        {
+            rook.Client.CreateRoom(name, new RoomOptions());
+            Until(() => rook.Client.InRoom || rook.Failures.Count > refused);
+            Assert.False(rook.Client.InRoom, $"{name} was made by {own}'s maker");
+            refused++;
+        }
+
+        var nova = await PlayerAsync("Nova");
+        var vega = await PlayerAsync("Vega");
+        Answer(nova, XPartyOperationCode.JoinMatch, DuelRegistration());
+        Answer(vega, XPartyOperationCode.JoinMatch, DuelRegistration());
+        Until(() => Matched(nova) && Matched(vega));
+        var room = (string)Match(nova).Parameters[XPartyParameterCode.MatchGameName]!;
+        Assert.StartsWith($"match_{DuelLadder}_", room);
+        Assert.True(room.Length >= $"match_{DuelLadder}_".Length + 16);
+        // Even knowing it, he cannot make it first; its matched player can.
+        rook.Client.CreateRoom(room, new RoomOptions());
+        Until(() => rook.Failures.Count > refused);
+        var maker = (int)Match(nova).Parameters[XPartyParameterCode.MatchGameUserAction]! == 0 ? nova : vega;
+        maker.Client.CreateRoom(room, new RoomOptions { MaxPlayers = 2, IsVisible = false });
+        Until(() => maker.Client.InRoom);
     }
 }
