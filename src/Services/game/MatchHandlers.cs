@@ -224,7 +224,7 @@ public static class MatchHandlers
         }
         user.AddTotalStats(MatchesPlayed, 1);
         user.WeeklyStats.Increase(MatchesPlayed, 1);
-        MannerHandlers.RememberMatch(context, session.GameId ?? "");
+        MannerHandlers.RememberMatch(context, session.GameId ?? "", played.GameKey);
         user.GameSession = null;
 
         context.Reply.Result["complete_game"] = new JObject

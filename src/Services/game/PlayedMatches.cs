@@ -52,6 +52,29 @@ public static class PlayedMatches
             );
     }
 
+    /// <summary>The id of the latest match the room service reported this player in, in the named room, since then.</summary>
+    public static string? Latest(GameContext context, string room, DateTime since) =>
+        room.Length == 0
+            ? null
+            : context.Scalar(
+                """
+                SELECT match_id FROM played_matches WHERE user_id = $u AND game_id = $g AND reported >= $t
+                ORDER BY reported DESC LIMIT 1
+                """,
+                ("$u", context.UserId),
+                ("$g", room),
+                ("$t", since.Ticks)
+            ) as string;
+
+    /// <summary>Whether the room service reported the account as a player of that match.</summary>
+    public static bool Played(GameContext context, string matchId, long account) =>
+        context.Scalar(
+            "SELECT 1 FROM played_matches WHERE match_id = $m AND user_id = $u",
+            ("$m", matchId),
+            ("$u", account)
+        )
+            is not null;
+
     /// <summary>
     /// Takes the player's unpaid report of a match in the named room, reported since <paramref name="since"/>:
     /// the latest, marked paid so that it pays once. Null when there is none.

@@ -121,7 +121,8 @@ public sealed class GameServerFixture : IAsyncDisposable
         int kills = 0,
         int matchedInstance = 0,
         double seconds = 600,
-        string? matchId = null
+        string? matchId = null,
+        params long[] others
     )
     {
         long account = 0;
@@ -138,7 +139,10 @@ public sealed class GameServerFixture : IAsyncDisposable
                 CS.MatchType.NA,
                 XGameModeType.NA,
                 seconds,
-                [new PlayedResult(account, result, kills, 0, 0)]
+                [
+                    new PlayedResult(account, result, kills, 0, 0),
+                    .. others.Select(o => new PlayedResult(o, result, 0, 0, 0)),
+                ]
             )
         );
         Assert.Equal(200, status);

@@ -328,6 +328,14 @@ public sealed class PlayedMatchTests : IAsyncDisposable
         Assert.Equal([((int)CSWinlose.Lose, 1, 1, 0, false)], Reported(vega));
         Assert.Equal(1, UserOf(rook).GetTotalStats(MatchHandlers.MatchesPlayed));
 
+        // The stranger's vote on Nova counts for nothing; Rook, who played with her, moves her manner point once.
+        (string, string)[] Bad(string sid) => [("sid", sid), ("list", "Nova"), ("isgood", "False")];
+        GameServerFixture.Expect(2009, await m_game.GetAsync("api/game/vote_manner", Bad(cy)));
+        Assert.Equal(0, UserOf(nova).MannerPoint);
+        GameServerFixture.Expect(0, await m_game.GetAsync("api/game/vote_manner", Bad(rook.Sid)));
+        GameServerFixture.Expect(0, await m_game.GetAsync("api/game/vote_manner", Bad(rook.Sid)));
+        Assert.Equal(m_game.Server.Tables.gameConst.MannerPointPerBad, UserOf(nova).MannerPoint);
+
         // The same match pays once: a new session for the room and a second completion are refused.
         for (var i = 0; i < 3; i++)
         {
