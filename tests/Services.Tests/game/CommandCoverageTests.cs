@@ -126,6 +126,7 @@ public class CommandCoverageTests
             game.Server.Transact(user, c => seen = (c.User.MannerPoint, c.User.MannerGood, c.User.MannerBad));
             return seen;
         }
+        static PlayedResult Player(long id) => new(id, CSWinlose.None, 0, 0, 0);
         (string, string)[] Votes() =>
             [
                 ("sid", voter),
@@ -157,7 +158,7 @@ public class CommandCoverageTests
         );
         // Until the room reports the match there is nothing to vote on.
         GameServerFixture.Expect(2009, await game.GetAsync("api/game/vote_manner", Votes()));
-        game.Played(voter, "room v", others: [kind, rude]);
+        game.Played(voter, "room v", others: [Player(kind), Player(rude)]);
         GameServerFixture.Expect(0, await game.GetAsync("api/game/vote_manner", Votes()));
         var consts = game.Server.Tables.gameConst;
         Assert.Equal((consts.MannerPointPerGood, 1, 0), Manner(kind));
@@ -201,7 +202,7 @@ public class CommandCoverageTests
             );
         }
         // In a match of his own with Vic, his votes on Kind are passed over.
-        game.Played(stranger, "room v", others: [voterId]);
+        game.Played(stranger, "room v", others: [Player(voterId)]);
         GameServerFixture.Expect(
             0,
             await game.GetAsync("api/game/vote_manner", ("sid", stranger), ("list", "Kind"), ("isgood", "False"))

@@ -122,7 +122,7 @@ public sealed class GameServerFixture : IAsyncDisposable
         int matchedInstance = 0,
         double seconds = 600,
         string? matchId = null,
-        params long[] others
+        IReadOnlyList<PlayedResult>? others = null
     )
     {
         long account = 0;
@@ -139,10 +139,7 @@ public sealed class GameServerFixture : IAsyncDisposable
                 CS.MatchType.NA,
                 XGameModeType.NA,
                 seconds,
-                [
-                    new PlayedResult(account, result, kills, 0, 0),
-                    .. others.Select(o => new PlayedResult(o, result, 0, 0, 0)),
-                ]
+                [new PlayedResult(account, result, kills, 0, 0), .. others ?? []]
             )
         );
         Assert.Equal(200, status);

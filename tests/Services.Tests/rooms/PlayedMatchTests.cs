@@ -706,7 +706,6 @@ public sealed class PlayedMatchTests : IAsyncDisposable
         var id = m_game.LastUserId;
         GameServerFixture.Expect(0, await StartGameAsync(sid, "race", CS.MatchType.Normal, XGameModeType.DeathMatch));
         m_game.Played(sid, "race", CSWinlose.Win, kills: 4);
-        var gold = await m_game.GoldAsync(sid);
 
         var answers = await Task.WhenAll(
             Enumerable.Range(0, 20).Select(_ => Task.Run(() => CompleteAsync(sid, "race", CSWinlose.Win, 4)))
@@ -717,7 +716,13 @@ public sealed class PlayedMatchTests : IAsyncDisposable
         UserDataBase user = null!;
         m_game.Server.Transact(id, c => user = c.User);
         Assert.Equal(1, user.GetTotalStats(MatchHandlers.MatchesPlayed));
-        var paidOnce = await m_game.GoldAsync(sid) - gold;
+        // What the match pays apart from its random boxes.
+        static (int, int) Paid(Newtonsoft.Json.Linq.JObject reply) =>
+            (
+                (int)reply["result"]!["complete_game"]!["teamExp"]!["amount"]!,
+                (int)reply["result"]!["complete_game"]!["combatPoint"]!["amount"]!
+            );
+        var paidOnce = Paid(answers.Single(a => (int)a["errno"]! == 0));
         using var connection = new SqliteConnection($"Data Source={m_game.Server.DatabasePath}");
         connection.Open();
         using var command = connection.CreateCommand();
@@ -729,8 +734,46 @@ public sealed class PlayedMatchTests : IAsyncDisposable
         var sid2 = await m_game.NewPlayerAsync("vega", name: "Vega");
         GameServerFixture.Expect(0, await StartGameAsync(sid2, "race2", CS.MatchType.Normal, XGameModeType.DeathMatch));
         m_game.Played(sid2, "race2", CSWinlose.Win, kills: 4);
-        var gold2 = await m_game.GoldAsync(sid2);
-        GameServerFixture.Expect(0, await CompleteAsync(sid2, "race2", CSWinlose.Win, 4));
-        Assert.Equal(await m_game.GoldAsync(sid2) - gold2, paidOnce);
+        var second = await CompleteAsync(sid2, "race2", CSWinlose.Win, 4);
+        GameServerFixture.Expect(0, second);
+        Assert.Equal(paidOnce, Paid(second));
+    }
+
+    [Fact]
+    public async Task A_room_match_pays_by_the_rank_the_rooms_report_gives_whatever_rank_the_client_claims()
+    {
+        await StartAsync();
+        var sid = await m_game.NewPlayerAsync("ria", name: "Ria");
+        await m_game.NewPlayerAsync("kai", name: "Kai");
+        var kai = m_game.LastUserId;
+        await m_game.NewPlayerAsync("lu", name: "Lu");
+        var lu = m_game.LastUserId;
+        GameServerFixture.Expect(
+            0,
+            await StartGameAsync(sid, "ranked", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
+        );
+        // The room saw Ria lose without a kill while the two others won with five each: she is third.
+        m_game.Played(
+            sid,
+            "ranked",
+            CSWinlose.Lose,
+            kills: 0,
+            others: [new PlayedResult(kai, CSWinlose.Win, 5, 0, 0), new PlayedResult(lu, CSWinlose.Win, 5, 0, 0)]
+        );
+        var done = await m_game.GetAsync(
+            "api/game/complete_game",
+            ("sid", sid),
+            ("earngold", "0"),
+            ("friendly_match", "False"),
+            ("game_id", CSUrlCodec.Encode("ranked")),
+            ("reward_rank", "1")
+        );
+        GameServerFixture.Expect(0, done);
+        var completed = done["result"]!["complete_game"]!;
+        Assert.Equal(3, (int)completed["rank"]!);
+        var instance = m_game.Server.Tables.gameModeInstance.m_InstancesByMatchType[CS.MatchType.Normal][
+            XGameModeType.TeamDeathMatch
+        ];
+        Assert.Equal(instance.combatPoint[2], (int)completed["combatPoint"]!["amount"]!);
     }
 }
