@@ -141,8 +141,8 @@ public static class MatchHandlers
         var gold = context.Has(ApiParamKeys.EarnGold)
             ? context.Int(ApiParamKeys.EarnGold, 0, instance?.maxGold ?? 0)
             : 0;
-        // A room's match ranks its player by what the room reported; only a match against bots on the player's own
-        // machine has no other word on it than his client's.
+        // Only a match against bots on the player's own machine is ranked by his client. A room's match is paid as
+        // its report stands, and the room reports no rank: a rank the client claims for it is not taken.
         var rank =
             played.Rank
             ?? (context.Has(ApiParamKeys.RewardRank) ? context.Int(ApiParamKeys.RewardRank, 0, MaxPlayersPerMatch) : 0);
@@ -260,8 +260,8 @@ public static class MatchHandlers
     }
 
     /// <summary>
-    /// What a completed match pays by, and the key of the game it was for its once-only counts; its rank among its
-    /// players when the room reported it.
+    /// What a completed match pays by, and the key of the game it was for its once-only counts; the rank it is paid
+    /// at when that is not the client's to tell.
     /// </summary>
     private sealed record PlayedGame(
         CSWinlose Result,
@@ -319,7 +319,7 @@ public static class MatchHandlers
                 Math.Clamp(row.Deaths, 0, MaxKillsPerMatch),
                 Math.Clamp(row.Assists, 0, MaxKillsPerMatch),
                 row.MatchId,
-                RoomRank(context, row.MatchId, session.Mode)
+                Rank: 0
             );
         }
         PlayAsOffline(context, session);
@@ -340,38 +340,6 @@ public static class MatchHandlers
             Count(ApiParamKeys.Assist),
             ""
         );
-    }
-
-    /// <summary>
-    /// The player's place in a reported match, by the score the shared rule gives each player's reported result
-    /// and counts: one more than the players who scored more, so that equal scores share a place.
-    /// </summary>
-    private static int RoomRank(GameContext context, string matchId, XGameModeType mode)
-    {
-        var row = ModeRow(context, mode);
-        var players = PlayedMatches.Players(context, matchId);
-        var own = players.Find(p => p.Account == context.UserId);
-        if (own == null || row == null)
-            return 0;
-        var logic = PvpLogic(context);
-        int Score(PlayedResult p) =>
-            logic.CalcGameScore(
-                mode,
-                row,
-                p.Result,
-                new PlayerGameRecord
-                {
-                    kill = (short)Math.Clamp(p.Kills, 0, short.MaxValue),
-                    death = (short)Math.Clamp(p.Deaths, 0, short.MaxValue),
-                    assist = (short)Math.Clamp(p.Assists, 0, short.MaxValue),
-                }
-            );
-        var mine = Score(own);
-        var rank = 1;
-        foreach (var other in players)
-            if (Score(other) > mine)
-                rank++;
-        return Math.Min(rank, MaxPlayersPerMatch);
     }
 
     private static GameModeInfo? ModeRow(GameContext context, XGameModeType mode) =>

@@ -706,6 +706,7 @@ public sealed class PlayedMatchTests : IAsyncDisposable
         var id = m_game.LastUserId;
         GameServerFixture.Expect(0, await StartGameAsync(sid, "race", CS.MatchType.Normal, XGameModeType.DeathMatch));
         m_game.Played(sid, "race", CSWinlose.Win, kills: 4);
+        var gold = await m_game.GoldAsync(sid);
 
         var answers = await Task.WhenAll(
             Enumerable.Range(0, 20).Select(_ => Task.Run(() => CompleteAsync(sid, "race", CSWinlose.Win, 4)))
@@ -716,13 +717,7 @@ public sealed class PlayedMatchTests : IAsyncDisposable
         UserDataBase user = null!;
         m_game.Server.Transact(id, c => user = c.User);
         Assert.Equal(1, user.GetTotalStats(MatchHandlers.MatchesPlayed));
-        // What the match pays apart from its random boxes.
-        static (int, int) Paid(Newtonsoft.Json.Linq.JObject reply) =>
-            (
-                (int)reply["result"]!["complete_game"]!["teamExp"]!["amount"]!,
-                (int)reply["result"]!["complete_game"]!["combatPoint"]!["amount"]!
-            );
-        var paidOnce = Paid(answers.Single(a => (int)a["errno"]! == 0));
+        var paidOnce = await m_game.GoldAsync(sid) - gold;
         using var connection = new SqliteConnection($"Data Source={m_game.Server.DatabasePath}");
         connection.Open();
         using var command = connection.CreateCommand();
@@ -734,13 +729,13 @@ public sealed class PlayedMatchTests : IAsyncDisposable
         var sid2 = await m_game.NewPlayerAsync("vega", name: "Vega");
         GameServerFixture.Expect(0, await StartGameAsync(sid2, "race2", CS.MatchType.Normal, XGameModeType.DeathMatch));
         m_game.Played(sid2, "race2", CSWinlose.Win, kills: 4);
-        var second = await CompleteAsync(sid2, "race2", CSWinlose.Win, 4);
-        GameServerFixture.Expect(0, second);
-        Assert.Equal(paidOnce, Paid(second));
+        var gold2 = await m_game.GoldAsync(sid2);
+        GameServerFixture.Expect(0, await CompleteAsync(sid2, "race2", CSWinlose.Win, 4));
+        Assert.Equal(await m_game.GoldAsync(sid2) - gold2, paidOnce);
     }
 
     [Fact]
-    public async Task A_room_match_pays_by_the_rank_the_rooms_report_gives_whatever_rank_the_client_claims()
+    public async Task A_room_match_pays_no_rank_its_client_claims()
     {
         await StartAsync();
         var sid = await m_game.NewPlayerAsync("ria", name: "Ria");
@@ -752,7 +747,7 @@ public sealed class PlayedMatchTests : IAsyncDisposable
             0,
             await StartGameAsync(sid, "ranked", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
         );
-        // The room saw Ria lose without a kill while the two others won with five each: she is third.
+        // The room saw Ria lose without a kill while the two others won with five each; she claims the first place.
         m_game.Played(
             sid,
             "ranked",
@@ -770,10 +765,9 @@ public sealed class PlayedMatchTests : IAsyncDisposable
         );
         GameServerFixture.Expect(0, done);
         var completed = done["result"]!["complete_game"]!;
-        Assert.Equal(3, (int)completed["rank"]!);
-        var instance = m_game.Server.Tables.gameModeInstance.m_InstancesByMatchType[CS.MatchType.Normal][
-            XGameModeType.TeamDeathMatch
-        ];
-        Assert.Equal(instance.combatPoint[2], (int)completed["combatPoint"]!["amount"]!);
+        // She is paid as any player of a room's match is, with no rank: no combat points and no boxes.
+        Assert.Equal(0, (int)completed["rank"]!);
+        Assert.Equal(0, (int)completed["combatPoint"]!["amount"]!);
+        Assert.Empty((Newtonsoft.Json.Linq.JArray)completed["lotteryRewards"]!);
     }
 }
