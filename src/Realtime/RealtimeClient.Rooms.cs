@@ -152,18 +152,34 @@ public sealed partial class RealtimeClient
         return true;
     }
 
+    /// <summary>
+    /// The most rooms the lobby list keeps. A busy host lists a few hundred; a service that sends more is not
+    /// listening to its players, and the rooms past this bound are left out rather than held.
+    /// </summary>
+    public const int MaxListedRooms = 1000;
+
+    /// <summary>
+    /// The most parts one list may take before what has come is shown: the largest list the bound allows fits in
+    /// far fewer, and a list whose last part never comes must not keep the lobby waiting on it.
+    /// </summary>
+    public const int MaxRoomListParts = 256;
+
     /// <summary>The list being put together from its parts; null between lists.</summary>
     private OrderedDictionary<string, RoomInfo>? m_roomListParts;
 
+    private int m_roomListPartCount;
+
     /// <summary>
     /// One part of the room list: the first part of a whole list starts it afresh, a part of an update changes the list
-    /// as it stands, a room taken off leaves it. The list is shown once its last part is in.
+    /// as it stands, a room taken off leaves it. The list is shown once its last part is in, or once it has taken
+    /// <see cref="MaxRoomListParts"/> parts; it never holds more than <see cref="MaxListedRooms"/> rooms.
     /// </summary>
     private void OnRoomList(object?[] rooms, bool replace, bool complete)
     {
         if (replace || m_roomListParts == null)
         {
             m_roomListParts = new OrderedDictionary<string, RoomInfo>(StringComparer.Ordinal);
+            m_roomListPartCount = 0;
             if (!replace)
                 foreach (var room in RoomList)
                     m_roomListParts[room.Name] = room;
@@ -174,10 +190,10 @@ public sealed partial class RealtimeClient
                 var info = RoomInfo.FromTable(table);
                 if (info.RemovedFromList)
                     m_roomListParts.Remove(info.Name);
-                else
+                else if (m_roomListParts.Count < MaxListedRooms || m_roomListParts.ContainsKey(info.Name))
                     m_roomListParts[info.Name] = info;
             }
-        if (!complete)
+        if (!complete && ++m_roomListPartCount < MaxRoomListParts)
             return;
         var list = new List<RoomInfo>(m_roomListParts.Values);
         m_roomListParts = null;

@@ -13,8 +13,11 @@ namespace Services;
 /// <summary>The small HTTP host the game and content services stand on: one address, one handler, no logging.</summary>
 static class HttpHost
 {
-    /// <summary>A host listening on <paramref name="listenAddress"/> and <paramref name="port"/> (0: a free one).</summary>
-    public static WebApplication Build(string listenAddress, int port)
+    /// <summary>
+    /// A host listening on <paramref name="listenAddress"/> and <paramref name="port"/> (0: a free one), holding its
+    /// clients to <paramref name="limits"/>.
+    /// </summary>
+    public static WebApplication Build(string listenAddress, int port, HttpLimits limits)
     {
         var address = IPAddress.Parse(listenAddress);
         var builder = WebApplication.CreateSlimBuilder();
@@ -22,7 +25,13 @@ static class HttpHost
         // The process that holds the host answers the system's stop signals itself and stops its services in order;
         // a host that took them too would stop on its own, part-way through the others' start or stop.
         builder.Services.AddSingleton<IHostLifetime, HeldLifetime>();
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(address, port));
+        var gate = new ConnectionGate(limits);
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.Limits.KeepAliveTimeout = limits.KeepAlive;
+            kestrel.Limits.RequestHeadersTimeout = limits.RequestHead;
+            kestrel.Listen(address, port, listen => listen.Use(gate.Admit));
+        });
         return builder.Build();
     }
 

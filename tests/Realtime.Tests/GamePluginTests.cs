@@ -183,4 +183,60 @@ public class GamePluginTests
         }
         Assert.Equal(status != 200, ra.Events.Exists(e => e.Code == 170));
     }
+
+    private static IEnumerable<Dictionary<string, CS.PlayerGameRecord>> RecordAnswers(Recorder recorder) =>
+        recorder
+            .Events.Where(e => e.Code == 180 && ((Hashtable)e.Content!)[(byte)189] is 8)
+            .Select(e =>
+                Newtonsoft
+                    .Json.JsonConvert.DeserializeObject<CS.RoomPlayersRecord>(
+                        (string)((Hashtable)((Hashtable)e.Content!)[(byte)188]!)[7]!
+                    )!
+                    .DicRecord
+            );
+
+    /// <summary>The most bot names another player than the master may bring in, and the records in one answer.</summary>
+    private const int BotNamesPerPlayer = 16;
+    private const int RecordsPerAnswer = 64;
+
+    [Fact]
+    public void Names_one_player_sends_keep_no_more_than_a_matchs_bots_and_the_records_answer_stays_small()
+    {
+        GameRoomPlugin? plugin = null;
+        using var net = new Loopback(() => plugin = new GameRoomPlugin(null));
+        var ((a, ra), (b, rb)) = Room(net);
+
+        // The other player names 1,000 survivors that are nobody, with his own hit and a death by a long name; then
+        // the master names 40,000 more.
+        b.RaiseEvent(
+            180,
+            InGame(6, new Hashtable { [4] = Enumerable.Range(0, 1_000).Select(i => $"m{i}").ToArray() }),
+            All
+        );
+        b.RaiseEvent(180, InGame(17, new Hashtable { [20] = "12" }), All);
+        b.RaiseEvent(180, InGame(1, new Hashtable { [1] = new string('k', 200), [2] = "12" }), All);
+        net.Until(() => ra.Events.Count(e => e.Code == 180) == 3);
+        for (var batch = 0; batch < 8; batch++)
+        {
+            var names = Enumerable.Range(batch * 5_000, 5_000).Select(i => $"n{i}").ToArray();
+            a.RaiseEvent(180, InGame(6, new Hashtable { [4] = names }), All);
+        }
+        net.Until(() => ra.Events.Count(e => e.Code == 180) == 11);
+        Assert.InRange(plugin!.Records.Count, 1, 2 + 256);
+        Assert.Equal(BotNamesPerPlayer, plugin.Records.Keys.Count(n => n.StartsWith('m')));
+        Assert.DoesNotContain(new string('k', 200), plugin.Records.Keys);
+
+        // The answer comes in parts the asker takes, and a second request within the second is not answered.
+        b.RaiseEvent(180, InGame(8), new RaiseEventOptions { TargetActors = [b.LocalActorNumber] });
+        b.RaiseEvent(180, InGame(8), new RaiseEventOptions { TargetActors = [b.LocalActorNumber] });
+        var parts = (plugin.Records.Count + RecordsPerAnswer - 1) / RecordsPerAnswer;
+        net.Until(() => RecordAnswers(rb).Count() == parts || b.State != ClientState.Joined);
+        net.For(200);
+        Assert.Equal(ClientState.Joined, b.State);
+        Assert.Equal(parts, RecordAnswers(rb).Count());
+        var heard = RecordAnswers(rb).SelectMany(p => p).ToDictionary(p => p.Key, p => p.Value);
+        Assert.Equal(plugin.Records.Count, heard.Count);
+        Assert.Equal((1, 1), (heard["12"].hit, heard["12"].death));
+        Assert.Equal(1, heard["n0"].survivePoint);
+    }
 }

@@ -208,4 +208,30 @@ public class RoomTests
         net.Until(() => c.InRoom);
         Assert.Equal("high", c.CurrentRoom!.Name);
     }
+
+    [Fact]
+    public void A_listed_room_that_changes_without_pause_reaches_the_lobby_once_a_turn_with_its_last_value()
+    {
+        using var net = new Loopback();
+        var (a, _) = net.Add("11");
+        var (_, rb) = net.Add("12");
+        var options = Options();
+        options.CustomRoomProperties["map"] = new string('m', 7_000);
+        Assert.True(a.CreateRoom("r1", options));
+        net.Until(() => a.InRoom && rb.Lists.Count > 0 && rb.Lists[^1].Any(r => r.Name == "r1"));
+        var before = rb.Lists.Count;
+
+        // Five hundred changes of the listed property, one byte each, as fast as they go.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; i < 500; i++)
+        {
+            Assert.True(a.SetRoomProperties(new Hashtable { ["map"] = $"{i:000}" + new string('m', 6_997) }));
+            net.For(1);
+        }
+        net.Until(() =>
+            rb.Lists[^1].Any(r => r.Name == "r1" && ((string)r.CustomProperties["map"]!).StartsWith("499"))
+        );
+        var turns = clock.ElapsedMilliseconds / 250 + 2;
+        Assert.InRange(rb.Lists.Count - before, 1, turns);
+    }
 }

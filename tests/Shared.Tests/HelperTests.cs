@@ -60,6 +60,7 @@ public class HelperTests
 
     [Theory]
     [InlineData(100, true)]
+    [InlineData(99, true)]
     [InlineData(0, false)]
     [InlineData(-5, false)]
     public void Integer_dice_at_the_ends_are_certain(int rate, bool expected)
@@ -68,15 +69,16 @@ public class HelperTests
             Assert.Equal(expected, CSHelper.DiceRate(rate));
     }
 
+    /// <summary>The integer dice has 99 faces, 1 to 99: a rate of 98 loses only on the top face.</summary>
     [Fact]
-    public void Integer_dice_of_99_can_fail()
+    public void Integer_dice_of_98_fails_about_once_in_99()
     {
         CSHelper.randomInstnace = new Random(1);
         var failures = 0;
-        for (var i = 0; i < 5000; i++)
-            if (!CSHelper.DiceRate(99))
+        for (var i = 0; i < 9900; i++)
+            if (!CSHelper.DiceRate(98))
                 failures++;
-        Assert.InRange(failures, 10, 120);
+        Assert.InRange(failures, 60, 140);
     }
 
     [Theory]

@@ -178,7 +178,14 @@ public class XModuleDropObject : XModuleBase
         objects?.DestroyDropObject(me);
         var simulatedHere = objects != null && objects.IsLocalObject(player);
         ResetDropObjectLooting();
-        if (!simulatedHere || info == null)
+        if (!simulatedHere)
+        {
+            // The looter's own client gives the area buff to his opponents; here it is only matched to its word.
+            if (XAreaBuffLoots.Looted(player, info, Time.time))
+                XPhotonNetwork.GainAreaOfEffectBuff(info.m_nDropObjectBuff);
+            return;
+        }
+        if (info == null)
             return;
         if (info.m_nDropObjectBuff == 0 && !info.ChangeTagger)
             return;

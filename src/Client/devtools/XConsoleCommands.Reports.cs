@@ -307,14 +307,14 @@ public static partial class XConsoleCommands
     {
         var system = XGlobal.System;
         var text = new StringBuilder();
-        text.AppendLine("=== Device Profile ===");
+        text.AppendLine("=== Device Spec ===");
         text.Append("ProcessorCount : ").Append(system?.ProcessorCount).AppendLine();
         text.Append("ProcessorFrequency : ").Append(system?.ProcessorFrequency).AppendLine();
         text.Append("DeviceMemorySize : ").Append(system?.DeviceMemorySize).AppendLine();
         text.Append("DeviceGraphicMemorySize : ").Append(system?.DeviceGraphicMemorySize).AppendLine();
         text.Append("GraphicDeviceName : ").Append(system?.GraphicDeviceName);
         Print(text.ToString());
-        return "End Device Profile";
+        return "End Spec";
     }
 
     static readonly (string key, string label)[] s_roomInfo =

@@ -380,7 +380,7 @@ public partial class XPhotonNetwork
     private void _SendWhiteMsg(string text, bool title, RpcInfo info)
     {
         PushRecvPhotonEventLog("_SendWhiteMsg");
-        if (Known(info) && IsInGame)
+        if (FromMaster(info) && IsInGame)
             ShowWhite(text, title);
     }
 
@@ -388,7 +388,7 @@ public partial class XPhotonNetwork
     private void _SendWhiteMsg(string key, int count, bool title, RpcInfo info)
     {
         PushRecvPhotonEventLog("_SendWhiteMsg");
-        if (!Known(info) || !IsInGame)
+        if (!FromMaster(info) || !IsInGame)
             return;
         var format = LocalizeHelper.Get(key);
         string text;
@@ -418,15 +418,28 @@ public partial class XPhotonNetwork
     private void _SendMsg(string text, float duration, bool title, string sound, bool isUseLocalKey, RpcInfo info)
     {
         PushRecvPhotonEventLog("_SendMsg");
-        if (!Known(info) || !IsInGame)
+        if (!FromMaster(info) || !IsInGame)
             return;
         if (isUseLocalKey)
             text = LocalizeHelper.Get(text);
+        duration = NoticeSeconds(duration);
         if (title)
             XGlobal.ui?.game?.ShowMessageTitle(TitleType.aType, text, duration, sound);
         else
             XGlobal.ui?.game?.ShowMessageTop(Color.red, text, duration, sound);
     }
+
+    /// <summary>
+    /// The longest a notice of the master stays up. The rules send theirs for 1 or 2 s; a notice that outstays a
+    /// round would stand over the next one, or over the final board.
+    /// </summary>
+    public const float MaxNoticeSeconds = 5f;
+
+    /// <summary>A received notice's time: at most <see cref="MaxNoticeSeconds"/>, a count's second when it is no number.</summary>
+    public static float NoticeSeconds(float duration) =>
+        float.IsFinite(duration)
+            ? Math.Clamp(duration, 0f, MaxNoticeSeconds)
+            : XMasterClientCountDownMessageSender.MessageSeconds;
 
     public void SendIngameCustonMessage(string key, float duration) =>
         Send("_SendIngameCustonMessage", RpcTarget.All, "SendIngameCustonMessage", key ?? "", duration);
@@ -435,8 +448,12 @@ public partial class XPhotonNetwork
     private void _SendIngameCustonMessage(string key, float duration, RpcInfo info)
     {
         PushRecvPhotonEventLog("_SendIngameCustonMessage");
-        if (Known(info) && IsInGame)
-            XGlobal.ui?.game?.ShowIngameCustomMessage(key, duration);
+        // Not above zero, the message keeps its own time, as a local one does.
+        if (FromMaster(info) && IsInGame)
+            XGlobal.ui?.game?.ShowIngameCustomMessage(
+                key,
+                float.IsFinite(duration) ? MathF.Min(duration, MaxNoticeSeconds) : -1f
+            );
     }
 
     public void ShowRelayMatchGameStartUI(int round) =>

@@ -471,11 +471,22 @@ public partial class XPhotonNetwork
     public void AddAreaOfEffectBuff(int buffId, BuffTargetType target) =>
         photonView.RPC("_AddAreaOfEffectBuff", RpcTarget.Others, buffId, (int)target);
 
+    /// <summary>
+    /// The area buff of a drop object its sender looted, as this client saw it (or sees it within a few seconds):
+    /// no other buff, from no one else.
+    /// </summary>
     [RemoteCall]
     private void _AddAreaOfEffectBuff(int buffId, int targetType, RpcInfo info)
     {
-        if (!Known(info))
+        if (!Known(info) || targetType != (int)BuffTargetType.Other)
             return;
+        if (XAreaBuffLoots.Announced(info.Sender, buffId, Time.time))
+            GainAreaOfEffectBuff(buffId);
+    }
+
+    /// <summary>This client's own hero takes an area buff, unless it is down.</summary>
+    public static void GainAreaOfEffectBuff(int buffId)
+    {
         var me = XGlobal.GameManager?.ObjectManager?.GetMyPlayerME();
         if (me?.action == null || me.buff == null || me.action.IsDead)
             return;

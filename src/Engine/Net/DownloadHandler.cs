@@ -1,6 +1,9 @@
 namespace Engine;
 
-/// <summary>Where a request's answer goes. The buffer keeps it as bytes and text; the file handler writes it to disk.</summary>
+/// <summary>
+/// Where a request's answer goes, as it arrives. The buffer keeps it as bytes and text; the file handler writes it
+/// to disk, so an answer of any size costs no memory.
+/// </summary>
 public abstract class DownloadHandler : IDisposable
 {
     public virtual byte[] data => [];
@@ -18,8 +21,14 @@ public abstract class DownloadHandler : IDisposable
 
     public bool isDone { get; internal set; }
 
-    /// <summary>Takes the whole answer; runs on a worker thread.</summary>
-    internal abstract void Receive(byte[] body);
+    /// <summary>Where the answer's bytes are written as they come; runs on a worker thread.</summary>
+    internal abstract Stream Open();
+
+    /// <summary>Takes the written answer, whole; runs on a worker thread after the last byte.</summary>
+    internal abstract void Keep(Stream written);
+
+    /// <summary>Lets go of an answer that did not come whole.</summary>
+    internal abstract void Drop(Stream? written);
 
     public virtual void Dispose() => GC.SuppressFinalize(this);
 }
@@ -30,23 +39,49 @@ public sealed class DownloadHandlerBuffer : DownloadHandler
 
     public override byte[] data => m_data;
 
-    internal override void Receive(byte[] body) => m_data = body;
+    internal override Stream Open() => new MemoryStream();
+
+    internal override void Keep(Stream written) => m_data = ((MemoryStream)written).ToArray();
+
+    internal override void Drop(Stream? written) => written?.Dispose();
 }
 
-/// <summary>Writes the answer to <see cref="path"/>, whole or not at all: it is written beside and moved into place.</summary>
+/// <summary>
+/// Writes the answer to <see cref="path"/>, whole or not at all: it is written beside, as it comes, and moved into
+/// place once the last byte is in. An answer that fails leaves no file behind.
+/// </summary>
 public sealed class DownloadHandlerFile : DownloadHandler
 {
     public DownloadHandlerFile(string path) => this.path = path;
 
     public string path { get; }
 
-    internal override void Receive(byte[] body)
+    string Part => path + ".part";
+
+    internal override Stream Open()
     {
         var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder))
             System.IO.Directory.CreateDirectory(folder);
-        var part = path + ".part";
-        System.IO.File.WriteAllBytes(part, body);
-        System.IO.File.Move(part, path, overwrite: true);
+        return new FileStream(Part, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16);
+    }
+
+    internal override void Keep(Stream written)
+    {
+        written.Dispose();
+        System.IO.File.Move(Part, path, overwrite: true);
+    }
+
+    internal override void Drop(Stream? written)
+    {
+        written?.Dispose();
+        try
+        {
+            System.IO.File.Delete(Part);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next download of the same file writes over it.
+        }
     }
 }

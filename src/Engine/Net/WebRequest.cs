@@ -21,6 +21,10 @@ public sealed class WebRequest : IDisposable
 {
     public const string TimeoutError = "Request timeout";
     public const string ConnectError = "Cannot connect to destination host";
+    public const string AnswerTooLongError = "Answer longer than allowed";
+
+    /// <summary>The bound of an answer whose caller names none: a few hundred times the largest content file.</summary>
+    public const long DefaultMaxBodyBytes = 64L << 20;
 
     static HttpClient s_client = MakeClient(10, true, 120);
     static readonly ConcurrentQueue<Action> s_finished = new();
@@ -63,6 +67,16 @@ public sealed class WebRequest : IDisposable
 
     /// <summary>Seconds before the request gives up with <see cref="TimeoutError"/>; 0 waits for ever.</summary>
     public int timeout { get; set; }
+
+    /// <summary>
+    /// The most bytes the answer may have. The honest answers of every service are far smaller; a host that
+    /// sends more, or never stops, ends the request with <see cref="AnswerTooLongError"/> instead of filling memory
+    /// or the disk.
+    /// </summary>
+    public long maxBodyBytes { get; set; } = DefaultMaxBodyBytes;
+
+    /// <summary>The size the caller expects, which the progress counts against when the answer announces none.</summary>
+    public long expectedBytes { get; set; }
 
     public byte[]? uploadData { get; set; }
     public string contentType { get; set; } = "application/x-www-form-urlencoded";
@@ -149,12 +163,15 @@ public sealed class WebRequest : IDisposable
         string? failure = null;
         var kind = WebRequestResult.Success;
         var headers = new List<(string, string)>();
-        byte[] body = [];
+        long length = 0;
+        Stream? written = null;
         try
         {
             if (LocalPath(url) is { } file)
             {
-                body = await System.IO.File.ReadAllBytesAsync(file, token);
+                await using var source = System.IO.File.OpenRead(file);
+                written = downloadHandler.Open();
+                length = await ReadBody(source, written, source.Length, token);
                 code = 200;
             }
             else
@@ -175,26 +192,31 @@ public sealed class WebRequest : IDisposable
                     headers.Add((header.Key, string.Join(", ", header.Value)));
                 foreach (var header in response.Content.Headers)
                     headers.Add((header.Key, string.Join(", ", header.Value)));
-                body = await ReadBody(response, token);
+                await using var source = await response.Content.ReadAsStreamAsync(token);
+                written = downloadHandler.Open();
+                // An error status keeps its body: servers explain the refusal there.
+                length = await ReadBody(source, written, response.Content.Headers.ContentLength, token);
                 if (code >= 400)
                 {
                     kind = WebRequestResult.ProtocolError;
                     failure = $"HTTP/1.1 {code} {response.ReasonPhrase}";
                 }
             }
-            // An error status keeps its body: servers explain the refusal there.
-            if (kind is WebRequestResult.Success or WebRequestResult.ProtocolError)
+            try
             {
-                try
-                {
-                    downloadHandler.Receive(body);
-                }
-                catch (IOException e)
-                {
-                    kind = WebRequestResult.DataProcessingError;
-                    failure = e.Message;
-                }
+                downloadHandler.Keep(written);
+                written = null;
             }
+            catch (IOException e)
+            {
+                kind = WebRequestResult.DataProcessingError;
+                failure = e.Message;
+            }
+        }
+        catch (AnswerTooLongException)
+        {
+            kind = WebRequestResult.DataProcessingError;
+            failure = AnswerTooLongError;
         }
         catch (OperationCanceledException)
         {
@@ -223,25 +245,45 @@ public sealed class WebRequest : IDisposable
             kind = WebRequestResult.ConnectionError;
             failure = "Malformed request";
         }
-        var length = (ulong)body.Length;
-        s_finished.Enqueue(() => Finish(code, kind, failure, headers, length));
+        finally
+        {
+            if (written != null)
+                downloadHandler.Drop(written);
+        }
+        var received = (ulong)length;
+        s_finished.Enqueue(() => Finish(code, kind, failure, headers, received));
     }
 
-    async System.Threading.Tasks.Task<byte[]> ReadBody(HttpResponseMessage response, CancellationToken token)
+    /// <summary>
+    /// Copies the answer to its handler as it comes, never more than <see cref="maxBodyBytes"/>: an answer that
+    /// announces more, or goes on past it, is refused at once.
+    /// </summary>
+    async System.Threading.Tasks.Task<long> ReadBody(
+        Stream source,
+        Stream target,
+        long? announced,
+        CancellationToken token
+    )
     {
-        var total = response.Content.Headers.ContentLength;
-        await using var stream = await response.Content.ReadAsStreamAsync(token);
-        using var memory = new MemoryStream();
+        if (announced > maxBodyBytes)
+            throw new AnswerTooLongException();
+        var total = announced is > 0 ? announced.Value : expectedBytes;
         var chunk = new byte[16384];
+        long length = 0;
         int read;
-        while ((read = await stream.ReadAsync(chunk, token)) > 0)
+        while ((read = await source.ReadAsync(chunk, token)) > 0)
         {
-            memory.Write(chunk, 0, read);
-            if (total is > 0)
-                m_progress = MathF.Min(0.99f, memory.Length / (float)total.Value);
+            length += read;
+            if (length > maxBodyBytes)
+                throw new AnswerTooLongException();
+            await target.WriteAsync(chunk.AsMemory(0, read), token);
+            if (total > 0)
+                m_progress = MathF.Min(0.99f, length / (float)total);
         }
-        return memory.ToArray();
+        return length;
     }
+
+    sealed class AnswerTooLongException : Exception;
 
     void Finish(long code, WebRequestResult kind, string? failure, List<(string, string)> headers, ulong length)
     {

@@ -28,21 +28,54 @@ public sealed class ChatService : IDisposable
         public long Account { get; } = account;
         public HashSet<string> Channels { get; } = new(StringComparer.Ordinal);
 
-        public void Send(ChatOp op, object?[] args) =>
-            Net.Send(new ChatPacket(op, args).Encode(), DeliveryMethod.ReliableOrdered);
+        /// <summary>More waits for him than he takes in: nothing more is sent, and he is dropped at the turn's end.</summary>
+        public bool Overrun { get; private set; }
+
+        public void Send(ChatOp op, object?[] args) => Send(new ChatPacket(op, args).Encode());
+
+        public void Send(byte[] packet)
+        {
+            if (Overrun)
+                return;
+            if (SendQueue.IsFull(Net))
+            {
+                Overrun = true;
+                return;
+            }
+            Net.Send(packet, DeliveryMethod.ReliableOrdered);
+        }
     }
 
     private readonly EventBasedNetListener m_listener = new();
     private readonly NetManager m_net;
     private readonly IChatIdentity m_identity;
+    private readonly ConnectionLimits m_limits;
+    private readonly LineRate m_lineRate;
+    private readonly System.Diagnostics.Stopwatch m_clock = System.Diagnostics.Stopwatch.StartNew();
+
+    /// <summary>
+    /// A sender's lines: a game client sends at most three in three seconds, and a party's notices a few at once.
+    /// Past the rate a line is dropped, as the client's own guard drops it.
+    /// </summary>
+    public sealed record LineRate(int Burst = 12, int PerSecond = 2)
+    {
+        public static LineRate Default { get; } = new();
+    }
+
+    /// <summary>Each account's lines left to send, and when they were last counted, shared by its connections.</summary>
+    private readonly Dictionary<long, (double Lines, long At)> m_lines = [];
     private readonly Dictionary<int, Peer> m_peers = [];
     private readonly Dictionary<string, HashSet<Peer>> m_channels = new(StringComparer.Ordinal);
     private Thread? m_thread;
     private volatile bool m_running;
 
-    public ChatService(IChatIdentity identity)
+    /// <param name="limits">The connections one account and one address may hold.</param>
+    /// <param name="lines">How many lines one account may send: at once, and again each second.</param>
+    public ChatService(IChatIdentity identity, ConnectionLimits? limits = null, LineRate? lines = null)
     {
         m_identity = identity;
+        m_limits = limits ?? ConnectionLimits.Default;
+        m_lineRate = lines ?? LineRate.Default;
         m_net = new NetManager(m_listener) { AutoRecycle = true, DisconnectTimeout = 8000 };
         m_listener.ConnectionRequestEvent += OnConnectionRequest;
         m_listener.PeerConnectedEvent += OnConnected;
@@ -69,6 +102,7 @@ public sealed class ChatService : IDisposable
         while (m_running)
         {
             Guarded("the network", m_net.PollEvents);
+            Guarded("the send queues", DropOverrun);
             Thread.Sleep(1);
         }
     }
@@ -101,7 +135,17 @@ public sealed class ChatService : IDisposable
             {
                 var hello = ChatPacket.Decode(request.Data.GetRemainingBytes());
                 // The account in its one plain decimal form: any other text of the same number is no account.
-                if (hello.Op == ChatOp.Hello && AccountNumber.TryParse(hello.Arg<string>(1), out var account))
+                if (
+                    hello.Op == ChatOp.Hello
+                    && AccountNumber.TryParse(hello.Arg<string>(1), out var account)
+                    && m_limits.Admits(
+                        m_peers.Values,
+                        p => p.Account,
+                        p => p.Net.Address,
+                        account,
+                        request.RemoteEndPoint.Address
+                    )
+                )
                 {
                     var name = m_identity.NameOf(account, hello.Arg<string>(2));
                     if (name != null)
@@ -155,6 +199,25 @@ public sealed class ChatService : IDisposable
         }
     }
 
+    /// <summary>How many connections were dropped for taking in less than they were sent.</summary>
+    public int Overrun { get; private set; }
+
+    private void DropOverrun()
+    {
+        List<Peer>? overrun = null;
+        foreach (var peer in m_peers.Values)
+            if (peer.Overrun)
+                (overrun ??= []).Add(peer);
+        if (overrun == null)
+            return;
+        foreach (var peer in overrun)
+        {
+            Overrun++;
+            Drop(peer.Net);
+            m_net.DisconnectPeer(peer.Net);
+        }
+    }
+
     private void Drop(NetPeer net)
     {
         if (!m_peers.Remove(net.Id, out var peer))
@@ -162,6 +225,17 @@ public sealed class ChatService : IDisposable
         foreach (var name in peer.Channels)
             Leave(peer, name);
         peer.Channels.Clear();
+    }
+
+    /// <summary>Takes one line from the account's allowance; false when it has none left now.</summary>
+    private bool MaySend(long account)
+    {
+        var now = m_clock.ElapsedMilliseconds;
+        var (lines, at) = m_lines.TryGetValue(account, out var left) ? left : (m_lineRate.Burst, now);
+        lines = Math.Min(m_lineRate.Burst, lines + (now - at) * m_lineRate.PerSecond / 1000.0);
+        var may = lines >= 1;
+        m_lines[account] = (may ? lines - 1 : lines, now);
+        return may;
     }
 
     private void Handle(Peer peer, ChatPacket packet)
@@ -184,8 +258,13 @@ public sealed class ChatService : IDisposable
             {
                 var name = packet.Arg<string>(0);
                 var message = Message(packet);
-                // Only subscribers speak on a channel; anything else is dropped without a word.
-                if (!peer.Channels.Contains(name) || !m_channels.TryGetValue(name, out var members))
+                // Only subscribers speak on a channel, and no faster than the rate; anything else is dropped without a
+                // word.
+                if (
+                    !peer.Channels.Contains(name)
+                    || !m_channels.TryGetValue(name, out var members)
+                    || !MaySend(peer.Account)
+                )
                     return;
                 // A player who has left his clan since subscribing loses its channels at his next word there.
                 if (IsClanChannel(name) && !MayEnter(peer, name))
@@ -202,14 +281,20 @@ public sealed class ChatService : IDisposable
                         return;
                     message = stamped;
                 }
+                var line = new ChatPacket(
+                    ChatOp.Messages,
+                    [name, new object?[] { peer.Name }, new object?[] { message }]
+                ).Encode();
                 foreach (var member in members)
-                    member.Send(ChatOp.Messages, [name, new object?[] { peer.Name }, new object?[] { message }]);
+                    member.Send(line);
                 return;
             }
             case ChatOp.SendPrivate:
             {
                 var target = packet.Arg<string>(0);
                 var message = Message(packet);
+                if (!MaySend(peer.Account))
+                    return;
                 var channel = PrivateChannel(peer.Name, target);
                 foreach (var other in m_peers.Values)
                     if (other.Name == target)

@@ -33,6 +33,9 @@ public sealed class ContentServiceOptions
     /// address, or, when that is every address (0.0.0.0 or ::), the address of this machine the request reached.
     /// </summary>
     public string? PublicHost { get; init; }
+
+    /// <summary>The connections its clients may hold and how long they may idle or dawdle.</summary>
+    public HttpLimits Http { get; init; } = new();
 }
 
 /// <summary>
@@ -73,7 +76,7 @@ public sealed class ContentService : IAsyncDisposable
 
     public static async Task<ContentService> StartAsync(ContentServiceOptions options)
     {
-        var app = HttpHost.Build(options.ListenAddress, options.Port);
+        var app = HttpHost.Build(options.ListenAddress, options.Port, options.Http);
         var service = new ContentService(app, options);
         service.Port = await HttpHost.StartAsync(app, service.ServeAsync);
         return service;

@@ -59,7 +59,7 @@ public sealed class GameServer : IAsyncDisposable
 
     public static async Task<GameServer> StartAsync(GameServerOptions options)
     {
-        var app = HttpHost.Build(options.ListenAddress, options.Port);
+        var app = HttpHost.Build(options.ListenAddress, options.Port, options.Http);
         var server = new GameServer(app, options);
         server.Port = await HttpHost.StartAsync(app, server.ServeAsync);
         await File.WriteAllTextAsync(Path.Combine(options.DataDirectory, PortFileName), server.Port.ToString());

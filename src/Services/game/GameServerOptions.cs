@@ -12,6 +12,9 @@ public sealed class GameServerOptions
     /// <summary>Port to listen on; 0 picks a free one.</summary>
     public int Port { get; init; }
 
+    /// <summary>The connections its clients may hold and how long they may idle or dawdle.</summary>
+    public HttpLimits Http { get; init; } = new();
+
     /// <summary>Started for development: only then is the console command accepted.</summary>
     public bool Development { get; init; }
 

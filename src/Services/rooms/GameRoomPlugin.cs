@@ -35,7 +35,19 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
     private const string NicknameProperty = "nickname";
 
     private readonly Dictionary<string, PlayerGameRecord> m_records = new(StringComparer.Ordinal);
-    private readonly Dictionary<int, string> m_names = [];
+
+    /// <summary>The name each account that joined the room plays under, fixed at his first join.</summary>
+    private readonly Dictionary<long, string> m_names = [];
+
+    /// <summary>The names of those who joined: their records are always kept.</summary>
+    private readonly HashSet<string> m_playerNames = new(StringComparer.Ordinal);
+
+    /// <summary>The other names kept, the bots the master simulates, and how many each sender brought in.</summary>
+    private readonly HashSet<string> m_botNames = new(StringComparer.Ordinal);
+    private readonly Dictionary<long, int> m_botNamesBy = [];
+
+    /// <summary>When each account last had the records, in milliseconds of the machine's clock.</summary>
+    private readonly Dictionary<long, long> m_recordsAnsweredAt = [];
     private readonly Dictionary<string, int> m_assistCredit = new(StringComparer.Ordinal);
     private readonly HashSet<long> m_inMatch = [];
 
@@ -61,12 +73,29 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
     public const int MaxDeathsKept = 4_096;
 
     /// <summary>
-    /// Names other than the room's players (the bots) whose deaths are counted: more than any match holds. The
-    /// deaths of a player who joined the room always count.
+    /// Names other than the room's players (the bots) that records are kept for: more than any match holds. The
+    /// records of a player who joined the room are always kept, so a room's records grow with its players and never
+    /// with what one of them sends.
     /// </summary>
     public const int MaxBotNamesCounted = 256;
 
-    private int m_botNamesCounted;
+    /// <summary>
+    /// The bot names a player other than the master may bring in. The master simulates the bots and names most of
+    /// them; another player names one only when it hits or kills him before the master has told of it.
+    /// </summary>
+    public const int MaxBotNamesPerPlayer = 16;
+
+    /// <summary>No bot the game makes has a longer name.</summary>
+    public const int MaxBotNameLength = 32;
+
+    /// <summary>A player asks for the records when his match starts and when he comes back; not more often.</summary>
+    public const int RecordsAnswerMs = 1_000;
+
+    /// <summary>
+    /// The records answer goes in parts of at most this many records, each far inside a packet: the client takes
+    /// each part as it comes, by name.
+    /// </summary>
+    public const int RecordsPerPart = 64;
     private bool m_started;
     private bool m_finished;
     private long m_startedAt;
@@ -79,24 +108,26 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
     {
         if (m_started)
             m_inMatch.Add(actor.Account);
-        if (m_names.ContainsKey(actor.ActorNumber))
+        if (m_names.ContainsKey(actor.Account))
             return;
         var name = nameOf?.Invoke(actor.Account);
         if (string.IsNullOrEmpty(name))
             name = actor.Properties[NicknameProperty] as string;
-        m_names[actor.ActorNumber] = string.IsNullOrEmpty(name) ? actor.UserId : name;
+        name = string.IsNullOrEmpty(name) ? actor.UserId : name;
+        m_names[actor.Account] = name;
+        m_playerNames.Add(name);
     }
 
     /// <summary>The actor whose name this is, among those who joined the room; null for a bot or a monster.</summary>
     private RoomActor? PlayerNamed(ServiceRoom room, string name)
     {
         foreach (var actor in room.Actors)
-            if (m_names.TryGetValue(actor.ActorNumber, out var own) && own == name)
+            if (m_names.TryGetValue(actor.Account, out var own) && own == name)
                 return actor;
         return null;
     }
 
-    private string NameOf(RoomActor actor) => m_names.TryGetValue(actor.ActorNumber, out var name) ? name : "";
+    private string NameOf(RoomActor actor) => m_names.TryGetValue(actor.Account, out var name) ? name : "";
 
     /// <summary>The match records as the plugin knows them, by nickname.</summary>
     public IReadOnlyDictionary<string, PlayerGameRecord> Records => m_records;
@@ -132,32 +163,32 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
             case 2:
                 return OnAssist(room, sender, isMaster, parameters[3] as string ?? "");
             case 3:
-                Count(parameters[1], r => r.killZombieCount++);
+                Count(room, sender, parameters[1], r => r.killZombieCount++);
                 return true;
             case 4:
-                Count(parameters[4], r => r.tagZombieToHumanCount++);
+                Count(room, sender, parameters[4], r => r.tagZombieToHumanCount++);
                 return true;
             case 5:
-                Count(parameters[4], r => r.zombieInfectCnt++);
+                Count(room, sender, parameters[4], r => r.zombieInfectCnt++);
                 return true;
             case 6:
                 if (parameters[4] is string[] humans)
                     foreach (var name in humans)
-                        Count(name, r => r.survivePoint++);
+                        Count(room, sender, name, r => r.survivePoint++);
                 return true;
             case 7:
                 // A player tells his own state; another's (a leaver's) only the master tells.
                 if (!isMaster && parameters[4] as string != NameOf(sender))
                     return false;
                 if (parameters[5] is int state)
-                    Count(parameters[4], r => r.lastState = (CSPlayerState)state);
+                    Count(room, sender, parameters[4], r => r.lastState = (CSPlayerState)state);
                 return true;
             case 8:
                 AnswerRecords(room, sender);
                 return false;
             case 9:
                 if (isMaster && parameters[6] is bool escape)
-                    Count(parameters[4], r => r.IsEscape = escape);
+                    Count(room, sender, parameters[4], r => r.IsEscape = escape);
                 return isMaster;
             case 11:
             case 12:
@@ -166,14 +197,14 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
             case 16:
                 return OnStart(room, sender, isMaster);
             case 17:
-                Count(parameters[20], r => r.hit++);
+                Count(room, sender, parameters[20], r => r.hit++);
                 return true;
             case 18:
-                Count(parameters[4], r => r.box++);
+                Count(room, sender, parameters[4], r => r.box++);
                 return true;
             case 19:
                 if (parameters[21] is short ratio)
-                    Count(parameters[4], r => r.hpRatio = ratio);
+                    Count(room, sender, parameters[4], r => r.hpRatio = ratio);
                 return true;
             case 21:
                 // The master asks whether to fill empty seats with bots: it is told to, and only it.
@@ -207,13 +238,13 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
             Refuse(room, sender, KillAndDie, refusal, "");
             return false;
         }
-        Count(killer, r => r.kill++);
-        Count(dead, r => r.death++);
+        Count(room, sender, killer, r => r.kill++);
+        Count(room, sender, dead, r => r.death++);
         if (dead.Length > 0)
             KeepDeath(dead);
         // Everyone but the killer and the victim may have helped: each may tell one assist for it.
         if (dead.Length > 0)
-            foreach (var name in m_names.Values.Distinct())
+            foreach (var name in m_playerNames)
                 if (name != killer && name != dead)
                     m_assistCredit[name] = m_assistCredit.GetValueOrDefault(name) + 1;
         return true;
@@ -239,7 +270,7 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
     {
         if (m_settledDeaths.TryGetValue(dead, out var count))
             m_settledDeaths[dead] = count + 1;
-        else if (m_names.ContainsValue(dead) || m_botNamesCounted++ < MaxBotNamesCounted)
+        else if (m_playerNames.Contains(dead) || m_botNames.Contains(dead))
             m_settledDeaths[dead] = 1;
     }
 
@@ -264,30 +295,72 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
         }
         if (player != null)
             m_assistCredit[assister] = m_assistCredit.GetValueOrDefault(assister) - 1;
-        Count(assister, r => r.assist++);
+        Count(room, sender, assister, r => r.assist++);
         return true;
     }
 
-    private void Count(object? nickname, Action<PlayerGameRecord> change)
+    private void Count(ServiceRoom room, RoomActor sender, object? nickname, Action<PlayerGameRecord> change)
     {
-        if (nickname is not string name || name.Length == 0)
+        if (nickname is not string name || name.Length == 0 || !Keeps(room, sender, name))
             return;
         if (!m_records.TryGetValue(name, out var record))
             m_records[name] = record = new PlayerGameRecord();
         change(record);
     }
 
+    /// <summary>
+    /// Whether the room keeps a record under this name: a player's who joined, or a bot's, which the master names
+    /// and, a few each, the other players, up to a bound for the room.
+    /// </summary>
+    private bool Keeps(ServiceRoom room, RoomActor sender, string name)
+    {
+        if (m_playerNames.Contains(name) || m_botNames.Contains(name))
+            return true;
+        if (name.Length > MaxBotNameLength || m_botNames.Count >= MaxBotNamesCounted)
+            return false;
+        if (room.MasterClientId != sender.ActorNumber)
+        {
+            var brought = m_botNamesBy.GetValueOrDefault(sender.Account);
+            if (brought >= MaxBotNamesPerPlayer)
+                return false;
+            m_botNamesBy[sender.Account] = brought + 1;
+        }
+        m_botNames.Add(name);
+        return true;
+    }
+
+    /// <summary>
+    /// Sends the asker the records in parts, each a small answer of its own, at most once a second for each
+    /// account; a request sooner than that is dropped.
+    /// </summary>
     private void AnswerRecords(ServiceRoom room, RoomActor sender)
     {
-        var json = JsonConvert.SerializeObject(
-            new RoomPlayersRecord(new Dictionary<string, PlayerGameRecord>(m_records))
-        );
+        var now = Environment.TickCount64;
+        if (m_recordsAnsweredAt.TryGetValue(sender.Account, out var at) && now - at < RecordsAnswerMs)
+            return;
+        m_recordsAnsweredAt[sender.Account] = now;
+        var part = new Dictionary<string, PlayerGameRecord>(StringComparer.Ordinal);
+        foreach (var (name, record) in m_records)
+        {
+            part[name] = record;
+            if (part.Count == RecordsPerPart)
+            {
+                SendRecords(room, sender, part);
+                part.Clear();
+            }
+        }
+        if (part.Count > 0 || m_records.Count == 0)
+            SendRecords(room, sender, part);
+    }
+
+    private static void SendRecords(ServiceRoom room, RoomActor to, Dictionary<string, PlayerGameRecord> records)
+    {
         var answer = new Hashtable
         {
             [Code] = 8,
-            [Params] = new Hashtable { [7] = json },
+            [Params] = new Hashtable { [7] = JsonConvert.SerializeObject(new RoomPlayersRecord(records)) },
         };
-        room.Broadcast(Op.Event, [InGameEvent, sender.ActorNumber, answer], [sender.ActorNumber]);
+        room.Broadcast(Op.Event, [InGameEvent, to.ActorNumber, answer], [to.ActorNumber]);
     }
 
     /// <summary>The master starts the match once; any other start is refused with the reason.</summary>
@@ -370,7 +443,7 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
         if (code == 10 && accepted)
             m_finished = true;
         if (code == 20 && accepted)
-            Count(NameOf(sender), r => r.IsExitDuringTheGame = true);
+            Count(room, sender, NameOf(sender), r => r.IsExitDuringTheGame = true);
         Answer(room, sender, code, content, accepted ? (byte)0 : (byte)1, status, everyone: code == 10);
         if (code == 10 && !accepted)
             Refuse(room, sender, 10, $"the game server answered {status}", "");
@@ -410,7 +483,7 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
         foreach (var actor in room.Actors)
             if (actor.IsActive)
                 playing.Add(NameOf(actor));
-        var joined = new HashSet<string>(m_names.Values, StringComparer.Ordinal);
+        var joined = m_playerNames;
         var teamA = claimed.TeamList.GetValueOrDefault((byte)XTeamEnum.ATeam) ?? [];
         var teamB = claimed.TeamList.GetValueOrDefault((byte)XTeamEnum.BTeam) ?? [];
         // A name no player of the room ever had is a bot's, and bots stay to the end.

@@ -22,6 +22,7 @@ public sealed partial class RoomService : IDisposable
     private readonly EventBasedNetListener m_listener = new();
     private readonly NetManager m_net;
     private readonly ISessionCheck m_sessions;
+    private readonly ConnectionLimits m_limits;
     private readonly Func<RoomPlugin> m_plugins;
     private readonly Dictionary<int, ServicePeer> m_peers = [];
     private readonly Dictionary<string, ServiceRoom> m_rooms = new(StringComparer.Ordinal);
@@ -65,10 +66,12 @@ public sealed partial class RoomService : IDisposable
         ISessionCheck sessions,
         Func<RoomPlugin>? plugins = null,
         Func<int, int>? sectorOf = null,
-        IWebCalls? webCalls = null
+        IWebCalls? webCalls = null,
+        ConnectionLimits? limits = null
     )
     {
         m_sessions = sessions;
+        m_limits = limits ?? ConnectionLimits.Default;
         m_webCalls = webCalls;
         m_plugins = plugins ?? (() => new RoomPlugin());
         m_sectorOf = sectorOf ?? (_ => 0);
@@ -105,6 +108,7 @@ public sealed partial class RoomService : IDisposable
             while (m_commands.TryDequeue(out var command))
                 Guarded("a command", command);
             Guarded("the tick", Tick);
+            Guarded("the send queues", DropOverrun);
             Thread.Sleep(1);
         }
     }
@@ -137,7 +141,8 @@ public sealed partial class RoomService : IDisposable
 
     /// <summary>
     /// Takes a connection whose hello names an account, in its one plain decimal form, and a live session of that
-    /// account; anything else is turned away before it can do anything.
+    /// account, within the connections one account and one address may hold; anything else is turned away before it
+    /// can do anything.
     /// </summary>
     private void OnConnectionRequest(ConnectionRequest request)
     {
@@ -150,6 +155,13 @@ public sealed partial class RoomService : IDisposable
                 if (
                     hello.Op == Op.Hello
                     && AccountNumber.TryParse(hello.Arg<string>(0), out var account)
+                    && m_limits.Admits(
+                        m_peers.Values,
+                        p => p.Account,
+                        p => p.Net.Address,
+                        account,
+                        request.RemoteEndPoint.Address
+                    )
                     && m_sessions.IsValid(account, session)
                 )
                 {
@@ -205,6 +217,31 @@ public sealed partial class RoomService : IDisposable
                 m_net.DisconnectPeer(peer.Net);
                 return;
             }
+    }
+
+    private int m_overrun;
+
+    /// <summary>How many connections were dropped for taking in less than they were sent; readable from any thread.</summary>
+    public int Overrun => Volatile.Read(ref m_overrun);
+
+    /// <summary>
+    /// Drops every connection whose queue ran over this turn, as a network fault would: a player in a match keeps
+    /// his place for a while and may come back.
+    /// </summary>
+    private void DropOverrun()
+    {
+        List<ServicePeer>? overrun = null;
+        foreach (var peer in m_peers.Values)
+            if (peer.Overrun)
+                (overrun ??= []).Add(peer);
+        if (overrun == null)
+            return;
+        foreach (var peer in overrun)
+        {
+            Interlocked.Increment(ref m_overrun);
+            Drop(peer.Net, keepSlot: true);
+            m_net.DisconnectPeer(peer.Net);
+        }
     }
 
     private void Expel(ServicePeer peer)
@@ -263,30 +300,28 @@ public sealed partial class RoomService : IDisposable
     private void ListChanged(ServiceRoom room) => m_listChanged.Add(room.Name);
 
     /// <summary>
-    /// Brings every lobby player's room list up to date once a turn: a player who just came to the lobby gets the
-    /// whole list, the others only the rooms that changed, a hidden or gone room as taken off. Either goes in
+    /// The lobby hears of changed rooms at most this often: a room whose properties change without pause costs each
+    /// lobby player one entry a turn, however often its players change it.
+    /// </summary>
+    public const int LobbyTurnMs = 250;
+
+    private int m_lobbyToldAt = -LobbyTurnMs;
+
+    /// <summary>
+    /// Brings every lobby player's room list up to date: a player who just came to the lobby gets the whole list at
+    /// once, the others the rooms that changed, once a lobby turn, a hidden or gone room as taken off. Either goes in
     /// parts that each fit a packet, so that a lobby of any size reaches every player in it.
     /// </summary>
     private void TellLobby()
     {
+        var now = Now;
+        var turn = m_listChanged.Count > 0 && now - m_lobbyToldAt >= LobbyTurnMs;
         var waiting = false;
         foreach (var peer in m_peers.Values)
             waiting |= peer.InLobby && peer.WantsRoomList;
-        if (m_listChanged.Count == 0 && !waiting)
+        if (!turn && !waiting)
             return;
-        var changes = new List<object?>(m_listChanged.Count);
-        foreach (var name in m_listChanged)
-        {
-            if (m_rooms.TryGetValue(name, out var room) && room.Options.IsVisible)
-            {
-                m_listed.Add(name);
-                changes.Add(room.ToInfo(removed: false).ToTable());
-            }
-            else if (m_listed.Remove(name))
-                changes.Add(new RoomInfo { Name = name, RemovedFromList = true }.ToTable());
-        }
-        m_listChanged.Clear();
-        var update = changes.Count > 0 ? ListParts(changes) : null;
+        var update = turn ? ListUpdate(now) : null;
         List<object?[]>? whole = null;
         foreach (var peer in m_peers.Values)
         {
@@ -301,6 +336,25 @@ public sealed partial class RoomService : IDisposable
             else if (update != null)
                 SendList(peer, update, replace: false);
         }
+    }
+
+    /// <summary>The entries of the rooms changed since the lobby was last told, each once however often it changed.</summary>
+    private List<object?[]>? ListUpdate(int now)
+    {
+        m_lobbyToldAt = now;
+        var changes = new List<object?>(m_listChanged.Count);
+        foreach (var name in m_listChanged)
+        {
+            if (m_rooms.TryGetValue(name, out var room) && room.Options.IsVisible)
+            {
+                m_listed.Add(name);
+                changes.Add(room.ToInfo(removed: false).ToTable());
+            }
+            else if (m_listed.Remove(name))
+                changes.Add(new RoomInfo { Name = name, RemovedFromList = true }.ToTable());
+        }
+        m_listChanged.Clear();
+        return changes.Count > 0 ? ListParts(changes) : null;
     }
 
     private List<object?> VisibleRooms()

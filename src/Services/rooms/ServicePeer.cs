@@ -36,5 +36,23 @@ internal sealed class ServicePeer(NetPeer peer, long account, string session)
     public List<object?[]> PresenceQuestions { get; } = [];
 
     public void Send(Op op, object?[] args, bool reliable = true) =>
-        Net.Send(new Packet(op, args).Encode(), reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);
+        Send(new Packet(op, args).Encode(), reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);
+
+    /// <summary>
+    /// Set once more waits for this connection than it takes in: nothing more is sent, and the service drops the
+    /// connection at the end of the turn.
+    /// </summary>
+    public bool Overrun { get; private set; }
+
+    public void Send(byte[] packet, DeliveryMethod method)
+    {
+        if (Overrun)
+            return;
+        if (method == DeliveryMethod.ReliableOrdered && SendQueue.IsFull(Net))
+        {
+            Overrun = true;
+            return;
+        }
+        Net.Send(packet, method);
+    }
 }

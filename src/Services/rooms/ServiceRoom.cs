@@ -301,7 +301,7 @@ public sealed class ServiceRoom
                 continue;
             if (only != null && Array.IndexOf(only, actor.ActorNumber) < 0)
                 continue;
-            actor.Peer.Net.Send(
+            actor.Peer.Send(
                 bytes,
                 reliable ? LiteNetLib.DeliveryMethod.ReliableOrdered : LiteNetLib.DeliveryMethod.Unreliable
             );

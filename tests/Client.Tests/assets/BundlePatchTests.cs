@@ -14,6 +14,9 @@ public sealed class BundlePatchTests : IDisposable
     private readonly HttpListener listener = new();
     private readonly Dictionary<string, byte[]> files = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> requests = new(StringComparer.Ordinal);
+
+    /// <summary>Files the service sends without a length and never finishes: 16 MB of them, then it holds the line.</summary>
+    private readonly HashSet<string> endless = new(StringComparer.Ordinal);
     private readonly string rootPath;
     private readonly AssetbundlePatcher patcher;
 
@@ -61,19 +64,40 @@ public sealed class BundlePatchTests : IDisposable
             {
                 return;
             }
-            var path = context.Request.Url.AbsolutePath;
-            var name = path.StartsWith(rootPath, StringComparison.Ordinal) ? path[rootPath.Length..] : path;
-            byte[] body;
-            lock (files)
+            _ = Task.Run(() => Answer(context));
+        }
+    }
+
+    private async Task Answer(HttpListenerContext context)
+    {
+        var path = context.Request.Url.AbsolutePath;
+        var name = path.StartsWith(rootPath, StringComparison.Ordinal) ? path[rootPath.Length..] : path;
+        byte[] body;
+        bool forever;
+        lock (files)
+        {
+            requests[name] = requests.GetValueOrDefault(name) + 1;
+            files.TryGetValue(name, out body);
+            forever = endless.Contains(name);
+        }
+        try
+        {
+            if (forever)
             {
-                requests[name] = requests.GetValueOrDefault(name) + 1;
-                files.TryGetValue(name, out body);
+                context.Response.SendChunked = true;
+                var block = new byte[16384];
+                for (var sent = 0; sent < 16 << 20; sent += block.Length)
+                    await context.Response.OutputStream.WriteAsync(block);
+                await Task.Delay(30_000);
+                context.Response.Abort();
+                return;
             }
             context.Response.StatusCode = body == null ? 404 : 200;
             if (body != null)
                 await context.Response.OutputStream.WriteAsync(body);
             context.Response.Close();
         }
+        catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or IOException) { }
     }
 
     /// <summary>Publishes bundles (name to one text asset) with their manifest, hash list and size list.</summary>
@@ -277,6 +301,61 @@ public sealed class BundlePatchTests : IDisposable
     }
 
     [Fact]
+    public void A_bundle_that_goes_on_past_its_announced_size_is_refused_there_and_never_held_in_memory()
+    {
+        using var log = LogCapture.Start();
+        Publish(("sound/ui", "clicks"), ("leveldata", "levels"));
+        lock (files)
+            endless.Add("leveldata.data");
+        Assert.Equal(2, Check().files);
+        var before = GC.GetTotalMemory(true);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        Assert.Equal(AssetbundlePatcher.Result.DownloadFailAssetbundle, Download().result);
+
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), $"{clock.Elapsed.TotalSeconds:0} s");
+        Assert.True(GC.GetTotalMemory(true) - before < 8 << 20, "the refused bodies were kept");
+        Assert.Equal(1 + AssetbundlePatcher.MaxRestarts, Requests("leveldata.data"));
+        Assert.Equal("clicks", CachedText("sound/ui"));
+        Assert.DoesNotContain(
+            Directory.EnumerateFiles(AssetConst.PatchStorage, "*", SearchOption.AllDirectories),
+            f => f.Contains("leveldata")
+        );
+    }
+
+    [Fact]
+    public void A_manifest_that_unpacks_past_its_bound_is_refused_without_holding_the_frame()
+    {
+        using var log = LogCapture.Start();
+        Publish(("leveldata", "levels"));
+        lock (files)
+            files[AssetConst.AssetManifestName] = ZipBomb.Of(
+                256L << 20,
+                AssetConst.AssetManifestName + AssetBundleManifest.Extension,
+                "prefab/filler.txt"
+            );
+        AssetbundlePatcher.Result? result = null;
+        patcher.CheckPatch(null, (r, _, _) => result = r);
+
+        var longest = ZipBomb.LongestFrame(() => result != null);
+
+        Assert.True(longest < 250, $"a frame took {longest:0} ms");
+        Assert.Equal(AssetbundlePatcher.Result.NotExistServerManifest, result);
+    }
+
+    [Theory]
+    [InlineData(AssetBundle.MaxEntries, 10L, true)]
+    [InlineData(AssetBundle.MaxEntries + 1, 10L, false)]
+    [InlineData(1, AssetBundle.MaxEntryBytes, true)]
+    [InlineData(1, AssetBundle.MaxEntryBytes + 1, false)]
+    [InlineData(5, AssetBundle.MaxTotalBytes / 5 + 1, false)]
+    public void A_bundle_past_its_bounds_is_no_bundle(int entries, long bytes, bool read)
+    {
+        var names = Enumerable.Range(0, entries).Select(i => $"prefab/item{i}.txt").ToArray();
+        Assert.Equal(read, AssetBundle.LoadFromMemory(ZipBomb.Of(bytes, names)) != null);
+    }
+
+    [Fact]
     public void Each_missing_service_file_ends_the_check_with_its_own_result()
     {
         using (LogCapture.Start())
@@ -320,10 +399,15 @@ public sealed class BundlePatchTests : IDisposable
             files[AssetbundlePatcher.HashFileName] = System.Text.Encoding.UTF8.GetBytes(
                 "SOUND/UI//////" + XHelper.ToMd5(files["sound/ui.data"]) + "\n\nnonsense"
             );
-            files[AssetbundlePatcher.SizeFileName] = System.Text.Encoding.UTF8.GetBytes("sound/ui///10\r\n");
+            files[AssetbundlePatcher.SizeFileName] = System.Text.Encoding.UTF8.GetBytes(
+                "sound/ui///" + files["sound/ui.data"].Length + "\r\n"
+            );
         }
         var check = Check();
-        Assert.Equal((AssetbundlePatcher.Result.Success, 2, 10f), (check.result, check.files, check.bytes));
+        Assert.Equal(
+            (AssetbundlePatcher.Result.Success, 2, (float)files["sound/ui.data"].Length),
+            (check.result, check.files, check.bytes)
+        );
         Assert.Equal(AssetbundlePatcher.Result.Success, Download().result);
         Assert.Equal("levels", CachedText("leveldata"));
     }

@@ -71,12 +71,22 @@ public sealed class ConsoleTests : IDisposable
     [InlineData("OnUnload TRUE", "UnloadAllAssetBundle(True)")]
     [InlineData("OnUnload", "UnloadAllAssetBundle(False)")]
     [InlineData("OnUnload yes", "UnloadAllAssetBundle(False)")]
-    [InlineData("OnShowSpec", "End Device Profile")]
+    [InlineData("OnShowSpec", "End Spec")]
     [InlineData("OnDumpActors", "dump actor completed. [ check chat window! ]")]
     public void Reports_print_their_lines_and_results(string line, string last)
     {
         DevConsole.Evaluate(line);
         Assert.Equal(last, DevConsole.lines[^1]);
+    }
+
+    [Fact]
+    public void The_device_report_opens_with_its_heading_and_names_each_figure()
+    {
+        var before = DevConsole.lines.Count;
+        DevConsole.Evaluate("OnShowSpec");
+        var printed = string.Join("\n", DevConsole.lines.Skip(before));
+        Assert.StartsWith("> OnShowSpec\n=== Device Spec ===\n", printed);
+        Assert.Contains("GraphicDeviceName : ", printed);
     }
 
     [Fact]

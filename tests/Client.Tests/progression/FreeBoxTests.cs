@@ -25,6 +25,42 @@ public class FreeBoxTests : EntryFixture
         Assert.False(popup.btnReceive.IsDisable);
     }
 
+    /// <summary>
+    /// Before the first box the wait is zero, so the button, popup and badge all say ready; after the last box nothing
+    /// is receivable and none of them counts down or marks.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_button_popup_and_badge_agree_before_the_first_box_and_after_the_last(bool lastTaken)
+    {
+        if (lastTaken)
+        {
+            XGlobal.MyInfo.PandoraLastRecieveInfo.Record(1004, PandoraBoxView.Now.AddMinutes(-1));
+            XGlobal.MyInfo.PandoraLastRecieveInfo.LastSeason = 1;
+        }
+        Assert.Equal(lastTaken ? -1 : 0, PandoraBoxView.RemainSeconds);
+        Assert.Equal(!lastTaken, new XNewBadgeManager().CheckShow(XNewBadgeEnum.Pandorabox));
+
+        var button = Make<XWidget_PandoraButton>("Prefab/UI/Lobby/parts/PandoraButton");
+        button.Build(null);
+        Frames(2);
+        Assert.Equal(!lastTaken, button.coolEnd);
+        Assert.Equal(!lastTaken, button.btnEffect.activeSelf);
+        Assert.Equal(lastTaken ? "" : "Gold x 300", button.lblContentsName.text);
+        if (!lastTaken)
+            Assert.Equal(LocalizeHelper.Get("UI/UI_QXF_PANDORA_GET_REWARD"), button.lblInfo.text);
+
+        var popup = Make<XWidget_PandoraboxPopup>("Prefab/UI/Lobby/widgetPandoraPopup");
+        popup.Show(null);
+        Assert.Equal(!lastTaken, popup.goRoot.activeSelf);
+        if (!lastTaken)
+        {
+            Assert.Equal("4 boxes left this season", popup.lblRemainCount.text);
+            Assert.False(popup.btnReceive.IsDisable);
+        }
+    }
+
     [Theory]
     [InlineData(ApiReturnCode.PandoraBoxAlreadyRecieved, "This reward has already been taken.")]
     [InlineData(ApiReturnCode.PandoraBoxNotExistID, "PandoraBoxNotExistID")]

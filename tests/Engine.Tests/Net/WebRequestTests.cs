@@ -41,6 +41,11 @@ public sealed class WebRequestTests : EngineTest
                 return;
             }
             var path = context.Request.Url!.AbsolutePath;
+            if (path == "/endless")
+            {
+                _ = System.Threading.Tasks.Task.Run(() => Endless(context));
+                continue;
+            }
             if (path == "/slow")
                 await System.Threading.Tasks.Task.Delay(3000);
             using var reader = new StreamReader(context.Request.InputStream);
@@ -55,6 +60,43 @@ public sealed class WebRequestTests : EngineTest
             }
             catch (Exception e) when (e is HttpListenerException or ObjectDisposedException) { }
         }
+    }
+
+    /// <summary>A body without a length that goes on until the client hangs up, or for 64 MB at most.</summary>
+    static async System.Threading.Tasks.Task Endless(HttpListenerContext context)
+    {
+        try
+        {
+            context.Response.SendChunked = true;
+            var block = new byte[16384];
+            for (var sent = 0; sent < 64 << 20; sent += block.Length)
+                await context.Response.OutputStream.WriteAsync(block);
+            context.Response.Close();
+        }
+        catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or IOException) { }
+    }
+
+    [Theory]
+    [InlineData("endless", false)]
+    [InlineData("endless", true)]
+    [InlineData("claim", false)]
+    public void An_answer_past_its_bound_is_refused_there_and_leaves_nothing_behind(string path, bool toFile)
+    {
+        var saved = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "quorvane-" + Guid.NewGuid().ToString("N"));
+        using var request = WebRequest.Get(m_base + path);
+        request.maxBodyBytes = 5;
+        if (toFile)
+            request.downloadHandler = new DownloadHandlerFile(saved);
+        request.SendWebRequest();
+
+        RunUntil(request);
+
+        Assert.Equal(
+            (WebRequestResult.DataProcessingError, WebRequest.AnswerTooLongError),
+            (request.result, request.error)
+        );
+        Assert.Empty(request.downloadHandler.data);
+        Assert.False(File.Exists(saved) || File.Exists(saved + ".part"));
     }
 
     static void RunUntil(WebRequest request, double seconds = 10)

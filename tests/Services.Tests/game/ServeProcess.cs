@@ -26,11 +26,21 @@ public sealed class ServeProcess : IAsyncDisposable
         return path;
     }
 
-    /// <summary>Starts the server over a fresh folder, or over the folder of an earlier one (see <see cref="Kill9Async"/>).</summary>
-    public static ServeProcess Start(string prefix, string? folder = null)
+    /// <summary>
+    /// Starts the server over a fresh folder, or over the folder of an earlier one (see <see cref="Kill9Async"/>);
+    /// with <paramref name="descriptorLimit"/>, under that limit of open files, as a host's shell may set it.
+    /// </summary>
+    public static ServeProcess Start(string prefix, string? folder = null, int? descriptorLimit = null)
     {
         folder ??= Directory.CreateTempSubdirectory(prefix).FullName;
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(descriptorLimit == null ? "dotnet" : "/bin/sh")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        if (descriptorLimit is { } limit)
+            foreach (var arg in new[] { "-c", $"ulimit -n {limit} && exec dotnet \"$@\"", "serve" })
+                start.ArgumentList.Add(arg);
         foreach (var arg in new[] { ServerAssembly(), "serve", "--data", folder })
             start.ArgumentList.Add(arg);
         var serve = new ServeProcess(Process.Start(start)!, folder);

@@ -54,6 +54,44 @@ public class BoxTableTests
         Assert.False(boxes.IsActivePandoraBoxPeriod(new DateTime(2018, 5, 8)));
     }
 
+    static readonly DateTime SeasonNow = new(2018, 5, 3, 12, 0, 0);
+
+    static CSProtoInfoManager_PandoraBox SeasonOfThree() =>
+        Pandora(
+            "id=\"11\" next_id=\"12\" season=\"1\" cooltime_min=\"30\" start_date=\"2018/05/01/00/00\" end_date=\"2018/05/08/00/00\"",
+            "id=\"12\" next_id=\"13\" season=\"1\" cooltime_min=\"30\"",
+            "id=\"13\" next_id=\"0\" season=\"1\" cooltime_min=\"30\""
+        );
+
+    /// <summary>
+    /// No box taken leaves a zero time stamp, so the first box is ready whatever the spare; after the last box none
+    /// is receivable, which is -1 and not the missing-row answer.
+    /// </summary>
+    [Theory]
+    [InlineData(-1, 0, 0, 11, 0)]
+    [InlineData(-1, 0, 60, 11, 0)]
+    [InlineData(13, 1, 0, -1, -1)]
+    [InlineData(13, 1, 60, -1, -1)]
+    [InlineData(11, 1, 0, 12, 29 * 60)]
+    [InlineData(11, 1, 60, 12, 28 * 60)]
+    [InlineData(12, 31, 0, 13, 0)]
+    public void The_free_box_wait_is_zero_before_the_first_box_and_minus_one_after_the_last(
+        int lastTaken,
+        int minutesAgo,
+        int spare,
+        int receivable,
+        int remain
+    )
+    {
+        var boxes = SeasonOfThree();
+        var user = new UserDataBase();
+        if (lastTaken > 0)
+            user.PandoraLastRecieveInfo.Record(lastTaken, SeasonNow.AddMinutes(-minutesAgo));
+        Assert.Equal(receivable, PandoraBoxLogic.GetRecivePandoraID(user, SeasonNow, boxes));
+        Assert.Equal(remain, PandoraBoxLogic.GetRemainCoolTime_Sec(user, SeasonNow, boxes, spare));
+        Assert.Equal(int.MaxValue, PandoraBoxLogic.GetRemainCoolTime_Sec(user, 99, SeasonNow, boxes, spare));
+    }
+
     [Fact]
     public void A_chain_that_loops_ends_the_walk()
     {
@@ -87,9 +125,11 @@ public class BoxTableTests
 
     [Theory]
     [InlineData("10,20,70", 0.05, 0)]
+    [InlineData("10,20,70", 0.1, 0)]
     [InlineData("10,20,70", 0.2, 1)]
     [InlineData("10,20,70", 0.5, 2)]
     [InlineData("0.5,0.5", 0.3, 0)]
+    [InlineData("0.5,0.5", 0.5, 0)]
     [InlineData("0.5,0.5", 0.7, 1)]
     [InlineData("0,0", 0.7, 0)]
     public void Free_relics_are_drawn_by_weight(string ratios, double roll, int row)

@@ -7,7 +7,8 @@ namespace Workbench;
 /// `dev.sh bench [NAME]`: prints one "name: value unit" line per figure. bare_fps is the uncapped frame rate
 /// of the stage alone in a 1280x720 window, the figure the match's window_fps is held against in the same run;
 /// net_bytes comes from a headless online fight of two clients; "server_p99" also prints the host's figures under a
-/// flood of wrong-password sign-ins (server_p99_flood, room_ping_flood_p90).
+/// flood of wrong-password sign-ins (server_p99_flood, room_ping_flood_p90); serve_mem_sink_mb is the real serve
+/// process's growth while players who take nothing in are sent all they can be.
 /// </summary>
 static class BenchCommand
 {
@@ -42,7 +43,9 @@ static class BenchCommand
             return 1;
         if (only is null or "net_bytes" && !NetBench.Run())
             return 1;
-        if (only is "tables_load" or "server_p99" or "sim" or "net_bytes")
+        if (only is null or "serve_mem_sink_mb" && !SinkBench.Run())
+            return 1;
+        if (only is "tables_load" or "server_p99" or "sim" or "net_bytes" or "serve_mem_sink_mb")
             return 0;
         if (only is "window")
             return MatchBench.Window() ? 0 : 1;
@@ -122,7 +125,16 @@ static class BenchCommand
     }
 
     /// <summary>What a name may ask for: one figure, or "sim" and "window" for the match's groups of figures.</summary>
-    static readonly string[] s_groups = ["bare_fps", "tables_load", "server_p99", "sim", "net_bytes", "window"];
+    static readonly string[] s_groups =
+    [
+        "bare_fps",
+        "tables_load",
+        "server_p99",
+        "sim",
+        "net_bytes",
+        "serve_mem_sink_mb",
+        "window",
+    ];
 
     /// <summary>Every table loaded and cooked from content/ once, the first time in this process.</summary>
     static void TablesLoad()

@@ -217,7 +217,7 @@ static class ServerBench
             client.Dispose();
     }
 
-    static async Task<(string Sid, long Id)> SignUpAsync(HttpClient http, string login)
+    internal static async Task<(string Sid, long Id)> SignUpAsync(HttpClient http, string login)
     {
         await SendAsync(http, $"api/user/create_login_account?uid={login}&upw=pw");
         await SendAsync(http, $"api/user/register_sorvell?uid={login}&upw=pw");

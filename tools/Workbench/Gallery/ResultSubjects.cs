@@ -19,6 +19,7 @@ static class ResultSubjects
             new("result-pvp", () => PvpResult(false)),
             new("result-pvp-boxes", () => PvpResult(true)),
             new("result-pvp-daily-limit", PvpResultPastDailyLimit),
+            new("result-pvp-practice", PvpResultPractice),
             new("result-pvp-event", PvpResultEvent),
             new("result-rank", () => Rank(1000, 1060)),
             new("result-rank-tierup", () => Rank(1180, 1240)),
@@ -358,6 +359,29 @@ static class ResultSubjects
             teamExp = new Netdata_PointChange { before = 0, after = 40 },
             combatPoint = new Netdata_PointChange { before = 0, after = 30 },
             dailyRewardPoint = new Netdata_PointChange { before = max, after = max + 1 },
+        };
+        var panel = Place("Prefab/UI/Game/pnlGameResultPVP", screen).GetComponent<XPanel_GameResultPVP>()!;
+        panel.Show(answer, roster);
+        panel.SkipAllDirection();
+        SettleRewardPops(panel);
+        XGameData.Current.Clear();
+    }
+
+    /// <summary>
+    /// A practice match against bots without a box: its combat points rise beside their bar, and today's rewards
+    /// say in the bar's place that the match does not count towards them.
+    /// </summary>
+    static void PvpResultPractice()
+    {
+        var screen = Screen();
+        Place("Kit/Backdrop", screen);
+        XGameData.Current.SelectGameMode(CS.MatchType.AI, XGameModeType.TeamDeathMatch, true);
+        var roster = new XPlayerManager { type = XGameModeType.TeamDeathMatch, WinningTeam = XTeamEnum.ATeam };
+        var answer = new Netdata_CompleteGame
+        {
+            teamExp = new Netdata_PointChange { before = 0, after = 25 },
+            combatPoint = new Netdata_PointChange { before = 5, after = 7 },
+            dailyRewardPoint = new Netdata_PointChange { before = 1, after = 1 },
         };
         var panel = Place("Prefab/UI/Game/pnlGameResultPVP", screen).GetComponent<XPanel_GameResultPVP>()!;
         panel.Show(answer, roster);

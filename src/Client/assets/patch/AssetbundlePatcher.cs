@@ -43,6 +43,18 @@ public sealed class AssetbundlePatcher : Behaviour, IPatchListener
     public const int MaxParallelDownloads = 2;
     public const int MaxRestarts = 50;
 
+    /// <summary>
+    /// The most bytes the manifest, the hash list and the size list may have: each is a few tens of kilobytes for
+    /// a thousand bundles, and a host that sends more is refused rather than held in memory.
+    /// </summary>
+    public const long MaxListBytes = 4L << 20;
+
+    /// <summary>The most bytes one bundle may have, whatever the size list announces; the largest is a few hundred kilobytes.</summary>
+    public const long MaxBundleBytes = 16L << 20;
+
+    /// <summary>The name beside a bundle's cache file that its download is written to until it is checked.</summary>
+    public const string DownloadSuffix = ".download";
+
     public bool IsChecked;
     public List<string> downNeedList = [];
     public Dictionary<string, long> downfileSize = new(StringComparer.Ordinal);
@@ -129,14 +141,18 @@ public sealed class AssetbundlePatcher : Behaviour, IPatchListener
         yield return null;
 
         if (FileUtils.IsExist(LocalAssetbundleManifestPath))
-            localManifest = LoadAsset_Manifest(AssetBundle.LoadFromFile(LocalAssetbundleManifestPath));
+        {
+            var local = AssetBundle.LoadFromFileInBackground(LocalAssetbundleManifestPath);
+            yield return local;
+            localManifest = LoadAsset_Manifest(local.assetBundle);
+        }
         yield return null;
 
         onStep?.Invoke(Flow.CheckServerManifest);
         yield return null;
         var manifestUrl = GetPatchAssetUrl(AssetConst.AssetManifestName);
         CSLog.Debug("server manifest: {0}", manifestUrl);
-        using (var request = WebRequest.Get(manifestUrl))
+        using (var request = ListRequest(manifestUrl))
         {
             request.SendWebRequest();
             while (!request.isDone)
@@ -148,8 +164,12 @@ public sealed class AssetbundlePatcher : Behaviour, IPatchListener
             }
             else
             {
+                // The manifest is unpacked on a worker and its one file bounded like the lists, so a manifest that
+                // claims gigabytes is refused without holding the frame.
                 var bytes = request.downloadHandler.data;
-                var bundle = AssetBundle.LoadFromMemory(bytes);
+                var read = AssetBundle.LoadFromMemoryInBackground(bytes, MaxListBytes);
+                yield return read;
+                var bundle = read.assetBundle;
                 if (bundle == null)
                     result = Result.NotExistServerManifest;
                 else
@@ -313,7 +333,7 @@ public sealed class AssetbundlePatcher : Behaviour, IPatchListener
     private IEnumerator DownloadHashList(bool[] ok)
     {
         hashList.Clear();
-        using var request = WebRequest.Get(GetPatchAssetUrl(HashFileName));
+        using var request = ListRequest(GetPatchAssetUrl(HashFileName));
         request.SendWebRequest();
         while (!request.isDone)
             yield return null;
@@ -331,7 +351,7 @@ public sealed class AssetbundlePatcher : Behaviour, IPatchListener
     {
         downfileSize.Clear();
         answer[0] = (Result.DownloadFailDownSize, 0f);
-        using var request = WebRequest.Get(GetPatchAssetUrl(SizeFileName));
+        using var request = ListRequest(GetPatchAssetUrl(SizeFileName));
         request.SendWebRequest();
         while (!request.isDone)
             yield return null;
@@ -355,6 +375,13 @@ public sealed class AssetbundlePatcher : Behaviour, IPatchListener
         answer[0] = (Result.Success, total);
     }
 
+    private static WebRequest ListRequest(string url)
+    {
+        var request = WebRequest.Get(url);
+        request.maxBodyBytes = MaxListBytes;
+        return request;
+    }
+
     /// <summary>"name///value" lines: the name lower-cased, a later line for a name replacing the earlier.</summary>
     public static List<(string name, string value)> ParseList(string text)
     {
@@ -376,12 +403,32 @@ public sealed class AssetbundlePatcher : Behaviour, IPatchListener
     }
 
     /// <summary>The bundle matches its MD5 from the hash list; a bundle the list lacks passes, with an error logged.</summary>
-    public bool CheckHash(string name, byte[] bytes)
+    public bool CheckHash(string name, byte[] bytes) => CheckHash(name, () => Client.XHelper.ToMd5(bytes));
+
+    /// <summary>As <see cref="CheckHash(string, byte[])"/> for a downloaded file, read as a stream.</summary>
+    public bool CheckFileHash(string name, string path) =>
+        CheckHash(
+            name,
+            () =>
+            {
+                try
+                {
+                    using var file = File.OpenRead(path);
+                    return Convert.ToHexString(System.Security.Cryptography.MD5.HashData(file));
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    return "";
+                }
+            }
+        );
+
+    private bool CheckHash(string name, Func<string> md5Of)
     {
         if (AssetConst.UsingDummyStorage)
             return true;
         if (hashList.TryGetValue(name, out var md5) && !string.IsNullOrEmpty(md5))
-            return md5 == Client.XHelper.ToMd5(bytes);
+            return md5 == md5Of();
         CSLog.Error("hash value doesn't exist. {0}", name);
         return true;
     }
@@ -389,10 +436,12 @@ public sealed class AssetbundlePatcher : Behaviour, IPatchListener
     private sealed class InFlight
     {
         public WebRequest request;
+        public string download;
         public float recordedProgress;
         public float stall;
         public long pressure;
 
+        /// <summary>Lets go of the download; its file too, unless it has just been stored.</summary>
         public void Discard()
         {
             if (request != null)
@@ -401,6 +450,8 @@ public sealed class AssetbundlePatcher : Behaviour, IPatchListener
                 request.Dispose();
                 request = null;
             }
+            if (download != null)
+                FileUtils.RemoveFile(download);
             if (pressure > 0)
                 GC.RemoveMemoryPressure(pressure);
             pressure = 0;
@@ -441,7 +492,7 @@ public sealed class AssetbundlePatcher : Behaviour, IPatchListener
         var stored = 0;
         var timeout = Client.XGlobal.proto?.gameConst?.AssetbundleDownloadTimeout ?? 20f;
         var restart = new List<string>();
-        var pending = new List<(string name, byte[] bytes)>();
+        var pending = new List<string>();
 
         void DiscardAll()
         {
@@ -450,13 +501,21 @@ public sealed class AssetbundlePatcher : Behaviour, IPatchListener
             inFlight.Clear();
         }
 
+        // A bundle is written to a file beside its cache file as it comes and may not pass the size the size list
+        // announces, so a host that sends more, or never stops, costs one refused download, not memory.
         InFlight Begin(string name, InFlight entry)
         {
             entry ??= new InFlight();
+            entry.download = CachePathOf(name) + DownloadSuffix;
             entry.request = WebRequest.Get(GetPatchAssetUrl(name + AssetConst.AssetBundleExtension));
-            entry.request.SendWebRequest();
+            entry.request.downloadHandler = new DownloadHandlerFile(entry.download);
+            entry.request.maxBodyBytes = MaxBundleBytes;
             if (downfileSize.TryGetValue(name, out var size) && size > 0)
-                GC.AddMemoryPressure(entry.pressure = size);
+            {
+                entry.request.maxBodyBytes = entry.request.expectedBytes = Math.Min(size, MaxBundleBytes);
+                GC.AddMemoryPressure(entry.pressure = entry.request.maxBodyBytes);
+            }
+            entry.request.SendWebRequest();
             return entry;
         }
 
@@ -487,9 +546,8 @@ public sealed class AssetbundlePatcher : Behaviour, IPatchListener
                     inFlightBytes[name] = (long)(expected * request.downloadProgress);
                     if (request.isDone)
                     {
-                        var bytes = request.downloadHandler.data;
-                        if (CheckHash(name, bytes))
-                            pending.Add((name, bytes));
+                        if (CheckFileHash(name, entry.download))
+                            pending.Add(name);
                         else
                         {
                             CSLog.Debug("download fail. {0}", name);
@@ -528,12 +586,13 @@ public sealed class AssetbundlePatcher : Behaviour, IPatchListener
                 restart.Clear();
 
                 var storedNow = new List<string>();
-                foreach (var (name, bytes) in pending)
+                foreach (var name in pending)
                 {
                     try
                     {
                         var path = CachePathOf(name) ?? throw new IOException("bundle name leaves the cache: " + name);
-                        FileUtils.SaveFile(path, bytes);
+                        File.Move(inFlight[name].download, path, overwrite: true);
+                        inFlight[name].download = null;
                     }
                     catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                     {

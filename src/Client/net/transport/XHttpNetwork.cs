@@ -13,6 +13,12 @@ public partial class XHttpNetwork : CSNetworkManager
 {
     public const int MaxLogLines = 10;
 
+    /// <summary>
+    /// The most bytes a reply may have: twice what its unpacked text may hold, so every reply within that bound
+    /// arrives, and a host that answers with more ends the command with its error box.
+    /// </summary>
+    public const long MaxReplyBytes = 2L * CSZipHelper.MaxUnpackedChars;
+
     private static readonly string[] StateNames =
     [
         "Initial",
@@ -40,7 +46,7 @@ public partial class XHttpNetwork : CSNetworkManager
         var url = XLoginInfo.WebServerUrl + netCommand.GetUrl() + netCommand.GetParamText();
         if (NET_ENABLE_DEBUG_LOG)
             Logger?.Information(nameof(XHttpNetwork), "REQUEST: " + RedactUrl(url));
-        var request = new WebRequest(url, ToHttpMethodType(netCommand.MethodType()));
+        var request = new WebRequest(url, ToHttpMethodType(netCommand.MethodType())) { maxBodyBytes = MaxReplyBytes };
         AddPostParam(request, netCommand);
         request.timeout = Math.Max(1, (int)Math.Ceiling(netCommand.TimeoutSec));
         request.SendWebRequest().completed += _ =>

@@ -137,7 +137,7 @@ public class XWidget_PandoraboxPopup : XUIBaseWidget
             ApiReturnCode.PandoraBoxAlreadyRecieved => LocalizeHelper.Get("Code/UI_PANEL_RANKINGREWARD_ALREADY_PAID"),
             ApiReturnCode.PandoraBoxNotActivePeriod => LocalizeHelper.Get("Code/NOT_OPEN_GAME_MODE"),
             ApiReturnCode.PandoraBoxNotExistID or ApiReturnCode.PandoraBoxTriggerTutoNotClear =>
-                XUIHelper.ErrorCodeNameString(code),
+                XUIHelper.ErrorCodePrefixedName(code),
             _ => "",
         };
 

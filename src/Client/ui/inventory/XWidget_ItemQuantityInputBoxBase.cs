@@ -358,7 +358,7 @@ public class XWidget_CraftInputBox : XWidget_ItemQuantityInputBoxBase
         btnOKDisable?.SetActive(value == 0);
         btnOK?.gameObject.SetActive(value != 0);
         m_icon?.ChangeQuantity(MaterialText());
-        m_resultIcon?.ChangeQuantity(value * m_craftInfo.resultContentCount);
+        m_resultIcon?.ChangeQuantity(value);
     }
 
     public override int GetTotal() => 0;

@@ -261,19 +261,26 @@ public partial class XPanel_GameResultPVP : CommonGameResult
             lblIncreasedCombatPoint.text = rise.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var sequence = new UIDirectionSequence(false);
         sequence.Enqueue(new SystemActionDirectionElement(() => SetActive(goCombatPointRoot, true)));
-        sequence.Enqueue(PointBar(bar, start, rise, step, 0));
+        sequence.Enqueue(PointBar(bar, lblIncreasedCombatPoint, start, rise, step, 0));
         return sequence;
     }
 
-    /// <summary>A point bar over one step that counts its rise into the panel's increase label.</summary>
-    private UIDirectionPararell PointBar(XWidget_ProgressBarWithTable bar, int start, int rise, int step, int bonus) =>
+    /// <summary>A point bar over one step that counts its rise into <paramref name="increased"/>, when given.</summary>
+    private UIDirectionPararell PointBar(
+        XWidget_ProgressBarWithTable bar,
+        UILabel increased,
+        int start,
+        int rise,
+        int step,
+        int bonus
+    ) =>
         GetProgressBarDirectionSequenceSet(
             start,
             rise,
             false,
             false,
             bar,
-            lblIncreasedCombatPoint,
+            increased,
             [step],
             null,
             null,
@@ -294,10 +301,10 @@ public partial class XPanel_GameResultPVP : CommonGameResult
         var hideBar =
             !XTutorialManager.Progress
             && XGameData.MatchType is MatchType.Rank or MatchType.Event or MatchType.AI or MatchType.Custom;
-        // A hidden bar never fills, so its filling would hold the whole sequence; nor may it write its count over
-        // the combat points' label.
+        // A hidden bar never fills, so its filling would hold the whole sequence. The panel's one increase label
+        // belongs to the combat or trophy points beside it: the daily bar shows its count on itself.
         if (!hideBar)
-            sequence.Enqueue(PointBar(prbDailyRewardPoint, reward.before, reward.amount, DailyMax(result), vip));
+            sequence.Enqueue(PointBar(prbDailyRewardPoint, null, reward.before, reward.amount, DailyMax(result), vip));
         if (prbDailyRewardPoint != null)
             prbDailyRewardPoint.gameObject.SetActive(!hideBar);
         if (lblExceptionText != null)

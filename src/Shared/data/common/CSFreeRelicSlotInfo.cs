@@ -61,7 +61,10 @@ public class CSProtoInfoManager_FreeRelicSlot : CSProtoInfoGroupTable<int, CSFre
         return group;
     }
 
-    /// <summary>A relic of the group in proportion to its weight; the first row when the weights give none.</summary>
+    /// <summary>
+    /// A relic of the group in proportion to its weight: the first weighted row whose running total reaches the roll,
+    /// and the first row when the weights give none.
+    /// </summary>
     public CSFreeRelicSlotInfo GetRandomRelicInfo(int groupID, System.Random random)
     {
         if (!TryGetValue(groupID, out var rows) || rows.Count == 0)
@@ -75,7 +78,7 @@ public class CSProtoInfoManager_FreeRelicSlot : CSProtoInfoGroupTable<int, CSFre
         foreach (var row in rows)
         {
             total += row.m_Ratio;
-            if (row.m_Ratio > 0 && total > target)
+            if (row.m_Ratio > 0 && total >= target)
                 return row;
         }
         return rows[0];

@@ -123,8 +123,11 @@ public static partial class CSHelper
     /// <summary>Uniform, <paramref name="nMin"/> included and <paramref name="nMax"/> excluded.</summary>
     public static int GetRandom(int nMin, int nMax) => Shared.Next(nMin, nMax);
 
-    /// <summary>Succeeds with <paramref name="rate"/> percent: 100 or more always, 0 or less never.</summary>
-    public static bool DiceRate(int rate) => rate >= GetRandom(1, 101);
+    /// <summary>
+    /// Rolls a die of 1 to 99 and succeeds when <paramref name="rate"/> reaches it: 99 or more always succeeds, 0 or
+    /// less never.
+    /// </summary>
+    public static bool DiceRate(int rate) => rate >= GetRandom(1, 100);
 
     public static bool DiceRate(float rate)
     {

@@ -16,7 +16,8 @@ public static class PandoraBoxLogic
                 return -1;
             return protoPandorabox.GetStartPandoraData(season)?.nID ?? -1;
         }
-        return protoPandorabox.GetPandoraData(history.LastRecieveID)?.next_id ?? -1;
+        // The last box of a chain leads to 0, which is no box.
+        return protoPandorabox.GetPandoraData(history.LastRecieveID) is { next_id: > 0 } last ? last.next_id : -1;
     }
 
     public static CSPandoraBoxData GetLastReviceData(
@@ -56,9 +57,11 @@ public static class PandoraBoxLogic
         var box = protoPandorabox.GetPandoraData(pandoraID);
         if (box == null)
             return int.MaxValue;
+        // Counted in doubles: a receipt that never happened has a zero time stamp, centuries ago, and the spare must
+        // not wrap that round to a huge wait.
         var elapsed = (localTime - new DateTime(userData.PandoraLastRecieveInfo.LastLocalTimeStamp)).TotalSeconds;
-        var remain = (int)(box.CooltimeMin * 60.0 - elapsed) - spareSec;
-        return Math.Max(remain, 0);
+        var remain = Math.Truncate(box.CooltimeMin * 60.0 - elapsed) - spareSec;
+        return remain <= 0 ? 0 : (int)Math.Min(remain, int.MaxValue);
     }
 
     public static bool IsClearedPandoraTriggerTutorial(IList<int> tutoClearList, CSProtoInfoManager_GameConst gameConst)

@@ -195,6 +195,32 @@ public class InventoryWidgetTests : InventoryFixture
         }
     }
 
+    /// <summary>The result icon counts crafts, not the pieces they make: two crafts of a recipe that makes two read 2.</summary>
+    [Fact]
+    public void The_craft_result_icon_shows_the_number_of_crafts_over_two_stacks()
+    {
+        var recipe = XGlobal.proto.Craft.GetCraftByMaterialId(100040);
+        var resultCount = recipe.resultContentCount;
+        recipe.resultContentCount = 2;
+        try
+        {
+            Fill((100040, 4, 0, []), (100040, 3, 0, []));
+            var inventory = EngineObject
+                .Instantiate(Resources.Load<GameObject>(XWidget_Inventory.Path_Inventory), root.transform)
+                .GetComponent<XWidget_Inventory>();
+            inventory.ShowCraftPopup(Item("i0"));
+            var box = inventory.craftInputBox;
+            Assert.Equal(
+                (2, "6", "2"),
+                (box.quantityInputBox.GetValue(), box.m_icon.lblQuantity.text, box.m_resultIcon.lblQuantity.text)
+            );
+        }
+        finally
+        {
+            recipe.resultContentCount = resultCount;
+        }
+    }
+
     [Fact]
     public void The_craft_box_counts_whole_recipes_and_the_refine_price_follows_each_material()
     {

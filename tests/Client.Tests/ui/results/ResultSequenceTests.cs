@@ -166,6 +166,39 @@ public class ResultSequenceTests : UIFixture
     }
 
     [Fact]
+    public void The_combat_points_rise_label_counts_only_the_combat_points_and_not_todays_rewards()
+    {
+        XGameData.Current.SelectGameMode(CS.MatchType.Normal, XGameModeType.TeamDeathMatch, false);
+        try
+        {
+            var go = EngineObject.Instantiate(
+                Resources.Load<GameObject>("Prefab/UI/Game/pnlGameResultPVP"),
+                root.transform
+            );
+            var panel = go.GetComponent<XPanel_GameResultPVP>();
+            var (roster, answer) = WonTeamMatch();
+            answer.combatPoint = new Netdata_PointChange { before = 5, after = 5 };
+            answer.dailyRewardPoint = new Netdata_PointChange { before = 0, after = 1 };
+            answer.vipDailyRewardPoint = 0;
+            XGlobal.ui = new XUIManager { game = new XUIMgr_Game(0.5f, 1f) };
+
+            panel.Show(answer, roster);
+            for (var frame = 0; frame < 60 * 60 && !panel.Directions.IsFinished(); frame++)
+                EngineLoop.Frame(1.0 / 60);
+
+            Assert.True(panel.Directions.IsFinished());
+            Assert.Equal("0", panel.lblIncreasedCombatPoint.text);
+            var max = s_tables.gameConst.NormalBattleMaxRewardCount;
+            Assert.Equal($"[FFFFFF]1[-]/{max}", panel.prbDailyRewardPoint.label.text);
+        }
+        finally
+        {
+            XGlobal.ui = null;
+            XGameData.Current.Clear();
+        }
+    }
+
+    [Fact]
     public void A_first_team_level_up_plays_the_result_to_its_end_over_the_real_template()
     {
         XGameData.Current.SelectGameMode(CS.MatchType.Normal, XGameModeType.TeamDeathMatch, false);

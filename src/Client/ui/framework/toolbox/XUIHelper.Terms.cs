@@ -18,15 +18,21 @@ public static partial class XUIHelper
             _ => ErrorCodeNameString(code),
         };
 
-    /// <summary>The error word and the code's name, or its number when the code has no name.</summary>
+    /// <summary>The error word, a space and the code's name, or its number when the code has no name.</summary>
     public static string ErrorCodeNameString(ApiReturnCode code) =>
-        string.Format(
-            "{0} {1}",
-            LocalizeHelper.Get("Code/ERROR_CODE_PREFIX"),
-            Enum.IsDefined(code)
-                ? code.ToString()
-                : ((int)code).ToString(System.Globalization.CultureInfo.InvariantCulture)
-        );
+        string.Format("{0} {1}", LocalizeHelper.Get("Code/ERROR_CODE_PREFIX"), ErrorCodeName(code));
+
+    /// <summary>
+    /// The error word run straight into the code's name, as the iron-mission and free-box boxes have always written
+    /// it.
+    /// </summary>
+    public static string ErrorCodePrefixedName(ApiReturnCode code) =>
+        LocalizeHelper.Get("Code/ERROR_CODE_PREFIX") + ErrorCodeName(code);
+
+    static string ErrorCodeName(ApiReturnCode code) =>
+        Enum.IsDefined(code)
+            ? code.ToString()
+            : ((int)code).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>True for any failure; a time-out is left to the request's own retry and shows nothing here.</summary>
     public static bool TryResponseError(ApiReturnCode code)

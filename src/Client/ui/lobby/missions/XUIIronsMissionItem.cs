@@ -170,6 +170,6 @@ public class XUIIronsMissionItem : UIBase
                 ? "Code/UI_COMMON_WARNING"
                 : "Code/NETPROCESS_USER_NETWORK_ERROR"
         );
-        message = XUIHelper.ErrorCodeNameString((ApiReturnCode)code);
+        message = XUIHelper.ErrorCodePrefixedName((ApiReturnCode)code);
     }
 }

@@ -62,7 +62,11 @@ public class XWidget_ClanInfoItem : Behaviour, IClanListener
         SetSprite(sprClanMemberGrade, "UI_new/clan_icon01");
         SetText(lblClanName, clanData.ClanName);
         SetText(lblClanIntroduce, clanData.Introduction);
+        // The clan record carries no score of its own, so every row reads the same.
+        SetText(lblRankScore, string.Format("{0} : {1}", T("UI/pnlRanking_MyScore"), ShownClanScore));
     }
+
+    public const int ShownClanScore = 100;
 
     public void BuildJoinableItem(
         ClanMetaData clanData,

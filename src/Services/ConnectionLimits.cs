@@ -1,0 +1,35 @@
+using System.Net;
+
+namespace Services;
+
+/// <summary>
+/// How many connections the room and chat services each take from one account and from one address. A player's
+/// client keeps one to each, and one more for a while after a dropped link; a household or a café behind one address
+/// has a few players. Past either bound a new connection is turned away, so that one player cannot make the host keep
+/// connections without end.
+/// </summary>
+public sealed record ConnectionLimits(int PerAccount = 3, int PerAddress = 32)
+{
+    public static ConnectionLimits Default { get; } = new();
+
+    /// <summary>Whether one more connection of this account from this address fits beside those standing.</summary>
+    public bool Admits<T>(
+        IEnumerable<T> standing,
+        Func<T, long> account,
+        Func<T, IPAddress> address,
+        long newAccount,
+        IPAddress newAddress
+    )
+    {
+        int ofAccount = 0,
+            ofAddress = 0;
+        foreach (var peer in standing)
+        {
+            if (account(peer) == newAccount)
+                ofAccount++;
+            if (address(peer).Equals(newAddress))
+                ofAddress++;
+        }
+        return ofAccount < PerAccount && ofAddress < PerAddress;
+    }
+}

@@ -1,0 +1,128 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Services.Tests;
+
+/// <summary>What one client may hold of the game server's HTTP connections, through raw sockets on loopback.</summary>
+public class HttpLimitTests
+{
+    private const string Ping = "GET /api/game/ping HTTP/1.1\r\nHost: game\r\n\r\n";
+
+    private static async Task<Socket> ConnectAsync(int port, string from = "127.0.0.1")
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(IPAddress.Parse(from), 0));
+        await socket.ConnectAsync(IPAddress.Loopback, port);
+        return socket;
+    }
+
+    /// <summary>What the server sends until it closes the connection or the time is up; null when it is still open.</summary>
+    private static async Task<string?> ReadUntilClosedAsync(Socket socket, TimeSpan within)
+    {
+        var text = new StringBuilder();
+        var buffer = new byte[4096];
+        using var timeout = new CancellationTokenSource(within);
+        try
+        {
+            while (true)
+            {
+                var read = await socket.ReceiveAsync(buffer, timeout.Token);
+                if (read == 0)
+                    return text.ToString();
+                text.Append(Encoding.ASCII.GetString(buffer, 0, read));
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            return null;
+        }
+        catch (SocketException)
+        {
+            return text.ToString();
+        }
+    }
+
+    [Fact]
+    public async Task An_address_holds_few_connections_and_idle_or_dawdling_ones_are_closed_soon()
+    {
+        await using var game = await GameServerFixture.StartAsync(options: folder => new GameServerOptions
+        {
+            DataDirectory = folder,
+            Http = new HttpLimits
+            {
+                ConnectionsPerAddress = 4,
+                KeepAlive = TimeSpan.FromSeconds(1),
+                RequestHead = TimeSpan.FromSeconds(1),
+            },
+        });
+        var port = game.Server.Port;
+        var sockets = new List<Socket>();
+        for (var i = 0; i < 6; i++)
+            sockets.Add(await ConnectAsync(port));
+        foreach (var socket in sockets)
+            await socket.SendAsync(Encoding.ASCII.GetBytes(Ping));
+
+        // Four are answered and then closed once they idle past the keep-alive; the two past the limit are closed
+        // unanswered.
+        var outcomes = await Task.WhenAll(sockets.Select(s => ReadUntilClosedAsync(s, TimeSpan.FromSeconds(8))));
+        Assert.All(outcomes, text => Assert.NotNull(text));
+        Assert.Equal(4, outcomes.Count(text => text!.StartsWith("HTTP/1.1 200", StringComparison.Ordinal)));
+        Assert.Equal(2, outcomes.Count(text => text!.Length == 0));
+
+        // A head that never ends is not waited for; another address is not held to this one's count.
+        using var slow = await ConnectAsync(port);
+        await slow.SendAsync(Encoding.ASCII.GetBytes("GET /api/game/ping HTTP/1.1\r\nHost: game\r\n"));
+        var others = new List<Socket>();
+        for (var i = 0; i < 4; i++)
+            others.Add(await ConnectAsync(port, "127.0.0.2"));
+        foreach (var socket in others)
+        {
+            await socket.SendAsync(Encoding.ASCII.GetBytes(Ping));
+            var answer = new byte[12];
+            Assert.Equal(12, await socket.ReceiveAsync(answer));
+            Assert.Equal("HTTP/1.1 200", Encoding.ASCII.GetString(answer));
+        }
+        var slowOutcome = await ReadUntilClosedAsync(slow, TimeSpan.FromSeconds(8));
+        Assert.NotNull(slowOutcome);
+        Assert.DoesNotContain("200 OK", slowOutcome);
+        foreach (var socket in sockets.Concat(others))
+            socket.Dispose();
+    }
+
+    [Fact]
+    public async Task A_crowd_of_idle_connections_up_to_the_descriptor_limit_is_turned_away_and_serve_lives_on()
+    {
+        await using var serve = ServeProcess.Start("quorvane-descriptors-", descriptorLimit: 1024);
+        var port = await serve.PortAsync(GameServer.PortFileName);
+        var crowd = new List<Socket>();
+        try
+        {
+            // More than the process has descriptors, from addresses that each stay within their own limit.
+            for (var from = 2; from < 26 && !serve.Process.HasExited; from++)
+            for (var i = 0; i < 60; i++)
+                try
+                {
+                    var socket = await ConnectAsync(port, $"127.0.0.{from}");
+                    crowd.Add(socket);
+                    await socket.SendAsync(Encoding.ASCII.GetBytes(Ping));
+                }
+                catch (SocketException)
+                {
+                    break;
+                }
+            await Task.Delay(1000);
+            Assert.False(serve.Process.HasExited, $"serve ended under the crowd:\n{serve.Output}");
+        }
+        finally
+        {
+            foreach (var socket in crowd)
+                socket.Dispose();
+        }
+        await Task.Delay(500);
+        using var http = new HttpClient();
+        var reply = GameReply.Decode(await http.GetStringAsync($"http://127.0.0.1:{port}/api/game/ping"));
+        Assert.NotNull(reply["errno"]);
+        Assert.False(serve.Process.HasExited, serve.Output);
+    }
+}

@@ -1,0 +1,170 @@
+using System.Collections;
+using System.Net;
+using Realtime;
+using Realtime.Chat;
+using Workbench;
+
+namespace Services.Tests;
+
+/// <summary>
+/// What one hostile player can make the room and chat services keep, through their real endpoints: a connection that
+/// takes nothing in, more connections than a player needs, and more chat lines than a player writes.
+/// </summary>
+public sealed class FloodTests
+{
+    private sealed class AnySession : ISessionCheck
+    {
+        public bool IsValid(long account, string token) => token == "t";
+    }
+
+    /// <summary>Every account is signed in as "p" and its number, in no clan.</summary>
+    private sealed class AnyName : IChatIdentity
+    {
+        public string? NameOf(long account, string token) => token == "t" ? $"p{account}" : null;
+
+        public string? ClanOf(long account) => null;
+    }
+
+    private static DeafPeer DeafRoomPlayer(int port, long account) =>
+        new(port, RealtimeClient.ProtocolName, new Packet(Op.Hello, [account.ToString(), "t"]).Encode());
+
+    private static DeafPeer DeafChatPlayer(int port, long account) =>
+        new(
+            port,
+            ChatClient.ProtocolName,
+            new ChatPacket(ChatOp.Hello, [account.ToString(), account.ToString(), "t", "app", "1.0"]).Encode()
+        );
+
+    [Fact]
+    public void A_room_player_who_takes_nothing_in_is_dropped_and_the_others_hear_every_event()
+    {
+        using var rooms = new RoomService(new AnySession());
+        rooms.Start(IPAddress.Loopback, 0);
+        using var net = new RoomClients();
+        var (maker, _) = net.Connect(rooms.Port, "1", "t");
+        var (other, otherHeard) = net.Connect(rooms.Port, "2", "t");
+        net.Create(maker, "r", new RoomOptions { MaxPlayers = 6 });
+        other.JoinRoom("r");
+        net.Until(() => other.InRoom);
+        using var deaf = DeafRoomPlayer(rooms.Port, 3);
+        Assert.True(deaf.WaitConnected(10_000));
+        deaf.Send(new Packet(Op.JoinRoom, ["r", null, new Hashtable(), false]).Encode());
+        net.Also(deaf.Service);
+        net.Until(() => maker.CurrentRoom!.PlayerCount == 3);
+        deaf.Deafen();
+
+        // 1.8 MB of events to everyone: more than may wait for the deaf player, nothing for the two who listen.
+        for (var i = 0; i < 300; i++)
+            Assert.True(maker.RaiseEvent(1, new string('x', 6_000), new RaiseEventOptions()));
+        net.Until(
+            () => otherHeard.Events.Count(e => e.Code == 1) == 300 && maker.CurrentRoom!.PlayerCount == 2,
+            timeoutMs: 30_000
+        );
+        Assert.Equal(1, rooms.Overrun);
+        Assert.True(maker.InRoom && other.InRoom);
+    }
+
+    [Fact]
+    public void A_chat_listener_who_takes_nothing_in_is_dropped_and_the_others_hear_every_line()
+    {
+        using var chat = new ChatService(new AnyName(), lines: new ChatService.LineRate(1_000, 1_000));
+        chat.Start(IPAddress.Loopback, 0);
+        using var clients = new ChatClients();
+        var (writer, _) = clients.Connect(chat.Port, "1");
+        var (reader, readerHeard) = clients.Connect(chat.Port, "2");
+        using var deaf = DeafChatPlayer(chat.Port, 3);
+        Assert.True(deaf.WaitConnected(10_000));
+        deaf.Send(new ChatPacket(ChatOp.Subscribe, [new object?[] { "lobby" }, 0]).Encode());
+        writer.Subscribe(["lobby"]);
+        reader.Subscribe(["lobby"]);
+        // The deaf player is in once he has the welcome and his subscription.
+        clients.Until(() =>
+        {
+            deaf.Service();
+            return readerHeard.Lines.Count == 1 && deaf.Received == 2;
+        });
+        deaf.Deafen();
+
+        for (var i = 0; i < 150; i++)
+            Assert.True(writer.PublishMessage("lobby", new string('y', ChatService.MaxMessageLength)));
+        clients.Until(() => readerHeard.Lines.Count == 151 && chat.Overrun == 1);
+        Assert.True(writer.CanChat && reader.CanChat);
+    }
+
+    [Fact]
+    public void Chat_lines_past_a_senders_rate_are_dropped_and_he_writes_again_a_moment_later()
+    {
+        using var chat = new ChatService(new AnyName());
+        chat.Start(IPAddress.Loopback, 0);
+        using var clients = new ChatClients();
+        var (writer, writerHeard) = clients.Connect(chat.Port, "1");
+        var (reader, readerHeard) = clients.Connect(chat.Port, "2");
+        writer.Subscribe(["lobby"]);
+        reader.Subscribe(["lobby"]);
+        clients.Until(() => readerHeard.Lines.Count == 1 && writerHeard.Lines.Count == 1);
+
+        // A burst of forty: the allowance and what came back while they travelled, and the writer stays.
+        for (var i = 0; i < 40; i++)
+            Assert.True(writer.PublishMessage("lobby", $"line {i}"));
+        clients.Until(() => writerHeard.Lines.Count >= 1 + ChatService.LineRate.Default.Burst);
+        var sent = Environment.TickCount64;
+        clients.Until(() => Environment.TickCount64 > sent + 300);
+        Assert.InRange(
+            readerHeard.Lines.Count - 1,
+            ChatService.LineRate.Default.Burst,
+            ChatService.LineRate.Default.Burst + 2
+        );
+        Assert.Equal("p1: line 0", readerHeard.Lines[1]);
+
+        // A second later the writer has his next lines.
+        clients.Until(() => Environment.TickCount64 > sent + 1_000);
+        var before = readerHeard.Lines.Count;
+        Assert.True(writer.PublishMessage("lobby", "again"));
+        clients.Until(() => readerHeard.Lines.Count == before + 1);
+        Assert.Equal("p1: again", readerHeard.Lines[^1]);
+        Assert.True(writer.CanChat);
+    }
+
+    [Fact]
+    public void Room_connections_past_an_accounts_or_an_addresss_bound_are_turned_away()
+    {
+        using var rooms = new RoomService(new AnySession(), limits: new ConnectionLimits(PerAccount: 2, PerAddress: 4));
+        rooms.Start(IPAddress.Loopback, 0);
+        using var net = new RoomClients();
+        RealtimeClient Try(string account)
+        {
+            var (client, heard) = net.Connect(rooms.Port, account, "t", wait: false);
+            net.Until(() => client.State == ClientState.JoinedLobby || heard.Lost != null);
+            return client;
+        }
+
+        Assert.Equal(ClientState.JoinedLobby, Try("1").State);
+        Assert.Equal(ClientState.JoinedLobby, Try("1").State);
+        Assert.NotEqual(ClientState.JoinedLobby, Try("1").State);
+        Assert.Equal(ClientState.JoinedLobby, Try("2").State);
+        var fourth = Try("3");
+        Assert.Equal(ClientState.JoinedLobby, fourth.State);
+        Assert.NotEqual(ClientState.JoinedLobby, Try("4").State);
+
+        // One leaves, and a place is free again.
+        fourth.Disconnect();
+        Thread.Sleep(200);
+        Assert.Equal(ClientState.JoinedLobby, Try("4").State);
+    }
+
+    [Fact]
+    public void Chat_connections_past_an_accounts_or_an_addresss_bound_are_turned_away()
+    {
+        using var chat = new ChatService(new AnyName(), new ConnectionLimits(PerAccount: 2, PerAddress: 4));
+        chat.Start(IPAddress.Loopback, 0);
+        using var clients = new ChatClients();
+        bool Try(string account) => clients.Connect(chat.Port, account).Heard.Connected;
+
+        Assert.True(Try("1"));
+        Assert.True(Try("1"));
+        Assert.False(Try("1"));
+        Assert.True(Try("2"));
+        Assert.True(Try("3"));
+        Assert.False(Try("4"));
+    }
+}
