@@ -735,7 +735,7 @@ public sealed class PlayedMatchTests : IAsyncDisposable
     }
 
     [Fact]
-    public async Task A_room_match_pays_no_rank_its_client_claims()
+    public async Task A_room_match_pays_no_better_rank_than_the_rooms_report_gives()
     {
         await StartAsync();
         var sid = await m_game.NewPlayerAsync("ria", name: "Ria");
@@ -747,7 +747,8 @@ public sealed class PlayedMatchTests : IAsyncDisposable
             0,
             await StartGameAsync(sid, "ranked", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
         );
-        // The room saw Ria lose without a kill while the two others won with five each; she claims the first place.
+        // The room saw Ria lose without a kill while the two others won with five each: she is third, and claims
+        // the first place.
         m_game.Played(
             sid,
             "ranked",
@@ -765,9 +766,10 @@ public sealed class PlayedMatchTests : IAsyncDisposable
         );
         GameServerFixture.Expect(0, done);
         var completed = done["result"]!["complete_game"]!;
-        // She is paid as any player of a room's match is, with no rank: no combat points and no boxes.
-        Assert.Equal(0, (int)completed["rank"]!);
-        Assert.Equal(0, (int)completed["combatPoint"]!["amount"]!);
-        Assert.Empty((Newtonsoft.Json.Linq.JArray)completed["lotteryRewards"]!);
+        Assert.Equal(3, (int)completed["rank"]!);
+        var instance = m_game.Server.Tables.gameModeInstance.m_InstancesByMatchType[CS.MatchType.Normal][
+            XGameModeType.TeamDeathMatch
+        ];
+        Assert.Equal(instance.combatPoint[2], (int)completed["combatPoint"]!["amount"]!);
     }
 }
