@@ -16,4 +16,7 @@ public static class SendQueue
     public const int MaxPackets = 512;
 
     public static bool IsFull(NetPeer peer) => peer.GetPacketsCountInReliableQueue(0, true) >= MaxPackets;
+
+    /// <summary>Whether what can wait, such as the rest of a room list, may be sent now: half the bound is free.</summary>
+    public static bool HasRoom(NetPeer peer) => peer.GetPacketsCountInReliableQueue(0, true) < MaxPackets / 2;
 }

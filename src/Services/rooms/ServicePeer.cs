@@ -21,6 +21,15 @@ internal sealed class ServicePeer(NetPeer peer, long account, string session)
 
     /// <summary>Came to the lobby and waits for the whole room list, sent at the end of the turn.</summary>
     public bool WantsRoomList { get; set; }
+
+    /// <summary>
+    /// Parts of the room list still to go to him, in order, each the arguments of one packet: they go as fast as
+    /// he takes them in, so that a long list never fills what may wait for him.
+    /// </summary>
+    public Queue<object?[]> ListParts { get; } = new();
+
+    /// <summary>Fell too far behind the lobby's changes: once his parts are out, he gets the whole list again.</summary>
+    public bool ListBehind { get; set; }
     public ServiceRoom? Room { get; set; }
     public RoomActor? Actor { get; set; }
 
