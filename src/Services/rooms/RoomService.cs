@@ -67,6 +67,11 @@ public sealed partial class RoomService : IDisposable
         m_listener.ConnectionRequestEvent += OnConnectionRequest;
         m_listener.PeerDisconnectedEvent += (peer, _) => Guarded("a disconnect", () => Drop(peer, keepSlot: true));
         m_listener.NetworkReceiveEvent += OnReceive;
+        m_listener.DeliveryEvent += (net, sent) =>
+        {
+            if (m_peers.TryGetValue(net.Id, out var peer))
+                peer.Queue.Delivered(sent);
+        };
     }
 
     public int Port => m_net.LocalPort;
@@ -348,7 +353,7 @@ public sealed partial class RoomService : IDisposable
         {
             if (!peer.InLobby)
                 peer.ListParts.Clear();
-            while (peer.ListParts.Count > 0 && !peer.Overrun && SendQueue.HasRoom(peer.Net))
+            while (peer.ListParts.Count > 0 && peer.Queue.HasRoom)
                 SendListPart(peer, peer.ListParts.Dequeue());
             if (peer.ListBehind && peer.ListParts.Count == 0)
             {

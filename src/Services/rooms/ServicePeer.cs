@@ -47,21 +47,10 @@ internal sealed class ServicePeer(NetPeer peer, long account, string session)
     public void Send(Op op, object?[] args, bool reliable = true) =>
         Send(new Packet(op, args).Encode(), reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);
 
-    /// <summary>
-    /// Set once more waits for this connection than it takes in: nothing more is sent, and the service drops the
-    /// connection at the end of the turn.
-    /// </summary>
-    public bool Overrun { get; private set; }
+    /// <summary>What waits for this connection; once it ran over, the service drops the connection at the turn's end.</summary>
+    public SendQueue Queue { get; } = new(peer);
 
-    public void Send(byte[] packet, DeliveryMethod method)
-    {
-        if (Overrun)
-            return;
-        if (method == DeliveryMethod.ReliableOrdered && SendQueue.IsFull(Net))
-        {
-            Overrun = true;
-            return;
-        }
-        Net.Send(packet, method);
-    }
+    public bool Overrun => Queue.Overrun;
+
+    public void Send(byte[] packet, DeliveryMethod method) => Queue.Send(packet, method);
 }
