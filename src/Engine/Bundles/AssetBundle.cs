@@ -5,10 +5,21 @@ namespace Engine;
 /// <summary>
 /// A packed group of content files: a zip archive whose entries are content paths with their extensions
 /// ("Prefab/Effects/Etc/Fx_Die.yaml"). Assets are asked for by bare name (the file name without extension, any
-/// case) and type, and are made by the same loaders as loose content. An archive that cannot be read is no bundle.
+/// case) and type, and are made by the same loaders as loose content. An archive that cannot be read is no bundle,
+/// and neither is one past the bounds below: a few kilobytes of archive can claim gigabytes, and bundles come from
+/// whatever host the player was pointed at.
 /// </summary>
 public sealed class AssetBundle
 {
+    /// <summary>The most files a bundle may hold; the fullest has a few hundred.</summary>
+    public const int MaxEntries = 4096;
+
+    /// <summary>The most bytes one file of a bundle may unpack to; the largest is a few hundred kilobytes.</summary>
+    public const long MaxEntryBytes = 16L << 20;
+
+    /// <summary>The most bytes a whole bundle may unpack to.</summary>
+    public const long MaxTotalBytes = 64L << 20;
+
     private readonly Dictionary<string, List<Entry>> m_byName = new(StringComparer.OrdinalIgnoreCase);
     private readonly List<object> m_loaded = [];
 
@@ -46,24 +57,44 @@ public sealed class AssetBundle
     public static AssetBundleCreateRequest LoadFromMemoryAsync(byte[]? bytes) =>
         BundleRequests.Add(new AssetBundleCreateRequest(() => LoadFromMemory(bytes)));
 
-    private static AssetBundle? Read(byte[] bytes, string name)
+    /// <summary>
+    /// Unpacks the bundle on a worker, each file at most <paramref name="maxEntryBytes"/>, so that a bundle from
+    /// the network never holds the frame; ends at a frame end after the worker is done.
+    /// </summary>
+    public static AssetBundleCreateRequest LoadFromMemoryInBackground(
+        byte[]? bytes,
+        long maxEntryBytes = MaxEntryBytes
+    ) =>
+        BundleRequests.Add(
+            new AssetBundleCreateRequest(() => bytes is null ? null : Read(bytes, "", maxEntryBytes), background: true)
+        );
+
+    /// <summary>As <see cref="LoadFromMemoryInBackground"/> for a file; no bundle when it is missing or unreadable.</summary>
+    public static AssetBundleCreateRequest LoadFromFileInBackground(string path) =>
+        BundleRequests.Add(new AssetBundleCreateRequest(() => LoadFromFile(path), background: true));
+
+    private static AssetBundle? Read(byte[] bytes, string name, long maxEntryBytes = MaxEntryBytes)
     {
         try
         {
             using var zip = new ZipArchive(new MemoryStream(bytes), ZipArchiveMode.Read);
+            if (zip.Entries.Count > MaxEntries)
+                return Refused(name, $"{zip.Entries.Count} files");
             var bundle = new AssetBundle(name);
+            long total = 0;
             foreach (var entry in zip.Entries)
             {
                 if (entry.FullName.EndsWith('/'))
                     continue;
-                using var stream = entry.Open();
-                using var copy = new MemoryStream();
-                stream.CopyTo(copy);
+                var data = ReadBounded(entry, Math.Min(maxEntryBytes, MaxTotalBytes - total));
+                if (data == null)
+                    return Refused(name, entry.FullName + " unpacks past its bound");
+                total += data.Length;
                 var path = entry.FullName.Replace('\\', '/');
                 var bare = BareName(path);
                 if (!bundle.m_byName.TryGetValue(bare, out var list))
                     bundle.m_byName[bare] = list = [];
-                list.Add(new Entry(path, copy.ToArray()));
+                list.Add(new Entry(path, data));
             }
             return bundle;
         }
@@ -71,6 +102,33 @@ public sealed class AssetBundle
         {
             return null;
         }
+    }
+
+    /// <summary>
+    /// The unpacked bytes of an entry, or null once they pass <paramref name="limit"/>; the size the archive records
+    /// is not trusted, the bytes are counted as they come.
+    /// </summary>
+    public static byte[]? ReadBounded(ZipArchiveEntry entry, long limit)
+    {
+        if (entry.Length > limit)
+            return null;
+        using var stream = entry.Open();
+        using var copy = new MemoryStream((int)Math.Max(0, Math.Min(entry.Length, limit)));
+        var chunk = new byte[81920];
+        int read;
+        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            if (copy.Length + read > limit)
+                return null;
+            copy.Write(chunk, 0, read);
+        }
+        return copy.ToArray();
+    }
+
+    private static AssetBundle? Refused(string name, string why)
+    {
+        Debug.LogWarning($"bundle {name} is refused: {why}");
+        return null;
     }
 
     /// <summary>The file name of an entry path without folders and extension, in lower case.</summary>

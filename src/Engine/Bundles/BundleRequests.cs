@@ -2,6 +2,9 @@ namespace Engine;
 
 internal interface IBundleRequest
 {
+    /// <summary>False while a read on a worker is still under way; the request then waits for a later frame.</summary>
+    bool ready => true;
+
     void Finish();
 }
 
@@ -24,7 +27,10 @@ internal static class BundleRequests
         var batch = s_pending.ToArray();
         s_pending.Clear();
         foreach (var request in batch)
-            Guard.Run(request.Finish);
+            if (request.ready)
+                Guard.Run(request.Finish);
+            else
+                s_pending.Add(request);
     }
 
     public static void Reset() => s_pending.Clear();

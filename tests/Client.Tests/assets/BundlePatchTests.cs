@@ -324,6 +324,38 @@ public sealed class BundlePatchTests : IDisposable
     }
 
     [Fact]
+    public void A_manifest_that_unpacks_past_its_bound_is_refused_without_holding_the_frame()
+    {
+        using var log = LogCapture.Start();
+        Publish(("leveldata", "levels"));
+        lock (files)
+            files[AssetConst.AssetManifestName] = ZipBomb.Of(
+                256L << 20,
+                AssetConst.AssetManifestName + AssetBundleManifest.Extension,
+                "prefab/filler.txt"
+            );
+        AssetbundlePatcher.Result? result = null;
+        patcher.CheckPatch(null, (r, _, _) => result = r);
+
+        var longest = ZipBomb.LongestFrame(() => result != null);
+
+        Assert.True(longest < 250, $"a frame took {longest:0} ms");
+        Assert.Equal(AssetbundlePatcher.Result.NotExistServerManifest, result);
+    }
+
+    [Theory]
+    [InlineData(AssetBundle.MaxEntries, 10L, true)]
+    [InlineData(AssetBundle.MaxEntries + 1, 10L, false)]
+    [InlineData(1, AssetBundle.MaxEntryBytes, true)]
+    [InlineData(1, AssetBundle.MaxEntryBytes + 1, false)]
+    [InlineData(5, AssetBundle.MaxTotalBytes / 5 + 1, false)]
+    public void A_bundle_past_its_bounds_is_no_bundle(int entries, long bytes, bool read)
+    {
+        var names = Enumerable.Range(0, entries).Select(i => $"prefab/item{i}.txt").ToArray();
+        Assert.Equal(read, AssetBundle.LoadFromMemory(ZipBomb.Of(bytes, names)) != null);
+    }
+
+    [Fact]
     public void Each_missing_service_file_ends_the_check_with_its_own_result()
     {
         using (LogCapture.Start())

@@ -83,6 +83,43 @@ public class PackAndPatchTests : IDisposable
     }
 
     [Fact]
+    public void An_archive_that_unpacks_past_its_bound_fails_without_holding_the_frame()
+    {
+        var packed = BundlePacker.Pack(ContentTables.Root(), output, "Local", 1, encryptTables: false);
+        var manifest = Path.Combine(packed.gameDataFolder, "manifest.txt");
+        var lines = File.ReadAllLines(manifest);
+        var table = lines.First(line =>
+            !line.StartsWith("GameData.zip", StringComparison.Ordinal) && line.Contains('/')
+        );
+        var name = table[..table.IndexOf('/')];
+        var bomb = ZipBomb.Of(3 * GameDataPatcher.MaxTableBytes + 1, name);
+        File.WriteAllBytes(Path.Combine(packed.gameDataFolder, "GameData.zip"), bomb);
+        lines[^1] = "GameData.zip/" + XHelper.ToMd5(bomb);
+        File.WriteAllLines(manifest, lines);
+
+        var protos = new XProtoInfoManagers();
+        protos.Init(new XProtoInfoFactory(), ProtoInfoFrom.ServerAndClient);
+        (GameDataPatcher.PatchResult result, string error)? failed = null;
+        GameDataPatcher.StartDataPatch(
+            ConnectEnum.ServerType.Local,
+            0,
+            1,
+            Path.Combine(output, "gamedata"),
+            protos,
+            null,
+            () => failed = (GameDataPatcher.PatchResult.Success, ""),
+            (r, e) => failed = (r, e)
+        );
+        var longest = ZipBomb.LongestFrame(() => failed != null);
+
+        Assert.True(longest < 250, $"a frame took {longest:0} ms");
+        Assert.Equal(
+            (GameDataPatcher.PatchResult.FailGetDataInZip, "not found file in download zip : " + name),
+            failed
+        );
+    }
+
+    [Fact]
     public void A_missing_manifest_fails_naming_its_address()
     {
         Directory.CreateDirectory(output);

@@ -50,7 +50,7 @@ public sealed class AssetbundlePatcher : Behaviour, IPatchListener
     public const long MaxListBytes = 4L << 20;
 
     /// <summary>The most bytes one bundle may have, whatever the size list announces; the largest is a few hundred kilobytes.</summary>
-    public const long MaxBundleBytes = WebRequest.DefaultMaxBodyBytes;
+    public const long MaxBundleBytes = 16L << 20;
 
     /// <summary>The name beside a bundle's cache file that its download is written to until it is checked.</summary>
     public const string DownloadSuffix = ".download";
@@ -141,7 +141,11 @@ public sealed class AssetbundlePatcher : Behaviour, IPatchListener
         yield return null;
 
         if (FileUtils.IsExist(LocalAssetbundleManifestPath))
-            localManifest = LoadAsset_Manifest(AssetBundle.LoadFromFile(LocalAssetbundleManifestPath));
+        {
+            var local = AssetBundle.LoadFromFileInBackground(LocalAssetbundleManifestPath);
+            yield return local;
+            localManifest = LoadAsset_Manifest(local.assetBundle);
+        }
         yield return null;
 
         onStep?.Invoke(Flow.CheckServerManifest);
@@ -160,8 +164,12 @@ public sealed class AssetbundlePatcher : Behaviour, IPatchListener
             }
             else
             {
+                // The manifest is unpacked on a worker and its one file bounded like the lists, so a manifest that
+                // claims gigabytes is refused without holding the frame.
                 var bytes = request.downloadHandler.data;
-                var bundle = AssetBundle.LoadFromMemory(bytes);
+                var read = AssetBundle.LoadFromMemoryInBackground(bytes, MaxListBytes);
+                yield return read;
+                var bundle = read.assetBundle;
                 if (bundle == null)
                     result = Result.NotExistServerManifest;
                 else

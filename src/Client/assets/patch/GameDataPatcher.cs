@@ -31,6 +31,18 @@ public sealed class GameDataPatcher
     public const string AllDownloadZipName = GameDataPatchConst.AllDownloadZipName;
     private const int MaxAttempts = 5;
 
+    /// <summary>The most bytes the manifest may have: a line for each of some eighty tables.</summary>
+    public const long MaxManifestBytes = 1L << 20;
+
+    /// <summary>The most bytes the archive may have; today's is about a hundred kilobytes.</summary>
+    public const long MaxArchiveBytes = 16L << 20;
+
+    /// <summary>The most entries the archive may list, and the most bytes one table and all of them may unpack to.</summary>
+    public const int MaxArchiveEntries = 1024;
+
+    public const long MaxTableBytes = 16L << 20;
+    public const long MaxTablesBytes = 64L << 20;
+
     private string m_downBaseUrl = "";
     private int m_localGameDataVer;
 
@@ -103,6 +115,7 @@ public sealed class GameDataPatcher
 
         var manifestUrl = GetServerGameDataURL(m_serverGameDataVer, "manifest.txt");
         using var manifestRequest = WebRequest.Get(manifestUrl);
+        manifestRequest.maxBodyBytes = MaxManifestBytes;
         yield return manifestRequest.SendWebRequest();
         if (manifestRequest.result != WebRequestResult.Success)
         {
@@ -125,7 +138,10 @@ public sealed class GameDataPatcher
             var local = LoadLocalFile(GetLocalGameDataSavePath(AllDownloadZipName));
             if (local != null && CheckHash(hashes, AllDownloadZipName, local, out _))
             {
-                files = UnzipFromWeb(local, encrypted, download);
+                var unzipLocal = UnzipInBackground(local, encrypted, download);
+                while (!unzipLocal.IsCompleted)
+                    yield return null;
+                files = Unzipped(unzipLocal);
                 if (files == null)
                 {
                     onFail?.Invoke(Result, ErrorMsg);
@@ -134,7 +150,10 @@ public sealed class GameDataPatcher
                 break;
             }
             var url = GetServerGameDataURL(m_serverGameDataVer, AllDownloadZipName);
+            var downloaded = GetLocalGameDataSavePath(AllDownloadZipName) + ".download";
             using var zipRequest = WebRequest.Get(url);
+            zipRequest.downloadHandler = new DownloadHandlerFile(downloaded);
+            zipRequest.maxBodyBytes = MaxArchiveBytes;
             zipRequest.SendWebRequest();
             while (!zipRequest.isDone)
             {
@@ -151,9 +170,10 @@ public sealed class GameDataPatcher
             // A download that ended with an error fails the digest check below and is tried again.
             if (zipRequest.result != WebRequestResult.Success)
                 CSLog.Warning("www error:{0}/url[{1}]", zipRequest.error, url);
-            var bytes = zipRequest.result == WebRequestResult.Success ? zipRequest.downloadHandler.data : null;
+            var bytes = zipRequest.result == WebRequestResult.Success ? LoadLocalFile(downloaded) : null;
             if (!CheckHash(hashes, AllDownloadZipName, bytes, out var hashError))
             {
+                FileUtils.RemoveFile(downloaded);
                 if (attempt < MaxAttempts)
                     continue;
                 Result = PatchResult.ServerGameDataZipDownloadFail;
@@ -163,13 +183,16 @@ public sealed class GameDataPatcher
             }
             CSLog.Debug("Download complete zip - GameData");
             yield return null;
-            files = UnzipFromWeb(bytes, encrypted, download);
+            var unzip = UnzipInBackground(bytes, encrypted, download);
+            while (!unzip.IsCompleted)
+                yield return null;
+            files = Unzipped(unzip);
             yield return null;
             try
             {
-                FileUtils.SaveFile(GetLocalGameDataSavePath(AllDownloadZipName), bytes);
+                File.Move(downloaded, GetLocalGameDataSavePath(AllDownloadZipName), overwrite: true);
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Result = PatchResult.ErrorFileSave;
                 ErrorMsg = e.Message;
@@ -343,37 +366,60 @@ public sealed class GameDataPatcher
         }
     }
 
+    /// <summary>What unpacking the archive gave: the tables by name, or the failure's message and the entry it met.</summary>
+    private sealed record UnzipOutcome(Dictionary<string, byte[]> files, string failure, string entryName);
+
+    /// <summary>Deciphers and unpacks the archive on a worker, so that no archive holds the frame.</summary>
+    private static Task<UnzipOutcome> UnzipInBackground(byte[] gameData, bool encrypted, List<string> names) =>
+        Task.Run(() => UnzipFromWeb(gameData, encrypted, names));
+
+    /// <summary>The tables of a finished unpacking; null, with the result set and logged, when it failed.</summary>
+    private Dictionary<string, byte[]> Unzipped(Task<UnzipOutcome> unzip)
+    {
+        var outcome = unzip.IsCompletedSuccessfully
+            ? unzip.Result
+            : new UnzipOutcome(null, unzip.Exception?.GetBaseException().Message ?? "unpacking failed", "");
+        if (outcome.files != null)
+            return outcome.files;
+        Result = PatchResult.FailGetDataInZip;
+        CSLog.Error("{0} : {1}", Result, outcome.failure);
+        ErrorMsg = string.Format("not found file in download zip : {0}", outcome.entryName);
+        return null;
+    }
+
     /// <summary>
-    /// The listed entries of the archive, by name; null (with the result set) when the archive does not decipher,
-    /// is not a zip, or an entry cannot be read. Entries are read in full whatever size they claim.
+    /// The listed entries of the archive, by name, or why not: the archive does not decipher, is not a zip, lists
+    /// more than <see cref="MaxArchiveEntries"/> entries, or an entry cannot be read or unpacks past its bound.
+    /// Entries are read in full whatever size they claim, within the bounds.
     /// </summary>
-    private Dictionary<string, byte[]> UnzipFromWeb(byte[] gameData, bool encrypted, List<string> saveFileNameList)
+    private static UnzipOutcome UnzipFromWeb(byte[] gameData, bool encrypted, List<string> saveFileNameList)
     {
         var wanted = new HashSet<string>(saveFileNameList, StringComparer.Ordinal);
         var files = new Dictionary<string, byte[]>(StringComparer.Ordinal);
         var entryName = "";
+        long total = 0;
         try
         {
             var bytes = encrypted ? Encrypt.DecryptByte(gameData) : gameData;
             using var zip = new ZipArchive(new MemoryStream(bytes), ZipArchiveMode.Read);
+            if (zip.Entries.Count > MaxArchiveEntries)
+                return new UnzipOutcome(null, $"the archive lists {zip.Entries.Count} entries", "");
             foreach (var entry in zip.Entries)
             {
                 if (!wanted.Contains(entry.FullName))
                     continue;
                 entryName = entry.FullName;
-                using var stream = entry.Open();
-                using var copy = new MemoryStream();
-                stream.CopyTo(copy);
-                files[entry.FullName] = copy.ToArray();
+                var data = AssetBundle.ReadBounded(entry, Math.Min(MaxTableBytes, MaxTablesBytes - total));
+                if (data == null)
+                    return new UnzipOutcome(null, entry.FullName + " unpacks past its bound", entryName);
+                total += data.Length;
+                files[entry.FullName] = data;
             }
-            return files;
+            return new UnzipOutcome(files, null, entryName);
         }
         catch (Exception e) when (e is InvalidDataException or IOException or CryptographicException)
         {
-            Result = PatchResult.FailGetDataInZip;
-            CSLog.Error("{0} : {1}", Result, e.Message);
-            ErrorMsg = string.Format("not found file in download zip : {0}", entryName);
-            return null;
+            return new UnzipOutcome(null, e.Message, entryName);
         }
     }
 }
