@@ -189,7 +189,7 @@ public sealed class LocalServices : IDisposable
         if (child == null)
             return null;
         // The server's own log goes to a file in the data folder, so that it does not mix with the game's.
-        var log = OpenLog(Path.Combine(dataFolder, LogFileName));
+        var log = OpenLog(dataFolder);
         child.OutputDataReceived += (_, e) => Write(log, e.Data);
         child.ErrorDataReceived += (_, e) => Write(log, e.Data);
         child.BeginOutputReadLine();
@@ -199,8 +199,22 @@ public sealed class LocalServices : IDisposable
 
     public const string LogFileName = "serve.log";
 
-    static TextWriter OpenLog(string file)
+    /// <summary>The log of the start before this one, kept so that a crash's log outlives the restart after it.</summary>
+    public const string PreviousLogFileName = "serve.previous.log";
+
+    /// <summary>A fresh services' log in the data folder; the last start's log becomes the previous one.</summary>
+    public static TextWriter OpenLog(string dataFolder)
     {
+        var file = Path.Combine(dataFolder, LogFileName);
+        try
+        {
+            if (File.Exists(file))
+                File.Move(file, Path.Combine(dataFolder, PreviousLogFileName), overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The old log stays where it is and is written over: losing it must not stop the game.
+        }
         try
         {
             return TextWriter.Synchronized(new StreamWriter(file, append: false) { AutoFlush = true });

@@ -272,16 +272,22 @@ public sealed class GameServer : IAsyncDisposable
     }
 
     /// <summary>
-    /// Runs the command of a path for the holder of a session, in turn with the HTTP commands; null when no command
-    /// serves the path. The session is the one given here, whatever the parameters name.
+    /// Runs the command of a path for the holder of a session, in turn with the HTTP commands and counted under the
+    /// address the holder comes from, as his own request would be; null when no command serves the path. The session
+    /// is the one given here, whatever the parameters name.
     /// </summary>
-    public GameReply? RunAs(string path, string session, Dictionary<string, string[]> parameters)
+    public async Task<GameReply?> RunAsAsync(
+        string path,
+        string session,
+        string? address,
+        Dictionary<string, string[]> parameters
+    )
     {
         var entry = Registry.Find(path);
         if (entry == null)
             return null;
         parameters[ApiParamKeys.SessionId] = [session];
-        return ServeCommandAsync(entry, parameters, new JObject(), address: null).GetAwaiter().GetResult();
+        return await ServeCommandAsync(entry, parameters, new JObject(), address);
     }
 
     /// <summary>Runs one command; any failure rolls the whole command back and is answered with its code.</summary>

@@ -37,14 +37,51 @@ public static class ServerTables
         {
             if (s_loaded.TryGetValue(root, out var cached))
                 return cached;
-            var protos = new Registry();
-            protos.Init(new ServerFactory(), ProtoInfoFrom.Server);
+            var protos = NewRegistry();
             if (!protos.LoadAllFrom(new ProtoInfoFolderSource(root), parallel: true) || !protos.CookingAll(false))
                 throw new InvalidDataException($"the game tables under {root} did not load; see the log above");
             s_loaded[root] = protos;
             return protos;
         }
     }
+
+    /// <summary>The server's registry with its managers made and still empty.</summary>
+    public static CSProtoInfoManagers NewRegistry()
+    {
+        var protos = new Registry();
+        protos.Init(new ServerFactory(), ProtoInfoFrom.Server);
+        return protos;
+    }
+
+    /// <summary>
+    /// The tables only the client reads: the shared factory makes no manager for them, and the server does without
+    /// them. A table missing from the server that is not one of these is still warned of.
+    /// </summary>
+    public static readonly IReadOnlySet<ProtoInfoTypes> ClientOnly = new HashSet<ProtoInfoTypes>
+    {
+        ProtoInfoTypes.ClanMark,
+        ProtoInfoTypes.ClanLevel,
+        ProtoInfoTypes.BattleRecord,
+        ProtoInfoTypes.GameModeUISort,
+        ProtoInfoTypes.LobbyButton,
+        ProtoInfoTypes.PackageDetail,
+        ProtoInfoTypes.Sound,
+        ProtoInfoTypes.Colt,
+        ProtoInfoTypes.Tips,
+        ProtoInfoTypes.KillStreak,
+        ProtoInfoTypes.Help,
+        ProtoInfoTypes.CharacterSound,
+        ProtoInfoTypes.CharAnim,
+        ProtoInfoTypes.ShowBox,
+        ProtoInfoTypes.TutorialScript,
+        ProtoInfoTypes.Language,
+        ProtoInfoTypes.Lottery,
+        ProtoInfoTypes.NewUserBenefits,
+        ProtoInfoTypes.FeatureVersion,
+        ProtoInfoTypes.ItemTerminate,
+        ProtoInfoTypes.DownloadImg,
+        ProtoInfoTypes.Country,
+    };
 
     /// <summary>
     /// The shared tables, and the free rotation that decides which heroes a party may hold without owning them;
@@ -63,6 +100,8 @@ public static class ServerTables
 
     private sealed class Registry : CSProtoInfoManagers
     {
+        protected override bool LeavesOut(ProtoInfoTypes type) => ClientOnly.Contains(type);
+
         public override bool LoadFromLocalFile(string GameDataDirectory) =>
             LoadAllFrom(new ProtoInfoFolderSource(GameDataDirectory));
     }

@@ -23,6 +23,12 @@ public abstract partial class CSProtoInfoManagers
     /// <summary>The registered managers in registry order.</summary>
     public IEnumerable<KeyValuePair<ProtoInfoTypes, CSProtoInfoManagerBase>> Managers => m_container;
 
+    /// <summary>
+    /// True for a table this registry does without on purpose, such as the client's own tables in the game server:
+    /// its factory makes no manager for it and that is no warning.
+    /// </summary>
+    protected virtual bool LeavesOut(ProtoInfoTypes type) => false;
+
     public void Init(CSProtoInfoFactory factory, ProtoInfoFrom from) => InitContainer(factory, from, ref m_container);
 
     public void InitContainer(
@@ -40,7 +46,10 @@ public abstract partial class CSProtoInfoManagers
                 continue;
             var manager = factory.Create(type);
             if (manager == null)
-                warnings += string.Format("\r\n {0}", type);
+            {
+                if (!LeavesOut(type))
+                    warnings += string.Format("\r\n {0}", type);
+            }
             else if (from == ProtoInfoFrom.ServerAndClient || manager.IsFrom(from))
                 container.Add(type, manager);
         }

@@ -116,9 +116,9 @@ public class HelperTests : BootFixture
     }
 
     [Theory]
-    [InlineData(XTimeHelper.SHOW_TIME_REGION.MINUTE, "3:07")]
+    [InlineData(XTimeHelper.SHOW_TIME_REGION.MINUTE, "3:7")]
     [InlineData(XTimeHelper.SHOW_TIME_REGION.HOUR, "15")]
-    [InlineData(XTimeHelper.SHOW_TIME_REGION.SECONDS, "3:07:09")]
+    [InlineData(XTimeHelper.SHOW_TIME_REGION.SECONDS, "3:7:9")]
     public void Times_of_day_use_the_short_clock_pattern(XTimeHelper.SHOW_TIME_REGION region, string text)
     {
         XGlobal.System = new XSystem();

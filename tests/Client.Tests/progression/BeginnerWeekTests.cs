@@ -37,6 +37,22 @@ public class BeginnerWeekTests : EntryFixture
         Assert.Equal(1, closed);
     }
 
+    /// <summary>A mission's reward count and the reward popup's name write the count as plain digits.</summary>
+    [Fact]
+    public void Reward_counts_read_in_plain_digits()
+    {
+        XGlobal.MyInfo.EventNewUserSevenDaysInfo.SetExpireTick(DateTime.Now, 7);
+        var row = BeginnerWeek.Table.GetEventNewuserSevendaysByID(1);
+        Assert.Equal(2000, row.ContentCount);
+
+        var mission = XUIEventNewuserSevendaysItem.Create(row);
+        var popup = Make<XWidget_EventNewuserSevendays_RewardInfoPopup>(
+            "Prefab/UI/Lobby/EventNewuserSevendays/EventNewuserSevendays_RewardInfoPopup"
+        );
+        popup.Build(row);
+        Assert.Equal(("2000", "2000 " + row.strRewardName), (mission.lblRewardCount.text, popup.lblName.text));
+    }
+
     [Fact]
     public void Discounted_goods_are_marked_on_a_copy_and_the_shop_keeps_its_own_category()
     {

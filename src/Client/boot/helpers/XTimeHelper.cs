@@ -109,17 +109,14 @@ public static class XTimeHelper
         return true;
     }
 
-    /// <summary>
-    /// The clock pattern of a region. Minutes and seconds always take two digits: a reset time of 5:07 must not
-    /// read "5:7".
-    /// </summary>
+    /// <summary>The clock pattern of a region: no leading zeros, so 15:07 reads "3:7".</summary>
     public static string GetTimeFormat(bool isIncludePM, SHOW_TIME_REGION show_time_region) =>
         (isIncludePM ? "tt " : "")
         + show_time_region switch
         {
             SHOW_TIME_REGION.HOUR => "h",
-            SHOW_TIME_REGION.MINUTE => "h:mm",
-            _ => "h:mm:ss",
+            SHOW_TIME_REGION.MINUTE => "h:m",
+            _ => "h:m:s",
         };
 
     /// <summary>A span as a time of day in the current language's culture; a one-letter format gives the hour 0..23.</summary>

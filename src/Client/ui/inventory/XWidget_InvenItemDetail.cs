@@ -30,6 +30,9 @@ public class XWidget_InvenItemDetail : XWidget_ItemDetail
     public XWidget_Button btnEtcUse;
     public GameObject btnRoot;
     public UILabel lblEquipmentGrade;
+
+    /// <summary>The hero level a piece of equipment needs; may be absent from a template.</summary>
+    public UILabel lblRequiredLevel;
     public XTutorialObjContainer pnlTutorial;
     public float warnningDuration = 1f;
 
@@ -196,8 +199,31 @@ public class XWidget_InvenItemDetail : XWidget_ItemDetail
         isFusionable = r == ItemRarity.Ancient && isItemLvMax && isEquipmentable;
         BuildSetItemInfo(isPetSlot ? pet : hero, null);
         BuildItemSKillInfo(item);
+        BuildRequiredLevel(info, isPetSlot ? pet : m_inventory?.m_character ?? hero, isPetSlot);
         BuildButton();
         CalculateItemCoolTime();
+    }
+
+    public const string RequiredLevelTerm = "UI/pnlInventory_RequiredLevel";
+    public const string RequiredPetLevelTerm = "UI/pnlInventory_RequiredPetLevel";
+    static readonly Color s_levelMet = new(0.663f, 0.706f, 0.871f);
+    static readonly Color s_levelShort = new(0.941f, 0.282f, 0.310f);
+
+    /// <summary>
+    /// The wearer level the game server holds a piece of equipment to, so that a player sees before equipping
+    /// what a refusal would tell him after: red while the shown wearer is below it. Pieces any level can wear
+    /// say nothing.
+    /// </summary>
+    void BuildRequiredLevel(CSItemInfo info, XModuleActor wearer, bool pet)
+    {
+        if (lblRequiredLevel == null)
+            return;
+        var needed = info is { nType: ItemType.Equipment } ? info.nRegLevel : 0;
+        lblRequiredLevel.gameObject.SetActive(needed > 1);
+        if (needed <= 1)
+            return;
+        lblRequiredLevel.text = string.Format(Term(pet ? RequiredPetLevelTerm : RequiredLevelTerm), needed);
+        lblRequiredLevel.color = wearer != null && wearer.Level < needed ? s_levelShort : s_levelMet;
     }
 
     void BuildRoot(XItem item)

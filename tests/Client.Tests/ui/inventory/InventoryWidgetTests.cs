@@ -119,6 +119,32 @@ public class InventoryWidgetTests : InventoryFixture
         Assert.False(Shown(popup.btnEtcUse));
     }
 
+    [Theory]
+    [InlineData(1, "i0", true, true)]
+    [InlineData(6, "i0", true, false)]
+    [InlineData(1, "i1", false, false)]
+    [InlineData(1, "i2", false, false)]
+    public void The_detail_names_the_hero_level_a_piece_needs_in_red_while_the_hero_is_below_it(
+        int heroLevel,
+        string iid,
+        bool shown,
+        bool red
+    )
+    {
+        Fill((1000110, 1, 0, []), (1000010, 1, 0, []), (200105900, 1, 0, []));
+        var popup = XWidget_InvenItemDetail.CreateItemDetailPopup(root.transform);
+        var inventory = new GameObject("inventory").AddComponent<XWidget_Inventory>();
+        inventory.m_character = HeroAt(heroLevel);
+
+        popup.Build(Item(iid), inventory, null, null);
+
+        Assert.Equal(shown, popup.lblRequiredLevel.gameObject.activeInHierarchy);
+        if (!shown)
+            return;
+        Assert.Equal("Needs hero level 6", popup.lblRequiredLevel.text);
+        Assert.Equal(red, popup.lblRequiredLevel.color.r > 0.9f);
+    }
+
     [Fact]
     public void A_pending_option_change_opens_with_the_options_and_the_offer_in_view_and_they_stay()
     {

@@ -28,9 +28,40 @@ public class LobbyRewardBoxTests : UIFixture
         Assert.Equal(mail, box.lblMail.gameObject.activeSelf);
         Assert.Equal("bottom", box.lblBottomText.text);
         Assert.Equal(2, box.gridRewards.GetComponentsInChildren<XWidget_ContentIcon>().Length);
-        Assert.Equal(2 * 124, box.sprDecoTop.width);
+        Assert.Equal(2 * 140, box.sprDecoTop.width);
         Assert.Equal(box.sprDecoTop.width, box.sprDecoBottom.width);
         Assert.Equal(0, runs);
+    }
+
+    /// <summary>A mail of many rewards: the rows grow the window, and its title and buttons move out of their way.</summary>
+    [Theory]
+    [InlineData(4, 1, 1f)]
+    [InlineData(9, 3, 1f)]
+    [InlineData(18, 3, 0.6f)]
+    public void Rows_of_rewards_grow_the_box_and_keep_title_and_buttons_clear(int count, int rows, float scale)
+    {
+        var box = Box();
+        var rewards = new List<CSContent>();
+        for (var i = 0; i < count; i++)
+            rewards.Add(Gold);
+        box.Show("Title", "", XMessageBoxButtons.OK, "", null, rewards, false, false);
+
+        var grid = box.gridRewards.Grid;
+        var gridY = grid.transform.localPosition.y;
+        var half = rows * grid.cellHeight * scale / 2f;
+        Assert.Equal(XUIMessageBox.DefaultHeight + (rows - 1) * grid.cellHeight, box.sprBg.height);
+        Assert.Equal(scale, grid.transform.GetComponent<TweenScale>().to.x, 3);
+        Assert.True(box.sprDecoTop.transform.localPosition.y >= gridY + half - 20f);
+        Assert.True(box.lblTitle.transform.localPosition.y > box.sprDecoTop.transform.localPosition.y);
+        Assert.True(box.sprDecoBottom.transform.localPosition.y <= gridY - half);
+        Assert.True(box.gridButton.transform.localPosition.y < box.sprDecoBottom.transform.localPosition.y);
+        Assert.True(box.sprBg.height / 2f > box.lblTitle.transform.localPosition.y);
+        Assert.Equal((int)(Math.Min(count, 4) * grid.cellWidth * scale), box.sprDecoTop.width);
+
+        // A later box of one reward puts everything back.
+        box.Show("Title", "", XMessageBoxButtons.OK, "", null, [Gold], false, false);
+        Assert.Equal(XUIMessageBox.DefaultHeight, box.sprBg.height);
+        Assert.Equal(1f, grid.transform.GetComponent<TweenScale>().to.x, 3);
     }
 
     [Fact]

@@ -72,7 +72,7 @@ public class XUIEventNewuserSevendaysItem : UIBase
             return;
         var row = m_eventNewuserSevendaysItem;
         XContentPictures.Show(sprIRewardIcon, XIconPathExtention.GetIconSpritePath(row.ContentType, row.ContentId));
-        lblRewardCount.text = XStringHelper.AddCommaByLanguage(row.ContentCount);
+        lblRewardCount.text = row.ContentCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         lblRookiePoint.text = row.RookiePoint.ToString(System.Globalization.CultureInfo.InvariantCulture);
         QuestRowParts.SetText(lblRookiePointToolTip, LocalizeHelper.Get("Glossary/QXD_SEVENDAYS_EVENT_ROOKIE_POINT"));
         HideTip(tweenRookiePointToolTip);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Client;
 
 /// <summary>A rookie-point reward that cannot be taken yet: what it is and how many points it asks for.</summary>
@@ -32,7 +34,7 @@ public class XWidget_EventNewuserSevendays_RewardInfoPopup : XUIBaseWidget
         QuestRowParts.SetText(
             lblName,
             row.ContentCount > 1
-                ? string.Format("{0} {1}", XStringHelper.AddCommaByLanguage(row.ContentCount), row.strRewardName)
+                ? string.Format(CultureInfo.InvariantCulture, "{0} {1}", row.ContentCount, row.strRewardName)
                 : row.strRewardName
         );
     }

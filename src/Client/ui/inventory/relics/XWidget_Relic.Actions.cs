@@ -395,7 +395,7 @@ public partial class XWidget_Relic
     /// the pattern takes a second "0".
     /// </summary>
     public static string DailyResetText() =>
-        XTimeHelper.GetTimeByCultureInfo(RelicDailyTimer.ResetTime, "tt h:m") + "0";
+        XTimeHelper.GetTimeByLangauge(RelicDailyTimer.ResetTime, true, XTimeHelper.SHOW_TIME_REGION.MINUTE) + "0";
 
     public void ChangeSlot(int index)
     {

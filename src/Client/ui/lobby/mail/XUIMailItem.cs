@@ -25,6 +25,12 @@ public class XUIMailItem : Behaviour
     public UILabel lblRemainTimer;
     public UILabel lblRecieveText;
 
+    /// <summary>The width the reward strip may take; more rewards than fit it at the template's scale shrink to it.</summary>
+    public float contentsWidth;
+
+    [NonSerialized]
+    float m_contentsScale;
+
     [NonSerialized]
     public CSMailData m_mailItem;
 
@@ -88,7 +94,22 @@ public class XUIMailItem : Behaviour
         var icons = gridContents.Build<XWidget_ContentIcon>(count);
         for (var i = 0; i < icons.Length && i < count; i++)
             icons[i]?.Build(contents[i], RewardOptions, null, false, true);
+        FitContents(count);
         gridContents.Reposition();
+    }
+
+    void FitContents(int count)
+    {
+        var grid = gridContents.GetComponent<UIGrid>();
+        if (contentsWidth <= 0f || grid == null || grid.cellWidth <= 0f)
+            return;
+        var transform = gridContents.transform;
+        if (m_contentsScale <= 0f)
+            m_contentsScale = transform.localScale.x;
+        var scale = m_contentsScale;
+        if (count * grid.cellWidth * scale > contentsWidth)
+            scale = contentsWidth / (count * grid.cellWidth);
+        transform.localScale = new Vector3(scale, scale, 1f);
     }
 
     /// <summary>

@@ -13,6 +13,9 @@ public class XUIRewardBox : XUIMessageBox
     /// <summary>Height of the button row at the foot of the window.</summary>
     const int ButtonRowRoom = 80;
 
+    /// <summary>Rows of rewards the window grows to hold; more rewards than that shrink to these rows.</summary>
+    const int MaxRewardRows = 3;
+
     public XWiget_GridBuilder gridRewards;
     public UILabel lblMail;
     public UILabel lblBottomText;
@@ -27,6 +30,13 @@ public class XUIRewardBox : XUIMessageBox
 
     [NonSerialized]
     public XPanel_CardDirectionRoot cardDirectionRoot;
+
+    /// <summary>The template's places of what sits above and below the rewards, before a tall row moved them.</summary>
+    [NonSerialized]
+    List<(Transform part, Vector3 place, float side)> m_places;
+
+    [NonSerialized]
+    float m_gridScale = 1f;
 
     public void Show(
         string strTitle,
@@ -141,6 +151,7 @@ public class XUIRewardBox : XUIMessageBox
     {
         // A box that closes by itself has no button row, so its window ends under the rewards instead of round an empty foot.
         var buttonless = nButtons == XMessageBoxButtons.None;
+        var extra = ExtraRowsHeight(rewards.Count);
         base.Show(
             strTitle,
             "",
@@ -151,10 +162,11 @@ public class XUIRewardBox : XUIMessageBox
             "",
             false,
             DefaultWidth,
-            buttonless ? DefaultHeight - ButtonRowRoom : DefaultHeight
+            (buttonless ? DefaultHeight - ButtonRowRoom : DefaultHeight) + (int)extra
         );
         if (sprBg != null)
             sprBg.transform.localPosition = new Vector3(0, buttonless ? ButtonRowRoom / 2f : 0f, 0);
+        SpreadAround(extra);
         XGlobal.ui?.lobby?.RegisterPopup(this);
         if (tweenrPanel != null)
         {
@@ -207,13 +219,62 @@ public class XUIRewardBox : XUIMessageBox
         SetDecoWidth(rewards.Count);
     }
 
+    /// <summary>
+    /// The height the rows of rewards past the first add, up to the most rows the window grows to; the grid shrinks
+    /// when there are more rows than that, so the rewards stay between the title and the buttons.
+    /// </summary>
+    float ExtraRowsHeight(int count)
+    {
+        var grid = gridRewards != null ? gridRewards.Grid : null;
+        if (grid == null)
+            return 0f;
+        var perLine = grid.maxPerLine > 0 ? grid.maxPerLine : Math.Max(1, count);
+        var rows = Math.Max(1, (count + perLine - 1) / perLine);
+        var scale = rows > MaxRewardRows ? (float)MaxRewardRows / rows : 1f;
+        m_gridScale = scale;
+        grid.transform.localScale = new Vector3(scale, scale, 1f);
+        // The grid's pop-in tween ends on the grid's scale.
+        if (grid.GetComponent<TweenScale>() is { } pop)
+        {
+            pop.from = new Vector3(0.6f * scale, 0.6f * scale, 1f);
+            pop.to = new Vector3(scale, scale, 1f);
+        }
+        return (Math.Min(rows, MaxRewardRows) - 1) * grid.cellHeight;
+    }
+
+    /// <summary>The title and top line move up, the lines, notes and buttons below move down, by half the extra each.</summary>
+    void SpreadAround(float extra)
+    {
+        m_places ??= Places();
+        foreach (var (part, place, side) in m_places)
+            part.localPosition = place + new Vector3(0f, side * extra / 2f, 0f);
+    }
+
+    List<(Transform, Vector3, float)> Places()
+    {
+        var places = new List<(Transform, Vector3, float)>();
+        void Add(Component part, float side)
+        {
+            if (part != null)
+                places.Add((part.transform, part.transform.localPosition, side));
+        }
+        Add(lblTitle, 1f);
+        Add(sprDecoTop, 1f);
+        Add(sprDecoBottom, -1f);
+        Add(lblMail, -1f);
+        Add(lblBottomText, -1f);
+        Add(gridButton, -1f);
+        return places;
+    }
+
     /// <summary>Both decorations as wide as the icon row, when the grid has a layout.</summary>
     void SetDecoWidth(int count)
     {
         var grid = gridRewards != null ? gridRewards.Grid : null;
         if (grid == null)
             return;
-        var width = (int)(count * grid.cellWidth);
+        var perLine = grid.maxPerLine > 0 ? Math.Min(count, grid.maxPerLine) : count;
+        var width = (int)(perLine * grid.cellWidth * m_gridScale);
         if (sprDecoTop != null)
             sprDecoTop.width = width;
         if (sprDecoBottom != null)
