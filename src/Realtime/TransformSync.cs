@@ -29,6 +29,9 @@ public sealed class TransformSync
 
     public bool HasReport => !double.IsNaN(m_endTime);
 
+    /// <summary>The places a report may bring; one elsewhere is ignored like one that is not a number.</summary>
+    public Func<Vector3, bool>? Accepts { get; set; }
+
     /// <summary>Whether a copy runs on past the newest report by the last velocity; off, it waits there.</summary>
     public bool Extrapolate { get; set; } = true;
 
@@ -67,7 +70,7 @@ public sealed class TransformSync
     /// </summary>
     public void Report(Vector3 position, Quaternion rotation, double sentAt)
     {
-        if (!Usable(position, rotation, sentAt))
+        if (!Usable(position, rotation, sentAt) || (Accepts != null && !Accepts(position)))
             return;
         if (HasReport && sentAt <= m_endTime)
             return;

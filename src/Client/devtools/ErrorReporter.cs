@@ -38,6 +38,24 @@ public sealed class ErrorReporter : MonoSingleton<ErrorReporter>
             ? uri.Scheme + "://" + uri.Authority + uri.AbsolutePath
             : "";
 
+    /// <summary>
+    /// Whether an endpoint is on one of these machines. A report carries the device's name and id, the account and
+    /// the command log, so the settings a host sends may point reports at that host only, where the player's game
+    /// already goes, and not at a machine the player never chose.
+    /// </summary>
+    public static bool OnMachineOf(string endpoint, params string[] addresses)
+    {
+        if (!Uri.TryCreate(endpoint, UriKind.Absolute, out var target) || target.Scheme is not ("http" or "https"))
+            return false;
+        foreach (var address in addresses)
+            if (
+                Uri.TryCreate(address, UriKind.Absolute, out var known)
+                && string.Equals(known.Host, target.Host, StringComparison.OrdinalIgnoreCase)
+            )
+                return true;
+        return false;
+    }
+
     protected override void Init() { }
 
     public void Initialize()

@@ -31,6 +31,7 @@ public static class XMapNavigation
         var centre = floor.TransformPoint(floorBox.center);
         var size = floorBox.size;
         var area = new Bounds(new Vector3(centre.x, centre.y + 2f, centre.z), new Vector3(size.x, size.y + 4f, size.z));
+        XNetValues.MapArea = area;
         PathFinding.CancelAll();
         PathFinding.grid = NavGrid.FromPhysics(
             area,
@@ -46,6 +47,7 @@ public static class XMapNavigation
     /// <summary>Drops the grid and its searches when the map that made it goes.</summary>
     public static void Clear()
     {
+        XNetValues.MapArea = null;
         PathFinding.CancelAll();
         PathFinding.grid = null;
     }

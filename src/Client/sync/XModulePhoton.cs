@@ -347,6 +347,10 @@ public partial class XModulePhoton : Behaviour, IPhotonInstantiateReceiver
         Recv("_UseSkill", [nSkillID, pos, eulerDir, targetViewId, cancelCurrent]);
         if (!m_init || IsInvalidState(info) || XNetValues.Refused("_UseSkill", pos, eulerDir))
             return;
+        // A player's use that his cool time or gauge forbids, as this client follows them, is not played at all. A
+        // stage resets and fills its players' own, unseen here, and a bot's uses come from the master.
+        if (!IsNetAI && !XHelper.IsPVE() && me.skill != null && me.skill.RefusesRemoteUse(nSkillID, cancelCurrent))
+            return;
         var target = EntityOfView(targetViewId);
         SetPosition(pos);
         SetDir(eulerDir);

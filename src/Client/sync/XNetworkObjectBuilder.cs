@@ -49,7 +49,7 @@ public static class XNetworkObjectBuilder
             CSLog.Warning($"refused to make the network object {Shown(info.Prefab)}: no player makes that");
             return null;
         }
-        if (!XNetValues.Finite(info.Position) || !XNetValues.Usable(info.Rotation))
+        if (!XNetValues.OnMap(info.Position) || !XNetValues.Usable(info.Rotation))
         {
             CSLog.Warning($"refused to make the network object {info.Prefab}: its place is not a number");
             return null;

@@ -246,11 +246,24 @@ public partial class XPhotonNetwork
     [RemoteCall]
     private void _RequestTaggerChooseToMasterClient(int passOver, int itemId, bool died, RpcInfo info)
     {
-        if (!Known(info))
+        if (!Known(info) || !MayAskForATagger(info.Sender, passOver, itemId, died))
             return;
         PushRecvPhotonEventLog("_RequestTaggerChooseToMasterClient");
         if (IsInGame && Mode is XGameModeHideAndSeek hide)
             hide.TaggerChooseToMasterClient(passOver, itemId, died);
+    }
+
+    /// <summary>
+    /// Who may have the master pick a new tagger: a player passing himself over, either the tagger when he died or
+    /// the looter of a drop object that makes a tagger. Anyone else would only throw the tagger out at will.
+    /// </summary>
+    public static bool MayAskForATagger(RealtimePlayer sender, int passOver, int itemId, bool died)
+    {
+        if (sender == null || passOver != sender.ActorNumber)
+            return false;
+        if (died)
+            return XGlobal.PlayerManager?.FindFromPhotonID(passOver)?.PlayerRecord?.lastState == CSPlayerState.Tagger;
+        return XGlobal.proto?.character?.GetCharacter(itemId) is { ChangeTagger: true, nCharType: CharType.DropObject };
     }
 
     public void M_ZombieTag_SyncGameModeData()
@@ -435,7 +448,8 @@ public partial class XPhotonNetwork
     [RemoteCall]
     private void _CasualMode_SetPlayerRecord(string accountId, int property, int value, RpcInfo info)
     {
-        if (!Known(info))
+        // The master sets everyone's round values; a player tells only his own (his death, his arrest, his keys).
+        if (!Known(info) || !(FromMaster(info) || info.Sender.UserId == accountId))
             return;
         var player = XGlobal.PlayerManager?.FindFromAID(accountId);
         if (player == null)

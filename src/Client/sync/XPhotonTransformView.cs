@@ -20,7 +20,9 @@ public sealed class XPhotonTransformView : Behaviour
     [Serialized]
     public bool m_Extrapolate = true;
 
-    private readonly TransformSync m_sync = new();
+    private static readonly Func<NVector3, bool> s_onMap = XNetValues.OnMap;
+
+    private readonly TransformSync m_sync = new() { Accepts = s_onMap };
     private XModulePhoton m_photon;
     private Vector3 m_speed;
     private float m_turnSpeed;

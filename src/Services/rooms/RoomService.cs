@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Diagnostics;
 using System.Net;
+using System.Security.Cryptography;
 using LiteNetLib;
 using Realtime;
 
@@ -44,6 +45,17 @@ public sealed partial class RoomService : IDisposable
     private readonly Dictionary<string, Reservation> m_reserved = new(StringComparer.Ordinal);
 
     private const int ReservationMs = 60_000;
+
+    /// <summary>
+    /// The names the service gives matched and party rooms begin so; no player makes a room of such a name unless
+    /// it was given to him.
+    /// </summary>
+    public const string MatchedRoomPrefix = "match_";
+
+    public const string PartyRoomPrefix = "party_";
+
+    /// <summary>The part of a given room name nobody can guess before it is given.</summary>
+    private static string RoomToken() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(12));
 
     private void Reserve(string room, IEnumerable<string> users) =>
         m_reserved[room] = new Reservation(new HashSet<string>(users, StringComparer.Ordinal), Now + ReservationMs);

@@ -66,4 +66,55 @@ public class SkillRoadTests : CombatTest
         Frames(60);
         Assert.Equal(full, victim.actor.HP);
     }
+
+    [Fact]
+    public void A_remote_copy_refuses_a_use_its_cool_time_or_gauge_forbids_with_some_slack_for_lag()
+    {
+        var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
+        var copy = new XObjectFactory_NetPlayer(go, new XModuleActor.CreationDesc(Knight, 10)).Run();
+        copy.Notify_OnActorReady();
+        Assert.Null(copy.control);
+        var info = copy.actor.CharacterInfo;
+        int skill = 0;
+        float full = 0f;
+        foreach (var id in new[] { info.nSkill_1, info.nSkill_2, info.nSkill_3 })
+            if (XGlobal.proto.skill.GetInfo(id) is { } row && copy.skill.GetCooltime(copy.actor, row, false) > 4f)
+            {
+                (skill, full) = (id, copy.skill.GetCooltime(copy.actor, row, false));
+                break;
+            }
+        Assert.NotEqual(0, skill);
+
+        Assert.False(copy.skill.RefusesRemoteUse(skill, true));
+        Assert.True(
+            copy.skill.UseSkill(
+                skill,
+                Vector3.zero,
+                Quaternion.identity,
+                false,
+                null,
+                false,
+                MetaPropertyCondition.None
+            )
+        );
+        Assert.True(copy.skill.RefusesRemoteUse(skill, true));
+        // Nearly through its cool time here, a use sent just after the owner's ended is taken.
+        Frames((int)((full * (1f - XModuleSkill.RemoteUseCoolTimeShare) - XModuleSkill.RemoteUseLagSeconds) * 60) + 6);
+        Assert.False(copy.skill.RefusesRemoteUse(skill, true));
+
+        // Without cancelling, a skill comes only once the current one is over, give or take the lag.
+        var basic = info.nDefaultSkillID;
+        Assert.False(copy.skill.RefusesRemoteUse(basic, false));
+        copy.skill.UseSkill(basic, Vector3.zero, Quaternion.identity, false, null, false, MetaPropertyCondition.None);
+        Assert.True(copy.skill.RefusesRemoteUse(basic, false));
+        Assert.False(copy.skill.RefusesRemoteUse(basic, true));
+        Frames(600);
+        Assert.False(copy.skill.RefusesRemoteUse(basic, false));
+
+        var charger = copy.skill.UltimateSkillCharger;
+        charger.SetChargePointForce(0f);
+        Assert.True(copy.skill.RefusesRemoteUse(info.nUltimateSkill, true));
+        charger.SetChargePointForce(charger.MaxCharge * 0.6f);
+        Assert.False(copy.skill.RefusesRemoteUse(info.nUltimateSkill, true));
+    }
 }

@@ -86,6 +86,31 @@ public sealed class TitleChainTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("https://k:s@10.0.0.5:9000/3", true)]
+    [InlineData("https://k:s@reports.elsewhere.example/3", false)]
+    [InlineData("not an address", false)]
+    public void A_configuration_points_crash_reports_only_at_the_machine_the_game_plays_on(string raven, bool taken)
+    {
+        var reporter = ErrorReporter.instance;
+        var before = reporter.dsnUrl;
+        try
+        {
+            var config =
+                "[Connection]\nWebServerUrl=http://10.0.0.5:5100/\nPhotonServerUrl=10.0.0.5:5200\n"
+                + "GameData=1\nAssetbundle=1\nConnectType=1\nRaven="
+                + raven
+                + "\n";
+            Assert.True(new XNetProcess_GetNetConfig().ParseConfig(config, "1.7", 0));
+            Assert.Equal(taken ? raven : before, reporter.dsnUrl);
+        }
+        finally
+        {
+            reporter.dsnUrl = before;
+            reporter.Initialize();
+        }
+    }
+
     [Fact]
     public void A_newcomer_goes_from_the_title_through_a_name_to_the_lobby_and_signs_in_by_itself_next_time()
     {

@@ -122,4 +122,18 @@ public class HideAndSeekTests : MatchTest
         play.UpdatePlayEffectBGM_Timer(180, 150);
         Assert.Equal(XHideAndSeekState_Play.RemainTImeSound.Done, play.m_eRemainTimeState);
     }
+
+    [Fact]
+    public void Only_the_tagger_who_died_or_a_looter_passing_himself_over_may_have_a_new_tagger_picked()
+    {
+        Start();
+        Record(2).lastState = CSPlayerState.Tagger;
+        static Realtime.RealtimePlayer Sender(int actor) => new(actor, "acc" + actor, [], false);
+        Assert.True(XPhotonNetwork.MayAskForATagger(Sender(2), 2, 0, true));
+        // Someone else, in the tagger's name or in his own, cannot throw the tagger out.
+        Assert.False(XPhotonNetwork.MayAskForATagger(Sender(3), 2, 0, true));
+        Assert.False(XPhotonNetwork.MayAskForATagger(Sender(3), 3, 0, true));
+        // A looting claim needs a drop object that makes a tagger.
+        Assert.False(XPhotonNetwork.MayAskForATagger(Sender(3), 3, 0, false));
+    }
 }

@@ -59,7 +59,11 @@ public class ActorSyncTests : ActorTest
     // Each number finite, the predicted point past the largest float.
     [InlineData("_SyncMoveStart", 0f, 3e38f, 3e38f)]
     [InlineData("_SyncMoveTurn", 3e38f, 3e38f, 5f)]
-    public void A_move_that_would_put_the_copy_at_no_number_leaves_it_where_it_is(
+    // Finite, and far past any map.
+    [InlineData("_Warp", 0f, 0f, 3e38f)]
+    [InlineData("_SyncStop", -3e38f, 0f, 0f)]
+    [InlineData("_SyncMoveStart", 3e38f, 0f, 0f)]
+    public void A_move_that_would_put_the_copy_at_no_number_or_far_off_any_map_leaves_it_where_it_is(
         string call,
         float x,
         float dirX,
@@ -75,6 +79,28 @@ public class ActorSyncTests : ActorTest
             : [pos, 0f];
         view.View.Fallback(call, args, new RpcInfo(Player(2), 0));
         Assert.Equal(Vector3.zero, photon.transform.position);
+    }
+
+    [Theory]
+    [InlineData(30f, 0f, true)]
+    [InlineData(-44f, 20f, true)]
+    [InlineData(46f, 0f, false)]
+    [InlineData(0f, -30f, false)]
+    [InlineData(0f, 1000f, false)]
+    public void A_warp_off_the_map_by_more_than_its_margin_leaves_the_copy_where_it_is(float x, float y, bool taken)
+    {
+        // A floor 40 units square at the origin, as a placed map leaves it.
+        XNetValues.MapArea = new Bounds(Vector3.zero, new Vector3(40, 2, 40));
+        try
+        {
+            var (photon, view) = NetActor(2);
+            view.View.Fallback("_Warp", [new System.Numerics.Vector3(x, y, 0), 0f], new RpcInfo(Player(2), 0));
+            Assert.Equal(taken ? new Vector3(x, y, 0) : Vector3.zero, photon.transform.position);
+        }
+        finally
+        {
+            XNetValues.MapArea = null;
+        }
     }
 
     [Fact]

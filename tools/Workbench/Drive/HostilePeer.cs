@@ -18,14 +18,22 @@ namespace Workbench;
 /// <item>`peer NAME stream X Y Z`: one pose of his own object's stream</item>
 /// <item>`peer NAME hears CALL [SECONDS]`: waits for a call of that name from an honest client</item>
 /// <item>`peer NAME quiet SECONDS CALL...`: no honest client makes any of these calls from his last call on</item>
-/// <item>`peer NAME finite VIEW`: the game's object of that view stands at a finite place</item>
+/// <item>`peer NAME finite VIEW`: the game's object of that view stands at a finite place on the map</item>
 /// <item>`peer NAME record KILLER DEAD [TIMES]`: kill records (in-game event 180) of his own making, to everyone</item>
 /// <item>`peer NAME refused COUNT [SECONDS]`: the room refused that many of his records since the first of them,
 /// and the game's board counts no kill or death more than when he sent it</item>
+/// <item>`peer NAME hero CHARID [CHARGE]`: a hero of his own ("mine"), described in his "desc" property and
+/// introduced by a hello to every client that asks, with that ultimate charge</item>
+/// <item>`peer NAME calls TIMES VIEW CALL [ARG...]`: the same call that many times at once</item>
+/// <item>`peer NAME standing VIEW PERCENT`: the game's actor of that view has at least that share of its HP</item>
+/// <item>`peer NAME buffless VIEW BUFF...`: the game's actor of that view holds none of these buffs</item>
+/// <item>`peer NAME keys PLAYER COUNT`: the game's record of that player counts that many police-mode keys</item>
+/// <item>`peer NAME frames SECONDS`: runs the game that long and prints its frames' mean and longest wall time</item>
 /// <item>`peer NAME leave`</item>
 /// </list>
 /// Arguments: i:INT h:SHORT y:BYTE f:FLOAT (NaN and Infinity too) b:BOOL v:X,Y,Z "text", view:PLAYER (the view id of
-/// a player's hero) and actor:PLAYER (his actor number). Players are named by their nicknames, without case.
+/// a player's hero), actor:PLAYER (his actor number), aid:PLAYER (his account id) and at:PLAYER (a step beside his hero, as the game
+/// shows it). Players are named by their nicknames, without case.
 /// </summary>
 public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
 {
@@ -41,6 +49,12 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
         "finite",
         "record",
         "refused",
+        "hero",
+        "calls",
+        "standing",
+        "buffless",
+        "keys",
+        "frames",
         "leave",
     ];
 
@@ -52,6 +66,7 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
     readonly List<(int sender, int view, string call)> m_heard = [];
     int m_heardAtLastCall;
     int m_mine;
+    (int charId, float charge)? m_hero;
     int m_refused;
     Dictionary<string, (int kills, int deaths)>? m_boardAtRecord;
 
@@ -144,8 +159,8 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
                 var id = View(words[0]);
                 var seen = Client.XPhotonView.Find(id) ?? throw new DriveFailure($"the game has no view {id}");
                 var at = seen.transform.position;
-                if (!float.IsFinite(at.x) || !float.IsFinite(at.y) || !float.IsFinite(at.z))
-                    throw new DriveFailure($"the game's object of view {id} stands at {at}");
+                if (!Client.XNetValues.OnMap(at))
+                    throw new DriveFailure($"the game's object of view {id} stands at {at}, off the map");
                 log.WriteLine($"  the game's object of view {id} stands at {at}");
                 break;
             case "record":
@@ -188,6 +203,84 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
                         );
                 log.WriteLine($"  the room refused {m_refused} of {m_name}'s records; the game's board counts none");
                 break;
+            case "hero":
+                Words(words, 1, 2);
+                m_hero = (Int(words[0]), words.Length == 2 ? Float(words[1]) : 0f);
+                m_client.SetPlayerProperties(
+                    m_client.LocalPlayer,
+                    new() { [Client.XPlayerManager.DescProperty] = Description(m_hero.Value.charId) }
+                );
+                var hero =
+                    m_client.Instantiate(
+                        "Prefab/Character/NetPlayer",
+                        Vector3.Zero,
+                        Quaternion.Identity,
+                        0,
+                        null,
+                        false
+                    ) ?? throw new DriveFailure($"{m_name} could not instantiate his hero");
+                m_mine = hero.ViewId;
+                Listen(m_mine);
+                log.WriteLine($"  {m_name} made his hero {m_hero.Value.charId} as view {m_mine}");
+                break;
+            case "calls":
+                if (words.Length < 3)
+                    throw new DriveFailure("peer calls wants TIMES VIEW CALL [ARG...]");
+                var repeats = Int(words[0]);
+                var onView = View(words[1]);
+                var callArgs = words.Skip(3).Select(Argument).ToArray();
+                m_heardAtLastCall = m_heard.Count;
+                for (var i = 0; i < repeats; i++)
+                    m_client.Rpc(Known(onView), Text(words[2]), RpcTarget.Others, callArgs);
+                log.WriteLine($"  {m_name} called {Text(words[2])} on view {onView} {repeats} times");
+                break;
+            case "standing":
+                Words(words, 2, 2);
+                var actor = Actor(View(words[0]));
+                var share = actor.HP / Math.Max(1f, actor.FinalMaxHP) * 100f;
+                if (share < Float(words[1]))
+                    throw new DriveFailure(
+                        $"the game's actor of {words[0]} is down to {actor.HP:0}/{actor.FinalMaxHP:0} HP"
+                    );
+                log.WriteLine($"  the game's actor of {words[0]} stands at {actor.HP:0}/{actor.FinalMaxHP:0} HP");
+                break;
+            case "buffless":
+                if (words.Length < 2)
+                    throw new DriveFailure("peer buffless wants VIEW BUFF...");
+                var holder = Actor(View(words[0]));
+                foreach (var buff in words.Skip(1).Select(Int))
+                    if (holder.me.buff?.HasBuff(buff) == true)
+                        throw new DriveFailure($"the game's actor of {words[0]} holds buff {buff}");
+                log.WriteLine($"  the game's actor of {words[0]} holds none of {string.Join(", ", words.Skip(1))}");
+                break;
+            case "keys":
+                Words(words, 2, 2);
+                var account = AccountOf(words[0]);
+                var keys = Client.XGlobal.PlayerManager?.FindFromAID(account)?.PlayerRecord?.gameState ?? -1;
+                if (keys != Int(words[1]))
+                    throw new DriveFailure($"the game's record of {words[0]} holds {keys} keys, not {words[1]}");
+                log.WriteLine($"  the game's record of {words[0]} holds {keys} keys");
+                break;
+            case "frames":
+                Words(words, 1, 1);
+                var clock = System.Diagnostics.Stopwatch.StartNew();
+                var last = 0.0;
+                var longest = 0.0;
+                var frames = 0;
+                runUntil(
+                    () =>
+                    {
+                        var now = clock.Elapsed.TotalMilliseconds;
+                        if (frames++ > 0)
+                            longest = Math.Max(longest, now - last);
+                        last = now;
+                        return false;
+                    },
+                    Float(words[0])
+                );
+                var mean = frames > 1 ? last / (frames - 1) : 0;
+                log.WriteLine($"  frames: {frames - 1}, mean {mean:0.0} ms, longest {longest:0.0} ms");
+                break;
             case "leave":
                 m_client.LeaveRoom();
                 runUntil(() => !m_client.InRoom, JoinSeconds);
@@ -214,6 +307,50 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
         Listen(Client.XPhotonNetwork.HubViewId);
         log.WriteLine($"  {m_name} joined {room} as #{m_client.LocalActorNumber}");
     }
+
+    /// <summary>One hero at level 12, as a player's "desc" property and his hello carry it.</summary>
+    static CS.Netdata_CreationDesc Description(int charId) =>
+        new Client.XModuleActor.CreationDesc(charId, 12).ToNetData();
+
+    /// <summary>The hello an honest owner sends: his hero, standing at the origin with full HP.</summary>
+    void Hello(RealtimePlayer asker)
+    {
+        if (m_hero is not { } hero || !m_client.Views.TryGetValue(m_mine, out var view))
+            return;
+        var info = new Client.NetData_PlayerInfo
+        {
+            nickname = m_name,
+            charId = hero.charId,
+            level = 12,
+            countryCode = "",
+        };
+        m_client.Rpc(
+            view,
+            "_Hello",
+            asker,
+            [
+                false,
+                true,
+                new Dictionary<int, int>(),
+                Description(hero.charId),
+                0,
+                info,
+                Vector3.Zero,
+                Vector3.Zero,
+                Array.Empty<CS.Netdata_Buff>(),
+                new Client.Netdata_XShieldBuff { shieldBuffList = [] },
+                "",
+                1000f,
+                0f,
+                hero.charge,
+                -1,
+            ]
+        );
+    }
+
+    Client.XModuleActor Actor(int viewId) =>
+        Client.XPhotonView.Find(viewId)?.GetComponent<Client.XModuleEntity>()?.actor
+        ?? throw new DriveFailure($"the game has no actor on view {viewId}");
 
     /// <summary>Kills and deaths of every player on the game's own board, by nickname.</summary>
     static Dictionary<string, (int kills, int deaths)> Board()
@@ -252,7 +389,11 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
         view.Fallback = (call, _, info) =>
         {
             if (info.Sender is { IsLocal: false } sender)
+            {
                 m_heard.Add((sender.ActorNumber, viewId, call));
+                if (call == "_RequestHello" && viewId == m_mine)
+                    Hello(sender);
+            }
             return true;
         };
         m_client.RegisterView(view);
@@ -297,7 +438,7 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
     {
         var colon = word.IndexOf(':');
         if (colon < 0)
-            throw new DriveFailure($"\"{word}\" is no argument (i: h: y: f: b: v: s: view: actor:)");
+            throw new DriveFailure($"\"{word}\" is no argument (i: h: y: f: b: v: s: view: actor: at: aid:)");
         var value = word[(colon + 1)..];
         return word[..colon] switch
         {
@@ -310,8 +451,24 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
             "v" => Vector(value),
             "view" => View(value),
             "actor" => Actor(value),
-            _ => throw new DriveFailure($"\"{word}\" is no argument (i: h: y: f: b: v: s: view: actor:)"),
+            "at" => Beside(value),
+            "aid" => AccountOf(value),
+            _ => throw new DriveFailure($"\"{word}\" is no argument (i: h: y: f: b: v: s: view: actor: at: aid:)"),
         };
+    }
+
+    string AccountOf(string nickname) =>
+        m_client.CurrentRoom?.GetPlayer(Actor(nickname))?.UserId
+        ?? throw new DriveFailure($"{m_name} sees no account of {nickname}");
+
+    /// <summary>A step beside where the game shows that player's hero.</summary>
+    Vector3 Beside(string player)
+    {
+        var id = View(player);
+        var at = (Client.XPhotonView.Find(id) ?? throw new DriveFailure($"the game has no view {id}"))
+            .transform
+            .position;
+        return new Vector3(at.x + 1f, at.y, at.z);
     }
 
     static Vector3 Vector(string text)

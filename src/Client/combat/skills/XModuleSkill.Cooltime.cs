@@ -67,6 +67,53 @@ public partial class XModuleSkill
             coolTimes.Add(skill.SkillInfo.nID, new CoolTimeEntry(remain));
     }
 
+    /// <summary>A remote use may come this much sooner than its cool time ends here: two trips' worth of lag.</summary>
+    public const float RemoteUseLagSeconds = 0.5f;
+
+    /// <summary>And a quarter of the cool time on top, for cuts and speeds this copy did not see.</summary>
+    public const float RemoteUseCoolTimeShare = 0.25f;
+
+    /// <summary>
+    /// Nor, without cancelling it, before half of his current skill has run here: a short skill ends within the lag,
+    /// yet a burst of it at once would all hit.
+    /// </summary>
+    public const float RemoteUseRunShare = 0.5f;
+
+    /// <summary>A remote ultimate comes with at least half a gauge here; hits this copy missed make up the rest.</summary>
+    public const float RemoteUltimateChargeShare = 0.5f;
+
+    /// <summary>
+    /// A use announced for this remote copy that its owner could not have made, as this client tracks the actor:
+    /// the skill's cool time runs on well past the lag; or, without cancelling, his current skill does, which the
+    /// owner would have had to finish first; or the ultimate's gauge is far from full. It is not played, so nothing
+    /// of it lands on anyone here. A locally decided actor checks its own uses on the way in.
+    /// </summary>
+    public bool RefusesRemoteUse(int skillId, bool cancelCurrent)
+    {
+        if (me == null || me.control != null || FindSkill(skillId) is not { } info)
+            return false;
+        if (coolTimes.TryGetValue(skillId, out var entry))
+        {
+            var full = GetCooltime(me.actor, info, false);
+            if (entry.remain > RemoteUseLagSeconds + full * RemoteUseCoolTimeShare)
+                return true;
+        }
+        var current = m_CurrentSkill;
+        if (
+            !cancelCurrent
+            && !info.IsUseOverlapped
+            && current != null
+            && (
+                current.ExpiredTime - current.ElapsedTime > RemoteUseLagSeconds
+                || current.ElapsedTime < current.ExpiredTime * RemoteUseRunShare
+            )
+        )
+            return true;
+        return IsUlt(skillId)
+            && m_ultimateSkillCharger is { } charger
+            && charger.ChargePercent < RemoteUltimateChargeShare;
+    }
+
     public bool IsCooldown(int id) => coolTimes.ContainsKey(id);
 
     public float GetRemainCooltime(int id) => coolTimes.TryGetValue(id, out var entry) ? entry.remain : 0f;

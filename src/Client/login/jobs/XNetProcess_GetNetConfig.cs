@@ -119,7 +119,17 @@ public class XNetProcess_GetNetConfig : XNetProcessLoginBase
                 DeploymentSettings.Set(nameof(CSConst.DefaultChatAddr), chat);
             var raven = config.GetValue("Raven");
             if (!string.IsNullOrEmpty(raven))
-                ErrorReporter.instance.Initialize(raven);
+            {
+                // Reports go to the machine the player plays on or to none; the address may hold a key, so only its
+                // machine is named.
+                if (ErrorReporter.OnMachineOf(raven, S3Const.SETTINGS_URL, XLoginInfo.WebServerUrl))
+                    ErrorReporter.instance.Initialize(raven);
+                else
+                    CSLog.Warning(
+                        "crash reports stay on this device: the settings name a report service on another machine ({0})",
+                        Uri.TryCreate(raven, UriKind.Absolute, out var elsewhere) ? elsewhere.Host : "no address"
+                    );
+            }
             if (testAssetVersion != 0)
                 CS.Version.AssetBundle = testAssetVersion;
             else if (XAssetBundle.Prefs.Load()?.usingAssetBundle == true)
