@@ -229,14 +229,17 @@ public sealed partial class RealtimeClient
 
     private void OnOperationResponse(OperationResponse response)
     {
-        // A refused compare-and-set, or a change too large for the room, sends back the values that hold, so the
-        // local copy is right again.
-        if (response.ReturnCode is ErrorCode.CompareFailed or ErrorCode.TooLarge && CurrentRoom != null)
+        // A refused compare-and-set, a change too large for the room, or one this player may not make, sends back
+        // the values that hold, so the local copy is right again.
+        if (
+            response.ReturnCode is ErrorCode.CompareFailed or ErrorCode.TooLarge or ErrorCode.OperationNotAllowed
+            && CurrentRoom != null
+        )
         {
             if (response.Code == (byte)Op.SetRoomProperties)
                 Replace(CurrentRoom.CustomProperties, response.Parameters);
             else if (
-                response.ReturnCode == ErrorCode.TooLarge
+                response.ReturnCode is ErrorCode.TooLarge or ErrorCode.OperationNotAllowed
                 && response.Code == (byte)Op.SetPlayerProperties
                 && response.Parameters[(byte)0] is int target
                 && response.Parameters[(byte)1] is Hashtable holding

@@ -93,8 +93,9 @@ public class RoomTests
         Assert.Equal(1, a.CurrentRoom!.CustomProperties["round"]);
         net.Until(() => Equals(b.CurrentRoom!.CustomProperties["round"], 1));
 
-        b.SetRoomProperties(new Hashtable { ["round"] = 2 }, new Hashtable { ["round"] = 1 });
+        a.SetRoomProperties(new Hashtable { ["round"] = 2 }, new Hashtable { ["round"] = 1 });
         net.Until(() => Equals(a.CurrentRoom!.CustomProperties["round"], 2));
+        net.Until(() => Equals(b.CurrentRoom!.CustomProperties["round"], 2));
 
         a.SetRoomProperties(new Hashtable { ["round"] = 9 }, new Hashtable { ["round"] = 1 });
         net.Until(() => ra.Responses.Count == 1);

@@ -59,7 +59,7 @@ public sealed class ExchangeLoopTests : IDisposable
     }
 
     [Fact]
-    public void A_package_loops_through_any_one_of_its_contents_and_free_crystals_are_crystals()
+    public void A_package_loops_through_any_one_kind_of_its_contents_and_free_crystals_are_crystals()
     {
         var packages =
             Package(5006, "item", 1, 100)
@@ -67,6 +67,15 @@ public sealed class ExchangeLoopTests : IDisposable
         var faults = Faults(GoldForCrystals, packages);
         Assert.Single(faults);
         Assert.Contains("package 5006 (XML/packageshop_xml.xml:4) gives 50 crystal for 100 gold", faults[0]);
+
+        // Crystals and free crystals add up: 80 and 20 for 9,000 gold is 100 crystals, which sell for 10,000.
+        var split =
+            Package(5007, "crystal", 80, 9000)
+            + "  <PACKAGESHOP product_id=\"5007\" content_type=\"free_crystal\" content_id=\"0\" content_count=\"20\" />\n";
+        Assert.Contains(
+            "package 5007 (XML/packageshop_xml.xml:3) gives 100 crystal for 9000 gold",
+            Assert.Single(Faults(GoldForCrystals, split))
+        );
     }
 
     [Fact]

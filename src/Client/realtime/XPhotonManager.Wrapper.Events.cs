@@ -98,6 +98,7 @@ public partial class XPhotonManager
                 case RaiseEventContentCode.ChangePlayerState:
                     if (
                         content.GetParam<string>(InGameEventParamKey.Actor) is { } who
+                        && IsOwnOrMasters(who, senderId)
                         && content.GetParam((int)InGameEventParamKey.PlayerState) is int state
                     )
                         roster?.OnChangePlayerState(who, (CSPlayerState)state);
@@ -154,6 +155,15 @@ public partial class XPhotonManager
             if (killer.Length > 0 && killer == dead)
                 return false;
             return OwnerOrMaster(room, dead, senderId, master, killer.Length == 0);
+        }
+
+        /// <summary>A player's state as he tells it himself, or as the master tells it (a leaver's).</summary>
+        public bool IsOwnOrMasters(string nickname, int senderId)
+        {
+            var room = client?.CurrentRoom;
+            if (room == null || room.MasterClientId == senderId)
+                return true;
+            return room.GetPlayer(senderId) is { } sender && sender.nickname() == nickname;
         }
 
         private static bool OwnerOrMaster(

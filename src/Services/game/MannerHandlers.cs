@@ -2,8 +2,9 @@ namespace Services;
 
 /// <summary>
 /// Manner votes from the final score board. A player votes on the others of the match being finished or just
-/// completed, once per player and match; names that are no account (AI players) and the voter's own are passed
-/// over. Each vote moves the other player's manner point within the table's bounds.
+/// completed, once per player and match; the match is one the room service reported with the voter in it, and
+/// only players it reported with him are voted on: names that are no account (AI players), the voter's own and
+/// anyone else are passed over. Each vote moves the other player's manner point within the table's bounds.
 /// </summary>
 public static class MannerHandlers
 {
@@ -13,6 +14,9 @@ public static class MannerHandlers
     private sealed class VotedMatch
     {
         public string GameId = "";
+
+        /// <summary>The room service's id of the match voted on; votes on any other match start afresh.</summary>
+        public string MatchId = "";
         public List<long> Voted = [];
     }
 
@@ -22,11 +26,19 @@ public static class MannerHandlers
     /// Called as a match completes, so that its score board can still be voted on; votes already cast on the
     /// board during the match stay counted.
     /// </summary>
-    public static void RememberMatch(GameContext context, string gameId)
+    public static void RememberMatch(GameContext context, string gameId, string matchId)
     {
-        if (OwnedStore.Find<VotedMatch>(context, InMatchHandlers.MatchKind, LastMatchKey)?.GameId == gameId)
+        if (
+            OwnedStore.Find<VotedMatch>(context, InMatchHandlers.MatchKind, LastMatchKey) is { } kept
+            && kept.MatchId == matchId
+        )
             return;
-        OwnedStore.Put(context, InMatchHandlers.MatchKind, LastMatchKey, new VotedMatch { GameId = gameId });
+        OwnedStore.Put(
+            context,
+            InMatchHandlers.MatchKind,
+            LastMatchKey,
+            new VotedMatch { GameId = gameId, MatchId = matchId }
+        );
     }
 
     private static void Vote(GameContext context)
@@ -35,21 +47,29 @@ public static class MannerHandlers
         var flags = context.Texts(ApiParamKeys.IsGood);
         if (names.Length == 0 || names.Length != flags.Length || names.Length > MatchHandlers.MaxPlayersPerMatch)
             throw new GameException(ApiReturnCode.Invalid_Parameter, "votes and flags differ");
+        foreach (var flag in flags)
+            if (!bool.TryParse(flag, out _))
+                throw new GameException(ApiReturnCode.Invalid_Parameter, "not a flag");
         var match = OwnedStore.Find<VotedMatch>(context, InMatchHandlers.MatchKind, LastMatchKey);
-        if (context.User.GameSession is { } session && (match == null || match.GameId != (session.GameId ?? "")))
-            match = new VotedMatch { GameId = session.GameId ?? "" };
-        if (match == null)
-            throw new GameException(ApiReturnCode.InvalidGameSession, "no match to vote on");
+        // The match still open is the one its room reported last since it started.
+        if (context.User.GameSession is { } session)
+        {
+            var reported = PlayedMatches.Latest(context, session.GameId ?? "", session.StartTime);
+            if (match == null || reported == null || match.MatchId != reported)
+                match = new VotedMatch { GameId = session.GameId ?? "", MatchId = reported ?? "" };
+        }
+        if (match == null || match.MatchId.Length == 0)
+            throw new GameException(ApiReturnCode.InvalidGameSession, "no reported match to vote on");
 
         var consts = context.Tables.gameConst;
         for (var i = 0; i < names.Length; i++)
         {
-            if (!bool.TryParse(flags[i], out var good))
-                throw new GameException(ApiReturnCode.Invalid_Parameter, "not a flag");
+            var good = bool.Parse(flags[i]);
             if (
                 context.Scalar("SELECT user_id FROM names WHERE name = $n", ("$n", names[i])) is not long other
                 || other == context.UserId
                 || match.Voted.Contains(other)
+                || !PlayedMatches.Played(context, match.MatchId, other)
             )
                 continue;
             match.Voted.Add(other);

@@ -141,9 +141,13 @@ public static class MatchHandlers
         var gold = context.Has(ApiParamKeys.EarnGold)
             ? context.Int(ApiParamKeys.EarnGold, 0, instance?.maxGold ?? 0)
             : 0;
+        // A match against bots on the player's own machine is ranked by his client. In a room's match he claims no
+        // better place than the room's report gives him (and none when it cannot tell); a worse one is his to claim.
         var rank = context.Has(ApiParamKeys.RewardRank)
             ? context.Int(ApiParamKeys.RewardRank, 0, MaxPlayersPerMatch)
             : 0;
+        if (played.Rank is { } best && rank > 0)
+            rank = best == 0 ? 0 : Math.Max(rank, best);
         var friendly = context.Bool(ApiParamKeys.FriendlyMatch) || session.IsFriendlyMatch || session.IsPrivateRoom;
 
         var expBefore = user.Exp;
@@ -224,7 +228,7 @@ public static class MatchHandlers
         }
         user.AddTotalStats(MatchesPlayed, 1);
         user.WeeklyStats.Increase(MatchesPlayed, 1);
-        MannerHandlers.RememberMatch(context, session.GameId ?? "");
+        MannerHandlers.RememberMatch(context, session.GameId ?? "", played.GameKey);
         user.GameSession = null;
 
         context.Reply.Result["complete_game"] = new JObject
@@ -257,13 +261,24 @@ public static class MatchHandlers
             SyncBlocks.AddHeroes(context);
     }
 
-    /// <summary>What a completed match pays by, and the key of the game it was for its once-only counts.</summary>
-    private sealed record PlayedGame(CSWinlose Result, int Kills, int Deaths, int Assists, string GameKey);
+    /// <summary>
+    /// What a completed match pays by, and the key of the game it was for its once-only counts; in a room's match,
+    /// the best rank the room's report gives.
+    /// </summary>
+    private sealed record PlayedGame(
+        CSWinlose Result,
+        int Kills,
+        int Deaths,
+        int Assists,
+        string GameKey,
+        int? Rank = null
+    );
 
     /// <summary>
     /// Checks that the session's match was played and says by what it pays. A match in a room (the session names
     /// one) pays by the room's report for this player, taken once: its result and kill count, and only a room the
-    /// service's matchmaking made for a ladder or clan instance plays as that instance. A match without a room (the
+    /// service's matchmaking made for a ladder or clan instance, with another account playing in it, plays as that
+    /// instance. A match without a room (the
     /// bots run on the player's own machine) pays by the client's result, within what one match can hold, and only
     /// for a match against bots. Either is refused when it ended sooner than any match of its mode can (unless the server
     /// was started for games whose time runs faster than the clock). The session's
@@ -277,7 +292,13 @@ public static class MatchHandlers
             var row =
                 PlayedMatches.Take(context, room, session.StartTime)
                 ?? throw new GameException(ApiReturnCode.DoNotGameComplet, "the room reported no match of this player");
-            if (row.MatchedInstance > 0 && instances.m_InstancesByID.TryGetValue(row.MatchedInstance, out var matched))
+            // A matched room plays as its instance only with another account in it: alone (or against his own
+            // second connection) nobody was beaten, and it pays as the ordinary match it was.
+            if (
+                row.MatchedInstance > 0
+                && !row.Alone
+                && instances.m_InstancesByID.TryGetValue(row.MatchedInstance, out var matched)
+            )
             {
                 session.MatchType = matched.matchType;
                 session.Mode = matched.gameModeType;
@@ -299,7 +320,8 @@ public static class MatchHandlers
                 Math.Min(row.Kills, MaxKillsPerMatch),
                 Math.Clamp(row.Deaths, 0, MaxKillsPerMatch),
                 Math.Clamp(row.Assists, 0, MaxKillsPerMatch),
-                row.MatchId
+                row.MatchId,
+                RoomRank(context, row.MatchId, session.Mode)
             );
         }
         PlayAsOffline(context, session);
@@ -320,6 +342,39 @@ public static class MatchHandlers
             Count(ApiParamKeys.Assist),
             ""
         );
+    }
+
+    /// <summary>
+    /// The best place the player can claim in a reported match, by the score the shared rule gives each player's
+    /// reported result and counts: one more than the players who scored more, so that equal scores share a place;
+    /// 0 when the report cannot tell.
+    /// </summary>
+    private static int RoomRank(GameContext context, string matchId, XGameModeType mode)
+    {
+        var row = ModeRow(context, mode);
+        var players = PlayedMatches.Players(context, matchId);
+        var own = players.Find(p => p.Account == context.UserId);
+        if (own == null || row == null)
+            return 0;
+        var logic = PvpLogic(context);
+        int Score(PlayedResult p) =>
+            logic.CalcGameScore(
+                mode,
+                row,
+                p.Result,
+                new PlayerGameRecord
+                {
+                    kill = (short)Math.Clamp(p.Kills, 0, short.MaxValue),
+                    death = (short)Math.Clamp(p.Deaths, 0, short.MaxValue),
+                    assist = (short)Math.Clamp(p.Assists, 0, short.MaxValue),
+                }
+            );
+        var mine = Score(own);
+        var rank = 1;
+        foreach (var other in players)
+            if (Score(other) > mine)
+                rank++;
+        return Math.Min(rank, MaxPlayersPerMatch);
     }
 
     private static GameModeInfo? ModeRow(GameContext context, XGameModeType mode) =>

@@ -52,6 +52,51 @@ public static class PlayedMatches
             );
     }
 
+    /// <summary>The id of the latest match the room service reported this player in, in the named room, since then.</summary>
+    public static string? Latest(GameContext context, string room, DateTime since) =>
+        room.Length == 0
+            ? null
+            : context.Scalar(
+                """
+                SELECT match_id FROM played_matches WHERE user_id = $u AND game_id = $g AND reported >= $t
+                ORDER BY reported DESC LIMIT 1
+                """,
+                ("$u", context.UserId),
+                ("$g", room),
+                ("$t", since.Ticks)
+            ) as string;
+
+    /// <summary>The players of a match as the room service reported them: each one's result and counts.</summary>
+    public static List<PlayedResult> Players(GameContext context, string matchId)
+    {
+        var players = new List<PlayedResult>();
+        using var command = context.Sql(
+            "SELECT user_id, result, kills, deaths, assists FROM played_matches WHERE match_id = $m",
+            ("$m", matchId)
+        );
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+            players.Add(
+                new PlayedResult(
+                    reader.GetInt64(0),
+                    (CSWinlose)reader.GetInt32(1),
+                    reader.GetInt32(2),
+                    reader.GetInt32(3),
+                    reader.GetInt32(4)
+                )
+            );
+        return players;
+    }
+
+    /// <summary>Whether the room service reported the account as a player of that match.</summary>
+    public static bool Played(GameContext context, string matchId, long account) =>
+        context.Scalar(
+            "SELECT 1 FROM played_matches WHERE match_id = $m AND user_id = $u",
+            ("$m", matchId),
+            ("$u", account)
+        )
+            is not null;
+
     /// <summary>
     /// Takes the player's unpaid report of a match in the named room, reported since <paramref name="since"/>:
     /// the latest, marked paid so that it pays once. Null when there is none.

@@ -106,7 +106,10 @@ public static class QuestProgress
         return RefreshAchievements(context, table);
     }
 
-    /// <summary>Each open beginner mission shows the lifetime count of its statistic, each point reward the points.</summary>
+    /// <summary>
+    /// Each open beginner mission shows the lifetime count of its statistic up to its target, each point reward the
+    /// points.
+    /// </summary>
     static void RefreshBeginnerWeek(GameContext context)
     {
         var info = context.User.EventNewUserSevenDaysInfo;
@@ -116,9 +119,13 @@ public static class QuestProgress
         info.states ??= [];
         foreach (var row in rows.Values)
         {
+            // A mission's count stops at its target: the row shows progress towards it, not play past it.
             var count = row.EventType switch
             {
-                EventNewUserSevenDaysType.rookie_quest => context.User.GetTotalStats(Stat.Key(row.CompleteIf)),
+                EventNewUserSevenDaysType.rookie_quest => Math.Min(
+                    context.User.GetTotalStats(Stat.Key(row.CompleteIf)),
+                    Math.Max(1, row.CompleteCount)
+                ),
                 EventNewUserSevenDaysType.rookie_point_reward => info.RookiePoint,
                 _ => -1,
             };

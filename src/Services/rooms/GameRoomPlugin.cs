@@ -177,6 +177,9 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
                         Count(room, sender, name, r => r.survivePoint++);
                 return true;
             case 7:
+                // A player tells his own state; another's (a leaver's) only the master tells.
+                if (!isMaster && parameters[4] as string != NameOf(sender))
+                    return false;
                 if (parameters[5] is int state)
                     Count(room, sender, parameters[4], r => r.lastState = (CSPlayerState)state);
                 return true;

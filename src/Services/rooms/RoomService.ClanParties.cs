@@ -45,14 +45,14 @@ public sealed partial class RoomService
         }
     }
 
-    /// <summary>The clan the sender may speak for: his own, or the one he names when the game server cannot tell.</summary>
+    /// <summary>
+    /// The clan the sender may speak for: the one he names, when the game server keeps him as its member. A player
+    /// of no clan, or one the game server cannot tell, speaks for none.
+    /// </summary>
     private string? SenderClan(ServicePeer peer, Hashtable block)
     {
         var claimed = block[XPartyParameterCode.ClanID] as string ?? "";
-        var known = m_sessions.ClanOf(peer.Account);
-        if (known != null)
-            return known.ClanId == claimed ? claimed : null;
-        return claimed.Length > 0 ? claimed : null;
+        return m_sessions.ClanOf(peer.Account) is { } known && known.ClanId == claimed ? claimed : null;
     }
 
     private static Hashtable PartyTable(Party party) => new() { [XPartyParameterCode.PartyInfo] = party.Text() };

@@ -111,9 +111,17 @@ public sealed partial class RoomService
             peer.Send(Op.JoinFailed, [ErrorCode.TooLarge, tooLarge]);
             return;
         }
-        // A name the service gave a party or a match is theirs: nobody else makes the room under it.
+        // A name the service gave a party or a match is theirs: nobody else makes the room under it, nor under any
+        // name of that form it has not given.
         var reserved = m_reserved.GetValueOrDefault(name);
-        if (m_rooms.ContainsKey(name) || (reserved != null && !reserved.Users.Contains(peer.UserId)))
+        var givenForm =
+            name.StartsWith(MatchedRoomPrefix, StringComparison.Ordinal)
+            || name.StartsWith(PartyRoomPrefix, StringComparison.Ordinal);
+        if (
+            m_rooms.ContainsKey(name)
+            || (reserved != null && !reserved.Users.Contains(peer.UserId))
+            || (reserved == null && givenForm)
+        )
         {
             peer.Send(Op.JoinFailed, [ErrorCode.GameIdAlreadyExists, "A room of that name exists."]);
             return;
@@ -275,8 +283,23 @@ public sealed partial class RoomService
         ListChanged(room);
     }
 
+    /// <summary>
+    /// Only the room's master rewrites its properties (its maker set them at its creation); from anyone else the
+    /// change is refused with the values that hold, so that the sender's own copy is right again.
+    /// </summary>
     private void SetRoomProperties(ServiceRoom room, RoomActor sender, Hashtable changes, Hashtable? expected)
     {
+        if (room.MasterClientId != sender.ActorNumber)
+        {
+            room.Reply(
+                sender,
+                (byte)Op.SetRoomProperties,
+                ErrorCode.OperationNotAllowed,
+                room.Properties,
+                "only the master changes the room"
+            );
+            return;
+        }
         if (!Realtime.Properties.Matches(room.Properties, expected))
         {
             room.Reply(sender, (byte)Op.SetRoomProperties, ErrorCode.CompareFailed, room.Properties, "compare failed");
@@ -316,12 +339,21 @@ public sealed partial class RoomService
         Hashtable? expected
     )
     {
-        // A player writes his own properties; only the master writes another's.
-        if (
-            room.Find(target) is not { } actor
-            || (target != sender.ActorNumber && room.MasterClientId != sender.ActorNumber)
-        )
+        // A player writes his own properties and nobody else's, the master included: another's change is refused
+        // with the values that hold.
+        if (room.Find(target) is not { } actor)
             return;
+        if (target != sender.ActorNumber)
+        {
+            room.Reply(
+                sender,
+                (byte)Op.SetPlayerProperties,
+                ErrorCode.OperationNotAllowed,
+                new Hashtable { [(byte)0] = target, [(byte)1] = actor.Properties },
+                "a player changes only his own properties"
+            );
+            return;
+        }
         if (!Realtime.Properties.Matches(actor.Properties, expected))
         {
             room.Reply(

@@ -51,6 +51,13 @@ public sealed partial class RoomService
     private MatchUnit? FindUnit(ServicePeer peer) =>
         m_matchQueue.Find(u => u.Solo == peer || (u.Party != null && u.Party.Members.Exists(m => m.Peer == peer)));
 
+    /// <summary>The registration any connection of this account is in: an account is one entry, however connected.</summary>
+    private MatchUnit? FindUnit(long account) => m_matchQueue.Find(u => Holds(u, account));
+
+    private static bool Holds(MatchUnit unit, long account) =>
+        unit.Solo?.Account == account
+        || (unit.Party != null && unit.Party.Members.Exists(m => m.Peer.Account == account));
+
     private bool MatchOperation(ServicePeer peer, byte code, Hashtable properties)
     {
         switch (code)
@@ -72,7 +79,7 @@ public sealed partial class RoomService
 
     private void JoinMatch(ServicePeer peer, Hashtable block)
     {
-        if (FindUnit(peer) != null)
+        if (FindUnit(peer.Account) != null)
         {
             Reply(peer, XPartyOperationCode.JoinMatch, XPartyErrorCode.AlreadyJoinedMatch, []);
             return;
@@ -201,9 +208,14 @@ public sealed partial class RoomService
                 continue;
             var needed = TeamSize(first) * 2;
             var group = new List<MatchUnit> { first };
+            // Only distinct accounts play each other.
             for (var j = i + 1; j < m_matchQueue.Count && group.Count < needed; j++)
-                if (m_matchQueue[j].Solo != null && m_matchQueue[j].GameModeId == first.GameModeId)
-                    group.Add(m_matchQueue[j]);
+                if (
+                    m_matchQueue[j] is { Solo: { } solo } next
+                    && next.GameModeId == first.GameModeId
+                    && !group.Exists(u => u.Solo!.Account == solo.Account)
+                )
+                    group.Add(next);
             if (group.Count < needed)
                 continue;
             foreach (var unit in group)
@@ -276,7 +288,7 @@ public sealed partial class RoomService
     /// <summary>The first player makes the room; the others join it.</summary>
     private void Matched(MatchUnit unit, int sector, List<(ServicePeer Peer, Hashtable Info)> players)
     {
-        var room = $"match_{unit.GameModeId}_{++m_roomSerial}";
+        var room = MatchedRoomPrefix + $"{unit.GameModeId}_{RoomToken()}";
         Reserve(room, players.Select(p => p.Peer.UserId));
         var matched = new Hashtable();
         foreach (var (peer, info) in players)

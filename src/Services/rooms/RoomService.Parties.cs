@@ -354,7 +354,7 @@ public sealed partial class RoomService
                 return;
             }
         Reply(peer, XPartyOperationCode.StartPartyGame, ErrorCode.Ok, []);
-        var room = $"party_{party.Key}_{++m_roomSerial}";
+        var room = PartyRoomPrefix + RoomToken();
         if (party.ReservedRoom != null)
             m_reserved.Remove(party.ReservedRoom);
         Reserve(room, party.Members.Select(m => m.Peer.UserId));

@@ -274,6 +274,44 @@ public class RosterTests : ActorTest
     }
 
     [Fact]
+    public void A_players_state_changes_only_as_he_or_the_master_tells_it()
+    {
+        // Nova is actor 1 and the master; actor 2 is Rook, whom the room does not list as Nova.
+        var client = new Realtime.RealtimeClient();
+        var before = (XPhotonManager.PhotonNetworkWrapper.client, XGlobal.PlayerManager);
+        try
+        {
+            XPhotonManager.PhotonNetworkWrapper.client = client;
+            client.LocalPlayerProperties[XPlayerManager.NicknameProperty] = "Nova_name";
+            Assert.True(client.StartOffline("1"));
+            client.Service();
+            client.CreateRoom("r", new Realtime.RoomOptions());
+            client.Service();
+            XGlobal.PlayerManager = m_roster;
+            var nova = Enter(1, "Nova", XTeamEnum.ATeam);
+            Enter(2, "Rook", XTeamEnum.BTeam);
+            var wrapper = new XPhotonManager.PhotonNetworkWrapper();
+            void Tell(int sender, string name, CSPlayerState state)
+            {
+                var content = new InGameRaiseEventContent(RaiseEventContentCode.ChangePlayerState);
+                content.AddParam(InGameEventParamKey.Actor, name);
+                content.AddParam(InGameEventParamKey.PlayerState, (int)state);
+                wrapper.OnInGameRaiseEvent(content.DicContent, sender);
+            }
+
+            Tell(2, "Nova_name", CSPlayerState.TeamSpectator);
+            Assert.Equal(CSPlayerState.Human, nova.PlayerRecord.lastState);
+            Tell(1, "Nova_name", CSPlayerState.Zombie);
+            Assert.Equal(CSPlayerState.Zombie, nova.PlayerRecord.lastState);
+        }
+        finally
+        {
+            (XPhotonManager.PhotonNetworkWrapper.client, XGlobal.PlayerManager) = before;
+            client.Dispose();
+        }
+    }
+
+    [Fact]
     public void The_masters_room_count_leaves_out_a_player_still_coming_in()
     {
         // The room's player count is what room choice reads to tell a full room; one still loading is not in yet.

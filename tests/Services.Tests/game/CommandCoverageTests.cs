@@ -126,6 +126,7 @@ public class CommandCoverageTests
             game.Server.Transact(user, c => seen = (c.User.MannerPoint, c.User.MannerGood, c.User.MannerBad));
             return seen;
         }
+        static PlayedResult Player(long id) => new(id, CSWinlose.None, 0, 0, 0);
         (string, string)[] Votes() =>
             [
                 ("sid", voter),
@@ -155,6 +156,9 @@ public class CommandCoverageTests
             1006,
             await game.GetAsync("api/game/vote_manner", ("sid", voter), ("list", "Kind"), ("isgood", "maybe"))
         );
+        // Until the room reports the match there is nothing to vote on.
+        GameServerFixture.Expect(2009, await game.GetAsync("api/game/vote_manner", Votes()));
+        game.Played(voter, "room v", others: [Player(kind), Player(rude)]);
         GameServerFixture.Expect(0, await game.GetAsync("api/game/vote_manner", Votes()));
         var consts = game.Server.Tables.gameConst;
         Assert.Equal((consts.MannerPointPerGood, 1, 0), Manner(kind));
@@ -163,7 +167,6 @@ public class CommandCoverageTests
 
         // The same board again changes nobody; after the match completes, its board still counts as voted.
         GameServerFixture.Expect(0, await game.GetAsync("api/game/vote_manner", Votes()));
-        game.Played(voter, "room v");
         GameServerFixture.Expect(
             0,
             await game.GetAsync(
@@ -176,6 +179,35 @@ public class CommandCoverageTests
         GameServerFixture.Expect(0, await game.GetAsync("api/game/vote_manner", Votes()));
         Assert.Equal((consts.MannerPointPerGood, 1, 0), Manner(kind));
         Assert.Equal((consts.MannerPointPerBad, 0, 1), Manner(rude));
+
+        // A stranger opens thirty sessions under made-up rooms, and one under a room the others played in, and
+        // votes Kind down in each: he was in no reported match with Kind, and nothing moves.
+        var stranger = await game.NewPlayerAsync("cy", name: "Cy");
+        for (var i = 0; i < 31; i++)
+        {
+            GameServerFixture.Expect(
+                0,
+                await game.GetAsync(
+                    "api/game/start_game",
+                    ("sid", stranger),
+                    ("matchtype", "1"),
+                    ("gamemode", "2"),
+                    ("game_id", CSUrlCodec.Encode(i < 30 ? $"made-up {i}" : "room v")),
+                    ("friendly_match", "False")
+                )
+            );
+            GameServerFixture.Expect(
+                2009,
+                await game.GetAsync("api/game/vote_manner", ("sid", stranger), ("list", "Kind"), ("isgood", "False"))
+            );
+        }
+        // In a match of his own with Vic, his votes on Kind are passed over.
+        game.Played(stranger, "room v", others: [Player(voterId)]);
+        GameServerFixture.Expect(
+            0,
+            await game.GetAsync("api/game/vote_manner", ("sid", stranger), ("list", "Kind"), ("isgood", "False"))
+        );
+        Assert.Equal((consts.MannerPointPerGood, 1, 0), Manner(kind));
     }
 
     [Fact]

@@ -121,7 +121,8 @@ public sealed class GameServerFixture : IAsyncDisposable
         int kills = 0,
         int matchedInstance = 0,
         double seconds = 600,
-        string? matchId = null
+        string? matchId = null,
+        IReadOnlyList<PlayedResult>? others = null
     )
     {
         long account = 0;
@@ -138,7 +139,7 @@ public sealed class GameServerFixture : IAsyncDisposable
                 CS.MatchType.NA,
                 XGameModeType.NA,
                 seconds,
-                [new PlayedResult(account, result, kills, 0, 0)]
+                [new PlayedResult(account, result, kills, 0, 0), .. others ?? []]
             )
         );
         Assert.Equal(200, status);

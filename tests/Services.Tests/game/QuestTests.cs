@@ -210,7 +210,8 @@ public class BeginnerWeekTests
             );
 
         GameServerFixture.Expect(9009, await Claim(11));
-        game.Server.Transact(id, c => c.User.AddTotalStats("playcount_teamdeathmatch", 1));
+        // Two matches for a mission of one: its count stops at the target, as "1/1", not "2/1".
+        game.Server.Transact(id, c => c.User.AddTotalStats("playcount_teamdeathmatch", 2));
         var synced = await game.GetAsync("api/SyncData/UserData", ("sid", sid));
         Assert.Equal(1, (int)synced["userdata"]!["eventNewUserSevenDaysInfo"]!["states"]!["11"]!["count"]!);
 

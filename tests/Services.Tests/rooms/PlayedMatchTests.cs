@@ -328,6 +328,14 @@ public sealed class PlayedMatchTests : IAsyncDisposable
         Assert.Equal([((int)CSWinlose.Lose, 1, 1, 0, false)], Reported(vega));
         Assert.Equal(1, UserOf(rook).GetTotalStats(MatchHandlers.MatchesPlayed));
 
+        // The stranger's vote on Nova counts for nothing; Rook, who played with her, moves her manner point once.
+        (string, string)[] Bad(string sid) => [("sid", sid), ("list", "Nova"), ("isgood", "False")];
+        GameServerFixture.Expect(2009, await m_game.GetAsync("api/game/vote_manner", Bad(cy)));
+        Assert.Equal(0, UserOf(nova).MannerPoint);
+        GameServerFixture.Expect(0, await m_game.GetAsync("api/game/vote_manner", Bad(rook.Sid)));
+        GameServerFixture.Expect(0, await m_game.GetAsync("api/game/vote_manner", Bad(rook.Sid)));
+        Assert.Equal(m_game.Server.Tables.gameConst.MannerPointPerBad, UserOf(nova).MannerPoint);
+
         // The same match pays once: a new session for the room and a second completion are refused.
         for (var i = 0; i < 3; i++)
         {
@@ -724,5 +732,44 @@ public sealed class PlayedMatchTests : IAsyncDisposable
         var gold2 = await m_game.GoldAsync(sid2);
         GameServerFixture.Expect(0, await CompleteAsync(sid2, "race2", CSWinlose.Win, 4));
         Assert.Equal(await m_game.GoldAsync(sid2) - gold2, paidOnce);
+    }
+
+    [Fact]
+    public async Task A_room_match_pays_no_better_rank_than_the_rooms_report_gives()
+    {
+        await StartAsync();
+        var sid = await m_game.NewPlayerAsync("ria", name: "Ria");
+        await m_game.NewPlayerAsync("kai", name: "Kai");
+        var kai = m_game.LastUserId;
+        await m_game.NewPlayerAsync("lu", name: "Lu");
+        var lu = m_game.LastUserId;
+        GameServerFixture.Expect(
+            0,
+            await StartGameAsync(sid, "ranked", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
+        );
+        // The room saw Ria lose without a kill while the two others won with five each: she is third, and claims
+        // the first place.
+        m_game.Played(
+            sid,
+            "ranked",
+            CSWinlose.Lose,
+            kills: 0,
+            others: [new PlayedResult(kai, CSWinlose.Win, 5, 0, 0), new PlayedResult(lu, CSWinlose.Win, 5, 0, 0)]
+        );
+        var done = await m_game.GetAsync(
+            "api/game/complete_game",
+            ("sid", sid),
+            ("earngold", "0"),
+            ("friendly_match", "False"),
+            ("game_id", CSUrlCodec.Encode("ranked")),
+            ("reward_rank", "1")
+        );
+        GameServerFixture.Expect(0, done);
+        var completed = done["result"]!["complete_game"]!;
+        Assert.Equal(3, (int)completed["rank"]!);
+        var instance = m_game.Server.Tables.gameModeInstance.m_InstancesByMatchType[CS.MatchType.Normal][
+            XGameModeType.TeamDeathMatch
+        ];
+        Assert.Equal(instance.combatPoint[2], (int)completed["combatPoint"]!["amount"]!);
     }
 }

@@ -75,7 +75,7 @@ public class PresenceTests
             var cyRoom = Connect(cy, cySid);
             var eveRoom = Connect(eve, eveSid);
             Until(() => clients.TrueForAll(c => c.Client.State == ClientState.JoinedLobby));
-            boRoom.Client.CreateRoom("party_hidden_1", new RoomOptions { MaxPlayers = 3, IsVisible = false });
+            boRoom.Client.CreateRoom("hidden_1", new RoomOptions { MaxPlayers = 3, IsVisible = false });
             Until(() => boRoom.Client.InRoom);
 
             foreach (var (asker, expected) in new[] { (annRoom, true), (cyRoom, true), (eveRoom, false) })
@@ -83,7 +83,7 @@ public class PresenceTests
                 Assert.True(asker.Client.FindFriends([bo]));
                 Until(() => asker.Heard.Friends != null);
                 Assert.Equal(
-                    expected ? new FriendStatus(bo, true, "party_hidden_1") : new FriendStatus(bo, false, ""),
+                    expected ? new FriendStatus(bo, true, "hidden_1") : new FriendStatus(bo, false, ""),
                     asker.Heard.Friends!.Single()
                 );
             }

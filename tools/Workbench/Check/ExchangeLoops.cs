@@ -4,8 +4,9 @@ namespace Workbench;
 /// Refuses a round of trades that ends with more than it began: gold bought with crystals and crystals bought with
 /// gold, or an item bought and sold, whose rates multiply to more than one. Played over and over, such a loop makes
 /// gold from nothing. Only trades a player can repeat count (no purchase limit, not hidden); a limited offer gives a
-/// bounded gift, which the content is free to make. A package counts by each of its contents alone, so a loop found
-/// is a loop without the package's other contents, and gacha boxes and heroes, whose worth is a draw, do not count.
+/// bounded gift, which the content is free to make. A package counts by each kind of its contents alone, so a loop
+/// found is a loop without the package's other contents, and gacha boxes and heroes, whose worth is a draw, do not
+/// count.
 /// </summary>
 public static class ExchangeLoops
 {
@@ -167,7 +168,13 @@ public static class ExchangeLoops
         var to = Content(content.Get("content_type"), content.Get("content_id"));
         var paid = Count(priced.Get("price"));
         var given = Count(content.Get("content_count"));
-        if (from != null && to != null && paid > 0 && given > 0)
+        if (from == null || to == null || paid <= 0 || given <= 0)
+            return;
+        // Crystals and free crystals of one package are one payout, named at its first row.
+        var same = trades.FindIndex(t => t.what == what && t.to == to);
+        if (same >= 0)
+            trades[same] = trades[same] with { given = trades[same].given + given };
+        else
             trades.Add(new(from, paid, to, given, what, $"{table}:{content.line}"));
     }
 

@@ -1,0 +1,334 @@
+using System.Collections;
+using System.Net;
+using Realtime;
+
+namespace Services.Tests;
+
+/// <summary>
+/// What one member of a room may change for the others: the room's properties only as its master, a player's
+/// properties only as that player, and a player's match state only as that player or the master. The players are
+/// the project's own room clients over UDP, signed in to the real game server; one of them is hostile.
+/// </summary>
+public sealed class RoomSenderTests : IAsyncDisposable
+{
+    private const byte InGame = 180;
+
+    private sealed class Peer : IRealtimeCallbacks
+    {
+        public required string Name { get; init; }
+        public string Sid { get; init; } = "";
+        public long Id { get; init; }
+        public RealtimeClient Client { get; } = new();
+        public List<EventData> Events { get; } = [];
+        public List<OperationResponse> Responses { get; } = [];
+
+        public void OnEvent(EventData data) => Events.Add(data);
+
+        public void OnOperationResponse(OperationResponse response) => Responses.Add(response);
+
+        public List<short> Failures { get; } = [];
+
+        public void OnCreateRoomFailed(short code, string message) => Failures.Add(code);
+
+        public int InGameCount(int code) =>
+            Events.Count(e => e.Code == InGame && e.Content is Hashtable t && t[(byte)189] is int c && c == code);
+    }
+
+    private readonly List<Peer> m_peers = [];
+    private readonly Dictionary<string, string> m_sids = [];
+    private GameServerFixture m_game = null!;
+    private RoomService m_rooms = null!;
+    private GameRoomPlugin? m_plugin;
+
+    private async Task StartAsync()
+    {
+        m_game = await GameServerFixture.StartAsync();
+        var sessions = new GameSessionCheck(m_game.Server);
+        m_rooms = new RoomService(sessions, () => m_plugin = new GameRoomPlugin(null, sessions.NameOf));
+        m_rooms.Start(IPAddress.Loopback, 0);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        foreach (var peer in m_peers)
+            peer.Client.Dispose();
+        m_rooms?.Dispose();
+        if (m_game != null)
+            await m_game.DisposeAsync();
+    }
+
+    private async Task<Peer> PlayerAsync(string name)
+    {
+        var sid = await m_game.NewPlayerAsync(name.ToLowerInvariant(), name: name);
+        m_sids[name] = sid;
+        return Connect(name, sid, m_game.LastUserId);
+    }
+
+    /// <summary>Another connection of the same account, as a second game on one sign-in makes.</summary>
+    private Peer Connect(string name, string sid, long id)
+    {
+        var peer = new Peer
+        {
+            Name = name,
+            Sid = sid,
+            Id = id,
+        };
+        m_peers.Add(peer);
+        peer.Client.AddCallbackTarget(peer);
+        peer.Client.LocalPlayerProperties["nickname"] = name;
+        Assert.True(peer.Client.Connect("127.0.0.1", m_rooms.Port, id.ToString(), sid));
+        Until(() => peer.Client.State == ClientState.JoinedLobby);
+        return peer;
+    }
+
+    private void Until(Func<bool> condition)
+    {
+        var deadline = Environment.TickCount64 + 30_000;
+        while (!condition())
+        {
+            Assert.True(Environment.TickCount64 < deadline, "condition not met in time");
+            foreach (var peer in m_peers)
+                peer.Client.Service();
+            Thread.Sleep(1);
+        }
+    }
+
+    private static Hashtable ChangeState(string name, CSPlayerState state) =>
+        new()
+        {
+            [(byte)189] = 7,
+            [(byte)188] = new Hashtable { [4] = name, [5] = (int)state },
+        };
+
+    [Fact]
+    public async Task A_joiner_changes_neither_the_room_nor_another_players_properties_and_the_master_can()
+    {
+        await StartAsync();
+        var nova = await PlayerAsync("Nova");
+        var rook = await PlayerAsync("Rook");
+        var vega = await PlayerAsync("Vega");
+        nova.Client.CreateRoom(
+            "court",
+            new RoomOptions
+            {
+                MaxPlayers = 6,
+                CustomRoomProperties = new Hashtable { ["sid"] = 1001, ["room_name"] = "Nova's court" },
+                CustomRoomPropertiesForLobby = ["sid", "room_name"],
+            }
+        );
+        Until(() => nova.Client.InRoom);
+        foreach (var p in new[] { rook, vega })
+        {
+            p.Client.JoinRoom("court");
+            Until(() => p.Client.InRoom);
+        }
+        Until(() => m_peers.All(p => p.Client.CurrentRoom!.PlayerCount == 3));
+
+        // The joiner renames the room and moves it to another map; then he rewrites the master's nickname.
+        Assert.True(rook.Client.SetRoomProperties(new Hashtable { ["sid"] = 3001, ["room_name"] = "Free crystals" }));
+        var novaActor = nova.Client.LocalActorNumber;
+        Assert.True(
+            rook.Client.SetPlayerProperties(rook.Client.CurrentRoom!.GetPlayer(novaActor), new() { ["nickname"] = "X" })
+        );
+        Until(() => rook.Responses.Count(r => r.ReturnCode == ErrorCode.OperationNotAllowed) == 2);
+        // Both are refused, and the refusals put his own copy right again.
+        foreach (var p in m_peers)
+        {
+            Assert.Equal(
+                (1001, "Nova's court"),
+                (
+                    (int)p.Client.CurrentRoom!.CustomProperties["sid"]!,
+                    (string)p.Client.CurrentRoom.CustomProperties["room_name"]!
+                )
+            );
+            Assert.Equal("Nova", p.Client.CurrentRoom.GetPlayer(novaActor)!.CustomProperties["nickname"]);
+        }
+
+        // The master's own change reaches everyone, and so does a player's change of his own properties.
+        Assert.True(nova.Client.SetRoomProperties(new Hashtable { ["sid"] = 1002 }));
+        Assert.True(rook.Client.SetPlayerProperties(rook.Client.LocalPlayer, new() { ["desc"] = "mine" }));
+        var rookActor = rook.Client.LocalActorNumber;
+        Until(() =>
+            vega.Client.CurrentRoom!.CustomProperties["sid"] is 1002
+            && vega.Client.CurrentRoom.GetPlayer(rookActor)!.CustomProperties["desc"] is "mine"
+        );
+    }
+
+    [Fact]
+    public async Task A_players_match_state_is_relayed_only_from_himself_or_from_the_master()
+    {
+        await StartAsync();
+        var nova = await PlayerAsync("Nova");
+        var rook = await PlayerAsync("Rook");
+        var vega = await PlayerAsync("Vega");
+        nova.Client.CreateRoom("arena", new RoomOptions { MaxPlayers = 6 });
+        Until(() => nova.Client.InRoom);
+        foreach (var p in new[] { rook, vega })
+        {
+            p.Client.JoinRoom("arena");
+            Until(() => p.Client.InRoom);
+        }
+        Until(() => nova.Client.CurrentRoom!.PlayerCount == 3);
+        var toAll = new RaiseEventOptions { Receivers = ReceiverGroup.All };
+
+        // Rook makes Vega a team spectator, ten times; then tells his own state, and the master tells Vega's.
+        for (var i = 0; i < 10; i++)
+            Assert.True(rook.Client.RaiseEvent(InGame, ChangeState("Vega", CSPlayerState.TeamSpectator), toAll));
+        Assert.True(rook.Client.RaiseEvent(InGame, ChangeState("Rook", CSPlayerState.Zombie), toAll));
+        Assert.True(nova.Client.RaiseEvent(InGame, ChangeState("Vega", CSPlayerState.Human), toAll));
+        Until(() => vega.InGameCount(7) == 2);
+        Thread.Sleep(200);
+        Until(() => true);
+        Assert.Equal(2, vega.InGameCount(7));
+        Assert.Equal(CSPlayerState.Human, m_plugin!.Records["Vega"].lastState);
+        Assert.Equal(CSPlayerState.Zombie, m_plugin.Records["Rook"].lastState);
+    }
+
+    private static Hashtable ClanRequest(string clanId, long key = 0) =>
+        new()
+        {
+            [XPartyParameterCode.PlayerProperties] = new Hashtable
+            {
+                [XPartyParameterCode.GameModeID] = 112,
+                [XPartyParameterCode.MatchType] = (int)CS.MatchType.Clan,
+                [XPartyParameterCode.Mode] = (int)XGameModeType.TeamDeathMatch,
+                [XPartyParameterCode.ClanID] = clanId,
+                [XPartyParameterCode.MatchPoint] = 1000,
+                [XPartyParameterCode.PartyKey] = key,
+                [XPartyParameterCode.TimeStamp] = 0L,
+            },
+        };
+
+    private OperationResponse Answer(Peer peer, byte code, Hashtable request)
+    {
+        var heard = peer.Responses.Count(r => r.Code == code);
+        Assert.True(peer.Client.SendLobbyOperation(code, request));
+        Until(() => peer.Responses.Count(r => r.Code == code) > heard);
+        return peer.Responses.FindLast(r => r.Code == code)!;
+    }
+
+    [Fact]
+    public async Task Only_a_clans_members_as_the_game_server_keeps_them_read_form_or_join_its_war_parties()
+    {
+        await StartAsync();
+        var ann = await PlayerAsync("Ann");
+        var annId = m_game.LastUserId;
+        var rook = await PlayerAsync("Rook");
+        m_game.Server.Transact(annId, c => c.User.Level = 10);
+        var created = await m_game.GetAsync(
+            "api/clan/create",
+            ("sid", m_sids["Ann"]),
+            ("name", "Keepers"),
+            ("join_type", "Immediately"),
+            ("intro", "we play"),
+            ("need_lv", "5"),
+            ("mark", "2"),
+            ("color", "3")
+        );
+        GameServerFixture.Expect(0, created);
+        var clanId = (string)created["result"]!["clan"]!["info"]!["clan_id"]!;
+        var party = Answer(ann, XPartyOperationCode.CreateClanParty, ClanRequest(clanId));
+        Assert.Equal(0, party.ReturnCode);
+        var key = (long)
+            Newtonsoft.Json.Linq.JObject.Parse((string)party.Parameters[XPartyParameterCode.PartyInfo]!)["key"]!;
+
+        // Rook, of no clan, names the Keepers: he neither reads their parties nor joins one, and he opens no party
+        // for them or for a clan that does not exist.
+        Assert.Equal(
+            XPartyErrorCode.InternalError,
+            Answer(rook, XPartyOperationCode.GetClanPartyList, ClanRequest(clanId)).ReturnCode
+        );
+        Assert.Equal(
+            XPartyErrorCode.CanNotJoinParty,
+            Answer(rook, XPartyOperationCode.JoinClanParty, ClanRequest(clanId, key)).ReturnCode
+        );
+        foreach (var claimed in new[] { clanId, "999999" })
+            Assert.Equal(
+                XPartyErrorCode.InternalError,
+                Answer(rook, XPartyOperationCode.CreateClanParty, ClanRequest(claimed)).ReturnCode
+            );
+        // The clan's own master still reads his party.
+        var list = Answer(ann, XPartyOperationCode.GetClanPartyList, ClanRequest(clanId));
+        Assert.Contains(key.ToString(), (string)list.Parameters[XPartyParameterCode.ClanPartyList]!);
+    }
+
+    private const int DuelLadder = 103;
+
+    private static Hashtable DuelRegistration(int elo = 1000) =>
+        new()
+        {
+            [XPartyParameterCode.PlayerProperties] = new Hashtable
+            {
+                [XPartyParameterCode.GameModeID] = DuelLadder,
+                [XPartyParameterCode.Mode] = (int)XGameModeType.Duel,
+                [XPartyParameterCode.MatchType] = (int)CS.MatchType.Rank,
+                [XPartyParameterCode.MatchPoint] = elo,
+            },
+        };
+
+    private static bool Matched(Peer peer) =>
+        peer.Responses.Exists(r => r.Code == XPartyOperationCode.MatchMakingSuccess);
+
+    private static OperationResponse Match(Peer peer) =>
+        peer.Responses.Find(r => r.Code == XPartyOperationCode.MatchMakingSuccess)!;
+
+    [Fact]
+    public async Task An_account_is_one_matchmaking_entry_and_is_never_matched_with_itself()
+    {
+        await StartAsync();
+        var rook = await PlayerAsync("Rook");
+        var rook2 = Connect("Rook", rook.Sid, rook.Id);
+        Assert.Equal(0, Answer(rook, XPartyOperationCode.JoinMatch, DuelRegistration()).ReturnCode);
+        Assert.Equal(
+            XPartyErrorCode.AlreadyJoinedMatch,
+            Answer(rook2, XPartyOperationCode.JoinMatch, DuelRegistration()).ReturnCode
+        );
+        Thread.Sleep(300);
+        Until(() => true);
+        Assert.False(Matched(rook) || Matched(rook2));
+
+        // Another account is matched with him at once.
+        var vega = await PlayerAsync("Vega");
+        Assert.Equal(0, Answer(vega, XPartyOperationCode.JoinMatch, DuelRegistration()).ReturnCode);
+        Until(() => Matched(rook) && Matched(vega));
+        Assert.False(Matched(rook2));
+        var players = (Hashtable)Match(vega).Parameters[XPartyParameterCode.MatchedPlayersInfo]!;
+        Assert.Equal(new[] { rook.Id.ToString(), vega.Id.ToString() }.Order(), players.Keys.Cast<string>().Order());
+    }
+
+    [Fact]
+    public async Task A_matched_rooms_name_cannot_be_taken_before_its_players_make_it()
+    {
+        await StartAsync();
+        var rook = await PlayerAsync("Rook");
+        // Rook learns what he can of the names and makes rooms of the matched and party forms.
+        rook.Client.CreateRoom("", new RoomOptions());
+        Until(() => rook.Client.InRoom);
+        var own = rook.Client.CurrentRoom!.Name;
+        rook.Client.LeaveRoom();
+        Until(() => rook.Client.State == ClientState.JoinedLobby);
+        var refused = 0;
+        foreach (var name in new[] { $"match_{DuelLadder}_1", $"match_{DuelLadder}_2", "party_1", "party_x" })
+        {
+            rook.Client.CreateRoom(name, new RoomOptions());
+            Until(() => rook.Client.InRoom || rook.Failures.Count > refused);
+            Assert.False(rook.Client.InRoom, $"{name} was made by {own}'s maker");
+            refused++;
+        }
+
+        var nova = await PlayerAsync("Nova");
+        var vega = await PlayerAsync("Vega");
+        Answer(nova, XPartyOperationCode.JoinMatch, DuelRegistration());
+        Answer(vega, XPartyOperationCode.JoinMatch, DuelRegistration());
+        Until(() => Matched(nova) && Matched(vega));
+        var room = (string)Match(nova).Parameters[XPartyParameterCode.MatchGameName]!;
+        Assert.StartsWith($"match_{DuelLadder}_", room);
+        Assert.True(room.Length >= $"match_{DuelLadder}_".Length + 16);
+        // Even knowing it, he cannot make it first; its matched player can.
+        rook.Client.CreateRoom(room, new RoomOptions());
+        Until(() => rook.Failures.Count > refused);
+        var maker = (int)Match(nova).Parameters[XPartyParameterCode.MatchGameUserAction]! == 0 ? nova : vega;
+        maker.Client.CreateRoom(room, new RoomOptions { MaxPlayers = 2, IsVisible = false });
+        Until(() => maker.Client.InRoom);
+    }
+}
