@@ -14,6 +14,14 @@ public sealed class SendQueue(NetPeer peer)
     /// <summary>Several times the largest burst the game sends one player, such as a full room's welcome.</summary>
     public const int MaxBytes = 1024 * 1024;
 
+    /// <summary>
+    /// How long a connection may leave what it was sent unacknowledged, the whole of it: far past any round trip and
+    /// past the transport's own time-out, so only a client that takes nothing in while it still talks reaches it.
+    /// </summary>
+    public const int MaxStallMs = 15_000;
+
+    private long m_progressAt;
+
     /// <summary>Bytes sent reliably and not acknowledged yet.</summary>
     public int Waiting { get; private set; }
 
@@ -37,6 +45,8 @@ public sealed class SendQueue(NetPeer peer)
             Overrun = true;
             return;
         }
+        if (Waiting == 0)
+            m_progressAt = Environment.TickCount64;
         Waiting += packet.Length;
         peer.SendWithDeliveryEvent(packet, 0, method, packet.Length);
     }
@@ -44,7 +54,15 @@ public sealed class SendQueue(NetPeer peer)
     /// <summary>The connection acknowledged a packet sent through <see cref="Send"/>.</summary>
     public void Delivered(object? sent)
     {
-        if (sent is int bytes)
-            Waiting -= bytes;
+        if (sent is not int bytes)
+            return;
+        Waiting -= bytes;
+        m_progressAt = Environment.TickCount64;
     }
+
+    /// <summary>Whether what waits has waited with nothing of it acknowledged for longer than a live client takes.</summary>
+    public bool IsStalled(long now) => Waiting > 0 && now - m_progressAt > MaxStallMs;
+
+    /// <summary>Whether the connection is to be dropped: it ran over, or took nothing in for too long.</summary>
+    public bool IsDue(long now) => Overrun || IsStalled(now);
 }

@@ -196,14 +196,15 @@ public sealed class ChatService : IDisposable
         }
     }
 
-    /// <summary>How many connections were dropped for taking in less than they were sent.</summary>
+    /// <summary>How many connections were dropped for taking in less than they were sent, or nothing for too long.</summary>
     public int Overrun { get; private set; }
 
     private void DropOverrun()
     {
         List<Peer>? overrun = null;
+        var now = Environment.TickCount64;
         foreach (var peer in m_peers.Values)
-            if (peer.Overrun)
+            if (peer.Queue.IsDue(now))
                 (overrun ??= []).Add(peer);
         if (overrun == null)
             return;

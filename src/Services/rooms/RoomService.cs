@@ -226,18 +226,22 @@ public sealed partial class RoomService : IDisposable
 
     private int m_overrun;
 
-    /// <summary>How many connections were dropped for taking in less than they were sent; readable from any thread.</summary>
+    /// <summary>
+    /// How many connections were dropped for taking in less than they were sent, or nothing for too long; readable from
+    /// any thread.
+    /// </summary>
     public int Overrun => Volatile.Read(ref m_overrun);
 
     /// <summary>
-    /// Drops every connection whose queue ran over this turn, as a network fault would: a player in a match keeps
-    /// his place for a while and may come back.
+    /// Drops every connection whose queue ran over this turn or took nothing in for too long, as a network fault would:
+    /// a player in a match keeps his place for a while and may come back.
     /// </summary>
     private void DropOverrun()
     {
         List<ServicePeer>? overrun = null;
+        var now = Environment.TickCount64;
         foreach (var peer in m_peers.Values)
-            if (peer.Overrun)
+            if (peer.Queue.IsDue(now))
                 (overrun ??= []).Add(peer);
         if (overrun == null)
             return;

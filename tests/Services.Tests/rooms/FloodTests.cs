@@ -65,6 +65,28 @@ public sealed class FloodTests
     }
 
     [Fact]
+    public void A_lobby_player_who_takes_nothing_in_while_little_is_sent_is_dropped_once_it_waits_too_long()
+    {
+        using var rooms = new RoomService(new AnySession());
+        rooms.Start(IPAddress.Loopback, 0);
+        using var net = new RoomClients();
+        using var deaf = DeafRoomPlayer(rooms.Port, 3);
+        Assert.True(deaf.WaitConnected(10_000));
+        deaf.Send(new Packet(Op.JoinLobby, []).Encode());
+        net.Also(deaf.Service);
+        net.Until(() => deaf.Received >= 1);
+        deaf.Deafen();
+
+        // One room listed: a few bytes for him, never taken in, while his pings keep his connection.
+        var (maker, _) = net.Connect(rooms.Port, "1", "t");
+        var listed = Environment.TickCount64;
+        net.Create(maker, "r", new RoomOptions());
+        net.Until(() => rooms.Overrun == 1, timeoutMs: 2 * SendQueue.MaxStallMs);
+        Assert.InRange(Environment.TickCount64 - listed, SendQueue.MaxStallMs, 2 * SendQueue.MaxStallMs);
+        Assert.True(maker.InRoom);
+    }
+
+    [Fact]
     public void A_chat_listener_who_takes_nothing_in_is_dropped_and_the_others_hear_every_line()
     {
         using var chat = new ChatService(new AnyName(), lines: new ChatService.LineRate(1_000, 1_000));
