@@ -3,17 +3,66 @@ using LiteNetLib;
 namespace Services;
 
 /// <summary>
-/// What the room and chat services let wait for one connection. A player whose client takes in what it is sent
-/// acknowledges it within a round trip, so his queue stays short whatever the traffic; one that takes nothing in, or
-/// far less than he is sent, would have the host keep all of it for him. Past the bound the connection is dropped.
+/// What the room and chat services let wait for one connection: the bytes sent to it reliably that it has not yet
+/// acknowledged. A player whose client takes in what it is sent acknowledges it within a round trip, so his queue stays
+/// short whatever the traffic; one that takes nothing in, or far less than he is sent, would have the host keep all of
+/// it for him. Past the bound nothing more is sent and the service drops the connection. Room thread (or chat thread)
+/// only: the acknowledgements come through the network events of the same loop.
 /// </summary>
-public static class SendQueue
+public sealed class SendQueue(NetPeer peer)
 {
-    /// <summary>
-    /// Reliable packets waiting for one connection, each a fragment of at most one datagram: some 700 KB, several
-    /// times the largest burst the game sends one player (a full room's welcome, a long room list).
-    /// </summary>
-    public const int MaxPackets = 512;
+    /// <summary>Several times the largest burst the game sends one player, such as a full room's welcome.</summary>
+    public const int MaxBytes = 1024 * 1024;
 
-    public static bool IsFull(NetPeer peer) => peer.GetPacketsCountInReliableQueue(0, true) >= MaxPackets;
+    /// <summary>
+    /// How long a connection may leave what it was sent unacknowledged, the whole of it: far past any round trip and
+    /// past the transport's own time-out, so only a client that takes nothing in while it still talks reaches it.
+    /// </summary>
+    public const int MaxStallMs = 15_000;
+
+    private long m_progressAt;
+
+    /// <summary>Bytes sent reliably and not acknowledged yet.</summary>
+    public int Waiting { get; private set; }
+
+    /// <summary>Set once more waited than the bound; the connection is to be dropped.</summary>
+    public bool Overrun { get; private set; }
+
+    /// <summary>Whether what can wait, such as the rest of a room list, may be sent now: half the bound is free.</summary>
+    public bool HasRoom => !Overrun && Waiting < MaxBytes / 2;
+
+    public void Send(byte[] packet, DeliveryMethod method)
+    {
+        if (Overrun)
+            return;
+        if (method != DeliveryMethod.ReliableOrdered)
+        {
+            peer.Send(packet, method);
+            return;
+        }
+        if (Waiting + packet.Length > MaxBytes)
+        {
+            Overrun = true;
+            return;
+        }
+        if (Waiting == 0)
+            m_progressAt = Environment.TickCount64;
+        Waiting += packet.Length;
+        peer.SendWithDeliveryEvent(packet, 0, method, packet.Length);
+    }
+
+    /// <summary>The connection acknowledged a packet sent through <see cref="Send"/>.</summary>
+    public void Delivered(object? sent)
+    {
+        if (sent is not int bytes)
+            return;
+        Waiting -= bytes;
+        m_progressAt = Environment.TickCount64;
+    }
+
+    /// <summary>Whether what waits has waited with nothing of it acknowledged for longer than a live client takes.</summary>
+    public bool IsStalled(long now) => Waiting > 0 && now - m_progressAt > MaxStallMs;
+
+    /// <summary>Whether the connection is to be dropped: it ran over, or took nothing in for too long.</summary>
+    public bool IsDue(long now) => Overrun || IsStalled(now);
 }

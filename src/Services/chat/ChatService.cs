@@ -28,22 +28,14 @@ public sealed class ChatService : IDisposable
         public long Account { get; } = account;
         public HashSet<string> Channels { get; } = new(StringComparer.Ordinal);
 
-        /// <summary>More waits for him than he takes in: nothing more is sent, and he is dropped at the turn's end.</summary>
-        public bool Overrun { get; private set; }
+        /// <summary>What waits for him; once it ran over, he is dropped at the turn's end.</summary>
+        public SendQueue Queue { get; } = new(net);
+
+        public bool Overrun => Queue.Overrun;
 
         public void Send(ChatOp op, object?[] args) => Send(new ChatPacket(op, args).Encode());
 
-        public void Send(byte[] packet)
-        {
-            if (Overrun)
-                return;
-            if (SendQueue.IsFull(Net))
-            {
-                Overrun = true;
-                return;
-            }
-            Net.Send(packet, DeliveryMethod.ReliableOrdered);
-        }
+        public void Send(byte[] packet) => Queue.Send(packet, DeliveryMethod.ReliableOrdered);
     }
 
     private readonly EventBasedNetListener m_listener = new();
@@ -81,6 +73,11 @@ public sealed class ChatService : IDisposable
         m_listener.PeerConnectedEvent += OnConnected;
         m_listener.PeerDisconnectedEvent += (peer, _) => Guarded("a disconnect", () => Drop(peer));
         m_listener.NetworkReceiveEvent += OnReceive;
+        m_listener.DeliveryEvent += (net, sent) =>
+        {
+            if (m_peers.TryGetValue(net.Id, out var peer))
+                peer.Queue.Delivered(sent);
+        };
     }
 
     public int Port => m_net.LocalPort;
@@ -199,14 +196,15 @@ public sealed class ChatService : IDisposable
         }
     }
 
-    /// <summary>How many connections were dropped for taking in less than they were sent.</summary>
+    /// <summary>How many connections were dropped for taking in less than they were sent, or nothing for too long.</summary>
     public int Overrun { get; private set; }
 
     private void DropOverrun()
     {
         List<Peer>? overrun = null;
+        var now = Environment.TickCount64;
         foreach (var peer in m_peers.Values)
-            if (peer.Overrun)
+            if (peer.Queue.IsDue(now))
                 (overrun ??= []).Add(peer);
         if (overrun == null)
             return;

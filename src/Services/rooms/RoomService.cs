@@ -79,6 +79,11 @@ public sealed partial class RoomService : IDisposable
         m_listener.ConnectionRequestEvent += OnConnectionRequest;
         m_listener.PeerDisconnectedEvent += (peer, _) => Guarded("a disconnect", () => Drop(peer, keepSlot: true));
         m_listener.NetworkReceiveEvent += OnReceive;
+        m_listener.DeliveryEvent += (net, sent) =>
+        {
+            if (m_peers.TryGetValue(net.Id, out var peer))
+                peer.Queue.Delivered(sent);
+        };
     }
 
     public int Port => m_net.LocalPort;
@@ -221,18 +226,22 @@ public sealed partial class RoomService : IDisposable
 
     private int m_overrun;
 
-    /// <summary>How many connections were dropped for taking in less than they were sent; readable from any thread.</summary>
+    /// <summary>
+    /// How many connections were dropped for taking in less than they were sent, or nothing for too long; readable from
+    /// any thread.
+    /// </summary>
     public int Overrun => Volatile.Read(ref m_overrun);
 
     /// <summary>
-    /// Drops every connection whose queue ran over this turn, as a network fault would: a player in a match keeps
-    /// his place for a while and may come back.
+    /// Drops every connection whose queue ran over this turn or took nothing in for too long, as a network fault would:
+    /// a player in a match keeps his place for a while and may come back.
     /// </summary>
     private void DropOverrun()
     {
         List<ServicePeer>? overrun = null;
+        var now = Environment.TickCount64;
         foreach (var peer in m_peers.Values)
-            if (peer.Overrun)
+            if (peer.Queue.IsDue(now))
                 (overrun ??= []).Add(peer);
         if (overrun == null)
             return;
@@ -295,6 +304,7 @@ public sealed partial class RoomService : IDisposable
                 m_listChanged.Add(room.Name);
             }
         TellLobby();
+        SendListParts();
     }
 
     private void ListChanged(ServiceRoom room) => m_listChanged.Add(room.Name);
@@ -330,11 +340,42 @@ public sealed partial class RoomService : IDisposable
             if (peer.WantsRoomList)
             {
                 peer.WantsRoomList = false;
+                peer.ListBehind = false;
                 whole ??= ListParts(VisibleRooms());
-                SendList(peer, whole, replace: true);
+                peer.ListParts.Clear();
+                QueueList(peer, whole, replace: true);
             }
-            else if (update != null)
-                SendList(peer, update, replace: false);
+            else if (update != null && !peer.ListBehind)
+            {
+                // One who has fallen far behind gets the whole list again once he has taken in what he was sent.
+                if (peer.ListParts.Count + update.Count > MaxListPartsWaiting)
+                    peer.ListBehind = true;
+                else
+                    QueueList(peer, update, replace: false);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Room list parts that may wait for one lobby player beside a whole list: past them his updates give way to a
+    /// whole list sent again.
+    /// </summary>
+    private const int MaxListPartsWaiting = 64;
+
+    /// <summary>Sends each lobby player the parts of his room list that he has room for now.</summary>
+    private void SendListParts()
+    {
+        foreach (var peer in m_peers.Values)
+        {
+            if (!peer.InLobby)
+                peer.ListParts.Clear();
+            while (peer.ListParts.Count > 0 && peer.Queue.HasRoom)
+                SendListPart(peer, peer.ListParts.Dequeue());
+            if (peer.ListBehind && peer.ListParts.Count == 0)
+            {
+                peer.ListBehind = false;
+                peer.WantsRoomList = true;
+            }
         }
     }
 
@@ -374,12 +415,17 @@ public sealed partial class RoomService : IDisposable
         return parts;
     }
 
-    private void SendList(ServicePeer peer, List<object?[]> parts, bool replace)
+    private static void QueueList(ServicePeer peer, List<object?[]> parts, bool replace)
+    {
+        for (var i = 0; i < parts.Count; i++)
+            peer.ListParts.Enqueue([parts[i], replace && i == 0, i == parts.Count - 1]);
+    }
+
+    private void SendListPart(ServicePeer peer, object?[] part)
     {
         try
         {
-            for (var i = 0; i < parts.Count; i++)
-                peer.Send(Op.RoomList, [parts[i], replace && i == 0, i == parts.Count - 1]);
+            peer.Send(Op.RoomList, part);
         }
         catch (Exception fault)
         {

@@ -21,6 +21,15 @@ internal sealed class ServicePeer(NetPeer peer, long account, string session)
 
     /// <summary>Came to the lobby and waits for the whole room list, sent at the end of the turn.</summary>
     public bool WantsRoomList { get; set; }
+
+    /// <summary>
+    /// Parts of the room list still to go to him, in order, each the arguments of one packet: they go as fast as
+    /// he takes them in, so that a long list never fills what may wait for him.
+    /// </summary>
+    public Queue<object?[]> ListParts { get; } = new();
+
+    /// <summary>Fell too far behind the lobby's changes: once his parts are out, he gets the whole list again.</summary>
+    public bool ListBehind { get; set; }
     public ServiceRoom? Room { get; set; }
     public RoomActor? Actor { get; set; }
 
@@ -38,21 +47,10 @@ internal sealed class ServicePeer(NetPeer peer, long account, string session)
     public void Send(Op op, object?[] args, bool reliable = true) =>
         Send(new Packet(op, args).Encode(), reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);
 
-    /// <summary>
-    /// Set once more waits for this connection than it takes in: nothing more is sent, and the service drops the
-    /// connection at the end of the turn.
-    /// </summary>
-    public bool Overrun { get; private set; }
+    /// <summary>What waits for this connection; once it ran over, the service drops the connection at the turn's end.</summary>
+    public SendQueue Queue { get; } = new(peer);
 
-    public void Send(byte[] packet, DeliveryMethod method)
-    {
-        if (Overrun)
-            return;
-        if (method == DeliveryMethod.ReliableOrdered && SendQueue.IsFull(Net))
-        {
-            Overrun = true;
-            return;
-        }
-        Net.Send(packet, method);
-    }
+    public bool Overrun => Queue.Overrun;
+
+    public void Send(byte[] packet, DeliveryMethod method) => Queue.Send(packet, method);
 }

@@ -65,6 +65,28 @@ public sealed class FloodTests
     }
 
     [Fact]
+    public void A_lobby_player_who_takes_nothing_in_while_little_is_sent_is_dropped_once_it_waits_too_long()
+    {
+        using var rooms = new RoomService(new AnySession());
+        rooms.Start(IPAddress.Loopback, 0);
+        using var net = new RoomClients();
+        using var deaf = DeafRoomPlayer(rooms.Port, 3);
+        Assert.True(deaf.WaitConnected(10_000));
+        deaf.Send(new Packet(Op.JoinLobby, []).Encode());
+        net.Also(deaf.Service);
+        net.Until(() => deaf.Received >= 1);
+        deaf.Deafen();
+
+        // One room listed: a few bytes for him, never taken in, while his pings keep his connection.
+        var (maker, _) = net.Connect(rooms.Port, "1", "t");
+        var listed = Environment.TickCount64;
+        net.Create(maker, "r", new RoomOptions());
+        net.Until(() => rooms.Overrun == 1, timeoutMs: 2 * SendQueue.MaxStallMs);
+        Assert.InRange(Environment.TickCount64 - listed, SendQueue.MaxStallMs, 2 * SendQueue.MaxStallMs);
+        Assert.True(maker.InRoom);
+    }
+
+    [Fact]
     public void A_chat_listener_who_takes_nothing_in_is_dropped_and_the_others_hear_every_line()
     {
         using var chat = new ChatService(new AnyName(), lines: new ChatService.LineRate(1_000, 1_000));
@@ -85,9 +107,10 @@ public sealed class FloodTests
         });
         deaf.Deafen();
 
-        for (var i = 0; i < 150; i++)
+        // 1.6 MB of lines.
+        for (var i = 0; i < 200; i++)
             Assert.True(writer.PublishMessage("lobby", new string('y', ChatService.MaxMessageLength)));
-        clients.Until(() => readerHeard.Lines.Count == 151 && chat.Overrun == 1);
+        clients.Until(() => readerHeard.Lines.Count == 201 && chat.Overrun == 1);
         Assert.True(writer.CanChat && reader.CanChat);
     }
 
@@ -166,5 +189,40 @@ public sealed class FloodTests
         Assert.True(Try("2"));
         Assert.True(Try("3"));
         Assert.False(Try("4"));
+    }
+
+    [Fact]
+    public void A_room_list_longer_than_may_wait_for_a_player_reaches_him_whole_as_he_takes_it_in()
+    {
+        using var rooms = new RoomService(new AnySession());
+        rooms.Start(IPAddress.Loopback, 0);
+        using var net = new RoomClients();
+        // Two hundred standing rooms with 7 KB listed each, made by a player who never looks at the lobby:
+        // about 1.4 MB of list, past what may wait for a player unread.
+        using var maker = new DeafPeer(
+            rooms.Port,
+            RealtimeClient.ProtocolName,
+            new Packet(Op.Hello, ["1", "t"]).Encode()
+        );
+        Assert.True(maker.WaitConnected(10_000));
+        for (var i = 0; i < 200; i++)
+        {
+            var options = new RoomOptions
+            {
+                EmptyRoomTtl = 60_000,
+                CustomRoomProperties = new Hashtable { ["map"] = $"{i:000}" + new string('m', 6_997) },
+                CustomRoomPropertiesForLobby = ["map"],
+            };
+            maker.Send(new Packet(Op.CreateRoom, [$"r{i}", options.ToTable(), new Hashtable()]).Encode());
+            maker.Send(new Packet(Op.LeaveRoom, []).Encode());
+        }
+        net.Also(maker.Service);
+        // Each room made and left is answered twice.
+        net.Until(() => maker.Received >= 400);
+        var (watcher, heard) = net.Connect(rooms.Port, "2", "t");
+        net.Until(() => watcher.RoomList.Count == 200 || heard.Lost != null, timeoutMs: 60_000);
+        Assert.Equal(200, watcher.RoomList.Count);
+        Assert.Equal(ClientState.JoinedLobby, watcher.State);
+        Assert.Equal(0, rooms.Overrun);
     }
 }

@@ -76,10 +76,12 @@ public class ServeLobbyTests
         );
         Assert.False(serve.Process.HasExited, $"the server process ended: {serve.Output}");
 
-        // The watcher, in the lobby all along, and a newcomer both see every room; the kept room still takes a player.
-        net.Until(() => watcher.Client.RoomList.Count == Cycles + 1);
+        // The watcher, in the lobby all along, and a newcomer both see as many rooms as a lobby list keeps; the kept
+        // room still takes a player.
+        var shown = Math.Min(Cycles + 1, RealtimeClient.MaxListedRooms);
+        net.Until(() => watcher.Client.RoomList.Count == shown);
         var newcomer = await PlayerAsync("newcomer");
-        Assert.Equal(Cycles + 1, newcomer.Client.RoomList.Count);
+        Assert.Equal(shown, newcomer.Client.RoomList.Count);
         var listed = newcomer.Client.RoomList.Single(r => r.Name.StartsWith("000000-"));
         Assert.Equal(RoomLimits.MaxRoomPropertiesBytes - 200, ((string)listed.CustomProperties["p"]!).Length);
         newcomer.Client.JoinRoom("keep");

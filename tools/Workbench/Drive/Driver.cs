@@ -333,6 +333,8 @@ public sealed partial class Driver(
                 break;
             case StepKind.Live:
                 m_live.Take(log);
+                log.WriteLine($"  longest frame since the last figure: {m_longestFrameMs:0} ms");
+                m_longestFrameMs = 0;
                 break;
             case StepKind.Level:
                 m_live.ThrowOnGrowth(step.count, int.Parse(step.values[0], CultureInfo.InvariantCulture));
@@ -669,9 +671,15 @@ public sealed partial class Driver(
 
     readonly Stopwatch m_standingStill = new();
 
+    // The longest frame since the last live figure, which prints it: a freeze of the game's own thread shows there.
+    readonly Stopwatch m_frameClock = new();
+    double m_longestFrameMs;
+
     double Frame()
     {
+        m_frameClock.Restart();
         var counted = game.Frame();
+        m_longestFrameMs = Math.Max(m_longestFrameMs, m_frameClock.Elapsed.TotalMilliseconds);
         ServicePeers();
         ThrowOnLoggedError();
         m_clients.ThrowOnFailure();
