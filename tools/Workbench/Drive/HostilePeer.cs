@@ -275,7 +275,11 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
                     new System.Collections.Hashtable
                     {
                         [(byte)189] = (int)Client.RaiseEventContentCode.ChangePlayerState,
-                        [(byte)188] = new System.Collections.Hashtable { [4] = target?.nickname ?? words[0], [5] = state },
+                        [(byte)188] = new System.Collections.Hashtable
+                        {
+                            [4] = target?.nickname ?? words[0],
+                            [5] = state,
+                        },
                     },
                     new RaiseEventOptions { Receivers = ReceiverGroup.All }
                 );
