@@ -293,6 +293,21 @@ public sealed class RoomSenderTests : IAsyncDisposable
         Thread.Sleep(300);
         Until(() => true);
         Assert.False(Matched(rook) || Matched(rook2));
+        // Nor does his second connection fill a party of his first.
+        var party = Answer(rook2, XPartyOperationCode.CreateParty, new Hashtable());
+        var key = (long)
+            Newtonsoft.Json.Linq.JObject.Parse((string)party.Parameters[XPartyParameterCode.PartyInfo]!)["key"]!;
+        Assert.Equal(
+            XPartyErrorCode.CanNotJoinParty,
+            Answer(
+                rook,
+                XPartyOperationCode.JoinParty,
+                new Hashtable
+                {
+                    [XPartyParameterCode.PlayerProperties] = new Hashtable { [XPartyParameterCode.PartyKey] = key },
+                }
+            ).ReturnCode
+        );
 
         // Another account is matched with him at once.
         var vega = await PlayerAsync("Vega");
