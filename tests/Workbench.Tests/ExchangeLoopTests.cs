@@ -7,10 +7,18 @@ public sealed class ExchangeLoopTests : IDisposable
 
     public void Dispose() => Directory.Delete(m_root, true);
 
-    List<string> Faults(string shop, string packages = "", string items = "")
+    List<string> Faults(string shop, string packages = "", string items = "", string crafts = "", string skins = "")
     {
         Directory.CreateDirectory(Path.Combine(m_root, "XML"));
-        foreach (var (file, rows) in new[] { ("shop", shop), ("packageshop", packages), ("item", items) })
+        (string, string)[] tables =
+        [
+            ("shop", shop),
+            ("packageshop", packages),
+            ("item", items),
+            ("craft", crafts),
+            ("skin", skins),
+        ];
+        foreach (var (file, rows) in tables)
             File.WriteAllText(
                 Path.Combine(m_root, $"XML/{file}_xml.xml"),
                 $"<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<t1>\n{rows}</t1>\n"
@@ -89,5 +97,74 @@ public sealed class ExchangeLoopTests : IDisposable
         Assert.Contains("selling item 7 (XML/item_xml.xml:3) gives 100 gold for 1 item 7", faults[0]);
         Assert.Empty(Faults(shop, items: "  <ITEM id=\"7\" price=\"100\" sell_possible=\"FALSE\" />\n"));
         Assert.Empty(Faults(shop, items: "  <ITEM id=\"7\" price=\"75\" />\n"));
+    }
+
+    [Fact]
+    public void A_product_counts_every_row_of_its_id_wherever_the_row_stands()
+    {
+        // The loader gathers a product's rows by id, so a row set apart from its first one still pays out.
+        var packages =
+            Package(5006, "crystal", 80, 9000)
+            + Package(5008, "item", 1, 100)
+            + "  <PACKAGESHOP product_id=\"5006\" content_type=\"free_crystal\" content_id=\"0\" content_count=\"20\" />\n";
+        Assert.Contains(
+            "package 5006 (XML/packageshop_xml.xml:3) gives 100 crystal for 9000 gold",
+            Assert.Single(Faults(GoldForCrystals, packages))
+        );
+
+        // A shop product of two rows is paid for once, at its first row's price.
+        const string shop =
+            GoldForCrystals
+            + "  <PRODUCT product_id=\"400\" content_type=\"crystal\" content_id=\"0\" content_count=\"60\""
+            + " buy_cost_type=\"gold\" price=\"9000\" />\n"
+            + "  <PRODUCT product_id=\"400\" content_type=\"crystal\" content_id=\"0\" content_count=\"40\" />\n";
+        Assert.Contains(
+            "product 400 (XML/shop_xml.xml:4) gives 100 crystal for 9000 gold",
+            Assert.Single(Faults(shop))
+        );
+    }
+
+    [Fact]
+    public void Friend_points_given_by_one_offer_and_spent_in_another_close_a_loop()
+    {
+        const string shop =
+            "  <PRODUCT product_id=\"172\" content_type=\"gold\" content_id=\"0\" content_count=\"1000\""
+            + " buy_cost_type=\"fp\" price=\"200\" />\n";
+        var packages = Package(5009, "friend_point", 500, 100);
+        Assert.Contains(
+            "package 5009 (XML/packageshop_xml.xml:3) gives 500 fp for 100 gold",
+            Assert.Single(Faults(shop, packages))
+        );
+    }
+
+    [Fact]
+    public void An_item_bought_crafted_and_sold_or_a_skin_card_bought_and_sold_is_a_loop()
+    {
+        // Ten pieces for 100 gold make two of an item that sells for 80 gold each.
+        const string shop =
+            "  <PRODUCT product_id=\"150011\" content_type=\"item\" content_id=\"100020\" content_count=\"10\""
+            + " buy_cost_type=\"gold\" price=\"100\" />\n";
+        const string items = "  <ITEM id=\"100030\" price=\"80\" />\n";
+        const string craft =
+            "  <CRAFT craft_id=\"2\" result_content_type=\"item\" result_content_id=\"100030\""
+            + " result_content_count=\"1\" material_1_id=\"100020\" material_1_count=\"5\" />\n";
+        var faults = Faults(shop, items: items, crafts: craft);
+        Assert.Contains(
+            "crafting recipe 2 (XML/craft_xml.xml:3) gives 1 item 100030 for 5 item 100020",
+            Assert.Single(faults)
+        );
+        Assert.Empty(Faults(shop, items: "  <ITEM id=\"100030\" price=\"40\" />\n", crafts: craft));
+
+        // A skin card bought with crystals and sold for more gold than the crystals cost.
+        var cards = "  <ITEM id=\"130000001\" price=\"8000\" />\n";
+        const string skin = "  <Skin id=\"130000001\" condition_key_item=\"130000001\" buy_crystal=\"50\" />\n";
+        var packages = Package(5005, "crystal", 100, 15000);
+        Assert.Contains(
+            "skin 130000001 (XML/skin_xml.xml:3) gives 1 item 130000001 for 50 crystal",
+            Assert.Single(Faults("", packages, cards, skins: skin))
+        );
+        Assert.Empty(
+            Faults("", packages, "  <ITEM id=\"130000001\" price=\"8000\" sell_possible=\"FALSE\" />\n", skins: skin)
+        );
     }
 }

@@ -364,7 +364,7 @@ public partial class XModulePhoton : Behaviour, IPhotonInstantiateReceiver
         if (!m_init || IsInvalidState(info) || XNetValues.Refused("_UseRelicSkill", pos, eulerDir))
             return;
         var skill = XGlobal.proto?.skill?.GetInfo(nSkillID);
-        if (skill == null)
+        if (skill == null || RefusedByCoolTime(skill))
             return;
         var target = EntityOfView(targetViewId);
         SetPosition(pos);
@@ -378,13 +378,19 @@ public partial class XModulePhoton : Behaviour, IPhotonInstantiateReceiver
         Recv("_UsePassiveSkill", [nSkillID, pos, eulerDir, targetViewId]);
         if (!m_init || IsInvalidState(info) || XNetValues.Refused("_UsePassiveSkill", pos, eulerDir))
             return;
+        var skill = XGlobal.proto?.skill?.GetInfo(nSkillID);
+        if (skill != null && RefusedByCoolTime(skill))
+            return;
         var target = EntityOfView(targetViewId);
         SetPosition(pos);
         SetDir(eulerDir);
-        var skill = XGlobal.proto?.skill?.GetInfo(nSkillID);
         if (skill != null && me.skill != null)
             me.skill._UsePassiveSkill(skill, pos, m_SyncRotation, target);
     }
+
+    /// <summary>A player's relic or passive use that its cool time here forbids; a bot's come from the master.</summary>
+    private bool RefusedByCoolTime(CSSkillInfo skill) =>
+        !IsNetAI && !XHelper.IsPVE() && me.skill != null && me.skill.RefusesRemoteRelicOrPassiveUse(skill);
 
     /// <summary>Moves the copy with its collisions, or puts it in place at once over a long distance.</summary>
     public void MoveTo(Vector3 vPos)

@@ -36,6 +36,7 @@ public sealed class WebRequest : IDisposable
     CancellationTokenSource? m_cancel;
     WebRequestAsyncOperation? m_operation;
     volatile float m_progress;
+    long m_received;
     volatile bool m_aborted;
 
     /// <summary>
@@ -88,6 +89,9 @@ public sealed class WebRequest : IDisposable
     public bool isDone { get; private set; }
     public float downloadProgress => isDone ? 1f : m_progress;
     public ulong downloadedBytes { get; private set; }
+
+    /// <summary>The bytes of the answer in so far, counted while it still comes, with or without an announced size.</summary>
+    public long receivedBytes => Interlocked.Read(ref m_received);
 
     /// <summary>Requests sent and not yet delivered, across the game; the workbench holds its clock while any are.</summary>
     public static int inFlight => Volatile.Read(ref s_inFlight);
@@ -274,6 +278,7 @@ public sealed class WebRequest : IDisposable
         while ((read = await source.ReadAsync(chunk, token)) > 0)
         {
             length += read;
+            Interlocked.Exchange(ref m_received, length);
             if (length > maxBodyBytes)
                 throw new AnswerTooLongException();
             await target.WriteAsync(chunk.AsMemory(0, read), token);

@@ -31,7 +31,11 @@ public class UIButton : UIButtonColor
         set
         {
             m_enabledState = value;
-            SetState(value ? (m_hovered ? UIButtonState.Hover : UIButtonState.Normal) : UIButtonState.Disabled, false);
+            // A button out of sight fades nowhere: it shows its state at once when it appears.
+            SetState(
+                value ? (m_hovered ? UIButtonState.Hover : UIButtonState.Normal) : UIButtonState.Disabled,
+                !gameObject.activeInHierarchy
+            );
         }
     }
 

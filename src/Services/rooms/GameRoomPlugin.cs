@@ -48,6 +48,9 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
 
     /// <summary>When each account last had the records, in milliseconds of the machine's clock.</summary>
     private readonly Dictionary<long, long> m_recordsAnsweredAt = [];
+
+    /// <summary>The accounts that asked again within the second: each has the records once the second is out.</summary>
+    private readonly HashSet<long> m_recordsOwed = [];
     private readonly Dictionary<string, int> m_assistCredit = new(StringComparer.Ordinal);
     private readonly HashSet<long> m_inMatch = [];
 
@@ -88,7 +91,11 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
     /// <summary>No bot the game makes has a longer name.</summary>
     public const int MaxBotNameLength = 32;
 
-    /// <summary>A player asks for the records when his match starts and when he comes back; not more often.</summary>
+    /// <summary>
+    /// A player asks for the records when his match starts, and twice when he comes back (once his scene is loaded,
+    /// once the master has welcomed him back); one answer a second, a request sooner than that answered when the
+    /// second is out, however many came.
+    /// </summary>
     public const int RecordsAnswerMs = 1_000;
 
     /// <summary>
@@ -337,13 +344,16 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
 
     /// <summary>
     /// Sends the asker the records in parts, each a small answer of its own, at most once a second for each
-    /// account; a request sooner than that is dropped.
+    /// account; a request sooner than that is answered, with the records as they then stand, when the second is out.
     /// </summary>
     private void AnswerRecords(ServiceRoom room, RoomActor sender)
     {
         var now = Environment.TickCount64;
         if (m_recordsAnsweredAt.TryGetValue(sender.Account, out var at) && now - at < RecordsAnswerMs)
+        {
+            m_recordsOwed.Add(sender.Account);
             return;
+        }
         m_recordsAnsweredAt[sender.Account] = now;
         var part = new Dictionary<string, PlayerGameRecord>(StringComparer.Ordinal);
         foreach (var (name, record) in m_records)
@@ -357,6 +367,26 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
         }
         if (part.Count > 0 || m_records.Count == 0)
             SendRecords(room, sender, part);
+    }
+
+    /// <summary>Answers the requests that came too soon once their second is out, to whoever is still there.</summary>
+    public override void OnTick(ServiceRoom room)
+    {
+        if (m_recordsOwed.Count == 0)
+            return;
+        var now = Environment.TickCount64;
+        List<long>? due = null;
+        foreach (var account in m_recordsOwed)
+            if (now - m_recordsAnsweredAt.GetValueOrDefault(account) >= RecordsAnswerMs)
+                (due ??= []).Add(account);
+        if (due == null)
+            return;
+        foreach (var account in due)
+        {
+            m_recordsOwed.Remove(account);
+            if (room.FindUser(account) is { IsActive: true } actor)
+                AnswerRecords(room, actor);
+        }
     }
 
     private static void SendRecords(ServiceRoom room, RoomActor to, Dictionary<string, PlayerGameRecord> records)

@@ -106,6 +106,7 @@ public sealed partial class RoomService
         if (
             SenderClan(peer, block) != party.ClanId
             || party.Members.Count >= MaxPartyMembers
+            || party.Members.Exists(m => m.Peer.Account == peer.Account)
             || FindUnit(party) != null
         )
         {
@@ -213,7 +214,8 @@ public sealed partial class RoomService
         short refusal =
             party.Master != peer.Account ? XPartyErrorCode.NotTheMaster
             : party.Members.Count < MaxPartyMembers ? XPartyErrorCode.NotFullPartyMember
-            : FindUnit(party) != null ? XPartyErrorCode.AlreadyRegisted
+            : FindUnit(party) != null || party.Members.Exists(m => FindUnit(m.Peer.Account) != null)
+                ? XPartyErrorCode.AlreadyRegisted
             : (short)0;
         if (refusal != 0)
         {

@@ -248,7 +248,8 @@ public sealed partial class RoomService
             );
             return;
         }
-        if (party.Members.Count >= MaxPartyMembers)
+        // A party holds an account once, however many connections it has.
+        if (party.Members.Count >= MaxPartyMembers || party.Members.Exists(m => m.Peer.Account == peer.Account))
         {
             Reply(peer, XPartyOperationCode.JoinParty, XPartyErrorCode.CanNotJoinParty, []);
             return;

@@ -120,6 +120,39 @@ public class PackAndPatchTests : IDisposable
     }
 
     [Fact]
+    public void An_archive_whose_host_goes_quiet_reports_no_progress_so_the_job_can_time_out()
+    {
+        var packed = BundlePacker.Pack(ContentTables.Root(), output, "Local", 1, encryptTables: false);
+        using var host = new HostileHost();
+        host.On("/Local/1/manifest.txt", File.ReadAllBytes(Path.Combine(packed.gameDataFolder, "manifest.txt")));
+        host.Stalling("/Local/1/GameData.zip", announced: 1 << 20, sent: 1000);
+
+        var protos = new XProtoInfoManagers();
+        protos.Init(new XProtoInfoFactory(), ProtoInfoFrom.ServerAndClient);
+        var progress = 0;
+        var ended = false;
+        GameDataPatcher.StartDataPatch(
+            ConnectEnum.ServerType.Local,
+            0,
+            1,
+            host.Url.TrimEnd('/'),
+            protos,
+            () => progress++,
+            () => ended = true,
+            (_, _) => ended = true
+        );
+        for (var frame = 0; frame < 600; frame++)
+        {
+            EngineLoop.Frame(1.0 / 60);
+            Thread.Sleep(2);
+        }
+
+        // The manifest and the first bytes of the archive each count; the ten seconds of silence after them do not.
+        Assert.False(ended);
+        Assert.InRange(progress, 1, 3);
+    }
+
+    [Fact]
     public void A_missing_manifest_fails_naming_its_address()
     {
         Directory.CreateDirectory(output);

@@ -111,6 +111,12 @@ public class SkillRoadTests : CombatTest
         Frames(600);
         Assert.False(copy.skill.RefusesRemoteUse(basic, false));
 
+        // A relic's use starts its own cool time here, and a second one at once is refused the same way.
+        var relic = XGlobal.proto.skill.GetInfo(skill);
+        Assert.False(copy.skill.RefusesRemoteRelicOrPassiveUse(relic));
+        copy.skill._UseRelicSkill(relic, Vector3.zero, Quaternion.identity, null);
+        Assert.True(copy.skill.RefusesRemoteRelicOrPassiveUse(relic));
+
         var charger = copy.skill.UltimateSkillCharger;
         charger.SetChargePointForce(0f);
         Assert.True(copy.skill.RefusesRemoteUse(info.nUltimateSkill, true));

@@ -1,6 +1,7 @@
 namespace Client.Tests;
 
 /// <summary>Sounds the lobby plays are among those it loads ahead, so none is loaded late with a warning.</summary>
+[Collection("log")]
 public class LobbySoundPreloadTests
 {
     [Theory]

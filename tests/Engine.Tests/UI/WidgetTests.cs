@@ -226,3 +226,36 @@ public class WidgetTests : UITest
         Assert.Equal(0.25f, uAtRight, 3);
     }
 }
+
+public class ButtonStateTests : UITest
+{
+    /// <summary>A button switched off while its screen is hidden shows as off the moment the screen appears.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_button_disabled_out_of_sight_shows_disabled_when_it_appears(bool activatedBefore)
+    {
+        var screen = new GameObject("screen");
+        screen.transform.SetParent(root.transform, false);
+        var sprite = Widget<UISprite>("btn", screen.transform);
+        sprite.color = new Color(0.2f, 0.5f, 1f, 1f);
+        var button = sprite.gameObject.AddComponent<UIButton>();
+        if (!activatedBefore)
+            screen.SetActive(false);
+        else
+        {
+            EngineLoop.Frame(1.0 / 60);
+            screen.SetActive(false);
+        }
+
+        button.isEnabled = false;
+        screen.SetActive(true);
+        EngineLoop.Frame(1.0 / 60);
+
+        Assert.Equal(0.25f, sprite.color.g, 2);
+        button.isEnabled = true;
+        for (var i = 0; i < 60; i++)
+            EngineLoop.Frame(1.0 / 60);
+        Assert.Equal(0.5f, sprite.color.g, 2);
+    }
+}

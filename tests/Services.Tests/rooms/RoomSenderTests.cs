@@ -30,6 +30,10 @@ public sealed class RoomSenderTests : IAsyncDisposable
 
         public void OnCreateRoomFailed(short code, string message) => Failures.Add(code);
 
+        public int JoinFailures { get; private set; }
+
+        public void OnJoinRoomFailed(short code, string message) => JoinFailures++;
+
         public int InGameCount(int code) =>
             Events.Count(e => e.Code == InGame && e.Content is Hashtable t && t[(byte)189] is int c && c == code);
     }
@@ -44,7 +48,10 @@ public sealed class RoomSenderTests : IAsyncDisposable
     {
         m_game = await GameServerFixture.StartAsync();
         var sessions = new GameSessionCheck(m_game.Server);
-        m_rooms = new RoomService(sessions, () => m_plugin = new GameRoomPlugin(null, sessions.NameOf));
+        m_rooms = new RoomService(
+            sessions,
+            () => m_plugin = new GameRoomPlugin(new GameServerFinishReporter(m_game.Server), sessions.NameOf)
+        );
         m_rooms.Start(IPAddress.Loopback, 0);
     }
 
@@ -286,6 +293,21 @@ public sealed class RoomSenderTests : IAsyncDisposable
         Thread.Sleep(300);
         Until(() => true);
         Assert.False(Matched(rook) || Matched(rook2));
+        // Nor does his second connection fill a party of his first.
+        var party = Answer(rook2, XPartyOperationCode.CreateParty, new Hashtable());
+        var key = (long)
+            Newtonsoft.Json.Linq.JObject.Parse((string)party.Parameters[XPartyParameterCode.PartyInfo]!)["key"]!;
+        Assert.Equal(
+            XPartyErrorCode.CanNotJoinParty,
+            Answer(
+                rook,
+                XPartyOperationCode.JoinParty,
+                new Hashtable
+                {
+                    [XPartyParameterCode.PlayerProperties] = new Hashtable { [XPartyParameterCode.PartyKey] = key },
+                }
+            ).ReturnCode
+        );
 
         // Another account is matched with him at once.
         var vega = await PlayerAsync("Vega");
@@ -330,5 +352,67 @@ public sealed class RoomSenderTests : IAsyncDisposable
         var maker = (int)Match(nova).Parameters[XPartyParameterCode.MatchGameUserAction]! == 0 ? nova : vega;
         maker.Client.CreateRoom(room, new RoomOptions { MaxPlayers = 2, IsVisible = false });
         Until(() => maker.Client.InRoom);
+    }
+
+    [Fact]
+    public async Task A_ladder_match_its_matched_opponent_never_joined_pays_no_rating()
+    {
+        await StartAsync();
+        var nova = await PlayerAsync("Nova");
+        var vega = await PlayerAsync("Vega");
+        Answer(nova, XPartyOperationCode.JoinMatch, DuelRegistration(elo: 1100));
+        Answer(vega, XPartyOperationCode.JoinMatch, DuelRegistration());
+        Until(() => Matched(nova) && Matched(vega));
+        Assert.Equal(0, (int)Match(nova).Parameters[XPartyParameterCode.MatchGameUserAction]!);
+        var room = (string)Match(nova).Parameters[XPartyParameterCode.MatchGameName]!;
+
+        // Nova makes the matched room and plays it against a bot; Vega never comes, and a second connection of
+        // Nova's own is not let in beside her.
+        nova.Client.CreateRoom(room, new RoomOptions { MaxPlayers = 2, IsVisible = false });
+        Until(() => nova.Client.InRoom);
+        var second = Connect("Nova", nova.Sid, nova.Id);
+        second.Client.JoinRoom(room);
+        Until(() => second.Failures.Count + second.JoinFailures == 1);
+        GameServerFixture.Expect(
+            0,
+            await m_game.GetAsync(
+                "api/game/start_game",
+                ("sid", nova.Sid),
+                ("matchtype", ((int)CS.MatchType.Rank).ToString()),
+                ("gamemode", ((int)XGameModeType.Duel).ToString()),
+                ("game_id", CSUrlCodec.Encode(room)),
+                ("friendly_match", "False")
+            )
+        );
+        var toAll = new RaiseEventOptions { Receivers = ReceiverGroup.All };
+        Assert.True(
+            nova.Client.RaiseEvent(InGame, new Hashtable { [(byte)189] = 16, [(byte)188] = new Hashtable() }, toAll)
+        );
+        Until(() => nova.InGameCount(16) == 1);
+        var duel = m_game.Server.Tables.gameMode[XGameModeType.Duel];
+        Thread.Sleep((int)((MatchHandlers.ShortestMatchSeconds(duel, againstBots: true) + 0.5) * 1000));
+        var session = new DTOPhoton.DTOGameSession
+        {
+            winTeam = 1,
+            matchType = CS.MatchType.Rank,
+            gameMode = XGameModeType.Duel,
+        };
+        session.AddTeamPlayer(1, "Nova");
+        session.AddTeamPlayer(2, "Bot");
+        session.PlayerAccountID["Nova"] = nova.Id.ToString();
+        Assert.True(nova.Client.RaiseEvent(190, PlayedMatchTests.FinishContent(nova.Sid, session), toAll));
+        Until(() => nova.Events.Exists(e => e.Code == 190));
+
+        var done = await m_game.GetAsync(
+            "api/game/complete_game",
+            ("sid", nova.Sid),
+            ("earngold", "0"),
+            ("friendly_match", "False"),
+            ("game_id", CSUrlCodec.Encode(room)),
+            ("has_won", "2")
+        );
+        GameServerFixture.Expect(0, done);
+        Assert.Equal(0, (int)done["result"]!["complete_game"]!["deltaELO"]!);
+        Assert.Equal(0, (int)done["result"]!["complete_game"]!["trophyPoint"]!["amount"]!);
     }
 }

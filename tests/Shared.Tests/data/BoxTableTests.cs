@@ -65,13 +65,14 @@ public class BoxTableTests
 
     /// <summary>
     /// No box taken leaves a zero time stamp, so the first box is ready whatever the spare; after the last box none
-    /// is receivable, which is -1 and not the missing-row answer.
+    /// is receivable (the finished chain's 0), which waits -1 and not the missing-row answer.
     /// </summary>
     [Theory]
     [InlineData(-1, 0, 0, 11, 0)]
     [InlineData(-1, 0, 60, 11, 0)]
-    [InlineData(13, 1, 0, -1, -1)]
-    [InlineData(13, 1, 60, -1, -1)]
+    [InlineData(13, 1, 0, 0, -1)]
+    [InlineData(13, 1, 60, 0, -1)]
+    [InlineData(99, 1, 0, -1, -1)]
     [InlineData(11, 1, 0, 12, 29 * 60)]
     [InlineData(11, 1, 60, 12, 28 * 60)]
     [InlineData(12, 31, 0, 13, 0)]

@@ -2,17 +2,20 @@ namespace Workbench;
 
 /// <summary>
 /// Refuses a round of trades that ends with more than it began: gold bought with crystals and crystals bought with
-/// gold, or an item bought and sold, whose rates multiply to more than one. Played over and over, such a loop makes
-/// gold from nothing. Only trades a player can repeat count (no purchase limit, not hidden); a limited offer gives a
-/// bounded gift, which the content is free to make. A package counts by each kind of its contents alone, so a loop
-/// found is a loop without the package's other contents, and gacha boxes and heroes, whose worth is a draw, do not
-/// count.
+/// gold, an item bought, crafted and sold, or a skin card bought and sold, whose rates multiply to more than one.
+/// Played over and over, such a loop makes gold from nothing. Only trades a player can repeat count (no purchase
+/// limit, not hidden); a limited offer gives a bounded gift, once or once in each period its limit resets, as
+/// attendance and missions do, which the content is free to make. A package counts by each kind of its contents
+/// alone, so a loop found is a loop without the package's other contents, and gacha boxes and heroes, whose worth is
+/// a draw, do not count.
 /// </summary>
 public static class ExchangeLoops
 {
     const string ShopTable = "XML/shop_xml.xml";
     const string PackageTable = "XML/packageshop_xml.xml";
     const string ItemTable = "XML/item_xml.xml";
+    const string CraftTable = "XML/craft_xml.xml";
+    const string SkinTable = "XML/skin_xml.xml";
 
     /// <summary>A round that returns less than this much over its cost is rounding, not profit.</summary>
     const double Profit = 1.000001;
@@ -32,8 +35,10 @@ public static class ExchangeLoops
     public static void Scan(string contentRoot, Action<string> add)
     {
         var trades = new List<Trade>();
-        ShopTrades(contentRoot, trades);
-        PackageTrades(contentRoot, trades);
+        ProductTrades(contentRoot, ShopTable, "Available_count", "product", trades);
+        ProductTrades(contentRoot, PackageTable, "available_count", "package", trades);
+        CraftTrades(contentRoot, trades);
+        SkinTrades(contentRoot, trades);
         SaleTrades(contentRoot, trades);
         for (var told = 0; told < MaxLoopsTold; told++)
         {
@@ -113,23 +118,56 @@ public static class ExchangeLoops
         return product > Profit ? loop : null;
     }
 
-    static void ShopTrades(string contentRoot, List<Trade> trades)
+    /// <summary>
+    /// A product's first row carries its price and limit; every later row with its id adds contents, wherever it
+    /// stands in the table, as the shop's loader gathers them.
+    /// </summary>
+    static void ProductTrades(string contentRoot, string table, string limit, string label, List<Trade> trades)
     {
-        foreach (var row in TableComparisons.Rows(contentRoot, ShopTable))
-            if (Repeatable(row, "Available_count"))
-                AddTrade(trades, row, row, $"product {row.Get("product_id")}", ShopTable);
+        var heads = new Dictionary<string, TableComparisons.Row>(StringComparer.Ordinal);
+        foreach (var row in TableComparisons.Rows(contentRoot, table))
+        {
+            var id = row.Get("product_id");
+            if (!heads.TryGetValue(id, out var head))
+                heads[id] = head = row;
+            if (Repeatable(head, limit))
+                AddTrade(trades, head, row, $"{label} {id}", table);
+        }
     }
 
-    /// <summary>A package's first row carries its price and limit; the rows after it with its id add contents.</summary>
-    static void PackageTrades(string contentRoot, List<Trade> trades)
+    /// <summary>A recipe takes a number of one material and makes its result, as often as the material lasts.</summary>
+    static void CraftTrades(string contentRoot, List<Trade> trades)
     {
-        TableComparisons.Row? head = null;
-        foreach (var row in TableComparisons.Rows(contentRoot, PackageTable))
+        foreach (var row in TableComparisons.Rows(contentRoot, CraftTable))
         {
-            if (head == null || row.Get("product_id") != head.Get("product_id"))
-                head = row;
-            if (Repeatable(head, "available_count"))
-                AddTrade(trades, head, row, $"package {head.Get("product_id")}", PackageTable);
+            var to = Content(row.Get("result_content_type"), row.Get("result_content_id"));
+            var paid = Count(row.Get("material_1_count"));
+            var given = Count(row.Get("result_content_count"));
+            if (to != null && paid > 0 && given > 0)
+                trades.Add(
+                    new(
+                        $"item {row.Get("material_1_id")}",
+                        paid,
+                        to,
+                        given,
+                        $"crafting recipe {row.Get("craft_id")}",
+                        $"{CraftTable}:{row.line}"
+                    )
+                );
+        }
+    }
+
+    /// <summary>A skin's card is sold for crystals again once the one held is gone, so it repeats like any offer.</summary>
+    static void SkinTrades(string contentRoot, List<Trade> trades)
+    {
+        foreach (var row in TableComparisons.Rows(contentRoot, SkinTable))
+        {
+            var card = Count(row.Get("condition_key_item"));
+            var price = Count(row.Get("buy_crystal"));
+            if (card > 0 && price > 0)
+                trades.Add(
+                    new("crystal", price, $"item {card}", 1, $"skin {row.Get("id")}", $"{SkinTable}:{row.line}")
+                );
         }
     }
 
@@ -187,7 +225,7 @@ public static class ExchangeLoops
         {
             "gold" or "free_gold" => "gold",
             "crystal" or "free_crystal" => "crystal",
-            "fp" => "fp",
+            "friend_point" => "fp",
             "item" => $"item {id}",
             _ => null,
         };

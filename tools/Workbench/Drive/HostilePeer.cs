@@ -29,6 +29,9 @@ namespace Workbench;
 /// <item>`peer NAME buffless VIEW BUFF...`: the game's actor of that view holds none of these buffs</item>
 /// <item>`peer NAME keys PLAYER COUNT`: the game's record of that player counts that many police-mode keys</item>
 /// <item>`peer NAME frames SECONDS`: runs the game that long and prints its frames' mean and longest wall time</item>
+/// <item>`peer NAME state PLAYER STATE`: tells that player's match state (in-game event 180) to everyone; the game's
+/// record of him must not take it</item>
+/// <item>`peer NAME roomprop KEY ARG`: sets a property of the room; the game's copy of the room must not take it</item>
 /// <item>`peer NAME leave`</item>
 /// </list>
 /// Arguments: i:INT h:SHORT y:BYTE f:FLOAT (NaN and Infinity too) b:BOOL v:X,Y,Z "text", view:PLAYER (the view id of
@@ -55,6 +58,8 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
         "buffless",
         "keys",
         "frames",
+        "state",
+        "roomprop",
         "leave",
     ];
 
@@ -260,6 +265,40 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
                 if (keys != Int(words[1]))
                     throw new DriveFailure($"the game's record of {words[0]} holds {keys} keys, not {words[1]}");
                 log.WriteLine($"  the game's record of {words[0]} holds {keys} keys");
+                break;
+            case "state":
+                Words(words, 2, 2);
+                var target = Client.XGlobal.PlayerManager?.FindFromAID(AccountOf(words[0]));
+                var state = Int(words[1]);
+                m_client.RaiseEvent(
+                    Client.RaiseEventCodes.InGameRaiseEvent,
+                    new System.Collections.Hashtable
+                    {
+                        [(byte)189] = (int)Client.RaiseEventContentCode.ChangePlayerState,
+                        [(byte)188] = new System.Collections.Hashtable
+                        {
+                            [4] = target?.nickname ?? words[0],
+                            [5] = state,
+                        },
+                    },
+                    new RaiseEventOptions { Receivers = ReceiverGroup.All }
+                );
+                runUntil(() => false, 1);
+                if (target?.PlayerRecord is not { } held || (int)held.lastState == state)
+                    throw new DriveFailure($"the game's record of {words[0]} took the state {state} from {m_name}");
+                log.WriteLine($"  the game's record of {words[0]} keeps the state {held.lastState}");
+                break;
+            case "roomprop":
+                Words(words, 2, 2);
+                var value = Argument(words[1]);
+                m_client.SetRoomProperties(new System.Collections.Hashtable { [words[0]] = value });
+                runUntil(() => false, 1);
+                var room = Client.XPhotonManager.PhotonNetworkWrapper.client?.CurrentRoom;
+                if (room == null || Equals(room.CustomProperties[words[0]], value))
+                    throw new DriveFailure($"the game's room took {words[0]} = {value} from {m_name}");
+                if (Equals(m_client.CurrentRoom?.CustomProperties[words[0]], value))
+                    throw new DriveFailure($"{m_name}'s own copy of the room kept {words[0]} = {value}");
+                log.WriteLine($"  the game's room keeps {words[0]} = {room.CustomProperties[words[0]]}");
                 break;
             case "frames":
                 Words(words, 1, 1);

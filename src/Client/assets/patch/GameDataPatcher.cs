@@ -155,6 +155,10 @@ public sealed class GameDataPatcher
             zipRequest.downloadHandler = new DownloadHandlerFile(downloaded);
             zipRequest.maxBodyBytes = MaxArchiveBytes;
             zipRequest.SendWebRequest();
+            // Progress is reported only for bytes that came: the job's time-out restarts on every report, so a
+            // host that opens the answer and then sends nothing ends in the retry notice instead of a title that
+            // waits for ever.
+            long reported = 0;
             while (!zipRequest.isDone)
             {
                 if (!string.IsNullOrEmpty(zipRequest.error))
@@ -164,7 +168,11 @@ public sealed class GameDataPatcher
                     onFail?.Invoke(Result, "");
                     yield break;
                 }
-                onProgress?.Invoke();
+                if (zipRequest.receivedBytes > reported)
+                {
+                    reported = zipRequest.receivedBytes;
+                    onProgress?.Invoke();
+                }
                 yield return null;
             }
             // A download that ended with an error fails the digest check below and is tried again.

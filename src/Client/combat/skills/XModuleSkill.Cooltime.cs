@@ -92,12 +92,8 @@ public partial class XModuleSkill
     {
         if (me == null || me.control != null || FindSkill(skillId) is not { } info)
             return false;
-        if (coolTimes.TryGetValue(skillId, out var entry))
-        {
-            var full = GetCooltime(me.actor, info, false);
-            if (entry.remain > RemoteUseLagSeconds + full * RemoteUseCoolTimeShare)
-                return true;
-        }
+        if (CoolsPastTheLag(info, false))
+            return true;
         var current = m_CurrentSkill;
         if (
             !cancelCurrent
@@ -113,6 +109,14 @@ public partial class XModuleSkill
             && m_ultimateSkillCharger is { } charger
             && charger.ChargePercent < RemoteUltimateChargeShare;
     }
+
+    /// <summary>A remote copy's relic or passive use that its cool time here forbids, lag allowed for.</summary>
+    public bool RefusesRemoteRelicOrPassiveUse(CSSkillInfo info) =>
+        me != null && me.control == null && info != null && CoolsPastTheLag(info, true);
+
+    bool CoolsPastTheLag(CSSkillInfo info, bool isRelicSkill) =>
+        coolTimes.TryGetValue(info.nID, out var entry)
+        && entry.remain > RemoteUseLagSeconds + GetCooltime(me.actor, info, isRelicSkill) * RemoteUseCoolTimeShare;
 
     public bool IsCooldown(int id) => coolTimes.ContainsKey(id);
 

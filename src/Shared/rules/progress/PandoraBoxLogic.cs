@@ -16,8 +16,8 @@ public static class PandoraBoxLogic
                 return -1;
             return protoPandorabox.GetStartPandoraData(season)?.nID ?? -1;
         }
-        // The last box of a chain leads to 0, which is no box.
-        return protoPandorabox.GetPandoraData(history.LastRecieveID) is { next_id: > 0 } last ? last.next_id : -1;
+        // A finished chain leads to 0; a last box the table no longer has leads nowhere.
+        return protoPandorabox.GetPandoraData(history.LastRecieveID)?.next_id ?? -1;
     }
 
     public static CSPandoraBoxData GetLastReviceData(
@@ -42,8 +42,9 @@ public static class PandoraBoxLogic
         int spareSec
     )
     {
+        // No box to wait for, the finished chain's 0 included, is -1 rather than the missing row's endless wait.
         var id = GetRecivePandoraID(userData, localTime, protoPandorabox);
-        return id < 0 ? -1 : GetRemainCoolTime_Sec(userData, id, localTime, protoPandorabox, spareSec);
+        return id < 1 ? -1 : GetRemainCoolTime_Sec(userData, id, localTime, protoPandorabox, spareSec);
     }
 
     public static int GetRemainCoolTime_Sec(

@@ -148,6 +148,11 @@ public class EventWebViewTests : EntryFixture
         Assert.Equal("News", tab.lblTitle.text);
         Assert.True(tab.btnLink.gameObject.activeSelf);
         Assert.False(tab.btnLink.isEnabled);
+        // It looks it: greyed, as a disabled button of the kit is.
+        var sprite = tab.btnLink.GetComponent<UISprite>();
+        for (var i = 0; i < 30; i++)
+            EngineLoop.Frame(1.0 / 30);
+        Assert.True(sprite.color.r < 0.8f && sprite.color.g < 0.8f, sprite.color.ToString());
         tab.OnClick_Link();
         Assert.Null(tab.widgetWebView);
     }
