@@ -65,6 +65,39 @@ public sealed class FloodTests
     }
 
     [Fact]
+    public void A_player_on_a_slow_link_whose_game_takes_in_nothing_while_his_match_loads_keeps_his_place()
+    {
+        using var rooms = new RoomService(new AnySession());
+        rooms.Start(IPAddress.Loopback, 0);
+        using var net = new RoomClients();
+        using var loading = new RoomClients();
+        var (maker, _) = net.Connect(rooms.Port, "1", "t");
+        var (loader, loaderHeard) = loading.Connect(rooms.Port, "2", "t");
+        foreach (var link in new[] { loader.LagIn, loader.LagOut })
+            (link.Enabled, link.DelayMs, link.LossPercent) = (true, 1_500, 30);
+        net.Create(maker, "r", new RoomOptions { MaxPlayers = 6, PlayerTtl = 60_000 });
+        loader.JoinRoom("r");
+        loading.Until(() => loader.InRoom);
+
+        // His game's thread is busy loading for longer than the service waits for a connection that takes nothing in,
+        // while the room goes on.
+        var frozen = Environment.TickCount64 + SendQueue.MaxStallMs + 3_000;
+        var sent = 0;
+        net.Until(
+            () =>
+            {
+                if (sent < 200 && maker.RaiseEvent(1, new string('x', 500), new RaiseEventOptions()))
+                    sent++;
+                return Environment.TickCount64 > frozen;
+            },
+            timeoutMs: 2 * SendQueue.MaxStallMs
+        );
+        loading.Until(() => loaderHeard.Events.Count(e => e.Code == 1) == 200, timeoutMs: 20_000);
+        Assert.Equal(0, rooms.Overrun);
+        Assert.True(loader.InRoom);
+    }
+
+    [Fact]
     public void A_lobby_player_who_takes_nothing_in_while_little_is_sent_is_dropped_once_it_waits_too_long()
     {
         using var rooms = new RoomService(new AnySession());
