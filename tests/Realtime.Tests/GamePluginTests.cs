@@ -11,14 +11,14 @@ public class GamePluginTests
 
         public List<PlayedMatch?> Played { get; } = [];
 
-        public int Report(string path, string userId, Hashtable parameters, PlayedMatch? played)
+        public Task<int> ReportAsync(string path, string userId, Hashtable parameters, PlayedMatch? played)
         {
             lock (Calls)
             {
                 Calls.Add((path, userId));
                 Played.Add(played);
             }
-            return status;
+            return Task.FromResult(status);
         }
     }
 

@@ -105,6 +105,12 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
     public const int RecordsPerPart = 64;
     private bool m_started;
     private bool m_finished;
+
+    /// <summary>The finish is with the game server, waiting for its answer.</summary>
+    private bool m_finishing;
+
+    /// <summary>The players whose exit is with the game server.</summary>
+    private readonly HashSet<long> m_exiting = [];
     private long m_startedAt;
     private string m_matchId = "";
 
@@ -430,7 +436,9 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
     /// request goes to the game server's own command for it; the address the client named is not followed. A
     /// finish of a started match carries what was played to be paid: every player in the room, with the result
     /// of the master's session record by the names the room knows and the counts the room kept; an exit, the
-    /// leaver alone, as a loss.
+    /// leaver alone, as a loss. The game server is asked off the room thread and the room hears the outcome when it
+    /// comes, so a room whose reports wait for the game server holds up no other room; while the finish, or one
+    /// player's exit, waits for its answer, another of the same is not sent again.
     /// </summary>
     private bool OnWebHttp(ServiceRoom room, RoomActor sender, Hashtable content)
     {
@@ -453,31 +461,76 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
             Answer(room, sender, code, content, 0, 200, everyone: true);
             return false;
         }
+        if (code == 10 && m_finishing)
+            return false;
         if (code == 10 && m_started && Session(parameters) is { } claimed && Contradiction(room, claimed) is { } why)
         {
             Answer(room, sender, code, content, 1, 409, everyone: true);
             Refuse(room, sender, 10, why, "");
             return false;
         }
+        if (code == 20 && !m_exiting.Add(sender.Account))
+            return false;
+        m_finishing |= code == 10;
         var played = code == 10 ? Finished(room, parameters) : Exited(room, sender, parameters);
-        int status;
-        try
-        {
-            status = reporter?.Report(path, sender.UserId, parameters, played) ?? 503;
-        }
-        catch (GameException)
-        {
-            status = 400;
-        }
-        var accepted = status is >= 200 and < 300;
-        if (code == 10 && accepted)
-            m_finished = true;
-        if (code == 20 && accepted)
-            Count(room, sender, NameOf(sender), r => r.IsExitDuringTheGame = true);
-        Answer(room, sender, code, content, accepted ? (byte)0 : (byte)1, status, everyone: code == 10);
-        if (code == 10 && !accepted)
-            Refuse(room, sender, 10, $"the game server answered {status}", "");
+        Report(
+            room,
+            path,
+            sender.UserId,
+            parameters,
+            played,
+            status =>
+            {
+                if (code == 10)
+                    m_finishing = false;
+                else
+                    m_exiting.Remove(sender.Account);
+                var accepted = status is >= 200 and < 300;
+                if (code == 10 && accepted)
+                    m_finished = true;
+                if (code == 20 && accepted)
+                    Count(room, sender, NameOf(sender), r => r.IsExitDuringTheGame = true);
+                Answer(room, sender, code, content, accepted ? (byte)0 : (byte)1, status, everyone: code == 10);
+                if (code == 10 && !accepted)
+                    Refuse(room, sender, 10, $"the game server answered {status}", "");
+            }
+        );
         return false;
+    }
+
+    /// <summary>Asks the game server off the room thread and hands the room the status it answered.</summary>
+    private void Report(
+        ServiceRoom room,
+        string path,
+        string userId,
+        Hashtable parameters,
+        PlayedMatch? played,
+        Action<int> answered
+    )
+    {
+        if (reporter is not { } to)
+        {
+            answered(503);
+            return;
+        }
+        _ = Task.Run(async () =>
+        {
+            int status;
+            try
+            {
+                status = await to.ReportAsync(path, userId, parameters, played);
+            }
+            catch (GameException)
+            {
+                status = 400;
+            }
+            catch (Exception fault)
+            {
+                Console.Error.WriteLine($"room plugin: a report failed: {fault.GetType().Name}: {fault.Message}");
+                status = 500;
+            }
+            room.Later(() => answered(status));
+        });
     }
 
     /// <summary>The match as the room saw it, or null when it never started.</summary>
