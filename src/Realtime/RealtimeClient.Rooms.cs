@@ -284,8 +284,10 @@ public sealed partial class RealtimeClient
             };
             room.Add(player);
         }
+        // A welcome that leaves the player out of his own room is no room: nothing of it is kept.
+        var local = room.GetPlayer(actorNumber) ?? throw new WireException("joined without a local player");
         CurrentRoom = room;
-        LocalPlayer = room.GetPlayer(actorNumber) ?? throw new WireException("joined without a local player");
+        LocalPlayer = local;
         LocalPlayer.IsInactive = false;
         State = ClientState.Joined;
         if (p.Arg<bool>(6))

@@ -150,6 +150,45 @@ public sealed class HostileRoomTests
     }
 
     [Fact]
+    public void A_welcome_that_leaves_the_player_out_of_the_room_is_not_taken_in()
+    {
+        using var client = new RealtimeClient();
+        var recorder = new Recorder();
+        client.AddCallbackTarget(recorder);
+        var welcomed = false;
+        Serve(
+            client,
+            p =>
+                p.Op switch
+                {
+                    Op.JoinLobby => Lobby(p, Room("room", Props())),
+                    // The player is actor 1; the rows name only actor 2.
+                    Op.JoinRoom => Welcomed(),
+                    _ => [],
+                },
+            _ => welcomed ? [new Packet(Op.RoomProperties, [new Hashtable { ["state"] = 3 }])] : [],
+            () =>
+            {
+                if (recorder.Lists.Count > 0 && client.State == ClientState.JoinedLobby && !welcomed)
+                    client.JoinRoom("room");
+                return welcomed && Environment.TickCount64 > m_until;
+            }
+        );
+        Assert.Null(client.CurrentRoom);
+        Assert.Empty(recorder.RoomChanges);
+        Assert.False(recorder.Saw("joined"));
+
+        IEnumerable<Packet> Welcomed()
+        {
+            welcomed = true;
+            m_until = Environment.TickCount64 + 500;
+            return [new Packet(Op.Joined, Welcome(Props(), [Row(2, Props())], more: false))];
+        }
+    }
+
+    private long m_until = long.MaxValue;
+
+    [Fact]
     public void Room_and_player_properties_stay_within_their_bound_and_honest_changes_still_land()
     {
         using var client = new RealtimeClient();
