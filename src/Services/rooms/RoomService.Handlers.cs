@@ -79,7 +79,16 @@ public sealed partial class RoomService
                     return;
                 if (packet.Args.Length > 0 && packet.Args[0] is bool open)
                     room.Options.IsOpen = open;
-                if (packet.Args.Length > 1 && packet.Args[1] is bool visible)
+                // A room is listed again only while its maker's listed rooms leave room for it.
+                if (
+                    packet.Args.Length > 1
+                    && packet.Args[1] is bool visible
+                    && (
+                        !visible
+                        || room.Options.IsVisible
+                        || ListedRoomsMadeBy(room.MadeBy) < RoomLimits.MaxListedRoomsPerAccount
+                    )
+                )
                     room.Options.IsVisible = visible;
                 room.Broadcast(Op.RoomFlags, [room.Options.IsOpen, room.Options.IsVisible], null);
                 ListChanged(room);
@@ -129,6 +138,11 @@ public sealed partial class RoomService
         if (OpenRoomsMadeBy(peer.Account) >= RoomLimits.MaxOpenRoomsPerAccount)
         {
             peer.Send(Op.JoinFailed, [ErrorCode.OperationNotAllowed, "You have too many rooms open."]);
+            return;
+        }
+        if (options.IsVisible && ListedRoomsMadeBy(peer.Account) >= RoomLimits.MaxListedRoomsPerAccount)
+        {
+            peer.Send(Op.JoinFailed, [ErrorCode.OperationNotAllowed, "You have too many rooms listed."]);
             return;
         }
         var room = new ServiceRoom(name, options, m_plugins(), m_commands.Enqueue) { MadeBy = peer.Account };
@@ -184,6 +198,16 @@ public sealed partial class RoomService
         var count = 0;
         foreach (var room in m_rooms.Values)
             if (room.MadeBy == account)
+                count++;
+        return count;
+    }
+
+    /// <summary>The rooms this account made that the lobby lists.</summary>
+    private int ListedRoomsMadeBy(long account)
+    {
+        var count = 0;
+        foreach (var room in m_rooms.Values)
+            if (room.MadeBy == account && room.Options.IsVisible)
                 count++;
         return count;
     }
