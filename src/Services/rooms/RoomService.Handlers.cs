@@ -277,6 +277,10 @@ public sealed partial class RoomService
 
     private RoomActor Enter(ServicePeer peer, ServiceRoom room, Hashtable playerProperties, bool created)
     {
+        // A player goes by the name the game server keeps for him, whatever nickname he brings: the others tell
+        // whose kill, state or vote an event names by it.
+        if (m_sessions.NameOf(peer.Account) is { } name)
+            playerProperties[NicknameProperty] = name;
         var actor = room.Add(peer, playerProperties);
         peer.Room = room;
         peer.Actor = actor;
@@ -355,7 +359,7 @@ public sealed partial class RoomService
         return WireSize.Of(merged) <= limit;
     }
 
-    private static void SetPlayerProperties(
+    private void SetPlayerProperties(
         ServiceRoom room,
         RoomActor sender,
         int target,
@@ -363,18 +367,25 @@ public sealed partial class RoomService
         Hashtable? expected
     )
     {
-        // A player writes his own properties and nobody else's, the master included: another's change is refused
-        // with the values that hold.
+        // A player writes his own properties and nobody else's, the master included, and his name stays the one
+        // the game server keeps: another change is refused with the values that hold.
         if (room.Find(target) is not { } actor)
             return;
-        if (target != sender.ActorNumber)
+        if (
+            target != sender.ActorNumber
+            || (
+                changes.ContainsKey(NicknameProperty)
+                && m_sessions.NameOf(sender.Account) is { } name
+                && changes[NicknameProperty] as string != name
+            )
+        )
         {
             room.Reply(
                 sender,
                 (byte)Op.SetPlayerProperties,
                 ErrorCode.OperationNotAllowed,
                 new Hashtable { [(byte)0] = target, [(byte)1] = actor.Properties },
-                "a player changes only his own properties"
+                "a player changes only his own properties, and keeps his own name"
             );
             return;
         }

@@ -191,6 +191,48 @@ public sealed class RoomSenderTests : IAsyncDisposable
         Assert.Equal(CSPlayerState.Zombie, m_plugin.Records["Rook"].lastState);
     }
 
+    [Fact]
+    public async Task A_player_goes_by_the_name_the_game_server_keeps_for_him_whatever_nickname_he_claims()
+    {
+        await StartAsync();
+        var nova = await PlayerAsync("Nova");
+        var vega = await PlayerAsync("Vega");
+        // Rook claims Vega's name as he joins.
+        var rook = await PlayerAsync("Rook");
+        rook.Client.LocalPlayerProperties["nickname"] = "Vega";
+        nova.Client.CreateRoom("arena", new RoomOptions { MaxPlayers = 6 });
+        Until(() => nova.Client.InRoom);
+        foreach (var p in new[] { vega, rook })
+        {
+            p.Client.JoinRoom("arena");
+            Until(() => p.Client.InRoom);
+        }
+        Until(() => m_peers.All(p => p.Client.CurrentRoom!.PlayerCount == 3));
+        // He tells "his own" state as Vega's, and renames himself Vega once more.
+        var toAll = new RaiseEventOptions { Receivers = ReceiverGroup.All };
+        Assert.True(rook.Client.RaiseEvent(InGame, ChangeState("Vega", CSPlayerState.TeamSpectator), toAll));
+        Assert.True(rook.Client.SetPlayerProperties(rook.Client.LocalPlayer, new() { ["nickname"] = "Vega" }));
+        Assert.True(vega.Client.RaiseEvent(InGame, ChangeState("Vega", CSPlayerState.Human), toAll));
+        Until(() =>
+            nova.InGameCount(7) >= 1 && rook.Responses.Exists(r => r.ReturnCode == ErrorCode.OperationNotAllowed)
+        );
+        Thread.Sleep(200);
+        Until(() => true);
+
+        // Only Vega's own word on her state reached anyone, and nobody but Vega goes by her name on any screen.
+        Assert.Equal(1, nova.InGameCount(7));
+        Assert.Equal(CSPlayerState.Human, m_plugin!.Records["Vega"].lastState);
+        foreach (var p in m_peers)
+        {
+            var named = p.Client.CurrentRoom!.Players.Values.Where(a => a.CustomProperties["nickname"] is "Vega");
+            Assert.Equal([vega.Client.LocalActorNumber], named.Select(a => a.ActorNumber));
+            Assert.Equal(
+                "Rook",
+                p.Client.CurrentRoom.GetPlayer(rook.Client.LocalActorNumber)!.CustomProperties["nickname"]
+            );
+        }
+    }
+
     private static Hashtable ClanRequest(string clanId, long key = 0) =>
         new()
         {
