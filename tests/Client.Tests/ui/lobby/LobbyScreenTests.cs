@@ -82,7 +82,7 @@ public class LobbyScreenTests : EntryFixture
 
     /// <summary>
     /// However many rewards a mail holds, the strip stays under the title and left of the Receive button, and every
-    /// count on it reads at the kit's smallest text size or larger.
+    /// count and refine level on it reads at the kit's smallest text size or larger.
     /// </summary>
     [Theory]
     [InlineData(1)]
@@ -116,13 +116,15 @@ public class LobbyScreenTests : EntryFixture
             var y = grid.localPosition.y + icon.transform.localPosition.y * scale;
             Assert.True(x + frame.width * scale / 2f <= buttonLeft, $"icon at {x} runs under the button");
             Assert.True(y + frame.height * scale / 2f <= titleBottom, $"icon at {y} runs over the title");
-            foreach (var label in new[] { icon.lblQuantity, icon.GetItemIcon()?.lblQuantity })
+            foreach (
+                var label in new[] { icon.lblQuantity, icon.GetItemIcon()?.lblQuantity, icon.GetItemIcon()?.lblLevel }
+            )
             {
                 if (label == null || !label.gameObject.activeInHierarchy)
                     continue;
                 counts++;
                 var size = label.fontSize * Chain(label.transform, row.transform);
-                Assert.True(size >= XUIMailItem.MinCountSize - 0.01f, $"a count reads at {size:0.0}");
+                Assert.True(size >= XUIMailItem.MinCountSize - 0.01f, $"{label.name} reads at {size:0.0}");
             }
         }
         Assert.True(counts >= (count + 2) / 3, $"{counts} counts shown");

@@ -115,23 +115,26 @@ public class XUIMailItem : Behaviour
         transform.localScale = new Vector3(scale, scale, 1f);
         foreach (var icon in gridContents.GetComponentsInChildren<XWidget_ContentIcon>(true))
         {
-            KeepReadable(icon.lblQuantity);
-            KeepReadable(icon.GetItemIcon()?.lblQuantity);
+            KeepReadable(icon.lblQuantity, icon.lblQuantity);
+            KeepReadable(icon.GetItemIcon()?.lblQuantity, icon.GetItemIcon()?.lblQuantity);
+            // The refine level grows with its caption, so that the two stay one badge.
+            var level = icon.GetItemIcon()?.lblLevel;
+            KeepReadable(level, level != null ? level.transform.parent : null);
         }
     }
 
     /// <summary>
-    /// A count grows back against the strip's shrinking until it reads at the kit's smallest text size; it stands in
-    /// its icon's corner, so it grows over the picture and never past the icon.
+    /// A number on an icon grows back against the strip's shrinking, with the part that holds it, until it reads at
+    /// the kit's smallest text size; it stands in its icon's corner, so it grows over the picture.
     /// </summary>
-    void KeepReadable(UILabel count)
+    void KeepReadable(UILabel number, Component part)
     {
-        if (count == null || count.fontSize <= 0)
+        if (number == null || part == null || number.fontSize <= 0)
             return;
-        count.transform.localScale = Vector3.one;
-        var shown = count.fontSize * ScaleOnRow(count.transform);
+        part.transform.localScale = Vector3.one;
+        var shown = number.fontSize * ScaleOnRow(number.transform);
         var grow = shown < MinCountSize ? MinCountSize / shown : 1f;
-        count.transform.localScale = new Vector3(grow, grow, 1f);
+        part.transform.localScale = new Vector3(grow, grow, 1f);
     }
 
     float ScaleOnRow(Transform part)
