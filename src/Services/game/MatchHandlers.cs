@@ -141,12 +141,13 @@ public static class MatchHandlers
         var gold = context.Has(ApiParamKeys.EarnGold)
             ? context.Int(ApiParamKeys.EarnGold, 0, instance?.maxGold ?? 0)
             : 0;
-        // Only a match against bots on the player's own machine is ranked by his client, and only there does an
-        // honest client send a rank. A room's match is paid as its report stands, with no rank for anyone: a rank
-        // a client claims for it is not taken, so that a claim pays nothing an honest player of the match misses.
-        var rank =
-            played.Rank
-            ?? (context.Has(ApiParamKeys.RewardRank) ? context.Int(ApiParamKeys.RewardRank, 0, MaxPlayersPerMatch) : 0);
+        // A match against bots on the player's own machine is ranked by his client. In a room's match he claims no
+        // better place than the room's report gives him (and none when it cannot tell); a worse one is his to claim.
+        var rank = context.Has(ApiParamKeys.RewardRank)
+            ? context.Int(ApiParamKeys.RewardRank, 0, MaxPlayersPerMatch)
+            : 0;
+        if (played.Rank is { } best && rank > 0)
+            rank = best == 0 ? 0 : Math.Max(rank, best);
         var friendly = context.Bool(ApiParamKeys.FriendlyMatch) || session.IsFriendlyMatch || session.IsPrivateRoom;
 
         var expBefore = user.Exp;
@@ -261,8 +262,8 @@ public static class MatchHandlers
     }
 
     /// <summary>
-    /// What a completed match pays by, and the key of the game it was for its once-only counts; the rank it is paid
-    /// at when that is not the client's to tell.
+    /// What a completed match pays by, and the key of the game it was for its once-only counts; in a room's match,
+    /// the best rank the room's report gives.
     /// </summary>
     private sealed record PlayedGame(
         CSWinlose Result,
@@ -320,7 +321,7 @@ public static class MatchHandlers
                 Math.Clamp(row.Deaths, 0, MaxKillsPerMatch),
                 Math.Clamp(row.Assists, 0, MaxKillsPerMatch),
                 row.MatchId,
-                Rank: 0
+                RoomRank(context, row.MatchId, session.Mode)
             );
         }
         PlayAsOffline(context, session);
@@ -341,6 +342,39 @@ public static class MatchHandlers
             Count(ApiParamKeys.Assist),
             ""
         );
+    }
+
+    /// <summary>
+    /// The best place the player can claim in a reported match, by the score the shared rule gives each player's
+    /// reported result and counts: one more than the players who scored more, so that equal scores share a place;
+    /// 0 when the report cannot tell.
+    /// </summary>
+    private static int RoomRank(GameContext context, string matchId, XGameModeType mode)
+    {
+        var row = ModeRow(context, mode);
+        var players = PlayedMatches.Players(context, matchId);
+        var own = players.Find(p => p.Account == context.UserId);
+        if (own == null || row == null)
+            return 0;
+        var logic = PvpLogic(context);
+        int Score(PlayedResult p) =>
+            logic.CalcGameScore(
+                mode,
+                row,
+                p.Result,
+                new PlayerGameRecord
+                {
+                    kill = (short)Math.Clamp(p.Kills, 0, short.MaxValue),
+                    death = (short)Math.Clamp(p.Deaths, 0, short.MaxValue),
+                    assist = (short)Math.Clamp(p.Assists, 0, short.MaxValue),
+                }
+            );
+        var mine = Score(own);
+        var rank = 1;
+        foreach (var other in players)
+            if (Score(other) > mine)
+                rank++;
+        return Math.Min(rank, MaxPlayersPerMatch);
     }
 
     private static GameModeInfo? ModeRow(GameContext context, XGameModeType mode) =>

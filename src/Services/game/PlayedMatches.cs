@@ -66,6 +66,28 @@ public static class PlayedMatches
                 ("$t", since.Ticks)
             ) as string;
 
+    /// <summary>The players of a match as the room service reported them: each one's result and counts.</summary>
+    public static List<PlayedResult> Players(GameContext context, string matchId)
+    {
+        var players = new List<PlayedResult>();
+        using var command = context.Sql(
+            "SELECT user_id, result, kills, deaths, assists FROM played_matches WHERE match_id = $m",
+            ("$m", matchId)
+        );
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+            players.Add(
+                new PlayedResult(
+                    reader.GetInt64(0),
+                    (CSWinlose)reader.GetInt32(1),
+                    reader.GetInt32(2),
+                    reader.GetInt32(3),
+                    reader.GetInt32(4)
+                )
+            );
+        return players;
+    }
+
     /// <summary>Whether the room service reported the account as a player of that match.</summary>
     public static bool Played(GameContext context, string matchId, long account) =>
         context.Scalar(

@@ -52,6 +52,9 @@ public sealed partial class RoomService : IDisposable
     /// </summary>
     public const string MatchedRoomPrefix = "match_";
 
+    /// <summary>The player property that carries a player's name in a room.</summary>
+    private const string NicknameProperty = "nickname";
+
     public const string PartyRoomPrefix = "party_";
 
     /// <summary>The part of a given room name nobody can guess before it is given.</summary>

@@ -735,7 +735,7 @@ public sealed class PlayedMatchTests : IAsyncDisposable
     }
 
     [Fact]
-    public async Task A_room_match_pays_no_rank_its_client_claims_even_the_place_the_room_saw()
+    public async Task A_room_match_pays_no_better_rank_than_the_rooms_report_gives()
     {
         await StartAsync();
         var sid = await m_game.NewPlayerAsync("ria", name: "Ria");
@@ -743,35 +743,33 @@ public sealed class PlayedMatchTests : IAsyncDisposable
         var kai = m_game.LastUserId;
         await m_game.NewPlayerAsync("lu", name: "Lu");
         var lu = m_game.LastUserId;
-        // An honest client sends no rank from a room's match. Ria claims one: the first place, the place the room
-        // saw her take, and then the first place of a match she lost.
-        foreach (var (room, result, kills) in new[] { ("won", CSWinlose.Win, 9), ("lost", CSWinlose.Lose, 0) })
-        {
-            GameServerFixture.Expect(
-                0,
-                await StartGameAsync(sid, room, CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
-            );
-            m_game.Played(
-                sid,
-                room,
-                result,
-                kills: kills,
-                others: [new PlayedResult(kai, CSWinlose.Lose, 5, 0, 0), new PlayedResult(lu, CSWinlose.Win, 5, 0, 0)]
-            );
-            var done = await m_game.GetAsync(
-                "api/game/complete_game",
-                ("sid", sid),
-                ("earngold", "0"),
-                ("friendly_match", "False"),
-                ("game_id", CSUrlCodec.Encode(room)),
-                ("reward_rank", "1")
-            );
-            GameServerFixture.Expect(0, done);
-            var completed = done["result"]!["complete_game"]!;
-            // She is paid as any player of a room's match is, with no rank: no combat points and no boxes.
-            Assert.Equal(0, (int)completed["rank"]!);
-            Assert.Equal(0, (int)completed["combatPoint"]!["amount"]!);
-            Assert.Empty((Newtonsoft.Json.Linq.JArray)completed["lotteryRewards"]!);
-        }
+        GameServerFixture.Expect(
+            0,
+            await StartGameAsync(sid, "ranked", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
+        );
+        // The room saw Ria lose without a kill while the two others won with five each: she is third, and claims
+        // the first place.
+        m_game.Played(
+            sid,
+            "ranked",
+            CSWinlose.Lose,
+            kills: 0,
+            others: [new PlayedResult(kai, CSWinlose.Win, 5, 0, 0), new PlayedResult(lu, CSWinlose.Win, 5, 0, 0)]
+        );
+        var done = await m_game.GetAsync(
+            "api/game/complete_game",
+            ("sid", sid),
+            ("earngold", "0"),
+            ("friendly_match", "False"),
+            ("game_id", CSUrlCodec.Encode("ranked")),
+            ("reward_rank", "1")
+        );
+        GameServerFixture.Expect(0, done);
+        var completed = done["result"]!["complete_game"]!;
+        Assert.Equal(3, (int)completed["rank"]!);
+        var instance = m_game.Server.Tables.gameModeInstance.m_InstancesByMatchType[CS.MatchType.Normal][
+            XGameModeType.TeamDeathMatch
+        ];
+        Assert.Equal(instance.combatPoint[2], (int)completed["combatPoint"]!["amount"]!);
     }
 }
