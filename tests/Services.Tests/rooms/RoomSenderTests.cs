@@ -119,11 +119,19 @@ public sealed class RoomSenderTests : IAsyncDisposable
             new RoomOptions
             {
                 MaxPlayers = 6,
-                CustomRoomProperties = new Hashtable { ["sid"] = 1001, ["room_name"] = "Nova's court" },
-                CustomRoomPropertiesForLobby = ["sid", "room_name"],
+                CustomRoomProperties = new Hashtable
+                {
+                    ["sid"] = 1001,
+                    ["room_name"] = "Nova's court",
+                    ["master_name"] = "Vega",
+                },
+                CustomRoomPropertiesForLobby = ["sid", "room_name", "master_name"],
             }
         );
         Until(() => nova.Client.InRoom);
+        // The room she made names her as its master, whatever name she gave it; the lobby's list says so too.
+        Until(() => vega.Client.RoomList.Any(r => r.CustomProperties["master_name"] is "Nova"));
+        Assert.Equal("Nova", nova.Client.CurrentRoom!.CustomProperties["master_name"]);
         foreach (var p in new[] { rook, vega })
         {
             p.Client.JoinRoom("court");
