@@ -145,6 +145,12 @@ public sealed partial class RoomService
             peer.Send(Op.JoinFailed, [ErrorCode.OperationNotAllowed, "You have too many rooms listed."]);
             return;
         }
+        // A room that names its master names its maker, as the game server knows him.
+        if (
+            options.CustomRoomProperties?.ContainsKey(MasterNameProperty) == true
+            && m_sessions.NameOf(peer.Account) is { } master
+        )
+            options.CustomRoomProperties[MasterNameProperty] = master;
         var room = new ServiceRoom(name, options, m_plugins(), m_commands.Enqueue) { MadeBy = peer.Account };
         if (reserved != null)
         {

@@ -267,10 +267,14 @@ public partial class XGameManager
             m_GamePlayController.StopAllCoroutines();
     }
 
-    /// <summary>Forgets the match: its in-match earnings and score, its pause handlers and its start request.</summary>
+    /// <summary>
+    /// Forgets the match: its in-match earnings and score, its pause handlers, its start request and its map, whose
+    /// floor would otherwise go on lifting every actor below it, the lobby's preview models on their stages included.
+    /// </summary>
     public void Clear()
     {
         m_RewardManager.ClearDataInGame();
+        m_sector = null;
         m_onPause = null;
         bCallRequestGameStart = false;
     }

@@ -219,4 +219,30 @@ public class PetScreenTests : PetFixture
         Assert.Equal(0, pooled);
         EngineObject.DestroyImmediate(pools.gameObject);
     }
+
+    [Fact]
+    public void A_reveal_after_a_match_keeps_the_pet_on_its_stage_below_the_left_map()
+    {
+        // The match's map kept its actors above its floor; once the match is left its floor holds no more.
+        var sector = new XSector();
+        sector.Init(new CSSectorInfo { fMinY = -2f }).MoveNext();
+        XGlobal.GameManager.Sector = sector;
+        XGlobal.GameManager.Clear();
+
+        OwnPets((Pip, 1));
+        var reveal = FromTemplate<XPanel_PetDirectionRoot>("Prefab/UI/Etc/pnlPetDirectionRoot", root.transform);
+        reveal.ShowGet(XCharHelper.CreateCharacterDescriptionFromActor(me.GetPet(Pip)), 0f, () => { });
+        for (var i = 0; i < 600 && !reveal.m_directions.IsStarted; i++)
+        {
+            XGlobal.CharResourceManager?.Update();
+            Frames(1);
+        }
+        Frames(250);
+
+        var attach = reveal.getPetCamera.AttachPetObject;
+        Assert.True(attach.gameObject.activeInHierarchy);
+        Assert.True(attach.position.y < -100f);
+        var model = Assert.Single(reveal.getPetCamera.m_ActorDic).Value;
+        Assert.Equal(attach.position, model.me.transform.position);
+    }
 }
