@@ -23,6 +23,64 @@ public static class Properties
         return false;
     }
 
+    /// <summary>
+    /// The most bytes, as they travel, that one room's or one player's properties may take on this client. Our rooms
+    /// keep a few hundred bytes and our service refuses more than a few kilobytes; a service that is not ours may
+    /// send anything, and a lobby holds a thousand rooms.
+    /// </summary>
+    public const int MaxBytes = 16 * 1024;
+
+    /// <summary>The most values, nested ones counted, in one such table: a few bytes a value on the wire are far more held.</summary>
+    public const int MaxValues = 512;
+
+    /// <summary>True when the table stays within <see cref="MaxBytes"/> and <see cref="MaxValues"/>.</summary>
+    public static bool Fits(Hashtable table)
+    {
+        if (Count(table, MaxValues) > MaxValues)
+            return false;
+        var writer = new ValueWriter();
+        writer.Write(table);
+        return writer.Length <= MaxBytes;
+    }
+
+    /// <summary>
+    /// True when the table, with <paramref name="changes"/> merged into it, would stay within the bounds; a change
+    /// that would take it past them is not taken at all.
+    /// </summary>
+    public static bool FitsMerged(Hashtable target, Hashtable changes)
+    {
+        var merged = (Hashtable)target.Clone();
+        Merge(merged, changes);
+        return Fits(merged);
+    }
+
+    /// <summary>The values in <paramref name="value"/>, itself included, counted until they pass <paramref name="budget"/>.</summary>
+    private static int Count(object? value, int budget)
+    {
+        var count = 1;
+        switch (value)
+        {
+            case Hashtable table:
+                foreach (DictionaryEntry entry in table)
+                {
+                    count += 1 + Count(entry.Value, budget - count);
+                    if (count > budget)
+                        return count;
+                }
+                break;
+            // Bytes and numbers travel and stay packed; arrays of anything else hold a value each.
+            case Array array when array is not (byte[] or int[]):
+                foreach (var item in array)
+                {
+                    count += Count(item, budget - count);
+                    if (count > budget)
+                        return count;
+                }
+                break;
+        }
+        return count;
+    }
+
     /// <summary>Sets each entry; a null value removes its key.</summary>
     public static void Merge(Hashtable target, Hashtable changes)
     {

@@ -168,6 +168,8 @@ public sealed partial class RealtimeClient
             case Op.RoomProperties when CurrentRoom != null:
             {
                 var changes = p.Table(0);
+                if (!Properties.FitsMerged(CurrentRoom.CustomProperties, changes))
+                    break;
                 Properties.Merge(CurrentRoom.CustomProperties, changes);
                 Each(c => c.OnRoomPropertiesUpdate(changes));
                 break;
@@ -175,6 +177,8 @@ public sealed partial class RealtimeClient
             case Op.PlayerProperties when CurrentRoom?.GetPlayer(p.Arg<int>(0)) is { } player:
             {
                 var changes = p.Table(1);
+                if (!Properties.FitsMerged(player.CustomProperties, changes))
+                    break;
                 Properties.Merge(player.CustomProperties, changes);
                 Each(c => c.OnPlayerPropertiesUpdate(player, changes));
                 break;

@@ -190,6 +190,9 @@ public sealed partial class RealtimeClient
                 var info = RoomInfo.FromTable(table);
                 if (info.RemovedFromList)
                     m_roomListParts.Remove(info.Name);
+                else if (!Properties.Fits(info.CustomProperties))
+                    // A room whose properties no room of ours could have is not listed, nor kept as it was.
+                    m_roomListParts.Remove(info.Name);
                 else if (m_roomListParts.Count < MaxListedRooms || m_roomListParts.ContainsKey(info.Name))
                     m_roomListParts[info.Name] = info;
             }
@@ -207,15 +210,22 @@ public sealed partial class RealtimeClient
         Each(c => c.OnRoomListUpdate(list));
     }
 
+    /// <summary>
+    /// The most parts one welcome may take. The fullest room of ours, every player with the largest properties and
+    /// the whole event cache, comes in a few dozen; a welcome that goes on past this is not a room, and the join
+    /// fails rather than holding what keeps coming.
+    /// </summary>
+    public const int MaxWelcomeParts = 256;
+
     /// <summary>A welcome whose players and cached events come in more parts; null when none is under way.</summary>
-    private (Packet Welcome, List<object?> Players, List<object?> Events)? m_joining;
+    private (Packet Welcome, List<object?> Players, List<object?> Events, int Parts)? m_joining;
 
     private void OnJoined(Packet p)
     {
         m_lobbyJoined = false;
         if (p.Args.Length > 10 && p.Arg<bool>(10))
         {
-            m_joining = (p, [.. p.Arg<object?[]>(3)], [.. p.Arg<object?[]>(5)]);
+            m_joining = (p, [.. p.Arg<object?[]>(3)], [.. p.Arg<object?[]>(5)], 1);
             return;
         }
         EnterRoom(p, p.Arg<object?[]>(3), p.Arg<object?[]>(5));
@@ -225,16 +235,36 @@ public sealed partial class RealtimeClient
     {
         if (m_joining is not { } joining)
             return;
+        if (joining.Parts >= MaxWelcomeParts)
+        {
+            m_joining = null;
+            OnJoinFailed(ErrorCode.TooLarge, "The room's welcome did not end.");
+            return;
+        }
         joining.Players.AddRange(p.Arg<object?[]>(0));
         joining.Events.AddRange(p.Arg<object?[]>(1));
         if (p.Arg<bool>(2))
+        {
+            m_joining = joining with { Parts = joining.Parts + 1 };
             return;
+        }
         m_joining = null;
         EnterRoom(joining.Welcome, [.. joining.Players], [.. joining.Events]);
     }
 
+    /// <summary>
+    /// The most players a room keeps here, those whose slots are kept included: a room holds at most 255 by its own
+    /// count, and a service that announces players without end is not heard past it.
+    /// </summary>
+    public const int MaxRoomPlayers = 255;
+
     private void EnterRoom(Packet p, object?[] players, object?[] cached)
     {
+        if (players.Length > MaxRoomPlayers || !Properties.Fits(p.Table(2)) || !PlayersFit(players))
+        {
+            OnJoinFailed(ErrorCode.TooLarge, "The room is larger than a room can be.");
+            return;
+        }
         var actorNumber = p.Arg<int>(0);
         var room = new Room(p.Arg<string>(1), p.Table(2))
         {
@@ -254,8 +284,10 @@ public sealed partial class RealtimeClient
             };
             room.Add(player);
         }
+        // A welcome that leaves the player out of his own room is no room: nothing of it is kept.
+        var local = room.GetPlayer(actorNumber) ?? throw new WireException("joined without a local player");
         CurrentRoom = room;
-        LocalPlayer = room.GetPlayer(actorNumber) ?? throw new WireException("joined without a local player");
+        LocalPlayer = local;
         LocalPlayer.IsInactive = false;
         State = ClientState.Joined;
         if (p.Arg<bool>(6))
@@ -265,6 +297,14 @@ public sealed partial class RealtimeClient
         if (cached.Length > 0)
             m_replay.Enqueue(cached);
         Each(c => c.OnJoinedRoom());
+    }
+
+    private static bool PlayersFit(object?[] players)
+    {
+        foreach (var entry in players)
+            if (entry is object?[] { Length: 4 } row && row[2] is Hashtable properties && !Properties.Fits(properties))
+                return false;
+        return true;
     }
 
     private readonly Queue<object?[]> m_replay = new();
@@ -323,7 +363,9 @@ public sealed partial class RealtimeClient
             Each(c => c.OnPlayerEnteredRoom(returning));
             return;
         }
-        var player = new RealtimePlayer(actorNumber, userId, properties, false);
+        if (CurrentRoom.PlayerCount >= MaxRoomPlayers)
+            return;
+        var player = new RealtimePlayer(actorNumber, userId, Properties.Fits(properties) ? properties : [], false);
         CurrentRoom.Add(player);
         Each(c => c.OnPlayerEnteredRoom(player));
     }

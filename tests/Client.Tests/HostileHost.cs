@@ -98,8 +98,11 @@ public sealed class HostileHost : IDisposable
         }
     }
 
+    /// <summary>Cuts every answer under way and stops listening; a second call does nothing.</summary>
     public void Dispose()
     {
+        if (!m_server.IsListening)
+            return;
         m_closing.Cancel();
         m_server.Close();
         m_closing.Dispose();

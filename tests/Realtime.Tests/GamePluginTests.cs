@@ -11,14 +11,14 @@ public class GamePluginTests
 
         public List<PlayedMatch?> Played { get; } = [];
 
-        public int Report(string path, string userId, Hashtable parameters, PlayedMatch? played)
+        public Task<int> ReportAsync(string path, string userId, Hashtable parameters, PlayedMatch? played)
         {
             lock (Calls)
             {
                 Calls.Add((path, userId));
                 Played.Add(played);
             }
-            return status;
+            return Task.FromResult(status);
         }
     }
 
@@ -226,7 +226,7 @@ public class GamePluginTests
         Assert.Equal(BotNamesPerPlayer, plugin.Records.Keys.Count(n => n.StartsWith('m')));
         Assert.DoesNotContain(new string('k', 200), plugin.Records.Keys);
 
-        // The answer comes in parts the asker takes, and a second request within the second is not answered.
+        // The answer comes in parts the asker takes, and a second request within the second waits for it.
         b.RaiseEvent(180, InGame(8), new RaiseEventOptions { TargetActors = [b.LocalActorNumber] });
         b.RaiseEvent(180, InGame(8), new RaiseEventOptions { TargetActors = [b.LocalActorNumber] });
         var parts = (plugin.Records.Count + RecordsPerAnswer - 1) / RecordsPerAnswer;
@@ -238,5 +238,31 @@ public class GamePluginTests
         Assert.Equal(plugin.Records.Count, heard.Count);
         Assert.Equal((1, 1), (heard["12"].hit, heard["12"].death));
         Assert.Equal(1, heard["n0"].survivePoint);
+    }
+
+    [Fact]
+    public void A_player_who_asks_again_within_the_second_as_one_coming_back_does_has_the_records_as_they_then_stand()
+    {
+        using var net = new Loopback(() => new GameRoomPlugin(null));
+        var ((a, ra), (b, rb)) = Room(net);
+        var toSelf = new RaiseEventOptions { TargetActors = [b.LocalActorNumber] };
+
+        // His scene loaded: the first answer. A hit is told, the master welcomes him back and he asks again within
+        // the second, as many times as a hostile client would.
+        b.RaiseEvent(180, InGame(8), toSelf);
+        net.Until(() => RecordAnswers(rb).Count() == 1);
+        a.RaiseEvent(180, InGame(17, new Hashtable { [20] = "12" }), All);
+        net.Until(() => rb.Events.Count(e => e.Code == 180) == 2);
+        var asked = Environment.TickCount64;
+        for (var i = 0; i < 50; i++)
+            b.RaiseEvent(180, InGame(8), toSelf);
+        net.Until(() => RecordAnswers(rb).Count() == 2, timeoutMs: 5_000);
+        Assert.InRange(Environment.TickCount64 - asked, 0, 2 * GameRoomPlugin.RecordsAnswerMs + 500);
+        Assert.Equal(1, RecordAnswers(rb).Last()["12"].hit);
+
+        // However many came, one answer for them.
+        net.For(2 * GameRoomPlugin.RecordsAnswerMs);
+        Assert.Equal(2, RecordAnswers(rb).Count());
+        Assert.Empty(RecordAnswers(ra));
     }
 }

@@ -14,6 +14,9 @@ public sealed class AssetBundle
     /// <summary>The most files a bundle may hold; the fullest has a few hundred.</summary>
     public const int MaxEntries = 4096;
 
+    /// <summary>The most bytes a bundle's listing of its files may take: a record and a long path for each.</summary>
+    public const long MaxListingBytes = MaxEntries * 256L;
+
     /// <summary>The most bytes one file of a bundle may unpack to; the largest is a few hundred kilobytes.</summary>
     public const long MaxEntryBytes = 16L << 20;
 
@@ -75,6 +78,12 @@ public sealed class AssetBundle
 
     private static AssetBundle? Read(byte[] bytes, string name, long maxEntryBytes = MaxEntryBytes)
     {
+        // The listing itself is a few dozen bytes a file that the reader holds as far more, so its size is read first.
+        if (
+            ZipEnd.Read(bytes, out var announced, out var listing)
+            && (announced > MaxEntries || listing > MaxListingBytes)
+        )
+            return Refused(name, $"{announced} files in a listing of {listing} bytes");
         try
         {
             using var zip = new ZipArchive(new MemoryStream(bytes), ZipArchiveMode.Read);

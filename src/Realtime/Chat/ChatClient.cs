@@ -185,6 +185,9 @@ public sealed class ChatClient : IDisposable
                     p.Arg<string>(2)
                 );
                 break;
+            case ChatOp.Refused:
+                m_listener.OnRefused(p.Arg<string>(0));
+                break;
             default:
                 throw new WireException($"{p.Op} is not a chat reply");
         }

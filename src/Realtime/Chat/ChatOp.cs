@@ -14,4 +14,7 @@ public enum ChatOp : byte
     Unsubscribed = 103,
     Messages = 104,
     PrivateMessage = 105,
+
+    /// <summary>A line or private message of the player's was not passed on: he sends faster than the service takes.</summary>
+    Refused = 106,
 }

@@ -21,4 +21,10 @@ public interface IChatClientListener
     void OnUnsubscribed(string[] channels);
 
     void OnStatusUpdate(string user, int status, bool gotMessage, object message);
+
+    /// <summary>
+    /// The service did not pass on what the player sent to this channel or player, for he sent faster than it
+    /// takes; told once until a line of his goes through again.
+    /// </summary>
+    void OnRefused(string channelOrTarget) { }
 }

@@ -47,15 +47,19 @@ public sealed class ChatService : IDisposable
 
     /// <summary>
     /// A sender's lines: a game client sends at most three in three seconds, and a party's notices a few at once.
-    /// Past the rate a line is dropped, as the client's own guard drops it.
+    /// Past the rate a line is dropped, as the client's own guard drops it, and the sender is told so, once until a
+    /// line of his goes through again.
     /// </summary>
     public sealed record LineRate(int Burst = 12, int PerSecond = 2)
     {
         public static LineRate Default { get; } = new();
     }
 
-    /// <summary>Each account's lines left to send, and when they were last counted, shared by its connections.</summary>
-    private readonly Dictionary<long, (double Lines, long At)> m_lines = [];
+    /// <summary>
+    /// Each account's lines left to send, when they were last counted, and whether he was told of a line refused since
+    /// his last that went through; shared by its connections.
+    /// </summary>
+    private readonly Dictionary<long, (double Lines, long At, bool Told)> m_lines = [];
     private readonly Dictionary<int, Peer> m_peers = [];
     private readonly Dictionary<string, HashSet<Peer>> m_channels = new(StringComparer.Ordinal);
     private Thread? m_thread;
@@ -225,14 +229,19 @@ public sealed class ChatService : IDisposable
         peer.Channels.Clear();
     }
 
-    /// <summary>Takes one line from the account's allowance; false when it has none left now.</summary>
-    private bool MaySend(long account)
+    /// <summary>
+    /// Takes one line from the account's allowance; false when it has none left now, and the sender hears that this
+    /// line went nowhere, once until one goes through again.
+    /// </summary>
+    private bool MaySend(Peer peer, string channelOrTarget)
     {
         var now = m_clock.ElapsedMilliseconds;
-        var (lines, at) = m_lines.TryGetValue(account, out var left) ? left : (m_lineRate.Burst, now);
+        var (lines, at, told) = m_lines.TryGetValue(peer.Account, out var left) ? left : (m_lineRate.Burst, now, false);
         lines = Math.Min(m_lineRate.Burst, lines + (now - at) * m_lineRate.PerSecond / 1000.0);
         var may = lines >= 1;
-        m_lines[account] = (may ? lines - 1 : lines, now);
+        if (!may && !told)
+            peer.Send(ChatOp.Refused, [channelOrTarget]);
+        m_lines[peer.Account] = (may ? lines - 1 : lines, now, !may);
         return may;
     }
 
@@ -256,12 +265,12 @@ public sealed class ChatService : IDisposable
             {
                 var name = packet.Arg<string>(0);
                 var message = Message(packet);
-                // Only subscribers speak on a channel, and no faster than the rate; anything else is dropped without a
-                // word.
+                // Only subscribers speak on a channel, and no faster than the rate; a line on another channel is dropped
+                // without a word.
                 if (
                     !peer.Channels.Contains(name)
                     || !m_channels.TryGetValue(name, out var members)
-                    || !MaySend(peer.Account)
+                    || !MaySend(peer, name)
                 )
                     return;
                 // A player who has left his clan since subscribing loses its channels at his next word there.
@@ -291,7 +300,7 @@ public sealed class ChatService : IDisposable
             {
                 var target = packet.Arg<string>(0);
                 var message = Message(packet);
-                if (!MaySend(peer.Account))
+                if (!MaySend(peer, target))
                     return;
                 var channel = PrivateChannel(peer.Name, target);
                 foreach (var other in m_peers.Values)

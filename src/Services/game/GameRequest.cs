@@ -11,7 +11,11 @@ namespace Services;
 /// </summary>
 public static class GameRequest
 {
-    public const int MaxBodyBytes = 1 << 20;
+    /// <summary>
+    /// Far more than any command's body, a few small fields; held to little because every connection may be reading
+    /// one at once.
+    /// </summary>
+    public const int MaxBodyBytes = 64 * 1024;
 
     public static async Task<(Dictionary<string, string[]> Parameters, JObject Body, ApiReturnCode? Problem)> ReadAsync(
         HttpRequest request

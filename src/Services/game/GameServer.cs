@@ -222,21 +222,39 @@ public sealed class GameServer : IAsyncDisposable
         m_gate.Wait();
         try
         {
-            var connection = m_connection;
-            using var transaction = connection.BeginTransaction();
-            var context = new GameContext(Options, connection, transaction, new Dictionary<string, string[]>(), new())
-            {
-                UserId = userId,
-                Tables = Tables,
-            };
-            work(context);
-            context.Finish();
-            transaction.Commit();
+            TransactLocked(userId, work);
         }
         finally
         {
             m_gate.Release();
         }
+    }
+
+    /// <summary>As <see cref="Transact"/>, for a service's thread: it waits for the command lock holding no thread.</summary>
+    public async Task TransactAsync(long userId, Action<GameContext> work)
+    {
+        await m_gate.WaitAsync();
+        try
+        {
+            TransactLocked(userId, work);
+        }
+        finally
+        {
+            m_gate.Release();
+        }
+    }
+
+    private void TransactLocked(long userId, Action<GameContext> work)
+    {
+        using var transaction = m_connection.BeginTransaction();
+        var context = new GameContext(Options, m_connection, transaction, new Dictionary<string, string[]>(), new())
+        {
+            UserId = userId,
+            Tables = Tables,
+        };
+        work(context);
+        context.Finish();
+        transaction.Commit();
     }
 
     /// <summary>

@@ -12,7 +12,8 @@ public static class PlayerSummaries
             $"""
             SELECT u.doc, n.name,
                 (SELECT MAX(created) FROM sessions s WHERE s.user_id = u.user_id),
-                (SELECT COUNT(*) FROM sessions s WHERE s.user_id = u.user_id AND {GameSessions.LiveSql})
+                (SELECT COUNT(*) FROM sessions s WHERE s.user_id = u.user_id AND {GameSessions.LiveSql}),
+                (SELECT MAX(last_used) FROM sessions s WHERE s.user_id = u.user_id)
             FROM users u LEFT JOIN names n ON n.user_id = u.user_id WHERE u.user_id = $u
             """,
             ("$u", userId),
@@ -23,6 +24,15 @@ public static class PlayerSummaries
             return null;
         var user = JsonConvert.DeserializeObject<UserDataBase>(reader.GetString(0), GameContext.DocumentSettings)!;
         var lastLogin = reader.IsDBNull(2) ? DateTime.MinValue : new DateTime(reader.GetInt64(2));
+        var online = reader.GetInt64(3) > 0;
+        // Lists read the last logout as when the player was last seen: now for one signed in, else his last command.
+        var lastSeen =
+            online ? context.Now
+            : reader.IsDBNull(4) ? lastLogin
+            : TimeZoneInfo.ConvertTimeFromUtc(
+                new DateTime(reader.GetInt64(4), DateTimeKind.Utc),
+                context.Options.Clock.LocalTimeZone
+            );
         return new Friend
         {
             AccountId = userId.ToString(),
@@ -31,8 +41,8 @@ public static class PlayerSummaries
             ProfileIconID = user.ProfileIconID,
             TitleID = user.TitleId,
             LastLoginTime = lastLogin,
-            LastLogoutTime = lastLogin,
-            IsLogin = reader.GetInt64(3) > 0,
+            LastLogoutTime = lastSeen,
+            IsLogin = online,
             Country = "",
         };
     }

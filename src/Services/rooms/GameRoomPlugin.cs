@@ -48,6 +48,9 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
 
     /// <summary>When each account last had the records, in milliseconds of the machine's clock.</summary>
     private readonly Dictionary<long, long> m_recordsAnsweredAt = [];
+
+    /// <summary>The accounts that asked again within the second: each has the records once the second is out.</summary>
+    private readonly HashSet<long> m_recordsOwed = [];
     private readonly Dictionary<string, int> m_assistCredit = new(StringComparer.Ordinal);
     private readonly HashSet<long> m_inMatch = [];
 
@@ -88,7 +91,11 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
     /// <summary>No bot the game makes has a longer name.</summary>
     public const int MaxBotNameLength = 32;
 
-    /// <summary>A player asks for the records when his match starts and when he comes back; not more often.</summary>
+    /// <summary>
+    /// A player asks for the records when his match starts, and twice when he comes back (once his scene is loaded,
+    /// once the master has welcomed him back); one answer a second, a request sooner than that answered when the
+    /// second is out, however many came.
+    /// </summary>
     public const int RecordsAnswerMs = 1_000;
 
     /// <summary>
@@ -98,6 +105,12 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
     public const int RecordsPerPart = 64;
     private bool m_started;
     private bool m_finished;
+
+    /// <summary>The finish is with the game server, waiting for its answer.</summary>
+    private bool m_finishing;
+
+    /// <summary>The players whose exit is with the game server.</summary>
+    private readonly HashSet<long> m_exiting = [];
     private long m_startedAt;
     private string m_matchId = "";
 
@@ -331,13 +344,16 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
 
     /// <summary>
     /// Sends the asker the records in parts, each a small answer of its own, at most once a second for each
-    /// account; a request sooner than that is dropped.
+    /// account; a request sooner than that is answered, with the records as they then stand, when the second is out.
     /// </summary>
     private void AnswerRecords(ServiceRoom room, RoomActor sender)
     {
         var now = Environment.TickCount64;
         if (m_recordsAnsweredAt.TryGetValue(sender.Account, out var at) && now - at < RecordsAnswerMs)
+        {
+            m_recordsOwed.Add(sender.Account);
             return;
+        }
         m_recordsAnsweredAt[sender.Account] = now;
         var part = new Dictionary<string, PlayerGameRecord>(StringComparer.Ordinal);
         foreach (var (name, record) in m_records)
@@ -351,6 +367,26 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
         }
         if (part.Count > 0 || m_records.Count == 0)
             SendRecords(room, sender, part);
+    }
+
+    /// <summary>Answers the requests that came too soon once their second is out, to whoever is still there.</summary>
+    public override void OnTick(ServiceRoom room)
+    {
+        if (m_recordsOwed.Count == 0)
+            return;
+        var now = Environment.TickCount64;
+        List<long>? due = null;
+        foreach (var account in m_recordsOwed)
+            if (now - m_recordsAnsweredAt.GetValueOrDefault(account) >= RecordsAnswerMs)
+                (due ??= []).Add(account);
+        if (due == null)
+            return;
+        foreach (var account in due)
+        {
+            m_recordsOwed.Remove(account);
+            if (room.FindUser(account) is { IsActive: true } actor)
+                AnswerRecords(room, actor);
+        }
     }
 
     private static void SendRecords(ServiceRoom room, RoomActor to, Dictionary<string, PlayerGameRecord> records)
@@ -400,7 +436,9 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
     /// request goes to the game server's own command for it; the address the client named is not followed. A
     /// finish of a started match carries what was played to be paid: every player in the room, with the result
     /// of the master's session record by the names the room knows and the counts the room kept; an exit, the
-    /// leaver alone, as a loss.
+    /// leaver alone, as a loss. The game server is asked off the room thread and the room hears the outcome when it
+    /// comes, so a room whose reports wait for the game server holds up no other room; while the finish, or one
+    /// player's exit, waits for its answer, another of the same is not sent again.
     /// </summary>
     private bool OnWebHttp(ServiceRoom room, RoomActor sender, Hashtable content)
     {
@@ -423,31 +461,76 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
             Answer(room, sender, code, content, 0, 200, everyone: true);
             return false;
         }
+        if (code == 10 && m_finishing)
+            return false;
         if (code == 10 && m_started && Session(parameters) is { } claimed && Contradiction(room, claimed) is { } why)
         {
             Answer(room, sender, code, content, 1, 409, everyone: true);
             Refuse(room, sender, 10, why, "");
             return false;
         }
+        if (code == 20 && !m_exiting.Add(sender.Account))
+            return false;
+        m_finishing |= code == 10;
         var played = code == 10 ? Finished(room, parameters) : Exited(room, sender, parameters);
-        int status;
-        try
-        {
-            status = reporter?.Report(path, sender.UserId, parameters, played) ?? 503;
-        }
-        catch (GameException)
-        {
-            status = 400;
-        }
-        var accepted = status is >= 200 and < 300;
-        if (code == 10 && accepted)
-            m_finished = true;
-        if (code == 20 && accepted)
-            Count(room, sender, NameOf(sender), r => r.IsExitDuringTheGame = true);
-        Answer(room, sender, code, content, accepted ? (byte)0 : (byte)1, status, everyone: code == 10);
-        if (code == 10 && !accepted)
-            Refuse(room, sender, 10, $"the game server answered {status}", "");
+        Report(
+            room,
+            path,
+            sender.UserId,
+            parameters,
+            played,
+            status =>
+            {
+                if (code == 10)
+                    m_finishing = false;
+                else
+                    m_exiting.Remove(sender.Account);
+                var accepted = status is >= 200 and < 300;
+                if (code == 10 && accepted)
+                    m_finished = true;
+                if (code == 20 && accepted)
+                    Count(room, sender, NameOf(sender), r => r.IsExitDuringTheGame = true);
+                Answer(room, sender, code, content, accepted ? (byte)0 : (byte)1, status, everyone: code == 10);
+                if (code == 10 && !accepted)
+                    Refuse(room, sender, 10, $"the game server answered {status}", "");
+            }
+        );
         return false;
+    }
+
+    /// <summary>Asks the game server off the room thread and hands the room the status it answered.</summary>
+    private void Report(
+        ServiceRoom room,
+        string path,
+        string userId,
+        Hashtable parameters,
+        PlayedMatch? played,
+        Action<int> answered
+    )
+    {
+        if (reporter is not { } to)
+        {
+            answered(503);
+            return;
+        }
+        _ = Task.Run(async () =>
+        {
+            int status;
+            try
+            {
+                status = await to.ReportAsync(path, userId, parameters, played);
+            }
+            catch (GameException)
+            {
+                status = 400;
+            }
+            catch (Exception fault)
+            {
+                Console.Error.WriteLine($"room plugin: a report failed: {fault.GetType().Name}: {fault.Message}");
+                status = 500;
+            }
+            room.Later(() => answered(status));
+        });
     }
 
     /// <summary>The match as the room saw it, or null when it never started.</summary>

@@ -9,14 +9,14 @@ namespace Services;
 /// </summary>
 public sealed class GameServerFinishReporter(GameServer server) : IFinishReporter
 {
-    public int Report(string path, string userId, Hashtable parameters, PlayedMatch? played)
+    public async Task<int> ReportAsync(string path, string userId, Hashtable parameters, PlayedMatch? played)
     {
         if (!long.TryParse(userId, out var account) || parameters["sid"] is not string sid || sid.Length == 0)
             return 401;
         var valid = false;
         try
         {
-            server.Transact(
+            await server.TransactAsync(
                 account,
                 context =>
                 {

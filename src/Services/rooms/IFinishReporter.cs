@@ -10,9 +10,10 @@ public interface IFinishReporter
 {
     /// <summary>
     /// Reports and answers the HTTP status the game server gave. <paramref name="played"/> is what the room saw
-    /// played, which the game server pays; null when the room hosted no started match.
+    /// played, which the game server pays; null when the room hosted no started match. It is called off the room
+    /// thread and may take as long as the game server does.
     /// </summary>
-    int Report(string path, string userId, Hashtable parameters, PlayedMatch? played);
+    Task<int> ReportAsync(string path, string userId, Hashtable parameters, PlayedMatch? played);
 }
 
 /// <summary>

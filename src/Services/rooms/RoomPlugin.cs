@@ -15,6 +15,9 @@ public class RoomPlugin
 
     public virtual void OnLeft(ServiceRoom room, RoomActor actor) { }
 
+    /// <summary>Once a turn of the service's loop, for what the room does in time rather than on a message.</summary>
+    public virtual void OnTick(ServiceRoom room) { }
+
     /// <summary>False swallows the event: it is neither sent nor cached.</summary>
     public virtual bool OnRaiseEvent(ServiceRoom room, RoomActor sender, byte code, object? content) => true;
 

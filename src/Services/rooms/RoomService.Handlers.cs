@@ -131,7 +131,7 @@ public sealed partial class RoomService
             peer.Send(Op.JoinFailed, [ErrorCode.OperationNotAllowed, "You have too many rooms open."]);
             return;
         }
-        var room = new ServiceRoom(name, options, m_plugins()) { MadeBy = peer.Account };
+        var room = new ServiceRoom(name, options, m_plugins(), m_commands.Enqueue) { MadeBy = peer.Account };
         if (reserved != null)
         {
             room.Admit(reserved.Users);

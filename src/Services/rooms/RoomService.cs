@@ -290,6 +290,8 @@ public sealed partial class RoomService : IDisposable
                 }
                 if (room.ActiveCount == 0 && room.EmptySince >= 0 && now - room.EmptySince >= room.Options.EmptyRoomTtl)
                     (gone ??= []).Add(room);
+                else
+                    room.Plugin.OnTick(room);
             }
             catch (Exception fault)
             {

@@ -23,8 +23,12 @@ public sealed class ServiceRoom
     /// <summary>The account that made the room.</summary>
     internal long MadeBy { get; init; }
 
-    internal ServiceRoom(string name, RoomOptions options, RoomPlugin plugin)
+    private readonly Action<Action> m_post;
+
+    /// <param name="post">Hands work to the room thread, to run at its next turn.</param>
+    internal ServiceRoom(string name, RoomOptions options, RoomPlugin plugin, Action<Action> post)
     {
+        m_post = post;
         Name = name;
         Options = options;
         Plugin = plugin;
@@ -290,6 +294,12 @@ public sealed class ServiceRoom
                 result[key] = Properties[key];
         return result;
     }
+
+    /// <summary>
+    /// Runs work on the room thread at a later turn, from any thread: how a plugin takes up what it asked elsewhere.
+    /// By then the room may have lost players or be gone; sending to it then reaches only those still in it.
+    /// </summary>
+    public void Later(Action work) => m_post(work);
 
     /// <summary>Sends to every active actor, or to those listed.</summary>
     public void Broadcast(Op op, object?[] args, int[]? only, bool reliable = true)

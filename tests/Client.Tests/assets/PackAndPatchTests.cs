@@ -120,7 +120,7 @@ public class PackAndPatchTests : IDisposable
     }
 
     [Fact]
-    public void An_archive_whose_host_goes_quiet_reports_no_progress_so_the_job_can_time_out()
+    public void An_archive_whose_host_goes_quiet_reports_no_progress_and_a_stopped_patch_reports_nothing_more()
     {
         var packed = BundlePacker.Pack(ContentTables.Root(), output, "Local", 1, encryptTables: false);
         using var host = new HostileHost();
@@ -131,7 +131,7 @@ public class PackAndPatchTests : IDisposable
         protos.Init(new XProtoInfoFactory(), ProtoInfoFrom.ServerAndClient);
         var progress = 0;
         var ended = false;
-        GameDataPatcher.StartDataPatch(
+        var patcher = GameDataPatcher.StartDataPatch(
             ConnectEnum.ServerType.Local,
             0,
             1,
@@ -150,6 +150,19 @@ public class PackAndPatchTests : IDisposable
         // The manifest and the first bytes of the archive each count; the ten seconds of silence after them do not.
         Assert.False(ended);
         Assert.InRange(progress, 1, 3);
+
+        // The job times out and stops its patch; the host cutting the archive off later is heard by no one.
+        var reported = progress;
+        patcher.Stop();
+        host.Dispose();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            EngineLoop.Frame(1.0 / 60);
+            Thread.Sleep(2);
+        }
+        Assert.False(ended);
+        Assert.Equal(reported, progress);
+        Assert.Equal(0, WebRequest.inFlight);
     }
 
     [Fact]

@@ -260,6 +260,81 @@ public class TransportTests
         Assert.Equal(ApiReturnCode.HTTPRequestStates_Error, refused.Code);
     }
 
+    public static TheoryData<string, ApiReturnCode, string> HostileExchanges =>
+        new()
+        {
+            // A length that promises more than comes, then a closed connection.
+            { "short", ApiReturnCode.HTTPRequestStates_Error, "State(Error)" },
+            // A length that promises less than the reply: what it covers is no reply.
+            { "long", ApiReturnCode.LocalNetworkError, "Unknown error - parsing failed." },
+            // A length, a few bytes, then silence; and a byte at a time for ever: the command's time-out ends both.
+            { "stall", ApiReturnCode.HTTPRequestStates_TimedOut, "TimeOut(2)" },
+            { "trickle", ApiReturnCode.HTTPRequestStates_TimedOut, "TimeOut(2)" },
+            // No length and no end: refused at its bound, an unreadable reply.
+            { "endless", ApiReturnCode.LocalNetworkError, "Unknown error - parsing failed." },
+        };
+
+    [Theory]
+    [MemberData(nameof(HostileExchanges))]
+    public void A_hostile_exchange_ends_the_command_once(string path, ApiReturnCode code, string message)
+    {
+        using var host = new HostileHost();
+        var reply = Encoding.UTF8.GetBytes("""{"errno":0,"result":{"ok":true}}""");
+        host.On(
+            "/short/api/mail/pop",
+            async (response, token) =>
+            {
+                response.ContentLength64 = 1000;
+                await response.OutputStream.WriteAsync(reply, token);
+                response.Abort();
+            }
+        );
+        host.On(
+            "/long/api/mail/pop",
+            async (response, token) =>
+            {
+                response.ContentLength64 = 5;
+                await response.OutputStream.WriteAsync(reply.AsMemory(0, 5), token);
+            }
+        );
+        host.Stalling("/stall/api/mail/pop", 1000, 10);
+        host.On(
+            "/trickle/api/mail/pop",
+            async (response, token) =>
+            {
+                response.SendChunked = true;
+                for (var i = 0; i < 600; i++)
+                {
+                    await response.OutputStream.WriteAsync(" "u8.ToArray(), token);
+                    await response.OutputStream.FlushAsync(token);
+                    await System.Threading.Tasks.Task.Delay(100, token);
+                }
+            }
+        );
+        host.On(
+            "/endless/api/mail/pop",
+            async (response, token) =>
+            {
+                response.SendChunked = true;
+                var block = new byte[1 << 16];
+                Array.Fill(block, (byte)' ');
+                for (long sent = 0; sent <= 2 * XHttpNetwork.MaxReplyBytes; sent += block.Length)
+                    await response.OutputStream.WriteAsync(block, token);
+            }
+        );
+        EngineLoop.Initialize(new EngineOptions { Clock = new ManualClock() });
+        XLoginInfo.WebServerUrl = host.Url + path + "/";
+        var (command, answer) = Command();
+        command.TimeoutSec = 2;
+        new XHttpNetwork().RunCommand(command);
+        Pump(() => answer.Calls > 0);
+        for (var i = 0; i < 20; i++)
+            EngineLoop.Frame(1.0 / 60);
+
+        Assert.Equal((1, code), (answer.Calls, answer.Code));
+        Assert.Contains(message, answer.Message);
+    }
+
     private static void Pump(Func<bool> done)
     {
         var until = DateTime.UtcNow.AddSeconds(10);

@@ -20,7 +20,7 @@ public class FreeBoxTests : EntryFixture
 
         var popup = Make<XWidget_PandoraboxPopup>("Prefab/UI/Lobby/widgetPandoraPopup");
         popup.Show(null);
-        Assert.Equal("2 boxes left this season", popup.lblRemainCount.text);
+        Assert.Equal("Boxes left this season: 2", popup.lblRemainCount.text);
         // Three hours are past the box's cool time, so it can be taken at once.
         Assert.False(popup.btnReceive.IsDisable);
     }
@@ -56,7 +56,7 @@ public class FreeBoxTests : EntryFixture
         Assert.Equal(!lastTaken, popup.goRoot.activeSelf);
         if (!lastTaken)
         {
-            Assert.Equal("4 boxes left this season", popup.lblRemainCount.text);
+            Assert.Equal("Boxes left this season: 4", popup.lblRemainCount.text);
             Assert.False(popup.btnReceive.IsDisable);
         }
     }

@@ -48,6 +48,40 @@ public class ChatRulesTests : SocialFixture
         );
     }
 
+    private sealed class Window : IChatUI
+    {
+        public readonly List<ChatMessage> Added = [];
+
+        public bool IsEnabled() => true;
+
+        public void ChatWindowRefresh() { }
+
+        public void RefreshUIChatMessages(XUIChatGround.XUIChatMessageType type) { }
+
+        public void RefreshMessages(List<ChatMessage> messages) { }
+
+        public void AddChatMessage(ChatMessage msg) => Added.Add(msg);
+
+        public bool CheckMessageTypeInTab(PhotonChatMessage msg) => true;
+
+        public void RefreshClanWarPartyCount(int currentClanWarPartyCount) { }
+
+        public void ChatUIClear() { }
+
+        public void RefreshChatTab() { }
+    }
+
+    [Fact]
+    public void A_line_the_chat_service_refused_for_its_rate_leaves_the_same_wait_line_as_the_clients_own_guard()
+    {
+        var window = new Window();
+        XGlobal.ChatManager.InitChatUI(window);
+        XGlobal.PhotonChatManager.OnRefused("Open.Normal_Asia_L_000000007");
+        var line = Assert.Single(window.Added);
+        Assert.Equal(ChatMessage.SenderType.System, line.ChatSenderType);
+        Assert.Equal(LocalizeHelper.Get("Code/CHAT_WAIT_SEND_MESSAGE"), line.Message);
+    }
+
     [Fact]
     public void Envelopes_decode_by_the_envelope_kind_and_a_private_line_shows_its_text()
     {

@@ -26,4 +26,22 @@ public class ClanRowTests : EntryFixture
         row.BuildJoinableItem(clan, null, null, null);
         Assert.False(row.lblRankScore.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void The_settings_information_tab_shows_the_rank_its_opener_passes()
+    {
+        var info = Make<XWidget_ClanSetupInfo>(XWidget_ClanSetup.Path_Info);
+        var clan = new Netdata_Clan
+        {
+            Info = new ClanMetaData
+            {
+                ClanId = "c1",
+                ClanName = "Ember",
+                ClanMaster = new ClanMemberMetaData { Name = "Ash" },
+            },
+        };
+        info.Build(ClanMemberGrade.Member, clan, XWidget_ClanInfo.SetupRank);
+        Assert.Equal("1023", info.lblClanRank.text);
+        Assert.Equal("Ash", info.lblClanMaster.text);
+    }
 }

@@ -155,6 +155,32 @@ public class FriendTests
     }
 
     [Fact]
+    public async Task A_player_signed_in_is_last_seen_now_and_one_signed_out_when_he_was_last_seen()
+    {
+        var clock = new HandClock(new DateTimeOffset(2026, 3, 2, 12, 0, 0, TimeSpan.Zero));
+        await using var game = await GameServerFixture.StartAsync(clock: clock);
+        var eve = await JoinAsync(game, "Eve");
+        var fin = await JoinAsync(game, "Fin");
+        clock.Pass(10 * 60);
+        await OkAsync(game, "api/game/ping", ("sid", fin.Sid));
+        var finSeen = clock.Now;
+        // Fin goes idle past his session's life; Eve keeps playing.
+        for (var hour = 0; hour < 5; hour++)
+        {
+            clock.Pass(3600);
+            await OkAsync(game, "api/game/ping", ("sid", eve.Sid));
+        }
+        clock.Pass(30);
+
+        foreach (var (name, online, seen) in new[] { ("eve", true, clock.Now), ("fin", false, finSeen) })
+        {
+            var found = (await OkAsync(game, "api/friend/search", ("sid", eve.Sid), ("username", name)))["list"]![0]!;
+            Assert.Equal(online, (bool)found["login"]!);
+            Assert.Equal(seen.UtcDateTime, ((DateTime)found["last_logout_time"]!).ToUniversalTime());
+        }
+    }
+
+    [Fact]
     public async Task Recommendations_stay_quick_among_a_hundred_thousand_players_and_a_repeat_gets_the_same_players()
     {
         var clock = new HandClock(new DateTimeOffset(2026, 3, 2, 12, 0, 0, TimeSpan.Zero));

@@ -127,21 +127,24 @@ public sealed class GameServerFixture : IAsyncDisposable
     {
         long account = 0;
         Server.Transact(0, context => account = GameSessions.Resolve(context, sid));
-        var status = new GameServerFinishReporter(Server).Report(
-            "api/Photon/GameFinish",
-            account.ToString(),
-            new System.Collections.Hashtable { ["sid"] = sid },
-            new PlayedMatch(
-                matchId ?? Guid.NewGuid().ToString("N"),
-                room,
-                matchedInstance,
-                0,
-                CS.MatchType.NA,
-                XGameModeType.NA,
-                seconds,
-                [new PlayedResult(account, result, kills, 0, 0), .. others ?? []]
+        var status = new GameServerFinishReporter(Server)
+            .ReportAsync(
+                "api/Photon/GameFinish",
+                account.ToString(),
+                new System.Collections.Hashtable { ["sid"] = sid },
+                new PlayedMatch(
+                    matchId ?? Guid.NewGuid().ToString("N"),
+                    room,
+                    matchedInstance,
+                    0,
+                    CS.MatchType.NA,
+                    XGameModeType.NA,
+                    seconds,
+                    [new PlayedResult(account, result, kills, 0, 0), .. others ?? []]
+                )
             )
-        );
+            .GetAwaiter()
+            .GetResult();
         Assert.Equal(200, status);
     }
 

@@ -125,4 +125,60 @@ public class HttpLimitTests
         Assert.NotNull(reply["errno"]);
         Assert.False(serve.Process.HasExited, serve.Output);
     }
+
+    /// <summary>Serve's resident memory in megabytes.</summary>
+    private static long ResidentMb(System.Diagnostics.Process process)
+    {
+        process.Refresh();
+        return process.WorkingSet64 >> 20;
+    }
+
+    /// <summary>Sends as much of a megabyte body as the server takes within the time, all but its last byte.</summary>
+    private static async Task BodyWithoutEndAsync(Socket socket)
+    {
+        const int Length = 1 << 20;
+        await socket.SendAsync(
+            Encoding.ASCII.GetBytes(
+                "POST /api/system/ask_update_url HTTP/1.1\r\nHost: game\r\nContent-Type: application/json\r\n"
+                    + $"Content-Length: {Length}\r\n\r\n"
+            )
+        );
+        var chunk = Encoding.ASCII.GetBytes(new string('x', 64 * 1024));
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        try
+        {
+            for (var sent = 0; sent < Length - 1; sent += chunk.Length)
+                await socket.SendAsync(chunk.AsMemory(0, Math.Min(chunk.Length, Length - 1 - sent)), timeout.Token);
+        }
+        catch (Exception e) when (e is OperationCanceledException or SocketException) { }
+    }
+
+    [Fact]
+    public async Task A_crowd_sending_large_bodies_that_never_end_holds_little_of_serves_memory()
+    {
+        await using var serve = ServeProcess.Start("quorvane-bodies-");
+        var port = await serve.PortAsync(GameServer.PortFileName);
+        using (var http = new HttpClient())
+            await http.GetStringAsync($"http://127.0.0.1:{port}/api/game/ping");
+        var before = ResidentMb(serve.Process);
+        var crowd = new List<Socket>();
+        try
+        {
+            // Eight addresses, each with as many connections as one address may hold.
+            for (var from = 2; from < 10; from++)
+            for (var i = 0; i < 64; i++)
+                crowd.Add(await ConnectAsync(port, $"127.0.0.{from}"));
+            await Task.WhenAll(crowd.Select(BodyWithoutEndAsync));
+            // What the system still holds for the server is taken in by it meanwhile.
+            await Task.Delay(3000);
+            var grown = ResidentMb(serve.Process) - before;
+            Assert.False(serve.Process.HasExited, serve.Output);
+            Assert.True(grown < 150, $"serve grew by {grown} MB under {crowd.Count} connections");
+        }
+        finally
+        {
+            foreach (var socket in crowd)
+                socket.Dispose();
+        }
+    }
 }

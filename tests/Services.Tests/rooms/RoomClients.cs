@@ -62,6 +62,11 @@ public sealed class ChatHeard : IChatClientListener
     public void OnUnsubscribed(string[] channels) { }
 
     public void OnStatusUpdate(string user, int status, bool gotMessage, object message) { }
+
+    /// <summary>The channels and players the service said it passed nothing on to, as it told them.</summary>
+    public readonly List<string> Refused = [];
+
+    public void OnRefused(string channelOrTarget) => Refused.Add(channelOrTarget);
 }
 
 /// <summary>Room clients of one test on loopback, serviced together until a condition holds, all ended on dispose.</summary>

@@ -83,6 +83,20 @@ public sealed class GameDataPatcher
         return patcher;
     }
 
+    private bool m_stopped;
+    private WebRequest m_request;
+
+    /// <summary>
+    /// Ends the patch where it stands, its download given up, and nothing of it reported any more: once its job has
+    /// timed out and the title starts over, a download that ends late must not load tables or open an error box
+    /// in the next attempt.
+    /// </summary>
+    public void Stop()
+    {
+        m_stopped = true;
+        m_request?.Abort();
+    }
+
     public string GetServerGameDataURL(int ver, string relativePath) =>
         FileUtils.ConvertURL(m_downBaseUrl + "/" + m_serverType + "/" + ver + "/" + relativePath);
 
@@ -110,13 +124,32 @@ public sealed class GameDataPatcher
         Action<PatchResult, string> onFail
     )
     {
+        var heard = (progress: onProgress, complete: onComplete, fail: onFail);
+        onProgress = () =>
+        {
+            if (!m_stopped)
+                heard.progress?.Invoke();
+        };
+        onComplete = () =>
+        {
+            if (!m_stopped)
+                heard.complete?.Invoke();
+        };
+        onFail = (result, error) =>
+        {
+            if (!m_stopped)
+                heard.fail?.Invoke(result, error);
+        };
         var started = Time.realtimeSinceStartup;
         var tables = GetFileList_NotProtoInfoFromClient(proto);
 
         var manifestUrl = GetServerGameDataURL(m_serverGameDataVer, "manifest.txt");
         using var manifestRequest = WebRequest.Get(manifestUrl);
         manifestRequest.maxBodyBytes = MaxManifestBytes;
+        m_request = manifestRequest;
         yield return manifestRequest.SendWebRequest();
+        if (m_stopped)
+            yield break;
         if (manifestRequest.result != WebRequestResult.Success)
         {
             Result = PatchResult.ServerManifestDownloadFail;
@@ -154,6 +187,7 @@ public sealed class GameDataPatcher
             using var zipRequest = WebRequest.Get(url);
             zipRequest.downloadHandler = new DownloadHandlerFile(downloaded);
             zipRequest.maxBodyBytes = MaxArchiveBytes;
+            m_request = zipRequest;
             zipRequest.SendWebRequest();
             // Progress is reported only for bytes that came: the job's time-out restarts on every report, so a
             // host that opens the answer and then sends nothing ends in the retry notice instead of a title that
@@ -161,6 +195,8 @@ public sealed class GameDataPatcher
             long reported = 0;
             while (!zipRequest.isDone)
             {
+                if (m_stopped)
+                    yield break;
                 if (!string.IsNullOrEmpty(zipRequest.error))
                 {
                     Result = PatchResult.ServerGameDataZipDownloadFail;
@@ -175,6 +211,8 @@ public sealed class GameDataPatcher
                 }
                 yield return null;
             }
+            if (m_stopped)
+                yield break;
             // A download that ended with an error fails the digest check below and is tried again.
             if (zipRequest.result != WebRequestResult.Success)
                 CSLog.Warning("www error:{0}/url[{1}]", zipRequest.error, url);

@@ -245,7 +245,7 @@ public class XNetProcess_GetProtoInfo : XNetProcessLoginBase
             LoadBuiltIn();
             return;
         }
-        GameDataPatcher.StartDataPatch(
+        m_patcher = GameDataPatcher.StartDataPatch(
             CSConst.CONNECT_SERVER_TYPE,
             CS.Version.LocalGameData,
             CS.Version.ServerGameData,
@@ -261,6 +261,15 @@ public class XNetProcess_GetProtoInfo : XNetProcessLoginBase
     {
         if (!m_bDataLoadedFail)
             base.Update(delta);
+    }
+
+    /// <summary>The patch under way, which a time-out stops before the title starts over.</summary>
+    private GameDataPatcher m_patcher;
+
+    public override void OnTimeout()
+    {
+        m_patcher?.Stop();
+        base.OnTimeout();
     }
 
     private void LoadBuiltIn()

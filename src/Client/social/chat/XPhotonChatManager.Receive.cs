@@ -24,6 +24,16 @@ public partial class XPhotonChatManager
 
     public void OnStatusUpdate(string user, int status, bool gotMessage, object message) { }
 
+    /// <summary>
+    /// The chat service let a line of the player's go nowhere, for he wrote faster than it takes: he reads the same
+    /// wait line as when his own client holds one back.
+    /// </summary>
+    public void OnRefused(string channelOrTarget)
+    {
+        var chat = XGlobal.ChatManager;
+        chat?.AddChatMessage(chat.NewSystemMessage(LocalizeHelper.Get("Code/CHAT_WAIT_SEND_MESSAGE")));
+    }
+
     private void SubscribeDefaultChannels()
     {
         m_ChatClient.Subscribe([m_ChannelManager.GetDefaultNormalChannelName()], 0);

@@ -127,14 +127,13 @@ public class XWidget_TranscendenceEquip : XWidget_ItemDetail
             ? -1
             : Tables.gameConst.GetTranscendencePrice(m_item.Info.nRarity, m_item.GetRandomOptionList());
 
-    /// <summary>A step without a price cannot be paid: the piece has no further transcendence.</summary>
-    public bool IsEnoughPromotionStone()
-    {
-        if (m_item?.Info == null)
-            return false;
-        var price = GetTranscendencePrice();
-        return price >= 0 && (XGlobal.MyInfo?.GetCurrency(m_item.Info.GetUseStoneCurrencyType) ?? 0) >= price;
-    }
+    /// <summary>
+    /// A step without a price constant costs -1, which any stones cover; whether such a step exists is the
+    /// server's to say.
+    /// </summary>
+    public bool IsEnoughPromotionStone() =>
+        m_item?.Info != null
+        && (XGlobal.MyInfo?.GetCurrency(m_item.Info.GetUseStoneCurrencyType) ?? 0) >= GetTranscendencePrice();
 
     void BuildTranscendencePrice()
     {

@@ -268,4 +268,33 @@ public class InventoryWidgetTests : InventoryFixture
             + gameConst.GetRefineCost(ItemRarity.Uncommon, EquipmentSlot.Weapon);
         Assert.Equal(expected, refine.GetPrice(Item("i1"), stones));
     }
+
+    [Theory]
+    [InlineData(new int[0], 199, 200, false)]
+    [InlineData(new int[0], 200, 200, true)]
+    [InlineData(new[] { 7 }, 399, 400, false)]
+    [InlineData(new[] { 7 }, 400, 400, true)]
+    // No constant for a third step: the price is -1 and any stones cover it; the server has the last word.
+    [InlineData(new[] { 7, 8 }, 0, -1, true)]
+    public void Transcendence_stones_cover_the_step_price_from_exactly_that_many(
+        int[] options,
+        int stones,
+        int price,
+        bool enough
+    )
+    {
+        Fill((1000510, 1, MaxExp(1000510), options), (1000520, 1, MaxExp(1000520), []));
+        me.PromotionWeaponStone = stones;
+        var popup = EngineObject
+            .Instantiate(
+                Resources.Load<GameObject>("Prefab/UI/Lobby/inventory/inven_left_widgetTranscendenceEquipPopup_60"),
+                root.transform
+            )
+            .GetComponent<XWidget_TranscendenceEquip>();
+        popup.Refresh(["i0", "i1"]);
+
+        Assert.Equal(price, popup.GetTranscendencePrice());
+        Assert.Equal(enough, popup.IsEnoughPromotionStone());
+        Assert.Equal(enough, !popup.btnConfirm.IsDisable);
+    }
 }

@@ -24,8 +24,8 @@ public class XWidget_ClanSetupInfo : Behaviour
     public XWidget_Selectable_Label selectCondition;
 
     /// <summary>
-    /// The member count is shown against the game's clan maximum, and the clan's season score stands where a rank
-    /// placeholder would: the opener knows no rank.
+    /// The member count is shown against the game's clan maximum, which is what a clan may really hold; the rank is the
+    /// one the opener passes.
     /// </summary>
     public void Build(ClanMemberGrade grade, Netdata_Clan clanNetdata, int rank)
     {
@@ -33,7 +33,7 @@ public class XWidget_ClanSetupInfo : Behaviour
         var info = clanNetdata?.Info;
         SetText(lblClanMaster, info?.ClanMaster?.Name);
         SetText(lblClanMemberCnt, MemberCountText(clanNetdata?.MemberCount ?? 0));
-        SetText(lblClanRank, (clanNetdata?.ClanWar?.CurSeason?.Score ?? 0).ToString());
+        SetText(lblClanRank, rank.ToString());
         var master = grade == ClanMemberGrade.Master;
         if (inputClanNoti != null)
         {

@@ -1,0 +1,124 @@
+using System.Collections;
+using System.Diagnostics;
+using System.Net;
+using Newtonsoft.Json;
+using Realtime;
+
+namespace Services.Tests;
+
+/// <summary>
+/// Finish and exit reports through the real room service to the real game server, while players of other rooms
+/// go on playing: a room's reports wait for the game server, never the rooms.
+/// </summary>
+public sealed class FinishReportTests : IAsyncDisposable
+{
+    private const byte WebHttp = 190;
+    private const byte Echo = 42;
+
+    private GameServerFixture m_game = null!;
+    private RoomService m_rooms = null!;
+    private readonly RoomClients m_clients = new();
+
+    private async Task StartAsync()
+    {
+        m_game = await GameServerFixture.StartAsync();
+        var sessions = new GameSessionCheck(m_game.Server);
+        m_rooms = new RoomService(
+            sessions,
+            () => new GameRoomPlugin(new GameServerFinishReporter(m_game.Server), sessions.NameOf)
+        );
+        m_rooms.Start(IPAddress.Loopback, 0);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        m_clients.Dispose();
+        m_rooms?.Dispose();
+        if (m_game != null)
+            await m_game.DisposeAsync();
+    }
+
+    private static readonly RaiseEventOptions ToAll = new() { Receivers = ReceiverGroup.All };
+
+    private static Hashtable ExitContent(string sid) =>
+        new()
+        {
+            [(byte)190] = "http://127.0.0.1:1/api/Photon/FinishExitDuringTheGame",
+            [(byte)189] = 20,
+            [(byte)188] = new Hashtable
+            {
+                ["sid"] = sid,
+                ["name"] = "Ann",
+                ["MyRank"] = 1,
+                ["photonGameSession"] = JsonConvert.SerializeObject(new DTOPhoton.DTOGameSession()),
+                ["PlayerCount"] = 1,
+            },
+        };
+
+    private async Task<(RealtimeClient Client, Heard Heard, string Sid)> PlayerInRoomAsync(string name, string room)
+    {
+        var sid = await m_game.NewPlayerAsync(name.ToLowerInvariant(), name: name);
+        var (client, heard) = m_clients.Connect(m_rooms.Port, m_game.LastUserId.ToString(), sid);
+        m_clients.Create(client, room, new RoomOptions { MaxPlayers = 6 });
+        return (client, heard, sid);
+    }
+
+    /// <summary>
+    /// The longest a player of another room waits for his own event to come back, while one room's player keeps
+    /// reports in flight and the game server is busy with others' commands.
+    /// </summary>
+    [Fact]
+    public async Task A_room_that_floods_exit_reports_while_the_game_server_is_busy_holds_up_no_other_room()
+    {
+        await StartAsync();
+        var (ann, annHeard, annSid) = await PlayerInRoomAsync("Ann", "flood");
+        var (bo, boHeard, _) = await PlayerInRoomAsync("Bo", "quiet");
+        var cySid = await m_game.NewPlayerAsync("cy", name: "Cy");
+
+        // Another player's commands keep the game server's lock busy, as any crowd of players does.
+        using var stop = new CancellationTokenSource();
+        var busy = Enumerable
+            .Range(0, 8)
+            .Select(_ =>
+                Task.Run(async () =>
+                {
+                    while (!stop.IsCancellationRequested)
+                        await m_game.GetAsync("api/game/get_userdata", ("sid", cySid));
+                })
+            )
+            .ToArray();
+
+        var slowest = 0.0;
+        var echoes = 0;
+        var exitsSent = 0;
+        try
+        {
+            var end = Environment.TickCount64 + 8_000;
+            while (Environment.TickCount64 < end)
+            {
+                // A burst of reports, then one echo of the other room timed from send to return.
+                for (var i = 0; i < 20; i++)
+                    if (ann.RaiseEvent(WebHttp, ExitContent(annSid), ToAll))
+                        exitsSent++;
+                ann.Service();
+                var before = boHeard.Events.Count(e => e.Code == Echo);
+                var timer = Stopwatch.StartNew();
+                Assert.True(bo.RaiseEvent(Echo, new Hashtable { [(byte)1] = echoes }, ToAll));
+                m_clients.Until(() => boHeard.Events.Count(e => e.Code == Echo) > before);
+                slowest = Math.Max(slowest, timer.Elapsed.TotalMilliseconds);
+                echoes++;
+            }
+        }
+        finally
+        {
+            stop.Cancel();
+            await Task.WhenAll(busy);
+        }
+        m_clients.Until(() => annHeard.Events.Count(e => e.Code == WebHttp) > 0);
+        Assert.True(
+            slowest < 250,
+            $"another room's event took {slowest:0} ms ({echoes} echoes, {exitsSent} reports sent, "
+                + $"{annHeard.Events.Count(e => e.Code == WebHttp)} answered)"
+        );
+    }
+}
