@@ -270,7 +270,7 @@ public partial class XModulePhoton
         // call names, exactly as the owner's own MyDie names it.
         var victimId = IsNetAI ? GetScenePhotonVIewID() : GetPhotonViewOwnerID();
         var victimViewId = IsNetAI ? GetScenePhotonVIewID() : GetPhotonViewID();
-        respawnPace.OnDied(Time.timeAsDouble);
+        respawnPace.OnDied(Time.unscaledTimeAsDouble);
         _DieFunc(victimId, victimViewId, streakKillCount, isAttackerNetAI, IsNetAI, nAttackerPhotonID);
     }
 

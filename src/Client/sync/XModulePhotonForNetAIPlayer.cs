@@ -114,7 +114,7 @@ public class XModulePhotonForNetAIPlayer : XModulePhoton
         if (XGlobal.GameModeManager?.GetGameMode() is not { RespawnsThroughWindow: true } mode)
             return true;
         return pace.TryRespawn(
-            Time.timeAsDouble,
+            Time.unscaledTimeAsDouble,
             mode.ShortestRespawnTime,
             XGameModePVP.RespawnWindowDelay,
             InstantRespawnAllowance()

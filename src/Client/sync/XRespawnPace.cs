@@ -5,7 +5,8 @@ namespace Client;
 /// respawn window: once the mode's shortest respawn time has passed, a second of lag allowed; sooner only as an
 /// instant respawn, which the window offers no earlier than it shows and no more often than the richest VIP grade
 /// buys. A respawn the owner could not have made leaves the copy dead, so a death announced again and again counts
-/// once for each respawn the rules allow.
+/// once for each respawn the rules allow. Times are this client's unscaled ones: a slow motion or a pause here does
+/// not slow the owner's count-down.
 /// </summary>
 public sealed class XRespawnPace
 {
