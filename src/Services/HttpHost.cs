@@ -26,6 +26,7 @@ static class HttpHost
         // a host that took them too would stop on its own, part-way through the others' start or stop.
         builder.Services.AddSingleton<IHostLifetime, HeldLifetime>();
         var gate = new ConnectionGate(limits);
+        builder.WebHost.UseSockets(sockets => sockets.MaxReadBufferSize = limits.ReadAhead);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.Limits.KeepAliveTimeout = limits.KeepAlive;

@@ -15,4 +15,10 @@ public sealed record HttpLimits
     public TimeSpan KeepAlive { get; init; } = TimeSpan.FromSeconds(20);
 
     public TimeSpan RequestHead { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>
+    /// What is read from a connection ahead of the request being served, requests sent before their answers
+    /// included: room for the largest head, so that a crowd of connections holds little memory whatever they send.
+    /// </summary>
+    public int ReadAhead { get; init; } = 64 * 1024;
 }

@@ -155,8 +155,14 @@ public sealed class WebRequest : IDisposable
         m_cancel?.Cancel();
     }
 
+    /// <summary>
+    /// Lets go of the request; one still under way is given up first, so a task stopped while it waited leaves no
+    /// connection open behind it, nor a request the workbench's clock would wait on.
+    /// </summary>
     public void Dispose()
     {
+        if (m_operation != null && !isDone)
+            Abort();
         m_cancel?.Dispose();
         downloadHandler.Dispose();
     }

@@ -140,10 +140,29 @@ public static class FriendHandlers
     /// </summary>
     private static void Recommended(GameContext context)
     {
-        var ids = context.Recommendations?.Recent(context.UserId) is { } recent
-            ? Unrelated(context, recent)
-            : Recommend(context);
-        context.Reply.Result[ApiParamKeys.List] = Summaries(context, ids);
+        var list = new JArray();
+        if (context.Recommendations?.Recent(context.UserId) is { } recent)
+        {
+            // Within the pause the same players with the same cards, less any the asker has since befriended, asked
+            // or blocked, or who did so to him.
+            var related = Related(context);
+            foreach (var player in recent)
+                if (!related.Contains(player.Id))
+                    list.Add(player.Card.DeepClone());
+        }
+        else
+        {
+            var kept = new List<RecentRecommendations.Recommended>();
+            foreach (var id in Recommend(context))
+                if (PlayerSummaries.Of(context, id) is { } summary)
+                {
+                    var card = JObject.FromObject(summary);
+                    kept.Add(new RecentRecommendations.Recommended(id, card));
+                    list.Add(card.DeepClone());
+                }
+            context.Recommendations?.Keep(context.UserId, [.. kept]);
+        }
+        context.Reply.Result[ApiParamKeys.List] = list;
     }
 
     private const string UnrelatedSql = """
@@ -176,7 +195,6 @@ public static class FriendHandlers
                 """,
                 2 * Recommendations
             );
-        context.Recommendations?.Keep(context.UserId, [.. ids]);
         return ids;
     }
 
@@ -189,19 +207,18 @@ public static class FriendHandlers
                 ids.Add(reader.GetInt64(0));
     }
 
-    private static List<long> Unrelated(GameContext context, long[] ids)
+    /// <summary>Everyone the player has a friendship, request or block with, either way.</summary>
+    private static HashSet<long> Related(GameContext context)
     {
-        var left = new List<long>();
-        foreach (var id in ids)
-            if (
-                context.Scalar(
-                    $"SELECT 1 WHERE {string.Format(UnrelatedSql, "$o")}",
-                    ("$u", context.UserId),
-                    ("$o", id)
-                ) != null
-            )
-                left.Add(id);
-        return left;
+        var related = new HashSet<long>();
+        using var command = context.Sql(
+            "SELECT other_id FROM friends WHERE user_id = $u UNION SELECT user_id FROM friends WHERE other_id = $u",
+            ("$u", context.UserId)
+        );
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+            related.Add(reader.GetInt64(0));
+        return related;
     }
 
     private static void Waiting(GameContext context)

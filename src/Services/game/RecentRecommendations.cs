@@ -1,29 +1,36 @@
+using Newtonsoft.Json.Linq;
+
 namespace Services;
 
 /// <summary>
-/// The players each account was recommended lately. Asked again within <see cref="Pause"/>, an account is given
-/// the same players without a new search, so that a caller in a loop costs the server next to nothing. In memory
-/// only, and bounded: past <see cref="Capacity"/> accounts the stale ones are forgotten, then all.
+/// The players each account was recommended lately, with their cards as they were then. Asked again within
+/// <see cref="Pause"/>, an account is given the same players without a new search or a new look at their records,
+/// so that a caller in a loop costs the server next to nothing. In memory only, and bounded: past
+/// <see cref="Capacity"/> accounts the stale ones are forgotten, then all.
 /// </summary>
 public sealed class RecentRecommendations(TimeProvider clock)
 {
     public static readonly TimeSpan Pause = TimeSpan.FromSeconds(10);
     public const int Capacity = 10_000;
 
+    /// <summary>One recommended player: his account and the card the list shows of him.</summary>
+    public sealed record Recommended(long Id, JObject Card);
+
     private readonly object m_lock = new();
-    private readonly Dictionary<long, (DateTime At, long[] Ids)> m_recent = [];
+    private readonly Dictionary<long, (DateTime At, Recommended[] Players)> m_recent = [];
 
     /// <summary>The players recommended to the account within the pause, or null when a new search is due.</summary>
-    public long[]? Recent(long userId)
+    public Recommended[]? Recent(long userId)
     {
         var now = clock.GetUtcNow().UtcDateTime;
         lock (m_lock)
             return m_recent.TryGetValue(userId, out var kept) && now - kept.At < Pause && now >= kept.At
-                ? kept.Ids
+                ? kept.Players
                 : null;
     }
 
-    public void Keep(long userId, long[] ids)
+    /// <summary>Keeps what was recommended; the cards are the caller's no longer and must not be changed.</summary>
+    public void Keep(long userId, Recommended[] players)
     {
         var now = clock.GetUtcNow().UtcDateTime;
         lock (m_lock)
@@ -36,7 +43,7 @@ public sealed class RecentRecommendations(TimeProvider clock)
                 if (m_recent.Count >= Capacity)
                     m_recent.Clear();
             }
-            m_recent[userId] = (now, ids);
+            m_recent[userId] = (now, players);
         }
     }
 }

@@ -24,6 +24,13 @@ public static class RoomLimits
     public const int MaxOpenRoomsPerAccount = 500;
 
     /// <summary>
+    /// The rooms made by one account that the lobby lists at once. A game's lobby list keeps only so many rooms; rooms
+    /// made and left by one player, each listed, would fill it and hide from every other player each room made after
+    /// them. A player lists the room he is in and, for a few seconds, the last he left.
+    /// </summary>
+    public const int MaxListedRoomsPerAccount = 16;
+
+    /// <summary>
     /// The room list, a welcome's players and its cached events travel in parts of at most this size; with the
     /// largest room properties and name beside it, a part still fits in one packet.
     /// </summary>

@@ -79,7 +79,16 @@ public sealed partial class RoomService
                     return;
                 if (packet.Args.Length > 0 && packet.Args[0] is bool open)
                     room.Options.IsOpen = open;
-                if (packet.Args.Length > 1 && packet.Args[1] is bool visible)
+                // A room is listed again only while its maker's listed rooms leave room for it.
+                if (
+                    packet.Args.Length > 1
+                    && packet.Args[1] is bool visible
+                    && (
+                        !visible
+                        || room.Options.IsVisible
+                        || ListedRoomsMadeBy(room.MadeBy) < RoomLimits.MaxListedRoomsPerAccount
+                    )
+                )
                     room.Options.IsVisible = visible;
                 room.Broadcast(Op.RoomFlags, [room.Options.IsOpen, room.Options.IsVisible], null);
                 ListChanged(room);
@@ -131,6 +140,17 @@ public sealed partial class RoomService
             peer.Send(Op.JoinFailed, [ErrorCode.OperationNotAllowed, "You have too many rooms open."]);
             return;
         }
+        if (options.IsVisible && ListedRoomsMadeBy(peer.Account) >= RoomLimits.MaxListedRoomsPerAccount)
+        {
+            peer.Send(Op.JoinFailed, [ErrorCode.OperationNotAllowed, "You have too many rooms listed."]);
+            return;
+        }
+        // A room that names its master names its maker, as the game server knows him.
+        if (
+            options.CustomRoomProperties?.ContainsKey(MasterNameProperty) == true
+            && m_sessions.NameOf(peer.Account) is { } master
+        )
+            options.CustomRoomProperties[MasterNameProperty] = master;
         var room = new ServiceRoom(name, options, m_plugins(), m_commands.Enqueue) { MadeBy = peer.Account };
         if (reserved != null)
         {
@@ -184,6 +204,16 @@ public sealed partial class RoomService
         var count = 0;
         foreach (var room in m_rooms.Values)
             if (room.MadeBy == account)
+                count++;
+        return count;
+    }
+
+    /// <summary>The rooms this account made that the lobby lists.</summary>
+    private int ListedRoomsMadeBy(long account)
+    {
+        var count = 0;
+        foreach (var room in m_rooms.Values)
+            if (room.MadeBy == account && room.Options.IsVisible)
                 count++;
         return count;
     }
@@ -253,6 +283,10 @@ public sealed partial class RoomService
 
     private RoomActor Enter(ServicePeer peer, ServiceRoom room, Hashtable playerProperties, bool created)
     {
+        // A player goes by the name the game server keeps for him, whatever nickname he brings: the others tell
+        // whose kill, state or vote an event names by it.
+        if (m_sessions.NameOf(peer.Account) is { } name)
+            playerProperties[NicknameProperty] = name;
         var actor = room.Add(peer, playerProperties);
         peer.Room = room;
         peer.Actor = actor;
@@ -331,7 +365,7 @@ public sealed partial class RoomService
         return WireSize.Of(merged) <= limit;
     }
 
-    private static void SetPlayerProperties(
+    private void SetPlayerProperties(
         ServiceRoom room,
         RoomActor sender,
         int target,
@@ -339,18 +373,25 @@ public sealed partial class RoomService
         Hashtable? expected
     )
     {
-        // A player writes his own properties and nobody else's, the master included: another's change is refused
-        // with the values that hold.
+        // A player writes his own properties and nobody else's, the master included, and his name stays the one
+        // the game server keeps: another change is refused with the values that hold.
         if (room.Find(target) is not { } actor)
             return;
-        if (target != sender.ActorNumber)
+        if (
+            target != sender.ActorNumber
+            || (
+                changes.ContainsKey(NicknameProperty)
+                && m_sessions.NameOf(sender.Account) is { } name
+                && changes[NicknameProperty] as string != name
+            )
+        )
         {
             room.Reply(
                 sender,
                 (byte)Op.SetPlayerProperties,
                 ErrorCode.OperationNotAllowed,
                 new Hashtable { [(byte)0] = target, [(byte)1] = actor.Properties },
-                "a player changes only his own properties"
+                "a player changes only his own properties, and keeps his own name"
             );
             return;
         }

@@ -38,7 +38,7 @@ public abstract class ActorTest : IDisposable
     protected static void UseContentTables()
     {
         ContentRoot.Override(ContentTables.Root());
-        s_tables ??= XTableLoad.LoadAll(ContentTables.Root(), false, out _);
+        s_tables ??= ContentTables.Load();
         XGlobal.proto = s_tables;
         // Actors take their models from the character pool.
         if (XGlobal.ObjectPoolManager == null || XGlobal.ObjectPoolManager.PoolCount == 0)

@@ -13,7 +13,7 @@ public class CreationDescTests : ActorTest
 
     public CreationDescTests()
     {
-        s_tables ??= XTableLoad.LoadAll(ContentTables.Root(), false, out _);
+        s_tables ??= ContentTables.Load();
         XGlobal.proto = s_tables;
     }
 

@@ -14,7 +14,7 @@ public abstract class HeroFixture : ActorTest
     protected HeroFixture()
     {
         ContentRoot.Override(ContentTables.Root());
-        s_tables ??= XTableLoad.LoadAll(ContentTables.Root(), false, out _);
+        s_tables ??= ContentTables.Load();
         XGlobal.proto = s_tables;
         PhysicsLayers.Load(
             "layers: { 0: Default, 8: Stencil, 9: MapFloor, 11: Dead, 14: Hero, 17: Monster, 20: MapWall }\nignore: []\n"

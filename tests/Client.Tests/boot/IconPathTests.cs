@@ -13,7 +13,7 @@ public sealed class IconPathTests : IDisposable
     public IconPathTests()
     {
         ContentRoot.Override(ContentTables.Root());
-        s_tables ??= XTableLoad.LoadAll(ContentTables.Root(), false, out _);
+        s_tables ??= ContentTables.Load();
         XGlobal.proto = s_tables;
     }
 

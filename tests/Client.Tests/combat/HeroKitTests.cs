@@ -33,7 +33,7 @@ public sealed class HeroKitTests : CombatTest
     static XProtoInfoManagers Tables()
     {
         ContentRoot.Override(ContentTables.Root());
-        return s_tables ??= XTableLoad.LoadAll(ContentTables.Root(), false, out _);
+        return s_tables ??= ContentTables.Load();
     }
 
     /// <summary>Each hero's slots, combo steps and every follow-up or proc skill its kit names.</summary>

@@ -15,7 +15,7 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
     {
         EngineLoop.Initialize(new EngineOptions { Clock = new ManualClock(), RandomSeed = 4 });
         ContentRoot.Override(ContentTables.Root());
-        s_tables ??= XTableLoad.LoadAll(ContentTables.Root(), false, out _);
+        s_tables ??= ContentTables.Load();
         if (Helper.Proto == null || Helper.Proto.character.Count == 0)
             Helper.Reload();
         CSLog.Init(this);
@@ -29,7 +29,7 @@ public class LevelContentTests : IDisposable, CSLoggerInterface
 
     public static IEnumerable<object[]> Stages()
     {
-        s_tables ??= XTableLoad.LoadAll(ContentTables.Root(), false, out _);
+        s_tables ??= ContentTables.Load();
         foreach (var stage in s_tables.Stage.Values)
             yield return [stage.levelData];
     }

@@ -101,6 +101,18 @@ public class RoomSelectorTests : ActorTest
     }
 
     [Theory]
+    [InlineData(int.MinValue + 100)]
+    [InlineData(int.MinValue)]
+    [InlineData(int.MaxValue)]
+    public void A_room_advertising_an_extreme_ping_is_far_and_never_breaks_the_choice(int ping)
+    {
+        m_lobby.Rooms = [Room("odd", ping: ping), Room("p90", ping: 90)];
+        Assert.Equal("p90", Choose(Tdm()));
+        m_lobby.Rooms = [Room("odd", ping: ping), Room("p400", ping: 400)];
+        Assert.Equal("p400", Choose(Tdm()));
+    }
+
+    [Theory]
     [InlineData("", "KR", "asia")]
     [InlineData("", "", "asia")]
     [InlineData("eu", "KR", "eu")]

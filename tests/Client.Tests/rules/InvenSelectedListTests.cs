@@ -12,7 +12,7 @@ public class InvenSelectedListTests : IDisposable
 
     public InvenSelectedListTests()
     {
-        s_tables ??= XTableLoad.LoadAll(ContentTables.Root(), false, out _);
+        s_tables ??= ContentTables.Load();
         XGlobal.proto = s_tables;
     }
 
@@ -105,7 +105,7 @@ public class InvenSelectedTranscendTests : IDisposable
 
     public InvenSelectedTranscendTests()
     {
-        s_tables ??= XTableLoad.LoadAll(ContentTables.Root(), false, out _);
+        s_tables ??= ContentTables.Load();
         XGlobal.proto = s_tables;
     }
 

@@ -16,7 +16,7 @@ public sealed class MyInfoTests : ActorTest
     public MyInfoTests()
     {
         Engine.ContentRoot.Override(ContentTables.Root());
-        s_tables ??= XTableLoad.LoadAll(ContentTables.Root(), false, out _);
+        s_tables ??= ContentTables.Load();
         XGlobal.proto = s_tables;
         XGlobal.LocalData = new XLocalData();
         m_me = new XMyInfo();

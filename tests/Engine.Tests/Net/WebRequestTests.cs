@@ -99,6 +99,24 @@ public sealed class WebRequestTests : EngineTest
         Assert.False(File.Exists(saved) || File.Exists(saved + ".part"));
     }
 
+    [Fact]
+    public void A_request_let_go_while_under_way_is_given_up()
+    {
+        var before = WebRequest.inFlight;
+        var request = WebRequest.Get(m_base + "slow");
+        request.SendWebRequest();
+        EngineLoop.Frame(1.0 / 60);
+        request.Dispose();
+
+        var until = DateTime.UtcNow.AddSeconds(1.5);
+        while (WebRequest.inFlight > before && DateTime.UtcNow < until)
+        {
+            Thread.Sleep(5);
+            EngineLoop.Frame(1.0 / 60);
+        }
+        Assert.Equal(before, WebRequest.inFlight);
+    }
+
     static void RunUntil(WebRequest request, double seconds = 10)
     {
         var until = DateTime.UtcNow.AddSeconds(seconds);

@@ -138,6 +138,11 @@ public class CommandCoverageTests
                 ("isgood", "False"),
                 ("list", "Vic"),
                 ("isgood", "True"),
+                // The same player twice in one request, the second time named in other letters.
+                ("list", "Rude"),
+                ("isgood", "False"),
+                ("list", "RUDE"),
+                ("isgood", "False"),
             ];
 
         GameServerFixture.Expect(2009, await game.GetAsync("api/game/vote_manner", Votes()));

@@ -248,4 +248,51 @@ public class FriendTests
             Names((await OkAsync(game, "api/friend/getrecommanded", ("sid", ada.Sid)))["list"]!)
         );
     }
+
+    [Fact]
+    public async Task A_crowd_of_accounts_asking_for_recommendations_again_and_again_leaves_others_commands_quick()
+    {
+        await using var game = await GameServerFixture.StartAsync(options: folder => new GameServerOptions
+        {
+            DataDirectory = folder,
+            AccountsPerAddress = 50,
+        });
+        var askers = new List<Player>();
+        for (var i = 0; i < 40; i++)
+            askers.Add(await JoinAsync(game, $"Asker{i}"));
+        var other = await JoinAsync(game, "Other");
+        foreach (var asker in askers)
+            await OkAsync(game, "api/friend/getrecommanded", ("sid", asker.Sid));
+
+        using var stop = new CancellationTokenSource();
+        var loops = askers
+            .Select(asker =>
+                Task.Run(async () =>
+                {
+                    while (!stop.IsCancellationRequested)
+                        await game.GetAsync("api/friend/getrecommanded", ("sid", asker.Sid));
+                })
+            )
+            .ToArray();
+        var times = new List<double>();
+        try
+        {
+            var end = Environment.TickCount64 + 5_000;
+            while (Environment.TickCount64 < end)
+            {
+                var timer = System.Diagnostics.Stopwatch.StartNew();
+                await OkAsync(game, "api/game/ping", ("sid", other.Sid));
+                times.Add(timer.Elapsed.TotalMilliseconds);
+                await Task.Delay(20);
+            }
+        }
+        finally
+        {
+            stop.Cancel();
+            await Task.WhenAll(loops);
+        }
+        times.Sort();
+        var median = times[times.Count / 2];
+        Assert.True(median < 20, $"another player's command took {median:0.0} ms in the middle, {times[^1]:0} at most");
+    }
 }

@@ -133,17 +133,26 @@ public class HttpLimitTests
         return process.WorkingSet64 >> 20;
     }
 
-    /// <summary>Sends as much of a megabyte body as the server takes within the time, all but its last byte.</summary>
-    private static async Task BodyWithoutEndAsync(Socket socket)
+    /// <summary>
+    /// Sends as much of a megabyte as the server takes within the time: a body of that length, all but its last byte,
+    /// or requests sent one after another ahead of their answers, which are never read.
+    /// </summary>
+    private static async Task MegabyteAsync(Socket socket, bool body)
     {
         const int Length = 1 << 20;
-        await socket.SendAsync(
-            Encoding.ASCII.GetBytes(
-                "POST /api/system/ask_update_url HTTP/1.1\r\nHost: game\r\nContent-Type: application/json\r\n"
-                    + $"Content-Length: {Length}\r\n\r\n"
-            )
-        );
-        var chunk = Encoding.ASCII.GetBytes(new string('x', 64 * 1024));
+        byte[] chunk;
+        if (body)
+        {
+            await socket.SendAsync(
+                Encoding.ASCII.GetBytes(
+                    "POST /api/system/ask_update_url HTTP/1.1\r\nHost: game\r\nContent-Type: application/json\r\n"
+                        + $"Content-Length: {Length}\r\n\r\n"
+                )
+            );
+            chunk = Encoding.ASCII.GetBytes(new string('x', 64 * 1024));
+        }
+        else
+            chunk = Encoding.ASCII.GetBytes(string.Concat(Enumerable.Repeat(Ping, 64 * 1024 / Ping.Length)));
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(10));
         try
         {
@@ -153,8 +162,12 @@ public class HttpLimitTests
         catch (Exception e) when (e is OperationCanceledException or SocketException) { }
     }
 
-    [Fact]
-    public async Task A_crowd_sending_large_bodies_that_never_end_holds_little_of_serves_memory()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_crowd_sending_large_bodies_that_never_end_or_requests_ahead_of_answers_holds_little_memory(
+        bool body
+    )
     {
         await using var serve = ServeProcess.Start("quorvane-bodies-");
         var port = await serve.PortAsync(GameServer.PortFileName);
@@ -168,7 +181,7 @@ public class HttpLimitTests
             for (var from = 2; from < 10; from++)
             for (var i = 0; i < 64; i++)
                 crowd.Add(await ConnectAsync(port, $"127.0.0.{from}"));
-            await Task.WhenAll(crowd.Select(BodyWithoutEndAsync));
+            await Task.WhenAll(crowd.Select(socket => MegabyteAsync(socket, body)));
             // What the system still holds for the server is taken in by it meanwhile.
             await Task.Delay(3000);
             var grown = ResidentMb(serve.Process) - before;

@@ -65,6 +65,39 @@ public sealed class FloodTests
     }
 
     [Fact]
+    public void A_player_on_a_slow_link_whose_game_takes_in_nothing_while_his_match_loads_keeps_his_place()
+    {
+        using var rooms = new RoomService(new AnySession());
+        rooms.Start(IPAddress.Loopback, 0);
+        using var net = new RoomClients();
+        using var loading = new RoomClients();
+        var (maker, _) = net.Connect(rooms.Port, "1", "t");
+        var (loader, loaderHeard) = loading.Connect(rooms.Port, "2", "t");
+        foreach (var link in new[] { loader.LagIn, loader.LagOut })
+            (link.Enabled, link.DelayMs, link.LossPercent) = (true, 1_500, 30);
+        net.Create(maker, "r", new RoomOptions { MaxPlayers = 6, PlayerTtl = 60_000 });
+        loader.JoinRoom("r");
+        loading.Until(() => loader.InRoom);
+
+        // His game's thread is busy loading for longer than the service waits for a connection that takes nothing in,
+        // while the room goes on.
+        var frozen = Environment.TickCount64 + SendQueue.MaxStallMs + 3_000;
+        var sent = 0;
+        net.Until(
+            () =>
+            {
+                if (sent < 200 && maker.RaiseEvent(1, new string('x', 500), new RaiseEventOptions()))
+                    sent++;
+                return Environment.TickCount64 > frozen;
+            },
+            timeoutMs: 2 * SendQueue.MaxStallMs
+        );
+        loading.Until(() => loaderHeard.Events.Count(e => e.Code == 1) == 200, timeoutMs: 20_000);
+        Assert.Equal(0, rooms.Overrun);
+        Assert.True(loader.InRoom);
+    }
+
+    [Fact]
     public void A_lobby_player_who_takes_nothing_in_while_little_is_sent_is_dropped_once_it_waits_too_long()
     {
         using var rooms = new RoomService(new AnySession());
@@ -207,32 +240,41 @@ public sealed class FloodTests
         using var rooms = new RoomService(new AnySession());
         rooms.Start(IPAddress.Loopback, 0);
         using var net = new RoomClients();
-        // Two hundred standing rooms with 7 KB listed each, made by a player who never looks at the lobby:
-        // about 1.4 MB of list, past what may wait for a player unread.
-        using var maker = new DeafPeer(
-            rooms.Port,
-            RealtimeClient.ProtocolName,
-            new Packet(Op.Hello, ["1", "t"]).Encode()
-        );
-        Assert.True(maker.WaitConnected(10_000));
+        // Two hundred standing rooms with 7 KB listed each, made by players who never look at the lobby, each as many
+        // as one account may have listed: about 1.4 MB of list, past what may wait for a player unread.
+        var makers = new List<DeafPeer>();
         for (var i = 0; i < 200; i++)
         {
+            if (i % RoomLimits.MaxListedRoomsPerAccount == 0)
+            {
+                var account = 100 + i / RoomLimits.MaxListedRoomsPerAccount;
+                makers.Add(
+                    new DeafPeer(
+                        rooms.Port,
+                        RealtimeClient.ProtocolName,
+                        new Packet(Op.Hello, [$"{account}", "t"]).Encode()
+                    )
+                );
+                Assert.True(makers[^1].WaitConnected(10_000));
+                net.Also(makers[^1].Service);
+            }
             var options = new RoomOptions
             {
                 EmptyRoomTtl = 60_000,
                 CustomRoomProperties = new Hashtable { ["map"] = $"{i:000}" + new string('m', 6_997) },
                 CustomRoomPropertiesForLobby = ["map"],
             };
-            maker.Send(new Packet(Op.CreateRoom, [$"r{i}", options.ToTable(), new Hashtable()]).Encode());
-            maker.Send(new Packet(Op.LeaveRoom, []).Encode());
+            makers[^1].Send(new Packet(Op.CreateRoom, [$"r{i}", options.ToTable(), new Hashtable()]).Encode());
+            makers[^1].Send(new Packet(Op.LeaveRoom, []).Encode());
         }
-        net.Also(maker.Service);
         // Each room made and left is answered twice.
-        net.Until(() => maker.Received >= 400);
+        net.Until(() => makers.Sum(m => m.Received) >= 400);
         var (watcher, heard) = net.Connect(rooms.Port, "2", "t");
         net.Until(() => watcher.RoomList.Count == 200 || heard.Lost != null, timeoutMs: 60_000);
         Assert.Equal(200, watcher.RoomList.Count);
         Assert.Equal(ClientState.JoinedLobby, watcher.State);
         Assert.Equal(0, rooms.Overrun);
+        foreach (var maker in makers)
+            maker.Dispose();
     }
 }

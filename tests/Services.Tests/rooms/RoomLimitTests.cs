@@ -222,7 +222,12 @@ public sealed class RoomLimitTests : IDisposable
                     a.State is ClientState.JoiningLobby or ClientState.JoinedLobby
                     && made < RoomLimits.MaxOpenRoomsPerAccount
                 )
-                    Assert.True(a.CreateRoom($"left-{made++}", new RoomOptions { EmptyRoomTtl = 3_600_000 }));
+                {
+                    // As many listed as the lobby lists of one account, the rest unlisted.
+                    var listed = made < RoomLimits.MaxListedRoomsPerAccount;
+                    var options = new RoomOptions { EmptyRoomTtl = 3_600_000, IsVisible = listed };
+                    Assert.True(a.CreateRoom($"left-{made++}", options));
+                }
                 return made == RoomLimits.MaxOpenRoomsPerAccount && a.State == ClientState.JoinedLobby;
             },
             60_000
@@ -239,6 +244,45 @@ public sealed class RoomLimitTests : IDisposable
         }
         var (b, _) = Player(2);
         m_net.Create(b, "one-more", new RoomOptions());
-        m_net.Until(() => a.RoomList.Count == RoomLimits.MaxOpenRoomsPerAccount + 1);
+        m_net.Until(() => a.RoomList.Count == RoomLimits.MaxListedRoomsPerAccount + 1);
+    }
+
+    [Fact]
+    public void Rooms_one_account_leaves_listed_fill_no_more_of_the_lobby_than_its_bound_and_later_rooms_show()
+    {
+        var (a, ah) = Player(1);
+        var made = 0;
+        m_net.Until(
+            () =>
+            {
+                if (a.InRoom)
+                    a.LeaveRoom();
+                else if (
+                    a.State is ClientState.JoiningLobby or ClientState.JoinedLobby
+                    && made < RoomLimits.MaxListedRoomsPerAccount
+                )
+                    Assert.True(a.CreateRoom($"left-{made++}", new RoomOptions { EmptyRoomTtl = 3_600_000 }));
+                return made == RoomLimits.MaxListedRoomsPerAccount && a.State == ClientState.JoinedLobby;
+            },
+            60_000
+        );
+        Assert.Empty(ah.Failures);
+
+        // One more listed is refused; an unlisted one is made, and listing it later is not taken.
+        Assert.True(a.CreateRoom("listed", new RoomOptions()));
+        m_net.Until(() => ah.Failures.Count == 1 || a.InRoom);
+        Assert.Equal((ErrorCode.OperationNotAllowed, "You have too many rooms listed."), Assert.Single(ah.Failures));
+        m_net.Create(a, "unlisted", new RoomOptions { IsVisible = false });
+        a.SetRoomFlags(null, true);
+
+        // Another player's room made after all of them is in a newcomer's list.
+        var (b, _) = Player(2);
+        m_net.Create(b, "later", new RoomOptions());
+        var (c, _) = Player(3);
+        m_net.Until(() => c.RoomList.Any(r => r.Name == "later"));
+        var settled = Environment.TickCount64 + 2 * RoomService.LobbyTurnMs;
+        m_net.Until(() => Environment.TickCount64 > settled);
+        Assert.Equal(RoomLimits.MaxListedRoomsPerAccount + 1, c.RoomList.Count);
+        Assert.DoesNotContain(c.RoomList, r => r.Name == "unlisted");
     }
 }

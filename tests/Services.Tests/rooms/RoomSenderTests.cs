@@ -119,11 +119,19 @@ public sealed class RoomSenderTests : IAsyncDisposable
             new RoomOptions
             {
                 MaxPlayers = 6,
-                CustomRoomProperties = new Hashtable { ["sid"] = 1001, ["room_name"] = "Nova's court" },
-                CustomRoomPropertiesForLobby = ["sid", "room_name"],
+                CustomRoomProperties = new Hashtable
+                {
+                    ["sid"] = 1001,
+                    ["room_name"] = "Nova's court",
+                    ["master_name"] = "Vega",
+                },
+                CustomRoomPropertiesForLobby = ["sid", "room_name", "master_name"],
             }
         );
         Until(() => nova.Client.InRoom);
+        // The room she made names her as its master, whatever name she gave it; the lobby's list says so too.
+        Until(() => vega.Client.RoomList.Any(r => r.CustomProperties["master_name"] is "Nova"));
+        Assert.Equal("Nova", nova.Client.CurrentRoom!.CustomProperties["master_name"]);
         foreach (var p in new[] { rook, vega })
         {
             p.Client.JoinRoom("court");
@@ -189,6 +197,48 @@ public sealed class RoomSenderTests : IAsyncDisposable
         Assert.Equal(2, vega.InGameCount(7));
         Assert.Equal(CSPlayerState.Human, m_plugin!.Records["Vega"].lastState);
         Assert.Equal(CSPlayerState.Zombie, m_plugin.Records["Rook"].lastState);
+    }
+
+    [Fact]
+    public async Task A_player_goes_by_the_name_the_game_server_keeps_for_him_whatever_nickname_he_claims()
+    {
+        await StartAsync();
+        var nova = await PlayerAsync("Nova");
+        var vega = await PlayerAsync("Vega");
+        // Rook claims Vega's name as he joins.
+        var rook = await PlayerAsync("Rook");
+        rook.Client.LocalPlayerProperties["nickname"] = "Vega";
+        nova.Client.CreateRoom("arena", new RoomOptions { MaxPlayers = 6 });
+        Until(() => nova.Client.InRoom);
+        foreach (var p in new[] { vega, rook })
+        {
+            p.Client.JoinRoom("arena");
+            Until(() => p.Client.InRoom);
+        }
+        Until(() => m_peers.All(p => p.Client.CurrentRoom!.PlayerCount == 3));
+        // He tells "his own" state as Vega's, and renames himself Vega once more.
+        var toAll = new RaiseEventOptions { Receivers = ReceiverGroup.All };
+        Assert.True(rook.Client.RaiseEvent(InGame, ChangeState("Vega", CSPlayerState.TeamSpectator), toAll));
+        Assert.True(rook.Client.SetPlayerProperties(rook.Client.LocalPlayer, new() { ["nickname"] = "Vega" }));
+        Assert.True(vega.Client.RaiseEvent(InGame, ChangeState("Vega", CSPlayerState.Human), toAll));
+        Until(() =>
+            nova.InGameCount(7) >= 1 && rook.Responses.Exists(r => r.ReturnCode == ErrorCode.OperationNotAllowed)
+        );
+        Thread.Sleep(200);
+        Until(() => true);
+
+        // Only Vega's own word on her state reached anyone, and nobody but Vega goes by her name on any screen.
+        Assert.Equal(1, nova.InGameCount(7));
+        Assert.Equal(CSPlayerState.Human, m_plugin!.Records["Vega"].lastState);
+        foreach (var p in m_peers)
+        {
+            var named = p.Client.CurrentRoom!.Players.Values.Where(a => a.CustomProperties["nickname"] is "Vega");
+            Assert.Equal([vega.Client.LocalActorNumber], named.Select(a => a.ActorNumber));
+            Assert.Equal(
+                "Rook",
+                p.Client.CurrentRoom.GetPlayer(rook.Client.LocalActorNumber)!.CustomProperties["nickname"]
+            );
+        }
     }
 
     private static Hashtable ClanRequest(string clanId, long key = 0) =>
@@ -352,6 +402,33 @@ public sealed class RoomSenderTests : IAsyncDisposable
         var maker = (int)Match(nova).Parameters[XPartyParameterCode.MatchGameUserAction]! == 0 ? nova : vega;
         maker.Client.CreateRoom(room, new RoomOptions { MaxPlayers = 2, IsVisible = false });
         Until(() => maker.Client.InRoom);
+    }
+
+    [Fact]
+    public async Task A_matched_player_who_reconnects_before_his_room_is_made_still_gets_in_and_a_stranger_does_not()
+    {
+        await StartAsync();
+        var nova = await PlayerAsync("Nova");
+        var vega = await PlayerAsync("Vega");
+        var rook = await PlayerAsync("Rook");
+        Answer(nova, XPartyOperationCode.JoinMatch, DuelRegistration(elo: 1100));
+        Answer(vega, XPartyOperationCode.JoinMatch, DuelRegistration());
+        Until(() => Matched(nova) && Matched(vega));
+        var room = (string)Match(nova).Parameters[XPartyParameterCode.MatchGameName]!;
+        var maker = (int)Match(nova).Parameters[XPartyParameterCode.MatchGameUserAction]! == 0 ? nova : vega;
+        var joiner = maker == nova ? vega : nova;
+
+        // The joiner's connection drops before the room stands; he comes back on a new one.
+        joiner.Client.Dispose();
+        m_peers.Remove(joiner);
+        var back = Connect(joiner.Name, joiner.Sid, joiner.Id);
+        maker.Client.CreateRoom(room, new RoomOptions { MaxPlayers = 2, IsVisible = false });
+        Until(() => maker.Client.InRoom);
+        rook.Client.JoinRoom(room);
+        Until(() => rook.JoinFailures + rook.Failures.Count == 1);
+        back.Client.JoinRoom(room);
+        Until(() => back.Client.InRoom && maker.Client.CurrentRoom!.PlayerCount == 2);
+        Assert.False(rook.Client.InRoom);
     }
 
     [Fact]

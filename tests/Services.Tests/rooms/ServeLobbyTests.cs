@@ -76,12 +76,16 @@ public class ServeLobbyTests
         );
         Assert.False(serve.Process.HasExited, $"the server process ended: {serve.Output}");
 
-        // The watcher, in the lobby all along, and a newcomer both see as many rooms as a lobby list keeps; the kept
-        // room still takes a player.
-        var shown = Math.Min(Cycles + 1, RealtimeClient.MaxListedRooms);
+        // Each attacker's rooms fill no more of the lobby than one account may have listed, so a room made after all
+        // of them is listed too. The watcher, in the lobby all along, and a newcomer both see every listed room; the
+        // kept room still takes a player.
+        var late = await PlayerAsync("late");
+        net.Create(late.Client, "late", new RoomOptions { MaxPlayers = 6 });
+        var shown = Attackers * RoomLimits.MaxListedRoomsPerAccount + 2;
         net.Until(() => watcher.Client.RoomList.Count == shown);
         var newcomer = await PlayerAsync("newcomer");
         Assert.Equal(shown, newcomer.Client.RoomList.Count);
+        Assert.Contains(newcomer.Client.RoomList, r => r.Name == "late");
         var listed = newcomer.Client.RoomList.Single(r => r.Name.StartsWith("000000-"));
         Assert.Equal(RoomLimits.MaxRoomPropertiesBytes - 200, ((string)listed.CustomProperties["p"]!).Length);
         newcomer.Client.JoinRoom("keep");

@@ -96,15 +96,14 @@ public class XRoomSelector
     {
         if (rooms.Count == 0)
             return rooms;
-        var kept =
-            bounds < 1 ? [] : rooms.FindAll(r => Math.Abs(matchPing - (Int(r, RoomPropertyKeys.Ping) ?? 0)) <= bounds);
+        var kept = bounds < 1 ? [] : rooms.FindAll(r => PingGap(matchPing, r) <= bounds);
         if (kept.Count > 0 || (!nearestWhenNone && bounds >= 1))
             return kept;
         RoomInfo nearest = null;
-        var best = int.MaxValue;
+        var best = long.MaxValue;
         foreach (var room in rooms)
         {
-            var gap = Math.Abs(matchPing - (Int(room, RoomPropertyKeys.Ping) ?? 0));
+            var gap = PingGap(matchPing, room);
             if (gap < best)
             {
                 best = gap;
@@ -113,6 +112,10 @@ public class XRoomSelector
         }
         return [nearest];
     }
+
+    /// <summary>Taken in 64 bits: a room's "ping" is whatever its creator wrote, the extremes of an int included.</summary>
+    private static long PingGap(int matchPing, RoomInfo room) =>
+        Math.Abs((long)matchPing - (Int(room, RoomPropertyKeys.Ping) ?? 0));
 
     private static RoomInfo ClosestElo(GameModeInstanceInfo info, List<RoomInfo> rooms, int myEloPt)
     {

@@ -18,7 +18,7 @@ public abstract class InventoryFixture : UIFixture
     protected InventoryFixture()
     {
         TermStore.Load("en-US");
-        tables = s_tables ??= XTableLoad.LoadAll(ContentTables.Root(), false, out _);
+        tables = s_tables ??= ContentTables.Load();
         XGlobal.proto = tables;
         new XLocaleProtoInfoStringChanger().ChangeAll();
         me = new XMyInfo { ItemInvenSlotCount = 100 };

@@ -86,8 +86,9 @@ public class InventoryListTests : InventoryFixture
     }
 
     [Theory]
-    [InlineData("Twelve chars", "Twelve chars")]
-    [InlineData("Abcdefghijklm", "Abcdefghi..")]
+    [InlineData("Legendary Ember Gauntlets", "Legendary Ember Gauntlets")]
+    [InlineData("Twenty-six characters long", "Twenty-six characters long")]
+    [InlineData("Twenty-seven characters lon", "Twenty-seven characters..")]
     public void A_cell_shows_a_long_name_cut_short(string name, string shown)
     {
         Fill((100020, 1, 0, []));

@@ -16,7 +16,7 @@ public class LobbyButtonContentTests : UIFixture
 
     static List<XLobbyButtonInfo> Shown(XLobbyButtonType type)
     {
-        s_tables ??= XTableLoad.LoadAll(ContentTables.Root(), false, out _);
+        s_tables ??= ContentTables.Load();
         return XLobbyButtonLogic.GetItemShowableList(
             s_tables.LobbyButton,
             type,

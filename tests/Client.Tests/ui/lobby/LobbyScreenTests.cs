@@ -80,6 +80,62 @@ public class LobbyScreenTests : EntryFixture
         Assert.Equal([LocalizeHelper.Get("Code/UI_MAIL_INVENTORY_FULL")], common.boxes);
     }
 
+    /// <summary>
+    /// However many rewards a mail holds, the strip stays under the title and left of the Receive button, and every
+    /// count on it reads at the kit's smallest text size or larger.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(9)]
+    public void A_mail_row_keeps_its_reward_counts_readable_and_clear_of_title_and_button(int count)
+    {
+        var contents = new List<CSContent>();
+        for (var i = 0; i < count; i++)
+            contents.Add(
+                (i % 3) switch
+                {
+                    0 => new CSContent(CSContentType.gold, 0, 5000),
+                    1 => new CSContent(CSContentType.crystal, 0, 10),
+                    _ => new CSContent(CSContentType.item, ItemFixture.Sword, 6),
+                }
+            );
+        var row = Make<XUIMailItem>(XListView_Mail.ItemPath);
+        row.Build(Mail("m1", MailType.present, [.. contents]));
+
+        var grid = row.gridContents.transform;
+        var scale = grid.localScale.x;
+        var button = row.transform.Find("btnReceive").GetComponent<UIWidget>();
+        var buttonLeft = button.transform.localPosition.x - button.width / 2f;
+        var titleBottom = row.lblTitle.transform.localPosition.y - row.lblTitle.height / 2f;
+        var counts = 0;
+        foreach (var icon in row.gridContents.GetComponentsInChildren<XWidget_ContentIcon>(false))
+        {
+            var frame = icon.GetComponent<UIWidget>();
+            var x = grid.localPosition.x + icon.transform.localPosition.x * scale;
+            var y = grid.localPosition.y + icon.transform.localPosition.y * scale;
+            Assert.True(x + frame.width * scale / 2f <= buttonLeft, $"icon at {x} runs under the button");
+            Assert.True(y + frame.height * scale / 2f <= titleBottom, $"icon at {y} runs over the title");
+            foreach (var label in new[] { icon.lblQuantity, icon.GetItemIcon()?.lblQuantity })
+            {
+                if (label == null || !label.gameObject.activeInHierarchy)
+                    continue;
+                counts++;
+                var size = label.fontSize * Chain(label.transform, row.transform);
+                Assert.True(size >= XUIMailItem.MinCountSize - 0.01f, $"a count reads at {size:0.0}");
+            }
+        }
+        Assert.True(counts >= (count + 2) / 3, $"{counts} counts shown");
+    }
+
+    static float Chain(Transform from, Transform to)
+    {
+        var scale = 1f;
+        for (var at = from; at != null && at != to; at = at.parent)
+            scale *= at.localScale.x;
+        return scale;
+    }
+
     [Fact]
     public void Taking_all_with_a_full_bag_removes_only_what_the_server_took_and_drops_the_rest_of_the_queue()
     {

@@ -50,7 +50,7 @@ public abstract class EntryFixture : UIFixture
         SaveStore.Root = saves.Root;
         ContentRoot.Override(ContentTables.Root());
         TermStore.Load("en-US");
-        s_tables ??= XTableLoad.LoadAll(ContentTables.Root(), false, out _);
+        s_tables ??= ContentTables.Load();
         XGlobal.proto = s_tables;
         XGlobal.MyInfo = new XMyInfo
         {

@@ -10,7 +10,7 @@ public class ResultSequenceTests : UIFixture
     public ResultSequenceTests()
     {
         ContentRoot.Override(ContentTables.Root());
-        s_tables ??= XTableLoad.LoadAll(ContentTables.Root(), false, out _);
+        s_tables ??= ContentTables.Load();
         XGlobal.proto = s_tables;
     }
 

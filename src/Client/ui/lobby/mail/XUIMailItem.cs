@@ -28,6 +28,9 @@ public class XUIMailItem : Behaviour
     /// <summary>The width the reward strip may take; more rewards than fit it at the template's scale shrink to it.</summary>
     public float contentsWidth;
 
+    /// <summary>The smallest a reward's count reads at on the row, however far the strip shrank.</summary>
+    public const float MinCountSize = 16f;
+
     [NonSerialized]
     float m_contentsScale;
 
@@ -110,6 +113,33 @@ public class XUIMailItem : Behaviour
         if (count * grid.cellWidth * scale > contentsWidth)
             scale = contentsWidth / (count * grid.cellWidth);
         transform.localScale = new Vector3(scale, scale, 1f);
+        foreach (var icon in gridContents.GetComponentsInChildren<XWidget_ContentIcon>(true))
+        {
+            KeepReadable(icon.lblQuantity);
+            KeepReadable(icon.GetItemIcon()?.lblQuantity);
+        }
+    }
+
+    /// <summary>
+    /// A count grows back against the strip's shrinking until it reads at the kit's smallest text size; it stands in
+    /// its icon's corner, so it grows over the picture and never past the icon.
+    /// </summary>
+    void KeepReadable(UILabel count)
+    {
+        if (count == null || count.fontSize <= 0)
+            return;
+        count.transform.localScale = Vector3.one;
+        var shown = count.fontSize * ScaleOnRow(count.transform);
+        var grow = shown < MinCountSize ? MinCountSize / shown : 1f;
+        count.transform.localScale = new Vector3(grow, grow, 1f);
+    }
+
+    float ScaleOnRow(Transform part)
+    {
+        var scale = 1f;
+        for (var at = part; at != null && at != transform; at = at.parent)
+            scale *= at.localScale.x;
+        return scale;
     }
 
     /// <summary>
