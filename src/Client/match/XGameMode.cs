@@ -97,6 +97,16 @@ public abstract partial class XGameMode
 
     public virtual void OnRespawn(int photonID) { }
 
+    /// <summary>
+    /// Whether a dead player comes back only through the respawn window: after the respawn time, or sooner by an
+    /// instant respawn. Modes that bring players back at a round start, in a jail or by a mate's revive say no.
+    /// </summary>
+    public virtual bool RespawnsThroughWindow => false;
+
+    /// <summary>The least time any player waits to respawn here, the penalty time included, in seconds.</summary>
+    public int ShortestRespawnTime =>
+        m_GameModeInfo == null ? 0 : Math.Min(m_GameModeInfo.m_nRespawnTime, m_GameModeInfo.m_nPenaltyRespawnTime);
+
     public virtual void OnHit(int nVictimPhotonID, int nAttackerPhotonID) { }
 
     public virtual void ResetTime() => m_fTime = m_remainedTime = GameFullTime;

@@ -26,6 +26,9 @@ public partial class XModulePhoton
 
     private static XGameModeManager Modes => XGlobal.GameModeManager;
 
+    /// <summary>How soon this copy may come back from the last death it took.</summary>
+    public readonly XRespawnPace respawnPace = new();
+
     private static CSSkillInfo Skill(int id) => id == 0 ? null : XGlobal.proto?.skill?.GetInfo(id);
 
     public void DoHitDamage(
@@ -267,6 +270,7 @@ public partial class XModulePhoton
         // call names, exactly as the owner's own MyDie names it.
         var victimId = IsNetAI ? GetScenePhotonVIewID() : GetPhotonViewOwnerID();
         var victimViewId = IsNetAI ? GetScenePhotonVIewID() : GetPhotonViewID();
+        respawnPace.OnDied(Time.unscaledTimeAsDouble);
         _DieFunc(victimId, victimViewId, streakKillCount, isAttackerNetAI, IsNetAI, nAttackerPhotonID);
     }
 

@@ -84,6 +84,8 @@ public class XModulePhotonForNetAIPlayer : XModulePhoton
     /// <summary>The steps the owner's object manager takes on a respawn, so the copy ends in the same state.</summary>
     internal static void RemoteRespawn(XModulePhoton photon, Vector3 position, bool notFullHp)
     {
+        if (!RespawnAllowed(photon.respawnPace))
+            return;
         var me = photon.me;
         if (me.actor != null)
         {
@@ -101,6 +103,37 @@ public class XModulePhotonForNetAIPlayer : XModulePhoton
         }
         if (me.myModulePet?.PetMe?.actor is { } pet && XGlobal.GameManager?.ObjectManager is { } objects)
             objects.RespawnPet(pet, objects.GetPetPosition(me.transform.position, me));
+    }
+
+    /// <summary>
+    /// A respawn this copy's owner could have made after the death this client took: refused ones leave the copy
+    /// dead, so his next announced death is not taken either.
+    /// </summary>
+    internal static bool RespawnAllowed(XRespawnPace pace)
+    {
+        if (XGlobal.GameModeManager?.GetGameMode() is not { RespawnsThroughWindow: true } mode)
+            return true;
+        return pace.TryRespawn(
+            Time.unscaledTimeAsDouble,
+            mode.ShortestRespawnTime,
+            XGameModePVP.RespawnWindowDelay,
+            InstantRespawnAllowance()
+        );
+    }
+
+    /// <summary>
+    /// The most instant respawns any player may buy in this match: the richest VIP grade's and everyone's own. This
+    /// client cannot see another player's grade or items, so it allows each player the most.
+    /// </summary>
+    public static int InstantRespawnAllowance()
+    {
+        if (!XGameData.IsPVPMatch || XGameData.GameModeInfo is not { InstantRespawn: true })
+            return 0;
+        var richest = 0;
+        if (XGlobal.proto?.Vip?.DicVipBenefit is { } grades)
+            foreach (var benefit in grades.Values)
+                richest = Math.Max(richest, benefit.BattleRespawnCount);
+        return richest + (XGlobal.proto?.gameConst?.DefaultRespawnCount ?? 1);
     }
 
     public override void SyncHP(int nCurrentHP)

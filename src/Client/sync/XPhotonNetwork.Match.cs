@@ -435,10 +435,13 @@ public partial class XPhotonNetwork
     /// </summary>
     public const float MaxNoticeSeconds = 5f;
 
-    /// <summary>A received notice's time: at most <see cref="MaxNoticeSeconds"/>, a count's second when it is no number.</summary>
+    /// <summary>
+    /// A received notice's time: at most <see cref="MaxNoticeSeconds"/>, and a count's second when it is no number or
+    /// none at all, since a notice without a time stays until something hides it, over the final board too.
+    /// </summary>
     public static float NoticeSeconds(float duration) =>
-        float.IsFinite(duration)
-            ? Math.Clamp(duration, 0f, MaxNoticeSeconds)
+        float.IsFinite(duration) && duration > 0f
+            ? MathF.Min(duration, MaxNoticeSeconds)
             : XMasterClientCountDownMessageSender.MessageSeconds;
 
     public void SendIngameCustonMessage(string key, float duration) =>

@@ -107,7 +107,8 @@ public class SkillRoadTests : CombatTest
         Assert.False(copy.skill.RefusesRemoteUse(basic, false));
         copy.skill.UseSkill(basic, Vector3.zero, Quaternion.identity, false, null, false, MetaPropertyCondition.None);
         Assert.True(copy.skill.RefusesRemoteUse(basic, false));
-        Assert.False(copy.skill.RefusesRemoteUse(basic, true));
+        // Nor does cancelling help: the basic attack lets nothing cut it short.
+        Assert.True(copy.skill.RefusesRemoteUse(basic, true));
         Frames(600);
         Assert.False(copy.skill.RefusesRemoteUse(basic, false));
 
@@ -122,5 +123,34 @@ public class SkillRoadTests : CombatTest
         Assert.True(copy.skill.RefusesRemoteUse(info.nUltimateSkill, true));
         charger.SetChargePointForce(charger.MaxCharge * 0.6f);
         Assert.False(copy.skill.RefusesRemoteUse(info.nUltimateSkill, true));
+    }
+
+    [Fact]
+    public void A_remote_copy_takes_a_cancelling_use_only_inside_the_running_skills_cancel_window()
+    {
+        var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
+        var copy = new XObjectFactory_NetPlayer(go, new XModuleActor.CreationDesc(Knight, 10)).Run();
+        copy.Notify_OnActorReady();
+        var info = copy.actor.CharacterInfo;
+        var running = XGlobal.proto.skill.GetInfo(info.nSkill_1);
+        // The knight's first skill lets a dodge cut it short, never a basic attack.
+        Assert.True(running.CancelableTimeByDefaultSkill < 0f);
+        Assert.InRange(running.CancelableTimeByDodge, 0f, XModuleSkill.RemoteUseLagSeconds);
+        Assert.True(
+            copy.skill.UseSkill(
+                info.nSkill_1,
+                Vector3.zero,
+                Quaternion.identity,
+                false,
+                null,
+                false,
+                MetaPropertyCondition.None
+            )
+        );
+
+        Assert.True(copy.skill.RefusesRemoteUse(info.nDefaultSkillID, true));
+        Assert.False(copy.skill.RefusesRemoteUse(info.nDodgeSkill, true));
+        Frames(10);
+        Assert.True(copy.skill.RefusesRemoteUse(info.nDefaultSkillID, true));
     }
 }

@@ -1,4 +1,5 @@
 using Client;
+using Client.Tests.match;
 using CS;
 using Engine;
 using Realtime;
@@ -194,6 +195,94 @@ public class ActorSyncTests : ActorTest
         action.SetActionState(XActionState.Die);
         view.View.Fallback("_MyDie", [3, rexView, 0, false, false, 2], new RpcInfo(Player(3), 0));
         Assert.Single(photon.Deaths);
+    }
+
+    [Theory]
+    // Waited, instant respawns already used, allowance: a timed respawn needs the shortest respawn time less the
+    // lag; an instant one needs the window shown (2 s, less the lag) and an allowance left.
+    [InlineData(4.0, 0, 0, true)]
+    [InlineData(3.9, 0, 5, true)]
+    [InlineData(3.9, 0, 0, false)]
+    [InlineData(3.9, 5, 5, false)]
+    [InlineData(0.9, 0, 5, false)]
+    [InlineData(0.0, 0, 5, false)]
+    public void A_copy_comes_back_after_the_respawn_time_or_by_an_instant_respawn_it_may_have_bought(
+        double waited,
+        int used,
+        int allowance,
+        bool allowed
+    )
+    {
+        var pace = new XRespawnPace();
+        for (var i = 0; i < used; i++)
+        {
+            pace.OnDied(0);
+            Assert.True(pace.TryRespawn(2, 5, 2, allowance));
+        }
+        pace.OnDied(100);
+        Assert.Equal(allowed, pace.TryRespawn(100 + waited, 5, 2, allowance));
+        Assert.Equal(!allowed, pace.IsDead);
+        // Alive again, or never seen dying: nothing holds a respawn back.
+        if (allowed)
+            Assert.True(pace.TryRespawn(100 + waited, 5, 2, 0));
+    }
+
+    /// <summary>A mode of the given type that counts the deaths and respawns it is told of.</summary>
+    sealed class CountingMode(XGameModeType type, bool throughWindow) : XGameModePVP(type)
+    {
+        public int deaths;
+        public int respawns;
+
+        public override bool RespawnsThroughWindow => throughWindow;
+
+        public override bool IsFinish() => false;
+
+        public override void OnDie(int nVictimPhotonID, int nAttackerPhotonID) => deaths++;
+
+        public override void OnRespawn(int photonID) => respawns++;
+    }
+
+    [Theory]
+    // Three loops at once, then one more once the respawn time is up. A death match lets one death of each burst
+    // through; a round mode, whose dead come back at a round's start, leaves it to the round to bring them back.
+    [InlineData(XGameModeType.DeathMatch, true, 2)]
+    [InlineData(XGameModeType.Classic, false, 4)]
+    public void A_respawn_and_a_death_over_and_over_count_one_death_for_each_respawn_the_mode_allows(
+        XGameModeType type,
+        bool throughWindow,
+        int deaths
+    )
+    {
+        UseContentTables();
+        try
+        {
+            MatchSelection.Use(XGlobal.proto.gameMode[type], ai: false);
+            var mode = new CountingMode(type, throughWindow);
+            XGlobal.GameModeManager.GameMode = mode;
+            var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
+            go.GetComponent<XPhotonView>().Bind(m_client, 3 * NetworkView.IdsPerActor + 1, null);
+            var rex = new XObjectFactory_NetPlayer(go, new XModuleActor.CreationDesc(100000000, 1)).Run();
+            var photon = rex.netControl.ModulePhoton;
+            photon.m_init = true;
+            var view = go.GetComponent<XPhotonView>();
+            var info = new RpcInfo(Player(3), 0);
+            void Loop()
+            {
+                view.View.Fallback("_Respawn", [0f, 0f, 0f, false], info);
+                view.View.Fallback("_MyDie", [3, 0, 0, false, false, 1], info);
+            }
+
+            for (var i = 0; i < 3; i++)
+                Loop();
+            Frames(300, 1.0 / 60);
+            Loop();
+            Assert.Equal(deaths, mode.deaths);
+            Assert.Equal(deaths, mode.respawns);
+        }
+        finally
+        {
+            MatchSelection.Reset();
+        }
     }
 
     [Fact]

@@ -106,6 +106,20 @@ public class HubTests : ActorTest
     }
 
     [Theory]
+    // The rules' own times stand; a longer one stops at 5 s; none, a negative one or no number at all, which would
+    // leave the notice up until something hides it, is a count's second.
+    [InlineData(1f, 1f)]
+    [InlineData(2f, 2f)]
+    [InlineData(5f, 5f)]
+    [InlineData(100000f, 5f)]
+    [InlineData(float.PositiveInfinity, 1f)]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(0f, 1f)]
+    [InlineData(-3f, 1f)]
+    public void A_received_notice_stays_at_most_five_seconds_and_never_for_good(float sent, float shown) =>
+        Assert.Equal(shown, XPhotonNetwork.NoticeSeconds(sent));
+
+    [Theory]
     [InlineData("die", "Vega", true)]
     [InlineData("kill Nova", "Vega", true)]
     [InlineData("kill Nova", "Rex", false)]

@@ -85,7 +85,8 @@ public partial class XModuleSkill
     /// <summary>
     /// A use announced for this remote copy that its owner could not have made, as this client tracks the actor:
     /// the skill's cool time runs on well past the lag; or, without cancelling, his current skill does, which the
-    /// owner would have had to finish first; or the ultimate's gauge is far from full. It is not played, so nothing
+    /// owner would have had to finish first; or, cancelling, the current skill lets no skill of that kind cut it
+    /// short yet, lag allowed for; or the ultimate's gauge is far from full. It is not played, so nothing
     /// of it lands on anyone here. A locally decided actor checks its own uses on the way in.
     /// </summary>
     public bool RefusesRemoteUse(int skillId, bool cancelCurrent)
@@ -95,16 +96,25 @@ public partial class XModuleSkill
         if (CoolsPastTheLag(info, false))
             return true;
         var current = m_CurrentSkill;
-        if (
-            !cancelCurrent
-            && !info.IsUseOverlapped
-            && current != null
-            && (
+        if (current != null && !info.IsUseOverlapped && current.ElapsedTime < current.ExpiredTime)
+        {
+            // A cancelling use of one of the hero's own skills comes only where the running skill's cancel window
+            // lets that kind of skill in. A follow-up that a hit sets off cuts the running skill short anyway.
+            if (cancelCurrent)
+            {
+                var type = me.actor?.CharacterInfo?.GetSkillType(skillId) ?? CSCharacterSkillInfo.SkillType.None;
+                if (
+                    type != CSCharacterSkillInfo.SkillType.None
+                    && !current.IsCancelableWithin(type, RemoteUseLagSeconds)
+                )
+                    return true;
+            }
+            else if (
                 current.ExpiredTime - current.ElapsedTime > RemoteUseLagSeconds
                 || current.ElapsedTime < current.ExpiredTime * RemoteUseRunShare
             )
-        )
-            return true;
+                return true;
+        }
         return IsUlt(skillId)
             && m_ultimateSkillCharger is { } charger
             && charger.ChargePercent < RemoteUltimateChargeShare;

@@ -158,7 +158,10 @@ public sealed class XSkill : CSPoolEntry, IDisposable
     }
 
     /// <summary>Whether a skill of the interrupting kind may cut this one now; a negative threshold never.</summary>
-    public bool IsCancelable(CSCharacterSkillInfo.SkillType type)
+    public bool IsCancelable(CSCharacterSkillInfo.SkillType type) => IsCancelableWithin(type, 0f);
+
+    /// <summary>Whether a skill of that type may interrupt this one within <paramref name="slack"/> seconds.</summary>
+    public bool IsCancelableWithin(CSCharacterSkillInfo.SkillType type, float slack)
     {
         var threshold = type switch
         {
@@ -170,7 +173,7 @@ public sealed class XSkill : CSPoolEntry, IDisposable
             CSCharacterSkillInfo.SkillType.Dodge_Skill => m_SkillInfo.CancelableTimeByDodge,
             _ => -1f,
         };
-        return threshold >= 0f && m_elapsedTime >= threshold;
+        return threshold >= 0f && m_elapsedTime + slack >= threshold;
     }
 
     public bool IsDodgeCancelable => IsCancelable(CSCharacterSkillInfo.SkillType.Dodge_Skill);

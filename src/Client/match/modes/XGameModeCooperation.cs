@@ -44,6 +44,9 @@ public class XGameModeCooperation : XGameModePVP
 
     public override XLevel.XLevelLoader LevelLoader => m_levelLoader;
 
+    /// <summary>A mate's revive brings the dead back.</summary>
+    public override bool RespawnsThroughWindow => false;
+
     public override void OnMyDie(XModuleEntity me, XModuleEntity attacker)
     {
         ProcessKillAndDie(attacker, me);

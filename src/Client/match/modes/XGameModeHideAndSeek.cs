@@ -55,6 +55,9 @@ public class XGameModeHideAndSeek : XGameModePVP
             Network?.SyncPlayerInfo();
     }
 
+    /// <summary>The dead come back by a timer of their own, and a rejoining player at once.</summary>
+    public override bool RespawnsThroughWindow => false;
+
     public override void OnMyDie(XModuleEntity me, XModuleEntity attacker)
     {
         ProcessKillAndDie(null, me);

@@ -32,6 +32,8 @@ public abstract class XGameModePVP : XGameMode
             && (manager.IsRequestStartInGame() || !manager.IsCallRequestStartGame());
     }
 
+    public override bool RespawnsThroughWindow => true;
+
     public override void OnMyDie(XModuleEntity me, XModuleEntity attacker)
     {
         XGlobal.ui?.game?.ShowRespawnWindow(true, RespawnWindowDelay, attacker);

@@ -20,6 +20,9 @@ public class XGameModePoliceVsThief : XGameModePVP
             _ => PoliceVsThiefRole.None,
         };
 
+    /// <summary>A caught thief comes back in the jail at once.</summary>
+    public override bool RespawnsThroughWindow => false;
+
     public override void OnMyDie(XModuleEntity me, XModuleEntity attacker) => ProcessKillAndDie(attacker, me);
 
     /// <summary>A police officer who dies watches; thieves' clients leave him as he is.</summary>

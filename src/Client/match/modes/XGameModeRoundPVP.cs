@@ -41,6 +41,9 @@ public abstract class XGameModeRoundPVP : XGameModePVP
 
     public virtual float RoundRemainedTime => Play?.RoundRemainedTime ?? 0f;
 
+    /// <summary>The dead come back at the next round's start.</summary>
+    public override bool RespawnsThroughWindow => false;
+
     /// <summary>A death posts the kill message and makes me a team spectator at once; the HUD follows 2 s later.</summary>
     public override void OnMyDie(XModuleEntity me, XModuleEntity attacker)
     {
