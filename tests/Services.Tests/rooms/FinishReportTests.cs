@@ -88,7 +88,7 @@ public sealed class FinishReportTests : IAsyncDisposable
             )
             .ToArray();
 
-        var slowest = 0.0;
+        var times = new List<double>();
         var echoes = 0;
         var exitsSent = 0;
         try
@@ -105,7 +105,7 @@ public sealed class FinishReportTests : IAsyncDisposable
                 var timer = Stopwatch.StartNew();
                 Assert.True(bo.RaiseEvent(Echo, new Hashtable { [(byte)1] = echoes }, ToAll));
                 m_clients.Until(() => boHeard.Events.Count(e => e.Code == Echo) > before);
-                slowest = Math.Max(slowest, timer.Elapsed.TotalMilliseconds);
+                times.Add(timer.Elapsed.TotalMilliseconds);
                 echoes++;
             }
         }
@@ -115,10 +115,14 @@ public sealed class FinishReportTests : IAsyncDisposable
             await Task.WhenAll(busy);
         }
         m_clients.Until(() => annHeard.Events.Count(e => e.Code == WebHttp) > 0);
+        // The room thread held by reports stalls every echo behind them; a busy machine may stall one or two on its
+        // own, so the bound is on the echoes as a whole, not on the single slowest.
+        times.Sort();
+        var p95 = times[(int)(times.Count * 0.95)];
         Assert.True(
-            slowest < 250,
-            $"another room's event took {slowest:0} ms ({echoes} echoes, {exitsSent} reports sent, "
-                + $"{annHeard.Events.Count(e => e.Code == WebHttp)} answered)"
+            p95 < 250 && echoes >= 60,
+            $"another room's events took {p95:0} ms at the 95th percentile, {times[^1]:0} ms at most ({echoes} "
+                + $"echoes, {exitsSent} reports sent, {annHeard.Events.Count(e => e.Code == WebHttp)} answered)"
         );
     }
 }
