@@ -129,6 +129,12 @@ public sealed class GameDatabase
             alone INTEGER NOT NULL DEFAULT 0,
             PRIMARY KEY (match_id, user_id));
         CREATE INDEX IF NOT EXISTS played_matches_player ON played_matches (user_id, game_id, paid);
+        CREATE TABLE IF NOT EXISTS game_records (
+            user_id INTEGER NOT NULL,
+            match_type INTEGER NOT NULL,
+            mode INTEGER NOT NULL,
+            record TEXT NOT NULL,
+            PRIMARY KEY (user_id, match_type, mode));
         CREATE TABLE IF NOT EXISTS clan_war_points (
             user_id INTEGER NOT NULL,
             game_id TEXT NOT NULL,

@@ -199,6 +199,20 @@ public static class MatchHandlers
             var result = played.Result;
             var before = EventHandlers.RecommenderCounts(context);
             QuestProgress.OnMatch(user, session.Mode, result, played.Kills, played.Deaths, played.Assists);
+            // The best player is the client's to name; in a room's match only when nobody the room reported scored
+            // more, and against bots only at the first place he claims.
+            var mvp = context.Bool(ApiParamKeys.IsMVP) && (played.Rank is { } roomPlace ? roomPlace == 1 : rank <= 1);
+            GameRecords.Count(
+                context,
+                session.MatchType,
+                session.Mode,
+                result,
+                played.Kills,
+                played.Deaths,
+                played.Assists,
+                rank,
+                mvp
+            );
             EventHandlers.ForwardToRecommender(context, before);
             if (session.MatchType == MatchType.Clan)
                 (clanPoints, clanScoreBefore) = ClanWarResults.Record(context, played.GameKey, result);

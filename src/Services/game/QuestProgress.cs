@@ -31,8 +31,8 @@ public static class QuestProgress
     public static void Raise(UserDataBase user, Stat.Type type, int amount) => Raise(user, Stat.Key(type), amount);
 
     /// <summary>
-    /// The lifetime assists of one mode, kept beside the mode's statistics for its battle record; the statistics
-    /// have kills and deaths of each mode, but no assists.
+    /// The lifetime assists of one mode, kept beside the mode's statistics, which have kills and deaths of each
+    /// mode but no assists.
     /// </summary>
     public static string AssistKey(XGameModeType mode) => $"assist_{mode.ToString().ToLowerInvariant()}";
 

@@ -54,29 +54,15 @@ public static class TeamHandlers
         SyncBlocks.AddResource(context);
     }
 
-    /// <summary>The record of one mode, read from the player's lifetime statistics of that mode.</summary>
+    /// <summary>
+    /// The record of one match type and mode, as its matches counted it: a ladder match counts apart from an
+    /// ordinary one of the same mode.
+    /// </summary>
     private static void GetGameRecord(GameContext context)
     {
-        context.Enum<CS.MatchType>(ApiParamKeys.MatchType);
+        var matchType = context.Enum<CS.MatchType>(ApiParamKeys.MatchType);
         var mode = context.Enum<XGameModeType>(ApiParamKeys.GameMode);
-        var user = context.User;
-        var name = mode.ToString().ToLowerInvariant();
-        int Stat(string prefix) =>
-            CS.Stat.completion2type(true, prefix, name) is var type && type != CS.Stat.Type.none
-                ? user.GetTotalStats(CS.Stat.Key(type))
-                : 0;
-        var played = Stat("playcount");
-        var won = Stat("win");
-        var record = new GameRecord
-        {
-            [GameRecordType.PlayTotalCount] = played,
-            [GameRecordType.Win] = won,
-            // As the shared record keeps it: single precision, cut toward zero (2 wins of 3 show 66).
-            [GameRecordType.WinRate] = played > 0 ? (int)(won / (float)played * 100f) : 0,
-            [GameRecordType.Kill] = Stat("kill"),
-            [GameRecordType.Death] = Stat("death"),
-            [GameRecordType.Assist] = user.GetTotalStats(QuestProgress.AssistKey(mode)),
-        };
+        var record = GameRecords.Get(context, matchType, mode);
         var json = new JObject();
         foreach (var (type, value) in record)
             json[type.ToString()] = value;

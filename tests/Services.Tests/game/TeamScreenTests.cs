@@ -53,30 +53,77 @@ public class TeamScreenTests
     }
 
     [Fact]
-    public async Task The_battle_record_of_a_mode_comes_from_its_lifetime_statistics()
+    public async Task The_battle_record_counts_each_match_type_apart_and_the_best_player_where_the_match_names_him()
     {
         await using var game = await GameServerFixture.StartAsync();
         var sid = await game.NewPlayerAsync("rec");
-        game.Server.Transact(
-            game.LastUserId,
-            c =>
-            {
-                c.User.AddTotalStats(CS.Stat.Key(CS.Stat.Type.playcount_duel), 3);
-                c.User.AddTotalStats(CS.Stat.Key(CS.Stat.Type.win_duel), 2);
-                c.User.AddTotalStats(CS.Stat.Key(CS.Stat.Type.kill_duel), 9);
-            }
-        );
-        var reply = await game.GetAsync(
-            "api/game/get_record",
-            ("sid", sid),
-            ("matchtype", "Rank"),
-            ("gamemode", "Duel")
-        );
-        GameServerFixture.Expect(0, reply);
-        var record = reply["result"]!["game_record"]!.ToObject<CS.GameRecord>()!;
-        Assert.Equal(3, record[CS.GameRecordType.PlayTotalCount]);
-        Assert.Equal(2, record[CS.GameRecordType.Win]);
-        Assert.Equal(66, record[CS.GameRecordType.WinRate]);
-        Assert.Equal(9, record[CS.GameRecordType.Kill]);
+        var ladder = game.Server.Tables.gameModeInstance.m_InstancesByMatchType[CS.MatchType.Rank];
+        async Task PlayAsync(
+            string room,
+            CS.MatchType match,
+            XGameModeType mode,
+            CSWinlose result,
+            int kills,
+            bool claimsMvp,
+            PlayedResult[] others
+        )
+        {
+            GameServerFixture.Expect(
+                0,
+                await game.GetAsync(
+                    "api/game/start_game",
+                    ("sid", sid),
+                    ("matchtype", ((int)match).ToString()),
+                    ("gamemode", ((int)mode).ToString()),
+                    ("game_id", room),
+                    ("friendly_match", "False")
+                )
+            );
+            var instance = match == CS.MatchType.Rank ? ladder[mode].nID : 0;
+            game.Played(sid, room, result, kills, matchedInstance: instance, others: others);
+            GameServerFixture.Expect(
+                0,
+                await game.GetAsync(
+                    "api/game/complete_game",
+                    ("sid", sid),
+                    ("earngold", "0"),
+                    ("friendly_match", "False"),
+                    ("game_id", room),
+                    ("isMVP", claimsMvp ? "True" : "False")
+                )
+            );
+        }
+        async Task<(int Played, int Won, int Mvp, int Kills)> RecordAsync(string match, XGameModeType mode)
+        {
+            var reply = await game.GetAsync(
+                "api/game/get_record",
+                ("sid", sid),
+                ("matchtype", match),
+                ("gamemode", mode.ToString())
+            );
+            GameServerFixture.Expect(0, reply);
+            var r = reply["result"]!["game_record"]!.ToObject<CS.GameRecord>()!;
+            return (
+                r.Get(CS.GameRecordType.PlayTotalCount),
+                r.Get(CS.GameRecordType.Win),
+                r.Get(CS.GameRecordType.MVP),
+                r.Get(CS.GameRecordType.Kill)
+            );
+        }
+        var tdm = XGameModeType.TeamDeathMatch;
+        var rival = new PlayedResult(4242, CSWinlose.Win, 9, 0, 0);
+        var beaten = new PlayedResult(4243, CSWinlose.Lose, 0, 3, 0);
+
+        // Two ordinary matches, each topped by the player; a ladder match where a rival scored more than him.
+        await PlayAsync("n1", CS.MatchType.Normal, tdm, CSWinlose.Win, 3, true, [beaten]);
+        await PlayAsync("n2", CS.MatchType.Normal, tdm, CSWinlose.Lose, 2, true, [beaten]);
+        await PlayAsync("r1", CS.MatchType.Rank, tdm, CSWinlose.Lose, 1, true, [rival]);
+        // An ordinary match he does not claim to have topped counts no best player.
+        await PlayAsync("n3", CS.MatchType.Normal, tdm, CSWinlose.Win, 0, false, []);
+
+        Assert.Equal((3, 2, 2, 5), await RecordAsync("Normal", tdm));
+        // The ladder's record is its own, and the room shows the rival was the best player there.
+        Assert.Equal((1, 0, 0, 1), await RecordAsync("Rank", tdm));
+        Assert.Equal((0, 0, 0, 0), await RecordAsync("Rank", XGameModeType.Duel));
     }
 }

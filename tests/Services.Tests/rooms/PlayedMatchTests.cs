@@ -354,18 +354,26 @@ public sealed class PlayedMatchTests : IAsyncDisposable
         Assert.Equal((0, 0, 3), await RecordAsync(rook.Sid, XGameModeType.TeamDeathMatch));
     }
 
-    /// <summary>The battle record's kills, deaths and assists of one mode.</summary>
-    private async Task<(int Kills, int Deaths, int Assists)> RecordAsync(string sid, XGameModeType mode)
+    /// <summary>The battle record's kills, deaths and assists of one match type and mode.</summary>
+    private async Task<(int Kills, int Deaths, int Assists)> RecordAsync(
+        string sid,
+        XGameModeType mode,
+        string match = "Normal"
+    )
     {
         var reply = await m_game.GetAsync(
             "api/game/get_record",
             ("sid", sid),
-            ("matchtype", "Normal"),
+            ("matchtype", match),
             ("gamemode", mode.ToString())
         );
         GameServerFixture.Expect(0, reply);
         var record = reply["result"]!["game_record"]!.ToObject<CS.GameRecord>()!;
-        return (record[CS.GameRecordType.Kill], record[CS.GameRecordType.Death], record[CS.GameRecordType.Assist]);
+        return (
+            record.Get(CS.GameRecordType.Kill),
+            record.Get(CS.GameRecordType.Death),
+            record.Get(CS.GameRecordType.Assist)
+        );
     }
 
     [Fact]
@@ -585,8 +593,10 @@ public sealed class PlayedMatchTests : IAsyncDisposable
         m_game.Server.Transact(id, c => user = c.User);
         Assert.Equal(1, user.GetTotalStats(MatchHandlers.MatchesPlayed));
         Assert.InRange(user.Level, before.Level, before.Level + 1);
-        // The one paid match is the battle record's: the client's own counts, as a match against bots has no room.
-        Assert.Equal((2, 4, 3), await RecordAsync(sid, XGameModeType.TeamDeathMatch));
+        // The one paid match is the bots' battle record's: the client's own counts, as a match against bots has no
+        // room. It is no ordinary match's.
+        Assert.Equal((2, 4, 3), await RecordAsync(sid, XGameModeType.TeamDeathMatch, "AI"));
+        Assert.Equal((0, 0, 0), await RecordAsync(sid, XGameModeType.TeamDeathMatch));
     }
 
     [Fact]
