@@ -18,6 +18,27 @@ public class ChatRulesTests : SocialFixture
         Assert.Equal(number, read);
     }
 
+    public static TheoryData<long, string> SendTimes =>
+        new()
+        {
+            { 0, "" },
+            { -1, "" },
+            { new DateTime(2026, 3, 4, 5, 6, 59).Ticks, "03 04 05 06" },
+            { DateTime.MaxValue.Ticks, "12 31 23 59" },
+            { DateTime.MaxValue.Ticks + 1, "" },
+            { long.MaxValue, "" },
+        };
+
+    /// <summary>A line's send time comes from its writer's client, so a count past the calendar shows no time.</summary>
+    [Theory]
+    [MemberData(nameof(SendTimes))]
+    public void A_lines_send_time_reads_as_month_day_hour_minute_within_the_calendar(long ticks, string parts)
+    {
+        var shown =
+            parts == "" ? "" : string.Format(LocalizeHelper.Get("UI/UI_Chat_Clan_Clanwar_Time"), parts.Split(' '));
+        Assert.Equal(shown, XUIChatMessage.SendTimeText(ticks));
+    }
+
     [Fact]
     public void A_channel_number_that_is_not_a_number_is_logged_and_reads_as_none()
     {

@@ -76,10 +76,13 @@ public class XUIChatMessage : XUIChatMessageBase
         chatUserInfo?.Hide();
     }
 
-    /// <summary>"month/day hour:minute" of a tick count read as local time; nothing for 0 ticks.</summary>
+    /// <summary>
+    /// "month/day hour:minute" of a tick count read as local time; nothing for 0 ticks. The count is the writer's
+    /// own, so one past the last day of the calendar shows no time rather than ending the line's build.
+    /// </summary>
     public static string SendTimeText(long ticks)
     {
-        if (ticks <= 0)
+        if (ticks <= 0 || ticks > DateTime.MaxValue.Ticks)
             return "";
         var time = new DateTime(ticks);
         return string.Format(
