@@ -65,4 +65,19 @@ public sealed class SendQueue(NetPeer peer)
 
     /// <summary>Whether the connection is to be dropped: it ran over, or took nothing in for too long.</summary>
     public bool IsDue(long now) => Overrun || IsStalled(now);
+
+    /// <summary>
+    /// The connections whose queues ran over or took nothing in for too long, gathered before any is dropped so that
+    /// dropping them leaves the walk alone; null when none. Called every turn, so it walks the map without allocating.
+    /// </summary>
+    internal static List<T>? Due<T>(Dictionary<int, T> peers)
+        where T : IQueuedPeer
+    {
+        List<T>? due = null;
+        var now = Environment.TickCount64;
+        foreach (var peer in peers.Values)
+            if (peer.Queue.IsDue(now))
+                (due ??= []).Add(peer);
+        return due;
+    }
 }

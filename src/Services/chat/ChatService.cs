@@ -21,7 +21,7 @@ public sealed class ChatService : IDisposable
     private const string ClanPrefix = CSStringHelper.ClanChannelPrefix + "_";
     private const string ClanInvitePrefix = CSStringHelper.ClanInviteChannelPrefix + "_";
 
-    private sealed class Peer(NetPeer net, string name, long account)
+    private sealed class Peer(NetPeer net, string name, long account) : IQueuedPeer
     {
         public NetPeer Net { get; } = net;
         public string Name { get; } = name;
@@ -205,11 +205,7 @@ public sealed class ChatService : IDisposable
 
     private void DropOverrun()
     {
-        List<Peer>? overrun = null;
-        var now = Environment.TickCount64;
-        foreach (var peer in m_peers.Values)
-            if (peer.Queue.IsDue(now))
-                (overrun ??= []).Add(peer);
+        var overrun = SendQueue.Due(m_peers);
         if (overrun == null)
             return;
         foreach (var peer in overrun)

@@ -244,11 +244,7 @@ public sealed partial class RoomService : IDisposable
     /// </summary>
     private void DropOverrun()
     {
-        List<ServicePeer>? overrun = null;
-        var now = Environment.TickCount64;
-        foreach (var peer in m_peers.Values)
-            if (peer.Queue.IsDue(now))
-                (overrun ??= []).Add(peer);
+        var overrun = SendQueue.Due(m_peers);
         if (overrun == null)
             return;
         foreach (var peer in overrun)

@@ -7,7 +7,7 @@ namespace Services;
 /// One proven connection. Its account and game session come from the connection request, checked once; the
 /// session is kept only to act for the player in his web calls and is never sent or logged.
 /// </summary>
-internal sealed class ServicePeer(NetPeer peer, long account, string session)
+internal sealed class ServicePeer(NetPeer peer, long account, string session) : IQueuedPeer
 {
     public NetPeer Net { get; } = peer;
 
