@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Diagnostics;
-using System.Net;
 using Newtonsoft.Json;
 using Realtime;
 
@@ -15,27 +14,22 @@ public sealed class FinishReportTests : IAsyncDisposable
     private const byte WebHttp = 190;
     private const byte Echo = 42;
 
+    private MatchHost? m_host;
     private GameServerFixture m_game = null!;
     private RoomService m_rooms = null!;
     private readonly RoomClients m_clients = new();
 
     private async Task StartAsync()
     {
-        m_game = await GameServerFixture.StartAsync();
-        var sessions = new GameSessionCheck(m_game.Server);
-        m_rooms = new RoomService(
-            sessions,
-            () => new GameRoomPlugin(new GameServerFinishReporter(m_game.Server), sessions.NameOf)
-        );
-        m_rooms.Start(IPAddress.Loopback, 0);
+        m_host = await MatchHost.StartAsync();
+        (m_game, m_rooms) = (m_host.Game, m_host.Rooms);
     }
 
     public async ValueTask DisposeAsync()
     {
         m_clients.Dispose();
-        m_rooms?.Dispose();
-        if (m_game != null)
-            await m_game.DisposeAsync();
+        if (m_host != null)
+            await m_host.DisposeAsync();
     }
 
     private static readonly RaiseEventOptions ToAll = new() { Receivers = ReceiverGroup.All };

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Net;
 using Microsoft.Data.Sqlite;
 using Newtonsoft.Json;
 using Realtime;
@@ -42,27 +41,22 @@ public sealed class PlayedMatchTests : IAsyncDisposable
     }
 
     private readonly List<Peer> m_peers = [];
+    private MatchHost? m_host;
     private GameServerFixture m_game = null!;
     private RoomService m_rooms = null!;
 
     private async Task StartAsync(TimeProvider? clock = null)
     {
-        m_game = await GameServerFixture.StartAsync(clock: clock);
-        var sessions = new GameSessionCheck(m_game.Server);
-        m_rooms = new RoomService(
-            sessions,
-            () => new GameRoomPlugin(new GameServerFinishReporter(m_game.Server), sessions.NameOf)
-        );
-        m_rooms.Start(IPAddress.Loopback, 0);
+        m_host = await MatchHost.StartAsync(clock);
+        (m_game, m_rooms) = (m_host.Game, m_host.Rooms);
     }
 
     public async ValueTask DisposeAsync()
     {
         foreach (var peer in m_peers)
             peer.Client.Dispose();
-        m_rooms?.Dispose();
-        if (m_game != null)
-            await m_game.DisposeAsync();
+        if (m_host != null)
+            await m_host.DisposeAsync();
     }
 
     /// <summary>A signed-up player, connected to the room service with his session; his nickname is as claimed.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Net;
 using Realtime;
 
 namespace Services.Tests;
@@ -40,28 +39,24 @@ public sealed class RoomSenderTests : IAsyncDisposable
 
     private readonly List<Peer> m_peers = [];
     private readonly Dictionary<string, string> m_sids = [];
+    private MatchHost? m_host;
     private GameServerFixture m_game = null!;
     private RoomService m_rooms = null!;
-    private GameRoomPlugin? m_plugin;
+
+    private GameRoomPlugin? Plugin => m_host?.LastPlugin;
 
     private async Task StartAsync()
     {
-        m_game = await GameServerFixture.StartAsync();
-        var sessions = new GameSessionCheck(m_game.Server);
-        m_rooms = new RoomService(
-            sessions,
-            () => m_plugin = new GameRoomPlugin(new GameServerFinishReporter(m_game.Server), sessions.NameOf)
-        );
-        m_rooms.Start(IPAddress.Loopback, 0);
+        m_host = await MatchHost.StartAsync();
+        (m_game, m_rooms) = (m_host.Game, m_host.Rooms);
     }
 
     public async ValueTask DisposeAsync()
     {
         foreach (var peer in m_peers)
             peer.Client.Dispose();
-        m_rooms?.Dispose();
-        if (m_game != null)
-            await m_game.DisposeAsync();
+        if (m_host != null)
+            await m_host.DisposeAsync();
     }
 
     private async Task<Peer> PlayerAsync(string name)
@@ -195,8 +190,8 @@ public sealed class RoomSenderTests : IAsyncDisposable
         Thread.Sleep(200);
         Until(() => true);
         Assert.Equal(2, vega.InGameCount(7));
-        Assert.Equal(CSPlayerState.Human, m_plugin!.Records["Vega"].lastState);
-        Assert.Equal(CSPlayerState.Zombie, m_plugin.Records["Rook"].lastState);
+        Assert.Equal(CSPlayerState.Human, Plugin!.Records["Vega"].lastState);
+        Assert.Equal(CSPlayerState.Zombie, Plugin.Records["Rook"].lastState);
     }
 
     [Fact]
@@ -229,7 +224,7 @@ public sealed class RoomSenderTests : IAsyncDisposable
 
         // Only Vega's own word on her state reached anyone, and nobody but Vega goes by her name on any screen.
         Assert.Equal(1, nova.InGameCount(7));
-        Assert.Equal(CSPlayerState.Human, m_plugin!.Records["Vega"].lastState);
+        Assert.Equal(CSPlayerState.Human, Plugin!.Records["Vega"].lastState);
         foreach (var p in m_peers)
         {
             var named = p.Client.CurrentRoom!.Players.Values.Where(a => a.CustomProperties["nickname"] is "Vega");

@@ -1,0 +1,43 @@
+using System.Net;
+
+namespace Services.Tests;
+
+/// <summary>
+/// The real game server and the room service that hosts its matches on loopback, wired as serve wires them: the
+/// room service checks sessions against the game server, and each room's plugin reports to it.
+/// </summary>
+public sealed class MatchHost : IAsyncDisposable
+{
+    private MatchHost(GameServerFixture game, RoomService rooms)
+    {
+        Game = game;
+        Rooms = rooms;
+    }
+
+    public GameServerFixture Game { get; }
+
+    public RoomService Rooms { get; }
+
+    /// <summary>The plugin of the room made last, for a test that reads what the room recorded.</summary>
+    public GameRoomPlugin? LastPlugin { get; private set; }
+
+    public static async Task<MatchHost> StartAsync(TimeProvider? clock = null)
+    {
+        var game = await GameServerFixture.StartAsync(clock: clock);
+        var sessions = new GameSessionCheck(game.Server);
+        MatchHost? host = null;
+        var rooms = new RoomService(
+            sessions,
+            () => host!.LastPlugin = new GameRoomPlugin(new GameServerFinishReporter(game.Server), sessions.NameOf)
+        );
+        host = new MatchHost(game, rooms);
+        rooms.Start(IPAddress.Loopback, 0);
+        return host;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Rooms.Dispose();
+        await Game.DisposeAsync();
+    }
+}
