@@ -52,6 +52,20 @@ public sealed class GameServerFixture : IAsyncDisposable
         return new GameServerFixture(server, folder);
     }
 
+    /// <summary>Opens a match of this session, not a friendly one, as the game does on entering it; it must open.</summary>
+    public async Task StartGameAsync(string sid, CS.MatchType match, XGameModeType mode, string room) =>
+        Expect(
+            0,
+            await GetAsync(
+                "api/game/start_game",
+                ("sid", sid),
+                ("matchtype", ((int)match).ToString()),
+                ("gamemode", ((int)mode).ToString()),
+                ("game_id", room),
+                ("friendly_match", "False")
+            )
+        );
+
     /// <summary>Sends a command the way the client does: values escaped by the game's own escaper, in order.</summary>
     public async Task<JObject> GetAsync(string path, params (string Key, string Value)[] query)
     {

@@ -112,17 +112,7 @@ public class MatchTests
         foreach (var (match, mode, result, ladder, before, delta, placement) in cases)
         {
             var room = $"{match}-{mode}-{result}";
-            GameServerFixture.Expect(
-                0,
-                await game.GetAsync(
-                    "api/game/start_game",
-                    ("sid", sid),
-                    ("matchtype", ((int)match).ToString()),
-                    ("gamemode", ((int)mode).ToString()),
-                    ("game_id", room),
-                    ("friendly_match", "False")
-                )
-            );
+            await game.StartGameAsync(sid, match, mode, room);
             PlayedAs(game, sid, room, match, mode, result);
             var done = await game.GetAsync("api/game/complete_game", Complete(sid, room, "0"));
             GameServerFixture.Expect(0, done);
@@ -262,17 +252,7 @@ public class MatchTests
         foreach (var (match, mode, result, points) in cases)
         {
             var room = $"{match}-{mode}-{result}";
-            GameServerFixture.Expect(
-                0,
-                await game.GetAsync(
-                    "api/game/start_game",
-                    ("sid", sid),
-                    ("matchtype", ((int)match).ToString()),
-                    ("gamemode", ((int)mode).ToString()),
-                    ("game_id", room),
-                    ("friendly_match", "False")
-                )
-            );
+            await game.StartGameAsync(sid, match, mode, room);
             PlayedAs(game, sid, room, match, mode, result);
             var done = await game.GetAsync("api/game/complete_game", Complete(sid, room, "0"));
             GameServerFixture.Expect(0, done);

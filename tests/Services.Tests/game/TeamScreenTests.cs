@@ -68,17 +68,7 @@ public class TeamScreenTests
             PlayedResult[] others
         )
         {
-            GameServerFixture.Expect(
-                0,
-                await game.GetAsync(
-                    "api/game/start_game",
-                    ("sid", sid),
-                    ("matchtype", ((int)match).ToString()),
-                    ("gamemode", ((int)mode).ToString()),
-                    ("game_id", room),
-                    ("friendly_match", "False")
-                )
-            );
+            await game.StartGameAsync(sid, match, mode, room);
             var instance = match == CS.MatchType.Rank ? ladder[mode].nID : 0;
             game.Played(sid, room, result, kills, matchedInstance: instance, others: others);
             GameServerFixture.Expect(
