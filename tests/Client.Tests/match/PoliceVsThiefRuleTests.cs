@@ -237,16 +237,23 @@ public class PoliceVsThiefRuleTests : MatchTest
         Assert.Equal(winner, result.WinTeam(players));
     }
 
-    [Fact]
-    public void Each_role_gets_the_next_buff_of_its_kind_in_roster_order()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Each_role_gets_the_next_buff_of_its_kind_in_roster_order_and_only_the_master_deals_them(bool master)
     {
         AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
         AddPlayer("p2", 2, XTeamEnum.BTeam);
         AddPlayer("p3", 3, XTeamEnum.ATeam);
         AddPlayer("p4", 4, XTeamEnum.BTeam);
-        var room = new RecordingRoom();
+        var room = new RecordingRoom { master = master };
         new XPhotonManager().Init(room);
         PhotonHostJob.SetRole(1);
+        if (!master)
+        {
+            Assert.Empty(room.sent);
+            return;
+        }
         Assert.Equal(
             [
                 "me Role 2",

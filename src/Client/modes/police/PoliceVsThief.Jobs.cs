@@ -191,6 +191,8 @@ public static partial class XCasualModeLogic
 
             static void ClearPlayerStates()
             {
+                if (!IsMaster)
+                    return;
                 foreach (var player in XGlobal.PlayerManager?.GetXPlayerList() ?? [])
                 {
                     XPlayerExtentions.SetCustomProperty(player, PlayerProperty.Die, 0);
@@ -201,6 +203,8 @@ public static partial class XCasualModeLogic
             /// <summary>Each player gets his team's role for the round and the next buff of that role.</summary>
             public static void SetRole(int round)
             {
+                if (!IsMaster)
+                    return;
                 int thieves = 0;
                 int police = 0;
                 foreach (var player in XGlobal.PlayerManager?.GetXPlayerList() ?? [])

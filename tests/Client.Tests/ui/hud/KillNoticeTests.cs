@@ -39,14 +39,18 @@ public class KillNoticeTests : CombatTest
     }
 
     [Fact]
-    public void A_shut_down_waits_once_per_attacker_and_another_player_on_the_same_hero_keeps_theirs()
+    public void A_shut_down_waits_once_per_attacker_hero_whoever_plays_it()
     {
         Multi("Rook", 2);
         hud.CheckKillMessageQueue();
         ShutDown("Mira");
         ShutDown("Mira");
         ShutDown("Corvin");
-        Assert.Equal(["Mira", "Corvin"], hud.QueuedKillMessages.Select(m => m.attackerUserName).ToList());
+        ShutDown("Corvin", hero: Knight + 1);
+        Assert.Equal(
+            [("Mira", Knight), ("Corvin", Knight + 1)],
+            hud.QueuedKillMessages.Select(m => (m.attackerUserName, m.attackerCharID)).ToList()
+        );
     }
 
     [Fact]

@@ -34,17 +34,37 @@ public class CardDirectionTests : EntryFixture
         Assert.False(direction.gameObject.activeSelf);
     }
 
+    /// <summary>The face's own count follows the card's options for every kind but an item, whose count only
+    /// the icon block shows; the icon block shows a currency's count above one.</summary>
     [Theory]
-    [InlineData(CSContentType.gold, 1000, "1,000")]
-    [InlineData(CSContentType.crystal, 30, "30")]
-    public void A_card_of_a_currency_shows_its_count_once_on_the_icon(CSContentType type, int count, string shown)
+    [InlineData(CSContentType.gold, 0, 1500, 0, "1,500", "1,500")]
+    [InlineData(CSContentType.crystal, 0, 30, 0, "30", "30")]
+    [InlineData(CSContentType.crystal, 0, 1, 2, "1", null)]
+    [InlineData(CSContentType.crystal, 0, 1, 0, null, null)]
+    [InlineData(CSContentType.item, 100000000, 3, 0, null, "3")]
+    public void A_card_face_shows_its_count_unless_it_is_an_item(
+        CSContentType type,
+        int id,
+        int count,
+        int bonus,
+        string face,
+        string block
+    )
     {
         var card = Make<XWidget_GachaCardItem>("Prefab/UI/Lobby/shopBuy/GachaCard");
-        var face = card.widgetContent;
-        face.Build(new CSContent(type, 0, count), (XWidget_GachaCardContentIcon.Option)242, null, false);
+        var widget = card.widgetContent;
+        widget.Build(
+            new CSContent(type, id, count) { Bonus = bonus },
+            (XWidget_GachaCardContentIcon.Option)242,
+            null,
+            false
+        );
 
-        Assert.False(face.lblQuantity.gameObject.activeSelf);
-        Assert.True(face.m_icon.lblQuantity.gameObject.activeSelf);
-        Assert.Equal(shown, face.m_icon.lblQuantity.text);
+        Assert.Equal(face != null, widget.lblQuantity.gameObject.activeSelf);
+        if (face != null)
+            Assert.Equal(face, widget.lblQuantity.text);
+        Assert.Equal(block != null, widget.m_icon.lblQuantity.gameObject.activeSelf);
+        if (block != null)
+            Assert.Equal(block, widget.m_icon.lblQuantity.text);
     }
 }

@@ -149,11 +149,7 @@ public partial class XPanel_GameCommon
             return;
         foreach (var waiting in killMassageQueue)
         {
-            if (
-                waiting.killMessageType == KillMessageType.ShutDownKill
-                && waiting.attackerCharID == attackerCharID
-                && waiting.attackerUserName == (attackerUserName ?? "")
-            )
+            if (waiting.killMessageType == KillMessageType.ShutDownKill && waiting.attackerCharID == attackerCharID)
                 return;
         }
         Enqueue(
@@ -172,7 +168,7 @@ public partial class XPanel_GameCommon
     }
 
     /// <summary>A waiting notice of the same kind and attacker counts one more instead of queueing a second.
-    /// A shut-down waits once per attacker: another player on the same hero still gets their own.</summary>
+    /// A shut-down waits once per attacker hero: a second one on that hero is dropped, whoever plays it.</summary>
     private bool MergeIntoWaiting(KillMessageType type, string attackerUserName)
     {
         foreach (var waiting in killMassageQueue)

@@ -264,9 +264,6 @@ public class XWidget_GachaCardContentIcon : Behaviour
             or CSContentType.rookie_point:
                 m_icon?.Build(content, true, true);
                 Show(sprBg, false);
-                // The icon block carries the count here; the face's own count would print it a second time.
-                if (m_icon != null && lblQuantity != null)
-                    lblQuantity.gameObject.SetActive(false);
                 break;
             default:
                 Show(sprCharIcon, false);
