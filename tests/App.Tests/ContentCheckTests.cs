@@ -66,9 +66,9 @@ public sealed class ContentCheckTests
             },
             // A sound with an unknown wave.
             {
-                "Sounds/broken.yaml",
+                "Sound/broken.yaml",
                 "length: 0.1\nlayers:\n  - { wave: kazoo, freq: 440, length: 0.1 }\n",
-                "Sounds/broken.yaml:3:",
+                "Sound/broken.yaml:3:",
                 ContentCheck.Sections.Art
             },
             // An effect of an unknown kind.

@@ -80,7 +80,7 @@ public sealed class ResourcePathTests : IDisposable
         Write("content/Prefab/Projectile/Arrow.yaml", "size: [1, 1]\n");
         Write("content/Effects/Spark.yaml", "kind: spark\n");
         Write("content/Icons/Skill/Halden_0.yaml", "icon: sword\n");
-        Write("content/Sounds/hit.yaml", "length: 0.1\n");
+        Write("content/Sound/hit.yaml", "length: 0.1\n");
         Write("content/Kit/Sprites.yaml", "Panel: { radius: 14 }\n");
         Write("content/XML/skill_effect_xml.xml", SkillEffects);
         Write("content/XML/skill_xml.xml", Skills);
@@ -139,7 +139,7 @@ public sealed class ResourcePathTests : IDisposable
             [
                 "XML/skill_effect_xml.xml:4: effect_name 'Fx_Nobody_0': no resource Fx_Nobody_0",
                 "XML/skill_xml.xml:3: hit_prefab 'Around,Nowhere': no resource Prefab/Collider/Nowhere",
-                "XML/sound_xml.xml:4: filename 'no_such_file': no resource Sounds/no_such_file",
+                "XML/sound_xml.xml:4: filename 'no_such_file': no resource Sound/no_such_file",
                 "XML/skill_sound_xml.xml:3: hit_sound 'kazoo': no sound 'kazoo' in XML/sound_xml.xml",
                 "XML/skill_xml.xml:5: icon 'Skill/NoSuchIcon': no picture Skill/NoSuchIcon",
             ],

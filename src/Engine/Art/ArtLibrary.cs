@@ -91,7 +91,7 @@ public sealed class ArtLibrary(ArtSource source)
         Cached("ModelObject/" + name, () => Model(name) is { } m ? ModelObjects.Build(m, ModelDef(name)!, this) : null);
 
     public SoundData? Sound(string name) =>
-        Cached("Sounds/" + name, () => Node("Sounds/" + name) is { } n ? SoundSynth.Build(FileName(n), n) : null);
+        Cached("Sound/" + name, () => Node("Sound/" + name) is { } n ? SoundSynth.Build(FileName(n), n) : null);
 
     /// <summary>Effects are asked for every frame by what plays them, so they have a table of their own by name.</summary>
     readonly Dictionary<string, EffectData?> m_effects = new(StringComparer.OrdinalIgnoreCase);
@@ -145,7 +145,7 @@ public sealed class ArtLibrary(ArtSource source)
             "models" when path.Equals(Rig.ResourcePath, StringComparison.OrdinalIgnoreCase) => rig,
             "models" => Model(rest),
             "clips" => Clip(rest),
-            "sounds" => Sound(rest),
+            "sound" => Sound(rest),
             "maps" => Map(rest),
             "effects" => Effect(rest),
             "portraits" => Portrait(rest),

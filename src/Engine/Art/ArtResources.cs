@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>
 /// Plugs the art formats into the resource loader: "Models/Halden" loads the model as a game object asset,
 /// "Clips/Halden/run" an animation clip, "Maps/StoneCourt" the built map, "Effects/Slash" an effect template and
-/// "Sounds/hit" the synthesised samples. Asking for the plain data type (ModelData, ClipData, MapData, EffectData)
+/// "Sound/hit" the synthesised samples. Asking for the plain data type (ModelData, ClipData, MapData, EffectData)
 /// gives that instead.
 /// </summary>
 public static class ArtResources
@@ -44,7 +44,7 @@ public static class ArtResources
             ".yaml",
             f => Load(f, "effects/", library.Effect, library.EffectObject)
         );
-        ResourceLoaders.RegisterFolder("Sounds", ".yaml", f => Load(f, "sounds/", library.Sound, library.SoundObject));
+        ResourceLoaders.RegisterFolder("Sound", ".yaml", f => Load(f, "sound/", library.Sound, library.SoundObject));
         ResourceLoaders.RegisterFolder("Icons", ".yaml", f => Icon(f.path["icons/".Length..], f.requestedType));
         ResourceLoaders.RegisterFolder("Texture", ".yaml", f => Picture(f.path["texture/".Length..], f.requestedType));
         ResourceLoaders.RegisterFolder(

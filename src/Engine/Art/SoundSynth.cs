@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>
-/// Builds a sound file of content/Sounds into samples. An effect is a stack of layers, each one voice played once
+/// Builds a sound file of content/Sound into samples. An effect is a stack of layers, each one voice played once
 /// with its own start and length; music is a few tracks of notes at a tempo that loop seamlessly. Both end in the
 /// limiter.
 /// </summary>

@@ -6,7 +6,7 @@ public class ArtContentTests
     public static TheoryData<string> ArtFiles()
     {
         var data = new TheoryData<string>();
-        foreach (var folder in new[] { "Models", "Clips", "Sounds", "Maps", "Effects", "Portraits" })
+        foreach (var folder in new[] { "Models", "Clips", "Sound", "Maps", "Effects", "Portraits" })
         {
             var dir = Path.Combine(ArtTestContent.Root, folder);
             if (!Directory.Exists(dir))
@@ -29,7 +29,7 @@ public class ArtContentTests
             "Models" when path.Equals(Rig.ResourcePath, StringComparison.OrdinalIgnoreCase) => lib.rig,
             "Models" => lib.Model(name),
             "Clips" => lib.Clip(name),
-            "Sounds" => lib.Sound(name),
+            "Sound" => lib.Sound(name),
             _ => lib.Load(path),
         };
         Assert.NotNull(built);

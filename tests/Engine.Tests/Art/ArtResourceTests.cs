@@ -12,8 +12,8 @@ public class ArtResourceTests : EngineTest
     [InlineData("Maps/StoneCourt", typeof(GameObject))]
     [InlineData("Maps/StoneCourt", typeof(MapData))]
     [InlineData("Effects/Slash", typeof(GameObject))]
-    [InlineData("Sounds/hit", typeof(SoundData))]
-    [InlineData("Sounds/battle", typeof(AudioClip))]
+    [InlineData("Sound/hit", typeof(SoundData))]
+    [InlineData("Sound/battle", typeof(AudioClip))]
     public void Art_loads_through_resources_by_path(string path, Type type)
     {
         var asset = Resources.Load(path, type);
@@ -28,8 +28,8 @@ public class ArtResourceTests : EngineTest
         Assert.Equal("Halden_Ember", model.name);
         Assert.Equal("run", Resources.Load<AnimationClip>("clips/HALDEN/RUN")!.name);
         Assert.Null(Resources.Load<GameObject>("Models/Nobody"));
-        var click = Resources.Load<AudioClip>("Sounds/click")!;
-        Assert.Equal(Resources.Load<SoundData>("Sounds/click")!.length, click.length, 3);
+        var click = Resources.Load<AudioClip>("Sound/click")!;
+        Assert.Equal(Resources.Load<SoundData>("Sound/click")!.length, click.length, 3);
         Assert.Null(Resources.Load<GameObject>("Models/../Maps/StoneCourt"));
     }
 

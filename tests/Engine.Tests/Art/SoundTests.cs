@@ -5,7 +5,7 @@ public class SoundTests
     public static TheoryData<string> SoundFiles()
     {
         var data = new TheoryData<string>();
-        foreach (var file in Directory.GetFiles(Path.Combine(ArtTestContent.Root, "Sounds"), "*.yaml"))
+        foreach (var file in Directory.GetFiles(Path.Combine(ArtTestContent.Root, "Sound"), "*.yaml"))
             data.Add(Path.GetFileNameWithoutExtension(file));
         return data;
     }

@@ -19,7 +19,7 @@ public static class ContentCheck
     [
         ("Models", (l, n) => n.Equals("Rig", StringComparison.OrdinalIgnoreCase) ? l.rig : l.ModelObject(n)),
         ("Clips", (l, n) => l.AnimationClip(n)),
-        ("Sounds", (l, n) => l.SoundObject(n)),
+        ("Sound", (l, n) => l.SoundObject(n)),
         ("Effects", (l, n) => l.EffectObject(n)),
         ("Maps", (l, n) => l.MapObject(n)),
         ("Portraits", (l, n) => l.Portrait(n)),

@@ -7,7 +7,7 @@ namespace Client;
 /// </summary>
 public sealed partial class XSoundManager : Behaviour
 {
-    public const string rootSoundPath = "Sounds/";
+    public const string rootSoundPath = "Sound/";
     public const string MixerPath = "Audio/AudioMixer";
     public const string PoolTemplatePath = "Prefab/AudioSourceFromPool";
     public const float DUPLICATED_SOUND_IGNORE_TIME = 0.1f;
