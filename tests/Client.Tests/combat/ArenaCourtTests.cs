@@ -167,6 +167,33 @@ public sealed class ArenaCourtTests : CombatTest
         log.Expect(LogType.Warning, "off the court");
     }
 
+    public static TheoryData<string> Arenas() => [.. s_arenas];
+
+    [Theory]
+    [MemberData(nameof(Arenas))]
+    public void Every_spawn_point_of_every_arena_stands_on_open_ground_of_the_court(string arena)
+    {
+        PlaceArena(arena);
+        var spawns = m_map.transform.Find("Map/Spawns");
+        Assert.NotNull(spawns);
+        var bad = new List<string>();
+        for (var g = 0; g < spawns.childCount; g++)
+        {
+            var group = spawns.GetChild(g);
+            // Point objects (a capture point, a jail, strong boxes) may stand on a plinth; actors and drops may not.
+            if (group.name == "point")
+                continue;
+            for (var i = 0; i < group.childCount; i++)
+            {
+                var p = group.GetChild(i).position;
+                PathFinding.grid.CellOf(p, out var x, out var z);
+                if (XMapNavigation.OffCourt(p) || !PathFinding.grid.IsWalkable(x, z))
+                    bad.Add($"{group.name} {p}");
+            }
+        }
+        Assert.True(bad.Count == 0, $"{arena}: spawns in walls or cover: {string.Join(", ", bad)}");
+    }
+
     readonly RealtimeClient m_client = new();
 
     public static TheoryData<string, string> ArenasAndCalls()
