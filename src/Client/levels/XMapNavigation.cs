@@ -2,7 +2,8 @@ namespace Client;
 
 /// <summary>
 /// The path grid of a built map, scanned from its floor and wall colliders when the map is placed. Bots then walk
-/// round walls and cover instead of into them.
+/// round walls and cover instead of into them. The court is what the outer walls enclose: the floor's strip beyond
+/// them and everything past the floor's edge is off the court, and an actor found there is put back on it.
 /// </summary>
 public static class XMapNavigation
 {
@@ -13,6 +14,14 @@ public static class XMapNavigation
     public const float AgentRadius = 0.45f;
 
     public const float AgentHeight = 1.8f;
+
+    /// <summary>How far under the floor's top an actor may be before it counts as fallen through.</summary>
+    public const float FallDepth = 2f;
+
+    /// <summary>Cells of the grid outside the court's walls; null while no walled court is in play.</summary>
+    static bool[] s_outside;
+
+    static float s_floorTop;
 
     /// <summary>Scans the map under <paramref name="map"/> and makes it the grid searches run on; false without a floor.</summary>
     public static bool Build(Transform map)
@@ -33,21 +42,81 @@ public static class XMapNavigation
         var area = new Bounds(new Vector3(centre.x, centre.y + 2f, centre.z), new Vector3(size.x, size.y + 4f, size.z));
         XNetValues.MapArea = area;
         PathFinding.CancelAll();
-        PathFinding.grid = NavGrid.FromPhysics(
-            area,
-            CellSize,
-            AgentRadius,
-            AgentHeight,
-            1 << floor.gameObject.layer,
-            wallMask
-        );
+        var grid = NavGrid.FromPhysics(area, CellSize, AgentRadius, AgentHeight, 1 << floor.gameObject.layer, wallMask);
+        s_floorTop = centre.y + size.y * 0.5f;
+        s_outside = Outside(grid, new Vector3(centre.x, s_floorTop, centre.z));
+        PathFinding.grid = grid;
         return true;
+    }
+
+    /// <summary>
+    /// The cells reached from the grid's edge without crossing a wall, blocked for paths from now on; null when they
+    /// reach the middle of the map, whose walls then enclose nothing and no court is kept.
+    /// </summary>
+    static bool[] Outside(NavGrid grid, Vector3 middle)
+    {
+        var outside = new bool[grid.width * grid.depth];
+        var queue = new Queue<(int x, int z)>();
+        void Reach(int x, int z)
+        {
+            if (!grid.IsWalkable(x, z) || outside[z * grid.width + x])
+                return;
+            outside[z * grid.width + x] = true;
+            queue.Enqueue((x, z));
+        }
+        for (var x = 0; x < grid.width; x++)
+        {
+            Reach(x, 0);
+            Reach(x, grid.depth - 1);
+        }
+        for (var z = 0; z < grid.depth; z++)
+        {
+            Reach(0, z);
+            Reach(grid.width - 1, z);
+        }
+        while (queue.Count > 0)
+        {
+            var (x, z) = queue.Dequeue();
+            Reach(x + 1, z);
+            Reach(x - 1, z);
+            Reach(x, z + 1);
+            Reach(x, z - 1);
+        }
+        grid.CellOf(middle, out var mx, out var mz);
+        if (!grid.InBounds(mx, mz) || outside[mz * grid.width + mx])
+            return null;
+        for (var z = 0; z < grid.depth; z++)
+        for (var x = 0; x < grid.width; x++)
+            if (outside[z * grid.width + x])
+                grid.Block(x, z);
+        return outside;
+    }
+
+    /// <summary>Whether a place is off the walled court: past its walls, off the floor, or fallen through it.</summary>
+    public static bool OffCourt(Vector3 p)
+    {
+        if (s_outside == null || PathFinding.grid is not { } grid || !XNetValues.Finite(p))
+            return false;
+        if (p.y < s_floorTop - FallDepth)
+            return true;
+        grid.CellOf(p, out var x, out var z);
+        return !grid.InBounds(x, z) || s_outside[z * grid.width + x];
+    }
+
+    /// <summary>The place itself when it is on the court, else the nearest walkable point of the court.</summary>
+    public static Vector3 OnCourt(Vector3 p)
+    {
+        if (!OffCourt(p))
+            return p;
+        var grid = PathFinding.grid;
+        return grid.Nearest(p, out var x, out var z) ? grid.CellCenter(x, z) : p;
     }
 
     /// <summary>Drops the grid and its searches when the map that made it goes.</summary>
     public static void Clear()
     {
         XNetValues.MapArea = null;
+        s_outside = null;
         PathFinding.CancelAll();
         PathFinding.grid = null;
     }

@@ -392,9 +392,13 @@ public partial class XModulePhoton : Behaviour, IPhotonInstantiateReceiver
     private bool RefusedByCoolTime(CSSkillInfo skill) =>
         !IsNetAI && !XHelper.IsPVE() && me.skill != null && me.skill.RefusesRemoteRelicOrPassiveUse(skill);
 
-    /// <summary>Moves the copy with its collisions, or puts it in place at once over a long distance.</summary>
+    /// <summary>
+    /// Moves the copy with its collisions, or puts it in place at once over a long distance; a place off the walled
+    /// court is taken as the court's nearest point.
+    /// </summary>
     public void MoveTo(Vector3 vPos)
     {
+        vPos = XMapNavigation.OnCourt(vPos);
         var current = transform.position;
         if (Vector3.Distance(vPos, current) > TeleportDistance)
         {
@@ -406,6 +410,7 @@ public partial class XModulePhoton : Behaviour, IPhotonInstantiateReceiver
 
     public void SetPosition(Vector3 vPos)
     {
+        vPos = XMapNavigation.OnCourt(vPos);
         transform.position = vPos;
         m_SyncStartPosition = m_SyncEndPosition = vPos;
         m_TransformView?.SetPosition(vPos);

@@ -94,6 +94,13 @@ public sealed class NavGrid
 
     public bool IsWalkable(int x, int z) => InBounds(x, z) && m_walkable[z * width + x];
 
+    /// <summary>Marks one cell as blocked; a cell off the grid is left alone.</summary>
+    public void Block(int x, int z)
+    {
+        if (InBounds(x, z))
+            m_walkable[z * width + x] = false;
+    }
+
     /// <summary>Marks every cell whose centre lies in the box (on the ground plane) as blocked.</summary>
     public void Block(Bounds box)
     {

@@ -27,8 +27,53 @@ public abstract class CombatTest : ActorTest
         return me;
     }
 
+    readonly List<(Action<string, string> set, string path, string name)> m_borrowed = [];
+
+    /// <summary>Heroes without a model of their own stand in the knight's, for this test only.</summary>
+    protected void BorrowModelIfMissing(int heroId)
+    {
+        var row = XGlobal.proto.character.GetCharacter(heroId);
+        var skin = XGlobal.proto.Skin.GetSkinInfo(row.nDefaultSkinId);
+        if (Resources.Exists(XCharHelper.GetResourceFullPathName(row, skin)))
+            return;
+        var knight = XGlobal.proto.character.GetCharacter(Knight);
+        var knightSkin = XGlobal.proto.Skin.GetSkinInfo(knight.nDefaultSkinId);
+        Borrow((p, n) => (row.strResourcePath, row.strResourceName) = (p, n), row.strResourcePath, row.strResourceName);
+        Borrow(
+            (p, n) => (row.strResourcePath, row.strResourceName) = (p, n),
+            knight.strResourcePath,
+            knight.strResourceName,
+            true
+        );
+        if (skin != null)
+        {
+            Borrow(
+                (p, n) => (skin.strResourcePath, skin.strResourceName) = (p, n),
+                skin.strResourcePath,
+                skin.strResourceName
+            );
+            Borrow(
+                (p, n) => (skin.strResourcePath, skin.strResourceName) = (p, n),
+                knightSkin?.strResourcePath ?? knight.strResourcePath,
+                knightSkin?.strResourceName ?? knight.strResourceName,
+                true
+            );
+        }
+    }
+
+    /// <summary>Keeps the first value to put back on dispose, or sets the borrowed one.</summary>
+    void Borrow(Action<string, string> set, string path, string name, bool apply = false)
+    {
+        if (apply)
+            set(path, name);
+        else
+            m_borrowed.Add((set, path, name));
+    }
+
     public override void Dispose()
     {
+        foreach (var (set, path, name) in m_borrowed)
+            set(path, name);
         MatchSelection.Reset();
         base.Dispose();
     }

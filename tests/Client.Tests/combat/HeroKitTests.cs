@@ -12,7 +12,7 @@ namespace Client.Tests;
 /// </summary>
 public sealed class HeroKitTests : CombatTest
 {
-    static readonly int[] s_heroes =
+    internal static readonly int[] s_heroes =
     [
         100000000,
         100000001,
@@ -30,7 +30,7 @@ public sealed class HeroKitTests : CombatTest
 
     static XProtoInfoManagers s_tables;
 
-    static XProtoInfoManagers Tables()
+    internal static XProtoInfoManagers Tables()
     {
         ContentRoot.Override(ContentTables.Root());
         return s_tables ??= ContentTables.Load();
@@ -72,7 +72,7 @@ public sealed class HeroKitTests : CombatTest
         return ids;
     }
 
-    static List<int> KitOf(CSCharacterInfo hero, XProtoInfoManagers tables)
+    internal static List<int> KitOf(CSCharacterInfo hero, XProtoInfoManagers tables)
     {
         var ids = new List<int>();
         var first = hero.nDefaultSkillID / 100 * 100;
@@ -88,56 +88,6 @@ public sealed class HeroKitTests : CombatTest
         && info.PassiveTiming == SkillPassiveTiming.None
         && info.damageRatio == 0f
         && info.m_nBuffID1 == 0;
-
-    readonly List<(Action<string, string> set, string path, string name)> m_borrowed = [];
-
-    /// <summary>Heroes without a model of their own stand in the knight's, for this test only.</summary>
-    void BorrowModelIfMissing(int heroId)
-    {
-        var row = XGlobal.proto.character.GetCharacter(heroId);
-        var skin = XGlobal.proto.Skin.GetSkinInfo(row.nDefaultSkinId);
-        if (Resources.Exists(XCharHelper.GetResourceFullPathName(row, skin)))
-            return;
-        var knight = XGlobal.proto.character.GetCharacter(Knight);
-        var knightSkin = XGlobal.proto.Skin.GetSkinInfo(knight.nDefaultSkinId);
-        Borrow((p, n) => (row.strResourcePath, row.strResourceName) = (p, n), row.strResourcePath, row.strResourceName);
-        Borrow(
-            (p, n) => (row.strResourcePath, row.strResourceName) = (p, n),
-            knight.strResourcePath,
-            knight.strResourceName,
-            true
-        );
-        if (skin != null)
-        {
-            Borrow(
-                (p, n) => (skin.strResourcePath, skin.strResourceName) = (p, n),
-                skin.strResourcePath,
-                skin.strResourceName
-            );
-            Borrow(
-                (p, n) => (skin.strResourcePath, skin.strResourceName) = (p, n),
-                knightSkin?.strResourcePath ?? knight.strResourcePath,
-                knightSkin?.strResourceName ?? knight.strResourceName,
-                true
-            );
-        }
-    }
-
-    /// <summary>Keeps the first value to put back on dispose, or sets the borrowed one.</summary>
-    void Borrow(Action<string, string> set, string path, string name, bool apply = false)
-    {
-        if (apply)
-            set(path, name);
-        else
-            m_borrowed.Add((set, path, name));
-    }
-
-    public override void Dispose()
-    {
-        foreach (var (set, path, name) in m_borrowed)
-            set(path, name);
-        base.Dispose();
-    }
 
     /// <summary>Where the enemy stands: on the aimed point, within a shot's reach, on a trap, or in arm's reach.</summary>
     static float EnemyDistance(CSSkillInfo info)

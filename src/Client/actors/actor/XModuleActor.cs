@@ -111,7 +111,10 @@ public partial class XModuleActor : XModuleBase
         Initialized = true;
     }
 
-    /// <summary>The first frame makes the actor ready; it also keeps the actor above the map's floor and upright.</summary>
+    /// <summary>
+    /// The first frame makes the actor ready; it also keeps the actor above the map's floor, on the walled court and
+    /// upright.
+    /// </summary>
     public override void OnUpdate(float dt)
     {
         if (!isFirstUpdated)
@@ -127,9 +130,27 @@ public partial class XModuleActor : XModuleBase
             var p = transform.position;
             transform.position = new Vector3(p.x, sector.fMinY, p.z);
         }
+        if (XMapNavigation.OffCourt(transform.position))
+            BackOnCourt(transform);
         var euler = transform.eulerAngles;
         if (euler.x != 0f || euler.z != 0f)
             transform.rotation = Quaternion.Euler(0f, euler.y, 0f);
+    }
+
+    /// <summary>
+    /// Puts an actor found off the court back on its nearest walkable point; the owner tells the others where, so
+    /// that no copy stays behind the wall.
+    /// </summary>
+    void BackOnCourt(Transform transform)
+    {
+        var from = transform.position;
+        var to = XMapNavigation.OnCourt(from);
+        if (to == from)
+            return;
+        Debug.LogWarning($"{me.name} was off the court at {from}; put back at {to}");
+        transform.position = to;
+        if (me.GetComponent<XModulePhoton>() is { IsMine: true })
+            me.netControl?.Warp(to, new Vector3(0f, transform.eulerAngles.y, 0f));
     }
 
     public override void OnActorReady()

@@ -50,11 +50,15 @@ public class XModuleCharacterController : XModuleBase
     /// <summary>An immediate collision move that leaves the synchroniser alone: pushes and short network corrections.</summary>
     public CollisionFlags Warp(Vector3 motion) => CharControllerMove(motion);
 
-    /// <summary>Translates with no collision at all; the pull motion drags actors this way.</summary>
+    /// <summary>
+    /// Translates with no collision at all; the pull motion drags actors this way, over cover but never off the
+    /// walled court.
+    /// </summary>
     public void MoveTransfom(Vector3 motion, float deltaTime)
     {
         SetSynchronizedValues(deltaTime > 0f ? motion / deltaTime : Vector3.zero, TurnRate);
-        me?.transform.Translate(motion, Space.World);
+        if (me != null)
+            me.transform.position = XMapNavigation.OnCourt(me.transform.position + motion);
     }
 
     /// <summary>Only a fall that touches nothing is reported to the synchroniser.</summary>

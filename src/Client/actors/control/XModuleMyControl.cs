@@ -110,11 +110,15 @@ public abstract partial class XModuleMyControl : XModuleBase
 
     public void Warp(Vector3 pos) => Warp(pos, me != null ? me.transform.rotation.eulerAngles : Vector3.zero);
 
-    /// <summary>Places the actor at once, with no collision test, turned to the yaw of <paramref name="dir"/> alone.</summary>
+    /// <summary>
+    /// Places the actor at once, with no collision test but on the walled court, turned to the yaw of
+    /// <paramref name="dir"/> alone.
+    /// </summary>
     public void Warp(Vector3 pos, Vector3 dir)
     {
         if (me == null)
             return;
+        pos = XMapNavigation.OnCourt(pos);
         me.transform.position = pos;
         me.transform.rotation = Quaternion.Euler(0f, dir.y, 0f);
         me.netControl?.Warp(pos, new Vector3(0f, dir.y, 0f));

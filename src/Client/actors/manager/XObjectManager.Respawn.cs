@@ -144,6 +144,7 @@ public partial class XObjectManager
         if (actor?.me == null || XGlobal.GameModeManager?.State != XGameModeStateType.Play)
             return;
         var me = actor.me;
+        position = XMapNavigation.OnCourt(position);
         me.transform.position = position;
         me.Notify_OnActorReady();
         XObjectHelper.ResetPlayerLayerAndTag(me.gameObject);
@@ -185,7 +186,7 @@ public partial class XObjectManager
     {
         if (pet?.me == null)
             return;
-        pet.me.transform.position = position;
+        pet.me.transform.position = XMapNavigation.OnCourt(position);
         pet.me.Notify_OnActorReady();
         XObjectHelper.ResetPetLayerAndTag(pet.me.gameObject);
         pet.me.Notify_OnActorRevive();
@@ -198,7 +199,7 @@ public partial class XObjectManager
         var list = team == XTeamEnum.ATeam ? spawnPlayerTeamA : spawnPlayerTeamB;
         if (index < 0 || index >= list.Count)
             return;
-        go.transform.position = list[index].position;
+        go.transform.position = XMapNavigation.OnCourt(list[index].position);
         if (go == goMyPlayer && myPlayerMe?.myModulePet?.PetMe != null)
             myPlayerMe.myModulePet.PetMe.transform.position = GetPetPosition(list[index].position, myPlayerMe);
     }

@@ -37,6 +37,23 @@ public class TeamRowTests : EntryFixture
         Assert.False(widget.Shield_Bar.foregroundWidget.enabled);
     }
 
+    /// <summary>
+    /// An ally's bar in the team column is the colour of his bar over his head, so that it never reads as the other
+    /// team's colour of the score bar.
+    /// </summary>
+    [Fact]
+    public void The_team_column_paints_allies_and_enemies_as_the_bars_over_their_heads()
+    {
+        var head = Make<InterfaceCharacter>(XHealthBarMgr.InterfacePlayerPath);
+        var row = Make<InterfaceTeamMember>("Prefab/UI/Game/common/TeamMemberRow");
+        foreach (var enemy in new[] { false, true })
+        {
+            head.SetColor(enemy);
+            row.SetColor(enemy);
+            Assert.Equal(head.sprHealthBar.color, row.sprHealthBar.color);
+        }
+    }
+
     [Fact]
     public void A_worn_emblem_fills_the_thumbnail_place_instead_of_leaving_it_empty()
     {

@@ -1,0 +1,243 @@
+using Client;
+using CS;
+using Engine;
+using Realtime;
+
+namespace Client.Tests;
+
+/// <summary>
+/// Every displacing skill of every hero, cast against each arena's wall and into its corner, leaves the caster and
+/// the hero it hits on the court: dashes stop at the wall, knock-backs end against it and pulls never drag anyone
+/// through it.
+/// </summary>
+public sealed class ArenaCourtTests : CombatTest
+{
+    internal static readonly string[] s_arenas = ["StoneCourt", "ForestRuin", "IceKeep", "LavaForge"];
+
+    GameObject m_map;
+
+    public override void Dispose()
+    {
+        if (m_map != null)
+            EngineObject.DestroyImmediate(m_map);
+        XMapNavigation.Clear();
+        m_client.Dispose();
+        base.Dispose();
+    }
+
+    public static TheoryData<string, int> ArenasAndHeroes()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var arena in s_arenas)
+        foreach (var hero in HeroKitTests.s_heroes)
+            data.Add(arena, hero);
+        return data;
+    }
+
+    /// <summary>Where a skill is cast: the caster's place and yaw, and the enemy's place.</summary>
+    readonly record struct Stand(string name, Vector3 caster, float yaw, Vector3 enemy);
+
+    /// <summary>Facing the east wall with the enemy between, back to it with the enemy in front, and into a corner.</summary>
+    static List<Stand> Stands()
+    {
+        var grid = PathFinding.grid;
+        grid.CellOf(Vector3.zero, out var cx, out var cz);
+        var east = Vector3.zero;
+        for (var x = grid.width - 1; x > cx; x--)
+            if (grid.IsWalkable(x, cz))
+            {
+                east = grid.CellCenter(x, cz);
+                break;
+            }
+        var corner = Vector3.zero;
+        for (var i = Math.Min(grid.width - cx, grid.depth - cz) - 1; i > 0; i--)
+            if (grid.IsWalkable(cx + i, cz + i))
+            {
+                corner = grid.CellCenter(cx + i, cz + i);
+                break;
+            }
+        Assert.True(east.x > 10f && corner.x > 8f, $"no court edge found: east {east}, corner {corner}");
+        var diagonal = new Vector3(1, 0, 1).normalized;
+        return
+        [
+            new("facing the wall", east - new Vector3(2.4f, 0, 0), 90f, east - new Vector3(1.2f, 0, 0)),
+            new("back to the wall", east, 270f, east - new Vector3(1.2f, 0, 0)),
+            new("into the corner", corner - diagonal * 2.4f, 45f, corner - diagonal * 1.2f),
+        ];
+    }
+
+    [Theory]
+    [MemberData(nameof(ArenasAndHeroes))]
+    public void Every_skill_of_every_hero_cast_at_the_wall_leaves_both_heroes_on_the_court(string arena, int heroId)
+    {
+        m_map = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/Map/" + arena));
+        Assert.NotNull(PathFinding.grid);
+        BorrowModelIfMissing(heroId);
+        BorrowModelIfMissing(Knight);
+        foreach (var stand in Stands())
+        foreach (var skillId in HeroKitTests.KitOf(XGlobal.proto.character.GetCharacter(heroId), XGlobal.proto))
+        {
+            var caster = Hero(heroId, XTeamEnum.ATeam, stand.caster, stand.yaw);
+            var enemy = Hero(Knight, XTeamEnum.BTeam, stand.enemy, stand.yaw + 180f);
+            caster.skill.UltimateSkillCharger.Enable = true;
+            caster.skill.UltimateSkillCharger.Activate();
+            var started =
+                caster.control.UseSkillWithOutReserve(skillId)
+                || caster.skill.UseSkill(
+                    skillId,
+                    caster.transform.position,
+                    caster.transform.rotation,
+                    false,
+                    enemy,
+                    false,
+                    MetaPropertyCondition.None
+                );
+            for (var frame = 0; started && frame < 150; frame++)
+            {
+                EngineLoop.Frame(1.0 / 60);
+                foreach (var (who, actor) in new[] { ("caster", caster), ("enemy", enemy) })
+                    Assert.False(
+                        XMapNavigation.OffCourt(actor.transform.position),
+                        $"{arena}, {stand.name}: skill {skillId} of {heroId} left the {who} at {actor.transform.position}"
+                    );
+            }
+            Assert.False(
+                log.Contains(LogType.Warning, "off the court"),
+                $"{arena}, {stand.name}: skill {skillId} of {heroId} carried someone off the court"
+            );
+            EngineObject.DestroyImmediate(caster.gameObject);
+            EngineObject.DestroyImmediate(enemy.gameObject);
+        }
+    }
+
+    /// <summary>The court's last walkable point east of the middle, against the wall.</summary>
+    static Vector3 EastEdge() => Stands()[1].caster;
+
+    void PlaceArena(string arena)
+    {
+        m_map = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/Map/" + arena));
+        Assert.NotNull(PathFinding.grid);
+    }
+
+    public static TheoryData<string, float, float, float> StraysByArena()
+    {
+        var data = new TheoryData<string, float, float, float>();
+        foreach (var arena in s_arenas)
+        {
+            // On the floor's strip beyond the wall, out on the grass, and under the floor.
+            data.Add(arena, 1.6f, 0f, 0f);
+            data.Add(arena, 9f, 0f, 3f);
+            data.Add(arena, -8f, -6f, 0f);
+        }
+        return data;
+    }
+
+    static void AssertStandsOnCourt(Vector3 p, string what)
+    {
+        Assert.False(XMapNavigation.OffCourt(p), $"{what} at {p} is off the court");
+        PathFinding.grid.CellOf(p, out var x, out var z);
+        Assert.True(PathFinding.grid.IsWalkable(x, z), $"{what} at {p} is not on walkable ground");
+    }
+
+    /// <summary>Past the east edge by <paramref name="beyond"/> (or as far inside when negative), raised by y.</summary>
+    static Vector3 Beyond(float beyond, float y, float z)
+    {
+        var edge = EastEdge();
+        return beyond >= 0f ? new Vector3(edge.x + 1.2f + beyond, y, z) : new Vector3(edge.x + beyond, y, z);
+    }
+
+    [Theory]
+    [MemberData(nameof(StraysByArena))]
+    public void A_hero_found_beyond_the_wall_or_under_the_floor_is_back_on_the_court_the_next_frame(
+        string arena,
+        float beyond,
+        float y,
+        float z
+    )
+    {
+        PlaceArena(arena);
+        var hero = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
+        Frames(1);
+        var stray = Beyond(beyond, y, z);
+        Assert.True(XMapNavigation.OffCourt(stray));
+        hero.transform.position = stray;
+        Frames(1);
+        AssertStandsOnCourt(hero.transform.position, "the hero");
+        Assert.True(Vector3.Distance(hero.transform.position, stray) < 12f, "put back far from where it strayed");
+        log.Expect(LogType.Warning, "off the court");
+    }
+
+    public static TheoryData<string> Arenas() => [.. s_arenas];
+
+    [Theory]
+    [MemberData(nameof(Arenas))]
+    public void Every_spawn_point_of_every_arena_stands_on_open_ground_of_the_court(string arena)
+    {
+        PlaceArena(arena);
+        var spawns = m_map.transform.Find("Map/Spawns");
+        Assert.NotNull(spawns);
+        var bad = new List<string>();
+        for (var g = 0; g < spawns.childCount; g++)
+        {
+            var group = spawns.GetChild(g);
+            // Point objects (a capture point, a jail, strong boxes) may stand on a plinth; actors and drops may not.
+            if (group.name == "point")
+                continue;
+            for (var i = 0; i < group.childCount; i++)
+            {
+                var p = group.GetChild(i).position;
+                PathFinding.grid.CellOf(p, out var x, out var z);
+                if (XMapNavigation.OffCourt(p) || !PathFinding.grid.IsWalkable(x, z))
+                    bad.Add($"{group.name} {p}");
+            }
+        }
+        Assert.True(bad.Count == 0, $"{arena}: spawns in walls or cover: {string.Join(", ", bad)}");
+    }
+
+    readonly RealtimeClient m_client = new();
+
+    public static TheoryData<string, string> ArenasAndCalls()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var arena in s_arenas)
+        foreach (var call in new[] { "_Warp", "_SyncStop", "_SyncMoveStart", "stream" })
+            data.Add(arena, call);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ArenasAndCalls))]
+    public void A_copy_told_to_stand_beyond_the_wall_stands_on_the_court(string arena, string call)
+    {
+        PlaceArena(arena);
+        var go = new GameObject("copy");
+        go.AddComponent<XModuleEntity>();
+        var view = go.AddComponent<XPhotonView>();
+        view.Bind(m_client, 2 * NetworkView.IdsPerActor + 1, null);
+        var photon = go.AddComponent<XModulePhotonForPlayer>();
+        photon.OnInit();
+        // Ten units out on the grass: well inside the margin that only stops numbers far off any map.
+        var beyond = Beyond(8.8f, 0f, 2f);
+        var wire = new System.Numerics.Vector3(beyond.x, beyond.y, beyond.z);
+        var sender = new RpcInfo(new RealtimePlayer(2, "acc2", [], false), 0);
+        switch (call)
+        {
+            case "_Warp":
+                view.View.Fallback(call, [wire, 0f], sender);
+                break;
+            case "_SyncStop":
+                view.View.Fallback(call, [wire, 90f], sender);
+                break;
+            case "_SyncMoveStart":
+                view.View.Fallback(call, [wire, new System.Numerics.Vector3(1, 0, 0), 5f], sender);
+                break;
+            default:
+                photon.MoveTo(beyond);
+                break;
+        }
+        Assert.False(
+            XMapNavigation.OffCourt(photon.transform.position),
+            $"{call} put the copy at {photon.transform.position}"
+        );
+    }
+}
