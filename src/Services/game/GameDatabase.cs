@@ -93,6 +93,8 @@ public sealed class GameDatabase
             token TEXT PRIMARY KEY,
             user_id INTEGER NOT NULL,
             created INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS event_tokens_created ON event_tokens (created);
+        CREATE INDEX IF NOT EXISTS event_tokens_user ON event_tokens (user_id, created);
         CREATE TABLE IF NOT EXISTS recommender_codes (
             code TEXT PRIMARY KEY,
             user_id INTEGER NOT NULL UNIQUE);
