@@ -175,6 +175,7 @@ public sealed class GameDatabase
         if (friendMarksMissing)
             KeepFriendMarks(connection);
         AddColumn(connection, "name_grants", "token", "TEXT NOT NULL DEFAULT ''");
+        AddColumn(connection, "accounts", "trusted_address", "TEXT NOT NULL DEFAULT ''");
         AddColumn(connection, "played_matches", "alone", "INTEGER NOT NULL DEFAULT 0");
         KeepSessionDigests(connection);
     }
