@@ -202,7 +202,9 @@ public sealed class LocalServices : IDisposable
     /// <summary>The log of the start before this one, kept so that a crash's log outlives the restart after it.</summary>
     public const string PreviousLogFileName = "serve.previous.log";
 
-    /// <summary>A fresh services' log in the data folder; the last start's log becomes the previous one.</summary>
+    /// <summary>
+    /// A fresh services' log in the data folder, of bounded size; the last start's log becomes the previous one.
+    /// </summary>
     public static TextWriter OpenLog(string dataFolder)
     {
         var file = Path.Combine(dataFolder, LogFileName);
@@ -217,7 +219,7 @@ public sealed class LocalServices : IDisposable
         }
         try
         {
-            return TextWriter.Synchronized(new StreamWriter(file, append: false) { AutoFlush = true });
+            return Services.ServerLog.CappedFile(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -6,9 +6,15 @@ namespace Services;
 /// How many connections the room and chat services each take from one account and from one address. A player's
 /// client keeps one to each, and one more for a while after a dropped link; a household or a café behind one address
 /// has a few players. Past either bound a new connection is turned away, so that one player cannot make the host keep
-/// connections without end.
+/// connections without end. The rooms standing that were made from one address are bounded too, since one address
+/// can make many accounts, and so is the time an empty room is kept.
 /// </summary>
-public sealed record ConnectionLimits(int PerAccount = 3, int PerAddress = 32)
+public sealed record ConnectionLimits(
+    int PerAccount = 3,
+    int PerAddress = 32,
+    int OpenRoomsPerAddress = 1000,
+    int EmptyRoomTtl = RoomLimits.MaxEmptyRoomTtl
+)
 {
     public static ConnectionLimits Default { get; } = new();
 

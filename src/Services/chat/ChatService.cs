@@ -53,13 +53,25 @@ public sealed class ChatService : IDisposable
     public sealed record LineRate(int Burst = 12, int PerSecond = 2)
     {
         public static LineRate Default { get; } = new();
+
+        /// <summary>
+        /// A party master's announcements of the match room to his members, apart from his other lines: one goes to
+        /// each member at each start, and a member who misses it is left behind, however many notices hurried
+        /// clicks on Start sent before it.
+        /// </summary>
+        public static LineRate RoomAnnouncements { get; } = new(8, 1);
     }
+
+    /// <summary>The private command word by which a party master gives his members the match room's name.</summary>
+    public const string RoomAnnouncementWord = "notify_created_room";
 
     /// <summary>
     /// Each account's lines left to send, when they were last counted, and whether he was told of a line refused since
-    /// his last that went through; shared by its connections.
+    /// his last that went through; shared by its connections. Room announcements are counted apart.
     /// </summary>
     private readonly Dictionary<long, (double Lines, long At, bool Told)> m_lines = [];
+    private readonly Dictionary<long, (double Lines, long At, bool Told)> m_announcements = [];
+    private readonly LineRate m_announcementRate;
     private readonly Dictionary<int, Peer> m_peers = [];
     private readonly Dictionary<string, HashSet<Peer>> m_channels = new(StringComparer.Ordinal);
     private Thread? m_thread;
@@ -67,11 +79,18 @@ public sealed class ChatService : IDisposable
 
     /// <param name="limits">The connections one account and one address may hold.</param>
     /// <param name="lines">How many lines one account may send: at once, and again each second.</param>
-    public ChatService(IChatIdentity identity, ConnectionLimits? limits = null, LineRate? lines = null)
+    /// <param name="announcements">How many room announcements one account may send, apart from his lines.</param>
+    public ChatService(
+        IChatIdentity identity,
+        ConnectionLimits? limits = null,
+        LineRate? lines = null,
+        LineRate? announcements = null
+    )
     {
         m_identity = identity;
         m_limits = limits ?? ConnectionLimits.Default;
         m_lineRate = lines ?? LineRate.Default;
+        m_announcementRate = announcements ?? LineRate.RoomAnnouncements;
         m_net = new NetManager(m_listener) { AutoRecycle = true, DisconnectTimeout = 8000 };
         m_listener.ConnectionRequestEvent += OnConnectionRequest;
         m_listener.PeerConnectedEvent += OnConnected;
@@ -229,16 +248,43 @@ public sealed class ChatService : IDisposable
     /// Takes one line from the account's allowance; false when it has none left now, and the sender hears that this
     /// line went nowhere, once until one goes through again.
     /// </summary>
-    private bool MaySend(Peer peer, string channelOrTarget)
+    private bool MaySend(Peer peer, string channelOrTarget) => MaySend(peer, channelOrTarget, m_lines, m_lineRate);
+
+    private bool MaySend(
+        Peer peer,
+        string channelOrTarget,
+        Dictionary<long, (double Lines, long At, bool Told)> allowances,
+        LineRate rate
+    )
     {
         var now = m_clock.ElapsedMilliseconds;
-        var (lines, at, told) = m_lines.TryGetValue(peer.Account, out var left) ? left : (m_lineRate.Burst, now, false);
-        lines = Math.Min(m_lineRate.Burst, lines + (now - at) * m_lineRate.PerSecond / 1000.0);
+        var (lines, at, told) = allowances.TryGetValue(peer.Account, out var left) ? left : (rate.Burst, now, false);
+        lines = Math.Min(rate.Burst, lines + (now - at) * rate.PerSecond / 1000.0);
         var may = lines >= 1;
         if (!may && !told)
             peer.Send(ChatOp.Refused, [channelOrTarget]);
-        m_lines[peer.Account] = (may ? lines - 1 : lines, now, !may);
+        allowances[peer.Account] = (may ? lines - 1 : lines, now, !may);
         return may;
+    }
+
+    /// <summary>
+    /// Whether a private line is a room announcement: a chat envelope whose text starts with the command word, in
+    /// any letter case, as the game reads it.
+    /// </summary>
+    public static bool IsRoomAnnouncement(string message)
+    {
+        if (message.IndexOf(RoomAnnouncementWord, StringComparison.OrdinalIgnoreCase) < 0)
+            return false;
+        try
+        {
+            return Newtonsoft.Json.Linq.JObject.Parse(message)["strMsg"]
+                    is { Type: Newtonsoft.Json.Linq.JTokenType.String } text
+                && ((string)text!).Split(' ')[0].Equals(RoomAnnouncementWord, StringComparison.OrdinalIgnoreCase);
+        }
+        catch (Newtonsoft.Json.JsonReaderException)
+        {
+            return false;
+        }
     }
 
     private void Handle(Peer peer, ChatPacket packet)
@@ -296,7 +342,10 @@ public sealed class ChatService : IDisposable
             {
                 var target = packet.Arg<string>(0);
                 var message = Message(packet);
-                if (!MaySend(peer, target))
+                var allowed = IsRoomAnnouncement(message)
+                    ? MaySend(peer, target, m_announcements, m_announcementRate)
+                    : MaySend(peer, target);
+                if (!allowed)
                     return;
                 var channel = PrivateChannel(peer.Name, target);
                 foreach (var other in m_peers.Values)

@@ -305,11 +305,23 @@ public static class EventHandlers
         RewardGrants.AddBlocks(context);
     }
 
+    /// <summary>The tokens an account holds at once.</summary>
+    public const int LiveTokensPerAccount = 4;
+
     /// <summary>A one-time token for the event web page, valid for a few minutes and for this account only.</summary>
     private static void IssueToken(GameContext context)
     {
         var token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(24));
         context.Execute("DELETE FROM event_tokens WHERE created < $old", ("$old", (context.Now - TokenLifetime).Ticks));
+        // A few pages may be open at once; a new token replaces the account's oldest beyond them.
+        context.Execute(
+            """
+            DELETE FROM event_tokens WHERE user_id = $u AND rowid NOT IN (
+                SELECT rowid FROM event_tokens WHERE user_id = $u ORDER BY created DESC, rowid DESC LIMIT $keep)
+            """,
+            ("$u", context.UserId),
+            ("$keep", LiveTokensPerAccount - 1)
+        );
         context.Execute(
             "INSERT INTO event_tokens (token, user_id, created) VALUES ($t, $u, $c)",
             ("$t", token),

@@ -58,7 +58,7 @@ public static class FriendHandlers
     private static void Set(GameContext context, long from, long to, string state) =>
         context.Execute(
             "INSERT INTO friends (user_id, other_id, state, since) VALUES ($a, $b, $s, $t) "
-                + "ON CONFLICT (user_id, other_id) DO UPDATE SET state = excluded.state, since = excluded.since, point_sent = 0",
+                + "ON CONFLICT (user_id, other_id) DO UPDATE SET state = excluded.state, since = excluded.since",
             ("$a", from),
             ("$b", to),
             ("$s", state),
@@ -120,7 +120,7 @@ public static class FriendHandlers
     {
         var sent = Convert.ToInt64(
             context.Scalar(
-                "SELECT point_sent FROM friends WHERE user_id = $u AND other_id = $f",
+                "SELECT point_sent FROM friend_marks WHERE user_id = $u AND other_id = $f",
                 ("$u", context.UserId),
                 ("$f", friendId)
             ) ?? 0L
@@ -294,7 +294,8 @@ public static class FriendHandlers
         if (CoolSeconds(context, friend, limit) > 0)
             return ApiReturnCode.FriendPointCooltime;
         context.Execute(
-            "UPDATE friends SET point_sent = $t WHERE user_id = $u AND other_id = $f",
+            "INSERT INTO friend_marks (user_id, other_id, point_sent) VALUES ($u, $f, $t) "
+                + "ON CONFLICT (user_id, other_id) DO UPDATE SET point_sent = excluded.point_sent",
             ("$t", context.Now.Ticks),
             ("$u", context.UserId),
             ("$f", friend)
@@ -364,12 +365,26 @@ public static class FriendHandlers
         }
         Set(context, me, other, Friendship);
         Set(context, other, me, Friendship);
-        // Both players made a friend: the one who asked counts it as well.
-        QuestProgress.Raise(context.User, Stat.Type.make_friend, 1);
-        context.UpdateOtherUser(other, asker => QuestProgress.Raise(asker, Stat.Type.make_friend, 1));
+        // Both players made a friend: the one who asked counts it as well, each only the first time with the other.
+        if (FirstFriendship(context, me, other))
+            QuestProgress.Raise(context.User, Stat.Type.make_friend, 1);
+        if (FirstFriendship(context, other, me))
+            context.UpdateOtherUser(other, asker => QuestProgress.Raise(asker, Stat.Type.make_friend, 1));
         SyncBlocks.AddUserdata(context);
         context.Reply.Result[Friend.AddFriendKey] = JObject.FromObject(PlayerSummaries.Of(context, other)!);
     }
+
+    /// <summary>
+    /// Marks the pair as having been friends; true the first time only. The mark and the last friend point outlive
+    /// the friendship, so that removing a friend and asking again earns nothing twice.
+    /// </summary>
+    private static bool FirstFriendship(GameContext context, long from, long to) =>
+        context.Execute(
+            "INSERT INTO friend_marks (user_id, other_id, befriended) VALUES ($a, $b, 1) "
+                + "ON CONFLICT (user_id, other_id) DO UPDATE SET befriended = 1 WHERE befriended = 0",
+            ("$a", from),
+            ("$b", to)
+        ) > 0;
 
     private static void Reject(GameContext context)
     {

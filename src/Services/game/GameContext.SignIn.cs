@@ -12,6 +12,9 @@ public sealed record SignInCheck(string Login, string Secret, string? StoredHash
 
     /// <summary>A fresh hash of <see cref="Secret"/> for a login that had no account.</summary>
     public string? NewHash { get; init; }
+
+    /// <summary>Whether the account last signed in from the address this sign-in comes from.</summary>
+    public bool Trusted { get; init; }
 }
 
 public sealed partial class GameContext

@@ -62,6 +62,12 @@ public sealed class GameDatabase
             since INTEGER NOT NULL,
             point_sent INTEGER NOT NULL DEFAULT 0,
             PRIMARY KEY (user_id, other_id));
+        CREATE TABLE IF NOT EXISTS friend_marks (
+            user_id INTEGER NOT NULL,
+            other_id INTEGER NOT NULL,
+            point_sent INTEGER NOT NULL DEFAULT 0,
+            befriended INTEGER NOT NULL DEFAULT 0,
+            PRIMARY KEY (user_id, other_id));
         CREATE TABLE IF NOT EXISTS name_grants (
             user_id INTEGER PRIMARY KEY,
             granted INTEGER NOT NULL,
@@ -93,6 +99,8 @@ public sealed class GameDatabase
             token TEXT PRIMARY KEY,
             user_id INTEGER NOT NULL,
             created INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS event_tokens_created ON event_tokens (created);
+        CREATE INDEX IF NOT EXISTS event_tokens_user ON event_tokens (user_id, created);
         CREATE TABLE IF NOT EXISTS recommender_codes (
             code TEXT PRIMARY KEY,
             user_id INTEGER NOT NULL UNIQUE);
@@ -160,12 +168,30 @@ public sealed class GameDatabase
         }.ToString();
         using var connection = Open();
         OwnerOnly.Files(Path, Path + "-wal", Path + "-shm");
+        var friendMarksMissing = !HasColumn(connection, "friend_marks", "user_id");
         using var command = connection.CreateCommand();
         command.CommandText = Schema;
         command.ExecuteNonQuery();
+        if (friendMarksMissing)
+            KeepFriendMarks(connection);
         AddColumn(connection, "name_grants", "token", "TEXT NOT NULL DEFAULT ''");
+        AddColumn(connection, "accounts", "trusted_address", "TEXT NOT NULL DEFAULT ''");
         AddColumn(connection, "played_matches", "alone", "INTEGER NOT NULL DEFAULT 0");
         KeepSessionDigests(connection);
+    }
+
+    /// <summary>
+    /// A file of an earlier layout kept the last friend point and the friend made only in the friendship itself:
+    /// the friendships standing carry both over, so that nobody sends again early or counts a friend twice.
+    /// </summary>
+    private static void KeepFriendMarks(SqliteConnection connection)
+    {
+        using var copy = connection.CreateCommand();
+        copy.CommandText = """
+            INSERT OR IGNORE INTO friend_marks (user_id, other_id, point_sent, befriended)
+            SELECT user_id, other_id, point_sent, 1 FROM friends WHERE state = 'friend'
+            """;
+        copy.ExecuteNonQuery();
     }
 
     /// <summary>

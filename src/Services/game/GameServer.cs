@@ -112,7 +112,7 @@ public sealed class GameServer : IAsyncDisposable
             await m_gate.WaitAsync();
             try
             {
-                check = Prepare(entry, prepare, parameters, body);
+                check = Prepare(entry, prepare, parameters, body, address);
             }
             catch (GameException refused)
             {
@@ -125,7 +125,7 @@ public sealed class GameServer : IAsyncDisposable
             if (check is { StoredHash: not null })
             {
                 // Only a secret that can be guessed is held back; a new account's is not checked against anything.
-                var held = m_guard.Begin(address, check.Login);
+                var held = m_guard.Begin(address, check.Login, check.Trusted);
                 if (held > TimeSpan.Zero)
                     return await HeldAsync(entry, held);
                 checking = check.Login;
@@ -154,7 +154,11 @@ public sealed class GameServer : IAsyncDisposable
                     (check.Verified || check.NewHash != null)
                     && reply.Errno is ApiReturnCode.Success or ApiReturnCode.Account_NeedUserName
                 )
+                {
                     m_guard.Succeeded(address, check.Login);
+                    if (address != null && !check.Trusted)
+                        await TrustAsync(check.Login, address);
+                }
             }
         }
         finally
@@ -166,12 +170,16 @@ public sealed class GameServer : IAsyncDisposable
         return reply;
     }
 
-    /// <summary>Reads a sign-in's login and stored hash in a transaction that is rolled back whatever it did.</summary>
+    /// <summary>
+    /// Reads a sign-in's login and stored hash, and whether the account trusts the address, in a transaction that is
+    /// rolled back whatever it did.
+    /// </summary>
     private SignInCheck? Prepare(
         GameCommandEntry entry,
         Func<GameContext, SignInCheck?> prepare,
         IReadOnlyDictionary<string, string[]> parameters,
-        JObject body
+        JObject body,
+        string? address
     )
     {
         try
@@ -179,6 +187,14 @@ public sealed class GameServer : IAsyncDisposable
             using var transaction = m_connection.BeginTransaction(deferred: true);
             var context = new GameContext(Options, m_connection, transaction, parameters, body) { Tables = Tables };
             var check = prepare(context);
+            if (check is { StoredHash: not null } && address != null)
+                check = check with
+                {
+                    Trusted =
+                        context.Scalar("SELECT trusted_address FROM accounts WHERE login = $l", ("$l", check.Login))
+                            as string
+                        == SignInGuard.Digest(address),
+                };
             transaction.Rollback();
             return check;
         }
@@ -186,6 +202,29 @@ public sealed class GameServer : IAsyncDisposable
         {
             Console.Error.WriteLine($"game server: {entry.Path} failed: {fault.GetType().Name}: {fault.Message}");
             throw new GameException(ApiReturnCode.InternalServerLogicError, "internal error");
+        }
+    }
+
+    /// <summary>The address a login signed in from is kept with its account, so that a restart forgets no trust.</summary>
+    private async Task TrustAsync(string login, string address)
+    {
+        await m_gate.WaitAsync();
+        try
+        {
+            using var command = m_connection.CreateCommand();
+            command.CommandText = "UPDATE accounts SET trusted_address = $d WHERE login = $l";
+            command.Parameters.AddWithValue("$d", SignInGuard.Digest(address));
+            command.Parameters.AddWithValue("$l", login);
+            command.ExecuteNonQuery();
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException fault)
+        {
+            // The sign-in stands; only the trust of its address is not kept past a restart.
+            Console.Error.WriteLine($"game server: keeping a trusted address failed: {fault.Message}");
+        }
+        finally
+        {
+            m_gate.Release();
         }
     }
 

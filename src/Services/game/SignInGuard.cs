@@ -3,10 +3,12 @@ using System.Net;
 namespace Services;
 
 /// <summary>
-/// Holds back guessing and account farming, in memory: failed sign-ins are counted per login and per address, and
-/// new accounts per address. A login with too many failures in a row is held for a while that doubles with each
-/// further failure, except from the address it last signed in from; an address that failed too often, or made too
-/// many accounts, waits until its allowance grows back. A held sign-in is refused before its password is hashed.
+/// Holds back guessing and account farming, in memory: failed sign-ins are counted per login from each address, per
+/// address, and new accounts per address. A login with too many failures in a row from one address is held there
+/// for a while that doubles with each further failure, and only there: an address that never failed for the login
+/// is not held, nor is the address the account last signed in from, which the account keeps across restarts. An
+/// address that failed too often, or made too many accounts, waits until its allowance grows back. A held sign-in
+/// is refused before its password is hashed.
 /// Addresses are counted as they connect (IPv6 by its /64 network, which one machine or home usually holds).
 /// </summary>
 public sealed class SignInGuard(GameServerOptions options)
@@ -20,14 +22,42 @@ public sealed class SignInGuard(GameServerOptions options)
     /// <summary>Most logins and addresses remembered; past it the quiet ones are forgotten first.</summary>
     private const int MaxRemembered = 100_000;
 
+    /// <summary>Most addresses remembered for one login; past it the quietest are forgotten first.</summary>
+    private const int MaxAddressesPerLogin = 256;
+
     private sealed class LoginRecord
+    {
+        public readonly Dictionary<string, Tries> From = new(StringComparer.Ordinal);
+        public string? TrustedAddress;
+        public DateTime LastSeen;
+
+        /// <summary>The tries from one address; an address not known is counted as one of its own.</summary>
+        public Tries Of(string? address, DateTime now)
+        {
+            var key = address ?? "";
+            if (!From.TryGetValue(key, out var tries))
+            {
+                if (From.Count >= MaxAddressesPerLogin)
+                    Forget(From, t => t.LastSeen, From.Count);
+                From[key] = tries = new Tries { LastSeen = now };
+            }
+            return tries;
+        }
+    }
+
+    private sealed class Tries
     {
         public int Failures;
         public int Checking;
         public DateTime HeldUntil;
-        public string? TrustedAddress;
         public DateTime LastSeen;
     }
+
+    /// <summary>The form an address is kept in with its account, not in the clear.</summary>
+    public static string Digest(string address) =>
+        Convert.ToHexStringLower(
+            System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes("address:" + address))
+        );
 
     /// <summary>A count that grows back at a steady rate up to its ceiling; each use takes one.</summary>
     private sealed class Allowance(double ceiling, DateTime now)
@@ -73,9 +103,10 @@ public sealed class SignInGuard(GameServerOptions options)
     /// <summary>
     /// How long a sign-in of this login from this address must still wait; zero when it may be checked, and then
     /// it counts as being checked until <see cref="Checked"/>. Sign-ins being checked count as failures to come,
-    /// so that guesses sent at once are held as those sent one after another are.
+    /// so that guesses sent at once are held as those sent one after another are. <paramref name="trusted"/> tells
+    /// that the account names this address as the one it last signed in from.
     /// </summary>
-    public TimeSpan Begin(string? address, string login)
+    public TimeSpan Begin(string? address, string login, bool trusted = false)
     {
         var now = Now;
         var held = TimeSpan.Zero;
@@ -95,21 +126,18 @@ public sealed class SignInGuard(GameServerOptions options)
                     );
             }
             m_logins.TryGetValue(login, out var record);
-            if (record != null && (address == null || address != record.TrustedAddress))
+            trusted = trusted || (address != null && record != null && address == record.TrustedAddress);
+            if (record != null && !trusted && record.From.TryGetValue(address ?? "", out var tries))
             {
-                if (record.HeldUntil > now)
-                    held = Max(held, record.HeldUntil - now);
-                else if (record.Checking > 0 && record.Failures + record.Checking >= options.SignInFailuresPerLogin)
+                if (tries.HeldUntil > now)
+                    held = Max(held, tries.HeldUntil - now);
+                else if (tries.Checking > 0 && tries.Failures + tries.Checking >= options.SignInFailuresPerLogin)
                     held = Max(held, options.SignInRefusalDelay);
             }
             if (held > TimeSpan.Zero)
                 return held;
-            if (record == null)
-            {
-                Forget(m_logins, r => r.LastSeen);
-                m_logins[login] = record = new LoginRecord { LastSeen = now };
-            }
-            record.Checking++;
+            record = Record(login, now);
+            record.Of(address, now).Checking++;
             if (address != null)
                 m_checking[address] = m_checking.GetValueOrDefault(address) + 1;
         }
@@ -121,8 +149,12 @@ public sealed class SignInGuard(GameServerOptions options)
     {
         lock (m_lock)
         {
-            if (m_logins.TryGetValue(login, out var record) && record.Checking > 0)
-                record.Checking--;
+            if (
+                m_logins.TryGetValue(login, out var record)
+                && record.From.TryGetValue(address ?? "", out var tries)
+                && tries.Checking > 0
+            )
+                tries.Checking--;
             if (address != null && m_checking.TryGetValue(address, out var count))
             {
                 if (count > 1)
@@ -144,36 +176,29 @@ public sealed class SignInGuard(GameServerOptions options)
                 allowance.Left(options.SignInFailuresPerAddress, options.SignInFailureRefill, now);
                 allowance.Take();
             }
-            if (!m_logins.TryGetValue(login, out var record))
-            {
-                Forget(m_logins, r => r.LastSeen);
-                m_logins[login] = record = new LoginRecord();
-            }
-            record.LastSeen = now;
-            record.Failures++;
-            var beyond = record.Failures - options.SignInFailuresPerLogin;
+            var tries = Record(login, now).Of(address, now);
+            tries.LastSeen = now;
+            tries.Failures++;
+            var beyond = tries.Failures - options.SignInFailuresPerLogin;
             if (beyond >= 0)
             {
                 var hold = TimeSpan.FromSeconds(Math.Pow(2, Math.Min(beyond + 1, 20)));
-                record.HeldUntil = now + Min(hold, options.SignInHoldLimit);
+                tries.HeldUntil = now + Min(hold, options.SignInHoldLimit);
             }
         }
     }
 
-    /// <summary>A sign-in that proved its secret: the login's failures are forgotten and its address trusted.</summary>
+    /// <summary>A sign-in that proved its secret: its address's failures are forgotten and the address trusted.</summary>
     public void Succeeded(string? address, string login)
     {
         lock (m_lock)
         {
-            if (!m_logins.TryGetValue(login, out var record))
-            {
-                Forget(m_logins, r => r.LastSeen);
-                m_logins[login] = record = new LoginRecord();
-            }
-            record.Failures = 0;
-            record.HeldUntil = default;
+            var record = Record(login, Now);
+            // Only this address is cleared: the owner's sign-in gives no other address its guesses back.
+            var tries = record.Of(address, Now);
+            tries.Failures = 0;
+            tries.HeldUntil = default;
             record.TrustedAddress = address;
-            record.LastSeen = Now;
         }
     }
 
@@ -205,6 +230,17 @@ public sealed class SignInGuard(GameServerOptions options)
         }
     }
 
+    private LoginRecord Record(string login, DateTime now)
+    {
+        if (!m_logins.TryGetValue(login, out var record))
+        {
+            Forget(m_logins, r => r.LastSeen);
+            m_logins[login] = record = new LoginRecord();
+        }
+        record.LastSeen = now;
+        return record;
+    }
+
     private static Allowance Find(Dictionary<string, Allowance> table, string address, double ceiling, DateTime now)
     {
         if (!table.TryGetValue(address, out var allowance))
@@ -216,9 +252,9 @@ public sealed class SignInGuard(GameServerOptions options)
     }
 
     /// <summary>Keeps a table within bounds by dropping its quietest half once it is full.</summary>
-    private static void Forget<T>(Dictionary<string, T> table, Func<T, DateTime> lastSeen)
+    private static void Forget<T>(Dictionary<string, T> table, Func<T, DateTime> lastSeen, int full = MaxRemembered)
     {
-        if (table.Count < MaxRemembered)
+        if (table.Count < full)
             return;
         var cut = table.Values.Select(lastSeen).OrderBy(t => t).ElementAt(table.Count / 2);
         foreach (var key in table.Where(pair => lastSeen(pair.Value) <= cut).Select(pair => pair.Key).ToList())

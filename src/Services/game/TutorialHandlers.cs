@@ -88,10 +88,22 @@ public static class TutorialHandlers
         context.Reply.Result[ApiParamKeys.tutorial_clear] = cleared;
     }
 
+    /// <summary>
+    /// The tutorial a report names; only the tutorials of the table are kept, so that an account's progress stays as
+    /// small as the table.
+    /// </summary>
+    private static int KnownTutorial(GameContext context)
+    {
+        var id = context.Int(ApiParamKeys.TutorialId, 0, int.MaxValue);
+        if (context.Tables.TutorialCondition?.ContainsKey(id) != true)
+            throw new GameException(ApiReturnCode.Invalid_Parameter, "no such tutorial");
+        return id;
+    }
+
     /// <summary>Marks a whole tutorial finished at its last reached group.</summary>
     private static void Clear(GameContext context)
     {
-        var id = context.Int(ApiParamKeys.TutorialId, 0, 1_000_000);
+        var id = KnownTutorial(context);
         var key = id.ToString();
         var progress = OwnedStore.Find<Progress>(context, Kind, key) ?? new Progress();
         progress.Complete = true;
@@ -105,7 +117,7 @@ public static class TutorialHandlers
     /// </summary>
     private static void SetPhase(GameContext context)
     {
-        var id = context.Int(ApiParamKeys.TutorialId, 0, 1_000_000);
+        var id = KnownTutorial(context);
         var group = context.Int(ApiParamKeys.TutorialGroupId, 0, 1_000_000);
         var complete = context.Bool(ApiParamKeys.IsTutorialComplete) || context.Bool(ApiParamKeys.IsTutorialSkip);
         var key = id.ToString();

@@ -24,6 +24,15 @@ public static class RoomLimits
     public const int MaxOpenRoomsPerAccount = 500;
 
     /// <summary>
+    /// The longest an empty room is kept, whatever its maker asks, in milliseconds: the game keeps a room a few
+    /// seconds for a player coming back, and a room nobody is in costs the host all the while.
+    /// </summary>
+    public const int MaxEmptyRoomTtl = 60_000;
+
+    /// <summary>The longest a dropped player's slot is kept, in milliseconds; it never outlives its room.</summary>
+    public const int MaxPlayerTtl = 600_000;
+
+    /// <summary>
     /// The rooms made by one account that the lobby lists at once. A game's lobby list keeps only so many rooms; rooms
     /// made and left by one player, each listed, would fill it and hide from every other player each room made after
     /// them. A player lists the room he is in and, for a few seconds, the last he left.

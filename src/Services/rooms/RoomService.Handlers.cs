@@ -140,18 +140,30 @@ public sealed partial class RoomService
             peer.Send(Op.JoinFailed, [ErrorCode.OperationNotAllowed, "You have too many rooms open."]);
             return;
         }
+        var address = SignInGuard.KeyOf(peer.Net.Address);
+        if (address != null && OpenRoomsMadeFrom(address) >= m_limits.OpenRoomsPerAddress)
+        {
+            peer.Send(Op.JoinFailed, [ErrorCode.OperationNotAllowed, "Too many rooms are open from your address."]);
+            return;
+        }
         if (options.IsVisible && ListedRoomsMadeBy(peer.Account) >= RoomLimits.MaxListedRoomsPerAccount)
         {
             peer.Send(Op.JoinFailed, [ErrorCode.OperationNotAllowed, "You have too many rooms listed."]);
             return;
         }
+        options.EmptyRoomTtl = Math.Min(options.EmptyRoomTtl, m_limits.EmptyRoomTtl);
+        options.PlayerTtl = Math.Min(options.PlayerTtl, RoomLimits.MaxPlayerTtl);
         // A room that names its master names its maker, as the game server knows him.
         if (
             options.CustomRoomProperties?.ContainsKey(MasterNameProperty) == true
             && m_sessions.NameOf(peer.Account) is { } master
         )
             options.CustomRoomProperties[MasterNameProperty] = master;
-        var room = new ServiceRoom(name, options, m_plugins(), m_commands.Enqueue) { MadeBy = peer.Account };
+        var room = new ServiceRoom(name, options, m_plugins(), m_commands.Enqueue)
+        {
+            MadeBy = peer.Account,
+            MadeFrom = address,
+        };
         if (reserved != null)
         {
             room.Admit(reserved.Users);
@@ -204,6 +216,15 @@ public sealed partial class RoomService
         var count = 0;
         foreach (var room in m_rooms.Values)
             if (room.MadeBy == account)
+                count++;
+        return count;
+    }
+
+    private int OpenRoomsMadeFrom(string address)
+    {
+        var count = 0;
+        foreach (var room in m_rooms.Values)
+            if (room.MadeFrom == address)
                 count++;
         return count;
     }

@@ -23,6 +23,9 @@ public sealed class ServiceRoom
     /// <summary>The account that made the room.</summary>
     internal long MadeBy { get; init; }
 
+    /// <summary>The address its maker made it from, as addresses are counted.</summary>
+    internal string? MadeFrom { get; init; }
+
     private readonly Action<Action> m_post;
 
     /// <param name="post">Hands work to the room thread, to run at its next turn.</param>

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Microsoft.Data.Sqlite;
 using Newtonsoft.Json.Linq;
 
 namespace Services.Tests;
@@ -117,6 +118,50 @@ public class EventTests
         {
             DeploymentSettings.Set(EventHandlers.SignKeySetting, "");
         }
+    }
+
+    [Fact]
+    public async Task An_account_holds_a_few_event_page_tokens_and_a_new_one_replaces_its_oldest()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var other = await game.NewPlayerAsync("di", name: "Di");
+        var otherId = game.LastUserId;
+        async Task<string> Token(string sid) =>
+            (string)
+                (await game.GetAsync("api/eventwebview/getotptoken", ("sid", sid)))["result"]![
+                    "event_web_view_otp_token"
+                ]!;
+        var othersToken = await Token(other);
+        var sid = await game.NewPlayerAsync("ed", name: "Ed");
+        var id = game.LastUserId;
+        var tokens = new List<string>();
+        for (var k = 0; k < 3 * EventHandlers.LiveTokensPerAccount; k++)
+            tokens.Add(await Token(sid));
+
+        using var db = new SqliteConnection($"Data Source={game.Server.DatabasePath};Pooling=False");
+        db.Open();
+        List<string> Held(long user)
+        {
+            using var command = db.CreateCommand();
+            command.CommandText = "SELECT token FROM event_tokens WHERE user_id = $u";
+            command.Parameters.AddWithValue("$u", user);
+            using var reader = command.ExecuteReader();
+            var held = new List<string>();
+            while (reader.Read())
+                held.Add(reader.GetString(0));
+            return held;
+        }
+        Assert.Equal(tokens.TakeLast(EventHandlers.LiveTokensPerAccount).Order(), Held(id).Order());
+        Assert.Equal([othersToken], Held(otherId));
+
+        // The clearing of old tokens finds them by their age, not by reading the whole table.
+        using var plan = db.CreateCommand();
+        plan.CommandText = "EXPLAIN QUERY PLAN DELETE FROM event_tokens WHERE created < 5";
+        using var steps = plan.ExecuteReader();
+        var described = new List<string>();
+        while (steps.Read())
+            described.Add(steps.GetString(3));
+        Assert.Contains(described, step => step.Contains("USING") && step.Contains("INDEX"));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Newtonsoft.Json.Linq;
 
 namespace Services.Tests;
@@ -73,6 +74,95 @@ public class FriendTests
         Assert.True((int)(await OkAsync(game, "api/friend/list", ("sid", ann.Sid)))["list"]![0]!["fp_cool"]! > 0);
         var benData = await game.GetAsync("api/SyncData/UserResource", ("sid", ben.Sid));
         Assert.Equal(consts.GiveFriendsPoint, (int)benData["resource"]!["fp"]!);
+    }
+
+    [Fact]
+    public async Task Removing_a_friend_and_asking_again_earns_no_point_early_and_counts_no_second_friend()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var ann = await JoinAsync(game, "Ann");
+        var ben = await JoinAsync(game, "Ben");
+        var consts = game.Server.Tables.gameConst;
+        async Task BefriendAsync()
+        {
+            await OkAsync(game, "api/friendship/request", ("sid", ann.Sid), ("aid", ben.Aid));
+            await OkAsync(game, "api/friendship/accept", ("sid", ben.Sid), ("aid", ann.Aid));
+        }
+        await BefriendAsync();
+        await OkAsync(game, "api/friend/sendfriendpoint", ("sid", ann.Sid), ("aid", ben.Aid));
+        for (var cycle = 0; cycle < 3; cycle++)
+        {
+            await OkAsync(game, "api/friend/remove", ("sid", ann.Sid), ("aid", ben.Aid));
+            await BefriendAsync();
+            GameServerFixture.Expect(
+                27008,
+                await game.GetAsync("api/friend/sendfriendpoint", ("sid", ann.Sid), ("aid", ben.Aid))
+            );
+            Assert.True((int)(await OkAsync(game, "api/friend/list", ("sid", ann.Sid)))["list"]![0]!["fp_cool"]! > 0);
+        }
+        // Ben never sent one: his first is still his to send.
+        await OkAsync(game, "api/friend/sendfriendpoint", ("sid", ben.Sid), ("aid", ann.Aid));
+        foreach (
+            var (player, fp) in new[]
+            {
+                (ann, consts.GetFriendsPoint + consts.GiveFriendsPoint),
+                (ben, consts.GetFriendsPoint + consts.GiveFriendsPoint),
+            }
+        )
+        {
+            int made = 0,
+                daily = 0,
+                points = 0;
+            game.Server.Transact(
+                long.Parse(player.Aid),
+                c =>
+                {
+                    made = c.User.GetTotalStats("make_friend");
+                    daily = c.User.GetDailyStats("make_friend");
+                    points = c.User.FP;
+                }
+            );
+            Assert.Equal((1, 1, fp), (made, daily, points));
+        }
+    }
+
+    [Fact]
+    public async Task A_friendship_of_an_older_file_keeps_its_last_point_and_its_friend_made()
+    {
+        var folder = Directory.CreateTempSubdirectory("quorvane-game-").FullName;
+        Player ann,
+            ben;
+        await using (var game = await GameServerFixture.StartAsync(folder: folder))
+        {
+            ann = await JoinAsync(game, "Ann");
+            ben = await JoinAsync(game, "Ben");
+            await OkAsync(game, "api/friendship/request", ("sid", ann.Sid), ("aid", ben.Aid));
+            await OkAsync(game, "api/friendship/accept", ("sid", ben.Sid), ("aid", ann.Aid));
+        }
+        // The older layout: the point Ann sent lives in the friendship only.
+        using (
+            var db = new SqliteConnection($"Data Source={Path.Combine(folder, GameDatabase.FileName)};Pooling=False")
+        )
+        {
+            db.Open();
+            using var command = db.CreateCommand();
+            command.CommandText = "DROP TABLE friend_marks; UPDATE friends SET point_sent = $t WHERE user_id = $a";
+            command.Parameters.AddWithValue("$t", DateTime.UtcNow.Ticks);
+            command.Parameters.AddWithValue("$a", long.Parse(ann.Aid));
+            command.ExecuteNonQuery();
+        }
+        await using var again = await GameServerFixture.StartAsync(folder: folder);
+        GameServerFixture.Expect(
+            27008,
+            await again.GetAsync("api/friend/sendfriendpoint", ("sid", ann.Sid), ("aid", ben.Aid))
+        );
+        await OkAsync(again, "api/friend/remove", ("sid", ben.Sid), ("aid", ann.Aid));
+        await OkAsync(again, "api/friendship/request", ("sid", ann.Sid), ("aid", ben.Aid));
+        await OkAsync(again, "api/friendship/accept", ("sid", ben.Sid), ("aid", ann.Aid));
+        var made = 0;
+        again.Server.Transact(long.Parse(ann.Aid), c => made = c.User.GetTotalStats("make_friend"));
+        Assert.Equal(1, made);
+        await OkAsync(again, "api/friend/sendfriendpoint", ("sid", ben.Sid), ("aid", ann.Aid));
     }
 
     [Fact]

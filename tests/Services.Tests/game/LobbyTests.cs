@@ -65,20 +65,20 @@ public class LobbyTests
         (string, string)[] Phase(string group, string complete) =>
             [
                 ("sid", sid),
-                ("tutorial_id", "3"),
+                ("tutorial_id", "111"),
                 ("tutorial_group_id", group),
                 ("tutorial_complete", complete),
                 ("tutorial_skip", "False"),
             ];
         GameServerFixture.Expect(0, await game.GetAsync("api/tutorial/set_phase", Phase("1", "False")));
         var info = (JObject)(await game.GetAsync("api/tutorial/get_info", ("sid", sid)))["result"]!;
-        Assert.Equal(1, (int)info["tutorial_clear_group"]!["3"]!);
+        Assert.Equal(1, (int)info["tutorial_clear_group"]!["111"]!);
         Assert.Empty((JArray)info["tutorial_clear"]!);
 
         GameServerFixture.Expect(0, await game.GetAsync("api/tutorial/set_phase", Phase("2", "True")));
         GameServerFixture.Expect(35000, await game.GetAsync("api/tutorial/set_phase", Phase("2", "True")));
         info = (JObject)(await game.GetAsync("api/tutorial/get_info", ("sid", sid)))["result"]!;
-        Assert.Equal(new[] { 3 }, info["tutorial_clear"]!.ToObject<int[]>());
+        Assert.Equal(new[] { 111 }, info["tutorial_clear"]!.ToObject<int[]>());
     }
 
     [Fact]

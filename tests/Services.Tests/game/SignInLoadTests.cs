@@ -182,7 +182,7 @@ public class SignInLoadTests
         // The owner signs in from where he signed in before. Past the hold each failure doubles it.
         Assert.Equal(0, Errno(await home.SignInAsync("vic", "right")));
         for (var i = 0; i < 3; i++)
-            Assert.Equal(2018, Errno(await thief.SignInAsync("vic", $"again{i}")));
+            Assert.NotNull((await thief.SignInAsync("vic", $"again{i}"))["result"]!["LoginFailReason"]);
         clock.Now += TimeSpan.FromSeconds(3);
         Assert.Equal(2018, Errno(await thief.SignInAsync("vic", "again3")));
         clock.Now += TimeSpan.FromSeconds(3);
@@ -190,9 +190,11 @@ public class SignInLoadTests
         clock.Now += TimeSpan.FromSeconds(2);
         Assert.Equal(0, Errno(await thief.SignInAsync("vic", "right")));
 
-        // Seven failures so far from the thief's address; the eighth uses it up, and then it is held whatever
+        // Four failures so far from the thief's address (the owner's sign-in gave it none back, so its three
+        // tries during the hold were refused unchecked); the eighth uses it up, and then it is held whatever
         // it tries, while the other address goes on signing in. One failure's worth grows back in a minute.
-        Assert.Equal(2018, Errno(await thief.SignInAsync("ned", "x")));
+        foreach (var (login, guess) in new[] { ("ned", "x0"), ("ned", "x1"), ("ned", "x2"), ("oda", "x") })
+            Assert.Equal(2018, Errno(await thief.SignInAsync(login, guess)));
         var address = await thief.SignInAsync("pia", "right");
         Assert.Equal(2018, Errno(address));
         Assert.NotNull(address["result"]!["LoginFailReason"]);
@@ -209,6 +211,52 @@ public class SignInLoadTests
         Assert.Equal(1100, Errno(deviceHeld));
         Assert.NotNull(deviceHeld["result"]!["LoginFailReason"]);
         Assert.Equal(10007, Errno(await home.DeviceAsync("my-device", "its-key")));
+    }
+
+    [Fact]
+    public async Task Failures_from_one_address_hold_no_other_address_and_the_owners_address_is_trusted_after_a_restart()
+    {
+        var folder = Directory.CreateTempSubdirectory("quorvane-game-").FullName;
+        GameServerOptions Options(string data) =>
+            new()
+            {
+                DataDirectory = data,
+                SignInFailuresPerLogin = 3,
+                SignInFailuresPerAddress = 30,
+                SignInRefusalDelay = TimeSpan.FromMilliseconds(20),
+            };
+        await using (var first = await GameServerFixture.StartAsync(folder: folder, options: Options))
+        {
+            await first.NewPlayerAsync("vic", "right");
+            using var home = new From(first, "127.0.0.1");
+            Assert.Equal(0, Errno(await home.SignInAsync("vic", "right")));
+        }
+        await using var game = await GameServerFixture.StartAsync(folder: folder, options: Options);
+        using var owner = new From(game, "127.0.0.1");
+        using var thief = new From(game, "127.0.0.2");
+        using var cafe = new From(game, "127.0.0.3");
+        // The address the account last signed in from is still its own after the restart: its owner's typos there
+        // hold him out no more than before.
+        for (var i = 0; i < 4; i++)
+            Assert.Equal(2018, Errno(await owner.SignInAsync("vic", $"typo{i}")));
+        Assert.Equal(0, Errno(await owner.SignInAsync("vic", "right")));
+        for (var i = 0; i < 10; i++)
+            Assert.Equal(2018, Errno(await thief.SignInAsync("vic", $"guess{i}")));
+        var held = await thief.SignInAsync("vic", "right");
+        Assert.Equal(2018, Errno(held));
+        Assert.NotNull(held["result"]!["LoginFailReason"]);
+        // The owner at home, and the owner anywhere else that never failed for his login, sign in at once.
+        Assert.Equal(0, Errno(await owner.SignInAsync("vic", "right")));
+        Assert.Equal(0, Errno(await cafe.SignInAsync("vic", "right")));
+        // The owner's sign-ins give the address that failed no guesses back; one that fails in turn, away from
+        // the address last signed in from, is held on its own failures.
+        Assert.NotNull((await thief.SignInAsync("vic", "right"))["result"]!["LoginFailReason"]);
+        Assert.Equal(0, Errno(await owner.SignInAsync("vic", "right")));
+        for (var i = 0; i < 3; i++)
+            Assert.Equal(2018, Errno(await cafe.SignInAsync("vic", $"typo{i}")));
+        Assert.NotNull((await cafe.SignInAsync("vic", "right"))["result"]!["LoginFailReason"]);
+        Assert.NotNull((await thief.SignInAsync("vic", "right"))["result"]!["LoginFailReason"]);
+        Assert.Equal(0, Errno(await owner.SignInAsync("vic", "right")));
     }
 
     [Fact]

@@ -72,6 +72,57 @@ public class TutorialTests
     }
 
     [Fact]
+    public async Task Reports_of_a_tutorial_the_table_does_not_have_are_refused_and_leave_nothing_behind()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("ivo");
+        var known = game.Server.Tables.TutorialCondition.Keys.ToList();
+        var unknown = Enumerable.Range(0, 1_000_001).First(id => !known.Contains(id));
+        foreach (var id in new[] { unknown, 999_999, 1_000_000, int.MaxValue })
+        {
+            GameServerFixture.Expect(
+                1006,
+                await game.GetAsync("api/tutorial/clear", ("sid", sid), ("tutorial_id", id.ToString()))
+            );
+            GameServerFixture.Expect(
+                1006,
+                await game.GetAsync(
+                    "api/tutorial/set_phase",
+                    ("sid", sid),
+                    ("tutorial_id", id.ToString()),
+                    ("tutorial_group_id", "1"),
+                    ("tutorial_complete", "true"),
+                    ("tutorial_skip", "false")
+                )
+            );
+        }
+        // Every tutorial of the table is still reported, and only those are kept.
+        foreach (var id in known)
+            GameServerFixture.Expect(
+                0,
+                await game.GetAsync(
+                    "api/tutorial/set_phase",
+                    ("sid", sid),
+                    ("tutorial_id", id.ToString()),
+                    ("tutorial_group_id", "1"),
+                    ("tutorial_complete", "false"),
+                    ("tutorial_skip", "false")
+                )
+            );
+        GameServerFixture.Expect(0, await game.GetAsync("api/tutorial/clear", ("sid", sid), ("tutorial_id", "1")));
+        var info = await game.GetAsync("api/tutorial/get_info", ("sid", sid));
+        var groups = ((JObject)info["result"]!["tutorial_clear_group"]!).Properties().Select(p => int.Parse(p.Name));
+        Assert.Equal(known.Order(), groups.Order());
+        Assert.Equal([1], ((JArray)info["result"]!["tutorial_clear"]!).Select(t => (int)t).ToList());
+        var counted = -1;
+        game.Server.Transact(
+            game.LastUserId,
+            c => counted = (int)c.User.GetTotalStats(Stat.TUTORIAL_COMPLETE_PREFIX + unknown)
+        );
+        Assert.Equal(0, counted);
+    }
+
+    [Fact]
     public async Task The_sign_in_pays_the_day_of_the_attendance_book_once_a_day()
     {
         await using var game = await GameServerFixture.StartAsync();

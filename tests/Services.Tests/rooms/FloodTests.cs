@@ -147,6 +147,59 @@ public sealed class FloodTests
         Assert.True(writer.CanChat && reader.CanChat);
     }
 
+    /// <summary>A private line as the game sends it: a chat envelope around the text.</summary>
+    private static string Envelope(string sender, string text) =>
+        new Newtonsoft.Json.Linq.JObject
+        {
+            ["sender"] = sender,
+            ["msgType"] = 2,
+            ["strMsg"] = text,
+            ["jsonMsg"] = "{}",
+        }.ToString(Newtonsoft.Json.Formatting.None);
+
+    [Fact]
+    public void A_party_masters_hurried_starts_strand_no_member_while_a_flood_of_announcements_stays_bounded()
+    {
+        using var chat = new ChatService(new AnyName());
+        chat.Start(IPAddress.Loopback, 0);
+        using var clients = new ChatClients();
+        var (master, masterHeard) = clients.Connect(chat.Port, "1");
+        var members = new[] { "2", "3", "4" }.Select(a => clients.Connect(chat.Port, a)).ToList();
+        var party = new[] { "p1", "p2", "p3", "p4" };
+
+        // Start pressed four times while a member is not ready: each press tells the whole party, the master too.
+        for (var press = 0; press < 4; press++)
+            foreach (var name in party)
+                Assert.True(
+                    master.SendPrivateMessage(
+                        name,
+                        Envelope("p1", "all_notify_text_info UI/UI_QXA_GROUP_PLAY_PREPARATION_MSG p3")
+                    )
+                );
+        // Then the start: the party room's name to every member.
+        foreach (var name in party.Skip(1))
+            Assert.True(master.SendPrivateMessage(name, Envelope("p1", "notify_created_room party-7")));
+        var sent = Environment.TickCount64;
+        clients.Until(() =>
+            members.All(m => m.Heard.Privates.Any(line => line.Contains("notify_created_room party-7")))
+            || Environment.TickCount64 > sent + 3_000
+        );
+        Assert.All(
+            members,
+            m => Assert.Contains(m.Heard.Privates, line => line.Contains("notify_created_room party-7"))
+        );
+
+        // Announcements sent without end are held to their own rate.
+        var (_, target) = members[0];
+        var before = target.Privates.Count;
+        for (var i = 0; i < 40; i++)
+            Assert.True(master.SendPrivateMessage("p2", Envelope("p1", $"NOTIFY_CREATED_ROOM flood-{i}")));
+        sent = Environment.TickCount64;
+        clients.Until(() => Environment.TickCount64 > sent + 400);
+        Assert.InRange(target.Privates.Count - before, 1, ChatService.LineRate.RoomAnnouncements.Burst + 1);
+        Assert.Contains("p2", masterHeard.Refused);
+    }
+
     [Fact]
     public void Chat_lines_past_a_senders_rate_are_dropped_he_is_told_once_and_he_writes_again_a_moment_later()
     {

@@ -47,7 +47,11 @@ public sealed class ChatHeard : IChatClientListener
             Lines.Add($"{senders[i]}: {messages[i]}");
     }
 
-    public void OnPrivateMessage(string sender, object message, string channelName) { }
+    /// <summary>Private lines as "sender: line".</summary>
+    public readonly List<string> Privates = [];
+
+    public void OnPrivateMessage(string sender, object message, string channelName) =>
+        Privates.Add($"{sender}: {message}");
 
     /// <summary>Each channel asked for, and whether the service took it.</summary>
     public readonly List<(string Channel, bool Taken)> Subscriptions = [];

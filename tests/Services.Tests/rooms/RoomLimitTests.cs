@@ -248,6 +248,40 @@ public sealed class RoomLimitTests : IDisposable
     }
 
     [Fact]
+    public void Rooms_made_from_one_address_are_bounded_whoever_makes_them_and_empty_ones_go_at_the_services_bound()
+    {
+        using var rooms = new RoomService(
+            new AnySession(),
+            limits: new ConnectionLimits(OpenRoomsPerAddress: 4, EmptyRoomTtl: 3_000)
+        );
+        rooms.Start(IPAddress.Loopback, 0);
+        using var net = new RoomClients();
+        var players = Enumerable.Range(1, 3).Select(a => net.Connect(rooms.Port, a.ToString(), "t")).ToList();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        // Two accounts of one address each make two rooms and leave them, each room asking to be kept an hour.
+        foreach (var (client, _) in players.Take(2))
+            for (var r = 0; r < 2; r++)
+            {
+                net.Create(client, $"left-{client.UserId}-{r}", new RoomOptions { EmptyRoomTtl = 3_600_000 });
+                client.LeaveRoom();
+                net.Until(() => client.State == ClientState.JoinedLobby);
+            }
+        var (third, heard) = players[2];
+        Assert.True(third.CreateRoom("third", new RoomOptions()));
+        net.Until(() => heard.Failures.Count == 1 || third.InRoom);
+        Assert.Equal(ErrorCode.OperationNotAllowed, Assert.Single(heard.Failures).Code);
+        Assert.True(clock.ElapsedMilliseconds < 3_000, "the rooms were made too slowly to see the bound");
+
+        // The rooms left go once the service's bound has passed, not the hour asked, and the address makes again.
+        net.Until(() => clock.ElapsedMilliseconds > 6_000);
+        Assert.True(third.JoinRoom("left-1-0"));
+        net.Until(() => heard.Failures.Count == 2 || third.InRoom);
+        Assert.Equal(ErrorCode.GameDoesNotExist, heard.Failures[1].Code);
+        net.Create(third, "third", new RoomOptions());
+    }
+
+    [Fact]
     public void Rooms_one_account_leaves_listed_fill_no_more_of_the_lobby_than_its_bound_and_later_rooms_show()
     {
         var (a, ah) = Player(1);

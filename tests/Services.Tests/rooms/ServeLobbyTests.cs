@@ -5,7 +5,8 @@ namespace Services.Tests;
 /// <summary>A host's `serve` under a player who fills the lobby: the process, the other rooms and every lobby live.</summary>
 public class ServeLobbyTests
 {
-    private const int Cycles = Attackers * RoomLimits.MaxOpenRoomsPerAccount;
+    /// <summary>As many rooms as may stand that were made from one address, all of them the attackers'.</summary>
+    private static readonly int Cycles = ConnectionLimits.Default.OpenRoomsPerAddress;
     private const int Attackers = 4;
 
     [Fact]
@@ -46,8 +47,8 @@ public class ServeLobbyTests
         Assert.False(serve.Process.HasExited, $"the server process ended: {serve.Output}");
         Assert.All(attackers.Take(2), a => Assert.Equal(ErrorCode.TooLarge, Assert.Single(a.Heard.Failures).Code));
 
-        // Rooms with long names, made and left at once, each kept an hour while empty.
-        // Each attacker makes his share, the most rooms one account may keep standing.
+        // Rooms with long names, made and left at once, each asking to be kept an hour while empty (the service
+        // keeps them a minute). Each attacker makes his share of the most rooms one address may keep standing.
         var made = 0;
         var share = new int[Attackers];
         net.Until(

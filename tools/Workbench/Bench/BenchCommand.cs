@@ -8,7 +8,9 @@ namespace Workbench;
 /// of the stage alone in a 1280x720 window, the figure the match's window_fps is held against in the same run;
 /// net_bytes comes from a headless online fight of two clients; "server_p99" also prints the host's figures under a
 /// flood of wrong-password sign-ins (server_p99_flood, room_ping_flood_p90); serve_mem_sink_mb is the real serve
-/// process's growth while players who take nothing in are sent all they can be.
+/// process's growth while players who take nothing in are sent all they can be; ping_costly_p99 and
+/// serve_mem_rooms_mb are another player's ping while one player floods the costliest commands he may repeat, and
+/// serve's growth while rooms are made and left without end.
 /// </summary>
 static class BenchCommand
 {
@@ -45,7 +47,18 @@ static class BenchCommand
             return 1;
         if (only is null or "serve_mem_sink_mb" && !SinkBench.Run())
             return 1;
-        if (only is "tables_load" or "server_p99" or "sim" or "net_bytes" or "serve_mem_sink_mb")
+        if (only is null or "ping_costly_p99" or "serve_mem_rooms_mb" && !CostBench.Run())
+            return 1;
+        if (
+            only
+            is "tables_load"
+                or "server_p99"
+                or "sim"
+                or "net_bytes"
+                or "serve_mem_sink_mb"
+                or "ping_costly_p99"
+                or "serve_mem_rooms_mb"
+        )
             return 0;
         if (only is "window")
             return MatchBench.Window() ? 0 : 1;
@@ -133,6 +146,8 @@ static class BenchCommand
         "sim",
         "net_bytes",
         "serve_mem_sink_mb",
+        "ping_costly_p99",
+        "serve_mem_rooms_mb",
         "window",
     ];
 

@@ -43,7 +43,7 @@ static class SinkBench
         }
     }
 
-    static Process StartServe(string folder)
+    internal static Process StartServe(string folder)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "quorvane.dll"), "serve", "--data", folder })
@@ -57,7 +57,7 @@ static class SinkBench
         return serve;
     }
 
-    static async Task<int> PortAsync(Process serve, string folder, string file)
+    internal static async Task<int> PortAsync(Process serve, string folder, string file)
     {
         var path = Path.Combine(folder, file);
         for (var i = 0; i < 1200 && !serve.HasExited; i++)
@@ -229,7 +229,7 @@ static class SinkBench
         );
 
     /// <summary>The process's resident memory, in bytes.</summary>
-    static long Memory(Process process)
+    internal static long Memory(Process process)
     {
         process.Refresh();
         return process.WorkingSet64;
