@@ -154,6 +154,31 @@ public class FriendTests
         );
     }
 
+    [Theory]
+    // Part of a name finds every player whose name holds it, in any case, the exact name first, then names that
+    // begin with it; the wildcards of the database's pattern are plain letters.
+    [InlineData("in", "Fin,Finlay,Quinn")]
+    [InlineData("FIN", "Fin,Finlay")]
+    [InlineData("finlay", "Finlay")]
+    [InlineData("v", "Eve")]
+    [InlineData("%", "")]
+    [InlineData("F_n", "")]
+    public async Task A_search_finds_names_that_hold_the_text(string typed, string expected)
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var eve = await JoinAsync(game, "Eve");
+        foreach (var name in (string[])["Finlay", "Quinn", "Fin", "Gus"])
+            await JoinAsync(game, name);
+        var reply = await game.GetAsync("api/friend/search", ("sid", eve.Sid), ("username", typed));
+        if (expected.Length == 0)
+        {
+            GameServerFixture.Expect(27000, reply);
+            return;
+        }
+        GameServerFixture.Expect(0, reply);
+        Assert.Equal(expected.Split(','), Names(reply["result"]!["list"]!));
+    }
+
     [Fact]
     public async Task A_player_signed_in_is_last_seen_now_and_one_signed_out_when_he_was_last_seen()
     {
