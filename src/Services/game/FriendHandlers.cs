@@ -15,6 +15,9 @@ public static class FriendHandlers
     public const int MaxBlocks = 50;
     public const int Recommendations = 10;
 
+    public const string FriendPointMailTitle = "Code/MAIL_TITLE_FRIEND_POINT";
+    public const string FriendPointMailBody = "Code/MAIL_DESC_FRIEND_POINT";
+
     /// <summary>The most players one search lists: a short text matches many names.</summary>
     public const int SearchResults = 20;
 
@@ -330,10 +333,16 @@ public static class FriendHandlers
         return ApiReturnCode.Success;
     }
 
+    /// <summary>The friend's share comes as a mail of the friends tab, from the sender, so that he sees who gave it.</summary>
     private static void GiveFriendPoint(GameContext context, long friend, CSProtoInfoManager_GameConst consts) =>
-        context.UpdateOtherUser(
+        MailStore.Send(
+            context,
             friend,
-            user => user.FP = Math.Min(consts.MaxFriendsPoint, user.FP + consts.GiveFriendsPoint)
+            MailType.cooperation,
+            FriendPointMailTitle,
+            FriendPointMailBody,
+            [new CSContent(CSContentType.friend_point, 0, consts.GiveFriendsPoint)],
+            context.Scalar("SELECT name FROM names WHERE user_id = $u", ("$u", context.UserId)) as string ?? ""
         );
 
     /// <summary>An invitation is counted once; later invitations change nothing and are answered as done.</summary>
