@@ -101,6 +101,7 @@ public static class PlayCommand
         HostSettings.Load(dataFolder);
         if (dev)
             CS.DeploymentSettings.Set("Developer", "true");
+        Debug.echoMessagesToConsole = dev;
         if (contentServer != null)
         {
             // The content service's configuration names the game and room services: no local ones are started.

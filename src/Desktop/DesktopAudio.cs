@@ -25,7 +25,8 @@ public sealed unsafe partial class DesktopAudio : IAudioBackend, IDisposable
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
-            Debug.Log("No sound device was found; the game goes on silently.");
+            // Told to the person who started the game, also when the log's plain messages stay off the console.
+            Console.Out.WriteLine("No sound device was found; the game goes on silently.");
             return;
         }
         Raylib.SetAudioStreamBufferSizeDefault(FramesPerBuffer);

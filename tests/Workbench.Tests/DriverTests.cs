@@ -194,6 +194,11 @@ public sealed class DriverTests : IDisposable
 
     [Theory]
     [InlineData("click btnEach", "btnEach was pressed 3 times, and the last press went to Blink")]
+    // A press held as a person holds it is not made again: the first one lost is the fault.
+    [InlineData(
+        "click btnRelease 0.1",
+        "btnRelease was pressed 1 times, and the last press went to Catch at the release"
+    )]
     [InlineData("click btnUnder", "btnUnder is covered at 840,360 by Cover")]
     [InlineData("click \"Under\"", "\"Under\" is covered at 840,360 by Cover")]
     [InlineData("click btnFar", "btnFar is not on screen")]

@@ -8,6 +8,12 @@ public static class Debug
     /// <summary>Whether messages are also written to the console (errors to standard error).</summary>
     public static bool echoToConsole { get; set; } = true;
 
+    /// <summary>
+    /// Whether plain messages are echoed too, and not only warnings and errors: a developer's run reads them there,
+    /// a player's terminal is left quiet. They reach the log's listeners either way.
+    /// </summary>
+    public static bool echoMessagesToConsole { get; set; } = true;
+
     public static void Log(object? message) => Write(LogType.Log, message);
 
     public static void Log(object? message, EngineObject? context) => Write(LogType.Log, message);

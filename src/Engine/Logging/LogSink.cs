@@ -46,7 +46,10 @@ internal static class LogSink
     private static void Echo(string condition, LogType type)
     {
         if (type == LogType.Log)
-            Console.Out.WriteLine(condition);
+        {
+            if (Debug.echoMessagesToConsole)
+                Console.Out.WriteLine(condition);
+        }
         else
             Console.Error.WriteLine($"{type}: {condition}");
     }

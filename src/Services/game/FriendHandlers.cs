@@ -15,6 +15,12 @@ public static class FriendHandlers
     public const int MaxBlocks = 50;
     public const int Recommendations = 10;
 
+    public const string FriendPointMailTitle = "Code/MAIL_TITLE_FRIEND_POINT";
+    public const string FriendPointMailBody = "Code/MAIL_DESC_FRIEND_POINT";
+
+    /// <summary>The most players one search lists: a short text matches many names.</summary>
+    public const int SearchResults = 20;
+
     public const string RequestsToday = "friend_request";
     public const string RemovalsToday = "friend_remove";
     public const string SnsInvited = "sns_invite_friend";
@@ -232,16 +238,39 @@ public static class FriendHandlers
     /// <summary>No account on this server is linked to such a service, so no friend is found that way.</summary>
     private static void ByFacebook(GameContext context) => context.Reply.Result[ApiParamKeys.List] = new JArray();
 
+    /// <summary>
+    /// Players whose name holds the typed text, in any case: the exact name first, then names that begin with it,
+    /// then the rest, each in name order. The pattern's wildcards are taken as letters.
+    /// </summary>
     private static void Search(GameContext context)
     {
         var name = GameText.Unescape(context.Text(ApiParamKeys.Username)).Trim();
-        if (
-            name.Length == 0
-            || context.Scalar("SELECT user_id FROM names WHERE name = $n", ("$n", name)) is not long id
-            || PlayerSummaries.Of(context, id) is not { } found
-        )
+        var found = new JArray();
+        if (name.Length > 0)
+        {
+            var pattern = name.Replace(@"\", @"\\").Replace("%", @"\%").Replace("_", @"\_");
+            using var command = context.Sql(
+                """
+                SELECT user_id FROM names
+                WHERE name LIKE '%' || $p || '%' ESCAPE '\'
+                ORDER BY name = $n DESC, name LIKE $p || '%' ESCAPE '\' DESC, name
+                LIMIT $max
+                """,
+                ("$p", pattern),
+                ("$n", name),
+                ("$max", SearchResults)
+            );
+            var ids = new List<long>();
+            using (var reader = command.ExecuteReader())
+                while (reader.Read())
+                    ids.Add(reader.GetInt64(0));
+            foreach (var id in ids)
+                if (PlayerSummaries.Of(context, id) is { } summary)
+                    found.Add(JObject.FromObject((UserMetaData)summary));
+        }
+        if (found.Count == 0)
             throw new GameException(ApiReturnCode.NotExistsUserName, "no player of that name");
-        context.Reply.Result[ApiParamKeys.List] = new JArray(JObject.FromObject((UserMetaData)found));
+        context.Reply.Result[ApiParamKeys.List] = found;
     }
 
     private static void Remove(GameContext context)
@@ -305,10 +334,16 @@ public static class FriendHandlers
         return ApiReturnCode.Success;
     }
 
+    /// <summary>The friend's share comes as a mail of the friends tab, from the sender, so that he sees who gave it.</summary>
     private static void GiveFriendPoint(GameContext context, long friend, CSProtoInfoManager_GameConst consts) =>
-        context.UpdateOtherUser(
+        MailStore.Send(
+            context,
             friend,
-            user => user.FP = Math.Min(consts.MaxFriendsPoint, user.FP + consts.GiveFriendsPoint)
+            MailType.cooperation,
+            FriendPointMailTitle,
+            FriendPointMailBody,
+            [new CSContent(CSContentType.friend_point, 0, consts.GiveFriendsPoint)],
+            context.Scalar("SELECT name FROM names WHERE user_id = $u", ("$u", context.UserId)) as string ?? ""
         );
 
     /// <summary>An invitation is counted once; later invitations change nothing and are answered as done.</summary>

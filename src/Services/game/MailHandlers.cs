@@ -68,7 +68,7 @@ public static class MailHandlers
             var mail = Find(waiting, uid);
             if (mail == null || !IsClaimableInBulk(mail))
                 continue;
-            if (!Granting.Fits(context, mail.Contents))
+            if (!Granting.Fits(context, mail.Contents) || !FriendPointsFit(context, mail))
             {
                 full = true;
                 break;
@@ -85,8 +85,20 @@ public static class MailHandlers
     {
         if (!Granting.Fits(context, mail.Contents))
             throw new GameException(ApiReturnCode.ItemInvenIsFull, "bag is full");
+        // The friends tab answers a full purse of friend points as a full bag, and the gift stays for later.
+        if (!FriendPointsFit(context, mail))
+            throw new GameException(ApiReturnCode.ItemInvenIsFull, "friend points are full");
         Granting.Give(context, mail.Contents, overflowTitle: null);
         MailStore.MarkTaken(context, mail.UID);
+    }
+
+    private static bool FriendPointsFit(GameContext context, CSMailData mail)
+    {
+        long points = context.User.FP;
+        foreach (var content in mail.Contents)
+            if (content.ContentType == CSContentType.friend_point)
+                points += Math.Max(0, content.ContentCount);
+        return points == context.User.FP || points <= context.Tables.gameConst.MaxFriendsPoint;
     }
 
     private static bool IsClaimableInBulk(CSMailData mail) =>

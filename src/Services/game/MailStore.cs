@@ -14,7 +14,8 @@ public static class MailStore
         MailType type,
         string title,
         string body,
-        List<CSContent> contents
+        List<CSContent> contents,
+        string sender = SystemSender
     )
     {
         var sent = context.Now.ToUniversalTime();
@@ -23,7 +24,7 @@ public static class MailStore
                 + "VALUES ($u, $type, $s, $t, $b, $c, $sent, $exp)",
             ("$u", userId),
             ("$type", (int)type),
-            ("$s", SystemSender),
+            ("$s", sender),
             ("$t", title),
             ("$b", body),
             ("$c", JsonConvert.SerializeObject(contents, GameContext.DocumentSettings)),

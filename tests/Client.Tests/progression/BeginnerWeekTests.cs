@@ -27,6 +27,14 @@ public class BeginnerWeekTests : EntryFixture
         var ready = (XUIEventNewuserSevendaysItem)week.itemView.ToList()[0];
         Assert.True(ready.btnReward.activeSelf);
         Assert.False(ready.btnLink.activeSelf);
+        // The claimed row shows its done mark beside a go-to button that is greyed, since it leads nowhere.
+        var claimed = (XUIEventNewuserSevendaysItem)week.itemView.ToList()[1];
+        Assert.True(claimed.objComplete.activeSelf);
+        Assert.True(claimed.btnLink.activeSelf);
+        Assert.False(claimed.btnLink.GetComponent<UIButton>().isEnabled);
+        Assert.True(
+            ((XUIEventNewuserSevendaysItem)week.itemView.ToList()[0]).btnLink.GetComponent<UIButton>().isEnabled
+        );
         Assert.Equal("Collected", week.lblPointValue.text);
 
         var close = week.transform.Find("Window/btnCloseBeginnerWeek").GetComponent<UIButton>();

@@ -39,4 +39,35 @@ public class LogTests
         var missed = LogCapture.Start().Expect(LogType.Warning, "careful");
         Assert.Throws<LoggedErrorException>(missed.Dispose);
     }
+
+    [Fact]
+    public void Plain_messages_can_stay_off_the_console_while_warnings_and_listeners_still_get_them()
+    {
+        var (echo, plain, output, errors) = (
+            Debug.echoToConsole,
+            Debug.echoMessagesToConsole,
+            Console.Out,
+            Console.Error
+        );
+        var written = new StringWriter();
+        try
+        {
+            Console.SetOut(written);
+            Console.SetError(written);
+            Debug.echoToConsole = true;
+            Debug.echoMessagesToConsole = false;
+            using var log = LogCapture.Start().Expect(LogType.Warning, "careful");
+            Debug.Log("quality level 1");
+            Debug.LogWarning("careful");
+            Assert.Contains(log.Entries, e => e.Type == LogType.Log && e.Condition == "quality level 1");
+        }
+        finally
+        {
+            (Debug.echoToConsole, Debug.echoMessagesToConsole) = (echo, plain);
+            Console.SetOut(output);
+            Console.SetError(errors);
+        }
+        Assert.DoesNotContain("quality level 1", written.ToString());
+        Assert.Contains("Warning: careful", written.ToString());
+    }
 }

@@ -72,8 +72,36 @@ public class FriendTests
         var all = await OkAsync(game, "api/friend/sendfriendpoint", ("sid", ann.Sid));
         Assert.Equal(27008, (int)all["list"]![ben.Aid]!);
         Assert.True((int)(await OkAsync(game, "api/friend/list", ("sid", ann.Sid)))["list"]![0]!["fp_cool"]! > 0);
+        // The gift waits for Ben in his mail's friends tab, from Ann, and his points grow when he takes it.
         var benData = await game.GetAsync("api/SyncData/UserResource", ("sid", ben.Sid));
-        Assert.Equal(consts.GiveFriendsPoint, (int)benData["resource"]!["fp"]!);
+        Assert.Equal(0, (int)benData["resource"]!["fp"]!);
+        var gift = Assert.Single((JArray)(await OkAsync(game, "api/mail/list", ("sid", ben.Sid)))["mail_list"]!);
+        Assert.Equal((int)MailType.cooperation, (int)gift["Type"]!);
+        Assert.Equal("Ann", (string)gift["SenderName"]!);
+        var taken = await game.GetAsync("api/mail/pop", ("sid", ben.Sid), ("mid", (string)gift["UID"]!));
+        GameServerFixture.Expect(0, taken);
+        Assert.Equal(consts.GiveFriendsPoint, (int)taken["resource"]!["fp"]!);
+    }
+
+    [Fact]
+    public async Task A_gift_of_friend_points_past_the_most_one_may_hold_stays_in_the_mail()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var ann = await JoinAsync(game, "Ann");
+        var ben = await JoinAsync(game, "Ben");
+        await OkAsync(game, "api/friendship/request", ("sid", ann.Sid), ("aid", ben.Aid));
+        await OkAsync(game, "api/friendship/accept", ("sid", ben.Sid), ("aid", ann.Aid));
+        await OkAsync(game, "api/friend/sendfriendpoint", ("sid", ann.Sid), ("aid", ben.Aid));
+        var max = game.Server.Tables.gameConst.MaxFriendsPoint;
+        game.Server.Transact(long.Parse(ben.Aid), context => context.User.FP = max);
+
+        var gift = (string)(await OkAsync(game, "api/mail/list", ("sid", ben.Sid)))["mail_list"]![0]!["UID"]!;
+        GameServerFixture.Expect(20002, await game.GetAsync("api/mail/pop", ("sid", ben.Sid), ("mid", gift)));
+        var all = await OkAsync(game, "api/mail/pop_all", ("sid", ben.Sid), ("mid_list", gift));
+        Assert.True((bool)all["isInventoryFull"]!);
+        Assert.Single((JArray)all["mail_list"]!);
+        var purse = await game.GetAsync("api/SyncData/UserResource", ("sid", ben.Sid));
+        Assert.Equal(max, (int)purse["resource"]!["fp"]!);
     }
 
     [Fact]
@@ -242,6 +270,31 @@ public class FriendTests
             1006,
             await game.GetAsync("api/friend/friend_request_and_blocklist", ("sid", eve.Sid), ("list", fin.Aid))
         );
+    }
+
+    [Theory]
+    // Part of a name finds every player whose name holds it, in any case, the exact name first, then names that
+    // begin with it; the wildcards of the database's pattern are plain letters.
+    [InlineData("in", "Fin,Finlay,Quinn")]
+    [InlineData("FIN", "Fin,Finlay")]
+    [InlineData("finlay", "Finlay")]
+    [InlineData("v", "Eve")]
+    [InlineData("%", "")]
+    [InlineData("F_n", "")]
+    public async Task A_search_finds_names_that_hold_the_text(string typed, string expected)
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var eve = await JoinAsync(game, "Eve");
+        foreach (var name in (string[])["Finlay", "Quinn", "Fin", "Gus"])
+            await JoinAsync(game, name);
+        var reply = await game.GetAsync("api/friend/search", ("sid", eve.Sid), ("username", typed));
+        if (expected.Length == 0)
+        {
+            GameServerFixture.Expect(27000, reply);
+            return;
+        }
+        GameServerFixture.Expect(0, reply);
+        Assert.Equal(expected.Split(','), Names(reply["result"]!["list"]!));
     }
 
     [Fact]

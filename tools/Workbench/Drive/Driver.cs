@@ -142,7 +142,7 @@ public sealed partial class Driver(
         switch (step.kind)
         {
             case StepKind.Click:
-                Click(step.target);
+                Click(step.target, step.seconds);
                 break;
             case StepKind.Drag:
                 Drag(step.target, step.offset);
@@ -560,7 +560,11 @@ public sealed partial class Driver(
     /// Clicks at the centre of the target's visible part, after checking that the pointer would land on it there: a
     /// widget under something else, or off the screen, cannot be clicked.
     /// </summary>
-    void Click(StepTarget target)
+    /// <summary>
+    /// Clicks the target, pressing again when something that came up took the press. With <paramref name="hold"/>,
+    /// the button is held that long, as a person's click is, and a press lost on a target that showed is a fault.
+    /// </summary>
+    void Click(StepTarget target, double? hold = null)
     {
         if (!RunUntil(() => ScreenWidgets.Find(target) != null, DefaultWaitSeconds))
             throw new DriveFailure($"{target} is not on screen");
@@ -588,6 +592,8 @@ public sealed partial class Driver(
             InputFeed.Press(KeyCode.Mouse0);
             Frame();
             var pressed = UICamera.currentTouch?.pressed;
+            if (hold is { } held)
+                Run(held);
             InputFeed.Release(KeyCode.Mouse0);
             Frame();
             var released = UICamera.currentTouch?.current;
@@ -602,7 +608,7 @@ public sealed partial class Driver(
                 return;
             else
                 caught = (released == null ? "nothing" : released.name) + " at the release";
-            if (press == ClickPresses)
+            if (press == ClickPresses || hold != null)
                 throw new DriveFailure($"{target} was pressed {press} times, and the last press went to {caught}");
             log.WriteLine($"  the press on {target} went to {caught}; pressing again");
         }

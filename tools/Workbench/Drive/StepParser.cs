@@ -131,8 +131,13 @@ public static class StepParser
         switch (words[0].value)
         {
             case "click":
-                Expect(words, 2, 2, file, line);
-                return at with { kind = StepKind.Click, target = Target(words[1]) };
+                Expect(words, 2, 3, file, line);
+                return at with
+                {
+                    kind = StepKind.Click,
+                    target = Target(words[1]),
+                    seconds = words.Count == 3 ? Seconds(words[2], file, line) : null,
+                };
             case "type":
                 Expect(words, 2, 2, file, line);
                 return at with { kind = StepKind.Type, text = words[1].value };

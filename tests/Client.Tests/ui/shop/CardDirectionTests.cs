@@ -34,6 +34,32 @@ public class CardDirectionTests : EntryFixture
         Assert.False(direction.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void The_last_card_asks_for_no_tap_since_the_batch_ends_by_itself_a_second_after_it_turns()
+    {
+        var lobby = new XUIMgr_Lobby(t => new JournalState(t, false, []));
+        XGlobal.ui.lobby = lobby;
+        var direction = Make<XWidget_GachaItemCardDirection>("Prefab/UI/Lobby/shopBuy/shopBuy_MultiContents");
+        direction.m_singleContentIcon = Make<XWidget_GachaCardBox>(
+            "Prefab/UI/Lobby/shopBuy/shopBuy_SingleGachaItem_Multi"
+        );
+        var ended = 0;
+        List<CSContent> gold = [new(CSContentType.gold, 0, 100), new(CSContentType.gold, 0, 200)];
+        direction.Build(gold, 2, 0, gold, false, () => ended++, false);
+        for (var frame = 0; frame < 600 && !direction.confirmButton.gameObject.activeInHierarchy; frame++)
+            Frames(1);
+        // An earlier card waits for its OK and says so.
+        Assert.True(direction.notifyMessageObject.gameObject.activeInHierarchy);
+        direction.OnClickClose();
+        for (var frame = 0; frame < 600 && !direction.confirmButton.gameObject.activeInHierarchy; frame++)
+            Frames(1);
+        Assert.True(direction.confirmButton.gameObject.activeInHierarchy);
+        Assert.False(direction.notifyMessageObject.gameObject.activeInHierarchy);
+        Assert.Equal(0, ended);
+        Frames(90);
+        Assert.Equal(1, ended);
+    }
+
     /// <summary>The face's own count follows the card's options for every kind but an item, whose count only
     /// the icon block shows; the icon block shows a currency's count above one.</summary>
     [Theory]

@@ -88,6 +88,9 @@ public class XUIEventNewuserSevendaysItem : UIBase
         var ready = !isComplete && count >= row.CompleteCount;
         objComplete?.SetActive(isComplete);
         btnLink?.SetActive(!ready);
+        // A claimed row keeps its go-to button, which leads nowhere any more: it shows greyed beside the done mark.
+        if (btnLink != null && btnLink.GetComponent<UIButton>() is { } link)
+            link.isEnabled = !isComplete;
         btnReward?.SetActive(ready);
     }
 

@@ -95,6 +95,7 @@ public partial class XPanel_Pet
                     return;
                 XGlobal.ui?.common?.ShowNotification(LocalizeHelper.Get("UI/QXD_UI_EQUIP_PET_DES"), 1f, 0f);
                 btnEquip?.SetDisable(true);
+                btnEquip?.SetTitle(LocalizeHelper.Get(InBattleTerm));
             }
         );
     }
@@ -105,8 +106,14 @@ public partial class XPanel_Pet
         if (btnEquip == null)
             return;
         btnEquip.gameObject.SetActive(true);
-        btnEquip.SetDisable(CheckSelectedPetUID() || XCharHelper.IsPetNotOwned(pet));
+        var companion = CheckSelectedPetUID();
+        btnEquip.SetDisable(companion || XCharHelper.IsPetNotOwned(pet));
+        // The greyed button of the companion says why it takes no click.
+        btnEquip.SetTitle(LocalizeHelper.Get(companion ? InBattleTerm : TakeIntoBattleTerm));
     }
+
+    public const string TakeIntoBattleTerm = "UI/PET_TAKE_INTO_BATTLE";
+    public const string InBattleTerm = "UI/PET_IN_BATTLE";
 
     public bool CheckSelectedPetUID()
     {

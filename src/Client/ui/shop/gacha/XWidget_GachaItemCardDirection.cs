@@ -239,12 +239,13 @@ public class XWidget_GachaItemCardDirection : Behaviour
     void EnableNextCardTouch(List<CSContent> contents)
     {
         noticeMessagGridBtns?.Reposition();
+        var remaining = m_maxDirectionCount - m_curDirectionIndex;
+        // The last cycle ends by itself, so its cards ask for no tap that nothing waits for.
         if (notifyMessageObject != null)
         {
-            notifyMessageObject.gameObject.SetActive(true);
+            notifyMessageObject.gameObject.SetActive(remaining >= 1);
             notifyMessageObject.text = LocalizeHelper.Get("UI/Card_Touch_And_Next_Card");
         }
-        var remaining = m_maxDirectionCount - m_curDirectionIndex;
         if (confirmButton != null)
         {
             confirmButton.gameObject.SetActive(true);
