@@ -22,6 +22,8 @@ public class RewardIconTests : UIFixture
         icon.lblName = Make<UILabel>("lblName", go.transform);
         icon.sprContentIcon = Make<UI2DSprite>("sprContentIcon", go.transform);
         icon.sprDefaultIcon = Make<UI2DSprite>("sprDefaultIcon", go.transform);
+        icon.itemIconParent = new GameObject("itemIconParent");
+        icon.itemIconParent.transform.SetParent(go.transform, false);
         go.SetActive(true);
         return icon;
     }
@@ -45,6 +47,82 @@ public class RewardIconTests : UIFixture
         Assert.True(icon.sprContentIcon.gameObject.activeSelf);
         Assert.False(icon.sprDefaultIcon.gameObject.activeSelf);
         Assert.False(icon.lblName.gameObject.activeSelf);
+    }
+
+    // Which picture each content kind shows: the item area, the content picture or the default picture; and whether
+    // the icon's own quantity label survives the picture step (an item defers to its item icon's count unless asked).
+    public enum Picture
+    {
+        ItemArea,
+        Content,
+        Default,
+    }
+
+    [Theory]
+    [InlineData(CSContentType.item, true, Picture.ItemArea, false)]
+    [InlineData(CSContentType.item, false, Picture.ItemArea, true)]
+    [InlineData(CSContentType.period_skin, false, Picture.Content, false)]
+    [InlineData(CSContentType.gold, true, Picture.Content, true)]
+    [InlineData(CSContentType.character, true, Picture.Content, true)]
+    [InlineData(CSContentType.exp, true, Picture.Content, true)]
+    [InlineData(CSContentType.crystal, true, Picture.Content, true)]
+    [InlineData(CSContentType.gacha, true, Picture.Content, true)]
+    [InlineData(CSContentType.promotion_weapon_stone, true, Picture.Content, true)]
+    [InlineData(CSContentType.promotion_armor_stone, true, Picture.Content, true)]
+    [InlineData(CSContentType.promotion_accessory_stone, true, Picture.Content, true)]
+    [InlineData(CSContentType.friend_point, true, Picture.Content, true)]
+    [InlineData(CSContentType.relic, true, Picture.Content, true)]
+    [InlineData(CSContentType.title, true, Picture.Content, true)]
+    [InlineData(CSContentType.profile_icon, true, Picture.Content, true)]
+    [InlineData(CSContentType.emoticon_set, true, Picture.Content, true)]
+    [InlineData(CSContentType.rookie_point, true, Picture.Content, true)]
+    [InlineData(CSContentType.package_item, true, Picture.Content, true)]
+    [InlineData(CSContentType.none, true, Picture.Default, true)]
+    [InlineData(CSContentType.medal_of_clan, true, Picture.Default, true)]
+    [InlineData(CSContentType.free_crystal, true, Picture.Default, true)]
+    [InlineData(CSContentType.free_gold, true, Picture.Default, true)]
+    [InlineData(CSContentType.battle_respawn_count, true, Picture.Default, true)]
+    [InlineData(CSContentType.battle_max_reward_count, true, Picture.Default, true)]
+    [InlineData(CSContentType.font_color, true, Picture.Default, true)]
+    [InlineData(CSContentType.clear_ticket, true, Picture.Default, true)]
+    [InlineData((CSContentType)77, true, Picture.Default, true)]
+    public void Each_content_kind_shows_its_own_picture(
+        CSContentType type,
+        bool itemIconCounts,
+        Picture picture,
+        bool quantityShown
+    )
+    {
+        var icon = Icon();
+        icon.Build(new CSContent(type, 1, 3), Q, null, false, itemIconCounts);
+        Assert.Equal(picture == Picture.ItemArea, icon.itemIconParent.activeSelf);
+        Assert.Equal(picture == Picture.Content, icon.sprContentIcon.gameObject.activeSelf);
+        Assert.Equal(picture == Picture.Default, icon.sprDefaultIcon.gameObject.activeSelf);
+        Assert.Equal(quantityShown, icon.lblQuantity.gameObject.activeSelf);
+        if (quantityShown)
+            Assert.Equal("3", icon.lblQuantity.text);
+    }
+
+    [Theory]
+    [InlineData(CSContentType.item, true)]
+    [InlineData(CSContentType.gacha, true)]
+    [InlineData(CSContentType.emoticon_set, true)]
+    [InlineData(CSContentType.gold, false)]
+    [InlineData(CSContentType.crystal, false)]
+    [InlineData(CSContentType.character, false)]
+    [InlineData(CSContentType.period_skin, false)]
+    [InlineData(CSContentType.none, false)]
+    public void Reward_icon_hides_the_count_only_of_named_kinds(CSContentType type, bool named)
+    {
+        var go = new GameObject("rewardIcon");
+        go.transform.SetParent(root.transform, false);
+        var icon = go.AddComponent<XWidget_RewardIcon>();
+        icon.lblQuantity = Make<UILabel>("lblQuantity", go.transform);
+        icon.Build(new CSContent(type, 1, 2500));
+        Assert.Equal(!named, icon.lblQuantity.gameObject.activeSelf);
+        Assert.Equal(named, icon.ShowsToolTip);
+        if (!named)
+            Assert.Equal("2,500", icon.lblQuantity.text);
     }
 
     [Fact]
