@@ -130,14 +130,10 @@ public class FriendTests
         }
         // Ben never sent one: his first is still his to send.
         await OkAsync(game, "api/friend/sendfriendpoint", ("sid", ben.Sid), ("aid", ann.Aid));
-        foreach (
-            var (player, fp) in new[]
-            {
-                (ann, consts.GetFriendsPoint + consts.GiveFriendsPoint),
-                (ben, consts.GetFriendsPoint + consts.GiveFriendsPoint),
-            }
-        )
+        // Each kept his own share of the one point he sent; the other's share waits in his mail, once.
+        foreach (var (player, fp) in new[] { (ann, consts.GetFriendsPoint), (ben, consts.GetFriendsPoint) })
         {
+            Assert.Single((JArray)(await OkAsync(game, "api/mail/list", ("sid", player.Sid)))["mail_list"]!);
             int made = 0,
                 daily = 0,
                 points = 0;
