@@ -160,12 +160,24 @@ public sealed class GameDatabase
         }.ToString();
         using var connection = Open();
         OwnerOnly.Files(Path, Path + "-wal", Path + "-shm");
+        // A file whose accounts predate the battle record's own table keeps their records in the statistics.
+        var recordsToCarry = HasTable(connection, "users") && !HasTable(connection, "game_records");
         using var command = connection.CreateCommand();
         command.CommandText = Schema;
         command.ExecuteNonQuery();
         AddColumn(connection, "name_grants", "token", "TEXT NOT NULL DEFAULT ''");
         AddColumn(connection, "played_matches", "alone", "INTEGER NOT NULL DEFAULT 0");
         KeepSessionDigests(connection);
+        if (recordsToCarry)
+            GameRecords.CarryOver(connection);
+    }
+
+    private static bool HasTable(SqliteConnection connection, string table)
+    {
+        using var info = connection.CreateCommand();
+        info.CommandText = "SELECT 1 FROM sqlite_master WHERE type = 'table' AND name = $t";
+        info.Parameters.AddWithValue("$t", table);
+        return info.ExecuteScalar() != null;
     }
 
     /// <summary>
