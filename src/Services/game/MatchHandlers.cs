@@ -100,6 +100,8 @@ public static class MatchHandlers
             EnterEventModeID = context.Has(ApiParamKeys.EventGameModeID)
                 ? context.Int(ApiParamKeys.EventGameModeID)
                 : 0,
+            // A private room's match pays nothing, as its room maker and its result say; the flag only takes away.
+            IsPrivateRoom = context.Bool(ApiParamKeys.PrivateRoom),
         };
         session.FriendlySession.SetData(
             context.Bool(ApiParamKeys.FriendlyMatch),
