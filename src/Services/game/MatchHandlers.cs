@@ -194,7 +194,11 @@ public static class MatchHandlers
             // The day's rewarded matches are the normal ones; the result screen tells practice, ladder, event
             // and custom matches that they do not count.
             if (session.MatchType == MatchType.Normal)
+            {
                 user.DailyStats.Increase(RewardedMatchesToday, 1);
+                // The place's victory points count towards the missions that ask for a score in normal matches.
+                QuestProgress.Raise(user, CS.Stat.Type.victory_point_normal, reward.victoryPoint);
+            }
         }
         if (!friendly)
         {
