@@ -148,9 +148,9 @@ public class RefusedFinishTests
 public class TeamStartTests : MatchTest
 {
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(2, true)]
-    public void A_team_match_starts_only_with_someone_on_each_side(int players, bool starts)
+    [InlineData(1, 1, false)]
+    [InlineData(2, 2, true)]
+    public void A_team_match_starts_only_with_someone_on_each_side(int players, int roomPlayers, bool starts)
     {
         Select(
             new GameModeInfo
@@ -169,7 +169,7 @@ public class TeamStartTests : MatchTest
             AddPlayer("other", 2, XTeamEnum.BTeam);
             network.Seat(2, "other");
         }
-        network.roomPlayers = players;
+        network.roomPlayers = roomPlayers;
         var mode = XGameModeFactory.Create(XGameModeType.TeamDeathMatch);
         mode.SetStateMachine(XGameModeStateMachineFactory.Create(XGameModeType.TeamDeathMatch));
         XGlobal.PlayerManager.Init(mode);
@@ -177,5 +177,30 @@ public class TeamStartTests : MatchTest
         // The press is taken either way: alone it waits for the other side instead of starting an empty match.
         Assert.True(ready.OnMessage(new XGameModeStateMessage_OnClickGameStart()));
         Assert.Equal(starts, ready.isStartCall);
+    }
+
+    [Fact]
+    public void A_second_player_still_loading_is_left_to_the_player_count_check()
+    {
+        Select(
+            new GameModeInfo
+            {
+                m_nType = XGameModeType.TeamDeathMatch,
+                m_nMinPlayerCount = 1,
+                m_nMaxPlayerCount = 6,
+                m_nTeamMode = XTeamMode.TwoTeam,
+            },
+            ai: false
+        );
+        AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
+        network.Seat(1, "me", isLocal: true);
+        network.roomPlayers = 2;
+        var mode = XGameModeFactory.Create(XGameModeType.TeamDeathMatch);
+        mode.SetStateMachine(XGameModeStateMachineFactory.Create(XGameModeType.TeamDeathMatch));
+        XGlobal.PlayerManager.Init(mode);
+        var ready = (XGameModeState_GetReady)mode.StateMachine.Find(XGameModeStateType.GetReady);
+        // Not a wait for bots: the player count check decides, and with a minimum of one it lets the start go.
+        Assert.True(ready.OnMessage(new XGameModeStateMessage_OnClickGameStart()));
+        Assert.True(ready.isStartCall);
     }
 }

@@ -77,7 +77,12 @@ public class XTeamDeathMatchState_GetReady : XPVPGameModeState_GetReady
     /// </summary>
     bool WaitsForASide()
     {
-        if (XGameData.AIMode || (Roster?.PlayerCount ?? 0) >= MinPlayersForBothSides)
+        // Another player still loading is no empty side: the player count check tells the master to wait for him.
+        if (
+            XGameData.AIMode
+            || (Roster?.PlayerCount ?? 0) >= MinPlayersForBothSides
+            || (Network?.PlayerCountInThisRoom ?? 0) >= MinPlayersForBothSides
+        )
             return false;
         var bots = XAIModeManager.HasInstance && XAIModeManager.instance.FillSeatsNow();
         XGlobal.ui?.common?.ShowMessageBottom(
