@@ -103,6 +103,21 @@ public static class AccountHandlers
         StartSession(context, userId);
     }
 
+    /// <summary>
+    /// A room's match that the room service has reported as ended is none to go back to: a game that crashed after
+    /// the end, or whose finish the server refused, would otherwise be offered a return to a room that is gone. Its
+    /// game session is dropped, and the lobby offers no return.
+    /// </summary>
+    private static void ForgetEndedMatch(GameContext context)
+    {
+        if (
+            context.User.GameSession is { GameId: { Length: > 0 } room } session
+            && !room.StartsWith("stage:", StringComparison.Ordinal)
+            && PlayedMatches.Latest(context, room, session.StartTime) != null
+        )
+            context.User.GameSession = null;
+    }
+
     /// <summary>A signed-in account's session, with its country and whether this is its first login today.</summary>
     public static void StartSession(GameContext context, long userId)
     {
@@ -110,6 +125,7 @@ public static class AccountHandlers
             !context.User.TimeStamps.TryGetValue(LoginStamp, out var last)
             || last.Time < CounterResets.LastDaily(context.Now);
         context.User.AddTimeStamp(LoginStamp, context.Now, 1);
+        ForgetEndedMatch(context);
         context.Reply.Result[ApiParamKeys.SessionId] = GameSessions.Create(context, userId);
         context.Reply.Result[ApiParamKeys.Country] = "";
         context.Reply.Result[ApiParamKeys.DateFirstLogin] = firstToday;

@@ -168,6 +168,8 @@ public sealed class GameDatabase
         }.ToString();
         using var connection = Open();
         OwnerOnly.Files(Path, Path + "-wal", Path + "-shm");
+        // A file whose accounts predate the battle record's own table keeps their records in the statistics.
+        var recordsToCarry = HasTable(connection, "users") && !HasTable(connection, "game_records");
         var friendMarksMissing = !HasColumn(connection, "friend_marks", "user_id");
         using var command = connection.CreateCommand();
         command.CommandText = Schema;
@@ -178,6 +180,16 @@ public sealed class GameDatabase
         AddColumn(connection, "accounts", "trusted_address", "TEXT NOT NULL DEFAULT ''");
         AddColumn(connection, "played_matches", "alone", "INTEGER NOT NULL DEFAULT 0");
         KeepSessionDigests(connection);
+        if (recordsToCarry)
+            GameRecords.CarryOver(connection);
+    }
+
+    private static bool HasTable(SqliteConnection connection, string table)
+    {
+        using var info = connection.CreateCommand();
+        info.CommandText = "SELECT 1 FROM sqlite_master WHERE type = 'table' AND name = $t";
+        info.Parameters.AddWithValue("$t", table);
+        return info.ExecuteScalar() != null;
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Newtonsoft.Json;
 
 namespace Services;
@@ -19,6 +20,82 @@ public static class GameRecords
             is string text
             ? JsonConvert.DeserializeObject<GameRecord>(text) ?? []
             : [];
+
+    /// <summary>
+    /// Fills the table of a file written before it existed, once, from what each account's lifetime statistics
+    /// hold of every mode: its matches, wins, kills, deaths and assists, under the ordinary match type, the record
+    /// the page showed for them before. A mode the account never played gets no row; an account whose document
+    /// cannot be read keeps its figures where they are.
+    /// </summary>
+    public static void CarryOver(SqliteConnection connection)
+    {
+        using var transaction = connection.BeginTransaction();
+        var documents = new List<(long User, string Doc)>();
+        using (var read = connection.CreateCommand())
+        {
+            read.Transaction = transaction;
+            read.CommandText = "SELECT user_id, doc FROM users";
+            using var reader = read.ExecuteReader();
+            while (reader.Read())
+                documents.Add((reader.GetInt64(0), reader.GetString(1)));
+        }
+        foreach (var (account, doc) in documents)
+        {
+            UserDataBase? user;
+            try
+            {
+                user = JsonConvert.DeserializeObject<UserDataBase>(doc, GameContext.DocumentSettings);
+            }
+            catch (JsonException)
+            {
+                continue;
+            }
+            if (user == null)
+                continue;
+            foreach (var mode in Enum.GetValues<XGameModeType>())
+            {
+                if (FromLifetimeStats(user, mode) is not { } record)
+                    continue;
+                using var write = connection.CreateCommand();
+                write.Transaction = transaction;
+                write.CommandText =
+                    "INSERT OR IGNORE INTO game_records (user_id, match_type, mode, record) VALUES ($u, $mt, $mode, $r)";
+                write.Parameters.AddWithValue("$u", account);
+                write.Parameters.AddWithValue("$mt", (int)CS.MatchType.Normal);
+                write.Parameters.AddWithValue("$mode", (int)mode);
+                write.Parameters.AddWithValue("$r", JsonConvert.SerializeObject(record));
+                write.ExecuteNonQuery();
+            }
+        }
+        transaction.Commit();
+    }
+
+    /// <summary>A mode's record as the lifetime statistics keep it; null for a mode never played.</summary>
+    public static GameRecord? FromLifetimeStats(UserDataBase user, XGameModeType mode)
+    {
+        var name = mode.ToString().ToLowerInvariant();
+        int Stat(string prefix) =>
+            CS.Stat.completion2type(true, prefix, name) is var type && type != CS.Stat.Type.none
+                ? user.GetTotalStats(CS.Stat.Key(type))
+                : 0;
+        var played = Stat("playcount");
+        if (played <= 0)
+            return null;
+        var won = Stat("win");
+        return new GameRecord
+        {
+            [GameRecordType.PlayTotalCount] = played,
+            [GameRecordType.Win] = won,
+            // The statistics keep no draws: every match not won counts as lost, so that the next match's total,
+            // which the record sums from its results, goes on from the played count.
+            [GameRecordType.Lose] = Math.Max(0, played - won),
+            // As the shared record keeps it: single precision, cut toward zero (2 wins of 3 show 66).
+            [GameRecordType.WinRate] = (int)(won / (float)played * 100f),
+            [GameRecordType.Kill] = Stat("kill"),
+            [GameRecordType.Death] = Stat("death"),
+            [GameRecordType.Assist] = user.GetTotalStats(QuestProgress.AssistKey(mode)),
+        };
+    }
 
     /// <summary>
     /// Counts one finished match under its match type and mode: its result, its counts, the place it paid by

@@ -100,6 +100,8 @@ public static class MatchHandlers
             EnterEventModeID = context.Has(ApiParamKeys.EventGameModeID)
                 ? context.Int(ApiParamKeys.EventGameModeID)
                 : 0,
+            // A private room's match pays nothing, as its room maker and its result say; the flag only takes away.
+            IsPrivateRoom = context.Bool(ApiParamKeys.PrivateRoom),
         };
         session.FriendlySession.SetData(
             context.Bool(ApiParamKeys.FriendlyMatch),
@@ -192,7 +194,11 @@ public static class MatchHandlers
             // The day's rewarded matches are the normal ones; the result screen tells practice, ladder, event
             // and custom matches that they do not count.
             if (session.MatchType == MatchType.Normal)
+            {
                 user.DailyStats.Increase(RewardedMatchesToday, 1);
+                // The place's victory points count towards the missions that ask for a score in normal matches.
+                QuestProgress.Raise(user, CS.Stat.Type.victory_point_normal, reward.victoryPoint);
+            }
         }
         if (!friendly)
         {

@@ -121,3 +121,86 @@ public class GetReadyStateTests : MatchTest
         Assert.Equal(starts, ready.OnMessage(new XGameModeStateMessage_OnClickGameStart()));
     }
 }
+
+public class RefusedFinishTests
+{
+    [Theory]
+    [InlineData(ApiReturnCode.DoNotGameComplet, true, XGameModeState_Finish.UnpaidTooSoonTerm)]
+    [InlineData(ApiReturnCode.DuplicationGameFinishRequest, true, XGameModeState_Finish.UnpaidSettledTerm)]
+    [InlineData(ApiReturnCode.InvalidGameSession, true, XGameModeState_Finish.UnpaidSettledTerm)]
+    [InlineData(ApiReturnCode.CompleteGame_Error, true, XGameModeState_Finish.UnpaidOtherTerm)]
+    [InlineData(ApiReturnCode.HTTPRequestStates_Error, false, null)]
+    [InlineData(ApiReturnCode.Account_DuplicatedLogin, false, null)]
+    [InlineData(ApiReturnCode.Account_NotLogged, false, null)]
+    [InlineData(ApiReturnCode.Invalid_SessionID, false, null)]
+    public void A_refused_finish_is_explained_while_a_lost_link_or_sign_in_is_not(
+        ApiReturnCode code,
+        bool refusal,
+        string term
+    )
+    {
+        Assert.Equal(refusal, XGameModeState_Finish.IsRefusal(code));
+        if (term != null)
+            Assert.StartsWith(LocalizeHelper.Get(term).Split('{')[0], XGameModeState_Finish.UnpaidReason(code));
+    }
+}
+
+public class TeamStartTests : MatchTest
+{
+    [Theory]
+    [InlineData(1, 1, false)]
+    [InlineData(2, 2, true)]
+    public void A_team_match_starts_only_with_someone_on_each_side(int players, int roomPlayers, bool starts)
+    {
+        Select(
+            new GameModeInfo
+            {
+                m_nType = XGameModeType.TeamDeathMatch,
+                m_nMinPlayerCount = 1,
+                m_nMaxPlayerCount = 6,
+                m_nTeamMode = XTeamMode.TwoTeam,
+            },
+            ai: false
+        );
+        AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
+        network.Seat(1, "me", isLocal: true);
+        if (players > 1)
+        {
+            AddPlayer("other", 2, XTeamEnum.BTeam);
+            network.Seat(2, "other");
+        }
+        network.roomPlayers = roomPlayers;
+        var mode = XGameModeFactory.Create(XGameModeType.TeamDeathMatch);
+        mode.SetStateMachine(XGameModeStateMachineFactory.Create(XGameModeType.TeamDeathMatch));
+        XGlobal.PlayerManager.Init(mode);
+        var ready = (XGameModeState_GetReady)mode.StateMachine.Find(XGameModeStateType.GetReady);
+        // The press is taken either way: alone it waits for the other side instead of starting an empty match.
+        Assert.True(ready.OnMessage(new XGameModeStateMessage_OnClickGameStart()));
+        Assert.Equal(starts, ready.isStartCall);
+    }
+
+    [Fact]
+    public void A_second_player_still_loading_is_left_to_the_player_count_check()
+    {
+        Select(
+            new GameModeInfo
+            {
+                m_nType = XGameModeType.TeamDeathMatch,
+                m_nMinPlayerCount = 1,
+                m_nMaxPlayerCount = 6,
+                m_nTeamMode = XTeamMode.TwoTeam,
+            },
+            ai: false
+        );
+        AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
+        network.Seat(1, "me", isLocal: true);
+        network.roomPlayers = 2;
+        var mode = XGameModeFactory.Create(XGameModeType.TeamDeathMatch);
+        mode.SetStateMachine(XGameModeStateMachineFactory.Create(XGameModeType.TeamDeathMatch));
+        XGlobal.PlayerManager.Init(mode);
+        var ready = (XGameModeState_GetReady)mode.StateMachine.Find(XGameModeStateType.GetReady);
+        // Not a wait for bots: the player count check decides, and with a minimum of one it lets the start go.
+        Assert.True(ready.OnMessage(new XGameModeStateMessage_OnClickGameStart()));
+        Assert.True(ready.isStartCall);
+    }
+}

@@ -106,6 +106,11 @@ public class TestNetwork : XPhotonManager.PhotonNetworkOffline
 
     public override bool isMasterClient => master;
 
+    /// <summary>The players the room holds, when a test gives them; otherwise the facade's own count.</summary>
+    public int? roomPlayers;
+
+    public override int PlayerCountInThisRoom => roomPlayers ?? base.PlayerCountInThisRoom;
+
     public override float Time => clock;
 
     public override Realtime.RealtimePlayer player => local;

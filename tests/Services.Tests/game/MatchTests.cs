@@ -294,6 +294,60 @@ public class MatchTests
         Assert.Equal(gold, await game.GoldAsync(sid));
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public async Task A_custom_rooms_match_pays_only_when_the_room_is_public(bool privateRoom, bool pays)
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("cus");
+        var gold = await game.GoldAsync(sid);
+        GameServerFixture.Expect(
+            0,
+            await game.GetAsync(
+                "api/game/start_game",
+                ("sid", sid),
+                ("matchtype", ((int)CS.MatchType.Custom).ToString()),
+                ("gamemode", ((int)XGameModeType.TeamDeathMatch).ToString()),
+                ("game_id", "room"),
+                ("friendly_match", "False"),
+                ("PrivateRoom", privateRoom ? "True" : "False")
+            )
+        );
+        game.Played(sid, "room", CSWinlose.Win, 3, others: [new PlayedResult(4242, CSWinlose.Lose, 0, 3, 0)]);
+        var reply = await game.GetAsync("api/game/complete_game", Complete(sid, "room", "0"));
+        GameServerFixture.Expect(0, reply);
+        var result = reply["result"]!["complete_game"]!;
+        Assert.Equal(privateRoom, (bool)result["isPrivateRoom"]!);
+        Assert.Equal(pays, await game.GoldAsync(sid) > gold);
+        Assert.Equal(pays, (int)result["teamExp"]!["amount"]! > 0);
+    }
+
+    [Fact]
+    public async Task Sign_in_offers_no_return_to_a_match_its_room_reported_ended()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        await game.NewPlayerAsync("max");
+        async Task<string> GameIdAfterSignIn()
+        {
+            var sid = await game.NewPlayerAsyncLoginOnly("max", "secret-pw");
+            return (string)(await game.GetAsync("api/SyncData/UserData", ("sid", sid)))["userdata"]!["game_id"]!;
+        }
+
+        // A match that goes on is offered again after a crash; once its room reported the end, it is not.
+        var first = await game.NewPlayerAsyncLoginOnly("max", "secret-pw");
+        GameServerFixture.Expect(0, await game.GetAsync("api/game/start_game", Start(first, "going")));
+        Assert.Equal("going", await GameIdAfterSignIn());
+        var sid = await game.NewPlayerAsyncLoginOnly("max", "secret-pw");
+        game.Played(sid, "going", seconds: 0.2);
+        Assert.Equal("", await GameIdAfterSignIn());
+
+        // A report of an earlier match in a room of the same name ends no match started after it.
+        sid = await game.NewPlayerAsyncLoginOnly("max", "secret-pw");
+        GameServerFixture.Expect(0, await game.GetAsync("api/game/start_game", Start(sid, "going")));
+        Assert.Equal("going", await GameIdAfterSignIn());
+    }
+
     [Fact]
     public async Task Completion_pays_by_the_mode_row_and_raises_the_team_level()
     {

@@ -45,6 +45,31 @@ public class QuestTests
         game.GetAsync("api/user/complete", ("sid", sid), ("id", id.ToString()));
 
     [Fact]
+    public async Task A_normal_matchs_place_counts_its_victory_points_towards_the_iron_missions()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("qv", name: "Qv");
+        var id = game.LastUserId;
+        var row = game.Server.Tables.gameModeInstance.m_InstancesByMatchType[CS.MatchType.Normal][
+            XGameModeType.TeamDeathMatch
+        ];
+        await game.StartGameAsync(sid, CS.MatchType.Normal, XGameModeType.TeamDeathMatch, "v1");
+        game.Played(sid, "v1", CSWinlose.Win, 2, others: [new PlayedResult(4242, CSWinlose.Lose, 0, 2, 0)]);
+        GameServerFixture.Expect(
+            0,
+            await game.GetAsync(
+                "api/game/complete_game",
+                ("sid", sid),
+                ("friendly_match", "False"),
+                ("game_id", "v1"),
+                ("reward_rank", "1")
+            )
+        );
+        Assert.True(row.victory_point_normal1 > 0);
+        Assert.Equal(row.victory_point_normal1, UserOf(game, id).GetTotalStats("victory_point_normal"));
+    }
+
+    [Fact]
     public async Task A_won_match_completes_the_daily_quests_it_counts_for_and_they_lead_to_the_all_clear()
     {
         await using var game = await GameServerFixture.StartAsync();

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Newtonsoft.Json.Linq;
 
 namespace Services.Tests;
@@ -5,6 +6,88 @@ namespace Services.Tests;
 /// <summary>Titles, emoticon sets and the battle record of the team screen against the real server.</summary>
 public class TeamScreenTests
 {
+    [Fact]
+    public async Task A_file_from_before_the_record_table_carries_its_figures_over_once()
+    {
+        var folder = Directory.CreateTempSubdirectory("quorvane-game-").FullName;
+        var tdm = XGameModeType.TeamDeathMatch;
+        await using (var old = await GameServerFixture.StartAsync(folder: folder))
+        {
+            var sid = await old.NewPlayerAsync("rec");
+            foreach (var (room, result, kills) in new[] { ("a", CSWinlose.Win, 4), ("b", CSWinlose.Lose, 1) })
+            {
+                await old.StartGameAsync(sid, CS.MatchType.Normal, tdm, room);
+                old.Played(sid, room, result, kills);
+                GameServerFixture.Expect(
+                    0,
+                    await old.GetAsync(
+                        "api/game/complete_game",
+                        ("sid", sid),
+                        ("earngold", "0"),
+                        ("friendly_match", "False"),
+                        ("game_id", room)
+                    )
+                );
+            }
+            await old.NewPlayerAsync("none");
+        }
+        // The file as the server left it before the table came: the same accounts, their figures only in the
+        // lifetime statistics.
+        using (var db = new SqliteConnection($"Data Source={Path.Combine(folder, "game.db")};Pooling=False"))
+        {
+            db.Open();
+            using var drop = db.CreateCommand();
+            drop.CommandText = "DROP TABLE game_records";
+            drop.ExecuteNonQuery();
+        }
+
+        async Task<JObject> RecordAsync(GameServerFixture game, string login)
+        {
+            var sid = await game.NewPlayerAsyncLoginOnly(login, "secret-pw");
+            var reply = await game.GetAsync(
+                "api/game/get_record",
+                ("sid", sid),
+                ("matchtype", "Normal"),
+                ("gamemode", tdm.ToString())
+            );
+            GameServerFixture.Expect(0, reply);
+            return (JObject)reply["result"]!["game_record"]!;
+        }
+        int Figure(JObject record, CS.GameRecordType type) => record.ToObject<CS.GameRecord>()!.Get(type);
+
+        await using (var game = await GameServerFixture.StartAsync(folder: folder))
+        {
+            var record = await RecordAsync(game, "rec");
+            Assert.Equal(2, Figure(record, CS.GameRecordType.PlayTotalCount));
+            Assert.Equal(1, Figure(record, CS.GameRecordType.Win));
+            Assert.Equal(50, Figure(record, CS.GameRecordType.WinRate));
+            Assert.Equal(5, Figure(record, CS.GameRecordType.Kill));
+            Assert.Equal(0, Figure(await RecordAsync(game, "none"), CS.GameRecordType.PlayTotalCount));
+            // The next match counts on top of the carried figures.
+            var sid = await game.NewPlayerAsyncLoginOnly("rec", "secret-pw");
+            await game.StartGameAsync(sid, CS.MatchType.Normal, tdm, "c");
+            game.Played(sid, "c", CSWinlose.Win, 2);
+            GameServerFixture.Expect(
+                0,
+                await game.GetAsync(
+                    "api/game/complete_game",
+                    ("sid", sid),
+                    ("earngold", "0"),
+                    ("friendly_match", "False"),
+                    ("game_id", "c")
+                )
+            );
+            Assert.Equal(3, Figure(await RecordAsync(game, "rec"), CS.GameRecordType.PlayTotalCount));
+        }
+        // Opened again, the file is carried over no second time.
+        await using (var again = await GameServerFixture.StartAsync(folder: folder))
+        {
+            var record = await RecordAsync(again, "rec");
+            Assert.Equal(3, Figure(record, CS.GameRecordType.PlayTotalCount));
+            Assert.Equal(7, Figure(record, CS.GameRecordType.Kill));
+        }
+    }
+
     [Fact]
     public async Task A_title_is_worn_only_once_its_condition_is_met_and_claimed()
     {

@@ -117,8 +117,9 @@ static class DriveCommand
         int? restartAt;
         using (var errors = new LoggedErrors())
         {
-            // Several clients follow one clock, the real one: each frame counts the time that went by.
-            var shared = further.isFurther || steps.Exists(s => s.kind == StepKind.Client);
+            // Several clients follow one clock, the real one: each frame counts the time that went by. A run that
+            // asks for the clock alone gets it too, and with it the game server's own match-length rule.
+            var shared = further.isFurther || steps.Exists(s => s.kind is StepKind.Client or StepKind.RealTime);
             // A scenario that grants contents or moves the clock plays against a development server.
             var development = steps.Exists(s => s.kind is StepKind.Dev or StepKind.Grant or StepKind.Clock);
             using var game = DriveGame.Start(

@@ -45,6 +45,7 @@ public enum StepKind
     Peer,
     Damage,
     File,
+    RealTime,
 }
 
 /// <summary>What a step looks for on screen: a widget by object name, or a label by its text.</summary>

@@ -231,6 +231,9 @@ public sealed partial class Driver(
             case StepKind.Clock:
                 ServerConsole($"clock {step.seconds:0}");
                 break;
+            case StepKind.RealTime:
+                // Decided before the run began: the whole run follows the clock.
+                break;
             case StepKind.Fetched:
                 var fetched = ContentPatch.FetchedSinceStart(game.dataPath);
                 log.WriteLine($"  {fetched} bundles fetched since the game started");

@@ -341,6 +341,9 @@ public static class StepParser
                     text = words.Count == 4 ? words[3].value : "",
                     count = words.Count == 3 ? Count(words[2], file, line) : 0,
                 };
+            case "realtime":
+                Expect(words, 1, 1, file, line);
+                return at with { kind = StepKind.RealTime };
             case "clock":
                 Expect(words, 2, 2, file, line);
                 return at with { kind = StepKind.Clock, seconds = Span(words[1], file, line) };

@@ -91,7 +91,7 @@ public partial class XGameManager
         {
             if (network != null && network.JoinRoom(XGlobal.MyInfo?.GameId ?? ""))
                 return;
-            ShowEntryBox(null, "Code/STAGE_CANNOT_JOIN_FRIENDLY_ROOM");
+            ShowEntryBox(ConnectOutGameProcessor.ReturnFailedTitleTerm, ConnectOutGameProcessor.ReturnFailedTerm);
             onStartFail?.Invoke();
             return;
         }

@@ -244,6 +244,33 @@ public partial class XAIModeManager
 
     public void ChangeStateToAddNetAIPlayer() => m_AIMatchState = AIMatchState.AddNetAIPlayer;
 
+    /// <summary>
+    /// The master asked to start before the wait for players ran out: the bots begin taking the empty seats at
+    /// once, as they would once nobody new had come for the toggle time. False when this room is not filled by
+    /// bots at all (a private room, a friend party, another match type).
+    /// </summary>
+    public bool FillSeatsNow()
+    {
+        if (!IsUseNetAIPlayerMode())
+            return false;
+        if (m_AIMatchState is not (AIMatchState.None or AIMatchState.TimerStart))
+            return true;
+        if (m_AIMatchState == AIMatchState.None)
+        {
+            ResetNetAIPlayerProperties();
+            m_TargetIntervalTime = DrawInterval();
+        }
+        ToggleToBots();
+        return true;
+    }
+
+    void ToggleToBots()
+    {
+        XPhotonManager.instance.InvisibleRoom();
+        m_AIMatchState = AIMatchState.CheckAddToServer;
+        XPhotonManager.instance.UpdateRoomPropertiesRoomType(RoomType.AIMatchRoom);
+    }
+
     public bool IsUseNetAIPlayerMode() =>
         !LeavingForLobby()
         && (XGlobal.System?.ServiceOption?.UseAiMatch ?? true)
@@ -285,11 +312,7 @@ public partial class XAIModeManager
                 }
                 m_AIStartDelayElapsedTime += step;
                 if (m_AIStartDelayElapsedTime >= (XGlobal.proto?.gameConst?.AIPlayToggleTime ?? 15))
-                {
-                    XPhotonManager.instance.InvisibleRoom();
-                    m_AIMatchState = AIMatchState.CheckAddToServer;
-                    XPhotonManager.instance.UpdateRoomPropertiesRoomType(RoomType.AIMatchRoom);
-                }
+                    ToggleToBots();
                 break;
             case AIMatchState.CheckAddToServer:
                 XCustomRaiseEventor.CheckAddNetAIPlayer(GetAIPlayerCount());

@@ -16,15 +16,22 @@ public class XGameModeState_Finish : XGameModeState
     protected ApiReturnCode m_errno = (ApiReturnCode)(-1);
     protected Netdata_CompleteGame m_gameResponse;
 
-    /// <summary>Codes the completion job's own error handling deals with.</summary>
-    static readonly ApiReturnCode[] s_jobHandled =
-    [
-        ApiReturnCode.InvalidGameSession,
-        ApiReturnCode.DoNotGameComplet,
-        ApiReturnCode.MissMatchGameSessionID,
-        ApiReturnCode.NotEnoughContentByMannerPoint,
-        ApiReturnCode.Account_BlockState,
-    ];
+    /// <summary>The codes from here up are the game server's own answers; those below are the link's.</summary>
+    public const int FirstServerCode = 1000;
+
+    /// <summary>
+    /// An answer of the game server that refuses this match, not the player's sign-in: the sign-in's own codes (an
+    /// ended or foreign session, an account signed in elsewhere or blocked) still end at the title.
+    /// </summary>
+    public static bool IsRefusal(ApiReturnCode code) =>
+        (int)code >= FirstServerCode
+        && code != ApiReturnCode.Invalid_SessionID
+        && code is not (>= ApiReturnCode.Account_DuplicatedLogin and <= ApiReturnCode.Account_NeedMavrikKQSN);
+
+    public const string UnpaidTitleTerm = "Code/GAME_COMPLETE_UNPAID_TITLE";
+    public const string UnpaidTooSoonTerm = "Code/GAME_COMPLETE_UNPAID_TOO_SOON";
+    public const string UnpaidSettledTerm = "Code/GAME_COMPLETE_UNPAID_SETTLED";
+    public const string UnpaidOtherTerm = "Code/GAME_COMPLETE_UNPAID_OTHER";
 
     public ApiReturnCode Errno => m_errno;
 
@@ -133,10 +140,43 @@ public class XGameModeState_Finish : XGameModeState
             XGlobal.GameManager?.OnCompleteGame();
             return;
         }
-        if (Array.IndexOf(s_jobHandled, code) >= 0)
+        if (IsRefusal(code))
+        {
+            ShowUnpaid(code);
+            return;
+        }
+        // A blocked account is the default handling's to show; its session stays as it is.
+        if (code == ApiReturnCode.Account_BlockState)
             return;
         XGlobal.GameManager?.ClearGameSession();
     }
+
+    /// <summary>
+    /// The server answered but paid nothing: the match is over either way, so the player is told why in his own
+    /// words and goes back to the lobby, and the match is not offered again as one that goes on.
+    /// </summary>
+    public static void ShowUnpaid(ApiReturnCode code)
+    {
+        XGlobal.ui?.common?.ShowMessageBox(
+            LocalizeHelper.Get(UnpaidTitleTerm),
+            UnpaidReason(code),
+            XMessageBoxButtons.OK,
+            () => XGlobal.GameManager?.Exitor?.Exit(false, null),
+            null
+        );
+    }
+
+    public static string UnpaidReason(ApiReturnCode code) =>
+        code switch
+        {
+            ApiReturnCode.DoNotGameComplet => LocalizeHelper.Get(UnpaidTooSoonTerm),
+            ApiReturnCode.InvalidGameSession
+            or ApiReturnCode.MissMatchGameSessionID
+            or ApiReturnCode.DuplicationGameFinishRequest => LocalizeHelper.Get(UnpaidSettledTerm),
+            _ => LocalizeHelper
+                .Get(UnpaidOtherTerm)
+                .Replace("{0}", ((int)code).ToString(System.Globalization.CultureInfo.InvariantCulture)),
+        };
 
     public void ProcessRoomSelectorHistory(XGameModeType mode, CSWinlose result, int rank) =>
         Network?.ProcessRoomSelectorHistory(mode, result, rank);

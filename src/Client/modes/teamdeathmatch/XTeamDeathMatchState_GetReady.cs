@@ -54,11 +54,43 @@ public class XTeamDeathMatchState_GetReady : XPVPGameModeState_GetReady
             XAIModeManager.instance.UseNetAIPlayer();
     }
 
+    public const string WaitForBotsTerm = "Code/INGAME_WAIT_FOR_BOTS";
+    public const string WaitForOpponentTerm = "Code/INGAME_WAIT_FOR_OPPONENT";
+    const float WaitMessageSeconds = 3f;
+
     public override bool OnMessage(IGameModeStateMessage msg)
     {
-        if (msg is not XGameModeStateMessage_OnClickGameStart || !IsMaster || !CheckCanStart())
+        if (msg is not XGameModeStateMessage_OnClickGameStart || !IsMaster)
+            return false;
+        if (WaitsForASide())
+            return true;
+        if (!CheckCanStart())
             return false;
         m_GameStarter.RequestGameStart(Info);
         return true;
     }
+
+    /// <summary>
+    /// A start with everyone on one side would be over the moment it began and pay nothing, so the start waits:
+    /// where bots fill the room they come at once and the full room starts by itself; elsewhere the player is told
+    /// that another player must join first.
+    /// </summary>
+    bool WaitsForASide()
+    {
+        // Another player still loading is no empty side: the player count check tells the master to wait for him.
+        if (
+            XGameData.AIMode
+            || (Roster?.PlayerCount ?? 0) >= MinPlayersForBothSides
+            || (Network?.PlayerCountInThisRoom ?? 0) >= MinPlayersForBothSides
+        )
+            return false;
+        var bots = XAIModeManager.HasInstance && XAIModeManager.instance.FillSeatsNow();
+        XGlobal.ui?.common?.ShowMessageBottom(
+            LocalizeHelper.Get(bots ? WaitForBotsTerm : WaitForOpponentTerm),
+            WaitMessageSeconds
+        );
+        return true;
+    }
+
+    const int MinPlayersForBothSides = 2;
 }

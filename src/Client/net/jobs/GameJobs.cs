@@ -70,6 +70,14 @@ public class XNetProcess_CompleteGame : XNetProcess_Command<CSNetCommand_Complet
     public override bool showLoadingIcon => false;
 
     protected override int[] ClaimedCodes => [30006];
+
+    /// <summary>
+    /// The game server's refusals of the match are the finish state's to explain: a match it does not pay is over
+    /// all the same, and no reason to send the player to the title. A lost link and a lost sign-in keep the default
+    /// handling.
+    /// </summary>
+    public override bool HandleResponse_User() =>
+        XGameModeState_Finish.IsRefusal(m_nLastErrorCode) || base.HandleResponse_User();
 }
 
 public class XNetProcess_CompleteMission : XNetProcess_Command<CSNetCommand_CompleteMission>

@@ -104,6 +104,12 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
         XGlobal.ui?.lobby?.EnableGameReadyViewStartButton(true);
         switch (Code(result))
         {
+            case Realtime.ErrorCode.GameDoesNotExist
+            or Realtime.ErrorCode.GameClosed
+            or Realtime.ErrorCode.GameFull when XGlobal.MyInfo?.IsExistPreviousGame() ?? false:
+                // A return to the last match, whatever kind it was, that found its room gone or closed: it ended.
+                Box(ReturnFailedTitleTerm, ReturnFailedTerm, null);
+                break;
             case Realtime.ErrorCode.GameDoesNotExist:
             case Realtime.ErrorCode.GameClosed:
             case Realtime.ErrorCode.GameFull:
@@ -153,6 +159,9 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
 
     internal static short Code(object[] values) =>
         values is { Length: > 0 } && values[0] is short code ? code : (short)0;
+
+    public const string ReturnFailedTitleTerm = "Code/MessageBox_Noti_Title";
+    public const string ReturnFailedTerm = "Code/GAMEFLOW_GAMECONTINUE_FAIL";
 
     private static void Box(string title, string text, Action ok) =>
         XGlobal.ui?.common?.ShowMessageBox(
