@@ -329,8 +329,11 @@ public sealed class RoomSenderTests : IAsyncDisposable
     {
         await StartAsync();
         var rook = await PlayerAsync("Rook");
-        var rook2 = Connect("Rook", rook.Sid, rook.Id);
         Assert.Equal(0, Answer(rook, XPartyOperationCode.JoinMatch, DuelRegistration()).ReturnCode);
+        // A second connection of his takes the first one's place, registration and all: it is queued once.
+        var rook2 = Connect("Rook", rook.Sid, rook.Id);
+        Until(() => rook.Client.State == ClientState.Disconnected);
+        Assert.Equal(0, Answer(rook2, XPartyOperationCode.JoinMatch, DuelRegistration()).ReturnCode);
         Assert.Equal(
             XPartyErrorCode.AlreadyJoinedMatch,
             Answer(rook2, XPartyOperationCode.JoinMatch, DuelRegistration()).ReturnCode
@@ -338,29 +341,43 @@ public sealed class RoomSenderTests : IAsyncDisposable
         Thread.Sleep(300);
         Until(() => true);
         Assert.False(Matched(rook) || Matched(rook2));
-        // Nor does his second connection fill a party of his first.
-        var party = Answer(rook2, XPartyOperationCode.CreateParty, new Hashtable());
-        var key = (long)
-            Newtonsoft.Json.Linq.JObject.Parse((string)party.Parameters[XPartyParameterCode.PartyInfo]!)["key"]!;
-        Assert.Equal(
-            XPartyErrorCode.CanNotJoinParty,
-            Answer(
-                rook,
-                XPartyOperationCode.JoinParty,
-                new Hashtable
-                {
-                    [XPartyParameterCode.PlayerProperties] = new Hashtable { [XPartyParameterCode.PartyKey] = key },
-                }
-            ).ReturnCode
-        );
 
         // Another account is matched with him at once.
         var vega = await PlayerAsync("Vega");
         Assert.Equal(0, Answer(vega, XPartyOperationCode.JoinMatch, DuelRegistration()).ReturnCode);
-        Until(() => Matched(rook) && Matched(vega));
-        Assert.False(Matched(rook2));
+        Until(() => Matched(rook2) && Matched(vega));
+        Assert.False(Matched(rook));
         var players = (Hashtable)Match(vega).Parameters[XPartyParameterCode.MatchedPlayersInfo]!;
         Assert.Equal(new[] { rook.Id.ToString(), vega.Id.ToString() }.Order(), players.Keys.Cast<string>().Order());
+    }
+
+    /// <summary>Stops a client's transport where it stands, with no goodbye, as a crash or a dead link leaves it.</summary>
+    private void Abandon(Peer peer)
+    {
+        var net = (LiteNetLib.NetManager)
+            typeof(RealtimeClient)
+                .GetField("m_net", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+                .GetValue(peer.Client)!;
+        net.Stop(false);
+        m_peers.Remove(peer);
+    }
+
+    [Fact]
+    public async Task A_player_whose_link_died_queues_again_at_once_on_his_new_connection()
+    {
+        await StartAsync();
+        var nova = await PlayerAsync("Nova");
+        Assert.Equal(0, Answer(nova, XPartyOperationCode.JoinMatch, DuelRegistration()).ReturnCode);
+        Abandon(nova);
+
+        var back = Connect("Nova", nova.Sid, nova.Id);
+        Assert.Equal(0, Answer(back, XPartyOperationCode.JoinMatch, DuelRegistration()).ReturnCode);
+
+        // A stranger's connection takes nobody's place, and is matched with the one entry she has.
+        var rook = await PlayerAsync("Rook");
+        Assert.Equal(0, Answer(rook, XPartyOperationCode.JoinMatch, DuelRegistration()).ReturnCode);
+        Until(() => Matched(back) && Matched(rook));
+        Assert.Equal(ClientState.JoinedLobby, back.Client.State);
     }
 
     [Fact]
@@ -438,13 +455,9 @@ public sealed class RoomSenderTests : IAsyncDisposable
         Assert.Equal(0, (int)Match(nova).Parameters[XPartyParameterCode.MatchGameUserAction]!);
         var room = (string)Match(nova).Parameters[XPartyParameterCode.MatchGameName]!;
 
-        // Nova makes the matched room and plays it against a bot; Vega never comes, and a second connection of
-        // Nova's own is not let in beside her.
+        // Nova makes the matched room and plays it against a bot; Vega never comes.
         nova.Client.CreateRoom(room, new RoomOptions { MaxPlayers = 2, IsVisible = false });
         Until(() => nova.Client.InRoom);
-        var second = Connect("Nova", nova.Sid, nova.Id);
-        second.Client.JoinRoom(room);
-        Until(() => second.Failures.Count + second.JoinFailures == 1);
         GameServerFixture.Expect(
             0,
             await m_game.GetAsync(
