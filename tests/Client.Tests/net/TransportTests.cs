@@ -252,12 +252,55 @@ public class TransportTests
         Assert.Equal(ApiReturnCode.Success, posted.Code);
         Assert.True((bool)posted.Json["ok"]);
 
+        // Nobody listens any more: the connection failed, which is no fault of a server's.
         server.Stop();
         var (refusedCommand, refused) = Command();
         refusedCommand.TimeoutSec = 5;
         network.RunCommand(refusedCommand);
         Pump(() => refused.Calls > 0);
-        Assert.Equal(ApiReturnCode.HTTPRequestStates_Error, refused.Code);
+        Assert.Equal(ApiReturnCode.LocalConnectionError, refused.Code);
+
+        // The game's own services came back on another port: the command that could not reach the old one is
+        // sent to the new one, once.
+        var moved = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+        moved.Start();
+        var movedPort = ((IPEndPoint)moved.LocalEndpoint).Port;
+        moved.Stop();
+        using var back = new HttpListener();
+        back.Prefixes.Add($"http://127.0.0.1:{movedPort}/");
+        back.Start();
+        var served = 0;
+        _ = System.Threading.Tasks.Task.Run(async () =>
+        {
+            var context = await back.GetContextAsync();
+            Interlocked.Increment(ref served);
+            var bytes = Encoding.UTF8.GetBytes(CSZipHelper.Zip("""{"errno":0,"result":{"ok":true}}"""));
+            context.Response.OutputStream.Write(bytes);
+            context.Response.Close();
+        });
+        var serverType = CSConst.CONNECT_SERVER_TYPE;
+        var localAddress = CSConst.ServerAddr_Local;
+        var given = DeploymentSettings.Get(nameof(CSConst.ServerAddr_Local), null);
+        try
+        {
+            CSConst.CONNECT_SERVER_TYPE = ConnectEnum.ServerType.Local;
+            DeploymentSettings.Set(nameof(CSConst.ServerAddr_Local), $"http://127.0.0.1:{movedPort}");
+            var (foundCommand, found) = Command();
+            foundCommand.TimeoutSec = 5;
+            network.RunCommand(foundCommand);
+            Pump(() => found.Calls > 0);
+            Assert.Equal(ApiReturnCode.Success, found.Code);
+            Assert.Equal((1, $"http://127.0.0.1:{movedPort}/"), (served, XLoginInfo.WebServerUrl));
+        }
+        finally
+        {
+            CSConst.CONNECT_SERVER_TYPE = serverType;
+            CSConst.ServerAddr_Local = localAddress;
+            if (given == null)
+                DeploymentSettings.Remove(nameof(CSConst.ServerAddr_Local));
+            else
+                DeploymentSettings.Set(nameof(CSConst.ServerAddr_Local), given);
+        }
     }
 
     public static TheoryData<string, ApiReturnCode, string> HostileExchanges =>
