@@ -303,6 +303,80 @@ public class TransportTests
         }
     }
 
+    private static int FreePort()
+    {
+        var probe = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    [Fact]
+    public void A_host_whose_services_moved_is_found_again_through_its_connection_settings()
+    {
+        // The content service names the restarted game server on a new port, and the room and chat services.
+        var settingsPort = FreePort();
+        var gamePort = FreePort();
+        using var settings = new HttpListener();
+        settings.Prefixes.Add($"http://127.0.0.1:{settingsPort}/");
+        settings.Start();
+        var asked = 0;
+        _ = System.Threading.Tasks.Task.Run(async () =>
+        {
+            var context = await settings.GetContextAsync();
+            Interlocked.Increment(ref asked);
+            var config =
+                $"[Connection]\nWebServerUrl=http://127.0.0.1:{gamePort}/\nPhotonServerUrl=127.0.0.1:8501\n"
+                + "ChatServerUrl=127.0.0.1:8502\nConnectType=1\n";
+            var bytes = Encoding.UTF8.GetBytes(config);
+            context.Response.OutputStream.Write(bytes);
+            context.Response.Close();
+        });
+        using var game = new HttpListener();
+        game.Prefixes.Add($"http://127.0.0.1:{gamePort}/");
+        game.Start();
+        _ = System.Threading.Tasks.Task.Run(async () =>
+        {
+            var context = await game.GetContextAsync();
+            var bytes = Encoding.UTF8.GetBytes(CSZipHelper.Zip("""{"errno":0,"result":{"ok":true}}"""));
+            context.Response.OutputStream.Write(bytes);
+            context.Response.Close();
+        });
+        EngineLoop.Initialize(new EngineOptions { Clock = new ManualClock() });
+        var names = new[] { nameof(S3Const.TARSINO_S3_URL), nameof(S3Const.SORVELL_S3_URL) };
+        var before = names.Select(n => DeploymentSettings.Get(n, null)).ToArray();
+        var chatBefore = DeploymentSettings.Get(nameof(CSConst.DefaultChatAddr), null);
+        try
+        {
+            foreach (var name in names)
+                DeploymentSettings.Set(name, $"http://127.0.0.1:{settingsPort}");
+            XServiceFinder.Remember("");
+            XLoginInfo.WebServerUrl = $"http://127.0.0.1:{FreePort()}/";
+            var (command, reply) = Command();
+            command.TimeoutSec = 5;
+            new XHttpNetwork().RunCommand(command);
+            Pump(() => reply.Calls > 0);
+            Assert.Equal(ApiReturnCode.Success, reply.Code);
+            Assert.Equal(1, asked);
+            Assert.Equal($"http://127.0.0.1:{gamePort}/", XLoginInfo.WebServerUrl);
+            Assert.Equal("127.0.0.1:8501", XLoginInfo.PhotonServerUrl);
+            Assert.Equal("127.0.0.1:8502", DeploymentSettings.Get(nameof(CSConst.DefaultChatAddr)));
+        }
+        finally
+        {
+            for (var i = 0; i < names.Length; i++)
+                if (before[i] == null)
+                    DeploymentSettings.Remove(names[i]);
+                else
+                    DeploymentSettings.Set(names[i], before[i]);
+            if (chatBefore == null)
+                DeploymentSettings.Remove(nameof(CSConst.DefaultChatAddr));
+            else
+                DeploymentSettings.Set(nameof(CSConst.DefaultChatAddr), chatBefore);
+        }
+    }
+
     public static TheoryData<string, ApiReturnCode, string> HostileExchanges =>
         new()
         {
