@@ -4,7 +4,7 @@ namespace Services;
 
 /// <summary>
 /// How many connections the room and chat services each take from one account and from one address. A player's
-/// client keeps one to each (a new room connection takes the place of the old one); a household or a café behind one address
+/// client keeps one to each, and one more for a while after a dropped link; a household or a café behind one address
 /// has a few players. Past either bound a new connection is turned away, so that one player cannot make the host keep
 /// connections without end.
 /// </summary>

@@ -178,7 +178,6 @@ public sealed partial class RoomService : IDisposable
                 )
                 {
                     var peer = request.Accept();
-                    Supersede(account);
                     m_peers[peer.Id] = new ServicePeer(peer, account, session);
                     return;
                 }
@@ -230,26 +229,6 @@ public sealed partial class RoomService : IDisposable
                 m_net.DisconnectPeer(peer.Net);
                 return;
             }
-    }
-
-    /// <summary>
-    /// A player's client keeps one connection: a new one of his account, which proved his session, means the old one
-    /// is dead or left behind. It goes at once, as a network fault would, so that he is never refused for a link the
-    /// service has not yet given up on (his registration, his party) and keeps his place in a room for the new one.
-    /// </summary>
-    private void Supersede(long account)
-    {
-        List<ServicePeer>? old = null;
-        foreach (var peer in m_peers.Values)
-            if (peer.Account == account)
-                (old ??= []).Add(peer);
-        if (old == null)
-            return;
-        foreach (var peer in old)
-        {
-            Drop(peer.Net, keepSlot: true);
-            m_net.DisconnectPeer(peer.Net);
-        }
     }
 
     private int m_overrun;

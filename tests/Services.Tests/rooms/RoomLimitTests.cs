@@ -234,17 +234,17 @@ public sealed class RoomLimitTests : IDisposable
         );
         Assert.Empty(ah.Failures);
 
-        // One more is refused, from the connection that takes this one's place too; another account still makes his.
-        Assert.True(a.CreateRoom("one-more", new RoomOptions()));
-        m_net.Until(() => ah.Failures.Count == 1 || a.InRoom);
-        Assert.Equal(ErrorCode.OperationNotAllowed, Assert.Single(ah.Failures).Code);
+        // One more is refused, from a second connection of the same account too; another account still makes his.
         var (twin, twinHeard) = Player(1);
-        Assert.True(twin.CreateRoom("one-more", new RoomOptions()));
-        m_net.Until(() => twinHeard.Failures.Count == 1 || twin.InRoom);
-        Assert.Equal(ErrorCode.OperationNotAllowed, Assert.Single(twinHeard.Failures).Code);
+        foreach (var (client, heard) in new[] { (a, ah), (twin, twinHeard) })
+        {
+            Assert.True(client.CreateRoom("one-more", new RoomOptions()));
+            m_net.Until(() => heard.Failures.Count == 1 || client.InRoom);
+            Assert.Equal(ErrorCode.OperationNotAllowed, Assert.Single(heard.Failures).Code);
+        }
         var (b, _) = Player(2);
         m_net.Create(b, "one-more", new RoomOptions());
-        m_net.Until(() => twin.RoomList.Count == RoomLimits.MaxListedRoomsPerAccount + 1);
+        m_net.Until(() => a.RoomList.Count == RoomLimits.MaxListedRoomsPerAccount + 1);
     }
 
     [Fact]

@@ -329,18 +329,34 @@ public sealed class RoomSenderTests : IAsyncDisposable
     {
         await StartAsync();
         var rook = await PlayerAsync("Rook");
-        Assert.Equal(0, Answer(rook, XPartyOperationCode.JoinMatch, DuelRegistration()).ReturnCode);
-        // A second connection of his takes the first one's place, registration and all: it is queued once.
         var rook2 = Connect("Rook", rook.Sid, rook.Id);
-        Until(() => rook.Client.State == ClientState.Disconnected);
+        Assert.Equal(0, Answer(rook, XPartyOperationCode.JoinMatch, DuelRegistration()).ReturnCode);
+        // His newer connection takes his registration over; the older one cannot take it back, and he stays one
+        // entry however he asks.
         Assert.Equal(0, Answer(rook2, XPartyOperationCode.JoinMatch, DuelRegistration()).ReturnCode);
-        Assert.Equal(
-            XPartyErrorCode.AlreadyJoinedMatch,
-            Answer(rook2, XPartyOperationCode.JoinMatch, DuelRegistration()).ReturnCode
-        );
+        foreach (var again in new[] { rook, rook2 })
+            Assert.Equal(
+                XPartyErrorCode.AlreadyJoinedMatch,
+                Answer(again, XPartyOperationCode.JoinMatch, DuelRegistration()).ReturnCode
+            );
         Thread.Sleep(300);
         Until(() => true);
         Assert.False(Matched(rook) || Matched(rook2));
+        // Nor does his second connection fill a party of his first.
+        var party = Answer(rook2, XPartyOperationCode.CreateParty, new Hashtable());
+        var key = (long)
+            Newtonsoft.Json.Linq.JObject.Parse((string)party.Parameters[XPartyParameterCode.PartyInfo]!)["key"]!;
+        Assert.Equal(
+            XPartyErrorCode.CanNotJoinParty,
+            Answer(
+                rook,
+                XPartyOperationCode.JoinParty,
+                new Hashtable
+                {
+                    [XPartyParameterCode.PlayerProperties] = new Hashtable { [XPartyParameterCode.PartyKey] = key },
+                }
+            ).ReturnCode
+        );
 
         // Another account is matched with him at once.
         var vega = await PlayerAsync("Vega");
@@ -455,9 +471,13 @@ public sealed class RoomSenderTests : IAsyncDisposable
         Assert.Equal(0, (int)Match(nova).Parameters[XPartyParameterCode.MatchGameUserAction]!);
         var room = (string)Match(nova).Parameters[XPartyParameterCode.MatchGameName]!;
 
-        // Nova makes the matched room and plays it against a bot; Vega never comes.
+        // Nova makes the matched room and plays it against a bot; Vega never comes, and a second connection of
+        // Nova's own is not let in beside her.
         nova.Client.CreateRoom(room, new RoomOptions { MaxPlayers = 2, IsVisible = false });
         Until(() => nova.Client.InRoom);
+        var second = Connect("Nova", nova.Sid, nova.Id);
+        second.Client.JoinRoom(room);
+        Until(() => second.Failures.Count + second.JoinFailures == 1);
         GameServerFixture.Expect(
             0,
             await m_game.GetAsync(
