@@ -179,6 +179,11 @@ public sealed class LocalServices : IDisposable
         info.ArgumentList.Add("serve");
         info.ArgumentList.Add("--data");
         info.ArgumentList.Add(dataFolder);
+        // A game's own services take free ports, so that games on other data folders run beside it.
+        info.ArgumentList.Add("--room-port");
+        info.ArgumentList.Add("0");
+        info.ArgumentList.Add("--chat-port");
+        info.ArgumentList.Add("0");
         info.ArgumentList.Add("--parent");
         info.ArgumentList.Add(Environment.ProcessId.ToString());
         if (development)

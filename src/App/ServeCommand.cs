@@ -32,6 +32,24 @@ public static class ServeCommand
         Description = "Port of the content service (default: a free one, printed and written to the data folder).",
     };
 
+    /// <summary>The room service's port when a host runs serve: the same at every start, for his firewall.</summary>
+    public const int DefaultRoomPort = 8501;
+
+    /// <summary>The chat service's port when a host runs serve.</summary>
+    public const int DefaultChatPort = 8502;
+
+    public static readonly Option<int> RoomPort = new("--room-port")
+    {
+        Description = $"UDP port of the room service (default: {DefaultRoomPort}; 0 picks a free one).",
+        DefaultValueFactory = _ => DefaultRoomPort,
+    };
+
+    public static readonly Option<int> ChatPort = new("--chat-port")
+    {
+        Description = $"UDP port of the chat service (default: {DefaultChatPort}; 0 picks a free one).",
+        DefaultValueFactory = _ => DefaultChatPort,
+    };
+
     public static readonly Option<string?> PublicAddress = new("--public-address")
     {
         Description =
@@ -65,6 +83,8 @@ public static class ServeCommand
         command.Options.Add(Port);
         command.Options.Add(Content);
         command.Options.Add(ContentPort);
+        command.Options.Add(RoomPort);
+        command.Options.Add(ChatPort);
         command.Options.Add(PublicAddress);
         command.Options.Add(Dev);
         command.Options.Add(Parent);
@@ -79,7 +99,9 @@ public static class ServeCommand
                 result.GetValue(Content),
                 result.GetValue(ContentPort),
                 result.GetValue(PublicAddress),
-                result.GetValue(FastMatches)
+                result.GetValue(FastMatches),
+                result.GetValue(RoomPort),
+                result.GetValue(ChatPort)
             )
         );
         return command;
@@ -94,7 +116,9 @@ public static class ServeCommand
         string? content = null,
         int contentPort = 0,
         string? publicAddress = null,
-        bool fastMatches = false
+        bool fastMatches = false,
+        int roomPort = 0,
+        int chatPort = 0
     )
     {
         if (publicAddress != null && Uri.CheckHostName(publicAddress.Trim('[', ']')) == UriHostNameType.Unknown)
@@ -109,12 +133,22 @@ public static class ServeCommand
             Console.Error.WriteLine($"--listen wants an IP address, such as 0.0.0.0, not \"{listen}\".");
             return 2;
         }
-        if (port is < 0 or > 65535 || contentPort is < 0 or > 65535)
+        if (new[] { port, contentPort, roomPort, chatPort }.Any(p => p is < 0 or > 65535))
         {
-            Console.Error.WriteLine("--port and --content-port want a number from 0 to 65535.");
+            Console.Error.WriteLine(
+                "--port, --content-port, --room-port and --chat-port want a number from 0 to 65535."
+            );
             return 2;
         }
         var directory = data ?? DefaultDataDirectory();
+        Directory.CreateDirectory(directory);
+        if (LocalServices.TryRunning(directory, out var running, out _, out _))
+        {
+            Console.Error.WriteLine(
+                $"serve: another serve already runs for the data folder {directory} (its game server answers on port {running}): stop it first, or give this one another --data."
+            );
+            return 1;
+        }
         var options = new GameServerOptions
         {
             DataDirectory = directory,
@@ -127,14 +161,34 @@ public static class ServeCommand
             Clock = dev ? DevelopmentClock.Load(directory) : TimeProvider.System,
         };
         var packed = Path.GetFullPath(content ?? Path.Combine(options.DataDirectory, "packed"));
-        return RunAsync(options, parent, packed, contentPort, publicAddress).GetAwaiter().GetResult();
+        // A game that starts its own serve keeps that serve's log itself; a host's serve keeps its own, beside
+        // what it prints.
+        using var log = parent > 0 ? null : ServeLog.Open(directory);
+        return RunAsync(options, parent, packed, new Ports(contentPort, roomPort, chatPort), publicAddress)
+            .GetAwaiter()
+            .GetResult();
     }
+
+    private readonly record struct Ports(int Content, int Room, int Chat);
+
+    /// <summary>One line for a port another program holds: which service's it is and what the host can do.</summary>
+    private static int Busy(string service, string protocol, string address, int port, string option)
+    {
+        Console.Error.WriteLine(
+            $"serve: the {service}'s {protocol} port {port} on {address} is in use by another program (perhaps another serve): stop it, or choose another port with {option}."
+        );
+        return 1;
+    }
+
+    private static bool InUse(Exception fault) =>
+        fault is IOException { InnerException: System.Net.Sockets.SocketException or IOException }
+        || fault is IOException && fault.Message.Contains("address already in use", StringComparison.OrdinalIgnoreCase);
 
     private static async Task<int> RunAsync(
         GameServerOptions options,
         int parent,
         string packed,
-        int contentPort,
+        Ports ports,
         string? publicAddress
     )
     {
@@ -154,7 +208,41 @@ public static class ServeCommand
                 stop.Cancel();
             }
         );
-        await using var server = await GameServer.StartAsync(options);
+        Console.WriteLine($"serve started for the data folder {options.DataDirectory}");
+        try
+        {
+            return await ServeAsync(options, parent, packed, ports, publicAddress, stop);
+        }
+        finally
+        {
+            TryDelete(Path.Combine(options.DataDirectory, GameServer.PortFileName));
+            TryDelete(Path.Combine(options.DataDirectory, RoomService.PortFileName));
+            TryDelete(Path.Combine(options.DataDirectory, ChatService.PortFileName));
+            TryDelete(Path.Combine(options.DataDirectory, ContentService.PortFileName));
+            Console.WriteLine("serve stopped");
+        }
+    }
+
+    private static async Task<int> ServeAsync(
+        GameServerOptions options,
+        int parent,
+        string packed,
+        Ports ports,
+        string? publicAddress,
+        CancellationTokenSource stop
+    )
+    {
+        var address = options.ListenAddress;
+        GameServer started;
+        try
+        {
+            started = await GameServer.StartAsync(options);
+        }
+        catch (IOException fault) when (InUse(fault))
+        {
+            return Busy("game server", "tcp", address, options.Port, "--port");
+        }
+        await using var server = started;
         Console.WriteLine($"game server listening on {server.BaseUrl}");
         var sessions = new GameSessionCheck(server);
         using var rooms = new RoomService(
@@ -163,31 +251,54 @@ public static class ServeCommand
             instanceId => server.Tables.gameModeInstance?.GetInfo(instanceId)?.SectorID ?? 0,
             new GameServerWebCalls(server)
         );
-        rooms.Start(System.Net.IPAddress.Parse(options.ListenAddress), 0);
+        try
+        {
+            rooms.Start(System.Net.IPAddress.Parse(address), ports.Room);
+        }
+        catch (InvalidOperationException)
+        {
+            return Busy("room service", "udp", address, ports.Room, "--room-port");
+        }
         await File.WriteAllTextAsync(
             Path.Combine(options.DataDirectory, RoomService.PortFileName),
             rooms.Port.ToString()
         );
-        Console.WriteLine($"room service listening on udp {options.ListenAddress}:{rooms.Port}");
+        Console.WriteLine($"room service listening on udp {address}:{rooms.Port}");
         using var chat = new ChatService(new GameChatIdentity(server));
-        chat.Start(System.Net.IPAddress.Parse(options.ListenAddress), 0);
+        try
+        {
+            chat.Start(System.Net.IPAddress.Parse(address), ports.Chat);
+        }
+        catch (InvalidOperationException)
+        {
+            return Busy("chat service", "udp", address, ports.Chat, "--chat-port");
+        }
         await File.WriteAllTextAsync(
             Path.Combine(options.DataDirectory, ChatService.PortFileName),
             chat.Port.ToString()
         );
-        Console.WriteLine($"chat service listening on udp {options.ListenAddress}:{chat.Port}");
-        await using var contentService = await ContentService.StartAsync(
-            new ContentServiceOptions
-            {
-                Folder = packed,
-                ListenAddress = options.ListenAddress,
-                Port = contentPort,
-                GamePort = server.Port,
-                RoomPort = rooms.Port,
-                ChatPort = chat.Port,
-                PublicHost = publicAddress,
-            }
-        );
+        Console.WriteLine($"chat service listening on udp {address}:{chat.Port}");
+        ContentService content;
+        try
+        {
+            content = await ContentService.StartAsync(
+                new ContentServiceOptions
+                {
+                    Folder = packed,
+                    ListenAddress = address,
+                    Port = ports.Content,
+                    GamePort = server.Port,
+                    RoomPort = rooms.Port,
+                    ChatPort = chat.Port,
+                    PublicHost = publicAddress,
+                }
+            );
+        }
+        catch (IOException fault) when (InUse(fault))
+        {
+            return Busy("content service", "tcp", address, ports.Content, "--content-port");
+        }
+        await using var contentService = content;
         await File.WriteAllTextAsync(
             Path.Combine(options.DataDirectory, ContentService.PortFileName),
             contentService.Port.ToString()
@@ -203,10 +314,6 @@ public static class ServeCommand
         {
             // Ctrl+C or a stop from the system: fall through to the orderly stop.
         }
-        TryDelete(Path.Combine(options.DataDirectory, GameServer.PortFileName));
-        TryDelete(Path.Combine(options.DataDirectory, RoomService.PortFileName));
-        TryDelete(Path.Combine(options.DataDirectory, ChatService.PortFileName));
-        TryDelete(Path.Combine(options.DataDirectory, ContentService.PortFileName));
         return 0;
     }
 

@@ -86,6 +86,12 @@ public sealed class WebRequest : IDisposable
     public long responseCode { get; private set; }
     public string? error { get; private set; }
     public WebRequestResult result { get; private set; }
+
+    /// <summary>
+    /// No connection to the host could be made (nothing listens there, or nothing answers the connection): the
+    /// request was never sent, so sending it again, elsewhere or later, cannot do its work twice.
+    /// </summary>
+    public bool unreached { get; private set; }
     public bool isDone { get; private set; }
     public float downloadProgress => isDone ? 1f : m_progress;
     public ulong downloadedBytes { get; private set; }
@@ -175,6 +181,7 @@ public sealed class WebRequest : IDisposable
         var headers = new List<(string, string)>();
         long length = 0;
         Stream? written = null;
+        var notConnected = false;
         try
         {
             if (LocalPath(url) is { } file)
@@ -233,10 +240,11 @@ public sealed class WebRequest : IDisposable
             kind = WebRequestResult.ConnectionError;
             failure = m_aborted ? "Request aborted" : TimeoutError;
         }
-        catch (HttpRequestException)
+        catch (HttpRequestException e)
         {
             kind = WebRequestResult.ConnectionError;
             failure = ConnectError;
+            notConnected = e.HttpRequestError == HttpRequestError.ConnectionError;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -261,7 +269,11 @@ public sealed class WebRequest : IDisposable
                 downloadHandler.Drop(written);
         }
         var received = (ulong)length;
-        s_finished.Enqueue(() => Finish(code, kind, failure, headers, received));
+        s_finished.Enqueue(() =>
+        {
+            unreached = notConnected;
+            Finish(code, kind, failure, headers, received);
+        });
     }
 
     /// <summary>

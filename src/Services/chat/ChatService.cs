@@ -91,6 +91,7 @@ public sealed class ChatService : IDisposable
         m_limits = limits ?? ConnectionLimits.Default;
         m_lineRate = lines ?? LineRate.Default;
         m_announcementRate = announcements ?? LineRate.RoomAnnouncements;
+        NetLog.EnsureInstalled();
         m_net = new NetManager(m_listener) { AutoRecycle = true, DisconnectTimeout = 8000 };
         m_listener.ConnectionRequestEvent += OnConnectionRequest;
         m_listener.PeerConnectedEvent += OnConnected;

@@ -127,6 +127,9 @@ public static class AccountHandlers
         context.User.AddTimeStamp(LoginStamp, context.Now, 1);
         ForgetEndedMatch(context);
         context.Reply.Result[ApiParamKeys.SessionId] = GameSessions.Create(context, userId);
+        context.HostNotes.Add(
+            $"signed in: account {userId} {HostLog.Quote(context.User.Name)} from {context.ClientAddress ?? "an unknown address"}"
+        );
         context.Reply.Result[ApiParamKeys.Country] = "";
         context.Reply.Result[ApiParamKeys.DateFirstLogin] = firstToday;
         if (UserHandlers.PayAttendance(context) is var (given, toMail) && given.Count > 0)

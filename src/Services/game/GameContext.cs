@@ -34,6 +34,9 @@ public sealed partial class GameContext(
     /// <summary>The signed-in account; 0 for commands served without a session.</summary>
     public long UserId { get; set; }
 
+    /// <summary>Lines for the host's log, written only once the command is committed.</summary>
+    public List<string> HostNotes { get; } = [];
+
     public bool Has(string key) => parameters.TryGetValue(key, out var values) && values.Length > 0;
 
     /// <summary>The first value of a parameter; refused as an invalid parameter when it is missing.</summary>

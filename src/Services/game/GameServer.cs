@@ -41,6 +41,7 @@ public sealed class GameServer : IAsyncDisposable
         m_connection = m_database.Open();
         m_reader = m_database.OpenReadOnly();
         m_guard = new SignInGuard(options);
+        Log = new HostLog(options.HostOutput, options.Clock);
         m_recommendations = new RecentRecommendations(options.Clock);
         Registry = new GameCommandRegistry();
         GameHandlers.Register(Registry);
@@ -48,6 +49,9 @@ public sealed class GameServer : IAsyncDisposable
 
     public GameServerOptions Options { get; }
     public GameCommandRegistry Registry { get; }
+
+    /// <summary>The host's log of sign-ins, matches and refusals.</summary>
+    public HostLog Log { get; }
 
     /// <summary>The game tables that bound what a command may give or take.</summary>
     public CSProtoInfoManagers Tables { get; }
@@ -61,7 +65,16 @@ public sealed class GameServer : IAsyncDisposable
     {
         var app = HttpHost.Build(options.ListenAddress, options.Port, options.Http);
         var server = new GameServer(app, options);
-        server.Port = await HttpHost.StartAsync(app, server.ServeAsync);
+        try
+        {
+            server.Port = await HttpHost.StartAsync(app, server.ServeAsync);
+        }
+        catch
+        {
+            // A port that cannot be had leaves nothing open behind it: the database goes with the host.
+            await server.DisposeAsync();
+            throw;
+        }
         await File.WriteAllTextAsync(Path.Combine(options.DataDirectory, PortFileName), server.Port.ToString());
         return server;
     }
@@ -116,6 +129,7 @@ public sealed class GameServer : IAsyncDisposable
             }
             catch (GameException refused)
             {
+                Log.Refused(entry.Path, 0, refused.Code, refused.Message);
                 return GameReply.Failure(refused.Code, refused.Message);
             }
             finally
@@ -376,11 +390,14 @@ public sealed class GameServer : IAsyncDisposable
             entry.Handler(context);
             context.Finish();
             transaction.Commit();
+            foreach (var note in context.HostNotes)
+                Log.Line(note);
             return (context.Reply, context.SignInFailed);
         }
         catch (GameException refused)
         {
             transaction.Rollback();
+            Log.Refused(entry.Path, context.UserId, refused.Code, refused.Message);
             var failure = GameReply.Failure(refused.Code, refused.Message);
             if (refused.Result != null)
                 foreach (var member in refused.Result)

@@ -30,6 +30,9 @@ public sealed class GameServerOptions
     /// </summary>
     public bool FastMatches { get; init; }
 
+    /// <summary>Where the host reads sign-ins, matches and refusals; the standard output unless given.</summary>
+    public TextWriter? HostOutput { get; init; }
+
     /// <summary>Time of the server's clock; tests move it to cross daily and weekly resets.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

@@ -120,6 +120,10 @@ public static class MatchHandlers
             return;
         }
         context.User.GameSession = session;
+        context.HostNotes.Add(
+            $"match started: account {context.UserId} {HostLog.Quote(context.User.Name)}, {mode} {matchType}"
+                + (session.FriendlySession.IsFriendlyMatch ? ", friendly" : "")
+        );
         SyncBlocks.AddUserdata(context);
     }
 
@@ -163,6 +167,8 @@ public static class MatchHandlers
         var clanScoreBefore = 0;
         var eloBefore = 0;
         var eloDelta = 0;
+        var paidGold = 0;
+        var paidExp = 0;
         if (!friendly && instance != null)
         {
             // The shared rule decides experience, combat points and boxes, counting this match against the daily limit.
@@ -178,12 +184,11 @@ public static class MatchHandlers
                 user.Vip.Level
             );
             // A finished match pays at least the row's lowest gold; what the match earned counts up to its highest.
+            paidGold = Math.Max(gold, instance.minGold);
+            paidExp = reward.teamExp;
             Granting.Give(
                 context,
-                [
-                    new CSContent(CSContentType.gold, 0, Math.Max(gold, instance.minGold)),
-                    new CSContent(CSContentType.exp, 0, reward.teamExp),
-                ],
+                [new CSContent(CSContentType.gold, 0, paidGold), new CSContent(CSContentType.exp, 0, paidExp)],
                 overflowTitle: null
             );
             foreach (var box in reward.lotteryRewards ?? [])
@@ -250,6 +255,11 @@ public static class MatchHandlers
         user.WeeklyStats.Increase(MatchesPlayed, 1);
         MannerHandlers.RememberMatch(context, session.GameId ?? "", played.GameKey);
         user.GameSession = null;
+        context.HostNotes.Add(
+            $"match finished: account {context.UserId} {HostLog.Quote(user.Name)}, {session.Mode} {session.MatchType}, "
+                + $"{Said(played.Result)}, {played.Kills}/{played.Deaths}/{played.Assists}: "
+                + (friendly ? "no rewards (friendly or private)" : $"+{paidGold} gold, +{paidExp} experience")
+        );
 
         context.Reply.Result["complete_game"] = new JObject
         {
@@ -280,6 +290,15 @@ public static class MatchHandlers
         if (eventRewards.Count > 0)
             SyncBlocks.AddHeroes(context);
     }
+
+    private static string Said(CSWinlose result) =>
+        result switch
+        {
+            CSWinlose.Win => "won",
+            CSWinlose.Lose => "lost",
+            CSWinlose.Draw => "draw",
+            _ => "no result",
+        };
 
     /// <summary>
     /// What a completed match pays by, and the key of the game it was for its once-only counts; in a room's match,

@@ -79,10 +79,16 @@ public sealed partial class RoomService
 
     private void JoinMatch(ServicePeer peer, Hashtable block)
     {
-        if (FindUnit(peer.Account) != null)
+        if (FindUnit(peer.Account) is { } standing)
         {
-            Reply(peer, XPartyOperationCode.JoinMatch, XPartyErrorCode.AlreadyJoinedMatch, []);
-            return;
+            // A lone registration of an older connection of his is one his game left behind, such as on a link
+            // that died and that the service has not given up on yet: the connection he queues from now takes it.
+            if (standing.Solo is not { } older || older == peer || older.Accepted > peer.Accepted)
+            {
+                Reply(peer, XPartyOperationCode.JoinMatch, XPartyErrorCode.AlreadyJoinedMatch, []);
+                return;
+            }
+            m_matchQueue.Remove(standing);
         }
         if (m_partyOf.TryGetValue(peer, out var party) && party.IsClan)
         {

@@ -81,6 +81,7 @@ public sealed partial class RoomService : IDisposable
         m_webCalls = webCalls;
         m_plugins = plugins ?? (() => new RoomPlugin());
         m_sectorOf = sectorOf ?? (_ => 0);
+        NetLog.EnsureInstalled();
         m_net = new NetManager(m_listener) { AutoRecycle = true, DisconnectTimeout = 5000 };
         m_listener.ConnectionRequestEvent += OnConnectionRequest;
         m_listener.PeerDisconnectedEvent += (peer, _) => Guarded("a disconnect", () => Drop(peer, keepSlot: true));

@@ -17,6 +17,11 @@ internal sealed class ServicePeer(NetPeer peer, long account, string session) : 
     /// <summary>The account in the text form the clients know it by.</summary>
     public string UserId { get; } = AccountNumber.Text(account);
     public string Session { get; } = session;
+
+    private static long s_accepted;
+
+    /// <summary>The order the service took its connections in: a later one of an account is the newer.</summary>
+    public long Accepted { get; } = Interlocked.Increment(ref s_accepted);
     public bool InLobby { get; set; }
 
     /// <summary>Came to the lobby and waits for the whole room list, sent at the end of the turn.</summary>

@@ -252,12 +252,129 @@ public class TransportTests
         Assert.Equal(ApiReturnCode.Success, posted.Code);
         Assert.True((bool)posted.Json["ok"]);
 
+        // Nobody listens any more: the connection failed, which is no fault of a server's.
         server.Stop();
         var (refusedCommand, refused) = Command();
         refusedCommand.TimeoutSec = 5;
         network.RunCommand(refusedCommand);
         Pump(() => refused.Calls > 0);
-        Assert.Equal(ApiReturnCode.HTTPRequestStates_Error, refused.Code);
+        Assert.Equal(ApiReturnCode.LocalConnectionError, refused.Code);
+
+        // The game's own services came back on another port: the command that could not reach the old one is
+        // sent to the new one, once.
+        var moved = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+        moved.Start();
+        var movedPort = ((IPEndPoint)moved.LocalEndpoint).Port;
+        moved.Stop();
+        using var back = new HttpListener();
+        back.Prefixes.Add($"http://127.0.0.1:{movedPort}/");
+        back.Start();
+        var served = 0;
+        _ = System.Threading.Tasks.Task.Run(async () =>
+        {
+            var context = await back.GetContextAsync();
+            Interlocked.Increment(ref served);
+            var bytes = Encoding.UTF8.GetBytes(CSZipHelper.Zip("""{"errno":0,"result":{"ok":true}}"""));
+            context.Response.OutputStream.Write(bytes);
+            context.Response.Close();
+        });
+        var serverType = CSConst.CONNECT_SERVER_TYPE;
+        var localAddress = CSConst.ServerAddr_Local;
+        var given = DeploymentSettings.Get(nameof(CSConst.ServerAddr_Local), null);
+        try
+        {
+            CSConst.CONNECT_SERVER_TYPE = ConnectEnum.ServerType.Local;
+            DeploymentSettings.Set(nameof(CSConst.ServerAddr_Local), $"http://127.0.0.1:{movedPort}");
+            var (foundCommand, found) = Command();
+            foundCommand.TimeoutSec = 5;
+            network.RunCommand(foundCommand);
+            Pump(() => found.Calls > 0);
+            Assert.Equal(ApiReturnCode.Success, found.Code);
+            Assert.Equal((1, $"http://127.0.0.1:{movedPort}/"), (served, XLoginInfo.WebServerUrl));
+        }
+        finally
+        {
+            CSConst.CONNECT_SERVER_TYPE = serverType;
+            CSConst.ServerAddr_Local = localAddress;
+            if (given == null)
+                DeploymentSettings.Remove(nameof(CSConst.ServerAddr_Local));
+            else
+                DeploymentSettings.Set(nameof(CSConst.ServerAddr_Local), given);
+        }
+    }
+
+    private static int FreePort()
+    {
+        var probe = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    [Fact]
+    public void A_host_whose_services_moved_is_found_again_through_its_connection_settings()
+    {
+        // The content service names the restarted game server on a new port, and the room and chat services.
+        var settingsPort = FreePort();
+        var gamePort = FreePort();
+        using var settings = new HttpListener();
+        settings.Prefixes.Add($"http://127.0.0.1:{settingsPort}/");
+        settings.Start();
+        var asked = 0;
+        _ = System.Threading.Tasks.Task.Run(async () =>
+        {
+            var context = await settings.GetContextAsync();
+            Interlocked.Increment(ref asked);
+            var config =
+                $"[Connection]\nWebServerUrl=http://127.0.0.1:{gamePort}/\nPhotonServerUrl=127.0.0.1:8501\n"
+                + "ChatServerUrl=127.0.0.1:8502\nConnectType=1\n";
+            var bytes = Encoding.UTF8.GetBytes(config);
+            context.Response.OutputStream.Write(bytes);
+            context.Response.Close();
+        });
+        using var game = new HttpListener();
+        game.Prefixes.Add($"http://127.0.0.1:{gamePort}/");
+        game.Start();
+        _ = System.Threading.Tasks.Task.Run(async () =>
+        {
+            var context = await game.GetContextAsync();
+            var bytes = Encoding.UTF8.GetBytes(CSZipHelper.Zip("""{"errno":0,"result":{"ok":true}}"""));
+            context.Response.OutputStream.Write(bytes);
+            context.Response.Close();
+        });
+        EngineLoop.Initialize(new EngineOptions { Clock = new ManualClock() });
+        var names = new[] { nameof(S3Const.TARSINO_S3_URL), nameof(S3Const.SORVELL_S3_URL) };
+        var before = names.Select(n => DeploymentSettings.Get(n, null)).ToArray();
+        var chatBefore = DeploymentSettings.Get(nameof(CSConst.DefaultChatAddr), null);
+        try
+        {
+            foreach (var name in names)
+                DeploymentSettings.Set(name, $"http://127.0.0.1:{settingsPort}");
+            XServiceFinder.Remember("");
+            XLoginInfo.WebServerUrl = $"http://127.0.0.1:{FreePort()}/";
+            var (command, reply) = Command();
+            command.TimeoutSec = 5;
+            new XHttpNetwork().RunCommand(command);
+            Pump(() => reply.Calls > 0);
+            Assert.Equal(ApiReturnCode.Success, reply.Code);
+            Assert.Equal(1, asked);
+            Assert.Equal($"http://127.0.0.1:{gamePort}/", XLoginInfo.WebServerUrl);
+            Assert.Equal("127.0.0.1:8501", XLoginInfo.PhotonServerUrl);
+            Assert.Equal("127.0.0.1:8502", DeploymentSettings.Get(nameof(CSConst.DefaultChatAddr)));
+        }
+        finally
+        {
+            for (var i = 0; i < names.Length; i++)
+                if (before[i] == null)
+                    DeploymentSettings.Remove(names[i]);
+                else
+                    DeploymentSettings.Set(names[i], before[i]);
+            if (chatBefore == null)
+                DeploymentSettings.Remove(nameof(CSConst.DefaultChatAddr));
+            else
+                DeploymentSettings.Set(nameof(CSConst.DefaultChatAddr), chatBefore);
+        }
     }
 
     public static TheoryData<string, ApiReturnCode, string> HostileExchanges =>

@@ -33,7 +33,9 @@ public class CrashTests
     {
         var folder = Directory.CreateTempSubdirectory("quorvane-stop-").FullName;
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { ServerAssembly(), "serve", "--data", folder })
+        foreach (
+            var arg in new[] { ServerAssembly(), "serve", "--room-port", "0", "--chat-port", "0", "--data", folder }
+        )
             start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;
         try
@@ -69,7 +71,20 @@ public class CrashTests
     {
         var folder = Directory.CreateTempSubdirectory("quorvane-crash-").FullName;
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { ServerAssembly(), "serve", "--dev", "--data", folder })
+        foreach (
+            var arg in new[]
+            {
+                ServerAssembly(),
+                "serve",
+                "--room-port",
+                "0",
+                "--chat-port",
+                "0",
+                "--dev",
+                "--data",
+                folder,
+            }
+        )
             start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;
         int paid = 0,

@@ -30,7 +30,13 @@ public sealed class ServeProcess : IAsyncDisposable
     /// Starts the server over a fresh folder, or over the folder of an earlier one (see <see cref="Kill9Async"/>);
     /// with <paramref name="descriptorLimit"/>, under that limit of open files, as a host's shell may set it.
     /// </summary>
-    public static ServeProcess Start(string prefix, string? folder = null, int? descriptorLimit = null)
+    /// <param name="arguments">What else serve is given; free ports for its room and chat services unless named.</param>
+    public static ServeProcess Start(
+        string prefix,
+        string? folder = null,
+        int? descriptorLimit = null,
+        string[]? arguments = null
+    )
     {
         folder ??= Directory.CreateTempSubdirectory(prefix).FullName;
         var start = new ProcessStartInfo(descriptorLimit == null ? "dotnet" : "/bin/sh")
@@ -42,6 +48,8 @@ public sealed class ServeProcess : IAsyncDisposable
             foreach (var arg in new[] { "-c", $"ulimit -n {limit} && exec dotnet \"$@\"", "serve" })
                 start.ArgumentList.Add(arg);
         foreach (var arg in new[] { ServerAssembly(), "serve", "--data", folder })
+            start.ArgumentList.Add(arg);
+        foreach (var arg in arguments ?? ["--room-port", "0", "--chat-port", "0"])
             start.ArgumentList.Add(arg);
         var serve = new ServeProcess(Process.Start(start)!, folder);
         // What the server writes is read as it comes: a pipe nobody reads fills, and the server's next line, on
@@ -102,6 +110,28 @@ public sealed class ServeProcess : IAsyncDisposable
         foreach (var file in Directory.GetFiles(Folder, "*.port"))
             File.Delete(file);
     }
+
+    /// <summary>Asks the server to stop as a host's system does (SIGTERM) and waits for it; its exit code.</summary>
+    public async Task<int> StopAsync()
+    {
+        using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", Process.Id.ToString()]))
+            await kill.WaitForExitAsync();
+        await Process.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(30));
+        m_keepFolder = true;
+        return Process.ExitCode;
+    }
+
+    /// <summary>Waits for a server that stops by itself, such as one refused at its start; its exit code.</summary>
+    public async Task<int> ExitAsync()
+    {
+        await Process.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(30));
+        // The last lines are read before the exit code is looked at.
+        Process.WaitForExit();
+        return Process.ExitCode;
+    }
+
+    /// <summary>Keeps the data folder after this server, for another to start on it.</summary>
+    public void KeepFolder() => m_keepFolder = true;
 
     private bool m_keepFolder;
 

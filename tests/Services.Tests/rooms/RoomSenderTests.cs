@@ -331,10 +331,14 @@ public sealed class RoomSenderTests : IAsyncDisposable
         var rook = await PlayerAsync("Rook");
         var rook2 = Connect("Rook", rook.Sid, rook.Id);
         Assert.Equal(0, Answer(rook, XPartyOperationCode.JoinMatch, DuelRegistration()).ReturnCode);
-        Assert.Equal(
-            XPartyErrorCode.AlreadyJoinedMatch,
-            Answer(rook2, XPartyOperationCode.JoinMatch, DuelRegistration()).ReturnCode
-        );
+        // His newer connection takes his registration over; the older one cannot take it back, and he stays one
+        // entry however he asks.
+        Assert.Equal(0, Answer(rook2, XPartyOperationCode.JoinMatch, DuelRegistration()).ReturnCode);
+        foreach (var again in new[] { rook, rook2 })
+            Assert.Equal(
+                XPartyErrorCode.AlreadyJoinedMatch,
+                Answer(again, XPartyOperationCode.JoinMatch, DuelRegistration()).ReturnCode
+            );
         Thread.Sleep(300);
         Until(() => true);
         Assert.False(Matched(rook) || Matched(rook2));
@@ -357,10 +361,39 @@ public sealed class RoomSenderTests : IAsyncDisposable
         // Another account is matched with him at once.
         var vega = await PlayerAsync("Vega");
         Assert.Equal(0, Answer(vega, XPartyOperationCode.JoinMatch, DuelRegistration()).ReturnCode);
-        Until(() => Matched(rook) && Matched(vega));
-        Assert.False(Matched(rook2));
+        Until(() => Matched(rook2) && Matched(vega));
+        Assert.False(Matched(rook));
         var players = (Hashtable)Match(vega).Parameters[XPartyParameterCode.MatchedPlayersInfo]!;
         Assert.Equal(new[] { rook.Id.ToString(), vega.Id.ToString() }.Order(), players.Keys.Cast<string>().Order());
+    }
+
+    /// <summary>Stops a client's transport where it stands, with no goodbye, as a crash or a dead link leaves it.</summary>
+    private void Abandon(Peer peer)
+    {
+        var net = (LiteNetLib.NetManager)
+            typeof(RealtimeClient)
+                .GetField("m_net", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+                .GetValue(peer.Client)!;
+        net.Stop(false);
+        m_peers.Remove(peer);
+    }
+
+    [Fact]
+    public async Task A_player_whose_link_died_queues_again_at_once_on_his_new_connection()
+    {
+        await StartAsync();
+        var nova = await PlayerAsync("Nova");
+        Assert.Equal(0, Answer(nova, XPartyOperationCode.JoinMatch, DuelRegistration()).ReturnCode);
+        Abandon(nova);
+
+        var back = Connect("Nova", nova.Sid, nova.Id);
+        Assert.Equal(0, Answer(back, XPartyOperationCode.JoinMatch, DuelRegistration()).ReturnCode);
+
+        // A stranger's connection takes nobody's place, and is matched with the one entry she has.
+        var rook = await PlayerAsync("Rook");
+        Assert.Equal(0, Answer(rook, XPartyOperationCode.JoinMatch, DuelRegistration()).ReturnCode);
+        Until(() => Matched(back) && Matched(rook));
+        Assert.Equal(ClientState.JoinedLobby, back.Client.State);
     }
 
     [Fact]

@@ -46,7 +46,19 @@ static class SinkBench
     internal static Process StartServe(string folder)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "quorvane.dll"), "serve", "--data", folder })
+        foreach (
+            var arg in new[]
+            {
+                Path.Combine(AppContext.BaseDirectory, "quorvane.dll"),
+                "serve",
+                "--room-port",
+                "0",
+                "--chat-port",
+                "0",
+                "--data",
+                folder,
+            }
+        )
             start.ArgumentList.Add(arg);
         var serve = Process.Start(start) ?? throw new InvalidOperationException("serve did not start");
         // Read as it comes, so that a full pipe never holds the server up.

@@ -99,6 +99,7 @@ public class XNetProcess_GetNetConfig : XNetProcessLoginBase
         try
         {
             var config = new QVConfigIniFile(text, XSystem.PlatformName);
+            XServiceFinder.Remember(version);
             XLoginInfo.WebServerUrl = config.GetWebServerAddress(version) ?? "";
             XLoginInfo.PhotonServerUrl =
                 string.IsNullOrEmpty(CSConst.PhotonAddr) || CSConst.CONNECT_SERVER_TYPE == ConnectEnum.ServerType.Live

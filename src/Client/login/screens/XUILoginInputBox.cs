@@ -115,13 +115,39 @@ public class XUILoginInputBox : XUIButtons
 
     public void OnHide() => Hide();
 
+    /// <summary>The back key closes the box as its close mark does.</summary>
+    public override bool Back()
+    {
+        Clear();
+        GiveTitleBack();
+        return true;
+    }
+
     private void ClearAndHide()
+    {
+        Clear();
+        Hide();
+        GiveTitleBack();
+    }
+
+    private void Clear()
     {
         if (IDInput != null)
             IDInput.value = "";
         if (PWInput != null)
             PWInput.value = "";
-        Hide();
+    }
+
+    /// <summary>
+    /// Closed without signing in, on the title (at the first choice, or after a sign-in that failed): no sign-in
+    /// is under way any more, so its progress line goes and the title's touch starts one again.
+    /// </summary>
+    private static void GiveTitleBack()
+    {
+        if (XGameFlowManager.CurrentFlowType != GameFlowTypes.Title)
+            return;
+        XNetProcessLoginBase.ShowMessage("");
+        XGlobal.ui?.title.pnlTitle?.AllowLoginAgain();
     }
 
     public override void Hide()

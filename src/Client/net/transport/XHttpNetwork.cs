@@ -43,6 +43,15 @@ public partial class XHttpNetwork : CSNetworkManager
     public void RunCommand(CSNetCommand netCommand)
     {
         PushRequestCommandLog(netCommand);
+        Send(netCommand, refound: false);
+    }
+
+    /// <summary>
+    /// Sends the command to the game server's address. When no connection to it can be made, the services are
+    /// looked up again once: a restarted host may have moved them, and the command goes to the new address.
+    /// </summary>
+    private void Send(CSNetCommand netCommand, bool refound)
+    {
         var url = XLoginInfo.WebServerUrl + netCommand.GetUrl() + netCommand.GetParamText();
         if (NET_ENABLE_DEBUG_LOG)
             Logger?.Information(nameof(XHttpNetwork), "REQUEST: " + RedactUrl(url));
@@ -51,8 +60,21 @@ public partial class XHttpNetwork : CSNetworkManager
         request.timeout = Math.Max(1, (int)Math.Ceiling(netCommand.TimeoutSec));
         request.SendWebRequest().completed += _ =>
         {
-            Complete(netCommand, url, XHttpOutcome.From(request), request.timeout);
+            var outcome = XHttpOutcome.From(request);
+            var timeout = request.timeout;
             request.Dispose();
+            if (outcome.Unreached && !refound)
+            {
+                XServiceFinder.Refind(moved =>
+                {
+                    if (moved)
+                        Send(netCommand, refound: true);
+                    else
+                        Complete(netCommand, url, outcome, timeout);
+                });
+                return;
+            }
+            Complete(netCommand, url, outcome, timeout);
         };
     }
 
@@ -93,7 +115,9 @@ public partial class XHttpNetwork : CSNetworkManager
                 shownUrl
             );
             PushRquestFailCommandLog(text);
-            command.OnResponseError(ToApiReturnCode(outcome.State), timeoutSec, text);
+            // A server nobody reached did nothing wrong: the player is told the connection failed.
+            var code = outcome.Unreached ? ApiReturnCode.LocalConnectionError : ToApiReturnCode(outcome.State);
+            command.OnResponseError(code, timeoutSec, text);
             return;
         }
         if (outcome.Status is >= 200 and <= 299 or 304)

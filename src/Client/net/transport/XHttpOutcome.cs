@@ -22,6 +22,9 @@ public readonly record struct XHttpOutcome(
 
     public static XHttpOutcome NoResponse(int state, string failure) => new(false, 0, null, null, state, failure);
 
+    /// <summary>No connection to the host could be made: the request never left, and may be sent again.</summary>
+    public bool Unreached { get; init; }
+
     public static XHttpOutcome From(WebRequest request)
     {
         if (request.result is WebRequestResult.Success or WebRequestResult.ProtocolError)
@@ -34,7 +37,7 @@ public readonly record struct XHttpOutcome(
             "Request aborted" => StateAborted,
             _ => StateError,
         };
-        return NoResponse(state, request.error ?? "");
+        return NoResponse(state, request.error ?? "") with { Unreached = request.unreached };
     }
 
     /// <summary>The reason text of an error status line ("HTTP/1.1 404 Not Found" gives "Not Found").</summary>

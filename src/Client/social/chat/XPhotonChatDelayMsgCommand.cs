@@ -8,6 +8,9 @@ public class XPhotonChatDelayMsgCommand
     public string strOriginMessage;
     public object chatParams;
     public ChannelState channelState;
+
+    /// <summary>The published text, while the service has not yet sent it back to the channel.</summary>
+    public string published;
 }
 
 /// <summary>A friend invitation as the chat connection records it.</summary>

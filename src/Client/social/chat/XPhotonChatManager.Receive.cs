@@ -6,7 +6,15 @@ public partial class XPhotonChatManager
 {
     public void DebugReturn(ChatDebugLevel level, string message) => CSLog.Debug("chat {0}: {1}", level, message);
 
-    public void OnDisconnected() => CSLog.Debug("chat disconnected");
+    /// <summary>Lines the channel never brought back wait, first, for the channel to be subscribed again.</summary>
+    public void OnDisconnected()
+    {
+        CSLog.Debug("chat disconnected");
+        m_liDelayMsgCommand.InsertRange(0, m_liUnconfirmed);
+        foreach (var command in m_liUnconfirmed)
+            command.published = null;
+        m_liUnconfirmed.Clear();
+    }
 
     public void OnConnected()
     {
@@ -125,6 +133,9 @@ public partial class XPhotonChatManager
 
     public void OnGetMessages(string channelName, string[] senders, object[] messages)
     {
+        foreach (var message in messages)
+            if (message is string text)
+                m_liUnconfirmed.RemoveAll(c => c.published == text);
         var state = m_ChannelManager.GetChannelState(channelName);
         if (state == ChannelState.Normal)
         {

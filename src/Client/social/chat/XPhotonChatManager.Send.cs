@@ -14,19 +14,20 @@ public partial class XPhotonChatManager
     )
     {
         var name = Me?.Name ?? "";
-        if (m_ChatClient.State is Realtime.Chat.ChatState.Disconnected or Realtime.Chat.ChatState.Uninitialized)
+        var command = new XPhotonChatDelayMsgCommand
         {
-            Reconnect();
-            m_liDelayMsgCommand.Add(
-                new XPhotonChatDelayMsgCommand
-                {
-                    msgType = msgType,
-                    strMessage = strMessage,
-                    strOriginMessage = strOriginMessage,
-                    chatParams = chatParams,
-                    channelState = state,
-                }
-            );
+            msgType = msgType,
+            strMessage = strMessage,
+            strOriginMessage = strOriginMessage,
+            chatParams = chatParams,
+            channelState = state,
+        };
+        // Not connected, or still connecting again: the line waits for the channel, as while disconnected.
+        if (!m_ChatClient.CanChat)
+        {
+            if (m_ChatClient.State is Realtime.Chat.ChatState.Disconnected or Realtime.Chat.ChatState.Uninitialized)
+                Reconnect();
+            m_liDelayMsgCommand.Add(command);
             return;
         }
         if (msgType == XChatMsgType.ClanInvite)
@@ -51,13 +52,29 @@ public partial class XPhotonChatManager
                 );
                 return;
             case ChannelState.Normal:
-                if (m_CurrentNormalChannelName.Length > 0)
-                    m_ChatClient.PublishMessage(
-                        m_CurrentNormalChannelName,
-                        new XChatObject(name, msgType, strMessage, payload).ToJson()
-                    );
+                if (m_CurrentNormalChannelName.Length == 0)
+                    return;
+                command.published = new XChatObject(name, msgType, strMessage, payload).ToJson();
+                if (m_ChatClient.PublishMessage(m_CurrentNormalChannelName, command.published))
+                    Unconfirmed(command);
+                else
+                    m_liDelayMsgCommand.Add(command);
                 return;
         }
+    }
+
+    /// <summary>The most lines of the player's kept until the service sends them back to the channel.</summary>
+    public const int MaxUnconfirmed = 20;
+
+    /// <summary>
+    /// A channel line published on a link that may already be dead: kept until the channel brings it back, so that
+    /// a line the service never got goes out again once the chat is connected again.
+    /// </summary>
+    private void Unconfirmed(XPhotonChatDelayMsgCommand command)
+    {
+        m_liUnconfirmed.Add(command);
+        if (m_liUnconfirmed.Count > MaxUnconfirmed)
+            m_liUnconfirmed.RemoveAt(0);
     }
 
     /// <summary>

@@ -21,6 +21,7 @@ public partial class XPhotonChatManager : IChatClientListener
     internal readonly List<ChatMessage> m_WhisperMessages = [];
     internal readonly List<ChatMessage> m_IngameMessages = [];
     private readonly List<XPhotonChatDelayMsgCommand> m_liDelayMsgCommand = [];
+    private readonly List<XPhotonChatDelayMsgCommand> m_liUnconfirmed = [];
     private ChannelState m_CurrentChannelState = ChannelState.Normal;
     private Action changingChannelAction;
     private int m_CurrentChannelID;
@@ -138,6 +139,7 @@ public partial class XPhotonChatManager : IChatClientListener
         m_WhisperMessages.Clear();
         m_IngameMessages.Clear();
         m_liDelayMsgCommand.Clear();
+        m_liUnconfirmed.Clear();
     }
 
     public void ChangeChannelState(ChannelState state) => m_CurrentChannelState = state;

@@ -57,6 +57,8 @@ public static class DeploymentSettings
 
     public static void Clear() => s_values.Clear();
 
+    public static void Remove(string name) => s_values.Remove(name);
+
     public static string Get(string name, string fallback = "")
     {
         var env = Environment.GetEnvironmentVariable(EnvironmentPrefix + name);

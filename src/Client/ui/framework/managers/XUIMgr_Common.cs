@@ -102,7 +102,7 @@ public partial class XUIMgr_Common : XUIMgrBase
     public XUIConsoleWindow consoleWindow => Lookup(ref m_consoleWindow, "pnlConsoleWindow");
     public XPanel_QuestNotification pnlQuestNoti => Lookup(ref m_pnlQuestNoti, "pnlQuestNotification");
     public XPanel_Broadcast pnlBroadcast => Lookup(ref m_pnlBroadcast, "pnlBroadcast");
-    public XUILoginInputBox loginInputBox => Lookup(ref m_LoginInputBox, "LoginInputBox");
+    public XUILoginInputBox loginInputBox => LookupBackable(ref m_LoginInputBox, "LoginInputBox", this);
     public XPanel_AttackPowerEffect pnlAttackPowerEffect => Lookup(ref m_pnlAttackPowerEffect, "pnlAttackPowerEffect");
 
     public XUIRegisterPhoneBox registerPhoneBox => LookupNamed(ref m_RegisterPhoneBox, "RegisterPhoneBox");

@@ -43,11 +43,14 @@ public class XUIMgr_Title : XUIMgrBase
             BackFunc();
     }
 
+    /// <summary>A message box first, then the common popups the title opens (the account box), then its own.</summary>
     public override bool PreBackStateCheck()
     {
         var common = XGlobal.ui?.common;
-        if (common == null || !common.IsMessageBoxVisible())
+        if (common == null)
             return true;
+        if (!common.IsMessageBoxVisible())
+            return common.BackUpdateCheck();
         common.HideMessageBox(true);
         return false;
     }

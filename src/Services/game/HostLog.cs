@@ -1,0 +1,68 @@
+namespace Services;
+
+/// <summary>
+/// What the host of a server reads as it runs: sign-ins, matches and their results, and refused commands with
+/// their reason. A refusal is a client's doing, so one player can send many: past a bound a minute the rest are
+/// only counted, and the count is written when the next minute begins.
+/// </summary>
+public sealed class HostLog(TextWriter? output = null, TimeProvider? clock = null)
+{
+    /// <summary>Refusals written in one minute; the rest of that minute's are counted in one line.</summary>
+    public const int RefusalsPerMinute = 20;
+
+    private readonly TimeProvider m_clock = clock ?? TimeProvider.System;
+    private readonly object m_lock = new();
+    private long m_minute = long.MinValue;
+    private int m_written;
+    private int m_unwritten;
+
+    /// <summary>The standard output as it is when a line is written, so that a host may redirect it later.</summary>
+    private TextWriter Output => output ?? Console.Out;
+
+    public void Line(string text)
+    {
+        lock (m_lock)
+            Write(text);
+    }
+
+    /// <summary>A command answered with a refusal: its path, whose it was (0 before a sign-in), the code and why.</summary>
+    public void Refused(string path, long account, CS.ApiReturnCode code, string reason)
+    {
+        lock (m_lock)
+        {
+            var minute = m_clock.GetUtcNow().ToUnixTimeSeconds() / 60;
+            if (minute != m_minute)
+            {
+                if (m_unwritten > 0)
+                    Write($"{m_unwritten} more refused commands in the minute before were not written");
+                m_minute = minute;
+                m_written = 0;
+                m_unwritten = 0;
+            }
+            if (m_written >= RefusalsPerMinute)
+            {
+                m_unwritten++;
+                return;
+            }
+            m_written++;
+            var whose = account > 0 ? $"account {account}" : "no account";
+            Write($"refused {path} ({whose}): code {(int)code} {code}, {reason}");
+        }
+    }
+
+    /// <summary>A player's own text (a name) in quotes, on one line whatever it holds.</summary>
+    public static string Quote(string? text) =>
+        "\"" + new string((text ?? "").Select(c => char.IsControl(c) ? ' ' : c).ToArray()) + "\"";
+
+    private void Write(string text)
+    {
+        try
+        {
+            Output.WriteLine($"{m_clock.GetLocalNow():yyyy-MM-dd HH:mm:ss} {text}");
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // A closed terminal or a full disk loses the line, not the command.
+        }
+    }
+}

@@ -1,0 +1,188 @@
+using System.Net;
+using System.Net.Sockets;
+using Services;
+
+namespace Services.Tests;
+
+/// <summary>`serve` as a host runs it by hand: its ports, its one-line refusals to start and its log.</summary>
+public sealed class HostServeTests
+{
+    private static int FreeTcpPort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+
+    private static int FreeUdpPort()
+    {
+        using var socket = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        return ((IPEndPoint)socket.Client.LocalEndPoint!).Port;
+    }
+
+    private sealed record Ports(int Game, int Content, int Room, int Chat)
+    {
+        public static Ports Free() => new(FreeTcpPort(), FreeTcpPort(), FreeUdpPort(), FreeUdpPort());
+
+        public string[] Arguments =>
+            [
+                "--port",
+                Game.ToString(),
+                "--content-port",
+                Content.ToString(),
+                "--room-port",
+                Room.ToString(),
+                "--chat-port",
+                Chat.ToString(),
+            ];
+    }
+
+    private static async Task ExpectPortsAsync(ServeProcess serve, Ports ports)
+    {
+        Assert.Equal(ports.Game, await serve.PortAsync(GameServer.PortFileName));
+        Assert.Equal(ports.Room, await serve.PortAsync(RoomService.PortFileName));
+        Assert.Equal(ports.Chat, await serve.PortAsync(ChatService.PortFileName));
+        Assert.Equal(ports.Content, await serve.PortAsync(ContentService.PortFileName));
+    }
+
+    [Fact]
+    public async Task A_host_serve_takes_the_same_ports_again_at_once_after_a_stop_and_after_a_crash()
+    {
+        var ports = Ports.Free();
+        string folder;
+        await using (var first = ServeProcess.Start("quorvane-host-", arguments: ports.Arguments))
+        {
+            folder = first.Folder;
+            await ExpectPortsAsync(first, ports);
+            // A player's connection is still open when the host stops it.
+            using var http = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{ports.Game}/") };
+            await RemotePlayer.SignUpAsync(http, "keeper");
+            Assert.Equal(0, await first.StopAsync());
+            Assert.Contains("serve stopped", first.Output);
+        }
+        await using (var second = ServeProcess.Start("quorvane-host-", folder, arguments: ports.Arguments))
+        {
+            await ExpectPortsAsync(second, ports);
+            await second.Kill9Async();
+        }
+        await using var third = ServeProcess.Start("quorvane-host-", folder, arguments: ports.Arguments);
+        await ExpectPortsAsync(third, ports);
+    }
+
+    [Fact]
+    public async Task A_serve_started_without_ports_takes_the_fixed_room_and_chat_ports()
+    {
+        await using var serve = ServeProcess.Start("quorvane-host-", arguments: []);
+        try
+        {
+            var room = await serve.PortAsync(RoomService.PortFileName);
+            var chat = await serve.PortAsync(ChatService.PortFileName);
+            Assert.Equal((8501, 8502), (room, chat));
+            Assert.Contains("room service listening on udp 127.0.0.1:8501", serve.Output);
+        }
+        catch (TimeoutException)
+        {
+            // Another serve on this machine holds them: the start says which, as a host would read it.
+            Assert.Equal(1, await serve.ExitAsync());
+            Assert.Matches("udp port 850[12] on 127.0.0.1 is in use", serve.Output);
+        }
+    }
+
+    public static TheoryData<string, string, string> BusyPorts =>
+        new()
+        {
+            { "game server", "tcp", "--port" },
+            { "content service", "tcp", "--content-port" },
+            { "room service", "udp", "--room-port" },
+            { "chat service", "udp", "--chat-port" },
+        };
+
+    [Theory]
+    [MemberData(nameof(BusyPorts))]
+    public async Task A_port_another_program_holds_is_named_in_one_line_with_what_to_do(
+        string service,
+        string protocol,
+        string option
+    )
+    {
+        var ports = Ports.Free();
+        var busy = option switch
+        {
+            "--port" => ports.Game,
+            "--content-port" => ports.Content,
+            "--room-port" => ports.Room,
+            _ => ports.Chat,
+        };
+        using var tcp = protocol == "tcp" ? new TcpListener(IPAddress.Loopback, busy) : null;
+        tcp?.Start();
+        using var udp = protocol == "udp" ? new UdpClient(new IPEndPoint(IPAddress.Loopback, busy)) : null;
+
+        await using var serve = ServeProcess.Start("quorvane-host-", arguments: ports.Arguments);
+        Assert.Equal(1, await serve.ExitAsync());
+        var said = serve.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var line = Assert.Single(said, l => l.Contains("in use"));
+        Assert.Contains($"the {service}'s {protocol} port {busy}", line);
+        Assert.Contains(option, line);
+        Assert.DoesNotContain(said, l => l.StartsWith("at ", StringComparison.Ordinal) || l.Contains("Exception"));
+        // Nothing it started is left behind for a game to take for a running serve.
+        Assert.Empty(Directory.GetFiles(serve.Folder, "*.port"));
+    }
+
+    [Fact]
+    public async Task A_second_serve_on_a_running_serves_data_folder_says_so_and_leaves_its_log_alone()
+    {
+        await using var first = ServeProcess.Start("quorvane-host-", arguments: Ports.Free().Arguments);
+        await first.PortAsync(ContentService.PortFileName);
+        await using var second = ServeProcess.Start("quorvane-host-", first.Folder, arguments: Ports.Free().Arguments);
+        second.KeepFolder();
+        Assert.Equal(1, await second.ExitAsync());
+        Assert.Contains("another serve already runs for the data folder", second.Output);
+        Assert.Contains("content service listening", File.ReadAllText(Path.Combine(first.Folder, "serve.log")));
+    }
+
+    [Fact]
+    public async Task A_host_serve_logs_its_start_sign_ins_matches_refusals_at_a_bound_and_stop_to_serve_log()
+    {
+        var ports = Ports.Free();
+        string folder;
+        await using (var serve = ServeProcess.Start("quorvane-host-", arguments: [.. ports.Arguments, "--dev"]))
+        {
+            folder = serve.Folder;
+            await ExpectPortsAsync(serve, ports);
+            using var http = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{ports.Game}/") };
+            var (account, sid) = await RemotePlayer.SignUpAccountAsync(http, "nova");
+            await RemotePlayer.PlayAsync(http, sid);
+            // A flood of refused commands: each is answered, a bounded few are written.
+            for (var i = 0; i < 3 * HostLog.RefusalsPerMinute; i++)
+                GameServerFixture.Expect(
+                    (int)CS.ApiReturnCode.InvalidGameSession,
+                    await RemotePlayer.GetAsync(http, $"api/game/complete_game?sid={sid}")
+                );
+            Assert.Equal(0, await serve.StopAsync());
+
+            var log = File.ReadAllText(Path.Combine(folder, "serve.log"));
+            Assert.Equal(serve.Output.Trim(), log.Trim());
+            foreach (
+                var expected in new[]
+                {
+                    "serve started for the data folder",
+                    $"room service listening on udp 127.0.0.1:{ports.Room}",
+                    $"signed in: account {account} \"nova\" from 127.0.0.1",
+                    $"match started: account {account} \"nova\", DeathMatch",
+                    $"match finished: account {account} \"nova\", DeathMatch",
+                    $"refused api/game/complete_game (account {account}): code {(int)CS.ApiReturnCode.InvalidGameSession}",
+                    "serve stopped",
+                }
+            )
+                Assert.Contains(expected, log);
+            var refusals = log.Split('\n').Count(l => l.Contains("refused api/game/complete_game"));
+            Assert.InRange(refusals, 1, 2 * HostLog.RefusalsPerMinute);
+            Assert.DoesNotContain(sid, log);
+        }
+        // The next start keeps this log as the previous one.
+        await using var again = ServeProcess.Start("quorvane-host-", folder, arguments: ports.Arguments);
+        await again.PortAsync(ContentService.PortFileName);
+        Assert.Contains("signed in: account", File.ReadAllText(Path.Combine(folder, "serve.previous.log")));
+        Assert.DoesNotContain("signed in", File.ReadAllText(Path.Combine(folder, "serve.log")));
+    }
+}
