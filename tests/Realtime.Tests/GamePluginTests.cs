@@ -1,4 +1,5 @@
 using System.Collections;
+using CS;
 using Services;
 
 namespace Realtime.Tests;
@@ -294,5 +295,91 @@ public class GamePluginTests
         net.For(2 * GameRoomPlugin.RecordsAnswerMs);
         Assert.Equal(2, RecordAnswers(rb).Count());
         Assert.Empty(RecordAnswers(ra));
+    }
+
+    private static void Call(RealtimeClient from, int view, string method, params object?[] args) =>
+        from.RaiseEvent(
+            RealtimeClient.RpcEventCode,
+            new object?[] { view, method, args, 0.0 },
+            new RaiseEventOptions { Receivers = ReceiverGroup.Others }
+        );
+
+    [Fact]
+    public void Boxes_hits_survive_points_and_health_count_only_from_whom_the_trust_table_names()
+    {
+        GameRoomPlugin? plugin = null;
+        using var net = new Loopback(() => plugin = new GameRoomPlugin(null));
+        var ((a, ra), (b, rb)) = Room(net);
+        const int hub = 1;
+        int Box() => plugin!.Records.TryGetValue("12", out var r) ? r.box : 0;
+
+        // Fifty boxes and fifty hits of his own with none opened or landed, survive points and the master's health.
+        for (var i = 0; i < 50; i++)
+        {
+            b.RaiseEvent(180, InGame(18, new Hashtable { [4] = "12" }), All);
+            b.RaiseEvent(180, InGame(17, new Hashtable { [20] = "12" }), All);
+        }
+        b.RaiseEvent(180, InGame(6, new Hashtable { [4] = new[] { "12" } }), All);
+        b.RaiseEvent(180, InGame(19, new Hashtable { [4] = "11", [21] = (short)0 }), All);
+        net.For(300);
+        Assert.Equal(0, Box());
+        Assert.DoesNotContain(ra.Events, e => e.Code == 180);
+
+        // A box he opens counts once, however often he tells it, until the master puts it back.
+        Call(b, hub, "_OpenBox", 3);
+        net.For(200);
+        for (var i = 0; i < 3; i++)
+            b.RaiseEvent(180, InGame(18, new Hashtable { [4] = "12" }), All);
+        Call(b, hub, "_OpenBox", 3);
+        net.For(200);
+        b.RaiseEvent(180, InGame(18, new Hashtable { [4] = "12" }), All);
+        net.For(200);
+        Assert.Equal(1, Box());
+        Call(a, hub, "_ResetBox", 3, true);
+        net.For(200);
+        Call(b, hub, "_OpenBox", 3);
+        net.For(200);
+        b.RaiseEvent(180, InGame(18, new Hashtable { [4] = "12" }), All);
+        // His own health, and the master's word on survivors and on anyone's health, count.
+        b.RaiseEvent(180, InGame(19, new Hashtable { [4] = "12", [21] = (short)80 }), All);
+        a.RaiseEvent(180, InGame(6, new Hashtable { [4] = new[] { "12", "11" } }), All);
+        a.RaiseEvent(180, InGame(19, new Hashtable { [4] = "11", [21] = (short)100 }), All);
+        net.Until(() => ra.Events.Count(e => e.Code == 180) == 5);
+        Assert.Equal(2, Box());
+        Assert.Equal((1, 80), (plugin!.Records["12"].survivePoint, (int)plugin.Records["12"].hpRatio));
+        Assert.Equal(100, plugin.Records["11"].hpRatio);
+    }
+
+    [Fact]
+    public void The_room_relays_a_call_only_from_its_sender_within_its_bounds_and_chat_at_the_lobbys_rate()
+    {
+        using var net = new Loopback(() => new GameRoomPlugin(null));
+        var ((a, _), (b, _)) = Room(net);
+        var heard = new List<string>();
+        const int hub = 1;
+        var heroOfA = a.LocalActorNumber * NetworkView.IdsPerActor + 1;
+        foreach (var id in new[] { hub, heroOfA })
+            a.RegisterView(
+                new NetworkView(id)
+                {
+                    Fallback = (call, args, _) =>
+                    {
+                        heard.Add(call);
+                        return true;
+                    },
+                }
+            );
+        Call(b, hub, "_SetWinnerPlayer", b.LocalActorNumber);
+        Call(b, heroOfA, "_SyncHP", 0);
+        Call(b, hub, "_NoSuchCall");
+        Call(b, hub, "_IngameChat", 0, 0, "12", new string('x', 30_000), "");
+        for (var i = 0; i < 30; i++)
+            Call(b, hub, "_IngameChat", 0, 0, "12", "a line of forty characters, as one types", "");
+        // What is his to send is relayed: his own ping.
+        Call(b, hub, "_SendUpdatedPing", (short)40);
+        net.Until(() => heard.Contains("_SendUpdatedPing"));
+        net.For(200);
+        Assert.Equal(TrustTable.ChatBurst, heard.Count(c => c == "_IngameChat"));
+        Assert.Equal(TrustTable.ChatBurst + 1, heard.Count);
     }
 }

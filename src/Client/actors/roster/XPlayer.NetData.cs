@@ -33,17 +33,30 @@ public partial class XPlayer
         };
     }
 
-    /// <summary>Takes a received info over; identity, flags and readiness stay as they are.</summary>
+    /// <summary>
+    /// Takes a received info over; identity, flags and readiness stay as they are. Another player's card (his sync or
+    /// his hello) is his word about himself: it changes what he may say of himself (his ping, his looks), gives a team
+    /// and a rating only where none is known yet, and never his round results. Teams come from the master's team
+    /// calls and round results from the master's round results; the local player's and the bots' cards are this
+    /// client's own.
+    /// </summary>
     public void SetFrom_NetData_PlayerInfo(NetData_PlayerInfo info)
     {
         var r = m_PlayerRecord;
-        r.team = CheckedTeam(info.TeamID, r.team);
-        r.elo = info.elo;
-        r.RoundResult[0] = (CSWinlose)info.roundResult_0;
-        r.RoundResult[1] = (CSWinlose)info.roundResult_1;
-        r.RoundResult[2] = (CSWinlose)info.roundResult_2;
-        r.RoundResult[3] = (CSWinlose)info.roundResult_3;
-        r.RoundResult[4] = (CSWinlose)info.roundResult_4;
+        var told = !mine && !isNetAI;
+        var team = CheckedTeam(info.TeamID, r.team);
+        if (!told || r.team == XTeamEnum.NA)
+            r.team = team;
+        if (!told || r.elo == 0)
+            r.elo = info.elo;
+        if (!told)
+        {
+            r.RoundResult[0] = (CSWinlose)info.roundResult_0;
+            r.RoundResult[1] = (CSWinlose)info.roundResult_1;
+            r.RoundResult[2] = (CSWinlose)info.roundResult_2;
+            r.RoundResult[3] = (CSWinlose)info.roundResult_3;
+            r.RoundResult[4] = (CSWinlose)info.roundResult_4;
+        }
         Ping = info.ping;
         nickname = info.nickname;
         countryCode = info.countryCode;
