@@ -630,7 +630,14 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
     private PlayedResult Result(long account, string name, CSWinlose result)
     {
         m_records.TryGetValue(name, out var record);
-        return new PlayedResult(account, result, record?.kill ?? 0, record?.death ?? 0, record?.assist ?? 0);
+        return new PlayedResult(
+            account,
+            result,
+            record?.kill ?? 0,
+            record?.death ?? 0,
+            record?.assist ?? 0,
+            record == null ? null : ModeCounts.Of(record)
+        );
     }
 
     /// <summary>The master's session record of the match; none when it sent none or it does not read.</summary>
