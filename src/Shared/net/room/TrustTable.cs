@@ -88,6 +88,26 @@ public static class TrustTable
     public const int ChatBurst = 12;
     public const int ChatPerSecond = 2;
 
+    /// <summary>
+    /// The player property the room sets at a player's join with the level of each hero his account holds (hero id to
+    /// level); a player never sets it himself.
+    /// </summary>
+    public const string HeldHeroesProperty = "held";
+
+    /// <summary>
+    /// The level a hero described by its player may take: at most the level his account holds it at, as the room
+    /// told it; the described level where the room told none.
+    /// </summary>
+    public static int HeldLevel(object held, int heroId, int described)
+    {
+        if (held is not IDictionary levels)
+            return described;
+        foreach (DictionaryEntry entry in levels)
+            if (entry.Key is int id && id == heroId && entry.Value is int level)
+                return Math.Clamp(described, 1, Math.Max(1, level));
+        return described;
+    }
+
     /// <summary>The longest name a player or a bot goes by in an event.</summary>
     public const int MaxNameText = 64;
 
