@@ -344,10 +344,12 @@ public class GamePluginTests
         b.RaiseEvent(180, InGame(19, new Hashtable { [4] = "12", [21] = (short)80 }), All);
         a.RaiseEvent(180, InGame(6, new Hashtable { [4] = new[] { "12", "11" } }), All);
         a.RaiseEvent(180, InGame(19, new Hashtable { [4] = "11", [21] = (short)100 }), All);
-        net.Until(() => ra.Events.Count(e => e.Code == 180) == 5);
+        // The master counts a hit of his own on a bot before he tells the bot's hit.
+        a.RaiseEvent(180, InGame(17, new Hashtable { [20] = "11" }), All);
+        net.Until(() => ra.Events.Count(e => e.Code == 180) == 6);
         Assert.Equal(2, Box());
         Assert.Equal((1, 80), (plugin!.Records["12"].survivePoint, (int)plugin.Records["12"].hpRatio));
-        Assert.Equal(100, plugin.Records["11"].hpRatio);
+        Assert.Equal((100, 1), (plugin.Records["11"].hpRatio, plugin.Records["11"].hit));
     }
 
     [Fact]

@@ -211,7 +211,8 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
             case 16:
                 return OnStart(room, sender, isMaster);
             case 17:
-                if (parameters[20] is not string attacker || !TakeHit(attacker))
+                // The master rolls his bots' hits and counts his own against them before he tells them.
+                if (parameters[20] is not string attacker || !(isMaster || TakeHit(attacker)))
                     return false;
                 Count(room, sender, attacker, r => r.hit++);
                 return true;

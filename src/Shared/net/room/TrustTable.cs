@@ -367,7 +367,8 @@ public static class TrustTable
         [17] = new(
             TrustSender.Self,
             "a hit of his own that landed",
-            "counts only against a hit of his the victim's own client told, as the room relayed it",
+            "a player's counts only against a hit of his the victim's own client told, as the room relayed it; the "
+                + "master's, who rolls his bots' hits, as he tells it",
             Subject: TrustSubject.Nickname,
             SubjectAt: 20,
             MaxText: MaxNameText
