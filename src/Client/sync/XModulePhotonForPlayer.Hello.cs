@@ -187,9 +187,9 @@ public partial class XModulePhotonForPlayer
         if (entity?.myModulePet != null)
             entity.myModulePet.PetMe?.actor?.OnUpdate(0f);
         var roster = XGlobal.PlayerManager;
-        if (roster?.AddPlayerInRoom(info.Sender.ActorNumber, playerInfo) is { } player)
+        if (roster?.AddPlayerInRoom(info.Sender.ActorNumber, playerInfo, told: true) is { } player)
         {
-            player.SetFrom_NetData_PlayerInfo(playerInfo);
+            player.SetFrom_NetData_PlayerInfo(playerInfo, told: true);
             XGlobal.ui?.game?.RefreshTopUI();
         }
         if (XPhotonManager.instance?.isMasterClient == true)

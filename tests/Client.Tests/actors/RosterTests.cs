@@ -84,7 +84,7 @@ public class RosterTests : ActorTest
         (card.roundResult_0, card.roundResult_1, card.roundResult_2) = ((short)2, (short)2, (short)2);
         card.ping = 77;
         card.charSkinId = 130000012;
-        m_roster.SetFrom_NetData_PlayerInfo("him", card);
+        m_roster.SetFrom_NetData_PlayerInfo("him", card, told: true);
         Assert.Equal(XTeamEnum.BTeam, him.PlayerRecord.team);
         Assert.Equal(1000, him.PlayerRecord.elo);
         Assert.All(him.PlayerRecord.RoundResult, r => Assert.Equal(CSWinlose.None, r));
@@ -92,10 +92,14 @@ public class RosterTests : ActorTest
         m_roster.UpdatePlayerTeam();
         Assert.Equal([0, 1, 1, 0], m_roster.teamCount);
 
-        // The local player's own card is this client's word, and a first card gives a team none has given yet.
+        // A card he told gives no team even where none is known; the local player's own card, and an entry this
+        // client makes from the match's own data, are this client's word.
+        var stranger = Enter(3, "new", XTeamEnum.NA);
+        m_roster.SetFrom_NetData_PlayerInfo("new", Info("new_name", XTeamEnum.ATeam), told: true);
+        Assert.Equal(XTeamEnum.NA, stranger.PlayerRecord.team);
         var mine = Info("me_name", XTeamEnum.BTeam, elo: 1300);
         mine.roundResult_0 = 2;
-        m_roster.SetFrom_NetData_PlayerInfo("me", mine);
+        m_roster.SetFrom_NetData_PlayerInfo("me", mine, told: true);
         Assert.Equal(
             (XTeamEnum.BTeam, (short)1300, CSWinlose.Win),
             (me.PlayerRecord.team, me.PlayerRecord.elo, me.PlayerRecord.RoundResult[0])

@@ -34,18 +34,17 @@ public partial class XPlayer
     }
 
     /// <summary>
-    /// Takes a received info over; identity, flags and readiness stay as they are. Another player's card (his sync or
-    /// his hello) is his word about himself: it changes what he may say of himself (his ping, his looks), gives a team
-    /// and a rating only where none is known yet, and never his round results. Teams come from the master's team
-    /// calls and round results from the master's round results; the local player's and the bots' cards are this
-    /// client's own.
+    /// Takes a received info over; identity, flags and readiness stay as they are. A card another player told of
+    /// himself (his sync or his hello) is his word about himself: it changes what he may say of himself (his ping,
+    /// his looks) and a rating where none is known yet, never his team or his round results, which come from the
+    /// master's team calls and round results.
     /// </summary>
-    public void SetFrom_NetData_PlayerInfo(NetData_PlayerInfo info)
+    public void SetFrom_NetData_PlayerInfo(NetData_PlayerInfo info, bool told = false)
     {
         var r = m_PlayerRecord;
-        var told = !mine && !isNetAI;
+        told &= !mine;
         var team = CheckedTeam(info.TeamID, r.team);
-        if (!told || r.team == XTeamEnum.NA)
+        if (!told)
             r.team = team;
         if (!told || r.elo == 0)
             r.elo = info.elo;
