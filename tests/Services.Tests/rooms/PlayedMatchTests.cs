@@ -760,15 +760,7 @@ public sealed class PlayedMatchTests : IAsyncDisposable
             kills: 0,
             others: [new PlayedResult(kai, CSWinlose.Win, 5, 0, 0), new PlayedResult(lu, CSWinlose.Win, 5, 0, 0)]
         );
-        var done = await m_game.GetAsync(
-            "api/game/complete_game",
-            ("sid", sid),
-            ("earngold", "0"),
-            ("friendly_match", "False"),
-            ("game_id", CSUrlCodec.Encode("ranked")),
-            ("reward_rank", "1")
-        );
-        GameServerFixture.Expect(0, done);
+        var done = await CompleteClaimingFirstAsync(sid, "ranked");
         var completed = done["result"]!["complete_game"]!;
         Assert.Equal(3, (int)completed["rank"]!);
         var instance = m_game.Server.Tables.gameModeInstance.m_InstancesByMatchType[CS.MatchType.Normal][
@@ -804,6 +796,21 @@ public sealed class PlayedMatchTests : IAsyncDisposable
             },
         };
 
+    /// <summary>Completes a room match claiming the first place, as a player's client would ask for it.</summary>
+    private async Task<Newtonsoft.Json.Linq.JObject> CompleteClaimingFirstAsync(string sid, string room)
+    {
+        var done = await m_game.GetAsync(
+            "api/game/complete_game",
+            ("sid", sid),
+            ("earngold", "0"),
+            ("friendly_match", "False"),
+            ("game_id", CSUrlCodec.Encode(room)),
+            ("reward_rank", "1")
+        );
+        GameServerFixture.Expect(0, done);
+        return done;
+    }
+
     private static CSWinlose Other(CSWinlose result) => result == CSWinlose.Win ? CSWinlose.Lose : CSWinlose.Win;
 
     [Theory]
@@ -835,15 +842,7 @@ public sealed class PlayedMatchTests : IAsyncDisposable
             ],
             counts: counts
         );
-        var done = await m_game.GetAsync(
-            "api/game/complete_game",
-            ("sid", sid),
-            ("earngold", "0"),
-            ("friendly_match", "False"),
-            ("game_id", CSUrlCodec.Encode("scored")),
-            ("reward_rank", "1")
-        );
-        GameServerFixture.Expect(0, done);
+        var done = await CompleteClaimingFirstAsync(sid, "scored");
         Assert.Equal(1, (int)done["result"]!["complete_game"]!["rank"]!);
     }
 }
