@@ -1,4 +1,5 @@
 using System.Collections;
+using CS;
 using Services;
 
 namespace Realtime.Tests;
@@ -46,6 +47,36 @@ public class GamePluginTests
         return (a, b);
     }
 
+    /// <summary>
+    /// The victim's own client tells the others of a hit with damage by the attacker's hero; the attacker's client
+    /// hears of it before it counts the hit, as it does in a match.
+    /// </summary>
+    private static void Hit(Loopback net, RealtimeClient victim, RealtimeClient attacker, int damage = 5)
+    {
+        victim.RaiseEvent(
+            RealtimeClient.RpcEventCode,
+            new object?[]
+            {
+                victim.LocalActorNumber * NetworkView.IdsPerActor + 1,
+                "_DoHitDamage",
+                new object?[]
+                {
+                    attacker.LocalActorNumber * NetworkView.IdsPerActor + 1,
+                    0,
+                    damage,
+                    damage,
+                    false,
+                    false,
+                    false,
+                    false,
+                },
+                0.0,
+            },
+            new RaiseEventOptions { Receivers = ReceiverGroup.Others }
+        );
+        net.For(200);
+    }
+
     private static int Param(EventData e, byte key, object param) =>
         e.Content is Hashtable t && t[key] is Hashtable p && p[param] is { } v ? Convert.ToInt32(v) : -1;
 
@@ -55,7 +86,8 @@ public class GamePluginTests
         using var net = new Loopback(() => new GameRoomPlugin(null));
         var ((a, ra), (b, rb)) = Room(net);
         a.RaiseEvent(180, InGame(1, new Hashtable { [1] = "Ann", [2] = "Bob" }), All);
-        b.RaiseEvent(180, InGame(17, new Hashtable { [20] = "Bob" }), All);
+        Hit(net, a, b);
+        b.RaiseEvent(180, InGame(17, new Hashtable { [20] = "12" }), All);
         net.Until(() => rb.Events.Count == 2 && ra.Events.Count == 2);
         b.RaiseEvent(180, InGame(8), new RaiseEventOptions { TargetActors = [b.LocalActorNumber] });
         net.Until(() => rb.Events.Count == 3);
@@ -64,7 +96,7 @@ public class GamePluginTests
         var json = (string)((Hashtable)((Hashtable)rb.Events[2].Content!)[(byte)188]!)[7]!;
         var records = Newtonsoft.Json.JsonConvert.DeserializeObject<CS.RoomPlayersRecord>(json)!.DicRecord;
         Assert.Equal((1, 0), (records["Ann"].kill, records["Ann"].death));
-        Assert.Equal((1, 1), (records["Bob"].death, records["Bob"].hit));
+        Assert.Equal((1, 1), (records["Bob"].death, records["12"].hit));
     }
 
     [Fact]
@@ -206,22 +238,20 @@ public class GamePluginTests
         using var net = new Loopback(() => plugin = new GameRoomPlugin(null));
         var ((a, ra), (b, rb)) = Room(net);
 
-        // The other player names 1,000 survivors that are nobody, with his own hit and a death by a long name; then
-        // the master names 40,000 more.
-        b.RaiseEvent(
-            180,
-            InGame(6, new Hashtable { [4] = Enumerable.Range(0, 1_000).Select(i => $"m{i}").ToArray() }),
-            All
-        );
+        // The other player names 40 killers of his that are nobody, with his own hit, and a death by a name longer
+        // than any; then the master names 512 survivors.
+        for (var i = 0; i < 40; i++)
+            b.RaiseEvent(180, InGame(1, new Hashtable { [1] = $"m{i}", [2] = "12" }), All);
+        Hit(net, a, b);
         b.RaiseEvent(180, InGame(17, new Hashtable { [20] = "12" }), All);
         b.RaiseEvent(180, InGame(1, new Hashtable { [1] = new string('k', 200), [2] = "12" }), All);
-        net.Until(() => ra.Events.Count(e => e.Code == 180) == 3);
+        net.Until(() => ra.Events.Count(e => e.Code == 180) == 41);
         for (var batch = 0; batch < 8; batch++)
         {
-            var names = Enumerable.Range(batch * 5_000, 5_000).Select(i => $"n{i}").ToArray();
+            var names = Enumerable.Range(batch * 64, 64).Select(i => $"n{i}").ToArray();
             a.RaiseEvent(180, InGame(6, new Hashtable { [4] = names }), All);
         }
-        net.Until(() => ra.Events.Count(e => e.Code == 180) == 11);
+        net.Until(() => ra.Events.Count(e => e.Code == 180) == 49);
         Assert.InRange(plugin!.Records.Count, 1, 2 + 256);
         Assert.Equal(BotNamesPerPlayer, plugin.Records.Keys.Count(n => n.StartsWith('m')));
         Assert.DoesNotContain(new string('k', 200), plugin.Records.Keys);
@@ -236,7 +266,7 @@ public class GamePluginTests
         Assert.Equal(parts, RecordAnswers(rb).Count());
         var heard = RecordAnswers(rb).SelectMany(p => p).ToDictionary(p => p.Key, p => p.Value);
         Assert.Equal(plugin.Records.Count, heard.Count);
-        Assert.Equal((1, 1), (heard["12"].hit, heard["12"].death));
+        Assert.Equal((1, 40), (heard["12"].hit, heard["12"].death));
         Assert.Equal(1, heard["n0"].survivePoint);
     }
 
@@ -251,7 +281,8 @@ public class GamePluginTests
         // the second, as many times as a hostile client would.
         b.RaiseEvent(180, InGame(8), toSelf);
         net.Until(() => RecordAnswers(rb).Count() == 1);
-        a.RaiseEvent(180, InGame(17, new Hashtable { [20] = "12" }), All);
+        Hit(net, a, b);
+        b.RaiseEvent(180, InGame(17, new Hashtable { [20] = "12" }), All);
         net.Until(() => rb.Events.Count(e => e.Code == 180) == 2);
         var asked = Environment.TickCount64;
         for (var i = 0; i < 50; i++)
@@ -264,5 +295,93 @@ public class GamePluginTests
         net.For(2 * GameRoomPlugin.RecordsAnswerMs);
         Assert.Equal(2, RecordAnswers(rb).Count());
         Assert.Empty(RecordAnswers(ra));
+    }
+
+    private static void Call(RealtimeClient from, int view, string method, params object?[] args) =>
+        from.RaiseEvent(
+            RealtimeClient.RpcEventCode,
+            new object?[] { view, method, args, 0.0 },
+            new RaiseEventOptions { Receivers = ReceiverGroup.Others }
+        );
+
+    [Fact]
+    public void Boxes_hits_survive_points_and_health_count_only_from_whom_the_trust_table_names()
+    {
+        GameRoomPlugin? plugin = null;
+        using var net = new Loopback(() => plugin = new GameRoomPlugin(null));
+        var ((a, ra), (b, rb)) = Room(net);
+        const int hub = 1;
+        int Box() => plugin!.Records.TryGetValue("12", out var r) ? r.box : 0;
+
+        // Fifty boxes and fifty hits of his own with none opened or landed, survive points and the master's health.
+        for (var i = 0; i < 50; i++)
+        {
+            b.RaiseEvent(180, InGame(18, new Hashtable { [4] = "12" }), All);
+            b.RaiseEvent(180, InGame(17, new Hashtable { [20] = "12" }), All);
+        }
+        b.RaiseEvent(180, InGame(6, new Hashtable { [4] = new[] { "12" } }), All);
+        b.RaiseEvent(180, InGame(19, new Hashtable { [4] = "11", [21] = (short)0 }), All);
+        net.For(300);
+        Assert.Equal(0, Box());
+        Assert.DoesNotContain(ra.Events, e => e.Code == 180);
+
+        // A box he opens counts once, however often he tells it, until the master puts it back.
+        Call(b, hub, "_OpenBox", 3);
+        net.For(200);
+        for (var i = 0; i < 3; i++)
+            b.RaiseEvent(180, InGame(18, new Hashtable { [4] = "12" }), All);
+        Call(b, hub, "_OpenBox", 3);
+        net.For(200);
+        b.RaiseEvent(180, InGame(18, new Hashtable { [4] = "12" }), All);
+        net.For(200);
+        Assert.Equal(1, Box());
+        Call(a, hub, "_ResetBox", 3, true);
+        net.For(200);
+        Call(b, hub, "_OpenBox", 3);
+        net.For(200);
+        b.RaiseEvent(180, InGame(18, new Hashtable { [4] = "12" }), All);
+        // His own health, and the master's word on survivors and on anyone's health, count.
+        b.RaiseEvent(180, InGame(19, new Hashtable { [4] = "12", [21] = (short)80 }), All);
+        a.RaiseEvent(180, InGame(6, new Hashtable { [4] = new[] { "12", "11" } }), All);
+        a.RaiseEvent(180, InGame(19, new Hashtable { [4] = "11", [21] = (short)100 }), All);
+        // The master counts a hit of his own on a bot before he tells the bot's hit.
+        a.RaiseEvent(180, InGame(17, new Hashtable { [20] = "11" }), All);
+        net.Until(() => ra.Events.Count(e => e.Code == 180) == 6);
+        Assert.Equal(2, Box());
+        Assert.Equal((1, 80), (plugin!.Records["12"].survivePoint, (int)plugin.Records["12"].hpRatio));
+        Assert.Equal((100, 1), (plugin.Records["11"].hpRatio, plugin.Records["11"].hit));
+    }
+
+    [Fact]
+    public void The_room_relays_a_call_only_from_its_sender_within_its_bounds_and_chat_at_the_lobbys_rate()
+    {
+        using var net = new Loopback(() => new GameRoomPlugin(null));
+        var ((a, _), (b, _)) = Room(net);
+        var heard = new List<string>();
+        const int hub = 1;
+        var heroOfA = a.LocalActorNumber * NetworkView.IdsPerActor + 1;
+        foreach (var id in new[] { hub, heroOfA })
+            a.RegisterView(
+                new NetworkView(id)
+                {
+                    Fallback = (call, args, _) =>
+                    {
+                        heard.Add(call);
+                        return true;
+                    },
+                }
+            );
+        Call(b, hub, "_SetWinnerPlayer", b.LocalActorNumber);
+        Call(b, heroOfA, "_SyncHP", 0);
+        Call(b, hub, "_NoSuchCall");
+        Call(b, hub, "_IngameChat", 0, 0, "12", new string('x', 30_000), "");
+        for (var i = 0; i < 30; i++)
+            Call(b, hub, "_IngameChat", 0, 0, "12", "a line of forty characters, as one types", "");
+        // What is his to send is relayed: his own ping.
+        Call(b, hub, "_SendUpdatedPing", (short)40);
+        net.Until(() => heard.Contains("_SendUpdatedPing"));
+        net.For(200);
+        Assert.Equal(TrustTable.ChatBurst, heard.Count(c => c == "_IngameChat"));
+        Assert.Equal(TrustTable.ChatBurst + 1, heard.Count);
     }
 }

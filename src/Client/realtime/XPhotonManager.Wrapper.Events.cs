@@ -67,6 +67,11 @@ public partial class XPhotonManager
             if (!InGameRaiseEventContent.TryParse(data, out var content))
                 return;
             AddStats_Recv(content.Code.ToString(), null);
+            if (XTrust.EventRefusal(content, senderId) is { } refusal)
+            {
+                XTrust.Warn("the event " + content.ContentCode, refusal);
+                return;
+            }
             var roster = XGlobal.PlayerManager;
             switch (content.Code)
             {

@@ -114,6 +114,21 @@ public partial class XModulePhotonForPlayer
         );
     }
 
+    /// <summary>
+    /// Brings each hero of another player's description down to the level his account holds it at, as the room told
+    /// it at his join; a description of the local player is his own.
+    /// </summary>
+    public static void HeldOnly(Netdata_CreationDesc desc, Realtime.RealtimePlayer sender)
+    {
+        if (desc?.charDesc == null || sender == null || sender.IsLocal)
+            return;
+        if (!sender.TryGetProperty<object>(TrustTable.HeldHeroesProperty, out var held) || held == null)
+            return;
+        foreach (var hero in desc.charDesc)
+            if (hero != null)
+                hero.level = TrustTable.HeldLevel(held, hero.charId, hero.level);
+    }
+
     [RemoteCall]
     private void _Hello(
         bool balanceRegulate,
@@ -139,8 +154,9 @@ public partial class XModulePhotonForPlayer
             return;
         if (XNetValues.Refused("_Hello", pos, dir))
             return;
-        // The card speaks for the room player who sent it.
+        // The card speaks for the room player who sent it, and his heroes are no stronger than his account holds them.
         playerInfo.nickname = XPhotonNetwork.Nickname(info.Sender);
+        HeldOnly(creationDesc, info.Sender);
         InitNetPlayer(
             balanceRegulate,
             pvp,
@@ -172,9 +188,9 @@ public partial class XModulePhotonForPlayer
         if (entity?.myModulePet != null)
             entity.myModulePet.PetMe?.actor?.OnUpdate(0f);
         var roster = XGlobal.PlayerManager;
-        if (roster?.AddPlayerInRoom(info.Sender.ActorNumber, playerInfo) is { } player)
+        if (roster?.AddPlayerInRoom(info.Sender.ActorNumber, playerInfo, told: true) is { } player)
         {
-            player.SetFrom_NetData_PlayerInfo(playerInfo);
+            player.SetFrom_NetData_PlayerInfo(playerInfo, told: true);
             XGlobal.ui?.game?.RefreshTopUI();
         }
         if (XPhotonManager.instance?.isMasterClient == true)

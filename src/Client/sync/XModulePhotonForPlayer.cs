@@ -206,8 +206,11 @@ public partial class XModulePhotonForPlayer : XModulePhoton
         RpcInfo info
     )
     {
-        if (!IsInvalidState(info))
-            XModulePhotonForNetAIPlayer.RemoteChangeCharacter(me, charId, skinId, level, pvp, skills, items);
+        if (IsInvalidState(info))
+            return;
+        if (!info.Sender.IsLocal && info.Sender.TryGetProperty<object>(TrustTable.HeldHeroesProperty, out var held))
+            level = TrustTable.HeldLevel(held, charId, level);
+        XModulePhotonForNetAIPlayer.RemoteChangeCharacter(me, charId, skinId, level, pvp, skills, items);
     }
 
     public override void MultiKill(int a, int b, int c, int d, string e, int f, int g, int h, string i)

@@ -146,7 +146,7 @@ public partial class XPhotonNetwork
             return;
         // A player speaks only for himself: his name is the one the room knows, whatever the card says.
         playerInfo.nickname = Nickname(info.Sender);
-        roster.SetFrom_NetData_PlayerInfo(aid, playerInfo);
+        roster.SetFrom_NetData_PlayerInfo(aid, playerInfo, told: true);
         Modes?.RefreshRecords();
         XGlobal.ui?.game?.RefreshGameStatus();
         roster.UpdatePlayerTeam();

@@ -29,8 +29,13 @@ public partial class XPhotonNetwork
     private void _OpenBox(int boxId, RpcInfo info)
     {
         PushRecvPhotonEventLog("_OpenBox");
-        if (Known(info) && IsInGame && StrongBoxTrigger.StrongBoxes.TryGetValue(boxId, out var box) && box != null)
-            box._OpenBox(info.Sender.IsLocal);
+        // A box opens for a thief who stands at it, as this client sees him; his own client saw to the rest.
+        if (info.Sender is not { } sender || !IsInGame)
+            return;
+        if (!StrongBoxTrigger.StrongBoxes.TryGetValue(boxId, out var box) || box == null)
+            return;
+        if (sender.IsLocal || box.HasThiefAt(sender.ActorNumber))
+            box._OpenBox(sender.IsLocal);
     }
 
     /// <summary>The round logic of the master brings every box back (or takes it away) on all clients.</summary>

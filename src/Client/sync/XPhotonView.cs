@@ -8,7 +8,8 @@ namespace Client;
 
 /// <summary>
 /// The network view of a game object. Remote calls on it go by exact name to the methods of its object's components
-/// marked as their receivers (<see cref="RemoteCallAttribute"/>), and only for the game's own calls; a handler may
+/// marked as their receivers (<see cref="RemoteCallAttribute"/>), and only for the game's own calls, from the senders
+/// the match's trust table lets send them with what they say (<see cref="XTrust"/>); a handler may
 /// take the call's sender information as an extra last parameter. A view made by a
 /// network instantiation carries the id and data of that announcement; a view placed in a scene (the room's
 /// hub) carries a fixed id that every client shares.
@@ -126,6 +127,12 @@ public sealed class XPhotonView : Behaviour
         {
             if (s_warned.Count < MaxWarnedCalls && s_warned.Add(method ?? ""))
                 CSLog.Warning($"dropped the call {Shown(method)} on view {viewID}: the game has no such remote call");
+            return false;
+        }
+        // The trust table decides who may send it and what it may say, before any handler sees it.
+        if (XTrust.CallRefusal(this, method, args, info) is { } refusal)
+        {
+            XTrust.Warn("the call " + method, refusal);
             return false;
         }
         var found = false;

@@ -135,6 +135,7 @@ public sealed class GameDatabase
             reported INTEGER NOT NULL,
             paid INTEGER NOT NULL,
             alone INTEGER NOT NULL DEFAULT 0,
+            counts TEXT NOT NULL DEFAULT '',
             PRIMARY KEY (match_id, user_id));
         CREATE INDEX IF NOT EXISTS played_matches_player ON played_matches (user_id, game_id, paid);
         CREATE TABLE IF NOT EXISTS game_records (
@@ -179,6 +180,7 @@ public sealed class GameDatabase
         AddColumn(connection, "name_grants", "token", "TEXT NOT NULL DEFAULT ''");
         AddColumn(connection, "accounts", "trusted_address", "TEXT NOT NULL DEFAULT ''");
         AddColumn(connection, "played_matches", "alone", "INTEGER NOT NULL DEFAULT 0");
+        AddColumn(connection, "played_matches", "counts", "TEXT NOT NULL DEFAULT ''");
         KeepSessionDigests(connection);
         if (recordsToCarry)
             GameRecords.CarryOver(connection);

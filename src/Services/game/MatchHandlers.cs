@@ -384,9 +384,9 @@ public static class MatchHandlers
     }
 
     /// <summary>
-    /// The best place the player can claim in a reported match, by the score the shared rule gives each player's
-    /// reported result and counts: one more than the players who scored more, so that equal scores share a place;
-    /// 0 when the report cannot tell.
+    /// The best place the player can claim in a reported match, by the score the mode's own rule gives each player's
+    /// reported result and counts (survive points, boxes, hits and health where the mode scores them): one more than
+    /// the players who scored more, so that equal scores share a place; 0 when the report cannot tell.
     /// </summary>
     private static int RoomRank(GameContext context, string matchId, XGameModeType mode)
     {
@@ -401,12 +401,7 @@ public static class MatchHandlers
                 mode,
                 row,
                 p.Result,
-                new PlayerGameRecord
-                {
-                    kill = (short)Math.Clamp(p.Kills, 0, short.MaxValue),
-                    death = (short)Math.Clamp(p.Deaths, 0, short.MaxValue),
-                    assist = (short)Math.Clamp(p.Assists, 0, short.MaxValue),
-                }
+                (p.Counts ?? new ModeCounts()).Record(p.Kills, p.Deaths, p.Assists)
             );
         var mine = Score(own);
         var rank = 1;

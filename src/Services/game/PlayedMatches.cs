@@ -32,8 +32,8 @@ public static class PlayedMatches
             context.Execute(
                 """
                 INSERT OR IGNORE INTO played_matches (match_id, user_id, game_id, matched_instance, claimed_instance,
-                    match_type, mode, seconds, result, kills, deaths, assists, reported, paid, alone)
-                VALUES ($m, $u, $g, $mi, $ci, $mt, $mode, $s, $r, $k, $d, $a, $t, 0, $alone)
+                    match_type, mode, seconds, result, kills, deaths, assists, reported, paid, alone, counts)
+                VALUES ($m, $u, $g, $mi, $ci, $mt, $mode, $s, $r, $k, $d, $a, $t, 0, $alone, $c)
                 """,
                 ("$m", match.MatchId),
                 ("$u", player.Account),
@@ -48,7 +48,8 @@ public static class PlayedMatches
                 ("$d", player.Deaths),
                 ("$a", player.Assists),
                 ("$t", context.Now.Ticks),
-                ("$alone", match.Alone ? 1 : 0)
+                ("$alone", match.Alone ? 1 : 0),
+                ("$c", player.Counts == null ? "" : Newtonsoft.Json.JsonConvert.SerializeObject(player.Counts))
             );
     }
 
@@ -71,7 +72,7 @@ public static class PlayedMatches
     {
         var players = new List<PlayedResult>();
         using var command = context.Sql(
-            "SELECT user_id, result, kills, deaths, assists FROM played_matches WHERE match_id = $m",
+            "SELECT user_id, result, kills, deaths, assists, counts FROM played_matches WHERE match_id = $m",
             ("$m", matchId)
         );
         using var reader = command.ExecuteReader();
@@ -82,10 +83,26 @@ public static class PlayedMatches
                     (CSWinlose)reader.GetInt32(1),
                     reader.GetInt32(2),
                     reader.GetInt32(3),
-                    reader.GetInt32(4)
+                    reader.GetInt32(4),
+                    Counts(reader.GetString(5))
                 )
             );
         return players;
+    }
+
+    /// <summary>The mode counts a row holds; none for a row without them or one that does not read.</summary>
+    private static ModeCounts? Counts(string json)
+    {
+        if (json.Length == 0)
+            return null;
+        try
+        {
+            return Newtonsoft.Json.JsonConvert.DeserializeObject<ModeCounts>(json);
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Whether the room service reported the account as a player of that match.</summary>

@@ -19,7 +19,7 @@ namespace Services;
 /// </remarks>
 /// <param name="nameOf">A player's name as the game server keeps it, by account number; his nickname property
 /// at his join stands in where it cannot tell.</param>
-public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?>? nameOf = null) : RoomPlugin
+public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?>? nameOf = null) : RoomPlugin
 {
     public const byte ErrorEvent = 170;
     public const byte InGameEvent = 180;
@@ -147,6 +147,8 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
 
     public override bool OnRaiseEvent(ServiceRoom room, RoomActor sender, byte code, object? content)
     {
+        if (code == RealtimeClient.RpcEventCode)
+            return OnRemoteCall(room, sender, content);
         if (content is not Hashtable table)
             return code is not (InGameEvent or WebHttpEvent);
         return code switch
@@ -163,6 +165,12 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
         if (content[Code] is not int code || content[Params] is not Hashtable parameters)
             return false;
         var isMaster = room.MasterClientId == sender.ActorNumber;
+        if (!Trusted(room, sender, code, parameters, TrustTable.InGameEvents.GetValueOrDefault(code)))
+        {
+            if (code is KillAndDie or Assist or 16)
+                Refuse(room, sender, code, code == 16 ? "only the master starts the match" : "not his to tell", "");
+            return false;
+        }
         switch (code)
         {
             case 1:
@@ -190,9 +198,6 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
                         Count(room, sender, name, r => r.survivePoint++);
                 return true;
             case 7:
-                // A player tells his own state; another's (a leaver's) only the master tells.
-                if (!isMaster && parameters[4] as string != NameOf(sender))
-                    return false;
                 if (parameters[5] is int state)
                     Count(room, sender, parameters[4], r => r.lastState = (CSPlayerState)state);
                 return true;
@@ -200,20 +205,21 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
                 AnswerRecords(room, sender);
                 return false;
             case 9:
-                if (isMaster && parameters[6] is bool escape)
+                if (parameters[6] is bool escape)
                     Count(room, sender, parameters[4], r => r.IsEscape = escape);
-                return isMaster;
-            case 11:
-            case 12:
-                // Only the master removes a player; the clients check the sender too.
-                return isMaster;
+                return true;
             case 16:
                 return OnStart(room, sender, isMaster);
             case 17:
-                Count(room, sender, parameters[20], r => r.hit++);
+                // The master rolls his bots' hits and counts his own against them before he tells them.
+                if (parameters[20] is not string attacker || !(isMaster || TakeHit(attacker)))
+                    return false;
+                Count(room, sender, attacker, r => r.hit++);
                 return true;
             case 18:
-                Count(room, sender, parameters[4], r => r.box++);
+                if (parameters[4] is not string opener || !TakeBox(isMaster, opener))
+                    return false;
+                Count(room, sender, opener, r => r.box++);
                 return true;
             case 19:
                 if (parameters[21] is short ratio)
@@ -221,8 +227,7 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
                 return true;
             case 21:
                 // The master asks whether to fill empty seats with bots: it is told to, and only it.
-                if (isMaster)
-                    room.Broadcast(Op.Event, [InGameEvent, sender.ActorNumber, content], [sender.ActorNumber]);
+                room.Broadcast(Op.Event, [InGameEvent, sender.ActorNumber, content], [sender.ActorNumber]);
                 return false;
             default:
                 return true;
@@ -444,10 +449,12 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
     {
         if (content[Code] is not int code || content[Params] is not Hashtable parameters)
             return false;
+        if (!Trusted(room, sender, code, parameters, TrustTable.WebEvents.GetValueOrDefault(code)))
+            return false;
         string path;
         switch (code)
         {
-            case 10 when room.MasterClientId == sender.ActorNumber:
+            case 10:
                 path = CSNetHelper.GetUrl(typeof(CSNetCommand_PhotonGameFinish));
                 break;
             case 20:
@@ -624,7 +631,14 @@ public sealed class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?
     private PlayedResult Result(long account, string name, CSWinlose result)
     {
         m_records.TryGetValue(name, out var record);
-        return new PlayedResult(account, result, record?.kill ?? 0, record?.death ?? 0, record?.assist ?? 0);
+        return new PlayedResult(
+            account,
+            result,
+            record?.kill ?? 0,
+            record?.death ?? 0,
+            record?.assist ?? 0,
+            record == null ? null : ModeCounts.Of(record)
+        );
     }
 
     /// <summary>The master's session record of the match; none when it sent none or it does not read.</summary>

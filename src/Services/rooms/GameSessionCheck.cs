@@ -59,6 +59,22 @@ public sealed class GameSessionCheck(GameServer server) : ISessionCheck
         return relations;
     }
 
+    public IReadOnlyDictionary<int, int>? HeroLevelsOf(long account)
+    {
+        if (account <= 0)
+            return null;
+        return server.Read(
+            account,
+            context =>
+            {
+                var levels = new Dictionary<int, int>();
+                foreach (var hero in OwnedStore.All<Netdata_Char>(context, OwnedStore.Heroes))
+                    levels[hero.id] = Math.Max(levels.GetValueOrDefault(hero.id), hero.level);
+                return levels;
+            }
+        );
+    }
+
     public ClanIdentity? ClanOf(long account)
     {
         if (account <= 0)

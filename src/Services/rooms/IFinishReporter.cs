@@ -35,5 +35,60 @@ public sealed record PlayedMatch(
     bool Alone = false
 );
 
-/// <summary>One player's part in a played match: his account, his result and the counts the room kept.</summary>
-public sealed record PlayedResult(long Account, CSWinlose Result, int Kills, int Deaths, int Assists);
+/// <summary>
+/// One player's part in a played match: his account, his result and the counts the room kept, with the counts of
+/// the modes that score more than kills (none for a mode or a report without them).
+/// </summary>
+public sealed record PlayedResult(
+    long Account,
+    CSWinlose Result,
+    int Kills,
+    int Deaths,
+    int Assists,
+    ModeCounts? Counts = null
+);
+
+/// <summary>
+/// The counts of a player's match record besides kills, deaths and assists that a mode's score uses: hits, boxes,
+/// survive points, the share of health he ended with, cures or freed jails, infections, and his last state.
+/// </summary>
+public sealed record ModeCounts(
+    int Hits = 0,
+    int Boxes = 0,
+    int SurvivePoints = 0,
+    int HpRatio = 0,
+    int Tags = 0,
+    int Infections = 0,
+    CSPlayerState LastState = CSPlayerState.Human
+)
+{
+    /// <summary>The counts of a room's record of the player.</summary>
+    public static ModeCounts Of(PlayerGameRecord record) =>
+        new(
+            record.hit,
+            record.box,
+            record.survivePoint,
+            record.hpRatio,
+            record.tagZombieToHumanCount,
+            record.zombieInfectCnt,
+            record.lastState
+        );
+
+    /// <summary>A match record with these counts, and the kills, deaths and assists given, for a mode's score.</summary>
+    public PlayerGameRecord Record(int kills, int deaths, int assists) =>
+        new()
+        {
+            kill = Short(kills),
+            death = Short(deaths),
+            assist = Short(assists),
+            hit = Short(Hits),
+            box = Short(Boxes),
+            survivePoint = Short(SurvivePoints),
+            hpRatio = Short(HpRatio),
+            tagZombieToHumanCount = Short(Tags),
+            zombieInfectCnt = Short(Infections),
+            lastState = LastState,
+        };
+
+    private static short Short(int value) => (short)Math.Clamp(value, 0, short.MaxValue);
+}

@@ -11,6 +11,12 @@ public interface ISessionCheck
     /// <summary>The player's name as the game server keeps it, or null when the seam cannot tell.</summary>
     string? NameOf(long account) => null;
 
+    /// <summary>
+    /// The level of each hero the account holds, by hero id, as the game server keeps them; null when the seam
+    /// cannot tell. The room hands them to the others, who describe no hero of his stronger than he holds it.
+    /// </summary>
+    IReadOnlyDictionary<int, int>? HeroLevelsOf(long account) => null;
+
     /// <summary>The clan the player belongs to as the game server keeps it, or null when he has none or it cannot tell.</summary>
     ClanIdentity? ClanOf(long account) => null;
 

@@ -308,6 +308,15 @@ public sealed partial class RoomService
         // whose kill, state or vote an event names by it.
         if (m_sessions.NameOf(peer.Account) is { } name)
             playerProperties[NicknameProperty] = name;
+        // The heroes he holds, as the game server keeps them, go with him; nothing he sends changes them.
+        playerProperties.Remove(TrustTable.HeldHeroesProperty);
+        if (m_sessions.HeroLevelsOf(peer.Account) is { } held)
+        {
+            var levels = new Hashtable();
+            foreach (var (hero, level) in held)
+                levels[hero] = level;
+            playerProperties[TrustTable.HeldHeroesProperty] = levels;
+        }
         var actor = room.Add(peer, playerProperties);
         peer.Room = room;
         peer.Actor = actor;
@@ -400,6 +409,7 @@ public sealed partial class RoomService
             return;
         if (
             target != sender.ActorNumber
+            || changes.ContainsKey(TrustTable.HeldHeroesProperty)
             || (
                 changes.ContainsKey(NicknameProperty)
                 && m_sessions.NameOf(sender.Account) is { } name

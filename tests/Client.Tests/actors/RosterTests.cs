@@ -76,6 +76,39 @@ public class RosterTests : ActorTest
     }
 
     [Fact]
+    public void A_peers_card_changes_his_ping_and_looks_but_not_his_team_his_rounds_or_his_rating()
+    {
+        var me = Enter(1, "me", XTeamEnum.ATeam, elo: 1200);
+        var him = Enter(2, "him", XTeamEnum.BTeam, elo: 1000);
+        var card = Info("him_name", XTeamEnum.ATeam, elo: 3000);
+        (card.roundResult_0, card.roundResult_1, card.roundResult_2) = ((short)2, (short)2, (short)2);
+        card.ping = 77;
+        card.charSkinId = 130000012;
+        m_roster.SetFrom_NetData_PlayerInfo("him", card, told: true);
+        Assert.Equal(XTeamEnum.BTeam, him.PlayerRecord.team);
+        Assert.Equal(1000, him.PlayerRecord.elo);
+        Assert.All(him.PlayerRecord.RoundResult, r => Assert.Equal(CSWinlose.None, r));
+        Assert.Equal((77, 130000012), (him.Ping, him.charSkinId));
+        m_roster.UpdatePlayerTeam();
+        Assert.Equal([0, 1, 1, 0], m_roster.teamCount);
+
+        // A card he told gives no team even where none is known; the local player's own card, and an entry this
+        // client makes from the match's own data, are this client's word.
+        var stranger = Enter(3, "new", XTeamEnum.NA);
+        m_roster.SetFrom_NetData_PlayerInfo("new", Info("new_name", XTeamEnum.ATeam), told: true);
+        Assert.Equal(XTeamEnum.NA, stranger.PlayerRecord.team);
+        var mine = Info("me_name", XTeamEnum.BTeam, elo: 1300);
+        mine.roundResult_0 = 2;
+        m_roster.SetFrom_NetData_PlayerInfo("me", mine, told: true);
+        Assert.Equal(
+            (XTeamEnum.BTeam, (short)1300, CSWinlose.Win),
+            (me.PlayerRecord.team, me.PlayerRecord.elo, me.PlayerRecord.RoundResult[0])
+        );
+        var late = m_roster.AddNotReadyPlayerInRoom("late", Info("late_name", XTeamEnum.ATeam));
+        Assert.Equal(XTeamEnum.ATeam, late.PlayerRecord.team);
+    }
+
+    [Fact]
     public void My_entry_is_the_local_room_players_and_in_PvE_a_fresh_unstored_one()
     {
         var me = Enter(1, "me", XTeamEnum.ATeam);

@@ -1,4 +1,5 @@
 using CS;
+using Engine;
 
 namespace Client.Tests.match;
 
@@ -17,6 +18,11 @@ public class CapturePointRuleTests : MatchTest
             told.Add("off " + nPhotonID);
 
         public override void SendSyncGameModeData(Realtime.RealtimePlayer photonPlayer) => told.Add("sync");
+
+        /// <summary>The players whose heroes stand off the point; the others stand on it.</summary>
+        public readonly HashSet<int> away = [];
+
+        protected override bool StandsOnPoint(int id) => !away.Contains(id);
     }
 
     readonly Rule rule = new();
@@ -45,6 +51,45 @@ public class CapturePointRuleTests : MatchTest
     {
         for (float t = 0; t < seconds - 0.001f; t += Step)
             rule.Update(Step);
+    }
+
+    [Fact]
+    public void Only_a_hero_on_the_point_takes_it_and_one_who_walks_off_is_dropped_at_the_next_check()
+    {
+        Start();
+        // Twelve asks from the start, the hero never near the point: none is taken and the point stays neutral.
+        rule.away.Add(1);
+        for (var i = 0; i < 12; i++)
+        {
+            rule.OnReqInteractionCapturePoint(0, 1);
+            Tick(1f);
+        }
+        Assert.Empty(rule.m_InteractingPlayers);
+        Assert.Equal((XTeamEnum.NA, 0f), (Point.m_TeamEnum, Point.m_Value));
+        Assert.DoesNotContain("on 1", rule.told);
+
+        // On it, he is taken; walked off, he is dropped within a check and the others hear of it.
+        rule.away.Clear();
+        rule.OnReqInteractionCapturePoint(0, 1);
+        Tick(1f);
+        Assert.Equal([1], rule.m_InteractingPlayers);
+        rule.away.Add(1);
+        Tick(XCapturePointInteractionDistanceChecker.INTERACTION_CHECK_TICK + Step);
+        Assert.Empty(rule.m_InteractingPlayers);
+        Assert.Equal(["on 1", "off 1"], rule.told.FindAll(t => t.EndsWith(" 1")));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(5.4f, 0f, true)]
+    [InlineData(3.8f, 3.8f, true)]
+    [InlineData(5.6f, 0f, false)]
+    [InlineData(0f, -30f, false)]
+    public void The_point_reaches_its_standing_volume_and_a_trailing_copys_margin(float x, float z, bool on)
+    {
+        // The point's standing volume: 2.5 across from its centre.
+        var area = new Bounds(new Vector3(10, 1.5f, 10), new Vector3(5, 3, 5));
+        Assert.Equal(on, XCapturePointInteractionDistanceChecker.Within(area, new Vector3(10 + x, 0, 10 + z)));
     }
 
     [Fact]

@@ -38,6 +38,22 @@ public class JailKeyTests : MatchTest
     }
 
     [Fact]
+    public void Another_client_takes_the_key_only_as_a_thief_whose_hero_stands_at_it()
+    {
+        Role("me", 1, PoliceVsThiefRole.Thief, arrested: false, mine: true);
+        Role("mate", 2, PoliceVsThiefRole.Thief, arrested: true);
+        Role("cop", 3, PoliceVsThiefRole.Police, arrested: false);
+        var key = new GameObject("JailKey").AddComponent<JailKeyTrigger>();
+        key.OnPhotonInstantiate(null);
+        // A policeman, and a thief whose hero this client does not see at the key, free nobody.
+        Assert.False(key.MayTakeKey(3));
+        Assert.False(key.MayTakeKey(2));
+        key._OpenJail(new Realtime.RpcInfo(new Realtime.RealtimePlayer(3, "cop", [], false), 0));
+        Assert.False(key.IsTaken);
+        Assert.Equal(0, room.freed);
+    }
+
+    [Fact]
     public void The_key_opens_the_jail_once_and_comes_back_after_its_time()
     {
         Role("me", 1, PoliceVsThiefRole.Thief, arrested: false, mine: true);

@@ -60,6 +60,23 @@ public class StrongBoxTests : MatchTest
     }
 
     [Fact]
+    public void Another_client_opens_a_box_only_as_a_thief_standing_at_it()
+    {
+        AddPlayer("me", 1, XTeamEnum.BTeam, mine: true);
+        var other = Role(AddPlayer("other", 2, XTeamEnum.ATeam), PoliceVsThiefRole.Thief);
+        var cop = Role(AddPlayer("cop", 3, XTeamEnum.BTeam), PoliceVsThiefRole.Police);
+        var box = Box();
+        Assert.False(box.HasThiefAt(2));
+        box.Enter(other);
+        box.Enter(cop);
+        Assert.True(box.HasThiefAt(2));
+        Assert.False(box.HasThiefAt(3));
+        Assert.False(box.HasThiefAt(9));
+        box.Leave(other);
+        Assert.False(box.HasThiefAt(2));
+    }
+
+    [Fact]
     public void A_thief_of_another_client_fills_the_box_but_sends_nothing()
     {
         AddPlayer("me", 1, XTeamEnum.BTeam, mine: true);

@@ -105,6 +105,32 @@ public class ActorSyncTests : ActorTest
     }
 
     [Fact]
+    public void Another_players_hero_is_described_no_stronger_than_his_account_holds_it()
+    {
+        static Netdata_CreationDesc Desc() =>
+            new()
+            {
+                charDesc =
+                [
+                    new() { charId = 100000011, level = 60 },
+                    new() { charId = 100000003, level = 5 },
+                    new() { charId = 100000007, level = 30 },
+                ],
+            };
+        var held = new System.Collections.Hashtable
+        {
+            [TrustTable.HeldHeroesProperty] = new System.Collections.Hashtable { [100000011] = 12, [100000003] = 9 },
+        };
+        var desc = Desc();
+        XModulePhotonForPlayer.HeldOnly(desc, new RealtimePlayer(2, "acc2", held, false));
+        // Held at 12, described at 60: 12. Held at 9, described at 5: 5. Not told of: as described.
+        Assert.Equal([12, 5, 30], desc.charDesc.Select(d => d.level));
+        var own = Desc();
+        XModulePhotonForPlayer.HeldOnly(own, new RealtimePlayer(1, "acc1", held, true));
+        Assert.Equal([60, 5, 30], own.charDesc.Select(d => d.level));
+    }
+
+    [Fact]
     public void Calls_from_anyone_but_the_owner_or_after_destruction_are_ignored()
     {
         var (photon, view) = NetActor(2);

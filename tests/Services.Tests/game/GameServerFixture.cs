@@ -136,7 +136,8 @@ public sealed class GameServerFixture : IAsyncDisposable
         int matchedInstance = 0,
         double seconds = 600,
         string? matchId = null,
-        IReadOnlyList<PlayedResult>? others = null
+        IReadOnlyList<PlayedResult>? others = null,
+        ModeCounts? counts = null
     )
     {
         long account = 0;
@@ -154,7 +155,7 @@ public sealed class GameServerFixture : IAsyncDisposable
                     CS.MatchType.NA,
                     XGameModeType.NA,
                     seconds,
-                    [new PlayedResult(account, result, kills, 0, 0), .. others ?? []]
+                    [new PlayedResult(account, result, kills, 0, 0, counts), .. others ?? []]
                 )
             )
             .GetAwaiter()

@@ -760,20 +760,89 @@ public sealed class PlayedMatchTests : IAsyncDisposable
             kills: 0,
             others: [new PlayedResult(kai, CSWinlose.Win, 5, 0, 0), new PlayedResult(lu, CSWinlose.Win, 5, 0, 0)]
         );
-        var done = await m_game.GetAsync(
-            "api/game/complete_game",
-            ("sid", sid),
-            ("earngold", "0"),
-            ("friendly_match", "False"),
-            ("game_id", CSUrlCodec.Encode("ranked")),
-            ("reward_rank", "1")
-        );
-        GameServerFixture.Expect(0, done);
+        var done = await CompleteClaimingFirstAsync(sid, "ranked");
         var completed = done["result"]!["complete_game"]!;
         Assert.Equal(3, (int)completed["rank"]!);
         var instance = m_game.Server.Tables.gameModeInstance.m_InstancesByMatchType[CS.MatchType.Normal][
             XGameModeType.TeamDeathMatch
         ];
         Assert.Equal(instance.combatPoint[2], (int)completed["combatPoint"]!["amount"]!);
+    }
+
+    public static TheoryData<XGameModeType, ModeCounts, CSPlayerState, CSWinlose> BestWithoutKills =>
+        new()
+        {
+            // A hider who survived at full health, with an item taken, against two seekers with two tags each.
+            {
+                XGameModeType.HideAndSeek,
+                new ModeCounts(Boxes: 1, SurvivePoints: 10, HpRatio: 100),
+                CSPlayerState.Tagger,
+                CSWinlose.Win
+            },
+            // A human who hit the zombies and held out long, though the zombies won, against two zombies with two kills
+            // each.
+            {
+                XGameModeType.Zombie,
+                new ModeCounts(Hits: 150, Boxes: 2, SurvivePoints: 60, LastState: CSPlayerState.Zombie),
+                CSPlayerState.Zombie,
+                CSWinlose.Lose
+            },
+            // A thief who opened three strong boxes, against two policemen with two arrests each.
+            {
+                XGameModeType.PoliceVsThief,
+                new ModeCounts(Boxes: 3, SurvivePoints: 20),
+                CSPlayerState.Human,
+                CSWinlose.Win
+            },
+        };
+
+    /// <summary>Completes a room match claiming the first place, as a player's client would ask for it.</summary>
+    private async Task<Newtonsoft.Json.Linq.JObject> CompleteClaimingFirstAsync(string sid, string room)
+    {
+        var done = await m_game.GetAsync(
+            "api/game/complete_game",
+            ("sid", sid),
+            ("earngold", "0"),
+            ("friendly_match", "False"),
+            ("game_id", CSUrlCodec.Encode(room)),
+            ("reward_rank", "1")
+        );
+        GameServerFixture.Expect(0, done);
+        return done;
+    }
+
+    private static CSWinlose Other(CSWinlose result) => result == CSWinlose.Win ? CSWinlose.Lose : CSWinlose.Win;
+
+    [Theory]
+    [MemberData(nameof(BestWithoutKills))]
+    public async Task A_room_match_ranks_by_the_modes_own_score_not_by_kills_alone(
+        XGameModeType mode,
+        ModeCounts counts,
+        CSPlayerState othersState,
+        CSWinlose hers
+    )
+    {
+        await StartAsync();
+        var sid = await m_game.NewPlayerAsync("ria", name: "Ria");
+        await m_game.NewPlayerAsync("kai", name: "Kai");
+        var kai = m_game.LastUserId;
+        await m_game.NewPlayerAsync("lu", name: "Lu");
+        var lu = m_game.LastUserId;
+        GameServerFixture.Expect(0, await StartGameAsync(sid, "scored", CS.MatchType.Normal, mode));
+        var theirs = new ModeCounts(LastState: othersState);
+        m_game.Played(
+            sid,
+            "scored",
+            hers,
+            kills: 0,
+            others:
+            [
+                new PlayedResult(kai, Other(hers), 2, 0, 0, theirs),
+                new PlayedResult(lu, Other(hers), 2, 0, 0, theirs),
+            ],
+            counts: counts
+        );
+        var done = await CompleteClaimingFirstAsync(sid, "scored");
+        Assert.Equal(1, (int)done["result"]!["complete_game"]!["rank"]!);
     }
 }

@@ -165,6 +165,41 @@ public sealed class RoomSenderTests : IAsyncDisposable
     }
 
     [Fact]
+    public async Task A_player_brings_the_heroes_his_account_holds_and_cannot_describe_them_stronger()
+    {
+        await StartAsync();
+        var nova = await PlayerAsync("Nova");
+        var rook = await PlayerAsync("Rook");
+        nova.Client.CreateRoom("hall", new RoomOptions { MaxPlayers = 6 });
+        Until(() => nova.Client.InRoom);
+        // Rook comes in claiming a hero at level 99, then tries again once inside.
+        rook.Client.LocalPlayerProperties[TrustTable.HeldHeroesProperty] = new Hashtable { [100000011] = 99 };
+        rook.Client.JoinRoom("hall");
+        Until(() => rook.Client.InRoom && nova.Client.CurrentRoom!.PlayerCount == 2);
+        var rookActor = rook.Client.LocalActorNumber;
+        Hashtable Held() =>
+            (Hashtable)nova.Client.CurrentRoom!.GetPlayer(rookActor)!.CustomProperties[TrustTable.HeldHeroesProperty]!;
+        var held = Held();
+        Assert.NotEmpty(held);
+        Assert.All(held.Values.Cast<int>(), level => Assert.InRange(level, 1, 98));
+        Assert.True(
+            rook.Client.SetPlayerProperties(
+                rook.Client.LocalPlayer,
+                new() { [TrustTable.HeldHeroesProperty] = new Hashtable { [100000011] = 99 } }
+            )
+        );
+        Until(() => rook.Responses.Any(r => r.ReturnCode == ErrorCode.OperationNotAllowed));
+        Thread.Sleep(200);
+        Until(() => true);
+        Assert.Equal(held.Count, Held().Count);
+        Assert.All(Held().Values.Cast<int>(), level => Assert.InRange(level, 1, 98));
+        // What the others make of a description of his: each hero no stronger than he holds it.
+        var hero = held.Keys.Cast<int>().First();
+        Assert.Equal((int)held[hero]!, TrustTable.HeldLevel(held, hero, 60));
+        Assert.Equal(1, TrustTable.HeldLevel(held, hero, 1));
+    }
+
+    [Fact]
     public async Task A_players_match_state_is_relayed_only_from_himself_or_from_the_master()
     {
         await StartAsync();

@@ -92,6 +92,45 @@ static class AccountFixture
 
     const string NotedFolder = "drive-noted";
 
+    /// <summary>
+    /// `reported NAME FIELD VALUE`: the latest match the room reported the named player in, as the game server keeps
+    /// it: his result (Win, Lose, Draw, None), kills, deaths, assists, or a mode count (hits, boxes, survive, hp).
+    /// </summary>
+    public static void ExpectReported(string dataPath, string name, string field, string value, TextWriter log)
+    {
+        using var connection = Open(dataPath);
+        using var command = connection.CreateCommand();
+        command.CommandText = """
+            SELECT p.result, p.kills, p.deaths, p.assists, p.counts FROM played_matches p
+            JOIN names n ON n.user_id = p.user_id WHERE n.name = $n ORDER BY p.reported DESC LIMIT 1
+            """;
+        command.Parameters.AddWithValue("$n", name);
+        using var reader = command.ExecuteReader();
+        if (!reader.Read())
+            throw new DriveFailure($"the room reported no match of {name}");
+        var counts =
+            reader.IsDBNull(4) || reader.GetString(4).Length == 0
+                ? new Services.ModeCounts()
+                : Newtonsoft.Json.JsonConvert.DeserializeObject<Services.ModeCounts>(reader.GetString(4))!;
+        var stored = field switch
+        {
+            "result" => ((CS.CSWinlose)reader.GetInt32(0)).ToString(),
+            "kills" => reader.GetInt32(1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "deaths" => reader.GetInt32(2).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "assists" => reader.GetInt32(3).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "hits" => counts.Hits.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "boxes" => counts.Boxes.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "survive" => counts.SurvivePoints.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "hp" => counts.HpRatio.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            _ => throw new DriveFailure(
+                $"no reported field {field} (result, kills, deaths, assists, hits, boxes, survive, hp)"
+            ),
+        };
+        if (stored != value)
+            throw new DriveFailure($"the room reported {name} with {field} {stored}, not {value}");
+        log.WriteLine($"  the room reported {name} with {field} {stored}");
+    }
+
     /// <summary>`owned KIND COUNT`: fails unless the only account owns that many records of the kind (char, item).</summary>
     public static void ExpectOwned(string dataPath, string kind, int count)
     {

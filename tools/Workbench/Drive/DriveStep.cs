@@ -39,6 +39,7 @@ public enum StepKind
     Level,
     Stored,
     Owned,
+    Reported,
     Grant,
     Clock,
     Player,

@@ -331,6 +331,15 @@ public sealed partial class Driver(
                     log
                 );
                 break;
+            case StepKind.Reported:
+                AccountFixture.ExpectReported(
+                    game.servicesPath.Length > 0 ? game.servicesPath : game.dataPath,
+                    step.target.value,
+                    step.text,
+                    step.values[0],
+                    log
+                );
+                break;
             case StepKind.Owned:
                 AccountFixture.ExpectOwned(game.dataPath, step.target.value, step.count);
                 break;

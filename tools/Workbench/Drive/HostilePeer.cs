@@ -32,9 +32,16 @@ namespace Workbench;
 /// <item>`peer NAME state PLAYER STATE`: tells that player's match state (in-game event 180) to everyone; the game's
 /// record of him must not take it</item>
 /// <item>`peer NAME roomprop KEY ARG`: sets a property of the room; the game's copy of the room must not take it</item>
+/// <item>`peer NAME event CODE KEY ARG [TIMES]`: an in-game event (180) of that content code with one parameter, that
+/// many times, to everyone</item>
+/// <item>`peer NAME counts PLAYER FIELD COUNT`: the game's record of that player counts that many of a score (box,
+/// hit, survive, hp)</item>
+/// <item>`peer NAME card`: his own player card, on the other team than the game holds him on, with every round won
+/// and a rating far above his; the game's record of him must keep his team and his rounds</item>
 /// <item>`peer NAME leave`</item>
 /// </list>
-/// Arguments: i:INT h:SHORT y:BYTE f:FLOAT (NaN and Infinity too) b:BOOL v:X,Y,Z "text", view:PLAYER (the view id of
+/// Arguments: i:INT h:SHORT y:BYTE f:FLOAT (NaN and Infinity too) b:BOOL v:X,Y,Z "text", long:N (N characters),
+/// view:PLAYER (the view id of
 /// a player's hero), actor:PLAYER (his actor number), aid:PLAYER (his account id) and at:PLAYER (a step beside his hero, as the game
 /// shows it). Players are named by their nicknames, without case.
 /// </summary>
@@ -60,6 +67,9 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
         "frames",
         "state",
         "roomprop",
+        "event",
+        "counts",
+        "card",
         "leave",
     ];
 
@@ -288,6 +298,66 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
                     throw new DriveFailure($"the game's record of {words[0]} took the state {state} from {m_name}");
                 log.WriteLine($"  the game's record of {words[0]} keeps the state {held.lastState}");
                 break;
+            case "event":
+                Words(words, 3, 4);
+                var code = Int(words[0]);
+                var key = Int(words[1]);
+                var param = Argument(words[2]);
+                var raised = words.Length == 4 ? Int(words[3]) : 1;
+                for (var i = 0; i < raised; i++)
+                    m_client.RaiseEvent(
+                        Client.RaiseEventCodes.InGameRaiseEvent,
+                        new System.Collections.Hashtable
+                        {
+                            [(byte)189] = code,
+                            [(byte)188] = new System.Collections.Hashtable { [key] = param },
+                        },
+                        new RaiseEventOptions { Receivers = ReceiverGroup.All }
+                    );
+                log.WriteLine($"  {m_name} raised event {code} {raised} times");
+                break;
+            case "counts":
+                Words(words, 3, 3);
+                var record =
+                    Client.XGlobal.PlayerManager?.FindFromAID(AccountOf(words[0]))?.PlayerRecord
+                    ?? throw new DriveFailure($"the game has no record of {words[0]}");
+                var counted = Text(words[1]) switch
+                {
+                    "box" => record.boxCount,
+                    "hit" => record.hitCount,
+                    "survive" => record.stayAsHuman,
+                    "hp" => record.hpRatio,
+                    var other => throw new DriveFailure($"no count {other} (box, hit, survive, hp)"),
+                };
+                if (counted != Int(words[2]))
+                    throw new DriveFailure(
+                        $"the game's record of {words[0]} counts {counted} {words[1]}, not {words[2]}"
+                    );
+                log.WriteLine($"  the game's record of {words[0]} counts {counted} {words[1]}");
+                break;
+            case "card":
+                Words(words, 0, 0);
+                var own =
+                    Client.XGlobal.PlayerManager?.FindFromAID(m_client.UserId)?.PlayerRecord
+                    ?? throw new DriveFailure($"the game has no record of {m_name}");
+                var (team, elo) = (own.team, own.elo);
+                var otherTeam = team == CS.XTeamEnum.ATeam ? 2 : 1;
+                m_heardAtLastCall = m_heard.Count;
+                m_client.Rpc(
+                    Known(Client.XPhotonNetwork.HubViewId),
+                    "_SyncPlayerInfo",
+                    RpcTarget.Others,
+                    [Card(otherTeam)]
+                );
+                runUntil(() => false, 1);
+                if (own.team != team || own.RoundResult.Any(r => r == CS.CSWinlose.Win))
+                    throw new DriveFailure(
+                        $"the game's record of {m_name} took his card: team {own.team}, rounds {string.Join(",", own.RoundResult)}"
+                    );
+                log.WriteLine(
+                    $"  the game's record of {m_name} keeps team {team}, with no round won; rating {elo} before, {own.elo} after"
+                );
+                break;
             case "roomprop":
                 Words(words, 2, 2);
                 var value = Argument(words[1]);
@@ -492,9 +562,26 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
             "actor" => Actor(value),
             "at" => Beside(value),
             "aid" => AccountOf(value),
+            "long" => new string('x', Int(value)),
             _ => throw new DriveFailure($"\"{word}\" is no argument (i: h: y: f: b: v: s: view: actor: at: aid:)"),
         };
     }
+
+    /// <summary>His own card as a forger makes it: on that team, every round won, a rating far above his.</summary>
+    Client.NetData_PlayerInfo Card(int team) =>
+        new()
+        {
+            nickname = m_name,
+            level = 12,
+            countryCode = "",
+            TeamID = (short)team,
+            elo = 3000,
+            roundResult_0 = (short)CS.CSWinlose.Win,
+            roundResult_1 = (short)CS.CSWinlose.Win,
+            roundResult_2 = (short)CS.CSWinlose.Win,
+            roundResult_3 = (short)CS.CSWinlose.Win,
+            roundResult_4 = (short)CS.CSWinlose.Win,
+        };
 
     string AccountOf(string nickname) =>
         m_client.CurrentRoom?.GetPlayer(Actor(nickname))?.UserId

@@ -277,6 +277,16 @@ public static class StepParser
                     target = Target(words[1]),
                     values = words.Count == 3 ? [words[2].value] : [],
                 };
+            case "reported":
+                // `reported NAME FIELD VALUE`: the room's latest report of that player, as the game server stored it.
+                Expect(words, 4, 4, file, line);
+                return at with
+                {
+                    kind = StepKind.Reported,
+                    target = Target(words[1]),
+                    text = words[2].value,
+                    values = [words[3].value],
+                };
             case "owned":
                 Expect(words, 3, 3, file, line);
                 return at with

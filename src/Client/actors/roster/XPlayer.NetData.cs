@@ -33,17 +33,29 @@ public partial class XPlayer
         };
     }
 
-    /// <summary>Takes a received info over; identity, flags and readiness stay as they are.</summary>
-    public void SetFrom_NetData_PlayerInfo(NetData_PlayerInfo info)
+    /// <summary>
+    /// Takes a received info over; identity, flags and readiness stay as they are. A card another player told of
+    /// himself (his sync or his hello) is his word about himself: it changes what he may say of himself (his ping,
+    /// his looks) and a rating where none is known yet, never his team or his round results, which come from the
+    /// master's team calls and round results.
+    /// </summary>
+    public void SetFrom_NetData_PlayerInfo(NetData_PlayerInfo info, bool told = false)
     {
         var r = m_PlayerRecord;
-        r.team = CheckedTeam(info.TeamID, r.team);
-        r.elo = info.elo;
-        r.RoundResult[0] = (CSWinlose)info.roundResult_0;
-        r.RoundResult[1] = (CSWinlose)info.roundResult_1;
-        r.RoundResult[2] = (CSWinlose)info.roundResult_2;
-        r.RoundResult[3] = (CSWinlose)info.roundResult_3;
-        r.RoundResult[4] = (CSWinlose)info.roundResult_4;
+        told &= !mine;
+        var team = CheckedTeam(info.TeamID, r.team);
+        if (!told)
+            r.team = team;
+        if (!told || r.elo == 0)
+            r.elo = info.elo;
+        if (!told)
+        {
+            r.RoundResult[0] = (CSWinlose)info.roundResult_0;
+            r.RoundResult[1] = (CSWinlose)info.roundResult_1;
+            r.RoundResult[2] = (CSWinlose)info.roundResult_2;
+            r.RoundResult[3] = (CSWinlose)info.roundResult_3;
+            r.RoundResult[4] = (CSWinlose)info.roundResult_4;
+        }
         Ping = info.ping;
         nickname = info.nickname;
         countryCode = info.countryCode;

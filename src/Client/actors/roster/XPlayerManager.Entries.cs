@@ -60,7 +60,8 @@ public partial class XPlayerManager
             petId = petId,
         };
 
-    public XPlayer AddPlayerInRoom(int actorNumber, NetData_PlayerInfo info)
+    /// <summary>The entry of a room player from a card; <paramref name="told"/> for a card he sent of himself.</summary>
+    public XPlayer AddPlayerInRoom(int actorNumber, NetData_PlayerInfo info, bool told = false)
     {
         var roomPlayer = XPhotonManager.instance?.Find(actorNumber);
         if (roomPlayer == null)
@@ -74,7 +75,8 @@ public partial class XPlayerManager
             roomPlayer.IsLocal,
             roomPlayer.IsMasterClient,
             info,
-            false
+            false,
+            told
         );
     }
 
@@ -85,7 +87,8 @@ public partial class XPlayerManager
         bool isLocal,
         bool isMaster,
         NetData_PlayerInfo info,
-        bool isNetAI
+        bool isNetAI,
+        bool told = false
     )
     {
         CSLog.Debug("ELO => name : {0}, elo => {1}", info.nickname, info.elo);
@@ -97,7 +100,7 @@ public partial class XPlayerManager
         player.mine = isLocal;
         if (isMaster)
             m_hostName = info.nickname;
-        player.SetFrom_NetData_PlayerInfo(info);
+        player.SetFrom_NetData_PlayerInfo(info, told);
         player.IsReady = true;
         player.isPlacementTest = info.isPlacement;
         player.profileIconId = info.profileIconId;
@@ -111,7 +114,7 @@ public partial class XPlayerManager
             XGlobal.ui?.game?.ShowWelcomeProfileIcon(player.profileIconId, player.titleId, JoinMessageSeconds);
         }
         if (!player.PlayerRecord.isCharDataLoaded)
-            PushCharInfo(player, info);
+            PushCharInfo(player, info, told);
         UpdateUIInfo();
         UpdatePlayerLoadingState(player);
         XGlobal.Friend?.Party.AddPlayerInRoomWithReady(player);
@@ -188,21 +191,22 @@ public partial class XPlayerManager
         }
     }
 
-    public void PushCharInfo(XPlayer player, NetData_PlayerInfo info)
+    public void PushCharInfo(XPlayer player, NetData_PlayerInfo info, bool told = false)
     {
         var table = XGlobal.proto?.character;
         if (table == null || !table.TryGetValue(info.charId, out var character))
             return;
-        player.SetFrom_NetData_PlayerInfo(info);
+        player.SetFrom_NetData_PlayerInfo(info, told);
         player.characterName = character.strName;
         player.PlayerRecord.isCharDataLoaded = true;
     }
 
-    public void SetFrom_NetData_PlayerInfo(string key, NetData_PlayerInfo info)
+    /// <summary>Takes a card over; <paramref name="told"/> for a card the player sent of himself.</summary>
+    public void SetFrom_NetData_PlayerInfo(string key, NetData_PlayerInfo info, bool told = false)
     {
         if (!TryGetValue(key, out var player))
             return;
-        player.SetFrom_NetData_PlayerInfo(info);
+        player.SetFrom_NetData_PlayerInfo(info, told);
         UpdatePlayerTeam();
         if (m_needUpdateMyTeam)
             UpdateTeamHPBar();

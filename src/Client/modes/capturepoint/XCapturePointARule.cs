@@ -35,6 +35,36 @@ public class XCapturePointInteractionDistanceChecker
         interactingPlayerList.RemoveAll(id => FindActor(id)?.action?.IsDead == true);
     }
 
+    /// <summary>
+    /// How far past the point's own area a hero may stand, as the master sees him, and still be on it: his copy
+    /// trails what his own client saw by the link's delay.
+    /// </summary>
+    public const float AreaMargin = 3f;
+
+    /// <summary>
+    /// Whether that player's hero stands on the point of that slot, alive, as this client sees it: within the
+    /// point's standing volume, across the ground, and <see cref="AreaMargin"/> more.
+    /// </summary>
+    public static bool StandsOnPoint(int id, int nSpawnID)
+    {
+        var point = XGlobal.GameManager?.ObjectManager?.GetPointObjectSpawnInfo(nSpawnID)?.GetSpawnedGameObject();
+        var hero = FindActor(id);
+        if (point == null || hero == null || hero.action?.IsDead == true)
+            return false;
+        var area = point.GetComponent<Collider>() is { } volume
+            ? volume.bounds
+            : new Bounds(point.transform.position, Vector3.zero);
+        return Within(area, hero.transform.position);
+    }
+
+    /// <summary>Whether a place is within the area across the ground, or no more than the margin past it.</summary>
+    public static bool Within(Bounds area, Vector3 at)
+    {
+        var reach = MathF.Max(area.extents.x, area.extents.z) + AreaMargin;
+        var off = at - area.center;
+        return off.x * off.x + off.z * off.z <= reach * reach;
+    }
+
     static XModuleEntity FindActor(int id) =>
         XGameData.AIMode
             ? (XAIModeManager.HasInstance ? XAIModeManager.instance.GetActorME(id) : null)
@@ -179,8 +209,22 @@ public class XCapturePointARule
         }
     }
 
-    public virtual void UpdateCheckInteractionDistance(float fDeltaTime) =>
+    public virtual void UpdateCheckInteractionDistance(float fDeltaTime)
+    {
+        var ticked =
+            m_InteractionDistanceChecker.m_fInteractionCheckElapsedTime + fDeltaTime
+            >= XCapturePointInteractionDistanceChecker.INTERACTION_CHECK_TICK;
         m_InteractionDistanceChecker.UpdateCheck(fDeltaTime, m_InteractingPlayers, 0);
+        if (!ticked || m_InteractingPlayers.Count == 0)
+            return;
+        var point = XGlobal.GameManager?.ObjectManager?.GetPointObjectSpawnInfo(0)?.GetSpawnedGameObject();
+        var index = point?.GetComponent<XModuleDropObjectProperty>()?.DropObjectIndex ?? 0;
+        foreach (var id in m_InteractingPlayers.Where(id => !StandsOnPoint(id)).ToList())
+            OnReqCancelInteractionCapturePoint(index, id);
+    }
+
+    /// <summary>Whether the player's hero stands on the point, alive, as this client (the master) sees it.</summary>
+    protected virtual bool StandsOnPoint(int id) => XCapturePointInteractionDistanceChecker.StandsOnPoint(id, 0);
 
     /// <summary>The full capture time of this round: the row's time for the roster's size, 2 s less from round 4.</summary>
     public float FullCaptureTime()
@@ -277,9 +321,13 @@ public class XCapturePointARule
         SendSyncGameModeData(null);
     }
 
+    /// <summary>
+    /// A player asks to take the point: the master takes him only while his hero stands on it, alive, as the master
+    /// sees it, and drops him once he leaves it.
+    /// </summary>
     public void OnReqInteractionCapturePoint(int nPointObjectIndex, int nReqPhotonID)
     {
-        if (m_InteractingPlayers.Contains(nReqPhotonID))
+        if (m_InteractingPlayers.Contains(nReqPhotonID) || !StandsOnPoint(nReqPhotonID))
             return;
         m_InteractingPlayers.Add(nReqPhotonID);
         SendInteractionCapturePoint(nPointObjectIndex, nReqPhotonID);

@@ -75,8 +75,33 @@ public class JailKeyTrigger : Behaviour, IPhotonInstantiateReceiver
 
     /// <summary>The room's copy of the call; without a room the sender is this client.</summary>
     [RemoteCall]
-    public void _OpenJail(Realtime.RpcInfo info) =>
+    public void _OpenJail(Realtime.RpcInfo info)
+    {
+        if (info.Sender is { IsLocal: false } sender && !MayTakeKey(sender.ActorNumber))
+            return;
         _OpenJail(info.Sender?.ActorNumber ?? Network?.GetMyPhotonID() ?? XAIModeManager.MyUID);
+    }
+
+    /// <summary>
+    /// Another player takes the key only as a thief whose hero stands at it as this client sees him, with the
+    /// margin a copy trails its owner by.
+    /// </summary>
+    public bool MayTakeKey(int actorNumber)
+    {
+        var player = XGlobal.PlayerManager?.FindFromPhotonID(actorNumber);
+        if (
+            player == null
+            || XCasualModeLogic.PoliceVsThief.ModeHelper.ToRole(player.PlayerRecord.param2) != PoliceVsThiefRole.Thief
+        )
+            return false;
+        var hero = XGlobal.InstanceManager?.FindPlayer(actorNumber);
+        if (hero == null || hero.action?.IsDead == true)
+            return false;
+        var area = (bound != null ? bound : GetComponent<Collider>()) is { } volume
+            ? volume.bounds
+            : new Bounds(transform.position, Vector3.zero);
+        return XCapturePointInteractionDistanceChecker.Within(area, hero.transform.position);
+    }
 
     /// <summary>Every client: the key is taken, and every arrested thief walks out of the jail.</summary>
     public void _OpenJail(int senderActorNumber)

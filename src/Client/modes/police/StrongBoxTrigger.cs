@@ -66,6 +66,10 @@ public class StrongBoxTrigger : Behaviour, IPhotonInstantiateReceiver
 
     public bool IsOccupying => police.Count == 0 && thief.Count > 0;
 
+    /// <summary>Whether that room player is a thief standing at this box, as this client sees his hero.</summary>
+    public bool HasThiefAt(int actorNumber) =>
+        XGlobal.PlayerManager?.FindFromPhotonID(actorNumber) is { } player && thief.Contains(player);
+
     public void OnPhotonInstantiate(Realtime.InstantiateInfo info) => OnNetworkInstantiate(info.Data);
 
     /// <summary>The first item of the network object's creation data is the box's id.</summary>

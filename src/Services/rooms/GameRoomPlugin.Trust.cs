@@ -1,0 +1,148 @@
+using System.Collections;
+using CS;
+using Realtime;
+
+namespace Services;
+
+/// <summary>
+/// The match's trust table as the room applies it: a remote call, an in-game event or a web event is relayed or taken
+/// only once the table lets its sender send it with what it says. The room also keeps what later events are counted
+/// against: the hits a victim's own client told, and the strong boxes opened and drop objects spawned.
+/// </summary>
+public sealed partial class GameRoomPlugin
+{
+    private readonly TrustRates m_rates = new();
+
+    /// <summary>The hits of each player that victims' clients told and his own client has not yet counted.</summary>
+    private readonly Dictionary<string, int> m_hitCredit = new(StringComparer.Ordinal);
+
+    /// <summary>The strong boxes each player opened and has not yet counted.</summary>
+    private readonly Dictionary<string, int> m_boxCredit = new(StringComparer.Ordinal);
+
+    /// <summary>The strong boxes open now, by id: one opening a box until the master resets it.</summary>
+    private readonly HashSet<int> m_openBoxes = [];
+
+    /// <summary>Drop objects the master spawned that nobody has counted as looted yet.</summary>
+    private int m_dropsLeft;
+
+    /// <summary>Bound on the credits a room keeps for one player: more than any match gives.</summary>
+    public const int MaxCredit = 100_000;
+
+    /// <summary>Whether the room relays this remote call from this sender; it keeps the credits some calls give.</summary>
+    private bool OnRemoteCall(ServiceRoom room, RoomActor sender, object? content)
+    {
+        if (content is not object?[] { Length: 4 } call || call[0] is not int viewId || call[1] is not string method)
+            return false;
+        var rule = TrustTable.Call(method);
+        if (rule == null)
+            return false;
+        var args = call[2] as object?[] ?? [];
+        var isMaster = room.MasterClientId == sender.ActorNumber;
+        var ownsView =
+            viewId < NetworkView.IdsPerActor ? isMaster : viewId / NetworkView.IdsPerActor == sender.ActorNumber;
+        var trusted = new TrustedSender(sender.ActorNumber, isMaster, ownsView, sender.UserId, NameOf(sender));
+        var subjects =
+            rule.SubjectAt >= 0 && rule.SubjectAt < args.Length ? TrustTable.Subjects(args[rule.SubjectAt]) : [];
+        if (TrustTable.Refusal(rule, trusted, args, subjects, s => IsPlayer(room, rule.Subject, s)) != null)
+            return false;
+        if (!m_rates.Take(rule, sender.ActorNumber, method, Environment.TickCount64))
+            return false;
+        Credit(room, sender, isMaster, viewId, method, args);
+        return true;
+    }
+
+    /// <summary>Whether the table lets this sender raise this event with these parameters.</summary>
+    private bool Trusted(ServiceRoom room, RoomActor sender, int code, Hashtable parameters, TrustRule? rule)
+    {
+        if (rule == null)
+            return false;
+        var isMaster = room.MasterClientId == sender.ActorNumber;
+        var trusted = new TrustedSender(sender.ActorNumber, isMaster, isMaster, sender.UserId, NameOf(sender));
+        var subjects = rule.SubjectAt >= 0 ? TrustTable.Subjects(parameters[rule.SubjectAt]) : [];
+        var values = new List<object?>(parameters.Count);
+        foreach (DictionaryEntry entry in parameters)
+            values.Add(entry.Value);
+        if (TrustTable.Refusal(rule, trusted, values, subjects, s => IsPlayer(room, rule.Subject, s)) != null)
+            return false;
+        return m_rates.Take(rule, sender.ActorNumber, "event " + code, Environment.TickCount64);
+    }
+
+    private bool IsPlayer(ServiceRoom room, TrustSubject kind, object? subject)
+    {
+        foreach (var actor in room.Actors)
+            switch (kind)
+            {
+                case TrustSubject.ActorNumber when subject is int number && number == actor.ActorNumber:
+                case TrustSubject.AccountId when subject is string id && id == actor.UserId:
+                case TrustSubject.Nickname when subject is string name && name == NameOf(actor):
+                    return true;
+            }
+        return false;
+    }
+
+    /// <summary>
+    /// What a relayed call lets a player count later: a hit with damage that the victim's own client told (the
+    /// master's, for a bot) is a hit of the attacker's; a strong box opened while closed is a box of its opener; a drop object the master spawned is a
+    /// box for whoever loots it.
+    /// </summary>
+    private void Credit(ServiceRoom room, RoomActor sender, bool isMaster, int viewId, string method, object?[] args)
+    {
+        switch (method)
+        {
+            case "_DoHitDamage"
+                when args.Length >= 5
+                    && args[0] is int attackerView
+                    && attackerView >= NetworkView.IdsPerActor
+                    && args[2] is int damage
+                    && damage > 0
+                    && args[4] is false:
+                if (
+                    room.Find(attackerView / NetworkView.IdsPerActor) is { } attacker
+                    && (attacker != sender || viewId < NetworkView.IdsPerActor)
+                )
+                    Add(m_hitCredit, NameOf(attacker));
+                break;
+            case "_OpenBox" when args.Length >= 1 && args[0] is int box && m_openBoxes.Add(box):
+                Add(m_boxCredit, NameOf(sender));
+                break;
+            case "_ResetBox" when isMaster && args.Length >= 1 && args[0] is int box:
+                m_openBoxes.Remove(box);
+                break;
+            case "_MC_SpawnDropObject" when isMaster:
+                m_dropsLeft = Math.Min(MaxCredit, m_dropsLeft + 1);
+                break;
+        }
+    }
+
+    private static void Add(Dictionary<string, int> credit, string name)
+    {
+        if (name.Length > 0)
+            credit[name] = Math.Min(MaxCredit, credit.GetValueOrDefault(name) + 1);
+    }
+
+    /// <summary>Takes one of the player's credits; false when he has none.</summary>
+    private static bool Spend(Dictionary<string, int> credit, string name)
+    {
+        if (credit.GetValueOrDefault(name) <= 0)
+            return false;
+        credit[name]--;
+        return true;
+    }
+
+    /// <summary>A hit counts against a hit of his that a victim's client told.</summary>
+    private bool TakeHit(string name) => Spend(m_hitCredit, name);
+
+    /// <summary>
+    /// A box counts from the master, or from the player against a strong box he opened or a drop object the master
+    /// spawned and nobody has claimed.
+    /// </summary>
+    private bool TakeBox(bool isMaster, string name)
+    {
+        if (isMaster || Spend(m_boxCredit, name))
+            return true;
+        if (m_dropsLeft <= 0)
+            return false;
+        m_dropsLeft--;
+        return true;
+    }
+}
