@@ -169,23 +169,28 @@ public class HttpLimitTests
         bool body
     )
     {
-        await using var serve = ServeProcess.Start("quorvane-bodies-");
+        // Serve sees four processors on any machine: the runtime keeps threads and pooled buffers for each processor,
+        // so on a larger machine the process grows by more whatever its connections are held to.
+        await using var serve = ServeProcess.Start("quorvane-bodies-", processors: 4);
         var port = await serve.PortAsync(GameServer.PortFileName);
-        using (var http = new HttpClient())
-            await http.GetStringAsync($"http://127.0.0.1:{port}/api/game/ping");
-        var before = ResidentMb(serve.Process);
         var crowd = new List<Socket>();
         try
         {
-            // Eight addresses, each with as many connections as one address may hold.
+            // Eight addresses, each with as many connections as one address may hold. Each first asks once and reads
+            // its answer, as an honest player does: what serve grows by then is what the connections cost alone.
             for (var from = 2; from < 10; from++)
             for (var i = 0; i < 64; i++)
                 crowd.Add(await ConnectAsync(port, $"127.0.0.{from}"));
+            await Task.WhenAll(crowd.Select(PingAsync));
+            await Task.Delay(1000);
+            var honest = ResidentMb(serve.Process);
             await Task.WhenAll(crowd.Select(socket => MegabyteAsync(socket, body)));
             // What the system still holds for the server is taken in by it meanwhile.
             await Task.Delay(3000);
-            var grown = ResidentMb(serve.Process) - before;
+            var grown = ResidentMb(serve.Process) - honest;
             Assert.False(serve.Process.HasExited, serve.Output);
+            // Each connection held to what it may read ahead grows serve by some tens of megabytes in all; each
+            // keeping the megabyte it was sent, by several hundred.
             Assert.True(grown < 150, $"serve grew by {grown} MB under {crowd.Count} connections");
         }
         finally
@@ -193,5 +198,13 @@ public class HttpLimitTests
             foreach (var socket in crowd)
                 socket.Dispose();
         }
+    }
+
+    private static async Task PingAsync(Socket socket)
+    {
+        await socket.SendAsync(Encoding.ASCII.GetBytes(Ping));
+        var answer = new byte[12];
+        Assert.Equal(12, await socket.ReceiveAsync(answer, SocketFlags.None));
+        Assert.Equal("HTTP/1.1 200", Encoding.ASCII.GetString(answer));
     }
 }
