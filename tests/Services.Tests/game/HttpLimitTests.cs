@@ -119,10 +119,23 @@ public class HttpLimitTests
             foreach (var socket in crowd)
                 socket.Dispose();
         }
-        await Task.Delay(500);
+        // Once serve has seen the crowd's connections close, which on a busy machine takes a while, it answers again;
+        // until then a new connection finds the process's share full and is closed unanswered.
         using var http = new HttpClient();
-        var reply = GameReply.Decode(await http.GetStringAsync($"http://127.0.0.1:{port}/api/game/ping"));
-        Assert.NotNull(reply["errno"]);
+        string? answer = null;
+        for (var deadline = Environment.TickCount64 + 20_000; answer == null; await Task.Delay(100))
+            try
+            {
+                answer = await http.GetStringAsync($"http://127.0.0.1:{port}/api/game/ping");
+            }
+            catch (HttpRequestException e)
+            {
+                Assert.True(
+                    Environment.TickCount64 < deadline && !serve.Process.HasExited,
+                    $"serve no longer answers after the crowd: {e.Message}\n{serve.Output}"
+                );
+            }
+        Assert.NotNull(GameReply.Decode(answer)["errno"]);
         Assert.False(serve.Process.HasExited, serve.Output);
     }
 
