@@ -4,6 +4,7 @@
 set -uo pipefail
 cd "$(dirname "$0")"
 source tools/sh/deps.sh
+source tools/sh/results.sh
 quorvane_deps test || { echo "could not install system packages"; echo "0 passed, 1 failed"; exit 1; }
 
 fail() { echo "$1"; echo "${passed:-0} passed, $((${failed:-0} + 1)) failed"; exit 1; }
@@ -77,36 +78,13 @@ paced_pool=$!
 # The shown lines are cut at 200, but the rest is still read, so a long list of failures never stops the run early.
 dotnet test Quorvane.slnx --no-build -c Debug -nologo --logger "trx" --results-directory "$out" 2>&1 | tee "$out/log.txt" \
   | { grep -E "^(Passed|Failed)!|error|Error Message|\[FAIL\]" | head -200; cat >/dev/null; }
-passed=0; failed=0
-for f in "$out"/*.trx; do
-  [ -f "$f" ] || continue
-  c=$(grep -o '<Counters [^>]*>' "$f" | head -1)
-  p=$(sed -E 's/.*passed="([0-9]+)".*/\1/' <<<"$c"); q=$(sed -E 's/.*failed="([0-9]+)".*/\1/' <<<"$c")
-  passed=$((passed + ${p:-0})); failed=$((failed + ${q:-0}))
-done
+read -r passed failed < <(trx_counts "$out")
 if grep -qE "Test Run Aborted|crashed" "$out/log.txt"; then failed=$((failed + 1)); fi
-# A test that failed is run once more on its own; one that passes then is named as flaky, so it is seen and mended,
-# and counted as passed. One that fails again stays failed.
+# A test that failed is run once more on its own; a case of it that passes then is named as flaky, so it is seen and
+# mended, and counted as passed. One that fails again stays failed.
 if [ "$failed" -gt 0 ] && ! grep -qE "Test Run Aborted|crashed" "$out/log.txt"; then
-  names=$(grep -ho '<UnitTestResult [^>]*outcome="Failed"[^>]*>' "$out"/*.trx | sed -E 's/.*testName="([^"(]+).*/\1/' | sort -u)
-  if [ -n "$names" ] && [ "$(wc -l <<<"$names")" -le 10 ]; then
-    filter=$(sed 's/^/FullyQualifiedName=/' <<<"$names" | paste -sd'|')
-    dotnet test Quorvane.slnx --no-build -c Debug -nologo --filter "$filter" --logger "trx" \
-      --results-directory "$out/rerun" >"$out/rerun.txt" 2>&1
-    again=0; fixed=0
-    for f in "$out"/rerun/*.trx; do
-      [ -f "$f" ] || continue
-      c=$(grep -o '<Counters [^>]*>' "$f" | head -1)
-      p=$(sed -E 's/.*passed="([0-9]+)".*/\1/' <<<"$c"); q=$(sed -E 's/.*failed="([0-9]+)".*/\1/' <<<"$c")
-      fixed=$((fixed + ${p:-0})); again=$((again + ${q:-0}))
-    done
-    if [ $((fixed + again)) -eq "$failed" ] && ! grep -qE "Test Run Aborted|crashed" "$out/rerun.txt"; then
-      while read -r n; do
-        grep -h "testName=\"$n" "$out"/rerun/*.trx | grep -q 'outcome="Passed"' && echo "flaky (passed when run again): $n"
-      done <<<"$names"
-      passed=$((passed + fixed)); failed=$again
-    fi
-  fi
+  rerun_failed Quorvane.slnx "$out" "$out/rerun"
+  passed=$((passed + rerun_fixed)); failed=$((failed - rerun_fixed))
 fi
 
 t_tests=$(now)

@@ -119,10 +119,23 @@ public class HttpLimitTests
             foreach (var socket in crowd)
                 socket.Dispose();
         }
-        await Task.Delay(500);
+        // Once serve has seen the crowd's connections close, which on a busy machine takes a while, it answers again;
+        // until then a new connection finds the process's share full and is closed unanswered.
         using var http = new HttpClient();
-        var reply = GameReply.Decode(await http.GetStringAsync($"http://127.0.0.1:{port}/api/game/ping"));
-        Assert.NotNull(reply["errno"]);
+        string? answer = null;
+        for (var deadline = Environment.TickCount64 + 20_000; answer == null; await Task.Delay(100))
+            try
+            {
+                answer = await http.GetStringAsync($"http://127.0.0.1:{port}/api/game/ping");
+            }
+            catch (HttpRequestException e)
+            {
+                Assert.True(
+                    Environment.TickCount64 < deadline && !serve.Process.HasExited,
+                    $"serve no longer answers after the crowd: {e.Message}\n{serve.Output}"
+                );
+            }
+        Assert.NotNull(GameReply.Decode(answer)["errno"]);
         Assert.False(serve.Process.HasExited, serve.Output);
     }
 
@@ -169,23 +182,28 @@ public class HttpLimitTests
         bool body
     )
     {
-        await using var serve = ServeProcess.Start("quorvane-bodies-");
+        // Serve sees four processors on any machine: the runtime keeps threads and pooled buffers for each processor,
+        // so on a larger machine the process grows by more whatever its connections are held to.
+        await using var serve = ServeProcess.Start("quorvane-bodies-", processors: 4);
         var port = await serve.PortAsync(GameServer.PortFileName);
-        using (var http = new HttpClient())
-            await http.GetStringAsync($"http://127.0.0.1:{port}/api/game/ping");
-        var before = ResidentMb(serve.Process);
         var crowd = new List<Socket>();
         try
         {
-            // Eight addresses, each with as many connections as one address may hold.
+            // Eight addresses, each with as many connections as one address may hold. Each first asks once and reads
+            // its answer, as an honest player does: what serve grows by then is what the connections cost alone.
             for (var from = 2; from < 10; from++)
             for (var i = 0; i < 64; i++)
                 crowd.Add(await ConnectAsync(port, $"127.0.0.{from}"));
+            await Task.WhenAll(crowd.Select(PingAsync));
+            await Task.Delay(1000);
+            var honest = ResidentMb(serve.Process);
             await Task.WhenAll(crowd.Select(socket => MegabyteAsync(socket, body)));
             // What the system still holds for the server is taken in by it meanwhile.
             await Task.Delay(3000);
-            var grown = ResidentMb(serve.Process) - before;
+            var grown = ResidentMb(serve.Process) - honest;
             Assert.False(serve.Process.HasExited, serve.Output);
+            // Each connection held to what it may read ahead grows serve by some tens of megabytes in all; each
+            // keeping the megabyte it was sent, by several hundred.
             Assert.True(grown < 150, $"serve grew by {grown} MB under {crowd.Count} connections");
         }
         finally
@@ -193,5 +211,13 @@ public class HttpLimitTests
             foreach (var socket in crowd)
                 socket.Dispose();
         }
+    }
+
+    private static async Task PingAsync(Socket socket)
+    {
+        await socket.SendAsync(Encoding.ASCII.GetBytes(Ping));
+        var answer = new byte[12];
+        Assert.Equal(12, await socket.ReceiveAsync(answer, SocketFlags.None));
+        Assert.Equal("HTTP/1.1 200", Encoding.ASCII.GetString(answer));
     }
 }

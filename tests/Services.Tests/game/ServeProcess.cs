@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Services.Tests;
 
@@ -28,14 +29,17 @@ public sealed class ServeProcess : IAsyncDisposable
 
     /// <summary>
     /// Starts the server over a fresh folder, or over the folder of an earlier one (see <see cref="Kill9Async"/>);
-    /// with <paramref name="descriptorLimit"/>, under that limit of open files, as a host's shell may set it.
+    /// with <paramref name="descriptorLimit"/>, under that limit of open files, as a host's shell may set it; with
+    /// <paramref name="processors"/>, seeing that many processors whatever the machine has, so that what the
+    /// runtime keeps for each of them (thread pool, pooled buffers) is the same on every machine.
     /// </summary>
     /// <param name="arguments">What else serve is given; free ports for its room and chat services unless named.</param>
     public static ServeProcess Start(
         string prefix,
         string? folder = null,
         int? descriptorLimit = null,
-        string[]? arguments = null
+        string[]? arguments = null,
+        int? processors = null
     )
     {
         folder ??= Directory.CreateTempSubdirectory(prefix).FullName;
@@ -51,6 +55,8 @@ public sealed class ServeProcess : IAsyncDisposable
             start.ArgumentList.Add(arg);
         foreach (var arg in arguments ?? ["--room-port", "0", "--chat-port", "0"])
             start.ArgumentList.Add(arg);
+        if (processors is { } count)
+            start.Environment["DOTNET_PROCESSOR_COUNT"] = count.ToString(CultureInfo.InvariantCulture);
         var serve = new ServeProcess(Process.Start(start)!, folder);
         // What the server writes is read as it comes: a pipe nobody reads fills, and the server's next line, on
         // whichever of its threads writes it, then waits for ever.

@@ -82,8 +82,10 @@ public sealed class RoomClients : IDisposable
     /// <summary>Connects a client; unless told not to, waits until it stands in the lobby.</summary>
     public (RealtimeClient Client, Heard Heard) Connect(int port, string userId, string token, bool wait = true)
     {
-        // A host that has just started, on a loaded machine, may miss the first connection request's time: a fresh
-        // client, on a port of its own, tries again.
+        // A host that has just started, on a loaded machine, may miss the first connection request's time; and the
+        // transport, on a starved machine, may answer the first packets of a connection it has just taken as if they
+        // came from a stranger, which ends it at once. Either way the client never reached the lobby: a fresh client,
+        // on a port of its own, tries again.
         for (var attempt = 1; ; attempt++)
         {
             var client = new RealtimeClient();
@@ -97,7 +99,8 @@ public sealed class RoomClients : IDisposable
             if (client.State == ClientState.JoinedLobby)
                 return (client, heard);
             Assert.True(
-                heard.Lost is DisconnectCause.ConnectFailed or DisconnectCause.Timeout && attempt < 3,
+                heard.Lost is DisconnectCause.ConnectFailed or DisconnectCause.Timeout or DisconnectCause.ServerClosed
+                    && attempt < 3,
                 $"the connection ended: {heard.Lost}"
             );
             m_clients.Remove(client);

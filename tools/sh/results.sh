@@ -1,0 +1,53 @@
+# Reads the results a test run leaves in a folder of trx files, and runs its failed tests once more.
+# Sourced by test.sh.
+
+# trx_counts FOLDER: prints "PASSED FAILED", summed over the runs whose results are in the folder.
+trx_counts() {
+  local passed=0 failed=0 f c p q
+  for f in "$1"/*.trx; do
+    [ -f "$f" ] || continue
+    c=$(grep -o '<Counters [^>]*>' "$f" | head -1)
+    p=$(sed -nE 's/.* passed="([0-9]+)".*/\1/p' <<<"$c"); q=$(sed -nE 's/.* failed="([0-9]+)".*/\1/p' <<<"$c")
+    passed=$((passed + ${p:-0})); failed=$((failed + ${q:-0}))
+  done
+  echo "$passed $failed"
+}
+
+# trx_cases FOLDER OUTCOME: the name of each case with that outcome, one a line as the trx writes it: a theory's
+# row carries its arguments, so each row is a case of its own.
+trx_cases() {
+  cat "$1"/*.trx 2>/dev/null | grep -o '<UnitTestResult [^>]*>' | grep -F "outcome=\"$2\"" \
+    | sed -E 's/.* testName="([^"]*)".*/\1/'
+}
+
+# flaky_cases FIRST AGAIN: the cases that failed in the first run and passed when run again, one a line; a case run
+# again and failed, or not run again, is not among them.
+flaky_cases() {
+  local n
+  trx_cases "$1" Failed | while IFS= read -r n; do
+    trx_cases "$2" Passed | grep -qxF -- "$n" && ! trx_cases "$2" Failed | grep -qxF -- "$n" && printf '%s\n' "$n"
+  done
+  return 0
+}
+
+# A case's name as it reads, for the log.
+trx_unescape() { sed -e 's/&quot;/"/g' -e "s/&apos;/'/g" -e 's/&lt;/</g' -e 's/&gt;/>/g' -e 's/&amp;/\&/g'; }
+
+# rerun_failed TARGET FIRST AGAIN: runs the tests of TARGET (a solution or project) that had a failed case in the
+# results in FIRST once more, their results to AGAIN, when they are few. A test is run again whole, every row of a
+# theory with it, and each case is judged by its own name: one that passes then is named as flaky. Sets rerun_fixed
+# to how many of the failed cases passed; 0 when nothing was run again or the run again was cut short.
+rerun_failed() {
+  local target=$1 first=$2 again=$3 tests filter flaky
+  rerun_fixed=0
+  tests=$(trx_cases "$first" Failed | sed -E 's/^([^(]+).*/\1/' | sort -u)
+  [ -n "$tests" ] && [ "$(wc -l <<<"$tests")" -le 10 ] || return 0
+  filter=$(sed 's/^/FullyQualifiedName=/' <<<"$tests" | paste -sd'|')
+  dotnet test "$target" --no-build -c Debug -nologo --filter "$filter" --logger "trx" --results-directory "$again" \
+    >"$again.txt" 2>&1
+  grep -qE "Test Run Aborted|crashed" "$again.txt" && return 0
+  flaky=$(flaky_cases "$first" "$again")
+  [ -n "$flaky" ] || return 0
+  trx_unescape <<<"$flaky" | sed 's/^/flaky (passed when run again): /'
+  rerun_fixed=$(wc -l <<<"$flaky")
+}
