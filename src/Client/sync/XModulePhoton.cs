@@ -255,7 +255,7 @@ public partial class XModulePhoton : Behaviour, IPhotonInstantiateReceiver
             SendOthers("_Warp", false, vPos, vDir.y);
     }
 
-    public void UseSkill(int nSkillID, Vector3 pos, Vector3 dir, XModuleEntity target, bool cancelCurrent)
+    public virtual void UseSkill(int nSkillID, Vector3 pos, Vector3 dir, XModuleEntity target, bool cancelCurrent)
     {
         if (IsMine || IsNetAIHost)
             SendOthers("_UseSkill", true, nSkillID, pos, dir.y, TargetViewId(target), cancelCurrent);

@@ -27,6 +27,8 @@ namespace Workbench;
 /// <item>`peer NAME calls TIMES VIEW CALL [ARG...]`: the same call that many times at once</item>
 /// <item>`peer NAME standing VIEW PERCENT`: the game's actor of that view has at least that share of its HP</item>
 /// <item>`peer NAME buffless VIEW BUFF...`: the game's actor of that view holds none of these buffs</item>
+/// <item>`peer NAME plays VIEW SKILL [BESIDE]`: within a few seconds the game's actor of that view plays that skill,
+/// with the skill BESIDE still running beside it when it starts</item>
 /// <item>`peer NAME keys PLAYER COUNT`: the game's record of that player counts that many police-mode keys</item>
 /// <item>`peer NAME frames SECONDS`: runs the game that long and prints its frames' mean and longest wall time</item>
 /// <item>`peer NAME state PLAYER STATE`: tells that player's match state (in-game event 180) to everyone; the game's
@@ -63,6 +65,7 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
         "calls",
         "standing",
         "buffless",
+        "plays",
         "keys",
         "frames",
         "state",
@@ -258,6 +261,37 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
                         $"the game's actor of {words[0]} is down to {actor.HP:0}/{actor.FinalMaxHP:0} HP"
                     );
                 log.WriteLine($"  the game's actor of {words[0]} stands at {actor.HP:0}/{actor.FinalMaxHP:0} HP");
+                break;
+            case "plays":
+                Words(words, 2, 3);
+                var player = Actor(View(words[0])).me;
+                var played = Int(words[1]);
+                var beside = words.Length == 3 ? Int(words[2]) : 0;
+                var besideRan = false;
+                bool Runs(int skillId) =>
+                    player.skill is { } skills
+                    && (
+                        skills.CurrentSkill?.SkillInfo.nID == skillId
+                        || skills.ActiveSkills.Any(s => s.SkillInfo.nID == skillId)
+                    );
+                if (
+                    !runUntil(
+                        () =>
+                        {
+                            if (!Runs(played))
+                                return false;
+                            besideRan = beside == 0 || Runs(beside);
+                            return true;
+                        },
+                        5
+                    )
+                )
+                    throw new DriveFailure($"the game's actor of {words[0]} played no {played} within 5 s");
+                if (!besideRan)
+                    throw new DriveFailure($"the game's actor of {words[0]} played {played} without {beside} running");
+                log.WriteLine(
+                    $"  the game's actor of {words[0]} plays {played}{(beside != 0 ? $" beside {beside}" : "")}"
+                );
                 break;
             case "buffless":
                 if (words.Length < 2)

@@ -67,27 +67,30 @@ public partial class XModuleSkill
             coolTimes.Add(skill.SkillInfo.nID, new CoolTimeEntry(remain));
     }
 
-    /// <summary>A remote use may come this much sooner than its cool time ends here: two trips' worth of lag.</summary>
+    /// <summary>
+    /// A remote use may come this much sooner than this copy's own timing allows: two trips' worth of lag, or one
+    /// message held back by a loss and the next ones behind it.
+    /// </summary>
     public const float RemoteUseLagSeconds = 0.5f;
 
     /// <summary>And a quarter of the cool time on top, for cuts and speeds this copy did not see.</summary>
     public const float RemoteUseCoolTimeShare = 0.25f;
 
-    /// <summary>
-    /// Nor, without cancelling it, before half of his current skill has run here: a short skill ends within the lag,
-    /// yet a burst of it at once would all hit.
-    /// </summary>
-    public const float RemoteUseRunShare = 0.5f;
-
     /// <summary>A remote ultimate comes with at least half a gauge here; hits this copy missed make up the rest.</summary>
     public const float RemoteUltimateChargeShare = 0.5f;
 
+    // The owner's pace as this copy can bound it: the earliest moment he can have made the last use played here,
+    // and the skill that use made current. Lag may bunch his uses together; it cannot make them come faster than
+    // he can make them, beyond what it held back once.
+    float m_remoteUseEarliest = float.NegativeInfinity;
+    uint m_remoteUseSkillUid;
+
     /// <summary>
-    /// A use announced for this remote copy that its owner could not have made, as this client tracks the actor:
-    /// the skill's cool time runs on well past the lag; or, without cancelling, his current skill does, which the
-    /// owner would have had to finish first; or, cancelling, the current skill lets no skill of that kind cut it
-    /// short yet, lag allowed for; or the ultimate's gauge is far from full. It is not played, so nothing
-    /// of it lands on anyone here. A locally decided actor checks its own uses on the way in.
+    /// A use announced for this remote copy that its owner could not have made, as this client follows him: the
+    /// skill's cool time runs on well past the lag; or the ultimate's gauge is far from full; or it comes sooner
+    /// after his last use than his own controls let the next one in (the running skill's cancel window for that
+    /// kind of skill, or the end of its clip), more than the lag explains. It is not played, so nothing of it lands
+    /// on anyone here. A locally decided actor checks its own uses on the way in.
     /// </summary>
     public bool RefusesRemoteUse(int skillId, bool cancelCurrent)
     {
@@ -95,29 +98,83 @@ public partial class XModuleSkill
             return false;
         if (CoolsPastTheLag(info, false))
             return true;
-        var current = m_CurrentSkill;
-        if (current != null && !info.IsUseOverlapped && current.ElapsedTime < current.ExpiredTime)
-        {
-            // A cancelling use of one of the hero's own skills comes only where the running skill's cancel window
-            // lets that kind of skill in. A follow-up that a hit sets off cuts the running skill short anyway.
-            if (cancelCurrent)
-            {
-                var type = me.actor?.CharacterInfo?.GetSkillType(skillId) ?? CSCharacterSkillInfo.SkillType.None;
-                if (
-                    type != CSCharacterSkillInfo.SkillType.None
-                    && !current.IsCancelableWithin(type, RemoteUseLagSeconds)
-                )
-                    return true;
-            }
-            else if (
-                current.ExpiredTime - current.ElapsedTime > RemoteUseLagSeconds
-                || current.ElapsedTime < current.ExpiredTime * RemoteUseRunShare
-            )
-                return true;
-        }
-        return IsUlt(skillId)
+        if (
+            IsUlt(skillId)
             && m_ultimateSkillCharger is { } charger
-            && charger.ChargePercent < RemoteUltimateChargeShare;
+            && charger.ChargePercent < RemoteUltimateChargeShare
+        )
+            return true;
+        return EarliestRemoteUse(info) > XTimeHelper.NowTime;
+    }
+
+    /// <summary>
+    /// The earliest moment the owner can have made this use, given the last one played here: not before the lag
+    /// allows, and, while the skill that use started still runs here, not before his controls let this one in. The
+    /// cancel flag plays no part: his own cancel of a skill whose projectile flies or whose hits persist answers no,
+    /// and the next skill comes then without it.
+    /// </summary>
+    float EarliestRemoteUse(CSSkillInfo info)
+    {
+        var earliest = Mathf.Max(XTimeHelper.NowTime - RemoteUseLagSeconds, m_remoteUseEarliest);
+        var current = m_CurrentSkill;
+        if (info.IsUseOverlapped || current == null || current.UID != m_remoteUseSkillUid || IsHitFollowUp(info.nID))
+            return earliest;
+        // His slot frees at the end of the clip, whatever the table time; or sooner, where this kind of skill cuts in.
+        var wait = current.UseAnimationTime;
+        var cut = current.CancelableAfter(OwnSkillType(info.nID));
+        if (cut >= 0f)
+            wait = Mathf.Min(wait, cut);
+        return Mathf.Max(earliest, m_remoteUseEarliest + wait);
+    }
+
+    /// <summary>A remote use this copy plays: the owner's pace is followed from it.</summary>
+    void NoteRemoteUse(float earliest, XSkill skill)
+    {
+        m_remoteUseEarliest = earliest;
+        if (!skill.SkillInfo.IsUseOverlapped)
+            m_remoteUseSkillUid = skill.UID;
+    }
+
+    /// <summary>A skill that a hit, a wall or a dodge of a running skill sets off, whenever that comes.</summary>
+    bool IsHitFollowUp(int skillId)
+    {
+        if (m_CurrentSkill != null && SetsOffOnHit(m_CurrentSkill.SkillInfo, skillId))
+            return true;
+        for (var i = 0; i < m_ActiveSkills.Count; i++)
+            if (SetsOffOnHit(m_ActiveSkills[i].SkillInfo, skillId))
+                return true;
+        return false;
+    }
+
+    static bool SetsOffOnHit(CSSkillInfo running, int skillId) =>
+        running.GetMetaPropertySkillID == skillId
+        && (
+            running.HasMetaPropertyCondition(MetaPropertyCondition.Hit_Actor)
+            || running.HasMetaPropertyCondition(MetaPropertyCondition.Hit_Wall)
+            || running.HasMetaPropertyCondition(MetaPropertyCondition.Dodge)
+        );
+
+    /// <summary>The kind of button a skill of the hero's is on; a combo step is on its line's first skill's.</summary>
+    CSCharacterSkillInfo.SkillType OwnSkillType(int skillId)
+    {
+        var hero = CharacterInfo;
+        if (hero == null)
+            return CSCharacterSkillInfo.SkillType.None;
+        var type = hero.GetSkillType(skillId);
+        if (type != CSCharacterSkillInfo.SkillType.None || !hero.ComboSkill.Contains(skillId))
+            return type;
+        foreach (var entry in hero.UsableSkillInfos)
+        {
+            var next = entry.SkillInfo.m_nComboSkillID;
+            // A line that comes back to a step already met would go round for ever.
+            for (var steps = 0; next != 0 && steps < 32; steps++)
+            {
+                if (next == skillId)
+                    return entry.Type;
+                next = FindSkill(next)?.m_nComboSkillID ?? 0;
+            }
+        }
+        return CSCharacterSkillInfo.SkillType.None;
     }
 
     /// <summary>A remote copy's relic or passive use that its cool time here forbids, lag allowed for.</summary>

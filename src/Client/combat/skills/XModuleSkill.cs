@@ -193,6 +193,9 @@ public partial class XModuleSkill : XModuleBase
     )
     {
         var overlapped = skillInfo.IsUseOverlapped;
+        // A copy's use that no skill of its own sets off is its owner's, replayed: his pace is followed from it.
+        var replayed = me.control == null && !bUsedByHandleMetaProperty;
+        var earliest = replayed ? EarliestRemoteUse(skillInfo) : 0f;
         if (me.control != null)
         {
             if (IsCooldown(skillInfo.nID))
@@ -231,6 +234,8 @@ public partial class XModuleSkill : XModuleBase
         if (!overlapped)
             ResetRootMotion();
         skill.UseSkill(pos, dir);
+        if (replayed)
+            NoteRemoteUse(earliest, skill);
         me.Notify_OnSkillStart(skill);
 
         if ((!bUsedByHandleMetaProperty || IsHitMetaProperty(condition)) && SendsOwnUses())

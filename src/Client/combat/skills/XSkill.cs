@@ -157,13 +157,13 @@ public sealed class XSkill : CSPoolEntry, IDisposable
         }
     }
 
-    /// <summary>Whether a skill of the interrupting kind may cut this one now; a negative threshold never.</summary>
-    public bool IsCancelable(CSCharacterSkillInfo.SkillType type) => IsCancelableWithin(type, 0f);
+    /// <summary>Whether a skill of the interrupting kind may cut this one now.</summary>
+    public bool IsCancelable(CSCharacterSkillInfo.SkillType type) =>
+        CancelableAfter(type) is var threshold && threshold >= 0f && m_elapsedTime >= threshold;
 
-    /// <summary>Whether a skill of that type may interrupt this one within <paramref name="slack"/> seconds.</summary>
-    public bool IsCancelableWithin(CSCharacterSkillInfo.SkillType type, float slack)
-    {
-        var threshold = type switch
+    /// <summary>Seconds into this skill from which a skill of that type may cut it; negative for never.</summary>
+    public float CancelableAfter(CSCharacterSkillInfo.SkillType type) =>
+        type switch
         {
             CSCharacterSkillInfo.SkillType.Default_Skill => m_SkillInfo.CancelableTimeByDefaultSkill,
             CSCharacterSkillInfo.SkillType.Skill_1
@@ -173,8 +173,6 @@ public sealed class XSkill : CSPoolEntry, IDisposable
             CSCharacterSkillInfo.SkillType.Dodge_Skill => m_SkillInfo.CancelableTimeByDodge,
             _ => -1f,
         };
-        return threshold >= 0f && m_elapsedTime + slack >= threshold;
-    }
 
     public bool IsDodgeCancelable => IsCancelable(CSCharacterSkillInfo.SkillType.Dodge_Skill);
 

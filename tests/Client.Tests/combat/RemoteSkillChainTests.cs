@@ -1,0 +1,339 @@
+using Client;
+using CS;
+using Engine;
+using Desc = Client.XModuleActor.CreationDesc;
+
+namespace Client.Tests;
+
+/// <summary>
+/// What a remote copy makes of honest play: a locally driven hero plays every chain of two of his own buttons, and
+/// copies of him on a lagged link replay what he announces. None of it may be refused, whatever the lag and
+/// however the link bunches the uses together; a burst the owner could never have made stays refused.
+/// </summary>
+public sealed class RemoteSkillChainTests : CombatTest
+{
+    const double Frame = 1.0 / 60;
+
+    /// <summary>Stands in for the owner's network component: it keeps what would be announced, and when.</summary>
+    sealed class Announcer : XModulePhoton
+    {
+        public readonly List<Announced> announced = [];
+        public int frame;
+
+        public override bool IsMine => true;
+
+        public override bool IsNetAIHost => true;
+
+        public override void UseSkill(int nSkillID, Vector3 pos, Vector3 dir, XModuleEntity target, bool cancel) =>
+            announced.Add(new Announced(frame, nSkillID, cancel, false));
+
+        public override void ChangeActorCharacterStatus() => announced.Add(new Announced(frame, 0, false, true));
+    }
+
+    readonly record struct Announced(int Frame, int SkillId, bool Cancel, bool Tag);
+
+    /// <summary>How late each message of a chain reaches a copy, in frames; the link keeps their order.</summary>
+    readonly record struct Link(int FirstLate, int LaterLate)
+    {
+        public override string ToString() => $"{FirstLate * Frame:0.00}s/{LaterLate * Frame:0.00}s";
+    }
+
+    /// <summary>
+    /// Up to 0.3 s behind: the whole link that late, or only the first message (sent again after a loss, the next
+    /// ones held behind it so that they may come all at once), or only the ones after it.
+    /// </summary>
+    static readonly Link[] s_links =
+    [
+        new(0, 0),
+        new(18, 18),
+        new(3, 0),
+        new(6, 0),
+        new(9, 0),
+        new(15, 0),
+        new(18, 0),
+        new(0, 18),
+    ];
+
+    sealed class Copy(XModuleEntity me, Link link)
+    {
+        public readonly XModuleEntity me = me;
+        public readonly Link link = link;
+        public int delivered;
+        public int lastArrival;
+    }
+
+    sealed class Run(int hero, XModuleEntity owner, Announcer announcer, List<Copy> copies)
+    {
+        public readonly int hero = hero;
+        public readonly XModuleEntity owner = owner;
+        public readonly Announcer announcer = announcer;
+        public readonly List<Copy> copies = copies;
+    }
+
+    static Desc DescOf(int hero, int partner) =>
+        partner == 0
+            ? new Desc(hero, 10)
+            : new Desc(
+                false,
+                false,
+                -1,
+                1,
+                null,
+                new OrderedDictionary<int, Desc.CharDesc>
+                {
+                    [hero] = new() { charId = hero, level = 10 },
+                    [partner] = new() { charId = partner, level = 10 },
+                },
+                [hero, partner],
+                0,
+                -1
+            );
+
+    static Run Build(int hero, int partner)
+    {
+        var owner = new XObjectFactory_AIPlayer(DescOf(hero, partner), Vector3.zero, Vector3.zero).Run();
+        owner.behavierTree?.SystemDisable();
+        owner.team.m_Team = XTeamEnum.ATeam;
+        owner.Notify_OnActorReady();
+        var announcer = owner.gameObject.AddComponent<Announcer>();
+        owner.Set(new XModuleNetControl());
+        var copies = new List<Copy>();
+        foreach (var link in s_links)
+        {
+            var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
+            var copy = new XObjectFactory_NetPlayer(go, DescOf(hero, partner)).Run();
+            copy.Notify_OnActorReady();
+            copy.transform.position = new Vector3(0, 0, 40);
+            copies.Add(new Copy(copy, link));
+        }
+        return new Run(hero, owner, announcer, copies);
+    }
+
+    /// <summary>One frame: each copy takes what has reached it, as its network component takes a use.</summary>
+    static void Step(Run run, List<string> refused, string chain)
+    {
+        foreach (var copy in run.copies)
+        {
+            var list = run.announcer.announced;
+            while (copy.delivered < list.Count)
+            {
+                var use = list[copy.delivered];
+                var late = copy.delivered == 0 ? copy.link.FirstLate : copy.link.LaterLate;
+                var arrival = Math.Max(use.Frame + late, copy.lastArrival);
+                if (arrival > run.announcer.frame)
+                    break;
+                copy.lastArrival = arrival;
+                copy.delivered++;
+                if (use.Tag)
+                {
+                    copy.me.actor._ActorTag();
+                    continue;
+                }
+                if (copy.me.skill.RefusesRemoteUse(use.SkillId, use.Cancel))
+                {
+                    refused.Add($"{chain} {copy.link}: {use.SkillId}{(use.Cancel ? " cancelling" : "")} refused");
+                    continue;
+                }
+                copy.me.skill.UseSkill(
+                    use.SkillId,
+                    copy.me.transform.position,
+                    Quaternion.identity,
+                    use.Cancel,
+                    null,
+                    false,
+                    MetaPropertyCondition.None
+                );
+            }
+        }
+        EngineLoop.Frame(Frame);
+        run.announcer.frame++;
+    }
+
+    /// <summary>Everything that ran ends, cool times and gauges are as at the start, and no copy has news pending.</summary>
+    static void Settle(Run run, List<string> refused, string chain)
+    {
+        while (run.copies.Exists(c => c.delivered < run.announcer.announced.Count))
+            Step(run, refused, chain);
+        foreach (var me in run.copies.Select(c => c.me).Append(run.owner))
+            if (me.actor.CharacterInfo.nID != run.hero)
+                me.actor.ActorTagWithoutTagSkill();
+        // Long enough for every skill, cool time and tag cool time to run out.
+        EngineLoop.Frame(30.0);
+        run.announcer.frame += 1800;
+        foreach (var me in run.copies.Select(c => c.me).Append(run.owner))
+        {
+            me.skill.ClearAllSkills();
+            me.skill.CancelReserveSkill();
+            me.skill.ResetAllCooltime();
+            me.actor.m_tagCoolTime = 0f;
+            var gauge = me.skill.UltimateSkillCharger;
+            gauge?.SetChargePointForce(gauge.MaxCharge);
+        }
+        EngineLoop.Frame(Frame);
+        run.announcer.frame++;
+        run.announcer.announced.Clear();
+        foreach (var copy in run.copies)
+            copy.delivered = copy.lastArrival = 0;
+    }
+
+    enum Timing
+    {
+        /// <summary>The second button pressed every frame and kept each time for when the first lets it in.</summary>
+        Reserved,
+
+        /// <summary>The second button clicked every frame, never reserved, until it takes.</summary>
+        Hurried,
+
+        /// <summary>Clicked every frame once the first skill's projectile flies.</summary>
+        InFlight,
+    }
+
+    static readonly string[] Buttons = ["basic", "skill1", "skill2", "skill3", "dodge", "ultimate"];
+
+    static bool Press(XModuleEntity owner, string button, bool reserve)
+    {
+        var count = AnnouncedCount(owner);
+        if (button == "tag")
+        {
+            owner.actor.Tag();
+            return AnnouncedCount(owner) > count;
+        }
+        var id = owner.actor.CharacterInfo.GetSkillID(Array.IndexOf(Buttons, button));
+        var taken = reserve ? owner.control.UseSkill(id) : owner.control.UseSkillWithOutReserve(id);
+        return taken || AnnouncedCount(owner) > count;
+    }
+
+    static int AnnouncedCount(XModuleEntity owner) => owner.GetComponent<Announcer>().announced.Count;
+
+    /// <summary>Plays one chain on the owner and lets every copy replay it; returns whether the chain could be played.</summary>
+    static bool Play(Run run, string first, string second, Timing timing, List<string> refused)
+    {
+        var chain = $"{run.owner.actor.CharacterInfo.nID} {first}>{second} {timing}";
+        var owner = run.owner;
+        if (!Press(owner, first, false))
+        {
+            Settle(run, refused, chain);
+            return false;
+        }
+        var firstSkill = owner.skill.CurrentSkill;
+        var count = AnnouncedCount(owner);
+        var played = false;
+        if (timing == Timing.InFlight && firstSkill?.Projectile == null)
+        {
+            Settle(run, refused, chain);
+            return false;
+        }
+        for (var frame = 0; frame < 180 && !played; frame++)
+        {
+            var flying = firstSkill != null && firstSkill.Projectile is { IsLaunched: true };
+            switch (timing)
+            {
+                case Timing.Reserved:
+                    Press(owner, second, true);
+                    break;
+                case Timing.Hurried:
+                case Timing.InFlight when flying:
+                    played = Press(owner, second, false);
+                    break;
+            }
+            if (timing == Timing.InFlight && firstSkill != null && !flying && owner.skill.CurrentSkill != firstSkill)
+                break;
+            Step(run, refused, chain);
+            if (timing == Timing.Reserved && AnnouncedCount(owner) > count)
+                played = true;
+        }
+        for (var i = 0; i < 5; i++)
+            Step(run, refused, chain);
+        Settle(run, refused, chain);
+        return played;
+    }
+
+    static bool FliesAProjectile(int hero)
+    {
+        var info = XGlobal.proto.character.GetCharacter(hero);
+        for (var i = 0; i < Buttons.Length; i++)
+            if (XGlobal.proto.skill.GetInfo(info.GetSkillID(i)) is { HasProjectile: true })
+                return true;
+        return false;
+    }
+
+    public static TheoryData<int> PlayableHeroes()
+    {
+        ContentRoot.Override(ContentTables.Root());
+        var data = new TheoryData<int>();
+        foreach (var info in ContentTables.Load().character.Values)
+            if (info.PlayableCharacter)
+                data.Add(info.nID);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(PlayableHeroes))]
+    public void No_copy_refuses_a_chain_its_owner_played(int hero)
+    {
+        var partner = hero == Knight ? 100000001 : Knight;
+        var run = Build(hero, partner);
+        foreach (var copy in run.copies)
+            copy.me.skill.UltimateSkillCharger?.SetChargePointForce(copy.me.skill.UltimateSkillCharger.MaxCharge);
+        Settle(run, [], "start");
+        var refused = new List<string>();
+        var unplayed = new List<string>();
+        var inFlight = 0;
+        foreach (var first in Buttons.Append("tag"))
+        foreach (var second in Buttons.Append("tag"))
+        foreach (var timing in Enum.GetValues<Timing>())
+            if (Play(run, first, second, timing, refused))
+                inFlight += timing == Timing.InFlight ? 1 : 0;
+            // The same button twice waits for its cool time, and a tag has used the partner's first skill.
+            else if (timing != Timing.InFlight && first != second && !(first == "tag" && second == "skill1"))
+                unplayed.Add($"{first}>{second} {timing}");
+        Assert.True(unplayed.Count == 0, "not played: " + string.Join(", ", unplayed));
+        Assert.True(inFlight > 0 || !FliesAProjectile(hero), "no chain out of a flying projectile");
+        Assert.True(refused.Count == 0, $"{refused.Count} refused:\n" + string.Join("\n", refused));
+    }
+
+    /// <summary>What a copy plays of a burst: each use taken as its network component takes it.</summary>
+    static int Burst(XModuleEntity copy, int skillId, bool cancel, int count, int framesApart)
+    {
+        var played = 0;
+        for (var i = 0; i < count; i++)
+        {
+            if (
+                !copy.skill.RefusesRemoteUse(skillId, cancel)
+                && copy.skill.UseSkill(
+                    skillId,
+                    copy.transform.position,
+                    Quaternion.identity,
+                    cancel,
+                    null,
+                    false,
+                    MetaPropertyCondition.None
+                )
+            )
+                played++;
+            Frames(framesApart);
+        }
+        return played;
+    }
+
+    [Theory]
+    [MemberData(nameof(PlayableHeroes))]
+    public void A_burst_no_owner_could_make_plays_as_few_uses_as_he_could(int hero)
+    {
+        var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
+        var copy = new XObjectFactory_NetPlayer(go, new Desc(hero, 10)).Run();
+        copy.Notify_OnActorReady();
+        var info = copy.actor.CharacterInfo;
+        var gauge = copy.skill.UltimateSkillCharger;
+        gauge.Enable = true;
+        gauge.SetChargePointForce(gauge.MaxCharge);
+        // Thirty ultimates in 3 s: one on the full gauge, and one more where the ultimate's own buffs fill it again.
+        var ultimates = Burst(copy, info.nUltimateSkill, true, 30, 6);
+        Frames(600);
+        copy.skill.ResetAllCooltime();
+
+        // Thirty basic attacks at once: the lag may have held back one or two honest ones, no more.
+        var basic = Burst(copy, info.nDefaultSkillID, false, 30, 0);
+        Assert.True(ultimates is >= 1 and <= 3 && basic is >= 1 and <= 3, $"{ultimates} ultimates, {basic} attacks");
+    }
+}
