@@ -61,6 +61,23 @@ public class AnimationAndActionTests : HeroFixture
         Assert.Equal(XActionState.None, me.action.ActionState);
     }
 
+    [Fact]
+    public void A_speed_change_loads_a_table_clip_the_model_lacks_before_setting_it()
+    {
+        var me = Animated();
+        // A model template that carries none of its clips: each comes from the character animation table.
+        var bare = new GameObject("bare model");
+        bare.transform.SetParent(me.transform, false);
+        made.Add(bare);
+        me.anim.goModel = bare;
+        Assert.Null(me.anim.ModelAnimation["result_victory"]);
+        me.anim.ChangeAnimationSpeed("result_victory", 2f);
+        Assert.Equal(2f, me.anim.ModelAnimation["result_victory"].speed);
+        // A name that cannot be played changes nothing and makes no state.
+        me.anim.ChangeAnimationSpeed("no_such_clip", 2f);
+        Assert.Null(me.anim.ModelAnimation["no_such_clip"]);
+    }
+
     [Theory]
     [InlineData(true, "result_victory")]
     [InlineData(false, "result_idle")]

@@ -177,7 +177,9 @@ public partial class XModuleAnimation : XModuleBase
 
     public void ChangeAnimationSpeed(string name, float speed)
     {
-        var state = m_modelAnimation?[name];
+        if (IsInvalid(name))
+            return;
+        var state = m_modelAnimation[name];
         if (state != null)
             state.speed = speed;
     }
