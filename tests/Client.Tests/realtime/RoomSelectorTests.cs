@@ -175,6 +175,31 @@ public class RoomSelectorTests : ActorTest
     }
 
     [Fact]
+    public void A_room_holding_a_player_blocked_either_way_is_never_chosen()
+    {
+        var friends = XGlobal.Friend;
+        try
+        {
+            XGlobal.Friend = new XFriendSystem();
+            XGlobal.Friend.BuildBlockUserList([new Friend { Name = "Bob" }, new Friend()]);
+            XGlobal.Friend.UpdateBlockedMeUserList(["Cyd"]);
+            RoomInfo With(string name, string players) =>
+                Room(name, change: p => p[RoomPropertyKeys.RoomPlayers] = players);
+            m_lobby.Rooms = [With("has-bob", "Zed,Bob"), With("has-cyd", "Cyd")];
+            Assert.Null(Choose(Tdm()));
+            // Whole names only; an empty piece names nobody, and a room without a player list passes.
+            m_lobby.Rooms = [With("bobby", "Bobby,,Cydney"), With("empty", "")];
+            Assert.Equal("bobby", Choose(Tdm()));
+            m_lobby.Rooms = [With("has-bob", "Bob"), Room("unlisted")];
+            Assert.Equal("unlisted", Choose(Tdm()));
+        }
+        finally
+        {
+            XGlobal.Friend = friends;
+        }
+    }
+
+    [Fact]
     public void An_empty_lobby_selects_nothing_and_the_sector_is_rolled_from_the_open_ones()
     {
         var selector = new XRoomSelector(m_lobby);

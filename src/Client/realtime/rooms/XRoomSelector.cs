@@ -183,6 +183,8 @@ public class XRoomSelector
         }
         else if (isNewbieMatch)
             return false;
+        if (Text(room, RoomPropertyKeys.RoomPlayers) is { Length: > 0 } players && HoldsBlocked(players))
+            return false;
         if (
             Int(room, RoomPropertyKeys.PlayerCount) is not { } count
             || Int(room, RoomPropertyKeys.Mode) is not { } mode
@@ -214,6 +216,18 @@ public class XRoomSelector
         )
             return false;
         return Int(room, RoomPropertyKeys.MatchPoint) is { } point && window.IsEloMatchPoint(point);
+    }
+
+    /// <summary>Whether a room's player list names someone who blocked the player or whom the player blocked.</summary>
+    private static bool HoldsBlocked(string roomPlayers)
+    {
+        var blocks = XGlobal.Friend?.BlockUserManager;
+        if (blocks == null)
+            return false;
+        foreach (var name in roomPlayers.Split(','))
+            if (name.Length > 0 && (blocks.BlockedMeUserList.Contains(name) || blocks.BlockUserNameList.Contains(name)))
+                return true;
+        return false;
     }
 
     private static int MaxPlayers(XGameModeType mode) =>
