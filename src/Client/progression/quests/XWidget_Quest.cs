@@ -196,9 +196,8 @@ public class XWidget_Quest : Behaviour
             var rewards = quest.RewardContentList ?? [];
             if (rewards.Exists(r => r.ContentType == CSContentType.gacha))
             {
-                if (result == null)
-                    return;
-                if (result[Netdata_Acquisitions.Key] is JObject acquired)
+                // A reply without the opened box shows nothing more, but the mail box is still refreshed below.
+                if (result?[Netdata_Acquisitions.Key] is JObject acquired)
                 {
                     var box = acquired.ToObject<Netdata_Acquisitions>() ?? new Netdata_Acquisitions();
                     lobby?.ShowGachaListConfirm(box.contents, box.toMail, title, true, null);

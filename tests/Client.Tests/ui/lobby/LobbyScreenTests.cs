@@ -222,6 +222,46 @@ public class LobbyScreenTests : EntryFixture
         Assert.Equal(0, reloaded.FrameRateQuality);
     }
 
+    [Theory]
+    [InlineData(CSContentType.gacha)] // a box whose reply brought no acquisition shows nothing more
+    [InlineData(CSContentType.gold)] // a plain reward shows the reward box
+    public void A_claimed_daily_quest_refreshes_the_mail_box_whatever_the_reply_shows(CSContentType reward)
+    {
+        var jobs = new Client.Tests.net.RecordingJobs();
+        var processor = XNetworkManager.Instance.processor;
+        XNetworkManager.Instance.Init(jobs);
+        try
+        {
+            var holder = new XGameObjectHolder("Prefab/UI/Lobby/", null, false);
+            typeof(XUIMgrBase)
+                .GetField(
+                    "m_goHolder",
+                    System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+                )
+                .SetValue(XGlobal.ui.lobby, holder);
+            var box = Box();
+            var panel = Make<XPanel_Mail>("Prefab/UI/Lobby/pnlMail");
+            holder.GOS["pnlMail"] = panel.gameObject;
+            panel.ChangeMailType(MailType.present);
+            Assert.Equal("(0/500)", panel.lblMailTotalCount.text);
+            // The claim's reward reaches the mail box on the server; the box learns of it before the reply.
+            box.AddMail(Mail("q", MailType.present, new CSContent(CSContentType.gold, 0, 5)));
+            var quest = new QuestInfo
+            {
+                nID = 1,
+                strTitle = "Daily",
+                RewardContentList = [new CSContent(reward, 1, 1)],
+            };
+            new GameObject("quests").AddComponent<XWidget_Quest>().RequestComplete(quest);
+            Assert.Single(jobs.Of<XNetProcess_QuestComplete>()).callback(ApiReturnCode.Success, "", null);
+            Assert.Equal("(1/500)", panel.lblMailTotalCount.text);
+        }
+        finally
+        {
+            XNetworkManager.Instance.Init(processor ?? new XNetProcessor());
+        }
+    }
+
     [Fact]
     public void Help_opens_on_the_first_entry_or_on_a_link_with_line_breaks_in_the_text()
     {
