@@ -147,6 +147,9 @@ public class RoomSelectorTests : ActorTest
             Room("out-of-window", elo: 2500),
             Room("newbie", change: p => p[RoomPropertyKeys.Newbie] = true),
             Room("no-sector", change: p => p.Remove(RoomPropertyKeys.SectorID)),
+            Room("no-ping", change: p => p.Remove(RoomPropertyKeys.Ping)),
+            Room("text-ping", change: p => p[RoomPropertyKeys.Ping] = "40"),
+            Room("no-elo", change: p => p.Remove(RoomPropertyKeys.MatchPoint)),
         };
         m_lobby.Rooms = [.. unfit];
         Assert.Null(Choose(Tdm()));

@@ -215,6 +215,9 @@ public class XRoomSelector
             || instance != expected
         )
             return false;
+        // Every room the game makes advertises its ping; one without it is not taken as the nearest of all.
+        if (Int(room, RoomPropertyKeys.Ping) is null)
+            return false;
         return Int(room, RoomPropertyKeys.MatchPoint) is { } point && window.IsEloMatchPoint(point);
     }
 
