@@ -217,10 +217,13 @@ public class SignInLoadTests
     public async Task Failures_from_one_address_hold_no_other_address_and_the_owners_address_is_trusted_after_a_restart()
     {
         var folder = Directory.CreateTempSubdirectory("quorvane-game-").FullName;
+        // The clock stands still, so that a hold of a few seconds cannot run out between two calls on a slow machine.
+        var clock = new MovableClock();
         GameServerOptions Options(string data) =>
             new()
             {
                 DataDirectory = data,
+                Clock = clock,
                 SignInFailuresPerLogin = 3,
                 SignInFailuresPerAddress = 30,
                 SignInRefusalDelay = TimeSpan.FromMilliseconds(20),
