@@ -5,14 +5,14 @@ using Microsoft.AspNetCore.Connections;
 namespace Services;
 
 /// <summary>
-/// Admits an HTTP connection only while its address, its service and the whole process have room for it; any other
-/// is closed as soon as it is accepted, before a byte of it is read. The process's share is what its descriptor
-/// limit leaves once a reserve is kept for the database, the real-time services and the runtime, so that a crowd of
-/// idle connections is turned away instead of taking the last descriptor the process needs to live.
+/// Admits an HTTP connection only while its address and its service have room for it; any other is closed as soon
+/// as it is accepted, before a byte of it is read. The whole process is held to its share, what its descriptor limit
+/// leaves once a reserve is kept for the database, the real-time services and the runtime, at the listener (see
+/// <see cref="DescriptorShare"/>), so that a crowd of idle connections is turned away instead of taking the last
+/// descriptor the process needs to live.
 /// </summary>
 sealed class ConnectionGate(HttpLimits limits)
 {
-    private static int s_open;
     private readonly ConcurrentDictionary<string, int> m_byAddress = new(StringComparer.Ordinal);
     private int m_open;
 
@@ -37,15 +37,9 @@ sealed class ConnectionGate(HttpLimits limits)
 
     private bool Enter(string address)
     {
-        if (Interlocked.Increment(ref s_open) > ProcessShare)
-        {
-            Interlocked.Decrement(ref s_open);
-            return false;
-        }
         if (Interlocked.Increment(ref m_open) > limits.Connections)
         {
             Interlocked.Decrement(ref m_open);
-            Interlocked.Decrement(ref s_open);
             return false;
         }
         if (m_byAddress.AddOrUpdate(address, 1, (_, count) => count + 1) > limits.ConnectionsPerAddress)
@@ -62,7 +56,6 @@ sealed class ConnectionGate(HttpLimits limits)
         if (m_byAddress.AddOrUpdate(address, 0, (_, count) => count - 1) <= 0)
             m_byAddress.TryRemove(KeyValuePair.Create(address, 0));
         Interlocked.Decrement(ref m_open);
-        Interlocked.Decrement(ref s_open);
     }
 
     /// <summary>A quarter of the descriptors, and at least 512, stay for everything that is not an HTTP connection.</summary>

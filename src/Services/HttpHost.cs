@@ -1,9 +1,11 @@
 using System.Net;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
@@ -27,6 +29,9 @@ static class HttpHost
         builder.Services.AddSingleton<IHostLifetime, HeldLifetime>();
         var gate = new ConnectionGate(limits);
         builder.WebHost.UseSockets(sockets => sockets.MaxReadBufferSize = limits.ReadAhead);
+        builder.Services.AddSingleton<IConnectionListenerFactory>(services => new DescriptorShare(
+            ActivatorUtilities.CreateInstance<SocketTransportFactory>(services)
+        ));
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.Limits.KeepAliveTimeout = limits.KeepAlive;

@@ -31,6 +31,12 @@ public sealed class GameServer : IAsyncDisposable
     private readonly Microsoft.Data.Sqlite.SqliteConnection m_reader;
     private readonly object m_readLock = new();
 
+    /// <summary>
+    /// Faults that reach the top of a command or a request: a client can make the same one as often as he likes, so
+    /// they are written at a bounded rate.
+    /// </summary>
+    private static readonly ServerLog s_faults = new();
+
     private GameServer(WebApplication app, GameServerOptions options)
     {
         m_app = app;
@@ -90,6 +96,37 @@ public sealed class GameServer : IAsyncDisposable
     }
 
     private async Task ServeAsync(HttpContext http)
+    {
+        try
+        {
+            await ServeRequestAsync(http);
+        }
+        catch (Exception fault)
+            when (!http.RequestAborted.IsCancellationRequested && fault is not BadHttpRequestException)
+        {
+            // The host answers what escapes with a bare 500 and, its logs being off, would say nothing of it.
+            Fault(http.Request.Path.Value ?? "", fault);
+            throw;
+        }
+    }
+
+    /// <summary>Logs a fault at the top of a command or a request, at a bounded rate, its trace with the first.</summary>
+    private static void Fault(string path, Exception fault)
+    {
+        string text;
+        try
+        {
+            text = fault.ToString();
+        }
+        catch (Exception)
+        {
+            // Its trace may need what the fault itself ran out of.
+            text = $"{fault.GetType().FullName}: {fault.Message}";
+        }
+        s_faults.Error($"{path} failed: {text}");
+    }
+
+    private async Task ServeRequestAsync(HttpContext http)
     {
         var entry = Registry.Find(http.Request.Path.Value ?? "");
         if (entry == null)
@@ -371,7 +408,17 @@ public sealed class GameServer : IAsyncDisposable
     )
     {
         var connection = m_connection;
-        using var transaction = connection.BeginTransaction();
+        Microsoft.Data.Sqlite.SqliteTransaction transaction;
+        try
+        {
+            transaction = connection.BeginTransaction();
+        }
+        catch (Exception fault)
+        {
+            Fault(entry.Path, fault);
+            return (GameReply.Failure(ApiReturnCode.InternalServerLogicError, "internal error"), false);
+        }
+        using var _ = transaction;
         var context = new GameContext(Options, connection, transaction, parameters, body)
         {
             Tables = Tables,
@@ -407,7 +454,7 @@ public sealed class GameServer : IAsyncDisposable
         catch (Exception fault)
         {
             transaction.Rollback();
-            Console.Error.WriteLine($"game server: {entry.Path} failed: {fault.GetType().Name}: {fault.Message}");
+            Fault(entry.Path, fault);
             return (GameReply.Failure(ApiReturnCode.InternalServerLogicError, "internal error"), false);
         }
     }

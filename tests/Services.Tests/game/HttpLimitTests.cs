@@ -93,9 +93,14 @@ public class HttpLimitTests
     [Fact]
     public async Task A_crowd_of_idle_connections_up_to_the_descriptor_limit_is_turned_away_and_serve_lives_on()
     {
-        await using var serve = ServeProcess.Start("quorvane-descriptors-", descriptorLimit: 1024);
+        const int Limit = 1024;
+        await using var serve = ServeProcess.Start("quorvane-descriptors-", descriptorLimit: Limit);
         var port = await serve.PortAsync(GameServer.PortFileName);
         var crowd = new List<Socket>();
+        // The most descriptors serve holds at once while the crowd comes and goes: turned-away connections that are
+        // still open count as much as admitted ones.
+        using var watching = new CancellationTokenSource();
+        var peak = Task.Run(() => PeakDescriptors(serve.Process.Id, watching.Token));
         try
         {
             // More than the process has descriptors, from addresses that each stay within their own limit.
@@ -118,7 +123,12 @@ public class HttpLimitTests
         {
             foreach (var socket in crowd)
                 socket.Dispose();
+            await watching.CancelAsync();
         }
+        // What the HTTP connections may hold leaves a reserve for the database, the threads and the runtime's own
+        // files, which are opened while the crowd is there.
+        var most = await peak;
+        Assert.True(most <= Limit - 128, $"serve held {most} of its {Limit} descriptors under the crowd");
         // Once serve has seen the crowd's connections close, which on a busy machine takes a while, it answers again;
         // until then a new connection finds the process's share full and is closed unanswered.
         using var http = new HttpClient();
@@ -137,6 +147,25 @@ public class HttpLimitTests
             }
         Assert.NotNull(GameReply.Decode(answer)["errno"]);
         Assert.False(serve.Process.HasExited, serve.Output);
+    }
+
+    /// <summary>The most descriptors a process was seen to hold until the watch ends or the process does.</summary>
+    private static int PeakDescriptors(int processId, CancellationToken until)
+    {
+        var most = 0;
+        while (!until.IsCancellationRequested)
+        {
+            try
+            {
+                most = Math.Max(most, Directory.GetFileSystemEntries($"/proc/{processId}/fd").Length);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return most;
+            }
+            Thread.Sleep(5);
+        }
+        return most;
     }
 
     /// <summary>Serve's resident memory in megabytes.</summary>
