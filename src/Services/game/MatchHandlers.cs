@@ -191,6 +191,9 @@ public static class MatchHandlers
                 [new CSContent(CSContentType.gold, 0, paidGold), new CSContent(CSContentType.exp, 0, paidExp)],
                 overflowTitle: null
             );
+            // The result lists the match's gold first among its rewards, so that it shows every coin the match paid.
+            if (paidGold > 0)
+                lottery.Add(JObject.FromObject(PaidContent(new CSContent(CSContentType.gold, 0, paidGold))));
             foreach (var box in reward.lotteryRewards ?? [])
                 if (OpenBox(context, box) is { } opened)
                     lottery.Add(JObject.FromObject(opened));
@@ -610,6 +613,15 @@ public static class MatchHandlers
     {
         return PVPLogic.From(context.Tables);
     }
+
+    /// <summary>A reward given as it stands, with no box to open: it is both what was promised and what came.</summary>
+    private static CSContentReward PaidContent(CSContent content) =>
+        new()
+        {
+            beforeReward = content,
+            actualReward = content,
+            toMail = false,
+        };
 
     /// <summary>
     /// Draws one content of a match box by the chances of its rows and gives it; what does not fit in the bag goes

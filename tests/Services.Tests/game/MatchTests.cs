@@ -321,6 +321,17 @@ public class MatchTests
         Assert.Equal(privateRoom, (bool)result["isPrivateRoom"]!);
         Assert.Equal(pays, await game.GoldAsync(sid) > gold);
         Assert.Equal(pays, (int)result["teamExp"]!["amount"]! > 0);
+        Assert.Equal(await game.GoldAsync(sid) - gold, ListedGold(result));
+    }
+
+    /// <summary>The gold a completion's result lists among its rewards.</summary>
+    private static int ListedGold(JToken result)
+    {
+        var gold = 0;
+        foreach (var reward in (JArray)result["lotteryRewards"]!)
+            if ((int)reward["actualReward"]!["ContentType"]! == (int)CSContentType.gold)
+                gold += (int)reward["actualReward"]!["ContentCount"]!;
+        return gold;
     }
 
     [Fact]
@@ -373,12 +384,16 @@ public class MatchTests
             var room = $"m{match}";
             GameServerFixture.Expect(0, await game.GetAsync("api/game/start_game", Start(sid, room)));
             game.Played(sid, room);
+            var gold = await game.GoldAsync(sid);
             var done = await game.GetAsync(
                 "api/game/complete_game",
                 [.. Complete(sid, room, row.maxGold.ToString()), ("reward_rank", "2")]
             );
             GameServerFixture.Expect(0, done);
             var result = done["result"]!["complete_game"]!;
+            // The result lists every coin the match paid: its own gold and what its boxes gave.
+            Assert.Equal(await game.GoldAsync(sid) - gold, ListedGold(result));
+            Assert.True(ListedGold(result) >= row.maxGold);
             Assert.Equal(row.teamLevelExp, (int)result["teamExp"]!["amount"]!);
             Assert.Equal(1, (int)result["dailyRewardPoint"]!["amount"]!);
             Assert.Equal(row.combatPoint2, (int)result["combatPoint"]!["amount"]!);
@@ -468,12 +483,17 @@ public class PracticeMatchRewardTests
             // Practice does not use up the day's rewarded normal matches.
             Assert.Equal(0, (int)result["dailyRewardPoint"]!["amount"]!);
 
-            // Each chest is reported as the box and what came out of it, and what came out is the player's.
+            // The result lists the match's own gold first, then each chest as the box and what came out of it; the
+            // gold it lists is all the gold the player got.
             var lottery = (JArray)result["lotteryRewards"]!;
-            Assert.Equal(chests, lottery.Count);
+            Assert.Equal(1 + chests, lottery.Count);
+            var paid = lottery[0];
+            Assert.Equal((int)CSContentType.gold, (int)paid["beforeReward"]!["ContentType"]!);
+            Assert.Equal((int)CSContentType.gold, (int)paid["actualReward"]!["ContentType"]!);
+            Assert.Equal(row.minGold, (int)paid["actualReward"]!["ContentCount"]!);
             var gold = row.minGold;
             var crystal = 0;
-            foreach (var reward in lottery)
+            foreach (var reward in lottery.Skip(1))
             {
                 Assert.Equal((int)CSContentType.gacha, (int)reward["beforeReward"]!["ContentType"]!);
                 Assert.Equal(130100, (int)reward["beforeReward"]!["ContentId"]!);

@@ -154,11 +154,13 @@ public partial class XPanel_GameResultPVP : CommonGameResult
             })
         );
         AddDirectionReward(rewards);
-        DirectionAddOpenBox(rewards.Count > 0);
+        // The match's own gold is shown as it stands: a result that holds nothing else has nothing to open.
+        var opens = NeedsOpening(rewards);
+        DirectionAddOpenBox(opens);
         m_directions.Add(new SystemActionDirectionElement(() => SetActive(sprScrollArrow, rewards.Count > 5)));
         m_isMail = result.toMail;
         m_directions.Add(new DelayDirectionElement(0.15f));
-        if (rewards.Count > 0)
+        if (opens)
         {
             m_directions.Add(
                 new SystemActionDirectionElement(() =>
@@ -174,6 +176,14 @@ public partial class XPanel_GameResultPVP : CommonGameResult
             BuildEndComment();
         }
         DirectionStart();
+    }
+
+    private static bool NeedsOpening(List<RewardInfo> rewards)
+    {
+        foreach (var reward in rewards)
+            if (reward.box?.ContentType != CSContentType.gold)
+                return true;
+        return false;
     }
 
     private void SetRewardComment(Netdata_CompleteGame result)

@@ -1,4 +1,5 @@
 using System.Collections;
+using CS;
 
 namespace Client.Tests.ui.matchentry;
 
@@ -19,5 +20,16 @@ public class EntryTitleTests : EntryFixture
         Assert.Equal("Friendly", new XUILobbyState_FriendlyMatch().GetStateName());
         // The party's ready view keeps the normal battle's name, which has no tile on the play menu.
         Assert.Equal("Battle", new XUILobbyState_GroupMemberReadyView().GetStateName());
+    }
+
+    [Fact]
+    public void The_play_menu_tile_of_friendly_play_is_named_after_the_custom_rooms_it_opens_not_the_friendly_rooms()
+    {
+        var tile = new FriendlyPVPModeElementLogic(XGameModeMainCatecory.Play, XGameModeSubCatecory.FriendlyPVP);
+        var customList = new XUILobbyState_CustomRoomList().GetStateName();
+
+        Assert.Equal("Custom Rooms", customList);
+        Assert.Equal(customList, tile.GetTitle());
+        Assert.NotEqual(new XUILobbyState_FriendlyMatch().GetStateName(), tile.GetTitle());
     }
 }

@@ -102,6 +102,31 @@ public class ResultSequenceTests : UIFixture
         Assert.Equal(XPanel_GameResultPVP.NotRewardTerm, panel.lblRewardComment.text);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Gold_alone_ends_the_result_on_continue_and_anything_more_on_the_open_box_button(bool withItem)
+    {
+        var panel = Panel();
+        var (roster, answer) = WonTeamMatch();
+        // The match's gold comes as it stands, first; what else the match gave is opened with the button.
+        var gold = new CSContent(CSContentType.gold, 0, 100);
+        answer.lotteryRewards.Add(new CSContentReward { beforeReward = gold, actualReward = gold });
+        if (withItem)
+        {
+            var stone = new CSContent(CSContentType.item, 100020, 2);
+            answer.lotteryRewards.Add(new CSContentReward { beforeReward = stone, actualReward = stone });
+        }
+        panel.Show(answer, roster);
+        for (var frame = 0; frame < 600 && !panel.Directions.IsFinished(); frame++)
+            EngineLoop.Frame(1.0 / 60);
+
+        Assert.True(panel.Directions.IsFinished());
+        Assert.Equal(withItem, panel.btnOpenBox.activeSelf);
+        Assert.Equal(!withItem, panel.btnExit.activeSelf);
+        Assert.False(panel.btnSkip.activeSelf);
+    }
+
     [Fact]
     public void The_back_key_skips_one_step_at_a_time_until_the_exit_shows()
     {

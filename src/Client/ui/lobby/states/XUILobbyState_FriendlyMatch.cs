@@ -5,7 +5,7 @@ public class XUILobbyState_FriendlyMatch : XUILobbyPanelState<Xpanel_FriendlyMat
 {
     public override XLobbyStateTypes GetStateType() => XLobbyStateTypes.FriendlyMatch;
 
-    public override string GetStateName() => LobbyStateNames.SortCategoryName(XGameModeSubCatecory.FriendlyPVP, 3);
+    public override string GetStateName() => LobbyStateNames.FriendlyTitle;
 
     protected override string PanelName => "pnlFriendlyMatchRoomList";
 

@@ -52,6 +52,12 @@ public static class LobbyStateNames
             : "";
 
     /// <summary>
+    /// The title of the friendly rooms reached from the home's Friendly button. It has a text of its own: the play
+    /// menu's tile of the same sub category opens the custom rooms, another list, and is named after them.
+    /// </summary>
+    public static string FriendlyTitle => LocalizeHelper.Get("Code/UI_FRIENDLY_MATCH_TITLE");
+
+    /// <summary>
     /// The play menu's name of a sub category, taken from the sort row that has it: the row's number names its text,
     /// so the title follows the menu whatever order the table gives the rows.
     /// </summary>

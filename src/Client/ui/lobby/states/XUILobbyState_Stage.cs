@@ -25,7 +25,7 @@ public class XUILobbyState_Stage : XUILobbyState
     /// <summary>The first rule that holds names the screen.</summary>
     public override string GetStateName() =>
         IsAIMode ? LobbyStateNames.SortCategoryName(XGameModeSubCatecory.AIPVP, 4)
-        : IsFriendly ? LobbyStateNames.SortCategoryName(XGameModeSubCatecory.FriendlyPVP, 3)
+        : IsFriendly ? LobbyStateNames.FriendlyTitle
         : LocalizeHelper.Get(
             IsCustomRoom ? "UI/UI_QXB_PRIVATEROOM_ROOMLIST_TITLE"
             : IsTeamDeathmatch ? "Glossary/TeamDeathMatch"
