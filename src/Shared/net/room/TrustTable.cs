@@ -412,6 +412,22 @@ public static class TrustTable
         ),
     };
 
+    /// <summary>
+    /// Why a call that carries no sender is not taken, or null when it is. Only a client with no room makes such a
+    /// call: the offline layer runs its local copy itself. That client is the master and plays alone, so the
+    /// master's calls and a player's own are taken as his; a call on an actor is not, for the owner's module has
+    /// already done what it tells, and a request is not, for it has nobody to answer.
+    /// </summary>
+    public static string NoSenderRefusal(TrustRule rule) =>
+        rule?.Sender switch
+        {
+            null => "no such call or event",
+            TrustSender.Master or TrustSender.Self or TrustSender.MasterOrSelf => null,
+            TrustSender.Owner => "an actor's call with no sender",
+            TrustSender.Anyone => "a request with nobody to answer",
+            _ => "only the room sends it",
+        };
+
     /// <summary>The rule of a call; null for a call the game does not have.</summary>
     public static TrustRule Call(string name) => name != null && Calls.TryGetValue(name, out var rule) ? rule : null;
 
