@@ -376,7 +376,8 @@ public static class TrustTable
         [18] = new(
             TrustSender.MasterOrSelf,
             "a box taken by the player named",
-            "a player's own box counts only against a strong box he opened as the room relayed it",
+            "a player's own box counts only against a strong box he opened as the room relayed it; a drop object's "
+                + "box only from the master, for whoever looted it as he saw it",
             Subject: TrustSubject.Nickname,
             SubjectAt: 4,
             MaxText: MaxNameText
