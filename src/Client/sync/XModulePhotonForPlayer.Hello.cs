@@ -116,33 +116,15 @@ public partial class XModulePhotonForPlayer
     /// Brings each hero of another player's description down to the level his account holds it at, as the room told
     /// it at his join; a description of the local player is his own.
     /// </summary>
-    /// <summary>The pieces a free hero of the day wears by default: item id to enchantment experience.</summary>
-    public static IReadOnlyDictionary<int, int> DefaultGear(int heroId)
-    {
-        var tables = XGlobal.proto;
-        var defaults = new Dictionary<int, int>();
-        if (tables?.userInitials == null || tables.item == null)
-            return defaults;
-        foreach (var piece in CSCharacterFreeRotationLogic.GetDefaultItem(tables.userInitials, tables.item, heroId))
-            if (piece != null && piece.nItemID != 0)
-                defaults[piece.nItemID] = piece.nEhchantXP;
-        return defaults;
-    }
-
     public static void HeldOnly(Netdata_CreationDesc desc, Realtime.RealtimePlayer sender)
     {
         if (desc?.charDesc == null || sender == null || sender.IsLocal)
             return;
-        sender.TryGetProperty<object>(TrustTable.HeldHeroesProperty, out var held);
-        sender.TryGetProperty<object>(TrustTable.HeldGearProperty, out var gear);
+        if (!sender.TryGetProperty<object>(TrustTable.HeldHeroesProperty, out var held) || held == null)
+            return;
         foreach (var hero in desc.charDesc)
             if (hero != null)
-            {
-                if (held != null)
-                    hero.level = TrustTable.HeldLevel(held, hero.charId, hero.level);
-                if (gear != null)
-                    hero.equiped_items = TrustTable.HeldGear(gear, hero.equiped_items, DefaultGear(hero.charId));
-            }
+                hero.level = TrustTable.HeldLevel(held, hero.charId, hero.level);
     }
 
     [RemoteCall]

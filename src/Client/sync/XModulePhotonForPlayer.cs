@@ -210,8 +210,6 @@ public partial class XModulePhotonForPlayer : XModulePhoton
             return;
         if (!info.Sender.IsLocal && info.Sender.TryGetProperty<object>(TrustTable.HeldHeroesProperty, out var held))
             level = TrustTable.HeldLevel(held, charId, level);
-        if (!info.Sender.IsLocal && info.Sender.TryGetProperty<object>(TrustTable.HeldGearProperty, out var gear))
-            items = TrustTable.HeldGear(gear, items, XModulePhotonForPlayer.DefaultGear(charId));
         XModulePhotonForNetAIPlayer.RemoteChangeCharacter(me, charId, skinId, level, pvp, skills, items);
     }
 

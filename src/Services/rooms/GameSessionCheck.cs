@@ -75,30 +75,6 @@ public sealed class GameSessionCheck(GameServer server) : ISessionCheck
         );
     }
 
-    public IReadOnlyDictionary<string, (int Item, int Xp, int[] Options)>? GearOf(long account)
-    {
-        if (account <= 0)
-            return null;
-        return server.Read(
-            account,
-            context =>
-            {
-                var gear = new Dictionary<string, (int, int, int[])>(StringComparer.Ordinal);
-                foreach (var hero in OwnedStore.All<Netdata_Char>(context, OwnedStore.Heroes))
-                foreach (var worn in hero.equiped_items ?? [])
-                    if (!string.IsNullOrEmpty(worn?.iid))
-                        gear[worn.iid] = (worn.item_id, worn.ench_xp, [.. worn.randomOptionList ?? []]);
-                foreach (var item in OwnedStore.All<Netdata_Item>(context, OwnedStore.Items))
-                    if (
-                        !string.IsNullOrEmpty(item.uid)
-                        && context.Tables.item.GetInfo(item.id) is { nType: ItemType.Equipment }
-                    )
-                        gear[item.uid] = (item.id, item.exp, [.. item.randomOptionList ?? []]);
-                return gear;
-            }
-        );
-    }
-
     public ClanIdentity? ClanOf(long account)
     {
         if (account <= 0)

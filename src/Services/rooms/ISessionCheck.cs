@@ -17,12 +17,6 @@ public interface ISessionCheck
     /// </summary>
     IReadOnlyDictionary<int, int>? HeroLevelsOf(long account) => null;
 
-    /// <summary>
-    /// Each piece of equipment the account holds, worn or in the bag, by its own id: its item id, its enchantment
-    /// experience and its random options, as the game server keeps them; null when the seam cannot tell.
-    /// </summary>
-    IReadOnlyDictionary<string, (int Item, int Xp, int[] Options)>? GearOf(long account) => null;
-
     /// <summary>The clan the player belongs to as the game server keeps it, or null when he has none or it cannot tell.</summary>
     ClanIdentity? ClanOf(long account) => null;
 

@@ -317,14 +317,6 @@ public sealed partial class RoomService
                 levels[hero] = level;
             playerProperties[TrustTable.HeldHeroesProperty] = levels;
         }
-        playerProperties.Remove(TrustTable.HeldGearProperty);
-        if (m_sessions.GearOf(peer.Account) is { } gear)
-        {
-            var pieces = new Hashtable();
-            foreach (var (uid, (item, xp, options)) in gear)
-                pieces[uid] = new object[] { item, xp, options };
-            playerProperties[TrustTable.HeldGearProperty] = pieces;
-        }
         var actor = room.Add(peer, playerProperties);
         peer.Room = room;
         peer.Actor = actor;
@@ -418,7 +410,6 @@ public sealed partial class RoomService
         if (
             target != sender.ActorNumber
             || changes.ContainsKey(TrustTable.HeldHeroesProperty)
-            || changes.ContainsKey(TrustTable.HeldGearProperty)
             || (
                 changes.ContainsKey(NicknameProperty)
                 && m_sessions.NameOf(sender.Account) is { } name

@@ -126,39 +126,6 @@ public class ActorSyncTests : ActorTest
         // Held at 12, described at 60: 12. Held at 9, described at 5: 5. Not held (a free hero of the day): the
         // first level, as the free hero is played.
         Assert.Equal([12, 5, 1], desc.charDesc.Select(d => d.level));
-        // Equipment: a piece he holds is worn with no more enchantment than he holds and none of the options he
-        // lacks; a free hero's default piece as it comes; a piece he does not hold, holds as another item, or that
-        // has no id and is no default, is taken off, its slot left empty in its place.
-        var gear = new System.Collections.Hashtable
-        {
-            ["sword"] = new object[] { 200000001, 500, new[] { 7 } },
-            ["ring"] = new object[] { 200000002, 80, new int[0] },
-        };
-        static Netdata_EquipedItem Piece(string iid, int item, int xp, List<int> options = null) =>
-            new()
-            {
-                iid = iid,
-                item_id = item,
-                ench_xp = xp,
-                randomOptionList = options,
-            };
-        var worn = TrustTable.HeldGear(
-            gear,
-            [
-                Piece("sword", 200000001, 9_999, [1, 7, 3]),
-                new(),
-                Piece("ring", 200000002, 40),
-                Piece("forged", 200000003, 1),
-                Piece("ring", 200000009, 1),
-                Piece("", 200000010, 5),
-                Piece("", 200000011, 1),
-            ],
-            new Dictionary<int, int> { [200000010] = 1 }
-        );
-        Assert.Equal(
-            ["sword:200000001:500:7", ":0:0:", "ring:200000002:40:", ":0:0:", ":0:0:", ":200000010:1:", ":0:0:"],
-            worn.Select(w => $"{w.iid}:{w.item_id}:{w.ench_xp}:{string.Join(",", w.randomOptionList ?? [])}")
-        );
         var own = Desc();
         XModulePhotonForPlayer.HeldOnly(own, new RealtimePlayer(1, "acc1", held, true));
         Assert.Equal([60, 5, 30], own.charDesc.Select(d => d.level));

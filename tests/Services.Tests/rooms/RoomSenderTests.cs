@@ -174,10 +174,6 @@ public sealed class RoomSenderTests : IAsyncDisposable
         Until(() => nova.Client.InRoom);
         // Rook comes in claiming a hero at level 99, then tries again once inside.
         rook.Client.LocalPlayerProperties[TrustTable.HeldHeroesProperty] = new Hashtable { [100000011] = 99 };
-        rook.Client.LocalPlayerProperties[TrustTable.HeldGearProperty] = new Hashtable
-        {
-            ["forged"] = new object[] { 200000001, 99_999, new[] { 1, 2 } },
-        };
         rook.Client.JoinRoom("hall");
         Until(() => rook.Client.InRoom && nova.Client.CurrentRoom!.PlayerCount == 2);
         var rookActor = rook.Client.LocalActorNumber;
@@ -197,18 +193,6 @@ public sealed class RoomSenderTests : IAsyncDisposable
         Until(() => true);
         Assert.Equal(held.Count, Held().Count);
         Assert.All(Held().Values.Cast<int>(), level => Assert.InRange(level, 1, 98));
-        // The equipment he holds is the game server's word too: a piece he brings along or sets later is not his.
-        Assert.True(
-            rook.Client.SetPlayerProperties(
-                rook.Client.LocalPlayer,
-                new() { [TrustTable.HeldGearProperty] = new Hashtable { ["later"] = new object[] { 1, 1 } } }
-            )
-        );
-        Thread.Sleep(200);
-        Until(() => true);
-        var gear = (Hashtable)
-            nova.Client.CurrentRoom!.GetPlayer(rookActor)!.CustomProperties[TrustTable.HeldGearProperty]!;
-        Assert.False(gear.ContainsKey("forged") || gear.ContainsKey("later"));
         // What the others make of a description of his: each hero no stronger than he holds it.
         var hero = held.Keys.Cast<int>().First();
         Assert.Equal((int)held[hero]!, TrustTable.HeldLevel(held, hero, 60));

@@ -109,65 +109,6 @@ public static class TrustTable
         return 1;
     }
 
-    /// <summary>
-    /// The player property the room sets at a player's join with each piece of equipment his account holds, worn or
-    /// in his bag, by its own id: the item id, its enchantment experience and its random options. A player never
-    /// sets it himself.
-    /// </summary>
-    public const string HeldGearProperty = "gear";
-
-    /// <summary>
-    /// The equipment a hero described by its player may wear: only pieces his account holds, by their own id and
-    /// item id, each enchanted no further than he holds it and with no random option it lacks; a free hero's default
-    /// pieces (<paramref name="defaults"/>: item id to enchantment experience), which have no id of their own. Any
-    /// other piece is taken off, its slot left empty in its place, for the slots are filled in the order of the
-    /// records. As described where the room told nothing.
-    /// </summary>
-    public static Netdata_EquipedItem[] HeldGear(
-        object held,
-        Netdata_EquipedItem[] described,
-        IReadOnlyDictionary<int, int> defaults = null
-    )
-    {
-        if (held is not IDictionary gear || described == null)
-            return described;
-        var worn = new Netdata_EquipedItem[described.Length];
-        for (var p = 0; p < described.Length; p++)
-        {
-            var item = described[p];
-            if (item == null || item.item_id == 0)
-                worn[p] = item;
-            else if (string.IsNullOrEmpty(item.iid))
-                worn[p] =
-                    defaults != null && defaults.TryGetValue(item.item_id, out var defaultXp)
-                        ? Bounded(item, defaultXp, null)
-                        : new Netdata_EquipedItem();
-            else if (
-                gear[item.iid] is object[] { Length: >= 2 } piece
-                && piece[0] is int itemId
-                && itemId == item.item_id
-                && piece[1] is int xp
-            )
-                worn[p] = Bounded(item, xp, piece.Length >= 3 ? piece[2] as int[] ?? [] : []);
-            else
-                worn[p] = new Netdata_EquipedItem();
-        }
-        return worn;
-    }
-
-    private static Netdata_EquipedItem Bounded(Netdata_EquipedItem item, int xp, int[] options) =>
-        new()
-        {
-            iid = item.iid,
-            item_id = item.item_id,
-            ench_lv = item.ench_lv,
-            ench_xp = Math.Clamp(item.ench_xp, 0, Math.Max(0, xp)),
-            randomOptionList =
-                item.randomOptionList == null ? null
-                : options == null ? []
-                : item.randomOptionList.Where(options.Contains).ToList(),
-        };
-
     /// <summary>The longest name a player or a bot goes by in an event.</summary>
     public const int MaxNameText = 64;
 
@@ -343,8 +284,8 @@ public static class TrustTable
         ["_Hello"] = new(
             TrustSender.Owner,
             "his hero's pose, his card and the hero he plays",
-            "the hero's level and equipment are never stronger than the game server holds for his account: a hero "
-                + "he does not hold at the first level, a piece of equipment he does not hold taken off",
+            "the hero's level, equipment, specialisations, talents, relic and balance are never stronger than the "
+                + "game server holds for his account",
             "the hero is known"
         ),
     };
