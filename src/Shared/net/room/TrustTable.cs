@@ -96,7 +96,8 @@ public static class TrustTable
 
     /// <summary>
     /// The level a hero described by its player may take: at most the level his account holds it at, as the room
-    /// told it; the described level where the room told none.
+    /// told it; a hero his account does not hold (today's free hero) is played at the first level. The described
+    /// level where the room told none.
     /// </summary>
     public static int HeldLevel(object held, int heroId, int described)
     {
@@ -105,7 +106,7 @@ public static class TrustTable
         foreach (DictionaryEntry entry in levels)
             if (entry.Key is int id && id == heroId && entry.Value is int level)
                 return Math.Clamp(described, 1, Math.Max(1, level));
-        return described;
+        return 1;
     }
 
     /// <summary>The longest name a player or a bot goes by in an event.</summary>
