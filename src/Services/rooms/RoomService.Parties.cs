@@ -117,11 +117,14 @@ public sealed partial class RoomService
             // The clan's list names the asker too, who may well learn where he is.
             if (names[i] is not string name || (name != peer.UserId && !relations.Contains(name)))
                 continue;
+            // A player may hold more than one connection (the lobby's beside a match's): the one in a room tells
+            // where he is, whichever came last.
             foreach (var other in m_peers.Values)
                 if (other.UserId == name)
                 {
                     online[i] = true;
-                    rooms[i] = other.Room?.Name ?? "";
+                    if (other.Room != null)
+                        rooms[i] = other.Room.Name;
                 }
         }
         peer.Send(Op.FriendList, [names, online, rooms]);

@@ -94,4 +94,62 @@ public class PresenceTests
                 client.Disconnect();
         }
     }
+
+    // A player in a match keeps his lobby connection beside the match's; whichever of the two came last decided, and
+    // a friend in a match was shown in the lobby, open to invitations he could never answer.
+    [Fact]
+    public async Task A_player_in_a_room_shows_in_it_whatever_other_connection_he_keeps()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var boSid = await game.NewPlayerAsync("bo", name: "Bo");
+        var bo = game.LastUserId.ToString();
+        var annSid = await game.NewPlayerAsync("ann", name: "Ann");
+        var ann = game.LastUserId.ToString();
+        GameServerFixture.Expect(0, await game.GetAsync("api/friendship/request", ("sid", annSid), ("aid", bo)));
+        GameServerFixture.Expect(0, await game.GetAsync("api/friendship/accept", ("sid", boSid), ("aid", ann)));
+
+        using var rooms = new RoomService(new GameSessionCheck(game.Server));
+        rooms.Start(IPAddress.Loopback, 0);
+        var clients = new List<RealtimeClient>();
+        var heard = new Heard();
+        RealtimeClient Connect(string id, string sid, Heard? listener = null)
+        {
+            var client = new RealtimeClient();
+            if (listener != null)
+                client.AddCallbackTarget(listener);
+            client.Connect("127.0.0.1", rooms.Port, id, sid);
+            clients.Add(client);
+            return client;
+        }
+        void Until(Func<bool> condition, string what)
+        {
+            var deadline = Environment.TickCount64 + 10_000;
+            while (!condition())
+            {
+                Assert.True(Environment.TickCount64 < deadline, what);
+                foreach (var client in clients)
+                    client.Service();
+                Thread.Sleep(1);
+            }
+        }
+        try
+        {
+            var match = Connect(bo, boSid);
+            var asker = Connect(ann, annSid, heard);
+            Until(() => clients.TrueForAll(c => c.State == ClientState.JoinedLobby), "both in the lobby");
+            match.CreateRoom("hidden_2", new RoomOptions { MaxPlayers = 6, IsVisible = false });
+            Until(() => match.InRoom, "the match made");
+            var lobby = Connect(bo, boSid);
+            Until(() => lobby.State == ClientState.JoinedLobby, "the second connection in the lobby");
+
+            Assert.True(asker.FindFriends([bo]));
+            Until(() => heard.Friends != null, "an answer");
+            Assert.Equal(new FriendStatus(bo, true, "hidden_2"), heard.Friends!.Single());
+        }
+        finally
+        {
+            foreach (var client in clients)
+                client.Disconnect();
+        }
+    }
 }

@@ -67,4 +67,23 @@ public class SkillTooltipTests : InventoryFixture
         Assert.NotEmpty(errors);
         Assert.Equal("0 100%", m_tooltip.MakeDescription(Skill("{s_999:Duration} {s_999:Duration%}"), 1));
     }
+
+    // The lock showed a bare "3", which read as a count rather than the hero level the skill opens at.
+    [Fact]
+    public void A_locked_skill_row_reads_the_level_it_opens_at()
+    {
+        var skill = XGlobal.proto.skill.GetInfo(200001102);
+        Assert.Equal(3, skill.unlock_level);
+        var template = Templates.Load("Prefab/UI/Lobby/CharSkill/SkillItem") ?? throw new InvalidOperationException();
+        var row = EngineObject.Instantiate(template).GetComponent<XWidget_SkillItem>();
+        row.gameObject.SetActive(true);
+        row.Build(new CSCharacterSkillInfo(CSCharacterSkillInfo.SkillType.Skill_2, skill), 0, true, false, null);
+
+        var shown = row
+            .goLock.GetComponentsInChildren<UILabel>()
+            .Where(l => l.gameObject.activeInHierarchy && !string.IsNullOrEmpty(l.text))
+            .OrderBy(l => l.transform.localPosition.x)
+            .Select(l => l.text);
+        Assert.Equal("Lv 3", string.Join(" ", shown));
+    }
 }

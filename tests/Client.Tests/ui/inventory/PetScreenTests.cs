@@ -245,4 +245,29 @@ public class PetScreenTests : PetFixture
         var model = Assert.Single(reveal.getPetCamera.m_ActorDic).Value;
         Assert.Equal(attach.position, model.me.transform.position);
     }
+
+    // The pet screen draws the shared preview larger; the lobby leaves the screen by switching it off, and its heroes
+    // were drawn at the pet's size from then on.
+    [Fact]
+    public void Leaving_the_pet_screen_gives_the_preview_back_at_its_own_size()
+    {
+        var previousUi = XGlobal.ui;
+        var camera = new GameObject("Main Camera", typeof(Camera));
+        try
+        {
+            XGlobal.ui = new XUIManager { lobby = new XUIMgr_Lobby(_ => null) };
+            var rig = XGlobal.ui.lobby.ModelPreview.modelPreviewParent;
+            var panel = Panel();
+            panel.preview.SetScaleFactor(XPanel_Pet.PreviewScale);
+            Assert.Equal(XPanel_Pet.PreviewScale, rig.transform.localScale.x);
+
+            panel.gameObject.SetActive(false);
+            Assert.Equal(Vector3.one, rig.transform.localScale);
+        }
+        finally
+        {
+            XGlobal.ui = previousUi;
+            EngineObject.DestroyImmediate(camera);
+        }
+    }
 }

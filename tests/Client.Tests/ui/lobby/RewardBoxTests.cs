@@ -64,6 +64,20 @@ public class LobbyRewardBoxTests : UIFixture
         Assert.Equal(1f, grid.transform.GetComponent<TweenScale>().to.x, 3);
     }
 
+    // A box without buttons closes by itself; the player must have the time to read what it lists.
+    [Fact]
+    public void A_box_without_buttons_stays_long_enough_to_read_then_closes()
+    {
+        var box = Box();
+        var runs = 0;
+        box.Show("Claim reward", "", XMessageBoxButtons.None, "", () => runs++, [Gold, Crystal], false, true);
+        Frames(60 * 4);
+        Assert.True(box.gameObject.activeSelf, "closed within 4 s");
+        Frames(60 * 4);
+        Assert.False(box.gameObject.activeSelf);
+        Assert.Equal(1, runs);
+    }
+
     [Fact]
     public void The_ok_action_runs_once_whether_ok_or_the_closing_tween_comes_first()
     {

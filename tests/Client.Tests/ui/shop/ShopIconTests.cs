@@ -1,3 +1,4 @@
+using System.Globalization;
 using Client.Tests.ui.matchentry;
 using CS;
 using Engine;
@@ -21,6 +22,20 @@ public class ShopIconTests : EntryFixture
 
         Assert.False(icon.lblLevel.transform.parent.gameObject.activeInHierarchy);
         Assert.True(icon.sprIcon.gameObject.activeSelf);
+    }
+
+    // A gold card showed its price but not the gold it gives, and its icon carries no count.
+    [Fact]
+    public void Every_gold_card_names_the_gold_it_gives()
+    {
+        var goods = XGlobal.proto.shop.Values.Where(g => g.shopItem_viewType == ShopPrefabType.Gold_common).ToList();
+        Assert.NotEmpty(goods);
+        foreach (var good in goods)
+        {
+            // The name as the game shows it once the tables are in the player's language.
+            var name = LocalizeHelper.Get($"XML/SHOP_NAME_{good.nProductID}");
+            Assert.Contains(good.contentCount.ToString("N0", CultureInfo.GetCultureInfo("en-US")), name);
+        }
     }
 
     [Fact]

@@ -283,6 +283,14 @@ public partial class XPanel_Pet : XUIBasePanel
         widgetStatDetail?.Build(GetCurrentPet(), XGlobal.MyInfo?.PetInventory?.GetList());
     }
 
+    // The lobby leaves this screen by switching it off rather than through Hide; the preview is shared with the
+    // lobby's other screens and must not keep the pet's size.
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        preview?.SetScaleFactor(1f);
+    }
+
     public override void Hide()
     {
         preview?.SetScaleFactor(1f);

@@ -1,0 +1,78 @@
+using Client.Tests.ui.matchentry;
+using Engine;
+
+namespace Client.Tests.ui;
+
+/// <summary>
+/// Banners and toasts that drop in over another screen keep off that screen's titles and cards, and a screen's own
+/// marks keep off its captions: each pair is laid out as the player sees it, both under one root.
+/// </summary>
+public class OverlayLayoutTests : EntryFixture
+{
+    const string AttackBanner = "Prefab/UI/Common/pnlAttackPowerEffect";
+    const string QuestToast = "Prefab/UI/Common/pnlQuestNotification";
+    const string LevelUpPopup = "Prefab/UI/Etc/widgetTeamLevUPPopup";
+    const string MatchResult = "Prefab/UI/Game/pnlGameResultPVP";
+    const string StageResult = "Prefab/UI/Game/pnlGameResult";
+
+    [Theory]
+    // The attack power rises with a team level-up and on the hero screen, whose titles it drew over.
+    [InlineData(AttackBanner, "Banner/Bg", LevelUpPopup, "Window")]
+    [InlineData(AttackBanner, "Banner/Bg", "Prefab/UI/Lobby/pnlCharDetail", "Stats/Title")]
+    // A quest completed by the match shows its toast over the result.
+    [InlineData(QuestToast, "Toast/Edge", MatchResult, "panelRoot/Title")]
+    [InlineData(QuestToast, "Toast/Edge", MatchResult, "goTeamlv/Card")]
+    [InlineData(QuestToast, "Toast/Edge", MatchResult, "goCombatPointRoot/Card")]
+    [InlineData(QuestToast, "Toast/Edge", StageResult, "goIngameTitleRoot/goIngameClearTitle")]
+    [InlineData(QuestToast, "Toast/Edge", StageResult, "goTeamlv/Card")]
+    [InlineData(QuestToast, "Toast/Edge", StageResult, "goHeroLv/Card")]
+    // The result's level-up mark beside the bar's caption.
+    [InlineData(MatchResult, "goTeamlv/tweenUpTeamLevel", MatchResult, "goTeamlv/Caption")]
+    [InlineData(StageResult, "goTeamlv/tweenUpTeamLevel", StageResult, "goTeamlv/Caption")]
+    public void An_overlay_keeps_off_what_it_drops_in_over(
+        string aboveTemplate,
+        string above,
+        string belowTemplate,
+        string below
+    )
+    {
+        var top = Area(Show(aboveTemplate), above);
+        var under = aboveTemplate == belowTemplate ? Area(m_last, below) : Area(Show(belowTemplate), below);
+        Assert.False(top.Overlaps(under), $"{above} {top} over {below} {under}");
+    }
+
+    GameObject m_last;
+
+    /// <summary>A screen under the root with every part of it shown, as it stands once its content is in and its tweens have run.</summary>
+    GameObject Show(string path)
+    {
+        var template = Templates.Load(path) ?? throw new InvalidOperationException(path);
+        var copy = EngineObject.Instantiate(template);
+        copy.transform.SetParent(root.transform, false);
+        foreach (var t in copy.GetComponentsInChildren<Transform>(true))
+            t.gameObject.SetActive(true);
+        Frames(60);
+        m_last = copy;
+        return copy;
+    }
+
+    /// <summary>The rectangle in root units of the widget at the end of <paramref name="path"/> inside the screen.</summary>
+    static Rect Area(GameObject screen, string path)
+    {
+        var names = path.Split('/');
+        var found =
+            screen.GetComponentsInChildren<UIWidget>(true).FirstOrDefault(w => EndsWith(w.transform, names))
+            ?? throw new InvalidOperationException($"{screen.name} has no {path}");
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        return entries.First(e => e.widget == found).rootRect;
+    }
+
+    static bool EndsWith(Transform t, string[] names)
+    {
+        for (var i = names.Length - 1; i >= 0; i--, t = t.parent)
+            if (t == null || t.name != names[i])
+                return false;
+        return true;
+    }
+}
