@@ -325,7 +325,17 @@ public class GamePluginTests
         Assert.Equal(0, Box());
         Assert.DoesNotContain(ra.Events, e => e.Code == 180);
 
-        // A box the master put out counts once for him, however often he tells it, until the master puts it back.
+        // A drop object the master spawned is nobody's box until the master tells who looted it.
+        Call(a, hub, "_MC_SpawnDropObject", 1, 100000011, 0);
+        net.For(200);
+        b.RaiseEvent(180, InGame(18, new Hashtable { [4] = "12" }), All);
+        net.For(200);
+        Assert.Equal(0, Box());
+        a.RaiseEvent(180, InGame(18, new Hashtable { [4] = "12" }), All);
+        net.Until(() => Box() == 1);
+
+        // A box the master put out counts once more for him, however often he tells it, until the master puts it
+        // back.
         Call(a, hub, "_ResetBox", 3, true);
         net.For(100);
         Call(b, hub, "_OpenBox", 3);
@@ -336,7 +346,7 @@ public class GamePluginTests
         net.For(200);
         b.RaiseEvent(180, InGame(18, new Hashtable { [4] = "12" }), All);
         net.For(200);
-        Assert.Equal(1, Box());
+        Assert.Equal(2, Box());
         Call(a, hub, "_ResetBox", 3, true);
         net.For(200);
         Call(b, hub, "_OpenBox", 3);
@@ -348,8 +358,8 @@ public class GamePluginTests
         a.RaiseEvent(180, InGame(19, new Hashtable { [4] = "11", [21] = (short)100 }), All);
         // The master counts a hit of his own on a bot before he tells the bot's hit.
         a.RaiseEvent(180, InGame(17, new Hashtable { [20] = "11" }), All);
-        net.Until(() => ra.Events.Count(e => e.Code == 180) == 6);
-        Assert.Equal(2, Box());
+        net.Until(() => ra.Events.Count(e => e.Code == 180) == 7);
+        Assert.Equal(3, Box());
         Assert.Equal((1, 80), (plugin!.Records["12"].survivePoint, (int)plugin.Records["12"].hpRatio));
         Assert.Equal((100, 1), (plugin.Records["11"].hpRatio, plugin.Records["11"].hit));
     }

@@ -159,7 +159,8 @@ public class XModuleDropObject : XModuleBase
 
     /// <summary>
     /// The object goes on every client, and every client clears its looting then, so a finished looting is never
-    /// finished again in a later frame. The reward and the box event belong to the looter's own client.
+    /// finished again in a later frame. The reward belongs to the looter's own client; the box the master tells,
+    /// for whoever looted it as he saw it.
     /// </summary>
     public void LootFinishDropObject(XModuleEntity player)
     {
@@ -178,6 +179,9 @@ public class XModuleDropObject : XModuleBase
         objects?.DestroyDropObject(me);
         var simulatedHere = objects != null && objects.IsLocalObject(player);
         ResetDropObjectLooting();
+        var isBox = info != null && (info.m_nDropObjectBuff != 0 || info.ChangeTagger);
+        if (isBox && XPhotonManager.instance?.isMasterClient == true)
+            XCustomRaiseEventor.InGameGetBox(LooterName(player));
         if (!simulatedHere)
         {
             // The looter's own client gives the area buff to his opponents; here it is only matched to its word.
@@ -185,9 +189,7 @@ public class XModuleDropObject : XModuleBase
                 XPhotonNetwork.GainAreaOfEffectBuff(info.m_nDropObjectBuff);
             return;
         }
-        if (info == null)
-            return;
-        if (info.m_nDropObjectBuff == 0 && !info.ChangeTagger)
+        if (!isBox)
             return;
         if (info.ChangeTagger)
             XPhotonManager.instance?.RequestTaggerChooseToMasterClient(info.nID, false);
@@ -195,7 +197,6 @@ public class XModuleDropObject : XModuleBase
             XPhotonManager.instance?.AddAreaOfEffectBuff(info.m_nDropObjectBuff, BuffTargetType.Other);
         else if (info.m_eDropObjectBuffTarget == BuffTargetType.Self)
             player.buff?.AddBuff(info.m_nDropObjectBuff, me, null, null, false);
-        XCustomRaiseEventor.InGameGetBox(LooterName(player));
         if (!string.IsNullOrEmpty(info.m_strDropObjectPickSound))
             XGlobal.sound?.Play(info.m_strDropObjectPickSound);
         if (!string.IsNullOrEmpty(info.m_strDropObjectPickEffect))
@@ -209,13 +210,19 @@ public class XModuleDropObject : XModuleBase
             );
     }
 
-    /// <summary>A bot's pick-up is counted under the bot's own name, not the local account's.</summary>
+    /// <summary>A pick-up is counted under its looter's own name: the local account's, a bot's, another player's.</summary>
     static string LooterName(XModuleEntity player)
     {
         var mine = XGlobal.GameManager?.ObjectManager.GetMyPlayerME();
-        if (player != mine && !string.IsNullOrEmpty(player.actor?.UserName))
+        if (player == mine)
+            return XGlobal.MyInfo?.Name;
+        if (!string.IsNullOrEmpty(player.actor?.UserName))
             return player.actor.UserName;
-        return XGlobal.MyInfo?.Name;
+        // Another player's hero goes by his name in the roster.
+        var photon = player.netControl?.ModulePhoton;
+        return photon != null && !photon.IsNetAI
+            ? XGlobal.PlayerManager?.FindFromPhotonID(photon.GetPhotonViewOwnerID())?.nickname ?? ""
+            : "";
     }
 
     public override void OnGameObjectDestroy() => OnDestroy();

@@ -131,20 +131,10 @@ public partial class XModulePhoton : Behaviour, IPhotonInstantiateReceiver
         XPhotonManager.instance?.AddStats_Recv(name, args ?? []);
 
     /// <summary>
-    /// A call to ignore: no sender, no entity, the object is going, or the sender does not own this actor (the
-    /// master owns AI actors).
+    /// A call to ignore because the actor is gone: no entity, or the object is going. Who may send it (the view's
+    /// owner; the master for AI actors; never a call with no sender) the trust table judges before this runs.
     /// </summary>
-    public bool IsInvalidState(RpcInfo info) => info.Sender == null || me == null || m_destroyed || !SentByOwner(info);
-
-    protected bool SentByOwner(RpcInfo info)
-    {
-        if (info.Sender == null)
-            return false;
-        var view = photonView;
-        if (view?.View == null)
-            return true;
-        return view.IsRoomObject ? info.Sender.IsMasterClient : info.Sender.ActorNumber == view.View.OwnerActorNr;
-    }
+    public bool IsInvalidState(RpcInfo info) => me == null || m_destroyed;
 
     // Virtual operations; the kinds of actor override what they do.
 

@@ -42,8 +42,6 @@ public partial class XModulePhotonForPlayer
     private void _RequestHello(RpcInfo info)
     {
         Log("_RequestHello", false);
-        if (info.Sender == null)
-            return;
         if (photonView?.owner is not { IsLocal: true })
             CSLog.Error("_RequestHello on anotherPlayer!!!");
         if (readyToSync)
@@ -150,7 +148,7 @@ public partial class XModulePhotonForPlayer
     )
     {
         Log("_Hello", false);
-        if (info.Sender == null || !SentByOwner(info) || creationDesc == null || playerInfo == null)
+        if (creationDesc == null || playerInfo == null)
             return;
         if (XNetValues.Refused("_Hello", pos, dir))
             return;

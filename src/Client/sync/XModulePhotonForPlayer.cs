@@ -117,7 +117,7 @@ public partial class XModulePhotonForPlayer : XModulePhoton
     [RemoteCall]
     private void _CaughtByTheTagger(RpcInfo info)
     {
-        if (XPhotonManager.instance?.isMasterClient != true || !SentByOwner(info))
+        if (XPhotonManager.instance?.isMasterClient != true)
             return;
         Log("_CaughtByTheTagger", false);
         XPhotonManager.instance.SetTagger(info.Sender.ActorNumber, false, 0);

@@ -10,13 +10,12 @@ public partial class XPhotonNetwork
 
     private static bool IsMaster => Client != null ? Client.IsMasterClient || Client.IsOffline : true;
 
-    /// <summary>The sender is a player of the room.</summary>
-    internal static bool Known(RpcInfo info) =>
-        info.Sender != null && (Client?.CurrentRoom?.GetPlayer(info.Sender.ActorNumber) != null || info.Sender.IsLocal);
-
-    /// <summary>The sender is known and is the master client; only the master steers the match.</summary>
-    internal static bool FromMaster(RpcInfo info) =>
-        Known(info) && (info.Sender.IsLocal ? IsMaster : info.Sender.IsMasterClient);
+    /// <summary>
+    /// The sender is the master client. Who may send each call is the trust table's to judge before a handler runs;
+    /// this only tells what a call a player may send says when the master sends it.
+    /// </summary>
+    private static bool SentByMaster(RpcInfo info) =>
+        info.Sender != null && (info.Sender.IsLocal ? IsMaster : info.Sender.IsMasterClient);
 
     private void Send(string name, RpcTarget target, string logLabel, params object[] args)
     {
@@ -44,8 +43,7 @@ public partial class XPhotonNetwork
     private void _ChangeGameModeState(int state, RpcInfo info)
     {
         PushRecvPhotonEventLog("_ChangeGameModeState");
-        if (FromMaster(info))
-            Modes?.ChangeState((XGameModeStateType)state);
+        Modes?.ChangeState((XGameModeStateType)state);
     }
 
     public void C_ReqRoomInfo()
@@ -58,8 +56,7 @@ public partial class XPhotonNetwork
     private void _C_ReqRoomInfo(RpcInfo info)
     {
         PushRecvPhotonEventLog("_C_ReqRoomInfo");
-        if (Known(info))
-            MC_SyncRoomInfo();
+        MC_SyncRoomInfo();
     }
 
     public void MC_SyncRoomInfo()
@@ -97,7 +94,7 @@ public partial class XPhotonNetwork
     )
     {
         PushRecvPhotonEventLog("_MC_SyncRoomInfo");
-        if (!FromMaster(info) || !IsInGame || IsMaster)
+        if (!IsInGame || IsMaster)
             return;
         m_wrapCount = wrapCount;
         Modes?.SyncRoomInfoFromMasterClient(
@@ -139,7 +136,7 @@ public partial class XPhotonNetwork
     private void _SyncPlayerInfo(NetData_PlayerInfo playerInfo, RpcInfo info)
     {
         var roster = XGlobal.PlayerManager;
-        if (!Known(info) || !IsInGame || roster == null || playerInfo == null)
+        if (!IsInGame || roster == null || playerInfo == null)
             return;
         var aid = info.Sender.UserId;
         if (roster.FindFromAID(aid) == null)
@@ -163,8 +160,6 @@ public partial class XPhotonNetwork
     [RemoteCall]
     private void _SetTeam(int actorNumber, int team, RpcInfo info)
     {
-        if (!FromMaster(info))
-            return;
         PushRecvPhotonEventLog("_SetTeam");
         if (IsInGame)
             Modes?.SetTeam(actorNumber, team, false);
@@ -179,7 +174,7 @@ public partial class XPhotonNetwork
     [RemoteCall]
     private void _DivideTeam(NetData_PlayerTeamSetting division, RpcInfo info)
     {
-        if (!FromMaster(info) || division == null)
+        if (division == null)
             return;
         PushRecvPhotonEventLog("_DivideTeam");
         if (!IsInGame)
@@ -193,7 +188,7 @@ public partial class XPhotonNetwork
     [RemoteCall]
     private void _CheckMyTeamToMasterClient(RpcInfo info)
     {
-        if (!Known(info) || !IsMaster)
+        if (!IsMaster)
             return;
         photonView.RPC(
             "_RecvMyTeamFromMasterClient",
@@ -205,8 +200,7 @@ public partial class XPhotonNetwork
     [RemoteCall]
     private void _RecvMyTeamFromMasterClient(byte team, RpcInfo info)
     {
-        if (FromMaster(info))
-            XGlobal.ui?.game?.RecvMasterClientTeamInfo(team);
+        XGlobal.ui?.game?.RecvMasterClientTeamInfo(team);
     }
 
     public void FriendlyTeamSetting(byte team, RealtimePlayer target)
@@ -220,8 +214,6 @@ public partial class XPhotonNetwork
     [RemoteCall]
     private void _FriendlyTeamSetting(byte team, RpcInfo info)
     {
-        if (!Known(info))
-            return;
         XGameData.Current.SetFriendlyTeamInfo(Nickname(info.Sender), team);
         XGlobal.ui?.game?.RefreshFriendlyTeamInfo();
     }
@@ -236,7 +228,7 @@ public partial class XPhotonNetwork
     private void _SetWinnerPlayer(int actorNumber, RpcInfo info)
     {
         PushRecvPhotonEventLog("_SetWinnerPlayer");
-        if (FromMaster(info) && IsInGame)
+        if (IsInGame)
             Modes?.SetWinner(actorNumber);
     }
 
@@ -250,7 +242,7 @@ public partial class XPhotonNetwork
     private void _SetWinnerTeam(int team, RpcInfo info)
     {
         PushRecvPhotonEventLog("_SetWinnerTeam");
-        if (FromMaster(info) && IsInGame)
+        if (IsInGame)
             Modes?.SetWinner(team);
     }
 
@@ -260,14 +252,12 @@ public partial class XPhotonNetwork
     [RemoteCall]
     private void _Chat(int type, string name, string message, RpcInfo info)
     {
-        if (!Known(info))
-            return;
         var chatType = (XChatMsgType)type;
         message ??= "";
         // A player speaks under his own name. A line without a name is the system's only when the master sent
         // it, and a system line only when the master sent it or it is the sender's own death as his client tells
         // it; anything else is shown as the sender's chat, as written.
-        var fromMaster = FromMaster(info);
+        var fromMaster = SentByMaster(info);
         name =
             string.IsNullOrEmpty(name) && fromMaster
                 ? LocalizeHelper.Get("Glossary/System")
@@ -332,8 +322,6 @@ public partial class XPhotonNetwork
     [RemoteCall]
     private void _IngameChat(int profileId, int titleId, string name, string message, string colour, RpcInfo info)
     {
-        if (!Known(info))
-            return;
         name = ChatName(name, info.Sender);
         // A colour that is not a hex colour is dropped rather than handed to the text renderer.
         if (!IsHexColour(colour))
@@ -380,7 +368,7 @@ public partial class XPhotonNetwork
     private void _SendWhiteMsg(string text, bool title, RpcInfo info)
     {
         PushRecvPhotonEventLog("_SendWhiteMsg");
-        if (FromMaster(info) && IsInGame)
+        if (IsInGame)
             ShowWhite(text, title);
     }
 
@@ -388,7 +376,7 @@ public partial class XPhotonNetwork
     private void _SendWhiteMsg(string key, int count, bool title, RpcInfo info)
     {
         PushRecvPhotonEventLog("_SendWhiteMsg");
-        if (!FromMaster(info) || !IsInGame)
+        if (!IsInGame)
             return;
         var format = LocalizeHelper.Get(key);
         string text;
@@ -418,7 +406,7 @@ public partial class XPhotonNetwork
     private void _SendMsg(string text, float duration, bool title, string sound, bool isUseLocalKey, RpcInfo info)
     {
         PushRecvPhotonEventLog("_SendMsg");
-        if (!FromMaster(info) || !IsInGame)
+        if (!IsInGame)
             return;
         if (isUseLocalKey)
             text = LocalizeHelper.Get(text);
@@ -452,7 +440,7 @@ public partial class XPhotonNetwork
     {
         PushRecvPhotonEventLog("_SendIngameCustonMessage");
         // Not above zero, the message keeps its own time, as a local one does.
-        if (FromMaster(info) && IsInGame)
+        if (IsInGame)
             XGlobal.ui?.game?.ShowIngameCustomMessage(
                 key,
                 float.IsFinite(duration) ? MathF.Min(duration, MaxNoticeSeconds) : -1f
@@ -466,7 +454,7 @@ public partial class XPhotonNetwork
     private void _ShowRelayMatchGameStartUI(int round, RpcInfo info)
     {
         PushRecvPhotonEventLog("_ShowRelayMatchGameStartUI");
-        if (Known(info) && IsInGame)
+        if (IsInGame)
             XGlobal.ui?.game?.ShowRelayMatchGameStartUI(round);
     }
 
@@ -480,7 +468,7 @@ public partial class XPhotonNetwork
     private void _SendReadyTimeoutMessage(int counter, RpcInfo info)
     {
         PushRecvPhotonEventLog("_SendReadyTimeoutMessage");
-        if (!FromMaster(info) || counter == 0 || !IsInGame || Modes?.GetGameMode() is not { } mode)
+        if (counter == 0 || !IsInGame || Modes?.GetGameMode() is not { } mode)
             return;
         mode.ShowReadyTimeoutMessage(counter);
         mode.OnSyncReadyTimeoutTime(counter);
@@ -496,7 +484,7 @@ public partial class XPhotonNetwork
     private void _SendReadyTimeout(RpcInfo info)
     {
         PushRecvPhotonEventLog("_SendReadyTimeout");
-        if (FromMaster(info) && IsInGame && Modes?.GetGameMode() is XGameModeCapturePointA capture)
+        if (IsInGame && Modes?.GetGameMode() is XGameModeCapturePointA capture)
             capture.OnReadyTimeout();
     }
 
@@ -510,8 +498,7 @@ public partial class XPhotonNetwork
     private void _SendUpdatedPing(short ping, RpcInfo info)
     {
         PushRecvPhotonEventLog("_SendUpdatedPing");
-        if (Known(info))
-            XGlobal.PlayerManager?.UpdatPlayerPing(info.Sender.UserId, ping);
+        XGlobal.PlayerManager?.UpdatPlayerPing(info.Sender.UserId, ping);
     }
 
     /// <summary>The master's word that the finish could not be stored: every client goes back to the title.</summary>
@@ -525,8 +512,6 @@ public partial class XPhotonNetwork
     private void _GameFinishWithoutWebServer(RpcInfo info)
     {
         PushRecvPhotonEventLog("_GameFinishWithoutWebServer");
-        if (!FromMaster(info))
-            return;
         var message = LocalizeHelper.Get("Code/CONNECT_DISCONNECTED") + "::" + 32001;
         XGlobal.ui?.common?.ShowMessageBox(
             LocalizeHelper.Get("Code/NETPROCESS_USER_NETWORK_ERROR"),
@@ -563,15 +548,12 @@ public partial class XPhotonNetwork
     private void _DefectorRejoined(int actorNumber, RpcInfo info)
     {
         PushRecvPhotonEventLog("_DefectorRejoined");
-        if (FromMaster(info))
-            Modes?.DefectorRejoined(actorNumber);
+        Modes?.DefectorRejoined(actorNumber);
     }
 
     [RemoteCall]
     private void _WelcomeAgain(NetData_Record[] records, NetData_TeamInfo[] teamInfos, int masterActor, RpcInfo info)
     {
-        if (!FromMaster(info))
-            return;
         var me = XGlobal.GameManager?.ObjectManager?.GetMyPlayerME();
         NetRequestHello._WelcomeAgain(me, records ?? [], teamInfos ?? [], masterActor);
     }
@@ -579,8 +561,7 @@ public partial class XPhotonNetwork
     [RemoteCall]
     private void _RequestHelloAll(RpcInfo info)
     {
-        if (FromMaster(info))
-            NetRequestHello._RequestHelloAll();
+        NetRequestHello._RequestHelloAll();
     }
 
     internal void SendRejoin(string name, RpcTarget target, string logLabel, params object[] args) =>

@@ -18,7 +18,7 @@ public partial class XPhotonNetwork
     private void _MC_SpawnDropObject(int spawnId, int charId, int groupIndex, RpcInfo info)
     {
         PushRecvPhotonEventLog("_MC_SpawnDropObject");
-        if (FromMaster(info) && IsInGame && !IsMaster)
+        if (IsInGame && !IsMaster)
             XGlobal.GameManager?.ObjectManager?.SpawnDropObject(spawnId, charId, groupIndex);
     }
 
@@ -30,7 +30,8 @@ public partial class XPhotonNetwork
     {
         PushRecvPhotonEventLog("_OpenBox");
         // A box opens for a thief who stands at it, as this client sees him; his own client saw to the rest.
-        if (info.Sender is not { } sender || !IsInGame)
+        var sender = info.Sender;
+        if (!IsInGame)
             return;
         if (!StrongBoxTrigger.StrongBoxes.TryGetValue(boxId, out var box) || box == null)
             return;
@@ -49,7 +50,7 @@ public partial class XPhotonNetwork
     private void _ResetBox(int boxId, bool enable, RpcInfo info)
     {
         PushRecvPhotonEventLog("_ResetBox");
-        if (FromMaster(info) && StrongBoxTrigger.StrongBoxes.TryGetValue(boxId, out var box) && box != null)
+        if (StrongBoxTrigger.StrongBoxes.TryGetValue(boxId, out var box) && box != null)
             box._ResetBox(enable);
     }
 
@@ -64,7 +65,7 @@ public partial class XPhotonNetwork
     private void _SyncBox(int boxId, float accumulated, bool enabled, RpcInfo info)
     {
         PushRecvPhotonEventLog("_SyncBox");
-        if (FromMaster(info) && StrongBoxTrigger.StrongBoxes.TryGetValue(boxId, out var box) && box != null)
+        if (StrongBoxTrigger.StrongBoxes.TryGetValue(boxId, out var box) && box != null)
             box._SyncBox(accumulated, enabled);
     }
 
@@ -92,7 +93,7 @@ public partial class XPhotonNetwork
     private void OnRemoteEnterGimmickWorkingState(int gimmickIndex, int state, RpcInfo info)
     {
         PushRecvPhotonEventLog("MC_OnEnterGimmickWorkingState");
-        if (!FromMaster(info) || !IsInGame || IsMaster)
+        if (!IsInGame || IsMaster)
             return;
         if (Mode?.CurrentState is XGameModeState_Play play)
             play.OnEnterWorkingState(gimmickIndex, (XMapGimmickWorkingState)state);
@@ -112,7 +113,7 @@ public partial class XPhotonNetwork
     {
         PushRecvPhotonEventLog("_C_ReqInteractionCapturePoint");
         // A player asks for himself only.
-        if (Known(info) && Mode is { } mode)
+        if (Mode is { } mode)
             mode.OnReqInteractionCapturePoint(pointIndex, info.Sender.ActorNumber);
     }
 
@@ -129,7 +130,7 @@ public partial class XPhotonNetwork
     private void _C_ReqCancelInteractionCapturePoint(int pointIndex, int requester, RpcInfo info)
     {
         PushRecvPhotonEventLog("_C_ReqCancelInteractionCapturePoint");
-        if (Known(info) && Mode is { } mode)
+        if (Mode is { } mode)
             mode.OnReqCancelInteractionCapturePoint(pointIndex, info.Sender.ActorNumber);
     }
 
@@ -143,7 +144,7 @@ public partial class XPhotonNetwork
     private void _M_InteractionCapturePoint(int pointIndex, int actorNumber, RpcInfo info)
     {
         PushRecvPhotonEventLog("_M_InteractionCapturePoint");
-        if (FromMaster(info) && Mode is { } mode)
+        if (Mode is { } mode)
             mode.OnInteractionCapturePoint(pointIndex, actorNumber);
     }
 
@@ -163,7 +164,7 @@ public partial class XPhotonNetwork
     private void _M_CancelInteractionCapturePoint(int pointIndex, int actorNumber, RpcInfo info)
     {
         PushRecvPhotonEventLog("_M_CancelInteractionCapturePoint");
-        if (FromMaster(info) && Mode is { } mode)
+        if (Mode is { } mode)
             mode.OnCancelInteractionCapturePoint(pointIndex, actorNumber);
     }
 
@@ -181,7 +182,7 @@ public partial class XPhotonNetwork
     [RemoteCall]
     private void _M_CapturePointA_SyncGameModeData(NetData_CapturePointAGameModeData data, RpcInfo info)
     {
-        if (!FromMaster(info) || !IsInGame || data == null || Mode is not XGameModeCapturePointA capture)
+        if (!IsInGame || data == null || Mode is not XGameModeCapturePointA capture)
             return;
         capture.OnSyncGameModeData(data);
         Modes?.RefreshGameModeData();
@@ -199,8 +200,6 @@ public partial class XPhotonNetwork
     [RemoteCall]
     private void _SetMasterZombie(int actorNumber, RpcInfo info)
     {
-        if (!FromMaster(info))
-            return;
         PushRecvPhotonEventLog("_SetMasterZombie");
         if (IsInGame && Mode is XGameModeZombie zombie)
             zombie.SetMasterZombie(actorNumber);
@@ -231,8 +230,6 @@ public partial class XPhotonNetwork
     [RemoteCall]
     private void _SetTagger(int actorNumber, int itemId, RpcInfo info)
     {
-        if (!FromMaster(info))
-            return;
         PushRecvPhotonEventLog("_SetTagger");
         if (IsInGame && Mode is XGameModeHideAndSeek hide)
             hide.SetTagger(actorNumber, itemId);
@@ -251,7 +248,7 @@ public partial class XPhotonNetwork
     [RemoteCall]
     private void _RequestTaggerChooseToMasterClient(int passOver, int itemId, bool died, RpcInfo info)
     {
-        if (!Known(info) || !MayAskForATagger(info.Sender, passOver, itemId, died))
+        if (!MayAskForATagger(info.Sender, passOver, itemId, died))
             return;
         PushRecvPhotonEventLog("_RequestTaggerChooseToMasterClient");
         if (IsInGame && Mode is XGameModeHideAndSeek hide)
@@ -280,7 +277,7 @@ public partial class XPhotonNetwork
     [RemoteCall]
     private void _M_ZombieTag_SyncGameModeData(NetData_ZombieTagGameModeData data, RpcInfo info)
     {
-        if (!FromMaster(info) || !IsInGame || Mode is not XGameModeZombieTag tag)
+        if (!IsInGame || Mode is not XGameModeZombieTag tag)
             return;
         tag.OnSyncGameModeData(data);
         Modes?.RefreshGameModeData();
@@ -296,8 +293,6 @@ public partial class XPhotonNetwork
     [RemoteCall]
     private void _StartRound(int round, RpcInfo info)
     {
-        if (!FromMaster(info))
-            return;
         PushRecvPhotonEventLog("_StartRound");
         if (IsInGame && Mode is XGameModeDuel duel)
             duel.StartRound(round);
@@ -312,8 +307,6 @@ public partial class XPhotonNetwork
     [RemoteCall]
     private void _SendRoundResult(int round, int actor0, short result0, int actor1, short result1, RpcInfo info)
     {
-        if (!FromMaster(info))
-            return;
         PushRecvPhotonEventLog("_SendRoundResult");
         if (IsInGame && Mode is XGameModeDuel duel)
             duel.OnRoundResult(round, actor0, (CSWinlose)result0, actor1, (CSWinlose)result1);
@@ -339,8 +332,6 @@ public partial class XPhotonNetwork
     [RemoteCall]
     private void _Annihilation_StartRound(int round, RpcInfo info)
     {
-        if (!FromMaster(info))
-            return;
         PushRecvPhotonEventLog("_Annihilation_StartRound");
         if (IsInGame)
             RoundMode?.StartRound(round);
@@ -355,8 +346,6 @@ public partial class XPhotonNetwork
     [RemoteCall]
     private void _Annihilation_SendRoundResult(int round, short teamA, short teamB, RpcInfo info)
     {
-        if (!FromMaster(info))
-            return;
         PushRecvPhotonEventLog("_SendRoundResult");
         if (IsInGame)
             RoundMode?.OnRoundResult(round, (CSWinlose)teamA, (CSWinlose)teamB);
@@ -371,7 +360,7 @@ public partial class XPhotonNetwork
     [RemoteCall]
     private void _Annihilation_SyncGameTime(float remainedTime, RpcInfo info)
     {
-        if (!FromMaster(info) || !IsInGame || RoundMode is not { } round)
+        if (!IsInGame || RoundMode is not { } round)
             return;
         PushRecvPhotonEventLog("_Annihilation_SyncGameTime");
         round.SyncGameTimeData(remainedTime);
@@ -386,7 +375,7 @@ public partial class XPhotonNetwork
     [RemoteCall]
     private void _Annihilation_SyncGameState(int state, RpcInfo info)
     {
-        if (!FromMaster(info) || !IsInGame || RoundMode is not { } round)
+        if (!IsInGame || RoundMode is not { } round)
             return;
         PushRecvPhotonEventLog("_Annihilation_SyncGameState");
         round.SyncGameStateData(state);
@@ -401,7 +390,7 @@ public partial class XPhotonNetwork
     [RemoteCall]
     private void _Annihilation_SendLoseLifePlayer(RpcInfo info)
     {
-        if (FromMaster(info) && IsInGame)
+        if (IsInGame)
             RoundMode?.SendLoseLifePlayer();
     }
 
@@ -421,8 +410,7 @@ public partial class XPhotonNetwork
     [RemoteCall]
     private void _CasualMode_StartRound(int round, RpcInfo info)
     {
-        if (FromMaster(info))
-            casualModeEventReceiver?.StartRound(round, ServerTime);
+        casualModeEventReceiver?.StartRound(round, ServerTime);
     }
 
     public void CasualMode_EndRound(int round, XTeamEnum team) =>
@@ -431,8 +419,7 @@ public partial class XPhotonNetwork
     [RemoteCall]
     private void _CasualMode_EndRound(int round, int team, RpcInfo info)
     {
-        if (FromMaster(info))
-            casualModeEventReceiver?.EndRound(round, (XTeamEnum)team, ServerTime);
+        casualModeEventReceiver?.EndRound(round, (XTeamEnum)team, ServerTime);
     }
 
     public void CasualMode_EndMode(XTeamEnum team) => photonView.RPC("_CasualMode_EndMode", RpcTarget.All, (int)team);
@@ -440,8 +427,7 @@ public partial class XPhotonNetwork
     [RemoteCall]
     private void _CasualMode_EndMode(int team, RpcInfo info)
     {
-        if (FromMaster(info))
-            casualModeEventReceiver?.End((XTeamEnum)team);
+        casualModeEventReceiver?.End((XTeamEnum)team);
     }
 
     public void CasualMode_SetPlayerRecord(
@@ -453,9 +439,8 @@ public partial class XPhotonNetwork
     [RemoteCall]
     private void _CasualMode_SetPlayerRecord(string accountId, int property, int value, RpcInfo info)
     {
-        // The master sets everyone's round values; a player tells only his own (his death, his arrest, his keys).
-        if (!Known(info) || !(FromMaster(info) || info.Sender.UserId == accountId))
-            return;
+        // The master sets everyone's round values; a player tells only his own (his death, his arrest, his keys):
+        // the trust table holds the sender to that.
         var player = XGlobal.PlayerManager?.FindFromAID(accountId);
         if (player == null)
         {
@@ -497,7 +482,7 @@ public partial class XPhotonNetwork
     [RemoteCall]
     private void _AddAreaOfEffectBuff(int buffId, int targetType, RpcInfo info)
     {
-        if (!Known(info) || targetType != (int)BuffTargetType.Other)
+        if (targetType != (int)BuffTargetType.Other)
             return;
         if (XAreaBuffLoots.Announced(info.Sender, buffId, Time.time))
             GainAreaOfEffectBuff(buffId);
@@ -524,8 +509,6 @@ public partial class XPhotonNetwork
     [RemoteCall]
     private void _RequestSyncAIHpToMaster(Dictionary<int, float> table, RpcInfo info)
     {
-        if (!FromMaster(info))
-            return;
         PushRecvPhotonEventLog("_RequestSyncAIHpToMaster");
         if (!IsInGame)
             return;

@@ -25,8 +25,8 @@ public static class XTrust
         var client = view.Client;
         var sender = info.Sender;
         if (sender == null)
-            // Without a room a call is this client's own.
-            return client == null || client.IsOffline ? null : "no sender";
+            // Online every call carries its sender; without a room the call is this client's own.
+            return client == null || client.IsOffline ? TrustTable.NoSenderRefusal(rule) : "no sender";
         var room = client?.CurrentRoom;
         if (!sender.IsLocal && room != null && room.GetPlayer(sender.ActorNumber) == null)
             return "the sender is not in the room";

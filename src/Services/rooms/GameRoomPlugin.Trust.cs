@@ -7,8 +7,7 @@ namespace Services;
 /// <summary>
 /// The match's trust table as the room applies it: a remote call, an in-game event or a web event is relayed or taken
 /// only once the table lets its sender send it with what it says. The room also keeps what later events are counted
-/// against: the hits a victim's own client told, the strong boxes opened, the jail key taken and the drop objects
-/// spawned.
+/// against: the hits a victim's own client told, the strong boxes opened and the jail key taken.
 /// </summary>
 public sealed partial class GameRoomPlugin
 {
@@ -31,9 +30,6 @@ public sealed partial class GameRoomPlugin
 
     /// <summary>The jail key is in place: it is taken once until the master puts it back.</summary>
     private bool m_jailKeyInPlace = true;
-
-    /// <summary>Drop objects the master spawned that nobody has counted as looted yet.</summary>
-    private int m_dropsLeft;
 
     /// <summary>Bound on the credits a room keeps for one player: more than any match gives.</summary>
     public const int MaxCredit = 100_000;
@@ -93,8 +89,8 @@ public sealed partial class GameRoomPlugin
     /// <summary>
     /// What a relayed call lets a player count later: a hit with damage that the victim's own client told (the
     /// master's, for a bot) is a hit of the attacker's; a strong box the master put out is a box of its first opener;
-    /// the jail key in place is a jail opening of whoever takes it; a drop object the master spawned is a box for
-    /// whoever loots it.
+    /// the jail key in place is a jail opening of whoever takes it. A drop object's box is the master's to tell, for
+    /// whoever looted it as he saw it.
     /// </summary>
     private void Credit(ServiceRoom room, RoomActor sender, bool isMaster, int viewId, string method, object?[] args)
     {
@@ -129,9 +125,6 @@ public sealed partial class GameRoomPlugin
             case "_ResetJailKey" when isMaster:
                 m_jailKeyInPlace = true;
                 break;
-            case "_MC_SpawnDropObject" when isMaster:
-                m_dropsLeft = Math.Min(MaxCredit, m_dropsLeft + 1);
-                break;
         }
     }
 
@@ -157,16 +150,8 @@ public sealed partial class GameRoomPlugin
     private bool TakeJail(bool isMaster, string name) => isMaster || Spend(m_jailCredit, name);
 
     /// <summary>
-    /// A box counts from the master, or from the player against a strong box he opened or a drop object the master
-    /// spawned and nobody has claimed.
+    /// A box counts from the master (a drop object looted, as he saw it), or from the player himself against a strong
+    /// box he opened.
     /// </summary>
-    private bool TakeBox(bool isMaster, string name)
-    {
-        if (isMaster || Spend(m_boxCredit, name))
-            return true;
-        if (m_dropsLeft <= 0)
-            return false;
-        m_dropsLeft--;
-        return true;
-    }
+    private bool TakeBox(bool isMaster, string name) => isMaster || Spend(m_boxCredit, name);
 }

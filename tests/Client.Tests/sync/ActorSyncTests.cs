@@ -123,8 +123,9 @@ public class ActorSyncTests : ActorTest
         };
         var desc = Desc();
         XModulePhotonForPlayer.HeldOnly(desc, new RealtimePlayer(2, "acc2", held, false));
-        // Held at 12, described at 60: 12. Held at 9, described at 5: 5. Not told of: as described.
-        Assert.Equal([12, 5, 30], desc.charDesc.Select(d => d.level));
+        // Held at 12, described at 60: 12. Held at 9, described at 5: 5. Not held (a free hero of the day): the
+        // first level, as the free hero is played.
+        Assert.Equal([12, 5, 1], desc.charDesc.Select(d => d.level));
         var own = Desc();
         XModulePhotonForPlayer.HeldOnly(own, new RealtimePlayer(1, "acc1", held, true));
         Assert.Equal([60, 5, 30], own.charDesc.Select(d => d.level));

@@ -98,4 +98,17 @@ public class TrustTableTests
         Assert.True(rates.Take(chat, 3, "_IngameChat", 1_000));
         Assert.True(Enumerable.Range(0, 50).All(_ => rates.Take(TrustTable.Call("_SyncMoveStart"), 2, "m", 1_000)));
     }
+
+    // Without a room the client is the master and alone: his match calls and his own are taken, an actor's echo
+    // of what its module already did and a request with nobody to answer are not.
+    [Theory]
+    [InlineData("_ResetJailKey", true)]
+    [InlineData("_OpenJail", true)]
+    [InlineData("_CasualMode_SetPlayerRecord", true)]
+    [InlineData("_SyncStop", false)]
+    [InlineData("_DoHitDamage", false)]
+    [InlineData("_RequestHello", false)]
+    [InlineData("_C_ReqRoomInfo", false)]
+    public void A_call_with_no_sender_is_taken_only_as_the_roomless_masters_own(string call, bool taken) =>
+        Assert.Equal(taken, TrustTable.NoSenderRefusal(TrustTable.Call(call)) == null);
 }

@@ -170,13 +170,9 @@ public class JailKeyTrigger : Behaviour, IPhotonInstantiateReceiver
             ResetJailKey();
     }
 
-    /// <summary>Only the master client brings the key back.</summary>
+    /// <summary>The master client brings the key back; the trust table takes the call from him alone.</summary>
     [RemoteCall]
-    public void _ResetJailKey(Realtime.RpcInfo info)
-    {
-        if (info.Sender == null || info.Sender.IsMasterClient)
-            ResetJailKey();
-    }
+    public void _ResetJailKey(Realtime.RpcInfo info) => ResetJailKey();
 
     public void ResetJailKey()
     {

@@ -96,7 +96,8 @@ public static class TrustTable
 
     /// <summary>
     /// The level a hero described by its player may take: at most the level his account holds it at, as the room
-    /// told it; the described level where the room told none.
+    /// told it; a hero his account does not hold (today's free hero) is played at the first level. The described
+    /// level where the room told none.
     /// </summary>
     public static int HeldLevel(object held, int heroId, int described)
     {
@@ -105,7 +106,7 @@ public static class TrustTable
         foreach (DictionaryEntry entry in levels)
             if (entry.Key is int id && id == heroId && entry.Value is int level)
                 return Math.Clamp(described, 1, Math.Max(1, level));
-        return described;
+        return 1;
     }
 
     /// <summary>The longest name a player or a bot goes by in an event.</summary>
@@ -379,7 +380,7 @@ public static class TrustTable
             TrustSender.MasterOrSelf,
             "a box taken by the player named",
             "a player's own box counts only against a strong box the master put out and he opened first, as the room "
-                + "relayed it",
+                + "relayed it; a drop object's box only from the master, for whoever looted it as he saw it",
             Subject: TrustSubject.Nickname,
             SubjectAt: 4,
             MaxText: MaxNameText
@@ -414,6 +415,22 @@ public static class TrustTable
             MaxText: 65_536
         ),
     };
+
+    /// <summary>
+    /// Why a call that carries no sender is not taken, or null when it is. Only a client with no room makes such a
+    /// call: the offline layer runs its local copy itself. That client is the master and plays alone, so the
+    /// master's calls and a player's own are taken as his; a call on an actor is not, for the owner's module has
+    /// already done what it tells, and a request is not, for it has nobody to answer.
+    /// </summary>
+    public static string NoSenderRefusal(TrustRule rule) =>
+        rule?.Sender switch
+        {
+            null => "no such call or event",
+            TrustSender.Master or TrustSender.Self or TrustSender.MasterOrSelf => null,
+            TrustSender.Owner => "an actor's call with no sender",
+            TrustSender.Anyone => "a request with nobody to answer",
+            _ => "only the room sends it",
+        };
 
     /// <summary>The rule of a call; null for a call the game does not have.</summary>
     public static TrustRule Call(string name) => name != null && Calls.TryGetValue(name, out var rule) ? rule : null;
