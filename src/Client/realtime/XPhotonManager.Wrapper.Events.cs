@@ -103,7 +103,6 @@ public partial class XPhotonManager
                 case RaiseEventContentCode.ChangePlayerState:
                     if (
                         content.GetParam<string>(InGameEventParamKey.Actor) is { } who
-                        && IsOwnOrMasters(who, senderId)
                         && content.GetParam((int)InGameEventParamKey.PlayerState) is int state
                     )
                         roster?.OnChangePlayerState(who, (CSPlayerState)state);
@@ -115,7 +114,7 @@ public partial class XPhotonManager
                     break;
                 case RaiseEventContentCode.Kick:
                 case RaiseEventContentCode.Banned:
-                    OnKickOrBan(content, senderId);
+                    OnKickOrBan(content);
                     break;
                 case RaiseEventContentCode.InGameStart:
                     OnInGameStart(content);
@@ -160,15 +159,6 @@ public partial class XPhotonManager
             if (killer.Length > 0 && killer == dead)
                 return false;
             return OwnerOrMaster(room, dead, senderId, master, killer.Length == 0);
-        }
-
-        /// <summary>A player's state as he tells it himself, or as the master tells it (a leaver's).</summary>
-        public bool IsOwnOrMasters(string nickname, int senderId)
-        {
-            var room = client?.CurrentRoom;
-            if (room == null || room.MasterClientId == senderId)
-                return true;
-            return room.GetPlayer(senderId) is { } sender && sender.nickname() == nickname;
         }
 
         private static bool OwnerOrMaster(
@@ -220,10 +210,10 @@ public partial class XPhotonManager
             XGlobal.ui?.game?.InitSkillWindow();
         }
 
-        /// <summary>Only the current master may kick or ban; from anyone else the event changes nothing.</summary>
-        private void OnKickOrBan(InGameRaiseEventContent content, int senderId)
+        /// <summary>A kick or a ban, which the trust table takes from the current master alone.</summary>
+        private void OnKickOrBan(InGameRaiseEventContent content)
         {
-            if (client?.CurrentRoom == null || client.CurrentRoom.MasterClientId != senderId)
+            if (client?.CurrentRoom == null)
                 return;
             if (content.GetParam<string>(InGameEventParamKey.Actor) is not { } name)
                 return;

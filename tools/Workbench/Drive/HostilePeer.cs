@@ -30,7 +30,8 @@ namespace Workbench;
 /// <item>`peer NAME plays VIEW SKILL [BESIDE]`: within a few seconds the game's actor of that view plays that skill,
 /// with the skill BESIDE still running beside it when it starts</item>
 /// <item>`peer NAME keys PLAYER COUNT`: the game's record of that player counts that many police-mode keys</item>
-/// <item>`peer NAME frames SECONDS`: runs the game that long and prints its frames' mean and longest wall time</item>
+/// <item>`peer NAME frames SECONDS [LONGEST]`: runs the game that long and prints its frames' mean and longest wall
+/// time; with LONGEST, fails when a frame took more milliseconds than that</item>
 /// <item>`peer NAME state PLAYER STATE`: tells that player's match state (in-game event 180) to everyone; the game's
 /// record of him must not take it</item>
 /// <item>`peer NAME roomprop KEY ARG`: sets a property of the room; the game's copy of the room must not take it</item>
@@ -405,7 +406,7 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
                 log.WriteLine($"  the game's room keeps {words[0]} = {room.CustomProperties[words[0]]}");
                 break;
             case "frames":
-                Words(words, 1, 1);
+                Words(words, 1, 2);
                 var clock = System.Diagnostics.Stopwatch.StartNew();
                 var last = 0.0;
                 var longest = 0.0;
@@ -423,6 +424,8 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
                 );
                 var mean = frames > 1 ? last / (frames - 1) : 0;
                 log.WriteLine($"  frames: {frames - 1}, mean {mean:0.0} ms, longest {longest:0.0} ms");
+                if (words.Length > 1 && longest > Float(words[1]))
+                    throw new DriveFailure($"a frame of the game took {longest:0.0} ms, more than {words[1]} ms");
                 break;
             case "leave":
                 m_client.LeaveRoom();
