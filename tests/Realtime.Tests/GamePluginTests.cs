@@ -334,7 +334,10 @@ public class GamePluginTests
         a.RaiseEvent(180, InGame(18, new Hashtable { [4] = "12" }), All);
         net.Until(() => Box() == 1);
 
-        // A box he opens counts once more, however often he tells it, until the master puts it back.
+        // A box the master put out counts once more for him, however often he tells it, until the master puts it
+        // back.
+        Call(a, hub, "_ResetBox", 3, true);
+        net.For(100);
         Call(b, hub, "_OpenBox", 3);
         net.For(200);
         for (var i = 0; i < 3; i++)
@@ -359,6 +362,124 @@ public class GamePluginTests
         Assert.Equal(3, Box());
         Assert.Equal((1, 80), (plugin!.Records["12"].survivePoint, (int)plugin.Records["12"].hpRatio));
         Assert.Equal((100, 1), (plugin.Records["11"].hpRatio, plugin.Records["11"].hit));
+    }
+
+    [Fact]
+    public void Boxes_no_master_put_out_and_jail_openings_without_the_key_count_for_nobody()
+    {
+        GameRoomPlugin? plugin = null;
+        using var net = new Loopback(() => plugin = new GameRoomPlugin(null));
+        var ((a, _), (b, _)) = Room(net);
+        const int hub = 1;
+        const int jailKey = 7;
+        (int Boxes, int Jails) Counts() =>
+            plugin!.Records.TryGetValue("12", out var r) ? (r.box, r.tagZombieToHumanCount) : (0, 0);
+
+        // Fifty boxes of made-up ids opened and told, and fifty jail openings with no key taken.
+        for (var box = 1; box <= 50; box++)
+        {
+            Call(b, hub, "_OpenBox", box);
+            b.RaiseEvent(180, InGame(18, new Hashtable { [4] = "12" }), All);
+            b.RaiseEvent(180, InGame(4, new Hashtable { [4] = "12" }), All);
+        }
+        net.For(300);
+        Assert.Equal((0, 0), Counts());
+
+        // The master puts the boxes out for a round: the thief's first opening of one counts, a second does not; the
+        // key he takes opens the jail once, however often he takes it, until the master puts it back.
+        Call(a, hub, "_ResetBox", 2, true);
+        Call(a, hub, "_ResetBox", 5, true);
+        net.For(100);
+        foreach (var box in new[] { 2, 2, 5 })
+        {
+            Call(b, hub, "_OpenBox", box);
+            b.RaiseEvent(180, InGame(18, new Hashtable { [4] = "12" }), All);
+        }
+        for (var i = 0; i < 3; i++)
+        {
+            Call(b, jailKey, "_OpenJail");
+            b.RaiseEvent(180, InGame(4, new Hashtable { [4] = "12" }), All);
+        }
+        net.For(200);
+        Assert.Equal((2, 1), Counts());
+        // A box the round's end took away opens for nobody; the key back in place opens the jail again.
+        Call(a, hub, "_ResetBox", 5, true);
+        Call(a, hub, "_ResetBox", 5, false);
+        Call(a, jailKey, "_ResetJailKey");
+        net.For(100);
+        Call(b, hub, "_OpenBox", 5);
+        b.RaiseEvent(180, InGame(18, new Hashtable { [4] = "12" }), All);
+        Call(b, jailKey, "_OpenJail");
+        b.RaiseEvent(180, InGame(4, new Hashtable { [4] = "12" }), All);
+        // The master's word on a cure or a jail opening counts as he tells it.
+        a.RaiseEvent(180, InGame(4, new Hashtable { [4] = "12" }), All);
+        net.For(300);
+        Assert.Equal((2, 3), Counts());
+    }
+
+    /// <summary>
+    /// Every call of the table sent by the one it forbids: a master's call by another player, an owner's call on
+    /// another player's hero, and a call about a player by someone else. The room relays none of them.
+    /// </summary>
+    [Fact]
+    public void The_room_relays_no_call_or_event_from_the_sender_its_rule_forbids()
+    {
+        using var net = new Loopback(() => new GameRoomPlugin(null));
+        var ((a, ra), (b, _)) = Room(net);
+        var heard = new List<string>();
+        const int hub = 1;
+        var heroOfA = a.LocalActorNumber * NetworkView.IdsPerActor + 1;
+        foreach (var id in new[] { hub, heroOfA })
+            a.RegisterView(
+                new NetworkView(id)
+                {
+                    Fallback = (call, _, _) =>
+                    {
+                        heard.Add(call);
+                        return true;
+                    },
+                }
+            );
+        object OfA(TrustSubject kind) => kind == TrustSubject.ActorNumber ? a.LocalActorNumber : a.LocalPlayer!.UserId;
+        var sent = new List<string>();
+        foreach (var (name, rule) in TrustTable.Calls)
+        {
+            var args = new object?[Math.Max(rule.SubjectAt + 1, 1)];
+            switch (rule.Sender)
+            {
+                case TrustSender.Master or TrustSender.Room:
+                    Call(b, hub, name, args);
+                    break;
+                case TrustSender.Owner:
+                    Call(b, heroOfA, name, args);
+                    break;
+                case TrustSender.Self or TrustSender.MasterOrSelf when rule.Subject != TrustSubject.None:
+                    args[rule.SubjectAt] = OfA(rule.Subject);
+                    Call(b, hub, name, args);
+                    break;
+                default:
+                    continue;
+            }
+            sent.Add(name);
+        }
+        var events = 0;
+        foreach (var (code, rule) in TrustTable.InGameEvents)
+        {
+            if (rule.Sender is TrustSender.Anyone || code == 8)
+                continue;
+            var parameters = new Hashtable();
+            if (rule.SubjectAt >= 0)
+                parameters[rule.SubjectAt] = OfA(rule.Subject);
+            b.RaiseEvent(180, InGame(code, parameters), All);
+            events++;
+        }
+        // A call of his own that the table lets him make is relayed after them all, so the others are not late.
+        Call(b, hub, "_SendUpdatedPing", (short)40);
+        net.Until(() => heard.Contains("_SendUpdatedPing"));
+        net.For(200);
+        Assert.True(sent.Count > 60 && events > 10, $"{sent.Count} calls and {events} events sent");
+        Assert.Equal(["_SendUpdatedPing"], heard);
+        Assert.DoesNotContain(ra.Events, e => e.Code == 180);
     }
 
     [Fact]

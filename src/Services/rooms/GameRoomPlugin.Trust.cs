@@ -7,7 +7,7 @@ namespace Services;
 /// <summary>
 /// The match's trust table as the room applies it: a remote call, an in-game event or a web event is relayed or taken
 /// only once the table lets its sender send it with what it says. The room also keeps what later events are counted
-/// against: the hits a victim's own client told, and the strong boxes opened.
+/// against: the hits a victim's own client told, the strong boxes opened and the jail key taken.
 /// </summary>
 public sealed partial class GameRoomPlugin
 {
@@ -19,8 +19,17 @@ public sealed partial class GameRoomPlugin
     /// <summary>The strong boxes each player opened and has not yet counted.</summary>
     private readonly Dictionary<string, int> m_boxCredit = new(StringComparer.Ordinal);
 
-    /// <summary>The strong boxes open now, by id: one opening a box until the master resets it.</summary>
-    private readonly HashSet<int> m_openBoxes = [];
+    /// <summary>
+    /// The strong boxes the master put out and nobody has opened since, by id: a box opens once each time the master
+    /// puts it out, and a box he never put out does not open.
+    /// </summary>
+    private readonly HashSet<int> m_boxesOut = [];
+
+    /// <summary>The jail openings each player took the key for and has not yet counted.</summary>
+    private readonly Dictionary<string, int> m_jailCredit = new(StringComparer.Ordinal);
+
+    /// <summary>The jail key is in place: it is taken once until the master puts it back.</summary>
+    private bool m_jailKeyInPlace = true;
 
     /// <summary>Bound on the credits a room keeps for one player: more than any match gives.</summary>
     public const int MaxCredit = 100_000;
@@ -79,8 +88,9 @@ public sealed partial class GameRoomPlugin
 
     /// <summary>
     /// What a relayed call lets a player count later: a hit with damage that the victim's own client told (the
-    /// master's, for a bot) is a hit of the attacker's; a strong box opened while closed is a box of its opener. A drop object's box is the master's to
-    /// tell, for whoever looted it as he saw it.
+    /// master's, for a bot) is a hit of the attacker's; a strong box the master put out is a box of its first opener;
+    /// the jail key in place is a jail opening of whoever takes it. A drop object's box is the master's to tell, for
+    /// whoever looted it as he saw it.
     /// </summary>
     private void Credit(ServiceRoom room, RoomActor sender, bool isMaster, int viewId, string method, object?[] args)
     {
@@ -99,11 +109,21 @@ public sealed partial class GameRoomPlugin
                 )
                     Add(m_hitCredit, NameOf(attacker));
                 break;
-            case "_OpenBox" when args.Length >= 1 && args[0] is int box && m_openBoxes.Add(box):
+            case "_OpenBox" when args.Length >= 1 && args[0] is int box && m_boxesOut.Remove(box):
                 Add(m_boxCredit, NameOf(sender));
                 break;
-            case "_ResetBox" when isMaster && args.Length >= 1 && args[0] is int box:
-                m_openBoxes.Remove(box);
+            case "_ResetBox" when isMaster && args.Length >= 2 && args[0] is int box && args[1] is bool enable:
+                if (enable)
+                    m_boxesOut.Add(box);
+                else
+                    m_boxesOut.Remove(box);
+                break;
+            case "_OpenJail" when m_jailKeyInPlace:
+                m_jailKeyInPlace = false;
+                Add(m_jailCredit, NameOf(sender));
+                break;
+            case "_ResetJailKey" when isMaster:
+                m_jailKeyInPlace = true;
                 break;
         }
     }
@@ -125,6 +145,9 @@ public sealed partial class GameRoomPlugin
 
     /// <summary>A hit counts against a hit of his that a victim's client told.</summary>
     private bool TakeHit(string name) => Spend(m_hitCredit, name);
+
+    /// <summary>A jail opening (or a zombie cured) counts from the master, or from the player against a key he took.</summary>
+    private bool TakeJail(bool isMaster, string name) => isMaster || Spend(m_jailCredit, name);
 
     /// <summary>
     /// A box counts from the master (a drop object looted, as he saw it), or from the player himself against a strong

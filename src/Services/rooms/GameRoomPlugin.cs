@@ -187,7 +187,9 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
                 Count(room, sender, parameters[1], r => r.killZombieCount++);
                 return true;
             case 4:
-                Count(room, sender, parameters[4], r => r.tagZombieToHumanCount++);
+                if (parameters[4] is not string freer || !TakeJail(isMaster, freer))
+                    return false;
+                Count(room, sender, freer, r => r.tagZombieToHumanCount++);
                 return true;
             case 5:
                 Count(room, sender, parameters[4], r => r.zombieInfectCnt++);

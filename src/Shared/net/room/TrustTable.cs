@@ -322,6 +322,8 @@ public static class TrustTable
         [4] = new(
             TrustSender.MasterOrSelf,
             "a zombie cured, or a jail opened, by the player named",
+            "a player's own jail opening counts only against the jail key he took as the room relayed it, once until "
+                + "the master puts the key back",
             Subject: TrustSubject.Nickname,
             SubjectAt: 4,
             MaxText: MaxNameText
@@ -377,8 +379,8 @@ public static class TrustTable
         [18] = new(
             TrustSender.MasterOrSelf,
             "a box taken by the player named",
-            "a player's own box counts only against a strong box he opened as the room relayed it; a drop object's "
-                + "box only from the master, for whoever looted it as he saw it",
+            "a player's own box counts only against a strong box the master put out and he opened first, as the room "
+                + "relayed it; a drop object's box only from the master, for whoever looted it as he saw it",
             Subject: TrustSubject.Nickname,
             SubjectAt: 4,
             MaxText: MaxNameText
