@@ -115,14 +115,18 @@ public abstract partial class XGameMode
 
     public virtual void SetClear() { }
 
-    /// <summary>Applies a team given to the local actor and publishes it; other actors' teams arrive on their own.</summary>
+    /// <summary>
+    /// Applies a team the master gave to any actor; a player's own card never carries it, so every client takes it
+    /// from here. The local actor also publishes his card.
+    /// </summary>
     public virtual void OnSetTeam(int nTargetPhotonID, int nTeamID, bool onReconnect)
     {
-        if (nTargetPhotonID != MyActorNumber)
-            return;
-        if (Roster?.MyPlayerRecord is { } record)
+        var mine = nTargetPhotonID == MyActorNumber;
+        var record = mine ? Roster?.MyPlayerRecord : Roster?.FindFromPhotonID(nTargetPhotonID)?.PlayerRecord;
+        if (record != null)
             record.team = (XTeamEnum)nTeamID;
-        Network?.SyncPlayerInfo();
+        if (mine)
+            Network?.SyncPlayerInfo();
         Roster?.UpdatePlayerTeam();
         Roster?.UpdateTeamHPBar();
     }

@@ -103,6 +103,27 @@ public class ZombieModeTests : MatchTest
             );
     }
 
+    [Theory]
+    [InlineData(false, 1, 2)]
+    [InlineData(false, 3, 2)]
+    [InlineData(true, 2, 3)]
+    [InlineData(true, 2, 1)]
+    public void Every_client_takes_the_masters_word_on_who_is_a_zombie(bool master, int host, int victim)
+    {
+        // This client is actor 1; the master's team calls name whoever they are about.
+        StartZombie();
+        network.master = master;
+        foreach (var player in XGlobal.PlayerManager.Values)
+            player.PlayerRecord.team = XTeamEnum.ATeam;
+        mode.SetTeam(host, (int)XTeamEnum.BTeam, false);
+        mode.SetTeam(victim, (int)XTeamEnum.BTeam, false);
+        foreach (var actor in new[] { host, victim })
+            Assert.Equal(XTeamEnum.BTeam, XGlobal.PlayerManager.FindFromPhotonID(actor).PlayerRecord.team);
+        for (int actor = 1; actor <= 5; actor++)
+            mode.SetTeam(actor, (int)XTeamEnum.BTeam, false);
+        Assert.Equal(XTeamEnum.BTeam, mode.GetWinningTeam(XGlobal.PlayerManager));
+    }
+
     [Fact]
     public void With_both_teams_standing_the_humans_win()
     {
