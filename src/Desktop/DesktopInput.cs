@@ -14,6 +14,9 @@ public sealed class DesktopInput : IInputBackend
 
     /// <summary>Keys the window saw go down since the last poll, even those already let go again.</summary>
     readonly List<KeyboardKey> m_tapped = [];
+
+    /// <summary>Button presses and releases the window saw, not yet given to the game.</summary>
+    readonly List<MouseButtonEvents.ButtonEvent> m_buttonEvents = [];
     bool m_focused = true;
 
     public void Poll()
@@ -27,6 +30,7 @@ public sealed class DesktopInput : IInputBackend
             foreach (var key in m_held)
                 InputFeed.Release(key);
             m_held.Clear();
+            m_buttonEvents.Clear();
         }
         m_focused = focused;
         Pointer();
@@ -38,14 +42,48 @@ public sealed class DesktopInput : IInputBackend
     void Pointer()
     {
         var mouse = Raylib.GetMousePosition();
-        InputFeed.mousePosition = GameView.WindowToPointer(mouse.X, mouse.Y);
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel.X != 0f || wheel.Y != 0f)
             InputFeed.Scroll(new Vector2(wheel.X, wheel.Y));
-        // The window keeps no queue of mouse presses: a button pressed and let go within one poll (under a
-        // millisecond, as only a program clicks) is not seen. A person's click lasts several frames.
+        if (MouseButtonEvents.Hook())
+            MouseButtonEvents.Take(m_buttonEvents);
+        var at = (mouse.X, mouse.Y);
         foreach (var (button, key) in KeyMap.Mouse)
-            Track(key, Raylib.IsMouseButtonDown(button), Raylib.IsMouseButtonPressed(button));
+            if (!Queued((int)button, key, ref at))
+                Track(key, Raylib.IsMouseButtonDown(button), Raylib.IsMouseButtonPressed(button));
+        InputFeed.mousePosition = GameView.WindowToPointer(at.X, at.Y);
+    }
+
+    /// <summary>
+    /// Gives the next queued change of a button, one a frame: the interface reads the buttons' state once a frame, so
+    /// a press and release that came within one long frame must be seen down in one frame and up in the next. The
+    /// pointer stands where the change happened for that frame. False once the queue has nothing more for the button,
+    /// and its state is read instead.
+    /// </summary>
+    bool Queued(int button, KeyCode key, ref (float X, float Y) at)
+    {
+        for (var i = 0; i < m_buttonEvents.Count; i++)
+        {
+            var change = m_buttonEvents[i];
+            if (change.button != button)
+                continue;
+            m_buttonEvents.RemoveAt(i--);
+            if (change.down == m_held.Contains(key))
+                continue;
+            if (change.down)
+            {
+                InputFeed.Press(key);
+                m_held.Add(key);
+            }
+            else
+            {
+                InputFeed.Release(key);
+                m_held.Remove(key);
+            }
+            at = (change.x, change.y);
+            return true;
+        }
+        return false;
     }
 
     void Keys()

@@ -65,4 +65,33 @@ public sealed class InputTests
         Xdotool("mouseup", "1");
         Assert.True(Until(runner, () => Input.GetMouseButtonUp(0)), "a released button is not seen");
     }
+
+    /// <summary>
+    /// A click held 100 ms while the game is busy with one long frame (a screen being built) is pressed in one frame
+    /// and let go in the next, so the interface, which reads the button's state each frame, still sees the click.
+    /// </summary>
+    [WindowFact]
+    public void A_click_inside_one_long_frame_is_pressed_then_released()
+    {
+        using var runner = TestWindow.Runner(640, 360);
+        runner.Step();
+        Assert.True(Xdotool("mousemove", "--sync", "200", "100"));
+        Assert.True(Until(runner, () => Input.mousePosition.x == 200f), $"pointer at {Input.mousePosition}");
+
+        for (var click = 0; click < 2; click++)
+        {
+            // No frame runs between the press and the release: the whole click falls inside one frame.
+            Xdotool("mousedown", "1");
+            Thread.Sleep(100);
+            Xdotool("mouseup", "1");
+            Thread.Sleep(50);
+            Assert.True(Until(runner, () => Input.GetMouseButtonDown(0)), $"click {click}: no press seen");
+            Assert.True(Input.GetMouseButton(0), $"click {click}: pressed but not held");
+            Assert.False(Input.GetMouseButtonUp(0), $"click {click}: let go in the frame it was pressed");
+            runner.Step();
+            Assert.True(Input.GetMouseButtonUp(0) && !Input.GetMouseButton(0), $"click {click}: never let go");
+            runner.Step();
+            Assert.False(Input.GetMouseButton(0) || Input.GetMouseButtonDown(0), $"click {click}: pressed again");
+        }
+    }
 }

@@ -153,4 +153,43 @@ public class PatchOpeningTests : UIFixture
         Assert.False(panel.gameObject.activeSelf);
         Assert.Equal(1, ran);
     }
+
+    /// <summary>
+    /// Once done, the prompt reads as plainly as the title's own, pulsing between a third and full strength, and a
+    /// touch anywhere on the screen, the prompt too, reaches the closing touch.
+    /// </summary>
+    [Fact]
+    public void The_completion_prompt_is_drawn_bright_and_every_touch_on_the_screen_closes_it()
+    {
+        panel.Show(Story(), 0);
+        panel.ChangeCompleteDownloadPatchOpening(() => { });
+        var least = 1f;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            Frames(1);
+            var entries = new List<UIEntry>();
+            UITree.Collect(entries);
+            var prompt = entries.Find(e =>
+                e.widget is UILabel && e.widget.transform.IsChildOf(panel.goComplteTouch.transform)
+            );
+            Assert.NotNull(prompt.widget);
+            least = Math.Min(least, prompt.alpha);
+        }
+        Assert.InRange(least, 0.3f, 1f);
+
+        var hits = new List<UIEntry>();
+        UITree.Collect(hits, hitsOnly: true);
+        foreach (var point in new[] { new Vector2(0, 0), new Vector2(0, -288), new Vector2(-500, 300) })
+        {
+            var hit = UITree.HitTest(hits, point);
+            Assert.NotNull(hit);
+            var closes =
+                hit.GetComponent<UIButton>() != null
+                && (
+                    hit.transform == panel.goComplteTouch.transform
+                    || hit.transform.IsChildOf(panel.goComplteTouch.transform)
+                );
+            Assert.True(closes, "a touch at " + point + " reached " + hit.name);
+        }
+    }
 }

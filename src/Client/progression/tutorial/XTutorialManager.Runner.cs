@@ -273,7 +273,11 @@ public partial class XTutorialManager
         panel.Show();
         panel.Build(NextTutorial, SkipTutorial, OnClick_EndTutorial, reward);
         if (ConditionRow(group.id) is { } row)
+        {
+            // The opening banner's own counter names the currency too, not only the panel's.
             panel.tutoReward?.SetRewardType(row.rewardType);
+            panel.tutorialStart?.reward?.SetRewardType(row.rewardType);
+        }
     }
 
     public void NextGroup()

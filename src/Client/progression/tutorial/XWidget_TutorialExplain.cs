@@ -2,7 +2,8 @@ namespace Client;
 
 /// <summary>
 /// A frame around a step's first target and an explanation box pointing at it, over a dark layer; the targets are
-/// lifted but not linked, and a touch anywhere after a moment ends the step.
+/// lifted but not linked, and a touch anywhere after a moment ends the step, a touch on a target too: a lifted target
+/// takes no hits, so that its own click (a lobby button opening its screen behind the tour) does not run.
 /// </summary>
 public class XWidget_TutorialExplain : XWidget_TutorialBase
 {
@@ -37,6 +38,10 @@ public class XWidget_TutorialExplain : XWidget_TutorialBase
 
     [NonSerialized]
     float m_elaspedTime;
+
+    /// <summary>The targets' widgets whose hits are off while they are lifted.</summary>
+    [NonSerialized]
+    readonly List<UIWidget> m_unhit = [];
 
     protected override void Awake()
     {
@@ -79,6 +84,7 @@ public class XWidget_TutorialExplain : XWidget_TutorialBase
             {
                 target.targetObject.SetActive(false);
                 target.SetPanelDictionary(tutorialPanelDepth + 1);
+                TakeHits(target.targetObject);
                 target.targetObject.SetActive(true);
             }
         }
@@ -175,8 +181,27 @@ public class XWidget_TutorialExplain : XWidget_TutorialBase
     {
         if (m_elaspedTime < skipableLimitTime && !DeveloperMode)
             return;
+        GiveHitsBack();
         ReturnTargets();
         m_nextCallBack?.Invoke();
+    }
+
+    void TakeHits(GameObject target)
+    {
+        foreach (var widget in target.GetComponentsInChildren<UIWidget>(true))
+            if (widget.hit)
+            {
+                widget.hit = false;
+                m_unhit.Add(widget);
+            }
+    }
+
+    void GiveHitsBack()
+    {
+        foreach (var widget in m_unhit)
+            if (widget != null)
+                widget.hit = true;
+        m_unhit.Clear();
     }
 
     public void HideBackColider()
@@ -189,6 +214,7 @@ public class XWidget_TutorialExplain : XWidget_TutorialBase
     {
         gameObject.SetActive(false);
         m_explainData = null;
+        GiveHitsBack();
         ReturnTargets();
         targetDataList = [];
     }

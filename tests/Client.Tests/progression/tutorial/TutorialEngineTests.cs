@@ -443,4 +443,22 @@ public class TutorialEngineTests : TutorialFixture
         Assert.Equal(growth, manager.CurrentTutorialType.ToString().ToLowerInvariant());
         EngineObject.DestroyImmediate(detail.gameObject);
     }
+
+    // The opening banner kept its template's coin, an untinted white disc, while the panel's counter was drawn gold.
+    [Fact]
+    public void The_opening_banner_and_the_panel_draw_the_reward_in_the_currency_it_is_paid_in()
+    {
+        ContentRoot.Override(ContentTables.Root());
+        Use(
+            "<tutoCondition id='1' type='ingamecontrol' start_condition='enter_main' teamlevel='5' rewardType='crystal'"
+                + " rewardID='0' rewardAmount='20'/>",
+            Row(1, 1, "TutorialStart", "reward_count='100'") + Row(2, 1, "Dialog")
+        );
+        manager.InitHolder();
+        Assert.True(XTutorialManager.EnterLobbyStateStartTutorial(XLobbyStateTypes.Main, false));
+        var panel = manager.pnlTutorial;
+        var crystal = XContentPictures.Tint("UI_new/icon_crystal");
+        Assert.Equal(crystal, panel.tutoReward.sprRewardIcon.color);
+        Assert.Equal(crystal, panel.tutorialStart.reward.sprRewardIcon.color);
+    }
 }

@@ -105,6 +105,9 @@ public class XUITotalShop_BaseItem : UIBase
             return;
         lblDisable.gameObject.SetActive(show);
         lblDisable.text = text;
+        // The sold-out line names the limit and stands where the count does.
+        if (show)
+            lblCount?.gameObject.SetActive(false);
     }
 
     /// <summary>"{0}/{1}" of bought and limit; hidden for goods without a limit.</summary>
@@ -113,7 +116,7 @@ public class XUITotalShop_BaseItem : UIBase
         if (lblCount == null || m_ShopItem == null)
             return;
         var limited = m_ShopItem.Available_count >= 1;
-        lblCount.gameObject.SetActive(limited);
+        lblCount.gameObject.SetActive(limited && lblDisable is not { gameObject.activeSelf: true });
         if (limited)
             lblCount.text = string.Format("{0}/{1}", BoughtCount(), m_ShopItem.Available_count);
     }

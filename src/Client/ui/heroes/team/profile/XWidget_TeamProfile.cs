@@ -90,7 +90,8 @@ public class XWidget_TeamProfile : XUIBaseWidget
             null,
             null,
             true,
-            false,
+            // Two decimals, as the top bar shows the same experience.
+            true,
             0
         );
     }

@@ -1,0 +1,84 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// Every press and release of a mouse button, in order and with the pointer where it happened, as the window library
+/// receives them. The library itself keeps only whether a button is down after its poll, so a click whose press and
+/// release both fall between two polls (a real click of 100 ms inside a long frame, while a screen is being built)
+/// would leave no trace. Where the library's button callback cannot be reached, nothing is queued and the buttons'
+/// state is all the input knows.
+/// </summary>
+static unsafe class MouseButtonEvents
+{
+    const int GlfwPress = 1;
+    const int GlfwRelease = 0;
+
+    public readonly record struct ButtonEvent(int button, bool down, float x, float y);
+
+    static readonly List<ButtonEvent> s_events = [];
+    static delegate* unmanaged[Cdecl]<nint, int, int, int, void> s_previous;
+    static nint s_window;
+
+    /// <summary>The window a hook was last tried for, so a library without the callback is searched only once.</summary>
+    static nint s_tried;
+
+    /// <summary>
+    /// Puts the queue between the window and the library's own handling of buttons, tried once per window; false where the
+    /// library's callback setter cannot be found in its file.
+    /// </summary>
+    public static bool Hook()
+    {
+        var window = (nint)Raylib.GetWindowHandle();
+        if (window == 0)
+            return false;
+        if (window == s_window)
+            return true;
+        if (window == s_tried)
+            return false;
+        s_tried = window;
+        if (
+            !NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out var library)
+            || !NativeLibrary.TryGetExport(library, nameof(Raylib.PollInputEvents), out var poll)
+        )
+            return false;
+        var setter = NativeSymbols.Find(poll, nameof(Raylib.PollInputEvents), "glfwSetMouseButtonCallback");
+        if (setter == 0)
+            return false;
+        var setCallback = (delegate* unmanaged[Cdecl]<
+            nint,
+            delegate* unmanaged[Cdecl]<nint, int, int, int, void>,
+            delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)setter;
+        lock (s_events)
+            s_events.Clear();
+        s_previous = setCallback(window, &OnButton);
+        s_window = window;
+        return true;
+    }
+
+    /// <summary>Moves the events queued since the last call to the end of <paramref name="into"/>.</summary>
+    public static void Take(List<ButtonEvent> into)
+    {
+        lock (s_events)
+        {
+            into.AddRange(s_events);
+            s_events.Clear();
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void OnButton(nint window, int button, int action, int mods)
+    {
+        if (action is GlfwPress or GlfwRelease)
+        {
+            // The pointer as the window last reported it, which is where the button went down or up.
+            var at = Raylib.GetMousePosition();
+            lock (s_events)
+                s_events.Add(new ButtonEvent(button, action == GlfwPress, at.X, at.Y));
+        }
+        if (s_previous != null)
+            s_previous(window, button, action, mods);
+    }
+}
