@@ -76,6 +76,61 @@ public class MessagePanelTests : UIFixture
     }
 
     [Fact]
+    public void Long_waiting_lines_in_a_match_stay_readable_in_the_narrow_strip()
+    {
+        // The strip as the prefab authors it: 720 by 64, its label 672 by 40 at 24 units on one line.
+        var window = Make<XPanel_Message>("pnlMessage");
+        var panel = Make<UIWidget>("panel", window.transform);
+        window.panel = panel.gameObject;
+        window.sprBg = Make<UISprite>("sprBg", panel.transform);
+        window.sprBg.width = 720;
+        window.sprBg.height = 64;
+        window.lblMessage = Make<UILabel>("lblMessage", panel.transform);
+        window.lblMessage.fontSize = 24;
+        window.lblMessage.maxLineCount = 1;
+        window.lblMessage.overflowMethod = LabelOverflow.ShrinkContent;
+        window.lblMessage.width = 672;
+        window.lblMessage.height = 40;
+        var previous = XGlobal.GameFlow;
+        TermStore.Load("en-US");
+        try
+        {
+            XGlobal.GameFlow = new XGameFlowManager();
+            XGlobal.GameFlow.SetFlow(new Flow(GameFlowTypes.Game));
+            foreach (
+                var term in new[]
+                {
+                    XTeamDeathMatchState_GetReady.WaitForBotsTerm,
+                    XTeamDeathMatchState_GetReady.WaitForOpponentTerm,
+                }
+            )
+            {
+                window.ShowBottom(LocalizeHelper.Get(term), 3f);
+                Assert.True(
+                    window.lblMessage.layout.fontSize >= 20,
+                    $"{term} shrank to {window.lblMessage.layout.fontSize}"
+                );
+                Assert.True(window.lblMessage.printedSize.y <= window.sprBg.height, "the text stands inside its strip");
+            }
+            window.ShowBottom("Vega joined the match.", 2f);
+            Assert.Equal(24, window.lblMessage.layout.fontSize);
+
+            // Back in the lobby the strip is the template's again: one line, its own height.
+            XGlobal.GameFlow.SetFlow(new Flow(GameFlowTypes.Lobby));
+            window.ShowBottom("Saved", 2f);
+            Assert.Equal((720, 64), (window.sprBg.width, window.sprBg.height));
+            Assert.Equal(
+                (672, 40, 1),
+                (window.lblMessage.width, window.lblMessage.height, window.lblMessage.maxLineCount)
+            );
+        }
+        finally
+        {
+            XGlobal.GameFlow = previous;
+        }
+    }
+
+    [Fact]
     public void Loading_window_stays_while_a_match_starts_and_a_new_show_replaces_the_timeout()
     {
         var loading = Make<XPanel_NetworkLoading>("pnlNetworkLoadingWindow");

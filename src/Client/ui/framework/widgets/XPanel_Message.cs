@@ -12,14 +12,20 @@ public class XPanel_Message : Behaviour
 
     /// <summary>
     /// In a match the bottom centre holds the skill buttons, so the strip moves to the free band between the stick
-    /// and the first skill button and narrows to fit it; the title and the lobby keep the template's place.
+    /// and the first skill button and narrows to fit it; a longer line wraps onto a second line there instead of
+    /// shrinking to a size nobody can read. The title and the lobby keep the template's place and single line.
     /// </summary>
     public static readonly Vector3 MatchPosition = new(-164f, -268f, 0f);
     public const int MatchWidth = 372;
+    public const int MatchLines = 2;
+    public const int MatchLabelHeight = 64;
 
     Vector3? m_homePosition;
     int m_homeBgWidth;
+    int m_homeBgHeight;
     int m_homeLabelWidth;
+    int m_homeLabelHeight;
+    int m_homeLabelLines;
 
     protected override void Awake() => Hide();
 
@@ -57,13 +63,24 @@ public class XPanel_Message : Behaviour
         {
             m_homePosition = panel.transform.localPosition;
             m_homeBgWidth = sprBg != null ? sprBg.width : 0;
+            m_homeBgHeight = sprBg != null ? sprBg.height : 0;
             m_homeLabelWidth = lblMessage != null ? lblMessage.width : 0;
+            m_homeLabelHeight = lblMessage != null ? lblMessage.height : 0;
+            m_homeLabelLines = lblMessage != null ? lblMessage.maxLineCount : 0;
         }
         panel.transform.localPosition = inMatch ? MatchPosition : m_homePosition.Value;
+        var taller = inMatch && m_homeLabelHeight > 0 ? Math.Max(0, MatchLabelHeight - m_homeLabelHeight) : 0;
         if (sprBg != null && m_homeBgWidth > 0)
+        {
             sprBg.width = inMatch ? MatchWidth : m_homeBgWidth;
+            sprBg.height = m_homeBgHeight + taller;
+        }
         if (lblMessage != null && m_homeLabelWidth > 0)
+        {
+            lblMessage.maxLineCount = inMatch ? MatchLines : m_homeLabelLines;
             lblMessage.width = inMatch ? MatchWidth - (m_homeBgWidth - m_homeLabelWidth) : m_homeLabelWidth;
+            lblMessage.height = m_homeLabelHeight + taller;
+        }
     }
 
     protected override void Update() => UpdateBottom(Time.deltaTime);

@@ -5,9 +5,14 @@ namespace Client;
 /// <summary>Loading, sorting and building the four lists of the friend screen.</summary>
 public partial class XPanel_Friend
 {
+    /// <summary>
+    /// Redraws the friends tab from the list the screen holds, or asks for it when it holds none. An empty list holds
+    /// no friend: it is asked for again, so a request the other player took while this screen stood open shows on
+    /// the next visit of the tab instead of "no friends" until the screen is left.
+    /// </summary>
     public void RefreshFriendList(bool keep)
     {
-        if (m_cacheFriendData != null)
+        if (m_cacheFriendData is { Count: > 0 })
         {
             UpdateFriendScollView(keep);
             return;
