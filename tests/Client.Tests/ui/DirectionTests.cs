@@ -68,12 +68,20 @@ public class DirectionTests : UIFixture
     }
 
     [Fact]
-    public void A_director_never_started_still_finishes_when_skipped()
+    public void A_skip_before_the_start_changes_nothing_and_the_start_plays_from_the_first_step()
     {
         var director = new UIDirector(UIDirector.BaseType.Sequence);
         var ran = 0;
         director.Add(new SystemActionDirectionElement(() => ran++));
         director.Add(new DelayDirectionElement(2f));
+        director.Skip();
+        director.Skip();
+        Assert.False(director.IsStarted);
+        Assert.False(director.IsFinished());
+        Assert.Equal(0, ran);
+
+        director.Start();
+        Assert.Equal(1, ran);
         var skips = 0;
         while (!director.IsFinished() && skips < 10)
         {

@@ -52,13 +52,11 @@ public class UIDirector
     }
 
     /// <summary>
-    /// Skips the playing step. A director never started is started first: screens skip until finished, and an
-    /// unstarted direction would otherwise never finish.
+    /// Skips the playing step. A root sequence not yet started has no playing step, so nothing changes; screens
+    /// that skip until finished check <see cref="IsStarted"/> first.
     /// </summary>
     public void Skip()
     {
-        if (!isStarted)
-            Start();
         baseDirectionContainer.Skip();
         baseDirectionContainer.Update();
     }
