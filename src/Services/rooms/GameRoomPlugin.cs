@@ -549,13 +549,18 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
             return null;
         var session = Session(parameters);
         var players = new List<PlayedResult>();
-        // A player who dropped and whose place is kept still played it; one who left is no longer in the room.
+        // A player who dropped and whose place is kept still played it; one who left is no longer in the room, and
+        // the finish names him only so that his game offers no return to a match that is over.
+        var left = new HashSet<long>(m_inMatch);
         foreach (var actor in room.Actors)
         {
             var name = NameOf(actor);
             players.Add(Result(actor.Account, name, session?.AnalyzeWinLose(name) ?? CSWinlose.None));
+            left.Remove(actor.Account);
         }
-        return Played(room, session, players);
+        // One whose exit is still with the game server is reported by it.
+        left.ExceptWith(m_exiting);
+        return Played(room, session, players) with { Left = [.. left] };
     }
 
     /// <summary>

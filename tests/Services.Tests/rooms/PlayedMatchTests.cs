@@ -348,6 +348,43 @@ public sealed class PlayedMatchTests : IAsyncDisposable
         Assert.Equal((0, 0, 3), await RecordAsync(rook.Sid, XGameModeType.TeamDeathMatch));
     }
 
+    [Fact]
+    public async Task A_player_who_crashed_out_is_offered_his_match_again_only_while_it_goes_on()
+    {
+        await StartAsync();
+        var nova = await PlayerAsync("Nova");
+        var vega = await PlayerAsync("Vega");
+        async Task<(string Sid, string Return)> SignInAgain()
+        {
+            var sid = await m_game.NewPlayerAsyncLoginOnly("vega", "secret-pw");
+            var userdata = (await m_game.GetAsync("api/SyncData/UserData", ("sid", sid)))["userdata"]!;
+            return (sid, (string)userdata["game_id"]!);
+        }
+
+        Room("ward", nova, vega);
+        foreach (var p in new[] { nova, vega })
+            GameServerFixture.Expect(0, await StartGameAsync(p, "ward", CS.MatchType.Normal, XGameModeType.DeathMatch));
+        Raise(nova, 16, []);
+        Until(() => vega.Count(InGame, 16) == 1);
+
+        // Vega's game dies without a word to the room, which drops her; while the match goes on she may go back.
+        vega.Client.Dispose();
+        Until(() => nova.Client.CurrentRoom!.PlayerCount == 1);
+        var (during, offered) = await SignInAgain();
+        Assert.Equal("ward", offered);
+
+        // The room's finish names her as gone: it pays her nothing, even on the session that was offered the
+        // return, and takes no place from the one who stayed; her next sign-in offers nothing to return to.
+        For(3_300);
+        Finish(nova, CS.MatchType.Normal, XGameModeType.DeathMatch, 1, (1, [nova]), (2, [vega]));
+        Until(() => nova.Count(WebHttp, 10) == 1);
+        GameServerFixture.Expect(2012, await CompleteAsync(during, "ward", CSWinlose.Win, 0));
+        GameServerFixture.Expect(0, await CompleteAsync(nova.Sid, "ward", CSWinlose.Win, 0));
+        Assert.Equal([((int)CSWinlose.Win, 0, 0, 0, true)], Reported(nova));
+        Assert.Equal(0, UserOf(vega).GetTotalStats(MatchHandlers.MatchesPlayed));
+        Assert.Equal("", (await SignInAgain()).Return);
+    }
+
     /// <summary>The battle record's kills, deaths and assists of one match type and mode.</summary>
     private async Task<(int Kills, int Deaths, int Assists)> RecordAsync(
         string sid,
