@@ -14,6 +14,13 @@ public interface IFinishReporter
     /// thread and may take as long as the game server does.
     /// </summary>
     Task<int> ReportAsync(string path, string userId, Hashtable parameters, PlayedMatch? played);
+
+    /// <summary>
+    /// Tells of a started match whose room closed with no finish: every player it names in
+    /// <see cref="PlayedMatch.Left"/> has nothing left to return to. It comes from the room itself, with no player's
+    /// word in it, and pays nobody.
+    /// </summary>
+    Task AbandonedAsync(PlayedMatch played);
 }
 
 /// <summary>

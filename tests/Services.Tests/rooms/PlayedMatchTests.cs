@@ -385,6 +385,36 @@ public sealed class PlayedMatchTests : IAsyncDisposable
         Assert.Equal("", (await SignInAgain()).Return);
     }
 
+    [Fact]
+    public async Task A_match_whose_room_closed_with_no_finish_is_offered_again_only_while_the_room_stands()
+    {
+        await StartAsync();
+        var lone = await PlayerAsync("Lone");
+        async Task<string> ReturnOfferedAfterSignIn()
+        {
+            var sid = await m_game.NewPlayerAsyncLoginOnly("lone", "secret-pw");
+            return (string)(await m_game.GetAsync("api/SyncData/UserData", ("sid", sid)))["userdata"]!["game_id"]!;
+        }
+
+        // Alone with the bots his game runs, he crashes: the room waits a while for him, then closes.
+        lone.Client.CreateRoom("bots", new RoomOptions { MaxPlayers = 6, EmptyRoomTtl = 4_000 });
+        Until(() => lone.Client.InRoom);
+        GameServerFixture.Expect(
+            0,
+            await StartGameAsync(lone, "bots", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
+        );
+        Raise(lone, 16, []);
+        For(300);
+        lone.Client.Dispose();
+        For(500);
+        Assert.Equal("bots", await ReturnOfferedAfterSignIn());
+        var deadline = Environment.TickCount64 + 15_000;
+        while (await ReturnOfferedAfterSignIn() != "" && Environment.TickCount64 < deadline)
+            await Task.Delay(250);
+        Assert.Equal("", await ReturnOfferedAfterSignIn());
+        Assert.Equal(0, UserOf(lone).GetTotalStats(MatchHandlers.MatchesPlayed));
+    }
+
     /// <summary>The battle record's kills, deaths and assists of one match type and mode.</summary>
     private async Task<(int Kills, int Deaths, int Assists)> RecordAsync(
         string sid,
