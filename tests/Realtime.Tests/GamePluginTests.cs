@@ -21,6 +21,13 @@ public class GamePluginTests
             }
             return Task.FromResult(status);
         }
+
+        public Task AbandonedAsync(PlayedMatch played)
+        {
+            lock (Calls)
+                Played.Add(played);
+            return Task.CompletedTask;
+        }
     }
 
     private static Hashtable InGame(int code, Hashtable? parameters = null) =>

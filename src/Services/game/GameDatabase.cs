@@ -136,6 +136,7 @@ public sealed class GameDatabase
             paid INTEGER NOT NULL,
             alone INTEGER NOT NULL DEFAULT 0,
             counts TEXT NOT NULL DEFAULT '',
+            left_early INTEGER NOT NULL DEFAULT 0,
             PRIMARY KEY (match_id, user_id));
         CREATE INDEX IF NOT EXISTS played_matches_player ON played_matches (user_id, game_id, paid);
         CREATE TABLE IF NOT EXISTS game_records (
@@ -181,6 +182,7 @@ public sealed class GameDatabase
         AddColumn(connection, "accounts", "trusted_address", "TEXT NOT NULL DEFAULT ''");
         AddColumn(connection, "played_matches", "alone", "INTEGER NOT NULL DEFAULT 0");
         AddColumn(connection, "played_matches", "counts", "TEXT NOT NULL DEFAULT ''");
+        AddColumn(connection, "played_matches", "left_early", "INTEGER NOT NULL DEFAULT 0");
         KeepSessionDigests(connection);
         if (recordsToCarry)
             GameRecords.CarryOver(connection);

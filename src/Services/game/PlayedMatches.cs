@@ -51,9 +51,32 @@ public static class PlayedMatches
                 ("$alone", match.Alone ? 1 : 0),
                 ("$c", player.Counts == null ? "" : Newtonsoft.Json.JsonConvert.SerializeObject(player.Counts))
             );
+        // Those who played and were gone by the finish get a row that ends their match and pays nothing.
+        foreach (var account in match.Left ?? [])
+            context.Execute(
+                """
+                INSERT OR IGNORE INTO played_matches (match_id, user_id, game_id, matched_instance, claimed_instance,
+                    match_type, mode, seconds, result, kills, deaths, assists, reported, paid, alone, counts, left_early)
+                VALUES ($m, $u, $g, $mi, $ci, $mt, $mode, $s, $r, 0, 0, 0, $t, 0, $alone, '', 1)
+                """,
+                ("$m", match.MatchId),
+                ("$u", account),
+                ("$g", match.Room),
+                ("$mi", match.MatchedInstance),
+                ("$ci", match.ClaimedInstance),
+                ("$mt", (int)match.MatchType),
+                ("$mode", (int)match.Mode),
+                ("$s", match.Seconds),
+                ("$r", (int)CSWinlose.None),
+                ("$t", context.Now.Ticks),
+                ("$alone", match.Alone ? 1 : 0)
+            );
     }
 
-    /// <summary>The id of the latest match the room service reported this player in, in the named room, since then.</summary>
+    /// <summary>
+    /// The id of the latest match the room service reported this player in, in the named room, since then: one he
+    /// played to its finish or left before it.
+    /// </summary>
     public static string? Latest(GameContext context, string room, DateTime since) =>
         room.Length == 0
             ? null
@@ -67,12 +90,18 @@ public static class PlayedMatches
                 ("$t", since.Ticks)
             ) as string;
 
-    /// <summary>The players of a match as the room service reported them: each one's result and counts.</summary>
+    /// <summary>
+    /// The players of a match as the room service reported them at its finish or exit: each one's result and counts.
+    /// Those who were gone by the finish without an exit are none of them.
+    /// </summary>
     public static List<PlayedResult> Players(GameContext context, string matchId)
     {
         var players = new List<PlayedResult>();
         using var command = context.Sql(
-            "SELECT user_id, result, kills, deaths, assists, counts FROM played_matches WHERE match_id = $m",
+            """
+            SELECT user_id, result, kills, deaths, assists, counts FROM played_matches
+            WHERE match_id = $m AND left_early = 0
+            """,
             ("$m", matchId)
         );
         using var reader = command.ExecuteReader();
@@ -126,7 +155,8 @@ public static class PlayedMatches
                 """
                 SELECT match_id, matched_instance, claimed_instance, match_type, mode, seconds, result, kills, deaths,
                     assists, alone
-                FROM played_matches WHERE user_id = $u AND game_id = $g AND paid = 0 AND reported >= $t
+                FROM played_matches
+                WHERE user_id = $u AND game_id = $g AND paid = 0 AND left_early = 0 AND reported >= $t
                 ORDER BY reported DESC LIMIT 1
                 """,
                 ("$u", context.UserId),

@@ -542,6 +542,31 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
         });
     }
 
+    /// <summary>
+    /// A room that closes on a started match nobody finished ends it for those who played it: a game that crashed
+    /// out of it is offered no return to a room that is gone.
+    /// </summary>
+    public override void OnClosed(ServiceRoom room)
+    {
+        if (!m_started || m_finished || m_finishing || reporter is not { } to)
+            return;
+        var left = Gone(room);
+        if (left.Count == 0)
+            return;
+        var played = Played(room, null, []) with { Left = left };
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                await to.AbandonedAsync(played);
+            }
+            catch (Exception fault)
+            {
+                Console.Error.WriteLine($"room plugin: the end of an abandoned match was not kept: {fault.Message}");
+            }
+        });
+    }
+
     /// <summary>The match as the room saw it, or null when it never started.</summary>
     private PlayedMatch? Finished(ServiceRoom room, Hashtable parameters)
     {
@@ -549,13 +574,27 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
             return null;
         var session = Session(parameters);
         var players = new List<PlayedResult>();
-        // A player who dropped and whose place is kept still played it; one who left is no longer in the room.
+        // A player who dropped and whose place is kept still played it; one who left is no longer in the room, and
+        // the finish names him only so that his game offers no return to a match that is over.
         foreach (var actor in room.Actors)
         {
             var name = NameOf(actor);
             players.Add(Result(actor.Account, name, session?.AnalyzeWinLose(name) ?? CSWinlose.None));
         }
-        return Played(room, session, players);
+        return Played(room, session, players) with { Left = Gone(room) };
+    }
+
+    /// <summary>
+    /// Those who played the match and are no longer in the room, but for one whose exit is with the game server,
+    /// which that report settles.
+    /// </summary>
+    private List<long> Gone(ServiceRoom room)
+    {
+        var gone = new List<long>();
+        foreach (var account in m_inMatch)
+            if (room.FindUser(account) == null && !m_exiting.Contains(account))
+                gone.Add(account);
+        return gone;
     }
 
     /// <summary>

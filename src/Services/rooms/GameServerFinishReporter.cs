@@ -32,4 +32,7 @@ public sealed class GameServerFinishReporter(GameServer server) : IFinishReporte
         }
         return valid ? 200 : 401;
     }
+
+    public Task AbandonedAsync(PlayedMatch played) =>
+        server.TransactAsync(0, context => PlayedMatches.Record(context, played with { Players = [] }));
 }

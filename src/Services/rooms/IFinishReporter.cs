@@ -14,6 +14,13 @@ public interface IFinishReporter
     /// thread and may take as long as the game server does.
     /// </summary>
     Task<int> ReportAsync(string path, string userId, Hashtable parameters, PlayedMatch? played);
+
+    /// <summary>
+    /// Tells of a started match whose room closed with no finish: every player it names in
+    /// <see cref="PlayedMatch.Left"/> has nothing left to return to. It comes from the room itself, with no player's
+    /// word in it, and pays nobody.
+    /// </summary>
+    Task AbandonedAsync(PlayedMatch played);
 }
 
 /// <summary>
@@ -21,7 +28,9 @@ public interface IFinishReporter
 /// matchmaking made the room for (0 for a room the players made), the only one that makes it a ladder or clan
 /// match; the claimed instance, match type and mode come from the master's finish. <see cref="Seconds"/> runs from
 /// the accepted start to the finish. <see cref="Alone"/> says that no other player was in the room at any time from
-/// the start to the finish: whatever the player met there were bots, who never leave.
+/// the start to the finish: whatever the player met there were bots, who never leave. <see cref="Left"/> names the
+/// accounts that played it but were no longer in the room at its finish and told no exit (a crashed game): the
+/// match is over for them too, though it pays them nothing.
 /// </summary>
 public sealed record PlayedMatch(
     string MatchId,
@@ -32,7 +41,8 @@ public sealed record PlayedMatch(
     XGameModeType Mode,
     double Seconds,
     IReadOnlyList<PlayedResult> Players,
-    bool Alone = false
+    bool Alone = false,
+    IReadOnlyList<long>? Left = null
 );
 
 /// <summary>

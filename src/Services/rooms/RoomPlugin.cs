@@ -15,6 +15,9 @@ public class RoomPlugin
 
     public virtual void OnLeft(ServiceRoom room, RoomActor actor) { }
 
+    /// <summary>The room is gone: nobody was left in it for as long as it waits for a player.</summary>
+    public virtual void OnClosed(ServiceRoom room) { }
+
     /// <summary>Once a turn of the service's loop, for what the room does in time rather than on a message.</summary>
     public virtual void OnTick(ServiceRoom room) { }
 

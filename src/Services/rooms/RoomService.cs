@@ -307,6 +307,15 @@ public sealed partial class RoomService : IDisposable
             {
                 m_rooms.Remove(room.Name);
                 m_listChanged.Add(room.Name);
+                try
+                {
+                    room.Plugin.OnClosed(room);
+                }
+                catch (Exception fault)
+                {
+                    Interlocked.Increment(ref m_faults);
+                    Console.Error.WriteLine($"room service: fault closing room {room.Name}: {fault}");
+                }
             }
         TellLobby();
         SendListParts();

@@ -348,6 +348,73 @@ public sealed class PlayedMatchTests : IAsyncDisposable
         Assert.Equal((0, 0, 3), await RecordAsync(rook.Sid, XGameModeType.TeamDeathMatch));
     }
 
+    [Fact]
+    public async Task A_player_who_crashed_out_is_offered_his_match_again_only_while_it_goes_on()
+    {
+        await StartAsync();
+        var nova = await PlayerAsync("Nova");
+        var vega = await PlayerAsync("Vega");
+        async Task<(string Sid, string Return)> SignInAgain()
+        {
+            var sid = await m_game.NewPlayerAsyncLoginOnly("vega", "secret-pw");
+            var userdata = (await m_game.GetAsync("api/SyncData/UserData", ("sid", sid)))["userdata"]!;
+            return (sid, (string)userdata["game_id"]!);
+        }
+
+        Room("ward", nova, vega);
+        foreach (var p in new[] { nova, vega })
+            GameServerFixture.Expect(0, await StartGameAsync(p, "ward", CS.MatchType.Normal, XGameModeType.DeathMatch));
+        Raise(nova, 16, []);
+        Until(() => vega.Count(InGame, 16) == 1);
+
+        // Vega's game dies without a word to the room, which drops her; while the match goes on she may go back.
+        vega.Client.Dispose();
+        Until(() => nova.Client.CurrentRoom!.PlayerCount == 1);
+        var (during, offered) = await SignInAgain();
+        Assert.Equal("ward", offered);
+
+        // The room's finish names her as gone: it pays her nothing, even on the session that was offered the
+        // return, and takes no place from the one who stayed; her next sign-in offers nothing to return to.
+        For(3_300);
+        Finish(nova, CS.MatchType.Normal, XGameModeType.DeathMatch, 1, (1, [nova]), (2, [vega]));
+        Until(() => nova.Count(WebHttp, 10) == 1);
+        GameServerFixture.Expect(2012, await CompleteAsync(during, "ward", CSWinlose.Win, 0));
+        GameServerFixture.Expect(0, await CompleteAsync(nova.Sid, "ward", CSWinlose.Win, 0));
+        Assert.Equal([((int)CSWinlose.Win, 0, 0, 0, true)], Reported(nova));
+        Assert.Equal(0, UserOf(vega).GetTotalStats(MatchHandlers.MatchesPlayed));
+        Assert.Equal("", (await SignInAgain()).Return);
+    }
+
+    [Fact]
+    public async Task A_match_whose_room_closed_with_no_finish_is_offered_again_only_while_the_room_stands()
+    {
+        await StartAsync();
+        var lone = await PlayerAsync("Lone");
+        async Task<string> ReturnOfferedAfterSignIn()
+        {
+            var sid = await m_game.NewPlayerAsyncLoginOnly("lone", "secret-pw");
+            return (string)(await m_game.GetAsync("api/SyncData/UserData", ("sid", sid)))["userdata"]!["game_id"]!;
+        }
+
+        // Alone with the bots his game runs, he crashes: the room waits a while for him, then closes.
+        lone.Client.CreateRoom("bots", new RoomOptions { MaxPlayers = 6, EmptyRoomTtl = 4_000 });
+        Until(() => lone.Client.InRoom);
+        GameServerFixture.Expect(
+            0,
+            await StartGameAsync(lone, "bots", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
+        );
+        Raise(lone, 16, []);
+        For(300);
+        lone.Client.Dispose();
+        For(500);
+        Assert.Equal("bots", await ReturnOfferedAfterSignIn());
+        var deadline = Environment.TickCount64 + 15_000;
+        while (await ReturnOfferedAfterSignIn() != "" && Environment.TickCount64 < deadline)
+            await Task.Delay(250);
+        Assert.Equal("", await ReturnOfferedAfterSignIn());
+        Assert.Equal(0, UserOf(lone).GetTotalStats(MatchHandlers.MatchesPlayed));
+    }
+
     /// <summary>The battle record's kills, deaths and assists of one match type and mode.</summary>
     private async Task<(int Kills, int Deaths, int Assists)> RecordAsync(
         string sid,
