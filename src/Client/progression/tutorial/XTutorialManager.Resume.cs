@@ -14,10 +14,10 @@ public partial class XTutorialManager
             if (ConditionRow(id) != null && tutoLocalData.HasStarted(id) && !tutoLocalData.IsCompleteTutorial(id))
                 tutorialID = id;
         }
+        // The record's first unfinished tutorial that the tables know is the one to resume; its own condition
+        // decides below, so one that may not run yet holds back those recorded after it.
         if (tutorialID == -1)
-            tutorialID = tutoLocalData.GetResumeNeedTutorialID(id =>
-                ConditionRow(id) != null && CheckCondition(ConditionRow(id))
-            );
+            tutorialID = tutoLocalData.GetResumeNeedTutorialID(id => ConditionRow(id) != null);
         if (tutorialID == -1)
             return false;
         var row = ConditionRow(tutorialID);

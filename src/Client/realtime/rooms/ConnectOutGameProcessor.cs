@@ -121,13 +121,11 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
                     XGameData.FriendlyMatch || XRoomHelper.IsCustomRoom(XPhotonManager.instance?.room)
                         ? () => XGlobal.ui?.lobby?.GoBack()
                         : (Action)null;
-                Box(
-                    "Code/NETPROCESS_GAME_CANT_ENTER_DUNGEON",
-                    Code(result) == Realtime.ErrorCode.WrongPassword
-                        ? "Code/UI_FRIENDLY_ERROR_PASSWARD"
-                        : "Code/STAGE_CANNOT_JOIN_FRIENDLY_ROOM",
-                    back
-                );
+                // A locked room that refused the typed password says so as a friendly-room error.
+                if (Code(result) == Realtime.ErrorCode.WrongPassword)
+                    Box("Code/UI_FRIENDLY_ERROR", "Code/UI_FRIENDLY_ERROR_PASSWARD", back);
+                else
+                    Box("Code/NETPROCESS_GAME_CANT_ENTER_DUNGEON", "Code/STAGE_CANNOT_JOIN_FRIENDLY_ROOM", back);
                 break;
             }
             case Realtime.ErrorCode.PluginReportedError:

@@ -272,6 +272,25 @@ public class TutorialEngineTests : TutorialFixture
     }
 
     [Fact]
+    public void The_first_unfinished_tutorial_of_the_record_decides_the_resume_even_when_its_condition_fails()
+    {
+        Use(
+            Intro
+                + "<tutoCondition id='101' type='quest' start_condition='level_2' condition='ingamecontrol' teamlevel='99'/>",
+            Row(1, 1, "Dialog") + Row(2, 2, "Dialog") + Row(1, 1, "Dialog", id: 101) + Row(2, 2, "Dialog", id: 101)
+        );
+        // The quest tutorial comes first in the record and waits for the intro, which is not cleared: no resume,
+        // and the intro does not slip in behind it.
+        Record.SetServerData(new Dictionary<int, int> { [101] = 0, [1] = 1 }, []);
+        Assert.False(manager.ForceRestartTutorial(true));
+        Assert.False(manager.TutorialReserved);
+
+        Record.SetServerData(new Dictionary<int, int> { [1] = 1, [101] = 0 }, []);
+        Assert.True(manager.ForceRestartTutorial(true));
+        Assert.Equal(2, manager.CurrentGroupID);
+    }
+
+    [Fact]
     public void Level_ups_record_a_start_each_and_the_last_reservation_wins()
     {
         Use(

@@ -138,4 +138,18 @@ public class CustomRoomListTests : EntryFixture
         common.lastOk();
         Assert.Single(panel.m_list);
     }
+
+    [Theory]
+    [InlineData(Realtime.ErrorCode.WrongPassword, "Code/UI_FRIENDLY_ERROR", "Code/UI_FRIENDLY_ERROR_PASSWARD")]
+    [InlineData(
+        Realtime.ErrorCode.GameFull,
+        "Code/NETPROCESS_GAME_CANT_ENTER_DUNGEON",
+        "Code/STAGE_CANNOT_JOIN_FRIENDLY_ROOM"
+    )]
+    public void A_refused_join_names_its_reason_under_its_own_title(short code, string title, string message)
+    {
+        ConnectOutGameProcessor.Instance.OnPhotonJoinRoomFailed([code]);
+        Assert.Equal([LocalizeHelper.Get(title)], common.titles);
+        Assert.Equal([LocalizeHelper.Get(message)], common.boxes);
+    }
 }

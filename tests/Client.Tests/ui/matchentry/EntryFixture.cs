@@ -10,6 +10,7 @@ public abstract class EntryFixture : UIFixture
     protected sealed class RecordingCommon : XUIMgr_Common
     {
         public readonly List<string> boxes = [];
+        public readonly List<string> titles = [];
         public readonly List<string> notices = [];
         public System.Action lastOk;
 
@@ -30,6 +31,7 @@ public abstract class EntryFixture : UIFixture
         )
         {
             boxes.Add(strMessage);
+            titles.Add(strTitle);
             lastOk = delegateOK;
             return null;
         }
