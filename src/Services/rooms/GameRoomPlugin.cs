@@ -121,14 +121,20 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
     {
         if (m_started)
             m_inMatch.Add(actor.Account);
-        if (m_names.ContainsKey(actor.Account))
+        if (m_names.TryGetValue(actor.Account, out var known))
+        {
+            if (m_started)
+                WitnessLateJoin(known);
             return;
+        }
         var name = nameOf?.Invoke(actor.Account);
         if (string.IsNullOrEmpty(name))
             name = actor.Properties[NicknameProperty] as string;
         name = string.IsNullOrEmpty(name) ? actor.UserId : name;
         m_names[actor.Account] = name;
         m_playerNames.Add(name);
+        if (m_started)
+            WitnessLateJoin(name);
     }
 
     /// <summary>The actor whose name this is, among those who joined the room; null for a bot or a monster.</summary>
@@ -171,6 +177,7 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
                 Refuse(room, sender, code, code == 16 ? "only the master starts the match" : "not his to tell", "");
             return false;
         }
+        WitnessEvent(sender, isMaster, code, parameters);
         switch (code)
         {
             case 1:
@@ -277,6 +284,7 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
         if (m_recentDeaths.Count >= MaxDeathsKept)
             Settle(m_recentDeaths.Dequeue().Dead);
         m_recentDeaths.Enqueue((dead, now));
+        WitnessDeath(dead, now);
     }
 
     /// <summary>Counts by name every death relayed long enough ago that the master has heard of it.</summary>
@@ -603,11 +611,20 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
     /// room saw every death: the master counts them as the room relayed them to him, so his count is the room's
     /// up to the deaths that may still have been on their way, and a winner that no such count gives is refused.
     /// A team left with no one playing loses by its players' absence, which the room does not judge; the team
-    /// lists themselves are the master's word. Other modes are decided by what the room does not see (captures,
-    /// round results, escapes, a duel round's time-out), and are not judged.
+    /// lists themselves are the master's word. The capture point, police versus thief and zombie matches have
+    /// judges of their own.
     /// </summary>
     private string? Contradiction(ServiceRoom room, DTOPhoton.DTOGameSession claimed)
     {
+        switch (claimed.gameMode)
+        {
+            case XGameModeType.CapturePointA:
+                return JudgeCapturePoint(room, claimed);
+            case XGameModeType.PoliceVsThief:
+                return JudgePoliceVsThief(room, claimed);
+            case XGameModeType.Zombie:
+                return JudgeZombie(room, claimed);
+        }
         if (claimed.gameMode != XGameModeType.TeamDeathMatch)
             return null;
         var playing = new HashSet<string>(StringComparer.Ordinal);

@@ -10,7 +10,7 @@ namespace Services.Tests;
 /// each player from that report once, and a match without a room pays once it has lasted long enough. The players
 /// are the project's own real-time clients over UDP and the game server's HTTP commands; one of them is hostile.
 /// </summary>
-public sealed class PlayedMatchTests : IAsyncDisposable
+public sealed partial class PlayedMatchTests : IAsyncDisposable
 {
     private const byte InGame = 180;
     private const byte WebHttp = 190;

@@ -1,0 +1,330 @@
+using System.Collections;
+using CS;
+
+namespace Services;
+
+/// <summary>
+/// The room's judges of the capture point, police versus thief and zombie matches. Each keeps what the room relayed
+/// of the mode (who asked for the point and whom the master took onto it, the rounds the master ended and what stood
+/// behind them, who died and who was made the first zombie) and tells, at the master's finish, whether the winner he
+/// names is one that the mode's own rule gives from it. What a player's own client says of himself counts as he says
+/// it; what only the master says counts only as far as something the players said stands behind it. Where an event
+/// may still have been on its way to the master as he finished, both outcomes are taken.
+/// </summary>
+public sealed partial class GameRoomPlugin
+{
+    /// <summary>The keys the thieves of a round need to win it by the boxes, one a strong box, as the client counts them.</summary>
+    public const int PoliceKeysToWin = 3;
+
+    private const int CasualPropertyDie = 2;
+    private const int CasualPropertyArrested = 3;
+    private const int RoundParam = 9;
+    private const int WinTeamParam = 10;
+
+    /// <summary>The players whose own ask for the point the room relayed since the last capture, by actor number.</summary>
+    private readonly HashSet<int> m_pointAsks = [];
+
+    /// <summary>The players the master took onto the point since the last capture, each on his own ask, by name.</summary>
+    private readonly HashSet<string> m_pointTakers = new(StringComparer.Ordinal);
+
+    /// <summary>Every capture the master announced, with the players he had taken onto the point for it.</summary>
+    private readonly List<Capture> m_captures = [];
+
+    private sealed record Capture(XTeamEnum Team, string[] Takers, int Announcer);
+
+    /// <summary>The police round the master started and has not ended yet: the boxes opened in it, by opener.</summary>
+    private PoliceRound? m_policeRound;
+    private readonly List<PoliceRound> m_policeRounds = [];
+
+    /// <summary>
+    /// The players down (a fallen policeman, an arrested thief) as their own clients told it, and when each of the
+    /// others last came up, in milliseconds of the machine's clock.
+    /// </summary>
+    private readonly HashSet<string> m_down = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, long> m_upAt = new(StringComparer.Ordinal);
+
+    /// <summary>When the room last took a strong box from its opener.</summary>
+    private long m_lastBoxAt = long.MinValue;
+
+    private sealed class PoliceRound(int round)
+    {
+        public int Round { get; } = round;
+        public Dictionary<string, int> Boxes { get; } = new(StringComparer.Ordinal);
+        public XTeamEnum Winner { get; set; } = XTeamEnum.NA;
+
+        /// <summary>The room's players still up when the master ended the round, as far as the room could tell.</summary>
+        public HashSet<string> Standing { get; } = new(StringComparer.Ordinal);
+    }
+
+    /// <summary>The players the master made the first zombie, and how many times he named a bot.</summary>
+    private readonly HashSet<string> m_zombieHosts = new(StringComparer.Ordinal);
+    private int m_botZombieHosts;
+    private long m_firstZombieHostAt = long.MaxValue;
+
+    /// <summary>Who died since the match started; and who died since the first zombie was made, first when.</summary>
+    private readonly HashSet<string> m_diedInMatch = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, long> m_infectedAt = new(StringComparer.Ordinal);
+
+    /// <summary>The players who joined the started match late, or came back to it, and may have come back as anything.</summary>
+    private readonly HashSet<string> m_cameInLate = new(StringComparer.Ordinal);
+
+    /// <summary>What a mode's judge needs of an in-game event the table let through, before it is counted and relayed.</summary>
+    private void WitnessEvent(RoomActor sender, bool isMaster, int code, Hashtable parameters)
+    {
+        if (code != 13 || !isMaster || parameters[WinTeamParam] is not int team)
+            return;
+        if ((XTeamEnum)team is XTeamEnum.ATeam or XTeamEnum.BTeam)
+            m_captures.Add(new Capture((XTeamEnum)team, [.. m_pointTakers], sender.ActorNumber));
+        m_pointAsks.Clear();
+        m_pointTakers.Clear();
+    }
+
+    /// <summary>What a mode's judge needs of a remote call the table let through, before it gives any credit.</summary>
+    private void WitnessCall(ServiceRoom room, RoomActor sender, bool isMaster, string method, object?[] args)
+    {
+        var now = Environment.TickCount64;
+        switch (method)
+        {
+            case "_C_ReqInteractionCapturePoint":
+                m_pointAsks.Add(sender.ActorNumber);
+                break;
+            case "_M_InteractionCapturePoint" when isMaster && args is [_, int actor, ..]:
+                // The master takes himself on his own ask, which never leaves his client.
+                if ((actor == sender.ActorNumber || m_pointAsks.Contains(actor)) && room.Find(actor) is { } taken)
+                    m_pointTakers.Add(NameOf(taken));
+                break;
+            case "_CasualMode_StartRound" when isMaster && args is [int round, ..]:
+                m_policeRound = new PoliceRound(round);
+                break;
+            case "_CasualMode_EndRound" when isMaster && args is [int round, int team, ..]:
+                var ended = m_policeRound is { } current && current.Round == round ? current : new PoliceRound(round);
+                ended.Winner = (XTeamEnum)team;
+                foreach (var actor in room.Actors)
+                {
+                    var name = NameOf(actor);
+                    var recentlyUp = m_upAt.TryGetValue(name, out var up) && now - up < DeathInFlightMs;
+                    if (actor.IsActive && !m_down.Contains(name) && !recentlyUp)
+                        ended.Standing.Add(name);
+                }
+                m_policeRounds.Add(ended);
+                m_policeRound = null;
+                break;
+            case "_CasualMode_SetPlayerRecord"
+                when args is [string account, int property, int value, ..]
+                    && property is CasualPropertyDie or CasualPropertyArrested:
+                var subject = FindAccount(room, account);
+                if (subject == null)
+                    break;
+                var who = NameOf(subject);
+                // A player tells his own fall; the master tells a leaver's, and brings everyone up for a new round.
+                if (value == -1 && (subject == sender || !subject.IsActive))
+                    m_down.Add(who);
+                else if (value == 0 && m_down.Remove(who))
+                    m_upAt[who] = now;
+                break;
+            case "_OpenBox" when args is [int box, ..] && m_boxesOut.Contains(box):
+                m_lastBoxAt = now;
+                if (m_policeRound != null)
+                {
+                    var opener = NameOf(sender);
+                    m_policeRound.Boxes[opener] = m_policeRound.Boxes.GetValueOrDefault(opener) + 1;
+                }
+                break;
+            case "_SetMasterZombie" when isMaster && args is [int host, ..]:
+                if (room.Find(host) is { } player && m_names.ContainsKey(player.Account))
+                    m_zombieHosts.Add(NameOf(player));
+                else
+                    m_botZombieHosts++;
+                m_firstZombieHostAt = Math.Min(m_firstZombieHostAt, now);
+                break;
+        }
+    }
+
+    private static RoomActor? FindAccount(ServiceRoom room, string account)
+    {
+        foreach (var actor in room.Actors)
+            if (actor.UserId == account)
+                return actor;
+        return null;
+    }
+
+    /// <summary>A death the room relayed: in a zombie match a human who dies turns.</summary>
+    private void WitnessDeath(string dead, long now)
+    {
+        if (!m_started)
+            return;
+        m_diedInMatch.Add(dead);
+        if (now >= m_firstZombieHostAt)
+            m_infectedAt.TryAdd(dead, now);
+    }
+
+    /// <summary>A player joining a started match, or coming back to it: what he was before counts no longer.</summary>
+    private void WitnessLateJoin(string name)
+    {
+        m_cameInLate.Add(name);
+        m_infectedAt.Remove(name);
+    }
+
+    /// <summary>
+    /// The team with more captures wins and equal captures are a draw. A capture counts when the master had taken a
+    /// player of that team onto the point for it, on the player's own ask; the last captures of a master who has
+    /// since left may not have reached the one who finishes, and may count or not.
+    /// </summary>
+    private string? JudgeCapturePoint(ServiceRoom room, DTOPhoton.DTOGameSession claimed)
+    {
+        if (!BothSidesPlaying(room, claimed, out var teamA, out var teamB))
+            return null;
+        int a = 0,
+            b = 0,
+            unsureA = 0,
+            unsureB = 0,
+            unbacked = 0;
+        for (var i = 0; i < m_captures.Count; i++)
+        {
+            var capture = m_captures[i];
+            var team = capture.Team == XTeamEnum.ATeam ? teamA : teamB;
+            if (!capture.Takers.Any(team.Contains))
+            {
+                unbacked++;
+                continue;
+            }
+            var lastOfItsMaster = !m_captures.Skip(i + 1).Any(c => c.Announcer == capture.Announcer);
+            var unsure = lastOfItsMaster && capture.Announcer != room.MasterClientId;
+            if (capture.Team == XTeamEnum.ATeam)
+                (a, unsureA) = (a + 1, unsureA + (unsure ? 1 : 0));
+            else
+                (b, unsureB) = (b + 1, unsureB + (unsure ? 1 : 0));
+        }
+        for (var countA = a - unsureA; countA <= a; countA++)
+        for (var countB = b - unsureB; countB <= b; countB++)
+            if (claimed.winTeam == (byte)Leader(countA, countB))
+                return null;
+        var without = unbacked == 0 ? "" : $", and {unbacked} that no player of the team was taken onto the point for";
+        return $"the winner is not the team with more captures ({a} to {b}{without})";
+    }
+
+    /// <summary>
+    /// The team with more rounds won wins; equal rounds go to the team whose thieves took more boxes, equal boxes are
+    /// a draw. A round counts for the thieves only with the keys their boxes gave as the room took them, or with every
+    /// policeman down; for the police only with every thief arrested, as their own clients told it.
+    /// </summary>
+    private string? JudgePoliceVsThief(ServiceRoom room, DTOPhoton.DTOGameSession claimed)
+    {
+        if (!BothSidesPlaying(room, claimed, out var teamA, out var teamB))
+            return null;
+        int a = 0,
+            b = 0,
+            unbacked = 0;
+        foreach (var round in m_policeRounds)
+        {
+            if (round.Winner is not (XTeamEnum.ATeam or XTeamEnum.BTeam))
+                continue;
+            var winners = round.Winner == XTeamEnum.ATeam ? teamA : teamB;
+            var losers = round.Winner == XTeamEnum.ATeam ? teamB : teamA;
+            var allDown = !round.Standing.Any(losers.Contains);
+            var asThieves = CSHelper.GetPoliceVsThiefRole(round.Winner, round.Round) == PoliceVsThiefRole.Thief;
+            var keys = round.Boxes.Where(o => winners.Contains(o.Key)).Sum(o => o.Value);
+            if (!(allDown || (asThieves && keys >= PoliceKeysToWin)))
+            {
+                unbacked++;
+                continue;
+            }
+            if (round.Winner == XTeamEnum.ATeam)
+                a++;
+            else
+                b++;
+        }
+        if (a != b)
+        {
+            if (claimed.winTeam == (byte)Leader(a, b))
+                return null;
+        }
+        else
+        {
+            int boxesA = 0,
+                boxesB = 0;
+            foreach (var (name, record) in m_records)
+                if (teamA.Contains(name))
+                    boxesA += record.box;
+                else if (teamB.Contains(name))
+                    boxesB += record.box;
+            // A box taken just now may not have reached the master's count: then the boxes decide nothing sure.
+            var boxesSettled = Environment.TickCount64 - m_lastBoxAt >= DeathInFlightMs;
+            if (!boxesSettled || claimed.winTeam == (byte)Leader(boxesA, boxesB))
+                return null;
+        }
+        var without = unbacked == 0 ? "" : $", and {unbacked} won without the keys or the arrests that win one";
+        return $"the winner is not the team that won more rounds ({a} to {b}{without})";
+    }
+
+    /// <summary>
+    /// With humans and zombies left at the end the humans win, and with either side empty the other wins; there is no
+    /// draw. A player turns only by dying once a first zombie is made, or by being made it; one who died a while ago is
+    /// surely a zombie, one who never died, was never made it and has not come back since the start is surely human.
+    /// </summary>
+    private string? JudgeZombie(ServiceRoom room, DTOPhoton.DTOGameSession claimed)
+    {
+        var winner = (XTeamEnum)claimed.winTeam;
+        if (winner is not (XTeamEnum.ATeam or XTeamEnum.BTeam))
+            return "a zombie match has no draw";
+        var now = Environment.TickCount64;
+        var anyone = false;
+        string? human = null;
+        var surelyAllZombies = true;
+        foreach (var actor in room.Actors)
+        {
+            if (!actor.IsActive)
+                continue;
+            var name = NameOf(actor);
+            anyone = true;
+            var host = m_zombieHosts.Contains(name);
+            if (!host && !m_diedInMatch.Contains(name) && !m_cameInLate.Contains(name))
+                human ??= name;
+            if (!host && !(m_infectedAt.TryGetValue(name, out var at) && now - at >= DeathInFlightMs))
+                surelyAllZombies = false;
+        }
+        // The bots the master plays count as he tells their deaths; which bot he made the first zombie the room
+        // cannot tell.
+        var bots = claimed.GetAllPlayer().Where(m_botNames.Contains).Distinct().ToList();
+        var livingBots = bots.Count(n => !m_diedInMatch.Contains(n)) - m_botZombieHosts;
+        if (bots.Any(n => !(m_infectedAt.TryGetValue(n, out var at) && now - at >= DeathInFlightMs)))
+            surelyAllZombies = false;
+        if (!anyone)
+            return null;
+        if (winner == XTeamEnum.BTeam && human != null)
+            return $"{human} was never caught and is still human";
+        if (winner == XTeamEnum.BTeam && livingBots > 0)
+            return "a bot no zombie caught is still human";
+        if (winner == XTeamEnum.ATeam && surelyAllZombies)
+            return "every player was caught, and no human is left";
+        return null;
+    }
+
+    /// <summary>The leading side of two counts, the monster team for a tie.</summary>
+    private static XTeamEnum Leader(int a, int b) =>
+        a > b ? XTeamEnum.ATeam
+        : b > a ? XTeamEnum.BTeam
+        : XTeamEnum.MonsterTeam;
+
+    /// <summary>
+    /// The finish's two team lists, and whether each still has someone playing: a team left with no one playing loses
+    /// by its players' absence, which the room does not judge. A name no player of the room ever had is a bot's, and
+    /// bots stay to the end.
+    /// </summary>
+    private bool BothSidesPlaying(
+        ServiceRoom room,
+        DTOPhoton.DTOGameSession claimed,
+        out HashSet<string> teamA,
+        out HashSet<string> teamB
+    )
+    {
+        teamA = claimed.TeamList.GetValueOrDefault((byte)XTeamEnum.ATeam) ?? [];
+        teamB = claimed.TeamList.GetValueOrDefault((byte)XTeamEnum.BTeam) ?? [];
+        var playing = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var actor in room.Actors)
+            if (actor.IsActive)
+                playing.Add(NameOf(actor));
+        bool Playing(HashSet<string> team) => team.Any(n => playing.Contains(n) || !m_playerNames.Contains(n));
+        return Playing(teamA) && Playing(teamB);
+    }
+}

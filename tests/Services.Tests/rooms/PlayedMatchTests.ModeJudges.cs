@@ -1,0 +1,228 @@
+using System.Collections;
+using Realtime;
+
+namespace Services.Tests;
+
+/// <summary>
+/// A hostile master's finish of a capture point, police versus thief or zombie match names a winner that what the
+/// room relayed does not give: the room refuses it and pays nobody, and takes the winner the mode's own rule gives.
+/// </summary>
+public sealed partial class PlayedMatchTests
+{
+    private const int HubView = 1;
+    private const byte TeamA = 1;
+    private const byte TeamB = 2;
+    private const byte Draw = 3;
+
+    /// <summary>An event code the room relays as it is and the client does not read.</summary>
+    private const byte Marker = 99;
+
+    /// <summary>
+    /// A remote call on the hub's view, as the client sends it, and waits until the other player has a marker sent
+    /// after it: the room relays a sender's events in order, and the client takes the call itself.
+    /// </summary>
+    private void Call(Peer from, Peer to, string method, params object?[] args)
+    {
+        var others = new RaiseEventOptions { Receivers = ReceiverGroup.Others };
+        var before = Markers(to);
+        Assert.True(
+            from.Client.RaiseEvent(RealtimeClient.RpcEventCode, new object?[] { HubView, method, args, 0.0 }, others)
+        );
+        Assert.True(from.Client.RaiseEvent(Marker, 0, others));
+        Until(() => Markers(to) == before + 1);
+    }
+
+    private static int Markers(Peer peer)
+    {
+        lock (peer.Events)
+            return peer.Events.Count(e => e.Code == Marker);
+    }
+
+    /// <summary>An in-game event to everyone, and waits until the other player has it.</summary>
+    private void Tell(Peer from, Peer to, int code, Hashtable parameters)
+    {
+        var before = to.Count(InGame, code);
+        Raise(from, code, parameters);
+        Until(() => to.Count(InGame, code) == before + 1);
+    }
+
+    /// <summary>A room made by the master and joined by the others, each match started on the game server and by the master.</summary>
+    private async Task MatchAsync(string room, XGameModeType mode, Peer master, params Peer[] others)
+    {
+        Room(room, master, others);
+        foreach (var p in others.Prepend(master))
+            GameServerFixture.Expect(0, await StartGameAsync(p, room, CS.MatchType.Normal, mode));
+        Tell(master, others[0], 16, []);
+    }
+
+    /// <summary>Finishes as the master claims and expects the room to refuse it, with a reason and nothing paid.</summary>
+    private void ExpectRefused(
+        Peer master,
+        XGameModeType mode,
+        byte claimed,
+        (byte, Peer[])[] teams,
+        params Peer[] players
+    )
+    {
+        var (answered, refused) = (master.Count(WebHttp, 10), master.Count(Refused, 10));
+        Finish(master, CS.MatchType.Normal, mode, claimed, teams);
+        Until(() => master.Count(WebHttp, 10) == answered + 1 && master.Count(Refused, 10) == refused + 1);
+        Assert.All(players, p => Assert.Empty(Reported(p)));
+    }
+
+    /// <summary>Finishes as the master claims and expects the room to report it: each player's result as given.</summary>
+    private void ExpectTaken(
+        Peer master,
+        XGameModeType mode,
+        byte claimed,
+        (byte, Peer[])[] teams,
+        params (Peer Player, CSWinlose Result)[] results
+    )
+    {
+        var refused = master.Count(Refused, 10);
+        Finish(master, CS.MatchType.Normal, mode, claimed, teams);
+        Until(() => results.All(r => Reported(r.Player).Count == 1));
+        Assert.Equal(refused, master.Count(Refused, 10));
+        foreach (var (player, result) in results)
+            Assert.Equal((int)result, Reported(player).Single().Result);
+    }
+
+    private static Hashtable RoundResult(int round, byte team) => new() { [9] = round, [10] = (int)team };
+
+    [Fact]
+    public async Task A_capture_counts_only_for_a_team_whose_player_the_master_took_onto_the_point_on_his_own_ask()
+    {
+        await StartAsync();
+        var rook = await PlayerAsync("Rook");
+        var nova = await PlayerAsync("Nova");
+        (byte, Peer[])[] teams = [(TeamA, [rook]), (TeamB, [nova])];
+        var (rookActor, novaActor) = (rook.Client.LocalActorNumber, nova.Client.LocalActorNumber);
+        await MatchAsync("capture", XGameModeType.CapturePointA, rook, nova);
+
+        // A capture for the master's team with nobody taken onto the point; then Nova asks, is taken and captures;
+        // then the master, whose own ask never leaves his client, takes himself and captures.
+        Tell(rook, nova, 13, RoundResult(0, TeamA));
+        Call(nova, rook, "_C_ReqInteractionCapturePoint", 0, novaActor);
+        Call(rook, nova, "_M_InteractionCapturePoint", 0, novaActor);
+        Tell(rook, nova, 13, RoundResult(1, TeamB));
+        Call(rook, nova, "_M_InteractionCapturePoint", 0, rookActor);
+        Tell(rook, nova, 13, RoundResult(2, TeamA));
+        // Nova is taken again with no new ask since her capture: the master's word alone takes no one.
+        Call(rook, nova, "_M_InteractionCapturePoint", 0, novaActor);
+        Tell(rook, nova, 13, RoundResult(3, TeamB));
+
+        // One capture each: neither side's win is taken, the draw is.
+        ExpectRefused(rook, XGameModeType.CapturePointA, TeamA, teams, rook, nova);
+        ExpectRefused(rook, XGameModeType.CapturePointA, TeamB, teams, rook, nova);
+        ExpectTaken(rook, XGameModeType.CapturePointA, Draw, teams, (rook, CSWinlose.Draw), (nova, CSWinlose.Draw));
+    }
+
+    [Fact]
+    public async Task A_police_round_counts_only_with_the_keys_or_the_arrests_that_win_it_and_equal_rounds_go_by_the_boxes()
+    {
+        await StartAsync();
+        var rook = await PlayerAsync("Rook");
+        var nova = await PlayerAsync("Nova");
+        (byte, Peer[])[] teams = [(TeamA, [rook]), (TeamB, [nova])];
+        var novaAccount = nova.Id.ToString();
+        await MatchAsync("police", XGameModeType.PoliceVsThief, rook, nova);
+        void Round(int round, byte winner, Action play)
+        {
+            Call(rook, nova, "_CasualMode_StartRound", round);
+            play();
+            Call(rook, nova, "_CasualMode_EndRound", round, (int)winner);
+        }
+
+        // Round 1, the master's team the thieves: he names them winners with no box opened.
+        Round(1, TeamA, () => { });
+        // Round 2, Nova the thief: she opens the three boxes the master put out, and her side wins.
+        Round(
+            2,
+            TeamB,
+            () =>
+            {
+                for (var box = 1; box <= 3; box++)
+                    Call(rook, nova, "_ResetBox", box, true);
+                for (var box = 1; box <= 3; box++)
+                {
+                    Call(nova, rook, "_OpenBox", box);
+                    Tell(nova, rook, 18, new Hashtable { [4] = nova.Name });
+                }
+            }
+        );
+        // Round 3, the master's team the thieves again, his side named winners with one box and nobody down.
+        Round(
+            3,
+            TeamA,
+            () =>
+            {
+                Call(rook, nova, "_ResetBox", 1, true);
+                Call(rook, nova, "_OpenBox", 1);
+            }
+        );
+        // Round 4, Nova the thief again: she tells her own arrest, and the police win.
+        Round(4, TeamA, () => Call(nova, rook, "_CasualMode_SetPlayerRecord", novaAccount, 3, -1));
+        For(2_300);
+
+        // Rounds 1 to 1, and Nova took three boxes to none: hers is the win.
+        ExpectRefused(rook, XGameModeType.PoliceVsThief, TeamA, teams, rook, nova);
+        ExpectRefused(rook, XGameModeType.PoliceVsThief, Draw, teams, rook, nova);
+        ExpectTaken(rook, XGameModeType.PoliceVsThief, TeamB, teams, (rook, CSWinlose.Lose), (nova, CSWinlose.Win));
+    }
+
+    [Fact]
+    public async Task Zombies_win_only_once_every_player_was_caught_and_humans_only_while_one_may_be_left()
+    {
+        await StartAsync();
+        var rook = await PlayerAsync("Rook");
+        var vega = await PlayerAsync("Vega");
+        var nova = await PlayerAsync("Nova");
+        var players = new[] { rook, vega, nova };
+        (byte, Peer[])[] teams = [(TeamA, [nova]), (TeamB, [rook, vega])];
+        (byte, Peer[])[] caught = [(TeamB, [rook, vega, nova])];
+        void Die(Peer victim) => Tell(victim, rook, 1, new Hashtable { [1] = rook.Name, [2] = victim.Name });
+        async Task Next(string room)
+        {
+            foreach (var p in players)
+                p.Client.LeaveRoom();
+            Until(() => players.All(p => p.Client.State == ClientState.JoinedLobby));
+            await MatchAsync(room, XGameModeType.Zombie, rook, vega, nova);
+            Call(rook, nova, "_SetMasterZombie", rook.Client.LocalActorNumber);
+        }
+
+        // The master is the first zombie and Vega is caught; Nova never falls.
+        await MatchAsync("outbreak", XGameModeType.Zombie, rook, vega, nova);
+        Call(rook, nova, "_SetMasterZombie", rook.Client.LocalActorNumber);
+        Die(vega);
+        ExpectRefused(rook, XGameModeType.Zombie, TeamB, caught, players);
+        ExpectRefused(rook, XGameModeType.Zombie, Draw, teams, players);
+        ExpectTaken(
+            rook,
+            XGameModeType.Zombie,
+            TeamA,
+            teams,
+            (nova, CSWinlose.Win),
+            (rook, CSWinlose.Lose),
+            (vega, CSWinlose.Lose)
+        );
+
+        // Both fall a while before the finish: the humans are gone.
+        await Next("overrun");
+        Die(vega);
+        Die(nova);
+        For(2_300);
+        ExpectRefused(rook, XGameModeType.Zombie, TeamA, teams);
+        Finish(rook, CS.MatchType.Normal, XGameModeType.Zombie, TeamB, caught);
+        Until(() => players.All(p => Reported(p).Count == 2));
+        Assert.All(players, p => Assert.Equal((int)CSWinlose.Win, Reported(p).Last().Result));
+
+        // Nova falls just as the master finishes: he may not have heard of it, and the humans' win is taken.
+        await Next("last-breath");
+        Die(vega);
+        For(2_300);
+        Die(nova);
+        Finish(rook, CS.MatchType.Normal, XGameModeType.Zombie, TeamA, teams);
+        Until(() => players.All(p => Reported(p).Count == 3));
+        Assert.Equal((int)CSWinlose.Win, Reported(nova).Last().Result);
+    }
+}
