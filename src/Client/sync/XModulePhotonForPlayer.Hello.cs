@@ -152,14 +152,18 @@ public partial class XModulePhotonForPlayer
             return;
         if (XNetValues.Refused("_Hello", pos, dir))
             return;
-        // The card speaks for the room player who sent it, and his heroes are no stronger than his account holds them.
+        // The card speaks for the room player who sent it, and his heroes are no stronger than his account holds them:
+        // the room brought his relic, talents, equipment and specialisations down to it. Balance regulation is the
+        // match's, whatever he says.
         playerInfo.nickname = XPhotonNetwork.Nickname(info.Sender);
         HeldOnly(creationDesc, info.Sender);
+        playerInfo.relicId = creationDesc.relicId;
+        playerInfo.relicLevel = (short)Math.Clamp(creationDesc.relicLevel, short.MinValue, short.MaxValue);
         InitNetPlayer(
-            balanceRegulate,
+            XModuleActor.CreationDesc.MatchBalanceRegulate,
             pvp,
-            playerInfo.relicId,
-            playerInfo.relicLevel,
+            creationDesc.relicId,
+            creationDesc.relicLevel,
             talentSkillPage,
             creationDesc,
             charIndex,

@@ -199,6 +199,153 @@ public sealed class RoomSenderTests : IAsyncDisposable
         Assert.Equal(1, TrustTable.HeldLevel(held, hero, 1));
     }
 
+    /// <summary>
+    /// Rook's account holds one hero at level 12 wearing one item at enchantment 3 with one specialisation, one talent
+    /// page and one relic at level 2. His honest hello and hero change reach Nova as he sent them; forged ones, with
+    /// the hero at 60, strong items, specialisations, talents and relics he does not hold, reach her brought down.
+    /// </summary>
+    [Fact]
+    public async Task A_description_reaches_the_others_brought_down_to_what_the_account_holds()
+    {
+        await StartAsync();
+        var nova = await PlayerAsync("Nova");
+        var rook = await PlayerAsync("Rook");
+        var spec = new DoubleKey(200000001, 2);
+        var hero = 0;
+        m_game.Server.Transact(
+            rook.Id,
+            c =>
+            {
+                var owned = OwnedStore.All<Netdata_Char>(c, OwnedStore.Heroes)[0];
+                hero = owned.id;
+                owned.level = 12;
+                owned.equiped_items = [Item(150000101, 3, [7, 8]), new Netdata_EquipedItem()];
+                owned.specialized_skill_list = new SkillSpecialized { [spec] = 2 };
+                OwnedStore.Put(c, OwnedStore.Heroes, owned.uid, owned);
+                c.User.Talent = new()
+                {
+                    ["0"] = new() { [400000001] = 3, [400000002] = 1 },
+                };
+                c.User.Relic = new() { [500000001] = 2 };
+                c.User.RelicQuickSlot = [500000001, 0, 0, 0];
+                c.User.RelicQuickSlotLevel = [2, 1, 1, 1];
+            }
+        );
+        nova.Client.CreateRoom("hall", new RoomOptions { MaxPlayers = 6 });
+        Until(() => nova.Client.InRoom);
+        rook.Client.JoinRoom("hall");
+        Until(() => rook.Client.InRoom && nova.Client.CurrentRoom!.PlayerCount == 2);
+        var view = rook.Client.LocalActorNumber * NetworkView.IdsPerActor + 1;
+        var heard = new List<object?[]>();
+        nova.Client.RegisterView(
+            new NetworkView(view)
+            {
+                Fallback = (_, args, _) =>
+                {
+                    heard.Add(args);
+                    return true;
+                },
+            }
+        );
+
+        Netdata_CreationDesc Desc(int level, Netdata_EquipedItem[] items, SkillSpecialized skills, int relicLevel) =>
+            new()
+            {
+                charDesc =
+                [
+                    new()
+                    {
+                        charId = hero,
+                        level = level,
+                        skinId = 3,
+                        equiped_items = items,
+                        specialized_skill_list = skills,
+                    },
+                ],
+                orderCharIDList = [hero],
+                relicId = 500000001,
+                relicLevel = relicLevel,
+            };
+        object?[] Hello(Netdata_CreationDesc desc, Hashtable talents) =>
+            [true, true, talents, new CustomBlob(DescriptionWire.DescriptionCode, DescriptionWire.Write(desc))];
+        object?[] Change(int level, Netdata_EquipedItem[] items, SkillSpecialized skills) =>
+            [
+                hero,
+                3,
+                level,
+                true,
+                new CustomBlob(DescriptionWire.SkillsCode, DescriptionWire.Write(skills)),
+                new CustomBlobArray(DescriptionWire.ItemCode, [.. items.Select(DescriptionWire.Write)]),
+            ];
+        var honest = Desc(12, [Item(150000101, 3, [7, 8]), new Netdata_EquipedItem()], new() { [spec] = 2 }, 2);
+        var honestTalents = new Hashtable { [400000001] = 3, [400000002] = 1 };
+        var forged = Desc(
+            60,
+            [Item(150000101, 15, [99, 99]), Item(150000999, 15, [99])],
+            new() { [spec] = 9, [new DoubleKey(200000002, 1)] = 5 },
+            9
+        );
+        var forgedTalents = new Hashtable { [400000001] = 30, [400000009] = 30 };
+        foreach (var args in new[] { Hello(honest, honestTalents), Hello(forged, forgedTalents) })
+            Rpc(rook, view, "_Hello", args);
+        Rpc(rook, view, "_ChangeCharacter", Change(12, honest.charDesc[0].equiped_items, new() { [spec] = 2 }));
+        Rpc(
+            rook,
+            view,
+            "_ChangeCharacter",
+            Change(60, forged.charDesc[0].equiped_items, forged.charDesc[0].specialized_skill_list)
+        );
+        Until(() => heard.Count == 4);
+        string Hero(Netdata_CreationDesc.CharDesc h) =>
+            $"{h.level} {Items(h.equiped_items)} {Skills(h.specialized_skill_list)}";
+        string Said(object?[] args)
+        {
+            var d = DescriptionWire.ReadDescription(((CustomBlob)args[3]!).Data);
+            var talents = string.Join(
+                ",",
+                ((Hashtable)args[2]!).Cast<DictionaryEntry>().OrderBy(e => (int)e.Key).Select(e => $"{e.Key}:{e.Value}")
+            );
+            return $"{Hero(d.charDesc[0])} talents {talents} relic {d.relicId}:{d.relicLevel}";
+        }
+        string Changed(object?[] args) =>
+            $"{args[2]} {Items([.. ((CustomBlobArray)args[5]!).Items.Select(DescriptionWire.ReadItem)])} "
+            + Skills(DescriptionWire.ReadSkills(((CustomBlob)args[4]!).Data));
+        const string Held = "12 150000101+3[7,8] 0+0[] 200000001_2:2";
+        Assert.Equal(
+            [
+                $"{Held} talents 400000001:3,400000002:1 relic 500000001:2",
+                $"{Held} talents 400000001:3 relic 500000001:2",
+                Held,
+                Held,
+            ],
+            [Said(heard[0]), Said(heard[1]), Changed(heard[2]), Changed(heard[3])]
+        );
+    }
+
+    private static Netdata_EquipedItem Item(int id, int enchant, List<int> options) =>
+        new()
+        {
+            iid = "",
+            item_id = id,
+            ench_lv = enchant,
+            randomOptionList = options,
+        };
+
+    private static string Items(Netdata_EquipedItem[] items) =>
+        string.Join(" ", items.Select(i => $"{i.item_id}+{i.ench_lv}[{string.Join(",", i.randomOptionList ?? [])}]"));
+
+    private static string Skills(SkillSpecialized skills) =>
+        string.Join(",", skills.Select(s => $"{s.Key.Key1}_{s.Key.Key2}:{s.Value}"));
+
+    private static void Rpc(Peer from, int view, string method, object?[] args) =>
+        Assert.True(
+            from.Client.RaiseEvent(
+                RealtimeClient.RpcEventCode,
+                new object?[] { view, method, args, 0.0 },
+                new RaiseEventOptions { Receivers = ReceiverGroup.Others }
+            )
+        );
+
     [Fact]
     public async Task A_players_match_state_is_relayed_only_from_himself_or_from_the_master()
     {

@@ -269,7 +269,12 @@ public static class TrustTable
         // Players and bots.
         ["_Respawn"] = Owner("his hero back in the match", "finite values on the map; not sooner than the mode allows"),
         ["_SyncHP"] = Owner("his hero's health"),
-        ["_ChangeCharacter"] = Owner("the hero he plays next", "the hero is one of his party"),
+        ["_ChangeCharacter"] = new(
+            TrustSender.Owner,
+            "the hero he plays next",
+            "the room brings its level, worn items and specialisations down to what his account holds",
+            "the hero is one of his party"
+        ),
         ["_MultiKill"] = Owner("his hero's multi kill"),
         ["_StreakKill"] = Owner("his hero's kill streak"),
         ["_ShutDownKill"] = Owner("his hero's shut-down kill"),
@@ -284,8 +289,8 @@ public static class TrustTable
         ["_Hello"] = new(
             TrustSender.Owner,
             "his hero's pose, his card and the hero he plays",
-            "the hero's level, equipment, specialisations, talents, relic and balance are never stronger than the "
-                + "game server holds for his account",
+            "the room brings the heroes' levels, worn items, specialisations, his talent page and relic down to "
+                + "what the game server holds for his account; balance regulation is the match's",
             "the hero is known"
         ),
     };
