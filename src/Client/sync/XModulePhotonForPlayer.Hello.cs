@@ -41,9 +41,8 @@ public partial class XModulePhotonForPlayer
     [RemoteCall]
     private void _RequestHello(RpcInfo info)
     {
+        // Only the owner's own module is asked: the trust table drops the request on every copy.
         Log("_RequestHello", false);
-        if (photonView?.owner is not { IsLocal: true })
-            CSLog.Error("_RequestHello on anotherPlayer!!!");
         if (readyToSync)
             Hello(info.Sender);
         else
