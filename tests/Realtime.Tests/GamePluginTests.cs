@@ -489,6 +489,46 @@ public class GamePluginTests
         Assert.DoesNotContain(ra.Events, e => e.Code == 180);
     }
 
+    /// <summary>
+    /// Codes no client reads, raised to all and asked to be cached, with a table, a large blob and nothing: the room
+    /// relays none of them, to the players there or to one who joins later, and keeps no room for them.
+    /// </summary>
+    [Fact]
+    public void The_room_relays_and_caches_no_event_code_the_game_does_not_read()
+    {
+        using var net = new Loopback(() => new GameRoomPlugin(null));
+        var ((a, ra), (b, _)) = Room(net);
+        var cached = new RaiseEventOptions { Receivers = ReceiverGroup.All, Caching = EventCaching.AddToRoomCache };
+        foreach (var code in new byte[] { 0, 1, 77, 171, 199, 203, 255 })
+        {
+            b.RaiseEvent(code, new Hashtable { [(byte)1] = "x" }, cached);
+            b.RaiseEvent(code, new byte[8_000], cached);
+            b.RaiseEvent(code, null, cached);
+        }
+        // A call the table lets him make is relayed after them all, so the others are not late.
+        var heard = false;
+        a.RegisterView(
+            new NetworkView(1)
+            {
+                Fallback = (_, _, _) =>
+                {
+                    heard = true;
+                    return true;
+                },
+            }
+        );
+        Call(b, 1, "_SendUpdatedPing", (short)40);
+        net.Until(() => heard);
+        var c = net.Add("13");
+        c.Client.JoinRoom("r");
+        net.Until(() => c.Client.InRoom);
+        net.For(300);
+        Assert.DoesNotContain(
+            ra.Events.Concat(c.Recorder.Events),
+            e => e.Code is 0 or 1 or 77 or 171 or 199 or 203 or 255
+        );
+    }
+
     [Fact]
     public void The_room_relays_a_call_only_from_its_sender_within_its_bounds_and_chat_at_the_lobbys_rate()
     {

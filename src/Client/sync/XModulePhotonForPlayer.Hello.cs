@@ -41,9 +41,8 @@ public partial class XModulePhotonForPlayer
     [RemoteCall]
     private void _RequestHello(RpcInfo info)
     {
+        // Only the owner's own module is asked: the trust table drops the request on every copy.
         Log("_RequestHello", false);
-        if (photonView?.owner is not { IsLocal: true })
-            CSLog.Error("_RequestHello on anotherPlayer!!!");
         if (readyToSync)
             Hello(info.Sender);
         else
@@ -152,14 +151,18 @@ public partial class XModulePhotonForPlayer
             return;
         if (XNetValues.Refused("_Hello", pos, dir))
             return;
-        // The card speaks for the room player who sent it, and his heroes are no stronger than his account holds them.
+        // The card speaks for the room player who sent it, and his heroes are no stronger than his account holds them:
+        // the room brought his relic, talents, equipment and specialisations down to it. Balance regulation is the
+        // match's, whatever he says.
         playerInfo.nickname = XPhotonNetwork.Nickname(info.Sender);
         HeldOnly(creationDesc, info.Sender);
+        playerInfo.relicId = creationDesc.relicId;
+        playerInfo.relicLevel = (short)Math.Clamp(creationDesc.relicLevel, short.MinValue, short.MaxValue);
         InitNetPlayer(
-            balanceRegulate,
+            XModuleActor.CreationDesc.MatchBalanceRegulate,
             pvp,
-            playerInfo.relicId,
-            playerInfo.relicLevel,
+            creationDesc.relicId,
+            creationDesc.relicLevel,
             talentSkillPage,
             creationDesc,
             charIndex,

@@ -29,14 +29,16 @@ public partial class XPhotonNetwork
     private void _OpenBox(int boxId, RpcInfo info)
     {
         PushRecvPhotonEventLog("_OpenBox");
-        // A box opens for a thief who stands at it, as this client sees him; his own client saw to the rest.
+        // A box opens for a thief who stands at it, as this client sees him; his own client saw to the rest. A call
+        // with no sender is this client's own, made without a room.
         var sender = info.Sender;
         if (!IsInGame)
             return;
         if (!StrongBoxTrigger.StrongBoxes.TryGetValue(boxId, out var box) || box == null)
             return;
-        if (sender.IsLocal || box.HasThiefAt(sender.ActorNumber))
-            box._OpenBox(sender.IsLocal);
+        var own = sender == null || sender.IsLocal;
+        if (own || box.HasThiefAt(sender.ActorNumber))
+            box._OpenBox(own);
     }
 
     /// <summary>The round logic of the master brings every box back (or takes it away) on all clients.</summary>

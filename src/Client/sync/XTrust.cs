@@ -27,6 +27,8 @@ public static class XTrust
         if (sender == null)
             // Online every call carries its sender; without a room the call is this client's own.
             return client == null || client.IsOffline ? TrustTable.NoSenderRefusal(rule) : "no sender";
+        if (rule.ToOwner && !view.isMine)
+            return "asked of a copy; only the owner answers";
         var room = client?.CurrentRoom;
         if (!sender.IsLocal && room != null && room.GetPlayer(sender.ActorNumber) == null)
             return "the sender is not in the room";

@@ -53,6 +53,8 @@ public sealed partial class GameRoomPlugin
             return false;
         if (!m_rates.Take(rule, sender.ActorNumber, method, Environment.TickCount64))
             return false;
+        if (!BringDown(sender, method, args))
+            return false;
         WitnessCall(room, sender, isMaster, method, args);
         Credit(room, sender, isMaster, viewId, method, args);
         return true;

@@ -155,14 +155,17 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
     {
         if (code == RealtimeClient.RpcEventCode)
             return OnRemoteCall(room, sender, content);
+        // Beside the game's own events only the room client's object streams and creations travel; no client
+        // reads any other code, so none is relayed or cached.
+        if (code is RealtimeClient.SerializeEventCode or RealtimeClient.InstantiateEventCode)
+            return true;
         if (content is not Hashtable table)
-            return code is not (InGameEvent or WebHttpEvent);
+            return false;
         return code switch
         {
             InGameEvent => OnInGame(room, sender, table),
             WebHttpEvent => OnWebHttp(room, sender, table),
-            ErrorEvent => false,
-            _ => true,
+            _ => false,
         };
     }
 

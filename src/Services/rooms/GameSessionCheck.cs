@@ -59,7 +59,7 @@ public sealed class GameSessionCheck(GameServer server) : ISessionCheck
         return relations;
     }
 
-    public IReadOnlyDictionary<int, int>? HeroLevelsOf(long account)
+    public HeldDescription? HoldingsOf(long account)
     {
         if (account <= 0)
             return null;
@@ -67,10 +67,39 @@ public sealed class GameSessionCheck(GameServer server) : ISessionCheck
             account,
             context =>
             {
-                var levels = new Dictionary<int, int>();
+                var held = new HeldDescription();
                 foreach (var hero in OwnedStore.All<Netdata_Char>(context, OwnedStore.Heroes))
-                    levels[hero.id] = Math.Max(levels.GetValueOrDefault(hero.id), hero.level);
-                return levels;
+                    if (!held.Heroes.TryGetValue(hero.id, out var kept) || hero.level > kept.Level)
+                        held.Heroes[hero.id] = new HeldDescription.Hero
+                        {
+                            Level = hero.level,
+                            Specialized = hero.specialized_skill_list ?? new SkillSpecialized(),
+                            Items = hero.equiped_items ?? [],
+                        };
+                UserDataBase user;
+                try
+                {
+                    user = context.User;
+                }
+                catch (GameException)
+                {
+                    // An account with heroes but no document yet takes no talents or relics in.
+                    return held;
+                }
+                foreach (var page in user.Talent?.Values ?? Enumerable.Empty<Dictionary<int, int>>())
+                    if (page != null)
+                        held.TalentPages.Add(page);
+                foreach (var (relic, level) in user.Relic ?? [])
+                    held.Relics[relic] = level;
+                // The quick slots hold the day's relic too, which the account does not own.
+                var slots = user.RelicQuickSlot ?? [];
+                for (var i = 0; i < slots.Length; i++)
+                {
+                    var level = user.RelicQuickSlotLevel is { } levels && i < levels.Length ? levels[i] : 1;
+                    if (slots[i] > 0)
+                        held.Relics[slots[i]] = Math.Max(held.Relics.GetValueOrDefault(slots[i]), level);
+                }
+                return held;
             }
         );
     }

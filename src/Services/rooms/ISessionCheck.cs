@@ -12,10 +12,11 @@ public interface ISessionCheck
     string? NameOf(long account) => null;
 
     /// <summary>
-    /// The level of each hero the account holds, by hero id, as the game server keeps them; null when the seam
-    /// cannot tell. The room hands them to the others, who describe no hero of his stronger than he holds it.
+    /// What the account holds that makes its heroes strong (levels, specialisations, worn items, talent pages,
+    /// relics), as the game server keeps it; null when the seam cannot tell. The room brings every description of his
+    /// heroes down to it.
     /// </summary>
-    IReadOnlyDictionary<int, int>? HeroLevelsOf(long account) => null;
+    HeldDescription? HoldingsOf(long account) => null;
 
     /// <summary>The clan the player belongs to as the game server keeps it, or null when he has none or it cannot tell.</summary>
     ClanIdentity? ClanOf(long account) => null;

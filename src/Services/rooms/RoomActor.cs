@@ -16,6 +16,13 @@ public sealed class RoomActor(int actorNumber, long account, Hashtable propertie
     public HashSet<byte> Groups { get; } = [];
     internal ServicePeer? Peer { get; set; }
 
+    /// <summary>
+    /// What his account holds that makes his heroes strong, read at his join; the room brings his descriptions of them
+    /// down to it. Kept here, outside his properties, so that it costs none of his property budget. Null when the
+    /// service cannot tell.
+    /// </summary>
+    public HeldDescription? Held { get; internal set; }
+
     /// <summary>When a dropped player's slot expires, in service milliseconds.</summary>
     internal long InactiveUntil { get; set; }
 

@@ -310,14 +310,16 @@ public sealed partial class RoomService
             playerProperties[NicknameProperty] = name;
         // The heroes he holds, as the game server keeps them, go with him; nothing he sends changes them.
         playerProperties.Remove(TrustTable.HeldHeroesProperty);
-        if (m_sessions.HeroLevelsOf(peer.Account) is { } held)
+        var held = m_sessions.HoldingsOf(peer.Account);
+        if (held != null)
         {
             var levels = new Hashtable();
-            foreach (var (hero, level) in held)
+            foreach (var (hero, level) in held.Levels())
                 levels[hero] = level;
             playerProperties[TrustTable.HeldHeroesProperty] = levels;
         }
         var actor = room.Add(peer, playerProperties);
+        actor.Held = held;
         peer.Room = room;
         peer.Actor = actor;
         peer.InLobby = false;

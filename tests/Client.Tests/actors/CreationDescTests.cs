@@ -83,10 +83,30 @@ public class CreationDescTests : ActorTest
         Assert.Equal("", back.IndexedChar.uid);
         Assert.False(back.isNPC);
         Assert.Null(back.petDesc);
+        // The record says balance regulation is on; it is the match's to say, and no match is chosen.
         Assert.Equal(
-            (true, true, 5, 2, 1),
+            (false, true, 5, 2, 1),
             (back.isBalanceRegulate, back.isPVP, back.relicId, back.relicLevel, back.charIndex)
         );
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Balance_regulation_of_another_players_description_is_the_matchs(bool said, bool match)
+    {
+        var data = MatchSelection.Use(MatchSelection.Row(XGameModeType.DeathMatch), ai: false);
+        try
+        {
+            data.SelectGameModeInstanceInfo(new GameModeInstanceInfo { m_bBalanceRegulate = match });
+            var net = TwoHeroes(0).ToNetData();
+            net.isBalanceRegulate = said;
+            Assert.Equal(match, Desc.FromNetData(net, true).isBalanceRegulate);
+        }
+        finally
+        {
+            MatchSelection.Reset();
+        }
     }
 
     [Fact]

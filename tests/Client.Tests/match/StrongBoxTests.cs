@@ -90,6 +90,34 @@ public class StrongBoxTests : MatchTest
     }
 
     [Fact]
+    public void Without_a_room_the_box_a_thief_opens_opens_on_his_own_screen()
+    {
+        var me = Role(AddPlayer("me", 1, XTeamEnum.ATeam, mine: true), PoliceVsThiefRole.Thief);
+        var box = Box();
+        box.Enter(me);
+        var previous = XGlobal.GameFlow;
+        try
+        {
+            XGlobal.GameFlow = new XGameFlowManager();
+            XGlobal.GameFlow.SetFlow(new InMatch());
+            // No room client: the call runs on this client's own copy, with no sender.
+            var hub = new GameObject("hub").AddComponent<XPhotonNetwork>();
+            hub.StrongBox_OpenBox(7);
+            Assert.False(box.IsAlive);
+            Assert.Equal(1f, box.Percent);
+        }
+        finally
+        {
+            XGlobal.GameFlow = previous;
+        }
+    }
+
+    sealed class InMatch : XGameFlow
+    {
+        public override GameFlowTypes GetFlowType() => GameFlowTypes.Game;
+    }
+
+    [Fact]
     public void A_policeman_who_leaves_the_room_by_the_box_no_longer_holds_it_shut()
     {
         var me = Role(AddPlayer("me", 1, XTeamEnum.ATeam, mine: true), PoliceVsThiefRole.Thief);

@@ -313,11 +313,16 @@ public class ActorSyncTests : ActorTest
     }
 
     [Fact]
-    public void Hello_requests_wait_until_ready_and_one_player_is_answered_once()
+    public void Hello_requests_wait_until_ready_one_player_is_answered_once_and_a_copy_answers_none()
     {
-        var (photon, view) = NetActor(2);
         var asker = Player(5);
-        // Outside a room the view has no local owner; the module reports it and still queues.
+        // A copy of another player's hero is not his to answer for.
+        var (copy, copyView) = NetActor(2);
+        copyView.View.Fallback("_RequestHello", [], new RpcInfo(asker, 0));
+        Assert.Empty(copy.requestHelloQueue);
+        // Alone without a service every view is the local player's own.
+        Assert.True(m_client.StartOffline("1"));
+        var (photon, view) = NetActor(1, 2);
         view.View.Fallback("_RequestHello", [], new RpcInfo(asker, 0));
         view.View.Fallback("_RequestHello", [], new RpcInfo(asker, 0));
         Assert.Single(photon.requestHelloQueue);

@@ -1,4 +1,5 @@
 using System.Collections;
+using Newtonsoft.Json.Linq;
 using Realtime;
 
 namespace Services.Tests;
@@ -198,6 +199,352 @@ public sealed class RoomSenderTests : IAsyncDisposable
         Assert.Equal((int)held[hero]!, TrustTable.HeldLevel(held, hero, 60));
         Assert.Equal(1, TrustTable.HeldLevel(held, hero, 1));
     }
+
+    /// <summary>
+    /// Rook's account holds one hero at level 12 wearing one item at enchantment 3 with one specialisation, one talent
+    /// page and one relic at level 2. His honest hello and hero change reach Nova as he sent them; forged ones, with
+    /// the hero at 60, strong items, specialisations, talents and relics he does not hold, reach her brought down.
+    /// </summary>
+    [Fact]
+    public async Task A_description_reaches_the_others_brought_down_to_what_the_account_holds()
+    {
+        await StartAsync();
+        var nova = await PlayerAsync("Nova");
+        var rook = await PlayerAsync("Rook");
+        var spec = new DoubleKey(200000001, 2);
+        var hero = 0;
+        m_game.Server.Transact(
+            rook.Id,
+            c =>
+            {
+                var owned = OwnedStore.All<Netdata_Char>(c, OwnedStore.Heroes)[0];
+                hero = owned.id;
+                owned.level = 12;
+                owned.equiped_items = [Item(150000101, 3, [7, 8]), new Netdata_EquipedItem()];
+                owned.specialized_skill_list = new SkillSpecialized { [spec] = 2 };
+                OwnedStore.Put(c, OwnedStore.Heroes, owned.uid, owned);
+                c.User.Talent = new()
+                {
+                    ["0"] = new() { [400000001] = 3, [400000002] = 1 },
+                };
+                c.User.Relic = new() { [500000001] = 2 };
+                c.User.RelicQuickSlot = [500000001, 0, 0, 0];
+                c.User.RelicQuickSlotLevel = [2, 1, 1, 1];
+            }
+        );
+        nova.Client.CreateRoom("hall", new RoomOptions { MaxPlayers = 6 });
+        Until(() => nova.Client.InRoom);
+        rook.Client.JoinRoom("hall");
+        Until(() => rook.Client.InRoom && nova.Client.CurrentRoom!.PlayerCount == 2);
+        var view = rook.Client.LocalActorNumber * NetworkView.IdsPerActor + 1;
+        var heard = new List<object?[]>();
+        nova.Client.RegisterView(
+            new NetworkView(view)
+            {
+                Fallback = (_, args, _) =>
+                {
+                    heard.Add(args);
+                    return true;
+                },
+            }
+        );
+
+        Netdata_CreationDesc Desc(int level, Netdata_EquipedItem[] items, SkillSpecialized skills, int relicLevel) =>
+            new()
+            {
+                charDesc =
+                [
+                    new()
+                    {
+                        charId = hero,
+                        level = level,
+                        skinId = 3,
+                        equiped_items = items,
+                        specialized_skill_list = skills,
+                    },
+                ],
+                orderCharIDList = [hero],
+                relicId = 500000001,
+                relicLevel = relicLevel,
+            };
+        object?[] Hello(Netdata_CreationDesc desc, Hashtable talents) =>
+            [true, true, talents, new CustomBlob(DescriptionWire.DescriptionCode, DescriptionWire.Write(desc))];
+        object?[] Change(int level, Netdata_EquipedItem[] items, SkillSpecialized skills) =>
+            [
+                hero,
+                3,
+                level,
+                true,
+                new CustomBlob(DescriptionWire.SkillsCode, DescriptionWire.Write(skills)),
+                new CustomBlobArray(DescriptionWire.ItemCode, [.. items.Select(DescriptionWire.Write)]),
+            ];
+        var honest = Desc(12, [Item(150000101, 3, [7, 8]), new Netdata_EquipedItem()], new() { [spec] = 2 }, 2);
+        var honestTalents = new Hashtable { [400000001] = 3, [400000002] = 1 };
+        var forged = Desc(
+            60,
+            [Item(150000101, 15, [99, 99]), Item(150000999, 15, [99])],
+            new() { [spec] = 9, [new DoubleKey(200000002, 1)] = 5 },
+            9
+        );
+        var forgedTalents = new Hashtable { [400000001] = 30, [400000009] = 30 };
+        foreach (var args in new[] { Hello(honest, honestTalents), Hello(forged, forgedTalents) })
+            Rpc(rook, view, "_Hello", args);
+        Rpc(rook, view, "_ChangeCharacter", Change(12, honest.charDesc[0].equiped_items, new() { [spec] = 2 }));
+        Rpc(
+            rook,
+            view,
+            "_ChangeCharacter",
+            Change(60, forged.charDesc[0].equiped_items, forged.charDesc[0].specialized_skill_list)
+        );
+        Until(() => heard.Count == 4);
+        string Hero(Netdata_CreationDesc.CharDesc h) =>
+            $"{h.level} {Items(h.equiped_items)} {Skills(h.specialized_skill_list)}";
+        string Said(object?[] args)
+        {
+            var d = DescriptionWire.ReadDescription(((CustomBlob)args[3]!).Data);
+            var talents = string.Join(
+                ",",
+                ((Hashtable)args[2]!).Cast<DictionaryEntry>().OrderBy(e => (int)e.Key).Select(e => $"{e.Key}:{e.Value}")
+            );
+            return $"{Hero(d.charDesc[0])} talents {talents} relic {d.relicId}:{d.relicLevel}";
+        }
+        string Changed(object?[] args) =>
+            $"{args[2]} {Items([.. ((CustomBlobArray)args[5]!).Items.Select(DescriptionWire.ReadItem)])} "
+            + Skills(DescriptionWire.ReadSkills(((CustomBlob)args[4]!).Data));
+        const string Held = "12 150000101+3[7,8] 0+0[] 200000001_2:2";
+        Assert.Equal(
+            [
+                $"{Held} talents 400000001:3,400000002:1 relic 500000001:2",
+                $"{Held} talents 400000001:3 relic 500000001:2",
+                Held,
+                Held,
+            ],
+            [Said(heard[0]), Said(heard[1]), Changed(heard[2]), Changed(heard[3])]
+        );
+    }
+
+    /// <summary>
+    /// Every playable hero of the real content, held at level 30 wearing one real item in each of its slots (put on
+    /// through the game server, then enchanted), with a specialisation raised through the game server, the account's
+    /// first talent page and a real relic in its quick slot. Rook describes each as his own game sees it in the sync
+    /// blocks: Nova hears each exactly so. Then he describes each far stronger: Nova hears each as he holds it.
+    /// </summary>
+    [Fact]
+    public async Task Every_playable_hero_reaches_the_others_as_its_owner_sees_it_and_no_stronger()
+    {
+        await StartAsync();
+        var nova = await PlayerAsync("Nova");
+        var rook = await PlayerAsync("Rook");
+        var tables = m_game.Server.Tables;
+        var playable = tables.character.Values.Where(c => c.PlayableCharacter).Select(c => c.nID).ToList();
+        var slots = new[] { EquipmentSlot.Weapon, EquipmentSlot.Armor, EquipmentSlot.Shoes, EquipmentSlot.Glove };
+        var wearable = slots
+            .Select(slot =>
+                tables.item.Values.First(i => i.nType == ItemType.Equipment && i.nSlot == slot && i.nRegLevel <= 30)
+            )
+            .ToList();
+        var relic = tables.Relic.Keys.First();
+        m_game.Server.Transact(
+            rook.Id,
+            c =>
+            {
+                var held = OwnedStore.All<Netdata_Char>(c, OwnedStore.Heroes).Select(h => h.id).ToHashSet();
+                foreach (var id in playable.Where(id => !held.Contains(id)))
+                {
+                    var uid = OwnedStore.NewKey();
+                    OwnedStore.Put(c, OwnedStore.Heroes, uid, new Netdata_Char { uid = uid, id = id });
+                }
+                foreach (var hero in OwnedStore.All<Netdata_Char>(c, OwnedStore.Heroes))
+                {
+                    hero.level = 30;
+                    OwnedStore.Put(c, OwnedStore.Heroes, hero.uid, hero);
+                }
+                c.User.ItemInvenSlotCount = 1000;
+                Granting.Give(
+                    c,
+                    [.. playable.SelectMany(_ => wearable).Select(i => new CSContent(CSContentType.item, i.nID, 1))],
+                    null
+                );
+                Assert.True(RelicLogic.Unlock(c.User, relic, c.Tables.Relic));
+                c.User.RelicQuickSlot = [relic, 0, 0, 0];
+                c.User.RelicQuickSlotLevel = [1, 1, 1, 1];
+            }
+        );
+        var sid = m_sids["Rook"];
+        async Task<JArray> Owned() =>
+            (JArray)(await m_game.GetAsync("api/SyncData/Characters", ("sid", sid)))["characters"]!;
+        var bag = (JArray)(await m_game.GetAsync("api/SyncData/Items", ("sid", sid)))["items"]!;
+        var free = bag.GroupBy(i => (int)i["id"]!)
+            .ToDictionary(g => g.Key, g => new Queue<string>(g.Select(i => (string)i["uid"]!)));
+        foreach (var hero in (await Owned()).Where(h => playable.Contains((int)h["id"]!)))
+        {
+            var uid = (string)hero["uid"]!;
+            foreach (var item in wearable)
+                GameServerFixture.Expect(
+                    0,
+                    await m_game.GetAsync(
+                        "api/item/equip",
+                        ("sid", sid),
+                        ("cid", uid),
+                        ("iid", free[item.nID].Dequeue()),
+                        ("equipment_slot", ((int)item.nSlot).ToString())
+                    )
+                );
+            var row = tables.character.GetCharacter((int)hero["id"]!);
+            var skill = row.UpgradableSkillInfos.FirstOrDefault(s =>
+                tables.SkillSpecialization.GetSpecializeGroup(s.SkillInfo.nID) != null
+            );
+            if (skill != null)
+                GameServerFixture.Expect(
+                    0,
+                    await m_game.GetAsync(
+                        "api/skill/specialize",
+                        ("sid", sid),
+                        ("cid", uid),
+                        ("csid", skill.SkillInfo.nID.ToString()),
+                        ("cssid", tables.SkillSpecialization.GetSpecializeGroup(skill.SkillInfo.nID)[0].ToString())
+                    )
+                );
+        }
+        m_game.Server.Transact(
+            rook.Id,
+            c =>
+            {
+                foreach (var hero in OwnedStore.All<Netdata_Char>(c, OwnedStore.Heroes))
+                {
+                    foreach (var (worn, i) in (hero.equiped_items ?? []).Select((w, i) => (w, i)))
+                        if (worn.item_id > 0)
+                            (worn.ench_lv, worn.randomOptionList) = (1 + i, [10 + i, 20 + i]);
+                    OwnedStore.Put(c, OwnedStore.Heroes, hero.uid, hero);
+                }
+            }
+        );
+        // What Rook's own game sees: the sync blocks of his heroes and of his account.
+        var seen = (await Owned())
+            .Where(h => playable.Contains((int)h["id"]!))
+            .Select(h => h.ToObject<Netdata_Char>()!)
+            .ToList();
+        var userdata = (await m_game.GetAsync("api/SyncData/Userdata", ("sid", sid)))["userdata"]!;
+        var page = userdata["talent"]!.ToObject<Dictionary<string, Dictionary<int, int>>>()!.Values.First();
+        Assert.NotEmpty(page);
+        Assert.All(seen, h => Assert.Equal(slots.Length, h.equiped_items.Count(i => i.item_id > 0)));
+        Assert.Contains(seen, h => h.specialized_skill_list.Count > 0);
+
+        nova.Client.CreateRoom("hall", new RoomOptions { MaxPlayers = 6 });
+        Until(() => nova.Client.InRoom);
+        rook.Client.JoinRoom("hall");
+        Until(() => rook.Client.InRoom && nova.Client.CurrentRoom!.PlayerCount == 2);
+        var view = rook.Client.LocalActorNumber * NetworkView.IdsPerActor + 1;
+        var heard = new List<object?[]>();
+        nova.Client.RegisterView(
+            new NetworkView(view)
+            {
+                Fallback = (_, args, _) =>
+                {
+                    heard.Add(args);
+                    return true;
+                },
+            }
+        );
+        Netdata_CreationDesc Desc(Netdata_Char h, int boost) =>
+            new()
+            {
+                charDesc =
+                [
+                    new()
+                    {
+                        charId = h.id,
+                        level = h.level + boost,
+                        skinId = h.skin_id,
+                        equiped_items = Forged(h.equiped_items, boost, wearable[0].nID),
+                        specialized_skill_list = Boosted(h.specialized_skill_list, boost),
+                    },
+                ],
+                orderCharIDList = [h.id],
+                relicId = relic,
+                relicLevel = 1 + boost,
+            };
+        string Said(Netdata_CreationDesc d, IDictionary talents) =>
+            $"{d.charDesc[0].charId} {d.charDesc[0].level} {Items(d.charDesc[0].equiped_items)} "
+            + $"{Skills(d.charDesc[0].specialized_skill_list)} relic {d.relicId}:{d.relicLevel} talents "
+            + string.Join(
+                ",",
+                talents.Cast<DictionaryEntry>().OrderBy(e => (int)e.Key).Select(e => $"{e.Key}:{e.Value}")
+            );
+        var sent = new List<string>();
+        foreach (var boost in new[] { 0, 40 })
+        foreach (var hero in seen)
+        {
+            var desc = Desc(hero, boost);
+            var talents = new Hashtable();
+            foreach (var (id, level) in page)
+                talents[id] = level + boost;
+            if (boost > 0)
+                talents[int.MaxValue] = 9;
+            Rpc(
+                rook,
+                view,
+                "_Hello",
+                [false, true, talents, new CustomBlob(DescriptionWire.DescriptionCode, DescriptionWire.Write(desc))]
+            );
+            if (boost == 0)
+                sent.Add(Said(desc, talents));
+        }
+        Until(() => heard.Count == 2 * seen.Count);
+        var got = heard
+            .Select(args => Said(DescriptionWire.ReadDescription(((CustomBlob)args[3]!).Data), (IDictionary)args[2]!))
+            .ToList();
+        Assert.True(seen.Count >= 29, $"{seen.Count} heroes");
+        // Honest: exactly as sent. Forged: exactly as held, which is what the honest one said.
+        Assert.Equal([.. sent, .. sent], got);
+    }
+
+    /// <summary>The worn items, each enchanted further with one more option, and one more item in an empty slot.</summary>
+    private static Netdata_EquipedItem[] Forged(Netdata_EquipedItem[] worn, int boost, int extra)
+    {
+        var items = worn.Select(i =>
+                i.item_id <= 0 || boost == 0 ? i : Item(i.item_id, i.ench_lv + boost, [.. i.randomOptionList, boost])
+            )
+            .ToArray();
+        var empty = Array.FindIndex(items, i => i.item_id <= 0);
+        if (boost > 0 && empty >= 0)
+            items[empty] = Item(extra, 99, [99]);
+        return items;
+    }
+
+    private static SkillSpecialized Boosted(SkillSpecialized skills, int boost)
+    {
+        var result = new SkillSpecialized();
+        foreach (var (key, level) in skills ?? [])
+            result[key] = level + boost;
+        if (boost > 0)
+            result[new DoubleKey(1, 1)] = boost;
+        return result;
+    }
+
+    private static Netdata_EquipedItem Item(int id, int enchant, List<int> options) =>
+        new()
+        {
+            iid = "",
+            item_id = id,
+            ench_lv = enchant,
+            randomOptionList = options,
+        };
+
+    private static string Items(Netdata_EquipedItem[] items) =>
+        string.Join(" ", items.Select(i => $"{i.item_id}+{i.ench_lv}[{string.Join(",", i.randomOptionList ?? [])}]"));
+
+    private static string Skills(SkillSpecialized skills) =>
+        string.Join(",", skills.Select(s => $"{s.Key.Key1}_{s.Key.Key2}:{s.Value}"));
+
+    private static void Rpc(Peer from, int view, string method, object?[] args) =>
+        Assert.True(
+            from.Client.RaiseEvent(
+                RealtimeClient.RpcEventCode,
+                new object?[] { view, method, args, 0.0 },
+                new RaiseEventOptions { Receivers = ReceiverGroup.Others }
+            )
+        );
 
     [Fact]
     public async Task A_players_match_state_is_relayed_only_from_himself_or_from_the_master()

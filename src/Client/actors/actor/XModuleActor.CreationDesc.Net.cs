@@ -27,9 +27,15 @@ public partial class XModuleActor
         }
 
         /// <summary>
+        /// Whether balance regulation applies to the heroes of this match: the chosen instance's rule, false without
+        /// one. Every description of another player's takes it from here, never from what he sent.
+        /// </summary>
+        public static bool MatchBalanceRegulate => XGameData.GameModeInstanceInfo?.BalanceRegulate ?? false;
+
+        /// <summary>
         /// Rebuilds a description another client sent: position i of its heroes is stored under the i-th id of its
         /// order list; without tagging only the first hero is kept. A record that would leave the actor without a
-        /// known current hero is refused with a log line and gives none.
+        /// known current hero is refused with a log line and gives none. Balance regulation is the match's.
         /// </summary>
         public static CreationDesc FromNetData(Netdata_CreationDesc net, bool isTag)
         {
@@ -45,7 +51,7 @@ public partial class XModuleActor
                 heroes[net.orderCharIDList[i]] = CharDesc.FromNetData(net.charDesc[i]);
             var pet = net.petDesc is { charId: not 0 } ? CharDesc.FromNetData(net.petDesc) : null;
             return new CreationDesc(
-                net.isBalanceRegulate,
+                MatchBalanceRegulate,
                 net.isPVP,
                 net.relicId,
                 net.relicLevel,

@@ -34,8 +34,16 @@ public static class XPhotonCustomTypes
             SerializeNetData_ZombieTagGameModeData,
             DeserializeNetData_ZombieTagGameModeData
         );
-        Add<SkillSpecialized>('E', SerializeNetdata_DoubleKeyDictionary, DeserializeNetdata_DoubleKeyDictionary);
-        Add<Netdata_CreationDesc>('R', SerializeNetData_CreationDesc, DeserializeNetData_CreationDesc);
+        Add<SkillSpecialized>(
+            (char)DescriptionWire.SkillsCode,
+            SerializeNetdata_DoubleKeyDictionary,
+            DeserializeNetdata_DoubleKeyDictionary
+        );
+        Add<Netdata_CreationDesc>(
+            (char)DescriptionWire.DescriptionCode,
+            SerializeNetData_CreationDesc,
+            DeserializeNetData_CreationDesc
+        );
         Add<Netdata_XShieldBuff>('X', SerializeNetdata_Netdata_XShieldBuff, DeserializeNetdata_Netdata_XShieldBuff);
         Add<NetData_GimmickWorkingInfo>(
             'G',
@@ -46,7 +54,11 @@ public static class XPhotonCustomTypes
         Add<NetData_TeamInfo>('M', SerializeNetdata_TeamInfo, DeserializeNetdata_TeamInfo);
         Add<IntList>('B', SerializeNetdata_IntList, DeserializeNetdata_IntList);
         // The hero change carries equipped items as an array of their own.
-        Add<Netdata_EquipedItem>('Q', SerializeNetdata_EquipedItem, DeserializeNetdata_EquipedItem);
+        Add<Netdata_EquipedItem>(
+            (char)DescriptionWire.ItemCode,
+            SerializeNetdata_EquipedItem,
+            DeserializeNetdata_EquipedItem
+        );
     }
 
     private static void Add<T>(char code, Func<object, byte[]> write, Func<byte[], object> read)
@@ -108,33 +120,6 @@ public static class XPhotonCustomTypes
                     Int32(v);
         }
 
-        public void Skills(SkillSpecialized skills)
-        {
-            Int32(skills.Count);
-            foreach (var (key, level) in skills)
-            {
-                Int32(key.Key1);
-                Int32(key.Key2);
-                Int32(level);
-            }
-        }
-
-        public void Item(Netdata_EquipedItem item)
-        {
-            Int32(item.item_id);
-            Int32(item.ench_lv);
-            Int32(item.ench_xp);
-            IntList(item.randomOptionList);
-        }
-
-        public void Items(Netdata_EquipedItem[] items)
-        {
-            Int32(items?.Length ?? 0);
-            if (items != null)
-                foreach (var item in items)
-                    Item(item ?? new Netdata_EquipedItem());
-        }
-
         public byte[] ToArray() => [.. m_bytes];
     }
 
@@ -187,36 +172,6 @@ public static class XPhotonCustomTypes
             for (var i = 0; i < count; i++)
                 list.Add(Int32());
             return list;
-        }
-
-        public SkillSpecialized Skills()
-        {
-            var skills = new SkillSpecialized();
-            var count = Count();
-            for (var i = 0; i < count; i++)
-            {
-                var key = new DoubleKey(Int32(), Int32());
-                skills[key] = Int32();
-            }
-            return skills;
-        }
-
-        public Netdata_EquipedItem Item() =>
-            new()
-            {
-                iid = "",
-                item_id = Int32(),
-                ench_lv = Int32(),
-                ench_xp = Int32(),
-                randomOptionList = IntList(),
-            };
-
-        public Netdata_EquipedItem[] Items()
-        {
-            var items = new Netdata_EquipedItem[Count()];
-            for (var i = 0; i < items.Length; i++)
-                items[i] = Item();
-            return items;
         }
     }
 
@@ -442,68 +397,13 @@ public static class XPhotonCustomTypes
 
     public static object DeserializeNetData_ZombieTagGameModeData(byte[] bytes) => new NetData_ZombieTagGameModeData();
 
-    public static byte[] SerializeNetdata_DoubleKeyDictionary(object o)
-    {
-        var w = new Writer();
-        w.Skills((SkillSpecialized)o);
-        return w.ToArray();
-    }
+    public static byte[] SerializeNetdata_DoubleKeyDictionary(object o) => DescriptionWire.Write((SkillSpecialized)o);
 
-    public static object DeserializeNetdata_DoubleKeyDictionary(byte[] bytes) => new Reader(bytes).Skills();
+    public static object DeserializeNetdata_DoubleKeyDictionary(byte[] bytes) => DescriptionWire.ReadSkills(bytes);
 
-    public static byte[] SerializeNetData_CreationDesc(object o)
-    {
-        var d = (Netdata_CreationDesc)o;
-        var w = new Writer();
-        w.Int32(d.charDesc?.Length ?? 0);
-        foreach (var hero in d.charDesc ?? [])
-        {
-            w.Int32(hero.charId);
-            w.Int32(hero.level);
-            w.Int32(hero.skinId);
-            w.Items(hero.equiped_items);
-            w.Skills(hero.specialized_skill_list ?? new SkillSpecialized());
-        }
-        w.Bool(d.petDesc != null);
-        if (d.petDesc != null)
-        {
-            w.Int32(d.petDesc.charId);
-            w.Int32(d.petDesc.level);
-            w.Int32(d.petDesc.skinId);
-            w.Items(d.petDesc.equiped_items);
-        }
-        w.Int32(d.relicId);
-        w.Int32(d.relicLevel);
-        w.IntList(d.orderCharIDList);
-        return w.ToArray();
-    }
+    public static byte[] SerializeNetData_CreationDesc(object o) => DescriptionWire.Write((Netdata_CreationDesc)o);
 
-    public static object DeserializeNetData_CreationDesc(byte[] bytes)
-    {
-        var r = new Reader(bytes);
-        var d = new Netdata_CreationDesc { charDesc = new Netdata_CreationDesc.CharDesc[r.Count()] };
-        for (var i = 0; i < d.charDesc.Length; i++)
-            d.charDesc[i] = new Netdata_CreationDesc.CharDesc
-            {
-                charId = r.Int32(),
-                level = r.Int32(),
-                skinId = r.Int32(),
-                equiped_items = r.Items(),
-                specialized_skill_list = r.Skills(),
-            };
-        if (r.Bool())
-            d.petDesc = new Netdata_CreationDesc.CharDesc
-            {
-                charId = r.Int32(),
-                level = r.Int32(),
-                skinId = r.Int32(),
-                equiped_items = r.Items(),
-            };
-        d.relicId = r.Int32();
-        d.relicLevel = r.Int32();
-        d.orderCharIDList = r.IntList();
-        return d;
-    }
+    public static object DeserializeNetData_CreationDesc(byte[] bytes) => DescriptionWire.ReadDescription(bytes);
 
     public static byte[] SerializeNetdata_Netdata_XShieldBuff(object o)
     {
@@ -614,12 +514,7 @@ public static class XPhotonCustomTypes
     public static object DeserializeNetdata_IntList(byte[] bytes) => new Reader(bytes).IntList();
 
     /// <summary>One equipped item on its own; the hero change sends an array of them.</summary>
-    public static byte[] SerializeNetdata_EquipedItem(object o)
-    {
-        var w = new Writer();
-        w.Item((Netdata_EquipedItem)o);
-        return w.ToArray();
-    }
+    public static byte[] SerializeNetdata_EquipedItem(object o) => DescriptionWire.Write((Netdata_EquipedItem)o);
 
-    public static object DeserializeNetdata_EquipedItem(byte[] bytes) => new Reader(bytes).Item();
+    public static object DeserializeNetdata_EquipedItem(byte[] bytes) => DescriptionWire.ReadItem(bytes);
 }

@@ -50,6 +50,8 @@ public enum TrustSubject
 /// <param name="MaxItems">The most items of any list or table among its values.</param>
 /// <param name="Burst">With <paramref name="PerSecond"/>, how many a sender may send at once; 0 for no bound.</param>
 /// <param name="PerSecond">How many more a sender may send each second once his burst is spent.</param>
+/// <param name="ToOwner">The call asks the owner of the view for something: only the owner's client takes it, and a
+/// copy of the view on any other client drops it.</param>
 public sealed record TrustRule(
     TrustSender Sender,
     string Says,
@@ -60,7 +62,8 @@ public sealed record TrustRule(
     int MaxText = TrustTable.DefaultMaxText,
     int MaxItems = TrustTable.DefaultMaxItems,
     int Burst = 0,
-    int PerSecond = 0
+    int PerSecond = 0,
+    bool ToOwner = false
 );
 
 /// <summary>The sender of a call or an event, as the side that applies the rule knows him.</summary>
@@ -269,7 +272,12 @@ public static class TrustTable
         // Players and bots.
         ["_Respawn"] = Owner("his hero back in the match", "finite values on the map; not sooner than the mode allows"),
         ["_SyncHP"] = Owner("his hero's health"),
-        ["_ChangeCharacter"] = Owner("the hero he plays next", "the hero is one of his party"),
+        ["_ChangeCharacter"] = new(
+            TrustSender.Owner,
+            "the hero he plays next",
+            "the room brings its level, worn items and specialisations down to what his account holds",
+            "the hero is one of his party"
+        ),
         ["_MultiKill"] = Owner("his hero's multi kill"),
         ["_StreakKill"] = Owner("his hero's kill streak"),
         ["_ShutDownKill"] = Owner("his hero's shut-down kill"),
@@ -280,12 +288,12 @@ public static class TrustTable
         ["_ActorTagWithoutTagSkill"] = Owner("his tag to the next hero"),
         ["_SetOrderList"] = Owner("his party's order"),
         ["_ShowPet"] = Owner("his pet hidden"),
-        ["_RequestHello"] = Anyone("a request for the owner's hello"),
+        ["_RequestHello"] = new(TrustSender.Anyone, "a request for the owner's hello", ToOwner: true),
         ["_Hello"] = new(
             TrustSender.Owner,
             "his hero's pose, his card and the hero he plays",
-            "the hero's level, equipment, specialisations, talents, relic and balance are never stronger than the "
-                + "game server holds for his account",
+            "the room brings the heroes' levels, worn items, specialisations, his talent page and relic down to "
+                + "what the game server holds for his account; balance regulation is the match's",
             "the hero is known"
         ),
     };
