@@ -41,6 +41,21 @@ public class OverlayLayoutTests : EntryFixture
         Assert.False(top.Overlaps(under), $"{above} {top} over {below} {under}");
     }
 
+    /// <summary>
+    /// The final board's friend buttons open inside their own row, clear of the button that closes them: at the row's
+    /// right end they reached over the other team's column and its first name.
+    /// </summary>
+    [Fact]
+    public void A_score_rows_friend_buttons_stay_inside_the_row_and_off_their_own_toggle()
+    {
+        var row = Show("Prefab/UI/Game/common/PlayerRecordRow");
+        var popup = Area(row, "UserInfo");
+        var own = Area(row, "sprBG");
+        Assert.True(popup.xMin >= own.xMin && popup.xMax <= own.xMax, $"UserInfo {popup} leaves the row {own}");
+        Assert.False(popup.Overlaps(Area(row, "UserInfoBtn")), $"UserInfo {popup} covers its toggle");
+        Assert.False(popup.Overlaps(Area(row, "lblUserNickName")), $"UserInfo {popup} covers the row's name");
+    }
+
     GameObject m_last;
 
     /// <summary>A screen under the root with every part of it shown, as it stands once its content is in and its tweens have run.</summary>

@@ -9,6 +9,10 @@ static class ResultSubjects
     public static IEnumerable<GallerySubject> All() =>
         [
             new("result-board-team", () => Board(XGameModeType.TeamDeathMatch, new TeamRecordUISetter(), true)),
+            new(
+                "result-board-team-friend",
+                () => Board(XGameModeType.TeamDeathMatch, new TeamRecordUISetter(), true, openFriendButtons: true)
+            ),
             new("result-board-deathmatch", () => Board(XGameModeType.DeathMatch, new DeathMatchUISetter(), true)),
             new("result-board-zombie", () => Board(XGameModeType.Zombie, new ZombieVirusUISetter(), true)),
             new("result-board-duel", () => Board(XGameModeType.Duel, new DuelRecordUISetter(), true)),
@@ -222,7 +226,7 @@ static class ResultSubjects
     /// The score board of a six-player match as it ends (sliding in with the button on to the results), or held open
     /// during play; the local player is first of team A, which won.
     /// </summary>
-    static void Board(XGameModeType mode, IRecordUISetter setter, bool final)
+    static void Board(XGameModeType mode, IRecordUISetter setter, bool final, bool openFriendButtons = false)
     {
         var screen = Screen();
         XGameData.AIMode = true;
@@ -277,6 +281,11 @@ static class ResultSubjects
             board.ShowIngameButtons();
         board.SetBackgroundCollider(final);
         board.BuildRecordPanels(roster, final);
+        // The friend buttons of the top row of each column, opened as a press on the row's profile button does.
+        if (openFriendButtons)
+            foreach (var grid in new[] { board.grid_ATeamRecords, board.grid_BTeamRecords })
+                if (grid != null && grid.GetComponentInChildren<XWidget_PlayerRecord>() is { } top)
+                    top.OnClick_UserInfo();
         XGameData.AIMode = false;
     }
 

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Client.Tests.ui.matchentry;
 
 public class GameReadyPanelTests : EntryFixture
@@ -25,5 +27,58 @@ public class GameReadyPanelTests : EntryFixture
         Assert.False(panel.lblTotalPlayer_GameWaiting.gameObject.activeSelf);
         panel.HideDuelWaitingLabel();
         Assert.False(panel.lblDuelMatchWaiting.activeSelf);
+    }
+
+    /// <summary>
+    /// Each form's lines, with the longest texts they carry, keep off one another and inside the box: the waiting
+    /// text with its count under it once crowded the minimum's line.
+    /// </summary>
+    [Theory]
+    [InlineData("start")]
+    [InlineData("waiting")]
+    [InlineData("duel")]
+    public void Each_forms_lines_keep_off_one_another_inside_the_box(string form)
+    {
+        var template = Templates.Load("Prefab/UI/Game/pnlGameReady") ?? throw new InvalidOperationException();
+        var copy = EngineObject.Instantiate(template);
+        copy.transform.SetParent(root.transform, false);
+        var panel = copy.GetComponent<XPanel_GameReady>();
+        switch (form)
+        {
+            case "start":
+                panel.ShowStartButton();
+                break;
+            case "waiting":
+                panel.ShowWaitingLabel();
+                break;
+            default:
+                panel.ShowDuelWaitingLabel();
+                break;
+        }
+        panel.lblTotalPlayer_StartBtn.text = XPanel_GameReady.CountText(6, 6);
+        panel.lblTotalPlayer_GameWaiting.text = XPanel_GameReady.CountText(6, 6);
+        panel.lblMinPlayerMsg.text = LocalizeHelper.Get("UI/UI_QXD_GAME_STATR_MIN_PLAYER").Replace("{0}", "2");
+        Frames(2);
+
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        Rect RectOf(Transform part) => entries.First(e => e.widget.transform == part).rootRect;
+        var box = RectOf(copy.transform.Find("Box"));
+        var lines = new List<(string name, Rect area)>();
+        foreach (Transform child in copy.transform)
+            if (child.name != "Box" && child.gameObject.activeSelf && child.GetComponent<UIWidget>() != null)
+                lines.Add((child.name, RectOf(child)));
+        Assert.True(lines.Count >= 2, string.Join(", ", lines));
+        foreach (var (name, area) in lines)
+            Assert.True(
+                area.xMin >= box.xMin && area.xMax <= box.xMax && area.yMin >= box.yMin && area.yMax <= box.yMax,
+                $"{name} {area} leaves the box {box}"
+            );
+        for (var i = 0; i < lines.Count; i++)
+        for (var j = i + 1; j < lines.Count; j++)
+            Assert.False(
+                lines[i].area.Overlaps(lines[j].area),
+                $"{lines[i].name} {lines[i].area} runs into {lines[j].name} {lines[j].area}"
+            );
     }
 }
