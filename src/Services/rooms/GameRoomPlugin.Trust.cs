@@ -54,6 +54,7 @@ public sealed partial class GameRoomPlugin
         if (!m_rates.Take(rule, sender.ActorNumber, method, Environment.TickCount64))
             return false;
         Credit(room, sender, isMaster, viewId, method, args);
+        KeepMatchFacts(room, sender, isMaster, method, args);
         return true;
     }
 

@@ -10,7 +10,7 @@ namespace Services.Tests;
 /// each player from that report once, and a match without a room pays once it has lasted long enough. The players
 /// are the project's own real-time clients over UDP and the game server's HTTP commands; one of them is hostile.
 /// </summary>
-public sealed class PlayedMatchTests : IAsyncDisposable
+public sealed partial class PlayedMatchTests : IAsyncDisposable
 {
     private const byte InGame = 180;
     private const byte WebHttp = 190;
@@ -252,16 +252,7 @@ public sealed class PlayedMatchTests : IAsyncDisposable
             await StartGameAsync(cy, "arena", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
         );
 
-        Raise(
-            nova,
-            16,
-            new Hashtable
-            {
-                [14] = 0,
-                [16] = "",
-                [17] = "",
-            }
-        );
+        Raise(nova, 16, StartWith((nova, 1), (vega, 2), (rook, 2)));
         Until(() => vega.Count(InGame, 16) == 1 && rook.Count(InGame, 16) == 1);
 
         // Vega's own client tells her death by Nova; the master tells a bot's death and a catch with no victim.
@@ -383,7 +374,7 @@ public sealed class PlayedMatchTests : IAsyncDisposable
             foreach (var p in players)
                 GameServerFixture.Expect(0, await StartGameAsync(p, room, CS.MatchType.Normal, mode));
             var started = nova.Count(InGame, 16);
-            Raise(rook, 16, []);
+            Raise(rook, 16, StartWith((rook, 1), (vega, 1), (nova, 2)));
             Until(() => nova.Count(InGame, 16) == started + 1);
         }
         void Die(Peer victim, Peer killer) => Raise(victim, 1, new Hashtable { [1] = killer.Name, [2] = victim.Name });
@@ -466,7 +457,7 @@ public sealed class PlayedMatchTests : IAsyncDisposable
                 0,
                 await StartGameAsync(p, "flood", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
             );
-        Raise(rook, 16, []);
+        Raise(rook, 16, StartWith((rook, 1), (vega, 1), (nova, 2)));
         Until(() => nova.Count(InGame, 16) == 1);
         // Vega, on the master's team, falls twice; then the master tells more deaths of a bot no team lists
         // than the room keeps with their times, as fast as he can.
