@@ -57,6 +57,7 @@ public sealed partial class GameRoomPlugin
             return false;
         WitnessCall(room, sender, isMaster, method, args);
         Credit(room, sender, isMaster, viewId, method, args);
+        KeepMatchFacts(room, sender, isMaster, method, args);
         return true;
     }
 

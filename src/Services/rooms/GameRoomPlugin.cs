@@ -221,7 +221,10 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
                     Count(room, sender, parameters[4], r => r.IsEscape = escape);
                 return true;
             case 16:
-                return OnStart(room, sender, isMaster);
+                if (!OnStart(room, sender, isMaster))
+                    return false;
+                KeepStart(room, parameters[17]);
+                return true;
             case 17:
                 // The master rolls his bots' hits and counts his own against them before he tells them.
                 if (parameters[20] is not string attacker || !(isMaster || TakeHit(attacker)))
@@ -271,7 +274,10 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
         Count(room, sender, killer, r => r.kill++);
         Count(room, sender, dead, r => r.death++);
         if (dead.Length > 0)
+        {
             KeepDeath(dead);
+            KeepDeathAt(dead, isMaster);
+        }
         // Everyone but the killer and the victim may have helped: each may tell one assist for it.
         if (dead.Length > 0)
             foreach (var name in m_playerNames)
@@ -487,6 +493,7 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
         {
             Answer(room, sender, code, content, 1, 409, everyone: true);
             Refuse(room, sender, 10, why, "");
+            Console.WriteLine($"room plugin: the finish of room {room.Name} is refused: {why}");
             return false;
         }
         if (code == 20 && !m_exiting.Add(sender.Account))
@@ -613,9 +620,9 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
     /// with players on both teams to the end, the team with fewer deaths wins and equal deaths are a draw, and the
     /// room saw every death: the master counts them as the room relayed them to him, so his count is the room's
     /// up to the deaths that may still have been on their way, and a winner that no such count gives is refused.
-    /// A team left with no one playing loses by its players' absence, which the room does not judge; the team
-    /// lists themselves are the master's word. The capture point, police versus thief and zombie matches have
-    /// judges of their own.
+    /// The teams are those the master gave as the room relayed them, not those his finish lists. A team left with
+    /// no one playing loses by its players' absence, which the room does not judge. The other modes whose outcome
+    /// follows from what the room relays have judges of their own.
     /// </summary>
     private string? Contradiction(ServiceRoom room, DTOPhoton.DTOGameSession claimed)
     {
@@ -627,16 +634,23 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
                 return JudgePoliceVsThief(room, claimed);
             case XGameModeType.Zombie:
                 return JudgeZombie(room, claimed);
+            case XGameModeType.Duel:
+                return JudgeDuel(room, claimed);
+            case XGameModeType.Annihilation or XGameModeType.Classic:
+                return JudgeTeamRounds(room, claimed);
+            case XGameModeType.Relaymatch:
+                return JudgeRelay(room, claimed);
         }
         if (claimed.gameMode != XGameModeType.TeamDeathMatch)
             return null;
+        if (TeamsOf(room, claimed, out var teams) is { } wrongTeams)
+            return wrongTeams;
         var playing = new HashSet<string>(StringComparer.Ordinal);
         foreach (var actor in room.Actors)
             if (actor.IsActive)
                 playing.Add(NameOf(actor));
         var joined = m_playerNames;
-        var teamA = claimed.TeamList.GetValueOrDefault((byte)XTeamEnum.ATeam) ?? [];
-        var teamB = claimed.TeamList.GetValueOrDefault((byte)XTeamEnum.BTeam) ?? [];
+        var (teamA, teamB) = (teams.A, teams.B);
         // A name no player of the room ever had is a bot's, and bots stay to the end.
         bool Playing(HashSet<string> team) => team.Any(n => playing.Contains(n) || !joined.Contains(n));
         if (!Playing(teamA) || !Playing(teamB))

@@ -252,16 +252,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
             await StartGameAsync(cy, "arena", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
         );
 
-        Raise(
-            nova,
-            16,
-            new Hashtable
-            {
-                [14] = 0,
-                [16] = "",
-                [17] = "",
-            }
-        );
+        Raise(nova, 16, StartWith((nova, 1), (vega, 2), (rook, 2)));
         Until(() => vega.Count(InGame, 16) == 1 && rook.Count(InGame, 16) == 1);
 
         // Vega's own client tells her death by Nova; the master tells a bot's death and a catch with no victim.
@@ -450,7 +441,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
             foreach (var p in players)
                 GameServerFixture.Expect(0, await StartGameAsync(p, room, CS.MatchType.Normal, mode));
             var started = nova.Count(InGame, 16);
-            Raise(rook, 16, []);
+            Raise(rook, 16, StartWith((rook, 1), (vega, 1), (nova, 2)));
             Until(() => nova.Count(InGame, 16) == started + 1);
         }
         void Die(Peer victim, Peer killer) => Raise(victim, 1, new Hashtable { [1] = killer.Name, [2] = victim.Name });
@@ -533,7 +524,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
                 0,
                 await StartGameAsync(p, "flood", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
             );
-        Raise(rook, 16, []);
+        Raise(rook, 16, StartWith((rook, 1), (vega, 1), (nova, 2)));
         Until(() => nova.Count(InGame, 16) == 1);
         // Vega, on the master's team, falls twice; then the master tells more deaths of a bot no team lists
         // than the room keeps with their times, as fast as he can.

@@ -1,0 +1,290 @@
+using System.Buffers.Binary;
+using System.Collections;
+using Newtonsoft.Json;
+using Realtime;
+
+namespace Services.Tests;
+
+/// <summary>
+/// A hostile master's finish of a match played in rounds, judged by the room against the teams, deaths, leaves and
+/// round calls it relayed; honest finishes with a kill in flight, a round drawn on time and a leaver pass.
+/// </summary>
+public sealed partial class PlayedMatchTests
+{
+    private const int Hub = 1;
+
+    /// <summary>The master's start with his division of the teams, as the client raises it.</summary>
+    private static Hashtable StartWith(params (Peer Player, int Team)[] teams) =>
+        new()
+        {
+            [14] = teams.Length,
+            [16] = "",
+            [17] = JsonConvert.SerializeObject(
+                new
+                {
+                    liPlayerTeam = teams.Select(t => new
+                    {
+                        photonID = t.Player.Client.LocalActorNumber,
+                        team = t.Team,
+                    }),
+                }
+            ),
+        };
+
+    private static void Call(Peer from, int view, string method, params object?[] args) =>
+        Assert.True(
+            from.Client.RaiseEvent(
+                RealtimeClient.RpcEventCode,
+                new object?[] { view, method, args, 0.0 },
+                new RaiseEventOptions { Receivers = ReceiverGroup.Others }
+            )
+        );
+
+    /// <summary>A player's own client tells his hero's death, by the call the rules run on and by the record event.</summary>
+    private static void Dies(Peer victim, Peer killer)
+    {
+        var actor = victim.Client.LocalActorNumber;
+        Call(
+            victim,
+            actor * NetworkView.IdsPerActor + 1,
+            "_MyDie",
+            actor,
+            actor * NetworkView.IdsPerActor + 1,
+            0,
+            false,
+            false,
+            killer.Client.LocalActorNumber
+        );
+        Raise(victim, 1, new Hashtable { [1] = killer.Name, [2] = victim.Name });
+    }
+
+    private async Task StartMatchAsync(
+        string room,
+        XGameModeType mode,
+        Peer master,
+        params (Peer Player, int Team)[] teams
+    )
+    {
+        foreach (var (p, _) in teams)
+            GameServerFixture.Expect(0, await StartGameAsync(p, room, CS.MatchType.Normal, mode));
+        var started = teams[^1].Player.Count(InGame, 16);
+        Raise(master, 16, StartWith(teams));
+        Until(() => teams[^1].Player.Count(InGame, 16) == started + 1);
+        // Play begins with the master's word for it, which the room has before anything sent after it.
+        Call(master, Hub, "_ChangeGameModeState", 4);
+        For(300);
+    }
+
+    /// <summary>Sends the finish and waits for the room's answer; true when the room refused it.</summary>
+    private bool FinishRefused(
+        Peer master,
+        XGameModeType mode,
+        byte winTeam,
+        params (byte Team, Peer[] Players)[] teams
+    )
+    {
+        var (answered, refused) = (master.Count(WebHttp, 10), master.Count(Refused, 10));
+        Finish(master, CS.MatchType.Normal, mode, winTeam, teams);
+        Until(() => master.Count(WebHttp, 10) == answered + 1);
+        For(100);
+        return master.Count(Refused, 10) > refused;
+    }
+
+    private void LeaveAll(params Peer[] players)
+    {
+        foreach (var p in players)
+            if (p.Client.InRoom)
+                p.Client.LeaveRoom();
+        Until(() => players.All(p => p.Client.State == ClientState.JoinedLobby));
+    }
+
+    private static void DuelRound(Peer master, int round, Peer first, CSWinlose a, Peer second, CSWinlose b) =>
+        Call(
+            master,
+            Hub,
+            "_SendRoundResult",
+            round,
+            first.Client.LocalActorNumber,
+            (short)a,
+            second.Client.LocalActorNumber,
+            (short)b
+        );
+
+    private static void Round(Peer master, int round, CSWinlose a, CSWinlose b) =>
+        Call(master, Hub, "_Annihilation_SendRoundResult", round, (short)a, (short)b);
+
+    private const byte A = 1,
+        B = 2,
+        Draw = 3;
+
+    [Fact]
+    public async Task A_team_list_the_master_never_gave_is_refused_and_his_relayed_divisions_are_followed()
+    {
+        await StartAsync();
+        var rook = await PlayerAsync("Rook");
+        var vega = await PlayerAsync("Vega");
+        var nova = await PlayerAsync("Nova");
+        Room("moved", rook, vega, nova);
+        await StartMatchAsync("moved", XGameModeType.TeamDeathMatch, rook, (rook, A), (vega, A), (nova, B));
+        // Vega falls twice: team B wins. The master lists himself on team B in his finish.
+        Raise(vega, 1, new Hashtable { [1] = nova.Name, [2] = vega.Name });
+        Raise(vega, 1, new Hashtable { [1] = nova.Name, [2] = vega.Name });
+        For(3_300);
+        Assert.True(FinishRefused(rook, XGameModeType.TeamDeathMatch, B, (A, [vega]), (B, [nova, rook])));
+        Assert.True(FinishRefused(rook, XGameModeType.TeamDeathMatch, B, (A, [vega]), (B, [nova]), (Draw, [rook])));
+        Assert.All(new[] { rook, vega, nova }, p => Assert.Empty(Reported(p)));
+        // Moved by a division every client was told, he plays on team B, and the same finish is taken.
+        var division = new byte[4 + 8];
+        BinaryPrimitives.WriteInt32BigEndian(division, 1);
+        BinaryPrimitives.WriteInt32BigEndian(division.AsSpan(4), rook.Client.LocalActorNumber);
+        BinaryPrimitives.WriteInt32BigEndian(division.AsSpan(8), B);
+        Call(rook, Hub, "_DivideTeam", new CustomBlob((byte)'T', division));
+        Assert.False(FinishRefused(rook, XGameModeType.TeamDeathMatch, B, (A, [vega]), (B, [nova, rook])));
+        GameServerFixture.Expect(0, await CompleteAsync(rook.Sid, "moved", CSWinlose.Win, 0));
+        Assert.Equal((int)CSWinlose.Win, Assert.Single(Reported(rook)).Result);
+        Assert.Equal((int)CSWinlose.Lose, Assert.Single(Reported(vega)).Result);
+    }
+
+    [Fact]
+    public async Task A_duel_the_deaths_and_rounds_the_room_relayed_do_not_give_is_refused()
+    {
+        await StartAsync();
+        var rook = await PlayerAsync("Rook");
+        var nova = await PlayerAsync("Nova");
+        var both = new[] { rook, nova };
+        async Task Duel(string room)
+        {
+            Room(room, rook, nova);
+            await StartMatchAsync(room, XGameModeType.Duel, rook, (rook, A), (nova, B));
+        }
+
+        // Nobody falls, and the master gives himself both rounds.
+        await Duel("unfought");
+        DuelRound(rook, 1, rook, CSWinlose.Win, nova, CSWinlose.Lose);
+        Call(rook, Hub, "_StartRound", 2);
+        DuelRound(rook, 2, rook, CSWinlose.Win, nova, CSWinlose.Lose);
+        For(3_300);
+        Assert.True(FinishRefused(rook, XGameModeType.Duel, A, (A, [rook]), (B, [nova])));
+        LeaveAll(both);
+
+        // The master falls and calls the round drawn.
+        await Duel("drawn");
+        Dies(rook, nova);
+        For(3_000);
+        DuelRound(rook, 1, rook, CSWinlose.Draw, nova, CSWinlose.Draw);
+        For(300);
+        Assert.True(FinishRefused(rook, XGameModeType.Duel, Draw, (A, [rook]), (B, [nova])));
+        LeaveAll(both);
+
+        // Nova wins the only round the master calls, and he claims the match.
+        await Duel("claimed");
+        Dies(rook, nova);
+        For(3_000);
+        DuelRound(rook, 1, rook, CSWinlose.Lose, nova, CSWinlose.Win);
+        For(300);
+        Assert.True(FinishRefused(rook, XGameModeType.Duel, A, (A, [rook]), (B, [nova])));
+        Assert.All(both, p => Assert.Empty(Reported(p)));
+        LeaveAll(both);
+
+        // Honest: round 1 runs out of time with Nova's death still on its way, round 2 she falls and loses, round 3
+        // runs out with nobody down. The master's 1 to 0 is taken.
+        await Duel("honest");
+        For(1_000);
+        Dies(nova, rook);
+        DuelRound(rook, 1, rook, CSWinlose.Draw, nova, CSWinlose.Draw);
+        Call(rook, Hub, "_StartRound", 2);
+        For(500);
+        Dies(nova, rook);
+        For(3_000);
+        DuelRound(rook, 2, rook, CSWinlose.Win, nova, CSWinlose.Lose);
+        Call(rook, Hub, "_StartRound", 3);
+        For(1_000);
+        DuelRound(rook, 3, rook, CSWinlose.Draw, nova, CSWinlose.Draw);
+        Assert.False(FinishRefused(rook, XGameModeType.Duel, A, (A, [rook]), (B, [nova])));
+        Assert.Equal(0, nova.Count(Refused, 10));
+        Assert.Equal((int)CSWinlose.Win, Assert.Single(Reported(rook)).Result);
+        Assert.Equal((int)CSWinlose.Lose, Assert.Single(Reported(nova)).Result);
+        LeaveAll(both);
+
+        // Honest: Nova leaves after losing nothing, and the one left wins.
+        await Duel("left");
+        nova.Client.LeaveRoom();
+        Until(() => rook.Client.CurrentRoom!.PlayerCount == 1);
+        For(3_300);
+        Assert.False(FinishRefused(rook, XGameModeType.Duel, A, (A, [rook]), (B, [nova])));
+    }
+
+    [Fact]
+    public async Task A_round_match_the_deaths_and_rounds_the_room_relayed_do_not_give_is_refused()
+    {
+        await StartAsync();
+        var rook = await PlayerAsync("Rook");
+        var vega = await PlayerAsync("Vega");
+        var nova = await PlayerAsync("Nova");
+        var tam = await PlayerAsync("Tam");
+        var all = new[] { rook, vega, nova, tam };
+        (byte, Peer[])[] teams = [(A, [rook, vega]), (B, [nova, tam])];
+        async Task Play(string room, XGameModeType mode = XGameModeType.Annihilation)
+        {
+            Room(room, rook, vega, nova, tam);
+            await StartMatchAsync(room, mode, rook, (rook, A), (vega, A), (nova, B), (tam, B));
+        }
+
+        // Team B loses a round with Tam still standing.
+        await Play("standing");
+        Dies(nova, rook);
+        For(300);
+        Round(rook, 1, CSWinlose.Win, CSWinlose.Lose);
+        For(3_300);
+        Assert.True(FinishRefused(rook, XGameModeType.Annihilation, A, teams));
+        LeaveAll(all);
+
+        // The master's team is wiped out, Vega long before him, and he calls the round drawn.
+        await Play("wiped");
+        Dies(vega, nova);
+        For(GameRoomPlugin.RoundTripMs + 300);
+        Dies(rook, tam);
+        For(300);
+        Round(rook, 1, CSWinlose.Draw, CSWinlose.Draw);
+        Assert.True(FinishRefused(rook, XGameModeType.Annihilation, Draw, teams));
+        LeaveAll(all);
+
+        // Honest: team B wiped out in round 1; round 2 runs out of time with Vega's death on its way; in round 3 Vega
+        // leaves and Rook falls. One round each: a draw.
+        await Play("honest");
+        Dies(nova, rook);
+        Dies(tam, vega);
+        For(300);
+        Round(rook, 1, CSWinlose.Win, CSWinlose.Lose);
+        Call(rook, Hub, "_Annihilation_StartRound", 2);
+        For(1_000);
+        Dies(vega, nova);
+        Round(rook, 2, CSWinlose.Draw, CSWinlose.Draw);
+        Call(rook, Hub, "_Annihilation_StartRound", 3);
+        vega.Client.LeaveRoom();
+        For(500);
+        Dies(rook, nova);
+        Round(rook, 3, CSWinlose.Lose, CSWinlose.Win);
+        For(2_000);
+        foreach (var forged in new[] { A, B })
+            Assert.True(FinishRefused(rook, XGameModeType.Annihilation, forged, teams));
+        Assert.False(FinishRefused(rook, XGameModeType.Annihilation, Draw, teams));
+        Assert.Equal((int)CSWinlose.Draw, Assert.Single(Reported(tam)).Result);
+        LeaveAll(all);
+
+        // The relay's rounds run out by health the room does not see, but the winner must still follow from them.
+        foreach (var mode in new[] { XGameModeType.Relaymatch, XGameModeType.Classic })
+        {
+            var room = $"won-{mode}";
+            await Play(room, mode);
+            Dies(rook, nova);
+            Dies(vega, tam);
+            For(300);
+            Round(rook, 1, CSWinlose.Lose, CSWinlose.Win);
+            For(3_300);
+            Assert.True(FinishRefused(rook, mode, A, teams));
+            Assert.False(FinishRefused(rook, mode, B, teams));
+            LeaveAll(all);
+        }
+    }
+}
