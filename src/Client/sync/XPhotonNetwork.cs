@@ -245,6 +245,7 @@ public partial class XPhotonNetwork : Behaviour, IRealtimeCallbacks
 
     void IRealtimeCallbacks.OnJoinedRoom()
     {
+        XTrust.ForgetAll();
         Connector?.OnJoinedRoom();
         foreach (var listener in m_PlayerConnectListener.ToArray())
             listener.OnJoinedRoom();
@@ -252,6 +253,7 @@ public partial class XPhotonNetwork : Behaviour, IRealtimeCallbacks
 
     void IRealtimeCallbacks.OnLeftRoom()
     {
+        XTrust.ForgetAll();
         var done = m_onLeftRoonComplete;
         m_onLeftRoonComplete = null;
         done?.Invoke();
@@ -268,6 +270,7 @@ public partial class XPhotonNetwork : Behaviour, IRealtimeCallbacks
 
     void IRealtimeCallbacks.OnPlayerLeftRoom(RealtimePlayer player)
     {
+        XTrust.Forget(player.ActorNumber);
         XNetworkObjectBuilder.OnPlayerLeft(player.ActorNumber);
         StrongBoxTrigger.OnRoomPlayerLeft(player.UserId);
         if (!IsInGame)

@@ -88,6 +88,12 @@ public static class XTrust
             : null;
     }
 
+    /// <summary>A player left the room: his allowances go with him, so that whoever gets his number starts afresh.</summary>
+    public static void Forget(int actor) => s_rates.Forget(actor);
+
+    /// <summary>This client left its room or entered another: the players of the next are numbered afresh.</summary>
+    public static void ForgetAll() => s_rates.Clear();
+
     /// <summary>Whether the subject names a player of the room rather than a bot.</summary>
     private static bool IsPlayer(Room room, TrustSubject kind, object subject)
     {

@@ -30,6 +30,36 @@ public class HubTests : ActorTest
     static XPhotonNetwork Hub() => new GameObject("hub").AddComponent<XPhotonNetwork>();
 
     [Fact]
+    public void A_players_chat_allowance_goes_with_him_and_another_room_starts_everyone_afresh()
+    {
+        var hub = Hub();
+        Realtime.IRealtimeCallbacks callbacks = hub;
+        object[] line = [0, 0, "41", "hello", ""];
+        string Say(int actor) =>
+            XTrust.CallRefusal(
+                hub.photonView,
+                "_IngameChat",
+                line,
+                new Realtime.RpcInfo(new Realtime.RealtimePlayer(actor, "acc" + actor, [], false), 0)
+            );
+        void Spend(int actor)
+        {
+            for (var i = 0; i < TrustTable.ChatBurst; i++)
+                Assert.Null(Say(actor));
+            Assert.Equal("sent too often", Say(actor));
+        }
+
+        Spend(41);
+        Spend(42);
+        // The one who left takes his allowance with him; who stays keeps what he spent.
+        callbacks.OnPlayerLeftRoom(new Realtime.RealtimePlayer(41, "acc41", [], false));
+        Assert.Null(Say(41));
+        Assert.Equal("sent too often", Say(42));
+        callbacks.OnLeftRoom();
+        Assert.Null(Say(42));
+    }
+
+    [Fact]
     public void The_room_clock_counts_a_wrap_only_for_a_long_step_back_and_keeps_its_offset_without_a_clock()
     {
         var hub = Hub();

@@ -41,6 +41,11 @@ namespace Workbench;
 /// hit, survive, hp)</item>
 /// <item>`peer NAME card`: his own player card, on the other team than the game holds him on, with every round won
 /// and a rating far above his; the game's record of him must keep his team and his rounds</item>
+/// <item>`peer NAME describe LEVEL [strong]`: the hero his next `hero` makes is described at that level; strong, also
+/// with the content's last item for each slot at enchantment 15, every specialisation at 5, every talent at 10, the
+/// first relic at 9 and balance regulation on</item>
+/// <item>`peer NAME copy remember|same`: the game's copy of his hero (its level, strength, worn items,
+/// specialisations, talents and relic) is remembered, or must be the same as remembered</item>
 /// <item>`peer NAME leave`</item>
 /// </list>
 /// Arguments: i:INT h:SHORT y:BYTE f:FLOAT (NaN and Infinity too) b:BOOL v:X,Y,Z "text", long:N (N characters),
@@ -74,6 +79,8 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
         "event",
         "counts",
         "card",
+        "describe",
+        "copy",
         "leave",
     ];
 
@@ -86,6 +93,10 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
     int m_heardAtLastCall;
     int m_mine;
     (int charId, float charge)? m_hero;
+    int m_describedLevel = 12;
+    bool m_describedStrong;
+    string? m_rememberedCopy;
+    string m_sid = "";
     int m_refused;
     Dictionary<string, (int kills, int deaths)>? m_boardAtRecord;
 
@@ -221,6 +232,24 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
                             $"the game's board counts {name} at {now}, not {before.GetValueOrDefault(name)}"
                         );
                 log.WriteLine($"  the room refused {m_refused} of {m_name}'s records; the game's board counts none");
+                break;
+            case "describe":
+                Words(words, 1, 2);
+                m_describedLevel = Int(words[0]);
+                m_describedStrong = words.Length == 2 && Text(words[1]) == "strong";
+                log.WriteLine(
+                    $"  {m_name} describes his next hero at level {m_describedLevel}"
+                        + (m_describedStrong ? " with the strongest items, specialisations, talents and relic" : "")
+                );
+                break;
+            case "copy":
+                Words(words, 1, 1);
+                var figures = CopyFigures(Actor(m_mine));
+                log.WriteLine($"  the game's copy of {m_name}'s hero: {figures}");
+                if (Text(words[0]) == "remember")
+                    m_rememberedCopy = figures;
+                else if (figures != m_rememberedCopy)
+                    throw new DriveFailure($"the game's copy of {m_name}'s hero is {figures}, not {m_rememberedCopy}");
                 break;
             case "hero":
                 Words(words, 1, 2);
@@ -440,6 +469,7 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
             Client.XPhotonManager.PhotonNetworkWrapper.client?.CurrentRoom?.Name
             ?? throw new DriveFailure("the game is in no room");
         var (aid, sid) = OtherPlayers.Credentials(m_name);
+        m_sid = sid;
         var (host, port) = Client.XPhotonManager.PhotonNetworkWrapper.ServiceAddress();
         if (!m_client.LocalPlayerProperties.ContainsKey(Client.XPlayerManager.NicknameProperty))
             m_client.LocalPlayerProperties[Client.XPlayerManager.NicknameProperty] = m_name;
@@ -454,15 +484,66 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
         log.WriteLine($"  {m_name} joined {room} as #{m_client.LocalActorNumber}");
     }
 
-    /// <summary>One hero at level 12, as a player's "desc" property and his hello carry it.</summary>
-    static CS.Netdata_CreationDesc Description(int charId) =>
-        new Client.XModuleActor.CreationDesc(charId, 12).ToNetData();
+    /// <summary>
+    /// One hero as a player's "desc" property and his hello carry it: at level 12 unless he chose another, with the
+    /// talent page his account holds; a strong one wears the last item of the content for each slot at enchantment
+    /// 15, every specialisation of his skills at 5, every talent at 10 and the first relic at 9.
+    /// </summary>
+    CS.Netdata_CreationDesc Description(int charId)
+    {
+        var desc = new Client.XModuleActor.CreationDesc(charId, m_describedLevel).ToNetData();
+        // An honest game takes in the talent page the account holds.
+        desc.talentSkillPage = m_sid.Length > 0 ? OtherPlayers.TalentPage(m_sid) : [];
+        if (!m_describedStrong || Client.XGlobal.proto is not { } proto)
+            return desc;
+        var hero = desc.charDesc[0];
+        var items = new List<CS.Netdata_EquipedItem>();
+        foreach (var slot in Enumerable.Range(0, Client.XModuleActor.CreationDesc.EquipSlotCount))
+            if (
+                proto.item.Values.LastOrDefault(i => i.nType == CS.ItemType.Equipment && (int)i.nSlot == slot) is
+                { } item
+            )
+                items.Add(
+                    new CS.Netdata_EquipedItem
+                    {
+                        iid = "",
+                        item_id = item.nID,
+                        ench_lv = 15,
+                        randomOptionList = [],
+                    }
+                );
+        hero.equiped_items = [.. items];
+        hero.specialized_skill_list = new CS.SkillSpecialized();
+        foreach (var skill in proto.character.GetCharacter(charId)?.UpgradableSkillInfos ?? [])
+        foreach (var group in proto.SkillSpecialization.GetSpecializeGroup(skill.SkillInfo.nID) ?? [])
+            hero.specialized_skill_list[new CS.DoubleKey(skill.SkillInfo.nID, group)] = 5;
+        desc.talentSkillPage = [];
+        foreach (var talent in proto.Talent.Keys)
+            desc.talentSkillPage[talent] = 10;
+        desc.relicId = proto.Relic.Keys.First();
+        desc.relicLevel = 9;
+        return desc;
+    }
+
+    /// <summary>What the game made of a copy: its level, strength, worn items, specialisations, talents and relic.</summary>
+    static string CopyFigures(Client.XModuleActor actor)
+    {
+        var desc = actor.CreationDescription;
+        var hero = desc?.DefaultChar;
+        var worn = hero?.equiped_items?.Where(i => i is { item_id: > 0 }).Select(i => $"{i.item_id}+{i.ench_lv}") ?? [];
+        var specs = hero?.specialized_skill_list?.Values.Sum() ?? 0;
+        var talents = desc?.talentSkillPage?.Values.Sum() ?? 0;
+        return FormattableString.Invariant(
+            $"level {actor.Level}, physical damage {actor.PhysicalDamage:0.#}, max HP {actor.FinalMaxHP:0}, items [{string.Join(" ", worn)}], specialisation levels {specs}, talent levels {talents}, relic {desc?.relicId}:{desc?.relicLevel}, balance {desc?.isBalanceRegulate}"
+        );
+    }
 
     /// <summary>The hello an honest owner sends: his hero, standing at the origin with full HP.</summary>
     void Hello(RealtimePlayer asker)
     {
         if (m_hero is not { } hero || !m_client.Views.TryGetValue(m_mine, out var view))
             return;
+        var described = Description(hero.charId);
         var info = new Client.NetData_PlayerInfo
         {
             nickname = m_name,
@@ -475,10 +556,10 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
             "_Hello",
             asker,
             [
-                false,
+                m_describedStrong,
                 true,
-                new Dictionary<int, int>(),
-                Description(hero.charId),
+                described.talentSkillPage,
+                described,
                 0,
                 info,
                 Vector3.Zero,

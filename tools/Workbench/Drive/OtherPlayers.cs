@@ -86,6 +86,18 @@ static class OtherPlayers
             throw new DriveFailure($"\"{name}\" is not a plain player name (letters and digits, 2 to 12)");
     }
 
+    /// <summary>The first talent page of the account, as its own game has it from the game server.</summary>
+    public static Dictionary<int, int> TalentPage(string sid)
+    {
+        var reply = Get("api/SyncData/Userdata", ("sid", sid));
+        Expect(0, reply, "read the account");
+        return (reply["userdata"]?["talent"] as JObject)
+                ?.Properties()
+                .FirstOrDefault()
+                ?.Value.ToObject<Dictionary<int, int>>()
+            ?? [];
+    }
+
     static JObject Get(string path, params (string key, string value)[] query)
     {
         var address = CS.DeploymentSettings.Get(nameof(CS.CSConst.ServerAddr_Local), "");

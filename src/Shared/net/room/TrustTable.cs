@@ -585,6 +585,10 @@ public sealed class TrustRates
         return true;
     }
 
+    /// <summary>Drops every allowance: a new room numbers its players afresh.</summary>
+    public void Clear() => m_left.Clear();
+
+    /// <summary>Drops the allowances of one player, who left: the next to get his number starts afresh.</summary>
     public void Forget(int actor)
     {
         List<(int, string)> gone = null;
