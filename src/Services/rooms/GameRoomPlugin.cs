@@ -555,7 +555,18 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
             var name = NameOf(actor);
             players.Add(Result(actor.Account, name, session?.AnalyzeWinLose(name) ?? CSWinlose.None));
         }
-        return Played(room, session, players);
+        // Those who played from the start or came in later and are no longer here: a leaver reported his own exit,
+        // the others lost their connection.
+        var gone = new List<PlayedResult>();
+        foreach (var account in m_inMatch)
+        {
+            if (room.FindUser(account) != null || !m_names.TryGetValue(account, out var name))
+                continue;
+            if (m_records.TryGetValue(name, out var record) && record.IsExitDuringTheGame)
+                continue;
+            gone.Add(Result(account, name, session?.AnalyzeWinLose(name) ?? CSWinlose.None));
+        }
+        return Played(room, session, players) with { Gone = gone };
     }
 
     /// <summary>

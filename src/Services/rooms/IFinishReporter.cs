@@ -21,7 +21,9 @@ public interface IFinishReporter
 /// matchmaking made the room for (0 for a room the players made), the only one that makes it a ladder or clan
 /// match; the claimed instance, match type and mode come from the master's finish. <see cref="Seconds"/> runs from
 /// the accepted start to the finish. <see cref="Alone"/> says that no other player was in the room at any time from
-/// the start to the finish: whatever the player met there were bots, who never leave.
+/// the start to the finish: whatever the player met there were bots, who never leave. <see cref="Gone"/> are the
+/// players of the match whose connection was lost before the finish and who were not back for it: they played no
+/// finish, so nothing pays them, and the host reads what the room saw of them.
 /// </summary>
 public sealed record PlayedMatch(
     string MatchId,
@@ -32,7 +34,8 @@ public sealed record PlayedMatch(
     XGameModeType Mode,
     double Seconds,
     IReadOnlyList<PlayedResult> Players,
-    bool Alone = false
+    bool Alone = false,
+    IReadOnlyList<PlayedResult>? Gone = null
 );
 
 /// <summary>
