@@ -128,7 +128,10 @@ public static class AccountHandlers
         ForgetEndedMatch(context);
         context.Reply.Result[ApiParamKeys.SessionId] = GameSessions.Create(context, userId);
         context.HostNotes.Add(
-            $"signed in: account {userId} {HostLog.Quote(context.User.Name)} from {context.ClientAddress ?? "an unknown address"}"
+            (
+                userId,
+                $"signed in: account {userId} {HostLog.Quote(context.User.Name)} from {context.ClientAddress ?? "an unknown address"}"
+            )
         );
         context.Reply.Result[ApiParamKeys.Country] = "";
         context.Reply.Result[ApiParamKeys.DateFirstLogin] = firstToday;

@@ -34,8 +34,8 @@ public sealed partial class GameContext(
     /// <summary>The signed-in account; 0 for commands served without a session.</summary>
     public long UserId { get; set; }
 
-    /// <summary>Lines for the host's log, written only once the command is committed.</summary>
-    public List<string> HostNotes { get; } = [];
+    /// <summary>Lines for the host's log, each of the account it tells of, written only once the command is committed.</summary>
+    public List<(long Account, string Text)> HostNotes { get; } = [];
 
     public bool Has(string key) => parameters.TryGetValue(key, out var values) && values.Length > 0;
 

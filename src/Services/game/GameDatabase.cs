@@ -7,7 +7,25 @@ public sealed class GameDatabase
 {
     public const string FileName = "game.db";
 
-    private const string Schema = """
+    private const string FriendMarksTable = """
+        CREATE TABLE IF NOT EXISTS friend_marks (
+            user_id INTEGER NOT NULL,
+            other_id INTEGER NOT NULL,
+            point_sent INTEGER NOT NULL DEFAULT 0,
+            befriended INTEGER NOT NULL DEFAULT 0,
+            PRIMARY KEY (user_id, other_id));
+        """;
+
+    private const string GameRecordsTable = """
+        CREATE TABLE IF NOT EXISTS game_records (
+            user_id INTEGER NOT NULL,
+            match_type INTEGER NOT NULL,
+            mode INTEGER NOT NULL,
+            record TEXT NOT NULL,
+            PRIMARY KEY (user_id, match_type, mode));
+        """;
+
+    private const string Schema = $$"""
         PRAGMA journal_mode = WAL;
         CREATE TABLE IF NOT EXISTS accounts (
             user_id INTEGER PRIMARY KEY AUTOINCREMENT,
@@ -62,12 +80,7 @@ public sealed class GameDatabase
             since INTEGER NOT NULL,
             point_sent INTEGER NOT NULL DEFAULT 0,
             PRIMARY KEY (user_id, other_id));
-        CREATE TABLE IF NOT EXISTS friend_marks (
-            user_id INTEGER NOT NULL,
-            other_id INTEGER NOT NULL,
-            point_sent INTEGER NOT NULL DEFAULT 0,
-            befriended INTEGER NOT NULL DEFAULT 0,
-            PRIMARY KEY (user_id, other_id));
+        {{FriendMarksTable}}
         CREATE TABLE IF NOT EXISTS name_grants (
             user_id INTEGER PRIMARY KEY,
             granted INTEGER NOT NULL,
@@ -139,12 +152,7 @@ public sealed class GameDatabase
             left_early INTEGER NOT NULL DEFAULT 0,
             PRIMARY KEY (match_id, user_id));
         CREATE INDEX IF NOT EXISTS played_matches_player ON played_matches (user_id, game_id, paid);
-        CREATE TABLE IF NOT EXISTS game_records (
-            user_id INTEGER NOT NULL,
-            match_type INTEGER NOT NULL,
-            mode INTEGER NOT NULL,
-            record TEXT NOT NULL,
-            PRIMARY KEY (user_id, match_type, mode));
+        {{GameRecordsTable}}
         CREATE TABLE IF NOT EXISTS clan_war_points (
             user_id INTEGER NOT NULL,
             game_id TEXT NOT NULL,
@@ -170,22 +178,39 @@ public sealed class GameDatabase
         }.ToString();
         using var connection = Open();
         OwnerOnly.Files(Path, Path + "-wal", Path + "-shm");
-        // A file whose accounts predate the battle record's own table keeps their records in the statistics.
-        var recordsToCarry = HasTable(connection, "users") && !HasTable(connection, "game_records");
-        var friendMarksMissing = !HasColumn(connection, "friend_marks", "user_id");
+        // A file of an earlier layout carries what it kept elsewhere into the tables that keep it now, each in the
+        // transaction that makes its table: a server stopped midway leaves no table, and carries it all at its next
+        // start. A file whose accounts predate the battle record's own table keeps their records in the statistics.
+        if (HasTable(connection, "users") && !HasTable(connection, "game_records"))
+            MakeAndCarry(connection, GameRecordsTable, GameRecords.CarryOver);
+        if (HasTable(connection, "friends") && !HasTable(connection, "friend_marks"))
+            MakeAndCarry(connection, FriendMarksTable, KeepFriendMarks);
         using var command = connection.CreateCommand();
         command.CommandText = Schema;
         command.ExecuteNonQuery();
-        if (friendMarksMissing)
-            KeepFriendMarks(connection);
         AddColumn(connection, "name_grants", "token", "TEXT NOT NULL DEFAULT ''");
         AddColumn(connection, "accounts", "trusted_address", "TEXT NOT NULL DEFAULT ''");
         AddColumn(connection, "played_matches", "alone", "INTEGER NOT NULL DEFAULT 0");
         AddColumn(connection, "played_matches", "counts", "TEXT NOT NULL DEFAULT ''");
         AddColumn(connection, "played_matches", "left_early", "INTEGER NOT NULL DEFAULT 0");
         KeepSessionDigests(connection);
-        if (recordsToCarry)
-            GameRecords.CarryOver(connection);
+    }
+
+    private static void MakeAndCarry(
+        SqliteConnection connection,
+        string table,
+        Action<SqliteConnection, SqliteTransaction> carry
+    )
+    {
+        using var transaction = connection.BeginTransaction();
+        using (var make = connection.CreateCommand())
+        {
+            make.Transaction = transaction;
+            make.CommandText = table;
+            make.ExecuteNonQuery();
+        }
+        carry(connection, transaction);
+        transaction.Commit();
     }
 
     private static bool HasTable(SqliteConnection connection, string table)
@@ -200,9 +225,10 @@ public sealed class GameDatabase
     /// A file of an earlier layout kept the last friend point and the friend made only in the friendship itself:
     /// the friendships standing carry both over, so that nobody sends again early or counts a friend twice.
     /// </summary>
-    private static void KeepFriendMarks(SqliteConnection connection)
+    private static void KeepFriendMarks(SqliteConnection connection, SqliteTransaction transaction)
     {
         using var copy = connection.CreateCommand();
+        copy.Transaction = transaction;
         copy.CommandText = """
             INSERT OR IGNORE INTO friend_marks (user_id, other_id, point_sent, befriended)
             SELECT user_id, other_id, point_sent, 1 FROM friends WHERE state = 'friend'

@@ -27,9 +27,8 @@ public static class GameRecords
     /// the page showed for them before. A mode the account never played gets no row; an account whose document
     /// cannot be read keeps its figures where they are.
     /// </summary>
-    public static void CarryOver(SqliteConnection connection)
+    public static void CarryOver(SqliteConnection connection, SqliteTransaction transaction)
     {
-        using var transaction = connection.BeginTransaction();
         var documents = new List<(long User, string Doc)>();
         using (var read = connection.CreateCommand())
         {
@@ -67,7 +66,6 @@ public static class GameRecords
                 write.ExecuteNonQuery();
             }
         }
-        transaction.Commit();
     }
 
     /// <summary>A mode's record as the lifetime statistics keep it; null for a mode never played.</summary>

@@ -345,6 +345,8 @@ public sealed class GameServer : IAsyncDisposable
         work(context);
         context.Finish();
         transaction.Commit();
+        foreach (var (account, text) in context.HostNotes)
+            Log.Note(account, text);
     }
 
     /// <summary>
@@ -437,8 +439,8 @@ public sealed class GameServer : IAsyncDisposable
             entry.Handler(context);
             context.Finish();
             transaction.Commit();
-            foreach (var note in context.HostNotes)
-                Log.Line(note);
+            foreach (var (account, text) in context.HostNotes)
+                Log.Note(account, text);
             return (context.Reply, context.SignInFailed);
         }
         catch (GameException refused)

@@ -19,15 +19,60 @@ public sealed class HostLog(TextWriter? output = null, TimeProvider? clock = nul
     /// <summary>The standard output as it is when a line is written, so that a host may redirect it later.</summary>
     private TextWriter Output => output ?? Console.Out;
 
+    /// <summary>Lines of one account (sign-ins, matches) written in one minute; the rest are counted.</summary>
+    public const int NotesPerAccountPerMinute = 10;
+
+    /// <summary>Lines of all accounts written in one minute; the rest are counted.</summary>
+    public const int NotesPerMinute = 120;
+
+    private long m_notesMinute = long.MinValue;
+    private int m_notesWritten;
+    private int m_notesUnwritten;
+    private readonly Dictionary<long, int> m_notesOf = [];
+
+    /// <summary>A line of the server's own (its start, its ports, its stop): always written.</summary>
     public void Line(string text)
     {
         lock (m_lock)
             Write(text);
     }
 
+    /// <summary>
+    /// A line a player's command gave (a sign-in, a match started or finished), of the account named: a player may
+    /// send those as fast as he likes, so each account's are written up to a bound a minute, and all accounts'
+    /// up to another; the rest are counted, and the count is written when the next minute begins.
+    /// </summary>
+    public void Note(long account, string text)
+    {
+        lock (m_lock)
+        {
+            var minute = m_clock.GetUtcNow().ToUnixTimeSeconds() / 60;
+            if (minute != m_notesMinute)
+            {
+                if (m_notesUnwritten > 0)
+                    Write($"{m_notesUnwritten} more sign-in and match lines in the minute before were not written");
+                m_notesMinute = minute;
+                m_notesWritten = 0;
+                m_notesUnwritten = 0;
+                m_notesOf.Clear();
+            }
+            var written = m_notesOf.GetValueOrDefault(account);
+            if (written >= NotesPerAccountPerMinute || m_notesWritten >= NotesPerMinute)
+            {
+                m_notesUnwritten++;
+                return;
+            }
+            m_notesOf[account] = written + 1;
+            m_notesWritten++;
+            Write(text);
+        }
+    }
+
     /// <summary>A command answered with a refusal: its path, whose it was (0 before a sign-in), the code and why.</summary>
     public void Refused(string path, long account, CS.ApiReturnCode code, string reason)
     {
+        if (IsAnswer(code))
+            return;
         lock (m_lock)
         {
             var minute = m_clock.GetUtcNow().ToUnixTimeSeconds() / 60;
@@ -49,6 +94,12 @@ public sealed class HostLog(TextWriter? output = null, TimeProvider? clock = nul
             Write($"refused {path} ({whose}): code {(int)code} {code}, {reason}");
         }
     }
+
+    /// <summary>
+    /// Codes that answer a command without refusing it, which a game sends as it ought to: "nothing new since your
+    /// copy" of the broadcasts, asked at every start.
+    /// </summary>
+    public static bool IsAnswer(CS.ApiReturnCode code) => code == CS.ApiReturnCode.Broadcast_NotChangedData;
 
     /// <summary>A player's own text (a name) in quotes, on one line whatever it holds.</summary>
     public static string Quote(string? text) =>

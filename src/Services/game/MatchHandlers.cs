@@ -121,8 +121,11 @@ public static class MatchHandlers
         }
         context.User.GameSession = session;
         context.HostNotes.Add(
-            $"match started: account {context.UserId} {HostLog.Quote(context.User.Name)}, {mode} {matchType}"
-                + (session.FriendlySession.IsFriendlyMatch ? ", friendly" : "")
+            (
+                context.UserId,
+                $"match started: account {context.UserId} {HostLog.Quote(context.User.Name)}, {mode} {matchType}"
+                    + (session.FriendlySession.IsFriendlyMatch ? ", friendly" : "")
+            )
         );
         SyncBlocks.AddUserdata(context);
     }
@@ -259,9 +262,12 @@ public static class MatchHandlers
         MannerHandlers.RememberMatch(context, session.GameId ?? "", played.GameKey);
         user.GameSession = null;
         context.HostNotes.Add(
-            $"match finished: account {context.UserId} {HostLog.Quote(user.Name)}, {session.Mode} {session.MatchType}, "
-                + $"{Said(played.Result)}, {played.Kills}/{played.Deaths}/{played.Assists}: "
-                + (friendly ? "no rewards (friendly or private)" : $"+{paidGold} gold, +{paidExp} experience")
+            (
+                context.UserId,
+                $"match finished: account {context.UserId} {HostLog.Quote(user.Name)}, {session.Mode} {session.MatchType}, "
+                    + $"{Said(played.Result)}, {played.Kills}/{played.Deaths}/{played.Assists}: "
+                    + (friendly ? "no rewards (friendly or private)" : $"+{paidGold} gold, +{paidExp} experience")
+            )
         );
 
         context.Reply.Result["complete_game"] = new JObject
@@ -292,6 +298,18 @@ public static class MatchHandlers
         SyncBlocks.AddItems(context);
         if (eventRewards.Count > 0)
             SyncBlocks.AddHeroes(context);
+    }
+
+    /// <summary>
+    /// The host's line for a player the room reported as gone from the match before its finish: his side's result
+    /// and what the room counted of him; he played no finish, so nothing paid him.
+    /// </summary>
+    public static string GoneLine(GameContext context, PlayedMatch match, PlayedResult gone)
+    {
+        var name = context.Scalar("SELECT name FROM names WHERE user_id = $u", ("$u", gone.Account)) as string;
+        return $"match finished: account {gone.Account} {HostLog.Quote(name)}, {match.Mode} {match.MatchType}, "
+            + $"{Said(gone.Result)}, {gone.Kills}/{gone.Deaths}/{gone.Assists}: "
+            + "left before the end (his connection was lost), no rewards";
     }
 
     private static string Said(CSWinlose result) =>

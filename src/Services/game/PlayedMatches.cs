@@ -52,7 +52,7 @@ public static class PlayedMatches
                 ("$c", player.Counts == null ? "" : Newtonsoft.Json.JsonConvert.SerializeObject(player.Counts))
             );
         // Those who played and were gone by the finish get a row that ends their match and pays nothing.
-        foreach (var account in match.Left ?? [])
+        foreach (var account in (match.Gone ?? []).Select(g => g.Account))
             context.Execute(
                 """
                 INSERT OR IGNORE INTO played_matches (match_id, user_id, game_id, matched_instance, claimed_instance,

@@ -568,10 +568,10 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
     {
         if (!m_started || m_finished || m_finishing || reporter is not { } to)
             return;
-        var left = Gone(room);
-        if (left.Count == 0)
+        var gone = Gone(room, null);
+        if (gone.Count == 0)
             return;
-        var played = Played(room, null, []) with { Left = left };
+        var played = Played(room, null, []) with { Gone = gone };
         _ = Task.Run(async () =>
         {
             try
@@ -599,19 +599,26 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
             var name = NameOf(actor);
             players.Add(Result(actor.Account, name, session?.AnalyzeWinLose(name) ?? CSWinlose.None));
         }
-        return Played(room, session, players) with { Left = Gone(room) };
+        return Played(room, session, players) with { Gone = Gone(room, session) };
     }
 
     /// <summary>
-    /// Those who played the match and are no longer in the room, but for one whose exit is with the game server,
-    /// which that report settles.
+    /// Those who played from the start or came in later and are no longer here, but for a leaver who reported his
+    /// own exit or whose exit is with the game server, which that report settles: the others lost their connection.
     /// </summary>
-    private List<long> Gone(ServiceRoom room)
+    private List<PlayedResult> Gone(ServiceRoom room, DTOPhoton.DTOGameSession? session)
     {
-        var gone = new List<long>();
+        var gone = new List<PlayedResult>();
         foreach (var account in m_inMatch)
-            if (room.FindUser(account) == null && !m_exiting.Contains(account))
-                gone.Add(account);
+        {
+            if (room.FindUser(account) != null || m_exiting.Contains(account))
+                continue;
+            if (!m_names.TryGetValue(account, out var name))
+                continue;
+            if (m_records.TryGetValue(name, out var record) && record.IsExitDuringTheGame)
+                continue;
+            gone.Add(Result(account, name, session?.AnalyzeWinLose(name) ?? CSWinlose.None));
+        }
         return gone;
     }
 

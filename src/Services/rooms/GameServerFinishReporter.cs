@@ -5,7 +5,8 @@ namespace Services;
 /// <summary>
 /// Reports to the game server in this process. A report must carry the session of the player who sends it; a
 /// missing, ended or foreign session is refused as unauthorised. What the room saw played is kept for each of its
-/// players in the same transaction, and each player's completion command pays from it once.
+/// players in the same transaction, and each player's completion command pays from it once; the host reads a line
+/// for each player who lost his connection before the finish, as the others have theirs at their completion.
 /// </summary>
 public sealed class GameServerFinishReporter(GameServer server) : IFinishReporter
 {
@@ -22,7 +23,11 @@ public sealed class GameServerFinishReporter(GameServer server) : IFinishReporte
                 {
                     valid = GameSessions.Resolve(context, sid) == account;
                     if (valid && played != null)
+                    {
                         PlayedMatches.Record(context, played);
+                        foreach (var gone in played.Gone ?? [])
+                            context.HostNotes.Add((gone.Account, MatchHandlers.GoneLine(context, played, gone)));
+                    }
                 }
             );
         }

@@ -17,7 +17,7 @@ public interface IFinishReporter
 
     /// <summary>
     /// Tells of a started match whose room closed with no finish: every player it names in
-    /// <see cref="PlayedMatch.Left"/> has nothing left to return to. It comes from the room itself, with no player's
+    /// <see cref="PlayedMatch.Gone"/> has nothing left to return to. It comes from the room itself, with no player's
     /// word in it, and pays nobody.
     /// </summary>
     Task AbandonedAsync(PlayedMatch played);
@@ -28,9 +28,10 @@ public interface IFinishReporter
 /// matchmaking made the room for (0 for a room the players made), the only one that makes it a ladder or clan
 /// match; the claimed instance, match type and mode come from the master's finish. <see cref="Seconds"/> runs from
 /// the accepted start to the finish. <see cref="Alone"/> says that no other player was in the room at any time from
-/// the start to the finish: whatever the player met there were bots, who never leave. <see cref="Left"/> names the
-/// accounts that played it but were no longer in the room at its finish and told no exit (a crashed game): the
-/// match is over for them too, though it pays them nothing.
+/// the start to the finish: whatever the player met there were bots, who never leave. <see cref="Gone"/> are the
+/// players of the match whose connection was lost before the finish and who were not back for it: they played no
+/// finish, so nothing pays them, their match is over for them too (no return is offered to it), and the host
+/// reads what the room saw of them.
 /// </summary>
 public sealed record PlayedMatch(
     string MatchId,
@@ -42,7 +43,7 @@ public sealed record PlayedMatch(
     double Seconds,
     IReadOnlyList<PlayedResult> Players,
     bool Alone = false,
-    IReadOnlyList<long>? Left = null
+    IReadOnlyList<PlayedResult>? Gone = null
 );
 
 /// <summary>

@@ -152,12 +152,31 @@ public sealed class HostServeTests
             using var http = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{ports.Game}/") };
             var (account, sid) = await RemotePlayer.SignUpAccountAsync(http, "nova");
             await RemotePlayer.PlayAsync(http, sid);
+            // The broadcasts' "nothing new", which every game asks at its start, is an answer, not a refusal.
+            for (var i = 0; i < 2; i++)
+                GameServerFixture.Expect(
+                    (int)CS.ApiReturnCode.Broadcast_NotChangedData,
+                    await RemotePlayer.GetAsync(http, $"api/system/broadcast_system?sid={sid}")
+                );
             // A flood of refused commands: each is answered, a bounded few are written.
             for (var i = 0; i < 3 * HostLog.RefusalsPerMinute; i++)
                 GameServerFixture.Expect(
                     (int)CS.ApiReturnCode.InvalidGameSession,
                     await RemotePlayer.GetAsync(http, $"api/game/complete_game?sid={sid}")
                 );
+            // A player who signs in and opens matches again and again has a bounded few of those lines.
+            for (var i = 0; i < 2 * HostLog.NotesPerAccountPerMinute; i++)
+            {
+                var signIn = await RemotePlayer.GetAsync(http, "api/user/login_sorvell?uid=nova&upw=pw");
+                GameServerFixture.Expect(0, signIn);
+                GameServerFixture.Expect(
+                    0,
+                    await RemotePlayer.GetAsync(
+                        http,
+                        $"api/game/start_game?sid={signIn["result"]!["sid"]}&matchtype=6&gamemode=1"
+                    )
+                );
+            }
             Assert.Equal(0, await serve.StopAsync());
 
             var log = File.ReadAllText(Path.Combine(folder, "serve.log"));
@@ -177,7 +196,10 @@ public sealed class HostServeTests
                 Assert.Contains(expected, log);
             var refusals = log.Split('\n').Count(l => l.Contains("refused api/game/complete_game"));
             Assert.InRange(refusals, 1, 2 * HostLog.RefusalsPerMinute);
+            var notes = log.Split('\n').Count(l => l.Contains($"account {account} \"nova\""));
+            Assert.InRange(notes, 3, 2 * HostLog.NotesPerAccountPerMinute);
             Assert.DoesNotContain(sid, log);
+            Assert.DoesNotContain("api/system/broadcast_system", log);
         }
         // The next start keeps this log as the previous one.
         await using var again = ServeProcess.Start("quorvane-host-", folder, arguments: ports.Arguments);

@@ -6,11 +6,16 @@ namespace Services.Tests;
 /// <summary>Titles, emoticon sets and the battle record of the team screen against the real server.</summary>
 public class TeamScreenTests
 {
-    [Fact]
-    public async Task A_file_from_before_the_record_table_carries_its_figures_over_once()
+    private const XGameModeType Tdm = XGameModeType.TeamDeathMatch;
+
+    /// <summary>
+    /// A file as the server left it before the record table came: the account "rec" has won one team death match
+    /// of two with 4 and 1 kills, and "none" played nothing; their figures are only in the lifetime statistics.
+    /// </summary>
+    private static async Task<string> FileFromBeforeTheRecordTableAsync()
     {
         var folder = Directory.CreateTempSubdirectory("quorvane-game-").FullName;
-        var tdm = XGameModeType.TeamDeathMatch;
+        var tdm = Tdm;
         await using (var old = await GameServerFixture.StartAsync(folder: folder))
         {
             var sid = await old.NewPlayerAsync("rec");
@@ -40,20 +45,29 @@ public class TeamScreenTests
             drop.CommandText = "DROP TABLE game_records";
             drop.ExecuteNonQuery();
         }
+        return folder;
+    }
 
-        async Task<JObject> RecordAsync(GameServerFixture game, string login)
-        {
-            var sid = await game.NewPlayerAsyncLoginOnly(login, "secret-pw");
-            var reply = await game.GetAsync(
-                "api/game/get_record",
-                ("sid", sid),
-                ("matchtype", "Normal"),
-                ("gamemode", tdm.ToString())
-            );
-            GameServerFixture.Expect(0, reply);
-            return (JObject)reply["result"]!["game_record"]!;
-        }
-        int Figure(JObject record, CS.GameRecordType type) => record.ToObject<CS.GameRecord>()!.Get(type);
+    private static async Task<JObject> RecordAsync(GameServerFixture game, string login)
+    {
+        var sid = await game.NewPlayerAsyncLoginOnly(login, "secret-pw");
+        var reply = await game.GetAsync(
+            "api/game/get_record",
+            ("sid", sid),
+            ("matchtype", "Normal"),
+            ("gamemode", Tdm.ToString())
+        );
+        GameServerFixture.Expect(0, reply);
+        return (JObject)reply["result"]!["game_record"]!;
+    }
+
+    private static int Figure(JObject record, CS.GameRecordType type) => record.ToObject<CS.GameRecord>()!.Get(type);
+
+    [Fact]
+    public async Task A_file_from_before_the_record_table_carries_its_figures_over_once()
+    {
+        var folder = await FileFromBeforeTheRecordTableAsync();
+        var tdm = Tdm;
 
         await using (var game = await GameServerFixture.StartAsync(folder: folder))
         {
@@ -86,6 +100,50 @@ public class TeamScreenTests
             Assert.Equal(3, Figure(record, CS.GameRecordType.PlayTotalCount));
             Assert.Equal(7, Figure(record, CS.GameRecordType.Kill));
         }
+    }
+
+    [Fact]
+    public async Task A_server_killed_while_it_carries_an_older_files_records_over_carries_them_at_its_next_start()
+    {
+        var folder = await FileFromBeforeTheRecordTableAsync();
+        // Many more accounts of the same figures, so that carrying them takes a while to be killed in.
+        using (var db = new SqliteConnection($"Data Source={Path.Combine(folder, "game.db")};Pooling=False"))
+        {
+            db.Open();
+            using var copy = db.CreateCommand();
+            copy.CommandText = """
+                WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 15000)
+                INSERT INTO users (user_id, doc, extra, counters_reset)
+                SELECT 1000000 + i, doc, extra, counters_reset FROM users, n WHERE user_id = (
+                    SELECT user_id FROM accounts WHERE login = 'rec')
+                """;
+            copy.ExecuteNonQuery();
+        }
+        // Killed at ever later points of its start until one start outruns its kill: some kills land while the
+        // records are being carried.
+        var port = Path.Combine(folder, GameServer.PortFileName);
+        File.Delete(port);
+        var kills = 0;
+        for (var delay = TimeSpan.FromSeconds(0.4); ; delay += TimeSpan.FromSeconds(0.3))
+        {
+            Assert.True(delay < TimeSpan.FromSeconds(60), "the server never started");
+            var serve = ServeProcess.Start("quorvane-carry-", folder);
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            while (watch.Elapsed < delay && !File.Exists(port))
+                await Task.Delay(5);
+            var started = File.Exists(port);
+            await serve.Kill9Async();
+            await serve.DisposeAsync();
+            if (started)
+                break;
+            kills++;
+        }
+        Assert.True(kills > 0, "the first start was not killed");
+
+        await using var again = await GameServerFixture.StartAsync(folder: folder);
+        var record = await RecordAsync(again, "rec");
+        Assert.Equal(2, Figure(record, CS.GameRecordType.PlayTotalCount));
+        Assert.Equal(5, Figure(record, CS.GameRecordType.Kill));
     }
 
     [Fact]

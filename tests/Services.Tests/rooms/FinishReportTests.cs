@@ -34,7 +34,8 @@ public sealed class FinishReportTests : IAsyncDisposable
 
     private static readonly RaiseEventOptions ToAll = new() { Receivers = ReceiverGroup.All };
 
-    private static Hashtable ExitContent(string sid) =>
+    /// <summary>A leaver's exit during the match (event 190, code 20), as the client raises it.</summary>
+    internal static Hashtable ExitContent(string sid, string name = "Ann") =>
         new()
         {
             [(byte)190] = "http://127.0.0.1:1/api/Photon/FinishExitDuringTheGame",
@@ -42,7 +43,7 @@ public sealed class FinishReportTests : IAsyncDisposable
             [(byte)188] = new Hashtable
             {
                 ["sid"] = sid,
-                ["name"] = "Ann",
+                ["name"] = name,
                 ["MyRank"] = 1,
                 ["photonGameSession"] = JsonConvert.SerializeObject(new DTOPhoton.DTOGameSession()),
                 ["PlayerCount"] = 1,

@@ -21,9 +21,20 @@ public sealed class MatchHost : IAsyncDisposable
     /// <summary>The plugin of the room made last, for a test that reads what the room recorded.</summary>
     public GameRoomPlugin? LastPlugin { get; private set; }
 
-    public static async Task<MatchHost> StartAsync(TimeProvider? clock = null)
+    /// <param name="hostOutput">Where the game server writes the host's lines; the standard output without one.</param>
+    public static async Task<MatchHost> StartAsync(TimeProvider? clock = null, TextWriter? hostOutput = null)
     {
-        var game = await GameServerFixture.StartAsync(clock: clock);
+        var game = await GameServerFixture.StartAsync(
+            clock: clock,
+            options: hostOutput == null
+                ? null
+                : folder => new GameServerOptions
+                {
+                    DataDirectory = folder,
+                    Clock = clock ?? TimeProvider.System,
+                    HostOutput = hostOutput,
+                }
+        );
         var sessions = new GameSessionCheck(game.Server);
         MatchHost? host = null;
         var rooms = new RoomService(

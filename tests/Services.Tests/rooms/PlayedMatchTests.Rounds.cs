@@ -113,9 +113,9 @@ public sealed partial class PlayedMatchTests
     private static void Round(Peer master, int round, CSWinlose a, CSWinlose b) =>
         Call(master, Hub, "_Annihilation_SendRoundResult", round, (short)a, (short)b);
 
+    // Draw (3) is the mode judges' constant of the same class.
     private const byte A = 1,
-        B = 2,
-        Draw = 3;
+        B = 2;
 
     [Fact]
     public async Task A_team_list_the_master_never_gave_is_refused_and_his_relayed_divisions_are_followed()

@@ -45,9 +45,9 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
     private GameServerFixture m_game = null!;
     private RoomService m_rooms = null!;
 
-    private async Task StartAsync(TimeProvider? clock = null)
+    private async Task StartAsync(TimeProvider? clock = null, TextWriter? hostOutput = null)
     {
-        m_host = await MatchHost.StartAsync(clock);
+        m_host = await MatchHost.StartAsync(clock, hostOutput);
         (m_game, m_rooms) = (m_host.Game, m_host.Rooms);
     }
 
@@ -758,6 +758,52 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         Until(() => lone.Count(WebHttp, 10) == 2);
         GameServerFixture.Expect(0, await CompleteAsync(lone.Sid, "lone2", CSWinlose.Win, 0));
         Assert.Equal(gold.Item2 + 1, UserOf(lone).GetTotalStats(MatchHandlers.MatchesPlayed));
+    }
+
+    [Fact]
+    public async Task A_player_whose_game_died_mid_match_has_the_hosts_line_of_what_the_room_saw_of_him()
+    {
+        var log = new StringWriter();
+        await StartAsync(hostOutput: TextWriter.Synchronized(log));
+        var nova = await PlayerAsync("Nova");
+        var vega = await PlayerAsync("Vega");
+        var rook = await PlayerAsync("Rook");
+        Room("crash", nova, vega, rook);
+        foreach (var p in new[] { nova, vega, rook })
+            GameServerFixture.Expect(
+                0,
+                await StartGameAsync(p, "crash", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
+            );
+        Raise(
+            nova,
+            16,
+            new Hashtable
+            {
+                [14] = 0,
+                [16] = "",
+                [17] = "",
+            }
+        );
+        Until(() => vega.Count(InGame, 16) == 1 && rook.Count(InGame, 16) == 1);
+        Raise(vega, 1, new Hashtable { [1] = "Nova", [2] = "Vega" });
+        Until(() => nova.Count(InGame, 1) == 1);
+
+        // Vega's game dies without a word; Rook leaves as the game lets him, and reports his own exit.
+        vega.Client.Dispose();
+        m_peers.Remove(vega);
+        Assert.True(rook.Client.RaiseEvent(WebHttp, FinishReportTests.ExitContent(rook.Sid, "Rook"), ToAll));
+        Until(() => rook.Count(WebHttp, 20) == 1);
+        rook.Client.LeaveRoom();
+        Until(() => nova.Client.CurrentRoom!.PlayerCount == 1);
+        Finish(nova, CS.MatchType.Normal, XGameModeType.TeamDeathMatch, 1, (1, [nova]), (2, [vega, rook]));
+        Until(() => nova.Count(WebHttp, 10) == 1);
+
+        var lines = log.ToString().Split('\n');
+        var gone = Assert.Single(lines, l => l.Contains($"match finished: account {vega.Id} "));
+        Assert.Contains("\"Vega\", TeamDeathMatch Normal, lost, 0/1/0: left before the end", gone);
+        // Rook and Nova have theirs at their own completions; nothing paid Vega.
+        Assert.DoesNotContain(lines, l => l.Contains($"match finished: account {rook.Id} "));
+        Assert.Empty(Reported(vega));
     }
 
     [Fact]
