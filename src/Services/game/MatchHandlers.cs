@@ -157,7 +157,8 @@ public static class MatchHandlers
             : 0;
         if (played.Rank is { } best && rank > 0)
             rank = best == 0 ? 0 : Math.Max(rank, best);
-        var friendly = context.Bool(ApiParamKeys.FriendlyMatch) || session.IsFriendlyMatch || session.IsPrivateRoom;
+        var friendlyMatch = context.Bool(ApiParamKeys.FriendlyMatch) || session.IsFriendlyMatch;
+        var friendly = friendlyMatch || session.IsPrivateRoom;
 
         var expBefore = user.Exp;
         var combatBefore = user.CombatPoint;
@@ -279,7 +280,7 @@ public static class MatchHandlers
             ["beforeELO"] = eloBefore,
             ["deltaELO"] = eloDelta,
             ["vipDailyRewardPoint"] = 0,
-            ["friendlyMatch"] = friendly,
+            ["friendlyMatch"] = friendlyMatch,
             ["isPrivateRoom"] = session.IsPrivateRoom,
             ["rank"] = rank,
             ["lotteryRewards"] = lottery,

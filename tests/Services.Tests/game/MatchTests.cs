@@ -319,6 +319,8 @@ public class MatchTests
         GameServerFixture.Expect(0, reply);
         var result = reply["result"]!["complete_game"]!;
         Assert.Equal(privateRoom, (bool)result["isPrivateRoom"]!);
+        // A private room is no friendly match: the result tells the player which of the two paid him nothing.
+        Assert.False((bool)result["friendlyMatch"]!);
         Assert.Equal(pays, await game.GoldAsync(sid) > gold);
         Assert.Equal(pays, (int)result["teamExp"]!["amount"]! > 0);
         Assert.Equal(await game.GoldAsync(sid) - gold, ListedGold(result));
