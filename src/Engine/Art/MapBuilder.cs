@@ -88,7 +88,7 @@ public static class MapBuilder
                 Piece(piece, Layer, Color, map.colliders);
         if (root.TryGet("scatter", out var scatter))
             foreach (var s in scatter.Items())
-                Scatter(s, Layer, Color);
+                Scatter(s, Layer, Color, map.extent + new Num.Vector2(WallReach, WallReach));
         ReadPoints(root, map);
 
         // Fixed layer order keeps draw order and the mesh list stable between builds.
@@ -268,8 +268,21 @@ public static class MapBuilder
         return new Num.Vector3((min.X + max.X) / 2f, (min.Y + max.Y) / 2f, 0);
     }
 
-    /// <summary>Copies of a shape on a ring of random points, grown and turned at random from a fixed seed.</summary>
-    static void Scatter(ArtNode n, Func<string, MeshBuilder> layer, Func<string, ArtNode, Num.Vector4> color)
+    /// <summary>How far past the floor's edge the walls reach, so that the backdrop clears them.</summary>
+    const float WallReach = 1f;
+
+    /// <summary>
+    /// Copies of a shape on a ring of random points, grown and turned at random from a fixed seed. The ring is round
+    /// and the court square, so a copy whose point would put it over the court or its walls (the corners reach past a
+    /// ring's inner radius) is moved out along its own direction until it clears them: a tree in a corner stood
+    /// between the heroes and the camera.
+    /// </summary>
+    static void Scatter(
+        ArtNode n,
+        Func<string, MeshBuilder> layer,
+        Func<string, ArtNode, Num.Vector4> color,
+        Num.Vector2 keepOut
+    )
     {
         n.OnlyKeys(ScatterKeys);
         var shape = ShapeSpec.Read(n);
@@ -300,6 +313,7 @@ public static class MapBuilder
             var s = new Num.Vector3(k, k * (0.85f + 0.3f * (float)rng.NextDouble()), k);
             var turn = (float)rng.NextDouble() * MathF.Tau;
             var yaw = spin ? turn : 0f;
+            radius = MathF.Max(radius, Clearing(angle, keepOut, Reach(shape) * k));
             var height = shape.kind is ShapeKind.Box or ShapeKind.Wedge or ShapeKind.Sphere
                 ? shape.size.Y
                 : shape.height;
@@ -314,6 +328,34 @@ public static class MapBuilder
             b.color = colors[rng.Next(colors.Length)];
             ShapeGen.Build(b, shape);
         }
+    }
+
+    /// <summary>The distance along the angle's direction at which a copy of the given reach clears the square.</summary>
+    static float Clearing(float angle, Num.Vector2 halfSize, float reach)
+    {
+        var c = MathF.Abs(MathF.Cos(angle));
+        var s = MathF.Abs(MathF.Sin(angle));
+        var x = c > 1e-4f ? (halfSize.X + reach) / c : float.MaxValue;
+        var z = s > 1e-4f ? (halfSize.Y + reach) / s : float.MaxValue;
+        return MathF.Min(x, z);
+    }
+
+    /// <summary>How far a shape reaches from its centre across the ground, whatever its turn.</summary>
+    static float Reach(ShapeSpec shape) =>
+        shape.kind switch
+        {
+            ShapeKind.Box or ShapeKind.Wedge => new Num.Vector2(shape.size.X, shape.size.Z).Length() / 2f,
+            ShapeKind.Sphere => MathF.Max(shape.size.X, shape.size.Z) / 2f,
+            ShapeKind.Extrude => PointsReach(shape.points),
+            _ => MathF.Max(shape.radiusBottom, shape.radiusTop),
+        };
+
+    static float PointsReach(Num.Vector2[] points)
+    {
+        var reach = 0f;
+        foreach (var p in points)
+            reach = MathF.Max(reach, p.Length());
+        return reach;
     }
 
     static string LayerName(ArtNode n, string text) =>

@@ -5,15 +5,39 @@ namespace Client.Tests;
 
 /// <summary>
 /// A hero who spawns can be seen: from the match camera behind and above him, nothing the arena builds (walls,
-/// cover, tree crowns, the far land) hides his chest and head at any player spawn point.
+/// cover, tree crowns, the far land) hides his chest and head at any point of any spawn list, the ready places and
+/// the places the match moves him to at its start alike; nor, in his first steps from there, anything that hangs
+/// over the open floor, as a tree's crown. The camera follows him exactly and its view depends on the window's shape
+/// only; every window keeps 16:9, so one trace holds for 1280x720 and 1920x1080 alike.
 /// </summary>
 public class SpawnSightTests
 {
     static readonly Lazy<ArtLibrary> s_art = new(() => new ArtLibrary(ArtSource.Folder(ContentTables.Root())));
 
+    /// <summary>
+    /// The first half second of the fastest hero's run from his spawn. Further on he may reach the shade of an
+    /// oak's crown, as the forest's trees are meant to give; his first steps from the spawn must not.
+    /// </summary>
+    const float FirstSteps = 3f;
+
+    /// <summary>A body's half width, so the run stops at cover and the sight lines span the body.</summary>
+    const float BodyRadius = 0.4f;
+
     public static TheoryData<string> Arenas() => [.. ArenaCourtTests.s_arenas];
 
-    /// <summary>Where the match camera stands relative to the hero's feet, from the designers' tuning.</summary>
+    /// <summary>A number of the designers' tuning, or the game's own default when the tuning leaves it.</summary>
+    static float Tuned(string text, string key, float fallback)
+    {
+        var line = text.Split('\n').FirstOrDefault(l => l.TrimStart().StartsWith(key + ":"));
+        return line == null
+            ? fallback
+            : float.Parse(line[(line.IndexOf(':') + 1)..].Trim(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// Where the match camera stands relative to the hero's feet, from the designers' tuning, at the farthest of the
+    /// modes' distances: the camera sits on one line from the hero, so a clear sight from there is clear from nearer.
+    /// </summary>
     static Num.Vector3 CameraFromFeet()
     {
         var text = File.ReadAllText(Path.Combine(ContentTables.Root(), "Prefab", "Game", "System.yaml"));
@@ -29,56 +53,173 @@ public class SpawnSightTests
                 float.Parse(numbers[2], System.Globalization.CultureInfo.InvariantCulture)
             );
         }
-        var offset = direction.normalized * system.m_CameraDistance;
-        return new Num.Vector3(offset.x, offset.y + system.m_CameraTargetHeight, offset.z);
+        var distance = MathF.Max(
+            Tuned(text, "defaultCameraDistance", system.defaultCameraDistance),
+            MathF.Max(
+                Tuned(text, "policeVsThiefCameraDistance", system.policeVsThiefCameraDistance),
+                Tuned(text, "HideAndSeekCameraDistance", system.HideAndSeekCameraDistance)
+            )
+        );
+        var offset = direction.normalized * distance;
+        var height = Tuned(text, "m_CameraTargetHeight", system.m_CameraTargetHeight);
+        return new Num.Vector3(offset.x, offset.y + height, offset.z);
     }
 
     [Theory]
     [MemberData(nameof(Arenas))]
-    public void No_part_of_the_arena_hides_a_hero_at_his_spawn_point_from_the_camera(string arena)
+    public void No_part_of_the_arena_hides_a_hero_at_his_spawn_point_or_in_his_first_steps_from_the_camera(string arena)
     {
         var map = s_art.Value.Map(arena);
         Assert.NotNull(map);
         var camera = CameraFromFeet();
+        var solid = Triangles(map);
         var hidden = new List<string>();
-        foreach (var kind in new[] { "hero", "teamA", "teamB" })
-        foreach (var spawn in map.Spawns(kind))
+        foreach (var (kind, spawns) in map.spawns)
+        foreach (var spawn in spawns)
         {
-            // Low cover may hide the legs; the chest and the head must show.
-            var blocked = new List<string>();
-            foreach (var height in new[] { 1.2f, 1.8f })
+            if (Hidden(solid, spawn, camera, _ => true) is { } at)
             {
-                var body = spawn + new Num.Vector3(0, height, 0);
-                foreach (var (layer, mesh) in map.meshes)
-                    if (layer != MapData.FloorLayer && Blocks(mesh, body, spawn + camera) is { } piece)
+                hidden.Add($"{kind} spawn {spawn}: {at}");
+                continue;
+            }
+            // On the run, walls and cover, and what stands on them, hide him by design; what hangs over the open
+            // floor he runs on, as a tree's crown, must not.
+            static bool overhead(Triangle tri) => tri.layer != MapData.WallLayer && tri.overFloor;
+            for (var turn = 0; turn < 8; turn++)
+            {
+                var angle = turn * MathF.PI / 4f;
+                var step = new Num.Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * 0.5f;
+                var feet = spawn;
+                for (var run = 0.5f; run <= FirstSteps; run += 0.5f)
+                {
+                    if (!Walkable(map, feet + step))
+                        break;
+                    feet += step;
+                    if (Hidden(solid, feet, camera, overhead) is { } blocked)
                     {
-                        blocked.Add($"at height {height} by {layer} near {piece}");
+                        hidden.Add($"{kind} spawn {spawn}, {run} units towards {step * 2f} at {feet}: {blocked}");
                         break;
                     }
+                }
             }
-            if (blocked.Count == 2)
-                hidden.Add($"{kind} spawn {spawn}: {string.Join(", ", blocked)}");
         }
         Assert.True(hidden.Count == 0, string.Join("\n", hidden));
     }
 
-    /// <summary>A point of the first triangle that the segment crosses, or null.</summary>
-    static Num.Vector3? Blocks(MeshData mesh, Num.Vector3 from, Num.Vector3 to)
+    /// <summary>
+    /// The backdrop's rings are round and the court is square: nothing of the far land, as a tree or a rock, may
+    /// reach over the walls into the court's corners, where it stands between a hero and the camera.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Arenas))]
+    public void The_backdrop_keeps_out_of_the_court(string arena)
+    {
+        var map = s_art.Value.Map(arena);
+        Assert.NotNull(map);
+        var inside = new List<string>();
+        foreach (var tri in Triangles(map))
+            if (tri.layer == MapData.BackdropLayer && tri.max.Y > 0.5f)
+                foreach (var p in new[] { tri.a, tri.b, tri.c })
+                    if (MathF.Abs(p.X) < map.extent.X && MathF.Abs(p.Z) < map.extent.Y && p.Y > 0.5f)
+                    {
+                        inside.Add($"{p}");
+                        break;
+                    }
+        Assert.True(
+            inside.Count == 0,
+            $"{inside.Count} backdrop faces over the court, as at {string.Join(", ", inside.Take(8))}"
+        );
+    }
+
+    /// <summary>
+    /// Low cover may hide the legs, and a thin post part of the body; the chest or the head must show, across the
+    /// body's width as the camera sees it. Only the pieces that <paramref name="counts"/> admits may hide him.
+    /// </summary>
+    static string Hidden(List<Triangle> solid, Num.Vector3 feet, Num.Vector3 camera, Func<Triangle, bool> counts)
+    {
+        var across = Num.Vector3.Normalize(Num.Vector3.Cross(camera, Num.Vector3.UnitY)) * BodyRadius;
+        var blocked = new List<string>();
+        foreach (var height in new[] { 1.2f, 1.8f })
+        foreach (var side in new[] { -1f, 0f, 1f })
+        {
+            var body = feet + new Num.Vector3(0, height, 0) + across * side;
+            if (Blocks(solid, body, feet + camera, counts) is not { } piece)
+                return null;
+            blocked.Add($"at height {height} by {piece.layer} near {piece.a}");
+        }
+        return string.Join(", ", blocked.Distinct());
+    }
+
+    /// <summary>On the floor and clear of every wall and cover box by a body's half width.</summary>
+    static bool Walkable(MapData map, Num.Vector3 p)
+    {
+        if (MathF.Abs(p.X) > map.extent.X - BodyRadius || MathF.Abs(p.Z) > map.extent.Y - BodyRadius)
+            return false;
+        foreach (var box in map.colliders)
+        {
+            var local = p - box.center;
+            var yaw = -box.yaw * MathF.PI / 180f;
+            var x = local.X * MathF.Cos(yaw) + local.Z * MathF.Sin(yaw);
+            var z = -local.X * MathF.Sin(yaw) + local.Z * MathF.Cos(yaw);
+            if (MathF.Abs(x) < box.size.X / 2f + BodyRadius && MathF.Abs(z) < box.size.Z / 2f + BodyRadius)
+                return false;
+        }
+        return true;
+    }
+
+    /// <param name="overFloor">The piece hangs over the floor a hero walks, off every wall and cover box.</param>
+    readonly record struct Triangle(
+        string layer,
+        Num.Vector3 a,
+        Num.Vector3 b,
+        Num.Vector3 c,
+        Num.Vector3 min,
+        Num.Vector3 max,
+        bool overFloor
+    );
+
+    static List<Triangle> Triangles(MapData map)
+    {
+        var list = new List<Triangle>();
+        foreach (var (layer, mesh) in map.meshes)
+        {
+            if (layer == MapData.FloorLayer)
+                continue;
+            for (var i = 0; i + 2 < mesh.indices.Count; i += 3)
+            {
+                var a = mesh.positions[mesh.indices[i]];
+                var b = mesh.positions[mesh.indices[i + 1]];
+                var c = mesh.positions[mesh.indices[i + 2]];
+                var min = Num.Vector3.Min(a, Num.Vector3.Min(b, c));
+                var max = Num.Vector3.Max(a, Num.Vector3.Max(b, c));
+                list.Add(new Triangle(layer, a, b, c, min, max, Walkable(map, (a + b + c) / 3f)));
+            }
+        }
+        return list;
+    }
+
+    /// <summary>The first triangle that the segment crosses, or null.</summary>
+    static Triangle? Blocks(List<Triangle> solid, Num.Vector3 from, Num.Vector3 to, Func<Triangle, bool> counts)
     {
         var direction = to - from;
-        for (var i = 0; i + 2 < mesh.indices.Count; i += 3)
+        var low = Num.Vector3.Min(from, to);
+        var high = Num.Vector3.Max(from, to);
+        foreach (var tri in solid)
         {
-            var a = mesh.positions[mesh.indices[i]];
-            var b = mesh.positions[mesh.indices[i + 1]];
-            var c = mesh.positions[mesh.indices[i + 2]];
+            if (!counts(tri))
+                continue;
+            if (tri.max.X < low.X || tri.min.X > high.X || tri.max.Y < low.Y || tri.min.Y > high.Y)
+                continue;
+            if (tri.max.Z < low.Z || tri.min.Z > high.Z)
+                continue;
             // Möller–Trumbore, both faces.
-            var e1 = b - a;
-            var e2 = c - a;
+            var e1 = tri.b - tri.a;
+            var e2 = tri.c - tri.a;
             var p = Num.Vector3.Cross(direction, e2);
             var det = Num.Vector3.Dot(e1, p);
             if (MathF.Abs(det) < 1e-9f)
                 continue;
-            var s = from - a;
+            var s = from - tri.a;
             var u = Num.Vector3.Dot(s, p) / det;
             if (u is < 0f or > 1f)
                 continue;
@@ -88,7 +229,7 @@ public class SpawnSightTests
                 continue;
             var t = Num.Vector3.Dot(e2, q) / det;
             if (t is > 1e-4f and < 1f)
-                return a;
+                return tri;
         }
         return null;
     }

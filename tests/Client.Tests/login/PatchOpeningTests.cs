@@ -156,12 +156,13 @@ public class PatchOpeningTests : UIFixture
 
     /// <summary>
     /// Once done, the prompt reads as plainly as the title's own, pulsing between a third and full strength, and a
-    /// touch anywhere on the screen, the prompt too, reaches the closing touch.
+    /// touch anywhere on the screen, the prompt, the page's picture and its arrows too, reaches the closing touch:
+    /// it goes on instead of turning the page.
     /// </summary>
     [Fact]
     public void The_completion_prompt_is_drawn_bright_and_every_touch_on_the_screen_closes_it()
     {
-        panel.Show(Story(), 0);
+        panel.Show(Story(), 1);
         panel.ChangeCompleteDownloadPatchOpening(() => { });
         var least = 1f;
         for (var frame = 0; frame < 90; frame++)
@@ -179,7 +180,19 @@ public class PatchOpeningTests : UIFixture
 
         var hits = new List<UIEntry>();
         UITree.Collect(hits, hitsOnly: true);
-        foreach (var point in new[] { new Vector2(0, 0), new Vector2(0, -288), new Vector2(-500, 300) })
+        var arrows = new[] { panel.transform.Find("Page/btnPrev"), panel.transform.Find("Page/btnNext") };
+        var picture = panel.imageBuilder.GetComponentsInChildren<UI2DSprite>()[0].transform;
+        var points = new List<Vector2> { new(0, 0), new(0, -288), new(-500, 300) };
+        foreach (var part in arrows.Append(picture))
+            points.Add(entriesCentre(part));
+        Vector2 entriesCentre(Transform part)
+        {
+            var entries = new List<UIEntry>();
+            UITree.Collect(entries);
+            var rect = entries.First(e => e.widget.transform == part).rootRect;
+            return rect.center;
+        }
+        foreach (var point in points)
         {
             var hit = UITree.HitTest(hits, point);
             Assert.NotNull(hit);

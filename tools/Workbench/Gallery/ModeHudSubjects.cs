@@ -38,6 +38,7 @@ static class ModeHudSubjects
             new("hud-stage-failed", () => StageFailed(art)),
             new("hud-respawn", () => Respawn(art, false)),
             new("hud-respawn-ai", () => Respawn(art, true)),
+            new("hud-room-wait", () => RoomWait(art)),
         ];
 
     static readonly string[] Portraits = ["Portraits/Halden", "Portraits/Ari", "Portraits/Corvin"];
@@ -366,5 +367,14 @@ static class ModeHudSubjects
         window.lblDie.text = LocalizeHelper.ChangeParamAndGet(XUIRespawnWindow.DeathTerm, "Rook");
         window.lblInstantRespawnCount.text = LocalizeHelper.ChangeParamAndGet(XUIRespawnWindow.RemainingTerm, "1");
         window.enabled = false;
+    }
+
+    /// <summary>The room's wait as a player who is not its master sees it, with a full count and the minimum.</summary>
+    static void RoomWait(ArtLibrary art)
+    {
+        var panel = Panel<XPanel_GameReady>(art, "pnlGameReady");
+        panel.ShowWaitingLabel();
+        panel.lblTotalPlayer_GameWaiting.text = XPanel_GameReady.CountText(2, 6);
+        panel.lblMinPlayerMsg.text = LocalizeHelper.Get("UI/UI_QXD_GAME_STATR_MIN_PLAYER").Replace("{0}", "2");
     }
 }
