@@ -45,12 +45,19 @@ public sealed class LocalServices : IDisposable
     /// <paramref name="development"/> take the developer console; for <paramref name="fastMatches"/>, a game whose
     /// time runs faster than the clock, they let its matches complete as soon as their game time allows.
     /// </summary>
-    public static Starting Begin(string dataFolder, bool development = false, bool fastMatches = false)
+    /// Given <paramref name="ports"/> of services that are gone, they are started on those ports, as a host's serve
+    /// is, so that games pointed at them find them there again.
+    public static Starting Begin(
+        string dataFolder,
+        bool development = false,
+        bool fastMatches = false,
+        LocalServices? ports = null
+    )
     {
         Directory.CreateDirectory(dataFolder);
         if (TryRunning(dataFolder, out var game, out var room, out var chat))
             return new Starting(dataFolder, null, new LocalServices(game, room, chat, null));
-        return new Starting(dataFolder, StartChild(dataFolder, development, fastMatches), null);
+        return new Starting(dataFolder, StartChild(dataFolder, development, fastMatches, ports), null);
     }
 
     /// <summary>Services on their way up; disposing it before they were taken stops their process.</summary>
@@ -159,7 +166,7 @@ public sealed class LocalServices : IDisposable
         }
     }
 
-    static Process? StartChild(string dataFolder, bool development, bool fastMatches)
+    static Process? StartChild(string dataFolder, bool development, bool fastMatches, LocalServices? ports)
     {
         // Stale port files of a server that is gone would be taken for the new one's.
         TryDelete(Path.Combine(dataFolder, GameServer.PortFileName));
@@ -180,10 +187,15 @@ public sealed class LocalServices : IDisposable
         info.ArgumentList.Add("--data");
         info.ArgumentList.Add(dataFolder);
         // A game's own services take free ports, so that games on other data folders run beside it.
+        if (ports != null)
+        {
+            info.ArgumentList.Add("--port");
+            info.ArgumentList.Add(ports.GamePort.ToString());
+        }
         info.ArgumentList.Add("--room-port");
-        info.ArgumentList.Add("0");
+        info.ArgumentList.Add((ports?.RoomPort ?? 0).ToString());
         info.ArgumentList.Add("--chat-port");
-        info.ArgumentList.Add("0");
+        info.ArgumentList.Add((ports?.ChatPort ?? 0).ToString());
         info.ArgumentList.Add("--parent");
         info.ArgumentList.Add(Environment.ProcessId.ToString());
         if (development)

@@ -250,8 +250,8 @@ public class StepParserTests
     }
 
     [Theory]
-    [InlineData("services stop", 1, "services wants kill, start, hang or recover")]
-    [InlineData("services \"kill\"", 1, "services wants kill, start, hang or recover")]
+    [InlineData("services stop", 1, "services wants kill, start, restart, hang or recover")]
+    [InlineData("services \"kill\"", 1, "services wants kill, start, restart, hang or recover")]
     [InlineData("crash now", 1, "takes 0 arguments")]
     [InlineData("stored level many", 1, "not a whole number or a change")]
     [InlineData("owned char", 1, "takes 2 arguments")]

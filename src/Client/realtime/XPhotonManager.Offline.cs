@@ -16,7 +16,7 @@ public partial class XPhotonManager
 
         public void ConnectToMasterServer() { }
 
-        public void TryConnectToMasterServer() { }
+        public virtual void TryConnectToMasterServer() { }
 
         public void DisconnectToMasterServer() { }
 

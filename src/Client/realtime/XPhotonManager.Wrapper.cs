@@ -62,7 +62,11 @@ public partial class XPhotonManager
             if (client != null)
                 return client;
             client = new Realtime.RealtimeClient { Profiler = XPhotonProfiler.Hooks };
-            s_frameStep = () => client?.Service();
+            s_frameStep = () =>
+            {
+                client?.Service();
+                ConnectOutGameProcessor.Instance.Tick(Engine.Time.realtimeSinceStartupAsDouble);
+            };
             EngineLoop.AddHook(LoopPhase.AfterUpdate, s_frameStep);
             // The scene's hub woke before there was a client to listen to.
             EngineObject.FindObjectOfType<XPhotonNetwork>()?.Attach(client);

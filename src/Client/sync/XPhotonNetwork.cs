@@ -311,8 +311,8 @@ public partial class XPhotonNetwork : Behaviour, IRealtimeCallbacks
         {
             case DisconnectCause.ConnectFailed:
             case DisconnectCause.Refused:
-                // Connecting failed: tell the player outside the title, and nothing else.
-                if (XGameFlowManager.CurrentFlowType != GameFlowTypes.Title)
+                // Connecting failed: tell the player outside the title; the lobby tries again later.
+                if (ConnectOutGameProcessor.Instance.OnConnectFailed(Time.realtimeSinceStartupAsDouble))
                     Notify("Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER");
                 CSLog.Debug($"room service connect failed: {cause}, {Client?.State}");
                 return;

@@ -66,4 +66,50 @@ public class ConnectionProcessorTests : MatchTest
         Assert.Equal(XGameModeType.DeathMatch, XGameData.GameModeType);
         Assert.Equal(CS.MatchType.Normal, XGameData.MatchType);
     }
+
+    /// <summary>A room service that stays away: every dial is counted, and none connects.</summary>
+    sealed class Away : TestNetwork
+    {
+        public readonly List<double> dials = [];
+        public Func<double> now;
+
+        public override void TryConnectToMasterServer() => dials.Add(now());
+    }
+
+    [Fact]
+    public void The_lobby_dials_a_room_service_that_stays_away_again_and_again_on_doubling_waits_and_starts_over_once_connected()
+    {
+        var away = new Away { now = () => Engine.Time.realtimeSinceStartupAsDouble };
+        new XPhotonManager().Init(away);
+        XPhotonManager.Connector = ConnectOutGameProcessor.Instance;
+        var lobby = ConnectOutGameProcessor.Instance;
+        lobby.Redial.Reset();
+        var start = Engine.Time.realtimeSinceStartupAsDouble;
+
+        // The loss's own attempt failed at once; the player hears of it that time only.
+        Assert.True(lobby.OnConnectFailed(start));
+        for (var frame = 0; frame < 1300; frame++)
+        {
+            clock.Advance(0.1);
+            lobby.Tick(Engine.Time.realtimeSinceStartupAsDouble);
+        }
+
+        // Two minutes away: the waits double up to half a minute and stay there, and dialing never stops.
+        var at = away.dials.Select(t => Math.Round(t - start)).ToArray();
+        Assert.Equal([1, 3, 7, 15, 31, 61, 91, 121], at);
+        Assert.False(lobby.OnConnectFailed(Engine.Time.realtimeSinceStartupAsDouble));
+
+        // Back: the next loss starts with the short waits again, and is told again.
+        lobby.OnConnectedToPhoton();
+        Assert.False(lobby.Redial.Waiting);
+        away.dials.Clear();
+        start = Engine.Time.realtimeSinceStartupAsDouble;
+        Assert.True(lobby.OnConnectFailed(start));
+        for (var frame = 0; frame < 40; frame++)
+        {
+            clock.Advance(0.1);
+            lobby.Tick(Engine.Time.realtimeSinceStartupAsDouble);
+        }
+        Assert.Equal([1, 3], away.dials.Select(t => Math.Round(t - start)).ToArray());
+    }
 }

@@ -51,14 +51,17 @@ public abstract class DriveGame : IDisposable
     /// Starts the services again on the same data folder once they are gone, and points the client at their new
     /// ports, which it reads when it next goes through the title.
     /// </summary>
-    public void StartServices()
+    /// With <paramref name="samePorts"/> they take the ports they had, as a host's serve does, and every client
+    /// finds them where they were.
+    public void StartServices(bool samePorts = false)
     {
         if (m_services is { Started: false })
             throw new DriveFailure("the services of this run were started by another");
+        var gone = m_services;
         m_services?.Dispose();
         m_services = null;
         m_starting?.Dispose();
-        m_starting = App.LocalServices.Begin(dataPath, m_development, m_fastMatches);
+        m_starting = App.LocalServices.Begin(dataPath, m_development, m_fastMatches, samePorts ? gone : null);
         if (!TakeServices(out var problem))
             throw new DriveFailure(problem ?? "the services did not start again");
     }

@@ -307,8 +307,12 @@ public sealed partial class Driver(
                 log.WriteLine("  the services were killed");
                 break;
             case StepKind.Services:
-                game.StartServices();
-                log.WriteLine("  the services run again on the same data folder");
+                game.StartServices(step.text == "restart");
+                log.WriteLine(
+                    step.text == "restart"
+                        ? "  the services run again on the same data folder and ports"
+                        : "  the services run again on the same data folder"
+                );
                 break;
             case StepKind.Stored:
                 // In a run of several clients the database holds every player: each reads its own account.

@@ -14,16 +14,58 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
 
     public void OnDisconnectedFromPhoton() { }
 
-    /// <summary>Outside the title the lobby asks to be connected again, once per loss.</summary>
+    /// <summary>Outside the title the lobby asks at once to be connected again; a failed attempt is made again later.</summary>
     public void OnDisconnectedFromPhoton(Realtime.DisconnectCause cause)
     {
         if (XGameFlowManager.CurrentFlowType != GameFlowTypes.Title)
             XPhotonManager.instance?.TryConnectToMasterServer();
     }
 
+    /// <summary>The lobby's later attempts to reach the room service again.</summary>
+    public RoomServiceRedial Redial { get; } = new();
+
+    /// <summary>
+    /// An attempt to connect failed at <paramref name="now"/> (seconds): outside the title another is planned. Answers
+    /// whether the player is to be told, which he is at the first failure after a connection only, not at each of the
+    /// attempts made while the services stay away.
+    /// </summary>
+    public bool OnConnectFailed(double now)
+    {
+        if (XGameFlowManager.CurrentFlowType == GameFlowTypes.Title)
+        {
+            Redial.Reset();
+            return false;
+        }
+        var first = Redial.Failures == 0;
+        Redial.Failed(now);
+        return first;
+    }
+
+    /// <summary>
+    /// Called every frame: an attempt that is due looks the services up again first, for a host's services that were
+    /// restarted may listen on other ports, and then connects. One that could not even start counts as failed.
+    /// </summary>
+    public void Tick(double now)
+    {
+        if (!Redial.Due(now))
+            return;
+        if (XGameFlowManager.CurrentFlowType == GameFlowTypes.Title || !ReferenceEquals(XPhotonManager.Connector, this))
+        {
+            Redial.Reset();
+            return;
+        }
+        XServiceFinder.Refind(_ =>
+        {
+            var network = XPhotonManager.instance;
+            network?.TryConnectToMasterServer();
+            if (network == null || network.connectionStateDetailed == Realtime.ClientState.Disconnected)
+                Redial.Failed(now);
+        });
+    }
+
     public void OnConnectedToMaster() { }
 
-    public void OnConnectedToPhoton() { }
+    public void OnConnectedToPhoton() => Redial.Reset();
 
     public void OnJoinedLobby() { }
 
