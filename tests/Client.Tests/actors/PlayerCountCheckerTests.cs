@@ -35,7 +35,7 @@ public class PlayerCountCheckerTests : ActorTest
     [InlineData(4, 4, false, true, "")]
     [InlineData(3, 3, false, false, "")]
     [InlineData(5, 3, false, false, "Waiting for players to arrive. 4 are needed to start.")]
-    [InlineData(3, 3, true, false, "Teams can't be even with an odd number of players.")]
+    [InlineData(3, 3, true, false, "Both teams need the same number of players to start.")]
     [InlineData(4, 4, true, true, "")]
     [InlineData(3, 2, true, true, "")]
     public void The_start_waits_for_enough_ready_players_and_even_teams(
