@@ -94,14 +94,15 @@ static class AccountFixture
 
     /// <summary>
     /// `reported NAME FIELD VALUE`: the latest match the room reported the named player in, as the game server keeps
-    /// it: his result (Win, Lose, Draw, None), kills, deaths, assists, or a mode count (hits, boxes, survive, hp).
+    /// it: his result (Win, Lose, Draw, None), kills, deaths, assists, a mode count (hits, boxes, survive, hp), or the
+    /// mode it was played in (mode).
     /// </summary>
     public static void ExpectReported(string dataPath, string name, string field, string value, TextWriter log)
     {
         using var connection = Open(dataPath);
         using var command = connection.CreateCommand();
         command.CommandText = """
-            SELECT p.result, p.kills, p.deaths, p.assists, p.counts FROM played_matches p
+            SELECT p.result, p.kills, p.deaths, p.assists, p.counts, p.mode FROM played_matches p
             JOIN names n ON n.user_id = p.user_id WHERE n.name = $n ORDER BY p.reported DESC LIMIT 1
             """;
         command.Parameters.AddWithValue("$n", name);
@@ -122,8 +123,9 @@ static class AccountFixture
             "boxes" => counts.Boxes.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "survive" => counts.SurvivePoints.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "hp" => counts.HpRatio.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "mode" => ((CS.XGameModeType)reader.GetInt32(5)).ToString(),
             _ => throw new DriveFailure(
-                $"no reported field {field} (result, kills, deaths, assists, hits, boxes, survive, hp)"
+                $"no reported field {field} (result, kills, deaths, assists, hits, boxes, survive, hp, mode)"
             ),
         };
         if (stored != value)
