@@ -185,7 +185,25 @@ public class CrashTests
             Assert.True(
                 master.Client.RaiseEvent(
                     180,
-                    new Hashtable { [(byte)189] = 16, [(byte)188] = new Hashtable() },
+                    new Hashtable
+                    {
+                        [(byte)189] = 16,
+                        [(byte)188] = new Hashtable
+                        {
+                            [14] = 2,
+                            [16] = "",
+                            [17] = Newtonsoft.Json.JsonConvert.SerializeObject(
+                                new
+                                {
+                                    liPlayerTeam = new[]
+                                    {
+                                        new { photonID = master.Client.LocalActorNumber, team = 1 },
+                                        new { photonID = other.Client.LocalActorNumber, team = 2 },
+                                    },
+                                }
+                            ),
+                        },
+                    },
                     everyone
                 )
             );

@@ -12,7 +12,6 @@ namespace Services.Tests;
 public sealed class FinishReportTests : IAsyncDisposable
 {
     private const byte WebHttp = 190;
-    private const byte Echo = 42;
 
     private MatchHost? m_host;
     private GameServerFixture m_game = null!;
@@ -67,7 +66,7 @@ public sealed class FinishReportTests : IAsyncDisposable
     {
         await StartAsync();
         var (ann, annHeard, annSid) = await PlayerInRoomAsync("Ann", "flood");
-        var (bo, boHeard, _) = await PlayerInRoomAsync("Bo", "quiet");
+        var (bo, _, _) = await PlayerInRoomAsync("Bo", "quiet");
         var cySid = await m_game.NewPlayerAsync("cy", name: "Cy");
 
         // Another player's commands keep the game server's lock busy, as any crowd of players does.
@@ -83,6 +82,13 @@ public sealed class FinishReportTests : IAsyncDisposable
             )
             .ToArray();
 
+        // Bo's echo is a stream of a view of his own, which the room relays as it is, to him too.
+        var echoed = 0;
+        var echo = new NetworkView(bo.LocalActorNumber * NetworkView.IdsPerActor + 1)
+        {
+            OnSerialize = (s, _) => echoed += s.IsReading ? 1 : 0,
+        };
+        bo.RegisterView(echo);
         var times = new List<double>();
         var echoes = 0;
         var exitsSent = 0;
@@ -96,10 +102,16 @@ public sealed class FinishReportTests : IAsyncDisposable
                     if (ann.RaiseEvent(WebHttp, ExitContent(annSid), ToAll))
                         exitsSent++;
                 ann.Service();
-                var before = boHeard.Events.Count(e => e.Code == Echo);
+                var before = echoed;
                 var timer = Stopwatch.StartNew();
-                Assert.True(bo.RaiseEvent(Echo, new Hashtable { [(byte)1] = echoes }, ToAll));
-                m_clients.Until(() => boHeard.Events.Count(e => e.Code == Echo) > before);
+                Assert.True(
+                    bo.RaiseEvent(
+                        RealtimeClient.SerializeEventCode,
+                        new object?[] { echo.ViewId, new object?[] { echoes }, 0.0 },
+                        ToAll
+                    )
+                );
+                m_clients.Until(() => echoed > before);
                 times.Add(timer.Elapsed.TotalMilliseconds);
                 echoes++;
             }

@@ -14,28 +14,30 @@ public sealed partial class PlayedMatchTests
     private const byte TeamB = 2;
     private const byte Draw = 3;
 
-    /// <summary>An event code the room relays as it is and the client does not read.</summary>
-    private const byte Marker = 99;
+    /// <summary>The serial of the view each sender streams a marker on; the room relays a stream as it is.</summary>
+    private const int MarkerSerial = 999;
 
     /// <summary>
-    /// A remote call on the hub's view, as the client sends it, and waits until the other player has a marker sent
-    /// after it: the room relays a sender's events in order, and the client takes the call itself.
+    /// A remote call on the hub's view, as the client sends it, and waits until the other player has a marker
+    /// streamed after it: the room relays a sender's events in order, and the client takes the call itself.
     /// </summary>
     private void Call(Peer from, Peer to, string method, params object?[] args)
     {
         var others = new RaiseEventOptions { Receivers = ReceiverGroup.Others };
-        var before = Markers(to);
+        var view = from.Client.LocalActorNumber * NetworkView.IdsPerActor + MarkerSerial;
+        var markers = to.MarkersFrom(view);
+        var before = markers.Count;
         Assert.True(
             from.Client.RaiseEvent(RealtimeClient.RpcEventCode, new object?[] { HubView, method, args, 0.0 }, others)
         );
-        Assert.True(from.Client.RaiseEvent(Marker, 0, others));
-        Until(() => Markers(to) == before + 1);
-    }
-
-    private static int Markers(Peer peer)
-    {
-        lock (peer.Events)
-            return peer.Events.Count(e => e.Code == Marker);
+        Assert.True(
+            from.Client.RaiseEvent(
+                RealtimeClient.SerializeEventCode,
+                new object?[] { view, Array.Empty<object?>(), 0.0 },
+                others
+            )
+        );
+        Until(() => markers.Count == before + 1);
     }
 
     /// <summary>An in-game event to everyone, and waits until the other player has it.</summary>

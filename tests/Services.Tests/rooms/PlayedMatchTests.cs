@@ -36,6 +36,37 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
                 return Events.Count(e => e.Code == code && ContentCode(e) == contentCode);
         }
 
+        private readonly Dictionary<int, Marks> m_markers = [];
+
+        /// <summary>The markers this peer heard streamed on a view, which it follows from the first ask on.</summary>
+        public Marks MarkersFrom(int viewId)
+        {
+            lock (m_markers)
+            {
+                if (m_markers.TryGetValue(viewId, out var marks))
+                    return marks;
+                marks = new Marks();
+                var view = new NetworkView(viewId)
+                {
+                    OnSerialize = (s, _) =>
+                    {
+                        if (s.IsReading)
+                            marks.Add();
+                    },
+                };
+                Client.RegisterView(view);
+                return m_markers[viewId] = marks;
+            }
+        }
+
+        public sealed class Marks
+        {
+            private int m_count;
+            public int Count => Volatile.Read(ref m_count);
+
+            public void Add() => Interlocked.Increment(ref m_count);
+        }
+
         private static int ContentCode(EventData e) =>
             e.Content is Hashtable t ? Convert.ToInt32(t[(byte)(e.Code == Refused ? 19 : 189)] ?? -1) : -1;
     }
@@ -208,7 +239,8 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         using var connection = new SqliteConnection($"Data Source={m_game.Server.DatabasePath}");
         connection.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT result, kills, deaths, assists, paid FROM played_matches WHERE user_id = $u";
+        command.CommandText =
+            "SELECT result, kills, deaths, assists, paid FROM played_matches WHERE user_id = $u AND left_early = 0";
         command.Parameters.AddWithValue("$u", p.Id);
         using var reader = command.ExecuteReader();
         while (reader.Read())
@@ -774,16 +806,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
                 0,
                 await StartGameAsync(p, "crash", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
             );
-        Raise(
-            nova,
-            16,
-            new Hashtable
-            {
-                [14] = 0,
-                [16] = "",
-                [17] = "",
-            }
-        );
+        Raise(nova, 16, StartWith((nova, 1), (vega, 2), (rook, 2)));
         Until(() => vega.Count(InGame, 16) == 1 && rook.Count(InGame, 16) == 1);
         Raise(vega, 1, new Hashtable { [1] = "Nova", [2] = "Vega" });
         Until(() => nova.Count(InGame, 1) == 1);
