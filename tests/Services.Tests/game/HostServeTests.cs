@@ -78,7 +78,7 @@ public sealed class HostServeTests
             var room = await serve.PortAsync(RoomService.PortFileName);
             var chat = await serve.PortAsync(ChatService.PortFileName);
             Assert.Equal((8501, 8502), (room, chat));
-            Assert.Contains("room service listening on udp 127.0.0.1:8501", serve.Output);
+            Assert.True(await serve.SaysAsync("room service listening on udp 127.0.0.1:8501"), serve.Output);
         }
         catch (TimeoutException)
         {

@@ -92,6 +92,19 @@ public sealed class ServeProcess : IAsyncDisposable
         }
     }
 
+    /// <summary>Whether the server has written the text, waiting for it a while: it may print a line after the file it names.</summary>
+    public async Task<bool> SaysAsync(string text, int timeoutMs = 10_000)
+    {
+        var end = Environment.TickCount64 + timeoutMs;
+        while (!Output.Contains(text, StringComparison.Ordinal))
+        {
+            if (Environment.TickCount64 > end || Process.HasExited)
+                return Output.Contains(text, StringComparison.Ordinal);
+            await Task.Delay(50);
+        }
+        return true;
+    }
+
     /// <summary>The port a service of the server wrote to its file, once it did.</summary>
     public async Task<int> PortAsync(string fileName)
     {
