@@ -50,7 +50,12 @@ public sealed partial class GameRoomPlugin
     {
         public int Round { get; } = round;
         public Dictionary<string, int> Boxes { get; } = new(StringComparer.Ordinal);
+
+        /// <summary>Each box taken in the round, by opener, in the order the room relayed them.</summary>
+        public List<(string Opener, long At)> Opened { get; } = [];
+
         public XTeamEnum Winner { get; set; } = XTeamEnum.NA;
+        public long EndedAt { get; set; }
 
         /// <summary>The room's players still up when the master ended the round, as far as the room could tell.</summary>
         public HashSet<string> Standing { get; } = new(StringComparer.Ordinal);
@@ -97,8 +102,10 @@ public sealed partial class GameRoomPlugin
                 m_policeRound = new PoliceRound(round);
                 break;
             case "_CasualMode_EndRound" when isMaster && args is [int round, int team, ..]:
-                var ended = m_policeRound is { } current && current.Round == round ? current : new PoliceRound(round);
+                // The round the master started, whatever number his end gives it: the roles and boxes are its own.
+                var ended = m_policeRound ?? new PoliceRound(round);
                 ended.Winner = (XTeamEnum)team;
+                ended.EndedAt = now;
                 foreach (var actor in room.Actors)
                 {
                     var name = NameOf(actor);
@@ -128,6 +135,7 @@ public sealed partial class GameRoomPlugin
                 {
                     var opener = NameOf(sender);
                     m_policeRound.Boxes[opener] = m_policeRound.Boxes.GetValueOrDefault(opener) + 1;
+                    m_policeRound.Opened.Add((opener, now));
                 }
                 break;
             case "_SetMasterZombie" when isMaster && args is [int host, ..]:
@@ -172,7 +180,10 @@ public sealed partial class GameRoomPlugin
     /// </summary>
     private string? JudgeCapturePoint(ServiceRoom room, DTOPhoton.DTOGameSession claimed)
     {
-        if (!BothSidesPlaying(room, claimed, out var teamA, out var teamB))
+        if (TeamsOf(room, claimed, out var teams) is { } wrongTeams)
+            return wrongTeams;
+        var (teamA, teamB) = (teams.A, teams.B);
+        if (!BothSidesPlaying(room, teamA, teamB))
             return null;
         int a = 0,
             b = 0,
@@ -210,13 +221,18 @@ public sealed partial class GameRoomPlugin
     /// </summary>
     private string? JudgePoliceVsThief(ServiceRoom room, DTOPhoton.DTOGameSession claimed)
     {
-        if (!BothSidesPlaying(room, claimed, out var teamA, out var teamB))
+        if (TeamsOf(room, claimed, out var teams) is { } wrongTeams)
+            return wrongTeams;
+        var (teamA, teamB) = (teams.A, teams.B);
+        if (!BothSidesPlaying(room, teamA, teamB))
             return null;
         int a = 0,
             b = 0,
             unbacked = 0;
         foreach (var round in m_policeRounds)
         {
+            if (KeysIgnored(round, teamA, teamB) is { } ignored)
+                return ignored;
             if (round.Winner is not (XTeamEnum.ATeam or XTeamEnum.BTeam))
                 continue;
             var winners = round.Winner == XTeamEnum.ATeam ? teamA : teamB;
@@ -258,6 +274,26 @@ public sealed partial class GameRoomPlugin
     }
 
     /// <summary>
+    /// The round's thieves held the keys that win it well before the master ended it, yet he gave it to nobody or to
+    /// the police: his engine ends a round for the thieves as soon as the last key reaches him. A key taken just
+    /// before the end may have met the round's time running out on its way.
+    /// </summary>
+    private static string? KeysIgnored(PoliceRound round, HashSet<string> teamA, HashSet<string> teamB)
+    {
+        var thieves =
+            CSHelper.GetPoliceVsThiefRole(XTeamEnum.ATeam, round.Round) == PoliceVsThiefRole.Thief
+                ? XTeamEnum.ATeam
+                : XTeamEnum.BTeam;
+        if (round.Winner == thieves)
+            return null;
+        var side = thieves == XTeamEnum.ATeam ? teamA : teamB;
+        var held = round.Opened.Count(o => side.Contains(o.Opener) && o.At <= round.EndedAt - RoundTripMs);
+        return held >= PoliceKeysToWin
+            ? $"round {round.Round} did not go to the thieves although they held the keys a while before its end"
+            : null;
+    }
+
+    /// <summary>
     /// With humans and zombies left at the end the humans win, and with either side empty the other wins; there is no
     /// draw. A player turns only by dying once a first zombie is made, or by being made it; one who died a while ago is
     /// surely a zombie, one who never died, was never made it and has not come back since the start is surely human.
@@ -291,12 +327,36 @@ public sealed partial class GameRoomPlugin
             surelyAllZombies = false;
         if (!anyone)
             return null;
+        if (ZombieTeamFault(room, claimed, now) is { } wrongTeams)
+            return wrongTeams;
         if (winner == XTeamEnum.BTeam && human != null)
             return $"{human} was never caught and is still human";
         if (winner == XTeamEnum.BTeam && livingBots > 0)
             return "a bot no zombie caught is still human";
         if (winner == XTeamEnum.ATeam && surelyAllZombies)
             return "every player was caught, and no human is left";
+        return null;
+    }
+
+    /// <summary>
+    /// The zombie finish's teams against what the room saw: the first zombie and a player caught a while ago are
+    /// zombies, and one who was never caught nor made the first zombie is human. A player caught just now, one who
+    /// came in late or came back, and one whose game dropped may be on either side as the master last saw him.
+    /// </summary>
+    private string? ZombieTeamFault(ServiceRoom room, DTOPhoton.DTOGameSession claimed, long now)
+    {
+        foreach (var actor in room.Actors)
+        {
+            var name = NameOf(actor);
+            if (!actor.IsActive || m_cameInLate.Contains(name))
+                continue;
+            var listed = (XTeamEnum)claimed.GetTeam(name);
+            var caught = m_infectedAt.TryGetValue(name, out var at) && now - at >= DeathInFlightMs;
+            if ((m_zombieHosts.Contains(name) || caught) && listed != XTeamEnum.BTeam)
+                return $"{name} is a zombie, not on team {(int)listed}";
+            if (!m_zombieHosts.Contains(name) && !m_diedInMatch.Contains(name) && listed != XTeamEnum.ATeam)
+                return $"{name} was never caught and is human, not on team {(int)listed}";
+        }
         return null;
     }
 
@@ -307,19 +367,11 @@ public sealed partial class GameRoomPlugin
         : XTeamEnum.MonsterTeam;
 
     /// <summary>
-    /// The finish's two team lists, and whether each still has someone playing: a team left with no one playing loses
-    /// by its players' absence, which the room does not judge. A name no player of the room ever had is a bot's, and
-    /// bots stay to the end.
+    /// Whether each team still has someone playing: a team left with no one playing loses by its players' absence,
+    /// which the room does not judge. A name no player of the room ever had is a bot's, and bots stay to the end.
     /// </summary>
-    private bool BothSidesPlaying(
-        ServiceRoom room,
-        DTOPhoton.DTOGameSession claimed,
-        out HashSet<string> teamA,
-        out HashSet<string> teamB
-    )
+    private bool BothSidesPlaying(ServiceRoom room, HashSet<string> teamA, HashSet<string> teamB)
     {
-        teamA = claimed.TeamList.GetValueOrDefault((byte)XTeamEnum.ATeam) ?? [];
-        teamB = claimed.TeamList.GetValueOrDefault((byte)XTeamEnum.BTeam) ?? [];
         var playing = new HashSet<string>(StringComparer.Ordinal);
         foreach (var actor in room.Actors)
             if (actor.IsActive)

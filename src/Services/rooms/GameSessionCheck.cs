@@ -76,6 +76,13 @@ public sealed class GameSessionCheck(GameServer server) : ISessionCheck
                             Specialized = hero.specialized_skill_list ?? new SkillSpecialized(),
                             Items = hero.equiped_items ?? [],
                         };
+                foreach (var pet in OwnedStore.All<Netdata_Pet>(context, OwnedStore.Pets))
+                    if (!held.Pets.TryGetValue(pet.id, out var kept) || pet.level > kept.Level)
+                        held.Pets[pet.id] = new HeldDescription.Hero
+                        {
+                            Level = pet.level,
+                            Items = pet.equiped_items ?? [],
+                        };
                 UserDataBase user;
                 try
                 {

@@ -48,13 +48,22 @@ public sealed partial class PlayedMatchTests
         Until(() => to.Count(InGame, code) == before + 1);
     }
 
-    /// <summary>A room made by the master and joined by the others, each match started on the game server and by the master.</summary>
-    private async Task MatchAsync(string room, XGameModeType mode, Peer master, params Peer[] others)
+    /// <summary>
+    /// A room made by the master and joined by the others, each match started on the game server and by the master
+    /// with the teams he gives.
+    /// </summary>
+    private async Task MatchAsync(
+        string room,
+        XGameModeType mode,
+        (byte Team, Peer[] Players)[] teams,
+        Peer master,
+        params Peer[] others
+    )
     {
         Room(room, master, others);
         foreach (var p in others.Prepend(master))
             GameServerFixture.Expect(0, await StartGameAsync(p, room, CS.MatchType.Normal, mode));
-        Tell(master, others[0], 16, []);
+        Tell(master, others[0], 16, StartWith([.. teams.SelectMany(t => t.Players.Select(p => (p, (int)t.Team)))]));
     }
 
     /// <summary>Finishes as the master claims and expects the room to refuse it, with a reason and nothing paid.</summary>
@@ -99,7 +108,7 @@ public sealed partial class PlayedMatchTests
         var nova = await PlayerAsync("Nova");
         (byte, Peer[])[] teams = [(TeamA, [rook]), (TeamB, [nova])];
         var (rookActor, novaActor) = (rook.Client.LocalActorNumber, nova.Client.LocalActorNumber);
-        await MatchAsync("capture", XGameModeType.CapturePointA, rook, nova);
+        await MatchAsync("capture", XGameModeType.CapturePointA, teams, rook, nova);
 
         // A capture for the master's team with nobody taken onto the point; then Nova asks, is taken and captures;
         // then the master, whose own ask never leaves his client, takes himself and captures.
@@ -113,6 +122,9 @@ public sealed partial class PlayedMatchTests
         Call(rook, nova, "_M_InteractionCapturePoint", 0, novaActor);
         Tell(rook, nova, 13, RoundResult(3, TeamB));
 
+        // The master's finish puts Nova on his side, or leaves her out: the teams are those he gave at the start.
+        ExpectRefused(rook, XGameModeType.CapturePointA, TeamA, [(TeamA, [rook, nova])], rook, nova);
+        ExpectRefused(rook, XGameModeType.CapturePointA, TeamA, [(TeamA, [rook])], rook, nova);
         // One capture each: neither side's win is taken, the draw is.
         ExpectRefused(rook, XGameModeType.CapturePointA, TeamA, teams, rook, nova);
         ExpectRefused(rook, XGameModeType.CapturePointA, TeamB, teams, rook, nova);
@@ -127,7 +139,7 @@ public sealed partial class PlayedMatchTests
         var nova = await PlayerAsync("Nova");
         (byte, Peer[])[] teams = [(TeamA, [rook]), (TeamB, [nova])];
         var novaAccount = nova.Id.ToString();
-        await MatchAsync("police", XGameModeType.PoliceVsThief, rook, nova);
+        await MatchAsync("police", XGameModeType.PoliceVsThief, teams, rook, nova);
         void Round(int round, byte winner, Action play)
         {
             Call(rook, nova, "_CasualMode_StartRound", round);
@@ -166,10 +178,57 @@ public sealed partial class PlayedMatchTests
         Round(4, TeamA, () => Call(nova, rook, "_CasualMode_SetPlayerRecord", novaAccount, 3, -1));
         For(2_300);
 
-        // Rounds 1 to 1, and Nova took three boxes to none: hers is the win.
+        // Rounds 1 to 1, and Nova took three boxes to none: hers is the win, whatever teams the finish lists.
+        ExpectRefused(rook, XGameModeType.PoliceVsThief, TeamA, [(TeamA, [rook, nova])], rook, nova);
+        ExpectRefused(rook, XGameModeType.PoliceVsThief, TeamB, [(TeamA, [nova]), (TeamB, [rook])], rook, nova);
         ExpectRefused(rook, XGameModeType.PoliceVsThief, TeamA, teams, rook, nova);
         ExpectRefused(rook, XGameModeType.PoliceVsThief, Draw, teams, rook, nova);
         ExpectTaken(rook, XGameModeType.PoliceVsThief, TeamB, teams, (rook, CSWinlose.Lose), (nova, CSWinlose.Win));
+    }
+
+    [Fact]
+    public async Task A_police_round_whose_thieves_held_the_keys_a_while_before_its_end_is_theirs()
+    {
+        await StartAsync();
+        var rook = await PlayerAsync("Rook");
+        var nova = await PlayerAsync("Nova");
+        (byte, Peer[])[] teams = [(TeamA, [rook]), (TeamB, [nova])];
+        void Heist(Peer thief)
+        {
+            for (var box = 1; box <= GameRoomPlugin.PoliceKeysToWin; box++)
+                Call(rook, nova, "_ResetBox", box, true);
+            for (var box = 1; box <= GameRoomPlugin.PoliceKeysToWin; box++)
+                Call(thief, thief == rook ? nova : rook, "_OpenBox", box);
+        }
+        async Task Match(string room, int endsAfterMs, int roundTwoEnd)
+        {
+            await MatchAsync(room, XGameModeType.PoliceVsThief, teams, rook, nova);
+            // Round 1, the master's side the thieves: his three keys win it.
+            Call(rook, nova, "_CasualMode_StartRound", 1);
+            Heist(rook);
+            Call(rook, nova, "_CasualMode_EndRound", 1, (int)TeamA);
+            // Round 2, Nova the thief: she takes her three keys, and the master ends the round as he says.
+            Call(rook, nova, "_CasualMode_StartRound", 2);
+            Heist(nova);
+            For(endsAfterMs);
+            Call(rook, nova, "_CasualMode_EndRound", 7, roundTwoEnd);
+        }
+
+        // Her keys were taken well before the master called her round a time-out, or the police's, under another
+        // round's number: no finish he sends stands.
+        foreach (var (room, end) in new[] { ("heist", (int)Draw), ("heist-police", (int)TeamA) })
+        {
+            await Match(room, GameRoomPlugin.RoundTripMs + 300, end);
+            foreach (var claimed in new[] { TeamA, TeamB, Draw })
+                ExpectRefused(rook, XGameModeType.PoliceVsThief, claimed, teams, rook, nova);
+            foreach (var p in new[] { rook, nova })
+                p.Client.LeaveRoom();
+            Until(() => rook.Client.State == ClientState.JoinedLobby && nova.Client.State == ClientState.JoinedLobby);
+        }
+
+        // Her last key met the round's time running out on its way to the master: his time-out stands.
+        await Match("photo-finish", 0, Draw);
+        ExpectTaken(rook, XGameModeType.PoliceVsThief, TeamA, teams, (rook, CSWinlose.Win), (nova, CSWinlose.Lose));
     }
 
     [Fact]
@@ -182,20 +241,27 @@ public sealed partial class PlayedMatchTests
         var players = new[] { rook, vega, nova };
         (byte, Peer[])[] teams = [(TeamA, [nova]), (TeamB, [rook, vega])];
         (byte, Peer[])[] caught = [(TeamB, [rook, vega, nova])];
+        (byte, Peer[])[] humans = [(TeamA, players)];
         void Die(Peer victim) => Tell(victim, rook, 1, new Hashtable { [1] = rook.Name, [2] = victim.Name });
         async Task Next(string room)
         {
             foreach (var p in players)
                 p.Client.LeaveRoom();
             Until(() => players.All(p => p.Client.State == ClientState.JoinedLobby));
-            await MatchAsync(room, XGameModeType.Zombie, rook, vega, nova);
+            await MatchAsync(room, XGameModeType.Zombie, humans, rook, vega, nova);
             Call(rook, nova, "_SetMasterZombie", rook.Client.LocalActorNumber);
         }
 
         // The master is the first zombie and Vega is caught; Nova never falls.
-        await MatchAsync("outbreak", XGameModeType.Zombie, rook, vega, nova);
+        await MatchAsync("outbreak", XGameModeType.Zombie, humans, rook, vega, nova);
         Call(rook, nova, "_SetMasterZombie", rook.Client.LocalActorNumber);
         Die(vega);
+        // The humans' win with the first zombie listed among them, or Nova, never caught, among the zombies or
+        // left out; Vega fell just now and may be on either side.
+        ExpectRefused(rook, XGameModeType.Zombie, TeamA, [(TeamA, [nova, rook]), (TeamB, [vega])], players);
+        ExpectRefused(rook, XGameModeType.Zombie, TeamA, [(TeamA, players)], players);
+        ExpectRefused(rook, XGameModeType.Zombie, TeamA, [(TeamA, [vega]), (TeamB, [rook, nova])], players);
+        ExpectRefused(rook, XGameModeType.Zombie, TeamA, [(TeamB, [rook, vega])], players);
         ExpectRefused(rook, XGameModeType.Zombie, TeamB, caught, players);
         ExpectRefused(rook, XGameModeType.Zombie, Draw, teams, players);
         ExpectTaken(

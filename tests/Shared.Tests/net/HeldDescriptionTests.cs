@@ -78,4 +78,38 @@ public class HeldDescriptionTests
         Assert.Equal(0, Held().Items(100000000, [Item(1000010, 1)])[0].item_id);
         Assert.Equal((1, 20, 1), (Held().Level(100000000, 60), Held().Level(Knight, 60), Held().Level(Knight, 0)));
     }
+
+    [Fact]
+    public void The_pet_that_comes_along_is_the_one_held_at_its_level_wearing_what_it_wears()
+    {
+        const int Fox = 200000001;
+        var held = Held();
+        held.Pets[Fox] = new HeldDescription.Hero { Level = 5, Items = [Item(3000610, 2)] };
+        Netdata_CreationDesc Described(int pet) =>
+            new()
+            {
+                charDesc = [new() { charId = Knight, level = 20 }],
+                petDesc = new()
+                {
+                    charId = pet,
+                    level = 60,
+                    equiped_items = [Item(3000610, 15), Item(3000810, 15), null],
+                },
+            };
+
+        var desc = Described(Fox);
+        held.BringDown(desc);
+        Assert.Equal(5, desc.petDesc.level);
+        Assert.Equal(
+            ["3000610+2", "0+0", "null"],
+            desc.petDesc.equiped_items.Select(i => i == null ? "null" : $"{i.item_id}+{i.ench_lv}")
+        );
+        // A pet he does not hold does not come along; no pet stays no pet.
+        desc = Described(Fox + 1);
+        held.BringDown(desc);
+        Assert.Null(desc.petDesc);
+        desc = Described(0);
+        held.BringDown(desc);
+        Assert.Equal((0, 60), (desc.petDesc.charId, desc.petDesc.level));
+    }
 }

@@ -20,6 +20,9 @@ public sealed class HeldDescription
 
     public Dictionary<int, Hero> Heroes { get; } = [];
 
+    /// <summary>Each pet as the account holds it: its level and worn items (pets have no specialisations).</summary>
+    public Dictionary<int, Hero> Pets { get; } = [];
+
     /// <summary>Every talent page, as talent id to level.</summary>
     public List<Dictionary<int, int>> TalentPages { get; } = [];
 
@@ -48,6 +51,23 @@ public sealed class HeldDescription
                 hero.equiped_items = Items(hero.charId, hero.equiped_items);
             }
         (desc.relicId, desc.relicLevel) = Relic(desc.relicId, desc.relicLevel);
+        desc.petDesc = Pet(desc.petDesc);
+    }
+
+    /// <summary>
+    /// The pet that comes along, as the account holds it: at most at its level, wearing only what it wears. A pet the
+    /// account does not hold comes along as none.
+    /// </summary>
+    public Netdata_CreationDesc.CharDesc Pet(Netdata_CreationDesc.CharDesc described)
+    {
+        if (described == null || described.charId == 0)
+            return described;
+        if (!Pets.TryGetValue(described.charId, out var pet))
+            return null;
+        described.level = Math.Clamp(described.level, 1, Math.Max(1, pet.Level));
+        described.equiped_items = Worn(pet.Items, described.equiped_items);
+        described.specialized_skill_list = null;
+        return described;
     }
 
     /// <summary>
@@ -73,11 +93,14 @@ public sealed class HeldDescription
     /// The hero's worn items in the slots described: a slot described empty stays empty, an item the hero wears is
     /// taken as the account holds it (its enchantment and options), once; any other item leaves its slot empty.
     /// </summary>
-    public Netdata_EquipedItem[] Items(int heroId, Netdata_EquipedItem[] described)
+    public Netdata_EquipedItem[] Items(int heroId, Netdata_EquipedItem[] described) =>
+        Worn(Heroes.TryGetValue(heroId, out var hero) ? hero.Items : [], described);
+
+    private static Netdata_EquipedItem[] Worn(Netdata_EquipedItem[] worn, Netdata_EquipedItem[] described)
     {
         if (described == null)
             return null;
-        var worn = Heroes.TryGetValue(heroId, out var hero) ? hero.Items : [];
+        worn ??= [];
         var used = new bool[worn.Length];
         var result = new Netdata_EquipedItem[described.Length];
         for (var i = 0; i < described.Length; i++)
