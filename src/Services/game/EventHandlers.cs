@@ -308,6 +308,13 @@ public static class EventHandlers
     /// <summary>The tokens an account holds at once.</summary>
     public const int LiveTokensPerAccount = 4;
 
+    /// <summary>
+    /// The form a token is kept in: whoever reads the database learns no token that a page could still exchange for
+    /// its account.
+    /// </summary>
+    public static string TokenDigest(string token) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes("event-token:" + token)));
+
     /// <summary>A one-time token for the event web page, valid for a few minutes and for this account only.</summary>
     private static void IssueToken(GameContext context)
     {
@@ -324,7 +331,7 @@ public static class EventHandlers
         );
         context.Execute(
             "INSERT INTO event_tokens (token, user_id, created) VALUES ($t, $u, $c)",
-            ("$t", token),
+            ("$t", TokenDigest(token)),
             ("$u", context.UserId),
             ("$c", context.Now.Ticks)
         );
@@ -354,12 +361,12 @@ public static class EventHandlers
             throw Refusal(ApiReturnCode.Invalid_Parameter, "bad signature");
         using var command = context.Sql(
             "SELECT user_id FROM event_tokens WHERE token = $t AND created >= $old",
-            ("$t", token),
+            ("$t", TokenDigest(token)),
             ("$old", (context.Now - TokenLifetime).Ticks)
         );
         if (command.ExecuteScalar() is not long userId)
             throw Refusal(ApiReturnCode.Invalid_Parameter, "unknown or used token");
-        context.Execute("DELETE FROM event_tokens WHERE token = $t", ("$t", token));
+        context.Execute("DELETE FROM event_tokens WHERE token = $t", ("$t", TokenDigest(token)));
         var answer = new CSNetCommand_EventWebViewVerify.ResponseData { Data = { AId = userId.ToString() } };
         foreach (var member in JObject.FromObject(answer, SyncBlocks.Serializer))
             context.Reply.Result[member.Key] = member.Value;

@@ -7,9 +7,16 @@ namespace Services;
 /// Where the shared rules' log lines go in a server process: warnings and errors to standard error. Most of them
 /// tell of a client's bad id, which a player can send as often as he likes: each kind of line (its first line,
 /// numbers aside) is written whole, with its trace, the first time, then once a minute at most with how many like
-/// it were left out; and all lines together are held to a bounded rate.
+/// it were left out; and all lines together are held to a bounded rate. The services' other lines that a player
+/// or any sender of packets can cause (the transport's complaints, a refused finish) go through one of their own,
+/// named by <paramref name="source"/>. What a line carries of a player's text is cut short and kept on its line,
+/// so that nothing he sends reaches the host's terminal as a control sequence.
 /// </summary>
-public sealed partial class ServerLog(TextWriter? output = null, TimeProvider? clock = null) : CSLoggerInterface
+public sealed partial class ServerLog(
+    TextWriter? output = null,
+    TimeProvider? clock = null,
+    string source = "game server"
+) : CSLoggerInterface
 {
     /// <summary>The span over which lines are counted.</summary>
     public static readonly TimeSpan Window = TimeSpan.FromMinutes(1);
@@ -19,6 +26,9 @@ public sealed partial class ServerLog(TextWriter? output = null, TimeProvider? c
 
     /// <summary>The most kinds remembered; past it the kinds not seen in a window are forgotten.</summary>
     private const int MaxKinds = 1024;
+
+    /// <summary>The most characters of one line's text written, its trace included.</summary>
+    public const int MaxLineLength = 4096;
 
     /// <summary>The biggest services' log file a host is left with; past it later lines are left out.</summary>
     public const long MaxFileBytes = 64L * 1024 * 1024;
@@ -49,6 +59,7 @@ public sealed partial class ServerLog(TextWriter? output = null, TimeProvider? c
 
     private void Write(string level, string text)
     {
+        text = Clean(text);
         var newline = text.IndexOf('\n');
         var head = newline < 0 ? text : text[..newline];
         var key = level + ":" + Numbers().Replace(head, "#");
@@ -60,7 +71,7 @@ public sealed partial class ServerLog(TextWriter? output = null, TimeProvider? c
             {
                 if (m_leftOutOfWindow > 0)
                     sink.WriteLine(
-                        $"game server: warning: {m_leftOutOfWindow} log lines were left out in the last minute"
+                        $"{source}: warning: {m_leftOutOfWindow} log lines were left out in the last minute"
                     );
                 m_windowStart = now;
                 m_written = 0;
@@ -93,8 +104,18 @@ public sealed partial class ServerLog(TextWriter? output = null, TimeProvider? c
             kind.LeftOut = 0;
             kind.LastWritten = now;
             m_written++;
-            sink.WriteLine($"game server: {level}: {line}");
+            sink.WriteLine($"{source}: {level}: {line}");
         }
+    }
+
+    /// <summary>The text cut to its bound, each control character but the line breaks of a trace made a space.</summary>
+    private static string Clean(string text)
+    {
+        if (text.Length > MaxLineLength)
+            text = text[..MaxLineLength] + " (cut)";
+        if (!text.Any(c => char.IsControl(c) && c != '\n'))
+            return text;
+        return new string(text.Select(c => char.IsControl(c) && c != '\n' ? ' ' : c).ToArray());
     }
 
     /// <summary>Installs the server's sink unless the host has one already.</summary>

@@ -55,6 +55,12 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
     private readonly HashSet<long> m_inMatch = [];
 
     /// <summary>
+    /// The rooms' lines for the host: a master may send a refused finish as often as he likes, with names of his
+    /// own in it, so they are written at a bounded rate.
+    /// </summary>
+    private static readonly ServerLog s_log = new(source: "room plugin");
+
+    /// <summary>
     /// The deaths the room relayed lately enough that the master may not have counted them yet, in the order it
     /// relayed them, with when; older ones are counted by name in <see cref="m_settledDeaths"/>.
     /// </summary>
@@ -493,7 +499,7 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
         {
             Answer(room, sender, code, content, 1, 409, everyone: true);
             Refuse(room, sender, 10, why, "");
-            Console.WriteLine($"room plugin: the finish of room {room.Name} is refused: {why}");
+            s_log.Warning($"the finish of room {room.Name} is refused: {why}");
             return false;
         }
         if (code == 20 && !m_exiting.Add(sender.Account))
@@ -553,7 +559,7 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
             }
             catch (Exception fault)
             {
-                Console.Error.WriteLine($"room plugin: a report failed: {fault.GetType().Name}: {fault.Message}");
+                s_log.Error($"a report failed: {fault.GetType().Name}: {fault.Message}");
                 status = 500;
             }
             room.Later(() => answered(status));
@@ -580,7 +586,7 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
             }
             catch (Exception fault)
             {
-                Console.Error.WriteLine($"room plugin: the end of an abandoned match was not kept: {fault.Message}");
+                s_log.Error($"the end of an abandoned match was not kept: {fault.Message}");
             }
         });
     }

@@ -86,6 +86,18 @@ public class EventTests
         string Sign(string key) =>
             Convert.ToHexStringLower(HMACSHA256.HashData(Encoding.UTF8.GetBytes(key), Encoding.UTF8.GetBytes(token)));
 
+        // The database keeps no token a page could still exchange: whoever reads the file learns none.
+        using (var db = new SqliteConnection($"Data Source={game.Server.DatabasePath};Pooling=False"))
+        {
+            db.Open();
+            using var kept = db.CreateCommand();
+            kept.CommandText = "SELECT token FROM event_tokens WHERE user_id = $u";
+            kept.Parameters.AddWithValue("$u", id);
+            var stored = (string)kept.ExecuteScalar()!;
+            Assert.NotEqual(token, stored);
+            Assert.DoesNotContain(token, stored);
+        }
+
         // Without a configured key no page is believed.
         GameServerFixture.Expect(
             (int)ApiReturnCode.Unsupported_Features,
@@ -151,8 +163,11 @@ public class EventTests
                 held.Add(reader.GetString(0));
             return held;
         }
-        Assert.Equal(tokens.TakeLast(EventHandlers.LiveTokensPerAccount).Order(), Held(id).Order());
-        Assert.Equal([othersToken], Held(otherId));
+        Assert.Equal(
+            tokens.TakeLast(EventHandlers.LiveTokensPerAccount).Select(EventHandlers.TokenDigest).Order(),
+            Held(id).Order()
+        );
+        Assert.Equal([EventHandlers.TokenDigest(othersToken)], Held(otherId));
 
         // The clearing of old tokens finds them by their age, not by reading the whole table.
         using var plan = db.CreateCommand();

@@ -1,5 +1,8 @@
+using System.Collections;
 using System.Net;
 using System.Net.Sockets;
+using Newtonsoft.Json;
+using Realtime;
 using Services;
 
 namespace Services.Tests;
@@ -206,5 +209,137 @@ public sealed class HostServeTests
         await again.PortAsync(ContentService.PortFileName);
         Assert.Contains("signed in: account", File.ReadAllText(Path.Combine(folder, "serve.previous.log")));
         Assert.DoesNotContain("signed in", File.ReadAllText(Path.Combine(folder, "serve.log")));
+    }
+
+    [Fact]
+    public async Task Junk_packets_and_refused_finishes_sent_without_end_write_a_bounded_few_clean_lines()
+    {
+        var ports = Ports.Free();
+        await using var serve = ServeProcess.Start("quorvane-host-", arguments: ports.Arguments);
+        await ExpectPortsAsync(serve, ports);
+        using var http = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{ports.Game}/") };
+
+        // Anyone who reaches the UDP ports sends packets the transport cannot read.
+        using (var junk = new UdpClient())
+        {
+            var random = new Random(3);
+            for (var i = 0; i < 6_000; i++)
+            {
+                var packet = new byte[1 + random.Next(40)];
+                random.NextBytes(packet);
+                packet[0] = (byte)i;
+                await junk.SendAsync(packet, new IPEndPoint(IPAddress.Loopback, i % 2 == 0 ? ports.Room : ports.Chat));
+            }
+        }
+
+        // A master of a started match of his own sends finishes the room refuses, with long names and a terminal's
+        // control sequence in them, as fast as it takes them.
+        var rook = await SignedInPeerAsync(http, ports.Room, "rook");
+        var vega = await SignedInPeerAsync(http, ports.Room, "vega");
+        var peers = new[] { rook, vega };
+        void Until(Func<bool> condition)
+        {
+            var deadline = Environment.TickCount64 + 30_000;
+            while (!condition())
+            {
+                Assert.True(Environment.TickCount64 < deadline, "condition not met in time");
+                foreach (var peer in peers)
+                    peer.Client.Service();
+                Thread.Sleep(1);
+            }
+        }
+        Until(() => peers.All(p => p.Client.State == ClientState.JoinedLobby));
+        rook.Client.CreateRoom("tdm", new RoomOptions { MaxPlayers = 6 });
+        Until(() => rook.Client.InRoom);
+        vega.Client.JoinRoom("tdm");
+        Until(() => vega.Client.InRoom && rook.Client.CurrentRoom!.PlayerCount == 2);
+        foreach (var peer in peers)
+            GameServerFixture.Expect(
+                0,
+                await RemotePlayer.GetAsync(
+                    http,
+                    $"api/game/start_game?sid={peer.Sid}&matchtype={(int)CS.MatchType.Normal}"
+                        + $"&gamemode={(int)XGameModeType.TeamDeathMatch}&game_id=tdm&friendly_match=False&char_party_id=0"
+                )
+            );
+        var teams = JsonConvert.SerializeObject(
+            new
+            {
+                liPlayerTeam = new[]
+                {
+                    new { photonID = rook.Client.LocalActorNumber, team = 1 },
+                    new { photonID = vega.Client.LocalActorNumber, team = 2 },
+                },
+            }
+        );
+        Assert.True(
+            rook.Client.RaiseEvent(
+                180,
+                new Hashtable
+                {
+                    [(byte)189] = 16,
+                    [(byte)188] = new Hashtable
+                    {
+                        [14] = 2,
+                        [16] = "",
+                        [17] = teams,
+                    },
+                },
+                new RaiseEventOptions { Receivers = ReceiverGroup.All }
+            )
+        );
+        Until(() => vega.Heard.Events.Any(e => e.Code == 180 && e.Content is Hashtable t && Equals(t[(byte)189], 16)));
+        const int Finishes = 2_000;
+        for (var i = 0; i < Finishes; i++)
+        {
+            var name = $"\u001b]2;owned\u0007{new string('x', 3_000)}{i}";
+            var session = new DTOPhoton.DTOGameSession
+            {
+                winTeam = 1,
+                matchType = CS.MatchType.Normal,
+                gameMode = XGameModeType.TeamDeathMatch,
+            };
+            session.AddTeamPlayer(1, name);
+            session.AddTeamPlayer(2, name);
+            Assert.True(
+                rook.Client.RaiseEvent(
+                    190,
+                    PlayedMatchTests.FinishContent(rook.Sid, session),
+                    new RaiseEventOptions { Receivers = ReceiverGroup.All }
+                )
+            );
+            if (i % 20 == 0)
+                Until(() => true);
+        }
+        // The last of them has been judged by the time the room answers it.
+        Until(() => rook.Heard.Events.Count(e => e.Code == 190) >= Finishes * 9 / 10);
+        foreach (var peer in peers)
+            peer.Client.Dispose();
+        Assert.Equal(0, await serve.StopAsync());
+
+        var lines = File.ReadAllLines(Path.Combine(serve.Folder, "serve.log"));
+        var network = lines.Count(l => l.StartsWith("network:", StringComparison.Ordinal));
+        var refused = lines.Count(l => l.Contains("the finish of room tdm is refused", StringComparison.Ordinal));
+        Assert.InRange(network, 1, 2 * ServerLog.LinesPerWindow + 2);
+        Assert.InRange(refused, 1, 2 * ServerLog.LinesPerWindow + 2);
+        Assert.All(lines, l => Assert.DoesNotContain(l, c => char.IsControl(c)));
+        Assert.All(
+            lines,
+            l => Assert.True(l.Length < ServerLog.MaxLineLength + 100, $"a line of {l.Length} characters")
+        );
+        Assert.Contains("serve stopped", lines);
+    }
+
+    private sealed record RoomPeer(string Sid, RealtimeClient Client, Heard Heard);
+
+    /// <summary>A new account signed in over HTTP and connecting to the room service with its session.</summary>
+    private static async Task<RoomPeer> SignedInPeerAsync(HttpClient http, int roomPort, string login)
+    {
+        var (account, sid) = await RemotePlayer.SignUpAccountAsync(http, login);
+        var peer = new RoomPeer(sid, new RealtimeClient(), new Heard());
+        peer.Client.AddCallbackTarget(peer.Heard);
+        peer.Client.LocalPlayerProperties["nickname"] = login;
+        Assert.True(peer.Client.Connect("127.0.0.1", roomPort, account, sid));
+        return peer;
     }
 }
