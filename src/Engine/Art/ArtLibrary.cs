@@ -159,10 +159,22 @@ public sealed class ArtLibrary(ArtSource source)
         where T : class
     {
         // An object a bundle destroyed on unloading is built again, so the next load from a bundle is live.
-        if (m_built.TryGetValue(key, out var known) && known is not EngineObject { m_destroyed: true })
+        if (m_built.TryGetValue(key, out var known) && !Freed(known))
             return known as T;
         var made = make();
         m_built[key] = made;
         return made;
     }
+
+    /// <summary>
+    /// A destroyed object, or a set of them holding one (a picture is its whole and its halves, and a bundle frees
+    /// whichever of them it handed out).
+    /// </summary>
+    static bool Freed(object? known) =>
+        known switch
+        {
+            EngineObject single => single.m_destroyed,
+            EngineObject?[] many => Array.Exists(many, o => o is { m_destroyed: true }),
+            _ => false,
+        };
 }

@@ -51,6 +51,27 @@ public class ArtResourceTests : EngineTest
         Assert.True(Resources.Load<GameObject>("Models/Halden") != null);
     }
 
+    /// <summary>
+    /// A painted picture, such as a mini-map, comes from a bundle each match: the second match on the same map
+    /// must get a live picture, not the one the first match's bundle freed.
+    /// </summary>
+    [Fact]
+    public void A_picture_a_bundle_destroyed_on_unloading_loads_live_again()
+    {
+        var file = Path.Combine(ArtTestContent.Root, "Texture", "MiniMap", "Minimap", "StoneCourt.yaml");
+        for (var round = 0; round < 2; round++)
+        {
+            var bundle = AssetBundle.LoadFromMemory(
+                AssetBundle.Build([new("Texture/MiniMap/Minimap/StoneCourt.yaml", File.ReadAllBytes(file))])
+            )!;
+            var picture = bundle.LoadAsset<Sprite>("stonecourt");
+            Assert.True(picture != null, $"round {round}: the bundle gave a destroyed or no picture");
+            Assert.True(picture.texture != null, $"round {round}: the picture has no texture");
+            bundle.Unload(true);
+            Assert.True(picture == null);
+        }
+    }
+
     [Fact]
     public void Map_object_has_its_renderers_wall_colliders_and_spawn_markers()
     {

@@ -54,6 +54,28 @@ public class TeamRowTests : EntryFixture
         }
     }
 
+    /// <summary>
+    /// In a friendly room's set-up the row of a player who picked a side takes that side's colour: the plate under
+    /// the colour is white, so the red and blue read as themselves and not as two shades of black.
+    /// </summary>
+    [Theory]
+    [InlineData("#5e0f21")]
+    [InlineData("#002c9b")]
+    public void A_side_tint_draws_the_sides_own_colour(string hex)
+    {
+        var row = Make<InterfaceTeamMember>("Prefab/UI/Game/common/TeamMemberRow");
+        var plate = KitSprites.Find(row.sprFriendlyTeamBg.spriteName)!;
+        var centre = plate.texture!.bitmap.GetPixel(plate.x + plate.width / 2, plate.y + plate.height / 2);
+        var tint = XUIHelper.HexToColor(hex);
+        var drawn = (R: centre.Red * tint.r, G: centre.Green * tint.g, B: centre.Blue * tint.b);
+        Assert.True(
+            Math.Abs(drawn.R - tint.r * 255) < 8
+                && Math.Abs(drawn.G - tint.g * 255) < 8
+                && Math.Abs(drawn.B - tint.b * 255) < 8,
+            $"{hex} over the plate {centre} draws ({drawn.R:0}, {drawn.G:0}, {drawn.B:0})"
+        );
+    }
+
     [Fact]
     public void A_worn_emblem_fills_the_thumbnail_place_instead_of_leaving_it_empty()
     {
