@@ -150,12 +150,13 @@ public static class MatchHandlers
         var gold = context.Has(ApiParamKeys.EarnGold)
             ? context.Int(ApiParamKeys.EarnGold, 0, instance?.maxGold ?? 0)
             : 0;
-        // A match against bots on the player's own machine is ranked by his client. In a room's match he claims no
-        // better place than the room's report gives him (and none when it cannot tell); a worse one is his to claim.
+        // A match against bots on the player's own machine is ranked by his client, which claims its place. A room's
+        // match is paid by the place the room's report gives, which its client does not send (none when the report
+        // cannot tell); a worse place than that is his to claim.
         var rank = context.Has(ApiParamKeys.RewardRank)
             ? context.Int(ApiParamKeys.RewardRank, 0, MaxPlayersPerMatch)
             : 0;
-        if (played.Rank is { } best && rank > 0)
+        if (played.Rank is { } best)
             rank = best == 0 ? 0 : Math.Max(rank, best);
         var friendlyMatch = context.Bool(ApiParamKeys.FriendlyMatch) || session.IsFriendlyMatch;
         var friendly = friendlyMatch || session.IsPrivateRoom;
@@ -406,15 +407,18 @@ public static class MatchHandlers
     }
 
     /// <summary>
-    /// The best place the player can claim in a reported match, by the score the mode's own rule gives each player's
-    /// reported result and counts (survive points, boxes, hits and health where the mode scores them): one more than
-    /// the players who scored more, so that equal scores share a place; 0 when the report cannot tell.
+    /// The place a reported match pays the player by, and the best he can claim, by the score the mode's own rule
+    /// gives each player's and bot's reported result and counts (survive points, boxes, hits and health where the
+    /// mode scores them): one more than those who scored more, so that equal scores share a place; 0 when the
+    /// report cannot tell.
     /// </summary>
     private static int RoomRank(GameContext context, string matchId, XGameModeType mode)
     {
         var row = ModeRow(context, mode);
         var players = PlayedMatches.Players(context, matchId);
         var own = players.Find(p => p.Account == context.UserId);
+        // The bots of the match hold places as players do.
+        players.AddRange(PlayedMatches.Bots(context, matchId));
         if (own == null || row == null)
             return 0;
         var logic = PvpLogic(context);

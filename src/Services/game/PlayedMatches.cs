@@ -28,12 +28,13 @@ public static class PlayedMatches
     public static void Record(GameContext context, PlayedMatch match)
     {
         context.Execute("DELETE FROM played_matches WHERE reported < $t", ("$t", (context.Now - KeptFor).Ticks));
+        var bots = match.Bots is { Count: > 0 } named ? Newtonsoft.Json.JsonConvert.SerializeObject(named) : "";
         foreach (var player in match.Players)
             context.Execute(
                 """
                 INSERT OR IGNORE INTO played_matches (match_id, user_id, game_id, matched_instance, claimed_instance,
-                    match_type, mode, seconds, result, kills, deaths, assists, reported, paid, alone, counts)
-                VALUES ($m, $u, $g, $mi, $ci, $mt, $mode, $s, $r, $k, $d, $a, $t, 0, $alone, $c)
+                    match_type, mode, seconds, result, kills, deaths, assists, reported, paid, alone, counts, bots)
+                VALUES ($m, $u, $g, $mi, $ci, $mt, $mode, $s, $r, $k, $d, $a, $t, 0, $alone, $c, $b)
                 """,
                 ("$m", match.MatchId),
                 ("$u", player.Account),
@@ -49,7 +50,8 @@ public static class PlayedMatches
                 ("$a", player.Assists),
                 ("$t", context.Now.Ticks),
                 ("$alone", match.Alone ? 1 : 0),
-                ("$c", player.Counts == null ? "" : Newtonsoft.Json.JsonConvert.SerializeObject(player.Counts))
+                ("$c", player.Counts == null ? "" : Newtonsoft.Json.JsonConvert.SerializeObject(player.Counts)),
+                ("$b", bots)
             );
         // Those who played and were gone by the finish get a row that ends their match and pays nothing.
         foreach (var account in (match.Gone ?? []).Select(g => g.Account))
@@ -117,6 +119,31 @@ public static class PlayedMatches
                 )
             );
         return players;
+    }
+
+    /// <summary>
+    /// The bots the room's finish named beside the player in that match, with what the room counted of them; none
+    /// when it named none or the row does not read.
+    /// </summary>
+    public static List<PlayedResult> Bots(GameContext context, string matchId)
+    {
+        if (
+            context.Scalar(
+                "SELECT bots FROM played_matches WHERE match_id = $m AND user_id = $u",
+                ("$m", matchId),
+                ("$u", context.UserId)
+            )
+            is not string { Length: > 0 } json
+        )
+            return [];
+        try
+        {
+            return Newtonsoft.Json.JsonConvert.DeserializeObject<List<PlayedResult>>(json) ?? [];
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            return [];
+        }
     }
 
     /// <summary>The mode counts a row holds; none for a row without them or one that does not read.</summary>

@@ -605,7 +605,28 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
             var name = NameOf(actor);
             players.Add(Result(actor.Account, name, session?.AnalyzeWinLose(name) ?? CSWinlose.None));
         }
-        return Played(room, session, players) with { Gone = Gone(room, session) };
+        return Played(room, session, players) with { Gone = Gone(room, session), Bots = Bots(session) };
+    }
+
+    /// <summary>
+    /// The bots the master's finish names as playing, with the records the room kept of them: no more than a match
+    /// holds, and only names the room counted as bots, never a player's.
+    /// </summary>
+    private List<PlayedResult> Bots(DTOPhoton.DTOGameSession? session)
+    {
+        var bots = new List<PlayedResult>();
+        if (session == null)
+            return bots;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var name in session.GetAllPlayer())
+        {
+            if (bots.Count >= MatchHandlers.MaxPlayersPerMatch)
+                break;
+            if (m_playerNames.Contains(name) || !m_botNames.Contains(name) || !seen.Add(name))
+                continue;
+            bots.Add(Result(0, name, session.AnalyzeWinLose(name)));
+        }
+        return bots;
     }
 
     /// <summary>

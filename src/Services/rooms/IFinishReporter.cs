@@ -31,7 +31,8 @@ public interface IFinishReporter
 /// the start to the finish: whatever the player met there were bots, who never leave. <see cref="Gone"/> are the
 /// players of the match whose connection was lost before the finish and who were not back for it: they played no
 /// finish, so nothing pays them, their match is over for them too (no return is offered to it), and the host
-/// reads what the room saw of them.
+/// reads what the room saw of them. <see cref="Bots"/> are the bots the master's finish names, with what the room
+/// counted of them (their account is 0): the places a room's players are paid by count them too.
 /// </summary>
 public sealed record PlayedMatch(
     string MatchId,
@@ -43,7 +44,8 @@ public sealed record PlayedMatch(
     double Seconds,
     IReadOnlyList<PlayedResult> Players,
     bool Alone = false,
-    IReadOnlyList<PlayedResult>? Gone = null
+    IReadOnlyList<PlayedResult>? Gone = null,
+    IReadOnlyList<PlayedResult>? Bots = null
 );
 
 /// <summary>

@@ -77,10 +77,14 @@ public class MatchTests
             Assert.NotNull(result[pair]!["before"]);
         Assert.Equal(1, (int)result["dailyRewardPoint"]!["after"]!);
         Assert.Equal(JTokenType.Null, done["userdata"]!["GameSession"]!.Type);
-        Assert.Equal(gold + 100, (int)done["resource"]!["currencyList"]!["Gold"]!["free"]!);
+        // The match's own 100 gold comes first on the result; the boxes of its place may hold more.
+        var listed = result["lotteryRewards"]!.Select(r => r["actualReward"]!.ToObject<CS.CSContent>()!).ToList();
+        Assert.Equal((CSContentType.gold, 100), (listed[0].ContentType, listed[0].ContentCount));
+        var paid = listed.Where(c => c.ContentType == CSContentType.gold).Sum(c => c.ContentCount);
+        Assert.Equal(gold + paid, (int)done["resource"]!["currencyList"]!["Gold"]!["free"]!);
 
         GameServerFixture.Expect(2009, await game.GetAsync("api/game/complete_game", Complete(sid, "room 1", "100")));
-        Assert.Equal(gold + 100, await game.GoldAsync(sid));
+        Assert.Equal(gold + paid, await game.GoldAsync(sid));
         GameServerFixture.Expect(0, await game.GetAsync("api/game/clear_game_session", ("sid", sid)));
     }
 

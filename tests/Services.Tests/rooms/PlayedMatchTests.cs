@@ -837,7 +837,6 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         var id = m_game.LastUserId;
         GameServerFixture.Expect(0, await StartGameAsync(sid, "race", CS.MatchType.Normal, XGameModeType.DeathMatch));
         m_game.Played(sid, "race", CSWinlose.Win, kills: 4);
-        var gold = await m_game.GoldAsync(sid);
 
         var answers = await Task.WhenAll(
             Enumerable.Range(0, 20).Select(_ => Task.Run(() => CompleteAsync(sid, "race", CSWinlose.Win, 4)))
@@ -848,7 +847,6 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         UserDataBase user = null!;
         m_game.Server.Transact(id, c => user = c.User);
         Assert.Equal(1, user.GetTotalStats(MatchHandlers.MatchesPlayed));
-        var paidOnce = await m_game.GoldAsync(sid) - gold;
         using var connection = new SqliteConnection($"Data Source={m_game.Server.DatabasePath}");
         connection.Open();
         using var command = connection.CreateCommand();
@@ -856,13 +854,17 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         command.Parameters.AddWithValue("$u", id);
         Assert.Equal(1L, (long)command.ExecuteScalar()!);
 
-        // The same again, one completion at a time, pays the same.
+        // The same again, one completion at a time, pays the same experience and combat points (the gold of a
+        // place's boxes is drawn by chance).
         var sid2 = await m_game.NewPlayerAsync("vega", name: "Vega");
+        var id2 = m_game.LastUserId;
         GameServerFixture.Expect(0, await StartGameAsync(sid2, "race2", CS.MatchType.Normal, XGameModeType.DeathMatch));
         m_game.Played(sid2, "race2", CSWinlose.Win, kills: 4);
-        var gold2 = await m_game.GoldAsync(sid2);
         GameServerFixture.Expect(0, await CompleteAsync(sid2, "race2", CSWinlose.Win, 4));
-        Assert.Equal(await m_game.GoldAsync(sid2) - gold2, paidOnce);
+        UserDataBase user2 = null!;
+        m_game.Server.Transact(id2, c => user2 = c.User);
+        Assert.True(user.CombatPoint > 0);
+        Assert.Equal((user.Exp, user.CombatPoint), (user2.Exp, user2.CombatPoint));
     }
 
     [Fact]
@@ -894,6 +896,64 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
             XGameModeType.TeamDeathMatch
         ];
         Assert.Equal(instance.combatPoint[2], (int)completed["combatPoint"]!["amount"]!);
+    }
+
+    [Fact]
+    public async Task A_room_match_pays_each_player_by_the_place_the_room_gives_him_among_players_and_bots()
+    {
+        await StartAsync();
+        var nova = await PlayerAsync("Nova");
+        var vega = await PlayerAsync("Vega");
+        Room("with bots", nova, vega);
+        foreach (var p in new[] { nova, vega })
+            GameServerFixture.Expect(
+                0,
+                await StartGameAsync(p, "with bots", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
+            );
+        Raise(nova, 16, StartWith((nova, 1), (vega, 2)));
+        Until(() => vega.Count(InGame, 16) == 1);
+        // Bot B, on Vega's side, knocks out Nova twice and her team's bot once: Bot B won with three knockouts,
+        // then Vega won with none, then Bot A and Nova lost, Nova with a knockout more against her.
+        Raise(nova, 1, new Hashtable { [1] = "Bot B", [2] = "Nova" });
+        Raise(nova, 1, new Hashtable { [1] = "Bot B", [2] = "Nova" });
+        Raise(nova, 1, new Hashtable { [1] = "Bot B", [2] = "Bot A" });
+        Until(() => vega.Count(InGame, 1) == 3);
+        For(3_300);
+        var session = new DTOPhoton.DTOGameSession
+        {
+            winTeam = 2,
+            matchType = CS.MatchType.Normal,
+            gameMode = XGameModeType.TeamDeathMatch,
+        };
+        session.AddTeamPlayer(1, "Nova");
+        session.AddTeamPlayer(1, "Bot A");
+        session.AddTeamPlayer(2, "Vega");
+        session.AddTeamPlayer(2, "Bot B");
+        foreach (var p in new[] { nova, vega })
+            session.PlayerAccountID[p.Name] = p.Id.ToString();
+        Assert.True(nova.Client.RaiseEvent(WebHttp, FinishContent(nova.Sid, session), ToAll));
+        Until(() => nova.Count(WebHttp, 10) == 1 && vega.Count(WebHttp, 10) == 1);
+
+        // Neither client claims a place, as no client of a room's match does; each is paid by the room's.
+        var instance = m_game.Server.Tables.gameModeInstance.m_InstancesByMatchType[CS.MatchType.Normal][
+            XGameModeType.TeamDeathMatch
+        ];
+        foreach (
+            var (p, place, points) in new[]
+            {
+                (nova, 4, instance.victory_point_normal4),
+                (vega, 2, instance.victory_point_normal2),
+            }
+        )
+        {
+            var done = await CompleteAsync(p.Sid, "with bots", CSWinlose.None, 0);
+            GameServerFixture.Expect(0, done);
+            var completed = done["result"]!["complete_game"]!;
+            Assert.Equal(place, (int)completed["rank"]!);
+            Assert.Equal(instance.combatPoint[place - 1], (int)completed["combatPoint"]!["amount"]!);
+            Assert.True(points > 0);
+            Assert.Equal(points, UserOf(p).GetTotalStats("victory_point_normal"));
+        }
     }
 
     public static TheoryData<XGameModeType, ModeCounts, CSPlayerState, CSWinlose> BestWithoutKills =>
