@@ -49,13 +49,15 @@ public class SyncTests
         b.RaiseEvent(3, "master", new RaiseEventOptions { Receivers = ReceiverGroup.MasterClient });
         a.RaiseEvent(4, "to carol", new RaiseEventOptions { TargetActors = [c.LocalActorNumber] });
         a.RaiseEvent(5, "group", new RaiseEventOptions { InterestGroup = 7 });
-        a.RaiseEvent(6, "end", new RaiseEventOptions { Receivers = ReceiverGroup.All });
-        net.Until(() => ra.Events.Count == 3 && rb.Events.Count == 3 && rc.Events.Count == 5);
+        // An empty target list names no one: the receiver group decides, as when none is given.
+        a.RaiseEvent(6, "no targets", new RaiseEventOptions { Receivers = ReceiverGroup.All, TargetActors = [] });
+        a.RaiseEvent(7, "end", new RaiseEventOptions { Receivers = ReceiverGroup.All });
+        net.Until(() => ra.Events.Count == 4 && rb.Events.Count == 4 && rc.Events.Count == 6);
 
         net.For(50);
-        Assert.Equal([2, 3, 6], Sorted(Codes(ra)));
-        Assert.Equal([1, 2, 6], Codes(rb));
-        Assert.Equal([1, 2, 4, 5, 6], Codes(rc));
+        Assert.Equal([2, 3, 6, 7], Sorted(Codes(ra)));
+        Assert.Equal([1, 2, 6, 7], Codes(rb));
+        Assert.Equal([1, 2, 4, 5, 6, 7], Codes(rc));
         Assert.Equal(b.LocalActorNumber, ra.Events.Find(e => e.Code == 3).Sender);
         Assert.All(rc.Events, e => Assert.Equal(a.LocalActorNumber, e.Sender));
     }

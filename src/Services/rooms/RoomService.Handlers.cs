@@ -456,14 +456,15 @@ public sealed partial class RoomService
 
     /// <summary>
     /// Forwards an event stamped with the sender the service saw. Group 0 reaches everyone; other
-    /// groups only their members. Target actors, when given, override the receiver group.
+    /// groups only their members. Target actors, when given, override the receiver group; an empty target list
+    /// names no one, so the receiver group decides.
     /// </summary>
     private static void RaiseEvent(ServiceRoom room, RoomActor sender, Packet packet)
     {
         var code = packet.Arg<byte>(0);
         var content = packet.Args.Length > 1 ? packet.Args[1] : null;
         var receivers = (ReceiverGroup)packet.Arg<byte>(2);
-        var targets = packet.ArgOrNull<int[]>(3);
+        var targets = packet.ArgOrNull<int[]>(3) is { Length: > 0 } named ? named : null;
         var group = packet.Arg<byte>(4);
         var caching = (EventCaching)packet.Arg<byte>(5);
         var reliable = packet.Arg<bool>(6);

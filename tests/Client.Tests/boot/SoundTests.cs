@@ -35,7 +35,7 @@ public class SoundTests
     [InlineData(25f, 0f, 20f, 0.8f, 0f)]
     [InlineData(0f, 5f, 20f, 0.8f, 0.8f)]
     [InlineData(0f, 0f, 0f, 0.6f, 0.6f)]
-    [InlineData(3f, 0f, 0f, 0.6f, 0.6f)]
+    [InlineData(3f, 0f, 0f, 0.6f, 0f)]
     public void Distance_fades_the_volume_on_the_ground_plane(
         float dx,
         float dy,

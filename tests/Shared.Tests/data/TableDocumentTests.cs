@@ -121,6 +121,8 @@ public class TableDocumentTests
             { new CSProtoInfoManager_GameModeOpen(), "<GAMEMODEOPEN id='1'/>", true },
             { new CSProtoInfoManager_IronsMission(), "<QUESTIRONS quest_id='1'/>", true },
             { new CSProtoInfoManager_Emblem(), "<Emblem id='1'/>", false },
+            { new ProtoInfoManager_Title(), "<Title id='1'/>", true },
+            { new ProtoInfoManager_Relic(), "<RELIC id='1' level='1'/>", true },
         };
 
     [Theory]

@@ -110,19 +110,17 @@ public sealed partial class XSoundManager
     }
 
     /// <summary>
-    /// The row's volume faded over its hearing distance on the horizontal plane. A row that sets no distance is
-    /// heard everywhere at its own volume.
+    /// The row's volume faded over its hearing distance on the horizontal plane; silent beyond it. A row heard at
+    /// no distance at all plays at its own volume only where the listener stands.
     /// </summary>
     public static float GetVolumeByDistance(XSoundInfo row, Vector3 origin, Vector3 destination)
     {
         var dx = origin.x - destination.x;
         var dz = origin.z - destination.z;
         var d = MathF.Sqrt(dx * dx + dz * dz);
-        if (row.distance <= 0f)
-            return row.fVolume;
         if (d > row.distance)
             return 0f;
-        return row.fVolume * (1f - d / row.distance);
+        return row.distance > 0f ? row.fVolume * (1f - d / row.distance) : row.fVolume;
     }
 
     public static void SetAudioSourceData(AudioSource source, XSoundInfo row, bool forceVolumeMax)

@@ -69,6 +69,8 @@ public class ProtoInfoManager_Relic : CSProtoInfoGroupTable<int, RelicInfo, Reli
 {
     protected override int KeyOf(RelicInfo row) => row.m_id;
 
+    protected override bool KeepsRowsUntilRead => true;
+
     protected override bool CookTable(CSProtoInfoManagers protos)
     {
         foreach (var rows in Values)

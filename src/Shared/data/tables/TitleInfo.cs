@@ -45,6 +45,8 @@ public class ProtoInfoManager_Title : CSProtoInfoTable<int, TitleInfo, TitleInfo
 {
     protected override int KeyOf(TitleInfo row) => row.m_id;
 
+    protected override bool KeepsRowsUntilRead => true;
+
     public bool IsExist(int id) => ContainsKey(id);
 
     public TitleInfo Find(int id)
