@@ -554,6 +554,11 @@ public class GamePluginTests
         Call(b, hub, "_IngameChat", 0, 0, "12", new string('x', 30_000), "");
         for (var i = 0; i < 30; i++)
             Call(b, hub, "_IngameChat", 0, 0, "12", "a line of forty characters, as one types", "");
+        // His own ping with a long line buried deeper than any call nests its values.
+        object deep = new string('x', 20_000);
+        for (var i = 0; i < 12; i++)
+            deep = new object?[] { deep };
+        Call(b, hub, "_SendUpdatedPing", (short)40, deep);
         // What is his to send is relayed: his own ping.
         Call(b, hub, "_SendUpdatedPing", (short)40);
         net.Until(() => heard.Contains("_SendUpdatedPing"));
