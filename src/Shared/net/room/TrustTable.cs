@@ -321,8 +321,10 @@ public static class TrustTable
             MaxText: MaxNameText
         ),
         [3] = new(
-            TrustSender.MasterOrSelf,
+            TrustSender.Self,
             "a zombie he killed",
+            "counts only against a death of another player's hero that names him its killer, as the victim's own "
+                + "client told it and the room relayed it, once",
             Subject: TrustSubject.Nickname,
             SubjectAt: 1,
             MaxText: MaxNameText
