@@ -372,6 +372,43 @@ public class GamePluginTests
     }
 
     [Fact]
+    public void A_zombie_kill_counts_only_against_a_death_its_victim_told_naming_the_killer()
+    {
+        GameRoomPlugin? plugin = null;
+        using var net = new Loopback(() => plugin = new GameRoomPlugin(null));
+        var ((a, ra), (b, _)) = Room(net);
+        var heroOfA = a.LocalActorNumber * NetworkView.IdsPerActor + 1;
+        var heroOfB = b.LocalActorNumber * NetworkView.IdsPerActor + 1;
+        int Kills(string name) => plugin!.Records.TryGetValue(name, out var r) ? r.killZombieCount : 0;
+        void Tell(RealtimeClient who, string killer) =>
+            who.RaiseEvent(180, InGame(3, new Hashtable { [1] = killer }), All);
+        void Die(RealtimeClient victim, int view, int killer) =>
+            Call(victim, view, "_MyDie", victim.LocalActorNumber, view, 0, false, false, killer);
+
+        // Twenty kills he never made, and his own hero's death naming himself: none counts.
+        for (var i = 0; i < 20; i++)
+            Tell(b, "12");
+        Die(b, heroOfB, b.LocalActorNumber);
+        Tell(b, "12");
+        net.For(300);
+        Assert.Equal(0, Kills("12"));
+        Assert.DoesNotContain(ra.Events, e => e.Code == 180);
+
+        // Nova's hero dies by his hand, as her own client tells it: his kill counts once, however often he tells it;
+        // the master's own kill counts against a death that names him, as anyone's does.
+        Die(a, heroOfA, b.LocalActorNumber);
+        net.For(200);
+        for (var i = 0; i < 3; i++)
+            Tell(b, "12");
+        Die(b, heroOfB, a.LocalActorNumber);
+        net.For(200);
+        Tell(a, "11");
+        Tell(a, "11");
+        net.For(300);
+        Assert.Equal((1, 1), (Kills("12"), Kills("11")));
+    }
+
+    [Fact]
     public void Boxes_no_master_put_out_and_jail_openings_without_the_key_count_for_nobody()
     {
         GameRoomPlugin? plugin = null;
@@ -554,6 +591,11 @@ public class GamePluginTests
         Call(b, hub, "_IngameChat", 0, 0, "12", new string('x', 30_000), "");
         for (var i = 0; i < 30; i++)
             Call(b, hub, "_IngameChat", 0, 0, "12", "a line of forty characters, as one types", "");
+        // His own ping with a long line buried deeper than any call nests its values.
+        object deep = new string('x', 20_000);
+        for (var i = 0; i < 12; i++)
+            deep = new object?[] { deep };
+        Call(b, hub, "_SendUpdatedPing", (short)40, deep);
         // What is his to send is relayed: his own ping.
         Call(b, hub, "_SendUpdatedPing", (short)40);
         net.Until(() => heard.Contains("_SendUpdatedPing"));

@@ -16,6 +16,9 @@ public sealed partial class GameRoomPlugin
     /// <summary>The hits of each player that victims' clients told and his own client has not yet counted.</summary>
     private readonly Dictionary<string, int> m_hitCredit = new(StringComparer.Ordinal);
 
+    /// <summary>The deaths of others' heroes that name each player their killer and he has not yet counted.</summary>
+    private readonly Dictionary<string, int> m_killCredit = new(StringComparer.Ordinal);
+
     /// <summary>The strong boxes each player opened and has not yet counted.</summary>
     private readonly Dictionary<string, int> m_boxCredit = new(StringComparer.Ordinal);
 
@@ -91,10 +94,10 @@ public sealed partial class GameRoomPlugin
     }
 
     /// <summary>
-    /// What a relayed call lets a player count later: a hit with damage that the victim's own client told (the
-    /// master's, for a bot) is a hit of the attacker's; a strong box the master put out is a box of its first opener;
-    /// the jail key in place is a jail opening of whoever takes it. A drop object's box is the master's to tell, for
-    /// whoever looted it as he saw it.
+    /// What a relayed call lets a player count later: a death its owner told is a kill of the killer it names; a hit
+    /// with damage that the victim's own client told (the master's, for a bot) is a hit of the attacker's; a strong
+    /// box the master put out is a box of its first opener; the jail key in place is a jail opening of whoever takes
+    /// it. A drop object's box is the master's to tell, for whoever looted it as he saw it.
     /// </summary>
     private void Credit(ServiceRoom room, RoomActor sender, bool isMaster, int viewId, string method, object?[] args)
     {
@@ -112,6 +115,14 @@ public sealed partial class GameRoomPlugin
                     && (attacker != sender || viewId < NetworkView.IdsPerActor)
                 )
                     Add(m_hitCredit, NameOf(attacker));
+                break;
+            // A hero's death as its owner told it names its killer, who may then count it as his kill of a zombie.
+            case "_MyDie"
+                when args.Length >= 6
+                    && args[5] is int killer
+                    && killer != sender.ActorNumber
+                    && room.Find(killer) is { } by:
+                Add(m_killCredit, NameOf(by));
                 break;
             case "_OpenBox" when args.Length >= 1 && args[0] is int box && m_boxesOut.Remove(box):
                 Add(m_boxCredit, NameOf(sender));
@@ -146,6 +157,9 @@ public sealed partial class GameRoomPlugin
         credit[name]--;
         return true;
     }
+
+    /// <summary>A zombie's kill counts against a death that named him its killer.</summary>
+    private bool TakeKill(string name) => Spend(m_killCredit, name);
 
     /// <summary>A hit counts against a hit of his that a victim's client told.</summary>
     private bool TakeHit(string name) => Spend(m_hitCredit, name);

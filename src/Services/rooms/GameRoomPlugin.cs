@@ -200,7 +200,9 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
             case 2:
                 return OnAssist(room, sender, isMaster, parameters[3] as string ?? "");
             case 3:
-                Count(room, sender, parameters[1], r => r.killZombieCount++);
+                if (parameters[1] is not string killer || !TakeKill(killer))
+                    return false;
+                Count(room, sender, killer, r => r.killZombieCount++);
                 return true;
             case 4:
                 if (parameters[4] is not string freer || !TakeJail(isMaster, freer))

@@ -37,9 +37,23 @@ public class TrustTableTests
             { "_IngameChat", "Rex", [0, 0, "Rex", new string('x', TrustTable.MaxChatText), ""], true },
             { "_IngameChat", "Rex", [0, 0, "Rex", new string('x', TrustTable.MaxChatText + 1), ""], false },
             { "_Chat", "Rex", [1, "Rex", new string('x', 30_000)], false },
+            // Values nested a few levels deep are read whole; a line hidden deeper than any call nests is not taken, nor
+            // is a list there, however short.
+            { "_RequestSyncAIHpToMaster", "Nova", [Nest(3, new Dictionary<int, float> { [7] = 0.5f })], true },
+            { "_RequestSyncAIHpToMaster", "Nova", [Nest(7, "short")], true },
+            { "_RequestSyncAIHpToMaster", "Nova", [Nest(12, new string('x', 30_000))], false },
+            { "_RequestSyncAIHpToMaster", "Nova", [Nest(9, new int[] { 1 })], false },
             // The room's answer and calls it does not know are nobody's.
             { "_NoSuchCall", "Nova", [], false },
         };
+
+    /// <summary>The value inside that many lists and tables, alternately.</summary>
+    private static object Nest(int levels, object value)
+    {
+        for (var i = 0; i < levels; i++)
+            value = i % 2 == 0 ? new object[] { value } : new System.Collections.Hashtable { [1] = value };
+        return value;
+    }
 
     [Theory]
     [MemberData(nameof(Cases))]

@@ -321,8 +321,10 @@ public static class TrustTable
             MaxText: MaxNameText
         ),
         [3] = new(
-            TrustSender.MasterOrSelf,
+            TrustSender.Self,
             "a zombie he killed",
+            "counts only against a death of another player's hero that names him its killer, as the victim's own "
+                + "client told it and the room relayed it, once",
             Subject: TrustSubject.Nickname,
             SubjectAt: 1,
             MaxText: MaxNameText
@@ -517,7 +519,11 @@ public static class TrustTable
         }
     }
 
-    private const int MaxDepth = 8;
+    /// <summary>
+    /// How deep the bounds are read: no call or event nests its values more than a few levels, so a list or table
+    /// nested deeper than this is past the bounds, whatever it holds.
+    /// </summary>
+    public const int MaxDepth = 8;
 
     /// <summary>Whether a string, list or table among the value is past the rule's bounds.</summary>
     public static bool OutOfBounds(object value, TrustRule rule, int depth)
@@ -532,18 +538,15 @@ public static class TrustTable
                 return bytes.Length > rule.MaxItems * 16;
             case IDictionary table:
                 if (table.Count > rule.MaxItems || depth >= MaxDepth)
-                    return table.Count > rule.MaxItems;
+                    return true;
                 foreach (DictionaryEntry entry in table)
                     if (OutOfBounds(entry.Key, rule, depth + 1) || OutOfBounds(entry.Value, rule, depth + 1))
                         return true;
                 return false;
             case ICollection items:
-                if (items.Count > rule.MaxItems)
+                if (items.Count > rule.MaxItems || depth >= MaxDepth)
                     return true;
-                if (
-                    depth >= MaxDepth
-                    || value is Array { Rank: 1 } array && array.GetType().GetElementType()!.IsPrimitive
-                )
+                if (value is Array { Rank: 1 } array && array.GetType().GetElementType()!.IsPrimitive)
                     return false;
                 foreach (var item in items)
                     if (OutOfBounds(item, rule, depth + 1))
