@@ -361,15 +361,23 @@ public class FriendTests
             players.Add(await JoinAsync(game, name));
         }
 
-        var fastest = double.MaxValue;
+        // Each recommendation is timed beside a ping of the same player, so that a machine busy with other work,
+        // which slows both, is not taken for a slow search.
+        var (fastest, fastestPing) = (double.MaxValue, double.MaxValue);
         for (var i = 0; i < players.Count; i++)
         {
             var timer = System.Diagnostics.Stopwatch.StartNew();
+            await OkAsync(game, "api/game/ping", ("sid", players[i].Sid));
+            fastestPing = Math.Min(fastestPing, timer.Elapsed.TotalMilliseconds);
+            timer.Restart();
             var list = Names((await OkAsync(game, "api/friend/getrecommanded", ("sid", players[i].Sid)))["list"]!);
             fastest = Math.Min(fastest, timer.Elapsed.TotalMilliseconds);
             Assert.Equal(names.Where(n => n != names[i]).Reverse(), list);
         }
-        Assert.True(fastest < 20, $"the quickest recommendation took {fastest:0.0} ms");
+        Assert.True(
+            fastest < 20 + 2 * fastestPing,
+            $"the quickest recommendation took {fastest:0.0} ms, the quickest ping {fastestPing:0.0} ms"
+        );
 
         // Asked again at once, Ada is given the same players, less the one she asked meanwhile; the newcomer
         // shows only once the pause is over.
