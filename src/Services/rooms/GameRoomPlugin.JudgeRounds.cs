@@ -167,10 +167,15 @@ public sealed partial class GameRoomPlugin
         if (room.Find(actorNumber) is not { } actor || NameOf(actor) is not { Length: > 0 } name)
             return;
         var given = Enum.IsDefined((XTeamEnum)team) ? (XTeamEnum)team : XTeamEnum.NA;
-        // Once play has begun the master gives a team only to one who has none yet (a late joiner) or the one he
-        // had (a player coming back); only the zombie modes move players on, and they are judged by their own rule.
+        // Once play has begun the master gives a team only to one who joined late or came back, whom he may put on
+        // either side; only the zombie modes move players on, and they are judged by their own rule.
         var had = m_teamOf.GetValueOrDefault(name);
-        if (m_playAt != 0 && had is (XTeamEnum.ATeam or XTeamEnum.BTeam) && given != had)
+        if (
+            m_playAt != 0
+            && had is (XTeamEnum.ATeam or XTeamEnum.BTeam)
+            && given != had
+            && !m_cameInLate.Contains(name)
+        )
             m_movedInPlay ??= $"{name} was moved from team {(int)had} to team {(int)given} during play";
         m_teamOf[name] = given;
     }

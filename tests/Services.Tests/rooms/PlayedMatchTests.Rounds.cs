@@ -160,7 +160,14 @@ public sealed partial class PlayedMatchTests
         Raise(vega, 1, new Hashtable { [1] = nova.Name, [2] = vega.Name });
         Raise(vega, 1, new Hashtable { [1] = nova.Name, [2] = vega.Name });
         For(3_300);
-        Assert.False(FinishRefused(rook, XGameModeType.TeamDeathMatch, B, (A, [vega]), (B, [nova, rook])));
+        // Nova's game drops and she comes back: the master may give a returning player either side.
+        nova.Client.LeaveRoom();
+        Until(() => nova.Client.State == ClientState.JoinedLobby);
+        nova.Client.JoinRoom("divided");
+        Until(() => nova.Client.InRoom && rook.Client.CurrentRoom!.PlayerCount == 3);
+        Call(rook, Hub, "_SetTeam", nova.Client.LocalActorNumber, (int)A);
+        For(300);
+        Assert.False(FinishRefused(rook, XGameModeType.TeamDeathMatch, B, (A, [vega, nova]), (B, [rook])));
         GameServerFixture.Expect(0, await CompleteAsync(rook.Sid, "divided", CSWinlose.Win, 0));
         Assert.Equal((int)CSWinlose.Win, Assert.Single(Reported(rook)).Result);
         Assert.Equal((int)CSWinlose.Lose, Assert.Single(Reported(vega)).Result);
