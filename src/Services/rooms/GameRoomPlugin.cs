@@ -129,6 +129,7 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
             m_inMatch.Add(actor.Account);
         if (m_names.TryGetValue(actor.Account, out var known))
         {
+            m_actorNames[actor.ActorNumber] = known;
             if (m_started)
                 WitnessLateJoin(known);
             return;
@@ -139,6 +140,7 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
         name = string.IsNullOrEmpty(name) ? actor.UserId : name;
         m_names[actor.Account] = name;
         m_playerNames.Add(name);
+        m_actorNames[actor.ActorNumber] = name;
         if (m_started)
             WitnessLateJoin(name);
     }
