@@ -325,7 +325,7 @@ public sealed class HostServeTests
         Assert.All(lines, l => Assert.DoesNotContain(l, c => char.IsControl(c)));
         Assert.All(
             lines,
-            l => Assert.True(l.Length < ServerLog.MaxLineLength + 100, $"a line of {l.Length} characters")
+            l => Assert.True(l.Length < ServerLog.MaxHeadLength + 100, $"a line of {l.Length} characters")
         );
         Assert.Contains("serve stopped", lines);
     }
