@@ -370,6 +370,8 @@ public static class TrustTable
         [7] = new(
             TrustSender.MasterOrSelf,
             "a player's state: his own, or a leaver's from the master",
+            "in a zombie match the room reports one it saw turn (made the first zombie, or dead once one was) as a "
+                + "zombie, whatever he says",
             Subject: TrustSubject.Nickname,
             SubjectAt: 4,
             MaxText: MaxNameText
