@@ -371,6 +371,58 @@ public class GamePluginTests
         Assert.Equal((100, 1), (plugin.Records["11"].hpRatio, plugin.Records["11"].hit));
     }
 
+    /// <summary>
+    /// Requests another client answers with what it holds, a thousand of each at once: the room relays as many as an
+    /// honest player could send at once, and more at the honest pace.
+    /// </summary>
+    [Fact]
+    public void The_room_relays_requests_others_answer_only_at_the_pace_of_honest_asking()
+    {
+        using var net = new Loopback(() => new GameRoomPlugin(null));
+        var ((a, _), (b, _)) = Room(net);
+        var heard = new List<string>();
+        const int hub = 1;
+        var heroOfA = a.LocalActorNumber * NetworkView.IdsPerActor + 1;
+        foreach (var id in new[] { hub, heroOfA })
+            a.RegisterView(
+                new NetworkView(id)
+                {
+                    Fallback = (call, _, _) =>
+                    {
+                        heard.Add(call);
+                        return true;
+                    },
+                }
+            );
+        string[] asks = ["_RequestHello", "_C_ReqRoomInfo", "_CheckMyTeamToMasterClient"];
+        void AskAll(int times)
+        {
+            for (var i = 0; i < times; i++)
+            {
+                Call(b, heroOfA, asks[0]);
+                Call(b, hub, asks[1]);
+                Call(b, hub, asks[2]);
+            }
+        }
+        AskAll(1_000);
+        // A call of his own after them all, so that they have all come by when it does.
+        Call(b, hub, "_SendUpdatedPing", (short)40);
+        net.Until(() => heard.Contains("_SendUpdatedPing"));
+        Assert.All(
+            asks,
+            ask => Assert.InRange(heard.Count(c => c == ask), TrustTable.AskBurst, TrustTable.AskBurst + 8)
+        );
+        // A second later the allowance has grown back by the honest pace.
+        heard.Clear();
+        net.For(1_000);
+        AskAll(TrustTable.AskPerSecond);
+        net.For(300);
+        Assert.All(
+            asks,
+            ask => Assert.InRange(heard.Count(c => c == ask), TrustTable.AskPerSecond, TrustTable.AskBurst)
+        );
+    }
+
     [Fact]
     public void A_zombie_kill_counts_only_against_a_death_its_victim_told_naming_the_killer()
     {

@@ -166,6 +166,16 @@ public sealed partial class GameRoomPlugin
             m_infectedAt.TryAdd(dead, now);
     }
 
+    /// <summary>
+    /// What a player of a zombie match surely ended as, whatever his own client said of his state: the first zombie if
+    /// the master made him it, a zombie if he died once one was made, for nothing turns a zombie back; null when the
+    /// room cannot tell, as for one who came back to the match since.
+    /// </summary>
+    private CSPlayerState? TurnedZombie(string name) =>
+        m_zombieHosts.Contains(name) ? CSPlayerState.ZombieHost
+        : m_infectedAt.ContainsKey(name) ? CSPlayerState.Zombie
+        : null;
+
     /// <summary>A player joining a started match, or coming back to it: what he was before counts no longer.</summary>
     private void WitnessLateJoin(string name)
     {

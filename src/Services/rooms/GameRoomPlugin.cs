@@ -744,14 +744,10 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
     private PlayedResult Result(long account, string name, CSWinlose result)
     {
         m_records.TryGetValue(name, out var record);
-        return new PlayedResult(
-            account,
-            result,
-            record?.kill ?? 0,
-            record?.death ?? 0,
-            record?.assist ?? 0,
-            record == null ? null : ModeCounts.Of(record)
-        );
+        var counts = record == null ? null : ModeCounts.Of(record);
+        if (counts != null && TurnedZombie(name) is { } turned)
+            counts = counts with { LastState = turned };
+        return new PlayedResult(account, result, record?.kill ?? 0, record?.death ?? 0, record?.assist ?? 0, counts);
     }
 
     /// <summary>The master's session record of the match; none when it sent none or it does not read.</summary>

@@ -1,4 +1,6 @@
 using System.Collections;
+using Microsoft.Data.Sqlite;
+using Newtonsoft.Json;
 using Realtime;
 
 namespace Services.Tests;
@@ -96,6 +98,21 @@ public sealed partial class PlayedMatchTests
         Assert.Equal(refused, master.Count(Refused, 10));
         foreach (var (player, result) in results)
             Assert.Equal((int)result, Reported(player).Single().Result);
+    }
+
+    /// <summary>
+    /// The last state the room reported for a player's only match, as the database keeps its counts; a player with no
+    /// record is scored as a human.
+    /// </summary>
+    private CSPlayerState LastStateReported(Peer p)
+    {
+        using var connection = new SqliteConnection($"Data Source={m_game.Server.DatabasePath}");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT counts FROM played_matches WHERE user_id = $u";
+        command.Parameters.AddWithValue("$u", p.Id);
+        var counts = (string)command.ExecuteScalar()!;
+        return (counts.Length == 0 ? new ModeCounts() : JsonConvert.DeserializeObject<ModeCounts>(counts)!).LastState;
     }
 
     private static Hashtable RoundResult(int round, byte team) => new() { [9] = round, [10] = (int)team };
@@ -252,10 +269,13 @@ public sealed partial class PlayedMatchTests
             Call(rook, nova, "_SetMasterZombie", rook.Client.LocalActorNumber);
         }
 
-        // The master is the first zombie and Vega is caught; Nova never falls.
+        // The master is the first zombie and Vega is caught; Nova never falls. Caught, Vega and the master both say
+        // they are human still.
         await MatchAsync("outbreak", XGameModeType.Zombie, humans, rook, vega, nova);
         Call(rook, nova, "_SetMasterZombie", rook.Client.LocalActorNumber);
         Die(vega);
+        foreach (var liar in new[] { vega, rook })
+            Tell(liar, nova, 7, new Hashtable { [4] = liar.Name, [5] = (int)CSPlayerState.Human });
         // The humans' win with the first zombie listed among them, or Nova, never caught, among the zombies or
         // left out; Vega fell just now and may be on either side.
         ExpectRefused(rook, XGameModeType.Zombie, TeamA, [(TeamA, [nova, rook]), (TeamB, [vega])], players);
@@ -272,6 +292,11 @@ public sealed partial class PlayedMatchTests
             (nova, CSWinlose.Win),
             (rook, CSWinlose.Lose),
             (vega, CSWinlose.Lose)
+        );
+        // The report has each as the room saw him turn, not as he said: no one caught is paid as a human.
+        Assert.Equal(
+            [CSPlayerState.ZombieHost, CSPlayerState.Zombie, CSPlayerState.Human],
+            players.Select(LastStateReported)
         );
 
         // Both fall a while before the finish: the humans are gone.
