@@ -70,6 +70,23 @@ public class StagingTests : UIFixture
         Assert.Equal(XTeamEnum.BTeam, staging.WinningTeam);
     }
 
+    /// <summary>
+    /// The light over the winning side is a glow that fades into the stage, not a flat disc: a disc of the gold at a
+    /// quarter strength reads as a grey blot beside the result text.
+    /// </summary>
+    [Fact]
+    public void The_win_light_fades_to_nothing_at_its_rim()
+    {
+        var staging = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/pnlGameResultCharactersDirection")!);
+        var effect = staging.GetComponent<XPanel_ResultCharactersDirectionRoot>()!.winEffect;
+        var light = KitSprites.Find(effect.GetComponent<UISprite>()!.spriteName)!;
+        var picture = light.texture!.bitmap;
+        int x = light.x + light.width / 2,
+            y = light.y + light.height / 2;
+        Assert.True(picture.GetPixel(x, y).Alpha > 200, "the light is strong at its middle");
+        Assert.True(picture.GetPixel(light.x + light.width - 3, y).Alpha < 10, "no edge shows at the light's rim");
+    }
+
     [Theory]
     [InlineData(XGameModeType.DeathMatch, CSWinlose.Lose, "Glossary/GLOSSARY_INGAME_MESSAGE_FINISH")]
     [InlineData(XGameModeType.TeamDeathMatch, CSWinlose.Draw, "Glossary/GLOSSARY_INGAME_MESSAGE_DRAW")]
