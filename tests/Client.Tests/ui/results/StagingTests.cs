@@ -87,6 +87,24 @@ public class StagingTests : UIFixture
         Assert.True(picture.GetPixel(light.x + light.width - 3, y).Alpha < 10, "no edge shows at the light's rim");
     }
 
+    /// <summary>The names of a team match stand on a red and a blue bar, each drawn in its team's colour, not near black.</summary>
+    [Theory]
+    [InlineData("Red")]
+    [InlineData("Blue")]
+    public void The_team_name_bars_draw_their_teams_colour(string side)
+    {
+        var staging = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/pnlGameResultCharactersDirection")!);
+        var bar = staging.transform.Find("TeamlModeNameBarObject/" + side)!.GetComponent<UISprite>()!;
+        var plate = KitSprites.Find(bar.spriteName)!;
+        var centre = plate.texture!.bitmap.GetPixel(plate.x + plate.width / 2, plate.y + plate.height / 2);
+        var drawn = (R: centre.Red * bar.color.r, G: centre.Green * bar.color.g, B: centre.Blue * bar.color.b);
+        var want = (R: bar.color.r * 255, G: bar.color.g * 255, B: bar.color.b * 255);
+        Assert.True(
+            Math.Abs(drawn.R - want.R) < 24 && Math.Abs(drawn.G - want.G) < 24 && Math.Abs(drawn.B - want.B) < 24,
+            $"{side} draws ({drawn.R:0}, {drawn.G:0}, {drawn.B:0}) for ({want.R:0}, {want.G:0}, {want.B:0})"
+        );
+    }
+
     [Theory]
     [InlineData(XGameModeType.DeathMatch, CSWinlose.Lose, "Glossary/GLOSSARY_INGAME_MESSAGE_FINISH")]
     [InlineData(XGameModeType.TeamDeathMatch, CSWinlose.Draw, "Glossary/GLOSSARY_INGAME_MESSAGE_DRAW")]
