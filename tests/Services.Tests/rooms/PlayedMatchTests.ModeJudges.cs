@@ -347,5 +347,18 @@ public sealed partial class PlayedMatchTests
         Finish(rook, CS.MatchType.Normal, XGameModeType.Zombie, TeamA, teams);
         Until(() => players.All(p => Reported(p).Count == 3));
         Assert.Equal((int)CSWinlose.Win, Reported(nova).Last().Result);
+
+        // Nova, never caught, drops out and comes back: a human who comes back comes back a zombie, and the
+        // zombies' win with her among them is taken.
+        await Next("comeback");
+        Die(vega);
+        For(2_300);
+        nova.Client.LeaveRoom();
+        Until(() => nova.Client.State == ClientState.JoinedLobby);
+        nova.Client.JoinRoom("comeback");
+        Until(() => nova.Client.InRoom && rook.Client.CurrentRoom!.PlayerCount == 3);
+        Finish(rook, CS.MatchType.Normal, XGameModeType.Zombie, TeamB, caught);
+        Until(() => players.All(p => Reported(p).Count == 4));
+        Assert.All(players, p => Assert.Equal((int)CSWinlose.Win, Reported(p).Last().Result));
     }
 }
