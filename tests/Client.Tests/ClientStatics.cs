@@ -6,7 +6,7 @@ using Engine;
 namespace Client.Tests;
 
 /// <summary>
-/// What one test may leave behind for the next: the service locator, the shared logger, the room facade, the
+/// What one test may leave behind for the next: the service locator, the shared logger, the room facade and client, the
 /// game-server manager, the login state in memory, the splash flag and the save files of the default data folder.
 /// Every test starts with them as a fresh process has them, whatever ran before (see
 /// <see cref="ResettingTestFramework"/>).
@@ -33,6 +33,8 @@ public static class ClientStatics
         ResetLocator();
         CSLog.Init(null);
         new XPhotonManager().Init(null);
+        // The process's room client too: a hub that wakes beside one in no room takes its own calls for a stranger's.
+        XPhotonManager.PhotonNetworkWrapper.ShutdownClient();
         // The game-server manager is made on first use; a test that installed its own job processor leaves none.
         typeof(XNetworkManager)
             .GetField("s_instance", BindingFlags.Static | BindingFlags.NonPublic)

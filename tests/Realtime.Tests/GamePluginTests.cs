@@ -263,15 +263,25 @@ public class GamePluginTests
         Assert.Equal(BotNamesPerPlayer, plugin.Records.Keys.Count(n => n.StartsWith('m')));
         Assert.DoesNotContain(new string('k', 200), plugin.Records.Keys);
 
-        // The answer comes in parts the asker takes, and a second request within the second waits for it.
+        // The answer comes in parts the asker takes, and a second request within the second waits for it: the
+        // room answers it no sooner than a second after the first, however slowly the parts travel.
+        var asked = Environment.TickCount64;
         b.RaiseEvent(180, InGame(8), new RaiseEventOptions { TargetActors = [b.LocalActorNumber] });
         b.RaiseEvent(180, InGame(8), new RaiseEventOptions { TargetActors = [b.LocalActorNumber] });
         var parts = (plugin.Records.Count + RecordsPerAnswer - 1) / RecordsPerAnswer;
-        net.Until(() => RecordAnswers(rb).Count() == parts || b.State != ClientState.Joined);
+        net.Until(() => RecordAnswers(rb).Count() >= parts || b.State != ClientState.Joined);
+        Assert.Equal(ClientState.Joined, b.State);
+        var firstHeard = Environment.TickCount64;
+        net.Until(() => RecordAnswers(rb).Count() >= 2 * parts || b.State != ClientState.Joined);
+        var secondHeard = Environment.TickCount64;
         net.For(200);
         Assert.Equal(ClientState.Joined, b.State);
-        Assert.Equal(parts, RecordAnswers(rb).Count());
-        var heard = RecordAnswers(rb).SelectMany(p => p).ToDictionary(p => p.Key, p => p.Value);
+        Assert.True(
+            secondHeard - asked >= GameRoomPlugin.RecordsAnswerMs - 20,
+            $"the second answer came {secondHeard - asked} ms after the requests, the first {firstHeard - asked} ms"
+        );
+        Assert.Equal(2 * parts, RecordAnswers(rb).Count());
+        var heard = RecordAnswers(rb).Take(parts).SelectMany(p => p).ToDictionary(p => p.Key, p => p.Value);
         Assert.Equal(plugin.Records.Count, heard.Count);
         Assert.Equal((1, 40), (heard["12"].hit, heard["12"].death));
         Assert.Equal(1, heard["n0"].survivePoint);

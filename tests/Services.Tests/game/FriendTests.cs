@@ -387,42 +387,74 @@ public class FriendTests
             Names((await OkAsync(game, "api/friend/getrecommanded", ("sid", ada.Sid)))["list"]!)
         );
     }
+}
+
+/// <summary>
+/// A crowd that hammers the game server, timed against the same crowd asking for something cheap. It runs alone:
+/// beside other tests its forty loops would slow theirs, and their work would blur its figures.
+/// </summary>
+[Collection(Name)]
+public class FriendCrowdTests
+{
+    public const string Name = "a crowd alone";
+
+    [CollectionDefinition(Name, DisableParallelization = true)]
+    public sealed class Alone;
+
+    private static async Task<string> JoinAsync(GameServerFixture game, string name) =>
+        await game.NewPlayerAsync(name.ToLowerInvariant(), name: name);
 
     [Fact]
     public async Task A_crowd_of_accounts_asking_for_recommendations_again_and_again_leaves_others_commands_quick()
     {
+        // The clock stands still: however slowly a busy machine lets the crowd sign in, its first answers stay
+        // within the pause, so every ask after them is a repeat.
+        var clock = new HandClock(new DateTimeOffset(2026, 3, 2, 12, 0, 0, TimeSpan.Zero));
         await using var game = await GameServerFixture.StartAsync(options: folder => new GameServerOptions
         {
             DataDirectory = folder,
             AccountsPerAddress = 50,
+            Clock = clock,
         });
-        var askers = new List<Player>();
+        var askers = new List<string>();
         for (var i = 0; i < 40; i++)
             askers.Add(await JoinAsync(game, $"Asker{i}"));
         var other = await JoinAsync(game, "Other");
         foreach (var asker in askers)
-            await OkAsync(game, "api/friend/getrecommanded", ("sid", asker.Sid));
+            GameServerFixture.Expect(0, await game.GetAsync("api/friend/getrecommanded", ("sid", asker)));
 
+        // Turn about, the crowd asks for recommendations or only pings, and another player's ping is timed meanwhile:
+        // a machine busy with other work slows both alike, a search run again for every repeat only the first.
+        var crowdAsks = "";
         using var stop = new CancellationTokenSource();
         var loops = askers
             .Select(asker =>
                 Task.Run(async () =>
                 {
                     while (!stop.IsCancellationRequested)
-                        await game.GetAsync("api/friend/getrecommanded", ("sid", asker.Sid));
+                        await game.GetAsync(
+                            Volatile.Read(ref crowdAsks) is { Length: > 0 } path ? path : "api/game/ping",
+                            ("sid", asker)
+                        );
                 })
             )
             .ToArray();
-        var times = new List<double>();
+        var times = new Dictionary<string, List<double>> { ["api/game/ping"] = [], ["api/friend/getrecommanded"] = [] };
         try
         {
-            var end = Environment.TickCount64 + 5_000;
-            while (Environment.TickCount64 < end)
+            for (var turn = 0; turn < 8; turn++)
             {
-                var timer = System.Diagnostics.Stopwatch.StartNew();
-                await OkAsync(game, "api/game/ping", ("sid", other.Sid));
-                times.Add(timer.Elapsed.TotalMilliseconds);
-                await Task.Delay(20);
+                var path = turn % 2 == 0 ? "api/friend/getrecommanded" : "api/game/ping";
+                Volatile.Write(ref crowdAsks, path);
+                await Task.Delay(100);
+                var end = Environment.TickCount64 + 800;
+                while (Environment.TickCount64 < end)
+                {
+                    var timer = System.Diagnostics.Stopwatch.StartNew();
+                    GameServerFixture.Expect(0, await game.GetAsync("api/game/ping", ("sid", other)));
+                    times[path].Add(timer.Elapsed.TotalMilliseconds);
+                    await Task.Delay(20);
+                }
             }
         }
         finally
@@ -430,10 +462,14 @@ public class FriendTests
             stop.Cancel();
             await Task.WhenAll(loops);
         }
-        // Searching again for every repeat held the middle near 70 ms; cached repeats keep it near 8 ms on a quiet
-        // machine, and a test run's other work may add a little to that.
-        times.Sort();
-        var median = times[times.Count / 2];
-        Assert.True(median < 45, $"another player's command took {median:0.0} ms in the middle, {times[^1]:0} at most");
+        // Searching again for every repeat held the middle some 14 times what it was beside the pinging crowd; cached
+        // repeats, which still read who the asker is related to, 3 to 5 times.
+        double Median(List<double> list) => list.Order().ElementAt(list.Count / 2);
+        var (asking, pinging) = (Median(times["api/friend/getrecommanded"]), Median(times["api/game/ping"]));
+        Assert.True(
+            asking < 8 * pinging + 10,
+            $"another player's command took {asking:0.0} ms in the middle beside the asking crowd, {pinging:0.0} ms "
+                + "beside the pinging one"
+        );
     }
 }
