@@ -208,7 +208,7 @@ public static class ServeCommand
                 stop.Cancel();
             }
         );
-        Console.WriteLine($"serve started for the data folder {options.DataDirectory}");
+        Console.WriteLine($"{Now()} serve started for the data folder {options.DataDirectory}");
         try
         {
             return await ServeAsync(options, parent, packed, ports, publicAddress, stop);
@@ -219,9 +219,12 @@ public static class ServeCommand
             TryDelete(Path.Combine(options.DataDirectory, RoomService.PortFileName));
             TryDelete(Path.Combine(options.DataDirectory, ChatService.PortFileName));
             TryDelete(Path.Combine(options.DataDirectory, ContentService.PortFileName));
-            Console.WriteLine("serve stopped");
+            Console.WriteLine($"{Now()} serve stopped");
         }
     }
+
+    /// <summary>The time a start or stop line carries, written as the lines of what happened in between.</summary>
+    private static string Now() => $"{DateTimeOffset.Now:yyyy-MM-dd HH:mm:ss}";
 
     private static async Task<int> ServeAsync(
         GameServerOptions options,

@@ -209,8 +209,18 @@ public static class MatchHandlers
             if (session.MatchType == MatchType.Normal)
             {
                 user.DailyStats.Increase(RewardedMatchesToday, 1);
-                // The place's victory points count towards the missions that ask for a score in normal matches.
-                QuestProgress.Raise(user, CS.Stat.Type.victory_point_normal, reward.victoryPoint);
+                // The place's victory points count towards the missions that ask for a score in normal matches. In
+                // a room's match the client claims no place, so the room's report places him for them (only for
+                // them: what the match pays stays that of the place he claimed).
+                var points = reward.victoryPoint;
+                if (
+                    rank == 0
+                    && played.Rank is { } place
+                    && place >= 1
+                    && place <= instance.victory_point_normal.Length
+                )
+                    points = instance.victory_point_normal[place - 1];
+                QuestProgress.Raise(user, CS.Stat.Type.victory_point_normal, points);
             }
         }
         if (!friendly)
@@ -417,10 +427,13 @@ public static class MatchHandlers
         var row = ModeRow(context, mode);
         var players = PlayedMatches.Players(context, matchId);
         var own = players.Find(p => p.Account == context.UserId);
-        // The bots of the match hold places as players do.
-        players.AddRange(PlayedMatches.Bots(context, matchId));
         if (own == null || row == null)
             return 0;
+        // The bots of the match hold places as players do, but only the seats no player took: more bots than that,
+        // which only the master's word names, push nobody past the places the mode pays.
+        var bots = PlayedMatches.Bots(context, matchId);
+        var seats = Math.Max(0, row.m_nMaxPlayerCount - players.Count);
+        players.AddRange(bots.Count > seats ? bots.GetRange(0, seats) : bots);
         var logic = PvpLogic(context);
         int Score(PlayedResult p) =>
             logic.CalcGameScore(

@@ -27,6 +27,9 @@ public sealed partial class ServerLog(
     /// <summary>The most kinds remembered; past it the kinds not seen in a window are forgotten.</summary>
     private const int MaxKinds = 1024;
 
+    /// <summary>The most characters of a line's first line written: what a player's text makes of it.</summary>
+    public const int MaxHeadLength = 512;
+
     /// <summary>The most characters of one line's text written, its trace included.</summary>
     public const int MaxLineLength = 4096;
 
@@ -108,9 +111,15 @@ public sealed partial class ServerLog(
         }
     }
 
-    /// <summary>The text cut to its bound, each control character but the line breaks of a trace made a space.</summary>
+    /// <summary>
+    /// The text cut to its bounds, its first line and the whole, each control character but the line breaks of a
+    /// trace made a space.
+    /// </summary>
     private static string Clean(string text)
     {
+        var newline = text.IndexOf('\n');
+        if ((newline < 0 ? text.Length : newline) > MaxHeadLength)
+            text = text[..MaxHeadLength] + " (cut)" + (newline < 0 ? "" : text[newline..]);
         if (text.Length > MaxLineLength)
             text = text[..MaxLineLength] + " (cut)";
         if (!text.Any(c => char.IsControl(c) && c != '\n'))

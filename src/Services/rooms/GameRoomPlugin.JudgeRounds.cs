@@ -41,6 +41,12 @@ public sealed partial class GameRoomPlugin
     /// </summary>
     private readonly Dictionary<string, Queue<(long At, bool ByMaster)>> m_deathsAt = new(StringComparer.Ordinal);
 
+    /// <summary>The name of every actor number a player of the room had, his old numbers kept when he comes back.</summary>
+    private readonly Dictionary<int, string> m_actorNames = [];
+
+    /// <summary>Why the teams changed once play had begun, as no honest master of a team mode changes them.</summary>
+    private string? m_movedInPlay;
+
     /// <summary>When each player last left the room.</summary>
     private readonly Dictionary<string, long> m_leftAt = new(StringComparer.Ordinal);
 
@@ -62,7 +68,7 @@ public sealed partial class GameRoomPlugin
 
     /// <summary>
     /// One round's result as relayed: the two sides' results, and for the duel the two duellists' names in the order
-    /// the call gave them (empty for a bot or one the room does not know).
+    /// the call gave them (empty for a number no player of the room ever had).
     /// </summary>
     private sealed record RoundCall(long At, CSWinlose A, CSWinlose B, string? NameA = null, string? NameB = null);
 
@@ -120,8 +126,8 @@ public sealed partial class GameRoomPlugin
                         FactAt(),
                         (CSWinlose)firstResult,
                         (CSWinlose)secondResult,
-                        room.Find(first) is { } one ? NameOf(one) : "",
-                        room.Find(second) is { } two ? NameOf(two) : ""
+                        m_actorNames.GetValueOrDefault(first, ""),
+                        m_actorNames.GetValueOrDefault(second, "")
                     )
                 );
                 break;
@@ -158,8 +164,20 @@ public sealed partial class GameRoomPlugin
 
     private void KeepTeam(ServiceRoom room, int actorNumber, int team)
     {
-        if (room.Find(actorNumber) is { } actor && NameOf(actor) is { Length: > 0 } name)
-            m_teamOf[name] = Enum.IsDefined((XTeamEnum)team) ? (XTeamEnum)team : XTeamEnum.NA;
+        if (room.Find(actorNumber) is not { } actor || NameOf(actor) is not { Length: > 0 } name)
+            return;
+        var given = Enum.IsDefined((XTeamEnum)team) ? (XTeamEnum)team : XTeamEnum.NA;
+        // Once play has begun the master gives a team only to one who joined late or came back, whom he may put on
+        // either side; only the zombie modes move players on, and they are judged by their own rule.
+        var had = m_teamOf.GetValueOrDefault(name);
+        if (
+            m_playAt != 0
+            && had is (XTeamEnum.ATeam or XTeamEnum.BTeam)
+            && given != had
+            && !m_cameInLate.Contains(name)
+        )
+            m_movedInPlay ??= $"{name} was moved from team {(int)had} to team {(int)given} during play";
+        m_teamOf[name] = given;
     }
 
     /// <summary>
@@ -242,6 +260,8 @@ public sealed partial class GameRoomPlugin
     private string? TeamsOf(ServiceRoom room, DTOPhoton.DTOGameSession claimed, out JudgedTeams teams)
     {
         teams = new JudgedTeams(new(StringComparer.Ordinal), new(StringComparer.Ordinal));
+        if (m_movedInPlay != null)
+            return m_movedInPlay;
         var listed = new HashSet<string>(StringComparer.Ordinal);
         foreach (var (team, names) in claimed.TeamList)
         foreach (var name in names ?? [])
@@ -373,12 +393,12 @@ public sealed partial class GameRoomPlugin
         {
             if (!GoTogether(call.A, call.B))
                 return $"round {round}'s results {call.A} and {call.B} do not go together";
+            // Two players duel, each in every round: a round between anyone else is no round of theirs.
+            if (call.NameA is not { Length: > 0 } || call.NameB is not { Length: > 0 } || call.NameA == call.NameB)
+                return $"round {round} is not between the two duellists";
             var (start, end, previous) = RoundSpan(round, call);
-            foreach (var (name, result) in new[] { (call.NameA ?? "", call.A), (call.NameB ?? "", call.B) })
+            foreach (var (name, result) in new[] { (call.NameA, call.A), (call.NameB, call.B) })
             {
-                // A bot, or a duellist the room no longer knows by his number: the master's word.
-                if (!m_playerNames.Contains(name))
-                    continue;
                 if (result == CSWinlose.Lose && !MayHaveDied(name, previous, end) && !MayBeGone(name, end))
                     return $"{name} lost round {round} without dying in it";
                 if (result == CSWinlose.Draw && SurelyDied(name, start, end))

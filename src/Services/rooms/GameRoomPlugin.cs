@@ -129,6 +129,7 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
             m_inMatch.Add(actor.Account);
         if (m_names.TryGetValue(actor.Account, out var known))
         {
+            m_actorNames[actor.ActorNumber] = known;
             if (m_started)
                 WitnessLateJoin(known);
             return;
@@ -139,6 +140,7 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
         name = string.IsNullOrEmpty(name) ? actor.UserId : name;
         m_names[actor.Account] = name;
         m_playerNames.Add(name);
+        m_actorNames[actor.ActorNumber] = name;
         if (m_started)
             WitnessLateJoin(name);
     }
@@ -742,14 +744,10 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
     private PlayedResult Result(long account, string name, CSWinlose result)
     {
         m_records.TryGetValue(name, out var record);
-        return new PlayedResult(
-            account,
-            result,
-            record?.kill ?? 0,
-            record?.death ?? 0,
-            record?.assist ?? 0,
-            record == null ? null : ModeCounts.Of(record)
-        );
+        var counts = record == null ? null : ModeCounts.Of(record);
+        if (counts != null && TurnedZombie(name) is { } turned)
+            counts = counts with { LastState = turned };
+        return new PlayedResult(account, result, record?.kill ?? 0, record?.death ?? 0, record?.assist ?? 0, counts);
     }
 
     /// <summary>The master's session record of the match; none when it sent none or it does not read.</summary>

@@ -40,7 +40,9 @@ public sealed class RemoteSkillChainTests : CombatTest
 
     /// <summary>
     /// Up to 0.3 s behind: the whole link that late, or only the first message (sent again after a loss, the next
-    /// ones held behind it so that they may come all at once), or only the ones after it.
+    /// ones held behind it so that they may come all at once), or only the ones after it. A message sent again on a
+    /// link 0.3 s behind comes a round trip and the sender's wait late, 0.9 s; a sender's frame that stalls half a
+    /// second holds one back 0.55 s.
     /// </summary>
     static readonly Link[] s_links =
     [
@@ -52,6 +54,8 @@ public sealed class RemoteSkillChainTests : CombatTest
         new(15, 0),
         new(18, 0),
         new(0, 18),
+        new(33, 0),
+        new(54, 0),
     ];
 
     sealed class Copy(XModuleEntity me, Link link)

@@ -102,11 +102,21 @@ public class SkillRoadTests : CombatTest
         Frames((int)((full * (1f - XModuleSkill.RemoteUseCoolTimeShare) - XModuleSkill.RemoteUseLagSeconds) * 60) + 6);
         Assert.False(copy.skill.RefusesRemoteUse(skill, true));
 
-        // Without cancelling, a skill comes only once the current one is over, give or take the lag.
+        // Without cancelling, a skill comes only once the current one is over, give or take the lag: of basic attacks
+        // that come all at once, the lag explains one held back behind another, no more.
         var basic = info.nDefaultSkillID;
-        Assert.False(copy.skill.RefusesRemoteUse(basic, false));
-        copy.skill.UseSkill(basic, Vector3.zero, Quaternion.identity, false, null, false, MetaPropertyCondition.None);
-        Assert.True(copy.skill.RefusesRemoteUse(basic, false));
+        var taken = 0;
+        for (; taken < 5 && !copy.skill.RefusesRemoteUse(basic, false); taken++)
+            copy.skill.UseSkill(
+                basic,
+                Vector3.zero,
+                Quaternion.identity,
+                false,
+                null,
+                false,
+                MetaPropertyCondition.None
+            );
+        Assert.InRange(taken, 1, 2);
         // Nor does cancelling help: the basic attack lets nothing cut it short.
         Assert.True(copy.skill.RefusesRemoteUse(basic, true));
         Frames(600);
@@ -136,6 +146,20 @@ public class SkillRoadTests : CombatTest
         // The knight's first skill lets a dodge cut it short, never a basic attack.
         Assert.True(running.CancelableTimeByDefaultSkill < 0f);
         Assert.InRange(running.CancelableTimeByDodge, 0f, XModuleSkill.RemoteUseLagSeconds);
+        // A basic attack comes first, and the skill right behind it, as a link that held the attack back brings
+        // them: the lag this copy forgives is spent on the attack.
+        Assert.True(
+            copy.skill.UseSkill(
+                info.nDefaultSkillID,
+                Vector3.zero,
+                Quaternion.identity,
+                false,
+                null,
+                false,
+                MetaPropertyCondition.None
+            )
+        );
+        Assert.False(copy.skill.RefusesRemoteUse(info.nSkill_1, false));
         Assert.True(
             copy.skill.UseSkill(
                 info.nSkill_1,

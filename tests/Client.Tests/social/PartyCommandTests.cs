@@ -97,6 +97,22 @@ public class PartyCommandTests : SocialFixture
         Party.Clear();
     }
 
+    /// <summary>
+    /// A master who starts while members are not ready tells every member who is awaited: the line he sends reads
+    /// as that sentence on arrival, not as an empty notice.
+    /// </summary>
+    [Fact]
+    public void The_masters_start_with_members_not_ready_names_them_on_every_members_screen()
+    {
+        // The content words the notice under its key, and under the key with its argument mark as well.
+        TermStore.Add([
+            new(XFriendPartySystem.PreparationNoticeKey, "Waiting for {0} to get ready."),
+            new(XFriendPartySystem.PreparationNoticeKey + " {0}", "Waiting for {0} to get ready."),
+        ]);
+        var line = XPanel_GameReadyView.PreparationNotice(["Bo", "Cy"]);
+        Assert.Equal("Waiting for Bo,Cy to get ready.", XChatExtraService.NoticeText([.. line.Split(' ')]));
+    }
+
     [Theory]
     [InlineData(new[] { "UI/UI_QXA_GROUP_PLAY_SETTING_MSG", "Bo" }, "Bo")]
     [InlineData(new[] { "UI/UI_QXA_GROUP_PLAY_SETTING_MSG", "[FF0000]Bo" }, "<FF0000>Bo")]

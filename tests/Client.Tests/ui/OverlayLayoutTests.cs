@@ -56,16 +56,31 @@ public class OverlayLayoutTests : EntryFixture
         Assert.False(popup.Overlaps(Area(row, "lblUserNickName")), $"UserInfo {popup} covers the row's name");
     }
 
+    /// <summary>
+    /// The knock-out notice under the score bar often comes with the player's own fall (a streak ended, or his
+    /// killer's streak), so the respawn window opens below it rather than across its streak line.
+    /// </summary>
+    [Fact]
+    public void The_respawn_window_keeps_off_the_knock_out_notice()
+    {
+        var notice = Area(Show("Prefab/UI/Game/common/common_CommonKill"), "Plate");
+        // Held open: left to itself the window counts down from nothing and closes before it is measured.
+        var window = Show("Prefab/UI/Game/pnlRespawnWindow", w => w.GetComponent<XUIRespawnWindow>().m_fTime = 60f);
+        var box = Area(window, "Window/bg");
+        Assert.False(box.Overlaps(notice), $"respawn window {box} over the knock-out notice {notice}");
+    }
+
     GameObject m_last;
 
     /// <summary>A screen under the root with every part of it shown, as it stands once its content is in and its tweens have run.</summary>
-    GameObject Show(string path)
+    GameObject Show(string path, Action<GameObject> prepare = null)
     {
         var template = Templates.Load(path) ?? throw new InvalidOperationException(path);
         var copy = EngineObject.Instantiate(template);
         copy.transform.SetParent(root.transform, false);
         foreach (var t in copy.GetComponentsInChildren<Transform>(true))
             t.gameObject.SetActive(true);
+        prepare?.Invoke(copy);
         Frames(60);
         m_last = copy;
         return copy;

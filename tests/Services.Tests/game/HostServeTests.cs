@@ -197,6 +197,9 @@ public sealed class HostServeTests
                 }
             )
                 Assert.Contains(expected, log);
+            // A host reading the log of an earlier start sees when it began and when it ended.
+            foreach (var line in new[] { "serve started for the data folder", "serve stopped" })
+                Assert.Matches($@"(?m)^\d{{4}}-\d\d-\d\d \d\d:\d\d:\d\d {line}", log);
             var refusals = log.Split('\n').Count(l => l.Contains("refused api/game/complete_game"));
             Assert.InRange(refusals, 1, 2 * HostLog.RefusalsPerMinute);
             var notes = log.Split('\n').Count(l => l.Contains($"account {account} \"nova\""));
@@ -325,7 +328,7 @@ public sealed class HostServeTests
         Assert.All(lines, l => Assert.DoesNotContain(l, c => char.IsControl(c)));
         Assert.All(
             lines,
-            l => Assert.True(l.Length < ServerLog.MaxLineLength + 100, $"a line of {l.Length} characters")
+            l => Assert.True(l.Length < ServerLog.MaxHeadLength + 100, $"a line of {l.Length} characters")
         );
         Assert.Contains("serve stopped", lines);
     }

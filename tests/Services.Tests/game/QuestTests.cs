@@ -69,6 +69,35 @@ public class QuestTests
         Assert.Equal(row.victory_point_normal1, UserOf(game, id).GetTotalStats("victory_point_normal"));
     }
 
+    /// <summary>
+    /// In a room's match the client claims no place, so the room's own report places him: without it a normal
+    /// match, which is always a room's, could never move the missions that ask for a score in normal matches.
+    /// </summary>
+    [Fact]
+    public async Task A_room_match_with_no_claimed_place_counts_the_rooms_place_towards_the_iron_missions()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("qr", name: "Qr");
+        var id = game.LastUserId;
+        var row = game.Server.Tables.gameModeInstance.m_InstancesByMatchType[CS.MatchType.Normal][
+            XGameModeType.TeamDeathMatch
+        ];
+        var gold = UserOf(game, id).Gold;
+        await game.StartGameAsync(sid, CS.MatchType.Normal, XGameModeType.TeamDeathMatch, "r1");
+        game.Played(sid, "r1", CSWinlose.Lose, 0, others: [new PlayedResult(4242, CSWinlose.Win, 5, 0, 0)]);
+        var done = await game.GetAsync(
+            "api/game/complete_game",
+            ("sid", sid),
+            ("friendly_match", "False"),
+            ("game_id", "r1")
+        );
+        GameServerFixture.Expect(0, done);
+        Assert.True(row.victory_point_normal2 > 0);
+        Assert.Equal(row.victory_point_normal2, UserOf(game, id).GetTotalStats("victory_point_normal"));
+        // The place counts for the missions only: what the match pays is what an unclaimed place pays.
+        Assert.Equal(gold + row.minGold, UserOf(game, id).Gold);
+    }
+
     [Fact]
     public async Task A_won_match_completes_the_daily_quests_it_counts_for_and_they_lead_to_the_all_clear()
     {

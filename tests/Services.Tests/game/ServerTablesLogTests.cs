@@ -111,6 +111,23 @@ public class ServerTablesLogTests
     }
 
     [Fact]
+    public void A_players_text_in_a_line_is_cut_short_and_kept_on_its_line_with_the_trace_after_it()
+    {
+        var output = new StringWriter();
+        var log = new ServerLog(output, new HandClock(DateTimeOffset.UnixEpoch), source: "room plugin");
+        log.Warning($"name \u001b]2;owned\u0007{new string('x', 10_000)}\r\n at Trace.Line()");
+        log.Error($"{new string('y', 20_000)}");
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(3, lines.Length);
+        Assert.StartsWith("room plugin: warning: name  ]2;owned xxx", lines[0]);
+        Assert.EndsWith("x (cut)", lines[0].TrimEnd());
+        Assert.Equal(" at Trace.Line()", lines[1]);
+        Assert.StartsWith("room plugin: error: yyy", lines[2]);
+        Assert.All(lines, line => Assert.InRange(line.Length, 1, ServerLog.MaxHeadLength + 40));
+        Assert.All(lines, line => Assert.DoesNotContain(line.TrimEnd('\r'), c => char.IsControl(c)));
+    }
+
+    [Fact]
     public void A_capped_log_file_stops_at_its_size_and_says_so()
     {
         var folder = Directory.CreateTempSubdirectory("quorvane-log-").FullName;

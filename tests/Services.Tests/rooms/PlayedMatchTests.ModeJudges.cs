@@ -1,4 +1,6 @@
 using System.Collections;
+using Microsoft.Data.Sqlite;
+using Newtonsoft.Json;
 using Realtime;
 
 namespace Services.Tests;
@@ -96,6 +98,21 @@ public sealed partial class PlayedMatchTests
         Assert.Equal(refused, master.Count(Refused, 10));
         foreach (var (player, result) in results)
             Assert.Equal((int)result, Reported(player).Single().Result);
+    }
+
+    /// <summary>
+    /// The last state the room reported for a player's only match, as the database keeps its counts; a player with no
+    /// record is scored as a human.
+    /// </summary>
+    private CSPlayerState LastStateReported(Peer p)
+    {
+        using var connection = new SqliteConnection($"Data Source={m_game.Server.DatabasePath}");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT counts FROM played_matches WHERE user_id = $u";
+        command.Parameters.AddWithValue("$u", p.Id);
+        var counts = (string)command.ExecuteScalar()!;
+        return (counts.Length == 0 ? new ModeCounts() : JsonConvert.DeserializeObject<ModeCounts>(counts)!).LastState;
     }
 
     private static Hashtable RoundResult(int round, byte team) => new() { [9] = round, [10] = (int)team };
@@ -229,6 +246,36 @@ public sealed partial class PlayedMatchTests
         // Her last key met the round's time running out on its way to the master: his time-out stands.
         await Match("photo-finish", 0, Draw);
         ExpectTaken(rook, XGameModeType.PoliceVsThief, TeamA, teams, (rook, CSWinlose.Win), (nova, CSWinlose.Lose));
+        foreach (var p in new[] { rook, nova })
+            p.Client.LeaveRoom();
+        Until(() => rook.Client.State == ClientState.JoinedLobby && nova.Client.State == ClientState.JoinedLobby);
+
+        // Vega, Nova's fellow thief, takes a key and leaves with it: the two keys left do not win the round, and the
+        // master's time-out stands.
+        var vega = await PlayerAsync("Vega");
+        (byte, Peer[])[] three = [(TeamA, [rook]), (TeamB, [nova, vega])];
+        await MatchAsync("walkout", XGameModeType.PoliceVsThief, three, rook, nova, vega);
+        Call(rook, nova, "_CasualMode_StartRound", 1);
+        Heist(rook);
+        Call(rook, nova, "_CasualMode_EndRound", 1, (int)TeamA);
+        Call(rook, nova, "_CasualMode_StartRound", 2);
+        for (var box = 1; box <= GameRoomPlugin.PoliceKeysToWin; box++)
+            Call(rook, nova, "_ResetBox", box, true);
+        Call(vega, rook, "_OpenBox", 1);
+        vega.Client.LeaveRoom();
+        Until(() => rook.Client.CurrentRoom!.PlayerCount == 2);
+        Call(nova, rook, "_OpenBox", 2);
+        Call(nova, rook, "_OpenBox", 3);
+        For(GameRoomPlugin.RoundTripMs + 300);
+        Call(rook, nova, "_CasualMode_EndRound", 2, (int)Draw);
+        var refused = rook.Count(Refused, 10);
+        Finish(rook, CS.MatchType.Normal, XGameModeType.PoliceVsThief, TeamA, (TeamA, [rook]), (TeamB, [nova]));
+        Until(() => Reported(rook).Count == 2 && Reported(nova).Count == 2);
+        Assert.Equal(refused, rook.Count(Refused, 10));
+        Assert.Equal(
+            ((int)CSWinlose.Win, (int)CSWinlose.Lose),
+            (Reported(rook).Last().Result, Reported(nova).Last().Result)
+        );
     }
 
     [Fact]
@@ -252,10 +299,13 @@ public sealed partial class PlayedMatchTests
             Call(rook, nova, "_SetMasterZombie", rook.Client.LocalActorNumber);
         }
 
-        // The master is the first zombie and Vega is caught; Nova never falls.
+        // The master is the first zombie and Vega is caught; Nova never falls. Caught, Vega and the master both say
+        // they are human still.
         await MatchAsync("outbreak", XGameModeType.Zombie, humans, rook, vega, nova);
         Call(rook, nova, "_SetMasterZombie", rook.Client.LocalActorNumber);
         Die(vega);
+        foreach (var liar in new[] { vega, rook })
+            Tell(liar, nova, 7, new Hashtable { [4] = liar.Name, [5] = (int)CSPlayerState.Human });
         // The humans' win with the first zombie listed among them, or Nova, never caught, among the zombies or
         // left out; Vega fell just now and may be on either side.
         ExpectRefused(rook, XGameModeType.Zombie, TeamA, [(TeamA, [nova, rook]), (TeamB, [vega])], players);
@@ -272,6 +322,11 @@ public sealed partial class PlayedMatchTests
             (nova, CSWinlose.Win),
             (rook, CSWinlose.Lose),
             (vega, CSWinlose.Lose)
+        );
+        // The report has each as the room saw him turn, not as he said: no one caught is paid as a human.
+        Assert.Equal(
+            [CSPlayerState.ZombieHost, CSPlayerState.Zombie, CSPlayerState.Human],
+            players.Select(LastStateReported)
         );
 
         // Both fall a while before the finish: the humans are gone.
@@ -292,5 +347,18 @@ public sealed partial class PlayedMatchTests
         Finish(rook, CS.MatchType.Normal, XGameModeType.Zombie, TeamA, teams);
         Until(() => players.All(p => Reported(p).Count == 3));
         Assert.Equal((int)CSWinlose.Win, Reported(nova).Last().Result);
+
+        // Nova, never caught, drops out and comes back: a human who comes back comes back a zombie, and the
+        // zombies' win with her among them is taken.
+        await Next("comeback");
+        Die(vega);
+        For(2_300);
+        nova.Client.LeaveRoom();
+        Until(() => nova.Client.State == ClientState.JoinedLobby);
+        nova.Client.JoinRoom("comeback");
+        Until(() => nova.Client.InRoom && rook.Client.CurrentRoom!.PlayerCount == 3);
+        Finish(rook, CS.MatchType.Normal, XGameModeType.Zombie, TeamB, caught);
+        Until(() => players.All(p => Reported(p).Count == 4));
+        Assert.All(players, p => Assert.Equal((int)CSWinlose.Win, Reported(p).Last().Result));
     }
 }

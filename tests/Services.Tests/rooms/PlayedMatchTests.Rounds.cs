@@ -118,7 +118,7 @@ public sealed partial class PlayedMatchTests
         B = 2;
 
     [Fact]
-    public async Task A_team_list_the_master_never_gave_is_refused_and_his_relayed_divisions_are_followed()
+    public async Task A_team_list_the_master_never_gave_is_refused_and_his_divisions_before_play_are_followed()
     {
         await StartAsync();
         var rook = await PlayerAsync("Rook");
@@ -133,14 +133,42 @@ public sealed partial class PlayedMatchTests
         Assert.True(FinishRefused(rook, XGameModeType.TeamDeathMatch, B, (A, [vega]), (B, [nova, rook])));
         Assert.True(FinishRefused(rook, XGameModeType.TeamDeathMatch, B, (A, [vega]), (B, [nova]), (Draw, [rook])));
         Assert.All(new[] { rook, vega, nova }, p => Assert.Empty(Reported(p)));
-        // Moved by a division every client was told, he plays on team B, and the same finish is taken.
+        // Moved onto the leading side by a division once play has begun, after his own side's falls: the room keeps
+        // the teams the match was played with, and no finish of his stands.
         var division = new byte[4 + 8];
         BinaryPrimitives.WriteInt32BigEndian(division, 1);
         BinaryPrimitives.WriteInt32BigEndian(division.AsSpan(4), rook.Client.LocalActorNumber);
         BinaryPrimitives.WriteInt32BigEndian(division.AsSpan(8), B);
         Call(rook, Hub, "_DivideTeam", new CustomBlob((byte)'T', division));
-        Assert.False(FinishRefused(rook, XGameModeType.TeamDeathMatch, B, (A, [vega]), (B, [nova, rook])));
-        GameServerFixture.Expect(0, await CompleteAsync(rook.Sid, "moved", CSWinlose.Win, 0));
+        Assert.True(FinishRefused(rook, XGameModeType.TeamDeathMatch, B, (A, [vega]), (B, [nova, rook])));
+        Assert.All(new[] { rook, vega, nova }, p => Assert.Empty(Reported(p)));
+        LeaveAll(rook, vega, nova);
+
+        // The same division before play begins, as the count-down makes one, is followed and the finish taken.
+        Room("divided", rook, vega, nova);
+        foreach (var p in new[] { rook, vega, nova })
+            GameServerFixture.Expect(
+                0,
+                await StartGameAsync(p, "divided", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
+            );
+        var started = nova.Count(InGame, 16);
+        Raise(rook, 16, StartWith((rook, A), (vega, A), (nova, B)));
+        Until(() => nova.Count(InGame, 16) == started + 1);
+        Call(rook, Hub, "_DivideTeam", new CustomBlob((byte)'T', division));
+        Call(rook, Hub, "_ChangeGameModeState", 4);
+        For(300);
+        Raise(vega, 1, new Hashtable { [1] = nova.Name, [2] = vega.Name });
+        Raise(vega, 1, new Hashtable { [1] = nova.Name, [2] = vega.Name });
+        For(3_300);
+        // Nova's game drops and she comes back: the master may give a returning player either side.
+        nova.Client.LeaveRoom();
+        Until(() => nova.Client.State == ClientState.JoinedLobby);
+        nova.Client.JoinRoom("divided");
+        Until(() => nova.Client.InRoom && rook.Client.CurrentRoom!.PlayerCount == 3);
+        Call(rook, Hub, "_SetTeam", nova.Client.LocalActorNumber, (int)A);
+        For(300);
+        Assert.False(FinishRefused(rook, XGameModeType.TeamDeathMatch, B, (A, [vega, nova]), (B, [rook])));
+        GameServerFixture.Expect(0, await CompleteAsync(rook.Sid, "divided", CSWinlose.Win, 0));
         Assert.Equal((int)CSWinlose.Win, Assert.Single(Reported(rook)).Result);
         Assert.Equal((int)CSWinlose.Lose, Assert.Single(Reported(vega)).Result);
     }
@@ -185,6 +213,27 @@ public sealed partial class PlayedMatchTests
         Assert.True(FinishRefused(rook, XGameModeType.Duel, A, (A, [rook]), (B, [nova])));
         Assert.All(both, p => Assert.Empty(Reported(p)));
         LeaveAll(both);
+
+        // The master gives himself each round against a duellist no player of the room is, or against himself,
+        // dying by his own word each time: Nova is named in no round and would lose the match.
+        var phantom = GameRoomPlugin.MaxRounds * 1_000;
+        foreach (var (room, loser) in new[] { ("phantom", 0), ("twice", 1) })
+        {
+            await Duel(room);
+            var (winner, lost) = (rook.Client.LocalActorNumber, loser == 0 ? phantom : rook.Client.LocalActorNumber);
+            for (var round = 1; round <= 2; round++)
+            {
+                if (round > 1)
+                    Call(rook, Hub, "_StartRound", round);
+                Dies(rook, nova);
+                For(3_000);
+                Call(rook, Hub, "_SendRoundResult", round, winner, (short)CSWinlose.Win, lost, (short)CSWinlose.Lose);
+            }
+            For(300);
+            Assert.True(FinishRefused(rook, XGameModeType.Duel, A, (A, [rook]), (B, [nova])));
+            Assert.All(both, p => Assert.Empty(Reported(p)));
+            LeaveAll(both);
+        }
 
         // Honest: round 1 runs out of time with Nova's death still on its way, round 2 she falls and loses, round 3
         // runs out with nobody down. The master's 1 to 0 is taken.

@@ -203,11 +203,13 @@ public sealed class RoomSenderTests : IAsyncDisposable
     /// <summary>
     /// Rook's account holds one hero at level 12 wearing one item at enchantment 3 with one specialisation, one talent
     /// page and one relic at level 2. His honest hello and hero change reach Nova as he sent them; forged ones, with
-    /// the hero at 60, strong items, specialisations, talents and relics he does not hold, reach her brought down.
+    /// the hero at 60, strong items, specialisations, talents, relics and a pet he does not hold, reach her brought
+    /// down.
     /// </summary>
     [Fact]
     public async Task A_description_reaches_the_others_brought_down_to_what_the_account_holds()
     {
+        const int Pet = 300000001;
         await StartAsync();
         var nova = await PlayerAsync("Nova");
         var rook = await PlayerAsync("Rook");
@@ -230,6 +232,18 @@ public sealed class RoomSenderTests : IAsyncDisposable
                 c.User.Relic = new() { [500000001] = 2 };
                 c.User.RelicQuickSlot = [500000001, 0, 0, 0];
                 c.User.RelicQuickSlotLevel = [2, 1, 1, 1];
+                OwnedStore.Put(
+                    c,
+                    OwnedStore.Pets,
+                    "pet-1",
+                    new Netdata_Pet
+                    {
+                        uid = "pet-1",
+                        id = Pet,
+                        level = 4,
+                        equiped_items = [Item(160000101, 1, [5])],
+                    }
+                );
             }
         );
         nova.Client.CreateRoom("hall", new RoomOptions { MaxPlayers = 6 });
@@ -249,9 +263,16 @@ public sealed class RoomSenderTests : IAsyncDisposable
             }
         );
 
-        Netdata_CreationDesc Desc(int level, Netdata_EquipedItem[] items, SkillSpecialized skills, int relicLevel) =>
+        Netdata_CreationDesc Desc(
+            int level,
+            Netdata_EquipedItem[] items,
+            SkillSpecialized skills,
+            int relicLevel,
+            Netdata_CreationDesc.CharDesc pet
+        ) =>
             new()
             {
+                petDesc = pet,
                 charDesc =
                 [
                     new()
@@ -278,13 +299,27 @@ public sealed class RoomSenderTests : IAsyncDisposable
                 new CustomBlob(DescriptionWire.SkillsCode, DescriptionWire.Write(skills)),
                 new CustomBlobArray(DescriptionWire.ItemCode, [.. items.Select(DescriptionWire.Write)]),
             ];
-        var honest = Desc(12, [Item(150000101, 3, [7, 8]), new Netdata_EquipedItem()], new() { [spec] = 2 }, 2);
+        Netdata_CreationDesc.CharDesc PetDesc(int level, params Netdata_EquipedItem[] items) =>
+            new()
+            {
+                charId = Pet,
+                level = level,
+                equiped_items = items,
+            };
+        var honest = Desc(
+            12,
+            [Item(150000101, 3, [7, 8]), new Netdata_EquipedItem()],
+            new() { [spec] = 2 },
+            2,
+            PetDesc(4, Item(160000101, 1, [5]))
+        );
         var honestTalents = new Hashtable { [400000001] = 3, [400000002] = 1 };
         var forged = Desc(
             60,
             [Item(150000101, 15, [99, 99]), Item(150000999, 15, [99])],
             new() { [spec] = 9, [new DoubleKey(200000002, 1)] = 5 },
-            9
+            9,
+            PetDesc(60, Item(160000101, 15, [99]), Item(160000999, 15, [99]))
         );
         var forgedTalents = new Hashtable { [400000001] = 30, [400000009] = 30 };
         foreach (var args in new[] { Hello(honest, honestTalents), Hello(forged, forgedTalents) })
@@ -306,7 +341,8 @@ public sealed class RoomSenderTests : IAsyncDisposable
                 ",",
                 ((Hashtable)args[2]!).Cast<DictionaryEntry>().OrderBy(e => (int)e.Key).Select(e => $"{e.Key}:{e.Value}")
             );
-            return $"{Hero(d.charDesc[0])} talents {talents} relic {d.relicId}:{d.relicLevel}";
+            return $"{Hero(d.charDesc[0])} talents {talents} relic {d.relicId}:{d.relicLevel} pet "
+                + $"{d.petDesc.level} {Items(d.petDesc.equiped_items)}";
         }
         string Changed(object?[] args) =>
             $"{args[2]} {Items([.. ((CustomBlobArray)args[5]!).Items.Select(DescriptionWire.ReadItem)])} "
@@ -314,8 +350,8 @@ public sealed class RoomSenderTests : IAsyncDisposable
         const string Held = "12 150000101+3[7,8] 0+0[] 200000001_2:2";
         Assert.Equal(
             [
-                $"{Held} talents 400000001:3,400000002:1 relic 500000001:2",
-                $"{Held} talents 400000001:3 relic 500000001:2",
+                $"{Held} talents 400000001:3,400000002:1 relic 500000001:2 pet 4 160000101+1[5]",
+                $"{Held} talents 400000001:3 relic 500000001:2 pet 4 160000101+1[5] 0+0[]",
                 Held,
                 Held,
             ],

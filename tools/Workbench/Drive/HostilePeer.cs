@@ -18,6 +18,8 @@ namespace Workbench;
 /// <item>`peer NAME stream X Y Z`: one pose of his own object's stream</item>
 /// <item>`peer NAME hears CALL [SECONDS]`: waits for a call of that name from an honest client</item>
 /// <item>`peer NAME quiet SECONDS CALL...`: no honest client makes any of these calls from his last call on</item>
+/// <item>`peer NAME answered CALL MOST SECONDS`: after that long, the honest clients made that call at most MOST times
+/// from his last call on, and it prints how many</item>
 /// <item>`peer NAME finite VIEW`: the game's object of that view stands at a finite place on the map</item>
 /// <item>`peer NAME record KILLER DEAD [TIMES]`: kill records (in-game event 180) of his own making, to everyone</item>
 /// <item>`peer NAME refused COUNT [SECONDS]`: the room refused that many of his records since the first of them,
@@ -64,6 +66,7 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
         "stream",
         "hears",
         "quiet",
+        "answered",
         "finite",
         "record",
         "refused",
@@ -183,6 +186,14 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
                             + string.Join(", ", obeyed.Select(h => $"{h.call} from #{h.sender} on view {h.view}"))
                     );
                 log.WriteLine($"  {m_name} heard none of {string.Join(", ", calls)}");
+                break;
+            case "answered":
+                Words(words, 3, 3);
+                runUntil(() => false, Float(words[2]));
+                var answers = Heard(m_heardAtLastCall).Count(h => h.call == Text(words[0]));
+                log.WriteLine($"  {m_name} heard {answers} {Text(words[0])}");
+                if (answers > Int(words[1]))
+                    throw new DriveFailure($"{m_name} heard {answers} {Text(words[0])}, more than {Int(words[1])}");
                 break;
             case "finite":
                 Words(words, 1, 1);

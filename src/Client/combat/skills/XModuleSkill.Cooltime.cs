@@ -68,10 +68,11 @@ public partial class XModuleSkill
     }
 
     /// <summary>
-    /// A remote use may come this much sooner than this copy's own timing allows: two trips' worth of lag, or one
-    /// message held back by a loss and the next ones behind it.
+    /// A remote use may come this much sooner than this copy's own timing allows: one message held back and the next
+    /// ones right behind it, as a loss does until the message is sent again (a round trip and the sender's wait: 0.9 s
+    /// on a link 0.3 s behind), or a frame of the sender's that stalls.
     /// </summary>
-    public const float RemoteUseLagSeconds = 0.5f;
+    public const float RemoteUseLagSeconds = 1f;
 
     /// <summary>And a quarter of the cool time on top, for cuts and speeds this copy did not see.</summary>
     public const float RemoteUseCoolTimeShare = 0.25f;

@@ -112,6 +112,20 @@ public static class TrustTable
         return 1;
     }
 
+    /// <summary>
+    /// Requests a player may send at once, and per second after: a client asks once for each copy it loads and once
+    /// when it enters the match, far fewer than this even in a full room that he joins twice.
+    /// </summary>
+    public const int AskBurst = 16;
+    public const int AskPerSecond = 4;
+
+    /// <summary>
+    /// States and shares of health a client may tell at once, and per second after: a player tells his own when it
+    /// changes or every two seconds, and the master each actor's once at a finish, far fewer than this.
+    /// </summary>
+    public const int StateBurst = 32;
+    public const int StatePerSecond = 4;
+
     /// <summary>The longest name a player or a bot goes by in an event.</summary>
     public const int MaxNameText = 64;
 
@@ -124,6 +138,13 @@ public static class TrustTable
 
     private static TrustRule Anyone(string says, string check = "") => new(TrustSender.Anyone, says, Check: check);
 
+    /// <summary>
+    /// A request any player may make and another client answers with what it holds: at the pace of honest asking, so
+    /// that a flood of them does not make the answering client send the same answer thousands of times.
+    /// </summary>
+    private static TrustRule Ask(string says) =>
+        new(TrustSender.Anyone, says, Burst: AskBurst, PerSecond: AskPerSecond);
+
     private static TrustRule Self(string says, string taken, string check = "") =>
         new(TrustSender.Self, says, taken, check);
 
@@ -134,7 +155,7 @@ public static class TrustTable
     {
         // The room's match control, on the hub's view.
         ["_ChangeGameModeState"] = Master("the mode's next state"),
-        ["_C_ReqRoomInfo"] = Anyone("a request for the room's state; the master answers the asker"),
+        ["_C_ReqRoomInfo"] = Ask("a request for the room's state; the master answers the asker"),
         ["_MC_SyncRoomInfo"] = Master("the mode, its state and times, drop objects and map features"),
         ["_SyncPlayerInfo"] = Self(
             "his own card: ping, looks, profile and his state as he sees it",
@@ -147,7 +168,7 @@ public static class TrustTable
         ),
         ["_SetTeam"] = Master("a player's team"),
         ["_DivideTeam"] = Master("every player's team"),
-        ["_CheckMyTeamToMasterClient"] = Anyone("a request for his own team; the master answers the asker"),
+        ["_CheckMyTeamToMasterClient"] = Ask("a request for his own team; the master answers the asker"),
         ["_RecvMyTeamFromMasterClient"] = Master("the asker's team"),
         ["_FriendlyTeamSetting"] = Self("the side he picks in a friendly room", "the player is " + Sender),
         ["_SetWinnerPlayer"] = Master("the winner"),
@@ -288,7 +309,7 @@ public static class TrustTable
         ["_ActorTagWithoutTagSkill"] = Owner("his tag to the next hero"),
         ["_SetOrderList"] = Owner("his party's order"),
         ["_ShowPet"] = Owner("his pet hidden"),
-        ["_RequestHello"] = new(TrustSender.Anyone, "a request for the owner's hello", ToOwner: true),
+        ["_RequestHello"] = Ask("a request for the owner's hello") with { ToOwner = true },
         ["_Hello"] = new(
             TrustSender.Owner,
             "his hero's pose, his card and the hero he plays",
@@ -356,9 +377,13 @@ public static class TrustTable
         [7] = new(
             TrustSender.MasterOrSelf,
             "a player's state: his own, or a leaver's from the master",
+            "in a zombie match the room reports one it saw turn (made the first zombie, or dead once one was) as a "
+                + "zombie, whatever he says",
             Subject: TrustSubject.Nickname,
             SubjectAt: 4,
-            MaxText: MaxNameText
+            MaxText: MaxNameText,
+            Burst: StateBurst,
+            PerSecond: StatePerSecond
         ),
         [8] = new(TrustSender.Anyone, "a request for every record; the room answers the asker alone", MaxText: 0),
         [9] = new(
@@ -400,7 +425,9 @@ public static class TrustTable
             "a hero's share of health",
             Subject: TrustSubject.Nickname,
             SubjectAt: 4,
-            MaxText: MaxNameText
+            MaxText: MaxNameText,
+            Burst: StateBurst,
+            PerSecond: StatePerSecond
         ),
         [21] = new(TrustSender.Master, "the bots in the match; the room cues the master alone"),
     };

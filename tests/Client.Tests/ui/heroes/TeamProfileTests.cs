@@ -1,4 +1,5 @@
 using Client.Tests.ui.matchentry;
+using CS;
 
 namespace Client.Tests.ui.heroes;
 
@@ -16,5 +17,28 @@ public class TeamProfileTests : EntryFixture
         profile.Build();
 
         Assert.Matches(@"^\d+\.\d\d%$", profile.prbTeamLevel.label.text);
+    }
+}
+
+public class TeamLevelUpTests : EntryFixture
+{
+    // At level 2 the popup said "Now open: Solo" while the play menu's tile that opens then is the Sky Tower.
+    [Fact]
+    public void The_level_up_names_the_tower_it_opens_as_the_play_menu_does()
+    {
+        var level = CSGameHelper.GetUnlockNeedLevel(XGlobal.proto.gameConst, XGameModeType.Solo);
+        var tile = XGlobal
+            .proto.GameModeUISort.GetItemList(XGameModeMainCatecory.Play)
+            .Single(t => t.subCatecory == XGameModeSubCatecory.SkyTower);
+
+        var opened = UnlockFeatureLogic.GetUnlockFeatures(
+            XGlobal.proto.gameConst,
+            level,
+            XUIHelper.GetGameModeString,
+            XUIHelper.GetFeatureTypeString
+        );
+
+        Assert.Equal("Sky Tower", tile.name);
+        Assert.Contains(tile.name, opened);
     }
 }

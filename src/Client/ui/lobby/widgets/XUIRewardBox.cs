@@ -65,6 +65,29 @@ public class XUIRewardBox : XUIMessageBox
         );
     }
 
+    /// <summary>
+    /// Lists what was given after its own reveal has played (a box's cards), so no hero direction plays again; the
+    /// OK button closes it.
+    /// </summary>
+    public void ShowGiven(string strTitle, System.Action delegateOK, List<CSContentReward> rewards, bool mail)
+    {
+        onHideDelegate = delegateOK;
+        gameObject.SetActive(true);
+        tweenrPanel?.SetActive(false);
+        var earned = new List<CSContent>();
+        var given = new List<CSContent>();
+        foreach (var reward in rewards ?? [])
+        {
+            if (reward?.actualReward is not { ContentType: not CSContentType.none } actual)
+                continue;
+            earned.Add(reward.beforeReward ?? actual);
+            given.Add(actual);
+        }
+        // Names keep their words on a line, so that a long gear name stays above the gold line under the icons.
+        var bottom = XUIHelper.GetContentChangeString(earned, given, "UI/UI_QXD_GET_SAME_SKIN");
+        ShowRewardBox(strTitle, XMessageBoxButtons.OK, bottom, given, mail, false);
+    }
+
     /// <summary>The direction plays for the hero as earned; the box shows what was actually given.</summary>
     public void Show(
         string strTitle,
@@ -171,7 +194,7 @@ public class XUIRewardBox : XUIMessageBox
         if (tweenrPanel != null)
         {
             tweenrPanel.SetActive(true);
-            BuildTweenAlpha();
+            BuildTweenAlpha(closesItself: buttonless);
         }
         lblMail?.gameObject.SetActive(mail);
         if (lblBottomText != null)
@@ -182,8 +205,11 @@ public class XUIRewardBox : XUIMessageBox
     /// <summary>Every tween of the reward panel, inactive ones included.</summary>
     public UITweener[] GetTweeners() => tweenrPanel != null ? tweenrPanel.GetComponentsInChildren<UITweener>(true) : [];
 
-    /// <summary>The panel's tweens play again from their start; the scale tween sounds, the hide tween closes the box.</summary>
-    void BuildTweenAlpha()
+    /// <summary>
+    /// The panel's tweens play again from their start; the scale tween sounds, and the hide tween closes a box that
+    /// has no button. A box with an OK button waits for it, so that nothing asks for a tap it does not wait for.
+    /// </summary>
+    void BuildTweenAlpha(bool closesItself)
     {
         tweenHide?.onFinished.Clear();
         tweenScale?.onFinished.Clear();
@@ -196,7 +222,7 @@ public class XUIRewardBox : XUIMessageBox
         }
         if (tweenScale != null)
             EventDelegate.Add(tweenScale.onFinished, () => XGlobal.sound?.Play(soundKey));
-        if (tweenHide != null)
+        if (tweenHide != null && closesItself)
             EventDelegate.Add(tweenHide.onFinished, Hide);
     }
 

@@ -241,16 +241,19 @@ public partial class XPanel_GameReadyView
                     waiting.Add(member.nickname);
             if (waiting.Count > 0)
             {
-                Party.AllNotifySendMessage(
-                    LocalizeHelper
-                        .Get("UI/UI_QXA_GROUP_PLAY_PREPARATION_MSG {0}")
-                        .Replace("{0}", string.Join(",", waiting))
-                );
+                Party.AllNotifySendMessage(PreparationNotice(waiting));
                 return;
             }
         }
         OnClickStart();
     }
+
+    /// <summary>
+    /// The notice line the master's start sends while members are not ready: the notice's key and the names, which
+    /// every member turns into the sentence in his own game's words.
+    /// </summary>
+    public static string PreparationNotice(IEnumerable<string> waiting) =>
+        XFriendPartySystem.PreparationNoticeKey + " " + string.Join(",", waiting);
 
     public void ShowStartFailNoti()
     {

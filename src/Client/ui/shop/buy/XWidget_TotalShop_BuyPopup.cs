@@ -275,9 +275,10 @@ public class XWidget_TotalShop_BuyPopup : XUIBaseWidget
             XTutorialManager.NextTutorial(TutorialType.RecruitAndTeamGuide, 0f);
             return;
         }
-        // A box is staged by its owner, which takes the place of the buy-done popup.
+        // A box is staged by its owner, which takes the place of the buy-done popup. Its last card closes by itself,
+        // so once the staging ends the box's whole yield stays listed until the player closes it.
         if (good.contentType == CSContentType.gacha)
-            BuildGachaBoxCardModel(good, result, null);
+            BuildGachaBoxCardModel(good, result, () => ShowWhatTheBoxGave(result));
         else
             m_param?.showBuyDonePopup?.Invoke(good, result);
         XTutorialManager.NextTutorial(TutorialType.RecruitAndTeamGuide, 0f);
@@ -322,6 +323,19 @@ public class XWidget_TotalShop_BuyPopup : XUIBaseWidget
                 Box(LocalizeHelper.Get("UI/widgetShopItem_NotBuy"), "Code/UI_TALENT_POINT_BUY_MAX_AMOUNT");
                 break;
         }
+    }
+
+    /// <summary>Every content the bought box gave, listed with an OK button, with the mailbox note when any went there.</summary>
+    public static void ShowWhatTheBoxGave(Netdata_BuyShopItem result)
+    {
+        if (result?.contents is not { Count: > 0 } contents)
+            return;
+        XGlobal.ui?.lobby?.rewardBox?.ShowGiven(
+            LocalizeHelper.Get("Code/UI_SHOP_BOX_GAVE_TITLE"),
+            null,
+            contents,
+            result.toMail
+        );
     }
 
     static void Box(string title, string key) =>
