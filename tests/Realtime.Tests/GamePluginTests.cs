@@ -423,6 +423,36 @@ public class GamePluginTests
         );
     }
 
+    /// <summary>
+    /// His own state and share of health, a thousand times each at once: the others hear as many as any client tells
+    /// at once, and the master's word on everyone's health at the finish, after them, still reaches them whole.
+    /// </summary>
+    [Fact]
+    public void The_room_relays_a_players_word_on_his_state_and_health_only_at_its_honest_pace()
+    {
+        using var net = new Loopback(() => new GameRoomPlugin(null));
+        var ((a, _), (b, rb)) = Room(net);
+        var c = net.Add("13");
+        c.Client.JoinRoom("r");
+        net.Until(() => c.Client.InRoom && a.CurrentRoom!.PlayerCount == 3);
+        int Heard(int code) =>
+            c.Recorder.Events.Count(e =>
+                e.Code == 180 && e.Content is Hashtable t && t[(byte)189] is int k && k == code
+            );
+        for (var i = 0; i < 1_000; i++)
+        {
+            b.RaiseEvent(180, InGame(7, new Hashtable { [4] = "12", [5] = (int)CSPlayerState.Human }), All);
+            b.RaiseEvent(180, InGame(19, new Hashtable { [4] = "12", [21] = (short)100 }), All);
+        }
+        for (var i = 0; i < 12; i++)
+            a.RaiseEvent(180, InGame(19, new Hashtable { [4] = "bot " + i, [21] = (short)50 }), All);
+        a.RaiseEvent(180, InGame(19, new Hashtable { [4] = "12", [21] = (short)40 }), All);
+        net.Until(() => Heard(19) >= TrustTable.StateBurst + 13 && rb.Events.Count(e => e.Code == 180) > 0);
+        net.For(300);
+        Assert.InRange(Heard(7), TrustTable.StateBurst, TrustTable.StateBurst + 8);
+        Assert.InRange(Heard(19), TrustTable.StateBurst + 13, TrustTable.StateBurst + 21);
+    }
+
     [Fact]
     public void A_zombie_kill_counts_only_against_a_death_its_victim_told_naming_the_killer()
     {

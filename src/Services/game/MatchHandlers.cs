@@ -418,10 +418,13 @@ public static class MatchHandlers
         var row = ModeRow(context, mode);
         var players = PlayedMatches.Players(context, matchId);
         var own = players.Find(p => p.Account == context.UserId);
-        // The bots of the match hold places as players do.
-        players.AddRange(PlayedMatches.Bots(context, matchId));
         if (own == null || row == null)
             return 0;
+        // The bots of the match hold places as players do, but only the seats no player took: more bots than that,
+        // which only the master's word names, push nobody past the places the mode pays.
+        var bots = PlayedMatches.Bots(context, matchId);
+        var seats = Math.Max(0, row.m_nMaxPlayerCount - players.Count);
+        players.AddRange(bots.Count > seats ? bots.GetRange(0, seats) : bots);
         var logic = PvpLogic(context);
         int Score(PlayedResult p) =>
             logic.CalcGameScore(

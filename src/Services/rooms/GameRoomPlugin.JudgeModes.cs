@@ -57,6 +57,9 @@ public sealed partial class GameRoomPlugin
         public XTeamEnum Winner { get; set; } = XTeamEnum.NA;
         public long EndedAt { get; set; }
 
+        /// <summary>The room's players at the round's end: a thief who left took his keys with him.</summary>
+        public HashSet<string> Present { get; } = new(StringComparer.Ordinal);
+
         /// <summary>The room's players still up when the master ended the round, as far as the room could tell.</summary>
         public HashSet<string> Standing { get; } = new(StringComparer.Ordinal);
     }
@@ -106,6 +109,8 @@ public sealed partial class GameRoomPlugin
                 var ended = m_policeRound ?? new PoliceRound(round);
                 ended.Winner = (XTeamEnum)team;
                 ended.EndedAt = now;
+                foreach (var actor in room.Actors)
+                    ended.Present.Add(NameOf(actor));
                 foreach (var actor in room.Actors)
                 {
                     var name = NameOf(actor);
@@ -286,7 +291,8 @@ public sealed partial class GameRoomPlugin
     /// <summary>
     /// The round's thieves held the keys that win it well before the master ended it, yet he gave it to nobody or to
     /// the police: his engine ends a round for the thieves as soon as the last key reaches him. A key taken just
-    /// before the end may have met the round's time running out on its way.
+    /// before the end may have met the round's time running out on its way, and the keys of a thief who has left
+    /// count no longer.
     /// </summary>
     private static string? KeysIgnored(PoliceRound round, HashSet<string> teamA, HashSet<string> teamB)
     {
@@ -297,7 +303,9 @@ public sealed partial class GameRoomPlugin
         if (round.Winner == thieves)
             return null;
         var side = thieves == XTeamEnum.ATeam ? teamA : teamB;
-        var held = round.Opened.Count(o => side.Contains(o.Opener) && o.At <= round.EndedAt - RoundTripMs);
+        var held = round.Opened.Count(o =>
+            side.Contains(o.Opener) && round.Present.Contains(o.Opener) && o.At <= round.EndedAt - RoundTripMs
+        );
         return held >= PoliceKeysToWin
             ? $"round {round.Round} did not go to the thieves although they held the keys a while before its end"
             : null;

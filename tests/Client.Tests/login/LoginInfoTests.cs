@@ -48,24 +48,26 @@ public sealed class LoginInfoTests : IDisposable
     [Fact]
     public void Values_come_back_unchanged_and_no_secret_is_stored_in_the_clear()
     {
-        XLoginInfo.SID = "Zq7+ion/42";
-        XLoginInfo.PhoneNumber = "+86 139/0071";
+        XLoginInfo.SID = "Zq7xK4+ion/42";
+        XLoginInfo.PhoneNumber = "+86 1390071/22";
         XLoginInfo.WeChatOpenID = "open id";
-        XLoginInfo.WeChatAccessToken = "Wk9/en+=";
+        XLoginInfo.WeChatAccessToken = "Wk9Rt2/en+=";
         XLoginInfo.Login_Type = "4";
         XLoginInfo.autoLogin = "true";
         XLoginInfo.Save();
 
         var saved = AllSavedText();
-        foreach (var secret in new[] { "Zq7", "139", "Wk9" })
+        // Each secret's longest run that no encoding of the save changes: six characters a random cipher text holds
+        // by chance about once in a billion saves, where three gave a failure now and then.
+        foreach (var secret in new[] { "Zq7xK4", "1390071", "Wk9Rt2" })
             Assert.DoesNotContain(secret, saved);
         Assert.Contains("open+id", saved);
 
         Restart();
-        Assert.Equal("Zq7+ion/42", XLoginInfo.SID);
-        Assert.Equal("+86 139/0071", XLoginInfo.PhoneNumber);
+        Assert.Equal("Zq7xK4+ion/42", XLoginInfo.SID);
+        Assert.Equal("+86 1390071/22", XLoginInfo.PhoneNumber);
         Assert.Equal("open id", XLoginInfo.WeChatOpenID);
-        Assert.Equal("Wk9/en+=", XLoginInfo.WeChatAccessToken);
+        Assert.Equal("Wk9Rt2/en+=", XLoginInfo.WeChatAccessToken);
         Assert.Equal("4", XLoginInfo.Login_Type);
         Assert.Equal("true", XLoginInfo.autoLogin);
     }

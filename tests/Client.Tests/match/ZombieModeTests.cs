@@ -90,6 +90,19 @@ public class ZombieModeTests : MatchTest
     }
 
     [Fact]
+    public void A_side_emptied_by_a_death_ends_the_match_at_the_next_update_after_the_death_is_told()
+    {
+        StartZombie();
+        // The master is the last human and falls: every player is a zombie now.
+        foreach (var player in XGlobal.PlayerManager.Values)
+            player.PlayerRecord.team = XTeamEnum.BTeam;
+        play.CheckGameFinish();
+        Assert.False(play.OnFinished);
+        Tick(0.1f);
+        Assert.True(play.OnFinished);
+    }
+
+    [Fact]
     public void Zombie_final_ranks_drop_players_at_49_points_or_fewer()
     {
         StartZombie();

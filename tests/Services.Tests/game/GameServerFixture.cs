@@ -137,7 +137,8 @@ public sealed class GameServerFixture : IAsyncDisposable
         double seconds = 600,
         string? matchId = null,
         IReadOnlyList<PlayedResult>? others = null,
-        ModeCounts? counts = null
+        ModeCounts? counts = null,
+        IReadOnlyList<PlayedResult>? bots = null
     )
     {
         long account = 0;
@@ -155,7 +156,8 @@ public sealed class GameServerFixture : IAsyncDisposable
                     CS.MatchType.NA,
                     XGameModeType.NA,
                     seconds,
-                    [new PlayedResult(account, result, kills, 0, 0, counts), .. others ?? []]
+                    [new PlayedResult(account, result, kills, 0, 0, counts), .. others ?? []],
+                    Bots: bots
                 )
             )
             .GetAwaiter()

@@ -246,6 +246,36 @@ public sealed partial class PlayedMatchTests
         // Her last key met the round's time running out on its way to the master: his time-out stands.
         await Match("photo-finish", 0, Draw);
         ExpectTaken(rook, XGameModeType.PoliceVsThief, TeamA, teams, (rook, CSWinlose.Win), (nova, CSWinlose.Lose));
+        foreach (var p in new[] { rook, nova })
+            p.Client.LeaveRoom();
+        Until(() => rook.Client.State == ClientState.JoinedLobby && nova.Client.State == ClientState.JoinedLobby);
+
+        // Vega, Nova's fellow thief, takes a key and leaves with it: the two keys left do not win the round, and the
+        // master's time-out stands.
+        var vega = await PlayerAsync("Vega");
+        (byte, Peer[])[] three = [(TeamA, [rook]), (TeamB, [nova, vega])];
+        await MatchAsync("walkout", XGameModeType.PoliceVsThief, three, rook, nova, vega);
+        Call(rook, nova, "_CasualMode_StartRound", 1);
+        Heist(rook);
+        Call(rook, nova, "_CasualMode_EndRound", 1, (int)TeamA);
+        Call(rook, nova, "_CasualMode_StartRound", 2);
+        for (var box = 1; box <= GameRoomPlugin.PoliceKeysToWin; box++)
+            Call(rook, nova, "_ResetBox", box, true);
+        Call(vega, rook, "_OpenBox", 1);
+        vega.Client.LeaveRoom();
+        Until(() => rook.Client.CurrentRoom!.PlayerCount == 2);
+        Call(nova, rook, "_OpenBox", 2);
+        Call(nova, rook, "_OpenBox", 3);
+        For(GameRoomPlugin.RoundTripMs + 300);
+        Call(rook, nova, "_CasualMode_EndRound", 2, (int)Draw);
+        var refused = rook.Count(Refused, 10);
+        Finish(rook, CS.MatchType.Normal, XGameModeType.PoliceVsThief, TeamA, (TeamA, [rook]), (TeamB, [nova]));
+        Until(() => Reported(rook).Count == 2 && Reported(nova).Count == 2);
+        Assert.Equal(refused, rook.Count(Refused, 10));
+        Assert.Equal(
+            ((int)CSWinlose.Win, (int)CSWinlose.Lose),
+            (Reported(rook).Last().Result, Reported(nova).Last().Result)
+        );
     }
 
     [Fact]

@@ -956,6 +956,37 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         }
     }
 
+    [Fact]
+    public async Task More_bots_than_the_free_seats_push_no_player_past_the_places_the_mode_pays()
+    {
+        await StartAsync();
+        var sid = await m_game.NewPlayerAsync("ria", name: "Ria");
+        await m_game.NewPlayerAsync("kai", name: "Kai");
+        var kai = m_game.LastUserId;
+        GameServerFixture.Expect(
+            0,
+            await StartGameAsync(sid, "crowded", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
+        );
+        // The master's finish names ten bots, each with more knockouts than Ria, in a mode of six seats.
+        var bots = Enumerable.Range(1, 10).Select(_ => new PlayedResult(0, CSWinlose.Win, 5, 0, 0)).ToList();
+        m_game.Played(
+            sid,
+            "crowded",
+            CSWinlose.Lose,
+            kills: 0,
+            others: [new PlayedResult(kai, CSWinlose.Win, 0, 0, 0)],
+            bots: bots
+        );
+        var done = await CompleteAsync(sid, "crowded", CSWinlose.None, 0);
+        GameServerFixture.Expect(0, done);
+        var completed = done["result"]!["complete_game"]!;
+        Assert.Equal(6, (int)completed["rank"]!);
+        var instance = m_game.Server.Tables.gameModeInstance.m_InstancesByMatchType[CS.MatchType.Normal][
+            XGameModeType.TeamDeathMatch
+        ];
+        Assert.Equal(instance.combatPoint[5], (int)completed["combatPoint"]!["amount"]!);
+    }
+
     public static TheoryData<XGameModeType, ModeCounts, CSPlayerState, CSWinlose> BestWithoutKills =>
         new()
         {

@@ -18,6 +18,12 @@ public class XZombieState_Play : XPVPGameModeState_Play
     protected readonly PeriodUpdaterAdjustTime m_periodUpdater;
     Coroutine _setPlayerAsZombieHostDelayed;
 
+    /// <summary>
+    /// A side may have emptied: the end is checked at the next update. A death that empties the humans is learned
+    /// while the dead player's own client is still telling it, and the finish must reach the room after it.
+    /// </summary>
+    bool m_finishCheckDue;
+
     public XZombieState_Play() => m_periodUpdater = new PeriodUpdaterAdjustTime(SurvivorTick, OnSurvivorTick, false);
 
     public bool IsHandOverPending => _setPlayerAsZombieHostDelayed != null;
@@ -40,6 +46,12 @@ public class XZombieState_Play : XPVPGameModeState_Play
     public override void Update()
     {
         base.Update();
+        if (m_finishCheckDue)
+        {
+            m_finishCheckDue = false;
+            if (CheckGameEnd())
+                RequestFinishToPhoton();
+        }
         m_periodUpdater.Update(Engine.Time.deltaTime);
         m_MasterClientCountDownMessageSender.Update(
             (int)m_Owner.RemainedTime - 1,
@@ -117,11 +129,8 @@ public class XZombieState_Play : XPVPGameModeState_Play
         _setPlayerAsZombieHostDelayed = null;
     }
 
-    public void CheckGameFinish()
-    {
-        if (CheckGameEnd())
-            RequestFinishToPhoton();
-    }
+    /// <summary>Asks for the end to be checked at the next update.</summary>
+    public void CheckGameFinish() => m_finishCheckDue = true;
 
     /// <summary>A side without a present player ends the match, but never while a host hand-over is pending.</summary>
     public bool CheckGameEnd()

@@ -127,9 +127,9 @@ public class XWidget_ItemIcon : Behaviour
         if (sprIcon != null)
         {
             sprIcon.gameObject.SetActive(true);
-            sprIcon.sprite2D = XGlobal.spriteLoader?.LoadInPool(
-                new CSContent(contentType, 0, 0).GetIconSpritePathWithBg()
-            );
+            // The stones' pictures are drawn ones, which the sprite pool does not hold.
+            sprIcon.sprite2D = null;
+            XContentPictures.Show(sprIcon, new CSContent(contentType, 0, 0).GetIconSpritePathWithBg());
         }
         if (lblQuantity != null)
         {

@@ -119,6 +119,13 @@ public static class TrustTable
     public const int AskBurst = 16;
     public const int AskPerSecond = 4;
 
+    /// <summary>
+    /// States and shares of health a client may tell at once, and per second after: a player tells his own when it
+    /// changes or every two seconds, and the master each actor's once at a finish, far fewer than this.
+    /// </summary>
+    public const int StateBurst = 32;
+    public const int StatePerSecond = 4;
+
     /// <summary>The longest name a player or a bot goes by in an event.</summary>
     public const int MaxNameText = 64;
 
@@ -374,7 +381,9 @@ public static class TrustTable
                 + "zombie, whatever he says",
             Subject: TrustSubject.Nickname,
             SubjectAt: 4,
-            MaxText: MaxNameText
+            MaxText: MaxNameText,
+            Burst: StateBurst,
+            PerSecond: StatePerSecond
         ),
         [8] = new(TrustSender.Anyone, "a request for every record; the room answers the asker alone", MaxText: 0),
         [9] = new(
@@ -416,7 +425,9 @@ public static class TrustTable
             "a hero's share of health",
             Subject: TrustSubject.Nickname,
             SubjectAt: 4,
-            MaxText: MaxNameText
+            MaxText: MaxNameText,
+            Burst: StateBurst,
+            PerSecond: StatePerSecond
         ),
         [21] = new(TrustSender.Master, "the bots in the match; the room cues the master alone"),
     };

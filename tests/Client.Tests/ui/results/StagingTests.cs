@@ -70,6 +70,41 @@ public class StagingTests : UIFixture
         Assert.Equal(XTeamEnum.BTeam, staging.WinningTeam);
     }
 
+    /// <summary>
+    /// The light over the winning side is a glow that fades into the stage, not a flat disc: a disc of the gold at a
+    /// quarter strength reads as a grey blot beside the result text.
+    /// </summary>
+    [Fact]
+    public void The_win_light_fades_to_nothing_at_its_rim()
+    {
+        var staging = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/pnlGameResultCharactersDirection")!);
+        var effect = staging.GetComponent<XPanel_ResultCharactersDirectionRoot>()!.winEffect;
+        var light = KitSprites.Find(effect.GetComponent<UISprite>()!.spriteName)!;
+        var picture = light.texture!.bitmap;
+        int x = light.x + light.width / 2,
+            y = light.y + light.height / 2;
+        Assert.True(picture.GetPixel(x, y).Alpha > 200, "the light is strong at its middle");
+        Assert.True(picture.GetPixel(light.x + light.width - 3, y).Alpha < 10, "no edge shows at the light's rim");
+    }
+
+    /// <summary>The names of a team match stand on a red and a blue bar, each drawn in its team's colour, not near black.</summary>
+    [Theory]
+    [InlineData("Red")]
+    [InlineData("Blue")]
+    public void The_team_name_bars_draw_their_teams_colour(string side)
+    {
+        var staging = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/pnlGameResultCharactersDirection")!);
+        var bar = staging.transform.Find("TeamlModeNameBarObject/" + side)!.GetComponent<UISprite>()!;
+        var plate = KitSprites.Find(bar.spriteName)!;
+        var centre = plate.texture!.bitmap.GetPixel(plate.x + plate.width / 2, plate.y + plate.height / 2);
+        var drawn = (R: centre.Red * bar.color.r, G: centre.Green * bar.color.g, B: centre.Blue * bar.color.b);
+        var want = (R: bar.color.r * 255, G: bar.color.g * 255, B: bar.color.b * 255);
+        Assert.True(
+            Math.Abs(drawn.R - want.R) < 24 && Math.Abs(drawn.G - want.G) < 24 && Math.Abs(drawn.B - want.B) < 24,
+            $"{side} draws ({drawn.R:0}, {drawn.G:0}, {drawn.B:0}) for ({want.R:0}, {want.G:0}, {want.B:0})"
+        );
+    }
+
     [Theory]
     [InlineData(XGameModeType.DeathMatch, CSWinlose.Lose, "Glossary/GLOSSARY_INGAME_MESSAGE_FINISH")]
     [InlineData(XGameModeType.TeamDeathMatch, CSWinlose.Draw, "Glossary/GLOSSARY_INGAME_MESSAGE_DRAW")]

@@ -24,6 +24,25 @@ public class ShopIconTests : EntryFixture
         Assert.True(icon.sprIcon.gameObject.activeSelf);
     }
 
+    // The stones' pictures are drawn ones, which the sprite pool does not hold: the cards showed an empty frame.
+    [Theory]
+    [InlineData(CSContentType.promotion_weapon_stone)]
+    [InlineData(CSContentType.promotion_armor_stone)]
+    [InlineData(CSContentType.promotion_accessory_stone)]
+    public void A_promotion_good_shows_its_stones_picture(CSContentType type)
+    {
+        var icon = Make<XWidget_ItemIcon>(XWidget_ItemIcon.PrefabPath);
+        icon.BuildPromotionIcon(new CSShopItem { contentType = type, contentCount = 10 }, type, true);
+
+        var path = new CSContent(type, 0, 0).GetIconSpritePathWithBg();
+        Assert.True(XContentPictures.Has(path), path);
+        Assert.True(
+            icon.sprIcon.sprite2D != null || icon.sprIcon.spriteName == path,
+            $"{type}: nothing to draw for {path}"
+        );
+        Assert.Equal(XContentPictures.Tint(path), icon.sprIcon.color);
+    }
+
     // A gold card showed its price but not the gold it gives, and its icon carries no count.
     [Fact]
     public void Every_gold_card_names_the_gold_it_gives()
