@@ -209,18 +209,9 @@ public static class MatchHandlers
             if (session.MatchType == MatchType.Normal)
             {
                 user.DailyStats.Increase(RewardedMatchesToday, 1);
-                // The place's victory points count towards the missions that ask for a score in normal matches. In
-                // a room's match the client claims no place, so the room's report places him for them (only for
-                // them: what the match pays stays that of the place he claimed).
-                var points = reward.victoryPoint;
-                if (
-                    rank == 0
-                    && played.Rank is { } place
-                    && place >= 1
-                    && place <= instance.victory_point_normal.Length
-                )
-                    points = instance.victory_point_normal[place - 1];
-                QuestProgress.Raise(user, CS.Stat.Type.victory_point_normal, points);
+                // The place's victory points count towards the missions that ask for a score in normal matches: the
+                // place he claimed against bots, the room's report's place in a room's match.
+                QuestProgress.Raise(user, CS.Stat.Type.victory_point_normal, reward.victoryPoint);
             }
         }
         if (!friendly)

@@ -82,7 +82,6 @@ public class QuestTests
         var row = game.Server.Tables.gameModeInstance.m_InstancesByMatchType[CS.MatchType.Normal][
             XGameModeType.TeamDeathMatch
         ];
-        var gold = UserOf(game, id).Gold;
         await game.StartGameAsync(sid, CS.MatchType.Normal, XGameModeType.TeamDeathMatch, "r1");
         game.Played(sid, "r1", CSWinlose.Lose, 0, others: [new PlayedResult(4242, CSWinlose.Win, 5, 0, 0)]);
         var done = await game.GetAsync(
@@ -94,8 +93,8 @@ public class QuestTests
         GameServerFixture.Expect(0, done);
         Assert.True(row.victory_point_normal2 > 0);
         Assert.Equal(row.victory_point_normal2, UserOf(game, id).GetTotalStats("victory_point_normal"));
-        // The place counts for the missions only: what the match pays is what an unclaimed place pays.
-        Assert.Equal(gold + row.minGold, UserOf(game, id).Gold);
+        // The same place is the one the match pays by.
+        Assert.Equal(row.combatPoint[1], (int)done["result"]!["complete_game"]!["combatPoint"]!["amount"]!);
     }
 
     [Fact]
