@@ -203,4 +203,53 @@ public class TeamStartTests : MatchTest
         Assert.True(ready.OnMessage(new XGameModeStateMessage_OnClickGameStart()));
         Assert.True(ready.isStartCall);
     }
+
+    /// <summary>
+    /// Every mode fought between players, from a free-for-all to the round and police modes with get-ready states of
+    /// their own, ends at once when one player starts it alone; the modes played with the level start as before.
+    /// </summary>
+    [Theory]
+    [InlineData(XGameModeType.DeathMatch, 6, XTeamMode.FreeForAll, 1, false)]
+    [InlineData(XGameModeType.DeathMatch, 6, XTeamMode.FreeForAll, 2, true)]
+    [InlineData(XGameModeType.Duel, 2, XTeamMode.FreeForAll, 1, false)]
+    [InlineData(XGameModeType.CapturePointA, 6, XTeamMode.TwoTeam, 1, false)]
+    [InlineData(XGameModeType.Zombie, 6, XTeamMode.TwoTeam, 1, false)]
+    [InlineData(XGameModeType.HideAndSeek, 6, XTeamMode.TwoTeam, 1, false)]
+    [InlineData(XGameModeType.PoliceVsThief, 6, XTeamMode.TwoTeam, 1, false)]
+    [InlineData(XGameModeType.Annihilation, 6, XTeamMode.TwoTeam, 1, false)]
+    [InlineData(XGameModeType.Relaymatch, 6, XTeamMode.TwoTeam, 1, false)]
+    [InlineData(XGameModeType.Cooperation, 4, XTeamMode.OneTeam, 1, true)]
+    public void A_mode_fought_between_players_waits_for_another_player(
+        XGameModeType type,
+        int max,
+        XTeamMode teams,
+        int players,
+        bool starts
+    )
+    {
+        Select(
+            new GameModeInfo
+            {
+                m_nType = type,
+                m_nMinPlayerCount = 1,
+                m_nMaxPlayerCount = max,
+                m_nTeamMode = teams,
+            },
+            ai: false
+        );
+        AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
+        network.Seat(1, "me", isLocal: true);
+        if (players > 1)
+        {
+            AddPlayer("other", 2, XTeamEnum.BTeam);
+            network.Seat(2, "other");
+        }
+        network.roomPlayers = players;
+        var mode = XGameModeFactory.Create(type);
+        mode.SetStateMachine(XGameModeStateMachineFactory.Create(type));
+        XGlobal.PlayerManager.Init(mode);
+        var ready = (XGameModeState_GetReady)mode.StateMachine.Find(XGameModeStateType.GetReady);
+        ready.OnMessage(new XGameModeStateMessage_OnClickGameStart());
+        Assert.Equal(starts, ready.isStartCall);
+    }
 }

@@ -54,7 +54,11 @@ public class XGameModeState_GetReady : XGameModeState
     {
         if (msg is not XGameModeStateMessage_OnClickGameStart)
             return false;
-        if (isStartCall || !CheckCanStart() || !(IsMaster || XGameData.AIMode))
+        if (isStartCall || !(IsMaster || XGameData.AIMode))
+            return false;
+        if (WaitsForAnotherPlayer())
+            return true;
+        if (!CheckCanStart())
             return false;
         isStartCall = true;
         SendInGameStart();
@@ -64,4 +68,50 @@ public class XGameModeState_GetReady : XGameModeState
     public bool CheckCanStart() => XGameData.IsUseMatchServer || CheckPlayerCountEnabled();
 
     public bool CheckPlayerCountEnabled() => Info != null && m_PlayerCountChecker.Check(Info);
+
+    public const string WaitForBotsTerm = "Code/INGAME_WAIT_FOR_BOTS";
+    public const string WaitForOpponentTerm = "Code/INGAME_WAIT_FOR_OPPONENT";
+    public const string WaitForRivalTerm = "Code/INGAME_WAIT_FOR_RIVAL";
+    const float WaitMessageSeconds = 3f;
+    const int MinPlayersToFight = 2;
+
+    /// <summary>
+    /// A player against nobody has no match: a mode fought between players ends the moment it begins with one
+    /// player (a free-for-all once one is left, a team mode once a side is empty) and pays nothing, so the master's
+    /// start waits instead. Where bots fill the room they come at once; elsewhere the player is told that another
+    /// player must join first. Modes played alone or together against the level, and AI matches, start as before.
+    /// </summary>
+    protected bool WaitsForAnotherPlayer()
+    {
+        var info = Info;
+        if (
+            XGameData.AIMode
+            || info == null
+            || info.m_nMaxPlayerCount < MinPlayersToFight
+            || info.m_nTeamMode == XTeamMode.OneTeam
+            || (!WaitsInDeveloperMode && (XGlobal.Option?.DeveloperMode ?? false))
+        )
+            return false;
+        // Another player still loading is no absent rival: the player count check tells the master to wait for him.
+        if (
+            (Roster?.PlayerCount ?? 0) >= MinPlayersToFight
+            || (Network?.PlayerCountInThisRoom ?? 0) >= MinPlayersToFight
+        )
+            return false;
+        var term =
+            FillSeatsWithBots() ? WaitForBotsTerm
+            : info.m_nTeamMode == XTeamMode.FreeForAll ? WaitForRivalTerm
+            : WaitForOpponentTerm;
+        XGlobal.ui?.common?.ShowMessageBottom(LocalizeHelper.Get(term), WaitMessageSeconds);
+        return true;
+    }
+
+    /// <summary>Whether bots take this room's empty seats now; only the team death match's room filling does.</summary>
+    protected virtual bool FillSeatsWithBots() => false;
+
+    /// <summary>
+    /// Developers may start the other modes alone to try them out (a death match or hide and seek then plays on
+    /// with one player).
+    /// </summary>
+    protected virtual bool WaitsInDeveloperMode => false;
 }

@@ -34,6 +34,8 @@ public class XPoliceVsThiefState_GetReady : XPVPGameModeState_GetReady
     {
         if (msg is not XGameModeStateMessage_OnClickGameStart || !IsMaster)
             return false;
+        if (WaitsForAnotherPlayer())
+            return true;
         m_GameStarter?.RequestGameStart(Info);
         return true;
     }

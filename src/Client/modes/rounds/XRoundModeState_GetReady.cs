@@ -42,6 +42,8 @@ public abstract class XRoundModeState_GetReady : XPVPGameModeState_GetReady
     {
         if (msg is not XGameModeStateMessage_OnClickGameStart || !IsMaster)
             return false;
+        if (WaitsForAnotherPlayer())
+            return true;
         if (StartNeedsCheck && !CheckCanStart())
             return false;
         m_GameStarter.RequestGameStart(Info);

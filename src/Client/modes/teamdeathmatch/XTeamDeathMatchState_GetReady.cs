@@ -54,15 +54,11 @@ public class XTeamDeathMatchState_GetReady : XPVPGameModeState_GetReady
             XAIModeManager.instance.UseNetAIPlayer();
     }
 
-    public const string WaitForBotsTerm = "Code/INGAME_WAIT_FOR_BOTS";
-    public const string WaitForOpponentTerm = "Code/INGAME_WAIT_FOR_OPPONENT";
-    const float WaitMessageSeconds = 3f;
-
     public override bool OnMessage(IGameModeStateMessage msg)
     {
         if (msg is not XGameModeStateMessage_OnClickGameStart || !IsMaster)
             return false;
-        if (WaitsForASide())
+        if (WaitsForAnotherPlayer())
             return true;
         if (!CheckCanStart())
             return false;
@@ -71,26 +67,11 @@ public class XTeamDeathMatchState_GetReady : XPVPGameModeState_GetReady
     }
 
     /// <summary>
-    /// A start with everyone on one side would be over the moment it began and pay nothing, so the start waits:
-    /// where bots fill the room they come at once and the full room starts by itself; elsewhere the player is told
-    /// that another player must join first.
+    /// Bots fill this room where the room filling runs: alone, a start brings them in at once instead of after the
+    /// wait, and the full room then starts by itself. The wait holds for developers too, since a team match with an
+    /// empty side ends the moment it begins.
     /// </summary>
-    bool WaitsForASide()
-    {
-        // Another player still loading is no empty side: the player count check tells the master to wait for him.
-        if (
-            XGameData.AIMode
-            || (Roster?.PlayerCount ?? 0) >= MinPlayersForBothSides
-            || (Network?.PlayerCountInThisRoom ?? 0) >= MinPlayersForBothSides
-        )
-            return false;
-        var bots = XAIModeManager.HasInstance && XAIModeManager.instance.FillSeatsNow();
-        XGlobal.ui?.common?.ShowMessageBottom(
-            LocalizeHelper.Get(bots ? WaitForBotsTerm : WaitForOpponentTerm),
-            WaitMessageSeconds
-        );
-        return true;
-    }
+    protected override bool FillSeatsWithBots() => XAIModeManager.HasInstance && XAIModeManager.instance.FillSeatsNow();
 
-    const int MinPlayersForBothSides = 2;
+    protected override bool WaitsInDeveloperMode => true;
 }
