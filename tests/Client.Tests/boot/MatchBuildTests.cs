@@ -15,14 +15,14 @@ public class MatchBuildTests : BootFixture
         Assert.Equal(team, XGameManager.TeamFromDivision(divide, name));
 
     [Fact]
-    public void Tag_and_relay_modes_and_a_missing_record_warm_up_two_heroes()
+    public void Tag_and_relay_modes_and_a_missing_record_warm_up_the_whole_party()
     {
-        Assert.Equal(2, XGameManager.PreloadHeroCount(null));
+        Assert.Equal(3, XGameManager.PreloadHeroCount(null));
         Assert.Equal(
-            2,
+            3,
             XGameManager.PreloadHeroCount(new GameModeInfo { m_nType = XGameModeType.Relaymatch, m_bCharTag = false })
         );
-        Assert.Equal(2, XGameManager.PreloadHeroCount(new GameModeInfo { m_nType = XGameModeType.TeamDeathMatch }));
+        Assert.Equal(3, XGameManager.PreloadHeroCount(new GameModeInfo { m_nType = XGameModeType.TeamDeathMatch }));
         Assert.Equal(
             1,
             XGameManager.PreloadHeroCount(

@@ -34,9 +34,12 @@ public partial class XGameManager
         SetSpectatorCameraMode(false);
     }
 
-    /// <summary>How many party heroes to warm up: two where the second can come in (tag, relay, no record), else one.</summary>
+    /// <summary>
+    /// How many party heroes to warm up: the whole party where the others can come in (tag, relay, no record), else
+    /// one. Every hero that can be tagged in is loaded, sounds included, before the match, not on its first use.
+    /// </summary>
     public static int PreloadHeroCount(GameModeInfo mode) =>
-        mode == null || mode.m_nType == XGameModeType.Relaymatch || mode.CharTag ? 2 : 1;
+        mode == null || mode.m_nType == XGameModeType.Relaymatch || mode.CharTag ? CSConst.CHAR_PARTY_COUNT : 1;
 
     public IEnumerator LoadPreResources()
     {
