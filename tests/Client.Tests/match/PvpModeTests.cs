@@ -85,6 +85,8 @@ public class PvpModeTests : MatchTest
     [InlineData(XGameModeType.Zombie, XTeamMode.TwoTeam, "1:ATeam 2:ATeam 3:ATeam")]
     [InlineData(XGameModeType.DeathMatch, XTeamMode.FreeForAll, "")]
     [InlineData(XGameModeType.TeamDeathMatch, XTeamMode.TwoTeam, "1:ATeam 2:BTeam 3:BTeam")]
+    // Cooperation: the players stand together against the level.
+    [InlineData(XGameModeType.Cooperation, XTeamMode.OneTeam, "1:ATeam 2:ATeam 3:ATeam")]
     // A friendly duel has no matchmaking to name its sides, and its rules need them.
     [InlineData(XGameModeType.Duel, XTeamMode.FreeForAll, "1:ATeam 2:BTeam 3:BTeam")]
     public void The_division_strategy_follows_the_mode(XGameModeType type, XTeamMode teams, string expected)

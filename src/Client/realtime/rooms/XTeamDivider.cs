@@ -31,7 +31,12 @@ public class XTeamDivider
         List<XPlayerTeamData> teams;
         // Zombie mode starts everyone human (team A) in every kind of room: its rule reads team B as the zombies,
         // so a friendly room's teams would make humans of team B count as zombies and end the match at once.
-        if (mode == XGameModeType.Zombie)
+        // A one-team mode (cooperation) plays every player together against the level: split into A and B, the
+        // second player would stand with the level's raiders and the cleared match would read as a draw.
+        if (
+            mode == XGameModeType.Zombie
+            || (XGameData.GameModeInfo ?? ModeInfo(mode))?.m_nTeamMode == XTeamMode.OneTeam
+        )
             teams = GetDivideAllATeam(roster);
         else if (
             roomType is RoomType.Friendly or RoomType.CustomSet
