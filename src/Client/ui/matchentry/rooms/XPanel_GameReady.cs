@@ -51,14 +51,20 @@ public class XPanel_GameReady : XUIBaseWidget
 
     public override void Hide() => gameObject.SetActive(false);
 
-    /// <summary>A private room starts with two players whatever the mode asks.</summary>
+    /// <summary>
+    /// A private room starts with two players whatever the mode asks, and so does a mode fought between players that
+    /// no bot fills.
+    /// </summary>
     public void SetMinPlayerMsg()
     {
         var mode = XGameData.GameModeInfo;
         if (mode == null || lblMinPlayerMsg == null)
             return;
         var room = XPhotonManager.instance?.room;
-        var minimum = room != null && XRoomHelper.IsPrivateRoom(room) ? 2 : mode.m_nMinPlayerCount;
+        var minimum = XGameModeState_GetReady.LeastPlayersToStart(
+            mode,
+            room != null && XRoomHelper.IsPrivateRoom(room) ? 2 : mode.m_nMinPlayerCount
+        );
         lblMinPlayerMsg.text = LocalizeHelper.Get("UI/UI_QXD_GAME_STATR_MIN_PLAYER").Replace("{0}", minimum.ToString());
     }
 
