@@ -272,10 +272,13 @@ public partial class XAIModeManager
     }
 
     public bool IsUseNetAIPlayerMode() =>
+        XPhotonManager.instance != null && XPhotonManager.instance.isMasterClient && RoomIsFilledByBots();
+
+    /// <summary>Whether this room's empty seats go to bots, whichever client fills them.</summary>
+    public static bool RoomIsFilledByBots() =>
         !LeavingForLobby()
         && (XGlobal.System?.ServiceOption?.UseAiMatch ?? true)
         && XPhotonManager.instance != null
-        && XPhotonManager.instance.isMasterClient
         && !XGameData.AIMode
         && !XRoomHelper.IsPrivateRoom(XPhotonManager.instance.room)
         && XGlobal.Friend?.Party?.IsExistPartyData != true

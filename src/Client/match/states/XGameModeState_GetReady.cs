@@ -73,7 +73,7 @@ public class XGameModeState_GetReady : XGameModeState
     public const string WaitForOpponentTerm = "Code/INGAME_WAIT_FOR_OPPONENT";
     public const string WaitForRivalTerm = "Code/INGAME_WAIT_FOR_RIVAL";
     const float WaitMessageSeconds = 3f;
-    const int MinPlayersToFight = 2;
+    public const int MinPlayersToFight = 2;
 
     /// <summary>
     /// A player against nobody has no match: a mode fought between players ends the moment it begins with one
@@ -84,13 +84,7 @@ public class XGameModeState_GetReady : XGameModeState
     protected bool WaitsForAnotherPlayer()
     {
         var info = Info;
-        if (
-            XGameData.AIMode
-            || info == null
-            || info.m_nMaxPlayerCount < MinPlayersToFight
-            || info.m_nTeamMode == XTeamMode.OneTeam
-            || (!WaitsInDeveloperMode && (XGlobal.Option?.DeveloperMode ?? false))
-        )
+        if (!FoughtBetweenPlayers(info) || (!WaitsInDeveloperMode && (XGlobal.Option?.DeveloperMode ?? false)))
             return false;
         // Another player still loading is no absent rival: the player count check tells the master to wait for him.
         if (
@@ -104,6 +98,24 @@ public class XGameModeState_GetReady : XGameModeState
             : WaitForOpponentTerm;
         XGlobal.ui?.common?.ShowMessageBottom(LocalizeHelper.Get(term), WaitMessageSeconds);
         return true;
+    }
+
+    /// <summary>Whether a match of this mode needs someone to fight: an online mode not played with the level.</summary>
+    public static bool FoughtBetweenPlayers(GameModeInfo info) =>
+        !XGameData.AIMode
+        && info != null
+        && info.m_nMaxPlayerCount >= MinPlayersToFight
+        && info.m_nTeamMode != XTeamMode.OneTeam;
+
+    /// <summary>
+    /// The fewest players this room's start goes ahead with by the players alone: two where the mode is fought
+    /// between players and no bot comes to fill the room (only the team death match's room filling brings them).
+    /// </summary>
+    public static int LeastPlayersToStart(GameModeInfo info, int minimum)
+    {
+        var bots = info.m_nType == XGameModeType.TeamDeathMatch && XAIModeManager.RoomIsFilledByBots();
+        var developer = info.m_nType != XGameModeType.TeamDeathMatch && (XGlobal.Option?.DeveloperMode ?? false);
+        return FoughtBetweenPlayers(info) && !bots && !developer ? Math.Max(minimum, MinPlayersToFight) : minimum;
     }
 
     /// <summary>Whether bots take this room's empty seats now; only the team death match's room filling does.</summary>

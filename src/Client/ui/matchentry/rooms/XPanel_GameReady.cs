@@ -51,14 +51,21 @@ public class XPanel_GameReady : XUIBaseWidget
 
     public override void Hide() => gameObject.SetActive(false);
 
-    /// <summary>A private room starts with two players whatever the mode asks.</summary>
+    /// <summary>
+    /// The count the start checks: an event match needs a full room, a friendly match or a private room two whatever
+    /// the mode asks, and so does a mode fought between players that no bot fills.
+    /// </summary>
     public void SetMinPlayerMsg()
     {
         var mode = XGameData.GameModeInfo;
         if (mode == null || lblMinPlayerMsg == null)
             return;
         var room = XPhotonManager.instance?.room;
-        var minimum = room != null && XRoomHelper.IsPrivateRoom(room) ? 2 : mode.m_nMinPlayerCount;
+        var checker = new XPlayerCountChecker();
+        var minimum = XGameModeState_GetReady.LeastPlayersToStart(
+            mode,
+            checker.CalcMinPlayerCount(mode, checker.IsEventMatch, checker.IsFriendlyMatch, false, room)
+        );
         lblMinPlayerMsg.text = LocalizeHelper.Get("UI/UI_QXD_GAME_STATR_MIN_PLAYER").Replace("{0}", minimum.ToString());
     }
 
