@@ -94,6 +94,9 @@ public class QuestTests
         GameServerFixture.Expect(0, done);
         Assert.True(row.victory_point_normal2 > 0);
         Assert.Equal(row.victory_point_normal2, UserOf(game, id).GetTotalStats("victory_point_normal"));
+        // The road's first task, a score in normal matches, shows the count at once.
+        var road = UserOf(game, id).IronsMissionStates!.Values.Single(s => s.IsOpen());
+        Assert.Equal(row.victory_point_normal2, road.Current);
         // The place counts for the missions only: what the match pays is what an unclaimed place pays.
         Assert.Equal(gold + row.minGold, UserOf(game, id).Gold);
     }
