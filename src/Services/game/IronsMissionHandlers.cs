@@ -53,6 +53,19 @@ public static class IronsMissionHandlers
         SyncBlocks.AddResource(context);
     }
 
+    /// <summary>
+    /// The open tasks' counts follow the statistics so far, so that the road shows a match's progress at once and
+    /// not only once its reward is asked for.
+    /// </summary>
+    public static void CountOpen(CSProtoInfoManager_IronsMission? missions, UserDataBase user)
+    {
+        if (missions == null || user.IronsMissionStates == null)
+            return;
+        foreach (var state in user.IronsMissionStates.Values)
+            if (state.IsOpen() && missions.TryGetValue(state.QuestId, out var mission))
+                Count(user, mission, state);
+    }
+
     /// <summary>The task's count is its statistic so far, capped at its goal.</summary>
     public static void Count(UserDataBase user, IronsMission mission, IronsMissionState state)
     {

@@ -219,6 +219,7 @@ public static class MatchHandlers
             var result = played.Result;
             var before = EventHandlers.RecommenderCounts(context);
             QuestProgress.OnMatch(user, session.Mode, result, played.Kills, played.Deaths, played.Assists);
+            IronsMissionHandlers.CountOpen(context.Tables.IronsMission, user);
             // The best player is the client's to name; in a room's match only when nobody the room reported scored
             // more, and against bots only at the first place he claims.
             var mvp = context.Bool(ApiParamKeys.IsMVP) && (played.Rank is { } roomPlace ? roomPlace == 1 : rank <= 1);

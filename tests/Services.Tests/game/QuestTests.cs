@@ -95,6 +95,9 @@ public class QuestTests
         Assert.Equal(row.victory_point_normal2, UserOf(game, id).GetTotalStats("victory_point_normal"));
         // The same place is the one the match pays by.
         Assert.Equal(row.combatPoint[1], (int)done["result"]!["complete_game"]!["combatPoint"]!["amount"]!);
+        // The road's first task, a score in normal matches, shows the count at once.
+        var road = UserOf(game, id).IronsMissionStates!.Values.Single(s => s.IsOpen());
+        Assert.Equal(row.victory_point_normal2, road.Current);
     }
 
     [Fact]
