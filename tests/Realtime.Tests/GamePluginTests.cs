@@ -113,7 +113,15 @@ public class GamePluginTests
         var (a, ra) = net.Add("11");
         var (b, rb) = net.Add("12");
         var (c, _) = net.Add("13");
-        a.CreateRoom("r", new RoomOptions { MaxPlayers = 6, PlayerTtl = 60_000 });
+        a.CreateRoom(
+            "r",
+            new RoomOptions
+            {
+                MaxPlayers = 6,
+                PlayerTtl = 60_000,
+                EmptyRoomTtl = 60_000,
+            }
+        );
         net.Until(() => a.InRoom);
         foreach (var other in new[] { b, c })
         {
@@ -221,6 +229,47 @@ public class GamePluginTests
             Assert.Equal(status, Param(answer, 188, "httpCode"));
         }
         Assert.Equal(status != 200, ra.Events.Exists(e => e.Code == 170));
+    }
+
+    [Fact]
+    public void After_the_finish_a_dropped_player_comes_back_only_while_a_player_is_there_to_welcome_him()
+    {
+        using var net = new Loopback(() => new GameRoomPlugin(new Reporter(200)));
+        var (a, ra) = net.Add("11");
+        var (b, rb) = net.Add("12");
+        var (c, rc) = net.Add("13");
+        a.CreateRoom(
+            "r",
+            new RoomOptions
+            {
+                MaxPlayers = 6,
+                PlayerTtl = 60_000,
+                EmptyRoomTtl = 60_000,
+            }
+        );
+        net.Until(() => a.InRoom);
+        b.JoinRoom("r");
+        c.JoinRoom("r");
+        net.Until(() => b.InRoom && c.InRoom && a.CurrentRoom!.PlayerCount == 3);
+        a.RaiseEvent(180, InGame(16), All);
+        net.Until(() => rb.Events.Exists(e => e.Code == 180));
+        net.Service.DisconnectUser(b.UserId);
+        net.Service.DisconnectUser(c.UserId);
+        net.Until(() => b.State == ClientState.Disconnected && c.State == ClientState.Disconnected);
+        a.RaiseEvent(190, Web(10, "http://elsewhere.invalid/finish"), All);
+        net.Until(() => ra.Events.Exists(e => e.Code == 190));
+
+        // The master still shows the results: he welcomes the first back.
+        Assert.True(b.ReconnectAndRejoin());
+        net.Until(() => b.InRoom);
+        // Then everyone leaves the finished match, and the second would be alone in it.
+        a.LeaveRoom();
+        b.LeaveRoom();
+        net.Until(() => !a.InRoom && !b.InRoom);
+        Assert.True(c.ReconnectAndRejoin());
+        net.Until(() => rc.Log.Exists(l => l.StartsWith("join failed")) || c.InRoom);
+        Assert.Equal($"join failed {ErrorCode.GameClosed}", rc.Log[^1]);
+        Assert.False(c.InRoom);
     }
 
     private static IEnumerable<Dictionary<string, CS.PlayerGameRecord>> RecordAnswers(Recorder recorder) =>

@@ -571,6 +571,13 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
     }
 
     /// <summary>
+    /// A match that is over and that every player has left has no one to welcome a dropped player back with its
+    /// teams and records: he would come back alone to a room that waits for a start, so his return is refused as one
+    /// to a closed room, and his game tells him the match has ended.
+    /// </summary>
+    public override bool MayRejoin(ServiceRoom room, RoomActor dropped) => !(m_finished && room.ActiveCount == 0);
+
+    /// <summary>
     /// A room that closes on a started match nobody finished ends it for those who played it: a game that crashed
     /// out of it is offered no return to a room that is gone.
     /// </summary>

@@ -15,6 +15,9 @@ public class RoomPlugin
 
     public virtual void OnLeft(ServiceRoom room, RoomActor actor) { }
 
+    /// <summary>Whether a dropped player may take his kept place again; the base always lets him.</summary>
+    public virtual bool MayRejoin(ServiceRoom room, RoomActor dropped) => true;
+
     /// <summary>The room is gone: nobody was left in it for as long as it waits for a player.</summary>
     public virtual void OnClosed(ServiceRoom room) { }
 

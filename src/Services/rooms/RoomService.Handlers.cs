@@ -184,6 +184,11 @@ public sealed partial class RoomService
         }
         if (rejoin && room.FindUser(peer.Account) is { IsActive: false } dropped)
         {
+            if (!room.Plugin.MayRejoin(room, dropped))
+            {
+                peer.Send(Op.JoinFailed, [ErrorCode.GameClosed, JoinText(ErrorCode.GameClosed)]);
+                return;
+            }
             dropped.Peer = peer;
             peer.Room = room;
             peer.Actor = dropped;
