@@ -113,6 +113,8 @@ public class GetReadyStateTests : MatchTest
         );
         AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
         network.Seat(1, "me", isLocal: true);
+        // A second player is in the room but not yet ready: a start goes ahead only where no count is asked.
+        network.roomPlayers = 2;
         var mode = XGameModeFactory.Create(type);
         mode.SetStateMachine(XGameModeStateMachineFactory.Create(type));
         XGlobal.PlayerManager.Init(mode);
