@@ -330,7 +330,7 @@ public sealed class HostServeTests
             lines,
             l => Assert.True(l.Length < ServerLog.MaxHeadLength + 100, $"a line of {l.Length} characters")
         );
-        Assert.Contains("serve stopped", lines);
+        Assert.Contains(lines, l => l.EndsWith(" serve stopped", StringComparison.Ordinal));
     }
 
     private sealed record RoomPeer(string Sid, RealtimeClient Client, Heard Heard);
