@@ -206,6 +206,31 @@ public sealed class RoomSenderTests : IAsyncDisposable
     /// the hero at 60, strong items, specialisations, talents, relics and a pet he does not hold, reach her brought
     /// down.
     /// </summary>
+    /// <summary>
+    /// A room of the two where the first hears every call made on the second's hero: the hero's view id and what
+    /// each call carried, in the order they came.
+    /// </summary>
+    private (int View, List<object?[]> Heard) HallWithHeroOf(Peer listener, Peer owner)
+    {
+        listener.Client.CreateRoom("hall", new RoomOptions { MaxPlayers = 6 });
+        Until(() => listener.Client.InRoom);
+        owner.Client.JoinRoom("hall");
+        Until(() => owner.Client.InRoom && listener.Client.CurrentRoom!.PlayerCount == 2);
+        var view = owner.Client.LocalActorNumber * NetworkView.IdsPerActor + 1;
+        var heard = new List<object?[]>();
+        listener.Client.RegisterView(
+            new NetworkView(view)
+            {
+                Fallback = (_, args, _) =>
+                {
+                    heard.Add(args);
+                    return true;
+                },
+            }
+        );
+        return (view, heard);
+    }
+
     [Fact]
     public async Task A_description_reaches_the_others_brought_down_to_what_the_account_holds()
     {
@@ -213,7 +238,7 @@ public sealed class RoomSenderTests : IAsyncDisposable
         await StartAsync();
         var nova = await PlayerAsync("Nova");
         var rook = await PlayerAsync("Rook");
-        var spec = new DoubleKey(200000001, 2);
+        var specialised = new DoubleKey(200000001, 2);
         var hero = 0;
         m_game.Server.Transact(
             rook.Id,
@@ -223,7 +248,7 @@ public sealed class RoomSenderTests : IAsyncDisposable
                 hero = owned.id;
                 owned.level = 12;
                 owned.equiped_items = [Item(150000101, 3, [7, 8]), new Netdata_EquipedItem()];
-                owned.specialized_skill_list = new SkillSpecialized { [spec] = 2 };
+                owned.specialized_skill_list = new SkillSpecialized { [specialised] = 2 };
                 OwnedStore.Put(c, OwnedStore.Heroes, owned.uid, owned);
                 c.User.Talent = new()
                 {
@@ -246,22 +271,7 @@ public sealed class RoomSenderTests : IAsyncDisposable
                 );
             }
         );
-        nova.Client.CreateRoom("hall", new RoomOptions { MaxPlayers = 6 });
-        Until(() => nova.Client.InRoom);
-        rook.Client.JoinRoom("hall");
-        Until(() => rook.Client.InRoom && nova.Client.CurrentRoom!.PlayerCount == 2);
-        var view = rook.Client.LocalActorNumber * NetworkView.IdsPerActor + 1;
-        var heard = new List<object?[]>();
-        nova.Client.RegisterView(
-            new NetworkView(view)
-            {
-                Fallback = (_, args, _) =>
-                {
-                    heard.Add(args);
-                    return true;
-                },
-            }
-        );
+        var (view, heard) = HallWithHeroOf(nova, rook);
 
         Netdata_CreationDesc Desc(
             int level,
@@ -309,7 +319,7 @@ public sealed class RoomSenderTests : IAsyncDisposable
         var honest = Desc(
             12,
             [Item(150000101, 3, [7, 8]), new Netdata_EquipedItem()],
-            new() { [spec] = 2 },
+            new() { [specialised] = 2 },
             2,
             PetDesc(4, Item(160000101, 1, [5]))
         );
@@ -317,14 +327,14 @@ public sealed class RoomSenderTests : IAsyncDisposable
         var forged = Desc(
             60,
             [Item(150000101, 15, [99, 99]), Item(150000999, 15, [99])],
-            new() { [spec] = 9, [new DoubleKey(200000002, 1)] = 5 },
+            new() { [specialised] = 9, [new DoubleKey(200000002, 1)] = 5 },
             9,
             PetDesc(60, Item(160000101, 15, [99]), Item(160000999, 15, [99]))
         );
         var forgedTalents = new Hashtable { [400000001] = 30, [400000009] = 30 };
         foreach (var args in new[] { Hello(honest, honestTalents), Hello(forged, forgedTalents) })
             Rpc(rook, view, "_Hello", args);
-        Rpc(rook, view, "_ChangeCharacter", Change(12, honest.charDesc[0].equiped_items, new() { [spec] = 2 }));
+        Rpc(rook, view, "_ChangeCharacter", Change(12, honest.charDesc[0].equiped_items, new() { [specialised] = 2 }));
         Rpc(
             rook,
             view,
@@ -466,22 +476,7 @@ public sealed class RoomSenderTests : IAsyncDisposable
         Assert.All(seen, h => Assert.Equal(slots.Length, h.equiped_items.Count(i => i.item_id > 0)));
         Assert.Contains(seen, h => h.specialized_skill_list.Count > 0);
 
-        nova.Client.CreateRoom("hall", new RoomOptions { MaxPlayers = 6 });
-        Until(() => nova.Client.InRoom);
-        rook.Client.JoinRoom("hall");
-        Until(() => rook.Client.InRoom && nova.Client.CurrentRoom!.PlayerCount == 2);
-        var view = rook.Client.LocalActorNumber * NetworkView.IdsPerActor + 1;
-        var heard = new List<object?[]>();
-        nova.Client.RegisterView(
-            new NetworkView(view)
-            {
-                Fallback = (_, args, _) =>
-                {
-                    heard.Add(args);
-                    return true;
-                },
-            }
-        );
+        var (view, heard) = HallWithHeroOf(nova, rook);
         Netdata_CreationDesc Desc(Netdata_Char h, int boost) =>
             new()
             {

@@ -542,10 +542,10 @@ public sealed class HostilePeer : IRealtimeCallbacks, IDisposable
         var desc = actor.CreationDescription;
         var hero = desc?.DefaultChar;
         var worn = hero?.equiped_items?.Where(i => i is { item_id: > 0 }).Select(i => $"{i.item_id}+{i.ench_lv}") ?? [];
-        var specs = hero?.specialized_skill_list?.Values.Sum() ?? 0;
+        var specialisations = hero?.specialized_skill_list?.Values.Sum() ?? 0;
         var talents = desc?.talentSkillPage?.Values.Sum() ?? 0;
         return FormattableString.Invariant(
-            $"level {actor.Level}, physical damage {actor.PhysicalDamage:0.#}, max HP {actor.FinalMaxHP:0}, items [{string.Join(" ", worn)}], specialisation levels {specs}, talent levels {talents}, relic {desc?.relicId}:{desc?.relicLevel}, balance {desc?.isBalanceRegulate}"
+            $"level {actor.Level}, physical damage {actor.PhysicalDamage:0.#}, max HP {actor.FinalMaxHP:0}, items [{string.Join(" ", worn)}], specialisation levels {specialisations}, talent levels {talents}, relic {desc?.relicId}:{desc?.relicLevel}, balance {desc?.isBalanceRegulate}"
         );
     }
 
