@@ -265,12 +265,15 @@ public class GamePluginTests
         // Then everyone leaves the finished match, and the second would be alone in it.
         a.LeaveRoom();
         b.LeaveRoom();
-        net.Until(() => !a.InRoom && !b.InRoom);
+        // Both out once the room answered their leaving, not only once they asked to.
+        net.Until(() => Left(a) && Left(b));
         Assert.True(c.ReconnectAndRejoin());
         net.Until(() => rc.Log.Exists(l => l.StartsWith("join failed")) || c.InRoom);
         Assert.Equal($"join failed {ErrorCode.GameClosed}", rc.Log[^1]);
         Assert.False(c.InRoom);
     }
+
+    private static bool Left(RealtimeClient client) => !client.InRoom && client.State != ClientState.Leaving;
 
     private static IEnumerable<Dictionary<string, CS.PlayerGameRecord>> RecordAnswers(Recorder recorder) =>
         recorder
