@@ -60,6 +60,8 @@ public sealed partial class Driver
         "Exit",
         "Skip",
         "Continue",
+        // A result that pays boxes opens them before its Continue shows.
+        "OpenBox",
         "onResultButton",
         "Leave",
         "OK",
