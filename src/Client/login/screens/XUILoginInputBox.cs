@@ -29,6 +29,8 @@ public class XUILoginInputBox : XUIButtons
 
     private void Open(string title, UIInputValidation validation, Action onOk)
     {
+        // The box waits for the player: a sign-in it comes back after was refused, and is no longer under way.
+        XNetProcessLoginBase.ShowMessage("");
         RegisterPopup(true, false);
         gameObject.SetActive(true);
         if (Title != null)
