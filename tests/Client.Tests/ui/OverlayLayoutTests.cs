@@ -14,6 +14,7 @@ public class OverlayLayoutTests : EntryFixture
     const string LevelUpPopup = "Prefab/UI/Etc/widgetTeamLevUPPopup";
     const string MatchResult = "Prefab/UI/Game/pnlGameResultPVP";
     const string StageResult = "Prefab/UI/Game/pnlGameResult";
+    const string Tutorial = "Prefab/UI/Tutorial/pnlTutorialUI";
 
     [Theory]
     // The attack power rises with a team level-up and on the hero screen, whose titles it drew over.
@@ -29,6 +30,8 @@ public class OverlayLayoutTests : EntryFixture
     // The result's level-up mark beside the bar's caption.
     [InlineData(MatchResult, "goTeamlv/tweenUpTeamLevel", MatchResult, "goTeamlv/Caption")]
     [InlineData(StageResult, "goTeamlv/tweenUpTeamLevel", StageResult, "goTeamlv/Caption")]
+    // The tour's reward counter stays above its notice bar, whose line speaks of every step.
+    [InlineData(Tutorial, "tutoReward/Plate", Tutorial, "goMsgRoot")]
     public void An_overlay_keeps_off_what_it_drops_in_over(
         string aboveTemplate,
         string above,
@@ -39,6 +42,25 @@ public class OverlayLayoutTests : EntryFixture
         var top = Area(Show(aboveTemplate), above);
         var under = aboveTemplate == belowTemplate ? Area(m_last, below) : Area(Show(belowTemplate), below);
         Assert.False(top.Overlaps(under), $"{above} {top} over {below} {under}");
+    }
+
+    /// <summary>The result's level-up mark stands inside its card with room to spare, not against the card's edge.</summary>
+    [Theory]
+    [InlineData(MatchResult)]
+    [InlineData(StageResult)]
+    public void The_level_up_mark_keeps_clear_of_its_cards_edge(string template)
+    {
+        const float margin = 12f;
+        var screen = Show(template);
+        var mark = Area(screen, "goTeamlv/tweenUpTeamLevel");
+        var card = Area(screen, "goTeamlv/Card");
+        Assert.True(
+            mark.xMin >= card.xMin + margin
+                && mark.xMax <= card.xMax - margin
+                && mark.yMin >= card.yMin + margin
+                && mark.yMax <= card.yMax - margin,
+            $"level-up mark {mark} within {margin} of its card's edge {card}; caption {Area(screen, "goTeamlv/Caption")}"
+        );
     }
 
     /// <summary>

@@ -278,7 +278,7 @@ public class XWidget_TotalShop_BuyPopup : XUIBaseWidget
         // A box is staged by its owner, which takes the place of the buy-done popup. Its last card closes by itself,
         // so once the staging ends the box's whole yield stays listed until the player closes it.
         if (good.contentType == CSContentType.gacha)
-            BuildGachaBoxCardModel(good, result, () => ShowWhatTheBoxGave(result));
+            BuildGachaBoxCardModel(good, result, () => ShowWhatTheBoxGave(result, good.contentCount));
         else
             m_param?.showBuyDonePopup?.Invoke(good, result);
         XTutorialManager.NextTutorial(TutorialType.RecruitAndTeamGuide, 0f);
@@ -325,18 +325,22 @@ public class XWidget_TotalShop_BuyPopup : XUIBaseWidget
         }
     }
 
-    /// <summary>Every content the bought box gave, listed with an OK button, with the mailbox note when any went there.</summary>
-    public static void ShowWhatTheBoxGave(Netdata_BuyShopItem result)
+    /// <summary>
+    /// Every content the bought boxes gave, listed with an OK button under a title that counts the boxes, with the
+    /// mailbox note when any went there.
+    /// </summary>
+    public static void ShowWhatTheBoxGave(Netdata_BuyShopItem result, int boxes)
     {
         if (result?.contents is not { Count: > 0 } contents)
             return;
-        XGlobal.ui?.lobby?.rewardBox?.ShowGiven(
-            LocalizeHelper.Get("Code/UI_SHOP_BOX_GAVE_TITLE"),
-            null,
-            contents,
-            result.toMail
-        );
+        XGlobal.ui?.lobby?.rewardBox?.ShowGiven(WhatTheBoxGaveTitle(boxes), null, contents, result.toMail);
     }
+
+    /// <summary>"Your box held" for one box; a purchase of several says how many boxes the list holds.</summary>
+    public static string WhatTheBoxGaveTitle(int boxes) =>
+        boxes > 1
+            ? string.Format(LocalizeHelper.Get("Code/UI_SHOP_BOXES_GAVE_TITLE"), boxes.ToString("N0"))
+            : LocalizeHelper.Get("Code/UI_SHOP_BOX_GAVE_TITLE");
 
     static void Box(string title, string key) =>
         XGlobal.ui?.common.ShowMessageBox(title, LocalizeHelper.Get(key), XMessageBoxButtons.OK);
