@@ -323,6 +323,9 @@ public class XUITotalShop_CrystalItem : XUITotalShop_BaseItem
 
     public UILabel lblNameTag;
     public UILabel lblVipPoint;
+
+    const int VipAloneWidth = 184;
+    const int VipBesideWidth = 96;
     public UILabel lblTime;
     public XWidget_Price[] values = [];
 
@@ -361,11 +364,14 @@ public class XUITotalShop_CrystalItem : XUITotalShop_BaseItem
             lblVipPoint.text = LocalizeHelper.Get("UI/QXD_UI_CRYSTAL_SHOP_VIP_ICON") + " " + m_ShopItem.VipPoint;
         if (lblTime != null)
             lblTime.gameObject.SetActive(m_hasSaleTime);
-        // The VIP points share the row under the picture with the time left: centred alone, on the left beside it.
+        // The VIP points share the row under the picture with the time left: centred across the card alone, in its
+        // left half beside it.
         if (lblVipPoint != null)
         {
+            var beside = m_hasSaleTime && lblTime != null;
             var at = lblVipPoint.transform.localPosition;
-            lblVipPoint.transform.localPosition = new Vector3(m_hasSaleTime && lblTime != null ? -52f : 0f, at.y, at.z);
+            lblVipPoint.transform.localPosition = new Vector3(beside ? -52f : 0f, at.y, at.z);
+            lblVipPoint.width = beside ? VipBesideWidth : VipAloneWidth;
         }
         SetValues();
     }
