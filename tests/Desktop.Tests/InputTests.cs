@@ -94,4 +94,52 @@ public sealed class InputTests
             Assert.False(Input.GetMouseButton(0) || Input.GetMouseButtonDown(0), $"click {click}: pressed again");
         }
     }
+
+    /// <summary>
+    /// Letters typed at 50 ms apart while the game's frames go slow and fast by turns (a loaded machine, a screen being
+    /// built) all reach the text, in order: a frame ahead of the rate must not read the window's events twice and
+    /// throw the first batch away.
+    /// </summary>
+    [WindowFact]
+    public void Letters_typed_while_frames_go_slow_and_fast_by_turns_all_arrive()
+    {
+        using var runner = TestWindow.Runner(640, 360);
+        runner.Step();
+        Application.targetFrameRate = 60;
+        var frame = 0;
+        Action stall = () =>
+        {
+            // Every third frame takes 120 ms; the others are well ahead of the rate.
+            if (++frame % 3 == 0)
+                Thread.Sleep(120);
+        };
+        EngineLoop.AddHook(LoopPhase.AfterUpdate, stall);
+        try
+        {
+            Assert.True(Xdotool("mousemove", "--sync", "320", "180"));
+            for (var round = 0; round < 3; round++)
+            {
+                var typed = "";
+                var typing = Task.Run(() => Xdotool("type", "--delay", "50", "Mirelle"));
+                var deadline = Stopwatch.StartNew();
+                while (!typing.IsCompleted && deadline.Elapsed < TimeSpan.FromSeconds(5))
+                {
+                    runner.Step();
+                    typed += Input.inputString;
+                }
+                for (var i = 0; i < 20; i++)
+                {
+                    runner.Step();
+                    typed += Input.inputString;
+                }
+                Assert.True(typing.Result, "xdotool is needed to send device events");
+                Assert.Equal("Mirelle", typed);
+            }
+        }
+        finally
+        {
+            EngineLoop.RemoveHook(LoopPhase.AfterUpdate, stall);
+            Application.targetFrameRate = -1;
+        }
+    }
 }
