@@ -48,6 +48,9 @@ public static class UIInputSource
             left = Input.GetMouseButton(0),
             right = Input.GetMouseButton(1),
             middle = Input.GetMouseButton(2),
+            leftTwice = Twice(0),
+            rightTwice = Twice(1),
+            middleTwice = Twice(2),
             scroll = Input.mouseScrollDelta.y,
             text = Printable(Input.inputString),
             keys = s_keys.Count > 0 ? s_keys.ToArray() : null,
@@ -55,6 +58,8 @@ public static class UIInputSource
             windowHeight = h,
         };
     }
+
+    static bool Twice(int button) => Input.GetMouseButtonDown(button) && Input.GetMouseButtonUp(button);
 
     /// <summary>Typed text without the control characters, which arrive as keys.</summary>
     static string? Printable(string typed)
