@@ -142,4 +142,42 @@ public sealed class InputTests
             Application.targetFrameRate = -1;
         }
     }
+
+    /// <summary>
+    /// Two taps of one key between two frames are two presses (two backspaces delete two letters), while a key held
+    /// down, which the display repeats, stays one press until it is let go.
+    /// </summary>
+    [WindowFact]
+    public void Each_tap_of_a_key_is_a_press_of_its_own_and_a_held_key_one_press()
+    {
+        using var runner = TestWindow.Runner(640, 360);
+        runner.Step();
+        Assert.True(Xdotool("mousemove", "--sync", "320", "180"));
+        runner.Step();
+        Assert.True(Xdotool("key", "--delay", "30", "BackSpace", "BackSpace"));
+        Thread.Sleep(50);
+        // One frame shows the last and reads the window's events, the next takes them in.
+        runner.Step();
+        runner.Step();
+        var presses = 0;
+        foreach (var (key, down) in Input.keyEvents)
+            if (key == KeyCode.Backspace && down)
+                presses++;
+        Assert.Equal(2, presses);
+
+        Xdotool("keydown", "w");
+        var seen = 0;
+        var held = Stopwatch.StartNew();
+        while (held.Elapsed < TimeSpan.FromSeconds(1.2))
+        {
+            runner.Step();
+            Thread.Sleep(10);
+            if (Input.GetKeyDown(KeyCode.W))
+                seen++;
+        }
+        Assert.True(Input.GetKey(KeyCode.W), "a held key is not seen held");
+        Xdotool("keyup", "w");
+        Assert.True(Until(runner, () => !Input.GetKey(KeyCode.W)), "a released key still reads as held");
+        Assert.Equal(1, seen);
+    }
 }
