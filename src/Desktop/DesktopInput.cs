@@ -94,7 +94,25 @@ public sealed class DesktopInput : IInputBackend
         for (var queued = Raylib.GetKeyPressed(); queued != 0; queued = Raylib.GetKeyPressed())
             m_tapped.Add((KeyboardKey)queued);
         foreach (var (raylib, key) in KeyMap.Keys)
-            Track(key, Raylib.IsKeyDown(raylib), Raylib.IsKeyPressed(raylib) || m_tapped.Contains(raylib));
+        {
+            var down = Raylib.IsKeyDown(raylib);
+            var taps = Taps(raylib);
+            if (taps == 0)
+            {
+                Track(key, down, false);
+                continue;
+            }
+            // Each press between two polls is a press of its own, let go before the next: two quick backspaces
+            // delete two letters, and a key held again goes up first.
+            for (var i = 0; i < taps; i++)
+            {
+                if (m_held.Remove(key))
+                    InputFeed.Release(key);
+                InputFeed.Press(key);
+                m_held.Add(key);
+            }
+            Track(key, down, false);
+        }
     }
 
     /// <summary>How often a key went down since the last poll: two quick backspaces delete two letters.</summary>

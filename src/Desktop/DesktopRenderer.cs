@@ -22,6 +22,9 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     Shader m_grade;
     int m_gradeBlend;
     int m_frame;
+
+    /// <summary>Whether this frame's drawing began by showing the frame before it.</summary>
+    bool m_shownAtStart;
     bool m_pictureNearest;
     bool? m_windowAlpha;
     bool m_unshown;
@@ -51,6 +54,7 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     {
         PassTimes.FrameStart();
         var started = PassTimes.Start();
+        m_shownAtStart = m_unshown;
         Present();
         PassTimes.Stop(PassTimes.Pass.Present, started);
         m_frame++;
@@ -107,8 +111,7 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     /// <summary>
     /// Shows the frame drawn last if it is not on screen yet. A frame is handed over unfinished at the end of
     /// <see cref="Render"/> and shown here, at the start of the next one, once the software rasteriser has finished it:
-    /// the game's step in between runs while the picture is being drawn, not after it. The runner calls this before it
-    /// sleeps off a capped frame, so a game ahead of its rate shows each frame at once.
+    /// the game's step in between runs while the picture is being drawn, not after it.
     /// </summary>
     public void Present()
     {
@@ -116,6 +119,19 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
             return;
         m_unshown = false;
         Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// Shows the frame just drawn before the runner sleeps off the rest of a capped frame, unless this frame already
+    /// showed the one before it. Showing a frame also reads the window's events, and the input reads them once a frame:
+    /// a second read inside one frame, as after a slow frame that is followed by a quick one, would throw away the
+    /// letters and key presses the first read brought in. The frame just drawn then shows at the start of the next.
+    /// </summary>
+    public void PresentBeforeSleep()
+    {
+        if (m_shownAtStart)
+            return;
+        Present();
     }
 
     /// <summary>

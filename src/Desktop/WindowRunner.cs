@@ -133,7 +133,7 @@ public sealed class WindowRunner : IDisposable
         var rate = Application.targetFrameRate;
         if (rate <= 0 || m_clock.Elapsed.TotalSeconds - frameStart >= 1.0 / rate)
             return;
-        m_platform.desktopRenderer.Present();
+        m_platform.desktopRenderer.PresentBeforeSleep();
         var remaining = 1.0 / rate - (m_clock.Elapsed.TotalSeconds - frameStart);
         if (remaining > 0.002)
             Thread.Sleep(TimeSpan.FromSeconds(remaining - 0.001));

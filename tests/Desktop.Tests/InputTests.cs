@@ -94,4 +94,90 @@ public sealed class InputTests
             Assert.False(Input.GetMouseButton(0) || Input.GetMouseButtonDown(0), $"click {click}: pressed again");
         }
     }
+
+    /// <summary>
+    /// Letters typed at 50 ms apart while the game's frames go slow and fast by turns (a loaded machine, a screen being
+    /// built) all reach the text, in order: a frame ahead of the rate must not read the window's events twice and
+    /// throw the first batch away.
+    /// </summary>
+    [WindowFact]
+    public void Letters_typed_while_frames_go_slow_and_fast_by_turns_all_arrive()
+    {
+        using var runner = TestWindow.Runner(640, 360);
+        runner.Step();
+        Application.targetFrameRate = 60;
+        var frame = 0;
+        Action stall = () =>
+        {
+            // Every third frame takes 120 ms; the others are well ahead of the rate.
+            if (++frame % 3 == 0)
+                Thread.Sleep(120);
+        };
+        EngineLoop.AddHook(LoopPhase.AfterUpdate, stall);
+        try
+        {
+            Assert.True(Xdotool("mousemove", "--sync", "320", "180"));
+            for (var round = 0; round < 3; round++)
+            {
+                var typed = "";
+                var typing = Task.Run(() => Xdotool("type", "--delay", "50", "Mirelle"));
+                var deadline = Stopwatch.StartNew();
+                while (!typing.IsCompleted && deadline.Elapsed < TimeSpan.FromSeconds(5))
+                {
+                    runner.Step();
+                    typed += Input.inputString;
+                }
+                for (var i = 0; i < 20; i++)
+                {
+                    runner.Step();
+                    typed += Input.inputString;
+                }
+                Assert.True(typing.Result, "xdotool is needed to send device events");
+                Assert.Equal("Mirelle", typed);
+            }
+        }
+        finally
+        {
+            EngineLoop.RemoveHook(LoopPhase.AfterUpdate, stall);
+            Application.targetFrameRate = -1;
+        }
+    }
+
+    /// <summary>
+    /// Two taps of one key between two frames are two presses (two backspaces delete two letters), while a key held
+    /// down, which the display repeats, stays one press until it is let go.
+    /// </summary>
+    [WindowFact]
+    public void Each_tap_of_a_key_is_a_press_of_its_own_and_a_held_key_one_press()
+    {
+        using var runner = TestWindow.Runner(640, 360);
+        runner.Step();
+        Assert.True(Xdotool("mousemove", "--sync", "320", "180"));
+        runner.Step();
+        Assert.True(Xdotool("key", "--delay", "30", "BackSpace", "BackSpace"));
+        Thread.Sleep(50);
+        // One frame shows the last and reads the window's events, the next takes them in.
+        runner.Step();
+        runner.Step();
+        var presses = 0;
+        foreach (var (key, down) in Input.keyEvents)
+            if (key == KeyCode.Backspace && down)
+                presses++;
+        Assert.Equal(2, presses);
+
+        Xdotool("keydown", "w");
+        var seen = 0;
+        var held = Stopwatch.StartNew();
+        while (held.Elapsed < TimeSpan.FromSeconds(1.2))
+        {
+            runner.Step();
+            Thread.Sleep(10);
+            if (Input.GetKeyDown(KeyCode.W))
+                seen++;
+        }
+        Assert.True(Input.GetKey(KeyCode.W), "a held key is not seen held");
+        Xdotool("keyup", "w");
+        Assert.True(Until(runner, () => !Input.GetKey(KeyCode.W)), "a released key still reads as held");
+        Assert.Equal(1, seen);
+    }
 }

@@ -33,6 +33,19 @@ public static class Input
         return s_up.Contains(key);
     }
 
+    /// <summary>
+    /// This frame's presses and releases in the order they happened, so a reader can tell a key pressed twice, or one
+    /// pressed while a modifier was down, inside a single frame.
+    /// </summary>
+    public static IReadOnlyList<(KeyCode key, bool down)> keyEvents
+    {
+        get
+        {
+            Sync();
+            return s_events;
+        }
+    }
+
     public static bool GetKey(string name) => GetKey(InputAxes.KeyByName(name));
 
     public static bool GetButton(string buttonName) => AnyOf(Button(buttonName), s_held);

@@ -174,15 +174,26 @@ public class UICamera : Behaviour
             if (debug && hit)
                 Debug.Log("UI under the pointer: " + PathOf(hit!.transform));
         }
-        ProcessButton(s_touches[0], frame.left, hit, bottomLeft);
-        ProcessButton(s_touches[1], frame.right, hit, bottomLeft);
-        ProcessButton(s_touches[2], frame.middle, hit, bottomLeft);
+        ProcessButton(s_touches[0], frame.left, frame.leftTwice, hit, bottomLeft);
+        ProcessButton(s_touches[1], frame.right, frame.rightTwice, hit, bottomLeft);
+        ProcessButton(s_touches[2], frame.middle, frame.middleTwice, hit, bottomLeft);
         currentTouch = s_touches[0];
         if (frame.scroll != 0 && hit)
             Notify(hit!, "OnScroll", frame.scroll);
         ProcessKeys(frame);
         // Left as the mouse's own, so code that reads it outside an event still finds the pointer.
         currentTouch = s_touches[0];
+    }
+
+    /// <summary>
+    /// A button that changed twice within the frame passes through the state in between first, so a click pressed and
+    /// let go inside one frame is still a press, a release and a click, and a release and new press are both seen.
+    /// </summary>
+    static void ProcessButton(UITouch touch, bool held, bool twice, GameObject? hit, Vector2 pos)
+    {
+        if (twice && held == touch.isPressed)
+            ProcessButton(touch, !held, hit, pos);
+        ProcessButton(touch, held, hit, pos);
     }
 
     static void ProcessButton(UITouch touch, bool held, GameObject? hit, Vector2 pos)

@@ -25,21 +25,7 @@ public static class UIInputSource
     {
         var (w, h) = UIRoot.WindowSize();
         var mouse = Input.mousePosition;
-        s_keys.Clear();
-        foreach (var (code, key) in s_map)
-            if (Input.GetKeyDown(code))
-                s_keys.Add(key);
-        if (Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl))
-        {
-            if (Input.GetKeyDown(KeyCode.A))
-                s_keys.Add(UIKey.SelectAll);
-            if (Input.GetKeyDown(KeyCode.C))
-                s_keys.Add(UIKey.Copy);
-            if (Input.GetKeyDown(KeyCode.X))
-                s_keys.Add(UIKey.Cut);
-            if (Input.GetKeyDown(KeyCode.V))
-                s_keys.Add(UIKey.Paste);
-        }
+        Keys();
         return new UIPointerFrame
         {
             // The pointer is in render pixels; the interface is hit in window pixels, which differ as soon as
@@ -48,6 +34,9 @@ public static class UIInputSource
             left = Input.GetMouseButton(0),
             right = Input.GetMouseButton(1),
             middle = Input.GetMouseButton(2),
+            leftTwice = Twice(0),
+            rightTwice = Twice(1),
+            middleTwice = Twice(2),
             scroll = Input.mouseScrollDelta.y,
             text = Printable(Input.inputString),
             keys = s_keys.Count > 0 ? s_keys.ToArray() : null,
@@ -55,6 +44,54 @@ public static class UIInputSource
             windowHeight = h,
         };
     }
+
+    /// <summary>
+    /// The UI keys pressed this frame, each press once and in order, with a shortcut taken by the control key as it stood
+    /// at that moment: a quick Ctrl+A or two backspaces inside one long frame are not lost.
+    /// </summary>
+    static void Keys()
+    {
+        s_keys.Clear();
+        var events = Input.keyEvents;
+        var left = HeldAtFrameStart(events, KeyCode.LeftControl);
+        var right = HeldAtFrameStart(events, KeyCode.RightControl);
+        foreach (var (code, down) in events)
+        {
+            if (code == KeyCode.LeftControl)
+                left = down;
+            else if (code == KeyCode.RightControl)
+                right = down;
+            else if (down)
+            {
+                foreach (var (mapped, key) in s_map)
+                    if (mapped == code)
+                        s_keys.Add(key);
+                if ((left || right) && Shortcut(code) is { } shortcut)
+                    s_keys.Add(shortcut);
+            }
+        }
+    }
+
+    /// <summary>A key's first change this frame tells how it stood before; without one it stands as it does now.</summary>
+    static bool HeldAtFrameStart(IReadOnlyList<(KeyCode key, bool down)> events, KeyCode key)
+    {
+        foreach (var (code, down) in events)
+            if (code == key)
+                return !down;
+        return Input.GetKey(key);
+    }
+
+    static UIKey? Shortcut(KeyCode code) =>
+        code switch
+        {
+            KeyCode.A => UIKey.SelectAll,
+            KeyCode.C => UIKey.Copy,
+            KeyCode.X => UIKey.Cut,
+            KeyCode.V => UIKey.Paste,
+            _ => null,
+        };
+
+    static bool Twice(int button) => Input.GetMouseButtonDown(button) && Input.GetMouseButtonUp(button);
 
     /// <summary>Typed text without the control characters, which arrive as keys.</summary>
     static string? Printable(string typed)

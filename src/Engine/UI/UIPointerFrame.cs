@@ -8,6 +8,14 @@ public struct UIPointerFrame
     public bool right;
     public bool middle;
 
+    /// <summary>
+    /// Buttons that went both down and up within the frame (a quick click in a long frame), or up and down again; the
+    /// held flag above gives the state they ended in.
+    /// </summary>
+    public bool leftTwice;
+    public bool rightTwice;
+    public bool middleTwice;
+
     /// <summary>Wheel movement this frame; positive scrolls up.</summary>
     public float scroll;
 

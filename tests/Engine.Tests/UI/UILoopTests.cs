@@ -56,6 +56,92 @@ public class UILoopTests : UITest
     }
 
     /// <summary>
+    /// A long frame (a loaded machine, a screen being built) can hold a whole click, or the release of one click and the
+    /// press of the next: the button still gets each press, release and click.
+    /// </summary>
+    [Fact]
+    public void A_click_whose_press_and_release_fall_in_one_frame_still_clicks()
+    {
+        var (uiRoot, _, screen) = OpenScreen();
+        try
+        {
+            var entries = new List<UIEntry>();
+            UITree.Collect(entries);
+            var r = entries.Find(e => e.widget.name == "btnReceiveAll").PixelRect((1280, 720));
+            InputFeed.mousePosition = new Vector3(r.center.x, 720 - r.center.y, 0);
+            var calls = screen.GetComponent<XTestMailPopup>()!.calls;
+            Frames(1);
+            InputFeed.Press(KeyCode.Mouse0);
+            InputFeed.Release(KeyCode.Mouse0);
+            Frames(1);
+            Assert.Equal(["all"], calls);
+
+            InputFeed.Press(KeyCode.Mouse0);
+            Frames(1);
+            InputFeed.Release(KeyCode.Mouse0);
+            InputFeed.Press(KeyCode.Mouse0);
+            Frames(1);
+            Assert.Equal(["all", "all"], calls);
+            InputFeed.Release(KeyCode.Mouse0);
+            Frames(1);
+            Assert.Equal(["all", "all", "all"], calls);
+        }
+        finally
+        {
+            UICamera.source = null;
+            InputFeed.Reset();
+            EngineObject.DestroyImmediate(uiRoot);
+        }
+    }
+
+    /// <summary>
+    /// A quick Ctrl+A, or two backspaces, inside one long frame reach a text field as each key pressed, with the
+    /// control key as it stood at that moment.
+    /// </summary>
+    [Fact]
+    public void Shortcuts_and_repeated_keys_within_one_frame_reach_a_text_field_in_order()
+    {
+        var (uiRoot, camera, _) = OpenScreen();
+        try
+        {
+            var input = EngineObject.Instantiate(Templates.Load("Kit/Input")!, camera).GetComponent<UIInput>()!;
+            Frames(1);
+            input.value = "Mirelle";
+            input.isSelected = true;
+            Frames(1);
+            InputFeed.Press(KeyCode.LeftControl);
+            InputFeed.Press(KeyCode.A);
+            InputFeed.Release(KeyCode.A);
+            InputFeed.Release(KeyCode.LeftControl);
+            InputFeed.Press(KeyCode.Backspace);
+            InputFeed.Release(KeyCode.Backspace);
+            Frames(1);
+            Assert.Equal("", input.value);
+
+            InputFeed.Type("abc");
+            Frames(1);
+            InputFeed.Press(KeyCode.Backspace);
+            InputFeed.Release(KeyCode.Backspace);
+            InputFeed.Press(KeyCode.Backspace);
+            InputFeed.Release(KeyCode.Backspace);
+            // Let go of control before the A: a plain letter, no selection.
+            InputFeed.Press(KeyCode.LeftControl);
+            InputFeed.Release(KeyCode.LeftControl);
+            InputFeed.Press(KeyCode.A);
+            InputFeed.Release(KeyCode.A);
+            Frames(1);
+            Assert.Equal("a", input.value);
+            Assert.Equal(1, input.selectionStart);
+        }
+        finally
+        {
+            UICamera.source = null;
+            InputFeed.Reset();
+            EngineObject.DestroyImmediate(uiRoot);
+        }
+    }
+
+    /// <summary>
     /// A screen with one kit button under the kit's own root, the pointer read from the input model as the game
     /// reads it.
     /// </summary>
