@@ -94,7 +94,8 @@ public sealed partial class RoomService
                 ListChanged(room);
                 return;
             case Op.SetMaster when room.MasterClientId == actor.ActorNumber:
-                room.SetMaster(packet.Arg<int>(0));
+                if (room.SetMaster(packet.Arg<int>(0)))
+                    ListChanged(room);
                 return;
             case Op.Operation:
                 var code = packet.Arg<byte>(0);
@@ -155,14 +156,15 @@ public sealed partial class RoomService
         options.PlayerTtl = Math.Min(options.PlayerTtl, RoomLimits.MaxPlayerTtl);
         // A room that names its master names its maker, as the game server knows him.
         if (
-            options.CustomRoomProperties?.ContainsKey(MasterNameProperty) == true
+            options.CustomRoomProperties?.ContainsKey(ServiceRoom.HostNameProperty) == true
             && m_sessions.NameOf(peer.Account) is { } master
         )
-            options.CustomRoomProperties[MasterNameProperty] = master;
+            options.CustomRoomProperties[ServiceRoom.HostNameProperty] = master;
         var room = new ServiceRoom(name, options, m_plugins(), m_commands.Enqueue)
         {
             MadeBy = peer.Account,
             MadeFrom = address,
+            NameOf = m_sessions.NameOf,
         };
         if (reserved != null)
         {
@@ -197,7 +199,10 @@ public sealed partial class RoomService
             room.Welcome(peer, dropped, created: false);
             room.Broadcast(Op.PlayerJoined, [dropped.ActorNumber, dropped.UserId, dropped.Properties], null);
             if (room.MasterClientId == 0 || room.Find(room.MasterClientId) is not { IsActive: true })
+            {
                 room.ElectMaster();
+                ListChanged(room);
+            }
             return;
         }
         var refusal = room.CanJoin(peer.Account, password);
@@ -386,6 +391,14 @@ public sealed partial class RoomService
                 "the room's properties would be too large"
             );
             return;
+        }
+        // The host's name is the room's to keep: a change to it comes back as the name that holds.
+        if (changes.ContainsKey(ServiceRoom.HostNameProperty))
+        {
+            if (room.Properties.ContainsKey(ServiceRoom.HostNameProperty))
+                changes[ServiceRoom.HostNameProperty] = room.Properties[ServiceRoom.HostNameProperty];
+            else
+                changes.Remove(ServiceRoom.HostNameProperty);
         }
         Realtime.Properties.Merge(room.Properties, changes);
         room.Broadcast(Op.RoomProperties, [changes, sender.ActorNumber], null);

@@ -55,9 +55,6 @@ public sealed partial class RoomService : IDisposable
     /// <summary>The player property that carries a player's name in a room.</summary>
     private const string NicknameProperty = "nickname";
 
-    /// <summary>The room property that names the master a room's list shows.</summary>
-    private const string MasterNameProperty = "master_name";
-
     public const string PartyRoomPrefix = "party_";
 
     /// <summary>The part of a given room name nobody can guess before it is given.</summary>

@@ -26,6 +26,12 @@ public sealed class ServiceRoom
     /// <summary>The address its maker made it from, as addresses are counted.</summary>
     internal string? MadeFrom { get; init; }
 
+    /// <summary>The room property that names the room's host in the lobby's lists.</summary>
+    internal const string HostNameProperty = "master_name";
+
+    /// <summary>A player's name as the game server knows him, for the host name of a room that shows one.</summary>
+    internal Func<long, string?>? NameOf { get; init; }
+
     private readonly Action<Action> m_post;
 
     /// <param name="post">Hands work to the room thread, to run at its next turn.</param>
@@ -119,7 +125,11 @@ public sealed class ServiceRoom
         Actors.Add(actor);
         m_admitted.Add(peer.Account);
         if (MasterClientId == 0 || Find(MasterClientId) is not { IsActive: true })
+        {
             MasterClientId = actor.ActorNumber;
+            // He hears the room's properties in his welcome; the others in it are all away.
+            NameHost(tell: false);
+        }
         EmptySince = -1;
         return actor;
     }
@@ -162,8 +172,10 @@ public sealed class ServiceRoom
         if (next == MasterClientId)
             return;
         MasterClientId = next;
-        if (next != 0)
-            Broadcast(Op.MasterChanged, [next], null);
+        if (next == 0)
+            return;
+        Broadcast(Op.MasterChanged, [next], null);
+        NameHost();
     }
 
     private int Successor()
@@ -181,7 +193,26 @@ public sealed class ServiceRoom
             return false;
         MasterClientId = actorNumber;
         Broadcast(Op.MasterChanged, [actorNumber], null);
+        NameHost();
         return true;
+    }
+
+    /// <summary>
+    /// A room that shows its host names the player who is its master now: once the master passes, the lists and
+    /// the players in it name the one who took over, not a player who may have left long ago.
+    /// </summary>
+    private void NameHost(bool tell = true)
+    {
+        if (
+            !Properties.ContainsKey(HostNameProperty)
+            || Find(MasterClientId) is not { } master
+            || NameOf?.Invoke(master.Account) is not { } name
+            || Equals(Properties[HostNameProperty], name)
+        )
+            return;
+        Properties[HostNameProperty] = name;
+        if (tell)
+            Broadcast(Op.RoomProperties, [new Hashtable { [HostNameProperty] = name }, 0], null);
     }
 
     /// <summary>The bytes an event takes in the cache and in a welcome.</summary>

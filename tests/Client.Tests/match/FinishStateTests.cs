@@ -1,3 +1,4 @@
+using System.Collections;
 using CS;
 
 namespace Client.Tests.match;
@@ -253,5 +254,55 @@ public class TeamStartTests : MatchTest
         var ready = (XGameModeState_GetReady)mode.StateMachine.Find(XGameModeStateType.GetReady);
         ready.OnMessage(new XGameModeStateMessage_OnClickGameStart());
         Assert.Equal(starts, ready.isStartCall);
+    }
+
+    /// <summary>
+    /// An event match is fought in a full room that no bot fills: the master's start waits, with a line that names
+    /// the full room, until it is there, however many players have come; a full room starts.
+    /// </summary>
+    [Theory]
+    [InlineData(XGameModeType.TeamDeathMatch, 1, false)]
+    [InlineData(XGameModeType.TeamDeathMatch, 2, false)]
+    [InlineData(XGameModeType.TeamDeathMatch, 5, false)]
+    [InlineData(XGameModeType.TeamDeathMatch, 6, true)]
+    [InlineData(XGameModeType.DeathMatch, 1, false)]
+    [InlineData(XGameModeType.DeathMatch, 6, true)]
+    public void An_event_match_waits_for_a_full_room_and_says_so(XGameModeType type, int players, bool starts)
+    {
+        Engine.TermStore.Load("en-US");
+        Select(
+            new GameModeInfo
+            {
+                m_nType = type,
+                m_nMinPlayerCount = 1,
+                m_nMaxPlayerCount = 6,
+                m_nTeamMode = type == XGameModeType.DeathMatch ? XTeamMode.FreeForAll : XTeamMode.TwoTeam,
+            },
+            ai: false
+        );
+        XGlobal.GameData.SetRoomData(
+            new Hashtable
+            {
+                ["sid"] = 1,
+                ["match_type"] = (int)CS.MatchType.Event,
+                ["mode"] = (int)type,
+            }
+        );
+        Assert.Equal(CS.MatchType.Event, XGameData.MatchType);
+        for (var i = 1; i <= players; i++)
+        {
+            var name = i == 1 ? "me" : "p" + i;
+            AddPlayer(name, i, i % 2 == 1 ? XTeamEnum.ATeam : XTeamEnum.BTeam, mine: i == 1);
+            network.Seat(i, name, isLocal: i == 1);
+        }
+        network.roomPlayers = players;
+        var mode = XGameModeFactory.Create(type);
+        mode.SetStateMachine(XGameModeStateMachineFactory.Create(type));
+        XGlobal.PlayerManager.Init(mode);
+        var ready = (XGameModeState_GetReady)mode.StateMachine.Find(XGameModeStateType.GetReady);
+        var line = ready.StartWaitLine();
+        ready.OnMessage(new XGameModeStateMessage_OnClickGameStart());
+        Assert.Equal(starts, ready.isStartCall);
+        Assert.Equal(starts ? null : "An event match starts with a full room of 6: wait for more players.", line);
     }
 }

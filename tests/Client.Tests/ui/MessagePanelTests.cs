@@ -102,6 +102,7 @@ public class MessagePanelTests : UIFixture
                 {
                     XTeamDeathMatchState_GetReady.WaitForBotsTerm,
                     XTeamDeathMatchState_GetReady.WaitForOpponentTerm,
+                    XTeamDeathMatchState_GetReady.WaitForFullRoomTerm,
                 }
             )
             {

@@ -166,6 +166,53 @@ public sealed class RoomSenderTests : IAsyncDisposable
     }
 
     [Fact]
+    public async Task A_rooms_host_name_follows_its_master_and_no_master_writes_another_name_there()
+    {
+        await StartAsync();
+        var nova = await PlayerAsync("Nova");
+        var rook = await PlayerAsync("Rook");
+        var vega = await PlayerAsync("Vega");
+        var lark = await PlayerAsync("Lark");
+        nova.Client.CreateRoom(
+            "court",
+            new RoomOptions
+            {
+                MaxPlayers = 6,
+                CustomRoomProperties = new Hashtable { ["room_type"] = 3, ["master_name"] = "Nova" },
+                CustomRoomPropertiesForLobby = ["room_type", "master_name"],
+            }
+        );
+        Until(() => nova.Client.InRoom);
+        foreach (var p in new[] { rook, vega })
+        {
+            p.Client.JoinRoom("court");
+            Until(() => p.Client.InRoom);
+        }
+        Until(() => m_peers.Where(p => p.Client.InRoom).All(p => p.Client.CurrentRoom!.PlayerCount == 3));
+
+        // Every name the room shows its host by: the lobby's list and each player's copy in the room.
+        void HostIs(string name) =>
+            Until(() =>
+                lark.Client.RoomList.Any(r => r.Name == "court" && Equals(r.CustomProperties["master_name"], name))
+                && m_peers
+                    .Where(p => p.Client.InRoom)
+                    .All(p => Equals(p.Client.CurrentRoom!.CustomProperties["master_name"], name))
+            );
+
+        // The maker leaves: the master passes to the next player, and so does the name the room is listed under.
+        nova.Client.LeaveRoom();
+        Until(() => !nova.Client.InRoom && rook.Client.IsMasterClient);
+        HostIs("Rook");
+        // The master hands over; the new one then tries to list the room under another player's name.
+        Assert.True(rook.Client.SetMasterClient(rook.Client.CurrentRoom!.GetPlayer(vega.Client.LocalActorNumber)!));
+        Until(() => vega.Client.IsMasterClient);
+        HostIs("Vega");
+        Assert.True(vega.Client.SetRoomProperties(new Hashtable { ["master_name"] = "Rook", ["room_type"] = 3 }));
+        Thread.Sleep(300);
+        HostIs("Vega");
+    }
+
+    [Fact]
     public async Task A_player_brings_the_heroes_his_account_holds_and_cannot_describe_them_stronger()
     {
         await StartAsync();

@@ -72,6 +72,7 @@ public class XGameModeState_GetReady : XGameModeState
     public const string WaitForBotsTerm = "Code/INGAME_WAIT_FOR_BOTS";
     public const string WaitForOpponentTerm = "Code/INGAME_WAIT_FOR_OPPONENT";
     public const string WaitForRivalTerm = "Code/INGAME_WAIT_FOR_RIVAL";
+    public const string WaitForFullRoomTerm = "Code/INGAME_WAIT_FOR_FULL_ROOM";
     const float WaitMessageSeconds = 3f;
     public const int MinPlayersToFight = 2;
 
@@ -83,21 +84,42 @@ public class XGameModeState_GetReady : XGameModeState
     /// </summary>
     protected bool WaitsForAnotherPlayer()
     {
+        if (StartWaitLine() is not { } line)
+            return false;
+        XGlobal.ui?.common?.ShowMessageBottom(line, WaitMessageSeconds);
+        return true;
+    }
+
+    /// <summary>
+    /// What the master's start waits for, in the player's words, or null when the players in the room are enough.
+    /// An event match is fought in a full room that no bot fills, so it waits for that many players; elsewhere a
+    /// start waits only while the player is alone in a mode fought between players.
+    /// </summary>
+    public string StartWaitLine()
+    {
         var info = Info;
-        if (!FoughtBetweenPlayers(info) || (!WaitsInDeveloperMode && (XGlobal.Option?.DeveloperMode ?? false)))
-            return false;
+        if (info == null)
+            return null;
         // Another player still loading is no absent rival: the player count check tells the master to wait for him.
-        if (
-            (Roster?.PlayerCount ?? 0) >= MinPlayersToFight
-            || (Network?.PlayerCountInThisRoom ?? 0) >= MinPlayersToFight
-        )
-            return false;
+        var present = Math.Max(Roster?.PlayerCount ?? 0, Network?.PlayerCountInThisRoom ?? 0);
+        if (XGameData.MatchType == MatchType.Event && !XGameData.IsUseMatchServer)
+        {
+            var checker = new XPlayerCountChecker();
+            var needed = checker.CalcMinPlayerCount(info, true, checker.IsFriendlyMatch, false, Network?.room);
+            if (needed > MinPlayersToFight && present < needed)
+                return LocalizeHelper
+                    .Get(WaitForFullRoomTerm)
+                    .Replace("{0}", needed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        if (!FoughtBetweenPlayers(info) || (!WaitsInDeveloperMode && (XGlobal.Option?.DeveloperMode ?? false)))
+            return null;
+        if (present >= MinPlayersToFight)
+            return null;
         var term =
             FillSeatsWithBots() ? WaitForBotsTerm
             : info.m_nTeamMode == XTeamMode.FreeForAll ? WaitForRivalTerm
             : WaitForOpponentTerm;
-        XGlobal.ui?.common?.ShowMessageBottom(LocalizeHelper.Get(term), WaitMessageSeconds);
-        return true;
+        return LocalizeHelper.Get(term);
     }
 
     /// <summary>Whether a match of this mode needs someone to fight: an online mode not played with the level.</summary>
