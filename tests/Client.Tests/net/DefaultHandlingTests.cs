@@ -31,6 +31,9 @@ public class DefaultHandlingTests
 
         public override void NetProcessMaintenace() => Seen.Add("maintenance");
 
+        public override void RetryProcessWithMessageBox(string message, string title) =>
+            Seen.Add("box:" + title + ":" + message);
+
         protected override void ShowShortage(ApiReturnCode code) => Seen.Add("popup:" + (int)code);
 
         public override void OnTimeout()
@@ -71,6 +74,47 @@ public class DefaultHandlingTests
     {
         var (_, _, job) = RunOnce(code);
         Assert.Equal(expected, string.Join(",", job.Seen));
+    }
+
+    sealed class Flow(GameFlowTypes type) : XGameFlow
+    {
+        public override GameFlowTypes GetFlowType() => type;
+    }
+
+    /// <summary>
+    /// A lobby call that found no server to connect to leaves the player where he is with a box that says so; one
+    /// that reached a server that failed, or a match's call, still leads to the title.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        GameFlowTypes.Lobby,
+        ApiReturnCode.LocalConnectionError,
+        "box:Code/NETPROCESS_RETRY_TITLE:Code/NETPROCESS_SERVER_UNREACHABLE"
+    )]
+    [InlineData(GameFlowTypes.Lobby, ApiReturnCode.LocalNetworkError, "network")]
+    [InlineData(
+        GameFlowTypes.Lobby,
+        ApiReturnCode.HTTPRequestStates_Error,
+        "title:Code/DefaultErrorResponse\r\n(errorcode:105)"
+    )]
+    [InlineData(GameFlowTypes.Game, ApiReturnCode.LocalConnectionError, "network")]
+    public void An_unreachable_server_in_the_lobby_leaves_the_player_where_he_is(
+        GameFlowTypes flow,
+        ApiReturnCode code,
+        string expected
+    )
+    {
+        var previous = XGlobal.GameFlow;
+        try
+        {
+            XGlobal.GameFlow = new XGameFlowManager();
+            XGlobal.GameFlow.SetFlow(new Flow(flow));
+            Assert.Equal(expected, string.Join(",", RunOnce(code).job.Seen));
+        }
+        finally
+        {
+            XGlobal.GameFlow = previous;
+        }
     }
 
     [Fact]

@@ -76,8 +76,32 @@ public class ConnectionProcessorTests : MatchTest
         public override void TryConnectToMasterServer() => dials.Add(now());
     }
 
+    /// <summary>Notices as the player reads them, each with the moment it showed.</summary>
+    sealed class Notices : XUIMgr_Common
+    {
+        public readonly List<(double at, string text)> shown = [];
+
+        public override void ShowNotification(string message, float duration = NotificationDuration, float posY = 0f) =>
+            shown.Add((Engine.Time.realtimeSinceStartupAsDouble, message));
+    }
+
     [Fact]
     public void The_lobby_dials_a_room_service_that_stays_away_again_and_again_on_doubling_waits_and_starts_over_once_connected()
+    {
+        var notices = new Notices();
+        var previousUi = XGlobal.ui;
+        XGlobal.ui = new XUIManager { common = notices };
+        try
+        {
+            DialsAway(notices);
+        }
+        finally
+        {
+            XGlobal.ui = previousUi;
+        }
+    }
+
+    private void DialsAway(Notices notices)
     {
         var away = new Away { now = () => Engine.Time.realtimeSinceStartupAsDouble };
         new XPhotonManager().Init(away);
@@ -99,8 +123,27 @@ public class ConnectionProcessorTests : MatchTest
         Assert.Equal([1, 3, 7, 15, 31, 61, 91, 121], at);
         Assert.False(lobby.OnConnectFailed(Engine.Time.realtimeSinceStartupAsDouble));
 
-        // Back: the next loss starts with the short waits again, and is told again.
+        // Meanwhile the player is reminded every ten seconds that the server cannot be reached, in his words.
+        var unreachable = LocalizeHelper.Get("Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER");
+        Assert.All(notices.shown, n => Assert.Equal(unreachable, n.text));
+        Assert.Equal(
+            Enumerable.Range(1, 13).Select(i => i * 10.0).ToArray(),
+            notices.shown.Select(n => Math.Round(n.at - start)).ToArray()
+        );
+
+        // Back: he reads so once, the reminders stop, and the next loss starts with the short waits again.
+        notices.shown.Clear();
         lobby.OnConnectedToPhoton();
+        Assert.Equal(
+            [LocalizeHelper.Get("Code/UI_PANEL_MAIN_RECONNECTED_GAME_SERVER")],
+            notices.shown.Select(n => n.text)
+        );
+        for (var frame = 0; frame < 200; frame++)
+        {
+            clock.Advance(0.1);
+            lobby.Tick(Engine.Time.realtimeSinceStartupAsDouble);
+        }
+        Assert.Single(notices.shown);
         Assert.False(lobby.Redial.Waiting);
         away.dials.Clear();
         start = Engine.Time.realtimeSinceStartupAsDouble;

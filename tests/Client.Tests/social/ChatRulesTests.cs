@@ -103,6 +103,53 @@ public class ChatRulesTests : SocialFixture
         Assert.Equal(LocalizeHelper.Get("Code/CHAT_WAIT_SEND_MESSAGE"), line.Message);
     }
 
+    /// <summary>
+    /// While the chat is away the player reads so once, every line he writes then reads as not sent yet, and the
+    /// chat's return is told before the waiting lines go out; the lines stay in the channel's list for the window.
+    /// </summary>
+    [Fact]
+    public void A_chat_that_goes_away_says_so_once_marks_each_waiting_line_and_says_when_it_is_back()
+    {
+        var window = new Window();
+        XGlobal.ChatManager.InitChatUI(window);
+        var chat = XGlobal.PhotonChatManager;
+        var address = DeploymentSettings.Get(nameof(CSConst.DefaultChatAddr), CSConst.DefaultChatAddr);
+        // Nothing listens here: the send's own attempt to connect again goes nowhere.
+        DeploymentSettings.Set(nameof(CSConst.DefaultChatAddr), "127.0.0.1:20799");
+        try
+        {
+            chat.OnChangeFlow(GameFlowTypes.Lobby);
+            chat.OnSubscribed(["Open.Normal_Asia_L_000000001"], [true]);
+            Assert.Empty(window.Added);
+            chat.OnDisconnected();
+            chat.OnDisconnected();
+            chat.SendMessage(
+                XChatMsgType.Chat,
+                "hello while down",
+                "hello while down",
+                XChatMessageObject.MakeNormalChatMessage(XChatMsgType.Chat, "hello while down")
+            );
+            chat.OnSubscribed(["Open.Normal_Asia_L_000000001"], [true]);
+            var lost = LocalizeHelper.Get("Code/CHAT_LINK_LOST");
+            var waiting = string.Format(LocalizeHelper.Get("Code/CHAT_LINE_WAITING"), "hello while down");
+            var back = LocalizeHelper.Get("Code/CHAT_LINK_BACK");
+            Assert.Equal([lost, waiting, back], window.Added.Take(3).Select(l => l.Message));
+            Assert.All(window.Added, l => Assert.Equal(ChatMessage.SenderType.System, l.ChatSenderType));
+            Assert.Equal([lost, waiting, back], chat.NormalMessages.Take(3).Select(l => l.Message));
+
+            // Back at the title, his own farewell to the chat tells him nothing.
+            window.Added.Clear();
+            chat.OnChangeFlow(GameFlowTypes.Title);
+            chat.OnDisconnected();
+            Assert.Empty(window.Added);
+        }
+        finally
+        {
+            DeploymentSettings.Set(nameof(CSConst.DefaultChatAddr), address);
+            chat.Disconnect();
+        }
+    }
+
     [Fact]
     public void Envelopes_decode_by_the_envelope_kind_and_a_private_line_shows_its_text()
     {

@@ -2,7 +2,8 @@ namespace Client;
 
 /// <summary>
 /// Lobby and match jobs: "sid" first, the loading window after the job's delay, shortage popups for the
-/// player's own shortfalls, a resynchronisation on time-out and the title for every other failure.
+/// player's own shortfalls, a box that leaves a player in the lobby where he is when the server cannot be reached,
+/// a resynchronisation on time-out and the title for every other failure.
 /// </summary>
 public abstract class XNetProcess_GameBase : XNetProcessBase
 {
@@ -39,6 +40,9 @@ public abstract class XNetProcess_GameBase : XNetProcessBase
         switch (m_nLastErrorCode)
         {
             case ApiReturnCode.Success or ApiReturnCode.None:
+                return;
+            case ApiReturnCode.LocalConnectionError when XGameFlowManager.CurrentFlowType == GameFlowTypes.Lobby:
+                ServerUnreachable();
                 return;
             case ApiReturnCode.LocalNetworkError or ApiReturnCode.LocalConnectionError:
                 NetProcessError();
@@ -77,6 +81,17 @@ public abstract class XNetProcess_GameBase : XNetProcessBase
                 return;
         }
     }
+
+    /// <summary>
+    /// A lobby call found no connection to the game server, so it never reached it and nothing of the player's
+    /// changed there: he is told the server cannot be reached and stays where he is, with the same sign-in, to try
+    /// again once it is back. A match's calls cannot wait for it, and keep the way to the title.
+    /// </summary>
+    public virtual void ServerUnreachable() =>
+        RetryProcessWithMessageBox(
+            LocalizeHelper.Get("Code/NETPROCESS_SERVER_UNREACHABLE"),
+            LocalizeHelper.Get("Code/NETPROCESS_RETRY_TITLE")
+        );
 
     /// <summary>The player's own shortfall: a popup, and the player stays where they are.</summary>
     protected virtual void ShowShortage(ApiReturnCode code)

@@ -24,36 +24,51 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
     /// <summary>The lobby's later attempts to reach the room service again.</summary>
     public RoomServiceRedial Redial { get; } = new();
 
+    /// <summary>While the room service stays away, the player is told so again after this many seconds.</summary>
+    public const double RemindEvery = 10;
+
+    /// <summary>When the player was last told the room service cannot be reached; NaN while he was not.</summary>
+    private double m_toldAt = double.NaN;
+
     /// <summary>
     /// An attempt to connect failed at <paramref name="now"/> (seconds): outside the title another is planned. Answers
-    /// whether the player is to be told, which he is at the first failure after a connection only, not at each of the
-    /// attempts made while the services stay away.
+    /// whether the player is to be told, which he is at the first failure after a connection; while the services stay
+    /// away, <see cref="Tick"/> tells him again now and then rather than at each attempt.
     /// </summary>
     public bool OnConnectFailed(double now)
     {
         if (XGameFlowManager.CurrentFlowType == GameFlowTypes.Title)
         {
-            Redial.Reset();
+            Forget();
             return false;
         }
         var first = Redial.Failures == 0;
         Redial.Failed(now);
+        if (first)
+            m_toldAt = now;
         return first;
     }
 
     /// <summary>
-    /// Called every frame: an attempt that is due looks the services up again first, for a host's services that were
-    /// restarted may listen on other ports, and then connects. One that could not even start counts as failed.
+    /// Called every frame: while the room service stays away the player is reminded of it; an attempt that is due
+    /// looks the services up again first, for a host's services that were restarted may listen on other ports, and
+    /// then connects. One that could not even start counts as failed.
     /// </summary>
     public void Tick(double now)
     {
-        if (!Redial.Due(now))
-            return;
         if (XGameFlowManager.CurrentFlowType == GameFlowTypes.Title || !ReferenceEquals(XPhotonManager.Connector, this))
         {
-            Redial.Reset();
+            if (Redial.Waiting)
+                Forget();
             return;
         }
+        if (Redial.Failures > 0 && !double.IsNaN(m_toldAt) && now - m_toldAt >= RemindEvery)
+        {
+            m_toldAt = now;
+            Notify("Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER");
+        }
+        if (!Redial.Due(now))
+            return;
         XServiceFinder.Refind(_ =>
         {
             var network = XPhotonManager.instance;
@@ -63,9 +78,24 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
         });
     }
 
+    private void Forget()
+    {
+        Redial.Reset();
+        m_toldAt = double.NaN;
+    }
+
+    private static void Notify(string key) => XGlobal.ui?.common?.ShowNotification(LocalizeHelper.Get(key), 3f, 0f);
+
     public void OnConnectedToMaster() { }
 
-    public void OnConnectedToPhoton() => Redial.Reset();
+    /// <summary>Connected: a player who was told the service could not be reached hears that it is back.</summary>
+    public void OnConnectedToPhoton()
+    {
+        var told = !double.IsNaN(m_toldAt);
+        Forget();
+        if (told && XGameFlowManager.CurrentFlowType != GameFlowTypes.Title)
+            Notify("Code/UI_PANEL_MAIN_RECONNECTED_GAME_SERVER");
+    }
 
     public void OnJoinedLobby() { }
 

@@ -6,14 +6,25 @@ public partial class XPhotonChatManager
 {
     public void DebugReturn(ChatDebugLevel level, string message) => CSLog.Debug("chat {0}: {1}", level, message);
 
-    /// <summary>Lines the channel never brought back wait, first, for the channel to be subscribed again.</summary>
+    /// <summary>
+    /// Lines the channel never brought back wait, first, for the channel to be subscribed again. Outside the title
+    /// the player reads, once for the whole time the chat stays away, that it cannot be reached, and each of his
+    /// lines that now waits again is marked as not sent.
+    /// </summary>
     public void OnDisconnected()
     {
         CSLog.Debug("chat disconnected");
-        m_liDelayMsgCommand.InsertRange(0, m_liUnconfirmed);
-        foreach (var command in m_liUnconfirmed)
+        var unconfirmed = m_liUnconfirmed.ToArray();
+        m_liDelayMsgCommand.InsertRange(0, unconfirmed);
+        foreach (var command in unconfirmed)
             command.published = null;
         m_liUnconfirmed.Clear();
+        if (m_CurrentGameFlowType == GameFlowTypes.Title || string.IsNullOrEmpty(Me?.Name) || m_toldAway)
+            return;
+        m_toldAway = true;
+        TellLink("Code/CHAT_LINK_LOST", ChannelState.Normal);
+        foreach (var command in unconfirmed)
+            TellWaiting(command);
     }
 
     public void OnConnected()
@@ -87,6 +98,11 @@ public partial class XPhotonChatManager
         var action = changingChannelAction;
         changingChannelAction = null;
         action?.Invoke();
+        if (m_toldAway)
+        {
+            m_toldAway = false;
+            TellLink("Code/CHAT_LINK_BACK", ChannelState.Normal);
+        }
         SendDelayed(c => c.channelState == ChannelState.Normal);
     }
 

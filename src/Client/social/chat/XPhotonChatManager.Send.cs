@@ -28,6 +28,7 @@ public partial class XPhotonChatManager
             if (m_ChatClient.State is Realtime.Chat.ChatState.Disconnected or Realtime.Chat.ChatState.Uninitialized)
                 Reconnect();
             m_liDelayMsgCommand.Add(command);
+            TellWaiting(command);
             return;
         }
         if (msgType == XChatMsgType.ClanInvite)
@@ -61,6 +62,38 @@ public partial class XPhotonChatManager
                     m_liDelayMsgCommand.Add(command);
                 return;
         }
+    }
+
+    /// <summary>
+    /// A line of the player's own that waits for the chat: he reads that it is not sent yet, with its text, in the
+    /// channel it is to go to. Notices of the clan war's parties are not lines he typed and wait unmarked.
+    /// </summary>
+    private void TellWaiting(XPhotonChatDelayMsgCommand command)
+    {
+        if (command.msgType != XChatMsgType.Chat)
+            return;
+        var text = string.Format(LocalizeHelper.Get("Code/CHAT_LINE_WAITING"), command.strMessage ?? "");
+        TellLink(text, command.channelState == ChannelState.Clan ? ChannelState.Clan : ChannelState.Normal, false);
+    }
+
+    /// <summary>
+    /// A line of the chat's own about its link, kept with the lines of its channel kind so that the window shows it
+    /// again when it is rebuilt, and shown at once when the window is on that tab.
+    /// </summary>
+    private void TellLink(string text, ChannelState channel, bool isTerm = true)
+    {
+        var shown = isTerm ? LocalizeHelper.Get(text) : text;
+        var line = new PhotonChatMessage(
+            XChatMsgType.System,
+            LocalizeHelper.Get("Glossary/System"),
+            new XChatMessageObject { MsgType = XChatMsgType.System, Message = shown },
+            channel
+        )
+        {
+            ChatSenderType = ChatMessage.SenderType.System,
+        };
+        AddChatMessage(line);
+        XGlobal.ChatManager?.AddMessage(line);
     }
 
     /// <summary>The most lines of the player's kept until the service sends them back to the channel.</summary>

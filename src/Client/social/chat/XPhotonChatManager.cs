@@ -33,6 +33,9 @@ public partial class XPhotonChatManager : IChatClientListener
     private readonly XChatExtraService m_ChatExtraService = new();
     private readonly List<ChatMessage> m_clanServerMsg = [];
     private bool m_resetClanFlag;
+
+    /// <summary>The player was told the chat cannot be reached, and not yet that it is back.</summary>
+    private bool m_toldAway;
     private readonly Dictionary<long, List<ChatMessage>> m_clientClanInviteChatMessages = [];
 
     public XPhotonChatManager()
@@ -117,6 +120,8 @@ public partial class XPhotonChatManager : IChatClientListener
     public void OnChangeFlow(GameFlowTypes type)
     {
         m_CurrentGameFlowType = type;
+        if (type == GameFlowTypes.Title)
+            m_toldAway = false;
         if (
             type == GameFlowTypes.Title
             && m_ChatClient.State is ChatState.ConnectedToNameServer or ChatState.ConnectedToFrontEnd
