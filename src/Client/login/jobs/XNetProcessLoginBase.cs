@@ -83,6 +83,19 @@ public abstract class XNetProcessLoginBase : XNetProcessBase
 
     public override void OnTimeout() => NetProcessError();
 
+    /// <summary>A failed title job's box: the progress line below it goes, since nothing is under way any more.</summary>
+    public override void NetProcessErrorReturnToTitleScene(string message, string title)
+    {
+        ShowMessage("");
+        base.NetProcessErrorReturnToTitleScene(message, title);
+    }
+
+    public override void NetProcessErrorReturnToTitleSceneAndHomepageLink()
+    {
+        ShowMessage("");
+        base.NetProcessErrorReturnToTitleSceneAndHomepageLink();
+    }
+
     public override void HandleResponse_Default()
     {
         if (m_nLastErrorCode == ApiReturnCode.None || IsSuccessResponse())
