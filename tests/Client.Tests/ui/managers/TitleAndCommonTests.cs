@@ -118,4 +118,42 @@ public class TitleAndCommonTests : UIFixture
         Assert.DoesNotContain("pnlNetworkLoadingWindow", ui.common.GOHolder.GOS.Keys);
         Assert.False(ui.common.IsShowingPnl());
     }
+
+    sealed class TitleFlow : XGameFlow
+    {
+        public override GameFlowTypes GetFlowType() => GameFlowTypes.Title;
+    }
+
+    [Fact]
+    public void A_failed_title_step_takes_away_the_line_that_said_it_was_under_way_and_keeps_one_that_says_why()
+    {
+        var previousFlow = XGlobal.GameFlow;
+        var previousOption = XGlobal.Option;
+        XGlobal.GameFlow = new XGameFlowManager();
+        XGlobal.GameFlow.SetFlow(new TitleFlow());
+        XGlobal.Option = new XOption { Language = "en-US" };
+        TermStore.Load("en-US");
+        try
+        {
+            var line = ui.common.messageWindow;
+            XNetProcessLoginBase.ShowMessageTerm("Code/NETPROCESS_TITLE_LOGIN");
+            Assert.True(line.gameObject.activeSelf);
+            Assert.Equal(LocalizeHelper.Get("Code/NETPROCESS_TITLE_LOGIN"), line.lblMessage.text);
+            new XNetProcess_LoginForSorvell().NetProcessError();
+            Assert.True(ui.common.IsMessageBoxVisible());
+            Assert.False(line.gameObject.activeSelf);
+
+            ui.common.HideMessageBox(false);
+            XNetProcessLoginBase.ShowMessage("ReturnCode = 7");
+            new XNetProcess_CheckVersion().NetProcessError();
+            Assert.True(ui.common.IsMessageBoxVisible());
+            Assert.True(line.gameObject.activeSelf);
+            Assert.Equal("ReturnCode = 7", line.lblMessage.text);
+        }
+        finally
+        {
+            XGlobal.GameFlow = previousFlow;
+            XGlobal.Option = previousOption;
+        }
+    }
 }
