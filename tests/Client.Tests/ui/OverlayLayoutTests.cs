@@ -64,6 +64,28 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
+    /// A match that levels the team up opens the level-up popup in the result's own place for it; its dimmed backdrop
+    /// still covers the whole screen, with no band of the result left bright at an edge.
+    /// </summary>
+    [Theory]
+    [InlineData(MatchResult)]
+    [InlineData(StageResult)]
+    public void The_level_up_popup_over_a_result_dims_the_whole_screen(string template)
+    {
+        var result = Show(template);
+        var place = result.GetComponentsInChildren<Transform>(true).First(t => t.name == "ViewCenterRoot");
+        var popup = EngineObject.Instantiate(Templates.Load(LevelUpPopup));
+        popup.transform.SetParent(place, false);
+        Frames(10);
+        var dim = Area(popup, "Dim");
+        var screen = Area(result, "Dim");
+        Assert.True(
+            dim.xMin <= screen.xMin && dim.xMax >= screen.xMax && dim.yMin <= screen.yMin && dim.yMax >= screen.yMax,
+            $"level-up backdrop {dim} leaves part of the screen {screen} undimmed"
+        );
+    }
+
+    /// <summary>
     /// The final board's friend buttons open inside their own row, clear of the button that closes them: at the row's
     /// right end they reached over the other team's column and its first name.
     /// </summary>
