@@ -86,6 +86,24 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
+    /// The quest window's time left fits between the last tab and the help button at its longest, days, hours and
+    /// minutes as a weekly tab shows them.
+    /// </summary>
+    [Fact]
+    public void The_quest_windows_time_left_keeps_off_the_tabs_and_the_help_button()
+    {
+        var window = Show("Prefab/UI/Lobby/pnlQuestAndAchievement");
+        var label = window
+            .GetComponentsInChildren<UILabel>(true)
+            .First(l => l.transform.name == "lblRemainTime" && l.transform.parent.name == "goRemainTime");
+        label.text = string.Format(LocalizeHelper.Get("Code/RemainTime_DDHHMM"), 6, 23, 59);
+        Frames(10);
+        var time = Area(window, "widgetQuest/goRemainTime/lblRemainTime");
+        foreach (var other in new[] { "widgetQuest/btnHelp", "Tabs/tabEvent" })
+            Assert.False(time.Overlaps(Area(window, other)), $"time left {time} over {other} {Area(window, other)}");
+    }
+
+    /// <summary>
     /// The final board's friend buttons open inside their own row, clear of the button that closes them: at the row's
     /// right end they reached over the other team's column and its first name.
     /// </summary>
