@@ -65,7 +65,10 @@ public static class ShopHandlers
         Record(user, item, context.Now);
         AddVipPoints(context, item.VipPoint);
         if (item.premiumTicketId > 0 && !user.continuousItems.ExistTicket(item.premiumTicketId))
+        {
             user.continuousItems.Add(item.GroupingId, item.premiumTicketId, context.Now);
+            PassDeliveries.Deliver(context);
+        }
 
         context.Reply.Result[Netdata_BuyShopItem.String] = JObject.FromObject(result, SyncBlocks.Serializer);
         AddPurchaseBlocks(context);
