@@ -226,6 +226,36 @@ public class ShopTests
     }
 
     [Fact]
+    public async Task A_pass_in_force_cannot_be_bought_again_and_one_that_ran_out_starts_afresh()
+    {
+        var clock = new MovableClock(new DateTimeOffset(2026, 12, 30, 18, 0, 0, TimeSpan.Zero));
+        await using var game = await GameServerFixture.StartAsync(clock: clock);
+        var sid = await game.NewPlayerAsync("renewer");
+        Give(game, game.LastUserId, new CSContent(CSContentType.gold, 0, 100000));
+        async Task<int> PassMailCountAsync() =>
+            ((JArray)(await game.GetAsync("api/mail/list", ("sid", sid)))["result"]!["mail_list"]!).Count(m =>
+                (string)m["Title"]! == PassDeliveries.Title
+            );
+
+        GameServerFixture.Expect(0, await BuyAsync(game, sid, 5004, 1));
+        // Its last day: still in force, so a second purchase is refused and costs nothing.
+        clock.Now = clock.Now.AddDays(29);
+        sid = await game.NewPlayerAsyncLoginOnly("renewer", "secret-pw");
+        var gold = (await PurseAsync(game, sid)).Gold;
+        GameServerFixture.Expect(25006, await BuyAsync(game, sid, 5004, 1));
+        Assert.Equal(gold, (await PurseAsync(game, sid)).Gold);
+        Assert.Equal(30, await PassMailCountAsync());
+        // Once it has run out, a new purchase pays a new thirty days, from the day it is bought.
+        clock.Now = clock.Now.AddDays(2);
+        sid = await game.NewPlayerAsyncLoginOnly("renewer", "secret-pw");
+        GameServerFixture.Expect(0, await BuyAsync(game, sid, 5004, 1));
+        Assert.Equal(31, await PassMailCountAsync());
+        clock.Now = clock.Now.AddDays(1);
+        sid = await game.NewPlayerAsyncLoginOnly("renewer", "secret-pw");
+        Assert.Equal(32, await PassMailCountAsync());
+    }
+
+    [Fact]
     public async Task Bag_slots_grow_a_step_at_a_time_for_crystals_up_to_the_limit()
     {
         await using var game = await GameServerFixture.StartAsync();
