@@ -21,6 +21,28 @@ public class ShopCellLayoutTests : EntryFixture
         Assert.False(soldOut.Overlaps(Area(item.lblName)), $"{cell}: sold-out line {soldOut} on the name");
     }
 
+    // A held pass's "Pass active" mark was drawn across its "100 a day for 30 days" line.
+    [Fact]
+    public void A_pack_card_gives_its_VIP_points_crystals_daily_line_and_mark_rows_of_their_own()
+    {
+        var item = Make<XUITotalShop_CrystalItem>("Prefab/UI/Lobby/TotalShop/TotalShop_CrystalItem");
+        var rows = new (string name, Rect area)[]
+        {
+            ("picture", Area(item.sprIcon)),
+            ("VIP points", Area(item.lblVipPoint)),
+            ("crystals", InView(item.values[0].transform.Find("lblPrice").GetComponent<UIWidget>(), item.transform)),
+            ("daily line", InView(item.values[1].transform.Find("lblPrice").GetComponent<UIWidget>(), item.transform)),
+            ("mark", Area(item.lblDisable)),
+            ("buy button", Area(item.transform.Find("BtnBuy").GetComponent<UIWidget>())),
+        };
+        for (var i = 0; i < rows.Length; i++)
+        for (var j = i + 1; j < rows.Length; j++)
+            Assert.False(
+                rows[i].area.Overlaps(rows[j].area),
+                $"{rows[i].name} {rows[i].area} over {rows[j].name} {rows[j].area}"
+            );
+    }
+
     // The options of a group of packs stood over the picture and past the window's edge.
     [Theory]
     [InlineData(1)]
