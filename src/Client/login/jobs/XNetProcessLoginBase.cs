@@ -1,4 +1,5 @@
 using System.Globalization;
+using Newtonsoft.Json.Linq;
 
 namespace Client;
 
@@ -94,6 +95,16 @@ public abstract class XNetProcessLoginBase : XNetProcessBase
     {
         EndStepLine();
         base.NetProcessErrorReturnToTitleSceneAndHomepageLink();
+    }
+
+    /// <summary>
+    /// The account-block box stays until the game quits: the line that said the sign-in was under way goes with it.
+    /// </summary>
+    public override void ErrorAccountBlock(JObject json)
+    {
+        if (GetLoginFailReason(json) != null)
+            EndStepLine();
+        base.ErrorAccountBlock(json);
     }
 
     public override void HandleResponse_Default()

@@ -156,4 +156,50 @@ public class TitleAndCommonTests : UIFixture
             XGlobal.Option = previousOption;
         }
     }
+
+    private sealed class Sender : CS.CSNetworkManager
+    {
+        public readonly List<CS.CSNetCommand> Sent = [];
+
+        public void RunCommand(CS.CSNetCommand netCommand) => Sent.Add(netCommand);
+    }
+
+    [Fact]
+    public void A_blocked_accounts_box_takes_away_the_signing_in_line_under_it()
+    {
+        var previousFlow = XGlobal.GameFlow;
+        var previousOption = XGlobal.Option;
+        XGlobal.GameFlow = new XGameFlowManager();
+        XGlobal.GameFlow.SetFlow(new TitleFlow());
+        XGlobal.Option = new XOption { Language = "en-US" };
+        TermStore.Load("en-US");
+        try
+        {
+            var line = ui.common.messageWindow;
+            var sender = new Sender();
+            var processor = new XNetProcessor();
+            processor.Init(sender);
+            XNetProcessLoginBase.ShowMessageTerm("Code/NETPROCESS_TITLE_LOGIN");
+            processor.ScheduleProcess<XNetProcess_LoginForSorvell>(null, null, null);
+            processor.Update(0);
+            var reply = new Newtonsoft.Json.Linq.JObject
+            {
+                ["LoginFailReason"] = new Newtonsoft.Json.Linq.JObject
+                {
+                    ["ErrorCode"] = (int)CS.ApiReturnCode.Account_BlockState,
+                    ["Reason"] = "Too many wrong passwords.",
+                    ["RemainSec"] = 90,
+                },
+            };
+            sender.Sent[0].OnResponse(CS.ApiReturnCode.Account_BlockState, "", reply);
+            processor.Update(0);
+            Assert.True(ui.common.IsMessageBoxVisible());
+            Assert.False(line.gameObject.activeSelf);
+        }
+        finally
+        {
+            XGlobal.GameFlow = previousFlow;
+            XGlobal.Option = previousOption;
+        }
+    }
 }
