@@ -20,6 +20,11 @@ public class OverlayLayoutTests : EntryFixture
     // The attack power rises with a team level-up and on the hero screen, whose titles it drew over.
     [InlineData(AttackBanner, "Banner/Bg", LevelUpPopup, "Window")]
     [InlineData(AttackBanner, "Banner/Bg", "Prefab/UI/Lobby/pnlCharDetail", "Stats/Title")]
+    // It outlives a level-up popup closed at once, and the result's buttons come up under it meanwhile.
+    [InlineData(AttackBanner, "Banner/Bg", MatchResult, "btnOpenBox")]
+    [InlineData(AttackBanner, "Banner/Bg", StageResult, "btnOpenBox")]
+    [InlineData(AttackBanner, "Banner/Bg", StageResult, "goButtonRoot/btnReplay")]
+    [InlineData(AttackBanner, "Banner/Bg", StageResult, "goButtonRoot/btnNextStage")]
     // A quest completed by the match shows its toast over the result.
     [InlineData(QuestToast, "Toast/Edge", MatchResult, "panelRoot/Title")]
     [InlineData(QuestToast, "Toast/Edge", MatchResult, "goTeamlv/Card")]
@@ -27,6 +32,8 @@ public class OverlayLayoutTests : EntryFixture
     [InlineData(QuestToast, "Toast/Edge", StageResult, "goIngameTitleRoot/goIngameClearTitle")]
     [InlineData(QuestToast, "Toast/Edge", StageResult, "goTeamlv/Card")]
     [InlineData(QuestToast, "Toast/Edge", StageResult, "goHeroLv/Card")]
+    // The result's level-up popup opens while that toast is still up.
+    [InlineData(QuestToast, "Toast/Edge", LevelUpPopup, "Window")]
     // The result's level-up mark beside the bar's caption.
     [InlineData(MatchResult, "goTeamlv/tweenUpTeamLevel", MatchResult, "goTeamlv/Caption")]
     [InlineData(StageResult, "goTeamlv/tweenUpTeamLevel", StageResult, "goTeamlv/Caption")]
