@@ -51,6 +51,36 @@ public class OverlayLayoutTests : EntryFixture
         Assert.False(top.Overlaps(under), $"{above} {top} over {below} {under}");
     }
 
+    /// <summary>
+    /// An equipped item lands in its slot on the hero screen while the banner still counts the new attack power, so
+    /// the banner keeps below the row of slots, as the screen fills it for a hero.
+    /// </summary>
+    [Fact]
+    public void The_attack_power_banner_keeps_off_the_hero_screens_equipment_slots()
+    {
+        var banner = Area(Show(AttackBanner), "Banner/Bg");
+        var screen = Show(
+            "Prefab/UI/Lobby/pnlCharDetail",
+            s =>
+            {
+                var grid = s.GetComponentsInChildren<UIGrid>(true).First(g => g.name == "gridSlot");
+                for (var i = 0; i < 6; i++)
+                {
+                    var slot = EngineObject.Instantiate(Templates.Load("Prefab/UI/Lobby/CharDetail/EquipSlot"));
+                    slot.name = "slot" + i;
+                    slot.transform.SetParent(grid.transform, false);
+                    slot.SetActive(true);
+                }
+                grid.Reposition();
+            }
+        );
+        for (var i = 0; i < 6; i++)
+        {
+            var slot = Area(screen, "gridSlot/slot" + i);
+            Assert.False(banner.Overlaps(slot), $"attack-power banner {banner} over equipment slot {i} {slot}");
+        }
+    }
+
     /// <summary>The result's level-up mark stands inside its card with room to spare, not against the card's edge.</summary>
     [Theory]
     [InlineData(MatchResult)]
