@@ -1,4 +1,5 @@
 using Client.Tests.ui.matchentry;
+using CS;
 using Engine;
 
 namespace Client.Tests.ui;
@@ -79,6 +80,40 @@ public class OverlayLayoutTests : EntryFixture
             var slot = Area(screen, "gridSlot/slot" + i);
             Assert.False(banner.Overlaps(slot), $"attack-power banner {banner} over equipment slot {i} {slot}");
         }
+    }
+
+    /// <summary>
+    /// A chest's card for a currency or a hero shows its count twice, on the face and on the icon block; the two stand
+    /// apart instead of one printed over the other.
+    /// </summary>
+    [Theory]
+    [InlineData(CSContentType.crystal, 20)]
+    [InlineData(CSContentType.gold, 1500)]
+    public void A_chest_cards_two_counts_stand_apart(CSContentType type, int count)
+    {
+        var card = Show(
+            "Prefab/UI/Lobby/shopBuy/GachaCard",
+            c =>
+                c.GetComponentInChildren<XWidget_GachaCardContentIcon>(true)
+                    .Build(
+                        new CSContent(type, 0, count),
+                        XWidget_GachaCardContentIcon.Option.Quantity | XWidget_GachaCardContentIcon.Option.Name,
+                        null,
+                        false
+                    )
+        );
+        var face = Area(card, "Face/lblQuantity");
+        var block = Area(card, "itemIconParent/widgetGachaCardIcon/lblQuantity");
+        Assert.False(face.Overlaps(block), $"face count {face} over the icon block's count {block}");
+        foreach (
+            var other in new[] { "itemIconParent/widgetGachaCardIcon/sprGrade", "Face/lblReceived", "Face/lblName" }
+        )
+            Assert.False(face.Overlaps(Area(card, other)), $"face count {face} over {other} {Area(card, other)}");
+        var edge = Area(card, "Face/Card");
+        Assert.True(
+            face.yMax <= edge.yMax - 4 && face.xMax <= edge.xMax - 4,
+            $"face count {face} at the card's edge {edge}"
+        );
     }
 
     /// <summary>The result's level-up mark stands inside its card with room to spare, not against the card's edge.</summary>
