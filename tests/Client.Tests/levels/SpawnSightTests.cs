@@ -125,7 +125,11 @@ public class SpawnSightTests
             if (!Walkable(map, feet))
                 continue;
             count++;
-            if (Hidden(solid, feet, camera, _ => true) is { } blocked && !SilhouetteShows(map, feet))
+            // The silhouette shows him through walls and cover; it is no excuse for a crown or a rock beyond them
+            // that hides him on its own, where he would be a dark shape inside it.
+            if (Hidden(solid, feet, camera, tri => tri.layer != MapData.WallLayer && !tri.onSolid) is { } covered)
+                hidden.Add($"{feet}: {covered}");
+            else if (Hidden(solid, feet, camera, _ => true) is { } blocked && !SilhouetteShows(map, feet))
                 hidden.Add($"{feet}: {blocked}");
         }
         Assert.True(count > 500, $"only {count} places walked");
@@ -271,7 +275,23 @@ public class SpawnSightTests
         return true;
     }
 
+    /// <summary>Over the footprint of a wall or cover box, or within a hand's breadth of it.</summary>
+    static bool OverCollider(MapData map, Num.Vector3 p)
+    {
+        foreach (var box in map.colliders)
+        {
+            var local = p - box.center;
+            var yaw = -box.yaw * MathF.PI / 180f;
+            var x = local.X * MathF.Cos(yaw) + local.Z * MathF.Sin(yaw);
+            var z = -local.X * MathF.Sin(yaw) + local.Z * MathF.Cos(yaw);
+            if (MathF.Abs(x) < box.size.X / 2f + 0.3f && MathF.Abs(z) < box.size.Z / 2f + 0.3f)
+                return true;
+        }
+        return false;
+    }
+
     /// <param name="overFloor">The piece hangs over the floor a hero walks, off every wall and cover box.</param>
+    /// <param name="onSolid">The piece crowns a wall or cover box, as a cap or a roof, and hides only with it.</param>
     readonly record struct Triangle(
         string layer,
         Num.Vector3 a,
@@ -279,7 +299,8 @@ public class SpawnSightTests
         Num.Vector3 c,
         Num.Vector3 min,
         Num.Vector3 max,
-        bool overFloor
+        bool overFloor,
+        bool onSolid
     );
 
     static List<Triangle> Triangles(MapData map)
@@ -296,7 +317,8 @@ public class SpawnSightTests
                 var c = mesh.positions[mesh.indices[i + 2]];
                 var min = Num.Vector3.Min(a, Num.Vector3.Min(b, c));
                 var max = Num.Vector3.Max(a, Num.Vector3.Max(b, c));
-                list.Add(new Triangle(layer, a, b, c, min, max, Walkable(map, (a + b + c) / 3f)));
+                var centre = (a + b + c) / 3f;
+                list.Add(new Triangle(layer, a, b, c, min, max, Walkable(map, centre), OverCollider(map, centre)));
             }
         }
         return list;
