@@ -19,7 +19,7 @@ public class UIInput : Behaviour
 {
     public UILabel? label;
 
-    /// <summary>Shown while the value is empty.</summary>
+    /// <summary>Shown while the value is empty: <see cref="defaultText"/>, or the label's own text when that is empty.</summary>
     public UILabel? hintLabel;
 
     /// <summary>A thin widget moved to the caret while selected.</summary>
@@ -259,7 +259,9 @@ public class UIInput : Behaviour
         }
         if (hintLabel != null)
         {
-            hintLabel.text = defaultText;
+            // A field without a hint of its own keeps the one its template or screen wrote on the hint label.
+            if (defaultText.Length > 0)
+                hintLabel.text = defaultText;
             hintLabel.enabled = m_value.Length == 0;
         }
         bool selected = isSelected;

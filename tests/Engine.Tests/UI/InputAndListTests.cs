@@ -58,6 +58,28 @@ public class InputAndListTests : UITest
     }
 
     /// <summary>
+    /// A hint that a screen writes on the hint label (the chat's "Type a message") shows while the field is empty,
+    /// through typing and clearing; a field with a hint of its own shows that one.
+    /// </summary>
+    [Fact]
+    public void A_hint_written_on_the_hint_label_shows_while_the_field_is_empty()
+    {
+        var input = Field();
+        Frames(1);
+        input.hintLabel!.text = "Type a message";
+        input.Type("hi");
+        Assert.False(input.hintLabel.enabled);
+        input.Key(UIKey.Backspace);
+        input.Key(UIKey.Backspace);
+        Assert.True(input.hintLabel.enabled);
+        Assert.Equal("Type a message", input.hintLabel.text);
+
+        input.defaultText = "Search by name";
+        input.value = "";
+        Assert.Equal("Search by name", input.hintLabel.text);
+    }
+
+    /// <summary>
     /// A line longer than its field scrolls so that the caret stays inside the field wherever it goes, the text's end
     /// showing at the field's right edge while it is typed and deleted, and the start showing again at Home.
     /// </summary>
