@@ -107,6 +107,10 @@ public sealed class DesktopInput : IInputBackend
         }
         foreach (var (raylib, key) in KeyMap.Keys)
             Track(key, Raylib.IsKeyDown(raylib), Raylib.IsKeyPressed(raylib) && !m_tapped.Contains(raylib));
+        // The display repeats a held key: a held Backspace keeps deleting, a held arrow keeps moving the caret.
+        foreach (var (raylib, key) in KeyMap.Keys)
+            if (Raylib.IsKeyPressedRepeat(raylib) && m_held.Contains(key))
+                InputFeed.Repeat(key);
     }
 
     static readonly Dictionary<KeyboardKey, KeyCode> s_codes = Codes();

@@ -145,8 +145,7 @@ public sealed class InputTests
 
     /// <summary>
     /// Two taps of one key between two frames are two presses (two backspaces delete two letters), keys go down in the
-    /// order they were typed, while a key held
-    /// down, which the display repeats, stays one press until it is let go.
+    /// order they were typed, while a key held down, which the display repeats, goes down once until it is let go.
     /// </summary>
     [WindowFact]
     public void Each_tap_of_a_key_is_a_press_of_its_own_in_the_order_typed_and_a_held_key_one_press()
@@ -191,5 +190,41 @@ public sealed class InputTests
         Xdotool("keyup", "w");
         Assert.True(Until(runner, () => !Input.GetKey(KeyCode.W)), "a released key still reads as held");
         Assert.Equal(1, seen);
+    }
+
+    /// <summary>
+    /// A held Backspace, which the display repeats, reaches the interface as a press for each repeat (so it keeps
+    /// deleting), while the key goes down only once for the game.
+    /// </summary>
+    [WindowFact]
+    public void A_held_key_comes_again_as_the_display_repeats_it_yet_goes_down_once()
+    {
+        using var runner = TestWindow.Runner(640, 360);
+        runner.Step();
+        Assert.True(Xdotool("mousemove", "--sync", "320", "180"));
+        runner.Step();
+        Assert.True(Xdotool("keydown", "BackSpace"), "xdotool is needed to send device events");
+        int presses = 0,
+            repeats = 0,
+            downs = 0;
+        var held = Stopwatch.StartNew();
+        while (held.Elapsed < TimeSpan.FromSeconds(1.5))
+        {
+            runner.Step();
+            Thread.Sleep(10);
+            var events = Input.keyEvents;
+            for (var i = 0; i < events.Count; i++)
+                if (events[i].key == KeyCode.Backspace && events[i].down)
+                {
+                    presses++;
+                    repeats += Input.IsKeyRepeat(i) ? 1 : 0;
+                }
+            downs += Input.GetKeyDown(KeyCode.Backspace) ? 1 : 0;
+        }
+        Xdotool("keyup", "BackSpace");
+        Assert.True(Until(runner, () => !Input.GetKey(KeyCode.Backspace)), "a released key still reads as held");
+        Assert.Equal(1, downs);
+        Assert.True(repeats >= 5, $"{presses} presses, {repeats} of them repeats, in 1.5 s held");
+        Assert.Equal(presses - 1, repeats);
     }
 }

@@ -11,6 +11,7 @@ public static class Input
     static readonly HashSet<KeyCode> s_down = [];
     static readonly HashSet<KeyCode> s_up = [];
     static readonly List<(KeyCode key, bool down)> s_events = [];
+    static readonly List<bool> s_repeats = [];
     static Touch[] s_touches = [];
     static string s_text = "";
     static Vector3 s_mouse;
@@ -44,6 +45,16 @@ public static class Input
             Sync();
             return s_events;
         }
+    }
+
+    /// <summary>
+    /// Whether press <paramref name="index"/> of <see cref="keyEvents"/> came while its key was already down: the device
+    /// repeating a held key. A repeat is no key-went-down for <see cref="GetKeyDown(KeyCode)"/>.
+    /// </summary>
+    public static bool IsKeyRepeat(int index)
+    {
+        Sync();
+        return index >= 0 && index < s_repeats.Count && s_repeats[index];
     }
 
     public static bool GetKey(string name) => GetKey(InputAxes.KeyByName(name));
@@ -162,6 +173,7 @@ public static class Input
         s_down.Clear();
         s_up.Clear();
         s_events.Clear();
+        s_repeats.Clear();
         lock (InputFeed.feedLock)
         {
             s_events.AddRange(InputFeed.keyEvents);
@@ -175,13 +187,19 @@ public static class Input
             s_mouse = InputFeed.mousePosition;
         }
         foreach (var (key, down) in s_events)
+        {
+            var repeat = false;
             if (down)
             {
                 if (s_held.Add(key))
                     s_down.Add(key);
+                else
+                    repeat = true;
             }
             else if (s_held.Remove(key))
                 s_up.Add(key);
+            s_repeats.Add(repeat);
+        }
         lock (InputFeed.feedLock)
         {
             InputFeed.held.Clear();
@@ -206,6 +224,8 @@ public static class Input
     /// <summary>Forgets the state of the last frame; with <see cref="InputFeed.Reset"/>, for a fresh run.</summary>
     public static void Reset()
     {
+        s_events.Clear();
+        s_repeats.Clear();
         s_held.Clear();
         s_down.Clear();
         s_up.Clear();

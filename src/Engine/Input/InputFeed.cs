@@ -33,6 +33,13 @@ public static class InputFeed
             keyEvents.Add((key, false));
     }
 
+    /// <summary>The device repeating a key that is held down: a press again, with no release between.</summary>
+    public static void Repeat(KeyCode key)
+    {
+        lock (feedLock)
+            keyEvents.Add((key, true));
+    }
+
     /// <summary>Releases everything held, as when the window loses focus with keys down.</summary>
     public static void ReleaseAll()
     {

@@ -19,7 +19,7 @@ public class UIInput : Behaviour
 {
     public UILabel? label;
 
-    /// <summary>Shown while the value is empty.</summary>
+    /// <summary>Shown while the value is empty: <see cref="defaultText"/>, or the label's own text when that is empty.</summary>
     public UILabel? hintLabel;
 
     /// <summary>A thin widget moved to the caret while selected.</summary>
@@ -44,6 +44,9 @@ public class UIInput : Behaviour
 
     int m_caret;
     int m_anchor;
+
+    /// <summary>How far a one-line value longer than its label is scrolled to the left, in units.</summary>
+    float m_scroll;
 
     /// <summary>The input that holds the keyboard, if any.</summary>
     public static UIInput? selection { get; internal set; }
@@ -256,15 +259,18 @@ public class UIInput : Behaviour
         }
         if (hintLabel != null)
         {
-            hintLabel.text = defaultText;
+            // A field without a hint of its own keeps the one its template or screen wrote on the hint label.
+            if (defaultText.Length > 0)
+                hintLabel.text = defaultText;
             hintLabel.enabled = m_value.Length == 0;
         }
         bool selected = isSelected;
+        Scroll();
         if (caret != null)
         {
             caret.enabled = selected;
             if (selected && label != null)
-                caret.transform.localPosition = label.transform.localPosition + new Vector3(CaretX(m_caret), 0, 0);
+                caret.transform.localPosition = label.transform.localPosition + new Vector3(ShownX(m_caret), 0, 0);
         }
         if (highlight != null)
         {
@@ -272,13 +278,41 @@ public class UIInput : Behaviour
             highlight.enabled = any;
             if (any)
             {
-                float x0 = CaretX(selectionStart),
-                    x1 = CaretX(selectionEnd);
+                float x0 = ShownX(selectionStart),
+                    x1 = ShownX(selectionEnd);
                 highlight.pivot = UIPivot.Left;
                 highlight.width = Math.Max(1, (int)MathF.Ceiling(x1 - x0));
                 highlight.transform.localPosition = label!.transform.localPosition + new Vector3(x0, 0, 0);
             }
         }
+    }
+
+    /// <summary>
+    /// Scrolls a one-line value that is longer than its label just far enough that the caret stays inside the field,
+    /// and no further than the value's end, so the field never shows empty room while text is hidden on its left.
+    /// </summary>
+    void Scroll()
+    {
+        if (label == null || multiLine)
+            return;
+        float view = label.localRect.width;
+        float caretX = CaretX(m_caret) - label.localRect.xMin;
+        float end = MathF.Max(CaretX(m_value.Length) - label.localRect.xMin, label.printedSize.x);
+        if (caretX - m_scroll > view)
+            m_scroll = caretX - view;
+        if (caretX - m_scroll < 0)
+            m_scroll = caretX;
+        m_scroll = Math.Clamp(m_scroll, 0, MathF.Max(0, end - view));
+        label.scrollX = m_scroll;
+    }
+
+    /// <summary>Where index <paramref name="index"/> shows in the label's units, the scroll taken off and kept inside the label.</summary>
+    float ShownX(int index)
+    {
+        if (label == null || multiLine)
+            return CaretX(index);
+        var rect = label.localRect;
+        return Math.Clamp(CaretX(index) - m_scroll, rect.xMin, rect.xMax);
     }
 
     /// <summary>Caret x in the label's units, relative to the label's pivot.</summary>

@@ -47,7 +47,9 @@ public static class UIInputSource
 
     /// <summary>
     /// The UI keys pressed this frame, each press once and in order, with a shortcut taken by the control key as it stood
-    /// at that moment: a quick Ctrl+A or two backspaces inside one long frame are not lost.
+    /// at that moment: a quick Ctrl+A or two backspaces inside one long frame are not lost. A key the device repeats
+    /// while it is held comes again as a press without a release; only the keys that edit or move through a text
+    /// repeat, so a held Backspace keeps deleting while a held Return or Escape acts once.
     /// </summary>
     static void Keys()
     {
@@ -55,8 +57,12 @@ public static class UIInputSource
         var events = Input.keyEvents;
         var left = HeldAtFrameStart(events, KeyCode.LeftControl);
         var right = HeldAtFrameStart(events, KeyCode.RightControl);
-        foreach (var (code, down) in events)
+        for (var i = 0; i < events.Count; i++)
         {
+            var (code, down) = events[i];
+            var repeat = Input.IsKeyRepeat(i);
+            if (repeat && code is KeyCode.LeftControl or KeyCode.RightControl)
+                continue;
             if (code == KeyCode.LeftControl)
                 left = down;
             else if (code == KeyCode.RightControl)
@@ -64,20 +70,26 @@ public static class UIInputSource
             else if (down)
             {
                 foreach (var (mapped, key) in s_map)
-                    if (mapped == code)
+                    if (mapped == code && (!repeat || Repeats(key)))
                         s_keys.Add(key);
-                if ((left || right) && Shortcut(code) is { } shortcut)
+                if (!repeat && (left || right) && Shortcut(code) is { } shortcut)
                     s_keys.Add(shortcut);
             }
         }
     }
 
-    /// <summary>A key's first change this frame tells how it stood before; without one it stands as it does now.</summary>
+    static bool Repeats(UIKey key) =>
+        key is UIKey.Backspace or UIKey.Delete or UIKey.Left or UIKey.Right or UIKey.Up or UIKey.Down;
+
+    /// <summary>
+    /// A key's first change this frame tells how it stood before (a repeat changes nothing); without one it stands as
+    /// it does now.
+    /// </summary>
     static bool HeldAtFrameStart(IReadOnlyList<(KeyCode key, bool down)> events, KeyCode key)
     {
-        foreach (var (code, down) in events)
-            if (code == key)
-                return !down;
+        for (var i = 0; i < events.Count; i++)
+            if (events[i].key == key && !Input.IsKeyRepeat(i))
+                return !events[i].down;
         return Input.GetKey(key);
     }
 

@@ -51,6 +51,25 @@ public class UILabel : UIWidget
     [NonSerialized]
     public int visibleCharacters = -1;
 
+    [NonSerialized]
+    float? m_scrollX;
+
+    /// <summary>
+    /// How far the text is moved to the left, in units, for a one-line field whose text is longer than the label; a
+    /// label given a scroll is cut at its own left and right edges. Null for an ordinary label.
+    /// </summary>
+    public float? scrollX
+    {
+        get => m_scrollX;
+        set
+        {
+            if (m_scrollX == value)
+                return;
+            m_scrollX = value;
+            m_version++;
+        }
+    }
+
     readonly TextLayout m_layout = new();
     readonly List<MarkupRun> m_runs = [];
     string m_printed = "";
@@ -293,6 +312,8 @@ public class UILabel : UIWidget
             canvas.Clear(SKColors.Transparent);
             canvas.Scale(pw / (width + pad * 2), ph / (height + pad * 2));
             canvas.Translate(pad, pad);
+            if (m_scrollX != null)
+                canvas.ClipRect(new SKRect(0, -pad, width, height + pad));
             if (effectStyle == LabelEffect.Shadow)
                 DrawGlyphs(canvas, effectDistance.x, effectDistance.y, Skia(effectColor), false, 0);
             else if (effectStyle == LabelEffect.Outline)
@@ -337,7 +358,7 @@ public class UILabel : UIWidget
             }
             float lineTop = top + g.line * lineStep;
             float baseline = lineTop + m_layout.lineHeight / 2 + m_layout.fontSize * 0.35f;
-            float x = (width - m_layout.lineWidths[g.line]) * alignFrac + g.x;
+            float x = (width - m_layout.lineWidths[g.line]) * alignFrac + g.x - (m_scrollX ?? 0);
             if (marked)
             {
                 while (run < m_runs.Count - 1 && g.index >= m_runs[run].start + m_runs[run].length)

@@ -57,6 +57,75 @@ public class InputAndListTests : UITest
         Assert.True(input.hintLabel!.enabled == false);
     }
 
+    /// <summary>
+    /// A hint that a screen writes on the hint label (the chat's "Type a message") shows while the field is empty,
+    /// through typing and clearing; a field with a hint of its own shows that one.
+    /// </summary>
+    [Fact]
+    public void A_hint_written_on_the_hint_label_shows_while_the_field_is_empty()
+    {
+        var input = Field();
+        Frames(1);
+        input.hintLabel!.text = "Type a message";
+        input.Type("hi");
+        Assert.False(input.hintLabel.enabled);
+        input.Key(UIKey.Backspace);
+        input.Key(UIKey.Backspace);
+        Assert.True(input.hintLabel.enabled);
+        Assert.Equal("Type a message", input.hintLabel.text);
+
+        input.defaultText = "Search by name";
+        input.value = "";
+        Assert.Equal("Search by name", input.hintLabel.text);
+    }
+
+    /// <summary>
+    /// A line longer than its field scrolls so that the caret stays inside the field wherever it goes, the text's end
+    /// showing at the field's right edge while it is typed and deleted, and the start showing again at Home.
+    /// </summary>
+    [Fact]
+    public void A_line_longer_than_its_field_scrolls_to_keep_the_caret_inside()
+    {
+        var input = Field();
+        var label = input.label!;
+        float left = label.transform.localPosition.x + label.localRect.xMin,
+            right = label.transform.localPosition.x + label.localRect.xMax;
+        float Caret() => input.caret!.transform.localPosition.x;
+        float HiddenEnd() => label.printedSize.x - (label.scrollX ?? 0) - label.localRect.width;
+
+        input.Type("Short");
+        Assert.Equal(0f, label.scrollX);
+        Assert.InRange(Caret(), left, right);
+
+        input.Type(new string('W', 55));
+        Assert.True(
+            label.printedSize.x > label.localRect.width * 1.5f,
+            "the line should be much longer than the field"
+        );
+        Assert.InRange(Caret(), right - 1, right);
+        Assert.Equal(0f, HiddenEnd(), 0.5f);
+
+        input.Key(UIKey.Home);
+        Assert.Equal(0f, label.scrollX);
+        Assert.Equal(left, Caret(), 0.5f);
+        for (var i = 0; i < 40; i++)
+            input.Key(UIKey.Right);
+        Assert.InRange(Caret(), left, right);
+        input.Key(UIKey.SelectAll);
+        Assert.InRange(input.highlight!.transform.localPosition.x, left - 0.5f, right);
+        Assert.InRange(input.highlight.transform.localPosition.x + input.highlight.width, left, right + 1);
+
+        // Deleting from the end pulls the text back, so no empty room shows while letters are hidden on the left.
+        input.Key(UIKey.End);
+        for (var i = 0; i < 10; i++)
+            input.Key(UIKey.Backspace);
+        Assert.Equal(0f, HiddenEnd(), 0.5f);
+        Assert.InRange(Caret(), right - 1, right);
+        input.value = "";
+        Assert.Equal(0f, label.scrollX);
+        Assert.Equal(left, Caret(), 0.5f);
+    }
+
     /// <summary>Content shorter than its window keeps to the content pivot, both when restricted and when reset.</summary>
     [Theory]
     [InlineData(UIPivot.TopLeft, 100f)]

@@ -142,6 +142,90 @@ public class UILoopTests : UITest
     }
 
     /// <summary>
+    /// A key the device repeats while it is held keeps editing a text field: each repeat of Backspace deletes a letter
+    /// and each repeat of an arrow moves the caret, while a held Return submits once and a held Ctrl+V pastes once;
+    /// a held control key's own repeats leave it down.
+    /// None of the repeats is a key going down again for the game.
+    /// </summary>
+    [Fact]
+    public void A_held_key_the_device_repeats_keeps_deleting_and_moving_the_caret_but_submits_and_pastes_once()
+    {
+        var (uiRoot, camera, _) = OpenScreen();
+        try
+        {
+            var input = EngineObject.Instantiate(Templates.Load("Kit/Input")!, camera).GetComponent<UIInput>()!;
+            var submits = 0;
+            input.onSubmit.Add(new EventDelegate(() => submits++));
+            Frames(1);
+            input.value = "Mirelle";
+            input.isSelected = true;
+            Frames(1);
+            InputFeed.Press(KeyCode.Backspace);
+            InputFeed.Type("\b");
+            Frames(1);
+            var downs = 0;
+            for (var frame = 0; frame < 3; frame++)
+            {
+                // The display's repeats: one a frame here, two in the last frame of a slow machine.
+                InputFeed.Repeat(KeyCode.Backspace);
+                InputFeed.Type("\b");
+                if (frame == 2)
+                    InputFeed.Repeat(KeyCode.Backspace);
+                Frames(1);
+                downs += Input.GetKeyDown(KeyCode.Backspace) ? 1 : 0;
+            }
+            InputFeed.Release(KeyCode.Backspace);
+            Frames(1);
+            Assert.Equal("Mi", input.value);
+            Assert.Equal(0, downs);
+
+            InputFeed.Press(KeyCode.LeftArrow);
+            InputFeed.Repeat(KeyCode.LeftArrow);
+            InputFeed.Release(KeyCode.LeftArrow);
+            Frames(1);
+            Assert.Equal(0, input.selectionStart);
+
+            Platform.Current.Clipboard.text = "x";
+            InputFeed.Press(KeyCode.LeftControl);
+            InputFeed.Press(KeyCode.V);
+            InputFeed.Repeat(KeyCode.V);
+            InputFeed.Repeat(KeyCode.V);
+            InputFeed.Release(KeyCode.V);
+            InputFeed.Release(KeyCode.LeftControl);
+            Frames(1);
+            Assert.Equal("xMi", input.value);
+
+            // A control key held a while repeats too; its repeat after the A still leaves it down for Ctrl+A.
+            InputFeed.Press(KeyCode.LeftControl);
+            Frames(1);
+            InputFeed.Press(KeyCode.A);
+            InputFeed.Repeat(KeyCode.LeftControl);
+            InputFeed.Release(KeyCode.A);
+            Frames(1);
+            InputFeed.Release(KeyCode.LeftControl);
+            InputFeed.Press(KeyCode.Backspace);
+            InputFeed.Release(KeyCode.Backspace);
+            Frames(1);
+            Assert.Equal("", input.value);
+
+            InputFeed.Press(KeyCode.Return);
+            Frames(1);
+            InputFeed.Repeat(KeyCode.Return);
+            Frames(1);
+            InputFeed.Repeat(KeyCode.Return);
+            InputFeed.Release(KeyCode.Return);
+            Frames(1);
+            Assert.Equal(1, submits);
+        }
+        finally
+        {
+            UICamera.source = null;
+            InputFeed.Reset();
+            EngineObject.DestroyImmediate(uiRoot);
+        }
+    }
+
+    /// <summary>
     /// A screen with one kit button under the kit's own root, the pointer read from the input model as the game
     /// reads it.
     /// </summary>

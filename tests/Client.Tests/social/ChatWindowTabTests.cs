@@ -1,0 +1,51 @@
+using Client.Tests.ui.matchentry;
+using CS;
+using Engine;
+
+namespace Client.Tests.social;
+
+/// <summary>The chat window's tabs as the lobby and a match build them: each tab the player can choose carries its name.</summary>
+public class ChatWindowTabTests : EntryFixture
+{
+    XPanel_Chat Window()
+    {
+        var template = Templates.Load("Prefab/UI/Common/pnlChat") ?? throw new InvalidOperationException("pnlChat");
+        var copy = EngineObject.Instantiate(template);
+        copy.transform.SetParent(root.transform, false);
+        return copy.GetComponent<XPanel_Chat>();
+    }
+
+    /// <summary>The visible name on a tab: its own title label, read as the player sees it.</summary>
+    static string Shown(XWidget_ToggleTab tab) => tab.lblTitle.enabled ? tab.lblTitle.text : "";
+
+    [Theory]
+    // A match fought between players opens on the in-game tab; the flows give that tab an empty title.
+    [InlineData(XGameModeType.TeamDeathMatch, false, true, XPanel_Chat.ChatTab.Ingame)]
+    // A practice against bots and the lobby have no in-game tab and open on the channel.
+    [InlineData(XGameModeType.TeamDeathMatch, true, true, XPanel_Chat.ChatTab.Channel)]
+    [InlineData(XGameModeType.NA, false, false, XPanel_Chat.ChatTab.Channel)]
+    public void Every_tab_shown_has_a_name_and_the_one_chosen_first_is_selected(
+        XGameModeType mode,
+        bool againstBots,
+        bool inMatch,
+        XPanel_Chat.ChatTab first
+    )
+    {
+        XGameData.GameModeInfo = mode == XGameModeType.NA ? null : new GameModeInfo { m_nType = mode };
+        XGameData.AIMode = againstBots;
+        var window = Window();
+        var title = string.Format("{0}{1}", 1, LocalizeHelper.Get("Code/UI_PANEL_CHAT_CHANNEL"));
+        window.BuildChatWindow(title, "", true, inMatch, []);
+        Frames(2);
+
+        Assert.Equal(first, window.TabType);
+        Assert.Equal("", window.lblGameTab.text);
+        var ingame = window.m_tabs[(int)XPanel_Chat.ChatTab.Ingame];
+        Assert.Equal(inMatch && !againstBots, ingame.gameObject.activeSelf);
+        foreach (var tab in window.m_tabs)
+            if (tab.gameObject.activeSelf)
+                Assert.False(string.IsNullOrWhiteSpace(Shown(tab)), $"{tab.name} has no name");
+        Assert.Equal("Match", Shown(ingame));
+        Assert.Equal(title, Shown(window.m_tabs[(int)XPanel_Chat.ChatTab.Channel]));
+    }
+}
