@@ -107,7 +107,21 @@ public sealed class DesktopInput : IInputBackend
         }
         foreach (var (raylib, key) in KeyMap.Keys)
             Track(key, Raylib.IsKeyDown(raylib), Raylib.IsKeyPressed(raylib) && !m_tapped.Contains(raylib));
+        foreach (var (raylib, key) in s_editing)
+            if (m_held.Contains(key) && !m_tapped.Contains(raylib) && Raylib.IsKeyPressedRepeat(raylib))
+                InputFeed.Repeat(key);
     }
+
+    /// <summary>The keys a text field acts on that repeat while held, as typed letters do.</summary>
+    static readonly (KeyboardKey raylib, KeyCode key)[] s_editing =
+    [
+        (KeyboardKey.Backspace, KeyCode.Backspace),
+        (KeyboardKey.Delete, KeyCode.Delete),
+        (KeyboardKey.Left, KeyCode.LeftArrow),
+        (KeyboardKey.Right, KeyCode.RightArrow),
+        (KeyboardKey.Up, KeyCode.UpArrow),
+        (KeyboardKey.Down, KeyCode.DownArrow),
+    ];
 
     static readonly Dictionary<KeyboardKey, KeyCode> s_codes = Codes();
 

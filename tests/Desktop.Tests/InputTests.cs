@@ -193,4 +193,34 @@ public sealed class InputTests
         Assert.True(Until(runner, () => !Input.GetKey(KeyCode.W)), "a released key still reads as held");
         Assert.Equal(1, seen);
     }
+
+    /// <summary>
+    /// A backspace held down goes on deleting, as the keyboard repeats it, where it deleted one letter; the game still
+    /// sees it go down once.
+    /// </summary>
+    [WindowFact]
+    public void A_held_backspace_repeats_for_the_text_field_and_goes_down_once_for_the_game()
+    {
+        using var runner = TestWindow.Runner(640, 360);
+        runner.Step();
+        Assert.True(Xdotool("mousemove", "--sync", "320", "180"));
+        runner.Step();
+        Assert.True(Xdotool("keydown", "BackSpace"));
+        var (presses, wentDown) = (0, 0);
+        var held = Stopwatch.StartNew();
+        while (held.Elapsed < TimeSpan.FromSeconds(1.5))
+        {
+            runner.Step();
+            Thread.Sleep(10);
+            foreach (var (key, down) in Input.keyEvents)
+                if (key == KeyCode.Backspace && down)
+                    presses++;
+            if (Input.GetKeyDown(KeyCode.Backspace))
+                wentDown++;
+        }
+        Xdotool("keyup", "BackSpace");
+        Assert.True(Until(runner, () => !Input.GetKey(KeyCode.Backspace)), "a released key still reads as held");
+        Assert.Equal(1, wentDown);
+        Assert.True(presses >= 5, $"a held backspace gave {presses} presses");
+    }
 }

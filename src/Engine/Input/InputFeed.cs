@@ -33,6 +33,16 @@ public static class InputFeed
             keyEvents.Add((key, false));
     }
 
+    /// <summary>
+    /// A held key the keyboard repeats: the text field takes it as one more press (a held backspace keeps deleting),
+    /// while the game still sees the key go down only once.
+    /// </summary>
+    public static void Repeat(KeyCode key)
+    {
+        lock (feedLock)
+            keyEvents.Add((key, true));
+    }
+
     /// <summary>Releases everything held, as when the window loses focus with keys down.</summary>
     public static void ReleaseAll()
     {
