@@ -109,7 +109,7 @@ public sealed class DesktopInput : IInputBackend
             Track(key, Raylib.IsKeyDown(raylib), Raylib.IsKeyPressed(raylib) && !m_tapped.Contains(raylib));
         // The display repeats a held key: a held Backspace keeps deleting, a held arrow keeps moving the caret.
         foreach (var (raylib, key) in KeyMap.Keys)
-            if (Raylib.IsKeyPressedRepeat(raylib) && m_held.Contains(key))
+            if (m_held.Contains(key) && !m_tapped.Contains(raylib) && Raylib.IsKeyPressedRepeat(raylib))
                 InputFeed.Repeat(key);
     }
 

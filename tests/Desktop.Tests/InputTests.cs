@@ -165,16 +165,17 @@ public sealed class InputTests
                 presses++;
         Assert.Equal(2, presses);
 
-        // A quick Ctrl+A between two frames: the control key is down first.
+        // A quick Ctrl+A between two frames: the control key goes down first and is still down when the A goes down.
         Assert.True(Xdotool("key", "ctrl+a"));
         Thread.Sleep(50);
         runner.Step();
         runner.Step();
-        var order = new List<KeyCode>();
+        var order = new List<string>();
         foreach (var (key, down) in Input.keyEvents)
-            if (down)
-                order.Add(key);
-        Assert.Equal([KeyCode.LeftControl, KeyCode.A], order);
+            if (key is KeyCode.LeftControl or KeyCode.A)
+                order.Add((down ? "+" : "-") + key);
+        Assert.Equal(["+LeftControl", "+A"], order[..2]);
+        Assert.Equal(4, order.Count);
 
         Xdotool("keydown", "w");
         var seen = 0;

@@ -375,7 +375,16 @@ public partial class XPhotonNetwork : Behaviour, IRealtimeCallbacks
     public static string Nickname(RealtimePlayer player) =>
         player == null ? "" : XPlayerManager.RoomNickname(player) ?? player.UserId;
 
-    private static void Notify(string key) => XGlobal.ui?.common?.ShowNotification(LocalizeHelper.Get(key), 3f, 0f);
+    /// <summary>
+    /// A short notice of the service's state, left out while a box is open: the box already says the server cannot be
+    /// reached, and the notice would be drawn across its message.
+    /// </summary>
+    private static void Notify(string key)
+    {
+        if (XGlobal.ui?.common is not { } common || common.IsMessageBoxVisible())
+            return;
+        common.ShowNotification(LocalizeHelper.Get(key), 3f, 0f);
+    }
 
     /// <summary>The roster as a player listener.</summary>
     private sealed class RosterListener : IPhotonPlayerConnectListener

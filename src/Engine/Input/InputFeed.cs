@@ -33,7 +33,10 @@ public static class InputFeed
             keyEvents.Add((key, false));
     }
 
-    /// <summary>The device repeating a key that is held down: a press again, with no release between.</summary>
+    /// <summary>
+    /// The device repeating a key that is held down: a press again, with no release between. A text field takes it
+    /// as one more press (a held backspace keeps deleting), while the game still sees the key go down only once.
+    /// </summary>
     public static void Repeat(KeyCode key)
     {
         lock (feedLock)

@@ -89,6 +89,34 @@ public class ConnectionProcessorTests : MatchTest
         public override bool IsMessageBoxVisible() => boxOpen;
     }
 
+    /// <summary>The notice of a lost link is not drawn across a box that already says the server cannot be reached.</summary>
+    [Fact]
+    public void A_lost_link_is_told_by_a_notice_only_while_no_box_is_open()
+    {
+        var notices = new Notices { boxOpen = true };
+        var previousUi = XGlobal.ui;
+        var previousConnector = XPhotonManager.Connector;
+        XGlobal.ui = new XUIManager { common = notices };
+        XPhotonManager.Connector = null;
+        try
+        {
+            Realtime.IRealtimeCallbacks hub = new Engine.GameObject("hub").AddComponent<XPhotonNetwork>();
+            hub.OnDisconnected(Realtime.DisconnectCause.Timeout);
+            Assert.Empty(notices.shown);
+            notices.boxOpen = false;
+            hub.OnDisconnected(Realtime.DisconnectCause.ServerClosed);
+            Assert.Equal(
+                [LocalizeHelper.Get("Code/UI_PANEL_MAIN_DISCONNECTED_GAME_SERVER")],
+                notices.shown.Select(n => n.text)
+            );
+        }
+        finally
+        {
+            XGlobal.ui = previousUi;
+            XPhotonManager.Connector = previousConnector;
+        }
+    }
+
     [Fact]
     public void The_lobby_dials_a_room_service_that_stays_away_again_and_again_on_doubling_waits_and_starts_over_once_connected()
     {

@@ -132,6 +132,25 @@ public class UILoopTests : UITest
             Frames(1);
             Assert.Equal("a", input.value);
             Assert.Equal(1, input.selectionStart);
+
+            // A held backspace or arrow the keyboard repeats keeps working in the field, while the game sees one press.
+            InputFeed.Type("bcd");
+            InputFeed.Press(KeyCode.LeftArrow);
+            Frames(1);
+            InputFeed.Repeat(KeyCode.LeftArrow);
+            Frames(1);
+            Assert.Equal(2, input.selectionStart);
+            Assert.False(Input.GetKeyDown(KeyCode.LeftArrow));
+            InputFeed.Release(KeyCode.LeftArrow);
+            InputFeed.Press(KeyCode.Backspace);
+            Frames(1);
+            InputFeed.Repeat(KeyCode.Backspace);
+            Frames(1);
+            Assert.False(Input.GetKeyDown(KeyCode.Backspace));
+            InputFeed.Repeat(KeyCode.Backspace);
+            InputFeed.Release(KeyCode.Backspace);
+            Frames(1);
+            Assert.Equal("cd", input.value);
         }
         finally
         {

@@ -17,6 +17,8 @@ public partial class XPanel_Friend
             UpdateFriendScollView(keep);
             return;
         }
+        if (m_cacheFriendData == null)
+            ShowUnloaded(lblFriendCount, lblIsFriendList);
         m_friendList?.CoolTimeFriendListClear();
         XSocialNet.Send<XNetProcess_Friend_List>(
             (code, _, json) =>
@@ -33,6 +35,17 @@ public partial class XPanel_Friend
                     Update();
             }
         );
+    }
+
+    /// <summary>
+    /// A list not yet loaded in this showing has no count and no empty line: while the server is away, or before its
+    /// answer, the screen must not tell a player who has friends that he has none.
+    /// </summary>
+    private static void ShowUnloaded(UILabel count, UILabel empty)
+    {
+        if (count != null)
+            count.text = "";
+        empty?.gameObject.SetActive(false);
     }
 
     private static List<T> List<T>(JObject json, string key) =>
@@ -218,6 +231,8 @@ public partial class XPanel_Friend
             RefreshRequestFriendList(m_cacheWaitFriendData);
             return;
         }
+        if (m_cacheWaitFriendData == null)
+            ShowUnloaded(lblRequestCount, lblIsRequestList);
         XSocialNet.Send<XNetProcess_GetWatingFriend_List>(
             (code, _, json) =>
             {

@@ -1,0 +1,60 @@
+using Client.Tests.net;
+using Client.Tests.ui.matchentry;
+using CS;
+using Engine;
+using Newtonsoft.Json.Linq;
+
+namespace Client.Tests.ui.social;
+
+/// <summary>The friend screen over its real template, its lists answered by hand.</summary>
+public class FriendScreenTests : EntryFixture
+{
+    readonly INetProcessor m_processor = XNetworkManager.Instance.processor;
+    readonly RecordingJobs m_jobs = new();
+
+    public FriendScreenTests() => XNetworkManager.Instance.Init(m_jobs);
+
+    public override void Dispose()
+    {
+        XNetworkManager.Instance.Init(m_processor ?? new XNetProcessor());
+        base.Dispose();
+    }
+
+    static JObject Empty() => new() { ["list"] = new JArray() };
+
+    /// <summary>
+    /// Opened while the server is away, the lists say nothing of how many friends or requests the player has; only a
+    /// list that came in says "none", and a later showing that cannot load says nothing again.
+    /// </summary>
+    [Fact]
+    public void A_list_that_never_came_in_is_not_shown_as_empty()
+    {
+        var panel = Make<XPanel_Friend>("Prefab/UI/Lobby/pnlFriend");
+        panel.Build();
+        panel.Show();
+        var empty = panel.lblIsFriendList.gameObject;
+        Assert.False(empty.activeInHierarchy);
+        Assert.Equal("", panel.lblFriendCount.text);
+        m_jobs.Of<XNetProcess_Friend_List>()[0].callback(ApiReturnCode.LocalConnectionError, "", null);
+        Assert.False(empty.activeInHierarchy);
+        Assert.Equal("", panel.lblFriendCount.text);
+
+        panel.ShowGameFriendSocialize();
+        m_jobs.Of<XNetProcess_GetWatingFriend_List>()[0].callback(ApiReturnCode.LocalConnectionError, "", null);
+        Assert.False(panel.lblIsRequestList.gameObject.activeInHierarchy);
+        Assert.Equal("", panel.lblRequestCount.text);
+        m_jobs.Of<XNetProcess_GetWatingFriend_List>()[^1].callback(ApiReturnCode.Success, "", Empty());
+        Assert.True(panel.lblIsRequestList.gameObject.activeInHierarchy);
+        Assert.Equal("0 / 50", panel.lblRequestCount.text);
+
+        panel.ShowGameFriend();
+        m_jobs.Of<XNetProcess_Friend_List>()[^1].callback(ApiReturnCode.Success, "", Empty());
+        Assert.True(empty.activeInHierarchy);
+        Assert.Equal("0 / 50", panel.lblFriendCount.text);
+
+        panel.Hide();
+        panel.Show();
+        Assert.False(empty.activeInHierarchy);
+        Assert.Equal("", panel.lblFriendCount.text);
+    }
+}
