@@ -8,7 +8,9 @@ public partial class XPanel_Friend
     /// <summary>
     /// Redraws the friends tab from the list the screen holds, or asks for it when it holds none. An empty list holds
     /// no friend: it is asked for again, so a request the other player took while this screen stood open shows on
-    /// the next visit of the tab instead of "no friends" until the screen is left.
+    /// the next visit of the tab instead of "no friends" until the screen is left. Only a list that came back says how
+    /// many friends there are, and only an empty one that there are none: while it is asked for, or when the server
+    /// could not be reached, the count and that line stay blank.
     /// </summary>
     public void RefreshFriendList(bool keep)
     {
