@@ -93,26 +93,30 @@ public sealed class DesktopInput : IInputBackend
         m_tapped.Clear();
         for (var queued = Raylib.GetKeyPressed(); queued != 0; queued = Raylib.GetKeyPressed())
             m_tapped.Add((KeyboardKey)queued);
-        foreach (var (raylib, key) in KeyMap.Keys)
+        // Each press between two polls is a press of its own, in the order the keys went down and let go before the
+        // next press of the same key: two quick backspaces delete two letters, and a quick Ctrl+A is a control key
+        // down when the A goes down. Only the releases' order is not known; they follow the presses.
+        foreach (var raylib in m_tapped)
         {
-            var down = Raylib.IsKeyDown(raylib);
-            var taps = Taps(raylib);
-            if (taps == 0)
-            {
-                Track(key, down, false);
+            if (!s_codes.TryGetValue(raylib, out var key))
                 continue;
-            }
-            // Each press between two polls is a press of its own, let go before the next: two quick backspaces
-            // delete two letters, and a key held again goes up first.
-            for (var i = 0; i < taps; i++)
-            {
-                if (m_held.Remove(key))
-                    InputFeed.Release(key);
-                InputFeed.Press(key);
-                m_held.Add(key);
-            }
-            Track(key, down, false);
+            if (m_held.Remove(key))
+                InputFeed.Release(key);
+            InputFeed.Press(key);
+            m_held.Add(key);
         }
+        foreach (var (raylib, key) in KeyMap.Keys)
+            Track(key, Raylib.IsKeyDown(raylib), Raylib.IsKeyPressed(raylib) && !m_tapped.Contains(raylib));
+    }
+
+    static readonly Dictionary<KeyboardKey, KeyCode> s_codes = Codes();
+
+    static Dictionary<KeyboardKey, KeyCode> Codes()
+    {
+        var codes = new Dictionary<KeyboardKey, KeyCode>();
+        foreach (var (raylib, key) in KeyMap.Keys)
+            codes.TryAdd(raylib, key);
+        return codes;
     }
 
     /// <summary>How often a key went down since the last poll: two quick backspaces delete two letters.</summary>

@@ -336,6 +336,9 @@ public sealed partial class RealtimeClient
 
     private void OnJoinFailed(short code, string message)
     {
+        // A room can still turn away a player it took back, when nobody is left to take him into its match: he is
+        // then out of it, as from a join it refused.
+        ClearRoom();
         // A failed join leaves the service's lobby membership as it was.
         if (IsOffline || m_lobbyJoined)
             State = ClientState.JoinedLobby;

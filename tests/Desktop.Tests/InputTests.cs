@@ -144,11 +144,12 @@ public sealed class InputTests
     }
 
     /// <summary>
-    /// Two taps of one key between two frames are two presses (two backspaces delete two letters), while a key held
+    /// Two taps of one key between two frames are two presses (two backspaces delete two letters), keys go down in the
+    /// order they were typed, while a key held
     /// down, which the display repeats, stays one press until it is let go.
     /// </summary>
     [WindowFact]
-    public void Each_tap_of_a_key_is_a_press_of_its_own_and_a_held_key_one_press()
+    public void Each_tap_of_a_key_is_a_press_of_its_own_in_the_order_typed_and_a_held_key_one_press()
     {
         using var runner = TestWindow.Runner(640, 360);
         runner.Step();
@@ -164,6 +165,17 @@ public sealed class InputTests
             if (key == KeyCode.Backspace && down)
                 presses++;
         Assert.Equal(2, presses);
+
+        // A quick Ctrl+A between two frames: the control key is down first.
+        Assert.True(Xdotool("key", "ctrl+a"));
+        Thread.Sleep(50);
+        runner.Step();
+        runner.Step();
+        var order = new List<KeyCode>();
+        foreach (var (key, down) in Input.keyEvents)
+            if (down)
+                order.Add(key);
+        Assert.Equal([KeyCode.LeftControl, KeyCode.A], order);
 
         Xdotool("keydown", "w");
         var seen = 0;

@@ -231,10 +231,19 @@ public class GamePluginTests
         Assert.Equal(status != 200, ra.Events.Exists(e => e.Code == 170));
     }
 
-    [Fact]
-    public void After_the_finish_a_dropped_player_comes_back_only_while_a_player_is_there_to_welcome_him()
+    /// <summary>
+    /// A room of three started, two of whom drop: the master's link is 11, the others' 12 and 13. Whether the room
+    /// keeps a dropped player's place or takes him back as a newcomer, as the game's rooms do, is the row's.
+    /// </summary>
+    private static (
+        RealtimeClient A,
+        Recorder Ra,
+        RealtimeClient B,
+        Recorder Rb,
+        RealtimeClient C,
+        Recorder Rc
+    ) Dropped(Loopback net, int playerTtl)
     {
-        using var net = new Loopback(() => new GameRoomPlugin(new Reporter(200)));
         var (a, ra) = net.Add("11");
         var (b, rb) = net.Add("12");
         var (c, rc) = net.Add("13");
@@ -243,7 +252,7 @@ public class GamePluginTests
             new RoomOptions
             {
                 MaxPlayers = 6,
-                PlayerTtl = 60_000,
+                PlayerTtl = playerTtl,
                 EmptyRoomTtl = 60_000,
             }
         );
@@ -252,25 +261,80 @@ public class GamePluginTests
         c.JoinRoom("r");
         net.Until(() => b.InRoom && c.InRoom && a.CurrentRoom!.PlayerCount == 3);
         a.RaiseEvent(180, InGame(16), All);
-        net.Until(() => rb.Events.Exists(e => e.Code == 180));
+        net.Until(() => rb.Events.Exists(e => e.Code == 180) && rc.Events.Exists(e => e.Code == 180));
         net.Service.DisconnectUser(b.UserId);
         net.Service.DisconnectUser(c.UserId);
         net.Until(() => b.State == ClientState.Disconnected && c.State == ClientState.Disconnected);
-        a.RaiseEvent(190, Web(10, "http://elsewhere.invalid/finish"), All);
-        net.Until(() => ra.Events.Exists(e => e.Code == 190));
+        return (a, ra, b, rb, c, rc);
+    }
 
-        // The master still shows the results: he welcomes the first back.
+    private static void Finish(Loopback net, RealtimeClient master, Recorder recorder)
+    {
+        master.RaiseEvent(190, Web(10, "http://elsewhere.invalid/finish"), All);
+        net.Until(() => recorder.Events.Exists(e => e.Code == 190));
+    }
+
+    private static bool TurnedAway(RealtimeClient client, Recorder recorder) =>
+        recorder.Log.Contains($"join failed {ErrorCode.GameClosed}") && !client.InRoom;
+
+    [Theory]
+    [InlineData(60_000)]
+    [InlineData(0)]
+    public void After_the_finish_a_dropped_player_is_not_taken_back_into_the_match(int playerTtl)
+    {
+        using var net = new Loopback(() => new GameRoomPlugin(new Reporter(200)));
+        var (a, ra, b, rb, _, _) = Dropped(net, playerTtl);
+        Finish(net, a, ra);
+
+        // The master still shows the results, but the finish was told and nothing more will come: he would be
+        // welcomed into a match that waits for a start nobody may give, alone once the master leaves.
         Assert.True(b.ReconnectAndRejoin());
-        net.Until(() => b.InRoom);
-        // Then everyone leaves the finished match, and the second would be alone in it.
-        a.LeaveRoom();
-        b.LeaveRoom();
-        // Both out once the room answered their leaving, not only once they asked to.
-        net.Until(() => Left(a) && Left(b));
+        net.Until(() => rb.Log.Exists(l => l.StartsWith("join failed")) || b.InRoom);
+        Assert.True(TurnedAway(b, rb));
+        Assert.Equal(1, a.CurrentRoom!.PlayerCount - CountInactive(a));
+    }
+
+    private static int CountInactive(RealtimeClient client)
+    {
+        var count = 0;
+        foreach (var player in client.CurrentRoom!.Players.Values)
+            if (player.IsInactive)
+                count++;
+        return count;
+    }
+
+    [Theory]
+    [InlineData(60_000)]
+    [InlineData(0)]
+    public void A_returner_whose_welcome_the_finish_overtook_is_turned_away_once_nobody_is_left_to_welcome_him(
+        int playerTtl
+    )
+    {
+        using var net = new Loopback(() => new GameRoomPlugin(new Reporter(200)));
+        var (a, ra, b, rb, c, rc) = Dropped(net, playerTtl);
+        Assert.True(b.ReconnectAndRejoin());
         Assert.True(c.ReconnectAndRejoin());
-        net.Until(() => rc.Log.Exists(l => l.StartsWith("join failed")) || c.InRoom);
-        Assert.Equal($"join failed {ErrorCode.GameClosed}", rc.Log[^1]);
-        Assert.False(c.InRoom);
+        net.Until(() => b.InRoom && c.InRoom);
+        // The master welcomes the second back; the finish overtakes the first's welcome.
+        var (bNumber, cNumber) = (b.LocalPlayer!.ActorNumber, c.LocalPlayer!.ActorNumber);
+        a.RaiseEvent(
+            RealtimeClient.RpcEventCode,
+            new object?[] { 1, "_RequestHelloAll", Array.Empty<object>(), 0.0 },
+            new RaiseEventOptions { TargetActors = [cNumber] }
+        );
+        net.For(300);
+        Finish(net, a, ra);
+
+        // The master leaves the results: the one he welcomed takes his place, to take the other back.
+        a.LeaveRoom();
+        net.Until(() => Left(a) && b.CurrentRoom!.MasterClientId == cNumber);
+        Assert.True(b.InRoom && c.InRoom);
+        Assert.DoesNotContain($"join failed {ErrorCode.GameClosed}", rb.Log);
+
+        // Once he leaves too, the one still waiting is turned away rather than made master of a room with no board.
+        c.LeaveRoom();
+        net.Until(() => TurnedAway(b, rb));
+        Assert.DoesNotContain($"master {b.LocalPlayer?.ActorNumber ?? bNumber}", rb.Log);
     }
 
     private static bool Left(RealtimeClient client) => !client.InRoom && client.State != ClientState.Leaving;

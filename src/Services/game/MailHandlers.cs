@@ -16,6 +16,7 @@ public static class MailHandlers
 
     private static void List(GameContext context)
     {
+        PassDeliveries.Deliver(context);
         context.Reply.Result["mail_list"] = JArray.FromObject(MailStore.Waiting(context), SyncBlocks.Serializer);
         context.User.NewMailCount = 0;
         SyncBlocks.AddUserdata(context);

@@ -57,6 +57,9 @@ public static class ShopHandlers
             throw new GameException(ApiReturnCode.Out_Of_Sale_Time, "not sold for game currency");
         if (item.Available_count > 0 && ShopLogic.GetBoughtCount(item, user, context.Now) >= item.Available_count)
             throw new GameException(ApiReturnCode.AlreadyBoughtMaxCount, "bought up");
+        // A pass in force would be bought again for nothing but its contents: its days run from the first purchase.
+        if (PassInForce(context, item))
+            throw new GameException(ApiReturnCode.AlreadyBoughtMaxCount, "the pass is still in force");
         Pay(context, currency, item.GetPresentPrice(context.Now, 0));
 
         var result = new Netdata_BuyShopItem { ProductID = item.nProductID };
@@ -64,12 +67,22 @@ public static class ShopHandlers
             Grant(context, content, result);
         Record(user, item, context.Now);
         AddVipPoints(context, item.VipPoint);
-        if (item.premiumTicketId > 0 && !user.continuousItems.ExistTicket(item.premiumTicketId))
+        if (item.premiumTicketId > 0)
+        {
+            // A pass that has run out is bought afresh: its days start again from today.
+            user.continuousItems.Remove(item.premiumTicketId);
             user.continuousItems.Add(item.GroupingId, item.premiumTicketId, context.Now);
+            PassDeliveries.Deliver(context);
+        }
 
         context.Reply.Result[Netdata_BuyShopItem.String] = JObject.FromObject(result, SyncBlocks.Serializer);
         AddPurchaseBlocks(context);
     }
+
+    private static bool PassInForce(GameContext context, IShopItem item) =>
+        item.premiumTicketId > 0
+        && context.User.continuousItems.TryGetPermiumTicketData(item.premiumTicketId, out var held)
+        && context.Tables.PremiumTicket.GetEffectivePremiumTicket(held.TicketID, held.StartTime, context.Now) != null;
 
     /// <summary>Friend points are one balance; gold and crystals spend their paid part first.</summary>
     public static void Pay(GameContext context, Currency currency, int price)

@@ -126,7 +126,10 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
     public override void OnJoined(ServiceRoom room, RoomActor actor)
     {
         if (m_started)
+        {
             m_inMatch.Add(actor.Account);
+            m_awaitingWelcome.Add(actor.Account);
+        }
         if (m_names.TryGetValue(actor.Account, out var known))
         {
             m_actorNames[actor.ActorNumber] = known;
@@ -571,11 +574,73 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
     }
 
     /// <summary>
-    /// A match that is over and that every player has left has no one to welcome a dropped player back with its
-    /// teams and records: he would come back alone to a room that waits for a start, so his return is refused as one
-    /// to a closed room, and his game tells him the match has ended.
+    /// A match that is over has nothing to take a dropped player back into: its finish was told to those who were
+    /// there, and a player welcomed back after it would wait before a Start button that nobody may press, alone
+    /// once the others leave the results. His return is refused as one to a closed room, and his game tells him
+    /// the match has ended.
     /// </summary>
-    public override bool MayRejoin(ServiceRoom room, RoomActor dropped) => !(m_finished && room.ActiveCount == 0);
+    public override bool MayRejoin(ServiceRoom room, RoomActor dropped) => !m_finished;
+
+    /// <summary>Nobody comes into a match that is over, one who played it included: it has nothing to take him into.</summary>
+    public override bool MayJoin(ServiceRoom room, long account) => !m_finished;
+
+    /// <summary>
+    /// The players who came into the started match, most of them back after a drop, and whom the master has not yet
+    /// welcomed: until he has, they hold neither the teams nor the others' records.
+    /// </summary>
+    private readonly HashSet<long> m_awaitingWelcome = [];
+
+    /// <summary>One still waiting for his welcome takes the master's place only when nobody else can.</summary>
+    public override bool CanLead(ServiceRoom room, RoomActor actor) => !m_awaitingWelcome.Contains(actor.Account);
+
+    public override void OnRejoined(ServiceRoom room, RoomActor actor)
+    {
+        if (m_started)
+            m_awaitingWelcome.Add(actor.Account);
+    }
+
+    /// <summary>
+    /// A returner is back once the master has welcomed him (with the records, or with the call to say hello as a
+    /// newcomer does) or he has told everyone his hero is ready again.
+    /// </summary>
+    public override void OnRelayed(ServiceRoom room, RoomActor sender, byte code, object? content, int[] receivers)
+    {
+        if (m_awaitingWelcome.Count == 0 || code != RealtimeClient.RpcEventCode)
+            return;
+        if (content is not object?[] { Length: >= 2 } call || call[1] is not string method)
+            return;
+        if (method == "_HelloToMasterClient")
+            m_awaitingWelcome.Remove(sender.Account);
+        else if (method is "_WelcomeAgain" or "_RequestHelloAll" && room.MasterClientId == sender.ActorNumber)
+            foreach (var number in receivers)
+                if (room.Find(number) is { } welcomed)
+                    m_awaitingWelcome.Remove(welcomed.Account);
+    }
+
+    /// <summary>
+    /// Once the match is over, a returner whose welcome the finish overtook can be taken back only by one who
+    /// played it to its end: when the last of them leaves the results, those still waiting would be left alone in
+    /// the room as its master with no teams, records or board, so the room turns them away and their games say the
+    /// match has ended.
+    /// </summary>
+    public override IReadOnlyList<RoomActor> StrandedBy(ServiceRoom room, RoomActor leaving)
+    {
+        m_awaitingWelcome.Remove(leaving.Account);
+        if (!m_finished || m_awaitingWelcome.Count == 0)
+            return [];
+        var stranded = new List<RoomActor>();
+        foreach (var actor in room.Actors)
+        {
+            if (!actor.IsActive)
+                continue;
+            if (!m_awaitingWelcome.Contains(actor.Account))
+                return [];
+            stranded.Add(actor);
+        }
+        foreach (var actor in stranded)
+            m_awaitingWelcome.Remove(actor.Account);
+        return stranded;
+    }
 
     /// <summary>
     /// A room that closes on a started match nobody finished ends it for those who played it: a game that crashed

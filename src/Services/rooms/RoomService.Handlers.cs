@@ -203,9 +203,12 @@ public sealed partial class RoomService
                 room.ElectMaster();
                 ListChanged(room);
             }
+            room.Plugin.OnRejoined(room, dropped);
             return;
         }
         var refusal = room.CanJoin(peer.Account, password);
+        if (refusal == ErrorCode.Ok && !room.Plugin.MayJoin(room, peer.Account))
+            refusal = ErrorCode.GameClosed;
         if (refusal != ErrorCode.Ok)
         {
             peer.Send(Op.JoinFailed, [refusal, JoinText(refusal)]);
@@ -530,6 +533,8 @@ public sealed partial class RoomService
             if (wanted)
                 list.Add(actor.ActorNumber);
         }
-        room.Broadcast(Op.Event, [code, sender.ActorNumber, content], [.. list], reliable);
+        int[] reached = [.. list];
+        room.Broadcast(Op.Event, [code, sender.ActorNumber, content], reached, reliable);
+        room.Plugin.OnRelayed(room, sender, code, content, reached);
     }
 }

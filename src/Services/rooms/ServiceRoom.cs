@@ -137,14 +137,13 @@ public sealed class ServiceRoom
     /// <summary>Takes the actor out, or leaves him inactive while the room keeps dropped players.</summary>
     internal void Remove(RoomActor actor, bool keepSlot, long now)
     {
-        actor.Peer = null;
-        actor.Groups.Clear();
-        if (keepSlot && Options.PlayerTtl > 0)
-            actor.InactiveUntil = now + Options.PlayerTtl;
-        else
+        Detach(actor, keepSlot, now);
+        // Those his leaving strands are turned away before anyone hears of it, so none of them takes over a match
+        // he cannot be taken back into.
+        foreach (var stranded in Plugin.StrandedBy(this, actor))
         {
-            Actors.Remove(actor);
-            Uncache(e => e.Sender == actor.ActorNumber && !e.Global);
+            TurnAway(stranded, now);
+            Plugin.OnLeft(this, stranded);
         }
         // When the master goes, the leave already names his successor: the players hear of the leave with the
         // new master in place, so the one who takes over handles it as the master would (records, properties).
@@ -157,6 +156,34 @@ public sealed class ServiceRoom
             EmptySince = now;
     }
 
+    private void Detach(RoomActor actor, bool keepSlot, long now)
+    {
+        actor.Peer = null;
+        actor.Groups.Clear();
+        if (keepSlot && Options.PlayerTtl > 0)
+            actor.InactiveUntil = now + Options.PlayerTtl;
+        else
+        {
+            Actors.Remove(actor);
+            Uncache(e => e.Sender == actor.ActorNumber && !e.Global);
+        }
+    }
+
+    /// <summary>
+    /// Sends a player out as a join of a closed room is refused: his place stays kept like a dropped player's, and
+    /// his game hears that the room would not take him.
+    /// </summary>
+    private void TurnAway(RoomActor actor, long now)
+    {
+        var peer = actor.Peer;
+        if (peer == null)
+            return;
+        Detach(actor, keepSlot: true, now);
+        peer.Room = null;
+        peer.Actor = null;
+        peer.Send(Op.JoinFailed, [ErrorCode.GameClosed, "The room is closed."]);
+    }
+
     /// <summary>A dropped player's kept slot ran out: he and his cached events go for good.</summary>
     internal void Expire(RoomActor actor)
     {
@@ -165,7 +192,7 @@ public sealed class ServiceRoom
         Broadcast(Op.PlayerLeft, [actor.ActorNumber, true], null);
     }
 
-    /// <summary>The active actor with the lowest number takes over, the one who has been here longest.</summary>
+    /// <summary>The successor takes over.</summary>
     internal void ElectMaster()
     {
         var next = Successor();
@@ -178,13 +205,24 @@ public sealed class ServiceRoom
         NameHost();
     }
 
+    /// <summary>
+    /// The one who has been here longest, among those who can take others into the match if there are any: a player
+    /// still waiting to be taken back in knows neither its teams nor its records.
+    /// </summary>
     private int Successor()
     {
-        var next = 0;
+        int next = 0,
+            fallback = 0;
         foreach (var actor in Actors)
-            if (actor.IsActive && (next == 0 || actor.ActorNumber < next))
+        {
+            if (!actor.IsActive)
+                continue;
+            if (fallback == 0 || actor.ActorNumber < fallback)
+                fallback = actor.ActorNumber;
+            if (Plugin.CanLead(this, actor) && (next == 0 || actor.ActorNumber < next))
                 next = actor.ActorNumber;
-        return next;
+        }
+        return next != 0 ? next : fallback;
     }
 
     internal bool SetMaster(int actorNumber)

@@ -120,6 +120,30 @@ public class InputManagerTests : HeroFixture
     }
 
     [Fact]
+    public void Keys_typed_into_a_text_field_neither_move_the_hero_nor_cast_nor_switch_heroes()
+    {
+        MatchSelection.Use(MatchSelection.Row(XGameModeType.TeamDeathMatch), false);
+        ModeFixture.InState(XGameModeStateType.Play);
+        m_input.RegisterGameManager(XGlobal.GameManager);
+        var field = new GameObject("chat input", typeof(UIInput));
+        made.Add(field);
+        field.GetComponent<UIInput>()!.isSelected = true;
+        // A capital letter is typed with Shift, the key that switches heroes.
+        Hold(KeyCode.W, KeyCode.J, KeyCode.K, KeyCode.LeftShift);
+        Frames(1);
+        Assert.Empty(m_probe.keys);
+        Assert.Empty(m_reported);
+        Assert.Equal(0, m_pressed);
+        Assert.Equal(Vector3.zero, m_probe.StickVector);
+
+        // The field lets go of the keyboard: the keys still held walk and attack again.
+        field.GetComponent<UIInput>()!.isSelected = false;
+        Frames(1);
+        Assert.Equal(["SkillDefault:True"], m_probe.keys);
+        Assert.Equal(0.7071f, m_probe.StickVector.z, 3);
+    }
+
+    [Fact]
     public void Filters_let_one_key_through_and_the_skill_pressed_observer_hears_every_press()
     {
         m_input.SetUseOnlyOneInput(XKeyEnum.Move);

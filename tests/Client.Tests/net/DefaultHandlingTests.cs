@@ -117,6 +117,38 @@ public class DefaultHandlingTests
         }
     }
 
+    sealed class Notices(List<string> seen) : XUIMgr_Common
+    {
+        public override void HideNotification() => seen.Add("hide");
+    }
+
+    [Fact]
+    public void The_box_that_says_the_server_cannot_be_reached_takes_the_lobby_notice_away_first()
+    {
+        var previousFlow = XGlobal.GameFlow;
+        var previousUi = XGlobal.ui;
+        try
+        {
+            XGlobal.GameFlow = new XGameFlowManager();
+            XGlobal.GameFlow.SetFlow(new Flow(GameFlowTypes.Lobby));
+            var sender = new Sender();
+            var processor = new XNetProcessor();
+            processor.Init(sender);
+            var job = new Job();
+            XGlobal.ui = new XUIManager { common = new Notices(job.Seen) };
+            processor.ScheduleProcess(job, null, null, null);
+            processor.Update(0);
+            sender.Sent[0].OnResponse(ApiReturnCode.LocalConnectionError, null, null);
+            processor.Update(0);
+            Assert.Equal(["hide", "box:Code/NETPROCESS_RETRY_TITLE:Code/NETPROCESS_SERVER_UNREACHABLE"], job.Seen);
+        }
+        finally
+        {
+            XGlobal.GameFlow = previousFlow;
+            XGlobal.ui = previousUi;
+        }
+    }
+
     [Fact]
     public void Maintenance_is_shown_even_when_the_job_claims_every_code()
     {

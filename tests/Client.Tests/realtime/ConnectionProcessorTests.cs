@@ -81,8 +81,12 @@ public class ConnectionProcessorTests : MatchTest
     {
         public readonly List<(double at, string text)> shown = [];
 
+        public bool boxOpen;
+
         public override void ShowNotification(string message, float duration = NotificationDuration, float posY = 0f) =>
             shown.Add((Engine.Time.realtimeSinceStartupAsDouble, message));
+
+        public override bool IsMessageBoxVisible() => boxOpen;
     }
 
     [Fact]
@@ -115,6 +119,7 @@ public class ConnectionProcessorTests : MatchTest
         for (var frame = 0; frame < 1300; frame++)
         {
             clock.Advance(0.1);
+            notices.boxOpen = frame is >= 450 and < 720;
             lobby.Tick(Engine.Time.realtimeSinceStartupAsDouble);
         }
 
@@ -123,11 +128,12 @@ public class ConnectionProcessorTests : MatchTest
         Assert.Equal([1, 3, 7, 15, 31, 61, 91, 121], at);
         Assert.False(lobby.OnConnectFailed(Engine.Time.realtimeSinceStartupAsDouble));
 
-        // Meanwhile the player is reminded every ten seconds that the server cannot be reached, in his words.
+        // Meanwhile the player is reminded every ten seconds that the server cannot be reached, in his words, but
+        // never over a box open from 45 s to 72 s.
         var unreachable = LocalizeHelper.Get("Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER");
         Assert.All(notices.shown, n => Assert.Equal(unreachable, n.text));
         Assert.Equal(
-            Enumerable.Range(1, 13).Select(i => i * 10.0).ToArray(),
+            [10, 20, 30, 40, 72, 82, 92, 102, 112, 122],
             notices.shown.Select(n => Math.Round(n.at - start)).ToArray()
         );
 

@@ -64,6 +64,46 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
+    /// A match that levels the team up opens the level-up popup in the result's own place for it; its dimmed backdrop
+    /// still covers the whole screen, with no band of the result left bright at an edge.
+    /// </summary>
+    [Theory]
+    [InlineData(MatchResult)]
+    [InlineData(StageResult)]
+    public void The_level_up_popup_over_a_result_dims_the_whole_screen(string template)
+    {
+        var result = Show(template);
+        var place = result.GetComponentsInChildren<Transform>(true).First(t => t.name == "ViewCenterRoot");
+        var popup = EngineObject.Instantiate(Templates.Load(LevelUpPopup));
+        popup.transform.SetParent(place, false);
+        Frames(10);
+        var dim = Area(popup, "Dim");
+        var screen = Area(result, "Dim");
+        Assert.True(
+            dim.xMin <= screen.xMin && dim.xMax >= screen.xMax && dim.yMin <= screen.yMin && dim.yMax >= screen.yMax,
+            $"level-up backdrop {dim} leaves part of the screen {screen} undimmed"
+        );
+    }
+
+    /// <summary>
+    /// The quest window's time left fits between the last tab and the help button at its longest, days, hours and
+    /// minutes as a weekly tab shows them.
+    /// </summary>
+    [Fact]
+    public void The_quest_windows_time_left_keeps_off_the_tabs_and_the_help_button()
+    {
+        var window = Show("Prefab/UI/Lobby/pnlQuestAndAchievement");
+        var label = window
+            .GetComponentsInChildren<UILabel>(true)
+            .First(l => l.transform.name == "lblRemainTime" && l.transform.parent.name == "goRemainTime");
+        label.text = string.Format(LocalizeHelper.Get("Code/RemainTime_DDHHMM"), 6, 23, 59);
+        Frames(10);
+        var time = Area(window, "widgetQuest/goRemainTime/lblRemainTime");
+        foreach (var other in new[] { "widgetQuest/btnHelp", "Tabs/tabEvent" })
+            Assert.False(time.Overlaps(Area(window, other)), $"time left {time} over {other} {Area(window, other)}");
+    }
+
+    /// <summary>
     /// The final board's friend buttons open inside their own row, clear of the button that closes them: at the row's
     /// right end they reached over the other team's column and its first name.
     /// </summary>

@@ -188,6 +188,74 @@ public class ShopTests
     }
 
     [Fact]
+    public async Task A_monthly_pass_mails_its_crystals_once_a_day_for_its_thirty_days_and_no_more()
+    {
+        var clock = new MovableClock(new DateTimeOffset(2026, 12, 30, 18, 0, 0, TimeSpan.Zero));
+        await using var game = await GameServerFixture.StartAsync(clock: clock);
+        var sid = await game.NewPlayerAsync("monthly");
+        var user = game.LastUserId;
+        Give(game, user, new CSContent(CSContentType.gold, 0, 100000));
+        async Task<int[]> PassMailsAsync()
+        {
+            var mails = (JArray)(await game.GetAsync("api/mail/list", ("sid", sid)))["result"]!["mail_list"]!;
+            return
+            [
+                .. mails
+                    .Where(m => (string)m["Title"]! == PassDeliveries.Title)
+                    .Select(m => m["Contents"]!.Sum(c => (int)c["ContentCount"]!)),
+            ];
+        }
+
+        GameServerFixture.Expect(0, await BuyAsync(game, sid, 5004, 1));
+        // The day of purchase pays its day at once, and asking again that day pays nothing more.
+        Assert.Equal(new[] { 100 }, await PassMailsAsync());
+        Assert.Equal(new[] { 100 }, await PassMailsAsync());
+        var waiting = (int)(await game.GetAsync("api/game/polling", ("sid", sid)))["result"]!["mail"]!;
+        // The next day the lobby's polling mails it, as the mail count shows; the player signs in again after the night.
+        clock.Now = clock.Now.AddHours(8);
+        sid = await game.NewPlayerAsyncLoginOnly("monthly", "secret-pw");
+        var polled = await game.GetAsync("api/game/polling", ("sid", sid));
+        Assert.Equal(waiting + 1, (int)polled["result"]!["mail"]!);
+        // A player away for weeks finds every day he missed, and nothing past the pass's thirty days.
+        clock.Now = clock.Now.AddDays(45);
+        sid = await game.NewPlayerAsyncLoginOnly("monthly", "secret-pw");
+        Assert.Equal(30, (await PassMailsAsync()).Length);
+        clock.Now = clock.Now.AddDays(3);
+        sid = await game.NewPlayerAsyncLoginOnly("monthly", "secret-pw");
+        Assert.Equal(30, (await PassMailsAsync()).Length);
+    }
+
+    [Fact]
+    public async Task A_pass_in_force_cannot_be_bought_again_and_one_that_ran_out_starts_afresh()
+    {
+        var clock = new MovableClock(new DateTimeOffset(2026, 12, 30, 18, 0, 0, TimeSpan.Zero));
+        await using var game = await GameServerFixture.StartAsync(clock: clock);
+        var sid = await game.NewPlayerAsync("renewer");
+        Give(game, game.LastUserId, new CSContent(CSContentType.gold, 0, 100000));
+        async Task<int> PassMailCountAsync() =>
+            ((JArray)(await game.GetAsync("api/mail/list", ("sid", sid)))["result"]!["mail_list"]!).Count(m =>
+                (string)m["Title"]! == PassDeliveries.Title
+            );
+
+        GameServerFixture.Expect(0, await BuyAsync(game, sid, 5004, 1));
+        // Its last day: still in force, so a second purchase is refused and costs nothing.
+        clock.Now = clock.Now.AddDays(29);
+        sid = await game.NewPlayerAsyncLoginOnly("renewer", "secret-pw");
+        var gold = (await PurseAsync(game, sid)).Gold;
+        GameServerFixture.Expect(25006, await BuyAsync(game, sid, 5004, 1));
+        Assert.Equal(gold, (await PurseAsync(game, sid)).Gold);
+        Assert.Equal(30, await PassMailCountAsync());
+        // Once it has run out, a new purchase pays a new thirty days, from the day it is bought.
+        clock.Now = clock.Now.AddDays(2);
+        sid = await game.NewPlayerAsyncLoginOnly("renewer", "secret-pw");
+        GameServerFixture.Expect(0, await BuyAsync(game, sid, 5004, 1));
+        Assert.Equal(31, await PassMailCountAsync());
+        clock.Now = clock.Now.AddDays(1);
+        sid = await game.NewPlayerAsyncLoginOnly("renewer", "secret-pw");
+        Assert.Equal(32, await PassMailCountAsync());
+    }
+
+    [Fact]
     public async Task Bag_slots_grow_a_step_at_a_time_for_crystals_up_to_the_limit()
     {
         await using var game = await GameServerFixture.StartAsync();

@@ -210,7 +210,7 @@ public sealed class XInputManager : MonoSingleton<XInputManager>
             return;
         foreach (var code in s_tagKeys)
         {
-            if (Input.GetKeyDown(code))
+            if (Input.GetKeyDown(code) && !UICamera.inputHasFocus)
                 SendTagInput(XKeyEnum.Tag1);
         }
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Newtonsoft.Json.Linq;
 
 namespace Client;
 
@@ -83,6 +84,29 @@ public abstract class XNetProcessLoginBase : XNetProcessBase
 
     public override void OnTimeout() => NetProcessError();
 
+    /// <summary>A failed title job's box: nothing is under way any more, so the line that said so goes.</summary>
+    public override void NetProcessErrorReturnToTitleScene(string message, string title)
+    {
+        EndStepLine();
+        base.NetProcessErrorReturnToTitleScene(message, title);
+    }
+
+    public override void NetProcessErrorReturnToTitleSceneAndHomepageLink()
+    {
+        EndStepLine();
+        base.NetProcessErrorReturnToTitleSceneAndHomepageLink();
+    }
+
+    /// <summary>
+    /// The account-block box stays until the game quits: the line that said the sign-in was under way goes with it.
+    /// </summary>
+    public override void ErrorAccountBlock(JObject json)
+    {
+        if (GetLoginFailReason(json) != null)
+            EndStepLine();
+        base.ErrorAccountBlock(json);
+    }
+
     public override void HandleResponse_Default()
     {
         if (m_nLastErrorCode == ApiReturnCode.None || IsSuccessResponse())
@@ -110,16 +134,25 @@ public abstract class XNetProcessLoginBase : XNetProcessBase
     }
 
     /// <summary>
-    /// A progress text at the bottom of the title, in the title flow only. A text with a Latin letter is shown
-    /// only while the display language is itself written in Latin letters, so an untranslated key never shows.
+    /// A text at the bottom of the title, in the title flow only. A text with a Latin letter is shown only while
+    /// the display language is itself written in Latin letters, so an untranslated key never shows.
     /// </summary>
-    public static void ShowMessage(string text)
+    public static void ShowMessage(string text) => ShowBottom(text, false);
+
+    /// <summary>The text of a step under way, such as the sign-in's, at the bottom of the title.</summary>
+    public static void ShowMessageTerm(string key) => ShowBottom(LocalizeHelper.Get(key), true);
+
+    /// <summary>The bottom line shows a step under way (not a text that tells why a step failed).</summary>
+    private static bool s_stepShown;
+
+    private static void ShowBottom(string text, bool step)
     {
         if (XGameFlowManager.CurrentFlowType != GameFlowTypes.Title)
             return;
         if (string.IsNullOrEmpty(text))
         {
             XGlobal.ui?.common.HideMessageWindow();
+            s_stepShown = false;
             return;
         }
         if (HasLatinLetter(text) && !LanguageUsesLatinLetters(XGlobal.Option?.Language))
@@ -127,10 +160,17 @@ public abstract class XNetProcessLoginBase : XNetProcessBase
         if (text.StartsWith("Code/", StringComparison.Ordinal) || text.StartsWith("UI/", StringComparison.Ordinal))
             return;
         XGlobal.ui?.common.ShowMessageBottom(text, float.MaxValue);
+        s_stepShown = step;
     }
 
-    /// <summary>Shows the localised text of a term at the bottom of the title.</summary>
-    public static void ShowMessageTerm(string key) => ShowMessage(LocalizeHelper.Get(key));
+    /// <summary>
+    /// A failed step's box: the line that said it was under way goes, and a line that tells why it failed stays.
+    /// </summary>
+    protected static void EndStepLine()
+    {
+        if (s_stepShown)
+            ShowMessage("");
+    }
 
     public static bool HasLatinLetter(string text)
     {

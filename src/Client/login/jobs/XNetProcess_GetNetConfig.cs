@@ -163,6 +163,7 @@ public class XNetProcess_GetNetConfig : XNetProcessLoginBase
     private void ShowFailBox()
     {
         m_showFailBox = true;
+        EndStepLine();
         XGlobal.ui?.common.ShowMessageBox(
             LocalizeHelper.Get("UI/UI_QXA_Noti_Popup_FailConnectServer_Title"),
             LocalizeHelper.Get("Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER"),

@@ -20,8 +20,6 @@ public class XUISorvellLoginInputBox : XUIButtons
     {
         XLoginInfo.Reset();
         XLoginInfo.Save();
-        // The choice waits for the player: a sign-in it comes back after was refused, and is no longer under way.
-        XNetProcessLoginBase.ShowMessage("");
         RegisterPopup(true, false);
         gameObject.SetActive(true);
         // The desktop publisher's guest is a real sign-in, so only a phone build drops the button.

@@ -87,11 +87,15 @@ public abstract class XNetProcess_GameBase : XNetProcessBase
     /// changed there: he is told the server cannot be reached and stays where he is, with the same sign-in, to try
     /// again once it is back. A match's calls cannot wait for it, and keep the way to the title.
     /// </summary>
-    public virtual void ServerUnreachable() =>
+    public virtual void ServerUnreachable()
+    {
+        // The lobby's notice of the same would lie over the box's text.
+        XGlobal.ui?.common?.HideNotification();
         RetryProcessWithMessageBox(
             LocalizeHelper.Get("Code/NETPROCESS_SERVER_UNREACHABLE"),
             LocalizeHelper.Get("Code/NETPROCESS_RETRY_TITLE")
         );
+    }
 
     /// <summary>The player's own shortfall: a popup, and the player stays where they are.</summary>
     protected virtual void ShowShortage(ApiReturnCode code)

@@ -119,11 +119,13 @@ public sealed class ConnectInGameProcessor : IConnectProcessor
         var code = ConnectOutGameProcessor.Code(result);
         switch (code)
         {
+            // The way back into this match found its room gone, or the room turned him away with nobody left to take
+            // him back in: either way the match ended, and he is told so in the words of the lobby's failed return.
             case Realtime.ErrorCode.GameDoesNotExist:
             case Realtime.ErrorCode.GameClosed:
                 Box(
-                    "Code/NETPROCESS_GAME_CANT_ENTER_DUNGEON",
-                    LocalizeHelper.Get("Code/PHOTON_REJOIN_FAIL"),
+                    ConnectOutGameProcessor.ReturnFailedTitleTerm,
+                    LocalizeHelper.Get(ConnectOutGameProcessor.ReturnFailedTerm),
                     XMessageBoxButtons.OK,
                     Leave
                 );

@@ -62,7 +62,13 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
                 Forget();
             return;
         }
-        if (Redial.Failures > 0 && !double.IsNaN(m_toldAt) && now - m_toldAt >= RemindEvery)
+        // A box open on the screen says what there is to say; the notice would lie over its text.
+        if (
+            Redial.Failures > 0
+            && !double.IsNaN(m_toldAt)
+            && now - m_toldAt >= RemindEvery
+            && XGlobal.ui?.common?.IsMessageBoxVisible() != true
+        )
         {
             m_toldAt = now;
             Notify("Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER");

@@ -118,4 +118,88 @@ public class TitleAndCommonTests : UIFixture
         Assert.DoesNotContain("pnlNetworkLoadingWindow", ui.common.GOHolder.GOS.Keys);
         Assert.False(ui.common.IsShowingPnl());
     }
+
+    sealed class TitleFlow : XGameFlow
+    {
+        public override GameFlowTypes GetFlowType() => GameFlowTypes.Title;
+    }
+
+    [Fact]
+    public void A_failed_title_step_takes_away_the_line_that_said_it_was_under_way_and_keeps_one_that_says_why()
+    {
+        var previousFlow = XGlobal.GameFlow;
+        var previousOption = XGlobal.Option;
+        XGlobal.GameFlow = new XGameFlowManager();
+        XGlobal.GameFlow.SetFlow(new TitleFlow());
+        XGlobal.Option = new XOption { Language = "en-US" };
+        TermStore.Load("en-US");
+        try
+        {
+            var line = ui.common.messageWindow;
+            XNetProcessLoginBase.ShowMessageTerm("Code/NETPROCESS_TITLE_LOGIN");
+            Assert.True(line.gameObject.activeSelf);
+            Assert.Equal(LocalizeHelper.Get("Code/NETPROCESS_TITLE_LOGIN"), line.lblMessage.text);
+            new XNetProcess_LoginForSorvell().NetProcessError();
+            Assert.True(ui.common.IsMessageBoxVisible());
+            Assert.False(line.gameObject.activeSelf);
+
+            ui.common.HideMessageBox(false);
+            XNetProcessLoginBase.ShowMessage("ReturnCode = 7");
+            new XNetProcess_CheckVersion().NetProcessError();
+            Assert.True(ui.common.IsMessageBoxVisible());
+            Assert.True(line.gameObject.activeSelf);
+            Assert.Equal("ReturnCode = 7", line.lblMessage.text);
+        }
+        finally
+        {
+            XGlobal.GameFlow = previousFlow;
+            XGlobal.Option = previousOption;
+        }
+    }
+
+    private sealed class Sender : CS.CSNetworkManager
+    {
+        public readonly List<CS.CSNetCommand> Sent = [];
+
+        public void RunCommand(CS.CSNetCommand netCommand) => Sent.Add(netCommand);
+    }
+
+    [Fact]
+    public void A_blocked_accounts_box_takes_away_the_signing_in_line_under_it()
+    {
+        var previousFlow = XGlobal.GameFlow;
+        var previousOption = XGlobal.Option;
+        XGlobal.GameFlow = new XGameFlowManager();
+        XGlobal.GameFlow.SetFlow(new TitleFlow());
+        XGlobal.Option = new XOption { Language = "en-US" };
+        TermStore.Load("en-US");
+        try
+        {
+            var line = ui.common.messageWindow;
+            var sender = new Sender();
+            var processor = new XNetProcessor();
+            processor.Init(sender);
+            XNetProcessLoginBase.ShowMessageTerm("Code/NETPROCESS_TITLE_LOGIN");
+            processor.ScheduleProcess<XNetProcess_LoginForSorvell>(null, null, null);
+            processor.Update(0);
+            var reply = new Newtonsoft.Json.Linq.JObject
+            {
+                ["LoginFailReason"] = new Newtonsoft.Json.Linq.JObject
+                {
+                    ["ErrorCode"] = (int)CS.ApiReturnCode.Account_BlockState,
+                    ["Reason"] = "Too many wrong passwords.",
+                    ["RemainSec"] = 90,
+                },
+            };
+            sender.Sent[0].OnResponse(CS.ApiReturnCode.Account_BlockState, "", reply);
+            processor.Update(0);
+            Assert.True(ui.common.IsMessageBoxVisible());
+            Assert.False(line.gameObject.activeSelf);
+        }
+        finally
+        {
+            XGlobal.GameFlow = previousFlow;
+            XGlobal.Option = previousOption;
+        }
+    }
 }

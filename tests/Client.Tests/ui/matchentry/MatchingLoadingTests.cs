@@ -132,7 +132,7 @@ public class MatchingLoadingTests : EntryFixture
 
         screen.Hide();
         ConnectInGameProcessor.Instance.OnPhotonJoinRoomFailed([Realtime.ErrorCode.GameDoesNotExist]);
-        Assert.Equal([LocalizeHelper.Get("Code/PHOTON_REJOIN_FAIL")], common.boxes);
+        Assert.Equal([LocalizeHelper.Get(ConnectOutGameProcessor.ReturnFailedTerm)], common.boxes);
     }
 
     [Theory]

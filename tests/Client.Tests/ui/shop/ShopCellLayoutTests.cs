@@ -21,6 +21,69 @@ public class ShopCellLayoutTests : EntryFixture
         Assert.False(soldOut.Overlaps(Area(item.lblName)), $"{cell}: sold-out line {soldOut} on the name");
     }
 
+    // A held pass's "Pass active" mark was drawn across its "100 a day for 30 days" line.
+    [Fact]
+    public void A_pack_card_gives_its_VIP_points_crystals_daily_line_and_mark_rows_of_their_own()
+    {
+        var item = Make<XUITotalShop_CrystalItem>("Prefab/UI/Lobby/TotalShop/TotalShop_CrystalItem");
+        var rows = new (string name, Rect area)[]
+        {
+            ("picture", Area(item.sprIcon)),
+            ("VIP points", Area(item.lblVipPoint)),
+            ("crystals", InView(item.values[0].transform.Find("lblPrice").GetComponent<UIWidget>(), item.transform)),
+            ("daily line", InView(item.values[1].transform.Find("lblPrice").GetComponent<UIWidget>(), item.transform)),
+            ("mark", Area(item.lblDisable)),
+            ("buy button", Area(item.transform.Find("BtnBuy").GetComponent<UIWidget>())),
+        };
+        for (var i = 0; i < rows.Length; i++)
+        for (var j = i + 1; j < rows.Length; j++)
+            Assert.False(
+                rows[i].area.Overlaps(rows[j].area),
+                $"{rows[i].name} {rows[i].area} over {rows[j].name} {rows[j].area}"
+            );
+    }
+
+    // The options of a group of packs stood over the picture and past the window's edge.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_pack_group_s_options_keep_off_the_picture_the_text_and_the_VIP_line_inside_the_window(int count)
+    {
+        var view = Make<XWidget_TotalShop_CrystalGroupBuy>("Prefab/UI/Lobby/TotalShop/TotalShop_BuyPopup_CrystalGroup");
+        var boxes = view.grid.Build<XUIGroupingItemCheckBox>(count);
+        view.grid.Grid.cellWidth = 360 - 50 * count;
+        view.grid.Reposition();
+        // The popup's window is 680 by 520 units, and the view stands 60 above its centre.
+        var window = new Rect(-340, -320, 680, 520);
+        var others = new[] { "Pic", "lblName", "lblDesc", "Extra/vipInfo" };
+        foreach (var box in boxes)
+        {
+            var option = InView(box.GetComponent<UIWidget>(), view.transform);
+            Assert.True(
+                option.xMin >= window.xMin && option.xMax <= window.xMax && option.yMin >= window.yMin,
+                $"option {option} outside the window"
+            );
+            foreach (var name in others)
+            {
+                var other = InView(view.transform.Find(name).GetComponent<UIWidget>(), view.transform);
+                Assert.False(option.Overlaps(other), $"option {option} over {name} {other}");
+            }
+        }
+    }
+
+    /// <summary>A widget's rectangle in the units of an object it sits under, at any depth.</summary>
+    static Rect InView(UIWidget widget, Transform view)
+    {
+        var area = Area(widget);
+        for (var t = widget.transform.parent; t != null && t != view; t = t.parent)
+        {
+            var at = t.localPosition;
+            area = new Rect(area.x + at.x, area.y + at.y, area.width, area.height);
+        }
+        return area;
+    }
+
     /// <summary>A widget's rectangle in the units of the cell it sits in.</summary>
     static Rect Area(UIWidget widget)
     {
