@@ -337,6 +337,28 @@ public class GamePluginTests
         Assert.DoesNotContain($"master {b.LocalPlayer?.ActorNumber ?? bNumber}", rb.Log);
     }
 
+    [Theory]
+    [InlineData("_WelcomeAgain")]
+    [InlineData("_RequestHelloAll")]
+    public void A_welcome_from_a_player_who_is_not_the_master_takes_nobody_back_in(string method)
+    {
+        using var net = new Loopback(() => new GameRoomPlugin(new Reporter(200)));
+        var (a, ra, b, rb, c, rc) = Dropped(net, 60_000);
+        Assert.True(b.ReconnectAndRejoin());
+        Assert.True(c.ReconnectAndRejoin());
+        net.Until(() => b.InRoom && c.InRoom);
+        // One returner tells the other he is welcomed, as only the master may; the finish overtakes the real welcome.
+        c.RaiseEvent(
+            RealtimeClient.RpcEventCode,
+            new object?[] { 1, method, Array.Empty<object>(), 0.0 },
+            new RaiseEventOptions { TargetActors = [b.LocalPlayer!.ActorNumber] }
+        );
+        net.For(300);
+        Finish(net, a, ra);
+        a.LeaveRoom();
+        net.Until(() => Left(a) && TurnedAway(b, rb) && TurnedAway(c, rc));
+    }
+
     private static bool Left(RealtimeClient client) => !client.InRoom && client.State != ClientState.Leaving;
 
     private static IEnumerable<Dictionary<string, CS.PlayerGameRecord>> RecordAnswers(Recorder recorder) =>

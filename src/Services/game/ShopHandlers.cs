@@ -69,7 +69,9 @@ public static class ShopHandlers
         AddVipPoints(context, item.VipPoint);
         if (item.premiumTicketId > 0)
         {
-            // A pass that has run out is bought afresh: its days start again from today.
+            // A pass that has run out is bought afresh: its days start again from today. The days the old one still
+            // owes a player who was away are mailed first, or they would go with it.
+            PassDeliveries.Deliver(context);
             user.continuousItems.Remove(item.premiumTicketId);
             user.continuousItems.Add(item.GroupingId, item.premiumTicketId, context.Now);
             PassDeliveries.Deliver(context);

@@ -14,10 +14,7 @@ public class SpawnSightTests
 {
     static readonly Lazy<ArtLibrary> s_art = new(() => new ArtLibrary(ArtSource.Folder(ContentTables.Root())));
 
-    /// <summary>
-    /// The first half second of the fastest hero's run from his spawn. Further on he may reach the shade of an
-    /// oak's crown, as the forest's trees are meant to give; his first steps from the spawn must not.
-    /// </summary>
+    /// <summary>The first half second of the fastest hero's run from his spawn.</summary>
     const float FirstSteps = 3f;
 
     /// <summary>A body's half width, so the run stops at cover and the sight lines span the body.</summary>
@@ -107,6 +104,117 @@ public class SpawnSightTests
     }
 
     /// <summary>
+    /// Anywhere on the court a hero can stand, the camera sees his chest or head, or the game draws his silhouette
+    /// through what hides him: that look only shows through walls and cover, the solid pieces a hero bumps into,
+    /// so a tree's crown, a roof or a cap that hides him on its own leaves him lost to his player.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Arenas))]
+    public void Nothing_over_the_court_hides_a_hero_from_the_camera_where_no_silhouette_shows_him(string arena)
+    {
+        var map = s_art.Value.Map(arena);
+        Assert.NotNull(map);
+        var camera = CameraFromFeet();
+        var solid = Triangles(map);
+        var hidden = new List<string>();
+        var count = 0;
+        for (var x = -map.extent.X + BodyRadius; x <= map.extent.X - BodyRadius + 1e-3f; x += CourtStep)
+        for (var z = -map.extent.Y + BodyRadius; z <= map.extent.Y - BodyRadius + 1e-3f; z += CourtStep)
+        {
+            var feet = new Num.Vector3(x, 0f, z);
+            if (!Walkable(map, feet))
+                continue;
+            count++;
+            // The silhouette shows him through walls and cover; it is no excuse for a crown or a rock beyond them
+            // that hides him on its own, where he would be a dark shape inside it.
+            if (Hidden(solid, feet, camera, tri => tri.layer != MapData.WallLayer && !tri.onSolid) is { } covered)
+                hidden.Add($"{feet}: {covered}");
+            else if (Hidden(solid, feet, camera, _ => true) is { } blocked && !SilhouetteShows(map, feet))
+                hidden.Add($"{feet}: {blocked}");
+        }
+        Assert.True(count > 500, $"only {count} places walked");
+        Assert.True(
+            hidden.Count == 0,
+            $"{hidden.Count} of {count} places hide a hero, as\n{string.Join("\n", hidden.Take(40))}"
+        );
+    }
+
+    /// <summary>The grid the court is walked on: finer than a body's width, so no hidden patch falls between.</summary>
+    const float CourtStep = 0.5f;
+
+    /// <summary>A hero's height, as the heroes' models give it.</summary>
+    const float HeroHeight = 1.75f;
+
+    /// <summary>How far the silhouette looks from the body towards the camera.</summary>
+    const float SilhouetteReach = 5.5f;
+
+    /// <summary>
+    /// The game's own test for the silhouette: four lines from the corners of a rectangle across the body, at the
+    /// feet and at the head, run towards the camera; one that meets a wall or cover box within reach shows him.
+    /// </summary>
+    static bool SilhouetteShows(MapData map, Num.Vector3 feet)
+    {
+        var toward = Num.Vector3.Normalize(new Num.Vector3(-9.5f, 17.5f, -9.5f));
+        var across = new Num.Vector3(MathF.Sqrt(0.5f), 0f, -MathF.Sqrt(0.5f));
+        foreach (var height in new[] { HeroHeight, 0f })
+        foreach (var side in new[] { -0.5f, 0.5f })
+        {
+            var from = feet + new Num.Vector3(0, height, 0) + across * side * BodyRadius;
+            foreach (var box in map.colliders)
+                if (RayMeetsBox(from, toward, SilhouetteReach, box))
+                    return true;
+        }
+        return false;
+    }
+
+    /// <summary>A ray against a box turned about y, in the box's own frame.</summary>
+    static bool RayMeetsBox(Num.Vector3 from, Num.Vector3 direction, float length, MapCollider box)
+    {
+        var yaw = -box.yaw * MathF.PI / 180f;
+        Num.Vector3 local(Num.Vector3 v) =>
+            new(v.X * MathF.Cos(yaw) + v.Z * MathF.Sin(yaw), v.Y, -v.X * MathF.Sin(yaw) + v.Z * MathF.Cos(yaw));
+        var o = local(from - box.center);
+        var d = local(direction);
+        var half = box.size / 2f;
+        var near = 0f;
+        var far = length;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var oa = axis switch
+            {
+                0 => o.X,
+                1 => o.Y,
+                _ => o.Z,
+            };
+            var da = axis switch
+            {
+                0 => d.X,
+                1 => d.Y,
+                _ => d.Z,
+            };
+            var ha = axis switch
+            {
+                0 => half.X,
+                1 => half.Y,
+                _ => half.Z,
+            };
+            if (MathF.Abs(da) < 1e-7f)
+            {
+                if (MathF.Abs(oa) > ha)
+                    return false;
+                continue;
+            }
+            var t1 = (-ha - oa) / da;
+            var t2 = (ha - oa) / da;
+            near = MathF.Max(near, MathF.Min(t1, t2));
+            far = MathF.Min(far, MathF.Max(t1, t2));
+            if (near > far)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>
     /// The backdrop's rings are round and the court is square: nothing of the far land, as a tree or a rock, may
     /// reach over the walls into the court's corners, where it stands between a hero and the camera.
     /// </summary>
@@ -167,7 +275,23 @@ public class SpawnSightTests
         return true;
     }
 
+    /// <summary>Over the footprint of a wall or cover box, or within a hand's breadth of it.</summary>
+    static bool OverCollider(MapData map, Num.Vector3 p)
+    {
+        foreach (var box in map.colliders)
+        {
+            var local = p - box.center;
+            var yaw = -box.yaw * MathF.PI / 180f;
+            var x = local.X * MathF.Cos(yaw) + local.Z * MathF.Sin(yaw);
+            var z = -local.X * MathF.Sin(yaw) + local.Z * MathF.Cos(yaw);
+            if (MathF.Abs(x) < box.size.X / 2f + 0.3f && MathF.Abs(z) < box.size.Z / 2f + 0.3f)
+                return true;
+        }
+        return false;
+    }
+
     /// <param name="overFloor">The piece hangs over the floor a hero walks, off every wall and cover box.</param>
+    /// <param name="onSolid">The piece crowns a wall or cover box, as a cap or a roof, and hides only with it.</param>
     readonly record struct Triangle(
         string layer,
         Num.Vector3 a,
@@ -175,7 +299,8 @@ public class SpawnSightTests
         Num.Vector3 c,
         Num.Vector3 min,
         Num.Vector3 max,
-        bool overFloor
+        bool overFloor,
+        bool onSolid
     );
 
     static List<Triangle> Triangles(MapData map)
@@ -192,7 +317,8 @@ public class SpawnSightTests
                 var c = mesh.positions[mesh.indices[i + 2]];
                 var min = Num.Vector3.Min(a, Num.Vector3.Min(b, c));
                 var max = Num.Vector3.Max(a, Num.Vector3.Max(b, c));
-                list.Add(new Triangle(layer, a, b, c, min, max, Walkable(map, (a + b + c) / 3f)));
+                var centre = (a + b + c) / 3f;
+                list.Add(new Triangle(layer, a, b, c, min, max, Walkable(map, centre), OverCollider(map, centre)));
             }
         }
         return list;

@@ -1,4 +1,5 @@
 using Client.Tests.ui.matchentry;
+using CS;
 using Engine;
 
 namespace Client.Tests.ui;
@@ -20,6 +21,11 @@ public class OverlayLayoutTests : EntryFixture
     // The attack power rises with a team level-up and on the hero screen, whose titles it drew over.
     [InlineData(AttackBanner, "Banner/Bg", LevelUpPopup, "Window")]
     [InlineData(AttackBanner, "Banner/Bg", "Prefab/UI/Lobby/pnlCharDetail", "Stats/Title")]
+    // It outlives a level-up popup closed at once, and the result's buttons come up under it meanwhile.
+    [InlineData(AttackBanner, "Banner/Bg", MatchResult, "btnOpenBox")]
+    [InlineData(AttackBanner, "Banner/Bg", StageResult, "btnOpenBox")]
+    [InlineData(AttackBanner, "Banner/Bg", StageResult, "goButtonRoot/btnReplay")]
+    [InlineData(AttackBanner, "Banner/Bg", StageResult, "goButtonRoot/btnNextStage")]
     // A quest completed by the match shows its toast over the result.
     [InlineData(QuestToast, "Toast/Edge", MatchResult, "panelRoot/Title")]
     [InlineData(QuestToast, "Toast/Edge", MatchResult, "goTeamlv/Card")]
@@ -27,6 +33,8 @@ public class OverlayLayoutTests : EntryFixture
     [InlineData(QuestToast, "Toast/Edge", StageResult, "goIngameTitleRoot/goIngameClearTitle")]
     [InlineData(QuestToast, "Toast/Edge", StageResult, "goTeamlv/Card")]
     [InlineData(QuestToast, "Toast/Edge", StageResult, "goHeroLv/Card")]
+    // The result's level-up popup opens while that toast is still up.
+    [InlineData(QuestToast, "Toast/Edge", LevelUpPopup, "Window")]
     // The result's level-up mark beside the bar's caption.
     [InlineData(MatchResult, "goTeamlv/tweenUpTeamLevel", MatchResult, "goTeamlv/Caption")]
     [InlineData(StageResult, "goTeamlv/tweenUpTeamLevel", StageResult, "goTeamlv/Caption")]
@@ -42,6 +50,70 @@ public class OverlayLayoutTests : EntryFixture
         var top = Area(Show(aboveTemplate), above);
         var under = aboveTemplate == belowTemplate ? Area(m_last, below) : Area(Show(belowTemplate), below);
         Assert.False(top.Overlaps(under), $"{above} {top} over {below} {under}");
+    }
+
+    /// <summary>
+    /// An equipped item lands in its slot on the hero screen while the banner still counts the new attack power, so
+    /// the banner keeps below the row of slots, as the screen fills it for a hero.
+    /// </summary>
+    [Fact]
+    public void The_attack_power_banner_keeps_off_the_hero_screens_equipment_slots()
+    {
+        var banner = Area(Show(AttackBanner), "Banner/Bg");
+        var screen = Show(
+            "Prefab/UI/Lobby/pnlCharDetail",
+            s =>
+            {
+                var grid = s.GetComponentsInChildren<UIGrid>(true).First(g => g.name == "gridSlot");
+                for (var i = 0; i < 6; i++)
+                {
+                    var slot = EngineObject.Instantiate(Templates.Load("Prefab/UI/Lobby/CharDetail/EquipSlot"));
+                    slot.name = "slot" + i;
+                    slot.transform.SetParent(grid.transform, false);
+                    slot.SetActive(true);
+                }
+                grid.Reposition();
+            }
+        );
+        for (var i = 0; i < 6; i++)
+        {
+            var slot = Area(screen, "gridSlot/slot" + i);
+            Assert.False(banner.Overlaps(slot), $"attack-power banner {banner} over equipment slot {i} {slot}");
+        }
+    }
+
+    /// <summary>
+    /// A chest's card for a currency or a hero shows its count twice, on the face and on the icon block; the two stand
+    /// apart instead of one printed over the other.
+    /// </summary>
+    [Theory]
+    [InlineData(CSContentType.crystal, 20)]
+    [InlineData(CSContentType.gold, 1500)]
+    public void A_chest_cards_two_counts_stand_apart(CSContentType type, int count)
+    {
+        var card = Show(
+            "Prefab/UI/Lobby/shopBuy/GachaCard",
+            c =>
+                c.GetComponentInChildren<XWidget_GachaCardContentIcon>(true)
+                    .Build(
+                        new CSContent(type, 0, count),
+                        XWidget_GachaCardContentIcon.Option.Quantity | XWidget_GachaCardContentIcon.Option.Name,
+                        null,
+                        false
+                    )
+        );
+        var face = Area(card, "Face/lblQuantity");
+        var block = Area(card, "itemIconParent/widgetGachaCardIcon/lblQuantity");
+        Assert.False(face.Overlaps(block), $"face count {face} over the icon block's count {block}");
+        foreach (
+            var other in new[] { "itemIconParent/widgetGachaCardIcon/sprGrade", "Face/lblReceived", "Face/lblName" }
+        )
+            Assert.False(face.Overlaps(Area(card, other)), $"face count {face} over {other} {Area(card, other)}");
+        var edge = Area(card, "Face/Card");
+        Assert.True(
+            face.yMax <= edge.yMax - 4 && face.xMax <= edge.xMax - 4,
+            $"face count {face} at the card's edge {edge}"
+        );
     }
 
     /// <summary>The result's level-up mark stands inside its card with room to spare, not against the card's edge.</summary>

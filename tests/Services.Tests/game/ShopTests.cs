@@ -256,6 +256,22 @@ public class ShopTests
     }
 
     [Fact]
+    public async Task A_player_back_after_his_pass_ran_out_who_buys_it_at_once_keeps_the_days_he_missed()
+    {
+        var clock = new MovableClock(new DateTimeOffset(2026, 12, 30, 18, 0, 0, TimeSpan.Zero));
+        await using var game = await GameServerFixture.StartAsync(clock: clock);
+        var sid = await game.NewPlayerAsync("returner");
+        Give(game, game.LastUserId, new CSContent(CSContentType.gold, 0, 100000));
+        GameServerFixture.Expect(0, await BuyAsync(game, sid, 5004, 1));
+        // Away for forty days, he signs in and buys the pass again before the lobby asks after his mail.
+        clock.Now = clock.Now.AddDays(40);
+        sid = await game.NewPlayerAsyncLoginOnly("returner", "secret-pw");
+        GameServerFixture.Expect(0, await BuyAsync(game, sid, 5004, 1));
+        var mails = (JArray)(await game.GetAsync("api/mail/list", ("sid", sid)))["result"]!["mail_list"]!;
+        Assert.Equal(31, mails.Count(m => (string)m["Title"]! == PassDeliveries.Title));
+    }
+
+    [Fact]
     public async Task Bag_slots_grow_a_step_at_a_time_for_crystals_up_to_the_limit()
     {
         await using var game = await GameServerFixture.StartAsync();

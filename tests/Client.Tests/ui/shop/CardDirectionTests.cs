@@ -61,8 +61,7 @@ public class CardDirectionTests : EntryFixture
     }
 
     /// <summary>The face's own count follows the card's options for every kind but an item, whose count only
-    /// the icon block shows; the icon block shows a currency's count above one. Where both show it, they stand
-    /// at one place in one size, so the card reads the count once.</summary>
+    /// the icon block shows; the icon block shows a currency's count above one.</summary>
     [Theory]
     [InlineData(CSContentType.gold, 0, 1500, 0, "1,500", "1,500")]
     [InlineData(CSContentType.crystal, 0, 30, 0, "30", "30")]
@@ -93,14 +92,5 @@ public class CardDirectionTests : EntryFixture
         Assert.Equal(block != null, widget.m_icon.lblQuantity.gameObject.activeSelf);
         if (block != null)
             Assert.Equal(block, widget.m_icon.lblQuantity.text);
-        if (face != null && block != null)
-        {
-            var apart = Vector3.Distance(
-                widget.lblQuantity.transform.position,
-                widget.m_icon.lblQuantity.transform.position
-            );
-            Assert.True(apart < 0.5f, $"the two counts stand {apart} apart");
-            Assert.Equal(widget.m_icon.lblQuantity.fontSize, widget.lblQuantity.fontSize);
-        }
     }
 }

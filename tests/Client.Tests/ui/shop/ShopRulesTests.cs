@@ -87,4 +87,29 @@ public class ShopRulesTests
             vip.LastWeeklyBenefitTakeUtcTimeTick = (DateTime.Parse(lastClaim) - offset).Ticks;
         Assert.Equal(claimable, XWidget_VIP_VIPInfo.CanClaim(vip, viewed, DateTime.Parse(now), offset));
     }
+
+    // The Monthly Pass of thirty days, bought at noon on the 1st; a second pass of the same group has another id.
+    [Theory]
+    [InlineData(1, 7, "2026-12-15 12:00", true)]
+    [InlineData(1, 7, "2026-12-31 12:00", true)]
+    [InlineData(1, 7, "2026-12-31 12:01", false)]
+    [InlineData(2, 7, "2026-12-15 12:00", true)]
+    [InlineData(2, 8, "2026-12-15 12:00", false)]
+    [InlineData(2, 8, "2026-12-31 13:00", false)]
+    public void A_pass_is_marked_active_while_it_is_in_force_and_not_once_it_ran_out(
+        int heldId,
+        int heldGroup,
+        string now,
+        bool active
+    )
+    {
+        var tickets = new CSProtoInfoManager_PremiumTicket();
+        tickets[1] = new PremiumTicketInfo { nID = 1, Day = 30 };
+        tickets[2] = new PremiumTicketInfo { nID = 2, Day = 30 };
+        var held = new ContinuousItem();
+        held.Add(heldGroup, heldId, DateTime.Parse("2026-12-01 12:00"));
+        var pass = new CSPackageShopItem { premiumTicketId = 1, GroupingId = 7 };
+        Assert.Equal(active, XUITotalShop_CrystalItem.PassActive(held, pass, tickets, DateTime.Parse(now)));
+        Assert.False(XUITotalShop_CrystalItem.PassActive(new ContinuousItem(), pass, tickets, DateTime.Parse(now)));
+    }
 }

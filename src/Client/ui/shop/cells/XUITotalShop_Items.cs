@@ -439,12 +439,30 @@ public class XUITotalShop_CrystalItem : XUITotalShop_BaseItem
             Currency.Crystal.GetIconSpritePath(),
             string.Format(LocalizeHelper.Get("UI/UI_QXD_SHOP_CRYSTAL_TICKET_30_DAY"), ticket.Day, ticket.nCount_1)
         );
-        var held = XGlobal.MyInfo?.continuousItems?.DicPremiumTicket;
-        var has = false;
-        if (held != null)
-            foreach (var t in held.Values)
-                has |= t.TicketID == m_ShopItem.premiumTicketId || t.GroupingId == m_ShopItem.GroupingId;
+        var has = PassActive(XGlobal.MyInfo?.continuousItems, m_ShopItem, XGlobal.proto?.PremiumTicket, ShopClock.Now);
         SetDisable(has, has ? LocalizeHelper.Get("UI/QXD_UI_CRYSTAL_SHOP_TICKET_DATE_DES") : "");
+    }
+
+    /// <summary>
+    /// Whether the player holds this good's pass, or one of its group, still in force. A pass that ran out stays
+    /// among his tickets until it is bought again, and the shop sells it afresh, so it is no longer marked active.
+    /// </summary>
+    public static bool PassActive(
+        ContinuousItem held,
+        IShopItem good,
+        CSProtoInfoManager_PremiumTicket tickets,
+        DateTime now
+    )
+    {
+        if (held?.DicPremiumTicket == null)
+            return false;
+        foreach (var t in held.DicPremiumTicket.Values)
+            if (
+                (t.TicketID == good.premiumTicketId || t.GroupingId == good.GroupingId)
+                && tickets?.GetEffectivePremiumTicket(t.TicketID, t.StartTime, now) != null
+            )
+                return true;
+        return false;
     }
 
     /// <summary>The countdown starts on the first frame after the build; a passed end leaves the text as it was.</summary>
