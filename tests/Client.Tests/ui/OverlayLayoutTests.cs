@@ -85,6 +85,30 @@ public class OverlayLayoutTests : EntryFixture
         parts = parts.Concat(["Growth/btnUpgrade", "Growth/goShopRecommend", "Hero/CombatPower", "Right/Stats/Back"]);
         foreach (var part in parts)
             Assert.False(banner.Overlaps(Area(screen, part)), $"attack-power banner {banner} over {part}");
+        // The boxes that raise it there, a refine or promotion result and the hero's own level-up: their titles and
+        // their buttons.
+        var boxes = new (string template, string[] parts)[]
+        {
+            ("Prefab/UI/Lobby/inventory/inven_widgetEquipmentResult_255", ["Window/lblTitle", "Window/btnConfirm"]),
+            ("Prefab/UI/Lobby/CharDetail/charDetail_EvolutionResult", ["lblLevelTitle", "btnClose"]),
+        };
+        foreach (var (template, boxParts) in boxes)
+        {
+            // As it stands once open: its closing fade is not played.
+            var box = Show(
+                template,
+                b =>
+                {
+                    foreach (var tween in b.GetComponentsInChildren<UITweener>(true))
+                        tween.enabled = false;
+                }
+            );
+            foreach (var part in boxParts)
+                Assert.False(
+                    banner.Overlaps(Area(box, part)),
+                    $"attack-power banner {banner} over {template} {part} {Area(box, part)}"
+                );
+        }
         var hero = Area(screen, "Hero/Back");
         Assert.True(
             banner.xMin >= hero.xMin
