@@ -53,13 +53,19 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
-    /// An equipped item lands in its slot on the hero screen while the banner still counts the new attack power, so
-    /// the banner keeps below the row of slots, as the screen fills it for a hero.
+    /// On the hero screen the banner counts while an equipped item lands in its slot and while the refine or promotion
+    /// box that raised it is still up, whose button reaches down to the foot of the screen: there it stands over the
+    /// hero, clear of his slots, his buttons, his power and the stats beside him, and back at the foot elsewhere.
     /// </summary>
     [Fact]
-    public void The_attack_power_banner_keeps_off_the_hero_screens_equipment_slots()
+    public void On_the_hero_screen_the_attack_power_banner_stands_over_the_hero_clear_of_his_slots_and_buttons()
     {
-        var banner = Area(Show(AttackBanner), "Banner/Bg");
+        var panel = Show(AttackBanner);
+        var effect = panel.GetComponent<XPanel_AttackPowerEffect>();
+        var foot = Area(panel, "Banner/Bg");
+        effect.PlaceOverHero(true);
+        Frames(2);
+        var banner = Area(panel, "Banner/Bg");
         var screen = Show(
             "Prefab/UI/Lobby/pnlCharDetail",
             s =>
@@ -75,11 +81,46 @@ public class OverlayLayoutTests : EntryFixture
                 grid.Reposition();
             }
         );
-        for (var i = 0; i < 6; i++)
+        var parts = Enumerable.Range(0, 6).Select(i => "gridSlot/slot" + i);
+        parts = parts.Concat(["Growth/btnUpgrade", "Growth/goShopRecommend", "Hero/CombatPower", "Right/Stats/Back"]);
+        foreach (var part in parts)
+            Assert.False(banner.Overlaps(Area(screen, part)), $"attack-power banner {banner} over {part}");
+        // The boxes that raise it there, a refine or promotion result and the hero's own level-up: their titles and
+        // their buttons.
+        var boxes = new (string template, string[] parts)[]
         {
-            var slot = Area(screen, "gridSlot/slot" + i);
-            Assert.False(banner.Overlaps(slot), $"attack-power banner {banner} over equipment slot {i} {slot}");
+            ("Prefab/UI/Lobby/inventory/inven_widgetEquipmentResult_255", ["Window/lblTitle", "Window/btnConfirm"]),
+            ("Prefab/UI/Lobby/CharDetail/charDetail_EvolutionResult", ["lblLevelTitle", "btnClose"]),
+        };
+        foreach (var (template, boxParts) in boxes)
+        {
+            // As it stands once open: its closing fade is not played.
+            var box = Show(
+                template,
+                b =>
+                {
+                    foreach (var tween in b.GetComponentsInChildren<UITweener>(true))
+                        tween.enabled = false;
+                }
+            );
+            foreach (var part in boxParts)
+                Assert.False(
+                    banner.Overlaps(Area(box, part)),
+                    $"attack-power banner {banner} over {template} {part} {Area(box, part)}"
+                );
         }
+        var hero = Area(screen, "Hero/Back");
+        Assert.True(
+            banner.xMin >= hero.xMin
+                && banner.xMax <= hero.xMax
+                && banner.yMin >= hero.yMin
+                && banner.yMax <= hero.yMax,
+            $"attack-power banner {banner} leaves the hero's panel {hero}"
+        );
+        // A result or the lobby afterwards has it at the foot again.
+        effect.PlaceOverHero(false);
+        Frames(2);
+        Assert.Equal(foot, Area(panel, "Banner/Bg"));
     }
 
     /// <summary>

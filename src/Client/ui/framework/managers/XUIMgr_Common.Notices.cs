@@ -147,6 +147,7 @@ public partial class XUIMgr_Common
         var uiPanel = panel.GetComponent<UIPanel>();
         if (uiPanel != null)
             uiPanel.depth = underTutorial ? PowerEffectTutorialDepth : PowerEffectDepth;
+        panel.PlaceOverHero(XGlobal.ui?.lobby?.GetLastStateType() == XLobbyStateTypes.CharDetail);
         panel.ShowEffect(from, power);
     }
 

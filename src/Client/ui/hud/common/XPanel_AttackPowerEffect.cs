@@ -12,6 +12,26 @@ public class XPanel_AttackPowerEffect : Behaviour
     public float waitTimeHide = 1f;
     public float countSpeed = 0.05f;
 
+    /// <summary>
+    /// Where the banner stands on the hero screen: over the hero, above his head. Its own place at the foot of the
+    /// screen is taken there by the hero's buttons and the boxes that equipping, refining and promoting open.
+    /// </summary>
+    public Vector2 heroScreenPlace;
+
+    Vector3? m_ownPlace;
+
+    /// <summary>Puts the banner over the hero on the hero screen, and back in its own place elsewhere.</summary>
+    public void PlaceOverHero(bool overHero)
+    {
+        var banner = tweenScale != null ? tweenScale.transform : null;
+        if (banner == null)
+            return;
+        m_ownPlace ??= banner.localPosition;
+        banner.localPosition = overHero
+            ? new Vector3(heroScreenPlace.x, heroScreenPlace.y, m_ownPlace.Value.z)
+            : m_ownPlace.Value;
+    }
+
     public void ShowEffect(int from, int to)
     {
         if (from >= to)
