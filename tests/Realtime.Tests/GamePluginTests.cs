@@ -361,6 +361,78 @@ public class GamePluginTests
 
     private static bool Left(RealtimeClient client) => !client.InRoom && client.State != ClientState.Leaving;
 
+    [Theory]
+    [InlineData(60_000)]
+    [InlineData(0)]
+    public void A_returner_still_waiting_for_his_welcome_is_turned_away_once_everyone_playing_the_match_has_left(
+        int playerTtl
+    )
+    {
+        using var net = new Loopback(() => new GameRoomPlugin(new Reporter(200)));
+        var (a, _, b, rb, _, _) = Dropped(net, playerTtl);
+        Assert.True(b.ReconnectAndRejoin());
+        net.Until(() => b.InRoom && a.CurrentRoom!.PlayerCount - CountInactive(a) == 2);
+        var bNumber = b.LocalPlayer!.ActorNumber;
+
+        // The match is not over, but the last one playing it leaves before he welcomed the returner back: the
+        // returner would lead a match he knows nothing of, alone before a Start button.
+        a.LeaveRoom();
+        net.Until(() => TurnedAway(b, rb));
+        Assert.DoesNotContain($"master {bNumber}", rb.Log);
+    }
+
+    [Fact]
+    public void The_only_player_back_in_his_empty_match_leads_it_and_stays_when_a_late_joiner_comes_and_goes()
+    {
+        using var net = new Loopback(() => new GameRoomPlugin(new Reporter(200)));
+        var (a, ra) = net.Add("11");
+        var (b, rb) = net.Add("12");
+        a.CreateRoom("r", new RoomOptions { MaxPlayers = 6, EmptyRoomTtl = 60_000 });
+        net.Until(() => a.InRoom);
+        a.RaiseEvent(180, InGame(16), All);
+        net.For(200);
+        net.Service.DisconnectUser(a.UserId);
+        net.Until(() => a.State == ClientState.Disconnected);
+
+        // His game kept the match through the drop (his bots with it): back in the room he leads it again.
+        Assert.True(a.ReconnectAndRejoin());
+        net.Until(() => a.InRoom && a.CurrentRoom!.MasterClientId == a.LocalPlayer!.ActorNumber);
+        b.JoinRoom("r");
+        net.Until(() => b.InRoom && a.CurrentRoom!.PlayerCount == 2);
+        b.LeaveRoom();
+        net.Until(() => Left(b) && a.CurrentRoom!.PlayerCount == 1);
+        net.For(300);
+        Assert.True(a.InRoom);
+        Assert.DoesNotContain($"join failed {ErrorCode.GameClosed}", ra.Log);
+        Assert.DoesNotContain($"join failed {ErrorCode.GameClosed}", rb.Log);
+    }
+
+    [Fact]
+    public void A_random_join_passes_over_a_match_that_is_over_for_one_still_being_played()
+    {
+        using var net = new Loopback(() => new GameRoomPlugin(new Reporter(200)));
+        var ((a, ra), _) = Room(net);
+        a.RaiseEvent(180, InGame(16), All);
+        net.For(200);
+        // A master whose game never closed the room to newcomers at the finish: the lobby still lists it as open.
+        Finish(net, a, ra);
+        var (c, rc) = net.Add("13");
+        Assert.True(c.JoinRandomRoom());
+        net.Until(() => rc.Log.Exists(l => l.StartsWith("random failed")) || c.InRoom);
+        Assert.False(c.InRoom);
+        Assert.Contains($"random failed {ErrorCode.NoRandomMatchFound}", rc.Log);
+
+        // In a busy list, the random join lands in the room whose match still goes on.
+        var (d, _) = net.Add("14");
+        d.CreateRoom("s", new RoomOptions { MaxPlayers = 6 });
+        net.Until(() => d.InRoom);
+        d.RaiseEvent(180, InGame(16), All);
+        net.For(200);
+        Assert.True(c.JoinRandomRoom());
+        net.Until(() => c.InRoom);
+        Assert.Equal("s", c.CurrentRoom!.Name);
+    }
+
     private static IEnumerable<Dictionary<string, CS.PlayerGameRecord>> RecordAnswers(Recorder recorder) =>
         recorder
             .Events.Where(e => e.Code == 180 && ((Hashtable)e.Content!)[(byte)189] is 8)

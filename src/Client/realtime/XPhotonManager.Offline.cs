@@ -180,7 +180,7 @@ public partial class XPhotonManager
 
         public int GetMyPhotonID() => XAIModeManager.MyUID;
 
-        public bool LeaveRoom(Action onLeftComplete)
+        public virtual bool LeaveRoom(Action onLeftComplete)
         {
             onLeftComplete?.Invoke();
             return true;

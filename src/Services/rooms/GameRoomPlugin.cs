@@ -128,7 +128,7 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
         if (m_started)
         {
             m_inMatch.Add(actor.Account);
-            m_awaitingWelcome.Add(actor.Account);
+            Await(room, actor);
         }
         if (m_names.TryGetValue(actor.Account, out var known))
         {
@@ -596,6 +596,16 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
     public override void OnRejoined(ServiceRoom room, RoomActor actor)
     {
         if (m_started)
+            Await(room, actor);
+    }
+
+    /// <summary>
+    /// One who comes into the started match waits for the master's welcome, unless he is the master himself: nobody
+    /// is there to welcome him, and his own game leads the match as it stands on his screen.
+    /// </summary>
+    private void Await(ServiceRoom room, RoomActor actor)
+    {
+        if (room.MasterClientId != actor.ActorNumber)
             m_awaitingWelcome.Add(actor.Account);
     }
 
@@ -618,15 +628,15 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
     }
 
     /// <summary>
-    /// Once the match is over, a returner whose welcome the finish overtook can be taken back only by one who
-    /// played it to its end: when the last of them leaves the results, those still waiting would be left alone in
-    /// the room as its master with no teams, records or board, so the room turns them away and their games say the
-    /// match has ended.
+    /// A returner still waiting for his welcome can be taken back only by one who is playing the match or played it
+    /// to its end: when the last of them leaves, whether the match is over or not, those still waiting would be left
+    /// alone in the room as its master with no teams, records or board, so the room turns them away and their games
+    /// say the match has ended.
     /// </summary>
     public override IReadOnlyList<RoomActor> StrandedBy(ServiceRoom room, RoomActor leaving)
     {
         m_awaitingWelcome.Remove(leaving.Account);
-        if (!m_finished || m_awaitingWelcome.Count == 0)
+        if (!m_started || m_awaitingWelcome.Count == 0)
             return [];
         var stranded = new List<RoomActor>();
         foreach (var actor in room.Actors)

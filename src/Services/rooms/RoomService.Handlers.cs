@@ -283,6 +283,9 @@ public sealed partial class RoomService
         {
             if (!room.Options.IsVisible || room.IsLocked || room.CanJoin(peer.Account, null) != ErrorCode.Ok)
                 continue;
+            // A room whose match is over takes nobody, however it is listed.
+            if (!room.Plugin.MayJoin(room, peer.Account))
+                continue;
             if (maxPlayers != 0 && room.Options.MaxPlayers != maxPlayers)
                 continue;
             if (!Realtime.Properties.Matches(room.LobbyProperties(), expected))

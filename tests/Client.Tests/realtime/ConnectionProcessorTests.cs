@@ -67,6 +67,92 @@ public class ConnectionProcessorTests : MatchTest
         Assert.Equal(CS.MatchType.Normal, XGameData.MatchType);
     }
 
+    /// <summary>A network in a room of the given size that records the leave.</summary>
+    sealed class Returned(Realtime.Room current, int here) : TestNetwork
+    {
+        public override Realtime.Room room => current;
+
+        public override int PlayerCountInThisRoom => here;
+
+        public override bool LeaveRoom(Action onLeftComplete)
+        {
+            sent.Add("leave");
+            return base.LeaveRoom(onLeftComplete);
+        }
+    }
+
+    /// <summary>Message boxes as the player reads them.</summary>
+    sealed class Boxes : XUIMgr_Common
+    {
+        public readonly List<string> shown = [];
+
+        public override IUIBackbutton ShowMessageBox(
+            string title,
+            string message,
+            XMessageBoxButtons buttons,
+            Action ok = null,
+            Action cancel = null,
+            Action link = null,
+            string linkUrl = "",
+            bool alignLeft = false,
+            string okText = null,
+            string cancelText = null,
+            string linkText = null,
+            int width = DefaultBoxWidth,
+            int height = DefaultBoxHeight
+        )
+        {
+            shown.Add(message);
+            return null;
+        }
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(4, false)]
+    public void A_game_started_afresh_that_finds_its_match_room_empty_leaves_it_and_says_the_match_ended(
+        int here,
+        bool ended
+    )
+    {
+        using var client = new Realtime.RealtimeClient();
+        client.StartOffline("1");
+        client.Service();
+        var properties = new System.Collections.Hashtable
+        {
+            [RoomPropertyKeys.SectorID] = 2001,
+            [RoomPropertyKeys.MatchType] = (int)CS.MatchType.Normal,
+            [RoomPropertyKeys.Mode] = (int)XGameModeType.TeamDeathMatch,
+        };
+        client.CreateRoom("match_1", new Realtime.RoomOptions { CustomRoomProperties = properties });
+        client.Service();
+        var network = new Returned(client.CurrentRoom, here);
+        new XPhotonManager().Init(network);
+        Select(new GameModeInfo { m_nType = XGameModeType.TeamDeathMatch, m_nTime = 180 });
+        var previousUi = XGlobal.ui;
+        var previousMe = XGlobal.MyInfo;
+        var boxes = new Boxes();
+        XGlobal.ui = new XUIManager { common = boxes };
+        XGlobal.MyInfo = new XMyInfo
+        {
+            GameSession = new GameSession { GameId = "match_1", Mode = XGameModeType.TeamDeathMatch },
+        };
+        try
+        {
+            ConnectOutGameProcessor.Instance.OnJoinedRoom();
+        }
+        finally
+        {
+            XGlobal.ui = previousUi;
+            XGlobal.MyInfo = previousMe;
+        }
+
+        // Alone in it, he would lead a match nobody plays any more; with others there they take him back in.
+        Assert.Equal(ended, network.sent.Contains("leave"));
+        Assert.Equal(ended ? [LocalizeHelper.Get(ConnectOutGameProcessor.ReturnFailedTerm)] : [], boxes.shown);
+    }
+
     /// <summary>A room service that stays away: every dial is counted, and none connects.</summary>
     sealed class Away : TestNetwork
     {

@@ -120,6 +120,11 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
         if (!continues)
             game?.OnJoinedGameRoom(game.IsRequestStartInGame());
         var room = network.room;
+        if (continues && NobodyToTakeBackIn(network))
+        {
+            ReturnToEmptyRoom(network);
+            return;
+        }
         if (!XGameData.Current.CheckValideByRoomInfo(room) || !SceneMatches(room))
         {
             ErrorReporter.Current?.InvalidRoomInfo(
@@ -129,6 +134,27 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
             TakeFromRoom(room);
         }
         game?.ChangeToGameScene();
+    }
+
+    /// <summary>
+    /// A game started afresh holds nothing of the match it returns to: only the others in its room can take it back
+    /// in with the teams, records and state. With nobody else there it would lead the room alone, before a Start
+    /// button in a match that nobody plays any more.
+    /// </summary>
+    private static bool NobodyToTakeBackIn(XPhotonManager.IPhotonNetwork network) =>
+        network.room != null && network.PlayerCountInThisRoom <= 1;
+
+    /// <summary>
+    /// Leaves the room the return found empty and says the match ended, as a return to a room that is gone does;
+    /// the room then closes and ends the match for those who played it.
+    /// </summary>
+    private static void ReturnToEmptyRoom(XPhotonManager.IPhotonNetwork network)
+    {
+        network.isMessageQueueRunning = true;
+        XGlobal.ui?.lobby?.EnableGameReadyViewStartButton(true);
+        XGlobal.GameManager?.ClearGameSession();
+        network.LeaveRoom(null);
+        Box(ReturnFailedTitleTerm, ReturnFailedTerm, null);
     }
 
     /// <summary>
