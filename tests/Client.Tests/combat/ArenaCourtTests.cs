@@ -110,6 +110,69 @@ public sealed class ArenaCourtTests : CombatTest
         }
     }
 
+    public static TheoryData<int> Heroes() => [.. HeroKitTests.s_heroes];
+
+    /// <summary>
+    /// Forest Ruin's broken trunks stand in the court: every skill cast into one, with the enemy against it, leaves
+    /// both heroes outside its bark, where a dash, a knock-back or a pull could have carried one into it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Heroes))]
+    public void Every_skill_of_every_hero_cast_into_a_trunk_leaves_both_heroes_outside_it(int heroId)
+    {
+        PlaceArena("ForestRuin");
+        BorrowModelIfMissing(heroId);
+        BorrowModelIfMissing(Knight);
+        var trunk = new Vector3(9f, 0f, 6f);
+        const float bark = 0.6f;
+        var diagonal = new Vector3(1, 0, 1).normalized;
+        Stand[] stands =
+        [
+            new("facing the trunk", trunk - new Vector3(2.4f, 0, 0), 90f, trunk - new Vector3(1.2f, 0, 0)),
+            new("facing the trunk aslant", trunk - diagonal * 2.4f, 45f, trunk - diagonal * 1.2f),
+            new(
+                "with the enemy behind the trunk",
+                trunk - new Vector3(1.6f, 0, 0),
+                90f,
+                trunk + new Vector3(1.4f, 0, 0)
+            ),
+        ];
+        foreach (var stand in stands)
+        foreach (var skillId in HeroKitTests.KitOf(XGlobal.proto.character.GetCharacter(heroId), XGlobal.proto))
+        {
+            var caster = Hero(heroId, XTeamEnum.ATeam, stand.caster, stand.yaw);
+            var enemy = Hero(Knight, XTeamEnum.BTeam, stand.enemy, stand.yaw + 180f);
+            caster.skill.UltimateSkillCharger.Enable = true;
+            caster.skill.UltimateSkillCharger.Activate();
+            var started =
+                caster.control.UseSkillWithOutReserve(skillId)
+                || caster.skill.UseSkill(
+                    skillId,
+                    caster.transform.position,
+                    caster.transform.rotation,
+                    false,
+                    enemy,
+                    false,
+                    MetaPropertyCondition.None
+                );
+            for (var frame = 0; started && frame < 150; frame++)
+            {
+                EngineLoop.Frame(1.0 / 60);
+                foreach (var (who, actor) in new[] { ("caster", caster), ("enemy", enemy) })
+                {
+                    var p = actor.transform.position;
+                    var off = new Vector3(p.x - trunk.x, 0, p.z - trunk.z).magnitude;
+                    Assert.True(
+                        off >= bark,
+                        $"{stand.name}: skill {skillId} of {heroId} carried the {who} to {p}, inside the trunk"
+                    );
+                }
+            }
+            EngineObject.DestroyImmediate(caster.gameObject);
+            EngineObject.DestroyImmediate(enemy.gameObject);
+        }
+    }
+
     /// <summary>The court's last walkable point east of the middle, against the wall.</summary>
     static Vector3 EastEdge() => Stands()[1].caster;
 

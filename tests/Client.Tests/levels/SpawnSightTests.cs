@@ -241,13 +241,14 @@ public class SpawnSightTests
 
     /// <summary>
     /// Low cover may hide the legs, and a thin post part of the body; the chest or the head must show, across the
-    /// body's width as the camera sees it. Only the pieces that <paramref name="counts"/> admits may hide him.
+    /// body's width as the camera sees it. Only the pieces that <paramref name="counts"/> admits may hide him. Both
+    /// heights lie inside the shortest hero, whose head ends at 1.74: a line above it would see past his head.
     /// </summary>
     static string Hidden(List<Triangle> solid, Num.Vector3 feet, Num.Vector3 camera, Func<Triangle, bool> counts)
     {
         var across = Num.Vector3.Normalize(Num.Vector3.Cross(camera, Num.Vector3.UnitY)) * BodyRadius;
         var blocked = new List<string>();
-        foreach (var height in new[] { 1.2f, 1.8f })
+        foreach (var height in new[] { 1.2f, 1.6f })
         foreach (var side in new[] { -1f, 0f, 1f })
         {
             var body = feet + new Num.Vector3(0, height, 0) + across * side;
