@@ -204,6 +204,32 @@ public class OverlayLayoutTests : EntryFixture
         Assert.False(box.Overlaps(notice), $"respawn window {box} over the knock-out notice {notice}");
     }
 
+    /// <summary>
+    /// Heroes walk behind the team column, the mini-map and the score bar; their name tags and bars pass under those
+    /// panels instead of over them.
+    /// </summary>
+    [Fact]
+    public void World_name_tags_draw_under_the_battle_huds_panels()
+    {
+        var hud = Show("Prefab/UI/Game/pnlGameCommon");
+        var tags = hud.GetComponentsInChildren<Transform>(true).First(t => t.name == "healthBarRoot");
+        var tag = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/InterfacePlayer"));
+        tag.transform.SetParent(tags, false);
+        var row = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/common/TeamMemberRow"));
+        row.transform.SetParent(hud.GetComponentsInChildren<Transform>(true).First(t => t.name == "teamInfo"), false);
+        foreach (
+            var t in row.GetComponentsInChildren<Transform>(true).Concat(tag.GetComponentsInChildren<Transform>(true))
+        )
+            t.gameObject.SetActive(true);
+        Frames(5);
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        var lastTag = entries.FindLastIndex(e => e.widget.transform.IsChildOf(tag.transform));
+        var firstRow = entries.FindIndex(e => e.widget.transform.IsChildOf(row.transform));
+        Assert.True(lastTag >= 0 && firstRow >= 0, $"tag {lastTag} row {firstRow}");
+        Assert.True(lastTag < firstRow, $"a name tag's widget at {lastTag} draws over the team row from {firstRow}");
+    }
+
     sealed class Flow(GameFlowTypes type) : XGameFlow
     {
         public override GameFlowTypes GetFlowType() => type;
