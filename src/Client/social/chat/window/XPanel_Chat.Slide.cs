@@ -54,6 +54,13 @@ public partial class XPanel_Chat
 
     public override void Hide() => slide?.SlideOut();
 
+    protected override void OnDestroy()
+    {
+        if (Shown == this)
+            Shown = null;
+        base.OnDestroy();
+    }
+
     public override bool IsActive() => panel != null && panel.activeInHierarchy;
 
     public void OnClickHideCollider()
