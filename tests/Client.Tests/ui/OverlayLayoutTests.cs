@@ -245,6 +245,82 @@ public class OverlayLayoutTests : EntryFixture
         Assert.False(box.Overlaps(notice), $"respawn window {box} over the knock-out notice {notice}");
     }
 
+    /// <summary>
+    /// Heroes walk behind the team column, the mini-map and the score bar; their name tags and bars pass under those
+    /// panels instead of over them.
+    /// </summary>
+    [Fact]
+    public void World_name_tags_draw_under_the_battle_huds_panels()
+    {
+        var hud = Show("Prefab/UI/Game/pnlGameCommon");
+        var tags = hud.GetComponentsInChildren<Transform>(true).First(t => t.name == "healthBarRoot");
+        var tag = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/InterfacePlayer"));
+        tag.transform.SetParent(tags, false);
+        var row = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/common/TeamMemberRow"));
+        row.transform.SetParent(hud.GetComponentsInChildren<Transform>(true).First(t => t.name == "teamInfo"), false);
+        foreach (
+            var t in row.GetComponentsInChildren<Transform>(true).Concat(tag.GetComponentsInChildren<Transform>(true))
+        )
+            t.gameObject.SetActive(true);
+        Frames(5);
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        var lastTag = entries.FindLastIndex(e => e.widget.transform.IsChildOf(tag.transform));
+        var firstRow = entries.FindIndex(e => e.widget.transform.IsChildOf(row.transform));
+        Assert.True(lastTag >= 0 && firstRow >= 0, $"tag {lastTag} row {firstRow}");
+        Assert.True(lastTag < firstRow, $"a name tag's widget at {lastTag} draws over the team row from {firstRow}");
+    }
+
+    sealed class Flow(GameFlowTypes type) : XGameFlow
+    {
+        public override GameFlowTypes GetFlowType() => type;
+    }
+
+    /// <summary>
+    /// Bots joining and the start's count-down speak on the bottom strip while the player may have the chat open to
+    /// type: the strip keeps off the window, its line to type and its Send button, whether it came before the window
+    /// or after, and goes back to its own place once the window is closed.
+    /// </summary>
+    [Theory]
+    [InlineData(GameFlowTypes.Game, true)]
+    [InlineData(GameFlowTypes.Game, false)]
+    [InlineData(GameFlowTypes.Lobby, true)]
+    public void Bottom_notices_keep_off_the_open_chat_window(GameFlowTypes flow, bool chatFirst)
+    {
+        var previous = XGlobal.GameFlow;
+        XGlobal.GameFlow = new XGameFlowManager();
+        XGlobal.GameFlow.SetFlow(new Flow(flow));
+        var notices = Show("Prefab/UI/Common/pnlMessage");
+        var message = notices.GetComponent<XPanel_Message>();
+        var chat = Show("Prefab/UI/Common/pnlChat", c => c.SetActive(true));
+        var slide = chat.GetComponent<XPanel_Chat>();
+        try
+        {
+            if (chatFirst)
+                slide.GlobalChatSlideIn();
+            Frames(60);
+            message.ShowBottom("Amberjack joined the match.", 0f);
+            if (!chatFirst)
+                slide.GlobalChatSlideIn();
+            Frames(60);
+            var strip = Area(notices, "panel/sprBg");
+            var window = Area(chat, "Slide/Window");
+            Assert.True(window.xMin < -600f, $"chat window {window} not slid in");
+            Assert.False(strip.Overlaps(window), $"notice {strip} over the chat window {window}");
+
+            slide.Hide();
+            Frames(60);
+            var home = flow == GameFlowTypes.Game ? XPanel_Message.MatchPosition : new Vector3(0f, -232f, 0f);
+            Assert.Equal(home, message.panel.transform.localPosition);
+        }
+        finally
+        {
+            slide.Hide();
+            Frames(60);
+            XGlobal.GameFlow = previous;
+        }
+    }
+
     GameObject m_last;
 
     /// <summary>A screen under the root with every part of it shown, as it stands once its content is in and its tweens have run.</summary>

@@ -24,8 +24,12 @@ public partial class XPanel_Chat
         chatGround?.MoveToBoundary(false);
     }
 
+    /// <summary>The chat window slid in or sliding in now, if any: the bottom notices keep off it.</summary>
+    public static XPanel_Chat Shown { get; private set; }
+
     private void OnSlideInStart()
     {
+        Shown = this;
         RegisterPopup(true, false);
         panel?.SetActive(true);
         RefreshClanLock();
@@ -44,9 +48,18 @@ public partial class XPanel_Chat
         OnClick_HideInfomation();
         panel?.SetActive(false);
         ReleasePopup();
+        if (Shown == this)
+            Shown = null;
     }
 
     public override void Hide() => slide?.SlideOut();
+
+    protected override void OnDestroy()
+    {
+        if (Shown == this)
+            Shown = null;
+        base.OnDestroy();
+    }
 
     public override bool IsActive() => panel != null && panel.activeInHierarchy;
 

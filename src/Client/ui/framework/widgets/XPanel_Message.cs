@@ -20,6 +20,15 @@ public class XPanel_Message : Behaviour
     public const int MatchLines = 2;
     public const int MatchLabelHeight = 64;
 
+    /// <summary>
+    /// The chat window slides in over the left of the screen down to the bottom edge, its line to type and its Send
+    /// button where the strip stands in a match; while it is open the strip stands in the same narrow form in the
+    /// bottom band to the right of the window, so a notice never covers what the player is typing or about to press.
+    /// </summary>
+    public static readonly Vector3 BesideChatPosition = new(130f, -268f, 0f);
+
+    bool m_placedBesideChat;
+
     Vector3? m_homePosition;
     int m_homeBgWidth;
     int m_homeBgHeight;
@@ -33,7 +42,7 @@ public class XPanel_Message : Behaviour
     {
         if (panel != null)
             panel.SetActive(true);
-        PlaceForFlow(XGameFlowManager.CurrentFlowType == GameFlowTypes.Game);
+        Place();
         if (lblMessage != null)
         {
             lblMessage.text = text;
@@ -55,10 +64,19 @@ public class XPanel_Message : Behaviour
 
     public void Hide() => gameObject.SetActive(false);
 
-    void PlaceForFlow(bool inMatch)
+    static bool ChatWindowOpen => XPanel_Chat.Shown is { } chat && chat.IsActive();
+
+    void Place()
+    {
+        m_placedBesideChat = ChatWindowOpen;
+        PlaceForFlow(XGameFlowManager.CurrentFlowType == GameFlowTypes.Game, m_placedBesideChat);
+    }
+
+    void PlaceForFlow(bool inMatch, bool besideChat)
     {
         if (panel == null)
             return;
+        var narrow = inMatch || besideChat;
         if (m_homePosition == null)
         {
             m_homePosition = panel.transform.localPosition;
@@ -68,22 +86,35 @@ public class XPanel_Message : Behaviour
             m_homeLabelHeight = lblMessage != null ? lblMessage.height : 0;
             m_homeLabelLines = lblMessage != null ? lblMessage.maxLineCount : 0;
         }
-        panel.transform.localPosition = inMatch ? MatchPosition : m_homePosition.Value;
-        var taller = inMatch && m_homeLabelHeight > 0 ? Math.Max(0, MatchLabelHeight - m_homeLabelHeight) : 0;
+        panel.transform.localPosition =
+            besideChat ? BesideChatPosition
+            : inMatch ? MatchPosition
+            : m_homePosition.Value;
+        var taller = narrow && m_homeLabelHeight > 0 ? Math.Max(0, MatchLabelHeight - m_homeLabelHeight) : 0;
         if (sprBg != null && m_homeBgWidth > 0)
         {
-            sprBg.width = inMatch ? MatchWidth : m_homeBgWidth;
+            sprBg.width = narrow ? MatchWidth : m_homeBgWidth;
             sprBg.height = m_homeBgHeight + taller;
         }
         if (lblMessage != null && m_homeLabelWidth > 0)
         {
-            lblMessage.maxLineCount = inMatch ? MatchLines : m_homeLabelLines;
-            lblMessage.width = inMatch ? MatchWidth - (m_homeBgWidth - m_homeLabelWidth) : m_homeLabelWidth;
+            lblMessage.maxLineCount = narrow ? MatchLines : m_homeLabelLines;
+            lblMessage.width = narrow ? MatchWidth - (m_homeBgWidth - m_homeLabelWidth) : m_homeLabelWidth;
             lblMessage.height = m_homeLabelHeight + taller;
         }
     }
 
-    protected override void Update() => UpdateBottom(Time.deltaTime);
+    protected override void Update()
+    {
+        // The chat window opened or closed while a notice stands: it moves with it.
+        if (m_placedBesideChat != ChatWindowOpen)
+        {
+            Place();
+            if (sprBg != null)
+                sprBg.BroadcastMessage("UpdateAnchors");
+        }
+        UpdateBottom(Time.deltaTime);
+    }
 
     /// <summary>Counts the time left down by one step and hides at the end; no time left means no countdown.</summary>
     public void UpdateBottom(float delta)
