@@ -109,8 +109,9 @@ public class UIInput : Behaviour
     /// <summary>Characters typed while selected; invalid ones and those past the limit are dropped.</summary>
     public void Type(string typed)
     {
-        foreach (char ch in typed)
+        for (int i = 0; i < typed.Length; i++)
         {
+            char ch = typed[i];
             if (ch == '\n' || ch == '\r')
             {
                 if (multiLine)
@@ -121,7 +122,10 @@ public class UIInput : Behaviour
             }
             if (char.IsControl(ch))
                 continue;
-            Insert(ch.ToString());
+            if (char.IsHighSurrogate(ch) && i + 1 < typed.Length && char.IsLowSurrogate(typed[i + 1]))
+                Insert(typed.Substring(i++, 2));
+            else
+                Insert(ch.ToString());
         }
     }
 
@@ -141,20 +145,21 @@ public class UIInput : Behaviour
             case UIKey.Backspace:
                 if (!DeleteSelection() && m_caret > 0)
                 {
-                    m_caret--;
-                    m_anchor = m_caret;
-                    SetValue(m_value.Remove(m_caret, 1), true);
+                    int from = Before(m_caret);
+                    int count = m_caret - from;
+                    m_caret = m_anchor = from;
+                    SetValue(m_value.Remove(from, count), true);
                 }
                 break;
             case UIKey.Delete:
                 if (!DeleteSelection() && m_caret < m_value.Length)
-                    SetValue(m_value.Remove(m_caret, 1), true);
+                    SetValue(m_value.Remove(m_caret, After(m_caret) - m_caret), true);
                 break;
             case UIKey.Left:
-                m_caret = m_anchor = Math.Max(0, m_caret - 1);
+                m_caret = m_anchor = Before(m_caret);
                 break;
             case UIKey.Right:
-                m_caret = m_anchor = Math.Min(m_value.Length, m_caret + 1);
+                m_caret = m_anchor = After(m_caret);
                 break;
             case UIKey.Home:
                 m_caret = m_anchor = 0;
@@ -202,17 +207,45 @@ public class UIInput : Behaviour
         return true;
     }
 
+    /// <summary>
+    /// The caret stop before <paramref name="index"/>: a letter outside the basic plane is two halves, stepped over
+    /// together.
+    /// </summary>
+    int Before(int index)
+    {
+        if (index <= 0)
+            return 0;
+        return index >= 2 && char.IsSurrogatePair(m_value[index - 2], m_value[index - 1]) ? index - 2 : index - 1;
+    }
+
+    /// <summary>The caret stop after <paramref name="index"/>, a letter of two halves taken whole.</summary>
+    int After(int index)
+    {
+        if (index >= m_value.Length)
+            return m_value.Length;
+        return index + 1 < m_value.Length && char.IsSurrogatePair(m_value[index], m_value[index + 1])
+            ? index + 2
+            : index + 1;
+    }
+
     void Insert(string s)
     {
         DeleteSelection();
-        foreach (char ch in s)
+        for (int i = 0; i < s.Length; i++)
         {
-            if (characterLimit > 0 && m_value.Length >= characterLimit)
+            char ch = s[i];
+            // A letter of two halves goes in whole or not at all; a half without its other half is dropped.
+            string unit = ch.ToString();
+            if (char.IsHighSurrogate(ch) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]))
+                unit = s.Substring(i++, 2);
+            else if (char.IsSurrogate(ch))
+                continue;
+            if (characterLimit > 0 && m_value.Length + unit.Length > characterLimit)
                 break;
             if (!Accepts(ch, m_caret))
                 continue;
-            var next = m_value.Insert(m_caret, ch.ToString());
-            m_caret++;
+            var next = m_value.Insert(m_caret, unit);
+            m_caret += unit.Length;
             m_anchor = m_caret;
             SetValue(next, true);
         }
@@ -235,7 +268,7 @@ public class UIInput : Behaviour
     void SetValue(string next, bool notify)
     {
         if (characterLimit > 0 && next.Length > characterLimit)
-            next = next[..characterLimit];
+            next = next[..(char.IsHighSurrogate(next[characterLimit - 1]) ? characterLimit - 1 : characterLimit)];
         bool changed = next != m_value;
         m_value = next;
         m_caret = Math.Min(m_caret, m_value.Length);

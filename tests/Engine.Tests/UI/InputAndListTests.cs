@@ -32,6 +32,31 @@ public class InputAndListTests : UITest
         Assert.Equal(expected, input.label!.text);
     }
 
+    /// <summary>
+    /// A letter outside the basic plane (an emoji) is two halves in the text: Backspace, Delete and the arrows take it
+    /// whole and the length limit keeps or drops it whole, so no lone half is ever left to reach the chat.
+    /// </summary>
+    [Theory]
+    [InlineData(0, "a\U0001F600b", new[] { UIKey.End, UIKey.Left, UIKey.Backspace }, "ab")]
+    [InlineData(0, "a\U0001F600b", new[] { UIKey.Home, UIKey.Right, UIKey.Delete }, "ab")]
+    [InlineData(0, "a\U0001F600b", new[] { UIKey.End, UIKey.Left, UIKey.Left, UIKey.Delete }, "ab")]
+    [InlineData(0, "a\U0001F600", new[] { UIKey.End, UIKey.Backspace, UIKey.Backspace }, "")]
+    [InlineData(2, "a\U0001F600", new UIKey[0], "a")]
+    [InlineData(3, "a\U0001F600b", new UIKey[0], "a\U0001F600")]
+    public void A_letter_of_two_halves_is_typed_deleted_and_passed_whole(
+        int limit,
+        string typed,
+        UIKey[] keys,
+        string expected
+    )
+    {
+        var input = Field(limit: limit);
+        input.Type(typed);
+        foreach (var key in keys)
+            input.Key(key);
+        Assert.Equal(expected, input.value);
+    }
+
     [Fact]
     public void Selection_clipboard_and_submit()
     {
