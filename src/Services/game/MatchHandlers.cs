@@ -311,8 +311,10 @@ public static class MatchHandlers
     public static string GoneLine(GameContext context, PlayedMatch match, PlayedResult gone)
     {
         var name = context.Scalar("SELECT name FROM names WHERE user_id = $u", ("$u", gone.Account)) as string;
+        // Whoever leaves a free-for-all before its end is not the one who won it.
+        var result = match.Mode == XGameModeType.DeathMatch ? CSWinlose.Lose : gone.Result;
         return $"match finished: account {gone.Account} {HostLog.Quote(name)}, {match.Mode} {match.MatchType}, "
-            + $"{Said(gone.Result)}, {gone.Kills}/{gone.Deaths}/{gone.Assists}: "
+            + $"{Said(result)}, {gone.Kills}/{gone.Deaths}/{gone.Assists}: "
             + "left before the end (his connection was lost), no rewards";
     }
 
@@ -379,13 +381,14 @@ public static class MatchHandlers
                 && row.Seconds < ShortestMatchSeconds(ModeRow(context, session.Mode), againstBots: row.Alone)
             )
                 throw new GameException(ApiReturnCode.DoNotGameComplet, "the room's match ended too soon");
+            var (place, shared) = RoomPlace(context, row.MatchId, session.Mode);
             return new PlayedGame(
-                row.Result,
+                session.Mode == XGameModeType.DeathMatch ? FreeForAllResult(place, shared) : row.Result,
                 Math.Min(row.Kills, MaxKillsPerMatch),
                 Math.Clamp(row.Deaths, 0, MaxKillsPerMatch),
                 Math.Clamp(row.Assists, 0, MaxKillsPerMatch),
                 row.MatchId,
-                RoomRank(context, row.MatchId, session.Mode)
+                place
             );
         }
         PlayAsOffline(context, session);
@@ -409,18 +412,30 @@ public static class MatchHandlers
     }
 
     /// <summary>
+    /// A free-for-all has no sides, so the room names every player of it the winner; the match is won by the one
+    /// who alone scored most, those who share the top score draw, and everyone below them lost. No place, no result.
+    /// </summary>
+    public static CSWinlose FreeForAllResult(int place, bool shared) =>
+        place switch
+        {
+            <= 0 => CSWinlose.None,
+            1 => shared ? CSWinlose.Draw : CSWinlose.Win,
+            _ => CSWinlose.Lose,
+        };
+
+    /// <summary>
     /// The place a reported match pays the player by, and the best he can claim, by the score the mode's own rule
     /// gives each player's and bot's reported result and counts (survive points, boxes, hits and health where the
     /// mode scores them): one more than those who scored more, so that equal scores share a place; 0 when the
-    /// report cannot tell.
+    /// report cannot tell; and whether another player or bot of the match scored the same.
     /// </summary>
-    private static int RoomRank(GameContext context, string matchId, XGameModeType mode)
+    private static (int Place, bool Shared) RoomPlace(GameContext context, string matchId, XGameModeType mode)
     {
         var row = ModeRow(context, mode);
         var players = PlayedMatches.Players(context, matchId);
         var own = players.Find(p => p.Account == context.UserId);
         if (own == null || row == null)
-            return 0;
+            return (0, false);
         // The bots of the match hold places as players do, but only the seats no player took: more bots than that,
         // which only the master's word names, push nobody past the places the mode pays.
         var bots = PlayedMatches.Bots(context, matchId);
@@ -436,10 +451,16 @@ public static class MatchHandlers
             );
         var mine = Score(own);
         var rank = 1;
+        var shared = false;
         foreach (var other in players)
-            if (Score(other) > mine)
+        {
+            var score = Score(other);
+            if (score > mine)
                 rank++;
-        return Math.Min(rank, MaxPlayersPerMatch);
+            else if (score == mine && !ReferenceEquals(other, own))
+                shared = true;
+        }
+        return (Math.Min(rank, MaxPlayersPerMatch), shared);
     }
 
     private static GameModeInfo? ModeRow(GameContext context, XGameModeType mode) =>

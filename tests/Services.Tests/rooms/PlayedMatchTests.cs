@@ -829,6 +829,105 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         Assert.Empty(Reported(vega));
     }
 
+    /// <summary>The battle record's wins, draws and losses of one mode's normal matches.</summary>
+    private async Task<(int Won, int Drawn, int Lost)> OutcomesAsync(string sid, XGameModeType mode)
+    {
+        var reply = await m_game.GetAsync(
+            "api/game/get_record",
+            ("sid", sid),
+            ("matchtype", "Normal"),
+            ("gamemode", mode.ToString())
+        );
+        GameServerFixture.Expect(0, reply);
+        var record = reply["result"]!["game_record"]!.ToObject<CS.GameRecord>()!;
+        return (
+            record.Get(CS.GameRecordType.Win),
+            record.Get(CS.GameRecordType.Draw),
+            record.Get(CS.GameRecordType.Lose)
+        );
+    }
+
+    [Fact]
+    public async Task A_death_match_is_won_by_its_top_scorer_alone_and_drawn_by_those_who_share_the_top()
+    {
+        var log = new StringWriter();
+        await StartAsync(hostOutput: TextWriter.Synchronized(log));
+        var nova = await PlayerAsync("Nova");
+        var vega = await PlayerAsync("Vega");
+        var rook = await PlayerAsync("Rook");
+        var all = new[] { nova, vega, rook };
+        async Task PlayAsync(string room, Action fight)
+        {
+            Room(room, nova, vega, rook);
+            foreach (var p in all)
+                GameServerFixture.Expect(
+                    0,
+                    await StartGameAsync(p, room, CS.MatchType.Normal, XGameModeType.DeathMatch)
+                );
+            Raise(nova, 16, []);
+            Until(() => vega.Count(InGame, 16) == 1 && rook.Count(InGame, 16) == 1);
+            fight();
+            For(3_300);
+            var finishes = all.Select(p => p.Count(WebHttp, 10)).ToArray();
+            // Nobody in a free-for-all has a side; the master's finish names them all on none.
+            Finish(nova, CS.MatchType.Normal, XGameModeType.DeathMatch, 3, (0, all));
+            Until(() => all.Select((p, i) => p.Count(WebHttp, 10) > finishes[i]).All(b => b));
+            foreach (var p in all)
+                GameServerFixture.Expect(0, await CompleteAsync(p.Sid, room, CSWinlose.Win, 0));
+            foreach (var p in all)
+            {
+                p.Client.LeaveRoom();
+                Until(() => !p.Client.InRoom && p.Client.State == ClientState.JoinedLobby);
+            }
+            lock (vega.Events)
+                vega.Events.Clear();
+            lock (rook.Events)
+                rook.Events.Clear();
+        }
+        string Said(Peer p) =>
+            log.ToString().Split('\n').Last(l => l.Contains($"match finished: account {p.Id} ")).Split(", ")[2];
+
+        // Nova kills Vega twice: she alone won, Vega and Rook, who killed nobody, lost, whatever each claimed.
+        await PlayAsync(
+            "brawl",
+            () =>
+            {
+                Raise(vega, 1, new Hashtable { [1] = "Nova", [2] = "Vega" });
+                Raise(vega, 1, new Hashtable { [1] = "Nova", [2] = "Vega" });
+                Until(() => nova.Count(InGame, 1) == 2);
+            }
+        );
+        Assert.Equal(("won", "lost", "lost"), (Said(nova), Said(vega), Said(rook)));
+        Assert.Equal((1, 0, 0), await OutcomesAsync(nova.Sid, XGameModeType.DeathMatch));
+        Assert.Equal((0, 0, 1), await OutcomesAsync(vega.Sid, XGameModeType.DeathMatch));
+        Assert.Equal((0, 0, 1), await OutcomesAsync(rook.Sid, XGameModeType.DeathMatch));
+
+        // A match where nobody scored has no winner: all three drew.
+        await PlayAsync("standoff", () => { });
+        Assert.Equal(("draw", "draw", "draw"), (Said(nova), Said(vega), Said(rook)));
+        Assert.Equal((1, 1, 0), await OutcomesAsync(nova.Sid, XGameModeType.DeathMatch));
+        Assert.Equal((0, 1, 1), await OutcomesAsync(rook.Sid, XGameModeType.DeathMatch));
+
+        // Rook, the top scorer, whose game dies before the end, did not win the match he left.
+        Room("walkout", nova, vega, rook);
+        foreach (var p in all)
+            GameServerFixture.Expect(
+                0,
+                await StartGameAsync(p, "walkout", CS.MatchType.Normal, XGameModeType.DeathMatch)
+            );
+        Raise(nova, 16, []);
+        Until(() => vega.Count(InGame, 16) == 1 && rook.Count(InGame, 16) == 1);
+        Raise(vega, 1, new Hashtable { [1] = "Rook", [2] = "Vega" });
+        Until(() => nova.Count(InGame, 1) == 3);
+        rook.Client.Dispose();
+        m_peers.Remove(rook);
+        Until(() => nova.Client.CurrentRoom!.PlayerCount == 2);
+        For(3_300);
+        Finish(nova, CS.MatchType.Normal, XGameModeType.DeathMatch, 3, (0, all));
+        Until(() => log.ToString().Contains("left before the end"));
+        Assert.Contains("\"Rook\", DeathMatch Normal, lost, 1/0/0: left before the end", log.ToString());
+    }
+
     [Fact]
     public async Task Twenty_completions_of_one_reported_match_at_once_pay_it_once()
     {
