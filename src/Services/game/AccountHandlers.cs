@@ -104,18 +104,35 @@ public static class AccountHandlers
     }
 
     /// <summary>
-    /// A room's match that the room service has reported as ended is none to go back to: a game that crashed after
-    /// the end, or whose finish the server refused, would otherwise be offered a return to a room that is gone. Its
-    /// game session is dropped, and the lobby offers no return.
+    /// A room's match that is over is none to go back to. The room service reports the end of a match it held: a
+    /// game that crashed after the end, or whose finish the server refused, would otherwise be offered a return to
+    /// a room that is gone. A match begun before this server started was held by rooms that died with the process
+    /// before it, with nothing left to report its end: it is kept as left before the end, paying nothing, as a
+    /// room that closes on its match keeps it. Either way its game session is dropped, and the lobby offers no
+    /// return.
     /// </summary>
     private static void ForgetEndedMatch(GameContext context)
     {
         if (
-            context.User.GameSession is { GameId: { Length: > 0 } room } session
-            && !room.StartsWith("stage:", StringComparison.Ordinal)
-            && PlayedMatches.Latest(context, room, session.StartTime) != null
+            context.User.GameSession is not { GameId: { Length: > 0 } room } session
+            || room.StartsWith("stage:", StringComparison.Ordinal)
         )
+            return;
+        if (PlayedMatches.Latest(context, room, session.StartTime) != null)
             context.User.GameSession = null;
+        else if (session.StartTimeUtc < context.ServerStartedUtc)
+        {
+            PlayedMatches.RecordLost(context, session);
+            context.HostNotes.Add(
+                (
+                    context.UserId,
+                    $"match finished: account {context.UserId} {HostLog.Quote(context.User.Name)}, "
+                        + $"{session.Mode} {session.MatchType}: left before the end (the services stopped during it), "
+                        + "no rewards"
+                )
+            );
+            context.User.GameSession = null;
+        }
     }
 
     /// <summary>A signed-in account's session, with its country and whether this is its first login today.</summary>

@@ -31,6 +31,9 @@ public sealed partial class GameContext(
     /// <summary>Local time of the server, fixed for the whole command.</summary>
     public DateTime Now { get; } = options.Clock.GetLocalNow().DateTime;
 
+    /// <summary>When the server serving the command started; the earliest time for work run outside one.</summary>
+    public DateTime ServerStartedUtc { get; init; } = DateTime.MinValue;
+
     /// <summary>The signed-in account; 0 for commands served without a session.</summary>
     public long UserId { get; set; }
 

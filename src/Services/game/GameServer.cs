@@ -51,7 +51,15 @@ public sealed class GameServer : IAsyncDisposable
         m_recommendations = new RecentRecommendations(options.Clock);
         Registry = new GameCommandRegistry();
         GameHandlers.Register(Registry);
+        // Taken as a match's start is, so that the two compare.
+        StartedUtc = options.Clock.GetLocalNow().DateTime.ToUniversalTime();
     }
+
+    /// <summary>
+    /// When this server started. The rooms of its process live in memory and start with it, so a room's match
+    /// begun before then was lost with the process that held it.
+    /// </summary>
+    public DateTime StartedUtc { get; }
 
     public GameServerOptions Options { get; }
     public GameCommandRegistry Registry { get; }
@@ -236,7 +244,11 @@ public sealed class GameServer : IAsyncDisposable
         try
         {
             using var transaction = m_connection.BeginTransaction(deferred: true);
-            var context = new GameContext(Options, m_connection, transaction, parameters, body) { Tables = Tables };
+            var context = new GameContext(Options, m_connection, transaction, parameters, body)
+            {
+                Tables = Tables,
+                ServerStartedUtc = StartedUtc,
+            };
             var check = prepare(context);
             if (check is { StoredHash: not null } && address != null)
                 check = check with
@@ -341,6 +353,7 @@ public sealed class GameServer : IAsyncDisposable
         {
             UserId = userId,
             Tables = Tables,
+            ServerStartedUtc = StartedUtc,
         };
         work(context);
         context.Finish();
@@ -428,6 +441,7 @@ public sealed class GameServer : IAsyncDisposable
             ClientAddress = address,
             Guard = m_guard,
             Recommendations = m_recommendations,
+            ServerStartedUtc = StartedUtc,
         };
         try
         {

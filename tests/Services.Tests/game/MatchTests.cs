@@ -366,6 +366,62 @@ public class MatchTests
     }
 
     [Fact]
+    public async Task A_room_match_begun_before_the_server_started_is_kept_as_left_early_and_offered_no_return()
+    {
+        var folder = Directory.CreateTempSubdirectory("quorvane-lost-").FullName;
+        string sid;
+        long account;
+        int gold;
+        await using (var first = await GameServerFixture.StartAsync(folder: folder))
+        {
+            sid = await first.NewPlayerAsync("lia");
+            account = first.LastUserId;
+            gold = await first.GoldAsync(sid);
+            GameServerFixture.Expect(0, await first.GetAsync("api/game/start_game", Start(sid, "lost room")));
+        }
+
+        // The process that held the room is gone with its rooms; a new one starts over the same database.
+        await using var game = await GameServerFixture.StartAsync(folder: folder);
+        for (var signIn = 0; signIn < 2; signIn++)
+        {
+            var again = await game.NewPlayerAsyncLoginOnly("lia", "secret-pw");
+            Assert.Equal(
+                "",
+                (string)(await game.GetAsync("api/SyncData/UserData", ("sid", again)))["userdata"]!["game_id"]!
+            );
+            // A completion of the lost match, or of one he claims under its room, finds nothing to pay.
+            Assert.NotEqual(
+                0,
+                (int)(await game.GetAsync("api/game/complete_game", Complete(again, "lost room", "0")))["errno"]!
+            );
+            Assert.Equal(gold, await game.GoldAsync(again));
+        }
+        using var db = new Microsoft.Data.Sqlite.SqliteConnection(
+            $"Data Source={game.Server.DatabasePath};Pooling=False"
+        );
+        db.Open();
+        using var rows = db.CreateCommand();
+        rows.CommandText = "SELECT game_id, paid, left_early, result FROM played_matches WHERE user_id = $u";
+        rows.Parameters.AddWithValue("$u", account);
+        using var reader = rows.ExecuteReader();
+        Assert.True(reader.Read());
+        Assert.Equal(
+            ("lost room", 0, 1, (int)CSWinlose.None),
+            (reader.GetString(0), reader.GetInt32(1), reader.GetInt32(2), reader.GetInt32(3))
+        );
+        Assert.False(reader.Read());
+
+        // A match begun on this server is still offered after the game crashed out of it.
+        var sidNow = await game.NewPlayerAsyncLoginOnly("lia", "secret-pw");
+        GameServerFixture.Expect(0, await game.GetAsync("api/game/start_game", Start(sidNow, "going")));
+        var later = await game.NewPlayerAsyncLoginOnly("lia", "secret-pw");
+        Assert.Equal(
+            "going",
+            (string)(await game.GetAsync("api/SyncData/UserData", ("sid", later)))["userdata"]!["game_id"]!
+        );
+    }
+
+    [Fact]
     public async Task Completion_pays_by_the_mode_row_and_raises_the_team_level()
     {
         await using var game = await GameServerFixture.StartAsync();
