@@ -44,4 +44,40 @@ public class EventModeEntryTests : EntryFixture
         var right = X(popup.lblCost) + popup.lblCost.width / 2f;
         Assert.Equal(0f, (left + right) / 2f, 0.5f);
     }
+
+    [Fact]
+    public void Reward_icons_stand_on_the_middle_of_their_row_and_centred_under_their_milestone()
+    {
+        // A list row: its condition, the coin and its count share one middle line.
+        var row = Make<XUIEventModeRewardItem>("Prefab/UI/Lobby/EventMode/EventModeRewardItem");
+        row.Build(ConditionType.Win, 3, [new CSContent(CSContentType.gold, 0, 1500)], true);
+        Frames(2);
+        var icon = Assert.Single(row.GetComponentsInChildren<XWidget_ContentIcon>());
+        Engine.Vector3 In(Engine.Component c, Engine.Transform space) =>
+            space.InverseTransformPoint(c.transform.position);
+        var middle = In(row.lblCondition, row.transform).y;
+        Assert.Equal(middle, In(icon.sprContentIcon, row.transform).y, 1f);
+        Assert.Equal(middle, In(icon.lblQuantity, row.transform).y, 1f);
+
+        // The ready view's milestones: each step's reward line is centred on the point its parent stands at.
+        var mode = XGlobal.proto.EventGameMode.GetInfo(11);
+        XGlobal.proto.EventGameReward.TryGetValue(mode.rewardGroupID, out var group);
+        var milestones = Make<XWidget_EventMilestoneReward>("Prefab/UI/Lobby/EventMode/EventMilestoneReward");
+        milestones.BuildThreeReward(group, 1, 3);
+        Frames(2);
+        var line = milestones.maxContentIcon;
+        var parent = milestones.maxRewardParent.transform;
+        var picture = In(line.sprContentIcon, parent);
+        var count = In(line.lblQuantity, parent);
+        Assert.Equal(0f, picture.y, 1f);
+        Assert.Equal(0f, count.y, 1f);
+        var left = picture.x - line.sprContentIcon.width / 2f;
+        var right = count.x + line.lblQuantity.width / 2f;
+        Assert.Equal(0f, (left + right) / 2f, 1f);
+        // The track counts one condition, so its three steps read as the reward list does.
+        Assert.Equal(
+            ["Wins: 1", "Wins: 2", "Wins: 3"],
+            new[] { milestones.lblNowWin.text, milestones.lblNextWin.text, milestones.lblMaxWin.text }
+        );
+    }
 }
