@@ -80,4 +80,27 @@ public class EventModeEntryTests : EntryFixture
             new[] { milestones.lblNowWin.text, milestones.lblNextWin.text, milestones.lblMaxWin.text }
         );
     }
+
+    [Fact]
+    public void The_one_off_track_keeps_its_count_off_the_bar_and_its_all_taken_check_off_the_take_button()
+    {
+        var track = Make<XWidget_EventFirstRewardButton>("Prefab/UI/Lobby/EventMode/EventFirstRewardButton");
+        track.prb.label.text = "1 / 1 wins";
+        Frames(2);
+        (float left, float bottom, float right, float top) Box(Engine.Component c)
+        {
+            var w = c.GetComponent<Engine.UIWidget>();
+            var p = track.transform.InverseTransformPoint(c.transform.position);
+            var po = w.pivotOffset;
+            float width = w.width * c.transform.lossyScale.x,
+                height = w.height * c.transform.lossyScale.y;
+            var left = p.x - po.x * width;
+            var bottom = p.y - po.y * height;
+            return (left, bottom, left + width, bottom + height);
+        }
+        static bool Overlap((float l, float b, float r, float t) a, (float l, float b, float r, float t) b) =>
+            a.l < b.r && b.l < a.r && a.b < b.t && b.b < a.t;
+        Assert.False(Overlap(Box(track.prb.label), Box(track.prb.progressbar)));
+        Assert.False(Overlap(Box(track.goComplete.transform), Box(track.button)));
+    }
 }
