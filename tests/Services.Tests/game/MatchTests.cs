@@ -179,11 +179,11 @@ public class MatchTests
                     .ToArray()
             );
         }
-        // The first match reaches the group's steps of one match played and one first place, each 500 gold, once.
+        // The group's milestones count wins: the lost match reaches no step, the won one the step of one win, once.
         Assert.Equal(
             [
-                [500, 500],
                 [],
+                [500],
             ],
             milestones
         );

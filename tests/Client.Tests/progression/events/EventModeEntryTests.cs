@@ -44,4 +44,63 @@ public class EventModeEntryTests : EntryFixture
         var right = X(popup.lblCost) + popup.lblCost.width / 2f;
         Assert.Equal(0f, (left + right) / 2f, 0.5f);
     }
+
+    [Fact]
+    public void Reward_icons_stand_on_the_middle_of_their_row_and_centred_under_their_milestone()
+    {
+        // A list row: its condition, the coin and its count share one middle line.
+        var row = Make<XUIEventModeRewardItem>("Prefab/UI/Lobby/EventMode/EventModeRewardItem");
+        row.Build(ConditionType.Win, 3, [new CSContent(CSContentType.gold, 0, 1500)], true);
+        Frames(2);
+        var icon = Assert.Single(row.GetComponentsInChildren<XWidget_ContentIcon>());
+        Engine.Vector3 In(Engine.Component c, Engine.Transform space) =>
+            space.InverseTransformPoint(c.transform.position);
+        var middle = In(row.lblCondition, row.transform).y;
+        Assert.Equal(middle, In(icon.sprContentIcon, row.transform).y, 1f);
+        Assert.Equal(middle, In(icon.lblQuantity, row.transform).y, 1f);
+
+        // The ready view's milestones: each step's reward line is centred on the point its parent stands at.
+        var mode = XGlobal.proto.EventGameMode.GetInfo(11);
+        XGlobal.proto.EventGameReward.TryGetValue(mode.rewardGroupID, out var group);
+        var milestones = Make<XWidget_EventMilestoneReward>("Prefab/UI/Lobby/EventMode/EventMilestoneReward");
+        milestones.BuildThreeReward(group, 1, 3);
+        Frames(2);
+        var line = milestones.maxContentIcon;
+        var parent = milestones.maxRewardParent.transform;
+        var picture = In(line.sprContentIcon, parent);
+        var count = In(line.lblQuantity, parent);
+        Assert.Equal(0f, picture.y, 1f);
+        Assert.Equal(0f, count.y, 1f);
+        var left = picture.x - line.sprContentIcon.width / 2f;
+        var right = count.x + line.lblQuantity.width / 2f;
+        Assert.Equal(0f, (left + right) / 2f, 1f);
+        // The track counts one condition, so its three steps read as the reward list does.
+        Assert.Equal(
+            ["Wins: 1", "Wins: 2", "Wins: 3"],
+            new[] { milestones.lblNowWin.text, milestones.lblNextWin.text, milestones.lblMaxWin.text }
+        );
+    }
+
+    [Fact]
+    public void The_one_off_track_keeps_its_count_off_the_bar_and_its_all_taken_check_off_the_take_button()
+    {
+        var track = Make<XWidget_EventFirstRewardButton>("Prefab/UI/Lobby/EventMode/EventFirstRewardButton");
+        track.prb.label.text = "1 / 1 wins";
+        Frames(2);
+        (float left, float bottom, float right, float top) Box(Engine.Component c)
+        {
+            var w = c.GetComponent<Engine.UIWidget>();
+            var p = track.transform.InverseTransformPoint(c.transform.position);
+            var po = w.pivotOffset;
+            float width = w.width * c.transform.lossyScale.x,
+                height = w.height * c.transform.lossyScale.y;
+            var left = p.x - po.x * width;
+            var bottom = p.y - po.y * height;
+            return (left, bottom, left + width, bottom + height);
+        }
+        static bool Overlap((float l, float b, float r, float t) a, (float l, float b, float r, float t) b) =>
+            a.l < b.r && b.l < a.r && a.b < b.t && b.b < a.t;
+        Assert.False(Overlap(Box(track.prb.label), Box(track.prb.progressbar)));
+        Assert.False(Overlap(Box(track.goComplete.transform), Box(track.button)));
+    }
 }

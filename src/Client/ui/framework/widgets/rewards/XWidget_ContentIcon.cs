@@ -46,28 +46,83 @@ public class XWidget_ContentIcon : Behaviour
     [NonSerialized]
     Action<object> m_onClick;
 
+    /// <summary>
+    /// A one-line icon lays its picture, name and count out in a table, which starts at its top left; each layout is
+    /// moved onto the icon's own pivot. Copies made from a built icon (a grid's cells) take it up here too.
+    /// </summary>
+    protected override void Awake()
+    {
+        if (GetComponent<UITable>() is { } table && GetComponent<UIWidget>() is { } widget)
+            table.onReposition = () => AlignCells(table.transform, widget.pivotOffset);
+    }
+
     public static XWidget_ContentIcon Create(Transform parent) =>
         ResourceLoader.Load(TemplatePath, false) is GameObject prefab
             ? Instantiate(prefab, parent).GetComponent<XWidget_ContentIcon>()
             : null;
 
-    /// <summary>The one-line icon; its table takes the alignment on the shared template before the copy is made.</summary>
+    /// <summary>
+    /// The one-line icon, its picture, name and count placed so that the point of the line the alignment names sits
+    /// on the icon's own position: centred, the line's middle is where a row or a grid cell puts it.
+    /// </summary>
     public static XWidget_ContentIcon CreateOneline(Transform parent, int fontSize, UIPivot cellAlignment)
     {
         if (ResourceLoader.Load(OnelineTemplatePath, false) is not GameObject prefab)
             return null;
-        // The toolkit's table lays cells out from the top left; the alignment goes to the template's own widget.
-        if (prefab.GetComponent<UITable>() != null && prefab.GetComponent<UIWidget>() is { } widget)
-            widget.pivot = cellAlignment;
         var icon = Instantiate(prefab, parent).GetComponent<XWidget_ContentIcon>();
         if (icon == null)
             return null;
+        if (icon.GetComponent<UIWidget>() is { } widget)
+            widget.pivot = cellAlignment;
         foreach (var label in new[] { icon.lblQuantity, icon.lblName, icon.lblReceived })
         {
             if (label != null)
                 label.fontSize = fontSize;
         }
         return icon;
+    }
+
+    /// <summary>
+    /// Centres each laid-out cell on the middle of its row (the table puts them at the row's top, so a count beside a
+    /// taller picture sat high), then moves the cells so that the point <paramref name="pivot"/> of their bounds sits
+    /// at the origin.
+    /// </summary>
+    public static void AlignCells(Transform line, Vector2 pivot)
+    {
+        var cells = new List<(Transform cell, Vector2 size, Vector2 po, float top)>();
+        for (var i = 0; i < line.childCount; i++)
+        {
+            var cell = line.GetChild(i);
+            if (!cell.gameObject.activeSelf || cell.GetComponent<UIWidget>() is not { } w)
+                continue;
+            var size = new Vector2(w.width * cell.localScale.x, w.height * cell.localScale.y);
+            var po = w.pivotOffset;
+            cells.Add((cell, size, po, cell.localPosition.y + (1f - po.y) * size.y));
+        }
+        if (cells.Count == 0)
+            return;
+        var min = new Vector2(float.MaxValue, float.MaxValue);
+        var max = new Vector2(float.MinValue, float.MinValue);
+        foreach (var row in cells.GroupBy(c => MathF.Round(c.top)))
+        {
+            var height = row.Max(c => c.size.y);
+            foreach (var (cell, size, po, top) in row)
+            {
+                var bottom = top - height / 2f - size.y / 2f;
+                var p = cell.localPosition;
+                cell.localPosition = new Vector3(p.x, bottom + po.y * size.y, p.z);
+                var left = p.x - po.x * size.x;
+                min = new Vector2(MathF.Min(min.x, left), MathF.Min(min.y, top - height));
+                max = new Vector2(MathF.Max(max.x, left + size.x), MathF.Max(max.y, top));
+            }
+        }
+        var dx = -(min.x + pivot.x * (max.x - min.x));
+        var dy = -(min.y + pivot.y * (max.y - min.y));
+        foreach (var (cell, _, _, _) in cells)
+        {
+            var p = cell.localPosition;
+            cell.localPosition = new Vector3(p.x + dx, p.y + dy, p.z);
+        }
     }
 
     public static bool HasOption(Option option1, Option option2) => (option1 & option2) == option2;
