@@ -248,14 +248,14 @@ public class LabelAndStickTests : UIFixture
         panel.Init(true);
         panel.ShowVirtualStick(true);
         Frames(1);
-        UICamera.Process(At(-470, -200, true));
+        UICamera.Process(At(-470, -224, true));
         Frames(1);
-        UICamera.Process(At(-440, -200, true));
+        UICamera.Process(At(-440, -224, true));
         Frames(1);
-        UICamera.Process(At(-370, -200, true));
+        UICamera.Process(At(-370, -224, true));
         Frames(1);
         Assert.Equal(1f, panel.GetStickDirection().x, 2);
-        UICamera.Process(At(-370, -200));
+        UICamera.Process(At(-370, -224));
         Frames(1);
         Assert.Equal(0f, panel.GetTilt());
     }

@@ -271,6 +271,44 @@ public class OverlayLayoutTests : EntryFixture
         Assert.True(lastTag < firstRow, $"a name tag's widget at {lastTag} draws over the team row from {firstRow}");
     }
 
+    /// <summary>
+    /// The count-down lists every other player of a full room of six in the team column: all five rows end above the
+    /// movement stick, whose top the last one covered.
+    /// </summary>
+    [Fact]
+    public void A_full_team_column_ends_above_the_movement_stick()
+    {
+        var hud = Show(
+            "Prefab/UI/Game/pnlGameCommon",
+            h =>
+            {
+                var grid = h.GetComponentsInChildren<UIGrid>(true).First(g => g.name == "teamInfo");
+                for (var i = 0; i < 5; i++)
+                {
+                    var row = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/common/TeamMemberRow"));
+                    row.name = "row" + i;
+                    row.transform.SetParent(grid.transform, false);
+                    row.SetActive(true);
+                }
+                grid.Reposition();
+                var common = h.GetComponent<XPanel_GameCommon>();
+                _ = common.widget_MiniMap;
+                _ = common.roundTripTimeRoot;
+            }
+        );
+        var stick = Area(Show("Prefab/UI/Game/pnlVirtualJoyStick"), "Stick/ring");
+        var map = Area(hud, "common_topLeft_MiniMap");
+        for (var i = 0; i < 5; i++)
+        {
+            var row = Area(hud, "teamInfo/row" + i);
+            Assert.False(row.Overlaps(stick), $"team row {i} {row} over the stick {stick}");
+            Assert.False(row.Overlaps(map), $"team row {i} {row} over the mini-map {map}");
+        }
+        var round = Area(hud, "common_topRight_RoundTripTime");
+        Assert.False(stick.Overlaps(round), $"stick {stick} over the round-trip display {round}");
+        Assert.True(stick.yMin >= -360f, $"stick {stick} leaves the screen");
+    }
+
     sealed class Flow(GameFlowTypes type) : XGameFlow
     {
         public override GameFlowTypes GetFlowType() => type;
