@@ -204,6 +204,9 @@ public partial class XModuleInterface : XModuleBase
         var position = me.transform.position;
         m_bKeepStand = UpdateKeepStand(position);
         var enemy = IsEnemy();
+        var mine = IsMyObject;
+        if (m_HealthBarMgr != null)
+            m_HealthBarMgr.m_keepPlace = mine;
         m_HealthBarMgr?.UpdateHealthBar(
             position,
             enemy,
@@ -216,7 +219,6 @@ public partial class XModuleInterface : XModuleBase
             actor.TagRemainCoolTime
         );
         me.mesh?.SetBehindMeshColor(enemy);
-        var mine = IsMyObject;
         me.mesh?.SetShadowRing(enemy, mine);
         if (!mine)
             return;

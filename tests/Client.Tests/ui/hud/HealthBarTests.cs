@@ -146,6 +146,59 @@ public class HealthBarTests : UIFixture
         }
     }
 
+    /// <summary>
+    /// The local player's own plate stays over his hero and the others make way: on a shared spawn point, where
+    /// the order the plates came in decided which rose, and with a nearer fighter just in front of him.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 0f, 0f }, new[] { 0f, 0f }, 1, new[] { 38f, 0f })]
+    [InlineData(new[] { 0f, 0f, 0f }, new[] { 0f, 0f, 0f }, 2, new[] { 38f, 76f, 0f })]
+    [InlineData(new[] { 0f, 20f }, new[] { 10f, 0f }, 0, new[] { 0f, 48f })]
+    public void The_local_players_own_plate_keeps_its_place(float[] xs, float[] ys, int own, float[] expected)
+    {
+        var places = new Vector3[xs.Length];
+        for (var i = 0; i < xs.Length; i++)
+            places[i] = new Vector3(xs[i], ys[i], 0f);
+        var offsets = new Vector2[xs.Length];
+        XOverheadStack.ComputeOffsets(places, places.Length, 140f, 38f, offsets, own);
+        Assert.Equal(Vector2.zero, offsets[own]);
+        for (var i = 0; i < expected.Length; i++)
+            Assert.Equal(expected[i], offsets[i].y, 3);
+    }
+
+    [Fact]
+    public void On_a_shared_spawn_point_the_own_bar_stays_over_the_hero()
+    {
+        XOverheadStack.Clear();
+        var other = Bar();
+        var own = Bar();
+        own.m_keepPlace = true;
+        foreach (var bar in new[] { other, own })
+        {
+            bar.m_GameCam = game;
+            bar.m_UICam = hud;
+            bar.Widget.transform.SetParent(root.transform, false);
+        }
+        for (var i = 0; i < 30; i++)
+        {
+            // Of two plates on one spot the one met first used to rise: the own one comes first here.
+            own.UpdateHealthBar(Vector3.zero, false, 10f, 10f, 0f, 0f, false, 0f, 0f);
+            other.UpdateHealthBar(Vector3.zero, false, 10f, 10f, 0f, 0f, false, 0f, 0f);
+            Frames(1);
+        }
+        var height = XOverheadStack.PlateHeight * own.Widget.transform.lossyScale.y;
+        XOverheadStack.Clear();
+        var single = Bar();
+        single.m_GameCam = game;
+        single.m_UICam = hud;
+        single.Widget.transform.SetParent(root.transform, false);
+        single.UpdateHealthBar(Vector3.zero, false, 10f, 10f, 0f, 0f, false, 0f, 0f);
+        var alone = single.Widget.transform.position;
+        Assert.Equal(alone.y, own.Widget.transform.position.y, 4);
+        Assert.InRange(other.Widget.transform.position.y - alone.y, height * 0.99f, height * 1.01f);
+        XOverheadStack.Clear();
+    }
+
     [Theory]
     // Five fighters on one spot, and six in a loose knot leaning right.
     [InlineData(new[] { 0f, 0f, 0f, 0f, 0f }, new[] { 0f, 0f, 0f, 0f, 0f })]

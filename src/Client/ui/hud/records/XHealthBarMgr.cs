@@ -19,6 +19,9 @@ public class XHealthBarMgr : CSPoolEntry
     public bool m_hasTag;
     public bool m_isEnemy;
 
+    /// <summary>The local player's own bar: the other plates make way for it.</summary>
+    public bool m_keepPlace;
+
     public InterfaceCharacter Widget => m_interfaceCharacter;
 
     public void InitHealthBar(
@@ -107,7 +110,8 @@ public class XHealthBarMgr : CSPoolEntry
 
     /// <summary>
     /// The anchor above the actor goes through the game camera to the viewport and back through the HUD camera. A
-    /// plate that would cover a nearer actor's is lifted clear of it or set beside it, so names never overlap.
+    /// plate that would cover a nearer actor's is lifted clear of it or set beside it, so names never overlap; the local
+    /// player's own stays over his hero.
     /// </summary>
     private void Place(Transform widget, Vector3 position)
     {
@@ -117,7 +121,7 @@ public class XHealthBarMgr : CSPoolEntry
         var viewport = m_GameCam.WorldToViewportPoint(anchor);
         var hud = m_UICam.ViewportToWorldPoint(viewport);
         var place = new Vector3(hud.x, hud.y + m_HealthBarOffset, 0f);
-        var offset = XOverheadStack.Offset(widget, place);
+        var offset = XOverheadStack.Offset(widget, place, m_keepPlace);
         place.x += offset.x;
         place.y += offset.y;
         widget.position = place;

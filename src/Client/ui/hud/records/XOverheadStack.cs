@@ -6,7 +6,9 @@ namespace Client;
 /// grow a tall column far above the fight: once a plate would rise more than <see cref="MaxLevels"/> plates, it
 /// moves beside the others instead, a plate's width to one side and then the other. Each plate asks for its offset
 /// as it is placed; the offsets are laid out once a frame from the places the plates last reported, and ease
-/// towards their new value so that a plate glides rather than jumps.
+/// towards their new value so that a plate glides rather than jumps. The local player's own plate never moves: he
+/// finds his name right over his hero, and where another hero stands on the same spot, as at a shared spawn point,
+/// the other plate makes way; lifted, his own rose under the panels over the middle of the screen.
 /// </summary>
 public static class XOverheadStack
 {
@@ -28,6 +30,7 @@ public static class XOverheadStack
         public int seen;
         public Vector2 offset;
         public Vector2 target;
+        public bool keep;
     }
 
     static readonly List<Plate> s_plates = [];
@@ -37,13 +40,17 @@ public static class XOverheadStack
     static int[] s_rank = new int[8];
     static int s_laidOut = -1;
 
-    /// <summary>The offset, in world units, for a plate whose own place this frame is <paramref name="place"/>.</summary>
-    public static Vector2 Offset(Transform widget, Vector3 place)
+    /// <summary>
+    /// The offset, in world units, for a plate whose own place this frame is <paramref name="place"/>; a plate that
+    /// <paramref name="keep"/>s its place is the one the others make way for.
+    /// </summary>
+    public static Vector2 Offset(Transform widget, Vector3 place, bool keep = false)
     {
         var frame = Time.frameCount;
         var plate = Find(widget);
         plate.place = place;
         plate.seen = frame;
+        plate.keep = keep;
         if (s_laidOut != frame)
             LayOut(frame, widget.lossyScale.y);
         return plate.offset;
@@ -92,9 +99,14 @@ public static class XOverheadStack
             s_places = new Vector3[count * 2];
             s_offsets = new Vector2[count * 2];
         }
+        var kept = -1;
         for (var i = 0; i < count; i++)
+        {
             s_places[i] = s_order[i].place;
-        ComputeOffsets(s_places, count, PlateWidth * scale, PlateHeight * scale, s_offsets);
+            if (s_order[i].keep && kept < 0)
+                kept = i;
+        }
+        ComputeOffsets(s_places, count, PlateWidth * scale, PlateHeight * scale, s_offsets, kept);
         var step = EaseRate * PlateHeight * scale * Time.deltaTime;
         for (var i = 0; i < count; i++)
         {
@@ -116,9 +128,17 @@ public static class XOverheadStack
     /// Offsets for plates at the given places: the lowest plate on the screen keeps its place, and each plate above it
     /// rises just clear of every plate below it that it would cover. A plate that would rise more than
     /// <see cref="MaxLevels"/> plates goes beside the crowd instead, at the nearest side place within that height;
-    /// only when there is none does it rise further. Plates never cover each other.
+    /// only when there is none does it rise further. Plates never cover each other. Plate <paramref name="kept"/>, when
+    /// not negative, keeps its place whatever its height, and the others clear it as they clear the lowest.
     /// </summary>
-    public static void ComputeOffsets(Vector3[] places, int count, float width, float height, Vector2[] offsets)
+    public static void ComputeOffsets(
+        Vector3[] places,
+        int count,
+        float width,
+        float height,
+        Vector2[] offsets,
+        int kept = -1
+    )
     {
         if (s_rank.Length < count)
             s_rank = new int[count * 2];
@@ -133,6 +153,15 @@ public static class XOverheadStack
                 at--;
             }
             s_rank[at] = i;
+        }
+        if (kept >= 0 && kept < count)
+        {
+            var at = 0;
+            while (s_rank[at] != kept)
+                at++;
+            for (; at > 0; at--)
+                s_rank[at] = s_rank[at - 1];
+            s_rank[0] = kept;
         }
         var cap = MaxLevels * height * 1.001f;
         for (var n = 1; n < count; n++)
