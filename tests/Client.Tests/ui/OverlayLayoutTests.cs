@@ -345,6 +345,19 @@ public class OverlayLayoutTests : EntryFixture
             var window = Area(chat, "Slide/Window");
             Assert.True(window.xMin < -600f, $"chat window {window} not slid in");
             Assert.False(strip.Overlaps(window), $"notice {strip} over the chat window {window}");
+            // In a match the band beside the window holds the buttons: the strip keeps off them too, on the screen.
+            if (flow == GameFlowTypes.Game)
+            {
+                var hud = Show("Prefab/UI/Game/pnlGameCommon");
+                foreach (var button in new[] { "tagCharInfo", "btnDodge", "UltSkillButton", "btnSkill1", "btnAttack" })
+                {
+                    var area = Area(hud, button);
+                    Assert.False(strip.Overlaps(area), $"notice {strip} over {button} {area}");
+                }
+                Assert.True(strip.yMin >= -360f && strip.xMax <= 640f, $"notice {strip} leaves the screen");
+                var line = Area(notices, "panel/lblMessage");
+                Assert.True(line.width >= 160f, $"notice line {line} too narrow to read");
+            }
 
             slide.Hide();
             Frames(60);

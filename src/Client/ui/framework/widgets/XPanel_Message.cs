@@ -27,6 +27,15 @@ public class XPanel_Message : Behaviour
     /// </summary>
     public static readonly Vector3 BesideChatPosition = new(130f, -268f, 0f);
 
+    /// <summary>
+    /// In a match that band holds the tag and dodge buttons: the strip stands above them instead, in the gap between
+    /// the window and the ultimate button, narrower still and three lines high.
+    /// </summary>
+    public static readonly Vector3 MatchBesideChatPosition = new(38f, -167f, 0f);
+    public const int MatchBesideChatWidth = 200;
+    public const int MatchBesideChatLines = 3;
+    public const int MatchBesideChatLabelHeight = 96;
+
     bool m_placedBesideChat;
 
     Vector3? m_homePosition;
@@ -86,20 +95,29 @@ public class XPanel_Message : Behaviour
             m_homeLabelHeight = lblMessage != null ? lblMessage.height : 0;
             m_homeLabelLines = lblMessage != null ? lblMessage.maxLineCount : 0;
         }
+        var overButtons = inMatch && besideChat;
         panel.transform.localPosition =
-            besideChat ? BesideChatPosition
+            overButtons ? MatchBesideChatPosition
+            : besideChat ? BesideChatPosition
             : inMatch ? MatchPosition
             : m_homePosition.Value;
-        var taller = narrow && m_homeLabelHeight > 0 ? Math.Max(0, MatchLabelHeight - m_homeLabelHeight) : 0;
+        var labelHeight = overButtons ? MatchBesideChatLabelHeight : MatchLabelHeight;
+        var taller = narrow && m_homeLabelHeight > 0 ? Math.Max(0, labelHeight - m_homeLabelHeight) : 0;
+        var width = overButtons ? MatchBesideChatWidth : MatchWidth;
+        // The narrowest form keeps a slimmer margin, so its lines are not cut to a few letters.
+        var margin = overButtons ? (m_homeBgWidth - m_homeLabelWidth) / 2 : m_homeBgWidth - m_homeLabelWidth;
         if (sprBg != null && m_homeBgWidth > 0)
         {
-            sprBg.width = narrow ? MatchWidth : m_homeBgWidth;
+            sprBg.width = narrow ? width : m_homeBgWidth;
             sprBg.height = m_homeBgHeight + taller;
         }
         if (lblMessage != null && m_homeLabelWidth > 0)
         {
-            lblMessage.maxLineCount = narrow ? MatchLines : m_homeLabelLines;
-            lblMessage.width = narrow ? MatchWidth - (m_homeBgWidth - m_homeLabelWidth) : m_homeLabelWidth;
+            lblMessage.maxLineCount =
+                overButtons ? MatchBesideChatLines
+                : narrow ? MatchLines
+                : m_homeLabelLines;
+            lblMessage.width = narrow ? width - margin : m_homeLabelWidth;
             lblMessage.height = m_homeLabelHeight + taller;
         }
     }
