@@ -3,13 +3,12 @@ namespace Workbench.Tests;
 /// <summary>An event reward group's milestone and one-off tracks, each of which shows one condition.</summary>
 public sealed class EventRewardTrackTests : IDisposable
 {
-    readonly string m_root = Directory.CreateTempSubdirectory("event-reward-tracks").FullName;
+    readonly ScratchContent m_content = new("event-reward-tracks");
 
-    public void Dispose() => Directory.Delete(m_root, true);
+    public void Dispose() => m_content.Dispose();
 
     List<string> Faults(params (int group, string type, string condition, int count)[] rows)
     {
-        Directory.CreateDirectory(Path.Combine(m_root, "XML"));
         var body = string.Concat(
             rows.Select(
                 (r, i) =>
@@ -18,13 +17,7 @@ public sealed class EventRewardTrackTests : IDisposable
                     + " content_count_1=\"500\" />\n"
             )
         );
-        File.WriteAllText(
-            Path.Combine(m_root, "XML/event_game_reward_xml.xml"),
-            $"<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<t1>\n{body}</t1>\n"
-        );
-        var faults = new List<string>();
-        EventRewardTracks.Scan(m_root, faults.Add);
-        return faults;
+        return m_content.Table("event_game_reward", body).Faults(EventRewardTracks.Scan);
     }
 
     [Fact]

@@ -3,30 +3,18 @@ namespace Workbench.Tests;
 /// <summary>Trades of the shop, the package shop and item sale that a player can repeat for more than he paid.</summary>
 public sealed class ExchangeLoopTests : IDisposable
 {
-    readonly string m_root = Directory.CreateTempSubdirectory("exchange-loops").FullName;
+    readonly ScratchContent m_content = new("exchange-loops");
 
-    public void Dispose() => Directory.Delete(m_root, true);
+    public void Dispose() => m_content.Dispose();
 
-    List<string> Faults(string shop, string packages = "", string items = "", string crafts = "", string skins = "")
-    {
-        Directory.CreateDirectory(Path.Combine(m_root, "XML"));
-        (string, string)[] tables =
-        [
-            ("shop", shop),
-            ("packageshop", packages),
-            ("item", items),
-            ("craft", crafts),
-            ("skin", skins),
-        ];
-        foreach (var (file, rows) in tables)
-            File.WriteAllText(
-                Path.Combine(m_root, $"XML/{file}_xml.xml"),
-                $"<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<t1>\n{rows}</t1>\n"
-            );
-        var faults = new List<string>();
-        ExchangeLoops.Scan(m_root, faults.Add);
-        return faults;
-    }
+    List<string> Faults(string shop, string packages = "", string items = "", string crafts = "", string skins = "") =>
+        m_content
+            .Table("shop", shop)
+            .Table("packageshop", packages)
+            .Table("item", items)
+            .Table("craft", crafts)
+            .Table("skin", skins)
+            .Faults(ExchangeLoops.Scan);
 
     const string GoldForCrystals =
         "  <PRODUCT product_id=\"110\" content_type=\"gold\" content_id=\"0\" content_count=\"5000\""

@@ -3,31 +3,24 @@ namespace Workbench.Tests;
 /// <summary>Packs whose card and purchase line leave out what they hold must say it in their description.</summary>
 public sealed class PackCardTests : IDisposable
 {
-    readonly string m_root = Directory.CreateTempSubdirectory("pack-cards").FullName;
+    readonly ScratchContent m_content = new("pack-cards");
 
-    public void Dispose() => Directory.Delete(m_root, true);
+    public void Dispose() => m_content.Dispose();
 
-    List<string> Faults(string description, string vip = "vip_point=\"20\" ")
-    {
-        Directory.CreateDirectory(Path.Combine(m_root, "XML"));
-        Directory.CreateDirectory(Path.Combine(m_root, "Terms"));
-        File.WriteAllText(
-            Path.Combine(m_root, "XML/packageshop_xml.xml"),
-            "<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<t1>\n"
-                + "  <PACKAGESHOP product_id=\"5001\" content_type=\"crystal\" content_count=\"30\""
-                + $" category=\"package\" buy_cost_type=\"gold\" price=\"5000\" {vip}/>\n"
-                + "  <PACKAGESHOP product_id=\"5001\" content_type=\"gold\" content_count=\"2000\" />\n"
-                + "  <PACKAGESHOP product_id=\"5001\" content_type=\"item\" content_count=\"20\" />\n"
-                + "</t1>\n"
-        );
-        File.WriteAllText(
-            Path.Combine(m_root, "Terms/en-US.yaml"),
-            $"XML/PACKAGESHOP_NAME_5001: \"Starter Pack\"\nXML/PACKAGESHOP_DES_5001: \"{description}\"\n"
-        );
-        var faults = new List<string>();
-        PackCards.Scan(m_root, faults.Add);
-        return faults;
-    }
+    List<string> Faults(string description, string vip = "vip_point=\"20\" ") =>
+        m_content
+            .Table(
+                "packageshop",
+                "  <PACKAGESHOP product_id=\"5001\" content_type=\"crystal\" content_count=\"30\""
+                    + $" category=\"package\" buy_cost_type=\"gold\" price=\"5000\" {vip}/>\n"
+                    + "  <PACKAGESHOP product_id=\"5001\" content_type=\"gold\" content_count=\"2000\" />\n"
+                    + "  <PACKAGESHOP product_id=\"5001\" content_type=\"item\" content_count=\"20\" />\n"
+            )
+            .File(
+                "Terms/en-US.yaml",
+                $"XML/PACKAGESHOP_NAME_5001: \"Starter Pack\"\nXML/PACKAGESHOP_DES_5001: \"{description}\"\n"
+            )
+            .Faults(PackCards.Scan);
 
     [Fact]
     public void A_pack_whose_description_gives_no_counts_is_refused_for_each_content_it_holds()
@@ -55,11 +48,7 @@ public sealed class PackCardTests : IDisposable
     [InlineData("30 crystals, 2,0000 gold and 20 stones.", "holds 2000 gold")]
     public void Each_count_must_stand_in_the_description_as_a_number_of_its_own(string description, string? fault)
     {
-        var faults = Faults(description);
-        if (fault == null)
-            Assert.Empty(faults);
-        else
-            Assert.Contains(fault, Assert.Single(faults));
+        ScratchContent.AssertOnly(fault, Faults(description));
     }
 
     [Fact]

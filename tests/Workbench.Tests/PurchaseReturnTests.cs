@@ -3,22 +3,12 @@ namespace Workbench.Tests;
 /// <summary>Offers that pay back more of the currency they are bought with than they cost, limited or not.</summary>
 public sealed class PurchaseReturnTests : IDisposable
 {
-    readonly string m_root = Directory.CreateTempSubdirectory("purchase-returns").FullName;
+    readonly ScratchContent m_content = new("purchase-returns");
 
-    public void Dispose() => Directory.Delete(m_root, true);
+    public void Dispose() => m_content.Dispose();
 
-    List<string> Faults(string shop, string packages)
-    {
-        Directory.CreateDirectory(Path.Combine(m_root, "XML"));
-        foreach (var (file, rows) in (ReadOnlySpan<(string, string)>)[("shop", shop), ("packageshop", packages)])
-            File.WriteAllText(
-                Path.Combine(m_root, $"XML/{file}_xml.xml"),
-                $"<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<t1>\n{rows}</t1>\n"
-            );
-        var faults = new List<string>();
-        PurchaseReturns.Scan(m_root, faults.Add);
-        return faults;
-    }
+    List<string> Faults(string shop, string packages) =>
+        m_content.Table("shop", shop).Table("packageshop", packages).Faults(PurchaseReturns.Scan);
 
     static string Row(string element, int id, string type, int count, string priced = "") =>
         $"  <{element} product_id=\"{id}\" content_type=\"{type}\" content_id=\"0\" content_count=\"{count}\" {priced}/>\n";
@@ -60,10 +50,6 @@ public sealed class PurchaseReturnTests : IDisposable
             Row("PRODUCT", 120, first, firstCount, $"buy_cost_type=\"{cost}\" price=\"{price}\" Hide_product=\"TRUE\" ")
             + Row("PRODUCT", 121, "gold", 1, "buy_cost_type=\"crystal\" price=\"1\" ")
             + Row("PRODUCT", 120, second, secondCount);
-        var faults = Faults(shop, "");
-        if (refused)
-            Assert.Contains("product 120 costs", Assert.Single(faults));
-        else
-            Assert.Empty(faults);
+        ScratchContent.AssertOnly(refused ? "product 120 costs" : null, Faults(shop, ""));
     }
 }

@@ -14,35 +14,18 @@ public sealed class TableComparisonTests : IDisposable
         </t1>
         """;
 
-    readonly string m_root = Directory.CreateTempSubdirectory("table-comparisons").FullName;
+    readonly ScratchContent m_content = new("table-comparisons");
 
-    public void Dispose() => Directory.Delete(m_root, true);
+    public void Dispose() => m_content.Dispose();
 
-    List<string> Faults(string heroes, string relics = "", string sets = "", string buffs = "")
-    {
-        Directory.CreateDirectory(Path.Combine(m_root, "XML"));
-        File.WriteAllText(
-            Path.Combine(m_root, "XML/itemset_xml.xml"),
-            $"<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<t1>\n{sets}</t1>\n"
-        );
-        File.WriteAllText(
-            Path.Combine(m_root, "XML/buff_xml.xml"),
-            $"<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<t1>\n{buffs}</t1>\n"
-        );
-        File.WriteAllText(
-            Path.Combine(m_root, "XML/relic_xml.xml"),
-            $"<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<t1>\n{relics}</t1>\n"
-        );
-        Directory.CreateDirectory(Path.Combine(m_root, "XML"));
-        File.WriteAllText(Path.Combine(m_root, "XML/skill_xml.xml"), Skills);
-        File.WriteAllText(
-            Path.Combine(m_root, "XML/character_xml.xml"),
-            $"<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<t1>\n{heroes}</t1>\n"
-        );
-        var faults = new List<string>();
-        TableComparisons.Scan(m_root, faults.Add);
-        return faults;
-    }
+    List<string> Faults(string heroes, string relics = "", string sets = "", string buffs = "") =>
+        m_content
+            .Table("itemset", sets)
+            .Table("buff", buffs)
+            .Table("relic", relics)
+            .File("XML/skill_xml.xml", Skills)
+            .Table("character", heroes)
+            .Faults(TableComparisons.Scan);
 
     static string Hero(int id, string ratings, string attack = "PhysicalDamage=\"80\"", string skill = "1") =>
         $"  <CHAR id=\"{id}\" char_type=\"hero\" {attack} default_skill_id=\"{skill}\" {ratings} />\n";

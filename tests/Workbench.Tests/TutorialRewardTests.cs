@@ -3,26 +3,15 @@ namespace Workbench.Tests;
 /// <summary>The reward figures a tutorial shows against what its end or its skip pays.</summary>
 public sealed class TutorialRewardTests : IDisposable
 {
-    readonly string m_root = Directory.CreateTempSubdirectory("tutorial-rewards").FullName;
+    readonly ScratchContent m_content = new("tutorial-rewards");
 
-    public void Dispose() => Directory.Delete(m_root, true);
+    public void Dispose() => m_content.Dispose();
 
-    List<string> Faults(string script, int paid)
-    {
-        Directory.CreateDirectory(Path.Combine(m_root, "XML"));
-        File.WriteAllText(
-            Path.Combine(m_root, "XML/tutorial_script_xml.xml"),
-            $"<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<t1>\n{script}</t1>\n"
-        );
-        File.WriteAllText(
-            Path.Combine(m_root, "XML/tutorial_condition_xml.xml"),
-            "<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<t1>\n"
-                + $"  <tutoCondition id=\"1\" rewardType=\"gold\" rewardAmount=\"{paid}\" />\n</t1>\n"
-        );
-        var faults = new List<string>();
-        TutorialRewards.Scan(m_root, faults.Add);
-        return faults;
-    }
+    List<string> Faults(string script, int paid) =>
+        m_content
+            .Table("tutorial_script", script)
+            .Table("tutorial_condition", $"  <tutoCondition id=\"1\" rewardType=\"gold\" rewardAmount=\"{paid}\" />\n")
+            .Faults(TutorialRewards.Scan);
 
     static string Step(int order, string type, int count = 0) =>
         $"  <tutorial type=\"1\" order=\"{order}\" script_type=\"{type}\""
@@ -59,10 +48,6 @@ public sealed class TutorialRewardTests : IDisposable
             (start > 0 ? Step(1, "TutorialStart", start) : "")
             + (lateUp > 0 ? Step(9, "TutorialRewardUp", lateUp) : "")
             + (earlyUp > 0 ? Step(5, "TutorialRewardUp", earlyUp) : "");
-        var faults = Faults(script, 500);
-        if (fault == null)
-            Assert.Empty(faults);
-        else
-            Assert.Contains(fault, Assert.Single(faults));
+        ScratchContent.AssertOnly(fault, Faults(script, 500));
     }
 }

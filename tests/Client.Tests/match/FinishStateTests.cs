@@ -87,10 +87,7 @@ public class GetReadyStateTests : MatchTest
             ai: true
         );
         AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
-        var mode = new XGameModeDeathMatch(XGameModeType.DeathMatch);
-        mode.SetStateMachine(XGameModeStateMachineFactory.Create(XGameModeType.DeathMatch));
-        XGlobal.PlayerManager.Init(mode);
-        var ready = (XGameModeState_GetReady)mode.StateMachine.Find(XGameModeStateType.GetReady);
+        var ready = GetReady(new XGameModeDeathMatch(XGameModeType.DeathMatch), XGameModeType.DeathMatch);
         Assert.True(ready.OnMessage(new XGameModeStateMessage_OnClickGameStart()));
         Assert.True(ready.isStartCall);
         Assert.False(ready.OnMessage(new XGameModeStateMessage_OnClickGameStart()));
@@ -116,10 +113,7 @@ public class GetReadyStateTests : MatchTest
         network.Seat(1, "me", isLocal: true);
         // A second player is in the room but not yet ready: a start goes ahead only where no count is asked.
         network.roomPlayers = 2;
-        var mode = XGameModeFactory.Create(type);
-        mode.SetStateMachine(XGameModeStateMachineFactory.Create(type));
-        XGlobal.PlayerManager.Init(mode);
-        var ready = (XGameModeState_GetReady)mode.StateMachine.Find(XGameModeStateType.GetReady);
+        var ready = GetReady(XGameModeFactory.Create(type), type);
         ready.Enter();
         Assert.Equal(starts, ready.OnMessage(new XGameModeStateMessage_OnClickGameStart()));
     }
@@ -150,9 +144,14 @@ public class RefusedFinishTests
 
 public class TeamStartTests : MatchTest
 {
+    /// <summary>
+    /// The press is taken either way: alone it waits for the other side instead of starting an empty match, while a
+    /// second player still loading is no wait for bots, and the player count check, whose minimum is one, lets it go.
+    /// </summary>
     [Theory]
     [InlineData(1, 1, false)]
     [InlineData(2, 2, true)]
+    [InlineData(1, 2, true)]
     public void A_team_match_starts_only_with_someone_on_each_side(int players, int roomPlayers, bool starts)
     {
         Select(
@@ -173,38 +172,9 @@ public class TeamStartTests : MatchTest
             network.Seat(2, "other");
         }
         network.roomPlayers = roomPlayers;
-        var mode = XGameModeFactory.Create(XGameModeType.TeamDeathMatch);
-        mode.SetStateMachine(XGameModeStateMachineFactory.Create(XGameModeType.TeamDeathMatch));
-        XGlobal.PlayerManager.Init(mode);
-        var ready = (XGameModeState_GetReady)mode.StateMachine.Find(XGameModeStateType.GetReady);
-        // The press is taken either way: alone it waits for the other side instead of starting an empty match.
+        var ready = GetReady(XGameModeFactory.Create(XGameModeType.TeamDeathMatch), XGameModeType.TeamDeathMatch);
         Assert.True(ready.OnMessage(new XGameModeStateMessage_OnClickGameStart()));
         Assert.Equal(starts, ready.isStartCall);
-    }
-
-    [Fact]
-    public void A_second_player_still_loading_is_left_to_the_player_count_check()
-    {
-        Select(
-            new GameModeInfo
-            {
-                m_nType = XGameModeType.TeamDeathMatch,
-                m_nMinPlayerCount = 1,
-                m_nMaxPlayerCount = 6,
-                m_nTeamMode = XTeamMode.TwoTeam,
-            },
-            ai: false
-        );
-        AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
-        network.Seat(1, "me", isLocal: true);
-        network.roomPlayers = 2;
-        var mode = XGameModeFactory.Create(XGameModeType.TeamDeathMatch);
-        mode.SetStateMachine(XGameModeStateMachineFactory.Create(XGameModeType.TeamDeathMatch));
-        XGlobal.PlayerManager.Init(mode);
-        var ready = (XGameModeState_GetReady)mode.StateMachine.Find(XGameModeStateType.GetReady);
-        // Not a wait for bots: the player count check decides, and with a minimum of one it lets the start go.
-        Assert.True(ready.OnMessage(new XGameModeStateMessage_OnClickGameStart()));
-        Assert.True(ready.isStartCall);
     }
 
     /// <summary>
@@ -248,10 +218,7 @@ public class TeamStartTests : MatchTest
             network.Seat(2, "other");
         }
         network.roomPlayers = players;
-        var mode = XGameModeFactory.Create(type);
-        mode.SetStateMachine(XGameModeStateMachineFactory.Create(type));
-        XGlobal.PlayerManager.Init(mode);
-        var ready = (XGameModeState_GetReady)mode.StateMachine.Find(XGameModeStateType.GetReady);
+        var ready = GetReady(XGameModeFactory.Create(type), type);
         ready.OnMessage(new XGameModeStateMessage_OnClickGameStart());
         Assert.Equal(starts, ready.isStartCall);
     }
@@ -296,10 +263,7 @@ public class TeamStartTests : MatchTest
             network.Seat(i, name, isLocal: i == 1);
         }
         network.roomPlayers = players;
-        var mode = XGameModeFactory.Create(type);
-        mode.SetStateMachine(XGameModeStateMachineFactory.Create(type));
-        XGlobal.PlayerManager.Init(mode);
-        var ready = (XGameModeState_GetReady)mode.StateMachine.Find(XGameModeStateType.GetReady);
+        var ready = GetReady(XGameModeFactory.Create(type), type);
         var line = ready.StartWaitLine();
         ready.OnMessage(new XGameModeStateMessage_OnClickGameStart());
         Assert.Equal(starts, ready.isStartCall);

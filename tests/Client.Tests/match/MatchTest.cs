@@ -61,6 +61,14 @@ public abstract class MatchTest : IDisposable
     }
 
     /// <summary>Enters a ready player with an actor number and team; the first one named "me" is the local one.</summary>
+    /// <summary>The mode's get-ready state, with the mode in play for the player manager as a match's scene puts it.</summary>
+    protected static XGameModeState_GetReady GetReady(XGameMode mode, XGameModeType type)
+    {
+        mode.SetStateMachine(XGameModeStateMachineFactory.Create(type));
+        XGlobal.PlayerManager.Init(mode);
+        return (XGameModeState_GetReady)mode.StateMachine.Find(XGameModeStateType.GetReady);
+    }
+
     protected static XPlayer AddPlayer(string aid, int actor, XTeamEnum team, bool mine = false)
     {
         var player = new XPlayer

@@ -246,16 +246,24 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
-    /// Heroes walk behind the team column, the mini-map and the score bar; their name tags and bars pass under those
-    /// panels instead of over them.
+    /// Heroes walk behind the team column, the mini-map and the score bar; their name tags and bars, and the numbers
+    /// of the hits they take, critical ones too, pass under those panels instead of over them.
     /// </summary>
-    [Fact]
-    public void World_name_tags_draw_under_the_battle_huds_panels()
+    [Theory]
+    [InlineData("Prefab/UI/Game/InterfacePlayer", "healthBarRoot")]
+    [InlineData("Prefab/UI/Game/HUDText", null)]
+    public void World_tags_and_hit_numbers_draw_under_the_battle_huds_panels(string template, string parent)
     {
         var hud = Show("Prefab/UI/Game/pnlGameCommon");
-        var tags = hud.GetComponentsInChildren<Transform>(true).First(t => t.name == "healthBarRoot");
-        var tag = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/InterfacePlayer"));
-        tag.transform.SetParent(tags, false);
+        var under =
+            parent == null ? hud.transform : hud.GetComponentsInChildren<Transform>(true).First(t => t.name == parent);
+        var tag = EngineObject.Instantiate(Templates.Load(template));
+        tag.transform.SetParent(under, false);
+        if (tag.GetComponent<XUIHUDText>() is { } numbers)
+        {
+            numbers.Reserve();
+            numbers.Create().label.depth = 100000;
+        }
         var row = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/common/TeamMemberRow"));
         row.transform.SetParent(hud.GetComponentsInChildren<Transform>(true).First(t => t.name == "teamInfo"), false);
         foreach (
@@ -268,7 +276,7 @@ public class OverlayLayoutTests : EntryFixture
         var lastTag = entries.FindLastIndex(e => e.widget.transform.IsChildOf(tag.transform));
         var firstRow = entries.FindIndex(e => e.widget.transform.IsChildOf(row.transform));
         Assert.True(lastTag >= 0 && firstRow >= 0, $"tag {lastTag} row {firstRow}");
-        Assert.True(lastTag < firstRow, $"a name tag's widget at {lastTag} draws over the team row from {firstRow}");
+        Assert.True(lastTag < firstRow, $"a widget of {template} at {lastTag} draws over the team row from {firstRow}");
     }
 
     /// <summary>

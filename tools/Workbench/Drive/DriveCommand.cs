@@ -7,6 +7,11 @@ static class DriveCommand
 {
     static readonly Option<bool> Window = new("--window") { Description = "Play in the real window." };
 
+    static readonly Option<string?> Size = new("--size")
+    {
+        Description = "Size of the real window, as WIDTHxHEIGHT (default 1280x720).",
+    };
+
     static readonly Option<string?> Data = new("--data")
     {
         Description = "Data folder to play on (default: a fresh one, removed afterwards).",
@@ -39,6 +44,7 @@ static class DriveCommand
     {
         var command = new Command("drive", "Play a scenario against the game through pointer and keys.");
         command.Options.Add(Window);
+        command.Options.Add(Size);
         command.Options.Add(Data);
         command.Options.Add(Out);
         command.Options.Add(Set);
@@ -52,6 +58,7 @@ static class DriveCommand
             Run(
                 result.GetValue(File)!,
                 result.GetValue(Window),
+                result.GetValue(Size),
                 result.GetValue(Data),
                 result.GetValue(Out),
                 result.GetValue(Set) ?? [],
@@ -89,6 +96,7 @@ static class DriveCommand
     static int Run(
         string file,
         bool window,
+        string? size,
         string? data,
         string? outFolder,
         string[] set,
@@ -97,6 +105,16 @@ static class DriveCommand
         Further further
     )
     {
+        if (size != null)
+        {
+            if (!GalleryCommand.TryParseSize(size, out var width, out var height))
+            {
+                Console.Error.WriteLine($"--size \"{size}\" is not WIDTHxHEIGHT, as 1920x1080.");
+                return 2;
+            }
+            WindowDriveGame.width = width;
+            WindowDriveGame.height = height;
+        }
         List<DriveStep> steps;
         try
         {
@@ -147,7 +165,7 @@ static class DriveCommand
             patch |= driver.patchFromContent;
         }
         // The client is one to a process, so the game that starts again is a new process on the same folder.
-        return Relaunch(file, window, folder.path, outFolder, set, restartAt.Value, patch, further);
+        return Relaunch(file, window, size, folder.path, outFolder, set, restartAt.Value, patch, further);
     }
 
     /// <summary>The NAME=VALUE pairs of the command line; a pair without a name or an equals sign is refused.</summary>
@@ -167,6 +185,7 @@ static class DriveCommand
     static int Relaunch(
         string file,
         bool window,
+        string? size,
         string data,
         string outFolder,
         string[] set,
@@ -179,6 +198,11 @@ static class DriveCommand
         start.ArgumentList.Add("drive");
         if (window)
             start.ArgumentList.Add("--window");
+        if (size != null)
+        {
+            start.ArgumentList.Add("--size");
+            start.ArgumentList.Add(size);
+        }
         if (patch)
             start.ArgumentList.Add("--patch");
         foreach (var arg in further.Arguments())

@@ -27,15 +27,14 @@ public sealed class WindowDriveGame : DriveGame
 
     public override Vector3 pointer { get; set; }
 
+    /// <summary>The size the window opens at: the game's own default unless the command line names another.</summary>
+    public static int width = WindowRunner.DefaultWidth;
+    public static int height = WindowRunner.DefaultHeight;
+
     public static WindowDriveGame? Open(DataFolder data, out string? problem)
     {
         InputFeed.Reset();
-        var runner = WindowRunner.Start(
-            WindowRunner.DefaultWidth,
-            WindowRunner.DefaultHeight,
-            new EngineOptions { DataPath = data.path },
-            out problem
-        );
+        var runner = WindowRunner.Start(width, height, new EngineOptions { DataPath = data.path }, out problem);
         return runner == null ? null : new WindowDriveGame(data, runner);
     }
 

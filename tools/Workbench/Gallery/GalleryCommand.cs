@@ -28,7 +28,7 @@ static class GalleryCommand
     }
 
     /// <summary>"1920x1080" as its two numbers; anything else is refused.</summary>
-    static bool TryParseSize(string text, out int width, out int height)
+    public static bool TryParseSize(string text, out int width, out int height)
     {
         width = height = 0;
         var parts = text.Trim().ToLowerInvariant().Split('x');
