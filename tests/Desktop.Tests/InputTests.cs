@@ -37,6 +37,16 @@ public sealed class InputTests
         return false;
     }
 
+    /// <summary>The test window, a frame shown, with the pointer over it so that keys reach it.</summary>
+    static WindowRunner PointerInside()
+    {
+        var runner = TestWindow.Runner(640, 360);
+        runner.Step();
+        Assert.True(Xdotool("mousemove", "--sync", "320", "180"), "xdotool is needed to send device events");
+        runner.Step();
+        return runner;
+    }
+
     [WindowFact]
     public void Keys_text_and_the_pointer_arrive_from_the_window()
     {
@@ -103,8 +113,7 @@ public sealed class InputTests
     [WindowFact]
     public void Letters_typed_while_frames_go_slow_and_fast_by_turns_all_arrive()
     {
-        using var runner = TestWindow.Runner(640, 360);
-        runner.Step();
+        using var runner = PointerInside();
         Application.targetFrameRate = 60;
         var frame = 0;
         Action stall = () =>
@@ -116,7 +125,6 @@ public sealed class InputTests
         EngineLoop.AddHook(LoopPhase.AfterUpdate, stall);
         try
         {
-            Assert.True(Xdotool("mousemove", "--sync", "320", "180"));
             for (var round = 0; round < 3; round++)
             {
                 var typed = "";
@@ -150,10 +158,7 @@ public sealed class InputTests
     [WindowFact]
     public void Each_tap_of_a_key_is_a_press_of_its_own_in_the_order_typed_and_a_held_key_one_press()
     {
-        using var runner = TestWindow.Runner(640, 360);
-        runner.Step();
-        Assert.True(Xdotool("mousemove", "--sync", "320", "180"));
-        runner.Step();
+        using var runner = PointerInside();
         Assert.True(Xdotool("key", "--delay", "30", "BackSpace", "BackSpace"));
         Thread.Sleep(50);
         // One frame shows the last and reads the window's events, the next takes them in.
@@ -200,10 +205,7 @@ public sealed class InputTests
     [WindowFact]
     public void A_held_key_comes_again_as_the_display_repeats_it_yet_goes_down_once()
     {
-        using var runner = TestWindow.Runner(640, 360);
-        runner.Step();
-        Assert.True(Xdotool("mousemove", "--sync", "320", "180"));
-        runner.Step();
+        using var runner = PointerInside();
         Assert.True(Xdotool("keydown", "BackSpace"), "xdotool is needed to send device events");
         int presses = 0,
             repeats = 0,
