@@ -207,6 +207,71 @@ public class UILoopTests : UITest
     }
 
     /// <summary>
+    /// Letters and keys typed within one long frame reach a text field in the order they were typed, as they would
+    /// over many frames: a letter typed after a Backspace is not deleted by it, Ctrl+A selects what was typed before
+    /// it, Return submits what stood before it, and what follows an Escape no longer reaches the field.
+    /// </summary>
+    [Theory]
+    [InlineData("", "ab{Backspace}c", "ac", "")]
+    [InlineData("", "abcd{+Backspace}{*Backspace}{-Backspace}e", "abe", "")]
+    [InlineData("", "abc{+LeftArrow}{*LeftArrow}{-LeftArrow}x{End}y", "axbcy", "")]
+    [InlineData("Mirelle", "{+LeftControl}{A}{-LeftControl}x", "x", "")]
+    [InlineData("", "a{+LeftControl}{V}{-LeftControl}b", "aZb", "")]
+    [InlineData("", "hi{Return}yo", "hiyo", "hi")]
+    [InlineData("", "ab{Escape}c", "ab", "")]
+    public void Letters_and_keys_within_one_frame_reach_a_text_field_in_the_order_typed(
+        string before,
+        string typed,
+        string after,
+        string submitted
+    )
+    {
+        var input = SelectedField(before);
+        var submits = "";
+        input.onSubmit.Add(new EventDelegate(() => submits += input.value));
+        Platform.Current.Clipboard.text = "Z";
+        Feed(typed);
+        Frames(1);
+        Assert.Equal(after, input.value);
+        Assert.Equal(submitted, submits);
+    }
+
+    /// <summary>
+    /// Feeds a line as the devices would within one frame: letters are typed, "{Key}" is a press and release,
+    /// "{+Key}" a press, "{-Key}" a release and "{*Key}" the device repeating a held key. Backspace and Return also
+    /// type their control letter, as the window does.
+    /// </summary>
+    static void Feed(string typed)
+    {
+        for (var i = 0; i < typed.Length; i++)
+        {
+            if (typed[i] != '{')
+            {
+                InputFeed.Type(typed[i].ToString());
+                continue;
+            }
+            var end = typed.IndexOf('}', i);
+            var name = typed[(i + 1)..end];
+            i = end;
+            var how = name[0] is '+' or '-' or '*' ? name[0] : ' ';
+            var key = Enum.Parse<KeyCode>(how == ' ' ? name : name[1..]);
+            if (how is ' ' or '+' or '*')
+            {
+                if (how == '*')
+                    InputFeed.Repeat(key);
+                else
+                    InputFeed.Press(key);
+                if (key == KeyCode.Backspace)
+                    InputFeed.Type("\b");
+                else if (key == KeyCode.Return && how != '*')
+                    InputFeed.Type("\n");
+            }
+            if (how is ' ' or '-')
+                InputFeed.Release(key);
+        }
+    }
+
+    /// <summary>
     /// A screen with one kit button under the kit's own root, the pointer read from the input model as the game
     /// reads it.
     /// </summary>
