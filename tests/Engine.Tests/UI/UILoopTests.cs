@@ -92,47 +92,24 @@ public class UILoopTests : UITest
     public void Shortcuts_and_repeated_keys_within_one_frame_reach_a_text_field_in_order()
     {
         var input = SelectedField("Mirelle");
-        InputFeed.Press(KeyCode.LeftControl);
-        InputFeed.Press(KeyCode.A);
-        InputFeed.Release(KeyCode.A);
-        InputFeed.Release(KeyCode.LeftControl);
-        InputFeed.Press(KeyCode.Backspace);
-        InputFeed.Release(KeyCode.Backspace);
-        Frames(1);
+        Frame("{+LeftControl}{A}{-LeftControl}{Backspace}");
         Assert.Equal("", input.value);
 
-        InputFeed.Type("abc");
-        Frames(1);
-        InputFeed.Press(KeyCode.Backspace);
-        InputFeed.Release(KeyCode.Backspace);
-        InputFeed.Press(KeyCode.Backspace);
-        InputFeed.Release(KeyCode.Backspace);
+        Frame("abc");
         // Let go of control before the A: a plain letter, no selection.
-        InputFeed.Press(KeyCode.LeftControl);
-        InputFeed.Release(KeyCode.LeftControl);
-        InputFeed.Press(KeyCode.A);
-        InputFeed.Release(KeyCode.A);
-        Frames(1);
+        Frame("{Backspace}{Backspace}{LeftControl}{A}");
         Assert.Equal("a", input.value);
         Assert.Equal(1, input.selectionStart);
 
         // A held backspace or arrow the keyboard repeats keeps working in the field, while the game sees one press.
-        InputFeed.Type("bcd");
-        InputFeed.Press(KeyCode.LeftArrow);
-        Frames(1);
-        InputFeed.Repeat(KeyCode.LeftArrow);
-        Frames(1);
+        Frame("bcd{+LeftArrow}");
+        Frame("{*LeftArrow}");
         Assert.Equal(2, input.selectionStart);
         Assert.False(Input.GetKeyDown(KeyCode.LeftArrow));
-        InputFeed.Release(KeyCode.LeftArrow);
-        InputFeed.Press(KeyCode.Backspace);
-        Frames(1);
-        InputFeed.Repeat(KeyCode.Backspace);
-        Frames(1);
+        Frame("{-LeftArrow}{+Backspace}");
+        Frame("{*Backspace}");
         Assert.False(Input.GetKeyDown(KeyCode.Backspace));
-        InputFeed.Repeat(KeyCode.Backspace);
-        InputFeed.Release(KeyCode.Backspace);
-        Frames(1);
+        Frame("{*Backspace}{-Backspace}");
         Assert.Equal("cd", input.value);
     }
 
@@ -148,61 +125,34 @@ public class UILoopTests : UITest
         var input = SelectedField("Mirelle");
         var submits = 0;
         input.onSubmit.Add(new EventDelegate(() => submits++));
-        InputFeed.Press(KeyCode.Backspace);
-        InputFeed.Type("\b");
-        Frames(1);
+        Frame("{+Backspace}");
         var downs = 0;
-        for (var frame = 0; frame < 3; frame++)
+        // The display's repeats: one a frame here, two in the last frame of a slow machine.
+        foreach (var repeats in (string[])["{*Backspace}", "{*Backspace}", "{*Backspace}{*Backspace}"])
         {
-            // The display's repeats: one a frame here, two in the last frame of a slow machine.
-            InputFeed.Repeat(KeyCode.Backspace);
-            InputFeed.Type("\b");
-            if (frame == 2)
-                InputFeed.Repeat(KeyCode.Backspace);
-            Frames(1);
+            Frame(repeats);
             downs += Input.GetKeyDown(KeyCode.Backspace) ? 1 : 0;
         }
-        InputFeed.Release(KeyCode.Backspace);
-        Frames(1);
+        Frame("{-Backspace}");
         Assert.Equal("Mi", input.value);
         Assert.Equal(0, downs);
 
-        InputFeed.Press(KeyCode.LeftArrow);
-        InputFeed.Repeat(KeyCode.LeftArrow);
-        InputFeed.Release(KeyCode.LeftArrow);
-        Frames(1);
+        Frame("{+LeftArrow}{*LeftArrow}{-LeftArrow}");
         Assert.Equal(0, input.selectionStart);
 
         Platform.Current.Clipboard.text = "x";
-        InputFeed.Press(KeyCode.LeftControl);
-        InputFeed.Press(KeyCode.V);
-        InputFeed.Repeat(KeyCode.V);
-        InputFeed.Repeat(KeyCode.V);
-        InputFeed.Release(KeyCode.V);
-        InputFeed.Release(KeyCode.LeftControl);
-        Frames(1);
+        Frame("{+LeftControl}{+V}{*V}{*V}{-V}{-LeftControl}");
         Assert.Equal("xMi", input.value);
 
         // A control key held a while repeats too; its repeat after the A still leaves it down for Ctrl+A.
-        InputFeed.Press(KeyCode.LeftControl);
-        Frames(1);
-        InputFeed.Press(KeyCode.A);
-        InputFeed.Repeat(KeyCode.LeftControl);
-        InputFeed.Release(KeyCode.A);
-        Frames(1);
-        InputFeed.Release(KeyCode.LeftControl);
-        InputFeed.Press(KeyCode.Backspace);
-        InputFeed.Release(KeyCode.Backspace);
-        Frames(1);
+        Frame("{+LeftControl}");
+        Frame("{+A}{*LeftControl}{-A}");
+        Frame("{-LeftControl}{Backspace}");
         Assert.Equal("", input.value);
 
-        InputFeed.Press(KeyCode.Return);
-        Frames(1);
-        InputFeed.Repeat(KeyCode.Return);
-        Frames(1);
-        InputFeed.Repeat(KeyCode.Return);
-        InputFeed.Release(KeyCode.Return);
-        Frames(1);
+        Frame("{+Return}");
+        Frame("{*Return}");
+        Frame("{*Return}{-Return}");
         Assert.Equal(1, submits);
     }
 
@@ -230,18 +180,17 @@ public class UILoopTests : UITest
         var submits = "";
         input.onSubmit.Add(new EventDelegate(() => submits += input.value));
         Platform.Current.Clipboard.text = "Z";
-        Feed(typed);
-        Frames(1);
+        Frame(typed);
         Assert.Equal(after, input.value);
         Assert.Equal(submitted, submits);
     }
 
     /// <summary>
-    /// Feeds a line as the devices would within one frame: letters are typed, "{Key}" is a press and release,
+    /// Feeds a line as the devices would within one frame, then runs the frame: letters are typed, "{Key}" is a press and release,
     /// "{+Key}" a press, "{-Key}" a release and "{*Key}" the device repeating a held key. Backspace and Return also
     /// type their control letter, as the window does.
     /// </summary>
-    static void Feed(string typed)
+    static void Frame(string typed)
     {
         for (var i = 0; i < typed.Length; i++)
         {
@@ -269,6 +218,7 @@ public class UILoopTests : UITest
             if (how is ' ' or '-')
                 InputFeed.Release(key);
         }
+        Frames(1);
     }
 
     /// <summary>
