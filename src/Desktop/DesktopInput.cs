@@ -34,9 +34,63 @@ public sealed class DesktopInput : IInputBackend
         }
         m_focused = focused;
         Pointer();
-        Keys();
-        Text();
+        if (KeyboardEvents.Hook())
+            Typed();
+        else
+        {
+            Keys();
+            Text();
+        }
         Pad();
+    }
+
+    readonly List<KeyboardEvents.KeyboardEvent> m_typed = [];
+
+    /// <summary>
+    /// Gives the keys and letters that came since the last poll in the order they came: letters, presses, releases
+    /// and each of the display's repeats of a held key, so a field types and deletes as the player did, however long
+    /// the frame. Backspace also types "\b" at each press and repeat, Return "\n" at its press only: a held Return acts
+    /// once.
+    /// </summary>
+    void Typed()
+    {
+        KeyboardEvents.Take(m_typed);
+        // The library's own queues hold the same keys and letters; they are left unread.
+        while (Raylib.GetKeyPressed() != 0) { }
+        while (Raylib.GetCharPressed() != 0) { }
+        foreach (var (kind, value) in m_typed)
+        {
+            if (kind == KeyboardEvents.Kind.Letter)
+            {
+                if (value is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
+                    InputFeed.Type(char.ConvertFromUtf32(value));
+                continue;
+            }
+            if (!s_codes.TryGetValue((KeyboardKey)value, out var key))
+                continue;
+            if (kind == KeyboardEvents.Kind.Release)
+            {
+                if (m_held.Remove(key))
+                    InputFeed.Release(key);
+                continue;
+            }
+            var repeat = kind == KeyboardEvents.Kind.Repeat && m_held.Contains(key);
+            if (repeat)
+                InputFeed.Repeat(key);
+            else
+            {
+                // A press of a key still held means its release was missed: let go of it first.
+                if (m_held.Remove(key))
+                    InputFeed.Release(key);
+                InputFeed.Press(key);
+                m_held.Add(key);
+            }
+            if (key == KeyCode.Backspace)
+                InputFeed.Type("\b");
+            else if (!repeat && key is KeyCode.Return or KeyCode.KeypadEnter)
+                InputFeed.Type("\n");
+        }
+        m_typed.Clear();
     }
 
     void Pointer()

@@ -39,12 +39,7 @@ static unsafe class MouseButtonEvents
         if (window == s_tried)
             return false;
         s_tried = window;
-        if (
-            !NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out var library)
-            || !NativeLibrary.TryGetExport(library, nameof(Raylib.PollInputEvents), out var poll)
-        )
-            return false;
-        var setter = NativeSymbols.Find(poll, nameof(Raylib.PollInputEvents), "glfwSetMouseButtonCallback");
+        var setter = GlfwSetters.Find("glfwSetMouseButtonCallback");
         if (setter == 0)
             return false;
         var setCallback = (delegate* unmanaged[Cdecl]<

@@ -37,6 +37,18 @@ public sealed class InputTests
         return false;
     }
 
+    /// <summary>The test window, a frame shown, with the pointer over it so that keys reach it.</summary>
+    static WindowRunner PointerInside()
+    {
+        var runner = TestWindow.Runner(640, 360);
+        runner.Step();
+        // Not "--sync": that waits for a move, and the pointer may stand there already from the test before.
+        Assert.True(Xdotool("mousemove", "320", "180"), "xdotool is needed to send device events");
+        Assert.True(Until(runner, () => Input.mousePosition.x == 320f), $"pointer at {Input.mousePosition}");
+        runner.Step();
+        return runner;
+    }
+
     [WindowFact]
     public void Keys_text_and_the_pointer_arrive_from_the_window()
     {
@@ -103,8 +115,7 @@ public sealed class InputTests
     [WindowFact]
     public void Letters_typed_while_frames_go_slow_and_fast_by_turns_all_arrive()
     {
-        using var runner = TestWindow.Runner(640, 360);
-        runner.Step();
+        using var runner = PointerInside();
         Application.targetFrameRate = 60;
         var frame = 0;
         Action stall = () =>
@@ -116,7 +127,6 @@ public sealed class InputTests
         EngineLoop.AddHook(LoopPhase.AfterUpdate, stall);
         try
         {
-            Assert.True(Xdotool("mousemove", "--sync", "320", "180"));
             for (var round = 0; round < 3; round++)
             {
                 var typed = "";
@@ -150,10 +160,7 @@ public sealed class InputTests
     [WindowFact]
     public void Each_tap_of_a_key_is_a_press_of_its_own_in_the_order_typed_and_a_held_key_one_press()
     {
-        using var runner = TestWindow.Runner(640, 360);
-        runner.Step();
-        Assert.True(Xdotool("mousemove", "--sync", "320", "180"));
-        runner.Step();
+        using var runner = PointerInside();
         Assert.True(Xdotool("key", "--delay", "30", "BackSpace", "BackSpace"));
         Thread.Sleep(50);
         // One frame shows the last and reads the window's events, the next takes them in.
@@ -194,38 +201,68 @@ public sealed class InputTests
     }
 
     /// <summary>
-    /// A held Backspace, which the display repeats, reaches the interface as a press for each repeat (so it keeps
-    /// deleting), while the key goes down only once for the game.
+    /// A held Backspace, which the display repeats, reaches the interface as a press and a typed "\b" for each repeat
+    /// (so it keeps deleting), as many as the display sent even when one slow frame holds several, while the key goes
+    /// down only once for the game.
     /// </summary>
     [WindowFact]
-    public void A_held_key_comes_again_as_the_display_repeats_it_yet_goes_down_once()
+    public void A_held_key_comes_again_as_often_as_the_display_repeats_it_yet_goes_down_once()
     {
-        using var runner = TestWindow.Runner(640, 360);
-        runner.Step();
-        Assert.True(Xdotool("mousemove", "--sync", "320", "180"));
-        runner.Step();
+        using var runner = PointerInside();
         Assert.True(Xdotool("keydown", "BackSpace"), "xdotool is needed to send device events");
         int presses = 0,
             repeats = 0,
-            downs = 0;
+            downs = 0,
+            erased = 0,
+            mostInOneFrame = 0;
         var held = Stopwatch.StartNew();
-        while (held.Elapsed < TimeSpan.FromSeconds(1.5))
+        while (held.Elapsed < TimeSpan.FromSeconds(2.5))
         {
             runner.Step();
-            Thread.Sleep(10);
+            // Quick frames first, then slow ones of a quarter of a second, each holding several of the display's repeats.
+            Thread.Sleep(held.Elapsed < TimeSpan.FromSeconds(1.5) ? 10 : 250);
             var events = Input.keyEvents;
+            var inThisFrame = 0;
             for (var i = 0; i < events.Count; i++)
                 if (events[i].key == KeyCode.Backspace && events[i].down)
                 {
                     presses++;
-                    repeats += Input.IsKeyRepeat(i) ? 1 : 0;
+                    inThisFrame += Input.IsKeyRepeat(i) ? 1 : 0;
                 }
+            repeats += inThisFrame;
+            mostInOneFrame = Math.Max(mostInOneFrame, inThisFrame);
+            erased += Input.inputString.Count(c => c == '\b');
             downs += Input.GetKeyDown(KeyCode.Backspace) ? 1 : 0;
         }
         Xdotool("keyup", "BackSpace");
         Assert.True(Until(runner, () => !Input.GetKey(KeyCode.Backspace)), "a released key still reads as held");
         Assert.Equal(1, downs);
-        Assert.True(repeats >= 5, $"{presses} presses, {repeats} of them repeats, in 1.5 s held");
+        Assert.True(repeats >= 10, $"{presses} presses, {repeats} of them repeats, in 2.5 s held");
         Assert.Equal(presses - 1, repeats);
+        Assert.True(mostInOneFrame >= 2, $"at most {mostInOneFrame} repeat a frame in frames of 250 ms");
+        Assert.Equal(presses, erased);
+    }
+
+    /// <summary>
+    /// Letters and keys typed inside one frame come in the order typed: "ab", Backspace, "c" is the Backspace after
+    /// two letters, so a field shows "ac" rather than deleting the "c".
+    /// </summary>
+    [WindowFact]
+    public void Letters_and_keys_typed_inside_one_frame_come_in_the_order_typed()
+    {
+        using var runner = PointerInside();
+        // No frame runs while these are typed: all of it falls inside one frame.
+        Assert.True(Xdotool("type", "--delay", "20", "ab"), "xdotool is needed to send device events");
+        Assert.True(Xdotool("key", "BackSpace"));
+        Assert.True(Xdotool("type", "c"));
+        Thread.Sleep(50);
+        // One frame shows the last and reads the window's events, the next takes them in.
+        runner.Step();
+        runner.Step();
+        Assert.Equal("ab\bc", Input.inputString);
+        var frame = UIInputSource.Read();
+        Assert.Equal("abc", frame.text);
+        Assert.Equal([UIKey.Backspace], frame.keys!);
+        Assert.Equal([2], frame.typedBeforeKey!);
     }
 }

@@ -12,6 +12,7 @@ public static class Input
     static readonly HashSet<KeyCode> s_up = [];
     static readonly List<(KeyCode key, bool down)> s_events = [];
     static readonly List<bool> s_repeats = [];
+    static readonly List<int> s_typedBefore = [];
     static Touch[] s_touches = [];
     static string s_text = "";
     static Vector3 s_mouse;
@@ -55,6 +56,17 @@ public static class Input
     {
         Sync();
         return index >= 0 && index < s_repeats.Count && s_repeats[index];
+    }
+
+    /// <summary>
+    /// How many characters of <see cref="inputString"/> were typed before event <paramref name="index"/> of
+    /// <see cref="keyEvents"/>: letters and keys of one frame in the order they came, so a letter typed after a
+    /// Backspace is not the one it deletes.
+    /// </summary>
+    public static int TextTypedBefore(int index)
+    {
+        Sync();
+        return index >= 0 && index < s_typedBefore.Count ? s_typedBefore[index] : s_text.Length;
     }
 
     public static bool GetKey(string name) => GetKey(InputAxes.KeyByName(name));
@@ -174,10 +186,13 @@ public static class Input
         s_up.Clear();
         s_events.Clear();
         s_repeats.Clear();
+        s_typedBefore.Clear();
         lock (InputFeed.feedLock)
         {
             s_events.AddRange(InputFeed.keyEvents);
             InputFeed.keyEvents.Clear();
+            s_typedBefore.AddRange(InputFeed.typedBefore);
+            InputFeed.typedBefore.Clear();
             s_text = InputFeed.text.ToString();
             InputFeed.text.Clear();
             s_scroll = InputFeed.scroll;
@@ -226,6 +241,7 @@ public static class Input
     {
         s_events.Clear();
         s_repeats.Clear();
+        s_typedBefore.Clear();
         s_held.Clear();
         s_down.Clear();
         s_up.Clear();

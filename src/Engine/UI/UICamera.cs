@@ -269,29 +269,43 @@ public class UICamera : Behaviour
         }
     }
 
+    /// <summary>
+    /// Gives the frame's letters and keys in the order they were typed: to the text field that holds the keyboard at
+    /// that moment, or else as a key to the selected object (Escape also goes back). Letters typed while no field holds
+    /// the keyboard, such as those after an Escape that let go of it, reach nothing.
+    /// </summary>
     static void ProcessKeys(UIPointerFrame frame)
     {
-        var focused = UIInput.selection;
-        if (focused != null)
+        var text = frame.text ?? "";
+        var typed = 0;
+        var count = frame.keys?.Length ?? 0;
+        for (var i = 0; i < count; i++)
         {
-            if (!string.IsNullOrEmpty(frame.text))
-                focused.Type(frame.text);
-            if (frame.keys != null)
-                foreach (var key in frame.keys)
-                    focused.Key(key);
-            return;
-        }
-        if (frame.keys == null)
-            return;
-        foreach (var key in frame.keys)
-        {
+            var before = frame.typedBeforeKey is { } marks && i < marks.Length ? marks[i] : text.Length;
+            typed = TypeUpTo(text, typed, before);
+            var key = frame.keys![i];
+            if (UIInput.selection is { } focused)
+            {
+                focused.Key(key);
+                continue;
+            }
             currentKey = key;
             if (key == UIKey.Escape)
                 onBack?.Invoke();
             if (selectedObject is { } target)
                 Notify(target, "OnKey", key);
+            currentKey = UIKey.None;
         }
-        currentKey = UIKey.None;
+        TypeUpTo(text, typed, text.Length);
+    }
+
+    /// <summary>Types the letters from <paramref name="from"/> up to <paramref name="to"/> into the focused field.</summary>
+    static int TypeUpTo(string text, int from, int to)
+    {
+        to = Math.Clamp(to, from, text.Length);
+        if (to > from && UIInput.selection is { } focused)
+            focused.Type(text[from..to]);
+        return to;
     }
 
     /// <summary>Sends an event to every component of <paramref name="target"/> that handles it.</summary>

@@ -4,6 +4,7 @@ namespace Engine;
 public static class UIInputSource
 {
     static readonly List<UIKey> s_keys = [];
+    static readonly List<int> s_typedBefore = [];
     static readonly (KeyCode code, UIKey key)[] s_map =
     [
         (KeyCode.Escape, UIKey.Escape),
@@ -25,7 +26,8 @@ public static class UIInputSource
     {
         var (w, h) = UIRoot.WindowSize();
         var mouse = Input.mousePosition;
-        Keys();
+        var typed = Input.inputString;
+        Keys(typed);
         return new UIPointerFrame
         {
             // The pointer is in render pixels; the interface is hit in window pixels, which differ as soon as
@@ -38,8 +40,9 @@ public static class UIInputSource
             rightTwice = Twice(1),
             middleTwice = Twice(2),
             scroll = Input.mouseScrollDelta.y,
-            text = Printable(Input.inputString),
+            text = Printable(typed),
             keys = s_keys.Count > 0 ? s_keys.ToArray() : null,
+            typedBeforeKey = s_keys.Count > 0 ? s_typedBefore.ToArray() : null,
             windowWidth = w,
             windowHeight = h,
         };
@@ -49,12 +52,16 @@ public static class UIInputSource
     /// The UI keys pressed this frame, each press once and in order, with a shortcut taken by the control key as it stood
     /// at that moment: a quick Ctrl+A or two backspaces inside one long frame are not lost. A key the device repeats
     /// while it is held comes again as a press without a release; only the keys that edit or move through a text
-    /// repeat, so a held Backspace keeps deleting while a held Return or Escape acts once.
+    /// repeat, so a held Backspace keeps deleting while a held Return or Escape acts once. Each key notes how many
+    /// printable letters of <paramref name="typed"/> came before it.
     /// </summary>
-    static void Keys()
+    static void Keys(string typed)
     {
         s_keys.Clear();
+        s_typedBefore.Clear();
         var events = Input.keyEvents;
+        int raw = 0,
+            printable = 0;
         var left = HeldAtFrameStart(events, KeyCode.LeftControl);
         var right = HeldAtFrameStart(events, KeyCode.RightControl);
         for (var i = 0; i < events.Count; i++)
@@ -69,13 +76,21 @@ public static class UIInputSource
                 right = down;
             else if (down)
             {
+                for (var upTo = Math.Min(Input.TextTypedBefore(i), typed.Length); raw < upTo; raw++)
+                    printable += char.IsControl(typed[raw]) ? 0 : 1;
                 foreach (var (mapped, key) in s_map)
                     if (mapped == code && (!repeat || Repeats(key)))
-                        s_keys.Add(key);
+                        Add(key, printable);
                 if (!repeat && (left || right) && Shortcut(code) is { } shortcut)
-                    s_keys.Add(shortcut);
+                    Add(shortcut, printable);
             }
         }
+    }
+
+    static void Add(UIKey key, int typedBefore)
+    {
+        s_keys.Add(key);
+        s_typedBefore.Add(typedBefore);
     }
 
     static bool Repeats(UIKey key) =>

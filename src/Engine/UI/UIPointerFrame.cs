@@ -25,6 +25,12 @@ public struct UIPointerFrame
     /// <summary>Keys the UI acts on, pressed this frame.</summary>
     public UIKey[]? keys;
 
+    /// <summary>
+    /// For each of <see cref="keys"/>, how many characters of <see cref="text"/> were typed before it, so a field
+    /// takes letters and keys in the order they came; without it the text comes first.
+    /// </summary>
+    public int[]? typedBeforeKey;
+
     /// <summary>Drawable window size in pixels; zero means the design size.</summary>
     public int windowWidth;
     public int windowHeight;

@@ -3,37 +3,39 @@ namespace Engine.Tests;
 /// <summary>The UI driven as a player drives it: through the input model and the frame loop, with the kit's own root.</summary>
 public class UILoopTests : UITest
 {
+    GameObject? m_uiRoot;
+
+    public override void Dispose()
+    {
+        UICamera.source = null;
+        InputFeed.Reset();
+        if (m_uiRoot != null)
+            EngineObject.DestroyImmediate(m_uiRoot);
+        base.Dispose();
+    }
+
     [Fact]
     public void A_click_fed_to_the_input_model_reaches_a_kit_button_under_the_kit_root()
     {
         var (uiRoot, camera, screen) = OpenScreen();
-        try
-        {
-            var entries = new List<UIEntry>();
-            UITree.Collect(entries);
-            var button = entries.Find(e => e.widget.name == "btnReceiveAll");
-            var r = button.PixelRect((1280, 720));
-            Assert.Equal(new Rect(640 + 100, 360 + 100 - 32, 200, 64), r);
-            InputFeed.mousePosition = new Vector3(r.center.x, 720 - r.center.y, 0);
-            Click();
-            Assert.Equal(["all"], screen.GetComponent<XTestMailPopup>()!.calls);
-            // The UI camera sees the root's 720 units as two world units.
-            Assert.Equal(UIRoot.WorldScale, uiRoot.transform.localScale.y);
-            Assert.Equal(720 * UIRoot.WorldScale, camera.GetComponent<Camera>()!.orthographicSize * 2, 4);
-        }
-        finally
-        {
-            UICamera.source = null;
-            InputFeed.Reset();
-            EngineObject.DestroyImmediate(uiRoot);
-        }
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        var button = entries.Find(e => e.widget.name == "btnReceiveAll");
+        var r = button.PixelRect((1280, 720));
+        Assert.Equal(new Rect(640 + 100, 360 + 100 - 32, 200, 64), r);
+        InputFeed.mousePosition = new Vector3(r.center.x, 720 - r.center.y, 0);
+        Click();
+        Assert.Equal(["all"], screen.GetComponent<XTestMailPopup>()!.calls);
+        // The UI camera sees the root's 720 units as two world units.
+        Assert.Equal(UIRoot.WorldScale, uiRoot.transform.localScale.y);
+        Assert.Equal(720 * UIRoot.WorldScale, camera.GetComponent<Camera>()!.orthographicSize * 2, 4);
     }
 
     [Fact]
     public void A_click_lands_on_its_button_when_the_game_renders_smaller_than_its_view()
     {
         // The low graphics level renders 70 % of the view: the pointer is in render pixels, the buttons in window pixels.
-        var (uiRoot, _, screen) = OpenScreen();
+        var (_, _, screen) = OpenScreen();
         Screen.SetResolution(896, 504, true);
         try
         {
@@ -49,9 +51,6 @@ public class UILoopTests : UITest
         finally
         {
             Screen.SetResolution(0, 0, false);
-            UICamera.source = null;
-            InputFeed.Reset();
-            EngineObject.DestroyImmediate(uiRoot);
         }
     }
 
@@ -62,36 +61,27 @@ public class UILoopTests : UITest
     [Fact]
     public void A_click_whose_press_and_release_fall_in_one_frame_still_clicks()
     {
-        var (uiRoot, _, screen) = OpenScreen();
-        try
-        {
-            var entries = new List<UIEntry>();
-            UITree.Collect(entries);
-            var r = entries.Find(e => e.widget.name == "btnReceiveAll").PixelRect((1280, 720));
-            InputFeed.mousePosition = new Vector3(r.center.x, 720 - r.center.y, 0);
-            var calls = screen.GetComponent<XTestMailPopup>()!.calls;
-            Frames(1);
-            InputFeed.Press(KeyCode.Mouse0);
-            InputFeed.Release(KeyCode.Mouse0);
-            Frames(1);
-            Assert.Equal(["all"], calls);
+        var (_, _, screen) = OpenScreen();
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        var r = entries.Find(e => e.widget.name == "btnReceiveAll").PixelRect((1280, 720));
+        InputFeed.mousePosition = new Vector3(r.center.x, 720 - r.center.y, 0);
+        var calls = screen.GetComponent<XTestMailPopup>()!.calls;
+        Frames(1);
+        InputFeed.Press(KeyCode.Mouse0);
+        InputFeed.Release(KeyCode.Mouse0);
+        Frames(1);
+        Assert.Equal(["all"], calls);
 
-            InputFeed.Press(KeyCode.Mouse0);
-            Frames(1);
-            InputFeed.Release(KeyCode.Mouse0);
-            InputFeed.Press(KeyCode.Mouse0);
-            Frames(1);
-            Assert.Equal(["all", "all"], calls);
-            InputFeed.Release(KeyCode.Mouse0);
-            Frames(1);
-            Assert.Equal(["all", "all", "all"], calls);
-        }
-        finally
-        {
-            UICamera.source = null;
-            InputFeed.Reset();
-            EngineObject.DestroyImmediate(uiRoot);
-        }
+        InputFeed.Press(KeyCode.Mouse0);
+        Frames(1);
+        InputFeed.Release(KeyCode.Mouse0);
+        InputFeed.Press(KeyCode.Mouse0);
+        Frames(1);
+        Assert.Equal(["all", "all"], calls);
+        InputFeed.Release(KeyCode.Mouse0);
+        Frames(1);
+        Assert.Equal(["all", "all", "all"], calls);
     }
 
     /// <summary>
@@ -101,63 +91,26 @@ public class UILoopTests : UITest
     [Fact]
     public void Shortcuts_and_repeated_keys_within_one_frame_reach_a_text_field_in_order()
     {
-        var (uiRoot, camera, _) = OpenScreen();
-        try
-        {
-            var input = EngineObject.Instantiate(Templates.Load("Kit/Input")!, camera).GetComponent<UIInput>()!;
-            Frames(1);
-            input.value = "Mirelle";
-            input.isSelected = true;
-            Frames(1);
-            InputFeed.Press(KeyCode.LeftControl);
-            InputFeed.Press(KeyCode.A);
-            InputFeed.Release(KeyCode.A);
-            InputFeed.Release(KeyCode.LeftControl);
-            InputFeed.Press(KeyCode.Backspace);
-            InputFeed.Release(KeyCode.Backspace);
-            Frames(1);
-            Assert.Equal("", input.value);
+        var input = SelectedField("Mirelle");
+        Frame("{+LeftControl}{A}{-LeftControl}{Backspace}");
+        Assert.Equal("", input.value);
 
-            InputFeed.Type("abc");
-            Frames(1);
-            InputFeed.Press(KeyCode.Backspace);
-            InputFeed.Release(KeyCode.Backspace);
-            InputFeed.Press(KeyCode.Backspace);
-            InputFeed.Release(KeyCode.Backspace);
-            // Let go of control before the A: a plain letter, no selection.
-            InputFeed.Press(KeyCode.LeftControl);
-            InputFeed.Release(KeyCode.LeftControl);
-            InputFeed.Press(KeyCode.A);
-            InputFeed.Release(KeyCode.A);
-            Frames(1);
-            Assert.Equal("a", input.value);
-            Assert.Equal(1, input.selectionStart);
+        Frame("abc");
+        // Let go of control before the A: a plain letter, no selection.
+        Frame("{Backspace}{Backspace}{LeftControl}{A}");
+        Assert.Equal("a", input.value);
+        Assert.Equal(1, input.selectionStart);
 
-            // A held backspace or arrow the keyboard repeats keeps working in the field, while the game sees one press.
-            InputFeed.Type("bcd");
-            InputFeed.Press(KeyCode.LeftArrow);
-            Frames(1);
-            InputFeed.Repeat(KeyCode.LeftArrow);
-            Frames(1);
-            Assert.Equal(2, input.selectionStart);
-            Assert.False(Input.GetKeyDown(KeyCode.LeftArrow));
-            InputFeed.Release(KeyCode.LeftArrow);
-            InputFeed.Press(KeyCode.Backspace);
-            Frames(1);
-            InputFeed.Repeat(KeyCode.Backspace);
-            Frames(1);
-            Assert.False(Input.GetKeyDown(KeyCode.Backspace));
-            InputFeed.Repeat(KeyCode.Backspace);
-            InputFeed.Release(KeyCode.Backspace);
-            Frames(1);
-            Assert.Equal("cd", input.value);
-        }
-        finally
-        {
-            UICamera.source = null;
-            InputFeed.Reset();
-            EngineObject.DestroyImmediate(uiRoot);
-        }
+        // A held backspace or arrow the keyboard repeats keeps working in the field, while the game sees one press.
+        Frame("bcd{+LeftArrow}");
+        Frame("{*LeftArrow}");
+        Assert.Equal(2, input.selectionStart);
+        Assert.False(Input.GetKeyDown(KeyCode.LeftArrow));
+        Frame("{-LeftArrow}{+Backspace}");
+        Frame("{*Backspace}");
+        Assert.False(Input.GetKeyDown(KeyCode.Backspace));
+        Frame("{*Backspace}{-Backspace}");
+        Assert.Equal("cd", input.value);
     }
 
     /// <summary>
@@ -169,79 +122,103 @@ public class UILoopTests : UITest
     [Fact]
     public void A_held_key_the_device_repeats_keeps_deleting_and_moving_the_caret_but_submits_and_pastes_once()
     {
-        var (uiRoot, camera, _) = OpenScreen();
-        try
+        var input = SelectedField("Mirelle");
+        var submits = 0;
+        input.onSubmit.Add(new EventDelegate(() => submits++));
+        Frame("{+Backspace}");
+        var downs = 0;
+        // The display's repeats: one a frame here, two in the last frame of a slow machine.
+        foreach (var repeats in (string[])["{*Backspace}", "{*Backspace}", "{*Backspace}{*Backspace}"])
         {
-            var input = EngineObject.Instantiate(Templates.Load("Kit/Input")!, camera).GetComponent<UIInput>()!;
-            var submits = 0;
-            input.onSubmit.Add(new EventDelegate(() => submits++));
-            Frames(1);
-            input.value = "Mirelle";
-            input.isSelected = true;
-            Frames(1);
-            InputFeed.Press(KeyCode.Backspace);
-            InputFeed.Type("\b");
-            Frames(1);
-            var downs = 0;
-            for (var frame = 0; frame < 3; frame++)
+            Frame(repeats);
+            downs += Input.GetKeyDown(KeyCode.Backspace) ? 1 : 0;
+        }
+        Frame("{-Backspace}");
+        Assert.Equal("Mi", input.value);
+        Assert.Equal(0, downs);
+
+        Frame("{+LeftArrow}{*LeftArrow}{-LeftArrow}");
+        Assert.Equal(0, input.selectionStart);
+
+        Platform.Current.Clipboard.text = "x";
+        Frame("{+LeftControl}{+V}{*V}{*V}{-V}{-LeftControl}");
+        Assert.Equal("xMi", input.value);
+
+        // A control key held a while repeats too; its repeat after the A still leaves it down for Ctrl+A.
+        Frame("{+LeftControl}");
+        Frame("{+A}{*LeftControl}{-A}");
+        Frame("{-LeftControl}{Backspace}");
+        Assert.Equal("", input.value);
+
+        Frame("{+Return}");
+        Frame("{*Return}");
+        Frame("{*Return}{-Return}");
+        Assert.Equal(1, submits);
+    }
+
+    /// <summary>
+    /// Letters and keys typed within one long frame reach a text field in the order they were typed, as they would
+    /// over many frames: a letter typed after a Backspace is not deleted by it, Ctrl+A selects what was typed before
+    /// it, Return submits what stood before it, and what follows an Escape no longer reaches the field.
+    /// </summary>
+    [Theory]
+    [InlineData("", "ab{Backspace}c", "ac", "")]
+    [InlineData("", "abcd{+Backspace}{*Backspace}{-Backspace}e", "abe", "")]
+    [InlineData("", "abc{+LeftArrow}{*LeftArrow}{-LeftArrow}x{End}y", "axbcy", "")]
+    [InlineData("Mirelle", "{+LeftControl}{A}{-LeftControl}x", "x", "")]
+    [InlineData("", "a{+LeftControl}{V}{-LeftControl}b", "aZb", "")]
+    [InlineData("", "hi{Return}yo", "hiyo", "hi")]
+    [InlineData("", "ab{Escape}c", "ab", "")]
+    public void Letters_and_keys_within_one_frame_reach_a_text_field_in_the_order_typed(
+        string before,
+        string typed,
+        string after,
+        string submitted
+    )
+    {
+        var input = SelectedField(before);
+        var submits = "";
+        input.onSubmit.Add(new EventDelegate(() => submits += input.value));
+        Platform.Current.Clipboard.text = "Z";
+        Frame(typed);
+        Assert.Equal(after, input.value);
+        Assert.Equal(submitted, submits);
+    }
+
+    /// <summary>
+    /// Feeds a line as the devices would within one frame, then runs the frame: letters are typed, "{Key}" is a press and release,
+    /// "{+Key}" a press, "{-Key}" a release and "{*Key}" the device repeating a held key. Backspace and Return also
+    /// type their control letter, as the window does.
+    /// </summary>
+    static void Frame(string typed)
+    {
+        for (var i = 0; i < typed.Length; i++)
+        {
+            if (typed[i] != '{')
             {
-                // The display's repeats: one a frame here, two in the last frame of a slow machine.
-                InputFeed.Repeat(KeyCode.Backspace);
-                InputFeed.Type("\b");
-                if (frame == 2)
-                    InputFeed.Repeat(KeyCode.Backspace);
-                Frames(1);
-                downs += Input.GetKeyDown(KeyCode.Backspace) ? 1 : 0;
+                InputFeed.Type(typed[i].ToString());
+                continue;
             }
-            InputFeed.Release(KeyCode.Backspace);
-            Frames(1);
-            Assert.Equal("Mi", input.value);
-            Assert.Equal(0, downs);
-
-            InputFeed.Press(KeyCode.LeftArrow);
-            InputFeed.Repeat(KeyCode.LeftArrow);
-            InputFeed.Release(KeyCode.LeftArrow);
-            Frames(1);
-            Assert.Equal(0, input.selectionStart);
-
-            Platform.Current.Clipboard.text = "x";
-            InputFeed.Press(KeyCode.LeftControl);
-            InputFeed.Press(KeyCode.V);
-            InputFeed.Repeat(KeyCode.V);
-            InputFeed.Repeat(KeyCode.V);
-            InputFeed.Release(KeyCode.V);
-            InputFeed.Release(KeyCode.LeftControl);
-            Frames(1);
-            Assert.Equal("xMi", input.value);
-
-            // A control key held a while repeats too; its repeat after the A still leaves it down for Ctrl+A.
-            InputFeed.Press(KeyCode.LeftControl);
-            Frames(1);
-            InputFeed.Press(KeyCode.A);
-            InputFeed.Repeat(KeyCode.LeftControl);
-            InputFeed.Release(KeyCode.A);
-            Frames(1);
-            InputFeed.Release(KeyCode.LeftControl);
-            InputFeed.Press(KeyCode.Backspace);
-            InputFeed.Release(KeyCode.Backspace);
-            Frames(1);
-            Assert.Equal("", input.value);
-
-            InputFeed.Press(KeyCode.Return);
-            Frames(1);
-            InputFeed.Repeat(KeyCode.Return);
-            Frames(1);
-            InputFeed.Repeat(KeyCode.Return);
-            InputFeed.Release(KeyCode.Return);
-            Frames(1);
-            Assert.Equal(1, submits);
+            var end = typed.IndexOf('}', i);
+            var name = typed[(i + 1)..end];
+            i = end;
+            var how = name[0] is '+' or '-' or '*' ? name[0] : ' ';
+            var key = Enum.Parse<KeyCode>(how == ' ' ? name : name[1..]);
+            if (how is ' ' or '+' or '*')
+            {
+                if (how == '*')
+                    InputFeed.Repeat(key);
+                else
+                    InputFeed.Press(key);
+                if (key == KeyCode.Backspace)
+                    InputFeed.Type("\b");
+                else if (key == KeyCode.Return && how != '*')
+                    InputFeed.Type("\n");
+            }
+            if (how is ' ' or '-')
+                InputFeed.Release(key);
         }
-        finally
-        {
-            UICamera.source = null;
-            InputFeed.Reset();
-            EngineObject.DestroyImmediate(uiRoot);
-        }
+        Frames(1);
     }
 
     /// <summary>
@@ -256,11 +233,23 @@ public class UILoopTests : UITest
             children:
               - { use: Kit/MainButton, name: btnReceiveAll, text: Claim, pos: [200, -100], click: XTestMailPopup.OnClickReceiveAll }
             """;
-        var uiRoot = EngineObject.Instantiate(Templates.Load("Kit/UIRoot")!);
+        var uiRoot = m_uiRoot = EngineObject.Instantiate(Templates.Load("Kit/UIRoot")!);
         var camera = uiRoot.transform.Find("Camera")!;
         var screen = EngineObject.Instantiate(Templates.Load("Test/Screen")!, camera);
         UICamera.source = UIInputSource.Read;
         return (uiRoot, camera, screen);
+    }
+
+    /// <summary>A kit text field on that screen, holding <paramref name="value"/> and the keyboard.</summary>
+    UIInput SelectedField(string value)
+    {
+        var (_, camera, _) = OpenScreen();
+        var input = EngineObject.Instantiate(Templates.Load("Kit/Input")!, camera).GetComponent<UIInput>()!;
+        Frames(1);
+        input.value = value;
+        input.isSelected = true;
+        Frames(1);
+        return input;
     }
 
     /// <summary>A press and release of the left button where the pointer stands, a frame apart.</summary>
