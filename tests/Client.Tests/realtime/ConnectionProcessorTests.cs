@@ -208,10 +208,11 @@ public class ConnectionProcessorTests : MatchTest
     {
         var notices = new Notices();
         var previousUi = XGlobal.ui;
-        XGlobal.ui = new XUIManager { common = notices };
+        var lobby = new XUIMgr_Lobby(t => new ui.managers.JournalState(t, false, []));
+        XGlobal.ui = new XUIManager { common = notices, lobby = lobby };
         try
         {
-            DialsAway(notices);
+            DialsAway(notices, lobby);
         }
         finally
         {
@@ -219,8 +220,9 @@ public class ConnectionProcessorTests : MatchTest
         }
     }
 
-    private void DialsAway(Notices notices)
+    private void DialsAway(Notices notices, XUIMgr_Lobby screens)
     {
+        screens.PushState(XLobbyStateTypes.Main);
         var away = new Away { now = () => Engine.Time.realtimeSinceStartupAsDouble };
         new XPhotonManager().Init(away);
         XPhotonManager.Connector = ConnectOutGameProcessor.Instance;
@@ -234,6 +236,13 @@ public class ConnectionProcessorTests : MatchTest
         {
             clock.Advance(0.1);
             notices.boxOpen = frame is >= 450 and < 720;
+            // He waits on the home, opens the shop at 25 s, is back home at 30 s and opens his friends at 50 s.
+            if (frame == 249)
+                screens.PushState(XLobbyStateTypes.TotalShop);
+            if (frame == 299)
+                screens.PopState();
+            if (frame == 499)
+                screens.PushState(XLobbyStateTypes.Friend);
             lobby.Tick(Engine.Time.realtimeSinceStartupAsDouble);
         }
 
@@ -242,14 +251,11 @@ public class ConnectionProcessorTests : MatchTest
         Assert.Equal([1, 3, 7, 15, 31, 61, 91, 121], at);
         Assert.False(lobby.OnConnectFailed(Engine.Time.realtimeSinceStartupAsDouble));
 
-        // Meanwhile the player is reminded every ten seconds that the server cannot be reached, in his words, but
-        // never over a box open from 45 s to 72 s.
+        // Meanwhile the player is reminded that the server cannot be reached, in his words, on each other screen he
+        // opens, at most every ten seconds and never over a box open from 45 s to 72 s; not while he waits on one.
         var unreachable = LocalizeHelper.Get("Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER");
         Assert.All(notices.shown, n => Assert.Equal(unreachable, n.text));
-        Assert.Equal(
-            [10, 20, 30, 40, 72, 82, 92, 102, 112, 122],
-            notices.shown.Select(n => Math.Round(n.at - start)).ToArray()
-        );
+        Assert.Equal([25, 35, 72], notices.shown.Select(n => Math.Round(n.at - start)).ToArray());
 
         // Back: he reads so once, the reminders stop, and the next loss starts with the short waits again.
         notices.shown.Clear();

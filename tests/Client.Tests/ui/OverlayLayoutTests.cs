@@ -124,6 +124,45 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
+    /// The hero's own level-up box opens in the middle of the screen over his reveal: while it is open the banner
+    /// stands clear of the whole box, not only of its title and button, and of the hero's name under it, inside the
+    /// screen; closing the box puts it back over the hero.
+    /// </summary>
+    [Fact]
+    public void Over_the_heros_level_up_box_the_attack_power_banner_keeps_off_the_whole_box()
+    {
+        var panel = Show(AttackBanner);
+        var effect = panel.GetComponent<XPanel_AttackPowerEffect>();
+        effect.PlaceOverHero(true);
+        Frames(2);
+        var overHero = Area(panel, "Banner/Bg");
+        effect.PlaceOverLevelUpBox();
+        Frames(2);
+        var banner = Area(panel, "Banner/Bg");
+        var box = Show(
+            "Prefab/UI/Lobby/CharDetail/charDetail_EvolutionResult",
+            b =>
+            {
+                foreach (var tween in b.GetComponentsInChildren<UITweener>(true))
+                    tween.enabled = false;
+            }
+        );
+        var window = Area(box, "Window");
+        Assert.False(banner.Overlaps(window), $"attack-power banner {banner} over the level-up box {window}");
+        var screen = Area(box, "Dim");
+        Assert.True(
+            banner.xMin >= screen.xMin && banner.xMax <= screen.xMax && banner.yMax <= screen.yMax,
+            $"attack-power banner {banner} leaves the screen {screen}"
+        );
+        var reveal = Show("Prefab/UI/Etc/pnlCardDirectionRoot");
+        var name = Area(reveal, "Back");
+        Assert.False(banner.Overlaps(name), $"attack-power banner {banner} over the hero's name {name}");
+        effect.PlaceOverHero(true);
+        Frames(2);
+        Assert.Equal(overHero, Area(panel, "Banner/Bg"));
+    }
+
+    /// <summary>
     /// A chest's card for a currency or a hero shows its count twice, on the face and on the icon block; the two stand
     /// apart instead of one printed over the other.
     /// </summary>

@@ -24,11 +24,20 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
     /// <summary>The lobby's later attempts to reach the room service again.</summary>
     public RoomServiceRedial Redial { get; } = new();
 
-    /// <summary>While the room service stays away, the player is told so again after this many seconds.</summary>
+    /// <summary>
+    /// While the room service stays away, the player is told so again when he opens another lobby screen, once this
+    /// many seconds have passed since he was last told. A player who waits on one screen has read it already, and a
+    /// notice coming back there every few seconds would keep covering the middle of that screen.
+    /// </summary>
     public const double RemindEvery = 10;
 
     /// <summary>When the player was last told the room service cannot be reached; NaN while he was not.</summary>
     private double m_toldAt = double.NaN;
+
+    /// <summary>The lobby screen he was last told on.</summary>
+    private XLobbyStateTypes m_toldOn = XLobbyStateTypes.NA;
+
+    private static XLobbyStateTypes Screen => XGlobal.ui?.lobby?.GetLastStateType() ?? XLobbyStateTypes.NA;
 
     /// <summary>
     /// An attempt to connect failed at <paramref name="now"/> (seconds): outside the title another is planned. Answers
@@ -45,12 +54,12 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
         var first = Redial.Failures == 0;
         Redial.Failed(now);
         if (first)
-            m_toldAt = now;
+            (m_toldAt, m_toldOn) = (now, Screen);
         return first;
     }
 
     /// <summary>
-    /// Called every frame: while the room service stays away the player is reminded of it; an attempt that is due
+    /// Called every frame: while the room service stays away the player is reminded of it on another screen; an attempt that is due
     /// looks the services up again first, for a host's services that were restarted may listen on other ports, and
     /// then connects. One that could not even start counts as failed.
     /// </summary>
@@ -67,10 +76,11 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
             Redial.Failures > 0
             && !double.IsNaN(m_toldAt)
             && now - m_toldAt >= RemindEvery
+            && Screen != m_toldOn
             && XGlobal.ui?.common?.IsMessageBoxVisible() != true
         )
         {
-            m_toldAt = now;
+            (m_toldAt, m_toldOn) = (now, Screen);
             Notify("Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER");
         }
         if (!Redial.Due(now))
@@ -88,6 +98,7 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
     {
         Redial.Reset();
         m_toldAt = double.NaN;
+        m_toldOn = XLobbyStateTypes.NA;
     }
 
     private static void Notify(string key) => XGlobal.ui?.common?.ShowNotification(LocalizeHelper.Get(key), 3f, 0f);

@@ -46,6 +46,7 @@ public class XWidget_EvolutionResult : XUIBaseWidget
         if (XGlobal.ui?.lobby != null)
             XGlobal.ui.lobby.isDirecting = false;
         XGlobal.ui?.common?.ShowAttackPowerEffect(XGameData.prevAttackPower, character);
+        XGlobal.ui?.common?.PlaceAttackPowerEffectOverLevelUpBox(true);
     }
 
     public override void Hide()
@@ -54,6 +55,7 @@ public class XWidget_EvolutionResult : XUIBaseWidget
         m_clickAction = null;
         action?.Invoke();
         base.Hide();
+        XGlobal.ui?.common?.PlaceAttackPowerEffectOverLevelUpBox(false);
     }
 
     public void OnClick_Close()

@@ -41,4 +41,28 @@ public class TeamLevelUpTests : EntryFixture
         Assert.Equal("Sky Tower", tile.name);
         Assert.Contains(tile.name, opened);
     }
+
+    // The level that opens the talents said "Now open: Page": one term names both the feature there and, with a
+    // number after it, each talent page the hero's stats preview.
+    [Fact]
+    public void The_level_up_names_the_talents_it_opens_and_the_stats_name_each_talent_page()
+    {
+        var level = CSGameHelper.GetUnlockNeedLevel(XGlobal.proto.gameConst, nameof(FeatureType.Talent));
+
+        var opened = UnlockFeatureLogic.GetUnlockFeatures(
+            XGlobal.proto.gameConst,
+            level,
+            XUIHelper.GetGameModeString,
+            XUIHelper.GetFeatureTypeString
+        );
+
+        var talents = XUIHelper.GetFeatureTypeString(FeatureType.Talent);
+        Assert.Contains(talents, opened);
+        Assert.StartsWith("Talent", talents);
+        var stats = Make<XWidget_StatDetail>("Prefab/UI/Lobby/CharDetail/charDetail_StatDetail");
+        stats.BuildTalentOption();
+        var pages = stats.GetComponentsInChildren<XWidget_Selectable_Label>(true);
+        Assert.NotEmpty(pages);
+        Assert.Equal("Talent page 1", pages[0].lblFirst.text);
+    }
 }

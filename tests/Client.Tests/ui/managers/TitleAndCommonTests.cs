@@ -124,8 +124,8 @@ public class TitleAndCommonTests : UIFixture
         public override GameFlowTypes GetFlowType() => GameFlowTypes.Title;
     }
 
-    [Fact]
-    public void A_failed_title_step_takes_away_the_line_that_said_it_was_under_way_and_keeps_one_that_says_why()
+    /// <summary>Plays a step of the title flow in English, and puts the flow and the options back afterwards.</summary>
+    static void InTitleFlow(Action play)
     {
         var previousFlow = XGlobal.GameFlow;
         var previousOption = XGlobal.Option;
@@ -134,6 +134,20 @@ public class TitleAndCommonTests : UIFixture
         XGlobal.Option = new XOption { Language = "en-US" };
         TermStore.Load("en-US");
         try
+        {
+            play();
+        }
+        finally
+        {
+            XGlobal.GameFlow = previousFlow;
+            XGlobal.Option = previousOption;
+        }
+    }
+
+    [Fact]
+    public void A_failed_title_step_takes_away_the_line_that_said_it_was_under_way_and_keeps_one_that_says_why()
+    {
+        InTitleFlow(() =>
         {
             var line = ui.common.messageWindow;
             XNetProcessLoginBase.ShowMessageTerm("Code/NETPROCESS_TITLE_LOGIN");
@@ -149,12 +163,7 @@ public class TitleAndCommonTests : UIFixture
             Assert.True(ui.common.IsMessageBoxVisible());
             Assert.True(line.gameObject.activeSelf);
             Assert.Equal("ReturnCode = 7", line.lblMessage.text);
-        }
-        finally
-        {
-            XGlobal.GameFlow = previousFlow;
-            XGlobal.Option = previousOption;
-        }
+        });
     }
 
     private sealed class Sender : CS.CSNetworkManager
@@ -167,13 +176,7 @@ public class TitleAndCommonTests : UIFixture
     [Fact]
     public void A_blocked_accounts_box_takes_away_the_signing_in_line_under_it()
     {
-        var previousFlow = XGlobal.GameFlow;
-        var previousOption = XGlobal.Option;
-        XGlobal.GameFlow = new XGameFlowManager();
-        XGlobal.GameFlow.SetFlow(new TitleFlow());
-        XGlobal.Option = new XOption { Language = "en-US" };
-        TermStore.Load("en-US");
-        try
+        InTitleFlow(() =>
         {
             var line = ui.common.messageWindow;
             var sender = new Sender();
@@ -195,11 +198,6 @@ public class TitleAndCommonTests : UIFixture
             processor.Update(0);
             Assert.True(ui.common.IsMessageBoxVisible());
             Assert.False(line.gameObject.activeSelf);
-        }
-        finally
-        {
-            XGlobal.GameFlow = previousFlow;
-            XGlobal.Option = previousOption;
-        }
+        });
     }
 }

@@ -57,4 +57,39 @@ public class FriendScreenTests : EntryFixture
         Assert.False(empty.activeInHierarchy);
         Assert.Equal("", panel.lblFriendCount.text);
     }
+
+    /// <summary>
+    /// A later showing whose lists cannot load keeps no rows of the showing before: an old list, with its online
+    /// marks, beside a blank count would pass for the one that failed.
+    /// </summary>
+    [Fact]
+    public void A_showing_whose_lists_cannot_load_keeps_no_rows_of_the_one_before()
+    {
+        var panel = Make<XPanel_Friend>("Prefab/UI/Lobby/pnlFriend");
+        panel.Build();
+        panel.Show();
+        var vega = new Friend
+        {
+            AccountId = "a-vega",
+            Name = "Vega",
+            Level = 3,
+        };
+        panel.BuildFriendList([new XFriendData(vega, null)]);
+        Assert.Equal(1, panel.m_friendList.InfoListCount);
+        Assert.Equal("1 / 50", panel.lblFriendCount.text);
+        panel.ShowGameFriendSocialize();
+        var one = new JObject { ["list"] = new JArray(JObject.FromObject(vega)) };
+        m_jobs.Of<XNetProcess_GetWatingFriend_List>()[^1].callback(ApiReturnCode.Success, "", one);
+        Assert.Equal(1, panel.m_requestList.InfoListCount);
+
+        panel.Hide();
+        panel.Show();
+        m_jobs.Of<XNetProcess_Friend_List>()[^1].callback(ApiReturnCode.LocalConnectionError, "", null);
+        Assert.Equal(0, panel.m_friendList.InfoListCount);
+        Assert.Equal("", panel.lblFriendCount.text);
+        panel.ShowGameFriendSocialize();
+        m_jobs.Of<XNetProcess_GetWatingFriend_List>()[^1].callback(ApiReturnCode.LocalConnectionError, "", null);
+        Assert.Equal(0, panel.m_requestList.InfoListCount);
+        Assert.Equal("", panel.lblRequestCount.text);
+    }
 }

@@ -153,6 +153,21 @@ public partial class XUIMgr_Common
 
     public void HideAttackPowerEffect() => pnlAttackPowerEffect?.HideEffect();
 
+    /// <summary>
+    /// The hero's level-up box opened or closed while the banner may be counting: above the box while it is open,
+    /// over the hero again once it closes. A banner never shown is left unmade.
+    /// </summary>
+    public void PlaceAttackPowerEffectOverLevelUpBox(bool open)
+    {
+        var panel = m_pnlAttackPowerEffect;
+        if (panel == null)
+            return;
+        if (open)
+            panel.PlaceOverLevelUpBox();
+        else
+            panel.PlaceOverHero(XGlobal.ui?.lobby?.GetLastStateType() == XLobbyStateTypes.CharDetail);
+    }
+
     /// <summary>The developer console opens only in builds that allow it (the "UseConsole" setting).</summary>
     public virtual void ShowConsoleWindow(bool show)
     {

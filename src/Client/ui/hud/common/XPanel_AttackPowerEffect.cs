@@ -18,18 +18,27 @@ public class XPanel_AttackPowerEffect : Behaviour
     /// </summary>
     public Vector2 heroScreenPlace;
 
+    /// <summary>
+    /// Where it stands while the hero's level-up box is open in the middle of the screen: just above the box, whose
+    /// edge the place over the hero's head would cut through.
+    /// </summary>
+    public Vector2 levelUpBoxPlace;
+
     Vector3? m_ownPlace;
 
     /// <summary>Puts the banner over the hero on the hero screen, and back in its own place elsewhere.</summary>
-    public void PlaceOverHero(bool overHero)
+    public void PlaceOverHero(bool overHero) => Place(overHero ? heroScreenPlace : null);
+
+    /// <summary>Puts the banner above the hero's level-up box while that box is open.</summary>
+    public void PlaceOverLevelUpBox() => Place(levelUpBoxPlace);
+
+    void Place(Vector2? place)
     {
         var banner = tweenScale != null ? tweenScale.transform : null;
         if (banner == null)
             return;
         m_ownPlace ??= banner.localPosition;
-        banner.localPosition = overHero
-            ? new Vector3(heroScreenPlace.x, heroScreenPlace.y, m_ownPlace.Value.z)
-            : m_ownPlace.Value;
+        banner.localPosition = place is { } at ? new Vector3(at.x, at.y, m_ownPlace.Value.z) : m_ownPlace.Value;
     }
 
     public void ShowEffect(int from, int to)

@@ -20,7 +20,10 @@ public partial class XPanel_Friend
             return;
         }
         if (m_cacheFriendData == null)
+        {
             ShowUnloaded(lblFriendCount, lblIsFriendList);
+            m_friendList?.Build([]);
+        }
         m_friendList?.CoolTimeFriendListClear();
         XSocialNet.Send<XNetProcess_Friend_List>(
             (code, _, json) =>
@@ -41,7 +44,9 @@ public partial class XPanel_Friend
 
     /// <summary>
     /// A list not yet loaded in this showing has no count and no empty line: while the server is away, or before its
-    /// answer, the screen must not tell a player who has friends that he has none.
+    /// answer, the screen must not tell a player who has friends that he has none. Its rows go too: rows from an
+    /// earlier showing beside a blank count would pass an old list, with its online marks, for the one that failed to
+    /// load.
     /// </summary>
     private static void ShowUnloaded(UILabel count, UILabel empty)
     {
@@ -234,7 +239,10 @@ public partial class XPanel_Friend
             return;
         }
         if (m_cacheWaitFriendData == null)
+        {
             ShowUnloaded(lblRequestCount, lblIsRequestList);
+            m_requestList?.Build([]);
+        }
         XSocialNet.Send<XNetProcess_GetWatingFriend_List>(
             (code, _, json) =>
             {
