@@ -183,42 +183,37 @@ public class DefaultHandlingTests
                 var sender = new Sender();
                 var processor = new XNetProcessor();
                 processor.Init(sender);
+                // Runs the next queued job to its end on the given answer.
+                void Answer(ApiReturnCode code, JObject result = null)
+                {
+                    processor.Update(0);
+                    sender.Sent[^1].OnResponse(code, null, result);
+                    processor.Update(0);
+                }
                 var cut = new Job();
                 processor.ScheduleProcess(cut, null, null, null);
-                processor.Update(0);
-                sender.Sent[0].OnResponse(ApiReturnCode.HTTPRequestStates_Error, null, null);
-                processor.Update(0);
+                Answer(ApiReturnCode.HTTPRequestStates_Error);
                 Assert.True(XResyncWhenBack.Owed);
                 Assert.Equal(0, processor.GetProcessCount());
 
                 // The lobby's link comes back while the game server is still away: the reload waits on.
-                XResyncWhenBack.OnServerBack();
                 XResyncWhenBack.SendIfOwed(processor);
-                processor.Update(0);
+                Answer(ApiReturnCode.LocalConnectionError);
                 Assert.Equal("api/SyncData/AllData?sid=" + XLoginInfo.SID, sender.Sent[1].ToString());
-                sender.Sent[1].OnResponse(ApiReturnCode.LocalConnectionError, null, null);
-                processor.Update(0);
                 Assert.True(XResyncWhenBack.Owed);
 
                 var next = new Job();
                 processor.ScheduleProcess(next, null, null, null);
-                processor.Update(0);
-                sender.Sent[2].OnResponse(ApiReturnCode.Success, null, null);
-                processor.Update(0);
+                Answer(ApiReturnCode.Success);
                 Assert.IsType<XNetProcess_SyncAllData>(processor.GetFirstProcess());
-                processor.Update(0);
-                sender.Sent[3].OnResponse(ApiReturnCode.Success, null, new JObject());
-                processor.Update(0);
+                Answer(ApiReturnCode.Success, new JObject());
                 Assert.False(XResyncWhenBack.Owed);
                 Assert.Equal(["box:Code/NETPROCESS_RETRY_TITLE:Code/NETPROCESS_ANSWER_LOST"], cut.Seen);
                 Assert.Empty(next.Seen);
 
                 // Settled: a further answer sends nothing more.
-                var last = new Job();
-                processor.ScheduleProcess(last, null, null, null);
-                processor.Update(0);
-                sender.Sent[4].OnResponse(ApiReturnCode.Success, null, null);
-                processor.Update(0);
+                processor.ScheduleProcess(new Job(), null, null, null);
+                Answer(ApiReturnCode.Success);
                 Assert.Equal(0, processor.GetProcessCount());
             }
         );
