@@ -81,9 +81,28 @@ public class DefaultHandlingTests
         public override GameFlowTypes GetFlowType() => type;
     }
 
+    /// <summary>Runs <paramref name="body"/> in <paramref name="flow"/> with no reload owed, and puts both back.</summary>
+    private static void InFlow(GameFlowTypes flow, Action body)
+    {
+        var previous = XGlobal.GameFlow;
+        try
+        {
+            XGlobal.GameFlow = new XGameFlowManager();
+            XGlobal.GameFlow.SetFlow(new Flow(flow));
+            XResyncWhenBack.Owed = false;
+            body();
+        }
+        finally
+        {
+            XGlobal.GameFlow = previous;
+            XResyncWhenBack.Owed = false;
+        }
+    }
+
     /// <summary>
-    /// A lobby call that found no server to connect to leaves the player where he is with a box that says so; one
-    /// that reached a server that failed, or a match's call, still leads to the title.
+    /// A lobby call that found no server to connect to, or whose link broke before the answer, leaves the player where
+    /// he is with a box that says so; one that a server answered with a failure, or a match's call, still leads to
+    /// the title.
     /// </summary>
     [Theory]
     [InlineData(
@@ -95,26 +114,26 @@ public class DefaultHandlingTests
     [InlineData(
         GameFlowTypes.Lobby,
         ApiReturnCode.HTTPRequestStates_Error,
-        "title:Code/DefaultErrorResponse\r\n(errorcode:105)"
+        "box:Code/NETPROCESS_RETRY_TITLE:Code/NETPROCESS_ANSWER_LOST"
+    )]
+    [InlineData(
+        GameFlowTypes.Lobby,
+        ApiReturnCode.InternalServerError,
+        "title:Code/DefaultErrorResponse\r\n(errorcode:500)"
     )]
     [InlineData(GameFlowTypes.Game, ApiReturnCode.LocalConnectionError, "network")]
+    [InlineData(
+        GameFlowTypes.Game,
+        ApiReturnCode.HTTPRequestStates_Error,
+        "title:Code/DefaultErrorResponse\r\n(errorcode:105)"
+    )]
     public void An_unreachable_server_in_the_lobby_leaves_the_player_where_he_is(
         GameFlowTypes flow,
         ApiReturnCode code,
         string expected
     )
     {
-        var previous = XGlobal.GameFlow;
-        try
-        {
-            XGlobal.GameFlow = new XGameFlowManager();
-            XGlobal.GameFlow.SetFlow(new Flow(flow));
-            Assert.Equal(expected, string.Join(",", RunOnce(code).job.Seen));
-        }
-        finally
-        {
-            XGlobal.GameFlow = previous;
-        }
+        InFlow(flow, () => Assert.Equal(expected, string.Join(",", RunOnce(code).job.Seen)));
     }
 
     sealed class Notices(List<string> seen) : XUIMgr_Common
@@ -147,6 +166,86 @@ public class DefaultHandlingTests
             XGlobal.GameFlow = previousFlow;
             XGlobal.ui = previousUi;
         }
+    }
+
+    /// <summary>
+    /// After a lobby call whose answer was lost the player's data is reloaded once the server answers again, not
+    /// while it is away: a reload that finds it away stays owed and leaves him in the lobby, and the first call
+    /// answered after that sends one reload, whose success settles it.
+    /// </summary>
+    [Fact]
+    public void A_lost_answer_in_the_lobby_reloads_the_data_once_the_server_answers_again()
+    {
+        InFlow(
+            GameFlowTypes.Lobby,
+            () =>
+            {
+                var sender = new Sender();
+                var processor = new XNetProcessor();
+                processor.Init(sender);
+                // Runs the next queued job to its end on the given answer.
+                void Answer(ApiReturnCode code, JObject result = null)
+                {
+                    processor.Update(0);
+                    sender.Sent[^1].OnResponse(code, null, result);
+                    processor.Update(0);
+                }
+                var cut = new Job();
+                processor.ScheduleProcess(cut, null, null, null);
+                Answer(ApiReturnCode.HTTPRequestStates_Error);
+                Assert.True(XResyncWhenBack.Owed);
+                Assert.Equal(0, processor.GetProcessCount());
+
+                // The lobby's link comes back while the game server is still away: the reload waits on.
+                XResyncWhenBack.SendIfOwed(processor);
+                Answer(ApiReturnCode.LocalConnectionError);
+                Assert.Equal("api/SyncData/AllData?sid=" + XLoginInfo.SID, sender.Sent[1].ToString());
+                Assert.True(XResyncWhenBack.Owed);
+
+                var next = new Job();
+                processor.ScheduleProcess(next, null, null, null);
+                Answer(ApiReturnCode.Success);
+                Assert.IsType<XNetProcess_SyncAllData>(processor.GetFirstProcess());
+                Answer(ApiReturnCode.Success, new JObject());
+                Assert.False(XResyncWhenBack.Owed);
+                Assert.Equal(["box:Code/NETPROCESS_RETRY_TITLE:Code/NETPROCESS_ANSWER_LOST"], cut.Seen);
+                Assert.Empty(next.Seen);
+
+                // Settled: a further answer sends nothing more.
+                processor.ScheduleProcess(new Job(), null, null, null);
+                Answer(ApiReturnCode.Success);
+                Assert.Equal(0, processor.GetProcessCount());
+            }
+        );
+    }
+
+    /// <summary>
+    /// The reload after a time-out in the lobby that finds the server gone leaves the player there and stays owed;
+    /// in a match it still leads to the title.
+    /// </summary>
+    [Theory]
+    [InlineData(GameFlowTypes.Lobby, ApiReturnCode.LocalConnectionError, "timeout", true)]
+    [InlineData(GameFlowTypes.Lobby, ApiReturnCode.Failed_Sync_UserData, "timeout,network", false)]
+    [InlineData(GameFlowTypes.Game, ApiReturnCode.LocalConnectionError, "timeout,network", false)]
+    public void A_reload_after_a_time_out_that_finds_the_server_gone_waits_in_the_lobby(
+        GameFlowTypes flow,
+        ApiReturnCode reloadAnswer,
+        string expected,
+        bool owed
+    )
+    {
+        InFlow(
+            flow,
+            () =>
+            {
+                var (processor, sender, job) = RunOnce(ApiReturnCode.HTTPRequestStates_TimedOut);
+                processor.Update(0);
+                sender.Sent[1].OnResponse(reloadAnswer, null, new JObject());
+                processor.Update(0);
+                Assert.Equal(expected, string.Join(",", job.Seen));
+                Assert.Equal(owed, XResyncWhenBack.Owed);
+            }
+        );
     }
 
     [Fact]

@@ -214,6 +214,32 @@ public class RoomSelectorTests : ActorTest
         Assert.Equal(2001, XRoomSelector.RollSectorID(info, [1001]));
     }
 
+    /// <summary>
+    /// A newbie-level player's sector for an event entry is that of the event room he would join (the entry's join
+    /// searches no newbie rooms), so players who press Start one after another meet in one room; a normal quick
+    /// match of a newbie still looks only at newbie rooms.
+    /// </summary>
+    [Fact]
+    public void An_event_entry_of_a_newbie_takes_the_sector_of_the_event_room_he_would_join()
+    {
+        XGlobal.MyInfo.Level = 3;
+        var info = Tdm(elo: false);
+        info.SectorIDList = [1001, 2001];
+        m_lobby.Rooms = [Room("event", change: p => p[RoomPropertyKeys.SectorID] = 2001)];
+        var selector = new XRoomSelector(m_lobby);
+        var sectors = Enumerable
+            .Range(0, 40)
+            .Select(_ => selector.RecommendSectorId(info, new EventGameModeInfo(), true, null));
+        Assert.All(sectors, s => Assert.Equal(2001, s));
+        Assert.True(selector.SelectRoom(info, 2001, 1000, false, out var name));
+        Assert.Equal("event", name);
+        var rolled = Enumerable
+            .Range(0, 40)
+            .Select(_ => selector.RecommendSectorId(info, null, true, null))
+            .ToHashSet();
+        Assert.Equal([1001, 2001], rolled.Order());
+    }
+
     [Fact]
     public void The_join_level_slides_with_results_within_its_bounds()
     {

@@ -26,6 +26,24 @@ public class ShopTests
             ("buy_free", "False")
         );
 
+    private static async Task<JArray> MailsAsync(GameServerFixture game, string sid) =>
+        (JArray)(await game.GetAsync("api/mail/list", ("sid", sid)))["result"]!["mail_list"]!;
+
+    private static async Task<int> PassMailCountAsync(GameServerFixture game, string sid) =>
+        (await MailsAsync(game, sid)).Count(m => (string)m["Title"]! == PassDeliveries.Title);
+
+    /// <summary>A game server on a clock of its own, from the evening of 2026-12-30, with one new player rich in gold.</summary>
+    private static async Task<(GameServerFixture Game, MovableClock Clock, string Sid)> RichPlayerOnClockAsync(
+        string name
+    )
+    {
+        var clock = new MovableClock(new DateTimeOffset(2026, 12, 30, 18, 0, 0, TimeSpan.Zero));
+        var game = await GameServerFixture.StartAsync(clock: clock);
+        var sid = await game.NewPlayerAsync(name);
+        Give(game, game.LastUserId, new CSContent(CSContentType.gold, 0, 100000));
+        return (game, clock, sid);
+    }
+
     private static async Task<(int Gold, int Crystal)> PurseAsync(GameServerFixture game, string sid)
     {
         var resource = (await game.GetAsync("api/SyncData/UserResource", ("sid", sid)))["resource"]!;
@@ -148,8 +166,7 @@ public class ShopTests
         var reply = await BuyAsync(game, sid, 300);
         GameServerFixture.Expect(0, reply);
         Assert.True((bool)reply["result"]!["shop_buy"]!["toMail"]!);
-        var mails = (JArray)(await game.GetAsync("api/mail/list", ("sid", sid)))["result"]!["mail_list"]!;
-        Assert.Contains(mails, m => m.ToString().Contains("1000110"));
+        Assert.Contains(await MailsAsync(game, sid), m => m.ToString().Contains("1000110"));
     }
 
     [Fact]
@@ -169,8 +186,7 @@ public class ShopTests
         Assert.Equal(20, (int)data["point"]!);
         Assert.Equal(1, vip.GetLevelSection((int)data["point"]!));
         // Reaching grade 1 mailed its one-time package.
-        var mails = (JArray)(await game.GetAsync("api/mail/list", ("sid", sid)))["result"]!["mail_list"]!;
-        Assert.Single(mails);
+        Assert.Single(await MailsAsync(game, sid));
 
         var gold = (await PurseAsync(game, sid)).Gold;
         GameServerFixture.Expect(0, await game.GetAsync("api/vip/take_weekly_benefit", ("sid", sid)));
@@ -190,17 +206,13 @@ public class ShopTests
     [Fact]
     public async Task A_monthly_pass_mails_its_crystals_once_a_day_for_its_thirty_days_and_no_more()
     {
-        var clock = new MovableClock(new DateTimeOffset(2026, 12, 30, 18, 0, 0, TimeSpan.Zero));
-        await using var game = await GameServerFixture.StartAsync(clock: clock);
-        var sid = await game.NewPlayerAsync("monthly");
-        var user = game.LastUserId;
-        Give(game, user, new CSContent(CSContentType.gold, 0, 100000));
+        var (game, clock, sid) = await RichPlayerOnClockAsync("monthly");
+        await using var served = game;
         async Task<int[]> PassMailsAsync()
         {
-            var mails = (JArray)(await game.GetAsync("api/mail/list", ("sid", sid)))["result"]!["mail_list"]!;
             return
             [
-                .. mails
+                .. (await MailsAsync(game, sid))
                     .Where(m => (string)m["Title"]! == PassDeliveries.Title)
                     .Select(m => m["Contents"]!.Sum(c => (int)c["ContentCount"]!)),
             ];
@@ -228,14 +240,8 @@ public class ShopTests
     [Fact]
     public async Task A_pass_in_force_cannot_be_bought_again_and_one_that_ran_out_starts_afresh()
     {
-        var clock = new MovableClock(new DateTimeOffset(2026, 12, 30, 18, 0, 0, TimeSpan.Zero));
-        await using var game = await GameServerFixture.StartAsync(clock: clock);
-        var sid = await game.NewPlayerAsync("renewer");
-        Give(game, game.LastUserId, new CSContent(CSContentType.gold, 0, 100000));
-        async Task<int> PassMailCountAsync() =>
-            ((JArray)(await game.GetAsync("api/mail/list", ("sid", sid)))["result"]!["mail_list"]!).Count(m =>
-                (string)m["Title"]! == PassDeliveries.Title
-            );
+        var (game, clock, sid) = await RichPlayerOnClockAsync("renewer");
+        await using var served = game;
 
         GameServerFixture.Expect(0, await BuyAsync(game, sid, 5004, 1));
         // Its last day: still in force, so a second purchase is refused and costs nothing.
@@ -244,31 +250,28 @@ public class ShopTests
         var gold = (await PurseAsync(game, sid)).Gold;
         GameServerFixture.Expect(25006, await BuyAsync(game, sid, 5004, 1));
         Assert.Equal(gold, (await PurseAsync(game, sid)).Gold);
-        Assert.Equal(30, await PassMailCountAsync());
+        Assert.Equal(30, await PassMailCountAsync(game, sid));
         // Once it has run out, a new purchase pays a new thirty days, from the day it is bought.
         clock.Now = clock.Now.AddDays(2);
         sid = await game.NewPlayerAsyncLoginOnly("renewer", "secret-pw");
         GameServerFixture.Expect(0, await BuyAsync(game, sid, 5004, 1));
-        Assert.Equal(31, await PassMailCountAsync());
+        Assert.Equal(31, await PassMailCountAsync(game, sid));
         clock.Now = clock.Now.AddDays(1);
         sid = await game.NewPlayerAsyncLoginOnly("renewer", "secret-pw");
-        Assert.Equal(32, await PassMailCountAsync());
+        Assert.Equal(32, await PassMailCountAsync(game, sid));
     }
 
     [Fact]
     public async Task A_player_back_after_his_pass_ran_out_who_buys_it_at_once_keeps_the_days_he_missed()
     {
-        var clock = new MovableClock(new DateTimeOffset(2026, 12, 30, 18, 0, 0, TimeSpan.Zero));
-        await using var game = await GameServerFixture.StartAsync(clock: clock);
-        var sid = await game.NewPlayerAsync("returner");
-        Give(game, game.LastUserId, new CSContent(CSContentType.gold, 0, 100000));
+        var (game, clock, sid) = await RichPlayerOnClockAsync("returner");
+        await using var served = game;
         GameServerFixture.Expect(0, await BuyAsync(game, sid, 5004, 1));
         // Away for forty days, he signs in and buys the pass again before the lobby asks after his mail.
         clock.Now = clock.Now.AddDays(40);
         sid = await game.NewPlayerAsyncLoginOnly("returner", "secret-pw");
         GameServerFixture.Expect(0, await BuyAsync(game, sid, 5004, 1));
-        var mails = (JArray)(await game.GetAsync("api/mail/list", ("sid", sid)))["result"]!["mail_list"]!;
-        Assert.Equal(31, mails.Count(m => (string)m["Title"]! == PassDeliveries.Title));
+        Assert.Equal(31, await PassMailCountAsync(game, sid));
     }
 
     [Fact]

@@ -438,12 +438,8 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         Assert.Equal(0, UserOf(lone).GetTotalStats(MatchHandlers.MatchesPlayed));
     }
 
-    /// <summary>The battle record's kills, deaths and assists of one match type and mode.</summary>
-    private async Task<(int Kills, int Deaths, int Assists)> RecordAsync(
-        string sid,
-        XGameModeType mode,
-        string match = "Normal"
-    )
+    /// <summary>The battle record of one match type and mode, as the player's game asks for it.</summary>
+    private async Task<CS.GameRecord> BattleRecordAsync(string sid, XGameModeType mode, string match)
     {
         var reply = await m_game.GetAsync(
             "api/game/get_record",
@@ -452,7 +448,17 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
             ("gamemode", mode.ToString())
         );
         GameServerFixture.Expect(0, reply);
-        var record = reply["result"]!["game_record"]!.ToObject<CS.GameRecord>()!;
+        return reply["result"]!["game_record"]!.ToObject<CS.GameRecord>()!;
+    }
+
+    /// <summary>The battle record's kills, deaths and assists of one match type and mode.</summary>
+    private async Task<(int Kills, int Deaths, int Assists)> RecordAsync(
+        string sid,
+        XGameModeType mode,
+        string match = "Normal"
+    )
+    {
+        var record = await BattleRecordAsync(sid, mode, match);
         return (
             record.Get(CS.GameRecordType.Kill),
             record.Get(CS.GameRecordType.Death),
@@ -832,14 +838,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
     /// <summary>The battle record's wins, draws and losses of one mode's normal matches.</summary>
     private async Task<(int Won, int Drawn, int Lost)> OutcomesAsync(string sid, XGameModeType mode)
     {
-        var reply = await m_game.GetAsync(
-            "api/game/get_record",
-            ("sid", sid),
-            ("matchtype", "Normal"),
-            ("gamemode", mode.ToString())
-        );
-        GameServerFixture.Expect(0, reply);
-        var record = reply["result"]!["game_record"]!.ToObject<CS.GameRecord>()!;
+        var record = await BattleRecordAsync(sid, mode, "Normal");
         return (
             record.Get(CS.GameRecordType.Win),
             record.Get(CS.GameRecordType.Draw),

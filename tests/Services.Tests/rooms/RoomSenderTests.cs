@@ -103,6 +103,30 @@ public sealed class RoomSenderTests : IAsyncDisposable
             [(byte)188] = new Hashtable { [4] = name, [5] = (int)state },
         };
 
+    /// <summary>The maker opens the room "court" for six with these properties, each listed in the lobby too.</summary>
+    private void OpenCourt(Peer maker, Hashtable properties)
+    {
+        maker.Client.CreateRoom(
+            "court",
+            new RoomOptions
+            {
+                MaxPlayers = 6,
+                CustomRoomProperties = properties,
+                CustomRoomPropertiesForLobby = [.. properties.Keys.Cast<string>()],
+            }
+        );
+        Until(() => maker.Client.InRoom);
+    }
+
+    private void JoinCourt(params Peer[] joiners)
+    {
+        foreach (var p in joiners)
+        {
+            p.Client.JoinRoom("court");
+            Until(() => p.Client.InRoom);
+        }
+    }
+
     [Fact]
     public async Task A_joiner_changes_neither_the_room_nor_another_players_properties_and_the_master_can()
     {
@@ -110,29 +134,19 @@ public sealed class RoomSenderTests : IAsyncDisposable
         var nova = await PlayerAsync("Nova");
         var rook = await PlayerAsync("Rook");
         var vega = await PlayerAsync("Vega");
-        nova.Client.CreateRoom(
-            "court",
-            new RoomOptions
+        OpenCourt(
+            nova,
+            new Hashtable
             {
-                MaxPlayers = 6,
-                CustomRoomProperties = new Hashtable
-                {
-                    ["sid"] = 1001,
-                    ["room_name"] = "Nova's court",
-                    ["master_name"] = "Vega",
-                },
-                CustomRoomPropertiesForLobby = ["sid", "room_name", "master_name"],
+                ["sid"] = 1001,
+                ["room_name"] = "Nova's court",
+                ["master_name"] = "Vega",
             }
         );
-        Until(() => nova.Client.InRoom);
         // The room she made names her as its master, whatever name she gave it; the lobby's list says so too.
         Until(() => vega.Client.RoomList.Any(r => r.CustomProperties["master_name"] is "Nova"));
         Assert.Equal("Nova", nova.Client.CurrentRoom!.CustomProperties["master_name"]);
-        foreach (var p in new[] { rook, vega })
-        {
-            p.Client.JoinRoom("court");
-            Until(() => p.Client.InRoom);
-        }
+        JoinCourt(rook, vega);
         Until(() => m_peers.All(p => p.Client.CurrentRoom!.PlayerCount == 3));
 
         // The joiner renames the room and moves it to another map; then he rewrites the master's nickname.
@@ -173,21 +187,8 @@ public sealed class RoomSenderTests : IAsyncDisposable
         var rook = await PlayerAsync("Rook");
         var vega = await PlayerAsync("Vega");
         var lark = await PlayerAsync("Lark");
-        nova.Client.CreateRoom(
-            "court",
-            new RoomOptions
-            {
-                MaxPlayers = 6,
-                CustomRoomProperties = new Hashtable { ["room_type"] = 3, ["master_name"] = "Nova" },
-                CustomRoomPropertiesForLobby = ["room_type", "master_name"],
-            }
-        );
-        Until(() => nova.Client.InRoom);
-        foreach (var p in new[] { rook, vega })
-        {
-            p.Client.JoinRoom("court");
-            Until(() => p.Client.InRoom);
-        }
+        OpenCourt(nova, new Hashtable { ["room_type"] = 3, ["master_name"] = "Nova" });
+        JoinCourt(rook, vega);
         Until(() => m_peers.Where(p => p.Client.InRoom).All(p => p.Client.CurrentRoom!.PlayerCount == 3));
 
         // Every name the room shows its host by: the lobby's list and each player's copy in the room.

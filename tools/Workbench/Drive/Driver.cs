@@ -372,13 +372,14 @@ public sealed partial class Driver(
     }
 
     /// <summary>
-    /// Fights as a player would, and says what the room service sent this client meanwhile. With a widget or text
+    /// Fights as a player would, and says what the room service sent this client meanwhile (bytes and packets a second). With a widget or text
     /// to wait for, the fight ends as soon as it shows and fails when it does not within the seconds.
     /// </summary>
     void Fight(double seconds, StepTarget until)
     {
         var traffic = Client.XPhotonManager.PhotonNetworkWrapper.client?.Traffic;
         var before = traffic?.BytesIn ?? 0;
+        var packetsBefore = traffic?.PacketsIn ?? 0;
         var clock = Stopwatch.StartNew();
         Func<bool>? done = until.value is { Length: > 0 }
             ? () => ScreenWidgets.Find(until, anyLine: true) != null
@@ -389,7 +390,7 @@ public sealed partial class Driver(
         if (traffic != null && clock.Elapsed.TotalSeconds > 0)
             log.WriteLine(
                 FormattableString.Invariant(
-                    $"  net_bytes: {(traffic.BytesIn - before) / clock.Elapsed.TotalSeconds:0} bytes/s received"
+                    $"  net_bytes: {(traffic.BytesIn - before) / clock.Elapsed.TotalSeconds:0} bytes/s received, {(traffic.PacketsIn - packetsBefore) / clock.Elapsed.TotalSeconds:0.0} packets/s"
                 )
             );
     }

@@ -2,8 +2,8 @@ namespace Client;
 
 /// <summary>
 /// Lobby and match jobs: "sid" first, the loading window after the job's delay, shortage popups for the
-/// player's own shortfalls, a box that leaves a player in the lobby where he is when the server cannot be reached,
-/// a resynchronisation on time-out and the title for every other failure.
+/// player's own shortfalls, a box that leaves a player in the lobby where he is when the server cannot be reached or
+/// the link broke before it answered, a resynchronisation on time-out and the title for every other failure.
 /// </summary>
 public abstract class XNetProcess_GameBase : XNetProcessBase
 {
@@ -39,10 +39,18 @@ public abstract class XNetProcess_GameBase : XNetProcessBase
     {
         switch (m_nLastErrorCode)
         {
-            case ApiReturnCode.Success or ApiReturnCode.None:
+            case ApiReturnCode.Success:
+                // The server answers again: a reload owed since a lost answer goes out now.
+                if (this is not XNetProcess_SyncAllData)
+                    XResyncWhenBack.SendIfOwed(m_processor);
+                return;
+            case ApiReturnCode.None:
                 return;
             case ApiReturnCode.LocalConnectionError when XGameFlowManager.CurrentFlowType == GameFlowTypes.Lobby:
                 ServerUnreachable();
+                return;
+            case ApiReturnCode.HTTPRequestStates_Error when XGameFlowManager.CurrentFlowType == GameFlowTypes.Lobby:
+                AnswerLost();
                 return;
             case ApiReturnCode.LocalNetworkError or ApiReturnCode.LocalConnectionError:
                 NetProcessError();
@@ -97,6 +105,21 @@ public abstract class XNetProcess_GameBase : XNetProcessBase
         );
     }
 
+    /// <summary>
+    /// A lobby call went out but its link broke before any answer came, as when the host's services stop under it.
+    /// The server did nothing wrong, and the call may or may not have been carried out there: the player is told so
+    /// in his own words and stays where he is, and his data is loaded again once the server answers again.
+    /// </summary>
+    public virtual void AnswerLost()
+    {
+        XGlobal.ui?.common?.HideNotification();
+        RetryProcessWithMessageBox(
+            LocalizeHelper.Get("Code/NETPROCESS_ANSWER_LOST"),
+            LocalizeHelper.Get("Code/NETPROCESS_RETRY_TITLE")
+        );
+        XResyncWhenBack.Owed = true;
+    }
+
     /// <summary>The player's own shortfall: a popup, and the player stays where they are.</summary>
     protected virtual void ShowShortage(ApiReturnCode code)
     {
@@ -136,7 +159,8 @@ public abstract class XNetProcess_GameBase : XNetProcessBase
 
     private void OnResyncAnswered(ApiReturnCode errno, string errmsg, Newtonsoft.Json.Linq.JObject json)
     {
-        if (errno != ApiReturnCode.Success)
+        // In the lobby a reload that found the server gone waits for it there; its own box says why.
+        if (errno != ApiReturnCode.Success && !XResyncWhenBack.WaitsForServer(errno))
             NetProcessError();
     }
 

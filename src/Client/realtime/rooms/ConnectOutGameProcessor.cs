@@ -105,13 +105,17 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
 
     public void OnConnectedToMaster() { }
 
-    /// <summary>Connected: a player who was told the service could not be reached hears that it is back.</summary>
+    /// <summary>
+    /// Connected: a player who was told the service could not be reached hears that it is back, and a reload of his
+    /// data owed since a lost answer goes out.
+    /// </summary>
     public void OnConnectedToPhoton()
     {
         var told = !double.IsNaN(m_toldAt);
         Forget();
         if (told && XGameFlowManager.CurrentFlowType != GameFlowTypes.Title)
             Notify("Code/UI_PANEL_MAIN_RECONNECTED_GAME_SERVER");
+        XResyncWhenBack.OnServerBack();
     }
 
     public void OnJoinedLobby() { }

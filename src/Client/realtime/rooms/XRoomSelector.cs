@@ -252,20 +252,32 @@ public class XRoomSelector
         if (info.gameModeType != XGameModeType.NA && CSGameModeHelper.IsPVE(info.gameModeType))
             return info.SectorCount > 0 ? info.GetSectorID(0) : 0;
         var myElo = XGlobal.MyInfo?.GetMatchingELO(info, eventInfo) ?? 0;
-        var recommended = RecommendSectorIdImpl(info, myElo, isQuickMatch ? option?.MapThemeIgnores : null);
+        var recommended = RecommendSectorIdImpl(
+            info,
+            myElo,
+            isQuickMatch ? option?.MapThemeIgnores : null,
+            eventInfo != null
+        );
         if (recommended != 0)
             return recommended;
         var ignored = isQuickMatch && info.nID != XGameManager.NEWBIEMATCH_INSTANCE_ID ? option?.MapThemeIgnores : null;
         return RollSectorID(info, ignored);
     }
 
-    private int RecommendSectorIdImpl(GameModeInstanceInfo info, int myElo, List<int> ignored)
+    /// <summary>
+    /// The sector of the room the player would join. The search must be the join's own: an event entry never joins
+    /// a newbie room (its match is no newbie match), so a newbie-level player searching newbie rooms for it found
+    /// none, rolled a sector at random and then joined only rooms of that sector, and players who pressed Start
+    /// together were spread over rooms of every map, none of them ever full.
+    /// </summary>
+    private int RecommendSectorIdImpl(GameModeInstanceInfo info, int myElo, List<int> ignored, bool isEvent)
     {
         Reset();
         if (m_photonNetwork.GetRoomList().Length == 0)
             return 0;
         var newbie =
-            AccountLevel <= (XGlobal.proto?.gameConst?.NewbieLevel ?? 5)
+            !isEvent
+            && AccountLevel <= (XGlobal.proto?.gameConst?.NewbieLevel ?? 5)
             && info.gameModeType == XGameModeType.TeamDeathMatch;
         var room = GetChooseRoom(info, AccountLevel, 0, myElo, newbie, WantedRegion(), ignored);
         return room != null ? Int(room, RoomPropertyKeys.SectorID) ?? 0 : 0;
