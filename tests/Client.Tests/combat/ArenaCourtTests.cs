@@ -232,6 +232,39 @@ public sealed class ArenaCourtTests : CombatTest
 
     public static TheoryData<string> Arenas() => [.. s_arenas];
 
+    /// <summary>
+    /// A bot's copy is put where the master last saw it, close behind a hero who has since reached the wall: the
+    /// hero's next step leaves that body on the court side and never through the wall.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Arenas))]
+    public void A_hero_at_the_wall_with_another_body_put_on_him_stays_on_the_court(string arena)
+    {
+        PlaceArena(arena);
+        var edge = EastEdge();
+        var hero = Hero(Knight, XTeamEnum.ATeam, edge - new Vector3(1f, 0, 0));
+        var bot = Hero(Knight, XTeamEnum.BTeam, edge - new Vector3(4f, 0, 0));
+        Frames(2);
+        hero.characterController.ReserveMove(new Vector3(3f, 0, 0));
+        Frames(2);
+        var against = hero.transform.position;
+        foreach (var gap in new[] { 0.05f, 0.1f, 0.2f })
+        {
+            bot.transform.position = against - new Vector3(gap, 0, 0);
+            hero.characterController.ReserveMove(new Vector3(0, 0, 0.05f));
+            Frames(1);
+            Assert.False(
+                log.Contains(LogType.Warning, "off the court"),
+                $"{arena}: a body {gap} behind the hero at {against} pushed him off the court"
+            );
+            Assert.True(
+                hero.transform.position.x < edge.x + 1f,
+                $"{arena}: the hero went to {hero.transform.position}"
+            );
+            hero.transform.position = against;
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Arenas))]
     public void Every_spawn_point_of_every_arena_stands_on_open_ground_of_the_court(string arena)
