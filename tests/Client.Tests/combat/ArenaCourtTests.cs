@@ -290,13 +290,55 @@ public sealed class ArenaCourtTests : CombatTest
         PlaceArena(arena);
         var go = new GameObject("copy");
         go.AddComponent<XModuleEntity>();
+        var photon = CopyOf(go);
+        // Ten units out on the grass: well inside the margin that only stops numbers far off any map.
+        Tell(photon, call, Beyond(8.8f, 0f, 2f));
+        Assert.False(
+            XMapNavigation.OffCourt(photon.transform.position),
+            $"{call} put the copy at {photon.transform.position}"
+        );
+    }
+
+    /// <summary>
+    /// A report run on past the wall by the last speed, or a call's place, can lie inside the wall itself: a copy put
+    /// there at once was pushed out the shortest way on its next move, which past the wall's middle is the grass.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ArenasAndCalls))]
+    public void A_copy_put_at_once_inside_the_wall_stays_on_the_court(string arena, string call)
+    {
+        PlaceArena(arena);
+        var edge = EastEdge();
+        var copy = Hero(Knight, XTeamEnum.BTeam, edge - new Vector3(8f, 0, 0));
+        var photon = CopyOf(copy.gameObject);
+        Frames(1);
+        var inWall = new Vector3(edge.x + 1.3f, 0f, 2f);
+        Assert.False(XMapNavigation.OffCourt(inWall));
+        Tell(photon, call, inWall);
+        copy.characterController.ReserveMove(new Vector3(0, 0, 0.05f));
+        Frames(2);
+        Assert.True(
+            copy.transform.position.x < edge.x + 1f,
+            $"{arena}: {call} into the wall left the copy at {copy.transform.position}"
+        );
+        Assert.False(log.Contains(LogType.Warning, "off the court"), $"{arena}: {call} into the wall");
+    }
+
+    /// <summary>Makes the object a copy of player 2's actor, who owns its view.</summary>
+    XModulePhoton CopyOf(GameObject go)
+    {
         var view = go.AddComponent<XPhotonView>();
         view.Bind(m_client, 2 * NetworkView.IdsPerActor + 1, null);
         var photon = go.AddComponent<XModulePhotonForPlayer>();
         photon.OnInit();
-        // Ten units out on the grass: well inside the margin that only stops numbers far off any map.
-        var beyond = Beyond(8.8f, 0f, 2f);
-        var wire = new System.Numerics.Vector3(beyond.x, beyond.y, beyond.z);
+        return photon;
+    }
+
+    /// <summary>Brings the copy the place by the call, from its owner, or by the stream.</summary>
+    static void Tell(XModulePhoton photon, string call, Vector3 place)
+    {
+        var view = photon.GetComponent<XPhotonView>();
+        var wire = new System.Numerics.Vector3(place.x, place.y, place.z);
         var sender = new RpcInfo(new RealtimePlayer(2, "acc2", [], false), 0);
         switch (call)
         {
@@ -310,12 +352,8 @@ public sealed class ArenaCourtTests : CombatTest
                 view.View.Fallback(call, [wire, new System.Numerics.Vector3(1, 0, 0), 5f], sender);
                 break;
             default:
-                photon.MoveTo(beyond);
+                photon.MoveTo(place);
                 break;
         }
-        Assert.False(
-            XMapNavigation.OffCourt(photon.transform.position),
-            $"{call} put the copy at {photon.transform.position}"
-        );
     }
 }
