@@ -23,6 +23,18 @@ public static class XMapNavigation
 
     static float s_floorTop;
 
+    /// <summary>The layers of the map's walls and cover.</summary>
+    static int s_solidMask;
+
+    /// <summary>How high above the feet a body is tested for standing inside something: under the lowest cover.</summary>
+    const float BodyTestHeight = 0.4f;
+
+    /// <summary>
+    /// Half a hero's width: a body that wide at a place overlaps a wall when it stands in it or just past its face,
+    /// and never where a hero walks, who keeps his whole width and more from every face.
+    /// </summary>
+    const float BodyTestRadius = 0.3f;
+
     /// <summary>Scans the map under <paramref name="map"/> and makes it the grid searches run on; false without a floor.</summary>
     public static bool Build(Transform map)
     {
@@ -44,6 +56,7 @@ public static class XMapNavigation
         PathFinding.CancelAll();
         var grid = NavGrid.FromPhysics(area, CellSize, AgentRadius, AgentHeight, 1 << floor.gameObject.layer, wallMask);
         s_floorTop = centre.y + size.y * 0.5f;
+        s_solidMask = wallMask;
         s_outside = Outside(grid, new Vector3(centre.x, s_floorTop, centre.z));
         PathFinding.grid = grid;
         return true;
@@ -51,7 +64,9 @@ public static class XMapNavigation
 
     /// <summary>
     /// The cells reached from the grid's edge without crossing a wall, blocked for paths from now on; null when they
-    /// reach the middle of the map, whose walls then enclose nothing and no court is kept.
+    /// reach the middle of the map, whose walls then enclose nothing and no court is kept. The strip along a wall's
+    /// outer face is too close to it to walk yet lies outside all the same: only a cell whose middle is inside the wall
+    /// stops the search.
     /// </summary>
     static bool[] Outside(NavGrid grid, Vector3 middle)
     {
@@ -59,7 +74,9 @@ public static class XMapNavigation
         var queue = new Queue<(int x, int z)>();
         void Reach(int x, int z)
         {
-            if (!grid.IsWalkable(x, z) || outside[z * grid.width + x])
+            if (!grid.InBounds(x, z) || outside[z * grid.width + x])
+                return;
+            if (!grid.IsWalkable(x, z) && InsideSolid(grid.CellCenter(x, z), 0.01f))
                 return;
             outside[z * grid.width + x] = true;
             queue.Enqueue((x, z));
@@ -112,11 +129,39 @@ public static class XMapNavigation
         return grid.Nearest(p, out var x, out var z) ? grid.CellCenter(x, z) : p;
     }
 
+    /// <summary>
+    /// Whether an actor put here would stand with his body in a wall or cover. No one walks there, and the next move
+    /// pushes him out the shortest way, which from past a wall's middle is its far side.
+    /// </summary>
+    public static bool InsideSolid(Vector3 p) => s_outside != null && InsideSolid(p, BodyTestRadius);
+
+    static bool InsideSolid(Vector3 p, float radius) =>
+        XNetValues.Finite(p)
+        && Physics.CheckSphere(
+            new Vector3(p.x, p.y + BodyTestHeight, p.z),
+            radius,
+            s_solidMask,
+            QueryTriggerInteraction.Ignore
+        );
+
+    /// <summary>
+    /// A place to put an actor at once, with no move to get there: the place itself when he can stand there, else
+    /// the nearest walkable point of the court (off the court, or inside a wall or cover).
+    /// </summary>
+    public static Vector3 Standable(Vector3 p)
+    {
+        p = OnCourt(p);
+        if (!InsideSolid(p))
+            return p;
+        return PathFinding.grid.Nearest(p, out var x, out var z) ? PathFinding.grid.CellCenter(x, z) : p;
+    }
+
     /// <summary>Drops the grid and its searches when the map that made it goes.</summary>
     public static void Clear()
     {
         XNetValues.MapArea = null;
         s_outside = null;
+        s_solidMask = 0;
         PathFinding.CancelAll();
         PathFinding.grid = null;
     }

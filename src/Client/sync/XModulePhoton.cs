@@ -384,7 +384,8 @@ public partial class XModulePhoton : Behaviour, IPhotonInstantiateReceiver
 
     /// <summary>
     /// Moves the copy with its collisions, or puts it in place at once over a long distance; a place off the walled
-    /// court is taken as the court's nearest point.
+    /// court is taken as the court's nearest point, and so is one inside a wall or cover where the copy is put at once
+    /// (a report run on past a wall by the last speed).
     /// </summary>
     public void MoveTo(Vector3 vPos)
     {
@@ -392,15 +393,16 @@ public partial class XModulePhoton : Behaviour, IPhotonInstantiateReceiver
         var current = transform.position;
         if (Vector3.Distance(vPos, current) > TeleportDistance)
         {
-            transform.position = vPos;
+            transform.position = XMapNavigation.Standable(vPos);
             return;
         }
         me?.characterController?.Warp(vPos - current);
     }
 
+    /// <summary>Puts the copy at a place a call brought, at once: where it can stand, the court's nearest point if not.</summary>
     public void SetPosition(Vector3 vPos)
     {
-        vPos = XMapNavigation.OnCourt(vPos);
+        vPos = XMapNavigation.Standable(vPos);
         transform.position = vPos;
         m_SyncStartPosition = m_SyncEndPosition = vPos;
         m_TransformView?.SetPosition(vPos);

@@ -181,7 +181,7 @@ public partial class XModulePhotonForPlayer
             entity.actor.OnUpdate(0f);
             entity.actor.RefreshStatus();
         }
-        pos = XMapNavigation.OnCourt(pos);
+        pos = XMapNavigation.Standable(pos);
         transform.position = pos;
         transform.rotation = Quaternion.Euler(dir);
         m_SyncStartPosition = m_SyncEndPosition = pos;

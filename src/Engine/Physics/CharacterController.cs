@@ -362,9 +362,17 @@ public class CharacterController : Collider
             && hi.z <= outerHi.z;
     }
 
-    /// <summary>Pushes the capsule out of solids it was placed into, so sweeps start clear.</summary>
+    /// <summary>
+    /// Pushes the capsule out of solids it was placed into, so sweeps start clear. Out of a solid the push goes the
+    /// shortest way; out of another controller it is a move like any other and stops at what lies behind, since the
+    /// shortest way out of a body standing against a thin wall can put the capsule past the wall's middle, and the
+    /// wall's own push then carries it out the far side. A body that cannot be left that way stays overlapped: it
+    /// steps away itself when it moves.
+    /// </summary>
     void Depenetrate(ref Vector3 position)
     {
+        var stuck = s_stuck ??= [];
+        stuck.Clear();
         for (var pass = 0; pass < MaxDepenetrations; pass++)
         {
             Shape(position, out var worldCenter, out var worldRadius, out var halfLength);
@@ -378,10 +386,10 @@ public class CharacterController : Collider
             for (var i = 0; i < candidates.Count; i++)
             {
                 var other = candidates[i];
-                if (other == this)
+                if (other == this || stuck.Contains(other))
                     continue;
                 if (
-                    PhysicsQueries.Penetration(
+                    !PhysicsQueries.Penetration(
                         other,
                         shape,
                         worldCenter,
@@ -389,16 +397,67 @@ public class CharacterController : Collider
                         out var pushOut,
                         out var depth
                     )
-                    && depth > 1e-4f
+                    || depth <= 1e-4f
                 )
+                    continue;
+                var push = pushOut * (depth + 1e-3f);
+                if (other is CharacterController)
                 {
-                    position += pushOut * (depth + 1e-3f);
-                    moved = true;
-                    break;
+                    var from = position;
+                    StepAside(ref position, push, other);
+                    if ((position - from).sqrMagnitude < 1e-8f)
+                    {
+                        stuck.Add(other);
+                        continue;
+                    }
                 }
+                else
+                    position += push;
+                moved = true;
+                break;
             }
             if (!moved)
-                return;
+                break;
         }
+        stuck.Clear();
+    }
+
+    [ThreadStatic]
+    static List<Collider>? s_stuck;
+
+    [ThreadStatic]
+    static List<Collider>? s_aside;
+
+    /// <summary>Moves by the push out of another controller as far as nothing but that controller is in the way.</summary>
+    void StepAside(ref Vector3 position, Vector3 push, Collider body)
+    {
+        var distance = push.magnitude;
+        if (distance < 1e-6f)
+            return;
+        var dir = push / distance;
+        Shape(position, out var worldCenter, out var worldRadius, out var halfLength);
+        var box = new Bounds(
+            worldCenter,
+            new Vector3(2f * worldRadius, 2f * (worldRadius + halfLength), 2f * worldRadius)
+        );
+        var region = PhysicsQueries.SweepRegion(box, dir, distance + skinWidth);
+        var others = s_aside ??= [];
+        others.Clear();
+        foreach (var c in Near(region))
+            if (c != body)
+                others.Add(c);
+        var blocked = Physics.CastAmong(
+            others,
+            ConvexShape.Capsule(worldRadius, halfLength),
+            worldCenter,
+            Quaternion.identity,
+            region,
+            dir,
+            out var hit,
+            distance + skinWidth,
+            this
+        );
+        others.Clear();
+        position += dir * (blocked ? MathF.Max(0f, hit.distance - skinWidth) : distance);
     }
 }

@@ -70,44 +70,16 @@ public sealed class ArenaCourtTests : CombatTest
     [MemberData(nameof(ArenasAndHeroes))]
     public void Every_skill_of_every_hero_cast_at_the_wall_leaves_both_heroes_on_the_court(string arena, int heroId)
     {
-        m_map = EngineObject.Instantiate(Resources.Load<GameObject>("Prefab/Map/" + arena));
-        Assert.NotNull(PathFinding.grid);
-        BorrowModelIfMissing(heroId);
-        BorrowModelIfMissing(Knight);
-        foreach (var stand in Stands())
-        foreach (var skillId in HeroKitTests.KitOf(XGlobal.proto.character.GetCharacter(heroId), XGlobal.proto))
-        {
-            var caster = Hero(heroId, XTeamEnum.ATeam, stand.caster, stand.yaw);
-            var enemy = Hero(Knight, XTeamEnum.BTeam, stand.enemy, stand.yaw + 180f);
-            caster.skill.UltimateSkillCharger.Enable = true;
-            caster.skill.UltimateSkillCharger.Activate();
-            var started =
-                caster.control.UseSkillWithOutReserve(skillId)
-                || caster.skill.UseSkill(
-                    skillId,
-                    caster.transform.position,
-                    caster.transform.rotation,
-                    false,
-                    enemy,
-                    false,
-                    MetaPropertyCondition.None
-                );
-            for (var frame = 0; started && frame < 150; frame++)
-            {
-                EngineLoop.Frame(1.0 / 60);
-                foreach (var (who, actor) in new[] { ("caster", caster), ("enemy", enemy) })
-                    Assert.False(
-                        XMapNavigation.OffCourt(actor.transform.position),
-                        $"{arena}, {stand.name}: skill {skillId} of {heroId} left the {who} at {actor.transform.position}"
-                    );
-            }
-            Assert.False(
-                log.Contains(LogType.Warning, "off the court"),
-                $"{arena}, {stand.name}: skill {skillId} of {heroId} carried someone off the court"
-            );
-            EngineObject.DestroyImmediate(caster.gameObject);
-            EngineObject.DestroyImmediate(enemy.gameObject);
-        }
+        PlaceArena(arena);
+        CastEverySkillFrom(
+            heroId,
+            Stands(),
+            (stand, skillId, who, p) =>
+                XMapNavigation.OffCourt(p) ? $"{arena}, {stand}: skill {skillId} of {heroId} left the {who} at {p}"
+                : log.Contains(LogType.Warning, "off the court")
+                    ? $"{arena}, {stand}: skill {skillId} of {heroId} carried someone off the court"
+                : null
+        );
     }
 
     public static TheoryData<int> Heroes() => [.. HeroKitTests.s_heroes];
@@ -121,8 +93,6 @@ public sealed class ArenaCourtTests : CombatTest
     public void Every_skill_of_every_hero_cast_into_a_trunk_leaves_both_heroes_outside_it(int heroId)
     {
         PlaceArena("ForestRuin");
-        BorrowModelIfMissing(heroId);
-        BorrowModelIfMissing(Knight);
         var trunk = new Vector3(9f, 0f, 6f);
         const float bark = 0.6f;
         var diagonal = new Vector3(1, 0, 1).normalized;
@@ -137,36 +107,36 @@ public sealed class ArenaCourtTests : CombatTest
                 trunk + new Vector3(1.4f, 0, 0)
             ),
         ];
+        CastEverySkillFrom(
+            heroId,
+            stands,
+            (stand, skillId, who, p) =>
+                new Vector3(p.x - trunk.x, 0, p.z - trunk.z).magnitude < bark
+                    ? $"{stand}: skill {skillId} of {heroId} carried the {who} to {p}, inside the trunk"
+                    : null
+        );
+    }
+
+    /// <summary>
+    /// Casts every skill of the hero's kit from each stand at a knight there, and asks after every frame of the
+    /// cast where the caster and the knight are: a message for a place that fails the test, null for one that passes.
+    /// </summary>
+    void CastEverySkillFrom(int heroId, IEnumerable<Stand> stands, Func<string, int, string, Vector3, string> fault)
+    {
+        BorrowModelIfMissing(heroId);
+        BorrowModelIfMissing(Knight);
         foreach (var stand in stands)
         foreach (var skillId in HeroKitTests.KitOf(XGlobal.proto.character.GetCharacter(heroId), XGlobal.proto))
         {
             var caster = Hero(heroId, XTeamEnum.ATeam, stand.caster, stand.yaw);
             var enemy = Hero(Knight, XTeamEnum.BTeam, stand.enemy, stand.yaw + 180f);
-            caster.skill.UltimateSkillCharger.Enable = true;
-            caster.skill.UltimateSkillCharger.Activate();
-            var started =
-                caster.control.UseSkillWithOutReserve(skillId)
-                || caster.skill.UseSkill(
-                    skillId,
-                    caster.transform.position,
-                    caster.transform.rotation,
-                    false,
-                    enemy,
-                    false,
-                    MetaPropertyCondition.None
-                );
+            var started = HeroKitTests.Cast(caster, skillId, enemy);
             for (var frame = 0; started && frame < 150; frame++)
             {
                 EngineLoop.Frame(1.0 / 60);
                 foreach (var (who, actor) in new[] { ("caster", caster), ("enemy", enemy) })
-                {
-                    var p = actor.transform.position;
-                    var off = new Vector3(p.x - trunk.x, 0, p.z - trunk.z).magnitude;
-                    Assert.True(
-                        off >= bark,
-                        $"{stand.name}: skill {skillId} of {heroId} carried the {who} to {p}, inside the trunk"
-                    );
-                }
+                    if (fault(stand.name, skillId, who, actor.transform.position) is { } message)
+                        Assert.Fail(message);
             }
             EngineObject.DestroyImmediate(caster.gameObject);
             EngineObject.DestroyImmediate(enemy.gameObject);
@@ -232,6 +202,42 @@ public sealed class ArenaCourtTests : CombatTest
 
     public static TheoryData<string> Arenas() => [.. s_arenas];
 
+    /// <summary>A hero's body beside the widest point object, the jail, whose bars stand 1.3 from its middle.</summary>
+    const float PointClearance = 2f;
+
+    /// <summary>
+    /// A bot's copy is put where the master last saw it, close behind a hero who has since reached the wall: the
+    /// hero's next step leaves that body on the court side and never through the wall.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Arenas))]
+    public void A_hero_at_the_wall_with_another_body_put_on_him_stays_on_the_court(string arena)
+    {
+        PlaceArena(arena);
+        var edge = EastEdge();
+        var hero = Hero(Knight, XTeamEnum.ATeam, edge - new Vector3(1f, 0, 0));
+        var bot = Hero(Knight, XTeamEnum.BTeam, edge - new Vector3(4f, 0, 0));
+        Frames(2);
+        hero.characterController.ReserveMove(new Vector3(3f, 0, 0));
+        Frames(2);
+        var against = hero.transform.position;
+        foreach (var gap in new[] { 0.05f, 0.1f, 0.2f })
+        {
+            bot.transform.position = against - new Vector3(gap, 0, 0);
+            hero.characterController.ReserveMove(new Vector3(0, 0, 0.05f));
+            Frames(1);
+            Assert.False(
+                log.Contains(LogType.Warning, "off the court"),
+                $"{arena}: a body {gap} behind the hero at {against} pushed him off the court"
+            );
+            Assert.True(
+                hero.transform.position.x < edge.x + 1f,
+                $"{arena}: the hero went to {hero.transform.position}"
+            );
+            hero.transform.position = against;
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Arenas))]
     public void Every_spawn_point_of_every_arena_stands_on_open_ground_of_the_court(string arena)
@@ -240,6 +246,10 @@ public sealed class ArenaCourtTests : CombatTest
         var spawns = m_map.transform.Find("Map/Spawns");
         Assert.NotNull(spawns);
         var bad = new List<string>();
+        var points = new List<Vector3>();
+        if (spawns.Find("point") is { } pointGroup)
+            for (var i = 0; i < pointGroup.childCount; i++)
+                points.Add(pointGroup.GetChild(i).position);
         for (var g = 0; g < spawns.childCount; g++)
         {
             var group = spawns.GetChild(g);
@@ -252,6 +262,11 @@ public sealed class ArenaCourtTests : CombatTest
                 PathFinding.grid.CellOf(p, out var x, out var z);
                 if (XMapNavigation.OffCourt(p) || !PathFinding.grid.IsWalkable(x, z))
                     bad.Add($"{group.name} {p}");
+                // A capture flag, a strong box or the jail stands on every point in the modes that use them: a hero
+                // put there stands in its plinth with the pole through him.
+                foreach (var point in points)
+                    if (new Vector3(p.x - point.x, 0, p.z - point.z).magnitude < PointClearance)
+                        bad.Add($"{group.name} {p} on the point at {point}");
             }
         }
         Assert.True(bad.Count == 0, $"{arena}: spawns in walls or cover: {string.Join(", ", bad)}");
@@ -275,13 +290,55 @@ public sealed class ArenaCourtTests : CombatTest
         PlaceArena(arena);
         var go = new GameObject("copy");
         go.AddComponent<XModuleEntity>();
+        var photon = CopyOf(go);
+        // Ten units out on the grass: well inside the margin that only stops numbers far off any map.
+        Tell(photon, call, Beyond(8.8f, 0f, 2f));
+        Assert.False(
+            XMapNavigation.OffCourt(photon.transform.position),
+            $"{call} put the copy at {photon.transform.position}"
+        );
+    }
+
+    /// <summary>
+    /// A report run on past the wall by the last speed, or a call's place, can lie inside the wall itself: a copy put
+    /// there at once was pushed out the shortest way on its next move, which past the wall's middle is the grass.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ArenasAndCalls))]
+    public void A_copy_put_at_once_inside_the_wall_stays_on_the_court(string arena, string call)
+    {
+        PlaceArena(arena);
+        var edge = EastEdge();
+        var copy = Hero(Knight, XTeamEnum.BTeam, edge - new Vector3(8f, 0, 0));
+        var photon = CopyOf(copy.gameObject);
+        Frames(1);
+        var inWall = new Vector3(edge.x + 1.3f, 0f, 2f);
+        Assert.False(XMapNavigation.OffCourt(inWall));
+        Tell(photon, call, inWall);
+        copy.characterController.ReserveMove(new Vector3(0, 0, 0.05f));
+        Frames(2);
+        Assert.True(
+            copy.transform.position.x < edge.x + 1f,
+            $"{arena}: {call} into the wall left the copy at {copy.transform.position}"
+        );
+        Assert.False(log.Contains(LogType.Warning, "off the court"), $"{arena}: {call} into the wall");
+    }
+
+    /// <summary>Makes the object a copy of player 2's actor, who owns its view.</summary>
+    XModulePhoton CopyOf(GameObject go)
+    {
         var view = go.AddComponent<XPhotonView>();
         view.Bind(m_client, 2 * NetworkView.IdsPerActor + 1, null);
         var photon = go.AddComponent<XModulePhotonForPlayer>();
         photon.OnInit();
-        // Ten units out on the grass: well inside the margin that only stops numbers far off any map.
-        var beyond = Beyond(8.8f, 0f, 2f);
-        var wire = new System.Numerics.Vector3(beyond.x, beyond.y, beyond.z);
+        return photon;
+    }
+
+    /// <summary>Brings the copy the place by the call, from its owner, or by the stream.</summary>
+    static void Tell(XModulePhoton photon, string call, Vector3 place)
+    {
+        var view = photon.GetComponent<XPhotonView>();
+        var wire = new System.Numerics.Vector3(place.x, place.y, place.z);
         var sender = new RpcInfo(new RealtimePlayer(2, "acc2", [], false), 0);
         switch (call)
         {
@@ -295,12 +352,8 @@ public sealed class ArenaCourtTests : CombatTest
                 view.View.Fallback(call, [wire, new System.Numerics.Vector3(1, 0, 0), 5f], sender);
                 break;
             default:
-                photon.MoveTo(beyond);
+                photon.MoveTo(place);
                 break;
         }
-        Assert.False(
-            XMapNavigation.OffCourt(photon.transform.position),
-            $"{call} put the copy at {photon.transform.position}"
-        );
     }
 }

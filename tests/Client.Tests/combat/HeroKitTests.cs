@@ -72,6 +72,26 @@ public sealed class HeroKitTests : CombatTest
         return ids;
     }
 
+    /// <summary>
+    /// Casts one skill of the caster's kit at the target with the ultimate's gauge full: as the player's key does,
+    /// else straight through the skill module, for a skill no key reaches. False when neither starts it.
+    /// </summary>
+    internal static bool Cast(XModuleEntity caster, int skillId, XModuleEntity target)
+    {
+        caster.skill.UltimateSkillCharger.Enable = true;
+        caster.skill.UltimateSkillCharger.Activate();
+        return caster.control.UseSkillWithOutReserve(skillId)
+            || caster.skill.UseSkill(
+                skillId,
+                caster.transform.position,
+                caster.transform.rotation,
+                false,
+                target,
+                false,
+                MetaPropertyCondition.None
+            );
+    }
+
     internal static List<int> KitOf(CSCharacterInfo hero, XProtoInfoManagers tables)
     {
         var ids = new List<int>();
@@ -109,24 +129,11 @@ public sealed class HeroKitTests : CombatTest
         var attacker = Hero(heroId, XTeamEnum.ATeam, Vector3.zero);
         var enemy = Hero(Knight, XTeamEnum.BTeam, new Vector3(0, 0, EnemyDistance(info)), 180f);
         var ally = Hero(Knight, XTeamEnum.ATeam, new Vector3(1.6f, 0, 0.4f));
-        attacker.skill.UltimateSkillCharger.Enable = true;
-        attacker.skill.UltimateSkillCharger.Activate();
         attacker.actor.HP = attacker.actor.FinalMaxHP * 0.5f;
         ally.actor.HP = ally.actor.FinalMaxHP * 0.5f;
         var before = Snapshot(attacker, enemy, ally);
 
-        var started =
-            attacker.control.UseSkillWithOutReserve(skillId)
-            || attacker.skill.UseSkill(
-                skillId,
-                attacker.transform.position,
-                attacker.transform.rotation,
-                false,
-                enemy,
-                false,
-                MetaPropertyCondition.None
-            );
-        Assert.True(started, $"skill {skillId} of {heroId} refused");
+        Assert.True(Cast(attacker, skillId, enemy), $"skill {skillId} of {heroId} refused");
         Frames(150);
 
         var after = Snapshot(attacker, enemy, ally);

@@ -62,14 +62,19 @@ public class SpawnSightTests
         return new Num.Vector3(offset.x, offset.y + height, offset.z);
     }
 
+    /// <summary>The arena's built map, the match camera's place from a hero's feet and what can stand between.</summary>
+    static (MapData map, Num.Vector3 camera, List<Triangle> solid) Arena(string arena)
+    {
+        var map = s_art.Value.Map(arena);
+        Assert.NotNull(map);
+        return (map, CameraFromFeet(), Triangles(map));
+    }
+
     [Theory]
     [MemberData(nameof(Arenas))]
     public void No_part_of_the_arena_hides_a_hero_at_his_spawn_point_or_in_his_first_steps_from_the_camera(string arena)
     {
-        var map = s_art.Value.Map(arena);
-        Assert.NotNull(map);
-        var camera = CameraFromFeet();
-        var solid = Triangles(map);
+        var (map, camera, solid) = Arena(arena);
         var hidden = new List<string>();
         foreach (var (kind, spawns) in map.spawns)
         foreach (var spawn in spawns)
@@ -112,10 +117,7 @@ public class SpawnSightTests
     [MemberData(nameof(Arenas))]
     public void Nothing_over_the_court_hides_a_hero_from_the_camera_where_no_silhouette_shows_him(string arena)
     {
-        var map = s_art.Value.Map(arena);
-        Assert.NotNull(map);
-        var camera = CameraFromFeet();
-        var solid = Triangles(map);
+        var (map, camera, solid) = Arena(arena);
         var hidden = new List<string>();
         var count = 0;
         for (var x = -map.extent.X + BodyRadius; x <= map.extent.X - BodyRadius + 1e-3f; x += CourtStep)

@@ -79,6 +79,38 @@ public sealed class CharacterControllerTests : PhysicsFixture
         Assert.InRange(actor.transform.position.x, 1f, 1.8f - actor.radius);
     }
 
+    /// <summary>
+    /// Another body put almost on top of an actor standing against a thin wall: the shortest way out of that body
+    /// leads into the wall, past its middle, and the wall's own push would carry the actor out the far side.
+    /// </summary>
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.1f)]
+    [InlineData(0.2f)]
+    public void An_actor_pushed_out_of_another_body_against_a_thin_wall_stays_on_its_side(float gap)
+    {
+        Box("floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        Box("wall", new Vector3(0, 1, 1.3f), new Vector3(40, 2, 0.6f));
+        var actor = Actor(new Vector3(0, 0.05f, 0));
+        actor.Move(new Vector3(0, -0.1f, 1));
+        var against = actor.transform.position.z;
+        Assert.InRange(against, 0.4f, 0.5f);
+        var body = Actor(new Vector3(0, 0.05f, against - gap));
+
+        actor.Move(new Vector3(0.05f, 0, 0));
+
+        Assert.InRange(actor.transform.position.z, against - 1.1f, 1f - actor.radius + 1e-3f);
+        // In the open the body is still left at once, the whole way.
+        actor.transform.position = new Vector3(0, 0.05f, -5f);
+        body.transform.position = new Vector3(0, 0.05f, -5.5f);
+        actor.Move(new Vector3(0.05f, 0, 0));
+        var apart = actor.transform.position - body.transform.position;
+        Assert.True(
+            new Vector3(apart.x, 0, apart.z).magnitude >= 2 * actor.radius - 1e-3f,
+            $"still inside the body: {actor.transform.position} and {body.transform.position}"
+        );
+    }
+
     [Fact]
     public void A_dynamic_body_falls_onto_the_floor_and_an_explosion_pushes_it_away()
     {
