@@ -254,6 +254,7 @@ public static class ServeCommand
             instanceId => server.Tables.gameModeInstance?.GetInfo(instanceId)?.SectorID ?? 0,
             new GameServerWebCalls(server)
         );
+        server.Rooms = rooms;
         try
         {
             rooms.Start(System.Net.IPAddress.Parse(address), ports.Room);

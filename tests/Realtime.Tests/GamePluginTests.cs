@@ -22,10 +22,20 @@ public class GamePluginTests
             return Task.FromResult(status);
         }
 
+        /// <summary>How many reports of an abandoned match fail, as a game server that cannot take them yet.</summary>
+        public int AbandonedFaults { get; set; }
+
+        public int AbandonedTries;
+
         public Task AbandonedAsync(PlayedMatch played)
         {
             lock (Calls)
+            {
+                AbandonedTries++;
+                if (AbandonedTries <= AbandonedFaults)
+                    throw new InvalidOperationException("the database is locked");
                 Played.Add(played);
+            }
             return Task.CompletedTask;
         }
     }
@@ -312,18 +322,9 @@ public class GamePluginTests
     {
         using var net = new Loopback(() => new GameRoomPlugin(new Reporter(200)));
         var (a, ra, b, rb, c, rc) = Dropped(net, playerTtl);
-        Assert.True(b.ReconnectAndRejoin());
-        Assert.True(c.ReconnectAndRejoin());
-        net.Until(() => b.InRoom && c.InRoom);
         // The master welcomes the second back; the finish overtakes the first's welcome.
+        BackWithOneWelcomeThenFinish(net, (a, ra), b, c, welcomer: a, "_RequestHelloAll", welcomed: c);
         var (bNumber, cNumber) = (b.LocalPlayer!.ActorNumber, c.LocalPlayer!.ActorNumber);
-        a.RaiseEvent(
-            RealtimeClient.RpcEventCode,
-            new object?[] { 1, "_RequestHelloAll", Array.Empty<object>(), 0.0 },
-            new RaiseEventOptions { TargetActors = [cNumber] }
-        );
-        net.For(300);
-        Finish(net, a, ra);
 
         // The master leaves the results: the one he welcomed takes his place, to take the other back.
         a.LeaveRoom();
@@ -344,22 +345,60 @@ public class GamePluginTests
     {
         using var net = new Loopback(() => new GameRoomPlugin(new Reporter(200)));
         var (a, ra, b, rb, c, rc) = Dropped(net, 60_000);
-        Assert.True(b.ReconnectAndRejoin());
-        Assert.True(c.ReconnectAndRejoin());
-        net.Until(() => b.InRoom && c.InRoom);
         // One returner tells the other he is welcomed, as only the master may; the finish overtakes the real welcome.
-        c.RaiseEvent(
-            RealtimeClient.RpcEventCode,
-            new object?[] { 1, method, Array.Empty<object>(), 0.0 },
-            new RaiseEventOptions { TargetActors = [b.LocalPlayer!.ActorNumber] }
-        );
-        net.For(300);
-        Finish(net, a, ra);
+        BackWithOneWelcomeThenFinish(net, (a, ra), b, c, welcomer: c, method, welcomed: b);
         a.LeaveRoom();
         net.Until(() => Left(a) && TurnedAway(b, rb) && TurnedAway(c, rc));
     }
 
     private static bool Left(RealtimeClient client) => !client.InRoom && client.State != ClientState.Leaving;
+
+    /// <summary>
+    /// Both dropped players come back; one player tells one of them alone that he is welcomed, and the master's
+    /// finish follows at once.
+    /// </summary>
+    private static void BackWithOneWelcomeThenFinish(
+        Loopback net,
+        (RealtimeClient Client, Recorder Recorder) master,
+        RealtimeClient b,
+        RealtimeClient c,
+        RealtimeClient welcomer,
+        string method,
+        RealtimeClient welcomed
+    )
+    {
+        Assert.True(b.ReconnectAndRejoin());
+        Assert.True(c.ReconnectAndRejoin());
+        net.Until(() => b.InRoom && c.InRoom);
+        welcomer.RaiseEvent(
+            RealtimeClient.RpcEventCode,
+            new object?[] { 1, method, Array.Empty<object>(), 0.0 },
+            new RaiseEventOptions { TargetActors = [welcomed.LocalPlayer!.ActorNumber] }
+        );
+        net.For(300);
+        Finish(net, master.Client, master.Recorder);
+    }
+
+    [Fact]
+    public void The_end_of_a_match_whose_room_closed_is_told_again_until_the_game_server_takes_it_and_then_no_more()
+    {
+        var reporter = new Reporter(200) { AbandonedFaults = 2 };
+        using var net = new Loopback(() => new GameRoomPlugin(reporter));
+        var a = net.Add("11");
+        a.Client.CreateRoom("bots", new RoomOptions { MaxPlayers = 6 });
+        net.Until(() => a.Client.InRoom);
+        a.Client.RaiseEvent(180, InGame(16), All);
+        net.For(300);
+
+        // Alone with his bots, he leaves with no word of an exit: the room closes on a match nobody finished.
+        a.Client.LeaveRoom();
+        net.Until(() => Volatile.Read(ref reporter.AbandonedTries) >= 3, timeoutMs: 15_000);
+        net.For(2_000);
+        Assert.Equal(3, Volatile.Read(ref reporter.AbandonedTries));
+        var kept = Assert.Single(reporter.Played);
+        Assert.Equal([11L], kept!.Gone!.Select(g => g.Account));
+        Assert.Empty(kept.Players);
+    }
 
     [Theory]
     [InlineData(60_000)]

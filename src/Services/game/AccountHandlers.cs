@@ -107,9 +107,11 @@ public static class AccountHandlers
     /// A room's match that is over is none to go back to. The room service reports the end of a match it held: a
     /// game that crashed after the end, or whose finish the server refused, would otherwise be offered a return to
     /// a room that is gone. A match begun before this server started was held by rooms that died with the process
-    /// before it, with nothing left to report its end: it is kept as left before the end, paying nothing, as a
-    /// room that closes on its match keeps it. Either way its game session is dropped, and the lobby offers no
-    /// return.
+    /// before it, with nothing left to report its end. A match the room service still holds is asked about: one that
+    /// nobody else is playing, because its last player was he himself (alone with bots, or the others gone), ended
+    /// when his game died, though the room may not have seen his connection drop yet. Those are kept as left before
+    /// the end, paying nothing, as a room that closes on its match keeps them. Either way the game session is
+    /// dropped, and the lobby offers no return.
     /// </summary>
     private static void ForgetEndedMatch(GameContext context)
     {
@@ -119,20 +121,35 @@ public static class AccountHandlers
         )
             return;
         if (PlayedMatches.Latest(context, room, session.StartTime) != null)
-            context.User.GameSession = null;
-        else if (session.StartTimeUtc < context.ServerStartedUtc)
         {
-            PlayedMatches.RecordLost(context, session);
-            context.HostNotes.Add(
-                (
-                    context.UserId,
-                    $"match finished: account {context.UserId} {HostLog.Quote(context.User.Name)}, "
-                        + $"{session.Mode} {session.MatchType}: left before the end (the services stopped during it), "
-                        + "no rewards"
-                )
-            );
             context.User.GameSession = null;
+            return;
         }
+        string why;
+        if (session.StartTimeUtc < context.ServerStartedUtc)
+            why = "the services stopped during it";
+        else if (context.Rooms?.StandingOf(room, context.UserId) is { Standing: MatchStanding.Over } over)
+        {
+            context.User.GameSession = null;
+            if (over.Left is { } left)
+            {
+                foreach (var gone in PlayedMatches.Record(context, left))
+                    context.HostNotes.Add((gone.Account, MatchHandlers.GoneLine(context, left, gone)));
+                return;
+            }
+            why = "its room no longer holds it";
+        }
+        else
+            return;
+        PlayedMatches.RecordLost(context, session);
+        context.HostNotes.Add(
+            (
+                context.UserId,
+                $"match finished: account {context.UserId} {HostLog.Quote(context.User.Name)}, "
+                    + $"{session.Mode} {session.MatchType}: left before the end ({why}), no rewards"
+            )
+        );
+        context.User.GameSession = null;
     }
 
     /// <summary>A signed-in account's session, with its country and whether this is its first login today.</summary>

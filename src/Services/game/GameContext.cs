@@ -34,6 +34,9 @@ public sealed partial class GameContext(
     /// <summary>When the server serving the command started; the earliest time for work run outside one.</summary>
     public DateTime ServerStartedUtc { get; init; } = DateTime.MinValue;
 
+    /// <summary>The room service beside the server, which tells whether a room's match goes on; null without one.</summary>
+    public IRoomMatches? Rooms { get; init; }
+
     /// <summary>The signed-in account; 0 for commands served without a session.</summary>
     public long UserId { get; set; }
 

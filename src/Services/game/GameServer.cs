@@ -61,6 +61,12 @@ public sealed class GameServer : IAsyncDisposable
     /// </summary>
     public DateTime StartedUtc { get; }
 
+    /// <summary>
+    /// The room service that hosts this server's matches, set once both run: a sign-in asks it whether the match
+    /// the player left still goes on.
+    /// </summary>
+    public IRoomMatches? Rooms { get; set; }
+
     public GameServerOptions Options { get; }
     public GameCommandRegistry Registry { get; }
 
@@ -354,6 +360,7 @@ public sealed class GameServer : IAsyncDisposable
             UserId = userId,
             Tables = Tables,
             ServerStartedUtc = StartedUtc,
+            Rooms = Rooms,
         };
         work(context);
         context.Finish();
@@ -442,6 +449,7 @@ public sealed class GameServer : IAsyncDisposable
             Guard = m_guard,
             Recommendations = m_recommendations,
             ServerStartedUtc = StartedUtc,
+            Rooms = Rooms,
         };
         try
         {

@@ -25,16 +25,21 @@ public static class PlayedMatches
         bool Alone
     );
 
-    public static void Record(GameContext context, PlayedMatch match)
+    /// <summary>
+    /// Keeps what the room reported, once: a match already kept, or a player already kept as gone from it, adds
+    /// nothing. Answers those kept as gone by this report.
+    /// </summary>
+    public static List<PlayedResult> Record(GameContext context, PlayedMatch match)
     {
         context.Execute("DELETE FROM played_matches WHERE reported < $t", ("$t", (context.Now - KeptFor).Ticks));
         var bots = match.Bots is { Count: > 0 } named ? Newtonsoft.Json.JsonConvert.SerializeObject(named) : "";
-        foreach (var player in match.Players)
+        int Keep(PlayedResult player, bool leftEarly) =>
             context.Execute(
                 """
                 INSERT OR IGNORE INTO played_matches (match_id, user_id, game_id, matched_instance, claimed_instance,
-                    match_type, mode, seconds, result, kills, deaths, assists, reported, paid, alone, counts, bots)
-                VALUES ($m, $u, $g, $mi, $ci, $mt, $mode, $s, $r, $k, $d, $a, $t, 0, $alone, $c, $b)
+                    match_type, mode, seconds, result, kills, deaths, assists, reported, paid, alone, counts, bots,
+                    left_early)
+                VALUES ($m, $u, $g, $mi, $ci, $mt, $mode, $s, $r, $k, $d, $a, $t, 0, $alone, $c, $b, $left)
                 """,
                 ("$m", match.MatchId),
                 ("$u", player.Account),
@@ -44,35 +49,27 @@ public static class PlayedMatches
                 ("$mt", (int)match.MatchType),
                 ("$mode", (int)match.Mode),
                 ("$s", match.Seconds),
-                ("$r", (int)player.Result),
-                ("$k", player.Kills),
-                ("$d", player.Deaths),
-                ("$a", player.Assists),
+                ("$r", (int)(leftEarly ? CSWinlose.None : player.Result)),
+                ("$k", leftEarly ? 0 : player.Kills),
+                ("$d", leftEarly ? 0 : player.Deaths),
+                ("$a", leftEarly ? 0 : player.Assists),
                 ("$t", context.Now.Ticks),
                 ("$alone", match.Alone ? 1 : 0),
-                ("$c", player.Counts == null ? "" : Newtonsoft.Json.JsonConvert.SerializeObject(player.Counts)),
-                ("$b", bots)
+                (
+                    "$c",
+                    leftEarly || player.Counts == null ? "" : Newtonsoft.Json.JsonConvert.SerializeObject(player.Counts)
+                ),
+                ("$b", leftEarly ? "" : bots),
+                ("$left", leftEarly ? 1 : 0)
             );
+        foreach (var player in match.Players)
+            Keep(player, leftEarly: false);
         // Those who played and were gone by the finish get a row that ends their match and pays nothing.
-        foreach (var account in (match.Gone ?? []).Select(g => g.Account))
-            context.Execute(
-                """
-                INSERT OR IGNORE INTO played_matches (match_id, user_id, game_id, matched_instance, claimed_instance,
-                    match_type, mode, seconds, result, kills, deaths, assists, reported, paid, alone, counts, left_early)
-                VALUES ($m, $u, $g, $mi, $ci, $mt, $mode, $s, $r, 0, 0, 0, $t, 0, $alone, '', 1)
-                """,
-                ("$m", match.MatchId),
-                ("$u", account),
-                ("$g", match.Room),
-                ("$mi", match.MatchedInstance),
-                ("$ci", match.ClaimedInstance),
-                ("$mt", (int)match.MatchType),
-                ("$mode", (int)match.Mode),
-                ("$s", match.Seconds),
-                ("$r", (int)CSWinlose.None),
-                ("$t", context.Now.Ticks),
-                ("$alone", match.Alone ? 1 : 0)
-            );
+        var kept = new List<PlayedResult>();
+        foreach (var gone in match.Gone ?? [])
+            if (Keep(gone, leftEarly: true) > 0)
+                kept.Add(gone);
+        return kept;
     }
 
     /// <summary>

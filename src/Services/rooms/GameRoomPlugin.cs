@@ -654,7 +654,9 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
 
     /// <summary>
     /// A room that closes on a started match nobody finished ends it for those who played it: a game that crashed
-    /// out of it is offered no return to a room that is gone.
+    /// out of it is offered no return to a room that is gone. The game server may be unable to take the report for a
+    /// while (its database held by another program): it is tried again, and a player who signs in meanwhile hears the
+    /// same end from the closed room, under the same id, so the match is kept once either way.
     /// </summary>
     public override void OnClosed(ServiceRoom room)
     {
@@ -663,19 +665,68 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
         var gone = Gone(room, null);
         if (gone.Count == 0)
             return;
-        var played = Played(room, null, []) with { Gone = gone };
+        var played = Unfinished(room) with { Gone = gone };
         _ = Task.Run(async () =>
         {
-            try
+            for (var attempt = 1; ; attempt++)
             {
-                await to.AbandonedAsync(played);
-            }
-            catch (Exception fault)
-            {
-                s_log.Error($"the end of an abandoned match was not kept: {fault.Message}");
+                try
+                {
+                    await to.AbandonedAsync(played);
+                    return;
+                }
+                catch (Exception fault) when (attempt < AbandonedTries)
+                {
+                    s_log.Warning($"the end of an abandoned match waits to be kept: {fault.Message}");
+                    await Task.Delay(AbandonedRetryMs << (attempt - 1));
+                }
+                catch (Exception fault)
+                {
+                    s_log.Error($"the end of an abandoned match was not kept: {fault.Message}");
+                    return;
+                }
             }
         });
     }
+
+    /// <summary>How often the end of an abandoned match is tried, the waits between doubling from the first.</summary>
+    public const int AbandonedTries = 7;
+
+    public const int AbandonedRetryMs = 500;
+
+    /// <summary>
+    /// Whether a player whose game died may go back into the match: only while someone else plays it. One who was its
+    /// last player finds it over once his game is gone, even before the room has seen his connection drop, and it is
+    /// kept for him as left before the end, under the room's own id; a returner still waiting for his welcome plays
+    /// nothing yet. A finish on its way to the game server settles it for itself.
+    /// </summary>
+    public override RoomMatch StandingFor(ServiceRoom room, long account, bool closed)
+    {
+        if (m_finishing)
+            return default;
+        // One who never came into the match has none here to go back to, whatever room his session names.
+        if (!m_started || m_finished || !m_inMatch.Contains(account) || !m_names.TryGetValue(account, out var name))
+            return new RoomMatch(MatchStanding.Over);
+        if (!closed)
+            foreach (var actor in room.Actors)
+                if (actor.IsActive && actor.Account != account && !m_awaitingWelcome.Contains(actor.Account))
+                    return new RoomMatch(MatchStanding.GoesOn);
+        return new RoomMatch(
+            MatchStanding.Over,
+            Unfinished(room) with
+            {
+                Gone = [Result(account, name, CSWinlose.None)],
+            }
+        );
+    }
+
+    /// <summary>A started match that has no finish, with the match type and mode its room was made for.</summary>
+    private PlayedMatch Unfinished(ServiceRoom room) =>
+        Played(room, null, []) with
+        {
+            MatchType = room.Properties[RoomPropertyKeys.MatchType] is int type ? (CS.MatchType)type : CS.MatchType.NA,
+            Mode = room.Properties[RoomPropertyKeys.Mode] is int mode ? (XGameModeType)mode : XGameModeType.NA,
+        };
 
     /// <summary>The match as the room saw it, or null when it never started.</summary>
     private PlayedMatch? Finished(ServiceRoom room, Hashtable parameters)

@@ -23,11 +23,8 @@ public sealed class GameServerFinishReporter(GameServer server) : IFinishReporte
                 {
                     valid = GameSessions.Resolve(context, sid) == account;
                     if (valid && played != null)
-                    {
-                        PlayedMatches.Record(context, played);
-                        foreach (var gone in played.Gone ?? [])
+                        foreach (var gone in PlayedMatches.Record(context, played))
                             context.HostNotes.Add((gone.Account, MatchHandlers.GoneLine(context, played, gone)));
-                    }
                 }
             );
         }
@@ -39,5 +36,12 @@ public sealed class GameServerFinishReporter(GameServer server) : IFinishReporte
     }
 
     public Task AbandonedAsync(PlayedMatch played) =>
-        server.TransactAsync(0, context => PlayedMatches.Record(context, played with { Players = [] }));
+        server.TransactAsync(
+            0,
+            context =>
+            {
+                foreach (var gone in PlayedMatches.Record(context, played with { Players = [] }))
+                    context.HostNotes.Add((gone.Account, MatchHandlers.GoneLine(context, played, gone)));
+            }
+        );
 }

@@ -36,6 +36,12 @@ public class RoomPlugin
     /// <summary>The room is gone: nobody was left in it for as long as it waits for a player.</summary>
     public virtual void OnClosed(ServiceRoom room) { }
 
+    /// <summary>
+    /// How the room's match stands for an account that signs in anew, asked of a standing room or of one
+    /// <paramref name="closed"/> lately; the base cannot tell.
+    /// </summary>
+    public virtual RoomMatch StandingFor(ServiceRoom room, long account, bool closed) => default;
+
     /// <summary>Once a turn of the service's loop, for what the room does in time rather than on a message.</summary>
     public virtual void OnTick(ServiceRoom room) { }
 

@@ -14,7 +14,7 @@ namespace Services;
 /// connection, one room or one turn of the loop is logged and ends no more than that connection: the thread, the
 /// other rooms and the process that hosts them go on.
 /// </summary>
-public sealed partial class RoomService : IDisposable
+public sealed partial class RoomService : IDisposable, IRoomMatches
 {
     /// <summary>Beside the game server's port file, so that a client finds both.</summary>
     public const string PortFileName = "room-service.port";
@@ -299,11 +299,15 @@ public sealed partial class RoomService : IDisposable
                 Console.Error.WriteLine($"room service: fault in room {room.Name}: {fault}");
             }
         }
+        ForgetClosed(now);
         if (gone != null)
             foreach (var room in gone)
             {
                 m_rooms.Remove(room.Name);
                 m_listChanged.Add(room.Name);
+                room.DropCache();
+                m_closed[room.Name] = (room, now);
+                m_closedOrder.Enqueue((room.Name, now));
                 try
                 {
                     room.Plugin.OnClosed(room);
@@ -319,6 +323,65 @@ public sealed partial class RoomService : IDisposable
     }
 
     private void ListChanged(ServiceRoom room) => m_listChanged.Add(room.Name);
+
+    /// <summary>
+    /// Rooms closed lately, by name: a player who signs in while the report of his room's end is still on its way to
+    /// the game server, or waits for it to be able to take it, hears that its match is over under the room's own id,
+    /// so that the match is kept once whichever of the two comes first.
+    /// </summary>
+    private readonly Dictionary<string, (ServiceRoom Room, int At)> m_closed = new(StringComparer.Ordinal);
+
+    private readonly Queue<(string Name, int At)> m_closedOrder = new();
+
+    /// <summary>How long a closed room is remembered: well past the last try of its report.</summary>
+    public const int ClosedKeptMs = 10 * 60_000;
+
+    /// <summary>The most closed rooms remembered at once; past it the oldest is forgotten first.</summary>
+    public const int MaxClosedKept = 1024;
+
+    /// <summary>How long a sign-in waits for the room thread's answer before it offers the return as it would.</summary>
+    public const int StandingWaitMs = 1_000;
+
+    private void ForgetClosed(int now)
+    {
+        while (
+            m_closedOrder.TryPeek(out var oldest)
+            && (now - oldest.At >= ClosedKeptMs || m_closedOrder.Count > MaxClosedKept)
+        )
+        {
+            m_closedOrder.Dequeue();
+            if (m_closed.TryGetValue(oldest.Name, out var kept) && kept.At == oldest.At)
+                m_closed.Remove(oldest.Name);
+        }
+    }
+
+    /// <summary>
+    /// How the match of the named room stands for the account, as the room thread sees it: a room the service never
+    /// held, or forgot, has no match to go back to.
+    /// </summary>
+    public RoomMatch StandingOf(string room, long account)
+    {
+        if (!m_running)
+            return default;
+        var answer = new TaskCompletionSource<RoomMatch>(TaskCreationOptions.RunContinuationsAsynchronously);
+        m_commands.Enqueue(() =>
+        {
+            try
+            {
+                answer.TrySetResult(
+                    m_rooms.TryGetValue(room, out var open) ? open.Plugin.StandingFor(open, account, closed: false)
+                    : m_closed.TryGetValue(room, out var shut)
+                        ? shut.Room.Plugin.StandingFor(shut.Room, account, closed: true)
+                    : new RoomMatch(MatchStanding.Over)
+                );
+            }
+            finally
+            {
+                answer.TrySetResult(default);
+            }
+        });
+        return answer.Task.Wait(StandingWaitMs) ? answer.Task.Result : default;
+    }
 
     /// <summary>
     /// The lobby hears of changed rooms at most this often: a room whose properties change without pause costs each

@@ -278,6 +278,9 @@ public sealed class ServiceRoom
         m_cacheBytes += size;
     }
 
+    /// <summary>A closed room keeps none of its events: nobody will join it again.</summary>
+    internal void DropCache() => Uncache(_ => true);
+
     /// <summary>Drops the sender's cached events of this code.</summary>
     internal void Uncache(int sender, byte code) => Uncache(e => e.Sender == sender && e.Code == code);
 

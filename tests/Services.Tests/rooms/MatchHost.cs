@@ -43,6 +43,7 @@ public sealed class MatchHost : IAsyncDisposable
         );
         host = new MatchHost(game, rooms);
         rooms.Start(IPAddress.Loopback, 0);
+        game.Server.Rooms = rooms;
         return host;
     }
 

@@ -408,34 +408,108 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         Assert.Equal("", (await SignInAgain()).Return);
     }
 
-    [Fact]
-    public async Task A_match_whose_room_closed_with_no_finish_is_offered_again_only_while_the_room_stands()
+    /// <summary>A player's matches kept as left before the end: (match id, paid).</summary>
+    private List<(string Match, bool Paid)> LeftEarly(long account)
     {
-        await StartAsync();
-        var lone = await PlayerAsync("Lone");
-        async Task<string> ReturnOfferedAfterSignIn()
-        {
-            var sid = await m_game.NewPlayerAsyncLoginOnly("lone", "secret-pw");
-            return (string)(await m_game.GetAsync("api/SyncData/UserData", ("sid", sid)))["userdata"]!["game_id"]!;
-        }
+        var rows = new List<(string, bool)>();
+        using var connection = new SqliteConnection($"Data Source={m_game.Server.DatabasePath}");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT match_id, paid FROM played_matches WHERE user_id = $u AND left_early = 1";
+        command.Parameters.AddWithValue("$u", account);
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+            rows.Add((reader.GetString(0), reader.GetInt32(1) == 1));
+        return rows;
+    }
 
-        // Alone with the bots his game runs, he crashes: the room waits a while for him, then closes.
-        lone.Client.CreateRoom("bots", new RoomOptions { MaxPlayers = 6, EmptyRoomTtl = 4_000 });
-        Until(() => lone.Client.InRoom);
+    /// <summary>A fresh sign-in of this login, and the room it offers to go back to (empty for none).</summary>
+    private async Task<(string Sid, string Return)> SignInAgainAsync(string login)
+    {
+        var sid = await m_game.NewPlayerAsyncLoginOnly(login, "secret-pw");
+        return (sid, (string)(await m_game.GetAsync("api/SyncData/UserData", ("sid", sid)))["userdata"]!["game_id"]!);
+    }
+
+    private static int Lines(StringWriter host, string name, string said)
+    {
+        var text = host.ToString();
+        return text.Split('\n').Count(l => l.Contains($"\"{name}\"") && l.Contains(said));
+    }
+
+    [Fact]
+    public async Task A_match_nobody_else_plays_is_over_for_its_last_player_once_his_game_died_even_before_the_room_sees_it()
+    {
+        var host = new StringWriter();
+        await StartAsync(hostOutput: TextWriter.Synchronized(host));
+        var lone = await PlayerAsync("Lone");
+        var nova = await PlayerAsync("Nova");
+        var vega = await PlayerAsync("Vega");
+        var rook = await PlayerAsync("Rook");
+        var cy = await m_game.NewPlayerAsync("cy", name: "Cy");
+        var cyId = m_game.LastUserId;
+        const string Lost = "left before the end (his connection was lost), no rewards";
+
+        // Alone with the bots his game runs. A stranger whose session names the room is offered nothing of it, and
+        // his sign-ins end nothing of the match.
+        Room("bots", lone);
         GameServerFixture.Expect(
             0,
             await StartGameAsync(lone, "bots", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
         );
         Raise(lone, 16, []);
         For(300);
-        lone.Client.Dispose();
-        For(500);
-        Assert.Equal("bots", await ReturnOfferedAfterSignIn());
-        var deadline = Environment.TickCount64 + 15_000;
-        while (await ReturnOfferedAfterSignIn() != "" && Environment.TickCount64 < deadline)
-            await Task.Delay(250);
-        Assert.Equal("", await ReturnOfferedAfterSignIn());
+        for (var i = 0; i < 2; i++)
+        {
+            GameServerFixture.Expect(
+                0,
+                await StartGameAsync(cy, "bots", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
+            );
+            string offered;
+            (cy, offered) = await SignInAgainAsync("cy");
+            Assert.Equal("", offered);
+        }
+        Assert.Empty(LeftEarly(lone.Id));
+        Assert.All(LeftEarly(cyId), row => Assert.StartsWith("lost:", row.Match));
+
+        // His game dies without a word to the room, and he signs in again at once, while the room still counts him
+        // in: nobody else plays the match, so it ended with his game. It is kept once, unpaid, with the host's line.
+        RoomClients.Silence(lone.Client);
+        m_peers.Remove(lone);
+        Assert.Equal("", (await SignInAgainAsync("lone")).Return);
+        var kept = Assert.Single(LeftEarly(lone.Id));
+        Assert.False(kept.Paid);
+        Assert.Equal(1, Lines(host, "Lone", Lost));
+
+        // The room sees his connection drop and closes on the match: its own report of the end adds nothing.
+        Until(() => !nova.Client.RoomList.Any(r => r.Name == "bots"));
+        For(1_000);
+        Assert.Equal([kept], LeftEarly(lone.Id));
+        Assert.Equal(1, Lines(host, "Lone", Lost));
+        Assert.Equal("", (await SignInAgainAsync("lone")).Return);
         Assert.Equal(0, UserOf(lone).GetTotalStats(MatchHandlers.MatchesPlayed));
+
+        // Three in a custom room: Rook's game dies while the other two play on, and he may go back; Vega leaves, and
+        // once Nova, the last player, is gone too, her match is over for her.
+        Room("custom", nova, vega, rook);
+        foreach (var p in new[] { nova, vega, rook })
+            GameServerFixture.Expect(
+                0,
+                await StartGameAsync(p, "custom", CS.MatchType.Normal, XGameModeType.DeathMatch)
+            );
+        Raise(nova, 16, []);
+        Until(() => vega.Count(InGame, 16) == 1 && rook.Count(InGame, 16) == 1);
+        RoomClients.Silence(rook.Client);
+        m_peers.Remove(rook);
+        Assert.Equal("custom", (await SignInAgainAsync("rook")).Return);
+        Assert.Empty(LeftEarly(rook.Id));
+        Until(() => nova.Client.CurrentRoom!.PlayerCount == 2);
+        Assert.True(vega.Client.LeaveRoom());
+        Until(() => nova.Client.CurrentRoom!.PlayerCount == 1);
+        RoomClients.Silence(nova.Client);
+        m_peers.Remove(nova);
+        Assert.Equal("", (await SignInAgainAsync("nova")).Return);
+        Assert.False(Assert.Single(LeftEarly(nova.Id)).Paid);
+        Assert.Equal(0, UserOf(nova).GetTotalStats(MatchHandlers.MatchesPlayed));
     }
 
     /// <summary>The battle record of one match type and mode, as the player's game asks for it.</summary>

@@ -76,6 +76,18 @@ public sealed class ChatHeard : IChatClientListener
 /// <summary>Room clients of one test on loopback, serviced together until a condition holds, all ended on dispose.</summary>
 public sealed class RoomClients : IDisposable
 {
+    /// <summary>Stops a client's transport where it stands, with no goodbye, as a crash or a dead link leaves it.</summary>
+    public static void Silence(RealtimeClient client) =>
+        (
+            (LiteNetLib.NetManager)
+                typeof(RealtimeClient)
+                    .GetField(
+                        "m_net",
+                        System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
+                    )!
+                    .GetValue(client)!
+        ).Stop(false);
+
     private readonly List<RealtimeClient> m_clients = [];
     private readonly List<Action> m_pumps = [];
 

@@ -831,11 +831,7 @@ public sealed class RoomSenderTests : IAsyncDisposable
     /// <summary>Stops a client's transport where it stands, with no goodbye, as a crash or a dead link leaves it.</summary>
     private void Abandon(Peer peer)
     {
-        var net = (LiteNetLib.NetManager)
-            typeof(RealtimeClient)
-                .GetField("m_net", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
-                .GetValue(peer.Client)!;
-        net.Stop(false);
+        RoomClients.Silence(peer.Client);
         m_peers.Remove(peer);
     }
 

@@ -1,0 +1,30 @@
+namespace Services;
+
+/// <summary>
+/// What the room service beside the game server tells of the match a player's session names, asked when he signs
+/// in: only a match that still goes on with someone else playing it is worth a return.
+/// </summary>
+public interface IRoomMatches
+{
+    /// <summary>How the match in the named room stands for this account. Asked from any thread; it may wait briefly.</summary>
+    RoomMatch StandingOf(string room, long account);
+}
+
+public enum MatchStanding
+{
+    /// <summary>The room service cannot tell (it did not answer in time, or the match is being finished).</summary>
+    Unknown,
+
+    /// <summary>Someone else is still playing the match: the player may go back into it.</summary>
+    GoesOn,
+
+    /// <summary>The room is gone, its match is over, or nobody but the player himself was left playing it.</summary>
+    Over,
+}
+
+/// <summary>
+/// A match's standing, and when it is over and the account played it, the match as the room saw it with him alone
+/// among its <see cref="PlayedMatch.Gone"/>: kept as the room keeps a player who lost his connection, under the
+/// room's own id, so that the room's own report of its end adds nothing.
+/// </summary>
+public readonly record struct RoomMatch(MatchStanding Standing, PlayedMatch? Left = null);
