@@ -34,8 +34,23 @@ public partial class XModulePhotonForPlayer
         var owner = photonView?.owner;
         if (owner == null)
             return;
+        m_helloAsked = true;
         Log("_RequestHello", true);
         photonView.RPC("_RequestHello", owner);
+    }
+
+    /// <summary>Whether this copy's heroes are loaded and it asked its owner for a hello.</summary>
+    private bool m_helloAsked;
+
+    /// <summary>
+    /// Every copy of another player that asked for its hello asks again: an answer may have gone to the stay in the
+    /// room that ended. A copy still loading its heroes asks once it is done.
+    /// </summary>
+    public static void RequestHelloAgain()
+    {
+        foreach (var module in FindObjectsOfType<XModulePhotonForPlayer>())
+            if (module.m_helloAsked && module.photonView?.owner is { IsLocal: false })
+                module.RequestHello();
     }
 
     [RemoteCall]

@@ -99,6 +99,17 @@ public static class XNetworkObjectBuilder
         }
     }
 
+    /// <summary>Removes one object this builder made, such as the local hero of a stay in the room that ended.</summary>
+    public static void Remove(GameObject go)
+    {
+        if (go == null)
+            return;
+        foreach (var (id, built) in s_built.ToArray())
+            if (built == go)
+                s_built.Remove(id);
+        EngineObject.Destroy(go);
+    }
+
     /// <summary>Forgets everything; the scene that held the objects is going.</summary>
     public static void Clear() => s_built.Clear();
 }

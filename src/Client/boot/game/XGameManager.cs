@@ -155,7 +155,12 @@ public partial class XGameManager
     /// </summary>
     public void ReConnectToJoinGame(Vector3 spawnPos, Vector3 spawnDir)
     {
+        var before = m_ObjectBuilder.GetMyPlayerME();
         InitMyPlayer(XGameModeType.NA, spawnPos, spawnDir);
+        // The hero of the stay before belongs to a place in the room that is gone: the others dropped their copy of it
+        // when he left, and here it would stand beside the new one as a second copy of him.
+        if (before != null && before != m_ObjectBuilder.GetMyPlayerME())
+            XNetworkObjectBuilder.Remove(before.gameObject);
         var network = XPhotonManager.instance;
         if (network != null)
         {
@@ -164,6 +169,10 @@ public partial class XGameManager
             network.SendOutgoingCommands();
             network.isMessageQueueRunning = true;
             network.InitGame();
+            // The room game entered every other player as waiting for his hello again, while the copies of those who
+            // stayed still stand from before and asked for theirs long ago: they ask again, and each answer enters
+            // its player as present once more.
+            XModulePhotonForPlayer.RequestHelloAgain();
         }
         XGlobal.ui?.game?.ReLinkSkillModule();
         XGlobal.ui?.game?.RefreshGameUI();
