@@ -285,12 +285,21 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
-    /// Heroes walk behind the team column, the mini-map and the score bar; their name tags and bars, and the numbers
-    /// of the hits they take, critical ones too, pass under those panels instead of over them.
+    /// Heroes walk behind the team column, the mini-map and the score bar; their name tags and bars, the numbers of
+    /// the hits they take, critical ones too, and the emotes over their heads pass under those panels instead of over
+    /// them.
     /// </summary>
     [Theory]
     [InlineData("Prefab/UI/Game/InterfacePlayer", "healthBarRoot")]
     [InlineData("Prefab/UI/Game/HUDText", null)]
+    [InlineData("Prefab/UI/Game/Emote/1_1", "headBalloonRoot")]
+    [InlineData("Prefab/UI/Game/Emote/1_2", "headBalloonRoot")]
+    [InlineData("Prefab/UI/Game/Emote/1_3", "headBalloonRoot")]
+    [InlineData("Prefab/UI/Game/Emote/1_4", "headBalloonRoot")]
+    [InlineData("Prefab/UI/Game/Emote/2_1", "headBalloonRoot")]
+    [InlineData("Prefab/UI/Game/Emote/2_2", "headBalloonRoot")]
+    [InlineData("Prefab/UI/Game/Emote/2_3", "headBalloonRoot")]
+    [InlineData("Prefab/UI/Game/Emote/2_4", "headBalloonRoot")]
     public void World_tags_and_hit_numbers_draw_under_the_battle_huds_panels(string template, string parent)
     {
         var hud = Show("Prefab/UI/Game/pnlGameCommon");
