@@ -38,6 +38,9 @@ public sealed class DesktopInput : IInputBackend
             Typed();
         else
         {
+            // The library keeps letters and keys in two queues, so their order within a frame is lost: the letters
+            // come first, as a line is typed before the Return that sends it.
+            Letters();
             Keys();
             Text();
         }
@@ -187,11 +190,16 @@ public sealed class DesktopInput : IInputBackend
         return count == 0 && Raylib.IsKeyPressed(key) ? 1 : count;
     }
 
-    /// <summary>Typed characters, with backspace as "\b" and return as "\n", repeating while held.</summary>
-    void Text()
+    /// <summary>Typed characters, from the library's own queue.</summary>
+    static void Letters()
     {
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             InputFeed.Type(char.ConvertFromUtf32(c));
+    }
+
+    /// <summary>Backspace as "\b" and return as "\n", repeating while held, after the typed characters.</summary>
+    void Text()
+    {
         var backspaces = Taps(KeyboardKey.Backspace) + (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace) ? 1 : 0);
         for (var i = 0; i < backspaces; i++)
             InputFeed.Type("\b");

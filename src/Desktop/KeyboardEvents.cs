@@ -42,11 +42,19 @@ static unsafe class KeyboardEvents
     static nint s_tried;
 
     /// <summary>
+    /// Set to play a library whose callbacks cannot be found: nothing is queued and the input reads the library's own
+    /// queues.
+    /// </summary>
+    internal static bool off;
+
+    /// <summary>
     /// Puts the queue between the window and the library's own handling of keys and letters, tried once per window;
     /// false where either callback setter cannot be found in its file.
     /// </summary>
     public static bool Hook()
     {
+        if (off)
+            return false;
         var window = (nint)Raylib.GetWindowHandle();
         if (window == 0)
             return false;
@@ -87,6 +95,8 @@ static unsafe class KeyboardEvents
 
     static void Add(KeyboardEvent change)
     {
+        if (off)
+            return;
         lock (s_events)
             if (s_events.Count < MostQueued)
                 s_events.Add(change);

@@ -265,4 +265,40 @@ public sealed class InputTests
         Assert.Equal([UIKey.Backspace], frame.keys!);
         Assert.Equal([2], frame.typedBeforeKey!);
     }
+
+    /// <summary>
+    /// A line typed and ended with Return inside one frame comes before the Return, so a field submits the whole line:
+    /// with the window library's callbacks each letter and key comes where it was typed, and where they cannot be
+    /// found the library's own two queues lose the order between letters and keys, and the letters come first.
+    /// </summary>
+    [WindowFact]
+    public void A_line_ended_with_Return_inside_one_frame_comes_before_it_with_or_without_the_librarys_callbacks()
+    {
+        using var runner = PointerInside();
+        try
+        {
+            foreach (var off in (bool[])[false, true])
+            {
+                KeyboardEvents.off = off;
+                var how = off ? "without the callbacks" : "with the callbacks";
+                runner.Step();
+                runner.Step();
+                // No frame runs while these are typed: all of it falls inside one frame.
+                Assert.True(Xdotool("type", "--delay", "20", "hi"), "xdotool is needed to send device events");
+                Assert.True(Xdotool("key", "Return"));
+                Thread.Sleep(50);
+                runner.Step();
+                runner.Step();
+                var frame = UIInputSource.Read();
+                var keys = string.Join(",", frame.keys ?? []);
+                var before = string.Join(",", frame.typedBeforeKey ?? []);
+                Assert.Equal($"{how}: \"hi\" Return after 2", $"{how}: \"{frame.text}\" {keys} after {before}");
+                Assert.Equal("hi\n", Input.inputString);
+            }
+        }
+        finally
+        {
+            KeyboardEvents.off = false;
+        }
+    }
 }

@@ -33,6 +33,19 @@ public class StepParserTests
     public void Keys_are_read_by_name(string line, KeyCode key) => Assert.Equal(key, One(line).key);
 
     [Fact]
+    public void A_typing_step_holds_its_letters_and_key_presses_in_order_and_names_a_bad_key()
+    {
+        var step = One("typing \"Nox{Backspace}va{{{enter}\"");
+        Assert.Equal(StepKind.Typing, step.kind);
+        Assert.Equal(
+            [("Nox", KeyCode.None), ("", KeyCode.Backspace), ("va{", KeyCode.None), ("", KeyCode.Return)],
+            StepParser.Typed(step.text, step.file, step.line)
+        );
+        foreach (var bad in (string[])["typing \"a{Bakspace}\"", "typing \"a{Return\""])
+            Assert.StartsWith("t.drive:1: ", Assert.Throws<ScenarioException>(() => One(bad)).Message);
+    }
+
+    [Fact]
     public void Steps_carry_their_arguments_and_place()
     {
         var steps = StepParser.Parse(

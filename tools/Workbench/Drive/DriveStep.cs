@@ -4,6 +4,9 @@ public enum StepKind
 {
     Click,
     Type,
+
+    /// <summary>Letters and key presses all within one frame, as a quick typist on a slow machine sends them.</summary>
+    Typing,
     Key,
     Hold,
     Wait,

@@ -151,6 +151,11 @@ public sealed partial class Driver(
                 InputFeed.Type(step.text);
                 Frame();
                 break;
+            case StepKind.Typing:
+                AwaitKeysTaken();
+                TypeInOneFrame(StepParser.Typed(step.text, step.file, step.line));
+                Frame();
+                break;
             case StepKind.Key:
                 AwaitKeysTaken();
                 InputFeed.Press(step.key);
@@ -635,6 +640,28 @@ public sealed partial class Driver(
     /// Waits, as a player would, while the loading window of a request under way shows: the game drops the back key
     /// then. After the usual wait the key is pressed all the same.
     /// </summary>
+    /// <summary>
+    /// Feeds letters and key presses for one frame in their order, as the window does: Backspace also types "\b" and
+    /// Return "\n".
+    /// </summary>
+    static void TypeInOneFrame(List<(string letters, KeyCode key)> typed)
+    {
+        foreach (var (letters, key) in typed)
+        {
+            if (key == KeyCode.None)
+            {
+                InputFeed.Type(letters);
+                continue;
+            }
+            InputFeed.Press(key);
+            if (key == KeyCode.Backspace)
+                InputFeed.Type("\b");
+            else if (key is KeyCode.Return or KeyCode.KeypadEnter)
+                InputFeed.Type("\n");
+            InputFeed.Release(key);
+        }
+    }
+
     void AwaitKeysTaken() =>
         RunUntil(() => Client.XGlobal.ui?.common is not { } common || !common.IsShowingPnl(), DefaultWaitSeconds);
 

@@ -141,6 +141,10 @@ public static class StepParser
             case "type":
                 Expect(words, 2, 2, file, line);
                 return at with { kind = StepKind.Type, text = words[1].value };
+            case "typing":
+                Expect(words, 2, 2, file, line);
+                Typed(words[1].value, file, line);
+                return at with { kind = StepKind.Typing, text = words[1].value };
             case "key":
                 Expect(words, 2, 2, file, line);
                 return at with { kind = StepKind.Key, key = Key(words[1], file, line) };
@@ -562,6 +566,36 @@ public static class StepParser
         )
             throw new ScenarioException(file, line, $"\"{text}\" is not a span such as 26h, 7d, 90m or 30s");
         return amount * scale;
+    }
+
+    /// <summary>
+    /// The letters and key presses of a typing step in order: "{Name}" is a press and release of that key, and "{{"
+    /// a brace typed.
+    /// </summary>
+    public static List<(string letters, KeyCode key)> Typed(string text, string file, int line)
+    {
+        var typed = new List<(string letters, KeyCode key)>();
+        var letters = new System.Text.StringBuilder();
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (text[i] != '{' || i + 1 < text.Length && text[i + 1] == '{')
+            {
+                letters.Append(text[i]);
+                i += text[i] == '{' ? 1 : 0;
+                continue;
+            }
+            var end = text.IndexOf('}', i);
+            if (end < 0)
+                throw new ScenarioException(file, line, $"a key in \"{text}\" has no closing brace");
+            if (letters.Length > 0)
+                typed.Add((letters.ToString(), KeyCode.None));
+            letters.Clear();
+            typed.Add(("", Key(new Word(text[(i + 1)..end], true), file, line)));
+            i = end;
+        }
+        if (letters.Length > 0)
+            typed.Add((letters.ToString(), KeyCode.None));
+        return typed;
     }
 
     static KeyCode Key(Word word, string file, int line)
