@@ -92,8 +92,9 @@ public class XGameModeState_GetReady : XGameModeState
 
     /// <summary>
     /// What the master's start waits for, in the player's words, or null when the players in the room are enough.
-    /// An event match is fought in a full room that no bot fills, so it waits for that many players; elsewhere a
-    /// start waits only while the player is alone in a mode fought between players.
+    /// An event match is fought in a full room that no bot fills, so it waits for that many players; a room that
+    /// bots fill waits until every seat is taken; elsewhere a start waits only while the player is alone in a mode
+    /// fought between players.
     /// </summary>
     public string StartWaitLine()
     {
@@ -113,13 +114,13 @@ public class XGameModeState_GetReady : XGameModeState
         }
         if (!FoughtBetweenPlayers(info) || (!WaitsInDeveloperMode && (XGlobal.Option?.DeveloperMode ?? false)))
             return null;
+        // Bots join only before the match begins, so a start with seats still empty where they fill the room would
+        // fight the whole match short-handed: it waits until they are all in.
+        if (present < info.m_nMaxPlayerCount && FillSeatsWithBots())
+            return LocalizeHelper.Get(WaitForBotsTerm);
         if (present >= MinPlayersToFight)
             return null;
-        var term =
-            FillSeatsWithBots() ? WaitForBotsTerm
-            : info.m_nTeamMode == XTeamMode.FreeForAll ? WaitForRivalTerm
-            : WaitForOpponentTerm;
-        return LocalizeHelper.Get(term);
+        return LocalizeHelper.Get(info.m_nTeamMode == XTeamMode.FreeForAll ? WaitForRivalTerm : WaitForOpponentTerm);
     }
 
     /// <summary>Whether a match of this mode needs someone to fight: an online mode not played with the level.</summary>
@@ -140,7 +141,10 @@ public class XGameModeState_GetReady : XGameModeState
         return FoughtBetweenPlayers(info) && !bots && !developer ? Math.Max(minimum, MinPlayersToFight) : minimum;
     }
 
-    /// <summary>Whether bots take this room's empty seats now; only the team death match's room filling does.</summary>
+    /// <summary>
+    /// Whether bots are taking this room's empty seats, hurried on by the start; only the team death match's room
+    /// filling brings them.
+    /// </summary>
     protected virtual bool FillSeatsWithBots() => false;
 
     /// <summary>
