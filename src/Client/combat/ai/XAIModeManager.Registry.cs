@@ -245,30 +245,39 @@ public partial class XAIModeManager
     public void ChangeStateToAddNetAIPlayer() => m_AIMatchState = AIMatchState.AddNetAIPlayer;
 
     /// <summary>
-    /// The master asked to start while seats are empty: the bots begin taking them at once, as they would once
-    /// nobody new had come for the toggle time, and go on while they are coming. A seat left by a player after the
-    /// room was full is taken again too. False when this room is not filled by bots at all (a private room, a
-    /// friend party, another match type).
+    /// The master asked to start before the wait for players ran out: the bots begin taking the empty seats at
+    /// once, as they would once nobody new had come for the toggle time. False when this room is not filled by
+    /// bots at all (a private room, a friend party, another match type).
     /// </summary>
     public bool FillSeatsNow()
     {
         if (!IsUseNetAIPlayerMode())
             return false;
-        switch (m_AIMatchState)
+        if (m_AIMatchState is not (AIMatchState.None or AIMatchState.TimerStart))
+            return true;
+        if (m_AIMatchState == AIMatchState.None)
         {
-            case AIMatchState.None:
-                ResetNetAIPlayerProperties();
-                m_TargetIntervalTime = DrawInterval();
-                ToggleToBots();
-                break;
-            case AIMatchState.TimerStart:
-                ToggleToBots();
-                break;
-            case AIMatchState.Done:
-                m_AIMatchState = AIMatchState.CheckAddToServer;
-                break;
+            ResetNetAIPlayerProperties();
+            m_TargetIntervalTime = DrawInterval();
         }
+        ToggleToBots();
         return true;
+    }
+
+    /// <summary>Whether bots are on their way to this room's empty seats: the room was given over to them.</summary>
+    public bool BotsAreComing() =>
+        IsUseNetAIPlayerMode()
+        && m_AIMatchState is AIMatchState.CheckAddToServer or AIMatchState.WaitAddCheck or AIMatchState.AddNetAIPlayer;
+
+    /// <summary>
+    /// A start with seats still empty in a room given over to bots: true while they are coming, and a seat that a
+    /// player left after the room was full brings another in, since the room no longer takes players from the list.
+    /// </summary>
+    public bool KeepFillingSeats()
+    {
+        if (IsUseNetAIPlayerMode() && m_AIMatchState == AIMatchState.Done)
+            m_AIMatchState = AIMatchState.CheckAddToServer;
+        return BotsAreComing();
     }
 
     void ToggleToBots()

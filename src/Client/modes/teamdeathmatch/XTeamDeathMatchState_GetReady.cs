@@ -67,11 +67,15 @@ public class XTeamDeathMatchState_GetReady : XPVPGameModeState_GetReady
     }
 
     /// <summary>
-    /// Bots fill this room where the room filling runs: a start with seats still empty brings them in at once
-    /// instead of after the wait, and the full room then starts by itself or by the next start. The wait holds for
-    /// developers too, since a team match with an empty side ends the moment it begins.
+    /// Bots fill this room where the room filling runs: alone, a start brings them in at once instead of after the
+    /// wait, and the full room then starts by itself. The wait holds for developers too, since a team match with an
+    /// empty side ends the moment it begins.
     /// </summary>
     protected override bool FillSeatsWithBots() => XAIModeManager.HasInstance && XAIModeManager.instance.FillSeatsNow();
+
+    /// <summary>Once the room is given over to bots, a start waits for every seat they are coming to take.</summary>
+    protected override bool BotsStillComing() =>
+        XAIModeManager.HasInstance && XAIModeManager.instance.KeepFillingSeats();
 
     protected override bool WaitsInDeveloperMode => true;
 }
