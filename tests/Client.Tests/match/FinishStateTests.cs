@@ -270,3 +270,143 @@ public class TeamStartTests : MatchTest
         Assert.Equal(starts ? null : "An event match starts with a full room of 6: wait for more players.", line);
     }
 }
+
+/// <summary>
+/// A team death match room that bots fill: they join only before the match begins, so once they are coming the
+/// master's start waits, with a line that says so, until every seat is taken, whoever took them, and a seat left
+/// empty meanwhile is taken again. Players who start together before the room is given over to bots fight as they
+/// are, and a friend party's room brings no bots at all.
+/// </summary>
+public class BotFilledStartTests : MatchTest
+{
+    const string BotsLine = "Bots are joining the empty seats. The match starts once they are in.";
+
+    XGameModeState_GetReady Room(int humans, int bots, bool coming)
+    {
+        Engine.TermStore.Load("en-US");
+        Select(
+            new GameModeInfo
+            {
+                m_nType = XGameModeType.TeamDeathMatch,
+                m_nMinPlayerCount = 1,
+                m_nMaxPlayerCount = 6,
+                m_nTeamMode = XTeamMode.TwoTeam,
+            },
+            ai: false
+        );
+        XGlobal.GameData.SetRoomData(
+            new Hashtable
+            {
+                ["sid"] = 1,
+                ["match_type"] = (int)CS.MatchType.Normal,
+                ["mode"] = (int)XGameModeType.TeamDeathMatch,
+            }
+        );
+        for (var i = 1; i <= humans; i++)
+        {
+            var name = i == 1 ? "me" : "p" + i;
+            AddPlayer(name, i, i % 2 == 1 ? XTeamEnum.ATeam : XTeamEnum.BTeam, mine: i == 1);
+            network.Seat(i, name, isLocal: i == 1);
+        }
+        for (var i = 1; i <= bots; i++)
+            AddPlayer("*bot" + i, 100 + i, XTeamEnum.NA);
+        network.roomPlayers = humans;
+        var mode = XGameModeFactory.Create(XGameModeType.TeamDeathMatch);
+        mode.SetStateMachine(XGameModeStateMachineFactory.Create(XGameModeType.TeamDeathMatch));
+        XGlobal.PlayerManager.Init(mode);
+        XGlobal.GameModeManager.SetGameMode(mode);
+        var manager = XAIModeManager.instance;
+        manager.ResetNetAIPlayerProperties();
+        if (coming)
+        {
+            // Nobody new came for the toggle time: the room is given over to bots and the room said yes to one.
+            manager.FillSeatsNow();
+            manager.ChangeStateToAddNetAIPlayer();
+        }
+        return (XGameModeState_GetReady)mode.StateMachine.Find(XGameModeStateType.GetReady);
+    }
+
+    static bool Press(XGameModeState_GetReady ready) => ready.OnMessage(new XGameModeStateMessage_OnClickGameStart());
+
+    static int Minimum() => XGameModeState_GetReady.LeastPlayersToStart(XGameData.GameModeInfo, 1);
+
+    [Theory]
+    [InlineData(1, 0, false, false)]
+    [InlineData(1, 1, true, false)]
+    [InlineData(2, 2, true, false)]
+    [InlineData(1, 4, true, false)]
+    [InlineData(1, 5, true, true)]
+    [InlineData(3, 3, true, true)]
+    [InlineData(2, 0, false, true)]
+    [InlineData(3, 0, false, true)]
+    public void Once_bots_are_coming_a_start_waits_until_they_and_the_players_have_taken_every_seat(
+        int humans,
+        int bots,
+        bool coming,
+        bool starts
+    )
+    {
+        var ready = Room(humans, bots, coming);
+        // The ready window's minimum counts the seats the start waits for, bots among them.
+        Assert.Equal(coming ? 6 : 1, Minimum());
+        Assert.Equal(starts ? null : BotsLine, ready.StartWaitLine());
+        Assert.True(Press(ready));
+        Assert.Equal(starts, ready.isStartCall);
+        Assert.Equal(starts ? 1 : 0, network.sent.Count(s => s == "CloseRoom"));
+        // Alone, the start hurries the bots in at once instead of waiting for more players to come.
+        if (!starts)
+            Assert.True(XAIModeManager.instance.BotsAreComing());
+    }
+
+    [Fact]
+    public void A_seat_left_during_the_wait_or_after_the_room_was_full_is_taken_again_and_the_match_starts_once()
+    {
+        var ready = Room(2, 3, coming: true);
+        var manager = XAIModeManager.instance;
+        // The other player leaves while the bots come: the wait goes on for one more, whatever is pressed.
+        XGlobal.PlayerManager.RemovePlayer("p2");
+        for (var i = 0; i < 5; i++)
+            Assert.True(Press(ready));
+        Assert.False(ready.isStartCall);
+        Assert.Equal(XAIModeManager.AIMatchState.AddNetAIPlayer, manager.MatchState);
+        AddPlayer("*bot4", 104, XTeamEnum.NA);
+        AddPlayer("*bot5", 105, XTeamEnum.NA);
+        manager.UseNetAIPlayer();
+        Assert.Equal(XAIModeManager.AIMatchState.Done, manager.MatchState);
+        // A bot's seat empties after the room was full: the start brings another in rather than fight short-handed.
+        XGlobal.PlayerManager.RemovePlayer("*bot5");
+        Assert.True(Press(ready));
+        Assert.False(ready.isStartCall);
+        Assert.Equal(XAIModeManager.AIMatchState.CheckAddToServer, manager.MatchState);
+        AddPlayer("*bot6", 106, XTeamEnum.NA);
+        for (var i = 0; i < 3; i++)
+            Assert.True(Press(ready));
+        Assert.True(ready.isStartCall);
+        Assert.Equal(1, network.sent.Count(s => s == "CloseRoom"));
+    }
+
+    [Fact]
+    public void A_friend_partys_room_brings_no_bots_and_starts_with_the_players_it_has()
+    {
+        var friendsBefore = XGlobal.Friend;
+        XGlobal.Friend = new XFriendSystem();
+        try
+        {
+            var party = new DTPartyInfo { PartyKey = 3, MasterName = "me" };
+            foreach (var name in new[] { "me", "p2" })
+                party.MemberInfo.Add(new NetMatchPlayerInfo { nickname = name });
+            XGlobal.Friend.Party.UpdatePartyData(party);
+            var ready = Room(2, 0, coming: false);
+            Assert.Equal(2, Minimum());
+            Assert.Null(ready.StartWaitLine());
+            Assert.True(Press(ready));
+            Assert.True(ready.isStartCall);
+            Assert.False(XAIModeManager.instance.FillSeatsNow());
+            Assert.Equal(XAIModeManager.AIMatchState.None, XAIModeManager.instance.MatchState);
+        }
+        finally
+        {
+            XGlobal.Friend = friendsBefore;
+        }
+    }
+}

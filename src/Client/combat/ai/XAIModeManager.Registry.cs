@@ -264,6 +264,22 @@ public partial class XAIModeManager
         return true;
     }
 
+    /// <summary>Whether bots are on their way to this room's empty seats: the room was given over to them.</summary>
+    public bool BotsAreComing() =>
+        IsUseNetAIPlayerMode()
+        && m_AIMatchState is AIMatchState.CheckAddToServer or AIMatchState.WaitAddCheck or AIMatchState.AddNetAIPlayer;
+
+    /// <summary>
+    /// A start with seats still empty in a room given over to bots: true while they are coming, and a seat that a
+    /// player left after the room was full brings another in, since the room no longer takes players from the list.
+    /// </summary>
+    public bool KeepFillingSeats()
+    {
+        if (IsUseNetAIPlayerMode() && m_AIMatchState == AIMatchState.Done)
+            m_AIMatchState = AIMatchState.CheckAddToServer;
+        return BotsAreComing();
+    }
+
     void ToggleToBots()
     {
         XPhotonManager.instance.InvisibleRoom();

@@ -92,8 +92,9 @@ public class XGameModeState_GetReady : XGameModeState
 
     /// <summary>
     /// What the master's start waits for, in the player's words, or null when the players in the room are enough.
-    /// An event match is fought in a full room that no bot fills, so it waits for that many players; elsewhere a
-    /// start waits only while the player is alone in a mode fought between players.
+    /// An event match is fought in a full room that no bot fills, so it waits for that many players; once bots are
+    /// coming to a room's empty seats it waits until every seat is taken; elsewhere a start waits only while the
+    /// player is alone in a mode fought between players.
     /// </summary>
     public string StartWaitLine()
     {
@@ -113,6 +114,10 @@ public class XGameModeState_GetReady : XGameModeState
         }
         if (!FoughtBetweenPlayers(info) || (!WaitsInDeveloperMode && (XGlobal.Option?.DeveloperMode ?? false)))
             return null;
+        // Bots join only before the match begins, so a start while they are still coming would fight the whole
+        // match with their seats empty: it waits until they are all in.
+        if (present < info.m_nMaxPlayerCount && BotsStillComing())
+            return LocalizeHelper.Get(WaitForBotsTerm);
         if (present >= MinPlayersToFight)
             return null;
         var term =
@@ -130,18 +135,28 @@ public class XGameModeState_GetReady : XGameModeState
         && info.m_nTeamMode != XTeamMode.OneTeam;
 
     /// <summary>
-    /// The fewest players this room's start goes ahead with by the players alone: two where the mode is fought
-    /// between players and no bot comes to fill the room (only the team death match's room filling brings them).
+    /// The fewest players, bots counted, this room's start goes ahead with: every seat once bots are coming to fill
+    /// them; the mode's own minimum where bots fill the room (only the team death match's room filling brings them;
+    /// alone, a start brings them); two where the mode is fought between players and none come.
     /// </summary>
     public static int LeastPlayersToStart(GameModeInfo info, int minimum)
     {
-        var bots = info.m_nType == XGameModeType.TeamDeathMatch && XAIModeManager.RoomIsFilledByBots();
+        if (!FoughtBetweenPlayers(info))
+            return minimum;
+        if (info.m_nType == XGameModeType.TeamDeathMatch && XAIModeManager.RoomIsFilledByBots())
+        {
+            var coming = XAIModeManager.HasInstance && XAIModeManager.instance.BotsAreComing();
+            return coming ? Math.Max(minimum, info.m_nMaxPlayerCount) : minimum;
+        }
         var developer = info.m_nType != XGameModeType.TeamDeathMatch && (XGlobal.Option?.DeveloperMode ?? false);
-        return FoughtBetweenPlayers(info) && !bots && !developer ? Math.Max(minimum, MinPlayersToFight) : minimum;
+        return developer ? minimum : Math.Max(minimum, MinPlayersToFight);
     }
 
     /// <summary>Whether bots take this room's empty seats now; only the team death match's room filling does.</summary>
     protected virtual bool FillSeatsWithBots() => false;
+
+    /// <summary>Whether bots are on their way to this room's empty seats, or come again to one a player left.</summary>
+    protected virtual bool BotsStillComing() => false;
 
     /// <summary>
     /// Developers may start the other modes alone to try them out (a death match or hide and seek then plays on

@@ -73,5 +73,9 @@ public class XTeamDeathMatchState_GetReady : XPVPGameModeState_GetReady
     /// </summary>
     protected override bool FillSeatsWithBots() => XAIModeManager.HasInstance && XAIModeManager.instance.FillSeatsNow();
 
+    /// <summary>Once the room is given over to bots, a start waits for every seat they are coming to take.</summary>
+    protected override bool BotsStillComing() =>
+        XAIModeManager.HasInstance && XAIModeManager.instance.KeepFillingSeats();
+
     protected override bool WaitsInDeveloperMode => true;
 }

@@ -33,7 +33,6 @@ public class XPanel_GameReady : XUIBaseWidget
         Show(lblWaiting, waiting);
         Show(lblTotalPlayer_GameWaiting, waiting);
         Show(lblDuelMatchWaiting, duel);
-        SetMinPlayerMsg();
         Refresh();
     }
 
@@ -53,7 +52,8 @@ public class XPanel_GameReady : XUIBaseWidget
 
     /// <summary>
     /// The count the start checks: an event match needs a full room, a friendly match or a private room two whatever
-    /// the mode asks, and so does a mode fought between players that no bot fills.
+    /// the mode asks, and so does a mode fought between players that no bot fills; a room that bots are filling
+    /// needs every seat.
     /// </summary>
     public void SetMinPlayerMsg()
     {
@@ -71,8 +71,10 @@ public class XPanel_GameReady : XUIBaseWidget
 
     public static string CountText(int ready, int max) => "( " + ready + " / " + max + " )";
 
+    /// <summary>The count and the minimum, which grows to every seat once bots come to fill them.</summary>
     public void Refresh()
     {
+        SetMinPlayerMsg();
         var text = CountText(XGlobal.PlayerManager?.PlayerCount ?? 0, XGlobal.GameModeManager?.MaxPlayerCount ?? 0);
         if (lblTotalPlayer_StartBtn != null && lblTotalPlayer_StartBtn.gameObject.activeSelf)
             lblTotalPlayer_StartBtn.text = text;
