@@ -128,7 +128,7 @@ public static class AccountHandlers
         string why;
         if (session.StartTimeUtc < context.ServerStartedUtc)
             why = "the services stopped during it";
-        else if (context.Rooms?.StandingOf(room, context.UserId) is { Standing: MatchStanding.Over } over)
+        else if (context.Rooms != null && StandingOf(context, room) is { Standing: MatchStanding.Over } over)
         {
             context.User.GameSession = null;
             if (over.Left is { } left)
@@ -150,6 +150,17 @@ public static class AccountHandlers
             )
         );
         context.User.GameSession = null;
+    }
+
+    /// <summary>
+    /// The room service's word on the match, asked for with the command lock let go (the command runs again with it);
+    /// an answer about another room or account tells nothing.
+    /// </summary>
+    private static RoomMatch StandingOf(GameContext context, string room)
+    {
+        if (context.RoomAnswer is not { } answer)
+            throw new RoomAnswerNeeded(room, context.UserId);
+        return answer.Room == room && answer.Account == context.UserId ? answer.Match : default;
     }
 
     /// <summary>A signed-in account's session, with its country and whether this is its first login today.</summary>

@@ -37,6 +37,9 @@ public sealed partial class GameContext(
     /// <summary>The room service beside the server, which tells whether a room's match goes on; null without one.</summary>
     public IRoomMatches? Rooms { get; init; }
 
+    /// <summary>What the room service answered, asked before this run of the command; null when nothing was asked.</summary>
+    public RoomAnswer? RoomAnswer { get; init; }
+
     /// <summary>The signed-in account; 0 for commands served without a session.</summary>
     public long UserId { get; set; }
 

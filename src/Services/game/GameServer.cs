@@ -202,14 +202,27 @@ public sealed class GameServer : IAsyncDisposable
             if (check != null)
                 check = await Task.Run(() => Hash(check, address));
             bool failed;
-            await m_gate.WaitAsync();
-            try
+            RoomAnswer? answer = null;
+            while (true)
             {
-                (reply, failed) = Run(entry, parameters, body, check, address);
-            }
-            finally
-            {
-                m_gate.Release();
+                RoomAnswerNeeded? needed;
+                await m_gate.WaitAsync();
+                try
+                {
+                    (reply, failed, needed) = Run(entry, parameters, body, check, address, answer);
+                }
+                finally
+                {
+                    m_gate.Release();
+                }
+                // The room service is asked holding no lock, once; the command then runs again with its answer.
+                if (needed == null || answer != null || Rooms is not { } rooms)
+                    break;
+                answer = new RoomAnswer(
+                    needed.Room,
+                    needed.Account,
+                    await rooms.StandingOfAsync(needed.Room, needed.Account)
+                );
             }
             if (check != null)
             {
@@ -420,13 +433,17 @@ public sealed class GameServer : IAsyncDisposable
         return await ServeCommandAsync(entry, parameters, new JObject(), address);
     }
 
-    /// <summary>Runs one command; any failure rolls the whole command back and is answered with its code.</summary>
-    private (GameReply Reply, bool SignInFailed) Run(
+    /// <summary>
+    /// Runs one command; any failure rolls the whole command back and is answered with its code. A command that needs
+    /// the room service's answer it was not given is rolled back and answers what to ask.
+    /// </summary>
+    private (GameReply Reply, bool SignInFailed, RoomAnswerNeeded? Needed) Run(
         GameCommandEntry entry,
         IReadOnlyDictionary<string, string[]> parameters,
         JObject body,
         SignInCheck? check,
-        string? address
+        string? address,
+        RoomAnswer? answer
     )
     {
         var connection = m_connection;
@@ -438,7 +455,7 @@ public sealed class GameServer : IAsyncDisposable
         catch (Exception fault)
         {
             Fault(entry.Path, fault);
-            return (GameReply.Failure(ApiReturnCode.InternalServerLogicError, "internal error"), false);
+            return (GameReply.Failure(ApiReturnCode.InternalServerLogicError, "internal error"), false, null);
         }
         using var _ = transaction;
         var context = new GameContext(Options, connection, transaction, parameters, body)
@@ -450,6 +467,7 @@ public sealed class GameServer : IAsyncDisposable
             Recommendations = m_recommendations,
             ServerStartedUtc = StartedUtc,
             Rooms = Rooms,
+            RoomAnswer = answer,
         };
         try
         {
@@ -463,7 +481,12 @@ public sealed class GameServer : IAsyncDisposable
             transaction.Commit();
             foreach (var (account, text) in context.HostNotes)
                 Log.Note(account, text);
-            return (context.Reply, context.SignInFailed);
+            return (context.Reply, context.SignInFailed, null);
+        }
+        catch (RoomAnswerNeeded needed) when (answer == null)
+        {
+            transaction.Rollback();
+            return (GameReply.Failure(ApiReturnCode.InternalServerLogicError, "internal error"), false, needed);
         }
         catch (GameException refused)
         {
@@ -473,13 +496,13 @@ public sealed class GameServer : IAsyncDisposable
             if (refused.Result != null)
                 foreach (var member in refused.Result)
                     failure.Result[member.Key] = member.Value;
-            return (failure, context.SignInFailed);
+            return (failure, context.SignInFailed, null);
         }
         catch (Exception fault)
         {
             transaction.Rollback();
             Fault(entry.Path, fault);
-            return (GameReply.Failure(ApiReturnCode.InternalServerLogicError, "internal error"), false);
+            return (GameReply.Failure(ApiReturnCode.InternalServerLogicError, "internal error"), false, null);
         }
     }
 }

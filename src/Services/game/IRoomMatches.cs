@@ -6,8 +6,25 @@ namespace Services;
 /// </summary>
 public interface IRoomMatches
 {
-    /// <summary>How the match in the named room stands for this account. Asked from any thread; it may wait briefly.</summary>
-    RoomMatch StandingOf(string room, long account);
+    /// <summary>
+    /// How the match in the named room stands for this account. Asked from any thread, holding no lock: the answer may
+    /// take a while when the room thread is busy, and is <see cref="MatchStanding.Unknown"/> once it took too long.
+    /// </summary>
+    Task<RoomMatch> StandingOfAsync(string room, long account);
+}
+
+/// <summary>The room service's answer for one account's match, given to the command that asked for it.</summary>
+public sealed record RoomAnswer(string Room, long Account, RoomMatch Match);
+
+/// <summary>
+/// Thrown by a command that needs the room service's word on a match it has not been given: the server rolls the
+/// command back, asks with the command lock let go, so that a busy room thread holds up no other player, and runs
+/// the command again with the answer.
+/// </summary>
+public sealed class RoomAnswerNeeded(string room, long account) : Exception("the room service's answer is needed")
+{
+    public string Room { get; } = room;
+    public long Account { get; } = account;
 }
 
 public enum MatchStanding

@@ -339,7 +339,10 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
     /// <summary>The most closed rooms remembered at once; past it the oldest is forgotten first.</summary>
     public const int MaxClosedKept = 1024;
 
-    /// <summary>How long a sign-in waits for the room thread's answer before it offers the return as it would.</summary>
+    /// <summary>
+    /// How long a sign-in waits for the room thread's answer, holding no lock of the game server, before it offers the
+    /// return as it would.
+    /// </summary>
     public const int StandingWaitMs = 1_000;
 
     private void ForgetClosed(int now)
@@ -359,7 +362,7 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
     /// How the match of the named room stands for the account, as the room thread sees it: a room the service never
     /// held, or forgot, has no match to go back to.
     /// </summary>
-    public RoomMatch StandingOf(string room, long account)
+    public async Task<RoomMatch> StandingOfAsync(string room, long account)
     {
         if (!m_running)
             return default;
@@ -380,7 +383,14 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
                 answer.TrySetResult(default);
             }
         });
-        return answer.Task.Wait(StandingWaitMs) ? answer.Task.Result : default;
+        try
+        {
+            return await answer.Task.WaitAsync(TimeSpan.FromMilliseconds(StandingWaitMs));
+        }
+        catch (TimeoutException)
+        {
+            return default;
+        }
     }
 
     /// <summary>

@@ -151,6 +151,64 @@ public class SignInLoadTests
         }
     }
 
+    /// <summary>A room service whose thread is held up: every question waits the most a sign-in waits for it.</summary>
+    private sealed class HeldRooms : IRoomMatches
+    {
+        public int Asked;
+
+        public async Task<RoomMatch> StandingOfAsync(string room, long account)
+        {
+            Interlocked.Increment(ref Asked);
+            await Task.Delay(RoomService.StandingWaitMs);
+            return default;
+        }
+    }
+
+    [Fact]
+    public async Task Sign_ins_waiting_for_a_busy_room_service_hold_up_no_other_players_commands()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var rooms = new HeldRooms();
+        game.Server.Rooms = rooms;
+        var ann = await game.NewPlayerAsync("ann");
+        await game.NewPlayerAsync("mal");
+        var mal = await game.NewPlayerAsyncLoginOnly("mal", "secret-pw");
+        await game.StartGameAsync(mal, CS.MatchType.Normal, XGameModeType.DeathMatch, "standing");
+
+        // One player signs in many times at once, his session naming a standing room, while the room thread is busy:
+        // each sign-in waits for it, and none of them for another's.
+        var clock = Stopwatch.StartNew();
+        var signIns = Enumerable
+            .Range(0, 6)
+            .Select(_ => game.GetAsync("api/user/login_sorvell", ("uid", "mal"), ("upw", "secret-pw")))
+            .ToList();
+        while (Volatile.Read(ref rooms.Asked) < 2 && clock.ElapsedMilliseconds < 10_000)
+            await Task.Delay(5);
+        var call = Stopwatch.StartNew();
+        GameServerFixture.Expect(0, await game.GetAsync("api/SyncData/UserData", ("sid", ann)));
+        GameServerFixture.Expect(
+            0,
+            await game.GetAsync("api/user/login_sorvell", ("uid", "ann"), ("upw", "secret-pw"))
+        );
+        Assert.True(
+            call.ElapsedMilliseconds < RoomService.StandingWaitMs,
+            $"another player's lobby call and sign-in took {call.ElapsedMilliseconds} ms"
+        );
+        foreach (var signIn in signIns)
+            GameServerFixture.Expect(0, await signIn);
+        Assert.True(
+            clock.ElapsedMilliseconds < 3 * RoomService.StandingWaitMs,
+            $"six sign-ins took {clock.ElapsedMilliseconds} ms, one after another"
+        );
+
+        // Not knowing, the sign-in keeps the match and offers the return as before.
+        var again = await game.NewPlayerAsyncLoginOnly("mal", "secret-pw");
+        Assert.Equal(
+            "standing",
+            (string)(await game.GetAsync("api/SyncData/UserData", ("sid", again)))["userdata"]!["game_id"]!
+        );
+    }
+
     [Fact]
     public async Task Repeated_failures_hold_the_login_and_then_the_address_but_not_others()
     {

@@ -500,6 +500,18 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         Until(() => vega.Count(InGame, 16) == 1 && rook.Count(InGame, 16) == 1);
         RoomClients.Silence(rook.Client);
         m_peers.Remove(rook);
+        // A stranger whose session names the room, signing in again and again, neither ends the match for Rook nor
+        // takes his return from him.
+        for (var i = 0; i < 2; i++)
+        {
+            GameServerFixture.Expect(
+                0,
+                await StartGameAsync(cy, "custom", CS.MatchType.Normal, XGameModeType.DeathMatch)
+            );
+            string offered;
+            (cy, offered) = await SignInAgainAsync("cy");
+            Assert.Equal("", offered);
+        }
         Assert.Equal("custom", (await SignInAgainAsync("rook")).Return);
         Assert.Empty(LeftEarly(rook.Id));
         Until(() => nova.Client.CurrentRoom!.PlayerCount == 2);
