@@ -89,13 +89,13 @@ public class DefaultHandlingTests
         {
             XGlobal.GameFlow = new XGameFlowManager();
             XGlobal.GameFlow.SetFlow(new Flow(flow));
-            XResyncWhenBack.Owed = false;
+            XResyncWhenBack.Forget();
             body();
         }
         finally
         {
             XGlobal.GameFlow = previous;
-            XResyncWhenBack.Owed = false;
+            XResyncWhenBack.Forget();
         }
     }
 
@@ -215,6 +215,43 @@ public class DefaultHandlingTests
                 processor.ScheduleProcess(new Job(), null, null, null);
                 Answer(ApiReturnCode.Success);
                 Assert.Equal(0, processor.GetProcessCount());
+            }
+        );
+    }
+
+    /// <summary>
+    /// A full reload that comes in for another reason, the one after a time-out, settles the reload owed since a lost
+    /// answer: the next answered call sends no second one.
+    /// </summary>
+    [Fact]
+    public void A_reload_after_a_time_out_settles_the_one_owed_since_a_lost_answer()
+    {
+        InFlow(
+            GameFlowTypes.Lobby,
+            () =>
+            {
+                var sender = new Sender();
+                var processor = new XNetProcessor();
+                processor.Init(sender);
+                void Answer(ApiReturnCode code)
+                {
+                    processor.Update(0);
+                    sender.Sent[^1].OnResponse(code, null, new JObject());
+                    processor.Update(0);
+                }
+                processor.ScheduleProcess(new Job(), null, null, null);
+                Answer(ApiReturnCode.HTTPRequestStates_Error);
+                var timedOut = new Job();
+                processor.ScheduleProcess(timedOut, null, null, null);
+                Answer(ApiReturnCode.HTTPRequestStates_TimedOut);
+                Assert.IsType<XNetProcess_SyncAllData>(processor.GetFirstProcess());
+                Answer(ApiReturnCode.Success);
+                Assert.False(XResyncWhenBack.Owed);
+
+                processor.ScheduleProcess(new Job(), null, null, null);
+                Answer(ApiReturnCode.Success);
+                Assert.Equal(0, processor.GetProcessCount());
+                Assert.Equal(["timeout"], timedOut.Seen);
             }
         );
     }

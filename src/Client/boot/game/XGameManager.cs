@@ -85,6 +85,7 @@ public partial class XGameManager
     public static void LoadTitleScene()
     {
         XNetworkManager.Instance.ClearProcess();
+        XResyncWhenBack.Forget();
         XPhotonManager.instance?.DisconnectToMasterServer();
         XGameData.LastSelectedRandomMode = false;
         XGlobal.GameData?.Clear();

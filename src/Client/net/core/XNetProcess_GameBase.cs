@@ -40,8 +40,10 @@ public abstract class XNetProcess_GameBase : XNetProcessBase
         switch (m_nLastErrorCode)
         {
             case ApiReturnCode.Success:
-                // The server answers again: a reload owed since a lost answer goes out now.
-                if (this is not XNetProcess_SyncAllData)
+                // The server answers again: a reload owed since a lost answer goes out now, unless this was one.
+                if (this is XNetProcess_SyncAllData)
+                    XResyncWhenBack.Reloaded();
+                else
                     XResyncWhenBack.SendIfOwed(m_processor);
                 return;
             case ApiReturnCode.None:

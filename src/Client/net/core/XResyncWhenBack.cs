@@ -3,7 +3,8 @@ namespace Client;
 /// <summary>
 /// A reload of the player's whole data that the lobby owes him after a call whose outcome is unknown there (its link
 /// broke before the answer). It goes out once the server is seen again: the lobby's link to the services comes back,
-/// or another call is answered. A reload that finds the server away stays owed.
+/// or another call is answered (the job queue holds one reload at a time). A reload that finds the server away stays
+/// owed; any full reload that comes in settles it, and so does a return to the title, whose sign-in loads everything.
 /// </summary>
 public static class XResyncWhenBack
 {
@@ -19,6 +20,12 @@ public static class XResyncWhenBack
 
     /// <summary>The lobby's link to the services is back.</summary>
     public static void OnServerBack() => SendIfOwed(XNetworkManager.Instance?.processor);
+
+    /// <summary>A full reload came in, whoever asked for it: nothing is owed any more.</summary>
+    public static void Reloaded() => Owed = false;
+
+    /// <summary>Back to the title: the next sign-in loads everything.</summary>
+    public static void Forget() => Owed = false;
 
     /// <summary>
     /// True when a reload answered <paramref name="errno"/> because the server was away while the player is in the

@@ -62,6 +62,35 @@ public class LobbyStackTests : UIFixture
         journal.Clear();
     }
 
+    sealed class BannerJournal(List<string> journal) : XUIMgr_Common
+    {
+        public override void HideNotification() { }
+
+        public override void HideAttackPowerEffect() => journal.Add("banner ends");
+    }
+
+    /// <summary>
+    /// The attack-power banner rises on the hero screen and counts there; a popup over that screen keeps it, and the
+    /// hero's skills opened as a screen of their own end it instead of leaving it across their rows.
+    /// </summary>
+    [Fact]
+    public void A_screen_opened_over_the_one_the_attack_power_banner_rose_on_ends_it()
+    {
+        XGlobal.ui = new XUIManager { common = new BannerJournal(journal) };
+        try
+        {
+            Push(XLobbyStateTypes.Main, XLobbyStateTypes.CharMain, XLobbyStateTypes.CharDetail);
+            lobby.PushState(XLobbyStateTypes.Option);
+            Assert.Equal(["show Option"], journal);
+            lobby.PushState(XLobbyStateTypes.CharSkill);
+            Assert.Equal(["show Option", "hide Option", "hide CharDetail", "banner ends", "show CharSkill"], journal);
+        }
+        finally
+        {
+            XGlobal.ui = null;
+        }
+    }
+
     [Fact]
     public void Pushing_the_top_again_reshows_it_with_the_new_parameters_and_keeps_both_stacks()
     {

@@ -151,7 +151,8 @@ public partial class XUIMgr_Common
         panel.ShowEffect(from, power);
     }
 
-    public void HideAttackPowerEffect() => pnlAttackPowerEffect?.HideEffect();
+    /// <summary>Ends the banner where it shows; a banner never shown is left unmade.</summary>
+    public virtual void HideAttackPowerEffect() => m_pnlAttackPowerEffect?.HideEffect();
 
     /// <summary>
     /// The hero's level-up box opened or closed while the banner may be counting: above the box while it is open,

@@ -33,7 +33,11 @@ public partial class XUIMgr_Lobby
         if (states.Count == 0 || state.IsPopup)
             PopUIBackButton();
         else
+        {
             HideUnder();
+            // The attack-power banner tells of the screen it rose on; no place of another screen is free for it.
+            XGlobal.ui?.common?.HideAttackPowerEffect();
+        }
         state.SetParam(parameters);
         states.Add(state);
         state.OnShow();
