@@ -126,6 +126,7 @@ public static class AccountHandlers
             context.HostNotes.Add(
                 (
                     context.UserId,
+                    HostNote.Match,
                     $"match finished: account {context.UserId} {HostLog.Quote(context.User.Name)}, "
                         + $"{session.Mode} {session.MatchType}: left before the end (the services stopped during it), "
                         + "no rewards"
@@ -147,6 +148,7 @@ public static class AccountHandlers
         context.HostNotes.Add(
             (
                 userId,
+                HostNote.SignIn,
                 $"signed in: account {userId} {HostLog.Quote(context.User.Name)} from {context.ClientAddress ?? "an unknown address"}"
             )
         );

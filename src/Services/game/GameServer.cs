@@ -358,8 +358,8 @@ public sealed class GameServer : IAsyncDisposable
         work(context);
         context.Finish();
         transaction.Commit();
-        foreach (var (account, text) in context.HostNotes)
-            Log.Note(account, text);
+        foreach (var (account, kind, text) in context.HostNotes)
+            Log.Note(account, kind, text);
     }
 
     /// <summary>
@@ -453,8 +453,8 @@ public sealed class GameServer : IAsyncDisposable
             entry.Handler(context);
             context.Finish();
             transaction.Commit();
-            foreach (var (account, text) in context.HostNotes)
-                Log.Note(account, text);
+            foreach (var (account, kind, text) in context.HostNotes)
+                Log.Note(account, kind, text);
             return (context.Reply, context.SignInFailed);
         }
         catch (GameException refused)

@@ -26,7 +26,9 @@ public sealed class GameServerFinishReporter(GameServer server) : IFinishReporte
                     {
                         PlayedMatches.Record(context, played);
                         foreach (var gone in played.Gone ?? [])
-                            context.HostNotes.Add((gone.Account, MatchHandlers.GoneLine(context, played, gone)));
+                            context.HostNotes.Add(
+                                (gone.Account, HostNote.Match, MatchHandlers.GoneLine(context, played, gone))
+                            );
                     }
                 }
             );
