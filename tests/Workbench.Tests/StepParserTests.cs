@@ -266,7 +266,7 @@ public class StepParserTests
     [InlineData("services stop", 1, "services wants kill, start, restart, hang or recover")]
     [InlineData("services \"kill\"", 1, "services wants kill, start, restart, hang or recover")]
     [InlineData("crash now", 1, "takes 0 arguments")]
-    [InlineData("stored level many", 1, "not a whole number or a change")]
+    [InlineData("stored level many", 1, "not a whole number, a change or shown")]
     [InlineData("owned char", 1, "takes 2 arguments")]
     [InlineData("level -5 10", 1, "not a whole number")]
     [InlineData("level 5", 1, "takes 2 arguments")]

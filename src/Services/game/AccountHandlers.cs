@@ -134,7 +134,7 @@ public static class AccountHandlers
             if (over.Left is { } left)
             {
                 foreach (var gone in PlayedMatches.Record(context, left))
-                    context.HostNotes.Add((gone.Account, MatchHandlers.GoneLine(context, left, gone)));
+                    context.HostNotes.Add((gone.Account, HostNote.Match, MatchHandlers.GoneLine(context, left, gone)));
                 return;
             }
             why = "its room no longer holds it";
@@ -145,6 +145,7 @@ public static class AccountHandlers
         context.HostNotes.Add(
             (
                 context.UserId,
+                HostNote.Match,
                 $"match finished: account {context.UserId} {HostLog.Quote(context.User.Name)}, "
                     + $"{session.Mode} {session.MatchType}: left before the end ({why}), no rewards"
             )
@@ -175,6 +176,7 @@ public static class AccountHandlers
         context.HostNotes.Add(
             (
                 userId,
+                HostNote.SignIn,
                 $"signed in: account {userId} {HostLog.Quote(context.User.Name)} from {context.ClientAddress ?? "an unknown address"}"
             )
         );

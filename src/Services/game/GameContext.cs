@@ -44,7 +44,7 @@ public sealed partial class GameContext(
     public long UserId { get; set; }
 
     /// <summary>Lines for the host's log, each of the account it tells of, written only once the command is committed.</summary>
-    public List<(long Account, string Text)> HostNotes { get; } = [];
+    public List<(long Account, HostNote Kind, string Text)> HostNotes { get; } = [];
 
     public bool Has(string key) => parameters.TryGetValue(key, out var values) && values.Length > 0;
 

@@ -378,8 +378,8 @@ public sealed class GameServer : IAsyncDisposable
         work(context);
         context.Finish();
         transaction.Commit();
-        foreach (var (account, text) in context.HostNotes)
-            Log.Note(account, text);
+        foreach (var (account, kind, text) in context.HostNotes)
+            Log.Note(account, kind, text);
     }
 
     /// <summary>
@@ -479,8 +479,8 @@ public sealed class GameServer : IAsyncDisposable
             entry.Handler(context);
             context.Finish();
             transaction.Commit();
-            foreach (var (account, text) in context.HostNotes)
-                Log.Note(account, text);
+            foreach (var (account, kind, text) in context.HostNotes)
+                Log.Note(account, kind, text);
             return (context.Reply, context.SignInFailed, null);
         }
         catch (RoomAnswerNeeded needed) when (answer == null)

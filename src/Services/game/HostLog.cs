@@ -19,16 +19,34 @@ public sealed class HostLog(TextWriter? output = null, TimeProvider? clock = nul
     /// <summary>The standard output as it is when a line is written, so that a host may redirect it later.</summary>
     private TextWriter Output => output ?? Console.Out;
 
-    /// <summary>Lines of one account (sign-ins, matches) written in one minute; the rest are counted.</summary>
+    /// <summary>Lines of one kind (sign-ins, or matches) of one account written in one minute; the rest are counted.</summary>
     public const int NotesPerAccountPerMinute = 10;
 
-    /// <summary>Lines of all accounts written in one minute; the rest are counted.</summary>
-    public const int NotesPerMinute = 120;
+    /// <summary>Sign-in lines of all accounts written in one minute.</summary>
+    public const int SignInsPerMinute = 40;
+
+    /// <summary>Match lines (started, finished, left) of all accounts written in one minute.</summary>
+    public const int MatchLinesPerMinute = 80;
+
+    /// <summary>Sign-in and match lines of all accounts written in one minute, whatever their share.</summary>
+    public const int NotesPerMinute = SignInsPerMinute + MatchLinesPerMinute;
+
+    /// <summary>
+    /// Each kind of line has a budget of its own, so that nobody who signs in over and over, with one account or
+    /// many, decides what the log keeps of other players' matches.
+    /// </summary>
+    private readonly Budget[] m_budgets = [new("sign-in", SignInsPerMinute), new("match", MatchLinesPerMinute)];
 
     private long m_notesMinute = long.MinValue;
-    private int m_notesWritten;
-    private int m_notesUnwritten;
-    private readonly Dictionary<long, int> m_notesOf = [];
+
+    private sealed class Budget(string name, int perMinute)
+    {
+        public readonly string Name = name;
+        public readonly int PerMinute = perMinute;
+        public int Written;
+        public int Unwritten;
+        public readonly Dictionary<long, int> Of = [];
+    }
 
     /// <summary>A line of the server's own (its start, its ports, its stop): always written.</summary>
     public void Line(string text)
@@ -39,31 +57,36 @@ public sealed class HostLog(TextWriter? output = null, TimeProvider? clock = nul
 
     /// <summary>
     /// A line a player's command gave (a sign-in, a match started or finished), of the account named: a player may
-    /// send those as fast as he likes, so each account's are written up to a bound a minute, and all accounts'
-    /// up to another; the rest are counted, and the count is written when the next minute begins.
+    /// send those as fast as he likes, so each account's lines of a kind are written up to a bound a minute, and all
+    /// accounts' up to another that kind alone uses; the rest are counted, and the count is written when the next
+    /// minute begins.
     /// </summary>
-    public void Note(long account, string text)
+    public void Note(long account, HostNote kind, string text)
     {
         lock (m_lock)
         {
             var minute = m_clock.GetUtcNow().ToUnixTimeSeconds() / 60;
             if (minute != m_notesMinute)
             {
-                if (m_notesUnwritten > 0)
-                    Write($"{m_notesUnwritten} more sign-in and match lines in the minute before were not written");
+                foreach (var past in m_budgets)
+                {
+                    if (past.Unwritten > 0)
+                        Write($"{past.Unwritten} more {past.Name} lines in the minute before were not written");
+                    past.Written = 0;
+                    past.Unwritten = 0;
+                    past.Of.Clear();
+                }
                 m_notesMinute = minute;
-                m_notesWritten = 0;
-                m_notesUnwritten = 0;
-                m_notesOf.Clear();
             }
-            var written = m_notesOf.GetValueOrDefault(account);
-            if (written >= NotesPerAccountPerMinute || m_notesWritten >= NotesPerMinute)
+            var budget = m_budgets[(int)kind];
+            var written = budget.Of.GetValueOrDefault(account);
+            if (written >= NotesPerAccountPerMinute || budget.Written >= budget.PerMinute)
             {
-                m_notesUnwritten++;
+                budget.Unwritten++;
                 return;
             }
-            m_notesOf[account] = written + 1;
-            m_notesWritten++;
+            budget.Of[account] = written + 1;
+            budget.Written++;
             Write(text);
         }
     }
@@ -116,4 +139,11 @@ public sealed class HostLog(TextWriter? output = null, TimeProvider? clock = nul
             // A closed terminal or a full disk loses the line, not the command.
         }
     }
+}
+
+/// <summary>The kinds of a player's lines in the host's log, each written within a budget of its own.</summary>
+public enum HostNote
+{
+    SignIn,
+    Match,
 }

@@ -123,6 +123,7 @@ public static class MatchHandlers
         context.HostNotes.Add(
             (
                 context.UserId,
+                HostNote.Match,
                 $"match started: account {context.UserId} {HostLog.Quote(context.User.Name)}, {mode} {matchType}"
                     + (session.FriendlySession.IsFriendlyMatch ? ", friendly" : "")
             )
@@ -268,6 +269,7 @@ public static class MatchHandlers
         context.HostNotes.Add(
             (
                 context.UserId,
+                HostNote.Match,
                 $"match finished: account {context.UserId} {HostLog.Quote(user.Name)}, {session.Mode} {session.MatchType}, "
                     + $"{Said(played.Result)}, {played.Kills}/{played.Deaths}/{played.Assists}: "
                     + (friendly ? "no rewards (friendly or private)" : $"+{paidGold} gold, +{paidExp} experience")

@@ -24,7 +24,9 @@ public sealed class GameServerFinishReporter(GameServer server) : IFinishReporte
                     valid = GameSessions.Resolve(context, sid) == account;
                     if (valid && played != null)
                         foreach (var gone in PlayedMatches.Record(context, played))
-                            context.HostNotes.Add((gone.Account, MatchHandlers.GoneLine(context, played, gone)));
+                            context.HostNotes.Add(
+                                (gone.Account, HostNote.Match, MatchHandlers.GoneLine(context, played, gone))
+                            );
                 }
             );
         }
@@ -41,7 +43,9 @@ public sealed class GameServerFinishReporter(GameServer server) : IFinishReporte
             context =>
             {
                 foreach (var gone in PlayedMatches.Record(context, played with { Players = [] }))
-                    context.HostNotes.Add((gone.Account, MatchHandlers.GoneLine(context, played, gone)));
+                    context.HostNotes.Add(
+                        (gone.Account, HostNote.Match, MatchHandlers.GoneLine(context, played, gone))
+                    );
             }
         );
 }

@@ -168,7 +168,7 @@ public sealed class HostServeTests
                     await RemotePlayer.GetAsync(http, $"api/game/complete_game?sid={sid}")
                 );
             // A player who signs in and opens matches again and again has a bounded few of those lines.
-            for (var i = 0; i < 2 * HostLog.NotesPerAccountPerMinute; i++)
+            for (var i = 0; i < 3 * HostLog.NotesPerAccountPerMinute; i++)
             {
                 var signIn = await RemotePlayer.GetAsync(http, "api/user/login_sorvell?uid=nova&upw=pw");
                 GameServerFixture.Expect(0, signIn);
@@ -202,8 +202,12 @@ public sealed class HostServeTests
                 Assert.Matches($@"(?m)^\d{{4}}-\d\d-\d\d \d\d:\d\d:\d\d {line}", log);
             var refusals = log.Split('\n').Count(l => l.Contains("refused api/game/complete_game"));
             Assert.InRange(refusals, 1, 2 * HostLog.RefusalsPerMinute);
-            var notes = log.Split('\n').Count(l => l.Contains($"account {account} \"nova\""));
-            Assert.InRange(notes, 3, 2 * HostLog.NotesPerAccountPerMinute);
+            // Each kind within its bound a minute, however the loop fell across minutes.
+            foreach (var kind in new[] { "signed in", "match started" })
+            {
+                var notes = log.Split('\n').Count(l => l.Contains($"{kind}: account {account} \"nova\""));
+                Assert.InRange(notes, 1, 2 * HostLog.NotesPerAccountPerMinute);
+            }
             Assert.DoesNotContain(sid, log);
             Assert.DoesNotContain("api/system/broadcast_system", log);
         }
@@ -212,6 +216,87 @@ public sealed class HostServeTests
         await again.PortAsync(ContentService.PortFileName);
         Assert.Contains("signed in: account", File.ReadAllText(Path.Combine(folder, "serve.previous.log")));
         Assert.DoesNotContain("signed in", File.ReadAllText(Path.Combine(folder, "serve.log")));
+    }
+
+    [Fact]
+    public async Task Sign_ins_however_many_never_push_another_players_match_lines_out_of_the_log()
+    {
+        // One minute of the host's log, on a clock that stays inside it until the test moves it on.
+        var now = DateTimeOffset.UtcNow;
+        var clock = new HandClock(now.AddSeconds(1 - now.Second));
+        var log = new SynchronizedStringWriter();
+        await using var game = await GameServerFixture.StartAsync(
+            clock: clock,
+            options: folder => new GameServerOptions
+            {
+                DataDirectory = folder,
+                Clock = clock,
+                HostOutput = log,
+                FastMatches = true,
+            }
+        );
+        var sid = await game.NewPlayerAsync("ria");
+        var player = game.LastUserId;
+        // More accounts than the minute's lines can hold sign in over and over: each as often as one account's
+        // lines are written.
+        var flooders = HostLog.NotesPerMinute / HostLog.NotesPerAccountPerMinute + 1;
+        for (var i = 0; i < flooders; i++)
+        {
+            await game.NewPlayerAsync($"again{i}");
+            for (var j = 1; j < HostLog.NotesPerAccountPerMinute; j++)
+                await game.NewPlayerAsyncLoginOnly($"again{i}", "secret-pw");
+        }
+        GameServerFixture.Expect(
+            0,
+            await game.GetAsync(
+                "api/game/start_game",
+                ("sid", sid),
+                ("matchtype", "6"),
+                ("gamemode", "2"),
+                ("game_id", ""),
+                ("friendly_match", "False"),
+                ("gamemode_instance_id", "192")
+            )
+        );
+        GameServerFixture.Expect(
+            0,
+            await game.GetAsync(
+                "api/game/complete_game",
+                ("sid", sid),
+                ("earngold", "0"),
+                ("friendly_match", "False"),
+                ("game_id", ""),
+                ("gamemode_instance_id", "192"),
+                ("reward_rank", "1")
+            )
+        );
+        var text = log.ToString();
+        Assert.Contains($"match started: account {player} \"ria\"", text);
+        Assert.Contains($"match finished: account {player} \"ria\"", text);
+        // The sign-ins stay within their own bound; the next minute tells how many of them were left out.
+        var signIns = text.Split('\n').Count(l => l.Contains("signed in: account"));
+        Assert.InRange(signIns, HostLog.NotesPerAccountPerMinute, HostLog.NotesPerMinute);
+        clock.Pass(60);
+        await game.NewPlayerAsyncLoginOnly("ria", "secret-pw");
+        Assert.Matches(@"\d+ more sign-in lines in the minute before were not written", log.ToString());
+    }
+
+    /// <summary>A text writer the server's threads may write to while the test reads it.</summary>
+    private sealed class SynchronizedStringWriter : StringWriter
+    {
+        private readonly object m_lock = new();
+
+        public override void WriteLine(string? value)
+        {
+            lock (m_lock)
+                base.WriteLine(value);
+        }
+
+        public override string ToString()
+        {
+            lock (m_lock)
+                return base.ToString();
+        }
     }
 
     [Fact]

@@ -199,6 +199,38 @@ public class MatchTests
         );
     }
 
+    [Theory]
+    // Most kills of the six: the first place, whose two box columns both hold a box.
+    [InlineData(12, 2)]
+    // Fewest: the sixth, which only the first column pays.
+    [InlineData(0, 1)]
+    public async Task An_event_matchs_answer_lists_every_reward_it_paid_and_only_those(int kills, int boxes)
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        var sid = await game.NewPlayerAsync("six");
+        var gold = await game.GoldAsync(sid);
+        var room = "event-six";
+        await StartEventMatchAsync(game, sid, room, "11");
+        // Five others shared the room, their kills between the two ends; the player's side won.
+        var others = Enumerable
+            .Range(1, 5)
+            .Select(i => new PlayedResult(9000 + i, i <= 2 ? CSWinlose.Win : CSWinlose.Lose, 2 * i, 3, 1))
+            .ToList();
+        game.Played(sid, room, CSWinlose.Win, kills: kills, others: others);
+        var done = await game.GetAsync("api/game/complete_game", Complete(sid, room, "0"));
+        GameServerFixture.Expect(0, done);
+        var result = done["result"]!["complete_game"]!;
+        var lottery = result["lotteryRewards"]!.Select(r => r.ToObject<CS.CSContentReward>()!).ToList();
+        var won = result["eventModeWinRewards"]!.Select(r => r.ToObject<CS.CSContentReward>()!).ToList();
+        Assert.Equal(boxes, lottery.Count(r => r.beforeReward.ContentType == CSContentType.gacha));
+        Assert.Equal([500], won.Select(r => r.actualReward.ContentCount));
+        // The gold the result lists, the event's and the match's and what the boxes held, is the gold that came.
+        var listed = won.Concat(lottery)
+            .Where(r => r.actualReward.ContentType == CSContentType.gold)
+            .Sum(r => r.actualReward.ContentCount);
+        Assert.Equal(gold + listed, await game.GoldAsync(sid));
+    }
+
     [Fact]
     public async Task An_event_run_ends_with_its_last_chance_and_a_new_paid_run_starts_over()
     {

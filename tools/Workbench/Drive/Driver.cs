@@ -325,7 +325,9 @@ public sealed partial class Driver(
                 AccountFixture.Expect(
                     game.dataPath,
                     step.target.value,
-                    step.values.Length > 0 ? step.values[0] : null,
+                    step.values.Length == 0 ? null
+                        : step.values[0] == "shown" ? ResultRow.ShownChange(step.target.value, log)
+                        : step.values[0],
                     log,
                     several ? game.servicesPath : null,
                     several || m_clients.any ? Client.XLoginInfo.AID : null

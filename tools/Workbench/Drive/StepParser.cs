@@ -267,6 +267,7 @@ public static class StepParser
                 Expect(words, 2, 3, file, line);
                 if (
                     words.Count == 3
+                    && words[2].value != "shown"
                     && !long.TryParse(
                         words[2].value,
                         NumberStyles.AllowLeadingSign,
@@ -274,7 +275,11 @@ public static class StepParser
                         out _
                     )
                 )
-                    throw new ScenarioException(file, line, $"\"{words[2].value}\" is not a whole number or a change");
+                    throw new ScenarioException(
+                        file,
+                        line,
+                        $"\"{words[2].value}\" is not a whole number, a change or shown"
+                    );
                 return at with
                 {
                     kind = StepKind.Stored,

@@ -11,6 +11,7 @@ public partial class CommonGameResult
     public void AddDirectionReward(List<RewardInfo> rewardList)
     {
         rewardList ??= [];
+        ShownRewards = rewardList;
         RewardWidgets =
             gridDropRewards != null
                 ? gridDropRewards.Build<XWidget_RewardGachaWithBoxEffect>(rewardList.Count)
@@ -63,6 +64,12 @@ public partial class CommonGameResult
         foreach (var group in groups)
             m_directions.Add(group);
     }
+
+    /// <summary>The rewards of the row, one a cell of <see cref="RewardWidgets"/>, in its order.</summary>
+    public IReadOnlyList<RewardInfo> ShownRewards { get; private set; } = [];
+
+    /// <summary>Whether the player has opened the row's boxes, so that each cell shows what its box held.</summary>
+    public bool BoxesOpened => m_isClickOpenBox || m_rewardGachaBoxInfoList.Count == 0;
 
     /// <summary>A closed box is drawn as the box and remembered for the opening; anything else as its reward.</summary>
     public virtual void BuildGachaBox(XWidget_RewardGachaWithBoxEffect widget, RewardInfo info, UIDirectionSequence seq)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using CS;
 using Engine;
 
@@ -257,6 +258,97 @@ public class ResultSequenceTests : UIFixture
         finally
         {
             XGlobal.ui = null;
+            XGameData.Current.Clear();
+        }
+    }
+
+    [Theory]
+    // An event match's winner: the event's reward, the match's gold and the two boxes of a place in the top three.
+    [InlineData(CS.MatchType.Event, 1008, true)]
+    // A PLAY match's winner: the gold and the same two boxes.
+    [InlineData(CS.MatchType.Normal, 2, false)]
+    public void Every_reward_a_winner_is_paid_has_its_cell_in_the_row_once_the_cells_have_popped_in(
+        CS.MatchType match,
+        int instance,
+        bool eventReward
+    )
+    {
+        var row = s_tables.gameModeInstance.m_InstancesByID[instance];
+        Assert.Equal(match, row.matchType);
+        XGameData.Current.SelectGameModeInstanceInfo(row);
+        XGameData.Current.SelectGameMode(match, XGameModeType.TeamDeathMatch, false);
+        XGlobal.PVPLogic = PVPLogic.From(s_tables);
+        XGlobal.GameManager = new XGameManager();
+        XGlobal.ui = new XUIManager { game = new XUIMgr_Game(0.5f, 1f) };
+        try
+        {
+            var go = EngineObject.Instantiate(
+                Resources.Load<GameObject>("Prefab/UI/Game/pnlGameResultPVP"),
+                root.transform
+            );
+            var panel = go.GetComponent<XPanel_GameResultPVP>();
+            var (roster, answer) = WonTeamMatch();
+            XGlobal.MyInfo.Level = 1;
+            roster.MyPlayer.PlayerRecord.rank = 2;
+            var paid = new List<CSContent>();
+            if (eventReward)
+            {
+                var won = new CSContent(CSContentType.gold, 0, 500);
+                answer.eventModeWinRewards.Add(new CSContentReward { beforeReward = won, actualReward = won });
+                paid.Add(won);
+            }
+            var gold = new CSContent(CSContentType.gold, 0, 100);
+            answer.lotteryRewards.Add(new CSContentReward { beforeReward = gold, actualReward = gold });
+            paid.Add(gold);
+            foreach (
+                var drawn in new[] { new CSContent(CSContentType.gold, 0, 120), new(CSContentType.item, 100020, 2) }
+            )
+            {
+                answer.lotteryRewards.Add(
+                    new CSContentReward
+                    {
+                        beforeReward = new CSContent(CSContentType.gacha, 130100, 1),
+                        actualReward = drawn,
+                    }
+                );
+                paid.Add(drawn);
+            }
+
+            panel.Show(answer, roster);
+            var frames = 0;
+            for (; frames < 60 * 60 && !panel.btnOpenBox.activeInHierarchy; frames++)
+                EngineLoop.Frame(1.0 / 60);
+            Assert.True(panel.btnOpenBox.activeInHierarchy);
+            int Shown() =>
+                panel.RewardWidgets.Count(w => w != null && w.GetComponent<UIWidget>() is { finalAlpha: > 0.99f });
+            // The open-box button comes before the last cells have popped in; each pops in on its own delay.
+            var last = XFinishWindowRewardItem.Delay(paid.Count - 1) + 0.5;
+            for (var i = 0; i < last * 60; i++)
+                EngineLoop.Frame(1.0 / 60);
+            Assert.Equal(paid.Count, panel.RewardWidgets.Length);
+            Assert.Equal(paid.Count, Shown());
+
+            panel.OnClickOpenBox();
+            for (var i = 0; i < 60 * 10 && !panel.Directions.IsFinished(); i++)
+                EngineLoop.Frame(1.0 / 60);
+            // Each cell shows the count of what it holds: the event's gold, the match's gold and each box's content.
+            var opened = panel
+                .RewardWidgets.Select(w =>
+                    string.Join(
+                        "",
+                        w.GetComponentsInChildren<UILabel>()
+                            .Where(l => l.name == "lblQuantity" && l.gameObject.activeInHierarchy)
+                            .Select(l => l.text)
+                    )
+                )
+                .ToArray();
+            Assert.Equal(paid.Select(c => c.ContentCount.ToString(CultureInfo.InvariantCulture)), opened);
+        }
+        finally
+        {
+            XGlobal.ui = null;
+            XGlobal.GameManager = null;
+            XGlobal.PVPLogic = null;
             XGameData.Current.Clear();
         }
     }
