@@ -381,12 +381,18 @@ public class CharacterController : Collider
                 worldCenter,
                 new Vector3(2f * worldRadius, 2f * (worldRadius + halfLength), 2f * worldRadius)
             );
-            var candidates = Near(box);
+            // A copy: stepping aside scans the world again into the list the scan gives.
+            var candidates = s_touching ??= [];
+            candidates.Clear();
+            candidates.AddRange(Near(box));
             var moved = false;
+            // Solids first: a body's way out is a sweep, which sees no solid the capsule is already inside, so out
+            // of a wall first and then out of the body, or the body's push could carry it through the wall.
+            for (var round = 0; round < 2 && !moved; round++)
             for (var i = 0; i < candidates.Count; i++)
             {
                 var other = candidates[i];
-                if (other == this || stuck.Contains(other))
+                if (other == this || stuck.Contains(other) || other is CharacterController != (round == 1))
                     continue;
                 if (
                     !PhysicsQueries.Penetration(
@@ -401,7 +407,7 @@ public class CharacterController : Collider
                 )
                     continue;
                 var push = pushOut * (depth + 1e-3f);
-                if (other is CharacterController)
+                if (round == 1)
                 {
                     var from = position;
                     StepAside(ref position, push, other);
@@ -424,6 +430,9 @@ public class CharacterController : Collider
 
     [ThreadStatic]
     static List<Collider>? s_stuck;
+
+    [ThreadStatic]
+    static List<Collider>? s_touching;
 
     [ThreadStatic]
     static List<Collider>? s_aside;

@@ -278,7 +278,7 @@ public sealed class ArenaCourtTests : CombatTest
     {
         var data = new TheoryData<string, string>();
         foreach (var arena in s_arenas)
-        foreach (var call in new[] { "_Warp", "_SyncStop", "_SyncMoveStart", "stream" })
+        foreach (var call in new[] { "_Warp", "_SyncStop", "_SyncMoveStart", "_Hello", "stream" })
             data.Add(arena, call);
         return data;
     }
@@ -334,7 +334,7 @@ public sealed class ArenaCourtTests : CombatTest
         return photon;
     }
 
-    /// <summary>Brings the copy the place by the call, from its owner, or by the stream.</summary>
+    /// <summary>Brings the copy the place by the call, from its owner, by his hello, or by the stream.</summary>
     static void Tell(XModulePhoton photon, string call, Vector3 place)
     {
         var view = photon.GetComponent<XPhotonView>();
@@ -350,6 +350,31 @@ public sealed class ArenaCourtTests : CombatTest
                 break;
             case "_SyncMoveStart":
                 view.View.Fallback(call, [wire, new System.Numerics.Vector3(1, 0, 0), 5f], sender);
+                break;
+            case "_Hello":
+                // A second hello: the copy is built already and takes only its pose and state from it.
+                photon.m_init = true;
+                view.View.Fallback(
+                    call,
+                    [
+                        false,
+                        true,
+                        new Dictionary<int, int>(),
+                        new Netdata_CreationDesc { charDesc = [] },
+                        0,
+                        new NetData_PlayerInfo(),
+                        wire,
+                        new System.Numerics.Vector3(0, 90, 0),
+                        Array.Empty<Netdata_Buff>(),
+                        new Netdata_XShieldBuff { shieldBuffList = [] },
+                        "",
+                        1000f,
+                        0f,
+                        0f,
+                        -1,
+                    ],
+                    sender
+                );
                 break;
             default:
                 photon.MoveTo(place);

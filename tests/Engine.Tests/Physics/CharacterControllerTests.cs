@@ -111,6 +111,28 @@ public sealed class CharacterControllerTests : PhysicsFixture
         );
     }
 
+    /// <summary>
+    /// An actor put with his body partly inside a thin wall's face, and another body put almost on him from the open
+    /// side: he leaves the wall towards the open side, whatever order the two are found in. Leaving the body first
+    /// swept through the wall he was already inside, past its middle, and the wall then set him out the far side.
+    /// </summary>
+    [Theory]
+    [InlineData(0.25f, 0.05f)]
+    [InlineData(0.15f, 0.1f)]
+    public void An_actor_put_partly_inside_a_wall_with_another_body_on_him_leaves_it_on_his_side(float into, float gap)
+    {
+        Box("floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        var at = 1f - 0.5f + into;
+        // Found first, the body was left before the wall.
+        var body = Actor(new Vector3(0, 0.05f, at - gap));
+        Box("wall", new Vector3(0, 1, 1.3f), new Vector3(40, 2, 0.6f));
+        var actor = Actor(new Vector3(0, 0.05f, at));
+
+        actor.Move(new Vector3(0.05f, 0, 0));
+
+        Assert.InRange(actor.transform.position.z, body.transform.position.z - 1.1f, 1f - actor.radius + 1e-3f);
+    }
+
     [Fact]
     public void A_dynamic_body_falls_onto_the_floor_and_an_explosion_pushes_it_away()
     {
