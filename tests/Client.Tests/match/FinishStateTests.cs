@@ -385,6 +385,33 @@ public class BotFilledStartTests : MatchTest
         Assert.Equal(1, network.sent.Count(s => s == "CloseRoom"));
     }
 
+    [Theory]
+    [InlineData(RoomType.AIMatchRoom, false)]
+    [InlineData(RoomType.None, true)]
+    public void A_master_who_takes_over_a_room_given_over_to_bots_waits_for_them_and_calls_them_in_at_once(
+        RoomType type,
+        bool starts
+    )
+    {
+        // The first master gave the room over to bots and left; his successor's own filling starts afresh. A room
+        // still open to players is not given over by a start of two: they fight as they are.
+        using var client = new Realtime.RealtimeClient();
+        client.StartOffline("1");
+        client.Service();
+        var properties = new Hashtable { [RoomPropertyKeys.RoomType] = (int)type };
+        client.CreateRoom("r", new Realtime.RoomOptions { CustomRoomProperties = properties });
+        client.Service();
+        network.inRoom = client.CurrentRoom;
+        var ready = Room(2, 2, coming: false);
+        Assert.Equal(starts ? 1 : 6, Minimum());
+        for (var i = 0; i < 3; i++)
+            Assert.True(Press(ready));
+        Assert.Equal(starts, ready.isStartCall);
+        Assert.Equal(starts ? null : BotsLine, ready.StartWaitLine());
+        var state = starts ? XAIModeManager.AIMatchState.None : XAIModeManager.AIMatchState.CheckAddToServer;
+        Assert.Equal(state, XAIModeManager.instance.MatchState);
+    }
+
     [Fact]
     public void A_friend_partys_room_brings_no_bots_and_starts_with_the_players_it_has()
     {

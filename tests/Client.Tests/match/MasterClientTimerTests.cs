@@ -63,6 +63,60 @@ public class MasterClientTimerTests : MatchTest
         Assert.Equal(10.25f, SecondsUntilStart(starter, Row, 20f), 3);
     }
 
+    sealed class Hides(List<string> seen) : XUIMgr_Common
+    {
+        public override void HideMessageWindow() => seen.Add("hide");
+    }
+
+    // The full room's master presses Start during the count: its line leaves with the wait instead of standing over
+    // the match's own count-down, and the count shows no further line while the start is under way; a line long
+    // gone is not taken back, since the strip may hold another's by then.
+    [Theory]
+    [InlineData(0.25f, true)]
+    [InlineData(2.5f, false)]
+    public void A_start_pressed_during_the_count_takes_its_line_away_and_the_count_goes_no_further(
+        float startTakes,
+        bool takenBack
+    )
+    {
+        var previousUi = XGlobal.ui;
+        var seen = new List<string>();
+        XGlobal.ui = new XUIManager { common = new Hides(seen) };
+        try
+        {
+            Select(
+                new GameModeInfo
+                {
+                    m_nType = XGameModeType.TeamDeathMatch,
+                    m_nMinPlayerCount = 1,
+                    m_nMaxPlayerCount = 2,
+                    m_nTeamMode = XTeamMode.TwoTeam,
+                    m_nAutoStartTime = 10,
+                }
+            );
+            AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
+            AddPlayer("you", 2, XTeamEnum.BTeam);
+            var ready = GetReady(XGameModeFactory.Create(XGameModeType.TeamDeathMatch), XGameModeType.TeamDeathMatch);
+            ready.Enter();
+            Frames(1, 0.25);
+            ready.Update();
+            Frames(1, 0.25);
+            // The press went out; the room's answer takes its time.
+            ready.isStartCall = true;
+            for (var t = 0f; t < startTakes; t += 0.25f)
+            {
+                Frames(1, 0.25);
+                ready.Update();
+            }
+            ready.Exit();
+            Assert.Equal(takenBack ? ["hide"] : [], seen);
+        }
+        finally
+        {
+            XGlobal.ui = previousUi;
+        }
+    }
+
     [Fact]
     public void Count_messages_go_out_once_per_second_and_skip_what_a_jump_passes()
     {

@@ -123,6 +123,11 @@ public class TestNetwork : XPhotonManager.PhotonNetworkOffline
 
     public override Realtime.RealtimePlayer player => local;
 
+    /// <summary>The room this client is in, when a test needs its properties; none otherwise.</summary>
+    public Realtime.Room inRoom;
+
+    public override Realtime.Room room => inRoom;
+
     public readonly Dictionary<int, Realtime.RealtimePlayer> players = [];
 
     public override Realtime.RealtimePlayer Find(int actorNumber) => players.GetValueOrDefault(actorNumber);

@@ -264,21 +264,34 @@ public partial class XAIModeManager
         return true;
     }
 
-    /// <summary>Whether bots are on their way to this room's empty seats: the room was given over to them.</summary>
+    /// <summary>
+    /// Whether bots are on their way to this room's empty seats: the room was given over to them, by this client or
+    /// by a master who has left since (his successor starts his own wait afresh, yet the room takes no more players
+    /// from the list).
+    /// </summary>
     public bool BotsAreComing() =>
         IsUseNetAIPlayerMode()
-        && m_AIMatchState is AIMatchState.CheckAddToServer or AIMatchState.WaitAddCheck or AIMatchState.AddNetAIPlayer;
+        && (
+            m_AIMatchState is AIMatchState.CheckAddToServer or AIMatchState.WaitAddCheck or AIMatchState.AddNetAIPlayer
+            || (m_AIMatchState is AIMatchState.None or AIMatchState.TimerStart) && RoomWentOverToBots()
+        );
 
     /// <summary>
     /// A start with seats still empty in a room given over to bots: true while they are coming, and a seat that a
-    /// player left after the room was full brings another in, since the room no longer takes players from the list.
+    /// player left after the room was full brings another in, since the room no longer takes players from the list;
+    /// a master who took over such a room calls the bots in at once.
     /// </summary>
     public bool KeepFillingSeats()
     {
         if (IsUseNetAIPlayerMode() && m_AIMatchState == AIMatchState.Done)
             m_AIMatchState = AIMatchState.CheckAddToServer;
+        else if (BotsAreComing() && m_AIMatchState is AIMatchState.None or AIMatchState.TimerStart)
+            FillSeatsNow();
         return BotsAreComing();
     }
+
+    static bool RoomWentOverToBots() =>
+        XRoomHelper.GetRoomType(XPhotonManager.instance?.room) == (int)RoomType.AIMatchRoom;
 
     void ToggleToBots()
     {

@@ -25,14 +25,21 @@ public class XGameModeState_GetReady : XGameModeState
         GameUI?.RefreshPauseButton();
     }
 
+    /// <summary>Once a start is under way the auto starter counts no further.</summary>
     public override void Update()
     {
-        if (!m_MasterClientAutoStarter.Update(IsMaster, Info))
+        if (isStartCall || !m_MasterClientAutoStarter.Update(IsMaster, Info))
             return;
-        if (!IsMaster || isStartCall)
+        if (!IsMaster)
             return;
         isStartCall = true;
         SendInGameStart();
+    }
+
+    public override void Exit()
+    {
+        m_MasterClientAutoStarter.TakeBackLine();
+        base.Exit();
     }
 
     /// <summary>The start event with every player's account id and the side of each.</summary>

@@ -68,12 +68,29 @@ public abstract class XMasterClientCounter
         return true;
     }
 
-    protected static void ShowBottom(string term, int n)
+    const float LineSeconds = 1.1f;
+
+    /// <summary>Until when this count's last line stands at the bottom of the screen, on the frame clock.</summary>
+    float m_lineUntil;
+
+    protected void ShowBottom(string term, int n)
     {
         if (n < 1)
             return;
         var text = string.Format(CultureInfo.InvariantCulture, LocalizeHelper.Get(term), n);
-        XGlobal.ui?.common?.ShowMessageBottom(text, 1.1f);
+        XGlobal.ui?.common?.ShowMessageBottom(text, LineSeconds);
+        m_lineUntil = Engine.Time.time + LineSeconds;
+    }
+
+    /// <summary>
+    /// Takes this count's line off the screen while it still stands there: the wait it counted is over, and a line
+    /// saying the match starts in some seconds would stand over the match's own count-down.
+    /// </summary>
+    public void TakeBackLine()
+    {
+        if (Engine.Time.time < m_lineUntil)
+            XGlobal.ui?.common?.HideMessageWindow();
+        m_lineUntil = 0f;
     }
 }
 
