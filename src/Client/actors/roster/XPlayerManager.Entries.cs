@@ -101,6 +101,8 @@ public partial class XPlayerManager
         if (isMaster)
             m_hostName = info.nickname;
         player.SetFrom_NetData_PlayerInfo(info, told);
+        if (isNetAI)
+            TakeDealtTeam(player);
         player.IsReady = true;
         player.isPlacementTest = info.isPlacement;
         player.profileIconId = info.profileIconId;
@@ -296,9 +298,23 @@ public partial class XPlayerManager
             return;
         foreach (var element in setting.liPlayerTeam)
         {
+            m_dealtTeams[element.photonID] = element.team;
             var player = FindFromID(element.photonID);
             if (player != null)
                 player.PlayerRecord.team = element.team;
         }
+    }
+
+    /// <summary>
+    /// The teams the master dealt at the start, by participant id. A bot's copy loads its heroes on each client at its
+    /// own pace and may be entered only after the deal reached that client; it then takes its team from here, where
+    /// it had stood on neither side for the rest of the match.
+    /// </summary>
+    readonly Dictionary<int, XTeamEnum> m_dealtTeams = [];
+
+    void TakeDealtTeam(XPlayer player)
+    {
+        if (player.PlayerRecord.team == XTeamEnum.NA && m_dealtTeams.TryGetValue(player.id, out var team))
+            player.PlayerRecord.team = team;
     }
 }
