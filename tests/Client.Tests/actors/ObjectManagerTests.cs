@@ -182,6 +182,8 @@ public class ObjectManagerTests : ActorTest
             Assert.True(formerPet == null, "the former hero's pet still stands");
             Assert.True(Objects.GetMyPlayerME().myModulePet.PetMe != null);
             Assert.Equal(count, EngineObject.FindObjectsOfType<XModuleEntity>(true).Length);
+            Assert.Single(XGlobal.InstanceManager.GetCharacterPool(XInstanceType.Player).List);
+            Assert.Single(XGlobal.InstanceManager.GetCharacterPool(XInstanceType.Pet).List);
         }
         finally
         {
