@@ -356,6 +356,23 @@ public class RosterTests : ActorTest
     }
 
     [Fact]
+    public void A_returner_keeps_the_bots_teams_the_master_sent_him_when_their_copies_come_in_later()
+    {
+        m_roster.SetPlayerRecord(
+            new NetData_Record
+            {
+                aid = "ai_Flintlock",
+                nickname = "Flintlock",
+                isNetAI = true,
+                team = (short)XTeamEnum.BTeam,
+            }
+        );
+        EnterBot(-12, "Flintlock");
+        Assert.Equal(XTeamEnum.BTeam, m_roster.FindFromAID("ai_Flintlock").PlayerRecord.team);
+        Assert.Equal(-12, m_roster.FindFromAID("ai_Flintlock").id);
+    }
+
+    [Fact]
     public void A_players_state_changes_only_as_he_or_the_master_tells_it()
     {
         // Nova is actor 1 and the master; actor 2 is Rook, whom the room does not list as Nova.

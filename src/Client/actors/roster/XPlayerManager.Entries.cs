@@ -93,6 +93,7 @@ public partial class XPlayerManager
     {
         CSLog.Debug("ELO => name : {0}, elo => {1}", info.nickname, info.elo);
         var player = TakeOrCreate(aid);
+        var known = player.PlayerRecord.team;
         player.isNetAI = isNetAI;
         player.aid = aid;
         player.id = id;
@@ -102,7 +103,7 @@ public partial class XPlayerManager
             m_hostName = info.nickname;
         player.SetFrom_NetData_PlayerInfo(info, told);
         if (isNetAI)
-            TakeDealtTeam(player);
+            KeepBotTeam(player, known);
         player.IsReady = true;
         player.isPlacementTest = info.isPlacement;
         player.profileIconId = info.profileIconId;
@@ -312,9 +313,18 @@ public partial class XPlayerManager
     /// </summary>
     readonly Dictionary<int, XTeamEnum> m_dealtTeams = [];
 
-    void TakeDealtTeam(XPlayer player)
+    /// <summary>
+    /// A bot's own card names no team, so its entry keeps the one it already had (a returner hears the bots' teams
+    /// from the master before their copies may be loaded) or else the one it was dealt.
+    /// </summary>
+    void KeepBotTeam(XPlayer player, XTeamEnum known)
     {
-        if (player.PlayerRecord.team == XTeamEnum.NA && m_dealtTeams.TryGetValue(player.id, out var team))
-            player.PlayerRecord.team = team;
+        var record = player.PlayerRecord;
+        if (record.team != XTeamEnum.NA)
+            return;
+        if (known != XTeamEnum.NA)
+            record.team = known;
+        else if (m_dealtTeams.TryGetValue(player.id, out var team))
+            record.team = team;
     }
 }
