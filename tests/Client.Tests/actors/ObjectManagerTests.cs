@@ -151,6 +151,47 @@ public class ObjectManagerTests : ActorTest
     }
 
     [Fact]
+    public void A_hero_replaced_on_a_return_to_the_match_takes_its_pet_along()
+    {
+        const int Pip = 120000000;
+        var before = XGlobal.MyInfo;
+        try
+        {
+            var player = new XMyInfo();
+            player.m_PetInventory.AddPetFromNetData(
+                new Netdata_Pet
+                {
+                    uid = "p" + Pip,
+                    id = Pip,
+                    level = 1,
+                    equiped_items = [],
+                }
+            );
+            player.PetId = "p" + Pip;
+            XGlobal.MyInfo = player;
+            Objects.SpawnMyPlayer(new Desc(Knight, 1), Vector3.zero, Vector3.forward);
+            var former = Objects.GetMyPlayerME();
+            var formerPet = former.myModulePet.PetMe;
+            Frames(1);
+            var count = EngineObject.FindObjectsOfType<XModuleEntity>(true).Length;
+
+            Objects.SpawnMyPlayer(new Desc(Knight, 1), new Vector3(4, 0, 0), Vector3.forward);
+            XObjectManager.RemoveFormerMyPlayer(former);
+            Frames(1);
+            Assert.True(former == null, "the former hero still stands");
+            Assert.True(formerPet == null, "the former hero's pet still stands");
+            Assert.True(Objects.GetMyPlayerME().myModulePet.PetMe != null);
+            Assert.Equal(count, EngineObject.FindObjectsOfType<XModuleEntity>(true).Length);
+            Assert.Single(XGlobal.InstanceManager.GetCharacterPool(XInstanceType.Player).List);
+            Assert.Single(XGlobal.InstanceManager.GetCharacterPool(XInstanceType.Pet).List);
+        }
+        finally
+        {
+            XGlobal.MyInfo = before;
+        }
+    }
+
+    [Fact]
     public void A_hundred_deaths_and_respawns_of_the_local_hero_keep_one_hero()
     {
         ModeFixture.InState(XGameModeStateType.Play);

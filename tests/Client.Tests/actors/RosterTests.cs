@@ -306,6 +306,72 @@ public class RosterTests : ActorTest
         }
     }
 
+    XPlayer EnterBot(int sceneId, string name) =>
+        m_roster.AddPlayerInRoom("ai_" + name, sceneId, false, false, Info(name, XTeamEnum.NA), true);
+
+    static NetData_PlayerTeamSetting Deal(params (int Id, XTeamEnum Team)[] teams)
+    {
+        var list = new List<XPlayerTeamData>();
+        foreach (var (id, team) in teams)
+            list.Add(new XPlayerTeamData(id, team));
+        return new NetData_PlayerTeamSetting(list);
+    }
+
+    static string Sides(XPlayerManager roster)
+    {
+        var board = new TeamRecordUISetter();
+        var players = roster.GetXPlayerList();
+        string Names(List<XPlayer> side) => string.Join(" ", side.ConvertAll(p => p.nickname));
+        return Names(board.GetRedTeamList(players)) + " | " + Names(board.GetBlueTeamList(players));
+    }
+
+    [Fact]
+    public void A_bot_whose_copy_comes_in_after_the_deal_stands_on_the_side_it_was_dealt()
+    {
+        Enter(1, "Nova", XTeamEnum.NA);
+        Enter(2, "Vega", XTeamEnum.NA);
+        EnterBot(-11, "Ashgrove");
+        // The master dealt six; on this client the last bot's copy was still loading its heroes.
+        m_roster.DivideTeam(
+            Deal(
+                (1, XTeamEnum.ATeam),
+                (2, XTeamEnum.BTeam),
+                (-11, XTeamEnum.ATeam),
+                (-12, XTeamEnum.BTeam),
+                (-13, XTeamEnum.ATeam),
+                (-14, XTeamEnum.BTeam)
+            )
+        );
+        EnterBot(-12, "Willowbane");
+        EnterBot(-13, "Hollowpine");
+        // A bot the deal never named keeps no side, and a player's own card still decides his.
+        EnterBot(-15, "Stray");
+        Enter(3, "Sol", XTeamEnum.BTeam);
+        Assert.Equal("Nova_name Ashgrove Hollowpine | Vega_name Willowbane Sol_name", Sides(m_roster));
+        Assert.Equal(XTeamEnum.NA, m_roster.FindFromAID("ai_Stray").PlayerRecord.team);
+
+        // The next match deals anew: a bot under an id of the last one is not put on the old side.
+        m_roster.ClearData();
+        Assert.Equal(XTeamEnum.NA, EnterBot(-14, "Flintlock").PlayerRecord.team);
+    }
+
+    [Fact]
+    public void A_returner_keeps_the_bots_teams_the_master_sent_him_when_their_copies_come_in_later()
+    {
+        m_roster.SetPlayerRecord(
+            new NetData_Record
+            {
+                aid = "ai_Flintlock",
+                nickname = "Flintlock",
+                isNetAI = true,
+                team = (short)XTeamEnum.BTeam,
+            }
+        );
+        EnterBot(-12, "Flintlock");
+        Assert.Equal(XTeamEnum.BTeam, m_roster.FindFromAID("ai_Flintlock").PlayerRecord.team);
+        Assert.Equal(-12, m_roster.FindFromAID("ai_Flintlock").id);
+    }
+
     [Fact]
     public void A_players_state_changes_only_as_he_or_the_master_tells_it()
     {

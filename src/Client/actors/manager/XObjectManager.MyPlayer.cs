@@ -22,6 +22,20 @@ public partial class XObjectManager
         AttachPet(me, pet.CreationDescription, GetPetPosition(position, me), rotation);
     }
 
+    /// <summary>
+    /// Takes away a hero of the local player that a new one replaced on a return to the match, with the pet that
+    /// followed it: left standing, the pet would wait by a hero that is gone beside the new hero's own.
+    /// </summary>
+    public static void RemoveFormerMyPlayer(XModuleEntity former)
+    {
+        if (former == null)
+            return;
+        var pet = former.myModulePet != null ? former.myModulePet.PetMe : null;
+        if (pet != null)
+            EngineObject.Destroy(pet.gameObject);
+        XNetworkObjectBuilder.Remove(former.gameObject);
+    }
+
     public XModuleEntity CreateMyPlayerLocal(XModuleActor.CreationDesc desc, Vector3 position, Vector3 rotation)
     {
         var hero = desc.DefaultChar;

@@ -93,6 +93,7 @@ public partial class XPlayerManager
     {
         CSLog.Debug("ELO => name : {0}, elo => {1}", info.nickname, info.elo);
         var player = TakeOrCreate(aid);
+        var known = player.PlayerRecord.team;
         player.isNetAI = isNetAI;
         player.aid = aid;
         player.id = id;
@@ -101,6 +102,8 @@ public partial class XPlayerManager
         if (isMaster)
             m_hostName = info.nickname;
         player.SetFrom_NetData_PlayerInfo(info, told);
+        if (isNetAI)
+            KeepBotTeam(player, known);
         player.IsReady = true;
         player.isPlacementTest = info.isPlacement;
         player.profileIconId = info.profileIconId;
@@ -296,9 +299,32 @@ public partial class XPlayerManager
             return;
         foreach (var element in setting.liPlayerTeam)
         {
+            m_dealtTeams[element.photonID] = element.team;
             var player = FindFromID(element.photonID);
             if (player != null)
                 player.PlayerRecord.team = element.team;
         }
+    }
+
+    /// <summary>
+    /// The teams the master dealt at the start, by participant id. A bot's copy loads its heroes on each client at its
+    /// own pace and may be entered only after the deal reached that client; it then takes its team from here, where
+    /// it had stood on neither side for the rest of the match.
+    /// </summary>
+    readonly Dictionary<int, XTeamEnum> m_dealtTeams = [];
+
+    /// <summary>
+    /// A bot's own card names no team, so its entry keeps the one it already had (a returner hears the bots' teams
+    /// from the master before their copies may be loaded) or else the one it was dealt.
+    /// </summary>
+    void KeepBotTeam(XPlayer player, XTeamEnum known)
+    {
+        var record = player.PlayerRecord;
+        if (record.team != XTeamEnum.NA)
+            return;
+        if (known != XTeamEnum.NA)
+            record.team = known;
+        else if (m_dealtTeams.TryGetValue(player.id, out var team))
+            record.team = team;
     }
 }

@@ -35,6 +35,7 @@ public partial class XPlayerManager : OrderedDictionary<string, XPlayer>
     public void ClearData()
     {
         Clear();
+        m_dealtTeams.Clear();
         forceWin = false;
     }
 

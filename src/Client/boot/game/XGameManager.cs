@@ -161,7 +161,7 @@ public partial class XGameManager
         // The hero of the stay before belongs to a place in the room that is gone: the others dropped their copy of it
         // when he left, and here it would stand beside the new one as a second copy of him.
         if (before != null && before != m_ObjectBuilder.GetMyPlayerME())
-            XNetworkObjectBuilder.Remove(before.gameObject);
+            XObjectManager.RemoveFormerMyPlayer(before);
         var network = XPhotonManager.instance;
         if (network != null)
         {
