@@ -36,8 +36,9 @@ shots=out/scenarios
 rm -rf "$shots"
 window_pid=""
 if [ -n "${DISPLAY:-}" ] && [ -f tests/scenarios/first-match.drive ]; then
-  "${workbench[@]}" drive --window --out "$shots/first-match-window" tests/scenarios/first-match.drive \
-    >"$out/first-match-window.txt" 2>&1 &
+  ( "${workbench[@]}" drive --window --out "$shots/first-match-window" tests/scenarios/first-match.drive \
+    >"$out/first-match-window.txt" 2>&1; echo $? >"$out/first-match-window.rc.part"
+    mv "$out/first-match-window.rc.part" "$out/first-match-window.rc" ) &
   window_pid=$!
 fi
 
@@ -54,25 +55,27 @@ for s in tests/scenarios/*.drive; do
 done
 at_once=${QUORVANE_SCENARIOS_AT_ONCE:-3}
 paced_at_once=${QUORVANE_PACED_AT_ONCE:-5}
-running() { local n=0 p; for p in "$@"; do kill -0 "$p" 2>/dev/null && n=$((n + 1)); done; echo "$n"; }
+# A play is over once it has left its status file; process numbers are not used, since on a busy machine they come
+# round again and the shell may forget a child it started.
+unfinished() { local n=0 s; for s in "$@"; do [ -f "$out/$(basename "$s" .drive).rc" ] || n=$((n + 1)); done; echo "$n"; }
 play() {
   local name
   name=$(basename "$1" .drive)
-  ( s0=$(now); "${workbench[@]}" drive --out "$shots/$name" "$1" >"$out/$name.txt" 2>&1; echo $? >"$out/$name.rc"
-    echo "$(($(now) - s0)) $name" >"$out/$name.secs" ) &
+  ( s0=$(now); "${workbench[@]}" drive --out "$shots/$name" "$1" >"$out/$name.txt" 2>&1; rc=$?
+    echo "$(($(now) - s0)) $name" >"$out/$name.secs"; echo "$rc" >"$out/$name.rc.part"; mv "$out/$name.rc.part" "$out/$name.rc" ) &
 }
 # pool N FILE...: plays the files, N at a time, and waits for the last.
 pool() {
-  local at=$1 pids=() s
+  local at=$1 started=() s
   shift
   for s in "$@"; do
-    while [ "$(running "${pids[@]}")" -ge "$at" ]; do sleep 0.5; done
-    play "$s"; pids+=($!)
+    while [ "$(unfinished "${started[@]}")" -ge "$at" ]; do sleep 0.5; done
+    play "$s"; started+=("$s")
   done
-  for s in "${pids[@]}"; do wait "$s"; done
+  while [ "$(unfinished "$@")" -gt 0 ]; do sleep 0.5; done
 }
 t_paced=$(now)
-( pool "$paced_at_once" "${paced[@]}"; echo "$(($(now) - t_paced))" >"$out/paced.secs.all" ) &
+( pool "$paced_at_once" "${paced[@]}"; echo "$(($(now) - t_paced))" >"$out/paced.part"; mv "$out/paced.part" "$out/paced.secs.all" ) &
 paced_pool=$!
 
 # The shown lines are cut at 200, but the rest is still read, so a long list of failures never stops the run early.
@@ -93,7 +96,7 @@ if [ -d tools/Workbench/Check ] && [ "${QUORVANE_SKIP_CHECK:-}" != 1 ]; then
 fi
 t_check=$(now)
 pool "$at_once" "${busy[@]}"
-wait "$paced_pool"
+until [ -f "$out/paced.secs.all" ]; do sleep 0.5; done
 t_scenarios=$(now)
 for s in "${scenarios[@]}"; do
   name=$(basename "$s" .drive)
@@ -106,7 +109,8 @@ done
 if [ -n "$window_pid" ]; then
   # The window library now and then fails to reach the display when several windows open at one moment, and then
   # crashes in its start; a window run that fails is played once more on its own, as the scenarios are.
-  if wait "$window_pid"; then passed=$((passed + 1));
+  until [ -f "$out/first-match-window.rc" ]; do sleep 0.5; done
+  if [ "$(cat "$out/first-match-window.rc")" = 0 ]; then passed=$((passed + 1));
   elif "${workbench[@]}" drive --window --out "$shots/first-match-window" tests/scenarios/first-match.drive \
     >"$out/first-match-window-again.txt" 2>&1; then
     echo "flaky (passed when run again): tests/scenarios/first-match.drive in the window"
