@@ -262,6 +262,29 @@ public class SignInLoadTests
     }
 
     [Fact]
+    public async Task Matches_started_in_rooms_that_never_held_the_player_leave_one_row_however_often_he_signs_in()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        await game.NewPlayerAsync("mal");
+        var account = game.LastUserId;
+        var sid = await game.NewPlayerAsyncLoginOnly("mal", "secret-pw");
+        var rooms = new OverRooms(() => Task.CompletedTask);
+        game.Server.Rooms = rooms;
+        for (var i = 0; i < 12; i++)
+        {
+            await game.StartGameAsync(sid, CS.MatchType.Normal, XGameModeType.DeathMatch, $"nowhere-{i}");
+            sid = await game.NewPlayerAsyncLoginOnly("mal", "secret-pw");
+        }
+        Assert.Equal(12, rooms.Asked);
+        // Each match ended unpaid as it was found gone; only the latest is still kept.
+        Assert.Equal(
+            "nowhere-11",
+            Text(game, $"SELECT group_concat(game_id) FROM played_matches WHERE user_id = {account} AND paid = 0")
+        );
+        Assert.Equal("", (string)(await game.GetAsync("api/SyncData/UserData", ("sid", sid)))["userdata"]!["game_id"]!);
+    }
+
+    [Fact]
     public async Task Repeated_failures_hold_the_login_and_then_the_address_but_not_others()
     {
         var clock = new MovableClock();
