@@ -128,7 +128,7 @@ public static class AccountHandlers
         string why;
         if (session.StartTimeUtc < context.ServerStartedUtc)
             why = "the services stopped during it";
-        else if (context.Rooms != null && StandingOf(context, room) is { Standing: MatchStanding.Over } over)
+        else if (context.Rooms != null && StandingOf(context, session) is { Standing: MatchStanding.Over } over)
         {
             context.User.GameSession = null;
             if (over.Left is { } left)
@@ -155,13 +155,16 @@ public static class AccountHandlers
 
     /// <summary>
     /// The room service's word on the match, asked for with the command lock let go (the command runs again with it);
-    /// an answer about another room or account tells nothing.
+    /// an answer about another room or account tells nothing, and so does one about a match of the same room that
+    /// the account left for another before the command ran again.
     /// </summary>
-    private static RoomMatch StandingOf(GameContext context, string room)
+    private static RoomMatch StandingOf(GameContext context, GameSession session)
     {
         if (context.RoomAnswer is not { } answer)
-            throw new RoomAnswerNeeded(room, context.UserId);
-        return answer.Room == room && answer.Account == context.UserId ? answer.Match : default;
+            throw new RoomAnswerNeeded(session.GameId, context.UserId, session.StartTimeUtc);
+        return answer.Room == session.GameId && answer.Account == context.UserId && answer.Since == session.StartTimeUtc
+            ? answer.Match
+            : default;
     }
 
     /// <summary>A signed-in account's session, with its country and whether this is its first login today.</summary>

@@ -221,6 +221,7 @@ public sealed class GameServer : IAsyncDisposable
                 answer = new RoomAnswer(
                     needed.Room,
                     needed.Account,
+                    needed.Since,
                     await rooms.StandingOfAsync(needed.Room, needed.Account)
                 );
             }

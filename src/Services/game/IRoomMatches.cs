@@ -13,18 +13,25 @@ public interface IRoomMatches
     Task<RoomMatch> StandingOfAsync(string room, long account);
 }
 
-/// <summary>The room service's answer for one account's match, given to the command that asked for it.</summary>
-public sealed record RoomAnswer(string Room, long Account, RoomMatch Match);
+/// <summary>
+/// The room service's answer for one account's match, given to the command that asked for it: the match his session
+/// named when it was asked, by its room and the time he went into it.
+/// </summary>
+public sealed record RoomAnswer(string Room, long Account, DateTime Since, RoomMatch Match);
 
 /// <summary>
 /// Thrown by a command that needs the room service's word on a match it has not been given: the server rolls the
 /// command back, asks with the command lock let go, so that a busy room thread holds up no other player, and runs
 /// the command again with the answer.
 /// </summary>
-public sealed class RoomAnswerNeeded(string room, long account) : Exception("the room service's answer is needed")
+public sealed class RoomAnswerNeeded(string room, long account, DateTime since)
+    : Exception("the room service's answer is needed")
 {
     public string Room { get; } = room;
     public long Account { get; } = account;
+
+    /// <summary>When the account went into the match asked about.</summary>
+    public DateTime Since { get; } = since;
 }
 
 public enum MatchStanding

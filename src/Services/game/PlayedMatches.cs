@@ -75,16 +75,25 @@ public static class PlayedMatches
     /// <summary>
     /// Keeps the player's room match that the services lost before it ended (they stopped while it went on) as one
     /// he left before the end: it pays nothing and, like a match the room reported, ends his session's match. A
-    /// second keeping of the same session's match changes nothing.
+    /// second keeping of the same session's match changes nothing. Only the latest such match is kept for each player:
+    /// an earlier one ended a session that is gone, and a player who starts match after match in rooms that never held
+    /// him, signing in after each, adds no row after row.
     /// </summary>
-    public static void RecordLost(GameContext context, GameSession session) =>
+    public static void RecordLost(GameContext context, GameSession session)
+    {
+        var id = $"lost:{session.StartTimeUtc.Ticks}:{session.GameId}";
+        context.Execute(
+            "DELETE FROM played_matches WHERE user_id = $u AND match_id LIKE 'lost:%' AND match_id <> $m",
+            ("$u", context.UserId),
+            ("$m", id)
+        );
         context.Execute(
             """
             INSERT OR IGNORE INTO played_matches (match_id, user_id, game_id, matched_instance, claimed_instance,
                 match_type, mode, seconds, result, kills, deaths, assists, reported, paid, alone, counts, left_early)
             VALUES ($m, $u, $g, 0, 0, $mt, $mode, 0, $r, 0, 0, 0, $t, 0, 0, '', 1)
             """,
-            ("$m", $"lost:{session.StartTimeUtc.Ticks}:{session.GameId}"),
+            ("$m", id),
             ("$u", context.UserId),
             ("$g", session.GameId),
             ("$mt", (int)session.MatchType),
@@ -92,6 +101,7 @@ public static class PlayedMatches
             ("$r", (int)CSWinlose.None),
             ("$t", context.Now.Ticks)
         );
+    }
 
     /// <summary>
     /// The id of the latest match the room service reported this player in, in the named room, since then: one he

@@ -209,6 +209,81 @@ public class SignInLoadTests
         );
     }
 
+    /// <summary>A room service that says every match is over, and lets the test act while it is being asked.</summary>
+    private sealed class OverRooms(Func<Task> whileAsked) : IRoomMatches
+    {
+        public int Asked;
+
+        public async Task<RoomMatch> StandingOfAsync(string room, long account)
+        {
+            Interlocked.Increment(ref Asked);
+            await whileAsked();
+            return new RoomMatch(MatchStanding.Over);
+        }
+    }
+
+    [Fact]
+    public async Task A_room_services_word_on_a_match_ends_no_later_match_of_the_same_room_begun_while_it_was_asked()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        await game.NewPlayerAsync("mal");
+        var mal = await game.NewPlayerAsyncLoginOnly("mal", "secret-pw");
+        var account = game.LastUserId;
+        await game.StartGameAsync(mal, CS.MatchType.Normal, XGameModeType.DeathMatch, "custom");
+        // While the sign-in waits for the answer about his first match, his game still in the room starts the next.
+        game.Server.Rooms = new OverRooms(async () =>
+        {
+            await Task.Delay(5);
+            await game.StartGameAsync(mal, CS.MatchType.Normal, XGameModeType.DeathMatch, "custom");
+        });
+        var again = await game.NewPlayerAsyncLoginOnly("mal", "secret-pw");
+        Assert.Equal(1, ((OverRooms)game.Server.Rooms).Asked);
+
+        // The answer was about the first match only: the second is neither kept as left nor taken from his session.
+        Assert.Equal(
+            0L,
+            Count(game, $"SELECT COUNT(*) FROM played_matches WHERE user_id = {account} AND left_early = 1")
+        );
+        Assert.Equal(
+            "custom",
+            (string)(await game.GetAsync("api/SyncData/UserData", ("sid", again)))["userdata"]!["game_id"]!
+        );
+
+        // Asked about the match his session names, the same word ends it once, unpaid.
+        game.Server.Rooms = new OverRooms(() => Task.CompletedTask);
+        await game.NewPlayerAsyncLoginOnly("mal", "secret-pw");
+        Assert.Equal(
+            1L,
+            Count(
+                game,
+                $"SELECT COUNT(*) FROM played_matches WHERE user_id = {account} AND left_early = 1 AND paid = 0"
+            )
+        );
+    }
+
+    [Fact]
+    public async Task Matches_started_in_rooms_that_never_held_the_player_leave_one_row_however_often_he_signs_in()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        await game.NewPlayerAsync("mal");
+        var account = game.LastUserId;
+        var sid = await game.NewPlayerAsyncLoginOnly("mal", "secret-pw");
+        var rooms = new OverRooms(() => Task.CompletedTask);
+        game.Server.Rooms = rooms;
+        for (var i = 0; i < 12; i++)
+        {
+            await game.StartGameAsync(sid, CS.MatchType.Normal, XGameModeType.DeathMatch, $"nowhere-{i}");
+            sid = await game.NewPlayerAsyncLoginOnly("mal", "secret-pw");
+        }
+        Assert.Equal(12, rooms.Asked);
+        // Each match ended unpaid as it was found gone; only the latest is still kept.
+        Assert.Equal(
+            "nowhere-11",
+            Text(game, $"SELECT group_concat(game_id) FROM played_matches WHERE user_id = {account} AND paid = 0")
+        );
+        Assert.Equal("", (string)(await game.GetAsync("api/SyncData/UserData", ("sid", sid)))["userdata"]!["game_id"]!);
+    }
+
     [Fact]
     public async Task Repeated_failures_hold_the_login_and_then_the_address_but_not_others()
     {
