@@ -481,7 +481,7 @@ public sealed class GameServer : IAsyncDisposable
             context.Finish();
             transaction.Commit();
             foreach (var (account, kind, text) in context.HostNotes)
-                Log.Note(account, kind, text);
+                Log.Note(account, kind, text, address);
             return (context.Reply, context.SignInFailed, null);
         }
         catch (RoomAnswerNeeded needed) when (answer == null)

@@ -32,8 +32,15 @@ public sealed class HostLog(TextWriter? output = null, TimeProvider? clock = nul
     public const int NotesPerMinute = SignInsPerMinute + MatchLinesPerMinute;
 
     /// <summary>
+    /// The share of a kind's lines in one minute that commands from one address may take: one player may make many
+    /// accounts, and the rest of the kind's lines stay for everyone else.
+    /// </summary>
+    public const int ShareOfOneAddress = 2;
+
+    /// <summary>
     /// Each kind of line has a budget of its own, so that nobody who signs in over and over, with one account or
-    /// many, decides what the log keeps of other players' matches.
+    /// many, decides what the log keeps of other players' matches; and one address takes at most half of a kind's,
+    /// so that nobody with many accounts decides what it keeps of other players' sign-ins or matches.
     /// </summary>
     private readonly Budget[] m_budgets = [new("sign-in", SignInsPerMinute), new("match", MatchLinesPerMinute)];
 
@@ -46,6 +53,7 @@ public sealed class HostLog(TextWriter? output = null, TimeProvider? clock = nul
         public int Written;
         public int Unwritten;
         public readonly Dictionary<long, int> Of = [];
+        public readonly Dictionary<string, int> From = [];
     }
 
     /// <summary>A line of the server's own (its start, its ports, its stop): always written.</summary>
@@ -58,10 +66,10 @@ public sealed class HostLog(TextWriter? output = null, TimeProvider? clock = nul
     /// <summary>
     /// A line a player's command gave (a sign-in, a match started or finished), of the account named: a player may
     /// send those as fast as he likes, so each account's lines of a kind are written up to a bound a minute, and all
-    /// accounts' up to another that kind alone uses; the rest are counted, and the count is written when the next
-    /// minute begins.
+    /// accounts' up to another that kind alone uses, of which the commands of one address (when it is known) take at
+    /// most a share; the rest are counted, and the count is written when the next minute begins.
     /// </summary>
-    public void Note(long account, HostNote kind, string text)
+    public void Note(long account, HostNote kind, string text, string? address = null)
     {
         lock (m_lock)
         {
@@ -75,17 +83,25 @@ public sealed class HostLog(TextWriter? output = null, TimeProvider? clock = nul
                     past.Written = 0;
                     past.Unwritten = 0;
                     past.Of.Clear();
+                    past.From.Clear();
                 }
                 m_notesMinute = minute;
             }
             var budget = m_budgets[(int)kind];
             var written = budget.Of.GetValueOrDefault(account);
-            if (written >= NotesPerAccountPerMinute || budget.Written >= budget.PerMinute)
+            var fromThere = address == null ? 0 : budget.From.GetValueOrDefault(address);
+            if (
+                written >= NotesPerAccountPerMinute
+                || budget.Written >= budget.PerMinute
+                || fromThere >= budget.PerMinute / ShareOfOneAddress
+            )
             {
                 budget.Unwritten++;
                 return;
             }
             budget.Of[account] = written + 1;
+            if (address != null)
+                budget.From[address] = fromThere + 1;
             budget.Written++;
             Write(text);
         }

@@ -281,6 +281,37 @@ public sealed class HostServeTests
         Assert.Matches(@"\d+ more sign-in lines in the minute before were not written", log.ToString());
     }
 
+    /// <summary>
+    /// One player with many accounts from one address fills a minute with lines of a kind: another player's line of
+    /// that kind, from another address, is still written, and the flood's are counted.
+    /// </summary>
+    [Theory]
+    [InlineData(HostNote.SignIn, HostLog.SignInsPerMinute, "sign-in")]
+    [InlineData(HostNote.Match, HostLog.MatchLinesPerMinute, "match")]
+    public void Many_accounts_from_one_address_never_push_another_players_lines_out_of_the_log(
+        HostNote kind,
+        int perMinute,
+        string name
+    )
+    {
+        var now = DateTimeOffset.UtcNow;
+        var clock = new HandClock(now.AddSeconds(1 - now.Second));
+        var output = new StringWriter();
+        var log = new HostLog(output, clock);
+        var accounts = perMinute / HostLog.NotesPerAccountPerMinute + 1;
+        for (var account = 1; account <= accounts; account++)
+        for (var i = 0; i < HostLog.NotesPerAccountPerMinute; i++)
+            log.Note(account, kind, $"line of flooder {account}", "10.0.0.9");
+        log.Note(100, kind, "line of the other player", "10.0.0.7");
+        clock.Pass(60);
+        log.Note(100, kind, "next minute", "10.0.0.7");
+        var text = output.ToString();
+        Assert.Contains("line of the other player", text);
+        var flood = text.Split('\n').Count(l => l.Contains("line of flooder"));
+        Assert.Equal(perMinute / HostLog.ShareOfOneAddress, flood);
+        Assert.Contains($"{accounts * HostLog.NotesPerAccountPerMinute - flood} more {name} lines", text);
+    }
+
     /// <summary>A text writer the server's threads may write to while the test reads it.</summary>
     private sealed class SynchronizedStringWriter : StringWriter
     {
