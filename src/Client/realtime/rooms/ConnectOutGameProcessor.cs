@@ -106,16 +106,19 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
     public void OnConnectedToMaster() { }
 
     /// <summary>
-    /// Connected: a player who was told the service could not be reached hears that it is back, and a reload of his
-    /// data owed since a lost answer goes out.
+    /// Connected: a player who was told the service could not be reached hears that it is back, a reload of his
+    /// data owed since a lost answer goes out, and an open friend screen asks again for the lists it could not load.
     /// </summary>
     public void OnConnectedToPhoton()
     {
         var told = !double.IsNaN(m_toldAt);
         Forget();
-        if (told && XGameFlowManager.CurrentFlowType != GameFlowTypes.Title)
+        if (XGameFlowManager.CurrentFlowType == GameFlowTypes.Title)
+            return;
+        if (told)
             Notify("Code/UI_PANEL_MAIN_RECONNECTED_GAME_SERVER");
         XResyncWhenBack.OnServerBack();
+        XPanel_Friend.Shown?.ReloadMissedLists();
     }
 
     public void OnJoinedLobby() { }

@@ -91,6 +91,38 @@ public class LobbyStackTests : UIFixture
         }
     }
 
+    /// <summary>
+    /// Back from the hero screen the banner rose on ends it, whether by the back key or by opening the screen below,
+    /// while closing a popup over that screen keeps it.
+    /// </summary>
+    [Fact]
+    public void Going_back_from_the_screen_the_attack_power_banner_rose_on_ends_it()
+    {
+        XGlobal.ui = new XUIManager { common = new BannerJournal(journal) };
+        try
+        {
+            Push(
+                XLobbyStateTypes.Main,
+                XLobbyStateTypes.CharMain,
+                XLobbyStateTypes.CharDetail,
+                XLobbyStateTypes.Option
+            );
+            lobby.PopState();
+            Assert.DoesNotContain("banner ends", journal);
+            lobby.PopState();
+            Assert.Equal(["hide Option", "pop CharDetail", "hide CharDetail", "banner ends", "pop CharMain"], journal);
+
+            Push(XLobbyStateTypes.CharDetail);
+            lobby.PushState(XLobbyStateTypes.CharMain);
+            Assert.Contains("banner ends", journal);
+            Assert.Equal(["Main", "CharMain"], Open());
+        }
+        finally
+        {
+            XGlobal.ui = null;
+        }
+    }
+
     [Fact]
     public void Pushing_the_top_again_reshows_it_with_the_new_parameters_and_keeps_both_stacks()
     {

@@ -92,4 +92,44 @@ public class FriendScreenTests : EntryFixture
         Assert.Equal(0, panel.m_requestList.InfoListCount);
         Assert.Equal("", panel.lblRequestCount.text);
     }
+
+    /// <summary>
+    /// Once the lobby's link to the services is back, an open screen asks again for the lists of the tab in view that
+    /// never came in, and fills them in; a list that came in or is still being asked for is not asked twice, and a
+    /// screen that was left asks nothing.
+    /// </summary>
+    [Fact]
+    public void Lists_that_never_came_in_are_asked_again_once_the_server_is_back()
+    {
+        var back = ConnectOutGameProcessor.Instance;
+        var panel = Make<XPanel_Friend>("Prefab/UI/Lobby/pnlFriend");
+        panel.Build();
+        panel.Show();
+        m_jobs.Of<XNetProcess_Friend_List>()[0].callback(ApiReturnCode.LocalConnectionError, "", null);
+        back.OnConnectedToPhoton();
+        Assert.Equal(2, m_jobs.Of<XNetProcess_Friend_List>().Count);
+        m_jobs.Of<XNetProcess_Friend_List>()[1].callback(ApiReturnCode.Success, "", Empty());
+        Assert.Equal("0 / 50", panel.lblFriendCount.text);
+        Assert.True(panel.lblIsFriendList.gameObject.activeInHierarchy);
+        back.OnConnectedToPhoton();
+        Assert.Equal(2, m_jobs.Of<XNetProcess_Friend_List>().Count);
+
+        panel.ShowGameFriendSocialize();
+        m_jobs.Of<XNetProcess_GetWatingFriend_List>()[0].callback(ApiReturnCode.LocalConnectionError, "", null);
+        back.OnConnectedToPhoton();
+        Assert.Equal(2, m_jobs.Of<XNetProcess_GetWatingFriend_List>().Count);
+        Assert.Single(m_jobs.Of<XNetProcess_RecommandedFriend_List>());
+        Assert.Equal(2, m_jobs.Of<XNetProcess_Friend_List>().Count);
+        var vega = new Friend { AccountId = "a-vega", Name = "Vega" };
+        var one = new JObject { ["list"] = new JArray(JObject.FromObject(vega)) };
+        m_jobs.Of<XNetProcess_GetWatingFriend_List>()[1].callback(ApiReturnCode.Success, "", one);
+        Assert.Equal(1, panel.m_requestList.InfoListCount);
+        Assert.Equal("1 / 50", panel.lblRequestCount.text);
+
+        m_jobs.Of<XNetProcess_RecommandedFriend_List>()[0].callback(ApiReturnCode.LocalConnectionError, "", null);
+        panel.Hide();
+        back.OnConnectedToPhoton();
+        Assert.Single(m_jobs.Of<XNetProcess_RecommandedFriend_List>());
+        Assert.Equal(2, m_jobs.Of<XNetProcess_GetWatingFriend_List>().Count);
+    }
 }

@@ -86,6 +86,9 @@ public partial class XUIMgr_Lobby
         var wasPopup = removed.IsPopup;
         states.RemoveAt(states.Count - 1);
         removed.OnHide();
+        // Going back from the screen the attack-power banner rose on ends it, as opening another screen over it does.
+        if (!wasPopup)
+            XGlobal.ui?.common?.HideAttackPowerEffect();
         if (states.Count == 0)
             return;
         var top = Top;

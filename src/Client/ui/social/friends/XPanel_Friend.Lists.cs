@@ -25,11 +25,15 @@ public partial class XPanel_Friend
             m_friendList?.Build([]);
         }
         m_friendList?.CoolTimeFriendListClear();
+        m_friendListMissed = false;
         XSocialNet.Send<XNetProcess_Friend_List>(
             (code, _, json) =>
             {
                 if (code != ApiReturnCode.Success)
+                {
+                    m_friendListMissed = true;
                     return;
+                }
                 var friends = List<Friend>(json, ApiParamKeys.List);
                 void Update()
                 {
@@ -40,6 +44,28 @@ public partial class XPanel_Friend
                     Update();
             }
         );
+    }
+
+    /// <summary>
+    /// The server answers again: the lists of the tab in view whose asking got no answer are asked for again, so a
+    /// screen opened while the server was away fills in by itself instead of staying blank until it is left. Lists
+    /// that came in, or are still being asked for, are left alone; other tabs ask when they are chosen.
+    /// </summary>
+    public void ReloadMissedLists()
+    {
+        if (!gameObject.activeInHierarchy)
+            return;
+        if (m_friendListMissed && gameFriend != null && gameFriend.activeSelf)
+            RefreshFriendList(false);
+        if (gameFriendMake != null && gameFriendMake.activeSelf)
+        {
+            if (m_requestsMissed)
+                RefreshFriendRequest(false);
+            if (m_recommendedMissed)
+                RefreshFriendSocializeList();
+        }
+        if (m_blockedMissed && gameBlockFriend != null && gameBlockFriend.activeSelf)
+            RefreshBlockUserList(false);
     }
 
     /// <summary>
@@ -196,11 +222,15 @@ public partial class XPanel_Friend
             UpdateBlockUserScollView(keep);
             return;
         }
+        m_blockedMissed = false;
         XSocialNet.Send<XNetProcess_GetBlockUserList>(
             (code, _, json) =>
             {
                 if (code != ApiReturnCode.Success)
+                {
+                    m_blockedMissed = true;
                     return;
+                }
                 Friends?.BuildBlockUserList(List<Friend>(json, ApiParamKeys.BlockList));
                 m_cacheBlockUserData = [.. Friends?.BlockUserManager.BlockUserList ?? []];
                 UpdateBlockUserScollView(keep);
@@ -243,11 +273,15 @@ public partial class XPanel_Friend
             ShowUnloaded(lblRequestCount, lblIsRequestList);
             m_requestList?.Build([]);
         }
+        m_requestsMissed = false;
         XSocialNet.Send<XNetProcess_GetWatingFriend_List>(
             (code, _, json) =>
             {
                 if (code != ApiReturnCode.Success)
+                {
+                    m_requestsMissed = true;
                     return;
+                }
                 var list = List<Friend>(json, ApiParamKeys.List);
                 if (keep)
                     ScrollViewBackupAndRestore(m_requestList?.ScrollView, () => RefreshRequestFriendList(list));
@@ -279,11 +313,15 @@ public partial class XPanel_Friend
             RefreshRecommandedFriendList(m_cacheRecommandedFriendData);
             return;
         }
+        m_recommendedMissed = false;
         XSocialNet.Send<XNetProcess_RecommandedFriend_List>(
             (code, _, json) =>
             {
                 if (code != ApiReturnCode.Success)
+                {
+                    m_recommendedMissed = true;
                     return;
+                }
                 var users = List<Friend>(json, ApiParamKeys.List).FindAll(u => u.AccountId != XLoginInfo.AID);
                 m_cacheRecommandedFriendData = users;
                 RefreshRecommandedFriendList(users);

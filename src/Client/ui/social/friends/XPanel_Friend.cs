@@ -66,6 +66,13 @@ public partial class XPanel_Friend : XUIBasePanel
     [NonSerialized]
     private bool IsRemoveHandling;
 
+    /// <summary>Lists whose last asking in this showing got no answer; they are asked again once the server is back.</summary>
+    [NonSerialized]
+    private bool m_friendListMissed,
+        m_requestsMissed,
+        m_recommendedMissed,
+        m_blockedMissed;
+
     [NonSerialized]
     private bool sendAllPoint;
 
@@ -107,8 +114,12 @@ public partial class XPanel_Friend : XUIBasePanel
         gameFriendMake?.SetActive(false);
     }
 
+    /// <summary>The friend screen while it is shown, for the lobby's link to tell it the server is back.</summary>
+    public static XPanel_Friend Shown { get; private set; }
+
     public void Show()
     {
+        Shown = this;
         gameObject.SetActive(true);
         ShowGameFriend();
         RefreshNewBadge();
@@ -117,6 +128,9 @@ public partial class XPanel_Friend : XUIBasePanel
 
     public override void Hide()
     {
+        if (ReferenceEquals(Shown, this))
+            Shown = null;
+        (m_friendListMissed, m_requestsMissed, m_recommendedMissed, m_blockedMissed) = (false, false, false, false);
         m_cacheFriendData = null;
         m_cacheWaitFriendData = null;
         m_cacheRecommandedFriendData = null;
@@ -129,6 +143,8 @@ public partial class XPanel_Friend : XUIBasePanel
 
     protected override void OnDestroy()
     {
+        if (ReferenceEquals(Shown, this))
+            Shown = null;
         Friends?.ClearActionUIUpdate();
         base.OnDestroy();
     }
