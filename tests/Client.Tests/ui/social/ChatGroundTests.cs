@@ -68,4 +68,21 @@ public class ChatGroundTests : EntryFixture
         Frames(60);
         Assert.Equal(reading, scroll.transform.localPosition);
     }
+
+    [Fact]
+    public void Lines_that_come_together_are_all_followed_while_the_view_is_still_scrolling()
+    {
+        ground.Build([], null);
+        for (var n = 0; n < 12; n++)
+        {
+            ground.AddMessage(Line(n));
+            Frames(60);
+        }
+        // A chat that comes back says so and sends the line that waited, in the same frame; a burst of lines from
+        // the channel comes the same way.
+        for (var n = 12; n < 14; n++)
+            ground.AddMessage(Line(n));
+        Frames(60);
+        Assert.True(InView(Newest()), "the last of the lines that came together is in view");
+    }
 }

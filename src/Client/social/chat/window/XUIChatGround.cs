@@ -173,9 +173,15 @@ public class XUIChatGround : Behaviour
     {
         if (clippedView == null || widget == null)
             return true;
-        // A unit box at the line's centre, inside the clip region as it stands after the scroll.
+        // A unit box at the line's centre, inside the clip region as it stands after the scroll: while the view
+        // still springs toward an earlier new line, the region it comes to rest on.
         var centre = widget.CalculateBounds(clippedView.transform).center;
         var clip = clippedView.clipRect;
+        if (scrollView != null && scrollView.GetComponent<SpringPanel>() is { enabled: true } spring)
+        {
+            var rest = spring.target - scrollView.transform.localPosition;
+            clip.position -= new Vector2(rest.x, rest.y);
+        }
         return centre.x - 0.5f >= clip.xMin
             && centre.x + 0.5f <= clip.xMax
             && centre.y - 0.5f >= clip.yMin
