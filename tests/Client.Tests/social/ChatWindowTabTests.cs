@@ -86,6 +86,15 @@ public class ChatWindowTabTests : EntryFixture
             InputFeed.ReleaseAll();
             Frames(1);
 
+            // A click on the channel tab takes the keyboard as any press does; once the tab is chosen the line has it again.
+            var channel = window.m_tabs[(int)XPanel_Chat.ChatTab.Channel];
+            UICamera.selectedObject = channel.gameObject;
+            Assert.False(UICamera.inputHasFocus);
+            window.OnClick_ChannelTab();
+            InputFeed.Type("!");
+            Frames(1);
+            Assert.Equal("go wasd team!", window.input.value);
+
             // Closed, the window gives the keyboard back to the game.
             window.Hide();
             Frames(30);
