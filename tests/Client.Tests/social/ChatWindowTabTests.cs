@@ -48,4 +48,66 @@ public class ChatWindowTabTests : EntryFixture
         Assert.Equal("Match", Shown(ingame));
         Assert.Equal(title, Shown(window.m_tabs[(int)XPanel_Chat.ChatTab.Channel]));
     }
+
+    [Theory]
+    // The lobby's chat and a match's chat between players.
+    [InlineData(XGameModeType.NA, false)]
+    [InlineData(XGameModeType.TeamDeathMatch, true)]
+    public void Opening_the_chat_puts_the_keys_in_its_field_and_closing_it_gives_them_back(
+        XGameModeType mode,
+        bool inMatch
+    )
+    {
+        XGameData.GameModeInfo = mode == XGameModeType.NA ? null : new GameModeInfo { m_nType = mode };
+        XGameData.AIMode = false;
+        InputFeed.Reset();
+        Input.Reset();
+        UICamera.source = UIInputSource.Read;
+        try
+        {
+            var window = Window();
+            window.BuildChatWindow("1 Channel", "", true, inMatch, []);
+            Frames(2);
+            window.GlobalChatSlideIn();
+            Frames(30);
+            Assert.True(window.IsActive());
+
+            // The player types at once, without clicking the field: the letters go into the line, and the keys the
+            // hero walks, dodges and fires the relic with reach nothing else.
+            foreach (var key in new[] { KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D, KeyCode.Space, KeyCode.M })
+                InputFeed.Press(key);
+            InputFeed.Type("go wasd team");
+            Frames(1);
+            Assert.Equal("go wasd team", window.input.value);
+            Assert.True(UICamera.inputHasFocus);
+            Assert.False(WindowsInput.WinInput.GetKey(KeyCode.W));
+            Assert.False(WindowsInput.WinInput.GetKeyDown(KeyCode.Space));
+            Assert.False(WindowsInput.WinInput.GetKeyDown(KeyCode.M));
+            InputFeed.ReleaseAll();
+            Frames(1);
+
+            // A click on the channel tab takes the keyboard as any press does; once the tab is chosen the line has it again.
+            var channel = window.m_tabs[(int)XPanel_Chat.ChatTab.Channel];
+            UICamera.selectedObject = channel.gameObject;
+            Assert.False(UICamera.inputHasFocus);
+            window.OnClick_ChannelTab();
+            InputFeed.Type("!");
+            Frames(1);
+            Assert.Equal("go wasd team!", window.input.value);
+
+            // Closed, the window gives the keyboard back to the game.
+            window.Hide();
+            Frames(30);
+            Assert.False(window.IsActive());
+            Assert.False(UICamera.inputHasFocus);
+            InputFeed.Press(KeyCode.W);
+            Frames(1);
+            Assert.True(WindowsInput.WinInput.GetKey(KeyCode.W));
+        }
+        finally
+        {
+            InputFeed.ReleaseAll();
+            UICamera.source = null;
+        }
+    }
 }

@@ -41,11 +41,17 @@ public partial class XPanel_Chat
         if (m_canIngameChat && m_tabType == ChatTab.Ingame)
             ChatWindowRefresh();
         chatGround?.MoveToBoundary(false);
+        // The keyboard goes to the message line at once: what the player types is his message, never a move or a skill.
+        if (input != null)
+            input.isSelected = true;
     }
 
     private void OnSlideOut()
     {
         OnClick_HideInfomation();
+        // Closed, the window hands the keys back to the game.
+        if (input != null)
+            input.isSelected = false;
         panel?.SetActive(false);
         ReleasePopup();
         if (Shown == this)

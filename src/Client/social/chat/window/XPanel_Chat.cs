@@ -197,6 +197,9 @@ public partial class XPanel_Chat : XCommonBackUI, IChatUI
         }
         OnConfirmMessage();
         ChatWindowRefresh();
+        // A tab chosen in the open window took the keyboard with its click; the message line gets it back.
+        if (IsActive() && input != null)
+            input.isSelected = true;
         switch (tab)
         {
             case ChatTab.Clan:
