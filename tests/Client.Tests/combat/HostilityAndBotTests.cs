@@ -69,6 +69,58 @@ public class HostilityAndBotTests : CombatTest
     }
 
     [Fact]
+    public void A_bot_copy_entered_after_the_deal_takes_its_dealt_team_onto_its_actor()
+    {
+        MatchSelection.Use(
+            new GameModeInfo { m_nTeamMode = XTeamMode.TwoTeam, m_nType = XGameModeType.TeamDeathMatch },
+            false
+        );
+        using var client = new Realtime.RealtimeClient();
+        var manager = XAIModeManager.instance;
+        manager.Clear();
+        var roster = XGlobal.PlayerManager;
+        // The deal reached this client while the copies were still loading their heroes.
+        roster.DivideTeam(
+            new NetData_PlayerTeamSetting([new XPlayerTeamData(-2001, XTeamEnum.BTeam), new(-2002, XTeamEnum.ATeam)])
+        );
+        XModuleEntity Copy(string name, int viewId)
+        {
+            // A copy's actor starts on the team module's default side, whatever its bot was dealt.
+            var me = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
+            me.gameObject.AddComponent<XPhotonView>().Bind(client, viewId, null);
+            me.gameObject.AddComponent<XModulePhotonForNetAIPlayer>().m_AID = "ai_" + name;
+            XUnityHelper.AddModuleBaseIntoEntity<XModuleNetControlForNetAIPlayer>(me.gameObject);
+            manager.RegisterNetBot(me, name, new Desc(Knight, 10));
+            return me;
+        }
+        var blue = Copy("Marlin", 2001);
+        var red = Copy("Heron", 2002);
+        var stray = Copy("Wren", 2003);
+        // The dealt teams hold although each copy's hero data took its card over again; the undealt one stays on no side.
+        Assert.Equal(
+            (XTeamEnum.BTeam, XTeamEnum.ATeam, XTeamEnum.NA),
+            (
+                roster.FindFromAID("ai_Marlin").PlayerRecord.team,
+                roster.FindFromAID("ai_Heron").PlayerRecord.team,
+                roster.FindFromAID("ai_Wren").PlayerRecord.team
+            )
+        );
+        Assert.True(XEnemyChecker.IsEnemyTeam(blue, red));
+        // Its actor stands on that side as well.
+        Assert.Equal(
+            (XTeamEnum.BTeam, XTeamEnum.ATeam, XTeamEnum.ATeam),
+            (blue.team.m_Team, red.team.m_Team, stray.team.m_Team)
+        );
+        // Its mates, and so whom it calls for help once this client drives it, are those of its own side.
+        red.team.UpdateTeamMember();
+        Assert.DoesNotContain(blue, red.team.TeamList);
+        foreach (var aid in new[] { "ai_Marlin", "ai_Heron", "ai_Wren" })
+            roster.Remove(aid);
+        roster.ClearData();
+        manager.Clear();
+    }
+
+    [Fact]
     public void An_offline_bot_is_registered_with_a_team_letter_and_its_own_account_id()
     {
         var bot = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);

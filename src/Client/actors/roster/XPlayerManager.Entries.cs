@@ -102,8 +102,6 @@ public partial class XPlayerManager
         if (isMaster)
             m_hostName = info.nickname;
         player.SetFrom_NetData_PlayerInfo(info, told);
-        if (isNetAI)
-            KeepBotTeam(player, known);
         player.IsReady = true;
         player.isPlacementTest = info.isPlacement;
         player.profileIconId = info.profileIconId;
@@ -118,6 +116,9 @@ public partial class XPlayerManager
         }
         if (!player.PlayerRecord.isCharDataLoaded)
             PushCharInfo(player, info, told);
+        // After the card's hero data, which takes the card over again and with it the card's empty team.
+        if (isNetAI)
+            KeepBotTeam(player, known);
         UpdateUIInfo();
         UpdatePlayerLoadingState(player);
         XGlobal.Friend?.Party.AddPlayerInRoomWithReady(player);

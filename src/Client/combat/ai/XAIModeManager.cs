@@ -271,7 +271,10 @@ public partial class XAIModeManager : MonoSingleton<XAIModeManager>
 
     /// <summary>
     /// Enters a networked bot, the master's or a copy, under its network account id and its scene id: deaths, kills
-    /// and team checks name a networked bot by that id, so the roster must know it by it.
+    /// and team checks name a networked bot by that id, so the roster must know it by it. A copy that comes in once
+    /// its team is known (dealt at the start, or sent to a returner) takes that team onto its actor too: the
+    /// start of play that lines the bots' actors up with the roster has passed it by, and its side decides where
+    /// it respawns and whom it calls for help should this client become the master.
     /// </summary>
     public void RegisterNetBot(XModuleEntity entity, string name, XModuleActor.CreationDesc desc)
     {
@@ -294,6 +297,10 @@ public partial class XAIModeManager : MonoSingleton<XAIModeManager>
             XTeamEnum.NA,
             0
         );
+        var team =
+            photon != null ? CombatScene.Roster?.FindFromAID(photon.GetScenePhotonAID())?.PlayerRecord.team : null;
+        if (entity.team != null && team is { } known && known != XTeamEnum.NA)
+            entity.team.m_Team = known;
     }
 
     public void SpawnNetAIPlayer_Client(GameObject go, string nickName, XModuleActor.CreationDesc desc)
