@@ -171,6 +171,9 @@ public abstract partial class XGameMode
         return XTeamEnum.MonsterTeam;
     }
 
+    /// <summary>The winner the accepted finish of this match was paid with, when its answer carried one.</summary>
+    public XTeamEnum? FinishedWinner { get; set; }
+
     public virtual XPlayerManager GetFinalRecords()
     {
         RefreshRecords();

@@ -248,10 +248,12 @@ public partial class XPhotonManager
         /// <summary>The plugin's answer to the finish: success moves this client to Finish; a failure retries.</summary>
         public void OnInGameFinish(Dictionary<byte, object> data)
         {
-            if (!TryReadAnswer(data, out var result))
+            if (!TryReadAnswer(data, out var result, out var answer))
                 return;
             if (result == 0)
             {
+                if (answer.GetValueOrDefault("winTeam") is byte winner)
+                    XGlobal.GameModeManager.GameMode.FinishedWinner = (XTeamEnum)winner;
                 EnterFinish();
                 return;
             }
@@ -262,7 +264,7 @@ public partial class XPhotonManager
 
         public void OnFinishExitDuringTheGame(Dictionary<byte, object> data)
         {
-            if (!TryReadAnswer(data, out var result))
+            if (!TryReadAnswer(data, out var result, out _))
                 return;
             if (result == 0)
             {
@@ -315,11 +317,17 @@ public partial class XPhotonManager
         }
 
         /// <summary>The answer's result byte; false when the answer is to be ignored (no mode, or already finished).</summary>
-        private static bool TryReadAnswer(Dictionary<byte, object> data, out byte result)
+        private static bool TryReadAnswer(
+            Dictionary<byte, object> data,
+            out byte result,
+            out IReadOnlyDictionary<string, object> answer
+        )
         {
             result = 0;
+            answer = null;
             if (!WebHttpRaiseEventContent.TryParse(data, out var content))
                 return false;
+            answer = content.DicParams;
             if (content.DicParams.GetValueOrDefault("result") is not byte value)
                 return false;
             var modes = XGlobal.GameModeManager;

@@ -112,6 +112,9 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
     private bool m_started;
     private bool m_finished;
 
+    /// <summary>The winner the accepted finish was paid with; none before it or when it named none.</summary>
+    private byte? m_finishWinner;
+
     /// <summary>The finish is with the game server, waiting for its answer.</summary>
     private bool m_finishing;
 
@@ -497,7 +500,7 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
         }
         if (code == 10 && m_finished)
         {
-            Answer(room, sender, code, content, 0, 200, everyone: true);
+            Answer(room, sender, code, content, 0, 200, everyone: true, m_finishWinner);
             return false;
         }
         if (code == 10 && m_finishing)
@@ -512,6 +515,7 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
         if (code == 20 && !m_exiting.Add(sender.Account))
             return false;
         m_finishing |= code == 10;
+        var winner = code == 10 ? Session(parameters)?.winTeam : null;
         var played = code == 10 ? Finished(room, parameters) : Exited(room, sender, parameters);
         Report(
             room,
@@ -527,10 +531,22 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
                     m_exiting.Remove(sender.Account);
                 var accepted = status is >= 200 and < 300;
                 if (code == 10 && accepted)
+                {
                     m_finished = true;
+                    m_finishWinner = winner;
+                }
                 if (code == 20 && accepted)
                     Count(room, sender, NameOf(sender), r => r.IsExitDuringTheGame = true);
-                Answer(room, sender, code, content, accepted ? (byte)0 : (byte)1, status, everyone: code == 10);
+                Answer(
+                    room,
+                    sender,
+                    code,
+                    content,
+                    accepted ? (byte)0 : (byte)1,
+                    status,
+                    everyone: code == 10,
+                    accepted ? winner : null
+                );
                 if (code == 10 && !accepted)
                     Refuse(room, sender, 10, $"the game server answered {status}", "");
             }
@@ -906,14 +922,20 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
         Hashtable request,
         byte result,
         int status,
-        bool everyone
+        bool everyone,
+        byte? winner = null
     )
     {
+        var answerParams = new Hashtable { ["result"] = result, ["httpCode"] = status };
+        // The winner that was paid goes back with an accepted finish, so that every board shows that one and not
+        // one counted again from deaths that came in while the game server was being asked.
+        if (winner is { } team)
+            answerParams["winTeam"] = team;
         var answer = new Hashtable
         {
             [Url] = request[Url] as string,
             [Code] = code,
-            [Params] = new Hashtable { ["result"] = result, ["httpCode"] = status },
+            [Params] = answerParams,
         };
         room.Broadcast(Op.Event, [WebHttpEvent, sender.ActorNumber, answer], everyone ? null : [sender.ActorNumber]);
     }

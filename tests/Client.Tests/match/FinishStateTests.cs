@@ -437,3 +437,61 @@ public class BotFilledStartTests : MatchTest
         }
     }
 }
+
+public class FinishWinnerTests : MatchTest
+{
+    /// <summary>A team death match in play, the deaths even at 19 each, as the master asks for the finish.</summary>
+    XGameModeTeamDeathMatch EvenMatch()
+    {
+        Select(
+            new GameModeInfo
+            {
+                m_nType = XGameModeType.TeamDeathMatch,
+                m_nTime = 180,
+                m_nGoalKillCount = 20,
+            }
+        );
+        AddPlayer("me", 1, XTeamEnum.ATeam, mine: true).PlayerRecord.deathCount = 19;
+        AddPlayer("bot", 2, XTeamEnum.BTeam).PlayerRecord.deathCount = 19;
+        network.Seat(1, "me", isLocal: true);
+        var mode = new XGameModeTeamDeathMatch(XGameModeType.TeamDeathMatch);
+        mode.SetStateMachine(XGameModeStateMachineFactory.Create(XGameModeType.TeamDeathMatch));
+        XGlobal.PlayerManager.Init(mode);
+        XGlobal.GameModeManager.SetGameMode(mode);
+        mode.StateMachine.SetCurrentState(XGameModeStateType.Play);
+        return mode;
+    }
+
+    static Dictionary<byte, object> Answer(Dictionary<string, object> parameters) =>
+        new()
+        {
+            [RaiseEventCodes.WebHttpContextURL] = "api/Photon/GameFinish",
+            [RaiseEventCodes.RaiseEventContextCode] = (int)RaiseEventContentCode.InGameFinish,
+            [RaiseEventCodes.RaiseEventContextParams] = parameters,
+        };
+
+    [Fact]
+    public void The_board_shows_the_winner_the_finish_was_paid_with_whatever_died_while_it_was_asked()
+    {
+        var mode = EvenMatch();
+        Assert.Equal(XTeamEnum.MonsterTeam, mode.GetWinningTeam(XGlobal.PlayerManager));
+        // The bot falls once more while the game server is asked: counted again, the deaths give team A.
+        XGlobal.PlayerManager["bot"].PlayerRecord.deathCount = 20;
+        Assert.Equal(XTeamEnum.ATeam, mode.GetFinalRecords().WinningTeam);
+        new XPhotonManager.PhotonNetworkWrapper().OnInGameFinish(
+            Answer(new() { ["result"] = (byte)0, ["winTeam"] = (byte)XTeamEnum.MonsterTeam })
+        );
+        Assert.Equal(XGameModeStateType.Finish, XGlobal.GameModeManager.State);
+        Assert.Equal(XTeamEnum.MonsterTeam, mode.GetFinalRecords().WinningTeam);
+    }
+
+    [Fact]
+    public void An_answer_without_a_winner_leaves_the_board_to_count_the_deaths()
+    {
+        var mode = EvenMatch();
+        XGlobal.PlayerManager["bot"].PlayerRecord.deathCount = 20;
+        new XPhotonManager.PhotonNetworkWrapper().OnInGameFinish(Answer(new() { ["result"] = (byte)0 }));
+        Assert.Null(mode.FinishedWinner);
+        Assert.Equal(XTeamEnum.ATeam, mode.GetFinalRecords().WinningTeam);
+    }
+}

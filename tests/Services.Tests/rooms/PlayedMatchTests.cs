@@ -67,6 +67,16 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
             public void Add() => Interlocked.Increment(ref m_count);
         }
 
+        /// <summary>What the last answer to the finish this peer heard says under <paramref name="key"/>.</summary>
+        public object? FinishAnswer(string key)
+        {
+            lock (Events)
+            {
+                var last = Events.Last(e => e.Code == WebHttp && ContentCode(e) == 10);
+                return last.Content is Hashtable { } t && t[(byte)188] is Hashtable parameters ? parameters[key] : null;
+            }
+        }
+
         private static int ContentCode(EventData e) =>
             e.Content is Hashtable t ? Convert.ToInt32(t[(byte)(e.Code == Refused ? 19 : 189)] ?? -1) : -1;
     }
@@ -591,12 +601,17 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
                 (teamB, [nova])
             );
             Until(() => rook.Count(WebHttp, 10) == answered + 1 && rook.Count(Refused, 10) == answered + 1);
+            Assert.Null(rook.FinishAnswer("winTeam"));
         }
         Assert.All(players, p => Assert.Empty(Reported(p)));
-        // The winner the deaths give is taken.
+        // The winner the deaths give is taken, and every client hears it with the answer, whatever deaths come in
+        // between: each board shows the winner that was paid.
         Finish(rook, CS.MatchType.Normal, XGameModeType.TeamDeathMatch, teamB, (teamA, [rook, vega]), (teamB, [nova]));
+        Die(nova, vega);
+        Die(nova, vega);
         Until(() => players.All(p => p.Count(WebHttp, 10) == 3));
         Assert.Equal(2, rook.Count(Refused, 10));
+        Assert.All(players, p => Assert.Equal(teamB, p.FinishAnswer("winTeam")));
         foreach (var (p, result) in new[] { (rook, CSWinlose.Lose), (vega, CSWinlose.Lose), (nova, CSWinlose.Win) })
         {
             GameServerFixture.Expect(0, await CompleteAsync(p.Sid, "tdm", CSWinlose.Win, 0));
@@ -614,7 +629,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         For(3_300);
         Die(nova, vega);
         Die(nova, vega);
-        Until(() => rook.Count(InGame, 1) == 5);
+        Until(() => rook.Count(InGame, 1) == 7);
         Finish(rook, CS.MatchType.Normal, XGameModeType.TeamDeathMatch, teamB, (teamA, [rook, vega]), (teamB, [nova]));
         Until(() => players.All(p => p.Count(WebHttp, 10) == 4));
         Assert.Equal(2, rook.Count(Refused, 10));

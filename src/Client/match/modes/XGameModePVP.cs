@@ -99,10 +99,13 @@ public abstract class XGameModePVP : XGameMode
     public override XPlayerManager GetFinalRecords()
     {
         var copy = base.GetFinalRecords();
-        copy.WinningTeam = GetWinningTeam(copy);
+        copy.WinningTeam = FinalWinner(copy);
         Score(copy, copy.WinningTeam);
         return copy;
     }
+
+    /// <summary>The winner the final records show.</summary>
+    protected virtual XTeamEnum FinalWinner(XPlayerManager records) => GetWinningTeam(records);
 
     /// <summary>Each player's game score (with win or loss when a winner is given), then the ranks.</summary>
     protected void Score(XPlayerManager roster, XTeamEnum? winner)
