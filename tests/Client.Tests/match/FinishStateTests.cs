@@ -485,6 +485,77 @@ public class FinishWinnerTests : MatchTest
         Assert.Equal(XTeamEnum.MonsterTeam, mode.GetFinalRecords().WinningTeam);
     }
 
+    /// <summary>
+    /// A match of the mode in play as its master asks for the finish, me on team A against "opp" on team B, and what
+    /// then happens on this client while the game server is asked: a capture, an infection, or the other side leaving.
+    /// </summary>
+    XGameMode EndedMatch(XGameModeType type, out Action meanwhile)
+    {
+        Select(new GameModeInfo { m_nType = type, m_nTime = 180 });
+        var me = AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
+        var opp = AddPlayer("opp", 2, XTeamEnum.BTeam);
+        network.Seat(1, "me", isLocal: true);
+        network.Seat(2, "opp");
+        var mode = XGameModeFactory.Create(type);
+        mode.SetStateMachine(XGameModeStateMachineFactory.Create(type));
+        XGlobal.PlayerManager.Init(mode);
+        XGlobal.GameModeManager.SetGameMode(mode);
+        mode.StateMachine.SetCurrentState(XGameModeStateType.Play);
+        mode.CurrentState.OnFinished = true;
+        var roster = XGlobal.PlayerManager;
+        void Rounds(XPlayer p, params CSWinlose[] results) => results.CopyTo(p.PlayerRecord.RoundResult, 0);
+        switch (type)
+        {
+            case XGameModeType.CapturePointA:
+                // Team B leads on points; the point falls to team A before the answer.
+                var scores = ((XGameModeCapturePointA)mode).Data;
+                (scores.m_ATeamScore, scores.m_BTeamScore) = (1, 2);
+                meanwhile = () => scores.m_ATeamScore = 3;
+                break;
+            case XGameModeType.Zombie:
+                // I am a zombie and "opp" the last human, who survived the clock; he is infected before the answer.
+                (me.PlayerRecord.team, opp.PlayerRecord.team) = (XTeamEnum.BTeam, XTeamEnum.ATeam);
+                meanwhile = () => opp.PlayerRecord.team = XTeamEnum.BTeam;
+                break;
+            case XGameModeType.Duel or XGameModeType.Annihilation:
+                // I lost on rounds; the winner leaves before the answer.
+                Rounds(me, CSWinlose.Win, CSWinlose.Lose, CSWinlose.Lose);
+                Rounds(opp, CSWinlose.Lose, CSWinlose.Win, CSWinlose.Win);
+                meanwhile = () => mode.SetPlayerDisconnect("opp");
+                break;
+            default:
+                // The rounds went to team B, which leaves before the answer.
+                roster.WinningTeam = XTeamEnum.BTeam;
+                meanwhile = () => mode.SetPlayerDisconnect("opp");
+                break;
+        }
+        return mode;
+    }
+
+    [Theory]
+    [InlineData(XGameModeType.CapturePointA, XTeamEnum.BTeam)]
+    [InlineData(XGameModeType.Zombie, XTeamEnum.ATeam)]
+    [InlineData(XGameModeType.Duel, XTeamEnum.BTeam)]
+    [InlineData(XGameModeType.Annihilation, XTeamEnum.BTeam)]
+    [InlineData(XGameModeType.PoliceVsThief, XTeamEnum.BTeam)]
+    public void Every_modes_board_shows_the_winner_that_was_paid_whatever_changed_while_it_was_asked(
+        XGameModeType type,
+        XTeamEnum claimed
+    )
+    {
+        var mode = EndedMatch(type, out var meanwhile);
+        Assert.Equal(claimed, mode.GetWinningTeam(XGlobal.PlayerManager));
+        meanwhile();
+        new XPhotonManager.PhotonNetworkWrapper().OnInGameFinish(
+            Answer(new() { ["result"] = (byte)0, ["winTeam"] = (byte)claimed })
+        );
+        Assert.Equal(XGameModeStateType.Finish, XGlobal.GameModeManager.State);
+        var board = mode.GetFinalRecords();
+        Assert.Equal(claimed, board.WinningTeam);
+        // The other side won on every one of these: I lost, as I was paid.
+        Assert.Equal(CSWinlose.Lose, board.Winlose);
+    }
+
     [Fact]
     public void An_answer_without_a_winner_leaves_the_board_to_count_the_deaths()
     {

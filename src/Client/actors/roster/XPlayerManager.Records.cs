@@ -164,19 +164,27 @@ public partial class XPlayerManager
                 case XGameModeType.Mission:
                     var sub = XGlobal.GameModeManager?.GameMode?.SubMode;
                     return sub != null && CSGameModeHelper.IsPVE(sub.Type) ? winlose : CSWinlose.Win;
-                case XGameModeType.Duel:
+                // Once the finish named the winner it was paid with, a duel's board shows that one: an opponent who
+                // leaves while the game server is asked would otherwise hand the loser a win on the board.
+                case XGameModeType.Duel when m_gamemode?.FinishedWinner == null:
                     return DuelResult();
                 case XGameModeType.Solo:
                 case XGameModeType.Special:
                     return winlose;
                 default:
-                    var mine = MyPlayer.PlayerRecord.team;
-                    if (WinningTeam == mine)
-                        return CSWinlose.Win;
-                    return WinningTeam == XTeamEnum.MonsterTeam ? CSWinlose.Draw : CSWinlose.Lose;
+                    return TeamResult();
             }
         }
         set => winlose = value;
+    }
+
+    /// <summary>My team against the winning team; the monster team stands for a draw.</summary>
+    CSWinlose TeamResult()
+    {
+        var mine = MyPlayer.PlayerRecord.team;
+        if (WinningTeam == mine)
+            return CSWinlose.Win;
+        return WinningTeam == XTeamEnum.MonsterTeam ? CSWinlose.Draw : CSWinlose.Lose;
     }
 
     /// <summary>Rounds won against the last other entry; a duel with nobody left, or forced, is won.</summary>

@@ -104,8 +104,12 @@ public abstract class XGameModePVP : XGameMode
         return copy;
     }
 
-    /// <summary>The winner the final records show.</summary>
-    protected virtual XTeamEnum FinalWinner(XPlayerManager records) => GetWinningTeam(records);
+    /// <summary>
+    /// The winner the final records show: the one the accepted finish was paid with, when its answer carried it. The
+    /// match plays on while the game server is asked, and a death, a capture, an infection or a leaver in that time
+    /// would otherwise turn the paid result into another on the board; without it, the mode's own count.
+    /// </summary>
+    XTeamEnum FinalWinner(XPlayerManager records) => FinishedWinner ?? GetWinningTeam(records);
 
     /// <summary>Each player's game score (with win or loss when a winner is given), then the ranks.</summary>
     protected void Score(XPlayerManager roster, XTeamEnum? winner)

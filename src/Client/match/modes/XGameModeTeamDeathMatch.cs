@@ -39,12 +39,6 @@ public class XGameModeTeamDeathMatch : XGameModePVP
             : XTeamEnum.MonsterTeam;
     }
 
-    /// <summary>
-    /// The winner that was paid, when the finish's answer carried it: the match plays on while the game server is
-    /// asked, and a death in that time would otherwise turn a paid draw into a win on the board.
-    /// </summary>
-    protected override XTeamEnum FinalWinner(XPlayerManager records) => FinishedWinner ?? base.FinalWinner(records);
-
     public override bool IsShowMyTeamIndicator() => IsPlayState;
 
     /// <summary>The master tells a returning player the HP of the AI actors it hosts.</summary>
