@@ -37,6 +37,18 @@ public class HostilityAndBotTests : CombatTest
             Assert.Contains(XAIModeManager.charList, e => e.heroId == id);
     }
 
+    /// <summary>A team death match between players, and the bots' manager with none of them entered yet.</summary>
+    static XAIModeManager TeamMatchWithNoBotsYet()
+    {
+        MatchSelection.Use(
+            new GameModeInfo { m_nTeamMode = XTeamMode.TwoTeam, m_nType = XGameModeType.TeamDeathMatch },
+            false
+        );
+        var manager = XAIModeManager.instance;
+        manager.Clear();
+        return manager;
+    }
+
     /// <summary>A networked bot's knight on <paramref name="team"/>, entered with the bots under its scene id.</summary>
     static XModuleEntity NetBot(Realtime.RealtimeClient client, string name, int viewId, XTeamEnum team)
     {
@@ -51,13 +63,8 @@ public class HostilityAndBotTests : CombatTest
     [Fact]
     public void Networked_bots_stand_in_the_roster_under_their_scene_id_so_team_mates_are_not_enemies()
     {
-        MatchSelection.Use(
-            new GameModeInfo { m_nTeamMode = XTeamMode.TwoTeam, m_nType = XGameModeType.TeamDeathMatch },
-            false
-        );
+        var manager = TeamMatchWithNoBotsYet();
         using var client = new Realtime.RealtimeClient();
-        var manager = XAIModeManager.instance;
-        manager.Clear();
         XModuleEntity Bot(string name, int viewId, XTeamEnum team)
         {
             var me = NetBot(client, name, viewId, team);
@@ -78,13 +85,8 @@ public class HostilityAndBotTests : CombatTest
     [Fact]
     public void A_bot_copy_entered_after_the_deal_takes_its_dealt_team_onto_its_actor()
     {
-        MatchSelection.Use(
-            new GameModeInfo { m_nTeamMode = XTeamMode.TwoTeam, m_nType = XGameModeType.TeamDeathMatch },
-            false
-        );
+        var manager = TeamMatchWithNoBotsYet();
         using var client = new Realtime.RealtimeClient();
-        var manager = XAIModeManager.instance;
-        manager.Clear();
         var roster = XGlobal.PlayerManager;
         // The deal reached this client while the copies were still loading their heroes.
         roster.DivideTeam(
