@@ -333,13 +333,16 @@ public sealed class ArenaCourtTests : CombatTest
         Assert.False(XMapNavigation.OffCourt(inWall));
         Tell(photon, call, inWall);
         Assert.True(copy.transform.position.x > edge.x - 2f, $"{arena}: {call} did not bring the copy to the wall");
+        AssertNextStepKeepsToTheCourt(copy, edge, $"{arena}: {call} into the wall");
+    }
+
+    /// <summary>The copy's next small step along the wall leaves it on the court's side and nobody off the court.</summary>
+    void AssertNextStepKeepsToTheCourt(XModuleEntity copy, Vector3 edge, string what)
+    {
         copy.characterController.ReserveMove(new Vector3(0, 0, 0.05f));
         Frames(2);
-        Assert.True(
-            copy.transform.position.x < edge.x + 1f,
-            $"{arena}: {call} into the wall left the copy at {copy.transform.position}"
-        );
-        Assert.False(log.Contains(LogType.Warning, "off the court"), $"{arena}: {call} into the wall");
+        Assert.True(copy.transform.position.x < edge.x + 1f, $"{what} left the copy at {copy.transform.position}");
+        Assert.False(log.Contains(LogType.Warning, "off the court"), what);
     }
 
     /// <summary>
@@ -379,13 +382,7 @@ public sealed class ArenaCourtTests : CombatTest
                 Assert.False(XMapNavigation.InsideSolid(at), $"{arena}: built inside the wall at {at}");
                 Assert.True(Vector3.Distance(at, told) < 2f, $"{arena}: told {told}, built far off at {at}");
             }
-            copy.characterController.ReserveMove(new Vector3(0, 0, 0.05f));
-            Frames(2);
-            Assert.True(
-                copy.transform.position.x < edge.x + 1f,
-                $"{arena}: a first hello at {told} left the copy at {copy.transform.position}"
-            );
-            Assert.False(log.Contains(LogType.Warning, "off the court"), $"{arena}: a first hello at {told}");
+            AssertNextStepKeepsToTheCourt(copy, edge, $"{arena}: a first hello at {told}");
             EngineObject.DestroyImmediate(go);
         }
     }
