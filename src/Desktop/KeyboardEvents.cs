@@ -33,13 +33,9 @@ static unsafe class KeyboardEvents
     /// <summary>A key change of the library's key <paramref name="value"/>, or a letter of that code point.</summary>
     public readonly record struct KeyboardEvent(Kind kind, int value);
 
-    static readonly List<KeyboardEvent> s_events = [];
+    static readonly HookedEventQueue<KeyboardEvent> s_events = new(MostQueued);
     static delegate* unmanaged[Cdecl]<nint, int, int, int, int, void> s_previousKey;
     static delegate* unmanaged[Cdecl]<nint, uint, void> s_previousChar;
-    static nint s_window;
-
-    /// <summary>The window a hook was last tried for, so a library without the callbacks is searched only once.</summary>
-    static nint s_tried;
 
     /// <summary>
     /// Set to play a library whose callbacks cannot be found: nothing is queued and the input reads the library's own
@@ -51,18 +47,10 @@ static unsafe class KeyboardEvents
     /// Puts the queue between the window and the library's own handling of keys and letters, tried once per window;
     /// false where either callback setter cannot be found in its file.
     /// </summary>
-    public static bool Hook()
+    public static bool Hook() => !off && s_events.Hook(Install);
+
+    static bool Install(nint window)
     {
-        if (off)
-            return false;
-        var window = (nint)Raylib.GetWindowHandle();
-        if (window == 0)
-            return false;
-        if (window == s_window)
-            return true;
-        if (window == s_tried)
-            return false;
-        s_tried = window;
         var keySetter = GlfwSetters.Find("glfwSetKeyCallback");
         var charSetter = GlfwSetters.Find("glfwSetCharCallback");
         if (keySetter == 0 || charSetter == 0)
@@ -75,31 +63,18 @@ static unsafe class KeyboardEvents
             nint,
             delegate* unmanaged[Cdecl]<nint, uint, void>,
             delegate* unmanaged[Cdecl]<nint, uint, void>>)charSetter;
-        lock (s_events)
-            s_events.Clear();
         s_previousKey = setKey(window, &OnKey);
         s_previousChar = setChar(window, &OnChar);
-        s_window = window;
         return true;
     }
 
     /// <summary>Moves the events queued since the last call to the end of <paramref name="into"/>.</summary>
-    public static void Take(List<KeyboardEvent> into)
-    {
-        lock (s_events)
-        {
-            into.AddRange(s_events);
-            s_events.Clear();
-        }
-    }
+    public static void Take(List<KeyboardEvent> into) => s_events.Take(into);
 
     static void Add(KeyboardEvent change)
     {
-        if (off)
-            return;
-        lock (s_events)
-            if (s_events.Count < MostQueued)
-                s_events.Add(change);
+        if (!off)
+            s_events.Add(change);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

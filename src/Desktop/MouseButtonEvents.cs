@@ -18,27 +18,17 @@ static unsafe class MouseButtonEvents
 
     public readonly record struct ButtonEvent(int button, bool down, float x, float y);
 
-    static readonly List<ButtonEvent> s_events = [];
+    static readonly HookedEventQueue<ButtonEvent> s_events = new();
     static delegate* unmanaged[Cdecl]<nint, int, int, int, void> s_previous;
-    static nint s_window;
-
-    /// <summary>The window a hook was last tried for, so a library without the callback is searched only once.</summary>
-    static nint s_tried;
 
     /// <summary>
     /// Puts the queue between the window and the library's own handling of buttons, tried once per window; false where the
     /// library's callback setter cannot be found in its file.
     /// </summary>
-    public static bool Hook()
+    public static bool Hook() => s_events.Hook(Install);
+
+    static bool Install(nint window)
     {
-        var window = (nint)Raylib.GetWindowHandle();
-        if (window == 0)
-            return false;
-        if (window == s_window)
-            return true;
-        if (window == s_tried)
-            return false;
-        s_tried = window;
         var setter = GlfwSetters.Find("glfwSetMouseButtonCallback");
         if (setter == 0)
             return false;
@@ -46,22 +36,12 @@ static unsafe class MouseButtonEvents
             nint,
             delegate* unmanaged[Cdecl]<nint, int, int, int, void>,
             delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)setter;
-        lock (s_events)
-            s_events.Clear();
         s_previous = setCallback(window, &OnButton);
-        s_window = window;
         return true;
     }
 
     /// <summary>Moves the events queued since the last call to the end of <paramref name="into"/>.</summary>
-    public static void Take(List<ButtonEvent> into)
-    {
-        lock (s_events)
-        {
-            into.AddRange(s_events);
-            s_events.Clear();
-        }
-    }
+    public static void Take(List<ButtonEvent> into) => s_events.Take(into);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void OnButton(nint window, int button, int action, int mods)
@@ -70,8 +50,7 @@ static unsafe class MouseButtonEvents
         {
             // The pointer as the window last reported it, which is where the button went down or up.
             var at = Raylib.GetMousePosition();
-            lock (s_events)
-                s_events.Add(new ButtonEvent(button, action == GlfwPress, at.X, at.Y));
+            s_events.Add(new ButtonEvent(button, action == GlfwPress, at.X, at.Y));
         }
         if (s_previous != null)
             s_previous(window, button, action, mods);

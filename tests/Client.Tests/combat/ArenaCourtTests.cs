@@ -278,7 +278,19 @@ public sealed class ArenaCourtTests : CombatTest
     {
         var data = new TheoryData<string, string>();
         foreach (var arena in s_arenas)
-        foreach (var call in new[] { "_Warp", "_SyncStop", "_SyncMoveStart", "_Hello", "stream" })
+        foreach (
+            var call in new[]
+            {
+                "_Warp",
+                "_SyncStop",
+                "_SyncMoveStart",
+                "_Hello",
+                "_UseSkill",
+                "_UseRelicSkill",
+                "_UsePassiveSkill",
+                "stream",
+            }
+        )
             data.Add(arena, call);
         return data;
     }
@@ -296,6 +308,11 @@ public sealed class ArenaCourtTests : CombatTest
         Assert.False(
             XMapNavigation.OffCourt(photon.transform.position),
             $"{call} put the copy at {photon.transform.position}"
+        );
+        // At the court's edge nearest the place: the call was taken, not ignored.
+        Assert.True(
+            photon.transform.position.x > EastEdge().x - 2f,
+            $"{call} left the copy at {photon.transform.position}"
         );
     }
 
@@ -315,13 +332,59 @@ public sealed class ArenaCourtTests : CombatTest
         var inWall = new Vector3(edge.x + 1.3f, 0f, 2f);
         Assert.False(XMapNavigation.OffCourt(inWall));
         Tell(photon, call, inWall);
+        Assert.True(copy.transform.position.x > edge.x - 2f, $"{arena}: {call} did not bring the copy to the wall");
+        AssertNextStepKeepsToTheCourt(copy, edge, $"{arena}: {call} into the wall");
+    }
+
+    /// <summary>The copy's next small step along the wall leaves it on the court's side and nobody off the court.</summary>
+    void AssertNextStepKeepsToTheCourt(XModuleEntity copy, Vector3 edge, string what)
+    {
         copy.characterController.ReserveMove(new Vector3(0, 0, 0.05f));
         Frames(2);
-        Assert.True(
-            copy.transform.position.x < edge.x + 1f,
-            $"{arena}: {call} into the wall left the copy at {copy.transform.position}"
-        );
-        Assert.False(log.Contains(LogType.Warning, "off the court"), $"{arena}: {call} into the wall");
+        Assert.True(copy.transform.position.x < edge.x + 1f, $"{what} left the copy at {copy.transform.position}");
+        Assert.False(log.Contains(LogType.Warning, "off the court"), what);
+    }
+
+    /// <summary>
+    /// A player who joins a match under way reaches every other client as a bare copy that his first hello builds,
+    /// at the place it names: a place inside the wall becomes the court's nearest walkable point, so the copy's first
+    /// steps keep to the court, while a place on open ground is kept as it came.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Arenas))]
+    public void A_late_joiners_copy_built_by_his_first_hello_stands_on_the_court(string arena)
+    {
+        PlaceArena(arena);
+        var edge = EastEdge();
+        foreach (
+            var (told, open) in new[]
+            {
+                (new Vector3(edge.x + 1.3f, 0f, 2f), false),
+                (edge - new Vector3(3f, 0, 0), true),
+            }
+        )
+        {
+            var go = new GameObject("late joiner");
+            go.AddComponent<XModuleEntity>();
+            var photon = CopyOf(go);
+            Assert.False(photon.m_init);
+            var heroes = new XModuleActor.CreationDesc(Knight, 10).ToNetData();
+            photon
+                .GetComponent<XPhotonView>()
+                .View.Fallback("_Hello", Hello(told, heroes), new RpcInfo(new RealtimePlayer(2, "acc2", [], false), 0));
+            var copy = photon.me;
+            Assert.True(photon.m_init && copy.actor != null, $"{arena}: the first hello built no hero");
+            var at = copy.transform.position;
+            if (open)
+                Assert.True(Vector3.Distance(at, told) < 0.01f, $"{arena}: told {told}, stood at {at}");
+            else
+            {
+                Assert.False(XMapNavigation.InsideSolid(at), $"{arena}: built inside the wall at {at}");
+                Assert.True(Vector3.Distance(at, told) < 2f, $"{arena}: told {told}, built far off at {at}");
+            }
+            AssertNextStepKeepsToTheCourt(copy, edge, $"{arena}: a first hello at {told}");
+            EngineObject.DestroyImmediate(go);
+        }
     }
 
     /// <summary>Makes the object a copy of player 2's actor, who owns its view.</summary>
@@ -333,6 +396,26 @@ public sealed class ArenaCourtTests : CombatTest
         photon.OnInit();
         return photon;
     }
+
+    /// <summary>The owner's hello, with his heroes as <paramref name="heroes"/> names them, standing at the place.</summary>
+    static object[] Hello(Vector3 place, Netdata_CreationDesc heroes) =>
+        [
+            false,
+            true,
+            new Dictionary<int, int>(),
+            heroes,
+            0,
+            new NetData_PlayerInfo(),
+            new System.Numerics.Vector3(place.x, place.y, place.z),
+            new System.Numerics.Vector3(0, 90, 0),
+            Array.Empty<Netdata_Buff>(),
+            new Netdata_XShieldBuff { shieldBuffList = [] },
+            "",
+            1000f,
+            0f,
+            0f,
+            -1,
+        ];
 
     /// <summary>Brings the copy the place by the call, from its owner, by his hello, or by the stream.</summary>
     static void Tell(XModulePhoton photon, string call, Vector3 place)
@@ -354,27 +437,23 @@ public sealed class ArenaCourtTests : CombatTest
             case "_Hello":
                 // A second hello: the copy is built already and takes only its pose and state from it.
                 photon.m_init = true;
-                view.View.Fallback(
-                    call,
-                    [
-                        false,
-                        true,
-                        new Dictionary<int, int>(),
-                        new Netdata_CreationDesc { charDesc = [] },
-                        0,
-                        new NetData_PlayerInfo(),
-                        wire,
-                        new System.Numerics.Vector3(0, 90, 0),
-                        Array.Empty<Netdata_Buff>(),
-                        new Netdata_XShieldBuff { shieldBuffList = [] },
-                        "",
-                        1000f,
-                        0f,
-                        0f,
-                        -1,
-                    ],
-                    sender
-                );
+                view.View.Fallback(call, Hello(place, new Netdata_CreationDesc { charDesc = [] }), sender);
+                break;
+            case "_UseSkill":
+                // The owner casts his knight's first skill facing back into the court.
+                photon.m_init = true;
+                var skill = XGlobal.proto.character.GetCharacter(Knight).nDefaultSkillID;
+                view.View.Fallback(call, [skill, wire, 270f, -1, false], sender);
+                break;
+            case "_UseRelicSkill":
+                photon.m_init = true;
+                var relic = XGlobal.proto.Relic.Values.First().First().m_skill_id;
+                view.View.Fallback(call, [relic, wire, 270f, -1], sender);
+                break;
+            case "_UsePassiveSkill":
+                // A passive this client does not know still moves and turns the copy.
+                photon.m_init = true;
+                view.View.Fallback(call, [0, wire, 270f, -1], sender);
                 break;
             default:
                 photon.MoveTo(place);

@@ -37,23 +37,37 @@ public class HostilityAndBotTests : CombatTest
             Assert.Contains(XAIModeManager.charList, e => e.heroId == id);
     }
 
-    [Fact]
-    public void Networked_bots_stand_in_the_roster_under_their_scene_id_so_team_mates_are_not_enemies()
+    /// <summary>A team death match between players, and the bots' manager with none of them entered yet.</summary>
+    static XAIModeManager TeamMatchWithNoBotsYet()
     {
         MatchSelection.Use(
             new GameModeInfo { m_nTeamMode = XTeamMode.TwoTeam, m_nType = XGameModeType.TeamDeathMatch },
             false
         );
-        using var client = new Realtime.RealtimeClient();
         var manager = XAIModeManager.instance;
         manager.Clear();
+        return manager;
+    }
+
+    /// <summary>A networked bot's knight on <paramref name="team"/>, entered with the bots under its scene id.</summary>
+    static XModuleEntity NetBot(Realtime.RealtimeClient client, string name, int viewId, XTeamEnum team)
+    {
+        var me = Hero(Knight, team, Vector3.zero);
+        me.gameObject.AddComponent<XPhotonView>().Bind(client, viewId, null);
+        me.gameObject.AddComponent<XModulePhotonForNetAIPlayer>().m_AID = "ai_" + name;
+        XUnityHelper.AddModuleBaseIntoEntity<XModuleNetControlForNetAIPlayer>(me.gameObject);
+        XAIModeManager.instance.RegisterNetBot(me, name, new Desc(Knight, 10));
+        return me;
+    }
+
+    [Fact]
+    public void Networked_bots_stand_in_the_roster_under_their_scene_id_so_team_mates_are_not_enemies()
+    {
+        var manager = TeamMatchWithNoBotsYet();
+        using var client = new Realtime.RealtimeClient();
         XModuleEntity Bot(string name, int viewId, XTeamEnum team)
         {
-            var me = Hero(Knight, team, Vector3.zero);
-            me.gameObject.AddComponent<XPhotonView>().Bind(client, viewId, null);
-            me.gameObject.AddComponent<XModulePhotonForNetAIPlayer>().m_AID = "ai_" + name;
-            XUnityHelper.AddModuleBaseIntoEntity<XModuleNetControlForNetAIPlayer>(me.gameObject);
-            manager.RegisterNetBot(me, name, new Desc(Knight, 10));
+            var me = NetBot(client, name, viewId, team);
             XGlobal.PlayerManager.FindFromAID("ai_" + name).PlayerRecord.team = team;
             return me;
         }
@@ -71,28 +85,15 @@ public class HostilityAndBotTests : CombatTest
     [Fact]
     public void A_bot_copy_entered_after_the_deal_takes_its_dealt_team_onto_its_actor()
     {
-        MatchSelection.Use(
-            new GameModeInfo { m_nTeamMode = XTeamMode.TwoTeam, m_nType = XGameModeType.TeamDeathMatch },
-            false
-        );
+        var manager = TeamMatchWithNoBotsYet();
         using var client = new Realtime.RealtimeClient();
-        var manager = XAIModeManager.instance;
-        manager.Clear();
         var roster = XGlobal.PlayerManager;
         // The deal reached this client while the copies were still loading their heroes.
         roster.DivideTeam(
             new NetData_PlayerTeamSetting([new XPlayerTeamData(-2001, XTeamEnum.BTeam), new(-2002, XTeamEnum.ATeam)])
         );
-        XModuleEntity Copy(string name, int viewId)
-        {
-            // A copy's actor starts on the team module's default side, whatever its bot was dealt.
-            var me = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
-            me.gameObject.AddComponent<XPhotonView>().Bind(client, viewId, null);
-            me.gameObject.AddComponent<XModulePhotonForNetAIPlayer>().m_AID = "ai_" + name;
-            XUnityHelper.AddModuleBaseIntoEntity<XModuleNetControlForNetAIPlayer>(me.gameObject);
-            manager.RegisterNetBot(me, name, new Desc(Knight, 10));
-            return me;
-        }
+        // A copy's actor starts on the team module's default side, whatever its bot was dealt.
+        XModuleEntity Copy(string name, int viewId) => NetBot(client, name, viewId, XTeamEnum.ATeam);
         var blue = Copy("Marlin", 2001);
         var red = Copy("Heron", 2002);
         var stray = Copy("Wren", 2003);

@@ -142,7 +142,44 @@ public class RefusedFinishTests
     }
 }
 
-public class TeamStartTests : MatchTest
+/// <summary>Rooms that players start: a mode row that one player may start, the room's data and its seats.</summary>
+public abstract class RoomStartTest : MatchTest
+{
+    protected void SelectRoomMode(XGameModeType type, XTeamMode teams, int max = 6) =>
+        Select(
+            new GameModeInfo
+            {
+                m_nType = type,
+                m_nMinPlayerCount = 1,
+                m_nMaxPlayerCount = max,
+                m_nTeamMode = teams,
+            },
+            ai: false
+        );
+
+    protected static void SetRoom(CS.MatchType match, XGameModeType mode) =>
+        XGlobal.GameData.SetRoomData(
+            new Hashtable
+            {
+                ["sid"] = 1,
+                ["match_type"] = (int)match,
+                ["mode"] = (int)mode,
+            }
+        );
+
+    /// <summary>Seats <paramref name="count"/> players on alternate sides, "me" first and local.</summary>
+    protected void SeatPlayers(int count)
+    {
+        for (var i = 1; i <= count; i++)
+        {
+            var name = i == 1 ? "me" : "p" + i;
+            AddPlayer(name, i, i % 2 == 1 ? XTeamEnum.ATeam : XTeamEnum.BTeam, mine: i == 1);
+            network.Seat(i, name, isLocal: i == 1);
+        }
+    }
+}
+
+public class TeamStartTests : RoomStartTest
 {
     /// <summary>
     /// The press is taken either way: alone it waits for the other side instead of starting an empty match, while a
@@ -154,16 +191,7 @@ public class TeamStartTests : MatchTest
     [InlineData(1, 2, true)]
     public void A_team_match_starts_only_with_someone_on_each_side(int players, int roomPlayers, bool starts)
     {
-        Select(
-            new GameModeInfo
-            {
-                m_nType = XGameModeType.TeamDeathMatch,
-                m_nMinPlayerCount = 1,
-                m_nMaxPlayerCount = 6,
-                m_nTeamMode = XTeamMode.TwoTeam,
-            },
-            ai: false
-        );
+        SelectRoomMode(XGameModeType.TeamDeathMatch, XTeamMode.TwoTeam);
         AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
         network.Seat(1, "me", isLocal: true);
         if (players > 1)
@@ -200,16 +228,7 @@ public class TeamStartTests : MatchTest
         bool starts
     )
     {
-        Select(
-            new GameModeInfo
-            {
-                m_nType = type,
-                m_nMinPlayerCount = 1,
-                m_nMaxPlayerCount = max,
-                m_nTeamMode = teams,
-            },
-            ai: false
-        );
+        SelectRoomMode(type, teams, max);
         AddPlayer("me", 1, XTeamEnum.ATeam, mine: true);
         network.Seat(1, "me", isLocal: true);
         if (players > 1)
@@ -237,31 +256,10 @@ public class TeamStartTests : MatchTest
     public void An_event_match_waits_for_a_full_room_and_says_so(XGameModeType type, int players, bool starts)
     {
         Engine.TermStore.Load("en-US");
-        Select(
-            new GameModeInfo
-            {
-                m_nType = type,
-                m_nMinPlayerCount = 1,
-                m_nMaxPlayerCount = 6,
-                m_nTeamMode = type == XGameModeType.DeathMatch ? XTeamMode.FreeForAll : XTeamMode.TwoTeam,
-            },
-            ai: false
-        );
-        XGlobal.GameData.SetRoomData(
-            new Hashtable
-            {
-                ["sid"] = 1,
-                ["match_type"] = (int)CS.MatchType.Event,
-                ["mode"] = (int)type,
-            }
-        );
+        SelectRoomMode(type, type == XGameModeType.DeathMatch ? XTeamMode.FreeForAll : XTeamMode.TwoTeam);
+        SetRoom(CS.MatchType.Event, type);
         Assert.Equal(CS.MatchType.Event, XGameData.MatchType);
-        for (var i = 1; i <= players; i++)
-        {
-            var name = i == 1 ? "me" : "p" + i;
-            AddPlayer(name, i, i % 2 == 1 ? XTeamEnum.ATeam : XTeamEnum.BTeam, mine: i == 1);
-            network.Seat(i, name, isLocal: i == 1);
-        }
+        SeatPlayers(players);
         network.roomPlayers = players;
         var ready = GetReady(XGameModeFactory.Create(type), type);
         var line = ready.StartWaitLine();
@@ -277,37 +275,16 @@ public class TeamStartTests : MatchTest
 /// empty meanwhile is taken again. Players who start together before the room is given over to bots fight as they
 /// are, and a friend party's room brings no bots at all.
 /// </summary>
-public class BotFilledStartTests : MatchTest
+public class BotFilledStartTests : RoomStartTest
 {
     const string BotsLine = "Bots are joining the empty seats. The match starts once they are in.";
 
     XGameModeState_GetReady Room(int humans, int bots, bool coming)
     {
         Engine.TermStore.Load("en-US");
-        Select(
-            new GameModeInfo
-            {
-                m_nType = XGameModeType.TeamDeathMatch,
-                m_nMinPlayerCount = 1,
-                m_nMaxPlayerCount = 6,
-                m_nTeamMode = XTeamMode.TwoTeam,
-            },
-            ai: false
-        );
-        XGlobal.GameData.SetRoomData(
-            new Hashtable
-            {
-                ["sid"] = 1,
-                ["match_type"] = (int)CS.MatchType.Normal,
-                ["mode"] = (int)XGameModeType.TeamDeathMatch,
-            }
-        );
-        for (var i = 1; i <= humans; i++)
-        {
-            var name = i == 1 ? "me" : "p" + i;
-            AddPlayer(name, i, i % 2 == 1 ? XTeamEnum.ATeam : XTeamEnum.BTeam, mine: i == 1);
-            network.Seat(i, name, isLocal: i == 1);
-        }
+        SelectRoomMode(XGameModeType.TeamDeathMatch, XTeamMode.TwoTeam);
+        SetRoom(CS.MatchType.Normal, XGameModeType.TeamDeathMatch);
+        SeatPlayers(humans);
         for (var i = 1; i <= bots; i++)
             AddPlayer("*bot" + i, 100 + i, XTeamEnum.NA);
         network.roomPlayers = humans;

@@ -76,6 +76,23 @@ public class DefaultHandlingTests
         Assert.Equal(expected, string.Join(",", job.Seen));
     }
 
+    /// <summary>
+    /// A processor on a recording sender, and a step that runs its next queued job to its end on the given answer.
+    /// </summary>
+    private static (Sender sender, XNetProcessor processor, Action<ApiReturnCode, JObject> answer) Answering()
+    {
+        var sender = new Sender();
+        var processor = new XNetProcessor();
+        processor.Init(sender);
+        void Answer(ApiReturnCode code, JObject result)
+        {
+            processor.Update(0);
+            sender.Sent[^1].OnResponse(code, null, result);
+            processor.Update(0);
+        }
+        return (sender, processor, Answer);
+    }
+
     sealed class Flow(GameFlowTypes type) : XGameFlow
     {
         public override GameFlowTypes GetFlowType() => type;
@@ -180,16 +197,8 @@ public class DefaultHandlingTests
             GameFlowTypes.Lobby,
             () =>
             {
-                var sender = new Sender();
-                var processor = new XNetProcessor();
-                processor.Init(sender);
-                // Runs the next queued job to its end on the given answer.
-                void Answer(ApiReturnCode code, JObject result = null)
-                {
-                    processor.Update(0);
-                    sender.Sent[^1].OnResponse(code, null, result);
-                    processor.Update(0);
-                }
+                var (sender, processor, answer) = Answering();
+                void Answer(ApiReturnCode code, JObject result = null) => answer(code, result);
                 var cut = new Job();
                 processor.ScheduleProcess(cut, null, null, null);
                 Answer(ApiReturnCode.HTTPRequestStates_Error);
@@ -230,15 +239,8 @@ public class DefaultHandlingTests
             GameFlowTypes.Lobby,
             () =>
             {
-                var sender = new Sender();
-                var processor = new XNetProcessor();
-                processor.Init(sender);
-                void Answer(ApiReturnCode code)
-                {
-                    processor.Update(0);
-                    sender.Sent[^1].OnResponse(code, null, new JObject());
-                    processor.Update(0);
-                }
+                var (_, processor, answer) = Answering();
+                void Answer(ApiReturnCode code) => answer(code, new JObject());
                 processor.ScheduleProcess(new Job(), null, null, null);
                 Answer(ApiReturnCode.HTTPRequestStates_Error);
                 var timedOut = new Job();

@@ -36,6 +36,23 @@ public class ConnectionProcessorTests : MatchTest
         Assert.Equal(["queue False", "group 1 True", "sync to master", "flush", "queue True", "init game"], steps.sent);
     }
 
+    /// <summary>An offline client in a room of its own, named for sector 2001 and a normal match of the mode.</summary>
+    static Realtime.RealtimeClient InOfflineRoom(string name, XGameModeType mode)
+    {
+        var client = new Realtime.RealtimeClient();
+        client.StartOffline("1");
+        client.Service();
+        var properties = new System.Collections.Hashtable
+        {
+            [RoomPropertyKeys.SectorID] = 2001,
+            [RoomPropertyKeys.MatchType] = (int)CS.MatchType.Normal,
+            [RoomPropertyKeys.Mode] = (int)mode,
+        };
+        client.CreateRoom(name, new Realtime.RoomOptions { CustomRoomProperties = properties });
+        client.Service();
+        return client;
+    }
+
     /// <summary>A network whose current room is a real offline room with the given properties.</summary>
     sealed class InRoom(Realtime.Room current) : TestNetwork
     {
@@ -45,17 +62,7 @@ public class ConnectionProcessorTests : MatchTest
     [Fact]
     public void A_joined_room_that_disagrees_with_the_match_data_hands_the_match_data_its_own()
     {
-        using var client = new Realtime.RealtimeClient();
-        client.StartOffline("1");
-        client.Service();
-        var properties = new System.Collections.Hashtable
-        {
-            [RoomPropertyKeys.SectorID] = 2001,
-            [RoomPropertyKeys.MatchType] = (int)CS.MatchType.Normal,
-            [RoomPropertyKeys.Mode] = (int)XGameModeType.DeathMatch,
-        };
-        client.CreateRoom("r", new Realtime.RoomOptions { CustomRoomProperties = properties });
-        client.Service();
+        using var client = InOfflineRoom("r", XGameModeType.DeathMatch);
         new XPhotonManager().Init(new InRoom(client.CurrentRoom));
         Select(new GameModeInfo { m_nType = XGameModeType.TeamDeathMatch, m_nTime = 180 });
         tables.gameMode[XGameModeType.DeathMatch] = new GameModeInfo { m_nType = XGameModeType.DeathMatch };
@@ -116,17 +123,7 @@ public class ConnectionProcessorTests : MatchTest
         bool ended
     )
     {
-        using var client = new Realtime.RealtimeClient();
-        client.StartOffline("1");
-        client.Service();
-        var properties = new System.Collections.Hashtable
-        {
-            [RoomPropertyKeys.SectorID] = 2001,
-            [RoomPropertyKeys.MatchType] = (int)CS.MatchType.Normal,
-            [RoomPropertyKeys.Mode] = (int)XGameModeType.TeamDeathMatch,
-        };
-        client.CreateRoom("match_1", new Realtime.RoomOptions { CustomRoomProperties = properties });
-        client.Service();
+        using var client = InOfflineRoom("match_1", XGameModeType.TeamDeathMatch);
         var network = new Returned(client.CurrentRoom, here);
         new XPhotonManager().Init(network);
         Select(new GameModeInfo { m_nType = XGameModeType.TeamDeathMatch, m_nTime = 180 });

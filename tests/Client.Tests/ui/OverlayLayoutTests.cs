@@ -70,15 +70,7 @@ public class OverlayLayoutTests : EntryFixture
             "Prefab/UI/Lobby/pnlCharDetail",
             s =>
             {
-                var grid = s.GetComponentsInChildren<UIGrid>(true).First(g => g.name == "gridSlot");
-                for (var i = 0; i < 6; i++)
-                {
-                    var slot = EngineObject.Instantiate(Templates.Load("Prefab/UI/Lobby/CharDetail/EquipSlot"));
-                    slot.name = "slot" + i;
-                    slot.transform.SetParent(grid.transform, false);
-                    slot.SetActive(true);
-                }
-                grid.Reposition();
+                Fill(s, "gridSlot", "Prefab/UI/Lobby/CharDetail/EquipSlot", "slot", 6);
             }
         );
         var parts = Enumerable.Range(0, 6).Select(i => "gridSlot/slot" + i);
@@ -338,15 +330,7 @@ public class OverlayLayoutTests : EntryFixture
             "Prefab/UI/Game/pnlGameCommon",
             h =>
             {
-                var grid = h.GetComponentsInChildren<UIGrid>(true).First(g => g.name == "teamInfo");
-                for (var i = 0; i < 5; i++)
-                {
-                    var row = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/common/TeamMemberRow"));
-                    row.name = "row" + i;
-                    row.transform.SetParent(grid.transform, false);
-                    row.SetActive(true);
-                }
-                grid.Reposition();
+                Fill(h, "teamInfo", "Prefab/UI/Game/common/TeamMemberRow", "row", 5);
                 var common = h.GetComponent<XPanel_GameCommon>();
                 _ = common.widget_MiniMap;
                 _ = common.roundTripTimeRoot;
@@ -442,6 +426,23 @@ public class OverlayLayoutTests : EntryFixture
         Frames(60);
         m_last = copy;
         return copy;
+    }
+
+    /// <summary>
+    /// Fills the screen's grid <paramref name="gridName"/> with <paramref name="count"/> shown copies of a template,
+    /// named <paramref name="prefix"/> and their place, and lays them out as the screen does.
+    /// </summary>
+    static void Fill(GameObject screen, string gridName, string template, string prefix, int count)
+    {
+        var grid = screen.GetComponentsInChildren<UIGrid>(true).First(g => g.name == gridName);
+        for (var i = 0; i < count; i++)
+        {
+            var item = EngineObject.Instantiate(Templates.Load(template));
+            item.name = prefix + i;
+            item.transform.SetParent(grid.transform, false);
+            item.SetActive(true);
+        }
+        grid.Reposition();
     }
 
     /// <summary>The rectangle in root units of the widget at the end of <paramref name="path"/> inside the screen.</summary>

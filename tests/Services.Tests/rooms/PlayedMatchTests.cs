@@ -458,6 +458,17 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         var cy = await m_game.NewPlayerAsync("cy", name: "Cy");
         var cyId = m_game.LastUserId;
         const string Lost = "left before the end (his connection was lost), no rewards";
+        // Cy's session names the room twice, and each time he signs in again and is offered no return to it.
+        async Task StrangerSignsInAgainAsync(string room, XGameModeType mode)
+        {
+            for (var i = 0; i < 2; i++)
+            {
+                GameServerFixture.Expect(0, await StartGameAsync(cy, room, CS.MatchType.Normal, mode));
+                string offered;
+                (cy, offered) = await SignInAgainAsync("cy");
+                Assert.Equal("", offered);
+            }
+        }
 
         // Alone with the bots his game runs. A stranger whose session names the room is offered nothing of it, and
         // his sign-ins end nothing of the match.
@@ -468,16 +479,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         );
         Raise(lone, 16, []);
         For(300);
-        for (var i = 0; i < 2; i++)
-        {
-            GameServerFixture.Expect(
-                0,
-                await StartGameAsync(cy, "bots", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
-            );
-            string offered;
-            (cy, offered) = await SignInAgainAsync("cy");
-            Assert.Equal("", offered);
-        }
+        await StrangerSignsInAgainAsync("bots", XGameModeType.TeamDeathMatch);
         Assert.Empty(LeftEarly(lone.Id));
         Assert.All(LeftEarly(cyId), row => Assert.StartsWith("lost:", row.Match));
 
@@ -512,16 +514,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         m_peers.Remove(rook);
         // A stranger whose session names the room, signing in again and again, neither ends the match for Rook nor
         // takes his return from him.
-        for (var i = 0; i < 2; i++)
-        {
-            GameServerFixture.Expect(
-                0,
-                await StartGameAsync(cy, "custom", CS.MatchType.Normal, XGameModeType.DeathMatch)
-            );
-            string offered;
-            (cy, offered) = await SignInAgainAsync("cy");
-            Assert.Equal("", offered);
-        }
+        await StrangerSignsInAgainAsync("custom", XGameModeType.DeathMatch);
         Assert.Equal("custom", (await SignInAgainAsync("rook")).Return);
         Assert.Empty(LeftEarly(rook.Id));
         Until(() => nova.Client.CurrentRoom!.PlayerCount == 2);

@@ -32,6 +32,12 @@ public class ResultSequenceTests : UIFixture
         return go;
     }
 
+    /// <summary>The result screen made from the game's own template.</summary>
+    private XPanel_GameResultPVP TemplatePanel() =>
+        EngineObject
+            .Instantiate(Resources.Load<GameObject>("Prefab/UI/Game/pnlGameResultPVP"), root.transform)
+            .GetComponent<XPanel_GameResultPVP>();
+
     private XPanel_GameResultPVP Panel()
     {
         var go = new GameObject("pnlGameResultPVP");
@@ -167,11 +173,7 @@ public class ResultSequenceTests : UIFixture
         XGameData.Current.SelectGameMode(CS.MatchType.Normal, XGameModeType.TeamDeathMatch, false);
         try
         {
-            var go = EngineObject.Instantiate(
-                Resources.Load<GameObject>("Prefab/UI/Game/pnlGameResultPVP"),
-                root.transform
-            );
-            var panel = go.GetComponent<XPanel_GameResultPVP>();
+            var panel = TemplatePanel();
             var (roster, answer) = WonTeamMatch();
             var max = s_tables.gameConst.NormalBattleMaxRewardCount;
             answer.dailyRewardPoint = new Netdata_PointChange { before = max, after = max + 1 };
@@ -197,11 +199,7 @@ public class ResultSequenceTests : UIFixture
         XGameData.Current.SelectGameMode(CS.MatchType.Normal, XGameModeType.TeamDeathMatch, false);
         try
         {
-            var go = EngineObject.Instantiate(
-                Resources.Load<GameObject>("Prefab/UI/Game/pnlGameResultPVP"),
-                root.transform
-            );
-            var panel = go.GetComponent<XPanel_GameResultPVP>();
+            var panel = TemplatePanel();
             var (roster, answer) = WonTeamMatch();
             answer.combatPoint = new Netdata_PointChange { before = 5, after = 5 };
             answer.dailyRewardPoint = new Netdata_PointChange { before = 0, after = 1 };
@@ -230,11 +228,7 @@ public class ResultSequenceTests : UIFixture
         XGameData.Current.SelectGameMode(CS.MatchType.Normal, XGameModeType.TeamDeathMatch, false);
         try
         {
-            var go = EngineObject.Instantiate(
-                Resources.Load<GameObject>("Prefab/UI/Game/pnlGameResultPVP"),
-                root.transform
-            );
-            var panel = go.GetComponent<XPanel_GameResultPVP>();
+            var panel = TemplatePanel();
             var (roster, answer) = WonTeamMatch();
             // Across the first level: the level-up popup is made while the steps are built.
             var next = s_tables.teamLevel.CalcLevel(0) + 1;
@@ -282,11 +276,7 @@ public class ResultSequenceTests : UIFixture
         XGlobal.ui = new XUIManager { game = new XUIMgr_Game(0.5f, 1f) };
         try
         {
-            var go = EngineObject.Instantiate(
-                Resources.Load<GameObject>("Prefab/UI/Game/pnlGameResultPVP"),
-                root.transform
-            );
-            var panel = go.GetComponent<XPanel_GameResultPVP>();
+            var panel = TemplatePanel();
             var (roster, answer) = WonTeamMatch();
             XGlobal.MyInfo.Level = 1;
             roster.MyPlayer.PlayerRecord.rank = 2;

@@ -47,8 +47,8 @@ public class ChatGroundTests : EntryFixture
 
     bool InView(Bounds line) => view.clipRect.Contains(new Vector2(line.center.x, line.center.y));
 
-    [Fact]
-    public void New_lines_are_followed_until_the_player_scrolls_back_to_older_ones()
+    /// <summary>An empty window that takes twelve lines, a second apart.</summary>
+    void TwelveLinesOneAfterAnother()
     {
         ground.Build([], null);
         for (var n = 0; n < 12; n++)
@@ -56,6 +56,12 @@ public class ChatGroundTests : EntryFixture
             ground.AddMessage(Line(n));
             Frames(60);
         }
+    }
+
+    [Fact]
+    public void New_lines_are_followed_until_the_player_scrolls_back_to_older_ones()
+    {
+        TwelveLinesOneAfterAnother();
         Assert.Equal(12, ground.ShownCount(XUIChatGround.XUIChatMessageType.Normal));
         Assert.True(InView(Newest()), "the newest line is in view");
 
@@ -72,12 +78,7 @@ public class ChatGroundTests : EntryFixture
     [Fact]
     public void Lines_that_come_together_are_all_followed_while_the_view_is_still_scrolling()
     {
-        ground.Build([], null);
-        for (var n = 0; n < 12; n++)
-        {
-            ground.AddMessage(Line(n));
-            Frames(60);
-        }
+        TwelveLinesOneAfterAnother();
         // A chat that comes back says so and sends the line that waited, in the same frame; a burst of lines from
         // the channel comes the same way.
         for (var n = 12; n < 14; n++)
