@@ -550,18 +550,23 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         Raise(sol, 16, []);
         Until(() => vega.Count(InGame, 16) == 1);
 
-        // Sol's game dies, then Vega's a moment later, and she signs in again at once: the room still counts them
-        // both in, yet nobody plays the match any more, so there is nothing to go back to.
+        // Sol's game dies and he signs in again at once: Vega plays on, and he hears so without waiting out the
+        // time a dead connection is still counted in.
         RoomClients.Silence(sol.Client);
         m_peers.Remove(sol);
-        For(300);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Assert.Equal("pair", (await SignInAgainAsync("sol")).Return);
+        Assert.True(clock.ElapsedMilliseconds < RoomService.UndecidedWaitMs / 2, $"{clock.ElapsedMilliseconds} ms");
+
+        // Vega's game dies a moment after his, and she signs in again at once: the room still counts them both in,
+        // yet nobody plays the match any more, so there is nothing to go back to.
         RoomClients.Silence(vega.Client);
         m_peers.Remove(vega);
         Assert.Equal("", (await SignInAgainAsync("vega")).Return);
         Assert.False(Assert.Single(LeftEarly(vega.Id)).Paid);
         Assert.Equal(1, Lines(host, "Vega", "left before the end (his connection was lost), no rewards"));
 
-        // The room's own report of the end keeps Sol once, and adds nothing for her.
+        // The room's own report of the end keeps Sol once, and adds nothing for her; his offer is gone too.
         Until(() => LeftEarly(sol.Id).Count == 1);
         For(1_000);
         Assert.Single(LeftEarly(vega.Id));
