@@ -44,6 +44,12 @@ public enum MatchStanding
 
     /// <summary>The room is gone, its match is over, or nobody but the player himself was left playing it.</summary>
     Over,
+
+    /// <summary>
+    /// The room service's own, never an answer: the only others still counted in have not been heard from since the
+    /// question, so it is asked again until one of them is or the room drops them.
+    /// </summary>
+    Undecided,
 }
 
 /// <summary>

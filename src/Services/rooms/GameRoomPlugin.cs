@@ -714,9 +714,11 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
     /// Whether a player whose game died may go back into the match: only while someone else plays it. One who was its
     /// last player finds it over once his game is gone, even before the room has seen his connection drop, and it is
     /// kept for him as left before the end, under the room's own id; a returner still waiting for his welcome plays
-    /// nothing yet. A finish on its way to the game server settles it for itself.
+    /// nothing yet. Another player counts only once he has been heard from since the question: a game killed a moment
+    /// before this one still holds its connection until the service's time-out, and those two crashes leave nobody
+    /// playing. A finish on its way to the game server settles it for itself.
     /// </summary>
-    public override RoomMatch StandingFor(ServiceRoom room, long account, bool closed)
+    public override RoomMatch StandingFor(ServiceRoom room, long account, bool closed, int askedMs)
     {
         if (m_finishing)
             return default;
@@ -724,9 +726,19 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
         if (!m_started || m_finished || !m_inMatch.Contains(account) || !m_names.TryGetValue(account, out var name))
             return new RoomMatch(MatchStanding.Over);
         if (!closed)
+        {
+            var unheard = false;
             foreach (var actor in room.Actors)
-                if (actor.IsActive && actor.Account != account && !m_awaitingWelcome.Contains(actor.Account))
+            {
+                if (!actor.IsActive || actor.Account == account || m_awaitingWelcome.Contains(actor.Account))
+                    continue;
+                if (actor.SilentMs <= askedMs)
                     return new RoomMatch(MatchStanding.GoesOn);
+                unheard = true;
+            }
+            if (unheard)
+                return new RoomMatch(MatchStanding.Undecided);
+        }
         return new RoomMatch(
             MatchStanding.Over,
             Unfinished(room) with

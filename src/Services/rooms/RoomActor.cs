@@ -27,4 +27,7 @@ public sealed class RoomActor(int actorNumber, long account, Hashtable propertie
     internal long InactiveUntil { get; set; }
 
     public bool IsActive => Peer != null;
+
+    /// <summary>Milliseconds since anything came from his connection; a game that died goes on counting.</summary>
+    internal float SilentMs => Peer?.Net.TimeSinceLastPacket ?? float.MaxValue;
 }

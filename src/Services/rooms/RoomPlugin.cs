@@ -38,9 +38,10 @@ public class RoomPlugin
 
     /// <summary>
     /// How the room's match stands for an account that signs in anew, asked of a standing room or of one
-    /// <paramref name="closed"/> lately; the base cannot tell.
+    /// <paramref name="closed"/> lately, <paramref name="askedMs"/> milliseconds after the question first came; the
+    /// base cannot tell.
     /// </summary>
-    public virtual RoomMatch StandingFor(ServiceRoom room, long account, bool closed) => default;
+    public virtual RoomMatch StandingFor(ServiceRoom room, long account, bool closed, int askedMs) => default;
 
     /// <summary>Once a turn of the service's loop, for what the room does in time rather than on a message.</summary>
     public virtual void OnTick(ServiceRoom room) { }

@@ -79,7 +79,7 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
         m_plugins = plugins ?? (() => new RoomPlugin());
         m_sectorOf = sectorOf ?? (_ => 0);
         NetLog.EnsureInstalled();
-        m_net = new NetManager(m_listener) { AutoRecycle = true, DisconnectTimeout = 5000 };
+        m_net = new NetManager(m_listener) { AutoRecycle = true, DisconnectTimeout = DisconnectTimeoutMs };
         m_listener.ConnectionRequestEvent += OnConnectionRequest;
         m_listener.PeerDisconnectedEvent += (peer, _) => Guarded("a disconnect", () => Drop(peer, keepSlot: true));
         m_listener.NetworkReceiveEvent += OnReceive;
@@ -345,6 +345,18 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
     /// </summary>
     public const int StandingWaitMs = 1_000;
 
+    /// <summary>How long a connection that sends nothing is still counted in.</summary>
+    public const int DisconnectTimeoutMs = 5_000;
+
+    /// <summary>
+    /// How long a sign-in waits for the others of its match to be heard from, or dropped, before it offers the return
+    /// as it would: a connection silent since just before the question has run out by then.
+    /// </summary>
+    public const int UndecidedWaitMs = DisconnectTimeoutMs + 1_000;
+
+    /// <summary>How often an undecided standing is asked again.</summary>
+    private const int UndecidedAgainMs = 100;
+
     private void ForgetClosed(int now)
     {
         while (
@@ -360,21 +372,37 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
 
     /// <summary>
     /// How the match of the named room stands for the account, as the room thread sees it: a room the service never
-    /// held, or forgot, has no match to go back to.
+    /// held, or forgot, has no match to go back to. While the room cannot yet tell whether the others counted in still
+    /// play, it looks again, until it can or the wait runs out.
     /// </summary>
     public async Task<RoomMatch> StandingOfAsync(string room, long account)
     {
-        if (!m_running)
-            return default;
+        var asked = Now;
+        while (m_running)
+        {
+            var standing = await AskStandingAsync(room, account, asked);
+            if (standing.Standing != MatchStanding.Undecided)
+                return standing;
+            if (Now - asked >= UndecidedWaitMs)
+                break;
+            await Task.Delay(UndecidedAgainMs);
+        }
+        return default;
+    }
+
+    /// <summary>One look of the room thread at the match, or no word once the thread took too long to look.</summary>
+    private async Task<RoomMatch> AskStandingAsync(string room, long account, int asked)
+    {
         var answer = new TaskCompletionSource<RoomMatch>(TaskCreationOptions.RunContinuationsAsynchronously);
         m_commands.Enqueue(() =>
         {
             try
             {
+                var since = Now - asked;
                 answer.TrySetResult(
-                    m_rooms.TryGetValue(room, out var open) ? open.Plugin.StandingFor(open, account, closed: false)
+                    m_rooms.TryGetValue(room, out var open) ? open.Plugin.StandingFor(open, account, false, since)
                     : m_closed.TryGetValue(room, out var shut)
-                        ? shut.Room.Plugin.StandingFor(shut.Room, account, closed: true)
+                        ? shut.Room.Plugin.StandingFor(shut.Room, account, true, since)
                     : new RoomMatch(MatchStanding.Over)
                 );
             }

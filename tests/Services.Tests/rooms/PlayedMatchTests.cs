@@ -527,6 +527,47 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         Assert.Equal(0, UserOf(nova).GetTotalStats(MatchHandlers.MatchesPlayed));
     }
 
+    [Fact]
+    public async Task A_match_whose_players_games_all_died_within_moments_is_over_for_the_first_to_sign_in_again()
+    {
+        var host = new StringWriter();
+        await StartAsync(hostOutput: TextWriter.Synchronized(host));
+        var sol = await PlayerAsync("Sol");
+        var vega = await PlayerAsync("Vega");
+        Room("pair", sol, vega);
+        foreach (var p in new[] { sol, vega })
+            GameServerFixture.Expect(
+                0,
+                await StartGameAsync(p, "pair", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
+            );
+        Raise(sol, 16, []);
+        Until(() => vega.Count(InGame, 16) == 1);
+
+        // Sol's game dies and he signs in again at once: Vega plays on, and he hears so without waiting out the
+        // time a dead connection is still counted in.
+        RoomClients.Silence(sol.Client);
+        m_peers.Remove(sol);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Assert.Equal("pair", (await SignInAgainAsync("sol")).Return);
+        Assert.True(clock.ElapsedMilliseconds < RoomService.UndecidedWaitMs / 2, $"{clock.ElapsedMilliseconds} ms");
+
+        // Vega's game dies a moment after his, and she signs in again at once: the room still counts them both in,
+        // yet nobody plays the match any more, so there is nothing to go back to.
+        RoomClients.Silence(vega.Client);
+        m_peers.Remove(vega);
+        Assert.Equal("", (await SignInAgainAsync("vega")).Return);
+        Assert.False(Assert.Single(LeftEarly(vega.Id)).Paid);
+        Assert.Equal(1, Lines(host, "Vega", "left before the end (his connection was lost), no rewards"));
+
+        // The room's own report of the end keeps Sol once, and adds nothing for her; his offer is gone too.
+        Until(() => LeftEarly(sol.Id).Count == 1);
+        For(1_000);
+        Assert.Single(LeftEarly(vega.Id));
+        Assert.Equal("", (await SignInAgainAsync("sol")).Return);
+        Assert.Single(LeftEarly(sol.Id));
+        Assert.Equal(0, UserOf(vega).GetTotalStats(MatchHandlers.MatchesPlayed));
+    }
+
     /// <summary>The battle record of one match type and mode, as the player's game asks for it.</summary>
     private async Task<CS.GameRecord> BattleRecordAsync(string sid, XGameModeType mode, string match)
     {
