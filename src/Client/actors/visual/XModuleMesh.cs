@@ -215,7 +215,10 @@ public partial class XModuleMesh : XModuleBase
     }
 
     /// <summary>The ring round the ground shadow tells the side at a glance: green for the player, blue for allies, red for enemies.</summary>
-    public void SetShadowRing(bool isEnemy, bool isMine)
+    /// <summary>The ring of a player whose side is not dealt yet, in the look's quiet text colour.</summary>
+    public static readonly Color UndealtRing = new(0.66f, 0.71f, 0.87f, 0.9f);
+
+    public void SetShadowRing(bool isEnemy, bool isMine, bool undealt = false)
     {
         if (goShadow == null)
             return;
@@ -223,6 +226,7 @@ public partial class XModuleMesh : XModuleBase
         if (blob != null)
             blob.ringColor =
                 isMine ? BlobShadow.PlayerRing
+                : undealt ? UndealtRing
                 : isEnemy ? BlobShadow.EnemyRing
                 : BlobShadow.AllyRing;
     }
