@@ -147,9 +147,11 @@ public class HostilityAndBotTests : CombatTest
         var mine = Copy("Nova", 3001);
         var other = Copy("Vega", 3002);
         Objects.SetMyPlayer(mine);
+        var map = new GameObject("miniMap").AddComponent<XWidget_MiniMap>();
         try
         {
             Assert.Equal((false, true), XWidget_TeamInfo.SideOf(other));
+            Assert.Equal(map.undealtPlayerColor, map.PlayerDotColour(mine, other));
             // The deal at the start puts them on two sides: from then on the other is an enemy, not a team-mate.
             roster.DivideTeam(
                 new NetData_PlayerTeamSetting([
@@ -158,8 +160,10 @@ public class HostilityAndBotTests : CombatTest
                 ])
             );
             Assert.Equal((true, false), XWidget_TeamInfo.SideOf(other));
+            Assert.Equal(map.enemyPlayerColor, map.PlayerDotColour(mine, other));
             roster.DivideTeam(new NetData_PlayerTeamSetting([new XPlayerTeamData(-3002, XTeamEnum.ATeam)]));
             Assert.Equal((false, false), XWidget_TeamInfo.SideOf(other));
+            Assert.Equal(map.friendPlayerColor, map.PlayerDotColour(mine, other));
             // Without a team, a running match and an AI match claim what their rules say, as before.
             foreach (var aid in new[] { "ai_Nova", "ai_Vega" })
                 roster.FindFromAID(aid).PlayerRecord.team = XTeamEnum.NA;
