@@ -224,7 +224,7 @@ public partial class XModuleInterface : XModuleBase
             actor.TagRemainCoolTime,
             undealt
         );
-        me.mesh?.SetBehindMeshColor(enemy);
+        me.mesh?.SetBehindMeshColor(enemy, undealt);
         me.mesh?.SetShadowRing(enemy, mine, undealt);
         if (!mine)
             return;

@@ -59,6 +59,9 @@ public partial class XModuleMesh : XModuleBase
     public float m_goDummyLocLossyScale = 1f;
     public Color allyColor = new(0f, 70f / 255f, 140f / 255f, 1f);
     public Color enemyColor = new(140f / 255f, 35f / 255f, 0f, 1f);
+
+    /// <summary>The see-through colour of a player whose side is not dealt yet.</summary>
+    public Color undealtColor = new(70f / 255f, 76f / 255f, 100f / 255f, 1f);
     public bool isBehind = true;
     public bool isDie;
     bool m_isOnGround;
