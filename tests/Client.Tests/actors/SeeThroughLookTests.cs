@@ -24,6 +24,12 @@ public class SeeThroughLookTests : CombatTest
         AllShow(mesh.enemyColor);
         mesh.SetBehindMeshColor(false);
         AllShow(mesh.allyColor);
+        // Before the teams are dealt the silhouette claims neither side.
+        mesh.SetBehindMeshColor(false, undealt: true);
+        AllShow(mesh.undealtColor);
+        Assert.NotEqual(mesh.allyColor, mesh.undealtColor);
+        mesh.SetBehindMeshColor(false);
+        AllShow(mesh.allyColor);
 
         // Other materials on a renderer (as a set change puts on) are written afresh, though the side did not change.
         var renderer = mesh.skinnedMeshRenderers[^1];

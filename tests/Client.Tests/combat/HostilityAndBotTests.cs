@@ -121,6 +121,71 @@ public class HostilityAndBotTests : CombatTest
         manager.Clear();
     }
 
+    /// <summary>
+    /// While a team match between players gets ready nobody has been dealt a team: the column and the bars must not
+    /// show the other as a team-mate, as they did when both stood on no side; once the master's deal names the sides,
+    /// each shows the side he fights on. AI matches and a running match know their sides.
+    /// </summary>
+    [Fact]
+    public void Before_the_deal_no_side_is_claimed_and_the_deal_gives_each_the_side_he_fights_on()
+    {
+        var modeInfo = new GameModeInfo { m_nTeamMode = XTeamMode.TwoTeam, m_nType = XGameModeType.TeamDeathMatch };
+        MatchSelection.Use(modeInfo, false);
+        ModeFixture.InState(XGameModeStateType.GetReady);
+        using var client = new Realtime.RealtimeClient();
+        var manager = XAIModeManager.instance;
+        manager.Clear();
+        var roster = XGlobal.PlayerManager;
+        XModuleEntity Copy(string name, int viewId)
+        {
+            var me = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
+            me.gameObject.AddComponent<XPhotonView>().Bind(client, viewId, null);
+            me.gameObject.AddComponent<XModulePhotonForNetAIPlayer>().m_AID = "ai_" + name;
+            XUnityHelper.AddModuleBaseIntoEntity<XModuleNetControlForNetAIPlayer>(me.gameObject);
+            manager.RegisterNetBot(me, name, new Desc(Knight, 10));
+            return me;
+        }
+        var mine = Copy("Nova", 3001);
+        var other = Copy("Vega", 3002);
+        Objects.SetMyPlayer(mine);
+        var map = new GameObject("miniMap").AddComponent<XWidget_MiniMap>();
+        try
+        {
+            Assert.Equal((false, true), XWidget_TeamInfo.SideOf(other));
+            Assert.Equal(map.undealtPlayerColor, map.PlayerDotColour(mine, other));
+            // The deal at the start puts them on two sides: from then on the other is an enemy, not a team-mate.
+            roster.DivideTeam(
+                new NetData_PlayerTeamSetting([
+                    new XPlayerTeamData(-3001, XTeamEnum.ATeam),
+                    new(-3002, XTeamEnum.BTeam),
+                ])
+            );
+            Assert.Equal((true, false), XWidget_TeamInfo.SideOf(other));
+            Assert.Equal(map.enemyPlayerColor, map.PlayerDotColour(mine, other));
+            roster.DivideTeam(new NetData_PlayerTeamSetting([new XPlayerTeamData(-3002, XTeamEnum.ATeam)]));
+            Assert.Equal((false, false), XWidget_TeamInfo.SideOf(other));
+            Assert.Equal(map.friendPlayerColor, map.PlayerDotColour(mine, other));
+            // Without a team, a running match and an AI match claim what their rules say, as before.
+            foreach (var aid in new[] { "ai_Nova", "ai_Vega" })
+                roster.FindFromAID(aid).PlayerRecord.team = XTeamEnum.NA;
+            ModeFixture.InState(XGameModeStateType.Play);
+            Assert.False(XEnemyChecker.SidesNotDealt(mine, other));
+            ModeFixture.InState(XGameModeStateType.GetReady);
+            MatchSelection.Use(modeInfo, true);
+            Assert.False(XEnemyChecker.SidesNotDealt(mine, other));
+        }
+        finally
+        {
+            Objects.SetMyPlayer(null);
+            foreach (var aid in new[] { "ai_Nova", "ai_Vega" })
+                roster.Remove(aid);
+            roster.ClearData();
+            manager.Clear();
+            XGlobal.GameModeManager.Clear();
+            MatchSelection.Reset();
+        }
+    }
+
     [Fact]
     public void An_offline_bot_is_registered_with_a_team_letter_and_its_own_account_id()
     {

@@ -655,6 +655,43 @@ public sealed class RoomSenderTests : IAsyncDisposable
         Assert.Equal(CSPlayerState.Zombie, Plugin.Records["Rook"].lastState);
     }
 
+    /// <summary>
+    /// The master's question whether to fill the empty seats with bots comes back to whoever asked it, and to him
+    /// alone, even when the role has moved on meanwhile: no answer can go astray at a change of master and leave the
+    /// next master waiting for bots nobody calls. The new master asks for himself and is answered.
+    /// </summary>
+    [Fact]
+    public async Task The_bots_question_is_answered_to_its_asker_alone_across_a_change_of_master()
+    {
+        await StartAsync();
+        var nova = await PlayerAsync("Nova");
+        var rook = await PlayerAsync("Rook");
+        var vega = await PlayerAsync("Vega");
+        OpenCourt(nova, new Hashtable { ["room_type"] = 4 });
+        JoinCourt(rook, vega);
+        Until(() => m_peers.All(p => p.Client.CurrentRoom!.PlayerCount == 3));
+        var toMaster = new RaiseEventOptions { Receivers = ReceiverGroup.MasterClient };
+        Hashtable Ask(int bots) =>
+            new()
+            {
+                [(byte)189] = 21,
+                [(byte)188] = new Hashtable { [22] = bots },
+            };
+
+        // Nova asks and hands the role to Rook in the same breath.
+        Assert.True(nova.Client.RaiseEvent(InGame, Ask(0), toMaster));
+        Assert.True(nova.Client.SetMasterClient(nova.Client.CurrentRoom!.GetPlayer(rook.Client.LocalActorNumber)!));
+        Until(() => nova.InGameCount(21) == 1 && rook.Client.IsMasterClient);
+        Assert.Equal((0, 0), (rook.InGameCount(21), vega.InGameCount(21)));
+
+        // Rook, master now, asks for himself; only he hears the answer.
+        Assert.True(rook.Client.RaiseEvent(InGame, Ask(1), toMaster));
+        Until(() => rook.InGameCount(21) == 1);
+        Thread.Sleep(200);
+        Until(() => true);
+        Assert.Equal((1, 1, 0), (nova.InGameCount(21), rook.InGameCount(21), vega.InGameCount(21)));
+    }
+
     [Fact]
     public async Task A_player_goes_by_the_name_the_game_server_keeps_for_him_whatever_nickname_he_claims()
     {

@@ -156,7 +156,8 @@ public partial class XModuleInterface : XModuleBase
             info.nID,
             TagThumbnail(),
             IsUltEnabled,
-            me.actor.CreationDescription?.emblemID ?? 0
+            me.actor.CreationDescription?.emblemID ?? 0,
+            SideNotDealt()
         );
     }
 
@@ -175,6 +176,9 @@ public partial class XModuleInterface : XModuleBase
         var mine = Objects?.GetMyPlayerME();
         return mine != null && XEnemyChecker.IsEnemyTeam(me, mine);
     }
+
+    /// <summary>Before the teams are dealt another player's bar claims no side.</summary>
+    bool SideNotDealt() => XEnemyChecker.SidesNotDealt(me, Objects?.GetMyPlayerME());
 
     string ResolveName()
     {
@@ -204,6 +208,7 @@ public partial class XModuleInterface : XModuleBase
         var position = me.transform.position;
         m_bKeepStand = UpdateKeepStand(position);
         var enemy = IsEnemy();
+        var undealt = SideNotDealt();
         var mine = IsMyObject;
         if (m_HealthBarMgr != null)
             m_HealthBarMgr.m_keepPlace = mine;
@@ -216,10 +221,11 @@ public partial class XModuleInterface : XModuleBase
             actor.m_finalMaxShield,
             IsHealthBarHide,
             actor.TagCool,
-            actor.TagRemainCoolTime
+            actor.TagRemainCoolTime,
+            undealt
         );
-        me.mesh?.SetBehindMeshColor(enemy);
-        me.mesh?.SetShadowRing(enemy, mine);
+        me.mesh?.SetBehindMeshColor(enemy, undealt);
+        me.mesh?.SetShadowRing(enemy, mine, undealt);
         if (!mine)
             return;
         if (actor.HP > 0f && actor.HP <= CautionRatio * actor.FinalMaxHP)

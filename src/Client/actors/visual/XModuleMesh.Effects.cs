@@ -115,11 +115,14 @@ public partial class XModuleMesh
         return Physics.RaycastAny(corners, s_occlusionDirection.normalized, m_range, OcclusionMask);
     }
 
-    public void SetBehindMeshColor(bool isEnemy)
+    public void SetBehindMeshColor(bool isEnemy, bool undealt = false)
     {
         if (!isBehind)
             return;
-        var color = isEnemy ? enemyColor : allyColor;
+        var color =
+            undealt ? undealtColor
+            : isEnemy ? enemyColor
+            : allyColor;
         if (m_behindColorWritten.Holds(skinnedMeshRenderers, 0f, color))
             return;
         SetColorOnAll("_BehindColor", color);

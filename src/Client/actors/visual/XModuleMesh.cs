@@ -59,6 +59,9 @@ public partial class XModuleMesh : XModuleBase
     public float m_goDummyLocLossyScale = 1f;
     public Color allyColor = new(0f, 70f / 255f, 140f / 255f, 1f);
     public Color enemyColor = new(140f / 255f, 35f / 255f, 0f, 1f);
+
+    /// <summary>The see-through colour of a player whose side is not dealt yet.</summary>
+    public Color undealtColor = new(70f / 255f, 76f / 255f, 100f / 255f, 1f);
     public bool isBehind = true;
     public bool isDie;
     bool m_isOnGround;
@@ -215,7 +218,10 @@ public partial class XModuleMesh : XModuleBase
     }
 
     /// <summary>The ring round the ground shadow tells the side at a glance: green for the player, blue for allies, red for enemies.</summary>
-    public void SetShadowRing(bool isEnemy, bool isMine)
+    /// <summary>The ring of a player whose side is not dealt yet, in the look's quiet text colour.</summary>
+    public static readonly Color UndealtRing = new(0.66f, 0.71f, 0.87f, 0.9f);
+
+    public void SetShadowRing(bool isEnemy, bool isMine, bool undealt = false)
     {
         if (goShadow == null)
             return;
@@ -223,6 +229,7 @@ public partial class XModuleMesh : XModuleBase
         if (blob != null)
             blob.ringColor =
                 isMine ? BlobShadow.PlayerRing
+                : undealt ? UndealtRing
                 : isEnemy ? BlobShadow.EnemyRing
                 : BlobShadow.AllyRing;
     }

@@ -47,6 +47,34 @@ public static class XEnemyChecker
         return p1.PlayerRecord.team != p2.PlayerRecord.team;
     }
 
+    /// <summary>
+    /// Two actors whose sides nobody knows yet: a two-team match between players deals its teams only when the master
+    /// starts it, so while it gets ready a player who has not been dealt a team is neither the other's team-mate nor
+    /// his enemy, and the screen must not show him as either.
+    /// </summary>
+    public static bool SidesNotDealt(XModuleEntity player1, XModuleEntity player2)
+    {
+        if (player1 == null || player2 == null || player1 == player2 || !TeamsComeWithTheStart())
+            return false;
+        if (player1.netControl == null || player2.netControl == null)
+            return false;
+        return SidesNotDealt(FindPlayer(player1.netControl), FindPlayer(player2.netControl));
+    }
+
+    /// <inheritdoc cref="SidesNotDealt(XModuleEntity, XModuleEntity)"/>
+    public static bool SidesNotDealt(XPlayer player1, XPlayer player2) =>
+        player1 != null
+        && player2 != null
+        && player1 != player2
+        && TeamsComeWithTheStart()
+        && (player1.PlayerRecord.team == XTeamEnum.NA || player2.PlayerRecord.team == XTeamEnum.NA);
+
+    /// <summary>A two-team match between players that is still getting ready; AI matches know their sides at once.</summary>
+    static bool TeamsComeWithTheStart() =>
+        !XGameData.AIMode
+        && XGameData.GameModeInfo is { m_nTeamMode: XTeamMode.TwoTeam }
+        && XGlobal.GameModeManager?.State == XGameModeStateType.GetReady;
+
     public static bool IsEnemyTeam(int nPlayer1PhotonID, int nPlayer2PhotonID)
     {
         var p1 = CombatScene.Roster?.FindFromPhotonID(nPlayer1PhotonID);

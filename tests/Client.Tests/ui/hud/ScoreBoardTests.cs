@@ -91,6 +91,27 @@ public class ScoreBoardTests : UIFixture
         Assert.Equal(["b1"], Shown(board.grid_BTeamRecords).Select(r => r.PlayerNick).ToList());
     }
 
+    /// <summary>
+    /// While a team match gets ready nobody has a side yet: the board fills its left column first and runs over into
+    /// the right, and no row wears a team's colour, so two columns of waiting players never read as two teams.
+    /// </summary>
+    [Fact]
+    public void A_team_board_getting_ready_runs_over_into_the_right_column_in_no_sides_colour()
+    {
+        ModeFixture.InState(XGameModeStateType.GetReady);
+        roster.m_gamemode = XGlobal.GameModeManager!.GameMode;
+        board.Init(new TeamRecordUISetter());
+        foreach (var (name, score) in new[] { ("p1", 500), ("p2", 400), ("p3", 300), ("p4", 200), ("p5", 100) })
+            Add(name, score, 0, XTeamEnum.NA);
+        roster["p4"].PlayerRecord.team = XTeamEnum.ATeam;
+        board.BuildRecordPanels(roster, false);
+        var left = Shown(board.grid_ATeamRecords);
+        var right = Shown(board.grid_BTeamRecords);
+        Assert.Equal(["p1", "p2", "p3"], left.Select(r => r.PlayerNick).ToList());
+        Assert.Equal(["p4", "p5"], right.Select(r => r.PlayerNick).ToList());
+        Assert.All(left.Concat(right), r => Assert.Equal(r.baseColor, r.sprBG.color));
+    }
+
     [Theory]
     [InlineData(XTeamEnum.ATeam, true, "Kit/Select")]
     [InlineData(XTeamEnum.BTeam, true, "Kit/Select02")]

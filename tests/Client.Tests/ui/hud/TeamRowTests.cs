@@ -39,19 +39,22 @@ public class TeamRowTests : EntryFixture
 
     /// <summary>
     /// An ally's bar in the team column is the colour of his bar over his head, so that it never reads as the other
-    /// team's colour of the score bar.
+    /// team's colour of the score bar; a player not dealt a side yet wears a third colour, neither ally nor enemy.
     /// </summary>
     [Fact]
     public void The_team_column_paints_allies_and_enemies_as_the_bars_over_their_heads()
     {
         var head = Make<InterfaceCharacter>(XHealthBarMgr.InterfacePlayerPath);
         var row = Make<InterfaceTeamMember>("Prefab/UI/Game/common/TeamMemberRow");
-        foreach (var enemy in new[] { false, true })
+        var colours = new List<Color>();
+        foreach (var (enemy, undealt) in new[] { (false, false), (true, false), (false, true) })
         {
-            head.SetColor(enemy);
-            row.SetColor(enemy);
+            head.SetColor(enemy, undealt);
+            row.SetBarColor(enemy, undealt);
             Assert.Equal(head.sprHealthBar.color, row.sprHealthBar.color);
+            colours.Add(row.sprHealthBar.color);
         }
+        Assert.Equal(3, colours.Distinct().Count());
     }
 
     /// <summary>

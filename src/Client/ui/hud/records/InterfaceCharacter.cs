@@ -20,6 +20,9 @@ public class InterfaceCharacter : Behaviour
     public Color enemyPrbColorTop = new Color32(0xF0, 0x48, 0x4F, 0xFF);
     public Color allyLabelColor = Color.white;
     public Color enemyLabelColor = new Color32(0xFF, 0xB4, 0xB8, 0xFF);
+
+    /// <summary>The HP fill of a player whose side is not dealt yet: neither the ally's nor the enemy's colour.</summary>
+    public Color undealtPrbColor = new Color32(0xA9, 0xB4, 0xDE, 0xFF);
     public Transform effectRoot;
     public TweenColor hitTween;
     public XUIEmblem Emblem;
@@ -103,19 +106,26 @@ public class InterfaceCharacter : Behaviour
         }
     }
 
-    public void SetColor(bool isEnemy)
+    /// <summary>Ally or enemy colours; <paramref name="undealt"/> for a player whose side is not known yet.</summary>
+    public void SetColor(bool isEnemy, bool undealt = false)
     {
         if (lblName != null)
-            lblName.color = GetLabelColor(isEnemy);
+            lblName.color = GetLabelColor(isEnemy, undealt);
         if (sprHealthBar != null)
-            sprHealthBar.color = GetColorPrb(isEnemy);
+            sprHealthBar.color = GetColorPrb(isEnemy, undealt);
         if (hitTween != null)
-            hitTween.from = GetColorPrb(isEnemy);
+            hitTween.from = GetColorPrb(isEnemy, undealt);
     }
 
-    public Color GetLabelColor(bool isEnemy) => isEnemy ? enemyLabelColor : allyLabelColor;
+    public Color GetLabelColor(bool isEnemy, bool undealt = false) =>
+        undealt ? allyLabelColor
+        : isEnemy ? enemyLabelColor
+        : allyLabelColor;
 
-    public Color GetColorPrb(bool isEnemy) => isEnemy ? enemyPrbColorTop : allyPrbColor;
+    public Color GetColorPrb(bool isEnemy, bool undealt = false) =>
+        undealt ? undealtPrbColor
+        : isEnemy ? enemyPrbColorTop
+        : allyPrbColor;
 
     public void SetCharacterName(string name)
     {

@@ -48,12 +48,12 @@ public class InterfaceTeamMember : InterfaceCharacter
     }
 
     /// <summary>Only the bar tells a rival from an ally here: the name keeps its own white or dead grey.</summary>
-    public void SetBarColor(bool isEnemy)
+    public void SetBarColor(bool isEnemy, bool undealt = false)
     {
         if (sprHealthBar != null)
-            sprHealthBar.color = GetColorPrb(isEnemy);
+            sprHealthBar.color = GetColorPrb(isEnemy, undealt);
         if (hitTween != null)
-            hitTween.from = GetColorPrb(isEnemy);
+            hitTween.from = GetColorPrb(isEnemy, undealt);
     }
 
     public void Disable(bool val)

@@ -19,6 +19,9 @@ public class XHealthBarMgr : CSPoolEntry
     public bool m_hasTag;
     public bool m_isEnemy;
 
+    /// <summary>The widget shows neither side: the actor's team is not dealt yet.</summary>
+    public bool m_undealt;
+
     /// <summary>The local player's own bar: the other plates make way for it.</summary>
     public bool m_keepPlace;
 
@@ -34,7 +37,8 @@ public class XHealthBarMgr : CSPoolEntry
         int charId,
         Sprite tagSprite,
         bool ultEnabled,
-        int emblemId
+        int emblemId,
+        bool undealt = false
     )
     {
         m_GameCam = gameCamera;
@@ -48,7 +52,8 @@ public class XHealthBarMgr : CSPoolEntry
             return;
         m_interfaceCharacter.Hide(false);
         m_isEnemy = isEnemy;
-        m_interfaceCharacter.SetColor(isEnemy);
+        m_undealt = undealt;
+        m_interfaceCharacter.SetColor(isEnemy, undealt);
         m_hasTag = tagSprite != null;
         if (emblemId < 0)
             m_interfaceCharacter.SetTagCharacterThumbnail(tagSprite);
@@ -85,7 +90,8 @@ public class XHealthBarMgr : CSPoolEntry
         float maxShield,
         bool hide,
         float tagCool,
-        float tagRemainCool
+        float tagRemainCool,
+        bool undealt = false
     )
     {
         var widget = m_interfaceCharacter;
@@ -96,10 +102,11 @@ public class XHealthBarMgr : CSPoolEntry
             go.SetActive(!hide);
         if (hide)
             return;
-        if (isEnemy != m_isEnemy)
+        if (isEnemy != m_isEnemy || undealt != m_undealt)
         {
             m_isEnemy = isEnemy;
-            widget.SetColor(isEnemy);
+            m_undealt = undealt;
+            widget.SetColor(isEnemy, undealt);
             widget.UpdateUltOnEffect(isEnemy);
         }
         Place(widget.transform, position);

@@ -13,8 +13,11 @@ public class XWidget_TeamInfo : Behaviour
         public Sprite charIcon;
         public InterfaceTeamMember widget;
 
-        /// <summary>Whether the row is coloured as an enemy; unknown until the member's actor is found.</summary>
-        public bool? enemy;
+        /// <summary>
+        /// The side the row is coloured for: enemy, and whether the side is not dealt yet; none until the member's
+        /// actor is found.
+        /// </summary>
+        public (bool enemy, bool undealt)? side;
     }
 
     public XWidget_Builder grid;
@@ -91,11 +94,16 @@ public class XWidget_TeamInfo : Behaviour
     }
 
     /// <summary>
-    /// Rows are allies in team modes; in a free-for-all, and while a match gets ready with both sides listed, a rival
-    /// reads as an enemy.
+    /// The side a row is coloured for. Rows are allies in team modes; in a free-for-all, and while a match gets ready
+    /// with both sides listed, a rival reads as an enemy. While a match between players gets ready the column lists
+    /// every other player before the master has dealt the teams: those rows claim no side, and they take their side's
+    /// colour the moment the deal names it.
     /// </summary>
-    public static bool IsMyEnemy(XModuleEntity entity) =>
-        XEnemyChecker.IsEnemyTeam(XGlobal.GameManager?.ObjectManager?.GetMyPlayerME(), entity);
+    public static (bool enemy, bool undealt) SideOf(XModuleEntity entity)
+    {
+        var mine = XGlobal.GameManager?.ObjectManager?.GetMyPlayerME();
+        return (XEnemyChecker.IsEnemyTeam(mine, entity), XEnemyChecker.SidesNotDealt(entity, mine));
+    }
 
     public void RefreshTeamInfo()
     {
@@ -138,10 +146,11 @@ public class XWidget_TeamInfo : Behaviour
             var actor = entry.me?.actor;
             if (row == null || actor == null)
                 continue;
-            if (entry.enemy == null)
+            var side = SideOf(entry.me);
+            if (entry.side != side)
             {
-                entry.enemy = IsMyEnemy(entry.me);
-                row.SetBarColor(entry.enemy.Value);
+                entry.side = side;
+                row.SetBarColor(side.enemy, side.undealt);
             }
             var action = entry.me.action;
             if (action != null)

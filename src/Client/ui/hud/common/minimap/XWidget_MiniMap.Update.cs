@@ -142,7 +142,7 @@ public partial class XWidget_MiniMap
             var icon = icons[i];
             if (!XEnemyChecker.IsEnemyTeam(me, entity))
             {
-                icon.ChangeColor(friendPlayerColor);
+                icon.ChangeColor(PlayerDotColour(me, entity));
                 UpdatePosition(icon, entity.transform.position);
             }
             else if (sightCheck && DecideVisible(me, entity, entities))
@@ -152,6 +152,12 @@ public partial class XWidget_MiniMap
             }
         }
     }
+
+    /// <summary>The colour of another player's dot: an enemy's, one whose side is not dealt yet, or a team-mate's.</summary>
+    public Color PlayerDotColour(XModuleEntity me, XModuleEntity entity) =>
+        XEnemyChecker.IsEnemyTeam(me, entity) ? enemyPlayerColor
+        : XEnemyChecker.SidesNotDealt(me, entity) ? undealtPlayerColor
+        : friendPlayerColor;
 
     private static bool IsShownOnMap(XModuleEntity entity) =>
         !(entity.action?.IsDead ?? false)

@@ -44,6 +44,9 @@ public partial class XWidget_MiniMap : Behaviour
     public Color friendPlayerColor = new(0.050980393f, 0.8235294f, 0.59607846f, 1f);
     public Color enemyPlayerColor = new(1f, 0.2627451f, 0.09411765f, 1f);
 
+    /// <summary>The dot of a player whose side is not dealt yet, neither a friend's nor an enemy's.</summary>
+    public Color undealtPlayerColor = new Color32(0xA9, 0xB4, 0xDE, 0xFF);
+
     [NonSerialized]
     private readonly Dictionary<MiniMapObjectType, List<XWidget_MiniMapObject>> cachingMiniMapObjectList = [];
 
