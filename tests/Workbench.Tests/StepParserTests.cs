@@ -267,6 +267,7 @@ public class StepParserTests
     [InlineData("services \"kill\"", 1, "services wants kill, start, restart, hang or recover")]
     [InlineData("crash now", 1, "takes 0 arguments")]
     [InlineData("stored level many", 1, "not a whole number, a change or shown")]
+    [InlineData("stored bag +2", 1, "stored bag wants nothing or shown")]
     [InlineData("owned char", 1, "takes 2 arguments")]
     [InlineData("level -5 10", 1, "not a whole number")]
     [InlineData("level 5", 1, "takes 2 arguments")]

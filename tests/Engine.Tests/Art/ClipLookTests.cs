@@ -52,4 +52,43 @@ public class ClipLookTests
         ArtPreview.Sheet(tiles, Path.Combine(ArtTestContent.PreviewDir(), $"clip_{clipName}.png"));
         Assert.Empty(faults);
     }
+
+    /// <summary>
+    /// The result screen holds this pose after the winners' cheer and gives it to the losers straight away, so no
+    /// hero may lift an elbow above his shoulder in it, as a cheer does: a loser must not look as though he won.
+    /// </summary>
+    [Fact]
+    public void The_pose_held_on_the_result_screen_lifts_no_arm_in_a_cheer()
+    {
+        var lib = ArtTestContent.Library();
+        var faults = new List<string>();
+        var checkedHeroes = 0;
+        foreach (var file in Directory.GetFiles(Path.Combine(ArtTestContent.Root, "Models"), "*.yaml"))
+        {
+            var name = Path.GetFileNameWithoutExtension(file);
+            if (
+                name == "Rig"
+                || lib.ModelDef(name) is not { } def
+                || lib.Clip(def.clips + "/result_idle") is not { } clip
+            )
+                continue;
+            checkedHeroes++;
+            var rig = lib.rig;
+            for (var f = 0; f < 5; f++)
+            {
+                var pose = new Pose(rig);
+                clip.Sample(clip.length * f / 4, pose);
+                var worlds = pose.WorldMatrices(Num.Matrix4x4.Identity);
+                foreach (var side in (string[])["_L", "_R"])
+                {
+                    var shoulder = worlds[rig.IndexOf("UpperArm" + side)].Translation.Y;
+                    var elbow = worlds[rig.IndexOf("Forearm" + side)].Translation.Y;
+                    if (elbow > shoulder)
+                        faults.Add($"{name}: the elbow{side} {elbow - shoulder:0.00} over the shoulder");
+                }
+            }
+        }
+        Assert.True(checkedHeroes > 10, $"only {checkedHeroes} heroes carry a result pose");
+        Assert.Empty(faults);
+    }
 }

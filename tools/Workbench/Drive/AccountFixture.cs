@@ -166,7 +166,7 @@ static class AccountFixture
             throw new DriveFailure($"account field \"{field}\" is not a member name or a path of them");
     }
 
-    static SqliteConnection Open(string dataPath)
+    internal static SqliteConnection Open(string dataPath)
     {
         var file = System.IO.Path.Combine(dataPath, Services.GameDatabase.FileName);
         if (!System.IO.File.Exists(file))

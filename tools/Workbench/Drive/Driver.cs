@@ -319,9 +319,18 @@ public sealed partial class Driver(
                         : "  the services run again on the same data folder"
                 );
                 break;
+            case StepKind.Stored when step.target.value == StoredBag.Field:
+                var (bagDatabase, bagAccount) = StoredAccount();
+                StoredBag.Expect(
+                    game.dataPath,
+                    step.values.Length == 0 ? null : ResultRow.ShownItems(log),
+                    log,
+                    bagDatabase,
+                    bagAccount
+                );
+                break;
             case StepKind.Stored:
-                // In a run of several clients the database holds every player: each reads its own account.
-                var several = game.servicesPath.Length > 0 && game.servicesPath != game.dataPath;
+                var (database, account) = StoredAccount();
                 AccountFixture.Expect(
                     game.dataPath,
                     step.target.value,
@@ -329,8 +338,8 @@ public sealed partial class Driver(
                         : step.values[0] == "shown" ? ResultRow.ShownChange(step.target.value, log)
                         : step.values[0],
                     log,
-                    several ? game.servicesPath : null,
-                    several || m_clients.any ? Client.XLoginInfo.AID : null
+                    database,
+                    account
                 );
                 break;
             case StepKind.File:
@@ -753,5 +762,15 @@ public sealed partial class Driver(
     {
         if (errors.Take() is { } error)
             throw new DriveFailure($"logged: {error}");
+    }
+
+    /// <summary>
+    /// In a run of several clients the database holds every player: each reads its own account from the first
+    /// client's folder; a run of one reads its only account.
+    /// </summary>
+    (string? database, string? account) StoredAccount()
+    {
+        var several = game.servicesPath.Length > 0 && game.servicesPath != game.dataPath;
+        return (several ? game.servicesPath : null, several || m_clients.any ? Client.XLoginInfo.AID : null);
     }
 }

@@ -1,9 +1,9 @@
 namespace Workbench;
 
 /// <summary>
-/// `stored FIELD shown`: what the open result screen's reward row shows of a currency, as the change the stored
-/// account must hold since the field was noted. Every cell of the row must be shown, and its boxes opened, so that
-/// the row shows all it holds.
+/// `stored FIELD shown` and `stored bag shown`: what the open result screen's reward row shows of a currency, or of
+/// items, as the change the stored account must hold since it was noted. Every cell of the row must be shown, and its
+/// boxes opened, so that the row shows all it holds.
 /// </summary>
 static class ResultRow
 {
@@ -17,6 +17,26 @@ static class ResultRow
     {
         if (!s_currencies.TryGetValue(field, out var currency))
             throw new DriveFailure($"a result row shows no {field}: only {string.Join(", ", s_currencies.Keys)}");
+        var rewards = ShownRewards();
+        var sum = rewards.Where(c => c.ContentType == currency).Sum(c => (long)c.ContentCount);
+        log.WriteLine($"  the row shows {rewards.Count} rewards, {sum} {currency} among them");
+        return "+" + sum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The items the row shows, by table id, with their counts.</summary>
+    public static Dictionary<int, long> ShownItems(TextWriter log)
+    {
+        var rewards = ShownRewards();
+        var items = new Dictionary<int, long>();
+        foreach (var reward in rewards)
+            if (reward.ContentType == CS.CSContentType.item)
+                items[reward.ContentId] = items.GetValueOrDefault(reward.ContentId) + reward.ContentCount;
+        log.WriteLine($"  the row shows {rewards.Count} rewards, {items.Values.Sum()} items among them");
+        return items;
+    }
+
+    static List<CS.CSContent> ShownRewards()
+    {
         var panel =
             EngineObject
                 .FindObjectsOfType<Client.CommonGameResult>()
@@ -35,11 +55,10 @@ static class ResultRow
             throw new DriveFailure(
                 $"{shown} of the row's {panel.ShownRewards.Count} rewards are shown in {cells.Length} cells"
             );
-        var sum = panel
-            .ShownRewards.Select(r => r.Value?.actualReward)
-            .Where(c => c != null && c.ContentType == currency)
-            .Sum(c => (long)c!.ContentCount);
-        log.WriteLine($"  the row shows {panel.ShownRewards.Count} rewards, {sum} {currency} among them");
-        return "+" + sum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var rewards = new List<CS.CSContent>();
+        foreach (var reward in panel.ShownRewards)
+            if (reward.Value?.actualReward is { } content)
+                rewards.Add(content);
+        return rewards;
     }
 }

@@ -280,6 +280,8 @@ public static class StepParser
                         line,
                         $"\"{words[2].value}\" is not a whole number, a change or shown"
                     );
+                if (words[1].value == StoredBag.Field && words.Count == 3 && words[2].value != "shown")
+                    throw new ScenarioException(file, line, "stored bag wants nothing or shown");
                 return at with
                 {
                     kind = StepKind.Stored,

@@ -94,6 +94,43 @@ public class InventoryWidgetTests : InventoryFixture
     }
 
     [Fact]
+    public void Equip_best_with_nothing_better_shows_what_is_worn_as_best_and_its_equip_only_closes()
+    {
+        // A weaker blade and a consumable in the bag; the hero wears the stronger blade and nothing else.
+        Fill((1000010, 1, 0, []), (100020, 3, 0, []));
+        var hero = HeroAt(20, (1000020, 0));
+        var go = EngineObject.Instantiate(
+            Resources.Load<GameObject>("Prefab/UI/Lobby/inventory/inven_widgetAutoEquip"),
+            root.transform
+        );
+        var popup = go.GetComponent<XWidget_AutoEquip>();
+        var finished = 0;
+        popup.Show(hero, () => finished++, _ => finished++);
+
+        XItem[] Row(XWiget_GridBuilder grid)
+        {
+            var row = new List<XItem>();
+            foreach (var slot in grid.GetComponentsInChildren<XWidget_ButtonEquipmentSlot>())
+                if (slot.gameObject.activeSelf)
+                    row.Add(slot.m_item);
+            return [.. row];
+        }
+        var worn = Row(popup.gridOrigin);
+        Assert.Equal(6, worn.Length);
+        Assert.Equal(1000020, worn[0]?.Info.nID);
+        Assert.All(worn[1..], Assert.Null);
+        Assert.Equal(worn, Row(popup.gridAutoEquip));
+        foreach (var arrow in popup.gridArrow.GetComponentsInChildren<UISprite>())
+            Assert.Equal(0f, arrow.alpha);
+
+        popup.OnClick_AutoEquip();
+        Assert.Equal(0, popup.m_needEquipCount);
+        Assert.False(popup.IsEquipping);
+        Assert.False(go.activeSelf);
+        Assert.Equal(0, finished);
+    }
+
+    [Fact]
     public void The_detail_offers_growth_by_rarity_and_level_and_other_items_their_own_buttons()
     {
         Fill((1000410, 1, 0, []), (1000510, 1, MaxExp(1000510), []), (200105900, 1, 0, []), (100020, 3, 0, []));
