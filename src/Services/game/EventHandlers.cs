@@ -571,14 +571,8 @@ public static class EventHandlers
     /// </summary>
     public static string OwnCode(GameContext context)
     {
+        RecommenderSeasons.Roll(context.User, context.Tables.gameConst, context.Now);
         var info = context.User.EventRecommenderInfo;
-        var consts = context.Tables.gameConst;
-        if (
-            consts != null
-            && consts.CheckEventRecommenderSeasonTime(context.Now)
-            && info.Season != consts.EventRecommenderCurrentSeason
-        )
-            info.Season = consts.EventRecommenderCurrentSeason;
         if (!string.IsNullOrEmpty(info.Code))
             return info.Code;
         string code;
@@ -607,7 +601,14 @@ public static class EventHandlers
         if (context.Scalar("SELECT user_id FROM recommender_codes WHERE code = $c", ("$c", code)) is not long owner)
             throw new GameException(ApiReturnCode.EventRecommenderInvalidCode, "no such code");
         info.SetRecommenderCodeInfo(code, owner.ToString());
-        context.UpdateOtherUser(owner, other => other.EventRecommenderStats.Increase(RecommendPointKey, 1));
+        context.UpdateOtherUser(
+            owner,
+            other =>
+            {
+                RecommenderSeasons.Roll(other, context.Tables.gameConst, context.Now);
+                other.EventRecommenderStats.Increase(RecommendPointKey, 1);
+            }
+        );
         SyncBlocks.AddUserdata(context);
     }
 
@@ -686,7 +687,7 @@ public static class EventHandlers
         if (
             quests == null
             || consts == null
-            || !consts.CheckEventRecommenderSeasonTime(context.Now)
+            || !consts.RecommenderSeasonAt(context.Now).Holds(context.Now)
             || !long.TryParse(info.RecommenderAccountId, out var recommender)
             || recommender == context.UserId
         )
@@ -705,6 +706,7 @@ public static class EventHandlers
             recommender,
             other =>
             {
+                RecommenderSeasons.Roll(other, consts, context.Now);
                 foreach (var (name, gain) in gains)
                     other.EventRecommenderTargetStats.Increase(name, gain);
             }
