@@ -587,15 +587,23 @@ public static class EventHandlers
         return code;
     }
 
-    /// <summary>Names the player who recommended the game, once; that player earns a recommendation point.</summary>
+    /// <summary>
+    /// Names the player who recommended the game, once a season and while the season runs, as a newcomer of a team
+    /// level the lobby offers the entry to; that player earns a recommendation point.
+    /// </summary>
     private static void SetRecommenderCode(GameContext context)
     {
         var code = (Body<CSNetCommand_EventRecommenderSetRecommenderCode.RequestData>(context).Code ?? "")
             .Trim()
             .ToUpperInvariant();
         var info = context.User.EventRecommenderInfo;
+        var consts = context.Tables.gameConst;
         if (!string.IsNullOrEmpty(info.RecommenderCode))
             throw new GameException(ApiReturnCode.EventRecommenderAlReadyRegisterCode, "a code is already set");
+        if (consts != null && !consts.RecommenderSeasonAt(context.Now).Holds(context.Now))
+            throw new GameException(ApiReturnCode.EventRecommenderExpireTime, "no invite season runs");
+        if (consts != null && context.User.Level > consts.EventRecommenderInputLimitLevel)
+            throw new GameException(ApiReturnCode.EventRecommenderCondition, "past the level that enters a code");
         if (code == OwnCode(context))
             throw new GameException(ApiReturnCode.EventRecommenderMyCode, "own code");
         if (context.Scalar("SELECT user_id FROM recommender_codes WHERE code = $c", ("$c", code)) is not long owner)

@@ -204,9 +204,15 @@ public class EventTests
         GameServerFixture.Expect(72107, await SetAsync(ben, Code(benId)));
         GameServerFixture.Expect(0, await SetAsync(ben, Code(annId).ToLowerInvariant()));
         GameServerFixture.Expect(72105, await SetAsync(ben, Code(annId)));
+        // Only a newcomer the lobby offers the entry to may name a recruiter, even by a request of his own.
+        var cy = await game.NewPlayerAsync("cy", name: "Cy");
+        game.Server.Transact(game.LastUserId, c => c.User.Level = 5);
+        GameServerFixture.Expect(72102, await SetAsync(cy, Code(annId)));
+        game.Server.Transact(game.LastUserId, c => c.User.Level = 4);
+        GameServerFixture.Expect(0, await SetAsync(cy, Code(annId)));
         var points = 0;
         game.Server.Transact(annId, c => points = c.User.EventRecommenderStats.Get(EventHandlers.RecommendPointKey));
-        Assert.Equal(1, points);
+        Assert.Equal(2, points);
         GameServerFixture.Expect(
             72106,
             await game.PostAsync(
@@ -345,5 +351,16 @@ public class EventTests
         clock.Now = new DateTimeOffset(2027, 2, 1, 0, 0, 0, TimeSpan.Zero);
         Assert.Equal(3, Info(benId).Season);
         Assert.Equal("", Info(benId).RecommenderCode);
+
+        // Before the first season starts no code is taken.
+        clock.Now = new DateTimeOffset(2026, 12, 1, 0, 0, 0, TimeSpan.Zero);
+        var dee = await game.NewPlayerAsync("dee", name: "Dee");
+        GameServerFixture.Expect(
+            72103,
+            await game.PostAsync(
+                $"api/eventrecommender/event_recommender_set_recommender_code?sid={dee}",
+                new JObject { ["code"] = annCode }
+            )
+        );
     }
 }
