@@ -571,14 +571,8 @@ public static class EventHandlers
     /// </summary>
     public static string OwnCode(GameContext context)
     {
+        RecommenderSeasons.Roll(context.User, context.Tables.gameConst, context.Now);
         var info = context.User.EventRecommenderInfo;
-        var consts = context.Tables.gameConst;
-        if (
-            consts != null
-            && consts.CheckEventRecommenderSeasonTime(context.Now)
-            && info.Season != consts.EventRecommenderCurrentSeason
-        )
-            info.Season = consts.EventRecommenderCurrentSeason;
         if (!string.IsNullOrEmpty(info.Code))
             return info.Code;
         string code;
@@ -593,21 +587,36 @@ public static class EventHandlers
         return code;
     }
 
-    /// <summary>Names the player who recommended the game, once; that player earns a recommendation point.</summary>
+    /// <summary>
+    /// Names the player who recommended the game, once a season and while the season runs, as a newcomer of a team
+    /// level the lobby offers the entry to; that player earns a recommendation point.
+    /// </summary>
     private static void SetRecommenderCode(GameContext context)
     {
         var code = (Body<CSNetCommand_EventRecommenderSetRecommenderCode.RequestData>(context).Code ?? "")
             .Trim()
             .ToUpperInvariant();
         var info = context.User.EventRecommenderInfo;
+        var consts = context.Tables.gameConst;
         if (!string.IsNullOrEmpty(info.RecommenderCode))
             throw new GameException(ApiReturnCode.EventRecommenderAlReadyRegisterCode, "a code is already set");
+        if (consts != null && !consts.RecommenderSeasonAt(context.Now).Holds(context.Now))
+            throw new GameException(ApiReturnCode.EventRecommenderExpireTime, "no invite season runs");
+        if (consts != null && context.User.Level > consts.EventRecommenderInputLimitLevel)
+            throw new GameException(ApiReturnCode.EventRecommenderCondition, "past the level that enters a code");
         if (code == OwnCode(context))
             throw new GameException(ApiReturnCode.EventRecommenderMyCode, "own code");
         if (context.Scalar("SELECT user_id FROM recommender_codes WHERE code = $c", ("$c", code)) is not long owner)
             throw new GameException(ApiReturnCode.EventRecommenderInvalidCode, "no such code");
         info.SetRecommenderCodeInfo(code, owner.ToString());
-        context.UpdateOtherUser(owner, other => other.EventRecommenderStats.Increase(RecommendPointKey, 1));
+        context.UpdateOtherUser(
+            owner,
+            other =>
+            {
+                RecommenderSeasons.Roll(other, context.Tables.gameConst, context.Now);
+                other.EventRecommenderStats.Increase(RecommendPointKey, 1);
+            }
+        );
         SyncBlocks.AddUserdata(context);
     }
 
@@ -686,7 +695,7 @@ public static class EventHandlers
         if (
             quests == null
             || consts == null
-            || !consts.CheckEventRecommenderSeasonTime(context.Now)
+            || !consts.RecommenderSeasonAt(context.Now).Holds(context.Now)
             || !long.TryParse(info.RecommenderAccountId, out var recommender)
             || recommender == context.UserId
         )
@@ -705,6 +714,7 @@ public static class EventHandlers
             recommender,
             other =>
             {
+                RecommenderSeasons.Roll(other, consts, context.Now);
                 foreach (var (name, gain) in gains)
                     other.EventRecommenderTargetStats.Increase(name, gain);
             }

@@ -27,8 +27,12 @@ public sealed partial class GameContext
             ?? throw new InvalidDataException("empty user document");
         JsonConvert.DeserializeObject<UnlistedMembers>(reader.GetString(2), DocumentSettings)?.ApplyTo(user);
         CounterResets.Apply(user, new DateTime(reader.GetInt64(1)), Now, Tables.EventWebView?.Values);
+        RecommenderSeasonTurned = RecommenderSeasons.Roll(user, Tables.gameConst, Now);
         return user;
     }
+
+    /// <summary>The player's invite record went over to a new season when his document was read.</summary>
+    internal bool RecommenderSeasonTurned { get; private set; }
 
     private string? m_loadedDocument;
     private string? m_loadedExtra;

@@ -478,6 +478,8 @@ public sealed class GameServer : IAsyncDisposable
             if (entry.Handler == null)
                 throw new GameException(ApiReturnCode.Unsupported_Features, "not served by this server");
             entry.Handler(context);
+            if (context.RecommenderSeasonTurned && !context.Reply.Blocks.ContainsKey(ApiParamKeys.Userdata))
+                SyncBlocks.AddUserdata(context);
             context.Finish();
             transaction.Commit();
             foreach (var (account, kind, text) in context.HostNotes)

@@ -1,5 +1,6 @@
 using Client.Tests.match;
 using CS;
+using Engine;
 
 namespace Client.Tests;
 
@@ -162,12 +163,15 @@ public class ConnectionProcessorTests : MatchTest
     /// <summary>Notices as the player reads them, each with the moment it showed.</summary>
     sealed class Notices : XUIMgr_Common
     {
-        public readonly List<(double at, string text)> shown = [];
+        public readonly List<(double at, string text, Vector3 place)> shown = [];
 
         public bool boxOpen;
 
         public override void ShowNotification(string message, float duration = NotificationDuration, float posY = 0f) =>
-            shown.Add((Engine.Time.realtimeSinceStartupAsDouble, message));
+            shown.Add((Engine.Time.realtimeSinceStartupAsDouble, message, new Vector3(0f, posY, 0f)));
+
+        public override void ShowNotificationAt(string message, float duration, Vector3 position, int width) =>
+            shown.Add((Engine.Time.realtimeSinceStartupAsDouble, message, position));
 
         public override bool IsMessageBoxVisible() => boxOpen;
     }
@@ -253,6 +257,11 @@ public class ConnectionProcessorTests : MatchTest
         var unreachable = LocalizeHelper.Get("Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER");
         Assert.All(notices.shown, n => Assert.Equal(unreachable, n.text));
         Assert.Equal([25, 35, 72], notices.shown.Select(n => Math.Round(n.at - start)).ToArray());
+        // The one on the home stands aside, clear of its buttons; elsewhere it takes the middle.
+        Assert.Equal(
+            [Vector3.zero, ConnectOutGameProcessor.HomeReminderPlace, Vector3.zero],
+            notices.shown.Select(n => n.place).ToArray()
+        );
 
         // Back: he reads so once, the reminders stop, and the next loss starts with the short waits again.
         notices.shown.Clear();

@@ -412,6 +412,51 @@ public class OverlayLayoutTests : EntryFixture
         }
     }
 
+    /// <summary>
+    /// The away reminder on the home keeps off every caption and button of it, with every button the home may show
+    /// shown; the root keeps its units at every 16:9 window, so this holds at 1280x720 and 1920x1080 alike. Its line
+    /// still fits whole.
+    /// </summary>
+    [Fact]
+    public void The_away_reminder_on_the_home_keeps_off_its_captions_and_buttons()
+    {
+        var home = Show("Prefab/UI/Lobby/pnlMain");
+        var pill = Show("Prefab/UI/Common/pnlNotification");
+        var text = LocalizeHelper.Get("Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER");
+        pill.GetComponent<XWidget_Notification>()
+            .ShowAt(text, 3f, ConnectOutGameProcessor.HomeReminderPlace, ConnectOutGameProcessor.HomeReminderWidth);
+        Frames(2);
+        var area = Area(pill, "Bg");
+        Assert.True(area.xMin >= -640f && area.xMax <= 640f && area.yMin >= -360f && area.yMax <= 360f, $"{area}");
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        var checkedParts = 0;
+        foreach (var entry in entries)
+        {
+            var widget = entry.widget;
+            if (!widget.transform.IsChildOf(home.transform) || !widget.gameObject.activeInHierarchy)
+                continue;
+            var caption = widget is UILabel label && !string.IsNullOrEmpty(label.text);
+            var button = widget.GetComponent<UIButton>() != null;
+            if (!caption && !button)
+                continue;
+            checkedParts++;
+            Assert.False(area.Overlaps(entry.rootRect), $"reminder {area} over {widget.name} {entry.rootRect}");
+        }
+        Assert.True(checkedParts > 30, $"only {checkedParts} captions and buttons found");
+        var line = pill.GetComponent<XWidget_Notification>().lblMessage;
+        Assert.Equal(text, line.text);
+        Assert.True(
+            line.layout.fontSize == line.fontSize && !line.layout.clamped,
+            $"the line shrank to {line.layout.fontSize} or lost words"
+        );
+
+        // A notice in the middle afterwards has the pill's own shape again.
+        pill.GetComponent<XWidget_Notification>().Show(text, 3f, 0f);
+        Frames(2);
+        Assert.Equal(new Vector2(560f, 56f), Area(pill, "Bg").size);
+    }
+
     GameObject m_last;
 
     /// <summary>A screen under the root with every part of it shown, as it stands once its content is in and its tweens have run.</summary>

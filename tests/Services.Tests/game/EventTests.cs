@@ -204,9 +204,15 @@ public class EventTests
         GameServerFixture.Expect(72107, await SetAsync(ben, Code(benId)));
         GameServerFixture.Expect(0, await SetAsync(ben, Code(annId).ToLowerInvariant()));
         GameServerFixture.Expect(72105, await SetAsync(ben, Code(annId)));
+        // Only a newcomer the lobby offers the entry to may name a recruiter, even by a request of his own.
+        var cy = await game.NewPlayerAsync("cy", name: "Cy");
+        game.Server.Transact(game.LastUserId, c => c.User.Level = 5);
+        GameServerFixture.Expect(72102, await SetAsync(cy, Code(annId)));
+        game.Server.Transact(game.LastUserId, c => c.User.Level = 4);
+        GameServerFixture.Expect(0, await SetAsync(cy, Code(annId)));
         var points = 0;
         game.Server.Transact(annId, c => points = c.User.EventRecommenderStats.Get(EventHandlers.RecommendPointKey));
-        Assert.Equal(1, points);
+        Assert.Equal(2, points);
         GameServerFixture.Expect(
             72106,
             await game.PostAsync(
@@ -278,5 +284,83 @@ public class EventTests
         GameServerFixture.Expect(0, await ClaimAsync(2));
         GameServerFixture.Expect(72101, await ClaimAsync(2));
         GameServerFixture.Expect(72102, await ClaimAsync(3));
+    }
+
+    [Fact]
+    public async Task A_new_invite_season_starts_every_record_afresh_and_counts_on_with_the_clock()
+    {
+        // The content's first season ends at the start of 2027-01-04; the next runs as long from there.
+        var clock = new HandClock(new DateTimeOffset(2027, 1, 3, 23, 0, 0, TimeSpan.Zero));
+        await using var game = await GameServerFixture.StartAsync(clock: clock);
+        var ann = await game.NewPlayerAsync("ann", name: "Ann");
+        var annId = game.LastUserId;
+        var ben = await game.NewPlayerAsync("ben", name: "Ben");
+        var benId = game.LastUserId;
+        EventRecommenderInfo Info(long user)
+        {
+            EventRecommenderInfo info = null!;
+            game.Server.Transact(user, c => info = c.User.EventRecommenderInfo);
+            return info;
+        }
+        Task<JObject> EnterAsync(string code) =>
+            game.PostAsync(
+                $"api/eventrecommender/event_recommender_set_recommender_code?sid={ben}",
+                new JObject { ["code"] = code }
+            );
+        Task<JObject> ClaimAsync(string sid, int row, RecommenderRewardType type) =>
+            game.PostAsync(
+                $"api/eventrecommender/event_recommender_receive_reward?sid={sid}",
+                new JObject { ["id"] = row, ["rewardType"] = (int)type }
+            );
+        var annCode = Info(annId).Code;
+        var benCode = Info(benId).Code;
+
+        Assert.Equal(1, Info(benId).Season);
+        GameServerFixture.Expect(0, await EnterAsync(annCode));
+        GameServerFixture.Expect(0, await ClaimAsync(ben, 1, RecommenderRewardType.InputRecommendCode));
+        game.Server.Transact(annId, c => c.User.EventRecommenderTargetStats.Increase("playcount_teamdeathmatch", 5));
+        GameServerFixture.Expect(0, await ClaimAsync(ann, 2, RecommenderRewardType.RecommendPoint));
+
+        // The lobby's first poll after the season's end brings the new season's record in its user data.
+        clock.Now = new DateTimeOffset(2027, 1, 4, 0, 0, 1, TimeSpan.Zero);
+        var ping = await game.GetAsync("api/game/polling", ("sid", ben));
+        GameServerFixture.Expect(0, ping);
+        var record = ping["userdata"]!["eventRecommenderInfo"]!;
+        Assert.Equal(
+            (2, benCode, "", 0),
+            (
+                (int)record["season"]!,
+                (string)record["code"]!,
+                (string)record["recommender_code"]!,
+                record["rewards"]!.Count()
+            )
+        );
+        // Ben may name a recruiter and take the entry reward again; naming Ann counts for her new season even
+        // though her own record had not gone over yet.
+        GameServerFixture.Expect(0, await EnterAsync(annCode));
+        GameServerFixture.Expect(0, await ClaimAsync(ben, 1, RecommenderRewardType.InputRecommendCode));
+        GameServerFixture.Expect(72101, await ClaimAsync(ben, 1, RecommenderRewardType.InputRecommendCode));
+        var points = -1;
+        game.Server.Transact(annId, c => points = c.User.EventRecommenderStats.Get(EventHandlers.RecommendPointKey));
+        Assert.Equal(1, points);
+        // The points Ann's recruits earned last season paid last season's reward and pay nothing in this one.
+        GameServerFixture.Expect(72102, await ClaimAsync(ann, 2, RecommenderRewardType.RecommendPoint));
+        Assert.Equal((2, annCode), (Info(annId).Season, Info(annId).Code));
+
+        // Four weeks on, the third season.
+        clock.Now = new DateTimeOffset(2027, 2, 1, 0, 0, 0, TimeSpan.Zero);
+        Assert.Equal(3, Info(benId).Season);
+        Assert.Equal("", Info(benId).RecommenderCode);
+
+        // Before the first season starts no code is taken.
+        clock.Now = new DateTimeOffset(2026, 12, 1, 0, 0, 0, TimeSpan.Zero);
+        var dee = await game.NewPlayerAsync("dee", name: "Dee");
+        GameServerFixture.Expect(
+            72103,
+            await game.PostAsync(
+                $"api/eventrecommender/event_recommender_set_recommender_code?sid={dee}",
+                new JObject { ["code"] = annCode }
+            )
+        );
     }
 }

@@ -227,6 +227,26 @@ public class GameConstTests
     }
 
     [Theory]
+    [InlineData("2027/01/01/00/00", "2027/01/11/00/00", 3, "2027/01/04/00/00", "2027/01/11/00/00")]
+    [InlineData("2027/01/10/23/59", "2027/01/11/00/00", 3, "2027/01/04/00/00", "2027/01/11/00/00")]
+    [InlineData("2027/01/11/00/00", "2027/01/11/00/00", 4, "2027/01/11/00/00", "2027/01/18/00/00")]
+    [InlineData("2027/03/01/00/01", "2027/01/11/00/00", 11, "2027/03/01/00/00", "2027/03/08/00/00")]
+    [InlineData("2027/03/01/00/01", "2027/01/04/00/00", 3, "2027/01/04/00/00", "2027/01/04/00/00")]
+    public void Invite_seasons_follow_the_first_one_as_long_as_it_and_counting_on(
+        string at,
+        string firstEnd,
+        int season,
+        string start,
+        string end
+    )
+    {
+        var consts = Tables.Constants(("event_recommender_current_season", 3));
+        consts.EventRecommenderSeasonStartDate = Date("2027/01/04/00/00");
+        consts.EventRecommenderSeasonEndDate = Date(firstEnd);
+        Assert.Equal(new RecommenderSeason(season, Date(start), Date(end)), consts.RecommenderSeasonAt(Date(at)));
+    }
+
+    [Theory]
     [InlineData("2016/04/24/08/59", 0)]
     [InlineData("2016/04/24/09/00", 1)]
     public void Service_days_count_whole_days(string at, int days) =>

@@ -31,6 +31,14 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
     /// </summary>
     public const double RemindEvery = 10;
 
+    /// <summary>
+    /// On the home the middle of the screen holds the ways into a match, so the reminder stands in the open column
+    /// over the party, between the event buttons and the banner, below the beginner's button.
+    /// </summary>
+    public static readonly Vector3 HomeReminderPlace = new(-99f, 160f, 0f);
+
+    public const int HomeReminderWidth = 420;
+
     /// <summary>When the player was last told the room service cannot be reached; NaN while he was not.</summary>
     private double m_toldAt = double.NaN;
 
@@ -81,7 +89,15 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
         )
         {
             (m_toldAt, m_toldOn) = (now, Screen);
-            Notify("Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER");
+            if (m_toldOn == XLobbyStateTypes.Main)
+                XGlobal.ui?.common?.ShowNotificationAt(
+                    LocalizeHelper.Get("Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER"),
+                    3f,
+                    HomeReminderPlace,
+                    HomeReminderWidth
+                );
+            else
+                Notify("Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER");
         }
         if (!Redial.Due(now))
             return;

@@ -88,4 +88,44 @@ public class RecommenderTests : EntryFixture
         popup.Onclick_InputOk();
         Assert.Equal([LocalizeHelper.Get("UI/UI_QXE_EVENTRECOMMENDER_INPUT_CODE_REQUEST_MESSAGE")], common.notices);
     }
+
+    [Fact]
+    public void The_invite_buttons_and_countdown_follow_the_season_that_runs_on_the_servers_clock()
+    {
+        var previous = XGlobal.m_Time;
+        XGlobal.m_Time = new XTime();
+        try
+        {
+            var me = XGlobal.MyInfo;
+            me.Level = 3;
+            me.EventRecommenderInfo.Season = 1;
+            var main = Make<XPanel_Main>("Prefab/UI/Lobby/pnlMain");
+            var popup = Make<XWidget_EventRecommenderCodePopup>(
+                "Prefab/UI/Lobby/EventRecommender/EventRecommenderCode_Popup"
+            );
+            (bool, bool, string) At(DateTime serverNow, int season)
+            {
+                XGlobal.m_Time.ServerLocalTime = serverNow.Ticks;
+                me.EventRecommenderInfo.Season = season;
+                main.OnNetdataUpdated_Userdata(null);
+                popup.Show();
+                return (
+                    main.goEventRecommenderCode.activeSelf,
+                    main.goEventRecommenderQuest.activeSelf,
+                    popup.lblTimeInfo.text
+                );
+            }
+
+            // The content's first season ends at the start of 2027-01-04, and the next one runs four weeks.
+            Assert.Equal((true, true, "1h 30m"), At(new DateTime(2027, 1, 3, 22, 30, 0), 1));
+            // Past the end, a record of the season gone offers nothing until the server brings the new one.
+            Assert.Equal((false, false, "27d 23h 50m"), At(new DateTime(2027, 1, 4, 0, 10, 0), 1));
+            Assert.Equal((true, true, "27d 23h 50m"), At(new DateTime(2027, 1, 4, 0, 10, 0), 2));
+            Assert.Equal((true, true, "6d 0h 0m"), At(new DateTime(2031, 5, 13, 0, 0, 0), 58));
+        }
+        finally
+        {
+            XGlobal.m_Time = previous;
+        }
+    }
 }

@@ -19,6 +19,10 @@ public partial class XUIMgr_Common
         float posY = 0f
     ) => notification?.Show(message, color, duration, posY);
 
+    /// <summary>A notice in a narrower pill at a place of a screen's own, clear of its buttons.</summary>
+    public virtual void ShowNotificationAt(string message, float duration, Vector3 position, int width) =>
+        notification?.ShowAt(message, duration, position, width);
+
     public virtual void HideNotification()
     {
         if (m_notification != null)

@@ -116,10 +116,8 @@ public partial class XPanel_Main
         if (info == null || Consts == null)
             return;
         var now = Now;
-        var running =
-            info.Season == Consts.EventRecommenderCurrentSeason
-            && now > Consts.EventRecommenderSeasonStartDate
-            && now < Consts.EventRecommenderSeasonEndDate;
+        var season = Consts.RecommenderSeasonAt(now);
+        var running = info.Season == season.Number && season.Offers(now);
         if (!running)
         {
             goEventRecommenderCode.SetActive(false);

@@ -7,11 +7,16 @@ namespace Client;
 public class XWidget_Notification : Behaviour
 {
     public UILabel lblMessage;
+    public UIWidget bg;
     public UIPanel m_panel;
     public UITweener[] tween = [];
 
     [NonSerialized]
     public float m_elapsed;
+
+    /// <summary>The pill's own sizes and line count, kept while a notice beside the middle has others.</summary>
+    [NonSerialized]
+    private (int bgWidth, int bgHeight, int lineWidth, int lineHeight, int lines)? m_ownShape;
 
     public void Show(string message, float duration, float positionY)
     {
@@ -29,11 +34,53 @@ public class XWidget_Notification : Behaviour
 
     public void ShowMessage(string message, float duration, float positionY)
     {
+        Reshape(null);
+        Present(message, duration, new Vector3(0f, positionY, 0f));
+    }
+
+    /// <summary>Space for a second line of a notice in a narrower pill.</summary>
+    public const int LineHeight = 32;
+
+    /// <summary>
+    /// A notice in a narrower pill of up to two lines, centred on <paramref name="position"/>, for a screen whose
+    /// middle holds its buttons; the next notice in the middle has the pill's own shape again.
+    /// </summary>
+    public void ShowAt(string message, float duration, Vector3 position, int width)
+    {
+        Reshape(width);
+        Present(message, duration, position);
+    }
+
+    private void Reshape(int? width)
+    {
+        if (bg == null || lblMessage == null)
+            return;
+        m_ownShape ??= (bg.width, bg.height, lblMessage.width, lblMessage.height, lblMessage.maxLineCount);
+        var own = m_ownShape.Value;
+        if (width is not { } narrow)
+        {
+            bg.width = own.bgWidth;
+            bg.height = own.bgHeight;
+            lblMessage.width = own.lineWidth;
+            lblMessage.height = own.lineHeight;
+            lblMessage.maxLineCount = own.lines;
+            return;
+        }
+        var margin = own.bgWidth - own.lineWidth;
+        bg.width = narrow;
+        bg.height = own.bgHeight + LineHeight;
+        lblMessage.width = narrow - margin;
+        lblMessage.height = own.lineHeight + LineHeight;
+        lblMessage.maxLineCount = 2;
+    }
+
+    private void Present(string message, float duration, Vector3 position)
+    {
         if (lblMessage != null)
             lblMessage.text = message;
         m_elapsed = duration;
         gameObject.SetActive(true);
-        transform.localPosition = new Vector3(0f, positionY, 0f);
+        transform.localPosition = position;
         foreach (var t in tween ?? [])
         {
             if (t == null)
