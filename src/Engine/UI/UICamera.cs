@@ -86,6 +86,18 @@ public class UICamera : Behaviour
     /// <summary>True while a text input holds the keyboard.</summary>
     public static bool inputHasFocus => UIInput.selection != null;
 
+    /// <summary>The last frame in which a press of the back key reached no focused input.</summary>
+    static int s_backFrame = -1;
+
+    /// <summary>
+    /// Whether the back key went down this frame for the screens: a press that a focused input takes (it lets go of
+    /// the keyboard) is not one. Before this frame's keys were given out, a focused input is about to take it.
+    /// </summary>
+    public static bool backKeyDown =>
+        current != null && source != null && s_processedFrame == Time.frameCount
+            ? s_backFrame == Time.frameCount
+            : Input.GetKeyDown(KeyCode.Escape) && UIInput.selection == null;
+
     protected override void OnEnable() => current ??= this;
 
     protected override void OnDisable()
@@ -291,7 +303,10 @@ public class UICamera : Behaviour
             }
             currentKey = key;
             if (key == UIKey.Escape)
+            {
+                s_backFrame = Time.frameCount;
                 onBack?.Invoke();
+            }
             if (selectedObject is { } target)
                 Notify(target, "OnKey", key);
             currentKey = UIKey.None;

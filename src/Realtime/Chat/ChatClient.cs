@@ -5,7 +5,9 @@ namespace Realtime.Chat;
 
 /// <summary>
 /// The game's connection to the chat service: channels to subscribe and publish on, and private messages to
-/// one player by name. Call <see cref="Service"/> once a frame; the listener hears everything there.
+/// one player by name. Call <see cref="Service"/> once a frame; the listener hears everything there. When the
+/// link breaks without being asked to, the client remembers the last line it had of each channel, and subscribing
+/// such a channel again once connected again brings the lines the service kept of it since.
 /// </summary>
 public sealed class ChatClient : IDisposable
 {
@@ -18,6 +20,13 @@ public sealed class ChatClient : IDisposable
     private NetPeer? m_peer;
     private ChatState m_state = ChatState.Uninitialized;
     private bool m_announcedDisconnect;
+
+    /// <summary>The place of the last line had of each subscribed channel: the service instance and its number.</summary>
+    private readonly Dictionary<string, (long Instance, long Number)> m_had = new(StringComparer.Ordinal);
+
+    /// <summary>The places of the channels the link broke on, for the same user, until each is subscribed again.</summary>
+    private readonly Dictionary<string, (long Instance, long Number)> m_away = new(StringComparer.Ordinal);
+    private string m_awayUser = "";
 
     public ChatClient(IChatClientListener listener)
     {
@@ -88,6 +97,7 @@ public sealed class ChatClient : IDisposable
 
     public void Disconnect()
     {
+        m_away.Clear();
         if (m_peer == null || State is ChatState.Disconnected or ChatState.Uninitialized)
             return;
         State = ChatState.Disconnecting;
@@ -104,8 +114,20 @@ public sealed class ChatClient : IDisposable
     /// <summary>Takes in what arrived and tells the listener.</summary>
     public void Service() => m_net.PollEvents();
 
-    public bool Subscribe(string[] channels, int messagesFromHistory = 0) =>
-        Send(ChatOp.Subscribe, [channels, messagesFromHistory]);
+    /// <summary>
+    /// Subscribes the channels; the service gives as many lines from before as asked. A channel the link broke on
+    /// also gets the lines the player missed while away.
+    /// </summary>
+    public bool Subscribe(string[] channels, int messagesFromHistory = 0)
+    {
+        if (!CanChat)
+            return false;
+        var lastHad = new object?[channels.Length];
+        for (var i = 0; i < channels.Length; i++)
+            if (m_away.Remove(channels[i], out var had))
+                lastHad[i] = new object?[] { had.Instance, had.Number };
+        return Send(ChatOp.Subscribe, [channels, messagesFromHistory, lastHad]);
+    }
 
     public bool Unsubscribe(string[] channels) => Send(ChatOp.Unsubscribe, [channels]);
 
@@ -126,6 +148,13 @@ public sealed class ChatClient : IDisposable
     private void OnLost()
     {
         m_peer = null;
+        if (State != ChatState.Disconnecting)
+        {
+            m_awayUser = UserId;
+            foreach (var (channel, had) in m_had)
+                m_away[channel] = had;
+        }
+        m_had.Clear();
         State = ChatState.Disconnected;
         if (m_announcedDisconnect)
             return;
@@ -147,12 +176,24 @@ public sealed class ChatClient : IDisposable
         }
     }
 
+    /// <summary>Notes the place the service gave, unless a later line of the same instance was had already.</summary>
+    private void Had(string channel, object? place)
+    {
+        if (place is not object?[] { Length: 2 } pair || pair[0] is not long instance || pair[1] is not long number)
+            return;
+        if (m_had.TryGetValue(channel, out var had) && had.Instance == instance && had.Number >= number)
+            return;
+        m_had[channel] = (instance, number);
+    }
+
     private void Dispatch(ChatPacket p)
     {
         switch (p.Op)
         {
             case ChatOp.Welcome:
                 UserId = p.Arg<string>(0);
+                if (UserId != m_awayUser)
+                    m_away.Clear();
                 State = ChatState.ConnectedToFrontEnd;
                 m_listener.OnConnected();
                 break;
@@ -161,16 +202,28 @@ public sealed class ChatClient : IDisposable
                 var channels = p.Texts(0);
                 var flags = p.Arg<object?[]>(1);
                 var results = new bool[channels.Length];
+                var places = p.Args.Length > 2 ? p.Arg<object?[]>(2) : [];
                 for (var i = 0; i < results.Length; i++)
+                {
                     results[i] = i < flags.Length && flags[i] is true;
+                    if (results[i] && i < places.Length)
+                        Had(channels[i], places[i]);
+                }
                 m_listener.OnSubscribed(channels, results);
                 break;
             }
             case ChatOp.Unsubscribed:
-                m_listener.OnUnsubscribed(p.Texts(0));
+            {
+                var channels = p.Texts(0);
+                foreach (var channel in channels)
+                    m_had.Remove(channel);
+                m_listener.OnUnsubscribed(channels);
                 break;
+            }
             case ChatOp.Messages:
             {
+                if (p.Args.Length > 3)
+                    Had(p.Arg<string>(0), p.Args[3]);
                 var messages = p.Arg<object?[]>(2);
                 var objects = new object[messages.Length];
                 for (var i = 0; i < messages.Length; i++)

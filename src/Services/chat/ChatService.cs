@@ -7,7 +7,8 @@ namespace Services;
 
 /// <summary>
 /// The chat service: public channels, the channels of each clan and private messages between two players. It
-/// keeps no history. Every message goes out under the name the game server knows its sender by, so nobody can
+/// keeps no history for a player who joins a channel; the public channels' lines of the last moments are kept for a
+/// player whose link broke, and given to him when his game subscribes again (<see cref="HeldLines"/>). Every message goes out under the name the game server knows its sender by, so nobody can
 /// speak for another; clan channels admit only that clan's members. It runs on a thread of its own, and a fault
 /// while serving one connection is logged and ends only that connection.
 /// </summary>
@@ -21,8 +22,11 @@ public sealed class ChatService : IDisposable
     private const string ClanPrefix = CSStringHelper.ClanChannelPrefix + "_";
     private const string ClanInvitePrefix = CSStringHelper.ClanInviteChannelPrefix + "_";
 
-    private sealed class Peer(NetPeer net, string name, long account) : IQueuedPeer
+    private sealed class Peer(NetPeer net, string name, long account, int resumeBytes) : IQueuedPeer
     {
+        /// <summary>What this connection may still be given of the lines it missed.</summary>
+        public int ResumeLeft = resumeBytes;
+
         public NetPeer Net { get; } = net;
         public string Name { get; } = name;
         public long Account { get; } = account;
@@ -74,19 +78,23 @@ public sealed class ChatService : IDisposable
     private readonly LineRate m_announcementRate;
     private readonly Dictionary<int, Peer> m_peers = [];
     private readonly Dictionary<string, HashSet<Peer>> m_channels = new(StringComparer.Ordinal);
+    private readonly HeldLines m_held;
     private Thread? m_thread;
     private volatile bool m_running;
 
     /// <param name="limits">The connections one account and one address may hold.</param>
     /// <param name="lines">How many lines one account may send: at once, and again each second.</param>
     /// <param name="announcements">How many room announcements one account may send, apart from his lines.</param>
+    /// <param name="held">How much of the public channels' lines is kept for players whose link broke.</param>
     public ChatService(
         IChatIdentity identity,
         ConnectionLimits? limits = null,
         LineRate? lines = null,
-        LineRate? announcements = null
+        LineRate? announcements = null,
+        HeldLines.Bounds? held = null
     )
     {
+        m_held = new HeldLines(held ?? HeldLines.Bounds.Default, () => m_clock.ElapsedMilliseconds);
         m_identity = identity;
         m_limits = limits ?? ConnectionLimits.Default;
         m_lineRate = lines ?? LineRate.Default;
@@ -105,6 +113,9 @@ public sealed class ChatService : IDisposable
     }
 
     public int Port => m_net.LocalPort;
+
+    /// <summary>The lines kept for players whose link broke; read it only while the service is stopped or idle.</summary>
+    public HeldLines Held => m_held;
 
     /// <summary>How many connections were dropped for what they sent.</summary>
     public int Expelled { get; private set; }
@@ -172,7 +183,7 @@ public sealed class ChatService : IDisposable
                     if (name != null)
                     {
                         var peer = request.Accept();
-                        m_peers[peer.Id] = new Peer(peer, name, account);
+                        m_peers[peer.Id] = new Peer(peer, name, account, m_held.ResumeBytes);
                         return;
                     }
                 }
@@ -293,7 +304,7 @@ public sealed class ChatService : IDisposable
         switch (packet.Op)
         {
             case ChatOp.Subscribe:
-                Subscribe(peer, packet.Texts(0));
+                Subscribe(peer, packet.Texts(0), packet.Args.Length > 2 ? packet.Arg<object?[]>(2) : []);
                 return;
             case ChatOp.Unsubscribe:
             {
@@ -331,10 +342,13 @@ public sealed class ChatService : IDisposable
                         return;
                     message = stamped;
                 }
-                var line = new ChatPacket(
-                    ChatOp.Messages,
-                    [name, new object?[] { peer.Name }, new object?[] { message }]
-                ).Encode();
+                // A public line is kept a while for those whose link is broken now.
+                var line = !IsClanChannel(name)
+                    ? Line(m_held.Keep(name, peer.Account, peer.Name, message))
+                    : new ChatPacket(
+                        ChatOp.Messages,
+                        [name, new object?[] { peer.Name }, new object?[] { message }]
+                    ).Encode();
                 foreach (var member in members)
                     member.Send(line);
                 return;
@@ -371,9 +385,28 @@ public sealed class ChatService : IDisposable
     public static string PrivateChannel(string a, string b) =>
         string.CompareOrdinal(a, b) <= 0 ? $"{a}:{b}" : $"{b}:{a}";
 
-    private void Subscribe(Peer peer, string[] names)
+    /// <summary>A kept line as it goes out, with its place among this instance's lines.</summary>
+    private byte[] Line(HeldLines.Line line) =>
+        new ChatPacket(
+            ChatOp.Messages,
+            [
+                line.Channel,
+                new object?[] { line.Sender },
+                new object?[] { line.Message },
+                new object?[] { m_held.Instance, line.Number },
+            ]
+        ).Encode();
+
+    /// <summary>
+    /// Subscribes the channels. A public channel's answer tells the place of the last line passed on so far; a
+    /// channel named with the place of the last line the game had of it, before its link broke, is followed by the
+    /// lines kept since.
+    /// </summary>
+    private void Subscribe(Peer peer, string[] names, object?[] lastHad)
     {
         var results = new object?[names.Length];
+        var places = new object?[names.Length];
+        var missed = new List<HeldLines.Line>();
         for (var i = 0; i < names.Length; i++)
         {
             var name = names[i];
@@ -388,8 +421,15 @@ public sealed class ChatService : IDisposable
                 members.Add(peer);
             }
             results[i] = allowed;
+            if (!allowed || IsClanChannel(name))
+                continue;
+            places[i] = new object?[] { m_held.Instance, m_held.Last };
+            if (i < lastHad.Length && lastHad[i] is object?[] { Length: 2 } had && had[0] is long instance)
+                missed.AddRange(m_held.Missed(name, instance, had[1] is long after ? after : 0, ref peer.ResumeLeft));
         }
-        peer.Send(ChatOp.Subscribed, [names, results]);
+        peer.Send(ChatOp.Subscribed, [names, results, places]);
+        foreach (var line in missed)
+            peer.Send(Line(line));
     }
 
     /// <summary>

@@ -110,4 +110,62 @@ public class ChatWindowTabTests : EntryFixture
             UICamera.source = null;
         }
     }
+
+    /// <summary>A manager that counts the back presses its chain is offered.</summary>
+    sealed class BackCounter : XUIMgrBase
+    {
+        public int Offered;
+
+        public override string GetPrefabPath() => "";
+
+        public override void BackUpdateFunc() => Offered++;
+    }
+
+    /// <summary>Runs the manager's back-key frame each frame, as the flows do.</summary>
+    sealed class BackFrame : Behaviour
+    {
+        public BackCounter manager;
+
+        protected override void Update() => manager?.Update();
+    }
+
+    [Fact]
+    public void Escape_in_the_chats_line_lets_go_of_the_keys_and_keeps_the_line_and_the_next_one_goes_back()
+    {
+        InputFeed.Reset();
+        Input.Reset();
+        UICamera.source = UIInputSource.Read;
+        try
+        {
+            var window = Window();
+            window.BuildChatWindow("1 Channel", "", true, false, []);
+            var back = new BackCounter();
+            new GameObject("back frame").AddComponent<BackFrame>().manager = back;
+            Frames(2);
+            window.GlobalChatSlideIn();
+            Frames(30);
+            InputFeed.Type("half a line");
+            Frames(1);
+            Assert.True(UICamera.inputHasFocus);
+
+            InputFeed.Press(KeyCode.Escape);
+            Frames(1);
+            InputFeed.ReleaseAll();
+            Frames(1);
+            Assert.Equal(0, back.Offered);
+            Assert.False(UICamera.inputHasFocus);
+            Assert.Equal("half a line", window.input.value);
+
+            InputFeed.Press(KeyCode.Escape);
+            Frames(1);
+            InputFeed.ReleaseAll();
+            Frames(1);
+            Assert.Equal(1, back.Offered);
+        }
+        finally
+        {
+            InputFeed.ReleaseAll();
+            UICamera.source = null;
+        }
+    }
 }

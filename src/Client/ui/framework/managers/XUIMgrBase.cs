@@ -133,10 +133,13 @@ public abstract class XUIMgrBase
         return false;
     }
 
-    /// <summary>Offers the back key to the manager's chain, unless the network loading window shows.</summary>
+    /// <summary>
+    /// Offers the back key to the manager's chain, unless the network loading window shows. While a text field holds
+    /// the keyboard the key reaches only it, and it lets go: the line typed stays, and the next press goes back.
+    /// </summary>
     public virtual void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape))
+        if (!UICamera.backKeyDown)
             return;
         if (XGlobal.ui?.common != null && XGlobal.ui.common.IsShowingPnl())
             return;

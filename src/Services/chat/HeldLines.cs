@@ -1,0 +1,142 @@
+namespace Services;
+
+/// <summary>
+/// The lines of the public channels, kept a short while after they went out, so that a player whose link broke
+/// (his, or the service's at a restart) is given those he missed when his game subscribes again. A player who joins
+/// a channel is given none of them. Each line carries a number that grows with every line this service instance
+/// passed on; a game tells, with its subscription, the instance and the number of the last line it had on that
+/// channel. Bounded per channel, per account (all his connections together), in all and by age. Chat thread only.
+/// </summary>
+public sealed class HeldLines(HeldLines.Bounds bounds, Func<long> clock)
+{
+    /// <param name="PerChannel">Lines kept of one channel.</param>
+    /// <param name="PerAccount">Lines kept of one account's writing, on all his connections and channels together.</param>
+    /// <param name="Total">Lines kept in all.</param>
+    /// <param name="TotalChars">Characters kept in all.</param>
+    /// <param name="Ms">How long a line is kept.</param>
+    /// <param name="ResumeBytes">The most one connection is given of what it missed, in all: the newest lines that fit.</param>
+    public sealed record Bounds(
+        int PerChannel = 50,
+        int PerAccount = 20,
+        int Total = 2048,
+        long TotalChars = 2_000_000,
+        long Ms = 120_000,
+        int ResumeBytes = 256 * 1024
+    )
+    {
+        public static Bounds Default { get; } = new();
+    }
+
+    public int ResumeBytes => bounds.ResumeBytes;
+
+    public sealed class Line(string channel, long account, string sender, string message, long number, long at)
+    {
+        public string Channel { get; } = channel;
+        public long Account { get; } = account;
+        public string Sender { get; } = sender;
+        public string Message { get; } = message;
+        public long Number { get; } = number;
+        public long At { get; } = at;
+        internal LinkedListNode<Line>? Node;
+    }
+
+    /// <summary>Tells this instance's numbers from those of an instance before a restart.</summary>
+    public long Instance { get; } = Random.Shared.NextInt64(1, long.MaxValue);
+
+    /// <summary>The number of the last line passed on.</summary>
+    public long Last { get; private set; }
+
+    private readonly LinkedList<Line> m_order = new();
+    private readonly Dictionary<string, List<Line>> m_byChannel = new(StringComparer.Ordinal);
+    private readonly Dictionary<long, List<Line>> m_byAccount = [];
+    private long m_chars;
+
+    public int Count => m_order.Count;
+
+    public long Chars => m_chars;
+
+    /// <summary>How many lines of one account are kept.</summary>
+    public int CountOf(long account) => m_byAccount.TryGetValue(account, out var lines) ? lines.Count : 0;
+
+    /// <summary>Keeps a line about to go out on the channel and gives it its number.</summary>
+    public Line Keep(string channel, long account, string sender, string message)
+    {
+        Expire();
+        var line = new Line(channel, account, sender, message, ++Last, clock());
+        line.Node = m_order.AddLast(line);
+        Listed(m_byChannel, channel).Add(line);
+        Listed(m_byAccount, account).Add(line);
+        m_chars += message.Length;
+        if (m_byChannel[channel].Count > bounds.PerChannel)
+            Remove(m_byChannel[channel][0]);
+        if (m_byAccount.TryGetValue(account, out var own) && own.Count > bounds.PerAccount)
+            Remove(own[0]);
+        while (m_order.Count > bounds.Total || m_chars > bounds.TotalChars)
+            Remove(m_order.First!.Value);
+        return line;
+    }
+
+    /// <summary>
+    /// The lines of the channel a game missed, oldest first: after the given line of this instance, or every one
+    /// kept when its last line came from another instance. The newest of them that fit in what is left of the
+    /// connection's allowance (<see cref="Bounds.ResumeBytes"/>), which they use up.
+    /// </summary>
+    public List<Line> Missed(string channel, long instance, long after, ref int allowance)
+    {
+        Expire();
+        var missed = new List<Line>();
+        if (!m_byChannel.TryGetValue(channel, out var lines))
+            return missed;
+        for (var i = lines.Count - 1; i >= 0; i--)
+        {
+            var line = lines[i];
+            if (instance == Instance && line.Number <= after)
+                break;
+            var bytes =
+                System.Text.Encoding.UTF8.GetByteCount(line.Message)
+                + System.Text.Encoding.UTF8.GetByteCount(line.Sender);
+            if (bytes > allowance)
+                break;
+            allowance -= bytes;
+            missed.Add(line);
+        }
+        missed.Reverse();
+        return missed;
+    }
+
+    private void Expire()
+    {
+        var now = clock();
+        while (m_order.First is { } first && now - first.Value.At > bounds.Ms)
+            Remove(first.Value);
+    }
+
+    private void Remove(Line line)
+    {
+        if (line.Node == null)
+            return;
+        m_order.Remove(line.Node);
+        line.Node = null;
+        m_chars -= line.Message.Length;
+        Unlist(m_byChannel, line.Channel, line);
+        Unlist(m_byAccount, line.Account, line);
+    }
+
+    private static List<Line> Listed<TKey>(Dictionary<TKey, List<Line>> map, TKey key)
+        where TKey : notnull
+    {
+        if (!map.TryGetValue(key, out var lines))
+            map[key] = lines = [];
+        return lines;
+    }
+
+    private static void Unlist<TKey>(Dictionary<TKey, List<Line>> map, TKey key, Line line)
+        where TKey : notnull
+    {
+        if (!map.TryGetValue(key, out var lines))
+            return;
+        lines.Remove(line);
+        if (lines.Count == 0)
+            map.Remove(key);
+    }
+}
