@@ -141,6 +141,54 @@ public class SpawnSightTests
         );
     }
 
+    /// <summary>
+    /// Set dressing, as a roof, a cap or a crown, is never what hides a hero's chest from the camera: where a wall or
+    /// cover stands in the line the silhouette shows him through it, but a piece that only dresses the arena, standing
+    /// alone across his whole width at chest height, leaves his player a dark shape under a roof. The corners nearest
+    /// the camera are where the tall dressing of a corner stands between.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Arenas))]
+    public void No_set_dressing_alone_hides_a_heros_chest_from_the_camera_anywhere_on_the_court(string arena)
+    {
+        var (map, camera, solid) = Arena(arena);
+        var across = Num.Vector3.Normalize(Num.Vector3.Cross(camera, Num.Vector3.UnitY)) * BodyRadius;
+        static bool dressing(Triangle tri) => tri.layer != MapData.WallLayer;
+        static bool wallOrCover(Triangle tri) => tri.layer == MapData.WallLayer;
+        var hidden = new List<string>();
+        var count = 0;
+        for (var x = -map.extent.X + BodyRadius; x <= map.extent.X - BodyRadius + 1e-3f; x += CourtStep)
+        for (var z = -map.extent.Y + BodyRadius; z <= map.extent.Y - BodyRadius + 1e-3f; z += CourtStep)
+        {
+            var feet = new Num.Vector3(x, 0f, z);
+            if (!Walkable(map, feet))
+                continue;
+            count++;
+            var pieces = new List<string>();
+            foreach (var side in new[] { -1f, 0f, 1f })
+            {
+                var chest = feet + new Num.Vector3(0, ChestHeight, 0) + across * side;
+                if (
+                    Blocks(solid, chest, feet + camera, dressing) is not { } piece
+                    || Blocks(solid, chest, feet + camera, wallOrCover) != null
+                )
+                    break;
+                pieces.Add($"{piece.layer} near {piece.a}");
+            }
+            if (pieces.Count == 3)
+                hidden.Add($"{feet}: {string.Join(", ", pieces.Distinct())}");
+        }
+        Assert.True(count > 500, $"only {count} places walked");
+        Assert.True(
+            hidden.Count == 0,
+            $"{hidden.Count} of {count} places hide a hero's chest under set dressing, as\n"
+                + string.Join("\n", hidden.Take(40))
+        );
+    }
+
+    /// <summary>The middle of a hero's chest, as the heroes' models give it.</summary>
+    const float ChestHeight = 1.2f;
+
     /// <summary>The grid the court is walked on: finer than a body's width, so no hidden patch falls between.</summary>
     const float CourtStep = 0.5f;
 
