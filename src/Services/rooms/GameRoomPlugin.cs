@@ -823,10 +823,14 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
                 return JudgeZombie(room, claimed);
             case XGameModeType.Duel:
                 return JudgeDuel(room, claimed);
-            case XGameModeType.Annihilation or XGameModeType.Classic:
+            case XGameModeType.Annihilation or XGameModeType.Classic or XGameModeType.Zombie2:
                 return JudgeTeamRounds(room, claimed);
+            case XGameModeType.ZombieTag:
+                return JudgeZombieTag(room, claimed);
             case XGameModeType.Relaymatch:
                 return JudgeRelay(room, claimed);
+            case XGameModeType.HideAndSeek or XGameModeType.Cooperation:
+                return JudgeSidesLeft(room, claimed);
         }
         if (claimed.gameMode != XGameModeType.TeamDeathMatch)
             return null;
