@@ -344,9 +344,12 @@ public sealed partial class PlayedMatchTests
         Die(vega);
         For(2_300);
         Die(nova);
+        var heard = nova.Count(WebHttp, 10);
         Finish(rook, CS.MatchType.Normal, XGameModeType.Zombie, TeamA, teams);
-        Until(() => players.All(p => Reported(p).Count == 3));
+        Until(() => players.All(p => Reported(p).Count == 3) && nova.Count(WebHttp, 10) == heard + 1);
         Assert.Equal((int)CSWinlose.Win, Reported(nova).Last().Result);
+        // Her own game has turned her meanwhile: the answer tells it the side she was paid on.
+        Assert.Equal((object)TeamA, Assert.IsType<Hashtable>(nova.FinishAnswer("teams"))[nova.Name]);
 
         // Nova, never caught, drops out and comes back: a human who comes back comes back a zombie, and the
         // zombies' win with her among them is taken.
