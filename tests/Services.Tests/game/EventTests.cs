@@ -348,8 +348,8 @@ public class EventTests
                 record["rewards"]!.Count()
             )
         );
-        // Ben may name a recruiter and take the entry reward again; naming Ann counts for her new season even
-        // though her own record had not gone over yet.
+        // Ben may name a recruiter again and is given the entry reward again; naming Ann counts for her new season
+        // even though her own record had not gone over yet.
         GameServerFixture.Expect(0, await EnterAsync(annCode));
         GameServerFixture.Expect(72101, await ClaimAsync(ben, 1, RecommenderRewardType.InputRecommendCode));
         Assert.Equal(gold + 4000, await game.GoldAsync(ben));
