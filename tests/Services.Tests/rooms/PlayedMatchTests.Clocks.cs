@@ -64,4 +64,33 @@ public sealed partial class PlayedMatchTests
         Assert.Empty(LeftEarly(vega.Id));
         Assert.False(Assert.Single(Reported(vega)).Paid);
     }
+
+    [Fact]
+    public async Task A_report_kept_by_a_server_before_it_kept_universal_times_still_pays_and_ends_the_match()
+    {
+        await StartAsync();
+        var nova = await PlayerAsync("Nova");
+        var vega = await PlayerAsync("Vega");
+        Room("old", nova, vega);
+        foreach (var p in new[] { nova, vega })
+            GameServerFixture.Expect(0, await StartGameAsync(p, "old", CS.MatchType.Normal, XGameModeType.DeathMatch));
+        Raise(nova, 16, []);
+        Until(() => vega.Count(InGame, 16) == 1);
+        For(3_300);
+        Finish(nova, CS.MatchType.Normal, XGameModeType.DeathMatch, 1, (1, [nova]), (2, [vega]));
+        Until(() => new[] { nova, vega }.All(p => p.Count(WebHttp, 10) == 1));
+
+        // The rows read as an older server kept them, with their local time alone.
+        using (var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={m_game.Server.DatabasePath}"))
+        {
+            db.Open();
+            using var command = db.CreateCommand();
+            command.CommandText = "UPDATE played_matches SET reported_utc = 0";
+            Assert.Equal(2, command.ExecuteNonQuery());
+        }
+        GameServerFixture.Expect(0, await CompleteAsync(nova.Sid, "old", CSWinlose.Win, 0));
+        Assert.True(Assert.Single(Reported(nova)).Paid);
+        Assert.Equal("", (await SignInAgainAsync("vega")).Return);
+        Assert.Empty(LeftEarly(vega.Id));
+    }
 }
