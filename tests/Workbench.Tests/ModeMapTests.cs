@@ -7,19 +7,28 @@ public sealed class ModeMapTests : IDisposable
 
     public void Dispose() => m_content.Dispose();
 
-    /// <summary>Two maps: one marks five points and lists them all, the other marks one.</summary>
-    List<string> Faults(string captureMaps, string policeMaps, string courtPoints = "0,1,2,3,4") =>
+    /// <summary>
+    /// Two maps: one open from the start marks five points and lists them all, the other, open from team level 5,
+    /// marks one.
+    /// </summary>
+    List<string> Faults(
+        string captureMaps,
+        string policeMaps,
+        string courtPoints = "0,1,2,3,4",
+        string botMaps = "1"
+    ) =>
         m_content
             .Table(
                 "sector",
                 $"  <SECTOR id=\"1\" name=\"Court\" prefab=\"Court\" point_object_spawns=\"{courtPoints}\" />\n"
-                    + "  <SECTOR id=\"2\" name=\"Keep\" prefab=\"Keep\" point_object_spawns=\"0\" />\n"
+                    + "  <SECTOR id=\"2\" name=\"Keep\" level=\"5\" prefab=\"Keep\" point_object_spawns=\"0\" />\n"
             )
             .Table(
                 "gamemode_instance",
                 "  <GAMEMODEINST id=\"2\" game_mode=\"team_death_match\" sector_ids=\"1\" />\n"
                     + $"  <GAMEMODEINST id=\"127\" game_mode=\"capture_point_a\" sector_ids=\"{captureMaps}\" />\n"
                     + $"  <GAMEMODEINST id=\"135\" game_mode=\"police_vs_thief\" sector_ids=\"{policeMaps}\" />\n"
+                    + $"  <GAMEMODEINST id=\"192\" game_mode=\"team_death_match\" ai_mode=\"TRUE\" sector_ids=\"{botMaps}\" />\n"
             )
             .File("Maps/Court.yaml", Map("[[0, 0, 0], [-12, 0, 0], [12, 0, 0], [0, 0, -12], [11, 0, 11]]"))
             .File("Maps/Keep.yaml", Map("[[0, 0, 0]]"))
@@ -44,6 +53,18 @@ public sealed class ModeMapTests : IDisposable
     )
     {
         ScratchContent.AssertOnly(fault, Faults(captureMaps, policeMaps));
+    }
+
+    [Fact]
+    public void A_match_against_bots_plays_only_maps_open_from_the_first_level()
+    {
+        Assert.Equal(
+            [
+                "XML/gamemode_instance_xml.xml:6: team_death_match instance 192 against bots plays Keep (2), which"
+                    + " opens only at team level 5",
+            ],
+            Faults("1,2", "1", botMaps: "1,2")
+        );
     }
 
     [Fact]

@@ -7,7 +7,9 @@ namespace Workbench;
 /// point's flag stands on a map's first point, and Police vs Thief puts its jail there, its strong boxes on the next
 /// three and the jail key on the fifth. A map stands a point only where its sector lists it and its map marks it, so
 /// a mode played there would start without its flag or its boxes. A map that no mode plays is named too: it is
-/// built and tested, but no player ever sees it.
+/// built and tested, but no player ever sees it. A match against bots draws its map from the whole list, whatever
+/// the player's team level, so such a list holds only maps open from the first level: a newcomer's practice would
+/// otherwise take him to a map his level has not opened.
 /// </summary>
 public static class ModeMaps
 {
@@ -39,11 +41,18 @@ public static class ModeMaps
         foreach (var row in TableComparisons.Rows(contentRoot, InstanceTable))
         {
             var mode = row.Get("game_mode");
+            var againstBots =
+                row.Get("ai_mode") is { Length: > 0 } ai && !ai.Equals("FALSE", StringComparison.OrdinalIgnoreCase);
             foreach (var piece in row.Get("sector_ids").Split(',', StringSplitOptions.TrimEntries))
             {
                 if (piece.Length == 0 || !sectors.TryGetValue(piece, out var sector))
                     continue;
                 played.Add(piece);
+                if (againstBots && int.TryParse(sector.Get("level"), out var level) && level > 1)
+                    add(
+                        $"{InstanceTable}:{row.line}: {mode} instance {row.Get("id")} against bots plays"
+                            + $" {sector.Get("name")} ({piece}), which opens only at team level {level}"
+                    );
                 var needed = PointsOf(mode);
                 if (needed.Count == 0)
                     continue;
