@@ -6,9 +6,19 @@ namespace Services;
 /// a channel is given none of them. Each line carries a number that grows with every line this service instance
 /// passed on; a game tells, with its subscription, the instance and the number of the last line it had on that
 /// channel. Bounded per channel, per account (all his connections together), in all and by age. Chat thread only.
+/// A game learns, when it subscribes, a proof that its account took the channel in this instance from a given line
+/// on, under a key that outlives a restart; only a place that carries such a proof of the player's own is given
+/// anything, and never a line from before he took the channel.
 /// </summary>
-public sealed class HeldLines(HeldLines.Bounds bounds, Func<long> clock)
+public sealed class HeldLines(HeldLines.Bounds bounds, Func<long> clock, byte[]? key = null)
 {
+    /// <summary>The length of a proof of a place, in bytes.</summary>
+    public const int ProofLength = 16;
+
+    private readonly byte[] m_key = key is { Length: > 0 }
+        ? key
+        : System.Security.Cryptography.RandomNumberGenerator.GetBytes(32);
+
     /// <param name="PerChannel">Lines kept of one channel.</param>
     /// <param name="PerAccount">Lines kept of one account's writing, on all his connections and channels together.</param>
     /// <param name="Total">Lines kept in all.</param>
@@ -57,6 +67,39 @@ public sealed class HeldLines(HeldLines.Bounds bounds, Func<long> clock)
 
     /// <summary>How many lines of one account are kept.</summary>
     public int CountOf(long account) => m_byAccount.TryGetValue(account, out var lines) ? lines.Count : 0;
+
+    /// <summary>The proof that the account took the channel in the given instance after the given line.</summary>
+    public byte[] Proof(long account, string channel, long instance, long joined)
+    {
+        var text = System.Text.Encoding.UTF8.GetBytes($"{account}\n{instance}\n{joined}\n{channel}");
+        return System.Security.Cryptography.HMACSHA256.HashData(m_key, text)[..ProofLength];
+    }
+
+    /// <summary>
+    /// Reads a place a game sends back: this instance or another, the number of the last line it had, the line
+    /// after which it took the channel and the proof of that. False for anything else, or a proof not of this
+    /// account and channel.
+    /// </summary>
+    public bool TryReadPlace(object? place, long account, string channel, out long instance, out long after)
+    {
+        instance = after = 0;
+        if (
+            place is not object?[] { Length: 4 } parts
+            || parts[0] is not long claimed
+            || parts[1] is not long had
+            || parts[2] is not long joined
+            || parts[3] is not byte[] { Length: ProofLength } proof
+            || !System.Security.Cryptography.CryptographicOperations.FixedTimeEquals(
+                proof,
+                Proof(account, channel, claimed, joined)
+            )
+        )
+            return false;
+        instance = claimed;
+        // Nothing from before the player took the channel, whatever he says he had.
+        after = Math.Max(had, joined);
+        return true;
+    }
 
     /// <summary>Keeps a line about to go out on the channel and gives it its number.</summary>
     public Line Keep(string channel, long account, string sender, string message)
