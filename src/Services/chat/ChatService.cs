@@ -369,7 +369,7 @@ public sealed class ChatService : IDisposable
                 }
                 // A public line is kept a while for those whose link is broken now.
                 var line = !IsClanChannel(name)
-                    ? Line(m_held.Keep(name, peer.Account, peer.Name, message))
+                    ? Line(m_held.Keep(name, peer.Account, peer.Net.Address.ToString(), peer.Name, message))
                     : new ChatPacket(
                         ChatOp.Messages,
                         [name, new object?[] { peer.Name }, new object?[] { message }]

@@ -21,6 +21,10 @@ public sealed class HeldLines(HeldLines.Bounds bounds, Func<long> clock, byte[]?
 
     /// <param name="PerChannel">Lines kept of one channel.</param>
     /// <param name="PerAccount">Lines kept of one account's writing, on all his connections and channels together.</param>
+    /// <param name="PerAddress">
+    /// Lines kept of the writing of all accounts on one address together: half a channel's, so that the accounts of
+    /// one address never push everyone else's lines of a channel out.
+    /// </param>
     /// <param name="Total">Lines kept in all.</param>
     /// <param name="TotalChars">Characters kept in all.</param>
     /// <param name="Ms">How long a line is kept.</param>
@@ -31,7 +35,8 @@ public sealed class HeldLines(HeldLines.Bounds bounds, Func<long> clock, byte[]?
         int Total = 2048,
         long TotalChars = 2_000_000,
         long Ms = 120_000,
-        int ResumeBytes = 256 * 1024
+        int ResumeBytes = 256 * 1024,
+        int PerAddress = 25
     )
     {
         public static Bounds Default { get; } = new();
@@ -39,10 +44,19 @@ public sealed class HeldLines(HeldLines.Bounds bounds, Func<long> clock, byte[]?
 
     public int ResumeBytes => bounds.ResumeBytes;
 
-    public sealed class Line(string channel, long account, string sender, string message, long number, long at)
+    public sealed class Line(
+        string channel,
+        long account,
+        string address,
+        string sender,
+        string message,
+        long number,
+        long at
+    )
     {
         public string Channel { get; } = channel;
         public long Account { get; } = account;
+        public string Address { get; } = address;
         public string Sender { get; } = sender;
         public string Message { get; } = message;
         public long Number { get; } = number;
@@ -59,6 +73,7 @@ public sealed class HeldLines(HeldLines.Bounds bounds, Func<long> clock, byte[]?
     private readonly LinkedList<Line> m_order = new();
     private readonly Dictionary<string, List<Line>> m_byChannel = new(StringComparer.Ordinal);
     private readonly Dictionary<long, List<Line>> m_byAccount = [];
+    private readonly Dictionary<string, List<Line>> m_byAddress = new(StringComparer.Ordinal);
     private long m_chars;
 
     public int Count => m_order.Count;
@@ -102,18 +117,22 @@ public sealed class HeldLines(HeldLines.Bounds bounds, Func<long> clock, byte[]?
     }
 
     /// <summary>Keeps a line about to go out on the channel and gives it its number.</summary>
-    public Line Keep(string channel, long account, string sender, string message)
+    public Line Keep(string channel, long account, string address, string sender, string message)
     {
         Expire();
-        var line = new Line(channel, account, sender, message, ++Last, clock());
+        var line = new Line(channel, account, address, sender, message, ++Last, clock());
         line.Node = m_order.AddLast(line);
         Listed(m_byChannel, channel).Add(line);
         Listed(m_byAccount, account).Add(line);
+        Listed(m_byAddress, address).Add(line);
         m_chars += message.Length;
-        if (m_byChannel[channel].Count > bounds.PerChannel)
-            Remove(m_byChannel[channel][0]);
+        // The writer's own oldest go first, so that his lines push nobody else's out of the channel.
         if (m_byAccount.TryGetValue(account, out var own) && own.Count > bounds.PerAccount)
             Remove(own[0]);
+        if (m_byAddress.TryGetValue(address, out var near) && near.Count > bounds.PerAddress)
+            Remove(near[0]);
+        if (m_byChannel[channel].Count > bounds.PerChannel)
+            Remove(m_byChannel[channel][0]);
         while (m_order.Count > bounds.Total || m_chars > bounds.TotalChars)
             Remove(m_order.First!.Value);
         return line;
@@ -163,6 +182,7 @@ public sealed class HeldLines(HeldLines.Bounds bounds, Func<long> clock, byte[]?
         m_chars -= line.Message.Length;
         Unlist(m_byChannel, line.Channel, line);
         Unlist(m_byAccount, line.Account, line);
+        Unlist(m_byAddress, line.Address, line);
     }
 
     private static List<Line> Listed<TKey>(Dictionary<TKey, List<Line>> map, TKey key)

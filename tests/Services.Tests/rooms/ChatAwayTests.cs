@@ -130,12 +130,12 @@ public sealed class ChatAwayTests
         private readonly LiteNetLib.NetPeer m_peer;
         public readonly List<ChatPacket> Heard = [];
 
-        public RawPlayer(int port, long account)
+        public RawPlayer(int port, long account, string from = "127.0.0.1")
         {
             m_net = new LiteNetLib.NetManager(m_listener) { AutoRecycle = true };
             m_listener.NetworkReceiveEvent += (_, reader, _, _) =>
                 Heard.Add(ChatPacket.Decode(reader.GetRemainingBytes()));
-            m_net.Start();
+            m_net.Start(IPAddress.Parse(from), IPAddress.IPv6None, 0);
             var hello = new LiteNetLib.Utils.NetDataWriter();
             hello.Put(ChatClient.ProtocolName);
             hello.Put(new ChatPacket(ChatOp.Hello, [$"{account}", $"{account}", "t", "app", "1.0"]).Encode());
@@ -338,6 +338,59 @@ public sealed class ChatAwayTests
         Thread.Sleep(200);
         player.Service();
         Assert.Equal(given + givenAgain, player.Lines);
+    }
+
+    /// <summary>
+    /// The accounts of one address, each within his own bound, keep no more than half of a channel's lines together,
+    /// so that a player on another address who returns is still given what his friend wrote meanwhile.
+    /// </summary>
+    [Fact]
+    public void The_accounts_of_one_address_push_no_other_players_lines_out_of_a_channel()
+    {
+        var port = FreePort();
+        using var clients = new ChatClients();
+        using var chat = Serve(port);
+        using var returner = new RawPlayer(port, 1, "127.0.0.2");
+        returner.Welcomed(clients);
+        var place = returner.Subscribe(clients, Lobby);
+        returner.Unsubscribe(Lobby);
+
+        using var friend = new RawPlayer(port, 2, "127.0.0.3");
+        friend.Welcomed(clients);
+        friend.Subscribe(clients, Lobby);
+        for (var i = 0; i < 10; i++)
+            friend.Send(ChatOp.Publish, [Lobby, $"friend {i}"]);
+        clients.Until(() =>
+        {
+            friend.Service();
+            return friend.Lines == 10;
+        });
+        var flooders = Enumerable.Range(10, 3).Select(a => new RawPlayer(port, a)).ToList();
+        try
+        {
+            foreach (var flooder in flooders)
+            {
+                flooder.Welcomed(clients);
+                flooder.Subscribe(clients, Lobby);
+                for (var i = 0; i < 20; i++)
+                    flooder.Send(ChatOp.Publish, [Lobby, $"flood {i}"]);
+            }
+            clients.Until(() =>
+            {
+                friend.Service();
+                return friend.Lines == 70;
+            });
+        }
+        finally
+        {
+            foreach (var flooder in flooders)
+                flooder.Dispose();
+        }
+
+        returner.Subscribe(clients, Lobby, place);
+        var given = returner.Given.ToList();
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => $"p2: friend {i}"), given.Where(l => l.StartsWith("p2: ")));
+        Assert.InRange(given.Count(l => l.Contains("flood")), 1, HeldLines.Bounds.Default.PerAddress);
     }
 
     /// <summary>The key stays in the data folder from one start to the next, the owner's alone; a broken file is made anew.</summary>
