@@ -329,8 +329,15 @@ public sealed class ChatService : IDisposable
         switch (packet.Op)
         {
             case ChatOp.Subscribe:
-                Subscribe(peer, packet.Texts(0), packet.Args.Length > 2 ? packet.Arg<object?[]>(2) : []);
+            {
+                // A game asks for a channel or two at a time; more than a player may hold at once is no request of
+                // one, and each would cost the service a proof to give and one to check.
+                var names = packet.Texts(0);
+                if (names.Length > MaxChannelsPerUser)
+                    throw new WireException("too many channels in one subscription");
+                Subscribe(peer, names, packet.Args.Length > 2 ? packet.Arg<object?[]>(2) : []);
                 return;
+            }
             case ChatOp.Unsubscribe:
             {
                 var names = packet.Texts(0);

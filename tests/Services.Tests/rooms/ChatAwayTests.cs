@@ -393,6 +393,40 @@ public sealed class ChatAwayTests
         Assert.InRange(given.Count(l => l.Contains("flood")), 1, HeldLines.Bounds.Default.PerAddress);
     }
 
+    /// <summary>
+    /// A subscription names at most the channels a player may hold: one that names more, each with a place to check,
+    /// ends the connection that sent it before it costs the service a proof for each; as many as he may hold are
+    /// answered.
+    /// </summary>
+    [Fact]
+    public void A_subscription_naming_more_channels_than_a_player_may_hold_ends_its_connection()
+    {
+        var port = FreePort();
+        using var clients = new ChatClients();
+        using var chat = Serve(port);
+        using var player = new RawPlayer(port, 2);
+        player.Welcomed(clients);
+        var place = player.Subscribe(clients, Lobby);
+        var most = Enumerable.Repeat((object?)Lobby, ChatService.MaxChannelsPerUser).ToArray();
+        player.Send(ChatOp.Subscribe, [most, 0, Enumerable.Repeat(place, most.Length).ToArray()]);
+        clients.Until(() =>
+        {
+            player.Service();
+            return player.Heard.Count(p => p.Op == ChatOp.Subscribed) == 2;
+        });
+        Assert.Equal(0, chat.Expelled);
+        var more = Enumerable.Repeat((object?)Lobby, ChatService.MaxChannelsPerUser + 1).ToArray();
+        player.Send(ChatOp.Subscribe, [more, 0, Enumerable.Repeat(place, more.Length).ToArray()]);
+        clients.Until(() =>
+        {
+            player.Service();
+            return chat.Expelled == 1;
+        });
+        Thread.Sleep(200);
+        player.Service();
+        Assert.Equal(2, player.Heard.Count(p => p.Op == ChatOp.Subscribed));
+    }
+
     /// <summary>The key stays in the data folder from one start to the next, the owner's alone; a broken file is made anew.</summary>
     [Fact]
     public void The_key_of_the_places_outlives_a_restart_in_the_data_folder()
