@@ -153,7 +153,7 @@ public class ChatRulesTests : SocialFixture
     /// <summary>
     /// A line the player published just before his link broke, which the channel took: when it comes back among the
     /// lines he missed, ahead of the answer to his subscription, it is not sent a second time, and he reads it once.
-    /// A line the channel never took still goes out again.
+    /// A line the channel never took still goes out again. That the chat is back is read before what it missed.
     /// </summary>
     [Fact]
     public void A_line_the_channel_took_before_the_link_broke_comes_back_once_and_is_not_sent_again()
@@ -202,6 +202,10 @@ public class ChatRulesTests : SocialFixture
             chat.OnGetMessages(channel, ["Me"], [takenText]);
             chat.OnSubscribed([channel], [true]);
 
+            // The chat says it is back before the lines it missed, and once.
+            var back = LocalizeHelper.Get("Code/CHAT_LINK_BACK");
+            Assert.Equal([back, "taken before the break"], window.Added.Take(2).Select(l => l.Message));
+            Assert.Single(window.Added, l => l.Message == back);
             Assert.Single(window.Added, l => l.Message == "taken before the break");
             var waiting = (string text) => string.Format(LocalizeHelper.Get("Code/CHAT_LINE_WAITING"), text);
             // One line waits again, the one the channel never gave back.

@@ -160,6 +160,13 @@ public partial class XPhotonChatManager
         var state = m_ChannelManager.GetChannelState(channelName);
         if (state == ChannelState.Normal)
         {
+            // The lines missed while away come ahead of the channel's answer: the player reads first that the chat
+            // is back.
+            if (m_toldAway && messages.Length > 0)
+            {
+                m_toldAway = false;
+                TellLink("Code/CHAT_LINK_BACK", ChannelState.Normal);
+            }
             for (var i = 0; i < messages.Length && i < senders.Length; i++)
             {
                 if (messages[i] is not string text || XChatObject.FromJson(text) is not { } chatObj)
