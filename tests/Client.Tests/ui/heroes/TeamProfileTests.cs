@@ -65,4 +65,29 @@ public class TeamLevelUpTests : EntryFixture
         Assert.NotEmpty(pages);
         Assert.Equal("Talent page 1", pages[0].lblFirst.text);
     }
+
+    // From level 10 to 12 the popup said "Now open:" over an empty list: a mode our content plays nowhere has an
+    // opening level but no name, and it took a line that showed nothing.
+    [Theory]
+    [InlineData(10, 12, new string[0])]
+    [InlineData(10, 11, new string[0])]
+    [InlineData(9, 12, new[] { "Hide and Seek" })]
+    public void The_level_up_lists_only_what_opened_by_name_and_no_heading_when_nothing_did(
+        int before,
+        int after,
+        string[] expected
+    )
+    {
+        var popup = Make<XWidget_TeamLevleUpPopup>("Prefab/UI/Etc/widgetTeamLevUPPopup");
+        popup.Init();
+
+        popup.Show(before, after, 0);
+
+        var shown = popup
+            .grid.GetComponentsInChildren<XWiget_KeyValueLabel>(false)
+            .Select(line => line.lblKey.gameObject.activeInHierarchy ? line.lblKey.text : "")
+            .ToArray();
+        Assert.Equal(expected, shown);
+        Assert.Equal(expected.Length > 0, popup.unlockLine.activeInHierarchy);
+    }
 }

@@ -54,12 +54,9 @@ public class XWidget_TeamLevleUpPopup : XCommonBackUI
         if (consts != null)
             for (var level = after; level > before; level--)
                 texts.AddRange(
-                    UnlockFeatureLogic.GetUnlockFeatures(
-                        consts,
-                        level,
-                        XUIHelper.GetGameModeString,
-                        XUIHelper.GetFeatureTypeString
-                    )
+                    UnlockFeatureLogic
+                        .GetUnlockFeatures(consts, level, ModeName, XUIHelper.GetFeatureTypeString)
+                        .Where(text => !string.IsNullOrEmpty(text))
                 );
         if (unlockLine != null)
             unlockLine.SetActive(texts.Count > 0);
@@ -70,6 +67,15 @@ public class XWidget_TeamLevleUpPopup : XCommonBackUI
             lines[i].Build(texts[i], null);
         grid.Reposition();
     }
+
+    /// <summary>
+    /// A mode is named only when the content plays it: an opening level kept for a mode the mode table lacks has no
+    /// name to show, and its line would stand empty under the heading.
+    /// </summary>
+    static string ModeName(XGameModeType mode) =>
+        XGlobal.proto?.gameMode is { } modes && modes.TryGetValue(mode, out var info) && info != null
+            ? XUIHelper.GetGameModeString(mode)
+            : null;
 
     public void OnClick_Confirm()
     {
