@@ -394,7 +394,7 @@ public static class MatchHandlers
             );
         }
         PlayAsOffline(context, session);
-        var seconds = (context.Now - session.StartTime).TotalSeconds;
+        var seconds = (context.UtcNow - session.StartTimeUtc).TotalSeconds;
         if (
             !context.Options.FastMatches
             && seconds < ShortestMatchSeconds(ModeRow(context, session.Mode), againstBots: true)

@@ -94,7 +94,7 @@ public static class MissionHandlers
             context.Tables.gameMode is { } modes && modes.TryGetValue(mode, out var row) ? row : null,
             againstBots: false
         );
-        if (pays && !context.Options.FastMatches && (context.Now - session.StartTime).TotalSeconds < shortest)
+        if (pays && !context.Options.FastMatches && (context.UtcNow - session.StartTimeUtc).TotalSeconds < shortest)
             throw new GameException(ApiReturnCode.DoNotGameComplet, "reported sooner than the stage can end");
         return session;
     }

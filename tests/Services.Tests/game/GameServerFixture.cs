@@ -4,14 +4,22 @@ using Services;
 
 namespace Services.Tests;
 
-/// <summary>A clock a test moves by hand, on UTC so that local and universal times agree.</summary>
+/// <summary>
+/// A clock a test moves by hand, on UTC so that local and universal times agree unless the test gives the local zone
+/// an offset (as a host whose summer time ends).
+/// </summary>
 public sealed class HandClock(DateTimeOffset start) : TimeProvider
 {
     public DateTimeOffset Now = start;
 
+    public TimeSpan LocalOffset;
+
     public override DateTimeOffset GetUtcNow() => Now;
 
-    public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+    public override TimeZoneInfo LocalTimeZone =>
+        LocalOffset == TimeSpan.Zero
+            ? TimeZoneInfo.Utc
+            : TimeZoneInfo.CreateCustomTimeZone("host", LocalOffset, "host", "host");
 
     public void Pass(double seconds) => Now = Now.AddSeconds(seconds);
 }

@@ -539,6 +539,27 @@ public class PracticeMatchRewardTests
             ("reward_rank", rank.ToString()),
         ];
 
+    [Theory]
+    // Summer time ends during an honest match: the local time goes back an hour.
+    [InlineData(2, 1, 180, 0)]
+    // Summer time begins a few seconds into a match: the local hour jumped on is no time played.
+    [InlineData(1, 2, 5, 2012)]
+    public async Task A_practice_match_is_timed_by_the_time_played_whatever_the_local_clock_did(
+        int hoursBefore,
+        int hoursAfter,
+        int seconds,
+        int expected
+    )
+    {
+        var clock = new HandClock(DateTimeOffset.UtcNow) { LocalOffset = TimeSpan.FromHours(hoursBefore) };
+        await using var game = await GameServerFixture.StartAsync(clock: clock);
+        var sid = await game.NewPlayerAsync("ria");
+        GameServerFixture.Expect(0, await game.GetAsync("api/game/start_game", Start(sid)));
+        clock.Pass(seconds);
+        clock.LocalOffset = TimeSpan.FromHours(hoursAfter);
+        GameServerFixture.Expect(expected, await game.GetAsync("api/game/complete_game", Complete(sid, 1)));
+    }
+
     private static async Task<(int Exp, int Gold, int Crystal)> HoldingsAsync(GameServerFixture game, string sid)
     {
         var user = await game.GetAsync("api/game/get_userdata", ("sid", sid));

@@ -31,6 +31,27 @@ public class StageTests
             ("GameTimeStamp", "1"),
         ];
 
+    [Theory]
+    // Summer time ends while the stage is played: the local time goes back an hour.
+    [InlineData(2, 1, 60, 0)]
+    // Summer time begins as the stage is entered and it is reported at once: the local hour jumped on is no time played.
+    [InlineData(1, 2, 0, 2012)]
+    public async Task A_stage_is_timed_by_the_time_played_whatever_the_local_clock_did(
+        int hoursBefore,
+        int hoursAfter,
+        int seconds,
+        int expected
+    )
+    {
+        var clock = new HandClock(DateTimeOffset.UtcNow) { LocalOffset = TimeSpan.FromHours(hoursBefore) };
+        await using var game = await GameServerFixture.StartAsync(clock: clock);
+        var sid = await game.NewPlayerAsync("ria");
+        GameServerFixture.Expect(0, await game.GetAsync("api/game/enter_mission", Enter(sid, 500)));
+        clock.Pass(seconds);
+        clock.LocalOffset = TimeSpan.FromHours(hoursAfter);
+        GameServerFixture.Expect(expected, await game.GetAsync("api/game/complete_mission", Mission(sid, 500, 2)));
+    }
+
     [Fact]
     public async Task A_mission_clear_is_bounded_to_three_stars_paid_once_and_keeps_the_best_grade()
     {
