@@ -293,11 +293,16 @@ public partial class XAIModeManager
     static bool RoomWentOverToBots() =>
         XRoomHelper.GetRoomType(XPhotonManager.instance?.room) == (int)RoomType.AIMatchRoom;
 
+    /// <summary>
+    /// Gives the room over to bots. The ready window's minimum grows to every seat from this moment, not only once
+    /// the first bot is in, so that it never reads as enough while the start waits for them.
+    /// </summary>
     void ToggleToBots()
     {
         XPhotonManager.instance.InvisibleRoom();
         m_AIMatchState = AIMatchState.CheckAddToServer;
         XPhotonManager.instance.UpdateRoomPropertiesRoomType(RoomType.AIMatchRoom);
+        CombatScene.GameUI?.RefreshGameReady();
     }
 
     public bool IsUseNetAIPlayerMode() =>
