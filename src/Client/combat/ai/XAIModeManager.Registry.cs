@@ -290,18 +290,26 @@ public partial class XAIModeManager
         return BotsAreComing();
     }
 
+    /// <summary>
+    /// Whether this room's empty seats now wait for bots, whoever asks: the master's filling has called them in or
+    /// finished, or the room says it was given over to them.
+    /// </summary>
+    public bool RoomGivenOverToBots() =>
+        RoomIsFilledByBots()
+        && (
+            IsUseNetAIPlayerMode() && m_AIMatchState is not (AIMatchState.None or AIMatchState.TimerStart)
+            || RoomWentOverToBots()
+        );
+
     static bool RoomWentOverToBots() =>
         XRoomHelper.GetRoomType(XPhotonManager.instance?.room) == (int)RoomType.AIMatchRoom;
 
-    /// <summary>
-    /// Gives the room over to bots. The ready window's minimum grows to every seat from this moment, not only once
-    /// the first bot is in, so that it never reads as enough while the start waits for them.
-    /// </summary>
     void ToggleToBots()
     {
         XPhotonManager.instance.InvisibleRoom();
         m_AIMatchState = AIMatchState.CheckAddToServer;
         XPhotonManager.instance.UpdateRoomPropertiesRoomType(RoomType.AIMatchRoom);
+        // The ready window's minimum grows to every seat now, not when the first bot is in.
         CombatScene.GameUI?.RefreshGameReady();
     }
 
