@@ -174,6 +174,9 @@ public abstract partial class XGameMode
     /// <summary>The winner the accepted finish of this match was paid with, when its answer carried one.</summary>
     public XTeamEnum? FinishedWinner { get; set; }
 
+    /// <summary>The team the accepted finish paid the local player on, when its answer carried it.</summary>
+    public XTeamEnum? FinishedTeam { get; set; }
+
     public virtual XPlayerManager GetFinalRecords()
     {
         RefreshRecords();

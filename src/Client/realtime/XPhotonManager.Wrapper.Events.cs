@@ -252,8 +252,15 @@ public partial class XPhotonManager
                 return;
             if (result == 0)
             {
+                var mode = XGlobal.GameModeManager.GameMode;
                 if (answer.GetValueOrDefault("winTeam") is byte winner)
-                    XGlobal.GameModeManager.GameMode.FinishedWinner = (XTeamEnum)winner;
+                    mode.FinishedWinner = (XTeamEnum)winner;
+                if (
+                    answer.GetValueOrDefault("teams") is System.Collections.IDictionary teams
+                    && XGlobal.PlayerManager?.MyPlayer?.nickname is { } me
+                    && teams[me] is byte team
+                )
+                    mode.FinishedTeam = (XTeamEnum)team;
                 EnterFinish();
                 return;
             }

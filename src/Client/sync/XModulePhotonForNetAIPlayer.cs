@@ -39,6 +39,9 @@ public class XModulePhotonForNetAIPlayer : XModulePhoton
         if (IsMine || m_init)
             return;
         m_init = true;
+        // The copy stands where the master made it, as a hello's place is taken: where it can stand, else the
+        // court's nearest walkable point, so its first steps are not pushed out through the wall.
+        SetPosition(transform.position);
         if (this == null || m_desc == null)
             return;
         XAIModeManager.instance.SpawnNetAIPlayer_Client(gameObject, m_NickName, m_desc);

@@ -120,7 +120,7 @@ public static class AccountHandlers
             || room.StartsWith("stage:", StringComparison.Ordinal)
         )
             return;
-        if (PlayedMatches.Latest(context, room, session.StartTime) != null)
+        if (PlayedMatches.Latest(context, session) != null)
         {
             context.User.GameSession = null;
             return;

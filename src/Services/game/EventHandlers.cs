@@ -589,7 +589,8 @@ public static class EventHandlers
 
     /// <summary>
     /// Names the player who recommended the game, once a season and while the season runs, as a newcomer of a team
-    /// level the lobby offers the entry to; that player earns a recommendation point.
+    /// level the lobby offers the entry to; that player earns a recommendation point, and the newcomer is given the
+    /// entry's rewards at once, as the lobby's thank-you box shows them (the lobby sends no claim of its own for them).
     /// </summary>
     private static void SetRecommenderCode(GameContext context)
     {
@@ -617,7 +618,19 @@ public static class EventHandlers
                 other.EventRecommenderStats.Increase(RecommendPointKey, 1);
             }
         );
-        SyncBlocks.AddUserdata(context);
+        var entry = new List<CSContent>();
+        foreach (
+            var row in context.Tables.EventRecommenderReward?.FindEventInfoByRewardType(
+                RecommenderRewardType.InputRecommendCode
+            ) ?? []
+        )
+            if (!info.Rewards.Contains(row.Id))
+            {
+                info.Rewards.Add(row.Id);
+                entry.Add(new CSContent(row.ContentType, row.ContentId, row.ContentCount));
+            }
+        RewardGrants.Pay(context, entry, "Recommendation reward");
+        RewardGrants.AddBlocks(context);
     }
 
     /// <summary>A recommender reward row pays once: for naming a recommender, or for points earned by recommending.</summary>

@@ -31,6 +31,9 @@ public sealed partial class GameContext(
     /// <summary>Local time of the server, fixed for the whole command.</summary>
     public DateTime Now { get; } = options.Clock.GetLocalNow().DateTime;
 
+    /// <summary>Universal time, read with <see cref="Now"/>: a change of the local time or zone leaves it alone.</summary>
+    public DateTime UtcNow { get; } = options.Clock.GetUtcNow().UtcDateTime;
+
     /// <summary>When the server serving the command started; the earliest time for work run outside one.</summary>
     public DateTime ServerStartedUtc { get; init; } = DateTime.MinValue;
 

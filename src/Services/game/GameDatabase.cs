@@ -151,6 +151,7 @@ public sealed class GameDatabase
             counts TEXT NOT NULL DEFAULT '',
             left_early INTEGER NOT NULL DEFAULT 0,
             bots TEXT NOT NULL DEFAULT '',
+            reported_utc INTEGER NOT NULL DEFAULT 0,
             PRIMARY KEY (match_id, user_id));
         CREATE INDEX IF NOT EXISTS played_matches_player ON played_matches (user_id, game_id, paid);
         {{GameRecordsTable}}
@@ -195,6 +196,7 @@ public sealed class GameDatabase
         AddColumn(connection, "played_matches", "counts", "TEXT NOT NULL DEFAULT ''");
         AddColumn(connection, "played_matches", "left_early", "INTEGER NOT NULL DEFAULT 0");
         AddColumn(connection, "played_matches", "bots", "TEXT NOT NULL DEFAULT ''");
+        AddColumn(connection, "played_matches", "reported_utc", "INTEGER NOT NULL DEFAULT 0");
         KeepSessionDigests(connection);
     }
 

@@ -51,15 +51,35 @@ public sealed class GameServer : IAsyncDisposable
         m_recommendations = new RecentRecommendations(options.Clock);
         Registry = new GameCommandRegistry();
         GameHandlers.Register(Registry);
-        // Taken as a match's start is, so that the two compare.
-        StartedUtc = options.Clock.GetLocalNow().DateTime.ToUniversalTime();
+        m_startedAt = options.Clock.GetTimestamp();
+        m_startedUtcTicks = options.Clock.GetUtcNow().UtcTicks;
     }
 
+    private readonly long m_startedAt;
+    private long m_startedUtcTicks;
+
     /// <summary>
-    /// When this server started. The rooms of its process live in memory and start with it, so a room's match
-    /// begun before then was lost with the process that held it.
+    /// When this server started, on the clock a match's start is taken from. The rooms of its process live in memory
+    /// and start with it, so a room's match begun before then was lost with the process that held it. Once the clock
+    /// is set back, the start is as far back as the clock now reads it, so that no match begun since falls before it.
     /// </summary>
-    public DateTime StartedUtc { get; }
+    public DateTime StartedUtc
+    {
+        get
+        {
+            var now = Options.Clock.GetUtcNow().UtcTicks - Options.Clock.GetElapsedTime(m_startedAt).Ticks;
+            var started = Interlocked.Read(ref m_startedUtcTicks);
+            while (now < started)
+            {
+                var seen = Interlocked.CompareExchange(ref m_startedUtcTicks, now, started);
+                if (seen == started)
+                    started = now;
+                else
+                    started = seen;
+            }
+            return new DateTime(started, DateTimeKind.Utc);
+        }
+    }
 
     /// <summary>
     /// The room service that hosts this server's matches, set once both run: a sign-in asks it whether the match

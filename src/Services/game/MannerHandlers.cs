@@ -54,7 +54,7 @@ public static class MannerHandlers
         // The match still open is the one its room reported last since it started.
         if (context.User.GameSession is { } session)
         {
-            var reported = PlayedMatches.Latest(context, session.GameId ?? "", session.StartTime);
+            var reported = PlayedMatches.Latest(context, session);
             if (match == null || reported == null || match.MatchId != reported)
                 match = new VotedMatch { GameId = session.GameId ?? "", MatchId = reported ?? "" };
         }

@@ -93,7 +93,7 @@ public static class MatchHandlers
             CharPartyId = party,
             SectorId = context.Has(ApiParamKeys.SectorID) ? context.Int(ApiParamKeys.SectorID) : 0,
             StartTime = context.Now,
-            StartTimeUtc = context.Now.ToUniversalTime(),
+            StartTimeUtc = context.UtcNow,
             EnterModeInstanceID = context.Has(ApiParamKeys.GameModeInstanceId)
                 ? context.Int(ApiParamKeys.GameModeInstanceId, -1)
                 : 0,
@@ -358,7 +358,7 @@ public static class MatchHandlers
         if ((session.GameId ?? "") is { Length: > 0 } room)
         {
             var row =
-                PlayedMatches.Take(context, room, session.StartTime)
+                PlayedMatches.Take(context, room, session)
                 ?? throw new GameException(ApiReturnCode.DoNotGameComplet, "the room reported no match of this player");
             // A matched room plays as its instance only with another account in it: alone (or against his own
             // second connection) nobody was beaten, and it pays as the ordinary match it was.

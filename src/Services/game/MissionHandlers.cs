@@ -60,7 +60,7 @@ public static class MissionHandlers
             Mode = mode,
             CharPartyId = party,
             StartTime = context.Now,
-            StartTimeUtc = context.Now.ToUniversalTime(),
+            StartTimeUtc = context.UtcNow,
         };
         // The clear reward the stage promises: its experience, which the finish window counts in.
         var rewards = new JArray();

@@ -37,9 +37,9 @@ public static class PlayedMatches
             context.Execute(
                 """
                 INSERT OR IGNORE INTO played_matches (match_id, user_id, game_id, matched_instance, claimed_instance,
-                    match_type, mode, seconds, result, kills, deaths, assists, reported, paid, alone, counts, bots,
-                    left_early)
-                VALUES ($m, $u, $g, $mi, $ci, $mt, $mode, $s, $r, $k, $d, $a, $t, 0, $alone, $c, $b, $left)
+                    match_type, mode, seconds, result, kills, deaths, assists, reported, reported_utc, paid, alone,
+                    counts, bots, left_early)
+                VALUES ($m, $u, $g, $mi, $ci, $mt, $mode, $s, $r, $k, $d, $a, $t, $tu, 0, $alone, $c, $b, $left)
                 """,
                 ("$m", match.MatchId),
                 ("$u", player.Account),
@@ -54,6 +54,7 @@ public static class PlayedMatches
                 ("$d", leftEarly ? 0 : player.Deaths),
                 ("$a", leftEarly ? 0 : player.Assists),
                 ("$t", context.Now.Ticks),
+                ("$tu", context.UtcNow.Ticks),
                 ("$alone", match.Alone ? 1 : 0),
                 (
                     "$c",
@@ -90,8 +91,9 @@ public static class PlayedMatches
         context.Execute(
             """
             INSERT OR IGNORE INTO played_matches (match_id, user_id, game_id, matched_instance, claimed_instance,
-                match_type, mode, seconds, result, kills, deaths, assists, reported, paid, alone, counts, left_early)
-            VALUES ($m, $u, $g, 0, 0, $mt, $mode, 0, $r, 0, 0, 0, $t, 0, 0, '', 1)
+                match_type, mode, seconds, result, kills, deaths, assists, reported, reported_utc, paid, alone, counts,
+                left_early)
+            VALUES ($m, $u, $g, 0, 0, $mt, $mode, 0, $r, 0, 0, 0, $t, $tu, 0, 0, '', 1)
             """,
             ("$m", id),
             ("$u", context.UserId),
@@ -99,26 +101,36 @@ public static class PlayedMatches
             ("$mt", (int)session.MatchType),
             ("$mode", (int)session.Mode),
             ("$r", (int)CSWinlose.None),
-            ("$t", context.Now.Ticks)
+            ("$t", context.Now.Ticks),
+            ("$tu", context.UtcNow.Ticks)
         );
     }
 
     /// <summary>
-    /// The id of the latest match the room service reported this player in, in the named room, since then: one he
-    /// played to its finish or left before it.
+    /// The id of the latest match the room service reported this player in, in the room the session names, since
+    /// the session's match began: one he played to its finish or left before it.
     /// </summary>
-    public static string? Latest(GameContext context, string room, DateTime since) =>
-        room.Length == 0
+    public static string? Latest(GameContext context, CS.GameSession session) =>
+        session.GameId is not { Length: > 0 } room
             ? null
             : context.Scalar(
-                """
-                SELECT match_id FROM played_matches WHERE user_id = $u AND game_id = $g AND reported >= $t
-                ORDER BY reported DESC LIMIT 1
+                $"""
+                SELECT match_id FROM played_matches WHERE user_id = $u AND game_id = $g AND {Since}
+                ORDER BY {Newest} LIMIT 1
                 """,
                 ("$u", context.UserId),
                 ("$g", room),
-                ("$t", since.Ticks)
+                ("$t", session.StartTime.Ticks),
+                ("$tu", session.StartTimeUtc.Ticks)
             ) as string;
+
+    /// <summary>
+    /// A row reported since the session's match began, told by universal time, which no change of the local time
+    /// turns back; a row kept before universal time was kept with it is told by its local time.
+    /// </summary>
+    private const string Since = "(reported_utc >= $tu OR (reported_utc = 0 AND reported >= $t))";
+
+    private const string Newest = "reported_utc DESC, reported DESC";
 
     /// <summary>
     /// The players of a match as the room service reported them at its finish or exit: each one's result and counts.
@@ -199,24 +211,25 @@ public static class PlayedMatches
             is not null;
 
     /// <summary>
-    /// Takes the player's unpaid report of a match in the named room, reported since <paramref name="since"/>:
-    /// the latest, marked paid so that it pays once. Null when there is none.
+    /// Takes the player's unpaid report of a match in the room the session names, reported since the session's match
+    /// began: the latest, marked paid so that it pays once. Null when there is none.
     /// </summary>
-    public static Row? Take(GameContext context, string room, DateTime since)
+    public static Row? Take(GameContext context, string room, CS.GameSession session)
     {
         Row? row = null;
         using (
             var command = context.Sql(
-                """
+                $"""
                 SELECT match_id, matched_instance, claimed_instance, match_type, mode, seconds, result, kills, deaths,
                     assists, alone
                 FROM played_matches
-                WHERE user_id = $u AND game_id = $g AND paid = 0 AND left_early = 0 AND reported >= $t
-                ORDER BY reported DESC LIMIT 1
+                WHERE user_id = $u AND game_id = $g AND paid = 0 AND left_early = 0 AND {Since}
+                ORDER BY {Newest} LIMIT 1
                 """,
                 ("$u", context.UserId),
                 ("$g", room),
-                ("$t", since.Ticks)
+                ("$t", session.StartTime.Ticks),
+                ("$tu", session.StartTimeUtc.Ticks)
             )
         )
         using (var reader = command.ExecuteReader())

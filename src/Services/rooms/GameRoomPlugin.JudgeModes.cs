@@ -378,6 +378,40 @@ public sealed partial class GameRoomPlugin
         return null;
     }
 
+    /// <summary>
+    /// Hide-and-seek and cooperation name no winner of their own: with nobody left on team A team B wins, with
+    /// nobody left on team B team A wins, and with players on both nobody does. A side keeps a bot the master claims
+    /// on it to the end; a player who left just now, or whose game dropped, may still stand on the master's roster or
+    /// not.
+    /// </summary>
+    private string? JudgeSidesLeft(ServiceRoom room, DTOPhoton.DTOGameSession claimed)
+    {
+        if (TeamsOf(room, claimed, out var teams) is { } wrongTeams)
+            return wrongTeams;
+        var now = FactAt();
+        bool[] Left(HashSet<string> side)
+        {
+            if (!Emptied(room, side, now))
+                return [true];
+            var mayStand = side.Any(name =>
+                room.Actors.Any(a => NameOf(a) == name)
+                || (m_leftAt.TryGetValue(name, out var left) && now - left < RoundTrip)
+            );
+            return mayStand ? [true, false] : [false];
+        }
+        foreach (var a in Left(teams.A))
+        foreach (var b in Left(teams.B))
+        {
+            var winner =
+                !a ? XTeamEnum.BTeam
+                : !b ? XTeamEnum.ATeam
+                : XTeamEnum.MonsterTeam;
+            if (claimed.winTeam == (byte)winner)
+                return null;
+        }
+        return $"team {claimed.winTeam} is not the winner the sides left give ({teams.A.Count} to {teams.B.Count})";
+    }
+
     /// <summary>The leading side of two counts, the monster team for a tie.</summary>
     private static XTeamEnum Leader(int a, int b) =>
         a > b ? XTeamEnum.ATeam

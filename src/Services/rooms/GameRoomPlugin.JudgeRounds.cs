@@ -47,6 +47,12 @@ public sealed partial class GameRoomPlugin
     /// <summary>Why the teams changed once play had begun, as no honest master of a team mode changes them.</summary>
     private string? m_movedInPlay;
 
+    /// <summary>
+    /// Why a player lost his team once play had begun: hide-and-seek takes each tagger off his side, and no other
+    /// mode does.
+    /// </summary>
+    private string? m_unteamedInPlay;
+
     /// <summary>When each player last left the room.</summary>
     private readonly Dictionary<string, long> m_leftAt = new(StringComparer.Ordinal);
 
@@ -176,7 +182,13 @@ public sealed partial class GameRoomPlugin
             && given != had
             && !m_cameInLate.Contains(name)
         )
-            m_movedInPlay ??= $"{name} was moved from team {(int)had} to team {(int)given} during play";
+        {
+            var why = $"{name} was moved from team {(int)had} to team {(int)given} during play";
+            if (given == XTeamEnum.NA)
+                m_unteamedInPlay ??= why;
+            else
+                m_movedInPlay ??= why;
+        }
         m_teamOf[name] = given;
     }
 
@@ -260,8 +272,9 @@ public sealed partial class GameRoomPlugin
     private string? TeamsOf(ServiceRoom room, DTOPhoton.DTOGameSession claimed, out JudgedTeams teams)
     {
         teams = new JudgedTeams(new(StringComparer.Ordinal), new(StringComparer.Ordinal));
-        if (m_movedInPlay != null)
-            return m_movedInPlay;
+        var moved = m_movedInPlay ?? (claimed.gameMode == XGameModeType.HideAndSeek ? null : m_unteamedInPlay);
+        if (moved != null)
+            return moved;
         var listed = new HashSet<string>(StringComparer.Ordinal);
         foreach (var (team, names) in claimed.TeamList)
         foreach (var name in names ?? [])
@@ -419,16 +432,29 @@ public sealed partial class GameRoomPlugin
     /// down at once); the match goes to the side with more round wins, or to the one left when the other has gone.
     /// </summary>
     private string? JudgeTeamRounds(ServiceRoom room, DTOPhoton.DTOGameSession claimed) =>
-        JudgeSideRounds(room, claimed, byTime: false);
+        JudgeSideRounds(room, claimed, lostByDeaths: true, drawnByDeaths: true);
 
     /// <summary>
     /// The relay: a round whose time runs out goes to the fighter with more health, which the room does not see, so
     /// only the results' form and the match's winner by them are judged.
     /// </summary>
     private string? JudgeRelay(ServiceRoom room, DTOPhoton.DTOGameSession claimed) =>
-        JudgeSideRounds(room, claimed, byTime: true);
+        JudgeSideRounds(room, claimed, lostByDeaths: false, drawnByDeaths: false);
 
-    private string? JudgeSideRounds(ServiceRoom room, DTOPhoton.DTOGameSession claimed, bool byTime)
+    /// <summary>
+    /// Zombie tag: every round starts with everybody human, a player turns only by dying and a team-mate's hit turns
+    /// him back, so a side loses a round only once each of its players died in it or left; a side whose players all
+    /// died may have been cured since, so a drawn round is not held against the deaths. The match goes by the rounds.
+    /// </summary>
+    private string? JudgeZombieTag(ServiceRoom room, DTOPhoton.DTOGameSession claimed) =>
+        JudgeSideRounds(room, claimed, lostByDeaths: true, drawnByDeaths: false);
+
+    private string? JudgeSideRounds(
+        ServiceRoom room,
+        DTOPhoton.DTOGameSession claimed,
+        bool lostByDeaths,
+        bool drawnByDeaths
+    )
     {
         if (m_inMatch.Count <= 1)
             return null;
@@ -447,7 +473,7 @@ public sealed partial class GameRoomPlugin
                 return $"round {round}'s results {call.A} and {call.B} do not go together";
             winsA += call.A == CSWinlose.Win ? 1 : 0;
             winsB += call.B == CSWinlose.Win ? 1 : 0;
-            if (byTime)
+            if (!lostByDeaths)
                 continue;
             var (start, end, previous) = RoundSpan(round, call);
             foreach (var side in new[] { XTeamEnum.ATeam, XTeamEnum.BTeam })
@@ -460,7 +486,8 @@ public sealed partial class GameRoomPlugin
                         if (m_playerNames.Contains(name) && !MayHaveDied(name, previous, end) && !MayBeGone(name, end))
                             return $"team {(int)side} lost round {round} with {name} standing";
                 if (
-                    result == CSWinlose.Draw
+                    drawnByDeaths
+                    && result == CSWinlose.Draw
                     && SurelyWipedOut(players, start, end, inRoom)
                     && Standing(other, previous, end)
                 )

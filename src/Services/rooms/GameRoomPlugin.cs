@@ -115,6 +115,9 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
     /// <summary>The winner the accepted finish was paid with; none before it or when it named none.</summary>
     private byte? m_finishWinner;
 
+    /// <summary>The team the accepted finish paid each player in the room with, by name.</summary>
+    private Hashtable? m_finishTeams;
+
     /// <summary>The finish is with the game server, waiting for its answer.</summary>
     private bool m_finishing;
 
@@ -500,7 +503,7 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
         }
         if (code == 10 && m_finished)
         {
-            Answer(room, sender, code, content, 0, 200, everyone: true, m_finishWinner);
+            Answer(room, sender, code, content, 0, 200, everyone: true, m_finishWinner, m_finishTeams);
             return false;
         }
         if (code == 10 && m_finishing)
@@ -516,6 +519,7 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
             return false;
         m_finishing |= code == 10;
         var winner = code == 10 ? Session(parameters)?.winTeam : null;
+        var teams = code == 10 && Session(parameters) is { } session ? PaidTeams(room, session) : null;
         var played = code == 10 ? Finished(room, parameters) : Exited(room, sender, parameters);
         Report(
             room,
@@ -534,6 +538,7 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
                 {
                     m_finished = true;
                     m_finishWinner = winner;
+                    m_finishTeams = teams;
                 }
                 if (code == 20 && accepted)
                     Count(room, sender, NameOf(sender), r => r.IsExitDuringTheGame = true);
@@ -545,7 +550,8 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
                     accepted ? (byte)0 : (byte)1,
                     status,
                     everyone: code == 10,
-                    accepted ? winner : null
+                    accepted ? winner : null,
+                    accepted ? teams : null
                 );
                 if (code == 10 && !accepted)
                     Refuse(room, sender, 10, $"the game server answered {status}", "");
@@ -835,10 +841,14 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
                 return JudgeZombie(room, claimed);
             case XGameModeType.Duel:
                 return JudgeDuel(room, claimed);
-            case XGameModeType.Annihilation or XGameModeType.Classic:
+            case XGameModeType.Annihilation or XGameModeType.Classic or XGameModeType.Zombie2:
                 return JudgeTeamRounds(room, claimed);
+            case XGameModeType.ZombieTag:
+                return JudgeZombieTag(room, claimed);
             case XGameModeType.Relaymatch:
                 return JudgeRelay(room, claimed);
+            case XGameModeType.HideAndSeek or XGameModeType.Cooperation:
+                return JudgeSidesLeft(room, claimed);
         }
         if (claimed.gameMode != XGameModeType.TeamDeathMatch)
             return null;
@@ -879,6 +889,16 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
             else if (teamB.Contains(recent.Current.Dead))
                 deathsB++;
         }
+    }
+
+    /// <summary>The team the finish lists each player of the room on, as he is paid by it.</summary>
+    private Hashtable PaidTeams(ServiceRoom room, DTOPhoton.DTOGameSession session)
+    {
+        var teams = new Hashtable();
+        foreach (var actor in room.Actors)
+            if (NameOf(actor) is { Length: > 0 } name)
+                teams[name] = session.GetTeam(name);
+        return teams;
     }
 
     /// <summary>A leaver's exit during a started match: he alone, as a loss, with what he did until then.</summary>
@@ -935,14 +955,18 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
         byte result,
         int status,
         bool everyone,
-        byte? winner = null
+        byte? winner = null,
+        Hashtable? teams = null
     )
     {
         var answerParams = new Hashtable { ["result"] = result, ["httpCode"] = status };
         // The winner that was paid goes back with an accepted finish, so that every board shows that one and not
-        // one counted again from deaths that came in while the game server was being asked.
+        // one counted again from deaths that came in while the game server was being asked; and so does the team
+        // each player was paid on, for one whose side changed meanwhile (a human infected at the last moment).
         if (winner is { } team)
             answerParams["winTeam"] = team;
+        if (teams != null)
+            answerParams["teams"] = teams;
         var answer = new Hashtable
         {
             [Url] = request[Url] as string,

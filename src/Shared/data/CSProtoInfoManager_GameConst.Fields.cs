@@ -68,8 +68,18 @@ public partial class CSProtoInfoManager_GameConst
     public int NormalBattleMaxRewardCount { get; set; }
     public DateTime EventNewUserSevendaysStartDate { get; set; }
     public DateTime EventNewUserSevendaysEndDate { get; set; }
-    public DateTime EventRecommenderSeasonStartDate { get; set; }
-    public DateTime EventRecommenderSeasonEndDate { get; set; }
+
+    /// <summary>The invite season's start as cooked: the first season the content names (the client reads the one that runs).</summary>
+    public virtual DateTime EventRecommenderSeasonStartDate
+    {
+        get => m_firstRecommenderSeasonStart;
+        set => m_firstRecommenderSeasonStart = value;
+    }
+    public virtual DateTime EventRecommenderSeasonEndDate
+    {
+        get => m_firstRecommenderSeasonEnd;
+        set => m_firstRecommenderSeasonEnd = value;
+    }
     public MannerPointOptions MannerPoint { get; set; }
     public AttendanceOptions Attendance { get; set; }
 }

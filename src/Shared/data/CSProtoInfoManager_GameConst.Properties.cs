@@ -143,7 +143,7 @@ public partial class CSProtoInfoManager_GameConst
 
     public int EventRecommenderInputLimitLevel => Int(Constant.key.event_recommender_input_limit_level, 4);
 
-    public int EventRecommenderCurrentSeason => Int(Constant.key.event_recommender_current_season, 1);
+    public virtual int EventRecommenderCurrentSeason => Int(Constant.key.event_recommender_current_season, 1);
 
     public int EnchantOptionQuantity => Int(Constant.key.enchant_option_quantity, 3);
 

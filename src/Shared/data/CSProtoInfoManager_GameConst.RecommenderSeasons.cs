@@ -5,9 +5,6 @@ public readonly record struct RecommenderSeason(int Number, DateTime Start, Date
 {
     /// <summary>Whether a moment lies in the season, both ends counted, as the game server takes part in it.</summary>
     public bool Holds(DateTime now) => Start.Ticks <= now.Ticks && now.Ticks <= End.Ticks;
-
-    /// <summary>Whether a moment lies strictly inside the season, as the lobby offers its buttons.</summary>
-    public bool Offers(DateTime now) => Start.Ticks < now.Ticks && now.Ticks < End.Ticks;
 }
 
 /// <summary>
@@ -17,11 +14,15 @@ public readonly record struct RecommenderSeason(int Number, DateTime Start, Date
 /// </summary>
 public partial class CSProtoInfoManager_GameConst
 {
+    private DateTime m_firstRecommenderSeasonStart;
+    private DateTime m_firstRecommenderSeasonEnd;
+
+    /// <summary>The season that runs at <paramref name="now"/>, counted from the first season the content names.</summary>
     public RecommenderSeason RecommenderSeasonAt(DateTime now)
     {
-        var start = EventRecommenderSeasonStartDate;
-        var end = EventRecommenderSeasonEndDate;
-        var first = new RecommenderSeason(EventRecommenderCurrentSeason, start, end);
+        var start = m_firstRecommenderSeasonStart;
+        var end = m_firstRecommenderSeasonEnd;
+        var first = new RecommenderSeason(Int(Constant.key.event_recommender_current_season, 1), start, end);
         var length = end.Ticks - start.Ticks;
         if (!IsSet(start) || length <= 0 || now.Ticks < end.Ticks)
             return first;

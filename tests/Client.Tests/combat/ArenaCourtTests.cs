@@ -387,6 +387,60 @@ public sealed class ArenaCourtTests : CombatTest
         }
     }
 
+    /// <summary>
+    /// A bot reaches every other client as a room object that its creation data builds, at the place the master made
+    /// it: a place inside the wall or out on the grass becomes the court's nearest walkable point, as a hello's does,
+    /// so the bot's copy stands and steps on the court; a place on open ground is kept as it came.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Arenas))]
+    public void A_bot_copy_built_from_its_creation_data_stands_on_the_court(string arena)
+    {
+        PlaceArena(arena);
+        var edge = EastEdge();
+        var places = new[]
+        {
+            ("inside the wall", new Vector3(edge.x + 1.3f, 0f, 2f)),
+            ("on the grass", Beyond(8.8f, 0f, 2f)),
+            ("on open ground", edge - new Vector3(3f, 0, 0)),
+        };
+        var id = 0;
+        foreach (var (where, place) in places)
+        {
+            var data = new object[] { "Marlin" + id, new XModuleActor.CreationDesc(Knight, 10).ToNetData() };
+            var made = new InstantiateInfo(
+                XObjectFactory_NetAIPlayer.PrefabPath,
+                500 + id++,
+                new System.Numerics.Vector3(place.x, place.y, place.z),
+                System.Numerics.Quaternion.Identity,
+                0,
+                data,
+                1
+            );
+            var go = XNetworkObjectBuilder.Build(m_client, made);
+            Assert.NotNull(go);
+            var photon = go.GetComponent<XModulePhotonForNetAIPlayer>();
+            // A room object of the master, which this client is not: it holds a copy.
+            Assert.False(photon.IsMine);
+            for (var i = 0; i < 60 && photon.me?.actor == null; i++)
+            {
+                XGlobal.CharResourceManager?.UpdateLoadOperator();
+                Frames(1);
+            }
+            var copy = photon.me;
+            Assert.True(copy.actor != null, $"{arena}: the creation data built no hero");
+            var at = copy.transform.position;
+            Assert.False(XMapNavigation.OffCourt(at), $"{arena}: made {where}, built off the court at {at}");
+            Assert.False(XMapNavigation.InsideSolid(at), $"{arena}: made {where}, built inside the wall at {at}");
+            if (where == "on open ground")
+                Assert.True(Vector3.Distance(at, place) < 0.01f, $"{arena}: made at {place}, stood at {at}");
+            else
+                Assert.True(at.x > edge.x - 2f, $"{arena}: made {where}, built far off at {at}");
+            AssertNextStepKeepsToTheCourt(copy, edge, $"{arena}: a bot copy made {where}");
+            XNetworkObjectBuilder.Remove(go);
+        }
+    }
+
     /// <summary>Makes the object a copy of player 2's actor, who owns its view.</summary>
     XModulePhoton CopyOf(GameObject go)
     {

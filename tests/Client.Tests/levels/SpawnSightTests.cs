@@ -141,6 +141,84 @@ public class SpawnSightTests
         );
     }
 
+    /// <summary>
+    /// Set dressing, as a roof, a cap or a crown, never hides a standing hero across his whole width, at his knees or
+    /// at his chest, from the match camera. Where a wall or cover stands in the line the silhouette shows him through
+    /// it, and a cap on that wall hides no more than the wall; but a crown or a tree beyond the wall is drawn over the
+    /// silhouette too, and a roof over a tower he stands behind covers him where the tower itself does not. The walls
+    /// and corners nearest the camera, where a hero pressed into them stands, are where both come between.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Arenas))]
+    public void No_set_dressing_hides_a_hero_from_the_camera_anywhere_he_can_stand(string arena)
+    {
+        var (map, camera, solid) = Arena(arena);
+        var across = Num.Vector3.Normalize(Num.Vector3.Cross(camera, Num.Vector3.UnitY)) * BodyRadius;
+        static bool tall(Triangle tri) => tri.layer != MapData.WallLayer && !tri.onSolid && tri.max.Y > HeroHeight;
+        static bool crowning(Triangle tri) => tri.layer != MapData.WallLayer && tri.onSolid;
+        static bool wallOrCover(Triangle tri) => tri.layer == MapData.WallLayer;
+        var hidden = new List<string>();
+        var count = 0;
+        foreach (var x in CourtLine(map, Num.Vector3.UnitX))
+        foreach (var z in CourtLine(map, Num.Vector3.UnitZ))
+        {
+            var feet = new Num.Vector3(x, 0f, z);
+            if (!Walkable(map, feet))
+                continue;
+            count++;
+            foreach (var height in new[] { LegHeight, ChestHeight })
+            {
+                var pieces = new List<string>();
+                foreach (var side in new[] { -1f, 0f, 1f })
+                {
+                    var body = feet + new Num.Vector3(0, height, 0) + across * side;
+                    var eye = feet + camera;
+                    var piece = Blocks(solid, body, eye, tall);
+                    if (piece == null && height == ChestHeight && Blocks(solid, body, eye, wallOrCover) == null)
+                        piece = Blocks(solid, body, eye, crowning);
+                    if (piece is not { } dressing)
+                        break;
+                    pieces.Add($"{dressing.layer} near {dressing.a}");
+                }
+                if (pieces.Count == 3)
+                {
+                    hidden.Add($"{feet} at height {height}: {string.Join(", ", pieces.Distinct())}");
+                    break;
+                }
+            }
+        }
+        Assert.True(count > 500, $"only {count} places walked");
+        Assert.True(
+            hidden.Count == 0,
+            $"{hidden.Count} of {count} places hide a hero under set dressing, as\n"
+                + string.Join("\n", hidden.Take(40))
+        );
+    }
+
+    /// <summary>
+    /// The places along one axis of the court that the walk visits: a grid step apart from the nearest place a hero
+    /// can stand against one wall, and that place against the other, so the strip along the walls and the corners,
+    /// where a hero pressed into them stands, is walked too.
+    /// </summary>
+    static List<float> CourtLine(MapData map, Num.Vector3 axis)
+    {
+        var reach = Num.Vector3.Dot(axis, new Num.Vector3(map.extent.X, 0f, map.extent.Y));
+        var edge = -reach;
+        while (edge < 0f && !Walkable(map, axis * edge))
+            edge += 0.05f;
+        var line = new List<float>();
+        for (var at = edge; at < -edge - 1e-3f; at += CourtStep)
+            line.Add(at);
+        line.Add(-edge);
+        return line;
+    }
+
+    /// <summary>A hero's knees, below which low cover and a wall may hide his feet.</summary>
+    const float LegHeight = 0.8f;
+
+    /// <summary>The middle of a hero's chest, as the heroes' models give it.</summary>
+    const float ChestHeight = 1.2f;
+
     /// <summary>The grid the court is walked on: finer than a body's width, so no hidden patch falls between.</summary>
     const float CourtStep = 0.5f;
 

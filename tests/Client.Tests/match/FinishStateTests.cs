@@ -534,6 +534,32 @@ public class FinishWinnerTests : MatchTest
     }
 
     [Fact]
+    public void A_human_infected_while_the_finish_was_asked_sees_the_win_he_was_paid_with_the_humans()
+    {
+        // "opp" is the first zombie; I survived the clock, and the finish lists me with the humans, who win.
+        var mode = EndedMatch(XGameModeType.Zombie, out _);
+        var me = XGlobal.PlayerManager.MyPlayer;
+        me.PlayerRecord.team = XTeamEnum.ATeam;
+        XGlobal.PlayerManager.FindFromAID("opp").PlayerRecord.team = XTeamEnum.BTeam;
+        Assert.Equal(XTeamEnum.ATeam, mode.GetWinningTeam(XGlobal.PlayerManager));
+        // Caught before the answer comes: my side is the zombies' now.
+        me.PlayerRecord.team = XTeamEnum.BTeam;
+        new XPhotonManager.PhotonNetworkWrapper().OnInGameFinish(
+            Answer(
+                new()
+                {
+                    ["result"] = (byte)0,
+                    ["winTeam"] = (byte)XTeamEnum.ATeam,
+                    ["teams"] = new System.Collections.Hashtable { ["me"] = (byte)1, ["opp"] = (byte)2 },
+                }
+            )
+        );
+        var board = mode.GetFinalRecords();
+        Assert.Equal(XTeamEnum.ATeam, board.WinningTeam);
+        Assert.Equal(CSWinlose.Win, board.Winlose);
+    }
+
+    [Fact]
     public void An_answer_without_a_winner_leaves_the_board_to_count_the_deaths()
     {
         var mode = EvenMatch();

@@ -215,6 +215,52 @@ public class RoomSelectorTests : ActorTest
     }
 
     /// <summary>
+    /// A friend party goes where its lowest member may: Ice Keep opens at team level 5 and Lava Forge at 10, so the
+    /// leader's pick stands only when every member reaches it, and a member the friend list does not know counts as
+    /// the leader.
+    /// </summary>
+    [Theory]
+    [InlineData(12, 12, 4001, new[] { 4001 })]
+    [InlineData(12, 7, 4001, new[] { 1001, 2001, 3001 })]
+    [InlineData(12, 3, 3001, new[] { 1001, 2001 })]
+    [InlineData(12, 3, 2001, new[] { 2001 })]
+    [InlineData(3, 12, 1001, new[] { 1001 })]
+    public void A_party_plays_a_map_every_member_may_enter(int mine, int friends, int chosen, int[] expected)
+    {
+        var friend = XGlobal.Friend;
+        try
+        {
+            XGlobal.MyInfo.Level = mine;
+            XGlobal.Friend = new XFriendSystem();
+            XGlobal.Friend.FriendManager.SetFriendList([
+                new Friend
+                {
+                    AccountId = "b",
+                    Name = "Bo",
+                    Level = friends,
+                },
+            ]);
+            XGlobal.Friend.Party.PartyData = new DTPartyInfo
+            {
+                MasterName = "Ann",
+                MemberInfo = [new() { nickname = "Ann" }, new() { nickname = "Bo" }, new() { nickname = "Cy" }],
+            };
+            var info = Tdm();
+            info.SectorIDList = [1001, 2001, 3001, 4001];
+            var lowest = XGlobal.Friend.Party.LowestMemberLevel();
+            var played = Enumerable
+                .Range(0, 60)
+                .Select(_ => XRoomSelector.SectorForParty(info, chosen, lowest))
+                .ToHashSet();
+            Assert.Equal(expected, played.Order());
+        }
+        finally
+        {
+            XGlobal.Friend = friend;
+        }
+    }
+
+    /// <summary>
     /// A newbie-level player's sector for an event entry is that of the event room he would join (the entry's join
     /// searches no newbie rooms), so players who press Start one after another meet in one room; a normal quick
     /// match of a newbie still looks only at newbie rooms.

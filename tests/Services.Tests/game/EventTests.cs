@@ -202,8 +202,19 @@ public class EventTests
         Assert.NotEqual("", Code(annId));
         GameServerFixture.Expect(72104, await SetAsync(ben, "NOPE"));
         GameServerFixture.Expect(72107, await SetAsync(ben, Code(benId)));
+        // The entry's gold is given with the code, as the lobby's thank-you box shows it; it sends no claim.
+        var gold = await game.GoldAsync(ben);
         GameServerFixture.Expect(0, await SetAsync(ben, Code(annId).ToLowerInvariant()));
+        Assert.Equal(gold + 2000, await game.GoldAsync(ben));
         GameServerFixture.Expect(72105, await SetAsync(ben, Code(annId)));
+        GameServerFixture.Expect(
+            72101,
+            await game.PostAsync(
+                $"api/eventrecommender/event_recommender_receive_reward?sid={ben}",
+                new JObject { ["id"] = 1, ["rewardType"] = (int)RecommenderRewardType.InputRecommendCode }
+            )
+        );
+        Assert.Equal(gold + 2000, await game.GoldAsync(ben));
         // Only a newcomer the lobby offers the entry to may name a recruiter, even by a request of his own.
         var cy = await game.NewPlayerAsync("cy", name: "Cy");
         game.Server.Transact(game.LastUserId, c => c.User.Level = 5);
@@ -316,8 +327,10 @@ public class EventTests
         var benCode = Info(benId).Code;
 
         Assert.Equal(1, Info(benId).Season);
+        var gold = await game.GoldAsync(ben);
         GameServerFixture.Expect(0, await EnterAsync(annCode));
-        GameServerFixture.Expect(0, await ClaimAsync(ben, 1, RecommenderRewardType.InputRecommendCode));
+        GameServerFixture.Expect(72101, await ClaimAsync(ben, 1, RecommenderRewardType.InputRecommendCode));
+        Assert.Equal(gold + 2000, await game.GoldAsync(ben));
         game.Server.Transact(annId, c => c.User.EventRecommenderTargetStats.Increase("playcount_teamdeathmatch", 5));
         GameServerFixture.Expect(0, await ClaimAsync(ann, 2, RecommenderRewardType.RecommendPoint));
 
@@ -335,11 +348,11 @@ public class EventTests
                 record["rewards"]!.Count()
             )
         );
-        // Ben may name a recruiter and take the entry reward again; naming Ann counts for her new season even
-        // though her own record had not gone over yet.
+        // Ben may name a recruiter again and is given the entry reward again; naming Ann counts for her new season
+        // even though her own record had not gone over yet.
         GameServerFixture.Expect(0, await EnterAsync(annCode));
-        GameServerFixture.Expect(0, await ClaimAsync(ben, 1, RecommenderRewardType.InputRecommendCode));
         GameServerFixture.Expect(72101, await ClaimAsync(ben, 1, RecommenderRewardType.InputRecommendCode));
+        Assert.Equal(gold + 4000, await game.GoldAsync(ben));
         var points = -1;
         game.Server.Transact(annId, c => points = c.User.EventRecommenderStats.Get(EventHandlers.RecommendPointKey));
         Assert.Equal(1, points);

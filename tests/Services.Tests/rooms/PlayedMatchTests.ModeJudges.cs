@@ -344,9 +344,12 @@ public sealed partial class PlayedMatchTests
         Die(vega);
         For(2_300);
         Die(nova);
+        var heard = nova.Count(WebHttp, 10);
         Finish(rook, CS.MatchType.Normal, XGameModeType.Zombie, TeamA, teams);
-        Until(() => players.All(p => Reported(p).Count == 3));
+        Until(() => players.All(p => Reported(p).Count == 3) && nova.Count(WebHttp, 10) == heard + 1);
         Assert.Equal((int)CSWinlose.Win, Reported(nova).Last().Result);
+        // Her own game has turned her meanwhile: the answer tells it the side she was paid on.
+        Assert.Equal((object)TeamA, Assert.IsType<Hashtable>(nova.FinishAnswer("teams"))[nova.Name]);
 
         // Nova, never caught, drops out and comes back: a human who comes back comes back a zombie, and the
         // zombies' win with her among them is taken.
@@ -360,5 +363,80 @@ public sealed partial class PlayedMatchTests
         Finish(rook, CS.MatchType.Normal, XGameModeType.Zombie, TeamB, caught);
         Until(() => players.All(p => Reported(p).Count == 4));
         Assert.All(players, p => Assert.Equal((int)CSWinlose.Win, Reported(p).Last().Result));
+    }
+}
+
+public sealed partial class PlayedMatchTests
+{
+    [Fact]
+    public async Task Hide_and_seek_and_cooperation_are_won_only_by_a_side_the_other_left_empty()
+    {
+        await StartAsync();
+        var rook = await PlayerAsync("Rook");
+        var vega = await PlayerAsync("Vega");
+        var nova = await PlayerAsync("Nova");
+        var all = new[] { rook, vega, nova };
+
+        // Hide-and-seek: Vega becomes the tagger and leaves his side; players stand on both sides, so nobody wins.
+        Room("seek", rook, vega, nova);
+        await StartMatchAsync("seek", XGameModeType.HideAndSeek, rook, (rook, TeamA), (vega, TeamA), (nova, TeamB));
+        Call(rook, Hub, "_SetTeam", vega.Client.LocalActorNumber, 0);
+        For(300);
+        (byte, Peer[])[] seekers = [(TeamA, [rook]), (TeamB, [nova]), (0, [vega])];
+        foreach (var forged in new byte[] { TeamA, TeamB, 0, 7 })
+            Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, forged, seekers));
+        Assert.True(
+            FinishRefused(rook, XGameModeType.HideAndSeek, Draw, [(TeamA, [rook]), (TeamB, [nova]), (7, [vega])])
+        );
+        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, Draw, seekers));
+        Until(() => all.All(p => Reported(p).Count == 1));
+        Assert.All(all, p => Assert.Equal((int)CSWinlose.Draw, Reported(p).Single().Result));
+        LeaveAll(all);
+
+        // Nova, the last of team B, left a while ago: team A wins.
+        Room("seek-left", rook, vega, nova);
+        await StartMatchAsync(
+            "seek-left",
+            XGameModeType.HideAndSeek,
+            rook,
+            (rook, TeamA),
+            (vega, TeamA),
+            (nova, TeamB)
+        );
+        Call(rook, Hub, "_SetTeam", vega.Client.LocalActorNumber, 0);
+        nova.Client.LeaveRoom();
+        For(GameRoomPlugin.RoundTripMs + 500);
+        seekers = [(TeamA, [rook]), (TeamB, [nova]), (0, [vega])];
+        Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, Draw, seekers));
+        var before = ResultsNow(rook, vega);
+        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, seekers));
+        Assert.Equal(CSWinlose.Win, PaidSince(before, rook));
+        Assert.Equal(CSWinlose.Lose, PaidSince(before, vega));
+        LeaveAll(all);
+
+        // Cooperation: everyone on team A against the level, which team A wins; no team leaves its side in play.
+        (byte, Peer[])[] together = [(TeamA, all)];
+        Room("coop", rook, vega, nova);
+        await StartMatchAsync("coop", XGameModeType.Cooperation, rook, (rook, TeamA), (vega, TeamA), (nova, TeamA));
+        before = ResultsNow(all);
+        foreach (var forged in new byte[] { TeamB, Draw, 0, 7 })
+            Assert.True(FinishRefused(rook, XGameModeType.Cooperation, forged, together));
+        Assert.False(FinishRefused(rook, XGameModeType.Cooperation, TeamA, together));
+        Assert.All(all, p => Assert.Equal(CSWinlose.Win, PaidSince(before, p)));
+        LeaveAll(all);
+
+        Room("coop-moved", rook, vega, nova);
+        await StartMatchAsync(
+            "coop-moved",
+            XGameModeType.Cooperation,
+            rook,
+            (rook, TeamA),
+            (vega, TeamA),
+            (nova, TeamA)
+        );
+        Call(rook, Hub, "_SetTeam", vega.Client.LocalActorNumber, 0);
+        For(300);
+        Assert.True(FinishRefused(rook, XGameModeType.Cooperation, TeamA, [(TeamA, [rook, nova]), (0, [vega])]));
+        LeaveAll(all);
     }
 }

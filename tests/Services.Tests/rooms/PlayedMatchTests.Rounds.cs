@@ -337,3 +337,82 @@ public sealed partial class PlayedMatchTests
         }
     }
 }
+
+public sealed partial class PlayedMatchTests
+{
+    /// <summary>The results kept for each player now, to tell the one a later finish pays apart from the others.</summary>
+    private Dictionary<Peer, List<int>> ResultsNow(params Peer[] players) =>
+        players.ToDictionary(p => p, p => Reported(p).Select(r => r.Result).ToList());
+
+    /// <summary>Waits for each player's one new result since <paramref name="before"/> and gives it.</summary>
+    private CSWinlose PaidSince(Dictionary<Peer, List<int>> before, Peer p)
+    {
+        Until(() => Reported(p).Count == before[p].Count + 1);
+        var now = Reported(p).Select(r => r.Result).ToList();
+        foreach (var result in before[p])
+            now.Remove(result);
+        return (CSWinlose)Assert.Single(now);
+    }
+
+    [Fact]
+    public async Task The_zombie_round_modes_finish_is_judged_by_the_rounds_and_the_deaths_the_room_relayed()
+    {
+        await StartAsync();
+        var rook = await PlayerAsync("Rook");
+        var vega = await PlayerAsync("Vega");
+        var nova = await PlayerAsync("Nova");
+        var tam = await PlayerAsync("Tam");
+        var all = new[] { rook, vega, nova, tam };
+        (byte, Peer[])[] teams = [(A, [rook, vega]), (B, [nova, tam])];
+        foreach (var mode in new[] { XGameModeType.Zombie2, XGameModeType.ZombieTag })
+        {
+            async Task Play(string room)
+            {
+                Room($"{room}-{mode}", rook, vega, nova, tam);
+                await StartMatchAsync($"{room}-{mode}", mode, rook, (rook, A), (vega, A), (nova, B), (tam, B));
+            }
+
+            // Team B loses a round with Tam never caught.
+            await Play("standing");
+            Dies(nova, rook);
+            For(300);
+            Round(rook, 1, CSWinlose.Win, CSWinlose.Lose);
+            For(3_300);
+            Assert.True(FinishRefused(rook, mode, A, teams));
+            LeaveAll(all);
+
+            // Both of team B caught: team A wins, and a winner out of range or the other side is refused first.
+            await Play("won");
+            Dies(nova, rook);
+            Dies(tam, vega);
+            For(300);
+            Round(rook, 1, CSWinlose.Win, CSWinlose.Lose);
+            For(3_300);
+            var before = ResultsNow(vega, tam);
+            foreach (var forged in new byte[] { B, Draw, 7 })
+                Assert.True(FinishRefused(rook, mode, forged, teams));
+            Assert.False(FinishRefused(rook, mode, A, teams));
+            Assert.Equal(CSWinlose.Lose, PaidSince(before, tam));
+            Assert.Equal(CSWinlose.Win, PaidSince(before, vega));
+            LeaveAll(all);
+
+            // Team B all fall early in the round and it runs out drawn: in zombie tag a team-mate's hit may have
+            // cured them since, while in the second zombie mode nobody stands up again within a round.
+            await Play("drawn");
+            Dies(nova, rook);
+            Dies(tam, vega);
+            For(GameRoomPlugin.RoundTripMs + 300);
+            Round(rook, 1, CSWinlose.Draw, CSWinlose.Draw);
+            For(300);
+            before = ResultsNow(tam);
+            foreach (var forged in new byte[] { A, B, 7 })
+                Assert.True(FinishRefused(rook, mode, forged, teams));
+            Assert.Equal(mode == XGameModeType.ZombieTag, !FinishRefused(rook, mode, Draw, teams));
+            if (mode == XGameModeType.ZombieTag)
+                Assert.Equal(CSWinlose.Draw, PaidSince(before, tam));
+            else
+                Assert.Equal(before[tam].Count, Reported(tam).Count);
+            LeaveAll(all);
+        }
+    }
+}

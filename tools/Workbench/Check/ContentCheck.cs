@@ -104,6 +104,7 @@ public static class ContentCheck
         Guarded(result, "XML", () => PackCards.Scan(ContentRoot.Path, result.Add));
         Guarded(result, "XML", () => TutorialRewards.Scan(ContentRoot.Path, result.Add));
         Guarded(result, "XML", () => EventRewardTracks.Scan(ContentRoot.Path, result.Add));
+        Guarded(result, "XML", () => ModeMaps.Scan(ContentRoot.Path, result.Add));
         Section(result, "tables", before);
     }
 

@@ -178,10 +178,14 @@ public partial class XPlayerManager
         set => winlose = value;
     }
 
-    /// <summary>My team against the winning team; the monster team stands for a draw.</summary>
+    /// <summary>
+    /// My team against the winning team; the monster team stands for a draw. Once the finish was paid, my team is the
+    /// one it paid me on: a human infected while the game server was asked was paid with the humans.
+    /// </summary>
     CSWinlose TeamResult()
     {
-        var mine = MyPlayer.PlayerRecord.team;
+        var mine =
+            (WinningTeam == m_gamemode?.FinishedWinner ? m_gamemode?.FinishedTeam : null) ?? MyPlayer.PlayerRecord.team;
         if (WinningTeam == mine)
             return CSWinlose.Win;
         return WinningTeam == XTeamEnum.MonsterTeam ? CSWinlose.Draw : CSWinlose.Lose;

@@ -303,6 +303,19 @@ public class XRoomSelector
         return from.Count == 0 ? 0 : from[GameRandom.Range(0, from.Count)];
     }
 
+    /// <summary>
+    /// The sector a friend party plays: the leader's choice when every member's team level opens it, else one of the
+    /// instance's sectors open to the lowest of them, so that no member is sent to a map he may not enter yet.
+    /// </summary>
+    public static int SectorForParty(GameModeInstanceInfo info, int chosen, int lowestLevel)
+    {
+        var table = XGlobal.proto?.sector;
+        if (info == null || table == null || table.IsEnterPossible(chosen, lowestLevel))
+            return chosen;
+        var open = SectorSelectLogic.GetFilteredSectorByTeamLevel(table, info, lowestLevel);
+        return open is { Count: > 0 } ? open[GameRandom.Range(0, open.Count)] : chosen;
+    }
+
     public XGameModeType RecommendGameMode(XQuickMatchOptionData option) =>
         new XGameModeRecommender().RecommendGameMode(option);
 

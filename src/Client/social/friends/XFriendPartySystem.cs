@@ -32,6 +32,20 @@ public partial class XFriendPartySystem : IPartyOperationResListener, IPhotonPla
 
     private static string MyName => XGlobal.MyInfo?.Name ?? "";
 
+    /// <summary>
+    /// The lowest team level among the party: mine and each member's as the friend list knows it (members are
+    /// friends, invited from it); a member the list does not hold counts as mine.
+    /// </summary>
+    public int LowestMemberLevel()
+    {
+        var lowest = XGlobal.MyInfo?.Level ?? 0;
+        var friends = XGlobal.Friend?.FriendManager.DicFriendByName;
+        foreach (var member in PartyData?.MemberInfo ?? [])
+            if (member?.nickname is { } name && friends != null && friends.TryGetValue(name, out var friend))
+                lowest = Math.Min(lowest, friend.Level);
+        return lowest;
+    }
+
     public bool TryGetPartyData(out DTPartyInfo party)
     {
         party = PartyData;

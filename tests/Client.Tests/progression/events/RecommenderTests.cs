@@ -115,6 +115,24 @@ public class RecommenderTests : EntryFixture
                     popup.lblTimeInfo.text
                 );
             }
+            // The constants themselves name the season that runs, so whatever reads them reads a season that runs.
+            var consts = XGlobal.proto.gameConst;
+            (int, DateTime, DateTime) Named(DateTime serverNow)
+            {
+                XGlobal.m_Time.ServerLocalTime = serverNow.Ticks;
+                return (
+                    consts.EventRecommenderCurrentSeason,
+                    consts.EventRecommenderSeasonStartDate,
+                    consts.EventRecommenderSeasonEndDate
+                );
+            }
+            Assert.Equal((1, new DateTime(2026, 12, 7), new DateTime(2027, 1, 4)), Named(new DateTime(2026, 11, 1)));
+            Assert.Equal(
+                (1, new DateTime(2026, 12, 7), new DateTime(2027, 1, 4)),
+                Named(new DateTime(2027, 1, 3, 23, 59, 59))
+            );
+            Assert.Equal((2, new DateTime(2027, 1, 4), new DateTime(2027, 2, 1)), Named(new DateTime(2027, 1, 4)));
+            Assert.Equal((58, new DateTime(2031, 4, 21), new DateTime(2031, 5, 19)), Named(new DateTime(2031, 5, 13)));
 
             // The content's first season ends at the start of 2027-01-04, and the next one runs four weeks.
             Assert.Equal((true, true, "1h 30m"), At(new DateTime(2027, 1, 3, 22, 30, 0), 1));

@@ -24,14 +24,13 @@ public static class EventRecommenderRules
         return total;
     }
 
-    /// <summary>The time to the end of the season that runs now, in whole seconds.</summary>
+    /// <summary>The time to the season's end, in whole seconds.</summary>
     public static void SetRemainTime(UILabel label)
     {
         if (label == null)
             return;
-        var now = LobbyHome.Now;
-        var end = XGlobal.proto?.gameConst?.RecommenderSeasonAt(now).End ?? DateTime.MinValue;
-        var left = end - now;
+        var end = XGlobal.proto?.gameConst?.EventRecommenderSeasonEndDate ?? DateTime.MinValue;
+        var left = end - LobbyHome.Now;
         if (left < TimeSpan.Zero)
             left = TimeSpan.Zero;
         label.text = XUIHelper.GetTimeStringLong(TimeSpan.FromSeconds(Math.Floor(left.TotalSeconds)));

@@ -116,8 +116,10 @@ public partial class XPanel_Main
         if (info == null || Consts == null)
             return;
         var now = Now;
-        var season = Consts.RecommenderSeasonAt(now);
-        var running = info.Season == season.Number && season.Offers(now);
+        var running =
+            info.Season == Consts.EventRecommenderCurrentSeason
+            && now > Consts.EventRecommenderSeasonStartDate
+            && now < Consts.EventRecommenderSeasonEndDate;
         if (!running)
         {
             goEventRecommenderCode.SetActive(false);

@@ -96,6 +96,9 @@ public partial class XPanel_GameReadyView
             if (m_isGroupPlay && Party is { } party)
             {
                 var instance = pvp.GameModeInstanceInfo;
+                // The members follow this sector without a look at their own team level: it must be one all of them may enter.
+                sector = XRoomSelector.SectorForParty(instance, sector, party.LowestMemberLevel());
+                XGameData.Current.SelectSectorId(sector);
                 XGameData.SetGameStartProcessing(
                     party.StartPartyGame(
                         sector,
