@@ -268,7 +268,10 @@ public static class ServeCommand
             rooms.Port.ToString()
         );
         Console.WriteLine($"room service listening on udp {address}:{rooms.Port}");
-        using var chat = new ChatService(new GameChatIdentity(server));
+        using var chat = new ChatService(
+            new GameChatIdentity(server),
+            placeKey: ChatService.PlaceKey(options.DataDirectory)
+        );
         try
         {
             chat.Start(System.Net.IPAddress.Parse(address), ports.Chat);

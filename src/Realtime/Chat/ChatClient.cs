@@ -21,11 +21,16 @@ public sealed class ChatClient : IDisposable
     private ChatState m_state = ChatState.Uninitialized;
     private bool m_announcedDisconnect;
 
-    /// <summary>The place of the last line had of each subscribed channel: the service instance and its number.</summary>
-    private readonly Dictionary<string, (long Instance, long Number)> m_had = new(StringComparer.Ordinal);
+    /// <summary>
+    /// The place of the last line had of each subscribed channel: the service instance and its number, and the line
+    /// after which the service took the subscription, with its proof of that.
+    /// </summary>
+    private readonly Dictionary<string, Place> m_had = new(StringComparer.Ordinal);
+
+    private readonly record struct Place(long Instance, long Number, long Joined, byte[]? Proof);
 
     /// <summary>The places of the channels the link broke on, for the same user, until each is subscribed again.</summary>
-    private readonly Dictionary<string, (long Instance, long Number)> m_away = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Place> m_away = new(StringComparer.Ordinal);
     private string m_awayUser = "";
 
     public ChatClient(IChatClientListener listener)
@@ -124,8 +129,8 @@ public sealed class ChatClient : IDisposable
             return false;
         var lastHad = new object?[channels.Length];
         for (var i = 0; i < channels.Length; i++)
-            if (m_away.Remove(channels[i], out var had))
-                lastHad[i] = new object?[] { had.Instance, had.Number };
+            if (m_away.Remove(channels[i], out var had) && had.Proof != null)
+                lastHad[i] = new object?[] { had.Instance, had.Number, had.Joined, had.Proof };
         return Send(ChatOp.Subscribe, [channels, messagesFromHistory, lastHad]);
     }
 
@@ -176,14 +181,25 @@ public sealed class ChatClient : IDisposable
         }
     }
 
-    /// <summary>Notes the place the service gave, unless a later line of the same instance was had already.</summary>
+    /// <summary>
+    /// Notes the place of a line the service gave, unless a later line of the same instance was had already; the
+    /// answer to a subscription also brings its proof.
+    /// </summary>
     private void Had(string channel, object? place)
     {
-        if (place is not object?[] { Length: 2 } pair || pair[0] is not long instance || pair[1] is not long number)
+        if (
+            place is not object?[] { Length: >= 2 } parts
+            || parts[0] is not long instance
+            || parts[1] is not long number
+        )
             return;
-        if (m_had.TryGetValue(channel, out var had) && had.Instance == instance && had.Number >= number)
-            return;
-        m_had[channel] = (instance, number);
+        m_had.TryGetValue(channel, out var had);
+        var same = had.Instance == instance;
+        if (parts is [_, _, long joined, byte[] proof])
+            had = had with { Joined = joined, Proof = proof };
+        else if (!same)
+            had = had with { Proof = null };
+        m_had[channel] = had with { Instance = instance, Number = same ? Math.Max(had.Number, number) : number };
     }
 
     private void Dispatch(ChatPacket p)

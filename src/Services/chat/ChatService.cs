@@ -86,15 +86,20 @@ public sealed class ChatService : IDisposable
     /// <param name="lines">How many lines one account may send: at once, and again each second.</param>
     /// <param name="announcements">How many room announcements one account may send, apart from his lines.</param>
     /// <param name="held">How much of the public channels' lines is kept for players whose link broke.</param>
+    /// <param name="placeKey">
+    /// The key under which the places games are given are proven; the same key after a restart lets a game that was
+    /// away through it be given what it missed. A fresh key of its own when none is given.
+    /// </param>
     public ChatService(
         IChatIdentity identity,
         ConnectionLimits? limits = null,
         LineRate? lines = null,
         LineRate? announcements = null,
-        HeldLines.Bounds? held = null
+        HeldLines.Bounds? held = null,
+        byte[]? placeKey = null
     )
     {
-        m_held = new HeldLines(held ?? HeldLines.Bounds.Default, () => m_clock.ElapsedMilliseconds);
+        m_held = new HeldLines(held ?? HeldLines.Bounds.Default, () => m_clock.ElapsedMilliseconds, placeKey);
         m_identity = identity;
         m_limits = limits ?? ConnectionLimits.Default;
         m_lineRate = lines ?? LineRate.Default;
@@ -113,6 +118,26 @@ public sealed class ChatService : IDisposable
     }
 
     public int Port => m_net.LocalPort;
+
+    /// <summary>The file in the data folder that keeps the key of the places across restarts.</summary>
+    public const string PlaceKeyFileName = "chat-places.key";
+
+    /// <summary>
+    /// The key of the places kept in the data folder, made on the first start: the owner's alone, like the database.
+    /// A file that does not hold a whole key is made again.
+    /// </summary>
+    public static byte[] PlaceKey(string dataDirectory)
+    {
+        var path = Path.Combine(dataDirectory, PlaceKeyFileName);
+        if (File.Exists(path) && File.ReadAllBytes(path) is { Length: 32 } kept)
+            return kept;
+        var key = System.Security.Cryptography.RandomNumberGenerator.GetBytes(32);
+        var fresh = path + ".new";
+        File.WriteAllBytes(fresh, key);
+        OwnerOnly.Files(fresh);
+        File.Move(fresh, path, overwrite: true);
+        return key;
+    }
 
     /// <summary>The lines kept for players whose link broke; read it only while the service is stopped or idle.</summary>
     public HeldLines Held => m_held;
@@ -304,8 +329,15 @@ public sealed class ChatService : IDisposable
         switch (packet.Op)
         {
             case ChatOp.Subscribe:
-                Subscribe(peer, packet.Texts(0), packet.Args.Length > 2 ? packet.Arg<object?[]>(2) : []);
+            {
+                // A game asks for a channel or two at a time; more than a player may hold at once is no request of
+                // one, and each would cost the service a proof to give and one to check.
+                var names = packet.Texts(0);
+                if (names.Length > MaxChannelsPerUser)
+                    throw new WireException("too many channels in one subscription");
+                Subscribe(peer, names, packet.Args.Length > 2 ? packet.Arg<object?[]>(2) : []);
                 return;
+            }
             case ChatOp.Unsubscribe:
             {
                 var names = packet.Texts(0);
@@ -344,7 +376,7 @@ public sealed class ChatService : IDisposable
                 }
                 // A public line is kept a while for those whose link is broken now.
                 var line = !IsClanChannel(name)
-                    ? Line(m_held.Keep(name, peer.Account, peer.Name, message))
+                    ? Line(m_held.Keep(name, peer.Account, peer.Net.Address.ToString(), peer.Name, message))
                     : new ChatPacket(
                         ChatOp.Messages,
                         [name, new object?[] { peer.Name }, new object?[] { message }]
@@ -398,9 +430,9 @@ public sealed class ChatService : IDisposable
         ).Encode();
 
     /// <summary>
-    /// Subscribes the channels. A public channel's answer tells the place of the last line passed on so far; a
-    /// channel named with the place of the last line the game had of it, before its link broke, is followed by the
-    /// lines kept since.
+    /// Subscribes the channels. A public channel's answer tells the place of the last line passed on so far, with the
+    /// proof that this account took it there; a channel named with such a place of the player's own, and the last
+    /// line the game had of it before its link broke, is given the lines kept since, ahead of the answer.
     /// </summary>
     private void Subscribe(Peer peer, string[] names, object?[] lastHad)
     {
@@ -423,13 +455,24 @@ public sealed class ChatService : IDisposable
             results[i] = allowed;
             if (!allowed || IsClanChannel(name))
                 continue;
-            places[i] = new object?[] { m_held.Instance, m_held.Last };
-            if (i < lastHad.Length && lastHad[i] is object?[] { Length: 2 } had && had[0] is long instance)
-                missed.AddRange(m_held.Missed(name, instance, had[1] is long after ? after : 0, ref peer.ResumeLeft));
+            places[i] = new object?[]
+            {
+                m_held.Instance,
+                m_held.Last,
+                m_held.Last,
+                m_held.Proof(peer.Account, name, m_held.Instance, m_held.Last),
+            };
+            if (
+                i < lastHad.Length
+                && m_held.TryReadPlace(lastHad[i], peer.Account, name, out var instance, out var after)
+            )
+                missed.AddRange(m_held.Missed(name, instance, after, ref peer.ResumeLeft));
         }
-        peer.Send(ChatOp.Subscribed, [names, results, places]);
+        // What was missed comes before the answer, so that a game which sends its waiting lines on the answer
+        // already knows which of them the channel took before its link broke.
         foreach (var line in missed)
             peer.Send(Line(line));
+        peer.Send(ChatOp.Subscribed, [names, results, places]);
     }
 
     /// <summary>

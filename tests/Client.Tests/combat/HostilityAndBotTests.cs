@@ -186,6 +186,84 @@ public class HostilityAndBotTests : CombatTest
         }
     }
 
+    /// <summary>
+    /// A friendly or custom room lets its players pick their sides and its start deals them as picked: before the
+    /// start the screen shows the picked sides, an enemy for the other side and a team-mate for one's own, while the
+    /// hits wait for the deal; a player who picked nothing, and any player in the zombie mode, stands on no side.
+    /// </summary>
+    [Theory]
+    [InlineData(XGameModeType.TeamDeathMatch, XTeamEnum.BTeam, true, false)]
+    [InlineData(XGameModeType.TeamDeathMatch, XTeamEnum.ATeam, false, false)]
+    [InlineData(XGameModeType.TeamDeathMatch, XTeamEnum.NA, false, true)]
+    [InlineData(XGameModeType.Zombie, XTeamEnum.BTeam, false, true)]
+    public void In_a_room_whose_players_pick_their_sides_the_picked_sides_show_before_the_deal(
+        XGameModeType type,
+        XTeamEnum otherPicked,
+        bool enemy,
+        bool undealt
+    )
+    {
+        var modeInfo = new GameModeInfo { m_nTeamMode = XTeamMode.TwoTeam, m_nType = type };
+        MatchSelection.Use(modeInfo, false);
+        ModeFixture.InState(XGameModeStateType.GetReady);
+        using var client = new Realtime.RealtimeClient();
+        client.StartOffline("1");
+        client.Service();
+        var properties = new System.Collections.Hashtable
+        {
+            [RoomPropertyKeys.RoomType] = (int)RoomType.Friendly,
+            [RoomPropertyKeys.Mode] = (int)type,
+        };
+        client.CreateRoom("r", new Realtime.RoomOptions { CustomRoomProperties = properties });
+        client.Service();
+        var network = XPhotonManager.instance;
+        new XPhotonManager().Init(new InRoom(client.CurrentRoom));
+        var manager = XAIModeManager.instance;
+        manager.Clear();
+        var roster = XGlobal.PlayerManager;
+        XModuleEntity Copy(string name, int viewId)
+        {
+            var me = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
+            me.gameObject.AddComponent<XPhotonView>().Bind(client, viewId, null);
+            me.gameObject.AddComponent<XModulePhotonForNetAIPlayer>().m_AID = "ai_" + name;
+            XUnityHelper.AddModuleBaseIntoEntity<XModuleNetControlForNetAIPlayer>(me.gameObject);
+            manager.RegisterNetBot(me, name, new Desc(Knight, 10));
+            return me;
+        }
+        var mine = Copy("Nova", 3001);
+        var other = Copy("Vega", 3002);
+        Objects.SetMyPlayer(mine);
+        try
+        {
+            XGameData.Current.SetFriendlyTeamInfo(roster.FindFromAID("ai_Nova").nickname, (byte)XTeamEnum.ATeam);
+            XGameData.Current.SetFriendlyTeamInfo(roster.FindFromAID("ai_Vega").nickname, (byte)otherPicked);
+            Assert.Equal((enemy, undealt), XWidget_TeamInfo.SideOf(other));
+            Assert.Equal(enemy, XEnemyChecker.ShownAsEnemy(other, mine));
+            Assert.False(XEnemyChecker.IsHittable(mine, other));
+        }
+        finally
+        {
+            Objects.SetMyPlayer(null);
+            foreach (var aid in new[] { "ai_Nova", "ai_Vega" })
+                if (roster.FindFromAID(aid) is { } player)
+                {
+                    XGameData.Current.SetFriendlyTeamInfo(player.nickname, 0);
+                    roster.Remove(aid);
+                }
+            roster.ClearData();
+            manager.Clear();
+            XGlobal.GameModeManager.Clear();
+            MatchSelection.Reset();
+            new XPhotonManager().Init(network);
+        }
+    }
+
+    /// <summary>A room facade whose current room is a real offline room with the given properties.</summary>
+    sealed class InRoom(Realtime.Room current) : Client.Tests.match.TestNetwork
+    {
+        public override Realtime.Room room => current;
+    }
+
     [Fact]
     public void An_offline_bot_is_registered_with_a_team_letter_and_its_own_account_id()
     {

@@ -324,8 +324,10 @@ public class BotFilledStartTests : RoomStartTest
     )
     {
         var ready = Room(humans, bots, coming);
-        // The ready window's minimum counts the seats the start waits for, bots among them.
-        Assert.Equal(coming ? 6 : 1, Minimum());
+        // The ready window's minimum counts the seats the start waits for, bots among them: a player alone is told
+        // of every seat, since his start calls the bots in and waits for them all, and two players of two.
+        Assert.Equal(coming || !starts ? 6 : 2, Minimum());
+        Assert.Equal(starts, humans + bots >= Minimum());
         Assert.Equal(starts ? null : BotsLine, ready.StartWaitLine());
         Assert.True(Press(ready));
         Assert.Equal(starts, ready.isStartCall);
@@ -352,6 +354,7 @@ public class BotFilledStartTests : RoomStartTest
         Assert.Equal(XAIModeManager.AIMatchState.Done, manager.MatchState);
         // A bot's seat empties after the room was full: the start brings another in rather than fight short-handed.
         XGlobal.PlayerManager.RemovePlayer("*bot5");
+        Assert.Equal(6, Minimum());
         Assert.True(Press(ready));
         Assert.False(ready.isStartCall);
         Assert.Equal(XAIModeManager.AIMatchState.CheckAddToServer, manager.MatchState);
@@ -380,7 +383,7 @@ public class BotFilledStartTests : RoomStartTest
         client.Service();
         network.inRoom = client.CurrentRoom;
         var ready = Room(2, 2, coming: false);
-        Assert.Equal(starts ? 1 : 6, Minimum());
+        Assert.Equal(starts ? 2 : 6, Minimum());
         for (var i = 0; i < 3; i++)
             Assert.True(Press(ready));
         Assert.Equal(starts, ready.isStartCall);

@@ -150,6 +150,79 @@ public class ChatRulesTests : SocialFixture
         }
     }
 
+    /// <summary>
+    /// A line the player published just before his link broke, which the channel took: when it comes back among the
+    /// lines he missed, ahead of the answer to his subscription, it is not sent a second time, and he reads it once.
+    /// A line the channel never took still goes out again. That the chat is back is read before what it missed.
+    /// </summary>
+    [Fact]
+    public void A_line_the_channel_took_before_the_link_broke_comes_back_once_and_is_not_sent_again()
+    {
+        var window = new Window();
+        XGlobal.ChatManager.InitChatUI(window);
+        var chat = XGlobal.PhotonChatManager;
+        var address = DeploymentSettings.Get(nameof(CSConst.DefaultChatAddr), CSConst.DefaultChatAddr);
+        DeploymentSettings.Set(nameof(CSConst.DefaultChatAddr), "127.0.0.1:20799");
+        const string channel = "Open.Normal_Asia_L_000000001";
+        XPhotonChatDelayMsgCommand Published(string text) =>
+            new()
+            {
+                msgType = XChatMsgType.Chat,
+                strMessage = text,
+                strOriginMessage = text,
+                chatParams = XChatMessageObject.MakeNormalChatMessage(XChatMsgType.Chat, text),
+                channelState = ChannelState.Normal,
+                published = new XChatObject(
+                    "Me",
+                    XChatMsgType.Chat,
+                    text,
+                    XChatMessageObject.MakeNormalChatMessage(XChatMsgType.Chat, text)
+                ).ToJson(),
+            };
+        List<XPhotonChatDelayMsgCommand> Kept(string field) =>
+            (List<XPhotonChatDelayMsgCommand>)
+                typeof(XPhotonChatManager)
+                    .GetField(
+                        field,
+                        System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+                    )!
+                    .GetValue(chat)!;
+        try
+        {
+            chat.Cleanup();
+            chat.OnChangeFlow(GameFlowTypes.Lobby);
+            chat.OnSubscribed([channel], [true]);
+            var taken = Published("taken before the break");
+            var lost = Published("lost with the link");
+            var takenText = taken.published;
+            Kept("m_liUnconfirmed").AddRange([taken, lost]);
+            chat.OnDisconnected();
+            window.Added.Clear();
+
+            chat.OnGetMessages(channel, ["Me"], [takenText]);
+            chat.OnSubscribed([channel], [true]);
+
+            // The chat says it is back before the lines it missed, and once.
+            var back = LocalizeHelper.Get("Code/CHAT_LINK_BACK");
+            Assert.Equal([back, "taken before the break"], window.Added.Take(2).Select(l => l.Message));
+            Assert.Single(window.Added, l => l.Message == back);
+            Assert.Single(window.Added, l => l.Message == "taken before the break");
+            var waiting = (string text) => string.Format(LocalizeHelper.Get("Code/CHAT_LINE_WAITING"), text);
+            // One line waits again, the one the channel never gave back.
+            Assert.Single(
+                window.Added,
+                l => l.Message == waiting("lost with the link") || l.Message == waiting("taken before the break")
+            );
+            Assert.Equal(["lost with the link"], Kept("m_liDelayMsgCommand").Select(c => c.strMessage));
+        }
+        finally
+        {
+            DeploymentSettings.Set(nameof(CSConst.DefaultChatAddr), address);
+            chat.Cleanup();
+            chat.Disconnect();
+        }
+    }
+
     [Fact]
     public void Envelopes_decode_by_the_envelope_kind_and_a_private_line_shows_its_text()
     {

@@ -234,6 +234,36 @@ public class EventTests
     }
 
     [Fact]
+    public async Task A_code_sent_many_times_at_once_pays_the_entry_and_counts_the_recruiter_once()
+    {
+        await using var game = await GameServerFixture.StartAsync();
+        await game.NewPlayerAsync("ann", name: "Ann");
+        var annId = game.LastUserId;
+        var ben = await game.NewPlayerAsync("ben", name: "Ben");
+        var code = "";
+        game.Server.Transact(annId, c => code = EventHandlers.OwnCode(c));
+        var gold = await game.GoldAsync(ben);
+
+        // A hurried player's double tap and a resent request arrive together: one is taken, the others are refused.
+        var replies = await Task.WhenAll(
+            Enumerable
+                .Range(0, 8)
+                .Select(_ =>
+                    game.PostAsync(
+                        $"api/eventrecommender/event_recommender_set_recommender_code?sid={ben}",
+                        new JObject { ["code"] = code }
+                    )
+                )
+        );
+        var errnos = replies.Select(r => (int)r["errno"]!).OrderBy(e => e).ToList();
+        Assert.Equal([0, 72105, 72105, 72105, 72105, 72105, 72105, 72105], errnos);
+        Assert.Equal(gold + 2000, await game.GoldAsync(ben));
+        var points = 0;
+        game.Server.Transact(annId, c => points = c.User.EventRecommenderStats.Get(EventHandlers.RecommendPointKey));
+        Assert.Equal(1, points);
+    }
+
+    [Fact]
     public async Task A_fund_is_bought_once_locks_the_other_fund_and_then_pays_its_reached_goals()
     {
         await using var game = await GameServerFixture.StartAsync();

@@ -25,9 +25,17 @@ public sealed class ChatAwayTests
         return ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
     }
 
-    private static ChatService Serve(int port, HeldLines.Bounds? held = null)
+    /// <summary>The key of the places, kept by the data folder across a restart.</summary>
+    private static readonly byte[] Key = System.Security.Cryptography.RandomNumberGenerator.GetBytes(32);
+
+    private static ChatService Serve(int port, HeldLines.Bounds? held = null, byte[]? key = null)
     {
-        var chat = new ChatService(new AnyName(), lines: new ChatService.LineRate(1_000, 1_000), held: held);
+        var chat = new ChatService(
+            new AnyName(),
+            lines: new ChatService.LineRate(1_000, 1_000),
+            held: held,
+            placeKey: key ?? Key
+        );
         chat.Start(IPAddress.Loopback, port);
         return chat;
     }
@@ -93,8 +101,9 @@ public sealed class ChatAwayTests
         writer.PublishMessage(Lobby, "welcome back");
         clients.Until(() => friendHeard.Lines.Contains("p1: welcome back") && newcomerHeard.Lines.Count == 2);
 
+        // What he missed comes ahead of the answer to his subscription.
         Assert.Equal(
-            ["subscribed", "p1: before the stop", "subscribed", "p1: while you were away", "p1: welcome back"],
+            ["subscribed", "p1: before the stop", "p1: while you were away", "subscribed", "p1: welcome back"],
             friendHeard.Lines
         );
         Assert.Equal(["subscribed", "p1: welcome back"], newcomerHeard.Lines);
@@ -121,12 +130,12 @@ public sealed class ChatAwayTests
         private readonly LiteNetLib.NetPeer m_peer;
         public readonly List<ChatPacket> Heard = [];
 
-        public RawPlayer(int port, long account)
+        public RawPlayer(int port, long account, string from = "127.0.0.1")
         {
             m_net = new LiteNetLib.NetManager(m_listener) { AutoRecycle = true };
             m_listener.NetworkReceiveEvent += (_, reader, _, _) =>
                 Heard.Add(ChatPacket.Decode(reader.GetRemainingBytes()));
-            m_net.Start();
+            m_net.Start(IPAddress.Parse(from), IPAddress.IPv6None, 0);
             var hello = new LiteNetLib.Utils.NetDataWriter();
             hello.Put(ChatClient.ProtocolName);
             hello.Put(new ChatPacket(ChatOp.Hello, [$"{account}", $"{account}", "t", "app", "1.0"]).Encode());
@@ -140,7 +149,127 @@ public sealed class ChatAwayTests
 
         public int Lines => Heard.Count(p => p.Op == ChatOp.Messages);
 
+        /// <summary>The lines given, as "sender: line".</summary>
+        public IEnumerable<string> Given =>
+            Heard
+                .Where(p => p.Op == ChatOp.Messages)
+                .Select(p => $"{p.Arg<object?[]>(1)[0]}: {p.Arg<object?[]>(2)[0]}");
+
+        /// <summary>Waits for the welcome.</summary>
+        public void Welcomed(ChatClients clients) =>
+            clients.Until(() =>
+            {
+                Service();
+                return Heard.Any(p => p.Op == ChatOp.Welcome);
+            });
+
+        /// <summary>Subscribes the channel, naming the place given, and waits for the answer and what follows it.</summary>
+        public object? Subscribe(ChatClients clients, string channel, object? place = null)
+        {
+            var answers = Heard.Count(p => p.Op == ChatOp.Subscribed);
+            Send(ChatOp.Subscribe, [new object?[] { channel }, 0, new object?[] { place }]);
+            clients.Until(() =>
+            {
+                Service();
+                return Heard.Count(p => p.Op == ChatOp.Subscribed) > answers;
+            });
+            Thread.Sleep(200);
+            Service();
+            return Heard.Last(p => p.Op == ChatOp.Subscribed).Arg<object?[]>(2)[0];
+        }
+
+        public void Unsubscribe(string channel) => Send(ChatOp.Unsubscribe, [new object?[] { channel }]);
+
         public void Dispose() => m_net.Stop();
+    }
+
+    /// <summary>
+    /// A place names the instance, the last line had, the line after which the subscription was taken and the proof of
+    /// it. Only the player's own place of that channel brings anything, and nothing from before he took it, through
+    /// a restart too while the key is the same; a place made up, of another account or channel, or under another key
+    /// brings nothing.
+    /// </summary>
+    [Fact]
+    public void Only_a_players_own_place_of_the_channel_brings_what_he_missed_and_nothing_from_before_he_took_it()
+    {
+        var port = FreePort();
+        using var clients = new ChatClients();
+        object? own,
+            otherChannel;
+        long instance;
+        var proofOf = (object? place) => (byte[])((object?[])place!)[3]!;
+        using (var first = Serve(port))
+        {
+            instance = first.Held.Instance;
+            var (writer, writerHeard) = clients.Connect(port, "1");
+            writer.Subscribe([Lobby]);
+            clients.Until(() => writerHeard.Lines.Contains("subscribed"));
+            writer.PublishMessage(Lobby, "before he came");
+            clients.Until(() => writerHeard.Lines.Contains("p1: before he came"));
+
+            using var player = new RawPlayer(port, 2);
+            player.Welcomed(clients);
+            own = player.Subscribe(clients, Lobby);
+            otherChannel = player.Subscribe(clients, "Open.Normal_Asia_English_000000002");
+            player.Unsubscribe(Lobby);
+            writer.PublishMessage(Lobby, "while he was away");
+            clients.Until(() => writerHeard.Lines.Contains("p1: while he was away"));
+
+            var nothing = (object?)null;
+            object?[] forged =
+            [
+                // The place as it was before it carried a proof, from the start of this instance and from another.
+                new object?[] { instance, 0L },
+                new object?[] { instance + 1, 0L },
+                // His own proof with another instance, or an earlier line of joining, than it was given for.
+                new object?[] { instance + 1, 0L, ((object?[])own!)[2], proofOf(own) },
+                new object?[] { instance, 0L, -1L, proofOf(own) },
+                // The proof of another channel of his.
+                new object?[] { instance, 0L, ((object?[])otherChannel!)[2], proofOf(otherChannel) },
+                new object?[] { instance, 0L, 0L, new byte[HeldLines.ProofLength] },
+                nothing,
+            ];
+            using var forger = new RawPlayer(port, 3);
+            forger.Welcomed(clients);
+            foreach (var place in forged)
+            {
+                forger.Subscribe(clients, Lobby, place);
+                forger.Unsubscribe(Lobby);
+            }
+            // Another account's own place: the proof is of account 2.
+            forger.Subscribe(clients, Lobby, own);
+            Assert.Empty(forger.Given);
+
+            // His own: what he missed, and not the line from before he took the channel, though he says he had none.
+            using var again = new RawPlayer(port, 2);
+            again.Welcomed(clients);
+            var own0 = (object?[])own!;
+            again.Subscribe(clients, Lobby, new object?[] { own0[0], 0L, own0[2], own0[3] });
+            Assert.Equal(["p1: while he was away"], again.Given);
+        }
+
+        // After a restart under the same key his place brings what was written since; under another key nothing.
+        foreach (
+            var (key, expected) in new[]
+            {
+                (Key, 1),
+                (System.Security.Cryptography.RandomNumberGenerator.GetBytes(32), 0),
+            }
+        )
+        {
+            using var second = Serve(port, key: key);
+            var (writer, writerHeard) = clients.Connect(port, "1");
+            writer.Subscribe([Lobby]);
+            clients.Until(() => writerHeard.Lines.Contains("subscribed"));
+            writer.PublishMessage(Lobby, "after the restart");
+            clients.Until(() => writerHeard.Lines.Contains("p1: after the restart"));
+            using var back = new RawPlayer(port, 2);
+            back.Welcomed(clients);
+            back.Subscribe(clients, Lobby, own);
+            Assert.Equal(expected, back.Given.Count(l => l == "p1: after the restart"));
+            writer.Disconnect();
+            clients.Until(() => writer.State == ChatState.Disconnected);
+        }
     }
 
     [Theory]
@@ -164,6 +293,11 @@ public sealed class ChatAwayTests
         using var clients = new ChatClients();
         var bounds = new HeldLines.Bounds(perChannel, perAccount, total, Ms: ms, ResumeBytes: resumeBytes);
         using var chat = Serve(port, bounds);
+        // The player took the channel and let it go before a line was written on it: his place names the start.
+        using var player = new RawPlayer(port, 2);
+        player.Welcomed(clients);
+        var place = player.Subscribe(clients, Lobby);
+        player.Unsubscribe(Lobby);
         var (writer, writerHeard) = clients.Connect(port, "1");
         const string other = "Open.Normal_Asia_English_000000002";
         writer.Subscribe([Lobby, other]);
@@ -178,19 +312,13 @@ public sealed class ChatAwayTests
         if (ms < 1000)
             Thread.Sleep((int)ms * 3);
 
-        // One who says he had the channel's first line and lost his link after it, asking twice on one connection.
-        using var player = new RawPlayer(port, 2);
-        clients.Until(() =>
-        {
-            player.Service();
-            return player.Heard.Any(p => p.Op == ChatOp.Welcome);
-        });
-        object?[] lastHad = [new object?[] { chat.Held.Instance, 0L }];
+        // He says he had none of its lines and lost his link after taking it, asking twice on one connection.
+        object?[] lastHad = [place];
         player.Send(ChatOp.Subscribe, [new object?[] { Lobby }, 0, lastHad]);
         clients.Until(() =>
         {
             player.Service();
-            return player.Heard.Count(p => p.Op == ChatOp.Subscribed) == 1;
+            return player.Heard.Count(p => p.Op == ChatOp.Subscribed) == 2;
         });
         Thread.Sleep(200);
         player.Service();
@@ -205,10 +333,121 @@ public sealed class ChatAwayTests
         clients.Until(() =>
         {
             player.Service();
-            return player.Heard.Count(p => p.Op == ChatOp.Subscribed) == 2;
+            return player.Heard.Count(p => p.Op == ChatOp.Subscribed) == 3;
         });
         Thread.Sleep(200);
         player.Service();
         Assert.Equal(given + givenAgain, player.Lines);
+    }
+
+    /// <summary>
+    /// The accounts of one address, each within his own bound, keep no more than half of a channel's lines together,
+    /// so that a player on another address who returns is still given what his friend wrote meanwhile.
+    /// </summary>
+    [Fact]
+    public void The_accounts_of_one_address_push_no_other_players_lines_out_of_a_channel()
+    {
+        var port = FreePort();
+        using var clients = new ChatClients();
+        using var chat = Serve(port);
+        using var returner = new RawPlayer(port, 1, "127.0.0.2");
+        returner.Welcomed(clients);
+        var place = returner.Subscribe(clients, Lobby);
+        returner.Unsubscribe(Lobby);
+
+        using var friend = new RawPlayer(port, 2, "127.0.0.3");
+        friend.Welcomed(clients);
+        friend.Subscribe(clients, Lobby);
+        for (var i = 0; i < 10; i++)
+            friend.Send(ChatOp.Publish, [Lobby, $"friend {i}"]);
+        clients.Until(() =>
+        {
+            friend.Service();
+            return friend.Lines == 10;
+        });
+        var flooders = Enumerable.Range(10, 3).Select(a => new RawPlayer(port, a)).ToList();
+        try
+        {
+            foreach (var flooder in flooders)
+            {
+                flooder.Welcomed(clients);
+                flooder.Subscribe(clients, Lobby);
+                for (var i = 0; i < 20; i++)
+                    flooder.Send(ChatOp.Publish, [Lobby, $"flood {i}"]);
+            }
+            clients.Until(() =>
+            {
+                friend.Service();
+                return friend.Lines == 70;
+            });
+        }
+        finally
+        {
+            foreach (var flooder in flooders)
+                flooder.Dispose();
+        }
+
+        returner.Subscribe(clients, Lobby, place);
+        var given = returner.Given.ToList();
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => $"p2: friend {i}"), given.Where(l => l.StartsWith("p2: ")));
+        Assert.InRange(given.Count(l => l.Contains("flood")), 1, HeldLines.Bounds.Default.PerAddress);
+    }
+
+    /// <summary>
+    /// A subscription names at most the channels a player may hold: one that names more, each with a place to check,
+    /// ends the connection that sent it before it costs the service a proof for each; as many as he may hold are
+    /// answered.
+    /// </summary>
+    [Fact]
+    public void A_subscription_naming_more_channels_than_a_player_may_hold_ends_its_connection()
+    {
+        var port = FreePort();
+        using var clients = new ChatClients();
+        using var chat = Serve(port);
+        using var player = new RawPlayer(port, 2);
+        player.Welcomed(clients);
+        var place = player.Subscribe(clients, Lobby);
+        var most = Enumerable.Repeat((object?)Lobby, ChatService.MaxChannelsPerUser).ToArray();
+        player.Send(ChatOp.Subscribe, [most, 0, Enumerable.Repeat(place, most.Length).ToArray()]);
+        clients.Until(() =>
+        {
+            player.Service();
+            return player.Heard.Count(p => p.Op == ChatOp.Subscribed) == 2;
+        });
+        Assert.Equal(0, chat.Expelled);
+        var more = Enumerable.Repeat((object?)Lobby, ChatService.MaxChannelsPerUser + 1).ToArray();
+        player.Send(ChatOp.Subscribe, [more, 0, Enumerable.Repeat(place, more.Length).ToArray()]);
+        clients.Until(() =>
+        {
+            player.Service();
+            return chat.Expelled == 1;
+        });
+        Thread.Sleep(200);
+        player.Service();
+        Assert.Equal(2, player.Heard.Count(p => p.Op == ChatOp.Subscribed));
+    }
+
+    /// <summary>The key stays in the data folder from one start to the next, the owner's alone; a broken file is made anew.</summary>
+    [Fact]
+    public void The_key_of_the_places_outlives_a_restart_in_the_data_folder()
+    {
+        var folder = Directory.CreateTempSubdirectory("chat-key-").FullName;
+        try
+        {
+            var first = ChatService.PlaceKey(folder);
+            Assert.Equal(first, ChatService.PlaceKey(folder));
+            var path = Path.Combine(folder, ChatService.PlaceKeyFileName);
+            if (!OperatingSystem.IsWindows())
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+            File.WriteAllBytes(path, first[..5]);
+            var remade = ChatService.PlaceKey(folder);
+            Assert.Equal(32, remade.Length);
+            Assert.NotEqual(first, remade);
+            Assert.Equal(remade, File.ReadAllBytes(path));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 }

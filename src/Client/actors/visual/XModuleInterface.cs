@@ -174,7 +174,7 @@ public partial class XModuleInterface : XModuleBase
     bool IsEnemy()
     {
         var mine = Objects?.GetMyPlayerME();
-        return mine != null && XEnemyChecker.IsEnemyTeam(me, mine);
+        return mine != null && XEnemyChecker.ShownAsEnemy(me, mine);
     }
 
     /// <summary>Before the teams are dealt another player's bar claims no side.</summary>

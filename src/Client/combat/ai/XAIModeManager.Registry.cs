@@ -290,6 +290,17 @@ public partial class XAIModeManager
         return BotsAreComing();
     }
 
+    /// <summary>
+    /// Whether this room's empty seats now wait for bots, whoever asks: the master's filling has called them in or
+    /// finished, or the room says it was given over to them.
+    /// </summary>
+    public bool RoomGivenOverToBots() =>
+        RoomIsFilledByBots()
+        && (
+            IsUseNetAIPlayerMode() && m_AIMatchState is not (AIMatchState.None or AIMatchState.TimerStart)
+            || RoomWentOverToBots()
+        );
+
     static bool RoomWentOverToBots() =>
         XRoomHelper.GetRoomType(XPhotonManager.instance?.room) == (int)RoomType.AIMatchRoom;
 
@@ -298,6 +309,8 @@ public partial class XAIModeManager
         XPhotonManager.instance.InvisibleRoom();
         m_AIMatchState = AIMatchState.CheckAddToServer;
         XPhotonManager.instance.UpdateRoomPropertiesRoomType(RoomType.AIMatchRoom);
+        // The ready window's minimum grows to every seat now, not when the first bot is in.
+        CombatScene.GameUI?.RefreshGameReady();
     }
 
     public bool IsUseNetAIPlayerMode() =>

@@ -67,7 +67,47 @@ public static class XEnemyChecker
         && player2 != null
         && player1 != player2
         && TeamsComeWithTheStart()
-        && (player1.PlayerRecord.team == XTeamEnum.NA || player2.PlayerRecord.team == XTeamEnum.NA);
+        && (player1.PlayerRecord.team == XTeamEnum.NA || player2.PlayerRecord.team == XTeamEnum.NA)
+        && !(ChosenSide(player1) != XTeamEnum.NA && ChosenSide(player2) != XTeamEnum.NA);
+
+    /// <summary>
+    /// Whether the screen shows the two as enemies: by their teams, or, while a room whose players pick their sides
+    /// gets ready, by the sides they picked, which the start deals them. Hostility itself waits for the deal.
+    /// </summary>
+    public static bool ShownAsEnemy(XModuleEntity player1, XModuleEntity player2)
+    {
+        if (
+            player1 != null
+            && player2 != null
+            && player1 != player2
+            && player1.netControl != null
+            && player2.netControl != null
+            && TeamsComeWithTheStart()
+            && FindPlayer(player1.netControl) is { } p1
+            && FindPlayer(player2.netControl) is { } p2
+            && p1 != p2
+            && (p1.PlayerRecord.team == XTeamEnum.NA || p2.PlayerRecord.team == XTeamEnum.NA)
+            && ChosenSide(p1) is not XTeamEnum.NA and var side1
+            && ChosenSide(p2) is not XTeamEnum.NA and var side2
+        )
+            return side1 != side2;
+        return IsEnemyTeam(player1, player2);
+    }
+
+    /// <summary>
+    /// The side a player picked in a friendly or custom room of a two-team mode, which the start deals him as it
+    /// stands; none elsewhere, and none in the zombie mode, whose start puts everyone on one side whatever was picked.
+    /// </summary>
+    static XTeamEnum ChosenSide(XPlayer player)
+    {
+        if (
+            XGameData.GameModeType == XGameModeType.Zombie
+            || !XHelper.IsSelectTeamSetting(XPhotonManager.instance?.room)
+        )
+            return XTeamEnum.NA;
+        var side = XGameData.Current.GetFriendlyTeamInfo(player.nickname ?? "");
+        return side is XTeamEnum.ATeam or XTeamEnum.BTeam ? side : XTeamEnum.NA;
+    }
 
     /// <summary>A two-team match between players that is still getting ready; AI matches know their sides at once.</summary>
     static bool TeamsComeWithTheStart() =>

@@ -108,8 +108,7 @@ public class XGameModeState_GetReady : XGameModeState
         var info = Info;
         if (info == null)
             return null;
-        // Another player still loading is no absent rival: the player count check tells the master to wait for him.
-        var present = Math.Max(Roster?.PlayerCount ?? 0, Network?.PlayerCountInThisRoom ?? 0);
+        var present = PlayersPresent();
         if (XGameData.MatchType == MatchType.Event && !XGameData.IsUseMatchServer)
         {
             var checker = new XPlayerCountChecker();
@@ -142,9 +141,16 @@ public class XGameModeState_GetReady : XGameModeState
         && info.m_nTeamMode != XTeamMode.OneTeam;
 
     /// <summary>
-    /// The fewest players, bots counted, this room's start goes ahead with: every seat once bots are coming to fill
-    /// them; the mode's own minimum where bots fill the room (only the team death match's room filling brings them;
-    /// alone, a start brings them); two where the mode is fought between players and none come.
+    /// The players in the room, bots counted. Another player still loading is no absent rival: the player count
+    /// check tells the master to wait for him.
+    /// </summary>
+    static int PlayersPresent() => Math.Max(Roster?.PlayerCount ?? 0, Network?.PlayerCountInThisRoom ?? 0);
+
+    /// <summary>
+    /// The fewest players, bots counted, this room's start goes ahead with, as the start itself judges it: where bots
+    /// fill the room (only the team death match's room filling brings them) every seat once the room is given over to
+    /// them, and every seat for a player alone, whose start brings them in and waits for them all; two otherwise where
+    /// the mode is fought between players.
     /// </summary>
     public static int LeastPlayersToStart(GameModeInfo info, int minimum)
     {
@@ -152,8 +158,10 @@ public class XGameModeState_GetReady : XGameModeState
             return minimum;
         if (info.m_nType == XGameModeType.TeamDeathMatch && XAIModeManager.RoomIsFilledByBots())
         {
-            var coming = XAIModeManager.HasInstance && XAIModeManager.instance.BotsAreComing();
-            return coming ? Math.Max(minimum, info.m_nMaxPlayerCount) : minimum;
+            var givenOver = XAIModeManager.HasInstance && XAIModeManager.instance.RoomGivenOverToBots();
+            return givenOver || PlayersPresent() < MinPlayersToFight
+                ? Math.Max(minimum, info.m_nMaxPlayerCount)
+                : Math.Max(minimum, MinPlayersToFight);
         }
         var developer = info.m_nType != XGameModeType.TeamDeathMatch && (XGlobal.Option?.DeveloperMode ?? false);
         return developer ? minimum : Math.Max(minimum, MinPlayersToFight);

@@ -16,8 +16,6 @@ public partial class XPhotonChatManager
         CSLog.Debug("chat disconnected");
         var unconfirmed = m_liUnconfirmed.ToArray();
         m_liDelayMsgCommand.InsertRange(0, unconfirmed);
-        foreach (var command in unconfirmed)
-            command.published = null;
         m_liUnconfirmed.Clear();
         if (m_CurrentGameFlowType == GameFlowTypes.Title || string.IsNullOrEmpty(Me?.Name) || m_toldAway)
             return;
@@ -147,14 +145,28 @@ public partial class XPhotonChatManager
         }
     }
 
+    /// <summary>
+    /// A line of the player's own that comes back was taken: it is no longer kept to go out again, also when it waits
+    /// since the link broke and the channel gives it among the lines missed meanwhile.
+    /// </summary>
     public void OnGetMessages(string channelName, string[] senders, object[] messages)
     {
         foreach (var message in messages)
             if (message is string text)
+            {
                 m_liUnconfirmed.RemoveAll(c => c.published == text);
+                m_liDelayMsgCommand.RemoveAll(c => c.published != null && c.published == text);
+            }
         var state = m_ChannelManager.GetChannelState(channelName);
         if (state == ChannelState.Normal)
         {
+            // The lines missed while away come ahead of the channel's answer: the player reads first that the chat
+            // is back.
+            if (m_toldAway && messages.Length > 0)
+            {
+                m_toldAway = false;
+                TellLink("Code/CHAT_LINK_BACK", ChannelState.Normal);
+            }
             for (var i = 0; i < messages.Length && i < senders.Length; i++)
             {
                 if (messages[i] is not string text || XChatObject.FromJson(text) is not { } chatObj)

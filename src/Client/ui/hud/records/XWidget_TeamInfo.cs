@@ -97,12 +97,12 @@ public class XWidget_TeamInfo : Behaviour
     /// The side a row is coloured for. Rows are allies in team modes; in a free-for-all, and while a match gets ready
     /// with both sides listed, a rival reads as an enemy. While a match between players gets ready the column lists
     /// every other player before the master has dealt the teams: those rows claim no side, and they take their side's
-    /// colour the moment the deal names it.
+    /// colour the moment the deal names it; in a room whose players pick their sides, the picked side shows at once.
     /// </summary>
     public static (bool enemy, bool undealt) SideOf(XModuleEntity entity)
     {
         var mine = XGlobal.GameManager?.ObjectManager?.GetMyPlayerME();
-        return (XEnemyChecker.IsEnemyTeam(mine, entity), XEnemyChecker.SidesNotDealt(entity, mine));
+        return (XEnemyChecker.ShownAsEnemy(mine, entity), XEnemyChecker.SidesNotDealt(entity, mine));
     }
 
     public void RefreshTeamInfo()

@@ -155,7 +155,7 @@ public partial class XWidget_MiniMap
 
     /// <summary>The colour of another player's dot: an enemy's, one whose side is not dealt yet, or a team-mate's.</summary>
     public Color PlayerDotColour(XModuleEntity me, XModuleEntity entity) =>
-        XEnemyChecker.IsEnemyTeam(me, entity) ? enemyPlayerColor
+        XEnemyChecker.ShownAsEnemy(me, entity) ? enemyPlayerColor
         : XEnemyChecker.SidesNotDealt(me, entity) ? undealtPlayerColor
         : friendPlayerColor;
 
