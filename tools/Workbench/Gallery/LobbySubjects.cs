@@ -11,6 +11,7 @@ static class LobbySubjects
             new("lobby-home", Home, HeroSubjects.ModelSeconds),
             new("lobby-mail", Mail),
             new("lobby-rewardbox", RewardBox),
+            new("lobby-rewardbox-code", CodeRewardBox),
             new("lobby-settings", () => Settings(XPanel_Option.OptionTabType.Game)),
             new("lobby-settings-account", () => Settings(XPanel_Option.OptionTabType.Info)),
             new("lobby-help", Help),
@@ -121,6 +122,24 @@ static class LobbySubjects
             [new CSContent(CSContentType.gold, 0, 2000), new CSContent(CSContentType.crystal, 0, 50)],
             true,
             false
+        );
+    }
+
+    /// <summary>The friend-code thanks: no buttons, so it closes by itself, and its line under the rewards.</summary>
+    static void CodeRewardBox()
+    {
+        var screen = Lobby();
+        Place("Prefab/UI/Lobby/pnlMain", screen);
+        var box = Place("Prefab/UI/Lobby/pnlRewardBox", screen).GetComponent<XUIRewardBox>()!;
+        box.Show(
+            LocalizeHelper.Get("UI/UI_QXE_EVENTRECOMMENDER_INPUT_CODE_REWARD_TEXT"),
+            "",
+            XMessageBoxButtons.None,
+            LocalizeHelper.Get("UI/UI_QXE_EVENTRECOMMENDER_QUEST_SENDTOMAIL"),
+            () => { },
+            [new CSContent(CSContentType.gold, 0, 2000)],
+            false,
+            true
         );
     }
 

@@ -64,6 +64,62 @@ public class LobbyRewardBoxTests : UIFixture
         Assert.Equal(1f, grid.transform.GetComponent<TweenScale>().to.x, 3);
     }
 
+    const string Thanks = "Thanks for joining your friend! Enjoy these gifts.";
+    const string Converted =
+        "You already had Ember Knight's Crimson Vanguard outfit, so it became 300 crystals. You already had Frost "
+        + "Archer's Winter Warden outfit, so it became 300 crystals.";
+
+    /// <summary>
+    /// Every line and button of the box stands inside the window's drawn frame (the sprite less its shadow) and clear
+    /// of the next, with or without buttons, the mailbox note and a line under the rewards that wraps.
+    /// </summary>
+    [Theory]
+    [InlineData(XMessageBoxButtons.None, false, Thanks, 1)]
+    [InlineData(XMessageBoxButtons.None, true, Thanks, 2)]
+    [InlineData(XMessageBoxButtons.None, true, Converted, 9)]
+    [InlineData(XMessageBoxButtons.None, false, "", 1)]
+    [InlineData(XMessageBoxButtons.OK, false, Thanks, 1)]
+    [InlineData(XMessageBoxButtons.OK, true, Thanks, 4)]
+    [InlineData(XMessageBoxButtons.OK, true, Converted, 18)]
+    [InlineData(XMessageBoxButtons.OK, true, "", 2)]
+    [InlineData(XMessageBoxButtons.OKCancel, false, Converted, 1)]
+    public void Every_line_stands_inside_the_frame_and_clear_of_the_next(
+        XMessageBoxButtons buttons,
+        bool mail,
+        string bottom,
+        int count
+    )
+    {
+        var box = Box();
+        box.Show("Code accepted!", "", buttons, bottom, null, [.. Enumerable.Repeat(Gold, count)], mail, true);
+        Frames(2);
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        Rect Area(UIWidget w) => entries.First(e => e.widget == w).rootRect;
+        var bg = Area(box.sprBg);
+        var frame = Rect.MinMaxRect(bg.xMin + Shadow, bg.yMin + Shadow, bg.xMax - Shadow, bg.yMax - Shadow);
+        var lines = new List<(string name, Rect area)> { ("title", Area(box.lblTitle)) };
+        if (mail)
+            lines.Add(("mail note", Area(box.lblMail)));
+        if (bottom != "")
+            lines.Add(("bottom line", Area(box.lblBottomText)));
+        foreach (var button in box.gridButton.GetComponentsInChildren<XWidget_Button>())
+            lines.Add(("button", Area(button.GetComponentInChildren<UIWidget>())));
+        foreach (var (name, area) in lines)
+            Assert.True(
+                area.yMin >= frame.yMin
+                    && area.yMax <= frame.yMax
+                    && area.xMin >= frame.xMin
+                    && area.xMax <= frame.xMax,
+                $"{name} {area} outside the frame {frame}"
+            );
+        for (var i = 1; i < lines.Count; i++)
+            Assert.False(lines[i].area.Overlaps(lines[i - 1].area), $"{lines[i].name} over {lines[i - 1].name}");
+    }
+
+    /// <summary>The panel sprite draws its frame this far inside its rectangle, the rest being its shadow.</summary>
+    const float Shadow = 10f;
+
     // A box without buttons closes by itself; the player must have the time to read what it lists.
     [Fact]
     public void A_box_without_buttons_stays_long_enough_to_read_then_closes()

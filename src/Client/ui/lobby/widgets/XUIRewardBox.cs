@@ -16,6 +16,12 @@ public class XUIRewardBox : XUIMessageBox
     /// <summary>Rows of rewards the window grows to hold; more rewards than that shrink to these rows.</summary>
     const int MaxRewardRows = 3;
 
+    /// <summary>Room between the lowest line and the window's lower edge, whose frame is drawn inside the sprite.</summary>
+    const float FootMargin = 20f;
+
+    /// <summary>Room between one line under the rewards and the next.</summary>
+    const float LineGap = 6f;
+
     public XWiget_GridBuilder gridRewards;
     public UILabel lblMail;
     public UILabel lblBottomText;
@@ -199,6 +205,7 @@ public class XUIRewardBox : XUIMessageBox
         lblMail?.gameObject.SetActive(mail);
         if (lblBottomText != null)
             lblBottomText.text = bottomText ?? "";
+        StackFoot(buttonless);
         InVaildGridReward(rewards, bCenter);
     }
 
@@ -291,6 +298,40 @@ public class XUIRewardBox : XUIMessageBox
         Add(lblBottomText, -1f);
         Add(gridButton, -1f);
         return places;
+    }
+
+    /// <summary>
+    /// The mailbox note, the line under it and the buttons stand one under the other below the lower gold line, each
+    /// where the template puts it unless the one above reaches down to it, however many lines the texts wrap to; the
+    /// window's lower edge then goes down as far as they need.
+    /// </summary>
+    void StackFoot(bool buttonless)
+    {
+        if (sprBg == null)
+            return;
+        var inner = tweenrPanel != null ? tweenrPanel.transform.localPosition.y : 0f;
+        var y = sprDecoBottom != null ? sprDecoBottom.transform.localPosition.y + inner : float.MaxValue;
+        void Below(Transform part, float half, float shift)
+        {
+            var at = part.localPosition;
+            var centre = Math.Min(at.y + shift, y - LineGap - half);
+            part.localPosition = new Vector3(at.x, centre - shift, at.z);
+            y = centre - half;
+        }
+        if (lblMail != null && lblMail.gameObject.activeSelf)
+            Below(lblMail.transform, lblMail.height / 2f, inner);
+        if (lblBottomText != null && !string.IsNullOrEmpty(lblBottomText.text))
+            Below(lblBottomText.transform, lblBottomText.height / 2f, inner);
+        if (!buttonless && gridButton != null && gridButton.Grid is { } buttons)
+            Below(gridButton.transform, buttons.cellHeight / 2f, 0f);
+        if (y == float.MaxValue)
+            return;
+        var centreY = sprBg.transform.localPosition.y;
+        var top = centreY + sprBg.height / 2f;
+        var lower = Math.Min(centreY - sprBg.height / 2f, y - FootMargin);
+        sprBg.SetSize(sprBg.width, (int)MathF.Ceiling(top - lower));
+        var bg = sprBg.transform.localPosition;
+        sprBg.transform.localPosition = new Vector3(bg.x, top - sprBg.height / 2f, bg.z);
     }
 
     /// <summary>Both decorations as wide as the icon row, when the grid has a layout.</summary>
