@@ -112,6 +112,12 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
     private bool m_started;
     private bool m_finished;
 
+    /// <summary>
+    /// The mode the room was made for, as its creator named it; NA for a room that names none. Every game takes its
+    /// mode from the room it enters, and no game changes it afterwards.
+    /// </summary>
+    private XGameModeType m_playedMode;
+
     /// <summary>The winner the accepted finish was paid with; none before it or when it named none.</summary>
     private byte? m_finishWinner;
 
@@ -126,7 +132,11 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
     private long m_startedAt;
     private string m_matchId = "";
 
-    public override void OnCreated(ServiceRoom room, RoomActor creator) => OnJoined(room, creator);
+    public override void OnCreated(ServiceRoom room, RoomActor creator)
+    {
+        m_playedMode = room.Properties[RoomPropertyKeys.Mode] is int mode ? (XGameModeType)mode : XGameModeType.NA;
+        OnJoined(room, creator);
+    }
 
     /// <summary>The name a player's records go under is fixed when he joins; a later property changes nothing.</summary>
     public override void OnJoined(ServiceRoom room, RoomActor actor)
@@ -831,6 +841,10 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
     /// </summary>
     private string? Contradiction(ServiceRoom room, DTOPhoton.DTOGameSession claimed)
     {
+        // A finish decided by another mode's rule would escape this mode's judge, and the game server pays it to
+        // whoever opened his own session under that mode, while the others, who played the room's, get nothing.
+        if (m_playedMode != XGameModeType.NA && claimed.gameMode != m_playedMode)
+            return $"the room plays mode {(int)m_playedMode}, not {(int)claimed.gameMode}";
         switch (claimed.gameMode)
         {
             case XGameModeType.CapturePointA:

@@ -262,6 +262,9 @@ public sealed class ArenaCourtTests : CombatTest
                 PathFinding.grid.CellOf(p, out var x, out var z);
                 if (XMapNavigation.OffCourt(p) || !PathFinding.grid.IsWalkable(x, z))
                     bad.Add($"{group.name} {p}");
+                // The master makes bots here, and every other client builds its copy where the place stands.
+                if (Vector3.Distance(XMapNavigation.Standable(p), p) > 0.001f)
+                    bad.Add($"{group.name} {p} moved to {XMapNavigation.Standable(p)}");
                 // A capture flag, a strong box or the jail stands on every point in the modes that use them: a hero
                 // put there stands in its plinth with the pole through him.
                 foreach (var point in points)

@@ -440,3 +440,63 @@ public sealed partial class PlayedMatchTests
         LeaveAll(all);
     }
 }
+
+public sealed partial class PlayedMatchTests
+{
+    /// <summary>
+    /// A master who opens his own session under another mode and names it in his finish would escape the room's
+    /// judge and be paid by that mode's rule, while the game server refuses the others, who played the room's mode:
+    /// the room judges by the mode it was made for. Moving a player off his side, as hide-and-seek does with its
+    /// tagger, opens nothing for such a finish either.
+    /// </summary>
+    [Fact]
+    public async Task A_finish_naming_another_mode_than_the_rooms_is_refused_and_the_rooms_own_is_paid()
+    {
+        await StartAsync();
+        var rook = await PlayerAsync("Rook");
+        var vega = await PlayerAsync("Vega");
+        var nova = await PlayerAsync("Nova");
+        var all = new[] { rook, vega, nova };
+        (byte, Peer[])[] teams = [(A, [rook, vega]), (B, [nova])];
+        async Task Play(string name)
+        {
+            var properties = new Hashtable { [RoomPropertyKeys.Mode] = (int)XGameModeType.TeamDeathMatch };
+            rook.Client.CreateRoom(name, new RoomOptions { MaxPlayers = 6, CustomRoomProperties = properties });
+            Until(() => rook.Client.InRoom);
+            foreach (var other in new[] { vega, nova })
+            {
+                other.Client.JoinRoom(name);
+                Until(() => other.Client.InRoom);
+            }
+            Until(() => rook.Client.CurrentRoom!.PlayerCount == 3);
+            await StartMatchAsync(name, XGameModeType.TeamDeathMatch, rook, (vega, A), (nova, B), (rook, A));
+            GameServerFixture.Expect(
+                0,
+                await StartGameAsync(rook, name, CS.MatchType.Normal, XGameModeType.DeathMatch)
+            );
+            // Team A falls twice: team B wins.
+            Raise(rook, 1, new Hashtable { [1] = nova.Name, [2] = rook.Name });
+            Raise(vega, 1, new Hashtable { [1] = nova.Name, [2] = vega.Name });
+            For(3_300);
+        }
+
+        await Play("forged");
+        Assert.True(FinishRefused(rook, XGameModeType.DeathMatch, A, teams));
+        Call(rook, Hub, "_SetTeam", nova.Client.LocalActorNumber, 0);
+        For(300);
+        Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, A, [(A, [rook, vega]), (0, [nova])]));
+        Assert.All(all, p => Assert.Empty(Reported(p)));
+        LeaveAll(all);
+
+        // The room's own mode and winner: the others are paid, and the master's session under another mode is not.
+        await Play("honest");
+        Assert.False(FinishRefused(rook, XGameModeType.TeamDeathMatch, B, teams));
+        GameServerFixture.Expect(0, await CompleteAsync(nova.Sid, "honest", CSWinlose.Win, 2));
+        GameServerFixture.Expect(0, await CompleteAsync(vega.Sid, "honest", CSWinlose.Lose, 0));
+        Assert.NotEqual(0, (int)(await CompleteAsync(rook.Sid, "honest", CSWinlose.Win, 0))["errno"]!);
+        Assert.Equal([(int)CSWinlose.Win], Reported(nova).Where(r => r.Paid).Select(r => r.Result));
+        Assert.Equal([(int)CSWinlose.Lose], Reported(vega).Where(r => r.Paid).Select(r => r.Result));
+        Assert.DoesNotContain(Reported(rook), r => r.Paid);
+        LeaveAll(all);
+    }
+}
