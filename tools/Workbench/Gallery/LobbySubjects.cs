@@ -12,6 +12,7 @@ static class LobbySubjects
             new("lobby-mail", Mail),
             new("lobby-rewardbox", RewardBox),
             new("lobby-rewardbox-code", CodeRewardBox),
+            new("lobby-rewardbox-full", FullRewardBox),
             new("lobby-settings", () => Settings(XPanel_Option.OptionTabType.Game)),
             new("lobby-settings-account", () => Settings(XPanel_Option.OptionTabType.Info)),
             new("lobby-help", Help),
@@ -140,6 +141,25 @@ static class LobbySubjects
             [new CSContent(CSContentType.gold, 0, 2000)],
             false,
             true
+        );
+    }
+
+    /// <summary>The tallest box: three rows of rewards, the mailbox note, three lines about converted outfits and OK.</summary>
+    static void FullRewardBox()
+    {
+        var screen = Lobby();
+        Place("Prefab/UI/Lobby/pnlMain", screen);
+        var box = Place("Prefab/UI/Lobby/pnlRewardBox", screen).GetComponent<XUIRewardBox>()!;
+        var converted = LocalizeHelper.Get("UI/UI_QXD_GET_SAME_SKIN");
+        box.Show(
+            LocalizeHelper.Get("Code/UI_MAIL_ITEM_RECEIVE_TITLE"),
+            "",
+            XMessageBoxButtons.OK,
+            string.Join("\n", converted, converted, converted),
+            () => { },
+            [.. Enumerable.Repeat(new CSContent(CSContentType.gold, 0, 2000), 9)],
+            true,
+            false
         );
     }
 

@@ -71,7 +71,8 @@ public class LobbyRewardBoxTests : UIFixture
 
     /// <summary>
     /// Every line and button of the box stands inside the window's drawn frame (the sprite less its shadow) and clear
-    /// of the next, with or without buttons, the mailbox note and a line under the rewards that wraps.
+    /// of the next, with or without buttons, the mailbox note and a line under the rewards that wraps; the frame itself
+    /// stays on the screen, even round three rows of rewards, the mailbox note, a long line under them and OK.
     /// </summary>
     [Theory]
     [InlineData(XMessageBoxButtons.None, false, Thanks, 1)]
@@ -80,7 +81,9 @@ public class LobbyRewardBoxTests : UIFixture
     [InlineData(XMessageBoxButtons.None, false, "", 1)]
     [InlineData(XMessageBoxButtons.OK, false, Thanks, 1)]
     [InlineData(XMessageBoxButtons.OK, true, Thanks, 4)]
+    [InlineData(XMessageBoxButtons.OK, true, Converted, 9)]
     [InlineData(XMessageBoxButtons.OK, true, Converted, 18)]
+    [InlineData(XMessageBoxButtons.OK, false, Converted, 12)]
     [InlineData(XMessageBoxButtons.OK, true, "", 2)]
     [InlineData(XMessageBoxButtons.OKCancel, false, Converted, 1)]
     public void Every_line_stands_inside_the_frame_and_clear_of_the_next(
@@ -98,6 +101,16 @@ public class LobbyRewardBoxTests : UIFixture
         Rect Area(UIWidget w) => entries.First(e => e.widget == w).rootRect;
         var bg = Area(box.sprBg);
         var frame = Rect.MinMaxRect(bg.xMin + Shadow, bg.yMin + Shadow, bg.xMax - Shadow, bg.yMax - Shadow);
+        var screen = new Rect(
+            -UIRoot.DesignWidth / 2f,
+            -UIRoot.DesignHeight / 2f,
+            UIRoot.DesignWidth,
+            UIRoot.DesignHeight
+        );
+        Assert.True(
+            frame.yMin >= screen.yMin && frame.yMax <= screen.yMax,
+            $"the frame {frame} reaches past the screen {screen}"
+        );
         var lines = new List<(string name, Rect area)> { ("title", Area(box.lblTitle)) };
         if (mail)
             lines.Add(("mail note", Area(box.lblMail)));

@@ -206,6 +206,7 @@ public class XUIRewardBox : XUIMessageBox
         if (lblBottomText != null)
             lblBottomText.text = bottomText ?? "";
         StackFoot(buttonless);
+        FitScreen(buttonless, extra);
         InVaildGridReward(rewards, bCenter);
     }
 
@@ -264,6 +265,12 @@ public class XUIRewardBox : XUIMessageBox
         var perLine = grid.maxPerLine > 0 ? grid.maxPerLine : Math.Max(1, count);
         var rows = Math.Max(1, (count + perLine - 1) / perLine);
         var scale = rows > MaxRewardRows ? (float)MaxRewardRows / rows : 1f;
+        ScaleGrid(grid, scale);
+        return (Math.Min(rows, MaxRewardRows) - 1) * grid.cellHeight;
+    }
+
+    void ScaleGrid(UIGrid grid, float scale)
+    {
         m_gridScale = scale;
         grid.transform.localScale = new Vector3(scale, scale, 1f);
         // The grid's pop-in tween ends on the grid's scale.
@@ -272,7 +279,29 @@ public class XUIRewardBox : XUIMessageBox
             pop.from = new Vector3(0.6f * scale, 0.6f * scale, 1f);
             pop.to = new Vector3(scale, scale, 1f);
         }
-        return (Math.Min(rows, MaxRewardRows) - 1) * grid.cellHeight;
+    }
+
+    /// <summary>
+    /// A window that rows of rewards and the lines under them make taller than the screen gives up as much of the rows'
+    /// height as it needs: the rows shrink together, and the title, the lines and the buttons move in with the edges.
+    /// </summary>
+    void FitScreen(bool buttonless, float extra)
+    {
+        var grid = gridRewards != null ? gridRewards.Grid : null;
+        if (sprBg == null || grid == null || extra <= 0f)
+            return;
+        var half = UIRoot.DesignHeight / 2f;
+        var centre = sprBg.transform.localPosition.y;
+        var over = Math.Max(centre + sprBg.height / 2f - half, -half - (centre - sprBg.height / 2f));
+        if (over <= 0f)
+            return;
+        // The window keeps its top and grows its foot, so each unit of rows given up brings either edge in by half.
+        var fitted = Math.Max(0f, extra - 2f * over);
+        ScaleGrid(grid, m_gridScale * (grid.cellHeight + fitted) / (grid.cellHeight + extra));
+        sprBg.SetSize(sprBg.width, (buttonless ? DefaultHeight - ButtonRowRoom : DefaultHeight) + (int)fitted);
+        sprBg.transform.localPosition = new Vector3(0, buttonless ? ButtonRowRoom / 2f : 0f, 0);
+        SpreadAround(fitted);
+        StackFoot(buttonless);
     }
 
     /// <summary>The title and top line move up, the lines, notes and buttons below move down, by half the extra each.</summary>
