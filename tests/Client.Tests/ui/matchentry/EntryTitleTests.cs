@@ -18,8 +18,11 @@ public class EntryTitleTests : EntryFixture
 
         Assert.Equal("Ladder", new XUILobbyState_LadderMain().GetStateName());
         Assert.Equal("Friendly", new XUILobbyState_FriendlyMatch().GetStateName());
-        // The party's ready view keeps the normal battle's name, which has no tile on the play menu.
-        Assert.Equal("Battle", new XUILobbyState_GroupMemberReadyView().GetStateName());
+        // A party member's screen and his master's, who made the party from the team death match tile, agree.
+        var master = new XUILobbyState_Stage();
+        master.SetParam(new Hashtable { ["isTeamDeathmatch"] = true });
+        Assert.Equal("Team Death Match", master.GetStateName());
+        Assert.Equal(master.GetStateName(), new XUILobbyState_GroupMemberReadyView().GetStateName());
     }
 
     [Fact]

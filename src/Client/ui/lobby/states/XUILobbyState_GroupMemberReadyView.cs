@@ -6,10 +6,11 @@ public class XUILobbyState_GroupMemberReadyView : XUILobbyPanelState<XPanel_Grou
     public override XLobbyStateTypes GetStateType() => XLobbyStateTypes.GroupMemberReadyView;
 
     /// <summary>
-    /// The name of the normal battle; the play menu gives it no row, so the title falls back to that name's own
-    /// number in the sort table's texts.
+    /// The name of the normal battle. The play menu gives it no row of its own: its normal matches are the team death
+    /// match tile, so a party member's screen is titled as his master's team death match screen is.
     /// </summary>
-    public override string GetStateName() => LobbyStateNames.SortCategoryName(XGameModeSubCatecory.NormalPVP, 2);
+    public override string GetStateName() =>
+        LobbyStateNames.SortCategoryName(XGameModeSubCatecory.NormalPVP, "Glossary/TeamDeathMatch");
 
     public override LobbyBackground GetLobbyBackgroundType() => LobbyBackground.BGHero;
 

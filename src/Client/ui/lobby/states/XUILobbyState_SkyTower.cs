@@ -61,18 +61,18 @@ public static class LobbyStateNames
     /// The play menu's name of a sub category, taken from the sort row that has it: the row's number names its text,
     /// so the title follows the menu whatever order the table gives the rows.
     /// </summary>
-    public static string SortCategoryName(XGameModeSubCatecory sub, int fallbackRow)
+    public static string SortCategoryName(XGameModeSubCatecory sub, int fallbackRow) =>
+        SortCategoryName(sub, "XML/GAMEMODESORT_CATEGORY_NAME_" + fallbackRow);
+
+    /// <summary>As above, with the text a sub category that has no row on the menu is named by.</summary>
+    public static string SortCategoryName(XGameModeSubCatecory sub, string fallbackKey)
     {
         var rows = XGlobal.proto?.GameModeUISort?.GetItemList(XGameModeMainCatecory.Play);
-        var row = fallbackRow;
         if (rows != null)
             foreach (var info in rows)
                 if (info.subCatecory == sub)
-                {
-                    row = info.order;
-                    break;
-                }
-        return LocalizeHelper.Get("XML/GAMEMODESORT_CATEGORY_NAME_" + row);
+                    return LocalizeHelper.Get("XML/GAMEMODESORT_CATEGORY_NAME_" + info.order);
+        return LocalizeHelper.Get(fallbackKey);
     }
 
     /// <summary>Runs the panel method named under "onShow", by name; a value that is no text is ignored.</summary>
