@@ -162,6 +162,26 @@ public class LobbyRewardBoxTests : UIFixture
     /// <summary>The panel sprite draws its frame this far inside its rectangle, the rest being its shadow.</summary>
     const float Shadow = 10f;
 
+    /// <summary>A box moved up to stay on the screen leaves the next, smaller box where the template puts it.</summary>
+    [Fact]
+    public void A_box_moved_in_to_fit_the_screen_leaves_the_next_one_in_its_place()
+    {
+        var box = Box();
+        Vector3[] Places() =>
+            [
+                box.sprBg.transform.localPosition,
+                box.lblTitle.transform.localPosition,
+                box.tweenrPanel.transform.localPosition,
+                box.gridButton.transform.localPosition,
+            ];
+        box.Show("Title", "", XMessageBoxButtons.OK, "", null, [Gold], true, false);
+        var small = Places();
+        box.Show("Title", "", XMessageBoxButtons.OK, NineOutfits, null, [.. Enumerable.Repeat(Gold, 9)], true, false);
+        Assert.True(box.tweenrPanel.transform.localPosition.y > small[2].y, "the tall box did not move up");
+        box.Show("Title", "", XMessageBoxButtons.OK, "", null, [Gold], true, false);
+        Assert.Equal(small, Places());
+    }
+
     // A box without buttons closes by itself; the player must have the time to read what it lists.
     [Fact]
     public void A_box_without_buttons_stays_long_enough_to_read_then_closes()
