@@ -518,7 +518,18 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
         }
         if (code == 10 && m_finishing)
             return false;
-        if (code == 10 && m_started && Session(parameters) is { } claimed && Contradiction(room, claimed) is { } why)
+        // A record that does not read names no mode, so no judge of the room's mode would see it, and the game server
+        // would pay the master by the mode of his own session.
+        if (
+            code == 10
+            && m_started
+            && (
+                Session(parameters) is { } claimed ? Contradiction(room, claimed)
+                : m_playedMode != XGameModeType.NA ? "the finish's record of the match does not read"
+                : null
+            )
+                is { } why
+        )
         {
             Answer(room, sender, code, content, 1, 409, everyone: true);
             Refuse(room, sender, 10, why, "");

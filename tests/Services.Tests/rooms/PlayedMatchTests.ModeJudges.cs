@@ -500,3 +500,57 @@ public sealed partial class PlayedMatchTests
         LeaveAll(all);
     }
 }
+
+public sealed partial class PlayedMatchTests
+{
+    /// <summary>
+    /// A finish whose record of the match does not read names no mode at all: were it let through, the room would
+    /// judge nothing and the game server would pay the master by the mode of his own session. In a room made for a
+    /// mode it is refused like a finish naming another mode, however it fails to read.
+    /// </summary>
+    [Theory]
+    [InlineData("not a record")]
+    [InlineData("{\"gameMode\": 1e30, \"winTeam\": 1}")]
+    public async Task A_finish_whose_record_does_not_read_is_refused_in_a_room_made_for_a_mode(string record)
+    {
+        await StartAsync();
+        var rook = await PlayerAsync("Rook");
+        var vega = await PlayerAsync("Vega");
+        var nova = await PlayerAsync("Nova");
+        var all = new[] { rook, vega, nova };
+        var properties = new Hashtable { [RoomPropertyKeys.Mode] = (int)XGameModeType.TeamDeathMatch };
+        rook.Client.CreateRoom("unread", new RoomOptions { MaxPlayers = 6, CustomRoomProperties = properties });
+        Until(() => rook.Client.InRoom);
+        foreach (var other in new[] { vega, nova })
+        {
+            other.Client.JoinRoom("unread");
+            Until(() => other.Client.InRoom);
+        }
+        Until(() => rook.Client.CurrentRoom!.PlayerCount == 3);
+        await StartMatchAsync("unread", XGameModeType.TeamDeathMatch, rook, (vega, A), (nova, B), (rook, A));
+        GameServerFixture.Expect(
+            0,
+            await StartGameAsync(rook, "unread", CS.MatchType.Normal, XGameModeType.DeathMatch)
+        );
+        // The master downs Nova once, and team A falls twice: team B wins.
+        Raise(rook, 1, new Hashtable { [1] = rook.Name, [2] = nova.Name });
+        Raise(rook, 1, new Hashtable { [1] = nova.Name, [2] = rook.Name });
+        Raise(vega, 1, new Hashtable { [1] = nova.Name, [2] = vega.Name });
+        For(3_300);
+
+        var (answered, refused) = (rook.Count(WebHttp, 10), rook.Count(Refused, 10));
+        var content = FinishContent(rook.Sid, new DTOPhoton.DTOGameSession());
+        ((Hashtable)content[(byte)188]!)["photonGameSession"] = record;
+        Assert.True(rook.Client.RaiseEvent(WebHttp, content, ToAll));
+        Until(() => rook.Count(WebHttp, 10) == answered + 1);
+        For(100);
+        Assert.True(rook.Count(Refused, 10) > refused);
+        Assert.NotEqual(0, (int)(await CompleteAsync(rook.Sid, "unread", CSWinlose.Win, 1))["errno"]!);
+        Assert.All(all, p => Assert.DoesNotContain(Reported(p), r => r.Paid));
+
+        // The room's own record of the match still stands.
+        Assert.False(FinishRefused(rook, XGameModeType.TeamDeathMatch, B, [(A, [rook, vega]), (B, [nova])]));
+        GameServerFixture.Expect(0, await CompleteAsync(nova.Sid, "unread", CSWinlose.Win, 2));
+        LeaveAll(all);
+    }
+}

@@ -13,6 +13,7 @@ static class LobbySubjects
             new("lobby-rewardbox", RewardBox),
             new("lobby-rewardbox-code", CodeRewardBox),
             new("lobby-rewardbox-full", FullRewardBox),
+            new("lobby-rewardbox-outfits", OutfitsRewardBox),
             new("lobby-settings", () => Settings(XPanel_Option.OptionTabType.Game)),
             new("lobby-settings-account", () => Settings(XPanel_Option.OptionTabType.Info)),
             new("lobby-help", Help),
@@ -158,6 +159,28 @@ static class LobbySubjects
             string.Join("\n", converted, converted, converted),
             () => { },
             [.. Enumerable.Repeat(new CSContent(CSContentType.gold, 0, 2000), 9)],
+            true,
+            false
+        );
+    }
+
+    /// <summary>
+    /// A bundle of nine outfits the player already had: nine rewards in their place, the mailbox note, a line for each
+    /// converted outfit and OK.
+    /// </summary>
+    static void OutfitsRewardBox()
+    {
+        var screen = Lobby();
+        Place("Prefab/UI/Lobby/pnlMain", screen);
+        var box = Place("Prefab/UI/Lobby/pnlRewardBox", screen).GetComponent<XUIRewardBox>()!;
+        var converted = LocalizeHelper.Get("UI/UI_QXD_GET_SAME_SKIN");
+        box.Show(
+            LocalizeHelper.Get("Code/UI_MAIL_ITEM_RECEIVE_TITLE"),
+            "",
+            XMessageBoxButtons.OK,
+            string.Concat(Enumerable.Repeat(converted + "\n", 9)),
+            () => { },
+            [.. Enumerable.Repeat(new CSContent(CSContentType.crystal, 0, 300), 9)],
             true,
             false
         );

@@ -69,10 +69,20 @@ public class LobbyRewardBoxTests : UIFixture
         "You already had Ember Knight's Crimson Vanguard outfit, so it became 300 crystals. You already had Frost "
         + "Archer's Winter Warden outfit, so it became 300 crystals.";
 
+    /// <summary>A bundle of nine outfits the player already had: one line each, as the change text writes them.</summary>
+    const string NineOutfits =
+        "You already own this outfit, so it came as something else.\nYou already own this outfit, so it came as "
+        + "something else.\nYou already own this outfit, so it came as something else.\nYou already own this outfit, "
+        + "so it came as something else.\nYou already own this outfit, so it came as something else.\nYou already own "
+        + "this outfit, so it came as something else.\nYou already own this outfit, so it came as something else.\nYou "
+        + "already own this outfit, so it came as something else.\nYou already own this outfit, so it came as something "
+        + "else.\n";
+
     /// <summary>
     /// Every line and button of the box stands inside the window's drawn frame (the sprite less its shadow) and clear
     /// of the next, with or without buttons, the mailbox note and a line under the rewards that wraps; the frame itself
-    /// stays on the screen, even round three rows of rewards, the mailbox note, a long line under them and OK.
+    /// stays on the screen, even round three rows of rewards, the mailbox note, a long line under them and OK, or a
+    /// line for each of nine converted outfits; and the rewards stand between the title and the lines under them.
     /// </summary>
     [Theory]
     [InlineData(XMessageBoxButtons.None, false, Thanks, 1)]
@@ -86,6 +96,11 @@ public class LobbyRewardBoxTests : UIFixture
     [InlineData(XMessageBoxButtons.OK, false, Converted, 12)]
     [InlineData(XMessageBoxButtons.OK, true, "", 2)]
     [InlineData(XMessageBoxButtons.OKCancel, false, Converted, 1)]
+    [InlineData(XMessageBoxButtons.OK, true, NineOutfits, 9)]
+    [InlineData(XMessageBoxButtons.OK, true, NineOutfits, 12)]
+    [InlineData(XMessageBoxButtons.OK, true, NineOutfits, 18)]
+    [InlineData(XMessageBoxButtons.OK, true, NineOutfits, 1)]
+    [InlineData(XMessageBoxButtons.None, true, NineOutfits, 9)]
     public void Every_line_stands_inside_the_frame_and_clear_of_the_next(
         XMessageBoxButtons buttons,
         bool mail,
@@ -112,6 +127,20 @@ public class LobbyRewardBoxTests : UIFixture
             $"the frame {frame} reaches past the screen {screen}"
         );
         var lines = new List<(string name, Rect area)> { ("title", Area(box.lblTitle)) };
+        // The icons with their names and counts, as one block between the title and the lines under them.
+        var icons = entries
+            .Where(e => e.widget.enabled && e.widget.transform.IsChildOf(box.gridRewards.transform))
+            .Select(e => e.rootRect)
+            .Aggregate(
+                (a, b) =>
+                    Rect.MinMaxRect(
+                        Math.Min(a.xMin, b.xMin),
+                        Math.Min(a.yMin, b.yMin),
+                        Math.Max(a.xMax, b.xMax),
+                        Math.Max(a.yMax, b.yMax)
+                    )
+            );
+        lines.Add(("rewards", icons));
         if (mail)
             lines.Add(("mail note", Area(box.lblMail)));
         if (bottom != "")
@@ -132,6 +161,26 @@ public class LobbyRewardBoxTests : UIFixture
 
     /// <summary>The panel sprite draws its frame this far inside its rectangle, the rest being its shadow.</summary>
     const float Shadow = 10f;
+
+    /// <summary>A box moved up to stay on the screen leaves the next, smaller box where the template puts it.</summary>
+    [Fact]
+    public void A_box_moved_in_to_fit_the_screen_leaves_the_next_one_in_its_place()
+    {
+        var box = Box();
+        Vector3[] Places() =>
+            [
+                box.sprBg.transform.localPosition,
+                box.lblTitle.transform.localPosition,
+                box.tweenrPanel.transform.localPosition,
+                box.gridButton.transform.localPosition,
+            ];
+        box.Show("Title", "", XMessageBoxButtons.OK, "", null, [Gold], true, false);
+        var small = Places();
+        box.Show("Title", "", XMessageBoxButtons.OK, NineOutfits, null, [.. Enumerable.Repeat(Gold, 9)], true, false);
+        Assert.True(box.tweenrPanel.transform.localPosition.y > small[2].y, "the tall box did not move up");
+        box.Show("Title", "", XMessageBoxButtons.OK, "", null, [Gold], true, false);
+        Assert.Equal(small, Places());
+    }
 
     // A box without buttons closes by itself; the player must have the time to read what it lists.
     [Fact]

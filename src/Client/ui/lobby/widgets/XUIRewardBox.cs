@@ -284,24 +284,41 @@ public class XUIRewardBox : XUIMessageBox
     /// <summary>
     /// A window that rows of rewards and the lines under them make taller than the screen gives up as much of the rows'
     /// height as it needs: the rows shrink together, and the title, the lines and the buttons move in with the edges.
+    /// A window that then fits the screen's height but reaches past its top or foot moves in whole, so that a long
+    /// list of converted rewards under a single row stays on the screen too.
     /// </summary>
     void FitScreen(bool buttonless, float extra)
     {
-        var grid = gridRewards != null ? gridRewards.Grid : null;
-        if (sprBg == null || grid == null || extra <= 0f)
+        if (sprBg == null)
             return;
+        var grid = gridRewards != null ? gridRewards.Grid : null;
+        var tooTall = sprBg.height - UIRoot.DesignHeight;
+        if (grid != null && extra > 0f && tooTall > 0f)
+        {
+            // Each unit of rows given up takes a unit off the window's height, half at either edge.
+            var fitted = Math.Max(0f, extra - tooTall);
+            ScaleGrid(grid, m_gridScale * (grid.cellHeight + fitted) / (grid.cellHeight + extra));
+            sprBg.SetSize(sprBg.width, (buttonless ? DefaultHeight - ButtonRowRoom : DefaultHeight) + (int)fitted);
+            sprBg.transform.localPosition = new Vector3(0, buttonless ? ButtonRowRoom / 2f : 0f, 0);
+            SpreadAround(fitted);
+            StackFoot(buttonless);
+        }
         var half = UIRoot.DesignHeight / 2f;
         var centre = sprBg.transform.localPosition.y;
-        var over = Math.Max(centre + sprBg.height / 2f - half, -half - (centre - sprBg.height / 2f));
-        if (over <= 0f)
+        var top = centre + sprBg.height / 2f;
+        var foot = centre - sprBg.height / 2f;
+        // Up when the foot is below the screen, down when the top is above it, and never the top past the screen's.
+        var shift =
+            foot < -half ? Math.Min(-half - foot, half - top)
+            : top > half ? half - top
+            : 0f;
+        if (shift == 0f)
             return;
-        // The window keeps its top and grows its foot, so each unit of rows given up brings either edge in by half.
-        var fitted = Math.Max(0f, extra - 2f * over);
-        ScaleGrid(grid, m_gridScale * (grid.cellHeight + fitted) / (grid.cellHeight + extra));
-        sprBg.SetSize(sprBg.width, (buttonless ? DefaultHeight - ButtonRowRoom : DefaultHeight) + (int)fitted);
-        sprBg.transform.localPosition = new Vector3(0, buttonless ? ButtonRowRoom / 2f : 0f, 0);
-        SpreadAround(fitted);
-        StackFoot(buttonless);
+        foreach (var part in new Component[] { sprBg, lblTitle, gridButton })
+            if (part != null)
+                part.transform.localPosition += new Vector3(0f, shift, 0f);
+        if (tweenrPanel != null)
+            tweenrPanel.transform.localPosition += new Vector3(0f, shift, 0f);
     }
 
     /// <summary>The title and top line move up, the lines, notes and buttons below move down, by half the extra each.</summary>
@@ -326,6 +343,9 @@ public class XUIRewardBox : XUIMessageBox
         Add(lblMail, -1f);
         Add(lblBottomText, -1f);
         Add(gridButton, -1f);
+        // The reward panel keeps its place and only moves with the whole window.
+        if (tweenrPanel != null)
+            places.Add((tweenrPanel.transform, tweenrPanel.transform.localPosition, 0f));
         return places;
     }
 
