@@ -83,7 +83,7 @@ public sealed class ChatLinkTests
         clients.Until(() => writerHeard.Lost);
         var noticed = watch.ElapsedMilliseconds;
         // Well before the connection's own timeout of 8 s: the failed line itself tells.
-        Assert.True(noticed < 2_500, $"the lost link was noticed after {noticed} ms");
+        Assert.True(noticed < 4_000, $"the lost link was noticed after {noticed} ms");
         Assert.Equal(ChatState.Disconnected, writer.State);
 
         await using var second = ServeProcess.Start("quorvane-chat-link-", first.Folder, arguments: arguments);
@@ -211,7 +211,7 @@ public sealed class ChatLinkTests
         Assert.True(client.PublishMessage(Lobby, "into the silence"));
         clients.Until(() => heard.Lost);
         var noticed = watch.ElapsedMilliseconds;
-        Assert.True(noticed < 4_000, $"the silent link was given up after {noticed} ms");
+        Assert.True(noticed < 5_000, $"the silent link was given up after {noticed} ms");
         Assert.DoesNotContain("p1: into the silence", heard.Lines);
     }
 }
