@@ -341,6 +341,50 @@ public sealed class ChatAwayTests
     }
 
     /// <summary>
+    /// Coming back on one connection after another with the same place brings the lines it missed once a connection's
+    /// allowance, for his account and for his address together, while a line is kept; a player of another address
+    /// is still given his.
+    /// </summary>
+    [Fact]
+    public void New_connections_bring_no_more_of_what_was_missed_than_one_connection_may_be_given()
+    {
+        var port = FreePort();
+        using var clients = new ChatClients();
+        // Three lines of "p1" and "line NN" fit in 30 bytes.
+        using var chat = Serve(port, new HeldLines.Bounds(ResumeBytes: 30));
+        using var player = new RawPlayer(port, 2);
+        using var sameAddress = new RawPlayer(port, 5);
+        using var elsewhere = new RawPlayer(port, 4, "127.0.0.2");
+        var places = new[] { player, sameAddress, elsewhere }
+            .Select(p =>
+            {
+                p.Welcomed(clients);
+                var place = p.Subscribe(clients, Lobby);
+                p.Unsubscribe(Lobby);
+                return place;
+            })
+            .ToList();
+        var (writer, writerHeard) = clients.Connect(port, "1");
+        writer.Subscribe([Lobby]);
+        clients.Until(() => writerHeard.Lines.Contains("subscribed"));
+        for (var i = 10; i < 40; i++)
+            writer.PublishMessage(Lobby, $"line {i}");
+        clients.Until(() => writerHeard.Lines.Count(l => l.StartsWith("p1: ")) == 30);
+
+        int GivenOnANewConnection(long account, object? place, string from = "127.0.0.1")
+        {
+            using var back = new RawPlayer(port, account, from);
+            back.Welcomed(clients);
+            back.Subscribe(clients, Lobby, place);
+            return back.Lines;
+        }
+        Assert.Equal(3, GivenOnANewConnection(2, places[0]));
+        Assert.Equal(0, GivenOnANewConnection(2, places[0]));
+        Assert.Equal(0, GivenOnANewConnection(5, places[1]));
+        Assert.Equal(3, GivenOnANewConnection(4, places[2], "127.0.0.2"));
+    }
+
+    /// <summary>
     /// The accounts of one address, each within his own bound, keep no more than half of a channel's lines together,
     /// so that a player on another address who returns is still given what his friend wrote meanwhile.
     /// </summary>
