@@ -40,27 +40,6 @@ public sealed class ChatAwayTests
         return chat;
     }
 
-    /// <summary>Connects the client again, as the lobby's keep-alive does, and waits for the welcome.</summary>
-    private static void Reconnect(ChatClients clients, ChatClient client, ChatHeard heard, int port, string account)
-    {
-        heard.Connected = false;
-        clients.Until(() => client.State == ChatState.Disconnected);
-        Assert.True(
-            client.Connect(
-                $"127.0.0.1:{port}",
-                "app",
-                "1.0",
-                new ChatAuthenticationValues
-                {
-                    UserId = account,
-                    AccountId = account,
-                    Token = "t",
-                }
-            )
-        );
-        clients.Until(() => heard.Connected);
-    }
-
     [Fact]
     public void A_line_written_after_a_restart_before_a_friend_is_back_reaches_him_once_he_subscribes_again()
     {
@@ -84,7 +63,7 @@ public sealed class ChatAwayTests
 
         using var second = Serve(port);
         // The writer's chat is back first: his waiting line goes out once his channel is taken again.
-        Reconnect(clients, writer, writerHeard, port, "1");
+        clients.Reconnect(writer, writerHeard, port, "1");
         writer.Subscribe([Lobby]);
         clients.Until(() => writerHeard.Lines.Count(l => l == "subscribed") == 2);
         writer.PublishMessage(Lobby, "while you were away");
@@ -95,7 +74,7 @@ public sealed class ChatAwayTests
         newcomer.Subscribe([Lobby]);
         clients.Until(() => newcomerHeard.Lines.Contains("subscribed"));
 
-        Reconnect(clients, friend, friendHeard, port, "2");
+        clients.Reconnect(friend, friendHeard, port, "2");
         friend.Subscribe([Lobby]);
         clients.Until(() => friendHeard.Lines.Contains("p1: while you were away"));
         writer.PublishMessage(Lobby, "welcome back");
@@ -114,7 +93,7 @@ public sealed class ChatAwayTests
         clients.Until(() => friend.State == ChatState.Disconnected);
         writer.PublishMessage(Lobby, "after you left");
         clients.Until(() => writerHeard.Lines.Contains("p1: after you left"));
-        Reconnect(clients, friend, friendHeard, port, "2");
+        clients.Reconnect(friend, friendHeard, port, "2");
         friend.Subscribe([Lobby]);
         clients.Until(() => friendHeard.Lines.Count(l => l == "subscribed") == 3);
         writer.PublishMessage(Lobby, "last");

@@ -26,33 +26,6 @@ public sealed class ChatLinkTests
         (string Account, string Sid) who
     ) => clients.Connect(port, who.Account, who.Sid);
 
-    private static void Reconnect(
-        ChatClients clients,
-        ChatClient client,
-        ChatHeard heard,
-        int port,
-        string account,
-        string sid
-    )
-    {
-        heard.Connected = false;
-        clients.Until(() => client.State == ChatState.Disconnected);
-        Assert.True(
-            client.Connect(
-                $"127.0.0.1:{port}",
-                "app",
-                "1.0",
-                new ChatAuthenticationValues
-                {
-                    UserId = account,
-                    AccountId = account,
-                    Token = sid,
-                }
-            )
-        );
-        clients.Until(() => heard.Connected);
-    }
-
     [Fact]
     public async Task A_line_sent_just_after_serve_was_killed_ends_the_link_at_once_and_reaches_the_friend_after_the_restart()
     {
@@ -88,7 +61,7 @@ public sealed class ChatLinkTests
 
         await using var second = ServeProcess.Start("quorvane-chat-link-", first.Folder, arguments: arguments);
         Assert.Equal(chatPort, await second.PortAsync(ChatService.PortFileName));
-        Reconnect(clients, writer, writerHeard, chatPort, writerId.Account, writerId.Sid);
+        clients.Reconnect(writer, writerHeard, chatPort, writerId.Account, writerId.Sid);
         writer.Subscribe([Lobby]);
         clients.Until(() => writerHeard.Lines.Count(l => l == "subscribed") == 2);
         // The game sends its waiting line again once the channel is back.
@@ -97,7 +70,7 @@ public sealed class ChatLinkTests
 
         // The friend, who sent nothing, finds the loss by the timeout, comes back and is given the line.
         clients.Until(() => friendHeard.Lost);
-        Reconnect(clients, friend, friendHeard, chatPort, friendId.Account, friendId.Sid);
+        clients.Reconnect(friend, friendHeard, chatPort, friendId.Account, friendId.Sid);
         friend.Subscribe([Lobby]);
         clients.Until(() => friendHeard.Lines.Contains("linkwriter: typed just after"));
         Assert.Single(friendHeard.Lines, l => l == "linkwriter: typed just after");
