@@ -453,7 +453,7 @@ public static class MatchHandlers
     /// <summary>
     /// The players and bots of a reported match that its places are counted among, each with the score the mode's
     /// own rule gives his reported result and counts (survive points, boxes, hits and health where the mode scores
-    /// them); none when the mode has no row. The match is read as the completing player's row of it holds it.
+    /// them); none when the mode has no row. The bots are those the context's player's own row of the match names.
     /// </summary>
     public static List<(PlayedResult Player, int Score)> RoomScores(
         GameContext context,
