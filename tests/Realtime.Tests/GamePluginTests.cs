@@ -12,14 +12,14 @@ public class GamePluginTests
 
         public List<PlayedMatch?> Played { get; } = [];
 
-        public Task<int> ReportAsync(string path, string userId, Hashtable parameters, PlayedMatch? played)
+        public Task<ReportAnswer> ReportAsync(string path, string userId, Hashtable parameters, PlayedMatch? played)
         {
             lock (Calls)
             {
                 Calls.Add((path, userId));
                 Played.Add(played);
             }
-            return Task.FromResult(status);
+            return Task.FromResult(new ReportAnswer(status));
         }
 
         /// <summary>How many reports of an abandoned match fail, as a game server that cannot take them yet.</summary>

@@ -427,42 +427,64 @@ public static class MatchHandlers
 
     /// <summary>
     /// The place a reported match pays the player by, and the best he can claim, by the score the mode's own rule
-    /// gives each player's and bot's reported result and counts (survive points, boxes, hits and health where the
-    /// mode scores them): one more than those who scored more, so that equal scores share a place; 0 when the
-    /// report cannot tell; and whether another player or bot of the match scored the same.
+    /// gives each player's and bot's reported result and counts: one more than those who scored more, so that equal
+    /// scores share a place; 0 when the report cannot tell; and whether another player or bot of the match scored
+    /// the same.
     /// </summary>
     private static (int Place, bool Shared) RoomPlace(GameContext context, string matchId, XGameModeType mode)
     {
-        var row = ModeRow(context, mode);
-        var players = PlayedMatches.Players(context, matchId);
-        var own = players.Find(p => p.Account == context.UserId);
-        if (own == null || row == null)
+        var scores = RoomScores(context, matchId, mode);
+        var own = scores.FindIndex(s => s.Player.Account == context.UserId);
+        if (own < 0)
             return (0, false);
+        var mine = scores[own].Score;
+        var rank = 1;
+        var shared = false;
+        for (var i = 0; i < scores.Count; i++)
+        {
+            if (scores[i].Score > mine)
+                rank++;
+            else if (scores[i].Score == mine && i != own)
+                shared = true;
+        }
+        return (Math.Min(rank, MaxPlayersPerMatch), shared);
+    }
+
+    /// <summary>
+    /// The players and bots of a reported match that its places are counted among, each with the score the mode's
+    /// own rule gives his reported result and counts (survive points, boxes, hits and health where the mode scores
+    /// them); none when the mode has no row. The bots are those the context's player's own row of the match names.
+    /// </summary>
+    public static List<(PlayedResult Player, int Score)> RoomScores(
+        GameContext context,
+        string matchId,
+        XGameModeType mode
+    )
+    {
+        var row = ModeRow(context, mode);
+        if (row == null)
+            return [];
+        var players = PlayedMatches.Players(context, matchId);
         // The bots of the match hold places as players do, but only the seats no player took: more bots than that,
         // which only the master's word names, push nobody past the places the mode pays.
         var bots = PlayedMatches.Bots(context, matchId);
         var seats = Math.Max(0, row.m_nMaxPlayerCount - players.Count);
         players.AddRange(bots.Count > seats ? bots.GetRange(0, seats) : bots);
         var logic = PvpLogic(context);
-        int Score(PlayedResult p) =>
-            logic.CalcGameScore(
-                mode,
-                row,
-                p.Result,
-                (p.Counts ?? new ModeCounts()).Record(p.Kills, p.Deaths, p.Assists)
+        var scores = new List<(PlayedResult, int)>(players.Count);
+        foreach (var p in players)
+            scores.Add(
+                (
+                    p,
+                    logic.CalcGameScore(
+                        mode,
+                        row,
+                        p.Result,
+                        (p.Counts ?? new ModeCounts()).Record(p.Kills, p.Deaths, p.Assists)
+                    )
+                )
             );
-        var mine = Score(own);
-        var rank = 1;
-        var shared = false;
-        foreach (var other in players)
-        {
-            var score = Score(other);
-            if (score > mine)
-                rank++;
-            else if (score == mine && !ReferenceEquals(other, own))
-                shared = true;
-        }
-        return (Math.Min(rank, MaxPlayersPerMatch), shared);
+        return scores;
     }
 
     private static GameModeInfo? ModeRow(GameContext context, XGameModeType mode) =>

@@ -124,6 +124,9 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
     /// <summary>The team the accepted finish paid each player in the room with, by name.</summary>
     private Hashtable? m_finishTeams;
 
+    /// <summary>The score the game server places each player and bot of the accepted finish by, by name.</summary>
+    private Hashtable? m_finishScores;
+
     /// <summary>The finish is with the game server, waiting for its answer.</summary>
     private bool m_finishing;
 
@@ -513,7 +516,7 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
         }
         if (code == 10 && m_finished)
         {
-            Answer(room, sender, code, content, 0, 200, everyone: true, m_finishWinner, m_finishTeams);
+            Answer(room, sender, code, content, 0, 200, everyone: true, m_finishWinner, m_finishTeams, m_finishScores);
             return false;
         }
         if (code == 10 && m_finishing)
@@ -548,18 +551,21 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
             sender.UserId,
             parameters,
             played,
-            status =>
+            answer =>
             {
+                var status = answer.Status;
                 if (code == 10)
                     m_finishing = false;
                 else
                     m_exiting.Remove(sender.Account);
                 var accepted = status is >= 200 and < 300;
+                var scores = code == 10 && accepted ? PaidScores(answer) : null;
                 if (code == 10 && accepted)
                 {
                     m_finished = true;
                     m_finishWinner = winner;
                     m_finishTeams = teams;
+                    m_finishScores = scores;
                 }
                 if (code == 20 && accepted)
                     Count(room, sender, NameOf(sender), r => r.IsExitDuringTheGame = true);
@@ -572,7 +578,8 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
                     status,
                     everyone: code == 10,
                     accepted ? winner : null,
-                    accepted ? teams : null
+                    accepted ? teams : null,
+                    scores
                 );
                 if (code == 10 && !accepted)
                     Refuse(room, sender, 10, $"the game server answered {status}", "");
@@ -588,32 +595,50 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
         string userId,
         Hashtable parameters,
         PlayedMatch? played,
-        Action<int> answered
+        Action<ReportAnswer> answered
     )
     {
         if (reporter is not { } to)
         {
-            answered(503);
+            answered(new ReportAnswer(503));
             return;
         }
         _ = Task.Run(async () =>
         {
-            int status;
+            ReportAnswer answer;
             try
             {
-                status = await to.ReportAsync(path, userId, parameters, played);
+                answer = await to.ReportAsync(path, userId, parameters, played);
             }
             catch (GameException)
             {
-                status = 400;
+                answer = new ReportAnswer(400);
             }
             catch (Exception fault)
             {
                 s_log.Error($"a report failed: {fault.GetType().Name}: {fault.Message}");
-                status = 500;
+                answer = new ReportAnswer(500);
             }
-            room.Later(() => answered(status));
+            room.Later(() => answered(answer));
         });
+    }
+
+    /// <summary>
+    /// The scores the game server placed the finish's players and bots by, by the names the room knows them by: a
+    /// player by his account, whether he is still here or left before the end; a bot by the name the finish gave it.
+    /// </summary>
+    private Hashtable? PaidScores(ReportAnswer answer)
+    {
+        if (answer.Scores == null)
+            return null;
+        var scores = new Hashtable();
+        foreach (var paid in answer.Scores)
+        {
+            var name = paid.Account == 0 ? paid.Name : m_names.GetValueOrDefault(paid.Account);
+            if (name is { Length: > 0 })
+                scores[name] = paid.Score;
+        }
+        return scores;
     }
 
     /// <summary>
@@ -953,7 +978,15 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
         var counts = record == null ? null : ModeCounts.Of(record);
         if (counts != null && TurnedZombie(name) is { } turned)
             counts = counts with { LastState = turned };
-        return new PlayedResult(account, result, record?.kill ?? 0, record?.death ?? 0, record?.assist ?? 0, counts);
+        return new PlayedResult(
+            account,
+            result,
+            record?.kill ?? 0,
+            record?.death ?? 0,
+            record?.assist ?? 0,
+            counts,
+            name
+        );
     }
 
     /// <summary>The master's session record of the match; none when it sent none or it does not read.</summary>
@@ -981,7 +1014,8 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
         int status,
         bool everyone,
         byte? winner = null,
-        Hashtable? teams = null
+        Hashtable? teams = null,
+        Hashtable? scores = null
     )
     {
         var answerParams = new Hashtable { ["result"] = result, ["httpCode"] = status };
@@ -992,6 +1026,10 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
             answerParams["winTeam"] = team;
         if (teams != null)
             answerParams["teams"] = teams;
+        // And the score each player was placed by when paid: the places, and so the first, that every board shows
+        // are those, not ones counted again from kills that landed meanwhile.
+        if (scores != null)
+            answerParams["scores"] = scores;
         var answer = new Hashtable
         {
             [Url] = request[Url] as string,
