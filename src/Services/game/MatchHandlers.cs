@@ -175,6 +175,7 @@ public static class MatchHandlers
         var eloDelta = 0;
         var paidGold = 0;
         var paidExp = 0;
+        var fromBoxes = new List<CSContent>();
         if (!friendly && instance != null)
         {
             // The shared rule decides experience, combat points and boxes, counting this match against the daily limit.
@@ -202,7 +203,10 @@ public static class MatchHandlers
                 lottery.Add(JObject.FromObject(PaidContent(new CSContent(CSContentType.gold, 0, paidGold))));
             foreach (var box in reward.lotteryRewards ?? [])
                 if (OpenBox(context, box) is { } opened)
+                {
                     lottery.Add(JObject.FromObject(opened));
+                    fromBoxes.Add(opened.actualReward);
+                }
             user.CombatPoint += reward.combatPoint;
             TeamLevels.Apply(context.Tables, user);
             // The day's rewarded matches are the normal ones; the result screen tells practice, ladder, event
@@ -272,7 +276,7 @@ public static class MatchHandlers
                 HostNote.Match,
                 $"match finished: account {context.UserId} {HostLog.Quote(user.Name)}, {session.Mode} {session.MatchType}, "
                     + $"{Said(played.Result)}, {played.Kills}/{played.Deaths}/{played.Assists}: "
-                    + (friendly ? "no rewards (friendly or private)" : $"+{paidGold} gold, +{paidExp} experience")
+                    + (friendly ? "no rewards (friendly or private)" : PaidLine(paidGold, paidExp, fromBoxes))
             )
         );
 
@@ -318,6 +322,32 @@ public static class MatchHandlers
         return $"match finished: account {gone.Account} {HostLog.Quote(name)}, {match.Mode} {match.MatchType}, "
             + $"{Said(result)}, {gone.Kills}/{gone.Deaths}/{gone.Assists}: "
             + "left before the end (his connection was lost), no rewards";
+    }
+
+    /// <summary>
+    /// What a finished match paid, for the host: all the gold and experience it gave, the boxes' share included, and
+    /// what else came out of its boxes.
+    /// </summary>
+    private static string PaidLine(int gold, int exp, List<CSContent> fromBoxes)
+    {
+        var boxGold = fromBoxes.Where(c => c.ContentType == CSContentType.gold).Sum(c => c.ContentCount);
+        var boxExp = fromBoxes.Where(c => c.ContentType == CSContentType.exp).Sum(c => c.ContentCount);
+        var line = $"+{gold + boxGold} gold, +{exp + boxExp} experience";
+        if (fromBoxes.Count == 0)
+            return line;
+        var held = fromBoxes
+            .GroupBy(c => (c.ContentType, c.ContentId))
+            .Select(g =>
+                (g.Key.ContentType, Count: g.Sum(c => c.ContentCount)) switch
+                {
+                    (CSContentType.gold, var n) => $"{n} gold",
+                    (CSContentType.exp, var n) => $"{n} experience",
+                    (CSContentType.item, var n) => $"item {g.Key.ContentId} x{n}",
+                    (var type, var n) => g.Key.ContentId == 0 ? $"{n} {type}" : $"{type} {g.Key.ContentId} x{n}",
+                }
+            );
+        var boxes = fromBoxes.Count == 1 ? "1 box" : $"{fromBoxes.Count} boxes";
+        return $"{line} ({boxes}: {string.Join(", ", held)})";
     }
 
     private static string Said(CSWinlose result) =>

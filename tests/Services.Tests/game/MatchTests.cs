@@ -584,7 +584,18 @@ public class PracticeMatchRewardTests
         var row = default(GameModeInstanceInfo);
         (int Exp, int Gold, int Crystal) after;
         var clock = new HandClock(DateTimeOffset.UtcNow);
-        await using (var game = await GameServerFixture.StartAsync(folder: folder, clock: clock))
+        var log = new StringWriter();
+        await using (
+            var game = await GameServerFixture.StartAsync(
+                options: f => new GameServerOptions
+                {
+                    DataDirectory = f,
+                    Clock = clock,
+                    HostOutput = log,
+                },
+                folder: folder
+            )
+        )
         {
             var sid = await game.NewPlayerAsync("ria");
             row = game.Server.Tables.gameModeInstance.m_InstancesByID[192];
@@ -638,6 +649,11 @@ public class PracticeMatchRewardTests
             Assert.Equal(before.Exp + row.teamLevelExp, after.Exp);
             Assert.Equal(before.Gold + gold, after.Gold);
             Assert.Equal(before.Crystal + crystal, after.Crystal);
+            // The host's line tells all the gold the match paid, the chests' with it, and what else they held.
+            var line = Assert.Single(log.ToString().Split('\n'), l => l.Contains("match finished: account"));
+            Assert.Contains($": +{gold} gold, +{row.teamLevelExp} experience ({chests} box", line);
+            if (crystal > 0)
+                Assert.Contains($"{crystal} crystal", line);
         }
 
         await using (var again = await GameServerFixture.StartAsync(folder: folder))
