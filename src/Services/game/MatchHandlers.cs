@@ -276,7 +276,11 @@ public static class MatchHandlers
                 HostNote.Match,
                 $"match finished: account {context.UserId} {HostLog.Quote(user.Name)}, {session.Mode} {session.MatchType}, "
                     + $"{Said(played.Result)}, {played.Kills}/{played.Deaths}/{played.Assists}: "
-                    + (friendly ? "no rewards (friendly or private)" : PaidLine(paidGold, paidExp, fromBoxes))
+                    + (
+                        friendly
+                            ? "no rewards (friendly or private)"
+                            : PaidLine(paidGold, paidExp, fromBoxes, Contents(eventRewards))
+                    )
             )
         );
 
@@ -325,30 +329,43 @@ public static class MatchHandlers
     }
 
     /// <summary>
-    /// What a finished match paid, for the host: all the gold and experience it gave, the boxes' share included, and
-    /// what else came out of its boxes.
+    /// What a finished match paid, for the host: all the gold and experience it gave, its boxes' and its event
+    /// rewards' share included, and what else came out of them.
     /// </summary>
-    private static string PaidLine(int gold, int exp, List<CSContent> fromBoxes)
+    private static string PaidLine(int gold, int exp, List<CSContent> fromBoxes, List<CSContent> fromEvent)
     {
-        var boxGold = fromBoxes.Where(c => c.ContentType == CSContentType.gold).Sum(c => c.ContentCount);
-        var boxExp = fromBoxes.Where(c => c.ContentType == CSContentType.exp).Sum(c => c.ContentCount);
-        var line = $"+{gold + boxGold} gold, +{exp + boxExp} experience";
-        if (fromBoxes.Count == 0)
-            return line;
-        var held = fromBoxes
-            .GroupBy(c => (c.ContentType, c.ContentId))
-            .Select(g =>
-                (g.Key.ContentType, Count: g.Sum(c => c.ContentCount)) switch
-                {
-                    (CSContentType.gold, var n) => $"{n} gold",
-                    (CSContentType.exp, var n) => $"{n} experience",
-                    (CSContentType.item, var n) => $"item {g.Key.ContentId} x{n}",
-                    (var type, var n) => g.Key.ContentId == 0 ? $"{n} {type}" : $"{type} {g.Key.ContentId} x{n}",
-                }
-            );
-        var boxes = fromBoxes.Count == 1 ? "1 box" : $"{fromBoxes.Count} boxes";
-        return $"{line} ({boxes}: {string.Join(", ", held)})";
+        var all = fromBoxes.Concat(fromEvent).ToList();
+        var moreGold = all.Where(c => c.ContentType == CSContentType.gold).Sum(c => c.ContentCount);
+        var moreExp = all.Where(c => c.ContentType == CSContentType.exp).Sum(c => c.ContentCount);
+        var line = $"+{gold + moreGold} gold, +{exp + moreExp} experience";
+        var parts = new List<string>();
+        if (fromBoxes.Count > 0)
+            parts.Add($"{(fromBoxes.Count == 1 ? "1 box" : $"{fromBoxes.Count} boxes")}: {Held(fromBoxes)}");
+        if (fromEvent.Count > 0)
+            parts.Add($"event rewards: {Held(fromEvent)}");
+        return parts.Count == 0 ? line : $"{line} ({string.Join("; ", parts)})";
     }
+
+    /// <summary>What each reward of an answer's list actually gave.</summary>
+    private static List<CSContent> Contents(JArray rewards) =>
+        [.. rewards.Select(r => r.ToObject<CSContentReward>(SyncBlocks.Serializer)?.actualReward).OfType<CSContent>()];
+
+    /// <summary>Contents of one kind added up, in the order they came.</summary>
+    private static string Held(List<CSContent> contents) =>
+        string.Join(
+            ", ",
+            contents
+                .GroupBy(c => (c.ContentType, c.ContentId))
+                .Select(g =>
+                    (g.Key.ContentType, Count: g.Sum(c => c.ContentCount)) switch
+                    {
+                        (CSContentType.gold, var n) => $"{n} gold",
+                        (CSContentType.exp, var n) => $"{n} experience",
+                        (CSContentType.item, var n) => $"item {g.Key.ContentId} x{n}",
+                        (var type, var n) => g.Key.ContentId == 0 ? $"{n} {type}" : $"{type} {g.Key.ContentId} x{n}",
+                    }
+                )
+        );
 
     private static string Said(CSWinlose result) =>
         result switch
