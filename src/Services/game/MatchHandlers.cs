@@ -361,6 +361,7 @@ public static class MatchHandlers
                     {
                         (CSContentType.gold, var n) => $"{n} gold",
                         (CSContentType.exp, var n) => $"{n} experience",
+                        (CSContentType.crystal, var n) => $"{n} crystals",
                         (CSContentType.item, var n) => $"item {g.Key.ContentId} x{n}",
                         (var type, var n) => g.Key.ContentId == 0 ? $"{n} {type}" : $"{type} {g.Key.ContentId} x{n}",
                     }

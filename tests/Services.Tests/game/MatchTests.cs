@@ -662,7 +662,7 @@ public class PracticeMatchRewardTests
             var line = Assert.Single(log.ToString().Split('\n'), l => l.Contains("match finished: account"));
             Assert.Contains($": +{gold} gold, +{row.teamLevelExp} experience ({chests} box", line);
             if (crystal > 0)
-                Assert.Contains($"{crystal} crystal", line);
+                Assert.Contains($"{crystal} crystals", line);
         }
 
         await using (var again = await GameServerFixture.StartAsync(folder: folder))
