@@ -175,6 +175,7 @@ public static class MatchHandlers
         var eloDelta = 0;
         var paidGold = 0;
         var paidExp = 0;
+        var fromBoxes = new List<CSContent>();
         if (!friendly && instance != null)
         {
             // The shared rule decides experience, combat points and boxes, counting this match against the daily limit.
@@ -202,7 +203,10 @@ public static class MatchHandlers
                 lottery.Add(JObject.FromObject(PaidContent(new CSContent(CSContentType.gold, 0, paidGold))));
             foreach (var box in reward.lotteryRewards ?? [])
                 if (OpenBox(context, box) is { } opened)
+                {
                     lottery.Add(JObject.FromObject(opened));
+                    fromBoxes.Add(opened.actualReward);
+                }
             user.CombatPoint += reward.combatPoint;
             TeamLevels.Apply(context.Tables, user);
             // The day's rewarded matches are the normal ones; the result screen tells practice, ladder, event
@@ -272,7 +276,11 @@ public static class MatchHandlers
                 HostNote.Match,
                 $"match finished: account {context.UserId} {HostLog.Quote(user.Name)}, {session.Mode} {session.MatchType}, "
                     + $"{Said(played.Result)}, {played.Kills}/{played.Deaths}/{played.Assists}: "
-                    + (friendly ? "no rewards (friendly or private)" : $"+{paidGold} gold, +{paidExp} experience")
+                    + (
+                        friendly
+                            ? "no rewards (friendly or private)"
+                            : PaidLine(paidGold, paidExp, fromBoxes, Contents(eventRewards))
+                    )
             )
         );
 
@@ -319,6 +327,46 @@ public static class MatchHandlers
             + $"{Said(result)}, {gone.Kills}/{gone.Deaths}/{gone.Assists}: "
             + "left before the end (his connection was lost), no rewards";
     }
+
+    /// <summary>
+    /// What a finished match paid, for the host: all the gold and experience it gave, its boxes' and its event
+    /// rewards' share included, and what else came out of them.
+    /// </summary>
+    private static string PaidLine(int gold, int exp, List<CSContent> fromBoxes, List<CSContent> fromEvent)
+    {
+        var all = fromBoxes.Concat(fromEvent).ToList();
+        var moreGold = all.Where(c => c.ContentType == CSContentType.gold).Sum(c => c.ContentCount);
+        var moreExp = all.Where(c => c.ContentType == CSContentType.exp).Sum(c => c.ContentCount);
+        var line = $"+{gold + moreGold} gold, +{exp + moreExp} experience";
+        var parts = new List<string>();
+        if (fromBoxes.Count > 0)
+            parts.Add($"{(fromBoxes.Count == 1 ? "1 box" : $"{fromBoxes.Count} boxes")}: {Held(fromBoxes)}");
+        if (fromEvent.Count > 0)
+            parts.Add($"event rewards: {Held(fromEvent)}");
+        return parts.Count == 0 ? line : $"{line} ({string.Join("; ", parts)})";
+    }
+
+    /// <summary>What each reward of an answer's list actually gave.</summary>
+    private static List<CSContent> Contents(JArray rewards) =>
+        [.. rewards.Select(r => r.ToObject<CSContentReward>(SyncBlocks.Serializer)?.actualReward).OfType<CSContent>()];
+
+    /// <summary>Contents of one kind added up, in the order they came.</summary>
+    private static string Held(List<CSContent> contents) =>
+        string.Join(
+            ", ",
+            contents
+                .GroupBy(c => (c.ContentType, c.ContentId))
+                .Select(g =>
+                    (g.Key.ContentType, Count: g.Sum(c => c.ContentCount)) switch
+                    {
+                        (CSContentType.gold, var n) => $"{n} gold",
+                        (CSContentType.exp, var n) => $"{n} experience",
+                        (CSContentType.crystal, var n) => $"{n} crystals",
+                        (CSContentType.item, var n) => $"item {g.Key.ContentId} x{n}",
+                        (var type, var n) => g.Key.ContentId == 0 ? $"{n} {type}" : $"{type} {g.Key.ContentId} x{n}",
+                    }
+                )
+        );
 
     private static string Said(CSWinlose result) =>
         result switch
