@@ -393,6 +393,31 @@ public class BotFilledStartTests : RoomStartTest
     }
 
     [Fact]
+    public void A_leader_whose_friend_left_his_party_comes_alone_and_bots_fill_his_room()
+    {
+        // After a match played as a party the friend went his own way; the leader keeps a party of his own, and his
+        // next room from the play menu is filled by bots as the mode's card promises a player who comes alone.
+        var friendsBefore = XGlobal.Friend;
+        XGlobal.Friend = new XFriendSystem();
+        try
+        {
+            var party = new DTPartyInfo { PartyKey = 3, MasterName = "me" };
+            party.MemberInfo.Add(new NetMatchPlayerInfo { nickname = "me" });
+            XGlobal.Friend.Party.UpdatePartyData(party);
+            var ready = Room(1, 0, coming: false);
+            Assert.Equal(6, Minimum());
+            Assert.Equal(BotsLine, ready.StartWaitLine());
+            Assert.True(Press(ready));
+            Assert.False(ready.isStartCall);
+            Assert.True(XAIModeManager.instance.BotsAreComing());
+        }
+        finally
+        {
+            XGlobal.Friend = friendsBefore;
+        }
+    }
+
+    [Fact]
     public void A_friend_partys_room_brings_no_bots_and_starts_with_the_players_it_has()
     {
         var friendsBefore = XGlobal.Friend;
