@@ -57,6 +57,17 @@ public sealed partial class PlayedMatchTests
         Assert.Equal(CSWinlose.Win, PaidSince(before, vega));
         LeaveAll(all);
 
+        // Honest: the tagger leaves the match, and the master names another at once.
+        await Play("tag-left");
+        Tagger(rook, nova);
+        Told(nova, CSPlayerState.Tagger);
+        nova.Client.LeaveRoom();
+        Until(() => rook.Client.CurrentRoom!.PlayerCount == 3);
+        Tagger(rook, wren);
+        Told(wren, CSPlayerState.Tagger);
+        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+        LeaveAll(all);
+
         // Honest, on a lagged link: the master's ten-second check lands before Nova's word that she took the role
         // reached him, and he names Wren too; and one who fell just before the naming never takes it, so the check
         // names another 2.5 s on. Both empty team B.
@@ -130,6 +141,6 @@ public sealed partial class PlayedMatchTests
         Tagger(rook, nova);
         Told(nova, CSPlayerState.Tagger);
         Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
-        Assert.All(all, p => Assert.Equal(3, Reported(p).Count));
+        Assert.All(all.Except([nova]), p => Assert.Equal(4, Reported(p).Count));
     }
 }
