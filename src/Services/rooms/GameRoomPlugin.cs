@@ -243,7 +243,10 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
                 return true;
             case 7:
                 if (parameters[5] is int state)
+                {
                     Count(room, sender, parameters[4], r => r.lastState = (CSPlayerState)state);
+                    WitnessState(sender, parameters[4] as string ?? "", (CSPlayerState)state);
+                }
                 return true;
             case 8:
                 AnswerRecords(room, sender);

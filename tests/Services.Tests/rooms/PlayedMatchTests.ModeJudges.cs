@@ -380,7 +380,7 @@ public sealed partial class PlayedMatchTests
         // Hide-and-seek: Vega becomes the tagger and leaves his side; players stand on both sides, so nobody wins.
         Room("seek", rook, vega, nova);
         await StartMatchAsync("seek", XGameModeType.HideAndSeek, rook, (rook, TeamA), (vega, TeamA), (nova, TeamB));
-        Call(rook, Hub, "_SetTeam", vega.Client.LocalActorNumber, 0);
+        Tagger(rook, vega);
         For(300);
         (byte, Peer[])[] seekers = [(TeamA, [rook]), (TeamB, [nova]), (0, [vega])];
         foreach (var forged in new byte[] { TeamA, TeamB, 0, 7 })
@@ -403,7 +403,7 @@ public sealed partial class PlayedMatchTests
             (vega, TeamA),
             (nova, TeamB)
         );
-        Call(rook, Hub, "_SetTeam", vega.Client.LocalActorNumber, 0);
+        Tagger(rook, vega);
         nova.Client.LeaveRoom();
         For(GameRoomPlugin.RoundTripMs + 500);
         seekers = [(TeamA, [rook]), (TeamB, [nova]), (0, [vega])];

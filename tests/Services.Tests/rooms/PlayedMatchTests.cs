@@ -92,10 +92,14 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         (m_game, m_rooms) = (m_host.Game, m_host.Rooms);
     }
 
+    /// <summary>The lagged link the players reach the room service by, when a test lays one.</summary>
+    private LagShim? m_link;
+
     public async ValueTask DisposeAsync()
     {
         foreach (var peer in m_peers)
             peer.Client.Dispose();
+        m_link?.Dispose();
         if (m_host != null)
             await m_host.DisposeAsync();
     }
@@ -113,7 +117,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         m_peers.Add(peer);
         peer.Client.AddCallbackTarget(peer);
         peer.Client.LocalPlayerProperties["nickname"] = claimedNickname ?? name;
-        Assert.True(peer.Client.Connect("127.0.0.1", m_rooms.Port, peer.Id.ToString(), sid));
+        Assert.True(peer.Client.Connect("127.0.0.1", m_link?.Port ?? m_rooms.Port, peer.Id.ToString(), sid));
         Until(() => peer.Client.State == ClientState.JoinedLobby);
         return peer;
     }
