@@ -39,6 +39,12 @@ public sealed class ChatClient : IDisposable
     /// </summary>
     private readonly Dictionary<long, long> m_unacknowledged = [];
     private long m_sent;
+
+    /// <summary>
+    /// How long the service took to take in the last request answered, from sending to its acknowledgement: a round
+    /// trip known from the first request on, before the connection's own measure has its first sample.
+    /// </summary>
+    private long m_lastTakenMs;
     private readonly System.Diagnostics.Stopwatch m_clock = System.Diagnostics.Stopwatch.StartNew();
 
     /// <summary>The shortest wait for the service to take a request before the link counts as dead.</summary>
@@ -58,16 +64,19 @@ public sealed class ChatClient : IDisposable
         m_events.NetworkReceiveEvent += OnReceive;
         m_events.DeliveryEvent += (_, sent) =>
         {
-            if (sent is long number)
-                m_unacknowledged.Remove(number);
+            if (sent is long number && m_unacknowledged.Remove(number, out var at))
+                m_lastTakenMs = m_clock.ElapsedMilliseconds - at;
         };
     }
 
     /// <summary>
     /// How long the service may take to take in a request, and a line to come back, before the player reads it is not
-    /// sent: twice the link's round trip with some room, never under <see cref="MinPatienceMs"/>.
+    /// sent: twice the link's round trip with some room, never under <see cref="MinPatienceMs"/>. The round trip is the
+    /// longer of the connection's measure and the last request's: on a slow link the connection measures nothing for
+    /// its first seconds, and the lines sent then are on their way, not lost.
     /// </summary>
-    public int PatienceMs => Math.Max(MinPatienceMs, 2 * (m_peer?.RoundTripTime ?? 0) + 250);
+    public int PatienceMs =>
+        (int)Math.Max(MinPatienceMs, 2 * Math.Max(m_peer?.RoundTripTime ?? 0, m_lastTakenMs) + 250);
 
     public ChatState State
     {

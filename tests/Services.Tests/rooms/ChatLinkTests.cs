@@ -153,31 +153,50 @@ public sealed class ChatLinkTests
         public string? ClanOf(long account) => null;
     }
 
-    [Fact]
-    public void A_slow_link_stays_up_through_lines_sent_in_a_hurry_and_a_silent_one_is_found_dead_on_the_next_line()
+    [Theory]
+    [InlineData(300)]
+    [InlineData(400)]
+    public void A_slow_link_stays_up_through_lines_sent_in_a_hurry_and_a_silent_one_is_found_dead_on_the_next_line(
+        int delayMs
+    )
     {
         var port = FreeUdpPort();
         using var service = new ChatService(new AnyName(), lines: new ChatService.LineRate(1_000, 1_000));
         service.Start(IPAddress.Loopback, port);
-        // 0.3 s each way: a round trip of 0.6 s, and more while a packet is resent.
-        using var relay = new Relay(port, 300);
+        // The delay each way: a round trip of twice that, and more while a packet is resent.
+        using var relay = new Relay(port, delayMs);
         using var clients = new ChatClients();
         var (client, heard) = clients.Connect(relay.Port, "1");
         Assert.True(heard.Connected);
         client.Subscribe([Lobby]);
         clients.Until(() => heard.Lines.Contains("subscribed"));
 
-        // Ten lines in two seconds, then four seconds of quiet: every line comes back and the link is never dropped.
+        // Ten lines in two seconds, from the first moments of the connection on, then four seconds of quiet: every
+        // line comes back within the patience it was sent with, so none reads as not sent, and the link is never
+        // dropped.
+        var sent = new List<(long At, int Patience)>();
+        var late = new List<string>();
+        bool Check()
+        {
+            var now = Environment.TickCount64;
+            var back = heard.Lines.Count(l => l != "subscribed");
+            for (var i = back; i < sent.Count; i++)
+                if (now - sent[i].At > sent[i].Patience && !late.Contains($"line {i}"))
+                    late.Add($"line {i}");
+            return heard.Lost;
+        }
         for (var i = 0; i < 10; i++)
         {
+            sent.Add((Environment.TickCount64, client.PatienceMs));
             Assert.True(client.PublishMessage(Lobby, $"line {i}"));
             var next = Environment.TickCount64 + 200;
-            clients.Until(() => Environment.TickCount64 >= next);
+            clients.Until(() => Check() || Environment.TickCount64 >= next);
         }
         var quiet = Environment.TickCount64 + 4_000;
-        clients.Until(() => Environment.TickCount64 >= quiet || heard.Lost);
+        clients.Until(() => Check() || Environment.TickCount64 >= quiet);
         Assert.False(heard.Lost);
         Assert.Equal(Enumerable.Range(0, 10).Select(i => $"p1: line {i}"), heard.Lines.Where(l => l != "subscribed"));
+        Assert.Empty(late);
 
         relay.Silent = true;
         var watch = Stopwatch.StartNew();
