@@ -113,8 +113,8 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
     private bool m_finished;
 
     /// <summary>
-    /// The mode the room was made for, as its creator named it; NA for a room that names none. Every game takes its
-    /// mode from the room it enters, and no game changes it afterwards.
+    /// The mode the room was made for, as its creator named it; NA for a room that names none the game has. Every
+    /// game takes its mode from the room it enters, and the room keeps it as it was made.
     /// </summary>
     private XGameModeType m_playedMode;
 
@@ -137,9 +137,18 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
 
     public override void OnCreated(ServiceRoom room, RoomActor creator)
     {
-        m_playedMode = room.Properties[RoomPropertyKeys.Mode] is int mode ? (XGameModeType)mode : XGameModeType.NA;
+        m_playedMode =
+            room.Properties[RoomPropertyKeys.Mode] is int mode && Enum.IsDefined((XGameModeType)mode)
+                ? (XGameModeType)mode
+                : XGameModeType.NA;
         OnJoined(room, creator);
     }
+
+    /// <summary>
+    /// Every game that enters the room plays the mode it was made for, and the room judges its finish by it: a master
+    /// who named another afterwards would have those who join later play a match the room does not judge.
+    /// </summary>
+    public override bool Keeps(string property) => property == RoomPropertyKeys.Mode;
 
     /// <summary>The name a player's records go under is fixed when he joins; a later property changes nothing.</summary>
     public override void OnJoined(ServiceRoom room, RoomActor actor)
@@ -524,15 +533,16 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
         }
         if (code == 10 && m_finishing)
             return false;
-        // A record that does not read names no mode, so no judge of the room's mode would see it, and the game server
-        // would pay the master by the mode of his own session.
+        // A room made for no mode has no judge, and the game server would pay each player by the mode of his own
+        // session: the master by whatever rule he opened his under. A record that does not read names no mode, so no
+        // judge of the room's mode would see it either. No game makes a room without a mode.
         if (
             code == 10
             && m_started
             && (
-                Session(parameters) is { } claimed ? Contradiction(room, claimed)
-                : m_playedMode != XGameModeType.NA ? "the finish's record of the match does not read"
-                : null
+                m_playedMode == XGameModeType.NA ? "the room was made for no mode"
+                : Session(parameters) is { } claimed ? Contradiction(room, claimed)
+                : "the finish's record of the match does not read"
             )
                 is { } why
         )
@@ -808,7 +818,7 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
         Played(room, null, []) with
         {
             MatchType = room.Properties[RoomPropertyKeys.MatchType] is int type ? (CS.MatchType)type : CS.MatchType.NA,
-            Mode = room.Properties[RoomPropertyKeys.Mode] is int mode ? (XGameModeType)mode : XGameModeType.NA,
+            Mode = m_playedMode,
         };
 
     /// <summary>The match as the room saw it, or null when it never started.</summary>
@@ -882,7 +892,7 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
     {
         // A finish decided by another mode's rule would escape this mode's judge, and the game server pays it to
         // whoever opened his own session under that mode, while the others, who played the room's, get nothing.
-        if (m_playedMode != XGameModeType.NA && claimed.gameMode != m_playedMode)
+        if (claimed.gameMode != m_playedMode)
             return $"the room plays mode {(int)m_playedMode}, not {(int)claimed.gameMode}";
         switch (claimed.gameMode)
         {
