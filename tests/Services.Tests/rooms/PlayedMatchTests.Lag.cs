@@ -27,18 +27,16 @@ public sealed partial class PlayedMatchTests
         var nova = await PlayerAsync("Nova");
         var tam = await PlayerAsync("Tam");
         var all = new[] { rook, vega, nova, tam };
-        Room("lag-measure", rook, vega);
+        Room("lag-measure", XGameModeType.TeamDeathMatch, rook, vega);
         var sent = Environment.TickCount64;
         Heard(rook, vega);
         Assert.InRange(Environment.TickCount64 - sent, 550, 30_000);
         LeaveAll(rook, vega);
         (Peer, int)[] sides = [(rook, A), (vega, A), (nova, B), (tam, B)];
         (byte, Peer[])[] teams = [(A, [rook, vega]), (B, [nova, tam])];
-        async Task Play(string room, XGameModeType mode, (Peer, int)[] dealt, XGameModeType roomMode = default)
+        async Task Play(string room, XGameModeType mode, (Peer, int)[] dealt)
         {
-            var properties = new Hashtable();
-            if (roomMode != default)
-                properties[RoomPropertyKeys.Mode] = (int)roomMode;
+            var properties = new Hashtable { [RoomPropertyKeys.Mode] = (int)mode };
             rook.Client.CreateRoom(room, new RoomOptions { MaxPlayers = 6, CustomRoomProperties = properties });
             Until(() => rook.Client.InRoom);
             foreach (var other in all.Skip(1))
@@ -115,7 +113,7 @@ public sealed partial class PlayedMatchTests
 
         // A team death match room: a finish naming another mode is refused, the room's own is paid; team B fell
         // twice, the second death still on its way to the master as he finished.
-        await Play("lag-mode", XGameModeType.TeamDeathMatch, sides, XGameModeType.TeamDeathMatch);
+        await Play("lag-mode", XGameModeType.TeamDeathMatch, sides);
         var told = rook.Count(InGame, 1);
         Raise(nova, 1, new Hashtable { [1] = rook.Name, [2] = nova.Name });
         MasterHeardDeaths(rook, told, 1);

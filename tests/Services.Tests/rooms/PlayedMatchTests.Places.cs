@@ -13,7 +13,7 @@ public sealed partial class PlayedMatchTests
         var vega = await PlayerAsync("Vega");
         var rook = await PlayerAsync("Rook");
         var all = new[] { nova, vega, rook };
-        Room("swap", nova, vega, rook);
+        Room("swap", XGameModeType.DeathMatch, nova, vega, rook);
         foreach (var p in all)
             GameServerFixture.Expect(0, await StartGameAsync(p, "swap", CS.MatchType.Normal, XGameModeType.DeathMatch));
         Raise(nova, 16, []);

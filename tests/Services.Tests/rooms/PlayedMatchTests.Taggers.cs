@@ -37,7 +37,7 @@ public sealed partial class PlayedMatchTests
         (Peer, int)[] sides = [(rook, TeamA), (vega, TeamA), (nova, TeamB), (wren, TeamB)];
         async Task Play(string name)
         {
-            Room(name, rook, vega, nova, wren);
+            Room(name, XGameModeType.HideAndSeek, rook, vega, nova, wren);
             await StartMatchAsync(name, XGameModeType.HideAndSeek, rook, sides);
         }
         (byte, Peer[])[] BEmptied(params Peer[] unteamed) =>
@@ -126,7 +126,7 @@ public sealed partial class PlayedMatchTests
         LeaveAll(all);
 
         // Hostile: a player taken off his side during the count-down, before any tagger can be named.
-        Room("tag-count", rook, vega, nova, wren);
+        Room("tag-count", XGameModeType.HideAndSeek, rook, vega, nova, wren);
         foreach (var p in all)
             GameServerFixture.Expect(
                 0,
