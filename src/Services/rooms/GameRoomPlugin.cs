@@ -969,7 +969,11 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
     {
         if (!m_started || m_finished)
             return null;
-        return Played(room, Session(parameters), [Result(sender.Account, NameOf(sender), CSWinlose.Lose)]);
+        // He escaped the match: the places of those who played it out are counted with him below them all, as every
+        // mode scores a leaver, not by the kills he had when he walked away.
+        var leaver = Result(sender.Account, NameOf(sender), CSWinlose.Lose);
+        leaver = leaver with { Counts = (leaver.Counts ?? new ModeCounts()) with { Escaped = true } };
+        return Played(room, Session(parameters), [leaver]);
     }
 
     private PlayedMatch Played(ServiceRoom room, DTOPhoton.DTOGameSession? session, List<PlayedResult> players) =>

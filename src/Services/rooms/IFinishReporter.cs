@@ -74,7 +74,8 @@ public sealed record PlayedResult(
 
 /// <summary>
 /// The counts of a player's match record besides kills, deaths and assists that a mode's score uses: hits, boxes,
-/// survive points, the share of health he ended with, cures or freed jails, infections, and his last state.
+/// survive points, the share of health he ended with, cures or freed jails, infections, and his last state; and
+/// whether he left before the end, which every mode scores below anyone who played it out.
 /// </summary>
 public sealed record ModeCounts(
     int Hits = 0,
@@ -83,7 +84,8 @@ public sealed record ModeCounts(
     int HpRatio = 0,
     int Tags = 0,
     int Infections = 0,
-    CSPlayerState LastState = CSPlayerState.Human
+    CSPlayerState LastState = CSPlayerState.Human,
+    bool Escaped = false
 )
 {
     /// <summary>The counts of a room's record of the player.</summary>
@@ -112,6 +114,7 @@ public sealed record ModeCounts(
             tagZombieToHumanCount = Short(Tags),
             zombieInfectCnt = Short(Infections),
             lastState = LastState,
+            IsEscape = Escaped,
         };
 
     private static short Short(int value) => (short)Math.Clamp(value, 0, short.MaxValue);

@@ -62,4 +62,47 @@ public sealed partial class PlayedMatchTests
         Until(() => vega.Count(WebHttp, 10) == 2);
         Assert.Equal(expected["Rook"], (int)((Hashtable)vega.FinishAnswer("scores")!)["Rook"]!);
     }
+
+    [Fact]
+    public async Task A_player_who_left_a_death_match_while_leading_it_takes_no_place_from_those_who_played_it_out()
+    {
+        await StartAsync();
+        var nova = await PlayerAsync("Nova");
+        var vega = await PlayerAsync("Vega");
+        var rook = await PlayerAsync("Rook");
+        var all = new[] { nova, vega, rook };
+        Room("walkaway", nova, vega, rook);
+        foreach (var p in all)
+            GameServerFixture.Expect(
+                0,
+                await StartGameAsync(p, "walkaway", CS.MatchType.Normal, XGameModeType.DeathMatch)
+            );
+        Raise(nova, 16, []);
+        Until(() => vega.Count(InGame, 16) == 1 && rook.Count(InGame, 16) == 1);
+        // Rook knocks Vega out nine times, far ahead of Nova, then leaves as the game lets him.
+        for (var i = 0; i < 9; i++)
+            Raise(vega, 1, new Hashtable { [1] = "Rook", [2] = "Vega" });
+        Until(() => nova.Count(InGame, 1) == 9);
+        var row = m_game.Server.Tables.gameMode[XGameModeType.DeathMatch];
+        Assert.True(9 * row.m_nScoreKill + row.m_nScoreDefeat > row.m_nScoreVictory);
+        Assert.True(rook.Client.RaiseEvent(WebHttp, FinishReportTests.ExitContent(rook.Sid, "Rook"), ToAll));
+        Until(() => rook.Count(WebHttp, 20) == 1);
+        rook.Client.LeaveRoom();
+        Until(() => nova.Client.CurrentRoom!.PlayerCount == 2);
+        For(3_300);
+        Finish(nova, CS.MatchType.Normal, XGameModeType.DeathMatch, 3, (0, all));
+        Until(() => nova.Count(WebHttp, 10) == 1 && vega.Count(WebHttp, 10) == 1);
+
+        // A leaver scores as the mode's rule scores one who escaped, below everyone who stayed.
+        var scores = Assert.IsType<Hashtable>(nova.FinishAnswer("scores"));
+        Assert.Equal(-1, scores["Rook"]);
+        Assert.Equal(row.m_nScoreVictory, scores["Nova"]);
+        foreach (var (p, place) in new[] { (nova, 1), (vega, 2) })
+        {
+            var done = await CompleteAsync(p.Sid, "walkaway", CSWinlose.None, 0);
+            GameServerFixture.Expect(0, done);
+            Assert.Equal(place, (int)done["result"]!["complete_game"]!["rank"]!);
+        }
+        Assert.Equal((1, 0, 0), await OutcomesAsync(nova.Sid, XGameModeType.DeathMatch));
+    }
 }
