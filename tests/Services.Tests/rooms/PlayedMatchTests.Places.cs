@@ -71,7 +71,7 @@ public sealed partial class PlayedMatchTests
         var vega = await PlayerAsync("Vega");
         var rook = await PlayerAsync("Rook");
         var all = new[] { nova, vega, rook };
-        Room("walkaway", nova, vega, rook);
+        Room("walkaway", XGameModeType.DeathMatch, nova, vega, rook);
         foreach (var p in all)
             GameServerFixture.Expect(
                 0,
