@@ -68,6 +68,33 @@ public sealed partial class PlayedMatchTests
         Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
         LeaveAll(all);
 
+        // Honest: a while after Nova took the role, a looter's item passes it on, and the master names the next tagger
+        // on the looter's ask.
+        await Play("tag-looted");
+        Tagger(rook, nova);
+        Told(nova, CSPlayerState.Tagger);
+        For(GameRoomPlugin.RoundTripMs + 300);
+        Call(vega, rook, "_RequestTaggerChooseToMasterClient", vega.Client.LocalActorNumber, 9001, false);
+        Tagger(rook, wren);
+        Told(wren, CSPlayerState.Tagger);
+        Told(nova, CSPlayerState.Human);
+        before = ResultsNow(all);
+        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+        Assert.Equal(CSWinlose.Win, PaidSince(before, vega));
+        LeaveAll(all);
+
+        // Honest: a while after Nova took the role she falls, and her own ask for the next tagger reaches the master
+        // before word of her death.
+        await Play("tag-asked");
+        Tagger(rook, nova);
+        Told(nova, CSPlayerState.Tagger);
+        For(GameRoomPlugin.RoundTripMs + 300);
+        Call(nova, rook, "_RequestTaggerChooseToMasterClient", nova.Client.LocalActorNumber, 0, true);
+        Tagger(rook, wren);
+        Told(wren, CSPlayerState.Tagger);
+        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+        LeaveAll(all);
+
         // Honest, on a lagged link: the master's ten-second check lands before Nova's word that she took the role
         // reached him, and he names Wren too; and one who fell just before the naming never takes it, so the check
         // names another 2.5 s on. Both empty team B.
@@ -141,6 +168,6 @@ public sealed partial class PlayedMatchTests
         Tagger(rook, nova);
         Told(nova, CSPlayerState.Tagger);
         Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
-        Assert.All(all.Except([nova]), p => Assert.Equal(4, Reported(p).Count));
+        Assert.All(all.Except([nova]), p => Assert.Equal(6, Reported(p).Count));
     }
 }
