@@ -63,6 +63,25 @@ public sealed partial class PlayedMatchTests
             ("no-side", CS.RoomType.None, () => { }, [(rook, 1), (vega, 1), (nova, 2), (wren, 7)], false),
             ("monsters", CS.RoomType.None, () => { }, [(rook, 1), (vega, 1), (nova, 2), (wren, 3)], false),
         };
+        // A pick that is no side reaches nobody, so no honest master deals it.
+        var heard = new List<object?>();
+        var hub = new NetworkView(HubView);
+        hub.RegisterRpc(
+            "_FriendlyTeamSetting",
+            (args, _) =>
+            {
+                lock (heard)
+                    heard.Add(args[0]);
+            }
+        );
+        vega.Client.RegisterView(hub);
+        Room("odd-pick", new Hashtable { [RoomPropertyKeys.Mode] = (int)XGameModeType.TeamDeathMatch }, rook, vega);
+        Call(rook, Hub, "_FriendlyTeamSetting", (byte)7);
+        Pick(rook, vega, TeamB);
+        lock (heard)
+            Assert.Equal([(int)TeamB], heard.Select(Convert.ToInt32));
+        LeaveAll(rook, vega);
+
         foreach (var (name, type, before, deal, honest) in rows)
         {
             var properties = new Hashtable
