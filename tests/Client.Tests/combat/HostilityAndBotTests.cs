@@ -121,6 +121,17 @@ public class HostilityAndBotTests : CombatTest
         manager.Clear();
     }
 
+    /// <summary>A net bot's copy as a client builds it: a knight on team A, registered under its name.</summary>
+    private static XModuleEntity NetBotCopy(Realtime.RealtimeClient client, string name, int viewId)
+    {
+        var me = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
+        me.gameObject.AddComponent<XPhotonView>().Bind(client, viewId, null);
+        me.gameObject.AddComponent<XModulePhotonForNetAIPlayer>().m_AID = "ai_" + name;
+        XUnityHelper.AddModuleBaseIntoEntity<XModuleNetControlForNetAIPlayer>(me.gameObject);
+        XAIModeManager.instance.RegisterNetBot(me, name, new Desc(Knight, 10));
+        return me;
+    }
+
     /// <summary>
     /// While a team match between players gets ready nobody has been dealt a team: the column and the bars must not
     /// show the other as a team-mate, as they did when both stood on no side; once the master's deal names the sides,
@@ -136,17 +147,8 @@ public class HostilityAndBotTests : CombatTest
         var manager = XAIModeManager.instance;
         manager.Clear();
         var roster = XGlobal.PlayerManager;
-        XModuleEntity Copy(string name, int viewId)
-        {
-            var me = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
-            me.gameObject.AddComponent<XPhotonView>().Bind(client, viewId, null);
-            me.gameObject.AddComponent<XModulePhotonForNetAIPlayer>().m_AID = "ai_" + name;
-            XUnityHelper.AddModuleBaseIntoEntity<XModuleNetControlForNetAIPlayer>(me.gameObject);
-            manager.RegisterNetBot(me, name, new Desc(Knight, 10));
-            return me;
-        }
-        var mine = Copy("Nova", 3001);
-        var other = Copy("Vega", 3002);
+        var mine = NetBotCopy(client, "Nova", 3001);
+        var other = NetBotCopy(client, "Vega", 3002);
         Objects.SetMyPlayer(mine);
         var map = new GameObject("miniMap").AddComponent<XWidget_MiniMap>();
         try
@@ -221,17 +223,8 @@ public class HostilityAndBotTests : CombatTest
         var manager = XAIModeManager.instance;
         manager.Clear();
         var roster = XGlobal.PlayerManager;
-        XModuleEntity Copy(string name, int viewId)
-        {
-            var me = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
-            me.gameObject.AddComponent<XPhotonView>().Bind(client, viewId, null);
-            me.gameObject.AddComponent<XModulePhotonForNetAIPlayer>().m_AID = "ai_" + name;
-            XUnityHelper.AddModuleBaseIntoEntity<XModuleNetControlForNetAIPlayer>(me.gameObject);
-            manager.RegisterNetBot(me, name, new Desc(Knight, 10));
-            return me;
-        }
-        var mine = Copy("Nova", 3001);
-        var other = Copy("Vega", 3002);
+        var mine = NetBotCopy(client, "Nova", 3001);
+        var other = NetBotCopy(client, "Vega", 3002);
         Objects.SetMyPlayer(mine);
         try
         {
