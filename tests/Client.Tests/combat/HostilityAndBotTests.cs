@@ -209,17 +209,8 @@ public class HostilityAndBotTests : CombatTest
         MatchSelection.Use(modeInfo, false);
         ModeFixture.InState(XGameModeStateType.GetReady);
         using var client = new Realtime.RealtimeClient();
-        client.StartOffline("1");
-        client.Service();
-        var properties = new System.Collections.Hashtable
-        {
-            [RoomPropertyKeys.RoomType] = (int)RoomType.Friendly,
-            [RoomPropertyKeys.Mode] = (int)type,
-        };
-        client.CreateRoom("r", new Realtime.RoomOptions { CustomRoomProperties = properties });
-        client.Service();
         var network = XPhotonManager.instance;
-        new XPhotonManager().Init(new InRoom(client.CurrentRoom));
+        Client.Tests.match.InRoom.OpenFriendly(client, type);
         var manager = XAIModeManager.instance;
         manager.Clear();
         var roster = XGlobal.PlayerManager;
@@ -249,12 +240,6 @@ public class HostilityAndBotTests : CombatTest
             MatchSelection.Reset();
             new XPhotonManager().Init(network);
         }
-    }
-
-    /// <summary>A room facade whose current room is a real offline room with the given properties.</summary>
-    sealed class InRoom(Realtime.Room current) : Client.Tests.match.TestNetwork
-    {
-        public override Realtime.Room room => current;
     }
 
     [Fact]
