@@ -217,6 +217,21 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         XGameModeType mode
     ) => StartGameAsync(p.Sid, room, match, mode);
 
+    /// <summary>
+    /// Sol and Vega begin a normal team death match in the room "pair", and Vega has Sol's start of play.
+    /// </summary>
+    private async Task BeginPairAsync(Peer sol, Peer vega)
+    {
+        Room("pair", XGameModeType.TeamDeathMatch, sol, vega);
+        foreach (var p in new[] { sol, vega })
+            GameServerFixture.Expect(
+                0,
+                await StartGameAsync(p, "pair", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
+            );
+        Raise(sol, 16, []);
+        Until(() => vega.Count(InGame, 16) == 1);
+    }
+
     private Task<Newtonsoft.Json.Linq.JObject> StartGameAsync(
         string sid,
         string room,
@@ -542,14 +557,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         await StartAsync(hostOutput: TextWriter.Synchronized(host));
         var sol = await PlayerAsync("Sol");
         var vega = await PlayerAsync("Vega");
-        Room("pair", XGameModeType.TeamDeathMatch, sol, vega);
-        foreach (var p in new[] { sol, vega })
-            GameServerFixture.Expect(
-                0,
-                await StartGameAsync(p, "pair", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
-            );
-        Raise(sol, 16, []);
-        Until(() => vega.Count(InGame, 16) == 1);
+        await BeginPairAsync(sol, vega);
 
         // Sol's game dies and he signs in again at once: Vega plays on, and he hears so without waiting out the
         // time a dead connection is still counted in.
