@@ -121,17 +121,6 @@ public class HostilityAndBotTests : CombatTest
         manager.Clear();
     }
 
-    /// <summary>A net bot's copy as a client builds it: a knight on team A, registered under its name.</summary>
-    private static XModuleEntity NetBotCopy(Realtime.RealtimeClient client, string name, int viewId)
-    {
-        var me = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
-        me.gameObject.AddComponent<XPhotonView>().Bind(client, viewId, null);
-        me.gameObject.AddComponent<XModulePhotonForNetAIPlayer>().m_AID = "ai_" + name;
-        XUnityHelper.AddModuleBaseIntoEntity<XModuleNetControlForNetAIPlayer>(me.gameObject);
-        XAIModeManager.instance.RegisterNetBot(me, name, new Desc(Knight, 10));
-        return me;
-    }
-
     /// <summary>
     /// While a team match between players gets ready nobody has been dealt a team: the column and the bars must not
     /// show the other as a team-mate, as they did when both stood on no side; once the master's deal names the sides,
@@ -147,8 +136,8 @@ public class HostilityAndBotTests : CombatTest
         var manager = XAIModeManager.instance;
         manager.Clear();
         var roster = XGlobal.PlayerManager;
-        var mine = NetBotCopy(client, "Nova", 3001);
-        var other = NetBotCopy(client, "Vega", 3002);
+        var mine = NetBot(client, "Nova", 3001, XTeamEnum.ATeam);
+        var other = NetBot(client, "Vega", 3002, XTeamEnum.ATeam);
         Objects.SetMyPlayer(mine);
         var map = new GameObject("miniMap").AddComponent<XWidget_MiniMap>();
         try
@@ -214,8 +203,8 @@ public class HostilityAndBotTests : CombatTest
         var manager = XAIModeManager.instance;
         manager.Clear();
         var roster = XGlobal.PlayerManager;
-        var mine = NetBotCopy(client, "Nova", 3001);
-        var other = NetBotCopy(client, "Vega", 3002);
+        var mine = NetBot(client, "Nova", 3001, XTeamEnum.ATeam);
+        var other = NetBot(client, "Vega", 3002, XTeamEnum.ATeam);
         Objects.SetMyPlayer(mine);
         try
         {
