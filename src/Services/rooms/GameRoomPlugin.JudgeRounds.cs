@@ -85,6 +85,7 @@ public sealed partial class GameRoomPlugin
         {
             m_leftAt[name] = FactAt();
             TaggerOff(name);
+            KeepPick(name, 0);
         }
     }
 
@@ -117,6 +118,9 @@ public sealed partial class GameRoomPlugin
             // The victim's own hero; a bot's death is the master's word.
             case "_MyDie" when args.Length >= 5 && args[4] is false:
                 KeepDeathAt(NameOf(sender), isMaster);
+                break;
+            case "_FriendlyTeamSetting" when args.Length >= 1 && Int(args[0]) is { } pick:
+                KeepPick(NameOf(sender), pick);
                 break;
             case "_SetTagger" when isMaster && args.Length >= 1 && Int(args[0]) is { } tagger:
                 WitnessTagger(room, tagger);
@@ -165,9 +169,13 @@ public sealed partial class GameRoomPlugin
         {
             if (json is not string text || JObject.Parse(text)["liPlayerTeam"] is not JArray entries)
                 return;
+            var deal = new List<(int, int)>();
             foreach (var entry in entries)
                 if (entry is JObject { } e && e["photonID"] is JValue id && e["team"] is JValue team)
-                    KeepTeam(room, id.ToObject<int>(), team.ToObject<int>());
+                    deal.Add((id.ToObject<int>(), team.ToObject<int>()));
+            JudgeDeal(room, deal, m_matchAt);
+            foreach (var (actor, team) in deal)
+                KeepTeam(room, actor, team);
         }
         catch (Exception fault) when (fault is Newtonsoft.Json.JsonException or FormatException or OverflowException)
         {

@@ -141,6 +141,7 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
             room.Properties[RoomPropertyKeys.Mode] is int mode && Enum.IsDefined((XGameModeType)mode)
                 ? (XGameModeType)mode
                 : XGameModeType.NA;
+        m_madeAs = TypeOf(room);
         OnJoined(room, creator);
     }
 
@@ -894,6 +895,9 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
         // whoever opened his own session under that mode, while the others, who played the room's, get nothing.
         if (claimed.gameMode != m_playedMode)
             return $"the room plays mode {(int)m_playedMode}, not {(int)claimed.gameMode}";
+        // A match of one player and the master's bots is his alone.
+        if (m_dealFault != null && m_inMatch.Count > 1)
+            return m_dealFault;
         switch (claimed.gameMode)
         {
             case XGameModeType.CapturePointA:

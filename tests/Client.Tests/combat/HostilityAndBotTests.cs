@@ -136,17 +136,8 @@ public class HostilityAndBotTests : CombatTest
         var manager = XAIModeManager.instance;
         manager.Clear();
         var roster = XGlobal.PlayerManager;
-        XModuleEntity Copy(string name, int viewId)
-        {
-            var me = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
-            me.gameObject.AddComponent<XPhotonView>().Bind(client, viewId, null);
-            me.gameObject.AddComponent<XModulePhotonForNetAIPlayer>().m_AID = "ai_" + name;
-            XUnityHelper.AddModuleBaseIntoEntity<XModuleNetControlForNetAIPlayer>(me.gameObject);
-            manager.RegisterNetBot(me, name, new Desc(Knight, 10));
-            return me;
-        }
-        var mine = Copy("Nova", 3001);
-        var other = Copy("Vega", 3002);
+        var mine = NetBot(client, "Nova", 3001, XTeamEnum.ATeam);
+        var other = NetBot(client, "Vega", 3002, XTeamEnum.ATeam);
         Objects.SetMyPlayer(mine);
         var map = new GameObject("miniMap").AddComponent<XWidget_MiniMap>();
         try
@@ -207,31 +198,13 @@ public class HostilityAndBotTests : CombatTest
         MatchSelection.Use(modeInfo, false);
         ModeFixture.InState(XGameModeStateType.GetReady);
         using var client = new Realtime.RealtimeClient();
-        client.StartOffline("1");
-        client.Service();
-        var properties = new System.Collections.Hashtable
-        {
-            [RoomPropertyKeys.RoomType] = (int)RoomType.Friendly,
-            [RoomPropertyKeys.Mode] = (int)type,
-        };
-        client.CreateRoom("r", new Realtime.RoomOptions { CustomRoomProperties = properties });
-        client.Service();
         var network = XPhotonManager.instance;
-        new XPhotonManager().Init(new InRoom(client.CurrentRoom));
+        Client.Tests.match.InRoom.OpenFriendly(client, type);
         var manager = XAIModeManager.instance;
         manager.Clear();
         var roster = XGlobal.PlayerManager;
-        XModuleEntity Copy(string name, int viewId)
-        {
-            var me = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
-            me.gameObject.AddComponent<XPhotonView>().Bind(client, viewId, null);
-            me.gameObject.AddComponent<XModulePhotonForNetAIPlayer>().m_AID = "ai_" + name;
-            XUnityHelper.AddModuleBaseIntoEntity<XModuleNetControlForNetAIPlayer>(me.gameObject);
-            manager.RegisterNetBot(me, name, new Desc(Knight, 10));
-            return me;
-        }
-        var mine = Copy("Nova", 3001);
-        var other = Copy("Vega", 3002);
+        var mine = NetBot(client, "Nova", 3001, XTeamEnum.ATeam);
+        var other = NetBot(client, "Vega", 3002, XTeamEnum.ATeam);
         Objects.SetMyPlayer(mine);
         try
         {
@@ -256,12 +229,6 @@ public class HostilityAndBotTests : CombatTest
             MatchSelection.Reset();
             new XPhotonManager().Init(network);
         }
-    }
-
-    /// <summary>A room facade whose current room is a real offline room with the given properties.</summary>
-    sealed class InRoom(Realtime.Room current) : Client.Tests.match.TestNetwork
-    {
-        public override Realtime.Room room => current;
     }
 
     [Fact]

@@ -234,3 +234,26 @@ public class TestNetwork : XPhotonManager.PhotonNetworkOffline
 
     public override void StrongBox_OpenBox(int boxId) => sent.Add("_OpenBox " + boxId);
 }
+
+/// <summary>A room facade whose current room is a real offline room with the given properties.</summary>
+public sealed class InRoom(Realtime.Room current) : TestNetwork
+{
+    public override Realtime.Room room => current;
+
+    /// <summary>
+    /// Starts the client offline in a new friendly room of the mode and makes the room facade stand on it.
+    /// </summary>
+    public static void OpenFriendly(Realtime.RealtimeClient client, XGameModeType type)
+    {
+        client.StartOffline("1");
+        client.Service();
+        var properties = new System.Collections.Hashtable
+        {
+            [RoomPropertyKeys.RoomType] = (int)RoomType.Friendly,
+            [RoomPropertyKeys.Mode] = (int)type,
+        };
+        client.CreateRoom("r", new Realtime.RoomOptions { CustomRoomProperties = properties });
+        client.Service();
+        new XPhotonManager().Init(new InRoom(client.CurrentRoom));
+    }
+}

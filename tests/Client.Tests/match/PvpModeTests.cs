@@ -100,12 +100,6 @@ public class PvpModeTests : MatchTest
         Assert.Equal(XTeamEnum.NA, XGlobal.PlayerManager["a"].PlayerRecord.team);
     }
 
-    /// <summary>A room facade whose current room is a real offline room with the given properties.</summary>
-    sealed class InRoom(Realtime.Room current) : TestNetwork
-    {
-        public override Realtime.Room room => current;
-    }
-
     // In a friendly room of a two-team mode the room's own team choice holds (nobody listed here: no team), except in
     // zombie mode, whose rule counts team B as the zombies: two players split there would end the match at its start.
     [Theory]
@@ -114,16 +108,7 @@ public class PvpModeTests : MatchTest
     public void A_friendly_room_keeps_its_team_choice_except_in_zombie_mode(XGameModeType type, string expected)
     {
         using var client = new Realtime.RealtimeClient();
-        client.StartOffline("1");
-        client.Service();
-        var properties = new System.Collections.Hashtable
-        {
-            [RoomPropertyKeys.RoomType] = (int)RoomType.Friendly,
-            [RoomPropertyKeys.Mode] = (int)type,
-        };
-        client.CreateRoom("r", new Realtime.RoomOptions { CustomRoomProperties = properties });
-        client.Service();
-        new XPhotonManager().Init(new InRoom(client.CurrentRoom));
+        InRoom.OpenFriendly(client, type);
         Select(new GameModeInfo { m_nType = type, m_nTeamMode = XTeamMode.TwoTeam }, ai: true);
         AddPlayer("a", 1, XTeamEnum.NA).PlayerRecord.elo = 900;
         AddPlayer("b", 2, XTeamEnum.NA).PlayerRecord.elo = 800;

@@ -282,6 +282,35 @@ public class EventTests
             .Where(p => p.Value.Type == JTokenType.String && (string)p.Value! == code)
             .ToList();
         Assert.Single(recorded);
+
+        // Two newcomers name the same recruiter at once, each with resends: each is paid once, and the recruiter
+        // counts both, as stored.
+        var cy = await game.NewPlayerAsync("cy", name: "Cy");
+        var dee = await game.NewPlayerAsync("dee", name: "Dee");
+        var (cyGold, deeGold) = (await game.GoldAsync(cy), await game.GoldAsync(dee));
+        var raced = await Task.WhenAll(
+            Enumerable
+                .Range(0, 8)
+                .Select(i =>
+                    game.PostAsync(
+                        $"api/eventrecommender/event_recommender_set_recommender_code?sid={(i % 2 == 0 ? cy : dee)}",
+                        new JObject { ["code"] = code }
+                    )
+                )
+        );
+        Assert.All(raced, r => GameServerFixture.Expect(0, r));
+        Assert.Equal(cyGold + 2000, await game.GoldAsync(cy));
+        Assert.Equal(deeGold + 2000, await game.GoldAsync(dee));
+        read.Parameters["$u"].Value = annId;
+        var annDoc = JObject.Parse((string)read.ExecuteScalar()!);
+        Assert.Equal(
+            3,
+            annDoc
+                .Descendants()
+                .OfType<JProperty>()
+                .Single(p => p.Name == EventHandlers.RecommendPointKey)
+                .Value.Value<int>()
+        );
     }
 
     [Fact]

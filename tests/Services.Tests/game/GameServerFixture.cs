@@ -177,6 +177,29 @@ public sealed class GameServerFixture : IAsyncDisposable
     public static void Expect(int errno, JObject reply) =>
         Assert.True((int)reply["errno"]! == errno, $"expected errno {errno}, got {reply}");
 
+    /// <summary>
+    /// A new player begins a timed play under a host whose local offset is <paramref name="hoursBefore"/>; after
+    /// <paramref name="seconds"/> the offset turns to <paramref name="hoursAfter"/> and he reports its end, which
+    /// must answer <paramref name="expected"/>.
+    /// </summary>
+    public static async Task ExpectTimedAcrossALocalClockTurnAsync(
+        int hoursBefore,
+        int hoursAfter,
+        int seconds,
+        int expected,
+        (string Path, Func<string, (string, string)[]> Query) begin,
+        (string Path, Func<string, (string, string)[]> Query) end
+    )
+    {
+        var clock = new HandClock(DateTimeOffset.UtcNow) { LocalOffset = TimeSpan.FromHours(hoursBefore) };
+        await using var game = await StartAsync(clock: clock);
+        var sid = await game.NewPlayerAsync("ria");
+        Expect(0, await game.GetAsync(begin.Path, begin.Query(sid)));
+        clock.Pass(seconds);
+        clock.LocalOffset = TimeSpan.FromHours(hoursAfter);
+        Expect(expected, await game.GetAsync(end.Path, end.Query(sid)));
+    }
+
     public async ValueTask DisposeAsync()
     {
         m_http.Dispose();

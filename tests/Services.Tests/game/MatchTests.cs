@@ -558,16 +558,15 @@ public class PracticeMatchRewardTests
         int hoursAfter,
         int seconds,
         int expected
-    )
-    {
-        var clock = new HandClock(DateTimeOffset.UtcNow) { LocalOffset = TimeSpan.FromHours(hoursBefore) };
-        await using var game = await GameServerFixture.StartAsync(clock: clock);
-        var sid = await game.NewPlayerAsync("ria");
-        GameServerFixture.Expect(0, await game.GetAsync("api/game/start_game", Start(sid)));
-        clock.Pass(seconds);
-        clock.LocalOffset = TimeSpan.FromHours(hoursAfter);
-        GameServerFixture.Expect(expected, await game.GetAsync("api/game/complete_game", Complete(sid, 1)));
-    }
+    ) =>
+        await GameServerFixture.ExpectTimedAcrossALocalClockTurnAsync(
+            hoursBefore,
+            hoursAfter,
+            seconds,
+            expected,
+            ("api/game/start_game", sid => Start(sid)),
+            ("api/game/complete_game", sid => Complete(sid, 1))
+        );
 
     private static async Task<(int Exp, int Gold, int Crystal)> HoldingsAsync(GameServerFixture game, string sid)
     {

@@ -19,28 +19,46 @@ public class SessionTests
 
     private static readonly TimeSpan Idle = new GameServerOptions { DataDirectory = "." }.SessionIdleLifetime;
 
+    /// <summary>Notes why the client's link ended.</summary>
+    private sealed class Ending : IRealtimeCallbacks
+    {
+        public DisconnectCause? Cause;
+
+        public void OnDisconnected(DisconnectCause cause) => Cause = cause;
+    }
+
+    /// <summary>
+    /// Whether the room service takes a connection with the session: true once in its lobby, false once it turns the
+    /// connection away. A handshake that never got an answer, as on a busy host, is no answer, and is tried again.
+    /// </summary>
     private static bool OpensTheRoomService(RoomService rooms, long account, string sid)
     {
-        var client = new RealtimeClient();
-        try
+        var deadline = Environment.TickCount64 + 60_000;
+        while (Environment.TickCount64 < deadline)
         {
-            client.Connect("127.0.0.1", rooms.Port, account.ToString(), sid);
-            var deadline = Environment.TickCount64 + 5000;
-            while (Environment.TickCount64 < deadline)
+            var client = new RealtimeClient();
+            var ending = new Ending();
+            client.AddCallbackTarget(ending);
+            try
             {
-                client.Service();
-                if (client.State == ClientState.JoinedLobby)
-                    return true;
-                if (client.State == ClientState.Disconnected)
+                client.Connect("127.0.0.1", rooms.Port, account.ToString(), sid);
+                while (Environment.TickCount64 < deadline && client.State != ClientState.Disconnected)
+                {
+                    client.Service();
+                    if (client.State == ClientState.JoinedLobby)
+                        return true;
+                    Thread.Sleep(1);
+                }
+                if (ending.Cause == DisconnectCause.Refused)
                     return false;
-                Thread.Sleep(1);
             }
-            throw new TimeoutException("the room service neither took nor refused the connection");
+            finally
+            {
+                client.Disconnect();
+                client.Dispose();
+            }
         }
-        finally
-        {
-            client.Disconnect();
-        }
+        throw new TimeoutException("the room service neither took nor refused the connection");
     }
 
     [Fact]

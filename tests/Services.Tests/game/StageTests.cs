@@ -41,16 +41,15 @@ public class StageTests
         int hoursAfter,
         int seconds,
         int expected
-    )
-    {
-        var clock = new HandClock(DateTimeOffset.UtcNow) { LocalOffset = TimeSpan.FromHours(hoursBefore) };
-        await using var game = await GameServerFixture.StartAsync(clock: clock);
-        var sid = await game.NewPlayerAsync("ria");
-        GameServerFixture.Expect(0, await game.GetAsync("api/game/enter_mission", Enter(sid, 500)));
-        clock.Pass(seconds);
-        clock.LocalOffset = TimeSpan.FromHours(hoursAfter);
-        GameServerFixture.Expect(expected, await game.GetAsync("api/game/complete_mission", Mission(sid, 500, 2)));
-    }
+    ) =>
+        await GameServerFixture.ExpectTimedAcrossALocalClockTurnAsync(
+            hoursBefore,
+            hoursAfter,
+            seconds,
+            expected,
+            ("api/game/enter_mission", sid => Enter(sid, 500)),
+            ("api/game/complete_mission", sid => Mission(sid, 500, 2))
+        );
 
     [Fact]
     public async Task A_mission_clear_is_bounded_to_three_stars_paid_once_and_keeps_the_best_grade()

@@ -157,7 +157,20 @@ public sealed class ChatAwayTests
             return Heard.Last(p => p.Op == ChatOp.Subscribed).Arg<object?[]>(2)[0];
         }
 
-        public void Unsubscribe(string channel) => Send(ChatOp.Unsubscribe, [new object?[] { channel }]);
+        /// <summary>
+        /// Lets the channel go and waits for the answer, so that no line written after this reaches him as a
+        /// subscriber.
+        /// </summary>
+        public void Unsubscribe(ChatClients clients, string channel)
+        {
+            var answers = Heard.Count(p => p.Op == ChatOp.Unsubscribed);
+            Send(ChatOp.Unsubscribe, [new object?[] { channel }]);
+            clients.Until(() =>
+            {
+                Service();
+                return Heard.Count(p => p.Op == ChatOp.Unsubscribed) > answers;
+            });
+        }
 
         public void Dispose() => m_net.Stop();
     }
@@ -190,7 +203,7 @@ public sealed class ChatAwayTests
             player.Welcomed(clients);
             own = player.Subscribe(clients, Lobby);
             otherChannel = player.Subscribe(clients, "Open.Normal_Asia_English_000000002");
-            player.Unsubscribe(Lobby);
+            player.Unsubscribe(clients, Lobby);
             writer.PublishMessage(Lobby, "while he was away");
             clients.Until(() => writerHeard.Lines.Contains("p1: while he was away"));
 
@@ -213,7 +226,7 @@ public sealed class ChatAwayTests
             foreach (var place in forged)
             {
                 forger.Subscribe(clients, Lobby, place);
-                forger.Unsubscribe(Lobby);
+                forger.Unsubscribe(clients, Lobby);
             }
             // Another account's own place: the proof is of account 2.
             forger.Subscribe(clients, Lobby, own);
@@ -276,7 +289,7 @@ public sealed class ChatAwayTests
         using var player = new RawPlayer(port, 2);
         player.Welcomed(clients);
         var place = player.Subscribe(clients, Lobby);
-        player.Unsubscribe(Lobby);
+        player.Unsubscribe(clients, Lobby);
         var (writer, writerHeard) = clients.Connect(port, "1");
         const string other = "Open.Normal_Asia_English_000000002";
         writer.Subscribe([Lobby, other]);
@@ -339,7 +352,7 @@ public sealed class ChatAwayTests
             {
                 p.Welcomed(clients);
                 var place = p.Subscribe(clients, Lobby);
-                p.Unsubscribe(Lobby);
+                p.Unsubscribe(clients, Lobby);
                 return place;
             })
             .ToList();
@@ -376,7 +389,7 @@ public sealed class ChatAwayTests
         using var returner = new RawPlayer(port, 1, "127.0.0.2");
         returner.Welcomed(clients);
         var place = returner.Subscribe(clients, Lobby);
-        returner.Unsubscribe(Lobby);
+        returner.Unsubscribe(clients, Lobby);
 
         using var friend = new RawPlayer(port, 2, "127.0.0.3");
         friend.Welcomed(clients);

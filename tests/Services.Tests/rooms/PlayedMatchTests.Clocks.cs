@@ -21,14 +21,7 @@ public sealed partial class PlayedMatchTests
 
         // The host's clock is set back an hour after the server started; then the two begin a match.
         clock.Pass(-3_600);
-        Room("pair", XGameModeType.TeamDeathMatch, sol, vega);
-        foreach (var p in new[] { sol, vega })
-            GameServerFixture.Expect(
-                0,
-                await StartGameAsync(p, "pair", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
-            );
-        Raise(sol, 16, []);
-        Until(() => vega.Count(InGame, 16) == 1);
+        await BeginPairAsync(sol, vega);
 
         // Sol's game dies while Vega plays on: the match began under this server, and he may go back to it.
         RoomClients.Silence(sol.Client);

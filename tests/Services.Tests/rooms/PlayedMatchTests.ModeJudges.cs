@@ -567,6 +567,10 @@ public sealed partial class PlayedMatchTests
         var vega = await PlayerAsync("Vega");
         var nova = await PlayerAsync("Nova");
         Room(name, properties, rook, vega, nova);
+        // In a friendly room each plays the side he picked.
+        Pick(vega, rook, A);
+        Pick(nova, rook, B);
+        Pick(rook, vega, A);
         await StartMatchAsync(name, XGameModeType.TeamDeathMatch, rook, (vega, A), (nova, B), (rook, A));
         GameServerFixture.Expect(0, await StartGameAsync(rook, name, CS.MatchType.Normal, XGameModeType.DeathMatch));
         Raise(rook, 1, new Hashtable { [1] = nova.Name, [2] = rook.Name });

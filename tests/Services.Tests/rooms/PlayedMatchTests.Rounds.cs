@@ -58,6 +58,17 @@ public sealed partial class PlayedMatchTests
         Raise(victim, 1, new Hashtable { [1] = killer.Name, [2] = victim.Name });
     }
 
+    /// <summary>A fresh server and the four players of a match of two against two: Rook, Vega, Nova and Tam.</summary>
+    private async Task<(Peer Rook, Peer Vega, Peer Nova, Peer Tam)> TwoAgainstTwoAsync()
+    {
+        await StartAsync();
+        var rook = await PlayerAsync("Rook");
+        var vega = await PlayerAsync("Vega");
+        var nova = await PlayerAsync("Nova");
+        var tam = await PlayerAsync("Tam");
+        return (rook, vega, nova, tam);
+    }
+
     private async Task StartMatchAsync(
         string room,
         XGameModeType mode,
@@ -266,11 +277,7 @@ public sealed partial class PlayedMatchTests
     [Fact]
     public async Task A_round_match_the_deaths_and_rounds_the_room_relayed_do_not_give_is_refused()
     {
-        await StartAsync();
-        var rook = await PlayerAsync("Rook");
-        var vega = await PlayerAsync("Vega");
-        var nova = await PlayerAsync("Nova");
-        var tam = await PlayerAsync("Tam");
+        var (rook, vega, nova, tam) = await TwoAgainstTwoAsync();
         var all = new[] { rook, vega, nova, tam };
         (byte, Peer[])[] teams = [(A, [rook, vega]), (B, [nova, tam])];
         async Task Play(string room, XGameModeType mode = XGameModeType.Annihilation)
@@ -357,11 +364,7 @@ public sealed partial class PlayedMatchTests
     [Fact]
     public async Task The_zombie_round_modes_finish_is_judged_by_the_rounds_and_the_deaths_the_room_relayed()
     {
-        await StartAsync();
-        var rook = await PlayerAsync("Rook");
-        var vega = await PlayerAsync("Vega");
-        var nova = await PlayerAsync("Nova");
-        var tam = await PlayerAsync("Tam");
+        var (rook, vega, nova, tam) = await TwoAgainstTwoAsync();
         var all = new[] { rook, vega, nova, tam };
         (byte, Peer[])[] teams = [(A, [rook, vega]), (B, [nova, tam])];
         foreach (var mode in new[] { XGameModeType.Zombie2, XGameModeType.ZombieTag })

@@ -68,6 +68,69 @@ public sealed partial class PlayedMatchTests
         Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
         LeaveAll(all);
 
+        // Honest: a while after Nova took the role, a looter's item passes it on, and the master names the next tagger
+        // on the looter's ask.
+        await Play("tag-looted");
+        Tagger(rook, nova);
+        Told(nova, CSPlayerState.Tagger);
+        For(GameRoomPlugin.RoundTripMs + 300);
+        Call(vega, rook, "_RequestTaggerChooseToMasterClient", vega.Client.LocalActorNumber, 9001, false);
+        Tagger(rook, wren);
+        Told(wren, CSPlayerState.Tagger);
+        Told(nova, CSPlayerState.Human);
+        before = ResultsNow(all);
+        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+        Assert.Equal(CSWinlose.Win, PaidSince(before, vega));
+        LeaveAll(all);
+
+        // Honest: a while after Nova took the role she falls, and her own ask for the next tagger reaches the master
+        // before word of her death.
+        await Play("tag-asked");
+        Tagger(rook, nova);
+        Told(nova, CSPlayerState.Tagger);
+        For(GameRoomPlugin.RoundTripMs + 300);
+        Call(nova, rook, "_RequestTaggerChooseToMasterClient", nova.Client.LocalActorNumber, 0, true);
+        Tagger(rook, wren);
+        Told(wren, CSPlayerState.Tagger);
+        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+        LeaveAll(all);
+
+        // Honest: the master who named Nova leaves; once she falls, the next master names Wren.
+        await Play("tag-new-master");
+        Tagger(rook, nova);
+        Told(nova, CSPlayerState.Tagger);
+        rook.Client.LeaveRoom();
+        Until(() => vega.Client.IsMasterClient);
+        For(GameRoomPlugin.RoundTripMs + 300);
+        Dies(nova, vega);
+        Told(nova, CSPlayerState.TeamSpectator);
+        Tagger(vega, wren);
+        Told(wren, CSPlayerState.Tagger);
+        before = ResultsNow(all);
+        Assert.False(FinishRefused(vega, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+        Assert.Equal(CSWinlose.Win, PaidSince(before, vega));
+        LeaveAll(all);
+
+        // Honest: the master names himself, so his word that he took the role comes before his naming; he falls, and
+        // so does Nova after him, each followed by the next one named.
+        await Play("tag-master-named");
+        Told(rook, CSPlayerState.Tagger);
+        Tagger(rook, rook);
+        For(GameRoomPlugin.RoundTripMs + 300);
+        Dies(rook, nova);
+        Told(rook, CSPlayerState.TeamSpectator);
+        Tagger(rook, nova);
+        Told(nova, CSPlayerState.Tagger);
+        For(GameRoomPlugin.RoundTripMs + 300);
+        Dies(nova, vega);
+        Told(nova, CSPlayerState.TeamSpectator);
+        Tagger(rook, wren);
+        Told(wren, CSPlayerState.Tagger);
+        before = ResultsNow(all);
+        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, [(TeamA, [vega]), (0, [rook, nova, wren])]));
+        Assert.Equal(CSWinlose.Win, PaidSince(before, vega));
+        LeaveAll(all);
+
         // Honest, on a lagged link: the master's ten-second check lands before Nova's word that she took the role
         // reached him, and he names Wren too; and one who fell just before the naming never takes it, so the check
         // names another 2.5 s on. Both empty team B.
@@ -126,6 +189,7 @@ public sealed partial class PlayedMatchTests
         LeaveAll(all);
 
         // Hostile: a player taken off his side during the count-down, before any tagger can be named.
+        var reported = all.ToDictionary(p => p, p => Reported(p).Count);
         Room("tag-count", XGameModeType.HideAndSeek, rook, vega, nova, wren);
         foreach (var p in all)
             GameServerFixture.Expect(
@@ -141,6 +205,6 @@ public sealed partial class PlayedMatchTests
         Tagger(rook, nova);
         Told(nova, CSPlayerState.Tagger);
         Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
-        Assert.All(all.Except([nova]), p => Assert.Equal(4, Reported(p).Count));
+        Assert.All(all, p => Assert.Equal(reported[p], Reported(p).Count));
     }
 }

@@ -1,39 +1,10 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
-using Newtonsoft.Json.Linq;
 
 namespace Services.Tests;
 
 /// <summary>Sign-ins that wait to hear from the others of a match, under a player who keeps them waiting.</summary>
 public sealed partial class PlayedMatchTests
 {
-    /// <summary>Commands as a game sends them, from a loopback address of the test's choice.</summary>
-    private sealed class From(GameServerFixture game, string address) : IDisposable
-    {
-        private readonly HttpClient m_http = new(
-            new SocketsHttpHandler
-            {
-                ConnectCallback = async (context, token) =>
-                {
-                    var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-                    socket.Bind(new IPEndPoint(IPAddress.Parse(address), 0));
-                    await socket.ConnectAsync(context.DnsEndPoint.Host, context.DnsEndPoint.Port, token);
-                    return new NetworkStream(socket, ownsSocket: true);
-                },
-            }
-        );
-
-        public async Task<JObject> SignInAsync(string login) =>
-            GameReply.Decode(
-                await m_http.GetStringAsync(
-                    $"{game.Server.BaseUrl}api/user/login_sorvell?uid={login}&upw={CSUrlCodec.Encode("secret-pw")}"
-                )
-            );
-
-        public void Dispose() => m_http.Dispose();
-    }
-
     [Fact]
     public async Task Sign_ins_kept_waiting_on_a_players_own_silent_seats_are_as_many_as_his_address_may_check_and_hold_up_nobody_else()
     {
@@ -56,7 +27,7 @@ public sealed partial class PlayedMatchTests
         async Task<(int Errno, long Ms)> TimedAsync(From from, string login)
         {
             var clock = Stopwatch.StartNew();
-            var reply = await from.SignInAsync(login);
+            var reply = await from.SignInAsync(login, "secret-pw");
             return ((int)reply["errno"]!, clock.ElapsedMilliseconds);
         }
         const int Sent = 60;

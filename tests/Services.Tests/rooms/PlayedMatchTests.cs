@@ -24,6 +24,11 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         public RealtimeClient Client { get; } = new();
         public List<EventData> Events { get; } = [];
 
+        /// <summary>Why the link to the room service last ended, if it did.</summary>
+        public DisconnectCause? Ended { get; private set; }
+
+        public void OnDisconnected(DisconnectCause cause) => Ended = cause;
+
         public void OnEvent(EventData data)
         {
             lock (Events)
@@ -117,8 +122,18 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         m_peers.Add(peer);
         peer.Client.AddCallbackTarget(peer);
         peer.Client.LocalPlayerProperties["nickname"] = claimedNickname ?? name;
-        Assert.True(peer.Client.Connect("127.0.0.1", m_link?.Port ?? m_rooms.Port, peer.Id.ToString(), sid));
-        Until(() => peer.Client.State == ClientState.JoinedLobby);
+        var port = m_link?.Port ?? m_rooms.Port;
+        Assert.True(peer.Client.Connect("127.0.0.1", port, peer.Id.ToString(), sid));
+        Until(() =>
+        {
+            // A handshake that a busy host let go unanswered is tried again; a refusal is the room service's answer.
+            if (peer.Client.State == ClientState.Disconnected)
+            {
+                Assert.NotEqual(DisconnectCause.Refused, peer.Ended);
+                Assert.True(peer.Client.Connect("127.0.0.1", port, peer.Id.ToString(), sid));
+            }
+            return peer.Client.State == ClientState.JoinedLobby;
+        });
         return peer;
     }
 
@@ -209,6 +224,21 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
                 ["photonGameSession"] = JsonConvert.SerializeObject(session),
             },
         };
+
+    /// <summary>
+    /// Sol and Vega begin a normal team death match in the room "pair", and Vega has Sol's start of play.
+    /// </summary>
+    private async Task BeginPairAsync(Peer sol, Peer vega)
+    {
+        Room("pair", XGameModeType.TeamDeathMatch, sol, vega);
+        foreach (var p in new[] { sol, vega })
+            GameServerFixture.Expect(
+                0,
+                await StartGameAsync(p, "pair", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
+            );
+        Raise(sol, 16, []);
+        Until(() => vega.Count(InGame, 16) == 1);
+    }
 
     private Task<Newtonsoft.Json.Linq.JObject> StartGameAsync(
         Peer p,
@@ -542,14 +572,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         await StartAsync(hostOutput: TextWriter.Synchronized(host));
         var sol = await PlayerAsync("Sol");
         var vega = await PlayerAsync("Vega");
-        Room("pair", XGameModeType.TeamDeathMatch, sol, vega);
-        foreach (var p in new[] { sol, vega })
-            GameServerFixture.Expect(
-                0,
-                await StartGameAsync(p, "pair", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
-            );
-        Raise(sol, 16, []);
-        Until(() => vega.Count(InGame, 16) == 1);
+        await BeginPairAsync(sol, vega);
 
         // Sol's game dies and he signs in again at once: Vega plays on, and he hears so without waiting out the
         // time a dead connection is still counted in.

@@ -173,7 +173,11 @@ public static class TrustTable
         ["_DivideTeam"] = Master("every player's team"),
         ["_CheckMyTeamToMasterClient"] = Ask("a request for his own team; the master answers the asker"),
         ["_RecvMyTeamFromMasterClient"] = Master("the asker's team"),
-        ["_FriendlyTeamSetting"] = Self("the side he picks in a friendly room", "the player is " + Sender),
+        ["_FriendlyTeamSetting"] = Self(
+            "the side he picks in a friendly room",
+            "the player is " + Sender,
+            "no team, team 1 or team 2"
+        ),
         ["_SetWinnerPlayer"] = Master("the winner"),
         ["_SetWinnerTeam"] = Master("the winning team"),
         ["_Chat"] = new(
@@ -406,7 +410,8 @@ public static class TrustTable
         [16] = new(
             TrustSender.Master,
             "the start, the players and their teams",
-            Check: "once a match",
+            Check: "once a match; a player is dealt no team, team 1 or team 2, team 1 in the modes that start "
+                + "everyone on it, and in a friendly room of two teams a side he picked within a round trip of it",
             MaxText: 16_384
         ),
         [17] = new(
