@@ -62,6 +62,29 @@ public sealed class CodeTermsTests : IDisposable
     }
 
     [Fact]
+    public void NamesEachRewardKindWhoseOnScreenNameTheTermsLack()
+    {
+        var keys = CodeTerms.KeysOf(
+            """
+            Glossary/GOLD: "Gold"
+            Glossary/Crystal: "Crystal"
+            Glossary/Character: "Hero"
+            """
+        );
+        var faults = new List<string>();
+
+        CodeTerms.ContentTypeNames(keys, "Terms/en-US.yaml", faults.Add);
+
+        Assert.Contains(
+            "Terms/en-US.yaml: missing term Glossary/FriendPoint (the name of the reward kind friend_point)",
+            faults
+        );
+        Assert.Contains(faults, f => f.Contains("Glossary/Exp ", StringComparison.Ordinal));
+        Assert.DoesNotContain(faults, f => f.Contains("Glossary/GOLD", StringComparison.Ordinal));
+        Assert.DoesNotContain(faults, f => f.Contains("Glossary/none", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void WithoutSourcesNothingIsScanned()
     {
         var faults = new List<string>();

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using CS;
 
 namespace Workbench;
 
@@ -31,6 +32,23 @@ public static partial class CodeTerms
                 if (k is YamlDotNet.RepresentationModel.YamlScalarNode { Value: { } key })
                     keys.Add(key);
         return keys;
+    }
+
+    /// <summary>
+    /// Adds "FILE: missing term KEY (...)" for each kind of reward whose on-screen name the term file lacks: code
+    /// builds these keys from the kind ("Glossary/" + its term), so the scan of literals cannot see them, and a
+    /// reward box would show the raw key under the friend points or experience it gives.
+    /// </summary>
+    public static void ContentTypeNames(IReadOnlySet<string> keys, string termFile, Action<string> add)
+    {
+        foreach (var type in Enum.GetValues<CSContentType>())
+        {
+            if (CSContentHelper.ToGlossaryString(type) == "none")
+                continue;
+            var key = CSContentHelper.GetContentTypeString(type);
+            if (!keys.Contains(key))
+                add($"{termFile}: missing term {key} (the name of the reward kind {type})");
+        }
     }
 
     [GeneratedRegex(@"^[A-Za-z0-9_][A-Za-z0-9_ \-]*$")]

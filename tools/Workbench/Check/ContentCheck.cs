@@ -254,6 +254,7 @@ public static class ContentCheck
                 var keys = CodeTerms.KeysOf(System.IO.File.ReadAllText(FullPath(termFile)));
                 var repository = System.IO.Path.GetDirectoryName(ContentRoot.Path.TrimEnd('/', '\\')) ?? ".";
                 scanned = CodeTerms.Scan(repository, keys, ContentRoot.Path, result.Add);
+                CodeTerms.ContentTypeNames(keys, termFile, result.Add);
             }
         );
         if (scanned)
