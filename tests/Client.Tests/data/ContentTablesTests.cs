@@ -86,7 +86,7 @@ public class ContentTablesTests
             .ToList();
         Assert.NotEmpty(cards);
         var clockOnly = cards
-            .Where(c => !c.text.Contains("knockout goal") && !c.text.Contains($"first team to {goal}"))
+            .Where(c => !c.text.Contains("knockout goal") && !c.text.Contains($"to {goal} knockouts"))
             .Select(c => $"card {c.nID}: {c.text}")
             .ToList();
         Assert.True(clockOnly.Count == 0, string.Join("\n", clockOnly));
