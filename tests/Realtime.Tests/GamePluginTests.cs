@@ -1,5 +1,6 @@
 using System.Collections;
 using CS;
+using Newtonsoft.Json;
 using Services;
 
 namespace Realtime.Tests;
@@ -12,14 +13,14 @@ public class GamePluginTests
 
         public List<PlayedMatch?> Played { get; } = [];
 
-        public Task<int> ReportAsync(string path, string userId, Hashtable parameters, PlayedMatch? played)
+        public Task<ReportAnswer> ReportAsync(string path, string userId, Hashtable parameters, PlayedMatch? played)
         {
             lock (Calls)
             {
                 Calls.Add((path, userId));
                 Played.Add(played);
             }
-            return Task.FromResult(status);
+            return Task.FromResult(new ReportAnswer(status));
         }
 
         /// <summary>How many reports of an abandoned match fail, as a game server that cannot take them yet.</summary>
@@ -43,13 +44,23 @@ public class GamePluginTests
     private static Hashtable InGame(int code, Hashtable? parameters = null) =>
         new() { [(byte)189] = code, [(byte)188] = parameters ?? [] };
 
+    /// <summary>A game's report through the room, with the master's record of a death match.</summary>
     private static Hashtable Web(int code, string url) =>
         new()
         {
             [(byte)190] = url,
             [(byte)189] = code,
-            [(byte)188] = new Hashtable { ["sid"] = "s" },
+            [(byte)188] = new Hashtable
+            {
+                ["sid"] = "s",
+                ["photonGameSession"] = JsonConvert.SerializeObject(
+                    new DTOPhoton.DTOGameSession { gameMode = XGameModeType.DeathMatch }
+                ),
+            },
         };
+
+    /// <summary>The rooms here are made for a death match, as every game names the mode of the room it makes.</summary>
+    private static Hashtable DeathMatch() => new() { [RoomPropertyKeys.Mode] = (int)XGameModeType.DeathMatch };
 
     private static RaiseEventOptions All => new() { Receivers = ReceiverGroup.All };
 
@@ -57,7 +68,7 @@ public class GamePluginTests
     {
         var a = net.Add("11");
         var b = net.Add("12");
-        a.Client.CreateRoom("r", new RoomOptions { MaxPlayers = 6 });
+        a.Client.CreateRoom("r", new RoomOptions { MaxPlayers = 6, CustomRoomProperties = DeathMatch() });
         net.Until(() => a.Client.InRoom);
         b.Client.JoinRoom("r");
         net.Until(() => b.Client.InRoom && a.Client.CurrentRoom!.PlayerCount == 2);
@@ -264,6 +275,7 @@ public class GamePluginTests
                 MaxPlayers = 6,
                 PlayerTtl = playerTtl,
                 EmptyRoomTtl = 60_000,
+                CustomRoomProperties = DeathMatch(),
             }
         );
         net.Until(() => a.InRoom);

@@ -177,6 +177,12 @@ public abstract partial class XGameMode
     /// <summary>The team the accepted finish paid the local player on, when its answer carried it.</summary>
     public XTeamEnum? FinishedTeam { get; set; }
 
+    /// <summary>
+    /// The score the accepted finish placed each player and bot by when it was paid, by nickname, when its answer
+    /// carried them.
+    /// </summary>
+    public Dictionary<string, int> FinishedScores { get; set; }
+
     public virtual XPlayerManager GetFinalRecords()
     {
         RefreshRecords();

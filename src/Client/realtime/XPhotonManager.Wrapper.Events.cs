@@ -261,12 +261,24 @@ public partial class XPhotonManager
                     && teams[me] is byte team
                 )
                     mode.FinishedTeam = (XTeamEnum)team;
+                if (answer.GetValueOrDefault("scores") is System.Collections.IDictionary scores)
+                    mode.FinishedScores = PaidScores(scores);
                 EnterFinish();
                 return;
             }
             CountFailure();
             if (isMasterClient && !RetryWebHttpInGameFinish(CoroutinInGameFinish(FinishRetryDelay)))
                 GetPhotonNetwork()?.GameFinishWithoutWebServer();
+        }
+
+        /// <summary>The answer's paid scores by nickname; an entry that is not a name and a whole number is skipped.</summary>
+        private static Dictionary<string, int> PaidScores(System.Collections.IDictionary scores)
+        {
+            var paid = new Dictionary<string, int>(StringComparer.Ordinal);
+            foreach (System.Collections.DictionaryEntry entry in scores)
+                if (entry.Key is string name && entry.Value is int score)
+                    paid[name] = score;
+            return paid;
         }
 
         public void OnFinishExitDuringTheGame(Dictionary<byte, object> data)

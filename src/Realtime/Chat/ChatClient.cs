@@ -33,14 +33,50 @@ public sealed class ChatClient : IDisposable
     private readonly Dictionary<string, Place> m_away = new(StringComparer.Ordinal);
     private string m_awayUser = "";
 
+    /// <summary>
+    /// When each request not yet acknowledged by the service went out, by its number: a link that takes in none of
+    /// them, and from which nothing at all comes, is dead whatever the timeout still says.
+    /// </summary>
+    private readonly Dictionary<long, long> m_unacknowledged = [];
+    private long m_sent;
+
+    /// <summary>
+    /// How long the service took to take in the last request answered, from sending to its acknowledgement: a round
+    /// trip known from the first request on, before the connection's own measure has its first sample.
+    /// </summary>
+    private long m_lastTakenMs;
+    private readonly System.Diagnostics.Stopwatch m_clock = System.Diagnostics.Stopwatch.StartNew();
+
+    /// <summary>The shortest wait for the service to take a request before the link counts as dead.</summary>
+    public const int MinPatienceMs = 750;
+
     public ChatClient(IChatClientListener listener)
     {
         m_listener = listener;
         m_net = new NetManager(m_events) { AutoRecycle = true, DisconnectTimeout = 8000 };
         m_events.PeerConnectedEvent += _ => { };
-        m_events.PeerDisconnectedEvent += (_, _) => OnLost();
+        // Only the connection of now: the end of one already given up, told late, ends nothing.
+        m_events.PeerDisconnectedEvent += (peer, _) =>
+        {
+            if (peer == m_peer)
+                OnLost();
+        };
         m_events.NetworkReceiveEvent += OnReceive;
+        m_events.DeliveryEvent += (_, sent) =>
+        {
+            if (sent is long number && m_unacknowledged.Remove(number, out var at))
+                m_lastTakenMs = m_clock.ElapsedMilliseconds - at;
+        };
     }
+
+    /// <summary>
+    /// How long the service may take to take in a request, and a line to come back, before the player reads it is not
+    /// sent: twice the link's round trip with some room, never under <see cref="MinPatienceMs"/>. The round trip is the
+    /// longer of the connection's measure and the last request's: on a slow link the connection measures nothing for
+    /// its first seconds, and the lines sent then are on their way, not lost.
+    /// </summary>
+    public int PatienceMs =>
+        (int)Math.Max(MinPatienceMs, 2 * Math.Max(m_peer?.RoundTripTime ?? 0, m_lastTakenMs) + 250);
 
     public ChatState State
     {
@@ -116,8 +152,30 @@ public sealed class ChatClient : IDisposable
         m_state = ChatState.Disconnected;
     }
 
-    /// <summary>Takes in what arrived and tells the listener.</summary>
-    public void Service() => m_net.PollEvents();
+    /// <summary>
+    /// Takes in what arrived and tells the listener. A request the service has not taken in within
+    /// <see cref="PatienceMs"/>, while nothing at all came from it since the request went out, means the link is
+    /// dead: the listener hears of it now, not when the connection's timeout runs out many seconds later.
+    /// </summary>
+    public void Service()
+    {
+        m_net.PollEvents();
+        if (m_peer is not { } peer || m_unacknowledged.Count == 0 || State != ChatState.ConnectedToFrontEnd)
+            return;
+        var oldest = m_unacknowledged.Values.Min();
+        var waited = m_clock.ElapsedMilliseconds - oldest;
+        if (waited > PatienceMs && peer.TimeSinceLastPacket >= waited)
+            LoseLink();
+    }
+
+    /// <summary>Ends a connection found dead, as a broken link: what was had of each channel is kept for the return.</summary>
+    private void LoseLink()
+    {
+        if (m_peer is not { } peer || State is ChatState.Disconnecting or ChatState.Disconnected)
+            return;
+        OnLost();
+        m_net.DisconnectPeerForce(peer);
+    }
 
     /// <summary>
     /// Subscribes the channels; the service gives as many lines from before as asked. A channel the link broke on
@@ -146,13 +204,16 @@ public sealed class ChatClient : IDisposable
     {
         if (m_peer == null || !CanChat)
             return false;
-        m_peer.Send(new ChatPacket(op, args).Encode(), DeliveryMethod.ReliableOrdered);
+        var number = ++m_sent;
+        m_unacknowledged[number] = m_clock.ElapsedMilliseconds;
+        m_peer.SendWithDeliveryEvent(new ChatPacket(op, args).Encode(), DeliveryMethod.ReliableOrdered, number);
         return true;
     }
 
     private void OnLost()
     {
         m_peer = null;
+        m_unacknowledged.Clear();
         if (State != ChatState.Disconnecting)
         {
             m_awayUser = UserId;

@@ -79,6 +79,14 @@ public sealed class ChatService : IDisposable
     private readonly Dictionary<int, Peer> m_peers = [];
     private readonly Dictionary<string, HashSet<Peer>> m_channels = new(StringComparer.Ordinal);
     private readonly HeldLines m_held;
+
+    /// <summary>
+    /// What the connections of each account, and of each address, were given of missed lines together, since when:
+    /// coming back on connection after connection with the same place brings the same lines no more than once a
+    /// connection's allowance while a line is kept.
+    /// </summary>
+    private readonly Dictionary<long, (int Given, long Since)> m_resumedByAccount = [];
+    private readonly Dictionary<string, (int Given, long Since)> m_resumedByAddress = new(StringComparer.Ordinal);
     private Thread? m_thread;
     private volatile bool m_running;
 
@@ -466,13 +474,56 @@ public sealed class ChatService : IDisposable
                 i < lastHad.Length
                 && m_held.TryReadPlace(lastHad[i], peer.Account, name, out var instance, out var after)
             )
-                missed.AddRange(m_held.Missed(name, instance, after, ref peer.ResumeLeft));
+                missed.AddRange(Missed(peer, name, instance, after));
         }
         // What was missed comes before the answer, so that a game which sends its waiting lines on the answer
         // already knows which of them the channel took before its link broke.
         foreach (var line in missed)
             peer.Send(Line(line));
         peer.Send(ChatOp.Subscribed, [names, results, places]);
+    }
+
+    /// <summary>
+    /// The lines of the channel the player missed, within what is left to his connection, his account and his
+    /// address; what they cost is taken from all three.
+    /// </summary>
+    private List<HeldLines.Line> Missed(Peer peer, string channel, long instance, long after)
+    {
+        var now = m_clock.ElapsedMilliseconds;
+        var address = peer.Net.Address.ToString();
+        var left = Math.Min(
+            peer.ResumeLeft,
+            Math.Min(ResumeLeft(m_resumedByAccount, peer.Account, now), ResumeLeft(m_resumedByAddress, address, now))
+        );
+        var allowance = left;
+        var missed = m_held.Missed(channel, instance, after, ref allowance);
+        var spent = left - allowance;
+        if (spent > 0)
+        {
+            peer.ResumeLeft -= spent;
+            Resumed(m_resumedByAccount, peer.Account, spent, now);
+            Resumed(m_resumedByAddress, address, spent, now);
+        }
+        return missed;
+    }
+
+    private int ResumeLeft<TKey>(Dictionary<TKey, (int Given, long Since)> resumed, TKey key, long now)
+        where TKey : notnull =>
+        resumed.TryGetValue(key, out var was) && now - was.Since < m_held.LineMs
+            ? Math.Max(0, m_held.ResumeBytes - was.Given)
+            : m_held.ResumeBytes;
+
+    private void Resumed<TKey>(Dictionary<TKey, (int Given, long Since)> resumed, TKey key, int spent, long now)
+        where TKey : notnull
+    {
+        // Whatever is older than a kept line counts no more; an account or address is kept only while it does.
+        if (resumed.Count >= 1024)
+            foreach (var old in resumed.Where(r => now - r.Value.Since >= m_held.LineMs).Select(r => r.Key).ToList())
+                resumed.Remove(old);
+        resumed[key] =
+            resumed.TryGetValue(key, out var was) && now - was.Since < m_held.LineMs
+                ? (was.Given + spent, was.Since)
+                : (spent, now);
     }
 
     /// <summary>

@@ -28,7 +28,10 @@ public sealed class HeldLines(HeldLines.Bounds bounds, Func<long> clock, byte[]?
     /// <param name="Total">Lines kept in all.</param>
     /// <param name="TotalChars">Characters kept in all.</param>
     /// <param name="Ms">How long a line is kept.</param>
-    /// <param name="ResumeBytes">The most one connection is given of what it missed, in all: the newest lines that fit.</param>
+    /// <param name="ResumeBytes">
+    /// The most one connection is given of what it missed, in all: the newest lines that fit. The connections of one
+    /// account, and those of one address, are given no more than that together while a line is kept.
+    /// </param>
     public sealed record Bounds(
         int PerChannel = 50,
         int PerAccount = 20,
@@ -43,6 +46,9 @@ public sealed class HeldLines(HeldLines.Bounds bounds, Func<long> clock, byte[]?
     }
 
     public int ResumeBytes => bounds.ResumeBytes;
+
+    /// <summary>How long a line is kept, in milliseconds.</summary>
+    public long LineMs => bounds.Ms;
 
     public sealed class Line(
         string channel,

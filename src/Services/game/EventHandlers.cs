@@ -591,6 +591,7 @@ public static class EventHandlers
     /// Names the player who recommended the game, once a season and while the season runs, as a newcomer of a team
     /// level the lobby offers the entry to; that player earns a recommendation point, and the newcomer is given the
     /// entry's rewards at once, as the lobby's thank-you box shows them (the lobby sends no claim of its own for them).
+    /// The code he already named is taken again as taken, with nothing paid twice.
     /// </summary>
     private static void SetRecommenderCode(GameContext context)
     {
@@ -600,7 +601,15 @@ public static class EventHandlers
         var info = context.User.EventRecommenderInfo;
         var consts = context.Tables.gameConst;
         if (!string.IsNullOrEmpty(info.RecommenderCode))
-            throw new GameException(ApiReturnCode.EventRecommenderAlReadyRegisterCode, "a code is already set");
+        {
+            // The same code again is the request whose answer was lost on its way (or a second tap that overtook
+            // it): it took the code and paid, so it is answered as it was, with the player's data, and pays nothing
+            // more. Another code stays refused.
+            if (!string.Equals(info.RecommenderCode, code, StringComparison.OrdinalIgnoreCase))
+                throw new GameException(ApiReturnCode.EventRecommenderAlReadyRegisterCode, "a code is already set");
+            RewardGrants.AddBlocks(context);
+            return;
+        }
         if (consts != null && !consts.RecommenderSeasonAt(context.Now).Holds(context.Now))
             throw new GameException(ApiReturnCode.EventRecommenderExpireTime, "no invite season runs");
         if (consts != null && context.User.Level > consts.EventRecommenderInputLimitLevel)

@@ -136,9 +136,11 @@ public sealed class HostLog(TextWriter? output = null, TimeProvider? clock = nul
 
     /// <summary>
     /// Codes that answer a command without refusing it, which a game sends as it ought to: "nothing new since your
-    /// copy" of the broadcasts, asked at every start.
+    /// copy" of the broadcasts, asked at every start, and "still in the placement matches" of a player's own ranking
+    /// entry, which the ranking screen asks for and shows as the placement state.
     /// </summary>
-    public static bool IsAnswer(CS.ApiReturnCode code) => code == CS.ApiReturnCode.Broadcast_NotChangedData;
+    public static bool IsAnswer(CS.ApiReturnCode code) =>
+        code is CS.ApiReturnCode.Broadcast_NotChangedData or CS.ApiReturnCode.Ranking_Placement_Test_State;
 
     /// <summary>A player's own text (a name) in quotes, on one line whatever it holds.</summary>
     public static string Quote(string? text) =>

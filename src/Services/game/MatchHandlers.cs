@@ -175,6 +175,7 @@ public static class MatchHandlers
         var eloDelta = 0;
         var paidGold = 0;
         var paidExp = 0;
+        var fromBoxes = new List<CSContent>();
         if (!friendly && instance != null)
         {
             // The shared rule decides experience, combat points and boxes, counting this match against the daily limit.
@@ -202,7 +203,10 @@ public static class MatchHandlers
                 lottery.Add(JObject.FromObject(PaidContent(new CSContent(CSContentType.gold, 0, paidGold))));
             foreach (var box in reward.lotteryRewards ?? [])
                 if (OpenBox(context, box) is { } opened)
+                {
                     lottery.Add(JObject.FromObject(opened));
+                    fromBoxes.Add(opened.actualReward);
+                }
             user.CombatPoint += reward.combatPoint;
             TeamLevels.Apply(context.Tables, user);
             // The day's rewarded matches are the normal ones; the result screen tells practice, ladder, event
@@ -272,7 +276,11 @@ public static class MatchHandlers
                 HostNote.Match,
                 $"match finished: account {context.UserId} {HostLog.Quote(user.Name)}, {session.Mode} {session.MatchType}, "
                     + $"{Said(played.Result)}, {played.Kills}/{played.Deaths}/{played.Assists}: "
-                    + (friendly ? "no rewards (friendly or private)" : $"+{paidGold} gold, +{paidExp} experience")
+                    + (
+                        friendly
+                            ? "no rewards (friendly or private)"
+                            : PaidLine(paidGold, paidExp, fromBoxes, Contents(eventRewards))
+                    )
             )
         );
 
@@ -319,6 +327,46 @@ public static class MatchHandlers
             + $"{Said(result)}, {gone.Kills}/{gone.Deaths}/{gone.Assists}: "
             + "left before the end (his connection was lost), no rewards";
     }
+
+    /// <summary>
+    /// What a finished match paid, for the host: all the gold and experience it gave, its boxes' and its event
+    /// rewards' share included, and what else came out of them.
+    /// </summary>
+    private static string PaidLine(int gold, int exp, List<CSContent> fromBoxes, List<CSContent> fromEvent)
+    {
+        var all = fromBoxes.Concat(fromEvent).ToList();
+        var moreGold = all.Where(c => c.ContentType == CSContentType.gold).Sum(c => c.ContentCount);
+        var moreExp = all.Where(c => c.ContentType == CSContentType.exp).Sum(c => c.ContentCount);
+        var line = $"+{gold + moreGold} gold, +{exp + moreExp} experience";
+        var parts = new List<string>();
+        if (fromBoxes.Count > 0)
+            parts.Add($"{(fromBoxes.Count == 1 ? "1 box" : $"{fromBoxes.Count} boxes")}: {Held(fromBoxes)}");
+        if (fromEvent.Count > 0)
+            parts.Add($"event rewards: {Held(fromEvent)}");
+        return parts.Count == 0 ? line : $"{line} ({string.Join("; ", parts)})";
+    }
+
+    /// <summary>What each reward of an answer's list actually gave.</summary>
+    private static List<CSContent> Contents(JArray rewards) =>
+        [.. rewards.Select(r => r.ToObject<CSContentReward>(SyncBlocks.Serializer)?.actualReward).OfType<CSContent>()];
+
+    /// <summary>Contents of one kind added up, in the order they came.</summary>
+    private static string Held(List<CSContent> contents) =>
+        string.Join(
+            ", ",
+            contents
+                .GroupBy(c => (c.ContentType, c.ContentId))
+                .Select(g =>
+                    (g.Key.ContentType, Count: g.Sum(c => c.ContentCount)) switch
+                    {
+                        (CSContentType.gold, var n) => $"{n} gold",
+                        (CSContentType.exp, var n) => $"{n} experience",
+                        (CSContentType.crystal, var n) => $"{n} crystals",
+                        (CSContentType.item, var n) => $"item {g.Key.ContentId} x{n}",
+                        (var type, var n) => g.Key.ContentId == 0 ? $"{n} {type}" : $"{type} {g.Key.ContentId} x{n}",
+                    }
+                )
+        );
 
     private static string Said(CSWinlose result) =>
         result switch
@@ -427,42 +475,64 @@ public static class MatchHandlers
 
     /// <summary>
     /// The place a reported match pays the player by, and the best he can claim, by the score the mode's own rule
-    /// gives each player's and bot's reported result and counts (survive points, boxes, hits and health where the
-    /// mode scores them): one more than those who scored more, so that equal scores share a place; 0 when the
-    /// report cannot tell; and whether another player or bot of the match scored the same.
+    /// gives each player's and bot's reported result and counts: one more than those who scored more, so that equal
+    /// scores share a place; 0 when the report cannot tell; and whether another player or bot of the match scored
+    /// the same.
     /// </summary>
     private static (int Place, bool Shared) RoomPlace(GameContext context, string matchId, XGameModeType mode)
     {
-        var row = ModeRow(context, mode);
-        var players = PlayedMatches.Players(context, matchId);
-        var own = players.Find(p => p.Account == context.UserId);
-        if (own == null || row == null)
+        var scores = RoomScores(context, matchId, mode);
+        var own = scores.FindIndex(s => s.Player.Account == context.UserId);
+        if (own < 0)
             return (0, false);
+        var mine = scores[own].Score;
+        var rank = 1;
+        var shared = false;
+        for (var i = 0; i < scores.Count; i++)
+        {
+            if (scores[i].Score > mine)
+                rank++;
+            else if (scores[i].Score == mine && i != own)
+                shared = true;
+        }
+        return (Math.Min(rank, MaxPlayersPerMatch), shared);
+    }
+
+    /// <summary>
+    /// The players and bots of a reported match that its places are counted among, each with the score the mode's
+    /// own rule gives his reported result and counts (survive points, boxes, hits and health where the mode scores
+    /// them); none when the mode has no row. The bots are those the context's player's own row of the match names.
+    /// </summary>
+    public static List<(PlayedResult Player, int Score)> RoomScores(
+        GameContext context,
+        string matchId,
+        XGameModeType mode
+    )
+    {
+        var row = ModeRow(context, mode);
+        if (row == null)
+            return [];
+        var players = PlayedMatches.Players(context, matchId);
         // The bots of the match hold places as players do, but only the seats no player took: more bots than that,
         // which only the master's word names, push nobody past the places the mode pays.
         var bots = PlayedMatches.Bots(context, matchId);
         var seats = Math.Max(0, row.m_nMaxPlayerCount - players.Count);
         players.AddRange(bots.Count > seats ? bots.GetRange(0, seats) : bots);
         var logic = PvpLogic(context);
-        int Score(PlayedResult p) =>
-            logic.CalcGameScore(
-                mode,
-                row,
-                p.Result,
-                (p.Counts ?? new ModeCounts()).Record(p.Kills, p.Deaths, p.Assists)
+        var scores = new List<(PlayedResult, int)>(players.Count);
+        foreach (var p in players)
+            scores.Add(
+                (
+                    p,
+                    logic.CalcGameScore(
+                        mode,
+                        row,
+                        p.Result,
+                        (p.Counts ?? new ModeCounts()).Record(p.Kills, p.Deaths, p.Assists)
+                    )
+                )
             );
-        var mine = Score(own);
-        var rank = 1;
-        var shared = false;
-        foreach (var other in players)
-        {
-            var score = Score(other);
-            if (score > mine)
-                rank++;
-            else if (score == mine && !ReferenceEquals(other, own))
-                shared = true;
-        }
-        return (Math.Min(rank, MaxPlayersPerMatch), shared);
+        return scores;
     }
 
     private static GameModeInfo? ModeRow(GameContext context, XGameModeType mode) =>

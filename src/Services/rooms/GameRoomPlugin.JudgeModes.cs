@@ -186,6 +186,7 @@ public sealed partial class GameRoomPlugin
     {
         m_cameInLate.Add(name);
         m_infectedAt.Remove(name);
+        m_toldState.Remove(name);
     }
 
     /// <summary>

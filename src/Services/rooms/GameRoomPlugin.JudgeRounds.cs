@@ -48,8 +48,8 @@ public sealed partial class GameRoomPlugin
     private string? m_movedInPlay;
 
     /// <summary>
-    /// Why a player lost his team once play had begun: hide-and-seek takes each tagger off his side, and no other
-    /// mode does.
+    /// Why a player lost his team once the sides were dealt, other than as a tagger the room saw named: no mode does
+    /// that.
     /// </summary>
     private string? m_unteamedInPlay;
 
@@ -82,7 +82,10 @@ public sealed partial class GameRoomPlugin
     {
         base.OnLeft(room, actor);
         if (NameOf(actor) is { Length: > 0 } name)
+        {
             m_leftAt[name] = FactAt();
+            TaggerOff(name);
+        }
     }
 
     /// <summary>
@@ -114,6 +117,12 @@ public sealed partial class GameRoomPlugin
             // The victim's own hero; a bot's death is the master's word.
             case "_MyDie" when args.Length >= 5 && args[4] is false:
                 KeepDeathAt(NameOf(sender), isMaster);
+                break;
+            case "_SetTagger" when isMaster && args.Length >= 1 && Int(args[0]) is { } tagger:
+                WitnessTagger(room, tagger);
+                break;
+            case "_RequestTaggerChooseToMasterClient":
+                WitnessTaggerAsk(sender, args);
                 break;
             case "_StartRound" or "_Annihilation_StartRound" when isMaster && args.Length >= 1 && Int(args[0]) is { } r:
                 m_roundStartedAt.TryAdd(r, FactAt());
@@ -152,11 +161,9 @@ public sealed partial class GameRoomPlugin
     private void KeepStart(ServiceRoom room, object? json)
     {
         m_matchAt = FactAt();
-        if (json is not string text)
-            return;
         try
         {
-            if (JObject.Parse(text)["liPlayerTeam"] is not JArray entries)
+            if (json is not string text || JObject.Parse(text)["liPlayerTeam"] is not JArray entries)
                 return;
             foreach (var entry in entries)
                 if (entry is JObject { } e && e["photonID"] is JValue id && e["team"] is JValue team)
@@ -166,7 +173,14 @@ public sealed partial class GameRoomPlugin
         {
             // A division that does not read gives nobody a team, as on every client.
         }
+        finally
+        {
+            m_dealt = true;
+        }
     }
+
+    /// <summary>The start's division has been kept: from now on a player taken off his side is judged.</summary>
+    private bool m_dealt;
 
     private void KeepTeam(ServiceRoom room, int actorNumber, int team)
     {
@@ -175,20 +189,20 @@ public sealed partial class GameRoomPlugin
         var given = Enum.IsDefined((XTeamEnum)team) ? (XTeamEnum)team : XTeamEnum.NA;
         // Once play has begun the master gives a team only to one who joined late or came back, whom he may put on
         // either side; only the zombie modes move players on, and they are judged by their own rule.
+        // The count-down may deal the sides again, but never takes anyone off them: from the deal on, only
+        // hide-and-seek does, and only with a tagger it named.
         var had = m_teamOf.GetValueOrDefault(name);
-        if (
-            m_playAt != 0
-            && had is (XTeamEnum.ATeam or XTeamEnum.BTeam)
-            && given != had
-            && !m_cameInLate.Contains(name)
-        )
+        var moved = had is (XTeamEnum.ATeam or XTeamEnum.BTeam) && given != had && !m_cameInLate.Contains(name);
+        if (moved && given == XTeamEnum.NA && (m_playAt != 0 || m_dealt))
         {
-            var why = $"{name} was moved from team {(int)had} to team {(int)given} during play";
-            if (given == XTeamEnum.NA)
-                m_unteamedInPlay ??= why;
+            var why = $"{name} was taken from team {(int)had} to no team during the match";
+            if (m_taggersNamed.Contains(name))
+                m_taggerUnteamed ??= why;
             else
-                m_movedInPlay ??= why;
+                m_unteamedInPlay ??= why;
         }
+        else if (moved && m_playAt != 0)
+            m_movedInPlay ??= $"{name} was moved from team {(int)had} to team {(int)given} during play";
         m_teamOf[name] = given;
     }
 
@@ -230,6 +244,7 @@ public sealed partial class GameRoomPlugin
 
     private void KeepDeathAt(string name, bool byMaster)
     {
+        TaggerOff(name);
         var at = FactAt();
         if (!m_playerNames.Contains(name))
             return;
@@ -272,7 +287,10 @@ public sealed partial class GameRoomPlugin
     private string? TeamsOf(ServiceRoom room, DTOPhoton.DTOGameSession claimed, out JudgedTeams teams)
     {
         teams = new JudgedTeams(new(StringComparer.Ordinal), new(StringComparer.Ordinal));
-        var moved = m_movedInPlay ?? (claimed.gameMode == XGameModeType.HideAndSeek ? null : m_unteamedInPlay);
+        var moved =
+            m_movedInPlay
+            ?? m_unteamedInPlay
+            ?? (claimed.gameMode == XGameModeType.HideAndSeek ? null : m_taggerUnteamed);
         if (moved != null)
             return moved;
         var listed = new HashSet<string>(StringComparer.Ordinal);

@@ -113,8 +113,8 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
     private bool m_finished;
 
     /// <summary>
-    /// The mode the room was made for, as its creator named it; NA for a room that names none. Every game takes its
-    /// mode from the room it enters, and no game changes it afterwards.
+    /// The mode the room was made for, as its creator named it; NA for a room that names none the game has. Every
+    /// game takes its mode from the room it enters, and the room keeps it as it was made.
     /// </summary>
     private XGameModeType m_playedMode;
 
@@ -123,6 +123,9 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
 
     /// <summary>The team the accepted finish paid each player in the room with, by name.</summary>
     private Hashtable? m_finishTeams;
+
+    /// <summary>The score the game server places each player and bot of the accepted finish by, by name.</summary>
+    private Hashtable? m_finishScores;
 
     /// <summary>The finish is with the game server, waiting for its answer.</summary>
     private bool m_finishing;
@@ -134,9 +137,18 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
 
     public override void OnCreated(ServiceRoom room, RoomActor creator)
     {
-        m_playedMode = room.Properties[RoomPropertyKeys.Mode] is int mode ? (XGameModeType)mode : XGameModeType.NA;
+        m_playedMode =
+            room.Properties[RoomPropertyKeys.Mode] is int mode && Enum.IsDefined((XGameModeType)mode)
+                ? (XGameModeType)mode
+                : XGameModeType.NA;
         OnJoined(room, creator);
     }
+
+    /// <summary>
+    /// Every game that enters the room plays the mode it was made for, and the room judges its finish by it: a master
+    /// who named another afterwards would have those who join later play a match the room does not judge.
+    /// </summary>
+    public override bool Keeps(string property) => property == RoomPropertyKeys.Mode;
 
     /// <summary>The name a player's records go under is fixed when he joins; a later property changes nothing.</summary>
     public override void OnJoined(ServiceRoom room, RoomActor actor)
@@ -240,7 +252,10 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
                 return true;
             case 7:
                 if (parameters[5] is int state)
+                {
                     Count(room, sender, parameters[4], r => r.lastState = (CSPlayerState)state);
+                    WitnessState(sender, parameters[4] as string ?? "", (CSPlayerState)state);
+                }
                 return true;
             case 8:
                 AnswerRecords(room, sender);
@@ -513,20 +528,21 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
         }
         if (code == 10 && m_finished)
         {
-            Answer(room, sender, code, content, 0, 200, everyone: true, m_finishWinner, m_finishTeams);
+            Answer(room, sender, code, content, 0, 200, everyone: true, m_finishWinner, m_finishTeams, m_finishScores);
             return false;
         }
         if (code == 10 && m_finishing)
             return false;
-        // A record that does not read names no mode, so no judge of the room's mode would see it, and the game server
-        // would pay the master by the mode of his own session.
+        // A room made for no mode has no judge, and the game server would pay each player by the mode of his own
+        // session: the master by whatever rule he opened his under. A record that does not read names no mode, so no
+        // judge of the room's mode would see it either. No game makes a room without a mode.
         if (
             code == 10
             && m_started
             && (
-                Session(parameters) is { } claimed ? Contradiction(room, claimed)
-                : m_playedMode != XGameModeType.NA ? "the finish's record of the match does not read"
-                : null
+                m_playedMode == XGameModeType.NA ? "the room was made for no mode"
+                : Session(parameters) is { } claimed ? Contradiction(room, claimed)
+                : "the finish's record of the match does not read"
             )
                 is { } why
         )
@@ -548,18 +564,21 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
             sender.UserId,
             parameters,
             played,
-            status =>
+            answer =>
             {
+                var status = answer.Status;
                 if (code == 10)
                     m_finishing = false;
                 else
                     m_exiting.Remove(sender.Account);
                 var accepted = status is >= 200 and < 300;
+                var scores = code == 10 && accepted ? PaidScores(answer) : null;
                 if (code == 10 && accepted)
                 {
                     m_finished = true;
                     m_finishWinner = winner;
                     m_finishTeams = teams;
+                    m_finishScores = scores;
                 }
                 if (code == 20 && accepted)
                     Count(room, sender, NameOf(sender), r => r.IsExitDuringTheGame = true);
@@ -572,7 +591,8 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
                     status,
                     everyone: code == 10,
                     accepted ? winner : null,
-                    accepted ? teams : null
+                    accepted ? teams : null,
+                    scores
                 );
                 if (code == 10 && !accepted)
                     Refuse(room, sender, 10, $"the game server answered {status}", "");
@@ -588,32 +608,50 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
         string userId,
         Hashtable parameters,
         PlayedMatch? played,
-        Action<int> answered
+        Action<ReportAnswer> answered
     )
     {
         if (reporter is not { } to)
         {
-            answered(503);
+            answered(new ReportAnswer(503));
             return;
         }
         _ = Task.Run(async () =>
         {
-            int status;
+            ReportAnswer answer;
             try
             {
-                status = await to.ReportAsync(path, userId, parameters, played);
+                answer = await to.ReportAsync(path, userId, parameters, played);
             }
             catch (GameException)
             {
-                status = 400;
+                answer = new ReportAnswer(400);
             }
             catch (Exception fault)
             {
                 s_log.Error($"a report failed: {fault.GetType().Name}: {fault.Message}");
-                status = 500;
+                answer = new ReportAnswer(500);
             }
-            room.Later(() => answered(status));
+            room.Later(() => answered(answer));
         });
+    }
+
+    /// <summary>
+    /// The scores the game server placed the finish's players and bots by, by the names the room knows them by: a
+    /// player by his account, whether he is still here or left before the end; a bot by the name the finish gave it.
+    /// </summary>
+    private Hashtable? PaidScores(ReportAnswer answer)
+    {
+        if (answer.Scores == null)
+            return null;
+        var scores = new Hashtable();
+        foreach (var paid in answer.Scores)
+        {
+            var name = paid.Account == 0 ? paid.Name : m_names.GetValueOrDefault(paid.Account);
+            if (name is { Length: > 0 })
+                scores[name] = paid.Score;
+        }
+        return scores;
     }
 
     /// <summary>
@@ -780,7 +818,7 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
         Played(room, null, []) with
         {
             MatchType = room.Properties[RoomPropertyKeys.MatchType] is int type ? (CS.MatchType)type : CS.MatchType.NA,
-            Mode = room.Properties[RoomPropertyKeys.Mode] is int mode ? (XGameModeType)mode : XGameModeType.NA,
+            Mode = m_playedMode,
         };
 
     /// <summary>The match as the room saw it, or null when it never started.</summary>
@@ -854,7 +892,7 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
     {
         // A finish decided by another mode's rule would escape this mode's judge, and the game server pays it to
         // whoever opened his own session under that mode, while the others, who played the room's, get nothing.
-        if (m_playedMode != XGameModeType.NA && claimed.gameMode != m_playedMode)
+        if (claimed.gameMode != m_playedMode)
             return $"the room plays mode {(int)m_playedMode}, not {(int)claimed.gameMode}";
         switch (claimed.gameMode)
         {
@@ -931,7 +969,11 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
     {
         if (!m_started || m_finished)
             return null;
-        return Played(room, Session(parameters), [Result(sender.Account, NameOf(sender), CSWinlose.Lose)]);
+        // He escaped the match: the places of those who played it out are counted with him below them all, as every
+        // mode scores a leaver, not by the kills he had when he walked away.
+        var leaver = Result(sender.Account, NameOf(sender), CSWinlose.Lose);
+        leaver = leaver with { Counts = (leaver.Counts ?? new ModeCounts()) with { Escaped = true } };
+        return Played(room, Session(parameters), [leaver]);
     }
 
     private PlayedMatch Played(ServiceRoom room, DTOPhoton.DTOGameSession? session, List<PlayedResult> players) =>
@@ -953,7 +995,15 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
         var counts = record == null ? null : ModeCounts.Of(record);
         if (counts != null && TurnedZombie(name) is { } turned)
             counts = counts with { LastState = turned };
-        return new PlayedResult(account, result, record?.kill ?? 0, record?.death ?? 0, record?.assist ?? 0, counts);
+        return new PlayedResult(
+            account,
+            result,
+            record?.kill ?? 0,
+            record?.death ?? 0,
+            record?.assist ?? 0,
+            counts,
+            name
+        );
     }
 
     /// <summary>The master's session record of the match; none when it sent none or it does not read.</summary>
@@ -981,7 +1031,8 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
         int status,
         bool everyone,
         byte? winner = null,
-        Hashtable? teams = null
+        Hashtable? teams = null,
+        Hashtable? scores = null
     )
     {
         var answerParams = new Hashtable { ["result"] = result, ["httpCode"] = status };
@@ -992,6 +1043,10 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
             answerParams["winTeam"] = team;
         if (teams != null)
             answerParams["teams"] = teams;
+        // And the score each player was placed by when paid: the places, and so the first, that every board shows
+        // are those, not ones counted again from kills that landed meanwhile.
+        if (scores != null)
+            answerParams["scores"] = scores;
         var answer = new Hashtable
         {
             [Url] = request[Url] as string,

@@ -10,11 +10,12 @@ namespace Services;
 /// </summary>
 public sealed class GameServerFinishReporter(GameServer server) : IFinishReporter
 {
-    public async Task<int> ReportAsync(string path, string userId, Hashtable parameters, PlayedMatch? played)
+    public async Task<ReportAnswer> ReportAsync(string path, string userId, Hashtable parameters, PlayedMatch? played)
     {
         if (!long.TryParse(userId, out var account) || parameters["sid"] is not string sid || sid.Length == 0)
-            return 401;
+            return new ReportAnswer(401);
         var valid = false;
+        List<PaidScore>? scores = null;
         try
         {
             await server.TransactAsync(
@@ -22,20 +23,29 @@ public sealed class GameServerFinishReporter(GameServer server) : IFinishReporte
                 context =>
                 {
                     valid = GameSessions.Resolve(context, sid) == account;
-                    if (valid && played != null)
-                        foreach (var gone in PlayedMatches.Record(context, played))
-                            context.HostNotes.Add(
-                                (gone.Account, HostNote.Match, MatchHandlers.GoneLine(context, played, gone))
-                            );
+                    if (!valid || played == null)
+                        return;
+                    foreach (var gone in PlayedMatches.Record(context, played))
+                        context.HostNotes.Add(
+                            (gone.Account, HostNote.Match, MatchHandlers.GoneLine(context, played, gone))
+                        );
+                    if (path == FinishPath)
+                    {
+                        scores = [];
+                        foreach (var (player, score) in MatchHandlers.RoomScores(context, played.MatchId, played.Mode))
+                            scores.Add(new PaidScore(player.Account, player.Account == 0 ? player.Name : null, score));
+                    }
                 }
             );
         }
         catch (GameException)
         {
-            return 401;
+            return new ReportAnswer(401);
         }
-        return valid ? 200 : 401;
+        return valid ? new ReportAnswer(200, scores) : new ReportAnswer(401);
     }
+
+    private static readonly string FinishPath = CSNetHelper.GetUrl(typeof(CSNetCommand_PhotonGameFinish));
 
     public Task AbandonedAsync(PlayedMatch played) =>
         server.TransactAsync(

@@ -9,11 +9,11 @@ namespace Services;
 public interface IFinishReporter
 {
     /// <summary>
-    /// Reports and answers the HTTP status the game server gave. <paramref name="played"/> is what the room saw
-    /// played, which the game server pays; null when the room hosted no started match. It is called off the room
-    /// thread and may take as long as the game server does.
+    /// Reports and answers the HTTP status the game server gave, with the scores it places the match's players by.
+    /// <paramref name="played"/> is what the room saw played, which the game server pays; null when the room hosted
+    /// no started match. It is called off the room thread and may take as long as the game server does.
     /// </summary>
-    Task<int> ReportAsync(string path, string userId, Hashtable parameters, PlayedMatch? played);
+    Task<ReportAnswer> ReportAsync(string path, string userId, Hashtable parameters, PlayedMatch? played);
 
     /// <summary>
     /// Tells of a started match whose room closed with no finish: every player it names in
@@ -49,8 +49,18 @@ public sealed record PlayedMatch(
 );
 
 /// <summary>
+/// What the game server answered a report: its HTTP status and, for a finish it kept, the score each player and bot
+/// of the match is placed by when he is paid (none when it placed nobody).
+/// </summary>
+public sealed record ReportAnswer(int Status, IReadOnlyList<PaidScore>? Scores = null);
+
+/// <summary>The score a player (by his account) or a bot (account 0, by its name) of a match is placed by.</summary>
+public sealed record PaidScore(long Account, string? Name, int Score);
+
+/// <summary>
 /// One player's part in a played match: his account, his result and the counts the room kept, with the counts of
-/// the modes that score more than kills (none for a mode or a report without them).
+/// the modes that score more than kills (none for a mode or a report without them), and the name the room knew
+/// him by (a bot has only that).
 /// </summary>
 public sealed record PlayedResult(
     long Account,
@@ -58,12 +68,14 @@ public sealed record PlayedResult(
     int Kills,
     int Deaths,
     int Assists,
-    ModeCounts? Counts = null
+    ModeCounts? Counts = null,
+    string? Name = null
 );
 
 /// <summary>
 /// The counts of a player's match record besides kills, deaths and assists that a mode's score uses: hits, boxes,
-/// survive points, the share of health he ended with, cures or freed jails, infections, and his last state.
+/// survive points, the share of health he ended with, cures or freed jails, infections, and his last state; and
+/// whether he left before the end, which every mode scores below anyone who played it out.
 /// </summary>
 public sealed record ModeCounts(
     int Hits = 0,
@@ -72,7 +84,8 @@ public sealed record ModeCounts(
     int HpRatio = 0,
     int Tags = 0,
     int Infections = 0,
-    CSPlayerState LastState = CSPlayerState.Human
+    CSPlayerState LastState = CSPlayerState.Human,
+    bool Escaped = false
 )
 {
     /// <summary>The counts of a room's record of the player.</summary>
@@ -101,6 +114,7 @@ public sealed record ModeCounts(
             tagZombieToHumanCount = Short(Tags),
             zombieInfectCnt = Short(Infections),
             lastState = LastState,
+            IsEscape = Escaped,
         };
 
     private static short Short(int value) => (short)Math.Clamp(value, 0, short.MaxValue);

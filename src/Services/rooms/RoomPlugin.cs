@@ -46,6 +46,12 @@ public class RoomPlugin
     /// <summary>Once a turn of the service's loop, for what the room does in time rather than on a message.</summary>
     public virtual void OnTick(ServiceRoom room) { }
 
+    /// <summary>
+    /// Whether the room keeps this property as it was made: a change to it comes back as the value that holds, and
+    /// one the room was made without stays unset. The base keeps none.
+    /// </summary>
+    public virtual bool Keeps(string property) => false;
+
     /// <summary>False swallows the event: it is neither sent nor cached.</summary>
     public virtual bool OnRaiseEvent(ServiceRoom room, RoomActor sender, byte code, object? content) => true;
 

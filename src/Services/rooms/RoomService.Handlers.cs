@@ -398,13 +398,19 @@ public sealed partial class RoomService
             );
             return;
         }
-        // The host's name is the room's to keep: a change to it comes back as the name that holds.
-        if (changes.ContainsKey(ServiceRoom.HostNameProperty))
+        // The host's name is the room's to keep, and so is whatever its game keeps: a change to one comes back as the
+        // value that holds.
+        foreach (var key in changes.Keys.Cast<object>().ToList())
         {
-            if (room.Properties.ContainsKey(ServiceRoom.HostNameProperty))
-                changes[ServiceRoom.HostNameProperty] = room.Properties[ServiceRoom.HostNameProperty];
+            if (
+                key is not string property
+                || (property != ServiceRoom.HostNameProperty && !room.Plugin.Keeps(property))
+            )
+                continue;
+            if (room.Properties.ContainsKey(property))
+                changes[property] = room.Properties[property];
             else
-                changes.Remove(ServiceRoom.HostNameProperty);
+                changes.Remove(property);
         }
         Realtime.Properties.Merge(room.Properties, changes);
         room.Broadcast(Op.RoomProperties, [changes, sender.ActorNumber], null);

@@ -109,6 +109,33 @@ public class SpawnSightTests
     }
 
     /// <summary>
+    /// Where a hero first appears, before he has taken a step, the camera sees all of him: no wall, cover or dressing
+    /// stands between it and his feet, knees, chest or head across his width, so that a match never opens on a hero
+    /// cut off at the legs by a pillar.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Arenas))]
+    public void A_hero_at_his_spawn_point_stands_in_the_open_from_his_feet_up(string arena)
+    {
+        var (map, camera, solid) = Arena(arena);
+        var across = Num.Vector3.Normalize(Num.Vector3.Cross(camera, Num.Vector3.UnitY)) * BodyRadius;
+        var hidden = new List<string>();
+        foreach (var (kind, spawns) in map.spawns.Where(s => s.Key is "hero" or "teamA" or "teamB"))
+        foreach (var spawn in spawns)
+        foreach (var height in new[] { 0.25f, LegHeight, ChestHeight, 1.6f })
+        foreach (var side in new[] { -1f, 0f, 1f })
+        {
+            var body = spawn + new Num.Vector3(0, height, 0) + across * side;
+            if (Blocks(solid, body, spawn + camera, tri => tri.layer != MapData.FloorLayer) is { } piece)
+            {
+                hidden.Add($"{kind} spawn {spawn}: at height {height} by {piece.layer} near {piece.a}");
+                break;
+            }
+        }
+        Assert.True(hidden.Count == 0, string.Join("\n", hidden.Distinct()));
+    }
+
+    /// <summary>
     /// Anywhere on the court a hero can stand, the camera sees his chest or head, or the game draws his silhouette
     /// through what hides him: that look only shows through walls and cover, the solid pieces a hero bumps into,
     /// so a tree's crown, a roof or a cap that hides him on its own leaves him lost to his player.

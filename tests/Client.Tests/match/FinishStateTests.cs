@@ -393,6 +393,31 @@ public class BotFilledStartTests : RoomStartTest
     }
 
     [Fact]
+    public void A_leader_whose_friend_left_his_party_comes_alone_and_bots_fill_his_room()
+    {
+        // After a match played as a party the friend went his own way; the leader keeps a party of his own, and his
+        // next room from the play menu is filled by bots as the mode's card promises a player who comes alone.
+        var friendsBefore = XGlobal.Friend;
+        XGlobal.Friend = new XFriendSystem();
+        try
+        {
+            var party = new DTPartyInfo { PartyKey = 3, MasterName = "me" };
+            party.MemberInfo.Add(new NetMatchPlayerInfo { nickname = "me" });
+            XGlobal.Friend.Party.UpdatePartyData(party);
+            var ready = Room(1, 0, coming: false);
+            Assert.Equal(6, Minimum());
+            Assert.Equal(BotsLine, ready.StartWaitLine());
+            Assert.True(Press(ready));
+            Assert.False(ready.isStartCall);
+            Assert.True(XAIModeManager.instance.BotsAreComing());
+        }
+        finally
+        {
+            XGlobal.Friend = friendsBefore;
+        }
+    }
+
+    [Fact]
     public void A_friend_partys_room_brings_no_bots_and_starts_with_the_players_it_has()
     {
         var friendsBefore = XGlobal.Friend;
@@ -560,6 +585,84 @@ public class FinishWinnerTests : MatchTest
         var board = mode.GetFinalRecords();
         Assert.Equal(XTeamEnum.ATeam, board.WinningTeam);
         Assert.Equal(CSWinlose.Win, board.Winlose);
+    }
+
+    /// <summary>
+    /// A death match of three as this client holds it when the finish's answer comes: I knocked out Vega twice and
+    /// Rook once, and Rook knocked me out after the master asked, so counted again he leads me by two points.
+    /// </summary>
+    XGameModeDeathMatch DeathMatchWithALateKnockout()
+    {
+        Select(
+            new GameModeInfo
+            {
+                m_nType = XGameModeType.DeathMatch,
+                m_nTime = 180,
+                m_nScoreKill = 10,
+                m_nScoreDeath = -2,
+                m_nScoreVictory = 100,
+                m_nScoreDefeat = 20,
+            }
+        );
+        var me = AddPlayer("me", 1, XTeamEnum.NA, mine: true).PlayerRecord;
+        var rook = AddPlayer("rook", 2, XTeamEnum.NA).PlayerRecord;
+        var vega = AddPlayer("vega", 3, XTeamEnum.NA).PlayerRecord;
+        (me.killCount, me.deathCount, rook.killCount, vega.deathCount) = (2, 1, 2, 3);
+        network.Seat(1, "me", isLocal: true);
+        var mode = new XGameModeDeathMatch(XGameModeType.DeathMatch);
+        mode.SetStateMachine(XGameModeStateMachineFactory.Create(XGameModeType.DeathMatch));
+        XGlobal.PlayerManager.Init(mode);
+        XGlobal.GameModeManager.SetGameMode(mode);
+        mode.StateMachine.SetCurrentState(XGameModeStateType.Play);
+        return mode;
+    }
+
+    [Fact]
+    public void A_death_match_board_ranks_the_players_by_the_scores_they_were_paid_and_names_the_paid_first_its_mvp()
+    {
+        var logic = XGlobal.PVPLogic;
+        XGlobal.PVPLogic = PVPLogic.From(tables);
+        try
+        {
+            var mode = DeathMatchWithALateKnockout();
+            static List<string> Board(XPlayerManager records)
+            {
+                var rows = records.GetXPlayerList();
+                rows.Sort(new DeathMatchUISetter().Sort);
+                return rows.ConvertAll(p => p.nickname);
+            }
+            Assert.Equal(["rook", "me", "vega"], Board(mode.GetFinalRecords()));
+            // The game server placed us by what the room held when the master asked: me 120, Rook 110, Vega 94.
+            new XPhotonManager.PhotonNetworkWrapper().OnInGameFinish(
+                Answer(
+                    new()
+                    {
+                        ["result"] = (byte)0,
+                        ["winTeam"] = (byte)XTeamEnum.MonsterTeam,
+                        ["scores"] = new Hashtable
+                        {
+                            ["me"] = 120,
+                            ["rook"] = 110,
+                            ["vega"] = 94,
+                            ["stranger"] = "a lot",
+                        },
+                    }
+                )
+            );
+            Assert.Equal(XGameModeStateType.Finish, XGlobal.GameModeManager.State);
+            var board = mode.GetFinalRecords();
+            Assert.Equal(["me", "rook", "vega"], Board(board));
+            Assert.Equal([120, 110, 94], board.GetXPlayerList().ConvertAll(p => p.PlayerRecord.totalScore));
+            Assert.True(board.MyPlayer.PlayerRecord.mvp);
+            Assert.False(board["rook"].PlayerRecord.mvp);
+            // The completion claims the first place I was paid for.
+            var finish = (XGameModeState_Finish)mode.StateMachine.Find(XGameModeStateType.Finish);
+            Assert.Equal(true, finish.BuildCompleteParameters(board)["isMVP"]);
+        }
+        finally
+        {
+            XGlobal.PVPLogic = logic;
+        }
     }
 
     [Fact]

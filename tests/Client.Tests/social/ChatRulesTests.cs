@@ -164,29 +164,7 @@ public class ChatRulesTests : SocialFixture
         var address = DeploymentSettings.Get(nameof(CSConst.DefaultChatAddr), CSConst.DefaultChatAddr);
         DeploymentSettings.Set(nameof(CSConst.DefaultChatAddr), "127.0.0.1:20799");
         const string channel = "Open.Normal_Asia_L_000000001";
-        XPhotonChatDelayMsgCommand Published(string text) =>
-            new()
-            {
-                msgType = XChatMsgType.Chat,
-                strMessage = text,
-                strOriginMessage = text,
-                chatParams = XChatMessageObject.MakeNormalChatMessage(XChatMsgType.Chat, text),
-                channelState = ChannelState.Normal,
-                published = new XChatObject(
-                    "Me",
-                    XChatMsgType.Chat,
-                    text,
-                    XChatMessageObject.MakeNormalChatMessage(XChatMsgType.Chat, text)
-                ).ToJson(),
-            };
-        List<XPhotonChatDelayMsgCommand> Kept(string field) =>
-            (List<XPhotonChatDelayMsgCommand>)
-                typeof(XPhotonChatManager)
-                    .GetField(
-                        field,
-                        System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
-                    )!
-                    .GetValue(chat)!;
+        List<XPhotonChatDelayMsgCommand> Kept(string field) => KeptLines(chat, field);
         try
         {
             chat.Cleanup();
@@ -222,6 +200,76 @@ public class ChatRulesTests : SocialFixture
             chat.Disconnect();
         }
     }
+
+    private static XPhotonChatDelayMsgCommand Published(string text, long publishedAt = 0) =>
+        new()
+        {
+            msgType = XChatMsgType.Chat,
+            strMessage = text,
+            strOriginMessage = text,
+            chatParams = XChatMessageObject.MakeNormalChatMessage(XChatMsgType.Chat, text),
+            channelState = ChannelState.Normal,
+            published = new XChatObject(
+                "Me",
+                XChatMsgType.Chat,
+                text,
+                XChatMessageObject.MakeNormalChatMessage(XChatMsgType.Chat, text)
+            ).ToJson(),
+            publishedAt = publishedAt,
+        };
+
+    private static List<XPhotonChatDelayMsgCommand> KeptLines(XPhotonChatManager chat, string field) =>
+        (List<XPhotonChatDelayMsgCommand>)
+            typeof(XPhotonChatManager)
+                .GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+                .GetValue(chat)!;
+
+    /// <summary>
+    /// A published line the channel has not given back within the link's patience reads as not sent yet at once,
+    /// once, before the link is found dead; a line just out is left alone. A line the service refused for its rate
+    /// went nowhere and does not go out again after a break.
+    /// </summary>
+    [Fact]
+    public void A_line_not_back_in_time_reads_as_not_sent_at_once_and_once_and_a_refused_one_is_not_sent_again()
+    {
+        var window = new Window();
+        XGlobal.ChatManager.InitChatUI(window);
+        var chat = XGlobal.PhotonChatManager;
+        const string channel = "Open.Normal_Asia_L_000000001";
+        var waiting = (string text) => string.Format(LocalizeHelper.Get("Code/CHAT_LINE_WAITING"), text);
+        try
+        {
+            chat.Cleanup();
+            chat.OnChangeFlow(GameFlowTypes.Lobby);
+            chat.OnSubscribed([channel], [true]);
+            var now = Environment.TickCount64;
+            var refused = Published("too fast", now);
+            var late = Published("no echo yet", now - ChatClientPatience - 50);
+            var fresh = Published("just out", now + 60_000);
+            KeptLines(chat, "m_liUnconfirmed").AddRange([refused, late, fresh]);
+            chat.OnRefused(channel);
+            window.Added.Clear();
+
+            chat.Update();
+            chat.Update();
+            Assert.Equal([waiting("no echo yet")], window.Added.Select(l => l.Message));
+
+            // The link found dead: what waits is not marked twice, and what was just out is marked now.
+            chat.OnDisconnected();
+            Assert.Equal(
+                [waiting("no echo yet"), LocalizeHelper.Get("Code/CHAT_LINK_LOST"), waiting("just out")],
+                window.Added.Select(l => l.Message)
+            );
+            Assert.Equal(["no echo yet", "just out"], KeptLines(chat, "m_liDelayMsgCommand").Select(c => c.strMessage));
+        }
+        finally
+        {
+            chat.Cleanup();
+            chat.Disconnect();
+        }
+    }
+
+    private static int ChatClientPatience => Realtime.Chat.ChatClient.MinPatienceMs;
 
     [Fact]
     public void Envelopes_decode_by_the_envelope_kind_and_a_private_line_shows_its_text()

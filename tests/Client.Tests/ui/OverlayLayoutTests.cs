@@ -188,23 +188,29 @@ public class OverlayLayoutTests : EntryFixture
         );
     }
 
-    /// <summary>The result's level-up mark stands inside its card with room to spare, not against the card's edge.</summary>
+    /// <summary>
+    /// The result's level-up mark stands inside its card with room to spare, not against the card's side, whose drawn
+    /// frame lies some units inside the card's area, and clear of the caption beside it.
+    /// </summary>
     [Theory]
     [InlineData(MatchResult)]
     [InlineData(StageResult)]
     public void The_level_up_mark_keeps_clear_of_its_cards_edge(string template)
     {
-        const float margin = 12f;
+        const float margin = 24f;
+        const float above = 12f;
         var screen = Show(template);
         var mark = Area(screen, "goTeamlv/tweenUpTeamLevel");
         var card = Area(screen, "goTeamlv/Card");
+        var caption = Area(screen, "goTeamlv/Caption");
         Assert.True(
             mark.xMin >= card.xMin + margin
                 && mark.xMax <= card.xMax - margin
-                && mark.yMin >= card.yMin + margin
-                && mark.yMax <= card.yMax - margin,
-            $"level-up mark {mark} within {margin} of its card's edge {card}; caption {Area(screen, "goTeamlv/Caption")}"
+                && mark.yMin >= card.yMin + above
+                && mark.yMax <= card.yMax - above,
+            $"level-up mark {mark} within {margin} of its card's side or {above} of its top {card}; caption {caption}"
         );
+        Assert.True(mark.xMin >= caption.xMax + 12f, $"level-up mark {mark} against the caption {caption}");
     }
 
     /// <summary>

@@ -206,7 +206,14 @@ public class EventTests
         var gold = await game.GoldAsync(ben);
         GameServerFixture.Expect(0, await SetAsync(ben, Code(annId).ToLowerInvariant()));
         Assert.Equal(gold + 2000, await game.GoldAsync(ben));
-        GameServerFixture.Expect(72105, await SetAsync(ben, Code(annId)));
+        // A second code is refused; the one he named is answered again as taken, with his data and nothing more paid.
+        var cy = await game.NewPlayerAsync("cy", name: "Cy");
+        var cyId = game.LastUserId;
+        GameServerFixture.Expect(72105, await SetAsync(ben, Code(cyId)));
+        var again = await SetAsync(ben, " " + Code(annId) + " ");
+        GameServerFixture.Expect(0, again);
+        Assert.Equal(gold + 2000, Gold(again));
+        Assert.Equal(Code(annId), (string)again["userdata"]!["eventRecommenderInfo"]!["recommender_code"]!);
         GameServerFixture.Expect(
             72101,
             await game.PostAsync(
@@ -216,10 +223,9 @@ public class EventTests
         );
         Assert.Equal(gold + 2000, await game.GoldAsync(ben));
         // Only a newcomer the lobby offers the entry to may name a recruiter, even by a request of his own.
-        var cy = await game.NewPlayerAsync("cy", name: "Cy");
-        game.Server.Transact(game.LastUserId, c => c.User.Level = 5);
+        game.Server.Transact(cyId, c => c.User.Level = 5);
         GameServerFixture.Expect(72102, await SetAsync(cy, Code(annId)));
-        game.Server.Transact(game.LastUserId, c => c.User.Level = 4);
+        game.Server.Transact(cyId, c => c.User.Level = 4);
         GameServerFixture.Expect(0, await SetAsync(cy, Code(annId)));
         var points = 0;
         game.Server.Transact(annId, c => points = c.User.EventRecommenderStats.Get(EventHandlers.RecommendPointKey));
@@ -244,7 +250,9 @@ public class EventTests
         game.Server.Transact(annId, c => code = EventHandlers.OwnCode(c));
         var gold = await game.GoldAsync(ben);
 
-        // A hurried player's double tap and a resent request arrive together: one is taken, the others are refused.
+        // A hurried player's double tap and requests resent after their answers were lost arrive together: one takes
+        // the code and pays, and each of the others is answered as it was.
+        var benId = game.LastUserId;
         var replies = await Task.WhenAll(
             Enumerable
                 .Range(0, 8)
@@ -256,11 +264,24 @@ public class EventTests
                 )
         );
         var errnos = replies.Select(r => (int)r["errno"]!).OrderBy(e => e).ToList();
-        Assert.Equal([0, 72105, 72105, 72105, 72105, 72105, 72105, 72105], errnos);
+        Assert.Equal(Enumerable.Repeat(0, 8), errnos);
         Assert.Equal(gold + 2000, await game.GoldAsync(ben));
         var points = 0;
         game.Server.Transact(annId, c => points = c.User.EventRecommenderStats.Get(EventHandlers.RecommendPointKey));
         Assert.Equal(1, points);
+
+        // The stored document names the recruiter's code once.
+        using var db = new SqliteConnection($"Data Source={game.Server.DatabasePath};Pooling=False");
+        db.Open();
+        using var read = db.CreateCommand();
+        read.CommandText = "SELECT doc FROM users WHERE user_id = $u";
+        read.Parameters.AddWithValue("$u", benId);
+        var doc = JObject.Parse((string)read.ExecuteScalar()!);
+        var recorded = doc.Descendants()
+            .OfType<JProperty>()
+            .Where(p => p.Value.Type == JTokenType.String && (string)p.Value! == code)
+            .ToList();
+        Assert.Single(recorded);
     }
 
     [Fact]

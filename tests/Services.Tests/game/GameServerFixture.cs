@@ -169,7 +169,8 @@ public sealed class GameServerFixture : IAsyncDisposable
                 )
             )
             .GetAwaiter()
-            .GetResult();
+            .GetResult()
+            .Status;
         Assert.Equal(200, status);
     }
 

@@ -161,6 +161,14 @@ public sealed class HostServeTests
                     (int)CS.ApiReturnCode.Broadcast_NotChangedData,
                     await RemotePlayer.GetAsync(http, $"api/system/broadcast_system?sid={sid}")
                 );
+            // A new player opening the ranking screen is told he is still in his placement matches: an answer too.
+            GameServerFixture.Expect(
+                (int)CS.ApiReturnCode.Ranking_Placement_Test_State,
+                await RemotePlayer.GetAsync(
+                    http,
+                    $"api/ranking/player?sid={sid}&rank_type=Duel&view_type=ThisWeek&username=nova"
+                )
+            );
             // A flood of refused commands: each is answered, a bounded few are written.
             for (var i = 0; i < 3 * HostLog.RefusalsPerMinute; i++)
                 GameServerFixture.Expect(
@@ -210,6 +218,7 @@ public sealed class HostServeTests
             }
             Assert.DoesNotContain(sid, log);
             Assert.DoesNotContain("api/system/broadcast_system", log);
+            Assert.DoesNotContain("api/ranking/player", log);
         }
         // The next start keeps this log as the previous one.
         await using var again = ServeProcess.Start("quorvane-host-", folder, arguments: ports.Arguments);

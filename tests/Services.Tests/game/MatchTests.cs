@@ -206,7 +206,12 @@ public class MatchTests
     [InlineData(0, 1)]
     public async Task An_event_matchs_answer_lists_every_reward_it_paid_and_only_those(int kills, int boxes)
     {
-        await using var game = await GameServerFixture.StartAsync();
+        var log = new StringWriter();
+        await using var game = await GameServerFixture.StartAsync(options: f => new GameServerOptions
+        {
+            DataDirectory = f,
+            HostOutput = log,
+        });
         var sid = await game.NewPlayerAsync("six");
         var gold = await game.GoldAsync(sid);
         var room = "event-six";
@@ -229,6 +234,10 @@ public class MatchTests
             .Where(r => r.actualReward.ContentType == CSContentType.gold)
             .Sum(r => r.actualReward.ContentCount);
         Assert.Equal(gold + listed, await game.GoldAsync(sid));
+        // The host's line tells that same gold, the event's with the rest.
+        var line = Assert.Single(log.ToString().Split('\n'), l => l.Contains("match finished: account"));
+        Assert.Contains($": +{listed} gold, ", line);
+        Assert.Contains("event rewards: 500 gold", line);
     }
 
     [Fact]
@@ -584,7 +593,18 @@ public class PracticeMatchRewardTests
         var row = default(GameModeInstanceInfo);
         (int Exp, int Gold, int Crystal) after;
         var clock = new HandClock(DateTimeOffset.UtcNow);
-        await using (var game = await GameServerFixture.StartAsync(folder: folder, clock: clock))
+        var log = new StringWriter();
+        await using (
+            var game = await GameServerFixture.StartAsync(
+                options: f => new GameServerOptions
+                {
+                    DataDirectory = f,
+                    Clock = clock,
+                    HostOutput = log,
+                },
+                folder: folder
+            )
+        )
         {
             var sid = await game.NewPlayerAsync("ria");
             row = game.Server.Tables.gameModeInstance.m_InstancesByID[192];
@@ -638,6 +658,11 @@ public class PracticeMatchRewardTests
             Assert.Equal(before.Exp + row.teamLevelExp, after.Exp);
             Assert.Equal(before.Gold + gold, after.Gold);
             Assert.Equal(before.Crystal + crystal, after.Crystal);
+            // The host's line tells all the gold the match paid, the chests' with it, and what else they held.
+            var line = Assert.Single(log.ToString().Split('\n'), l => l.Contains("match finished: account"));
+            Assert.Contains($": +{gold} gold, +{row.teamLevelExp} experience ({chests} box", line);
+            if (crystal > 0)
+                Assert.Contains($"{crystal} crystals", line);
         }
 
         await using (var again = await GameServerFixture.StartAsync(folder: folder))

@@ -40,27 +40,6 @@ public sealed class ChatAwayTests
         return chat;
     }
 
-    /// <summary>Connects the client again, as the lobby's keep-alive does, and waits for the welcome.</summary>
-    private static void Reconnect(ChatClients clients, ChatClient client, ChatHeard heard, int port, string account)
-    {
-        heard.Connected = false;
-        clients.Until(() => client.State == ChatState.Disconnected);
-        Assert.True(
-            client.Connect(
-                $"127.0.0.1:{port}",
-                "app",
-                "1.0",
-                new ChatAuthenticationValues
-                {
-                    UserId = account,
-                    AccountId = account,
-                    Token = "t",
-                }
-            )
-        );
-        clients.Until(() => heard.Connected);
-    }
-
     [Fact]
     public void A_line_written_after_a_restart_before_a_friend_is_back_reaches_him_once_he_subscribes_again()
     {
@@ -84,7 +63,7 @@ public sealed class ChatAwayTests
 
         using var second = Serve(port);
         // The writer's chat is back first: his waiting line goes out once his channel is taken again.
-        Reconnect(clients, writer, writerHeard, port, "1");
+        clients.Reconnect(writer, writerHeard, port, "1");
         writer.Subscribe([Lobby]);
         clients.Until(() => writerHeard.Lines.Count(l => l == "subscribed") == 2);
         writer.PublishMessage(Lobby, "while you were away");
@@ -95,7 +74,7 @@ public sealed class ChatAwayTests
         newcomer.Subscribe([Lobby]);
         clients.Until(() => newcomerHeard.Lines.Contains("subscribed"));
 
-        Reconnect(clients, friend, friendHeard, port, "2");
+        clients.Reconnect(friend, friendHeard, port, "2");
         friend.Subscribe([Lobby]);
         clients.Until(() => friendHeard.Lines.Contains("p1: while you were away"));
         writer.PublishMessage(Lobby, "welcome back");
@@ -114,7 +93,7 @@ public sealed class ChatAwayTests
         clients.Until(() => friend.State == ChatState.Disconnected);
         writer.PublishMessage(Lobby, "after you left");
         clients.Until(() => writerHeard.Lines.Contains("p1: after you left"));
-        Reconnect(clients, friend, friendHeard, port, "2");
+        clients.Reconnect(friend, friendHeard, port, "2");
         friend.Subscribe([Lobby]);
         clients.Until(() => friendHeard.Lines.Count(l => l == "subscribed") == 3);
         writer.PublishMessage(Lobby, "last");
@@ -338,6 +317,50 @@ public sealed class ChatAwayTests
         Thread.Sleep(200);
         player.Service();
         Assert.Equal(given + givenAgain, player.Lines);
+    }
+
+    /// <summary>
+    /// Coming back on one connection after another with the same place brings the lines it missed once a connection's
+    /// allowance, for his account and for his address together, while a line is kept; a player of another address
+    /// is still given his.
+    /// </summary>
+    [Fact]
+    public void New_connections_bring_no_more_of_what_was_missed_than_one_connection_may_be_given()
+    {
+        var port = FreePort();
+        using var clients = new ChatClients();
+        // Three lines of "p1" and "line NN" fit in 30 bytes.
+        using var chat = Serve(port, new HeldLines.Bounds(ResumeBytes: 30));
+        using var player = new RawPlayer(port, 2);
+        using var sameAddress = new RawPlayer(port, 5);
+        using var elsewhere = new RawPlayer(port, 4, "127.0.0.2");
+        var places = new[] { player, sameAddress, elsewhere }
+            .Select(p =>
+            {
+                p.Welcomed(clients);
+                var place = p.Subscribe(clients, Lobby);
+                p.Unsubscribe(Lobby);
+                return place;
+            })
+            .ToList();
+        var (writer, writerHeard) = clients.Connect(port, "1");
+        writer.Subscribe([Lobby]);
+        clients.Until(() => writerHeard.Lines.Contains("subscribed"));
+        for (var i = 10; i < 40; i++)
+            writer.PublishMessage(Lobby, $"line {i}");
+        clients.Until(() => writerHeard.Lines.Count(l => l.StartsWith("p1: ")) == 30);
+
+        int GivenOnANewConnection(long account, object? place, string from = "127.0.0.1")
+        {
+            using var back = new RawPlayer(port, account, from);
+            back.Welcomed(clients);
+            back.Subscribe(clients, Lobby, place);
+            return back.Lines;
+        }
+        Assert.Equal(3, GivenOnANewConnection(2, places[0]));
+        Assert.Equal(0, GivenOnANewConnection(2, places[0]));
+        Assert.Equal(0, GivenOnANewConnection(5, places[1]));
+        Assert.Equal(3, GivenOnANewConnection(4, places[2], "127.0.0.2"));
     }
 
     /// <summary>

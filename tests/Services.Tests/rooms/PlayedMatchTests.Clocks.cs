@@ -21,7 +21,7 @@ public sealed partial class PlayedMatchTests
 
         // The host's clock is set back an hour after the server started; then the two begin a match.
         clock.Pass(-3_600);
-        Room("pair", sol, vega);
+        Room("pair", XGameModeType.TeamDeathMatch, sol, vega);
         foreach (var p in new[] { sol, vega })
             GameServerFixture.Expect(
                 0,
@@ -44,7 +44,7 @@ public sealed partial class PlayedMatchTests
         await StartAsync(clock);
         var nova = await PlayerAsync("Nova");
         var vega = await PlayerAsync("Vega");
-        Room("dusk", nova, vega);
+        Room("dusk", XGameModeType.DeathMatch, nova, vega);
         foreach (var p in new[] { nova, vega })
             GameServerFixture.Expect(0, await StartGameAsync(p, "dusk", CS.MatchType.Normal, XGameModeType.DeathMatch));
         Raise(nova, 16, []);
@@ -71,7 +71,7 @@ public sealed partial class PlayedMatchTests
         await StartAsync();
         var nova = await PlayerAsync("Nova");
         var vega = await PlayerAsync("Vega");
-        Room("old", nova, vega);
+        Room("old", XGameModeType.DeathMatch, nova, vega);
         foreach (var p in new[] { nova, vega })
             GameServerFixture.Expect(0, await StartGameAsync(p, "old", CS.MatchType.Normal, XGameModeType.DeathMatch));
         Raise(nova, 16, []);

@@ -62,7 +62,7 @@ public sealed partial class PlayedMatchTests
         params Peer[] others
     )
     {
-        Room(room, master, others);
+        Room(room, mode, master, others);
         foreach (var p in others.Prepend(master))
             GameServerFixture.Expect(0, await StartGameAsync(p, room, CS.MatchType.Normal, mode));
         Tell(master, others[0], 16, StartWith([.. teams.SelectMany(t => t.Players.Select(p => (p, (int)t.Team)))]));
@@ -378,9 +378,9 @@ public sealed partial class PlayedMatchTests
         var all = new[] { rook, vega, nova };
 
         // Hide-and-seek: Vega becomes the tagger and leaves his side; players stand on both sides, so nobody wins.
-        Room("seek", rook, vega, nova);
+        Room("seek", XGameModeType.HideAndSeek, rook, vega, nova);
         await StartMatchAsync("seek", XGameModeType.HideAndSeek, rook, (rook, TeamA), (vega, TeamA), (nova, TeamB));
-        Call(rook, Hub, "_SetTeam", vega.Client.LocalActorNumber, 0);
+        Tagger(rook, vega);
         For(300);
         (byte, Peer[])[] seekers = [(TeamA, [rook]), (TeamB, [nova]), (0, [vega])];
         foreach (var forged in new byte[] { TeamA, TeamB, 0, 7 })
@@ -394,7 +394,7 @@ public sealed partial class PlayedMatchTests
         LeaveAll(all);
 
         // Nova, the last of team B, left a while ago: team A wins.
-        Room("seek-left", rook, vega, nova);
+        Room("seek-left", XGameModeType.HideAndSeek, rook, vega, nova);
         await StartMatchAsync(
             "seek-left",
             XGameModeType.HideAndSeek,
@@ -403,7 +403,7 @@ public sealed partial class PlayedMatchTests
             (vega, TeamA),
             (nova, TeamB)
         );
-        Call(rook, Hub, "_SetTeam", vega.Client.LocalActorNumber, 0);
+        Tagger(rook, vega);
         nova.Client.LeaveRoom();
         For(GameRoomPlugin.RoundTripMs + 500);
         seekers = [(TeamA, [rook]), (TeamB, [nova]), (0, [vega])];
@@ -416,7 +416,7 @@ public sealed partial class PlayedMatchTests
 
         // Cooperation: everyone on team A against the level, which team A wins; no team leaves its side in play.
         (byte, Peer[])[] together = [(TeamA, all)];
-        Room("coop", rook, vega, nova);
+        Room("coop", XGameModeType.Cooperation, rook, vega, nova);
         await StartMatchAsync("coop", XGameModeType.Cooperation, rook, (rook, TeamA), (vega, TeamA), (nova, TeamA));
         before = ResultsNow(all);
         foreach (var forged in new byte[] { TeamB, Draw, 0, 7 })
@@ -425,7 +425,7 @@ public sealed partial class PlayedMatchTests
         Assert.All(all, p => Assert.Equal(CSWinlose.Win, PaidSince(before, p)));
         LeaveAll(all);
 
-        Room("coop-moved", rook, vega, nova);
+        Room("coop-moved", XGameModeType.Cooperation, rook, vega, nova);
         await StartMatchAsync(
             "coop-moved",
             XGameModeType.Cooperation,
@@ -552,5 +552,102 @@ public sealed partial class PlayedMatchTests
         Assert.False(FinishRefused(rook, XGameModeType.TeamDeathMatch, B, [(A, [rook, vega]), (B, [nova])]));
         GameServerFixture.Expect(0, await CompleteAsync(nova.Sid, "unread", CSWinlose.Win, 2));
         LeaveAll(all);
+    }
+}
+
+public sealed partial class PlayedMatchTests
+{
+    /// <summary>
+    /// Three play a team death match that team B wins, in a room made with these properties; the master opened his
+    /// own session as a death match, whose rule pays every player a win.
+    /// </summary>
+    private async Task<(Peer Rook, Peer Vega, Peer Nova)> TeamBWinsAsync(string name, Hashtable properties)
+    {
+        var rook = await PlayerAsync("Rook");
+        var vega = await PlayerAsync("Vega");
+        var nova = await PlayerAsync("Nova");
+        Room(name, properties, rook, vega, nova);
+        await StartMatchAsync(name, XGameModeType.TeamDeathMatch, rook, (vega, A), (nova, B), (rook, A));
+        GameServerFixture.Expect(0, await StartGameAsync(rook, name, CS.MatchType.Normal, XGameModeType.DeathMatch));
+        Raise(rook, 1, new Hashtable { [1] = nova.Name, [2] = rook.Name });
+        Raise(vega, 1, new Hashtable { [1] = nova.Name, [2] = vega.Name });
+        For(3_300);
+        return (rook, vega, nova);
+    }
+
+    /// <summary>
+    /// A room made with no mode, or with one no game plays, has no judge, and the game server would pay each player
+    /// by the mode of his own session: the master his death match, the others nothing. No game makes such a room, and
+    /// no finish in it is taken, whatever mode it names.
+    /// </summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData(0)]
+    [InlineData("2")]
+    [InlineData(999)]
+    public async Task No_finish_is_taken_in_a_room_made_for_no_mode(object? mode)
+    {
+        await StartAsync();
+        var properties = mode == null ? new Hashtable() : new Hashtable { [RoomPropertyKeys.Mode] = mode };
+        var (rook, vega, nova) = await TeamBWinsAsync("modeless", properties);
+        (byte, Peer[])[] teams = [(A, [rook, vega]), (B, [nova])];
+
+        Assert.True(FinishRefused(rook, XGameModeType.DeathMatch, A, teams));
+        Assert.True(FinishRefused(rook, XGameModeType.TeamDeathMatch, B, teams));
+        Assert.True(FinishRefused(rook, (XGameModeType)999, B, teams));
+        foreach (var p in new[] { rook, nova })
+            Assert.NotEqual(0, (int)(await CompleteAsync(p.Sid, "modeless", CSWinlose.Win, 0))["errno"]!);
+        Assert.All(new[] { rook, vega, nova }, p => Assert.Empty(Reported(p)));
+    }
+
+    /// <summary>
+    /// Whatever kind of room a game makes for its match, it names the mode, and the room keeps it: a master who names
+    /// another afterwards, or takes it away, has it back as it was, everyone who joins sees the room's own, and a
+    /// finish by the other mode's rule is refused while the room's own is paid.
+    /// </summary>
+    [Theory]
+    [InlineData(CS.RoomType.None)]
+    [InlineData(CS.RoomType.FriendParty)]
+    [InlineData(CS.RoomType.Friendly)]
+    [InlineData(CS.RoomType.CustomSet)]
+    [InlineData(CS.RoomType.AIMatchRoom)]
+    public async Task A_room_keeps_the_mode_it_was_made_for_and_pays_a_finish_by_it(CS.RoomType type)
+    {
+        await StartAsync();
+        var properties = new Hashtable
+        {
+            [RoomPropertyKeys.Mode] = (int)XGameModeType.TeamDeathMatch,
+            [RoomPropertyKeys.MatchType] = (int)CS.MatchType.Normal,
+            [RoomPropertyKeys.RoomType] = (int)type,
+        };
+        var (rook, vega, nova) = await TeamBWinsAsync("kept", properties);
+        (byte, Peer[])[] teams = [(A, [rook, vega]), (B, [nova])];
+        var tam = await PlayerAsync("Tam");
+        foreach (var changed in new object?[] { (int)XGameModeType.DeathMatch, null })
+        {
+            var count = nova.Client.CurrentRoom!.CustomProperties.Count;
+            Assert.True(rook.Client.SetRoomProperties(new Hashtable { [RoomPropertyKeys.Mode] = changed }));
+            For(300);
+            foreach (var p in new[] { rook, vega, nova })
+                Assert.Equal(
+                    (int)XGameModeType.TeamDeathMatch,
+                    p.Client.CurrentRoom!.CustomProperties[RoomPropertyKeys.Mode]
+                );
+            Assert.Equal(count, nova.Client.CurrentRoom!.CustomProperties.Count);
+        }
+        tam.Client.JoinRoom("kept");
+        Until(() => tam.Client.InRoom);
+        Assert.Equal(
+            (int)XGameModeType.TeamDeathMatch,
+            tam.Client.CurrentRoom!.CustomProperties[RoomPropertyKeys.Mode]
+        );
+
+        Assert.True(FinishRefused(rook, XGameModeType.DeathMatch, A, teams));
+        Assert.False(FinishRefused(rook, XGameModeType.TeamDeathMatch, B, teams));
+        GameServerFixture.Expect(0, await CompleteAsync(nova.Sid, "kept", CSWinlose.Win, 2));
+        GameServerFixture.Expect(0, await CompleteAsync(vega.Sid, "kept", CSWinlose.Lose, 0));
+        Assert.Equal([(int)CSWinlose.Win], Reported(nova).Where(r => r.Paid).Select(r => r.Result));
+        Assert.Equal([(int)CSWinlose.Lose], Reported(vega).Where(r => r.Paid).Select(r => r.Result));
+        Assert.DoesNotContain(Reported(rook), r => r.Paid);
     }
 }

@@ -124,7 +124,7 @@ public sealed partial class PlayedMatchTests
         var rook = await PlayerAsync("Rook");
         var vega = await PlayerAsync("Vega");
         var nova = await PlayerAsync("Nova");
-        Room("moved", rook, vega, nova);
+        Room("moved", XGameModeType.TeamDeathMatch, rook, vega, nova);
         await StartMatchAsync("moved", XGameModeType.TeamDeathMatch, rook, (rook, A), (vega, A), (nova, B));
         // Vega falls twice: team B wins. The master lists himself on team B in his finish.
         Raise(vega, 1, new Hashtable { [1] = nova.Name, [2] = vega.Name });
@@ -145,7 +145,7 @@ public sealed partial class PlayedMatchTests
         LeaveAll(rook, vega, nova);
 
         // The same division before play begins, as the count-down makes one, is followed and the finish taken.
-        Room("divided", rook, vega, nova);
+        Room("divided", XGameModeType.TeamDeathMatch, rook, vega, nova);
         foreach (var p in new[] { rook, vega, nova })
             GameServerFixture.Expect(
                 0,
@@ -182,7 +182,7 @@ public sealed partial class PlayedMatchTests
         var both = new[] { rook, nova };
         async Task Duel(string room)
         {
-            Room(room, rook, nova);
+            Room(room, XGameModeType.Duel, rook, nova);
             await StartMatchAsync(room, XGameModeType.Duel, rook, (rook, A), (nova, B));
         }
 
@@ -275,7 +275,7 @@ public sealed partial class PlayedMatchTests
         (byte, Peer[])[] teams = [(A, [rook, vega]), (B, [nova, tam])];
         async Task Play(string room, XGameModeType mode = XGameModeType.Annihilation)
         {
-            Room(room, rook, vega, nova, tam);
+            Room(room, mode, rook, vega, nova, tam);
             await StartMatchAsync(room, mode, rook, (rook, A), (vega, A), (nova, B), (tam, B));
         }
 
@@ -368,7 +368,7 @@ public sealed partial class PlayedMatchTests
         {
             async Task Play(string room)
             {
-                Room($"{room}-{mode}", rook, vega, nova, tam);
+                Room($"{room}-{mode}", mode, rook, vega, nova, tam);
                 await StartMatchAsync($"{room}-{mode}", mode, rook, (rook, A), (vega, A), (nova, B), (tam, B));
             }
 

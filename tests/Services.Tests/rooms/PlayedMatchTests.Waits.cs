@@ -41,7 +41,7 @@ public sealed partial class PlayedMatchTests
         var sol = await PlayerAsync("Sol");
         var seat = await PlayerAsync("Seat");
         await PlayerAsync("Nova");
-        Room("own", sol, seat);
+        Room("own", XGameModeType.DeathMatch, sol, seat);
         foreach (var p in new[] { sol, seat })
             GameServerFixture.Expect(0, await StartGameAsync(p, "own", CS.MatchType.Normal, XGameModeType.DeathMatch));
         Raise(sol, 16, []);

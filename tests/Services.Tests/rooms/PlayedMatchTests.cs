@@ -92,10 +92,14 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         (m_game, m_rooms) = (m_host.Game, m_host.Rooms);
     }
 
+    /// <summary>The lagged link the players reach the room service by, when a test lays one.</summary>
+    private LagShim? m_link;
+
     public async ValueTask DisposeAsync()
     {
         foreach (var peer in m_peers)
             peer.Client.Dispose();
+        m_link?.Dispose();
         if (m_host != null)
             await m_host.DisposeAsync();
     }
@@ -113,7 +117,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         m_peers.Add(peer);
         peer.Client.AddCallbackTarget(peer);
         peer.Client.LocalPlayerProperties["nickname"] = claimedNickname ?? name;
-        Assert.True(peer.Client.Connect("127.0.0.1", m_rooms.Port, peer.Id.ToString(), sid));
+        Assert.True(peer.Client.Connect("127.0.0.1", m_link?.Port ?? m_rooms.Port, peer.Id.ToString(), sid));
         Until(() => peer.Client.State == ClientState.JoinedLobby);
         return peer;
     }
@@ -145,9 +149,13 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
             peer.Client.Service();
     }
 
-    private void Room(string name, Peer master, params Peer[] others)
+    /// <summary>A room made for a mode, as every game makes its match rooms, and joined by the others.</summary>
+    private void Room(string name, XGameModeType mode, Peer master, params Peer[] others) =>
+        Room(name, new Hashtable { [RoomPropertyKeys.Mode] = (int)mode }, master, others);
+
+    private void Room(string name, Hashtable properties, Peer master, params Peer[] others)
     {
-        master.Client.CreateRoom(name, new RoomOptions { MaxPlayers = 6 });
+        master.Client.CreateRoom(name, new RoomOptions { MaxPlayers = 6, CustomRoomProperties = properties });
         Until(() => master.Client.InRoom);
         foreach (var other in others)
         {
@@ -282,7 +290,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         // The hostile player claims another's name as his nickname; the room goes by the name his account has.
         var rook = await PlayerAsync("Rook", claimedNickname: "Vega");
         var cy = await m_game.NewPlayerAsync("cy", name: "Cy");
-        Room("arena", nova, vega, rook);
+        Room("arena", XGameModeType.TeamDeathMatch, nova, vega, rook);
         foreach (var p in new[] { nova, vega, rook })
             GameServerFixture.Expect(
                 0,
@@ -394,7 +402,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
             return (sid, (string)userdata["game_id"]!);
         }
 
-        Room("ward", nova, vega);
+        Room("ward", XGameModeType.DeathMatch, nova, vega);
         foreach (var p in new[] { nova, vega })
             GameServerFixture.Expect(0, await StartGameAsync(p, "ward", CS.MatchType.Normal, XGameModeType.DeathMatch));
         Raise(nova, 16, []);
@@ -472,7 +480,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
 
         // Alone with the bots his game runs. A stranger whose session names the room is offered nothing of it, and
         // his sign-ins end nothing of the match.
-        Room("bots", lone);
+        Room("bots", XGameModeType.TeamDeathMatch, lone);
         GameServerFixture.Expect(
             0,
             await StartGameAsync(lone, "bots", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
@@ -502,7 +510,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
 
         // Three in a custom room: Rook's game dies while the other two play on, and he may go back; Vega leaves, and
         // once Nova, the last player, is gone too, her match is over for her.
-        Room("custom", nova, vega, rook);
+        Room("custom", XGameModeType.DeathMatch, nova, vega, rook);
         foreach (var p in new[] { nova, vega, rook })
             GameServerFixture.Expect(
                 0,
@@ -534,7 +542,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         await StartAsync(hostOutput: TextWriter.Synchronized(host));
         var sol = await PlayerAsync("Sol");
         var vega = await PlayerAsync("Vega");
-        Room("pair", sol, vega);
+        Room("pair", XGameModeType.TeamDeathMatch, sol, vega);
         foreach (var p in new[] { sol, vega })
             GameServerFixture.Expect(
                 0,
@@ -616,7 +624,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         var (teamA, teamB) = ((byte)1, (byte)2);
 
         // Rook, the master, and Vega play on team A, and Vega falls twice to Nova; team B never falls.
-        Room("tdm", rook, vega, nova);
+        Room("tdm", XGameModeType.TeamDeathMatch, rook, vega, nova);
         await StartAll("tdm", XGameModeType.TeamDeathMatch);
         Die(vega, nova);
         Die(vega, nova);
@@ -657,7 +665,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
 
         // Deaths the master may not have heard of yet are no contradiction: Vega fell long before the finish,
         // Nova twice just before it, and the master's count without those two gives team B.
-        Room("late", rook, vega, nova);
+        Room("late", XGameModeType.TeamDeathMatch, rook, vega, nova);
         await StartAll("late", XGameModeType.TeamDeathMatch);
         Die(vega, nova);
         For(3_300);
@@ -672,7 +680,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         Until(() => players.All(p => p.Client.State == ClientState.JoinedLobby));
 
         // A team death match the master reports as a death match, where everyone wins, pays no one.
-        Room("named", rook, vega, nova);
+        Room("named", XGameModeType.TeamDeathMatch, rook, vega, nova);
         await StartAll("named", XGameModeType.TeamDeathMatch);
         Die(vega, nova);
         For(3_300);
@@ -691,7 +699,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         var vega = await PlayerAsync("Vega");
         var nova = await PlayerAsync("Nova");
         var players = new[] { rook, vega, nova };
-        Room("flood", rook, vega, nova);
+        Room("flood", XGameModeType.TeamDeathMatch, rook, vega, nova);
         foreach (var p in players)
             GameServerFixture.Expect(
                 0,
@@ -739,7 +747,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
             GameServerFixture.Expect(2012, await CompleteAsync(rook.Sid, room, CSWinlose.Win, 3));
         }
         // A duel he hosts alone and reports as a ladder win pays as the ordinary match it was.
-        Room("my-ladder", rook);
+        Room("my-ladder", XGameModeType.Duel, rook);
         GameServerFixture.Expect(0, await StartGameAsync(rook, "my-ladder", CS.MatchType.Rank, XGameModeType.Duel));
         Raise(
             rook,
@@ -910,7 +918,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         Assert.True(againstBots > mode.m_nCountDown + 1.5);
 
         // Alone in his own room, he starts and finishes just after the count-down as the winner: that pays nothing.
-        Room("lone1", lone);
+        Room("lone1", XGameModeType.Duel, lone);
         GameServerFixture.Expect(0, await StartGameAsync(lone, "lone1", CS.MatchType.Normal, XGameModeType.Duel));
         Raise(lone, 16, []);
         For((int)((mode.m_nCountDown + 0.5) * 1000));
@@ -923,7 +931,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         Until(() => lone.Client.State == ClientState.JoinedLobby);
 
         // One that lasted as long as a duel against a bot can pays, once.
-        Room("lone2", lone);
+        Room("lone2", XGameModeType.Duel, lone);
         GameServerFixture.Expect(0, await StartGameAsync(lone, "lone2", CS.MatchType.Normal, XGameModeType.Duel));
         Raise(lone, 16, []);
         For((int)((againstBots + 0.5) * 1000));
@@ -941,7 +949,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         var nova = await PlayerAsync("Nova");
         var vega = await PlayerAsync("Vega");
         var rook = await PlayerAsync("Rook");
-        Room("crash", nova, vega, rook);
+        Room("crash", XGameModeType.TeamDeathMatch, nova, vega, rook);
         foreach (var p in new[] { nova, vega, rook })
             GameServerFixture.Expect(
                 0,
@@ -992,7 +1000,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         var all = new[] { nova, vega, rook };
         async Task PlayAsync(string room, Action fight)
         {
-            Room(room, nova, vega, rook);
+            Room(room, XGameModeType.DeathMatch, nova, vega, rook);
             foreach (var p in all)
                 GameServerFixture.Expect(
                     0,
@@ -1043,7 +1051,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         Assert.Equal((0, 1, 1), await OutcomesAsync(rook.Sid, XGameModeType.DeathMatch));
 
         // Rook, the top scorer, whose game dies before the end, did not win the match he left.
-        Room("walkout", nova, vega, rook);
+        Room("walkout", XGameModeType.DeathMatch, nova, vega, rook);
         foreach (var p in all)
             GameServerFixture.Expect(
                 0,
@@ -1137,7 +1145,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         await StartAsync();
         var nova = await PlayerAsync("Nova");
         var vega = await PlayerAsync("Vega");
-        Room("with bots", nova, vega);
+        Room("with bots", XGameModeType.TeamDeathMatch, nova, vega);
         foreach (var p in new[] { nova, vega })
             GameServerFixture.Expect(
                 0,

@@ -164,6 +164,12 @@ public sealed class ChatClients : IDisposable
         var heard = new ChatHeard();
         var client = new ChatClient(heard);
         m_clients.Add(client);
+        Start(client, port, account, token);
+        Until(() => heard.Connected || heard.Lost);
+        return (client, heard);
+    }
+
+    private static bool Start(ChatClient client, int port, string account, string token) =>
         client.Connect(
             $"127.0.0.1:{port}",
             "app",
@@ -175,8 +181,14 @@ public sealed class ChatClients : IDisposable
                 Token = token,
             }
         );
-        Until(() => heard.Connected || heard.Lost);
-        return (client, heard);
+
+    /// <summary>Connects a client whose link is gone again, as the lobby's keep-alive does, and waits for the welcome.</summary>
+    public void Reconnect(ChatClient client, ChatHeard heard, int port, string account, string token = "t")
+    {
+        heard.Connected = false;
+        Until(() => client.State == ChatState.Disconnected);
+        Assert.True(Start(client, port, account, token));
+        Until(() => heard.Connected);
     }
 
     public void Until(Func<bool> condition)

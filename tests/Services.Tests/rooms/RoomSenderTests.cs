@@ -967,7 +967,16 @@ public sealed class RoomSenderTests : IAsyncDisposable
 
         // Nova makes the matched room and plays it against a bot; Vega never comes, and a second connection of
         // Nova's own is not let in beside her.
-        nova.Client.CreateRoom(room, new RoomOptions { MaxPlayers = 2, IsVisible = false });
+        var duelRoom = new Hashtable { [RoomPropertyKeys.Mode] = (int)XGameModeType.Duel };
+        nova.Client.CreateRoom(
+            room,
+            new RoomOptions
+            {
+                MaxPlayers = 2,
+                IsVisible = false,
+                CustomRoomProperties = duelRoom,
+            }
+        );
         Until(() => nova.Client.InRoom);
         var second = Connect("Nova", nova.Sid, nova.Id);
         second.Client.JoinRoom(room);

@@ -22,6 +22,7 @@ static class ResultSubjects
             new("result-expression-draw", () => Expression(CSWinlose.Draw)),
             new("result-pvp", () => PvpResult(false)),
             new("result-pvp-boxes", () => PvpResult(true)),
+            new("result-pvp-levelup", PvpResultLevelUp),
             new("result-pvp-daily-limit", PvpResultPastDailyLimit),
             new("result-pvp-practice", PvpResultPractice),
             new("result-pvp-event", PvpResultEvent),
@@ -32,6 +33,7 @@ static class ResultSubjects
             new("result-skytower", SkyTower),
             new("lobby-rating", Rating),
             new("result-stage", Stage),
+            new("result-stage-levelup", StageLevelUp),
             new("result-stage-failed", StageFailed),
             new("small-notibox", NotiBox),
             new("small-prepare-for-game", PrepareForGame),
@@ -132,6 +134,33 @@ static class ResultSubjects
         panel.Show(answer, 0, 2, 0);
         panel.SkipAllDirection();
         SettleRewardPops(panel);
+        foreach (var star in panel.starTweens)
+        {
+            star.Sample(1f, false);
+            star.enabled = false;
+        }
+    }
+
+    /// <summary>A cleared stage whose experience took the team to its next level: the level-up badge shows.</summary>
+    static void StageLevelUp()
+    {
+        var screen = Screen();
+        Place("Kit/Backdrop", screen);
+        var panel = Place("Prefab/UI/Game/pnlGameResult", screen).GetComponent<XPanel_GameResult>()!;
+        var next = XGlobal.proto!.teamLevel.ExpTable[0];
+        var answer = new Netdata_CompleteMission
+        {
+            teamExp = new CSContentReward
+            {
+                beforeReward = new CSContent(CSContentType.exp, 0, next - 10),
+                actualReward = new CSContent(CSContentType.exp, 0, next + 30),
+            },
+            gold = new CSContentReward { actualReward = new CSContent(CSContentType.gold, 0, 120) },
+        };
+        panel.Show(answer, 0, 2, 0);
+        panel.SkipAllDirection();
+        SettleRewardPops(panel);
+        SettleLevelUpMark(panel);
         foreach (var star in panel.starTweens)
         {
             star.Sample(1f, false);
@@ -328,6 +357,37 @@ static class ResultSubjects
         SettleRewardPops(panel);
         if (boxes)
             panel.OnClickOpenBox();
+    }
+
+    /// <summary>A won team match whose experience took the team to its next level: the level-up badge shows.</summary>
+    static void PvpResultLevelUp()
+    {
+        var screen = Screen();
+        Place("Kit/Backdrop", screen);
+        var roster = new XPlayerManager { type = XGameModeType.TeamDeathMatch, WinningTeam = XTeamEnum.ATeam };
+        var next = XGlobal.proto!.teamLevel.ExpTable[0];
+        var answer = new Netdata_CompleteGame
+        {
+            teamExp = new Netdata_PointChange { before = next - 10, after = next + 30 },
+            combatPoint = new Netdata_PointChange { before = 0, after = 30 },
+            dailyRewardPoint = new Netdata_PointChange { before = 0, after = 1 },
+            lotteryRewards = [new CSContentReward { actualReward = new CSContent(CSContentType.gold, 0, 150) }],
+        };
+        var panel = Place("Prefab/UI/Game/pnlGameResultPVP", screen).GetComponent<XPanel_GameResultPVP>()!;
+        panel.Show(answer, roster);
+        panel.SkipAllDirection();
+        SettleRewardPops(panel);
+        SettleLevelUpMark(panel);
+    }
+
+    /// <summary>The level-up badge at its full size, as it stands once its pop is over.</summary>
+    static void SettleLevelUpMark(CommonGameResult panel)
+    {
+        if (panel.tweenUpTeamLevel is not { } mark)
+            return;
+        mark.gameObject.SetActive(true);
+        mark.Sample(1f, false);
+        mark.enabled = false;
     }
 
     /// <summary>An event match whose run reached two milestone steps: their rewards are listed with the others.</summary>

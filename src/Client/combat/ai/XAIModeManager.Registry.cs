@@ -316,14 +316,17 @@ public partial class XAIModeManager
     public bool IsUseNetAIPlayerMode() =>
         XPhotonManager.instance != null && XPhotonManager.instance.isMasterClient && RoomIsFilledByBots();
 
-    /// <summary>Whether this room's empty seats go to bots, whichever client fills them.</summary>
+    /// <summary>
+    /// Whether this room's empty seats go to bots, whichever client fills them. A player who came with friends gets
+    /// none; a party that holds nobody but him is no company.
+    /// </summary>
     public static bool RoomIsFilledByBots() =>
         !LeavingForLobby()
         && (XGlobal.System?.ServiceOption?.UseAiMatch ?? true)
         && XPhotonManager.instance != null
         && !XGameData.AIMode
         && !XRoomHelper.IsPrivateRoom(XPhotonManager.instance.room)
-        && XGlobal.Friend?.Party?.IsExistPartyData != true
+        && XGlobal.Friend?.Party?.HasFriendInParty != true
         && XGameData.MatchType == MatchType.Normal;
 
     static float DrawInterval()

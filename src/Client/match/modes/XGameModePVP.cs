@@ -101,7 +101,23 @@ public abstract class XGameModePVP : XGameMode
         var copy = base.GetFinalRecords();
         copy.WinningTeam = FinalWinner(copy);
         Score(copy, copy.WinningTeam);
+        if (FinishedScores != null)
+            TakePaidScores(copy, FinishedScores);
         return copy;
+    }
+
+    /// <summary>
+    /// Scores every player the accepted finish placed with the score he was paid by, and ranks them again. A kill
+    /// that landed while the game server was asked would otherwise swap two players on the board against their pay,
+    /// and hand the first place, the MVP, to one who was not paid as first; one the finish did not place keeps his own.
+    /// </summary>
+    static void TakePaidScores(XPlayerManager records, Dictionary<string, int> paid)
+    {
+        var players = records.GetXPlayerList();
+        foreach (var player in players)
+            if (player.nickname != null && paid.TryGetValue(player.nickname, out var score))
+                player.PlayerRecord.totalScore = score;
+        SortGameScoreRank(players);
     }
 
     /// <summary>

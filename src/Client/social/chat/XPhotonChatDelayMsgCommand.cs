@@ -11,6 +11,12 @@ public class XPhotonChatDelayMsgCommand
 
     /// <summary>The published text, while the service has not yet sent it back to the channel.</summary>
     public string published;
+
+    /// <summary>When it was published, on the game's steady clock in milliseconds.</summary>
+    public long publishedAt;
+
+    /// <summary>The player already reads that it is not sent yet.</summary>
+    public bool toldWaiting;
 }
 
 /// <summary>A friend invitation as the chat connection records it.</summary>

@@ -47,6 +47,10 @@ public partial class XPhotonChatManager
     /// </summary>
     public void OnRefused(string channelOrTarget)
     {
+        // Lines come back, or are refused, in the order they were sent: the refused one is the oldest still out on
+        // that channel. It went nowhere and is not sent again.
+        if (channelOrTarget == m_CurrentNormalChannelName && m_liUnconfirmed.Count > 0)
+            m_liUnconfirmed.RemoveAt(0);
         var chat = XGlobal.ChatManager;
         chat?.AddChatMessage(chat.NewSystemMessage(LocalizeHelper.Get("Code/CHAT_WAIT_SEND_MESSAGE")));
     }

@@ -70,8 +70,9 @@ public partial class XPhotonChatManager
     /// </summary>
     private void TellWaiting(XPhotonChatDelayMsgCommand command)
     {
-        if (command.msgType != XChatMsgType.Chat)
+        if (command.msgType != XChatMsgType.Chat || command.toldWaiting)
             return;
+        command.toldWaiting = true;
         var text = string.Format(LocalizeHelper.Get("Code/CHAT_LINE_WAITING"), command.strMessage ?? "");
         TellLink(text, command.channelState == ChannelState.Clan ? ChannelState.Clan : ChannelState.Normal, false);
     }
@@ -105,9 +106,22 @@ public partial class XPhotonChatManager
     /// </summary>
     private void Unconfirmed(XPhotonChatDelayMsgCommand command)
     {
+        command.publishedAt = Environment.TickCount64;
         m_liUnconfirmed.Add(command);
         if (m_liUnconfirmed.Count > MaxUnconfirmed)
             m_liUnconfirmed.RemoveAt(0);
+    }
+
+    /// <summary>
+    /// A line the channel has not brought back within the link's patience reads as not sent yet, at once, whether or
+    /// not the link is found dead by then; it shows as sent when it comes back.
+    /// </summary>
+    private void TellLateUnconfirmed()
+    {
+        var now = Environment.TickCount64;
+        foreach (var command in m_liUnconfirmed)
+            if (now - command.publishedAt > m_ChatClient.PatienceMs)
+                TellWaiting(command);
     }
 
     /// <summary>

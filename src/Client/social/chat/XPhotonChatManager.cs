@@ -115,6 +115,7 @@ public partial class XPhotonChatManager : IChatClientListener
         )
             Reconnect();
         m_ChatClient.Service();
+        TellLateUnconfirmed();
     }
 
     public void OnChangeFlow(GameFlowTypes type)

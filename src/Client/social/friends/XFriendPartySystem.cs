@@ -30,6 +30,12 @@ public partial class XFriendPartySystem : IPartyOperationResListener, IPhotonPla
 
     public bool IsExistPartyData => PartyData != null;
 
+    /// <summary>
+    /// Whether the party holds a friend besides me. A leader whose friends all left, or who opened the invitations and
+    /// nobody came, still holds a party of his own, but he comes to a match alone.
+    /// </summary>
+    public bool HasFriendInParty => PartyData != null && PartyData.GetMemberCount() > 1;
+
     private static string MyName => XGlobal.MyInfo?.Name ?? "";
 
     /// <summary>

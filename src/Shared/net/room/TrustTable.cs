@@ -166,7 +166,10 @@ public static class TrustTable
                 + "his rating from what the others already hold",
             "the sender has a place in the roster"
         ),
-        ["_SetTeam"] = Master("a player's team"),
+        ["_SetTeam"] = Master(
+            "a player's team",
+            "once the sides are dealt the room takes nobody off them but a hide-and-seek tagger it saw named"
+        ),
         ["_DivideTeam"] = Master("every player's team"),
         ["_CheckMyTeamToMasterClient"] = Ask("a request for his own team; the master answers the asker"),
         ["_RecvMyTeamFromMasterClient"] = Master("the asker's team"),
@@ -223,7 +226,11 @@ public static class TrustTable
         ["_M_CancelInteractionCapturePoint"] = Master("a player leaving a point"),
         ["_M_CapturePointA_SyncGameModeData"] = Master("the points' owners and gauges"),
         ["_SetMasterZombie"] = Master("the first zombie"),
-        ["_SetTagger"] = Master("the tagger"),
+        ["_SetTagger"] = Master(
+            "the tagger",
+            "the room takes a hider named only when the mode names one: at the start of play, once the tagger died, "
+                + "left or passed the role on, or while the last one named has not yet been heard to take it"
+        ),
         ["_RequestTaggerChooseToMasterClient"] = Self(
             "that he passes the tagger's role on",
             "the player is " + Sender,

@@ -260,6 +260,49 @@ public class LobbyStackTests : UIFixture
         Assert.Equal(1, lobby.BackStackCount);
     }
 
+    sealed class NamedPopup(string name, List<string> journal) : IUIBackbutton
+    {
+        public bool active = true;
+
+        public bool IsActive() => active;
+
+        public void OnHide()
+        {
+            active = false;
+            journal.Add("hide " + name);
+        }
+    }
+
+    /// <summary>
+    /// On the home a notice is open (the check-in book) and a reward box it opened stands over it: the key closes the
+    /// box and leaves the book, the next one moves the notices on. A box that already closed itself leaves the key to
+    /// the notices at once.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void On_the_home_the_back_key_closes_a_box_over_the_open_notice_before_the_notices_go_on(bool boxOpen)
+    {
+        Push(XLobbyStateTypes.Main);
+        var book = new NamedPopup("book", journal);
+        var next = new NamedPopup("next", journal);
+        lobby.LobbyNotiLogic.EnqueueAction(() => book);
+        lobby.LobbyNotiLogic.EnqueueAction(() => next);
+        lobby.LobbyNotiLogic.ShowNext();
+        lobby.RegisterPopup(new NamedPopup("box", journal) { active = boxOpen });
+        lobby.GoBack();
+        if (boxOpen)
+        {
+            Assert.Equal(["hide box"], journal);
+            Assert.Same(book, lobby.LobbyNotiLogic.curShowUI);
+            journal.Clear();
+            lobby.GoBack();
+        }
+        Assert.Equal(["hide book"], journal);
+        Assert.Same(next, lobby.LobbyNotiLogic.curShowUI);
+        Assert.Equal(["Main"], Open());
+    }
+
     [Fact]
     public void A_state_that_refuses_the_back_key_stays_open()
     {

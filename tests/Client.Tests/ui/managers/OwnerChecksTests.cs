@@ -69,4 +69,46 @@ public class OwnerChecksTests : UIFixture
         XGlobal.ui.ClearLobby();
         Assert.NotSame(before, XGlobal.ui.lobby);
     }
+
+    /// <summary>
+    /// The other player's profile and the room-making popup are lobby screens on the common back stack. Open when
+    /// the lobby ends (a party's match starting takes the member out of it), they go with the lobby, and the next
+    /// scene's first back press still reaches its own screens; the chat window open under them is put away too.
+    /// </summary>
+    [Theory]
+    [InlineData("profile", false)]
+    [InlineData("room", false)]
+    [InlineData("profile", true)]
+    public void A_lobby_popup_open_when_the_lobby_ends_leaves_the_back_key_to_the_next_scene(string popup, bool chat)
+    {
+        var ui = XGlobal.ui;
+        ui.lobby.Init();
+        if (chat)
+        {
+            ui.common.chatWindow.GlobalChatSlideIn();
+            Frames(1f);
+        }
+        if (popup == "profile")
+            ui.lobby.ShowOtherUserPopup(new NetData_OtherUserMetaData { Name = "Vega" });
+        else
+            ui.lobby.PopupCreateRoom.Show();
+        Assert.Equal(chat ? 2 : 1, ui.common.BackUIStackCount);
+
+        // The lobby's end, in its order; the destroyed screens are gone a frame later.
+        ui.lobby.ClearAllState();
+        ui.ClearLobby();
+        ui.common.OnFlowEnd();
+        Frames(1f);
+
+        Assert.Equal(0, ui.common.BackUIStackCount);
+        Assert.True(ui.common.BackUpdateCheck());
+        if (chat)
+            Assert.False(ui.common.chatWindow.IsActive());
+    }
+
+    static void Frames(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += 0.05f)
+            Engine.EngineLoop.Frame(0.05);
+    }
 }

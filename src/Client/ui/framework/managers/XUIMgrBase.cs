@@ -122,6 +122,20 @@ public abstract class XUIMgrBase
     public void AllClearPopup() => backUIStack.Clear();
 
     /// <summary>
+    /// Lets go of the entries that are no longer open, such as the screens of a manager whose scene has ended, which
+    /// go with it: the back key would spend a press on each. The open ones keep their order.
+    /// </summary>
+    public void ReleaseClosed()
+    {
+        if (backUIStack.All(ui => ui != null && ui.IsActive()))
+            return;
+        var open = backUIStack.Where(ui => ui != null && ui.IsActive()).Reverse().ToArray();
+        backUIStack.Clear();
+        foreach (var ui in open)
+            backUIStack.Push(ui);
+    }
+
+    /// <summary>
     /// True when nothing here used the back key. A top that refuses to close still absorbs the key.
     /// </summary>
     public virtual bool Back()

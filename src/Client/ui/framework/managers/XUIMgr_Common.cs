@@ -59,8 +59,14 @@ public partial class XUIMgr_Common : XUIMgrBase
         ToggleConsoleWindow();
     }
 
+    /// <summary>
+    /// The ended scene's screens that stood on this stack (another player's profile, the room-making popup) are
+    /// closed with their manager and leave it first, so that the chat window under them is released as it hides and
+    /// the next scene's first back press reaches its own screens.
+    /// </summary>
     public void OnFlowEnd()
     {
+        ReleaseClosed();
         if (m_chatWindow != null && m_chatWindow.IsActive())
             m_chatWindow.Hide();
         m_LoginInputBox = null;

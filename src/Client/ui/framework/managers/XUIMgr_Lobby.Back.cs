@@ -44,7 +44,7 @@ public partial class XUIMgr_Lobby
             return;
         if (top.GetStateType() == XLobbyStateTypes.CharMain)
             ReqSelectCharPartyMember();
-        if (top.GetStateType() == XLobbyStateTypes.Main && lobbyNotiLogic.NotiReady)
+        if (top.GetStateType() == XLobbyStateTypes.Main && lobbyNotiLogic.NotiReady && !PopupOverNotice())
         {
             NextProgressEventNotification();
             return;
@@ -66,6 +66,22 @@ public partial class XUIMgr_Lobby
         if (states.Count > 1)
             PopState();
         // A screen entry left over the home screen only leaves the back stack: the home never closes.
+    }
+
+    /// <summary>
+    /// Whether a lobby popup other than the notice shown now stands in front, such as the reward box the check-in opens
+    /// over its book: the key closes what the player sees first, and the notices go on behind it only after that.
+    /// </summary>
+    private bool PopupOverNotice()
+    {
+        foreach (var entry in backStack)
+        {
+            if (entry is XUILobbyState)
+                return false;
+            if (entry is IUIBackbutton popup && popup.IsActive())
+                return popup != lobbyNotiLogic.curShowUI;
+        }
+        return false;
     }
 
     /// <summary>

@@ -1,0 +1,209 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Realtime.Chat;
+
+namespace Services.Tests;
+
+/// <summary>
+/// How soon the game's chat client finds its link dead once a request of its own goes unanswered: with the real
+/// serve killed outright on its port, and with a host that falls silent; and that a slow but live link is never
+/// taken for a dead one.
+/// </summary>
+public sealed class ChatLinkTests
+{
+    private const string Lobby = "Open.Normal_Asia_English_000000001";
+
+    private static int FreeUdpPort()
+    {
+        using var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        return ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
+    }
+
+    private static (ChatClient Client, ChatHeard Heard) Connect(
+        ChatClients clients,
+        int port,
+        (string Account, string Sid) who
+    ) => clients.Connect(port, who.Account, who.Sid);
+
+    [Fact]
+    public async Task A_line_sent_just_after_serve_was_killed_ends_the_link_at_once_and_reaches_the_friend_after_the_restart()
+    {
+        var chatPort = FreeUdpPort();
+        string[] arguments = ["--room-port", "0", "--chat-port", chatPort.ToString()];
+        await using var first = ServeProcess.Start("quorvane-chat-link-", arguments: arguments);
+        using var http = new HttpClient
+        {
+            BaseAddress = new Uri($"http://127.0.0.1:{await first.PortAsync(GameServer.PortFileName)}/"),
+        };
+        Assert.Equal(chatPort, await first.PortAsync(ChatService.PortFileName));
+        var writerId = await RemotePlayer.SignUpAccountAsync(http, "linkwriter");
+        var friendId = await RemotePlayer.SignUpAccountAsync(http, "linkfriend");
+        using var clients = new ChatClients();
+        var (writer, writerHeard) = Connect(clients, chatPort, writerId);
+        var (friend, friendHeard) = Connect(clients, chatPort, friendId);
+        Assert.True(writerHeard.Connected && friendHeard.Connected, first.Output);
+        writer.Subscribe([Lobby]);
+        friend.Subscribe([Lobby]);
+        clients.Until(() => writerHeard.Lines.Contains("subscribed") && friendHeard.Lines.Contains("subscribed"));
+        writer.PublishMessage(Lobby, "before");
+        clients.Until(() => friendHeard.Lines.Contains("linkwriter: before"));
+
+        await first.Kill9Async();
+        var watch = Stopwatch.StartNew();
+        // The client cannot know yet: the line goes out as on a live link.
+        Assert.True(writer.PublishMessage(Lobby, "typed just after"));
+        clients.Until(() => writerHeard.Lost);
+        var noticed = watch.ElapsedMilliseconds;
+        // Well before the connection's own timeout of 8 s: the failed line itself tells.
+        Assert.True(noticed < 4_000, $"the lost link was noticed after {noticed} ms");
+        Assert.Equal(ChatState.Disconnected, writer.State);
+
+        await using var second = ServeProcess.Start("quorvane-chat-link-", first.Folder, arguments: arguments);
+        Assert.Equal(chatPort, await second.PortAsync(ChatService.PortFileName));
+        clients.Reconnect(writer, writerHeard, chatPort, writerId.Account, writerId.Sid);
+        writer.Subscribe([Lobby]);
+        clients.Until(() => writerHeard.Lines.Count(l => l == "subscribed") == 2);
+        // The game sends its waiting line again once the channel is back.
+        writer.PublishMessage(Lobby, "typed just after");
+        clients.Until(() => writerHeard.Lines.Contains("linkwriter: typed just after"));
+
+        // The friend, who sent nothing, finds the loss by the timeout, comes back and is given the line.
+        clients.Until(() => friendHeard.Lost);
+        clients.Reconnect(friend, friendHeard, chatPort, friendId.Account, friendId.Sid);
+        friend.Subscribe([Lobby]);
+        clients.Until(() => friendHeard.Lines.Contains("linkwriter: typed just after"));
+        Assert.Single(friendHeard.Lines, l => l == "linkwriter: typed just after");
+        Assert.Single(writerHeard.Lines, l => l == "linkwriter: typed just after");
+    }
+
+    /// <summary>A link between a game and the service that holds every packet a while each way, or drops them all.</summary>
+    private sealed class Relay : IDisposable
+    {
+        private readonly UdpClient m_game = new(new IPEndPoint(IPAddress.Loopback, 0));
+        private readonly UdpClient m_service = new(new IPEndPoint(IPAddress.Loopback, 0));
+        private readonly IPEndPoint m_to;
+        private IPEndPoint? m_from;
+        private readonly int m_delayMs;
+        private volatile bool m_running = true;
+        private readonly Thread m_up;
+        private readonly Thread m_down;
+
+        /// <summary>Everything is dropped both ways, as when the host's machine is gone from the network.</summary>
+        public volatile bool Silent;
+
+        public Relay(int servicePort, int delayMs)
+        {
+            m_to = new IPEndPoint(IPAddress.Loopback, servicePort);
+            m_delayMs = delayMs;
+            m_up = new Thread(() => Pump(m_game, m_service, () => m_to, from => m_from = from)) { IsBackground = true };
+            m_down = new Thread(() => Pump(m_service, m_game, () => m_from, _ => { })) { IsBackground = true };
+            m_up.Start();
+            m_down.Start();
+        }
+
+        public int Port => ((IPEndPoint)m_game.Client.LocalEndPoint!).Port;
+
+        private void Pump(UdpClient from, UdpClient to, Func<IPEndPoint?> target, Action<IPEndPoint> heard)
+        {
+            while (m_running)
+            {
+                byte[] data;
+                IPEndPoint? sender = null;
+                try
+                {
+                    data = from.Receive(ref sender);
+                }
+                catch (SocketException)
+                {
+                    continue;
+                }
+                catch (ObjectDisposedException)
+                {
+                    return;
+                }
+                heard(sender!);
+                if (Silent || target() is not { } address)
+                    continue;
+                _ = Task.Delay(m_delayMs)
+                    .ContinueWith(_ =>
+                    {
+                        try
+                        {
+                            if (!Silent)
+                                to.Send(data, data.Length, address);
+                        }
+                        catch (Exception e) when (e is SocketException or ObjectDisposedException) { }
+                    });
+            }
+        }
+
+        public void Dispose()
+        {
+            m_running = false;
+            m_game.Dispose();
+            m_service.Dispose();
+        }
+    }
+
+    private sealed class AnyName : IChatIdentity
+    {
+        public string? NameOf(long account, string token) => token == "t" ? $"p{account}" : null;
+
+        public string? ClanOf(long account) => null;
+    }
+
+    [Theory]
+    [InlineData(300)]
+    [InlineData(400)]
+    public void A_slow_link_stays_up_through_lines_sent_in_a_hurry_and_a_silent_one_is_found_dead_on_the_next_line(
+        int delayMs
+    )
+    {
+        var port = FreeUdpPort();
+        using var service = new ChatService(new AnyName(), lines: new ChatService.LineRate(1_000, 1_000));
+        service.Start(IPAddress.Loopback, port);
+        // The delay each way: a round trip of twice that, and more while a packet is resent.
+        using var relay = new Relay(port, delayMs);
+        using var clients = new ChatClients();
+        var (client, heard) = clients.Connect(relay.Port, "1");
+        Assert.True(heard.Connected);
+        client.Subscribe([Lobby]);
+        clients.Until(() => heard.Lines.Contains("subscribed"));
+
+        // Ten lines in two seconds, from the first moments of the connection on, then four seconds of quiet: every
+        // line comes back within the patience it was sent with, so none reads as not sent, and the link is never
+        // dropped.
+        var sent = new List<(long At, int Patience)>();
+        var late = new List<string>();
+        bool Check()
+        {
+            var now = Environment.TickCount64;
+            var back = heard.Lines.Count(l => l != "subscribed");
+            for (var i = back; i < sent.Count; i++)
+                if (now - sent[i].At > sent[i].Patience && !late.Contains($"line {i}"))
+                    late.Add($"line {i}");
+            return heard.Lost;
+        }
+        for (var i = 0; i < 10; i++)
+        {
+            sent.Add((Environment.TickCount64, client.PatienceMs));
+            Assert.True(client.PublishMessage(Lobby, $"line {i}"));
+            var next = Environment.TickCount64 + 200;
+            clients.Until(() => Check() || Environment.TickCount64 >= next);
+        }
+        var quiet = Environment.TickCount64 + 4_000;
+        clients.Until(() => Check() || Environment.TickCount64 >= quiet);
+        Assert.False(heard.Lost);
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => $"p1: line {i}"), heard.Lines.Where(l => l != "subscribed"));
+        Assert.Empty(late);
+
+        relay.Silent = true;
+        var watch = Stopwatch.StartNew();
+        Assert.True(client.PublishMessage(Lobby, "into the silence"));
+        clients.Until(() => heard.Lost);
+        var noticed = watch.ElapsedMilliseconds;
+        Assert.True(noticed < 5_000, $"the silent link was given up after {noticed} ms");
+        Assert.DoesNotContain("p1: into the silence", heard.Lines);
+    }
+}

@@ -1,0 +1,146 @@
+using System.Collections;
+using Realtime;
+
+namespace Services.Tests;
+
+/// <summary>
+/// Every tagger a hide-and-seek master names leaves his side, and the sides left decide the match: the room takes a
+/// player off his side only as a tagger the mode itself would have named then, a hider when none stood, so a hostile
+/// master cannot empty a side by naming, while honest namings pass, those a lagged link crosses included.
+/// </summary>
+public sealed partial class PlayedMatchTests
+{
+    /// <summary>The master names the tagger and takes him off his side, as his play state does.</summary>
+    private void Tagger(Peer master, Peer named)
+    {
+        Call(master, Hub, "_SetTagger", named.Client.LocalActorNumber, 0);
+        Call(master, Hub, "_SetTeam", named.Client.LocalActorNumber, 0);
+        For(100);
+    }
+
+    /// <summary>A player's own client tells his state to everyone.</summary>
+    private void Told(Peer player, CSPlayerState state)
+    {
+        Raise(player, 7, new Hashtable { [4] = player.Name, [5] = (int)state });
+        For(100);
+    }
+
+    [Fact]
+    public async Task A_hide_and_seek_master_takes_players_off_their_sides_only_as_the_taggers_the_mode_names()
+    {
+        await StartAsync();
+        var rook = await PlayerAsync("Rook");
+        var vega = await PlayerAsync("Vega");
+        var nova = await PlayerAsync("Nova");
+        var wren = await PlayerAsync("Wren");
+        var all = new[] { rook, vega, nova, wren };
+        (Peer, int)[] sides = [(rook, TeamA), (vega, TeamA), (nova, TeamB), (wren, TeamB)];
+        async Task Play(string name)
+        {
+            Room(name, XGameModeType.HideAndSeek, rook, vega, nova, wren);
+            await StartMatchAsync(name, XGameModeType.HideAndSeek, rook, sides);
+        }
+        (byte, Peer[])[] BEmptied(params Peer[] unteamed) =>
+            [(TeamA, [.. new[] { rook, vega }.Except(unteamed)]), (0, unteamed)];
+
+        // Honest: Nova is named first and takes the role; she falls, and Wren, the next named, empties team B.
+        await Play("tag-fallen");
+        Tagger(rook, nova);
+        Told(nova, CSPlayerState.Tagger);
+        Dies(nova, rook);
+        Told(nova, CSPlayerState.TeamSpectator);
+        Tagger(rook, wren);
+        Told(wren, CSPlayerState.Tagger);
+        Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, Draw, BEmptied(nova, wren)));
+        var before = ResultsNow(all);
+        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+        Assert.Equal(CSWinlose.Win, PaidSince(before, vega));
+        LeaveAll(all);
+
+        // Honest: the tagger leaves the match, and the master names another at once.
+        await Play("tag-left");
+        Tagger(rook, nova);
+        Told(nova, CSPlayerState.Tagger);
+        nova.Client.LeaveRoom();
+        Until(() => rook.Client.CurrentRoom!.PlayerCount == 3);
+        Tagger(rook, wren);
+        Told(wren, CSPlayerState.Tagger);
+        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+        LeaveAll(all);
+
+        // Honest, on a lagged link: the master's ten-second check lands before Nova's word that she took the role
+        // reached him, and he names Wren too; and one who fell just before the naming never takes it, so the check
+        // names another 2.5 s on. Both empty team B.
+        await Play("tag-crossed");
+        Tagger(rook, nova);
+        Tagger(rook, wren);
+        Told(nova, CSPlayerState.Tagger);
+        Told(nova, CSPlayerState.Human);
+        Told(wren, CSPlayerState.Tagger);
+        before = ResultsNow(all);
+        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+        Assert.Equal(CSWinlose.Win, PaidSince(before, rook));
+        LeaveAll(all);
+
+        await Play("tag-fell-first");
+        Dies(nova, rook);
+        Told(nova, CSPlayerState.TeamSpectator);
+        Tagger(rook, nova);
+        For(GameRoomPlugin.TaggerRecheckMs + 500);
+        Tagger(rook, wren);
+        Told(wren, CSPlayerState.Tagger);
+        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+        LeaveAll(all);
+
+        // Hostile: Nova took the role a while ago and stands; naming Wren as well, quick or slow, takes nobody off a
+        // side, and every finish is refused and nothing paid.
+        await Play("tag-stands");
+        Tagger(rook, nova);
+        Told(nova, CSPlayerState.Tagger);
+        For(GameRoomPlugin.RoundTripMs + 300);
+        Tagger(rook, wren);
+        foreach (var winner in new byte[] { TeamA, Draw })
+            Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, winner, BEmptied(nova, wren)));
+        LeaveAll(all);
+
+        // Hostile: a third naming within moments of two, once both were heard to take the role.
+        await Play("tag-burst");
+        Tagger(rook, nova);
+        Tagger(rook, wren);
+        Told(nova, CSPlayerState.Tagger);
+        Told(nova, CSPlayerState.Human);
+        Told(wren, CSPlayerState.Tagger);
+        Tagger(rook, vega);
+        Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, [(TeamA, [rook]), (0, [nova, wren, vega])]));
+        LeaveAll(all);
+
+        // Hostile: one who sits out his respawn is no hider to name.
+        await Play("tag-spectator");
+        Dies(nova, rook);
+        Told(nova, CSPlayerState.TeamSpectator);
+        For(GameRoomPlugin.RoundTripMs + 300);
+        Tagger(rook, nova);
+        Assert.True(
+            FinishRefused(rook, XGameModeType.HideAndSeek, Draw, [(TeamA, [rook, vega]), (TeamB, [wren]), (0, [nova])])
+        );
+        LeaveAll(all);
+
+        // Hostile: a player taken off his side during the count-down, before any tagger can be named.
+        Room("tag-count", XGameModeType.HideAndSeek, rook, vega, nova, wren);
+        foreach (var p in all)
+            GameServerFixture.Expect(
+                0,
+                await StartGameAsync(p, "tag-count", CS.MatchType.Normal, XGameModeType.HideAndSeek)
+            );
+        var started = wren.Count(InGame, 16);
+        Raise(rook, 16, StartWith(sides));
+        Until(() => wren.Count(InGame, 16) == started + 1);
+        Call(rook, Hub, "_SetTeam", wren.Client.LocalActorNumber, 0);
+        Call(rook, Hub, "_ChangeGameModeState", 4);
+        For(300);
+        Tagger(rook, nova);
+        Told(nova, CSPlayerState.Tagger);
+        Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+        Assert.All(all.Except([nova]), p => Assert.Equal(4, Reported(p).Count));
+    }
+}
