@@ -350,8 +350,8 @@ public static class MatchHandlers
     private static List<CSContent> Contents(JArray rewards) =>
         [.. rewards.Select(r => r.ToObject<CSContentReward>(SyncBlocks.Serializer)?.actualReward).OfType<CSContent>()];
 
-    /// <summary>Contents of one kind added up, in the order they came.</summary>
-    private static string Held(List<CSContent> contents) =>
+    /// <summary>Contents of one kind added up, in the order they came, as the host's log words them.</summary>
+    public static string Held(List<CSContent> contents) =>
         string.Join(
             ", ",
             contents
@@ -361,6 +361,7 @@ public static class MatchHandlers
                     {
                         (CSContentType.gold, var n) => $"{n} gold",
                         (CSContentType.exp, var n) => $"{n} experience",
+                        (CSContentType.crystal, 1) => "1 crystal",
                         (CSContentType.crystal, var n) => $"{n} crystals",
                         (CSContentType.item, var n) => $"item {g.Key.ContentId} x{n}",
                         (var type, var n) => g.Key.ContentId == 0 ? $"{n} {type}" : $"{type} {g.Key.ContentId} x{n}",

@@ -213,6 +213,21 @@ public class OverlayLayoutTests : EntryFixture
         Assert.True(mark.xMin >= caption.xMax + 12f, $"level-up mark {mark} against the caption {caption}");
     }
 
+    /// <summary>The icons of the result's mission card stand inside its drawn frame, not against its left side.</summary>
+    [Theory]
+    [InlineData("goCombatPointRoot/sprTopRightIcon")]
+    [InlineData("goCombatPointRoot/sprBottomRightIcon")]
+    public void The_mission_cards_icons_keep_clear_of_its_side(string path)
+    {
+        const float margin = 24f;
+        var screen = Show(MatchResult);
+        var icon = Area(screen, path);
+        var card = Area(screen, "goCombatPointRoot/Card");
+        var bar = Area(screen, "goCombatPointRoot/prbCombatPoint/bar");
+        Assert.True(icon.xMin >= card.xMin + margin, $"{path} {icon} within {margin} of its card's side {card}");
+        Assert.True(icon.xMax <= bar.xMin - 12f, $"{path} {icon} against the bar {bar}");
+    }
+
     /// <summary>
     /// A match that levels the team up opens the level-up popup in the result's own place for it; its dimmed backdrop
     /// still covers the whole screen, with no band of the result left bright at an edge.

@@ -217,17 +217,22 @@ public partial class XPlayerManager
     }
 
     /// <summary>My place among my team's ids in ascending order; 0 when I am not among them.</summary>
-    public int GetMyIndexInTeam()
+    public int GetMyIndexInTeam() => GetIndexInTeam(MyPlayer);
+
+    /// <summary>
+    /// A player's place among his team's ids in ascending order, bots included; 0 when he is not among them. Each
+    /// team-mate's place is his own, so spawn slots chosen by it are never shared.
+    /// </summary>
+    public int GetIndexInTeam(XPlayer player)
     {
-        var me = MyPlayer;
         var ids = new List<int>();
         foreach (var (_, p) in this)
         {
-            if (p.PlayerRecord.team == me.PlayerRecord.team)
+            if (p.PlayerRecord.team == player.PlayerRecord.team)
                 ids.Add(p.id);
         }
         ids.Sort();
-        var index = ids.LastIndexOf(me.id);
+        var index = ids.LastIndexOf(player.id);
         return index < 0 ? 0 : index;
     }
 

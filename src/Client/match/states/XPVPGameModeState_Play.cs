@@ -19,30 +19,29 @@ public class XPVPGameModeState_Play : XGameModeState_Play
         return player?.id ?? 0;
     }
 
-    /// <summary>Puts every AI player on its own team's next spawn point and restarts its behaviour.</summary>
+    /// <summary>
+    /// Puts every AI player on a spawn point of its own team and restarts its behaviour. Its point is its place among
+    /// its team's ids, the rule each player's own game moves him by, so no bot is put on a team-mate's point: a count
+    /// of the bots alone gave the first bot the point of a player whose id came first, half hidden in his body.
+    /// </summary>
     public void RepositionAIPlayerOnStart()
     {
         if (!XAIModeManager.HasInstance || XAIModeManager.instance.ActorList.Count == 0)
             return;
         var roster = XGlobal.PlayerManager;
         var objects = XGlobal.GameManager?.ObjectManager;
-        var aTeam = 0;
-        var other = 0;
         foreach (var (aid, entity) in XAIModeManager.instance.ActorList)
         {
-            var record = roster?.FindFromAID(aid)?.PlayerRecord;
+            var player = roster?.FindFromAID(aid);
+            var record = player?.PlayerRecord;
             if (record == null || entity == null)
                 continue;
             var team = record.team;
-            objects?.RepositionPlayer(entity.gameObject, team, team == XTeamEnum.ATeam ? aTeam : other);
+            objects?.RepositionPlayer(entity.gameObject, team, roster.GetIndexInTeam(player));
             if (entity.team != null)
                 entity.team.m_Team = team;
             entity.behavierTree?.Disable();
             entity.behavierTree?.Enable();
-            if (team == XTeamEnum.ATeam)
-                aTeam++;
-            else
-                other++;
         }
     }
 

@@ -28,5 +28,12 @@ public class RoomLabelTests : CombatTest
         Assert.Equal("Evening duel", hud.lblRoomName.text);
         Assert.Equal(shown, hud.lblRoomPassword.text);
         Assert.DoesNotContain("hunter2", hud.lblRoomPassword.text);
+        // Drawn over the arena, snow included: light text with a solid dark outline, not a faint drop shadow.
+        foreach (var label in new[] { hud.lblRoomName, hud.lblRoomMaster, hud.lblRoomPassword })
+        {
+            Assert.Equal(LabelEffect.Outline, label.effectStyle);
+            var e = label.effectColor;
+            Assert.True(e.a >= 0.99f && 0.2126f * e.r + 0.7152f * e.g + 0.0722f * e.b < 0.1f, $"{label.name}: {e}");
+        }
     }
 }
