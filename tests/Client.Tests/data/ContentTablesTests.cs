@@ -52,6 +52,46 @@ public class ContentTablesTests
         Assert.Equal("en-US", protos.Language.GetLanguageInfo("EN-us").strLanguage);
     }
 
+    /// <summary>The English terms, by key, their quotes taken off.</summary>
+    static Dictionary<string, string> Terms()
+    {
+        var terms = new Dictionary<string, string>();
+        foreach (var line in File.ReadAllLines(Path.Combine(ContentRoot(), "Terms", "en-US.yaml")))
+            if (line.IndexOf(": ", StringComparison.Ordinal) is > 0 and var colon)
+                terms[line[..colon]] = line[(colon + 2)..].Trim('"');
+        return terms;
+    }
+
+    /// <summary>
+    /// A team death match ends as soon as a side reaches the knockout goal, often before its clock runs out: the
+    /// message the match shows as it begins names the goal, and no card of the mode tells of the clock alone.
+    /// </summary>
+    [Fact]
+    public void A_team_death_match_tells_its_knockout_goal_as_it_begins_and_on_every_card()
+    {
+        var terms = Terms();
+        var protos = XTableLoad.LoadAll(ContentRoot(), false, out _);
+        var mode = protos.gameMode[XGameModeType.TeamDeathMatch];
+        var goal = mode.m_nGoalKillCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(mode.m_nGoalKillCount > 0);
+        Assert.True(
+            terms.TryGetValue(mode.strGoalStringKey, out var start),
+            $"the mode names no goal text (\"{mode.strGoalStringKey}\")"
+        );
+        Assert.Contains(goal, string.Format(System.Globalization.CultureInfo.InvariantCulture, start, goal));
+        var cards = protos
+            .gameModeInstance.m_InstancesByID.Values.Where(i => i.gameModeType == XGameModeType.TeamDeathMatch)
+            .Select(i => (i.nID, text: terms.GetValueOrDefault($"XML/GAMEMODEINSTANCE_GAME_DES_DETAIL_{i.nID}", "")))
+            .Where(c => c.text.Contains("time runs out", StringComparison.Ordinal))
+            .ToList();
+        Assert.NotEmpty(cards);
+        var clockOnly = cards
+            .Where(c => !c.text.Contains("knockout goal") && !c.text.Contains($"to {goal} knockouts"))
+            .Select(c => $"card {c.nID}: {c.text}")
+            .ToList();
+        Assert.True(clockOnly.Count == 0, string.Join("\n", clockOnly));
+    }
+
     [Fact]
     public void Every_text_replaced_at_login_has_its_English_term()
     {
