@@ -170,7 +170,18 @@ public class CrashTests
             using var net = new RoomClients();
             var master = net.Connect(roomPort, nova, novaSid);
             var other = net.Connect(roomPort, vega, vegaSid);
-            net.Create(master.Client, "arena", new RoomOptions { MaxPlayers = 6 });
+            net.Create(
+                master.Client,
+                "arena",
+                new RoomOptions
+                {
+                    MaxPlayers = 6,
+                    CustomRoomProperties = new Hashtable
+                    {
+                        [RoomPropertyKeys.Mode] = (int)XGameModeType.TeamDeathMatch,
+                    },
+                }
+            );
             other.Client.JoinRoom("arena");
             net.Until(() => other.Client.InRoom && master.Client.CurrentRoom!.PlayerCount == 2);
             foreach (var sid in new[] { novaSid, vegaSid })
