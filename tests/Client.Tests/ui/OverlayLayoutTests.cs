@@ -478,6 +478,24 @@ public class OverlayLayoutTests : EntryFixture
         Assert.Equal(new Vector2(560f, 56f), Area(pill, "Bg").size);
     }
 
+    /// <summary>
+    /// A refused sign-in opens the account box again with its notice: the notice stands above the whole box, inside
+    /// the screen, instead of fading out over the password field.
+    /// </summary>
+    [Fact]
+    public void A_refused_sign_ins_notice_keeps_off_the_account_box()
+    {
+        var box = Show("Prefab/UI/Common/LoginInputBox");
+        var pill = Show("Prefab/UI/Common/pnlNotification");
+        pill.GetComponent<XWidget_Notification>()
+            .Show(LocalizeHelper.Get("UI/UI_QXB_TITLE_LOGIN_NONE_ACCOUNT"), 3f, XNetProcessLoginBase.AboveAccountBoxY);
+        Frames(2);
+        var notice = Area(pill, "Bg");
+        foreach (var part in new[] { "Window", "IDInput", "PWInput", "btnOk" })
+            Assert.False(notice.Overlaps(Area(box, part)), $"notice {notice} over {part} {Area(box, part)}");
+        Assert.True(notice.yMax <= 360f && notice.xMin >= -640f && notice.xMax <= 640f, $"notice {notice} off screen");
+    }
+
     GameObject m_last;
 
     /// <summary>A screen under the root with every part of it shown, as it stands once its content is in and its tweens have run.</summary>

@@ -178,7 +178,7 @@ public class XNetProcess_LoginForSorvell : XNetProcessLoginBase
                     );
                 else
                 {
-                    Notify("UI/UI_QXB_TITLE_LOGIN_NONE_ACCOUNT");
+                    NotifyOverAccountBox("UI/UI_QXB_TITLE_LOGIN_NONE_ACCOUNT");
                     XGlobal.ui?.common.ShowLoginInputBox(
                         "",
                         "",
@@ -189,7 +189,7 @@ public class XNetProcess_LoginForSorvell : XNetProcessLoginBase
                 XLoginRequest.StoreLoginResult(result, false, true);
                 return;
             case ApiReturnCode.MissMatchPassword:
-                Notify("UI/UI_QXB_TITLE_LOGIN_PASSWORD_WRONG");
+                NotifyOverAccountBox("UI/UI_QXB_TITLE_LOGIN_PASSWORD_WRONG");
                 XGlobal.ui?.common.ShowLoginInputBox("", "", TouchScreenKeyboardType.Default, UIInputValidation.None);
                 XLoginRequest.StoreLoginResult(result, false, true);
                 return;

@@ -196,6 +196,16 @@ public abstract class XNetProcessLoginBase : XNetProcessBase
     /// <summary>The login's three-second notification.</summary>
     protected static void Notify(string term) => XGlobal.ui?.common.ShowNotification(LocalizeHelper.Get(term), 3f, 0f);
 
+    /// <summary>
+    /// Height of a refused sign-in's notice, which comes up together with the account box: above the box, so it fades
+    /// out over neither field while the player types again.
+    /// </summary>
+    public const float AboveAccountBoxY = 230f;
+
+    /// <summary>The three-second notice of a refused sign-in, above the account box opened with it.</summary>
+    protected static void NotifyOverAccountBox(string term) =>
+        XGlobal.ui?.common.ShowNotification(LocalizeHelper.Get(term), 3f, AboveAccountBoxY);
+
     protected void Schedule<T>(CSNetParameters param = null, NetCallback callback = null)
         where T : CSNetProcessBase, new() => m_processor?.ScheduleProcess<T>(param, null, callback);
 
