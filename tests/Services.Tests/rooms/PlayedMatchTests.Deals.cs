@@ -17,11 +17,7 @@ public sealed partial class PlayedMatchTests
     [Fact]
     public async Task The_start_deals_each_player_the_side_his_room_and_mode_give_him()
     {
-        await StartAsync();
-        var rook = await PlayerAsync("Rook");
-        var vega = await PlayerAsync("Vega");
-        var nova = await PlayerAsync("Nova");
-        var wren = await PlayerAsync("Wren");
+        var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren");
         var all = new[] { rook, vega, nova, wren };
 
         // Each row: the kind of room, what happens before the start, the deal, and whether an honest master deals

@@ -59,14 +59,14 @@ public sealed partial class PlayedMatchTests
     }
 
     /// <summary>A fresh server and the four players of a match of two against two: Rook, Vega, Nova and Tam.</summary>
-    private async Task<(Peer Rook, Peer Vega, Peer Nova, Peer Tam)> TwoAgainstTwoAsync()
+    private async Task<(Peer Rook, Peer Vega, Peer Nova, Peer Fourth)> TwoAgainstTwoAsync(string fourth = "Tam")
     {
         await StartAsync();
         var rook = await PlayerAsync("Rook");
         var vega = await PlayerAsync("Vega");
         var nova = await PlayerAsync("Nova");
-        var tam = await PlayerAsync("Tam");
-        return (rook, vega, nova, tam);
+        var other = await PlayerAsync(fourth);
+        return (rook, vega, nova, other);
     }
 
     private async Task StartMatchAsync(

@@ -28,11 +28,7 @@ public sealed partial class PlayedMatchTests
     [Fact]
     public async Task A_hide_and_seek_master_takes_players_off_their_sides_only_as_the_taggers_the_mode_names()
     {
-        await StartAsync();
-        var rook = await PlayerAsync("Rook");
-        var vega = await PlayerAsync("Vega");
-        var nova = await PlayerAsync("Nova");
-        var wren = await PlayerAsync("Wren");
+        var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren");
         var all = new[] { rook, vega, nova, wren };
         (Peer, int)[] sides = [(rook, TeamA), (vega, TeamA), (nova, TeamB), (wren, TeamB)];
         async Task Play(string name)
