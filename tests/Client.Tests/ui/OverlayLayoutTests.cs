@@ -298,9 +298,8 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
-    /// Heroes walk behind the team column, the mini-map and the score bar; their name tags and bars, the numbers of
-    /// the hits they take, critical ones too, and the emotes over their heads pass under those panels instead of over
-    /// them.
+    /// Heroes walk behind the team column and the mini-map; their name tags and bars, the numbers of the hits they
+    /// take, critical ones too, and the emotes over their heads pass under those panels instead of over them.
     /// </summary>
     [Theory]
     [InlineData("Prefab/UI/Game/InterfacePlayer", "healthBarRoot")]
