@@ -284,8 +284,8 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
-    /// The knock-out notice under the score bar often comes with the player's own fall (a streak ended, or his
-    /// killer's streak), so the respawn window opens below it rather than across its streak line.
+    /// The knock-out notice often comes with the player's own fall (a streak ended, or his killer's streak), so the
+    /// respawn window opens clear of it rather than across its streak line.
     /// </summary>
     [Fact]
     public void The_respawn_window_keeps_off_the_knock_out_notice()
@@ -298,9 +298,8 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
-    /// Heroes walk behind the team column, the mini-map and the score bar; their name tags and bars, the numbers of
-    /// the hits they take, critical ones too, and the emotes over their heads pass under those panels instead of over
-    /// them.
+    /// Heroes walk behind the team column and the mini-map; their name tags and bars, the numbers of the hits they
+    /// take, critical ones too, and the emotes over their heads pass under those panels instead of over them.
     /// </summary>
     [Theory]
     [InlineData("Prefab/UI/Game/InterfacePlayer", "healthBarRoot")]
