@@ -433,6 +433,50 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
+    /// A notice that the services went away or came back, shown while the chat window is open, stands beside the
+    /// window, clear of its lines, on the screen, and in a match clear of the buttons in that band too.
+    /// </summary>
+    [Theory]
+    [InlineData(GameFlowTypes.Lobby)]
+    [InlineData(GameFlowTypes.Game)]
+    public void A_connection_notice_keeps_off_the_open_chat_window(GameFlowTypes flow)
+    {
+        var previous = XGlobal.GameFlow;
+        XGlobal.GameFlow = new XGameFlowManager();
+        XGlobal.GameFlow.SetFlow(new Flow(flow));
+        var chat = Show("Prefab/UI/Common/pnlChat", c => c.SetActive(true));
+        var slide = chat.GetComponent<XPanel_Chat>();
+        var pill = Show("Prefab/UI/Common/pnlNotification");
+        try
+        {
+            slide.GlobalChatSlideIn();
+            Frames(60);
+            var text = LocalizeHelper.Get("Code/UI_PANEL_MAIN_RECONNECTED_GAME_SERVER");
+            pill.GetComponent<XWidget_Notification>()
+                .ShowAt(text, 3f, XUIMgr_Common.BesideChatPlace, XUIMgr_Common.BesideChatWidth);
+            Frames(2);
+            var area = Area(pill, "Bg");
+            var window = Area(chat, "Slide/Window");
+            Assert.True(window.xMin < -600f, $"chat window {window} not slid in");
+            Assert.False(area.Overlaps(window), $"notice {area} over the chat window {window}");
+            Assert.True(area.xMin >= -640f && area.xMax <= 640f && area.yMin >= -360f && area.yMax <= 360f, $"{area}");
+            Assert.Equal(text, pill.GetComponent<XWidget_Notification>().lblMessage.text);
+            if (flow == GameFlowTypes.Game)
+            {
+                var hud = Show("Prefab/UI/Game/pnlGameCommon");
+                foreach (var button in new[] { "tagCharInfo", "btnDodge", "UltSkillButton", "btnSkill1", "btnAttack" })
+                    Assert.False(area.Overlaps(Area(hud, button)), $"notice {area} over {button}");
+            }
+        }
+        finally
+        {
+            slide.Hide();
+            Frames(60);
+            XGlobal.GameFlow = previous;
+        }
+    }
+
+    /// <summary>
     /// The away reminder on the home keeps off every caption and button of it, with every button the home may show
     /// shown; the root keeps its units at every 16:9 window, so this holds at 1280x720 and 1920x1080 alike. Its line
     /// still fits whole.
