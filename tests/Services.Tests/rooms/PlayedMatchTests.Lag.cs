@@ -70,8 +70,8 @@ public sealed partial class PlayedMatchTests
         }
 
         // Hide-and-seek: Nova is named, and the master's check lands before her word that she took the role came
-        // back, so he names Tam too; each takes it as the naming reaches him. A third naming once both have taken
-        // it is no naming of the mode's.
+        // back, so he names Tam too; each takes it as the naming reaches him. A third naming once word of both takes
+        // has surely reached him is no naming of the mode's.
         (byte, Peer[])[] seekers = [(A, [rook, vega]), (0, [nova, tam])];
         await Play("lag-seek", XGameModeType.HideAndSeek, sides);
         Tagger(rook, nova);
@@ -97,6 +97,7 @@ public sealed partial class PlayedMatchTests
         Heard(rook, tam);
         Told(tam, CSPlayerState.Tagger);
         Heard(tam, rook);
+        For(GameRoomPlugin.RoundTripMs);
         Tagger(rook, vega);
         Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, A, [(A, [rook]), (0, [nova, tam, vega])]));
         LeaveAll(all);
