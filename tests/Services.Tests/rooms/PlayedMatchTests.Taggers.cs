@@ -18,6 +18,13 @@ public sealed partial class PlayedMatchTests
         For(100);
     }
 
+    /// <summary>A refused finish stored no result for anyone: the game server's rows are as they were.</summary>
+    private void NothingPaidSince(Dictionary<Peer, List<int>> before)
+    {
+        For(300);
+        Assert.All(before, b => Assert.Equal(b.Value.Count, Reported(b.Key).Count));
+    }
+
     /// <summary>An item whose loot passes the tagger's role on.</summary>
     private const int RolePassingItem = 9001;
 
@@ -239,7 +246,9 @@ public sealed partial class PlayedMatchTests
         For(GameRoomPlugin.TaggerRecheckMs + 300);
         Tagger(rook, nova);
         Told(nova, CSPlayerState.Tagger);
+        var untouched = ResultsNow(all);
         Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, Draw, NovaOff(rook)));
+        NothingPaidSince(untouched);
         LeaveAll(all);
 
         // Hostile: Nova's take came back a second ago, so no check of the master's finds no tagger; a quick second
@@ -249,7 +258,9 @@ public sealed partial class PlayedMatchTests
         Told(nova, CSPlayerState.Tagger);
         For(1_000);
         Tagger(rook, wren);
+        untouched = ResultsNow(all);
         Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+        NothingPaidSince(untouched);
         LeaveAll(all);
 
         // Hostile: a bot named while Nova stands turns her hider on every client, and leaves no tagger to replace.
@@ -260,7 +271,9 @@ public sealed partial class PlayedMatchTests
         Call(rook, Hub, "_SetTagger", 900, 0);
         Told(nova, CSPlayerState.Human);
         Tagger(rook, wren);
+        untouched = ResultsNow(all);
         Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+        NothingPaidSince(untouched);
         LeaveAll(all);
 
         // Hostile: a hider's ask for an item nobody put out passes nothing on.
@@ -270,7 +283,9 @@ public sealed partial class PlayedMatchTests
         For(GameRoomPlugin.RoundTripMs + 300);
         Call(vega, rook, "_RequestTaggerChooseToMasterClient", vega.Client.LocalActorNumber, RolePassingItem, false);
         Tagger(rook, wren, RolePassingItem);
+        untouched = ResultsNow(all);
         Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+        NothingPaidSince(untouched);
         LeaveAll(all);
 
         // Honest: the master loots the item himself; his own ask never leaves his game, his word of the box does.
