@@ -89,6 +89,27 @@ public sealed partial class PlayedMatchTests
         Assert.Equal(CSWinlose.Win, PaidSince(seen, rook));
         LeaveAll(all);
 
+        // Tam is slow to take the role, so the master's check 2.5 s after naming her finds no tagger and names Vega,
+        // while Tam's word that she took it passes his naming on the way.
+        await Play("lag-seek-slow-take", XGameModeType.HideAndSeek, sides);
+        Tagger(rook, nova);
+        Tagger(rook, tam);
+        Heard(rook, nova);
+        Told(nova, CSPlayerState.Tagger);
+        Told(nova, CSPlayerState.Human);
+        Heard(rook, tam);
+        For(1_000);
+        Told(tam, CSPlayerState.Tagger);
+        Tagger(rook, vega);
+        Heard(rook, vega);
+        Told(vega, CSPlayerState.Tagger);
+        Told(tam, CSPlayerState.Human);
+        Heard(tam, rook);
+        seen = ResultsNow(rook, nova);
+        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, A, [(A, [rook]), (0, [nova, tam, vega])]));
+        Assert.Equal(CSWinlose.Win, PaidSince(seen, rook));
+        LeaveAll(all);
+
         await Play("lag-seek-third", XGameModeType.HideAndSeek, sides);
         Tagger(rook, nova);
         Tagger(rook, tam);
