@@ -123,10 +123,16 @@ public sealed partial class GameRoomPlugin
                 KeepPick(NameOf(sender), pick);
                 break;
             case "_SetTagger" when isMaster && args.Length >= 1 && Int(args[0]) is { } tagger:
-                WitnessTagger(room, tagger);
+                WitnessTagger(room, tagger, args.Length >= 2 ? Int(args[1]) ?? 0 : 0);
                 break;
             case "_RequestTaggerChooseToMasterClient":
                 WitnessTaggerAsk(sender, args);
+                break;
+            case "_CaughtByTheTagger":
+                WitnessCaught(sender);
+                break;
+            case "_MC_SpawnDropObject" when isMaster && args.Length >= 2 && Int(args[1]) is { } item:
+                WitnessDropOut(item);
                 break;
             case "_StartRound" or "_Annihilation_StartRound" when isMaster && args.Length >= 1 && Int(args[0]) is { } r:
                 m_roundStartedAt.TryAdd(r, FactAt());

@@ -279,6 +279,8 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
             case 18:
                 if (parameters[4] is not string opener || !TakeBox(isMaster, opener))
                     return false;
+                if (isMaster)
+                    WitnessBoxTold(opener);
                 Count(room, sender, opener, r => r.box++);
                 return true;
             case 19:
