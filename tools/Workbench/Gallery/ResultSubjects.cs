@@ -294,6 +294,8 @@ static class ResultSubjects
             record.assistCount = assists;
             record.totalScore = score;
             record.rank = i + 1;
+            // The room's host is on the losing side, where his mark must not read as an award.
+            record.host = name == "Rook";
             if (mode == XGameModeType.Duel)
                 record.RoundResult[0] = record.RoundResult[2] = i == 0 ? CSWinlose.Win : CSWinlose.Lose;
             roster[name] = player;
