@@ -22,6 +22,7 @@ static class ResultSubjects
             new("result-expression-draw", () => Expression(CSWinlose.Draw)),
             new("result-pvp", () => PvpResult(false)),
             new("result-pvp-boxes", () => PvpResult(true)),
+            new("result-pvp-quest", PvpResultWithQuestToast),
             new("result-pvp-levelup", PvpResultLevelUp),
             new("result-pvp-daily-limit", PvpResultPastDailyLimit),
             new("result-pvp-practice", PvpResultPractice),
@@ -337,7 +338,7 @@ static class ResultSubjects
     }
 
     /// <summary>A won team match: 40 experience, 30 combat points, the first reward of the day, two rewards.</summary>
-    static void PvpResult(bool boxes)
+    static Transform PvpResult(bool boxes)
     {
         var screen = Screen();
         Place("Kit/Backdrop", screen);
@@ -359,6 +360,22 @@ static class ResultSubjects
         SettleRewardPops(panel);
         if (boxes)
             panel.OnClickOpenBox();
+        return screen;
+    }
+
+    /// <summary>A match that completed a daily quest: the result asks for the reserved toast as it opens.</summary>
+    static void PvpResultWithQuestToast()
+    {
+        var screen = PvpResult(false);
+        var quests = XGlobal.proto!.Get<ProtoInfoManager_Quest>(ProtoInfoTypes.Quest)!;
+        var toast = Place("Prefab/UI/Common/pnlQuestNotification", screen).GetComponent<XPanel_QuestNotification>()!;
+        toast.Show(quests[21001]);
+        // The toast where it stands once it has dropped in, before it fades.
+        foreach (var tween in toast.GetComponentsInChildren<UITweener>(true))
+        {
+            tween.Sample(tween is TweenAlpha ? 0f : 1f, false);
+            tween.enabled = false;
+        }
     }
 
     /// <summary>A won team match whose experience took the team to its next level: the level-up badge shows.</summary>
