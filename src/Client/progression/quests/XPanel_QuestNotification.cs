@@ -17,7 +17,7 @@ public class XPanel_QuestNotification : Behaviour
     /// the right end of the heading band, well apart from the result's title at the left, so the two never read as one
     /// heading.
     /// </summary>
-    public const float MatchX = 256f;
+    public const float MatchX = 240f;
 
     public XWidget_NGUITween tweens;
     public UILabel lblTitle;
