@@ -369,13 +369,23 @@ static class ResultSubjects
         var screen = PvpResult(false);
         var quests = XGlobal.proto!.Get<ProtoInfoManager_Quest>(ProtoInfoTypes.Quest)!;
         var toast = Place("Prefab/UI/Common/pnlQuestNotification", screen).GetComponent<XPanel_QuestNotification>()!;
+        // Shown in the match scene, where the toast takes its place over the result.
+        var previous = XGlobal.GameFlow;
+        XGlobal.GameFlow = new XGameFlowManager();
+        XGlobal.GameFlow.SetFlow(new MatchFlow());
         toast.Show(quests[21001]);
+        XGlobal.GameFlow = previous;
         // The toast where it stands once it has dropped in, before it fades.
         foreach (var tween in toast.GetComponentsInChildren<UITweener>(true))
         {
             tween.Sample(tween is TweenAlpha ? 0f : 1f, false);
             tween.enabled = false;
         }
+    }
+
+    sealed class MatchFlow : XGameFlow
+    {
+        public override GameFlowTypes GetFlowType() => GameFlowTypes.Game;
     }
 
     /// <summary>A won team match whose experience took the team to its next level: the level-up badge shows.</summary>
