@@ -53,6 +53,57 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
+    /// A quest completed in a match shows its toast as the result opens: it drops in at the right of the result's
+    /// heading band, inside the window, well apart from the title so the two never read as one heading, and clear of
+    /// the cards below. In the lobby it keeps the top middle under the top bar.
+    /// </summary>
+    [Theory]
+    [InlineData(MatchResult, "panelRoot/Title", "goTeamlv/Card", "goCombatPointRoot/Card")]
+    [InlineData(StageResult, "goIngameTitleRoot/goIngameClearTitle", "goTeamlv/Card", "goHeroLv/Card")]
+    public void In_a_match_the_quest_toast_stands_apart_from_the_results_title(
+        string result,
+        string title,
+        string leftCard,
+        string rightCard
+    )
+    {
+        var previous = XGlobal.GameFlow;
+        try
+        {
+            foreach (var flow in new[] { GameFlowTypes.Game, GameFlowTypes.Lobby })
+            {
+                XGlobal.GameFlow = new XGameFlowManager();
+                XGlobal.GameFlow.SetFlow(new Flow(flow));
+                var panel = Show(QuestToast);
+                var quest = new QuestInfo
+                {
+                    strTitle = "Warm Up",
+                    RewardContentList = [new CSContent(CSContentType.gold, 0, 300)],
+                };
+                panel.GetComponent<XPanel_QuestNotification>().Show(quest);
+                Frames(30);
+                var toast = Area(panel, "Toast/Edge");
+                if (flow == GameFlowTypes.Lobby)
+                {
+                    Assert.Equal(0f, toast.center.x, 1f);
+                    continue;
+                }
+                var screen = Show(result);
+                var heading = Area(screen, title);
+                var window = Area(screen, "panelRoot/Window");
+                Assert.True(toast.xMin >= heading.xMax + 160f, $"toast {toast} beside the title {heading}");
+                Assert.True(toast.xMax <= window.xMax && toast.yMax <= window.yMax, $"toast {toast} leaves {window}");
+                foreach (var card in new[] { leftCard, rightCard })
+                    Assert.False(toast.Overlaps(Area(screen, card)), $"toast {toast} over {card}");
+            }
+        }
+        finally
+        {
+            XGlobal.GameFlow = previous;
+        }
+    }
+
+    /// <summary>
     /// On the hero screen the banner counts while an equipped item lands in its slot and while the refine or promotion
     /// box that raised it is still up, whose button reaches down to the foot of the screen: there it stands over the
     /// hero, clear of his slots, his buttons, his power and the stats beside him, and back at the foot elsewhere.
