@@ -51,15 +51,15 @@ public sealed partial class GameRoomPlugin
                 or XGameModeType.PoliceVsThief
                 or XGameModeType.HideAndSeek;
 
+    /// <summary>The deal goes by the players' own picks: a room made friendly or custom for a two-team mode.</summary>
+    private bool DealtByPicks() =>
+        !DealsAllToA(m_playedMode) && TwoTeams(m_playedMode) && m_madeAs is RoomType.Friendly or RoomType.CustomSet;
+
     /// <summary>
-    /// The deal goes by the players' own picks: a room made friendly or custom, still so, for a two-team mode. A room
-    /// whose kind was changed since is dealt as its master then sees it, which the room does not judge.
+    /// A room the players came to alone, through the room list or with a party: its master fills the empty seats with
+    /// bots once nobody joins for a while, and marks it so. Friendly and custom rooms wait for the players invited.
     /// </summary>
-    private bool DealtByPicks(ServiceRoom room) =>
-        !DealsAllToA(m_playedMode)
-        && TwoTeams(m_playedMode)
-        && m_madeAs is RoomType.Friendly or RoomType.CustomSet
-        && TypeOf(room) is RoomType.Friendly or RoomType.CustomSet;
+    private bool MayFillWithBots() => m_madeAs is RoomType.None or RoomType.FriendParty;
 
     private void KeepPick(string name, int team)
     {
@@ -93,7 +93,7 @@ public sealed partial class GameRoomPlugin
     /// <summary>The start's deal against the mode's rule and the picks relayed; the first fault is kept.</summary>
     private void JudgeDeal(ServiceRoom room, List<(int Actor, int Team)> deal, long startAt)
     {
-        var byPicks = DealtByPicks(room);
+        var byPicks = DealtByPicks();
         var dealt = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var (actorNumber, team) in deal)
         {

@@ -19,6 +19,17 @@ public sealed partial class PlayedMatchTests
     {
         var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren");
         var all = new[] { rook, vega, nova, wren };
+        // The master rewrites the kind of room; everyone then holds the kind that stands.
+        Action Retype(CS.RoomType to, CS.RoomType holds) =>
+            () =>
+            {
+                Assert.True(rook.Client.SetRoomProperties(new Hashtable { [RoomPropertyKeys.RoomType] = (int)to }));
+                For(300);
+                Assert.All(
+                    all,
+                    p => Assert.Equal((int)holds, p.Client.CurrentRoom!.CustomProperties[RoomPropertyKeys.RoomType])
+                );
+            };
 
         // Each row: the kind of room, what happens before the start, the deal, and whether an honest master deals
         // it. A refused deal leaves every finish unpaid, the draw the deaths give included.
@@ -43,6 +54,29 @@ public sealed partial class PlayedMatchTests
             ),
             // Outside a friendly room the master deals by ratings, parties or the matchmaking, none the room holds.
             ("by-rating", CS.RoomType.None, () => { }, [(rook, 1), (vega, 2), (nova, 1), (wren, 2)], true),
+            // A room that waited in vain is filled with bots and says so; its deal goes by ratings as before.
+            (
+                "bots-filled",
+                CS.RoomType.None,
+                Retype(CS.RoomType.AIMatchRoom, CS.RoomType.AIMatchRoom),
+                [(rook, 1), (vega, 2), (nova, 1), (wren, 2)],
+                true
+            ),
+            // A friendly room stays one: a master who calls it another kind still deals the picks.
+            (
+                "retyped",
+                CS.RoomType.Friendly,
+                Retype(CS.RoomType.None, CS.RoomType.Friendly),
+                [(rook, 1), (vega, 2), (nova, 1), (wren, 2)],
+                false
+            ),
+            (
+                "retyped-bots",
+                CS.RoomType.CustomSet,
+                Retype(CS.RoomType.AIMatchRoom, CS.RoomType.CustomSet),
+                [(rook, 1), (vega, 2), (nova, 1), (wren, 2)],
+                false
+            ),
             ("all-on-one", CS.RoomType.Friendly, () => { }, [(rook, 1), (vega, 1), (nova, 1), (wren, 1)], false),
             ("not-picked", CS.RoomType.CustomSet, () => { }, [(rook, 1), (vega, 2), (nova, 1), (wren, 2)], false),
             (
