@@ -158,6 +158,7 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
     /// <summary>The name a player's records go under is fixed when he joins; a later property changes nothing.</summary>
     public override void OnJoined(ServiceRoom room, RoomActor actor)
     {
+        KeepArrival(actor);
         if (m_started)
         {
             m_inMatch.Add(actor.Account);
@@ -681,6 +682,7 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
 
     public override void OnRejoined(ServiceRoom room, RoomActor actor)
     {
+        KeepArrival(actor);
         if (m_started)
             Await(room, actor);
     }
