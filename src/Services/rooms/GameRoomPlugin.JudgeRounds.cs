@@ -108,7 +108,11 @@ public sealed partial class GameRoomPlugin
                 KeepTeam(room, actor, team);
                 break;
             case "_DivideTeam" when isMaster && args.Length >= 1:
-                foreach (var (actor, team) in Division(args[0]))
+                var division = Division(args[0]);
+                // A division after the start's and before play is the count-down's deal.
+                if (m_dealt && m_playAt == 0)
+                    JudgeDeal(room, division, FactAt(), again: true);
+                foreach (var (actor, team) in division)
                     KeepTeam(room, actor, team);
                 break;
             case "_ChangeGameModeState" when isMaster && args.Length >= 1 && Int(args[0]) == PlayState:
@@ -173,9 +177,13 @@ public sealed partial class GameRoomPlugin
         m_matchAt = FactAt();
         try
         {
-            if (json is not string text || JObject.Parse(text)["liPlayerTeam"] is not JArray entries)
-                return;
+            // A division that does not read gives nobody a team, as on every client: it deals nobody.
             var deal = new List<(int, int)>();
+            if (json is not string text || JObject.Parse(text)["liPlayerTeam"] is not JArray entries)
+            {
+                JudgeDeal(room, deal, m_matchAt);
+                return;
+            }
             foreach (var entry in entries)
                 if (entry is JObject { } e && e["photonID"] is JValue id && e["team"] is JValue team)
                     deal.Add((id.ToObject<int>(), team.ToObject<int>()));
@@ -185,7 +193,7 @@ public sealed partial class GameRoomPlugin
         }
         catch (Exception fault) when (fault is Newtonsoft.Json.JsonException or FormatException or OverflowException)
         {
-            // A division that does not read gives nobody a team, as on every client.
+            JudgeDeal(room, [], m_matchAt);
         }
         finally
         {
