@@ -87,6 +87,42 @@ public class TopOfScreenLayoutTests : UIFixture
     }
 
     /// <summary>
+    /// The emoticon menu opens under its button in the corner where kill notices land: the menu the player opened stands
+    /// whole over a notice, its plate and every tile he may touch, instead of the notice's names and icons through it.
+    /// </summary>
+    [Fact]
+    public void An_open_emoticon_menu_stands_whole_over_a_kill_notice()
+    {
+        KillNotice("Enemy is unstoppable!");
+        var common = m_hud.GetComponent<XPanel_GameCommon>();
+        var kill = common.commonKill.transform;
+        var menu = common.emoticonMenu.gameObject;
+        menu.SetActive(true);
+        Fill(menu, "Grid", "Prefab/UI/Game/common/EmoticonMenuItem", 4);
+        Frames(2, 0.001);
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        bool Drawn(UIEntry e, Transform under) =>
+            e.widget.transform.IsChildOf(under) && e.widget.GetType() != typeof(UIWidget);
+        var met = 0;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (!Drawn(entries[i], kill))
+                continue;
+            for (var j = 0; j < entries.Count; j++)
+                if (Drawn(entries[j], menu.transform) && entries[j].rootRect.Overlaps(entries[i].rootRect))
+                {
+                    met++;
+                    Assert.True(
+                        j > i,
+                        $"kill notice's {entries[i].widget.name} draws over the emoticon menu's {entries[j].widget.name}"
+                    );
+                }
+        }
+        Assert.True(met > 0, "the emoticon menu and the kill notice never meet");
+    }
+
+    /// <summary>
     /// A hero walking behind the movement stick or the mode's strip keeps his name and bar readable over them, while the
     /// team column, the mini-map and the buttons still stand over it.
     /// </summary>
