@@ -36,6 +36,7 @@ public class UICamera : Behaviour
     /// <summary>
     /// Pixels from the press within which a release over the pressed object is still its click, even though the
     /// small move started a drag: a hand that clicks while still bringing the pointer to rest moves it a few pixels.
+    /// A drag that moved a list is never a click, however short: the hand meant to scroll.
     /// </summary>
     public static float clickTolerance = 20f;
 
@@ -227,6 +228,7 @@ public class UICamera : Behaviour
             touch.pressed = hit;
             touch.dragged = hit;
             touch.dragStarted = false;
+            touch.scrolled = false;
             touch.totalDelta = Vector2.zero;
             touch.delta = Vector2.zero;
             touch.pressTime = Time.unscaledTime;
@@ -267,7 +269,8 @@ public class UICamera : Behaviour
                 return;
             }
             Notify(pressed!, "OnPress", false);
-            var click = !touch.dragStarted || (touch.totalDelta + touch.delta).magnitude < clickTolerance;
+            var click =
+                !touch.dragStarted || (!touch.scrolled && (touch.totalDelta + touch.delta).magnitude < clickTolerance);
             if (touch.dragStarted)
             {
                 Notify(pressed!, "OnDragEnd", null);

@@ -233,6 +233,8 @@ public class UIScrollView : Behaviour
         if (restrictWithinPanel && ConstrainOffset().sqrMagnitude > 1f)
             move *= 0.5f;
         MoveRelative(move);
+        if (move != Vector3.zero && UICamera.currentTouch is { isPressed: true } touch)
+            touch.scrolled = true;
         if (dragEffect != UIDragEffect.None)
             m_momentum = Vector3.Lerp(m_momentum, move * (momentumAmount * 0.02f), 0.67f);
         m_moving = true;

@@ -15,6 +15,9 @@ public sealed class UITouch
     public GameObject? current;
     public GameObject? dragged;
     public bool dragStarted;
+
+    /// <summary>Whether this press's drag moved a list: its release then is no click on the row under it.</summary>
+    public bool scrolled;
     public bool isPressed;
     public float pressTime;
 
