@@ -16,8 +16,8 @@ public sealed class UITouch
     public GameObject? dragged;
     public bool dragStarted;
 
-    /// <summary>Whether this press's drag moved a list: its release then is no click on the row under it.</summary>
-    public bool scrolled;
+    /// <summary>The directions (1 on each axis) of the lists this press's drag moved; zero when it moved none.</summary>
+    public Vector2 scrollAxes;
     public bool isPressed;
     public float pressTime;
 

@@ -105,15 +105,17 @@ public class UIEventTests : UITest
     }
 
     /// <summary>
-    /// A row of a list that a short drag moved was meant to scroll, not to be opened or bought, however short the
-    /// drag; a row of a list that stays put keeps the moving click of a hurried hand.
+    /// A row of a list that a short drag along it moved was meant to scroll, not to be opened or bought, however short
+    /// the drag; a row of a list that stays put, or a press that wanders a little across the list, keeps the moving
+    /// click of a hurried hand.
     /// </summary>
     [Theory]
-    [InlineData(8f, true, false)]
-    [InlineData(15f, true, false)]
-    [InlineData(25f, true, false)]
-    [InlineData(15f, false, true)]
-    public void A_short_drag_that_scrolls_a_list_opens_no_row(float moved, bool scrolls, bool clicks)
+    [InlineData(8f, 0f, true, false)]
+    [InlineData(15f, 0f, true, false)]
+    [InlineData(25f, 0f, true, false)]
+    [InlineData(15f, 0f, false, true)]
+    [InlineData(2f, 12f, true, true)]
+    public void A_short_drag_that_scrolls_a_list_opens_no_row(float along, float across, bool scrolls, bool clicks)
     {
         var view = new GameObject("List", typeof(UIPanel), typeof(UIScrollView)).GetComponent<UIScrollView>()!;
         view.transform.SetParent(root.transform, false);
@@ -130,9 +132,9 @@ public class UIEventTests : UITest
         var before = view.transform.localPosition;
         UICamera.Process(At(0, 0));
         UICamera.Process(At(0, 0, true));
-        UICamera.Process(At(0, moved / 2, true));
-        UICamera.Process(At(0, moved, true));
-        UICamera.Process(At(0, moved));
+        UICamera.Process(At(across / 2, along / 2, true));
+        UICamera.Process(At(across, along, true));
+        UICamera.Process(At(across, along));
         Assert.Equal(scrolls, view.transform.localPosition != before);
         Assert.Equal(clicks, EventLog.Seen.Contains("row:Click"));
     }
