@@ -36,6 +36,8 @@ public class UICamera : Behaviour
     /// <summary>
     /// Pixels from the press within which a release over the pressed object is still its click, even though the
     /// small move started a drag: a hand that clicks while still bringing the pointer to rest moves it a few pixels.
+    /// A press that moved a list along its own direction by the drag threshold is no click, however short: the hand
+    /// meant to scroll; a few pixels across the list are still a hurried click.
     /// </summary>
     public static float clickTolerance = 20f;
 
@@ -227,6 +229,7 @@ public class UICamera : Behaviour
             touch.pressed = hit;
             touch.dragged = hit;
             touch.dragStarted = false;
+            touch.scrollAxes = Vector2.zero;
             touch.totalDelta = Vector2.zero;
             touch.delta = Vector2.zero;
             touch.pressTime = Time.unscaledTime;
@@ -267,7 +270,9 @@ public class UICamera : Behaviour
                 return;
             }
             Notify(pressed!, "OnPress", false);
-            var click = !touch.dragStarted || (touch.totalDelta + touch.delta).magnitude < clickTolerance;
+            var moved = touch.totalDelta + touch.delta;
+            var alongList = MathF.Abs(moved.x * touch.scrollAxes.x) + MathF.Abs(moved.y * touch.scrollAxes.y);
+            var click = !touch.dragStarted || (alongList < dragThreshold && moved.magnitude < clickTolerance);
             if (touch.dragStarted)
             {
                 Notify(pressed!, "OnDragEnd", null);

@@ -233,6 +233,11 @@ public class UIScrollView : Behaviour
         if (restrictWithinPanel && ConstrainOffset().sqrMagnitude > 1f)
             move *= 0.5f;
         MoveRelative(move);
+        if (move != Vector3.zero && UICamera.currentTouch is { isPressed: true } touch)
+            touch.scrollAxes = Vector2.Max(
+                touch.scrollAxes,
+                new Vector2(canMoveHorizontally ? 1 : 0, canMoveVertically ? 1 : 0)
+            );
         if (dragEffect != UIDragEffect.None)
             m_momentum = Vector3.Lerp(m_momentum, move * (momentumAmount * 0.02f), 0.67f);
         m_moving = true;

@@ -15,6 +15,9 @@ public sealed class UITouch
     public GameObject? current;
     public GameObject? dragged;
     public bool dragStarted;
+
+    /// <summary>The directions (1 on each axis) of the lists this press's drag moved; zero when it moved none.</summary>
+    public Vector2 scrollAxes;
     public bool isPressed;
     public float pressTime;
 

@@ -104,6 +104,41 @@ public class UIEventTests : UITest
         Assert.Equal(clicks, seen.Contains("btn:Click"));
     }
 
+    /// <summary>
+    /// A row of a list that a short drag along it moved was meant to scroll, not to be opened or bought, however short
+    /// the drag; a row of a list that stays put, or a press that wanders a little across the list, keeps the moving
+    /// click of a hurried hand.
+    /// </summary>
+    [Theory]
+    [InlineData(8f, 0f, true, false)]
+    [InlineData(15f, 0f, true, false)]
+    [InlineData(25f, 0f, true, false)]
+    [InlineData(15f, 0f, false, true)]
+    [InlineData(2f, 12f, true, true)]
+    public void A_short_drag_that_scrolls_a_list_opens_no_row(float along, float across, bool scrolls, bool clicks)
+    {
+        var view = new GameObject("List", typeof(UIPanel), typeof(UIScrollView)).GetComponent<UIScrollView>()!;
+        view.transform.SetParent(root.transform, false);
+        view.panel.clipping = UIClipping.SoftClip;
+        view.panel.SetRect(0, 0, 300, 200);
+        view.disableDragIfFits = !scrolls;
+        var row = Widget<UIWidget>("row", view.transform, 300, 100);
+        row.hit = true;
+        row.gameObject.AddComponent<UIDragScrollView>();
+        row.gameObject.AddComponent<EventLog>();
+        if (scrolls)
+            Widget<UIWidget>("below", view.transform, 300, 100, y: -600);
+        Frames(1);
+        var before = view.transform.localPosition;
+        UICamera.Process(At(0, 0));
+        UICamera.Process(At(0, 0, true));
+        UICamera.Process(At(across / 2, along / 2, true));
+        UICamera.Process(At(across, along, true));
+        UICamera.Process(At(across, along));
+        Assert.Equal(scrolls, view.transform.localPosition != before);
+        Assert.Equal(clicks, EventLog.Seen.Contains("row:Click"));
+    }
+
     [Fact]
     public void A_handler_that_reparents_its_object_mid_click_does_not_stop_the_others()
     {
