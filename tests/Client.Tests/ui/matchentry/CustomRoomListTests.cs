@@ -114,6 +114,19 @@ public class CustomRoomListTests : EntryFixture
     }
 
     [Fact]
+    public void A_title_as_long_as_a_room_may_be_named_keeps_clear_of_the_rooms_mode()
+    {
+        var panel = Show(Room(new string('W', RoomMakerController.MaxRoomNameBytes), (int)RoomType.CustomSet));
+        Frames(2);
+        var room = panel.GetComponentsInChildren<XWidget_CustomRoom>(false).First(r => r.RoomInfo != null);
+        Assert.Equal("Team Death Match", room.lblModeName.text);
+        // The title is laid out from its left edge and the mode from its right, on the same line of the row.
+        var titleRight = room.lblRoomTitle.transform.localPosition.x + room.lblRoomTitle.printedSize.x;
+        var modeLeft = room.lblModeName.transform.localPosition.x - room.lblModeName.printedSize.x;
+        Assert.True(titleRight + 8 <= modeLeft, $"title ends at {titleRight}, mode begins at {modeLeft}");
+    }
+
+    [Fact]
     public void An_open_room_joins_at_once_and_a_locked_one_asks_for_its_password()
     {
         var panel = Show(Room("open", (int)RoomType.CustomSet), Room("locked", (int)RoomType.CustomSet, locked: true));
