@@ -113,13 +113,21 @@ public class CustomRoomListTests : EntryFixture
         Assert.Equal("[FF0000]Red[-]", LabelMarkup.Strip(room.lblRoomTitle.text).Replace("\u200B", ""));
     }
 
-    [Fact]
-    public void A_title_as_long_as_a_room_may_be_named_keeps_clear_of_the_rooms_mode()
+    [Theory]
+    [InlineData("Prefab/UI/Lobby/CustomRoom")]
+    [InlineData("Prefab/UI/Lobby/FriendlyMatchRoom")]
+    public void A_title_as_long_as_a_room_may_be_named_keeps_clear_of_the_rooms_mode(string row)
     {
-        var panel = Show(Room(new string('W', RoomMakerController.MaxRoomNameBytes), (int)RoomType.CustomSet));
+        var room = Make<XWidget_CustomRoom>(row);
+        room.Build(
+            new XUICustomRoomInfo
+            {
+                RoomTitle = new string('W', RoomMakerController.MaxRoomNameBytes),
+                ModeName = "Team Death Match",
+                MapName = "- Stone Court",
+            }
+        );
         Frames(2);
-        var room = panel.GetComponentsInChildren<XWidget_CustomRoom>(false).First(r => r.RoomInfo != null);
-        Assert.Equal("Team Death Match", room.lblModeName.text);
         // The title is laid out from its left edge and the mode from its right, on the same line of the row.
         var titleRight = room.lblRoomTitle.transform.localPosition.x + room.lblRoomTitle.printedSize.x;
         var modeLeft = room.lblModeName.transform.localPosition.x - room.lblModeName.printedSize.x;
