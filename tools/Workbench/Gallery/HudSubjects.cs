@@ -38,8 +38,15 @@ static class HudSubjects
     static void Battle(ArtLibrary art, bool notice)
     {
         var common = Fight(art);
-        if (notice)
-            Notices(common);
+        if (!notice)
+            return;
+        Notices(common);
+        // A count of the last seconds on the top line, as a kill lands in them.
+        if (XGlobal.ui.game.ModeUI?.messageWindow is { } messages)
+        {
+            messages.ShowTop(Color.red, "9", 1f, "");
+            messages.UpdateTop(0f);
+        }
     }
 
     /// <summary>The posed fight with the whole common HUD over it: skills, bars, the team column and the chat.</summary>

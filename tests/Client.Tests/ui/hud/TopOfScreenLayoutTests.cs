@@ -1,0 +1,336 @@
+using CS;
+using Engine;
+
+namespace Client.Tests.ui.hud;
+
+/// <summary>
+/// What a match announces near the top of the screen, laid out over the real templates as the match shows them at
+/// once: the mode's own strip, the top line, the kill notice, a title, the menu and the message bar. The root keeps its
+/// units at every 16:9 window, so what holds here holds at 1280x720 and 1920x1080 alike.
+/// </summary>
+public class TopOfScreenLayoutTests : UIFixture
+{
+    const string Hud = "Prefab/UI/Game/pnlGameCommon";
+
+    /// <summary>Where the player's own name stands over his hero at the middle of the screen: no notice may hide it.</summary>
+    const float OwnNameTop = 360f - 284f;
+
+    GameObject m_hud;
+    XPanel_IngameMessage m_messages;
+    readonly List<(string, Rect)> m_menu = [];
+
+    [Theory]
+    [InlineData("pnlTeamDeath")]
+    [InlineData("pnlDeath")]
+    [InlineData("pnlCapturePointA")]
+    [InlineData("pnlZombie")]
+    [InlineData("pnlZombieTag")]
+    [InlineData("pnlHideAndSeek")]
+    [InlineData("pnlPoliceVSThief")]
+    [InlineData("pnlCooperation")]
+    [InlineData("pnlAnnihilation")]
+    [InlineData("pnlDuel")]
+    public void The_top_line_the_kill_notice_and_the_titles_stand_clear_of_each_other_and_of_the_strip(string mode)
+    {
+        var strip = ModeParts(mode);
+        var hud = HudParts();
+        var notice = KillNotice("Enemy is unstoppable!");
+        foreach (var line in new[] { "9", "First team to 20 knockouts wins!", "Brightwick is the tagger. Hide!" })
+        {
+            var top = TopLine(line);
+            Clear("top line", top, strip, hud);
+            Clear("kill notice", notice, strip, hud);
+            Assert.False(top.Overlaps(notice), $"top line \"{line}\" {top} over the kill notice {notice}");
+            foreach (
+                var (type, part) in new[] { (TitleType.aType, "TitleA/Banner"), (TitleType.bType, "TitleB/lblMessage") }
+            )
+            {
+                // From the first frame of its entrance, while it is still grown, to where it settles.
+                // The message bar stands under a title for its second, as it always has; the menu never does.
+                foreach (var title in Title(type, part, "Round 2"))
+                {
+                    Assert.False(title.Overlaps(top), $"{part} {title} over the top line \"{line}\" {top}");
+                    Assert.False(title.Overlaps(notice), $"{part} {title} over the kill notice {notice}");
+                    Clear(part, title, strip, m_menu);
+                }
+            }
+        }
+        Assert.True(notice.yMin >= OwnNameTop, $"kill notice {notice} over the player's own name from {OwnNameTop}");
+    }
+
+    /// <summary>
+    /// The notice's parts stand inside its plate and apart: both names with their icons and the longest streak line
+    /// between them.
+    /// </summary>
+    [Theory]
+    [InlineData("Enemy is unstoppable!")]
+    [InlineData("Shut down!")]
+    public void The_kill_notice_keeps_its_names_icons_and_line_apart_inside_its_plate(string text)
+    {
+        KillNotice(text);
+        var kill = m_hud.GetComponentInChildren<XWidget_CommonKillUI>(true).gameObject;
+        var plate = Area(kill, "Plate");
+        string[] parts = ["sprAttackerChar", "lblAttackerUserName", "lblText", "lblVictimUserName", "sprVictimChar"];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var a = Area(kill, parts[i]);
+            Assert.True(
+                a.xMin >= plate.xMin && a.xMax <= plate.xMax && a.yMin >= plate.yMin && a.yMax <= plate.yMax,
+                $"{parts[i]} {a} leaves the plate {plate}"
+            );
+            for (var j = i + 1; j < parts.Length; j++)
+                Assert.False(
+                    a.Overlaps(Area(kill, parts[j])),
+                    $"{parts[i]} {a} over {parts[j]} {Area(kill, parts[j])}"
+                );
+        }
+    }
+
+    /// <summary>
+    /// The emoticon menu opens under its button in the corner where kill notices land: the menu the player opened stands
+    /// whole over a notice, its plate and every tile he may touch, instead of the notice's names and icons through it.
+    /// </summary>
+    [Fact]
+    public void An_open_emoticon_menu_stands_whole_over_a_kill_notice()
+    {
+        KillNotice("Enemy is unstoppable!");
+        var common = m_hud.GetComponent<XPanel_GameCommon>();
+        var kill = common.commonKill.transform;
+        var menu = common.emoticonMenu.gameObject;
+        menu.SetActive(true);
+        Fill(menu, "Grid", "Prefab/UI/Game/common/EmoticonMenuItem", 4);
+        Frames(2, 0.001);
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        bool Drawn(UIEntry e, Transform under) =>
+            e.widget.transform.IsChildOf(under) && e.widget.GetType() != typeof(UIWidget);
+        var met = 0;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (!Drawn(entries[i], kill))
+                continue;
+            for (var j = 0; j < entries.Count; j++)
+                if (Drawn(entries[j], menu.transform) && entries[j].rootRect.Overlaps(entries[i].rootRect))
+                {
+                    met++;
+                    Assert.True(
+                        j > i,
+                        $"kill notice's {entries[i].widget.name} draws over the emoticon menu's {entries[j].widget.name}"
+                    );
+                }
+        }
+        Assert.True(met > 0, "the emoticon menu and the kill notice never meet");
+    }
+
+    /// <summary>
+    /// A hero walking behind the movement stick or the mode's strip keeps his name and bar readable over them, while the
+    /// team column, the mini-map and the buttons still stand over it.
+    /// </summary>
+    [Theory]
+    [InlineData("pnlVirtualJoyStick")]
+    [InlineData("pnlTeamDeath")]
+    [InlineData("pnlDeath")]
+    [InlineData("pnlCapturePointA")]
+    [InlineData("pnlZombie")]
+    [InlineData("pnlZombieTag")]
+    [InlineData("pnlHideAndSeek")]
+    [InlineData("pnlPoliceVSThief")]
+    [InlineData("pnlCooperation")]
+    [InlineData("pnlAnnihilation")]
+    [InlineData("pnlDuel")]
+    public void Name_tags_draw_over_the_stick_and_the_strip(string panel)
+    {
+        m_hud = Show(Hud, root.transform);
+        var under = Show("Prefab/UI/Game/" + panel, root.transform);
+        var bars = m_hud.GetComponentsInChildren<Transform>(true).First(t => t.name == "healthBarRoot");
+        var tag = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/InterfacePlayer"));
+        tag.transform.SetParent(bars, false);
+        tag.SetActive(true);
+        Frames(2);
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        var firstTag = entries.FindIndex(e => e.widget.transform.IsChildOf(tag.transform));
+        var lastUnder = entries.FindLastIndex(e =>
+            e.widget.transform.IsChildOf(under.transform) && e.widget.GetType() != typeof(UIWidget)
+        );
+        Assert.True(firstTag >= 0 && lastUnder >= 0, $"tag {firstTag}, {panel} {lastUnder}");
+        Assert.True(firstTag > lastUnder, $"{panel} draws its part {lastUnder} over the name tag from {firstTag}");
+    }
+
+    static void Clear(string what, Rect area, List<(string name, Rect rect)> strip, List<(string name, Rect rect)> hud)
+    {
+        Assert.True(
+            area.xMin >= -640f && area.xMax <= 640f && area.yMax <= 360f && area.yMin >= -360f,
+            $"{what} {area} leaves the screen"
+        );
+        foreach (var (name, rect) in strip.Concat(hud))
+            Assert.False(area.Overlaps(rect), $"{what} {area} over {name} {rect}");
+    }
+
+    /// <summary>Every part the mode's panel draws, its grids filled for six players.</summary>
+    List<(string, Rect)> ModeParts(string mode)
+    {
+        var panel = Show("Prefab/UI/Game/" + mode, root.transform);
+        foreach (
+            var (grid, element) in new[]
+            {
+                ("grid", "Prefab/UI/Game/mode/RankedIcon"),
+                ("gridAteam", "Prefab/UI/Game/mode/LifeSlot"),
+                ("gridBteam", "Prefab/UI/Game/mode/LifeSlot"),
+                ("gridAteamKey", "Prefab/UI/Game/mode/StrongBoxGauge"),
+                ("gridBteamKey", "Prefab/UI/Game/mode/StrongBoxGauge"),
+            }
+        )
+            Fill(panel, grid, element, grid == "grid" ? 6 : 3);
+        Frames(2);
+        return Drawn(panel);
+    }
+
+    /// <summary>The battle HUD's menu with every button shown, and the message bar's rows.</summary>
+    List<(string, Rect)> HudParts()
+    {
+        m_hud = Show(Hud, root.transform);
+        foreach (var button in new[] { "btnAuto", "btnEmoticon", "chatButton", "btnTopGameRecord", "pauseButton" })
+            m_menu.Add((button, Area(m_hud, "gridMenu/" + button)));
+        m_menu.AddRange(Drawn(m_hud).Where(p => p.Item1.EndsWith("/Key")));
+        var parts = new List<(string, Rect)>(m_menu);
+        var bar = Show("Prefab/UI/Game/pnlMessageBar", root.transform);
+        var messages = bar.GetComponent<XUIMessageBar>();
+        messages.BuildRows();
+        messages.PushMessage(XChatMsgType.System, null, "You defeated Rook!", "FFC93C", true);
+        messages.PushMessage(XChatMsgType.Chat, "Mira", "Push the left lane with me!", "");
+        messages.PushMessage(XChatMsgType.Chat, "Mira", "Push the left lane with me!", "");
+        Frames(2);
+        parts.AddRange(Drawn(bar));
+        var window = Show("Prefab/UI/Game/pnlingameMessage", root.transform);
+        m_messages = window.GetComponent<XPanel_IngameMessage>();
+        m_messages.HideTop(true);
+        m_messages.HideTitle();
+        return parts;
+    }
+
+    Rect KillNotice(string text)
+    {
+        m_hud ??= Show(Hud, root.transform);
+        var common = m_hud.GetComponent<XPanel_GameCommon>();
+        var kill = common.commonKill;
+        kill.ShowCommonKill(
+            new XKillStreakInfo { strFriendly_text = text, strEnemy_text = text },
+            new XKillMessage
+            {
+                attackerUserName = "Brightwick",
+                victimUserName = "Coppervein",
+                attackerKillCount = 5,
+                attackerProfileIconID = 1,
+                victimProfileIconID = 2,
+                isEnemy = true,
+            },
+            null
+        );
+        Frames(2, 0.001);
+        return Union(kill.gameObject);
+    }
+
+    Rect TopLine(string text)
+    {
+        m_messages.HideTop(true);
+        m_messages.ShowTop(Color.red, text, 0f, "");
+        Frames(2);
+        return Area(m_messages.gameObject, "panelTop/sprBg");
+    }
+
+    IEnumerable<Rect> Title(TitleType type, string part, string text)
+    {
+        m_messages.ShowTitle(type, "", text, 0f);
+        Frames(1, 0.0001);
+        var entering = Area(m_messages.gameObject, part);
+        Frames(60);
+        var settled = Area(m_messages.gameObject, part);
+        m_messages.HideTitle();
+        return [entering, settled];
+    }
+
+    GameObject Show(string path, Transform parent)
+    {
+        var copy = EngineObject.Instantiate(Templates.Load(path) ?? throw new InvalidOperationException(path));
+        copy.transform.SetParent(parent, false);
+        copy.SetActive(true);
+        Frames(2);
+        return copy;
+    }
+
+    static void Fill(GameObject panel, string gridName, string template, int count)
+    {
+        var grid = panel.GetComponentsInChildren<UIGrid>(true).FirstOrDefault(g => g.name == gridName);
+        if (grid == null)
+            return;
+        for (var i = 0; i < count; i++)
+        {
+            var item = EngineObject.Instantiate(Templates.Load(template));
+            item.transform.SetParent(grid.transform, false);
+            item.SetActive(true);
+        }
+        grid.Reposition();
+    }
+
+    /// <summary>Every widget of the screen that shows, by name, leaving out the screen-sized root.</summary>
+    static List<(string, Rect)> Drawn(GameObject screen)
+    {
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        var drawn = new List<(string, Rect)>();
+        foreach (var e in entries)
+            if (
+                e.widget.transform.IsChildOf(screen.transform)
+                && e.widget.transform != screen.transform
+                && e.widget.GetType() != typeof(UIWidget)
+            )
+                drawn.Add((screen.name + "/" + e.widget.name, e.rootRect));
+        return drawn;
+    }
+
+    static Rect Union(GameObject screen)
+    {
+        var parts = Drawn(screen);
+        Assert.NotEmpty(parts);
+        var (_, first) = parts[0];
+        float xMin = first.xMin,
+            yMin = first.yMin,
+            xMax = first.xMax,
+            yMax = first.yMax;
+        foreach (var (_, r) in parts)
+        {
+            xMin = MathF.Min(xMin, r.xMin);
+            yMin = MathF.Min(yMin, r.yMin);
+            xMax = MathF.Max(xMax, r.xMax);
+            yMax = MathF.Max(yMax, r.yMax);
+        }
+        return Rect.MinMaxRect(xMin, yMin, xMax, yMax);
+    }
+
+    static Rect Area(GameObject screen, string path)
+    {
+        var names = path.Split('/');
+        var found =
+            screen.GetComponentsInChildren<UIWidget>(true).FirstOrDefault(w => EndsWith(w.transform, names))
+            ?? throw new InvalidOperationException($"{screen.name} has no {path}");
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        var entry = entries.FindIndex(e => e.widget == found);
+        if (entry >= 0)
+            return entries[entry].rootRect;
+        // A profile icon has no picture here: it stands where its place under the notice puts it.
+        var parent = found.transform.parent.GetComponent<UIWidget>();
+        var at = entries.First(e => e.widget == parent).ToRoot(0, 0) + found.transform.localPosition;
+        var own = found.localRect;
+        return new Rect(at.x + own.x, at.y + own.y, own.width, own.height);
+    }
+
+    static bool EndsWith(Transform t, string[] names)
+    {
+        for (var i = names.Length - 1; i >= 0; i--, t = t.parent)
+            if (t == null || t.name != names[i])
+                return false;
+        return true;
+    }
+}
