@@ -108,7 +108,10 @@ public static class FriendHandlers
         return list;
     }
 
-    /// <summary>The friends, each with the seconds left before a friend point can be sent to them again.</summary>
+    /// <summary>
+    /// The friends, each with the seconds of the friend-point cool time that have passed since the player's last
+    /// gift to them (0 when none runs), from which the game counts down the time left.
+    /// </summary>
     private static void List(GameContext context)
     {
         var list = new JArray();
@@ -116,13 +119,13 @@ public static class FriendHandlers
         foreach (var id in Outgoing(context, Friendship))
             if (PlayerSummaries.Of(context, id) is { } friend)
             {
-                friend.FriendPointCooltime = CoolSeconds(context, id, limit);
+                friend.FriendPointCooltime = CoolSecondsPassed(context, id, limit);
                 list.Add(JObject.FromObject(friend));
             }
         context.Reply.Result[ApiParamKeys.List] = list;
     }
 
-    private static int CoolSeconds(GameContext context, long friendId, TimeSpan limit)
+    private static int CoolSecondsPassed(GameContext context, long friendId, TimeSpan limit)
     {
         var sent = Convert.ToInt64(
             context.Scalar(
@@ -133,8 +136,11 @@ public static class FriendHandlers
         );
         if (sent == 0)
             return 0;
-        var left = new DateTime(sent) + limit - context.Now;
-        return left <= TimeSpan.Zero ? 0 : (int)Math.Ceiling(left.TotalSeconds);
+        var passed = context.Now - new DateTime(sent);
+        if (passed >= limit)
+            return 0;
+        // 0 reads as no cool time, so a gift of this very second (or of a clock turned back) counts one.
+        return Math.Max(1, (int)Math.Floor(passed.TotalSeconds));
     }
 
     /// <summary>Named players with no relation to the player either way, those signed in most recently first.</summary>
@@ -320,7 +326,7 @@ public static class FriendHandlers
     {
         if (State(context, context.UserId, friend) != Friendship)
             return ApiReturnCode.Invalid_Parameter;
-        if (CoolSeconds(context, friend, limit) > 0)
+        if (CoolSecondsPassed(context, friend, limit) > 0)
             return ApiReturnCode.FriendPointCooltime;
         context.Execute(
             "INSERT INTO friend_marks (user_id, other_id, point_sent) VALUES ($u, $f, $t) "

@@ -84,6 +84,45 @@ public class FriendTests
     }
 
     [Fact]
+    public async Task The_friends_list_gives_the_seconds_of_a_gifts_cool_time_that_have_passed()
+    {
+        var start = new DateTimeOffset(2027, 1, 1, 4, 54, 0, TimeSpan.Zero);
+        var clock = new HandClock(start);
+        await using var game = await GameServerFixture.StartAsync(clock: clock);
+        var ann = await JoinAsync(game, "Ann");
+        var ben = await JoinAsync(game, "Ben");
+        await OkAsync(game, "api/friendship/request", ("sid", ann.Sid), ("aid", ben.Aid));
+        await OkAsync(game, "api/friendship/accept", ("sid", ben.Sid), ("aid", ann.Aid));
+        var sid = ann.Sid;
+        async Task<int> PassedAsync() =>
+            (int)(await OkAsync(game, "api/friend/list", ("sid", sid)))["list"]![0]!["fp_cool"]!;
+        // A day on the clock outlasts a session: Ann signs in again at each step.
+        async Task PassAsync(int seconds)
+        {
+            clock.Now = start.AddSeconds(seconds);
+            sid = await game.NewPlayerAsyncLoginOnly("ann", "secret-pw");
+        }
+        Assert.Equal(0, await PassedAsync());
+
+        await OkAsync(game, "api/friend/sendfriendpoint", ("sid", ann.Sid), ("aid", ben.Aid));
+        var limit = (int)game.Server.Tables.gameConst.FriendsPointTimeLimit;
+        // The game shows the cool time's length less this figure: 18 minutes after the gift it must read 18
+        // minutes passed (22 hours left), not 18 minutes left.
+        foreach (var (after, passed) in new[] { (0, 1), (18 * 60, 18 * 60), (limit - 10, limit - 10) })
+        {
+            await PassAsync(after);
+            Assert.Equal(passed, await PassedAsync());
+            GameServerFixture.Expect(
+                27008,
+                await game.GetAsync("api/friend/sendfriendpoint", ("sid", sid), ("aid", ben.Aid))
+            );
+        }
+        await PassAsync(limit);
+        Assert.Equal(0, await PassedAsync());
+        await OkAsync(game, "api/friend/sendfriendpoint", ("sid", sid), ("aid", ben.Aid));
+    }
+
+    [Fact]
     public async Task A_gift_of_friend_points_past_the_most_one_may_hold_stays_in_the_mail()
     {
         await using var game = await GameServerFixture.StartAsync();

@@ -113,6 +113,27 @@ public class CustomRoomListTests : EntryFixture
         Assert.Equal("[FF0000]Red[-]", LabelMarkup.Strip(room.lblRoomTitle.text).Replace("\u200B", ""));
     }
 
+    [Theory]
+    [InlineData("Prefab/UI/Lobby/CustomRoom")]
+    [InlineData("Prefab/UI/Lobby/FriendlyMatchRoom")]
+    public void A_title_as_long_as_a_room_may_be_named_keeps_clear_of_the_rooms_mode(string row)
+    {
+        var room = Make<XWidget_CustomRoom>(row);
+        room.Build(
+            new XUICustomRoomInfo
+            {
+                RoomTitle = new string('W', RoomMakerController.MaxRoomNameBytes),
+                ModeName = "Team Death Match",
+                MapName = "- Stone Court",
+            }
+        );
+        Frames(2);
+        // The title is laid out from its left edge and the mode from its right, on the same line of the row.
+        var titleRight = room.lblRoomTitle.transform.localPosition.x + room.lblRoomTitle.printedSize.x;
+        var modeLeft = room.lblModeName.transform.localPosition.x - room.lblModeName.printedSize.x;
+        Assert.True(titleRight + 8 <= modeLeft, $"title ends at {titleRight}, mode begins at {modeLeft}");
+    }
+
     [Fact]
     public void An_open_room_joins_at_once_and_a_locked_one_asks_for_its_password()
     {
