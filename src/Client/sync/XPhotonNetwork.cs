@@ -383,7 +383,7 @@ public partial class XPhotonNetwork : Behaviour, IRealtimeCallbacks
     {
         if (XGlobal.ui?.common is not { } common || common.IsMessageBoxVisible())
             return;
-        common.ShowNotification(LocalizeHelper.Get(key), 3f, 0f);
+        common.ShowConnectionNotice(LocalizeHelper.Get(key), 3f);
     }
 
     /// <summary>The roster as a player listener.</summary>

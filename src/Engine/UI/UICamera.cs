@@ -30,8 +30,14 @@ public class UICamera : Behaviour
         return true;
     }
 
-    /// <summary>Pixels the pointer must move after a press before it counts as a drag (and no longer as a click).</summary>
+    /// <summary>Pixels the pointer must move after a press before a drag starts.</summary>
     public static float dragThreshold = 6f;
+
+    /// <summary>
+    /// Pixels from the press within which a release over the pressed object is still its click, even though the
+    /// small move started a drag: a hand that clicks while still bringing the pointer to rest moves it a few pixels.
+    /// </summary>
+    public static float clickTolerance = 20f;
 
     public static float doubleClickTime = 0.25f;
 
@@ -261,15 +267,16 @@ public class UICamera : Behaviour
                 return;
             }
             Notify(pressed!, "OnPress", false);
+            var click = !touch.dragStarted || (touch.totalDelta + touch.delta).magnitude < clickTolerance;
             if (touch.dragStarted)
             {
                 Notify(pressed!, "OnDragEnd", null);
                 if (hit && hit != pressed)
                     Notify(hit!, "OnDrop", pressed);
             }
-            else if (touch.touchId == -1)
+            if (click && touch.touchId == -1)
                 onClick?.Invoke(hit);
-            if (!touch.dragStarted && hit == pressed)
+            if (click && hit == pressed)
             {
                 Notify(pressed!, "OnClick", null);
                 if (s_lastClicked == pressed && Time.unscaledTime - s_lastClickTime < doubleClickTime)

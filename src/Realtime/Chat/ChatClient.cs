@@ -78,6 +78,21 @@ public sealed class ChatClient : IDisposable
     public int PatienceMs =>
         (int)Math.Max(MinPatienceMs, 2 * Math.Max(m_peer?.RoundTripTime ?? 0, m_lastTakenMs) + 250);
 
+    /// <summary>
+    /// How long a connected link may stay silent before it counts as dead. Both ends ping each other every ping
+    /// interval, whatever the link's delay, so a live one is heard about twice a second: two intervals and the least
+    /// patience more means several packets in a row lost, never a slow link nor a lost ping. The connection's own
+    /// round-trip measure is left out, as it runs about an interval high.
+    /// </summary>
+    public int SilenceMs => 2 * m_net.PingInterval + MinPatienceMs;
+
+    /// <summary>
+    /// Nothing came from the service for longer than a ping interval and the least patience: a ping is overdue, and
+    /// what is sent now is most likely not taken in. The link is not given up for that alone.
+    /// </summary>
+    public bool IsQuiet =>
+        m_peer is { } peer && CanChat && peer.TimeSinceLastPacket > m_net.PingInterval + MinPatienceMs;
+
     public ChatState State
     {
         get => m_state;
@@ -160,7 +175,15 @@ public sealed class ChatClient : IDisposable
     public void Service()
     {
         m_net.PollEvents();
-        if (m_peer is not { } peer || m_unacknowledged.Count == 0 || State != ChatState.ConnectedToFrontEnd)
+        if (m_peer is not { } peer || State != ChatState.ConnectedToFrontEnd)
+            return;
+        // A link silent past its pings is gone, whether or not the player sent anything since.
+        if (peer.TimeSinceLastPacket > SilenceMs)
+        {
+            LoseLink();
+            return;
+        }
+        if (m_unacknowledged.Count == 0)
             return;
         var oldest = m_unacknowledged.Values.Min();
         var waited = m_clock.ElapsedMilliseconds - oldest;

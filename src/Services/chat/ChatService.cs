@@ -303,6 +303,12 @@ public sealed class ChatService : IDisposable
     )
     {
         var now = m_clock.ElapsedMilliseconds;
+        if (allowances.Count >= KeptAllowances && now - m_forgotAt >= 1000 && !allowances.ContainsKey(peer.Account))
+        {
+            m_forgotAt = now;
+            ForgetRefilled(m_lines, m_lineRate, now);
+            ForgetRefilled(m_announcements, m_announcementRate, now);
+        }
         var (lines, at, told) = allowances.TryGetValue(peer.Account, out var left) ? left : (rate.Burst, now, false);
         lines = Math.Min(rate.Burst, lines + (now - at) * rate.PerSecond / 1000.0);
         var may = lines >= 1;
@@ -310,6 +316,33 @@ public sealed class ChatService : IDisposable
             peer.Send(ChatOp.Refused, [channelOrTarget]);
         allowances[peer.Account] = (may ? lines - 1 : lines, now, !may);
         return may;
+    }
+
+    /// <summary>
+    /// How many accounts' allowances are kept before those full again are let go: one address can make many accounts,
+    /// and each that ever wrote a line would otherwise be kept for the service's whole run.
+    /// </summary>
+    public const int KeptAllowances = 256;
+
+    /// <summary>When the allowances full again were last let go; at most once a second, as it walks them all.</summary>
+    private long m_forgotAt = -1000;
+
+    /// <summary>The accounts whose allowance of lines or room announcements is kept now.</summary>
+    public int AllowancesKept => m_lines.Count + m_announcements.Count;
+
+    /// <summary>
+    /// Lets go of every allowance that has filled up again since it was last counted: it says no more than a fresh
+    /// one, a line of such an account passing either way.
+    /// </summary>
+    private static void ForgetRefilled(
+        Dictionary<long, (double Lines, long At, bool Told)> allowances,
+        LineRate rate,
+        long now
+    )
+    {
+        foreach (var (account, (lines, at, _)) in allowances.ToList())
+            if (lines + (now - at) * rate.PerSecond / 1000.0 >= rate.Burst)
+                allowances.Remove(account);
     }
 
     /// <summary>

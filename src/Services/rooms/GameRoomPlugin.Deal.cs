@@ -4,15 +4,19 @@ namespace Services;
 
 /// <summary>
 /// The master's deal of the sides at the start, judged against what the room relayed before it. Every deal gives a
-/// player no team, team A or team B; the zombie modes and the modes played together put every player on team A; and
-/// a friendly or custom room of a two-team mode gives each player the side he picked himself, as his own client told
-/// everyone. A deal no honest master could have made is kept and his finish is refused, as the other claims are.
+/// player no team, team A or team B; the zombie modes and the modes played together put every player on team A; a
+/// friendly or custom room of a two-team mode gives each player the side he picked himself, as his own client told
+/// everyone; and a room of players who came alone deals by their ratings, whose patterns give each side a number of
+/// the humans that follows from how many there are. Every rule but the matchmaking's and a free-for-all's names every
+/// player the master holds. A deal no honest master could have made is kept and his finish is refused, as the other
+/// claims are.
 /// </summary>
 /// <remarks>
 /// The master deals the picks as they had reached him: a pick the room relayed within a round trip before the start
-/// may or may not be in his deal, so either side the player held in that time passes. Elsewhere the master deals by
-/// the matchmaking's teams, the party, or the players' ratings, which the room does not hold, and one who joined or
-/// left while the start was on its way may be dealt or not: there only the team numbers are judged.
+/// may or may not be in his deal, so either side the player held in that time passes; and one who came within a round
+/// trip before it may be missing. The humans a deal by ratings is judged by are those it names, the master's own
+/// roster, whoever joined or left while the start was on its way. The room holds neither the ratings, the
+/// matchmaking's teams nor the party: who goes to which side is not judged there, nor are a party room's sides.
 /// </remarks>
 public sealed partial class GameRoomPlugin
 {
@@ -30,6 +34,11 @@ public sealed partial class GameRoomPlugin
 
     /// <summary>Why the start's deal is none an honest master makes; his finish is refused.</summary>
     private string? m_dealFault;
+
+    /// <summary>When the room last relayed each actor's arrival, his join or his return, to the others.</summary>
+    private readonly Dictionary<int, long> m_arrivedAt = [];
+
+    private void KeepArrival(RoomActor actor) => m_arrivedAt[actor.ActorNumber] = FactAt();
 
     private static RoomType TypeOf(ServiceRoom room) =>
         room.Properties[RoomPropertyKeys.RoomType] is int type ? (RoomType)type : RoomType.None;
@@ -51,15 +60,15 @@ public sealed partial class GameRoomPlugin
                 or XGameModeType.PoliceVsThief
                 or XGameModeType.HideAndSeek;
 
+    /// <summary>The deal goes by the players' own picks: a room made friendly or custom for a two-team mode.</summary>
+    private bool DealtByPicks() =>
+        !DealsAllToA(m_playedMode) && TwoTeams(m_playedMode) && m_madeAs is RoomType.Friendly or RoomType.CustomSet;
+
     /// <summary>
-    /// The deal goes by the players' own picks: a room made friendly or custom, still so, for a two-team mode. A room
-    /// whose kind was changed since is dealt as its master then sees it, which the room does not judge.
+    /// A room the players came to alone, through the room list or with a party: its master fills the empty seats with
+    /// bots once nobody joins for a while, and marks it so. Friendly and custom rooms wait for the players invited.
     /// </summary>
-    private bool DealtByPicks(ServiceRoom room) =>
-        !DealsAllToA(m_playedMode)
-        && TwoTeams(m_playedMode)
-        && m_madeAs is RoomType.Friendly or RoomType.CustomSet
-        && TypeOf(room) is RoomType.Friendly or RoomType.CustomSet;
+    private bool MayFillWithBots() => m_madeAs is RoomType.None or RoomType.FriendParty;
 
     private void KeepPick(string name, int team)
     {
@@ -90,15 +99,79 @@ public sealed partial class GameRoomPlugin
         return held == team;
     }
 
-    /// <summary>The start's deal against the mode's rule and the picks relayed; the first fault is kept.</summary>
-    private void JudgeDeal(ServiceRoom room, List<(int Actor, int Team)> deal, long startAt)
+    /// <summary>
+    /// Whether the master's deal names every player he holds: all on team A, the picks and the ratings each give every
+    /// player of his roster a side, and a player joins it as soon as his arrival reaches the master. A room the
+    /// matchmaking made is dealt its teams, which name only the players it matched; a mode where every player is for
+    /// himself deals nobody.
+    /// </summary>
+    private bool DealsEveryone(ServiceRoom room) =>
+        DealsAllToA(m_playedMode)
+        || DealtByPicks()
+        || (room.MatchedInstance == 0 && (TwoTeams(m_playedMode) || m_playedMode == XGameModeType.Duel));
+
+    /// <summary>
+    /// Where the master deals by the players' ratings: a room of no picks, the matchmaking's teams or a party, for a
+    /// mode of two teams or the duel.
+    /// </summary>
+    private bool DealtByRatings(ServiceRoom room) =>
+        !DealsAllToA(m_playedMode)
+        && !DealtByPicks()
+        && room.MatchedInstance == 0
+        && m_madeAs != RoomType.FriendParty
+        && (TwoTeams(m_playedMode) || m_playedMode == XGameModeType.Duel);
+
+    /// <summary>
+    /// Zombie tag deals the sides again by the ratings as its count-down begins, in every room but the matchmaking's,
+    /// whatever the players picked.
+    /// </summary>
+    private bool DealsAgainByRatings(ServiceRoom room) =>
+        m_playedMode == XGameModeType.ZombieTag && room.MatchedInstance == 0;
+
+    /// <summary>
+    /// How many of the humans a deal by ratings names go to team A and to team B, by how many humans and whether it
+    /// names bots too: the ratings order the players, and fixed patterns deal them by that order, so the numbers on
+    /// each side follow from the count alone. Null where a player's place among the bots decides his side.
+    /// </summary>
+    public static (int A, int B)? RatedSides(int humans, int bots) =>
+        humans switch
+        {
+            2 => (1, 1),
+            // Three humans with bots play together against them; alone they are dealt as any six would be.
+            3 when bots == 0 => (1, 2),
+            3 => (3, 0),
+            4 => (2, 2),
+            5 => (2, 3),
+            6 when bots == 0 => (3, 3),
+            _ => null,
+        };
+
+    /// <summary>
+    /// A deal of the sides against the rule the room deals by and the picks relayed; the first fault is kept. The
+    /// start's deal names every player the master holds; zombie tag's second deal at the count-down goes by ratings.
+    /// </summary>
+    private void JudgeDeal(ServiceRoom room, List<(int Actor, int Team)> deal, long at, bool again = false)
     {
-        var byPicks = DealtByPicks(room);
+        var byRatings = again ? DealsAgainByRatings(room) || DealtByRatings(room) : DealtByRatings(room);
+        var byPicks = !byRatings && DealtByPicks();
         var dealt = new Dictionary<string, int>(StringComparer.Ordinal);
+        var counted = new HashSet<string>(StringComparer.Ordinal);
+        var (humans, bots, onA, onB) = (0, 0, 0, 0);
         foreach (var (actorNumber, team) in deal)
         {
-            // The bots are the master's to deal.
-            if (room.Find(actorNumber) is not { } actor || NameOf(actor) is not { Length: > 0 } name)
+            // The master deals the humans he holds, those who left meanwhile included, and bots of his own.
+            if (!m_actorNames.TryGetValue(actorNumber, out var name))
+            {
+                bots++;
+                continue;
+            }
+            if (counted.Add(name))
+            {
+                humans++;
+                onA += team == (int)XTeamEnum.ATeam ? 1 : 0;
+                onB += team == (int)XTeamEnum.BTeam ? 1 : 0;
+            }
+            if (room.Find(actorNumber) is null)
                 continue;
             var fault =
                 team is < (int)XTeamEnum.NA or > (int)XTeamEnum.BTeam
@@ -107,10 +180,24 @@ public sealed partial class GameRoomPlugin
                     ? $"{name} was dealt both team {before} and team {team}"
                 : DealsAllToA(m_playedMode) && team != (int)XTeamEnum.ATeam
                     ? $"{name} was dealt team {team} in a mode every player starts on team 1"
-                : byPicks && !HeldPick(name, team, startAt) ? $"{name} was dealt team {team}, a side he did not pick"
+                : byPicks && !HeldPick(name, team, at) ? $"{name} was dealt team {team}, a side he did not pick"
                 : null;
             m_dealFault ??= fault;
             dealt[name] = team;
         }
+        if (byRatings && RatedSides(humans, bots) is { } sides && sides != (onA, onB))
+            m_dealFault ??=
+                $"{humans} players and {bots} bots were dealt {onA} and {onB} players a side, not {sides.A} and {sides.B}";
+        // One who came in a round trip before the start or earlier was in the master's roster; one who came later
+        // may not be yet, and is given his side as one who joins the match.
+        if (!again && DealsEveryone(room))
+            foreach (var actor in room.Actors)
+                if (
+                    actor.IsActive
+                    && NameOf(actor) is { Length: > 0 } name
+                    && !dealt.ContainsKey(name)
+                    && m_arrivedAt.GetValueOrDefault(actor.ActorNumber) < at - RoundTrip
+                )
+                    m_dealFault ??= $"{name} was left out of the deal";
     }
 }

@@ -108,7 +108,11 @@ public sealed partial class GameRoomPlugin
                 KeepTeam(room, actor, team);
                 break;
             case "_DivideTeam" when isMaster && args.Length >= 1:
-                foreach (var (actor, team) in Division(args[0]))
+                var division = Division(args[0]);
+                // A division after the start's and before play is the count-down's deal.
+                if (m_dealt && m_playAt == 0)
+                    JudgeDeal(room, division, FactAt(), again: true);
+                foreach (var (actor, team) in division)
                     KeepTeam(room, actor, team);
                 break;
             case "_ChangeGameModeState" when isMaster && args.Length >= 1 && Int(args[0]) == PlayState:
@@ -123,10 +127,16 @@ public sealed partial class GameRoomPlugin
                 KeepPick(NameOf(sender), pick);
                 break;
             case "_SetTagger" when isMaster && args.Length >= 1 && Int(args[0]) is { } tagger:
-                WitnessTagger(room, tagger);
+                WitnessTagger(room, tagger, args.Length >= 2 ? Int(args[1]) ?? 0 : 0);
                 break;
             case "_RequestTaggerChooseToMasterClient":
                 WitnessTaggerAsk(sender, args);
+                break;
+            case "_CaughtByTheTagger":
+                WitnessCaught(sender);
+                break;
+            case "_MC_SpawnDropObject" when isMaster && args.Length >= 2 && Int(args[1]) is { } item:
+                WitnessDropOut(item);
                 break;
             case "_StartRound" or "_Annihilation_StartRound" when isMaster && args.Length >= 1 && Int(args[0]) is { } r:
                 m_roundStartedAt.TryAdd(r, FactAt());
@@ -167,9 +177,13 @@ public sealed partial class GameRoomPlugin
         m_matchAt = FactAt();
         try
         {
-            if (json is not string text || JObject.Parse(text)["liPlayerTeam"] is not JArray entries)
-                return;
+            // A division that does not read gives nobody a team, as on every client: it deals nobody.
             var deal = new List<(int, int)>();
+            if (json is not string text || JObject.Parse(text)["liPlayerTeam"] is not JArray entries)
+            {
+                JudgeDeal(room, deal, m_matchAt);
+                return;
+            }
             foreach (var entry in entries)
                 if (entry is JObject { } e && e["photonID"] is JValue id && e["team"] is JValue team)
                     deal.Add((id.ToObject<int>(), team.ToObject<int>()));
@@ -179,7 +193,7 @@ public sealed partial class GameRoomPlugin
         }
         catch (Exception fault) when (fault is Newtonsoft.Json.JsonException or FormatException or OverflowException)
         {
-            // A division that does not read gives nobody a team, as on every client.
+            JudgeDeal(room, [], m_matchAt);
         }
         finally
         {

@@ -6,9 +6,10 @@ namespace Services;
 /// Hide-and-seek's taggers as the room keeps them. The master names a tagger (<c>_SetTagger</c>) and takes him off
 /// his side (<c>_SetTeam</c> to no team), so every tagger he names empties his side by one: the sides left decide the
 /// match, and a master who named whom he liked, as often as he liked, would decide it. The mode names a new tagger only
-/// when none stands: at the start of play; once the tagger died or left, or a looter's item passes the role on; and
-/// when the master's checks find no tagger on his roster, 2.5 s after each naming or on their 10 s round, which happens
-/// while the last one named has not yet taken the role. It names only a hider, never one who sits out his respawn.
+/// when none stands: at the start of play; once the tagger died or left; when a looter's item passes the role on; when
+/// a hider was caught; and when the master's checks find no tagger on his roster, 2.5 s after each naming or on their
+/// 10 s round, which happens only while the last one named has not taken the role, or his word that he took it has not
+/// yet come back to the master. It names only a hider, never one who sits out his respawn.
 /// The room takes a player off his side in play only as a tagger it saw named so; with lag, what the master knew when
 /// he named is what reached him a round trip before, and the room allows for it.
 /// </summary>
@@ -26,12 +27,25 @@ public sealed partial class GameRoomPlugin
     /// </summary>
     public const int TaggerQuickPickMs = 8_000;
 
-    /// <summary>The player the room last saw named tagger, while he stands; null before the first or once he is off.</summary>
+    /// <summary>
+    /// The least time the room allows a tagger's word that he took the role to reach the master and the master's next
+    /// naming to come back: his frames and a resend on a quick link.
+    /// </summary>
+    public const int TakeHeardMinMs = 750;
+
+    /// <summary>The most drop objects of one kind the room counts as out at once: more than any map spawns.</summary>
+    public const int MaxDropsOut = 64;
+
+    /// <summary>
+    /// The tagger the room last saw named, while he stands; null before the first or once he is off. A number no
+    /// player of the room has is a bot's, kept as <c>#</c> and the number: the master's to simulate, it never takes the
+    /// role on any client, so his checks soon name another.
+    /// </summary>
     private string? m_tagger;
 
-    /// <summary>When he was named, and whether his own client has told since that he took the role.</summary>
+    /// <summary>When he was named, and when his own client told that he took the role (0 while it has not).</summary>
     private long m_taggerNamedAt;
-    private bool m_taggerTook;
+    private long m_taggerTookAt;
 
     /// <summary>When the master last named one before the one he named could have been heard to take it.</summary>
     private long m_quickTaggerAt = long.MinValue / 2;
@@ -45,18 +59,30 @@ public sealed partial class GameRoomPlugin
     /// <summary>The state each player's own client last told of himself, and when the room relayed it.</summary>
     private readonly Dictionary<string, (CSPlayerState State, long At)> m_toldState = new(StringComparer.Ordinal);
 
+    /// <summary>Each player's last own word that his hero was caught by the tagger, when the room relayed it.</summary>
+    private readonly Dictionary<string, long> m_caughtAt = new(StringComparer.Ordinal);
+
+    /// <summary>Each player's last own ask to pass the role on for an item he looted: the item and when.</summary>
+    private readonly Dictionary<string, (int Item, long At)> m_lootAsks = new(StringComparer.Ordinal);
+
+    /// <summary>When the master last told that a player looted a box (a drop object), by the looter's name.</summary>
+    private readonly Dictionary<string, long> m_boxToldAt = new(StringComparer.Ordinal);
+
+    /// <summary>The drop objects the master put out and no naming has used since, by kind.</summary>
+    private readonly Dictionary<int, int> m_dropsOut = [];
+
     /// <summary>Whether the room takes a naming of this actor as tagger; it keeps the tagger either way it goes.</summary>
-    private void WitnessTagger(ServiceRoom room, int actorNumber)
+    private void WitnessTagger(ServiceRoom room, int actorNumber, int item)
     {
         if (!m_started || m_playedMode is not (XGameModeType.HideAndSeek or XGameModeType.NA))
             return;
-        // A bot is the master's to simulate, and its side is his word; one no longer in the room keeps no side.
-        if (room.Find(actorNumber) is not { } named || NameOf(named) is not { Length: > 0 } name)
+        // A bot is the master's to simulate, and its side is his word; the naming still moves the role on.
+        var player = room.Find(actorNumber);
+        var name = player == null ? $"#{actorNumber}" : NameOf(player);
+        if (name.Length == 0 || name == m_tagger)
             return;
         var now = FactAt();
-        if (name == m_tagger)
-            return;
-        if (TaggerRefusal(room, name, now, out var quick) is { } why)
+        if (TaggerRefusal(room, player != null, name, item, now, out var quick) is { } why)
         {
             s_log.Warning($"a tagger of room {room.Name} is not taken: {why}");
             return;
@@ -65,48 +91,102 @@ public sealed partial class GameRoomPlugin
             m_quickTaggerAt = now;
         m_tagger = name;
         m_taggerNamedAt = now;
-        m_taggerTook = false;
-        m_taggersNamed.Add(name);
+        // The master named himself: his own word that he took the role went out before his naming.
+        m_taggerTookAt =
+            m_toldState.TryGetValue(name, out var told) && told.State == CSPlayerState.Tagger ? told.At : 0;
+        if (player != null)
+            m_taggersNamed.Add(name);
     }
 
-    /// <summary>Why the mode would not name this player now, or null; <paramref name="quick"/> for a quick second.</summary>
-    private string? TaggerRefusal(ServiceRoom room, string name, long now, out bool quick)
+    /// <summary>Why the mode would not name this one now, or null; <paramref name="quick"/> for a quick second.</summary>
+    private string? TaggerRefusal(ServiceRoom room, bool isPlayer, string name, int item, long now, out bool quick)
     {
         quick = false;
         if (
-            m_toldState.TryGetValue(name, out var told)
+            isPlayer
+            && m_toldState.TryGetValue(name, out var told)
             && told.State is CSPlayerState.TeamSpectator or CSPlayerState.Spectator
             && now - told.At >= RoundTrip
         )
             return $"{name} sits out his respawn and is no hider";
-        if (m_tagger is not { } standing || PlayerNamed(room, standing) is not { IsActive: true })
+        // A looted item passes the role on whoever stands, to anyone but the looter; only an item put out does.
+        if (item != 0)
+            return LootPassed(room, name, item, now) ? null : $"no loot of item {item} passes the role to {name}";
+        if (isPlayer && m_caughtAt.TryGetValue(name, out var caught) && now - caught < RoundTrip)
             return null;
+        if (
+            m_tagger is not { } standing
+            || (!standing.StartsWith('#') && PlayerNamed(room, standing) is not { IsActive: true })
+        )
+            return null;
+        // Once his take had surely come back to the master, the master's roster shows a tagger and no check names.
+        if (m_taggerTookAt != 0 && now - m_taggerTookAt >= TakeHeardWithin(room))
+            return $"{standing} stands as the tagger";
         var since = now - m_taggerNamedAt;
-        if (!m_taggerTook && since >= TaggerRecheckMs * 1000L)
+        if (since >= TaggerRecheckMs * 1000L)
             return null;
         if (since < RoundTrip && now - m_quickTaggerAt >= TaggerQuickPickMs * 1000L)
         {
             quick = true;
             return null;
         }
-        return $"{standing} stands as the tagger";
+        return $"{standing} was named moments ago";
     }
 
-    /// <summary>A player's own word of his state: the tagger who turns to anything else is no longer the tagger.</summary>
+    /// <summary>
+    /// How long after the room relayed a tagger's take the master may still not have heard it and name another: his
+    /// link's round trip twice (the take on its way to him and his naming back, each perhaps resent), and his frames.
+    /// </summary>
+    private long TakeHeardWithin(ServiceRoom room)
+    {
+        var trip = room.Find(room.MasterClientId)?.Peer?.Net.RoundTripTime ?? RoundTripMs;
+        return Math.Clamp(2L * trip + 500, TakeHeardMinMs, RoundTripMs) * 1000L;
+    }
+
+    /// <summary>
+    /// Whether a naming for this item passes the role on as a loot does: the master put such an item out, and a
+    /// looter other than the one named asked for it a moment before, or the master told his own loot of a box. Each
+    /// item put out passes it once.
+    /// </summary>
+    private bool LootPassed(ServiceRoom room, string named, int item, long now)
+    {
+        if (m_dropsOut.GetValueOrDefault(item) <= 0)
+            return false;
+        var master = room.Find(room.MasterClientId) is { } m ? NameOf(m) : "";
+        var asked = m_lootAsks.Any(a => a.Key != named && a.Value.Item == item && now - a.Value.At < RoundTrip);
+        var ownLoot =
+            master.Length > 0
+            && master != named
+            && m_boxToldAt.TryGetValue(master, out var box)
+            && now - box < RoundTrip;
+        if (!asked && !ownLoot)
+            return false;
+        m_dropsOut[item]--;
+        return true;
+    }
+
+    /// <summary>
+    /// A player's own word of his state: the tagger who takes the role has taken it, and one who turns spectator has
+    /// fallen. Turning hider is what another's naming does to him, and only a naming the room took moves the role on.
+    /// </summary>
     private void WitnessState(RoomActor sender, string name, CSPlayerState state)
     {
         if (name.Length == 0 || name != NameOf(sender))
             return;
-        m_toldState[name] = (state, FactAt());
+        var now = FactAt();
+        m_toldState[name] = (state, now);
         if (name != m_tagger)
             return;
         if (state == CSPlayerState.Tagger)
-            m_taggerTook = true;
-        else if (m_taggerTook)
+        {
+            if (m_taggerTookAt == 0)
+                m_taggerTookAt = now;
+        }
+        else if (state != CSPlayerState.Human && m_taggerTookAt != 0)
             m_tagger = null;
     }
 
-    /// <summary>The tagger died, left or passed the role on: the mode names another.</summary>
+    /// <summary>The tagger died or left: the mode names another.</summary>
     private void TaggerOff(string name)
     {
         if (name == m_tagger)
@@ -114,14 +194,33 @@ public sealed partial class GameRoomPlugin
     }
 
     /// <summary>
-    /// A player's own ask for a new tagger: the tagger's when he died, or a looter's whose item passes the role on.
+    /// A player's own ask for a new tagger: the tagger's when he died, or a looter's whose item passes the role on,
+    /// which counts only with the master's naming for that item.
     /// </summary>
     private void WitnessTaggerAsk(RoomActor sender, object?[] args)
     {
-        if (args is [int passOver, _, bool died, ..] && passOver == sender.ActorNumber)
-            if (died)
-                TaggerOff(NameOf(sender));
-            else
-                m_tagger = null;
+        if (args is not [int passOver, _, bool died, ..] || passOver != sender.ActorNumber)
+            return;
+        if (died)
+            TaggerOff(NameOf(sender));
+        else if (Int(args[1]) is { } item and not 0)
+            m_lootAsks[NameOf(sender)] = (item, FactAt());
+    }
+
+    /// <summary>A hider's own word that the tagger caught him: the master makes him the tagger.</summary>
+    private void WitnessCaught(RoomActor sender) => m_caughtAt[NameOf(sender)] = FactAt();
+
+    /// <summary>The master put a drop object out.</summary>
+    private void WitnessDropOut(int item)
+    {
+        if (item != 0)
+            m_dropsOut[item] = Math.Min(MaxDropsOut, m_dropsOut.GetValueOrDefault(item) + 1);
+    }
+
+    /// <summary>The master told that a player looted a box.</summary>
+    private void WitnessBoxTold(string looter)
+    {
+        if (looter.Length > 0)
+            m_boxToldAt[looter] = FactAt();
     }
 }

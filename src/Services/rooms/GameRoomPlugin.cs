@@ -147,13 +147,18 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
 
     /// <summary>
     /// Every game that enters the room plays the mode it was made for, and the room judges its finish by it: a master
-    /// who named another afterwards would have those who join later play a match the room does not judge.
+    /// who named another afterwards would have those who join later play a match the room does not judge. The kind
+    /// of room decides how the sides are dealt, and is kept too, but for the one change a game makes to it: a room
+    /// that waited for players in vain becomes a room filled with bots.
     /// </summary>
-    public override bool Keeps(string property) => property == RoomPropertyKeys.Mode;
+    public override bool Keeps(ServiceRoom room, string property, object? value) =>
+        property == RoomPropertyKeys.Mode
+        || (property == RoomPropertyKeys.RoomType && !(value is (int)RoomType.AIMatchRoom && MayFillWithBots()));
 
     /// <summary>The name a player's records go under is fixed when he joins; a later property changes nothing.</summary>
     public override void OnJoined(ServiceRoom room, RoomActor actor)
     {
+        KeepArrival(actor);
         if (m_started)
         {
             m_inMatch.Add(actor.Account);
@@ -279,6 +284,8 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
             case 18:
                 if (parameters[4] is not string opener || !TakeBox(isMaster, opener))
                     return false;
+                if (isMaster)
+                    WitnessBoxTold(opener);
                 Count(room, sender, opener, r => r.box++);
                 return true;
             case 19:
@@ -677,6 +684,7 @@ public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long,
 
     public override void OnRejoined(ServiceRoom room, RoomActor actor)
     {
+        KeepArrival(actor);
         if (m_started)
             Await(room, actor);
     }

@@ -47,10 +47,10 @@ public class RoomPlugin
     public virtual void OnTick(ServiceRoom room) { }
 
     /// <summary>
-    /// Whether the room keeps this property as it was made: a change to it comes back as the value that holds, and
-    /// one the room was made without stays unset. The base keeps none.
+    /// Whether the room keeps this property as it is against a change to this value (null removes it): the change
+    /// comes back as the value that holds, and one the room was made without stays unset. The base keeps none.
     /// </summary>
-    public virtual bool Keeps(string property) => false;
+    public virtual bool Keeps(ServiceRoom room, string property, object? value) => false;
 
     /// <summary>False swallows the event: it is neither sent nor cached.</summary>
     public virtual bool OnRaiseEvent(ServiceRoom room, RoomActor sender, byte code, object? content) => true;

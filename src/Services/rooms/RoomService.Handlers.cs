@@ -404,7 +404,7 @@ public sealed partial class RoomService
         {
             if (
                 key is not string property
-                || (property != ServiceRoom.HostNameProperty && !room.Plugin.Keeps(property))
+                || (property != ServiceRoom.HostNameProperty && !room.Plugin.Keeps(room, property, changes[property]))
             )
                 continue;
             if (room.Properties.ContainsKey(property))

@@ -75,7 +75,9 @@ public class ChatRulesTests : SocialFixture
 
         public bool IsEnabled() => true;
 
-        public void ChatWindowRefresh() { }
+        public int Rebuilt;
+
+        public void ChatWindowRefresh() => Rebuilt++;
 
         public void RefreshUIChatMessages(XUIChatGround.XUIChatMessageType type) { }
 
@@ -216,7 +218,138 @@ public class ChatRulesTests : SocialFixture
                 XChatMessageObject.MakeNormalChatMessage(XChatMsgType.Chat, text)
             ).ToJson(),
             publishedAt = publishedAt,
+            publishedOn = "Open.Normal_Asia_L_000000001",
         };
+
+    /// <summary>A player's line as the channel gives it, written the given time before now.</summary>
+    private static string Written(string sender, string text, TimeSpan ago)
+    {
+        var payload = XChatMessageObject.MakeNormalChatMessage(XChatMsgType.Chat, text);
+        payload.SendTimeTick = XPhotonChatManager.ServerLocalNow - ago.Ticks;
+        return new XChatObject(sender, XChatMsgType.Chat, text, payload).ToJson();
+    }
+
+    /// <summary>
+    /// After the services came back, a friend whose game found them first sends the line he wrote while they were
+    /// away before the other's line, written earlier, is sent: both screens show the lines in the order they were
+    /// written, under the chat's word that it is back, and the window is built again to show the earlier one where it
+    /// stands. A line never moves above the game's own lines, nor above lines that came long before it, nor below a
+    /// later one by a time of writing still to come.
+    /// </summary>
+    [Fact]
+    public void Lines_written_while_the_chat_was_away_stand_in_the_order_they_were_written()
+    {
+        var window = new Window();
+        XGlobal.ChatManager.InitChatUI(window);
+        var chat = XGlobal.PhotonChatManager;
+        const string channel = "Open.Normal_Asia_L_000000001";
+        var back = LocalizeHelper.Get("Code/CHAT_LINK_BACK");
+        List<string> Shown() => chat.NormalMessages.Select(l => l.Message).ToList();
+        try
+        {
+            chat.Cleanup();
+            chat.OnChangeFlow(GameFlowTypes.Lobby);
+            chat.OnSubscribed([channel], [true]);
+            chat.OnGetMessages(channel, ["Bo"], [Written("Bo", "before the stop", TimeSpan.FromSeconds(40))]);
+            chat.OnDisconnected();
+            chat.OnSubscribed([channel], [true]);
+            window.Added.Clear();
+
+            chat.OnGetMessages(channel, ["Vega"], [Written("Vega", "anyone here?", TimeSpan.FromSeconds(8))]);
+            Assert.Equal(0, window.Rebuilt);
+            chat.OnGetMessages(channel, ["Nova"], [Written("Nova", "the services are gone", TimeSpan.FromSeconds(12))]);
+            Assert.Equal(1, window.Rebuilt);
+            Assert.Equal([back, "the services are gone", "anyone here?"], Shown().TakeLast(3));
+
+            // A time of writing still to come keeps no line below those written after it.
+            chat.OnGetMessages(channel, ["Rook"], [Written("Rook", "from the future", TimeSpan.FromHours(-1))]);
+            chat.OnGetMessages(channel, ["Vega"], [Written("Vega", "now", TimeSpan.Zero)]);
+            Assert.Equal(["from the future", "now"], Shown().TakeLast(2));
+
+            // A line that came half a minute ago stays above one written before it that comes only now.
+            var old = new PhotonChatMessage(
+                XChatMsgType.Chat,
+                "Bo",
+                XChatMessageObject.MakeNormalChatMessage(XChatMsgType.Chat, "long ago"),
+                ChannelState.Normal
+            )
+            {
+                ArrivedTick = XPhotonChatManager.ServerLocalNow - TimeSpan.FromSeconds(31).Ticks,
+            };
+            chat.NormalMessages.Clear();
+            chat.NormalMessages.Add(old);
+            chat.OnGetMessages(channel, ["Nova"], [Written("Nova", "written a minute ago", TimeSpan.FromMinutes(1))]);
+            Assert.Equal(["long ago", "written a minute ago"], Shown());
+        }
+        finally
+        {
+            chat.Cleanup();
+            chat.Disconnect();
+        }
+    }
+
+    /// <summary>
+    /// A clan line is kept until the clan channel brings it back, as a channel line is, although the service puts it
+    /// under its writer's own name and account: one that never came back is marked not sent and waits when the link
+    /// breaks; one that did is not kept. Sent again, its copy is not stored in the clan's history twice.
+    /// </summary>
+    [Fact]
+    public void A_clan_line_is_kept_until_the_clan_channel_brings_it_back_as_a_channel_line_is()
+    {
+        var window = new Window();
+        XGlobal.ChatManager.InitChatUI(window);
+        var chat = XGlobal.PhotonChatManager;
+        const string clan = "Open.Clan_Asia_000000042_Development";
+        var waiting = (string text) => string.Format(LocalizeHelper.Get("Code/CHAT_LINE_WAITING"), text);
+        List<XPhotonChatDelayMsgCommand> Kept(string field) => KeptLines(chat, field);
+        XPhotonChatDelayMsgCommand ClanLine(string text)
+        {
+            var line = Published(text);
+            line.channelState = ChannelState.Clan;
+            line.publishedOn = clan;
+            line.historyWritten = true;
+            line.published = new XChatObject(
+                "Ann",
+                XChatMsgType.Chat,
+                text,
+                (XChatMessageObject)line.chatParams
+            ).ToJson();
+            return line;
+        }
+        try
+        {
+            chat.Cleanup();
+            chat.OnChangeFlow(GameFlowTypes.Lobby);
+            var back = ClanLine("came back");
+            var lost = ClanLine("never came back");
+            Kept("m_liUnconfirmed").AddRange([back, lost]);
+            // As the service gives it: the envelope and its record written again, under the writer's account.
+            var envelope = Newtonsoft.Json.Linq.JObject.Parse(back.published);
+            var record = Newtonsoft.Json.Linq.JObject.Parse((string)envelope["jsonMsg"]!);
+            record["Aid"] = "1001";
+            envelope["jsonMsg"] = record.ToString(Newtonsoft.Json.Formatting.None);
+            envelope["sender"] = "Ann";
+            var stamped = envelope.ToString(Newtonsoft.Json.Formatting.None);
+            Assert.NotEqual(back.published, stamped);
+            chat.OnGetMessages(clan, ["Ann"], [stamped]);
+            Assert.Equal(["never came back"], Kept("m_liUnconfirmed").Select(c => c.strMessage));
+
+            // The same words from another writer are his, not the player's line back.
+            chat.OnGetMessages(clan, ["Bo"], [lost.published.Replace("\"Ann\"", "\"Bo\"")]);
+            Assert.Equal(["never came back"], Kept("m_liUnconfirmed").Select(c => c.strMessage));
+
+            window.Added.Clear();
+            chat.OnDisconnected();
+            Assert.Contains(window.Added, l => l.Message == waiting("never came back"));
+            var again = Assert.Single(Kept("m_liDelayMsgCommand"));
+            Assert.Equal(("never came back", true), (again.strMessage, again.historyWritten));
+        }
+        finally
+        {
+            chat.Cleanup();
+            chat.Disconnect();
+        }
+    }
 
     private static List<XPhotonChatDelayMsgCommand> KeptLines(XPhotonChatManager chat, string field) =>
         (List<XPhotonChatDelayMsgCommand>)

@@ -53,6 +53,57 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
+    /// A quest completed in a match shows its toast as the result opens: it drops in at the right of the result's
+    /// heading band, inside the window, well apart from the title so the two never read as one heading, and clear of
+    /// the cards below. In the lobby it keeps the top middle under the top bar.
+    /// </summary>
+    [Theory]
+    [InlineData(MatchResult, "panelRoot/Title", "goTeamlv/Card", "goCombatPointRoot/Card")]
+    [InlineData(StageResult, "goIngameTitleRoot/goIngameClearTitle", "goTeamlv/Card", "goHeroLv/Card")]
+    public void In_a_match_the_quest_toast_stands_apart_from_the_results_title(
+        string result,
+        string title,
+        string leftCard,
+        string rightCard
+    )
+    {
+        var previous = XGlobal.GameFlow;
+        try
+        {
+            foreach (var flow in new[] { GameFlowTypes.Game, GameFlowTypes.Lobby })
+            {
+                XGlobal.GameFlow = new XGameFlowManager();
+                XGlobal.GameFlow.SetFlow(new Flow(flow));
+                var panel = Show(QuestToast);
+                var quest = new QuestInfo
+                {
+                    strTitle = "Warm Up",
+                    RewardContentList = [new CSContent(CSContentType.gold, 0, 300)],
+                };
+                panel.GetComponent<XPanel_QuestNotification>().Show(quest);
+                Frames(30);
+                var toast = Area(panel, "Toast/Edge");
+                if (flow == GameFlowTypes.Lobby)
+                {
+                    Assert.Equal(0f, toast.center.x, 1f);
+                    continue;
+                }
+                var screen = Show(result);
+                var heading = Area(screen, title);
+                var window = Area(screen, "panelRoot/Window");
+                Assert.True(toast.xMin >= heading.xMax + 160f, $"toast {toast} beside the title {heading}");
+                Assert.True(toast.xMax <= window.xMax && toast.yMax <= window.yMax, $"toast {toast} leaves {window}");
+                foreach (var card in new[] { leftCard, rightCard })
+                    Assert.False(toast.Overlaps(Area(screen, card)), $"toast {toast} over {card}");
+            }
+        }
+        finally
+        {
+            XGlobal.GameFlow = previous;
+        }
+    }
+
+    /// <summary>
     /// On the hero screen the banner counts while an equipped item lands in its slot and while the refine or promotion
     /// box that raised it is still up, whose button reaches down to the foot of the screen: there it stands over the
     /// hero, clear of his slots, his buttons, his power and the stats beside him, and back at the foot elsewhere.
@@ -423,6 +474,50 @@ public class OverlayLayoutTests : EntryFixture
             Frames(60);
             var home = flow == GameFlowTypes.Game ? XPanel_Message.MatchPosition : new Vector3(0f, -232f, 0f);
             Assert.Equal(home, message.panel.transform.localPosition);
+        }
+        finally
+        {
+            slide.Hide();
+            Frames(60);
+            XGlobal.GameFlow = previous;
+        }
+    }
+
+    /// <summary>
+    /// A notice that the services went away or came back, shown while the chat window is open, stands beside the
+    /// window, clear of its lines, on the screen, and in a match clear of the buttons in that band too.
+    /// </summary>
+    [Theory]
+    [InlineData(GameFlowTypes.Lobby)]
+    [InlineData(GameFlowTypes.Game)]
+    public void A_connection_notice_keeps_off_the_open_chat_window(GameFlowTypes flow)
+    {
+        var previous = XGlobal.GameFlow;
+        XGlobal.GameFlow = new XGameFlowManager();
+        XGlobal.GameFlow.SetFlow(new Flow(flow));
+        var chat = Show("Prefab/UI/Common/pnlChat", c => c.SetActive(true));
+        var slide = chat.GetComponent<XPanel_Chat>();
+        var pill = Show("Prefab/UI/Common/pnlNotification");
+        try
+        {
+            slide.GlobalChatSlideIn();
+            Frames(60);
+            var text = LocalizeHelper.Get("Code/UI_PANEL_MAIN_RECONNECTED_GAME_SERVER");
+            pill.GetComponent<XWidget_Notification>()
+                .ShowAt(text, 3f, XUIMgr_Common.BesideChatPlace, XUIMgr_Common.BesideChatWidth);
+            Frames(2);
+            var area = Area(pill, "Bg");
+            var window = Area(chat, "Slide/Window");
+            Assert.True(window.xMin < -600f, $"chat window {window} not slid in");
+            Assert.False(area.Overlaps(window), $"notice {area} over the chat window {window}");
+            Assert.True(area.xMin >= -640f && area.xMax <= 640f && area.yMin >= -360f && area.yMax <= 360f, $"{area}");
+            Assert.Equal(text, pill.GetComponent<XWidget_Notification>().lblMessage.text);
+            if (flow == GameFlowTypes.Game)
+            {
+                var hud = Show("Prefab/UI/Game/pnlGameCommon");
+                foreach (var button in new[] { "tagCharInfo", "btnDodge", "UltSkillButton", "btnSkill1", "btnAttack" })
+                    Assert.False(area.Overlaps(Area(hud, button)), $"notice {area} over {button}");
+            }
         }
         finally
         {

@@ -83,6 +83,27 @@ public class UIEventTests : UITest
         );
     }
 
+    /// <summary>
+    /// A hurried hand still moves the pointer while the button is down: a few pixels start a drag (a list follows
+    /// them), but a release near the press over the same object is still its click; a real drag is not.
+    /// </summary>
+    [Theory]
+    [InlineData(8f, true)]
+    [InlineData(15f, true)]
+    [InlineData(40f, false)]
+    public void A_click_that_moves_a_little_while_held_is_still_a_click(float moved, bool clicks)
+    {
+        Target("btn", size: 200).AddComponent<EventLog>();
+        UICamera.Process(At(0, 0));
+        UICamera.Process(At(0, 0, true));
+        UICamera.Process(At(moved / 2, 0, true));
+        UICamera.Process(At(moved, 0, true));
+        UICamera.Process(At(moved, 0));
+        var seen = EventLog.Seen.FindAll(s => !s.Contains("Hover"));
+        Assert.Equal(["btn:Press(True)", "btn:DragStart", "btn:Press(False)", "btn:DragEnd"], seen.Take(4));
+        Assert.Equal(clicks, seen.Contains("btn:Click"));
+    }
+
     [Fact]
     public void A_handler_that_reparents_its_object_mid_click_does_not_stop_the_others()
     {

@@ -486,4 +486,50 @@ public sealed class ChatAwayTests
             Directory.Delete(folder, true);
         }
     }
+
+    /// <summary>
+    /// Accounts that wrote a line and went are not kept for the service's whole run: one address can make many, and
+    /// each would be. What a player is allowed to write is still counted while it matters: past the rate his lines
+    /// are refused, leaving and coming back or not.
+    /// </summary>
+    [Fact]
+    public void Accounts_that_wrote_and_went_are_let_go_once_their_allowance_is_full_again()
+    {
+        var port = FreePort();
+        using var chat = new ChatService(
+            new AnyName(),
+            limits: new ConnectionLimits(PerAddress: 1_000),
+            lines: new ChatService.LineRate(2, 20),
+            placeKey: Key
+        );
+        chat.Start(IPAddress.Loopback, port);
+        const int accounts = ChatService.KeptAllowances + 80;
+        for (var i = 1; i <= accounts; i++)
+        {
+            using var clients = new ChatClients();
+            var (client, heard) = clients.Connect(port, $"{i}");
+            Assert.True(heard.Connected);
+            client.Subscribe([Lobby]);
+            clients.Until(() => heard.Lines.Contains("subscribed"));
+            client.PublishMessage(Lobby, "hello");
+            clients.Until(() => heard.Lines.Contains($"p{i}: hello"));
+            client.Disconnect();
+        }
+        Assert.True(
+            chat.AllowancesKept < ChatService.KeptAllowances + 60,
+            $"{chat.AllowancesKept} allowances kept for {accounts} accounts"
+        );
+
+        // One who spends his allowance is refused still, on a new connection as on the old.
+        using var again = new ChatClients();
+        var (writer, writerHeard) = again.Connect(port, "1");
+        writer.Subscribe([Lobby]);
+        again.Until(() => writerHeard.Lines.Contains("subscribed"));
+        for (var n = 0; n < 4; n++)
+            writer.PublishMessage(Lobby, $"burst {n}");
+        again.Until(() =>
+            writerHeard.Refused.Count > 0 && writerHeard.Lines.Count(l => l.StartsWith("p1: burst")) >= 2
+        );
+        Assert.Equal(["p1: burst 0", "p1: burst 1"], writerHeard.Lines.Where(l => l.StartsWith("p1: burst")));
+    }
 }

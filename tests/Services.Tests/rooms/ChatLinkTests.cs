@@ -51,13 +51,36 @@ public sealed class ChatLinkTests
 
         await first.Kill9Async();
         var watch = Stopwatch.StartNew();
+        var friendNoticed = -1L;
+        var friendQuiet = -1L;
         // The client cannot know yet: the line goes out as on a live link.
         Assert.True(writer.PublishMessage(Lobby, "typed just after"));
-        clients.Until(() => writerHeard.Lost);
+        bool Watch()
+        {
+            if (friend.IsQuiet && friendQuiet < 0)
+                friendQuiet = watch.ElapsedMilliseconds;
+            if (friendHeard.Lost && friendNoticed < 0)
+                friendNoticed = watch.ElapsedMilliseconds;
+            return friendHeard.Lost;
+        }
+        clients.Until(() =>
+        {
+            Watch();
+            return writerHeard.Lost;
+        });
         var noticed = watch.ElapsedMilliseconds;
         // Well before the connection's own timeout of 8 s: the failed line itself tells.
         Assert.True(noticed < 4_000, $"the lost link was noticed after {noticed} ms");
         Assert.Equal(ChatState.Disconnected, writer.State);
+        // The friend, who sent nothing, finds the loss once two of the service's pings went unheard, long before the
+        // connection's timeout of 8 s.
+        clients.Until(Watch);
+        Assert.True(
+            friendNoticed < 4_000,
+            $"the friend who sent nothing noticed the lost link after {friendNoticed} ms"
+        );
+        // A while before, the link read as quiet: a line he had sent then would have read as not sent at once.
+        Assert.InRange(friendQuiet, 0, friendNoticed - 500);
 
         await using var second = ServeProcess.Start("quorvane-chat-link-", first.Folder, arguments: arguments);
         Assert.Equal(chatPort, await second.PortAsync(ChatService.PortFileName));
@@ -68,8 +91,7 @@ public sealed class ChatLinkTests
         writer.PublishMessage(Lobby, "typed just after");
         clients.Until(() => writerHeard.Lines.Contains("linkwriter: typed just after"));
 
-        // The friend, who sent nothing, finds the loss by the timeout, comes back and is given the line.
-        clients.Until(() => friendHeard.Lost);
+        // The friend comes back and is given the line.
         clients.Reconnect(friend, friendHeard, chatPort, friendId.Account, friendId.Sid);
         friend.Subscribe([Lobby]);
         clients.Until(() => friendHeard.Lines.Contains("linkwriter: typed just after"));

@@ -1,4 +1,6 @@
+using System.Buffers.Binary;
 using System.Collections;
+using Newtonsoft.Json;
 using Realtime;
 
 namespace Services.Tests;
@@ -14,11 +16,40 @@ public sealed partial class PlayedMatchTests
     /// <summary>A player picks his side in the room's set-up, as his client tells everyone.</summary>
     private void Pick(Peer player, Peer seen, byte team) => Call(player, seen, "_FriendlyTeamSetting", team);
 
+    /// <summary>
+    /// A friendly room of the mode, made by the first of the players, where each has picked the side given: two against
+    /// one, which no deal by ratings gives three who came alone, is theirs to pick.
+    /// </summary>
+    private void PickedRoom(string name, XGameModeType mode, params (Peer Player, int Team)[] sides)
+    {
+        var properties = new Hashtable
+        {
+            [RoomPropertyKeys.Mode] = (int)mode,
+            [RoomPropertyKeys.RoomType] = (int)CS.RoomType.Friendly,
+        };
+        var master = sides[0].Player;
+        Room(name, properties, master, [.. sides.Skip(1).Select(s => s.Player)]);
+        foreach (var (p, team) in sides)
+            Pick(p, p == master ? sides[1].Player : master, (byte)team);
+    }
+
     [Fact]
     public async Task The_start_deals_each_player_the_side_his_room_and_mode_give_him()
     {
         var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren");
         var all = new[] { rook, vega, nova, wren };
+        void Wait() => For(GameRoomPlugin.RoundTripMs + 500);
+        // The master rewrites the kind of room; everyone then holds the kind that stands.
+        Action Retype(CS.RoomType to, CS.RoomType holds) =>
+            () =>
+            {
+                Assert.True(rook.Client.SetRoomProperties(new Hashtable { [RoomPropertyKeys.RoomType] = (int)to }));
+                For(300);
+                Assert.All(
+                    all,
+                    p => Assert.Equal((int)holds, p.Client.CurrentRoom!.CustomProperties[RoomPropertyKeys.RoomType])
+                );
+            };
 
         // Each row: the kind of room, what happens before the start, the deal, and whether an honest master deals
         // it. A refused deal leaves every finish unpaid, the draw the deaths give included.
@@ -43,6 +74,35 @@ public sealed partial class PlayedMatchTests
             ),
             // Outside a friendly room the master deals by ratings, parties or the matchmaking, none the room holds.
             ("by-rating", CS.RoomType.None, () => { }, [(rook, 1), (vega, 2), (nova, 1), (wren, 2)], true),
+            // A room that waited in vain is filled with bots and says so; its deal goes by ratings as before.
+            (
+                "bots-filled",
+                CS.RoomType.None,
+                Retype(CS.RoomType.AIMatchRoom, CS.RoomType.AIMatchRoom),
+                [(rook, 1), (vega, 2), (nova, 1), (wren, 2)],
+                true
+            ),
+            // A friendly room stays one: a master who calls it another kind still deals the picks.
+            (
+                "retyped",
+                CS.RoomType.Friendly,
+                Retype(CS.RoomType.None, CS.RoomType.Friendly),
+                [(rook, 1), (vega, 2), (nova, 1), (wren, 2)],
+                false
+            ),
+            (
+                "retyped-bots",
+                CS.RoomType.CustomSet,
+                Retype(CS.RoomType.AIMatchRoom, CS.RoomType.CustomSet),
+                [(rook, 1), (vega, 2), (nova, 1), (wren, 2)],
+                false
+            ),
+            // Everyone in the room long enough to be in the master's roster is dealt a side, and one who came just
+            // before the start may not be in it yet.
+            ("just-came", CS.RoomType.Friendly, () => { }, [(rook, 1), (vega, 1), (nova, 2)], true),
+            ("by-rating-later", CS.RoomType.None, Wait, [(rook, 1), (vega, 2), (nova, 1), (wren, 2)], true),
+            ("left-out", CS.RoomType.Friendly, Wait, [(rook, 1), (vega, 1), (nova, 2)], false),
+            ("left-out-rating", CS.RoomType.None, Wait, [(rook, 1), (vega, 2), (nova, 1)], false),
             ("all-on-one", CS.RoomType.Friendly, () => { }, [(rook, 1), (vega, 1), (nova, 1), (wren, 1)], false),
             ("not-picked", CS.RoomType.CustomSet, () => { }, [(rook, 1), (vega, 2), (nova, 1), (wren, 2)], false),
             (
@@ -95,13 +155,12 @@ public sealed partial class PlayedMatchTests
             await StartMatchAsync(name, XGameModeType.TeamDeathMatch, rook, deal);
             var sides = deal.GroupBy(d => (byte)d.Item2, d => d.Item1).Select(g => (g.Key, g.ToArray())).ToArray();
             var paid = ResultsNow(all);
-            var winner = honest ? Draw : TeamA;
             Assert.True(
-                FinishRefused(rook, XGameModeType.TeamDeathMatch, winner, sides) != honest,
+                FinishRefused(rook, XGameModeType.TeamDeathMatch, Draw, sides) != honest,
                 $"{name}: the deal was {(honest ? "refused" : "taken")}"
             );
             if (honest)
-                Assert.All(all, p => Assert.Equal(CSWinlose.Draw, PaidSince(paid, p)));
+                Assert.All(deal, d => Assert.Equal(CSWinlose.Draw, PaidSince(paid, d.Item1)));
             LeaveAll(all);
         }
 
@@ -118,5 +177,134 @@ public sealed partial class PlayedMatchTests
         );
         Assert.True(FinishRefused(rook, XGameModeType.Cooperation, TeamA, apart));
         LeaveAll(all);
+    }
+}
+
+public sealed partial class PlayedMatchTests
+{
+    /// <summary>The master's start with his division, bots of his own included by the numbers he gives them.</summary>
+    private static Hashtable StartWith((Peer Player, int Team)[] teams, (int Actor, int Team)[] bots) =>
+        new()
+        {
+            [14] = teams.Length,
+            [16] = "",
+            [17] = JsonConvert.SerializeObject(
+                new
+                {
+                    liPlayerTeam = teams
+                        .Select(t => (Actor: t.Player.Client.LocalActorNumber, t.Team))
+                        .Concat(bots)
+                        .Select(t => new { photonID = t.Actor, team = t.Team }),
+                }
+            ),
+        };
+
+    /// <summary>The master's division of the sides after the start, as the count-down sends it.</summary>
+    private static void Divide(Peer master, params (Peer Player, int Team)[] teams)
+    {
+        var division = new byte[4 + 8 * teams.Length];
+        BinaryPrimitives.WriteInt32BigEndian(division, teams.Length);
+        for (var i = 0; i < teams.Length; i++)
+        {
+            BinaryPrimitives.WriteInt32BigEndian(division.AsSpan(4 + 8 * i), teams[i].Player.Client.LocalActorNumber);
+            BinaryPrimitives.WriteInt32BigEndian(division.AsSpan(8 + 8 * i), teams[i].Team);
+        }
+        Call(master, Hub, "_DivideTeam", new CustomBlob((byte)'T', division));
+    }
+
+    [Fact]
+    public async Task A_room_dealt_by_ratings_takes_only_the_numbers_a_side_its_patterns_give()
+    {
+        var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren");
+        var all = new[] { rook, vega, nova, wren };
+        (int, int)[] noBots = [];
+        (int, int)[] twoBots = [(900_001, B), (900_002, B)];
+        // Each row: the humans of the deal and their sides, the bots dealt with them, and whether the ratings give it.
+        var rows = new (string Name, (Peer, int)[] Deal, (int, int)[] Bots, bool Honest)[]
+        {
+            ("two-two", [(rook, A), (vega, B), (nova, B), (wren, A)], noBots, true),
+            ("three-alone", [(rook, B), (vega, A), (nova, B)], noBots, true),
+            ("three-with-bots", [(rook, A), (vega, A), (nova, A)], twoBots, true),
+            ("two-with-bots", [(rook, B), (vega, A)], twoBots, true),
+            ("two-together-with-bots", [(rook, A), (vega, A)], twoBots, false),
+            ("all-on-one", [(rook, A), (vega, A), (nova, A), (wren, A)], noBots, false),
+            ("three-to-one", [(rook, A), (vega, A), (nova, A), (wren, B)], twoBots, false),
+            ("three-on-one-side-alone", [(rook, A), (vega, A), (nova, A)], noBots, false),
+            ("one-sideless", [(rook, A), (vega, B), (nova, 0), (wren, B)], noBots, false),
+        };
+        foreach (var (name, deal, bots, honest) in rows)
+        {
+            Room(name, XGameModeType.TeamDeathMatch, rook, deal.Skip(1).Select(d => d.Item1).ToArray());
+            foreach (var (p, _) in deal)
+                GameServerFixture.Expect(
+                    0,
+                    await StartGameAsync(p, name, CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
+                );
+            var last = deal[^1].Item1;
+            var started = last.Count(InGame, 16);
+            Raise(rook, 16, StartWith(deal, bots));
+            Until(() => last.Count(InGame, 16) == started + 1);
+            Call(rook, Hub, "_ChangeGameModeState", 4);
+            For(300);
+            var sides = deal.GroupBy(d => (byte)d.Item2, d => d.Item1).Select(g => (g.Key, g.ToArray())).ToArray();
+            Assert.True(
+                FinishRefused(rook, XGameModeType.TeamDeathMatch, Draw, sides) != honest,
+                $"{name}: the deal was {(honest ? "refused" : "taken")}"
+            );
+            LeaveAll(all);
+        }
+    }
+
+    [Fact]
+    public async Task Zombie_tag_deals_the_sides_again_by_ratings_at_its_count_down_and_no_other_mode_deals_again()
+    {
+        var (rook, vega, nova, tam) = await TwoAgainstTwoAsync();
+        var all = new[] { rook, vega, nova, tam };
+        (Peer, int)[] picked = [(rook, A), (vega, A), (nova, B), (tam, B)];
+        // Each row: the mode of the friendly room, the count-down's division, and whether an honest master sends it.
+        var rows = new (string Name, XGameModeType Mode, (Peer, int)[] Division, bool Honest)[]
+        {
+            ("tag-rated", XGameModeType.ZombieTag, [(rook, A), (nova, A), (vega, B), (tam, B)], true),
+            ("tag-lopsided", XGameModeType.ZombieTag, [(rook, A), (nova, A), (vega, A), (tam, B)], false),
+            ("tdm-as-picked", XGameModeType.TeamDeathMatch, picked, true),
+            ("tdm-unpicked", XGameModeType.TeamDeathMatch, [(rook, A), (nova, A), (vega, B), (tam, B)], false),
+        };
+        foreach (var (name, mode, division, honest) in rows)
+        {
+            var properties = new Hashtable
+            {
+                [RoomPropertyKeys.Mode] = (int)mode,
+                [RoomPropertyKeys.RoomType] = (int)CS.RoomType.Friendly,
+            };
+            Room(name, properties, rook, vega, nova, tam);
+            foreach (var (p, team) in picked)
+                Pick(p, p == rook ? vega : rook, (byte)team);
+            foreach (var p in all)
+                GameServerFixture.Expect(0, await StartGameAsync(p, name, CS.MatchType.Normal, mode));
+            var started = tam.Count(InGame, 16);
+            Raise(rook, 16, StartWith(picked));
+            Until(() => tam.Count(InGame, 16) == started + 1);
+            Divide(rook, division);
+            Call(rook, Hub, "_ChangeGameModeState", 4);
+            For(300);
+            var teams = division.GroupBy(d => (byte)d.Item2, d => d.Item1).Select(g => (g.Key, g.ToArray())).ToArray();
+            byte winner = Draw;
+            if (mode == XGameModeType.ZombieTag)
+            {
+                // Team B falls, and the master ends the round once he has heard it.
+                var deaths = rook.Count(InGame, 1);
+                var fallen = division.Where(d => d.Item2 == B).Select(d => d.Item1).ToArray();
+                foreach (var p in fallen)
+                    Dies(p, rook);
+                MasterHeardDeaths(rook, deaths, fallen.Length);
+                Round(rook, 1, CSWinlose.Win, CSWinlose.Lose);
+                winner = A;
+            }
+            Assert.True(
+                FinishRefused(rook, mode, winner, teams) != honest,
+                $"{name}: the division was {(honest ? "refused" : "taken")}"
+            );
+            LeaveAll(all);
+        }
     }
 }

@@ -70,8 +70,8 @@ public sealed partial class PlayedMatchTests
         }
 
         // Hide-and-seek: Nova is named, and the master's check lands before her word that she took the role came
-        // back, so he names Tam too; each takes it as the naming reaches him. A third naming once both have taken
-        // it is no naming of the mode's.
+        // back, so he names Tam too; each takes it as the naming reaches him. A third naming once word of both takes
+        // has surely reached him is no naming of the mode's.
         (byte, Peer[])[] seekers = [(A, [rook, vega]), (0, [nova, tam])];
         await Play("lag-seek", XGameModeType.HideAndSeek, sides);
         Tagger(rook, nova);
@@ -89,6 +89,27 @@ public sealed partial class PlayedMatchTests
         Assert.Equal(CSWinlose.Win, PaidSince(seen, rook));
         LeaveAll(all);
 
+        // Tam is slow to take the role, so the master's check 2.5 s after naming her finds no tagger and names Vega,
+        // while Tam's word that she took it passes his naming on the way.
+        await Play("lag-seek-slow-take", XGameModeType.HideAndSeek, sides);
+        Tagger(rook, nova);
+        Tagger(rook, tam);
+        Heard(rook, nova);
+        Told(nova, CSPlayerState.Tagger);
+        Told(nova, CSPlayerState.Human);
+        Heard(rook, tam);
+        For(1_000);
+        Told(tam, CSPlayerState.Tagger);
+        Tagger(rook, vega);
+        Heard(rook, vega);
+        Told(vega, CSPlayerState.Tagger);
+        Told(tam, CSPlayerState.Human);
+        Heard(tam, rook);
+        seen = ResultsNow(rook, nova);
+        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, A, [(A, [rook]), (0, [nova, tam, vega])]));
+        Assert.Equal(CSWinlose.Win, PaidSince(seen, rook));
+        LeaveAll(all);
+
         await Play("lag-seek-third", XGameModeType.HideAndSeek, sides);
         Tagger(rook, nova);
         Tagger(rook, tam);
@@ -97,6 +118,7 @@ public sealed partial class PlayedMatchTests
         Heard(rook, tam);
         Told(tam, CSPlayerState.Tagger);
         Heard(tam, rook);
+        For(GameRoomPlugin.RoundTripMs);
         Tagger(rook, vega);
         Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, A, [(A, [rook]), (0, [nova, tam, vega])]));
         LeaveAll(all);

@@ -378,7 +378,7 @@ public sealed partial class PlayedMatchTests
         var all = new[] { rook, vega, nova };
 
         // Hide-and-seek: Vega becomes the tagger and leaves his side; players stand on both sides, so nobody wins.
-        Room("seek", XGameModeType.HideAndSeek, rook, vega, nova);
+        PickedRoom("seek", XGameModeType.HideAndSeek, (rook, TeamA), (vega, TeamA), (nova, TeamB));
         await StartMatchAsync("seek", XGameModeType.HideAndSeek, rook, (rook, TeamA), (vega, TeamA), (nova, TeamB));
         Tagger(rook, vega);
         For(300);
@@ -394,7 +394,7 @@ public sealed partial class PlayedMatchTests
         LeaveAll(all);
 
         // Nova, the last of team B, left a while ago: team A wins.
-        Room("seek-left", XGameModeType.HideAndSeek, rook, vega, nova);
+        PickedRoom("seek-left", XGameModeType.HideAndSeek, (rook, TeamA), (vega, TeamA), (nova, TeamB));
         await StartMatchAsync(
             "seek-left",
             XGameModeType.HideAndSeek,
@@ -457,7 +457,7 @@ public sealed partial class PlayedMatchTests
         var vega = await PlayerAsync("Vega");
         var nova = await PlayerAsync("Nova");
         var all = new[] { rook, vega, nova };
-        (byte, Peer[])[] teams = [(A, [rook, vega]), (B, [nova])];
+        (byte, Peer[])[] teams = [(A, [rook]), (B, [vega, nova])];
         async Task Play(string name)
         {
             var properties = new Hashtable { [RoomPropertyKeys.Mode] = (int)XGameModeType.TeamDeathMatch };
@@ -469,14 +469,14 @@ public sealed partial class PlayedMatchTests
                 Until(() => other.Client.InRoom);
             }
             Until(() => rook.Client.CurrentRoom!.PlayerCount == 3);
-            await StartMatchAsync(name, XGameModeType.TeamDeathMatch, rook, (vega, A), (nova, B), (rook, A));
+            // Three who came alone are dealt by their ratings, one against two.
+            await StartMatchAsync(name, XGameModeType.TeamDeathMatch, rook, (vega, B), (nova, B), (rook, A));
             GameServerFixture.Expect(
                 0,
                 await StartGameAsync(rook, name, CS.MatchType.Normal, XGameModeType.DeathMatch)
             );
-            // Team A falls twice: team B wins.
+            // Team A falls: team B wins.
             Raise(rook, 1, new Hashtable { [1] = nova.Name, [2] = rook.Name });
-            Raise(vega, 1, new Hashtable { [1] = nova.Name, [2] = vega.Name });
             For(3_300);
         }
 
@@ -484,7 +484,7 @@ public sealed partial class PlayedMatchTests
         Assert.True(FinishRefused(rook, XGameModeType.DeathMatch, A, teams));
         Call(rook, Hub, "_SetTeam", nova.Client.LocalActorNumber, 0);
         For(300);
-        Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, A, [(A, [rook, vega]), (0, [nova])]));
+        Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, A, [(A, [rook]), (B, [vega]), (0, [nova])]));
         Assert.All(all, p => Assert.Empty(Reported(p)));
         LeaveAll(all);
 
@@ -492,10 +492,10 @@ public sealed partial class PlayedMatchTests
         await Play("honest");
         Assert.False(FinishRefused(rook, XGameModeType.TeamDeathMatch, B, teams));
         GameServerFixture.Expect(0, await CompleteAsync(nova.Sid, "honest", CSWinlose.Win, 2));
-        GameServerFixture.Expect(0, await CompleteAsync(vega.Sid, "honest", CSWinlose.Lose, 0));
+        GameServerFixture.Expect(0, await CompleteAsync(vega.Sid, "honest", CSWinlose.Win, 2));
         Assert.NotEqual(0, (int)(await CompleteAsync(rook.Sid, "honest", CSWinlose.Win, 0))["errno"]!);
         Assert.Equal([(int)CSWinlose.Win], Reported(nova).Where(r => r.Paid).Select(r => r.Result));
-        Assert.Equal([(int)CSWinlose.Lose], Reported(vega).Where(r => r.Paid).Select(r => r.Result));
+        Assert.Equal([(int)CSWinlose.Win], Reported(vega).Where(r => r.Paid).Select(r => r.Result));
         Assert.DoesNotContain(Reported(rook), r => r.Paid);
         LeaveAll(all);
     }
@@ -527,15 +527,15 @@ public sealed partial class PlayedMatchTests
             Until(() => other.Client.InRoom);
         }
         Until(() => rook.Client.CurrentRoom!.PlayerCount == 3);
-        await StartMatchAsync("unread", XGameModeType.TeamDeathMatch, rook, (vega, A), (nova, B), (rook, A));
+        await StartMatchAsync("unread", XGameModeType.TeamDeathMatch, rook, (vega, B), (nova, B), (rook, A));
         GameServerFixture.Expect(
             0,
             await StartGameAsync(rook, "unread", CS.MatchType.Normal, XGameModeType.DeathMatch)
         );
-        // The master downs Nova once, and team A falls twice: team B wins.
+        // The master downs Nova once, and falls twice: team B wins.
         Raise(rook, 1, new Hashtable { [1] = rook.Name, [2] = nova.Name });
         Raise(rook, 1, new Hashtable { [1] = nova.Name, [2] = rook.Name });
-        Raise(vega, 1, new Hashtable { [1] = nova.Name, [2] = vega.Name });
+        Raise(rook, 1, new Hashtable { [1] = nova.Name, [2] = rook.Name });
         For(3_300);
 
         var (answered, refused) = (rook.Count(WebHttp, 10), rook.Count(Refused, 10));
@@ -549,7 +549,7 @@ public sealed partial class PlayedMatchTests
         Assert.All(all, p => Assert.DoesNotContain(Reported(p), r => r.Paid));
 
         // The room's own record of the match still stands.
-        Assert.False(FinishRefused(rook, XGameModeType.TeamDeathMatch, B, [(A, [rook, vega]), (B, [nova])]));
+        Assert.False(FinishRefused(rook, XGameModeType.TeamDeathMatch, B, [(A, [rook]), (B, [vega, nova])]));
         GameServerFixture.Expect(0, await CompleteAsync(nova.Sid, "unread", CSWinlose.Win, 2));
         LeaveAll(all);
     }
@@ -567,14 +567,14 @@ public sealed partial class PlayedMatchTests
         var vega = await PlayerAsync("Vega");
         var nova = await PlayerAsync("Nova");
         Room(name, properties, rook, vega, nova);
-        // In a friendly room each plays the side he picked.
-        Pick(vega, rook, A);
+        // In a friendly room each plays the side he picked; elsewhere three are dealt by their ratings, one against
+        // two.
+        Pick(vega, rook, B);
         Pick(nova, rook, B);
         Pick(rook, vega, A);
-        await StartMatchAsync(name, XGameModeType.TeamDeathMatch, rook, (vega, A), (nova, B), (rook, A));
+        await StartMatchAsync(name, XGameModeType.TeamDeathMatch, rook, (vega, B), (nova, B), (rook, A));
         GameServerFixture.Expect(0, await StartGameAsync(rook, name, CS.MatchType.Normal, XGameModeType.DeathMatch));
         Raise(rook, 1, new Hashtable { [1] = nova.Name, [2] = rook.Name });
-        Raise(vega, 1, new Hashtable { [1] = nova.Name, [2] = vega.Name });
         For(3_300);
         return (rook, vega, nova);
     }
@@ -594,7 +594,7 @@ public sealed partial class PlayedMatchTests
         await StartAsync();
         var properties = mode == null ? new Hashtable() : new Hashtable { [RoomPropertyKeys.Mode] = mode };
         var (rook, vega, nova) = await TeamBWinsAsync("modeless", properties);
-        (byte, Peer[])[] teams = [(A, [rook, vega]), (B, [nova])];
+        (byte, Peer[])[] teams = [(A, [rook]), (B, [vega, nova])];
 
         Assert.True(FinishRefused(rook, XGameModeType.DeathMatch, A, teams));
         Assert.True(FinishRefused(rook, XGameModeType.TeamDeathMatch, B, teams));
@@ -625,7 +625,7 @@ public sealed partial class PlayedMatchTests
             [RoomPropertyKeys.RoomType] = (int)type,
         };
         var (rook, vega, nova) = await TeamBWinsAsync("kept", properties);
-        (byte, Peer[])[] teams = [(A, [rook, vega]), (B, [nova])];
+        (byte, Peer[])[] teams = [(A, [rook]), (B, [vega, nova])];
         var tam = await PlayerAsync("Tam");
         foreach (var changed in new object?[] { (int)XGameModeType.DeathMatch, null })
         {
@@ -649,9 +649,9 @@ public sealed partial class PlayedMatchTests
         Assert.True(FinishRefused(rook, XGameModeType.DeathMatch, A, teams));
         Assert.False(FinishRefused(rook, XGameModeType.TeamDeathMatch, B, teams));
         GameServerFixture.Expect(0, await CompleteAsync(nova.Sid, "kept", CSWinlose.Win, 2));
-        GameServerFixture.Expect(0, await CompleteAsync(vega.Sid, "kept", CSWinlose.Lose, 0));
+        GameServerFixture.Expect(0, await CompleteAsync(vega.Sid, "kept", CSWinlose.Win, 2));
         Assert.Equal([(int)CSWinlose.Win], Reported(nova).Where(r => r.Paid).Select(r => r.Result));
-        Assert.Equal([(int)CSWinlose.Lose], Reported(vega).Where(r => r.Paid).Select(r => r.Result));
+        Assert.Equal([(int)CSWinlose.Win], Reported(vega).Where(r => r.Paid).Select(r => r.Result));
         Assert.DoesNotContain(Reported(rook), r => r.Paid);
     }
 }

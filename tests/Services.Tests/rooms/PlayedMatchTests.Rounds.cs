@@ -135,7 +135,16 @@ public sealed partial class PlayedMatchTests
         var rook = await PlayerAsync("Rook");
         var vega = await PlayerAsync("Vega");
         var nova = await PlayerAsync("Nova");
-        Room("moved", XGameModeType.TeamDeathMatch, rook, vega, nova);
+        // In a friendly room each plays the side he picked.
+        var friendly = new Hashtable
+        {
+            [RoomPropertyKeys.Mode] = (int)XGameModeType.TeamDeathMatch,
+            [RoomPropertyKeys.RoomType] = (int)CS.RoomType.Friendly,
+        };
+        Room("moved", friendly, rook, vega, nova);
+        Pick(rook, vega, A);
+        Pick(vega, rook, A);
+        Pick(nova, rook, B);
         await StartMatchAsync("moved", XGameModeType.TeamDeathMatch, rook, (rook, A), (vega, A), (nova, B));
         // Vega falls twice: team B wins. The master lists himself on team B in his finish.
         Raise(vega, 1, new Hashtable { [1] = nova.Name, [2] = vega.Name });
@@ -155,7 +164,7 @@ public sealed partial class PlayedMatchTests
         Assert.All(new[] { rook, vega, nova }, p => Assert.Empty(Reported(p)));
         LeaveAll(rook, vega, nova);
 
-        // The same division before play begins, as the count-down makes one, is followed and the finish taken.
+        // A division before play begins, dealt by the ratings as the start's was, is followed and the finish taken.
         Room("divided", XGameModeType.TeamDeathMatch, rook, vega, nova);
         foreach (var p in new[] { rook, vega, nova })
             GameServerFixture.Expect(
@@ -163,9 +172,9 @@ public sealed partial class PlayedMatchTests
                 await StartGameAsync(p, "divided", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
             );
         var started = nova.Count(InGame, 16);
-        Raise(rook, 16, StartWith((rook, A), (vega, A), (nova, B)));
+        Raise(rook, 16, StartWith((rook, A), (vega, B), (nova, B)));
         Until(() => nova.Count(InGame, 16) == started + 1);
-        Call(rook, Hub, "_DivideTeam", new CustomBlob((byte)'T', division));
+        Divide(rook, (rook, B), (vega, A));
         Call(rook, Hub, "_ChangeGameModeState", 4);
         For(300);
         Raise(vega, 1, new Hashtable { [1] = nova.Name, [2] = vega.Name });

@@ -11,10 +11,27 @@ namespace Services.Tests;
 public sealed partial class PlayedMatchTests
 {
     /// <summary>The master names the tagger and takes him off his side, as his play state does.</summary>
-    private void Tagger(Peer master, Peer named)
+    private void Tagger(Peer master, Peer named, int item = 0)
     {
-        Call(master, Hub, "_SetTagger", named.Client.LocalActorNumber, 0);
+        Call(master, Hub, "_SetTagger", named.Client.LocalActorNumber, item);
         Call(master, Hub, "_SetTeam", named.Client.LocalActorNumber, 0);
+        For(100);
+    }
+
+    /// <summary>A refused finish stored no result for anyone: the game server's rows are as they were.</summary>
+    private void NothingPaidSince(Dictionary<Peer, List<int>> before)
+    {
+        For(300);
+        Assert.All(before, b => Assert.Equal(b.Value.Count, Reported(b.Key).Count));
+    }
+
+    /// <summary>An item whose loot passes the tagger's role on.</summary>
+    private const int RolePassingItem = 9001;
+
+    /// <summary>The master puts a drop object out on the map.</summary>
+    private void DropOut(Peer master, int item)
+    {
+        Call(master, Hub, "_MC_SpawnDropObject", 1, item, 0);
         For(100);
     }
 
@@ -67,11 +84,12 @@ public sealed partial class PlayedMatchTests
         // Honest: a while after Nova took the role, a looter's item passes it on, and the master names the next tagger
         // on the looter's ask.
         await Play("tag-looted");
+        DropOut(rook, RolePassingItem);
         Tagger(rook, nova);
         Told(nova, CSPlayerState.Tagger);
         For(GameRoomPlugin.RoundTripMs + 300);
-        Call(vega, rook, "_RequestTaggerChooseToMasterClient", vega.Client.LocalActorNumber, 9001, false);
-        Tagger(rook, wren);
+        Call(vega, rook, "_RequestTaggerChooseToMasterClient", vega.Client.LocalActorNumber, RolePassingItem, false);
+        Tagger(rook, wren, RolePassingItem);
         Told(wren, CSPlayerState.Tagger);
         Told(nova, CSPlayerState.Human);
         before = ResultsNow(all);
@@ -202,5 +220,126 @@ public sealed partial class PlayedMatchTests
         Told(nova, CSPlayerState.Tagger);
         Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
         Assert.All(all, p => Assert.Equal(reported[p], Reported(p).Count));
+    }
+
+    [Fact]
+    public async Task A_hide_and_seek_master_names_a_second_tagger_only_while_his_checks_could_find_none()
+    {
+        var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren");
+        var all = new[] { rook, vega, nova, wren };
+        (Peer, int)[] sides = [(rook, TeamA), (vega, TeamA), (nova, TeamB), (wren, TeamB)];
+        async Task Play(string name)
+        {
+            Room(name, XGameModeType.HideAndSeek, rook, vega, nova, wren);
+            await StartMatchAsync(name, XGameModeType.HideAndSeek, rook, sides);
+        }
+        (byte, Peer[])[] BEmptied(params Peer[] unteamed) =>
+            [(TeamA, [.. new[] { rook, vega }.Except(unteamed)]), (0, unteamed)];
+        (byte, Peer[])[] NovaOff(params Peer[] alsoOff) =>
+            [(TeamA, [.. new[] { rook, vega }.Except(alsoOff)]), (TeamB, [wren]), (0, [nova, .. alsoOff])];
+
+        // Hostile: the master names himself, so his own word that he took the role came first; naming Nova after the
+        // 2.5 s check finds him standing takes her off her side for nothing.
+        await Play("seek-self-first");
+        Told(rook, CSPlayerState.Tagger);
+        Tagger(rook, rook);
+        For(GameRoomPlugin.TaggerRecheckMs + 300);
+        Tagger(rook, nova);
+        Told(nova, CSPlayerState.Tagger);
+        var untouched = ResultsNow(all);
+        Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, Draw, NovaOff(rook)));
+        NothingPaidSince(untouched);
+        LeaveAll(all);
+
+        // Hostile: Nova's take came back a second ago, so no check of the master's finds no tagger; a quick second
+        // naming then is none of the mode's.
+        await Play("seek-quick-late");
+        Tagger(rook, nova);
+        Told(nova, CSPlayerState.Tagger);
+        For(1_000);
+        Tagger(rook, wren);
+        untouched = ResultsNow(all);
+        Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+        NothingPaidSince(untouched);
+        LeaveAll(all);
+
+        // Hostile: a bot named while Nova stands turns her hider on every client, and leaves no tagger to replace.
+        await Play("seek-bot-vacancy");
+        Tagger(rook, nova);
+        Told(nova, CSPlayerState.Tagger);
+        For(GameRoomPlugin.RoundTripMs + 300);
+        Call(rook, Hub, "_SetTagger", 900, 0);
+        Told(nova, CSPlayerState.Human);
+        Tagger(rook, wren);
+        untouched = ResultsNow(all);
+        Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+        NothingPaidSince(untouched);
+        LeaveAll(all);
+
+        // Hostile: a hider's ask for an item nobody put out passes nothing on.
+        await Play("seek-forged-loot");
+        Tagger(rook, nova);
+        Told(nova, CSPlayerState.Tagger);
+        For(GameRoomPlugin.RoundTripMs + 300);
+        Call(vega, rook, "_RequestTaggerChooseToMasterClient", vega.Client.LocalActorNumber, RolePassingItem, false);
+        Tagger(rook, wren, RolePassingItem);
+        untouched = ResultsNow(all);
+        Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+        NothingPaidSince(untouched);
+        LeaveAll(all);
+
+        // Honest: the master loots the item himself; his own ask never leaves his game, his word of the box does.
+        await Play("seek-own-loot");
+        DropOut(rook, RolePassingItem);
+        Tagger(rook, nova);
+        Told(nova, CSPlayerState.Tagger);
+        For(GameRoomPlugin.RoundTripMs + 300);
+        Raise(rook, 18, new Hashtable { [4] = rook.Name });
+        Tagger(rook, wren, RolePassingItem);
+        Told(wren, CSPlayerState.Tagger);
+        Told(nova, CSPlayerState.Human);
+        var before = ResultsNow(all);
+        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+        Assert.Equal(CSWinlose.Win, PaidSince(before, vega));
+        LeaveAll(all);
+
+        // Honest: a hider caught by the tagger becomes the tagger on his own word and keeps his side; once he falls
+        // the next one named takes the role and leaves his.
+        await Play("seek-caught");
+        Tagger(rook, nova);
+        Told(nova, CSPlayerState.Tagger);
+        For(GameRoomPlugin.RoundTripMs + 300);
+        var vegaView = vega.Client.LocalActorNumber * NetworkView.IdsPerActor + 1;
+        Call(vega, vegaView, "_CaughtByTheTagger");
+        For(200);
+        Call(rook, Hub, "_SetTagger", vega.Client.LocalActorNumber, 0);
+        Told(vega, CSPlayerState.Tagger);
+        Told(nova, CSPlayerState.Human);
+        For(GameRoomPlugin.RoundTripMs + 300);
+        Dies(vega, rook);
+        Told(vega, CSPlayerState.TeamSpectator);
+        Tagger(rook, wren);
+        Told(wren, CSPlayerState.Tagger);
+        before = ResultsNow(all);
+        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+        Assert.Equal(CSWinlose.Win, PaidSince(before, vega));
+        LeaveAll(all);
+
+        // Honest: the ten-second check crosses Nova's take and names Wren, whose own take comes back late, just before
+        // the 2.5 s check after her naming finds no tagger yet on the master's roster and names Vega.
+        await Play("seek-recheck-late");
+        Tagger(rook, nova);
+        Tagger(rook, wren);
+        Told(nova, CSPlayerState.Tagger);
+        Told(nova, CSPlayerState.Human);
+        For(GameRoomPlugin.TaggerRecheckMs - 200);
+        Told(wren, CSPlayerState.Tagger);
+        Tagger(rook, vega);
+        Told(vega, CSPlayerState.Tagger);
+        Told(wren, CSPlayerState.Human);
+        before = ResultsNow(all);
+        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, [(TeamA, [rook]), (0, [nova, wren, vega])]));
+        Assert.Equal(CSWinlose.Win, PaidSince(before, rook));
+        LeaveAll(all);
     }
 }

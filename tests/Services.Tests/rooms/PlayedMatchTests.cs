@@ -647,7 +647,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         var (teamA, teamB) = ((byte)1, (byte)2);
 
         // Rook, the master, and Vega play on team A, and Vega falls twice to Nova; team B never falls.
-        Room("tdm", XGameModeType.TeamDeathMatch, rook, vega, nova);
+        PickedRoom("tdm", XGameModeType.TeamDeathMatch, (rook, 1), (vega, 1), (nova, 2));
         await StartAll("tdm", XGameModeType.TeamDeathMatch);
         Die(vega, nova);
         Die(vega, nova);
@@ -688,7 +688,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
 
         // Deaths the master may not have heard of yet are no contradiction: Vega fell long before the finish,
         // Nova twice just before it, and the master's count without those two gives team B.
-        Room("late", XGameModeType.TeamDeathMatch, rook, vega, nova);
+        PickedRoom("late", XGameModeType.TeamDeathMatch, (rook, 1), (vega, 1), (nova, 2));
         await StartAll("late", XGameModeType.TeamDeathMatch);
         Die(vega, nova);
         For(3_300);
@@ -703,7 +703,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         Until(() => players.All(p => p.Client.State == ClientState.JoinedLobby));
 
         // A team death match the master reports as a death match, where everyone wins, pays no one.
-        Room("named", XGameModeType.TeamDeathMatch, rook, vega, nova);
+        PickedRoom("named", XGameModeType.TeamDeathMatch, (rook, 1), (vega, 1), (nova, 2));
         await StartAll("named", XGameModeType.TeamDeathMatch);
         Die(vega, nova);
         For(3_300);
@@ -722,7 +722,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         var vega = await PlayerAsync("Vega");
         var nova = await PlayerAsync("Nova");
         var players = new[] { rook, vega, nova };
-        Room("flood", XGameModeType.TeamDeathMatch, rook, vega, nova);
+        PickedRoom("flood", XGameModeType.TeamDeathMatch, (rook, 1), (vega, 1), (nova, 2));
         foreach (var p in players)
             GameServerFixture.Expect(
                 0,

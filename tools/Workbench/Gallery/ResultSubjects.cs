@@ -22,6 +22,7 @@ static class ResultSubjects
             new("result-expression-draw", () => Expression(CSWinlose.Draw)),
             new("result-pvp", () => PvpResult(false)),
             new("result-pvp-boxes", () => PvpResult(true)),
+            new("result-pvp-quest", PvpResultWithQuestToast),
             new("result-pvp-levelup", PvpResultLevelUp),
             new("result-pvp-daily-limit", PvpResultPastDailyLimit),
             new("result-pvp-practice", PvpResultPractice),
@@ -294,6 +295,8 @@ static class ResultSubjects
             record.assistCount = assists;
             record.totalScore = score;
             record.rank = i + 1;
+            // The room's host is on the losing side, where his mark must not read as an award.
+            record.host = name == "Rook";
             if (mode == XGameModeType.Duel)
                 record.RoundResult[0] = record.RoundResult[2] = i == 0 ? CSWinlose.Win : CSWinlose.Lose;
             roster[name] = player;
@@ -335,7 +338,7 @@ static class ResultSubjects
     }
 
     /// <summary>A won team match: 40 experience, 30 combat points, the first reward of the day, two rewards.</summary>
-    static void PvpResult(bool boxes)
+    static Transform PvpResult(bool boxes)
     {
         var screen = Screen();
         Place("Kit/Backdrop", screen);
@@ -357,6 +360,32 @@ static class ResultSubjects
         SettleRewardPops(panel);
         if (boxes)
             panel.OnClickOpenBox();
+        return screen;
+    }
+
+    /// <summary>A match that completed a daily quest: the result asks for the reserved toast as it opens.</summary>
+    static void PvpResultWithQuestToast()
+    {
+        var screen = PvpResult(false);
+        var quests = XGlobal.proto!.Get<ProtoInfoManager_Quest>(ProtoInfoTypes.Quest)!;
+        var toast = Place("Prefab/UI/Common/pnlQuestNotification", screen).GetComponent<XPanel_QuestNotification>()!;
+        // Shown in the match scene, where the toast takes its place over the result.
+        var previous = XGlobal.GameFlow;
+        XGlobal.GameFlow = new XGameFlowManager();
+        XGlobal.GameFlow.SetFlow(new MatchFlow());
+        toast.Show(quests[21001]);
+        XGlobal.GameFlow = previous;
+        // The toast where it stands once it has dropped in, before it fades.
+        foreach (var tween in toast.GetComponentsInChildren<UITweener>(true))
+        {
+            tween.Sample(tween is TweenAlpha ? 0f : 1f, false);
+            tween.enabled = false;
+        }
+    }
+
+    sealed class MatchFlow : XGameFlow
+    {
+        public override GameFlowTypes GetFlowType() => GameFlowTypes.Game;
     }
 
     /// <summary>A won team match whose experience took the team to its next level: the level-up badge shows.</summary>

@@ -12,6 +12,13 @@ public class XPanel_QuestNotification : Behaviour
         | XWidget_ContentIcon.Option.Grade
         | XWidget_ContentIcon.Option.IconWithBackGround;
 
+    /// <summary>
+    /// How far right of the top middle the toast stands in a match scene, where the toast drops in over the result screen: there it stands at
+    /// the right end of the heading band, well apart from the result's title at the left, so the two never read as one
+    /// heading.
+    /// </summary>
+    public const float MatchX = 240f;
+
     public XWidget_NGUITween tweens;
     public UILabel lblTitle;
     public UILabel lblDesc;
@@ -103,11 +110,25 @@ public class XPanel_QuestNotification : Behaviour
         }
         if (tweens != null)
         {
+            PlaceForScene();
             tweens.RefreshTweeners();
             tweens.Show(() => gameObject.SetActive(false), true);
         }
         QuestRowParts.SetText(lblTitle, item.Title);
         QuestRowParts.SetText(lblDesc, item.Desc);
         XGlobal.sound?.Play(XUISound.GetSoundKey(XUISound.UISound.UIEventPopup));
+    }
+
+    /// <summary>Moves the drop-in across to the scene's place; its height and course stay as the template has them.</summary>
+    private void PlaceForScene()
+    {
+        var x = XHelper.IsInGame ? MatchX : 0f;
+        foreach (var move in tweens.GetComponents<TweenPosition>())
+        {
+            move.from.x = x;
+            move.to.x = x;
+        }
+        var place = tweens.transform.localPosition;
+        tweens.transform.localPosition = new Vector3(x, place.y, place.z);
     }
 }

@@ -90,7 +90,7 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
         {
             (m_toldAt, m_toldOn) = (now, Screen);
             if (m_toldOn == XLobbyStateTypes.Main)
-                XGlobal.ui?.common?.ShowNotificationAt(
+                XGlobal.ui?.common?.ShowConnectionNotice(
                     LocalizeHelper.Get("Code/UI_PANEL_MAIN_FAILED_TO_CONNECT_TO_GAME_SERVER"),
                     3f,
                     HomeReminderPlace,
@@ -117,7 +117,7 @@ public sealed class ConnectOutGameProcessor : IConnectProcessor
         m_toldOn = XLobbyStateTypes.NA;
     }
 
-    private static void Notify(string key) => XGlobal.ui?.common?.ShowNotification(LocalizeHelper.Get(key), 3f, 0f);
+    private static void Notify(string key) => XGlobal.ui?.common?.ShowConnectionNotice(LocalizeHelper.Get(key), 3f);
 
     public void OnConnectedToMaster() { }
 

@@ -85,6 +85,15 @@ public class PhotonChatMessage : ChatMessage
             MessageColor = c;
     }
 
+    /// <summary>
+    /// When a player's line came over the chat service, in the server's local ticks as this game reckons them; 0 for a
+    /// line of the game's own, which keeps its place.
+    /// </summary>
+    public long ArrivedTick;
+
+    /// <summary>Where a line that came stands among the others: when it was written, never later than when it came.</summary>
+    public long OrderTick => Math.Min(SendTimeTick, ArrivedTick);
+
     public string SenderName => m_sender;
 
     public object ChatMsgObj => m_chatMsgObj;

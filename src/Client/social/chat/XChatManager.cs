@@ -29,7 +29,11 @@ public class XChatManager
 
     public void ClearClanWarPartyUpdated() => onClanWarPartyUpdated = null;
 
-    public void AddMessage(PhotonChatMessage msg)
+    /// <summary>
+    /// Routes a line. One that took its place above the last line of its list (<paramref name="atEnd"/> false) has the
+    /// shown tab built again, so that the window shows it where it stands.
+    /// </summary>
+    public void AddMessage(PhotonChatMessage msg, bool atEnd = true)
     {
         if (msg == null)
             return;
@@ -44,8 +48,12 @@ public class XChatManager
                 return;
             onRecieveNormalChatMessage?.Invoke(msg);
         }
-        if (chatUI.CheckMessageTypeInTab(msg))
+        if (!chatUI.CheckMessageTypeInTab(msg))
+            return;
+        if (atEnd)
             chatUI.AddChatMessage(msg);
+        else
+            chatUI.ChatWindowRefresh();
     }
 
     public void AddChatMessage(ChatMessage msg) => chatUI?.AddChatMessage(msg);

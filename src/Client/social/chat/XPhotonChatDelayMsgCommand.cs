@@ -17,6 +17,30 @@ public class XPhotonChatDelayMsgCommand
 
     /// <summary>The player already reads that it is not sent yet.</summary>
     public bool toldWaiting;
+
+    /// <summary>The channel it was published on.</summary>
+    public string publishedOn;
+
+    /// <summary>A clan line's copy went to the game server's history already: sent again, it is not stored twice.</summary>
+    public bool historyWritten;
+
+    /// <summary>
+    /// Whether a line the channel gives is this one come back: the same published text, or, as the service puts a clan
+    /// line under its writer's name and account, the same writer, text and time of writing.
+    /// </summary>
+    public bool IsEcho(string sender, string text, string myName)
+    {
+        if (published == null)
+            return false;
+        if (published == text)
+            return true;
+        if (sender != myName || chatParams is not XChatMessageObject mine || XChatObject.FromJson(text) is not { } back)
+            return false;
+        return back.msgType == msgType
+            && back.GetJsonObject<XChatMessageObject>() is { } payload
+            && payload.SendTimeTick == mine.SendTimeTick
+            && payload.Message == mine.Message;
+    }
 }
 
 /// <summary>A friend invitation as the chat connection records it.</summary>

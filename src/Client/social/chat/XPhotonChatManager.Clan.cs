@@ -77,11 +77,15 @@ public partial class XPhotonChatManager
         m_ClanMessages.InsertRange(0, m_clanServerMsg);
     }
 
-    public void AddChatMessageForClanMsg(ChannelState state, string sender, XChatObject chatObj, bool fromServer)
+    /// <summary>
+    /// Adds a clan line, of the history or live; answers false only for a live line that took its place above the last
+    /// one, by when it was written.
+    /// </summary>
+    public bool AddChatMessageForClanMsg(ChannelState state, string sender, XChatObject chatObj, bool fromServer)
     {
         var payload = DeserializeChatObj(chatObj, out var type);
         if (payload == null || type is XChatMsgType.Notify or XChatMsgType.Showoff or XChatMsgType.System)
-            return;
+            return true;
         payload = Sanitised(payload);
         if (fromServer)
             payload.Message = XChatHelper.FilterPlayerText(payload.Message);
@@ -92,9 +96,11 @@ public partial class XPhotonChatManager
         {
             if (state == ChannelState.Clan && type == XChatMsgType.Chat)
                 m_clanServerMsg.Add(line);
-            return;
+            return true;
         }
-        AddChatMessage(line);
+        if (type == XChatMsgType.Chat)
+            line.ArrivedTick = ServerLocalNow;
+        return AddChatMessage(line);
     }
 
     /// <summary>Files a clan-war notice by party; only the newest line of each party stays visible.</summary>

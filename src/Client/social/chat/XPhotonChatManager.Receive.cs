@@ -49,8 +49,9 @@ public partial class XPhotonChatManager
     {
         // Lines come back, or are refused, in the order they were sent: the refused one is the oldest still out on
         // that channel. It went nowhere and is not sent again.
-        if (channelOrTarget == m_CurrentNormalChannelName && m_liUnconfirmed.Count > 0)
-            m_liUnconfirmed.RemoveAt(0);
+        var refused = m_liUnconfirmed.FindIndex(c => c.publishedOn == channelOrTarget);
+        if (refused >= 0)
+            m_liUnconfirmed.RemoveAt(refused);
         var chat = XGlobal.ChatManager;
         chat?.AddChatMessage(chat.NewSystemMessage(LocalizeHelper.Get("Code/CHAT_WAIT_SEND_MESSAGE")));
     }
@@ -131,7 +132,8 @@ public partial class XPhotonChatManager
                 command.strMessage,
                 command.strOriginMessage,
                 command.chatParams,
-                command.channelState
+                command.channelState,
+                command.historyWritten
             );
     }
 
@@ -155,11 +157,13 @@ public partial class XPhotonChatManager
     /// </summary>
     public void OnGetMessages(string channelName, string[] senders, object[] messages)
     {
-        foreach (var message in messages)
-            if (message is string text)
+        var myName = Me?.Name ?? "";
+        for (var i = 0; i < messages.Length && i < senders.Length; i++)
+            if (messages[i] is string text)
             {
-                m_liUnconfirmed.RemoveAll(c => c.published == text);
-                m_liDelayMsgCommand.RemoveAll(c => c.published != null && c.published == text);
+                var sender = senders[i];
+                m_liUnconfirmed.RemoveAll(c => c.IsEcho(sender, text, myName));
+                m_liDelayMsgCommand.RemoveAll(c => c.IsEcho(sender, text, myName));
             }
         var state = m_ChannelManager.GetChannelState(channelName);
         if (state == ChannelState.Normal)
@@ -178,9 +182,10 @@ public partial class XPhotonChatManager
                 var line = MakeLine(chatObj, senders[i], ChannelState.Normal);
                 if (line == null)
                     continue;
-                AddChatMessage(line);
+                line.ArrivedTick = ServerLocalNow;
+                var atEnd = AddChatMessage(line);
                 SetMsgNew(line);
-                XGlobal.ChatManager?.AddMessage(line);
+                XGlobal.ChatManager?.AddMessage(line, atEnd);
             }
             return;
         }
@@ -195,9 +200,10 @@ public partial class XPhotonChatManager
             );
             return;
         }
+        var placedAbove = false;
         for (var i = 0; i < messages.Length && i < senders.Length; i++)
             if (messages[i] is string text && XChatObject.FromJson(text) is { } chatObj)
-                AddChatMessageForClanMsg(ChannelState.Clan, senders[i], chatObj, false);
+                placedAbove |= !AddChatMessageForClanMsg(ChannelState.Clan, senders[i], chatObj, false);
         XGlobal.ChatManager?.RefreshClanWarPartyCount(GetClanWarPartyMsgCount());
         CheckClanInviteMsgNewCheckAll();
         if (m_resetClanFlag)
@@ -214,7 +220,7 @@ public partial class XPhotonChatManager
         if (messages.Length > 0 && m_ClanMessages.Count > 0 && m_ClanMessages[^1] is PhotonChatMessage last)
         {
             SetMsgNew(last);
-            XGlobal.ChatManager?.AddMessage(last);
+            XGlobal.ChatManager?.AddMessage(last, !placedAbove);
             CheckClanInviteMsgNewCheckAll();
         }
     }

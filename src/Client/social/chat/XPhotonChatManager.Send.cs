@@ -10,7 +10,8 @@ public partial class XPhotonChatManager
         string strMessage,
         string strOriginMessage,
         object chatParams,
-        ChannelState state
+        ChannelState state,
+        bool historyWritten = false
     )
     {
         var name = Me?.Name ?? "";
@@ -21,6 +22,7 @@ public partial class XPhotonChatManager
             strOriginMessage = strOriginMessage,
             chatParams = chatParams,
             channelState = state,
+            historyWritten = historyWritten,
         };
         // Not connected, or still connecting again: the line waits for the channel, as while disconnected.
         if (!m_ChatClient.CanChat)
@@ -46,22 +48,44 @@ public partial class XPhotonChatManager
                 if (m_CurrentClanChannelName.Length == 0)
                     return;
                 var published = new XChatObject(name, msgType, strMessage, payload);
-                m_ChatClient.PublishMessage(m_CurrentClanChannelName, published.ToJson());
-                XGlobal.ChattingManager?.WriteChattingMessage(
-                    m_CurrentClanChannelName,
-                    ClanHistoryCopy(published, strOriginMessage)
-                );
+                // The game server keeps the clan's history: a line sent again after a broken link is stored once.
+                if (!historyWritten)
+                    XGlobal.ChattingManager?.WriteChattingMessage(
+                        m_CurrentClanChannelName,
+                        ClanHistoryCopy(published, strOriginMessage)
+                    );
+                command.historyWritten = true;
+                Publish(command, m_CurrentClanChannelName, published.ToJson());
                 return;
             case ChannelState.Normal:
                 if (m_CurrentNormalChannelName.Length == 0)
                     return;
-                command.published = new XChatObject(name, msgType, strMessage, payload).ToJson();
-                if (m_ChatClient.PublishMessage(m_CurrentNormalChannelName, command.published))
-                    Unconfirmed(command);
-                else
-                    m_liDelayMsgCommand.Add(command);
+                Publish(
+                    command,
+                    m_CurrentNormalChannelName,
+                    new XChatObject(name, msgType, strMessage, payload).ToJson()
+                );
                 return;
         }
+    }
+
+    /// <summary>
+    /// Publishes a line of a channel and keeps it until the channel brings it back. On a link from which nothing came
+    /// for longer than its pings allow, the player reads at once that it is not sent yet.
+    /// </summary>
+    private void Publish(XPhotonChatDelayMsgCommand command, string channel, string json)
+    {
+        command.published = json;
+        command.publishedOn = channel;
+        if (!m_ChatClient.PublishMessage(channel, json))
+        {
+            m_liDelayMsgCommand.Add(command);
+            TellWaiting(command);
+            return;
+        }
+        Unconfirmed(command);
+        if (m_ChatClient.IsQuiet)
+            TellWaiting(command);
     }
 
     /// <summary>

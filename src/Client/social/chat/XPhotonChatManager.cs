@@ -187,8 +187,22 @@ public partial class XPhotonChatManager : IChatClientListener
             InviteKey = message,
         };
 
-    /// <summary>Keeps a line in the list of its channel kind, the newest hundred of each.</summary>
-    public void AddChatMessage(ChatMessage message)
+    /// <summary>
+    /// How far back a player's line may take its place among the lines that came before it: a line written while its
+    /// writer's link was down comes when the chat is back, after lines written later by players whose games found it
+    /// first, and stands above those, in the order the lines were written; never above a line of the game's own
+    /// (that the chat went away or came back), nor above what came longer ago than this.
+    /// </summary>
+    public static readonly long ReorderTicks = 30 * TimeSpan.TicksPerSecond;
+
+    /// <summary>Now, in the server's local ticks as this game reckons them: the clock lines are stamped by.</summary>
+    public static long ServerLocalNow => XGlobal.m_Time?.ServerLocalTime ?? DateTime.Now.Ticks;
+
+    /// <summary>
+    /// Keeps a line in the list of its channel kind, the newest hundred of each; answers whether it went to the end.
+    /// A player's line that came (<see cref="PhotonChatMessage.ArrivedTick"/>) takes its place by when it was written.
+    /// </summary>
+    public bool AddChatMessage(ChatMessage message)
     {
         var list = (message as PhotonChatMessage)?.ChannelType() switch
         {
@@ -199,10 +213,21 @@ public partial class XPhotonChatManager : IChatClientListener
             _ => null,
         };
         if (list == null)
-            return;
-        list.Add(message);
+            return false;
+        var at = list.Count;
+        if (message is PhotonChatMessage { ArrivedTick: > 0 } line)
+            while (
+                at > 0
+                && list[at - 1] is PhotonChatMessage { ArrivedTick: > 0 } before
+                && line.ArrivedTick - before.ArrivedTick <= ReorderTicks
+                && before.OrderTick > line.OrderTick
+            )
+                at--;
+        list.Insert(at, message);
+        var atEnd = at == list.Count - 1;
         if (list.Count > MaxLines)
             list.RemoveRange(0, list.Count - MaxLines);
+        return atEnd;
     }
 
     /// <summary>A notice or boast of the broadcast poller, added as a line of the public channel.</summary>

@@ -232,13 +232,15 @@ public static class TrustTable
         ["_SetMasterZombie"] = Master("the first zombie"),
         ["_SetTagger"] = Master(
             "the tagger",
-            "the room takes a hider named only when the mode names one: at the start of play, once the tagger died, "
-                + "left or passed the role on, or while the last one named has not yet been heard to take it"
+            "the room takes a hider named only when the mode names one: at the start of play, once the tagger died "
+                + "or left, for the loot of an item the master put out, for a hider who told he was caught, or while "
+                + "word that the last one named took the role may not yet have reached the master"
         ),
         ["_RequestTaggerChooseToMasterClient"] = Self(
             "that he passes the tagger's role on",
             "the player is " + Sender,
-            "the master takes it only from the tagger himself or from a looter of the item that changes the tagger"
+            "the master takes it only from the tagger himself or from a looter of the item that changes the tagger; "
+                + "the room passes the role on for a loot only with the master's naming for that item"
         ),
         ["_M_ZombieTag_SyncGameModeData"] = Master("the zombies and the humans"),
         ["_StartRound"] = Master("the duel round that starts"),

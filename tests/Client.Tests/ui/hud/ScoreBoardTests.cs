@@ -112,6 +112,28 @@ public class ScoreBoardTests : UIFixture
         Assert.All(left.Concat(right), r => Assert.Equal(r.baseColor, r.sprBG.color));
     }
 
+    /// <summary>
+    /// The room host keeps his mark on the final board whatever he scored, so it must not read as an award: a gold
+    /// crown beside the MVP's gold star on a losing row was taken for the winner's mark.
+    /// </summary>
+    [Fact]
+    public void The_host_mark_on_a_losing_row_reads_apart_from_the_award_marks()
+    {
+        board.Init(new TeamRecordUISetter());
+        var host = Add("host", 100, 0, XTeamEnum.BTeam);
+        host.PlayerRecord.host = true;
+        Add("best", 900, 9, XTeamEnum.ATeam).PlayerRecord.rank = 1;
+        board.BuildRecordPanels(roster, true);
+        var hostRow = Shown(board.grid_BTeamRecords).Single();
+        var bestRow = Shown(board.grid_ATeamRecords).Single();
+        Assert.True(hostRow.sprHost.gameObject.activeSelf);
+        Assert.False(hostRow.sprMVP.gameObject.activeSelf);
+        Assert.False(bestRow.sprHost.gameObject.activeSelf);
+        Assert.True(bestRow.sprMVP.gameObject.activeSelf);
+        Assert.NotEqual(bestRow.sprMVP.color, hostRow.sprHost.color);
+        Assert.NotEqual("Icon/crown", hostRow.sprHost.spriteName);
+    }
+
     [Theory]
     [InlineData(XTeamEnum.ATeam, true, "Kit/Select")]
     [InlineData(XTeamEnum.BTeam, true, "Kit/Select02")]

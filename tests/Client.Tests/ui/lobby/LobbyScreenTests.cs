@@ -222,6 +222,16 @@ public class LobbyScreenTests : EntryFixture
         Assert.Equal(0, reloaded.FrameRateQuality);
     }
 
+    /// <summary>The two volume sliders are one kind of control and fill in one colour.</summary>
+    [Fact]
+    public void The_music_and_effect_sliders_fill_alike()
+    {
+        var tab = Make<XWidget_OptionGameTab>(XPanel_Option.Path_GameTab);
+        var music = tab.BGM_Slider.foregroundWidget.color;
+        var effects = tab.SFX_Slider.foregroundWidget.color;
+        Assert.Equal(music, effects);
+    }
+
     [Theory]
     [InlineData(CSContentType.gacha)] // a box whose reply brought no acquisition shows nothing more
     [InlineData(CSContentType.gold)] // a plain reward shows the reward box

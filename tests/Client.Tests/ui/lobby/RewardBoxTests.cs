@@ -144,7 +144,19 @@ public class LobbyRewardBoxTests : UIFixture
         if (mail)
             lines.Add(("mail note", Area(box.lblMail)));
         if (bottom != "")
-            lines.Add(("bottom line", Area(box.lblBottomText)));
+        {
+            // What of the lines shows: a view that scrolls clips them to its own height.
+            var text = entries.First(e => e.widget == box.lblBottomText);
+            var shown = text.rootRect;
+            if (text.clipped)
+                shown = Rect.MinMaxRect(
+                    shown.xMin,
+                    Math.Max(shown.yMin, text.clip.yMin),
+                    shown.xMax,
+                    Math.Min(shown.yMax, text.clip.yMax)
+                );
+            lines.Add(("bottom line", shown));
+        }
         foreach (var button in box.gridButton.GetComponentsInChildren<XWidget_Button>())
             lines.Add(("button", Area(button.GetComponentInChildren<UIWidget>())));
         foreach (var (name, area) in lines)
@@ -157,6 +169,71 @@ public class LobbyRewardBoxTests : UIFixture
             );
         for (var i = 1; i < lines.Count; i++)
             Assert.False(lines[i].area.Overlaps(lines[i - 1].area), $"{lines[i].name} over {lines[i - 1].name}");
+    }
+
+    /// <summary>
+    /// Nine rewards and a line for each of many converted outfits: the window stays on the screen with OK on it and
+    /// the icons keep the size they have beside two lines, while the lines that do not fit stand in a view that
+    /// starts at the first line, keeps off the note and the button, and scrolls to the last.
+    /// </summary>
+    [Theory]
+    [InlineData(9)]
+    [InlineData(20)]
+    public void Many_converted_lines_scroll_in_their_own_view_and_leave_the_box_on_the_screen(int lines)
+    {
+        var box = Box();
+        string Lines(int n) =>
+            string.Concat(Enumerable.Repeat("You already own this outfit, so it came as something else.\n", n));
+        // The icons' size with two converted lines, which the window holds beside its three rows of icons.
+        box.Show("Received", "", XMessageBoxButtons.OK, Lines(2), null, [.. Enumerable.Repeat(Gold, 9)], true, false);
+        var fewLines = box.gridRewards.Grid.GetComponent<TweenScale>().to.x;
+        var text = Lines(lines);
+        box.Show("Received", "", XMessageBoxButtons.OK, text, null, [.. Enumerable.Repeat(Gold, 9)], true, false);
+        Frames(2);
+        UIEntry Entry(UIWidget w)
+        {
+            var entries = new List<UIEntry>();
+            UITree.Collect(entries);
+            return entries.First(e => e.widget == w);
+        }
+        var bg = Entry(box.sprBg).rootRect;
+        var frame = Rect.MinMaxRect(bg.xMin + Shadow, bg.yMin + Shadow, bg.xMax - Shadow, bg.yMax - Shadow);
+        Assert.True(frame.yMin >= -UIRoot.DesignHeight / 2f && frame.yMax <= UIRoot.DesignHeight / 2f, $"{frame}");
+        var ok = Entry(box.gridButton.GetComponentInChildren<XWidget_Button>().GetComponentInChildren<UIWidget>());
+        Assert.True(ok.rootRect.yMin >= frame.yMin, $"OK {ok.rootRect} below the frame {frame}");
+        // More lines cost the icons nothing more: the lines past the view scroll instead.
+        Assert.Equal(fewLines, box.gridRewards.Grid.GetComponent<TweenScale>().to.x, 2);
+
+        var label = Entry(box.lblBottomText);
+        Assert.True(label.clipped, "the converted lines have no view of their own");
+        var view = label.clip;
+        Assert.True(view.yMin >= ok.rootRect.yMax, $"view {view} over OK {ok.rootRect}");
+        Assert.False(view.Overlaps(Entry(box.lblMail).rootRect), $"view {view} over the mailbox note");
+        Assert.True(view.yMin >= frame.yMin && view.yMax <= frame.yMax, $"view {view} outside the frame {frame}");
+        Assert.True(
+            label.rootRect.yMax <= view.yMax + 1f && label.rootRect.yMax >= view.yMax - 12f,
+            "not at the first line"
+        );
+        Assert.True(label.rootRect.yMin < view.yMin, "nothing left to scroll to");
+
+        var scroll = box.lblBottomText.GetComponentInParent<UIScrollView>();
+        for (var i = 0; i < 40; i++)
+            scroll.Scroll(-1f);
+        Frames(120);
+        label = Entry(box.lblBottomText);
+        Assert.True(
+            Math.Abs(label.rootRect.yMin - label.clip.yMin) <= 12f,
+            $"last line {label.rootRect} not in {label.clip}"
+        );
+
+        // The next box starts its lines at the top of the view again.
+        box.Show("Received", "", XMessageBoxButtons.OK, text, null, [.. Enumerable.Repeat(Gold, 9)], true, false);
+        Frames(2);
+        label = Entry(box.lblBottomText);
+        Assert.True(
+            label.rootRect.yMax <= label.clip.yMax + 1f && label.rootRect.yMax >= label.clip.yMax - 12f,
+            "not back at the first line"
+        );
     }
 
     /// <summary>The panel sprite draws its frame this far inside its rectangle, the rest being its shadow.</summary>

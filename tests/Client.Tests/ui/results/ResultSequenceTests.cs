@@ -193,6 +193,31 @@ public class ResultSequenceTests : UIFixture
         }
     }
 
+    /// <summary>Both rows of the mission card carry a picture: the day's reward row draws its gift box.</summary>
+    [Fact]
+    public void The_todays_rewards_row_draws_its_icon()
+    {
+        XGameData.Current.SelectGameMode(CS.MatchType.Normal, XGameModeType.TeamDeathMatch, false);
+        XGlobal.spriteLoader = new XSpriteLoader();
+        try
+        {
+            var panel = TemplatePanel();
+            var (roster, answer) = WonTeamMatch();
+            panel.Show(answer, roster);
+            panel.SkipAllDirection();
+
+            var icon = panel.sprBottomRightIcon;
+            Assert.True(icon.gameObject.activeInHierarchy);
+            Assert.NotNull(icon.sprite2D);
+            Assert.Same(Resources.Load<Sprite>("Icons/" + XPanel_GameResultPVP.BoxLimitSprite), icon.sprite2D);
+        }
+        finally
+        {
+            XGlobal.spriteLoader = null;
+            XGameData.Current.Clear();
+        }
+    }
+
     [Fact]
     public void The_combat_points_rise_label_counts_only_the_combat_points_and_not_todays_rewards()
     {

@@ -23,6 +23,28 @@ public partial class XUIMgr_Common
     public virtual void ShowNotificationAt(string message, float duration, Vector3 position, int width) =>
         notification?.ShowAt(message, duration, position, width);
 
+    /// <summary>
+    /// Where a notice stands while the chat window is open: right of it, clear of its lines. The window slides in from
+    /// the left and ends 72 units left of the middle.
+    /// </summary>
+    public static readonly Vector3 BesideChatPlace = new(284f, 0f, 0f);
+
+    public const int BesideChatWidth = 560;
+
+    /// <summary>
+    /// A notice of the connections to the services: in its own place (the middle of the screen unless one is given),
+    /// or right of the chat window while that is open, so that it never stands over the lines the player reads.
+    /// </summary>
+    public void ShowConnectionNotice(string message, float duration, Vector3? place = null, int width = 0)
+    {
+        if (IsChatWindowSlideIn())
+            ShowNotificationAt(message, duration, BesideChatPlace, BesideChatWidth);
+        else if (place is { } at)
+            ShowNotificationAt(message, duration, at, width);
+        else
+            ShowNotification(message, duration, 0f);
+    }
+
     public virtual void HideNotification()
     {
         if (m_notification != null)

@@ -22,9 +22,18 @@ public class XUIRewardBox : XUIMessageBox
     /// <summary>Room between one line under the rewards and the next.</summary>
     const float LineGap = 6f;
 
+    /// <summary>Lines about converted rewards the window keeps in view before its rows of rewards shrink.</summary>
+    const int LeastShownLines = 3;
+
+    /// <summary>Room added above and below lines that all fit, so that the view's soft edge fades none of them.</summary>
+    const float ViewSoftness = 6f;
+
     public XWiget_GridBuilder gridRewards;
     public UILabel lblMail;
     public UILabel lblBottomText;
+
+    /// <summary>The clipping view the converted lines scroll in when they are more than the screen leaves room for.</summary>
+    public UIPanel bottomView;
     public UITweener tweenHide;
     public UITweener tweenScale;
     public UIWidget sprDecoTop;
@@ -43,6 +52,10 @@ public class XUIRewardBox : XUIMessageBox
 
     [NonSerialized]
     float m_gridScale = 1f;
+
+    /// <summary>Height of the converted lines kept in view; 0 shows them all.</summary>
+    [NonSerialized]
+    float m_textShown;
 
     public void Show(
         string strTitle,
@@ -180,6 +193,8 @@ public class XUIRewardBox : XUIMessageBox
     {
         // A box that closes by itself has no button row, so its window ends under the rewards instead of round an empty foot.
         var buttonless = nButtons == XMessageBoxButtons.None;
+        m_textShown = 0f;
+        ResetBottomView();
         var extra = ExtraRowsHeight(rewards.Count);
         base.Show(
             strTitle,
@@ -293,15 +308,25 @@ public class XUIRewardBox : XUIMessageBox
             return;
         var grid = gridRewards != null ? gridRewards.Grid : null;
         var tooTall = sprBg.height - UIRoot.DesignHeight;
+        if (tooTall > 0f && HasBottomText())
+        {
+            // The converted lines give up their height first, down to a few lines that scroll through the rest.
+            var full = (float)lblBottomText.height;
+            var least = Math.Min(full, LeastShownLines * (lblBottomText.fontSize + lblBottomText.spacingY + 4f));
+            var given = Math.Min(tooTall, full - least);
+            if (given > 0f)
+            {
+                m_textShown = full - given;
+                Relayout(buttonless, extra);
+                tooTall = sprBg.height - UIRoot.DesignHeight;
+            }
+        }
         if (grid != null && extra > 0f && tooTall > 0f)
         {
             // Each unit of rows given up takes a unit off the window's height, half at either edge.
             var fitted = Math.Max(0f, extra - tooTall);
             ScaleGrid(grid, m_gridScale * (grid.cellHeight + fitted) / (grid.cellHeight + extra));
-            sprBg.SetSize(sprBg.width, (buttonless ? DefaultHeight - ButtonRowRoom : DefaultHeight) + (int)fitted);
-            sprBg.transform.localPosition = new Vector3(0, buttonless ? ButtonRowRoom / 2f : 0f, 0);
-            SpreadAround(fitted);
-            StackFoot(buttonless);
+            Relayout(buttonless, fitted);
         }
         var half = UIRoot.DesignHeight / 2f;
         var centre = sprBg.transform.localPosition.y;
@@ -319,6 +344,46 @@ public class XUIRewardBox : XUIMessageBox
                 part.transform.localPosition += new Vector3(0f, shift, 0f);
         if (tweenrPanel != null)
             tweenrPanel.transform.localPosition += new Vector3(0f, shift, 0f);
+    }
+
+    /// <summary>The window at its height for rows that add <paramref name="extra"/>, and everything in it placed again.</summary>
+    void Relayout(bool buttonless, float extra)
+    {
+        sprBg.SetSize(sprBg.width, (buttonless ? DefaultHeight - ButtonRowRoom : DefaultHeight) + (int)extra);
+        sprBg.transform.localPosition = new Vector3(0, buttonless ? ButtonRowRoom / 2f : 0f, 0);
+        SpreadAround(extra);
+        StackFoot(buttonless);
+    }
+
+    bool HasBottomText() => lblBottomText != null && !string.IsNullOrEmpty(lblBottomText.text);
+
+    /// <summary>The view back at its place with nothing scrolled, so that each box starts at its first line.</summary>
+    void ResetBottomView()
+    {
+        if (bottomView == null)
+            return;
+        var scroll = bottomView.GetComponent<UIScrollView>();
+        if (scroll != null)
+            scroll.enabled = false;
+        bottomView.transform.localPosition = Vector3.zero;
+        bottomView.clipOffset = Vector2.zero;
+        if (scroll != null)
+            scroll.enabled = true;
+    }
+
+    /// <summary>
+    /// The converted lines' visible part spans <paramref name="shown"/> units down from <paramref name="top"/>: the
+    /// lines start at its top and the view clips them there, with room for its soft edge when they all fit.
+    /// </summary>
+    void PlaceBottomText(float top, float shown)
+    {
+        var full = (float)lblBottomText.height;
+        var at = lblBottomText.transform.localPosition;
+        lblBottomText.transform.localPosition = new Vector3(at.x, top - full / 2f, at.z);
+        if (bottomView == null)
+            return;
+        var room = shown < full ? shown : full + 2f * ViewSoftness;
+        bottomView.baseClipRegion = new Vector4(at.x, top - shown / 2f, lblBottomText.width + 20f, room);
     }
 
     /// <summary>The title and top line move up, the lines, notes and buttons below move down, by half the extra each.</summary>
@@ -369,8 +434,12 @@ public class XUIRewardBox : XUIMessageBox
         }
         if (lblMail != null && lblMail.gameObject.activeSelf)
             Below(lblMail.transform, lblMail.height / 2f, inner);
-        if (lblBottomText != null && !string.IsNullOrEmpty(lblBottomText.text))
-            Below(lblBottomText.transform, lblBottomText.height / 2f, inner);
+        if (HasBottomText())
+        {
+            var shown = m_textShown > 0f ? Math.Min(m_textShown, lblBottomText.height) : lblBottomText.height;
+            Below(lblBottomText.transform, shown / 2f, inner);
+            PlaceBottomText(lblBottomText.transform.localPosition.y + shown / 2f, shown);
+        }
         if (!buttonless && gridButton != null && gridButton.Grid is { } buttons)
             Below(gridButton.transform, buttons.cellHeight / 2f, 0f);
         if (y == float.MaxValue)
