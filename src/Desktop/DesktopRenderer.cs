@@ -19,6 +19,9 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
     readonly UiPass m_ui;
     readonly DebugGuiPass m_debugGui;
     RenderTexture2D m_picture;
+
+    /// <summary>What the cameras drawn after the graded ones draw, over the graded picture.</summary>
+    RenderTexture2D m_over;
     Shader m_grade;
     int m_gradeBlend;
     int m_frame;
@@ -83,11 +86,11 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
 
         var width = Math.Max(1, Screen.width);
         var height = Math.Max(1, Screen.height);
-        var grade = ColorGradingEffect.StrongestOn(cameras);
+        var graded = ColorGradingEffect.GradedCount(cameras, out var grade);
         if (box.width == width && box.height == height && grade <= 0f && WindowKeepsAlpha())
             DrawStraight(cameras, box);
         else
-            DrawThroughPicture(cameras, box, width, height, grade);
+            DrawThroughPicture(cameras, box, width, height, grade, graded);
         if (captureNextFrame)
         {
             lastCapture = FrameCapture.FromScreen();
@@ -136,17 +139,42 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
 
     /// <summary>
     /// The cameras draw into the 3D picture, which is then scaled or graded into the letterbox; the picture's alpha
-    /// lets the bars' navy through where what was drawn left it see-through.
+    /// lets the bars' navy through where what was drawn left it see-through. The grade falls on the first
+    /// <paramref name="graded"/> cameras; the ones after them draw into a picture of their own, laid ungraded over it.
     /// </summary>
-    void DrawThroughPicture(IReadOnlyList<Camera> cameras, Letterbox box, int width, int height, float grade)
+    void DrawThroughPicture(
+        IReadOnlyList<Camera> cameras,
+        Letterbox box,
+        int width,
+        int height,
+        float grade,
+        int graded
+    )
     {
         EnsurePicture(width, height);
         Raylib.BeginTextureMode(m_picture);
         Raylib.ClearBackground(s_bars);
-        foreach (var camera in cameras)
-            if (camera.targetTexture is null)
-                m_scene.Draw(camera, width, height, m_frame);
+        var over = false;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].targetTexture is not null)
+                continue;
+            if (grade > 0f && i >= graded)
+                over = true;
+            else
+                m_scene.Draw(cameras[i], width, height, m_frame);
+        }
         Raylib.EndTextureMode();
+        if (over)
+        {
+            EnsureOver(width, height);
+            Raylib.BeginTextureMode(m_over);
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            for (var i = graded; i < cameras.Count; i++)
+                if (cameras[i].targetTexture is null)
+                    m_scene.Draw(cameras[i], width, height, m_frame);
+            Raylib.EndTextureMode();
+        }
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(s_bars);
@@ -163,6 +191,11 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
         }
         else
             Blit(m_picture.Texture, box);
+        if (over)
+        {
+            Raylib.SetTextureFilter(m_over.Texture, m_pictureNearest ? TextureFilter.Point : TextureFilter.Bilinear);
+            Blit(m_over.Texture, box);
+        }
         var started = PassTimes.Start();
         m_ui.Draw(m_frame);
         m_debugGui.Draw(m_frame);
@@ -184,6 +217,7 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
             Raylib.UnloadRenderTexture(m_picture);
             m_picture = default;
         }
+        ReleaseOver();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(s_bars);
         // GL counts rows from the bottom of the window.
@@ -279,6 +313,23 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
         m_pictureNearest = false;
     }
 
+    /// <summary>The picture the cameras after the graded ones draw into, of the main picture's size.</summary>
+    void EnsureOver(int width, int height)
+    {
+        if (m_over.Id == 0 || m_over.Texture.Width != width || m_over.Texture.Height != height)
+        {
+            ReleaseOver();
+            m_over = Raylib.LoadRenderTexture(width, height);
+        }
+    }
+
+    void ReleaseOver()
+    {
+        if (m_over.Id != 0)
+            Raylib.UnloadRenderTexture(m_over);
+        m_over = default;
+    }
+
     /// <summary>
     /// Bilinear when the picture is scaled into the letterbox; pixel for pixel, each window pixel samples a texel's
     /// centre, where the nearest texel gives the same colour for a quarter of the reads.
@@ -318,6 +369,7 @@ public sealed class DesktopRenderer : IRenderBackend, IDisposable
         if (m_picture.Id != 0)
             Raylib.UnloadRenderTexture(m_picture);
         m_picture = default;
+        ReleaseOver();
         if (m_grade.Id != 0)
             Raylib.UnloadShader(m_grade);
         m_grade = default;

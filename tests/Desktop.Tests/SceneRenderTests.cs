@@ -140,6 +140,29 @@ public sealed class SceneRenderTests : IDisposable
         Assert.Equal((255, 0, 0), Rgb(Frame().Pixel(320, 180)));
     }
 
+    /// <summary>
+    /// The grade is the main camera's: a camera drawn after it, as the result stage's is over a match whose player
+    /// was down when it ended, keeps its own colours, and the graded part under it stays grey.
+    /// </summary>
+    [WindowFact]
+    public void A_camera_drawn_after_the_graded_one_keeps_its_colours()
+    {
+        var main = MainCamera(new Vector3(0f, 0f, -3f), Vector3.zero);
+        main.clearFlags = CameraClearFlags.SolidColor;
+        main.backgroundColor = new Color(1f, 0f, 0f, 1f);
+        main.gameObject.AddComponent<ColorGradingEffect>().blendAmount = 1f;
+        var stage = new GameObject("Stage", typeof(Camera)).GetComponent<Camera>()!;
+        stage.depth = 10f;
+        stage.rect = new Rect(0.5f, 0f, 0.5f, 1f);
+        stage.clearFlags = CameraClearFlags.SolidColor;
+        stage.backgroundColor = new Color(0f, 1f, 0f, 1f);
+
+        var frame = Frame();
+        Assert.Equal((0, 255, 0), Rgb(frame.Pixel(600, 180)));
+        var (r, g, b, _) = frame.Pixel(20, 180);
+        Assert.True(Math.Abs(r - g) < 20 && b >= g && r < 90, $"the graded camera's part is not grey: {r},{g},{b}");
+    }
+
     [WindowFact]
     public void Cameras_draw_by_depth_and_into_their_target_textures()
     {

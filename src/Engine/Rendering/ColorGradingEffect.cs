@@ -14,19 +14,26 @@ public sealed class ColorGradingEffect : Behaviour
         set => m_blend = Mathf.Clamp01(value);
     }
 
-    /// <summary>The strongest grade among the enabled effects of the given cameras, 0 when none applies.</summary>
-    public static float StrongestOn(IReadOnlyList<Camera> cameras)
+    /// <summary>
+    /// How many of the cameras, in drawing order, the grade falls on: those up to the last one whose effect grades,
+    /// with the strongest grade among them. A camera drawn after that one draws over the graded picture in its own
+    /// colours, as the result stage's camera does over the match camera. 0 and no grade when none applies.
+    /// </summary>
+    public static int GradedCount(IReadOnlyList<Camera> cameras, out float strongest)
     {
-        var strongest = 0f;
+        strongest = 0f;
+        var count = 0;
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
             if (camera.targetTexture != null)
                 continue;
             var grade = camera.GetComponent<ColorGradingEffect>();
-            if (grade != null && grade.isActiveAndEnabled)
-                strongest = MathF.Max(strongest, grade.blendAmount);
+            if (grade == null || !grade.isActiveAndEnabled || grade.blendAmount <= 0f)
+                continue;
+            strongest = MathF.Max(strongest, grade.blendAmount);
+            count = i + 1;
         }
-        return strongest;
+        return count;
     }
 }
