@@ -123,8 +123,9 @@ public class TopOfScreenLayoutTests : UIFixture
     }
 
     /// <summary>
-    /// A hero walking behind the movement stick or the mode's strip keeps his name and bar readable over them, while the
-    /// team column, the mini-map and the buttons still stand over it.
+    /// A hero walking behind the movement stick or the mode's strip keeps his name and bar readable over their plates,
+    /// while the team column, the mini-map and the buttons still stand over it; the strip's scores, clock, counts, icons
+    /// and gauges stand over his tag in turn, so neither hides the other's figures.
     /// </summary>
     [Theory]
     [InlineData("pnlVirtualJoyStick")]
@@ -138,10 +139,15 @@ public class TopOfScreenLayoutTests : UIFixture
     [InlineData("pnlCooperation")]
     [InlineData("pnlAnnihilation")]
     [InlineData("pnlDuel")]
-    public void Name_tags_draw_over_the_stick_and_the_strip(string panel)
+    public void Name_tags_draw_over_the_plates_and_under_the_figures_of_the_stick_and_the_strip(string panel)
     {
         m_hud = Show(Hud, root.transform);
         var under = Show("Prefab/UI/Game/" + panel, root.transform);
+        foreach (var (grid, element) in Grids)
+            Fill(under, grid, element, 3);
+        // Everything the strip can show during a match at once: lights, lives, flags, medals, clan lines.
+        foreach (var t in under.GetComponentsInChildren<Transform>(true))
+            t.gameObject.SetActive(true);
         var bars = m_hud.GetComponentsInChildren<Transform>(true).First(t => t.name == "healthBarRoot");
         var tag = EngineObject.Instantiate(Templates.Load("Prefab/UI/Game/InterfacePlayer"));
         tag.transform.SetParent(bars, false);
@@ -150,12 +156,49 @@ public class TopOfScreenLayoutTests : UIFixture
         var entries = new List<UIEntry>();
         UITree.Collect(entries);
         var firstTag = entries.FindIndex(e => e.widget.transform.IsChildOf(tag.transform));
-        var lastUnder = entries.FindLastIndex(e =>
-            e.widget.transform.IsChildOf(under.transform) && e.widget.GetType() != typeof(UIWidget)
-        );
-        Assert.True(firstTag >= 0 && lastUnder >= 0, $"tag {firstTag}, {panel} {lastUnder}");
-        Assert.True(firstTag > lastUnder, $"{panel} draws its part {lastUnder} over the name tag from {firstTag}");
+        var lastTag = entries.FindLastIndex(e => e.widget.transform.IsChildOf(tag.transform));
+        var plates = 0;
+        var figures = 0;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var w = entries[i].widget;
+            if (!w.transform.IsChildOf(under.transform) || w.GetType() == typeof(UIWidget))
+                continue;
+            // The stick is a control, not a read-out: all of it stays under the tags.
+            if (panel == "pnlVirtualJoyStick" || Plates.Contains(w.name))
+            {
+                plates++;
+                Assert.True(i < firstTag, $"{panel}'s {Path(w.transform)} draws over the name tag");
+            }
+            else
+            {
+                figures++;
+                Assert.True(i > lastTag, $"the name tag draws over {panel}'s {Path(w.transform)}");
+            }
+        }
+        Assert.True(firstTag >= 0 && plates > 0, $"tag {firstTag}, {panel} plates {plates}");
+        Assert.True(panel == "pnlVirtualJoyStick" || figures > 0, $"{panel} shows no figure");
     }
+
+    /// <summary>What the strips lay their figures on: a plate and the team lights that wash over it.</summary>
+    static readonly HashSet<string> Plates =
+    [
+        "Plate",
+        "sprPlate",
+        "sprScoreBoardLight_ATeam",
+        "sprScoreBoardLight_BTeam",
+    ];
+
+    static readonly (string grid, string element)[] Grids =
+    [
+        ("grid", "Prefab/UI/Game/mode/RankedIcon"),
+        ("gridAteam", "Prefab/UI/Game/mode/LifeSlot"),
+        ("gridBteam", "Prefab/UI/Game/mode/LifeSlot"),
+        ("gridAteamKey", "Prefab/UI/Game/mode/StrongBoxGauge"),
+        ("gridBteamKey", "Prefab/UI/Game/mode/StrongBoxGauge"),
+    ];
+
+    static string Path(Transform t) => t.parent == null ? t.name : Path(t.parent) + "/" + t.name;
 
     static void Clear(string what, Rect area, List<(string name, Rect rect)> strip, List<(string name, Rect rect)> hud)
     {
@@ -171,16 +214,7 @@ public class TopOfScreenLayoutTests : UIFixture
     List<(string, Rect)> ModeParts(string mode)
     {
         var panel = Show("Prefab/UI/Game/" + mode, root.transform);
-        foreach (
-            var (grid, element) in new[]
-            {
-                ("grid", "Prefab/UI/Game/mode/RankedIcon"),
-                ("gridAteam", "Prefab/UI/Game/mode/LifeSlot"),
-                ("gridBteam", "Prefab/UI/Game/mode/LifeSlot"),
-                ("gridAteamKey", "Prefab/UI/Game/mode/StrongBoxGauge"),
-                ("gridBteamKey", "Prefab/UI/Game/mode/StrongBoxGauge"),
-            }
-        )
+        foreach (var (grid, element) in Grids)
             Fill(panel, grid, element, grid == "grid" ? 6 : 3);
         Frames(2);
         return Drawn(panel);
