@@ -250,7 +250,12 @@ public static class ServeCommand
         var sessions = new GameSessionCheck(server);
         using var rooms = new RoomService(
             sessions,
-            () => new GameRoomPlugin(new GameServerFinishReporter(server), sessions.NameOf),
+            () =>
+                new GameRoomPlugin(
+                    new GameServerFinishReporter(server),
+                    sessions.NameOf,
+                    GameRoomPlugin.RolePassingDrops(server.Tables)
+                ),
             instanceId => server.Tables.gameModeInstance?.GetInfo(instanceId)?.SectorID ?? 0,
             new GameServerWebCalls(server)
         );

@@ -150,7 +150,8 @@ public sealed partial class GameRoomPlugin
     /// </summary>
     private bool LootPassed(ServiceRoom room, string named, int item, long now)
     {
-        if (m_dropsOut.GetValueOrDefault(item) <= 0)
+        // Every client's master takes a looter's ask only for a drop object the content makes pass the role on.
+        if (!(passesTaggerRole?.Invoke(item) ?? true) || m_dropsOut.GetValueOrDefault(item) <= 0)
             return false;
         var master = room.Find(room.MasterClientId) is { } m ? NameOf(m) : "";
         var asked = m_lootAsks.Any(a => a.Key != named && a.Value.Item == item && now - a.Value.At < RoundTrip);
@@ -164,6 +165,10 @@ public sealed partial class GameRoomPlugin
         m_dropsOut[item]--;
         return true;
     }
+
+    /// <summary>Whether the content makes the loot of a drop object of this character pass the tagger's role on.</summary>
+    public static Func<int, bool> RolePassingDrops(CSProtoInfoManagers tables) =>
+        item => tables.character?.GetCharacter(item) is { ChangeTagger: true, nCharType: CharType.DropObject };
 
     /// <summary>
     /// A player's own word of his state: the tagger who takes the role has taken it, and one who turns spectator has

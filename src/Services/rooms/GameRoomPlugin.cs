@@ -19,7 +19,13 @@ namespace Services;
 /// </remarks>
 /// <param name="nameOf">A player's name as the game server keeps it, by account number; his nickname property
 /// at his join stands in where it cannot tell.</param>
-public sealed partial class GameRoomPlugin(IFinishReporter? reporter, Func<long, string?>? nameOf = null) : RoomPlugin
+/// <param name="passesTaggerRole">Whether the loot of a drop object of this character passes hide-and-seek's tagger
+/// role on, as the content says; without it every drop object the master put out may.</param>
+public sealed partial class GameRoomPlugin(
+    IFinishReporter? reporter,
+    Func<long, string?>? nameOf = null,
+    Func<int, bool>? passesTaggerRole = null
+) : RoomPlugin
 {
     public const byte ErrorEvent = 170;
     public const byte InGameEvent = 180;

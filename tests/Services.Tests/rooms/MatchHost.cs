@@ -18,6 +18,12 @@ public sealed class MatchHost : IAsyncDisposable
 
     public RoomService Rooms { get; }
 
+    /// <summary>
+    /// A drop object whose loot passes the hide-and-seek tagger's role on, beside those of the content (which has
+    /// none today).
+    /// </summary>
+    public const int RolePassingItem = 9001;
+
     /// <summary>The plugin of the room made last, for a test that reads what the room recorded.</summary>
     public GameRoomPlugin? LastPlugin { get; private set; }
 
@@ -39,7 +45,12 @@ public sealed class MatchHost : IAsyncDisposable
         MatchHost? host = null;
         var rooms = new RoomService(
             sessions,
-            () => host!.LastPlugin = new GameRoomPlugin(new GameServerFinishReporter(game.Server), sessions.NameOf)
+            () =>
+                host!.LastPlugin = new GameRoomPlugin(
+                    new GameServerFinishReporter(game.Server),
+                    sessions.NameOf,
+                    item => item == RolePassingItem || GameRoomPlugin.RolePassingDrops(game.Server.Tables)(item)
+                )
         );
         host = new MatchHost(game, rooms);
         rooms.Start(IPAddress.Loopback, 0);

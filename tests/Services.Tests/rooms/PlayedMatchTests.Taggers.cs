@@ -25,8 +25,9 @@ public sealed partial class PlayedMatchTests
         Assert.All(before, b => Assert.Equal(b.Value.Count, Reported(b.Key).Count));
     }
 
-    /// <summary>An item whose loot passes the tagger's role on.</summary>
-    private const int RolePassingItem = 9001;
+    /// <summary>An item whose loot passes the tagger's role on, and one whose loot passes nothing.</summary>
+    private const int RolePassingItem = MatchHost.RolePassingItem;
+    private const int OtherItem = RolePassingItem + 1;
 
     /// <summary>The master puts a drop object out on the map.</summary>
     private void DropOut(Peer master, int item)
@@ -283,6 +284,22 @@ public sealed partial class PlayedMatchTests
         For(GameRoomPlugin.RoundTripMs + 300);
         Call(vega, rook, "_RequestTaggerChooseToMasterClient", vega.Client.LocalActorNumber, RolePassingItem, false);
         Tagger(rook, wren, RolePassingItem);
+        untouched = ResultsNow(all);
+        Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
+        NothingPaidSince(untouched);
+        LeaveAll(all);
+
+        // Hostile: the master puts out a drop object whose loot passes no role, tells that he looted it himself and
+        // names Wren for it while Nova stands; no honest master names for such an item, his own game ignores its ask.
+        await Play("seek-forged-item");
+        DropOut(rook, OtherItem);
+        Tagger(rook, nova);
+        Told(nova, CSPlayerState.Tagger);
+        For(GameRoomPlugin.RoundTripMs + 300);
+        Raise(rook, 18, new Hashtable { [4] = rook.Name });
+        Tagger(rook, wren, OtherItem);
+        Told(wren, CSPlayerState.Tagger);
+        Told(nova, CSPlayerState.Human);
         untouched = ResultsNow(all);
         Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
         NothingPaidSince(untouched);
