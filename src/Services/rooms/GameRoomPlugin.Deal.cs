@@ -147,6 +147,14 @@ public sealed partial class GameRoomPlugin
         };
 
     /// <summary>
+    /// Whether a master may still hold the player who had this number: he is in the room under it, or left it no
+    /// longer than a round trip before the start, or since, as one who played stays in every roster.
+    /// </summary>
+    private bool MayHold(ServiceRoom room, int actorNumber, string name) =>
+        room.Find(actorNumber) is not null
+        || (m_leftAt.TryGetValue(name, out var left) && left > m_matchAt - RoundTrip);
+
+    /// <summary>
     /// A deal of the sides against the rule the room deals by and the picks relayed; the first fault is kept. The
     /// start's deal names every player the master holds; zombie tag's second deal at the count-down goes by ratings.
     /// </summary>
@@ -159,8 +167,10 @@ public sealed partial class GameRoomPlugin
         var (humans, bots, onA, onB) = (0, 0, 0, 0);
         foreach (var (actorNumber, team) in deal)
         {
-            // The master deals the humans he holds, those who left meanwhile included, and bots of his own.
-            if (!m_actorNames.TryGetValue(actorNumber, out var name))
+            // The master deals the humans he holds, those who left meanwhile included, and bots of his own. A bot's
+            // number is one of the room's objects, which may be the number a player had who left before the start and
+            // whom no master still holds: that number is a bot's.
+            if (!m_actorNames.TryGetValue(actorNumber, out var name) || !MayHold(room, actorNumber, name))
             {
                 bots++;
                 continue;

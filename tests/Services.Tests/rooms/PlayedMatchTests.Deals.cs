@@ -308,3 +308,36 @@ public sealed partial class PlayedMatchTests
         }
     }
 }
+
+public sealed partial class PlayedMatchTests
+{
+    [Fact]
+    public async Task A_bot_numbered_as_a_player_who_left_before_the_start_is_dealt_as_a_bot()
+    {
+        var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren");
+        Room("came-and-went", XGameModeType.TeamDeathMatch, rook, vega);
+        // Strangers come and go while the room waits: the last of them had number 10, the first a bot takes.
+        for (var joins = 3; joins <= 10; joins++)
+        {
+            nova.Client.JoinRoom("came-and-went");
+            Until(() => nova.Client.InRoom);
+            Assert.Equal(joins, nova.Client.LocalActorNumber);
+            nova.Client.LeaveRoom();
+            Until(() => nova.Client.State == ClientState.JoinedLobby);
+        }
+        For(GameRoomPlugin.RoundTripMs + 500);
+        foreach (var p in new[] { rook, vega })
+            GameServerFixture.Expect(
+                0,
+                await StartGameAsync(p, "came-and-went", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
+            );
+        // Two players and two bots, as the ratings deal them: a player and a bot on each side.
+        var started = vega.Count(InGame, 16);
+        Raise(rook, 16, StartWith([(rook, A), (vega, B)], [(10, A), (11, B)]));
+        Until(() => vega.Count(InGame, 16) == started + 1);
+        Call(rook, Hub, "_ChangeGameModeState", 4);
+        For(300);
+        Assert.False(FinishRefused(rook, XGameModeType.TeamDeathMatch, Draw, (A, [rook]), (B, [vega])));
+        LeaveAll(rook, vega, nova, wren);
+    }
+}
