@@ -158,7 +158,16 @@ public partial class XSystem
 
     public static void SetVsyncAll() => QualitySettings.vSyncCount = 2;
 
-    public static void DisableVsync() => QualitySettings.vSyncCount = 0;
+    /// <summary>
+    /// Lets frames run free while the bundles download: one frame takes each finished bundle in and starts the next,
+    /// so a frame held back to the options' rate held the download to two small files a frame. The window holds
+    /// frames only to the target rate, so that goes too; <see cref="SetFrameRate"/> puts it back when the download ends.
+    /// </summary>
+    public static void DisableVsync()
+    {
+        QualitySettings.vSyncCount = 0;
+        Application.targetFrameRate = -1;
+    }
 
     public static void SetNeverSleep() => Screen.sleepTimeout = SleepTimeout.NeverSleep;
 

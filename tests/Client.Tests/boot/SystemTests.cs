@@ -61,6 +61,31 @@ public class SystemTests : BootFixture
         Assert.Equal(0, QualitySettings.vSyncCount);
     }
 
+    [Fact]
+    public void The_bundle_download_runs_its_frames_free_and_the_options_rate_returns_after_it()
+    {
+        var kept = XGlobal.Option;
+        try
+        {
+            XGlobal.Option = new XOption { FrameRateQuality = 1 };
+            XSystem.SetFrameRate();
+            Assert.Equal(45, Application.targetFrameRate);
+            XSystem.DisableVsync();
+            Assert.True(
+                Application.targetFrameRate <= 0,
+                $"the download's frames are held to {Application.targetFrameRate}"
+            );
+            Assert.Equal(0, QualitySettings.vSyncCount);
+            XSystem.SetFrameRate();
+            Assert.Equal(45, Application.targetFrameRate);
+        }
+        finally
+        {
+            XGlobal.Option = kept;
+            Application.targetFrameRate = -1;
+        }
+    }
+
     [Theory]
     [InlineData(0.001f, true)]
     [InlineData(0f, true)]
