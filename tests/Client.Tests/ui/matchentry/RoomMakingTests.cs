@@ -51,7 +51,7 @@ public class RoomMakingTests : EntryFixture
 
     [Theory]
     [InlineData("abcdefghijklmnopqrstuvwx", "", null)]
-    [InlineData("abcdefghijklmnopqrstuvwxy", "", "The room name is too long.")]
+    [InlineData("가나다라마바사아b", "", "The room name is too long.")]
     [InlineData("가나다라마바사아", "", null)]
     [InlineData(" \t ", "", "Give the room a name.")]
     [InlineData("Pals", "123456789012345678901", "The password is too long.")]
@@ -68,6 +68,42 @@ public class RoomMakingTests : EntryFixture
             Assert.Empty(common.boxes);
         else
             Assert.Equal([refusal], common.boxes);
+    }
+
+    // The field holds no more letters than a name of one-byte letters may have; a name of wider letters that fits
+    // the field is still weighed in bytes when the room is made.
+    [Theory]
+    [InlineData("friendly")]
+    [InlineData("custom")]
+    public void A_room_name_field_takes_no_more_than_a_name_may_have(string popup)
+    {
+        UIInput field;
+        Action make;
+        if (popup == "friendly")
+        {
+            var box = Make<Xpanel_FriendlyMatchRoomList>(
+                "Prefab/UI/Lobby/pnlFriendlyMatchRoomList"
+            ).friendlyRoomMakeBox;
+            box.Build();
+            (field, make) = (box.inputRoomName, box.OnClick_MakeFriendlyRoom);
+        }
+        else
+        {
+            var create = Make<XUIPopup_CreateRoom>("Prefab/UI/Lobby/PopupCreateRoom");
+            create.Build();
+            (field, make) = (create.inputRoomName, create.OnClickCreateRoom);
+        }
+        field.value = "";
+        field.Type("abcdefghijklmnopqrstuvwxyz12");
+        Assert.Equal("abcdefghijklmnopqrstuvwx", field.value);
+        make();
+        Assert.Empty(common.boxes);
+
+        field.value = "";
+        field.Type("가나다라마바사아자");
+        Assert.Equal("가나다라마바사아자", field.value);
+        make();
+        Assert.Equal(["The room name is too long."], common.boxes);
     }
 
     [Fact]
