@@ -42,6 +42,13 @@ public sealed class GameServerOptions
     /// </summary>
     public TimeSpan SessionIdleLifetime { get; init; } = TimeSpan.FromHours(4);
 
+    /// <summary>
+    /// How long after its last command a live session still shows its player as online to others. A game killed
+    /// without signing out only stops calling; the lobby pings every 31 s, and the longest match plays for ten
+    /// minutes without a command, so this is longer than that and far shorter than the session's life.
+    /// </summary>
+    public TimeSpan PresenceLifetime { get; init; } = TimeSpan.FromMinutes(15);
+
     /// <summary>Failed sign-ins in a row a login may have before it is held: 2 s, then twice as long each time.</summary>
     public int SignInFailuresPerLogin { get; init; } = 5;
 

@@ -72,11 +72,15 @@ public static class GameSessions
     public static void End(GameContext context) =>
         context.Execute("DELETE FROM sessions WHERE user_id = $u", ("$u", context.UserId));
 
-    /// <summary>Whether the account holds a session that is neither ended nor expired.</summary>
+    /// <summary>Whether the account holds a session that is neither ended nor gone quiet.</summary>
     public const string LiveSql = "s.ended = 0 AND s.last_used >= $live";
 
-    /// <summary>The oldest last use of a live session, for <see cref="LiveSql"/>.</summary>
-    public static long LiveSince(GameContext context) => Now(context) - context.Options.SessionIdleLifetime.Ticks;
+    /// <summary>
+    /// The oldest last use of a session whose player is shown online, for <see cref="LiveSql"/>: within the
+    /// presence time, and never past the session's life.
+    /// </summary>
+    public static long LiveSince(GameContext context) =>
+        Now(context) - Math.Min(context.Options.PresenceLifetime.Ticks, context.Options.SessionIdleLifetime.Ticks);
 
     /// <summary>The digest kept in place of a session id.</summary>
     public static string Digest(string sid) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(sid)));

@@ -359,6 +359,30 @@ public class FriendTests
     }
 
     [Fact]
+    public async Task A_game_that_stopped_calling_the_server_without_signing_out_is_shown_offline_after_a_while()
+    {
+        var clock = new HandClock(new DateTimeOffset(2026, 3, 2, 12, 0, 0, TimeSpan.Zero));
+        await using var game = await GameServerFixture.StartAsync(clock: clock);
+        var eve = await JoinAsync(game, "Eve");
+        var fin = await JoinAsync(game, "Fin");
+        async Task<bool> FinOnline()
+        {
+            var found = (await OkAsync(game, "api/friend/search", ("sid", eve.Sid), ("username", "fin")))["list"]![0]!;
+            return (bool)found["login"]!;
+        }
+
+        // Fin's game is killed: no sign-out reaches the server, only his calls stop. A match played out without a
+        // call to the server still counts as online.
+        clock.Pass(12 * 60);
+        Assert.True(await FinOnline());
+        clock.Pass(4 * 60);
+        Assert.False(await FinOnline());
+        // His session still holds; the next call of his game shows him again.
+        await OkAsync(game, "api/game/ping", ("sid", fin.Sid));
+        Assert.True(await FinOnline());
+    }
+
+    [Fact]
     public async Task Recommendations_stay_quick_among_a_hundred_thousand_players_and_a_repeat_gets_the_same_players()
     {
         var clock = new HandClock(new DateTimeOffset(2026, 3, 2, 12, 0, 0, TimeSpan.Zero));

@@ -170,4 +170,36 @@ public class SessionTests
             Assert.Equal(0L, (long)command.ExecuteScalar()!);
         }
     }
+
+    /// <summary>
+    /// The day's first sign-in is counted by the server day, which turns at the daily reset: an evening that crosses
+    /// it has two first sign-ins, one on each side, and every other sign-in of the day is none.
+    /// </summary>
+    [Fact]
+    public async Task Only_the_first_sign_in_of_each_server_day_is_marked_as_the_first_of_the_day()
+    {
+        var clock = new HandClock(new DateTimeOffset(2027, 1, 1, 4, 55, 0, TimeSpan.Zero));
+        await using var game = await GameServerFixture.StartAsync(clock: clock);
+        await game.NewPlayerAsync("plover", "secret-pw");
+        var day = new DateTimeOffset(2027, 1, 1, 0, 0, 0, TimeSpan.Zero);
+        var marks = new List<(string, bool)>();
+        foreach (var at in new[] { "04:59:46", "05:07:57", "05:18:19", "23:59:00", "1.04:30:00", "1.05:00:01" })
+        {
+            clock.Now = day + TimeSpan.Parse(at);
+            var reply = await game.GetAsync("api/user/login_sorvell", ("uid", "plover"), ("upw", "secret-pw"));
+            GameServerFixture.Expect(0, reply);
+            marks.Add((at, (bool)reply["result"]!["DateFirstLogin"]!));
+        }
+        Assert.Equal(
+            [
+                ("04:59:46", false),
+                ("05:07:57", true),
+                ("05:18:19", false),
+                ("23:59:00", false),
+                ("1.04:30:00", false),
+                ("1.05:00:01", true),
+            ],
+            marks
+        );
+    }
 }

@@ -274,6 +274,35 @@ public class LobbyStackTests : UIFixture
     }
 
     /// <summary>
+    /// The reward box is one popup shown again and again on the same screen, closing itself in between: it is held
+    /// once, so an evening of boxes leaves no pile of entries, and the key still closes the box, then the screen.
+    /// </summary>
+    [Fact]
+    public void A_popup_shown_again_and_again_is_held_once_above_its_screen()
+    {
+        Push(XLobbyStateTypes.Main, XLobbyStateTypes.Mail);
+        var box = new NamedPopup("box", journal);
+        var other = new NamedPopup("other", journal);
+        lobby.RegisterPopup(other);
+        for (var i = 0; i < 200; i++)
+        {
+            box.active = true;
+            lobby.RegisterPopup(box);
+            box.active = false;
+        }
+        box.active = true;
+        lobby.RegisterPopup(box);
+        Assert.Equal(4, lobby.BackStackCount);
+        lobby.GoBack();
+        lobby.GoBack();
+        Assert.Equal(["hide box", "hide other"], journal);
+        journal.Clear();
+        lobby.GoBack();
+        Assert.Equal(["back Mail", "hide Mail", "pop Main"], journal);
+        Assert.Equal(1, lobby.BackStackCount);
+    }
+
+    /// <summary>
     /// On the home a notice is open (the check-in book) and a reward box it opened stands over it: the key closes the
     /// box and leaves the book, the next one moves the notices on. A box that already closed itself leaves the key to
     /// the notices at once.

@@ -152,8 +152,27 @@ public partial class XUIMgr_Lobby
         CSLog.Info("Lobby all pop states.");
     }
 
-    /// <summary>A lobby popup or window that the back key closes before the screen under it.</summary>
-    public void RegisterPopup(IBackbutton popup) => backStack.Push(popup);
+    /// <summary>
+    /// A lobby popup or window that the back key closes before the screen under it. A popup shown again (the one
+    /// reward box, at each show) is held once, at the top: the entry of its last showing leaves the stack, so a
+    /// screen on which many boxes open and close gathers no pile of entries.
+    /// </summary>
+    public void RegisterPopup(IBackbutton popup)
+    {
+        if (popup is not XUILobbyState && backStack.Contains(popup))
+        {
+            var above = new List<IBackbutton>();
+            while (backStack.Count > 0 && backStack.Peek() is not XUILobbyState)
+            {
+                var entry = backStack.Pop();
+                if (!ReferenceEquals(entry, popup))
+                    above.Add(entry);
+            }
+            for (var i = above.Count - 1; i >= 0; i--)
+                backStack.Push(above[i]);
+        }
+        backStack.Push(popup);
+    }
 
     /// <summary>Lobby popups leave the back stack when the back key or a push removes them.</summary>
     public void UnRegisterPopup(IBackbutton popup) { }
