@@ -44,6 +44,37 @@ public class RecordSetterTests : UIFixture
     }
 
     [Fact]
+    public void Rows_equal_on_every_key_come_in_the_same_order_on_every_screen()
+    {
+        IRecordUISetter[] setters =
+        [
+            new DeathMatchUISetter(),
+            new TeamRecordUISetter(),
+            new DuelRecordUISetter(),
+            new CooperationUISetter(),
+        ];
+        foreach (var setter in setters)
+        {
+            var orders = new List<string>();
+            foreach (var mineFirst in new[] { "Tessa", "Quill" })
+            {
+                var players = new List<XPlayer>
+                {
+                    ResultFixtures.Player("Marlow", XTeamEnum.ATeam, 120, 2),
+                    ResultFixtures.Player("Tessa", XTeamEnum.ATeam, 98),
+                    ResultFixtures.Player("Quill", XTeamEnum.ATeam, 98),
+                };
+                var mine = players.Find(p => p.nickname == mineFirst);
+                players.Remove(mine);
+                players.Insert(0, mine);
+                XStableSort.Sort(players, setter.Sort);
+                orders.Add(string.Join(",", players.ConvertAll(p => p.nickname)));
+            }
+            Assert.Equal(orders[0], orders[1]);
+        }
+    }
+
+    [Fact]
     public void Each_mode_orders_its_rows_by_its_own_keys()
     {
         XPlayer P(string n, XTeamEnum t, int score = 0, int kills = 0, short elo = 0, int level = 1, float hp = 0)

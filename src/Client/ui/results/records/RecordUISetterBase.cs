@@ -98,6 +98,18 @@ public abstract class RecordUISetterBase : IRecordUISetter
     protected static int ByEloLevel(XPlayer x, XPlayer y)
     {
         var c = y.PlayerRecord.elo.CompareTo(x.PlayerRecord.elo);
-        return c != 0 ? c : y.level.CompareTo(x.level);
+        if (c == 0)
+            c = y.level.CompareTo(x.level);
+        return c != 0 ? c : ByName(x, y);
+    }
+
+    /// <summary>
+    /// Players equal on every key still need one order that every screen agrees on: each game
+    /// lists its own player first, so without this the tied rows swap places from screen to screen.
+    /// </summary>
+    private static int ByName(XPlayer x, XPlayer y)
+    {
+        var c = string.CompareOrdinal(x.nickname, y.nickname);
+        return c != 0 ? c : string.CompareOrdinal(x.aid, y.aid);
     }
 }
