@@ -223,14 +223,25 @@ public class SyncTests
         Assert.Equal([1, 2, 3, 4, 5], Codes(rb));
     }
 
-    [Fact]
-    public void A_dropped_player_rejoins_his_place_while_the_room_keeps_it()
+    [Theory]
+    [InlineData(0)]
+    // After the first numbers, fresh ones go on above those the room's objects carry.
+    [InlineData(9)]
+    public void A_dropped_player_rejoins_his_place_while_the_room_keeps_it(int comingsAndGoings)
     {
         using var net = new Loopback();
         var r = Room(net, 2, new RoomOptions { MaxPlayers = 4, PlayerTtl = 10_000 });
         var (a, ra) = r[0];
         var (b, rb) = r[1];
+        for (var i = 0; i < comingsAndGoings; i++)
+        {
+            b.LeaveRoom();
+            net.Until(() => b.State == ClientState.JoinedLobby && a.CurrentRoom!.PlayerCount == 1);
+            b.JoinRoom("r");
+            net.Until(() => b.InRoom);
+        }
         var number = b.LocalActorNumber;
+        Assert.Equal(comingsAndGoings == 0 ? 2 : NetworkView.IdsPerActor + 1, number);
         net.Service.DisconnectUser(b.UserId);
         net.Until(() => b.State == ClientState.Disconnected && ra.Saw($"gone {number}"));
         Assert.Single(rb.Log, l => l.StartsWith("disconnected"));

@@ -121,7 +121,7 @@ public sealed class ServiceRoom
 
     internal RoomActor Add(ServicePeer peer, Hashtable properties)
     {
-        var actor = new RoomActor(m_nextActor++, peer.Account, properties) { Peer = peer };
+        var actor = new RoomActor(NextActorNumber(), peer.Account, properties) { Peer = peer };
         Actors.Add(actor);
         m_admitted.Add(peer.Account);
         if (MasterClientId == 0 || Find(MasterClientId) is not { IsActive: true })
@@ -132,6 +132,18 @@ public sealed class ServiceRoom
         }
         EmptySince = -1;
         return actor;
+    }
+
+    /// <summary>
+    /// A fresh player number. Bots go by the numbers of the room's own objects, and the teams, deaths and scores the
+    /// master tells name players and bots alike by number, so a player never takes one of those: once the first few
+    /// are gone, numbers go on above them.
+    /// </summary>
+    private int NextActorNumber()
+    {
+        if (m_nextActor is >= RealtimeClient.FirstRoomViewId and < NetworkView.IdsPerActor)
+            m_nextActor = NetworkView.IdsPerActor;
+        return m_nextActor++;
     }
 
     /// <summary>Takes the actor out, or leaves him inactive while the room keeps dropped players.</summary>

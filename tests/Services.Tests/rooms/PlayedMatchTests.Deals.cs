@@ -316,15 +316,8 @@ public sealed partial class PlayedMatchTests
     {
         var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren");
         Room("came-and-went", XGameModeType.TeamDeathMatch, rook, vega);
-        // Strangers come and go while the room waits: the last of them had number 10, the first a bot takes.
-        for (var joins = 3; joins <= 10; joins++)
-        {
-            nova.Client.JoinRoom("came-and-went");
-            Until(() => nova.Client.InRoom);
-            Assert.Equal(joins, nova.Client.LocalActorNumber);
-            nova.Client.LeaveRoom();
-            Until(() => nova.Client.State == ClientState.JoinedLobby);
-        }
+        // Strangers come and go while the room waits; none of them takes a number a bot may carry.
+        ComeAndGo(nova, "came-and-went", 8);
         For(GameRoomPlugin.RoundTripMs + 500);
         foreach (var p in new[] { rook, vega })
             GameServerFixture.Expect(
@@ -338,6 +331,48 @@ public sealed partial class PlayedMatchTests
         Call(rook, Hub, "_ChangeGameModeState", 4);
         For(300);
         Assert.False(FinishRefused(rook, XGameModeType.TeamDeathMatch, Draw, (A, [rook]), (B, [vega])));
+        LeaveAll(rook, vega, nova, wren);
+    }
+
+    /// <summary>The player joins the room and leaves it again, as often as asked, and gets fresh numbers clear of the bots'.</summary>
+    private void ComeAndGo(Peer player, string room, int times)
+    {
+        for (var joins = 0; joins < times; joins++)
+        {
+            player.Client.JoinRoom(room);
+            Until(() => player.Client.InRoom);
+            Assert.False(
+                player.Client.LocalActorNumber is >= RealtimeClient.FirstRoomViewId and < NetworkView.IdsPerActor,
+                $"a player got number {player.Client.LocalActorNumber}, one of the room's objects"
+            );
+            player.Client.LeaveRoom();
+            Until(() => player.Client.State == ClientState.JoinedLobby);
+        }
+    }
+
+    [Fact]
+    public async Task A_player_who_joins_after_many_came_and_went_is_not_numbered_like_a_bot()
+    {
+        var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren");
+        Room("many-came", XGameModeType.TeamDeathMatch, rook, vega);
+        // Seven strangers' joins, so the next fresh number the room had handed out was the first bot's.
+        ComeAndGo(wren, "many-came", 7);
+        nova.Client.JoinRoom("many-came");
+        Until(() => nova.Client.InRoom);
+        Assert.NotEqual(10, nova.Client.LocalActorNumber);
+        For(GameRoomPlugin.RoundTripMs + 500);
+        foreach (var p in new[] { rook, vega, nova })
+            GameServerFixture.Expect(
+                0,
+                await StartGameAsync(p, "many-came", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
+            );
+        // Three players with a bot play together against it.
+        var started = vega.Count(InGame, 16);
+        Raise(rook, 16, StartWith([(rook, A), (vega, A), (nova, A)], [(10, B)]));
+        Until(() => vega.Count(InGame, 16) == started + 1);
+        Call(rook, Hub, "_ChangeGameModeState", 4);
+        For(300);
+        Assert.False(FinishRefused(rook, XGameModeType.TeamDeathMatch, Draw, (A, [rook, vega, nova]), (B, [])));
         LeaveAll(rook, vega, nova, wren);
     }
 }
