@@ -47,18 +47,21 @@ public sealed partial class GameRoomPlugin
     private static bool DealsAllToA(XGameModeType mode) =>
         mode is XGameModeType.Zombie or XGameModeType.Cooperation or XGameModeType.Special or XGameModeType.Mission;
 
-    /// <summary>The modes played by two teams, whose sides a friendly room lets its players pick.</summary>
+    /// <summary>
+    /// The modes played by two teams, whose sides a friendly room lets its players pick: the player-versus-player
+    /// modes but those played each for himself, the first zombie mode, whose zombies rise from the one side, the
+    /// treasure hunt and cooperation.
+    /// </summary>
     private static bool TwoTeams(XGameModeType mode) =>
-        mode
-            is XGameModeType.TeamDeathMatch
-                or XGameModeType.CapturePointA
-                or XGameModeType.ZombieTag
-                or XGameModeType.Annihilation
-                or XGameModeType.Classic
-                or XGameModeType.Zombie2
-                or XGameModeType.Relaymatch
-                or XGameModeType.PoliceVsThief
-                or XGameModeType.HideAndSeek;
+        CSGameModeHelper.IsPVPMode(mode)
+        && mode
+            is not (
+                XGameModeType.DeathMatch
+                or XGameModeType.Duel
+                or XGameModeType.Zombie
+                or XGameModeType.TreasureHunter
+                or XGameModeType.Cooperation
+            );
 
     /// <summary>The deal goes by the players' own picks: a room made friendly or custom for a two-team mode.</summary>
     private bool DealtByPicks() =>

@@ -19,17 +19,27 @@ public class TopOfScreenLayoutTests : UIFixture
     XPanel_IngameMessage m_messages;
     readonly List<(string, Rect)> m_menu = [];
 
+    /// <summary>Every mode strip the battle HUD can show at the top of the screen.</summary>
+    public static readonly string[] Strips =
+    [
+        "pnlTeamDeath",
+        "pnlDeath",
+        "pnlCapturePointA",
+        "pnlZombie",
+        "pnlZombieTag",
+        "pnlHideAndSeek",
+        "pnlPoliceVSThief",
+        "pnlCooperation",
+        "pnlAnnihilation",
+        "pnlDuel",
+    ];
+
+    public static TheoryData<string> StripPanels => [.. Strips];
+
+    public static TheoryData<string> StickAndStripPanels => ["pnlVirtualJoyStick", .. Strips];
+
     [Theory]
-    [InlineData("pnlTeamDeath")]
-    [InlineData("pnlDeath")]
-    [InlineData("pnlCapturePointA")]
-    [InlineData("pnlZombie")]
-    [InlineData("pnlZombieTag")]
-    [InlineData("pnlHideAndSeek")]
-    [InlineData("pnlPoliceVSThief")]
-    [InlineData("pnlCooperation")]
-    [InlineData("pnlAnnihilation")]
-    [InlineData("pnlDuel")]
+    [MemberData(nameof(StripPanels))]
     public void The_top_line_the_kill_notice_and_the_titles_stand_clear_of_each_other_and_of_the_strip(string mode)
     {
         var strip = ModeParts(mode);
@@ -128,17 +138,7 @@ public class TopOfScreenLayoutTests : UIFixture
     /// and gauges stand over his tag in turn, so neither hides the other's figures.
     /// </summary>
     [Theory]
-    [InlineData("pnlVirtualJoyStick")]
-    [InlineData("pnlTeamDeath")]
-    [InlineData("pnlDeath")]
-    [InlineData("pnlCapturePointA")]
-    [InlineData("pnlZombie")]
-    [InlineData("pnlZombieTag")]
-    [InlineData("pnlHideAndSeek")]
-    [InlineData("pnlPoliceVSThief")]
-    [InlineData("pnlCooperation")]
-    [InlineData("pnlAnnihilation")]
-    [InlineData("pnlDuel")]
+    [MemberData(nameof(StickAndStripPanels))]
     public void Name_tags_draw_over_the_plates_and_under_the_figures_of_the_stick_and_the_strip(string panel)
     {
         m_hud = Show(Hud, root.transform);
