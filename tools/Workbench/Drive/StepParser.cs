@@ -413,12 +413,16 @@ public static class StepParser
                     values = words.Count == 4 && words[3].value == "rows" ? ["rows"] : [],
                 };
             case "fight":
-                Expect(words, 2, 3, file, line);
+                Expect(words, 2, 4, file, line);
+                var everyKey = words.Count >= 3 && !words[2].quoted && words[2].value == "every";
+                if (words.Count == 4 && !everyKey)
+                    throw new ScenarioException(file, line, "fight wants SECONDS [every] [WIDGET|\"text\"]");
                 return at with
                 {
                     kind = StepKind.Fight,
                     seconds = Seconds(words[1], file, line),
-                    target = words.Count == 3 ? Target(words[2]) : default,
+                    target = words.Count == (everyKey ? 4 : 3) ? Target(words[^1]) : default,
+                    values = everyKey ? ["every"] : [],
                 };
             case "walkto":
                 Expect(words, 3, 3, file, line);
