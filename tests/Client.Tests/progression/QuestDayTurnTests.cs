@@ -5,7 +5,7 @@ using Engine;
 
 namespace Client.Tests.progression;
 
-/// <summary>The quest window and the lobby across the server's daily reset at 05:00.</summary>
+/// <summary>The lobby, the quest window and the event window across the server's daily reset at 05:00.</summary>
 public class QuestDayTurnTests : EntryFixture
 {
     const int FirstWin = 21002;
@@ -34,9 +34,10 @@ public class QuestDayTurnTests : EntryFixture
     static XMyInfo Me => XGlobal.MyInfo;
 
     /// <summary>The game server's user-data block as read at that server-local time, with the day's wins.</summary>
-    static void Read(DateTime serverLocal, int winsToday)
+    static void Read(DateTime serverLocal, int winsToday, Dictionary<string, EventWebViewState> events = null)
     {
         var block = Me.ToNetDataUserData();
+        block.eventWebViewStates = events ?? [];
         block.now_time = serverLocal.Ticks;
         block.now_time_local = serverLocal.Ticks;
         block.DailyStats = [];
@@ -134,4 +135,30 @@ public class QuestDayTurnTests : EntryFixture
         Row(panel, FirstWin).OnClick_Complete();
         Assert.Single(m_jobs.Of<XNetProcess_QuestComplete>());
     }
+
+    [Fact]
+    public void An_open_event_window_starts_the_weekly_challenge_over_at_thursdays_reset()
+    {
+        // 2026-12-31 is a Thursday: the weekly challenge's played match is the old week's at 04:59.
+        var key = string.Format("{0}_{1}", (int)EventWebViewType.RegularQuest, 1);
+        Read(DateTime.Parse("2026-12-31 04:59:30"), 0, new() { [key] = new EventWebViewState(1, false) });
+        var popup = Make<XWidget_EventWebviewPopup>("Prefab/UI/Lobby/EventWebview/widgetEventWebviewPopup");
+        popup.Show(null);
+        Assert.Contains("1 / 1", Counts(popup));
+
+        clock.Advance(40);
+        Read(DateTime.Parse("2026-12-31 05:00:10"), 0);
+        popup.BroadcastMessage("OnNetdataUpdated_Userdata", Me);
+        Assert.Contains("0 / 1", Counts(popup));
+        Assert.DoesNotContain("1 / 1", Counts(popup));
+    }
+
+    static List<string> Counts(Component window) =>
+        Array
+            .FindAll(
+                window.GetComponentsInChildren<UILabel>(),
+                l => l.name == "lblClearCount" && l.gameObject.activeInHierarchy
+            )
+            .Select(l => l.text)
+            .ToList();
 }

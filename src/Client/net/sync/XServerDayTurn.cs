@@ -28,6 +28,10 @@ public static class XServerDayTurn
     public static bool IsBehind(XMyInfo me, DateTime now) =>
         me != null && me.CountersReadAt != default && DayOf(now) > me.CountersReadAt;
 
+    /// <summary>The day of the counters the game holds; the minimum time before the first read.</summary>
+    public static DateTime CountersDay =>
+        XGlobal.MyInfo is { CountersReadAt: var read } && read != default ? DayOf(read) : default;
+
     public static bool IsBehindNow(XMyInfo me) => XGlobal.m_Time is { } time && IsBehind(me, time.ServerLocalDateTime);
 
     /// <summary>

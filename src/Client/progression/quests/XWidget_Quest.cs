@@ -43,16 +43,13 @@ public class XWidget_Quest : Behaviour
     /// <summary>The day of the counters the rows were built from.</summary>
     DateTime m_builtOn;
 
-    static DateTime CountersDay =>
-        XGlobal.MyInfo is { CountersReadAt: var read } && read != default ? XServerDayTurn.DayOf(read) : default;
-
     /// <summary>
     /// The new day's counters arrived while the window stands open: its rows, badges and all-clear start over with
     /// them. Other updates (the minute's mail count) leave the list, and where it is scrolled, alone.
     /// </summary>
     public void OnNetdataUpdated_Userdata(object arg)
     {
-        if (gameObject.activeInHierarchy && CountersDay != m_builtOn)
+        if (gameObject.activeInHierarchy && XServerDayTurn.CountersDay != m_builtOn)
             BuildDailyQuests();
     }
 
@@ -74,7 +71,7 @@ public class XWidget_Quest : Behaviour
 
     public void BuildDailyQuests()
     {
-        m_builtOn = CountersDay;
+        m_builtOn = XServerDayTurn.CountersDay;
         InitTabsBadge();
         m_daiyQuestList?.ReserveRefresh();
         BuildTabList(m_group);
