@@ -5,7 +5,7 @@ using Engine;
 
 namespace Client.Tests.progression;
 
-/// <summary>The lobby, the quest window and the event window across the server's daily reset at 05:00.</summary>
+/// <summary>The lobby, the quest, event and shop windows across the server's daily reset at 05:00.</summary>
 public class QuestDayTurnTests : EntryFixture
 {
     const int FirstWin = 21002;
@@ -34,10 +34,18 @@ public class QuestDayTurnTests : EntryFixture
     static XMyInfo Me => XGlobal.MyInfo;
 
     /// <summary>The game server's user-data block as read at that server-local time, with the day's wins.</summary>
-    static void Read(DateTime serverLocal, int winsToday, Dictionary<string, EventWebViewState> events = null)
+    static void Read(
+        DateTime serverLocal,
+        int winsToday,
+        Dictionary<string, EventWebViewState> events = null,
+        (int product, int count) boughtToday = default
+    )
     {
         var block = Me.ToNetDataUserData();
         block.eventWebViewStates = events ?? [];
+        block.DateStats = [];
+        if (boughtToday.count > 0)
+            block.DateStats.Increase(UserDataBase.DateResetShopKey(boughtToday.product), boughtToday.count);
         block.now_time = serverLocal.Ticks;
         block.now_time_local = serverLocal.Ticks;
         block.DailyStats = [];
@@ -161,4 +169,29 @@ public class QuestDayTurnTests : EntryFixture
             )
             .Select(l => l.text)
             .ToList();
+
+    [Fact]
+    public void An_open_shop_counts_the_days_limited_goods_from_nought_again_when_the_date_turns()
+    {
+        const int FestivalChest = 141;
+        var good = XGlobal.proto.shop.GetShopItem(FestivalChest);
+        var sold = $"{good.Available_count}/{good.Available_count}";
+        Read(DateTime.Parse("2026-12-30 23:59:30"), 0, boughtToday: (FestivalChest, good.Available_count));
+        var shop = Make<XPanel_TotalShop>("Prefab/UI/Lobby/pnlTotalShop");
+        shop.Show();
+        shop.SetState(XPanel_TotalShop.ShopCategory.RECOMMEND, 0);
+        Assert.Equal(sold, Cell(shop, FestivalChest).lblCount.text);
+
+        // The daily goods count the calendar date: they start over at midnight.
+        clock.Advance(40);
+        Read(DateTime.Parse("2026-12-31 00:00:10"), 0);
+        shop.BroadcastMessage("OnNetdataUpdated_Userdata", Me);
+        Assert.Equal($"0/{good.Available_count}", Cell(shop, FestivalChest).lblCount.text);
+    }
+
+    static XUITotalShop_BaseItem Cell(Component shop, int product) =>
+        Array.Find(
+            shop.GetComponentsInChildren<XUITotalShop_BaseItem>(),
+            c => c.gameObject.activeInHierarchy && c.m_ShopItem?.nProductID == product
+        ) ?? throw new InvalidOperationException($"no cell of product {product}");
 }
