@@ -104,6 +104,23 @@ public class QuestDayTurnTests : EntryFixture
         Assert.Equal(3, DaySyncsAsked);
     }
 
+    [Theory]
+    [InlineData(ApiReturnCode.LocalConnectionError)]
+    [InlineData(ApiReturnCode.HTTPRequestStates_Error)]
+    [InlineData(ApiReturnCode.HTTPRequestStates_TimedOut)]
+    [InlineData(ApiReturnCode.Account_NotLogged)]
+    public void A_failed_read_at_the_turn_shows_nothing(ApiReturnCode code)
+    {
+        var job = new XNetProcess_DayTurnSync();
+        job.SetResponseError(code, null);
+        Assert.True(job.HandleResponse_User());
+        job.SetResponseError(ApiReturnCode.Success, null);
+        Assert.False(job.HandleResponse_User());
+        Assert.False(job.showLoadingIcon);
+        job.OnTimeout();
+        Assert.Empty(common.boxes);
+    }
+
     XUIQuestItem Row(XPanel_QuestAndAchievement panel, int id) =>
         Array.Find(
             panel.GetComponentsInChildren<XUIQuestItem>(),

@@ -63,10 +63,18 @@ public static class XServerDayTurn
     }
 }
 
-/// <summary>The account read at the turn of the day: no loading window over whatever the player is doing.</summary>
+/// <summary>
+/// The account read at the turn of the day, which the player did not ask for: no loading window over whatever he is
+/// doing, and no box when it fails. It is asked again a little later, and the lobby's ping tells of a lost sign-in.
+/// </summary>
 public class XNetProcess_DayTurnSync : XNetProcess_SyncUserData
 {
     public override string Name => "DayTurnSync";
 
     public override bool showLoadingIcon => false;
+
+    public override bool HandleResponse_User() => m_nLastErrorCode != ApiReturnCode.Success;
+
+    public override void OnTimeout() =>
+        CSLog.Warning("XNetProcess_DayTurnSync Timedout. (name={0}, TimeoutSeconds={1})", Name, TimeoutSeconds);
 }
