@@ -233,6 +233,9 @@ public sealed partial class Driver(
                 OtherPlayers.Make(game.dataPath, step.target.value, step.count);
                 log.WriteLine($"  {step.target.value} signed up at team level {step.count}");
                 break;
+            case StepKind.Clock when step.text.Length > 0:
+                ServerConsole($"clock to {step.text}");
+                break;
             case StepKind.Clock:
                 ServerConsole($"clock {step.seconds:0}");
                 break;

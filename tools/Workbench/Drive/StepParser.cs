@@ -366,7 +366,16 @@ public static class StepParser
                 Expect(words, 1, 1, file, line);
                 return at with { kind = StepKind.RealTime };
             case "clock":
-                Expect(words, 2, 2, file, line);
+                Expect(words, 2, 3, file, line);
+                if (words.Count == 3)
+                {
+                    if (
+                        words[1].value != "to"
+                        || !TimeSpan.TryParseExact(words[2].value, @"hh\:mm\:ss", CultureInfo.InvariantCulture, out _)
+                    )
+                        throw new ScenarioException(file, line, "clock wants a span, or to HH:MM:SS");
+                    return at with { kind = StepKind.Clock, text = words[2].value };
+                }
                 return at with { kind = StepKind.Clock, seconds = Span(words[1], file, line) };
             case "scene":
                 Expect(words, 2, 2, file, line);
