@@ -44,9 +44,18 @@ public sealed partial class PlayedMatchTests
         // A practice whose game died: the next sign-in closes it, once.
         GameServerFixture.Expect(0, await StartGameAsync(solo, "", CS.MatchType.Normal, Tdm));
         (solo, _) = await SignInAgainAsync("solo");
-        await SignInAgainAsync("solo");
+        (solo, _) = await SignInAgainAsync("solo");
         Assert.Equal(1, Lines(host, "Solo", "left before the end (his game stopped during it), no rewards"));
         Assert.Equal(2, Closed("Solo"));
+
+        // A practice whose finish came sooner than the match can end: the finish is refused and pays nothing, and
+        // his game closes the match, once.
+        GameServerFixture.Expect(0, await StartGameAsync(solo, "", CS.MatchType.Normal, Tdm));
+        GameServerFixture.Expect(2012, await CompleteAsync(solo, "", CSWinlose.Win, 0));
+        GameServerFixture.Expect(0, await m_game.GetAsync("api/game/clear_game_session", ("sid", solo)));
+        GameServerFixture.Expect(0, await m_game.GetAsync("api/game/clear_game_session", ("sid", solo)));
+        Assert.Equal(1, Lines(host, "Solo", "no completion (his game closed the match), no rewards"));
+        Assert.Equal(3, Closed("Solo"));
 
         // Two in a room: Vega leaves the started match by the menu and then the room; the room's finish later names
         // her as gone, and says nothing more of her.
