@@ -199,6 +199,21 @@ public sealed partial class PlayedMatchTests
             ),
         };
 
+    /// <summary>The master makes a bot for the room, as his game does for an empty seat; its number is the object's.</summary>
+    private static int MakeBot(Peer master, string name)
+    {
+        var made = master.Client.Instantiate(
+            CS.CSConst.PATH_PREFAB_NET_AI_PLAYER,
+            System.Numerics.Vector3.Zero,
+            System.Numerics.Quaternion.Identity,
+            0,
+            [name, null],
+            roomObject: true
+        );
+        Assert.NotNull(made);
+        return made.ViewId;
+    }
+
     /// <summary>The master's division of the sides after the start, as the count-down sends it.</summary>
     private static void Divide(Peer master, params (Peer Player, int Team)[] teams)
     {
@@ -217,24 +232,31 @@ public sealed partial class PlayedMatchTests
     {
         var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren");
         var all = new[] { rook, vega, nova, wren };
-        (int, int)[] noBots = [];
-        (int, int)[] twoBots = [(900_001, B), (900_002, B)];
-        // Each row: the humans of the deal and their sides, the bots dealt with them, and whether the ratings give it.
-        var rows = new (string Name, (Peer, int)[] Deal, (int, int)[] Bots, bool Honest)[]
+        // Each row: the humans of the deal and their sides, the sides of the bots dealt with them and how the room
+        // came to know those bots, and whether the ratings give it.
+        var rows = new (string Name, (Peer, int)[] Deal, int[] Bots, Bots Kind, bool Honest)[]
         {
-            ("two-two", [(rook, A), (vega, B), (nova, B), (wren, A)], noBots, true),
-            ("three-alone", [(rook, B), (vega, A), (nova, B)], noBots, true),
-            ("three-with-bots", [(rook, A), (vega, A), (nova, A)], twoBots, true),
-            ("two-with-bots", [(rook, B), (vega, A)], twoBots, true),
-            ("two-together-with-bots", [(rook, A), (vega, A)], twoBots, false),
-            ("all-on-one", [(rook, A), (vega, A), (nova, A), (wren, A)], noBots, false),
-            ("three-to-one", [(rook, A), (vega, A), (nova, A), (wren, B)], twoBots, false),
-            ("three-on-one-side-alone", [(rook, A), (vega, A), (nova, A)], noBots, false),
-            ("one-sideless", [(rook, A), (vega, B), (nova, 0), (wren, B)], noBots, false),
+            ("two-two", [(rook, A), (vega, B), (nova, B), (wren, A)], [], Bots.Made, true),
+            ("three-alone", [(rook, B), (vega, A), (nova, B)], [], Bots.Made, true),
+            ("three-with-bots", [(rook, A), (vega, A), (nova, A)], [B, B, B], Bots.Made, true),
+            ("two-with-bots", [(rook, B), (vega, A)], [A, B, A, B], Bots.Made, true),
+            ("four-with-bots", [(rook, B), (vega, A), (nova, A), (wren, B)], [A, B], Bots.Made, true),
+            ("two-together-with-bots", [(rook, A), (vega, A)], [A, B], Bots.Made, false),
+            ("all-on-one", [(rook, A), (vega, A), (nova, A), (wren, A)], [], Bots.Made, false),
+            ("three-to-one", [(rook, A), (vega, A), (nova, A), (wren, B)], [B, B], Bots.Made, false),
+            ("three-on-one-side-alone", [(rook, A), (vega, A), (nova, A)], [], Bots.Made, false),
+            ("one-sideless", [(rook, A), (vega, B), (nova, 0), (wren, B)], [], Bots.Made, false),
+            ("three-with-made-up-bots", [(rook, A), (vega, A), (nova, A)], [B, B], Bots.MadeUp, false),
+            ("three-with-bots-only-the-master-has", [(rook, A), (vega, A), (nova, A)], [B], Bots.Unseen, false),
+            ("three-with-bots-beside-them", [(rook, A), (vega, A), (nova, A)], [A, A], Bots.Made, false),
+            ("two-with-bots-on-one-side", [(rook, B), (vega, A)], [B, B], Bots.Made, false),
+            ("four-with-bots-on-one-side", [(rook, B), (vega, A), (nova, A), (wren, B)], [B, B], Bots.Made, false),
         };
-        foreach (var (name, deal, bots, honest) in rows)
+        var wrong = new List<string>();
+        foreach (var (name, deal, botSides, kind, honest) in rows)
         {
             Room(name, XGameModeType.TeamDeathMatch, rook, deal.Skip(1).Select(d => d.Item1).ToArray());
+            var bots = botSides.Select((team, i) => (Bot(rook, kind, $"Bot{i}"), team)).ToArray();
             foreach (var (p, _) in deal)
                 GameServerFixture.Expect(
                     0,
@@ -247,11 +269,55 @@ public sealed partial class PlayedMatchTests
             Call(rook, Hub, "_ChangeGameModeState", 4);
             For(300);
             var sides = deal.GroupBy(d => (byte)d.Item2, d => d.Item1).Select(g => (g.Key, g.ToArray())).ToArray();
-            Assert.True(
-                FinishRefused(rook, XGameModeType.TeamDeathMatch, Draw, sides) != honest,
-                $"{name}: the deal was {(honest ? "refused" : "taken")}"
-            );
+            if (FinishRefused(rook, XGameModeType.TeamDeathMatch, Draw, sides) == honest)
+                wrong.Add($"{name}: the deal was {(honest ? "refused" : "taken")}");
             LeaveAll(all);
+        }
+        Assert.Empty(wrong);
+    }
+
+    /// <summary>How the master's deal comes by a bot's number.</summary>
+    private enum Bots
+    {
+        /// <summary>He made the bot for everyone in the room.</summary>
+        Made,
+
+        /// <summary>He made the number up.</summary>
+        MadeUp,
+
+        /// <summary>He told the bot's making to himself alone, so it stands on no other board.</summary>
+        Unseen,
+    }
+
+    private static int s_madeUp = 500;
+
+    private static int Bot(Peer master, Bots kind, string name)
+    {
+        switch (kind)
+        {
+            case Bots.Made:
+                return MakeBot(master, name);
+            case Bots.MadeUp:
+                return Interlocked.Increment(ref s_madeUp);
+            default:
+                var number = Interlocked.Increment(ref s_madeUp);
+                object?[] made =
+                [
+                    CS.CSConst.PATH_PREFAB_NET_AI_PLAYER,
+                    number,
+                    System.Numerics.Vector3.Zero,
+                    System.Numerics.Quaternion.Identity,
+                    (byte)0,
+                    new object?[] { name, null },
+                ];
+                Assert.True(
+                    master.Client.RaiseEvent(
+                        RealtimeClient.InstantiateEventCode,
+                        made,
+                        new RaiseEventOptions { TargetActors = [master.Client.LocalActorNumber] }
+                    )
+                );
+                return number;
         }
     }
 
@@ -326,11 +392,37 @@ public sealed partial class PlayedMatchTests
             );
         // Two players and two bots, as the ratings deal them: a player and a bot on each side.
         var started = vega.Count(InGame, 16);
-        Raise(rook, 16, StartWith([(rook, A), (vega, B)], [(10, A), (11, B)]));
+        Raise(rook, 16, StartWith([(rook, A), (vega, B)], [(MakeBot(rook, "Bot0"), A), (MakeBot(rook, "Bot1"), B)]));
         Until(() => vega.Count(InGame, 16) == started + 1);
         Call(rook, Hub, "_ChangeGameModeState", 4);
         For(300);
         Assert.False(FinishRefused(rook, XGameModeType.TeamDeathMatch, Draw, (A, [rook]), (B, [vega])));
+        LeaveAll(rook, vega, nova, wren);
+    }
+
+    [Fact]
+    public async Task Bots_a_master_made_before_he_left_are_dealt_as_bots_by_the_next()
+    {
+        var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren");
+        Room("bots-kept", XGameModeType.TeamDeathMatch, rook, vega, nova, wren);
+        int[] bots = [MakeBot(rook, "Bot0"), MakeBot(rook, "Bot1")];
+        rook.Client.LeaveRoom();
+        Peer[] left = [vega, nova, wren];
+        Until(() => left.Count(p => p.Client.IsMasterClient) == 1 && vega.Client.CurrentRoom!.PlayerCount == 3);
+        var master = left.Single(p => p.Client.IsMasterClient);
+        For(GameRoomPlugin.RoundTripMs + 500);
+        foreach (var p in left)
+            GameServerFixture.Expect(
+                0,
+                await StartGameAsync(p, "bots-kept", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
+            );
+        // The three who stayed play together against the bots the first master made.
+        var started = wren.Count(InGame, 16);
+        Raise(master, 16, StartWith([(vega, A), (nova, A), (wren, A)], [(bots[0], B), (bots[1], B)]));
+        Until(() => wren.Count(InGame, 16) == started + 1);
+        Call(master, Hub, "_ChangeGameModeState", 4);
+        For(300);
+        Assert.False(FinishRefused(master, XGameModeType.TeamDeathMatch, Draw, (A, left), (B, [])));
         LeaveAll(rook, vega, nova, wren);
     }
 
@@ -368,7 +460,7 @@ public sealed partial class PlayedMatchTests
             );
         // Three players with a bot play together against it.
         var started = vega.Count(InGame, 16);
-        Raise(rook, 16, StartWith([(rook, A), (vega, A), (nova, A)], [(10, B)]));
+        Raise(rook, 16, StartWith([(rook, A), (vega, A), (nova, A)], [(MakeBot(rook, "Bot0"), B)]));
         Until(() => vega.Count(InGame, 16) == started + 1);
         Call(rook, Hub, "_ChangeGameModeState", 4);
         For(300);
