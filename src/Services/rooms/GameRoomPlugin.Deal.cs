@@ -17,9 +17,9 @@ namespace Services;
 /// may or may not be in his deal, so either side the player held in that time passes; and one who came within a round
 /// trip before it may be missing. The humans a deal by ratings is judged by are those it names, the master's own
 /// roster, whoever joined or left while the start was on its way; its bots are those the master made for everyone in
-/// the room, as a number that stands on nobody's board empties a side as surely as a human dealt away. The room
-/// holds neither the ratings, the matchmaking's teams nor the party: who goes to which side is not judged there, nor
-/// are a party room's sides.
+/// the room, as a number that stands on nobody's board empties a side as surely as a human dealt away. A room the
+/// matchmaking made deals each matched player the team it gave him. The room holds neither the ratings nor the party:
+/// who goes to which side is not judged there, nor are a party room's sides.
 /// </remarks>
 public sealed partial class GameRoomPlugin
 {
@@ -153,6 +153,13 @@ public sealed partial class GameRoomPlugin
         && (TwoTeams(m_playedMode) || m_playedMode == XGameModeType.Duel);
 
     /// <summary>
+    /// A room the matchmaking made deals its players the teams it gave them, unless every player starts on team A or
+    /// the room lets them pick.
+    /// </summary>
+    private bool DealtByMatchmaking(ServiceRoom room) =>
+        room.MatchedInstance != 0 && !DealsAllToA(m_playedMode) && !DealtByPicks();
+
+    /// <summary>
     /// Zombie tag deals the sides again by the ratings as its count-down begins, in every room but the matchmaking's,
     /// whatever the players picked.
     /// </summary>
@@ -243,6 +250,11 @@ public sealed partial class GameRoomPlugin
                 : DealsAllToA(m_playedMode) && team != (int)XTeamEnum.ATeam
                     ? $"{name} was dealt team {team} in a mode every player starts on team 1"
                 : byPicks && !HeldPick(name, team, at) ? $"{name} was dealt team {team}, a side he did not pick"
+                : DealtByMatchmaking(room)
+                && room.Find(actorNumber) is { } matched
+                && room.MatchedTeams.TryGetValue(matched.Account, out var given)
+                && given != team
+                    ? $"{name} was dealt team {team}, not the team {given} matchmaking gave him"
                 : null;
             m_dealFault ??= fault;
             dealt[name] = team;

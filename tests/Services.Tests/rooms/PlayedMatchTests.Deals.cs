@@ -269,8 +269,12 @@ public sealed partial class PlayedMatchTests
             Call(rook, Hub, "_ChangeGameModeState", 4);
             For(300);
             var sides = deal.GroupBy(d => (byte)d.Item2, d => d.Item1).Select(g => (g.Key, g.ToArray())).ToArray();
+            var stored = Reported(rook).Count;
             if (FinishRefused(rook, XGameModeType.TeamDeathMatch, Draw, sides) == honest)
                 wrong.Add($"{name}: the deal was {(honest ? "refused" : "taken")}");
+            For(400);
+            if (Reported(rook).Count - stored != (honest ? 1 : 0))
+                wrong.Add($"{name}: {Reported(rook).Count - stored} results stored");
             LeaveAll(all);
         }
         Assert.Empty(wrong);
@@ -424,6 +428,103 @@ public sealed partial class PlayedMatchTests
         For(300);
         Assert.False(FinishRefused(master, XGameModeType.TeamDeathMatch, Draw, (A, left), (B, [])));
         LeaveAll(rook, vega, nova, wren);
+    }
+
+    /// <summary>The players queue for the duel ladder and the matchmaking puts them in one room; the room's name and
+    /// the team it gave each, the first of them to make the room.</summary>
+    private (string Room, Dictionary<Peer, int> Teams) Matched(params (Peer Player, int Rating)[] players)
+    {
+        var heard = players.ToDictionary(p => p.Player, p => Successes(p.Player).Count);
+        foreach (var (p, rating) in players)
+        {
+            var registration = new Hashtable
+            {
+                [XPartyParameterCode.PlayerProperties] = new Hashtable
+                {
+                    [XPartyParameterCode.GameModeID] = 103,
+                    [XPartyParameterCode.Mode] = (int)XGameModeType.Duel,
+                    [XPartyParameterCode.MatchType] = (int)CS.MatchType.Rank,
+                    [XPartyParameterCode.MatchPoint] = rating,
+                },
+            };
+            Assert.True(p.Client.SendLobbyOperation(XPartyOperationCode.JoinMatch, registration));
+        }
+        Until(() => players.All(p => Successes(p.Player).Count > heard[p.Player]));
+        var success = Successes(players[0].Player)[^1];
+        var room = (string)success.Parameters[XPartyParameterCode.MatchGameName]!;
+        var info = (Hashtable)success.Parameters[XPartyParameterCode.MatchedPlayersInfo]!;
+        var teams = players.ToDictionary(
+            p => p.Player,
+            p => (int)((Hashtable)info[p.Player.Id.ToString()]!)[XPartyParameterCode.Team]!
+        );
+        return (room, teams);
+    }
+
+    private static List<OperationResponse> Successes(Peer p)
+    {
+        lock (p.Responses)
+            return p.Responses.Where(r => r.Code == XPartyOperationCode.MatchMakingSuccess).ToList();
+    }
+
+    [Fact]
+    public async Task A_room_the_matchmaking_made_deals_each_player_the_team_it_gave_him()
+    {
+        await StartAsync();
+        var rook = await PlayerAsync("Rook");
+        var nova = await PlayerAsync("Nova");
+        // Each row: how the master deals the two the ladder matched, and whether the matchmaking gave it.
+        var rows = new (string Name, Func<Dictionary<Peer, int>, (Peer, int)[]> Deal, bool Honest)[]
+        {
+            ("as-matched", t => [(rook, t[rook]), (nova, t[nova])], true),
+            ("swapped", t => [(rook, t[nova]), (nova, t[rook])], false),
+            ("one-side", t => [(rook, t[rook]), (nova, t[rook])], false),
+        };
+        var wrong = new List<string>();
+        foreach (var (name, dealOf, honest) in rows)
+        {
+            var (room, teams) = Matched((rook, 1200), (nova, 1000));
+            rook.Client.CreateRoom(
+                room,
+                new RoomOptions
+                {
+                    MaxPlayers = 2,
+                    IsVisible = false,
+                    CustomRoomProperties = new Hashtable { [RoomPropertyKeys.Mode] = (int)XGameModeType.Duel },
+                }
+            );
+            Until(() => rook.Client.InRoom);
+            nova.Client.JoinRoom(room);
+            Until(() => nova.Client.InRoom && rook.Client.CurrentRoom!.PlayerCount == 2);
+            foreach (var p in new[] { rook, nova })
+                GameServerFixture.Expect(0, await StartGameAsync(p, room, CS.MatchType.Rank, XGameModeType.Duel));
+            var deal = dealOf(teams);
+            var started = nova.Count(InGame, 16);
+            Raise(rook, 16, StartWith(deal));
+            Until(() => nova.Count(InGame, 16) == started + 1);
+            Call(rook, Hub, "_ChangeGameModeState", 4);
+            For(300);
+            // Rook wins both rounds, Nova falling in each.
+            for (var round = 1; round <= 2; round++)
+            {
+                if (round > 1)
+                    Call(rook, Hub, "_StartRound", round);
+                Dies(nova, rook);
+                For(3_000);
+                DuelRound(rook, round, rook, CSWinlose.Win, nova, CSWinlose.Lose);
+            }
+            For(300);
+            var sides = deal.GroupBy(d => (byte)d.Item2, d => d.Item1).Select(g => (g.Key, g.ToArray())).ToArray();
+            var (answered, refused, stored) = (rook.Count(WebHttp, 10), rook.Count(Refused, 10), Reported(rook).Count);
+            Finish(rook, CS.MatchType.Rank, XGameModeType.Duel, (byte)deal[0].Item2, sides);
+            Until(() => rook.Count(WebHttp, 10) == answered + 1);
+            For(500);
+            if (rook.Count(Refused, 10) > refused == honest)
+                wrong.Add($"{name}: the deal was {(honest ? "refused" : "taken")}");
+            if (Reported(rook).Count - stored != (honest ? 1 : 0))
+                wrong.Add($"{name}: {Reported(rook).Count - stored} results stored");
+            LeaveAll(rook, nova);
+        }
+        Assert.Empty(wrong);
     }
 
     /// <summary>The player joins the room and leaves it again, as often as asked, and gets fresh numbers clear of the bots'.</summary>
