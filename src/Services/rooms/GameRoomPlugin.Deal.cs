@@ -19,7 +19,7 @@ namespace Services;
 /// roster, whoever joined or left while the start was on its way; its bots are those the master made for everyone in
 /// the room, as a number that stands on nobody's board empties a side as surely as a human dealt away. A room the
 /// matchmaking made deals each matched player the team it gave him. The room holds neither the ratings nor the party:
-/// who goes to which side is not judged there, nor are a party room's sides.
+/// who goes to which side is not judged there, only how many, a party's room by its two rules.
 /// </remarks>
 public sealed partial class GameRoomPlugin
 {
@@ -142,15 +142,23 @@ public sealed partial class GameRoomPlugin
         || (room.MatchedInstance == 0 && (TwoTeams(m_playedMode) || m_playedMode == XGameModeType.Duel));
 
     /// <summary>
-    /// Where the master deals by the players' ratings: a room of no picks, the matchmaking's teams or a party, for a
-    /// mode of two teams or the duel.
+    /// Where the master deals by the players' ratings: a room of no picks nor the matchmaking's teams, for a mode of
+    /// two teams or the duel. A party's room deals so too, but for a party of two or more among more than three
+    /// players, at least twice as many as it has, which plays together on team A, filled up to half the room.
     /// </summary>
     private bool DealtByRatings(ServiceRoom room) =>
         !DealsAllToA(m_playedMode)
         && !DealtByPicks()
         && room.MatchedInstance == 0
-        && m_madeAs != RoomType.FriendParty
         && (TwoTeams(m_playedMode) || m_playedMode == XGameModeType.Duel);
+
+    /// <summary>
+    /// The numbers a side a party's room may deal its humans beside the ratings' patterns: its party together on team
+    /// A with the lowest rated of the others until it holds half the room, the larger half, the rest on team B. The
+    /// room holds no party record, so any party of that size passes; among three or fewer the ratings deal.
+    /// </summary>
+    private (int A, int B)? PartySides(int humans, int bots) =>
+        m_madeAs == RoomType.FriendParty && humans > 3 && bots == 0 ? ((humans + 1) / 2, humans / 2) : null;
 
     /// <summary>
     /// A room the matchmaking made deals its players the teams it gave them, unless every player starts on team A or
@@ -259,7 +267,12 @@ public sealed partial class GameRoomPlugin
             m_dealFault ??= fault;
             dealt[name] = team;
         }
-        if (byRatings && RatedSides(humans, bots) is { } sides && sides != (onA, onB))
+        if (
+            byRatings
+            && RatedSides(humans, bots) is { } sides
+            && sides != (onA, onB)
+            && PartySides(humans, bots) != (onA, onB)
+        )
             m_dealFault ??=
                 $"{humans} players and {bots} bots were dealt {onA} and {onB} players a side, not {sides.A} and {sides.B}";
         if (byRatings && RatedBotSides(humans, bots) is { } botSides && botSides != (botsOnA, botsOnB))

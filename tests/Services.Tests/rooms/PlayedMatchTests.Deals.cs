@@ -280,6 +280,59 @@ public sealed partial class PlayedMatchTests
         Assert.Empty(wrong);
     }
 
+    [Fact]
+    public async Task A_party_room_takes_the_numbers_a_side_its_party_or_the_ratings_give()
+    {
+        var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren");
+        var tam = await PlayerAsync("Tam");
+        var cy = await PlayerAsync("Cy");
+        Peer[] all = [rook, vega, nova, wren, tam, cy];
+        // Each row: the humans of the deal and their sides, and whether the party's rule or the ratings give it.
+        var rows = new (string Name, (Peer, int)[] Deal, bool Honest)[]
+        {
+            ("two-apart", [(rook, A), (vega, B)], true),
+            ("three-alone", [(rook, A), (vega, B), (nova, B)], true),
+            ("four-halves", [(rook, A), (vega, A), (nova, B), (wren, B)], true),
+            ("five-party-filled", [(rook, A), (vega, A), (nova, A), (wren, B), (tam, B)], true),
+            ("five-by-ratings", [(rook, A), (vega, B), (nova, A), (wren, B), (tam, B)], true),
+            ("six-halves", [(rook, A), (vega, A), (nova, A), (wren, B), (tam, B), (cy, B)], true),
+            ("two-together", [(rook, A), (vega, A)], false),
+            ("three-together", [(rook, A), (vega, A), (nova, A)], false),
+            ("five-four-to-one", [(rook, A), (vega, A), (nova, A), (wren, A), (tam, B)], false),
+            ("six-four-to-two", [(rook, A), (vega, A), (nova, A), (wren, A), (tam, B), (cy, B)], false),
+        };
+        var wrong = new List<string>();
+        foreach (var (name, deal, honest) in rows)
+        {
+            var properties = new Hashtable
+            {
+                [RoomPropertyKeys.Mode] = (int)XGameModeType.TeamDeathMatch,
+                [RoomPropertyKeys.RoomType] = (int)CS.RoomType.FriendParty,
+            };
+            Room(name, properties, rook, deal.Skip(1).Select(d => d.Item1).ToArray());
+            foreach (var (p, _) in deal)
+                GameServerFixture.Expect(
+                    0,
+                    await StartGameAsync(p, name, CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
+                );
+            var last = deal[^1].Item1;
+            var started = last.Count(InGame, 16);
+            Raise(rook, 16, StartWith(deal));
+            Until(() => last.Count(InGame, 16) == started + 1);
+            Call(rook, Hub, "_ChangeGameModeState", 4);
+            For(300);
+            var sides = deal.GroupBy(d => (byte)d.Item2, d => d.Item1).Select(g => (g.Key, g.ToArray())).ToArray();
+            var stored = Reported(rook).Count;
+            if (FinishRefused(rook, XGameModeType.TeamDeathMatch, Draw, sides) == honest)
+                wrong.Add($"{name}: the deal was {(honest ? "refused" : "taken")}");
+            For(400);
+            if (Reported(rook).Count - stored != (honest ? 1 : 0))
+                wrong.Add($"{name}: {Reported(rook).Count - stored} results stored");
+            LeaveAll(all);
+        }
+        Assert.Empty(wrong);
+    }
+
     /// <summary>How the master's deal comes by a bot's number.</summary>
     private enum Bots
     {
