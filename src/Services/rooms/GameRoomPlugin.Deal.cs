@@ -58,7 +58,8 @@ public sealed partial class GameRoomPlugin
             || !info.IsRoomObject
             || info.ViewId < RealtimeClient.FirstRoomViewId
             || !string.Equals(info.Prefab, CSConst.PATH_PREFAB_NET_AI_PLAYER, StringComparison.OrdinalIgnoreCase)
-            || info.Data is not [string { Length: > 0 }, ..]
+            || info.Data is not [string { Length: > 0 }, { } described, ..]
+            || !IsDescription(described)
             || !float.IsFinite(info.Position.X + info.Position.Y + info.Position.Z)
         )
             return;
@@ -66,6 +67,24 @@ public sealed partial class GameRoomPlugin
             if (actor.IsActive && actor != sender && Array.IndexOf(receivers, actor.ActorNumber) < 0)
                 return;
         m_botsMade.Add(info.ViewId);
+    }
+
+    /// <summary>Whether this is a hero description every client can build a bot's copy from.</summary>
+    private static bool IsDescription(object value)
+    {
+        if (value is Netdata_CreationDesc)
+            return true;
+        if (value is not CustomBlob { Code: DescriptionWire.DescriptionCode } blob)
+            return false;
+        try
+        {
+            DescriptionWire.ReadDescription(blob.Data);
+            return true;
+        }
+        catch (Exception fault) when (fault is InvalidDataException or EndOfStreamException or IndexOutOfRangeException)
+        {
+            return false;
+        }
     }
 
     private static RoomType TypeOf(ServiceRoom room) =>

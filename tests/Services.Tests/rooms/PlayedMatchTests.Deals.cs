@@ -199,6 +199,18 @@ public sealed partial class PlayedMatchTests
             ),
         };
 
+    /// <summary>A bot's heroes as its creation carries them.</summary>
+    private static CustomBlob BotDescription =>
+        new(
+            CS.DescriptionWire.DescriptionCode,
+            CS.DescriptionWire.Write(
+                new CS.Netdata_CreationDesc
+                {
+                    charDesc = [new CS.Netdata_CreationDesc.CharDesc { charId = 1, level = 1 }],
+                }
+            )
+        );
+
     /// <summary>The master makes a bot for the room, as his game does for an empty seat; its number is the object's.</summary>
     private static int MakeBot(Peer master, string name)
     {
@@ -207,7 +219,7 @@ public sealed partial class PlayedMatchTests
             System.Numerics.Vector3.Zero,
             System.Numerics.Quaternion.Identity,
             0,
-            [name, null],
+            [name, BotDescription],
             roomObject: true
         );
         Assert.NotNull(made);
@@ -248,6 +260,8 @@ public sealed partial class PlayedMatchTests
             ("one-sideless", [(rook, A), (vega, B), (nova, 0), (wren, B)], [], Bots.Made, false),
             ("three-with-made-up-bots", [(rook, A), (vega, A), (nova, A)], [B, B], Bots.MadeUp, false),
             ("three-with-bots-only-the-master-has", [(rook, A), (vega, A), (nova, A)], [B], Bots.Unseen, false),
+            ("three-with-bots-of-no-heroes", [(rook, A), (vega, A), (nova, A)], [B, B], Bots.Undescribed, false),
+            ("three-with-bots-of-unreadable-heroes", [(rook, A), (vega, A), (nova, A)], [B], Bots.Garbled, false),
             ("three-with-bots-beside-them", [(rook, A), (vega, A), (nova, A)], [A, A], Bots.Made, false),
             ("two-with-bots-on-one-side", [(rook, B), (vega, A)], [B, B], Bots.Made, false),
             ("four-with-bots-on-one-side", [(rook, B), (vega, A), (nova, A), (wren, B)], [B, B], Bots.Made, false),
@@ -344,6 +358,12 @@ public sealed partial class PlayedMatchTests
 
         /// <summary>He told the bot's making to himself alone, so it stands on no other board.</summary>
         Unseen,
+
+        /// <summary>He made it with no heroes to build it from, so no other board stands it up.</summary>
+        Undescribed,
+
+        /// <summary>He made it with heroes no client reads.</summary>
+        Garbled,
     }
 
     private static int s_madeUp = 500;
@@ -365,15 +385,22 @@ public sealed partial class PlayedMatchTests
                     System.Numerics.Vector3.Zero,
                     System.Numerics.Quaternion.Identity,
                     (byte)0,
-                    new object?[] { name, null },
+                    new object?[]
+                    {
+                        name,
+                        kind switch
+                        {
+                            Bots.Unseen => BotDescription,
+                            Bots.Garbled => new CustomBlob(CS.DescriptionWire.DescriptionCode, [7]),
+                            _ => null,
+                        },
+                    },
                 ];
-                Assert.True(
-                    master.Client.RaiseEvent(
-                        RealtimeClient.InstantiateEventCode,
-                        made,
-                        new RaiseEventOptions { TargetActors = [master.Client.LocalActorNumber] }
-                    )
-                );
+                var to =
+                    kind == Bots.Unseen
+                        ? new RaiseEventOptions { TargetActors = [master.Client.LocalActorNumber] }
+                        : new RaiseEventOptions { Receivers = ReceiverGroup.Others };
+                Assert.True(master.Client.RaiseEvent(RealtimeClient.InstantiateEventCode, made, to));
                 return number;
         }
     }
