@@ -152,6 +152,39 @@ public sealed partial class PlayedMatchTests
         Assert.Equal(fought[vega].Count + 1, Reported(vega).Count);
         LeaveAll(all);
 
+        // A room of three filled by bots: the master makes them as the seats stay empty and starts at once, the
+        // three humans together against them, every creation still on its way to the others.
+        rook.Client.CreateRoom(
+            "lag-bots",
+            new RoomOptions
+            {
+                MaxPlayers = 6,
+                CustomRoomProperties = new Hashtable { [RoomPropertyKeys.Mode] = (int)XGameModeType.TeamDeathMatch },
+            }
+        );
+        Until(() => rook.Client.InRoom);
+        foreach (var other in new[] { vega, nova })
+        {
+            other.Client.JoinRoom("lag-bots");
+            Until(() => other.Client.InRoom);
+        }
+        Until(() => rook.Client.CurrentRoom!.PlayerCount == 3);
+        Heard(nova, rook);
+        For(GameRoomPlugin.RoundTripMs);
+        foreach (var p in new[] { rook, vega, nova })
+            GameServerFixture.Expect(
+                0,
+                await StartGameAsync(p, "lag-bots", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
+            );
+        var botDeal = Enumerable.Range(0, 3).Select(i => (MakeBot(rook, $"Bot{i}"), (int)B)).ToArray();
+        var openings = nova.Count(InGame, 16);
+        Raise(rook, 16, StartWith([(rook, A), (vega, A), (nova, A)], botDeal));
+        Until(() => nova.Count(InGame, 16) == openings + 1);
+        Call(rook, Hub, "_ChangeGameModeState", 4);
+        Heard(rook, nova);
+        Assert.False(FinishRefused(rook, XGameModeType.TeamDeathMatch, Draw, (A, [rook, vega, nova]), (B, [])));
+        LeaveAll(all);
+
         Assert.True(m_link.Resent > 0 && m_link.Swapped > 0, $"resent {m_link.Resent}, swapped {m_link.Swapped}");
     }
 }

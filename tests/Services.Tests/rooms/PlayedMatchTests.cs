@@ -29,6 +29,14 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
 
         public void OnDisconnected(DisconnectCause cause) => Ended = cause;
 
+        public List<OperationResponse> Responses { get; } = [];
+
+        public void OnOperationResponse(OperationResponse response)
+        {
+            lock (Responses)
+                Responses.Add(response);
+        }
+
         public void OnEvent(EventData data)
         {
             lock (Events)
