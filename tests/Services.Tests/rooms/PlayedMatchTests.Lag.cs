@@ -73,13 +73,18 @@ public sealed partial class PlayedMatchTests
         // back, so he names Tam too; each takes it as the naming reaches him. A third naming once word of both takes
         // has surely reached him is no naming of the mode's.
         (byte, Peer[])[] seekers = [(A, [rook, vega]), (0, [nova, tam])];
-        await Play("lag-seek", XGameModeType.HideAndSeek, sides);
-        Tagger(rook, nova);
-        Tagger(rook, tam);
-        Heard(rook, nova);
-        Told(nova, CSPlayerState.Tagger);
-        Told(nova, CSPlayerState.Human);
-        Heard(rook, tam);
+        // Nova and Tam are named; Nova takes the role and hands it back, and both namings have reached their players.
+        async Task NamesNovaThenTamAsync(string room)
+        {
+            await Play(room, XGameModeType.HideAndSeek, sides);
+            Tagger(rook, nova);
+            Tagger(rook, tam);
+            Heard(rook, nova);
+            Told(nova, CSPlayerState.Tagger);
+            Told(nova, CSPlayerState.Human);
+            Heard(rook, tam);
+        }
+        await NamesNovaThenTamAsync("lag-seek");
         Told(tam, CSPlayerState.Tagger);
         Heard(tam, rook);
         var seen = ResultsNow(rook, nova);
@@ -91,13 +96,7 @@ public sealed partial class PlayedMatchTests
 
         // Tam is slow to take the role, so the master's check 2.5 s after naming her finds no tagger and names Vega,
         // while Tam's word that she took it passes his naming on the way.
-        await Play("lag-seek-slow-take", XGameModeType.HideAndSeek, sides);
-        Tagger(rook, nova);
-        Tagger(rook, tam);
-        Heard(rook, nova);
-        Told(nova, CSPlayerState.Tagger);
-        Told(nova, CSPlayerState.Human);
-        Heard(rook, tam);
+        await NamesNovaThenTamAsync("lag-seek-slow-take");
         For(1_000);
         Told(tam, CSPlayerState.Tagger);
         Tagger(rook, vega);
