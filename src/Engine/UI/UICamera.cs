@@ -99,12 +99,12 @@ public class UICamera : Behaviour
 
     /// <summary>
     /// Whether the back key went down this frame for the screens: a press that a focused input takes (it lets go of
-    /// the keyboard) is not one. Before this frame's keys were given out, a focused input is about to take it.
+    /// the keyboard) is not one, though an empty field that asks to can let it through. Before this frame's keys were given out, a focused input is about to take it.
     /// </summary>
     public static bool backKeyDown =>
         current != null && source != null && s_processedFrame == Time.frameCount
             ? s_backFrame == Time.frameCount
-            : Input.GetKeyDown(KeyCode.Escape) && UIInput.selection == null;
+            : Input.GetKeyDown(KeyCode.Escape) && UIInput.selection is not { TakesEscape: true };
 
     protected override void OnEnable() => current ??= this;
 
@@ -310,8 +310,10 @@ public class UICamera : Behaviour
             var key = frame.keys![i];
             if (UIInput.selection is { } focused)
             {
+                var through = key == UIKey.Escape && !focused.TakesEscape;
                 focused.Key(key);
-                continue;
+                if (!through)
+                    continue;
             }
             currentKey = key;
             if (key == UIKey.Escape)

@@ -36,6 +36,12 @@ public class UIInput : Behaviour
 
     /// <summary>When true, Return is typed as a line break instead of submitting.</summary>
     public bool multiLine;
+
+    /// <summary>
+    /// When true and the field is empty, Escape lets go of the keyboard and is the back key too, since there is no
+    /// half-written line to keep; a field holding text lets go first and leaves the back key to the next press.
+    /// </summary>
+    public bool backWhenEmpty;
     public List<EventDelegate> onSubmit = [];
     public List<EventDelegate> onChange = [];
 
@@ -50,6 +56,9 @@ public class UIInput : Behaviour
 
     /// <summary>The input that holds the keyboard, if any.</summary>
     public static UIInput? selection { get; internal set; }
+
+    /// <summary>Whether Escape stops at this field, which holds the keyboard, or goes on to be the back key.</summary>
+    public bool TakesEscape => !(backWhenEmpty && string.IsNullOrEmpty(m_value));
 
     /// <summary>The input whose event is being sent.</summary>
     public static UIInput? current { get; private set; }

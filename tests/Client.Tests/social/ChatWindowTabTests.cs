@@ -168,4 +168,42 @@ public class ChatWindowTabTests : EntryFixture
             UICamera.source = null;
         }
     }
+
+    [Fact]
+    public void After_a_line_is_sent_one_Escape_closes_the_chat()
+    {
+        InputFeed.Reset();
+        Input.Reset();
+        UICamera.source = UIInputSource.Read;
+        try
+        {
+            var window = Window();
+            window.BuildChatWindow("1 Channel", "", true, false, []);
+            var back = new BackCounter();
+            new GameObject("back frame").AddComponent<BackFrame>().manager = back;
+            Frames(2);
+            window.GlobalChatSlideIn();
+            Frames(30);
+            InputFeed.Type("hi there");
+            Frames(1);
+            InputFeed.Press(KeyCode.Return);
+            Frames(1);
+            InputFeed.ReleaseAll();
+            Frames(1);
+            Assert.Equal("", window.input.value);
+            Assert.True(UICamera.inputHasFocus);
+
+            InputFeed.Press(KeyCode.Escape);
+            Frames(1);
+            InputFeed.ReleaseAll();
+            Frames(1);
+            Assert.Equal(1, back.Offered);
+            Assert.False(UICamera.inputHasFocus);
+        }
+        finally
+        {
+            InputFeed.ReleaseAll();
+            UICamera.source = null;
+        }
+    }
 }

@@ -528,6 +528,36 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
+    /// The word that a room's teams are uneven stands under the team choice, on the screen and whole, clear of the
+    /// start box, of the middle where the host's hero stands and of the match's buttons.
+    /// </summary>
+    [Fact]
+    public void The_uneven_teams_notice_stands_under_the_team_choice_clear_of_the_host()
+    {
+        var teams = Show("Prefab/UI/Game/pnlFriendlyTeamSetting");
+        var ready = Show("Prefab/UI/Game/pnlGameReady");
+        var hud = Show("Prefab/UI/Game/pnlGameCommon");
+        var pill = Show("Prefab/UI/Common/pnlNotification");
+        var notice = pill.GetComponent<XWidget_Notification>();
+        var text = LocalizeHelper.Get("Code/GAME_START_FAIL_BALANCE_PLAYER_NUM");
+        notice.ShowAt(text, 1f, XPanel_GameReady.UnevenTeamsPlace, XPanel_GameReady.UnevenTeamsWidth);
+        Frames(2);
+        var area = Area(pill, "Bg");
+        var choice = Area(teams, "Box");
+        Assert.True(area.xMin >= -640f && area.xMax <= 640f && area.yMin >= -360f && area.yMax <= 360f, $"{area}");
+        Assert.False(area.Overlaps(choice), $"notice {area} over the team choice {choice}");
+        Assert.True(area.yMax <= choice.yMin && area.yMax >= choice.yMin - 24f, $"notice {area} not under {choice}");
+        Assert.False(area.Overlaps(Area(ready, "Box")), $"notice {area} over the start box");
+        Assert.True(area.xMin > 120f, $"notice {area} over the middle, where the host's hero stands");
+        foreach (
+            var button in new[] { "btnDodge", "UltSkillButton", "btnSkill1", "btnSkill2", "btnSkill3", "btnAttack" }
+        )
+            Assert.False(area.Overlaps(Area(hud, button)), $"notice {area} over {button}");
+        Assert.Equal(text, notice.lblMessage.text);
+        Assert.True(notice.lblMessage.processedText.Replace("\n", " ") == text, notice.lblMessage.processedText);
+    }
+
+    /// <summary>
     /// The away reminder on the home keeps off every caption and button of it, with every button the home may show
     /// shown; the root keeps its units at every 16:9 window, so this holds at 1280x720 and 1920x1080 alike. Its line
     /// still fits whole.

@@ -175,6 +175,20 @@ public class UIEventTests : UITest
             Assert.Equal("ab", field.value);
             Assert.Equal("ab", field.label!.text);
             Assert.False(field.isSelected);
+
+            // A field that lets an empty Escape through keeps a half-written line, and goes back once it is empty.
+            field.backWhenEmpty = true;
+            field.isSelected = true;
+            frame.text = null;
+            frame.keys = [UIKey.Escape];
+            UICamera.Process(frame);
+            Assert.Equal(1, backs);
+            Assert.False(field.isSelected);
+            field.value = "";
+            field.isSelected = true;
+            UICamera.Process(frame);
+            Assert.Equal(2, backs);
+            Assert.False(field.isSelected);
         }
         finally
         {

@@ -47,6 +47,10 @@ public class XPanel_CombatMissionReward : Behaviour
     [NonSerialized]
     private Action m_ProcessingStartGame;
 
+    /// <summary>What the claim being staged gave, listed once its card has closed.</summary>
+    [NonSerialized]
+    private Netdata_Acquisitions m_given;
+
     public RewardState State => m_rewardState;
 
     public void Build(
@@ -198,18 +202,35 @@ public class XPanel_CombatMissionReward : Behaviour
         if (acquisition?.contents is not { Count: > 0 })
             return;
         XTutorialManager.HidePressNotification();
+        m_given = acquisition;
         if (acqusitionDirection != null)
             acqusitionDirection.Build(acquisition, null, EndDirection);
         if (BackgroundCollider != null)
             BackgroundCollider.SetActive(true);
     }
 
+    /// <summary>
+    /// The box's card closes by itself a moment after it turns, so what it gave stays listed until the player closes
+    /// the list; only then does a start that waited for the claim go on. Without the lobby's list it goes on at once.
+    /// </summary>
     public void EndDirection()
     {
         if (BackgroundCollider != null)
             BackgroundCollider.SetActive(false);
         XTutorialManager.NextTutorial(TutorialType.RecruitAndTeamGuide, 0f);
-        m_ProcessingStartGame?.Invoke();
+        var then = m_ProcessingStartGame;
+        var given = m_given;
+        m_given = null;
+        var list = XGlobal.ui?.lobby?.rewardBox;
+        if (list == null || given?.contents is not { Count: > 0 })
+        {
+            then?.Invoke();
+            return;
+        }
+        var rewards = new List<CSContentReward>();
+        foreach (var content in given.contents)
+            rewards.Add(new CSContentReward { actualReward = content, toMail = given.toMail });
+        list.ShowGiven(LocalizeHelper.Get("Code/UI_COMBAT_REWARD_GAVE_TITLE"), then, rewards, given.toMail);
     }
 
     public void OnClick_Help() => XGlobal.ui?.lobby?.ShowHelp(HelpLink.BattleMission);

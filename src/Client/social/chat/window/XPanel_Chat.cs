@@ -98,6 +98,10 @@ public partial class XPanel_Chat : XCommonBackUI, IChatUI
             return;
         m_woken = true;
         m_tabNew = new bool[m_tabs.Length];
+        // A line just sent leaves the field empty: one Escape then closes the window, while a half-written line is
+        // kept by a first Escape that only lets go of it.
+        if (input != null)
+            input.backWhenEmpty = true;
         if (slide != null)
         {
             slide.SetOutCallback(OnSlideOut);

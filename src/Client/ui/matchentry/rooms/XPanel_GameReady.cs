@@ -82,6 +82,14 @@ public class XPanel_GameReady : XUIBaseWidget
             lblTotalPlayer_GameWaiting.text = text;
     }
 
+    /// <summary>
+    /// Where the word that the teams are uneven stands: right under the team choice it is about, as wide as that box,
+    /// since the middle of the screen holds the host's hero under the start box.
+    /// </summary>
+    public static readonly Vector3 UnevenTeamsPlace = new(444f, 81f, 0f);
+
+    public const int UnevenTeamsWidth = 360;
+
     /// <summary>In a team-setting room the teams must be even first, unless the developer option lifts it.</summary>
     public void OnClickGameStartButton()
     {
@@ -92,7 +100,12 @@ public class XPanel_GameReady : XUIBaseWidget
             && XGlobal.Option is not { DeveloperMode: true }
         )
         {
-            XGlobal.ui?.common.ShowNotification(LocalizeHelper.Get("Code/GAME_START_FAIL_BALANCE_PLAYER_NUM"), 1f);
+            XGlobal.ui?.common.ShowNotificationAt(
+                LocalizeHelper.Get("Code/GAME_START_FAIL_BALANCE_PLAYER_NUM"),
+                1f,
+                UnevenTeamsPlace,
+                UnevenTeamsWidth
+            );
             return;
         }
         XGlobal.GameModeManager?.SendMessage(new XGameModeStateMessage_OnClickGameStart());
