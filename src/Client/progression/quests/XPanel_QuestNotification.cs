@@ -13,11 +13,30 @@ public class XPanel_QuestNotification : Behaviour
         | XWidget_ContentIcon.Option.IconWithBackGround;
 
     /// <summary>
-    /// How far right of the top middle the toast stands in a match scene, where the toast drops in over the result screen: there it stands at
-    /// the right end of the heading band, well apart from the result's title at the left, so the two never read as one
-    /// heading.
+    /// How far right of the top middle the toast stands over a match's result: there it stands at the right end of the
+    /// heading band, well apart from the result's title at the left, so the two never read as one heading.
     /// </summary>
     public const float MatchX = 240f;
+
+    /// <summary>
+    /// A title won while the match is played shows at once, and the top of the screen is the mode's strip, the top line,
+    /// the titles and the kill notice: the toast rises instead in the bottom band between the stick and the skill
+    /// buttons, above the join notice and the icon of a player who joins, a little smaller so it fits there whole.
+    /// </summary>
+    public static readonly Vector3 PlayPlace = new(-116f, -84f, 0f);
+
+    public const float PlayScale = 0.8f;
+
+    /// <summary>How far below its place the toast starts its rise in a match.</summary>
+    const float PlayRise = 40f;
+
+    /// <summary>Where a toast stands: the lobby and the title, a match being played, a match's result.</summary>
+    public enum Place
+    {
+        Lobby,
+        Play,
+        Result,
+    }
 
     public XWidget_NGUITween tweens;
     public UILabel lblTitle;
@@ -94,7 +113,9 @@ public class XPanel_QuestNotification : Behaviour
         return item;
     }
 
-    public void Show(XQuestNotificationItem item)
+    public void Show(XQuestNotificationItem item) => Show(item, PlaceNow());
+
+    public void Show(XQuestNotificationItem item, Place place)
     {
         if (item == null)
             return;
@@ -110,7 +131,7 @@ public class XPanel_QuestNotification : Behaviour
         }
         if (tweens != null)
         {
-            PlaceForScene();
+            PlaceFor(place);
             tweens.RefreshTweeners();
             tweens.Show(() => gameObject.SetActive(false), true);
         }
@@ -119,16 +140,44 @@ public class XPanel_QuestNotification : Behaviour
         XGlobal.sound?.Play(XUISound.GetSoundKey(XUISound.UISound.UIEventPopup));
     }
 
-    /// <summary>Moves the drop-in across to the scene's place; its height and course stay as the template has them.</summary>
-    private void PlaceForScene()
+    /// <summary>A match is being played until it enters its finish, where the result's screens come.</summary>
+    static Place PlaceNow()
     {
-        var x = XHelper.IsInGame ? MatchX : 0f;
+        if (!XHelper.IsInGame)
+            return Place.Lobby;
+        var state = XGlobal.GameModeManager?.GameMode?.CurrentStateType ?? XGameModeStateType.NA;
+        return state is XGameModeStateType.NA or XGameModeStateType.Finish ? Place.Result : Place.Play;
+    }
+
+    /// <summary>
+    /// Moves the toast's entrance to the place's spot. The template's course drops it in at the top; in a match being
+    /// played it rises the same way into the bottom band.
+    /// </summary>
+    private void PlaceFor(Place place)
+    {
+        if (m_templateCourse == null)
+        {
+            var first = tweens.GetComponent<TweenPosition>();
+            m_templateCourse =
+                first != null
+                    ? (first.from, first.to)
+                    : (tweens.transform.localPosition, tweens.transform.localPosition);
+        }
+        var (from, to) = m_templateCourse.Value;
+        var x = place == Place.Result ? MatchX : 0f;
+        (from, to) =
+            place == Place.Play
+                ? (PlayPlace + new Vector3(0f, -PlayRise, 0f), PlayPlace)
+                : (new Vector3(x, from.y, from.z), new Vector3(x, to.y, to.z));
         foreach (var move in tweens.GetComponents<TweenPosition>())
         {
-            move.from.x = x;
-            move.to.x = x;
+            move.from = from;
+            move.to = to;
         }
-        var place = tweens.transform.localPosition;
-        tweens.transform.localPosition = new Vector3(x, place.y, place.z);
+        tweens.transform.localPosition = to;
+        tweens.transform.localScale = Vector3.one * (place == Place.Play ? PlayScale : 1f);
     }
+
+    [NonSerialized]
+    (Vector3 from, Vector3 to)? m_templateCourse;
 }

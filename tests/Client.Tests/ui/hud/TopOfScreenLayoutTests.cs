@@ -69,6 +69,82 @@ public class TopOfScreenLayoutTests : UIFixture
     }
 
     /// <summary>
+    /// What comes up while the match is played besides the top of the screen: the icon of a player who joins (with the
+    /// bottom notice that names him) and the toast of a title won meanwhile, which shows at once. Each stands whole on
+    /// the screen, clear of the other, of the strip, the top line, the titles, the kill notice, the message bar, the
+    /// stick, the skill buttons, the team column and the notice under them.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StripPanels))]
+    public void A_joining_players_icon_and_a_title_won_in_play_keep_clear_of_the_whole_screen(string mode)
+    {
+        var strip = ModeParts(mode);
+        var hud = HudParts();
+        // The rest of the battle HUD with everything it can show, less its screen-wide layers.
+        var common = m_hud.GetComponent<XPanel_GameCommon>();
+        foreach (var t in m_hud.GetComponentsInChildren<Transform>(true))
+            if (t.name.StartsWith("btn") || t.name is "teamInfo" or "MiniMap" or "tagCharInfo")
+                t.gameObject.SetActive(true);
+        var stick = Show("Prefab/UI/Game/pnlVirtualJoyStick", root.transform);
+        common.ShowWelcomeProfileIcon(1, 1, 2f);
+        var notice = KillNotice("Enemy is unstoppable!");
+        Frames(2, 0.001);
+        var icon = Area(m_hud, "common_WelcomeProfileIcon");
+        hud.AddRange(Drawn(m_hud).Where(p => !p.Item1.Contains("WelcomeProfileIcon") && p.Item2.width < 1200f));
+        hud.AddRange(Drawn(stick).Where(p => p.Item2.width < 1200f));
+        hud.Add(("kill notice", notice));
+        hud.Add(("top line", TopLine("First team to 20 knockouts wins!")));
+        foreach (var title in Title(TitleType.aType, "TitleA/Banner", "Round 2"))
+            hud.Add(("gold title", title));
+        foreach (var title in Title(TitleType.bType, "TitleB/lblMessage", "Brightwick is the tagger. Hide!"))
+            hud.Add(("white title", title));
+        hud.Add(("join notice", JoinNotice()));
+
+        var toast = TitleToast();
+        Clear("join icon", icon, strip, hud);
+        Clear("title toast", toast, strip, hud);
+        Assert.False(toast.Overlaps(icon), $"title toast {toast} over the join icon {icon}");
+        Assert.True(toast.yMax <= -OwnNameTop + 40f, $"title toast {toast} up at the hero in the middle");
+    }
+
+    /// <summary>The bottom notice as a match shows it, naming a player who joins.</summary>
+    Rect JoinNotice()
+    {
+        var previous = XGlobal.GameFlow;
+        try
+        {
+            XGlobal.GameFlow = new XGameFlowManager();
+            XGlobal.GameFlow.SetFlow(new Flow(GameFlowTypes.Game));
+            var window = Show("Prefab/UI/Common/pnlMessage", root.transform).GetComponent<XPanel_Message>();
+            window.ShowBottom("Brightwick joined the match.", 2f);
+            Frames(2);
+            return Area(window.gameObject, "panel/sprBg");
+        }
+        finally
+        {
+            XGlobal.GameFlow = previous;
+        }
+    }
+
+    /// <summary>The toast of a title won in play, once it has risen to its place.</summary>
+    Rect TitleToast()
+    {
+        var panel = Show("Prefab/UI/Common/pnlQuestNotification", root.transform);
+        var toast = panel.GetComponent<XPanel_QuestNotification>();
+        toast.Show(
+            XPanel_QuestNotification.NewItem(new TitleInfo { m_id = 2, m_name = "Unstoppable Champion" }),
+            XPanel_QuestNotification.Place.Play
+        );
+        Frames(30);
+        return Area(panel, "Toast/Edge");
+    }
+
+    sealed class Flow(GameFlowTypes type) : XGameFlow
+    {
+        public override GameFlowTypes GetFlowType() => type;
+    }
+
+    /// <summary>
     /// The notice's parts stand inside its plate and apart: both names with their icons and the longest streak line
     /// between them.
     /// </summary>

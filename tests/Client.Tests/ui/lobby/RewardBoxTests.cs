@@ -187,6 +187,8 @@ public class LobbyRewardBoxTests : UIFixture
         // The icons' size with two converted lines, which the window holds beside its three rows of icons.
         box.Show("Received", "", XMessageBoxButtons.OK, Lines(2), null, [.. Enumerable.Repeat(Gold, 9)], true, false);
         var fewLines = box.gridRewards.Grid.GetComponent<TweenScale>().to.x;
+        Frames(2);
+        Assert.False(box.sprMoreAbove.gameObject.activeInHierarchy || box.sprMoreBelow.gameObject.activeInHierarchy);
         var text = Lines(lines);
         box.Show("Received", "", XMessageBoxButtons.OK, text, null, [.. Enumerable.Repeat(Gold, 9)], true, false);
         Frames(2);
@@ -215,6 +217,18 @@ public class LobbyRewardBoxTests : UIFixture
             "not at the first line"
         );
         Assert.True(label.rootRect.yMin < view.yMin, "nothing left to scroll to");
+        // A mark beside the view says that more lines wait below; none yet above. It stands inside the frame, clear
+        // of the lines, the note and OK.
+        Assert.True(box.sprMoreBelow.gameObject.activeInHierarchy, "no sign that more lines scroll");
+        Assert.False(box.sprMoreAbove.gameObject.activeInHierarchy, "a sign of lines above the first");
+        var mark = Entry(box.sprMoreBelow).rootRect;
+        Assert.True(
+            mark.xMax <= frame.xMax && mark.xMin >= view.xMax - 10f && mark.yMin >= view.yMin && mark.yMax <= view.yMax,
+            $"mark {mark} beside the view {view} in the frame {frame}"
+        );
+        foreach (var other in new[] { ok.rootRect, Entry(box.lblMail).rootRect, label.rootRect })
+            Assert.False(mark.Overlaps(other) && other != label.rootRect, $"mark {mark} over {other}");
+        Assert.True(mark.xMin >= label.rootRect.xMax, $"mark {mark} over the lines {label.rootRect}");
 
         var scroll = box.lblBottomText.GetComponentInParent<UIScrollView>();
         for (var i = 0; i < 40; i++)
@@ -225,6 +239,8 @@ public class LobbyRewardBoxTests : UIFixture
             Math.Abs(label.rootRect.yMin - label.clip.yMin) <= 12f,
             $"last line {label.rootRect} not in {label.clip}"
         );
+        Assert.False(box.sprMoreBelow.gameObject.activeInHierarchy, "a sign of more lines past the last");
+        Assert.True(box.sprMoreAbove.gameObject.activeInHierarchy, "no sign of the lines scrolled away above");
 
         // The next box starts its lines at the top of the view again.
         box.Show("Received", "", XMessageBoxButtons.OK, text, null, [.. Enumerable.Repeat(Gold, 9)], true, false);
@@ -234,6 +250,7 @@ public class LobbyRewardBoxTests : UIFixture
             label.rootRect.yMax <= label.clip.yMax + 1f && label.rootRect.yMax >= label.clip.yMax - 12f,
             "not back at the first line"
         );
+        Assert.True(box.sprMoreBelow.gameObject.activeInHierarchy && !box.sprMoreAbove.gameObject.activeInHierarchy);
     }
 
     /// <summary>The panel sprite draws its frame this far inside its rectangle, the rest being its shadow.</summary>

@@ -1,3 +1,4 @@
+using CS;
 using Engine;
 
 namespace Client.Tests.ui.results;
@@ -13,6 +14,9 @@ public class StageFramingTests : UIFixture
     const float HalfWidth = 0.9f;
     const float DesignWidth = 1280f;
     const float DesignHeight = 720f;
+
+    /// <summary>How far out from the screen's centre a figure may reach, as a share: whole, and off the very edge.</summary>
+    const float Whole = 0.98f;
 
     public StageFramingTests() => ContentRoot.Override(ContentTables.Root());
 
@@ -61,6 +65,93 @@ public class StageFramingTests : UIFixture
             var y = local.y / (local.z * halfH);
             Assert.True(MathF.Abs(x) <= shareX && MathF.Abs(y) <= shareY, $"{what} at ({x:F2}, {y:F2})");
         }
+    }
+
+    /// <summary>Every hero in every outfit, and every pet, as the result stage shows them.</summary>
+    static List<(string name, string path, bool pet)> Figures()
+    {
+        var tables = ContentTables.Load();
+        var figures = new List<(string, string, bool)>();
+        foreach (var (_, skin) in tables.Skin)
+            if (tables.character.GetCharacter(skin.nCharID) is { PlayableCharacter: true } hero)
+                figures.Add((hero.strName + "/" + skin.strResourceName, skin.GetResourceFullPathName(), false));
+        foreach (var (_, info) in tables.character)
+            if (info.nCharType == CharType.Pet)
+                figures.Add((info.strName, info.GetResourceFullPathName(), true));
+        return figures;
+    }
+
+    /// <summary>
+    /// The figure's drawn extent through the result camera, as a share of the screen's half-extent from its centre,
+    /// over the whole of each clip the stage plays on it: the victory pose, the result idle and the plain idle.
+    /// </summary>
+    static (float x, float y) Reach(XUIGameResultCharacterCamera stage, Transform slot, string path, Vector3 offset)
+    {
+        var model = EngineObject.Instantiate(
+            Resources.Load<GameObject>(path) ?? throw new InvalidOperationException(path)
+        );
+        model.transform.SetParent(slot, false);
+        model.transform.localPosition = offset;
+        model.SetActive(true);
+        var camera = stage.CharacterCamera;
+        var halfH = MathF.Tan(camera.fieldOfView * 0.5f * MathF.PI / 180f);
+        var halfW = halfH * DesignWidth / DesignHeight;
+        var toCamera = Quaternion.Inverse(camera.transform.rotation);
+        var reach = (x: 0f, y: 0f);
+        var animation = model.GetComponent<Animation>();
+        foreach (
+            var name in new[]
+            {
+                XUIGameResultCharacterCamera.VictoryClip,
+                XUIGameResultCharacterCamera.ResultIdleClip,
+                "idle",
+            }
+        )
+        {
+            if (animation?[name]?.clip is not { } clip)
+                continue;
+            for (var step = 0; step <= 24; step++)
+            {
+                clip.SampleAnimation(model, clip.length * step / 24f);
+                foreach (var renderer in model.GetComponentsInChildren<MeshRenderer>())
+                {
+                    if (renderer.filter?.sharedMesh is not { } mesh)
+                        continue;
+                    var toWorld = renderer.transform.localToWorldMatrix;
+                    foreach (var vertex in mesh.vertices)
+                    {
+                        var world = toWorld.MultiplyPoint3x4(vertex);
+                        var local = toCamera * (world - camera.transform.position);
+                        reach.x = MathF.Max(reach.x, MathF.Abs(local.x / (local.z * halfW)));
+                        reach.y = MathF.Max(reach.y, MathF.Abs(local.y / (local.z * halfH)));
+                    }
+                }
+            }
+        }
+        EngineObject.DestroyImmediate(model);
+        return reach;
+    }
+
+    /// <summary>
+    /// The heroes at either end of the row and of the duel, weapons raised in their victory pose, and the pets beside
+    /// them, stand whole on the screen: a sword in the outer place crossed its edge.
+    /// </summary>
+    [Fact]
+    public void Every_hero_in_every_pose_and_every_pet_stands_whole_in_the_outer_places()
+    {
+        var stage = Stage();
+        var slots = stage.m_attachCharacterObjectList;
+        var duel = stage.m_duel_attachCharacterObjectList;
+        Transform[] outer = [slots[0], slots[^1], duel[1], duel[3]];
+        var faults = new List<string>();
+        foreach (var (name, path, pet) in Figures())
+        foreach (var slot in outer)
+        {
+            var (x, y) = Reach(stage, slot, path, pet ? XUIGameResultCharacterCamera.PetOffset : Vector3.zero);
+            if (x > Whole || y > Whole)
+                faults.Add($"{name} in {slot.parent.name}/{slot.name} at ({x:F3}, {y:F3})");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Fact]

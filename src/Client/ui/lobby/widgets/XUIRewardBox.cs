@@ -25,6 +25,13 @@ public class XUIRewardBox : XUIMessageBox
     /// <summary>Lines about converted rewards the window keeps in view before its rows of rewards shrink.</summary>
     const int LeastShownLines = 3;
 
+    /// <summary>How far right of the lines the scroll marks stand, and how far in from the view's ends.</summary>
+    const float MarkBeside = 16f;
+    const float MarkInset = 13f;
+
+    /// <summary>Lines hidden past the view by less than this are the soft edge, not more to scroll to.</summary>
+    const float MarkSlack = 2f;
+
     /// <summary>Room added above and below lines that all fit, so that the view's soft edge fades none of them.</summary>
     const float ViewSoftness = 6f;
 
@@ -34,6 +41,10 @@ public class XUIRewardBox : XUIMessageBox
 
     /// <summary>The clipping view the converted lines scroll in when they are more than the screen leaves room for.</summary>
     public UIPanel bottomView;
+
+    /// <summary>Marks beside the converted lines' view that more of them lie above or below it, to scroll to.</summary>
+    public UIWidget sprMoreAbove;
+    public UIWidget sprMoreBelow;
     public UITweener tweenHide;
     public UITweener tweenScale;
     public UIWidget sprDecoTop;
@@ -384,6 +395,40 @@ public class XUIRewardBox : XUIMessageBox
             return;
         var room = shown < full ? shown : full + 2f * ViewSoftness;
         bottomView.baseClipRegion = new Vector4(at.x, top - shown / 2f, lblBottomText.width + 20f, room);
+        var x = at.x + lblBottomText.width / 2f + MarkBeside;
+        if (sprMoreAbove != null)
+            sprMoreAbove.transform.localPosition = new Vector3(x, top - MarkInset, 0f);
+        if (sprMoreBelow != null)
+            sprMoreBelow.transform.localPosition = new Vector3(x, top - shown + MarkInset, 0f);
+        UpdateScrollMarks();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        UpdateScrollMarks();
+    }
+
+    /// <summary>
+    /// Shows the mark above while lines were scrolled up out of the view and the one below while lines wait under it;
+    /// lines that all fit show neither.
+    /// </summary>
+    void UpdateScrollMarks()
+    {
+        var above = false;
+        var below = false;
+        if (bottomView != null && HasBottomText() && m_textShown > 0f)
+        {
+            // The view's content moves up by what was scrolled, and its clip the other way.
+            var scrolled = bottomView.transform.localPosition.y;
+            var hidden = lblBottomText.height - Math.Min(m_textShown, lblBottomText.height);
+            above = scrolled > MarkSlack;
+            below = scrolled < hidden - MarkSlack;
+        }
+        if (sprMoreAbove != null && sprMoreAbove.gameObject.activeSelf != above)
+            sprMoreAbove.gameObject.SetActive(above);
+        if (sprMoreBelow != null && sprMoreBelow.gameObject.activeSelf != below)
+            sprMoreBelow.gameObject.SetActive(below);
     }
 
     /// <summary>The title and top line move up, the lines, notes and buttons below move down, by half the extra each.</summary>
