@@ -149,11 +149,38 @@ public class StepParserTests
     public void Match_moves_carry_their_seconds_target_and_end()
     {
         var steps = StepParser.Parse(
-            "fight 30\nfight 40 \"Every thief is arrested!\"\nfight 90 onResultButton\nwalkto strongbox 20\n",
+            "fight 30\nfight 40 \"Every thief is arrested!\"\nfight 90 onResultButton\nwalkto strongbox 20\n"
+                + "fight 20 every\nfight 25 every onResultButton\nfight 5 \"every\"\n",
             "/s/main.drive",
             NoFiles
         );
-        Assert.Equal([StepKind.Fight, StepKind.Fight, StepKind.Fight, StepKind.WalkTo], steps.ConvertAll(s => s.kind));
+        Assert.Equal(
+            [
+                StepKind.Fight,
+                StepKind.Fight,
+                StepKind.Fight,
+                StepKind.WalkTo,
+                StepKind.Fight,
+                StepKind.Fight,
+                StepKind.Fight,
+            ],
+            steps.ConvertAll(s => s.kind)
+        );
+        Assert.Equal(
+            [
+                [],
+                [],
+                [],
+                [],
+                ["every"],
+                ["every"],
+                [],
+            ],
+            steps.ConvertAll(s => s.values)
+        );
+        Assert.Equal((20.0, null), (steps[4].seconds!.Value, steps[4].target.value));
+        Assert.Equal(new StepTarget("onResultButton", false), steps[5].target);
+        Assert.Equal(new StepTarget("every", true), steps[6].target);
         Assert.Equal((30.0, null), (steps[0].seconds!.Value, steps[0].target.value));
         Assert.Equal(new StepTarget("Every thief is arrested!", true), steps[1].target);
         Assert.Equal(new StepTarget("onResultButton", false), steps[2].target);
@@ -308,7 +335,8 @@ public class StepParserTests
     [InlineData("walkto treasure 20", 1, "walkto wants one of strongbox, jailkey, jail and SECONDS")]
     [InlineData("walkto \"jail\" 20", 1, "walkto wants one of")]
     [InlineData("walkto jail", 1, "takes 2 arguments")]
-    [InlineData("fight 10 a b", 1, "takes 1 to 2 arguments")]
+    [InlineData("fight 10 a b", 1, "fight wants SECONDS [every] [WIDGET|\"text\"]")]
+    [InlineData("fight 10 every a b", 1, "takes 1 to 3 arguments")]
     [InlineData("lag 150 5", 1, "lag wants DELAY_MS LOSS_PERCENT SEED, or off")]
     [InlineData("lag 150 120 7", 1, "not a percentage")]
     [InlineData("let seed 1\nmonkey $seeds 300", 2, "$seeds has no value: give it with \"let seeds\"")]

@@ -77,8 +77,31 @@ public class XWidget_EventWebviewPopup : XUIBaseWidget, IUIBackbutton
         Refresh(UIEvent.State);
     }
 
+    /// <summary>The day of the counters the tabs were built from.</summary>
+    DateTime m_builtOn;
+
+    /// <summary>
+    /// The new day's counters arrived while the window stands open: the daily and weekly challenges start over in
+    /// the tab shown, as the server started them over, on the page and at the place the player left them.
+    /// </summary>
+    public void OnNetdataUpdated_Userdata(object arg)
+    {
+        if (!gameObject.activeInHierarchy || XServerDayTurn.CountersDay == m_builtOn)
+            return;
+        m_builtOn = XServerDayTurn.CountersDay;
+        m_EventWebViewStates = EventWebViewRules.States;
+        if (m_currentWebView is XWidget_EventWebview_RegularQuest { gameObject.activeSelf: true } quests)
+            quests.Refresh(UIEvent.Update);
+        else if (m_currentWebView is XWidget_EventWebview_GrowFund { gameObject.activeSelf: true } funds)
+            funds.Refresh(UIEvent.Update);
+        if (CategoryTabView != null)
+            foreach (var category in GetTabCategory())
+                SetCategoryNewTab(category);
+    }
+
     public void Refresh(UIEvent type)
     {
+        m_builtOn = XServerDayTurn.CountersDay;
         m_EventWebViewStates = EventWebViewRules.States;
         if (type == UIEvent.State)
             SetCategoryView();

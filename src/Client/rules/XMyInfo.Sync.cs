@@ -10,6 +10,12 @@ public partial class XMyInfo
     /// <summary>The key the phone number travels under; a deployment setting shared with the game server.</summary>
     public static string UserDataKey => DeploymentSettings.Get("userdata_key", CSConst.EncryptPWD);
 
+    /// <summary>
+    /// The server's local time when the document's counters were last read; the daily, weekly and date counters are
+    /// those of the day that held then. The minimum time before the first read.
+    /// </summary>
+    public DateTime CountersReadAt { get; private set; }
+
     /// <summary>Replaces the document from a full user-data block and recomputes what the tables derive.</summary>
     public void UpdateUserData(NetData_Userdata data) => UpdateUserData(data, syncParty: true);
 
@@ -21,6 +27,7 @@ public partial class XMyInfo
         foreach (var (key, value) in WeeklyStats ?? [])
             WeeklyStats_Before[key] = value;
         XGlobal.m_Time.SetServerTimes(data.now_time, data.now_time_local);
+        CountersReadAt = XGlobal.m_Time.ServerLocalDateTime;
         Name = data.name;
         Level = data.level;
         Exp = data.exp;

@@ -264,8 +264,13 @@ public partial class XModulePhoton
     {
         Recv("_MyDie");
         // A copy dies once a life: a second announcement before the respawn would count the kill again.
-        if (!m_init || IsInvalidState(info) || me.action is { IsDead: true })
+        if (!m_init || IsInvalidState(info))
             return;
+        if (me.action is { IsDead: true })
+        {
+            XRemoteRefusals.Note("death");
+            return;
+        }
         // The owner announces the death of his own actor only: the victim is this view's actor, whatever the
         // call names, exactly as the owner's own MyDie names it.
         var victimId = IsNetAI ? GetScenePhotonVIewID() : GetPhotonViewOwnerID();

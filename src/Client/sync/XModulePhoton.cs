@@ -340,7 +340,10 @@ public partial class XModulePhoton : Behaviour, IPhotonInstantiateReceiver
         // A player's use that his cool time or gauge forbids, as this client follows them, is not played at all. A
         // stage resets and fills its players' own, unseen here, and a bot's uses come from the master.
         if (!IsNetAI && !XHelper.IsPVE() && me.skill != null && me.skill.RefusesRemoteUse(nSkillID, cancelCurrent))
+        {
+            XRemoteRefusals.Note("skill " + nSkillID);
             return;
+        }
         var target = EntityOfView(targetViewId);
         SetPosition(pos);
         SetDir(eulerDir);
@@ -379,8 +382,13 @@ public partial class XModulePhoton : Behaviour, IPhotonInstantiateReceiver
     }
 
     /// <summary>A player's relic or passive use that its cool time here forbids; a bot's come from the master.</summary>
-    private bool RefusedByCoolTime(CSSkillInfo skill) =>
-        !IsNetAI && !XHelper.IsPVE() && me.skill != null && me.skill.RefusesRemoteRelicOrPassiveUse(skill);
+    private bool RefusedByCoolTime(CSSkillInfo skill)
+    {
+        if (IsNetAI || XHelper.IsPVE() || me.skill == null || !me.skill.RefusesRemoteRelicOrPassiveUse(skill))
+            return false;
+        XRemoteRefusals.Note("relic or passive " + skill.nID);
+        return true;
+    }
 
     /// <summary>
     /// Moves the copy with its collisions, or puts it in place at once over a long distance; a place off the walled

@@ -116,12 +116,17 @@ public class XModulePhotonForNetAIPlayer : XModulePhoton
     {
         if (XGlobal.GameModeManager?.GetGameMode() is not { RespawnsThroughWindow: true } mode)
             return true;
-        return pace.TryRespawn(
-            Time.unscaledTimeAsDouble,
-            mode.ShortestRespawnTime,
-            XGameModePVP.RespawnWindowDelay,
-            InstantRespawnAllowance()
-        );
+        if (
+            pace.TryRespawn(
+                Time.unscaledTimeAsDouble,
+                mode.ShortestRespawnTime,
+                XGameModePVP.RespawnWindowDelay,
+                InstantRespawnAllowance()
+            )
+        )
+            return true;
+        XRemoteRefusals.Note("respawn");
+        return false;
     }
 
     /// <summary>

@@ -73,6 +73,7 @@ public static class XNetValues
     /// <summary>Logs the dropped call once per name, so a flood of them does not flood the log.</summary>
     private static bool Drop(string call)
     {
+        XRemoteRefusals.Note("off the map " + call);
         if (s_logged.Add(call))
             CSLog.Warning(
                 $"dropped {call}: a position, direction or speed that is not a finite number, or a place off the map"

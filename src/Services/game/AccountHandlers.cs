@@ -115,10 +115,26 @@ public static class AccountHandlers
     /// </summary>
     private static void ForgetEndedMatch(GameContext context)
     {
-        if (
-            context.User.GameSession is not { GameId: { Length: > 0 } room } session
-            || room.StartsWith("stage:", StringComparison.Ordinal)
-        )
+        if (context.User.GameSession is not { } open)
+            return;
+        // A match against bots on the player's own machine lived in the game that signs in anew: it is over.
+        if (open.GameId is not { Length: > 0 })
+        {
+            context.HostNotes.Add(
+                (
+                    context.UserId,
+                    HostNote.Match,
+                    MatchHandlers.ClosedLine(
+                        context,
+                        open,
+                        "left before the end (his game stopped during it), no rewards"
+                    )
+                )
+            );
+            context.User.GameSession = null;
+            return;
+        }
+        if (open is not { GameId: { } room } session || room.StartsWith("stage:", StringComparison.Ordinal))
             return;
         if (PlayedMatches.Latest(context, session) != null)
         {
@@ -146,8 +162,7 @@ public static class AccountHandlers
             (
                 context.UserId,
                 HostNote.Match,
-                $"match finished: account {context.UserId} {HostLog.Quote(context.User.Name)}, "
-                    + $"{session.Mode} {session.MatchType}: left before the end ({why}), no rewards"
+                MatchHandlers.ClosedLine(context, session, $"left before the end ({why}), no rewards")
             )
         );
         context.User.GameSession = null;

@@ -27,8 +27,8 @@ public static class MatchHandlers
         registry.Add<CSNetCommand_EnterEventDungeon>(EnterEventDungeon);
         registry.Add<CSNetCommand_StartGame>(StartGame);
         registry.Add<CSNetCommand_CompleteGame>(CompleteGame);
-        registry.Add<CSNetCommand_ClearGameSession>(ClearSession);
-        registry.Add<CSNetCommand_GoToLobbyWithoutComplete>(ClearSession);
+        registry.Add<CSNetCommand_ClearGameSession>(context => CloseSession(context, ClosedByGame));
+        registry.Add<CSNetCommand_GoToLobbyWithoutComplete>(context => CloseSession(context, LeftByMenu));
     }
 
     private static void EnterDungeon(GameContext context)
@@ -800,11 +800,34 @@ public static class MatchHandlers
     }
 
     /// <summary>Leaving a match or dropping a failed one: the session goes, and nothing is paid.</summary>
-    private static void ClearSession(GameContext context)
+    private const string LeftByMenu = "left before the end (he left it), no rewards";
+    private const string ClosedByGame = "no completion (his game closed the match), no rewards";
+
+    /// <summary>
+    /// Drops the game session of a match the player's game leaves without completing it. The host reads one line
+    /// for the match, as for every match that started: here, unless the room already kept him as gone from it, in
+    /// which case its line was printed then; and a room that reports him gone later prints none.
+    /// </summary>
+    private static void CloseSession(GameContext context, string why)
     {
+        if (
+            context.User.GameSession is { } session
+            && !(session.GameId ?? "").StartsWith("stage:", StringComparison.Ordinal)
+            && !PlayedMatches.ClosedEarly(context, session)
+        )
+        {
+            if (session.GameId is { Length: > 0 })
+                PlayedMatches.RecordLeft(context, session);
+            context.HostNotes.Add((context.UserId, HostNote.Match, ClosedLine(context, session, why)));
+        }
         context.User.GameSession = null;
         SyncBlocks.AddUserdata(context);
     }
+
+    /// <summary>The host's line for a match of this player that ended without a completion, and why.</summary>
+    public static string ClosedLine(GameContext context, CS.GameSession session, string why) =>
+        $"match finished: account {context.UserId} {HostLog.Quote(context.User.Name)}, "
+        + $"{session.Mode} {session.MatchType}: {why}";
 
     private static JObject Pair(int before, int after) =>
         new()

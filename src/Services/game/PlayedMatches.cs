@@ -65,13 +65,72 @@ public static class PlayedMatches
             );
         foreach (var player in match.Players)
             Keep(player, leftEarly: false);
-        // Those who played and were gone by the finish get a row that ends their match and pays nothing.
+        // Those who played and were gone by the finish get a row that ends their match and pays nothing. One whose
+        // game told the server he left has had his line then: the room's word adds none.
         var kept = new List<PlayedResult>();
+        var began = context.UtcNow - TimeSpan.FromSeconds(match.Seconds) - LeaveAheadOfStart;
         foreach (var gone in match.Gone ?? [])
-            if (Keep(gone, leftEarly: true) > 0)
+            if (Keep(gone, leftEarly: true) > 0 && !LeftSince(context, gone.Account, match.Room, began))
                 kept.Add(gone);
         return kept;
     }
+
+    /// <summary>
+    /// How long before the room's start of play a leave may have reached the server and still be one of that match:
+    /// his game tells the server before it leaves the room, and the room may start the match meanwhile.
+    /// </summary>
+    private static readonly TimeSpan LeaveAheadOfStart = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// Keeps the player's room match that his own game closed before the room reported it (he left by the menu, or
+    /// his game gave up on it): it pays nothing, and the room's later word that he was gone prints no second line.
+    /// </summary>
+    public static void RecordLeft(GameContext context, GameSession session) =>
+        context.Execute(
+            """
+            INSERT OR IGNORE INTO played_matches (match_id, user_id, game_id, matched_instance, claimed_instance,
+                match_type, mode, seconds, result, kills, deaths, assists, reported, reported_utc, paid, alone, counts,
+                left_early)
+            VALUES ($m, $u, $g, 0, 0, $mt, $mode, 0, $r, 0, 0, 0, $t, $tu, 0, 0, '', 1)
+            """,
+            ("$m", $"left:{session.StartTimeUtc.Ticks}:{session.GameId}"),
+            ("$u", context.UserId),
+            ("$g", session.GameId),
+            ("$mt", (int)session.MatchType),
+            ("$mode", (int)session.Mode),
+            ("$r", (int)CSWinlose.None),
+            ("$t", context.Now.Ticks),
+            ("$tu", context.UtcNow.Ticks)
+        );
+
+    private static bool LeftSince(GameContext context, long account, string room, DateTime sinceUtc) =>
+        context.Scalar(
+            """
+            SELECT 1 FROM played_matches
+            WHERE user_id = $u AND game_id = $g AND match_id LIKE 'left:%' AND reported_utc >= $tu
+            """,
+            ("$u", account),
+            ("$g", room),
+            ("$tu", sinceUtc.Ticks)
+        )
+            is not null;
+
+    /// <summary>
+    /// Whether the server already printed the close of the session's room match: the room kept him as gone from it,
+    /// or the services lost it, or his game closed it itself.
+    /// </summary>
+    public static bool ClosedEarly(GameContext context, CS.GameSession session) =>
+        session.GameId is { Length: > 0 } room
+        && context.Scalar(
+            $"""
+            SELECT 1 FROM played_matches WHERE user_id = $u AND game_id = $g AND left_early = 1 AND {Since}
+            """,
+            ("$u", context.UserId),
+            ("$g", room),
+            ("$t", session.StartTime.Ticks),
+            ("$tu", session.StartTimeUtc.Ticks)
+        )
+            is not null;
 
     /// <summary>
     /// Keeps the player's room match that the services lost before it ended (they stopped while it went on) as one

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json.Linq;
 
 namespace Services;
@@ -107,7 +108,7 @@ public static class SystemHandlers
     }
 
     private const string Usage =
-        "usage: addchar ID | addgold N | addcrystal N | give KIND ID COUNT [top] | clock SECONDS | notice TEXT";
+        "usage: addchar ID | addgold N | addcrystal N | give KIND ID COUNT [top] | clock SECONDS | clock to HH:MM:SS | notice TEXT";
 
     private static void GiveShort(GameContext context, string[] words)
     {
@@ -166,13 +167,26 @@ public static class SystemHandlers
     }
 
     /// <summary>"clock SECONDS": moves the server's clock on, for servers whose clock can be moved.</summary>
+    /// <summary>"clock SECONDS" moves the clock on; "clock to HH:MM:SS" to the next such time of the server's day.</summary>
     private static void MoveClock(GameContext context, string[] words)
     {
-        if (words.Length != 2 || !long.TryParse(words[1], out var seconds) || seconds is <= 0 or > MaxClockMove)
-            throw new GameException(ApiReturnCode.Invalid_Request, Usage);
         if (context.Options.Clock is not DevelopmentClock clock)
             throw new GameException(ApiReturnCode.Invalid_Request, "this server's clock cannot be moved");
-        clock.MoveOn(TimeSpan.FromSeconds(seconds));
+        TimeSpan by;
+        if (
+            words is [_, "to", var at]
+            && TimeSpan.TryParseExact(at, @"hh\:mm\:ss", CultureInfo.InvariantCulture, out var timeOfDay)
+        )
+        {
+            var now = clock.GetLocalNow().DateTime;
+            var next = now.Date + timeOfDay;
+            by = next > now ? next - now : next.AddDays(1) - now;
+        }
+        else if (words.Length == 2 && long.TryParse(words[1], out var seconds) && seconds is > 0 and <= MaxClockMove)
+            by = TimeSpan.FromSeconds(seconds);
+        else
+            throw new GameException(ApiReturnCode.Invalid_Request, Usage);
+        clock.MoveOn(by);
         // This command's own time was read before the move: the reply says where the clock stands now.
         context.Reply.Result["now_time"] = clock.GetUtcNow().UtcDateTime.Ticks;
         context.Reply.Result["now_time_local"] = clock.GetLocalNow().DateTime.Ticks;

@@ -296,6 +296,40 @@ public sealed class RemoteSkillChainTests : CombatTest
         Assert.True(refused.Count == 0, $"{refused.Count} refused:\n" + string.Join("\n", refused));
     }
 
+    /// <summary>
+    /// A minute of a hurried hand on the whole set: each key in turn held for a second and a half, tapped in most
+    /// frames (some presses kept for when the running skill lets them in, the others not), with a stray press of any
+    /// other key now and then, so that the basic attack's chain, skills pressed again and again in their windows,
+    /// tags between them and the ultimate on a full gauge all come up.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PlayableHeroes))]
+    public void No_copy_refuses_a_minute_of_hurried_play_on_every_key(int hero)
+    {
+        var partner = hero == Knight ? 100000001 : Knight;
+        var run = Build(hero, partner);
+        Settle(run, [], "start");
+        var refused = new List<string>();
+        var random = new Random(hero);
+        var keys = Buttons.Append("tag").ToArray();
+        for (var frame = 0; frame < 3600; frame++)
+        {
+            // The gauge fills from hits, which this test lands on nobody: every copy sees it full when the owner does.
+            if (frame % 600 == 0)
+                foreach (var me in run.copies.Select(c => c.me).Append(run.owner))
+                    me.skill.UltimateSkillCharger?.SetChargePointForce(me.skill.UltimateSkillCharger.MaxCharge);
+            var key = random.Next(3) == 0 ? keys[random.Next(keys.Length)] : keys[frame / 90 % keys.Length];
+            if (random.Next(4) != 0)
+                Press(run.owner, key, random.Next(2) == 0);
+            Step(run, refused, $"{hero} at {frame * Frame:0.00}s {key}");
+        }
+        while (run.copies.Exists(c => c.delivered < run.announcer.announced.Count))
+            Step(run, refused, "after");
+        var played = run.announcer.announced.Count;
+        Assert.True(played >= 40, $"only {played} uses and tags played");
+        Assert.True(refused.Count == 0, $"{refused.Count} refused:\n" + string.Join("\n", refused.Take(40)));
+    }
+
     /// <summary>What a copy plays of a burst: each use taken as its network component takes it.</summary>
     static int Burst(XModuleEntity copy, int skillId, bool cancel, int count, int framesApart)
     {

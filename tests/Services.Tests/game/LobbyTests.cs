@@ -58,6 +58,25 @@ public class LobbyTests
     }
 
     [Fact]
+    public async Task A_development_clock_moves_to_the_next_time_of_day_it_is_given()
+    {
+        var folder = Directory.CreateTempSubdirectory("quorvane-clock-").FullName;
+        var clock = DevelopmentClock.Load(folder);
+        await using var game = await GameServerFixture.StartAsync(true, folder, clock: clock);
+        var sid = await game.NewPlayerAsync("tia");
+        async Task<JObject> Console(string line) =>
+            await game.GetAsync("api/test/consolecmd", ("sid", sid), ("value", CSUrlCodec.Encode(line)));
+        foreach (var wrong in new[] { "clock to 4:59", "clock to 25:00:00", "clock at 04:59:30" })
+            GameServerFixture.Expect(1002, await Console(wrong));
+        var before = clock.GetLocalNow().DateTime;
+        var moved = await Console("clock to 04:59:30");
+        GameServerFixture.Expect(0, moved);
+        var now = new DateTime((long)moved["result"]!["now_time_local"]!);
+        Assert.InRange(now.TimeOfDay, new TimeSpan(4, 59, 30), new TimeSpan(4, 59, 31));
+        Assert.InRange(now - before, TimeSpan.Zero, TimeSpan.FromDays(1));
+    }
+
+    [Fact]
     public async Task Tutorial_progress_is_kept_and_a_finished_tutorial_is_not_rewarded_twice()
     {
         await using var game = await GameServerFixture.StartAsync();

@@ -198,6 +198,38 @@ public class QuestTests
         Assert.Equal(0, user.GetWeeklyStats(QuestProgress.MatchWin));
     }
 
+    [Fact]
+    public async Task A_daily_quest_claimed_across_05_00_pays_once_on_its_own_day_and_the_new_days_read_starts_over()
+    {
+        var clock = new MovableClock(new DateTimeOffset(2026, 12, 30, 4, 58, 0, TimeSpan.Zero));
+        await using var game = await GameServerFixture.StartAsync(clock: clock);
+        var early = await game.NewPlayerAsync("qe", name: "Qe");
+        var earlyId = game.LastUserId;
+        var late = await game.NewPlayerAsync("ql", name: "Ql");
+        var lateId = game.LastUserId;
+        await PlayAsync(game, early, "e1", CSWinlose.Win, 1);
+        await PlayAsync(game, late, "l1", CSWinlose.Win, 1);
+        var goldBefore = (UserOf(game, earlyId).Gold, UserOf(game, lateId).Gold);
+
+        // One claims in the last second of the day and is paid; asking again after the reset pays nothing more.
+        clock.Now = new DateTimeOffset(2026, 12, 30, 4, 59, 59, TimeSpan.Zero);
+        GameServerFixture.Expect(0, await ClaimAsync(game, early, 21002));
+        clock.Now = new DateTimeOffset(2026, 12, 30, 5, 0, 1, TimeSpan.Zero);
+        GameServerFixture.Expect(9009, await ClaimAsync(game, early, 21002));
+        // The other left his finished quest unclaimed: the day it was won for is over, and so is its reward.
+        GameServerFixture.Expect(9009, await ClaimAsync(game, late, 21002));
+        Assert.Equal(goldBefore.Item1 + 500, UserOf(game, earlyId).Gold);
+        Assert.Equal(goldBefore.Item2, UserOf(game, lateId).Gold);
+
+        // The read the lobby asks for at the turn brings the new day's counters and the server's new time.
+        var read = await game.GetAsync("api/SyncData/UserData", ("sid", late));
+        GameServerFixture.Expect(0, read);
+        var daily = (JObject)read["userdata"]!["DailyStats"]!;
+        Assert.Null(daily[QuestProgress.MatchWin]);
+        Assert.Null(daily[QuestLogic.QUEST_DONE_PREFIX + 21002]);
+        Assert.Equal(new DateTime(2026, 12, 30, 5, 0, 1).Ticks, (long)read["userdata"]!["now_time_local"]!);
+    }
+
     [Theory]
     [InlineData(CSWinlose.Lose, 0)]
     [InlineData(CSWinlose.Win, 1)]

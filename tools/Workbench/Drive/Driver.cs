@@ -233,6 +233,9 @@ public sealed partial class Driver(
                 OtherPlayers.Make(game.dataPath, step.target.value, step.count);
                 log.WriteLine($"  {step.target.value} signed up at team level {step.count}");
                 break;
+            case StepKind.Clock when step.text.Length > 0:
+                ServerConsole($"clock to {step.text}");
+                break;
             case StepKind.Clock:
                 ServerConsole($"clock {step.seconds:0}");
                 break;
@@ -288,7 +291,7 @@ public sealed partial class Driver(
                 Agree(step.text, step.seconds ?? DefaultAwaitSeconds);
                 break;
             case StepKind.Fight:
-                Fight(step.seconds ?? 0, step.target);
+                Fight(step.seconds ?? 0, step.target, step.values is ["every"]);
                 break;
             case StepKind.WalkTo:
                 var walkWithin = step.seconds ?? DefaultWaitSeconds;
@@ -391,8 +394,9 @@ public sealed partial class Driver(
     /// Fights as a player would, and says what the room service sent this client meanwhile (bytes and packets a second). With a widget or text
     /// to wait for, the fight ends as soon as it shows and fails when it does not within the seconds.
     /// </summary>
-    void Fight(double seconds, StepTarget until)
+    void Fight(double seconds, StepTarget until, bool everyKey)
     {
+        var refusedBefore = Client.XRemoteRefusals.Total;
         var traffic = Client.XPhotonManager.PhotonNetworkWrapper.client?.Traffic;
         var before = traffic?.BytesIn ?? 0;
         var packetsBefore = traffic?.PacketsIn ?? 0;
@@ -400,7 +404,7 @@ public sealed partial class Driver(
         Func<bool>? done = until.value is { Length: > 0 }
             ? () => ScreenWidgets.Find(until, anyLine: true) != null
             : null;
-        var ended = new FightSteering().Run(seconds, Frame, done);
+        var ended = new FightSteering(everyKey).Run(seconds, Frame, done);
         if (done != null && !ended)
             throw new DriveFailure($"{until} did not show within {seconds:0.##} s of fighting");
         if (traffic != null && clock.Elapsed.TotalSeconds > 0)
@@ -408,6 +412,10 @@ public sealed partial class Driver(
                 FormattableString.Invariant(
                     $"  net_bytes: {(traffic.BytesIn - before) / clock.Elapsed.TotalSeconds:0} bytes/s received, {(traffic.PacketsIn - packetsBefore) / clock.Elapsed.TotalSeconds:0.0} packets/s"
                 )
+            );
+        if (Client.XRemoteRefusals.Total > refusedBefore)
+            log.WriteLine(
+                $"  refused_remote: {Client.XRemoteRefusals.Total - refusedBefore} ({Client.XRemoteRefusals.Summary()})"
             );
     }
 

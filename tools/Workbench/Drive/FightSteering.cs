@@ -5,10 +5,37 @@ namespace Workbench;
 /// two clients that spawn anywhere on a map still meet. It walks with W, A, S and D toward the enemy and taps the
 /// basic attack once in reach; it reads only where the heroes stand, as a player reads it off the screen. Where the
 /// match limits his sight and no enemy is in it, he searches: he walks to the map's spawn points in turn, the
-/// farthest first, where the other side starts its rounds.
+/// farthest first, where the other side starts its rounds. With every key it plays the hero's whole set in reach, as a
+/// hurried hand does: the basic attack's chain, each skill, the dodge, the ultimate, the relic and the tag in turn,
+/// each key tapped again and again, a little sooner than the hero can take it.
 /// </summary>
-public sealed class FightSteering
+public sealed class FightSteering(bool everyKey = false)
 {
+    /// <summary>The keys of the whole set in the order they are played: three basic attacks, then one other key.</summary>
+    static readonly KeyCode[] s_everyKey =
+    [
+        KeyCode.J,
+        KeyCode.J,
+        KeyCode.J,
+        KeyCode.K,
+        KeyCode.J,
+        KeyCode.L,
+        KeyCode.J,
+        KeyCode.I,
+        KeyCode.Space,
+        KeyCode.J,
+        KeyCode.U,
+        KeyCode.M,
+        KeyCode.J,
+        KeyCode.LeftShift,
+    ];
+
+    /// <summary>A hurried hand taps about seven times a second; a key the hero cannot take yet is tapped again.</summary>
+    const double HurriedEvery = 0.14;
+
+    int m_nextKey;
+    KeyCode m_down = KeyCode.J;
+
     const float Reach = 1.8f;
     const float Sight = 1000f;
     const double AttackEvery = 0.3;
@@ -45,7 +72,7 @@ public sealed class FightSteering
         {
             m_walk.ReleaseAll();
             if (m_attackDown)
-                InputFeed.Release(KeyCode.J);
+                InputFeed.Release(m_down);
             m_attackDown = false;
         }
     }
@@ -54,7 +81,7 @@ public sealed class FightSteering
     {
         if (m_attackDown)
         {
-            InputFeed.Release(KeyCode.J);
+            InputFeed.Release(m_down);
             m_attackDown = false;
         }
         var me = Client.XGlobal.GameManager?.ObjectManager?.GetMyPlayerME();
@@ -74,9 +101,10 @@ public sealed class FightSteering
                 m_walk.Toward(gap);
                 return;
             }
-            if (m_sinceAttack >= AttackEvery)
+            if (m_sinceAttack >= (everyKey ? HurriedEvery : AttackEvery))
             {
-                InputFeed.Press(KeyCode.J);
+                m_down = everyKey ? s_everyKey[m_nextKey++ % s_everyKey.Length] : KeyCode.J;
+                InputFeed.Press(m_down);
                 m_attackDown = true;
                 m_sinceAttack = 0;
             }

@@ -366,7 +366,16 @@ public static class StepParser
                 Expect(words, 1, 1, file, line);
                 return at with { kind = StepKind.RealTime };
             case "clock":
-                Expect(words, 2, 2, file, line);
+                Expect(words, 2, 3, file, line);
+                if (words.Count == 3)
+                {
+                    if (
+                        words[1].value != "to"
+                        || !TimeSpan.TryParseExact(words[2].value, @"hh\:mm\:ss", CultureInfo.InvariantCulture, out _)
+                    )
+                        throw new ScenarioException(file, line, "clock wants a span, or to HH:MM:SS");
+                    return at with { kind = StepKind.Clock, text = words[2].value };
+                }
                 return at with { kind = StepKind.Clock, seconds = Span(words[1], file, line) };
             case "scene":
                 Expect(words, 2, 2, file, line);
@@ -413,12 +422,16 @@ public static class StepParser
                     values = words.Count == 4 && words[3].value == "rows" ? ["rows"] : [],
                 };
             case "fight":
-                Expect(words, 2, 3, file, line);
+                Expect(words, 2, 4, file, line);
+                var everyKey = words.Count >= 3 && !words[2].quoted && words[2].value == "every";
+                if (words.Count == 4 && !everyKey)
+                    throw new ScenarioException(file, line, "fight wants SECONDS [every] [WIDGET|\"text\"]");
                 return at with
                 {
                     kind = StepKind.Fight,
                     seconds = Seconds(words[1], file, line),
-                    target = words.Count == 3 ? Target(words[2]) : default,
+                    target = words.Count == (everyKey ? 4 : 3) ? Target(words[^1]) : default,
+                    values = everyKey ? ["every"] : [],
                 };
             case "walkto":
                 Expect(words, 3, 3, file, line);

@@ -79,6 +79,7 @@ public class XNetworkManager : CSNetworkManager
             remainPollingProcessTime -= unscaledDelta;
         else
             PostPollingProcess();
+        XServerDayTurn.Update(processor, unscaledDelta);
     }
 
     private static float PingFactor => XGlobal.Option?.PostPingFrequency ?? 0f;

@@ -62,11 +62,15 @@ public static class QuestRowParts
 
     public static DateTime Now => XGlobal.m_Time?.ServerLocalDateTime ?? DateTime.Now;
 
+    /// <summary>
+    /// Counters read on a day that is over are not the server's any more: nothing of them is claimable until the new
+    /// day's arrive, which the lobby asks for as the day turns.
+    /// </summary>
     public static bool IsCompletable(QuestInfo quest)
     {
         var me = XGlobal.MyInfo;
         var logic = XGlobal.m_questLogic;
-        if (quest == null || me == null || logic == null)
+        if (quest == null || me == null || logic == null || XServerDayTurn.IsBehindNow(me))
             return false;
         var (heroes, pets) = Owned(me);
         return logic.IsCompletable(me, heroes, pets, quest.nID, Now);

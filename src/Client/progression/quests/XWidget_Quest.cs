@@ -40,6 +40,19 @@ public class XWidget_Quest : Behaviour
 
     XUIQuestList List => m_questUIList != null ? m_questUIList : m_daiyQuestList;
 
+    /// <summary>The day of the counters the rows were built from.</summary>
+    DateTime m_builtOn;
+
+    /// <summary>
+    /// The new day's counters arrived while the window stands open: its rows, badges and all-clear start over with
+    /// them. Other updates (the minute's mail count) leave the list, and where it is scrolled, alone.
+    /// </summary>
+    public void OnNetdataUpdated_Userdata(object arg)
+    {
+        if (gameObject.activeInHierarchy && XServerDayTurn.CountersDay != m_builtOn)
+            BuildDailyQuests();
+    }
+
     public void Show()
     {
         m_isRequesting = false;
@@ -58,6 +71,7 @@ public class XWidget_Quest : Behaviour
 
     public void BuildDailyQuests()
     {
+        m_builtOn = XServerDayTurn.CountersDay;
         InitTabsBadge();
         m_daiyQuestList?.ReserveRefresh();
         BuildTabList(m_group);

@@ -118,10 +118,24 @@ public class XPanel_TotalShop : XUIBasePanel
 
     public bool IsShow() => gameObject.activeSelf;
 
+    /// <summary>The day of the counters the goods were built from.</summary>
+    DateTime m_builtOn;
+
+    /// <summary>
+    /// The new day's counters arrived while the shop stands open: goods sold out for the day are on sale again,
+    /// in the tab and at the place the player left.
+    /// </summary>
+    public void OnNetdataUpdated_Userdata(object arg)
+    {
+        if (gameObject.activeInHierarchy && m_category != ShopCategory.None && XServerDayTurn.CountersDay != m_builtOn)
+            Refresh(UIEvent.Update);
+    }
+
     public void Refresh(UIEvent type)
     {
         if (!gameObject.activeSelf)
             return;
+        m_builtOn = XServerDayTurn.CountersDay;
         switch (type)
         {
             case UIEvent.All:

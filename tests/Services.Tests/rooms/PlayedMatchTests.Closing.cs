@@ -1,0 +1,103 @@
+namespace Services.Tests;
+
+/// <summary>
+/// The host reads exactly one closing line for every match a player started: whether he left it by the menu, his
+/// game closed it, it died with his game, or the room reported him gone; the room's word and his game's never
+/// both print one.
+/// </summary>
+public sealed partial class PlayedMatchTests
+{
+    private Task<Newtonsoft.Json.Linq.JObject> LeaveByMenuAsync(string sid, string room, XGameModeType mode) =>
+        m_game.GetAsync(
+            "api/game/goto_lobby",
+            ("sid", sid),
+            ("matchtype", ((int)CS.MatchType.Normal).ToString()),
+            ("gamemode", ((int)mode).ToString()),
+            ("game_id", CSUrlCodec.Encode(room))
+        );
+
+    private Task<Newtonsoft.Json.Linq.JObject> CloseByGameAsync(Peer p) =>
+        m_game.GetAsync("api/game/clear_game_session", ("sid", p.Sid));
+
+    private const string LeftByMenu = "left before the end (he left it), no rewards";
+
+    [Fact]
+    public async Task Every_match_a_player_leaves_gets_one_closing_line_however_it_ends()
+    {
+        var host = new StringWriter();
+        await StartAsync(hostOutput: TextWriter.Synchronized(host));
+        var nova = await PlayerAsync("Nova");
+        var vega = await PlayerAsync("Vega");
+        var lone = await PlayerAsync("Lone");
+        var solo = await m_game.NewPlayerAsync("solo", name: "Solo");
+        int Closed(string name) => Lines(host, name, "match finished");
+        const XGameModeType Tdm = XGameModeType.TeamDeathMatch;
+        const XGameModeType Dm = XGameModeType.DeathMatch;
+
+        // A practice against bots on his own machine, left by the menu; the next sign-in adds nothing to it.
+        GameServerFixture.Expect(0, await StartGameAsync(solo, "", CS.MatchType.Normal, Tdm));
+        GameServerFixture.Expect(0, await LeaveByMenuAsync(solo, "", Tdm));
+        Assert.Equal(1, Lines(host, "Solo", LeftByMenu));
+        (solo, _) = await SignInAgainAsync("solo");
+        Assert.Equal(1, Closed("Solo"));
+
+        // A practice whose game died: the next sign-in closes it, once.
+        GameServerFixture.Expect(0, await StartGameAsync(solo, "", CS.MatchType.Normal, Tdm));
+        (solo, _) = await SignInAgainAsync("solo");
+        (solo, _) = await SignInAgainAsync("solo");
+        Assert.Equal(1, Lines(host, "Solo", "left before the end (his game stopped during it), no rewards"));
+        Assert.Equal(2, Closed("Solo"));
+
+        // A practice whose finish came sooner than the match can end: the finish is refused and pays nothing, and
+        // his game closes the match, once.
+        GameServerFixture.Expect(0, await StartGameAsync(solo, "", CS.MatchType.Normal, Tdm));
+        GameServerFixture.Expect(2012, await CompleteAsync(solo, "", CSWinlose.Win, 0));
+        GameServerFixture.Expect(0, await m_game.GetAsync("api/game/clear_game_session", ("sid", solo)));
+        GameServerFixture.Expect(0, await m_game.GetAsync("api/game/clear_game_session", ("sid", solo)));
+        Assert.Equal(1, Lines(host, "Solo", "no completion (his game closed the match), no rewards"));
+        Assert.Equal(3, Closed("Solo"));
+
+        // Two in a room: Vega leaves the started match by the menu and then the room; the room's finish later names
+        // her as gone, and says nothing more of her.
+        Room("menu", Dm, nova, vega);
+        foreach (var p in new[] { nova, vega })
+            GameServerFixture.Expect(0, await StartGameAsync(p, "menu", CS.MatchType.Normal, Dm));
+        Raise(nova, 16, []);
+        Until(() => vega.Count(InGame, 16) == 1);
+        GameServerFixture.Expect(0, await LeaveByMenuAsync(vega.Sid, "menu", Dm));
+        Assert.True(vega.Client.LeaveRoom());
+        Until(() => nova.Client.CurrentRoom!.PlayerCount == 1);
+        Finish(nova, CS.MatchType.Normal, Dm, 1, (1, [nova]), (2, [vega]));
+        Until(() => nova.Count(WebHttp, 10) == 1);
+        Until(() => LeftEarly(vega.Id).Count == 2);
+        Assert.Equal(1, Lines(host, "Vega", LeftByMenu));
+        Assert.Equal(1, Closed("Vega"));
+        Assert.True(nova.Client.LeaveRoom());
+        Until(() => !nova.Client.InRoom);
+
+        // Alone with bots in a room: the room closes on the match he left, and its report of the end adds nothing.
+        Room("bots", Tdm, lone);
+        GameServerFixture.Expect(0, await StartGameAsync(lone, "bots", CS.MatchType.Normal, Tdm));
+        Raise(lone, 16, []);
+        For(300);
+        GameServerFixture.Expect(0, await LeaveByMenuAsync(lone.Sid, "bots", Tdm));
+        Assert.True(lone.Client.LeaveRoom());
+        Until(() => LeftEarly(lone.Id).Count == 2);
+        Assert.Equal(1, Lines(host, "Lone", LeftByMenu));
+        Assert.Equal(1, Closed("Lone"));
+
+        // The room kept Vega as gone, its line printed, before her game closed the match: that adds no second line.
+        Room("drop", Dm, nova, vega);
+        foreach (var p in new[] { nova, vega })
+            GameServerFixture.Expect(0, await StartGameAsync(p, "drop", CS.MatchType.Normal, Dm));
+        Raise(nova, 16, []);
+        Until(() => vega.Count(InGame, 16) == 2);
+        Assert.True(vega.Client.LeaveRoom());
+        Until(() => nova.Client.CurrentRoom!.PlayerCount == 1);
+        Finish(nova, CS.MatchType.Normal, Dm, 1, (1, [nova]), (2, [vega]));
+        Until(() => Lines(host, "Vega", "left before the end (his connection was lost)") == 1);
+        GameServerFixture.Expect(0, await CloseByGameAsync(vega));
+        For(300);
+        Assert.Equal(2, Closed("Vega"));
+    }
+}
