@@ -21,7 +21,8 @@ public sealed record InstantiateInfo(
 
     internal object?[] ToWire() => [Prefab, ViewId, Position, Rotation, Group, Data];
 
-    internal static InstantiateInfo? FromWire(object? content, int sender)
+    /// <summary>The announcement as it travels, or null when it is no creation any client builds.</summary>
+    public static InstantiateInfo? FromWire(object? content, int sender)
     {
         if (
             content is not object?[] { Length: 6 } e

@@ -81,6 +81,12 @@ public class GamePluginTests
     /// </summary>
     private static void Hit(Loopback net, RealtimeClient victim, RealtimeClient attacker, int damage = 5)
     {
+        // The room credits the hit as it relays the call, so once the attacker's copy of the victim has it the room
+        // has counted it, however late the victim's link sent it.
+        var heard = 0;
+        var copy = new NetworkView(victim.LocalActorNumber * NetworkView.IdsPerActor + 1);
+        copy.RegisterRpc("_DoHitDamage", (_, _) => heard++);
+        attacker.RegisterView(copy);
         victim.RaiseEvent(
             RealtimeClient.RpcEventCode,
             new object?[]
@@ -102,7 +108,8 @@ public class GamePluginTests
             },
             new RaiseEventOptions { Receivers = ReceiverGroup.Others }
         );
-        net.For(200);
+        net.Until(() => heard == 1);
+        attacker.UnregisterView(copy);
     }
 
     private static int Param(EventData e, byte key, object param) =>

@@ -166,7 +166,6 @@ public static class SystemHandlers
         SyncBlocks.AddResource(context);
     }
 
-    /// <summary>"clock SECONDS": moves the server's clock on, for servers whose clock can be moved.</summary>
     /// <summary>"clock SECONDS" moves the clock on; "clock to HH:MM:SS" to the next such time of the server's day.</summary>
     private static void MoveClock(GameContext context, string[] words)
     {

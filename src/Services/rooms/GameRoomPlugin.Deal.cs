@@ -1,4 +1,5 @@
 using CS;
+using Realtime;
 
 namespace Services;
 
@@ -15,8 +16,10 @@ namespace Services;
 /// The master deals the picks as they had reached him: a pick the room relayed within a round trip before the start
 /// may or may not be in his deal, so either side the player held in that time passes; and one who came within a round
 /// trip before it may be missing. The humans a deal by ratings is judged by are those it names, the master's own
-/// roster, whoever joined or left while the start was on its way. The room holds neither the ratings, the
-/// matchmaking's teams nor the party: who goes to which side is not judged there, nor are a party room's sides.
+/// roster, whoever joined or left while the start was on its way; its bots are those the master made for everyone in
+/// the room, as a number that stands on nobody's board empties a side as surely as a human dealt away. A room the
+/// matchmaking made deals each matched player the team it gave him. The room holds neither the ratings nor the party:
+/// who goes to which side is not judged there, only how many, a party's room by its two rules.
 /// </remarks>
 public sealed partial class GameRoomPlugin
 {
@@ -39,6 +42,50 @@ public sealed partial class GameRoomPlugin
     private readonly Dictionary<int, long> m_arrivedAt = [];
 
     private void KeepArrival(RoomActor actor) => m_arrivedAt[actor.ActorNumber] = FactAt();
+
+    /// <summary>
+    /// The bots the master made, by the room object numbers they carry: an AI player stands on every board only once
+    /// its creation reached every other player, and a room object stays with the room, whoever leads it later.
+    /// </summary>
+    private readonly HashSet<int> m_botsMade = [];
+
+    /// <summary>Keeps a bot the master made as a room object for everyone in the room to build.</summary>
+    private void WitnessBotMade(ServiceRoom room, RoomActor sender, object? content, int[] receivers)
+    {
+        if (
+            room.MasterClientId != sender.ActorNumber
+            || InstantiateInfo.FromWire(content, sender.ActorNumber) is not { } info
+            || !info.IsRoomObject
+            || info.ViewId < RealtimeClient.FirstRoomViewId
+            || !string.Equals(info.Prefab, CSConst.PATH_PREFAB_NET_AI_PLAYER, StringComparison.OrdinalIgnoreCase)
+            || info.Data is not [string { Length: > 0 }, { } described, ..]
+            || !IsDescription(described)
+            || !float.IsFinite(info.Position.X + info.Position.Y + info.Position.Z)
+        )
+            return;
+        foreach (var actor in room.Actors)
+            if (actor.IsActive && actor != sender && Array.IndexOf(receivers, actor.ActorNumber) < 0)
+                return;
+        m_botsMade.Add(info.ViewId);
+    }
+
+    /// <summary>Whether this is a hero description every client can build a bot's copy from.</summary>
+    private static bool IsDescription(object value)
+    {
+        if (value is Netdata_CreationDesc)
+            return true;
+        if (value is not CustomBlob { Code: DescriptionWire.DescriptionCode } blob)
+            return false;
+        try
+        {
+            DescriptionWire.ReadDescription(blob.Data);
+            return true;
+        }
+        catch (Exception fault) when (fault is InvalidDataException or EndOfStreamException or IndexOutOfRangeException)
+        {
+            return false;
+        }
+    }
 
     private static RoomType TypeOf(ServiceRoom room) =>
         room.Properties[RoomPropertyKeys.RoomType] is int type ? (RoomType)type : RoomType.None;
@@ -114,15 +161,30 @@ public sealed partial class GameRoomPlugin
         || (room.MatchedInstance == 0 && (TwoTeams(m_playedMode) || m_playedMode == XGameModeType.Duel));
 
     /// <summary>
-    /// Where the master deals by the players' ratings: a room of no picks, the matchmaking's teams or a party, for a
-    /// mode of two teams or the duel.
+    /// Where the master deals by the players' ratings: a room of no picks nor the matchmaking's teams, for a mode of
+    /// two teams or the duel. A party's room deals so too, but for a party of two or more among more than three
+    /// players, at least twice as many as it has, which plays together on team A, filled up to half the room.
     /// </summary>
     private bool DealtByRatings(ServiceRoom room) =>
         !DealsAllToA(m_playedMode)
         && !DealtByPicks()
         && room.MatchedInstance == 0
-        && m_madeAs != RoomType.FriendParty
         && (TwoTeams(m_playedMode) || m_playedMode == XGameModeType.Duel);
+
+    /// <summary>
+    /// The numbers a side a party's room may deal its humans beside the ratings' patterns: its party together on team
+    /// A with the lowest rated of the others until it holds half the room, the larger half, the rest on team B. The
+    /// room holds no party record, so any party of that size passes; among three or fewer the ratings deal.
+    /// </summary>
+    private (int A, int B)? PartySides(int humans, int bots) =>
+        m_madeAs == RoomType.FriendParty && humans > 3 && bots == 0 ? ((humans + 1) / 2, humans / 2) : null;
+
+    /// <summary>
+    /// A room the matchmaking made deals its players the teams it gave them, unless every player starts on team A or
+    /// the room lets them pick.
+    /// </summary>
+    private bool DealtByMatchmaking(ServiceRoom room) =>
+        room.MatchedInstance != 0 && !DealsAllToA(m_playedMode) && !DealtByPicks();
 
     /// <summary>
     /// Zombie tag deals the sides again by the ratings as its count-down begins, in every room but the matchmaking's,
@@ -150,6 +212,21 @@ public sealed partial class GameRoomPlugin
         };
 
     /// <summary>
+    /// How many bots the same patterns deal to team A and to team B beside that many humans: with two humans they
+    /// alternate from A, three humans face them all, four take one on each side, five take them on A. Null where the
+    /// pattern ends before the bots do, or the bots are dealt among the humans.
+    /// </summary>
+    public static (int A, int B)? RatedBotSides(int humans, int bots) =>
+        humans switch
+        {
+            2 when bots <= 4 => ((bots + 1) / 2, bots / 2),
+            3 when bots > 0 => (0, bots),
+            4 when bots <= 2 => ((bots + 1) / 2, bots / 2),
+            5 => (bots, 0),
+            _ => null,
+        };
+
+    /// <summary>
     /// Whether a master may still hold the player who had this number: he is in the room under it, or left it no
     /// longer than a round trip before the start, or since, as one who played stays in every roster.
     /// </summary>
@@ -167,15 +244,21 @@ public sealed partial class GameRoomPlugin
         var byPicks = !byRatings && DealtByPicks();
         var dealt = new Dictionary<string, int>(StringComparer.Ordinal);
         var counted = new HashSet<string>(StringComparer.Ordinal);
-        var (humans, bots, onA, onB) = (0, 0, 0, 0);
+        var botsDealt = new HashSet<int>();
+        var (humans, bots, onA, onB, botsOnA, botsOnB) = (0, 0, 0, 0, 0, 0);
         foreach (var (actorNumber, team) in deal)
         {
-            // The master deals the humans he holds, those who left meanwhile included, and bots of his own. A bot's
-            // number is one of the room's objects, which may be the number a player had who left before the start and
-            // whom no master still holds: that number is a bot's.
+            // The master deals the humans he holds, those who left meanwhile included, and the bots he made. Any other
+            // number, a player's who left before the start and whom no master still holds or one made up, stands on
+            // nobody's board: it is neither a human nor a bot.
             if (!m_actorNames.TryGetValue(actorNumber, out var name) || !MayHold(room, actorNumber, name))
             {
-                bots++;
+                if (m_botsMade.Contains(actorNumber) && botsDealt.Add(actorNumber))
+                {
+                    bots++;
+                    botsOnA += team == (int)XTeamEnum.ATeam ? 1 : 0;
+                    botsOnB += team == (int)XTeamEnum.BTeam ? 1 : 0;
+                }
                 continue;
             }
             if (counted.Add(name))
@@ -194,13 +277,26 @@ public sealed partial class GameRoomPlugin
                 : DealsAllToA(m_playedMode) && team != (int)XTeamEnum.ATeam
                     ? $"{name} was dealt team {team} in a mode every player starts on team 1"
                 : byPicks && !HeldPick(name, team, at) ? $"{name} was dealt team {team}, a side he did not pick"
+                : DealtByMatchmaking(room)
+                && room.Find(actorNumber) is { } matched
+                && room.MatchedTeams.TryGetValue(matched.Account, out var given)
+                && given != team
+                    ? $"{name} was dealt team {team}, not the team {given} matchmaking gave him"
                 : null;
             m_dealFault ??= fault;
             dealt[name] = team;
         }
-        if (byRatings && RatedSides(humans, bots) is { } sides && sides != (onA, onB))
+        if (
+            byRatings
+            && RatedSides(humans, bots) is { } sides
+            && sides != (onA, onB)
+            && PartySides(humans, bots) != (onA, onB)
+        )
             m_dealFault ??=
                 $"{humans} players and {bots} bots were dealt {onA} and {onB} players a side, not {sides.A} and {sides.B}";
+        if (byRatings && RatedBotSides(humans, bots) is { } botSides && botSides != (botsOnA, botsOnB))
+            m_dealFault ??=
+                $"{humans} players and {bots} bots were dealt {botsOnA} and {botsOnB} bots a side, not {botSides.A} and {botSides.B}";
         // One who came in a round trip before the start or earlier was in the master's roster; one who came later
         // may not be yet, and is given his side as one who joins the match.
         if (!again && DealsEveryone(room))

@@ -711,6 +711,8 @@ public sealed partial class GameRoomPlugin(
     /// </summary>
     public override void OnRelayed(ServiceRoom room, RoomActor sender, byte code, object? content, int[] receivers)
     {
+        if (code == RealtimeClient.InstantiateEventCode)
+            WitnessBotMade(room, sender, content, receivers);
         if (m_awaitingWelcome.Count == 0 || code != RealtimeClient.RpcEventCode)
             return;
         if (content is not object?[] { Length: >= 2 } call || call[1] is not string method)

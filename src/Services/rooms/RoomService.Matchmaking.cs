@@ -38,12 +38,13 @@ public sealed partial class RoomService
     private readonly List<MatchUnit> m_matchQueue = [];
 
     /// <summary>
-    /// The rooms matchmaking named and not yet made: the mode instance and the matched players. Only one of them
-    /// makes it a matched room; a name nobody makes is forgotten after a while.
+    /// The rooms matchmaking named and not yet made: the mode instance, the matched players and the team it gave each.
+    /// Only one of them makes it a matched room; a name nobody makes is forgotten after a while.
     /// </summary>
-    private readonly Dictionary<string, (int Instance, HashSet<string> Users, int Since)> m_matchedRooms = new(
-        StringComparer.Ordinal
-    );
+    private readonly Dictionary<
+        string,
+        (int Instance, HashSet<string> Users, Dictionary<string, int> Teams, int Since)
+    > m_matchedRooms = new(StringComparer.Ordinal);
     private readonly Func<int, int> m_sectorOf;
 
     private MatchUnit? FindUnit(Party party) => m_matchQueue.Find(u => u.Party == party);
@@ -287,8 +288,12 @@ public sealed partial class RoomService
     /// <summary>Marks a room one of its matched players makes under the name matchmaking gave them.</summary>
     private void MarkMatched(ServiceRoom room, string creator)
     {
-        if (m_matchedRooms.Remove(room.Name, out var matched) && matched.Users.Contains(creator))
-            room.MatchedInstance = matched.Instance;
+        if (!m_matchedRooms.Remove(room.Name, out var matched) || !matched.Users.Contains(creator))
+            return;
+        room.MatchedInstance = matched.Instance;
+        foreach (var (user, team) in matched.Teams)
+            if (AccountNumber.TryParse(user, out var account))
+                room.MatchedTeams[account] = team;
     }
 
     /// <summary>The first player makes the room; the others join it.</summary>
@@ -299,10 +304,13 @@ public sealed partial class RoomService
         var matched = new Hashtable();
         foreach (var (peer, info) in players)
             matched[peer.UserId] = info;
-        foreach (var (name, (_, _, since)) in m_matchedRooms.ToList())
+        foreach (var (name, (_, _, _, since)) in m_matchedRooms.ToList())
             if (Now - since > MatchTimeoutMs)
                 m_matchedRooms.Remove(name);
-        m_matchedRooms[room] = (unit.GameModeId, [.. players.Select(p => p.Peer.UserId)], Now);
+        var teams = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (peer, info) in players)
+            teams[peer.UserId] = Int(info[XPartyParameterCode.Team]);
+        m_matchedRooms[room] = (unit.GameModeId, [.. players.Select(p => p.Peer.UserId)], teams, Now);
         for (var i = 0; i < players.Count; i++)
             Reply(
                 players[i].Peer,

@@ -66,6 +66,9 @@ public sealed class ServiceRoom
 
     /// <summary>The mode instance the service's matchmaking made this room for; 0 for a room its players made.</summary>
     public int MatchedInstance { get; internal set; }
+
+    /// <summary>The team matchmaking gave each of the players it matched for this room, by account.</summary>
+    public Dictionary<long, int> MatchedTeams { get; } = [];
     internal long EmptySince { get; set; } = -1;
 
     public int ActiveCount

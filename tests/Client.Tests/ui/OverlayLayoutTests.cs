@@ -624,22 +624,9 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>The rectangle in root units of the widget at the end of <paramref name="path"/> inside the screen.</summary>
-    static Rect Area(GameObject screen, string path)
-    {
-        var names = path.Split('/');
-        var found =
-            screen.GetComponentsInChildren<UIWidget>(true).FirstOrDefault(w => EndsWith(w.transform, names))
-            ?? throw new InvalidOperationException($"{screen.name} has no {path}");
-        var entries = new List<UIEntry>();
-        UITree.Collect(entries);
-        return entries.First(e => e.widget == found).rootRect;
-    }
-
-    static bool EndsWith(Transform t, string[] names)
-    {
-        for (var i = names.Length - 1; i >= 0; i--, t = t.parent)
-            if (t == null || t.name != names[i])
-                return false;
-        return true;
-    }
+    static Rect Area(GameObject screen, string path) =>
+        (
+            ScreenAreas.Drawn(ScreenAreas.Find(screen, path))
+            ?? throw new InvalidOperationException($"{path} is not drawn")
+        ).rootRect;
 }

@@ -95,9 +95,13 @@ public class CrashTests
             using var http = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{port}/") };
             var sid = await RemotePlayer.SignUpAsync(http, "zed");
             gold = await RemotePlayer.GoldAsync(http, sid);
+            // The kill falls inside the stream, a while after its first match was acknowledged: a busy machine may
+            // take longer than that while over the first one.
+            var firstPaid = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
             var killer = Task.Run(async () =>
             {
-                await Task.Delay(400);
+                await firstPaid.Task;
+                await Task.Delay(300);
                 process.Kill(entireProcessTree: true);
             });
             try
@@ -106,11 +110,17 @@ public class CrashTests
                 {
                     await RemotePlayer.PlayAsync(http, sid);
                     paid++;
+                    firstPaid.TrySetResult();
                 }
             }
             catch (Exception cut) when (cut is HttpRequestException or IOException or TaskCanceledException)
             {
                 // The kill cut the stream; what was acknowledged until then must be kept.
+            }
+            finally
+            {
+                // A stream cut before any acknowledgement is still ended by the kill, and fails below.
+                firstPaid.TrySetResult();
             }
             await killer;
         }

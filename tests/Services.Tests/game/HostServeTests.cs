@@ -210,11 +210,17 @@ public sealed class HostServeTests
                 Assert.Matches($@"(?m)^\d{{4}}-\d\d-\d\d \d\d:\d\d:\d\d {line}", log);
             var refusals = log.Split('\n').Count(l => l.Contains("refused api/game/complete_game"));
             Assert.InRange(refusals, 1, 2 * HostLog.RefusalsPerMinute);
-            // Each kind within its bound a minute, however the loop fell across minutes.
+            // Each kind within its bound in every minute the log's own clock shows, however the lines fell across
+            // minutes: the match above moved the development clock on past the sign-up's lines.
             foreach (var kind in new[] { "signed in", "match started" })
             {
-                var notes = log.Split('\n').Count(l => l.Contains($"{kind}: account {account} \"nova\""));
-                Assert.InRange(notes, 1, 2 * HostLog.NotesPerAccountPerMinute);
+                var perMinute = log.Split('\n')
+                    .Where(l => l.Contains($"{kind}: account {account} \"nova\""))
+                    .GroupBy(l => l[.."yyyy-MM-dd HH:mm".Length])
+                    .Select(minute => minute.Count())
+                    .ToList();
+                Assert.NotEmpty(perMinute);
+                Assert.All(perMinute, notes => Assert.InRange(notes, 1, HostLog.NotesPerAccountPerMinute));
             }
             Assert.DoesNotContain(sid, log);
             Assert.DoesNotContain("api/system/broadcast_system", log);

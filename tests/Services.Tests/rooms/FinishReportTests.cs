@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using Newtonsoft.Json;
 using Realtime;
 
@@ -58,8 +57,8 @@ public sealed class FinishReportTests : IAsyncDisposable
     }
 
     /// <summary>
-    /// The longest a player of another room waits for his own event to come back, while one room's player keeps
-    /// reports in flight and the game server is busy with others' commands.
+    /// Another room's player has his own events back while one room's player keeps reports in flight and the game
+    /// server is held by a long command the whole time: the reports wait for the game server, the room thread never.
     /// </summary>
     [Fact]
     public async Task A_room_that_floods_exit_reports_while_the_game_server_is_busy_holds_up_no_other_room()
@@ -67,20 +66,23 @@ public sealed class FinishReportTests : IAsyncDisposable
         await StartAsync();
         var (ann, annHeard, annSid) = await PlayerInRoomAsync("Ann", "flood");
         var (bo, _, _) = await PlayerInRoomAsync("Bo", "quiet");
-        var cySid = await m_game.NewPlayerAsync("cy", name: "Cy");
+        await m_game.NewPlayerAsync("cy", name: "Cy");
+        var cy = m_game.LastUserId;
 
-        // Another player's commands keep the game server's lock busy, as any crowd of players does.
-        using var stop = new CancellationTokenSource();
-        var busy = Enumerable
-            .Range(0, 8)
-            .Select(_ =>
-                Task.Run(async () =>
+        // Another player's command holds the game server's lock until the flood is over.
+        using var release = new ManualResetEventSlim();
+        var holding = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var held = Task.Run(() =>
+            m_game.Server.Transact(
+                cy,
+                _ =>
                 {
-                    while (!stop.IsCancellationRequested)
-                        await m_game.GetAsync("api/game/get_userdata", ("sid", cySid));
-                })
+                    holding.SetResult();
+                    release.Wait();
+                }
             )
-            .ToArray();
+        );
+        await holding.Task;
 
         // Bo's echo is a stream of a view of his own, which the room relays as it is, to him too.
         var echoed = 0;
@@ -89,21 +91,17 @@ public sealed class FinishReportTests : IAsyncDisposable
             OnSerialize = (s, _) => echoed += s.IsReading ? 1 : 0,
         };
         bo.RegisterView(echo);
-        var times = new List<double>();
-        var echoes = 0;
         var exitsSent = 0;
         try
         {
-            var end = Environment.TickCount64 + 8_000;
-            while (Environment.TickCount64 < end)
+            for (var echoes = 0; echoes < 60; echoes++)
             {
-                // A burst of reports, then one echo of the other room timed from send to return.
+                // A burst of reports, then one echo of the other room, which must come back while they wait.
                 for (var i = 0; i < 20; i++)
                     if (ann.RaiseEvent(WebHttp, ExitContent(annSid), ToAll))
                         exitsSent++;
                 ann.Service();
                 var before = echoed;
-                var timer = Stopwatch.StartNew();
                 Assert.True(
                     bo.RaiseEvent(
                         RealtimeClient.SerializeEventCode,
@@ -112,24 +110,17 @@ public sealed class FinishReportTests : IAsyncDisposable
                     )
                 );
                 m_clients.Until(() => echoed > before);
-                times.Add(timer.Elapsed.TotalMilliseconds);
-                echoes++;
             }
+            // Every report was still waiting: the echoes came back past them, not after them.
+            Assert.Equal(1200, exitsSent);
+            Assert.DoesNotContain(annHeard.Events, e => e.Code == WebHttp);
         }
         finally
         {
-            stop.Cancel();
-            await Task.WhenAll(busy);
+            release.Set();
+            await held;
         }
+        // Once the game server is free the reports are answered.
         m_clients.Until(() => annHeard.Events.Count(e => e.Code == WebHttp) > 0);
-        // The room thread held by reports stalls every echo behind them; a busy machine may stall one or two on its
-        // own, so the bound is on the echoes as a whole, not on the single slowest.
-        times.Sort();
-        var p95 = times[(int)(times.Count * 0.95)];
-        Assert.True(
-            p95 < 250 && echoes >= 60,
-            $"another room's events took {p95:0} ms at the 95th percentile, {times[^1]:0} ms at most ({echoes} "
-                + $"echoes, {exitsSent} reports sent, {annHeard.Events.Count(e => e.Code == WebHttp)} answered)"
-        );
     }
 }

@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Sockets;
-using System.Threading.Channels;
 
 namespace Services.Tests;
 
@@ -8,17 +7,18 @@ namespace Services.Tests;
 /// A lagged link between the room clients and the room service, on 127.0.0.1: every datagram either way is held for
 /// <c>delay</c> before it goes on, every <c>resendEvery</c>-th goes twice and every <c>swapEvery</c>-th changes places
 /// with the one after it. Each client gets a socket of its own toward the service, so the service sees one address
-/// for each client as it would without the link.
+/// for each client as it would without the link. The link runs on threads of its own, as a network does: tests that
+/// hold the shared pool's threads while they wait cannot hold its datagrams back past the transport's time-out.
 /// </summary>
 internal sealed class LagShim : IDisposable
 {
-    private readonly UdpClient m_front = new(new IPEndPoint(IPAddress.Loopback, 0));
+    private readonly Socket m_front = Bound();
     private readonly IPEndPoint m_service;
     private readonly TimeSpan m_delay;
     private readonly int m_resendEvery;
     private readonly int m_swapEvery;
-    private readonly Dictionary<IPEndPoint, UdpClient> m_backs = [];
-    private readonly CancellationTokenSource m_stop = new();
+    private readonly Dictionary<IPEndPoint, Socket> m_backs = [];
+    private volatile bool m_stopped;
     private readonly Direction m_up;
     private readonly Direction m_down;
 
@@ -26,7 +26,7 @@ internal sealed class LagShim : IDisposable
     public int Resent => m_up.Resent + m_down.Resent;
     public int Swapped => m_up.Swapped + m_down.Swapped;
 
-    public int Port => ((IPEndPoint)m_front.Client.LocalEndPoint!).Port;
+    public int Port => ((IPEndPoint)m_front.LocalEndPoint!).Port;
 
     public LagShim(int servicePort, TimeSpan delay, int resendEvery, int swapEvery)
     {
@@ -34,62 +34,74 @@ internal sealed class LagShim : IDisposable
         (m_delay, m_resendEvery, m_swapEvery) = (delay, resendEvery, swapEvery);
         m_up = new Direction(this);
         m_down = new Direction(this);
-        _ = FrontAsync();
+        Start("lag link in", Front);
     }
 
-    private async Task FrontAsync()
+    private static Socket Bound()
     {
-        while (!m_stop.IsCancellationRequested)
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        return socket;
+    }
+
+    private static void Start(string name, Action run) =>
+        new Thread(() => run()) { IsBackground = true, Name = name }.Start();
+
+    /// <summary>Takes one datagram into <paramref name="buffer"/>; null once the link is closed.</summary>
+    private byte[]? Receive(Socket socket, byte[] buffer, ref EndPoint from)
+    {
+        while (!m_stopped)
         {
-            UdpReceiveResult got;
             try
             {
-                got = await m_front.ReceiveAsync(m_stop.Token);
+                var length = socket.ReceiveFrom(buffer, ref from);
+                return buffer.AsSpan(0, length).ToArray();
             }
-            catch (Exception fault)
-                when (fault is OperationCanceledException or ObjectDisposedException or SocketException)
+            catch (SocketException) when (!m_stopped)
             {
-                if (m_stop.IsCancellationRequested)
-                    return;
-                continue;
+                // A datagram the far end refused reports itself here on some systems; the link goes on.
             }
-            UdpClient back;
+            catch (Exception fault) when (fault is SocketException or ObjectDisposedException)
+            {
+                return null;
+            }
+        }
+        return null;
+    }
+
+    private void Front()
+    {
+        var buffer = new byte[64 * 1024];
+        EndPoint from = new IPEndPoint(IPAddress.Any, 0);
+        while (Receive(m_front, buffer, ref from) is { } data)
+        {
+            var client = (IPEndPoint)from;
+            Socket back;
             lock (m_backs)
-                if (!m_backs.TryGetValue(got.RemoteEndPoint, out back!))
+                if (!m_backs.TryGetValue(client, out back!))
                 {
-                    back = m_backs[got.RemoteEndPoint] = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
-                    _ = BackAsync(back, got.RemoteEndPoint);
+                    back = m_backs[client] = Bound();
+                    Start("lag link out", () => Back(back, client));
                 }
-            m_up.Take(got.Buffer, back, m_service);
+            m_up.Take(data, back, m_service);
         }
     }
 
-    private async Task BackAsync(UdpClient back, IPEndPoint client)
+    private void Back(Socket back, IPEndPoint client)
     {
-        while (!m_stop.IsCancellationRequested)
-        {
-            try
-            {
-                var got = await back.ReceiveAsync(m_stop.Token);
-                m_down.Take(got.Buffer, m_front, client);
-            }
-            catch (Exception fault)
-                when (fault is OperationCanceledException or ObjectDisposedException or SocketException)
-            {
-                if (m_stop.IsCancellationRequested)
-                    return;
-            }
-        }
+        var buffer = new byte[64 * 1024];
+        EndPoint from = new IPEndPoint(IPAddress.Any, 0);
+        while (Receive(back, buffer, ref from) is { } data)
+            m_down.Take(data, m_front, client);
     }
 
     /// <summary>One way of the link: its datagrams in the order they go on, each with when it is due.</summary>
     private sealed class Direction
     {
         private readonly LagShim m_shim;
-        private readonly Channel<(long Due, byte[] Data, UdpClient Via, IPEndPoint To)> m_queue =
-            Channel.CreateUnbounded<(long, byte[], UdpClient, IPEndPoint)>();
+        private readonly Queue<(long Due, byte[] Data, Socket Via, IPEndPoint To)> m_queue = new();
         private readonly object m_lock = new();
-        private (byte[] Data, UdpClient Via, IPEndPoint To)? m_held;
+        private (byte[] Data, Socket Via, IPEndPoint To)? m_held;
         private int m_count;
         public int Resent;
         public int Swapped;
@@ -97,10 +109,10 @@ internal sealed class LagShim : IDisposable
         public Direction(LagShim shim)
         {
             m_shim = shim;
-            _ = PumpAsync();
+            Start("lag link pump", Pump);
         }
 
-        public void Take(byte[] data, UdpClient via, IPEndPoint to)
+        public void Take(byte[] data, Socket via, IPEndPoint to)
         {
             lock (m_lock)
             {
@@ -111,50 +123,58 @@ internal sealed class LagShim : IDisposable
                     m_held = (data, via, to);
                     return;
                 }
-                m_queue.Writer.TryWrite((due, data, via, to));
+                m_queue.Enqueue((due, data, via, to));
                 if (m_count % m_shim.m_resendEvery == 0)
                 {
-                    m_queue.Writer.TryWrite((due, data, via, to));
+                    m_queue.Enqueue((due, data, via, to));
                     Resent++;
                 }
                 if (m_held is { } held)
                 {
-                    m_queue.Writer.TryWrite((due, held.Data, held.Via, held.To));
+                    m_queue.Enqueue((due, held.Data, held.Via, held.To));
                     m_held = null;
                     Swapped++;
                 }
+                Monitor.Pulse(m_lock);
             }
         }
 
-        private async Task PumpAsync()
+        private void Pump()
         {
-            try
+            while (!m_shim.m_stopped)
             {
-                await foreach (var (due, data, via, to) in m_queue.Reader.ReadAllAsync(m_shim.m_stop.Token))
+                (long Due, byte[] Data, Socket Via, IPEndPoint To) next;
+                lock (m_lock)
                 {
-                    var wait = due - Environment.TickCount64;
+                    if (m_queue.Count == 0)
+                    {
+                        Monitor.Wait(m_lock, 100);
+                        continue;
+                    }
+                    next = m_queue.Peek();
+                    var wait = next.Due - Environment.TickCount64;
                     if (wait > 0)
-                        await Task.Delay((int)wait, m_shim.m_stop.Token);
-                    try
                     {
-                        await via.SendAsync(data, to, m_shim.m_stop.Token);
+                        Monitor.Wait(m_lock, (int)wait);
+                        continue;
                     }
-                    catch (SocketException)
-                    {
-                        // A datagram the other end no longer takes is lost, as on any link.
-                    }
+                    m_queue.Dequeue();
                 }
-            }
-            catch (Exception fault) when (fault is OperationCanceledException or ObjectDisposedException)
-            {
-                // The link is closed.
+                try
+                {
+                    next.Via.SendTo(next.Data, next.To);
+                }
+                catch (Exception fault) when (fault is SocketException or ObjectDisposedException)
+                {
+                    // A datagram the other end no longer takes is lost, as on any link.
+                }
             }
         }
     }
 
     public void Dispose()
     {
-        m_stop.Cancel();
+        m_stopped = true;
         m_front.Dispose();
         lock (m_backs)
             foreach (var back in m_backs.Values)

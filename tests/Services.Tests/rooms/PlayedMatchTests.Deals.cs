@@ -199,6 +199,33 @@ public sealed partial class PlayedMatchTests
             ),
         };
 
+    /// <summary>A bot's heroes as its creation carries them.</summary>
+    private static CustomBlob BotDescription =>
+        new(
+            CS.DescriptionWire.DescriptionCode,
+            CS.DescriptionWire.Write(
+                new CS.Netdata_CreationDesc
+                {
+                    charDesc = [new CS.Netdata_CreationDesc.CharDesc { charId = 1, level = 1 }],
+                }
+            )
+        );
+
+    /// <summary>The master makes a bot for the room, as his game does for an empty seat; its number is the object's.</summary>
+    private static int MakeBot(Peer master, string name)
+    {
+        var made = master.Client.Instantiate(
+            CS.CSConst.PATH_PREFAB_NET_AI_PLAYER,
+            System.Numerics.Vector3.Zero,
+            System.Numerics.Quaternion.Identity,
+            0,
+            [name, BotDescription],
+            roomObject: true
+        );
+        Assert.NotNull(made);
+        return made.ViewId;
+    }
+
     /// <summary>The master's division of the sides after the start, as the count-down sends it.</summary>
     private static void Divide(Peer master, params (Peer Player, int Team)[] teams)
     {
@@ -217,24 +244,33 @@ public sealed partial class PlayedMatchTests
     {
         var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren");
         var all = new[] { rook, vega, nova, wren };
-        (int, int)[] noBots = [];
-        (int, int)[] twoBots = [(900_001, B), (900_002, B)];
-        // Each row: the humans of the deal and their sides, the bots dealt with them, and whether the ratings give it.
-        var rows = new (string Name, (Peer, int)[] Deal, (int, int)[] Bots, bool Honest)[]
+        // Each row: the humans of the deal and their sides, the sides of the bots dealt with them and how the room
+        // came to know those bots, and whether the ratings give it.
+        var rows = new (string Name, (Peer, int)[] Deal, int[] Bots, Bots Kind, bool Honest)[]
         {
-            ("two-two", [(rook, A), (vega, B), (nova, B), (wren, A)], noBots, true),
-            ("three-alone", [(rook, B), (vega, A), (nova, B)], noBots, true),
-            ("three-with-bots", [(rook, A), (vega, A), (nova, A)], twoBots, true),
-            ("two-with-bots", [(rook, B), (vega, A)], twoBots, true),
-            ("two-together-with-bots", [(rook, A), (vega, A)], twoBots, false),
-            ("all-on-one", [(rook, A), (vega, A), (nova, A), (wren, A)], noBots, false),
-            ("three-to-one", [(rook, A), (vega, A), (nova, A), (wren, B)], twoBots, false),
-            ("three-on-one-side-alone", [(rook, A), (vega, A), (nova, A)], noBots, false),
-            ("one-sideless", [(rook, A), (vega, B), (nova, 0), (wren, B)], noBots, false),
+            ("two-two", [(rook, A), (vega, B), (nova, B), (wren, A)], [], Bots.Made, true),
+            ("three-alone", [(rook, B), (vega, A), (nova, B)], [], Bots.Made, true),
+            ("three-with-bots", [(rook, A), (vega, A), (nova, A)], [B, B, B], Bots.Made, true),
+            ("two-with-bots", [(rook, B), (vega, A)], [A, B, A, B], Bots.Made, true),
+            ("four-with-bots", [(rook, B), (vega, A), (nova, A), (wren, B)], [A, B], Bots.Made, true),
+            ("two-together-with-bots", [(rook, A), (vega, A)], [A, B], Bots.Made, false),
+            ("all-on-one", [(rook, A), (vega, A), (nova, A), (wren, A)], [], Bots.Made, false),
+            ("three-to-one", [(rook, A), (vega, A), (nova, A), (wren, B)], [B, B], Bots.Made, false),
+            ("three-on-one-side-alone", [(rook, A), (vega, A), (nova, A)], [], Bots.Made, false),
+            ("one-sideless", [(rook, A), (vega, B), (nova, 0), (wren, B)], [], Bots.Made, false),
+            ("three-with-made-up-bots", [(rook, A), (vega, A), (nova, A)], [B, B], Bots.MadeUp, false),
+            ("three-with-bots-only-the-master-has", [(rook, A), (vega, A), (nova, A)], [B], Bots.Unseen, false),
+            ("three-with-bots-of-no-heroes", [(rook, A), (vega, A), (nova, A)], [B, B], Bots.Undescribed, false),
+            ("three-with-bots-of-unreadable-heroes", [(rook, A), (vega, A), (nova, A)], [B], Bots.Garbled, false),
+            ("three-with-bots-beside-them", [(rook, A), (vega, A), (nova, A)], [A, A], Bots.Made, false),
+            ("two-with-bots-on-one-side", [(rook, B), (vega, A)], [B, B], Bots.Made, false),
+            ("four-with-bots-on-one-side", [(rook, B), (vega, A), (nova, A), (wren, B)], [B, B], Bots.Made, false),
         };
-        foreach (var (name, deal, bots, honest) in rows)
+        var wrong = new List<string>();
+        foreach (var (name, deal, botSides, kind, honest) in rows)
         {
             Room(name, XGameModeType.TeamDeathMatch, rook, deal.Skip(1).Select(d => d.Item1).ToArray());
+            var bots = botSides.Select((team, i) => (Bot(rook, kind, $"Bot{i}"), team)).ToArray();
             foreach (var (p, _) in deal)
                 GameServerFixture.Expect(
                     0,
@@ -247,11 +283,125 @@ public sealed partial class PlayedMatchTests
             Call(rook, Hub, "_ChangeGameModeState", 4);
             For(300);
             var sides = deal.GroupBy(d => (byte)d.Item2, d => d.Item1).Select(g => (g.Key, g.ToArray())).ToArray();
-            Assert.True(
-                FinishRefused(rook, XGameModeType.TeamDeathMatch, Draw, sides) != honest,
-                $"{name}: the deal was {(honest ? "refused" : "taken")}"
-            );
+            var stored = Reported(rook).Count;
+            if (FinishRefused(rook, XGameModeType.TeamDeathMatch, Draw, sides) == honest)
+                wrong.Add($"{name}: the deal was {(honest ? "refused" : "taken")}");
+            For(400);
+            if (Reported(rook).Count - stored != (honest ? 1 : 0))
+                wrong.Add($"{name}: {Reported(rook).Count - stored} results stored");
             LeaveAll(all);
+        }
+        Assert.Empty(wrong);
+    }
+
+    [Fact]
+    public async Task A_party_room_takes_the_numbers_a_side_its_party_or_the_ratings_give()
+    {
+        var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren");
+        var tam = await PlayerAsync("Tam");
+        var cy = await PlayerAsync("Cy");
+        Peer[] all = [rook, vega, nova, wren, tam, cy];
+        // Each row: the humans of the deal and their sides, and whether the party's rule or the ratings give it.
+        var rows = new (string Name, (Peer, int)[] Deal, bool Honest)[]
+        {
+            ("two-apart", [(rook, A), (vega, B)], true),
+            ("three-alone", [(rook, A), (vega, B), (nova, B)], true),
+            ("four-halves", [(rook, A), (vega, A), (nova, B), (wren, B)], true),
+            ("five-party-filled", [(rook, A), (vega, A), (nova, A), (wren, B), (tam, B)], true),
+            ("five-by-ratings", [(rook, A), (vega, B), (nova, A), (wren, B), (tam, B)], true),
+            ("six-halves", [(rook, A), (vega, A), (nova, A), (wren, B), (tam, B), (cy, B)], true),
+            ("two-together", [(rook, A), (vega, A)], false),
+            ("three-together", [(rook, A), (vega, A), (nova, A)], false),
+            ("five-four-to-one", [(rook, A), (vega, A), (nova, A), (wren, A), (tam, B)], false),
+            ("six-four-to-two", [(rook, A), (vega, A), (nova, A), (wren, A), (tam, B), (cy, B)], false),
+        };
+        var wrong = new List<string>();
+        foreach (var (name, deal, honest) in rows)
+        {
+            var properties = new Hashtable
+            {
+                [RoomPropertyKeys.Mode] = (int)XGameModeType.TeamDeathMatch,
+                [RoomPropertyKeys.RoomType] = (int)CS.RoomType.FriendParty,
+            };
+            Room(name, properties, rook, deal.Skip(1).Select(d => d.Item1).ToArray());
+            foreach (var (p, _) in deal)
+                GameServerFixture.Expect(
+                    0,
+                    await StartGameAsync(p, name, CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
+                );
+            var last = deal[^1].Item1;
+            var started = last.Count(InGame, 16);
+            Raise(rook, 16, StartWith(deal));
+            Until(() => last.Count(InGame, 16) == started + 1);
+            Call(rook, Hub, "_ChangeGameModeState", 4);
+            For(300);
+            var sides = deal.GroupBy(d => (byte)d.Item2, d => d.Item1).Select(g => (g.Key, g.ToArray())).ToArray();
+            var stored = Reported(rook).Count;
+            if (FinishRefused(rook, XGameModeType.TeamDeathMatch, Draw, sides) == honest)
+                wrong.Add($"{name}: the deal was {(honest ? "refused" : "taken")}");
+            For(400);
+            if (Reported(rook).Count - stored != (honest ? 1 : 0))
+                wrong.Add($"{name}: {Reported(rook).Count - stored} results stored");
+            LeaveAll(all);
+        }
+        Assert.Empty(wrong);
+    }
+
+    /// <summary>How the master's deal comes by a bot's number.</summary>
+    private enum Bots
+    {
+        /// <summary>He made the bot for everyone in the room.</summary>
+        Made,
+
+        /// <summary>He made the number up.</summary>
+        MadeUp,
+
+        /// <summary>He told the bot's making to himself alone, so it stands on no other board.</summary>
+        Unseen,
+
+        /// <summary>He made it with no heroes to build it from, so no other board stands it up.</summary>
+        Undescribed,
+
+        /// <summary>He made it with heroes no client reads.</summary>
+        Garbled,
+    }
+
+    private static int s_madeUp = 500;
+
+    private static int Bot(Peer master, Bots kind, string name)
+    {
+        switch (kind)
+        {
+            case Bots.Made:
+                return MakeBot(master, name);
+            case Bots.MadeUp:
+                return Interlocked.Increment(ref s_madeUp);
+            default:
+                var number = Interlocked.Increment(ref s_madeUp);
+                object?[] made =
+                [
+                    CS.CSConst.PATH_PREFAB_NET_AI_PLAYER,
+                    number,
+                    System.Numerics.Vector3.Zero,
+                    System.Numerics.Quaternion.Identity,
+                    (byte)0,
+                    new object?[]
+                    {
+                        name,
+                        kind switch
+                        {
+                            Bots.Unseen => BotDescription,
+                            Bots.Garbled => new CustomBlob(CS.DescriptionWire.DescriptionCode, [7]),
+                            _ => null,
+                        },
+                    },
+                ];
+                var to =
+                    kind == Bots.Unseen
+                        ? new RaiseEventOptions { TargetActors = [master.Client.LocalActorNumber] }
+                        : new RaiseEventOptions { Receivers = ReceiverGroup.Others };
+                Assert.True(master.Client.RaiseEvent(RealtimeClient.InstantiateEventCode, made, to));
+                return number;
         }
     }
 
@@ -326,12 +476,135 @@ public sealed partial class PlayedMatchTests
             );
         // Two players and two bots, as the ratings deal them: a player and a bot on each side.
         var started = vega.Count(InGame, 16);
-        Raise(rook, 16, StartWith([(rook, A), (vega, B)], [(10, A), (11, B)]));
+        Raise(rook, 16, StartWith([(rook, A), (vega, B)], [(MakeBot(rook, "Bot0"), A), (MakeBot(rook, "Bot1"), B)]));
         Until(() => vega.Count(InGame, 16) == started + 1);
         Call(rook, Hub, "_ChangeGameModeState", 4);
         For(300);
         Assert.False(FinishRefused(rook, XGameModeType.TeamDeathMatch, Draw, (A, [rook]), (B, [vega])));
         LeaveAll(rook, vega, nova, wren);
+    }
+
+    [Fact]
+    public async Task Bots_a_master_made_before_he_left_are_dealt_as_bots_by_the_next()
+    {
+        var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren");
+        Room("bots-kept", XGameModeType.TeamDeathMatch, rook, vega, nova, wren);
+        int[] bots = [MakeBot(rook, "Bot0"), MakeBot(rook, "Bot1")];
+        rook.Client.LeaveRoom();
+        Peer[] left = [vega, nova, wren];
+        Until(() => left.Count(p => p.Client.IsMasterClient) == 1 && vega.Client.CurrentRoom!.PlayerCount == 3);
+        var master = left.Single(p => p.Client.IsMasterClient);
+        For(GameRoomPlugin.RoundTripMs + 500);
+        foreach (var p in left)
+            GameServerFixture.Expect(
+                0,
+                await StartGameAsync(p, "bots-kept", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
+            );
+        // The three who stayed play together against the bots the first master made.
+        var started = wren.Count(InGame, 16);
+        Raise(master, 16, StartWith([(vega, A), (nova, A), (wren, A)], [(bots[0], B), (bots[1], B)]));
+        Until(() => wren.Count(InGame, 16) == started + 1);
+        Call(master, Hub, "_ChangeGameModeState", 4);
+        For(300);
+        Assert.False(FinishRefused(master, XGameModeType.TeamDeathMatch, Draw, (A, left), (B, [])));
+        LeaveAll(rook, vega, nova, wren);
+    }
+
+    /// <summary>The players queue for the duel ladder and the matchmaking puts them in one room; the room's name and
+    /// the team it gave each, the first of them to make the room.</summary>
+    private (string Room, Dictionary<Peer, int> Teams) Matched(params (Peer Player, int Rating)[] players)
+    {
+        var heard = players.ToDictionary(p => p.Player, p => Successes(p.Player).Count);
+        foreach (var (p, rating) in players)
+        {
+            var registration = new Hashtable
+            {
+                [XPartyParameterCode.PlayerProperties] = new Hashtable
+                {
+                    [XPartyParameterCode.GameModeID] = 103,
+                    [XPartyParameterCode.Mode] = (int)XGameModeType.Duel,
+                    [XPartyParameterCode.MatchType] = (int)CS.MatchType.Rank,
+                    [XPartyParameterCode.MatchPoint] = rating,
+                },
+            };
+            Assert.True(p.Client.SendLobbyOperation(XPartyOperationCode.JoinMatch, registration));
+        }
+        Until(() => players.All(p => Successes(p.Player).Count > heard[p.Player]));
+        var success = Successes(players[0].Player)[^1];
+        var room = (string)success.Parameters[XPartyParameterCode.MatchGameName]!;
+        var info = (Hashtable)success.Parameters[XPartyParameterCode.MatchedPlayersInfo]!;
+        var teams = players.ToDictionary(
+            p => p.Player,
+            p => (int)((Hashtable)info[p.Player.Id.ToString()]!)[XPartyParameterCode.Team]!
+        );
+        return (room, teams);
+    }
+
+    private static List<OperationResponse> Successes(Peer p)
+    {
+        lock (p.Responses)
+            return p.Responses.Where(r => r.Code == XPartyOperationCode.MatchMakingSuccess).ToList();
+    }
+
+    [Fact]
+    public async Task A_room_the_matchmaking_made_deals_each_player_the_team_it_gave_him()
+    {
+        await StartAsync();
+        var rook = await PlayerAsync("Rook");
+        var nova = await PlayerAsync("Nova");
+        // Each row: how the master deals the two the ladder matched, and whether the matchmaking gave it.
+        var rows = new (string Name, Func<Dictionary<Peer, int>, (Peer, int)[]> Deal, bool Honest)[]
+        {
+            ("as-matched", t => [(rook, t[rook]), (nova, t[nova])], true),
+            ("swapped", t => [(rook, t[nova]), (nova, t[rook])], false),
+            ("one-side", t => [(rook, t[rook]), (nova, t[rook])], false),
+        };
+        var wrong = new List<string>();
+        foreach (var (name, dealOf, honest) in rows)
+        {
+            var (room, teams) = Matched((rook, 1200), (nova, 1000));
+            rook.Client.CreateRoom(
+                room,
+                new RoomOptions
+                {
+                    MaxPlayers = 2,
+                    IsVisible = false,
+                    CustomRoomProperties = new Hashtable { [RoomPropertyKeys.Mode] = (int)XGameModeType.Duel },
+                }
+            );
+            Until(() => rook.Client.InRoom);
+            nova.Client.JoinRoom(room);
+            Until(() => nova.Client.InRoom && rook.Client.CurrentRoom!.PlayerCount == 2);
+            foreach (var p in new[] { rook, nova })
+                GameServerFixture.Expect(0, await StartGameAsync(p, room, CS.MatchType.Rank, XGameModeType.Duel));
+            var deal = dealOf(teams);
+            var started = nova.Count(InGame, 16);
+            Raise(rook, 16, StartWith(deal));
+            Until(() => nova.Count(InGame, 16) == started + 1);
+            Call(rook, Hub, "_ChangeGameModeState", 4);
+            For(300);
+            // Rook wins both rounds, Nova falling in each.
+            for (var round = 1; round <= 2; round++)
+            {
+                if (round > 1)
+                    Call(rook, Hub, "_StartRound", round);
+                Dies(nova, rook);
+                For(3_000);
+                DuelRound(rook, round, rook, CSWinlose.Win, nova, CSWinlose.Lose);
+            }
+            For(300);
+            var sides = deal.GroupBy(d => (byte)d.Item2, d => d.Item1).Select(g => (g.Key, g.ToArray())).ToArray();
+            var (answered, refused, stored) = (rook.Count(WebHttp, 10), rook.Count(Refused, 10), Reported(rook).Count);
+            Finish(rook, CS.MatchType.Rank, XGameModeType.Duel, (byte)deal[0].Item2, sides);
+            Until(() => rook.Count(WebHttp, 10) == answered + 1);
+            For(500);
+            if (rook.Count(Refused, 10) > refused == honest)
+                wrong.Add($"{name}: the deal was {(honest ? "refused" : "taken")}");
+            if (Reported(rook).Count - stored != (honest ? 1 : 0))
+                wrong.Add($"{name}: {Reported(rook).Count - stored} results stored");
+            LeaveAll(rook, nova);
+        }
+        Assert.Empty(wrong);
     }
 
     /// <summary>The player joins the room and leaves it again, as often as asked, and gets fresh numbers clear of the bots'.</summary>
@@ -368,7 +641,7 @@ public sealed partial class PlayedMatchTests
             );
         // Three players with a bot play together against it.
         var started = vega.Count(InGame, 16);
-        Raise(rook, 16, StartWith([(rook, A), (vega, A), (nova, A)], [(10, B)]));
+        Raise(rook, 16, StartWith([(rook, A), (vega, A), (nova, A)], [(MakeBot(rook, "Bot0"), B)]));
         Until(() => vega.Count(InGame, 16) == started + 1);
         Call(rook, Hub, "_ChangeGameModeState", 4);
         For(300);

@@ -73,13 +73,18 @@ public sealed partial class PlayedMatchTests
         // back, so he names Tam too; each takes it as the naming reaches him. A third naming once word of both takes
         // has surely reached him is no naming of the mode's.
         (byte, Peer[])[] seekers = [(A, [rook, vega]), (0, [nova, tam])];
-        await Play("lag-seek", XGameModeType.HideAndSeek, sides);
-        Tagger(rook, nova);
-        Tagger(rook, tam);
-        Heard(rook, nova);
-        Told(nova, CSPlayerState.Tagger);
-        Told(nova, CSPlayerState.Human);
-        Heard(rook, tam);
+        // Nova and Tam are named; Nova takes the role and hands it back, and both namings have reached their players.
+        async Task NamesNovaThenTamAsync(string room)
+        {
+            await Play(room, XGameModeType.HideAndSeek, sides);
+            Tagger(rook, nova);
+            Tagger(rook, tam);
+            Heard(rook, nova);
+            Told(nova, CSPlayerState.Tagger);
+            Told(nova, CSPlayerState.Human);
+            Heard(rook, tam);
+        }
+        await NamesNovaThenTamAsync("lag-seek");
         Told(tam, CSPlayerState.Tagger);
         Heard(tam, rook);
         var seen = ResultsNow(rook, nova);
@@ -91,13 +96,7 @@ public sealed partial class PlayedMatchTests
 
         // Tam is slow to take the role, so the master's check 2.5 s after naming her finds no tagger and names Vega,
         // while Tam's word that she took it passes his naming on the way.
-        await Play("lag-seek-slow-take", XGameModeType.HideAndSeek, sides);
-        Tagger(rook, nova);
-        Tagger(rook, tam);
-        Heard(rook, nova);
-        Told(nova, CSPlayerState.Tagger);
-        Told(nova, CSPlayerState.Human);
-        Heard(rook, tam);
+        await NamesNovaThenTamAsync("lag-seek-slow-take");
         For(1_000);
         Told(tam, CSPlayerState.Tagger);
         Tagger(rook, vega);
@@ -150,6 +149,39 @@ public sealed partial class PlayedMatchTests
         Assert.False(FinishRefused(rook, XGameModeType.TeamDeathMatch, A, teams));
         For(500);
         Assert.Equal(fought[vega].Count + 1, Reported(vega).Count);
+        LeaveAll(all);
+
+        // A room of three filled by bots: the master makes them as the seats stay empty and starts at once, the
+        // three humans together against them, every creation still on its way to the others.
+        rook.Client.CreateRoom(
+            "lag-bots",
+            new RoomOptions
+            {
+                MaxPlayers = 6,
+                CustomRoomProperties = new Hashtable { [RoomPropertyKeys.Mode] = (int)XGameModeType.TeamDeathMatch },
+            }
+        );
+        Until(() => rook.Client.InRoom);
+        foreach (var other in new[] { vega, nova })
+        {
+            other.Client.JoinRoom("lag-bots");
+            Until(() => other.Client.InRoom);
+        }
+        Until(() => rook.Client.CurrentRoom!.PlayerCount == 3);
+        Heard(nova, rook);
+        For(GameRoomPlugin.RoundTripMs);
+        foreach (var p in new[] { rook, vega, nova })
+            GameServerFixture.Expect(
+                0,
+                await StartGameAsync(p, "lag-bots", CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
+            );
+        var botDeal = Enumerable.Range(0, 3).Select(i => (MakeBot(rook, $"Bot{i}"), (int)B)).ToArray();
+        var openings = nova.Count(InGame, 16);
+        Raise(rook, 16, StartWith([(rook, A), (vega, A), (nova, A)], botDeal));
+        Until(() => nova.Count(InGame, 16) == openings + 1);
+        Call(rook, Hub, "_ChangeGameModeState", 4);
+        Heard(rook, nova);
+        Assert.False(FinishRefused(rook, XGameModeType.TeamDeathMatch, Draw, (A, [rook, vega, nova]), (B, [])));
         LeaveAll(all);
 
         Assert.True(m_link.Resent > 0 && m_link.Swapped > 0, $"resent {m_link.Resent}, swapped {m_link.Swapped}");

@@ -39,7 +39,13 @@ public sealed partial class PlayedMatchTests
                 others
             )
         );
-        Until(() => markers.Count == before + 1);
+        Until(
+            () => markers.Count == before + 1,
+            () =>
+                $"{to.Name} {to.Client.State} (link ended: {to.Ended?.ToString() ?? "no"}), {from.Name} "
+                + $"{from.Client.State} (link ended: {from.Ended?.ToString() ?? "no"}), {markers.Count - before} "
+                + $"markers, {m_rooms.Overrun} connections dropped by the room service for their queues"
+        );
     }
 
     /// <summary>An in-game event to everyone, and waits until the other player has it.</summary>

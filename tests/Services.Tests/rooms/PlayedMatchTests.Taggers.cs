@@ -18,6 +18,33 @@ public sealed partial class PlayedMatchTests
         For(100);
     }
 
+    /// <summary>
+    /// A fresh hide-and-seek room for the four, the first two on team A and the others on team B, with the first as
+    /// master, and its match started.
+    /// </summary>
+    private async Task SeekAsync(string name, Peer[] four)
+    {
+        Room(name, XGameModeType.HideAndSeek, four[0], four[1..]);
+        await StartMatchAsync(
+            name,
+            XGameModeType.HideAndSeek,
+            four[0],
+            [(four[0], TeamA), (four[1], TeamA), (four[2], TeamB), (four[3], TeamB)]
+        );
+    }
+
+    /// <summary>The sides of a hide-and-seek finish among the four: team A less the unteamed, and the unteamed.</summary>
+    private static (byte, Peer[])[] TeamBEmptied(Peer[] four, Peer[] unteamed) =>
+        [(TeamA, [.. four[..2].Except(unteamed)]), (0, unteamed)];
+
+    /// <summary>The master names a tagger who takes the role, and word of the take has had time to reach the master.</summary>
+    private void TakesTheRole(Peer master, Peer named)
+    {
+        Tagger(master, named);
+        Told(named, CSPlayerState.Tagger);
+        For(GameRoomPlugin.RoundTripMs + 300);
+    }
+
     /// <summary>A refused finish stored no result for anyone: the game server's rows are as they were.</summary>
     private void NothingPaidSince(Dictionary<Peer, List<int>> before)
     {
@@ -48,14 +75,8 @@ public sealed partial class PlayedMatchTests
     {
         var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren");
         var all = new[] { rook, vega, nova, wren };
-        (Peer, int)[] sides = [(rook, TeamA), (vega, TeamA), (nova, TeamB), (wren, TeamB)];
-        async Task Play(string name)
-        {
-            Room(name, XGameModeType.HideAndSeek, rook, vega, nova, wren);
-            await StartMatchAsync(name, XGameModeType.HideAndSeek, rook, sides);
-        }
-        (byte, Peer[])[] BEmptied(params Peer[] unteamed) =>
-            [(TeamA, [.. new[] { rook, vega }.Except(unteamed)]), (0, unteamed)];
+        Task Play(string name) => SeekAsync(name, all);
+        (byte, Peer[])[] BEmptied(params Peer[] unteamed) => TeamBEmptied(all, unteamed);
 
         // Honest: Nova is named first and takes the role; she falls, and Wren, the next named, empties team B.
         await Play("tag-fallen");
@@ -86,9 +107,7 @@ public sealed partial class PlayedMatchTests
         // on the looter's ask.
         await Play("tag-looted");
         DropOut(rook, RolePassingItem);
-        Tagger(rook, nova);
-        Told(nova, CSPlayerState.Tagger);
-        For(GameRoomPlugin.RoundTripMs + 300);
+        TakesTheRole(rook, nova);
         Call(vega, rook, "_RequestTaggerChooseToMasterClient", vega.Client.LocalActorNumber, RolePassingItem, false);
         Tagger(rook, wren, RolePassingItem);
         Told(wren, CSPlayerState.Tagger);
@@ -101,9 +120,7 @@ public sealed partial class PlayedMatchTests
         // Honest: a while after Nova took the role she falls, and her own ask for the next tagger reaches the master
         // before word of her death.
         await Play("tag-asked");
-        Tagger(rook, nova);
-        Told(nova, CSPlayerState.Tagger);
-        For(GameRoomPlugin.RoundTripMs + 300);
+        TakesTheRole(rook, nova);
         Call(nova, rook, "_RequestTaggerChooseToMasterClient", nova.Client.LocalActorNumber, 0, true);
         Tagger(rook, wren);
         Told(wren, CSPlayerState.Tagger);
@@ -134,9 +151,7 @@ public sealed partial class PlayedMatchTests
         For(GameRoomPlugin.RoundTripMs + 300);
         Dies(rook, nova);
         Told(rook, CSPlayerState.TeamSpectator);
-        Tagger(rook, nova);
-        Told(nova, CSPlayerState.Tagger);
-        For(GameRoomPlugin.RoundTripMs + 300);
+        TakesTheRole(rook, nova);
         Dies(nova, vega);
         Told(nova, CSPlayerState.TeamSpectator);
         Tagger(rook, wren);
@@ -173,9 +188,7 @@ public sealed partial class PlayedMatchTests
         // Hostile: Nova took the role a while ago and stands; naming Wren as well, quick or slow, takes nobody off a
         // side, and every finish is refused and nothing paid.
         await Play("tag-stands");
-        Tagger(rook, nova);
-        Told(nova, CSPlayerState.Tagger);
-        For(GameRoomPlugin.RoundTripMs + 300);
+        TakesTheRole(rook, nova);
         Tagger(rook, wren);
         foreach (var winner in new byte[] { TeamA, Draw })
             Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, winner, BEmptied(nova, wren)));
@@ -212,7 +225,7 @@ public sealed partial class PlayedMatchTests
                 await StartGameAsync(p, "tag-count", CS.MatchType.Normal, XGameModeType.HideAndSeek)
             );
         var started = wren.Count(InGame, 16);
-        Raise(rook, 16, StartWith(sides));
+        Raise(rook, 16, StartWith((rook, TeamA), (vega, TeamA), (nova, TeamB), (wren, TeamB)));
         Until(() => wren.Count(InGame, 16) == started + 1);
         Call(rook, Hub, "_SetTeam", wren.Client.LocalActorNumber, 0);
         Call(rook, Hub, "_ChangeGameModeState", 4);
@@ -228,16 +241,22 @@ public sealed partial class PlayedMatchTests
     {
         var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren");
         var all = new[] { rook, vega, nova, wren };
-        (Peer, int)[] sides = [(rook, TeamA), (vega, TeamA), (nova, TeamB), (wren, TeamB)];
-        async Task Play(string name)
-        {
-            Room(name, XGameModeType.HideAndSeek, rook, vega, nova, wren);
-            await StartMatchAsync(name, XGameModeType.HideAndSeek, rook, sides);
-        }
-        (byte, Peer[])[] BEmptied(params Peer[] unteamed) =>
-            [(TeamA, [.. new[] { rook, vega }.Except(unteamed)]), (0, unteamed)];
+        Task Play(string name) => SeekAsync(name, all);
+        (byte, Peer[])[] BEmptied(params Peer[] unteamed) => TeamBEmptied(all, unteamed);
         (byte, Peer[])[] NovaOff(params Peer[] alsoOff) =>
             [(TeamA, [.. new[] { rook, vega }.Except(alsoOff)]), (TeamB, [wren]), (0, [nova, .. alsoOff])];
+        // While Nova stands, the master puts out a drop object, tells that he looted it himself and names Wren for
+        // it; both take their word.
+        async Task MasterLootsAndNamesWrenAsync(string name, int item)
+        {
+            await Play(name);
+            DropOut(rook, item);
+            TakesTheRole(rook, nova);
+            Raise(rook, 18, new Hashtable { [4] = rook.Name });
+            Tagger(rook, wren, item);
+            Told(wren, CSPlayerState.Tagger);
+            Told(nova, CSPlayerState.Human);
+        }
 
         // Hostile: the master names himself, so his own word that he took the role came first; naming Nova after the
         // 2.5 s check finds him standing takes her off her side for nothing.
@@ -266,9 +285,7 @@ public sealed partial class PlayedMatchTests
 
         // Hostile: a bot named while Nova stands turns her hider on every client, and leaves no tagger to replace.
         await Play("seek-bot-vacancy");
-        Tagger(rook, nova);
-        Told(nova, CSPlayerState.Tagger);
-        For(GameRoomPlugin.RoundTripMs + 300);
+        TakesTheRole(rook, nova);
         Call(rook, Hub, "_SetTagger", 900, 0);
         Told(nova, CSPlayerState.Human);
         Tagger(rook, wren);
@@ -279,9 +296,7 @@ public sealed partial class PlayedMatchTests
 
         // Hostile: a hider's ask for an item nobody put out passes nothing on.
         await Play("seek-forged-loot");
-        Tagger(rook, nova);
-        Told(nova, CSPlayerState.Tagger);
-        For(GameRoomPlugin.RoundTripMs + 300);
+        TakesTheRole(rook, nova);
         Call(vega, rook, "_RequestTaggerChooseToMasterClient", vega.Client.LocalActorNumber, RolePassingItem, false);
         Tagger(rook, wren, RolePassingItem);
         untouched = ResultsNow(all);
@@ -291,30 +306,14 @@ public sealed partial class PlayedMatchTests
 
         // Hostile: the master puts out a drop object whose loot passes no role, tells that he looted it himself and
         // names Wren for it while Nova stands; no honest master names for such an item, his own game ignores its ask.
-        await Play("seek-forged-item");
-        DropOut(rook, OtherItem);
-        Tagger(rook, nova);
-        Told(nova, CSPlayerState.Tagger);
-        For(GameRoomPlugin.RoundTripMs + 300);
-        Raise(rook, 18, new Hashtable { [4] = rook.Name });
-        Tagger(rook, wren, OtherItem);
-        Told(wren, CSPlayerState.Tagger);
-        Told(nova, CSPlayerState.Human);
+        await MasterLootsAndNamesWrenAsync("seek-forged-item", OtherItem);
         untouched = ResultsNow(all);
         Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
         NothingPaidSince(untouched);
         LeaveAll(all);
 
         // Honest: the master loots the item himself; his own ask never leaves his game, his word of the box does.
-        await Play("seek-own-loot");
-        DropOut(rook, RolePassingItem);
-        Tagger(rook, nova);
-        Told(nova, CSPlayerState.Tagger);
-        For(GameRoomPlugin.RoundTripMs + 300);
-        Raise(rook, 18, new Hashtable { [4] = rook.Name });
-        Tagger(rook, wren, RolePassingItem);
-        Told(wren, CSPlayerState.Tagger);
-        Told(nova, CSPlayerState.Human);
+        await MasterLootsAndNamesWrenAsync("seek-own-loot", RolePassingItem);
         var before = ResultsNow(all);
         Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, BEmptied(nova, wren)));
         Assert.Equal(CSWinlose.Win, PaidSince(before, vega));
@@ -323,9 +322,7 @@ public sealed partial class PlayedMatchTests
         // Honest: a hider caught by the tagger becomes the tagger on his own word and keeps his side; once he falls
         // the next one named takes the role and leaves his.
         await Play("seek-caught");
-        Tagger(rook, nova);
-        Told(nova, CSPlayerState.Tagger);
-        For(GameRoomPlugin.RoundTripMs + 300);
+        TakesTheRole(rook, nova);
         var vegaView = vega.Client.LocalActorNumber * NetworkView.IdsPerActor + 1;
         Call(vega, vegaView, "_CaughtByTheTagger");
         For(200);

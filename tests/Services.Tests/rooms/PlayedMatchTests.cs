@@ -29,6 +29,14 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
 
         public void OnDisconnected(DisconnectCause cause) => Ended = cause;
 
+        public List<OperationResponse> Responses { get; } = [];
+
+        public void OnOperationResponse(OperationResponse response)
+        {
+            lock (Responses)
+                Responses.Add(response);
+        }
+
         public void OnEvent(EventData data)
         {
             lock (Events)
@@ -137,12 +145,14 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
         return peer;
     }
 
-    private void Until(Func<bool> condition)
+    /// <param name="state">What the failure says of the links, when the wait runs out.</param>
+    private void Until(Func<bool> condition, Func<string>? state = null)
     {
         var deadline = Environment.TickCount64 + 30_000;
         while (!condition())
         {
-            Assert.True(Environment.TickCount64 < deadline, "condition not met in time");
+            if (Environment.TickCount64 >= deadline)
+                Assert.Fail(state == null ? "condition not met in time" : $"condition not met in time: {state()}");
             Pump();
             Thread.Sleep(1);
         }

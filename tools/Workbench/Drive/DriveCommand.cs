@@ -140,6 +140,7 @@ static class DriveCommand
             var shared = further.isFurther || steps.Exists(s => s.kind is StepKind.Client or StepKind.RealTime);
             // A scenario that grants contents or moves the clock plays against a development server.
             var development = steps.Exists(s => s.kind is StepKind.Dev or StepKind.Grant or StepKind.Clock);
+            var modeRows = steps.Exists(s => s.kind is StepKind.Mode);
             using var game = DriveGame.Start(
                 window && !further.isFurther,
                 folder.path,
@@ -147,7 +148,8 @@ static class DriveCommand
                 out var problem,
                 further.services,
                 shared,
-                development
+                development,
+                modeRows
             );
             if (game == null)
             {

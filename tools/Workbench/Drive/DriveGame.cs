@@ -83,6 +83,15 @@ public abstract class DriveGame : IDisposable
     /// <summary>Where the pointer is, in pixels of the game's view from its bottom left.</summary>
     public abstract Vector3 pointer { get; set; }
 
+    /// <summary>
+    /// Whether the run's services let a match complete as soon as its game time allows, skipping the game server's
+    /// match-length rule. A game without a window on its own counts its time faster than the clock, so it needs them;
+    /// so does a run whose `mode` steps changed the rows of its tables (a shorter match), since the game server
+    /// judges a match by its own rows and would refuse every honest finish of one shorter than they allow. A run
+    /// that asks for the real clock keeps the rule.
+    /// </summary>
+    public static bool FastMatches(bool window, bool realTime, bool modeRows) => !realTime && (!window || modeRows);
+
     /// <summary>Opens the game with or without a window, or says why it cannot.</summary>
     public static DriveGame? Start(bool window, string? data, out string? problem) =>
         Start(window, data, patchFromContent: false, out problem);
@@ -100,7 +109,8 @@ public abstract class DriveGame : IDisposable
         out string? problem,
         string? servicesOf = null,
         bool realTime = false,
-        bool developmentServer = false
+        bool developmentServer = false,
+        bool modeRows = false
     )
     {
         problem = null;
@@ -121,10 +131,8 @@ public abstract class DriveGame : IDisposable
         // client so that its first request finds them.
         App.HostSettings.Load(folder.path);
         game.servicesPath = servicesOf ?? folder.path;
-        // A game without a window on its own counts its time faster than the clock: its services let its
-        // matches complete as soon as their game time allows.
         game.m_development = developmentServer;
-        game.m_fastMatches = !window && !realTime;
+        game.m_fastMatches = FastMatches(window, realTime, modeRows);
         var starting = App.LocalServices.Begin(game.servicesPath, developmentServer, game.m_fastMatches);
         game.m_starting = starting;
         if (patchFromContent)

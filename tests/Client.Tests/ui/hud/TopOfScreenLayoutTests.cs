@@ -420,27 +420,14 @@ public class TopOfScreenLayoutTests : UIFixture
 
     static Rect Area(GameObject screen, string path)
     {
-        var names = path.Split('/');
-        var found =
-            screen.GetComponentsInChildren<UIWidget>(true).FirstOrDefault(w => EndsWith(w.transform, names))
-            ?? throw new InvalidOperationException($"{screen.name} has no {path}");
-        var entries = new List<UIEntry>();
-        UITree.Collect(entries);
-        var entry = entries.FindIndex(e => e.widget == found);
-        if (entry >= 0)
-            return entries[entry].rootRect;
+        var found = ScreenAreas.Find(screen, path);
+        if (ScreenAreas.Drawn(found) is { } entry)
+            return entry.rootRect;
         // A profile icon has no picture here: it stands where its place under the notice puts it.
         var parent = found.transform.parent.GetComponent<UIWidget>();
-        var at = entries.First(e => e.widget == parent).ToRoot(0, 0) + found.transform.localPosition;
+        var under = ScreenAreas.Drawn(parent) ?? throw new InvalidOperationException($"{path}'s parent is not drawn");
+        var at = under.ToRoot(0, 0) + found.transform.localPosition;
         var own = found.localRect;
         return new Rect(at.x + own.x, at.y + own.y, own.width, own.height);
-    }
-
-    static bool EndsWith(Transform t, string[] names)
-    {
-        for (var i = names.Length - 1; i >= 0; i--, t = t.parent)
-            if (t == null || t.name != names[i])
-                return false;
-        return true;
     }
 }

@@ -172,6 +172,66 @@ public class StageFramingTests : UIFixture
     }
 
     /// <summary>
+    /// The names under the row: the longest a player may choose in its widest letters, in capitals, and the longest the
+    /// practice bots carry, in all six places at once. Each stays on its side's bar (the individual plate, or the red or
+    /// blue half) and clear of the names beside it; a wide name ran into its neighbour and across to the other team.
+    /// </summary>
+    [Theory]
+    [InlineData("WWWWWWWWWW")]
+    [InlineData("mmmmmmmmmm")]
+    [InlineData("WARMONGERS")]
+    [InlineData("Glimmerstone")]
+    [InlineData("Quillfeather")]
+    public void Long_names_stay_apart_on_their_own_bar(string name)
+    {
+        var staging = Build("Prefab/UI/Game/pnlGameResultCharactersDirection");
+        staging.transform.SetParent(root.transform, false);
+        var direction = staging.GetComponent<XPanel_ResultCharactersDirectionRoot>();
+        var plate = TemplateBuilder.FindByName(staging.transform, "IndivisualModeNameBarObject")!;
+        var team = TemplateBuilder.FindByName(staging.transform, "TeamlModeNameBarObject")!;
+        plate.gameObject.SetActive(true);
+        team.gameObject.SetActive(true);
+        foreach (var label in direction.lblNameArray)
+        {
+            label.text = name;
+            label.gameObject.SetActive(true);
+        }
+        Frames(2);
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        Rect Area(Transform t) => entries.First(e => e.widget.transform == t).rootRect;
+        // The text as printed, which a label may draw wider than its own box.
+        var names = direction
+            .lblNameArray.Select(l =>
+            {
+                var box = Area(l.transform);
+                var width = l.printedSize.x;
+                return new Rect(box.center.x - width / 2f, box.y, width, box.height);
+            })
+            .ToArray();
+        var bars = new[]
+        {
+            Area(plate),
+            Area(TemplateBuilder.FindByName(team, "Red")!),
+            Area(TemplateBuilder.FindByName(team, "Blue")!),
+        };
+        for (var i = 0; i < names.Length; i++)
+        {
+            var side = i < names.Length / 2 ? bars[1] : bars[2];
+            foreach (var bar in new[] { bars[0], side })
+                Assert.True(
+                    names[i].xMin >= bar.xMin && names[i].xMax <= bar.xMax,
+                    $"\"{name}\" in place {i} {names[i]} off its bar {bar}"
+                );
+            if (i > 0)
+                Assert.True(
+                    names[i - 1].xMax <= names[i].xMin,
+                    $"\"{name}\" in place {i - 1} {names[i - 1]} over place {i} {names[i]}"
+                );
+        }
+    }
+
+    /// <summary>
     /// Before the board comes, the six heroes stand in their row under the result's title: the outer ones had a
     /// sword or a fist cut off by the screen's edge.
     /// </summary>

@@ -1,0 +1,32 @@
+using Engine;
+
+namespace Client.Tests.ui;
+
+/// <summary>A screen's widgets found by the end of their path, and where the last drawing put them.</summary>
+static class ScreenAreas
+{
+    /// <summary>The widget at the end of <paramref name="path"/> inside the screen, hidden ones included.</summary>
+    public static UIWidget Find(GameObject screen, string path)
+    {
+        var names = path.Split('/');
+        return screen.GetComponentsInChildren<UIWidget>(true).FirstOrDefault(w => EndsWith(w.transform, names))
+            ?? throw new InvalidOperationException($"{screen.name} has no {path}");
+    }
+
+    /// <summary>What the drawing made of the widget; none when it drew nothing of it.</summary>
+    public static UIEntry? Drawn(UIWidget widget)
+    {
+        var entries = new List<UIEntry>();
+        UITree.Collect(entries);
+        var entry = entries.FindIndex(e => e.widget == widget);
+        return entry >= 0 ? entries[entry] : null;
+    }
+
+    static bool EndsWith(Transform t, string[] names)
+    {
+        for (var i = names.Length - 1; i >= 0; i--, t = t.parent)
+            if (t == null || t.name != names[i])
+                return false;
+        return true;
+    }
+}
