@@ -452,6 +452,13 @@ public static class MatchHandlers
         var result = context.Has(ApiParamKeys.Winlose)
             ? (CSWinlose)context.Int(ApiParamKeys.Winlose, (int)CSWinlose.None, (int)CSWinlose.Lose)
             : CSWinlose.None;
+        // A death match against bots is decided as a room's is: its client names every player of it the winner, so
+        // the place it claims decides, and only the top scorer won.
+        if (session.Mode == XGameModeType.DeathMatch)
+            result = FreeForAllResult(
+                context.Has(ApiParamKeys.RewardRank) ? context.Int(ApiParamKeys.RewardRank, 0, MaxPlayersPerMatch) : 0,
+                shared: false
+            );
         int Count(string key) => context.Has(key) ? context.Int(key, 0, MaxKillsPerMatch) : 0;
         return new PlayedGame(
             result,

@@ -670,4 +670,66 @@ public class PracticeMatchRewardTests
             Assert.Equal(after, await HoldingsAsync(again, sid));
         }
     }
+
+    [Fact]
+    public async Task A_death_match_against_bots_is_won_only_by_its_top_scorer_whatever_its_client_claims()
+    {
+        var clock = new HandClock(DateTimeOffset.UtcNow);
+        var log = new StringWriter();
+        await using var game = await GameServerFixture.StartAsync(options: f => new GameServerOptions
+        {
+            DataDirectory = f,
+            Clock = clock,
+            HostOutput = log,
+        });
+        var sid = await game.NewPlayerAsync("ria");
+        var practice = game
+            .Server.Tables.gameModeInstance.m_InstancesByID.Values.Where(i =>
+                i.AIMode && i.gameModeType == XGameModeType.DeathMatch
+            )
+            .OrderBy(i => i.nID)
+            .First();
+        // The game names every player of a death match the winner, last place too; the place it claims decides.
+        foreach (var (rank, said) in new[] { (6, "lost"), (1, "won"), (3, "lost") })
+        {
+            GameServerFixture.Expect(
+                0,
+                await game.GetAsync(
+                    "api/game/start_game",
+                    ("sid", sid),
+                    ("matchtype", ((int)CS.MatchType.AI).ToString()),
+                    ("gamemode", ((int)XGameModeType.DeathMatch).ToString()),
+                    ("game_id", ""),
+                    ("friendly_match", "False"),
+                    ("char_party_id", "0"),
+                    ("gamemode_instance_id", practice.nID.ToString())
+                )
+            );
+            clock.Pass(180);
+            GameServerFixture.Expect(
+                0,
+                await game.GetAsync(
+                    "api/game/complete_game",
+                    ("sid", sid),
+                    ("earngold", "0"),
+                    ("friendly_match", "False"),
+                    ("game_id", ""),
+                    ("gamemode_instance_id", practice.nID.ToString()),
+                    ("has_won", ((int)CSWinlose.Win).ToString()),
+                    ("reward_rank", rank.ToString())
+                )
+            );
+            var line = log.ToString().Split('\n').Last(l => l.Contains("match finished: account"));
+            Assert.Contains($"DeathMatch AI, {said},", line);
+        }
+        var reply = await game.GetAsync(
+            "api/game/get_record",
+            ("sid", sid),
+            ("matchtype", "AI"),
+            ("gamemode", "DeathMatch")
+        );
+        GameServerFixture.Expect(0, reply);
+        var record = reply["result"]!["game_record"]!.ToObject<CS.GameRecord>()!;
+        Assert.Equal((1, 2), (record.Get(CS.GameRecordType.Win), record.Get(CS.GameRecordType.Lose)));
+    }
 }
