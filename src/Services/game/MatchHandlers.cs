@@ -322,7 +322,7 @@ public static class MatchHandlers
     {
         var name = context.Scalar("SELECT name FROM names WHERE user_id = $u", ("$u", gone.Account)) as string;
         // Whoever leaves a free-for-all before its end is not the one who won it.
-        var result = match.Mode == XGameModeType.DeathMatch ? CSWinlose.Lose : gone.Result;
+        var result = IsFreeForAll(match.Mode) ? CSWinlose.Lose : gone.Result;
         return $"match finished: account {gone.Account} {HostLog.Quote(name)}, {match.Mode} {match.MatchType}, "
             + $"{Said(result)}, {gone.Kills}/{gone.Deaths}/{gone.Assists}: "
             + "left before the end (his connection was lost), no rewards";
@@ -434,7 +434,7 @@ public static class MatchHandlers
                 throw new GameException(ApiReturnCode.DoNotGameComplet, "the room's match ended too soon");
             var (place, shared) = RoomPlace(context, row.MatchId, session.Mode);
             return new PlayedGame(
-                session.Mode == XGameModeType.DeathMatch ? FreeForAllResult(place, shared) : row.Result,
+                IsFreeForAll(session.Mode) ? FreeForAllResult(place, shared) : row.Result,
                 Math.Min(row.Kills, MaxKillsPerMatch),
                 Math.Clamp(row.Deaths, 0, MaxKillsPerMatch),
                 Math.Clamp(row.Assists, 0, MaxKillsPerMatch),
@@ -470,8 +470,17 @@ public static class MatchHandlers
     }
 
     /// <summary>
-    /// A free-for-all has no sides, so the room names every player of it the winner; the match is won by the one
-    /// who alone scored most, those who share the top score draw, and everyone below them lost. No place, no result.
+    /// The modes where each plays for himself and the board ranks everyone by his own score: a death match, and
+    /// hide-and-seek, whose tagger belongs to no side and whose hiders' sides decide nothing, so that the sides the
+    /// room names would pay the one the board crowns as having lost.
+    /// </summary>
+    public static bool IsFreeForAll(XGameModeType mode) =>
+        mode is XGameModeType.DeathMatch or XGameModeType.HideAndSeek;
+
+    /// <summary>
+    /// A free-for-all has no sides, so the room names every player of it the winner, or a side he never played for;
+    /// the match is won by the one who alone scored most, those who share the top score draw, and everyone below them
+    /// lost. No place, no result.
     /// </summary>
     public static CSWinlose FreeForAllResult(int place, bool shared) =>
         place switch

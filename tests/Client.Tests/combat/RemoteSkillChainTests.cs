@@ -330,6 +330,57 @@ public sealed class RemoteSkillChainTests : CombatTest
         Assert.True(refused.Count == 0, $"{refused.Count} refused:\n" + string.Join("\n", refused.Take(40)));
     }
 
+    /// <summary>
+    /// The owner lands hits in bursts of four; each comes back to him after his own swing, while on the copy the word
+    /// of the hit may come before the owner's word of the swing that landed it (his message held back and sent again),
+    /// for the given number of each burst's hits. Once his gauge is full, his ultimate is honest, however many came
+    /// first; a copy that was told of too few hits for a full gauge still refuses it.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 25, false)]
+    [InlineData(2, 25, false)]
+    [InlineData(3, 25, false)]
+    [InlineData(4, 25, false)]
+    [InlineData(4, 10, true)]
+    [InlineData(0, 0, true)]
+    public void A_copy_told_of_a_hit_before_the_swing_that_landed_it_takes_the_ultimate_it_filled(
+        int firstPerBurst,
+        int hits,
+        bool refused
+    )
+    {
+        var owner = Hero(Knight, XTeamEnum.ATeam, Vector3.zero);
+        var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
+        var copy = new XObjectFactory_NetPlayer(go, new Desc(Knight, 10)).Run();
+        copy.Notify_OnActorReady();
+        var victim = Hero(Knight, XTeamEnum.BTeam, new Vector3(0, 0, 40));
+        var info = XGlobal.proto.skill.GetInfo(owner.actor.CharacterInfo.nDefaultSkillID);
+        foreach (var gauge in new[] { owner.skill.UltimateSkillCharger, copy.skill.UltimateSkillCharger })
+        {
+            gauge.Enable = true;
+            gauge.SetChargePointForce(0);
+        }
+        for (var landed = 0; landed < hits; )
+        {
+            var swingsHeld = 0;
+            for (var i = 0; i < 4 && landed < hits; i++, landed++)
+            {
+                owner.skill.EnableHitCharge();
+                victim.hit.DoHitDamage(owner, victim, info, 1, 1, false, false, false, false);
+                if (i < firstPerBurst)
+                    swingsHeld++;
+                else
+                    copy.skill.EnableHitCharge();
+                victim.hit.DoHitDamage(copy, victim, info, 1, 1, false, false, false, false);
+            }
+            for (var i = 0; i < swingsHeld; i++)
+                copy.skill.EnableHitCharge();
+        }
+        var ultimate = owner.actor.CharacterInfo.nUltimateSkill;
+        Assert.Equal(!refused, owner.skill.UltimateSkillCharger.CheckActivate());
+        Assert.Equal(refused, copy.skill.RefusesRemoteUse(ultimate, true));
+    }
+
     /// <summary>What a copy plays of a burst: each use taken as its network component takes it.</summary>
     static int Burst(XModuleEntity copy, int skillId, bool cancel, int count, int framesApart)
     {

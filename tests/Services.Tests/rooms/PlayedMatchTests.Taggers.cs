@@ -356,4 +356,44 @@ public sealed partial class PlayedMatchTests
         Assert.Equal(CSWinlose.Win, PaidSince(before, rook));
         LeaveAll(all);
     }
+
+    [Fact]
+    public async Task A_hide_and_seek_pays_the_one_the_board_ranks_first_as_its_winner_whatever_side_he_ended_on()
+    {
+        var log = new StringWriter();
+        await StartAsync(hostOutput: TextWriter.Synchronized(log));
+        var rook = await PlayerAsync("Rook");
+        var vega = await PlayerAsync("Vega");
+        var nova = await PlayerAsync("Nova");
+        var wren = await PlayerAsync("Wren");
+        var all = new[] { rook, vega, nova, wren };
+        string Said(Peer p) =>
+            log.ToString().Split('\n').Last(l => l.Contains($"match finished: account {p.Id} ")).Split(", ")[2];
+        Room("seek-paid", XGameModeType.HideAndSeek, rook, vega, nova, wren);
+        await StartMatchAsync(
+            "seek-paid",
+            XGameModeType.HideAndSeek,
+            rook,
+            (rook, TeamA),
+            (vega, TeamA),
+            (nova, TeamB),
+            (wren, TeamB)
+        );
+
+        // Nova, named the tagger, leaves her side and catches Vega twice; Wren is named when she falls, and the sides
+        // left name team A, whose Rook and Vega were caught or hid, the winner. The board ranks Nova first, as MVP.
+        Tagger(rook, nova);
+        Told(nova, CSPlayerState.Tagger);
+        Dies(vega, nova);
+        Dies(vega, nova);
+        Dies(nova, rook);
+        Told(nova, CSPlayerState.TeamSpectator);
+        Tagger(rook, wren);
+        Told(wren, CSPlayerState.Tagger);
+        For(3_300);
+        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamA, (TeamA, [rook, vega]), (0, [nova, wren])));
+        foreach (var p in all)
+            GameServerFixture.Expect(0, await CompleteAsync(p.Sid, "seek-paid", CSWinlose.Win, 0));
+        Assert.Equal(("won", "lost", "lost", "lost"), (Said(nova), Said(rook), Said(vega), Said(wren)));
+    }
 }

@@ -361,8 +361,14 @@ public partial class XModuleSkill
 
     public void ChargeUltOnHit(float ultimateCharge)
     {
-        if (m_ultimateSkillCharger == null || !XHelper.CheckCurrentGameModeStateIsPlaying() || !m_canChargeUlt)
+        if (m_ultimateSkillCharger == null || !XHelper.CheckCurrentGameModeStateIsPlaying())
             return;
+        if (!m_canChargeUlt)
+        {
+            if (me != null && me.control == null && m_ultimateSkillCharger.Enable)
+                m_remoteChargeNotPaid += ultimateCharge;
+            return;
+        }
         m_canChargeUlt = false;
         m_ultimateSkillCharger.ChargeOnHit(ultimateCharge);
         me.ui?.IsUltOn(m_ultimateSkillCharger.CheckActivate());
