@@ -70,10 +70,17 @@ public static class PlayedMatches
         var kept = new List<PlayedResult>();
         var began = context.UtcNow - TimeSpan.FromSeconds(match.Seconds) - LeaveAheadOfStart;
         foreach (var gone in match.Gone ?? [])
-            if (Keep(gone, leftEarly: true) > 0 && !LeftSince(context, gone.Account, match.Room, began))
+            if (Keep(gone, leftEarly: true) > 0 && !TakeLeftSince(context, gone.Account, match.Room, began))
                 kept.Add(gone);
         return kept;
     }
+
+    /// <summary>
+    /// The most of a player's room matches closed by his own game that are kept waiting for their room's word: an
+    /// honest player leaves no more than a few while their rooms still play them, and one who starts and leaves
+    /// match after match adds no row after row.
+    /// </summary>
+    public const int LeftKept = 8;
 
     /// <summary>
     /// How long before the room's start of play a leave may have reached the server and still be one of that match:
@@ -85,7 +92,8 @@ public static class PlayedMatches
     /// Keeps the player's room match that his own game closed before the room reported it (he left by the menu, or
     /// his game gave up on it): it pays nothing, and the room's later word that he was gone prints no second line.
     /// </summary>
-    public static void RecordLeft(GameContext context, GameSession session) =>
+    public static void RecordLeft(GameContext context, GameSession session)
+    {
         context.Execute(
             """
             INSERT OR IGNORE INTO played_matches (match_id, user_id, game_id, matched_instance, claimed_instance,
@@ -102,18 +110,29 @@ public static class PlayedMatches
             ("$t", context.Now.Ticks),
             ("$tu", context.UtcNow.Ticks)
         );
-
-    private static bool LeftSince(GameContext context, long account, string room, DateTime sinceUtc) =>
-        context.Scalar(
-            """
-            SELECT 1 FROM played_matches
-            WHERE user_id = $u AND game_id = $g AND match_id LIKE 'left:%' AND reported_utc >= $tu
+        context.Execute(
+            $"""
+            DELETE FROM played_matches WHERE user_id = $u AND match_id LIKE 'left:%' AND match_id NOT IN (
+                SELECT match_id FROM played_matches WHERE user_id = $u AND match_id LIKE 'left:%'
+                ORDER BY {Newest} LIMIT {LeftKept})
             """,
-            ("$u", account),
-            ("$g", room),
-            ("$tu", sinceUtc.Ticks)
-        )
-            is not null;
+            ("$u", context.UserId)
+        );
+    }
+
+    /// <summary>
+    /// Whether the player's game closed his match in that room since the time given, before the room reported it;
+    /// the close that answers so is the room's report's own, and no later match of the same room is taken for it.
+    /// </summary>
+    private static bool TakeLeftSince(GameContext context, long account, string room, DateTime sinceUtc)
+    {
+        (string, object?)[] args = [("$u", account), ("$g", room), ("$tu", sinceUtc.Ticks)];
+        const string Left = "user_id = $u AND game_id = $g AND match_id LIKE 'left:%' AND reported_utc >= $tu";
+        if (context.Scalar($"SELECT 1 FROM played_matches WHERE {Left}", args) is null)
+            return false;
+        context.Execute($"DELETE FROM played_matches WHERE {Left}", args);
+        return true;
+    }
 
     /// <summary>
     /// Whether the server already printed the close of the session's room match: the room kept him as gone from it,

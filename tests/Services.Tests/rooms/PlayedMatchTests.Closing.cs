@@ -69,9 +69,25 @@ public sealed partial class PlayedMatchTests
         Until(() => nova.Client.CurrentRoom!.PlayerCount == 1);
         Finish(nova, CS.MatchType.Normal, Dm, 1, (1, [nova]), (2, [vega]));
         Until(() => nova.Count(WebHttp, 10) == 1);
-        Until(() => LeftEarly(vega.Id).Count == 2);
+        Until(() => LeftEarly(vega.Id).Any(row => !row.Match.StartsWith("left:")));
         Assert.Equal(1, Lines(host, "Vega", LeftByMenu));
         Assert.Equal(1, Closed("Vega"));
+        Assert.True(nova.Client.LeaveRoom());
+        Until(() => !nova.Client.InRoom);
+
+        // The friends play the room's next match at once, and this time Vega's connection is lost in it: her close of
+        // the match before is no close of this one, and the room's word prints its line.
+        For(300);
+        Room("menu", Dm, nova, vega);
+        foreach (var p in new[] { nova, vega })
+            GameServerFixture.Expect(0, await StartGameAsync(p, "menu", CS.MatchType.Normal, Dm));
+        Raise(nova, 16, []);
+        Until(() => vega.Count(InGame, 16) == 2);
+        Assert.True(vega.Client.LeaveRoom());
+        Until(() => nova.Client.CurrentRoom!.PlayerCount == 1);
+        Finish(nova, CS.MatchType.Normal, Dm, 1, (1, [nova]), (2, [vega]));
+        Until(() => Lines(host, "Vega", "left before the end (his connection was lost)") == 1);
+        Assert.Equal(2, Closed("Vega"));
         Assert.True(nova.Client.LeaveRoom());
         Until(() => !nova.Client.InRoom);
 
@@ -82,22 +98,31 @@ public sealed partial class PlayedMatchTests
         For(300);
         GameServerFixture.Expect(0, await LeaveByMenuAsync(lone.Sid, "bots", Tdm));
         Assert.True(lone.Client.LeaveRoom());
-        Until(() => LeftEarly(lone.Id).Count == 2);
+        Until(() => LeftEarly(lone.Id).Any(row => !row.Match.StartsWith("left:")));
         Assert.Equal(1, Lines(host, "Lone", LeftByMenu));
         Assert.Equal(1, Closed("Lone"));
+
+        // Match after match started and left at once, each in a room of its own: the server keeps a few of them for
+        // their rooms' word, not one row for each.
+        for (var i = 0; i < 3 * PlayedMatches.LeftKept; i++)
+        {
+            GameServerFixture.Expect(0, await StartGameAsync(lone, $"churn{i}", CS.MatchType.Normal, Tdm));
+            GameServerFixture.Expect(0, await LeaveByMenuAsync(lone.Sid, $"churn{i}", Tdm));
+        }
+        Assert.Equal(PlayedMatches.LeftKept, LeftEarly(lone.Id).Count(row => row.Match.StartsWith("left:")));
 
         // The room kept Vega as gone, its line printed, before her game closed the match: that adds no second line.
         Room("drop", Dm, nova, vega);
         foreach (var p in new[] { nova, vega })
             GameServerFixture.Expect(0, await StartGameAsync(p, "drop", CS.MatchType.Normal, Dm));
         Raise(nova, 16, []);
-        Until(() => vega.Count(InGame, 16) == 2);
+        Until(() => vega.Count(InGame, 16) == 3);
         Assert.True(vega.Client.LeaveRoom());
         Until(() => nova.Client.CurrentRoom!.PlayerCount == 1);
         Finish(nova, CS.MatchType.Normal, Dm, 1, (1, [nova]), (2, [vega]));
-        Until(() => Lines(host, "Vega", "left before the end (his connection was lost)") == 1);
+        Until(() => Lines(host, "Vega", "left before the end (his connection was lost)") == 2);
         GameServerFixture.Expect(0, await CloseByGameAsync(vega));
         For(300);
-        Assert.Equal(2, Closed("Vega"));
+        Assert.Equal(3, Closed("Vega"));
     }
 }
