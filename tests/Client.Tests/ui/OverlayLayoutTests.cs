@@ -280,6 +280,35 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
+    /// A match that does not count towards today's rewards shows a notice in the place of that row's bar: its words
+    /// start clear of the row's gift icon, as the bar does, and end inside the card, whole and no smaller than the
+    /// screen's smallest text, clear of the row's caption and of the rewards inset below, which covers neither card.
+    /// </summary>
+    [Fact]
+    public void The_notice_that_a_match_does_not_count_today_keeps_clear_of_its_icon_and_reads_whole()
+    {
+        var screen = Show(MatchResult);
+        var label = screen.GetComponentsInChildren<UILabel>(true).First(l => l.transform.name == "lblExceptionText");
+        label.text = LocalizeHelper.Get(XPanel_GameResultPVP.DailyRewardHiddenTerm);
+        Frames(2);
+        var box = Area(screen, "goCombatPointRoot/lblExceptionText");
+        var printed = label.printedSize.x * label.transform.localScale.x;
+        var left = label.alignment == LabelAlignment.Left ? box.xMin : box.center.x - printed / 2f;
+        var words = new Rect(left, box.y, printed, box.height);
+        var icon = Area(screen, "goCombatPointRoot/sprBottomRightIcon");
+        var card = Area(screen, "goCombatPointRoot/Card");
+        Assert.True(words.xMin >= icon.xMax + 12f, $"notice {words} against the icon {icon}");
+        Assert.True(words.xMax <= card.xMax - 16f, $"notice {words} against the card's side {card}");
+        var caption = Area(screen, "goCombatPointRoot/lblBottomRightMission");
+        Assert.False(words.Overlaps(caption), $"notice {words} over the row's caption {caption}");
+        var inset = Area(screen, "goRewardRoot/Inset");
+        foreach (var part in new[] { "goTeamlv/Card", "goCombatPointRoot/Card" })
+            Assert.False(inset.Overlaps(Area(screen, part)), $"rewards inset {inset} over {part} {Area(screen, part)}");
+        Assert.False(inset.Overlaps(words), $"rewards inset {inset} over the notice {words}");
+        Assert.True(label.layout.fontSize >= 16 && !label.layout.clamped, $"notice shrank to {label.layout.fontSize}");
+    }
+
+    /// <summary>
     /// A match that levels the team up opens the level-up popup in the result's own place for it; its dimmed backdrop
     /// still covers the whole screen, with no band of the result left bright at an edge.
     /// </summary>

@@ -72,6 +72,54 @@ public class ShopCellLayoutTests : EntryFixture
         }
     }
 
+    // A daily good bought five times of five showed "5/5" and no sold-out line (it resets) under a live gold button.
+    [Theory]
+    [InlineData("TotalShop_RecommendItem", "daily", 5, 5, true)]
+    [InlineData("TotalShop_RecommendItem", "daily", 5, 4, false)]
+    [InlineData("TotalShop_GoldItem", "", 3, 3, true)]
+    [InlineData("TotalShop_GoldItem", "", 0, 7, false)]
+    public void A_good_bought_up_for_now_shows_a_spent_buy_button_that_still_answers(
+        string cell,
+        string resets,
+        int limit,
+        int bought,
+        bool spent
+    )
+    {
+        var good = new CS.CSShopItem
+        {
+            nProductID = 141,
+            contentID = 9600000,
+            Available_count = limit,
+            str_reset_date = resets,
+            reset_date = [],
+            IsDailyReset = resets == "daily",
+            strSaleCostType = "gold",
+            nPrice = 1500,
+        };
+        for (var i = 0; i < bought; i++)
+            if (resets == "daily")
+                XGlobal.MyInfo.AddBoughtAccountDateResetShopItem(141);
+            else
+                XGlobal.MyInfo.AddBoughtAccountLimitedShopItem(141);
+        var item = Make<XUITotalShop_BaseItem>("Prefab/UI/Lobby/TotalShop/" + cell);
+        var pressed = new List<CS.IShopItem>();
+        item.Build(good, pressed.Add);
+        var plate = item.transform.Find("BtnBuy/sprSpent");
+        Assert.Equal(spent, plate.gameObject.activeSelf);
+        if (limit > 0)
+            Assert.Equal($"{bought}/{limit}", item.lblCount.text);
+        var price = item.price.lblPrice.color;
+        Assert.True(spent == price.r > 0.5f, $"price {price} on a {(spent ? "spent" : "live")} button");
+        Assert.Equal(
+            Area(item.transform.Find("BtnBuy").GetComponent<UIWidget>()).size,
+            Area(plate.GetComponent<UIWidget>()).size
+        );
+        // The press still reaches the buy popup, which answers a spent good with the limit's message.
+        item.OnClick_Buy();
+        Assert.Equal([good], pressed);
+    }
+
     /// <summary>A widget's rectangle in the units of an object it sits under, at any depth.</summary>
     static Rect InView(UIWidget widget, Transform view)
     {

@@ -117,9 +117,33 @@ public class XUITotalShop_BaseItem : UIBase
             return;
         var limited = m_ShopItem.Available_count >= 1;
         lblCount.gameObject.SetActive(limited && lblDisable is not { gameObject.activeSelf: true });
-        if (limited)
-            lblCount.text = string.Format("{0}/{1}", BoughtCount(), m_ShopItem.Available_count);
+        if (!limited)
+            return;
+        var bought = BoughtCount();
+        lblCount.text = string.Format("{0}/{1}", bought, m_ShopItem.Available_count);
+        ShowSpent(bought);
     }
+
+    /// <summary>Light price text on the spent plate, where the gold button's dark text would not read.</summary>
+    static readonly Color s_spentPriceColor = new(0.66f, 0.71f, 0.87f, 1f);
+
+    /// <summary>
+    /// A good bought up to its limit for now shows a spent buy button: a daily good counts "5/5" and shows no sold-out
+    /// line, and under a live gold button that count read as an offer. The button still takes the press, which the buy
+    /// popup answers with the limit's message.
+    /// </summary>
+    protected void ShowSpent(int count)
+    {
+        var spent = m_ShopItem is { Available_count: >= 1 } && count >= m_ShopItem.Available_count;
+        if (transform.Find("BtnBuy/sprSpent") is { } plate)
+            plate.gameObject.SetActive(spent);
+        if (price?.lblPrice is not { } text)
+            return;
+        m_priceColor ??= text.color;
+        text.color = spent ? s_spentPriceColor : m_priceColor.Value;
+    }
+
+    Color? m_priceColor;
 
     protected void ShowTableIcon(bool fit)
     {

@@ -39,6 +39,7 @@ public class XUITotalShop_HeroItem : XUITotalShop_BaseItem
         var owned = XWidget_TotalShop_Hero.OwnedCount(m_ShopItem);
         if (lblCount != null)
             lblCount.text = string.Format("{0}/{1}", owned, m_ShopItem.Available_count);
+        ShowSpent(owned);
         SetDisable(owned > 0, owned > 0 ? LocalizeHelper.Get("UI/QXD_UI_NEW_SHOP_CANNOT_BUY_TAG_HERO") : "");
         SetHeroInfo(XGlobal.proto?.character?.GetCharacter(m_ShopItem.contentID));
         if (btnDetail != null)
@@ -354,11 +355,15 @@ public class XUITotalShop_CrystalItem : XUITotalShop_BaseItem
             var limited = m_ShopItem.Available_count >= 1;
             lblCount.gameObject.SetActive(limited);
             if (limited)
+            {
+                var bought = BoughtCount();
                 lblCount.text = string.Format(
                     LocalizeHelper.Get("Code/UI_TALENT_POINT_BUY_AMOUNT"),
-                    BoughtCount(),
+                    bought,
                     m_ShopItem.Available_count
                 );
+                ShowSpent(bought);
+            }
         }
         if (lblVipPoint != null)
             lblVipPoint.text = LocalizeHelper.Get("UI/QXD_UI_CRYSTAL_SHOP_VIP_ICON") + " " + m_ShopItem.VipPoint;
