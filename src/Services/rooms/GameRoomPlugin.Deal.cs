@@ -44,8 +44,9 @@ public sealed partial class GameRoomPlugin
     private void KeepArrival(RoomActor actor) => m_arrivedAt[actor.ActorNumber] = FactAt();
 
     /// <summary>
-    /// The bots the master made, by the room object numbers they carry: an AI player stands on every board only once
-    /// its creation reached every other player, and a room object stays with the room, whoever leads it later.
+    /// The bots the master made, by the numbers every game deals and names them by, their view ids negated, which no
+    /// player's number ever is: an AI player stands on every board only once its creation reached every other
+    /// player, and a room object stays with the room, whoever leads it later.
     /// </summary>
     private readonly HashSet<int> m_botsMade = [];
 
@@ -66,7 +67,7 @@ public sealed partial class GameRoomPlugin
         foreach (var actor in room.Actors)
             if (actor.IsActive && actor != sender && Array.IndexOf(receivers, actor.ActorNumber) < 0)
                 return;
-        m_botsMade.Add(info.ViewId);
+        m_botsMade.Add(-info.ViewId);
     }
 
     /// <summary>Whether this is a hero description every client can build a bot's copy from.</summary>

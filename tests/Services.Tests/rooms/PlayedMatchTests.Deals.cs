@@ -211,7 +211,10 @@ public sealed partial class PlayedMatchTests
             )
         );
 
-    /// <summary>The master makes a bot for the room, as his game does for an empty seat; its number is the object's.</summary>
+    /// <summary>
+    /// The master makes a bot for the room, as his game does for an empty seat; its number is the one the game deals
+    /// and names it by, the object's view id negated.
+    /// </summary>
     private static int MakeBot(Peer master, string name)
     {
         var made = master.Client.Instantiate(
@@ -223,7 +226,7 @@ public sealed partial class PlayedMatchTests
             roomObject: true
         );
         Assert.NotNull(made);
-        return made.ViewId;
+        return -made.ViewId;
     }
 
     /// <summary>The master's division of the sides after the start, as the count-down sends it.</summary>
@@ -375,7 +378,7 @@ public sealed partial class PlayedMatchTests
             case Bots.Made:
                 return MakeBot(master, name);
             case Bots.MadeUp:
-                return Interlocked.Increment(ref s_madeUp);
+                return -Interlocked.Increment(ref s_madeUp);
             default:
                 var number = Interlocked.Increment(ref s_madeUp);
                 object?[] made =
@@ -401,7 +404,7 @@ public sealed partial class PlayedMatchTests
                         ? new RaiseEventOptions { TargetActors = [master.Client.LocalActorNumber] }
                         : new RaiseEventOptions { Receivers = ReceiverGroup.Others };
                 Assert.True(master.Client.RaiseEvent(RealtimeClient.InstantiateEventCode, made, to));
-                return number;
+                return -number;
         }
     }
 
