@@ -29,6 +29,9 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
     private readonly Stopwatch m_clock = Stopwatch.StartNew();
     private readonly System.Collections.Concurrent.ConcurrentQueue<Action> m_commands = new();
     private Thread? m_thread;
+
+    /// <summary>The name of the thread every room runs on.</summary>
+    public const string ThreadName = "rooms";
     private volatile bool m_running;
     private int m_roomSerial;
 
@@ -105,7 +108,7 @@ public sealed partial class RoomService : IDisposable, IRoomMatches
         if (!m_net.Start(address, IPAddress.IPv6None, port))
             throw new InvalidOperationException($"cannot listen on {address}:{port}");
         m_running = true;
-        m_thread = new Thread(Run) { IsBackground = true, Name = "rooms" };
+        m_thread = new Thread(Run) { IsBackground = true, Name = ThreadName };
         m_thread.Start();
     }
 

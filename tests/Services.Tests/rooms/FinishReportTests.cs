@@ -17,10 +17,35 @@ public sealed class FinishReportTests : IAsyncDisposable
     private RoomService m_rooms = null!;
     private readonly RoomClients m_clients = new();
 
+    private readonly WatchedReporter.Calls m_reports = new();
+
     private async Task StartAsync()
     {
-        m_host = await MatchHost.StartAsync();
+        m_host = await MatchHost.StartAsync(reporter: to => new WatchedReporter(to, m_reports));
         (m_game, m_rooms) = (m_host.Game, m_host.Rooms);
+    }
+
+    /// <summary>
+    /// Passes a room's reports on to the game server and counts where they were made: a report asked on the room
+    /// thread holds every room there for as long as the game server takes, or for as long as the room waits for it.
+    /// </summary>
+    private sealed class WatchedReporter(IFinishReporter to, WatchedReporter.Calls calls) : IFinishReporter
+    {
+        public sealed class Calls
+        {
+            public int All;
+            public int OnTheRoomThread;
+        }
+
+        public Task<ReportAnswer> ReportAsync(string path, string userId, Hashtable parameters, PlayedMatch? played)
+        {
+            Interlocked.Increment(ref calls.All);
+            if (Thread.CurrentThread.Name == RoomService.ThreadName)
+                Interlocked.Increment(ref calls.OnTheRoomThread);
+            return to.ReportAsync(path, userId, parameters, played);
+        }
+
+        public Task AbandonedAsync(PlayedMatch played) => to.AbandonedAsync(played);
     }
 
     public async ValueTask DisposeAsync()
@@ -114,6 +139,10 @@ public sealed class FinishReportTests : IAsyncDisposable
             // Every report was still waiting: the echoes came back past them, not after them.
             Assert.Equal(1200, exitsSent);
             Assert.DoesNotContain(annHeard.Events, e => e.Code == WebHttp);
+            // One exit went on to the game server, the repeats of it waiting for its answer were not sent again; and
+            // the room thread handed it on and went back to its rooms: it never asked the game server itself, so it
+            // never waited for it, however briefly.
+            Assert.Equal((1, 0), (Volatile.Read(ref m_reports.All), Volatile.Read(ref m_reports.OnTheRoomThread)));
         }
         finally
         {

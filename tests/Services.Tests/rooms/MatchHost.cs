@@ -28,7 +28,12 @@ public sealed class MatchHost : IAsyncDisposable
     public GameRoomPlugin? LastPlugin { get; private set; }
 
     /// <param name="hostOutput">Where the game server writes the host's lines; the standard output without one.</param>
-    public static async Task<MatchHost> StartAsync(TimeProvider? clock = null, TextWriter? hostOutput = null)
+    /// <param name="reporter">Wraps each room's reporter to the game server, for a test that watches its reports.</param>
+    public static async Task<MatchHost> StartAsync(
+        TimeProvider? clock = null,
+        TextWriter? hostOutput = null,
+        Func<IFinishReporter, IFinishReporter>? reporter = null
+    )
     {
         var game = await GameServerFixture.StartAsync(
             clock: clock,
@@ -47,7 +52,9 @@ public sealed class MatchHost : IAsyncDisposable
             sessions,
             () =>
                 host!.LastPlugin = new GameRoomPlugin(
-                    new GameServerFinishReporter(game.Server),
+                    reporter == null
+                        ? new GameServerFinishReporter(game.Server)
+                        : reporter(new GameServerFinishReporter(game.Server)),
                     sessions.NameOf,
                     item => item == RolePassingItem || GameRoomPlugin.RolePassingDrops(game.Server.Tables)(item)
                 )
