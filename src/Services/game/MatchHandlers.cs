@@ -453,12 +453,16 @@ public static class MatchHandlers
             ? (CSWinlose)context.Int(ApiParamKeys.Winlose, (int)CSWinlose.None, (int)CSWinlose.Lose)
             : CSWinlose.None;
         // A death match against bots is decided as a room's is: its client names every player of it the winner, so
-        // the place it claims decides, and only the top scorer won.
+        // the place it claims decides, and only the top scorer won. Equal scores share the last place of their run,
+        // so players level at the top claim a lower place and say that they share the top: they drew.
         if (session.Mode == XGameModeType.DeathMatch)
-            result = FreeForAllResult(
-                context.Has(ApiParamKeys.RewardRank) ? context.Int(ApiParamKeys.RewardRank, 0, MaxPlayersPerMatch) : 0,
-                shared: false
-            );
+        {
+            var place = context.Has(ApiParamKeys.RewardRank)
+                ? context.Int(ApiParamKeys.RewardRank, 0, MaxPlayersPerMatch)
+                : 0;
+            var sharedTop = context.Bool(ApiParamKeys.SharedTop);
+            result = FreeForAllResult(sharedTop && place > 0 ? 1 : place, sharedTop);
+        }
         int Count(string key) => context.Has(key) ? context.Int(key, 0, MaxKillsPerMatch) : 0;
         return new PlayedGame(
             result,

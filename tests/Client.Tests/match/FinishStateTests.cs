@@ -55,6 +55,32 @@ public class FinishStateTests : MatchTest
         Assert.Equal(180f, parameters["game_full_time"]);
     }
 
+    [Theory]
+    [InlineData(new[] { 10, 10, 5 }, 2, true)]
+    [InlineData(new[] { 10, 8, 8 }, 1, false)]
+    [InlineData(new[] { 8, 10, 8 }, 3, false)]
+    [InlineData(new[] { 10, 10, 10 }, 3, true)]
+    public void A_practice_death_match_tells_the_server_when_its_top_score_is_shared(
+        int[] scores,
+        int place,
+        bool shared
+    )
+    {
+        Select(new GameModeInfo { m_nType = XGameModeType.DeathMatch, m_nTime = 180 }, ai: true);
+        for (var i = 0; i < scores.Length; i++)
+            AddPlayer(i == 0 ? "me" : "bot" + i, i + 1, (XTeamEnum)(i + 1), mine: i == 0).PlayerRecord.totalScore =
+                scores[i];
+        network.Seat(1, "me", isLocal: true);
+        var mode = new XGameModeDeathMatch(XGameModeType.DeathMatch);
+        mode.SetStateMachine(XGameModeStateMachineFactory.Create(XGameModeType.DeathMatch));
+        XGlobal.PlayerManager.Init(mode);
+        XGameMode.SortGameScoreRank(XGlobal.PlayerManager.GetXPlayerList());
+        var finish = (XGameModeState_Finish)mode.StateMachine.Find(XGameModeStateType.Finish);
+        var parameters = finish.BuildCompleteParameters(XGlobal.PlayerManager);
+        // Level scores share the last place of their run, so a shared top is claimed as a lower place.
+        Assert.Equal((place, shared), ((int)parameters["reward_rank"], (bool)parameters["shared_top"]));
+    }
+
     [Fact]
     public void A_reply_after_the_match_scene_is_gone_changes_nothing()
     {

@@ -689,8 +689,19 @@ public class PracticeMatchRewardTests
             )
             .OrderBy(i => i.nID)
             .First();
-        // The game names every player of a death match the winner, last place too; the place it claims decides.
-        foreach (var (rank, said) in new[] { (6, "lost"), (1, "won"), (3, "lost") })
+        // The game names every player of a death match the winner, last place too; the place it claims decides. Equal
+        // scores share the last place of their run, so two level at the top both claim the second and say they share
+        // it: they drew, as in a room, where one alone in second lost.
+        foreach (
+            var (rank, shared, said) in new[]
+            {
+                (6, false, "lost"),
+                (1, false, "won"),
+                (3, false, "lost"),
+                (2, true, "draw"),
+                (2, false, "lost"),
+            }
+        )
         {
             GameServerFixture.Expect(
                 0,
@@ -716,7 +727,8 @@ public class PracticeMatchRewardTests
                     ("game_id", ""),
                     ("gamemode_instance_id", practice.nID.ToString()),
                     ("has_won", ((int)CSWinlose.Win).ToString()),
-                    ("reward_rank", rank.ToString())
+                    ("reward_rank", rank.ToString()),
+                    ("shared_top", shared.ToString())
                 )
             );
             var line = log.ToString().Split('\n').Last(l => l.Contains("match finished: account"));
@@ -730,6 +742,9 @@ public class PracticeMatchRewardTests
         );
         GameServerFixture.Expect(0, reply);
         var record = reply["result"]!["game_record"]!.ToObject<CS.GameRecord>()!;
-        Assert.Equal((1, 2), (record.Get(CS.GameRecordType.Win), record.Get(CS.GameRecordType.Lose)));
+        Assert.Equal(
+            (1, 3, 1),
+            (record.Get(CS.GameRecordType.Win), record.Get(CS.GameRecordType.Lose), record.Get(CS.GameRecordType.Draw))
+        );
     }
 }

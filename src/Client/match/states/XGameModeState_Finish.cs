@@ -93,8 +93,32 @@ public class XGameModeState_Finish : XGameModeState
             [ApiParamKeys.Assist] = me.PlayerRecord.assistCount,
         };
         if (XGameData.AIMode)
+        {
             parameters["reward_rank"] = playerManager.MyRank;
+            // Players level at the top of a death match share the last place of their run, which alone would read as
+            // a lower place than first: the server is told that the top is shared, so that they draw.
+            if (m_Owner.Type == XGameModeType.DeathMatch)
+                parameters[ApiParamKeys.SharedTop] = SharesTopScore(playerManager);
+        }
         return parameters;
+    }
+
+    /// <summary>Whether my score is the highest of the match and another player scored it too, as the places count.</summary>
+    static bool SharesTopScore(XPlayerManager playerManager)
+    {
+        var me = playerManager.MyPlayer;
+        if (me == null || me.PlayerRecord.escaped)
+            return false;
+        var mine = me.PlayerRecord.totalScore;
+        var level = 0;
+        foreach (var player in playerManager.GetXPlayerList())
+        {
+            if (player.PlayerRecord.totalScore > mine)
+                return false;
+            if (player.PlayerRecord.totalScore == mine)
+                level++;
+        }
+        return level > 1;
     }
 
     /// <summary>Queues the completion; its reply is judged against what was true when it was sent.</summary>

@@ -102,6 +102,7 @@ public static class ApiParamKeys
     public const string FriendlyRoomPwd = "friendly_room_pwd";
     public const string Winlose = "has_won";
     public const string RewardRank = "reward_rank";
+    public const string SharedTop = "shared_top";
     public const string RankType = "rank_type";
     public const string Ranker = "ranker";
     public const string TotalPlayerCount = "total_player_count";
