@@ -8,13 +8,15 @@ public sealed class ProbeUI(string name) : ICommonBackableUI
     public bool backable = true;
     public bool agrees = true;
     public int hides;
+    public bool open = true;
     public Action<ICommonBackableUI> release;
 
-    public bool IsActive() => true;
+    public bool IsActive() => open;
 
     public void Hide()
     {
         hides++;
+        open = false;
         release?.Invoke(this);
     }
 
@@ -51,6 +53,29 @@ public class ManagerBaseTests : UIFixture
         Assert.Equal(1, b.hides);
         manager.TryPeek(out var top);
         Assert.Same(a, top);
+    }
+
+    [Fact]
+    public void A_UI_that_closed_under_another_spends_no_press_once_the_other_closes()
+    {
+        var below = new ProbeUI("below");
+        var under = new ProbeUI("under");
+        var over = new ProbeUI("over");
+        foreach (var ui in new[] { below, under, over })
+            ui.SetPopupFunc(manager.RegisterPopup, manager.ReleasePopup);
+        manager.RegisterPopup(below);
+        manager.RegisterPopup(under);
+        manager.RegisterPopup(over);
+        // Closed by its own button while another stands above it: its release is refused and it stays listed.
+        under.Hide();
+        Assert.Equal(3, manager.BackUIStackCount);
+        Assert.False(manager.Back());
+        Assert.Equal(1, over.hides);
+        // The next press closes what the player sees, not the one already closed.
+        Assert.False(manager.Back());
+        Assert.Equal((1, 1), (under.hides, below.hides));
+        Assert.True(manager.Back());
+        Assert.Equal(0, manager.BackUIStackCount);
     }
 
     [Fact]

@@ -136,10 +136,14 @@ public abstract class XUIMgrBase
     }
 
     /// <summary>
-    /// True when nothing here used the back key. A top that refuses to close still absorbs the key.
+    /// True when nothing here used the back key. A top that refuses to close still absorbs the key. UIs that closed
+    /// while another stood above them (their release was refused to keep the order) are passed over first: a press
+    /// spent on one would change nothing on screen.
     /// </summary>
     public virtual bool Back()
     {
+        while (backUIStack.TryPeek(out var closed) && closed != null && !closed.IsActive())
+            backUIStack.Pop();
         if (!backUIStack.TryPeek(out var top) || top == null)
             return true;
         if (top.IsBackable() && top.Back())
