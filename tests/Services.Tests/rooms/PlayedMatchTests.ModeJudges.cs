@@ -44,7 +44,9 @@ public sealed partial class PlayedMatchTests
             () =>
                 $"{to.Name} {to.Client.State} (link ended: {to.Ended?.ToString() ?? "no"}), {from.Name} "
                 + $"{from.Client.State} (link ended: {from.Ended?.ToString() ?? "no"}), {markers.Count - before} "
-                + $"markers, {m_rooms.Overrun} connections dropped by the room service for their queues"
+                + $"markers, {m_rooms.Overrun} connections dropped by the room service for their queues, "
+                + $"{m_rooms.Expelled} for what they sent, {m_rooms.Faults} faults of the service"
+                + (m_link == null ? "" : $"; the lagged link: {m_link.State}")
         );
     }
 
