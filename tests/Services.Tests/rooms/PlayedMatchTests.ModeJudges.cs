@@ -52,6 +52,7 @@ public sealed partial class PlayedMatchTests
                 + $"{m_rooms.Expelled} for what they sent, {m_rooms.Faults} faults of the service"
                 + (m_link == null ? "" : $"; the lagged link: {m_link.State}")
         );
+        Assert.Equal(0, markers.OutOfOrder);
     }
 
     /// <summary>An in-game event to everyone, and waits until the other player has it.</summary>

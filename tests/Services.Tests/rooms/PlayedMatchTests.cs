@@ -85,11 +85,17 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
             public int Count => Volatile.Read(ref m_count);
             public long Latest => Interlocked.Read(ref m_latest);
 
+            /// <summary>Markers heard after a later one or twice: the room and the link keep a sender's order.</summary>
+            public int OutOfOrder => Volatile.Read(ref m_outOfOrder);
+            private int m_outOfOrder;
+
             public void Add(long number)
             {
                 Interlocked.Increment(ref m_count);
                 long seen;
                 while (number > (seen = Latest) && Interlocked.CompareExchange(ref m_latest, number, seen) != seen) { }
+                if (number <= seen)
+                    Interlocked.Increment(ref m_outOfOrder);
             }
         }
 
