@@ -28,6 +28,9 @@ internal sealed class LagShim : IDisposable
 
     public int Port => ((IPEndPoint)m_front.LocalEndPoint!).Port;
 
+    /// <summary>What waits in each way and how long ago each last sent on, for a failure to say.</summary>
+    public string State => $"to the service {m_up.State}, to the clients {m_down.State}";
+
     public LagShim(int servicePort, TimeSpan delay, int resendEvery, int swapEvery)
     {
         m_service = new IPEndPoint(IPAddress.Loopback, servicePort);
@@ -105,6 +108,17 @@ internal sealed class LagShim : IDisposable
         private int m_count;
         public int Resent;
         public int Swapped;
+        private long m_sentAt = Environment.TickCount64;
+
+        public string State
+        {
+            get
+            {
+                lock (m_lock)
+                    return $"{m_queue.Count} waiting{(m_held == null ? "" : " and one held")}, "
+                        + $"last sent {Environment.TickCount64 - Volatile.Read(ref m_sentAt)} ms ago";
+            }
+        }
 
         public Direction(LagShim shim)
         {
@@ -163,6 +177,7 @@ internal sealed class LagShim : IDisposable
                 try
                 {
                     next.Via.SendTo(next.Data, next.To);
+                    Volatile.Write(ref m_sentAt, Environment.TickCount64);
                 }
                 catch (Exception fault) when (fault is SocketException or ObjectDisposedException)
                 {

@@ -19,8 +19,11 @@ public sealed partial class PlayedMatchTests
     /// <summary>The serial of the view each sender streams a marker on; the room relays a stream as it is.</summary>
     private const int MarkerSerial = 999;
 
+    /// <summary>The number the last marked call was given.</summary>
+    private long m_marked;
+
     /// <summary>
-    /// A remote call on the hub's view, as the client sends it, and waits until the other player has a marker
+    /// A remote call on the hub's view, as the client sends it, and waits until the other player has the marker
     /// streamed after it: the room relays a sender's events in order, and the client takes the call itself.
     /// </summary>
     private void Call(Peer from, Peer to, string method, params object?[] args)
@@ -29,23 +32,27 @@ public sealed partial class PlayedMatchTests
         var view = from.Client.LocalActorNumber * NetworkView.IdsPerActor + MarkerSerial;
         var markers = to.MarkersFrom(view);
         var before = markers.Count;
+        var number = ++m_marked;
         Assert.True(
             from.Client.RaiseEvent(RealtimeClient.RpcEventCode, new object?[] { HubView, method, args, 0.0 }, others)
         );
         Assert.True(
             from.Client.RaiseEvent(
                 RealtimeClient.SerializeEventCode,
-                new object?[] { view, Array.Empty<object?>(), 0.0 },
+                new object?[] { view, new object?[] { number }, 0.0 },
                 others
             )
         );
         Until(
-            () => markers.Count == before + 1,
+            () => markers.Latest >= number,
             () =>
                 $"{to.Name} {to.Client.State} (link ended: {to.Ended?.ToString() ?? "no"}), {from.Name} "
                 + $"{from.Client.State} (link ended: {from.Ended?.ToString() ?? "no"}), {markers.Count - before} "
-                + $"markers, {m_rooms.Overrun} connections dropped by the room service for their queues"
+                + $"markers since (the latest {markers.Latest} of {number}), {m_rooms.Overrun} connections dropped by the room service for their queues, "
+                + $"{m_rooms.Expelled} for what they sent, {m_rooms.Faults} faults of the service"
+                + (m_link == null ? "" : $"; the lagged link: {m_link.State}")
         );
+        Assert.Equal(0, markers.OutOfOrder);
     }
 
     /// <summary>An in-game event to everyone, and waits until the other player has it.</summary>

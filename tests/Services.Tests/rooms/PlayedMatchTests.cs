@@ -64,7 +64,7 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
                     OnSerialize = (s, _) =>
                     {
                         if (s.IsReading)
-                            marks.Add();
+                            marks.Add(s.ReceiveNext<long>());
                     },
                 };
                 Client.RegisterView(view);
@@ -72,12 +72,31 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
             }
         }
 
+        /// <summary>
+        /// The markers heard on one view: each carries the number its call was given, and numbers only grow, so the
+        /// latest heard says which calls have come through. A marker that went to everyone reaches each player in his
+        /// own time: a count would take an earlier call's late marker for the one waited for, or miss it when both
+        /// come in one turn.
+        /// </summary>
         public sealed class Marks
         {
+            private long m_latest;
             private int m_count;
             public int Count => Volatile.Read(ref m_count);
+            public long Latest => Interlocked.Read(ref m_latest);
 
-            public void Add() => Interlocked.Increment(ref m_count);
+            /// <summary>Markers heard after a later one or twice: the room and the link keep a sender's order.</summary>
+            public int OutOfOrder => Volatile.Read(ref m_outOfOrder);
+            private int m_outOfOrder;
+
+            public void Add(long number)
+            {
+                Interlocked.Increment(ref m_count);
+                long seen;
+                while (number > (seen = Latest) && Interlocked.CompareExchange(ref m_latest, number, seen) != seen) { }
+                if (number <= seen)
+                    Interlocked.Increment(ref m_outOfOrder);
+            }
         }
 
         /// <summary>What the last answer to the finish this peer heard says under <paramref name="key"/>.</summary>

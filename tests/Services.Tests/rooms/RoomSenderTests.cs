@@ -34,6 +34,11 @@ public sealed class RoomSenderTests : IAsyncDisposable
 
         public void OnJoinRoomFailed(short code, string message) => JoinFailures++;
 
+        /// <summary>Why the link to the room service last ended, if it did.</summary>
+        public DisconnectCause? Ended { get; private set; }
+
+        public void OnDisconnected(DisconnectCause cause) => Ended = cause;
+
         public int InGameCount(int code) =>
             Events.Count(e => e.Code == InGame && e.Content is Hashtable t && t[(byte)189] is int c && c == code);
     }
@@ -80,16 +85,31 @@ public sealed class RoomSenderTests : IAsyncDisposable
         peer.Client.AddCallbackTarget(peer);
         peer.Client.LocalPlayerProperties["nickname"] = name;
         Assert.True(peer.Client.Connect("127.0.0.1", m_rooms.Port, id.ToString(), sid));
-        Until(() => peer.Client.State == ClientState.JoinedLobby);
+        Until(
+            () =>
+            {
+                // A handshake that a busy host let go unanswered is tried again, as the game's keep-alive does; a refusal
+                // is the room service's answer.
+                if (peer.Client.State == ClientState.Disconnected)
+                {
+                    Assert.NotEqual(DisconnectCause.Refused, peer.Ended);
+                    Assert.True(peer.Client.Connect("127.0.0.1", m_rooms.Port, id.ToString(), sid));
+                }
+                return peer.Client.State == ClientState.JoinedLobby;
+            },
+            () => $"{name} {peer.Client.State} (link ended: {peer.Ended?.ToString() ?? "no"})"
+        );
         return peer;
     }
 
-    private void Until(Func<bool> condition)
+    /// <param name="state">What the failure says of the link, when the wait runs out.</param>
+    private void Until(Func<bool> condition, Func<string>? state = null)
     {
         var deadline = Environment.TickCount64 + 30_000;
         while (!condition())
         {
-            Assert.True(Environment.TickCount64 < deadline, "condition not met in time");
+            if (Environment.TickCount64 >= deadline)
+                Assert.Fail(state == null ? "condition not met in time" : $"condition not met in time: {state()}");
             foreach (var peer in m_peers)
                 peer.Client.Service();
             Thread.Sleep(1);
