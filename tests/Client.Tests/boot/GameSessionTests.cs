@@ -39,6 +39,49 @@ public class GameSessionTests : BootFixture
     }
 
     [Fact]
+    public void A_start_due_while_the_leave_is_asked_goes_out_only_if_the_server_refuses_the_leave()
+    {
+        XGlobal.GameFlow = new XGameFlowManager();
+        new XPhotonManager().Init(null);
+        var before = XNetworkManager.Instance.processor;
+        var jobs = new Client.Tests.net.RecordingJobs();
+        XNetworkManager.Instance.Init(jobs);
+        XLoginInfo.SID = "s1";
+        try
+        {
+            // The room's start reaches the client after the player confirmed the leave in the count-down.
+            var session = new XGameManager { GameState = XGameState.PLAYING };
+            session.Exitor.RequestGoToLobby("room-1");
+            session.RequestStartGame();
+            Assert.Equal(["XNetProcess_GoToLobbyWithoutComplete"], jobs.asked.ConvertAll(a => a.job));
+            jobs.asked[0].callback(CS.ApiReturnCode.Success, "", null);
+            Assert.Equal(XGameState.LOBBY, session.GameState);
+            Assert.Empty(jobs.Of<XNetProcess_StartGame>());
+
+            // A refused leave keeps him in the match, which then starts as it would have.
+            jobs.Clear();
+            var stays = new XGameManager { GameState = XGameState.PLAYING };
+            stays.Exitor.RequestGoToLobby("room-2");
+            stays.RequestStartGame();
+            Assert.Empty(jobs.Of<XNetProcess_StartGame>());
+            jobs.asked[0].callback(CS.ApiReturnCode.InvalidGameSession, "", null);
+            Assert.Single(jobs.Of<XNetProcess_StartGame>());
+            Assert.True(stays.IsCallRequestStartGame());
+
+            // The next match of one who left starts as usual.
+            jobs.Clear();
+            session.Clear();
+            session.RequestStartGame();
+            Assert.Single(jobs.Of<XNetProcess_StartGame>());
+        }
+        finally
+        {
+            XLoginInfo.SID = "";
+            XNetworkManager.Instance.Init(before ?? new XNetProcessor());
+        }
+    }
+
+    [Fact]
     public void A_new_session_starts_with_no_scene_and_no_state()
     {
         var session = new XGameManager();

@@ -29,8 +29,14 @@ public sealed class XGameExitor(XGameManager gameManager)
         );
     }
 
-    private void RequestGoToLobby(string gameId)
+    /// <summary>
+    /// The confirmed leave: tells the game server that the player goes to the lobby without completing the match.
+    /// From here until the answer the match's own start request is held back, so it never reaches the server after
+    /// the leave (as it would when the room's start came during the count-down).
+    /// </summary>
+    public void RequestGoToLobby(string gameId)
     {
+        m_GameManager.BeginLeave();
         var parameters = new CSNetParameters
         {
             ["matchtype"] = (int)XGameData.MatchType,
@@ -48,7 +54,10 @@ public sealed class XGameExitor(XGameManager gameManager)
     private void OnGoToLobby(ApiReturnCode errno, string errmsg, Newtonsoft.Json.Linq.JObject json)
     {
         if (errno != ApiReturnCode.Success)
+        {
+            m_GameManager.CancelLeave();
             return;
+        }
         XGlobal.sound?.ClearSystemSoundQueue();
         XGlobal.MyInfo?.ClearGameSession();
         DoExit();
@@ -74,6 +83,7 @@ public sealed class XGameExitor(XGameManager gameManager)
 
     public void DoExit()
     {
+        m_GameManager.BeginLeave();
         SaveLastMatchedNetworkPlayersNickName();
         if (XInputManager.HasInstance)
             XInputManager.instance.Clear();

@@ -94,6 +94,8 @@ public partial class XGameManager
         if (XGameData.InGame)
             yield break;
         m_bPause = false;
+        m_Leaving = false;
+        m_StartHeldByLeave = false;
         var modeType = XGameData.GameModeType;
         XGlobal.PlayerManager?.ClearData();
         XGlobal.GameModeManager?.Clear();

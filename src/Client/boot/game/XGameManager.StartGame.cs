@@ -30,6 +30,13 @@ public partial class XGameManager
     /// <summary>Asks the game server to start the match; a success records the game session for a later re-entry.</summary>
     public void RequestStartGame()
     {
+        // A player on his way out of the match starts nothing: the server has been told, or is being told, that he
+        // left, and a start behind that would open a match he never plays. A refused leave sends it after all.
+        if (m_Leaving)
+        {
+            m_StartHeldByLeave = true;
+            return;
+        }
         bCallRequestGameStart = true;
         // A trial scene opened without a login has no session to start a game under; it plays on its own.
         if (string.IsNullOrEmpty(XLoginInfo.SID))
@@ -64,6 +71,19 @@ public partial class XGameManager
                     RecordGameSession(gameId, mode);
             }
         );
+    }
+
+    /// <summary>The player is leaving the match: from now on no start request goes out for it.</summary>
+    public void BeginLeave() => m_Leaving = true;
+
+    /// <summary>The server refused the leave and the player plays on: a start held back meanwhile goes out now.</summary>
+    public void CancelLeave()
+    {
+        var held = m_StartHeldByLeave;
+        m_Leaving = false;
+        m_StartHeldByLeave = false;
+        if (held)
+            RequestStartGame();
     }
 
     private static void RecordGameSession(string gameId, int mode)

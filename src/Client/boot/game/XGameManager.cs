@@ -20,6 +20,8 @@ public partial class XGameManager
     private string m_strSceneName;
     private bool m_isPVP;
     private bool bCallRequestGameStart;
+    private bool m_Leaving;
+    private bool m_StartHeldByLeave;
     public bool m_isBossClear;
     public float m_diyingTimeScaleFactor;
 
@@ -287,6 +289,8 @@ public partial class XGameManager
         m_sector = null;
         m_onPause = null;
         bCallRequestGameStart = false;
+        m_Leaving = false;
+        m_StartHeldByLeave = false;
     }
 
     /// <summary>
