@@ -266,10 +266,25 @@ public partial class XPhotonManager
                 EnterFinish();
                 return;
             }
+            // The room itself judged the match as played and refused it: asking again changes nothing, and it is no
+            // lost link either. Every player is told so in his own words and goes back to the lobby, unpaid.
+            if (answer.GetValueOrDefault("httpCode") is int status && status == RoomRefusedStatus)
+            {
+                if (m_refusedByRoom)
+                    return;
+                m_refusedByRoom = true;
+                XGameModeState_Finish.ShowUnpaidByRoom();
+                return;
+            }
             CountFailure();
             if (isMasterClient && !RetryWebHttpInGameFinish(CoroutinInGameFinish(FinishRetryDelay)))
                 GetPhotonNetwork()?.GameFinishWithoutWebServer();
         }
+
+        /// <summary>The status the room answers a finish with when it refuses the match as played.</summary>
+        public const int RoomRefusedStatus = 409;
+
+        private bool m_refusedByRoom;
 
         /// <summary>The answer's paid scores by nickname; an entry that is not a name and a whole number is skipped.</summary>
         private static Dictionary<string, int> PaidScores(System.Collections.IDictionary scores)

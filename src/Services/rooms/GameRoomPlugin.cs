@@ -561,7 +561,7 @@ public sealed partial class GameRoomPlugin(
                 is { } why
         )
         {
-            Answer(room, sender, code, content, 1, 409, everyone: true);
+            Answer(room, sender, code, content, 1, RefusedStatus, everyone: true);
             Refuse(room, sender, 10, why, "");
             s_log.Warning($"the finish of room {room.Name} is refused: {why}");
             return false;
@@ -614,6 +614,12 @@ public sealed partial class GameRoomPlugin(
         );
         return false;
     }
+
+    /// <summary>
+    /// The status of a finish the room refuses as played: the games read it as the room's last word on the match, to
+    /// be told to the players, not as a report that failed on its way and is to be sent again.
+    /// </summary>
+    public const int RefusedStatus = 409;
 
     /// <summary>Asks the game server off the room thread and hands the room the status it answered.</summary>
     private void Report(

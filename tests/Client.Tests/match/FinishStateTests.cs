@@ -691,6 +691,68 @@ public class FinishWinnerTests : MatchTest
         }
     }
 
+    sealed class Boxes : XUIMgr_Common
+    {
+        public readonly List<(string title, string message)> shown = [];
+
+        public override IUIBackbutton ShowMessageBox(
+            string strTitle,
+            string strMessage,
+            XMessageBoxButtons nButtons,
+            Action delegateOK = null,
+            Action delegateCancle = null,
+            Action delegateLink = null,
+            string strLink = "",
+            bool forceAlignmentLeft = false,
+            string okText = null,
+            string cancleText = null,
+            string linkText = null,
+            int backgroundWidth = DefaultBoxWidth,
+            int backgroundHeight = DefaultBoxHeight
+        )
+        {
+            shown.Add((strTitle, strMessage));
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// A finish the room refused as played is its last word: every player is told once, in his own words, that the
+    /// match paid nothing, and nobody asks again nor is sent to the title as if the link were lost; a report that
+    /// failed on its way is still counted for another try.
+    /// </summary>
+    [Fact]
+    public void A_finish_the_room_refuses_is_told_once_as_unpaid_and_not_asked_again()
+    {
+        EvenMatch();
+        var boxes = new Boxes();
+        XGlobal.ui = new XUIManager { common = boxes };
+        try
+        {
+            var wrapper = new XPhotonManager.PhotonNetworkWrapper();
+            var refused = Answer(
+                new() { ["result"] = (byte)1, ["httpCode"] = XPhotonManager.PhotonNetworkWrapper.RoomRefusedStatus }
+            );
+            wrapper.OnInGameFinish(refused);
+            wrapper.OnInGameFinish(refused);
+            var box = Assert.Single(boxes.shown);
+            Assert.Equal(LocalizeHelper.Get(XGameModeState_Finish.UnpaidTitleTerm), box.title);
+            Assert.Equal(LocalizeHelper.Get(XGameModeState_Finish.UnpaidRoomTerm), box.message);
+            Assert.DoesNotContain("32001", box.message);
+            Assert.Equal(0, wrapper.RetryWebHttpInGameFinishCount);
+            Assert.NotEqual(XGameModeStateType.Finish, XGlobal.GameModeManager.State);
+
+            var lost = new XPhotonManager.PhotonNetworkWrapper();
+            lost.OnInGameFinish(Answer(new() { ["result"] = (byte)1, ["httpCode"] = 500 }));
+            Assert.Equal(1, lost.RetryWebHttpInGameFinishCount);
+            Assert.Single(boxes.shown);
+        }
+        finally
+        {
+            XGlobal.ui = null;
+        }
+    }
+
     [Fact]
     public void An_answer_without_a_winner_leaves_the_board_to_count_the_deaths()
     {

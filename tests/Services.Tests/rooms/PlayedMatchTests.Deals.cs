@@ -287,11 +287,23 @@ public sealed partial class PlayedMatchTests
             For(300);
             var sides = deal.GroupBy(d => (byte)d.Item2, d => d.Item1).Select(g => (g.Key, g.ToArray())).ToArray();
             var stored = Reported(rook).Count;
+            var heard = deal.Select(d => d.Item1.Count(WebHttp, 10)).ToArray();
             if (FinishRefused(rook, XGameModeType.TeamDeathMatch, Draw, sides) == honest)
                 wrong.Add($"{name}: the deal was {(honest ? "refused" : "taken")}");
             For(400);
             if (Reported(rook).Count - stored != (honest ? 1 : 0))
                 wrong.Add($"{name}: {Reported(rook).Count - stored} results stored");
+            // Every player of the match hears the room's word on it, and a refusal as the room's own, which his game
+            // tells him as a match that paid nothing, not as a report lost on its way.
+            for (var i = 0; i < deal.Length; i++)
+            {
+                var player = deal[i].Item1;
+                var (result, status) = (player.FinishAnswer("result"), player.FinishAnswer("httpCode"));
+                if (player.Count(WebHttp, 10) != heard[i] + 1)
+                    wrong.Add($"{name}: {player.Name} heard no answer to the finish");
+                else if (honest ? !Equals(result, (byte)0) : !Equals(status, GameRoomPlugin.RefusedStatus))
+                    wrong.Add($"{name}: {player.Name} heard result {result}, status {status}");
+            }
             LeaveAll(all);
         }
         Assert.Empty(wrong);
@@ -340,11 +352,23 @@ public sealed partial class PlayedMatchTests
             For(300);
             var sides = deal.GroupBy(d => (byte)d.Item2, d => d.Item1).Select(g => (g.Key, g.ToArray())).ToArray();
             var stored = Reported(rook).Count;
+            var heard = deal.Select(d => d.Item1.Count(WebHttp, 10)).ToArray();
             if (FinishRefused(rook, XGameModeType.TeamDeathMatch, Draw, sides) == honest)
                 wrong.Add($"{name}: the deal was {(honest ? "refused" : "taken")}");
             For(400);
             if (Reported(rook).Count - stored != (honest ? 1 : 0))
                 wrong.Add($"{name}: {Reported(rook).Count - stored} results stored");
+            // Every player of the match hears the room's word on it, and a refusal as the room's own, which his game
+            // tells him as a match that paid nothing, not as a report lost on its way.
+            for (var i = 0; i < deal.Length; i++)
+            {
+                var player = deal[i].Item1;
+                var (result, status) = (player.FinishAnswer("result"), player.FinishAnswer("httpCode"));
+                if (player.Count(WebHttp, 10) != heard[i] + 1)
+                    wrong.Add($"{name}: {player.Name} heard no answer to the finish");
+                else if (honest ? !Equals(result, (byte)0) : !Equals(status, GameRoomPlugin.RefusedStatus))
+                    wrong.Add($"{name}: {player.Name} heard result {result}, status {status}");
+            }
             LeaveAll(all);
         }
         Assert.Empty(wrong);

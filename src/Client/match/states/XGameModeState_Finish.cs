@@ -32,6 +32,7 @@ public class XGameModeState_Finish : XGameModeState
     public const string UnpaidTooSoonTerm = "Code/GAME_COMPLETE_UNPAID_TOO_SOON";
     public const string UnpaidSettledTerm = "Code/GAME_COMPLETE_UNPAID_SETTLED";
     public const string UnpaidOtherTerm = "Code/GAME_COMPLETE_UNPAID_OTHER";
+    public const string UnpaidRoomTerm = "Code/GAME_COMPLETE_UNPAID_ROOM";
 
     public ApiReturnCode Errno => m_errno;
 
@@ -189,6 +190,19 @@ public class XGameModeState_Finish : XGameModeState
             null
         );
     }
+
+    /// <summary>
+    /// The room refused the match as its master reported it: nothing was sent to be paid, so the player is told
+    /// that in his own words and goes back to the lobby, signed in, with the match's session closed.
+    /// </summary>
+    public static void ShowUnpaidByRoom() =>
+        XGlobal.ui?.common?.ShowMessageBox(
+            LocalizeHelper.Get(UnpaidTitleTerm),
+            LocalizeHelper.Get(UnpaidRoomTerm),
+            XMessageBoxButtons.OK,
+            () => XGlobal.GameManager?.Exitor?.Exit(false, null),
+            null
+        );
 
     public static string UnpaidReason(ApiReturnCode code) =>
         code switch
