@@ -334,18 +334,22 @@ public sealed class RemoteSkillChainTests : CombatTest
     /// The owner lands hits in bursts of four; each comes back to him after his own swing, while on the copy the word
     /// of the hit may come before the owner's word of the swing that landed it (his message held back and sent again),
     /// for the given number of each burst's hits. Once his gauge is full, his ultimate is honest, however many came
-    /// first; a copy that was told of too few hits for a full gauge still refuses it.
+    /// first; a copy that was told of too few hits for a full gauge still refuses it, and so does one told of hits
+    /// whose swings never came: a victim's word alone fills no gauge.
     /// </summary>
     [Theory]
-    [InlineData(0, 25, false)]
-    [InlineData(2, 25, false)]
-    [InlineData(3, 25, false)]
-    [InlineData(4, 25, false)]
-    [InlineData(4, 10, true)]
-    [InlineData(0, 0, true)]
+    [InlineData(0, 25, true, false)]
+    [InlineData(2, 25, true, false)]
+    [InlineData(3, 25, true, false)]
+    [InlineData(4, 25, true, false)]
+    [InlineData(4, 10, true, true)]
+    [InlineData(0, 0, true, true)]
+    [InlineData(4, 25, false, true)]
+    [InlineData(4, 200, false, true)]
     public void A_copy_told_of_a_hit_before_the_swing_that_landed_it_takes_the_ultimate_it_filled(
         int firstPerBurst,
         int hits,
+        bool swingsCome,
         bool refused
     )
     {
@@ -365,15 +369,18 @@ public sealed class RemoteSkillChainTests : CombatTest
             var swingsHeld = 0;
             for (var i = 0; i < 4 && landed < hits; i++, landed++)
             {
-                owner.skill.EnableHitCharge();
-                victim.hit.DoHitDamage(owner, victim, info, 1, 1, false, false, false, false);
+                if (swingsCome)
+                {
+                    owner.skill.EnableHitCharge();
+                    victim.hit.DoHitDamage(owner, victim, info, 1, 1, false, false, false, false);
+                }
                 if (i < firstPerBurst)
                     swingsHeld++;
                 else
                     copy.skill.EnableHitCharge();
                 victim.hit.DoHitDamage(copy, victim, info, 1, 1, false, false, false, false);
             }
-            for (var i = 0; i < swingsHeld; i++)
+            for (var i = 0; i < swingsHeld && swingsCome; i++)
                 copy.skill.EnableHitCharge();
         }
         var ultimate = owner.actor.CharacterInfo.nUltimateSkill;

@@ -80,10 +80,14 @@ public partial class XModuleSkill
     /// <summary>A remote ultimate comes with at least half a gauge here; hits this copy missed make up the rest.</summary>
     public const float RemoteUltimateChargeShare = 0.5f;
 
-    // What the hits announced for this remote copy since its last ultimate would have charged, beyond what its gauge
-    // took: a hit charges only after the copy's own play of the skill has reached its hit, and on a laggy link the
-    // victim's word of a hit can come before the owner's word of the skill that landed it. His gauge took those.
-    float m_remoteChargeNotPaid;
+    // The hits announced for this remote copy since its last ultimate that its gauge has not taken yet: a hit charges
+    // only once the copy's own play of a skill has reached its hit, and on a laggy link the victim's word of a hit can
+    // come before the owner's word of the skill that landed it. Each waits for the next swing or launch the copy
+    // plays, which takes it as its one charge, so that hits told of swings that never come fill nothing.
+    readonly Queue<float> m_remoteChargesNotPaid = new();
+
+    /// <summary>The most hits a remote copy keeps waiting for their swings: more than a held-back link bunches.</summary>
+    public const int RemoteChargesKeptAside = 16;
 
     // The owner's pace as this copy can bound it: the earliest moment he can have made the last use played here,
     // and the skill that use made current. Lag may bunch his uses together; it cannot make them come faster than
@@ -93,9 +97,8 @@ public partial class XModuleSkill
 
     /// <summary>
     /// A use announced for this remote copy that its owner could not have made, as this client follows him: the
-    /// skill's cool time runs on well past the lag; or the ultimate's gauge is far from full, counting the hits
-    /// announced for him that came before this copy played the skills that landed them; or it comes sooner after his
-    /// last use than his own controls let the next one in (the running skill's cancel window for that
+    /// skill's cool time runs on well past the lag; or the ultimate's gauge is far from full; or it comes sooner
+    /// after his last use than his own controls let the next one in (the running skill's cancel window for that
     /// kind of skill, or the end of its clip), more than the lag explains. It is not played, so nothing of it lands
     /// on anyone here. A locally decided actor checks its own uses on the way in.
     /// </summary>
@@ -108,7 +111,7 @@ public partial class XModuleSkill
         if (
             IsUlt(skillId)
             && m_ultimateSkillCharger is { } charger
-            && charger.ChargePoint + m_remoteChargeNotPaid < RemoteUltimateChargeShare * charger.MaxCharge
+            && charger.ChargePercent < RemoteUltimateChargeShare
         )
             return true;
         return EarliestRemoteUse(info) > XTimeHelper.NowTime;

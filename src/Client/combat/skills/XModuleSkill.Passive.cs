@@ -357,7 +357,21 @@ public partial class XModuleSkill
         return true;
     }
 
-    public void EnableHitCharge() => m_canChargeUlt = true;
+    /// <summary>
+    /// Arms one charge for a collider switched on or a projectile launched. On a remote copy told of a hit before its
+    /// own play of the swing reached this point, that hit was this activation's charge, and it is taken now.
+    /// </summary>
+    public void EnableHitCharge()
+    {
+        if (m_remoteChargesNotPaid.Count == 0 || m_ultimateSkillCharger == null)
+        {
+            m_canChargeUlt = true;
+            return;
+        }
+        m_canChargeUlt = false;
+        m_ultimateSkillCharger.ChargeOnHit(m_remoteChargesNotPaid.Dequeue());
+        me?.ui?.IsUltOn(m_ultimateSkillCharger.CheckActivate());
+    }
 
     public void ChargeUltOnHit(float ultimateCharge)
     {
@@ -365,8 +379,13 @@ public partial class XModuleSkill
             return;
         if (!m_canChargeUlt)
         {
-            if (me != null && me.control == null && m_ultimateSkillCharger.Enable)
-                m_remoteChargeNotPaid += ultimateCharge;
+            if (
+                me != null
+                && me.control == null
+                && m_ultimateSkillCharger.Enable
+                && m_remoteChargesNotPaid.Count < RemoteChargesKeptAside
+            )
+                m_remoteChargesNotPaid.Enqueue(ultimateCharge);
             return;
         }
         m_canChargeUlt = false;

@@ -174,7 +174,7 @@ public partial class XModuleSkill : XModuleBase
             m_ultimateSkillCharger.Use();
             me.ui?.IsUltOn(m_ultimateSkillCharger.CheckActivate());
         }
-        m_remoteChargeNotPaid = 0f;
+        m_remoteChargesNotPaid.Clear();
         if (!CombatScene.IsMyObject(me.gameObject) || (XGlobal.Option?.DisableUltDirection ?? false))
             return;
         var actor = me.actor;
