@@ -73,6 +73,14 @@ public class GameSessionTests : BootFixture
             session.Clear();
             session.RequestStartGame();
             Assert.Single(jobs.Of<XNetProcess_StartGame>());
+
+            // One who left while his match still loaded (the lobby state, so nothing is cleared on the way out)
+            // starts his next match-server match, whose start goes out as soon as its room is joined.
+            jobs.Clear();
+            var loading = new XGameManager { GameState = XGameState.LOBBY };
+            loading.Exitor.Exit(false, null);
+            loading.OnJoinedGameRoom(false);
+            Assert.Single(jobs.Of<XNetProcess_StartGame>());
         }
         finally
         {

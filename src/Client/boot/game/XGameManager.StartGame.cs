@@ -20,9 +20,14 @@ public partial class XGameManager
         return instances?.GetInfo(MatchType.Normal, RankType.None, XGameModeType.TeamDeathMatch)?.nID ?? instanceId;
     }
 
-    /// <summary>After joining the match's room: asks the server to start at once unless a mode state will.</summary>
+    /// <summary>
+    /// After joining the match's room: asks the server to start at once unless a mode state will. A new room is a new
+    /// match, so a leave of the one before (left while it still loaded, with nothing cleared behind it) holds nothing.
+    /// </summary>
     public void OnJoinedGameRoom(bool isRequestStartInGame)
     {
+        m_Leaving = false;
+        m_StartHeldByLeave = false;
         if (!isRequestStartInGame)
             RequestStartGame();
     }
