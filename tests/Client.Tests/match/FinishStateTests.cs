@@ -691,31 +691,6 @@ public class FinishWinnerTests : MatchTest
         }
     }
 
-    sealed class Boxes : XUIMgr_Common
-    {
-        public readonly List<(string title, string message)> shown = [];
-
-        public override IUIBackbutton ShowMessageBox(
-            string strTitle,
-            string strMessage,
-            XMessageBoxButtons nButtons,
-            Action delegateOK = null,
-            Action delegateCancle = null,
-            Action delegateLink = null,
-            string strLink = "",
-            bool forceAlignmentLeft = false,
-            string okText = null,
-            string cancleText = null,
-            string linkText = null,
-            int backgroundWidth = DefaultBoxWidth,
-            int backgroundHeight = DefaultBoxHeight
-        )
-        {
-            shown.Add((strTitle, strMessage));
-            return null;
-        }
-    }
-
     /// <summary>
     /// A finish the room refused as played is its last word: every player is told once, in his own words, that the
     /// match paid nothing, and nobody asks again nor is sent to the title as if the link were lost; a report that
@@ -725,7 +700,7 @@ public class FinishWinnerTests : MatchTest
     public void A_finish_the_room_refuses_is_told_once_as_unpaid_and_not_asked_again()
     {
         EvenMatch();
-        var boxes = new Boxes();
+        var boxes = new RecordedBoxes();
         XGlobal.ui = new XUIManager { common = boxes };
         try
         {

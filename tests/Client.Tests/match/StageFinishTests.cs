@@ -6,33 +6,8 @@ namespace Client.Tests.match;
 
 public class StageFinishTests : MatchTest
 {
-    sealed class Boxes : XUIMgr_Common
-    {
-        public readonly List<(string message, Action ok)> shown = [];
-
-        public override IUIBackbutton ShowMessageBox(
-            string strTitle,
-            string strMessage,
-            XMessageBoxButtons nButtons,
-            Action delegateOK = null,
-            Action delegateCancle = null,
-            Action delegateLink = null,
-            string strLink = "",
-            bool forceAlignmentLeft = false,
-            string okText = null,
-            string cancleText = null,
-            string linkText = null,
-            int backgroundWidth = DefaultBoxWidth,
-            int backgroundHeight = DefaultBoxHeight
-        )
-        {
-            shown.Add((strMessage, delegateOK));
-            return null;
-        }
-    }
-
     readonly RecordingJobs jobs = new();
-    readonly Boxes boxes = new();
+    readonly RecordedBoxes boxes = new();
     readonly INetProcessor before = XNetworkManager.Instance.processor;
 
     public StageFinishTests()
@@ -120,7 +95,7 @@ public class StageFinishTests : MatchTest
         Assert.Equal(nameof(XNetProcess_CompleteMission), job);
         Assert.Equal(["char_party_id", "dungeon_id", "score", "relic_id", "GameTimeStamp"], param.Keys);
         callback(ApiReturnCode.LocalNetworkError, "", null);
-        var (_, ok) = Assert.Single(boxes.shown);
+        var (_, _, ok) = Assert.Single(boxes.shown);
         ok();
         Assert.Equal(2, jobs.asked.Count);
         Assert.Equal(2, jobs.asked[1].param["score"]);
@@ -135,7 +110,7 @@ public class StageFinishTests : MatchTest
         var finish = new XScenarioState_Finish();
         finish.RequestFailureScenarioGame(0);
         jobs.asked[0].callback(ApiReturnCode.UnknownError, "refused", null);
-        var (message, ok) = Assert.Single(boxes.shown);
+        var (_, message, ok) = Assert.Single(boxes.shown);
         Assert.Equal("refused", message);
         Assert.NotNull(ok);
         Assert.Single(jobs.asked);
