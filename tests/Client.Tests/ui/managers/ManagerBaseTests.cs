@@ -79,6 +79,26 @@ public class ManagerBaseTests : UIFixture
     }
 
     [Fact]
+    public void A_popup_hidden_with_its_screen_keeps_its_place_and_takes_the_key()
+    {
+        // A member list open on the ranking screen while the top banner opened the mailbox over that screen.
+        var screen = new GameObject("pnlRanking");
+        var popup = new GameObject("widgetClanMemberList").AddComponent<XUIBaseWidget>();
+        popup.transform.SetParent(screen.transform, false);
+        popup.SetRegisterFunc(manager.RegisterPopup, manager.ReleasePopup);
+        popup.RegisterPopup(true, false);
+        screen.SetActive(false);
+        Assert.False(popup.IsActive());
+        // Passed over, the popup would come back with the screen off the stack, and the next press would close the
+        // screen the player stays on instead of the popup in front of it.
+        Assert.False(manager.Back());
+        Assert.False(popup.gameObject.activeSelf);
+        Assert.Equal(0, manager.BackUIStackCount);
+        screen.SetActive(true);
+        Assert.False(popup.IsActive());
+    }
+
+    [Fact]
     public void A_UI_opened_twice_in_a_row_is_held_once_and_only_the_top_may_leave()
     {
         var a = new ProbeUI("a");

@@ -138,11 +138,13 @@ public abstract class XUIMgrBase
     /// <summary>
     /// True when nothing here used the back key. A top that refuses to close still absorbs the key. UIs that closed
     /// while another stood above them (their release was refused to keep the order) are passed over first: a press
-    /// spent on one would change nothing on screen.
+    /// spent on one would change nothing on screen. A popup hidden only with its screen, another screen standing over
+    /// that one, is still open and keeps its place: it comes back with its screen, and dropped it would let the next
+    /// press close that screen behind it.
     /// </summary>
     public virtual bool Back()
     {
-        while (backUIStack.TryPeek(out var closed) && closed != null && !closed.IsActive())
+        while (backUIStack.TryPeek(out var closed) && closed != null && !closed.IsActive() && !HiddenWithScreen(closed))
             backUIStack.Pop();
         if (!backUIStack.TryPeek(out var top) || top == null)
             return true;
@@ -150,6 +152,9 @@ public abstract class XUIMgrBase
             top.Hide();
         return false;
     }
+
+    static bool HiddenWithScreen(ICommonBackableUI ui) =>
+        ui is Component part && part != null && part.gameObject.activeSelf && !part.gameObject.activeInHierarchy;
 
     /// <summary>
     /// Offers the back key to the manager's chain, unless the network loading window shows. While a text field holds
