@@ -94,22 +94,7 @@ public static class PlayedMatches
     /// </summary>
     public static void RecordLeft(GameContext context, GameSession session)
     {
-        context.Execute(
-            """
-            INSERT OR IGNORE INTO played_matches (match_id, user_id, game_id, matched_instance, claimed_instance,
-                match_type, mode, seconds, result, kills, deaths, assists, reported, reported_utc, paid, alone, counts,
-                left_early)
-            VALUES ($m, $u, $g, 0, 0, $mt, $mode, 0, $r, 0, 0, 0, $t, $tu, 0, 0, '', 1)
-            """,
-            ("$m", $"left:{session.StartTimeUtc.Ticks}:{session.GameId}"),
-            ("$u", context.UserId),
-            ("$g", session.GameId),
-            ("$mt", (int)session.MatchType),
-            ("$mode", (int)session.Mode),
-            ("$r", (int)CSWinlose.None),
-            ("$t", context.Now.Ticks),
-            ("$tu", context.UtcNow.Ticks)
-        );
+        KeepLeftEarly(context, session, $"left:{session.StartTimeUtc.Ticks}:{session.GameId}");
         context.Execute(
             $"""
             DELETE FROM played_matches WHERE user_id = $u AND match_id LIKE 'left:%' AND match_id NOT IN (
@@ -119,6 +104,28 @@ public static class PlayedMatches
             ("$u", context.UserId)
         );
     }
+
+    /// <summary>
+    /// Keeps the session's match under the id given as one the player left before the end, paying nothing; a second
+    /// keeping of the same id changes nothing.
+    /// </summary>
+    private static void KeepLeftEarly(GameContext context, GameSession session, string id) =>
+        context.Execute(
+            """
+            INSERT OR IGNORE INTO played_matches (match_id, user_id, game_id, matched_instance, claimed_instance,
+                match_type, mode, seconds, result, kills, deaths, assists, reported, reported_utc, paid, alone, counts,
+                left_early)
+            VALUES ($m, $u, $g, 0, 0, $mt, $mode, 0, $r, 0, 0, 0, $t, $tu, 0, 0, '', 1)
+            """,
+            ("$m", id),
+            ("$u", context.UserId),
+            ("$g", session.GameId),
+            ("$mt", (int)session.MatchType),
+            ("$mode", (int)session.Mode),
+            ("$r", (int)CSWinlose.None),
+            ("$t", context.Now.Ticks),
+            ("$tu", context.UtcNow.Ticks)
+        );
 
     /// <summary>
     /// Whether the player's game closed his match in that room since the time given, before the room reported it;
@@ -166,22 +173,7 @@ public static class PlayedMatches
             ("$u", context.UserId),
             ("$m", id)
         );
-        context.Execute(
-            """
-            INSERT OR IGNORE INTO played_matches (match_id, user_id, game_id, matched_instance, claimed_instance,
-                match_type, mode, seconds, result, kills, deaths, assists, reported, reported_utc, paid, alone, counts,
-                left_early)
-            VALUES ($m, $u, $g, 0, 0, $mt, $mode, 0, $r, 0, 0, 0, $t, $tu, 0, 0, '', 1)
-            """,
-            ("$m", id),
-            ("$u", context.UserId),
-            ("$g", session.GameId),
-            ("$mt", (int)session.MatchType),
-            ("$mode", (int)session.Mode),
-            ("$r", (int)CSWinlose.None),
-            ("$t", context.Now.Ticks),
-            ("$tu", context.UtcNow.Ticks)
-        );
+        KeepLeftEarly(context, session, id);
     }
 
     /// <summary>
