@@ -178,6 +178,33 @@ public class QuestDayTurnTests : EntryFixture
         Assert.DoesNotContain("1 / 1", Counts(popup));
     }
 
+    [Theory]
+    [InlineData("2026-12-31", 0)]
+    [InlineData("2026-12-30", 1)]
+    public void A_claim_pressed_before_the_new_weeks_counters_arrive_sends_nothing_and_shows_the_new_week(
+        string day,
+        int claimsSent
+    )
+    {
+        // The weekly challenge is done and unclaimed at 04:59; the press comes at 05:00:10, before any read. On a
+        // Thursday the server has started the week over and would refuse it; on any other day the claim is the player's.
+        var key = string.Format("{0}_{1}", (int)EventWebViewType.RegularQuest, 1);
+        Read(DateTime.Parse(day + " 04:59:30"), 0, new() { [key] = new EventWebViewState(1, false) });
+        var popup = Make<XWidget_EventWebviewPopup>("Prefab/UI/Lobby/EventWebview/widgetEventWebviewPopup");
+        popup.Show(null);
+        Assert.Contains("1 / 1", Counts(popup));
+
+        clock.Advance(40);
+        XUIEventWebview_Item_RegularQuest First() =>
+            Array.Find(
+                popup.GetComponentsInChildren<XUIEventWebview_Item_RegularQuest>(),
+                r => r.m_webviewItemInfo.Id == 1
+            );
+        First().OnClick_Reward();
+        Assert.Equal(claimsSent, m_jobs.Of<XNetProcess_EventWebViewReceiveReward>().Count);
+        Assert.Equal(claimsSent == 0 ? "0 / 1" : "1 / 1", First().lblClearCount.text);
+    }
+
     static List<string> Counts(Component window) =>
         Array
             .FindAll(

@@ -35,6 +35,24 @@ public static class XServerDayTurn
     public static bool IsBehindNow(XMyInfo me) => XGlobal.m_Time is { } time && IsBehind(me, time.ServerLocalDateTime);
 
     /// <summary>
+    /// Whether the server has started a count of this period over since the game read its counters: a daily count at
+    /// every 05:00, a weekly one at the week's. Until the new ones arrive, what the game holds of it is the old period's.
+    /// </summary>
+    public static bool StartedOverSinceRead(XMyInfo me, InitializeType period, DateTime now) =>
+        me != null
+        && me.CountersReadAt != default
+        && period switch
+        {
+            InitializeType.Daily => CSTimeHelper.GetClosestResetTimePast(now, ResetTime) > me.CountersReadAt,
+            InitializeType.Weekly => CSTimeHelper.GetClosestResetTimePast(now, ResetTime, CSConst.ResetWeeklyStatsDay)
+                > me.CountersReadAt,
+            _ => false,
+        };
+
+    public static bool StartedOverSinceRead(InitializeType period) =>
+        XGlobal.m_Time is { } time && StartedOverSinceRead(XGlobal.MyInfo, period, time.ServerLocalDateTime);
+
+    /// <summary>
     /// Asks once for the new day's counters; again at once when the answer was still of the old day, and only after
     /// <see cref="RetrySeconds"/> when none came.
     /// </summary>
