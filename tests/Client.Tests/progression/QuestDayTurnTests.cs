@@ -104,6 +104,46 @@ public class QuestDayTurnTests : EntryFixture
         Assert.Equal(3, DaySyncsAsked);
     }
 
+    sealed class Sender : CSNetworkManager
+    {
+        public readonly List<CSNetCommand> Sent = [];
+
+        public void RunCommand(CSNetCommand netCommand) => Sent.Add(netCommand);
+    }
+
+    [Fact]
+    public void After_a_failed_read_the_new_day_is_asked_for_again_only_once_the_server_answers()
+    {
+        Read(At("04:59:59"), 1);
+        Seconds(1);
+        Assert.Equal(1, DaySyncsAsked);
+        var failed = new XNetProcess_DayTurnSync();
+        failed.SetResponseError(ApiReturnCode.LocalConnectionError, null);
+        Assert.True(failed.HandleResponse_User());
+        // While the server stays away no quiet read holds the queue in front of the player's own calls.
+        Seconds(600);
+        Assert.Equal(1, DaySyncsAsked);
+        // The lobby's ping is answered: the server is back, and the read goes out with the next frame.
+        var sender = new Sender();
+        var processor = new XNetProcessor();
+        processor.Init(sender);
+        processor.ScheduleProcess(new XNetProcess_Ping(), null, null, null);
+        processor.Update(0);
+        sender.Sent[0].OnResponse(ApiReturnCode.Success, null, null);
+        processor.Update(0);
+        Seconds(1);
+        Assert.Equal(2, DaySyncsAsked);
+        // A player's own call answered after a second failure brings it back as well.
+        failed.HandleResponse_User();
+        Seconds(60);
+        Assert.Equal(2, DaySyncsAsked);
+        var own = new XNetProcess_SyncUserData();
+        own.SetResponseError(ApiReturnCode.Success, null);
+        own.HandleResponse_Default();
+        Seconds(1);
+        Assert.Equal(3, DaySyncsAsked);
+    }
+
     [Theory]
     [InlineData(ApiReturnCode.LocalConnectionError)]
     [InlineData(ApiReturnCode.HTTPRequestStates_Error)]
