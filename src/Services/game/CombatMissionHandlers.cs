@@ -22,14 +22,13 @@ public static class CombatMissionHandlers
             throw new GameException(ApiReturnCode.NotEnoughCondition, "not the current combat mission");
         if (!logic.CanTakeReward(user, step))
             throw new GameException(ApiReturnCode.NotEnoughCondition, "not enough combat points");
-        var opened = MatchHandlers.OpenBox(context, new CSContent(CSContentType.gacha, step.nLotteryId1, 1));
+        // A box these tables cannot open pays nothing, so the step's points stay the player's and the day stays on it.
+        var opened =
+            MatchHandlers.OpenBox(context, new CSContent(CSContentType.gacha, step.nLotteryId1, 1))
+            ?? throw new GameException(ApiReturnCode.InvalidGachaId, "the step's box cannot be opened");
         logic.IncreaseCombatPointReward(user);
         context.Reply.Result[Netdata_Acquisitions.Key] = Newtonsoft.Json.Linq.JObject.FromObject(
-            new Netdata_Acquisitions
-            {
-                contents = opened?.actualReward is { } content ? [content] : [],
-                toMail = opened?.toMail ?? false,
-            },
+            new Netdata_Acquisitions { contents = [opened.actualReward], toMail = opened.toMail },
             SyncBlocks.Serializer
         );
         SyncBlocks.AddUserdata(context);

@@ -350,10 +350,9 @@ public class BotFilledStartTests : RoomStartTest
     )
     {
         var ready = Room(humans, bots, coming);
-        // The ready window's minimum counts the seats the start waits for, bots among them: a player alone is told
-        // of every seat, since his start calls the bots in and waits for them all, and two players of two.
-        Assert.Equal(coming || !starts ? 6 : 2, Minimum());
-        Assert.Equal(starts, humans + bots >= Minimum());
+        // The ready window's minimum is the room's own and stays put however many came and whether the bots are
+        // coming yet: one player's start is enough, since it calls the bots in and the full room starts by itself.
+        Assert.Equal(1, Minimum());
         Assert.Equal(starts ? null : BotsLine, ready.StartWaitLine());
         Assert.True(Press(ready));
         Assert.Equal(starts, ready.isStartCall);
@@ -380,7 +379,7 @@ public class BotFilledStartTests : RoomStartTest
         Assert.Equal(XAIModeManager.AIMatchState.Done, manager.MatchState);
         // A bot's seat empties after the room was full: the start brings another in rather than fight short-handed.
         XGlobal.PlayerManager.RemovePlayer("*bot5");
-        Assert.Equal(6, Minimum());
+        Assert.Equal(1, Minimum());
         Assert.True(Press(ready));
         Assert.False(ready.isStartCall);
         Assert.Equal(XAIModeManager.AIMatchState.CheckAddToServer, manager.MatchState);
@@ -409,7 +408,7 @@ public class BotFilledStartTests : RoomStartTest
         client.Service();
         network.inRoom = client.CurrentRoom;
         var ready = Room(2, 2, coming: false);
-        Assert.Equal(starts ? 2 : 6, Minimum());
+        Assert.Equal(1, Minimum());
         for (var i = 0; i < 3; i++)
             Assert.True(Press(ready));
         Assert.Equal(starts, ready.isStartCall);
@@ -431,7 +430,7 @@ public class BotFilledStartTests : RoomStartTest
             party.MemberInfo.Add(new NetMatchPlayerInfo { nickname = "me" });
             XGlobal.Friend.Party.UpdatePartyData(party);
             var ready = Room(1, 0, coming: false);
-            Assert.Equal(6, Minimum());
+            Assert.Equal(1, Minimum());
             Assert.Equal(BotsLine, ready.StartWaitLine());
             Assert.True(Press(ready));
             Assert.False(ready.isStartCall);

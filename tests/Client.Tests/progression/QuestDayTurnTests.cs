@@ -104,6 +104,46 @@ public class QuestDayTurnTests : EntryFixture
         Assert.Equal(3, DaySyncsAsked);
     }
 
+    sealed class Sender : CSNetworkManager
+    {
+        public readonly List<CSNetCommand> Sent = [];
+
+        public void RunCommand(CSNetCommand netCommand) => Sent.Add(netCommand);
+    }
+
+    [Fact]
+    public void After_a_failed_read_the_new_day_is_asked_for_again_only_once_the_server_answers()
+    {
+        Read(At("04:59:59"), 1);
+        Seconds(1);
+        Assert.Equal(1, DaySyncsAsked);
+        var failed = new XNetProcess_DayTurnSync();
+        failed.SetResponseError(ApiReturnCode.LocalConnectionError, null);
+        Assert.True(failed.HandleResponse_User());
+        // While the server stays away no quiet read holds the queue in front of the player's own calls.
+        Seconds(600);
+        Assert.Equal(1, DaySyncsAsked);
+        // The lobby's ping is answered: the server is back, and the read goes out with the next frame.
+        var sender = new Sender();
+        var processor = new XNetProcessor();
+        processor.Init(sender);
+        processor.ScheduleProcess(new XNetProcess_Ping(), null, null, null);
+        processor.Update(0);
+        sender.Sent[0].OnResponse(ApiReturnCode.Success, null, null);
+        processor.Update(0);
+        Seconds(1);
+        Assert.Equal(2, DaySyncsAsked);
+        // A player's own call answered after a second failure brings it back as well.
+        failed.HandleResponse_User();
+        Seconds(60);
+        Assert.Equal(2, DaySyncsAsked);
+        var own = new XNetProcess_SyncUserData();
+        own.SetResponseError(ApiReturnCode.Success, null);
+        own.HandleResponse_Default();
+        Seconds(1);
+        Assert.Equal(3, DaySyncsAsked);
+    }
+
     [Theory]
     [InlineData(ApiReturnCode.LocalConnectionError)]
     [InlineData(ApiReturnCode.HTTPRequestStates_Error)]
@@ -176,6 +216,33 @@ public class QuestDayTurnTests : EntryFixture
         popup.BroadcastMessage("OnNetdataUpdated_Userdata", Me);
         Assert.Contains("0 / 1", Counts(popup));
         Assert.DoesNotContain("1 / 1", Counts(popup));
+    }
+
+    [Theory]
+    [InlineData("2026-12-31", 0)]
+    [InlineData("2026-12-30", 1)]
+    public void A_claim_pressed_before_the_new_weeks_counters_arrive_sends_nothing_and_shows_the_new_week(
+        string day,
+        int claimsSent
+    )
+    {
+        // The weekly challenge is done and unclaimed at 04:59; the press comes at 05:00:10, before any read. On a
+        // Thursday the server has started the week over and would refuse it; on any other day the claim is the player's.
+        var key = string.Format("{0}_{1}", (int)EventWebViewType.RegularQuest, 1);
+        Read(DateTime.Parse(day + " 04:59:30"), 0, new() { [key] = new EventWebViewState(1, false) });
+        var popup = Make<XWidget_EventWebviewPopup>("Prefab/UI/Lobby/EventWebview/widgetEventWebviewPopup");
+        popup.Show(null);
+        Assert.Contains("1 / 1", Counts(popup));
+
+        clock.Advance(40);
+        XUIEventWebview_Item_RegularQuest First() =>
+            Array.Find(
+                popup.GetComponentsInChildren<XUIEventWebview_Item_RegularQuest>(),
+                r => r.m_webviewItemInfo.Id == 1
+            );
+        First().OnClick_Reward();
+        Assert.Equal(claimsSent, m_jobs.Of<XNetProcess_EventWebViewReceiveReward>().Count);
+        Assert.Equal(claimsSent == 0 ? "0 / 1" : "1 / 1", First().lblClearCount.text);
     }
 
     static List<string> Counts(Component window) =>

@@ -309,6 +309,41 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
+    /// Each bar of the result carries its count on top of its fill, which runs under the count's first letters once the
+    /// bar is half full: the count reads against the fill by its own colour, or by a firm dark outline around it.
+    /// </summary>
+    [Fact]
+    public void Every_bar_of_the_result_keeps_its_count_readable_over_its_fill()
+    {
+        var screen = Show(MatchResult);
+        var bars = screen.GetComponentsInChildren<XWidget_ProgressBarWithTable>(true);
+        Assert.Equal(3, bars.Length);
+        foreach (var bar in bars)
+        {
+            var fill = bar.progressbar.foregroundWidget.color;
+            var label = bar.label;
+            var outlined =
+                label.effectStyle == LabelEffect.Outline
+                && label.effectColor.a >= 0.9f
+                && Math.Min(label.effectDistance.x, label.effectDistance.y) >= 2f
+                && Contrast(label.effectColor, fill) >= 4.5f;
+            Assert.True(
+                outlined || Contrast(label.color, fill) >= 3f,
+                $"{bar.name}: count {label.color} over fill {fill}, outline {label.effectColor} {label.effectDistance}"
+            );
+        }
+    }
+
+    /// <summary>The ratio of the lighter colour's luminance to the darker's, each plus 0.05.</summary>
+    static float Contrast(Color a, Color b)
+    {
+        static float Channel(float c) => c <= 0.03928f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+        static float Luminance(Color c) => 0.2126f * Channel(c.r) + 0.7152f * Channel(c.g) + 0.0722f * Channel(c.b);
+        var (la, lb) = (Luminance(a), Luminance(b));
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
+    /// <summary>
     /// A match that levels the team up opens the level-up popup in the result's own place for it; its dimmed backdrop
     /// still covers the whole screen, with no band of the result left bright at an edge.
     /// </summary>

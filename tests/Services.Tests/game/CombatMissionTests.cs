@@ -32,4 +32,38 @@ public class CombatMissionTests
         GameServerFixture.Expect(9009, await game.GetAsync("api/char/getcobatmissionreward", Claim(sid, 101)));
         GameServerFixture.Expect(0, await game.GetAsync("api/char/getcobatmissionreward", Claim(sid, 102)));
     }
+
+    [Fact]
+    public async Task A_step_whose_box_the_tables_cannot_open_is_refused_and_keeps_its_points()
+    {
+        // The day's first step names a box the server's tables do not hold.
+        var content = Directory.CreateTempSubdirectory("quorvane-content-").FullName;
+        var tables = Path.Combine(content, "XML");
+        Directory.CreateDirectory(tables);
+        foreach (var file in Directory.GetFiles(Path.Combine(ServerTables.FindContentDirectory(), "XML")))
+            File.Copy(file, Path.Combine(tables, Path.GetFileName(file)));
+        var steps = Path.Combine(tables, "pvp_reward_xml.xml");
+        File.WriteAllText(
+            steps,
+            File.ReadAllText(steps)
+                .Replace(
+                    "id=\"101\" point=\"100\" lottery_1=\"130100\"",
+                    "id=\"101\" point=\"100\" lottery_1=\"999999\""
+                )
+        );
+        await using var game = await GameServerFixture.StartAsync(options: folder => new GameServerOptions
+        {
+            DataDirectory = folder,
+            ContentDirectory = content,
+        });
+        var sid = await game.NewPlayerAsync("cora");
+        var user = game.LastUserId;
+        game.Server.Transact(user, c => c.User.CombatPoint = 120);
+
+        GameServerFixture.Expect(9032, await game.GetAsync("api/char/getcobatmissionreward", Claim(sid, 101)));
+        var (points, step) = (0, -1);
+        game.Server.Transact(user, c => (points, step) = (c.User.CombatPoint, c.User.DailyStats.Get("cpidx")));
+        Assert.Equal((120, 0), (points, step));
+        Directory.Delete(content, true);
+    }
 }

@@ -309,8 +309,6 @@ public partial class XAIModeManager
         XPhotonManager.instance.InvisibleRoom();
         m_AIMatchState = AIMatchState.CheckAddToServer;
         XPhotonManager.instance.UpdateRoomPropertiesRoomType(RoomType.AIMatchRoom);
-        // The ready window's minimum grows to every seat now, not when the first bot is in.
-        CombatScene.GameUI?.RefreshGameReady();
     }
 
     public bool IsUseNetAIPlayerMode() =>

@@ -147,22 +147,17 @@ public class XGameModeState_GetReady : XGameModeState
     static int PlayersPresent() => Math.Max(Roster?.PlayerCount ?? 0, Network?.PlayerCountInThisRoom ?? 0);
 
     /// <summary>
-    /// The fewest players, bots counted, this room's start goes ahead with, as the start itself judges it: where bots
-    /// fill the room (only the team death match's room filling brings them) every seat once the room is given over to
-    /// them, and every seat for a player alone, whose start brings them in and waits for them all; two otherwise where
-    /// the mode is fought between players.
+    /// The fewest players this room's start goes ahead with, as the ready window tells it: the room's own count where
+    /// bots fill the empty seats (only the team death match's room filling brings them), since one player's start
+    /// calls them in and the full room then starts by itself, however many players came; two where the mode is
+    /// fought between players and nobody fills a missing rival's seat.
     /// </summary>
     public static int LeastPlayersToStart(GameModeInfo info, int minimum)
     {
         if (!FoughtBetweenPlayers(info))
             return minimum;
         if (info.m_nType == XGameModeType.TeamDeathMatch && XAIModeManager.RoomIsFilledByBots())
-        {
-            var givenOver = XAIModeManager.HasInstance && XAIModeManager.instance.RoomGivenOverToBots();
-            return givenOver || PlayersPresent() < MinPlayersToFight
-                ? Math.Max(minimum, info.m_nMaxPlayerCount)
-                : Math.Max(minimum, MinPlayersToFight);
-        }
+            return minimum;
         var developer = info.m_nType != XGameModeType.TeamDeathMatch && (XGlobal.Option?.DeveloperMode ?? false);
         return developer ? minimum : Math.Max(minimum, MinPlayersToFight);
     }

@@ -40,6 +40,7 @@ public abstract class XNetProcess_GameBase : XNetProcessBase
         switch (m_nLastErrorCode)
         {
             case ApiReturnCode.Success:
+                XServerDayTurn.ServerAnswered();
                 // The server answers again: a reload owed since a lost answer goes out now, unless this was one.
                 if (this is XNetProcess_SyncAllData)
                     XResyncWhenBack.Reloaded();

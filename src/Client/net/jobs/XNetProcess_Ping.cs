@@ -33,6 +33,8 @@ public class XNetProcess_Ping : XNetProcessBase
 
     private void OnAnswer(ApiReturnCode code, string errmsg, JObject json)
     {
+        if (code == ApiReturnCode.Success)
+            XServerDayTurn.ServerAnswered();
         if (!IsErrorHandle(code))
             return;
         if (code == ApiReturnCode.Account_BlockState)

@@ -17,6 +17,24 @@ public static class XServerDayTurn
     static XMyInfo s_askedFor;
     static DateTime s_askedOnRead;
 
+    /// <summary>The last read failed: the next waits until the server answers another call.</summary>
+    static bool s_waitsForServer;
+
+    /// <summary>
+    /// The read could not be made. While the server stays away the read is not asked again: each try would hold the
+    /// one request queue, in front of what the player asks, for as long as a link takes to fail.
+    /// </summary>
+    public static void ReadFailed() => s_waitsForServer = true;
+
+    /// <summary>The server answered a call again: a read that failed is asked for at once.</summary>
+    public static void ServerAnswered()
+    {
+        if (!s_waitsForServer)
+            return;
+        s_waitsForServer = false;
+        s_sinceAsked = float.MaxValue;
+    }
+
     /// <summary>The latest turn of the counters' day at or before <paramref name="time"/>.</summary>
     public static DateTime DayOf(DateTime time)
     {
@@ -35,8 +53,26 @@ public static class XServerDayTurn
     public static bool IsBehindNow(XMyInfo me) => XGlobal.m_Time is { } time && IsBehind(me, time.ServerLocalDateTime);
 
     /// <summary>
-    /// Asks once for the new day's counters; again at once when the answer was still of the old day, and only after
-    /// <see cref="RetrySeconds"/> when none came.
+    /// Whether the server has started a count of this period over since the game read its counters: a daily count at
+    /// every 05:00, a weekly one at the week's. Until the new ones arrive, what the game holds of it is the old period's.
+    /// </summary>
+    public static bool StartedOverSinceRead(XMyInfo me, InitializeType period, DateTime now) =>
+        me != null
+        && me.CountersReadAt != default
+        && period switch
+        {
+            InitializeType.Daily => CSTimeHelper.GetClosestResetTimePast(now, ResetTime) > me.CountersReadAt,
+            InitializeType.Weekly => CSTimeHelper.GetClosestResetTimePast(now, ResetTime, CSConst.ResetWeeklyStatsDay)
+                > me.CountersReadAt,
+            _ => false,
+        };
+
+    public static bool StartedOverSinceRead(InitializeType period) =>
+        XGlobal.m_Time is { } time && StartedOverSinceRead(XGlobal.MyInfo, period, time.ServerLocalDateTime);
+
+    /// <summary>
+    /// Asks once for the new day's counters; again at once when the answer was still of the old day, only after
+    /// <see cref="RetrySeconds"/> when none came, and once the server answers again when the read failed.
     /// </summary>
     public static void Update(INetProcessor processor, float delta)
     {
@@ -47,7 +83,10 @@ public static class XServerDayTurn
             s_askedFor = me;
             s_askedOnRead = me?.CountersReadAt ?? default;
             s_sinceAsked = float.MaxValue;
+            s_waitsForServer = false;
         }
+        if (s_waitsForServer)
+            return;
         if (processor == null || !IsBehindNow(me))
         {
             s_sinceAsked = float.MaxValue;
@@ -73,7 +112,16 @@ public class XNetProcess_DayTurnSync : XNetProcess_SyncUserData
 
     public override bool showLoadingIcon => false;
 
-    public override bool HandleResponse_User() => m_nLastErrorCode != ApiReturnCode.Success;
+    /// <summary>As short as the lobby's other background calls, so a silent host holds the queue no longer than theirs.</summary>
+    public override float TimeoutSeconds => 20f;
+
+    public override bool HandleResponse_User()
+    {
+        if (m_nLastErrorCode == ApiReturnCode.Success)
+            return false;
+        XServerDayTurn.ReadFailed();
+        return true;
+    }
 
     public override void OnTimeout() =>
         CSLog.Warning("XNetProcess_DayTurnSync Timedout. (name={0}, TimeoutSeconds={1})", Name, TimeoutSeconds);

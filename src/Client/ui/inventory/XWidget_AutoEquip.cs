@@ -10,6 +10,15 @@ public class XWidget_AutoEquip : XUIBaseWidget
     public XWiget_GridBuilder gridAutoEquip;
     public XWiget_GridBuilder gridArrow;
 
+    /// <summary>The line between the rows that tells the player nothing he owns beats what is worn.</summary>
+    public UILabel lblNothingBetter;
+
+    public UILabel lblConfirm;
+
+    public const string NothingBetterTerm = "UI/AUTO_EQUIP_NOTHING_BETTER";
+    public const string EquipTerm = "UI/AUTO_EQUIP_CONFIRM";
+    public const string CloseTerm = "UI/AUTO_EQUIP_CLOSE";
+
     [NonSerialized]
     public Dictionary<EquipmentSlot, string> m_autoEquipDic = [];
 
@@ -76,6 +85,27 @@ public class XWidget_AutoEquip : XUIBaseWidget
         gridOrigin?.Reposition();
         gridAutoEquip?.Reposition();
         gridArrow?.Reposition();
+        ShowWhetherAnythingIsBetter(n);
+    }
+
+    /// <summary>
+    /// With no proposal the confirmation sends nothing and only closes the box, so the box says why and its button
+    /// reads as a close.
+    /// </summary>
+    void ShowWhetherAnythingIsBetter(int slots)
+    {
+        var any = false;
+        for (var i = 0; i < slots && !any; i++)
+            any = !string.IsNullOrEmpty(
+                GetAutoEquipItemID((EquipmentSlot)(m_IsPet ? i + (int)EquipmentSlot.Brooch : i))
+            );
+        if (lblNothingBetter != null)
+        {
+            lblNothingBetter.text = LocalizeHelper.Get(NothingBetterTerm);
+            lblNothingBetter.gameObject.SetActive(!any);
+        }
+        if (lblConfirm != null)
+            lblConfirm.text = LocalizeHelper.Get(any ? EquipTerm : CloseTerm);
     }
 
     public void ClearAutoEquipDic()

@@ -94,7 +94,7 @@ public class InventoryWidgetTests : InventoryFixture
     }
 
     [Fact]
-    public void Equip_best_with_nothing_better_shows_what_is_worn_as_best_and_its_equip_only_closes()
+    public void Equip_best_with_nothing_better_shows_what_is_worn_as_best_says_so_and_its_button_only_closes()
     {
         // A weaker blade and a consumable in the bag; the hero wears the stronger blade and nothing else.
         Fill((1000010, 1, 0, []), (100020, 3, 0, []));
@@ -122,12 +122,21 @@ public class InventoryWidgetTests : InventoryFixture
         Assert.Equal(worn, Row(popup.gridAutoEquip));
         foreach (var arrow in popup.gridArrow.GetComponentsInChildren<UISprite>())
             Assert.Equal(0f, arrow.alpha);
+        // The box says why it proposes nothing, and its button reads as the close it is.
+        Assert.True(popup.lblNothingBetter.gameObject.activeInHierarchy);
+        Assert.Equal("Nothing you own is better than what is worn.", popup.lblNothingBetter.text);
+        Assert.Equal("OK", popup.lblConfirm.text);
 
         popup.OnClick_AutoEquip();
         Assert.Equal(0, popup.m_needEquipCount);
         Assert.False(popup.IsEquipping);
         Assert.False(go.activeSelf);
         Assert.Equal(0, finished);
+
+        // Opened again for a hero who wears nothing, the weaker blade is better: the line goes and Equip equips.
+        popup.Show(HeroAt(20), () => finished++, _ => finished++);
+        Assert.False(popup.lblNothingBetter.gameObject.activeInHierarchy);
+        Assert.Equal("Equip", popup.lblConfirm.text);
     }
 
     [Fact]

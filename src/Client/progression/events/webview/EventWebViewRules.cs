@@ -21,12 +21,21 @@ public static class EventWebViewRules
 
     public static int HeldCount(int itemId) => XGlobal.MyInfo?.ItemInventory?.GetCount(itemId) ?? 0;
 
+    /// <summary>
+    /// The player's state of a row; none once the server has started the row's day or week over since it was read,
+    /// as the server holds none for it then, so the old period's claim is neither offered nor sent.
+    /// </summary>
     public static EventWebViewState StateOf(Dictionary<string, EventWebViewState> states, EventWebView row) =>
         states != null
         && row != null
         && states.TryGetValue(CSProtoInfoManager_EventWebView.GetKey(row.Id, row.EventType), out var state)
+        && !XServerDayTurn.StartedOverSinceRead(row.InitializeType)
             ? state
             : null;
+
+    /// <summary>Whether the row's period turned since the counters were read: what the window shows of it is old.</summary>
+    public static bool StartedOver(EventWebView row) =>
+        row != null && XServerDayTurn.StartedOverSinceRead(row.InitializeType);
 
     /// <summary>The running rows of a first category in table order; none without a table.</summary>
     public static List<EventWebView> Running(EventWebViewCategory1 category1) =>

@@ -93,10 +93,20 @@ public abstract class XUIEventWebview_Item : UIBase
     /// <summary>The command this row's claim is sent with.</summary>
     protected abstract void Schedule(JObject body, NetCallback callback);
 
+    /// <summary>
+    /// A claim the row no longer allows sends nothing. When that is because the server has started the row's day or
+    /// week over since the tab was built, the tab is shown again as the new period stands, with what is left to do.
+    /// </summary>
     public void OnClick_Reward()
     {
-        if (m_webviewItemInfo == null || !CanClaim())
+        if (m_webviewItemInfo == null)
             return;
+        if (!CanClaim())
+        {
+            if (EventWebViewRules.StartedOver(m_webviewItemInfo))
+                m_Refresh?.Invoke(UIEvent.Update);
+            return;
+        }
         Schedule(EventWebViewRules.Body(m_webviewItemInfo), OnReward);
     }
 
