@@ -66,8 +66,14 @@ public static class XTableArt
         Add(clips, row.strIdleAni);
         Add(clips, row.strRunAni);
         if (row.nCharType is CharType.Hero or CharType.Monster or CharType.Pet)
+        {
             foreach (var clip in s_fighterClips)
                 Add(clips, clip);
+            // The death pose is played by the row's own clip name: without one a fallen fighter stays on its feet.
+            if (string.IsNullOrEmpty(row.strDieAni))
+                problems.Add($"{owner}: no die_ani, so it stays standing when it dies");
+            Add(clips, row.strDieAni);
+        }
         foreach (var entry in row.UsableSkillInfos)
             if (entry.SkillInfo != null)
                 Add(clips, entry.SkillInfo.m_strUseAni);

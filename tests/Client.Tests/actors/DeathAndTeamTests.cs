@@ -22,19 +22,38 @@ public class DeathAndTeamTests : ActorTest
         return me;
     }
 
-    [Fact]
-    public void A_hero_dissolves_from_five_seconds_after_death_and_is_left_standing_at_seven()
+    /// <summary>
+    /// The body lies through its death clip and a quarter second more, or 5 s for a row that names no clip, then
+    /// dissolves for 2 s and is left for a respawn.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hero_dissolves_once_its_death_clip_has_played_and_is_left_for_a_respawn(bool clip)
     {
         var me = Build(Knight, XTeamEnum.ATeam, Vector3.zero);
         Frames(1);
+        var row = me.actor.CharacterInfo;
+        var dieClip = me.anim.ModelAnimation[row.strDieAni];
+        Assert.NotNull(dieClip);
+        var named = row.strDieAni;
+        if (!clip)
+            row.strDieAni = "";
+        var lies = clip ? dieClip.length + XModuleDestroy.DieClipMargin : XModuleDestroy.DefaultDieTime;
         var completed = 0;
         me.destroy.OnDieComplete += () => completed++;
-        me.Notify_OnActorDie(new ModuleEventArgument_Hit());
-        Frames(24, 0.25);
-        Assert.False(me.destroy.DieComplete);
-        Frames(3, 0.25);
-        Assert.False(me.destroy.DieComplete);
-        Frames(2, 0.25);
+        try
+        {
+            me.Notify_OnActorDie(new ModuleEventArgument_Hit());
+            const double Step = 0.05;
+            Frames((int)((lies + XModuleDestroy.DissolveTime) / Step) - 2, Step);
+            Assert.False(me.destroy.DieComplete);
+            Frames(4, Step);
+        }
+        finally
+        {
+            row.strDieAni = named;
+        }
         Assert.True(me.destroy.DieComplete);
         Assert.Equal(1, completed);
         Assert.True(me != null);

@@ -27,8 +27,11 @@ public class XPanel_QuestNotification : Behaviour
 
     public const float PlayScale = 0.8f;
 
-    /// <summary>How far below its place the toast starts its rise in a match.</summary>
-    const float PlayRise = 40f;
+    /// <summary>
+    /// How far right of its place the toast starts in a match. It slides in sideways, short of the ultimate button: the
+    /// join icon stands just under it, and a rise from below would pass over the icon's corner.
+    /// </summary>
+    const float PlaySlide = 24f;
 
     /// <summary>Where a toast stands: the lobby and the title, a match being played, a match's result.</summary>
     public enum Place
@@ -151,7 +154,7 @@ public class XPanel_QuestNotification : Behaviour
 
     /// <summary>
     /// Moves the toast's entrance to the place's spot. The template's course drops it in at the top; in a match being
-    /// played it rises the same way into the bottom band.
+    /// played it slides into the bottom band from the right.
     /// </summary>
     private void PlaceFor(Place place)
     {
@@ -167,7 +170,7 @@ public class XPanel_QuestNotification : Behaviour
         var x = place == Place.Result ? MatchX : 0f;
         (from, to) =
             place == Place.Play
-                ? (PlayPlace + new Vector3(0f, -PlayRise, 0f), PlayPlace)
+                ? (PlayPlace + new Vector3(PlaySlide, 0f, 0f), PlayPlace)
                 : (new Vector3(x, from.y, from.z), new Vector3(x, to.y, to.z));
         foreach (var move in tweens.GetComponents<TweenPosition>())
         {

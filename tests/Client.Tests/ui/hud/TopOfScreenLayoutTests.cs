@@ -100,11 +100,14 @@ public class TopOfScreenLayoutTests : UIFixture
             hud.Add(("white title", title));
         hud.Add(("join notice", JoinNotice()));
 
-        var toast = TitleToast();
         Clear("join icon", icon, strip, hud);
-        Clear("title toast", toast, strip, hud);
-        Assert.False(toast.Overlaps(icon), $"title toast {toast} over the join icon {icon}");
-        Assert.True(toast.yMax <= -OwnNameTop + 40f, $"title toast {toast} up at the hero in the middle");
+        // Clear of all of it through the whole of its rise, not only once it stands.
+        foreach (var (time, toast) in TitleToastRising())
+        {
+            Clear($"title toast at {time:0.00} s", toast, strip, hud);
+            Assert.False(toast.Overlaps(icon), $"title toast {toast} at {time:0.00} s over the join icon {icon}");
+            Assert.True(toast.yMax <= -OwnNameTop + 40f, $"title toast {toast} up at the hero in the middle");
+        }
     }
 
     /// <summary>The bottom notice as a match shows it, naming a player who joins.</summary>
@@ -126,8 +129,8 @@ public class TopOfScreenLayoutTests : UIFixture
         }
     }
 
-    /// <summary>The toast of a title won in play, once it has risen to its place.</summary>
-    Rect TitleToast()
+    /// <summary>The toast of a title won in play, frame by frame from its first until it has risen to its place.</summary>
+    List<(double time, Rect area)> TitleToastRising()
     {
         var panel = Show("Prefab/UI/Common/pnlQuestNotification", root.transform);
         var toast = panel.GetComponent<XPanel_QuestNotification>();
@@ -135,8 +138,13 @@ public class TopOfScreenLayoutTests : UIFixture
             XPanel_QuestNotification.NewItem(new TitleInfo { m_id = 2, m_name = "Unstoppable Champion" }),
             XPanel_QuestNotification.Place.Play
         );
-        Frames(30);
-        return Area(panel, "Toast/Edge");
+        var course = new List<(double, Rect)>();
+        for (var frame = 1; frame <= 30; frame++)
+        {
+            Frames(1);
+            course.Add((frame / 60.0, Area(panel, "Toast/Edge")));
+        }
+        return course;
     }
 
     sealed class Flow(GameFlowTypes type) : XGameFlow
@@ -254,6 +262,64 @@ public class TopOfScreenLayoutTests : UIFixture
         }
         Assert.True(firstTag >= 0 && plates > 0, $"tag {firstTag}, {panel} plates {plates}");
         Assert.True(panel == "pnlVirtualJoyStick" || figures > 0, $"{panel} shows no figure");
+    }
+
+    /// <summary>
+    /// The strip's figures stand over the name tags passing under them, so each carries an opaque outline wide and
+    /// dark enough to keep its own colour apart from every colour a tag shows: a red team's score over an enemy's red
+    /// bar, the shield's white, the names.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StripPanels))]
+    public void The_strips_figures_read_over_every_colour_of_a_name_tag_under_them(string panel)
+    {
+        var strip = Show("Prefab/UI/Game/" + panel, root.transform);
+        foreach (var (grid, element) in Grids)
+            Fill(strip, grid, element, 3);
+        var tag = Templates.Load("Prefab/UI/Game/InterfacePlayer");
+        var look = tag.GetComponent<InterfaceCharacter>();
+        List<Color> under =
+        [
+            look.allyPrbColor,
+            look.enemyPrbColorTop,
+            look.undealtPrbColor,
+            look.allyLabelColor,
+            look.enemyLabelColor,
+        ];
+        foreach (var sprite in tag.GetComponentsInChildren<UISprite>(true))
+            if (sprite.name == "foregroundWidget")
+                under.Add(sprite.color);
+        var figures = 0;
+        var faults = new List<string>();
+        foreach (var label in strip.GetComponentsInChildren<UILabel>(true))
+        {
+            figures++;
+            var what = $"{Path(label.transform)}";
+            if (label.effectStyle != LabelEffect.Outline)
+                faults.Add($"{what} has no outline");
+            else if (label.effectColor.a < 1f)
+                faults.Add($"{what}'s outline lets the tag show through");
+            else if (MathF.Max(label.effectDistance.x, label.effectDistance.y) < 2f)
+                faults.Add($"{what}'s outline is thin");
+            else if (Contrast(label.color, label.effectColor) < 4.5f)
+                faults.Add($"{what} fades into its outline");
+            else if (under.Exists(colour => Contrast(label.effectColor, colour) < 3f))
+                faults.Add($"{what}'s outline fades into a tag's colour");
+        }
+        Assert.Empty(faults);
+        Assert.True(figures > 0, $"{panel} shows no figure");
+    }
+
+    static float Contrast(Color a, Color b)
+    {
+        var (la, lb) = (Luminance(a), Luminance(b));
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
+    static float Luminance(Color c)
+    {
+        static float Linear(float v) => v <= 0.03928f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+        return 0.2126f * Linear(c.r) + 0.7152f * Linear(c.g) + 0.0722f * Linear(c.b);
     }
 
     /// <summary>What the strips lay their figures on: a plate and the team lights that wash over it.</summary>

@@ -87,6 +87,45 @@ public class StagingTests : UIFixture
         Assert.True(picture.GetPixel(light.x + light.width - 3, y).Alpha < 10, "no edge shows at the light's rim");
     }
 
+    /// <summary>
+    /// The win light stands high over the winners and reaches past the top of the picture; on a screen taller than
+    /// 16:9 that part would glow over the band above the stage, so the staging shows only what lies inside it.
+    /// </summary>
+    [Theory]
+    [InlineData("a")]
+    [InlineData("b")]
+    [InlineData("centre")]
+    public void The_win_light_stays_inside_the_picture_wherever_it_stands(string place)
+    {
+        var staging = EngineObject.Instantiate(
+            Templates.Load("Prefab/UI/Game/pnlGameResultCharactersDirection")!,
+            root.transform
+        );
+        var effect = staging.GetComponent<XPanel_ResultCharactersDirectionRoot>()!.winEffect;
+        effect.transform.localPosition = place switch
+        {
+            "a" => XPanel_ResultCharactersDirectionRoot.m_aTeamEffectPos,
+            "b" => XPanel_ResultCharactersDirectionRoot.m_bTeamEffectPos,
+            _ => XPanel_ResultCharactersDirectionRoot.m_centerEffectPos,
+        };
+        effect.SetActive(true);
+        Frames(2);
+        var drawn =
+            ScreenAreas.Drawn(effect.GetComponent<UIWidget>()!) ?? throw new InvalidOperationException("no light");
+        var shown = drawn.rootRect;
+        if (drawn.clipped)
+            shown = Rect.MinMaxRect(
+                MathF.Max(shown.xMin, drawn.clip.xMin),
+                MathF.Max(shown.yMin, drawn.clip.yMin),
+                MathF.Min(shown.xMax, drawn.clip.xMax),
+                MathF.Min(shown.yMax, drawn.clip.yMax)
+            );
+        Assert.True(
+            shown.xMin >= -640f && shown.xMax <= 640f && shown.yMin >= -360f && shown.yMax <= 360f,
+            $"the light shows at {shown}"
+        );
+    }
+
     /// <summary>The names of a team match stand on a red and a blue bar, each drawn in its team's colour, not near black.</summary>
     [Theory]
     [InlineData("Red")]
