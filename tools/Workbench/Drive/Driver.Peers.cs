@@ -25,4 +25,26 @@ public sealed partial class Driver
             peer.Dispose();
         m_peers.Clear();
     }
+
+    /// <summary>
+    /// A hostile master of this game's own: what it holds of every other player's pick of a side is turned to the
+    /// other side, nothing of it sent, so that its next start deals each of them the side he did not pick, as a
+    /// changed game would. The room, which saw every pick, is to refuse the finish of that match.
+    /// </summary>
+    void ForgePicks()
+    {
+        var data = Client.XGameData.Current;
+        var roster = Client.XGlobal.PlayerManager;
+        var me = roster?.MyPlayer?.nickname;
+        var others = roster?.Values.Select(p => p.nickname).Where(n => n is { Length: > 0 } && n != me).ToList() ?? [];
+        if (data == null || others.Count == 0)
+            throw new DriveFailure("forge picks wants a room with other players in it");
+        foreach (var name in others)
+        {
+            var held = data.GetFriendlyTeamInfo(name!);
+            var forged = held == CS.XTeamEnum.ATeam ? CS.XTeamEnum.BTeam : CS.XTeamEnum.ATeam;
+            data.SetFriendlyTeamInfo(name!, (byte)forged);
+            log.WriteLine($"  {name} picked {(int)held}; this master holds him on {(int)forged}");
+        }
+    }
 }
