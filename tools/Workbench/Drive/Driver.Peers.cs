@@ -27,19 +27,20 @@ public sealed partial class Driver
     }
 
     /// <summary>
-    /// A hostile master of this game's own: what it holds of every other player's pick of a side is turned to the
-    /// other side, nothing of it sent, so that its next start deals each of them the side he did not pick, as a
-    /// changed game would. The room, which saw every pick, is to refuse the finish of that match.
+    /// A hostile master of this game's own: what it holds of every player's pick of a side, its own too, is turned to
+    /// the other side, nothing of it sent, so that its next start deals each of them the side he did not pick, as a
+    /// changed game would: two who picked opposite sides are swapped, and the match still starts. The room, which saw
+    /// every pick, is to refuse the finish of that match.
     /// </summary>
     void ForgePicks()
     {
         var data = Client.XGameData.Current;
-        var roster = Client.XGlobal.PlayerManager;
-        var me = roster?.MyPlayer?.nickname;
-        var others = roster?.Values.Select(p => p.nickname).Where(n => n is { Length: > 0 } && n != me).ToList() ?? [];
-        if (data == null || others.Count == 0)
+        var players =
+            Client.XGlobal.PlayerManager?.Values.Select(p => p.nickname).Where(n => n is { Length: > 0 }).ToList()
+            ?? [];
+        if (data == null || players.Count < 2)
             throw new DriveFailure("forge picks wants a room with other players in it");
-        foreach (var name in others)
+        foreach (var name in players)
         {
             var held = data.GetFriendlyTeamInfo(name!);
             var forged = held == CS.XTeamEnum.ATeam ? CS.XTeamEnum.BTeam : CS.XTeamEnum.ATeam;
