@@ -2,8 +2,10 @@ namespace Realtime;
 
 /// <summary>
 /// Makes a good link look bad for testing: each packet each way is held for the delay plus up to the
-/// jitter, and unreliable ones are lost at the given rate. Reliable packets keep their order.
-/// Seeded, so a run can be repeated.
+/// jitter, and unreliable ones are lost at the given rate. Reliable packets keep their order. With a resend time,
+/// reliable ones are lost at the same rate too and come only when the transport has sent them again, that long
+/// later (and again for each further loss), with every reliable packet behind them held until then and let go all
+/// at once, as ordered delivery over a lossy link hands them to the game. Seeded, so a run can be repeated.
 /// </summary>
 public sealed class LagSimulation
 {
@@ -22,6 +24,12 @@ public sealed class LagSimulation
     public int JitterMs { get; set; }
     public float LossPercent { get; set; }
 
+    /// <summary>How long after its loss a reliable packet is sent again; 0 loses none of them.</summary>
+    public int ResendMs { get; set; }
+
+    /// <summary>A reliable packet lost this many times running is taken as a broken link's, and comes anyway.</summary>
+    private const int MostResends = 4;
+
     public int Seed
     {
         set => m_random = new System.Random(value);
@@ -32,6 +40,8 @@ public sealed class LagSimulation
         var due = now + DelayMs + (JitterMs > 0 ? m_random.Next(JitterMs + 1) : 0);
         if (reliable)
         {
+            for (var lost = 0; ResendMs > 0 && lost < MostResends && m_random.NextDouble() * 100 < LossPercent; lost++)
+                due += ResendMs;
             m_lastReliableDue = Math.Max(m_lastReliableDue, due);
             m_reliable.Enqueue(new Held(m_lastReliableDue, data, true));
         }

@@ -294,6 +294,38 @@ public class SyncTests
         Assert.True(b.Traffic.BytesIn > before && a.Traffic.BytesOut > 0 && a.Traffic.PacketsOut > 0);
     }
 
+    [Fact]
+    public void A_reliable_packet_lost_on_the_way_comes_when_sent_again_in_order_with_those_behind_it_held_until_then()
+    {
+        static List<(int Packet, long At)> Play(int resendMs)
+        {
+            var link = new LagSimulation
+            {
+                Enabled = true,
+                DelayMs = 100,
+                LossPercent = 30,
+                ResendMs = resendMs,
+                Seed = 9,
+            };
+            var arrived = new List<(int, long)>();
+            for (var now = 0L; now < 3000; now += 10)
+            {
+                if (now < 2000)
+                    link.Hold(now, [(byte)(now / 10)], reliable: true);
+                link.Release(now, (data, _) => arrived.Add((data[0], now)));
+            }
+            return arrived;
+        }
+
+        var resent = Play(resendMs: 250);
+        Assert.Equal(Enumerable.Range(0, 200), resent.Select(a => a.Packet));
+        // Some came a resend late, and the packets sent after a lost one came with it at once, none before it.
+        Assert.Contains(resent, a => a.At - a.Packet * 10 >= 350);
+        Assert.Contains(resent.GroupBy(a => a.At), burst => burst.Count() > 3);
+        // Without a resend time the link keeps every reliable packet to the delay, as before.
+        Assert.All(Play(resendMs: 0), a => Assert.Equal(100, a.At - a.Packet * 10));
+    }
+
     public static TheoryData<string, byte[]> Hostile =>
         new()
         {

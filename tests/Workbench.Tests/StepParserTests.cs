@@ -113,7 +113,8 @@ public class StepParserTests
     {
         var steps = StepParser.Parse(
             "client B online/b.drive\nlag 150 5 7\ntell winner lblWinner\ntell ready\nheard ready 30\n"
-                + "agree winner\nkill B\nawait C 90\nlag off\nmode team_death_match time 45\ntell names lblName sorted\n",
+                + "agree winner\nkill B\nawait C 90\nlag off\nmode team_death_match time 45\ntell names lblName sorted\n"
+                + "lag 300 5 11 resend\nforge picks\nultimates 3\nrefusals 1 skill\nrefusals 0\n",
             "/s/main.drive",
             NoFiles
         );
@@ -130,6 +131,11 @@ public class StepParserTests
                 StepKind.Lag,
                 StepKind.Mode,
                 StepKind.Tell,
+                StepKind.Lag,
+                StepKind.Forge,
+                StepKind.Ultimates,
+                StepKind.Refusals,
+                StepKind.Refusals,
             ],
             steps.ConvertAll(s => s.kind)
         );
@@ -143,6 +149,11 @@ public class StepParserTests
         Assert.Equal(("C", 90.0), (steps[7].target.value, steps[7].seconds!.Value));
         Assert.Equal(default, steps[8].lag);
         Assert.Equal(("team_death_match", "time", "45"), (steps[9].target.value, steps[9].text, steps[9].values[0]));
+        Assert.Equal((300, 5f, 11), steps[11].lag);
+        Assert.Equal(["resend"], steps[11].values);
+        Assert.Empty(steps[1].values);
+        Assert.Equal(3, steps[13].count);
+        Assert.Equal([(1, "skill"), (0, "")], steps.GetRange(14, 2).ConvertAll(s => (s.count, s.text)));
     }
 
     [Fact]
@@ -150,7 +161,7 @@ public class StepParserTests
     {
         var steps = StepParser.Parse(
             "fight 30\nfight 40 \"Every thief is arrested!\"\nfight 90 onResultButton\nwalkto strongbox 20\n"
-                + "fight 20 every\nfight 25 every onResultButton\nfight 5 \"every\"\n",
+                + "fight 20 every\nfight 25 every onResultButton\nfight 5 \"every\"\nfight 60 untagged\n",
             "/s/main.drive",
             NoFiles
         );
@@ -160,6 +171,7 @@ public class StepParserTests
                 StepKind.Fight,
                 StepKind.Fight,
                 StepKind.WalkTo,
+                StepKind.Fight,
                 StepKind.Fight,
                 StepKind.Fight,
                 StepKind.Fight,
@@ -175,6 +187,7 @@ public class StepParserTests
                 ["every"],
                 ["every"],
                 [],
+                ["untagged"],
             ],
             steps.ConvertAll(s => s.values)
         );
@@ -335,9 +348,14 @@ public class StepParserTests
     [InlineData("walkto treasure 20", 1, "walkto wants one of strongbox, jailkey, jail and SECONDS")]
     [InlineData("walkto \"jail\" 20", 1, "walkto wants one of")]
     [InlineData("walkto jail", 1, "takes 2 arguments")]
-    [InlineData("fight 10 a b", 1, "fight wants SECONDS [every] [WIDGET|\"text\"]")]
+    [InlineData("fight 10 a b", 1, "fight wants SECONDS [every|untagged] [WIDGET|\"text\"]")]
     [InlineData("fight 10 every a b", 1, "takes 1 to 3 arguments")]
-    [InlineData("lag 150 5", 1, "lag wants DELAY_MS LOSS_PERCENT SEED, or off")]
+    [InlineData("lag 150 5", 1, "lag wants DELAY_MS LOSS_PERCENT SEED [resend], or off")]
+    [InlineData("lag 150 5 7 again", 1, "lag wants DELAY_MS LOSS_PERCENT SEED [resend], or off")]
+    [InlineData("forge sides", 1, "forge wants picks")]
+    [InlineData("forge \"picks\"", 1, "forge wants picks")]
+    [InlineData("ultimates some", 1, "not a whole number")]
+    [InlineData("refusals", 1, "takes 1 to 2 arguments")]
     [InlineData("lag 150 120 7", 1, "not a percentage")]
     [InlineData("let seed 1\nmonkey $seeds 300", 2, "$seeds has no value: give it with \"let seeds\"")]
     [InlineData("let seed", 1, "takes 2 arguments")]

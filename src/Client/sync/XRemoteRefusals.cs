@@ -19,6 +19,10 @@ public static class XRemoteRefusals
         s_counts[kind] = s_counts.GetValueOrDefault(kind) + 1;
     }
 
+    /// <summary>The refusals of the kinds that begin with this text ("skill": every skill's).</summary>
+    public static int Count(string kindStart) =>
+        s_counts.Where(e => e.Key.StartsWith(kindStart, StringComparison.Ordinal)).Sum(e => e.Value);
+
     /// <summary>The kinds refused, with their counts, in a stable order: "" when none.</summary>
     public static string Summary() =>
         string.Join(", ", s_counts.OrderBy(e => e.Key, StringComparer.Ordinal).Select(e => $"{e.Key} {e.Value}"));

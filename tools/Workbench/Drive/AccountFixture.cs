@@ -12,7 +12,8 @@ static class AccountFixture
     /// <param name="userId">The account to change, for a further client of a run; the first account without one.</param>
     public static void Set(string dataPath, string field, string value, string? userId = null)
     {
-        CheckField(field);
+        if (field != HeroesLevel)
+            CheckField(field);
         if (
             !int.TryParse(
                 value,
@@ -22,6 +23,11 @@ static class AccountFixture
             )
         )
             throw new DriveFailure($"account value \"{value}\" is not a whole number");
+        if (field == HeroesLevel)
+        {
+            SetHeroesLevel(dataPath, number, userId);
+            return;
+        }
         using var connection = Open(dataPath);
         using var command = connection.CreateCommand();
         command.CommandText =
@@ -34,6 +40,26 @@ static class AccountFixture
         command.Parameters.AddWithValue("$value", number);
         if (command.ExecuteNonQuery() != 1)
             throw new DriveFailure("there is no account yet: sign in first");
+    }
+
+    /// <summary>`account heroes.level N`: every hero the account owns stands at that level, its skills opened by it.</summary>
+    public const string HeroesLevel = "heroes.level";
+
+    static void SetHeroesLevel(string dataPath, int level, string? userId)
+    {
+        if (level < 1)
+            throw new DriveFailure("a hero's level is 1 or more");
+        using var connection = Open(dataPath);
+        using var command = connection.CreateCommand();
+        command.CommandText =
+            "UPDATE owned SET doc = json_set(doc, '$.level', $level) WHERE kind = $kind AND user_id = "
+            + (userId == null ? "(SELECT MIN(user_id) FROM users)" : "$user");
+        command.Parameters.AddWithValue("$level", level);
+        command.Parameters.AddWithValue("$kind", Services.OwnedStore.Heroes);
+        if (userId != null)
+            command.Parameters.AddWithValue("$user", userId);
+        if (command.ExecuteNonQuery() == 0)
+            throw new DriveFailure("the account owns no hero yet: sign in first");
     }
 
     /// <summary>

@@ -47,6 +47,11 @@ public enum StepKind
     Clock,
     Player,
     Peer,
+
+    /// <summary>This game, as the room's master, deals the others the side each of them did not pick.</summary>
+    Forge,
+    Ultimates,
+    Refusals,
     Damage,
     File,
     RealTime,

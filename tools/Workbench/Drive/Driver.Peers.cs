@@ -25,4 +25,27 @@ public sealed partial class Driver
             peer.Dispose();
         m_peers.Clear();
     }
+
+    /// <summary>
+    /// A hostile master of this game's own: what it holds of every player's pick of a side, its own too, is turned to
+    /// the other side, nothing of it sent, so that its next start deals each of them the side he did not pick, as a
+    /// changed game would: two who picked opposite sides are swapped, and the match still starts. The room, which saw
+    /// every pick, is to refuse the finish of that match.
+    /// </summary>
+    void ForgePicks()
+    {
+        var data = Client.XGameData.Current;
+        var players =
+            Client.XGlobal.PlayerManager?.Values.Select(p => p.nickname).Where(n => n is { Length: > 0 }).ToList()
+            ?? [];
+        if (data == null || players.Count < 2)
+            throw new DriveFailure("forge picks wants a room with other players in it");
+        foreach (var name in players)
+        {
+            var held = data.GetFriendlyTeamInfo(name!);
+            var forged = held == CS.XTeamEnum.ATeam ? CS.XTeamEnum.BTeam : CS.XTeamEnum.ATeam;
+            data.SetFriendlyTeamInfo(name!, (byte)forged);
+            log.WriteLine($"  {name} picked {(int)held}; this master holds him on {(int)forged}");
+        }
+    }
 }

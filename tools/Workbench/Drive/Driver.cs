@@ -229,6 +229,15 @@ public sealed partial class Driver(
             case StepKind.Peer:
                 Peer(step);
                 break;
+            case StepKind.Forge:
+                ForgePicks();
+                break;
+            case StepKind.Ultimates:
+                ExpectUltimates(step.count);
+                break;
+            case StepKind.Refusals:
+                ExpectRefusals(step.count, step.text);
+                break;
             case StepKind.Player:
                 OtherPlayers.Make(game.dataPath, step.target.value, step.count);
                 log.WriteLine($"  {step.target.value} signed up at team level {step.count}");
@@ -265,6 +274,7 @@ public sealed partial class Driver(
                 break;
             case StepKind.Lag:
                 m_lag = step.lag;
+                m_lagResends = step.values is ["resend"];
                 m_lagged = null;
                 ApplyLag();
                 break;
@@ -291,7 +301,12 @@ public sealed partial class Driver(
                 Agree(step.text, step.seconds ?? DefaultAwaitSeconds);
                 break;
             case StepKind.Fight:
-                Fight(step.seconds ?? 0, step.target, step.values is ["every"]);
+                Fight(
+                    step.seconds ?? 0,
+                    step.target,
+                    step.values is ["every"] or ["untagged"],
+                    step.values is ["untagged"]
+                );
                 break;
             case StepKind.WalkTo:
                 var walkWithin = step.seconds ?? DefaultWaitSeconds;
@@ -394,7 +409,7 @@ public sealed partial class Driver(
     /// Fights as a player would, and says what the room service sent this client meanwhile (bytes and packets a second). With a widget or text
     /// to wait for, the fight ends as soon as it shows and fails when it does not within the seconds.
     /// </summary>
-    void Fight(double seconds, StepTarget until, bool everyKey)
+    void Fight(double seconds, StepTarget until, bool everyKey, bool untagged = false)
     {
         var refusedBefore = Client.XRemoteRefusals.Total;
         var traffic = Client.XPhotonManager.PhotonNetworkWrapper.client?.Traffic;
@@ -404,7 +419,25 @@ public sealed partial class Driver(
         Func<bool>? done = until.value is { Length: > 0 }
             ? () => ScreenWidgets.Find(until, anyLine: true) != null
             : null;
-        var ended = new FightSteering(everyKey).Run(seconds, Frame, done);
+        var steering = new FightSteering(everyKey, tags: !untagged);
+        var ended = steering.Run(seconds, Frame, done);
+        foreach (var (hero, count) in steering.Ultimates)
+            m_ultimates[hero] = m_ultimates.GetValueOrDefault(hero) + count;
+        if (
+            everyKey
+            && Client.XGlobal.GameManager?.ObjectManager?.GetMyPlayerME() is { } me
+            && me.skill?.UltimateSkillCharger is { } gauge
+        )
+            log.WriteLine(
+                FormattableString.Invariant(
+                    $"  hero {me.actor?.CharID ?? 0} at level {me.actor?.Level ?? 0}, its ultimate gauge at {gauge.ChargePercent:P0}"
+                )
+            );
+        if (steering.Ultimates.Count > 0)
+            log.WriteLine(
+                "  ultimates: "
+                    + string.Join(", ", steering.Ultimates.OrderBy(e => e.Key).Select(e => $"hero {e.Key} x{e.Value}"))
+            );
         if (done != null && !ended)
             throw new DriveFailure($"{until} did not show within {seconds:0.##} s of fighting");
         if (traffic != null && clock.Elapsed.TotalSeconds > 0)
@@ -419,6 +452,36 @@ public sealed partial class Driver(
             );
     }
 
+    /// <summary>The ultimates this client's heroes played in its fights, by hero id.</summary>
+    readonly Dictionary<int, int> m_ultimates = [];
+
+    /// <summary>
+    /// `ultimates HEROES`: this client's fights played an ultimate of at least that many heroes of its own.
+    /// </summary>
+    void ExpectUltimates(int heroes)
+    {
+        log.WriteLine($"  ultimates played by {m_ultimates.Count} heroes");
+        if (m_ultimates.Count < heroes)
+            throw new DriveFailure(
+                $"this client's fights played the ultimate of {m_ultimates.Count} heroes, not {heroes}"
+                    + (m_ultimates.Count > 0 ? $" ({string.Join(", ", m_ultimates.Keys.Order())})" : "")
+            );
+    }
+
+    /// <summary>
+    /// `refusals COUNT [KIND]`: this client's copies of the others refused that many of what their owners told since
+    /// it started, of every kind or of the kinds that begin with KIND ("skill").
+    /// </summary>
+    void ExpectRefusals(int count, string kind)
+    {
+        var seen = kind.Length == 0 ? Client.XRemoteRefusals.Total : Client.XRemoteRefusals.Count(kind);
+        log.WriteLine($"  copies refused {seen} ({Client.XRemoteRefusals.Summary()})");
+        if (seen != count)
+            throw new DriveFailure(
+                $"this client's copies refused {seen}{(kind.Length > 0 ? " " + kind : "")}, not {count}: {Client.XRemoteRefusals.Summary()}"
+            );
+    }
+
     readonly ModeRows m_modes = new();
     readonly LiveFigures m_live = new();
     (int delayMs, float lossPercent, int seed) m_lag;
@@ -428,6 +491,12 @@ public sealed partial class Driver(
     /// Puts the lag step's bad link on the room service client, and again on each new one the game makes: the link
     /// stays bad for the rest of the run, whatever the game connects to.
     /// </summary>
+    /// <summary>Whether the lagged link also loses reliable packets and lets them come only when sent again.</summary>
+    bool m_lagResends;
+
+    /// <summary>What the transport waits past a round trip before it sends a reliable packet again.</summary>
+    const int ResendAfterMs = 50;
+
     void ApplyLag()
     {
         var client = Client.XPhotonManager.PhotonNetworkWrapper.client;
@@ -440,7 +509,10 @@ public sealed partial class Driver(
             link.Enabled = on;
             link.DelayMs = m_lag.delayMs;
             link.LossPercent = m_lag.lossPercent;
-            link.JitterMs = 0;
+            // A link that loses reliable packets too: the transport sends each again a round trip later, and the
+            // packets' own times vary by a third of the delay, so that unreliable ones overtake each other.
+            link.JitterMs = m_lagResends ? m_lag.delayMs / 3 : 0;
+            link.ResendMs = m_lagResends ? 2 * m_lag.delayMs + ResendAfterMs : 0;
         }
         // Each way its own sequence, both from the step's seed, so that a run can be repeated.
         client.LagIn.Seed = m_lag.seed;

@@ -7,9 +7,10 @@ namespace Workbench;
 /// match limits his sight and no enemy is in it, he searches: he walks to the map's spawn points in turn, the
 /// farthest first, where the other side starts its rounds. With every key it plays the hero's whole set in reach, as a
 /// hurried hand does: the basic attack's chain, each skill, the dodge, the ultimate, the relic and the tag in turn,
-/// each key tapped again and again, a little sooner than the hero can take it.
+/// each key tapped again and again, a little sooner than the hero can take it. Untagged, it leaves out the tag, so that
+/// the hero in play keeps the fight to itself and fills its own ultimate's gauge.
 /// </summary>
-public sealed class FightSteering(bool everyKey = false)
+public sealed class FightSteering(bool everyKey = false, bool tags = true)
 {
     /// <summary>The keys of the whole set in the order they are played: three basic attacks, then one other key.</summary>
     static readonly KeyCode[] s_everyKey =
@@ -35,6 +36,10 @@ public sealed class FightSteering(bool everyKey = false)
 
     int m_nextKey;
     KeyCode m_down = KeyCode.J;
+    uint? m_lastUltimate;
+
+    /// <summary>The ultimates this client's own heroes played during the fight, by hero id.</summary>
+    public Dictionary<int, int> Ultimates { get; } = [];
 
     const float Reach = 1.8f;
     const float Sight = 1000f;
@@ -62,6 +67,7 @@ public sealed class FightSteering(bool everyKey = false)
                     return true;
                 Steer();
                 var counted = frame();
+                CountUltimate();
                 elapsed += counted;
                 m_sinceAttack += counted;
                 m_walk.Count(counted);
@@ -75,6 +81,19 @@ public sealed class FightSteering(bool everyKey = false)
                 InputFeed.Release(m_down);
             m_attackDown = false;
         }
+    }
+
+    /// <summary>A skill of the hero's own that is its ultimate, counted once however many frames it runs.</summary>
+    void CountUltimate()
+    {
+        var me = Client.XGlobal.GameManager?.ObjectManager?.GetMyPlayerME();
+        if (me?.skill?.CurrentSkill is not { } skill || !me.skill.IsUlt(skill.SkillInfo?.nID ?? 0))
+            return;
+        if (skill.UID == m_lastUltimate)
+            return;
+        m_lastUltimate = skill.UID;
+        var hero = me.actor?.CharID ?? 0;
+        Ultimates[hero] = Ultimates.GetValueOrDefault(hero) + 1;
     }
 
     void Steer()
@@ -104,6 +123,8 @@ public sealed class FightSteering(bool everyKey = false)
             if (m_sinceAttack >= (everyKey ? HurriedEvery : AttackEvery))
             {
                 m_down = everyKey ? s_everyKey[m_nextKey++ % s_everyKey.Length] : KeyCode.J;
+                if (m_down == KeyCode.LeftShift && !tags)
+                    m_down = KeyCode.J;
                 InputFeed.Press(m_down);
                 m_attackDown = true;
                 m_sinceAttack = 0;

@@ -402,12 +402,13 @@ public static class StepParser
             case "lag":
                 if (words.Count == 2 && words[1].value == "off")
                     return at with { kind = StepKind.Lag };
-                if (words.Count != 4)
-                    throw new ScenarioException(file, line, "lag wants DELAY_MS LOSS_PERCENT SEED, or off");
+                if (words.Count is not (4 or 5) || (words.Count == 5 && words[4].value != "resend"))
+                    throw new ScenarioException(file, line, "lag wants DELAY_MS LOSS_PERCENT SEED [resend], or off");
                 return at with
                 {
                     kind = StepKind.Lag,
                     lag = (Count(words[1], file, line), Percent(words[2], file, line), Count(words[3], file, line)),
+                    values = words.Count == 5 ? ["resend"] : [],
                 };
             case "tell":
                 Expect(words, 2, 4, file, line);
@@ -423,15 +424,16 @@ public static class StepParser
                 };
             case "fight":
                 Expect(words, 2, 4, file, line);
-                var everyKey = words.Count >= 3 && !words[2].quoted && words[2].value == "every";
+                var hand = words.Count >= 3 && !words[2].quoted ? words[2].value : "";
+                var everyKey = hand is "every" or "untagged";
                 if (words.Count == 4 && !everyKey)
-                    throw new ScenarioException(file, line, "fight wants SECONDS [every] [WIDGET|\"text\"]");
+                    throw new ScenarioException(file, line, "fight wants SECONDS [every|untagged] [WIDGET|\"text\"]");
                 return at with
                 {
                     kind = StepKind.Fight,
                     seconds = Seconds(words[1], file, line),
                     target = words.Count == (everyKey ? 4 : 3) ? Target(words[^1]) : default,
-                    values = everyKey ? ["every"] : [],
+                    values = everyKey ? [hand] : [],
                 };
             case "walkto":
                 Expect(words, 3, 3, file, line);
@@ -485,6 +487,21 @@ public static class StepParser
                     target = Name(words[1], file, line),
                     text = words[2].value,
                     values = [.. words.Skip(3).Select(w => w.quoted ? "s:" + w.value : w.value)],
+                };
+            case "forge":
+                if (words.Count != 2 || words[1].quoted || words[1].value != "picks")
+                    throw new ScenarioException(file, line, "forge wants picks");
+                return at with { kind = StepKind.Forge, text = words[1].value };
+            case "ultimates":
+                Expect(words, 2, 2, file, line);
+                return at with { kind = StepKind.Ultimates, count = Count(words[1], file, line) };
+            case "refusals":
+                Expect(words, 2, 3, file, line);
+                return at with
+                {
+                    kind = StepKind.Refusals,
+                    count = Count(words[1], file, line),
+                    text = words.Count == 3 ? words[2].value : "",
                 };
             case "heard" or "agree":
                 Expect(words, 2, 3, file, line);
