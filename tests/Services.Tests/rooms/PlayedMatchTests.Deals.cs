@@ -199,17 +199,25 @@ public sealed partial class PlayedMatchTests
             ),
         };
 
-    /// <summary>A bot's heroes as its creation carries them.</summary>
-    private static CustomBlob BotDescription =>
+    /// <summary>A bot's heroes as its creation carries them: two the game draws for bots, in their order.</summary>
+    private static CustomBlob BotDescription => Described(BotHeroes, BotHeroes);
+
+    private static readonly int[] BotHeroes = [100000001, 100000002];
+
+    private static CustomBlob Described(int[] heroes, int[] order) =>
         new(
             CS.DescriptionWire.DescriptionCode,
             CS.DescriptionWire.Write(
                 new CS.Netdata_CreationDesc
                 {
-                    charDesc = [new CS.Netdata_CreationDesc.CharDesc { charId = 1, level = 1 }],
+                    charDesc = [.. heroes.Select(h => new CS.Netdata_CreationDesc.CharDesc { charId = h, level = 1 })],
+                    orderCharIDList = [.. order],
                 }
             )
         );
+
+    /// <summary>A spawn point of the stone court, where the master's game makes its bots.</summary>
+    private static readonly System.Numerics.Vector3 BotSpawn = new(2.5f, 0, -12);
 
     /// <summary>
     /// The master makes a bot for the room, as his game does for an empty seat; its number is the one the game deals
@@ -219,7 +227,7 @@ public sealed partial class PlayedMatchTests
     {
         var made = master.Client.Instantiate(
             CS.CSConst.PATH_PREFAB_NET_AI_PLAYER,
-            System.Numerics.Vector3.Zero,
+            BotSpawn,
             System.Numerics.Quaternion.Identity,
             0,
             [name, BotDescription],
@@ -246,7 +254,9 @@ public sealed partial class PlayedMatchTests
     public async Task A_room_dealt_by_ratings_takes_only_the_numbers_a_side_its_patterns_give()
     {
         var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren");
-        var all = new[] { rook, vega, nova, wren };
+        var tam = await PlayerAsync("Tam");
+        var cy = await PlayerAsync("Cy");
+        var all = new[] { rook, vega, nova, wren, tam, cy };
         // Each row: the humans of the deal and their sides, the sides of the bots dealt with them and how the room
         // came to know those bots, and whether the ratings give it.
         var rows = new (string Name, (Peer, int)[] Deal, int[] Bots, Bots Kind, bool Honest)[]
@@ -268,6 +278,46 @@ public sealed partial class PlayedMatchTests
             ("three-with-bots-beside-them", [(rook, A), (vega, A), (nova, A)], [A, A], Bots.Made, false),
             ("two-with-bots-on-one-side", [(rook, B), (vega, A)], [B, B], Bots.Made, false),
             ("four-with-bots-on-one-side", [(rook, B), (vega, A), (nova, A), (wren, B)], [B, B], Bots.Made, false),
+            // A player alone among bots takes his place in the one list of six by his rating, above or below theirs.
+            ("one-above-bots", [(rook, A)], [B, B, A, A, B], Bots.Made, true),
+            ("one-below-bots", [(rook, B)], [A, B, B, A, A], Bots.Made, true),
+            ("one-with-a-bot", [(rook, A)], [B], Bots.Made, true),
+            ("one-with-bots-on-one-side", [(rook, A)], [B, B, B, B, B], Bots.Made, false),
+            ("one-with-bots-beside-him", [(rook, A)], [A], Bots.Made, false),
+            // Bots past a pattern's end keep the side their records held, none before the start.
+            ("two-with-bots-past-the-end", [(rook, B), (vega, A)], [A, B, A, B, 0], Bots.Made, true),
+            ("four-with-bots-past-the-end", [(rook, B), (vega, A), (nova, A), (wren, B)], [A, B, 0], Bots.Made, true),
+            ("two-with-bots-past-the-end-on-one-side", [(rook, B), (vega, A)], [A, A, A, A, B], Bots.Made, false),
+            (
+                "four-with-bots-past-the-end-on-one-side",
+                [(rook, B), (vega, A), (nova, A), (wren, B)],
+                [B, B, B],
+                Bots.Made,
+                false
+            ),
+            ("three-with-a-bot-of-no-side", [(rook, A), (vega, A), (nova, A)], [B, 7], Bots.Made, false),
+            // Six players and a bot: the first six places of the list go by the pattern, the seventh keeps his side.
+            ("six-with-a-bot", [(rook, A), (vega, B), (nova, B), (wren, A), (tam, A), (cy, B)], [0], Bots.Made, true),
+            (
+                "six-with-a-bot-placed",
+                [(rook, A), (vega, B), (nova, B), (wren, A), (tam, A), (cy, 0)],
+                [B],
+                Bots.Made,
+                true
+            ),
+            (
+                "six-with-a-bot-five-to-one",
+                [(rook, A), (vega, A), (nova, A), (wren, A), (tam, A), (cy, B)],
+                [B],
+                Bots.Made,
+                false
+            ),
+            // Bots no other game builds stand on no board, whatever the master's own shows.
+            ("three-with-bots-off-the-court", [(rook, A), (vega, A), (nova, A)], [B, B], Bots.OffCourt, false),
+            ("three-with-bots-under-the-floor", [(rook, A), (vega, A), (nova, A)], [B], Bots.UnderFloor, false),
+            ("three-with-bots-of-no-known-hero", [(rook, A), (vega, A), (nova, A)], [B, B], Bots.UnknownHero, false),
+            ("three-with-bots-of-an-empty-list", [(rook, A), (vega, A), (nova, A)], [B], Bots.NoHeroes, false),
+            ("three-with-bots-of-a-short-order", [(rook, A), (vega, A), (nova, A)], [B], Bots.ShortOrder, false),
         };
         var wrong = new List<string>();
         foreach (var (name, deal, botSides, kind, honest) in rows)
@@ -306,7 +356,7 @@ public sealed partial class PlayedMatchTests
             }
             LeaveAll(all);
         }
-        Assert.Empty(wrong);
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 
     [Fact]
@@ -391,6 +441,21 @@ public sealed partial class PlayedMatchTests
 
         /// <summary>He made it with heroes no client reads.</summary>
         Garbled,
+
+        /// <summary>He made it far outside the court's walls.</summary>
+        OffCourt,
+
+        /// <summary>He made it under the court's floor.</summary>
+        UnderFloor,
+
+        /// <summary>He made it of a hero the game has not.</summary>
+        UnknownHero,
+
+        /// <summary>He made it with an empty list of heroes.</summary>
+        NoHeroes,
+
+        /// <summary>He made it with fewer heroes in its order than it carries.</summary>
+        ShortOrder,
     }
 
     private static int s_madeUp = 500;
@@ -409,7 +474,12 @@ public sealed partial class PlayedMatchTests
                 [
                     CS.CSConst.PATH_PREFAB_NET_AI_PLAYER,
                     number,
-                    System.Numerics.Vector3.Zero,
+                    kind switch
+                    {
+                        Bots.OffCourt => new System.Numerics.Vector3(60, 0, 4),
+                        Bots.UnderFloor => BotSpawn with { Y = -40 },
+                        _ => BotSpawn,
+                    },
                     System.Numerics.Quaternion.Identity,
                     (byte)0,
                     new object?[]
@@ -417,8 +487,11 @@ public sealed partial class PlayedMatchTests
                         name,
                         kind switch
                         {
-                            Bots.Unseen => BotDescription,
+                            Bots.Unseen or Bots.OffCourt or Bots.UnderFloor => BotDescription,
                             Bots.Garbled => new CustomBlob(CS.DescriptionWire.DescriptionCode, [7]),
+                            Bots.UnknownHero => Described([100000001, 999], [100000001, 999]),
+                            Bots.NoHeroes => Described([], []),
+                            Bots.ShortOrder => Described(BotHeroes, [BotHeroes[0]]),
                             _ => null,
                         },
                     },
