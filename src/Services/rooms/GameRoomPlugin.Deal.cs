@@ -18,8 +18,9 @@ namespace Services;
 /// trip before it may be missing. The humans a deal by ratings is judged by are those it names, the master's own
 /// roster, whoever joined or left while the start was on its way; its bots are those the master made for everyone in
 /// the room, as a number that stands on nobody's board empties a side as surely as a human dealt away. A room the
-/// matchmaking made deals each matched player the team it gave him. The room holds neither the ratings nor the party:
-/// who goes to which side is not judged there, only how many, a party's room by its two rules.
+/// matchmaking made deals each matched player the team it gave him. The room holds no ratings: who goes to which side
+/// is not judged there, only how many, a party's room by its two rules, and the party the master stands in on team A
+/// where its rule deals it.
 /// </remarks>
 public sealed partial class GameRoomPlugin
 {
@@ -193,10 +194,34 @@ public sealed partial class GameRoomPlugin
     /// <summary>
     /// The numbers a side a party's room may deal its humans beside the ratings' patterns: its party together on team
     /// A with the lowest rated of the others until it holds half the room, the larger half, the rest on team B. The
-    /// room holds no party record, so any party of that size passes; among three or fewer the ratings deal.
+    /// numbers pass for any party of that size, the master's party then judged on its side; among three or fewer the
+    /// ratings deal.
     /// </summary>
     private (int A, int B)? PartySides(int humans, int bots) =>
         m_madeAs == RoomType.FriendParty && humans > 3 && bots == 0 ? ((humans + 1) / 2, humans / 2) : null;
+
+    /// <summary>
+    /// In a deal of a party's numbers that the ratings do not give, the party the master stands in plays together on
+    /// team A, as the party's rule deals it: each member it holds, when it holds more than one and the room at least
+    /// twice as many. A member who left the party meanwhile may still stand in the master's, so only those who are in
+    /// it now are judged. Null when no member of it was dealt elsewhere.
+    /// </summary>
+    private static string? PartyOffItsSide(
+        ServiceRoom room,
+        int humans,
+        List<(long Account, string Name, int Team)> dealt
+    )
+    {
+        if (room.Find(room.MasterClientId) is not { } master || room.PartyOf?.Invoke(master.Account) is not { } party)
+            return null;
+        var members = dealt.FindAll(d => party.Contains(d.Account));
+        if (members.Count < 2 || humans < 2 * members.Count)
+            return null;
+        foreach (var (_, name, team) in members)
+            if (team != (int)XTeamEnum.ATeam)
+                return $"{name} of the master's party was dealt team {team}, not the party's side";
+        return null;
+    }
 
     /// <summary>
     /// A room the matchmaking made deals its players the teams it gave them, unless every player starts on team A or
@@ -304,6 +329,7 @@ public sealed partial class GameRoomPlugin
         var dealt = new Dictionary<string, int>(StringComparer.Ordinal);
         var counted = new HashSet<string>(StringComparer.Ordinal);
         var botsDealt = new HashSet<int>();
+        var dealtHere = new List<(long Account, string Name, int Team)>();
         var (humans, bots, onA, onB, botsOnA, botsOnB) = (0, 0, 0, 0, 0, 0);
         foreach (var (actorNumber, team) in deal)
         {
@@ -328,8 +354,9 @@ public sealed partial class GameRoomPlugin
                 onA += team == (int)XTeamEnum.ATeam ? 1 : 0;
                 onB += team == (int)XTeamEnum.BTeam ? 1 : 0;
             }
-            if (room.Find(actorNumber) is null)
+            if (room.Find(actorNumber) is not { } present)
                 continue;
+            dealtHere.Add((present.Account, name, team));
             var fault =
                 team is < (int)XTeamEnum.NA or > (int)XTeamEnum.BTeam
                     ? $"{name} was dealt team {team}, no side of a match"
@@ -361,6 +388,13 @@ public sealed partial class GameRoomPlugin
             && PartySides(humans, bots) != (onA, onB)
         )
             m_dealFault ??= $"{humans} players and {bots} bots were dealt {onA} and {onB} players a side, not {sides}";
+        if (
+            byRatings
+            && PartySides(humans, bots) == (onA, onB)
+            && RatedSides(humans, bots)?.Fits(onA, onB) != true
+            && !(DealtAsOneList(humans, bots) && OneListSides(humans + bots).Fits(onA, onB))
+        )
+            m_dealFault ??= PartyOffItsSide(room, humans, dealtHere);
         if (byRatings && RatedBotSides(humans, bots) is { } botSides && !botSides.Fits(botsOnA, botsOnB))
             m_dealFault ??=
                 $"{humans} players and {bots} bots were dealt {botsOnA} and {botsOnB} bots a side, not {botSides}";

@@ -199,22 +199,99 @@ public sealed partial class PlayedMatchTests
             ),
         };
 
-    /// <summary>A bot's heroes as its creation carries them: two the game draws for bots, in their order.</summary>
-    private static CustomBlob BotDescription => Described(BotHeroes, BotHeroes);
+    /// <summary>
+    /// A bot's heroes as its creation carries them: two the game draws for bots, in their order, each a copy of a
+    /// seasoned master's own hero, with every slot worn, each item with its options, and every specialisation a hero
+    /// of the content has.
+    /// </summary>
+    private static CustomBlob BotDescription => Described(BotHeroes, BotHeroes, seasoned: true);
 
     private static readonly int[] BotHeroes = [100000001, 100000002];
 
-    private static CustomBlob Described(int[] heroes, int[] order) =>
+    /// <summary>The most specialisations one hero of the content has, and the options an item may carry.</summary>
+    private const int MostSpecialisations = 8;
+
+    private const int MostOptions = 6;
+
+    private static CustomBlob Described(int[] heroes, int[] order, bool seasoned = false) =>
         new(
             CS.DescriptionWire.DescriptionCode,
             CS.DescriptionWire.Write(
                 new CS.Netdata_CreationDesc
                 {
-                    charDesc = [.. heroes.Select(h => new CS.Netdata_CreationDesc.CharDesc { charId = h, level = 1 })],
+                    charDesc =
+                    [
+                        .. heroes.Select(h => new CS.Netdata_CreationDesc.CharDesc
+                        {
+                            charId = h,
+                            level = seasoned ? 60 : 1,
+                            equiped_items = seasoned
+                                ?
+                                [
+                                    .. Enumerable
+                                        .Range(0, 6)
+                                        .Select(slot => new CS.Netdata_EquipedItem
+                                        {
+                                            item_id = 1_000_000 + slot * 1000 + 510,
+                                            ench_lv = 15,
+                                            ench_xp = 99_999,
+                                            randomOptionList = [.. Enumerable.Range(1, MostOptions)],
+                                        }),
+                                ]
+                                : [],
+                            specialized_skill_list = Seasoned(h, seasoned ? MostSpecialisations : 0),
+                        }),
+                    ],
+                    relicId = seasoned ? 20 : 0,
+                    relicLevel = 1,
                     orderCharIDList = [.. order],
                 }
             )
         );
+
+    private static CS.SkillSpecialized Seasoned(int hero, int count)
+    {
+        var skills = new CS.SkillSpecialized();
+        for (var i = 0; i < count; i++)
+            skills[new CS.DoubleKey(200_000_000 + (hero % 100) * 100 + i % 4, i)] = 5;
+        return skills;
+    }
+
+    [Fact]
+    public async Task A_master_keeps_three_times_the_bots_of_a_full_room_in_the_cache_and_no_more_than_its_bound()
+    {
+        // What his game caches in a match with bots: his own hero's creation and the five bots of a room of six, each
+        // of seasoned heroes (some 850 bytes); no game makes more bots than the empty seats, whoever leads. No mode
+        // caches more of one player: a cooperation master's raiders and the police match's boxes come to about a
+        // kilobyte.
+        await StartAsync();
+        var rook = await PlayerAsync("Rook");
+        Room("seasoned", XGameModeType.TeamDeathMatch, rook);
+        Assert.NotNull(
+            rook.Client.Instantiate(
+                CS.CSConst.PATH_PREFAB_NET_PLAYER,
+                BotSpawn,
+                System.Numerics.Quaternion.Identity,
+                0,
+                [],
+                roomObject: false
+            )
+        );
+        for (var i = 0; i < 3 * 5; i++)
+            MakeBot(rook, $"Seasoned bot {i}");
+        For(500);
+        Assert.Equal(0, CacheRefusals(rook));
+        // A flood of them is bounded all the same.
+        for (var i = 0; i < 200; i++)
+            MakeBot(rook, $"Flooding bot {i}");
+        Until(() => CacheRefusals(rook) > 0);
+    }
+
+    private static int CacheRefusals(Peer p)
+    {
+        lock (p.Responses)
+            return p.Responses.Count(r => r.Code == (byte)Op.RaiseEvent && r.ReturnCode == ErrorCode.CacheFull);
+    }
 
     /// <summary>A spawn point of the stone court, where the master's game makes its bots.</summary>
     private static readonly System.Numerics.Vector3 BotSpawn = new(2.5f, 0, -12);
@@ -379,7 +456,10 @@ public sealed partial class PlayedMatchTests
             ("three-together", [(rook, A), (vega, A), (nova, A)], false),
             ("five-four-to-one", [(rook, A), (vega, A), (nova, A), (wren, A), (tam, B)], false),
             ("six-four-to-two", [(rook, A), (vega, A), (nova, A), (wren, A), (tam, B), (cy, B)], false),
+            // Rook's party of two takes team A together wherever its numbers are not the ratings'.
+            ("five-party-split", [(rook, A), (nova, A), (wren, A), (vega, B), (tam, B)], false),
         };
+        FormParty(rook, vega);
         var wrong = new List<string>();
         foreach (var (name, deal, honest) in rows)
         {
@@ -422,6 +502,43 @@ public sealed partial class PlayedMatchTests
             LeaveAll(all);
         }
         Assert.Empty(wrong);
+    }
+
+    /// <summary>The first player makes a friend party and the others join it, as their lobbies do.</summary>
+    private void FormParty(Peer master, params Peer[] members)
+    {
+        Hashtable Block(Peer p) =>
+            new()
+            {
+                [XPartyParameterCode.PlayerProperties] = new Hashtable
+                {
+                    [XPartyParameterCode.Nickname] = p.Name,
+                    [XPartyParameterCode.MatchPoint] = 1200,
+                    [XPartyParameterCode.PlayerReadyState] = true,
+                    [XPartyParameterCode.Mode] = (int)XGameModeType.TeamDeathMatch,
+                },
+            };
+        OperationResponse? Heard(Peer p, byte code)
+        {
+            lock (p.Responses)
+                return p
+                    .Responses.Where(r => r.Code == code && r.ReturnCode == ErrorCode.Ok)
+                    .Select(r => (OperationResponse?)r)
+                    .LastOrDefault();
+        }
+        Assert.True(master.Client.SendLobbyOperation(XPartyOperationCode.CreateParty, Block(master)));
+        Until(() => Heard(master, XPartyOperationCode.CreateParty) != null);
+        var party = Newtonsoft.Json.Linq.JObject.Parse(
+            (string)Heard(master, XPartyOperationCode.CreateParty)!.Value.Parameters[XPartyParameterCode.PartyInfo]!
+        );
+        foreach (var member in members)
+        {
+            var join = Block(member);
+            ((Hashtable)join[XPartyParameterCode.PlayerProperties]!)[XPartyParameterCode.PartyKey] = (long)
+                party["key"]!;
+            Assert.True(member.Client.SendLobbyOperation(XPartyOperationCode.JoinParty, join));
+            Until(() => Heard(member, XPartyOperationCode.JoinParty) != null);
+        }
     }
 
     /// <summary>How the master's deal comes by a bot's number.</summary>
