@@ -21,10 +21,13 @@ namespace Services;
 /// at his join stands in where it cannot tell.</param>
 /// <param name="passesTaggerRole">Whether the loot of a drop object of this character passes hide-and-seek's tagger
 /// role on, as the content says; without it every drop object the master put out may.</param>
+/// <param name="matchContent">The characters and maps of the content, by which a bot the master makes counts only
+/// when every game builds it where it was made; without it any bot that reads and stands somewhere counts.</param>
 public sealed partial class GameRoomPlugin(
     IFinishReporter? reporter,
     Func<long, string?>? nameOf = null,
-    Func<int, bool>? passesTaggerRole = null
+    Func<int, bool>? passesTaggerRole = null,
+    MatchContent? matchContent = null
 ) : RoomPlugin
 {
     public const byte ErrorEvent = 170;
@@ -148,6 +151,7 @@ public sealed partial class GameRoomPlugin(
                 ? (XGameModeType)mode
                 : XGameModeType.NA;
         m_madeAs = TypeOf(room);
+        m_sector = room.Properties[RoomPropertyKeys.SectorID] is int sector ? sector : 0;
         OnJoined(room, creator);
     }
 
@@ -917,8 +921,9 @@ public sealed partial class GameRoomPlugin(
         // whoever opened his own session under that mode, while the others, who played the room's, get nothing.
         if (claimed.gameMode != m_playedMode)
             return $"the room plays mode {(int)m_playedMode}, not {(int)claimed.gameMode}";
-        // A match of one player and the master's bots is his alone.
-        if (m_dealFault != null && m_inMatch.Count > 1)
+        // A deal no honest master makes leaves the finish unpaid, a player's alone among his bots too: bots dealt
+        // to his own side would leave the other empty, a win for nothing played.
+        if (m_dealFault != null)
             return m_dealFault;
         switch (claimed.gameMode)
         {
