@@ -49,7 +49,10 @@ public sealed class ChatLinkTests
         writer.PublishMessage(Lobby, "before");
         clients.Until(() => friendHeard.Lines.Contains("linkwriter: before"));
 
-        await first.Kill9Async();
+        // Killed outright, and the links watched from that moment on; the wait for the process to be gone comes
+        // after, since nothing services the games while it waits, and a link first looked at once it was long silent
+        // shows its quiet and its loss at the same moment.
+        first.Process.Kill(entireProcessTree: true);
         var watch = Stopwatch.StartNew();
         var friendNoticed = -1L;
         var friendQuiet = -1L;
@@ -79,9 +82,16 @@ public sealed class ChatLinkTests
             friendNoticed < 4_000,
             $"the friend who sent nothing noticed the lost link after {friendNoticed} ms"
         );
-        // A while before, the link read as quiet: a line he had sent then would have read as not sent at once.
-        Assert.InRange(friendQuiet, 0, friendNoticed - 500);
+        // Found by the silence, the link read as quiet a while before: a line he had sent then would have read as not
+        // sent at once. The dead port may as well answer one of his pings with an error, which ends the link sooner.
+        var how = Assert.Single(friendHeard.Debug, l => l.StartsWith(ChatClient.LostLine, StringComparison.Ordinal));
+        if (how.StartsWith(ChatClient.LostBySilence, StringComparison.Ordinal))
+            Assert.True(
+                friendQuiet >= 0 && friendQuiet <= friendNoticed - 500,
+                $"{how}: read as quiet at {friendQuiet} ms, given up at {friendNoticed} ms"
+            );
 
+        await first.Kill9Async();
         await using var second = ServeProcess.Start("quorvane-chat-link-", first.Folder, arguments: arguments);
         Assert.Equal(chatPort, await second.PortAsync(ChatService.PortFileName));
         clients.Reconnect(writer, writerHeard, chatPort, writerId.Account, writerId.Sid);
@@ -190,6 +200,10 @@ public sealed class ChatLinkTests
         using var clients = new ChatClients();
         var (client, heard) = clients.Connect(relay.Port, "1");
         Assert.True(heard.Connected);
+        // Another player on a link of the same delay, who only listens.
+        using var listenerRelay = new Relay(port, delayMs);
+        var (listener, listenerHeard) = clients.Connect(listenerRelay.Port, "2");
+        Assert.True(listenerHeard.Connected);
         client.Subscribe([Lobby]);
         clients.Until(() => heard.Lines.Contains("subscribed"));
 
@@ -216,16 +230,36 @@ public sealed class ChatLinkTests
         }
         var quiet = Environment.TickCount64 + 4_000;
         clients.Until(() => Check() || Environment.TickCount64 >= quiet);
-        Assert.False(heard.Lost);
+        Assert.False(heard.Lost || listenerHeard.Lost);
         Assert.Equal(Enumerable.Range(0, 10).Select(i => $"p1: line {i}"), heard.Lines.Where(l => l != "subscribed"));
         Assert.Empty(late);
 
         relay.Silent = true;
+        listenerRelay.Silent = true;
         var watch = Stopwatch.StartNew();
         Assert.True(client.PublishMessage(Lobby, "into the silence"));
-        clients.Until(() => heard.Lost);
-        var noticed = watch.ElapsedMilliseconds;
+        var noticed = -1L;
+        var listenerQuiet = -1L;
+        var listenerLost = -1L;
+        clients.Until(() =>
+        {
+            if (heard.Lost && noticed < 0)
+                noticed = watch.ElapsedMilliseconds;
+            if (listener.IsQuiet && listenerQuiet < 0)
+                listenerQuiet = watch.ElapsedMilliseconds;
+            if (listenerHeard.Lost && listenerLost < 0)
+                listenerLost = watch.ElapsedMilliseconds;
+            return heard.Lost && listenerHeard.Lost;
+        });
         Assert.True(noticed < 5_000, $"the silent link was given up after {noticed} ms");
         Assert.DoesNotContain("p1: into the silence", heard.Lines);
+        // The one who sent nothing finds his link gone by its silence, and a while before that it read as quiet: a
+        // line he had sent then would have read as not sent at once.
+        var how = Assert.Single(listenerHeard.Debug, l => l.StartsWith(ChatClient.LostLine, StringComparison.Ordinal));
+        Assert.StartsWith(ChatClient.LostBySilence, how);
+        Assert.True(
+            listenerQuiet >= 0 && listenerQuiet <= listenerLost - 500,
+            $"{how}: read as quiet at {listenerQuiet} ms, given up at {listenerLost} ms"
+        );
     }
 }

@@ -401,36 +401,7 @@ public sealed partial class PlayedMatchTests
         {
             Room(name, XGameModeType.TeamDeathMatch, rook, deal.Skip(1).Select(d => d.Item1).ToArray());
             var bots = botSides.Select((team, i) => (Bot(rook, kind, $"Bot{i}"), team)).ToArray();
-            foreach (var (p, _) in deal)
-                GameServerFixture.Expect(
-                    0,
-                    await StartGameAsync(p, name, CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
-                );
-            var last = deal[^1].Item1;
-            var started = last.Count(InGame, 16);
-            Raise(rook, 16, StartWith(deal, bots));
-            Until(() => last.Count(InGame, 16) == started + 1);
-            Call(rook, Hub, "_ChangeGameModeState", 4);
-            For(300);
-            var sides = deal.GroupBy(d => (byte)d.Item2, d => d.Item1).Select(g => (g.Key, g.ToArray())).ToArray();
-            var stored = Reported(rook).Count;
-            var heard = deal.Select(d => d.Item1.Count(WebHttp, 10)).ToArray();
-            if (FinishRefused(rook, XGameModeType.TeamDeathMatch, Draw, sides) == honest)
-                wrong.Add($"{name}: the deal was {(honest ? "refused" : "taken")}");
-            For(400);
-            if (Reported(rook).Count - stored != (honest ? 1 : 0))
-                wrong.Add($"{name}: {Reported(rook).Count - stored} results stored");
-            // Every player of the match hears the room's word on it, and a refusal as the room's own, which his game
-            // tells him as a match that paid nothing, not as a report lost on its way.
-            for (var i = 0; i < deal.Length; i++)
-            {
-                var player = deal[i].Item1;
-                var (result, status) = (player.FinishAnswer("result"), player.FinishAnswer("httpCode"));
-                if (player.Count(WebHttp, 10) != heard[i] + 1)
-                    wrong.Add($"{name}: {player.Name} heard no answer to the finish");
-                else if (honest ? !Equals(result, (byte)0) : !Equals(status, GameRoomPlugin.RefusedStatus))
-                    wrong.Add($"{name}: {player.Name} heard result {result}, status {status}");
-            }
+            await JudgeDealtDrawAsync(name, deal, StartWith(deal, bots), honest, wrong);
             LeaveAll(all);
         }
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
@@ -469,36 +440,7 @@ public sealed partial class PlayedMatchTests
                 [RoomPropertyKeys.RoomType] = (int)CS.RoomType.FriendParty,
             };
             Room(name, properties, rook, deal.Skip(1).Select(d => d.Item1).ToArray());
-            foreach (var (p, _) in deal)
-                GameServerFixture.Expect(
-                    0,
-                    await StartGameAsync(p, name, CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
-                );
-            var last = deal[^1].Item1;
-            var started = last.Count(InGame, 16);
-            Raise(rook, 16, StartWith(deal));
-            Until(() => last.Count(InGame, 16) == started + 1);
-            Call(rook, Hub, "_ChangeGameModeState", 4);
-            For(300);
-            var sides = deal.GroupBy(d => (byte)d.Item2, d => d.Item1).Select(g => (g.Key, g.ToArray())).ToArray();
-            var stored = Reported(rook).Count;
-            var heard = deal.Select(d => d.Item1.Count(WebHttp, 10)).ToArray();
-            if (FinishRefused(rook, XGameModeType.TeamDeathMatch, Draw, sides) == honest)
-                wrong.Add($"{name}: the deal was {(honest ? "refused" : "taken")}");
-            For(400);
-            if (Reported(rook).Count - stored != (honest ? 1 : 0))
-                wrong.Add($"{name}: {Reported(rook).Count - stored} results stored");
-            // Every player of the match hears the room's word on it, and a refusal as the room's own, which his game
-            // tells him as a match that paid nothing, not as a report lost on its way.
-            for (var i = 0; i < deal.Length; i++)
-            {
-                var player = deal[i].Item1;
-                var (result, status) = (player.FinishAnswer("result"), player.FinishAnswer("httpCode"));
-                if (player.Count(WebHttp, 10) != heard[i] + 1)
-                    wrong.Add($"{name}: {player.Name} heard no answer to the finish");
-                else if (honest ? !Equals(result, (byte)0) : !Equals(status, GameRoomPlugin.RefusedStatus))
-                    wrong.Add($"{name}: {player.Name} heard result {result}, status {status}");
-            }
+            await JudgeDealtDrawAsync(name, deal, StartWith(deal), honest, wrong);
             LeaveAll(all);
         }
         Assert.Empty(wrong);
@@ -538,6 +480,52 @@ public sealed partial class PlayedMatchTests
                 party["key"]!;
             Assert.True(member.Client.SendLobbyOperation(XPartyOperationCode.JoinParty, join));
             Until(() => Heard(member, XPartyOperationCode.JoinParty) != null);
+        }
+    }
+
+    /// <summary>
+    /// Starts the room's team death match with the master's division, plays it a moment and has him report a draw
+    /// between the deal's sides; each way the room's word, what it stored or what a player heard differs from a deal
+    /// taken (honest) or refused is added to wrong under the row's name.
+    /// </summary>
+    private async Task JudgeDealtDrawAsync(
+        string name,
+        (Peer Player, int Team)[] deal,
+        Hashtable start,
+        bool honest,
+        List<string> wrong
+    )
+    {
+        var rook = deal[0].Player;
+        foreach (var (p, _) in deal)
+            GameServerFixture.Expect(
+                0,
+                await StartGameAsync(p, name, CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
+            );
+        var last = deal[^1].Player;
+        var started = last.Count(InGame, 16);
+        Raise(rook, 16, start);
+        Until(() => last.Count(InGame, 16) == started + 1);
+        Call(rook, Hub, "_ChangeGameModeState", 4);
+        For(300);
+        var sides = deal.GroupBy(d => (byte)d.Team, d => d.Player).Select(g => (g.Key, g.ToArray())).ToArray();
+        var stored = Reported(rook).Count;
+        var heard = deal.Select(d => d.Player.Count(WebHttp, 10)).ToArray();
+        if (FinishRefused(rook, XGameModeType.TeamDeathMatch, Draw, sides) == honest)
+            wrong.Add($"{name}: the deal was {(honest ? "refused" : "taken")}");
+        For(400);
+        if (Reported(rook).Count - stored != (honest ? 1 : 0))
+            wrong.Add($"{name}: {Reported(rook).Count - stored} results stored");
+        // Every player of the match hears the room's word on it, and a refusal as the room's own, which his game
+        // tells him as a match that paid nothing, not as a report lost on its way.
+        for (var i = 0; i < deal.Length; i++)
+        {
+            var player = deal[i].Player;
+            var (result, status) = (player.FinishAnswer("result"), player.FinishAnswer("httpCode"));
+            if (player.Count(WebHttp, 10) != heard[i] + 1)
+                wrong.Add($"{name}: {player.Name} heard no answer to the finish");
+            else if (honest ? !Equals(result, (byte)0) : !Equals(status, GameRoomPlugin.RefusedStatus))
+                wrong.Add($"{name}: {player.Name} heard result {result}, status {status}");
         }
     }
 
