@@ -116,8 +116,8 @@ public sealed partial class GameRoomPlugin
 
     /// <summary>
     /// The modes played by two teams, whose sides a friendly room lets its players pick: the player-versus-player
-    /// modes but those played each for himself, the first zombie mode, whose zombies rise from the one side, the
-    /// treasure hunt and cooperation.
+    /// modes but those played each for himself (the death match, the duel and hide-and-seek, whose one tagger hunts
+    /// everyone else), the first zombie mode, whose zombies rise from the one side, the treasure hunt and cooperation.
     /// </summary>
     private static bool TwoTeams(XGameModeType mode) =>
         CSGameModeHelper.IsPVPMode(mode)
@@ -125,6 +125,7 @@ public sealed partial class GameRoomPlugin
             is not (
                 XGameModeType.DeathMatch
                 or XGameModeType.Duel
+                or XGameModeType.HideAndSeek
                 or XGameModeType.Zombie
                 or XGameModeType.TreasureHunter
                 or XGameModeType.Cooperation
