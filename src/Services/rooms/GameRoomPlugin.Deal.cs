@@ -225,6 +225,38 @@ public sealed partial class GameRoomPlugin
     }
 
     /// <summary>
+    /// Whether the master's party dealt a room that holds bots as the party's rule does: the roster it counts holds
+    /// every bot, so a party of two or more among more than three, humans and bots together, at least twice as many as
+    /// it has, takes team A with the lowest rated of the rest until it holds half the room, the larger half. Which of
+    /// the rest are lowest, a bot or a human, only the ratings tell, so only the numbers a side and the party's own
+    /// side are judged.
+    /// </summary>
+    private bool PartyDealtWithBots(
+        ServiceRoom room,
+        int humans,
+        int bots,
+        int onA,
+        int onB,
+        List<(long Account, string Name, int Team)> dealt
+    )
+    {
+        var players = humans + bots;
+        if (
+            m_madeAs != RoomType.FriendParty
+            || bots == 0
+            || players <= 3
+            || (onA, onB) != ((players + 1) / 2, players / 2)
+            || room.Find(room.MasterClientId) is not { } master
+            || room.PartyOf?.Invoke(master.Account) is not { } party
+        )
+            return false;
+        var members = dealt.FindAll(d => party.Contains(d.Account));
+        return members.Count >= 2
+            && players >= 2 * members.Count
+            && members.TrueForAll(d => d.Team == (int)XTeamEnum.ATeam);
+    }
+
+    /// <summary>
     /// A room the matchmaking made deals its players the teams it gave them, unless every player starts on team A or
     /// the room lets them pick.
     /// </summary>
@@ -375,6 +407,9 @@ public sealed partial class GameRoomPlugin
             m_dealFault ??= fault;
             dealt[name] = team;
         }
+        // A party's deal at the start that counts the bots explains numbers the ratings would not give.
+        if (byRatings && !again && PartyDealtWithBots(room, humans, bots, onA + botsOnA, onB + botsOnB, dealtHere))
+            byRatings = false;
         if (byRatings && DealtAsOneList(humans, bots) && PartySides(humans, bots) != (onA, onB))
         {
             var all = OneListSides(humans + bots);

@@ -414,25 +414,34 @@ public sealed partial class PlayedMatchTests
         var tam = await PlayerAsync("Tam");
         var cy = await PlayerAsync("Cy");
         Peer[] all = [rook, vega, nova, wren, tam, cy];
-        // Each row: the humans of the deal and their sides, and whether the party's rule or the ratings give it.
-        var rows = new (string Name, (Peer, int)[] Deal, bool Honest)[]
+        // Each row: the humans of the deal and their sides, the bots' sides, and whether the party's rule or the
+        // ratings give it.
+        var rows = new (string Name, (Peer, int)[] Deal, int[] BotSides, bool Honest)[]
         {
-            ("two-apart", [(rook, A), (vega, B)], true),
-            ("three-alone", [(rook, A), (vega, B), (nova, B)], true),
-            ("four-halves", [(rook, A), (vega, A), (nova, B), (wren, B)], true),
-            ("five-party-filled", [(rook, A), (vega, A), (nova, A), (wren, B), (tam, B)], true),
-            ("five-by-ratings", [(rook, A), (vega, B), (nova, A), (wren, B), (tam, B)], true),
-            ("six-halves", [(rook, A), (vega, A), (nova, A), (wren, B), (tam, B), (cy, B)], true),
-            ("two-together", [(rook, A), (vega, A)], false),
-            ("three-together", [(rook, A), (vega, A), (nova, A)], false),
-            ("five-four-to-one", [(rook, A), (vega, A), (nova, A), (wren, A), (tam, B)], false),
-            ("six-four-to-two", [(rook, A), (vega, A), (nova, A), (wren, A), (tam, B), (cy, B)], false),
+            ("two-apart", [(rook, A), (vega, B)], [], true),
+            ("three-alone", [(rook, A), (vega, B), (nova, B)], [], true),
+            ("four-halves", [(rook, A), (vega, A), (nova, B), (wren, B)], [], true),
+            ("five-party-filled", [(rook, A), (vega, A), (nova, A), (wren, B), (tam, B)], [], true),
+            ("five-by-ratings", [(rook, A), (vega, B), (nova, A), (wren, B), (tam, B)], [], true),
+            ("six-halves", [(rook, A), (vega, A), (nova, A), (wren, B), (tam, B), (cy, B)], [], true),
+            ("two-together", [(rook, A), (vega, A)], [], false),
+            ("three-together", [(rook, A), (vega, A), (nova, A)], [], false),
+            ("five-four-to-one", [(rook, A), (vega, A), (nova, A), (wren, A), (tam, B)], [], false),
+            ("six-four-to-two", [(rook, A), (vega, A), (nova, A), (wren, A), (tam, B), (cy, B)], [], false),
             // Rook's party of two takes team A together wherever its numbers are not the ratings'.
-            ("five-party-split", [(rook, A), (nova, A), (wren, A), (vega, B), (tam, B)], false),
+            ("five-party-split", [(rook, A), (nova, A), (wren, A), (vega, B), (tam, B)], [], false),
+            // Bots an earlier master made count in the party's room: the party holds team A, filled up to half the
+            // room from the lowest rated, a bot or the stranger.
+            ("party-of-two-with-two-bots", [(rook, A), (vega, A)], [B, B], true),
+            ("party-and-stranger-with-bots-filled-by-a-bot", [(rook, A), (vega, A), (nova, B)], [A, B, B], true),
+            ("party-and-stranger-with-bots-filled-by-him", [(rook, A), (vega, A), (nova, A)], [B, B, B], true),
+            ("party-with-bots-by-ratings", [(rook, A), (vega, B)], [A, B], true),
+            ("party-split-with-bots", [(rook, A), (nova, A), (vega, B)], [A, B, B], false),
+            ("party-with-bots-off-half", [(rook, A), (vega, A), (nova, A)], [A, B, B], false),
         };
         FormParty(rook, vega);
         var wrong = new List<string>();
-        foreach (var (name, deal, honest) in rows)
+        foreach (var (name, deal, botSides, honest) in rows)
         {
             var properties = new Hashtable
             {
@@ -440,10 +449,11 @@ public sealed partial class PlayedMatchTests
                 [RoomPropertyKeys.RoomType] = (int)CS.RoomType.FriendParty,
             };
             Room(name, properties, rook, deal.Skip(1).Select(d => d.Item1).ToArray());
-            await JudgeDealtDrawAsync(name, deal, StartWith(deal), honest, wrong);
+            var bots = botSides.Select((team, i) => (MakeBot(rook, $"Bot{i}"), team)).ToArray();
+            await JudgeDealtDrawAsync(name, deal, StartWith(deal, bots), honest, wrong);
             LeaveAll(all);
         }
-        Assert.Empty(wrong);
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 
     /// <summary>The first player makes a friend party and the others join it, as their lobbies do.</summary>
