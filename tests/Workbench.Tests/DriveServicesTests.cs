@@ -26,7 +26,8 @@ public class DriveServicesTests
     /// match-length rule: before, any of them did, so a window run with a longer clock or a hide-and-seek row of
     /// 40 s (whose count-down alone bounds it) could no longer show a refused finish. A value other than a clock
     /// changes the match the rule's bound was made for (a team death match of one seat has no bots and ends at
-    /// once), so it still skips the rule.
+    /// once), so it still skips the rule. A value holds from its step on: a short clock for one match followed by a
+    /// long one for the next still shortens the first, where weighing only the last value kept the rule.
     /// </summary>
     [Theory]
     [InlineData("team_death_match time 15", true)]
@@ -39,6 +40,7 @@ public class DriveServicesTests
     [InlineData("duel round 1", true)]
     [InlineData("duel round_time 30", false)]
     [InlineData("hide_and_seek time 40|team_death_match time 5", true)]
+    [InlineData("team_death_match time 15|team_death_match time 600", true)]
     public void Only_mode_values_that_end_a_match_sooner_than_the_servers_rows_allow_skip_the_match_length_rule(
         string steps,
         bool shortens

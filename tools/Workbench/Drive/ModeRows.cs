@@ -73,18 +73,20 @@ public sealed class ModeRows
             m_values.Exists(v => !s_clocks.Contains(v.field.GetCustomAttribute<XmlAttributeAttribute>()!.AttributeName))
         )
             return true;
-        foreach (var mode in m_values.Select(v => v.mode).Distinct())
+        // The values hold from their step on, so every row a match may be played with counts, not only the last:
+        // a shorter clock set for one match and a longer one for a later match still shorten the first.
+        var played = new Dictionary<CS.XGameModeType, CS.GameModeInfo>();
+        foreach (var (mode, field, value) in m_values)
         {
             if (!own.TryGetValue(mode, out var row))
                 continue;
-            var played = CopyOf(row);
-            foreach (var (valued, field, value) in m_values)
-                if (valued == mode)
-                    field.SetValue(played, value);
-            played.Cooking();
+            if (!played.TryGetValue(mode, out var now))
+                played[mode] = now = CopyOf(row);
+            field.SetValue(now, value);
+            now.Cooking();
             foreach (var againstBots in new[] { false, true })
                 if (
-                    Services.MatchHandlers.ShortestMatchSeconds(played, againstBots)
+                    Services.MatchHandlers.ShortestMatchSeconds(now, againstBots)
                     < Services.MatchHandlers.ShortestMatchSeconds(row, againstBots)
                 )
                     return true;
