@@ -27,7 +27,7 @@ public static class PlayedMatches
 
     /// <summary>
     /// Keeps what the room reported, once: a match already kept, or a player already kept as gone from it, adds
-    /// nothing. Answers those kept as gone by this report.
+    /// nothing. Answers those kept as gone, or as refused, by this report.
     /// </summary>
     public static List<PlayedResult> Record(GameContext context, PlayedMatch match)
     {
@@ -69,7 +69,7 @@ public static class PlayedMatches
         // game told the server he left has had his line then: the room's word adds none.
         var kept = new List<PlayedResult>();
         var began = context.UtcNow - TimeSpan.FromSeconds(match.Seconds) - LeaveAheadOfStart;
-        foreach (var gone in match.Gone ?? [])
+        foreach (var gone in (match.Gone ?? []).Concat(match.Refused ?? []))
             if (Keep(gone, leftEarly: true) > 0 && !TakeLeftSince(context, gone.Account, match.Room, began))
                 kept.Add(gone);
         return kept;
