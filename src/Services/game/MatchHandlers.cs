@@ -316,13 +316,13 @@ public static class MatchHandlers
 
     /// <summary>
     /// The host's line for a player the room reported as gone from the match before its finish: his side's result
-    /// and what the room counted of him; he played no finish, so nothing paid him. One the room reported as in it
-    /// when it refused the finish is told so instead.
+    /// and what the room counted of him; he played no finish, so nothing paid him. One who was in it when the room
+    /// refused its finish is told so instead.
     /// </summary>
     public static string GoneLine(GameContext context, PlayedMatch match, PlayedResult gone)
     {
         var name = context.Scalar("SELECT name FROM names WHERE user_id = $u", ("$u", gone.Account)) as string;
-        var refused = match.Refused?.Any(r => r.Account == gone.Account) == true;
+        var refused = PlayedMatches.Refused(context, match.MatchId, gone.Account);
         // Whoever leaves a free-for-all before its end is not the one who won it.
         var result =
             refused ? CSWinlose.None
@@ -839,6 +839,8 @@ public static class MatchHandlers
         {
             if (session.GameId is { Length: > 0 })
                 PlayedMatches.RecordLeft(context, session);
+            if (PlayedMatches.Refused(context, session))
+                why = RefusedByRoom;
             context.HostNotes.Add((context.UserId, HostNote.Match, ClosedLine(context, session, why)));
         }
         context.User.GameSession = null;

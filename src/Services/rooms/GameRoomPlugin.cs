@@ -554,29 +554,21 @@ public sealed partial class GameRoomPlugin(
         // A room made for no mode has no judge, and the game server would pay each player by the mode of his own
         // session: the master by whatever rule he opened his under. A record that does not read names no mode, so no
         // judge of the room's mode would see it either. No game makes a room without a mode.
-        // A refused finish is the room's last word on the match: a second one, whatever it claims, is refused too.
         if (
             code == 10
             && m_started
             && (
-                m_refusal
-                ?? (
-                    m_playedMode == XGameModeType.NA ? "the room was made for no mode"
-                    : Session(parameters) is { } claimed ? Contradiction(room, claimed)
-                    : "the finish's record of the match does not read"
-                )
+                m_playedMode == XGameModeType.NA ? "the room was made for no mode"
+                : Session(parameters) is { } claimed ? Contradiction(room, claimed)
+                : "the finish's record of the match does not read"
             )
                 is { } why
         )
         {
             Answer(room, sender, code, content, 1, RefusedStatus, everyone: true);
             Refuse(room, sender, 10, why, "");
-            if (m_refusal == null)
-            {
-                m_refusal = why;
-                s_log.Warning($"the finish of room {room.Name} is refused: {why}");
-                EndRefused(room);
-            }
+            s_log.Warning($"the finish of room {room.Name} is refused: {why}");
+            KeepRefused(room);
             return false;
         }
         if (code == 20 && !m_exiting.Add(sender.Account))
@@ -785,22 +777,17 @@ public sealed partial class GameRoomPlugin(
     }
 
     /// <summary>
-    /// The room's reason for refusing the master's finish, once it has: the match is over unpaid for everyone in it.
+    /// Tells the game server who was in the match when the room refused its finish, so that whatever closes the
+    /// match for each of them later (his game, the room, his next sign-in) tells the host that the room refused it.
     /// </summary>
-    private string? m_refusal;
-
-    /// <summary>
-    /// Ends a match whose finish the room refused for those who played it: every player still in the room is kept
-    /// as refused, and every one gone from it as gone, each with the host's line for it then, so that a game that
-    /// closes the match afterwards, or the room closing later, adds no other line.
-    /// </summary>
-    private void EndRefused(ServiceRoom room)
+    private void KeepRefused(ServiceRoom room)
     {
         var refused = new List<PlayedResult>();
         foreach (var actor in room.Actors)
             if (m_inMatch.Contains(actor.Account))
                 refused.Add(Result(actor.Account, NameOf(actor), CSWinlose.None));
-        KeepUnpaid(Unfinished(room) with { Gone = Gone(room, null), Refused = refused });
+        if (refused.Count > 0)
+            KeepUnpaid(Unfinished(room) with { Refused = refused });
     }
 
     /// <summary>Hands the game server a match that pays nobody, off the room thread, trying again while it cannot take it.</summary>

@@ -16,9 +16,10 @@ public interface IFinishReporter
     Task<ReportAnswer> ReportAsync(string path, string userId, Hashtable parameters, PlayedMatch? played);
 
     /// <summary>
-    /// Tells of a started match that ended with no finish paid, its room closed with none or having refused the
-    /// master's: every player it names in <see cref="PlayedMatch.Gone"/> or <see cref="PlayedMatch.Refused"/> has
-    /// nothing left to return to. It comes from the room itself, with no player's word in it, and pays nobody.
+    /// Tells of a started match whose room closed with no finish: every player it names in
+    /// <see cref="PlayedMatch.Gone"/> has nothing left to return to. It comes from the room itself, with no player's
+    /// word in it, and pays nobody. It also tells of a finish the room refused, naming in
+    /// <see cref="PlayedMatch.Refused"/> those who were in the match then; that ends nobody's match by itself.
     /// </summary>
     Task AbandonedAsync(PlayedMatch played);
 }
@@ -33,8 +34,8 @@ public interface IFinishReporter
 /// finish, so nothing pays them, their match is over for them too (no return is offered to it), and the host
 /// reads what the room saw of them. <see cref="Bots"/> are the bots the master's finish names, with what the room
 /// counted of them (their account is 0): the places a room's players are paid by count them too.
-/// <see cref="Refused"/> are the players still in the room when it refused the master's finish: their match is over
-/// and pays them nothing either.
+/// <see cref="Refused"/> are the players in the room when it refused the master's finish: whatever closes that match
+/// for each of them later is told to the host as the room's refusal.
 /// </summary>
 public sealed record PlayedMatch(
     string MatchId,

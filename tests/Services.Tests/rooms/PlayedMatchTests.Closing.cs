@@ -126,23 +126,20 @@ public sealed partial class PlayedMatchTests
         Assert.Equal(3, Closed("Vega"));
         LeaveAll(nova, vega);
 
-        // The room refuses the master's finish (nobody fell, yet he claims the win): each player reads that, once,
-        // as the room says it; a second finish is refused too, and neither game closing the match, before or after
-        // leaving the room, nor the room closing, adds a line.
+        // The room refuses the master's finish (nobody fell, yet he claims the win): the one line for each player
+        // says so, whether his game closes the match first (Nova) or the room's word that she left it (Vega, whose
+        // game closes it only afterwards); neither is paid.
         Room("refused", Tdm, nova, vega);
         await StartMatchAsync("refused", Tdm, nova, (nova, A), (vega, B));
         var (novaBefore, vegaBefore) = (Closed("Nova"), Closed("Vega"));
         Assert.True(FinishRefused(nova, Tdm, A, (A, [nova]), (B, [vega])));
-        Until(() =>
-            Lines(host, "Nova", MatchHandlers.RefusedByRoom) == 1
-            && Lines(host, "Vega", MatchHandlers.RefusedByRoom) == 1
-        );
-        Assert.True(FinishRefused(nova, Tdm, Draw, (A, [nova]), (B, [vega])));
-        Assert.True(vega.Client.LeaveRoom());
-        Until(() => nova.Client.CurrentRoom!.PlayerCount == 1);
-        GameServerFixture.Expect(0, await CloseByGameAsync(vega));
+        For(300);
+        Assert.Equal((novaBefore, vegaBefore), (Closed("Nova"), Closed("Vega")));
         GameServerFixture.Expect(0, await CloseByGameAsync(nova));
-        LeaveAll(nova, vega);
+        Assert.Equal(1, Lines(host, "Nova", MatchHandlers.RefusedByRoom));
+        LeaveAll(vega, nova);
+        Until(() => Lines(host, "Vega", MatchHandlers.RefusedByRoom) == 1);
+        GameServerFixture.Expect(0, await CloseByGameAsync(vega));
         For(300);
         Assert.Equal((novaBefore + 1, vegaBefore + 1), (Closed("Nova"), Closed("Vega")));
         Assert.All(new[] { nova, vega }, p => Assert.DoesNotContain(Reported(p), row => row.Paid));
