@@ -568,6 +568,7 @@ public sealed partial class GameRoomPlugin(
             Answer(room, sender, code, content, 1, RefusedStatus, everyone: true);
             Refuse(room, sender, 10, why, "");
             s_log.Warning($"the finish of room {room.Name} is refused: {why}");
+            KeepRefused(room);
             return false;
         }
         if (code == 20 && !m_exiting.Add(sender.Account))
@@ -768,12 +769,32 @@ public sealed partial class GameRoomPlugin(
     /// </summary>
     public override void OnClosed(ServiceRoom room)
     {
-        if (!m_started || m_finished || m_finishing || reporter is not { } to)
+        if (!m_started || m_finished || m_finishing)
             return;
         var gone = Gone(room, null);
-        if (gone.Count == 0)
+        if (gone.Count > 0)
+            KeepUnpaid(Unfinished(room) with { Gone = gone });
+    }
+
+    /// <summary>
+    /// Tells the game server who was in the match when the room refused its finish, so that whatever closes the
+    /// match for each of them later (his game, the room, his next sign-in) tells the host that the room refused it.
+    /// </summary>
+    private void KeepRefused(ServiceRoom room)
+    {
+        var refused = new List<PlayedResult>();
+        foreach (var actor in room.Actors)
+            if (m_inMatch.Contains(actor.Account))
+                refused.Add(Result(actor.Account, NameOf(actor), CSWinlose.None));
+        if (refused.Count > 0)
+            KeepUnpaid(Unfinished(room) with { Refused = refused });
+    }
+
+    /// <summary>Hands the game server a match that pays nobody, off the room thread, trying again while it cannot take it.</summary>
+    private void KeepUnpaid(PlayedMatch played)
+    {
+        if (reporter is not { } to)
             return;
-        var played = Unfinished(room) with { Gone = gone };
         _ = Task.Run(async () =>
         {
             for (var attempt = 1; ; attempt++)
