@@ -319,20 +319,46 @@ public class OverlayLayoutTests : EntryFixture
         var bars = screen.GetComponentsInChildren<XWidget_ProgressBarWithTable>(true);
         Assert.Equal(3, bars.Length);
         foreach (var bar in bars)
-        {
-            var fill = bar.progressbar.foregroundWidget.color;
-            var label = bar.label;
-            var outlined =
-                label.effectStyle == LabelEffect.Outline
-                && label.effectColor.a >= 0.9f
-                && Math.Min(label.effectDistance.x, label.effectDistance.y) >= 2f
-                && Contrast(label.effectColor, fill) >= 4.5f;
-            Assert.True(
-                outlined || Contrast(label.color, fill) >= 3f,
-                $"{bar.name}: count {label.color} over fill {fill}, outline {label.effectColor} {label.effectDistance}"
-            );
-        }
+            ReadsOverFill(bar.name, bar.label, bar.progressbar.foregroundWidget.color);
     }
+
+    /// <summary>
+    /// The other bars that carry a count on their fill: the match set-up's Combat count and trophy bar, the duel
+    /// ladder's, the gear's and the pet's experience. Where the fill ends under the count its letters cross from the
+    /// fill onto the bar's dark back, so only a firm dark outline keeps them whole on both: the set-up's "30/100" read
+    /// half lost at the end of its blue fill.
+    /// </summary>
+    [Theory]
+    [InlineData("Prefab/UI/Lobby/GameReadyView/gameReadyView_PVPInfo", "progressBar")]
+    [InlineData("Prefab/UI/Lobby/GameReadyView/gameReadyView_LadderInfo", "prb")]
+    [InlineData("Prefab/UI/Lobby/pnlLadderMain", "prb")]
+    [InlineData("Prefab/UI/Lobby/widgetItemDetailToolTip", "prbExp")]
+    [InlineData("Prefab/UI/Lobby/widgetInvenItemDetail", "prbExp")]
+    [InlineData("Prefab/UI/Lobby/pnlPet", "prbExp")]
+    public void Every_count_on_a_bar_keeps_a_firm_outline_where_its_fill_ends(string path, string name)
+    {
+        var copy = EngineObject.Instantiate(Templates.Load(path) ?? throw new InvalidOperationException(path));
+        var bar = TemplateBuilder.FindByName(copy.transform, name) ?? throw new InvalidOperationException(name);
+        var fill = TemplateBuilder.FindByName(bar, "foregroundWidget")!.GetComponent<UIWidget>()!.color;
+        var label = bar.GetComponentInChildren<UILabel>(true)!;
+        Assert.True(
+            FirmlyOutlined(label, fill),
+            $"{name}: count {label.color} over fill {fill}, outline {label.effectColor} {label.effectDistance}"
+        );
+    }
+
+    /// <summary>A count reads against the fill by its own colour, or by a firm dark outline around it.</summary>
+    static void ReadsOverFill(string what, UILabel label, Color fill) =>
+        Assert.True(
+            FirmlyOutlined(label, fill) || Contrast(label.color, fill) >= 3f,
+            $"{what}: count {label.color} over fill {fill}, outline {label.effectColor} {label.effectDistance}"
+        );
+
+    static bool FirmlyOutlined(UILabel label, Color fill) =>
+        label.effectStyle == LabelEffect.Outline
+        && label.effectColor.a >= 0.9f
+        && Math.Min(label.effectDistance.x, label.effectDistance.y) >= 2f
+        && Contrast(label.effectColor, fill) >= 4.5f;
 
     /// <summary>The ratio of the lighter colour's luminance to the darker's, each plus 0.05.</summary>
     static float Contrast(Color a, Color b)
