@@ -66,8 +66,13 @@ public sealed class ChatLinkTests
                 friendNoticed = watch.ElapsedMilliseconds;
             return friendHeard.Lost;
         }
+        // The longest the games went unserviced while the writer's loss was awaited.
+        var serviced = 0L;
+        var longestGap = 0L;
         clients.Until(() =>
         {
+            longestGap = Math.Max(longestGap, watch.ElapsedMilliseconds - serviced);
+            serviced = watch.ElapsedMilliseconds;
             Watch();
             return writerHeard.Lost;
         });
@@ -75,6 +80,17 @@ public sealed class ChatLinkTests
         // Well before the connection's own timeout of 8 s: the failed line itself tells.
         Assert.True(noticed < 4_000, $"the lost link was noticed after {noticed} ms");
         Assert.Equal(ChatState.Disconnected, writer.State);
+        // Serviced often enough, the line not taken in ends the link a second or more before its silence would: a
+        // client that counted the line as sent would only find the loss by the silence.
+        var writerHow = Assert.Single(
+            writerHeard.Debug,
+            l => l.StartsWith(ChatClient.LostLine, StringComparison.Ordinal)
+        );
+        if (longestGap < 500)
+            Assert.False(
+                writerHow.StartsWith(ChatClient.LostBySilence, StringComparison.Ordinal),
+                $"{writerHow} after {noticed} ms, the line sent into the dead link not counted as unanswered"
+            );
         // The friend, who sent nothing, finds the loss once two of the service's pings went unheard, long before the
         // connection's timeout of 8 s.
         clients.Until(Watch);

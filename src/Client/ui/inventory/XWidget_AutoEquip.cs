@@ -17,6 +17,7 @@ public class XWidget_AutoEquip : XUIBaseWidget
 
     public const string NothingBetterTerm = "UI/AUTO_EQUIP_NOTHING_BETTER";
     public const string BetterNeedsLevelTerm = "UI/AUTO_EQUIP_BETTER_NEEDS_LEVEL";
+    public const string BetterNeedsPetLevelTerm = "UI/AUTO_EQUIP_BETTER_NEEDS_PET_LEVEL";
     public const string EquipTerm = "UI/AUTO_EQUIP_CONFIRM";
     public const string CloseTerm = "UI/AUTO_EQUIP_CLOSE";
 
@@ -106,7 +107,12 @@ public class XWidget_AutoEquip : XUIBaseWidget
             );
         if (lblNothingBetter != null)
         {
-            lblNothingBetter.text = LocalizeHelper.Get(m_betterNeedsLevel ? BetterNeedsLevelTerm : NothingBetterTerm);
+            // A pet's pieces ask for the pet's own level, so the box names whose level it is.
+            lblNothingBetter.text = LocalizeHelper.Get(
+                !m_betterNeedsLevel ? NothingBetterTerm
+                : m_IsPet ? BetterNeedsPetLevelTerm
+                : BetterNeedsLevelTerm
+            );
             lblNothingBetter.gameObject.SetActive(!any);
         }
         if (lblConfirm != null)

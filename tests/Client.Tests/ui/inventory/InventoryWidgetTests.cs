@@ -148,6 +148,15 @@ public class InventoryWidgetTests : InventoryFixture
         Fill((1000110, 1, 0, []), (1000020, 1, 0, []));
         popup.Show(HeroAt(1, (1000110, 0)), () => finished++, _ => finished++);
         Assert.Equal("Nothing you own is better than what is worn.", popup.lblNothingBetter.text);
+
+        // A pet's pieces ask for the pet's own level: a young pet is told so, whatever the hero's level.
+        Fill((1006110, 1, 0, []));
+        popup.Show(CharacterAt(120000000, 1), () => finished++, _ => finished++);
+        Assert.True(popup.lblNothingBetter.gameObject.activeInHierarchy);
+        Assert.Equal("Your better pieces need a higher pet level.", popup.lblNothingBetter.text);
+        popup.Show(CharacterAt(120000000, 6), () => finished++, _ => finished++);
+        Assert.False(popup.lblNothingBetter.gameObject.activeInHierarchy);
+        Assert.Equal("Equip", popup.lblConfirm.text);
     }
 
     [Fact]
