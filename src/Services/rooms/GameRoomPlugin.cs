@@ -63,6 +63,9 @@ public sealed partial class GameRoomPlugin(
     private readonly Dictionary<string, int> m_assistCredit = new(StringComparer.Ordinal);
     private readonly HashSet<long> m_inMatch = [];
 
+    /// <summary>The players of the match the game server has been told were in it when the room refused its finish.</summary>
+    private readonly HashSet<long> m_markedRefused = [];
+
     /// <summary>
     /// The rooms' lines for the host: a master may send a refused finish as often as he likes, with names of his
     /// own in it, so they are written at a bounded rate.
@@ -779,12 +782,14 @@ public sealed partial class GameRoomPlugin(
     /// <summary>
     /// Tells the game server who was in the match when the room refused its finish, so that whatever closes the
     /// match for each of them later (his game, the room, his next sign-in) tells the host that the room refused it.
+    /// A master may send refused finishes as fast as his link goes: each player is told of once, so they cost the game
+    /// server no more than the first did.
     /// </summary>
     private void KeepRefused(ServiceRoom room)
     {
         var refused = new List<PlayedResult>();
         foreach (var actor in room.Actors)
-            if (m_inMatch.Contains(actor.Account))
+            if (m_inMatch.Contains(actor.Account) && m_markedRefused.Add(actor.Account))
                 refused.Add(Result(actor.Account, NameOf(actor), CSWinlose.None));
         if (refused.Count > 0)
             KeepUnpaid(Unfinished(room) with { Refused = refused });
