@@ -309,6 +309,33 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
+    /// The notices under the rewards (boxes to open, rewards gone to the mail) stand wholly below the rewards inset
+    /// and above the buttons, on the match result and the stage result alike.
+    /// </summary>
+    [Theory]
+    [InlineData(MatchResult, "lblOpenBox")]
+    [InlineData(MatchResult, "lblToMail")]
+    [InlineData(StageResult, "lblOpenBox")]
+    [InlineData(StageResult, "lblToMail")]
+    [InlineData(StageResult, "lblSpecialRewardComment")]
+    public void The_notices_under_the_rewards_keep_off_the_rewards_inset_and_the_buttons(string template, string notice)
+    {
+        var screen = Show(template);
+        var label = screen.GetComponentsInChildren<UILabel>(true).First(l => l.transform.name == notice);
+        if (label.text.Length == 0)
+            label.text = "Open your boxes to see what is inside!";
+        label.gameObject.SetActive(true);
+        var button = screen.GetComponentsInChildren<Transform>(true).First(t => t.name == "btnOpenBox").gameObject;
+        button.SetActive(true);
+        Frames(2);
+        var words = Area(screen, notice);
+        var inset = Area(screen, "goRewardRoot/Inset");
+        var below = Area(screen, "btnOpenBox");
+        Assert.True(words.yMax <= inset.yMin - 4f, $"{notice} {words} against the rewards inset {inset}");
+        Assert.True(words.yMin >= below.yMax + 4f, $"{notice} {words} against the button {below}");
+    }
+
+    /// <summary>
     /// Each bar of the result carries its count on top of its fill, which runs under the count's first letters once the
     /// bar is half full: the count reads against the fill by its own colour, or by a firm dark outline around it.
     /// </summary>
