@@ -142,6 +142,32 @@ public class TaggingTests : ActorTest
         Assert.False(shown.anim.IsPlaying("dodge"));
     }
 
+    [Fact]
+    public void A_pooled_effect_on_the_bone_of_a_hero_tagged_out_goes_back_to_its_pool_rather_than_waiting_forever()
+    {
+        Frames(2);
+        var actor = Pair();
+        var model = actor.me.mesh.goModel;
+        var effect = XMeshHelper.CreateEffect(
+            XModuleEffect.CinemaDummy,
+            Vector3.zero,
+            Quaternion.identity,
+            60f,
+            1f,
+            0f
+        );
+        Assert.NotNull(effect);
+        effect.transform.SetParent(model.transform.GetChild(model.transform.childCount - 1), false);
+
+        actor.TagWithoutTagSkill();
+        Assert.False(effect.activeSelf);
+        Assert.False(effect.transform.IsChildOf(model.transform));
+        // The next skill asking for that effect is given the same one back.
+        var again = XMeshHelper.CreateEffect(XModuleEffect.CinemaDummy, Vector3.zero, Quaternion.identity, 60f, 1f, 0f);
+        Assert.Same(effect, again);
+        Assert.True(again.activeSelf);
+    }
+
     /// <summary>Every part's place under the model, by its path, to a thousandth.</summary>
     static string Pose(Transform root)
     {

@@ -67,8 +67,8 @@ public sealed class XObjectPoolsInitializers : Behaviour
 
     /// <summary>
     /// A model given back waits in the pose it was made in: its clips stop, every part takes its template's place
-    /// again, and whatever the match hung on it (a skill's or a buff's effect on a bone) is taken off and put away
-    /// for its owner to give back. A hero tagged out mid-roll or a body fallen thus never lends its pose to the
+    /// again, and whatever the match hung on it (a skill's or a buff's effect on a bone) is taken off: a timed effect
+    /// goes back to its own pool, anything else is put away switched off for its owner to give back. A hero tagged out mid-roll or a body fallen thus never lends its pose to the
     /// next user of the model, whose clips need not move every part the last one's did.
     /// </summary>
     public static void RestCharacter(GameObject model, GameObject template, Transform idle)
@@ -90,6 +90,14 @@ public sealed class XObjectPoolsInitializers : Behaviour
             var own = OwnChild(original, child.name, i, taken);
             if (own == null)
             {
+                // A timed effect goes straight back to its own pool: parked switched off it would never count
+                // down, and its owner no longer takes it for its own, so it would be lost to the pool for good.
+                if (child.gameObject.TryGetComponent<XElapsedTimeToDestory>(out var timer))
+                {
+                    timer.DoDestroy();
+                    if (child.parent != part)
+                        continue;
+                }
                 child.SetParent(idle, true);
                 child.gameObject.SetActive(false);
                 continue;
