@@ -52,15 +52,20 @@ public sealed partial class GameRoomPlugin
     private readonly HashSet<int> m_botsMade = [];
 
     /// <summary>
-    /// The map the room's games load, as its creator named it: every game enters the room on it, and a bot made off
-    /// its court stands on no board.
+    /// The map the room's games load, as its creator named it: every game enters the room on it and makes its bots at
+    /// the map's player spawn points.
     /// </summary>
     private int m_sector;
 
     /// <summary>
     /// Keeps a bot the master made as a room object for everyone in the room to build: made as his game makes one, of
-    /// heroes every game builds, on the court of the room's map.
+    /// heroes every game builds, at a player spawn point of the room's map.
     /// </summary>
+    /// <remarks>
+    /// Where a bot goes after it is made is not judged: every game takes a copy's reported place past the walls as the
+    /// court's nearest walkable point and moves it with its collisions, so no other board shows a bot off the court or
+    /// inside cover, and a bot's fall is its master's word wherever it stands.
+    /// </remarks>
     private void WitnessBotMade(ServiceRoom room, RoomActor sender, object? content, int[] receivers)
     {
         if (
@@ -72,7 +77,7 @@ public sealed partial class GameRoomPlugin
             || info.Data is not [string { Length: > 0 }, { } described, ..]
             || !Builds(described)
             || !(
-                matchContent?.OnCourt(m_sector, info.Position.X, info.Position.Y, info.Position.Z)
+                matchContent?.AtSpawnPoint(m_sector, info.Position.X, info.Position.Y, info.Position.Z)
                 ?? float.IsFinite(info.Position.X + info.Position.Y + info.Position.Z)
             )
         )

@@ -296,6 +296,11 @@ public sealed partial class PlayedMatchTests
     /// <summary>A spawn point of the stone court, where the master's game makes its bots.</summary>
     private static readonly System.Numerics.Vector3 BotSpawn = new(2.5f, 0, -12);
 
+    /// <summary>The stone court's player spawn points, as its map gives them.</summary>
+    private static readonly IReadOnlyList<System.Numerics.Vector3> StoneCourtSpawns = MatchContent
+        .From(ServerTables.Load(ServerTables.FindContentDirectory()), ServerTables.FindContentDirectory())
+        .SpawnPoints(StoneCourt);
+
     /// <summary>
     /// The master makes a bot for the room, as his game does for an empty seat; its number is the one the game deals
     /// and names it by, the object's view id negated.
@@ -392,6 +397,16 @@ public sealed partial class PlayedMatchTests
             // Bots no other game builds stand on no board, whatever the master's own shows.
             ("three-with-bots-off-the-court", [(rook, A), (vega, A), (nova, A)], [B, B], Bots.OffCourt, false),
             ("three-with-bots-under-the-floor", [(rook, A), (vega, A), (nova, A)], [B], Bots.UnderFloor, false),
+            ("three-with-bots-inside-a-cover-block", [(rook, A), (vega, A), (nova, A)], [B, B], Bots.InCover, false),
+            ("three-with-bots-a-stride-off-a-spawn-point", [(rook, A), (vega, A), (nova, A)], [B], Bots.Astray, false),
+            // Bots are made at any of the map's spawn points: one at each of the stone court's eight.
+            (
+                "three-with-bots-at-every-spawn-point",
+                [(rook, A), (vega, A), (nova, A)],
+                [B, B, B, B, B, B, B, B],
+                Bots.AtEverySpawn,
+                true
+            ),
             ("three-with-bots-of-no-known-hero", [(rook, A), (vega, A), (nova, A)], [B, B], Bots.UnknownHero, false),
             ("three-with-bots-of-an-empty-list", [(rook, A), (vega, A), (nova, A)], [B], Bots.NoHeroes, false),
             ("three-with-bots-of-a-short-order", [(rook, A), (vega, A), (nova, A)], [B], Bots.ShortOrder, false),
@@ -563,6 +578,15 @@ public sealed partial class PlayedMatchTests
         /// <summary>He made it under the court's floor.</summary>
         UnderFloor,
 
+        /// <summary>He made it on the court inside a cover block, where no hero reaches it.</summary>
+        InCover,
+
+        /// <summary>He made it on open floor a stride from a spawn point.</summary>
+        Astray,
+
+        /// <summary>He made each at the next of the map's spawn points, as his game does.</summary>
+        AtEverySpawn,
+
         /// <summary>He made it of a hero the game has not.</summary>
         UnknownHero,
 
@@ -593,6 +617,10 @@ public sealed partial class PlayedMatchTests
                     {
                         Bots.OffCourt => new System.Numerics.Vector3(60, 0, 4),
                         Bots.UnderFloor => BotSpawn with { Y = -40 },
+                        // The stone court's cover block on the diagonal.
+                        Bots.InCover => new System.Numerics.Vector3(9, 0, 9),
+                        Bots.Astray => BotSpawn with { X = BotSpawn.X + 1.5f },
+                        Bots.AtEverySpawn => StoneCourtSpawns[number % StoneCourtSpawns.Count],
                         _ => BotSpawn,
                     },
                     System.Numerics.Quaternion.Identity,
@@ -602,7 +630,12 @@ public sealed partial class PlayedMatchTests
                         name,
                         kind switch
                         {
-                            Bots.Unseen or Bots.OffCourt or Bots.UnderFloor => BotDescription,
+                            Bots.Unseen
+                            or Bots.OffCourt
+                            or Bots.UnderFloor
+                            or Bots.InCover
+                            or Bots.Astray
+                            or Bots.AtEverySpawn => BotDescription,
                             Bots.Garbled => new CustomBlob(CS.DescriptionWire.DescriptionCode, [7]),
                             Bots.UnknownHero => Described([100000001, 999], [100000001, 999]),
                             Bots.NoHeroes => Described([], []),
