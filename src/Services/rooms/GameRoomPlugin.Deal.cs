@@ -19,8 +19,8 @@ namespace Services;
 /// roster, whoever joined or left while the start was on its way; its bots are those the master made for everyone in
 /// the room, as a number that stands on nobody's board empties a side as surely as a human dealt away. A room the
 /// matchmaking made deals each matched player the team it gave him. The room holds no ratings: who goes to which side
-/// is not judged there, only how many, a party's room by its two rules, and the party the master stands in on team A
-/// where its rule deals it.
+/// is not judged there, only how many, a party's room by its two rules, and a party the master stood in while his
+/// start was on its way on team A where its rule deals it.
 /// </remarks>
 public sealed partial class GameRoomPlugin
 {
