@@ -16,7 +16,7 @@ public partial class XPanel_GameResultPVP
     /// <summary>
     /// Continue stands where Skip and Open Boxes stood. A press on it this soon after a press that hurried the
     /// presentation on is that hurry's repeat, as a double press on Skip is, and does not leave the result the
-    /// player has not yet seen whole.
+    /// player has not yet seen whole; so is the next one as soon after it, while the hurried presses go on.
     /// </summary>
     public const float HurriedRepeatSeconds = 0.4f;
 
@@ -71,7 +71,10 @@ public partial class XPanel_GameResultPVP
     public void OnPVPExitButtonClick()
     {
         if (IsHurriedRepeat())
+        {
+            m_lastHurryPress = Time.realtimeSinceStartup;
             return;
+        }
         if (!IsLadder)
         {
             OnExitButtonClick();

@@ -175,8 +175,14 @@ public class ResultSequenceTests : UIFixture
         Assert.True(XGameData.Current.isGameEvaluateShow, "the result was left by a hurried repeat of Skip");
         Assert.True(panel.btnExit.activeSelf);
 
-        // A press on Continue a beat later leaves.
-        Frames(1, 0.3);
+        // Presses that go on as quickly are the same hurry; one after a beat's pause leaves.
+        for (var press = 0; press < 10; press++)
+        {
+            Frames(1, 0.15);
+            panel.OnPVPExitButtonClick();
+        }
+        Assert.True(XGameData.Current.isGameEvaluateShow, "the result was left by hurried presses going on");
+        Frames(1, 0.5);
         panel.OnPVPExitButtonClick();
         Assert.False(XGameData.Current.isGameEvaluateShow);
     }
