@@ -1,0 +1,99 @@
+using Client;
+
+namespace Workbench;
+
+/// <summary>
+/// What this client's copies of the other players played of their ultimates, as this game saw it: the skill started
+/// on the copy, and its hit landed on someone here or a buff of it came onto someone here. A listening module joins
+/// each copy as it appears and hears the copy's own skill events; its hero is the one in play when the skill started.
+/// </summary>
+sealed class CopyWatch
+{
+    /// <summary>The ultimates each copied hero started here, and how many of those were seen to take effect.</summary>
+    public sealed class Played
+    {
+        public int started;
+        public int landed;
+    }
+
+    readonly Dictionary<int, Played> m_heroes = [];
+    readonly HashSet<XModuleEntity> m_watched = [];
+
+    public IReadOnlyDictionary<int, Played> Heroes => m_heroes;
+
+    /// <summary>Joins a listener to every copy of another player that has none yet; cheap enough for every frame.</summary>
+    public void Follow()
+    {
+        var players = XGlobal.InstanceManager?.GetCharacterPool(XInstanceType.Player)?.List;
+        if (players == null)
+            return;
+        m_watched.RemoveWhere(e => e == null);
+        foreach (var entity in players)
+        {
+            if (entity == null || m_watched.Contains(entity) || entity.netControl?.ModulePhoton is not { } photon)
+                continue;
+            if (photon.IsMine || photon.IsNetAI)
+                continue;
+            m_watched.Add(entity);
+            var listener = new Listener(this);
+            listener.SetContainer(entity);
+            // Not a slot of the entity's own: it only hears the events every module hears.
+            entity.modules.Add(listener);
+        }
+    }
+
+    /// <summary>The copied heroes whose ultimate started here and took effect here, at least once.</summary>
+    public int HeroesSeen => m_heroes.Count(e => e.Value.landed > 0);
+
+    public string Summary() =>
+        m_heroes.Count == 0
+            ? "none"
+            : string.Join(
+                ", ",
+                m_heroes
+                    .OrderBy(e => e.Key)
+                    .Select(e => $"hero {e.Key} started {e.Value.started}, landed {e.Value.landed}")
+            );
+
+    Played Of(int hero) => m_heroes.TryGetValue(hero, out var played) ? played : m_heroes[hero] = new Played();
+
+    sealed class Listener(CopyWatch watch) : XModuleBase
+    {
+        /// <summary>The ultimate running on the copy, and its hero, until its effect was counted once.</summary>
+        uint? m_running;
+        int m_runningHero;
+        bool m_counted;
+
+        public override void OnSkillStart(XSkill skill)
+        {
+            if (skill?.SkillInfo is not { } info || me?.skill == null || !me.skill.IsUlt(info.nID))
+                return;
+            m_running = skill.UID;
+            m_runningHero = me.actor?.CharID ?? 0;
+            m_counted = false;
+            watch.Of(m_runningHero).started++;
+        }
+
+        /// <summary>The copy's ultimate struck an actor this game shows: the hit effect played, damage or not.</summary>
+        public override void OnHitActor(ModuleEventArgument_Hit arg)
+        {
+            if (arg?.attackerSkillInfo is { } info && me?.skill != null && me.skill.IsUlt(info.nID))
+                Landed();
+        }
+
+        /// <summary>A buff the ultimate gives its user, played on the copy here.</summary>
+        public override void OnGainBuff(XBuff buff)
+        {
+            if (buff?.ParentSkill is { } info && me?.skill != null && me.skill.IsUlt(info.nID))
+                Landed();
+        }
+
+        void Landed()
+        {
+            if (m_running == null || m_counted)
+                return;
+            m_counted = true;
+            watch.Of(m_runningHero).landed++;
+        }
+    }
+}
