@@ -114,7 +114,7 @@ public class StepParserTests
         var steps = StepParser.Parse(
             "client B online/b.drive\nlag 150 5 7\ntell winner lblWinner\ntell ready\nheard ready 30\n"
                 + "agree winner\nkill B\nawait C 90\nlag off\nmode team_death_match time 45\ntell names lblName sorted\n"
-                + "lag 300 5 11 resend\nforge picks\nultimates 3\nrefusals 1 skill\nrefusals 0\nseen 2\n",
+                + "lag 300 5 11 resend\nforge picks\nultimates 3\nrefusals 1 skill\nrefusals 0\nseen 2\ntag 30\n",
             "/s/main.drive",
             NoFiles
         );
@@ -137,6 +137,7 @@ public class StepParserTests
                 StepKind.Refusals,
                 StepKind.Refusals,
                 StepKind.Seen,
+                StepKind.Tag,
             ],
             steps.ConvertAll(s => s.kind)
         );
@@ -155,7 +156,7 @@ public class StepParserTests
         Assert.Empty(steps[1].values);
         Assert.Equal(3, steps[13].count);
         Assert.Equal([(1, "skill"), (0, "")], steps.GetRange(14, 2).ConvertAll(s => (s.count, s.text)));
-        Assert.Equal(2, steps[16].count);
+        Assert.Equal((2, 30.0), (steps[16].count, steps[17].seconds!.Value));
     }
 
     [Fact]

@@ -52,6 +52,7 @@ public enum StepKind
     Forge,
     Ultimates,
     Seen,
+    Tag,
     Refusals,
     Damage,
     File,

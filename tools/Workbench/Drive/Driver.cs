@@ -241,6 +241,9 @@ public sealed partial class Driver(
             case StepKind.Seen:
                 ExpectSeen(step.count);
                 break;
+            case StepKind.Tag:
+                TagNext(step.seconds ?? DefaultWaitSeconds);
+                break;
             case StepKind.Refusals:
                 ExpectRefusals(step.count, step.text);
                 break;
@@ -483,6 +486,35 @@ public sealed partial class Driver(
     }
 
     readonly CopyWatch m_copies = new();
+
+    /// <summary>
+    /// `tag SECONDS`: taps the tag key, as a player does again while his hero lies dead or the tag cools down, until
+    /// the next hero of the party is in play.
+    /// </summary>
+    void TagNext(double seconds)
+    {
+        static int InPlay() => Client.XGlobal.GameManager?.ObjectManager?.GetMyPlayerME()?.actor?.CharID ?? 0;
+        var before = InPlay();
+        if (before == 0)
+            throw new DriveFailure("there is no hero in play to tag out");
+        var elapsed = 0.0;
+        while (InPlay() is var now && (now == before || now == 0))
+        {
+            if (elapsed >= seconds)
+                throw new DriveFailure($"hero {before} was still in play after {seconds:0.##} s of tagging");
+            AwaitKeysTaken();
+            InputFeed.Press(KeyCode.LeftShift);
+            elapsed += Frame();
+            InputFeed.Release(KeyCode.LeftShift);
+            elapsed += Frame();
+            var until = elapsed + TagAgainAfter;
+            while (elapsed < until && InPlay() == before)
+                elapsed += Frame();
+        }
+        log.WriteLine($"  hero {InPlay()} in play after hero {before}");
+    }
+
+    const double TagAgainAfter = 0.5;
 
     /// <summary>`account party HERO,HERO,HERO`: the account's party in use, each hero by his name or id.</summary>
     public const string PartyField = "party";

@@ -505,6 +505,9 @@ public static class StepParser
             case "ultimates":
                 Expect(words, 2, 2, file, line);
                 return at with { kind = StepKind.Ultimates, count = Count(words[1], file, line) };
+            case "tag":
+                Expect(words, 2, 2, file, line);
+                return at with { kind = StepKind.Tag, seconds = Seconds(words[1], file, line) };
             case "seen":
                 Expect(words, 2, 2, file, line);
                 return at with { kind = StepKind.Seen, count = Count(words[1], file, line) };
