@@ -451,7 +451,9 @@ public sealed partial class Driver(
                     + (untilUltimate ? FormattableString.Invariant($", after {clock.Elapsed.TotalSeconds:0.0} s") : "")
             );
         if (untilUltimate && !ended)
-            throw new DriveFailure($"the hero in play did not play his ultimate within {seconds:0.##} s of fighting");
+            throw new DriveFailure(
+                $"the hero in play did not play his ultimate within {seconds:0.##} s of fighting ({HeroState()})"
+            );
         if (done != null && !ended)
             throw new DriveFailure($"{until} did not show within {seconds:0.##} s of fighting");
         if (traffic != null && clock.Elapsed.TotalSeconds > 0)
@@ -466,6 +468,17 @@ public sealed partial class Driver(
             );
     }
 
+    /// <summary>What may keep the hero in play from his ultimate: his life, a motion on him, his gauge, his skill.</summary>
+    static string HeroState()
+    {
+        if (Client.XGlobal.GameManager?.ObjectManager?.GetMyPlayerME() is not { } me)
+            return "no hero in play";
+        var ult = me.actor?.CharacterInfo?.m_UltimateSkillInfo?.nID ?? 0;
+        return FormattableString.Invariant(
+            $"hero {me.actor?.CharID ?? 0}: dead {me.action?.IsDead}, under a motion {me.action?.HasMotionFactor}, gauge {me.skill?.UltimateSkillCharger}, enabled {me.skill?.UltimateSkillCharger?.Enable}, ultimate {ult} usable {me.skill?.CanUseCharacterSkill(ult)}, playing {me.skill?.CurrentSkill?.SkillInfo?.nID ?? 0}"
+        );
+    }
+
     /// <summary>Whether this client's hero in play is still playing his ultimate, so that its last hits land first.</summary>
     static bool UltimateRunning() =>
         Client.XGlobal.GameManager?.ObjectManager?.GetMyPlayerME() is { skill: { } skill }
@@ -474,7 +487,7 @@ public sealed partial class Driver(
 
     /// <summary>
     /// `seen HEROES`: this client's copies of the others played the ultimate of at least that many of their heroes:
-    /// it started on the copy here and its hit or buff came onto someone here.
+    /// it started on the copy here, and its hit or buff came onto someone here or it ran its course here to the end.
     /// </summary>
     void ExpectSeen(int heroes)
     {
