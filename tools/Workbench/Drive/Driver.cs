@@ -524,7 +524,9 @@ public sealed partial class Driver(
             while (elapsed < until && InPlay() == before)
                 elapsed += Frame();
         }
-        log.WriteLine($"  hero {InPlay()} in play after hero {before}");
+        log.WriteLine(
+            FormattableString.Invariant($"  hero {InPlay()} in play after hero {before}, {elapsed:0.0} s of tagging")
+        );
     }
 
     const double TagAgainAfter = 0.5;
