@@ -115,7 +115,9 @@ sealed class CopyWatch
         public override void OnSkillCanceled(XSkill skill)
         {
             if (skill != null && skill.UID == m_running && m_ended == StillRunning)
-                m_ended = FormattableString.Invariant($"cancelled here after {skill.ElapsedTime:0.00} s");
+                m_ended = FormattableString.Invariant(
+                    $"cancelled here after {skill.ElapsedTime:0.00} s{(me.action?.IsDead == true ? ", the copy dead" : me.action?.HasMotionFactor == true ? ", the copy under a motion" : "")}"
+                );
         }
 
         /// <summary>How the last ultimate went, when it took no effect here; a late hit counts until the next one.</summary>
