@@ -248,13 +248,15 @@ public static class ServeCommand
         await using var server = started;
         Console.WriteLine($"game server listening on {server.BaseUrl}");
         var sessions = new GameSessionCheck(server);
+        var matchContent = MatchContent.From(server.Tables, server.ContentDirectory);
         using var rooms = new RoomService(
             sessions,
             () =>
                 new GameRoomPlugin(
                     new GameServerFinishReporter(server),
                     sessions.NameOf,
-                    GameRoomPlugin.RolePassingDrops(server.Tables)
+                    GameRoomPlugin.RolePassingDrops(server.Tables),
+                    matchContent
                 ),
             instanceId => server.Tables.gameModeInstance?.GetInfo(instanceId)?.SectorID ?? 0,
             new GameServerWebCalls(server)

@@ -419,6 +419,33 @@ public class GamePluginTests
         Assert.Empty(kept.Players);
     }
 
+    [Fact]
+    public void A_master_refusing_his_own_finish_again_and_again_has_the_players_marked_once()
+    {
+        var reporter = new Reporter(200);
+        using var net = new Loopback(() => new GameRoomPlugin(reporter));
+        var (a, ra) = net.Add("11");
+        var (b, rb) = net.Add("12");
+        // A room made for no mode: every finish of its match is refused.
+        a.CreateRoom("nomode", new RoomOptions { MaxPlayers = 6 });
+        net.Until(() => a.InRoom);
+        b.JoinRoom("nomode");
+        net.Until(() => b.InRoom && a.CurrentRoom!.PlayerCount == 2);
+        a.RaiseEvent(180, InGame(16), All);
+        net.Until(() => rb.Events.Exists(e => e.Code == 180));
+
+        for (var i = 0; i < 20; i++)
+            a.RaiseEvent(190, Web(10, "http://elsewhere.invalid/finish"), All);
+        net.Until(() => ra.Events.Count(e => e.Code == 190) >= 20);
+        net.For(300);
+        lock (reporter.Calls)
+        {
+            Assert.Empty(reporter.Calls);
+            var marked = Assert.Single(reporter.Played);
+            Assert.Equal([11L, 12L], marked!.Refused!.Select(r => r.Account).Order());
+        }
+    }
+
     [Theory]
     [InlineData(60_000)]
     [InlineData(0)]

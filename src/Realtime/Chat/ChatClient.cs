@@ -56,10 +56,10 @@ public sealed class ChatClient : IDisposable
         m_net = new NetManager(m_events) { AutoRecycle = true, DisconnectTimeout = 8000 };
         m_events.PeerConnectedEvent += _ => { };
         // Only the connection of now: the end of one already given up, told late, ends nothing.
-        m_events.PeerDisconnectedEvent += (peer, _) =>
+        m_events.PeerDisconnectedEvent += (peer, info) =>
         {
             if (peer == m_peer)
-                OnLost();
+                OnLost($"the connection ended ({info.Reason})");
         };
         m_events.NetworkReceiveEvent += OnReceive;
         m_events.DeliveryEvent += (_, sent) =>
@@ -180,7 +180,7 @@ public sealed class ChatClient : IDisposable
         // A link silent past its pings is gone, whether or not the player sent anything since.
         if (peer.TimeSinceLastPacket > SilenceMs)
         {
-            LoseLink();
+            LoseLink($"silent for {peer.TimeSinceLastPacket:0} ms");
             return;
         }
         if (m_unacknowledged.Count == 0)
@@ -188,15 +188,21 @@ public sealed class ChatClient : IDisposable
         var oldest = m_unacknowledged.Values.Min();
         var waited = m_clock.ElapsedMilliseconds - oldest;
         if (waited > PatienceMs && peer.TimeSinceLastPacket >= waited)
-            LoseLink();
+            LoseLink($"a request not taken in for {waited} ms");
     }
 
+    /// <summary>The start of the debug line that tells how a link not asked to end was found gone.</summary>
+    public const string LostLine = "chat link lost: ";
+
+    /// <summary>The start of that line for a link given up because nothing came from the service past its pings.</summary>
+    public const string LostBySilence = LostLine + "silent";
+
     /// <summary>Ends a connection found dead, as a broken link: what was had of each channel is kept for the return.</summary>
-    private void LoseLink()
+    private void LoseLink(string why)
     {
         if (m_peer is not { } peer || State is ChatState.Disconnecting or ChatState.Disconnected)
             return;
-        OnLost();
+        OnLost(why);
         m_net.DisconnectPeerForce(peer);
     }
 
@@ -233,12 +239,14 @@ public sealed class ChatClient : IDisposable
         return true;
     }
 
-    private void OnLost()
+    /// <summary>The link is gone; unless it was asked to end, the debug output tells how it was found gone.</summary>
+    private void OnLost(string why)
     {
         m_peer = null;
         m_unacknowledged.Clear();
         if (State != ChatState.Disconnecting)
         {
+            m_listener.DebugReturn(ChatDebugLevel.Info, LostLine + why);
             m_awayUser = UserId;
             foreach (var (channel, had) in m_had)
                 m_away[channel] = had;

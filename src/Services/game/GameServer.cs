@@ -42,7 +42,8 @@ public sealed class GameServer : IAsyncDisposable
         m_app = app;
         Options = options;
         ServerLog.EnsureInstalled();
-        Tables = ServerTables.Load(options.ContentDirectory ?? ServerTables.FindContentDirectory());
+        ContentDirectory = options.ContentDirectory ?? ServerTables.FindContentDirectory();
+        Tables = ServerTables.Load(ContentDirectory);
         m_database = new GameDatabase(options.DataDirectory);
         m_connection = m_database.Open();
         m_reader = m_database.OpenReadOnly();
@@ -95,6 +96,9 @@ public sealed class GameServer : IAsyncDisposable
 
     /// <summary>The game tables that bound what a command may give or take.</summary>
     public CSProtoInfoManagers Tables { get; }
+
+    /// <summary>The content folder the tables and the maps are read from.</summary>
+    public string ContentDirectory { get; }
     public int Port { get; private set; }
     public string DatabasePath => m_database.Path;
 

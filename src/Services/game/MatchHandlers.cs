@@ -316,17 +316,25 @@ public static class MatchHandlers
 
     /// <summary>
     /// The host's line for a player the room reported as gone from the match before its finish: his side's result
-    /// and what the room counted of him; he played no finish, so nothing paid him.
+    /// and what the room counted of him; he played no finish, so nothing paid him. One who was in it when the room
+    /// refused its finish is told so instead.
     /// </summary>
     public static string GoneLine(GameContext context, PlayedMatch match, PlayedResult gone)
     {
         var name = context.Scalar("SELECT name FROM names WHERE user_id = $u", ("$u", gone.Account)) as string;
+        var refused = PlayedMatches.Refused(context, match.MatchId, gone.Account);
         // Whoever leaves a free-for-all before its end is not the one who won it.
-        var result = IsFreeForAll(match.Mode) ? CSWinlose.Lose : gone.Result;
+        var result =
+            refused ? CSWinlose.None
+            : IsFreeForAll(match.Mode) ? CSWinlose.Lose
+            : gone.Result;
         return $"match finished: account {gone.Account} {HostLog.Quote(name)}, {match.Mode} {match.MatchType}, "
             + $"{Said(result)}, {gone.Kills}/{gone.Deaths}/{gone.Assists}: "
-            + "left before the end (his connection was lost), no rewards";
+            + (refused ? RefusedByRoom : "left before the end (his connection was lost), no rewards");
     }
+
+    /// <summary>The host's word for a match whose finish the room refused as played.</summary>
+    public const string RefusedByRoom = "the room refused the finish, no rewards";
 
     /// <summary>
     /// What a finished match paid, for the host: all the gold and experience it gave, its boxes' and its event
@@ -831,6 +839,8 @@ public static class MatchHandlers
         {
             if (session.GameId is { Length: > 0 })
                 PlayedMatches.RecordLeft(context, session);
+            if (PlayedMatches.Refused(context, session))
+                why = RefusedByRoom;
             context.HostNotes.Add((context.UserId, HostNote.Match, ClosedLine(context, session, why)));
         }
         context.User.GameSession = null;

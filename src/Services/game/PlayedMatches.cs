@@ -72,6 +72,27 @@ public static class PlayedMatches
         foreach (var gone in match.Gone ?? [])
             if (Keep(gone, leftEarly: true) > 0 && !TakeLeftSince(context, gone.Account, match.Room, began))
                 kept.Add(gone);
+        // A refused finish is kept beside the match, as a mark that pays nothing and closes nothing: the line that
+        // closes the match for each of its players says the room refused it.
+        foreach (var refused in match.Refused ?? [])
+            context.Execute(
+                """
+                INSERT OR IGNORE INTO played_matches (match_id, user_id, game_id, matched_instance, claimed_instance,
+                    match_type, mode, seconds, result, kills, deaths, assists, reported, reported_utc, paid, alone,
+                    counts, left_early)
+                VALUES ($m, $u, $g, $mi, 0, $mt, $mode, $s, $r, 0, 0, 0, $t, $tu, 0, 0, '', 1)
+                """,
+                ("$m", RefusedPrefix + match.MatchId),
+                ("$u", refused.Account),
+                ("$g", match.Room),
+                ("$mi", match.MatchedInstance),
+                ("$mt", (int)match.MatchType),
+                ("$mode", (int)match.Mode),
+                ("$s", match.Seconds),
+                ("$r", (int)CSWinlose.None),
+                ("$t", context.Now.Ticks),
+                ("$tu", context.UtcNow.Ticks)
+            );
         return kept;
     }
 
@@ -150,6 +171,7 @@ public static class PlayedMatches
         && context.Scalar(
             $"""
             SELECT 1 FROM played_matches WHERE user_id = $u AND game_id = $g AND left_early = 1 AND {Since}
+                AND {NoMark}
             """,
             ("$u", context.UserId),
             ("$g", room),
@@ -185,7 +207,7 @@ public static class PlayedMatches
             ? null
             : context.Scalar(
                 $"""
-                SELECT match_id FROM played_matches WHERE user_id = $u AND game_id = $g AND {Since}
+                SELECT match_id FROM played_matches WHERE user_id = $u AND game_id = $g AND {Since} AND {NoMark}
                 ORDER BY {Newest} LIMIT 1
                 """,
                 ("$u", context.UserId),
@@ -201,6 +223,35 @@ public static class PlayedMatches
     private const string Since = "(reported_utc >= $tu OR (reported_utc = 0 AND reported >= $t))";
 
     private const string Newest = "reported_utc DESC, reported DESC";
+
+    /// <summary>The start of the id under which a match's refused finish is marked for one of its players.</summary>
+    private const string RefusedPrefix = "refused:";
+
+    /// <summary>A row that is a match's own, not the mark of its refused finish.</summary>
+    private const string NoMark = "match_id NOT LIKE 'refused:%'";
+
+    /// <summary>Whether the room refused the finish of that match while the player was in it.</summary>
+    public static bool Refused(GameContext context, string matchId, long account) =>
+        context.Scalar(
+            "SELECT 1 FROM played_matches WHERE match_id = $m AND user_id = $u",
+            ("$m", RefusedPrefix + matchId),
+            ("$u", account)
+        )
+            is not null;
+
+    /// <summary>Whether the room refused the finish of the session's room match while the player was in it.</summary>
+    public static bool Refused(GameContext context, CS.GameSession session) =>
+        session.GameId is { Length: > 0 } room
+        && context.Scalar(
+            $"""
+            SELECT 1 FROM played_matches WHERE user_id = $u AND game_id = $g AND match_id LIKE 'refused:%' AND {Since}
+            """,
+            ("$u", context.UserId),
+            ("$g", room),
+            ("$t", session.StartTime.Ticks),
+            ("$tu", session.StartTimeUtc.Ticks)
+        )
+            is not null;
 
     /// <summary>
     /// The players of a match as the room service reported them at its finish or exit: each one's result and counts.

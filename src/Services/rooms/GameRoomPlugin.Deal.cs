@@ -18,8 +18,9 @@ namespace Services;
 /// trip before it may be missing. The humans a deal by ratings is judged by are those it names, the master's own
 /// roster, whoever joined or left while the start was on its way; its bots are those the master made for everyone in
 /// the room, as a number that stands on nobody's board empties a side as surely as a human dealt away. A room the
-/// matchmaking made deals each matched player the team it gave him. The room holds neither the ratings nor the party:
-/// who goes to which side is not judged there, only how many, a party's room by its two rules.
+/// matchmaking made deals each matched player the team it gave him. The room holds no ratings: who goes to which side
+/// is not judged there, only how many, a party's room by its two rules, and the party the master stands in on team A
+/// where its rule deals it.
 /// </remarks>
 public sealed partial class GameRoomPlugin
 {
@@ -50,7 +51,16 @@ public sealed partial class GameRoomPlugin
     /// </summary>
     private readonly HashSet<int> m_botsMade = [];
 
-    /// <summary>Keeps a bot the master made as a room object for everyone in the room to build.</summary>
+    /// <summary>
+    /// The map the room's games load, as its creator named it: every game enters the room on it, and a bot made off
+    /// its court stands on no board.
+    /// </summary>
+    private int m_sector;
+
+    /// <summary>
+    /// Keeps a bot the master made as a room object for everyone in the room to build: made as his game makes one, of
+    /// heroes every game builds, on the court of the room's map.
+    /// </summary>
     private void WitnessBotMade(ServiceRoom room, RoomActor sender, object? content, int[] receivers)
     {
         if (
@@ -60,8 +70,11 @@ public sealed partial class GameRoomPlugin
             || info.ViewId < RealtimeClient.FirstRoomViewId
             || !string.Equals(info.Prefab, CSConst.PATH_PREFAB_NET_AI_PLAYER, StringComparison.OrdinalIgnoreCase)
             || info.Data is not [string { Length: > 0 }, { } described, ..]
-            || !IsDescription(described)
-            || !float.IsFinite(info.Position.X + info.Position.Y + info.Position.Z)
+            || !Builds(described)
+            || !(
+                matchContent?.OnCourt(m_sector, info.Position.X, info.Position.Y, info.Position.Z)
+                ?? float.IsFinite(info.Position.X + info.Position.Y + info.Position.Z)
+            )
         )
             return;
         foreach (var actor in room.Actors)
@@ -70,22 +83,28 @@ public sealed partial class GameRoomPlugin
         m_botsMade.Add(-info.ViewId);
     }
 
-    /// <summary>Whether this is a hero description every client can build a bot's copy from.</summary>
-    private static bool IsDescription(object value)
+    /// <summary>
+    /// Whether every client builds a bot's copy from this hero description: one that reads, whose heroes the game
+    /// knows, as each game asks of a bot it is sent.
+    /// </summary>
+    private bool Builds(object value)
     {
-        if (value is Netdata_CreationDesc)
-            return true;
-        if (value is not CustomBlob { Code: DescriptionWire.DescriptionCode } blob)
+        Netdata_CreationDesc desc;
+        if (value is Netdata_CreationDesc known)
+            desc = known;
+        else if (value is CustomBlob { Code: DescriptionWire.DescriptionCode } blob)
+            try
+            {
+                desc = DescriptionWire.ReadDescription(blob.Data);
+            }
+            catch (Exception fault)
+                when (fault is InvalidDataException or EndOfStreamException or IndexOutOfRangeException)
+            {
+                return false;
+            }
+        else
             return false;
-        try
-        {
-            DescriptionWire.ReadDescription(blob.Data);
-            return true;
-        }
-        catch (Exception fault) when (fault is InvalidDataException or EndOfStreamException or IndexOutOfRangeException)
-        {
-            return false;
-        }
+        return matchContent is not { } content || CreationDescCheck.Refusal(desc, true, content.IsCharacter) == null;
     }
 
     private static RoomType TypeOf(ServiceRoom room) =>
@@ -97,8 +116,8 @@ public sealed partial class GameRoomPlugin
 
     /// <summary>
     /// The modes played by two teams, whose sides a friendly room lets its players pick: the player-versus-player
-    /// modes but those played each for himself, the first zombie mode, whose zombies rise from the one side, the
-    /// treasure hunt and cooperation.
+    /// modes but those played each for himself (the death match, the duel and hide-and-seek, whose one tagger hunts
+    /// everyone else), the first zombie mode, whose zombies rise from the one side, the treasure hunt and cooperation.
     /// </summary>
     private static bool TwoTeams(XGameModeType mode) =>
         CSGameModeHelper.IsPVPMode(mode)
@@ -106,6 +125,7 @@ public sealed partial class GameRoomPlugin
             is not (
                 XGameModeType.DeathMatch
                 or XGameModeType.Duel
+                or XGameModeType.HideAndSeek
                 or XGameModeType.Zombie
                 or XGameModeType.TreasureHunter
                 or XGameModeType.Cooperation
@@ -175,10 +195,66 @@ public sealed partial class GameRoomPlugin
     /// <summary>
     /// The numbers a side a party's room may deal its humans beside the ratings' patterns: its party together on team
     /// A with the lowest rated of the others until it holds half the room, the larger half, the rest on team B. The
-    /// room holds no party record, so any party of that size passes; among three or fewer the ratings deal.
+    /// numbers pass for any party of that size, the master's party then judged on its side; among three or fewer the
+    /// ratings deal.
     /// </summary>
     private (int A, int B)? PartySides(int humans, int bots) =>
         m_madeAs == RoomType.FriendParty && humans > 3 && bots == 0 ? ((humans + 1) / 2, humans / 2) : null;
+
+    /// <summary>
+    /// In a deal of a party's numbers that the ratings do not give, the party the master stands in plays together on
+    /// team A, as the party's rule deals it: each member it holds, when it holds more than one and the room at least
+    /// twice as many. A member who left the party meanwhile may still stand in the master's, so only those who are in
+    /// it now are judged. Null when no member of it was dealt elsewhere.
+    /// </summary>
+    private static string? PartyOffItsSide(
+        ServiceRoom room,
+        int humans,
+        List<(long Account, string Name, int Team)> dealt
+    )
+    {
+        if (room.Find(room.MasterClientId) is not { } master || room.PartyOf?.Invoke(master.Account) is not { } party)
+            return null;
+        var members = dealt.FindAll(d => party.Contains(d.Account));
+        if (members.Count < 2 || humans < 2 * members.Count)
+            return null;
+        foreach (var (_, name, team) in members)
+            if (team != (int)XTeamEnum.ATeam)
+                return $"{name} of the master's party was dealt team {team}, not the party's side";
+        return null;
+    }
+
+    /// <summary>
+    /// Whether the master's party dealt a room that holds bots as the party's rule does: the roster it counts holds
+    /// every bot, so a party of two or more among more than three, humans and bots together, at least twice as many as
+    /// it has, takes team A with the lowest rated of the rest until it holds half the room, the larger half. Which of
+    /// the rest are lowest, a bot or a human, only the ratings tell, so only the numbers a side and the party's own
+    /// side are judged.
+    /// </summary>
+    private bool PartyDealtWithBots(
+        ServiceRoom room,
+        int humans,
+        int bots,
+        int onA,
+        int onB,
+        List<(long Account, string Name, int Team)> dealt
+    )
+    {
+        var players = humans + bots;
+        if (
+            m_madeAs != RoomType.FriendParty
+            || bots == 0
+            || players <= 3
+            || (onA, onB) != ((players + 1) / 2, players / 2)
+            || room.Find(room.MasterClientId) is not { } master
+            || room.PartyOf?.Invoke(master.Account) is not { } party
+        )
+            return false;
+        var members = dealt.FindAll(d => party.Contains(d.Account));
+        return members.Count >= 2
+            && players >= 2 * members.Count
+            && members.TrueForAll(d => d.Team == (int)XTeamEnum.ATeam);
+    }
 
     /// <summary>
     /// A room the matchmaking made deals its players the teams it gave them, unless every player starts on team A or
@@ -195,37 +271,77 @@ public sealed partial class GameRoomPlugin
         m_playedMode == XGameModeType.ZombieTag && room.MatchedInstance == 0;
 
     /// <summary>
-    /// How many of the humans a deal by ratings names go to team A and to team B, by how many humans and whether it
-    /// names bots too: the ratings order the players, and fixed patterns deal them by that order, so the numbers on
-    /// each side follow from the count alone. Null where a player's place among the bots decides his side.
+    /// The numbers a side the ratings deal, and how many more may stand anywhere: the ratings order the players, and
+    /// fixed patterns deal them by that order, so the numbers on each side follow from the counts alone. One past a
+    /// pattern's end keeps the side his record held, which the room cannot see.
     /// </summary>
-    public static (int A, int B)? RatedSides(int humans, int bots) =>
-        humans switch
-        {
-            2 => (1, 1),
-            // Three humans with bots play together against them; alone they are dealt as any six would be.
-            3 when bots == 0 => (1, 2),
-            3 => (3, 0),
-            4 => (2, 2),
-            5 => (2, 3),
-            6 when bots == 0 => (3, 3),
-            _ => null,
-        };
+    public readonly record struct Sides(int A, int B, int Free = 0)
+    {
+        /// <summary>Whether a deal of these numbers a side can be the pattern's.</summary>
+        public bool Fits(int onA, int onB) => onA >= A && onB >= B && onA + onB <= A + B + Free;
+
+        public override string ToString() => Free == 0 ? $"{A} and {B}" : $"at least {A} and {B} of {A + B + Free}";
+    }
 
     /// <summary>
-    /// How many bots the same patterns deal to team A and to team B beside that many humans: with two humans they
-    /// alternate from A, three humans face them all, four take one on each side, five take them on A. Null where the
-    /// pattern ends before the bots do, or the bots are dealt among the humans.
+    /// Whether the ratings deal humans and bots as one list: a human alone among bots, and more than five humans, in
+    /// the order the ratings give them over all; three humans without bots as any six would be, as a match of three
+    /// together would end with nobody on the other side.
     /// </summary>
-    public static (int A, int B)? RatedBotSides(int humans, int bots) =>
-        humans switch
+    public static bool DealtAsOneList(int humans, int bots) => humans == 1 || humans > 5 || (humans == 3 && bots == 0);
+
+    /// <summary>The first places of the list of six, A, B, B, A, A, B, for this many dealt; any later ones are free.</summary>
+    public static Sides OneListSides(int dealt)
+    {
+        var placed = Math.Min(dealt, 6);
+        var onA = placed switch
         {
-            2 when bots <= 4 => ((bots + 1) / 2, bots / 2),
-            3 when bots > 0 => (0, bots),
-            4 when bots <= 2 => ((bots + 1) / 2, bots / 2),
-            5 => (bots, 0),
-            _ => null,
+            <= 0 => 0,
+            <= 3 => 1,
+            4 => 2,
+            _ => 3,
         };
+        return new Sides(onA, placed - onA, dealt - placed);
+    }
+
+    /// <summary>
+    /// How many of the humans go to team A and to team B where the ratings deal them apart from the bots: two one
+    /// each, three with bots together, four and five by their own patterns. Null where they are dealt as one list.
+    /// </summary>
+    public static Sides? RatedSides(int humans, int bots) =>
+        DealtAsOneList(humans, bots)
+            ? null
+            : humans switch
+            {
+                2 => new Sides(1, 1),
+                3 => new Sides(3, 0),
+                4 => new Sides(2, 2),
+                5 => new Sides(2, 3),
+                _ => null,
+            };
+
+    /// <summary>
+    /// How many bots the same patterns deal to team A and to team B beside that many humans: with two humans four
+    /// alternate from A, three humans face them all, four take one on each side, five take them on A; the bots past a
+    /// pattern's end keep their sides.
+    /// </summary>
+    public static Sides? RatedBotSides(int humans, int bots) =>
+        DealtAsOneList(humans, bots)
+            ? null
+            : humans switch
+            {
+                2 => Alternating(bots, 4),
+                3 => new Sides(0, bots),
+                4 => Alternating(bots, 2),
+                5 => new Sides(bots, 0),
+                _ => null,
+            };
+
+    private static Sides Alternating(int bots, int placed)
+    {
+        var dealt = Math.Min(bots, placed);
+        return new Sides((dealt + 1) / 2, dealt / 2, bots - dealt);
+    }
 
     /// <summary>
     /// Whether a master may still hold the player who had this number: he is in the room under it, or left it no
@@ -246,6 +362,7 @@ public sealed partial class GameRoomPlugin
         var dealt = new Dictionary<string, int>(StringComparer.Ordinal);
         var counted = new HashSet<string>(StringComparer.Ordinal);
         var botsDealt = new HashSet<int>();
+        var dealtHere = new List<(long Account, string Name, int Team)>();
         var (humans, bots, onA, onB, botsOnA, botsOnB) = (0, 0, 0, 0, 0, 0);
         foreach (var (actorNumber, team) in deal)
         {
@@ -256,6 +373,8 @@ public sealed partial class GameRoomPlugin
             {
                 if (m_botsMade.Contains(actorNumber) && botsDealt.Add(actorNumber))
                 {
+                    if (team is < (int)XTeamEnum.NA or > (int)XTeamEnum.BTeam)
+                        m_dealFault ??= $"bot {actorNumber} was dealt team {team}, no side of a match";
                     bots++;
                     botsOnA += team == (int)XTeamEnum.ATeam ? 1 : 0;
                     botsOnB += team == (int)XTeamEnum.BTeam ? 1 : 0;
@@ -268,8 +387,9 @@ public sealed partial class GameRoomPlugin
                 onA += team == (int)XTeamEnum.ATeam ? 1 : 0;
                 onB += team == (int)XTeamEnum.BTeam ? 1 : 0;
             }
-            if (room.Find(actorNumber) is null)
+            if (room.Find(actorNumber) is not { } present)
                 continue;
+            dealtHere.Add((present.Account, name, team));
             var fault =
                 team is < (int)XTeamEnum.NA or > (int)XTeamEnum.BTeam
                     ? $"{name} was dealt team {team}, no side of a match"
@@ -287,17 +407,33 @@ public sealed partial class GameRoomPlugin
             m_dealFault ??= fault;
             dealt[name] = team;
         }
+        // A party's deal at the start that counts the bots explains numbers the ratings would not give.
+        if (byRatings && !again && PartyDealtWithBots(room, humans, bots, onA + botsOnA, onB + botsOnB, dealtHere))
+            byRatings = false;
+        if (byRatings && DealtAsOneList(humans, bots) && PartySides(humans, bots) != (onA, onB))
+        {
+            var all = OneListSides(humans + bots);
+            if (!all.Fits(onA + botsOnA, onB + botsOnB))
+                m_dealFault ??=
+                    $"{humans} players and {bots} bots were dealt {onA + botsOnA} and {onB + botsOnB} a side, not {all}";
+        }
         if (
             byRatings
             && RatedSides(humans, bots) is { } sides
-            && sides != (onA, onB)
+            && !sides.Fits(onA, onB)
             && PartySides(humans, bots) != (onA, onB)
         )
+            m_dealFault ??= $"{humans} players and {bots} bots were dealt {onA} and {onB} players a side, not {sides}";
+        if (
+            byRatings
+            && PartySides(humans, bots) == (onA, onB)
+            && RatedSides(humans, bots)?.Fits(onA, onB) != true
+            && !(DealtAsOneList(humans, bots) && OneListSides(humans + bots).Fits(onA, onB))
+        )
+            m_dealFault ??= PartyOffItsSide(room, humans, dealtHere);
+        if (byRatings && RatedBotSides(humans, bots) is { } botSides && !botSides.Fits(botsOnA, botsOnB))
             m_dealFault ??=
-                $"{humans} players and {bots} bots were dealt {onA} and {onB} players a side, not {sides.A} and {sides.B}";
-        if (byRatings && RatedBotSides(humans, bots) is { } botSides && botSides != (botsOnA, botsOnB))
-            m_dealFault ??=
-                $"{humans} players and {bots} bots were dealt {botsOnA} and {botsOnB} bots a side, not {botSides.A} and {botSides.B}";
+                $"{humans} players and {bots} bots were dealt {botsOnA} and {botsOnB} bots a side, not {botSides}";
         // One who came in a round trip before the start or earlier was in the master's roster; one who came later
         // may not be yet, and is given his side as one who joins the match.
         if (!again && DealsEveryone(room))

@@ -21,10 +21,13 @@ namespace Services;
 /// at his join stands in where it cannot tell.</param>
 /// <param name="passesTaggerRole">Whether the loot of a drop object of this character passes hide-and-seek's tagger
 /// role on, as the content says; without it every drop object the master put out may.</param>
+/// <param name="matchContent">The characters and maps of the content, by which a bot the master makes counts only
+/// when every game builds it where it was made; without it any bot that reads and stands somewhere counts.</param>
 public sealed partial class GameRoomPlugin(
     IFinishReporter? reporter,
     Func<long, string?>? nameOf = null,
-    Func<int, bool>? passesTaggerRole = null
+    Func<int, bool>? passesTaggerRole = null,
+    MatchContent? matchContent = null
 ) : RoomPlugin
 {
     public const byte ErrorEvent = 170;
@@ -59,6 +62,9 @@ public sealed partial class GameRoomPlugin(
     private readonly HashSet<long> m_recordsOwed = [];
     private readonly Dictionary<string, int> m_assistCredit = new(StringComparer.Ordinal);
     private readonly HashSet<long> m_inMatch = [];
+
+    /// <summary>The players of the match the game server has been told were in it when the room refused its finish.</summary>
+    private readonly HashSet<long> m_markedRefused = [];
 
     /// <summary>
     /// The rooms' lines for the host: a master may send a refused finish as often as he likes, with names of his
@@ -148,6 +154,7 @@ public sealed partial class GameRoomPlugin(
                 ? (XGameModeType)mode
                 : XGameModeType.NA;
         m_madeAs = TypeOf(room);
+        m_sector = room.Properties[RoomPropertyKeys.SectorID] is int sector ? sector : 0;
         OnJoined(room, creator);
     }
 
@@ -564,6 +571,7 @@ public sealed partial class GameRoomPlugin(
             Answer(room, sender, code, content, 1, RefusedStatus, everyone: true);
             Refuse(room, sender, 10, why, "");
             s_log.Warning($"the finish of room {room.Name} is refused: {why}");
+            KeepRefused(room);
             return false;
         }
         if (code == 20 && !m_exiting.Add(sender.Account))
@@ -764,12 +772,34 @@ public sealed partial class GameRoomPlugin(
     /// </summary>
     public override void OnClosed(ServiceRoom room)
     {
-        if (!m_started || m_finished || m_finishing || reporter is not { } to)
+        if (!m_started || m_finished || m_finishing)
             return;
         var gone = Gone(room, null);
-        if (gone.Count == 0)
+        if (gone.Count > 0)
+            KeepUnpaid(Unfinished(room) with { Gone = gone });
+    }
+
+    /// <summary>
+    /// Tells the game server who was in the match when the room refused its finish, so that whatever closes the
+    /// match for each of them later (his game, the room, his next sign-in) tells the host that the room refused it.
+    /// A master may send refused finishes as fast as his link goes: each player is told of once, so they cost the game
+    /// server no more than the first did.
+    /// </summary>
+    private void KeepRefused(ServiceRoom room)
+    {
+        var refused = new List<PlayedResult>();
+        foreach (var actor in room.Actors)
+            if (m_inMatch.Contains(actor.Account) && m_markedRefused.Add(actor.Account))
+                refused.Add(Result(actor.Account, NameOf(actor), CSWinlose.None));
+        if (refused.Count > 0)
+            KeepUnpaid(Unfinished(room) with { Refused = refused });
+    }
+
+    /// <summary>Hands the game server a match that pays nobody, off the room thread, trying again while it cannot take it.</summary>
+    private void KeepUnpaid(PlayedMatch played)
+    {
+        if (reporter is not { } to)
             return;
-        var played = Unfinished(room) with { Gone = gone };
         _ = Task.Run(async () =>
         {
             for (var attempt = 1; ; attempt++)
@@ -917,8 +947,9 @@ public sealed partial class GameRoomPlugin(
         // whoever opened his own session under that mode, while the others, who played the room's, get nothing.
         if (claimed.gameMode != m_playedMode)
             return $"the room plays mode {(int)m_playedMode}, not {(int)claimed.gameMode}";
-        // A match of one player and the master's bots is his alone.
-        if (m_dealFault != null && m_inMatch.Count > 1)
+        // A deal no honest master makes leaves the finish unpaid, a player's alone among his bots too: bots dealt
+        // to his own side would leave the other empty, a win for nothing played.
+        if (m_dealFault != null)
             return m_dealFault;
         switch (claimed.gameMode)
         {

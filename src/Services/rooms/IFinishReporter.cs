@@ -18,7 +18,8 @@ public interface IFinishReporter
     /// <summary>
     /// Tells of a started match whose room closed with no finish: every player it names in
     /// <see cref="PlayedMatch.Gone"/> has nothing left to return to. It comes from the room itself, with no player's
-    /// word in it, and pays nobody.
+    /// word in it, and pays nobody. It also tells of a finish the room refused, naming in
+    /// <see cref="PlayedMatch.Refused"/> those who were in the match then; that ends nobody's match by itself.
     /// </summary>
     Task AbandonedAsync(PlayedMatch played);
 }
@@ -33,6 +34,8 @@ public interface IFinishReporter
 /// finish, so nothing pays them, their match is over for them too (no return is offered to it), and the host
 /// reads what the room saw of them. <see cref="Bots"/> are the bots the master's finish names, with what the room
 /// counted of them (their account is 0): the places a room's players are paid by count them too.
+/// <see cref="Refused"/> are the players in the room when it refused the master's finish: whatever closes that match
+/// for each of them later is told to the host as the room's refusal.
 /// </summary>
 public sealed record PlayedMatch(
     string MatchId,
@@ -45,7 +48,8 @@ public sealed record PlayedMatch(
     IReadOnlyList<PlayedResult> Players,
     bool Alone = false,
     IReadOnlyList<PlayedResult>? Gone = null,
-    IReadOnlyList<PlayedResult>? Bots = null
+    IReadOnlyList<PlayedResult>? Bots = null,
+    IReadOnlyList<PlayedResult>? Refused = null
 );
 
 /// <summary>

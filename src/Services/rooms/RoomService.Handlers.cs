@@ -165,6 +165,7 @@ public sealed partial class RoomService
             MadeBy = peer.Account,
             MadeFrom = address,
             NameOf = m_sessions.NameOf,
+            PartyOf = FriendPartyOf,
         };
         if (reserved != null)
         {

@@ -60,6 +60,21 @@ public sealed partial class RoomService
     private readonly Dictionary<long, Party> m_parties = [];
     private readonly Dictionary<ServicePeer, Party> m_partyOf = [];
 
+    /// <summary>The accounts of the friend party the account stands in, its master's included; null for none.</summary>
+    private IReadOnlyCollection<long>? FriendPartyOf(long account)
+    {
+        foreach (var party in m_parties.Values)
+        {
+            if (party.IsClan || !party.Members.Exists(m => m.Peer.Account == account))
+                continue;
+            var members = new List<long>(party.Members.Count);
+            foreach (var (peer, _) in party.Members)
+                members.Add(peer.Account);
+            return members;
+        }
+        return null;
+    }
+
     /// <summary>
     /// Who of the named players is online and in which room, told only of the asker's friends and clan mates: any
     /// other reads as offline, so that nobody learns a stranger's room. The game server says who they are, off the

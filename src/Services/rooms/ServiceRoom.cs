@@ -32,6 +32,9 @@ public sealed class ServiceRoom
     /// <summary>A player's name as the game server knows him, for the host name of a room that shows one.</summary>
     internal Func<long, string?>? NameOf { get; init; }
 
+    /// <summary>The accounts of the friend party an account stands in now, as the service keeps it; null for none.</summary>
+    internal Func<long, IReadOnlyCollection<long>?>? PartyOf { get; init; }
+
     private readonly Action<Action> m_post;
 
     /// <param name="post">Hands work to the room thread, to run at its next turn.</param>

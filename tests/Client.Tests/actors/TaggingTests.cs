@@ -114,4 +114,81 @@ public class TaggingTests : ActorTest
         ui.InitHealthBar();
         Assert.False(bar.m_hasTag);
     }
+
+    [Fact]
+    public void A_hero_tagged_out_mid_roll_gives_the_next_user_of_its_model_a_standing_hero_with_nothing_hung_on_it()
+    {
+        Frames(2);
+        var actor = Pair();
+        var model = actor.me.mesh.goModel;
+        var made = Pose(model.transform);
+        actor.me.anim.Play("dodge");
+        Frames(4);
+        Assert.NotEqual(made, Pose(model.transform));
+        var effect = new GameObject("effects/dash");
+        effect.transform.SetParent(model.transform.GetChild(model.transform.childCount - 1), false);
+
+        actor.TagWithoutTagSkill();
+        // The result stage takes the same model from the pool for a hero of that kind.
+        var shown = Objects.CreateResultPlayer(new Desc(false, "1", First, 0, 1, null, null, 0, true, 0));
+        Assert.Same(model, shown.mesh.goModel);
+        Assert.Equal(made, Pose(model.transform));
+        Assert.False(shown.anim.IsPlaying("dodge"));
+        Assert.False(effect.activeSelf);
+        Assert.False(effect.transform.IsChildOf(model.transform));
+
+        shown.anim.CrossFade(XUIGameResultCharacterCamera.ResultIdleClip, 0.35f);
+        Frames(30);
+        Assert.False(shown.anim.IsPlaying("dodge"));
+    }
+
+    [Fact]
+    public void A_pooled_effect_on_the_bone_of_a_hero_tagged_out_goes_back_to_its_pool_rather_than_waiting_forever()
+    {
+        Frames(2);
+        var actor = Pair();
+        var model = actor.me.mesh.goModel;
+        var effect = XMeshHelper.CreateEffect(
+            XModuleEffect.CinemaDummy,
+            Vector3.zero,
+            Quaternion.identity,
+            60f,
+            1f,
+            0f
+        );
+        Assert.NotNull(effect);
+        effect.transform.SetParent(model.transform.GetChild(model.transform.childCount - 1), false);
+
+        actor.TagWithoutTagSkill();
+        Assert.False(effect.activeSelf);
+        Assert.False(effect.transform.IsChildOf(model.transform));
+        // The next skill asking for that effect is given the same one back.
+        var again = XMeshHelper.CreateEffect(XModuleEffect.CinemaDummy, Vector3.zero, Quaternion.identity, 60f, 1f, 0f);
+        Assert.Same(effect, again);
+        Assert.True(again.activeSelf);
+    }
+
+    /// <summary>Every part's place under the model, by its path, to a thousandth.</summary>
+    static string Pose(Transform root)
+    {
+        var lines = new List<string>();
+        void Walk(Transform t, string path)
+        {
+            for (var i = 0; i < t.childCount; i++)
+            {
+                var c = t.GetChild(i);
+                var p = path + "/" + c.name;
+                var r = c.localRotation;
+                var q = r.w < 0 ? new Quaternion(-r.x, -r.y, -r.z, -r.w) : r;
+                lines.Add(
+                    FormattableString.Invariant(
+                        $"{p} {c.localPosition.x:F3} {c.localPosition.y:F3} {c.localPosition.z:F3} {q.x:F3} {q.y:F3} {q.z:F3} {q.w:F3}"
+                    )
+                );
+                Walk(c, p);
+            }
+        }
+        Walk(root, "");
+        return string.Join("\n", lines);
+    }
 }

@@ -57,6 +57,14 @@ public class GameSessionTests : BootFixture
             jobs.asked[0].callback(CS.ApiReturnCode.Success, "", null);
             Assert.Equal(XGameState.LOBBY, session.GameState);
             Assert.Empty(jobs.Of<XNetProcess_StartGame>());
+            // The match goes on under the loading screen until the lobby has loaded: its set-up state, reached only
+            // now, starts nothing either, by the menu's leave or by a leave without one.
+            session.RequestStartGame();
+            Assert.Empty(jobs.Of<XNetProcess_StartGame>());
+            var dropped = new XGameManager { GameState = XGameState.PLAYING };
+            dropped.Exitor.Exit(false, null);
+            dropped.RequestStartGame();
+            Assert.Empty(jobs.Of<XNetProcess_StartGame>());
 
             // A refused leave keeps him in the match, which then starts as it would have.
             jobs.Clear();
@@ -68,9 +76,10 @@ public class GameSessionTests : BootFixture
             Assert.Single(jobs.Of<XNetProcess_StartGame>());
             Assert.True(stays.IsCallRequestStartGame());
 
-            // The next match of one who left starts as usual.
+            // The next match of one who left starts as usual, once the match's flow has ended.
             jobs.Clear();
             session.Clear();
+            session.ForgetLeave();
             session.RequestStartGame();
             Assert.Single(jobs.Of<XNetProcess_StartGame>());
 

@@ -33,30 +33,6 @@ public class StarterTests : ActorTest
         public int GetProcessCount() => jobs.Count;
     }
 
-    /// <summary>The boxes shown, in order with the start-fail calls, by their message texts.</summary>
-    sealed class Boxes(List<string> seen) : XUIMgr_Common
-    {
-        public override IUIBackbutton ShowMessageBox(
-            string strTitle,
-            string strMessage,
-            XMessageBoxButtons nButtons,
-            System.Action delegateOK = null,
-            System.Action delegateCancle = null,
-            System.Action delegateLink = null,
-            string strLink = "",
-            bool forceAlignmentLeft = false,
-            string okText = null,
-            string cancleText = null,
-            string linkText = null,
-            int backgroundWidth = DefaultBoxWidth,
-            int backgroundHeight = DefaultBoxHeight
-        )
-        {
-            seen.Add("box " + strTitle + " / " + strMessage);
-            return null;
-        }
-    }
-
     readonly Captured m_jobs = new();
     readonly List<string> m_seen = [];
     readonly (XUIManager ui, XMyInfo me, XGameData data) m_previous = (XGlobal.ui, XGlobal.MyInfo, XGlobal.GameData);
@@ -68,7 +44,11 @@ public class StarterTests : ActorTest
         Engine.TermStore.Load("en-US");
         CSLog.Init(new CSLogger());
         XNetworkManager.Instance.Init(m_jobs);
-        XGlobal.ui = new XUIManager { common = new Boxes(m_seen) };
+        // The boxes shown, in order with the start-fail calls.
+        XGlobal.ui = new XUIManager
+        {
+            common = new RecordedBoxes { asked = (title, message) => m_seen.Add("box " + title + " / " + message) },
+        };
         XGlobal.MyInfo = new XMyInfo { Name = "me", Level = 5 };
         XGlobal.GameData = new XGameData();
         new XPhotonManager().Init(new XPhotonManager.PhotonNetworkWrapper());

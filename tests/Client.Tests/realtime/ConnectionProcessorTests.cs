@@ -89,32 +89,6 @@ public class ConnectionProcessorTests : MatchTest
         }
     }
 
-    /// <summary>Message boxes as the player reads them.</summary>
-    sealed class Boxes : XUIMgr_Common
-    {
-        public readonly List<string> shown = [];
-
-        public override IUIBackbutton ShowMessageBox(
-            string title,
-            string message,
-            XMessageBoxButtons buttons,
-            Action ok = null,
-            Action cancel = null,
-            Action link = null,
-            string linkUrl = "",
-            bool alignLeft = false,
-            string okText = null,
-            string cancelText = null,
-            string linkText = null,
-            int width = DefaultBoxWidth,
-            int height = DefaultBoxHeight
-        )
-        {
-            shown.Add(message);
-            return null;
-        }
-    }
-
     [Theory]
     [InlineData(1, true)]
     [InlineData(2, false)]
@@ -130,7 +104,7 @@ public class ConnectionProcessorTests : MatchTest
         Select(new GameModeInfo { m_nType = XGameModeType.TeamDeathMatch, m_nTime = 180 });
         var previousUi = XGlobal.ui;
         var previousMe = XGlobal.MyInfo;
-        var boxes = new Boxes();
+        var boxes = new RecordedBoxes();
         XGlobal.ui = new XUIManager { common = boxes };
         XGlobal.MyInfo = new XMyInfo
         {
@@ -148,7 +122,7 @@ public class ConnectionProcessorTests : MatchTest
 
         // Alone in it, he would lead a match nobody plays any more; with others there they take him back in.
         Assert.Equal(ended, network.sent.Contains("leave"));
-        Assert.Equal(ended ? [LocalizeHelper.Get(ConnectOutGameProcessor.ReturnFailedTerm)] : [], boxes.shown);
+        Assert.Equal(ended ? [LocalizeHelper.Get(ConnectOutGameProcessor.ReturnFailedTerm)] : [], boxes.messages);
     }
 
     /// <summary>A room service that stays away: every dial is counted, and none connects.</summary>

@@ -129,8 +129,11 @@ public class ChatWindowTabTests : EntryFixture
         protected override void Update() => manager?.Update();
     }
 
-    [Fact]
-    public void Escape_in_the_chats_line_lets_go_of_the_keys_and_keeps_the_line_and_the_next_one_goes_back()
+    /// <summary>
+    /// The lobby's chat opened as the player opens it, read from the keyboard, above a back chain that counts the
+    /// presses it is offered; the keys are let go after the body, whatever it does.
+    /// </summary>
+    void WithOpenChat(Action<XPanel_Chat, BackCounter> body)
     {
         InputFeed.Reset();
         Input.Reset();
@@ -144,66 +147,57 @@ public class ChatWindowTabTests : EntryFixture
             Frames(2);
             window.GlobalChatSlideIn();
             Frames(30);
-            InputFeed.Type("half a line");
-            Frames(1);
-            Assert.True(UICamera.inputHasFocus);
-
-            InputFeed.Press(KeyCode.Escape);
-            Frames(1);
-            InputFeed.ReleaseAll();
-            Frames(1);
-            Assert.Equal(0, back.Offered);
-            Assert.False(UICamera.inputHasFocus);
-            Assert.Equal("half a line", window.input.value);
-
-            InputFeed.Press(KeyCode.Escape);
-            Frames(1);
-            InputFeed.ReleaseAll();
-            Frames(1);
-            Assert.Equal(1, back.Offered);
+            body(window, back);
         }
         finally
         {
             InputFeed.ReleaseAll();
             UICamera.source = null;
         }
+    }
+
+    /// <summary>A key held for one frame and let go on the next.</summary>
+    void Tap(KeyCode key)
+    {
+        InputFeed.Press(key);
+        Frames(1);
+        InputFeed.ReleaseAll();
+        Frames(1);
     }
 
     [Fact]
-    public void After_a_line_is_sent_one_Escape_closes_the_chat()
-    {
-        InputFeed.Reset();
-        Input.Reset();
-        UICamera.source = UIInputSource.Read;
-        try
-        {
-            var window = Window();
-            window.BuildChatWindow("1 Channel", "", true, false, []);
-            var back = new BackCounter();
-            new GameObject("back frame").AddComponent<BackFrame>().manager = back;
-            Frames(2);
-            window.GlobalChatSlideIn();
-            Frames(30);
-            InputFeed.Type("hi there");
-            Frames(1);
-            InputFeed.Press(KeyCode.Return);
-            Frames(1);
-            InputFeed.ReleaseAll();
-            Frames(1);
-            Assert.Equal("", window.input.value);
-            Assert.True(UICamera.inputHasFocus);
+    public void Escape_in_the_chats_line_lets_go_of_the_keys_and_keeps_the_line_and_the_next_one_goes_back() =>
+        WithOpenChat(
+            (window, back) =>
+            {
+                InputFeed.Type("half a line");
+                Frames(1);
+                Assert.True(UICamera.inputHasFocus);
 
-            InputFeed.Press(KeyCode.Escape);
-            Frames(1);
-            InputFeed.ReleaseAll();
-            Frames(1);
-            Assert.Equal(1, back.Offered);
-            Assert.False(UICamera.inputHasFocus);
-        }
-        finally
-        {
-            InputFeed.ReleaseAll();
-            UICamera.source = null;
-        }
-    }
+                Tap(KeyCode.Escape);
+                Assert.Equal(0, back.Offered);
+                Assert.False(UICamera.inputHasFocus);
+                Assert.Equal("half a line", window.input.value);
+
+                Tap(KeyCode.Escape);
+                Assert.Equal(1, back.Offered);
+            }
+        );
+
+    [Fact]
+    public void After_a_line_is_sent_one_Escape_closes_the_chat() =>
+        WithOpenChat(
+            (window, back) =>
+            {
+                InputFeed.Type("hi there");
+                Frames(1);
+                Tap(KeyCode.Return);
+                Assert.Equal("", window.input.value);
+                Assert.True(UICamera.inputHasFocus);
+
+                Tap(KeyCode.Escape);
+                Assert.Equal(1, back.Offered);
+                Assert.False(UICamera.inputHasFocus);
+            }
+        );
 }

@@ -309,6 +309,33 @@ public class OverlayLayoutTests : EntryFixture
     }
 
     /// <summary>
+    /// The notices under the rewards (boxes to open, rewards gone to the mail) stand wholly below the rewards inset
+    /// and above the buttons, on the match result and the stage result alike.
+    /// </summary>
+    [Theory]
+    [InlineData(MatchResult, "lblOpenBox")]
+    [InlineData(MatchResult, "lblToMail")]
+    [InlineData(StageResult, "lblOpenBox")]
+    [InlineData(StageResult, "lblToMail")]
+    [InlineData(StageResult, "lblSpecialRewardComment")]
+    public void The_notices_under_the_rewards_keep_off_the_rewards_inset_and_the_buttons(string template, string notice)
+    {
+        var screen = Show(template);
+        var label = screen.GetComponentsInChildren<UILabel>(true).First(l => l.transform.name == notice);
+        if (label.text.Length == 0)
+            label.text = "Open your boxes to see what is inside!";
+        label.gameObject.SetActive(true);
+        var button = screen.GetComponentsInChildren<Transform>(true).First(t => t.name == "btnOpenBox").gameObject;
+        button.SetActive(true);
+        Frames(2);
+        var words = Area(screen, notice);
+        var inset = Area(screen, "goRewardRoot/Inset");
+        var below = Area(screen, "btnOpenBox");
+        Assert.True(words.yMax <= inset.yMin - 4f, $"{notice} {words} against the rewards inset {inset}");
+        Assert.True(words.yMin >= below.yMax + 4f, $"{notice} {words} against the button {below}");
+    }
+
+    /// <summary>
     /// Each bar of the result carries its count on top of its fill, which runs under the count's first letters once the
     /// bar is half full: the count reads against the fill by its own colour, or by a firm dark outline around it.
     /// </summary>
@@ -319,20 +346,46 @@ public class OverlayLayoutTests : EntryFixture
         var bars = screen.GetComponentsInChildren<XWidget_ProgressBarWithTable>(true);
         Assert.Equal(3, bars.Length);
         foreach (var bar in bars)
-        {
-            var fill = bar.progressbar.foregroundWidget.color;
-            var label = bar.label;
-            var outlined =
-                label.effectStyle == LabelEffect.Outline
-                && label.effectColor.a >= 0.9f
-                && Math.Min(label.effectDistance.x, label.effectDistance.y) >= 2f
-                && Contrast(label.effectColor, fill) >= 4.5f;
-            Assert.True(
-                outlined || Contrast(label.color, fill) >= 3f,
-                $"{bar.name}: count {label.color} over fill {fill}, outline {label.effectColor} {label.effectDistance}"
-            );
-        }
+            ReadsOverFill(bar.name, bar.label, bar.progressbar.foregroundWidget.color);
     }
+
+    /// <summary>
+    /// The other bars that carry a count on their fill: the match set-up's Combat count and trophy bar, the duel
+    /// ladder's, the gear's and the pet's experience. Where the fill ends under the count its letters cross from the
+    /// fill onto the bar's dark back, so only a firm dark outline keeps them whole on both: the set-up's "30/100" read
+    /// half lost at the end of its blue fill.
+    /// </summary>
+    [Theory]
+    [InlineData("Prefab/UI/Lobby/GameReadyView/gameReadyView_PVPInfo", "progressBar")]
+    [InlineData("Prefab/UI/Lobby/GameReadyView/gameReadyView_LadderInfo", "prb")]
+    [InlineData("Prefab/UI/Lobby/pnlLadderMain", "prb")]
+    [InlineData("Prefab/UI/Lobby/widgetItemDetailToolTip", "prbExp")]
+    [InlineData("Prefab/UI/Lobby/widgetInvenItemDetail", "prbExp")]
+    [InlineData("Prefab/UI/Lobby/pnlPet", "prbExp")]
+    public void Every_count_on_a_bar_keeps_a_firm_outline_where_its_fill_ends(string path, string name)
+    {
+        var copy = EngineObject.Instantiate(Templates.Load(path) ?? throw new InvalidOperationException(path));
+        var bar = TemplateBuilder.FindByName(copy.transform, name) ?? throw new InvalidOperationException(name);
+        var fill = TemplateBuilder.FindByName(bar, "foregroundWidget")!.GetComponent<UIWidget>()!.color;
+        var label = bar.GetComponentInChildren<UILabel>(true)!;
+        Assert.True(
+            FirmlyOutlined(label, fill),
+            $"{name}: count {label.color} over fill {fill}, outline {label.effectColor} {label.effectDistance}"
+        );
+    }
+
+    /// <summary>A count reads against the fill by its own colour, or by a firm dark outline around it.</summary>
+    static void ReadsOverFill(string what, UILabel label, Color fill) =>
+        Assert.True(
+            FirmlyOutlined(label, fill) || Contrast(label.color, fill) >= 3f,
+            $"{what}: count {label.color} over fill {fill}, outline {label.effectColor} {label.effectDistance}"
+        );
+
+    static bool FirmlyOutlined(UILabel label, Color fill) =>
+        label.effectStyle == LabelEffect.Outline
+        && label.effectColor.a >= 0.9f
+        && Math.Min(label.effectDistance.x, label.effectDistance.y) >= 2f
+        && Contrast(label.effectColor, fill) >= 4.5f;
 
     /// <summary>The ratio of the lighter colour's luminance to the darker's, each plus 0.05.</summary>
     static float Contrast(Color a, Color b)

@@ -74,6 +74,19 @@ public sealed class GameServerFixture : IAsyncDisposable
             )
         );
 
+    /// <summary>
+    /// Completes this session's match in the room (empty for none), not a friendly one and with no gold earned, with
+    /// the match's other fields given; it must be taken.
+    /// </summary>
+    public async Task CompleteGameAsync(string sid, string room, params (string Key, string Value)[] fields) =>
+        Expect(
+            0,
+            await GetAsync(
+                "api/game/complete_game",
+                [("sid", sid), ("earngold", "0"), ("friendly_match", "False"), ("game_id", room), .. fields]
+            )
+        );
+
     /// <summary>Sends a command the way the client does: values escaped by the game's own escaper, in order.</summary>
     public async Task<JObject> GetAsync(string path, params (string Key, string Value)[] query)
     {

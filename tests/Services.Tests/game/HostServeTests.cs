@@ -273,18 +273,7 @@ public sealed class HostServeTests
                 ("gamemode_instance_id", "192")
             )
         );
-        GameServerFixture.Expect(
-            0,
-            await game.GetAsync(
-                "api/game/complete_game",
-                ("sid", sid),
-                ("earngold", "0"),
-                ("friendly_match", "False"),
-                ("game_id", ""),
-                ("gamemode_instance_id", "192"),
-                ("reward_rank", "1")
-            )
-        );
+        await game.CompleteGameAsync(sid, "", ("gamemode_instance_id", "192"), ("reward_rank", "1"));
         var text = log.ToString();
         Assert.Contains($"match started: account {player} \"ria\"", text);
         Assert.Contains($"match finished: account {player} \"ria\"", text);

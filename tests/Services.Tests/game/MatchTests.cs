@@ -717,19 +717,13 @@ public class PracticeMatchRewardTests
                 )
             );
             clock.Pass(180);
-            GameServerFixture.Expect(
-                0,
-                await game.GetAsync(
-                    "api/game/complete_game",
-                    ("sid", sid),
-                    ("earngold", "0"),
-                    ("friendly_match", "False"),
-                    ("game_id", ""),
-                    ("gamemode_instance_id", practice.nID.ToString()),
-                    ("has_won", ((int)CSWinlose.Win).ToString()),
-                    ("reward_rank", rank.ToString()),
-                    ("shared_top", shared.ToString())
-                )
+            await game.CompleteGameAsync(
+                sid,
+                "",
+                ("gamemode_instance_id", practice.nID.ToString()),
+                ("has_won", ((int)CSWinlose.Win).ToString()),
+                ("reward_rank", rank.ToString()),
+                ("shared_top", shared.ToString())
             );
             var line = log.ToString().Split('\n').Last(l => l.Contains("match finished: account"));
             Assert.Contains($"DeathMatch AI, {said},", line);

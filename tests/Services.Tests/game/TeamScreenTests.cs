@@ -81,16 +81,7 @@ public class TeamScreenTests
             var sid = await game.NewPlayerAsyncLoginOnly("rec", "secret-pw");
             await game.StartGameAsync(sid, CS.MatchType.Normal, tdm, "c");
             game.Played(sid, "c", CSWinlose.Win, 2);
-            GameServerFixture.Expect(
-                0,
-                await game.GetAsync(
-                    "api/game/complete_game",
-                    ("sid", sid),
-                    ("earngold", "0"),
-                    ("friendly_match", "False"),
-                    ("game_id", "c")
-                )
-            );
+            await game.CompleteGameAsync(sid, "c");
             Assert.Equal(3, Figure(await RecordAsync(game, "rec"), CS.GameRecordType.PlayTotalCount));
         }
         // Opened again, the file is carried over no second time.

@@ -49,7 +49,10 @@ public sealed class ChatLinkTests
         writer.PublishMessage(Lobby, "before");
         clients.Until(() => friendHeard.Lines.Contains("linkwriter: before"));
 
-        await first.Kill9Async();
+        // Killed outright, and the links watched from that moment on; the wait for the process to be gone comes
+        // after, since nothing services the games while it waits, and a link first looked at once it was long silent
+        // shows its quiet and its loss at the same moment.
+        first.Process.Kill(entireProcessTree: true);
         var watch = Stopwatch.StartNew();
         var friendNoticed = -1L;
         var friendQuiet = -1L;
@@ -63,8 +66,13 @@ public sealed class ChatLinkTests
                 friendNoticed = watch.ElapsedMilliseconds;
             return friendHeard.Lost;
         }
+        // The longest the games went unserviced while the writer's loss was awaited.
+        var serviced = 0L;
+        var longestGap = 0L;
         clients.Until(() =>
         {
+            longestGap = Math.Max(longestGap, watch.ElapsedMilliseconds - serviced);
+            serviced = watch.ElapsedMilliseconds;
             Watch();
             return writerHeard.Lost;
         });
@@ -72,6 +80,17 @@ public sealed class ChatLinkTests
         // Well before the connection's own timeout of 8 s: the failed line itself tells.
         Assert.True(noticed < 4_000, $"the lost link was noticed after {noticed} ms");
         Assert.Equal(ChatState.Disconnected, writer.State);
+        // Serviced often enough, the line not taken in ends the link a second or more before its silence would: a
+        // client that counted the line as sent would only find the loss by the silence.
+        var writerHow = Assert.Single(
+            writerHeard.Debug,
+            l => l.StartsWith(ChatClient.LostLine, StringComparison.Ordinal)
+        );
+        if (longestGap < 500)
+            Assert.False(
+                writerHow.StartsWith(ChatClient.LostBySilence, StringComparison.Ordinal),
+                $"{writerHow} after {noticed} ms, the line sent into the dead link not counted as unanswered"
+            );
         // The friend, who sent nothing, finds the loss once two of the service's pings went unheard, long before the
         // connection's timeout of 8 s.
         clients.Until(Watch);
@@ -79,9 +98,16 @@ public sealed class ChatLinkTests
             friendNoticed < 4_000,
             $"the friend who sent nothing noticed the lost link after {friendNoticed} ms"
         );
-        // A while before, the link read as quiet: a line he had sent then would have read as not sent at once.
-        Assert.InRange(friendQuiet, 0, friendNoticed - 500);
+        // Found by the silence, the link read as quiet a while before: a line he had sent then would have read as not
+        // sent at once. The dead port may as well answer one of his pings with an error, which ends the link sooner.
+        var how = Assert.Single(friendHeard.Debug, l => l.StartsWith(ChatClient.LostLine, StringComparison.Ordinal));
+        if (how.StartsWith(ChatClient.LostBySilence, StringComparison.Ordinal))
+            Assert.True(
+                friendQuiet >= 0 && friendQuiet <= friendNoticed - 500,
+                $"{how}: read as quiet at {friendQuiet} ms, given up at {friendNoticed} ms"
+            );
 
+        await first.Kill9Async();
         await using var second = ServeProcess.Start("quorvane-chat-link-", first.Folder, arguments: arguments);
         Assert.Equal(chatPort, await second.PortAsync(ChatService.PortFileName));
         clients.Reconnect(writer, writerHeard, chatPort, writerId.Account, writerId.Sid);
@@ -190,6 +216,10 @@ public sealed class ChatLinkTests
         using var clients = new ChatClients();
         var (client, heard) = clients.Connect(relay.Port, "1");
         Assert.True(heard.Connected);
+        // Another player on a link of the same delay, who only listens.
+        using var listenerRelay = new Relay(port, delayMs);
+        var (listener, listenerHeard) = clients.Connect(listenerRelay.Port, "2");
+        Assert.True(listenerHeard.Connected);
         client.Subscribe([Lobby]);
         clients.Until(() => heard.Lines.Contains("subscribed"));
 
@@ -216,16 +246,36 @@ public sealed class ChatLinkTests
         }
         var quiet = Environment.TickCount64 + 4_000;
         clients.Until(() => Check() || Environment.TickCount64 >= quiet);
-        Assert.False(heard.Lost);
+        Assert.False(heard.Lost || listenerHeard.Lost);
         Assert.Equal(Enumerable.Range(0, 10).Select(i => $"p1: line {i}"), heard.Lines.Where(l => l != "subscribed"));
         Assert.Empty(late);
 
         relay.Silent = true;
+        listenerRelay.Silent = true;
         var watch = Stopwatch.StartNew();
         Assert.True(client.PublishMessage(Lobby, "into the silence"));
-        clients.Until(() => heard.Lost);
-        var noticed = watch.ElapsedMilliseconds;
+        var noticed = -1L;
+        var listenerQuiet = -1L;
+        var listenerLost = -1L;
+        clients.Until(() =>
+        {
+            if (heard.Lost && noticed < 0)
+                noticed = watch.ElapsedMilliseconds;
+            if (listener.IsQuiet && listenerQuiet < 0)
+                listenerQuiet = watch.ElapsedMilliseconds;
+            if (listenerHeard.Lost && listenerLost < 0)
+                listenerLost = watch.ElapsedMilliseconds;
+            return heard.Lost && listenerHeard.Lost;
+        });
         Assert.True(noticed < 5_000, $"the silent link was given up after {noticed} ms");
         Assert.DoesNotContain("p1: into the silence", heard.Lines);
+        // The one who sent nothing finds his link gone by its silence, and a while before that it read as quiet: a
+        // line he had sent then would have read as not sent at once.
+        var how = Assert.Single(listenerHeard.Debug, l => l.StartsWith(ChatClient.LostLine, StringComparison.Ordinal));
+        Assert.StartsWith(ChatClient.LostBySilence, how);
+        Assert.True(
+            listenerQuiet >= 0 && listenerQuiet <= listenerLost - 500,
+            $"{how}: read as quiet at {listenerQuiet} ms, given up at {listenerLost} ms"
+        );
     }
 }

@@ -320,8 +320,15 @@ public sealed class FloodTests
             makers[^1].Send(new Packet(Op.CreateRoom, [$"r{i}", options.ToTable(), new Hashtable()]).Encode());
             makers[^1].Send(new Packet(Op.LeaveRoom, []).Encode());
         }
-        // Each room made and left is answered twice.
-        net.Until(() => makers.Sum(m => m.Received) >= 400);
+        // Each room made and left is answered twice; short of that, the failure tells which makers heard less and
+        // whether the service let them go.
+        var answered = Environment.TickCount64 + 120_000;
+        net.Until(() => makers.Sum(m => m.Received) >= 400 || Environment.TickCount64 > answered, timeoutMs: 130_000);
+        var heardBy = makers.Select(m => m.IsRefused ? $"{m.Received} (let go)" : $"{m.Received}");
+        Assert.True(
+            makers.Sum(m => m.Received) >= 400,
+            $"answers by maker: {string.Join(", ", heardBy)}; connections the service dropped: {rooms.Overrun}"
+        );
         var (watcher, heard) = net.Connect(rooms.Port, "2", "t");
         net.Until(() => watcher.RoomList.Count == 200 || heard.Lost != null, timeoutMs: 60_000);
         Assert.Equal(200, watcher.RoomList.Count);

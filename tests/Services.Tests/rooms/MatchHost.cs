@@ -47,6 +47,7 @@ public sealed class MatchHost : IAsyncDisposable
                 }
         );
         var sessions = new GameSessionCheck(game.Server);
+        var content = MatchContent.From(game.Server.Tables, game.Server.ContentDirectory);
         MatchHost? host = null;
         var rooms = new RoomService(
             sessions,
@@ -56,7 +57,8 @@ public sealed class MatchHost : IAsyncDisposable
                         ? new GameServerFinishReporter(game.Server)
                         : reporter(new GameServerFinishReporter(game.Server)),
                     sessions.NameOf,
-                    item => item == RolePassingItem || GameRoomPlugin.RolePassingDrops(game.Server.Tables)(item)
+                    item => item == RolePassingItem || GameRoomPlugin.RolePassingDrops(game.Server.Tables)(item),
+                    content
                 )
         );
         host = new MatchHost(game, rooms);

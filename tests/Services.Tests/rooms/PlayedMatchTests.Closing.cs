@@ -124,5 +124,24 @@ public sealed partial class PlayedMatchTests
         GameServerFixture.Expect(0, await CloseByGameAsync(vega));
         For(300);
         Assert.Equal(3, Closed("Vega"));
+        LeaveAll(nova, vega);
+
+        // The room refuses the master's finish (nobody fell, yet he claims the win): the one line for each player
+        // says so, whether his game closes the match first (Nova) or the room's word that she left it (Vega, whose
+        // game closes it only afterwards); neither is paid.
+        Room("refused", Tdm, nova, vega);
+        await StartMatchAsync("refused", Tdm, nova, (nova, A), (vega, B));
+        var (novaBefore, vegaBefore) = (Closed("Nova"), Closed("Vega"));
+        Assert.True(FinishRefused(nova, Tdm, A, (A, [nova]), (B, [vega])));
+        For(300);
+        Assert.Equal((novaBefore, vegaBefore), (Closed("Nova"), Closed("Vega")));
+        GameServerFixture.Expect(0, await CloseByGameAsync(nova));
+        Assert.Equal(1, Lines(host, "Nova", MatchHandlers.RefusedByRoom));
+        LeaveAll(vega, nova);
+        Until(() => Lines(host, "Vega", MatchHandlers.RefusedByRoom) == 1);
+        GameServerFixture.Expect(0, await CloseByGameAsync(vega));
+        For(300);
+        Assert.Equal((novaBefore + 1, vegaBefore + 1), (Closed("Nova"), Closed("Vega")));
+        Assert.All(new[] { nova, vega }, p => Assert.DoesNotContain(Reported(p), row => row.Paid));
     }
 }

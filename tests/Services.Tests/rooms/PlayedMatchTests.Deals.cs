@@ -199,17 +199,102 @@ public sealed partial class PlayedMatchTests
             ),
         };
 
-    /// <summary>A bot's heroes as its creation carries them.</summary>
-    private static CustomBlob BotDescription =>
+    /// <summary>
+    /// A bot's heroes as its creation carries them: two the game draws for bots, in their order, each a copy of a
+    /// seasoned master's own hero, with every slot worn, each item with its options, and every specialisation a hero
+    /// of the content has.
+    /// </summary>
+    private static CustomBlob BotDescription => Described(BotHeroes, BotHeroes, seasoned: true);
+
+    private static readonly int[] BotHeroes = [100000001, 100000002];
+
+    /// <summary>The most specialisations one hero of the content has, and the options an item may carry.</summary>
+    private const int MostSpecialisations = 8;
+
+    private const int MostOptions = 6;
+
+    private static CustomBlob Described(int[] heroes, int[] order, bool seasoned = false) =>
         new(
             CS.DescriptionWire.DescriptionCode,
             CS.DescriptionWire.Write(
                 new CS.Netdata_CreationDesc
                 {
-                    charDesc = [new CS.Netdata_CreationDesc.CharDesc { charId = 1, level = 1 }],
+                    charDesc =
+                    [
+                        .. heroes.Select(h => new CS.Netdata_CreationDesc.CharDesc
+                        {
+                            charId = h,
+                            level = seasoned ? 60 : 1,
+                            equiped_items = seasoned
+                                ?
+                                [
+                                    .. Enumerable
+                                        .Range(0, 6)
+                                        .Select(slot => new CS.Netdata_EquipedItem
+                                        {
+                                            item_id = 1_000_000 + slot * 1000 + 510,
+                                            ench_lv = 15,
+                                            ench_xp = 99_999,
+                                            randomOptionList = [.. Enumerable.Range(1, MostOptions)],
+                                        }),
+                                ]
+                                : [],
+                            specialized_skill_list = Seasoned(h, seasoned ? MostSpecialisations : 0),
+                        }),
+                    ],
+                    relicId = seasoned ? 20 : 0,
+                    relicLevel = 1,
+                    orderCharIDList = [.. order],
                 }
             )
         );
+
+    private static CS.SkillSpecialized Seasoned(int hero, int count)
+    {
+        var skills = new CS.SkillSpecialized();
+        for (var i = 0; i < count; i++)
+            skills[new CS.DoubleKey(200_000_000 + (hero % 100) * 100 + i % 4, i)] = 5;
+        return skills;
+    }
+
+    [Fact]
+    public async Task A_master_keeps_three_times_the_bots_of_a_full_room_in_the_cache_and_no_more_than_its_bound()
+    {
+        // What his game caches in a match with bots: his own hero's creation and the five bots of a room of six, each
+        // of seasoned heroes (some 850 bytes); no game makes more bots than the empty seats, whoever leads. No mode
+        // caches more of one player: a cooperation master's raiders and the police match's boxes come to about a
+        // kilobyte.
+        await StartAsync();
+        var rook = await PlayerAsync("Rook");
+        Room("seasoned", XGameModeType.TeamDeathMatch, rook);
+        Assert.NotNull(
+            rook.Client.Instantiate(
+                CS.CSConst.PATH_PREFAB_NET_PLAYER,
+                BotSpawn,
+                System.Numerics.Quaternion.Identity,
+                0,
+                [],
+                roomObject: false
+            )
+        );
+        for (var i = 0; i < 3 * 5; i++)
+            MakeBot(rook, $"Seasoned bot {i}");
+        For(500);
+        Assert.Equal(0, CacheRefusals(rook));
+        // A flood of them is bounded all the same.
+        for (var i = 0; i < 200; i++)
+            MakeBot(rook, $"Flooding bot {i}");
+        Until(() => CacheRefusals(rook) > 0);
+    }
+
+    private static int CacheRefusals(Peer p)
+    {
+        lock (p.Responses)
+            return p.Responses.Count(r => r.Code == (byte)Op.RaiseEvent && r.ReturnCode == ErrorCode.CacheFull);
+    }
+
+    /// <summary>A spawn point of the stone court, where the master's game makes its bots.</summary>
+    private static readonly System.Numerics.Vector3 BotSpawn = new(2.5f, 0, -12);
 
     /// <summary>
     /// The master makes a bot for the room, as his game does for an empty seat; its number is the one the game deals
@@ -219,7 +304,7 @@ public sealed partial class PlayedMatchTests
     {
         var made = master.Client.Instantiate(
             CS.CSConst.PATH_PREFAB_NET_AI_PLAYER,
-            System.Numerics.Vector3.Zero,
+            BotSpawn,
             System.Numerics.Quaternion.Identity,
             0,
             [name, BotDescription],
@@ -246,7 +331,9 @@ public sealed partial class PlayedMatchTests
     public async Task A_room_dealt_by_ratings_takes_only_the_numbers_a_side_its_patterns_give()
     {
         var (rook, vega, nova, wren) = await TwoAgainstTwoAsync("Wren");
-        var all = new[] { rook, vega, nova, wren };
+        var tam = await PlayerAsync("Tam");
+        var cy = await PlayerAsync("Cy");
+        var all = new[] { rook, vega, nova, wren, tam, cy };
         // Each row: the humans of the deal and their sides, the sides of the bots dealt with them and how the room
         // came to know those bots, and whether the ratings give it.
         var rows = new (string Name, (Peer, int)[] Deal, int[] Bots, Bots Kind, bool Honest)[]
@@ -268,45 +355,56 @@ public sealed partial class PlayedMatchTests
             ("three-with-bots-beside-them", [(rook, A), (vega, A), (nova, A)], [A, A], Bots.Made, false),
             ("two-with-bots-on-one-side", [(rook, B), (vega, A)], [B, B], Bots.Made, false),
             ("four-with-bots-on-one-side", [(rook, B), (vega, A), (nova, A), (wren, B)], [B, B], Bots.Made, false),
+            // A player alone among bots takes his place in the one list of six by his rating, above or below theirs.
+            ("one-above-bots", [(rook, A)], [B, B, A, A, B], Bots.Made, true),
+            ("one-below-bots", [(rook, B)], [A, B, B, A, A], Bots.Made, true),
+            ("one-with-a-bot", [(rook, A)], [B], Bots.Made, true),
+            ("one-with-bots-on-one-side", [(rook, A)], [B, B, B, B, B], Bots.Made, false),
+            ("one-with-bots-beside-him", [(rook, A)], [A], Bots.Made, false),
+            // Bots past a pattern's end keep the side their records held, none before the start.
+            ("two-with-bots-past-the-end", [(rook, B), (vega, A)], [A, B, A, B, 0], Bots.Made, true),
+            ("four-with-bots-past-the-end", [(rook, B), (vega, A), (nova, A), (wren, B)], [A, B, 0], Bots.Made, true),
+            ("two-with-bots-past-the-end-on-one-side", [(rook, B), (vega, A)], [A, A, A, A, B], Bots.Made, false),
+            (
+                "four-with-bots-past-the-end-on-one-side",
+                [(rook, B), (vega, A), (nova, A), (wren, B)],
+                [B, B, B],
+                Bots.Made,
+                false
+            ),
+            ("three-with-a-bot-of-no-side", [(rook, A), (vega, A), (nova, A)], [B, 7], Bots.Made, false),
+            // Six players and a bot: the first six places of the list go by the pattern, the seventh keeps his side.
+            ("six-with-a-bot", [(rook, A), (vega, B), (nova, B), (wren, A), (tam, A), (cy, B)], [0], Bots.Made, true),
+            (
+                "six-with-a-bot-placed",
+                [(rook, A), (vega, B), (nova, B), (wren, A), (tam, A), (cy, 0)],
+                [B],
+                Bots.Made,
+                true
+            ),
+            (
+                "six-with-a-bot-five-to-one",
+                [(rook, A), (vega, A), (nova, A), (wren, A), (tam, A), (cy, B)],
+                [B],
+                Bots.Made,
+                false
+            ),
+            // Bots no other game builds stand on no board, whatever the master's own shows.
+            ("three-with-bots-off-the-court", [(rook, A), (vega, A), (nova, A)], [B, B], Bots.OffCourt, false),
+            ("three-with-bots-under-the-floor", [(rook, A), (vega, A), (nova, A)], [B], Bots.UnderFloor, false),
+            ("three-with-bots-of-no-known-hero", [(rook, A), (vega, A), (nova, A)], [B, B], Bots.UnknownHero, false),
+            ("three-with-bots-of-an-empty-list", [(rook, A), (vega, A), (nova, A)], [B], Bots.NoHeroes, false),
+            ("three-with-bots-of-a-short-order", [(rook, A), (vega, A), (nova, A)], [B], Bots.ShortOrder, false),
         };
         var wrong = new List<string>();
         foreach (var (name, deal, botSides, kind, honest) in rows)
         {
             Room(name, XGameModeType.TeamDeathMatch, rook, deal.Skip(1).Select(d => d.Item1).ToArray());
             var bots = botSides.Select((team, i) => (Bot(rook, kind, $"Bot{i}"), team)).ToArray();
-            foreach (var (p, _) in deal)
-                GameServerFixture.Expect(
-                    0,
-                    await StartGameAsync(p, name, CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
-                );
-            var last = deal[^1].Item1;
-            var started = last.Count(InGame, 16);
-            Raise(rook, 16, StartWith(deal, bots));
-            Until(() => last.Count(InGame, 16) == started + 1);
-            Call(rook, Hub, "_ChangeGameModeState", 4);
-            For(300);
-            var sides = deal.GroupBy(d => (byte)d.Item2, d => d.Item1).Select(g => (g.Key, g.ToArray())).ToArray();
-            var stored = Reported(rook).Count;
-            var heard = deal.Select(d => d.Item1.Count(WebHttp, 10)).ToArray();
-            if (FinishRefused(rook, XGameModeType.TeamDeathMatch, Draw, sides) == honest)
-                wrong.Add($"{name}: the deal was {(honest ? "refused" : "taken")}");
-            For(400);
-            if (Reported(rook).Count - stored != (honest ? 1 : 0))
-                wrong.Add($"{name}: {Reported(rook).Count - stored} results stored");
-            // Every player of the match hears the room's word on it, and a refusal as the room's own, which his game
-            // tells him as a match that paid nothing, not as a report lost on its way.
-            for (var i = 0; i < deal.Length; i++)
-            {
-                var player = deal[i].Item1;
-                var (result, status) = (player.FinishAnswer("result"), player.FinishAnswer("httpCode"));
-                if (player.Count(WebHttp, 10) != heard[i] + 1)
-                    wrong.Add($"{name}: {player.Name} heard no answer to the finish");
-                else if (honest ? !Equals(result, (byte)0) : !Equals(status, GameRoomPlugin.RefusedStatus))
-                    wrong.Add($"{name}: {player.Name} heard result {result}, status {status}");
-            }
+            await JudgeDealtDrawAsync(name, deal, StartWith(deal, bots), honest, wrong);
             LeaveAll(all);
         }
-        Assert.Empty(wrong);
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 
     [Fact]
@@ -316,22 +414,34 @@ public sealed partial class PlayedMatchTests
         var tam = await PlayerAsync("Tam");
         var cy = await PlayerAsync("Cy");
         Peer[] all = [rook, vega, nova, wren, tam, cy];
-        // Each row: the humans of the deal and their sides, and whether the party's rule or the ratings give it.
-        var rows = new (string Name, (Peer, int)[] Deal, bool Honest)[]
+        // Each row: the humans of the deal and their sides, the bots' sides, and whether the party's rule or the
+        // ratings give it.
+        var rows = new (string Name, (Peer, int)[] Deal, int[] BotSides, bool Honest)[]
         {
-            ("two-apart", [(rook, A), (vega, B)], true),
-            ("three-alone", [(rook, A), (vega, B), (nova, B)], true),
-            ("four-halves", [(rook, A), (vega, A), (nova, B), (wren, B)], true),
-            ("five-party-filled", [(rook, A), (vega, A), (nova, A), (wren, B), (tam, B)], true),
-            ("five-by-ratings", [(rook, A), (vega, B), (nova, A), (wren, B), (tam, B)], true),
-            ("six-halves", [(rook, A), (vega, A), (nova, A), (wren, B), (tam, B), (cy, B)], true),
-            ("two-together", [(rook, A), (vega, A)], false),
-            ("three-together", [(rook, A), (vega, A), (nova, A)], false),
-            ("five-four-to-one", [(rook, A), (vega, A), (nova, A), (wren, A), (tam, B)], false),
-            ("six-four-to-two", [(rook, A), (vega, A), (nova, A), (wren, A), (tam, B), (cy, B)], false),
+            ("two-apart", [(rook, A), (vega, B)], [], true),
+            ("three-alone", [(rook, A), (vega, B), (nova, B)], [], true),
+            ("four-halves", [(rook, A), (vega, A), (nova, B), (wren, B)], [], true),
+            ("five-party-filled", [(rook, A), (vega, A), (nova, A), (wren, B), (tam, B)], [], true),
+            ("five-by-ratings", [(rook, A), (vega, B), (nova, A), (wren, B), (tam, B)], [], true),
+            ("six-halves", [(rook, A), (vega, A), (nova, A), (wren, B), (tam, B), (cy, B)], [], true),
+            ("two-together", [(rook, A), (vega, A)], [], false),
+            ("three-together", [(rook, A), (vega, A), (nova, A)], [], false),
+            ("five-four-to-one", [(rook, A), (vega, A), (nova, A), (wren, A), (tam, B)], [], false),
+            ("six-four-to-two", [(rook, A), (vega, A), (nova, A), (wren, A), (tam, B), (cy, B)], [], false),
+            // Rook's party of two takes team A together wherever its numbers are not the ratings'.
+            ("five-party-split", [(rook, A), (nova, A), (wren, A), (vega, B), (tam, B)], [], false),
+            // Bots an earlier master made count in the party's room: the party holds team A, filled up to half the
+            // room from the lowest rated, a bot or the stranger.
+            ("party-of-two-with-two-bots", [(rook, A), (vega, A)], [B, B], true),
+            ("party-and-stranger-with-bots-filled-by-a-bot", [(rook, A), (vega, A), (nova, B)], [A, B, B], true),
+            ("party-and-stranger-with-bots-filled-by-him", [(rook, A), (vega, A), (nova, A)], [B, B, B], true),
+            ("party-with-bots-by-ratings", [(rook, A), (vega, B)], [A, B], true),
+            ("party-split-with-bots", [(rook, A), (nova, A), (vega, B)], [A, B, B], false),
+            ("party-with-bots-off-half", [(rook, A), (vega, A), (nova, A)], [A, B, B], false),
         };
+        FormParty(rook, vega);
         var wrong = new List<string>();
-        foreach (var (name, deal, honest) in rows)
+        foreach (var (name, deal, botSides, honest) in rows)
         {
             var properties = new Hashtable
             {
@@ -339,39 +449,94 @@ public sealed partial class PlayedMatchTests
                 [RoomPropertyKeys.RoomType] = (int)CS.RoomType.FriendParty,
             };
             Room(name, properties, rook, deal.Skip(1).Select(d => d.Item1).ToArray());
-            foreach (var (p, _) in deal)
-                GameServerFixture.Expect(
-                    0,
-                    await StartGameAsync(p, name, CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
-                );
-            var last = deal[^1].Item1;
-            var started = last.Count(InGame, 16);
-            Raise(rook, 16, StartWith(deal));
-            Until(() => last.Count(InGame, 16) == started + 1);
-            Call(rook, Hub, "_ChangeGameModeState", 4);
-            For(300);
-            var sides = deal.GroupBy(d => (byte)d.Item2, d => d.Item1).Select(g => (g.Key, g.ToArray())).ToArray();
-            var stored = Reported(rook).Count;
-            var heard = deal.Select(d => d.Item1.Count(WebHttp, 10)).ToArray();
-            if (FinishRefused(rook, XGameModeType.TeamDeathMatch, Draw, sides) == honest)
-                wrong.Add($"{name}: the deal was {(honest ? "refused" : "taken")}");
-            For(400);
-            if (Reported(rook).Count - stored != (honest ? 1 : 0))
-                wrong.Add($"{name}: {Reported(rook).Count - stored} results stored");
-            // Every player of the match hears the room's word on it, and a refusal as the room's own, which his game
-            // tells him as a match that paid nothing, not as a report lost on its way.
-            for (var i = 0; i < deal.Length; i++)
-            {
-                var player = deal[i].Item1;
-                var (result, status) = (player.FinishAnswer("result"), player.FinishAnswer("httpCode"));
-                if (player.Count(WebHttp, 10) != heard[i] + 1)
-                    wrong.Add($"{name}: {player.Name} heard no answer to the finish");
-                else if (honest ? !Equals(result, (byte)0) : !Equals(status, GameRoomPlugin.RefusedStatus))
-                    wrong.Add($"{name}: {player.Name} heard result {result}, status {status}");
-            }
+            var bots = botSides.Select((team, i) => (MakeBot(rook, $"Bot{i}"), team)).ToArray();
+            await JudgeDealtDrawAsync(name, deal, StartWith(deal, bots), honest, wrong);
             LeaveAll(all);
         }
-        Assert.Empty(wrong);
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    /// <summary>The first player makes a friend party and the others join it, as their lobbies do.</summary>
+    private void FormParty(Peer master, params Peer[] members)
+    {
+        Hashtable Block(Peer p) =>
+            new()
+            {
+                [XPartyParameterCode.PlayerProperties] = new Hashtable
+                {
+                    [XPartyParameterCode.Nickname] = p.Name,
+                    [XPartyParameterCode.MatchPoint] = 1200,
+                    [XPartyParameterCode.PlayerReadyState] = true,
+                    [XPartyParameterCode.Mode] = (int)XGameModeType.TeamDeathMatch,
+                },
+            };
+        OperationResponse? Heard(Peer p, byte code)
+        {
+            lock (p.Responses)
+                return p
+                    .Responses.Where(r => r.Code == code && r.ReturnCode == ErrorCode.Ok)
+                    .Select(r => (OperationResponse?)r)
+                    .LastOrDefault();
+        }
+        Assert.True(master.Client.SendLobbyOperation(XPartyOperationCode.CreateParty, Block(master)));
+        Until(() => Heard(master, XPartyOperationCode.CreateParty) != null);
+        var party = Newtonsoft.Json.Linq.JObject.Parse(
+            (string)Heard(master, XPartyOperationCode.CreateParty)!.Value.Parameters[XPartyParameterCode.PartyInfo]!
+        );
+        foreach (var member in members)
+        {
+            var join = Block(member);
+            ((Hashtable)join[XPartyParameterCode.PlayerProperties]!)[XPartyParameterCode.PartyKey] = (long)
+                party["key"]!;
+            Assert.True(member.Client.SendLobbyOperation(XPartyOperationCode.JoinParty, join));
+            Until(() => Heard(member, XPartyOperationCode.JoinParty) != null);
+        }
+    }
+
+    /// <summary>
+    /// Starts the room's team death match with the master's division, plays it a moment and has him report a draw
+    /// between the deal's sides; each way the room's word, what it stored or what a player heard differs from a deal
+    /// taken (honest) or refused is added to wrong under the row's name.
+    /// </summary>
+    private async Task JudgeDealtDrawAsync(
+        string name,
+        (Peer Player, int Team)[] deal,
+        Hashtable start,
+        bool honest,
+        List<string> wrong
+    )
+    {
+        var rook = deal[0].Player;
+        foreach (var (p, _) in deal)
+            GameServerFixture.Expect(
+                0,
+                await StartGameAsync(p, name, CS.MatchType.Normal, XGameModeType.TeamDeathMatch)
+            );
+        var last = deal[^1].Player;
+        var started = last.Count(InGame, 16);
+        Raise(rook, 16, start);
+        Until(() => last.Count(InGame, 16) == started + 1);
+        Call(rook, Hub, "_ChangeGameModeState", 4);
+        For(300);
+        var sides = deal.GroupBy(d => (byte)d.Team, d => d.Player).Select(g => (g.Key, g.ToArray())).ToArray();
+        var stored = Reported(rook).Count;
+        var heard = deal.Select(d => d.Player.Count(WebHttp, 10)).ToArray();
+        if (FinishRefused(rook, XGameModeType.TeamDeathMatch, Draw, sides) == honest)
+            wrong.Add($"{name}: the deal was {(honest ? "refused" : "taken")}");
+        For(400);
+        if (Reported(rook).Count - stored != (honest ? 1 : 0))
+            wrong.Add($"{name}: {Reported(rook).Count - stored} results stored");
+        // Every player of the match hears the room's word on it, and a refusal as the room's own, which his game
+        // tells him as a match that paid nothing, not as a report lost on its way.
+        for (var i = 0; i < deal.Length; i++)
+        {
+            var player = deal[i].Player;
+            var (result, status) = (player.FinishAnswer("result"), player.FinishAnswer("httpCode"));
+            if (player.Count(WebHttp, 10) != heard[i] + 1)
+                wrong.Add($"{name}: {player.Name} heard no answer to the finish");
+            else if (honest ? !Equals(result, (byte)0) : !Equals(status, GameRoomPlugin.RefusedStatus))
+                wrong.Add($"{name}: {player.Name} heard result {result}, status {status}");
+        }
     }
 
     /// <summary>How the master's deal comes by a bot's number.</summary>
@@ -391,6 +556,21 @@ public sealed partial class PlayedMatchTests
 
         /// <summary>He made it with heroes no client reads.</summary>
         Garbled,
+
+        /// <summary>He made it far outside the court's walls.</summary>
+        OffCourt,
+
+        /// <summary>He made it under the court's floor.</summary>
+        UnderFloor,
+
+        /// <summary>He made it of a hero the game has not.</summary>
+        UnknownHero,
+
+        /// <summary>He made it with an empty list of heroes.</summary>
+        NoHeroes,
+
+        /// <summary>He made it with fewer heroes in its order than it carries.</summary>
+        ShortOrder,
     }
 
     private static int s_madeUp = 500;
@@ -409,7 +589,12 @@ public sealed partial class PlayedMatchTests
                 [
                     CS.CSConst.PATH_PREFAB_NET_AI_PLAYER,
                     number,
-                    System.Numerics.Vector3.Zero,
+                    kind switch
+                    {
+                        Bots.OffCourt => new System.Numerics.Vector3(60, 0, 4),
+                        Bots.UnderFloor => BotSpawn with { Y = -40 },
+                        _ => BotSpawn,
+                    },
                     System.Numerics.Quaternion.Identity,
                     (byte)0,
                     new object?[]
@@ -417,8 +602,11 @@ public sealed partial class PlayedMatchTests
                         name,
                         kind switch
                         {
-                            Bots.Unseen => BotDescription,
+                            Bots.Unseen or Bots.OffCourt or Bots.UnderFloor => BotDescription,
                             Bots.Garbled => new CustomBlob(CS.DescriptionWire.DescriptionCode, [7]),
+                            Bots.UnknownHero => Described([100000001, 999], [100000001, 999]),
+                            Bots.NoHeroes => Described([], []),
+                            Bots.ShortOrder => Described(BotHeroes, [BotHeroes[0]]),
                             _ => null,
                         },
                     },

@@ -158,7 +158,11 @@ public sealed partial class PlayedMatchTests
             new RoomOptions
             {
                 MaxPlayers = 6,
-                CustomRoomProperties = new Hashtable { [RoomPropertyKeys.Mode] = (int)XGameModeType.TeamDeathMatch },
+                CustomRoomProperties = new Hashtable
+                {
+                    [RoomPropertyKeys.Mode] = (int)XGameModeType.TeamDeathMatch,
+                    [RoomPropertyKeys.SectorID] = StoneCourt,
+                },
             }
         );
         Until(() => rook.Client.InRoom);

@@ -122,7 +122,7 @@ public sealed partial class PlayedMatchTests
         using var connection = new SqliteConnection($"Data Source={m_game.Server.DatabasePath}");
         connection.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT counts FROM played_matches WHERE user_id = $u";
+        command.CommandText = "SELECT counts FROM played_matches WHERE user_id = $u AND match_id NOT LIKE 'refused:%'";
         command.Parameters.AddWithValue("$u", p.Id);
         var counts = (string)command.ExecuteScalar()!;
         return (counts.Length == 0 ? new ModeCounts() : JsonConvert.DeserializeObject<ModeCounts>(counts)!).LastState;

@@ -396,4 +396,51 @@ public sealed partial class PlayedMatchTests
             GameServerFixture.Expect(0, await CompleteAsync(p.Sid, "seek-paid", CSWinlose.Win, 0));
         Assert.Equal(("won", "lost", "lost", "lost"), (Said(nova), Said(rook), Said(vega), Said(wren)));
     }
+
+    [Fact]
+    public async Task A_custom_hide_and_seek_room_deals_nobody_a_side_and_pays_its_board_by_place()
+    {
+        var log = new StringWriter();
+        await StartAsync(hostOutput: TextWriter.Synchronized(log));
+        var rook = await PlayerAsync("Rook");
+        var vega = await PlayerAsync("Vega");
+        var nova = await PlayerAsync("Nova");
+        var all = new[] { rook, vega, nova };
+        string Said(Peer p) =>
+            log.ToString().Split('\n').Last(l => l.Contains($"match finished: account {p.Id} ")).Split(", ")[2];
+        // Every player is for himself, so the room offers no sides to pick and the master's start deals nobody.
+        var properties = new Hashtable
+        {
+            [RoomPropertyKeys.Mode] = (int)XGameModeType.HideAndSeek,
+            [RoomPropertyKeys.RoomType] = (int)CS.RoomType.CustomSet,
+        };
+        Room("seek-custom", properties, rook, vega, nova);
+        For(GameRoomPlugin.RoundTripMs + 500);
+        foreach (var p in all)
+            GameServerFixture.Expect(
+                0,
+                await StartGameAsync(p, "seek-custom", CS.MatchType.Normal, XGameModeType.HideAndSeek)
+            );
+        var started = nova.Count(InGame, 16);
+        Raise(rook, 16, StartWith());
+        Until(() => nova.Count(InGame, 16) == started + 1);
+        Call(rook, Hub, "_ChangeGameModeState", 4);
+        For(300);
+
+        // Nova, named the tagger, catches Vega twice; with nobody on a side, the sides left give team B, as every
+        // client reckons it from a roster with no one on team A.
+        Tagger(rook, nova);
+        Told(nova, CSPlayerState.Tagger);
+        Dies(vega, nova);
+        Dies(vega, nova);
+        For(GameRoomPlugin.RoundTripMs + 300);
+        // A finish that puts players on sides nobody was dealt, or names another winner, is none the room relayed.
+        Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, TeamB, (TeamA, [rook]), (0, [vega, nova])));
+        foreach (var forged in new byte[] { TeamA, Draw })
+            Assert.True(FinishRefused(rook, XGameModeType.HideAndSeek, forged, (0, all)));
+        Assert.False(FinishRefused(rook, XGameModeType.HideAndSeek, TeamB, (0, all)));
+        foreach (var p in all)
+            GameServerFixture.Expect(0, await CompleteAsync(p.Sid, "seek-custom", CSWinlose.Win, 0));
+        Assert.Equal(("won", "lost", "lost"), (Said(nova), Said(rook), Said(vega)));
+    }
 }

@@ -194,11 +194,17 @@ public sealed partial class PlayedMatchTests : IAsyncDisposable
     }
 
     /// <summary>A room made for a mode, as every game makes its match rooms, and joined by the others.</summary>
+    /// <summary>The stone court's sector, where the rooms here are played.</summary>
+    private const int StoneCourt = 1001;
+
     private void Room(string name, XGameModeType mode, Peer master, params Peer[] others) =>
         Room(name, new Hashtable { [RoomPropertyKeys.Mode] = (int)mode }, master, others);
 
     private void Room(string name, Hashtable properties, Peer master, params Peer[] others)
     {
+        // Every game names the map its room is played on.
+        if (!properties.ContainsKey(RoomPropertyKeys.SectorID))
+            properties[RoomPropertyKeys.SectorID] = StoneCourt;
         master.Client.CreateRoom(name, new RoomOptions { MaxPlayers = 6, CustomRoomProperties = properties });
         Until(() => master.Client.InRoom);
         foreach (var other in others)

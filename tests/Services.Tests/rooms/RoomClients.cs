@@ -33,7 +33,10 @@ public sealed class ChatHeard : IChatClientListener
     public bool Connected;
     public bool Lost;
 
-    public void DebugReturn(ChatDebugLevel level, string message) { }
+    /// <summary>The client's debug output, such as how it found its link gone.</summary>
+    public readonly List<string> Debug = [];
+
+    public void DebugReturn(ChatDebugLevel level, string message) => Debug.Add(message);
 
     public void OnDisconnected() => Lost = true;
 

@@ -48,6 +48,7 @@ public class TableCheckTests
         "craft_id=\"1\" result_content_type=\"item\" result_content_id=\"7\" result_content_count=\"1\" material_1_count=\"1\"",
         "no item 7"
     )]
+    [InlineData("pvp_reward_xml", "PVPREWARD", "group_id=\"1\" id=\"101\" point=\"100\" lottery_1=\"7\"", "no gacha 7")]
     public void A_dangling_id_is_named_with_its_file_and_line(
         string file,
         string element,

@@ -64,6 +64,22 @@ public class ContentShapeTests
         Assert.True(ai.AIMode);
     }
 
+    /// <summary>
+    /// The modes each player plays for himself, hide-and-seek's hunted hiders among them: their rows say so, and no
+    /// friendly or custom room offers their players a side to pick.
+    /// </summary>
+    [Theory]
+    [InlineData(XGameModeType.DeathMatch)]
+    [InlineData(XGameModeType.Duel)]
+    [InlineData(XGameModeType.HideAndSeek)]
+    public void The_modes_played_each_for_himself_are_free_for_all_and_offer_no_sides(XGameModeType mode)
+    {
+        var modes = (ProtoInfoManager_GameMode)s_protos.Get(ProtoInfoTypes.GameMode);
+        Assert.True(modes.TryGetValue(mode, out var row));
+        Assert.Equal(XTeamMode.FreeForAll, row.m_nTeamMode);
+        Assert.False(modes.IsTwoTeamMode(mode));
+    }
+
     [Fact]
     public void Every_mode_has_a_rule_row_and_a_normal_entry_and_the_fixed_entries_exist()
     {

@@ -129,7 +129,8 @@ static class AccountFixture
         using var command = connection.CreateCommand();
         command.CommandText = """
             SELECT p.result, p.kills, p.deaths, p.assists, p.counts, p.mode FROM played_matches p
-            JOIN names n ON n.user_id = p.user_id WHERE n.name = $n ORDER BY p.reported DESC LIMIT 1
+            JOIN names n ON n.user_id = p.user_id WHERE n.name = $n AND p.match_id NOT LIKE 'refused:%'
+            ORDER BY p.reported DESC LIMIT 1
             """;
         command.Parameters.AddWithValue("$n", name);
         using var reader = command.ExecuteReader();

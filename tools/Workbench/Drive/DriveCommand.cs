@@ -140,7 +140,7 @@ static class DriveCommand
             var shared = further.isFurther || steps.Exists(s => s.kind is StepKind.Client or StepKind.RealTime);
             // A scenario that grants contents or moves the clock plays against a development server.
             var development = steps.Exists(s => s.kind is StepKind.Dev or StepKind.Grant or StepKind.Clock);
-            var modeRows = steps.Exists(s => s.kind is StepKind.Mode);
+            var modeRows = ShortensMatches(steps);
             using var game = DriveGame.Start(
                 window && !further.isFurther,
                 folder.path,
@@ -168,6 +168,34 @@ static class DriveCommand
         }
         // The client is one to a process, so the game that starts again is a new process on the same folder.
         return Relaunch(file, window, size, folder.path, outFolder, set, restartAt.Value, patch, further);
+    }
+
+    /// <summary>
+    /// Whether the scenario's `mode` steps let a match end sooner than the game server's own rows allow any to, so
+    /// that its services must skip the match-length rule; steps that only lengthen a match keep it. A step the rows
+    /// do not take fails where it is written, and until then counts as one that shortens.
+    /// </summary>
+    public static bool ShortensMatches(IEnumerable<DriveStep> steps)
+    {
+        var rows = new ModeRows();
+        var any = false;
+        try
+        {
+            foreach (var step in steps)
+                if (step.kind is StepKind.Mode)
+                {
+                    rows.Add(step.target.value, step.text, step.values[0]);
+                    any = true;
+                }
+        }
+        catch (DriveFailure)
+        {
+            return true;
+        }
+        return any
+            && global::Services.ServerTables.Load(global::Services.ServerTables.FindContentDirectory()).gameMode
+                is { } own
+            && rows.Shortens(own);
     }
 
     /// <summary>The NAME=VALUE pairs of the command line; a pair without a name or an equals sign is refused.</summary>

@@ -86,9 +86,9 @@ public abstract class DriveGame : IDisposable
     /// <summary>
     /// Whether the run's services let a match complete as soon as its game time allows, skipping the game server's
     /// match-length rule. A game without a window on its own counts its time faster than the clock, so it needs them;
-    /// so does a run whose `mode` steps changed the rows of its tables (a shorter match), since the game server
-    /// judges a match by its own rows and would refuse every honest finish of one shorter than they allow. A run
-    /// that asks for the real clock keeps the rule.
+    /// so does a run whose `mode` steps let a match end sooner than the tables' own rows allow, since the game
+    /// server judges a match by its own rows and would refuse every honest finish of one shorter than they allow.
+    /// A run that asks for the real clock keeps the rule.
     /// </summary>
     public static bool FastMatches(bool window, bool realTime, bool modeRows) => !realTime && (!window || modeRows);
 

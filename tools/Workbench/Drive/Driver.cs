@@ -487,16 +487,16 @@ public sealed partial class Driver(
     (int delayMs, float lossPercent, int seed) m_lag;
     Realtime.RealtimeClient? m_lagged;
 
-    /// <summary>
-    /// Puts the lag step's bad link on the room service client, and again on each new one the game makes: the link
-    /// stays bad for the rest of the run, whatever the game connects to.
-    /// </summary>
     /// <summary>Whether the lagged link also loses reliable packets and lets them come only when sent again.</summary>
     bool m_lagResends;
 
     /// <summary>What the transport waits past a round trip before it sends a reliable packet again.</summary>
     const int ResendAfterMs = 50;
 
+    /// <summary>
+    /// Puts the lag step's bad link on the room service client, and again on each new one the game makes: the link
+    /// stays bad for the rest of the run, whatever the game connects to.
+    /// </summary>
     void ApplyLag()
     {
         var client = Client.XPhotonManager.PhotonNetworkWrapper.client;

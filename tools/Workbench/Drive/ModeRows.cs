@@ -17,6 +17,13 @@ public sealed class ModeRows
     /// <summary>Checks the step's names and value at once, so that a misspelt one fails where it is written.</summary>
     public void Set(string modeName, string fieldName, string text)
     {
+        Add(modeName, fieldName, text);
+        Apply();
+    }
+
+    /// <summary>Takes the step's value without putting it on the game's rows.</summary>
+    public void Add(string modeName, string fieldName, string text)
+    {
         var mode = ModeNamed(modeName) ?? throw new DriveFailure($"no game mode is called {modeName}");
         var field =
             Array.Find(
@@ -34,7 +41,6 @@ public sealed class ModeRows
         }
         m_values.Add((mode, field, value));
         m_seen = null;
-        Apply();
     }
 
     /// <summary>Puts the values on the rows of the tables as loaded now; cheap when nothing was loaded since.</summary>
@@ -51,6 +57,53 @@ public sealed class ModeRows
                 row.Cooking();
             }
         m_seen = first;
+    }
+
+    /// <summary>
+    /// Whether these values may let some match end sooner than the game server's own rows allow any to: its
+    /// match-length rule would then refuse an honest finish of one. Only a clock, the match's or a round's, is
+    /// weighed by that rule's own bound, which holds a match of any length; a clock that leaves the bound where
+    /// the server's row puts it changes nothing the rule refuses. Any other value may change the match the bound
+    /// was made for (fewer seats leave no room for bots, and a side may stand empty at once), so it counts as one
+    /// that shortens.
+    /// </summary>
+    public bool Shortens(CS.ProtoInfoManager_GameMode own)
+    {
+        if (
+            m_values.Exists(v => !s_clocks.Contains(v.field.GetCustomAttribute<XmlAttributeAttribute>()!.AttributeName))
+        )
+            return true;
+        // The values hold from their step on, so every row a match may be played with counts, not only the last:
+        // a shorter clock set for one match and a longer one for a later match still shorten the first.
+        var played = new Dictionary<CS.XGameModeType, CS.GameModeInfo>();
+        foreach (var (mode, field, value) in m_values)
+        {
+            if (!own.TryGetValue(mode, out var row))
+                continue;
+            if (!played.TryGetValue(mode, out var now))
+                played[mode] = now = CopyOf(row);
+            field.SetValue(now, value);
+            now.Cooking();
+            foreach (var againstBots in new[] { false, true })
+                if (
+                    Services.MatchHandlers.ShortestMatchSeconds(now, againstBots)
+                    < Services.MatchHandlers.ShortestMatchSeconds(row, againstBots)
+                )
+                    return true;
+        }
+        return false;
+    }
+
+    static readonly HashSet<string> s_clocks = new(StringComparer.Ordinal) { "time", "round_time" };
+
+    /// <summary>A row with the values of another; its lists are its own, filled again as it cooks.</summary>
+    static CS.GameModeInfo CopyOf(CS.GameModeInfo row)
+    {
+        var copy = new CS.GameModeInfo();
+        foreach (var field in typeof(CS.GameModeInfo).GetFields(BindingFlags.Public | BindingFlags.Instance))
+            if (field.FieldType.IsValueType || field.FieldType == typeof(string))
+                field.SetValue(copy, field.GetValue(row));
+        return copy;
     }
 
     static CS.ProtoInfoManager_GameMode? Table() =>

@@ -64,26 +64,8 @@ public partial class XModuleActor
             );
         }
 
-        static string Refusal(Netdata_CreationDesc net, bool isTag)
-        {
-            if (net == null)
-                return "no description";
-            if (net.charDesc == null || net.charDesc.Length == 0)
-                return "no heroes";
-            var count = isTag ? net.charDesc.Length : 1;
-            if (net.orderCharIDList == null || net.orderCharIDList.Count < count)
-                return $"order list shorter than its {count} heroes";
-            for (var i = 0; i < count; i++)
-            {
-                if (net.charDesc[i] == null)
-                    return $"hero {i} missing";
-                if (!IsKnownHero(net.charDesc[i].charId))
-                    return $"unknown hero {net.charDesc[i].charId}";
-            }
-            if (net.charIndex < 0 || net.charIndex >= count)
-                return $"current hero out of range: {net.charIndex}";
-            return null;
-        }
+        static string Refusal(Netdata_CreationDesc net, bool isTag) =>
+            CreationDescCheck.Refusal(net, isTag, IsKnownHero);
 
         static bool IsKnownHero(int charId)
         {

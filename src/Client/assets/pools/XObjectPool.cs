@@ -9,12 +9,21 @@ public sealed partial class XObjectPool
     private readonly GameObject parentGameObject;
     private readonly Dictionary<string, Stack<GameObject>> objectLookup = new(StringComparer.Ordinal);
     private readonly Action<GameObject> initAction;
+    private readonly Action<GameObject, GameObject, Transform> returnAction;
     private readonly IObjectCache objectCache;
 
-    public XObjectPool(GameObject goPoolParent, Action<GameObject> initAction)
+    /// <param name="returnAction">
+    /// Run on every object given back, with its template (or none) and the pool's parent, before it waits idle.
+    /// </param>
+    public XObjectPool(
+        GameObject goPoolParent,
+        Action<GameObject> initAction,
+        Action<GameObject, GameObject, Transform> returnAction = null
+    )
     {
         parentGameObject = goPoolParent;
         this.initAction = initAction;
+        this.returnAction = returnAction;
         var cache = new GameObject(goPoolParent != null ? "Cache_" + goPoolParent.name : "Cache");
         if (goPoolParent != null)
             cache.transform.SetParent(goPoolParent.transform, false);
@@ -75,6 +84,11 @@ public sealed partial class XObjectPool
         }
         stack.Push(target);
         ResetTransform(target);
+        returnAction?.Invoke(
+            target,
+            objectCache.Get(key),
+            parentGameObject != null ? parentGameObject.transform : null
+        );
         SetActive(target, false);
         return true;
     }

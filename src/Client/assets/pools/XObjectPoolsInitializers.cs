@@ -30,7 +30,7 @@ public sealed class XObjectPoolsInitializers : Behaviour
         var manager = XGlobal.ObjectPoolManager;
         manager.Clear();
         manager.CreatePool(XPoolType.MAP_OBJECT, NewObjectPool(MapObjectParent, null));
-        manager.CreatePool(XPoolType.CHARACTER, NewObjectPool(CharacterParent, WarmUpCharacter));
+        manager.CreatePool(XPoolType.CHARACTER, NewObjectPool(CharacterParent, WarmUpCharacter, RestCharacter));
         manager.CreatePool(XPoolType.DROP_OBJECT, NewObjectPool(DropObjectParent, null));
         manager.CreatePool(XPoolType.EFFECT, NewObjectPool(EffectParent, null));
         manager.CreatePool(XPoolType.SKILL, NewObjectPool(SkillParent, null));
@@ -44,7 +44,11 @@ public sealed class XObjectPoolsInitializers : Behaviour
         }
     }
 
-    public XObjectPool NewObjectPool(GameObject goParent, Action<GameObject> initAction) => new(goParent, initAction);
+    public XObjectPool NewObjectPool(
+        GameObject goParent,
+        Action<GameObject> initAction,
+        Action<GameObject, GameObject, Transform> returnAction = null
+    ) => new(goParent, initAction, returnAction);
 
     /// <summary>Plays every clip of a new model once, so that its first real play does not stall.</summary>
     private static void WarmUpCharacter(GameObject model)
@@ -59,6 +63,74 @@ public sealed class XObjectPoolsInitializers : Behaviour
             animation.Play(state.clip.name);
             animation.Stop();
         }
+    }
+
+    /// <summary>
+    /// A model given back waits in the pose it was made in: its clips stop, every part takes its template's place
+    /// again, and whatever the match hung on it (a skill's or a buff's effect on a bone) is taken off: a timed effect
+    /// goes back to its own pool, anything else is put away switched off for its owner to give back. A hero tagged out mid-roll or a body fallen thus never lends its pose to the
+    /// next user of the model, whose clips need not move every part the last one's did.
+    /// </summary>
+    public static void RestCharacter(GameObject model, GameObject template, Transform idle)
+    {
+        if (model == null)
+            return;
+        if (model.TryGetComponent<Animation>(out var animation))
+            animation.Stop();
+        if (template != null)
+            Rest(model.transform, template.transform, idle);
+    }
+
+    static void Rest(Transform part, Transform original, Transform idle)
+    {
+        var taken = new List<Transform>();
+        for (var i = part.childCount - 1; i >= 0; i--)
+        {
+            var child = part.GetChild(i);
+            var own = OwnChild(original, child.name, i, taken);
+            if (own == null)
+            {
+                // A timed effect goes straight back to its own pool: parked switched off it would never count
+                // down, and its owner no longer takes it for its own, so it would be lost to the pool for good.
+                if (child.gameObject.TryGetComponent<XElapsedTimeToDestory>(out var timer))
+                {
+                    timer.DoDestroy();
+                    if (child.parent != part)
+                        continue;
+                }
+                child.SetParent(idle, true);
+                child.gameObject.SetActive(false);
+                continue;
+            }
+            child.localPosition = own.localPosition;
+            child.localRotation = own.localRotation;
+            child.localScale = own.localScale;
+            Rest(child, own, idle);
+        }
+    }
+
+    /// <summary>The template's child of that name, preferring the one at the same place; each is matched once.</summary>
+    static Transform OwnChild(Transform original, string name, int index, List<Transform> taken)
+    {
+        if (index < original.childCount)
+        {
+            var same = original.GetChild(index);
+            if (same.name == name && !taken.Contains(same))
+            {
+                taken.Add(same);
+                return same;
+            }
+        }
+        for (var i = 0; i < original.childCount; i++)
+        {
+            var c = original.GetChild(i);
+            if (c.name == name && !taken.Contains(c))
+            {
+                taken.Add(c);
+                return c;
+            }
+        }
+        return null;
     }
 
     protected override void OnDestroy()

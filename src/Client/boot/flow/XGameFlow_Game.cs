@@ -170,6 +170,7 @@ public sealed class XGameFlow_Game : XGameFlow
         XGlobal.GameManager?.ClearWidgets();
         XGlobal.GameManager?.Clear();
         XGlobal.GameModeManager?.Clear();
+        XGlobal.GameManager?.ForgetLeave();
         if (XInputManager.HasInstance)
             XInputManager.instance.Clear();
         yield return null;

@@ -282,6 +282,8 @@ public partial class XGameManager
     /// <summary>
     /// Forgets the match: its in-match earnings and score, its pause handlers, its start request and its map, whose
     /// floor would otherwise go on lifting every actor below it, the lobby's preview models on their stages included.
+    /// A leave under way is kept: the match plays on under the loading screen until the lobby has loaded, and a start
+    /// that falls due then must not go out.
     /// </summary>
     public void Clear()
     {
@@ -289,6 +291,11 @@ public partial class XGameManager
         m_sector = null;
         m_onPause = null;
         bCallRequestGameStart = false;
+    }
+
+    /// <summary>The match's states are gone with its flow: nothing is left to start, and nothing held back.</summary>
+    public void ForgetLeave()
+    {
         m_Leaving = false;
         m_StartHeldByLeave = false;
     }

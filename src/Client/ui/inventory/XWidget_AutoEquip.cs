@@ -16,6 +16,8 @@ public class XWidget_AutoEquip : XUIBaseWidget
     public UILabel lblConfirm;
 
     public const string NothingBetterTerm = "UI/AUTO_EQUIP_NOTHING_BETTER";
+    public const string BetterNeedsLevelTerm = "UI/AUTO_EQUIP_BETTER_NEEDS_LEVEL";
+    public const string BetterNeedsPetLevelTerm = "UI/AUTO_EQUIP_BETTER_NEEDS_PET_LEVEL";
     public const string EquipTerm = "UI/AUTO_EQUIP_CONFIRM";
     public const string CloseTerm = "UI/AUTO_EQUIP_CLOSE";
 
@@ -27,6 +29,10 @@ public class XWidget_AutoEquip : XUIBaseWidget
 
     [NonSerialized]
     public bool m_IsPet;
+
+    /// <summary>The last choice passed over a piece that beats the one worn only because the wearer is too young.</summary>
+    [NonSerialized]
+    public bool m_betterNeedsLevel;
 
     [NonSerialized]
     public int m_needEquipCount;
@@ -101,7 +107,12 @@ public class XWidget_AutoEquip : XUIBaseWidget
             );
         if (lblNothingBetter != null)
         {
-            lblNothingBetter.text = LocalizeHelper.Get(NothingBetterTerm);
+            // A pet's pieces ask for the pet's own level, so the box names whose level it is.
+            lblNothingBetter.text = LocalizeHelper.Get(
+                !m_betterNeedsLevel ? NothingBetterTerm
+                : m_IsPet ? BetterNeedsPetLevelTerm
+                : BetterNeedsLevelTerm
+            );
             lblNothingBetter.gameObject.SetActive(!any);
         }
         if (lblConfirm != null)
@@ -125,6 +136,7 @@ public class XWidget_AutoEquip : XUIBaseWidget
     public void SetAutoEquipItem(XModuleActor selectChar)
     {
         ClearAutoEquipDic();
+        m_betterNeedsLevel = false;
         m_character = selectChar;
         var info = selectChar?.CharacterInfo;
         m_IsPet = info?.nCharType == CharType.Pet;
@@ -157,9 +169,16 @@ public class XWidget_AutoEquip : XUIBaseWidget
             {
                 if (item.Info.nType != ItemType.Equipment)
                     continue;
-                // A piece the wearer is too young for would only be refused when equipping.
+                // A piece the wearer is too young for would only be refused when equipping; the box says so
+                // when such a piece would have beaten the best found so far.
                 if (wearerLevel > 0 && item.Info.nRegLevel > wearerLevel)
+                {
+                    m_betterNeedsLevel |= slot is EquipmentSlot.Weapon or EquipmentSlot.Glove
+                        ? GetPowerTotalStat(item.Status, magical, physical) > bestPower
+                        : (int)item.Info.nRarity > bestRarity
+                            || ((int)item.Info.nRarity == bestRarity && item.RefinedLevel > bestLevel);
                     continue;
+                }
                 if (slot is EquipmentSlot.Weapon or EquipmentSlot.Glove)
                 {
                     var power = GetPowerTotalStat(item.Status, magical, physical);

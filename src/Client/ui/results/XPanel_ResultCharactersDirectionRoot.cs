@@ -14,6 +14,10 @@ public partial class XPanel_ResultCharactersDirectionRoot : Behaviour
     public GameObject prenevtClick;
     public GameObject IndivisualModeNameBarObject;
     public GameObject TeamlModeNameBarObject;
+
+    /// <summary>The team bar's two colours, team A's on the left; they meet where the names of one side give way to the other's.</summary>
+    public UIWidget sprTeamBarA;
+    public UIWidget sprTeamBarB;
     public UILabel[] lblNameArray = new UILabel[NameLabels];
     public UILabel lblGameResult;
     public GameObject sprMVP;
@@ -50,6 +54,10 @@ public partial class XPanel_ResultCharactersDirectionRoot : Behaviour
 
     [NonSerialized]
     private int m_firstLabel;
+
+    /// <summary>The team bar's outer ends and the gap between its colours, as its template lays them out.</summary>
+    [NonSerialized]
+    private (float left, float right, float gap)? m_teamBar;
 
     public List<XPlayer> ShownPlayers => m_showXPlayerList;
 
@@ -145,6 +153,7 @@ public partial class XPanel_ResultCharactersDirectionRoot : Behaviour
         m_showXPlayerList = sorted;
         m_isTeam = true;
         DuelNames(sorted);
+        SplitTeamBar(Label(1), Label(4));
         if (gameResultCharacterCamera != null)
             gameResultCharacterCamera.InitForDuelMode(
                 m_winningTeam,
@@ -167,6 +176,10 @@ public partial class XPanel_ResultCharactersDirectionRoot : Behaviour
         PlaceWinEffect(m_winningTeam == XTeamEnum.ATeam ? m_aTeamEffectPos : m_bTeamEffectPos);
         m_firstLabel = Math.Max(0, (NameLabels - m_showXPlayerList.Count) / 2);
         WriteNames(m_firstLabel);
+        SplitTeamBar(
+            a.Count > 0 ? Label(m_firstLabel + a.Count - 1) : null,
+            b.Count > 0 ? Label(m_firstLabel + a.Count) : null
+        );
         m_isTeam = true;
         gameObject.SetActive(true);
         if (gameResultCharacterCamera != null)
@@ -184,6 +197,47 @@ public partial class XPanel_ResultCharactersDirectionRoot : Behaviour
         gameObject.SetActive(true);
         if (gameResultCharacterCamera != null)
             gameResultCharacterCamera.InitForIndivisualMode(m_winningTeam, m_gameMode, me, sorted, entities);
+    }
+
+    /// <summary>
+    /// Sides of unequal size do not meet in the middle of the row of names, so the bar's colours meet between the last
+    /// name of team A and the first of the other: each name stands on its own side's colour. A side with nobody shown
+    /// (no label) leaves the whole bar to the other.
+    /// </summary>
+    private void SplitTeamBar(UILabel lastA, UILabel firstB)
+    {
+        if (sprTeamBarA == null || sprTeamBarB == null)
+            return;
+        var (left, right, gap) = m_teamBar ??= TemplateTeamBar();
+        var meet =
+            lastA == null ? left - gap / 2f
+            : firstB == null ? right + gap / 2f
+            : (lastA.transform.localPosition.x + firstB.transform.localPosition.x) / 2f;
+        Span(sprTeamBarA, left, meet - gap / 2f);
+        Span(sprTeamBarB, meet + gap / 2f, right);
+    }
+
+    private (float, float, float) TemplateTeamBar()
+    {
+        var aRight = sprTeamBarA.transform.localPosition.x + sprTeamBarA.width / 2f;
+        var bLeft = sprTeamBarB.transform.localPosition.x - sprTeamBarB.width / 2f;
+        return (
+            sprTeamBarA.transform.localPosition.x - sprTeamBarA.width / 2f,
+            sprTeamBarB.transform.localPosition.x + sprTeamBarB.width / 2f,
+            bLeft - aRight
+        );
+    }
+
+    /// <summary>Stretches a colour between two points of the bar; one with no room left is hidden.</summary>
+    private static void Span(UIWidget part, float from, float to)
+    {
+        var width = (int)MathF.Round(to - from);
+        part.gameObject.SetActive(width > 0);
+        if (width <= 0)
+            return;
+        part.width = width;
+        var at = part.transform.localPosition;
+        part.transform.localPosition = new Vector3((from + to) / 2f, at.y, at.z);
     }
 
     private void PlaceWinEffect(Vector3 position)

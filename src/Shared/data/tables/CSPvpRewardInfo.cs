@@ -73,7 +73,14 @@ public class CSProtoInfoManager_PvpReward : CSProtoInfoGroupTable<int, CSPvpRewa
 
     protected override int KeyOf(CSPvpRewardInfo row) => row.nGroupId;
 
-    protected override bool CookRow(CSPvpRewardInfo row, CSProtoInfoManagers protos) => row.Cooking();
+    /// <summary>Every box a step names must be one the game server can open, or claiming the step pays nothing.</summary>
+    protected override bool CookRow(CSPvpRewardInfo row, CSProtoInfoManagers protos)
+    {
+        row.Cooking();
+        foreach (var id in row.LotteryIdList)
+            ProtoInfoCheck.Content(row, protos, CSContentType.gacha, id);
+        return true;
+    }
 
     protected override bool CookTable(CSProtoInfoManagers protos)
     {

@@ -68,7 +68,10 @@ public abstract class InventoryFixture : UIFixture
     /// <summary>A hero of the content wearing the given items (table id and refine experience).</summary>
     protected XModuleActor Hero(params (int Id, int Exp)[] worn) => HeroAt(10, worn);
 
-    protected XModuleActor HeroAt(int level, params (int Id, int Exp)[] worn)
+    protected XModuleActor HeroAt(int level, params (int Id, int Exp)[] worn) => CharacterAt(100000000, level, worn);
+
+    /// <summary>A hero or pet of the content, by its table id, at a level and wearing the given items.</summary>
+    protected XModuleActor CharacterAt(int characterId, int level, params (int Id, int Exp)[] worn)
     {
         var go = new GameObject("hero");
         var actor = XUnityHelper.AddModuleBaseIntoEntity<XModuleActor>(go);
@@ -83,7 +86,7 @@ public abstract class InventoryFixture : UIFixture
             };
         go.GetComponent<XModuleEntity>()
             .Notify_OnActorInit(
-                new XModuleActor.CreationDesc(false, "hero", 100000000, 0, level, null, equipped, 0, false, 0)
+                new XModuleActor.CreationDesc(false, "hero", characterId, 0, level, null, equipped, 0, false, 0)
             );
         return actor;
     }

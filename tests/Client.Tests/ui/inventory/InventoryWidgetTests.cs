@@ -137,6 +137,26 @@ public class InventoryWidgetTests : InventoryFixture
         popup.Show(HeroAt(20), () => finished++, _ => finished++);
         Assert.False(popup.lblNothingBetter.gameObject.activeInHierarchy);
         Assert.Equal("Equip", popup.lblConfirm.text);
+
+        // A young hero whose bag holds only better pieces he is too young for is not told that nothing is better.
+        Fill((1000110, 1, 0, []), (1001210, 1, 0, []));
+        popup.Show(HeroAt(1), () => finished++, _ => finished++);
+        Assert.True(popup.lblNothingBetter.gameObject.activeInHierarchy);
+        Assert.Equal("Your better pieces need a higher hero level.", popup.lblNothingBetter.text);
+        Assert.Equal("OK", popup.lblConfirm.text);
+        // Once he wears a stronger blade than the one he is too young for, nothing he owns is better again.
+        Fill((1000110, 1, 0, []), (1000020, 1, 0, []));
+        popup.Show(HeroAt(1, (1000110, 0)), () => finished++, _ => finished++);
+        Assert.Equal("Nothing you own is better than what is worn.", popup.lblNothingBetter.text);
+
+        // A pet's pieces ask for the pet's own level: a young pet is told so, whatever the hero's level.
+        Fill((1006110, 1, 0, []));
+        popup.Show(CharacterAt(120000000, 1), () => finished++, _ => finished++);
+        Assert.True(popup.lblNothingBetter.gameObject.activeInHierarchy);
+        Assert.Equal("Your better pieces need a higher pet level.", popup.lblNothingBetter.text);
+        popup.Show(CharacterAt(120000000, 6), () => finished++, _ => finished++);
+        Assert.False(popup.lblNothingBetter.gameObject.activeInHierarchy);
+        Assert.Equal("Equip", popup.lblConfirm.text);
     }
 
     [Fact]

@@ -7,34 +7,14 @@ namespace Client.Tests.ui.matchentry;
 public abstract class EntryFixture : UIFixture
 {
     /// <summary>The message boxes and notices shown, by their texts.</summary>
-    protected sealed class RecordingCommon : XUIMgr_Common
+    protected sealed class RecordingCommon : RecordedBoxes
     {
-        public readonly List<string> boxes = [];
-        public readonly List<string> titles = [];
         public readonly List<string> notices = [];
-        public System.Action lastOk;
 
-        public override IUIBackbutton ShowMessageBox(
-            string strTitle,
-            string strMessage,
-            XMessageBoxButtons nButtons,
-            System.Action delegateOK = null,
-            System.Action delegateCancle = null,
-            System.Action delegateLink = null,
-            string strLink = "",
-            bool forceAlignmentLeft = false,
-            string okText = null,
-            string cancleText = null,
-            string linkText = null,
-            int backgroundWidth = DefaultBoxWidth,
-            int backgroundHeight = DefaultBoxHeight
-        )
-        {
-            boxes.Add(strMessage);
-            titles.Add(strTitle);
-            lastOk = delegateOK;
-            return null;
-        }
+        public List<string> boxes => messages;
+
+        /// <summary>The OK action of the last box shown.</summary>
+        public System.Action lastOk => shown[^1].ok;
 
         public override void ShowNotification(string message, float duration = NotificationDuration, float posY = 0f) =>
             notices.Add(message);

@@ -71,6 +71,63 @@ public class StagingTests : UIFixture
     }
 
     /// <summary>
+    /// Uneven sides put the row of names off the middle (one against two fills labels 1 to 3), while the bar's colours
+    /// met in the middle: a player of the larger side stood on the other side's colour. Each name stands on its own.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(2, 1)]
+    [InlineData(2, 3)]
+    [InlineData(3, 2)]
+    [InlineData(1, 3)]
+    [InlineData(3, 3)]
+    [InlineData(2, 2)]
+    [InlineData(0, 3)]
+    public void Every_name_on_the_team_bar_stands_on_its_own_sides_colour(int aCount, int bCount)
+    {
+        var others = new List<(string, XTeamEnum)>();
+        for (var i = 1; i < aCount; i++)
+            others.Add(("a" + i, XTeamEnum.ATeam));
+        for (var i = aCount == 0 ? 1 : 0; i < bCount; i++)
+            others.Add(("b" + i, XTeamEnum.BTeam));
+        var roster = ResultFixtures.Roster(
+            XGameModeType.TeamDeathMatch,
+            aCount > 0 ? XTeamEnum.ATeam : XTeamEnum.BTeam,
+            [.. others]
+        );
+        var staging = EngineObject
+            .Instantiate(Templates.Load("Prefab/UI/Game/pnlGameResultCharactersDirection")!)
+            .GetComponent<XPanel_ResultCharactersDirectionRoot>()!;
+        staging.CreatePlayerCharacterObject(roster, [], null);
+
+        var sides = new Dictionary<XTeamEnum, UIWidget>
+        {
+            [XTeamEnum.ATeam] = staging.sprTeamBarA,
+            [XTeamEnum.BTeam] = staging.sprTeamBarB,
+        };
+        static bool Under(UIWidget bar, UILabel name) =>
+            bar.gameObject.activeSelf
+            && MathF.Abs(name.transform.localPosition.x - bar.transform.localPosition.x) + name.width / 2f
+                <= bar.width / 2f;
+        var named = 0;
+        foreach (var label in staging.lblNameArray)
+        {
+            var player = staging.ShownPlayers.Find(p => p.nickname == label.text);
+            if (player == null)
+                continue;
+            named++;
+            var own = player.PlayerRecord.team;
+            var other = own == XTeamEnum.ATeam ? XTeamEnum.BTeam : XTeamEnum.ATeam;
+            Assert.True(
+                Under(sides[own], label),
+                $"{label.text} ({own}) off its colour at {label.transform.localPosition.x}"
+            );
+            Assert.False(Under(sides[other], label), $"{label.text} ({own}) on the other side's colour");
+        }
+        Assert.Equal(aCount + bCount, named);
+    }
+
+    /// <summary>
     /// The light over the winning side is a glow that fades into the stage, not a flat disc: a disc of the gold at a
     /// quarter strength reads as a grey blot beside the result text.
     /// </summary>

@@ -92,6 +92,8 @@ public partial class XUIMgr_Lobby
     {
         while (backStack.Count > 1 && backStack.Peek() is not XUILobbyState)
         {
+            if (backStack.Peek() is IBackKeyHolder { HoldsBackKey: true })
+                return true;
             var entry = backStack.Pop();
             if (entry is IUIBackbutton popup && !popup.IsActive())
                 continue;

@@ -5,10 +5,17 @@ namespace Client;
 /// converted rewards. A hero or outfit among them plays its acquisition direction first. The OK action runs once per
 /// show, whether the OK button or the box's own closing tween ends it.
 /// </summary>
-public class XUIRewardBox : XUIMessageBox
+public class XUIRewardBox : XUIMessageBox, IBackKeyHolder
 {
     public const string soundKey = "UIQuestReward";
     public const string CardDirectionPath = "Prefab/UI/Etc/pnlCardDirectionRoot";
+
+    /// <summary>
+    /// How long a list that opened as a reveal closed itself keeps its place against the back key: longer than its
+    /// pop-in, so that a press made while the reveal still showed, or in the instant it gave way, is not taken as a
+    /// press on a list the player has not seen.
+    /// </summary>
+    public const float SettleTime = 0.5f;
 
     /// <summary>Height of the button row at the foot of the window.</summary>
     const int ButtonRowRoom = 80;
@@ -68,6 +75,12 @@ public class XUIRewardBox : XUIMessageBox
     [NonSerialized]
     float m_textShown;
 
+    /// <summary>Until when the back key leaves the box open; 0 for a box the player opened himself.</summary>
+    [NonSerialized]
+    float m_settledAt;
+
+    public bool HoldsBackKey => IsActive() && Time.unscaledTime < m_settledAt;
+
     public void Show(
         string strTitle,
         string strMessage,
@@ -97,7 +110,7 @@ public class XUIRewardBox : XUIMessageBox
 
     /// <summary>
     /// Lists what was given after its own reveal has played (a box's cards), so no hero direction plays again; the
-    /// OK button closes it.
+    /// OK button closes it, and the back key once the list has had a moment on the screen.
     /// </summary>
     public void ShowGiven(string strTitle, System.Action delegateOK, List<CSContentReward> rewards, bool mail)
     {
@@ -116,6 +129,7 @@ public class XUIRewardBox : XUIMessageBox
         // Names keep their words on a line, so that a long gear name stays above the gold line under the icons.
         var bottom = XUIHelper.GetContentChangeString(earned, given, "UI/UI_QXD_GET_SAME_SKIN");
         ShowRewardBox(strTitle, XMessageBoxButtons.OK, bottom, given, mail, false);
+        m_settledAt = Time.unscaledTime + SettleTime;
     }
 
     /// <summary>The direction plays for the hero as earned; the box shows what was actually given.</summary>
@@ -204,6 +218,7 @@ public class XUIRewardBox : XUIMessageBox
     {
         // A box that closes by itself has no button row, so its window ends under the rewards instead of round an empty foot.
         var buttonless = nButtons == XMessageBoxButtons.None;
+        m_settledAt = 0f;
         m_textShown = 0f;
         ResetBottomView();
         var extra = ExtraRowsHeight(rewards.Count);

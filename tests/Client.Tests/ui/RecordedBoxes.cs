@@ -1,9 +1,19 @@
-namespace Client.Tests.match;
+namespace Client.Tests;
 
-/// <summary>The common UI's message boxes, kept as they were asked for: title, message and the OK action.</summary>
-sealed class RecordedBoxes : XUIMgr_Common
+/// <summary>
+/// The common UI's message boxes, kept as they were asked for: title, message and the OK action. Each box is also
+/// handed to <see cref="asked"/> when set, for a test that keeps the boxes in order with other things it sees.
+/// </summary>
+public class RecordedBoxes : XUIMgr_Common
 {
     public readonly List<(string title, string message, Action ok)> shown = [];
+    public Action<string, string> asked;
+
+    /// <summary>The messages of the boxes shown, in order.</summary>
+    public List<string> messages => [.. shown.Select(b => b.message)];
+
+    /// <summary>The titles of the boxes shown, in order.</summary>
+    public List<string> titles => [.. shown.Select(b => b.title)];
 
     public override IUIBackbutton ShowMessageBox(
         string strTitle,
@@ -22,6 +32,7 @@ sealed class RecordedBoxes : XUIMgr_Common
     )
     {
         shown.Add((strTitle, strMessage, delegateOK));
+        asked?.Invoke(strTitle, strMessage);
         return null;
     }
 }
