@@ -51,9 +51,7 @@ public sealed class RemoteSkillChainTests : CombatTest
     /// Up to 0.3 s behind: the whole link that late, or only the first message (sent again after a loss, the next
     /// ones held behind it so that they may come all at once), or only the ones after it. A message sent again on a
     /// link 0.3 s behind comes a round trip and the sender's wait late, 0.9 s; a sender's frame that stalls half a
-    /// second holds one back 0.55 s. With the lag on both ends, each leg may lose a message again and again (up to
-    /// four times running, 0.65 s a resend, a leg's own time up to a third more): held back 1.33 s or 1.6 s, twice
-    /// on both legs 2.9 s, four times on both 6 s, once or again and again, the others 0.3-0.4 s behind.
+    /// second holds one back 0.55 s.
     /// </summary>
     static readonly Link[] s_links =
     [
@@ -67,6 +65,17 @@ public sealed class RemoteSkillChainTests : CombatTest
         new(0, 18),
         new(33, 0),
         new(54, 0),
+    ];
+
+    /// <summary>
+    /// With the lag on both ends, each leg may lose a message again and again (up to four times running, 0.65 s a
+    /// resend, a leg's own time up to a third more): held back 1.33 s or 1.6 s, twice on both legs 2.9 s, four times
+    /// on both 6 s, once or again and again, the others 0.3-0.4 s behind. The minute of play on every key meets
+    /// these, each hold bunching a stretch of its uses, tags and cool times together; the chains of two buttons,
+    /// each settled to the end of its longest hold, play against the shorter ones.
+    /// </summary>
+    static readonly Link[] s_resentLinks =
+    [
         new(80, 0),
         new(96, 18),
         new(174, 24),
@@ -110,7 +119,7 @@ public sealed class RemoteSkillChainTests : CombatTest
                 -1
             );
 
-    static Run Build(int hero, int partner)
+    static Run Build(int hero, int partner, IEnumerable<Link> links)
     {
         var owner = new XObjectFactory_AIPlayer(DescOf(hero, partner), Vector3.zero, Vector3.zero).Run();
         owner.behavierTree?.SystemDisable();
@@ -119,7 +128,7 @@ public sealed class RemoteSkillChainTests : CombatTest
         var announcer = owner.gameObject.AddComponent<Announcer>();
         owner.Set(new XModuleNetControl());
         var copies = new List<Copy>();
-        foreach (var link in s_links)
+        foreach (var link in links)
         {
             var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
             var copy = new XObjectFactory_NetPlayer(go, DescOf(hero, partner)).Run();
@@ -299,7 +308,7 @@ public sealed class RemoteSkillChainTests : CombatTest
     public void No_copy_refuses_a_chain_its_owner_played(int hero)
     {
         var partner = hero == Knight ? 100000001 : Knight;
-        var run = Build(hero, partner);
+        var run = Build(hero, partner, s_links);
         foreach (var copy in run.copies)
             copy.me.skill.UltimateSkillCharger?.SetChargePointForce(copy.me.skill.UltimateSkillCharger.MaxCharge);
         Settle(run, [], "start");
@@ -330,7 +339,7 @@ public sealed class RemoteSkillChainTests : CombatTest
     public void No_copy_refuses_a_minute_of_hurried_play_on_every_key(int hero)
     {
         var partner = hero == Knight ? 100000001 : Knight;
-        var run = Build(hero, partner);
+        var run = Build(hero, partner, s_links.Concat(s_resentLinks));
         Settle(run, [], "start");
         var refused = new List<string>();
         var random = new Random(hero);
