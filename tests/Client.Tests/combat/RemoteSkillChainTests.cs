@@ -478,7 +478,8 @@ public sealed class RemoteSkillChainTests : CombatTest
         Assert.True(ultimates is >= 1 and <= 3 && basic is >= 1 and <= 3, $"{ultimates} ultimates, {basic} attacks");
     }
 
-    static XModuleEntity FreshCopy(int hero)
+    /// <summary>A burst on a copy of its own, taken out of the scene afterwards so that the next one runs alone.</summary>
+    static int BurstOnFreshCopy(int hero, int skillId, int count, Func<int, float> stampAge = null)
     {
         var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
         var copy = new XObjectFactory_NetPlayer(go, new Desc(hero, 10)).Run();
@@ -486,7 +487,9 @@ public sealed class RemoteSkillChainTests : CombatTest
         var gauge = copy.skill.UltimateSkillCharger;
         gauge.Enable = true;
         gauge.SetChargePointForce(gauge.MaxCharge);
-        return copy;
+        var played = Burst(copy, skillId, false, count, 1, stampAge);
+        EngineObject.DestroyImmediate(copy.gameObject);
+        return played;
     }
 
     /// <summary>Stamps a hostile sender may put on his uses, in seconds before their arrival.</summary>
@@ -518,10 +521,10 @@ public sealed class RemoteSkillChainTests : CombatTest
             if (XGlobal.proto.skill.GetInfo(id) == null)
                 continue;
             // What no stamp at all lets through over the same 4 s with the longest hold on top.
-            var allowed = Burst(FreshCopy(hero), id, false, Frames4s + held, 1);
+            var allowed = BurstOnFreshCopy(hero, id, Frames4s + held);
             foreach (var (name, age) in s_forgedStamps)
             {
-                var played = Burst(FreshCopy(hero), id, false, Frames4s, 1, age);
+                var played = BurstOnFreshCopy(hero, id, Frames4s, age);
                 if (played > allowed)
                     faults.Add($"skill {id} stamped {name}: {played} uses in 4 s, no more than {allowed} allowed");
             }
