@@ -401,6 +401,45 @@ public class ResultSequenceTests : UIFixture
     }
 
     [Fact]
+    public void A_hurried_repeat_of_the_last_skip_does_not_leave_a_stage_result_by_the_lobby_button_in_its_place()
+    {
+        var stages = s_tables.Stage;
+        var (cleared, _) = stages.missionClearIndice.First(p => p.Value != 0 && stages.GetInfo(p.Key) != null);
+        XGlobal.MyInfo = new XMyInfo { Level = 1 };
+        XGameData.StageInfo = stages.GetInfo(cleared);
+        var panel = Make<XPanel_GameResult>("pnlGameResult");
+        panel.panelRoot = Child(panel.transform, "panelRoot");
+        panel.btnSkip = Child(panel.panelRoot.transform, "btnSkip");
+        panel.btnOpenBox = Child(panel.panelRoot.transform, "btnOpenBox");
+        panel.goButtonRoot = Child(panel.panelRoot.transform, "goButtonRoot");
+        try
+        {
+            panel.Show(new Netdata_CompleteMission(), 0, 3, 0);
+            Frames(1);
+            var presses = 0;
+            while (panel.btnSkip.activeSelf && presses++ < 100)
+                panel.OnClickSkip();
+            Assert.True(panel.goButtonRoot.activeSelf);
+
+            // The second half of a double press on Skip, by the back key or by pointer, lands on the lobby button.
+            XGameData.Current.isGameEvaluateShow = true;
+            Frames(1, 0.15);
+            panel.Back();
+            panel.OnClickGoHome();
+            Assert.True(XGameData.Current.isGameEvaluateShow, "the stage result was left by a hurried repeat of Skip");
+
+            // One press after a beat's pause leaves, by the back key as by the button.
+            Frames(1, 0.5);
+            panel.Back();
+            Assert.False(XGameData.Current.isGameEvaluateShow);
+        }
+        finally
+        {
+            XGameData.Current.Clear();
+        }
+    }
+
+    [Fact]
     public void A_mission_result_whose_next_stage_stays_shut_leaves_the_reason_for_the_console()
     {
         var stages = s_tables.Stage;
