@@ -189,6 +189,34 @@ public class ScoreBoardTests : UIFixture
     }
 
     [Fact]
+    public void The_final_boards_button_stands_on_the_board_in_every_frame_of_its_slide()
+    {
+        board.Init(new DeathMatchUISetter());
+        Add("Rook", 300, 3);
+        Add("Mira", 900, 9);
+        // The controller's order for the final board.
+        board.SetLayout(true, roster);
+        board.Show();
+        board.ShowGoResultButtons();
+        board.SetBackgroundCollider(true);
+        board.BuildRecordPanels(roster, true);
+        board.StartTweenPos();
+        var window = ScreenAreas.Find(board.gameObject, "goRoot/Window");
+        var button = ScreenAreas.Find(board.gameObject, "onResultButton");
+        // The frame the board is shown in may draw it before its slide has moved at all.
+        for (var frame = 0; frame <= 30; frame++)
+        {
+            Frames(1, frame == 0 ? 0 : 1.0 / 60);
+            var w = ScreenAreas.Drawn(window)!.Value.rootRect;
+            var b = ScreenAreas.Drawn(button)!.Value.rootRect;
+            Assert.True(
+                w.xMin <= b.xMin && b.xMax <= w.xMax && w.yMin <= b.yMin && b.yMax <= w.yMax,
+                $"frame {frame}: the button at {b.xMin}..{b.xMax} stands off the board at {w.xMin}..{w.xMax}"
+            );
+        }
+    }
+
+    [Fact]
     public void Leaving_the_final_board_runs_its_action_once_and_sends_only_chosen_votes()
     {
         board.Init(new DeathMatchUISetter());

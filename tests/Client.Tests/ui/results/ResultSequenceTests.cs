@@ -156,6 +156,38 @@ public class ResultSequenceTests : UIFixture
     }
 
     [Fact]
+    public void A_hurried_repeat_of_the_last_skip_does_not_leave_by_the_continue_that_took_its_place()
+    {
+        var panel = Panel();
+        var (roster, answer) = WonTeamMatch();
+        panel.Show(answer, roster);
+        Frames(1);
+        var presses = 0;
+        while (panel.btnSkip.activeSelf && presses++ < 100)
+            panel.OnClickSkip();
+        Assert.True(panel.btnExit.activeSelf);
+
+        // The second half of a double press on Skip, by pointer or by the back key, lands on Continue.
+        XGameData.Current.isGameEvaluateShow = true;
+        Frames(1, 0.15);
+        panel.OnPVPExitButtonClick();
+        panel.Back();
+        Assert.True(XGameData.Current.isGameEvaluateShow, "the result was left by a hurried repeat of Skip");
+        Assert.True(panel.btnExit.activeSelf);
+
+        // Presses that go on as quickly are the same hurry; one after a beat's pause leaves.
+        for (var press = 0; press < 10; press++)
+        {
+            Frames(1, 0.15);
+            panel.OnPVPExitButtonClick();
+        }
+        Assert.True(XGameData.Current.isGameEvaluateShow, "the result was left by hurried presses going on");
+        Frames(1, 0.5);
+        panel.OnPVPExitButtonClick();
+        Assert.False(XGameData.Current.isGameEvaluateShow);
+    }
+
+    [Fact]
     public void Skipping_after_the_end_returns_to_the_final_score_board_in_player_matches()
     {
         var panel = Panel();
