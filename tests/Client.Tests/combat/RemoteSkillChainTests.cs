@@ -531,4 +531,52 @@ public sealed class RemoteSkillChainTests : CombatTest
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    /// <summary>
+    /// A tag cuts the cool time of the skill it uses on the owner's side, unseen here: a copy forgets what it knew of
+    /// his cool times when he tags, and the use he comes back in with plays however long the link held it. Any
+    /// skill may be the one the player sets for his tag; he may come back as soon as his tag cool time, halved at
+    /// most, lets him.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PlayableHeroes))]
+    public void A_use_held_back_after_a_tag_in_is_played(int hero)
+    {
+        var partner = hero == Knight ? 100000001 : Knight;
+        var faults = new List<string>();
+        foreach (var button in new[] { 1, 2, 3 })
+        foreach (var away in new[] { 5.0, 10.0 })
+        foreach (var held in new[] { 0.3f, 3f, 6f })
+        {
+            var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
+            var copy = new XObjectFactory_NetPlayer(go, DescOf(hero, partner)).Run();
+            copy.Notify_OnActorReady();
+            var id = copy.actor.CharacterInfo.GetSkillID(button);
+            if (XGlobal.proto.skill.GetInfo(id) != null)
+            {
+                Assert.False(copy.skill.RefusesRemoteUse(id, false, 0.3f));
+                Assert.True(
+                    copy.skill.UseSkill(
+                        id,
+                        Vector3.zero,
+                        Quaternion.identity,
+                        false,
+                        null,
+                        false,
+                        MetaPropertyCondition.None
+                    )
+                );
+                Frames(30);
+                copy.actor._ActorTag();
+                Frames((int)Math.Round(away / Frame));
+                // The tag back in and the use it made come together, both held back on the way.
+                Frames((int)Math.Round(held / Frame));
+                copy.actor._ActorTag();
+                if (copy.skill.RefusesRemoteUse(id, false, held))
+                    faults.Add($"skill {id} back after {away} s, held {held} s: refused");
+            }
+            EngineObject.DestroyImmediate(copy.gameObject);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }
