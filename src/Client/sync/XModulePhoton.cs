@@ -368,12 +368,14 @@ public partial class XModulePhoton : Behaviour, IPhotonInstantiateReceiver
         if (!m_init || IsInvalidState(info) || XNetValues.Refused("_UseRelicSkill", pos, eulerDir))
             return;
         var skill = XGlobal.proto?.skill?.GetInfo(nSkillID);
-        if (skill == null || RefusedByCoolTime(skill))
+        var stampAge = StampAge(info);
+        if (skill == null || RefusedByCoolTime(skill, stampAge))
             return;
         var target = EntityOfView(targetViewId);
         SetPosition(pos);
         SetDir(eulerDir);
-        me.skill?._UseRelicSkill(skill, pos, m_SyncRotation, target);
+        if (me.skill != null && me.skill._UseRelicSkill(skill, pos, m_SyncRotation, target))
+            NoteStampedUse(skill, stampAge);
     }
 
     [RemoteCall]
@@ -383,22 +385,32 @@ public partial class XModulePhoton : Behaviour, IPhotonInstantiateReceiver
         if (!m_init || IsInvalidState(info) || XNetValues.Refused("_UsePassiveSkill", pos, eulerDir))
             return;
         var skill = XGlobal.proto?.skill?.GetInfo(nSkillID);
-        if (skill != null && RefusedByCoolTime(skill))
+        var stampAge = StampAge(info);
+        if (skill != null && RefusedByCoolTime(skill, stampAge))
             return;
         var target = EntityOfView(targetViewId);
         SetPosition(pos);
         SetDir(eulerDir);
-        if (skill != null && me.skill != null)
-            me.skill._UsePassiveSkill(skill, pos, m_SyncRotation, target);
+        if (skill != null && me.skill != null && me.skill._UsePassiveSkill(skill, pos, m_SyncRotation, target))
+            NoteStampedUse(skill, stampAge);
     }
 
     /// <summary>A player's relic or passive use that its cool time here forbids; a bot's come from the master.</summary>
-    private bool RefusedByCoolTime(CSSkillInfo skill)
+    private bool RefusedByCoolTime(CSSkillInfo skill, float stampAge)
     {
-        if (IsNetAI || XHelper.IsPVE() || me.skill == null || !me.skill.RefusesRemoteRelicOrPassiveUse(skill))
+        if (!GuardsRelicOrPassive || !me.skill.RefusesRemoteRelicOrPassiveUse(skill, stampAge))
             return false;
         XRemoteRefusals.Note("relic or passive " + skill.nID);
         return true;
+    }
+
+    bool GuardsRelicOrPassive => !IsNetAI && !XHelper.IsPVE() && me.skill != null;
+
+    /// <summary>A player's relic or passive use played here: its cool time runs from when his stamp says he made it.</summary>
+    private void NoteStampedUse(CSSkillInfo skill, float stampAge)
+    {
+        if (GuardsRelicOrPassive)
+            me.skill.NoteRemoteRelicOrPassiveUse(skill, stampAge);
     }
 
     /// <summary>

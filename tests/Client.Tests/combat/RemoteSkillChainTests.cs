@@ -531,4 +531,109 @@ public sealed class RemoteSkillChainTests : CombatTest
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    /// <summary>
+    /// A tag cuts the cool time of the skill it uses on the owner's side, unseen here: a copy forgets what it knew of
+    /// his cool times when he tags, and the use he comes back in with plays however long the link held it. Any
+    /// skill may be the one the player sets for his tag; he may come back as soon as his tag cool time, halved at
+    /// most, lets him.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PlayableHeroes))]
+    public void A_use_held_back_after_a_tag_in_is_played(int hero)
+    {
+        var partner = hero == Knight ? 100000001 : Knight;
+        var faults = new List<string>();
+        foreach (var button in new[] { 1, 2, 3 })
+        foreach (var away in new[] { 5.0, 10.0 })
+        foreach (var held in new[] { 0.3f, 3f, 6f })
+        {
+            var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
+            var copy = new XObjectFactory_NetPlayer(go, DescOf(hero, partner)).Run();
+            copy.Notify_OnActorReady();
+            var id = copy.actor.CharacterInfo.GetSkillID(button);
+            if (XGlobal.proto.skill.GetInfo(id) != null)
+            {
+                Assert.False(copy.skill.RefusesRemoteUse(id, false, 0.3f));
+                Assert.True(
+                    copy.skill.UseSkill(
+                        id,
+                        Vector3.zero,
+                        Quaternion.identity,
+                        false,
+                        null,
+                        false,
+                        MetaPropertyCondition.None
+                    )
+                );
+                Frames(30);
+                copy.actor._ActorTag();
+                Frames((int)Math.Round(away / Frame));
+                // The tag back in and the use it made come together, both held back on the way.
+                Frames((int)Math.Round(held / Frame));
+                copy.actor._ActorTag();
+                if (copy.skill.RefusesRemoteUse(id, false, held))
+                    faults.Add($"skill {id} back after {away} s, held {held} s: refused");
+            }
+            EngineObject.DestroyImmediate(copy.gameObject);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// A relic's or passive's cool time here runs from when its owner made the use, as far back as its stamp says
+    /// and no further: a use the link held back and the next one sent as soon as his cool time let him are both
+    /// played, and a stream of uses stamped far back every frame plays no more than one unstamped with the longest
+    /// hold on top.
+    /// </summary>
+    [Fact]
+    public void A_relic_use_is_placed_by_its_stamp()
+    {
+        var relic = XGlobal.proto.skill.GetInfo(XGlobal.proto.character.GetCharacter(Knight).GetSkillID(1));
+        XModuleEntity Fresh()
+        {
+            var go = EngineObject.Instantiate((GameObject)Resources.Load("Prefab/Character/NetPlayer"));
+            var copy = new XObjectFactory_NetPlayer(go, new Desc(Knight, 10)).Run();
+            copy.Notify_OnActorReady();
+            return copy;
+        }
+        bool Take(XModuleEntity copy, float stampAge)
+        {
+            if (copy.skill.RefusesRemoteRelicOrPassiveUse(relic, stampAge))
+                return false;
+            Assert.True(copy.skill._UseRelicSkill(relic, Vector3.zero, Quaternion.identity, null));
+            copy.skill.NoteRemoteRelicOrPassiveUse(relic, stampAge);
+            return true;
+        }
+        int Stream(int frames, float stampAge)
+        {
+            var copy = Fresh();
+            var played = 0;
+            for (var i = 0; i < frames; i++)
+            {
+                if (Take(copy, stampAge))
+                    played++;
+                Frames(1);
+            }
+            EngineObject.DestroyImmediate(copy.gameObject);
+            return played;
+        }
+
+        foreach (var held in new[] { 3f, 6f })
+        {
+            var copy = Fresh();
+            var full = copy.skill.GetCooltime(copy.actor, relic, true);
+            Assert.True(Take(copy, held));
+            // The next one made as soon as his cool time ended, and sent on time.
+            Frames(Math.Max(1, (int)Math.Round((full - held + 0.3f) / Frame)));
+            Assert.True(Take(copy, 0.3f), $"held {held} s, then on time after a cool time of {full} s: refused");
+            EngineObject.DestroyImmediate(copy.gameObject);
+        }
+
+        const int Frames12s = 720;
+        var longest = (int)Math.Ceiling(XModuleSkill.RemoteUseHeldSeconds / Frame);
+        var allowed = Stream(Frames12s + longest, float.NaN);
+        var forged = Stream(Frames12s, 1e6f);
+        Assert.True(forged <= allowed, $"stamped far back: {forged} uses in 12 s, no more than {allowed} allowed");
+    }
 }

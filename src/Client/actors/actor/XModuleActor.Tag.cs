@@ -34,7 +34,8 @@ public partial class XModuleActor
         me.Notify_OnActorTag();
         if (XGlobal.GameManager?.ObjectManager.IsLocalObject(me) == true)
             return true;
-        me.skill?.GetCoolTimes().Clear();
+        // The owner's tag cuts cool times this copy does not see: it forgets all it knew of them, their ends too.
+        me.skill?.ResetAllCooltime();
         return false;
     }
 

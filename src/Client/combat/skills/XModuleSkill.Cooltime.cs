@@ -186,12 +186,7 @@ public partial class XModuleSkill
             m_remoteUseSkillUid = skill.UID;
         var held = CoolHeld;
         m_remoteUseHeld = float.NaN;
-        var id = skill.SkillInfo.nID;
-        if (coolTimes.TryGetValue(id, out var entry))
-        {
-            entry.remain -= held;
-            m_remoteCoolEnds[id] = XTimeHelper.NowTime + entry.remain;
-        }
+        CoolsFromMaking(skill.SkillInfo.nID, held);
     }
 
     /// <summary>A skill that a hit, a wall or a dodge of a running skill sets off, whenever that comes.</summary>
@@ -236,9 +231,28 @@ public partial class XModuleSkill
         return CSCharacterSkillInfo.SkillType.None;
     }
 
-    /// <summary>A remote copy's relic or passive use that its cool time here forbids, lag allowed for.</summary>
-    public bool RefusesRemoteRelicOrPassiveUse(CSSkillInfo info) =>
-        me != null && me.control == null && info != null && CoolsPastTheLag(info, true, 0f);
+    /// <summary>
+    /// A remote copy's relic or passive use that its cool time here forbids, lag allowed for, when its owner made it:
+    /// as long before now as its sender's stamp says (NaN: none, made on arrival).
+    /// </summary>
+    public bool RefusesRemoteRelicOrPassiveUse(CSSkillInfo info, float stampAge = float.NaN) =>
+        me != null && me.control == null && info != null && CoolsPastTheLag(info, true, HeldOrNone(stampAge));
+
+    /// <summary>A remote relic or passive use this copy plays: its cool time runs from its making.</summary>
+    public void NoteRemoteRelicOrPassiveUse(CSSkillInfo info, float stampAge) =>
+        CoolsFromMaking(info.nID, HeldOrNone(stampAge));
+
+    static float HeldOrNone(float stampAge) => RemoteUseHeld(stampAge) is var held && float.IsNaN(held) ? 0f : held;
+
+    // The owner's cool time started when he made the use, held seconds before it came; its end is kept for a use
+    // that comes after the table's entry is gone.
+    void CoolsFromMaking(int id, float held)
+    {
+        if (!coolTimes.TryGetValue(id, out var entry))
+            return;
+        entry.remain -= held;
+        m_remoteCoolEnds[id] = XTimeHelper.NowTime + entry.remain;
+    }
 
     /// <summary>
     /// Whether the cool time still ran, when the owner made this use (held seconds before its arrival), well past
