@@ -318,6 +318,13 @@ public static class ServeCommand
             contentService.Port.ToString()
         );
         Console.WriteLine($"content service listening on {contentService.BaseUrl}, offering {packed}");
+        // A host's games fetch their connection settings from the content service: with nothing packed they cannot
+        // start here, and can only tell their players that the server cannot be reached. A game's own serve is not
+        // reached that way.
+        if (parent == 0 && !contentService.OffersContent)
+            Console.WriteLine(
+                $"serve: {packed} holds no packed content, so games cannot start on this serve: write it with `./dev.sh pack {packed}`, or name a packed folder with --content."
+            );
         if (parent > 0)
             WatchParent(parent, stop);
         try

@@ -144,6 +144,26 @@ public sealed class ContentService : IAsyncDisposable
     }
 
     /// <summary>
+    /// Whether anything packed stands in the folder: a numbered table or bundle version of any kind. Without one the
+    /// service answers no configuration, and a game that connects here cannot start.
+    /// </summary>
+    public bool OffersContent
+    {
+        get
+        {
+            var tables = Path.Combine(m_root, GameDataFolder);
+            if (Directory.Exists(tables) && Directory.GetDirectories(tables).Any(kind => NewestVersion(kind) > 0))
+                return true;
+            var bundles = Path.Combine(m_root, BundleFolder);
+            return Directory.Exists(bundles)
+                && Directory
+                    .GetDirectories(bundles)
+                    .SelectMany(Directory.GetDirectories)
+                    .Any(platform => NewestVersion(platform) > 0);
+        }
+    }
+
+    /// <summary>
     /// The configuration for "settings/KIND/NAME.config": the addresses of this machine's services and the newest
     /// packed table and bundle versions of that kind; null when nothing of the kind is packed.
     /// </summary>

@@ -132,6 +132,33 @@ public sealed class HostServeTests
     }
 
     [Fact]
+    public async Task A_host_serve_with_nothing_packed_to_offer_says_games_cannot_start_on_it()
+    {
+        await using (var bare = ServeProcess.Start("quorvane-host-", arguments: Ports.Free().Arguments))
+        {
+            await bare.PortAsync(ContentService.PortFileName);
+            Assert.True(await bare.SaysAsync("holds no packed content"), bare.Output);
+            Assert.Contains("--content", bare.Output);
+        }
+        var packed = Directory.CreateTempSubdirectory("quorvane-packed-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(packed, ContentService.GameDataFolder, "Development", "1"));
+            await using var served = ServeProcess.Start(
+                "quorvane-host-",
+                arguments: [.. Ports.Free().Arguments, "--content", packed]
+            );
+            await served.PortAsync(ContentService.PortFileName);
+            Assert.True(await served.SaysAsync("content service listening"), served.Output);
+            Assert.False(await served.SaysAsync("holds no packed content", 1_000), served.Output);
+        }
+        finally
+        {
+            Directory.Delete(packed, true);
+        }
+    }
+
+    [Fact]
     public async Task A_second_serve_on_a_running_serves_data_folder_says_so_and_leaves_its_log_alone()
     {
         await using var first = ServeProcess.Start("quorvane-host-", arguments: Ports.Free().Arguments);
